@@ -1,0 +1,26 @@
+using System.Text.Json.Serialization;
+
+namespace Pelmor.Logic.Sriptables;
+
+/// <summary>The authored definition of one kind of building tile, as stored in its asset.</summary>
+public sealed class ScriptableBuildingTile
+{
+    /// <summary>The points that mark a tile whose points depend on the goods paid.</summary>
+    public const int VariableVp = -3;
+
+    /// <summary>How many identical tiles this definition yields.</summary>
+    [JsonPropertyName("NumberOfCopies")]
+    public int NumberOfCopies { get; set; } = 1;
+
+    /// <summary>The tile's points, or -3 for a tile paid with goods of the buyer's choice.</summary>
+    [JsonPropertyName("Vp")]
+    public int Vp { get; set; } = VariableVp;
+
+    /// <summary>The fixed price, read when the points are not -3.</summary>
+    [JsonPropertyName("specificCost")]
+    public ScriptableSpecificGoodsBuildingCost? SpecificCost { get; set; }
+
+    /// <summary>The free-choice price, read when the points are -3.</summary>
+    [JsonPropertyName("anyGoodsCost")]
+    public ScriptableAnyGoodsBuildingCost? AnyGoodsCost { get; set; }
+}
