@@ -68,7 +68,7 @@ public sealed class StandardBuildingTilesAndCardsLoaderTests : IDisposable
     [Theory]
     [InlineData("""{ "id": 0, "cardType": "SandCard", "proffesion": "Farmer", "proffesionMultiper": 1, "immediateCardBonus": "Invalid" }""", "needs a scoring background and an action half")]
     [InlineData("""{ "id": 0, "cardType": "Invalid", "immediateCardBonus": "GainVP", "immediateCardBonusMultiper": 3 }""", "needs a scoring background and an action half")]
-    [InlineData("""{ "id": 0, "cardType": "GreenCard", "cultureSymbol": "Art", "immediateCardBonus": "GainVPs" }""", "GainVPs")]
+    [InlineData("""{ "id": 0, "cardType": "GreenCard", "cultureSymbol": "Art", "immediateCardBonus": "GainVPs" }""", "immediateCardBonus")]
     [InlineData("""{ "id": 0, "cardType": "GreenCard", "cultureSymbol": "Art", "immediateCardBonus": "GainVP", "bonus": 3 }""", "bonus")]
     [InlineData("""{ "id": 0, "cardType": "GreenCard", """, "0.json")]
     public void A_card_definition_that_cannot_be_converted_stops_the_load_naming_its_file(string json, string expectedInMessage)

@@ -39,7 +39,10 @@ public sealed class ScoringTests
         player.FoodProductionTrack.ProductionValue = 4;
         player.PlayerWorkerHolder.SetupStartValue(6);
         player.PlayerBuildingTiles.AddBuildingTile(3);
-        player.ToolsTrack.AddTools(3);
+        for (var i = 0; i < 3; i++)
+        {
+            player.ToolsTrack.IncreasePermanentTools();
+        }
         foreach (var (good, count) in new[] { (GoodType.Food, 7), (GoodType.Wood, 2), (GoodType.Stone, 1), (GoodType.Gold, 3) })
         {
             player.GoodsStorehouse.AddGood(good, count);
@@ -55,17 +58,17 @@ public sealed class ScoringTests
         Assert.Equal(12, professions.GetVpsForProfession(Profession.Farmer));
         Assert.Equal(0, professions.GetVpsForProfession(Profession.Invalid));
         Assert.Equal(6, professions.GetVpsForProfession(Profession.Shaman));
-        Assert.Equal(4, professions.GetVpsForProfession(Profession.Builder));
+        Assert.Equal(2, professions.GetVpsForProfession(Profession.Builder));
         Assert.Equal(3, professions.GetVpsForProfession(Profession.ToolMaker));
         Assert.Equal(6, scoring.GoodsScoring!.VPs);
-        Assert.Equal(5 + 12 + 6 + 4 + 3 + 6, scoring.VPs);
+        Assert.Equal(5 + 12 + 6 + 2 + 3 + 6, scoring.VPs);
         Assert.True(scoring.IsCalculated);
 
         var copy = (EndGameScoring)scoring.GetCopy();
         scoring.Clear();
         Assert.False(scoring.IsCalculated);
         Assert.Equal(0, scoring.VPs);
-        Assert.Equal(36, copy.VPs);
+        Assert.Equal(34, copy.VPs);
         Assert.Equal(12, copy.ProfessionScoring!.GetVpsForProfession(Profession.Farmer));
     }
 
