@@ -33,7 +33,7 @@ public sealed class GameSetupTests
         Assert.Equal(dealt.Count, dealt.Distinct().Count());
         Assert.DoesNotContain(-1, model.CardsTrack.CardsOnTrack);
         Assert.Equal(model.CardManager.CardList.Count - 4, model.CardsTrack.CardsPile.Count);
-        Assert.Equal(10 + players, model.Board.SpacesCount);
+        Assert.Equal(12 + players, model.Board.SpacesCount);
         Assert.True(model.IsGameInitlialized);
     }
 
@@ -52,7 +52,7 @@ public sealed class GameSetupTests
     {
         var seats = new[] { PlayerType.AIEasy, PlayerType.Human, PlayerType.AIHard, PlayerType.Human };
         string order(int seed, GameNetworkMode mode, SetupMode setup) =>
-            string.Join("", RulesGames.Create(seed, setup, mode, seats).Players.Select(p => p.Name[1]));
+            string.Join("", RulesGames.Create(seed, setup, mode, seats).Players.Select(p => p.Name![1]));
 
         Assert.Equal(order(99, GameNetworkMode.Local, SetupMode.Normal), order(99, GameNetworkMode.Local, SetupMode.Normal));
         var orders = Enumerable.Range(0, 400).Select(seed => order(seed, GameNetworkMode.Online, SetupMode.LocalHumanPlayerFirst)).ToHashSet();
