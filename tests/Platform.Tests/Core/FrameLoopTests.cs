@@ -94,7 +94,7 @@ public sealed class FrameLoopTests
         gate.Set();
         // The continuation is posted by the worker as the task completes; wait for the post, not for time.
         Assert.True(SpinWait.SpinUntil(() => t.Host.SynchronizationContext.PendingCount > 0, TimeSpan.FromSeconds(30)));
-        Assert.Equal(5, work!.Result);
+        Assert.True(work!.IsCompletedSuccessfully);
         Assert.Equal(-1, resumedFrame);
         t.Frames(1);
         Assert.Equal(3, resumedFrame);

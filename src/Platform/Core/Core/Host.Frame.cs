@@ -22,6 +22,7 @@ public sealed partial class Host
             Time.BeginFrame(now - _lastNow, now - _startNow);
             _lastNow = now;
 
+            PollDevices();
             RunHooks(FramePhase.Input);
 
             TimeProvider.Fire();

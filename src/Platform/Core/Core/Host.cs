@@ -1,6 +1,10 @@
+using Pelmor.Platform.Audio;
 using Pelmor.Platform.Injection;
+using Pelmor.Platform.Input;
+using Pelmor.Platform.Render;
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
+using Pelmor.Platform.Screen;
 using Pelmor.Platform.Storage;
 using Pelmor.Platform.Tweening;
 
@@ -40,6 +44,11 @@ public sealed partial class Host : IDisposable
         TemplateLibrary = new TemplateLibrary(this);
         Assets = new FileAssetStore(options.AssetRoot ?? Path.Combine(AppContext.BaseDirectory, "assets"), TemplateLibrary);
         SceneManager = new SceneManager(this);
+        InputSource = options.InputSource;
+        RenderBackend = options.RenderBackend ?? new HeadlessRenderBackend();
+        AudioOutput = options.AudioOutput ?? new NullAudioOutput();
+        ScreenSource = options.ScreenProfile ?? Pelmor.Platform.Screen.ScreenProfile.Default;
+        Screen = ScreenSource.Poll();
         _previousContext = System.Threading.SynchronizationContext.Current;
         System.Threading.SynchronizationContext.SetSynchronizationContext(SynchronizationContext);
     }
@@ -88,6 +97,24 @@ public sealed partial class Host : IDisposable
 
     /// <summary>Scenes: registry, loading and the active scene.</summary>
     public SceneManager SceneManager { get; }
+
+    /// <summary>The input source polled at step 2, or null for none.</summary>
+    public IInputSource? InputSource { get; }
+
+    /// <summary>This frame's input, polled at step 2 (empty without a source).</summary>
+    public InputState Input { get; private set; } = new();
+
+    /// <summary>Where the frame's drawing goes at step 11.</summary>
+    public IRenderBackend RenderBackend { get; }
+
+    /// <summary>The sound output, advanced at step 7 after the other services.</summary>
+    public IAudioOutput AudioOutput { get; }
+
+    /// <summary>The screen size source polled at step 2.</summary>
+    public IScreenSource ScreenSource { get; }
+
+    /// <summary>The screen size of this frame; the last non-zero size while the window is minimised.</summary>
+    public ScreenProfile Screen { get; private set; }
 
     /// <summary>Whether the caller runs on this host's main thread.</summary>
     public bool IsOnMainThread => Environment.CurrentManagedThreadId == _mainThreadId;
@@ -176,13 +203,24 @@ public sealed partial class Host : IDisposable
         c.Bind<DataFolder>().FromInstance(DataFolder);
         c.Bind<IPreferences>().FromInstance(Preferences);
         c.Bind<IAssetStore>().FromInstance(Assets);
+        c.Bind<IRenderBackend>().FromInstance(RenderBackend);
+        c.Bind<IAudioOutput>().FromInstance(AudioOutput);
+        if (InputSource is not null) c.Bind<IInputSource>().FromInstance(InputSource);
         AddFrameHook(FramePhase.Services, TweenManager.Tick, order: -1000);
+        AddFrameHook(FramePhase.Services, () => AudioOutput.Update(Time.UnscaledDeltaTime), order: 1000);
         foreach (var extension in Options.Extensions) extension.Attach(this);
         Options.Register?.Invoke(this);
         foreach (var installer in Options.ProjectInstallers) c.Install(installer);
         c.CompleteInstallation();
         foreach (var action in Options.BeforeFirstScene) action(this);
         if (Options.FirstScene is { } first) SceneManager.LoadNow(first);
+    }
+
+    private void PollDevices()
+    {
+        if (InputSource is not null) Input = InputSource.Poll();
+        var screen = ScreenSource.Poll();
+        if (screen.Width > 0 && screen.Height > 0) Screen = screen;
     }
 
     private Action DefaultPacer()

@@ -1,4 +1,8 @@
+using Pelmor.Platform.Audio;
 using Pelmor.Platform.Injection;
+using Pelmor.Platform.Input;
+using Pelmor.Platform.Render;
+using Pelmor.Platform.Screen;
 using Pelmor.Platform.Storage;
 
 namespace Pelmor.Platform.Core;
@@ -8,6 +12,18 @@ public sealed class HostOptions
 {
     /// <summary>The time source; a <see cref="ManualClock"/> in tests, the <see cref="SystemClock"/> otherwise.</summary>
     public IClock? Clock { get; init; }
+
+    /// <summary>The input devices, polled at step 2; none means an empty input state every frame.</summary>
+    public IInputSource? InputSource { get; init; }
+
+    /// <summary>Where the frame's drawing goes at step 11; defaults to a headless recorder.</summary>
+    public IRenderBackend? RenderBackend { get; init; }
+
+    /// <summary>The sound output, advanced at step 7; defaults to the silent output.</summary>
+    public IAudioOutput? AudioOutput { get; init; }
+
+    /// <summary>The screen size source, polled at step 2; defaults to <see cref="ScreenProfile.Default"/>.</summary>
+    public IScreenSource? ScreenProfile { get; init; }
 
     /// <summary>Where settings and saves go; defaults to the XDG data folder of <see cref="Company"/> and <see cref="Product"/>.</summary>
     public DataFolder? DataFolder { get; init; }

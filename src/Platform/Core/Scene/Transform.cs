@@ -47,21 +47,33 @@ public class Transform
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            _localPosition = value;
+            OnLocalChanged();
+        }
     }
 
     /// <summary>Rotation relative to the parent.</summary>
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = Quaternion.Normalize(value);
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            OnLocalChanged();
+        }
     }
 
     /// <summary>Scale relative to the parent.</summary>
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            _localScale = value;
+            OnLocalChanged();
+        }
     }
 
     /// <summary>Local rotation as Euler angles in degrees (Z, then X, then Y), each in 0..360.</summary>
@@ -75,7 +87,7 @@ public class Transform
     public Vector3 Position
     {
         get => _parent is null ? _localPosition : Vector3.Transform(_localPosition, _parent.LocalToWorldMatrix);
-        set => _localPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
+        set => LocalPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
     }
 
     /// <summary>World rotation.</summary>
@@ -124,8 +136,9 @@ public class Transform
     public void SetLocal(Vector3 position, Quaternion rotation, Vector3 scale)
     {
         _localPosition = position;
-        LocalRotation = rotation;
+        _localRotation = Quaternion.Normalize(rotation);
         _localScale = scale;
+        OnLocalChanged();
     }
 
     /// <summary>Moves under a new parent (null: a root of the same scene), keeping the world pose unless told otherwise.</summary>
@@ -156,8 +169,9 @@ public class Transform
             Position = position;
             Rotation = rotation;
             var parentScale = parent?.LossyScale ?? Vector3.One;
-            _localScale = new Vector3(Divide(scale.X, parentScale.X), Divide(scale.Y, parentScale.Y), Divide(scale.Z, parentScale.Z));
+            LocalScale = new Vector3(Divide(scale.X, parentScale.X), Divide(scale.Y, parentScale.Y), Divide(scale.Z, parentScale.Z));
         }
+        OnParentChanged();
         owner.Host.OnHierarchyChanged(owner, oldScene, wasActive);
     }
 
@@ -204,6 +218,7 @@ public class Transform
             _parent._children.Remove(this);
             _parent._children.Insert(System.Math.Clamp(index, 0, _parent._children.Count), this);
         }
+        OnParentChanged();
         Owner.Host.MarkHierarchyDirty();
     }
 
@@ -222,7 +237,14 @@ public class Transform
         _localPosition = source._localPosition;
         _localRotation = source._localRotation;
         _localScale = source._localScale;
+        OnLocalChanged();
     }
+
+    /// <summary>Called after the local position, rotation or scale changed (subclasses mark layout dirty).</summary>
+    protected internal virtual void OnLocalChanged() { }
+
+    /// <summary>Called after this transform got a new parent, or its children or sibling order changed.</summary>
+    protected internal virtual void OnParentChanged() { }
 
     internal void Bind(SceneObject owner)
     {
