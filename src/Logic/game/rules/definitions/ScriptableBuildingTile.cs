@@ -1,4 +1,6 @@
 using System.Text.Json.Serialization;
+using Pelmor.Logic.BuildingTiles;
+using Pelmor.Logic.Players;
 
 namespace Pelmor.Logic.Sriptables;
 
@@ -23,4 +25,40 @@ public sealed class ScriptableBuildingTile
     /// <summary>The free-choice price, read when the points are -3.</summary>
     [JsonPropertyName("anyGoodsCost")]
     public ScriptableAnyGoodsBuildingCost? AnyGoodsCost { get; set; }
+
+    /// <summary>The tile this definition describes with the given id, or none (logged) when its price or points are wrong.</summary>
+    public BuildingTile? ToBuildingTile(int id)
+    {
+        if (Vp == VariableVp)
+        {
+            if (AnyGoodsCost is null)
+            {
+                DebugLogger_core.LogError("ScriptableAnyGoodsBuildingCost jest nullem");
+                return null;
+            }
+
+            return new BuildingTile(id, new AnyGoodsBuildingCost(AnyGoodsCost.MinTotalGoodsCount, AnyGoodsCost.MaxTotalGoodsCount, AnyGoodsCost.DifferentGoodsCount));
+        }
+
+        if (Vp <= 0)
+        {
+            DebugLogger_core.LogError("Nieprawidlowa wartosc dla VP");
+            return null;
+        }
+
+        var goods = new GoodsStorehouse();
+        if (SpecificCost?.GoodsCost is null)
+        {
+            DebugLogger_core.LogError("ScriptableSpecificGoodsBuildingCost jest nullem");
+        }
+        else
+        {
+            foreach (var entry in SpecificCost.GoodsCost)
+            {
+                goods.AddGood(entry.GoodType, entry.Quantity);
+            }
+        }
+
+        return new BuildingTile(id, Vp, new SpecificGoodsBuildingCost(goods));
+    }
 }

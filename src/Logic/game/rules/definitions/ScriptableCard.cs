@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic.Cards;
 
@@ -49,4 +50,45 @@ public sealed class ScriptableCard
     /// <summary>The number of the playable bonus (goods of the player's choice).</summary>
     [JsonPropertyName("playableCardBonusInt")]
     public int PlayableCardBonusInt { get; set; }
+
+    /// <summary>The card this definition describes, or none (logged) when it lacks a background or an action half.</summary>
+    public Card? ToCardModel()
+    {
+        IScoringCardComponent? background = CardType switch
+        {
+            CardBackgroundType.SandCard => new SandCardBackground(Proffesion, ProffesionMultiper),
+            CardBackgroundType.GreenCard => new GreenCardBackground(CultureSymbol),
+            _ => null,
+        };
+
+        if (background is not null && CardBonusType == ScriptableCardType.ImmediateBonus && immediateBonus() is { } bonus)
+        {
+            return new Card(Id, background, bonus);
+        }
+
+        if (background is not null && CardBonusType == ScriptableCardType.Playable && PlayableCardBousType == PlayableCardBonusType.GainAnyGoods)
+        {
+            return new Card(Id, background, new GainAnyGoodPlayableCardComponent(PlayableCardBonusInt));
+        }
+
+        PlatformConsole_core.LogError("Karta o ID " + Id + "Została niepopeawnie wypełniona!");
+        return null;
+    }
+
+    private IImmediateCardBonusComponent? immediateBonus()
+    {
+        var n = ImmediateCardBonusMultiper;
+        return ImmediateCardBonus switch
+        {
+            ImmediateCardBonusType.GainVP => new GainVPsCardBonusComponent(n),
+            ImmediateCardBonusType.GainGood => new GainGoodCardBonusComponent(new GoodTypeWithQuantity(GoodType, n)),
+            ImmediateCardBonusType.GainCard => new GainCardCardBonusComponent(n),
+            ImmediateCardBonusType.GainFoodProduction => new GainFoodProductionCardBonusComponent(n),
+            ImmediateCardBonusType.GainTool => new GainOneTimeUseToolCardBonusComponent(n),
+            ImmediateCardBonusType.GainPermamentTool => new GainPermanentToolCardBonusComponent(n),
+            ImmediateCardBonusType.GainGoodWithDice => new GainGoodWithDiceRollCardBonusComponent(n, GoodType),
+            ImmediateCardBonusType.ItemForDice => new ItemsForDiceCardBonusComponent(),
+            _ => null,
+        };
+    }
 }
