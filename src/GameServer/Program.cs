@@ -1,10 +1,21 @@
+using Pelmor.GameServer.Hosting;
+
 namespace Pelmor.GameServer;
 
 public static class Program
 {
-    public static int Main(string[] args)
+    public static async Task<int> Main(string[] args)
     {
-        Console.WriteLine("Game server: not built yet.");
-        return 0;
+        try
+        {
+            await using var app = ServerApp.Build(args);
+            await app.RunAsync();
+            return 0;
+        }
+        catch (Exception e) when (e is ServerConfigurationException or InvalidDataException)
+        {
+            await Console.Error.WriteLineAsync("Game server did not start: " + e.Message);
+            return 2;
+        }
     }
 }

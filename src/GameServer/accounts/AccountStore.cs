@@ -1,0 +1,144 @@
+using System.Security.Cryptography;
+using Pelmor.GameServer.Hosting;
+using Pelmor.GameServer.Http;
+
+namespace Pelmor.GameServer.Accounts;
+
+/// <summary>All accounts in memory, indexed by id, e-mail and user name; hands out copies only.</summary>
+/// <remarks>Thread-safe: one lock guards the indexes. <see cref="Changed"/> is raised outside the lock.</remarks>
+public sealed class AccountStore
+{
+    private const string GeneratedNameLetters = "abcdefghijklmnopqrstuvwxyz";
+    private const int GeneratedNameLength = 10;
+
+    private readonly object _lock = new();
+    private readonly Dictionary<string, Account> _byId = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Account> _byEmail = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Account> _byUsername = new(StringComparer.Ordinal);
+    private readonly ServerClock _clock;
+
+    public AccountStore(ServerClock clock) => _clock = clock;
+
+    /// <summary>Raised after every change, so the snapshot can be written.</summary>
+    public event Action? Changed;
+
+    public int Count
+    {
+        get { lock (_lock) return _byId.Count; }
+    }
+
+    public Account? FindById(string id)
+    {
+        lock (_lock) return _byId.TryGetValue(id, out var a) ? a.Copy() : null;
+    }
+
+    public Account? FindByEmail(string email)
+    {
+        lock (_lock) return _byEmail.TryGetValue(AccountRules.EmailKey(email), out var a) ? a.Copy() : null;
+    }
+
+    public Account? FindByUsername(string username)
+    {
+        lock (_lock) return _byUsername.TryGetValue(AccountRules.UsernameKey(username), out var a) ? a.Copy() : null;
+    }
+
+    /// <summary>Creates the account, or answers the one that already holds the e-mail address (not created).</summary>
+    /// <remarks>The hash is made by the caller before the lock is taken, since it is slow on purpose.</remarks>
+    public (Account Account, bool Created) GetOrCreate(string email, string? username, PasswordHash password)
+    {
+        bool created;
+        Account result;
+        lock (_lock)
+        {
+            if (_byEmail.TryGetValue(AccountRules.EmailKey(email), out var existing))
+                return (existing.Copy(), false);
+            var name = username ?? FreeGeneratedName();
+            if (_byUsername.ContainsKey(AccountRules.UsernameKey(name)))
+                throw new ApiException(ErrorCode.AlreadyExists, ErrorTexts.UsernameTaken);
+            var now = _clock.UtcNow;
+            var account = new Account
+            {
+                Id = Guid.NewGuid().ToString(),
+                Email = email,
+                Username = name,
+                Password = password,
+                NotificationStates = NotificationPreferences.Defaults(),
+                CreateTime = now,
+                UpdateTime = now,
+            };
+            Index(account);
+            result = account.Copy();
+            created = true;
+        }
+        Changed?.Invoke();
+        return (result, created);
+    }
+
+    /// <summary>Applies a change to one account; a change that throws, or takes a name in use, leaves the account as it was.</summary>
+    public Account Update(string id, Action<Account> change)
+    {
+        Account result;
+        lock (_lock)
+        {
+            if (!_byId.TryGetValue(id, out var current))
+                throw new ApiException(ErrorCode.NotFound, ErrorTexts.AccountNotFound);
+            var changed = current.Copy();
+            change(changed);
+            var newKey = AccountRules.UsernameKey(changed.Username);
+            if (_byUsername.TryGetValue(newKey, out var holder) && holder.Id != id)
+                throw new ApiException(ErrorCode.AlreadyExists, ErrorTexts.UsernameTaken);
+            changed.UpdateTime = _clock.UtcNow;
+            Unindex(current);
+            Index(changed);
+            result = changed.Copy();
+        }
+        Changed?.Invoke();
+        return result;
+    }
+
+    public IReadOnlyList<Account> Export()
+    {
+        lock (_lock) return _byId.Values.OrderBy(a => a.CreateTime).ThenBy(a => a.Id, StringComparer.Ordinal).Select(a => a.Copy()).ToList();
+    }
+
+    /// <summary>Loads accounts from a snapshot into an empty store; duplicates mean a damaged file.</summary>
+    public void Import(IEnumerable<Account> accounts)
+    {
+        lock (_lock)
+        {
+            if (_byId.Count > 0)
+                throw new InvalidOperationException("Accounts can only be imported into an empty store.");
+            foreach (var account in accounts)
+            {
+                if (_byId.ContainsKey(account.Id) || _byEmail.ContainsKey(AccountRules.EmailKey(account.Email))
+                    || _byUsername.ContainsKey(AccountRules.UsernameKey(account.Username)))
+                    throw new InvalidDataException($"The snapshot holds account {account.Id} twice.");
+                Index(account.Copy());
+            }
+        }
+    }
+
+    private void Index(Account account)
+    {
+        _byId[account.Id] = account;
+        _byEmail[AccountRules.EmailKey(account.Email)] = account;
+        _byUsername[AccountRules.UsernameKey(account.Username)] = account;
+    }
+
+    private void Unindex(Account account)
+    {
+        _byId.Remove(account.Id);
+        _byEmail.Remove(AccountRules.EmailKey(account.Email));
+        _byUsername.Remove(AccountRules.UsernameKey(account.Username));
+    }
+
+    private string FreeGeneratedName()
+    {
+        while (true)
+        {
+            var name = RandomNumberGenerator.GetString(GeneratedNameLetters, GeneratedNameLength);
+            if (!_byUsername.ContainsKey(name))
+                return name;
+        }
+    }
+}

@@ -1,0 +1,3 @@
+namespace Pelmor.GameServer.Admin;
+
+public sealed record SeedUser(string? Email, string? Password, string? Username, string? DisplayName);

@@ -1,0 +1,141 @@
+using System.Net;
+using System.Security.Cryptography;
+using System.Text;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Pelmor.GameServer.Accounts;
+using Pelmor.GameServer.Admin;
+using Pelmor.GameServer.Http;
+using Pelmor.GameServer.Persistence;
+using Pelmor.GameServer.Realtime;
+using Pelmor.GameServer.Rpc;
+using Pelmor.GameServer.Sessions;
+
+namespace Pelmor.GameServer.Hosting;
+
+/// <summary>Builds the server from its settings: Kestrel on loopback, the stores, the REST routes and the socket.</summary>
+public static class ServerApp
+{
+    public const string ReadyLinePrefix = "Game server listening on ";
+
+    private static readonly Dictionary<string, string> Switches = new()
+    {
+        ["--host"] = "GameServer:Host",
+        ["--port"] = "GameServer:Port",
+        ["--allow-non-loopback"] = "GameServer:AllowNonLoopback",
+        ["--snapshot"] = "GameServer:SnapshotPath",
+        ["--admin"] = "GameServer:AdminEnabled",
+        ["--token-expiry"] = "GameServer:TokenExpirySeconds",
+        ["--refresh-token-expiry"] = "GameServer:RefreshTokenExpirySeconds",
+        ["--password-iterations"] = "GameServer:PasswordHashIterations",
+    };
+
+    public static WebApplication Build(string[] args)
+    {
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
+        builder.Configuration.AddCommandLine(args, Switches);
+        var options = builder.Configuration.GetSection(ServerOptions.SectionName).Get<ServerOptions>() ?? new ServerOptions();
+        var address = ListenAddress(options);
+        Validate(options);
+
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            kestrel.Limits.MaxRequestBodySize = options.MaxRequestBodyBytes;
+            kestrel.Listen(address, options.Port);
+        });
+
+        var services = builder.Services;
+        services.AddSingleton(options);
+        services.AddSingleton(TimeProvider.System);
+        services.AddSingleton<ServerClock>();
+        services.AddSingleton<AccountStore>();
+        services.AddSingleton<SessionRevocations>();
+        services.AddSingleton(new PasswordHasher(options.PasswordHashIterations));
+        services.AddSingleton<EmailAuthenticator>();
+        services.AddSingleton(sp => new TokenService(TokenSecret(options, sp.GetRequiredService<ILogger<TokenService>>()), options,
+            sp.GetRequiredService<ServerClock>(), sp.GetRequiredService<AccountStore>(), sp.GetRequiredService<SessionRevocations>()));
+        services.AddSingleton<PresenceHub>();
+        services.AddSingleton(new RequestLog(options.AdminEnabled ? options.RequestLogLength : 0));
+        services.AddSingleton(sp =>
+        {
+            var registry = new RpcRegistry();
+            CoreProcedures.Register(registry, sp.GetRequiredService<AccountStore>());
+            registry.Seal();
+            return registry;
+        });
+        services.AddSingleton<RealtimeDispatcher>();
+        services.AddSingleton<RealtimeEndpoint>();
+        services.AddSingleton<ApiEndpoints>();
+        services.AddSingleton<AdminEndpoints>();
+
+        var app = builder.Build();
+        if (options.SnapshotPath.Length > 0)
+            new SnapshotFile(options.SnapshotPath, app.Services.GetRequiredService<AccountStore>(),
+                app.Services.GetRequiredService<SessionRevocations>(), app.Services.GetRequiredService<ILogger<SnapshotFile>>()).Attach();
+        // Made now, so a bad secret stops the start instead of the first request.
+        app.Services.GetRequiredService<TokenService>();
+
+        var requests = app.Services.GetRequiredService<RequestLog>();
+        app.Use(async (context, next) =>
+        {
+            await next(context);
+            requests.Add("http", context.Request.Method, context.Request.Path, context.Response.StatusCode);
+        });
+        app.UseMiddleware<ApiErrorMiddleware>();
+        app.UseWebSockets();
+        app.Services.GetRequiredService<ApiEndpoints>().Map(app);
+        app.Services.GetRequiredService<RealtimeEndpoint>().Map(app);
+        if (options.AdminEnabled)
+            app.Services.GetRequiredService<AdminEndpoints>().Map(app);
+        app.MapFallback(context => HttpWire.WriteErrorAsync(context, StatusCodes.Status404NotFound, ErrorCode.NotFound, ErrorTexts.NotFound));
+
+        app.Lifetime.ApplicationStarted.Register(() =>
+        {
+            var bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses.FirstOrDefault();
+            Console.Out.WriteLine(ReadyLinePrefix + bound);
+            Console.Out.Flush();
+        });
+        return app;
+    }
+
+    private static IPAddress ListenAddress(ServerOptions options)
+    {
+        var address = string.Equals(options.Host, "localhost", StringComparison.OrdinalIgnoreCase)
+            ? IPAddress.Loopback
+            : IPAddress.TryParse(options.Host, out var parsed) ? parsed
+            : throw new ServerConfigurationException($"GameServer:Host '{options.Host}' is not an IP address.");
+        if (!IPAddress.IsLoopback(address) && !options.AllowNonLoopback)
+            throw new ServerConfigurationException(
+                $"Refusing to listen on {address}: it is reachable from other machines. Set GameServer:AllowNonLoopback (--allow-non-loopback true) to allow it.");
+        return address;
+    }
+
+    private static void Validate(ServerOptions options)
+    {
+        if (options.Port is < 0 or > 65535)
+            throw new ServerConfigurationException($"GameServer:Port {options.Port} is out of range.");
+        if (string.IsNullOrEmpty(options.ServerKey))
+            throw new ServerConfigurationException("GameServer:ServerKey must be set.");
+        if (options.TokenExpirySeconds < 1 || options.RefreshTokenExpirySeconds < options.TokenExpirySeconds)
+            throw new ServerConfigurationException("Token expiry must be positive and no longer than the refresh token's.");
+        if (options.PasswordHashIterations < 1)
+            throw new ServerConfigurationException("GameServer:PasswordHashIterations must be positive.");
+        if (options.MaxRequestBodyBytes < 1024 || options.MaxSocketMessageBytes < 1024 || options.SocketSendQueueLength < 1)
+            throw new ServerConfigurationException("Body, message and queue limits are too small.");
+    }
+
+    /// <summary>The configured secret; without one, a random secret valid for this process only (sessions end with it).</summary>
+    private static byte[] TokenSecret(ServerOptions options, ILogger log)
+    {
+        if (options.TokenSecret.Length == 0)
+        {
+            log.LogWarning("No GameServer:TokenSecret is set; using a random one, so sessions end when the server stops.");
+            return RandomNumberGenerator.GetBytes(TokenService.MinSecretBytes);
+        }
+        var secret = Encoding.UTF8.GetBytes(options.TokenSecret);
+        return secret.Length >= TokenService.MinSecretBytes
+            ? secret
+            : throw new ServerConfigurationException($"GameServer:TokenSecret must be at least {TokenService.MinSecretBytes} bytes.");
+    }
+}

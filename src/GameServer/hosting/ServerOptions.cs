@@ -1,0 +1,45 @@
+namespace Pelmor.GameServer.Hosting;
+
+/// <summary>Settings of one server process, bound from the "GameServer" configuration section.</summary>
+public sealed class ServerOptions
+{
+    public const string SectionName = "GameServer";
+
+    public string Host { get; set; } = "127.0.0.1";
+
+    /// <summary>0 picks a free port; the chosen address is printed once the server listens.</summary>
+    public int Port { get; set; } = 7350;
+
+    /// <summary>Binding to anything but loopback exposes the server to the network, so it must be asked for.</summary>
+    public bool AllowNonLoopback { get; set; }
+
+    public string ServerKey { get; set; } = "";
+
+    public string HttpKey { get; set; } = "";
+
+    /// <summary>HMAC secret of the session tokens; when empty a random one is made for this process only.</summary>
+    public string TokenSecret { get; set; } = "";
+
+    public int TokenExpirySeconds { get; set; } = 3600;
+
+    public int RefreshTokenExpirySeconds { get; set; } = 7 * 24 * 3600;
+
+    public int PasswordHashIterations { get; set; } = 600_000;
+
+    public string SnapshotPath { get; set; } = "";
+
+    /// <summary>Turns on the loopback-only endpoints that tests use to seed users, move the clock and read requests.</summary>
+    public bool AdminEnabled { get; set; }
+
+    public int MaxRequestBodyBytes { get; set; } = 256 * 1024;
+
+    public int MaxSocketMessageBytes { get; set; } = 256 * 1024;
+
+    public int SocketKeepAliveSeconds { get; set; } = 15;
+
+    public int SocketKeepAliveTimeoutSeconds { get; set; } = 30;
+
+    public int SocketSendQueueLength { get; set; } = 1024;
+
+    public int RequestLogLength { get; set; } = 2000;
+}

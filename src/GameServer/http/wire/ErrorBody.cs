@@ -1,0 +1,3 @@
+namespace Pelmor.GameServer.Http.Wire;
+
+public sealed record ErrorBody(int Code, string Message);

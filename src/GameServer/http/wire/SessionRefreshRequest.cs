@@ -1,0 +1,3 @@
+namespace Pelmor.GameServer.Http.Wire;
+
+public sealed record SessionRefreshRequest(string? Token, Dictionary<string, string>? Vars);

@@ -1,0 +1,116 @@
+using System.Text.Json;
+using Pelmor.GameServer.Http;
+using Pelmor.GameServer.Realtime.Wire;
+
+namespace Pelmor.GameServer.Realtime;
+
+/// <summary>Who is connected, who appears online with which status, and who follows whom; sends the presence events.</summary>
+/// <remarks>One lock guards everything, and events are queued while it is held, so every follower sees a user's
+/// changes in the order they happened.</remarks>
+public sealed class PresenceHub
+{
+    private static readonly IReadOnlyList<UserPresence> None = [];
+
+    private readonly object _lock = new();
+    private readonly Dictionary<string, List<RealtimeConnection>> _connectionsByUser = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, HashSet<RealtimeConnection>> _followers = new(StringComparer.Ordinal);
+
+    public int ConnectionCount
+    {
+        get { lock (_lock) return _connectionsByUser.Values.Sum(list => list.Count); }
+    }
+
+    public bool IsOnline(string userId)
+    {
+        lock (_lock) return _connectionsByUser.ContainsKey(userId);
+    }
+
+    public void Add(RealtimeConnection connection)
+    {
+        lock (_lock)
+        {
+            if (!_connectionsByUser.TryGetValue(connection.UserId, out var list))
+                _connectionsByUser[connection.UserId] = list = [];
+            list.Add(connection);
+        }
+    }
+
+    /// <summary>Forgets a closed or lost socket: its presence leaves and its follows end.</summary>
+    public void Remove(RealtimeConnection connection)
+    {
+        lock (_lock)
+        {
+            SetStatusLocked(connection, null);
+            foreach (var followed in connection.Followed)
+                RemoveFollowerLocked(followed, connection);
+            connection.Followed.Clear();
+            if (_connectionsByUser.TryGetValue(connection.UserId, out var list))
+            {
+                list.Remove(connection);
+                if (list.Count == 0)
+                    _connectionsByUser.Remove(connection.UserId);
+            }
+        }
+    }
+
+    /// <summary>Shows the socket's user online with this status, or offline for null, and tells the followers.</summary>
+    public void SetStatus(RealtimeConnection connection, string? status)
+    {
+        lock (_lock) SetStatusLocked(connection, status);
+    }
+
+    /// <summary>Starts following users (the socket's own user excluded) and answers their current presences.</summary>
+    public IReadOnlyList<UserPresence> Follow(RealtimeConnection connection, IEnumerable<string> userIds)
+    {
+        lock (_lock)
+        {
+            var presences = new List<UserPresence>();
+            foreach (var id in userIds.Distinct(StringComparer.Ordinal))
+            {
+                if (id == connection.UserId || !connection.Followed.Add(id))
+                    continue;
+                if (!_followers.TryGetValue(id, out var set))
+                    _followers[id] = set = [];
+                set.Add(connection);
+                if (_connectionsByUser.TryGetValue(id, out var sockets))
+                    presences.AddRange(sockets.Where(s => s.Presence is not null).Select(s => s.Presence!));
+            }
+            return presences;
+        }
+    }
+
+    public void Unfollow(RealtimeConnection connection, IEnumerable<string> userIds)
+    {
+        lock (_lock)
+        {
+            foreach (var id in userIds)
+            {
+                if (connection.Followed.Remove(id))
+                    RemoveFollowerLocked(id, connection);
+            }
+        }
+    }
+
+    private void SetStatusLocked(RealtimeConnection connection, string? status)
+    {
+        var old = connection.Presence;
+        if (old is null && status is null)
+            return;
+        var joined = status is null ? null : new UserPresence(connection.UserId, connection.SessionId, connection.Claims.Username, false, status);
+        connection.Presence = joined;
+        if (!_followers.TryGetValue(connection.UserId, out var followers) || followers.Count == 0)
+            return;
+        var message = JsonSerializer.SerializeToUtf8Bytes(new Envelope
+        {
+            StatusPresenceEvent = new StatusPresenceEvent(joined is null ? None : [joined], old is null ? None : [old]),
+        }, WireJson.Options);
+        foreach (var follower in followers)
+            follower.Send(message);
+    }
+
+    private void RemoveFollowerLocked(string followedId, RealtimeConnection connection)
+    {
+        if (_followers.TryGetValue(followedId, out var set) && set.Remove(connection) && set.Count == 0)
+            _followers.Remove(followedId);
+    }
+}

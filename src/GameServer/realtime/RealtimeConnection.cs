@@ -1,0 +1,72 @@
+using System.Net.WebSockets;
+using System.Threading.Channels;
+using Pelmor.GameServer.Realtime.Wire;
+using Pelmor.GameServer.Sessions;
+
+namespace Pelmor.GameServer.Realtime;
+
+/// <summary>One open socket of a signed-in user: its identity, its presence and its queue of outgoing messages.</summary>
+/// <remarks>Any thread may queue messages; one writer loop sends them in order. A peer that stops reading and lets its
+/// queue fill up is dropped rather than slowing down everyone who sends to it.</remarks>
+public sealed class RealtimeConnection
+{
+    private readonly WebSocket _socket;
+    private readonly Channel<byte[]> _outgoing;
+
+    public RealtimeConnection(WebSocket socket, SessionClaims claims, string lang, int queueLength)
+    {
+        _socket = socket;
+        Claims = claims;
+        Lang = lang;
+        SessionId = Guid.NewGuid().ToString();
+        _outgoing = Channel.CreateBounded<byte[]>(new BoundedChannelOptions(queueLength)
+        {
+            SingleReader = true,
+            FullMode = BoundedChannelFullMode.Wait,
+        });
+    }
+
+    public SessionClaims Claims { get; }
+
+    public string UserId => Claims.UserId;
+
+    public string Lang { get; }
+
+    /// <summary>Id of this socket's session, as presences carry it.</summary>
+    public string SessionId { get; }
+
+    /// <summary>The user's presence on this socket, or null while it appears offline. Guarded by the presence hub.</summary>
+    internal UserPresence? Presence { get; set; }
+
+    /// <summary>Users this socket follows. Guarded by the presence hub.</summary>
+    internal HashSet<string> Followed { get; } = new(StringComparer.Ordinal);
+
+    public void Send(byte[] message)
+    {
+        if (!_outgoing.Writer.TryWrite(message))
+            Abort();
+    }
+
+    /// <summary>Sends queued messages until the queue is completed, then closes the socket if it is still open.</summary>
+    public async Task RunWriterAsync(CancellationToken cancel)
+    {
+        try
+        {
+            await foreach (var message in _outgoing.Reader.ReadAllAsync(cancel))
+                await _socket.SendAsync(message, WebSocketMessageType.Text, endOfMessage: true, cancel);
+        }
+        catch (Exception e) when (e is WebSocketException or OperationCanceledException or ObjectDisposedException)
+        {
+            Abort();
+        }
+    }
+
+    /// <summary>Sends what is queued, then the close frame.</summary>
+    public void Complete() => _outgoing.Writer.TryComplete();
+
+    public void Abort()
+    {
+        _outgoing.Writer.TryComplete();
+        _socket.Abort();
+    }
+}

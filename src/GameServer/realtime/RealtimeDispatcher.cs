@@ -1,0 +1,146 @@
+using System.Text.Json;
+using Pelmor.GameServer.Accounts;
+using Pelmor.GameServer.Admin;
+using Pelmor.GameServer.Http;
+using Pelmor.GameServer.Http.Wire;
+using Pelmor.GameServer.Realtime.Wire;
+using Pelmor.GameServer.Rpc;
+
+namespace Pelmor.GameServer.Realtime;
+
+/// <summary>Handles one received envelope and queues its answer under the same cid; handled one at a time per socket, so answers keep the order of requests.</summary>
+public sealed class RealtimeDispatcher
+{
+    private const int MaxFollowsPerMessage = 512;
+    private const int MaxStatusBytes = 2048;
+
+    private readonly RpcRegistry _rpcs;
+    private readonly PresenceHub _presence;
+    private readonly AccountStore _accounts;
+    private readonly RequestLog _requests;
+    private readonly int _maxMessageBytes;
+    private readonly ILogger<RealtimeDispatcher> _log;
+
+    public RealtimeDispatcher(RpcRegistry rpcs, PresenceHub presence, AccountStore accounts, RequestLog requests, Hosting.ServerOptions options, ILogger<RealtimeDispatcher> log)
+    {
+        _rpcs = rpcs;
+        _presence = presence;
+        _accounts = accounts;
+        _requests = requests;
+        _maxMessageBytes = options.MaxSocketMessageBytes;
+        _log = log;
+    }
+
+    public static byte[] Error(string? cid, RealtimeErrorCode code, string message) =>
+        JsonSerializer.SerializeToUtf8Bytes(new Envelope { Cid = cid, Error = new RealtimeError((int)code, message) }, WireJson.Options);
+
+    public async Task HandleAsync(RealtimeConnection connection, ReadOnlyMemory<byte> message, CancellationToken cancel)
+    {
+        Envelope? envelope;
+        try
+        {
+            envelope = JsonSerializer.Deserialize<Envelope>(message.Span, WireJson.Options);
+        }
+        catch (JsonException)
+        {
+            envelope = null;
+        }
+        if (envelope is null)
+        {
+            _requests.Add("ws", "malformed", RealtimeEndpoint.Path, 0);
+            connection.Send(Error(null, RealtimeErrorCode.BadInput, "Malformed message."));
+            return;
+        }
+        var cid = envelope.Cid;
+        (byte[] Bytes, bool IsError) answer;
+        try
+        {
+            answer = await AnswerAsync(connection, envelope, cancel);
+        }
+        catch (ApiException e)
+        {
+            var code = e.Code == ErrorCode.NotFound && envelope.Rpc is not null ? RealtimeErrorCode.RuntimeFunctionNotFound : RealtimeErrorCode.BadInput;
+            answer = (Error(cid, code, e.Message), true);
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            _log.LogError(e, "Socket message {Kind} failed", Kind(envelope));
+            answer = (Error(cid, RealtimeErrorCode.RuntimeException, ErrorTexts.InternalError), true);
+        }
+        _requests.Add("ws", Kind(envelope), envelope.Rpc?.Id ?? RealtimeEndpoint.Path, answer.IsError ? 1 : 0);
+        // Messages without a cid ask for no answer; only refusals still get one.
+        if (cid is not null || answer.IsError)
+            connection.Send(answer.Bytes);
+    }
+
+    private async ValueTask<(byte[] Bytes, bool IsError)> AnswerAsync(RealtimeConnection connection, Envelope envelope, CancellationToken cancel)
+    {
+        var cid = envelope.Cid;
+        if (envelope.Rpc is { } rpc)
+        {
+            var context = new RpcContext(connection.UserId, connection.Claims.Username, connection.SessionId, connection.Lang);
+            var result = await _rpcs.CallAsync(rpc.Id, context, rpc.Payload, cancel);
+            var answer = Serialize(new Envelope { Cid = cid, Rpc = new RpcMessage(rpc.Id, result) });
+            // The client cannot read a message over the cap, so it gets a refusal it can read instead.
+            return answer.Length <= _maxMessageBytes
+                ? (answer, false)
+                : (Error(cid, RealtimeErrorCode.RuntimeFunctionException, "The procedure's answer is too large."), true);
+        }
+        if (envelope.StatusUpdate is { } update)
+        {
+            if (update.Status is { Length: > MaxStatusBytes })
+                throw new ApiException(ErrorCode.InvalidArgument, "Status too long.");
+            _presence.SetStatus(connection, update.Status);
+            return (Serialize(new Envelope { Cid = cid }), false);
+        }
+        if (envelope.StatusFollow is { } follow)
+        {
+            var ids = ResolveFollowed(follow);
+            return (Serialize(new Envelope { Cid = cid, Status = new StatusMessage(_presence.Follow(connection, ids)) }), false);
+        }
+        if (envelope.StatusUnfollow is { } unfollow)
+        {
+            _presence.Unfollow(connection, unfollow.UserIds ?? []);
+            return (Serialize(new Envelope { Cid = cid }), false);
+        }
+        var other = envelope.Other?.Keys.FirstOrDefault(k => k != "cid");
+        var refusal = other is null
+            ? Error(cid, RealtimeErrorCode.MissingPayload, "Message has no content.")
+            : Error(cid, RealtimeErrorCode.UnrecognizedPayload, $"Unrecognized message '{Truncate(other)}'.");
+        return (refusal, true);
+    }
+
+    /// <summary>Ids must be well-formed; ids and names of users that do not exist are skipped.</summary>
+    private List<string> ResolveFollowed(StatusFollowMessage follow)
+    {
+        var userIds = follow.UserIds ?? [];
+        var usernames = follow.Usernames ?? [];
+        if (userIds.Count + usernames.Count > MaxFollowsPerMessage)
+            throw new ApiException(ErrorCode.InvalidArgument, $"At most {MaxFollowsPerMessage} users can be followed at once.");
+        var result = new List<string>();
+        foreach (var id in userIds)
+        {
+            if (!Guid.TryParse(id, out _))
+                throw new ApiException(ErrorCode.InvalidArgument, "Invalid user identifier.");
+            if (_accounts.FindById(id) is not null)
+                result.Add(id);
+        }
+        foreach (var name in usernames)
+        {
+            if (!string.IsNullOrEmpty(name) && _accounts.FindByUsername(name) is { } account)
+                result.Add(account.Id);
+        }
+        return result;
+    }
+
+    private static byte[] Serialize(Envelope envelope) => JsonSerializer.SerializeToUtf8Bytes(envelope, WireJson.Options);
+
+    private static string Kind(Envelope envelope) =>
+        envelope.Rpc is not null ? "rpc"
+        : envelope.StatusUpdate is not null ? "status_update"
+        : envelope.StatusFollow is not null ? "status_follow"
+        : envelope.StatusUnfollow is not null ? "status_unfollow"
+        : "unrecognized";
+
+    private static string Truncate(string text) => text.Length <= 64 ? text : text[..64];
+}

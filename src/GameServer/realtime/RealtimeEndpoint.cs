@@ -1,0 +1,132 @@
+using System.Buffers;
+using System.Net.WebSockets;
+using Pelmor.GameServer.Admin;
+using Pelmor.GameServer.Hosting;
+using Pelmor.GameServer.Http;
+using Pelmor.GameServer.Sessions;
+
+namespace Pelmor.GameServer.Realtime;
+
+/// <summary>Accepts the realtime socket at "/ws" (query: token, status, lang) and runs its read loop.</summary>
+public sealed class RealtimeEndpoint
+{
+    public const string Path = "/ws";
+
+    private readonly ServerOptions _options;
+    private readonly TokenService _tokens;
+    private readonly PresenceHub _presence;
+    private readonly RealtimeDispatcher _dispatcher;
+    private readonly RequestLog _requests;
+    private readonly ILogger<RealtimeEndpoint> _log;
+
+    public RealtimeEndpoint(ServerOptions options, TokenService tokens, PresenceHub presence, RealtimeDispatcher dispatcher, RequestLog requests, ILogger<RealtimeEndpoint> log)
+    {
+        _options = options;
+        _tokens = tokens;
+        _presence = presence;
+        _dispatcher = dispatcher;
+        _requests = requests;
+        _log = log;
+    }
+
+    public void Map(IEndpointRouteBuilder app) => app.MapGet(Path, AcceptAsync);
+
+    private async Task AcceptAsync(HttpContext context)
+    {
+        if (!context.WebSockets.IsWebSocketRequest)
+            throw new ApiException(ErrorCode.InvalidArgument, "Expected a WebSocket upgrade.");
+        var query = context.Request.Query;
+        // Refused before the upgrade, so the client's connect fails with the answer's status.
+        var claims = _tokens.Validate(query["token"].ToString());
+        var appearOnline = bool.TryParse(query["status"], out var status) && status;
+        var lang = query["lang"].ToString() is { Length: > 0 and <= 18 } l ? l : "en";
+
+        using var socket = await context.WebSockets.AcceptWebSocketAsync(new WebSocketAcceptContext
+        {
+            KeepAliveInterval = TimeSpan.FromSeconds(_options.SocketKeepAliveSeconds),
+            KeepAliveTimeout = TimeSpan.FromSeconds(_options.SocketKeepAliveTimeoutSeconds),
+        });
+        var connection = new RealtimeConnection(socket, claims, lang, _options.SocketSendQueueLength);
+        _presence.Add(connection);
+        var writer = connection.RunWriterAsync(context.RequestAborted);
+        var closeStatus = WebSocketCloseStatus.NormalClosure;
+        try
+        {
+            if (appearOnline)
+                _presence.SetStatus(connection, "");
+            closeStatus = await ReadLoopAsync(socket, connection, context.RequestAborted);
+        }
+        catch (Exception e) when (e is WebSocketException or OperationCanceledException or ObjectDisposedException)
+        {
+            // The peer vanished without a close: the same clean-up as a close follows.
+        }
+        finally
+        {
+            _presence.Remove(connection);
+            connection.Complete();
+            await writer;
+        }
+        await CloseAsync(socket, closeStatus);
+    }
+
+    /// <summary>Reads and handles messages until the peer closes; answers how to close our side.</summary>
+    private async Task<WebSocketCloseStatus> ReadLoopAsync(WebSocket socket, RealtimeConnection connection, CancellationToken cancel)
+    {
+        var buffer = ArrayPool<byte>.Shared.Rent(_options.MaxSocketMessageBytes + 1);
+        try
+        {
+            while (true)
+            {
+                var length = 0;
+                ValueWebSocketReceiveResult result;
+                do
+                {
+                    if (length == buffer.Length)
+                        return RefuseOversized(connection);
+                    result = await socket.ReceiveAsync(buffer.AsMemory(length), cancel);
+                    length += result.Count;
+                } while (!result.EndOfMessage && result.MessageType != WebSocketMessageType.Close);
+
+                if (result.MessageType == WebSocketMessageType.Close)
+                    return WebSocketCloseStatus.NormalClosure;
+                if (length > _options.MaxSocketMessageBytes)
+                    return RefuseOversized(connection);
+                if (result.MessageType == WebSocketMessageType.Binary)
+                {
+                    _requests.Add("ws", "binary", Path, 0);
+                    connection.Send(RealtimeDispatcher.Error(null, RealtimeErrorCode.UnrecognizedPayload, "Only JSON text messages are accepted."));
+                    continue;
+                }
+                await _dispatcher.HandleAsync(connection, buffer.AsMemory(0, length), cancel);
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+    }
+
+    /// <summary>A message over the cap ends the connection: reading on would let a peer stream without limit.</summary>
+    private WebSocketCloseStatus RefuseOversized(RealtimeConnection connection)
+    {
+        _requests.Add("ws", "oversized", Path, 0);
+        _log.LogInformation("Socket message over {Limit} bytes; closing the connection", _options.MaxSocketMessageBytes);
+        connection.Send(RealtimeDispatcher.Error(null, RealtimeErrorCode.BadInput, $"Message larger than {_options.MaxSocketMessageBytes} bytes."));
+        return WebSocketCloseStatus.MessageTooBig;
+    }
+
+    private static async Task CloseAsync(WebSocket socket, WebSocketCloseStatus status)
+    {
+        if (socket.State is not (WebSocketState.Open or WebSocketState.CloseReceived))
+            return;
+        try
+        {
+            using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(5));
+            await socket.CloseOutputAsync(status, "", timeout.Token);
+        }
+        catch (Exception e) when (e is WebSocketException or OperationCanceledException or InvalidOperationException)
+        {
+            // The peer is gone; nothing to close.
+        }
+    }
+}

@@ -1,0 +1,3 @@
+namespace Pelmor.GameServer.Realtime.Wire;
+
+public sealed record StatusFollowMessage(List<string>? UserIds, List<string>? Usernames);

@@ -1,0 +1,97 @@
+namespace Pelmor.Logic.ObjectCore;
+
+/// <summary>Base of every model record: an object carrying an ordered list of components.</summary>
+public class Entity_core
+{
+    /// <summary>The components in insertion order; the first of a type is the earliest added.</summary>
+    public PelmorList_core<Component_core> components;
+
+    /// <summary>An entity without components.</summary>
+    public Entity_core() => components = new PelmorList_core<Component_core>();
+
+    /// <summary>Copy constructor: every component deep-copied.</summary>
+    public Entity_core(Entity_core? objectToCopy) =>
+        components = objectToCopy is null ? new PelmorList_core<Component_core>() : objectToCopy.components.GetCopy();
+
+    /// <summary>Appends a component; null is ignored.</summary>
+    public void AddComponent(Component_core? component)
+    {
+        if (component is not null)
+            components.List.Add(component);
+    }
+
+    /// <summary>Appends all components in order; a null list is ignored.</summary>
+    public void AddComponents(List<Component_core?>? componentsToAdd)
+    {
+        if (componentsToAdd is null)
+            return;
+        foreach (var component in componentsToAdd)
+            components.List.Add(component!);
+    }
+
+    /// <summary>Removes the first occurrence of that very component; null or absent changes nothing.</summary>
+    public void RemoveComponent(Component_core? component)
+    {
+        if (component is null)
+            return;
+        var list = components.List;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (ReferenceEquals(list[i], component))
+            {
+                list.RemoveAt(i);
+                return;
+            }
+        }
+    }
+
+    /// <summary>The components as a read-only sequence, in order.</summary>
+    public IReadOnlyList<Component_core> Components() => components.List;
+
+    /// <summary>Whether some component's runtime type is exactly <typeparamref name="T"/> (derived types do not count).</summary>
+    public bool HasComponentOfType<T>() where T : Component_core
+    {
+        foreach (var component in components.List)
+            if (component is not null && component.GetType() == typeof(T))
+                return true;
+        return false;
+    }
+
+    /// <summary>The first component that is or derives from <typeparamref name="T"/>, or null.</summary>
+    public T? GetFirstComponentOfType<T>() where T : Component_core
+    {
+        foreach (var component in components.List)
+            if (component is T match)
+                return match;
+        return null;
+    }
+
+    /// <summary>The first component implementing <typeparamref name="T"/>, or T's default.</summary>
+    public T? GetFirstComponentOfInterfaceType<T>()
+    {
+        foreach (var component in components.List)
+            if (component is T match)
+                return match;
+        return default;
+    }
+
+    /// <summary>A new list of all components that are or derive from <typeparamref name="T"/>, in order.</summary>
+    public List<T> GetComponentsOfType<T>() where T : Component_core
+    {
+        var result = new List<T>();
+        foreach (var component in components.List)
+            if (component is T match)
+                result.Add(match);
+        return result;
+    }
+
+    /// <summary>The number of components that are or derive from <typeparamref name="T"/>.</summary>
+    public int GetCompomentsCount<T>()
+    {
+        var count = 0;
+        foreach (var component in components.List)
+            if (component is T)
+                count++;
+        return count;
+    }
+}

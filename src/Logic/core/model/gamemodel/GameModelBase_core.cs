@@ -1,0 +1,79 @@
+namespace Pelmor.Logic;
+
+/// <summary>Root of every game model: the game's identity and the one current model.</summary>
+public abstract class GameModelBase_core
+{
+    private static readonly object _instanceGate = new();
+    private static GameModelBase_core? _instance;
+
+    /// <summary>Name of the game, cleaned of the characters the dictionary text cannot hold.</summary>
+    protected string? gameName;
+    /// <summary>Local or online.</summary>
+    protected GameNetworkMode gameNetworkMode;
+    /// <summary>Id of the online room; null for a local game until the online layer sets it.</summary>
+    protected string? roomId;
+    /// <summary>Application version the game was created with.</summary>
+    protected string? gameAppVersion;
+
+    /// <summary>An empty record.</summary>
+    protected GameModelBase_core()
+    {
+    }
+
+    /// <summary>Identity taken from the new-game data.</summary>
+    protected GameModelBase_core(NewGameData_core? newGameData)
+    {
+        if (newGameData is null)
+            return;
+        gameNetworkMode = newGameData.GameNetworkMode;
+        gameAppVersion = newGameData.GameAppVersion;
+        gameName = global::Extensions.RemoveIllegalCharactersFromString(newGameData.GameName, out _);
+    }
+
+    /// <summary>Copy constructor; a missing source gives an empty record.</summary>
+    protected GameModelBase_core(GameModelBase_core? objectToCopy)
+    {
+        if (objectToCopy is null)
+            return;
+        gameName = objectToCopy.gameName;
+        gameNetworkMode = objectToCopy.gameNetworkMode;
+        roomId = objectToCopy.roomId;
+        gameAppVersion = objectToCopy.gameAppVersion;
+    }
+
+    /// <summary>The one current game model, or null.</summary>
+    public static GameModelBase_core? Instance
+    {
+        get
+        {
+            lock (_instanceGate)
+                return _instance;
+        }
+        set
+        {
+            lock (_instanceGate)
+                _instance = value;
+        }
+    }
+
+    /// <summary>Name of the game.</summary>
+    public string? GameName => gameName;
+
+    /// <summary>Local or online.</summary>
+    public GameNetworkMode GameNetworkMode => gameNetworkMode;
+
+    /// <summary>Application version the game was created with.</summary>
+    public string? GameAppVersion => gameAppVersion;
+
+    /// <summary>Id of the online room.</summary>
+    public string? RoomId { get => roomId; set => roomId = value; }
+
+    /// <summary>A deep copy of this model (without its action-system registry).</summary>
+    public abstract GameModelBase_core GetCopy();
+
+    /// <summary>Makes this model the current one.</summary>
+    public void SetThisInstanceAsCurrent() => Instance = this;
+
+    /// <summary>Forgets the current model.</summary>
+    public static void CleanInstance() => Instance = null;
+}

@@ -1,0 +1,288 @@
+namespace Pelmor.Logic.ObjectCore;
+
+public abstract partial class GameModel_core
+{
+    private const int maxGenerationPasses = 1000;
+
+    /// <summary>Performs a manual move and then the automatic actions it unleashes; one status for the whole.</summary>
+    public ActionStatus_core PerformAction(PerformedActionData_core? pad)
+    {
+        var status = PerformAction(pad, PerformType_Core.Manually);
+        if (status != ActionStatus_core.Ok)
+            return status;
+        while (true)
+        {
+            bool anyDone;
+            if (Timeline.CurrentTurnType != TurnType_core.Parallel)
+            {
+                status = makeAutomaticActions(generateExpectedActionsListForFirstAction(), out anyDone);
+            }
+            else
+            {
+                status = makeAutomaticActions(GenerateExpectedActionsList(LogicConsts_core.ControllerActionPlayerID), out anyDone);
+                if (status == ActionStatus_core.Ok && !anyDone)
+                {
+                    foreach (var player in Players.ToList())
+                    {
+                        status = makeAutomaticActions(GenerateExpectedActionsList(player.Id), out anyDone);
+                        if (status != ActionStatus_core.Ok || anyDone)
+                            break;
+                    }
+                }
+            }
+            if (status != ActionStatus_core.Ok || !anyDone)
+                break;
+        }
+        dropLastDoneCache();
+        return status;
+    }
+
+    /// <summary>Performs exactly one performed action; a refusal leaves the model unchanged.</summary>
+    public virtual ActionStatus_core PerformAction(PerformedActionData_core? pad, PerformType_Core performType)
+    {
+        if (pad is null)
+            return ActionStatus_core.NullValue;
+        if (actionSystems is null)
+        {
+            DebugLogger_core.LogError("PerformAction on a model without action systems; call InitializeAfterLoadFromSave first");
+            return ActionStatus_core.NoResponsibleSystem;
+        }
+        var status = checkBeforePerforming(pad);
+        if (status != ActionStatus_core.Ok)
+            return status;
+
+        PerformedActionsSystem_core? system = null;
+        if (!isExactlySpecial(pad))
+        {
+            system = actionSystems.GetResponsibleActionSystem(pad);
+            if (system is null)
+                return ActionStatus_core.NoResponsibleSystem;
+        }
+        // The checks above make this reachable only with legality checks off; refuse rather than perform on nothing.
+        if (!Timeline.MoveExpectedActionToCurrent(pad))
+            return ActionStatus_core.NoCurrentActionOnTimeline;
+
+        status = ActionStatus_core.Ok;
+        if (system is not null)
+        {
+            status = system.PerformAction(pad);
+            onPADPerformed(system, pad, status);
+        }
+        invalidateCachedExpectedActionList();
+        if (performType == PerformType_Core.Automatically)
+            Timeline.CurrentAction!.AddComponent(new DoneAutomaticallyTag_Core());
+        Timeline.MoveCurrentActionToDone();
+        performAutomaticAction();
+        dropLastDoneCache();
+        return status;
+    }
+
+    private ActionStatus_core checkBeforePerforming(PerformedActionData_core pad)
+    {
+        var type = pad.GetType();
+        if (type == typeof(SkipPAD_Core))
+        {
+            var element = Timeline.getExpectedTimelineElementFromExpectedAction(pad.OwnerPlayerId);
+            if (element is null)
+                return ActionStatus_core.NoCurrentActionOnTimeline;
+            return element.EAD?.CanBeSkipped == SkipStateType_core.CanBeSkipped
+                ? ActionStatus_core.Ok
+                : ActionStatus_core.ActionCannotBeSkipped;
+        }
+        if (type == typeof(CancelPAD_Core) || type == typeof(ConditionNotFullfilledPAD_Core))
+        {
+            // Without an element waiting for the owner there is nothing to pass over: accepting would put
+            // an empty element into the done list.
+            if (Timeline.FindElementFor(pad) is null)
+                return ActionStatus_core.NoCurrentActionOnTimeline;
+            var list = GenerateExpectedActionsList(pad.OwnerPlayerId);
+            var allTagged = type == typeof(CancelPAD_Core)
+                ? list.TrueForAll(e => e.HasComponentOfType<CancelledTag_Core>())
+                : list.TrueForAll(e => e.HasComponentOfType<ConditionNotFullfilled_Core>());
+            return allTagged ? ActionStatus_core.Ok : ActionStatus_core.ActionNotExpected;
+        }
+        var status = IsActionLegal(pad);
+        if (status != ActionStatus_core.Ok)
+        {
+            PlatformConsole_core.LogError("Action is not legal: " + status + " ." + pad.ToDebugString() + ". " +
+                (GetFirstExpected()?.ToDebugString() ?? string.Empty));
+        }
+        return status;
+    }
+
+    private static bool isExactlySpecial(PerformedActionData_core pad)
+    {
+        var type = pad.GetType();
+        return type == typeof(SkipPAD_Core) || type == typeof(CancelPAD_Core) || type == typeof(ConditionNotFullfilledPAD_Core);
+    }
+
+    /// <summary>The legality check on its own.</summary>
+    public ActionStatus_core IsActionLegal(PerformedActionData_core? pad)
+    {
+        if (SafetyLevel > GameModelSafetyLevel_core.Normal)
+            return ActionStatus_core.Ok;
+        if (pad is null)
+            return ActionStatus_core.NullValue;
+        if (!IsActionExpected(pad, out var expected) || expected is null)
+            return ActionStatus_core.ActionNotExpected;
+        if (expected.HasComponentOfType<CancelledTag_Core>())
+            return ActionStatus_core.ActionCancelled;
+        if (!expected.AllConditionFullfield(this))
+            return ActionStatus_core.NotAllConditionWereFullfilled;
+        AddConcreteComponentIfVirtual(pad, expected);
+        return actionSystems!.GetResponsibleActionSystem(pad)!.IsActionLegal(pad);
+    }
+
+    /// <summary>Whether some possible action of the owner is of the kind the performed action answers; the first such is <paramref name="ead"/>.</summary>
+    public virtual bool IsActionExpected(PerformedActionData_core pad, out ExpectedActionData_core? ead)
+    {
+        ead = null;
+        var system = actionSystems?.GetResponsibleActionSystem(pad);
+        if (system is null)
+            return false;
+        foreach (var candidate in GenerateExpectedActionsList(pad.OwnerPlayerId))
+        {
+            if (candidate.GetType() == system.ExpectedActionType)
+            {
+                ead = candidate;
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Whether some possible action of the owner is of the kind the performed action answers.</summary>
+    public bool IsActionExpected(PerformedActionData_core pad) => IsActionExpected(pad, out _);
+
+    /// <summary>When the element waiting for the owner is virtual, records on it the concrete action the answer matched.</summary>
+    public void AddConcreteComponentIfVirtual(PerformedActionData_core pad, ExpectedActionData_core concreteExpected)
+    {
+        var waiting = Timeline.getExpectedTimelineElementFromExpectedAction(pad.OwnerPlayerId)?.EAD;
+        if (waiting is null || waiting.IsVirtual != IsExpectedVirtual_core.True)
+            return;
+        var existing = waiting.GetFirstComponentOfType<ConcreteExpected_core>();
+        if (existing is not null)
+            existing.Expected = concreteExpected;
+        else
+            waiting.AddComponent(new ConcreteExpected_core(concreteExpected));
+    }
+
+    /// <summary>Hook after every performed action that has a system; empty here.</summary>
+    protected virtual void onPADPerformed(PerformedActionsSystem_core system, PerformedActionData_core pad, ActionStatus_core status)
+    {
+    }
+
+    /// <summary>Passes over a decision that can only be cancelled or is unplayable.</summary>
+    protected virtual ActionStatus_core performAutomaticAction()
+    {
+        var list = GenerateExpectedActionsList(GetFirstExpectedOwnerId());
+        if (list.Count == 0)
+            return ActionStatus_core.Ok;
+        foreach (var ead in list)
+        {
+            if (!ead.HasComponentOfType<CancelledTag_Core>() && !ead.HasComponentOfType<ConditionNotFullfilled_Core>() &&
+                !ead.HasComponentOfType<AlwaysLegalTag_core>())
+                return ActionStatus_core.Ok;
+        }
+        var first = list[0];
+        PerformedActionData_core pad = first.HasComponentOfType<CancelledTag_Core>()
+            ? new CancelPAD_Core(first.OwnerPlayerId)
+            : new ConditionNotFullfilledPAD_Core(first.OwnerPlayerId);
+        return PerformAction(pad, PerformType_Core.Automatically);
+    }
+
+    /// <summary>Performs at most one automatic action of the list.</summary>
+    protected ActionStatus_core makeAutomaticActions(List<ExpectedActionData_core>? list, out bool anyAutomaticActionDone)
+    {
+        anyAutomaticActionDone = false;
+        var status = ActionStatus_core.Ok;
+        if (list is null || list.Count == 0)
+            return status;
+        foreach (var ead in list)
+        {
+            var system = actionSystems?.GetResponsibleActionSystem(ead);
+            if (system is null)
+            {
+                status = ActionStatus_core.NoResponsibleSystem;
+                DebugLogger_core.LogError(status.ToString());
+                continue;
+            }
+            if (system.IsActionAutomaticNow(ead) != Boolean_core.True)
+                continue;
+            var automatic = system.GetAutomaticAction(ead);
+            if (automatic is null)
+            {
+                status = ActionStatus_core.NoAutomaticAction;
+                DebugLogger_core.LogError(status.ToString());
+                return status;
+            }
+            status = PerformAction(automatic, PerformType_Core.Automatically);
+            anyAutomaticActionDone = status == ActionStatus_core.Ok;
+            return status;
+        }
+        return status;
+    }
+
+    /// <summary>The actions <paramref name="playerId"/> can take now; a new list each call.</summary>
+    public List<ExpectedActionData_core> GenerateExpectedActionsList(int playerId) =>
+        getExpectedActionsListForExpected(Timeline.getExpectedAction(playerId));
+
+    /// <summary>The actions that answer the first expected element.</summary>
+    protected List<ExpectedActionData_core> generateExpectedActionsListForFirstAction() =>
+        getExpectedActionsListForExpected(GetFirstExpected());
+
+    /// <summary>The possible actions of an expected action, from the cache when it is valid for its owner.</summary>
+    protected List<ExpectedActionData_core> getExpectedActionsListForExpected(ExpectedActionData_core? ead)
+    {
+        if (ead is not null && ead.OwnerPlayerId == cachedExpectedActionListOwner && cachedExpectedActionsList.Count > 0)
+            return new List<ExpectedActionData_core>(cachedExpectedActionsList);
+        generateNewExpectedActionsListForExpected(ead);
+        return new List<ExpectedActionData_core>(cachedExpectedActionsList);
+    }
+
+    /// <summary>Expands an expected action into the possible actions through the updating systems; fills the cache.</summary>
+    protected virtual List<ExpectedActionData_core> generateNewExpectedActionsListForExpected(ExpectedActionData_core? ead)
+    {
+        invalidateCachedExpectedActionList();
+        var list = cachedExpectedActionsList;
+        if (ead is not null)
+        {
+            list.Add(ead);
+            cachedExpectedActionListOwner = ead.OwnerPlayerId;
+        }
+        var pass = 0;
+        bool changed;
+        do
+        {
+            changed = false;
+            actionSystems?.ForEachExpectedActionsSystem(system =>
+            {
+                var answer = system.UpdateExpectedActionsList(list);
+                if (answer == Boolean_core.Invalid)
+                    DebugLogger_core.LogError(string.Format("Not implemented EAD system {0}", system.GetType().FullName));
+                else if (answer == Boolean_core.True)
+                    changed = true;
+            });
+            if (changed && pass >= maxGenerationPasses)
+            {
+                DebugLogger_core.LogError("Infinity loop, źle napisane UpdateExpectedActionList");
+                break;
+            }
+            pass++;
+        }
+        while (changed);
+
+        list.RemoveAll(e => e.IsVirtual == IsExpectedVirtual_core.True);
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            var candidate = list[i];
+            var holds = candidate.AllConditionFullfield(this);
+            var tag = candidate.GetFirstComponentOfType<ConditionNotFullfilled_Core>();
+            if (holds && tag is not null && candidate.HasComponentOfType<ConditionNotFullfilled_Core>())
+                candidate.RemoveComponent(tag);
+            else if (!holds && !candidate.HasComponentOfType<ConditionNotFullfilled_Core>())
+                candidate.AddComponent(new ConditionNotFullfilled_Core());
+        }
+        return list;
+    }
+}

@@ -1,0 +1,178 @@
+namespace Pelmor.Logic.ObjectCore;
+
+public abstract partial class GameModel_core
+{
+    /// <summary>Undoes the newest done element of the player (or of the controller), when it can be undone.</summary>
+    public ActionStatus_core UndoAction(int playerId) => undoAtomically(() => undoAction(playerId, false));
+
+    /// <summary>The same without asking whether it can be undone.</summary>
+    public ActionStatus_core ForceUndoAction(int playerId) => undoAtomically(() => undoAction(playerId, true));
+
+    /// <summary>Undoes the whole last group of done elements when every element of it can be undone.</summary>
+    public ActionStatus_core UndoAllLastDoneActions(int playerId) => undoAtomically(() => undoAllLastDoneActions(playerId, false));
+
+    /// <summary>The same without asking.</summary>
+    public ActionStatus_core ForceUndoAllLastDoneActions(int playerId) => undoAtomically(() => undoAllLastDoneActions(playerId, true));
+
+    /// <summary>Whether the newest done element of the player (or of the controller when the flag is set) can be undone.</summary>
+    public virtual ActionStatus_core CanUndoLastDoneAction(int playerId, bool includeControllerActions) =>
+        CanActionBeUndo(Timeline.GetLastDoneTimelineElementFromDoneActions(playerId, includeControllerActions));
+
+    /// <summary>Whether that done element can be undone: Ok or ActionCannotBeUndo.</summary>
+    public ActionStatus_core CanActionBeUndo(TimelineElement_core? element)
+    {
+        if (element?.EAD is null || element.PAD is null)
+            return ActionStatus_core.ActionCannotBeUndo;
+        var padSystem = actionSystems?.GetResponsibleActionSystem(element.PAD);
+        var eadSystem = actionSystems?.GetResponsibleActionSystem(element.EAD);
+        if (padSystem is not null && ReferenceEquals(padSystem, eadSystem))
+        {
+            switch (element.EAD.CanBeUndo)
+            {
+                case UndoStateType_core.CanNotBeUndo:
+                    return ActionStatus_core.ActionCannotBeUndo;
+                case UndoStateType_core.ItDepends:
+                    break;
+                default:
+                    return ActionStatus_core.Ok;
+            }
+        }
+        return CanActionBeUndo(element.PAD) == ActionStatus_core.Ok ? ActionStatus_core.Ok : ActionStatus_core.ActionCannotBeUndo;
+    }
+
+    /// <summary>The performed action's own answer; a special answer can always be undone.</summary>
+    public ActionStatus_core CanActionBeUndo(PerformedActionData_core? pad)
+    {
+        var system = actionSystems?.GetResponsibleActionSystem(pad);
+        if (system is not null)
+            return system.CanActionBeUndo(pad!);
+        return isPadSpecialEmptyAction(pad) ? ActionStatus_core.Ok : ActionStatus_core.UnknownError;
+    }
+
+    /// <summary>True for a skip, cancel or condition-not-fulfilled answer (or a subclass).</summary>
+    public bool isPadSpecialEmptyAction(PerformedActionData_core? pad) =>
+        pad is SkipPAD_Core or ConditionNotFullfilledPAD_Core or CancelPAD_Core;
+
+    /// <summary>A snapshot of the whole model taken before an undo, restored when the undo does not complete.</summary>
+    /// <remarks>The default is a deep copy; a game whose copy is costly may override it.</remarks>
+    protected virtual GameModel_core createUndoSnapshot() => (GameModel_core)GetCopy();
+
+    /// <summary>Puts the model back into the state of a snapshot; a game restores its own fields after calling this.</summary>
+    protected virtual void restoreFromUndoSnapshot(GameModel_core snapshot)
+    {
+        Timeline = snapshot.Timeline;
+        Players = snapshot.Players;
+        Randomizer = snapshot.Randomizer;
+        GameData = snapshot.GameData;
+        TurnOwnerPlayerId = snapshot.TurnOwnerPlayerId;
+        _currentRoundNumber = snapshot._currentRoundNumber;
+    }
+
+    // A refused or failing undo must leave the model exactly as it was: no half-reversed element, no reordering.
+    private ActionStatus_core undoAtomically(Func<ActionStatus_core> undo)
+    {
+        if (actionSystems is null)
+        {
+            DebugLogger_core.LogError("Undo on a model without action systems; call InitializeAfterLoadFromSave first");
+            return ActionStatus_core.NoResponsibleSystem;
+        }
+        if (Timeline.DoneActions.Count == 0)
+            return ActionStatus_core.UnknownError;
+        var snapshot = createUndoSnapshot();
+        ActionStatus_core status;
+        try
+        {
+            status = undo();
+        }
+        catch (Exception exception)
+        {
+            DebugLogger_core.LogError("Undo failed: " + exception);
+            status = ActionStatus_core.UnknownError;
+        }
+        if (status != ActionStatus_core.Ok)
+            restoreFromUndoSnapshot(snapshot);
+        invalidateCachedExpectedActionList();
+        dropLastDoneCache();
+        return status;
+    }
+
+    private ActionStatus_core undoAction(int playerId, bool forceUndo)
+    {
+        var status = Timeline.MoveLastDoneActionToCurrent(playerId);
+        invalidateCachedExpectedActionList();
+        return status == ActionStatus_core.Ok ? undoCurrentAction(forceUndo) : status;
+    }
+
+    private ActionStatus_core undoAllLastDoneActions(int playerId, bool forceUndo)
+    {
+        var elements = Timeline.GetAllLastDoneTimelineElements(true);
+        if (!forceUndo)
+        {
+            foreach (var element in elements)
+                if (CanActionBeUndo(element) != ActionStatus_core.Ok)
+                    return ActionStatus_core.UnknownError;
+        }
+        invalidateCachedExpectedActionList();
+        if (elements.Count == 0)
+            return undoAction(playerId, forceUndo);
+        var status = ActionStatus_core.Ok;
+        for (var i = elements.Count - 1; i >= 0; i--)
+        {
+            if (Timeline.MoveActionFromDoneToCurrent(elements[i]) != ActionStatus_core.Ok)
+                continue;
+            status = undoCurrentAction(forceUndo);
+            if (status != ActionStatus_core.Ok)
+                return status;
+        }
+        return status;
+    }
+
+    private ActionStatus_core undoCurrentAction(bool forceUndo)
+    {
+        var current = Timeline.CurrentAction;
+        if (current?.PAD is null)
+            return ActionStatus_core.UnknownError;
+        var system = actionSystems!.GetResponsibleActionSystem(current.PAD);
+        if (system is null)
+        {
+            if (!isPadSpecialEmptyAction(current.PAD))
+                return ActionStatus_core.NoActionToUndoFotThisPlayer;
+            current.ClearResults();
+            manageAdditionalCoreComponentsInUndo();
+            Timeline.MoveCurrentActionToExpected();
+            dropLastDoneCache();
+            return ActionStatus_core.Ok;
+        }
+        var status = forceUndo ? ActionStatus_core.Ok : CanActionBeUndo(current);
+        if (status != ActionStatus_core.Ok)
+            return status;
+        invalidateCachedExpectedActionList();
+        status = system.UndoPerformAction(current.PAD);
+        var results = current.Results.List;
+        for (var i = results.Count - 1; i >= 0 && status == ActionStatus_core.Ok; i--)
+        {
+            var radSystem = actionSystems.GetResponsibleResultSystem(results[i]);
+            status = radSystem is null ? ActionStatus_core.NoResponsibleSystem : radSystem.UndoResult(results[i]);
+        }
+        if (status == ActionStatus_core.Ok)
+        {
+            current.ClearResults();
+            manageAdditionalCoreComponentsInUndo();
+            Timeline.MoveCurrentActionToExpected();
+        }
+        dropLastDoneCache();
+        return status;
+    }
+
+    private void manageAdditionalCoreComponentsInUndo()
+    {
+        var current = Timeline.CurrentAction;
+        if (current is null)
+            return;
+        var ead = current.EAD;
+        ead?.RemoveComponent(ead.GetFirstComponentOfType<ConcreteExpected_core>());
+        current.RemoveComponent(current.GetFirstComponentOfType<DoneAutomaticallyTag_Core>());
+        if (ead is not null && ead.HasComponentOfType<ConditionNotFullfilled_Core>())
+            ead.RemoveComponent(ead.GetFirstComponentOfType<ConditionNotFullfilled_Core>());
+    }
+}

@@ -1,0 +1,92 @@
+namespace Pelmor.Logic.ObjectCore;
+
+/// <summary>Knuth's subtractive generator in the exact form saves and peers depend on.</summary>
+/// <remarks>Our own implementation so that draws never depend on the runtime's generator. Not thread-safe.</remarks>
+public sealed class SubtractiveGenerator_core
+{
+    private const int MBIG = int.MaxValue;
+    private const int MSEED = 161803398;
+
+    private readonly int[] _state = new int[56];
+    private int _inext;
+    private int _inextp;
+
+    /// <summary>A generator seeded with <paramref name="seed"/>.</summary>
+    public SubtractiveGenerator_core(int seed)
+    {
+        var subtraction = seed == int.MinValue ? MBIG : Math.Abs(seed);
+        var mj = MSEED - subtraction;
+        _state[55] = mj;
+        var mk = 1;
+        for (var i = 1; i < 55; i++)
+        {
+            var ii = 21 * i % 55;
+            _state[ii] = mk;
+            mk = mj - mk;
+            if (mk < 0)
+                mk += MBIG;
+            mj = _state[ii];
+        }
+        for (var k = 1; k < 5; k++)
+        {
+            for (var i = 1; i < 56; i++)
+            {
+                _state[i] -= _state[1 + (i + 30) % 55];
+                if (_state[i] < 0)
+                    _state[i] += MBIG;
+            }
+        }
+        _inext = 0;
+        _inextp = 21;
+    }
+
+    private SubtractiveGenerator_core(SubtractiveGenerator_core source)
+    {
+        Array.Copy(source._state, _state, _state.Length);
+        _inext = source._inext;
+        _inextp = source._inextp;
+    }
+
+    /// <summary>A generator in the same state (for saving and restoring a shared generator).</summary>
+    public SubtractiveGenerator_core Clone() => new(this);
+
+    /// <summary>An integer with minValue &lt;= value &lt; maxValue (minValue when they are equal).</summary>
+    public int Next(int minValue, int maxValue)
+    {
+        var range = (long)maxValue - minValue;
+        if (range <= MBIG)
+            return (int)(sample() * range) + minValue;
+        return (int)((long)(largeRangeSample() * range) + minValue);
+    }
+
+    /// <summary>A fraction in [0, 1).</summary>
+    public double NextDouble() => sample();
+
+    private double sample() => internalSample() * (1.0 / MBIG);
+
+    private int internalSample()
+    {
+        if (++_inext >= 56)
+            _inext = 1;
+        if (++_inextp >= 56)
+            _inextp = 1;
+        var result = _state[_inext] - _state[_inextp];
+        if (result == MBIG)
+            result--;
+        if (result < 0)
+            result += MBIG;
+        _state[_inext] = result;
+        return result;
+    }
+
+    private double largeRangeSample()
+    {
+        var result = internalSample();
+        if (internalSample() % 2 == 0)
+            result = -result;
+        double d = result;
+        d += MBIG - 1;
+        d /= 2.0 * MBIG - 1;
+        return d;
+    }
+}

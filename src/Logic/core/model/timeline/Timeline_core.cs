@@ -1,0 +1,275 @@
+namespace Pelmor.Logic.ObjectCore;
+
+/// <summary>The game's agenda and history: expected actions (first answered first), the current action and the done list.</summary>
+/// <remarks>Ids are handed out so that undo followed by the same moves gives the same ids.</remarks>
+public partial class Timeline_core : Entity_core, ICopyable_core<Timeline_core>
+{
+    /// <summary>The highest id handed out so far.</summary>
+    protected int lastUsedId;
+
+    /// <summary>Ids freed by undoing an insertion, used last-in first-out.</summary>
+    protected List<int> idsToReuse = new();
+
+    /// <summary>Whether inserted expected actions are stored as copies.</summary>
+    protected bool alwaysAddCopyOfEad;
+
+    /// <summary>The expected actions, front first.</summary>
+    public PelmorList_core<TimelineElement_core> ExpectedActions = new();
+
+    /// <summary>Every element performed so far, oldest first.</summary>
+    public PelmorList_core<TimelineElement_core> DoneActions = new();
+
+    /// <summary>The element being performed, or null.</summary>
+    public TimelineElement_core? CurrentAction;
+
+    /// <summary>Series or parallel play.</summary>
+    public TurnType_core CurrentTurnType = TurnType_core.InSeries;
+
+    /// <summary>An empty timeline in series play.</summary>
+    public Timeline_core(bool alwaysAddCopyOfEad) => this.alwaysAddCopyOfEad = alwaysAddCopyOfEad;
+
+    /// <summary>Copy constructor: deep copies of both lists and the current action, the id bookkeeping and the turn type.</summary>
+    public Timeline_core(Timeline_core objectToCopy) : base(objectToCopy)
+    {
+        lastUsedId = objectToCopy.lastUsedId;
+        idsToReuse = new List<int>(objectToCopy.idsToReuse);
+        alwaysAddCopyOfEad = objectToCopy.alwaysAddCopyOfEad;
+        ExpectedActions = objectToCopy.ExpectedActions.GetCopy();
+        DoneActions = objectToCopy.DoneActions.GetCopy();
+        CurrentAction = objectToCopy.CurrentAction?.GetCopy();
+        CurrentTurnType = objectToCopy.CurrentTurnType;
+    }
+
+    /// <summary>The highest id handed out so far.</summary>
+    public int LastUsedId => lastUsedId;
+
+    /// <summary>The ids waiting for reuse, the next one last.</summary>
+    public IReadOnlyList<int> IdsToReuse => idsToReuse;
+
+    /// <summary>A deep copy.</summary>
+    public virtual Timeline_core GetCopy() => new(this);
+
+    /// <summary>Puts the expected action at the front: it is answered next.</summary>
+    public virtual void AddEAD(ExpectedActionData_core ead) => addEADAtIndex(ead, 0);
+
+    /// <summary>Puts the expected action at <paramref name="index"/> (clamped to the list).</summary>
+    public virtual void InsertEAD(ExpectedActionData_core ead, int index) => addEADAtIndex(ead, index);
+
+    /// <summary>Puts the whole list at the front, keeping its order.</summary>
+    public void AddListOfEAD(IReadOnlyList<ExpectedActionData_core>? eads)
+    {
+        if (eads is null)
+            return;
+        for (var i = eads.Count - 1; i >= 0; i--)
+            addEADAtIndex(eads[i], 0);
+    }
+
+    /// <summary>Inserts right after the expected element with that id; at index 1 when there is none.</summary>
+    public void InsertEADAfterTimelineElementOfId(ExpectedActionData_core ead, int afterTimelineElementId)
+    {
+        var index = expectedIndexOfId(afterTimelineElementId);
+        addEADAtIndex(ead, index >= 0 ? index + 1 : 1);
+    }
+
+    /// <summary>Inserts the list, in order, right after the expected element with that id; after the first element when there is none.</summary>
+    public void InsertListOfEADAfterTimelineElementOfId(IReadOnlyList<ExpectedActionData_core>? eads, int afterTimelineElementId)
+    {
+        if (eads is null)
+            return;
+        var index = expectedIndexOfId(afterTimelineElementId);
+        var at = index >= 0 ? index + 1 : 1;
+        foreach (var ead in eads)
+            addEADAtIndex(ead, at++);
+    }
+
+    /// <summary>Inserts right after the first expected element whose action is a <typeparamref name="T"/>; false when none.</summary>
+    public bool AddEADAfterFirstOccurenceOfExpectedAction<T>(ExpectedActionData_core ead) where T : ExpectedActionData_core
+    {
+        var index = firstExpectedIndexOf<T>();
+        if (index < 0)
+            return false;
+        addEADAtIndex(ead, index + 1);
+        return true;
+    }
+
+    /// <summary>Inserts right before the first expected element whose action is a <typeparamref name="T"/>; false when none.</summary>
+    public bool AddEADBeforeFirstOccurenceOfExpectedAction<T>(ExpectedActionData_core ead) where T : ExpectedActionData_core
+    {
+        var index = firstExpectedIndexOf<T>();
+        if (index < 0)
+            return false;
+        addEADAtIndex(ead, index);
+        return true;
+    }
+
+    /// <summary>Inserts with a given id: no id bookkeeping, no result record.</summary>
+    public void addEADWithTimelineId(ExpectedActionData_core ead, int index, int id)
+    {
+        var stored = alwaysAddCopyOfEad ? ead.GetCopy() : ead;
+        ExpectedActions.List.Insert(clampIndex(index), new TimelineElement_core(id, stored));
+    }
+
+    /// <summary>Removes the first expected element with that id: Ok, or Unknown when none.</summary>
+    public ActionStatus_core removeFromExpected(int id)
+    {
+        var index = expectedIndexOfId(id);
+        if (index < 0)
+            return ActionStatus_core.Unknown;
+        ExpectedActions.List.RemoveAt(index);
+        return ActionStatus_core.Ok;
+    }
+
+    /// <summary>Removes the newest done element with that id: Ok, or Unknown when none.</summary>
+    public ActionStatus_core removeFromDone(int id)
+    {
+        var index = doneIndexOfId(id);
+        if (index < 0)
+            return ActionStatus_core.Unknown;
+        DoneActions.List.RemoveAt(index);
+        return ActionStatus_core.Ok;
+    }
+
+    /// <summary>Removes an inserted element again and frees its id for reuse.</summary>
+    public ActionStatus_core UndoAddEAD(int id)
+    {
+        var status = removeFromExpected(id);
+        if (status == ActionStatus_core.Ok)
+            idsToReuse.Add(id);
+        return status;
+    }
+
+    /// <summary>The element waiting for the performed action's owner becomes the current action with it; false when there is none.</summary>
+    public bool MoveExpectedActionToCurrent(PerformedActionData_core? pad)
+    {
+        if (pad is null)
+        {
+            DebugLogger_core.LogError("Podano nulla jako PerformedActionData_core");
+            return false;
+        }
+        var element = FindElementFor(pad);
+        if (element is null)
+        {
+            PlatformConsole_core.LogError("MoveExpectedActionToCurrent null");
+            return false;
+        }
+        ExpectedActions.List.Remove(element);
+        CurrentAction = new TimelineElement_core(element.Id, element.EAD, pad);
+        return true;
+    }
+
+    /// <summary>The expected element a performed action would answer, or null.</summary>
+    public TimelineElement_core? FindElementFor(PerformedActionData_core pad)
+    {
+        var element = getExpectedTimelineElementFromExpectedAction(pad.OwnerPlayerId);
+        if (element is null && pad.HasComponentOfType<AlwaysLegalTag_core>() && ExpectedActions.Count > 0)
+            element = ExpectedActions[0];
+        return element;
+    }
+
+    /// <summary>Appends the current action to the done list and clears it.</summary>
+    public void MoveCurrentActionToDone()
+    {
+        if (CurrentAction is null)
+            return;
+        DoneActions.List.Add(CurrentAction);
+        CurrentAction = null;
+    }
+
+    /// <summary>Takes the element out of the done list and makes it current; answers the removal's status.</summary>
+    public ActionStatus_core MoveActionFromDoneToCurrent(TimelineElement_core? element)
+    {
+        if (element is null)
+            return ActionStatus_core.UnknownError;
+        var status = removeFromDone(element.Id);
+        CurrentAction = element;
+        return status;
+    }
+
+    /// <summary>The newest done element of the player (or of the controller) becomes current.</summary>
+    public ActionStatus_core MoveLastDoneActionToCurrent(int playerId) =>
+        MoveActionFromDoneToCurrent(GetLastDoneTimelineElementFromDoneActions(playerId, true));
+
+    /// <summary>Clears the current element's answer and puts it at the front of the expected list.</summary>
+    public void MoveCurrentActionToExpected()
+    {
+        if (CurrentAction is null)
+            return;
+        CurrentAction.PAD = null;
+        ExpectedActions.List.Insert(0, CurrentAction);
+        CurrentAction = null;
+    }
+
+    /// <summary>Records a result on the current action; nothing when no action is current.</summary>
+    public void AddRADToCurrentAction(ResultActionData_core? rad) => CurrentAction?.AddResult(rad);
+
+    /// <summary>Appends the given elements to the done list.</summary>
+    public void AddActionsToDone(IEnumerable<TimelineElement_core>? elements)
+    {
+        if (elements is not null)
+            DoneActions.List.AddRange(elements);
+    }
+
+    /// <summary>Moves the player's expected elements of kind <typeparamref name="T"/> to the done list, unanswered.</summary>
+    public void MoveExpectedActionsToDone<T>(int playerId) where T : ExpectedActionData_core
+    {
+        foreach (var element in GetExpectedTimelineElementOfExpectedType<T>(playerId))
+        {
+            DoneActions.List.Add(element);
+            ExpectedActions.List.Remove(element);
+        }
+    }
+
+    /// <summary>Removes the player's expected elements of kind <typeparamref name="T"/>.</summary>
+    public void RemoveExpectedActions<T>(int playerId) where T : ExpectedActionData_core
+    {
+        foreach (var element in GetExpectedTimelineElementOfExpectedType<T>(playerId))
+            ExpectedActions.List.Remove(element);
+    }
+
+    /// <summary>Every insertion goes here: id, stored record, and an insertion result while an action is current.</summary>
+    protected void addEADAtIndex(ExpectedActionData_core ead, int index)
+    {
+        int id;
+        if (idsToReuse.Count > 0)
+        {
+            id = idsToReuse[^1];
+            idsToReuse.RemoveAt(idsToReuse.Count - 1);
+        }
+        else
+        {
+            id = ++lastUsedId;
+        }
+        var stored = alwaysAddCopyOfEad ? ead.GetCopy() : ead;
+        ExpectedActions.List.Insert(clampIndex(index), new TimelineElement_core(id, stored));
+        CurrentAction?.AddResult(new ActionInsertedToTimelineRAD_core(id, ead.GetType()));
+    }
+
+    private int clampIndex(int index) => Math.Clamp(index, 0, ExpectedActions.Count);
+
+    private int expectedIndexOfId(int id)
+    {
+        var list = ExpectedActions.List;
+        for (var i = 0; i < list.Count; i++)
+            if (list[i].Id == id)
+                return i;
+        return -1;
+    }
+
+    private int doneIndexOfId(int id)
+    {
+        var list = DoneActions.List;
+        for (var i = list.Count - 1; i >= 0; i--)
+            if (list[i].Id == id)
+                return i;
+        return -1;
+    }
+
+    private int firstExpectedIndexOf<T>() where T : ExpectedActionData_core
+    {
+        var list = ExpectedActions.List;
+        for (var i = 0; i < list.Count; i++)
+            if (list[i].EAD is T)
+                return i;
+        return -1;
+    }
+}

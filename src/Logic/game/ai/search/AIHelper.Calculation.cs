@@ -1,0 +1,115 @@
+using Pelmor.Logic;
+using Pelmor.Logic.AI;
+using Pelmor.Logic.ObjectCore;
+
+namespace Pelmor.AIHelper;
+
+public sealed partial class AIHelper
+{
+    /// <summary>One attempt's inputs: which generator, on which model copy, for whom, with or without a time limit, at which level.</summary>
+    /// <param name="AiMovesGenerator">The player that chooses the move.</param>
+    /// <param name="GameModel">The copy it searches and performs its move on.</param>
+    /// <param name="PlayerId">The player to move.</param>
+    /// <param name="WithTimeLimit">Whether the level's time limit applies.</param>
+    /// <param name="PlayerType">The level; Invalid means the player's type in the model.</param>
+    public readonly record struct AICalculationData(IAIMovesGenerator? AiMovesGenerator, GameModel_core? GameModel, int PlayerId, bool WithTimeLimit, PlayerType PlayerType)
+    {
+        /// <summary>Whether a generator and a game model are present and the player id is 0 or more.</summary>
+        public bool IsValid => AiMovesGenerator != null && GameModel != null && PlayerId >= 0;
+
+        /// <summary>Runs the generator on the model.</summary>
+        public MoveInfo_core GenerateMoveInfo(CancellationToken cancellationToken) =>
+            AiMovesGenerator!.GenerateMoveInfo(GameModel!, PlayerId, PlayerType, cancellationToken);
+    }
+
+    /// <summary>One request's calculation: its position and its current attempt.</summary>
+    private sealed class Calculation
+    {
+        public Calculation(int playerId, GameModel_core? origin, ulong key)
+        {
+            PlayerId = playerId;
+            Origin = origin;
+            Key = key;
+        }
+
+        public int PlayerId { get; }
+
+        /// <summary>The position decided, never searched itself: each attempt searches its own copy of it.</summary>
+        public GameModel_core? Origin { get; }
+
+        public ulong Key { get; }
+
+        public Attempt? Attempt { get; set; }
+
+        public bool IsCancelled { get; set; }
+    }
+
+    /// <summary>One run of one generator on its worker thread.</summary>
+    /// <remarks>The worker writes <see cref="Result"/> or <see cref="Error"/> before it sets <see cref="IsFinished"/>; the main thread reads them after.</remarks>
+    private sealed class Attempt
+    {
+        private readonly CancellationTokenSource _stop = new();
+        private volatile bool _isFinished;
+        private volatile bool _isAbandoned;
+
+        public Attempt(AICalculationData data, bool isRandomPlayer, float timeLimit)
+        {
+            Data = data;
+            IsRandomPlayer = isRandomPlayer;
+            TimeLimit = timeLimit;
+        }
+
+        public AICalculationData Data { get; }
+
+        public bool IsRandomPlayer { get; }
+
+        public float TimeLimit { get; }
+
+        public float Elapsed { get; set; }
+
+        public Task? Worker { get; private set; }
+
+        public MoveInfo_core? Result { get; private set; }
+
+        public Exception? Error { get; private set; }
+
+        public bool IsFinished => _isFinished;
+
+        public bool IsAbandoned => _isAbandoned;
+
+        public void Start()
+        {
+            var data = Data;
+            var token = _stop.Token;
+            Worker = Task.Factory.StartNew(() =>
+            {
+                try
+                {
+                    Result = data.GenerateMoveInfo(token);
+                }
+                catch (Exception e)
+                {
+                    Error = e;
+                }
+                finally
+                {
+                    _isFinished = true;
+                }
+            }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        }
+
+        public void FailAtOnce(Exception error)
+        {
+            Error = error;
+            _isFinished = true;
+        }
+
+        public void Stop() => _stop.Cancel();
+
+        public void Abandon()
+        {
+            _isAbandoned = true;
+            _stop.Cancel();
+        }
+    }
+}

@@ -1,0 +1,32 @@
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+
+namespace Pelmor.Logic;
+
+/// <summary>Performed-actions system of the gain building tile kind.</summary>
+public sealed class GainBuildingTilePADSystem : PerformedActionsSystem_core
+{
+    private readonly GameModel _model;
+
+    /// <summary>The system answering <paramref name="expectedActionType"/> on <paramref name="gameModel"/>.</summary>
+    public GainBuildingTilePADSystem(Type expectedActionType, GameModel gameModel) : base(expectedActionType, typeof(GainBuildingTilePAD), gameModel) =>
+        _model = gameModel;
+
+    /// <inheritdoc/>
+    public override ActionStatus_core IsActionLegal(PerformedActionData_core pad) => _model.isActionLegal_GainBuildingTilePAD(pad);
+
+    /// <inheritdoc/>
+    public override ActionStatus_core PerformAction(PerformedActionData_core pad) => _model.performAction_GainBuildingTilePAD(pad);
+
+    /// <inheritdoc/>
+    public override ActionStatus_core UndoPerformAction(PerformedActionData_core pad) => ActionStatus_core.Ok;
+
+    /// <inheritdoc/>
+    public override ActionStatus_core CanActionBeUndo(PerformedActionData_core pad) => ActionStatus_core.Ok;
+
+    /// <inheritdoc/>
+    public override PerformedActionData_core? GetAutomaticAction(ExpectedActionData_core ead) =>
+        isActionAutomaticReferencedElementWise(ead) == Boolean_core.True
+            ? new SkipPAD_Core(ead.OwnerPlayerId)
+            : _model.getAutomaticAction_GainBuildingTilePAD(ead);
+}

@@ -1,0 +1,27 @@
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+
+namespace Pelmor.Logic;
+
+/// <summary>Expected action: proceed buy building tile.</summary>
+public sealed class ProceedBuyBuildingTileEAD : ExpectedActionData_core
+{
+    /// <summary>Track index.</summary>
+    public int TrackIndex;
+
+    /// <summary>The expected action.</summary>
+    public ProceedBuyBuildingTileEAD(int ownerId, int trackIndex)
+        : base(ownerId, SkipStateType_core.CanNotBeSkipped, UndoStateType_core.CanBeUndo, IsExpectedVirtual_core.False, AutomationType_core.StaticAutomatic)
+    {
+        TrackIndex = trackIndex;
+    }
+
+    /// <summary>Deep copy.</summary>
+    public ProceedBuyBuildingTileEAD(ProceedBuyBuildingTileEAD objToCopy) : base(objToCopy)
+    {
+        TrackIndex = objToCopy.TrackIndex;
+    }
+
+    /// <inheritdoc/>
+    public override ExpectedActionData_core GetCopy() => new ProceedBuyBuildingTileEAD(this);
+}

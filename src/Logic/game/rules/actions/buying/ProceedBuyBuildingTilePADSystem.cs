@@ -1,0 +1,30 @@
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+
+namespace Pelmor.Logic;
+
+/// <summary>Performed-actions system of the proceed buy building tile kind.</summary>
+public sealed class ProceedBuyBuildingTilePADSystem : PerformedActionsSystem_core
+{
+    private readonly GameModel _model;
+
+    /// <summary>The system answering <paramref name="expectedActionType"/> on <paramref name="gameModel"/>.</summary>
+    public ProceedBuyBuildingTilePADSystem(Type expectedActionType, GameModel gameModel) : base(expectedActionType, typeof(ProceedBuyBuildingTilePAD), gameModel) =>
+        _model = gameModel;
+
+    /// <inheritdoc/>
+    public override ActionStatus_core IsActionLegal(PerformedActionData_core pad) => _model.isActionLegal_ProceedBuyBuildingTilePAD(pad);
+
+    /// <inheritdoc/>
+    public override ActionStatus_core PerformAction(PerformedActionData_core pad) => _model.performAction_ProceedBuyBuildingTilePAD(pad);
+
+    /// <inheritdoc/>
+    public override ActionStatus_core UndoPerformAction(PerformedActionData_core pad) => ActionStatus_core.Ok;
+
+    /// <inheritdoc/>
+    public override ActionStatus_core CanActionBeUndo(PerformedActionData_core pad) => ActionStatus_core.Ok;
+
+    /// <inheritdoc/>
+    public override PerformedActionData_core? GetAutomaticAction(ExpectedActionData_core ead) =>
+        _model.getAutomaticAction_ProceedBuyBuildingTilePAD(ead);
+}

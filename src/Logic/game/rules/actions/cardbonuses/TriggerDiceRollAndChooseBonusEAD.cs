@@ -1,0 +1,22 @@
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+
+namespace Pelmor.Logic;
+
+/// <summary>Expected action: trigger dice roll and choose bonus.</summary>
+public sealed class TriggerDiceRollAndChooseBonusEAD : ExpectedActionData_core
+{
+    /// <summary>The expected action.</summary>
+    public TriggerDiceRollAndChooseBonusEAD(int ownerId)
+        : base(ownerId, SkipStateType_core.CanNotBeSkipped, UndoStateType_core.CanBeUndo, IsExpectedVirtual_core.False, AutomationType_core.Never)
+    {
+    }
+
+    /// <summary>Deep copy.</summary>
+    public TriggerDiceRollAndChooseBonusEAD(TriggerDiceRollAndChooseBonusEAD objToCopy) : base(objToCopy)
+    {
+    }
+
+    /// <inheritdoc/>
+    public override ExpectedActionData_core GetCopy() => new TriggerDiceRollAndChooseBonusEAD(this);
+}

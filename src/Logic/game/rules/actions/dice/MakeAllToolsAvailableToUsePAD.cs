@@ -1,0 +1,21 @@
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+
+namespace Pelmor.Logic;
+
+/// <summary>Performed action: make all tools available to use.</summary>
+public sealed class MakeAllToolsAvailableToUsePAD : PerformedActionData_core
+{
+    /// <summary>The performed action.</summary>
+    public MakeAllToolsAvailableToUsePAD(int ownerId) : base(ownerId)
+    {
+    }
+
+    /// <summary>Deep copy.</summary>
+    public MakeAllToolsAvailableToUsePAD(MakeAllToolsAvailableToUsePAD objToCopy) : base(objToCopy)
+    {
+    }
+
+    /// <inheritdoc/>
+    public override PerformedActionData_core GetCopy() => new MakeAllToolsAvailableToUsePAD(this);
+}

@@ -1,0 +1,36 @@
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+
+namespace Pelmor.Logic;
+
+/// <summary>Performed action: modify last dice roll.</summary>
+public sealed class ModifyLastDiceRollPAD : PerformedActionData_core
+{
+    /// <summary>Used tool track indices.</summary>
+    public PelmorList_core<int> UsedToolTrackIndices = new();
+
+    /// <summary>Used one time tools.</summary>
+    public PelmorList_core<int> UsedOneTimeTools = new();
+
+    /// <summary>No tools used.</summary>
+    public ModifyLastDiceRollPAD(int ownerId) : this(ownerId, null, null)
+    {
+    }
+
+    /// <summary>The permanent tool spaces (by index) and one-time tools (by value) applied to the last roll.</summary>
+    public ModifyLastDiceRollPAD(int ownerId, List<int>? usedToolTrackIndices, List<int>? usedOneTimeTools) : base(ownerId)
+    {
+        UsedToolTrackIndices = new PelmorList_core<int>(usedToolTrackIndices);
+        UsedOneTimeTools = new PelmorList_core<int>(usedOneTimeTools);
+    }
+
+    /// <summary>Deep copy.</summary>
+    public ModifyLastDiceRollPAD(ModifyLastDiceRollPAD objToCopy) : base(objToCopy)
+    {
+        UsedToolTrackIndices = objToCopy.UsedToolTrackIndices.GetCopy();
+        UsedOneTimeTools = objToCopy.UsedOneTimeTools.GetCopy();
+    }
+
+    /// <inheritdoc/>
+    public override PerformedActionData_core GetCopy() => new ModifyLastDiceRollPAD(this);
+}

@@ -1,0 +1,27 @@
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+
+namespace Pelmor.Logic;
+
+/// <summary>Expected action: show ending warning.</summary>
+public sealed class ShowEndingWarningEAD : ExpectedActionData_core
+{
+    /// <summary>Reason.</summary>
+    public EndGameReason Reason;
+
+    /// <summary>The expected action.</summary>
+    public ShowEndingWarningEAD(int ownerId, EndGameReason reason)
+        : base(ownerId, SkipStateType_core.CanNotBeSkipped, UndoStateType_core.CanBeUndo, IsExpectedVirtual_core.False, AutomationType_core.DynamicAutomatic)
+    {
+        Reason = reason;
+    }
+
+    /// <summary>Deep copy.</summary>
+    public ShowEndingWarningEAD(ShowEndingWarningEAD objToCopy) : base(objToCopy)
+    {
+        Reason = objToCopy.Reason;
+    }
+
+    /// <inheritdoc/>
+    public override ExpectedActionData_core GetCopy() => new ShowEndingWarningEAD(this);
+}

@@ -1,0 +1,21 @@
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+
+namespace Pelmor.Logic;
+
+/// <summary>Performed action: trigger phase three.</summary>
+public sealed class TriggerPhaseThreePAD : PerformedActionData_core
+{
+    /// <summary>The performed action.</summary>
+    public TriggerPhaseThreePAD(int ownerId) : base(ownerId)
+    {
+    }
+
+    /// <summary>Deep copy.</summary>
+    public TriggerPhaseThreePAD(TriggerPhaseThreePAD objToCopy) : base(objToCopy)
+    {
+    }
+
+    /// <inheritdoc/>
+    public override PerformedActionData_core GetCopy() => new TriggerPhaseThreePAD(this);
+}

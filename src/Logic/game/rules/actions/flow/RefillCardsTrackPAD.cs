@@ -1,0 +1,21 @@
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+
+namespace Pelmor.Logic;
+
+/// <summary>Performed action: refill cards track.</summary>
+public sealed class RefillCardsTrackPAD : PerformedActionData_core
+{
+    /// <summary>The performed action.</summary>
+    public RefillCardsTrackPAD(int ownerId) : base(ownerId)
+    {
+    }
+
+    /// <summary>Deep copy.</summary>
+    public RefillCardsTrackPAD(RefillCardsTrackPAD objToCopy) : base(objToCopy)
+    {
+    }
+
+    /// <inheritdoc/>
+    public override PerformedActionData_core GetCopy() => new RefillCardsTrackPAD(this);
+}

@@ -1,0 +1,21 @@
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+
+namespace Pelmor.Logic;
+
+/// <summary>Performed action: start phase two turn.</summary>
+public sealed class StartPhaseTwoTurnPAD : PerformedActionData_core
+{
+    /// <summary>The performed action.</summary>
+    public StartPhaseTwoTurnPAD(int ownerId) : base(ownerId)
+    {
+    }
+
+    /// <summary>Deep copy.</summary>
+    public StartPhaseTwoTurnPAD(StartPhaseTwoTurnPAD objToCopy) : base(objToCopy)
+    {
+    }
+
+    /// <inheritdoc/>
+    public override PerformedActionData_core GetCopy() => new StartPhaseTwoTurnPAD(this);
+}

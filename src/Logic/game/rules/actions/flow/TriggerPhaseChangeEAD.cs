@@ -1,0 +1,27 @@
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+
+namespace Pelmor.Logic;
+
+/// <summary>Expected action: trigger phase change.</summary>
+public sealed class TriggerPhaseChangeEAD : ExpectedActionData_core
+{
+    /// <summary>Game phase to change to.</summary>
+    public GamePhase GamePhaseToChangeTo;
+
+    /// <summary>The expected action.</summary>
+    public TriggerPhaseChangeEAD(GamePhase gamePhaseToChangeTo)
+        : base(LogicConsts_core.ControllerActionPlayerID, SkipStateType_core.CanNotBeSkipped, UndoStateType_core.CanBeUndo, IsExpectedVirtual_core.False, AutomationType_core.StaticAutomatic)
+    {
+        GamePhaseToChangeTo = gamePhaseToChangeTo;
+    }
+
+    /// <summary>Deep copy.</summary>
+    public TriggerPhaseChangeEAD(TriggerPhaseChangeEAD objToCopy) : base(objToCopy)
+    {
+        GamePhaseToChangeTo = objToCopy.GamePhaseToChangeTo;
+    }
+
+    /// <inheritdoc/>
+    public override ExpectedActionData_core GetCopy() => new TriggerPhaseChangeEAD(this);
+}

@@ -1,0 +1,27 @@
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+
+namespace Pelmor.Logic;
+
+/// <summary>Expected action: gain any good.</summary>
+public sealed class GainAnyGoodEAD : ExpectedActionData_core
+{
+    /// <summary>Any good count.</summary>
+    public int AnyGoodCount;
+
+    /// <summary>The expected action.</summary>
+    public GainAnyGoodEAD(int ownerId, int anyGoodCount)
+        : base(ownerId, SkipStateType_core.CanNotBeSkipped, UndoStateType_core.CanBeUndo, IsExpectedVirtual_core.False, AutomationType_core.DynamicAutomatic)
+    {
+        AnyGoodCount = anyGoodCount;
+    }
+
+    /// <summary>Deep copy.</summary>
+    public GainAnyGoodEAD(GainAnyGoodEAD objToCopy) : base(objToCopy)
+    {
+        AnyGoodCount = objToCopy.AnyGoodCount;
+    }
+
+    /// <inheritdoc/>
+    public override ExpectedActionData_core GetCopy() => new GainAnyGoodEAD(this);
+}

@@ -1,0 +1,17 @@
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+
+namespace Pelmor.Logic;
+
+/// <summary>Expected-actions system of the gain any good kind.</summary>
+public sealed class GainAnyGoodEADSystem : ExpectedActionsSystem_core
+{
+    /// <summary>The system of <paramref name="gameModel"/>.</summary>
+    public GainAnyGoodEADSystem(GameModel gameModel) : base(gameModel)
+    {
+        setUpdateBehaviour(ExpectedActionListUpdatingBehaviour_core.NeverUpdates);
+    }
+
+    /// <inheritdoc/>
+    public override Boolean_core UpdateExpectedActionsList(List<ExpectedActionData_core> expectedActions) => Boolean_core.False;
+}

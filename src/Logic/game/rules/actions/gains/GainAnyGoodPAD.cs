@@ -1,0 +1,26 @@
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+
+namespace Pelmor.Logic;
+
+/// <summary>Performed action: gain any good.</summary>
+public sealed class GainAnyGoodPAD : PerformedActionData_core
+{
+    /// <summary>Selected goods.</summary>
+    public PelmorList_core<GoodType> SelectedGoods = new();
+
+    /// <summary>The performed action.</summary>
+    public GainAnyGoodPAD(int ownerId, List<GoodType>? selectedGoods) : base(ownerId)
+    {
+        SelectedGoods = new PelmorList_core<GoodType>(selectedGoods);
+    }
+
+    /// <summary>Deep copy.</summary>
+    public GainAnyGoodPAD(GainAnyGoodPAD objToCopy) : base(objToCopy)
+    {
+        SelectedGoods = objToCopy.SelectedGoods.GetCopy();
+    }
+
+    /// <inheritdoc/>
+    public override PerformedActionData_core GetCopy() => new GainAnyGoodPAD(this);
+}

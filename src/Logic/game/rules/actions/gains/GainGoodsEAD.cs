@@ -1,0 +1,33 @@
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+
+namespace Pelmor.Logic;
+
+/// <summary>Expected action: gain goods.</summary>
+public sealed class GainGoodsEAD : ExpectedActionData_core
+{
+    /// <summary>Goods.</summary>
+    public GoodsStorehouse Goods = new();
+
+    /// <summary>The expected action with its usual automation.</summary>
+    public GainGoodsEAD(int ownerId, GoodsStorehouse goods)
+        : this(ownerId, goods, AutomationType_core.StaticAutomatic)
+    {
+    }
+
+    /// <summary>The expected action with the given automation type (scripted steps use it).</summary>
+    public GainGoodsEAD(int ownerId, GoodsStorehouse goods, AutomationType_core automationType)
+        : base(ownerId, SkipStateType_core.CanNotBeSkipped, UndoStateType_core.CanBeUndo, IsExpectedVirtual_core.False, automationType)
+    {
+        Goods = goods.GetCopy();
+    }
+
+    /// <summary>Deep copy.</summary>
+    public GainGoodsEAD(GainGoodsEAD objToCopy) : base(objToCopy)
+    {
+        Goods = objToCopy.Goods.GetCopy();
+    }
+
+    /// <inheritdoc/>
+    public override ExpectedActionData_core GetCopy() => new GainGoodsEAD(this);
+}

@@ -1,0 +1,26 @@
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+
+namespace Pelmor.Logic;
+
+/// <summary>Performed action: gain workers.</summary>
+public sealed class GainWorkersPAD : PerformedActionData_core
+{
+    /// <summary>Workers number.</summary>
+    public int WorkersNumber;
+
+    /// <summary>The performed action.</summary>
+    public GainWorkersPAD(int ownerId, int workersNumber) : base(ownerId)
+    {
+        WorkersNumber = workersNumber;
+    }
+
+    /// <summary>Deep copy.</summary>
+    public GainWorkersPAD(GainWorkersPAD objToCopy) : base(objToCopy)
+    {
+        WorkersNumber = objToCopy.WorkersNumber;
+    }
+
+    /// <inheritdoc/>
+    public override PerformedActionData_core GetCopy() => new GainWorkersPAD(this);
+}

@@ -1,0 +1,45 @@
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+
+namespace Pelmor.Logic;
+
+/// <summary>Expected action: pay any goods.</summary>
+public sealed class PayAnyGoodsEAD : ExpectedActionData_core
+{
+    /// <summary>Good type.</summary>
+    public GoodType GoodType;
+
+    /// <summary>Min total goods number.</summary>
+    public int MinTotalGoodsNumber;
+
+    /// <summary>Max total goods number.</summary>
+    public int MaxTotalGoodsNumber;
+
+    /// <summary>Different good type number.</summary>
+    public int DifferentGoodTypeNumber;
+
+    /// <summary>A payment of freely chosen goods within the given limits.</summary>
+    public PayAnyGoodsEAD(int ownerId, GoodType goodType, SourceType sourceType, int minTotalGoodsNumber, int maxTotalGoodsNumber,
+        int differentGoodTypeNumber)
+        : base(ownerId, SkipStateType_core.CanBeSkipped, UndoStateType_core.CanBeUndo, IsExpectedVirtual_core.False,
+            AutomationType_core.Never)
+    {
+        GoodType = goodType;
+        MinTotalGoodsNumber = minTotalGoodsNumber;
+        MaxTotalGoodsNumber = maxTotalGoodsNumber;
+        DifferentGoodTypeNumber = differentGoodTypeNumber;
+        AddComponent(new ExpectedActionDataSource_core(sourceType.ToSourceId()));
+    }
+
+    /// <summary>Deep copy.</summary>
+    public PayAnyGoodsEAD(PayAnyGoodsEAD objToCopy) : base(objToCopy)
+    {
+        GoodType = objToCopy.GoodType;
+        MinTotalGoodsNumber = objToCopy.MinTotalGoodsNumber;
+        MaxTotalGoodsNumber = objToCopy.MaxTotalGoodsNumber;
+        DifferentGoodTypeNumber = objToCopy.DifferentGoodTypeNumber;
+    }
+
+    /// <inheritdoc/>
+    public override ExpectedActionData_core GetCopy() => new PayAnyGoodsEAD(this);
+}

@@ -1,0 +1,27 @@
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+
+namespace Pelmor.Logic;
+
+/// <summary>Performed action: pay any goods.</summary>
+public sealed class PayAnyGoodsPAD : PerformedActionData_core
+{
+    /// <summary>Goods.</summary>
+    public GoodsStorehouse Goods = new();
+
+    /// <summary>The chosen goods of a free payment.</summary>
+    public PayAnyGoodsPAD(int ownerId, GoodsStorehouse goods, SourceType sourceType) : base(ownerId)
+    {
+        Goods = goods.GetCopy();
+        AddComponent(new ExpectedActionDataSource_core(sourceType.ToSourceId()));
+    }
+
+    /// <summary>Deep copy.</summary>
+    public PayAnyGoodsPAD(PayAnyGoodsPAD objToCopy) : base(objToCopy)
+    {
+        Goods = objToCopy.Goods.GetCopy();
+    }
+
+    /// <inheritdoc/>
+    public override PerformedActionData_core GetCopy() => new PayAnyGoodsPAD(this);
+}

@@ -1,0 +1,40 @@
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+
+namespace Pelmor.Logic;
+
+/// <summary>Expected action: pay specific goods.</summary>
+public sealed class PaySpecificGoodsEAD : ExpectedActionData_core
+{
+    /// <summary>Goods.</summary>
+    public GoodsStorehouse Goods = new();
+
+    /// <summary>Source type for grpuping purposes.</summary>
+    public SourceType SourceTypeForGrpupingPurposes;
+
+    /// <summary>A payment of fixed goods, performed automatically unless the player is to confirm it.</summary>
+    public PaySpecificGoodsEAD(int ownerId, GoodsStorehouse goods, SourceType sourceType, SourceType sourceTypeForGrouping)
+        : this(ownerId, goods, sourceType, sourceTypeForGrouping, AutomationType_core.DynamicAutomatic)
+    {
+    }
+
+    /// <summary>A payment of fixed goods with the given automation type.</summary>
+    public PaySpecificGoodsEAD(int ownerId, GoodsStorehouse goods, SourceType sourceType, SourceType sourceTypeForGrouping,
+        AutomationType_core automationType)
+        : base(ownerId, SkipStateType_core.CanBeSkipped, UndoStateType_core.CanBeUndo, IsExpectedVirtual_core.False, automationType)
+    {
+        Goods = goods.GetCopy();
+        SourceTypeForGrpupingPurposes = sourceTypeForGrouping;
+        AddComponent(new ExpectedActionDataSource_core(sourceType.ToSourceId()));
+    }
+
+    /// <summary>Deep copy.</summary>
+    public PaySpecificGoodsEAD(PaySpecificGoodsEAD objToCopy) : base(objToCopy)
+    {
+        Goods = objToCopy.Goods.GetCopy();
+        SourceTypeForGrpupingPurposes = objToCopy.SourceTypeForGrpupingPurposes;
+    }
+
+    /// <inheritdoc/>
+    public override ExpectedActionData_core GetCopy() => new PaySpecificGoodsEAD(this);
+}

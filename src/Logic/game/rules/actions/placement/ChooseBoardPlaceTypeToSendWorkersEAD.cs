@@ -1,0 +1,27 @@
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+
+namespace Pelmor.Logic;
+
+/// <summary>Expected action: choose board place type to send workers.</summary>
+public sealed class ChooseBoardPlaceTypeToSendWorkersEAD : ExpectedActionData_core
+{
+    /// <summary>Legal places.</summary>
+    public PelmorList_core<LegalPlaceToSendWorkers> LegalPlaces = new();
+
+    /// <summary>The expected action.</summary>
+    public ChooseBoardPlaceTypeToSendWorkersEAD(int ownerId, List<LegalPlaceToSendWorkers>? legalPlaces)
+        : base(ownerId, SkipStateType_core.CanNotBeSkipped, UndoStateType_core.CanBeUndo, IsExpectedVirtual_core.False, AutomationType_core.Never)
+    {
+        LegalPlaces = new PelmorList_core<LegalPlaceToSendWorkers>(legalPlaces);
+    }
+
+    /// <summary>Deep copy.</summary>
+    public ChooseBoardPlaceTypeToSendWorkersEAD(ChooseBoardPlaceTypeToSendWorkersEAD objToCopy) : base(objToCopy)
+    {
+        LegalPlaces = objToCopy.LegalPlaces.GetCopy();
+    }
+
+    /// <inheritdoc/>
+    public override ExpectedActionData_core GetCopy() => new ChooseBoardPlaceTypeToSendWorkersEAD(this);
+}

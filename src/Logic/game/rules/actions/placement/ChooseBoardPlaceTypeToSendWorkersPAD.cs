@@ -1,0 +1,36 @@
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+
+namespace Pelmor.Logic;
+
+/// <summary>Performed action: choose board place type to send workers.</summary>
+public sealed class ChooseBoardPlaceTypeToSendWorkersPAD : PerformedActionData_core
+{
+    /// <summary>Specific place id.</summary>
+    public int SpecificPlaceId;
+
+    /// <summary>Choosen place type.</summary>
+    public BoardPlaceType ChoosenPlaceType;
+
+    /// <summary>Any space of the chosen type.</summary>
+    public ChooseBoardPlaceTypeToSendWorkersPAD(int ownerId, BoardPlaceType choosenPlaceType) : this(ownerId, choosenPlaceType, -1)
+    {
+    }
+
+    /// <summary>The chosen type, narrowed to one space unless <paramref name="specificPlaceId"/> is -1.</summary>
+    public ChooseBoardPlaceTypeToSendWorkersPAD(int ownerId, BoardPlaceType choosenPlaceType, int specificPlaceId) : base(ownerId)
+    {
+        ChoosenPlaceType = choosenPlaceType;
+        SpecificPlaceId = specificPlaceId;
+    }
+
+    /// <summary>Deep copy.</summary>
+    public ChooseBoardPlaceTypeToSendWorkersPAD(ChooseBoardPlaceTypeToSendWorkersPAD objToCopy) : base(objToCopy)
+    {
+        SpecificPlaceId = objToCopy.SpecificPlaceId;
+        ChoosenPlaceType = objToCopy.ChoosenPlaceType;
+    }
+
+    /// <inheritdoc/>
+    public override PerformedActionData_core GetCopy() => new ChooseBoardPlaceTypeToSendWorkersPAD(this);
+}

@@ -1,0 +1,29 @@
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+
+namespace Pelmor.Logic;
+
+/// <summary>Performed-actions system of the choose board place type to send workers kind.</summary>
+public sealed class ChooseBoardPlaceTypeToSendWorkersPADSystem : PerformedActionsSystem_core
+{
+    private readonly GameModel _model;
+
+    /// <summary>The system answering <paramref name="expectedActionType"/> on <paramref name="gameModel"/>.</summary>
+    public ChooseBoardPlaceTypeToSendWorkersPADSystem(Type expectedActionType, GameModel gameModel) : base(expectedActionType, typeof(ChooseBoardPlaceTypeToSendWorkersPAD), gameModel) =>
+        _model = gameModel;
+
+    /// <inheritdoc/>
+    public override ActionStatus_core IsActionLegal(PerformedActionData_core pad) => _model.isActionLegal_ChooseBoardPlaceTypeToSendWorkersPAD(pad);
+
+    /// <inheritdoc/>
+    public override ActionStatus_core PerformAction(PerformedActionData_core pad) => _model.performAction_ChooseBoardPlaceTypeToSendWorkersPAD(pad);
+
+    /// <inheritdoc/>
+    public override ActionStatus_core UndoPerformAction(PerformedActionData_core pad) => _model.undoPerformAction_ChooseBoardPlaceTypeToSendWorkersPAD(pad);
+
+    /// <inheritdoc/>
+    public override ActionStatus_core CanActionBeUndo(PerformedActionData_core pad) => ActionStatus_core.Ok;
+
+    /// <inheritdoc/>
+    public override PerformedActionData_core? GetAutomaticAction(ExpectedActionData_core ead) => null;
+}

@@ -1,0 +1,19 @@
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+
+namespace Pelmor.Logic;
+
+/// <summary>Expected-actions system of the finish phase one turn kind.</summary>
+public sealed class FinishPhaseOneTurnEADSystem : ExpectedActionsSystem_core
+{
+    private readonly GameModel _model;
+
+    /// <summary>The system of <paramref name="gameModel"/>.</summary>
+    public FinishPhaseOneTurnEADSystem(GameModel gameModel) : base(gameModel)
+    {
+        _model = gameModel;
+    }
+
+    /// <inheritdoc/>
+    public override Boolean_core UpdateExpectedActionsList(List<ExpectedActionData_core> expectedActions) => _model.updateExpectedActionsList_FinishPhaseOneTurnEAD(expectedActions);
+}

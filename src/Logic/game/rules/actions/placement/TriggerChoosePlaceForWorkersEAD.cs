@@ -1,0 +1,22 @@
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+
+namespace Pelmor.Logic;
+
+/// <summary>Expected action: trigger choose place for workers.</summary>
+public sealed class TriggerChoosePlaceForWorkersEAD : ExpectedActionData_core
+{
+    /// <summary>The expected action.</summary>
+    public TriggerChoosePlaceForWorkersEAD(int ownerId)
+        : base(ownerId, SkipStateType_core.CanNotBeSkipped, UndoStateType_core.CanBeUndo, IsExpectedVirtual_core.False, AutomationType_core.StaticAutomatic)
+    {
+    }
+
+    /// <summary>Deep copy.</summary>
+    public TriggerChoosePlaceForWorkersEAD(TriggerChoosePlaceForWorkersEAD objToCopy) : base(objToCopy)
+    {
+    }
+
+    /// <inheritdoc/>
+    public override ExpectedActionData_core GetCopy() => new TriggerChoosePlaceForWorkersEAD(this);
+}

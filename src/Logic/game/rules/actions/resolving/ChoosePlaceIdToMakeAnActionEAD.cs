@@ -1,0 +1,35 @@
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+
+namespace Pelmor.Logic;
+
+/// <summary>Expected action: choose place id to make an action.</summary>
+public sealed class ChoosePlaceIdToMakeAnActionEAD : ExpectedActionData_core
+{
+    /// <summary>Board place type.</summary>
+    public BoardPlaceType BoardPlaceType;
+
+    /// <summary>Legal place ids.</summary>
+    public PelmorList_core<int> LegalPlaceIds = new();
+
+    /// <summary>The choice among the player's spaces of one place type; card spaces carry the cards-track source.</summary>
+    public ChoosePlaceIdToMakeAnActionEAD(int ownerId, BoardPlaceType boardPlaceType, List<int>? legalPlacesIds)
+        : base(ownerId, SkipStateType_core.CanNotBeSkipped, UndoStateType_core.CanBeUndo, IsExpectedVirtual_core.False,
+            AutomationType_core.DynamicAutomatic)
+    {
+        BoardPlaceType = boardPlaceType;
+        LegalPlaceIds = new PelmorList_core<int>(legalPlacesIds);
+        if (boardPlaceType == BoardPlaceType.CardsTrack)
+            AddComponent(new ExpectedActionDataSource_core(SourceType.CardsTrack.ToSourceId()));
+    }
+
+    /// <summary>Deep copy.</summary>
+    public ChoosePlaceIdToMakeAnActionEAD(ChoosePlaceIdToMakeAnActionEAD objToCopy) : base(objToCopy)
+    {
+        BoardPlaceType = objToCopy.BoardPlaceType;
+        LegalPlaceIds = objToCopy.LegalPlaceIds.GetCopy();
+    }
+
+    /// <inheritdoc/>
+    public override ExpectedActionData_core GetCopy() => new ChoosePlaceIdToMakeAnActionEAD(this);
+}

@@ -1,0 +1,27 @@
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+
+namespace Pelmor.Logic;
+
+/// <summary>Expected action: choose place type to make an action.</summary>
+public sealed class ChoosePlaceTypeToMakeAnActionEAD : ExpectedActionData_core
+{
+    /// <summary>Available places.</summary>
+    public PelmorList_core<LegalPlace> AvailablePlaces = new();
+
+    /// <summary>The expected action.</summary>
+    public ChoosePlaceTypeToMakeAnActionEAD(int ownerId, List<LegalPlace>? availablePlaces)
+        : base(ownerId, SkipStateType_core.CanNotBeSkipped, UndoStateType_core.CanBeUndo, IsExpectedVirtual_core.False, AutomationType_core.Never)
+    {
+        AvailablePlaces = new PelmorList_core<LegalPlace>(availablePlaces);
+    }
+
+    /// <summary>Deep copy.</summary>
+    public ChoosePlaceTypeToMakeAnActionEAD(ChoosePlaceTypeToMakeAnActionEAD objToCopy) : base(objToCopy)
+    {
+        AvailablePlaces = objToCopy.AvailablePlaces.GetCopy();
+    }
+
+    /// <inheritdoc/>
+    public override ExpectedActionData_core GetCopy() => new ChoosePlaceTypeToMakeAnActionEAD(this);
+}

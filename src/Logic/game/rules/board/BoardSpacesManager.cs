@@ -1,0 +1,249 @@
+using Pelmor.Logic.Cards;
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+
+namespace Pelmor.Logic;
+
+/// <summary>Answers the rules' questions about board spaces through lookups bound to one game model.</summary>
+/// <remarks>Holds no game state of its own and is never copied: every model builds its own.</remarks>
+public sealed class BoardSpacesManager
+{
+    private Func<int, BoardSpace?> getSpace = _ => null;
+    private Func<BoardPlaceType, BoardSpace?> getFirstSpaceForType = _ => null;
+    private Func<List<BoardSpace>> getAllBoardSpaces = () => new List<BoardSpace>();
+    private Func<BoardPlaceType, List<BoardSpace>> getAllSpacesForType = _ => new List<BoardSpace>();
+    private Func<int, Player?> getPlayerWithId = _ => null;
+    private Timeline_core? timeline;
+    private Func<int, Card?>? getCard;
+    private readonly List<IWorkerPlacementRule> placementRules = new();
+
+    /// <summary>Binds the lookups and creates the placement rules.</summary>
+    public void Init(Func<int, BoardSpace?> getSpaceDelegate, Func<BoardPlaceType, BoardSpace?> getSpaceForTypeDelegate,
+        Func<List<BoardSpace>> getAllBoardSpacesDelegate, Func<BoardPlaceType, List<BoardSpace>> getAllSpacesForTypeDelegate,
+        int playersCount, Func<int, Player?> getPlayerWithId, Timeline_core? timeline, Func<int, Card?>? getCard)
+    {
+        getSpace = getSpaceDelegate;
+        getFirstSpaceForType = getSpaceForTypeDelegate;
+        getAllBoardSpaces = getAllBoardSpacesDelegate;
+        getAllSpacesForType = getAllSpacesForTypeDelegate;
+        this.getPlayerWithId = getPlayerWithId;
+        this.timeline = timeline;
+        this.getCard = getCard;
+        placementRules.Add(new VillagePlacementRule());
+        placementRules.Add(new DiceRollPlacesPlacementRule());
+        placementRules.Add(new HutPlacementRule());
+        foreach (var rule in placementRules)
+            rule.Init(getSpace, getFirstSpaceForType, getPlayerWithId, playersCount);
+    }
+
+    /// <summary>Whether the space has a free slot; false for an id without a space.</summary>
+    public bool IsAnySpaceForWorkerLeft(int spaceId) => getSpace(spaceId)?.BoardWorkersHolder.IsAnySpaceLeft() ?? false;
+
+    /// <summary>Whether the player may start a placement on the space: a free slot, none of his workers there, and the rules.</summary>
+    public bool CanPlayerPlaceWorker(int spaceId, int playerId)
+    {
+        var space = getSpace(spaceId);
+        return space is not null
+            && space.BoardWorkersHolder.IsAnySpaceLeft()
+            && !space.BoardWorkersHolder.HasPlayerAnyWorkerPlaced(playerId)
+            && CanPlayerPlaceWorkerRulesWise(spaceId, playerId);
+    }
+
+    /// <summary>Whether no placement rule refuses the player on the space.</summary>
+    public bool CanPlayerPlaceWorkerRulesWise(int spaceId, int playerId)
+    {
+        foreach (var rule in placementRules)
+            if (!rule.CanWorkerBePlacedRulesWise(spaceId, playerId))
+                return false;
+        return true;
+    }
+
+    /// <summary>The legal places of a player in board order, with the fewest and most workers to send.</summary>
+    public List<LegalPlaceToSendWorkers> GetLegalPlacesToSendWorkers(int playerId)
+    {
+        var result = new List<LegalPlaceToSendWorkers>();
+        foreach (var space in getAllBoardSpaces())
+        {
+            if (!CanPlayerPlaceWorker(space.Id, playerId))
+                continue;
+            var min = space.boardPlaceType == BoardPlaceType.Hut ? LogicConsts.MinWorkersOnHut : 1;
+            result.Add(new LegalPlaceToSendWorkers(new LegalPlace(space.Id, space.boardPlaceType), min,
+                space.BoardWorkersHolder.GetSpacesLeft()));
+        }
+        return result;
+    }
+
+    /// <summary>The player's workers on the space; -1 for an id without a space.</summary>
+    public int GetAmountOfWorkersForPlayerAtPlace(int playerId, int placeId) =>
+        getSpace(placeId)?.BoardWorkersHolder.GetAmountWorkersForPlayer(playerId) ?? -1;
+
+    /// <summary>What resolving the space gives the player in phase 2: at most one expected action.</summary>
+    public List<ExpectedActionData_core> GetActionsForSpace(int spaceId, int playerId)
+    {
+        var result = new List<ExpectedActionData_core>();
+        var space = getSpace(spaceId);
+        if (space is null)
+            return result;
+        var workers = space.BoardWorkersHolder.GetAmountWorkersForPlayer(playerId);
+        switch (space.boardPlaceType)
+        {
+            case BoardPlaceType.HuntingGrounds:
+            case BoardPlaceType.Forest:
+            case BoardPlaceType.ClayMound:
+            case BoardPlaceType.Quarry:
+            case BoardPlaceType.River:
+                result.Add(new TriggerGainGoodFromDiceRollEAD(playerId, space.boardPlaceType.ToGoodType(), workers));
+                break;
+            case BoardPlaceType.ToolMaker:
+                result.Add(new GainToolsEAD(playerId, LogicConsts.ToolsToGetFromToolMaker));
+                break;
+            case BoardPlaceType.Hut:
+                result.Add(new GainWorkersEAD(playerId, LogicConsts.WorkersToGetFromHut));
+                break;
+            case BoardPlaceType.Field:
+                result.Add(new IncreaseFoodProductionEAD(playerId, LogicConsts.FoodProdructionToIncreaseFromField));
+                break;
+            case BoardPlaceType.CardsTrack:
+                var card = space.GetFirstComponentOfType<CardsTrackBoardSpaceComponent>();
+                if (card is null)
+                    PlatformConsole_core.LogError("Wskazane miejsce na planszy nie zawiera komponentu CardsTrackBoardSpaceComponent");
+                else
+                    result.Add(new ProceedBuyCardEAD(playerId, card.CardsTrackSpaceIndex));
+                break;
+            case BoardPlaceType.BuildingsTrack:
+                var pile = space.GetFirstComponentOfType<BuildingsTrackBoardSpaceComponent>();
+                if (pile is null)
+                    PlatformConsole_core.LogError("Wskazane miejsce na planszy nie zawiera komponentu BuildingsTrackBoardSpaceComponent");
+                else
+                    result.Add(new ProceedBuyBuildingTileEAD(playerId, pile.BuildingsTrackSpaceIndex));
+                break;
+            case BoardPlaceType.Invalid:
+                DebugLogger_core.LogError("Próba otrzymania akcji dla BoardSpaceType.Invalid");
+                break;
+            default:
+                PlatformConsole_core.LogError("Nieprzewidziana wartość switcha dla BoardPlaceType");
+                break;
+        }
+        return result;
+    }
+
+    /// <summary>The places resolved without a decision: tool maker, hut, field.</summary>
+    public List<int> GetAutomaticPlaceIDs() =>
+        idsOfFirst(BoardPlaceType.ToolMaker, BoardPlaceType.Hut, BoardPlaceType.Field);
+
+    /// <summary>The places the player picks in phase 2: the resource places, then the building and the card spaces.</summary>
+    public List<int> GetNotAutomaticPlaceIDs()
+    {
+        var ids = idsOfFirst(BoardPlaceType.Forest, BoardPlaceType.ClayMound, BoardPlaceType.HuntingGrounds, BoardPlaceType.Quarry,
+            BoardPlaceType.River);
+        foreach (var space in getAllSpacesForType(BoardPlaceType.BuildingsTrack))
+            ids.Add(space.Id);
+        foreach (var space in getAllSpacesForType(BoardPlaceType.CardsTrack))
+            ids.Add(space.Id);
+        return ids;
+    }
+
+    /// <summary>Whether the player resolves the space: he has a worker on it.</summary>
+    public bool CanPlayerVisitSpace(BoardSpace? space, int playerId) => space?.BoardWorkersHolder.HasPlayerAnyWorkerPlaced(playerId) ?? false;
+
+    /// <summary>Every space the player resolves, in board order.</summary>
+    public List<int> GetAvailableSpacesIdsForPlayerToVisit(int playerId)
+    {
+        var ids = new List<int>();
+        foreach (var space in getAllBoardSpaces())
+            if (CanPlayerVisitSpace(space, playerId))
+                ids.Add(space.Id);
+        return ids;
+    }
+
+    /// <summary>The automatic places the player resolves.</summary>
+    public List<int> GetAvailableAutomaticSpacesIdsForPlayerToVisit(int playerId) => visited(GetAutomaticPlaceIDs(), playerId);
+
+    /// <summary>The places the player picks from in phase 2.</summary>
+    public List<int> GetAvailableNonAutomaticSpacesIdsForPlayerToVisit(int playerId) => visited(GetNotAutomaticPlaceIDs(), playerId);
+
+    /// <summary>The card spaces the player resolves.</summary>
+    public List<int> GetCardTrackIdsForPlayerToVisit(int playerId)
+    {
+        var ids = new List<int>();
+        foreach (var id in GetAvailableNonAutomaticSpacesIdsForPlayerToVisit(playerId))
+            if (getSpace(id)?.boardPlaceType == BoardPlaceType.CardsTrack)
+                ids.Add(id);
+        return ids;
+    }
+
+    /// <summary>For every card space in board order, the player standing there or -1.</summary>
+    public List<int> GetCardTrackOccupiers()
+    {
+        var result = new List<int>();
+        foreach (var space in getAllSpacesForType(BoardPlaceType.CardsTrack))
+        {
+            if (space.BoardWorkersHolder.MaxCount != 1)
+            {
+                DebugLogger_core.LogError("Card track not initialized");
+                continue;
+            }
+            result.Add(space.BoardWorkersHolder.GetPlayerIdAtIndex(0));
+        }
+        return result;
+    }
+
+    /// <summary>The good a space yields; for a card space the good of the dice bonus of the card gained last.</summary>
+    public GoodType GetGoodTypeForSpace(int spaceId)
+    {
+        var space = getSpace(spaceId);
+        if (space is null)
+            return GoodType.Invalid;
+        switch (space.boardPlaceType)
+        {
+            case BoardPlaceType.HuntingGrounds:
+            case BoardPlaceType.Forest:
+            case BoardPlaceType.ClayMound:
+            case BoardPlaceType.Quarry:
+            case BoardPlaceType.River:
+                return space.boardPlaceType.ToGoodType();
+            case BoardPlaceType.CardsTrack:
+                var element = timeline?.GetLastDoneOfType<GainCardPAD>(-1);
+                CardMoveRAD? move = null;
+                if (element?.Results is not null)
+                {
+                    foreach (var rad in element.Results)
+                    {
+                        if (rad is CardMoveRAD found)
+                        {
+                            move = found;
+                            break;
+                        }
+                    }
+                }
+                var card = move is null ? null : getCard?.Invoke(move.CardId);
+                return card?.ImmediateCardBonusComponent is GainGoodWithDiceRollCardBonusComponent bonus ? bonus.GoodTypeToGain : GoodType.Invalid;
+            default:
+                return GoodType.Invalid;
+        }
+    }
+
+    private List<int> idsOfFirst(params BoardPlaceType[] types)
+    {
+        var ids = new List<int>();
+        foreach (var type in types)
+        {
+            var space = getFirstSpaceForType(type);
+            if (space is not null)
+                ids.Add(space.Id);
+        }
+        return ids;
+    }
+
+    private List<int> visited(List<int> ids, int playerId)
+    {
+        var result = new List<int>();
+        foreach (var id in ids)
+        {
+            var space = getSpace(id);
+            if (space is not null && CanPlayerVisitSpace(space, playerId))
+                result.Add(id);
+        }
+        return result;
+    }
+}

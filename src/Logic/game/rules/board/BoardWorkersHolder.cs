@@ -1,0 +1,92 @@
+using Pelmor.Logic.ObjectCore;
+
+namespace Pelmor.Logic;
+
+/// <summary>The worker slots of a board space; a slot holds a player id or -1 when empty and is never compacted.</summary>
+public sealed class BoardWorkersHolder : Component_core
+{
+    /// <summary>One entry per slot.</summary>
+    public PelmorList_core<int> Workers;
+
+    /// <summary>A holder of <paramref name="maxSpaces"/> empty slots (none for a negative count).</summary>
+    public BoardWorkersHolder(int maxSpaces)
+    {
+        Workers = new PelmorList_core<int>();
+        for (var i = 0; i < Math.Max(maxSpaces, 0); i++)
+            Workers.List.Add(-1);
+    }
+
+    /// <summary>Copy constructor.</summary>
+    public BoardWorkersHolder(BoardWorkersHolder objToCopy) => Workers = objToCopy.Workers.GetCopy();
+
+    /// <inheritdoc/>
+    public override BoardWorkersHolder GetCopy() => new(this);
+
+    /// <summary>The number of slots.</summary>
+    public int MaxCount => Workers.Count;
+
+    /// <summary>Occupied slots.</summary>
+    public int GetTotalWorkersCount() => Workers.CountWithPredicate(id => id != -1);
+
+    /// <summary>Empty slots.</summary>
+    public int GetSpacesLeft() => Workers.CountWithPredicate(id => id == -1);
+
+    /// <summary>Whether a slot is empty.</summary>
+    public bool IsAnySpaceLeft() => Workers.List.Contains(-1);
+
+    /// <summary>Whether the player has a worker here.</summary>
+    public bool HasPlayerAnyWorkerPlaced(int playerID) => Workers.List.Contains(playerID);
+
+    /// <summary>The player's workers here.</summary>
+    public int GetAmountWorkersForPlayer(int playerId) => Workers.CountWithPredicate(id => id == playerId);
+
+    /// <summary>How many different players have a worker here.</summary>
+    public int GetPlayersCountThatHaveWorkerHere()
+    {
+        var seen = new List<int>();
+        foreach (var id in Workers)
+            if (id != -1 && !seen.Contains(id))
+                seen.Add(id);
+        return seen.Count;
+    }
+
+    /// <summary>The slot's value; -1 outside the slots.</summary>
+    public int GetPlayerIdAtIndex(int index) => index < 0 || index >= MaxCount ? -1 : Workers[index];
+
+    /// <summary>Puts a worker of the player into the lowest empty slot; false when full.</summary>
+    public bool AddWorker(int playerId)
+    {
+        var index = Workers.List.IndexOf(-1);
+        if (index < 0)
+            return false;
+        Workers.List[index] = playerId;
+        return true;
+    }
+
+    /// <summary>Empties the highest slot holding the player; false when the player has no worker here.</summary>
+    public bool RemoveLastPlacedWorker(int playerId)
+    {
+        var index = Workers.List.LastIndexOf(playerId);
+        if (index < 0 || playerId == -1)
+            return false;
+        Workers.List[index] = -1;
+        return true;
+    }
+
+    /// <summary>Empties every slot of the player and answers how many.</summary>
+    public int RemoveWorkersForPlayer(int playerId)
+    {
+        if (playerId == -1)
+            return 0;
+        var removed = 0;
+        for (var i = 0; i < Workers.Count; i++)
+        {
+            if (Workers.List[i] == playerId)
+            {
+                Workers.List[i] = -1;
+                removed++;
+            }
+        }
+        return removed;
+    }
+}

@@ -1,0 +1,74 @@
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+using Pelmor.Logic.Players;
+using Pelmor.Logic.Sriptables;
+
+namespace Pelmor.Logic.Cards;
+
+/// <summary>Every card of a game, the card with id i at index i; filled once and then constant.</summary>
+public sealed class CardsManager : Entity_core, ICopyable_core<CardsManager>
+{
+    /// <summary>The cards of the loader's deck, in the order received (sorted by id).</summary>
+    public CardsManager(IBuildingTilesAndCardsLoader loader) => CardList = new PelmorList_core<Card>(loader.GetAllCards());
+
+    /// <summary>A manager of the given cards, in order.</summary>
+    public CardsManager(List<Card> cards) => CardList = new PelmorList_core<Card>(cards);
+
+    /// <summary>A deep copy of another manager.</summary>
+    public CardsManager(CardsManager objToCopy)
+        : base(objToCopy) => CardList = objToCopy.CardList.GetCopy();
+
+    /// <summary>All cards of the game.</summary>
+    public PelmorList_core<Card> CardList { get; }
+
+    /// <summary>A deep copy of this manager.</summary>
+    public CardsManager GetCopy() => new(this);
+
+    /// <summary>The card of that id, or none (logged) when no card stands at that index with that id.</summary>
+    public Card? GetCard(int id)
+    {
+        if (id >= 0 && id < CardList.Count)
+        {
+            var card = CardList[id];
+            if (card.ID == id)
+            {
+                return card;
+            }
+
+            DebugLogger_core.LogError("Indeks Karty " + id + " jest niepoprawna. Id na indeksie " + id + ": " + card.ID);
+        }
+
+        DebugLogger_core.LogWarning("Nie odnaleziono karty o ID " + id);
+        return null;
+    }
+
+    /// <summary>How many green cards of each culture symbol the player has acquired; symbols without cards have no entry.</summary>
+    public SortedDictionary<CultureSymbol, int> GetCultureCardsCountForPlayer(Player player)
+    {
+        var result = new SortedDictionary<CultureSymbol, int>();
+        foreach (var cardId in player.PlayerCards.AcquiredCards)
+        {
+            if (GetCard(cardId)?.ScoringCardComponent is GreenCardBackground { CultureSymbol: not CultureSymbol.Invalid } green)
+            {
+                result[green.CultureSymbol] = result.GetValueOrDefault(green.CultureSymbol) + 1;
+            }
+        }
+
+        return result;
+    }
+
+    /// <summary>The sum of the multipliers of the player's sand cards per profession; professions without cards have no entry.</summary>
+    public SortedDictionary<Profession, int> GetProfessionMultipliersForPlayer(Player player)
+    {
+        var result = new SortedDictionary<Profession, int>();
+        foreach (var cardId in player.PlayerCards.AcquiredCards)
+        {
+            if (GetCard(cardId)?.ScoringCardComponent is SandCardBackground { Profession: not Profession.Invalid } sand)
+            {
+                result[sand.Profession] = result.GetValueOrDefault(sand.Profession) + sand.Number;
+            }
+        }
+
+        return result;
+    }
+}

@@ -1,0 +1,71 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Pelmor.Logic.Sriptables;
+
+/// <summary>Reads every definition asset of one kind from its folder, in ordinal file-name order.</summary>
+/// <remarks>The order must not depend on how the file system enumerates a folder: tile ids follow it.</remarks>
+internal static class DefinitionFiles
+{
+    /// <summary>Folder of the card definitions under the assets root.</summary>
+    internal const string CardsFolder = "Scriptables/Cards";
+
+    /// <summary>Folder of the building-tile definitions under the assets root.</summary>
+    internal const string BuildingTilesFolder = "Scriptables/Building Tiles";
+
+    private static readonly JsonSerializerOptions s_options = new()
+    {
+        Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+    };
+
+    /// <summary>The definitions of type T in the folder, with their file paths, sorted by file name.</summary>
+    internal static List<(string File, T Definition)> Read<T>(string assetsRoot, string folder)
+        where T : class
+    {
+        var directory = Path.Combine(assetsRoot, folder);
+        if (!Directory.Exists(directory))
+        {
+            throw new DefinitionLoadException(directory, "the folder does not exist");
+        }
+
+        var files = Directory.GetFiles(directory, "*.json");
+        Array.Sort(files, (a, b) => string.CompareOrdinal(Path.GetFileName(a), Path.GetFileName(b)));
+
+        var result = new List<(string, T)>(files.Length);
+        foreach (var file in files)
+        {
+            result.Add((file, Parse<T>(file, ReadText(file))));
+        }
+
+        return result;
+    }
+
+    /// <summary>One definition parsed from its JSON text; the path only names it in errors.</summary>
+    internal static T Parse<T>(string path, string json)
+        where T : class
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<T>(json, s_options)
+                ?? throw new DefinitionLoadException(path, "the file holds no definition");
+        }
+        catch (JsonException e)
+        {
+            throw new DefinitionLoadException(path, e.Message, e);
+        }
+    }
+
+    private static string ReadText(string file)
+    {
+        try
+        {
+            return File.ReadAllText(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DefinitionLoadException(file, e.Message, e);
+        }
+    }
+}

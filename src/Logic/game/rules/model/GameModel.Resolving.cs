@@ -1,0 +1,202 @@
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+
+namespace Pelmor.Logic;
+
+// Phase 2: each player's turn resolves every place holding his workers and brings them home.
+public sealed partial class GameModel
+{
+    /// <summary>Whether the player has a worker on the tool maker, the hut or the field.</summary>
+    public bool hasPlayerAtLeasOneWorkerOnAutomaticSpaces(int playerId)
+    {
+        var visited = BoardSpacesManager.GetAvailableSpacesIdsForPlayerToVisit(playerId);
+        return BoardSpacesManager.GetAutomaticPlaceIDs().Exists(visited.Contains);
+    }
+
+    /// <summary>The player after the turn owner when he still has workers on the board; -1 otherwise.</summary>
+    public int getNextPlayerIdIfHasWorkersStillOnBoard()
+    {
+        if (Players.Count == 0)
+            return -1;
+        var next = Players[((TurnOwnerPlayerId + 1) % Players.Count + Players.Count) % Players.Count];
+        return next is Player player && hasAnyWorkesLeftOnBoard(player) ? player.Id : -1;
+    }
+
+    /// <summary>Whether the player has sent workers that are not home yet.</summary>
+    public bool hasAnyWorkesLeftOnBoard(Player player) => player.PlayerWorkerHolder.SentWorkersPlaces.Count > 0;
+
+    /// <summary>Shows every hidden top building tile, recording each change on the current action when asked.</summary>
+    public void revealHiddeBuildings(bool addRADtoCurrentAction)
+    {
+        for (var trackId = 0; trackId < BuildingTilesTrack.TrackLength; trackId++)
+        {
+            if (!BuildingTilesTrack.GetTopCardHiddenState(trackId))
+                continue;
+            if (addRADtoCurrentAction)
+                Timeline.AddRADToCurrentAction(new ChangeBuildingTrackHiddenStateRAD(trackId, true));
+            BuildingTilesTrack.SetTopCardHiddenState(trackId, false);
+        }
+    }
+
+    internal PerformedActionData_core? getAutomaticAction_TriggerAutomaticActionsFromPlacesPAD(ExpectedActionData_core ead) =>
+        hasPlayerAtLeasOneWorkerOnAutomaticSpaces(ead.OwnerPlayerId)
+            ? new TriggerAutomaticActionsFromPlacesPAD(ead.OwnerPlayerId)
+            : new SkipPAD_Core(ead.OwnerPlayerId);
+
+    internal ActionStatus_core performAction_TriggerAutomaticActionsFromPlacesPAD(PerformedActionData_core pad)
+    {
+        var owner = pad.OwnerPlayerId;
+        var visited = BoardSpacesManager.GetAvailableSpacesIdsForPlayerToVisit(owner);
+        foreach (var id in BoardSpacesManager.GetAutomaticPlaceIDs())
+        {
+            if (!visited.Contains(id))
+                continue;
+            var list = BoardSpacesManager.GetActionsForSpace(id, owner);
+            list.Add(new ReturnAllPlayerWorkersFormPlaceEAD(owner, id));
+            Timeline.AddListOfEAD(list);
+        }
+        return ActionStatus_core.Ok;
+    }
+
+    internal PerformedActionData_core? getAutomaticAction_TriggerChoosePlaceToMakeAnActionPAD(ExpectedActionData_core ead) =>
+        new TriggerChoosePlaceToMakeAnActionPAD(ead.OwnerPlayerId);
+
+    internal ActionStatus_core performAction_TriggerChoosePlaceToMakeAnActionPAD(PerformedActionData_core pad)
+    {
+        var owner = pad.OwnerPlayerId;
+        var places = new List<LegalPlace>();
+        foreach (var id in BoardSpacesManager.GetAvailableNonAutomaticSpacesIdsForPlayerToVisit(owner))
+            places.Add(new LegalPlace(id, Board.GetBoardSpaceOfIdx(id)!.boardPlaceType));
+        if (places.Count == 0)
+        {
+            Timeline.AddEAD(new FinishPhaseTwoTurnEAD(owner));
+            return ActionStatus_core.Ok;
+        }
+        Timeline.AddEAD(new TriggerChoosePlaceToMakeAnActionEAD(owner));
+        Timeline.AddEAD(new ChoosePlaceTypeToMakeAnActionEAD(owner, places));
+        return ActionStatus_core.Ok;
+    }
+
+    internal ActionStatus_core isActionLegal_ChoosePlaceTypeToMakeAnActionPAD(PerformedActionData_core pad)
+    {
+        if (pad is not ChoosePlaceTypeToMakeAnActionPAD choice
+            || Timeline.getExpectedAction(pad.OwnerPlayerId) is not ChoosePlaceTypeToMakeAnActionEAD expected)
+            return ActionStatus_core.UnknownError;
+        foreach (var place in expected.AvailablePlaces)
+        {
+            if (place.BoardPlaceType == choice.ChosenBoardPlaceType && (choice.SpecificPlaceId == -1 || choice.SpecificPlaceId == place.PlaceID))
+                return ActionStatus_core.Ok;
+        }
+        return ActionStatus.NoSuchAPlaceId;
+    }
+
+    internal ActionStatus_core performAction_ChoosePlaceTypeToMakeAnActionPAD(PerformedActionData_core pad)
+    {
+        if (pad is not ChoosePlaceTypeToMakeAnActionPAD choice || Timeline.CurrentAction?.EAD is not ChoosePlaceTypeToMakeAnActionEAD ead)
+            return ActionStatus_core.UnknownError;
+        var candidates = new List<int>();
+        if (choice.SpecificPlaceId != -1)
+        {
+            candidates.Add(choice.SpecificPlaceId);
+        }
+        else
+        {
+            foreach (var place in ead.AvailablePlaces)
+                if (place.BoardPlaceType == choice.ChosenBoardPlaceType)
+                    candidates.Add(place.PlaceID);
+        }
+        if (candidates.Count == 0)
+            return ActionStatus_core.UnknownError;
+        Timeline.AddEAD(new ChoosePlaceIdToMakeAnActionEAD(pad.OwnerPlayerId, choice.ChosenBoardPlaceType, candidates));
+        return ActionStatus_core.Ok;
+    }
+
+    internal Boolean_core isActionAutomaticNow_ChoosePlaceIdToMakeAnActionPAD(ExpectedActionData_core? ead) =>
+        ead is ChoosePlaceIdToMakeAnActionEAD choice && choice.LegalPlaceIds.Count == 1 ? Boolean_core.True : Boolean_core.False;
+
+    internal PerformedActionData_core? getAutomaticAction_ChoosePlaceIdToMakeAnActionPAD(ExpectedActionData_core ead) =>
+        ead is ChoosePlaceIdToMakeAnActionEAD choice && choice.LegalPlaceIds.Count > 0
+            ? new ChoosePlaceIdToMakeAnActionPAD(ead.OwnerPlayerId, choice.LegalPlaceIds[0])
+            : null;
+
+    internal ActionStatus_core isActionLegal_ChoosePlaceIdToMakeAnActionPAD(PerformedActionData_core pad)
+    {
+        if (pad is not ChoosePlaceIdToMakeAnActionPAD choice
+            || Timeline.getExpectedAction(pad.OwnerPlayerId) is not ChoosePlaceIdToMakeAnActionEAD expected)
+            return ActionStatus_core.UnknownError;
+        return expected.LegalPlaceIds.List.Contains(choice.ChosenPlaceId) ? ActionStatus_core.Ok : ActionStatus.NoSuchAPlaceId;
+    }
+
+    internal ActionStatus_core performAction_ChoosePlaceIdToMakeAnActionPAD(PerformedActionData_core pad)
+    {
+        if (pad is not ChoosePlaceIdToMakeAnActionPAD choice)
+            return ActionStatus_core.UnknownError;
+        var actions = BoardSpacesManager.GetActionsForSpace(choice.ChosenPlaceId, pad.OwnerPlayerId);
+        Timeline.AddEAD(new ReturnAllPlayerWorkersFormPlaceEAD(pad.OwnerPlayerId, choice.ChosenPlaceId));
+        Timeline.AddListOfEAD(actions);
+        changeChosenPlace(choice.ChosenPlaceId);
+        return ActionStatus_core.Ok;
+    }
+
+    internal PerformedActionData_core? getAutomaticAction_ReturnAllPlayerWorkersFormPlacePAD(ExpectedActionData_core ead) =>
+        new ReturnAllPlayerWorkersFormPlacePAD(ead.OwnerPlayerId);
+
+    internal ActionStatus_core isActionLegal_ReturnAllPlayerWorkersFormPlacePAD(PerformedActionData_core pad)
+    {
+        if (Timeline.getExpectedAction(pad.OwnerPlayerId) is not ReturnAllPlayerWorkersFormPlaceEAD expected
+            || Board.GetBoardSpaceOfIdx(expected.PlaceId) is not { } space)
+            return ActionStatus_core.UnknownError;
+        return space.BoardWorkersHolder.HasPlayerAnyWorkerPlaced(pad.OwnerPlayerId) ? ActionStatus_core.Ok : ActionStatus_core.UnknownError;
+    }
+
+    internal ActionStatus_core performAction_ReturnAllPlayerWorkersFormPlacePAD(PerformedActionData_core pad)
+    {
+        var owner = pad.OwnerPlayerId;
+        if (Timeline.CurrentAction?.EAD is not ReturnAllPlayerWorkersFormPlaceEAD ead
+            || Board.GetBoardSpaceOfIdx(ead.PlaceId) is not { } space)
+            return ActionStatus_core.UnknownError;
+        var count = space.BoardWorkersHolder.GetAmountWorkersForPlayer(owner);
+        // Every check comes before the workers leave the space, so a refusal loses no worker.
+        if (count <= 0 || GetPlayerWithId(owner) is not { } player)
+            return ActionStatus_core.UnknownError;
+        var holder = player.PlayerWorkerHolder;
+        if (holder.CurrentWorkers + count > holder.MaxWorkers)
+            return ActionStatus_core.UnknownError;
+        space.BoardWorkersHolder.RemoveWorkersForPlayer(owner);
+        for (var i = 0; i < count; i++)
+            holder.AddWorker();
+        holder.RemoveWorkesFromSentPlaces(count, space.boardPlaceType);
+        Timeline.AddRADToCurrentAction(new ReturnedWorkersFromPlaceRAD(count, ead.PlaceId, owner));
+        Timeline.AddRADToCurrentAction(new ChosenPlaceChangedRAD(ead.PlaceId));
+        ChosenPlaceId = -1;
+        return ActionStatus_core.Ok;
+    }
+
+    internal Boolean_core isActionAutomaticNow_FinishPhaseTwoTurnPAD(ExpectedActionData_core? ead)
+    {
+        if (ead is null)
+            return Boolean_core.False;
+        var last = Timeline.GetLastDoneNotAutomaticTimelineElement(ead.OwnerPlayerId);
+        var player = GetPlayerWithId(ead.OwnerPlayerId);
+        return last?.EAD is ChooseItemToGainFromDiceRollEAD && player is not null && !hasAnyWorkesLeftOnBoard(player)
+            ? Boolean_core.True
+            : Boolean_core.False;
+    }
+
+    internal PerformedActionData_core? getAutomaticAction_FinishPhaseTwoTurnPAD(ExpectedActionData_core ead) =>
+        new FinishPhaseTwoTurnPAD(ead.OwnerPlayerId);
+
+    internal ActionStatus_core performAction_FinishPhaseTwoTurnPAD(PerformedActionData_core pad)
+    {
+        var next = getNextPlayerIdIfHasWorkersStillOnBoard();
+        revealHiddeBuildings(true);
+        Timeline.AddListOfEAD(new List<ExpectedActionData_core>
+        {
+            new MakeAllToolsAvailableToUseEAD(pad.OwnerPlayerId),
+            next != -1 ? new StartPhaseTwoTurnEAD(next) : new TriggerPhaseChangeEAD(GamePhase.Phase3),
+        });
+        if (next != -1)
+            changeCurrentTurnOwner(next);
+        return ActionStatus_core.Ok;
+    }
+}

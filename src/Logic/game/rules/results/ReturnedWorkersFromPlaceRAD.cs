@@ -1,0 +1,36 @@
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+
+namespace Pelmor.Logic;
+
+/// <summary>Result record: a player's workers came home from a board space.</summary>
+public sealed class ReturnedWorkersFromPlaceRAD : ResultActionData_core
+{
+    /// <summary>How many workers came home.</summary>
+    public int AmountWorkersRemoved;
+
+    /// <summary>The board space they left.</summary>
+    public int PlaceId;
+
+    /// <summary>The player concerned; -1 for none.</summary>
+    public int PlayerId;
+
+    /// <summary>The record.</summary>
+    public ReturnedWorkersFromPlaceRAD(int amountWorkersRemoved, int placeId, int playerId)
+    {
+        AmountWorkersRemoved = amountWorkersRemoved;
+        PlaceId = placeId;
+        PlayerId = playerId;
+    }
+
+    /// <summary>Deep copy.</summary>
+    public ReturnedWorkersFromPlaceRAD(ReturnedWorkersFromPlaceRAD objToCopy) : base(objToCopy)
+    {
+        AmountWorkersRemoved = objToCopy.AmountWorkersRemoved;
+        PlaceId = objToCopy.PlaceId;
+        PlayerId = objToCopy.PlayerId;
+    }
+
+    /// <inheritdoc/>
+    public override ResultActionData_core GetCopy() => new ReturnedWorkersFromPlaceRAD(this);
+}

@@ -1,0 +1,14 @@
+namespace Pelmor.Platform.Render;
+
+/// <summary>What the host hands each frame's drawing to (step 11); the Raylib window or a headless recorder.</summary>
+public interface IRenderBackend
+{
+    /// <summary>True when nothing reaches a screen (tests, batch runs).</summary>
+    bool IsHeadless { get; }
+
+    /// <summary>Executes a frame's draw list and presents it.</summary>
+    void Present(DrawList frame);
+
+    /// <summary>Reads the presented screen back, top row first, scaled by an integer factor; null when headless.</summary>
+    PixelImage? CaptureScreen(int sizeFactor);
+}

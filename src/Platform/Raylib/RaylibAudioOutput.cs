@@ -1,0 +1,174 @@
+using Pelmor.Platform.Audio;
+using Rl = Raylib_cs.Raylib;
+using Sound = Raylib_cs.Sound;
+
+namespace Pelmor.Platform.Raylib;
+
+/// <summary>
+/// Sound through raylib: one loaded sound per clip plus up to eight aliases, so a clip can overlap itself.
+/// Only created when the device probe succeeded; without a device raylib's alias call crashes the process.
+/// </summary>
+/// <remarks>Main thread only. Positions are kept on the frame clock, as raylib reports none for sounds.</remarks>
+public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
+{
+    private const int MaxAliases = 8;
+    private readonly VoiceClocks _clocks = new();
+    private readonly Dictionary<AudioClip, ClipSounds> _sounds = [];
+    private readonly Dictionary<int, (ClipSounds Owner, int Slot)> _voiceSlots = [];
+
+    private sealed class ClipSounds
+    {
+        public required Sound Base { get; init; }
+        public List<Sound> Slots { get; } = [];
+        public List<int> SlotVoices { get; } = [];
+    }
+
+    private RaylibAudioOutput() { }
+
+    /// <inheritdoc />
+    public bool IsDevicePresent => true;
+
+    /// <summary>
+    /// Opens the sound device once. Returns a raylib output when a device is ready, else a <see cref="NullAudioOutput"/>;
+    /// after a failed probe no further raylib sound call is made.
+    /// </summary>
+    public static IAudioOutput Open(Action<string>? warn = null)
+    {
+        Rl.InitAudioDevice();
+        if (Rl.IsAudioDeviceReady())
+            return new RaylibAudioOutput();
+        warn?.Invoke("No audio device: the game runs silently.");
+        return new NullAudioOutput();
+    }
+
+    /// <inheritdoc />
+    public int Play(AudioClip clip, float volume, float pitch, bool loop, double startTime)
+    {
+        var id = _clocks.Add(clip, volume, pitch, loop, startTime);
+        var sounds = SoundsOf(clip);
+        var slot = FreeSlot(sounds);
+        if (slot < 0)
+            return id;
+        sounds.SlotVoices[slot] = id;
+        _voiceSlots[id] = (sounds, slot);
+        var sound = sounds.Slots[slot];
+        Rl.SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f));
+        Rl.SetSoundPitch(sound, Math.Max(0.01f, pitch));
+        Rl.PlaySound(sound);
+        return id;
+    }
+
+    /// <inheritdoc />
+    public void Stop(int voice)
+    {
+        _clocks.Remove(voice);
+        Release(voice, stop: true);
+    }
+
+    /// <inheritdoc />
+    public void SetPaused(int voice, bool paused)
+    {
+        if (_clocks.Get(voice) is not { } v)
+            return;
+        v.Paused = paused;
+        if (_voiceSlots.TryGetValue(voice, out var s))
+        {
+            if (paused)
+                Rl.PauseSound(s.Owner.Slots[s.Slot]);
+            else
+                Rl.ResumeSound(s.Owner.Slots[s.Slot]);
+        }
+    }
+
+    /// <inheritdoc />
+    public void SetVolume(int voice, float volume, float pitch)
+    {
+        if (_clocks.Get(voice) is not { } v)
+            return;
+        v.Volume = volume;
+        v.Pitch = pitch;
+        if (_voiceSlots.TryGetValue(voice, out var s))
+        {
+            Rl.SetSoundVolume(s.Owner.Slots[s.Slot], Math.Clamp(volume, 0f, 1f));
+            Rl.SetSoundPitch(s.Owner.Slots[s.Slot], Math.Max(0.01f, pitch));
+        }
+    }
+
+    /// <inheritdoc />
+    public bool IsPlaying(int voice) => _clocks.Get(voice) is not null;
+
+    /// <inheritdoc />
+    public double GetPosition(int voice) => _clocks.Get(voice)?.Position ?? 0;
+
+    /// <inheritdoc />
+    public void Update(double unscaledDeltaTime)
+    {
+        var before = new Dictionary<int, double>();
+        foreach (var (id, v) in _clocks.All)
+            before[id] = v.Position;
+        foreach (var id in _clocks.Advance(unscaledDeltaTime))
+            Release(id, stop: true);
+        // A looping voice restarts its sound when the clock wrapped.
+        foreach (var (id, v) in _clocks.All)
+            if (v.Loop && before.TryGetValue(id, out var old) && v.Position < old && _voiceSlots.TryGetValue(id, out var s))
+                Rl.PlaySound(s.Owner.Slots[s.Slot]);
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        foreach (var sounds in _sounds.Values)
+        {
+            for (var i = 1; i < sounds.Slots.Count; i++)
+                Rl.UnloadSoundAlias(sounds.Slots[i]);
+            Rl.UnloadSound(sounds.Base);
+        }
+        _sounds.Clear();
+        Rl.CloseAudioDevice();
+    }
+
+    private ClipSounds SoundsOf(AudioClip clip)
+    {
+        if (_sounds.TryGetValue(clip, out var existing))
+            return existing;
+        Sound sound;
+        fixed (float* samples = clip.Samples)
+        {
+            var wave = new Raylib_cs.Wave
+            {
+                SampleCount = (uint)(clip.Samples.Length / clip.Channels),
+                SampleRate = (uint)clip.Frequency,
+                SampleSize = 32,
+                Channels = (uint)clip.Channels,
+                Data = samples,
+            };
+            sound = Rl.LoadSoundFromWave(wave);
+        }
+        var created = new ClipSounds { Base = sound };
+        created.Slots.Add(sound);
+        created.SlotVoices.Add(0);
+        _sounds[clip] = created;
+        return created;
+    }
+
+    private static int FreeSlot(ClipSounds sounds)
+    {
+        var free = sounds.SlotVoices.IndexOf(0);
+        if (free >= 0)
+            return free;
+        if (sounds.Slots.Count >= MaxAliases + 1)
+            return -1;
+        sounds.Slots.Add(Rl.LoadSoundAlias(sounds.Base));
+        sounds.SlotVoices.Add(0);
+        return sounds.Slots.Count - 1;
+    }
+
+    private void Release(int voice, bool stop)
+    {
+        if (!_voiceSlots.Remove(voice, out var s))
+            return;
+        if (stop)
+            Rl.StopSound(s.Owner.Slots[s.Slot]);
+        s.Owner.SlotVoices[s.Slot] = 0;
+    }
+}

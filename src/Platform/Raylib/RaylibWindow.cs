@@ -1,0 +1,116 @@
+using Pelmor.Platform.Render;
+using Pelmor.Platform.Screen;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Pelmor.Platform.Raylib;
+
+/// <summary>
+/// The native window: opening (resizable, hidden for tests), the close request, size and dpi,
+/// and reading the screen back. Frame timing stays with the host clock.
+/// </summary>
+/// <remarks>Main thread only; one window per process.</remarks>
+public sealed unsafe class RaylibWindow : IScreenSource, IDisposable
+{
+    private ScreenProfile _last;
+
+    private RaylibWindow(int width, int height)
+    {
+        _last = new ScreenProfile(width, height, 0f);
+    }
+
+    /// <summary>True when a display is reachable (X11 or Wayland), so a window can open.</summary>
+    public static bool IsDisplayAvailable =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+        || OperatingSystem.IsWindows() || OperatingSystem.IsMacOS();
+
+    /// <summary>Opens the window; null when no display is reachable or raylib fails to open it.</summary>
+    public static RaylibWindow? Open(int width, int height, string title, bool hidden)
+    {
+        if (!IsDisplayAvailable)
+            return null;
+        RaylibLogBridge.Install();
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+        if (hidden)
+            flags |= ConfigFlags.HiddenWindow;
+        Rl.SetConfigFlags(flags);
+        Rl.InitWindow(width, height, title);
+        if (!Rl.IsWindowReady())
+            return null;
+        // The close button is reported to the application, not acted on by raylib.
+        Rl.SetExitKey(KeyboardKey.Null);
+        var window = new RaylibWindow(width, height);
+        window.Poll();
+        return window;
+    }
+
+    /// <summary>True when the user asked to close the window.</summary>
+    public bool IsCloseRequested => Rl.WindowShouldClose();
+
+    /// <summary>True while minimised.</summary>
+    public bool IsMinimized => Rl.IsWindowMinimized();
+
+    /// <summary>True while the window has the keyboard focus.</summary>
+    public bool IsFocused => Rl.IsWindowFocused();
+
+    /// <inheritdoc />
+    public ScreenProfile Poll()
+    {
+        var w = Rl.GetRenderWidth();
+        var h = Rl.GetRenderHeight();
+        if (w <= 0 || h <= 0 || Rl.IsWindowMinimized())
+            return _last with { Width = 0, Height = 0 };
+        var monitor = Rl.GetCurrentMonitor();
+        var mm = Rl.GetMonitorPhysicalWidth(monitor);
+        var monitorWidth = Rl.GetMonitorWidth(monitor);
+        var dpi = mm > 0 && monitorWidth > 0 ? monitorWidth / (mm / 25.4f) : 0f;
+        _last = new ScreenProfile(w, h, dpi);
+        return _last;
+    }
+
+    /// <summary>The monitor's size in pixels.</summary>
+    public (int Width, int Height) MonitorSize
+    {
+        get
+        {
+            var m = Rl.GetCurrentMonitor();
+            return (Rl.GetMonitorWidth(m), Rl.GetMonitorHeight(m));
+        }
+    }
+
+    /// <summary>Resizes the window (windowed mode).</summary>
+    public void SetSize(int width, int height) => Rl.SetWindowSize(width, height);
+
+    /// <summary>Caps the frame rate (0 lifts the cap).</summary>
+    public void SetTargetFrameRate(int fps) => Rl.SetTargetFPS(Math.Max(0, fps));
+
+    /// <summary>Switches exclusive full screen on or off.</summary>
+    public void ToggleFullscreen() => Rl.ToggleFullscreen();
+
+    /// <summary>Switches borderless full-screen window on or off.</summary>
+    public void ToggleBorderless() => Rl.ToggleBorderlessWindowed();
+
+    /// <summary>The screen as last presented, top row first, enlarged by an integer factor.</summary>
+    public PixelImage CaptureScreen(int sizeFactor)
+    {
+        var image = Rl.LoadImageFromScreen();
+        try
+        {
+            if (sizeFactor > 1)
+                Rl.ImageResizeNN(ref image, image.Width * sizeFactor, image.Height * sizeFactor);
+            return RaylibImageCodec.ToPixelImage(ref image);
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        if (Rl.IsWindowReady())
+            Rl.CloseWindow();
+    }
+}

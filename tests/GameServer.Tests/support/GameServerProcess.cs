@@ -1,0 +1,138 @@
+using System.Diagnostics;
+using System.Reflection;
+using System.Text;
+
+namespace Pelmor.GameServer.Tests.Support;
+
+/// <summary>The built game server run as a child process on a free loopback port, stopped on dispose.</summary>
+public sealed class GameServerProcess : IAsyncDisposable
+{
+    public const string ServerKey = "defaultkey";
+    public const string HttpKey = "defaulthttpkey";
+    private const string ReadyLinePrefix = "Game server listening on ";
+    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
+
+    private readonly Process _process;
+
+    private GameServerProcess(Process process, Uri baseUri)
+    {
+        _process = process;
+        BaseUri = baseUri;
+    }
+
+    public Uri BaseUri { get; }
+
+    public int Port => BaseUri.Port;
+
+    public bool HasExited => _process.HasExited;
+
+    /// <summary>Starts the server with these extra arguments (port 0: the server picks a free one and prints it),
+    /// and a random token secret from the environment, as a deployment would pass it.</summary>
+    public static async Task<GameServerProcess> StartAsync(params string[] args)
+    {
+        var secret = Convert.ToHexString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(32));
+        var (process, errors) = Launch(["--port", "0", .. args], secret);
+        var ready = new TaskCompletionSource<Uri>(TaskCreationOptions.RunContinuationsAsynchronously);
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is { } line && line.StartsWith(ReadyLinePrefix, StringComparison.Ordinal))
+                ready.TrySetResult(new Uri(line[ReadyLinePrefix.Length..].Trim()));
+        };
+        process.Exited += (_, _) => ready.TrySetException(new InvalidOperationException($"The game server exited at start: {errors}"));
+        process.BeginOutputReadLine();
+        try
+        {
+            var uri = await ready.Task.WaitAsync(StartTimeout);
+            return new GameServerProcess(process, uri);
+        }
+        catch
+        {
+            Stop(process);
+            throw;
+        }
+    }
+
+    /// <summary>Runs the server with arguments that should stop it at start; answers its exit code and error output.</summary>
+    public static async Task<(int ExitCode, string Errors)> RunUntilExitAsync(params string[] args)
+    {
+        var (process, errors) = Launch(args, tokenSecret: null);
+        process.BeginOutputReadLine();
+        using var timeout = new CancellationTokenSource(StartTimeout);
+        try
+        {
+            await process.WaitForExitAsync(timeout.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            Stop(process);
+            throw new InvalidOperationException("The game server kept running although it should have refused to start.");
+        }
+        process.WaitForExit();
+        return (process.ExitCode, errors.ToString());
+    }
+
+    public ValueTask DisposeAsync()
+    {
+        Stop(_process);
+        _process.Dispose();
+        return ValueTask.CompletedTask;
+    }
+
+    private static (Process, StringBuilder) Launch(string[] args, string? tokenSecret)
+    {
+        var dll = ServerDll();
+        var start = new ProcessStartInfo("dotnet")
+        {
+            WorkingDirectory = Path.GetDirectoryName(dll)!,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(dll);
+        foreach (var arg in args)
+            start.ArgumentList.Add(arg);
+        if (tokenSecret is not null)
+            start.Environment["GameServer__TokenSecret"] = tokenSecret;
+        var errors = new StringBuilder();
+        var process = new Process { StartInfo = start, EnableRaisingEvents = true };
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data is not null)
+                lock (errors) errors.AppendLine(e.Data);
+        };
+        process.Start();
+        process.BeginErrorReadLine();
+        return (process, errors);
+    }
+
+    private static void Stop(Process process)
+    {
+        try
+        {
+            if (!process.HasExited)
+            {
+                process.Kill(entireProcessTree: true);
+                process.WaitForExit();
+            }
+        }
+        catch (InvalidOperationException)
+        {
+            // Already gone.
+        }
+    }
+
+    /// <summary>The server's build output beside this assembly's: same configuration and framework.</summary>
+    private static string ServerDll()
+    {
+        var configuration = typeof(GameServerProcess).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Debug";
+        var framework = new DirectoryInfo(AppContext.BaseDirectory).Name;
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (!File.Exists(Path.Combine(dir.FullName, "src", "GameServer", "GameServer.csproj")))
+                continue;
+            var dll = Path.Combine(dir.FullName, "src", "GameServer", "bin", configuration, framework, "Pelmor.GameServer.dll");
+            return File.Exists(dll) ? dll : throw new FileNotFoundException($"Build the game server first: {dll} is missing.");
+        }
+        throw new DirectoryNotFoundException("The repository root was not found above " + AppContext.BaseDirectory);
+    }
+}

@@ -1,0 +1,256 @@
+using Pelmor.AIHelper;
+using Pelmor.Logic.ObjectCore;
+using Pelmor.Logic.Tests.Game.AI.Support;
+using Pelmor.Logic.Tests.Support;
+
+namespace Pelmor.Logic.Tests.Game.AI.Search;
+
+public sealed class AIHelperTests
+{
+    [Fact]
+    public void ARequestIsAnsweredFromACopyAndLeavesTheLiveModelAsItWas()
+    {
+        var live = AIHelperHarness.Game();
+        live.PerformAction(new AddToCounterPAD(0, 1));
+        var harness = new AIHelperHarness(live, DelegateGenerator.Adding(2), DelegateGenerator.Adding(1));
+        ulong before = AIPositionKey.Of(live);
+
+        harness.Service.RequestMoveInfoForPlayer(1);
+        Assert.Empty(harness.Ready);
+        harness.RunUntilIdle();
+
+        Assert.Equal(before, AIPositionKey.Of(live));
+        Assert.Equal(0, live.Player(1).Score);
+        var (player, move) = Assert.Single(harness.Ready);
+        Assert.Equal(1, player);
+        harness.Perform(move);
+        Assert.Equal(2, live.Player(1).Score);
+        Assert.Equal(AICalculationOutcome.Move, Assert.Single(harness.Reports).Outcome);
+    }
+
+    [Fact]
+    public void AHardPlayerWhoseSearchesFailFallsBackThroughEveryLevelToTheRandomPlayer()
+    {
+        var live = AIHelperHarness.Game(PlayerType.AIHard);
+        live.PerformAction(new AddToCounterPAD(0, 1));
+        var search = DelegateGenerator.Failing("no legal moves");
+        var harness = new AIHelperHarness(live, search, DelegateGenerator.Adding(3));
+
+        harness.Service.RequestMoveInfoForPlayer(1);
+        harness.RunUntilIdle();
+
+        Assert.Equal(new[] { PlayerType.Invalid, PlayerType.AIMedium, PlayerType.AIEasy }, search.Calls);
+        Assert.Equal(
+            new[] { (PlayerType.AIHard, AICalculationOutcome.Failed), (PlayerType.AIMedium, AICalculationOutcome.Failed), (PlayerType.AIEasy, AICalculationOutcome.Failed), (PlayerType.Invalid, AICalculationOutcome.Move) },
+            harness.Reports.Select(r => (r.Level, r.Outcome)));
+        Assert.All(harness.Reports.Take(3), r => Assert.Equal("no legal moves", r.Message));
+        Assert.Equal(0, harness.TimeLimitEvents);
+        Assert.True(harness.Reports[3].UsedRandomPlayer);
+        harness.Perform(Assert.Single(harness.Ready).Move);
+    }
+
+    [Theory]
+    [InlineData(PlayerType.AIEasy, new[] { 10f })]
+    [InlineData(PlayerType.AIMedium, new[] { 15f, 10f })]
+    [InlineData(PlayerType.AIHard, new[] { 20f, 15f, 10f })]
+    public void ASearchPastItsLevelsLimitIsStoppedReportedAndReplacedByALowerLevel(PlayerType level, float[] limits)
+    {
+        var live = AIHelperHarness.Game(level);
+        live.PerformAction(new AddToCounterPAD(0, 1));
+        var harness = new AIHelperHarness(live, DelegateGenerator.Endless(), DelegateGenerator.Adding(1));
+
+        harness.Service.RequestMoveInfoForPlayer(1);
+        // Exactly the limit does not abort; the first frame past it does.
+        harness.Service.Update(limits[0]);
+        Assert.Equal(0, harness.TimeLimitEvents);
+        Assert.True(harness.Service.AiThreadRunning);
+        harness.Service.Update(0.01f);
+        for (int i = 1; i < limits.Length; i++)
+            harness.Service.Update(limits[i] + 0.01f);
+        harness.RunUntilIdle();
+
+        Assert.Equal(limits.Length, harness.TimeLimitEvents);
+        Assert.Equal(limits.Length + 1, harness.Reports.Count);
+        Assert.All(harness.Reports.SkipLast(1), r => Assert.Equal(AICalculationOutcome.TimedOut, r.Outcome));
+        Assert.Equal(level, harness.Reports[0].Level);
+        Assert.Equal(AICalculationOutcome.Move, harness.Reports[^1].Outcome);
+        Assert.True(harness.Reports[^1].UsedRandomPlayer);
+        harness.Perform(Assert.Single(harness.Ready).Move);
+    }
+
+    [Fact]
+    public void ARandomPlayerWithoutAMoveEndsTheChainWithAFailureAndStartsNothingMore()
+    {
+        var live = AIHelperHarness.Game(PlayerType.AIEasy);
+        live.PerformAction(new AddToCounterPAD(0, 1));
+        var emptyRandom = new DelegateGenerator((_, player, _, _) => new MoveInfo_core { PlayerID = player });
+        var harness = new AIHelperHarness(live, DelegateGenerator.Failing("boom"), emptyRandom);
+
+        harness.Service.RequestMoveInfoForPlayer(1);
+        harness.RunUntilIdle();
+
+        var move = Assert.Single(harness.Ready).Move;
+        Assert.Empty(move.Actions);
+        Assert.NotEqual(ActionStatus_core.Ok, move.ActionStatus);
+        Assert.Equal(AICalculationOutcome.EmptyMove, harness.Reports[^1].Outcome);
+        Assert.False(harness.Service.IsCalculating);
+    }
+
+    [Fact]
+    public void AModelThatCannotBeCopiedIsAFailureNotAHang()
+    {
+        var harness = new AIHelperHarness(new UncopyableGame(), DelegateGenerator.Adding(1), DelegateGenerator.Adding(1));
+
+        harness.Service.RequestMoveInfoForPlayer(1);
+        harness.RunUntilIdle();
+
+        Assert.All(harness.Reports, r => Assert.Equal(AICalculationOutcome.Failed, r.Outcome));
+        Assert.True(harness.Reports[^1].UsedRandomPlayer);
+        Assert.NotEqual(ActionStatus_core.Ok, Assert.Single(harness.Ready).Move.ActionStatus);
+    }
+
+    [Fact]
+    public void AMoveComputedAheadIsServedOneFrameAfterTheRequest()
+    {
+        var live = AIHelperHarness.Game();
+        var search = DelegateGenerator.Adding(2);
+        var harness = new AIHelperHarness(live, search, DelegateGenerator.Adding(1));
+
+        live.PerformAction(new AddToCounterPAD(0, 1));
+        harness.Service.NotifyOnMadeMove(live);
+        harness.RunUntilIdle();
+        Assert.Empty(harness.Ready);
+        Assert.Equal(1, harness.Service.CachedMovesCount);
+
+        harness.Service.RequestMoveInfoForPlayer(1);
+        Assert.Empty(harness.Ready);
+        harness.Frame();
+
+        var (player, move) = Assert.Single(harness.Ready);
+        Assert.Equal(1, player);
+        Assert.Single(search.Calls);
+        harness.Perform(move);
+        Assert.Equal(2, live.Player(1).Score);
+    }
+
+    [Fact]
+    public void AMoveComputedAheadIsDroppedWhenTheModelChangedUnderIt()
+    {
+        var live = AIHelperHarness.Game();
+        var search = DelegateGenerator.Adding(2);
+        var harness = new AIHelperHarness(live, search, DelegateGenerator.Adding(1));
+        live.PerformAction(new AddToCounterPAD(0, 1));
+        harness.Service.NotifyOnMadeMove(live);
+        harness.RunUntilIdle();
+
+        // An undo and a different move the service never heard of (as an online move applied elsewhere).
+        Assert.Equal(ActionStatus_core.Ok, live.ForceUndoAllLastDoneActions(0));
+        live.PerformAction(new AddToCounterPAD(0, 3));
+        harness.Service.RequestMoveInfoForPlayer(1);
+        harness.RunUntilIdle();
+
+        Assert.Equal(2, search.Calls.Count);
+        harness.Perform(Assert.Single(harness.Ready).Move);
+        Assert.Equal(2, live.Player(1).Score);
+        Assert.Equal(5, live.Player(0).Score);
+    }
+
+    [Fact]
+    public void ConsecutiveComputerPlayersAreComputedOneAfterAnother()
+    {
+        var live = CounterGame.NewStarted(players: 3);
+        live.Player(1).SetPlayerType(PlayerType.AIMedium);
+        live.Player(2).SetPlayerType(PlayerType.AIHard);
+        var search = DelegateGenerator.Adding(1);
+        var harness = new AIHelperHarness(live, search, DelegateGenerator.Adding(1));
+
+        live.PerformAction(new AddToCounterPAD(0, 1));
+        harness.Service.NotifyOnMadeMove(live);
+        harness.Service.RequestMoveInfoForPlayer(1);
+        harness.RunUntilIdle();
+
+        Assert.Equal(2, search.Calls.Count);
+        Assert.Equal(1, harness.Service.CachedMovesCount);
+        harness.Perform(Assert.Single(harness.Ready).Move);
+        harness.Service.RequestMoveInfoForPlayer(2);
+        harness.Frame();
+        Assert.Equal(2, harness.Ready.Count);
+        harness.Perform(harness.Ready[1].Move);
+        Assert.Equal(new[] { 1, 1, 1 }, new[] { live.Player(0).Score, live.Player(1).Score, live.Player(2).Score });
+    }
+
+    [Fact]
+    public void SeveralRequestsWhileAWorkerRunsGetOneAnswer()
+    {
+        var live = AIHelperHarness.Game();
+        live.PerformAction(new AddToCounterPAD(0, 1));
+        using var gate = new ManualResetEventSlim();
+        var search = new DelegateGenerator((model, player, _, _) =>
+        {
+            gate.Wait();
+            return DelegateGenerator.Add(model, player, 1);
+        });
+        var harness = new AIHelperHarness(live, search, DelegateGenerator.Adding(1));
+
+        harness.Service.RequestMoveInfoForPlayer(1);
+        harness.Service.RequestMoveInfoForPlayer(1);
+        harness.Service.Update(0.016f);
+        harness.Service.RequestMoveInfoForPlayer(1);
+        gate.Set();
+        harness.RunUntilIdle();
+
+        Assert.Single(search.Calls);
+        Assert.Single(harness.Ready);
+    }
+
+    [Fact]
+    public void ACancelledCalculationDeliversNothing()
+    {
+        var live = AIHelperHarness.Game();
+        live.PerformAction(new AddToCounterPAD(0, 1));
+        var harness = new AIHelperHarness(live, DelegateGenerator.Endless(), DelegateGenerator.Adding(1));
+
+        harness.Service.RequestMoveInfoForPlayer(1);
+        harness.Service.CancellAIMove();
+        harness.RunUntilIdle();
+
+        Assert.Empty(harness.Ready);
+        Assert.Equal(AICalculationOutcome.Cancelled, Assert.Single(harness.Reports).Outcome);
+    }
+
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, true, true)]
+    [InlineData(true, false, false)]
+    public void ComputingAheadOnlineNeedsTheMasterClient(bool online, bool master, bool computes)
+    {
+        var live = AIHelperHarness.Game(mode: online ? GameNetworkMode.Online : GameNetworkMode.Local);
+        var harness = new AIHelperHarness(live, DelegateGenerator.Adding(1), DelegateGenerator.Adding(1), new LocalSystemsProvider(master));
+
+        live.PerformAction(new AddToCounterPAD(0, 1));
+        harness.Service.NotifyOnMadeMove(live);
+
+        Assert.Equal(computes, harness.Service.IsCalculating);
+        harness.RunUntilIdle();
+    }
+
+    [Fact]
+    public void NothingIsComputedAheadInTheTutorial()
+    {
+        var live = AIHelperHarness.Game(tutorial: new TutorialData_core(TutorialMode.Enabled, 1, 1));
+        var harness = new AIHelperHarness(live, DelegateGenerator.Adding(1), DelegateGenerator.Adding(1));
+
+        live.PerformAction(new AddToCounterPAD(0, 1));
+        harness.Service.NotifyOnMadeMove(live);
+
+        Assert.False(harness.Service.IsCalculating);
+    }
+
+    [Theory]
+    [InlineData(PlayerType.AIEasy, 10f)]
+    [InlineData(PlayerType.AIMedium, 15f)]
+    [InlineData(PlayerType.AIHard, 20f)]
+    [InlineData(PlayerType.Human, 20f)]
+    [InlineData(PlayerType.AITest, 20f)]
+    public void TimeLimitsByLevel(PlayerType level, float limit) => Assert.Equal(limit, AIHelper.AIHelper.getThreadLimit(level));
+}

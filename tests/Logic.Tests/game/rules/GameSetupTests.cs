@@ -1,0 +1,117 @@
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+using Pelmor.Logic.Tests.Support;
+
+namespace Pelmor.Logic.Tests.Game.Rules;
+
+public sealed class GameSetupTests
+{
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void NewGameReachesTheFirstPlayersPlacementWithEverythingDealt(int players)
+    {
+        var model = RulesGames.Started(1234, players);
+
+        Assert.Equal(GamePhase.Phase1, model.CurrentGamePhase);
+        Assert.Equal(0, model.FirstPlayerID);
+        Assert.Equal(0, model.TurnOwnerPlayerId);
+        var first = Assert.IsType<ChooseBoardPlaceTypeToSendWorkersEAD>(model.First());
+        Assert.Equal(0, first.OwnerPlayerId);
+        Assert.Equal(players, model.Players.Count);
+        for (var id = 0; id < players; id++)
+        {
+            Assert.Equal(5, model.P(id).PlayerWorkerHolder.CurrentWorkers);
+            Assert.Equal(5, model.P(id).PlayerWorkerHolder.MaxWorkers);
+            Assert.Equal(12, model.P(id).GoodsStorehouse.GetGoodCount(GoodType.Food));
+        }
+        Assert.Equal(players, model.BuildingTilesTrack.TrackLength);
+        for (var pile = 0; pile < players; pile++)
+            Assert.Equal(7, model.BuildingTilesTrack.BuildingTiles[pile].Count);
+        var dealt = Enumerable.Range(0, players).SelectMany(i => model.BuildingTilesTrack.BuildingTiles[i]).ToList();
+        Assert.Equal(dealt.Count, dealt.Distinct().Count());
+        Assert.DoesNotContain(-1, model.CardsTrack.CardsOnTrack);
+        Assert.Equal(model.CardManager.CardList.Count - 4, model.CardsTrack.CardsPile.Count);
+        Assert.Equal(12 + players, model.Board.SpacesCount);
+        Assert.True(model.IsGameInitlialized);
+    }
+
+    [Fact]
+    public void LocalHumanPlayerFirstSeatsTheHumansFirstInListedOrder()
+    {
+        var model = RulesGames.Create(7, SetupMode.LocalHumanPlayerFirst, GameNetworkMode.Local,
+            PlayerType.AIEasy, PlayerType.Human, PlayerType.AIHard, PlayerType.Human);
+
+        Assert.Equal(new[] { "P1", "P3", "P0", "P2" }, model.Players.Select(p => p.Name));
+        Assert.Equal(Enumerable.Range(0, 4), model.Players.Select(p => p.Id));
+    }
+
+    [Fact]
+    public void SeatingIsDrawnFromTheSeedAndReachesEveryOrderOfFourPlayers()
+    {
+        var seats = new[] { PlayerType.AIEasy, PlayerType.Human, PlayerType.AIHard, PlayerType.Human };
+        string order(int seed, GameNetworkMode mode, SetupMode setup) =>
+            string.Join("", RulesGames.Create(seed, setup, mode, seats).Players.Select(p => p.Name![1]));
+
+        Assert.Equal(order(99, GameNetworkMode.Local, SetupMode.Normal), order(99, GameNetworkMode.Local, SetupMode.Normal));
+        var orders = Enumerable.Range(0, 400).Select(seed => order(seed, GameNetworkMode.Online, SetupMode.LocalHumanPlayerFirst)).ToHashSet();
+        Assert.Equal(24, orders.Count);
+    }
+
+    [Fact]
+    public void TheBuildingDealFollowsTheSeedAndVariesWithIt()
+    {
+        string deal(int seed)
+        {
+            var track = RulesGames.Started(seed, 4).BuildingTilesTrack;
+            return string.Join("|", Enumerable.Range(0, 4).Select(i => string.Join(",", track.BuildingTiles[i])));
+        }
+
+        Assert.Equal(deal(5), deal(5));
+        var firstTops = Enumerable.Range(0, 60).Select(seed =>
+        {
+            var model = RulesGames.Started(seed, 2);
+            return model.BuildingTilesTrack.BuildingTiles[0][0];
+        }).ToHashSet();
+        // Draws from consecutive seeds made neighbouring seeds deal nearly the same first tiles.
+        Assert.True(firstTops.Count > 10, $"only {firstTops.Count} different first tiles");
+    }
+
+    [Fact]
+    public void TooFewBuildingTilesForThePlayersRefuseTheDealAndDealNothing()
+    {
+        var model = RulesGames.Create(3, PlayerType.AIEasy, PlayerType.AIEasy, PlayerType.AIEasy, PlayerType.AIEasy);
+        while (model.BuildingTilesManager.AllBuildingTiles.Count > 27)
+            model.BuildingTilesManager.AllBuildingTiles.List.RemoveAt(model.BuildingTilesManager.AllBuildingTiles.Count - 1);
+
+        Assert.Equal(ActionStatus.InsufficientBuildingTilesNumber, model.performAction_SetupBuildingTilesTrackPAD(new SetupBuildingTilesTrackPAD(9999)));
+        Assert.All(Enumerable.Range(0, 4), i => Assert.Empty(model.BuildingTilesTrack.BuildingTiles[i]));
+    }
+
+    [Fact]
+    public void ATutorialGameQueuesNothingOnStart()
+    {
+        var data = new NewGameData { TutorialData = new TutorialData_core(TutorialMode.Enabled, 0, 0) };
+        data.PlayersData = new List<NewPlayerData_core> { new NewPlayerData("a", PlayerType.Human, PlayerColor.Blue, PlayerAvatar.Adam) };
+        var model = new GameModel(data, 1);
+
+        model.StartGame();
+
+        Assert.Empty(model.Timeline.ExpectedActions);
+        Assert.Equal(GamePhase.Invalid, model.CurrentGamePhase);
+        Assert.Equal(9999, model.TurnOwnerPlayerId);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(9999)]
+    [InlineData(3)]
+    public void PlayerLookupsAnswerNothingForIdsNoPlayerHas(int id)
+    {
+        var model = RulesGames.Create(1, PlayerType.AIEasy, PlayerType.AIEasy, PlayerType.AIEasy);
+
+        Assert.Null(model.GetPlayerWithId(id));
+        Assert.Equal(PlayerAvatar.Invalid, model.GetPlayerAvatarForPlayer(id));
+    }
+}

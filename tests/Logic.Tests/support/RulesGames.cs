@@ -1,0 +1,71 @@
+using System.Text;
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+
+namespace Pelmor.Logic.Tests.Support;
+
+/// <summary>Builds games of the rules engine with a chosen seed, and reads a model into comparable text.</summary>
+public static class RulesGames
+{
+    /// <summary>A new, not yet started game with one seat per type, in the listed order.</summary>
+    public static GameModel Create(int seed, params PlayerType[] seats) =>
+        Create(seed, SetupMode.Normal, GameNetworkMode.Local, seats);
+
+    /// <summary>A new, not yet started game.</summary>
+    public static GameModel Create(int seed, SetupMode setupMode, GameNetworkMode networkMode, params PlayerType[] seats)
+    {
+        var data = new NewGameData();
+        data.SetGameNetworkMode(networkMode);
+        data.RuleData = new RuleData(LiveScoring.Disabled, setupMode, FirstGameMode.Disabled);
+        var colors = Enums.Enums.GetAllPlayerColors();
+        data.PlayersData = seats.Select((type, i) =>
+            (NewPlayerData_core)new NewPlayerData("P" + i, type, colors[i % colors.Count], PlayerAvatar.Adam)).ToList();
+        return new GameModel(data, seed);
+    }
+
+    /// <summary>A started game of AI seats, waiting for the first decision.</summary>
+    public static GameModel Started(int seed, int players)
+    {
+        var model = Create(seed, Enumerable.Repeat(PlayerType.AIEasy, players).ToArray());
+        model.StartGame();
+        return model;
+    }
+
+    /// <summary>The player by id (tests know it exists).</summary>
+    public static Player P(this GameModel model, int id) => model.GetPlayerWithId(id)!;
+
+    /// <summary>The expected action that waits first.</summary>
+    public static ExpectedActionData_core First(this GameModel model) => model.GetFirstExpected()!;
+
+    /// <summary>Everything the rules can see of a model, as text; equal text means equal state.</summary>
+    public static string Fingerprint(GameModel model)
+    {
+        var s = new StringBuilder();
+        s.Append($"phase={model.CurrentGamePhase} owner={model.TurnOwnerPlayerId} first={model.FirstPlayerID} chosen={model.ChosenPlaceId} ");
+        s.Append($"round={model.CurrentRoundNumber} seed={model.Randomizer.TimeSeed} init={model.IsGameInitlialized}\n");
+        foreach (var space in model.Board.Spaces)
+            s.Append(space.Id).Append(':').Append(string.Join(",", space.BoardWorkersHolder.Workers)).Append(' ');
+        s.Append('\n');
+        foreach (var p in model.Players.OfType<Player>())
+        {
+            var w = p.PlayerWorkerHolder;
+            s.Append($"{p.Id} {p.Name} {p.PlayerType} goods={string.Join(",", p.GoodsStorehouse.Goods)} ");
+            s.Append($"workers={w.CurrentWorkers}/{w.MaxWorkers} fed={w.FedWorkers} sent={string.Join(",", w.SentWorkersPlaces.Select(x => x.BoardPlaceType + "x" + x.NumberOfWorkers))} ");
+            s.Append($"tools={string.Join(",", p.ToolsTrack.PermanentToolTrackSpaces.Select(t => t.ToolsCount + "" + t.Used))}/{string.Join(",", p.ToolsTrack.OneTimeUseTools)} ");
+            s.Append($"food={p.FoodProductionTrack.ProductionValue} cards={string.Join(",", p.PlayerCards.AcquiredCards)} ");
+            s.Append($"tiles={string.Join(",", p.PlayerBuildingTiles.AcquiredBuildingTiles)} gained={string.Join(",", p.PlayerGainedGoods.gainedGoods)} ");
+            s.Append($"visits={string.Join(",", p.VisitedLocations.locationsCounter)}\n");
+        }
+        s.Append($"dice={string.Join(",", model.LastDiceRoll?.DiceRollValues.List ?? new List<int>())}+{model.LastDiceRoll?.ToolBonus}\n");
+        s.Append($"track={string.Join(",", model.CardsTrack.CardsOnTrack)} pile={string.Join(",", model.CardsTrack.CardsPile)}\n");
+        for (var i = 0; i < model.BuildingTilesTrack.TrackLength; i++)
+            s.Append($"pile{i}={string.Join(",", model.BuildingTilesTrack.BuildingTiles[i])}/{model.BuildingTilesTrack.GetTopCardHiddenState(i)} ");
+        s.Append('\n').Append("expected=");
+        foreach (var e in model.Timeline.ExpectedActions)
+            s.Append(e.Id).Append(':').Append(e.EAD?.GetType().Name).Append('/').Append(e.EAD?.OwnerPlayerId).Append(' ');
+        s.Append("\ndone=");
+        foreach (var e in model.Timeline.DoneActions)
+            s.Append(e.Id).Append(':').Append(e.PAD?.GetType().Name).Append('/').Append(e.PAD?.OwnerPlayerId).Append('#').Append(e.Results.Count).Append(' ');
+        return s.ToString();
+    }
+}
