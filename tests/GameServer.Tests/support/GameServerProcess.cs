@@ -13,25 +13,21 @@ public sealed class GameServerProcess : IAsyncDisposable
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
 
     private readonly Process _process;
-    private readonly StringBuilder _errors;
 
-    private GameServerProcess(Process process, StringBuilder errors, Uri baseUri, string tokenSecret)
+    private GameServerProcess(Process process, Uri baseUri)
     {
         _process = process;
-        _errors = errors;
         BaseUri = baseUri;
-        TokenSecret = tokenSecret;
     }
 
     public Uri BaseUri { get; }
 
     public int Port => BaseUri.Port;
 
-    public string TokenSecret { get; }
-
     public bool HasExited => _process.HasExited;
 
-    /// <summary>Starts the server with these extra arguments (port 0: the server picks a free one and prints it).</summary>
+    /// <summary>Starts the server with these extra arguments (port 0: the server picks a free one and prints it),
+    /// and a random token secret from the environment, as a deployment would pass it.</summary>
     public static async Task<GameServerProcess> StartAsync(params string[] args)
     {
         var secret = Convert.ToHexString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(32));
@@ -47,7 +43,7 @@ public sealed class GameServerProcess : IAsyncDisposable
         try
         {
             var uri = await ready.Task.WaitAsync(StartTimeout);
-            return new GameServerProcess(process, errors, uri, secret);
+            return new GameServerProcess(process, uri);
         }
         catch
         {
@@ -73,11 +69,6 @@ public sealed class GameServerProcess : IAsyncDisposable
         }
         process.WaitForExit();
         return (process.ExitCode, errors.ToString());
-    }
-
-    public string Errors
-    {
-        get { lock (_errors) return _errors.ToString(); }
     }
 
     public ValueTask DisposeAsync()

@@ -12,6 +12,12 @@ public sealed class CounterGame : GameModel_core
     /// <summary>Systems of the toy kinds, so tests can change their behaviour.</summary>
     public ToyPADSystem AddSystem = null!;
     public ToyPADSystem BonusSystem = null!;
+    public ToyPADSystem NoteSystem = null!;
+    public ToyPADSystem AutoNoteSystem = null!;
+    public ToyPADSystem DependentSystem = null!;
+
+    /// <summary>Labels of performed and undone notes, in order (test instrumentation, not game state).</summary>
+    public readonly List<string> Log = new();
 
     public CounterGame(NewGameData_core data, int seed) : base(data)
     {
@@ -33,6 +39,16 @@ public sealed class CounterGame : GameModel_core
         var game = new CounterGame(data, seed);
         game.StartGame();
         return game;
+    }
+
+    /// <summary>A game with seats but nothing queued.</summary>
+    public static CounterGame NewEmpty(int players = 2, TutorialData_core? tutorial = null)
+    {
+        var data = new NewGameData_core { GameName = "Counter" };
+        for (var i = 0; i < players; i++)
+            data.PlayersData!.Add(new NewPlayerData_core("P" + i, PlayerType.Human));
+        data.TutorialData = tutorial;
+        return new CounterGame(data, 3);
     }
 
     public CounterPlayer Player(int id) => (CounterPlayer)Players[id];
@@ -72,7 +88,48 @@ public sealed class CounterGame : GameModel_core
         actionSystems!.AddActionsSystems(new ToyEADSystem(this, ExpectedActionListUpdatingBehaviour_core.NeverUpdates), AddSystem);
         actionSystems.AddActionsSystems(new ToyEADSystem(this, ExpectedActionListUpdatingBehaviour_core.NeverUpdates), BonusSystem);
         actionSystems.AddResultSystem(new ToyRADSystem(typeof(ScoreChangedRAD), this, undoScore));
+        NoteSystem = new ToyPADSystem(typeof(NoteEAD), typeof(NotePAD), this) { Perform = logNote, Undo = logUndo };
+        AutoNoteSystem = new ToyPADSystem(typeof(AutoNoteEAD), typeof(AutoNotePAD), this)
+        {
+            Perform = logNote,
+            Undo = logUndo,
+            Automatic = ead => new AutoNotePAD(ead.OwnerPlayerId),
+        };
+        DependentSystem = new ToyPADSystem(typeof(DependentEAD), typeof(DependentPAD), this);
+        actionSystems.AddActionsSystems(new ToyEADSystem(this, ExpectedActionListUpdatingBehaviour_core.NeverUpdates), NoteSystem);
+        actionSystems.AddActionsSystems(new ToyEADSystem(this, ExpectedActionListUpdatingBehaviour_core.NeverUpdates), AutoNoteSystem);
+        actionSystems.AddActionsSystems(new ToyEADSystem(this, ExpectedActionListUpdatingBehaviour_core.NeverUpdates), DependentSystem);
+        // The virtual choice expands into a note of its owner.
+        actionSystems.AddActionsSystems(new ToyEADSystem(this, ExpectedActionListUpdatingBehaviour_core.Updates, expandChoice), null);
     }
+
+    private static Boolean_core expandChoice(List<ExpectedActionData_core> list)
+    {
+        var choice = list.OfType<ChooseEAD>().FirstOrDefault();
+        if (choice is null || list.OfType<NoteEAD>().Any())
+            return Boolean_core.False;
+        list.Add(new NoteEAD(choice.OwnerPlayerId, "chosen"));
+        return Boolean_core.True;
+    }
+
+    private ActionStatus_core logNote(PerformedActionData_core pad)
+    {
+        Log.Add("do " + label(Timeline.CurrentAction!.EAD) + "@" + pad.OwnerPlayerId);
+        return ActionStatus_core.Ok;
+    }
+
+    private ActionStatus_core logUndo(PerformedActionData_core pad)
+    {
+        Log.Add("undo " + label(Timeline.CurrentAction!.EAD) + "@" + pad.OwnerPlayerId);
+        return ActionStatus_core.Ok;
+    }
+
+    private static string label(ExpectedActionData_core? ead) => ead switch
+    {
+        NoteEAD note => note.Label,
+        AutoNoteEAD note => note.Label,
+        _ => ead?.GetType().Name ?? "?",
+    };
 
     private ActionStatus_core performAdd(PerformedActionData_core pad)
     {

@@ -1,0 +1,98 @@
+namespace Pelmor.Platform.Core;
+
+/// <summary>A time provider driven by the host's unscaled frame time; its timers fire on the main thread at step 3.</summary>
+/// <remarks>Timers may be created from any thread. <c>Task.Delay(span, provider)</c> therefore completes on a frame.</remarks>
+public sealed class FrameTimeProvider : TimeProvider
+{
+    private const double Epsilon = 1e-9;
+    private readonly object _gate = new();
+    private readonly List<FrameTimer> _timers = [];
+    private readonly DateTimeOffset _start;
+    private readonly Func<double> _now;
+    private long _sequence;
+
+    internal FrameTimeProvider(DateTimeOffset start, Func<double> unscaledNow)
+    {
+        _start = start;
+        _now = unscaledNow;
+    }
+
+    /// <summary>The start time plus the host's unscaled time.</summary>
+    public override DateTimeOffset GetUtcNow() => _start + TimeSpan.FromSeconds(_now());
+
+    /// <summary>Ticks of unscaled host time at <see cref="TimestampFrequency"/>.</summary>
+    public override long GetTimestamp() => (long)(_now() * TimestampFrequency);
+
+    /// <summary>Ten million ticks per second.</summary>
+    public override long TimestampFrequency => TimeSpan.TicksPerSecond;
+
+    /// <inheritdoc />
+    public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        var timer = new FrameTimer(this, callback, state);
+        timer.Change(dueTime, period);
+        return timer;
+    }
+
+    internal void Fire()
+    {
+        var now = _now();
+        List<FrameTimer> due;
+        lock (_gate)
+        {
+            due = _timers.Where(t => t.DueAt <= now + Epsilon).OrderBy(t => t.DueAt).ThenBy(t => t.Sequence).ToList();
+            foreach (var t in due)
+            {
+                if (t.Period is { } p) t.DueAt += global::System.Math.Max(p, 1e-6);
+                else _timers.Remove(t);
+            }
+        }
+        foreach (var t in due)
+        {
+            try { t.Callback(t.State); }
+            catch (Exception e) { Log.Error("Timer callback failed", e); }
+        }
+    }
+
+    private void Schedule(FrameTimer timer, TimeSpan due, TimeSpan period)
+    {
+        lock (_gate)
+        {
+            _timers.Remove(timer);
+            if (due == Timeout.InfiniteTimeSpan) return;
+            timer.DueAt = _now() + global::System.Math.Max(due.TotalSeconds, 0);
+            timer.Period = period == Timeout.InfiniteTimeSpan || period == TimeSpan.Zero ? null : period.TotalSeconds;
+            timer.Sequence = ++_sequence;
+            _timers.Add(timer);
+        }
+    }
+
+    private void Unschedule(FrameTimer timer)
+    {
+        lock (_gate) _timers.Remove(timer);
+    }
+
+    private sealed class FrameTimer(FrameTimeProvider owner, TimerCallback callback, object? state) : ITimer
+    {
+        public TimerCallback Callback { get; } = callback;
+        public object? State { get; } = state;
+        public double DueAt { get; set; }
+        public double? Period { get; set; }
+        public long Sequence { get; set; }
+
+        public bool Change(TimeSpan dueTime, TimeSpan period)
+        {
+            owner.Schedule(this, dueTime, period);
+            return true;
+        }
+
+        public void Dispose() => owner.Unschedule(this);
+
+        public ValueTask DisposeAsync()
+        {
+            Dispose();
+            return ValueTask.CompletedTask;
+        }
+    }
+}

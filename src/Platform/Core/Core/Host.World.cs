@@ -1,0 +1,313 @@
+using Pelmor.Platform.Scene;
+
+namespace Pelmor.Platform.Core;
+
+// The lifecycle of scene objects and components: injection, wake, enable, start, per-frame hooks, destruction.
+public sealed partial class Host
+{
+    private readonly List<SceneObject> _deferred = [];
+    private readonly List<Component> _startQueue = [];
+    private readonly List<EngineObject> _destroyQueue = [];
+    private readonly HashSet<EngineObject> _destroyScheduled = [];
+    private int _deferDepth;
+    private int _templateBuildDepth;
+    private bool _hierarchyDirty = true;
+    private Component[] _updates = [];
+    private Component[] _lateUpdates = [];
+    private Component[] _fixedUpdates = [];
+
+    private enum UpdateKind { Update, LateUpdate, FixedUpdate }
+
+    internal Scene.Scene? PlacementScene => _templateBuildDepth > 0 ? null : _placementOverride ?? SceneManager.PlacementScene;
+
+    internal void MarkHierarchyDirty() => _hierarchyDirty = true;
+
+    internal void BeginTemplateBuild() => _templateBuildDepth++;
+
+    internal void EndTemplateBuild() => _templateBuildDepth--;
+
+    // While deferred, new objects and components wait; the batch is then injected in pre-order and woken.
+    internal void BeginDeferral() => _deferDepth++;
+
+    internal void EndDeferral()
+    {
+        if (--_deferDepth > 0) return;
+        while (_deferred.Count > 0)
+        {
+            var set = new HashSet<SceneObject>(_deferred);
+            var roots = _deferred.Distinct().Where(o => o.Transform.Parent is not { } p || !set.Contains(p.Owner)).ToArray();
+            _deferred.Clear();
+            foreach (var root in roots)
+                if (!root.IsDestroyed && root.Scene is not null) InjectSubtree(root);
+            foreach (var root in roots)
+                if (!root.IsDestroyed && root.Scene is not null) RefreshSubtree(root);
+        }
+    }
+
+    internal void OnObjectCreated(SceneObject obj)
+    {
+        MarkHierarchyDirty();
+        if (_deferDepth > 0) _deferred.Add(obj);
+    }
+
+    internal void OnComponentAdded(Component component)
+    {
+        MarkHierarchyDirty();
+        var owner = component.Owner;
+        if (owner.Scene is null) return;
+        if (_deferDepth > 0) { _deferred.Add(owner); return; }
+        InjectComponent(component);
+        RefreshComponent(component);
+    }
+
+    internal void OnActiveChanged(SceneObject obj)
+    {
+        if (obj.Scene is null) return;
+        if (_deferDepth > 0) { _deferred.Add(obj); return; }
+        RefreshSubtree(obj);
+    }
+
+    internal void OnEnabledChanged(Component component)
+    {
+        if (component.Owner.Scene is null) return;
+        if (_deferDepth > 0) { _deferred.Add(component.Owner); return; }
+        RefreshComponent(component);
+    }
+
+    internal void OnHierarchyChanged(SceneObject obj, Scene.Scene? oldScene, bool wasActive)
+    {
+        MarkHierarchyDirty();
+        foreach (var o in obj.PreOrder())
+            foreach (var c in o.Components.ToArray())
+                if (c.IsAwake && !c.IsDestroyed) Safely(c, c.OnTransformParentChanged, nameof(Component.OnTransformParentChanged));
+        if (_deferDepth > 0) { _deferred.Add(obj); return; }
+        if (oldScene is null && obj.Scene is not null) InjectSubtree(obj);
+        if (wasActive != obj.ActiveInHierarchy || oldScene is null) RefreshSubtree(obj);
+    }
+
+    internal void MoveToScene(SceneObject root, Scene.Scene scene)
+    {
+        if (root.Scene == scene) return;
+        var wasActive = root.ActiveInHierarchy;
+        root.Transform.Detach();
+        scene.AddRoot(root);
+        var oldScene = root.Scene;
+        root.SetSceneRecursive(scene);
+        OnHierarchyChanged(root, oldScene, wasActive);
+    }
+
+    internal void ScheduleDestroy(EngineObject target)
+    {
+        if (target.IsDestroyed || !_destroyScheduled.Add(target)) return;
+        _destroyQueue.Add(target);
+    }
+
+    internal void DestroyNow(EngineObject target)
+    {
+        _destroyScheduled.Remove(target);
+        switch (target)
+        {
+            case SceneObject obj: DestroyObject(obj); break;
+            case Component component: DestroyComponent(component); break;
+        }
+    }
+
+    internal IEnumerable<SceneObject> LiveObjects(bool includeInactive)
+    {
+        foreach (var scene in SceneManager.ScenesInOrder())
+            foreach (var root in scene.RootObjects.ToArray())
+                foreach (var o in root.PreOrder(includeInactive))
+                    yield return o;
+    }
+
+    private IEnumerable<Component> LiveComponents() =>
+        LiveObjects(false).SelectMany(o => o.Components.ToArray()).Where(c => c.IsActiveAndEnabled).ToArray();
+
+    private void InjectSubtree(SceneObject root)
+    {
+        foreach (var o in root.PreOrder())
+            foreach (var c in o.Components.ToArray()) InjectComponent(c);
+    }
+
+    private void InjectComponent(Component c)
+    {
+        if (c.IsInjected || c.IsDestroyed) return;
+        c.IsInjected = true;
+        (c.Owner.Scene?.Container ?? ProjectContainer).Inject(c);
+    }
+
+    private void RefreshSubtree(SceneObject root)
+    {
+        foreach (var o in root.PreOrder().ToArray())
+        {
+            if (o.IsDestroyed) continue;
+            foreach (var c in o.Components.ToArray()) RefreshComponent(c);
+        }
+    }
+
+    // Brings one component's notifications in line with its state: Awake once, OnEnable/OnDisable on change.
+    private void RefreshComponent(Component c)
+    {
+        if (c.IsDestroyed) return;
+        var active = c.Owner.ActiveInHierarchy;
+        if (active && !c.IsAwake)
+        {
+            c.IsAwake = true;
+            Safely(c, c.Awake, nameof(Component.Awake));
+            if (c.IsDestroyed) return;
+            active = c.Owner.ActiveInHierarchy;
+        }
+        var on = active && c.Enabled && c.IsAwake;
+        if (on && !c.IsEnableSent)
+        {
+            c.IsEnableSent = true;
+            Safely(c, c.OnEnable, nameof(Component.OnEnable));
+            if (!c.IsStarted && !c.IsStartQueued)
+            {
+                c.IsStartQueued = true;
+                _startQueue.Add(c);
+            }
+        }
+        else if (!on && c.IsEnableSent)
+        {
+            c.IsEnableSent = false;
+            Safely(c, c.OnDisable, nameof(Component.OnDisable));
+        }
+        if (!c.Owner.ActiveInHierarchy && c.HasRoutines) c.StopAllRoutines();
+    }
+
+    private void RunStartPass()
+    {
+        // Components enabled during the pass are appended and start in the same pass.
+        for (var i = 0; i < _startQueue.Count; i++)
+        {
+            var c = _startQueue[i];
+            c.IsStartQueued = false;
+            if (c.IsStarted || !c.IsActiveAndEnabled) continue;
+            c.IsStarted = true;
+            Safely(c, c.Start, nameof(Component.Start));
+            System.Collections.IEnumerator? body = null;
+            Safely(c, () => body = c.StartRoutineBody(), nameof(Component.StartRoutineBody));
+            if (body is not null && !c.IsDestroyed && c.Owner.ActiveInHierarchy) c.StartRoutine(body);
+        }
+        _startQueue.Clear();
+    }
+
+    private void RunComponents(UpdateKind kind)
+    {
+        if (_hierarchyDirty) RebuildUpdateLists();
+        var list = kind switch { UpdateKind.Update => _updates, UpdateKind.LateUpdate => _lateUpdates, _ => _fixedUpdates };
+        foreach (var c in list)
+        {
+            if (!c.IsStarted || !c.IsActiveAndEnabled) continue;
+            try
+            {
+                switch (kind)
+                {
+                    case UpdateKind.Update: c.Update(); break;
+                    case UpdateKind.LateUpdate: c.LateUpdate(); break;
+                    default: c.FixedUpdate(); break;
+                }
+            }
+            catch (Exception e) { Log.Error($"{kind} of {c} failed", e); }
+        }
+    }
+
+    private void RebuildUpdateLists()
+    {
+        _hierarchyDirty = false;
+        var updates = new List<Component>();
+        var late = new List<Component>();
+        var fixedSteps = new List<Component>();
+        foreach (var o in LiveObjects(true))
+        {
+            foreach (var c in o.Components)
+            {
+                var info = ComponentTypeInfo.For(c.GetType());
+                if (info.HasUpdate) updates.Add(c);
+                if (info.HasLateUpdate) late.Add(c);
+                if (info.HasFixedUpdate) fixedSteps.Add(c);
+            }
+        }
+        _updates = Ordered(updates);
+        _lateUpdates = Ordered(late);
+        _fixedUpdates = Ordered(fixedSteps);
+    }
+
+    private static Component[] Ordered(List<Component> list)
+    {
+        if (list.TrueForAll(c => ComponentTypeInfo.For(c.GetType()).ExecutionOrder == 0)) return list.ToArray();
+        return list.OrderBy(c => ComponentTypeInfo.For(c.GetType()).ExecutionOrder).ToArray();
+    }
+
+    private void FlushDestroys()
+    {
+        while (_destroyQueue.Count > 0)
+        {
+            var batch = _destroyQueue.ToArray();
+            _destroyQueue.Clear();
+            foreach (var target in batch) DestroyNow(target);
+        }
+    }
+
+    private void DestroyObject(SceneObject root)
+    {
+        if (root.IsDestroyed) return;
+        var nodes = root.PreOrder().ToList();
+        foreach (var o in nodes)
+        {
+            foreach (var c in o.Components.ToArray())
+            {
+                if (c.IsEnableSent)
+                {
+                    c.IsEnableSent = false;
+                    Safely(c, c.OnDisable, nameof(Component.OnDisable));
+                }
+                if (c.HasRoutines) c.StopAllRoutines();
+            }
+        }
+        foreach (var o in PostOrder(root))
+            foreach (var c in o.Components.ToArray())
+                if (c.IsAwake && !c.IsDestroyed) Safely(c, c.OnDestroy, nameof(Component.OnDestroy));
+        foreach (var o in nodes)
+        {
+            o.IsDestroyed = true;
+            foreach (var c in o.Components) c.IsDestroyed = true;
+        }
+        root.Transform.Detach();
+        MarkHierarchyDirty();
+    }
+
+    private void DestroyComponent(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (c.IsEnableSent)
+        {
+            c.IsEnableSent = false;
+            Safely(c, c.OnDisable, nameof(Component.OnDisable));
+        }
+        if (c.HasRoutines) c.StopAllRoutines();
+        if (c.IsAwake) Safely(c, c.OnDestroy, nameof(Component.OnDestroy));
+        c.IsDestroyed = true;
+        c.Owner.RemoveComponent(c);
+        MarkHierarchyDirty();
+    }
+
+    private static List<SceneObject> PostOrder(SceneObject root)
+    {
+        var result = new List<SceneObject>();
+        void Visit(Transform t)
+        {
+            foreach (var child in t.Children.ToArray()) Visit(child);
+            result.Add(t.Owner);
+        }
+        Visit(root.Transform);
+        return result;
+    }
+
+    private static void Safely(Component c, Action hook, string name)
+    {
+        try { hook(); }
+        catch (Exception e) { Log.Error($"{name} of {c} failed", e); }
+    }
+}

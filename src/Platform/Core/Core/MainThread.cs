@@ -1,0 +1,21 @@
+namespace Pelmor.Platform.Core;
+
+/// <summary>The host's main thread: where scene objects, routines and tweens live.</summary>
+public static class MainThread
+{
+    /// <summary>Whether the caller runs on the current host's main thread.</summary>
+    public static bool IsMainThread => Host.CurrentOrNull is { } h && h.IsOnMainThread;
+
+    /// <summary>Queues work for the main thread at the next frame's step 3; callable from any thread.</summary>
+    public static void Post(Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        Host.Current.SynchronizationContext.Post(static s => ((Action)s!)(), action);
+    }
+
+    /// <summary>Throws when the caller is not on the main thread.</summary>
+    public static void Assert()
+    {
+        if (!IsMainThread) throw new InvalidOperationException("This call must be made on the main thread.");
+    }
+}

@@ -1,0 +1,3 @@
+namespace Pelmor.Platform.Injection;
+
+internal enum BindingSource { Type, Instance, Method, ComponentInNewTemplate, ComponentInHierarchy, Nothing }

@@ -1,0 +1,81 @@
+using Pelmor.Logic.ObjectCore;
+using Pelmor.Logic.Tests.Support;
+
+namespace Pelmor.Logic.Tests.Core.Model.GameModel;
+
+/// <summary>Properties checked after every move of seeded random playthroughs of the toy game.</summary>
+public sealed class WholeGamePropertyTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void CopiesReplaysAndUndoRoundTripsAgreeAfterEveryMove(int seed)
+    {
+        var game = CounterGame.NewStarted(players: 3, seed: seed);
+        var moves = new List<AddToCounterPAD>();
+        var chooser = new SubtractiveGenerator_core(seed);
+
+        while (game.GetFirstExpected() is AddToCounterEAD expected)
+        {
+            var move = new AddToCounterPAD(expected.OwnerPlayerId, chooser.Next(1, 4));
+            var before = ModelFingerprint.Of(game);
+
+            Assert.Equal(ActionStatus_core.Ok, game.PerformAction(move.GetCopy()));
+            moves.Add(move);
+            var after = ModelFingerprint.Of(game);
+            assertIdsUnique(game);
+
+            // A copy holds the same state, and keeps it apart from the original.
+            var copy = (CounterGame)game.GetCopy();
+            Assert.Equal(after, ModelFingerprint.Of(copy));
+            Assert.NotSame(game.Timeline.DoneActions[0].EAD, copy.Timeline.DoneActions[0].EAD);
+
+            // Undo returns to the state before the move, ids for reuse aside; the same move gives the same state again.
+            Assert.Equal(ActionStatus_core.Ok, game.UndoAllLastDoneActions(move.OwnerPlayerId));
+            Assert.Equal(withoutBookkeeping(before), withoutBookkeeping(ModelFingerprint.Of(game)));
+            Assert.Equal(ActionStatus_core.Ok, game.PerformAction(move.GetCopy()));
+            Assert.Equal(after, ModelFingerprint.Of(game));
+
+            // The copy, once its systems are rebuilt, plays on like the original.
+            copy.InitializeAfterLoadFromSave();
+            Assert.Equal(game.GenerateExpectedActionsList(game.GetFirstExpectedOwnerId()).Select(e => e.GetType()),
+                copy.GenerateExpectedActionsList(copy.GetFirstExpectedOwnerId()).Select(e => e.GetType()));
+        }
+
+        var replay = CounterGame.NewStarted(players: 3, seed: seed);
+        foreach (var move in moves)
+            Assert.Equal(ActionStatus_core.Ok, replay.PerformAction(move.GetCopy()));
+        Assert.Equal(ModelFingerprint.Of(game), ModelFingerprint.Of(replay));
+        Assert.Contains(game.Players, p => ((CounterPlayer)p).Score >= CounterGame.Target);
+    }
+
+    [Fact]
+    public void ACopyOnAWorkerThreadPlaysTheSameGame()
+    {
+        var game = CounterGame.NewStarted(seed: 11);
+        game.PerformAction(new AddToCounterPAD(0, 3));
+        var copy = (CounterGame)game.GetCopy();
+        copy.SetSafetyLevel(GameModelSafetyLevel_core.DisableLegalChecks);
+
+        var onWorker = Task.Run(() =>
+        {
+            copy.InitializeAfterLoadFromSave();
+            copy.PerformAction(new AddToCounterPAD(1, 2));
+            return (ModelFingerprint.Of(copy), copy.Randomizer.RandomListInRange(1, 7, 5, 3));
+        }).GetAwaiter().GetResult();
+
+        game.PerformAction(new AddToCounterPAD(1, 2));
+        Assert.Equal(ModelFingerprint.Of(game), onWorker.Item1);
+        Assert.Equal(game.Randomizer.RandomListInRange(1, 7, 5, 3), onWorker.Item2);
+        Assert.Equal(GameModelSafetyLevel_core.Normal, ((GameModel_core)copy.GetCopy()).SafetyLevel);
+    }
+
+    private static string withoutBookkeeping(string fingerprint) => string.Join('\n', fingerprint.Split('\n').Skip(1));
+
+    private static void assertIdsUnique(GameModel_core game)
+    {
+        var ids = game.Timeline.ExpectedActions.Concat(game.Timeline.DoneActions).Select(e => e.Id).ToList();
+        Assert.Equal(ids.Count, ids.Distinct().Count());
+    }
+}

@@ -1,0 +1,169 @@
+using PHost = Pelmor.Platform.Core.Host;
+using RoutineApi = Pelmor.Platform.Routines.Routines;
+using Pelmor.Platform.Core;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.Tests.Support;
+
+namespace Pelmor.Platform.Tests.Core;
+
+public sealed class FrameLoopTests
+{
+    private sealed class FixedCounter : Component
+    {
+        public int Steps;
+        protected internal override void FixedUpdate() => Steps++;
+    }
+
+    [ExecutionOrder(-1000)]
+    private sealed class Early : Component
+    {
+        public List<string>? Order;
+        protected internal override void Update() => Order?.Add("early");
+    }
+
+    private sealed class Normal : Component
+    {
+        public List<string>? Order;
+        protected internal override void Update() => Order?.Add(Owner.Name);
+    }
+
+    [Fact]
+    public void DeltaAtSixtyHertzIsExactAndLongFramesAreClamped()
+    {
+        using var t = new TestHost();
+        t.Frames(3);
+        var time = t.Host.Time;
+        Assert.Equal(1f / 60f, time.DeltaTime);
+        Assert.Equal(3, time.FrameCount);
+        Assert.Equal(1f / 60f, time.SmoothDeltaTime);
+        time.TimeScale = 0.5f;
+        t.Frames(1, 2.0);
+        Assert.Equal(1f / 3f, time.UnscaledDeltaTime);
+        Assert.Equal(1f / 6f, time.DeltaTime);
+        Assert.Equal(2.05f, time.RealtimeSinceStartup, 4);
+        Assert.Equal(0.05f + 1f / 3f, time.UnscaledTime, 4);
+    }
+
+    [Fact]
+    public void FixedStepsAlternateTwoAndThreeAtTwentyHertz()
+    {
+        using var t = new TestHost();
+        var counter = new SceneObject("physics").AddComponent<FixedCounter>();
+        var perFrame = new List<int>();
+        for (var i = 0; i < 6; i++)
+        {
+            var before = counter.Steps;
+            t.Frames(1, 0.05);
+            perFrame.Add(counter.Steps - before);
+        }
+        Assert.Equal([2, 3, 2, 3, 2, 3], perFrame);
+    }
+
+    [Fact]
+    public void UpdatesRunByExecutionOrderThenHierarchy()
+    {
+        using var t = new TestHost();
+        var order = new List<string>();
+        var b = new SceneObject("b").AddComponent<Normal>();
+        var a = new SceneObject("a", b.Transform).AddComponent<Normal>();
+        var early = new SceneObject("z").AddComponent<Early>();
+        b.Order = a.Order = early.Order = order;
+        t.Frames(1);
+        Assert.Equal(["early", "b", "a"], order);
+    }
+
+    [Fact]
+    public void AwaitResumesOnTheMainThreadInTheNextFrame()
+    {
+        using var t = new TestHost();
+        var gate = new ManualResetEventSlim();
+        Task<int>? work = null;
+        var resumedFrame = -1;
+        var resumedOnMain = false;
+
+        async Task Go()
+        {
+            work = Task.Run(() => { gate.Wait(); return 5; });
+            await work;
+            resumedFrame = t.Host.Time.FrameCount;
+            resumedOnMain = MainThread.IsMainThread;
+        }
+
+        var running = Go();
+        t.Frames(2);
+        gate.Set();
+        // The continuation is posted by the worker as the task completes; wait for the post, not for time.
+        Assert.True(SpinWait.SpinUntil(() => t.Host.SynchronizationContext.PendingCount > 0, TimeSpan.FromSeconds(30)));
+        Assert.True(work!.IsCompletedSuccessfully);
+        Assert.Equal(-1, resumedFrame);
+        t.Frames(1);
+        Assert.Equal(3, resumedFrame);
+        Assert.True(resumedOnMain);
+        Assert.True(running.IsCompletedSuccessfully);
+    }
+
+    [Fact]
+    public void TaskDelayOnTheFrameProviderEndsOnFrame720()
+    {
+        using var t = new TestHost();
+        var delay = Task.Delay(TimeSpan.FromSeconds(12), t.Host.TimeProvider);
+        var loops = 0;
+
+        async Task Loop()
+        {
+            while (loops < 3)
+            {
+                await Task.Delay(TimeSpan.FromSeconds(1), t.Host.TimeProvider);
+                loops++;
+            }
+        }
+
+        var loop = Loop();
+        t.Frames(719);
+        Assert.False(delay.IsCompleted);
+        t.Frames(1);
+        Assert.True(delay.IsCompleted);
+        Assert.Equal(3, loops);
+        Assert.True(loop.IsCompleted);
+    }
+
+    [Fact]
+    public void PostsMadeDuringTheDrainWaitAFrameAndFailuresAreLogged()
+    {
+        using var sink = new CapturingLogSink();
+        using var t = new TestHost();
+        var ran = new List<int>();
+        MainThread.Post(() =>
+        {
+            ran.Add(t.Host.Time.FrameCount);
+            MainThread.Post(() => ran.Add(t.Host.Time.FrameCount));
+            throw new InvalidOperationException("boom");
+        });
+        t.Frames(2);
+        Assert.Equal([1, 2], ran);
+        Assert.Contains(sink.Entries, e => e.Level == LogLevel.Error && e.Exception?.Message == "boom");
+    }
+
+    [Fact]
+    public void RunUntilThrowsNamingRunningRoutinesAndQuitNotifiesOnce()
+    {
+        using var t = new TestHost();
+        RoutineApi.Run(Forever(), tag: "spinner");
+        var ex = Assert.Throws<TimeoutException>(() => t.Host.RunUntil(() => false, maxFrames: 5));
+        Assert.Contains("Forever", ex.Message);
+        Assert.Contains("spinner", ex.Message);
+        Assert.Equal(3, t.Host.RunUntil(() => t.Host.Time.FrameCount >= 8));
+
+        var quits = 0;
+        t.Host.Quitting += () => quits++;
+        t.Host.Quit();
+        t.Host.Quit();
+        Assert.Equal(1, quits);
+        Assert.True(t.Host.IsQuitting);
+
+        static System.Collections.IEnumerator Forever()
+        {
+            while (true) yield return null;
+        }
+    }
+}
