@@ -15,11 +15,6 @@ public sealed class PresenceHub
     private readonly Dictionary<string, List<RealtimeConnection>> _connectionsByUser = new(StringComparer.Ordinal);
     private readonly Dictionary<string, HashSet<RealtimeConnection>> _followers = new(StringComparer.Ordinal);
 
-    public int ConnectionCount
-    {
-        get { lock (_lock) return _connectionsByUser.Values.Sum(list => list.Count); }
-    }
-
     public bool IsOnline(string userId)
     {
         lock (_lock) return _connectionsByUser.ContainsKey(userId);

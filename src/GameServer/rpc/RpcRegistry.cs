@@ -8,8 +8,6 @@ public sealed class RpcRegistry
     private readonly Dictionary<string, RpcHandler> _handlers = new(StringComparer.Ordinal);
     private bool _isSealed;
 
-    public IReadOnlyCollection<string> Ids => _handlers.Keys;
-
     public RpcRegistry Register(string id, RpcHandler handler)
     {
         if (_isSealed)
