@@ -19,9 +19,11 @@ public sealed class RpcRegistry
 
     public void Seal() => _isSealed = true;
 
+    public bool Contains(string? id) => id is not null && _handlers.ContainsKey(id);
+
     public async ValueTask<string?> CallAsync(string? id, RpcContext context, string? payload, CancellationToken cancel)
     {
-        if (string.IsNullOrEmpty(id) || !_handlers.TryGetValue(id, out var handler))
+        if (id is null || !_handlers.TryGetValue(id, out var handler))
             throw new ApiException(ErrorCode.NotFound, ErrorTexts.RpcNotFound);
         return await handler(context, payload, cancel);
     }
