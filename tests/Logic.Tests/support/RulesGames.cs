@@ -31,6 +31,15 @@ public static class RulesGames
         return model;
     }
 
+    /// <summary>A ready copy of the model with <paramref name="ead"/> waiting first (a copy starts without cached choices).</summary>
+    public static GameModel WithQueued(this GameModel model, ExpectedActionData_core ead)
+    {
+        model.Timeline.AddEAD(ead);
+        var copy = (GameModel)model.GetCopy();
+        copy.InitializeAfterLoadFromSave();
+        return copy;
+    }
+
     /// <summary>The player by id (tests know it exists).</summary>
     public static Player P(this GameModel model, int id) => model.GetPlayerWithId(id)!;
 
@@ -53,8 +62,8 @@ public static class RulesGames
             s.Append($"workers={w.CurrentWorkers}/{w.MaxWorkers} fed={w.FedWorkers} sent={string.Join(",", w.SentWorkersPlaces.Select(x => x.BoardPlaceType + "x" + x.NumberOfWorkers))} ");
             s.Append($"tools={string.Join(",", p.ToolsTrack.PermanentToolTrackSpaces.Select(t => t.ToolsCount + "" + t.Used))}/{string.Join(",", p.ToolsTrack.OneTimeUseTools)} ");
             s.Append($"food={p.FoodProductionTrack.ProductionValue} cards={string.Join(",", p.PlayerCards.AcquiredCards)} ");
-            s.Append($"tiles={string.Join(",", p.PlayerBuildingTiles.AcquiredBuildingTiles)} gained={string.Join(",", p.PlayerGainedGoods.gainedGoods)} ");
-            s.Append($"visits={string.Join(",", p.VisitedLocations.locationsCounter)}\n");
+            s.Append($"tiles={string.Join(",", p.PlayerBuildingTiles.AcquiredBuildingTiles)} gained={string.Join(",", p.PlayerGainedGoods.gainedGoods.Where(g => g.Value != 0))} ");
+            s.Append($"visits={string.Join(",", p.VisitedLocations.locationsCounter.Where(v => v.Value != 0))}\n");
         }
         s.Append($"dice={string.Join(",", model.LastDiceRoll?.DiceRollValues.List ?? new List<int>())}+{model.LastDiceRoll?.ToolBonus}\n");
         s.Append($"track={string.Join(",", model.CardsTrack.CardsOnTrack)} pile={string.Join(",", model.CardsTrack.CardsPile)}\n");

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 
-namespace Pelmor.Platform;
+namespace Pelmor.Platform.Maths;
 
 /// <summary>A colour with float red, green, blue and alpha channels, nominally 0..1.</summary>
 public readonly record struct Color(float R, float G, float B, float A = 1f)

@@ -1,4 +1,4 @@
-namespace Pelmor.Platform;
+namespace Pelmor.Platform.Maths;
 
 /// <summary>A colour with byte channels, as stored in images.</summary>
 public readonly record struct Color32(byte R, byte G, byte B, byte A = 255)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Pelmor.Platform;
+namespace Pelmor.Platform.Maths;
 
 /// <summary>An axis-aligned rectangle with its origin at the bottom-left corner, y up.</summary>
 public readonly record struct Rect(float X, float Y, float Width, float Height)

@@ -1,0 +1,73 @@
+namespace Pelmor.Managers;
+
+/// <summary>Where the services keep and find things: the data folder, the preference store and the assets.</summary>
+/// <remarks>Set up once at start (or by a test fixture) before the services are first used.</remarks>
+public static class AppServices
+{
+    public const string DataFolderVariable = "PELMOR_DATA_DIR";
+    public const string GameFolderName = "Pelmor";
+    public const string PreferencesFileName = "prefs.json";
+
+    private static readonly object _lock = new();
+    private static string? _dataFolder;
+    private static IPreferenceStore? _preferences;
+    private static ITextAssets? _assets;
+
+    /// <summary>The persistent data folder: the override, else $PELMOR_DATA_DIR, else $XDG_DATA_HOME/Pelmor, else ~/.local/share/Pelmor.</summary>
+    public static string DataFolder
+    {
+        get
+        {
+            lock (_lock)
+                return _dataFolder ??= ResolveDataFolder(Environment.GetEnvironmentVariable);
+        }
+    }
+
+    public static IPreferenceStore Preferences
+    {
+        get
+        {
+            lock (_lock)
+                return _preferences ??= new JsonFilePreferenceStore(Path.Combine(DataFolder, PreferencesFileName));
+        }
+    }
+
+    public static ITextAssets Assets
+    {
+        get
+        {
+            lock (_lock)
+                return _assets ??= FolderTextAssets.Default;
+        }
+    }
+
+    /// <summary>Points the services at other places (tests, tools); null keeps the current choice.</summary>
+    public static void Configure(string? dataFolder = null, IPreferenceStore? preferences = null, ITextAssets? assets = null)
+    {
+        lock (_lock)
+        {
+            if (dataFolder != null)
+                _dataFolder = dataFolder;
+            if (preferences != null)
+                _preferences = preferences;
+            if (assets != null)
+                _assets = assets;
+        }
+    }
+
+    public static string ResolveDataFolder(Func<string, string?> environment)
+    {
+        var overridden = environment(DataFolderVariable);
+        if (!string.IsNullOrWhiteSpace(overridden))
+            return Path.GetFullPath(overridden);
+        var xdg = environment("XDG_DATA_HOME");
+        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg))
+            return Path.Combine(xdg, GameFolderName);
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), GameFolderName);
+        var home = environment("HOME");
+        if (string.IsNullOrEmpty(home))
+            home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.Combine(home, ".local", "share", GameFolderName);
+    }
+}

@@ -1,0 +1,26 @@
+namespace Pelmor.Managers;
+
+/// <summary>The services' logging door: one place that later forwards to the game's debug logger.</summary>
+public static class ServiceLog
+{
+    /// <summary>Raised for every line; the analytics helper's log capture and tests listen here.</summary>
+    public static event Action<ServiceLogLevel, string>? Logged;
+
+    public static void Log(string message) => write(ServiceLogLevel.Log, message);
+
+    public static void Warning(string message) => write(ServiceLogLevel.Warning, message);
+
+    public static void Error(string message) => write(ServiceLogLevel.Error, message);
+
+    private static void write(ServiceLogLevel level, string message)
+    {
+        try
+        {
+            Logged?.Invoke(level, message);
+        }
+        catch (Exception)
+        {
+            // A listener's failure must never reach the code that logged.
+        }
+    }
+}

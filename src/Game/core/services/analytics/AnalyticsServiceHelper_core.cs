@@ -1,0 +1,129 @@
+using System.Globalization;
+
+namespace Pelmor.Managers;
+
+/// <summary>The only door to the analytics SDK: queues events and user values until the SDK is ready, and types the parameters.</summary>
+public sealed class AnalyticsServiceHelper_core
+{
+    public const int TutorialComplete = -2;
+
+    private static readonly object _instanceLock = new();
+    private static AnalyticsServiceHelper_core? singletonInstance;
+
+    private readonly object _lock = new();
+    private readonly IAnalyticsSdk _sdk;
+    private readonly List<(string Name, List<KeyValuePair<string, object>> Parameters)> pendingList = new();
+    private readonly List<(string Key, object Value)> userDataPendingList = new();
+    private bool isInitialized;
+
+    public AnalyticsServiceHelper_core(IAnalyticsSdk sdk) => _sdk = sdk;
+
+    public static AnalyticsServiceHelper_core Instance => createPlatformHelperInstanceIfNotExists();
+
+    public bool IsInitialized
+    {
+        get
+        {
+            lock (_lock)
+                return isInitialized;
+        }
+    }
+
+    public static AnalyticsServiceHelper_core createPlatformHelperInstanceIfNotExists()
+    {
+        lock (_instanceLock)
+        {
+            if (singletonInstance != null)
+                return singletonInstance;
+            var sink = new JsonLinesSink(Path.Combine(AppServices.DataFolder, LocalAnalyticsSdk.FileName));
+            singletonInstance = new AnalyticsServiceHelper_core(new LocalAnalyticsSdk(sink));
+        }
+        singletonInstance.Setup(AnalyticsServiceConfig_core.GetAppKey());
+        return singletonInstance;
+    }
+
+    /// <summary>Starts the SDK; queued entries go out when it reports ready.</summary>
+    public void Setup(string appKey) => _sdk.Initialize(appKey, onInitialized);
+
+    public void SendCustomEvent(string eventName, IReadOnlyDictionary<string, string>? parameters)
+    {
+        var typed = (parameters ?? new Dictionary<string, string>()).Select(pair => new KeyValuePair<string, object>(pair.Key, typedParameter(pair.Value))).ToList();
+        lock (_lock)
+        {
+            if (!isInitialized)
+            {
+                pendingList.Add((eventName, typed));
+                return;
+            }
+        }
+        _sdk.CustomEvent(eventName, typed);
+        _sdk.SendBufferedEvents();
+    }
+
+    public void UpdateUserData(string key, object value)
+    {
+        lock (_lock)
+        {
+            if (!isInitialized)
+            {
+                userDataPendingList.Add((key, value));
+                return;
+            }
+        }
+        _sdk.SetUserValue(key, userValue(value));
+    }
+
+    public void SetTutorialStep(int step) => _sdk.ReportTutorialStep(step);
+
+    public void SetTutorialAsComplete() => _sdk.ReportTutorialStep(TutorialComplete);
+
+    public void SetTrackingPermission(bool tracking) => _sdk.SetTrackingAvailable(tracking);
+
+    private void onInitialized()
+    {
+        lock (_lock)
+            isInitialized = true;
+        sendPending();
+    }
+
+    private void sendPending()
+    {
+        List<(string Name, List<KeyValuePair<string, object>> Parameters)> events;
+        List<(string Key, object Value)> values;
+        lock (_lock)
+        {
+            if (!isInitialized)
+                return;
+            events = [.. pendingList];
+            values = [.. userDataPendingList];
+            pendingList.Clear();
+            userDataPendingList.Clear();
+        }
+        foreach (var (name, parameters) in events)
+            _sdk.CustomEvent(name, parameters);
+        foreach (var (key, value) in values)
+            _sdk.SetUserValue(key, userValue(value));
+        _sdk.SendBufferedEvents();
+    }
+
+    private static object typedParameter(string text)
+    {
+        if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var integer))
+            return integer;
+        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var number))
+            return number;
+        if (bool.TryParse(text, out var flag))
+            return flag;
+        return text ?? "";
+    }
+
+    private static object userValue(object value) => value switch
+    {
+        int i => (long)i,
+        long l => l,
+        bool b => b,
+        double d => d,
+        float f => (double)f,
+        _ => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "",
+    };
+}

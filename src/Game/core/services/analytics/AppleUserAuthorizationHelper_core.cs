@@ -1,0 +1,71 @@
+namespace Pelmor.Managers;
+
+/// <summary>Sign in with Apple: not available on this build; remembers the last user and passes platform results on.</summary>
+public sealed class AppleUserAuthorizationHelper_core
+{
+    public delegate void OnUserSignedInHandler(AppleUserAuthorizationHelper_core sender, bool success, string idToken, string errorMessage);
+
+    public delegate void OnGotCredentialStateHandler(AppleUserAuthorizationHelper_core sender, AppleUserCredentialState state);
+
+    private static readonly object _lock = new();
+    private static AppleUserAuthorizationHelper_core? helperInstance;
+    private readonly GlobalPrefs_core _prefs;
+
+    public AppleUserAuthorizationHelper_core(GlobalPrefs_core? prefs = null)
+    {
+        _prefs = prefs ?? GlobalPrefs_core.Instance;
+        UserInfo = _prefs.AppleUserInfo;
+    }
+
+    public event OnUserSignedInHandler? OnUserSignedIn;
+
+    public event OnGotCredentialStateHandler? OnGotCredentialState;
+
+    public static AppleUserAuthorizationHelper_core Instance
+    {
+        get
+        {
+            lock (_lock)
+                return helperInstance ??= new AppleUserAuthorizationHelper_core();
+        }
+    }
+
+    public static bool ISAppleSignInFeatureAvailable => false;
+
+    public AppleUserInfo UserInfo { get; private set; }
+
+    public AppleUserCredentialState UserCredentialState { get; private set; } = AppleUserCredentialState.Revoked;
+
+    public bool WereUserAuthorizedAtLeastOnce => !string.IsNullOrWhiteSpace(UserInfo.userId);
+
+    public bool LogIn() => false;
+
+    public bool GetCredentialState() => false;
+
+    public static void LoginCompletedCallback(int result, AppleUserInfo info) => Instance.OnLoginCompleted(result, info);
+
+    public static void GetCredentialStateCallback(AppleUserCredentialState state) => Instance.OnGetCredentialStateCompleted(state);
+
+    public void OnLoginCompleted(int result, AppleUserInfo info)
+    {
+        UserInfo = info;
+        _prefs.AppleUserInfo = info;
+        var error = info.error;
+        if (result == 1)
+            ServiceLog.Log("Apple Auth - OK.");
+        else
+        {
+            if (string.IsNullOrWhiteSpace(error))
+                error = "Unkown error";
+            ServiceLog.Error(SafeText.Format("Apple Auth - Error: {0}.", error));
+        }
+        OnUserSignedIn?.Invoke(this, result == 1, info.idToken ?? "", error ?? "");
+    }
+
+    public void OnGetCredentialStateCompleted(AppleUserCredentialState state)
+    {
+        UserCredentialState = state;
+        ServiceLog.Log("Apple Credential State Dowloaded: " + state);
+        OnGotCredentialState?.Invoke(this, state);
+    }
+}

@@ -1,0 +1,44 @@
+namespace Pelmor.Managers;
+
+/// <summary>The languages this build offers, read from "Configuration Data/SupportedLanguages".</summary>
+public sealed class LanguageManagerData_core
+{
+    public const string supportedLanguagesPath = "Configuration Data/SupportedLanguages";
+    private readonly ITextAssets? _assets;
+    private readonly List<Language> supporttedLanguages = new();
+
+    public LanguageManagerData_core(ITextAssets? assets = null) => _assets = assets;
+
+    public bool IsLoaded { get; private set; }
+
+    public List<Language> GetSupportedLanguages()
+    {
+        if (!IsLoaded)
+            loadData();
+        return supporttedLanguages;
+    }
+
+    private void loadData()
+    {
+        supporttedLanguages.Clear();
+        var text = (_assets ?? AppServices.Assets).LoadText(supportedLanguagesPath);
+        IsLoaded = true;
+        if (text == null)
+        {
+            IsLoaded = false;
+            ServiceLog.Error("Coś poszło nie tak podczas wcyztywania LanguageData.");
+            return;
+        }
+        foreach (var piece in text.Split(["\r\n", "\r", "\n"], StringSplitOptions.None))
+        {
+            if (Enum.TryParse<Language>(piece, ignoreCase: false, out var language) && Enum.IsDefined(language)
+                && !int.TryParse(piece, out _))
+                supporttedLanguages.Add(language);
+            else
+            {
+                IsLoaded = false;
+                ServiceLog.Error("Błąd podczas wczytywania nazwy języka w LanguageManagerData.");
+            }
+        }
+    }
+}

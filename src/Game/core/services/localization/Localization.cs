@@ -1,0 +1,267 @@
+using System.Text;
+
+namespace Pelmor.Managers;
+
+/// <summary>The localization table: a CSV of keys by language, the selected language and lookups.</summary>
+/// <remarks>Main thread only, like the rest of the interface.</remarks>
+public static partial class Localization
+{
+    public const string languageKey = "Language";
+    public const string defaultLanguage = "English";
+    public const string LocalizationFileNameFormat = "Localization {0} - ForImport";
+    public const string VersionKey = "LKey_LocalizationVersion";
+    public const string TestKey = "LKey_TEST";
+
+    /// <summary>The end-of-sheet marker shared with the tool that exports the table.</summary>
+    public const string TestKeyMarker = "PelmorLocalizationSheetEndMarker";
+
+    private static bool localizationHasBeenSet;
+    private static string[]? mLanguages;
+    private static Dictionary<string, string[]> mDictionary = new(StringComparer.Ordinal);
+    private static Dictionary<string, string> mOldDictionary = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, string> mReplacement = new(StringComparer.Ordinal);
+    private static int mLanguageIndex = -1;
+    private static string? mLanguage;
+    private static bool mMerging;
+
+    private static IPreferenceStore? _settings;
+    private static ITextAssets? _assets;
+    private static Func<ILocalizationFileSource?>? _downloads;
+
+    /// <summary>Raised after a language is selected or a table is loaded.</summary>
+    public static event Action? onLocalize;
+
+    public static bool isActive => true;
+
+    /// <summary>Sets where the table, the stored language setting and the downloaded copy come from, and starts unloaded.</summary>
+    public static void Configure(IPreferenceStore settings, ITextAssets assets, Func<ILocalizationFileSource?>? downloads)
+    {
+        _settings = settings;
+        _assets = assets;
+        _downloads = downloads;
+        localizationHasBeenSet = false;
+        mLanguages = null;
+        mDictionary = new Dictionary<string, string[]>(StringComparer.Ordinal);
+        mOldDictionary = new Dictionary<string, string>(StringComparer.Ordinal);
+        mReplacement.Clear();
+        mLanguageIndex = -1;
+        mLanguage = null;
+    }
+
+    private static IPreferenceStore settings => _settings ?? AppServices.Preferences;
+
+    private static ITextAssets assets => _assets ?? AppServices.Assets;
+
+    public static Dictionary<string, string[]> dictionary
+    {
+        get
+        {
+            if (!localizationHasBeenSet)
+                LoadDictionary(GetSelectedLanguage());
+            return mDictionary;
+        }
+        set
+        {
+            localizationHasBeenSet = value != null;
+            mDictionary = value ?? new Dictionary<string, string[]>(StringComparer.Ordinal);
+        }
+    }
+
+    public static string[] knownLanguages
+    {
+        get
+        {
+            if (!localizationHasBeenSet)
+                LoadDictionary(GetSelectedLanguage());
+            return mLanguages ?? [];
+        }
+    }
+
+    public static string language
+    {
+        get
+        {
+            if (string.IsNullOrEmpty(mLanguage))
+            {
+                mLanguage = GetSelectedLanguage();
+                LoadAndSelect(mLanguage);
+            }
+            return mLanguage ?? "";
+        }
+        set
+        {
+            if (mLanguage != value)
+            {
+                mLanguage = value;
+                LoadAndSelect(value);
+            }
+        }
+    }
+
+    public static string GetSelectedLanguage() => settings.GetString(languageKey, defaultLanguage);
+
+    public static void Refresh()
+    {
+        ServiceLog.Log("Refresh localization file");
+        localizationHasBeenSet = false;
+        LoadAndSelect(mLanguage ?? GetSelectedLanguage());
+    }
+
+    public static string Localize(string key) => Get(key, -1);
+
+    /// <summary>The key's text used as a format string; a broken downloaded text never throws.</summary>
+    public static string Format(string key, params object?[] parameters) => SafeText.Format(Get(key, -1), parameters);
+
+    public static bool Exists(string key)
+    {
+        if (!localizationHasBeenSet)
+            LoadDictionary(GetSelectedLanguage());
+        var mobileKey = key + " Mobile";
+        return mDictionary.ContainsKey(mobileKey) || mOldDictionary.ContainsKey(mobileKey)
+            || mDictionary.ContainsKey(key) || mOldDictionary.ContainsKey(key);
+    }
+
+    public static string Get(string key, int languageIndex)
+    {
+        if (string.IsNullOrEmpty(key))
+            return "";
+        if (!localizationHasBeenSet)
+            LoadDictionary(GetSelectedLanguage());
+        if (mLanguages == null || mLanguages.Length == 0)
+        {
+            ServiceLog.Error("No localization data present for key");
+            return key;
+        }
+
+        var current = language;
+        if (mLanguageIndex == -1)
+        {
+            mLanguageIndex = Array.IndexOf(mLanguages, current);
+            if (mLanguageIndex == -1)
+            {
+                mLanguageIndex = 0;
+                mLanguage = mLanguages[0];
+                ServiceLog.Warning("Language not found: " + current);
+            }
+        }
+        if (languageIndex == -1)
+            languageIndex = mLanguageIndex;
+
+        if (mReplacement.TryGetValue(key, out var replacement))
+            return replacement;
+        if (mDictionary.TryGetValue(key, out var texts))
+        {
+            if (texts.Length == 0)
+                return key;
+            if (languageIndex < 0 || languageIndex >= texts.Length)
+                return texts[0] ?? "";
+            var text = texts[languageIndex];
+            return string.IsNullOrEmpty(text) ? texts[0] ?? "" : text;
+        }
+        return mOldDictionary.TryGetValue(key, out var old) ? old : key;
+    }
+
+    public static void ReplaceKey(string key, string? value)
+    {
+        if (string.IsNullOrEmpty(value))
+            mReplacement.Remove(key);
+        else
+            mReplacement[key] = value;
+    }
+
+    public static void ClearReplacements() => mReplacement.Clear();
+
+    /// <summary>Sets one text of the key-value table.</summary>
+    public static void Set(string key, string value) => mOldDictionary[key] = value;
+
+    /// <summary>Installs a key-value table for one language from its bytes.</summary>
+    public static void Set(string languageName, byte[] bytes) => Set(languageName, ParseKeyValueTable(new ByteReader(bytes)));
+
+    /// <summary>Sets one text of the CSV table, adding the language as a new column when it is missing.</summary>
+    public static void Set(string languageName, string key, string text)
+    {
+        var languages = mLanguages ?? [];
+        var index = Array.IndexOf(languages, languageName);
+        if (index == -1)
+        {
+            index = languages.Length;
+            mLanguages = [.. languages, languageName];
+            foreach (var entryKey in mDictionary.Keys.ToList())
+            {
+                var old = mDictionary[entryKey];
+                var grown = new string[mLanguages.Length];
+                Array.Copy(old, grown, Math.Min(old.Length, grown.Length));
+                grown[index] = old.Length > 0 ? old[0] : "";
+                mDictionary[entryKey] = grown;
+            }
+        }
+        if (!mDictionary.TryGetValue(key, out var entry) || entry.Length < mLanguages!.Length)
+        {
+            var grown = new string[mLanguages!.Length];
+            if (entry != null)
+                Array.Copy(entry, grown, entry.Length);
+            entry = grown;
+            mDictionary[key] = entry;
+        }
+        entry[index] = text;
+        localizationHasBeenSet = true;
+    }
+
+    private static void Set(string languageName, Dictionary<string, string> table)
+    {
+        mLanguage = languageName;
+        settings.SetString(languageKey, languageName);
+        mOldDictionary = table;
+        localizationHasBeenSet = true;
+        mLanguageIndex = -1;
+        mLanguages = [languageName];
+        raiseOnLocalize();
+    }
+
+    private static void raiseOnLocalize()
+    {
+        try
+        {
+            onLocalize?.Invoke();
+        }
+        catch (Exception e)
+        {
+            ServiceLog.Error("onLocalize handler failed: " + e.Message);
+        }
+    }
+
+    internal static Dictionary<string, string> ParseKeyValueTable(ByteReader reader)
+    {
+        var table = new Dictionary<string, string>(StringComparer.Ordinal);
+        for (var line = reader.ReadLine(); line != null; line = reader.ReadLine())
+        {
+            if (line.StartsWith("//", StringComparison.Ordinal))
+                continue;
+            var split = line.IndexOf('=');
+            if (split <= 0)
+                continue;
+            var key = line[..split].Trim();
+            var value = line[(split + 1)..].Trim().Replace("\\n", "\n", StringComparison.Ordinal);
+            if (key.Length > 0 && value.Length > 0)
+                table[key] = value;
+        }
+        return table;
+    }
+
+    internal static string BuiltInTableName()
+    {
+        var title = MetaDataLoader_core.MetaData?.GameTitle;
+        if (title == null)
+        {
+            ServiceLog.Warning("Nie znaleziono pliku MetaData. Zostaną użyte domyślne wartości.");
+            title = "";
+        }
+        return string.Format(LocalizationFileNameFormat, title);
+    }
+
+    private static byte[]? loadBuiltInBytes()
+    {
+        var text = assets.LoadText(BuiltInTableName());
+        return text == null ? null : Encoding.UTF8.GetBytes(text);
+    }
+}

@@ -1,0 +1,218 @@
+using System.Globalization;
+using System.Text;
+
+namespace Pelmor.Managers;
+
+/// <summary>Fetches the localization table at most every thirty minutes and keeps it as "Localization.csv" in the data folder.</summary>
+public sealed class LocalizationDownloader : PelmorServerConnectionManager_core, ILocalizationFileSource
+{
+    public const string localizationVersionKey = "LKey_LocalizationVersion";
+    public const string localizationFileUrlPath = "Configuration Data/LocalizationURL";
+    public const int maxRow = 50;
+    public const string fileName = "Localization.csv";
+    public const long downloadInterval = 1800000;
+
+    private static readonly object _instanceLock = new();
+    private static LocalizationDownloader? instance;
+
+    private readonly DefaultSaveDataHandlerBase_core? _handler;
+    private readonly GlobalPrefs_core? _prefs;
+    private readonly Func<string?> _urlSource;
+    private string? localizationFileUrl;
+    private bool urlLoaded;
+    private bool downloading;
+    private bool saving;
+    private bool newLocalizationFileDownloaded;
+    private Task _lastRequest = Task.CompletedTask;
+
+    public LocalizationDownloader(WebContext? context = null, DefaultSaveDataHandlerBase_core? handler = null, GlobalPrefs_core? prefs = null,
+        Func<string?>? urlSource = null) : base(context)
+    {
+        _handler = handler;
+        _prefs = prefs;
+        _urlSource = urlSource ?? (() => AppServices.Assets.LoadText(localizationFileUrlPath));
+    }
+
+    public static LocalizationDownloader Instance
+    {
+        get
+        {
+            lock (_instanceLock)
+                return instance ??= new LocalizationDownloader();
+        }
+    }
+
+    public bool NewLocalizationFileDownloaded => newLocalizationFileDownloaded;
+
+    public bool Downloading => downloading;
+
+    public bool Saving => saving;
+
+    /// <summary>The request started by the last <see cref="DownloadLocalizationFile"/>, for whoever wants to await it.</summary>
+    public Task LastRequest => _lastRequest;
+
+    private DefaultSaveDataHandlerBase_core handler => _handler ?? SaveDataHandler_core.Handler;
+
+    private GlobalPrefs_core prefs => _prefs ?? GlobalPrefs_core.Instance;
+
+    public string DownloadedLocalizationFilePath() => handler.GetPathForFile(fileName);
+
+    public void DownloadLocalizationFile()
+    {
+        var now = Context.NowTimeInMilliseconds;
+        if (downloading || now - prefs.LastLocalizationDownloadTime < downloadInterval)
+            return;
+        prefs.LastLocalizationDownloadTime = now;
+        _lastRequest = SendRequestToServer(true);
+        newLocalizationFileDownloaded = true;
+        AnalyticsHelper_core.Instance.UpdateProperties();
+    }
+
+    public string? GetLocalizationFileUrl()
+    {
+        if (urlLoaded)
+            return localizationFileUrl;
+        var text = _urlSource();
+        if (text == null)
+        {
+            ServiceLog.Error("Brak pliku z url do pobierania pliku lokalizacyjnego");
+            return null;
+        }
+        localizationFileUrl = text.Trim();
+        urlLoaded = true;
+        return localizationFileUrl;
+    }
+
+    public int GetStoredLocalizationVersion() => GetLocalizationVersion(DownloadedLocalizationFilePath());
+
+    /// <summary>The version of a stored table; 0 when absent or without a version row in its first 50 lines.</summary>
+    public int GetLocalizationVersion(string path)
+    {
+        string text;
+        try
+        {
+            text = handler.LoadStringFromFile(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ServiceLog.Warning("Cannot read the downloaded localization table: " + e.Message);
+            return 0;
+        }
+        return GetLocalizationVersionFromText(text, splitOnLineFeedOnly: false);
+    }
+
+    /// <summary>The version row's value; the built-in table splits at LF only, a stored one at any line end.</summary>
+    public static int GetLocalizationVersionFromText(string? text, bool splitOnLineFeedOnly)
+    {
+        if (string.IsNullOrEmpty(text))
+            return 0;
+        var lines = splitOnLineFeedOnly ? text.Split('\n') : text.Split(["\r\n", "\r", "\n"], StringSplitOptions.None);
+        if (splitOnLineFeedOnly && lines.Length < 2)
+            return 0;
+        foreach (var line in lines.Take(maxRow))
+        {
+            var parts = line.Split(',');
+            if (parts.Length >= 2 && parts[0] == localizationVersionKey)
+                return int.TryParse(parts[1].Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var version) ? version : 0;
+        }
+        return 0;
+    }
+
+    public byte[]? GetLocalizationFileBytes()
+    {
+        if (saving)
+            return null;
+        string text;
+        try
+        {
+            text = handler.LoadStringFromFile(DownloadedLocalizationFilePath());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ServiceLog.Warning("Cannot read the downloaded localization table: " + e.Message);
+            return null;
+        }
+        if (text.Length == 0)
+            return null;
+        newLocalizationFileDownloaded = false;
+        return Encoding.UTF8.GetBytes(text);
+    }
+
+    protected override async Task WWWRequest()
+    {
+        downloading = true;
+        try
+        {
+            var url = GetLocalizationFileUrl();
+            if (string.IsNullOrEmpty(url))
+            {
+                ServiceLog.Log("Localization download unavailable: no address is configured.");
+                return;
+            }
+            var response = await Context.Transport.GetAsync(url);
+            if (response.IsError)
+            {
+                ServiceLog.Warning("WWW Localization Download Error: " + response.Error);
+                return;
+            }
+            saving = true;
+            try
+            {
+                saveLocalizationInfo(response.Body);
+            }
+            finally
+            {
+                saving = false;
+            }
+            ServiceLog.Log("Plik lokalizacyjny zapisany");
+        }
+        finally
+        {
+            downloading = false;
+            Localization.Refresh();
+        }
+    }
+
+    protected override void OnConnectionNotAllowed(OnlineFeaturePermissionState state) =>
+        ServiceLog.Warning("Localization Downloader: Nie wysłano żądania do serwera. - Brak połączenia z inetrnetem lub Platforma nie pozwala.");
+
+    /// <summary>Stores a downloaded table; blank text, or text that is no table, leaves the stored copy as it was.</summary>
+    private bool saveLocalizationInfo(string text)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+            return false;
+        if (!IsTable(text))
+        {
+            ServiceLog.Warning("The downloaded localization table is not a table (wrong header or broken quoting); it is not stored.");
+            return false;
+        }
+        try
+        {
+            handler.SaveStringToFile(text, DownloadedLocalizationFilePath());
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ServiceLog.Error("Cannot store the downloaded localization table: " + e.Message);
+            return false;
+        }
+    }
+
+    /// <summary>True when the text parses as a table: a header of at least one language and rows through to its end.</summary>
+    public static bool IsTable(string text)
+    {
+        var bytes = Encoding.UTF8.GetBytes(text);
+        var reader = new ByteReader(bytes);
+        var header = reader.ReadCSV();
+        if (header == null || header.Count < 2)
+            return false;
+        var languages = header.Skip(1).ToList();
+        if (languages.Distinct(StringComparer.Ordinal).Count() != languages.Count || languages.Any(string.IsNullOrWhiteSpace))
+            return false;
+        while (reader.ReadCSV() is { Count: > 0 })
+        {
+        }
+        // An unclosed quote swallows the rest of the data; such a table would lose rows.
+        return !reader.CanRead && !reader.EndedInsideQuote;
+    }
+}

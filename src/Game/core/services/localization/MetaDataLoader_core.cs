@@ -1,0 +1,26 @@
+namespace Pelmor.Managers;
+
+/// <summary>Loads the metadata asset once and gives the game title.</summary>
+public static class MetaDataLoader_core
+{
+    public const string metaPath = "Configuration Data/MetaData";
+    private static ScriptableMetaData? metaDataCache;
+
+    public static ScriptableMetaData? MetaData
+    {
+        get
+        {
+            if (metaDataCache == null)
+            {
+                metaDataCache = ConfigurationAsset.Load<ScriptableMetaData>(AppServices.Assets, metaPath);
+                if (metaDataCache == null)
+                    ServiceLog.Error("Plik konfiuguracyjny MetaData nie istnieje");
+            }
+            return metaDataCache;
+        }
+    }
+
+    public static string GameTitle => MetaData?.GameTitle ?? "";
+
+    internal static void Reset() => metaDataCache = null;
+}

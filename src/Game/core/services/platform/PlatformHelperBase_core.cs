@@ -1,0 +1,176 @@
+namespace Pelmor.Managers;
+
+/// <summary>Platform answers: the online-feature permission state machine and word checks on worker threads.</summary>
+public abstract class PlatformHelperBase_core
+{
+    public delegate void IsWordLegalProfanityWiseResultRecivedEventHandler(bool operationSuccess, string wordToCheck, bool isWordLegal, object? data);
+
+    public delegate void ReplaceProfanityResultRecivedEventHandler(bool operationSuccess, string textToCheck, string result, int maskedWordsCount, object? data);
+
+    private static int threadsCreated;
+    private readonly object latch = new();
+    private OnlineFeaturePermissionState basicFeaturesPermissionState;
+    private OnlineFeaturePermissionState multiplayerFeaturesPermissionState;
+    private volatile bool threadIsRunning;
+
+    protected PlatformHelperBase_core()
+    {
+    }
+
+    public bool LastValidateUserOnlinePermissonsRequestCancelledByUser { get; protected set; }
+
+    public static int ThreadsCreated => Volatile.Read(ref threadsCreated);
+
+    public bool IsWordJobRunning => threadIsRunning;
+
+    public abstract bool IsParentalControlEnabled();
+
+    protected abstract bool isWordLegalProfanityWise(out bool isWordLegal, string wordToCheck, Language currentLanguage);
+
+    protected abstract bool replaceProfanity(out string result, out int maskedWordsCount, string textToCheck, Language currentLanguage);
+
+    public virtual void OnDestroy()
+    {
+    }
+
+    public virtual void Update()
+    {
+    }
+
+    public OnlineFeaturePermissionState GetPermissionStateForOnlineFeature(OnlineFeatureType featureType)
+    {
+        if (!isConnectedToNetwork())
+            return OnlineFeaturePermissionState.NetworkNotAvaible;
+        switch (featureType)
+        {
+            case OnlineFeatureType.Multiplayer:
+                return multiplayerFeaturesPermissionState;
+            case OnlineFeatureType.Basic:
+                return basicFeaturesPermissionState;
+            default:
+                ServiceLog.Error("Unkown Feature Type");
+                return OnlineFeaturePermissionState.Forbidden;
+        }
+    }
+
+    /// <summary>Runs the permission check of a feature when its state needs one; the caller then reads the state.</summary>
+    public async Task VerifyOnlineFeaturePermissionIfNeeded(OnlineFeatureType featureType, bool backgroundCall)
+    {
+        var state = GetPermissionStateForOnlineFeature(featureType);
+        switch (state)
+        {
+            case OnlineFeaturePermissionState.NetworkNotAvaible when !isConnectedToNetwork():
+                if (backgroundCall || basicFeaturesPermissionState == OnlineFeaturePermissionState.Reconnecting
+                    || multiplayerFeaturesPermissionState == OnlineFeaturePermissionState.Reconnecting)
+                    return;
+                basicFeaturesPermissionState = OnlineFeaturePermissionState.Reconnecting;
+                multiplayerFeaturesPermissionState = OnlineFeaturePermissionState.Reconnecting;
+                await tryToReconnect();
+                if (basicFeaturesPermissionState == OnlineFeaturePermissionState.None && multiplayerFeaturesPermissionState == OnlineFeaturePermissionState.None)
+                    await VerifyOnlineFeaturePermissionIfNeeded(featureType, backgroundCall);
+                return;
+            case OnlineFeaturePermissionState.Veryfing:
+                await waitWhileVerifying(featureType);
+                return;
+            case OnlineFeaturePermissionState.Allowed:
+                return;
+            default:
+                await VerifyOnlineFeaturePermisson(featureType, backgroundCall);
+                return;
+        }
+    }
+
+    protected async Task VerifyOnlineFeaturePermisson(OnlineFeatureType featureType, bool backgroundCall)
+    {
+        if (stateOf(featureType) == OnlineFeaturePermissionState.Veryfing)
+        {
+            await waitWhileVerifying(featureType);
+            return;
+        }
+        setState(featureType, OnlineFeaturePermissionState.Veryfing);
+        await validateUserOnlinePermissons(featureType, backgroundCall);
+    }
+
+    protected virtual Task validateUserOnlinePermissons(OnlineFeatureType featureType, bool backgroundCall)
+    {
+        LastValidateUserOnlinePermissonsRequestCancelledByUser = false;
+        basicFeaturesPermissionState = OnlineFeaturePermissionState.Allowed;
+        multiplayerFeaturesPermissionState = OnlineFeaturePermissionState.Allowed;
+        return Task.CompletedTask;
+    }
+
+    protected virtual async Task tryToReconnect()
+    {
+        basicFeaturesPermissionState = OnlineFeaturePermissionState.NetworkNotAvaible;
+        multiplayerFeaturesPermissionState = OnlineFeaturePermissionState.NetworkNotAvaible;
+        await Task.Yield();
+    }
+
+    protected virtual bool isConnectedToNetwork() => true;
+
+    protected void setState(OnlineFeatureType featureType, OnlineFeaturePermissionState state)
+    {
+        if (featureType == OnlineFeatureType.Multiplayer)
+            multiplayerFeaturesPermissionState = state;
+        else if (featureType == OnlineFeatureType.Basic)
+            basicFeaturesPermissionState = state;
+    }
+
+    private OnlineFeaturePermissionState stateOf(OnlineFeatureType featureType) =>
+        featureType == OnlineFeatureType.Multiplayer ? multiplayerFeaturesPermissionState : basicFeaturesPermissionState;
+
+    private async Task waitWhileVerifying(OnlineFeatureType featureType)
+    {
+        while (stateOf(featureType) == OnlineFeaturePermissionState.Veryfing)
+            await Task.Yield();
+    }
+
+    /// <summary>Checks a word on a worker thread and calls back with the answer; nothing happens without a requester.</summary>
+    public Task IsWordLegalProfanityWise(Language language, string wordToCheck, IsWordLegalProfanityWiseResultRecivedEventHandler? onResultRecived, object? requester, object? data)
+    {
+        if (requester == null)
+            return Task.CompletedTask;
+        return runWordJob(() =>
+        {
+            var success = isWordLegalProfanityWise(out var legal, wordToCheck, language);
+            return (success, legal);
+        }, (success: false, legal: false), result => onResultRecived?.Invoke(result.success, wordToCheck, result.legal, data));
+    }
+
+    /// <summary>Replaces bad words on a worker thread and calls back with the result; nothing happens without a requester.</summary>
+    public Task ReplaceProfanity(Language language, string text, ReplaceProfanityResultRecivedEventHandler? onResultRecived, object? requester, object? data)
+    {
+        if (requester == null)
+            return Task.CompletedTask;
+        return runWordJob(() =>
+        {
+            var success = replaceProfanity(out var replaced, out var masked, text, language);
+            return (success, replaced, masked);
+        }, (success: false, replaced: text, masked: 0), result => onResultRecived?.Invoke(result.success, text, result.replaced, result.masked, data));
+    }
+
+    private async Task runWordJob<T>(Func<T> job, T failed, Action<T> callback)
+    {
+        Interlocked.Increment(ref threadsCreated);
+        var result = await Task.Run(() =>
+        {
+            lock (latch)
+            {
+                threadIsRunning = true;
+                try
+                {
+                    return job();
+                }
+                catch (Exception)
+                {
+                    return failed;
+                }
+                finally
+                {
+                    threadIsRunning = false;
+                }
+            }
+        });
+        callback(result);
+    }
+}

@@ -1,0 +1,42 @@
+namespace Pelmor.Managers;
+
+/// <summary>The handler of this build: objects become Base64 text of the model serializer's bytes.</summary>
+public class BinarySaveDataHandlerBase_core : DefaultSaveDataHandler_core
+{
+    public BinarySaveDataHandlerBase_core(string dataFolder, IPreferenceStore preferences, ModelSerializer? serializer = null)
+        : base(dataFolder, preferences, serializer)
+    {
+    }
+
+    /// <summary>The serializer's bytes for a whole object graph; null for null. Safe on a worker thread.</summary>
+    public static byte[]? ObjectToByteArray(object? obj) => obj == null ? null : ModelSerializer.Default.ToBytes(obj);
+
+    /// <summary>The object read from the bytes, or the default of T (with the deserialization warning).</summary>
+    public static T? ByteArrayToObject<T>(byte[]? bytes, bool withErrMessage)
+    {
+        if (bytes == null)
+            return default;
+        try
+        {
+            return ModelSerializer.Default.FromBytes<T>(bytes);
+        }
+        catch (SaveFormatException e)
+        {
+            ServiceLog.Warning("Bład deserializacji danych: " + e.Message);
+            return default;
+        }
+    }
+
+    public override string SerializeToString(object? objectToSerialize) =>
+        objectToSerialize == null ? "" : Convert.ToBase64String(Serializer.ToBytes(objectToSerialize));
+
+    public override T? DeserializeFromString<T>(string str) where T : default => DeserializeFromString<T>(str, out _);
+
+    public override T? DeserializeFromString<T>(string str, out string error) where T : default
+    {
+        error = "";
+        if (string.IsNullOrEmpty(str))
+            return default;
+        return TryRead<T>(() => Convert.FromBase64String(str.Trim()), out var value, out error) ? value : default;
+    }
+}

@@ -1,0 +1,137 @@
+using System.Security.Cryptography;
+using System.Text;
+using Common.Cryptography;
+
+namespace Pelmor.Managers;
+
+public sealed partial class GlobalPrefs_core
+{
+    // Salt texts of the tamper-evident marks; they must never change, or stored marks stop matching.
+    private const string HashSaltA = "pelmor.marks.v1";
+    private const string HashSaltB = "stone.age.tracks";
+
+    public string UsernameForAutologin
+    {
+        get => getProtected("userMulti");
+        set => setProtected("userMulti", value);
+    }
+
+    public string PasswordForAutologin
+    {
+        get => getProtected("passMulti");
+        set => setProtected("passMulti", value);
+    }
+
+    public AppleUserInfo AppleUserInfo
+    {
+        get => new()
+        {
+            userId = getProtected("appleUserID"),
+            email = getProtected("appleEmail"),
+            displayName = getProtected("appleDisplayName"),
+            idToken = getProtected("appleIDToken"),
+            error = getProtected("appleError"),
+            userDetectionStatus = (AppleUserDetectionStatus)handler.GetInt("appleUserDetection", 0),
+        };
+        set
+        {
+            setProtected("appleUserID", value.userId);
+            setProtected("appleEmail", value.email);
+            setProtected("appleDisplayName", value.displayName);
+            setProtected("appleIDToken", value.idToken);
+            setProtected("appleError", value.error);
+            handler.SetInt("appleUserDetection", (int)value.userDetectionStatus);
+        }
+    }
+
+    /// <summary>The key under which a protected value is stored: the key name encrypted like a value.</summary>
+    public string ProtectedKeyFor(string keyName)
+    {
+        var protection = _protection.Value;
+        return protection.IsUsable ? AES.Encrypt(keyName, protection.PassPhrase, null, null, protection) : "";
+    }
+
+    public string GetHash(string input, bool achievementHash)
+    {
+        var text = HashSaltA + input + HashSaltB + (achievementHash ? "" : deviceIdentifier());
+        return Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(text)));
+    }
+
+    public bool VerifyHash(string input, string? hash, bool achievementHash) =>
+        string.Equals(GetHash(input, achievementHash), hash, StringComparison.OrdinalIgnoreCase);
+
+    public void UnlockAchievement(string achievementId)
+    {
+        handler.SetString(achievementId, GetHash(achievementId, true));
+        handler.SetString(achievementId + "_DATE", GlobalConsts_core.NowTimeInMilliseconds.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    public bool IsAchievementUnlocked(string achievementId) => VerifyHash(achievementId, handler.GetString(achievementId, ""), true);
+
+    public long GetAchievementUnlockTime(string achievementId) =>
+        long.TryParse(handler.GetString(achievementId + "_DATE", "-1"), out var time) ? time : -1;
+
+    public int getValueOfAchievementCounter(string counterPrefsKey)
+    {
+        var value = handler.GetInt(counterPrefsKey, 0);
+        return value < 1 ? 0 : value;
+    }
+
+    public void increaseAchievementCounterByValue(int value, string counterPrefsKey)
+    {
+        var updated = getValueOfAchievementCounter(counterPrefsKey) + value;
+        handler.SetInt(counterPrefsKey, updated);
+        handler.SetString(counterPrefsKey + "Check", GetHash(counterPrefsKey + updated.ToString(System.Globalization.CultureInfo.InvariantCulture), true));
+    }
+
+    private string getProtected(string keyName)
+    {
+        var protection = _protection.Value;
+        if (!protection.IsUsable)
+            return "";
+        var stored = handler.GetString(ProtectedKeyFor(keyName), "");
+        if (stored.Length == 0)
+            return "";
+        try
+        {
+            return AES.Decrypt(stored, protection.PassPhrase, null, null, protection);
+        }
+        catch (Exception e) when (e is CryptographicException or FormatException)
+        {
+            // Changed settings or a damaged store: the value is gone, but the caller goes on. Never log the value.
+            ServiceLog.Warning("A protected preference cannot be decrypted and reads as empty.");
+            return "";
+        }
+    }
+
+    private void setProtected(string keyName, string? value)
+    {
+        var protection = _protection.Value;
+        if (!protection.IsUsable)
+        {
+            // Without the protection settings nothing is stored rather than storing it in the clear.
+            ServiceLog.Error("Preference protection is not configured; " + keyName + " is not stored.");
+            return;
+        }
+        value ??= "";
+        var stored = value.Length == 0 ? "" : AES.Encrypt(value, protection.PassPhrase, null, null, protection);
+        handler.SetString(ProtectedKeyFor(keyName), stored);
+    }
+
+    private static string deviceIdentifier()
+    {
+        const string machineIdFile = "/etc/machine-id";
+        try
+        {
+            if (File.Exists(machineIdFile))
+                return File.ReadAllText(machineIdFile).Trim();
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+        return Environment.MachineName + "/" + Environment.UserName;
+    }
+}

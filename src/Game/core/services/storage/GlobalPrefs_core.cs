@@ -1,0 +1,311 @@
+using System.Globalization;
+
+namespace Pelmor.Managers;
+
+/// <summary>Typed access to the user's settings and small persistent facts, with change events.</summary>
+public sealed partial class GlobalPrefs_core
+{
+    public delegate void OnCustomFloatPrefsChangedHandler(float value);
+
+    public delegate void OnCustomBoolPrefsChangedHandler(bool value);
+
+    private static readonly object _instanceLock = new();
+    private static GlobalPrefs_core? _instance;
+
+    private readonly DefaultSaveDataHandlerBase_core? _handler;
+    private readonly Lazy<ProtectionSettings> _protection;
+    private float animationTimeScaleCache = -1;
+
+    public GlobalPrefs_core(DefaultSaveDataHandlerBase_core? handler = null, ProtectionSettings? protection = null)
+    {
+        _handler = handler;
+        _protection = new Lazy<ProtectionSettings>(() => protection ?? ProtectionSettings.Load(AppServices.Assets));
+    }
+
+    public static GlobalPrefs_core Instance
+    {
+        get
+        {
+            lock (_instanceLock)
+                return _instance ??= new GlobalPrefs_core();
+        }
+    }
+
+    public event OnCustomFloatPrefsChangedHandler? OnMusicOnPrefsChanged;
+
+    public event OnCustomFloatPrefsChangedHandler? OnSoundFxOnPrefsChanged;
+
+    public event OnCustomBoolPrefsChangedHandler? OnForce60FPSPrefsChanged;
+
+    public event OnCustomBoolPrefsChangedHandler? OnBoardAnimationsPrefsChanged;
+
+    public event OnCustomBoolPrefsChangedHandler? OnColorblindModePrefsChanged;
+
+    public SecretTestingLevel SecretTestingLevel { get; set; } = SecretTestingLevel.NoTest;
+
+    private DefaultSaveDataHandlerBase_core handler => _handler ?? SaveDataHandler_core.Handler;
+
+    public void EnableSecretTesting(SecretTestingLevel level) => SecretTestingLevel = level;
+
+    public float MusicVolume
+    {
+        get => handler.GetFloat("Music", 0.5f);
+        set
+        {
+            handler.SetFloat("Music", value);
+            OnMusicOnPrefsChanged?.Invoke(value);
+        }
+    }
+
+    public float SoundFxVolume
+    {
+        get => handler.GetFloat("SoundFX", 0.5f);
+        set
+        {
+            handler.SetFloat("SoundFX", value);
+            OnSoundFxOnPrefsChanged?.Invoke(value);
+        }
+    }
+
+    /// <summary>60 instead of 30 frames per second; the frame loop applies the change through the event.</summary>
+    public bool Force60FPS
+    {
+        get => getBool("force60fps", true);
+        set
+        {
+            if (Force60FPS == value)
+                return;
+            saveBool("force60fps", value);
+            OnForce60FPSPrefsChanged?.Invoke(value);
+        }
+    }
+
+    public bool Enable3DView
+    {
+        get => getBool("Enable3DView", true);
+        set => saveBoolIfChanged("Enable3DView", value, true);
+    }
+
+    public long LastLocalizationDownloadTime
+    {
+        get => parseTime(handler.GetString("LastNewsDate", "0"));
+        set => handler.SetString("LastNewsDate", value.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public bool LastGameWasOnline
+    {
+        get => getBool("LastGameWasOnline", false);
+        set => saveBoolIfChanged("LastGameWasOnline", value, false);
+    }
+
+    public long LastGlobalChatMessageTimestamp
+    {
+        get => parseTime(handler.GetString("LatGlobalChatMessageTimestamp", "0"));
+        set => handler.SetString("LatGlobalChatMessageTimestamp", value.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public int NumberOfStartedGames
+    {
+        get => handler.GetInt("NumberOfStartedGames", 0);
+        set => handler.SetInt("NumberOfStartedGames", value);
+    }
+
+    public void IncreaseStartedGamesCounter()
+    {
+        handler.SetInt("NumberOfStartedGames", NumberOfStartedGames + 1);
+        handler.SavePlayerPrefs();
+    }
+
+    public string KeyboardMap
+    {
+        get => handler.GetString("keyboardMap", "");
+        set => handler.SetString("keyboardMap", value ?? "");
+    }
+
+    public bool ColorblindModeOn
+    {
+        get => getBool("ColorblindMode", false);
+        set
+        {
+            if (ColorblindModeOn == value)
+                return;
+            saveBool("ColorblindMode", value);
+            AnalyticsHelper_core.Instance.UpdateColorblind();
+            OnColorblindModePrefsChanged?.Invoke(value);
+        }
+    }
+
+    public bool SkipOppnentsAnimations
+    {
+        get => getBool("SkipAIAnimations", false);
+        set => saveBool("SkipAIAnimations", value);
+    }
+
+    public bool MapBorderScrolling
+    {
+        get => getBool("MapBorderScrolling", true);
+        set => saveBool("MapBorderScrolling", value);
+    }
+
+    public bool GetMapBorderScrolling(bool defaultValue) => getBool("MapBorderScrolling", defaultValue);
+
+    public bool FollowOpponentsCameraMovement
+    {
+        get => getBool("FollowOpponentsCameraMovement", true);
+        set => saveBool("FollowOpponentsCameraMovement", value);
+    }
+
+    public bool BetaModeEnabled
+    {
+        get => getBool("BetaMode", false);
+        set => saveBool("BetaMode", value);
+    }
+
+    public float AnimationTimeScale
+    {
+        get
+        {
+            if (animationTimeScaleCache == -1)
+                animationTimeScaleCache = handler.GetFloat("AnimationTimeScale", 1f);
+            return animationTimeScaleCache;
+        }
+        set
+        {
+            handler.SetFloat("AnimationTimeScale", value);
+            animationTimeScaleCache = value;
+        }
+    }
+
+    public float UIScaleModifer
+    {
+        get => handler.GetFloat("UiScaleModifer", 1f);
+        set => handler.SetFloat("UiScaleModifer", value);
+    }
+
+    public bool IsUIScaleModiferSet => handler.HasKey("UiScaleModifer");
+
+    public bool BoardAnimationsEnabled
+    {
+        get => getBool("BoardAnimationsEnabledPrefsKey", true);
+        set
+        {
+            saveBoolIfChanged("BoardAnimationsEnabledPrefsKey", value, true);
+            OnBoardAnimationsPrefsChanged?.Invoke(value);
+        }
+    }
+
+    public bool SpoilerModeEnabled
+    {
+        get => getBool("SpoilerModePrefsKey", false);
+        set => saveBoolIfChanged("SpoilerModePrefsKey", value, false);
+    }
+
+    public bool SkipTooltips
+    {
+        get => getBool("SkipTooltips", false);
+        set => saveBoolIfChanged("SkipTooltips", value, false);
+    }
+
+    public bool VibrationModeOn
+    {
+        get => getBool("VibrationMode", false);
+        set => saveBoolIfChanged("VibrationMode", value, false);
+    }
+
+    /// <summary>The interface language; setting an unsupported one changes nothing.</summary>
+    public Language Language
+    {
+        get => (Language)handler.GetInt("languageNumber", (int)Language.English);
+        set
+        {
+            if (!LanguageManager.IsLanguageSupported(value))
+                return;
+            handler.SetInt("languageNumber", (int)value);
+            handler.SavePlayerPrefs();
+            Localization.language = LanguageManager.GetEnglishLanguageName(value);
+            AnalyticsHelper_core.Instance.UpdateCurrentLanguage();
+        }
+    }
+
+    public bool IsAnyLanguageSet => LanguageManager.IsLanguageSupported((Language)handler.GetInt("languageNumber", 0));
+
+    public bool IsAsianLanguageExeptKoreanSet() =>
+        Language is Language.ChineseSimplified or Language.ChineseTraditional or Language.Japanese;
+
+    public bool PushNotificationsAllowed
+    {
+        get => getBool("PushNotifications", true);
+        set => saveBool("PushNotifications", value);
+    }
+
+    public bool InformAboutNews
+    {
+        get => getBool("informUserAboutNews", false);
+        set => saveBool("informUserAboutNews", value);
+    }
+
+    public bool PrivacyPolicy
+    {
+        get => getBool("agreeToPrivacyPolicy", false);
+        set => saveBool("agreeToPrivacyPolicy", value);
+    }
+
+    public bool SendDiagnosticData
+    {
+        get => getBool("agreeToDiagnosticData", true);
+        set => saveBool("agreeToDiagnosticData", value);
+    }
+
+    public bool SendAnalyticsData
+    {
+        get => getBool("agreeToAnalitycsData", false);
+        set => saveBool("agreeToAnalitycsData", value);
+    }
+
+    public bool IsAnalyticsAndDiagnosticSet => handler.HasKey("agreeToAnalitycsData") && handler.HasKey("agreeToDiagnosticData");
+
+    public bool WasUserLogedAtLeastOnce => getBool("logedPrefsKey", false);
+
+    public void SetUserAsLogedAtLeastOnce() => saveBool("logedPrefsKey", true);
+
+    public bool AutoLogin
+    {
+        get => getBool("autoL", true);
+        set => saveBool("autoL", value);
+    }
+
+    public bool FacebookLogin
+    {
+        get => getBool("facebookL", false);
+        set => saveBool("facebookL", value);
+    }
+
+    public int DefaultAuthorizationProviderId
+    {
+        get => handler.GetInt("authProvider", 0);
+        set => handler.SetInt("authProvider", value);
+    }
+
+    public bool WasPrivacyPolictyDisplayed() => handler.GetInt("wasPrivacyPolicyDisplayed", 0) == 1;
+
+    public void SetPrivacyPolicyAsDisplayed() => handler.SetInt("wasPrivacyPolicyDisplayed", 1);
+
+    public bool getBool(string key, bool defaultValue) => handler.GetInt(key, defaultValue ? 1 : 0) > 0;
+
+    public void saveBool(string key, bool value) => handler.SetInt(key, value ? 1 : 0);
+
+    public int getInt(string key, int defaultValue) => handler.GetInt(key, defaultValue);
+
+    public void saveInt(string key, int value) => handler.SetInt(key, value);
+
+    public bool hasKey(string key) => handler.HasKey(key);
+
+    private void saveBoolIfChanged(string key, bool value, bool defaultValue)
+    {
+        if (getBool(key, defaultValue) != value)
+            saveBool(key, value);
+    }
+
+    private static long parseTime(string text) =>
+        long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : 0;
+}

@@ -1,0 +1,76 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Serialization;
+
+namespace Pelmor.Managers;
+
+/// <summary>Writes the model's objects as all their fields, like a whole-graph object serializer, and rebuilds them without constructors.</summary>
+/// <remarks>Fields marked [NonSerialized] or [JsonIgnore], delegates (event wiring) and fields of types outside the
+/// allow-list (System.Type above all, which the reader would otherwise resolve by name) are not saved.</remarks>
+internal sealed class ModelContractResolver : DefaultContractResolver
+{
+    private readonly ModelSerializationBinder _binder;
+
+    public ModelContractResolver(ModelSerializationBinder binder)
+    {
+        _binder = binder;
+        IgnoreSerializableAttribute = true;
+        IgnoreSerializableInterface = true;
+        SerializeCompilerGeneratedMembers = true;
+    }
+
+    protected override JsonObjectContract CreateObjectContract(Type objectType)
+    {
+        var contract = base.CreateObjectContract(objectType);
+        if (_binder.IsModelType(objectType) && !objectType.IsAbstract && !objectType.IsInterface)
+            contract.DefaultCreator = () => RuntimeHelpers.GetUninitializedObject(objectType);
+        return contract;
+    }
+
+    protected override List<MemberInfo> GetSerializableMembers(Type objectType)
+    {
+        if (!_binder.IsModelType(objectType))
+            return base.GetSerializableMembers(objectType);
+        var members = new List<MemberInfo>();
+        for (var type = objectType; type != null && type != typeof(object); type = type.BaseType)
+        {
+            foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (isSaved(type, field) && _binder.IsAllowed(field.FieldType))
+                    members.Add(field);
+            }
+        }
+        return members;
+    }
+
+    protected override JsonProperty CreateProperty(MemberInfo member, MemberSerialization memberSerialization)
+    {
+        var property = base.CreateProperty(member, memberSerialization);
+        if (member is FieldInfo field && field.DeclaringType != null && _binder.IsModelType(field.DeclaringType))
+        {
+            // Base and derived classes may both declare a private field of one name.
+            property.PropertyName = field.DeclaringType.Name + "." + field.Name;
+            property.Readable = true;
+            property.Writable = true;
+            property.ValueProvider = new ReflectionValueProvider(field);
+            property.Ignored = false;
+        }
+        return property;
+    }
+
+    private static bool isSaved(Type declaring, FieldInfo field)
+    {
+        if (field.IsDefined(typeof(NonSerializedAttribute)) || field.IsDefined(typeof(JsonIgnoreAttribute)) || typeof(Delegate).IsAssignableFrom(field.FieldType))
+            return false;
+        const string suffix = ">k__BackingField";
+        if (field.Name.StartsWith('<') && field.Name.EndsWith(suffix, StringComparison.Ordinal))
+        {
+            var propertyName = field.Name[1..^suffix.Length];
+            var property = declaring.GetProperty(propertyName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
+            if (property != null && property.IsDefined(typeof(JsonIgnoreAttribute)))
+                return false;
+        }
+        return true;
+    }
+}

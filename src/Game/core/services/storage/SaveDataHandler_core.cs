@@ -1,0 +1,88 @@
+using System.Text;
+
+namespace Pelmor.Managers;
+
+/// <summary>The one storage entry point: preferences, files in the data folder, and objects as save text.</summary>
+public static class SaveDataHandler_core
+{
+    private static readonly object _lock = new();
+    private static DefaultSaveDataHandlerBase_core? saveDataHandlerCached;
+
+    /// <summary>The handler, created on first use over the game's data folder and preference store.</summary>
+    public static DefaultSaveDataHandlerBase_core Handler
+    {
+        get
+        {
+            lock (_lock)
+                return saveDataHandlerCached ??= new BinarySaveDataHandlerBase_core(AppServices.DataFolder, AppServices.Preferences);
+        }
+    }
+
+    /// <summary>Uses another handler from now on (tests, tools).</summary>
+    public static void UseHandler(DefaultSaveDataHandlerBase_core handler)
+    {
+        lock (_lock)
+            saveDataHandlerCached = handler;
+    }
+
+    public static string GetPersistentDataPath() => Handler.PersistentDataPath;
+
+    public static string GetAppDataPath() => Handler.GetAppDataPath();
+
+    public static string GetPathForFile(string fileName) => GetAppDataPath() + fileName;
+
+    public static int GetInt(string key, int defaultValue) => Handler.GetInt(key, defaultValue);
+
+    public static float GetFloat(string key, float defaultValue) => Handler.GetFloat(key, defaultValue);
+
+    public static string GetString(string key, string defaultValue) => Handler.GetString(key, defaultValue);
+
+    public static void SetInt(string key, int value) => Handler.SetInt(key, value);
+
+    public static void SetFloat(string key, float value) => Handler.SetFloat(key, value);
+
+    public static void SetString(string key, string value) => Handler.SetString(key, value);
+
+    public static bool HasKey(string key) => Handler.HasKey(key);
+
+    public static void DeleteKey(string key) => Handler.DeleteKey(key);
+
+    public static void DeleteAll() => Handler.DeleteAll();
+
+    public static void SavePlayerPrefs() => Handler.SavePlayerPrefs();
+
+    public static void Unmount() => Handler.Unmount();
+
+    public static string LoadStringFromFile(string pathToFile) => Handler.LoadStringFromFile(pathToFile);
+
+    public static void SaveStringToFile(string stringToSave, string pathToFile) => Handler.SaveStringToFile(stringToSave, pathToFile);
+
+    public static void SaveJsonToFile(string jsonToSave, string pathToFile) => Handler.SaveJsonToFile(jsonToSave, pathToFile);
+
+    public static byte[]? LoadBytesArrayFromFile(string pathToFile, out FileOperationResult operationResult) =>
+        Handler.LoadBytesArrayFromFile(pathToFile, out operationResult);
+
+    public static bool SaveLatestBytesArrayFromBuffer() => Handler.SaveLatestBytesArrayFromBuffer();
+
+    /// <summary>Writes every buffered byte file; always answers false.</summary>
+    public static bool SaveAllBytesArrayFromBuffer()
+    {
+        while (SaveLatestBytesArrayFromBuffer())
+        {
+        }
+        return false;
+    }
+
+    public static string? ConvertByteToString(byte[]? source) => source == null ? null : Encoding.UTF8.GetString(source);
+
+    public static string SerializeToString(object? objectToSerialize) => Handler.SerializeToString(objectToSerialize);
+
+    public static void SerializeToFile(object? objectToSerialize, string pathToFile) => Handler.SerializeToFile(objectToSerialize, pathToFile);
+
+    public static T? DeserializeFromString<T>(string str) => Handler.DeserializeFromString<T>(str);
+
+    public static T? LoadSerializedObject<T>(string pathToFile) => Handler.LoadSerializedObject<T>(pathToFile, true);
+
+    public static T? LoadSerializableObjectFromFile<T>(string pathToFile, bool withErrMessage) =>
+        Handler.LoadSerializableObjectFromFile<T>(pathToFile, withErrMessage);
+}

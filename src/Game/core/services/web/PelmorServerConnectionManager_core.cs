@@ -1,0 +1,110 @@
+namespace Pelmor.Managers;
+
+/// <summary>The base of every component that sends a request to the web server: one request at a time, after the Basic permission.</summary>
+public abstract class PelmorServerConnectionManager_core
+{
+    public const string DataAssetPath = "Configuration Data/PelmorServerConnectionManagerData";
+    public const string GamePOSTParameterName = "game";
+    public const string PlatformPOSTParameterName = "platform";
+    public const string LanguagePOSTParameterName = "language";
+    public const string ClientVersionParameterName = "clientVersion";
+    public const string BannerTypePOSTParameterName = "bannerType";
+
+    private static readonly object _dataLock = new();
+    private static WebServerData? pelmorServerConnectionManagerData;
+
+    private Task? _inFlight;
+    private bool inConnection;
+
+    protected PelmorServerConnectionManager_core(WebContext? context)
+    {
+        Context = context ?? WebContext.Default;
+    }
+
+    protected WebContext Context { get; }
+
+    public bool InConnection => inConnection;
+
+    /// <summary>The shipped configuration's game identifier; empty while the configuration cannot be loaded.</summary>
+    public static string GamePostParameterValue => loadPelmorServerConnectionManagerData()?.GameName ?? "";
+
+    /// <summary>This component's configuration (the shared asset unless its context gives another).</summary>
+    protected WebServerData? Configuration => Context.Configuration();
+
+    protected string GameParameterValue => Configuration?.GameName ?? "";
+
+    public static int GetPlatformParameterValue() => (int)PlatformVerifier.CurrentPlatformType;
+
+    /// <summary>Loads the shared configuration; a missing or broken asset is tried, and reported, again at every read.</summary>
+    public static WebServerData? loadPelmorServerConnectionManagerData()
+    {
+        lock (_dataLock)
+        {
+            if (pelmorServerConnectionManagerData != null)
+                return pelmorServerConnectionManagerData;
+            var text = AppServices.Assets.LoadText(DataAssetPath);
+            if (text == null)
+            {
+                ServiceLog.Error("Błąd podczas wczytywania danych gry dla PelmorServerConnectionManager. Może zabrakło pliku " + DataAssetPath + "?");
+                return null;
+            }
+            pelmorServerConnectionManagerData = ConfigurationAsset.Load<WebServerData>(AppServices.Assets, DataAssetPath);
+            if (pelmorServerConnectionManagerData == null)
+                ServiceLog.Error("Błąd podczas wczytywania danych gry dla PelmorServerConnectionManager. Nieprawidłowy format pliku.");
+            return pelmorServerConnectionManagerData;
+        }
+    }
+
+    /// <summary>Sends this component's request; a call while one is in flight waits for it and sends nothing.</summary>
+    public async Task SendRequestToServer(bool backgroundCall)
+    {
+        if (inConnection)
+        {
+            if (_inFlight != null)
+                await _inFlight;
+            return;
+        }
+        inConnection = true;
+        var run = sendAsync(backgroundCall);
+        _inFlight = run;
+        await run;
+    }
+
+    private async Task sendAsync(bool backgroundCall)
+    {
+        try
+        {
+            var platform = Context.Platform();
+            await platform.VerifyOnlineFeaturePermissionIfNeeded(OnlineFeatureType.Basic, backgroundCall);
+            var state = platform.GetPermissionStateForOnlineFeature(OnlineFeatureType.Basic);
+            if (state == OnlineFeaturePermissionState.Allowed)
+            {
+                try
+                {
+                    await WWWRequest();
+                }
+                catch (Exception e)
+                {
+                    // A request must never leave the component stuck in flight.
+                    ServiceLog.Error(GetType().Name + " request failed: " + e.Message);
+                }
+                inConnection = false;
+            }
+            else
+            {
+                inConnection = false;
+                OnConnectionNotAllowed(state);
+            }
+        }
+        finally
+        {
+            inConnection = false;
+        }
+    }
+
+    /// <summary>Builds, sends and handles the subclass's request.</summary>
+    protected abstract Task WWWRequest();
+
+    /// <summary>Told the permission state that stopped the request.</summary>
+    protected abstract void OnConnectionNotAllowed(OnlineFeaturePermissionState state);
+}

@@ -1,0 +1,115 @@
+namespace Pelmor.Managers;
+
+/// <summary>Downloads the save attached to one feedback report into "FEEDBACKSAVE.gam", for a developer to open.</summary>
+public sealed class FeedbackSaveDownloader : PelmorServerConnectionManager_core
+{
+    public const string feedbackSaveFileName = "FEEDBACKSAVE.gam";
+    public const int feedbackSaveSlotId = int.MaxValue;
+
+    public delegate void OnFeedbackSaveDownloadedHandler();
+
+    private static readonly object _instanceLock = new();
+    private static FeedbackSaveDownloader? instance;
+    private readonly DefaultSaveDataHandlerBase_core? _handler;
+    private bool downloading;
+    private bool saving;
+
+    public FeedbackSaveDownloader(WebContext? context = null, DefaultSaveDataHandlerBase_core? handler = null) : base(context)
+    {
+        _handler = handler;
+    }
+
+    public event OnFeedbackSaveDownloadedHandler? OnFeedbackSaveDownloaded;
+
+    public static FeedbackSaveDownloader Instance
+    {
+        get
+        {
+            lock (_instanceLock)
+                return instance ??= new FeedbackSaveDownloader();
+        }
+    }
+
+    /// <summary>The downloader, or null while nobody has asked for it.</summary>
+    public static FeedbackSaveDownloader? ExistingInstance
+    {
+        get
+        {
+            lock (_instanceLock)
+                return instance;
+        }
+    }
+
+    public string FeedbackId { get; private set; } = "";
+
+    public bool Downloading => downloading;
+
+    public bool Saving => saving;
+
+    private DefaultSaveDataHandlerBase_core handler => _handler ?? SaveDataHandler_core.Handler;
+
+    public static string GetFeedbackSaveFileName() => feedbackSaveFileName;
+
+    public static int GetFeedbackSaveSlotId() => feedbackSaveSlotId;
+
+    public bool FeedbackSaveExists() => File.Exists(handler.GetPathForFile(feedbackSaveFileName));
+
+    public Task DownloadFeedbackSave(string feedbackId)
+    {
+        FeedbackId = feedbackId ?? "";
+        return SendRequestToServer(true);
+    }
+
+    protected override async Task WWWRequest()
+    {
+        downloading = true;
+        try
+        {
+            var baseUrl = Configuration?.FeedbackSaveUrl() ?? "";
+            if (baseUrl.Length == 0)
+            {
+                ServiceLog.Log("Feedback-save download unavailable: no address is configured.");
+                return;
+            }
+            var url = baseUrl + "/" + Uri.EscapeDataString(GameParameterValue) + "/" + Uri.EscapeDataString(FeedbackId);
+            var response = await Context.Transport.GetAsync(url);
+            if (response.IsError)
+            {
+                ServiceLog.Warning("FeedbackSaveDownloader: " + response.Error);
+                return;
+            }
+            saving = true;
+            var stored = false;
+            try
+            {
+                if (!string.IsNullOrWhiteSpace(response.Body))
+                {
+                    handler.SaveStringToFile(response.Body, handler.GetPathForFile(feedbackSaveFileName));
+                    stored = true;
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                ServiceLog.Error("FeedbackSaveDownloader: " + e.Message);
+            }
+            finally
+            {
+                saving = false;
+            }
+            if (stored)
+            {
+                ServiceLog.Log("Save z feedbacku został pobrany i zapisany");
+                OnFeedbackSaveDownloaded?.Invoke();
+            }
+            else
+                ServiceLog.Warning("FeedbackSaveDownloader: Nie zapisano pobranych danych do pliku");
+        }
+        finally
+        {
+            downloading = false;
+        }
+    }
+
+    protected override void OnConnectionNotAllowed(OnlineFeaturePermissionState state) =>
+        ServiceLog.Warning("FeedbackSaveDownloader: Nie wysłano żądania do serwera. - Brak połączenia z internetem lub platforma nie pozwala.");
+}

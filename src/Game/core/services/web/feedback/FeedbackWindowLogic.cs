@@ -1,0 +1,130 @@
+using System.Globalization;
+
+namespace Pelmor.Managers;
+
+/// <summary>The feedback window's form logic: type choice, e-mail rules, the send and its outcome popups.</summary>
+/// <remarks>The view (built with the UI framework) forwards its controls here.</remarks>
+public sealed class FeedbackWindowLogic
+{
+    public const string FeedbackTypeKeyFormat = "LKey_Core_FeedbackType_{0}";
+    public const string EmailTitleKey = "LKey_Core_Email";
+    public const string DeleteAccountEmailRequiredKey = "LKey_Core_Feedback_DeleteAccountEmailRequired";
+    public const string NoEmailConfirmationKey = "LKey_Core_Feedback_NoEmailConfirmation";
+    public const string SendAnywayKey = "LKey_Core_Feedback_SendAnyway";
+    public const string FeedbackReceivedKey = "LKey_Core_FeedbackReceived";
+    public const string FeedbackReceivedMessageKey = "LKey_Core_FeedbackReceivedMsgTxt";
+    public const string CouldNotConnectKey = "LKey_Core_CouldNotConnect";
+    public const string CouldNotConnectTitleKey = "LKey_Core_ConnectionErrorTitle";
+
+    private readonly ILogsSender_core _sender;
+    private readonly IFeedbackPopups _popups;
+    private readonly Func<ISavedGamesAccess> _saves;
+    private readonly TimeSpan _sendDelay;
+    private int _promptGeneration;
+
+    public FeedbackWindowLogic(ILogsSender_core sender, IFeedbackPopups popups, Func<ISavedGamesAccess>? saves = null, TimeSpan? sendDelay = null)
+    {
+        _sender = sender;
+        _popups = popups;
+        _saves = saves ?? (() => SavedGamesAccess.Default);
+        _sendDelay = sendDelay ?? TimeSpan.FromSeconds(0.5);
+        _sender.OnLogSendOperationEnd += OnLogSendOperationEnd;
+    }
+
+    /// <summary>Raised when a stored report means the description field should be emptied.</summary>
+    public event Action? DescriptionCleared;
+
+    public IReadOnlyList<FeedbackType> AvailableFeedbackTypes { get; } =
+        [FeedbackType.Feedback, FeedbackType.BugReport, FeedbackType.FeatureRequest, FeedbackType.AccountDelete];
+
+    public string Description { get; set; } = "";
+
+    public string Email { get; set; } = "";
+
+    public int DropdownPosition { get; set; }
+
+    public bool SendLastSavedGame { get; set; } = true;
+
+    public bool IncludeDiagnosticData { get; set; } = true;
+
+    /// <summary>The dropdown's labels, one per available type in order.</summary>
+    public IEnumerable<string> DropdownLabels() =>
+        AvailableFeedbackTypes.Select(type => LanguageManager.GetLocalized(string.Format(CultureInfo.InvariantCulture, FeedbackTypeKeyFormat, type)));
+
+    public FeedbackType SelectedType =>
+        DropdownPosition >= 0 && DropdownPosition < AvailableFeedbackTypes.Count ? AvailableFeedbackTypes[DropdownPosition] : FeedbackType.INVALID;
+
+    /// <summary>Account deletion is chosen by its entry, whatever its position in the list.</summary>
+    public bool IsAccountDeletionSelected => SelectedType == FeedbackType.AccountDelete;
+
+    /// <summary>The last saved game goes along when the toggle is on and the current game is no tutorial.</summary>
+    public bool shouldSendSave()
+    {
+        if (!SendLastSavedGame)
+            return false;
+        var saves = _saves();
+        var model = saves.CurrentGameModel;
+        return model == null || !saves.IsTutorial(model);
+    }
+
+    /// <summary>The send button: a visible popup is closed first; without an e-mail the user is asked (or told, for deletion).</summary>
+    public Task OnSendButtonClicked()
+    {
+        if (_popups.IsAnyPopupVisible)
+        {
+            _promptGeneration++;
+            _popups.CloseFirstVisiblePopup();
+            return Task.CompletedTask;
+        }
+        if (!string.IsNullOrWhiteSpace(Email))
+            return sendAsync();
+        if (IsAccountDeletionSelected)
+        {
+            _popups.ShowMessage(EmailTitleKey, LanguageManager.GetLocalized(DeleteAccountEmailRequiredKey));
+            return Task.CompletedTask;
+        }
+        var generation = ++_promptGeneration;
+        var answered = new TaskCompletionSource();
+        _popups.ShowConfirmation(EmailTitleKey, NoEmailConfirmationKey, SendAnywayKey, confirmed =>
+        {
+            // A prompt that was closed or replaced no longer answers: only the newest prompt may send.
+            if (generation != _promptGeneration)
+            {
+                answered.TrySetResult();
+                return;
+            }
+            _promptGeneration++;
+            if (!confirmed)
+            {
+                answered.TrySetResult();
+                return;
+            }
+            sendAsync().ContinueWith(_ => answered.TrySetResult(), TaskScheduler.Default);
+        });
+        return answered.Task;
+    }
+
+    public void OnLogSendOperationEnd(ILogsSender_core sender, SendLogStatus_core status, string serverResponseMessage)
+    {
+        _popups.CloseLoading();
+        if (long.TryParse(serverResponseMessage?.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var reportNumber))
+        {
+            _popups.ShowMessage(FeedbackReceivedKey, LanguageManager.GetLocalizedFormat(FeedbackReceivedMessageKey, reportNumber));
+            Description = "";
+            DescriptionCleared?.Invoke();
+            return;
+        }
+        if (status == SendLogStatus_core.CONNECTION_NOT_ALLOWED)
+            return;
+        _popups.ShowMessage(CouldNotConnectTitleKey, LanguageManager.GetLocalized(CouldNotConnectKey));
+        ServiceLog.Log("Send Feedback error. Server Response Message: " + serverResponseMessage);
+    }
+
+    private async Task sendAsync()
+    {
+        _popups.ShowLoading();
+        if (_sendDelay > TimeSpan.Zero)
+            await Task.Delay(_sendDelay);
+        await _sender.SendLogToServer(Description, SelectedType, shouldSendSave(), Email, IncludeDiagnosticData);
+    }
+}

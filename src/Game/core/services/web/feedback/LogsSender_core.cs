@@ -1,0 +1,252 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+using System.Text;
+using Pelmor.Core.Support.Reports;
+
+namespace Pelmor.Managers;
+
+/// <summary>Posts feedback, automatic logs and player reports to the feedback endpoint, one request at a time.</summary>
+public class LogsSender_core : PelmorServerConnectionManager_core, ILogsSender_core, IReportsSender_core
+{
+    public delegate void OnLogSendOperationEndHandler(ILogsSender_core sender, SendLogStatus_core sendLogStatus, string serverResponseMessage);
+
+    public delegate void OnReportSendOperationEndHandler(SendLogStatus_core sendLogStatus, string serverResponseMessage);
+
+    /// <summary>The kind of the pending request.</summary>
+    public enum RequestType
+    {
+        Invalid = 0,
+        None = 1,
+        Log = 2,
+        Report = 3,
+    }
+
+    public const string ReportNetworkMode = "Zgłoszenie gracza";
+    public const string EditorPlatformSuffix = "_UNITY_EDITOR";
+
+    private readonly Func<ISavedGamesAccess> _saves;
+    private readonly Func<AnalyticsHelper_core?> _analytics;
+    private string issueDescription = "";
+    private string logString = "";
+    private FeedbackRequestData_core? feedbackRequestData;
+    private ReportData_core? cachedReportData;
+    private RequestType currentRequestType = RequestType.None;
+
+    public LogsSender_core(WebContext? context = null, Func<ISavedGamesAccess>? saves = null, Func<AnalyticsHelper_core?>? analytics = null)
+        : base(context)
+    {
+        _saves = saves ?? (() => SavedGamesAccess.Default);
+        _analytics = analytics ?? (() => AnalyticsHelper_core.Instance);
+    }
+
+    public event OnLogSendOperationEndHandler? OnLogSendOperationEnd;
+
+    public event OnReportSendOperationEndHandler? OnReportSendOperationEnd;
+
+    public RequestType CurrentRequestType => currentRequestType;
+
+    /// <summary>The last form posted, field by field (for the developer log viewer and tests).</summary>
+    public IReadOnlyList<KeyValuePair<string, string>> LastForm { get; private set; } = [];
+
+    protected ISavedGamesAccess Saves => _saves();
+
+    public Task SendLogToServer(string userMessage, FeedbackType feedbackType, bool sendLastSave, string userEmail, bool includeDiagnosticData)
+    {
+        var title = feedbackType == FeedbackType.INVALID ? "" : "[" + feedbackType + "]";
+        if (InConnection)
+        {
+            OnLogSendOperationEnd?.Invoke(this, SendLogStatus_core.ANOTHER_ONGOING_CONNECTION, "");
+            return Task.CompletedTask;
+        }
+        var saves = Saves;
+        var model = saves.CurrentGameModel ?? GetLastLocalOrMultiSavedGameModel();
+        var gameLog = model != null && sendLastSave ? GetStringFromGameModel(model) : "";
+        return startLog(userMessage, title, userEmail, model, gameLog, feedbackType, includeDiagnosticData);
+    }
+
+    public Task SendLogToServer(string userMessage, FeedbackType feedbackType, int specificSlotId, string userEmail, bool includeDiagnosticData)
+    {
+        if (InConnection)
+        {
+            OnLogSendOperationEnd?.Invoke(this, SendLogStatus_core.ANOTHER_ONGOING_CONNECTION, "");
+            return Task.CompletedTask;
+        }
+        var gameLog = specificSlotId >= 0 ? GetLocalSavedGameModelStringFromFile(specificSlotId) : "";
+        var model = GetLocalSavedGameModel(specificSlotId);
+        return startLog(userMessage, "", userEmail, model, gameLog, feedbackType, includeDiagnosticData);
+    }
+
+    public Task SendReportToServer(ReportData_core? reportData)
+    {
+        if (InConnection)
+        {
+            OnReportSendOperationEnd?.Invoke(SendLogStatus_core.ANOTHER_ONGOING_CONNECTION, "");
+            return Task.CompletedTask;
+        }
+        if (reportData == null)
+        {
+            OnReportSendOperationEnd?.Invoke(SendLogStatus_core.FAILED, "");
+            return Task.CompletedTask;
+        }
+        cachedReportData = reportData;
+        currentRequestType = RequestType.Report;
+        ServiceLog.Log("Starting sending a feedback to the server:");
+        return SendRequestToServer(true);
+    }
+
+    protected virtual object? GetLastLocalOrMultiSavedGameModel() => Saves.GetLastLocalOrMultiSavedGameModel();
+
+    protected virtual object? GetLocalSavedGameModel(int slotId) => Saves.GetLocalSavedGameModel(slotId);
+
+    protected virtual string GetLocalSavedGameModelStringFromFile(int slotId) => Saves.GetLocalSavedGameModelStringFromFile(slotId);
+
+    protected virtual string GetStringFromGameModel(object gameModel) => Saves.GetStringFromGameModel(gameModel);
+
+    protected virtual string getIssueDescription() => issueDescription;
+
+    protected virtual string GetEndpointAddress() => Configuration?.FeedbackUrl() ?? "";
+
+    protected virtual FeedbackRequestData_core createNewFeedbackRequestData(string userMessage, string title, string userEmail, object? gameModel,
+        string gameLog, FeedbackType feedbackType, bool includeDiagnosticData)
+    {
+        var data = new FeedbackRequestData_core
+        {
+            Platform = PlatformVerifier.PlatformName,
+            AppVersion = GameVersionManager.ClientAppVersion,
+            DeviceModel = DeviceModel,
+            NetworkMode = Saves.NetworkModeName(gameModel),
+            UserTitle = title ?? "",
+            UserMessage = userMessage ?? "",
+            UserEmail = userEmail ?? "",
+            GameLog = gameLog ?? "",
+            FeedbackType = (int)feedbackType,
+        };
+        if (includeDiagnosticData)
+        {
+            var analytics = _analytics();
+            if (analytics != null)
+            {
+                data.ConsoleLog = analytics.GetLogsForFeedback();
+                data.AdditionalInfo = analytics.GetInfoForFeedback();
+            }
+            else
+                ServiceLog.Error("The analytics helper is missing; the report goes without diagnostic data.");
+        }
+        return data;
+    }
+
+    public static string DeviceModel => RuntimeInformation.OSDescription + " " + RuntimeInformation.OSArchitecture;
+
+    private Task startLog(string userMessage, string title, string userEmail, object? model, string gameLog, FeedbackType feedbackType, bool includeDiagnosticData)
+    {
+        issueDescription = SafeText.Format("Platfrom: {0}, Version: {1}, Device Model: {2}, Network Mode: {4}, Message: {3}",
+            PlatformVerifier.PlatformName, GameVersionManager.ClientAppVersion, DeviceModel, userMessage, Saves.NetworkModeName(model));
+        feedbackRequestData = createNewFeedbackRequestData(userMessage, title, userEmail, model, gameLog, feedbackType, includeDiagnosticData);
+        currentRequestType = RequestType.Log;
+        ServiceLog.Log("Starting sending a feedback to the server:");
+        return SendRequestToServer(feedbackType == FeedbackType.AutoLog);
+    }
+
+    protected override async Task WWWRequest()
+    {
+        var form = buildForm();
+        LastForm = form;
+        var url = GetEndpointAddress();
+        WebResponse response = url.Length == 0 ? WebResponse.Unavailable("The feedback address") : await Context.Transport.PostFormAsync(url, form);
+        SendLogStatus_core status;
+        string message;
+        if (response.IsError)
+        {
+            status = SendLogStatus_core.FAILED;
+            message = response.Error;
+            ServiceLog.Warning("Feedback send error: " + response.Error);
+        }
+        else
+        {
+            status = SendLogStatus_core.SUCCESS;
+            message = response.Body;
+        }
+        ServiceLog.Log("Feedback server response: " + message + " Status: " + status);
+        var kind = currentRequestType;
+        currentRequestType = RequestType.None;
+        if (kind == RequestType.Report)
+            OnReportSendOperationEnd?.Invoke(status, message);
+        else
+            OnLogSendOperationEnd?.Invoke(this, status, message);
+    }
+
+    protected override void OnConnectionNotAllowed(OnlineFeaturePermissionState state)
+    {
+        ServiceLog.Error("Cannot connect due to permissions.");
+        var kind = currentRequestType;
+        currentRequestType = RequestType.None;
+        if (kind == RequestType.Report)
+            OnReportSendOperationEnd?.Invoke(SendLogStatus_core.CONNECTION_NOT_ALLOWED, "");
+        else
+            OnLogSendOperationEnd?.Invoke(this, SendLogStatus_core.CONNECTION_NOT_ALLOWED, "");
+    }
+
+    private List<KeyValuePair<string, string>> buildForm()
+    {
+        var form = new List<KeyValuePair<string, string>>();
+        void add(string name, string? value) => form.Add(new KeyValuePair<string, string>(name, value ?? ""));
+        var game = GameParameterValue;
+        if (currentRequestType == RequestType.Report)
+        {
+            var report = cachedReportData;
+            cachedReportData = null;
+            if (report == null)
+                return form;
+            add("desc", report.UserMessage);
+            add("log", "-");
+            add("game", game);
+            add("title", "-");
+            add("platform", PlatformVerifier.PlatformName + EditorPlatformSuffix);
+            add("clientVersion", GameVersionManager.ClientAppVersion);
+            add("device", DeviceModel);
+            add("networkMode", ReportNetworkMode);
+            add("userID", report.UserId);
+            add("userEmail", report.UserEmail);
+            add("roomID", "-");
+            add("consoleLogs", "-");
+            add("additionalInfo", behaviourText(report.AbusiveBehaviour) + "\nID Zgłoszonego gracza: " + report.ReportedPlayerId + "\nNickname: " + report.ReportedPlayerNickname);
+            add("feedbackType", ((int)FeedbackType.ReportPlayer).ToString(CultureInfo.InvariantCulture));
+            return form;
+        }
+        var data = feedbackRequestData;
+        feedbackRequestData = null;
+        if (data == null)
+        {
+            add("desc", getIssueDescription());
+            add("log", logString);
+            add("game", game);
+            return form;
+        }
+        add("desc", data.UserMessage);
+        add("log", data.GameLog);
+        add("game", game);
+        add("title", data.UserTitle);
+        add("platform", data.Platform);
+        add("clientVersion", data.AppVersion);
+        add("device", data.DeviceModel);
+        add("networkMode", data.NetworkMode);
+        add("userID", data.UserID);
+        add("userEmail", data.UserEmail);
+        add("roomID", data.RoomID);
+        add("consoleLogs", data.ConsoleLog);
+        add("additionalInfo", data.AdditionalInfo);
+        add("feedbackType", data.FeedbackType.ToString(CultureInfo.InvariantCulture));
+        return form;
+    }
+
+    private static string behaviourText(AbusiveBehaviour flags)
+    {
+        var text = new StringBuilder();
+        foreach (var value in Enum.GetValues<AbusiveBehaviour>().OrderBy(v => (int)v))
+        {
+            if (value != AbusiveBehaviour.Invalid && (flags & value) == value)
+                text.Append(value).Append(" | ");
+        }
+        return text.ToString();
+    }
+}
