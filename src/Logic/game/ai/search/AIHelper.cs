@@ -27,14 +27,14 @@ public sealed partial class AIHelper : AIHelperWithEarlyCalculations_core
     /// null); the two factories make the search player (kept for the service's life) and the random fallback.
     /// </summary>
     public AIHelper(
-        Func<GameModel_core?>? currentModel,
-        ISystemsProvider_core? systemsProvider,
-        Func<IAIMovesGenerator> createSearchPlayer,
-        Func<IAIMovesGenerator> createRandomPlayer)
+        Func<GameModel_core?>? currentModel = null,
+        ISystemsProvider_core? systemsProvider = null,
+        Func<IAIMovesGenerator>? createSearchPlayer = null,
+        Func<IAIMovesGenerator>? createRandomPlayer = null)
         : base(currentModel ?? (() => GameModelBase_core.Instance as GameModel_core), systemsProvider)
     {
-        _createSearchPlayer = createSearchPlayer;
-        _createRandomPlayer = createRandomPlayer;
+        _createSearchPlayer = createSearchPlayer ?? (() => new MCTSAI());
+        _createRandomPlayer = createRandomPlayer ?? (() => new RandomAI());
     }
 
     /// <inheritdoc />

@@ -1,0 +1,190 @@
+using Pelmor.Logic.ObjectCore;
+
+namespace Pelmor.Logic.AI;
+
+/// <summary>
+/// The computer players' entry to the rules: candidates for the player's expected action in a reproducible shuffled
+/// order, the answers that need no decision, performing a candidate, and a uniformly random decision.
+/// </summary>
+/// <remarks>Used on the AI worker thread only, against the copy being searched; <c>rand</c> belongs to its owner's thread.</remarks>
+public sealed class AIModelHelper
+{
+    /// <summary>Most automatic answers in a row before the loop is taken for a fault of the rules.</summary>
+    public const int MaxAutomaticAnswersInARow = 10000;
+
+    private readonly Random rand;
+
+    /// <summary>A helper whose random decisions draw from a generator seeded with <paramref name="seed"/> (clock-based when omitted).</summary>
+    public AIModelHelper(int? seed = null)
+    {
+        rand = seed.HasValue ? new Random(seed.Value) : new Random();
+    }
+
+    /// <summary>The candidates for the player's expected action, shuffled by the model's randomizer; empty when nothing waits.</summary>
+    public List<SimpleAIAction> GenerateSimpleAIActions(GameModel gameModel, int playerId, bool variant)
+    {
+        var list = new List<SimpleAIAction>();
+        var player = gameModel.GetPlayerWithId(playerId);
+        var ead = gameModel.GetExpected(playerId);
+        if (player == null || ead == null)
+            return list;
+        bool holdsPlayableCard = player.PlayerCards.PlayableCards.Count > 0;
+        switch (ead)
+        {
+            case ChooseBoardPlaceTypeToSendWorkersEAD placeEAD:
+                list = ChooseBoardPlaceToSendWorkers.GenerateSimpleActions(gameModel, placeEAD, 0);
+                break;
+            case ChoosePlaceTypeToMakeAnActionEAD resolveEAD:
+                list = ChooseBoardPlaceToMakeAction.GenerateSimpleActions(gameModel, playerId, resolveEAD);
+                break;
+            case PayAnyGoodsEAD payEAD:
+                list = PayAnyGoods.GenerateSimpleActions(gameModel, payEAD, playerId, true);
+                if (list.Count == 1 && list[0].MasterActionNum == SimpleSkip.SkipMasterActionNum)
+                    list[0].MasterActionNum = SimpleSkip.ForcedSkipMasterActionNum;
+                if (holdsPlayableCard)
+                    list.Add(new PlayCard(player.PlayerCards.PlayableCards[0]));
+                break;
+            case DecideWayToFeedWorkersEAD feedEAD:
+                list = DecideHowToFeedWorkers.GenerateSimpleActions(gameModel, feedEAD, playerId);
+                if (holdsPlayableCard && list.Count <= 1)
+                    list.Add(new PlayCard(player.PlayerCards.PlayableCards[0]));
+                break;
+            case ChooseItemToGainFromDiceRollEAD:
+                list = ChooseItemToGainFromDiceRoll.GenerateSimpleActions(gameModel);
+                break;
+            case ModifyLastDiceRollEAD:
+                list = ModifyLastDiceRoll.GenerateSimpleActions(gameModel, playerId);
+                break;
+            case GainAnyGoodEAD gainEAD:
+                list = GainAnyGood.GenerateSimpleActions(gameModel, gainEAD, playerId);
+                break;
+        }
+        return gameModel.Randomizer.Shuffle(list, 0);
+    }
+
+    /// <summary>Performs the candidate's actions in order, stopping after the first refused one; returns the actions tried.</summary>
+    public List<PerformedActionData_core> DoSimpleAction(GameModel gameModel, int playerId, SimpleAIAction simpleAction)
+    {
+        var result = new List<PerformedActionData_core>();
+        foreach (var pad in simpleAction.GetActionsToPerform(playerId))
+        {
+            var status = gameModel.PerformAction(pad);
+            result.Add(pad);
+            if (status != ActionStatus_core.Ok)
+            {
+                logRefused(gameModel, playerId, pad, status);
+                break;
+            }
+        }
+        return result;
+    }
+
+    /// <summary>Performs, one after the other, the answers that need no decision, appending each to <paramref name="madeMoves"/>.</summary>
+    public ActionStatus_core makeAutomaticActions(GameModel gameModel, int playerId, List<PerformedActionData_core> madeMoves)
+    {
+        for (int count = 0; count < MaxAutomaticAnswersInARow; count++)
+        {
+            var pad = getAutomaticAction(gameModel, gameModel.GetExpected(playerId));
+            if (pad == null)
+                return ActionStatus_core.Ok;
+            var status = gameModel.PerformAction(pad);
+            madeMoves.Add(pad);
+            if (status != ActionStatus_core.Ok)
+            {
+                DebugLogger_core.Log("Err");
+                return status;
+            }
+        }
+        DebugLogger_core.LogError("Automatic answers of player " + playerId + " do not end");
+        return ActionStatus_core.UnknownError;
+    }
+
+    /// <summary>The answer to <paramref name="ead"/> that needs no decision, owned by its owner; null when a decision is needed.</summary>
+    public PerformedActionData_core? getAutomaticAction(GameModel gameModel, ExpectedActionData_core? ead)
+    {
+        if (ead == null)
+            return null;
+        int owner = ead.OwnerPlayerId;
+        switch (ead)
+        {
+            case StartPhaseOneTurnEAD:
+                return new StartPhaseOneTurnPAD(owner);
+            case TriggerGainGoodFromDiceRollEAD:
+                return new TriggerGainGoodFromDiceRollPAD(owner);
+            case FinishPhaseOneTurnEAD:
+            case DecideIfAddWorkerEAD:
+                return new FinishPhaseOneTurnPAD(owner);
+            case GainGoodsFromLastDiceRollEAD:
+                return new GainGoodsFromLastDiceRollPAD(owner);
+            case FinishPhaseTwoTurnEAD:
+                return new FinishPhaseTwoTurnPAD(owner);
+            case FeedWorkersUsingFoodEAD:
+                return new FeedWorkersUsingFoodPAD(owner);
+            case PaySpecificGoodsEAD payEAD:
+            {
+                var player = gameModel.GetPlayerWithId(owner);
+                return player != null && player.GoodsStorehouse.Contains(payEAD.Goods)
+                    ? new PaySpecificGoodsPAD(owner, AIRules.SourceOf(gameModel, payEAD))
+                    : new SkipPAD_Core(owner);
+            }
+            case ShowEndingWarningEAD:
+                return new ShowEndingWarningPAD(owner);
+            case TriggerDiceRollAndChooseBonusEAD:
+                return new TriggerDiceRollAndChooseBonusPAD(owner);
+            case StartPhaseTwoTurnEAD:
+                return new StartPhaseTwoTurnPAD(owner);
+            case GainAnyGoodEAD:
+                return gameModel.getAutomaticAction_GainAnyGoodPAD(ead);
+            case CalculateScoringEAD:
+                return new CalculateScoringPAD();
+            case ConfirmYourTurnEAD:
+                return new ConfirmYourTurnPAD(owner);
+            default:
+                return null;
+        }
+    }
+
+    /// <summary>The random player's whole move: the automatic answers, then one uniformly drawn candidate.</summary>
+    /// <returns>The status of the automatic answers; a refused random candidate is logged and does not change it.</returns>
+    public ActionStatus_core MakeRandomDecision(GameModel? gameModel, int playerId, List<PerformedActionData_core> madeActions)
+    {
+        if (gameModel == null)
+            return ActionStatus_core.Ok;
+        var status = makeAutomaticActions(gameModel, playerId, madeActions);
+        if (status != ActionStatus_core.Ok)
+        {
+            DebugLogger_core.Log("Error during proceeding automatic action: " + (gameModel.GetExpected(playerId)?.GetType().Name ?? "")
+                                 + ", result: " + status.statusCode);
+            return status;
+        }
+        makeRandomDecision(gameModel, playerId, madeActions);
+        return status;
+    }
+
+    /// <summary>Draws one candidate uniformly and performs its actions, appending each to <paramref name="madeActions"/>.</summary>
+    public void makeRandomDecision(GameModel gameModel, int playerId, List<PerformedActionData_core> madeActions)
+    {
+        var pads = GetRandomAction(GenerateSimpleAIActions(gameModel, playerId, false), playerId);
+        foreach (var pad in pads)
+        {
+            var status = gameModel.PerformAction(pad);
+            madeActions.Add(pad);
+            if (status != ActionStatus_core.Ok)
+            {
+                logRefused(gameModel, playerId, pad, status);
+                return;
+            }
+        }
+    }
+
+    /// <summary>The actions of one candidate drawn uniformly with this helper's generator; empty without candidates.</summary>
+    public List<PerformedActionData_core> GetRandomAction(List<SimpleAIAction> actions, int playerId) =>
+        actions.Count == 0 ? new List<PerformedActionData_core>() : actions[rand.Next(0, actions.Count)].GetActionsToPerform(playerId);
+
+    private static void logRefused(GameModel gameModel, int playerId, PerformedActionData_core pad, ActionStatus_core status)
+    {
+        var first = gameModel.GetFirstExpected();
+        DebugLogger_core.Log(string.Format("Error during proceeding action. Expected ({0}): {1}, action ({2}): {3}, status code: {4}",
+            first?.OwnerPlayerId ?? -1, first?.GetType().Name ?? "null", playerId, pad.GetType().Name, status.statusCode));
+    }
+}

@@ -1,0 +1,29 @@
+using Pelmor.Logic.ObjectCore;
+
+namespace Pelmor.Logic.AI;
+
+/// <summary>The last fallback: plays one uniformly drawn candidate after the automatic answers.</summary>
+public sealed class RandomAI : IAIMovesGenerator
+{
+    private readonly AIModelHelper aiModelGenerator;
+
+    /// <summary>A random player drawing with a generator seeded with <paramref name="seed"/> (clock-based when omitted).</summary>
+    public RandomAI(int? seed = null)
+    {
+        aiModelGenerator = new AIModelHelper(seed);
+    }
+
+    /// <inheritdoc />
+    public MoveInfo_core GenerateMoveInfo(GameModel_core gameModel, int playerId, PlayerType playerType, CancellationToken cancellationToken = default)
+    {
+        var madeActions = new List<PerformedActionData_core>();
+        var status = aiModelGenerator.MakeRandomDecision(gameModel as GameModel, playerId, madeActions);
+        return new MoveInfo_core
+        {
+            PlayerID = playerId,
+            MoveInfoType = MoveInfo_core.MoveInfoType_core.AI,
+            ActionStatus = status,
+            Actions = madeActions,
+        };
+    }
+}

@@ -1,0 +1,88 @@
+using Pelmor.Logic.AI;
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+using Pelmor.Logic.Tests.Game.AI.Support;
+using static Pelmor.Logic.Tests.Game.AI.Support.AIPositions;
+
+namespace Pelmor.Logic.Tests.Game.AI.Moves;
+
+public sealed class AIModelHelperTests
+{
+    private readonly AIModelHelper _helper = new(1);
+
+    private static GameModel waitingFor(ExpectedActionData_core ead, int food = 0, int wood = 0, int clay = 0, params int[] playableCards)
+    {
+        var model = WithGoods(food, wood, clay, 0, 0);
+        model.GetPlayerWithId(0)!.PlayerCards.PlayableCards.List.AddRange(playableCards);
+        model.Timeline.AddEAD(ead);
+        return model;
+    }
+
+    [Theory]
+    [InlineData(0, new int[0], new[] { 457 })]
+    [InlineData(0, new[] { 7, 9 }, new[] { 445, 457 })]
+    [InlineData(3, new[] { 7 }, new[] { 192, 445, 446 })]
+    public void APaymentLeftWithTheSkipAloneIsNumbered457AndAPlayableCardIsOffered(int clay, int[] cards, int[] expected)
+    {
+        var model = waitingFor(new PayAnyGoodsEAD(0, GoodType.Any, SourceType.CardsTrack, 2, 2, -3), wood: clay > 0 ? 1 : 0, clay: clay, playableCards: cards);
+
+        var candidates = _helper.GenerateSimpleAIActions(model, 0, false);
+
+        Assert.Equal(expected, Numbers(candidates).OrderBy(n => n));
+        Assert.All(candidates.OfType<PlayCard>(), c => Assert.Equal(7, c.CardIDToPlay));
+    }
+
+    [Theory]
+    [InlineData(0, new[] { 5 }, new[] { 395, 445 })]
+    [InlineData(3, new[] { 5 }, new[] { 394, 395 })]
+    [InlineData(0, new int[0], new[] { 395 })]
+    public void FeedingOffersACardOnlyWhenGoodsCannotCoverTheFood(int wood, int[] cards, int[] expected)
+    {
+        var model = waitingFor(new DecideWayToFeedWorkersEAD(0, 2), wood: wood, playableCards: cards);
+
+        Assert.Equal(expected, Numbers(_helper.GenerateSimpleAIActions(model, 0, false)).OrderBy(n => n));
+    }
+
+    [Fact]
+    public void TheSameStateGivesTheSameCandidateOrder()
+    {
+        var first = waitingFor(new PayAnyGoodsEAD(0, GoodType.Any, SourceType.BuildingsTileTrack, 4, 4, 2), wood: 3, clay: 2);
+        var second = waitingFor(new PayAnyGoodsEAD(0, GoodType.Any, SourceType.BuildingsTileTrack, 4, 4, 2), wood: 3, clay: 2);
+
+        var order = Numbers(_helper.GenerateSimpleAIActions(first, 0, false));
+
+        Assert.Equal(order, Numbers(_helper.GenerateSimpleAIActions(first, 0, false)));
+        Assert.Equal(order, Numbers(_helper.GenerateSimpleAIActions(second, 0, false)));
+        Assert.Equal(order.OrderBy(n => n), Numbers(PayAnyGoods.GenerateSimpleActions(first, new PayAnyGoodsEAD(0, GoodType.Any, SourceType.BuildingsTileTrack, 4, 4, 2), 0, true)).OrderBy(n => n));
+    }
+
+    [Fact]
+    public void AutomaticAnswersNeedNoDecision()
+    {
+        var model = WithGoods(0, 1, 0, 0, 0);
+        var affordable = new PaySpecificGoodsEAD(0, new GoodsStorehouse(new[] { GoodType.Wood }), SourceType.BuildingsTileTrack, SourceType.BuildingsTileTrack);
+        var tooDear = new PaySpecificGoodsEAD(0, new GoodsStorehouse(new[] { GoodType.Gold }), SourceType.BuildingsTileTrack, SourceType.BuildingsTileTrack);
+
+        Assert.IsType<FinishPhaseOneTurnPAD>(_helper.getAutomaticAction(model, new DecideIfAddWorkerEAD(0)));
+        Assert.IsType<PaySpecificGoodsPAD>(_helper.getAutomaticAction(model, affordable));
+        Assert.IsType<SkipPAD_Core>(_helper.getAutomaticAction(model, tooDear));
+        Assert.Null(_helper.getAutomaticAction(model, new ChooseBoardPlaceTypeToSendWorkersEAD(0, null)));
+        Assert.Null(_helper.getAutomaticAction(model, null));
+    }
+
+    [Fact]
+    public void ARandomDecisionIsOneOfTheCandidatesAndIsPerformed()
+    {
+        var model = AIGames.Started(21, PlayerType.AIEasy, PlayerType.AIEasy);
+        int owner = model.GetFirstExpectedOwnerId();
+        var made = new List<PerformedActionData_core>();
+        int done = model.Timeline.DoneActions.Count;
+
+        var status = _helper.MakeRandomDecision(model, owner, made);
+
+        Assert.Equal(ActionStatus_core.Ok, status);
+        Assert.IsType<ChooseBoardPlaceTypeToSendWorkersPAD>(made[0]);
+        Assert.True(model.Timeline.DoneActions.Count > done);
+        Assert.Equal(ActionStatus_core.Ok, _helper.MakeRandomDecision(null, 0, made));
+    }
+}
