@@ -1,3 +1,4 @@
+using Pelmor.Platform.Storage;
 using Pelmor.Managers;
 using Pelmor.Tests.Support;
 
@@ -37,7 +38,7 @@ public sealed class GlobalPrefsTests : IDisposable
     public void Values_set_and_flushed_are_read_back_by_a_new_run()
     {
         var path = _folder.File("prefs.json");
-        var store = new JsonFilePreferenceStore(path);
+        var store = new FilePreferences(new DataFolder(_folder.Path));
         var prefs = new GlobalPrefs_core(new BinarySaveDataHandlerBase_core(_folder.Path, store), _protection);
         prefs.MusicVolume = 0.25f;
         prefs.ColorblindModeOn = true;
@@ -45,7 +46,7 @@ public sealed class GlobalPrefsTests : IDisposable
         prefs.UsernameForAutologin = "abc";
         store.Save();
 
-        var again = new GlobalPrefs_core(new BinarySaveDataHandlerBase_core(_folder.Path, new JsonFilePreferenceStore(path)), _protection);
+        var again = new GlobalPrefs_core(new BinarySaveDataHandlerBase_core(_folder.Path, new FilePreferences(new DataFolder(_folder.Path))), _protection);
         Assert.Equal(0.25f, again.MusicVolume);
         Assert.True(again.ColorblindModeOn);
         Assert.Equal(1_700_000_000_123, again.LastLocalizationDownloadTime);
@@ -61,12 +62,12 @@ public sealed class GlobalPrefsTests : IDisposable
     {
         var path = _folder.File("prefs.json");
         File.WriteAllText(path, garbage);
-        var store = new JsonFilePreferenceStore(path);
+        var store = new FilePreferences(new DataFolder(_folder.Path));
         Assert.Equal(0.5f, store.GetFloat("Music", 0.5f));
-        Assert.Equal(garbage, File.ReadAllText(path + ".damaged"));
+        Assert.Equal(garbage, File.ReadAllText(path + ".corrupt"));
         store.SetInt("x", 1);
         store.Save();
-        Assert.Equal(1, new JsonFilePreferenceStore(path).GetInt("x", 0));
+        Assert.Equal(1, new FilePreferences(new DataFolder(_folder.Path)).GetInt("x", 0));
     }
 
     [Fact]
