@@ -135,6 +135,17 @@ public sealed partial class AnalyticsHelper_core
         return text.ToString();
     }
 
+    private void onEngineLog(Pelmor.Platform.Core.LogEntry entry)
+    {
+        var level = entry.Level switch
+        {
+            Pelmor.Platform.Core.LogLevel.Error => entry.Exception != null ? ServiceLogLevel.Exception : ServiceLogLevel.Error,
+            Pelmor.Platform.Core.LogLevel.Warning => ServiceLogLevel.Warning,
+            _ => ServiceLogLevel.Log,
+        };
+        HandleLog(entry.Exception == null ? entry.Message : entry.Message + ": " + entry.Exception.Message, entry.Exception?.StackTrace ?? "", level);
+    }
+
     private void onServiceLog(ServiceLogLevel level, string message) => HandleLog(message, level <= ServiceLogLevel.Warning ? Environment.StackTrace : "", level);
 
     private static object typedKeyValue(string value)

@@ -1,4 +1,5 @@
 using System.Text;
+using Pelmor.Platform.Storage;
 
 namespace Pelmor.Managers;
 
@@ -24,7 +25,7 @@ public static partial class Localization
     private static string? mLanguage;
     private static bool mMerging;
 
-    private static IPreferenceStore? _settings;
+    private static IPreferences? _settings;
     private static ITextAssets? _assets;
     private static Func<ILocalizationFileSource?>? _downloads;
 
@@ -34,7 +35,7 @@ public static partial class Localization
     public static bool isActive => true;
 
     /// <summary>Sets where the table, the stored language setting and the downloaded copy come from, and starts unloaded.</summary>
-    public static void Configure(IPreferenceStore settings, ITextAssets assets, Func<ILocalizationFileSource?>? downloads)
+    public static void Configure(IPreferences settings, ITextAssets assets, Func<ILocalizationFileSource?>? downloads)
     {
         _settings = settings;
         _assets = assets;
@@ -48,7 +49,7 @@ public static partial class Localization
         mLanguage = null;
     }
 
-    private static IPreferenceStore settings => _settings ?? AppServices.Preferences;
+    private static IPreferences settings => _settings ?? AppServices.Preferences;
 
     private static ITextAssets assets => _assets ?? AppServices.Assets;
 
