@@ -208,6 +208,18 @@ public sealed class SavedGamesManagerTests : IDisposable
         Assert.All(results, r => Assert.True(r.Item2));
     }
 
+    [Fact]
+    public void The_reserved_slot_reads_the_downloaded_feedback_save_and_leaves_no_current_slot()
+    {
+        _ = FeedbackSaveDownloader.Instance;
+        var saves = newRun();
+        var model = SavedGames.MidGame(moves: 5);
+        File.WriteAllText(_folder.File("FEEDBACKSAVE.gam"), saves.GetStringFromGameModel(model));
+        var loaded = (GameModel)saves.GetLocalSavedGameModel(FeedbackSaveDownloader.feedbackSaveSlotId)!;
+        Assert.Equal(SavedGames.Fingerprint(model), SavedGames.Fingerprint(loaded));
+        Assert.Equal(-1, saves.CurrentOpenedGameId);
+    }
+
     /// <summary>Records the order of file writes and can fail one of them, as a full disk would.</summary>
     private sealed class RecordingHandler(string folder) : BinarySaveDataHandlerBase_core(folder, new MemoryPreferenceStore())
     {
