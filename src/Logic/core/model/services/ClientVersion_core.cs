@@ -1,19 +1,19 @@
 using System.Reflection;
 
-namespace Pelmor.Managers;
+namespace Pelmor.Logic;
 
-/// <summary>The version manager: answers the client application's version.</summary>
-public sealed class GameVersionManager
+/// <summary>The client application's version for the model layer; the services layer's version manager installs its source.</summary>
+public sealed class ClientVersion_core
 {
-    private static readonly Lazy<GameVersionManager> _instance = new(() => new GameVersionManager());
+    private static readonly Lazy<ClientVersion_core> _instance = new(() => new ClientVersion_core());
     private volatile IClientVersionSource _source = new AssemblyVersionSource();
 
-    private GameVersionManager()
+    private ClientVersion_core()
     {
     }
 
     /// <summary>The version manager, created on first access; never null.</summary>
-    public static GameVersionManager Instance => _instance.Value;
+    public static ClientVersion_core Instance => _instance.Value;
 
     /// <summary>The client application's version text.</summary>
     public string ClientAppVersion => _source.ClientAppVersion;
@@ -27,7 +27,7 @@ public sealed class GameVersionManager
 
         private static string readVersion()
         {
-            var assembly = Assembly.GetEntryAssembly() ?? typeof(GameVersionManager).Assembly;
+            var assembly = Assembly.GetEntryAssembly() ?? typeof(ClientVersion_core).Assembly;
             var informational = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
             if (!string.IsNullOrEmpty(informational))
             {

@@ -1,20 +1,21 @@
-namespace Pelmor.Managers;
+namespace Pelmor.Logic;
 
-/// <summary>The analytics helper of the model layer: fire-and-forget reports of gameplay errors.</summary>
-public sealed class AnalyticsHelper_core
+/// <summary>The model layer's hook for the analytics helper: fire-and-forget reports of gameplay errors.</summary>
+/// <remarks>The services layer's analytics helper installs itself as the reporter; until then reports go nowhere.</remarks>
+public sealed class GameplayErrorReport_core
 {
     /// <summary>Name of the analytics event of a gameplay error.</summary>
     public const string GameplayErrorEventName = "GameplayErrorMessage";
 
-    private static readonly Lazy<AnalyticsHelper_core> _instance = new(() => new AnalyticsHelper_core());
+    private static readonly Lazy<GameplayErrorReport_core> _instance = new(() => new GameplayErrorReport_core());
     private volatile IGameplayErrorReporter? _reporter;
 
-    private AnalyticsHelper_core()
+    private GameplayErrorReport_core()
     {
     }
 
     /// <summary>The helper, created on first access; never null.</summary>
-    public static AnalyticsHelper_core Instance => _instance.Value;
+    public static GameplayErrorReport_core Instance => _instance.Value;
 
     /// <summary>Installs the services layer's reporter; null disconnects it.</summary>
     public void SetReporter(IGameplayErrorReporter? reporter) => _reporter = reporter;
