@@ -9,6 +9,7 @@ public static class ServicesStartup
         Localization.Configure(AppServices.Preferences, AppServices.Assets, () => LocalizationDownloader.Instance);
         SavedGamesAccess.Use(SavedGamesManager.Instance);
         var analytics = AnalyticsHelper_core.Instance;
+        ModelServiceBridge.Install();
         CrashReportsHelper_core.StartMonitoringIfAllowed();
         analytics.UpdateCurrentPlatform();
         return GameVersionManager.Instance.StartAsync();
