@@ -1,6 +1,5 @@
-extern alias logic;
 using System.Diagnostics;
-using logic::Pelmor.Logic;
+using Pelmor.Logic;
 using Pelmor.Managers;
 using Pelmor.Platform.Storage;
 

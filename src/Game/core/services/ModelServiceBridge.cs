@@ -1,11 +1,9 @@
-extern alias logic;
-using LogicAnalytics = logic::Pelmor.Managers.AnalyticsHelper_core;
-using LogicVersions = logic::Pelmor.Managers.GameVersionManager;
+using Pelmor.Logic;
 
 namespace Pelmor.Managers;
 
 /// <summary>Connects the model layer's holders to the services: gameplay errors reach analytics, and the model reads the client version from here.</summary>
-public sealed class ModelServiceBridge : logic::Pelmor.Managers.IGameplayErrorReporter, logic::Pelmor.Managers.IClientVersionSource
+public sealed class ModelServiceBridge : IGameplayErrorReporter, IClientVersionSource
 {
     private readonly Func<AnalyticsHelper_core> _analytics;
 
@@ -20,8 +18,8 @@ public sealed class ModelServiceBridge : logic::Pelmor.Managers.IGameplayErrorRe
     public static ModelServiceBridge Install()
     {
         var bridge = new ModelServiceBridge();
-        LogicAnalytics.Instance.SetReporter(bridge);
-        LogicVersions.Instance.SetVersionSource(bridge);
+        GameplayErrorReport_core.Instance.SetReporter(bridge);
+        ClientVersion_core.Instance.SetVersionSource(bridge);
         return bridge;
     }
 

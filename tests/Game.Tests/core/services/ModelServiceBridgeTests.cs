@@ -1,9 +1,8 @@
-extern alias logic;
 using Pelmor.Managers;
 using Pelmor.Tests.Support;
-using LogicAnalytics = logic::Pelmor.Managers.AnalyticsHelper_core;
-using LogicLogger = logic::Pelmor.Logic.DebugLogger_core;
-using LogicVersions = logic::Pelmor.Managers.GameVersionManager;
+using LogicAnalytics = Pelmor.Logic.GameplayErrorReport_core;
+using LogicLogger = Pelmor.Logic.DebugLogger_core;
+using LogicVersions = Pelmor.Logic.ClientVersion_core;
 
 namespace Pelmor.Tests.Core.Services;
 
