@@ -121,9 +121,13 @@ public sealed class GameServerProcess : IAsyncDisposable
         }
     }
 
-    /// <summary>The server's build output beside this assembly's: same configuration and framework.</summary>
+    /// <summary>The server's build output: beside this assembly when a build put it there, else in the server's own
+    /// output folder of the same configuration and framework.</summary>
     private static string ServerDll()
     {
+        var beside = Path.Combine(AppContext.BaseDirectory, "Pelmor.GameServer.dll");
+        if (File.Exists(beside))
+            return beside;
         var configuration = typeof(GameServerProcess).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Debug";
         var framework = new DirectoryInfo(AppContext.BaseDirectory).Name;
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)

@@ -68,23 +68,22 @@ public sealed class ScriptedPlayer
         return new ModifyLastDiceRollPAD(owner, usable, null);
     }
 
-    /// <summary>Plays decisions until the game waits for something this player does not answer; the PADs performed.</summary>
-    public List<PerformedActionData_core> PlayUntilStuck(GameModel model, int maxMoves = 500, Action<GameModel>? afterEach = null)
+    /// <summary>Plays decisions until the game waits for something this player does not answer, or a move's
+    /// automatic steps fail; the PADs performed, and the status of the last one.</summary>
+    public (List<PerformedActionData_core> Moves, ActionStatus_core LastStatus) PlayUntilStuck(GameModel model, int maxMoves = 500,
+        Action<GameModel, PerformedActionData_core>? beforeEach = null)
     {
         var moves = new List<PerformedActionData_core>();
-        for (var i = 0; i < maxMoves; i++)
+        var status = ActionStatus_core.Ok;
+        for (var i = 0; i < maxMoves && status == ActionStatus_core.Ok; i++)
         {
             var pad = Answer(model);
             if (pad is null)
                 break;
-            var status = model.PerformAction(pad.GetCopy());
+            beforeEach?.Invoke(model, pad);
+            status = model.PerformAction(pad.GetCopy());
             moves.Add(pad);
-            // Feeding is answered by another part of the rules; reaching it ends the script.
-            if (model.CurrentGamePhase == GamePhase.Phase3)
-                break;
-            Assert.Equal(ActionStatus_core.Ok, status);
-            afterEach?.Invoke(model);
         }
-        return moves;
+        return (moves, status);
     }
 }

@@ -1,30 +1,140 @@
 using Pelmor.Logic.Enums;
 using Pelmor.Logic.ObjectCore;
+using Pelmor.Logic.Players;
 
 namespace Pelmor.Logic;
 
-// Paying goods: not built yet; every handler refuses so that nothing half-done can run.
+// Paying goods: a free choice of goods becomes a fixed payment, and a fixed payment takes the goods.
 public sealed partial class GameModel
 {
-    internal ActionStatus_core isActionLegal_PaySpecificGoodsPAD(PerformedActionData_core pad) => ActionStatus_core.UnknownError;
+    /// <summary>The source of an expected action; Invalid without a source component.</summary>
+    public SourceType GetSource(ExpectedActionData_core? ead) => EnumsExtensions.ToSourceType(GetSourceTypeId(ead));
 
-    internal ActionStatus_core performAction_PaySpecificGoodsPAD(PerformedActionData_core pad) => ActionStatus_core.UnknownError;
+    internal ActionStatus_core isActionLegal_PayAnyGoodsPAD(PerformedActionData_core pad)
+    {
+        if (GetExpected(pad.OwnerPlayerId) is not PayAnyGoodsEAD ead || pad is not PayAnyGoodsPAD payment)
+        {
+            return ActionStatus_core.UnknownError;
+        }
 
-    internal ActionStatus_core undoPerformAction_PaySpecificGoodsPAD(PerformedActionData_core pad) => ActionStatus_core.UnknownError;
+        var goods = payment.Goods;
+        var total = 0;
+        var kinds = 0;
+        foreach (var count in goods.Goods)
+        {
+            if (count < 0)
+            {
+                // A negative count would hand goods to the payer.
+                return ActionStatus.InvalidNumberOfGoods;
+            }
 
-    internal ActionStatus_core canActionBeUndo_PaySpecificGoodsPAD(PerformedActionData_core pad) => ActionStatus_core.UnknownError;
+            total += count;
+            kinds += count > 0 ? 1 : 0;
+        }
 
-    internal PerformedActionData_core? getAutomaticAction_PaySpecificGoodsPAD(ExpectedActionData_core ead) => null;
+        if (total < ead.MinTotalGoodsNumber || total > ead.MaxTotalGoodsNumber)
+        {
+            return ActionStatus.InvalidNumberOfGoods;
+        }
 
-    internal Boolean_core isActionAutomaticNow_PaySpecificGoodsPAD(ExpectedActionData_core? ead) => Boolean_core.False;
+        if (ead.DifferentGoodTypeNumber != LogicConsts.NotSpecified && kinds != ead.DifferentGoodTypeNumber)
+        {
+            return ActionStatus.InvalidNumberOfDifferentGoods;
+        }
 
-    internal ActionStatus_core isActionLegal_PayAnyGoodsPAD(PerformedActionData_core pad) => ActionStatus_core.UnknownError;
+        if (!goods.AreAllGoodsOfType((int)ead.GoodType))
+        {
+            return ActionStatus.InvalidGoodType;
+        }
 
-    internal ActionStatus_core performAction_PayAnyGoodsPAD(PerformedActionData_core pad) => ActionStatus_core.UnknownError;
+        // The fixed payment that follows is automatic; refusing here keeps it from failing with nobody to answer it.
+        return canAfford(pad.OwnerPlayerId, goods) ? ActionStatus_core.Ok : ActionStatus.NotEnoughGoods;
+    }
 
-    internal ActionStatus_core undoPerformAction_PayAnyGoodsPAD(PerformedActionData_core pad) => ActionStatus_core.UnknownError;
+    internal ActionStatus_core performAction_PayAnyGoodsPAD(PerformedActionData_core pad)
+    {
+        if (pad is not PayAnyGoodsPAD payment)
+        {
+            return ActionStatus_core.UnknownError;
+        }
 
-    internal ActionStatus_core canActionBeUndo_PayAnyGoodsPAD(PerformedActionData_core pad) => ActionStatus_core.UnknownError;
+        var grouping = GetSource(Timeline.CurrentAction?.EAD);
+        Timeline.AddEAD(new PaySpecificGoodsEAD(pad.OwnerPlayerId, payment.Goods, SourceType.Invalid, grouping));
+        return ActionStatus_core.Ok;
+    }
+
+    internal ActionStatus_core undoPerformAction_PayAnyGoodsPAD(PerformedActionData_core pad) => ActionStatus_core.Ok;
+
+    internal ActionStatus_core canActionBeUndo_PayAnyGoodsPAD(PerformedActionData_core pad) => ActionStatus_core.Ok;
 
     internal PerformedActionData_core? getAutomaticAction_PayAnyGoodsPAD(ExpectedActionData_core ead) => null;
+
+    internal ActionStatus_core isActionLegal_PaySpecificGoodsPAD(PerformedActionData_core pad)
+    {
+        if (GetPlayerWithId(pad.OwnerPlayerId) is null || GetExpected(pad.OwnerPlayerId) is not PaySpecificGoodsEAD ead)
+        {
+            return ActionStatus_core.NullValue;
+        }
+
+        return canAfford(pad.OwnerPlayerId, ead.Goods) ? ActionStatus_core.Ok : ActionStatus.NotEnoughGoods;
+    }
+
+    internal ActionStatus_core performAction_PaySpecificGoodsPAD(PerformedActionData_core pad)
+    {
+        if (GetPlayerWithId(pad.OwnerPlayerId) is not { } player || Timeline.CurrentAction?.EAD is not PaySpecificGoodsEAD ead)
+        {
+            return ActionStatus_core.UnknownError;
+        }
+
+        player.GoodsStorehouse.RemoveGoods(ead.Goods);
+        player.PlayerSpentGoods.AddGoods(ead.Goods);
+        return ActionStatus_core.Ok;
+    }
+
+    internal ActionStatus_core undoPerformAction_PaySpecificGoodsPAD(PerformedActionData_core pad)
+    {
+        if (GetPlayerWithId(pad.OwnerPlayerId) is not { } player || Timeline.CurrentAction?.EAD is not PaySpecificGoodsEAD ead)
+        {
+            return ActionStatus_core.UnknownError;
+        }
+
+        player.GoodsStorehouse.AddGoods(ead.Goods);
+        player.PlayerSpentGoods.RemoveGoods(ead.Goods);
+        return ActionStatus_core.Ok;
+    }
+
+    internal ActionStatus_core canActionBeUndo_PaySpecificGoodsPAD(PerformedActionData_core pad) => ActionStatus_core.Ok;
+
+    internal PerformedActionData_core? getAutomaticAction_PaySpecificGoodsPAD(ExpectedActionData_core ead) =>
+        new PaySpecificGoodsPAD(ead.OwnerPlayerId, GetSource(ead));
+
+    internal Boolean_core isActionAutomaticNow_PaySpecificGoodsPAD(ExpectedActionData_core? ead)
+    {
+        if (ead is not PaySpecificGoodsEAD payment || IsTutorialMode() || GetSource(ead) == SourceType.BuildingsTileTrack)
+        {
+            return Boolean_core.False;
+        }
+
+        // A payment the player cannot make waits for the player (who may skip it) instead of failing automatically forever.
+        return canAfford(ead.OwnerPlayerId, payment.Goods) ? Boolean_core.True : Boolean_core.False;
+    }
+
+    private bool canAfford(int playerId, GoodsStorehouse goods)
+    {
+        if (GetPlayerWithId(playerId) is not { } player)
+        {
+            return false;
+        }
+
+        for (var index = 0; index < goods.Goods.Count; index++)
+        {
+            var count = goods.Goods[index];
+            if (count < 0 || player.GoodsStorehouse.GetGoodCount(index) < count)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 }

@@ -2,7 +2,122 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-// Undo policy of the game: not built yet; the framework's rule applies meanwhile.
+// Undo policy of the game: which moves a player may take back, and the multi-step undos of replays and feeding.
 public sealed partial class GameModel
 {
+    private const int MaxFeedingUndoSteps = 101;
+
+    /// <summary>Whether the player may take back the last move: every own or automatic element of the last group must be undoable.</summary>
+    public override ActionStatus_core CanUndoLastDoneAction(int playerId, bool includeControllerActions)
+    {
+        foreach (var element in Timeline.GetAllLastDoneTimelineElements(false))
+        {
+            var owner = element.EAD?.OwnerPlayerId;
+            if (owner != playerId && owner != LogicConsts_core.ControllerActionPlayerID)
+            {
+                continue;
+            }
+
+            var status = CanActionBeUndo(element);
+            if (!status.IsOk)
+            {
+                return status;
+            }
+        }
+
+        return ActionStatus_core.Ok;
+    }
+
+    /// <summary>Takes back the last group of moves of anybody without asking whether it may be; for search and simulation.</summary>
+    public ActionStatus_core ForceUndo() => ForceUndoAllLastDoneActions(-1);
+
+    /// <summary>The owner of the last move, or -1 when nothing has been done.</summary>
+    public int LastDoneOwnerId()
+    {
+        var group = Timeline.GetAllLastDoneTimelineElements(false);
+        return group.Count > 0 && group[0].EAD is { } ead ? ead.OwnerPlayerId : -1;
+    }
+
+    /// <summary>Takes back everything done since the player's previous move and returns those moves, earliest first, for a replay.</summary>
+    public List<PerformedActionData_core> UndoUntilLastPlayerAction(int playerId)
+    {
+        var result = new List<PerformedActionData_core>();
+        invalidateCachedExpectedActionList();
+        var counter = (GetExpected(playerId) is not null && LastDoneOwnerId() == playerId)
+            || (GetExpected(playerId) is null && GetFirstExpected() is EndGameEAD) ? 1 : 0;
+
+        while (true)
+        {
+            var group = Timeline.GetAllLastDoneTimelineElements(true);
+            if (group.Count == 0 || group[0] is not { EAD: { } ead } first)
+            {
+                break;
+            }
+
+            if (ead is ChooseItemToGainFromDiceRollEAD && first.WasDoneAutomatical)
+            {
+                break;
+            }
+
+            if (ead.OwnerPlayerId == playerId)
+            {
+                if (counter <= 0)
+                {
+                    break;
+                }
+            }
+            else
+            {
+                counter--;
+                if (ead is TriggerStartGameEAD)
+                {
+                    break;
+                }
+            }
+
+            if (first.PAD is { } pad)
+            {
+                result.Insert(0, pad);
+            }
+
+            if (!ForceUndoAllLastDoneActions(-1).IsOk)
+            {
+                break;
+            }
+        }
+
+        return result;
+    }
+
+    /// <summary>Takes back the feeding moves of the current phase 3 and returns copies of them, earliest first.</summary>
+    public List<PerformedActionData_core> UndoUntilStartOfPhase3()
+    {
+        var result = new List<PerformedActionData_core>();
+        if (CurrentGamePhase != Enums.GamePhase.Phase3)
+        {
+            return result;
+        }
+
+        for (var step = 0; step < MaxFeedingUndoSteps; step++)
+        {
+            var group = Timeline.GetAllLastDoneTimelineElements(true);
+            if (group.Count == 0 || group[0].EAD is null or FinishPhaseTwoTurnEAD)
+            {
+                break;
+            }
+
+            if (group[0].PAD is { } pad)
+            {
+                result.Insert(0, pad.GetCopy());
+            }
+
+            // A refused undo leaves the model as it is: trying again would only repeat the refusal.
+            if (!ForceUndoAllLastDoneActions(-1).IsOk)
+            {
+                break;
+            }
+        }
+
+        return result;
+    }
 }

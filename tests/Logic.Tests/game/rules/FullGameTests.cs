@@ -1,0 +1,178 @@
+using System.Text;
+using System.Text.RegularExpressions;
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+using Pelmor.Logic.Tests.Support;
+
+namespace Pelmor.Logic.Tests.Game.Rules;
+
+/// <summary>Whole seeded games of two to four players played to the end, with the invariants checked after every action.</summary>
+public sealed class FullGameTests
+{
+    private const int MaxMoves = 5000;
+    private static readonly Regex s_space = new(@"(?<=^|\s)(\d+):(-?\d+(?:,-?\d+)*)(?=\s)", RegexOptions.Multiline);
+    private static readonly Regex s_sent = new(@"sent=(\S*)");
+    private static readonly Regex s_zeroEntry = new(@",?\[\w+, 0\]");
+    private const int CardsInDeck = 36;
+    private const int TilesPerPile = 7;
+
+    public static TheoryData<int, int> Games()
+    {
+        var data = new TheoryData<int, int>();
+        foreach (var players in new[] { 2, 3, 4 })
+        {
+            for (var seed = 1; seed <= 8; seed++)
+            {
+                data.Add(players, seed * 7919 + players);
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Games))]
+    public void A_seeded_game_runs_to_its_scoring_keeping_the_invariants_and_replays_the_same(int players, int seed)
+    {
+        var model = RulesGames.Started(seed, players);
+        var moves = play(model, new FullGameChooser(seed), afterEach: checkInvariants);
+
+        Assert.IsType<EndGameEAD>(model.GetFirstExpected());
+        Assert.Equal(GamePhase.EndGame, model.CurrentGamePhase);
+        var scoring = model.GetScoring();
+        Assert.Equal(players, scoring.Count);
+        Assert.Equal(1, scoring[0].Place);
+        Assert.All(model.Players.OfType<Player>(), p => Assert.True(p.EndGameScoring.IsCalculated));
+        Assert.False(model.PerformAction(new EndGamePAD(LogicConsts_core.ControllerActionPlayerID)).IsOk);
+
+        var replay = RulesGames.Started(seed, players);
+        foreach (var move in moves)
+        {
+            Assert.Equal(ActionStatus_core.Ok, replay.PerformAction(move.GetCopy()));
+        }
+
+        Assert.Equal(State(model), State(replay));
+        var copy = (GameModel)model.GetCopy();
+        Assert.Equal(State(model), State(copy));
+    }
+
+    [Theory]
+    [InlineData(2, 11)]
+    [InlineData(3, 12)]
+    [InlineData(4, 13)]
+    public void Every_move_that_may_be_taken_back_undoes_to_the_state_before_and_redoes_the_same(int players, int seed)
+    {
+        var model = RulesGames.Started(seed, players);
+        var chooser = new FullGameChooser(seed);
+        var undone = 0;
+        for (var i = 0; i < MaxMoves && model.GetFirstExpected() is not EndGameEAD; i++)
+        {
+            var pad = chooser.Answer(model);
+            Assert.NotNull(pad);
+            var before = State(model);
+            Assert.Equal(ActionStatus_core.Ok, model.PerformAction(pad.GetCopy()));
+            var after = State(model);
+            if (!model.CanUndoLastDoneAction(pad.OwnerPlayerId, false).IsOk)
+            {
+                continue;
+            }
+
+            Assert.Equal(ActionStatus_core.Ok, model.UndoAllLastDoneActions(pad.OwnerPlayerId));
+            assertSame(before, State(model), "undo of " + pad.ToDebugString());
+            Assert.Equal(ActionStatus_core.Ok, model.PerformAction(pad.GetCopy()));
+            assertSame(after, State(model), "redo of " + pad.ToDebugString());
+            undone++;
+        }
+
+        Assert.IsType<EndGameEAD>(model.GetFirstExpected());
+        Assert.True(undone > 50, $"{undone} moves taken back");
+    }
+
+    /// <summary>Everything the rules can see of a model, as text; equal text means equal state.</summary>
+    /// <remarks>Three undos are deliberately not full inverses, and the text reads them as the rules do: counters left at 0
+    /// where there was no entry, a warning whose confirmation was undone (NotShown where there was none), and workers
+    /// brought back to a place recorded as one sending of several workers, at the end, where they went one by one, and
+    /// standing in other slots of their board space than before.</remarks>
+    public static string State(GameModel model)
+    {
+        var s = new StringBuilder(RulesGames.Fingerprint(model));
+        foreach (var p in model.Players.OfType<Player>())
+        {
+            s.Append($"\n{p.Id} vp={p.ScoringTrackVP.GetVPs(ScoringTrackVictoryPointsSource.BuldingTile)}/{p.ScoringTrackVP.GetVPs(ScoringTrackVictoryPointsSource.Card)}/")
+                .Append(p.ScoringTrackVP.GetVPs(ScoringTrackVictoryPointsSource.NegativePointsForFeedingWorker))
+                .Append($" playable={string.Join(",", p.PlayerCards.PlayableCards)} spent={string.Join(",", p.PlayerSpentGoods.gainedGoods)}")
+                .Append($" warned={model.EndingWarningData.HasWarningBeenShown(p.Id)} end={p.EndGameScoring.IsCalculated}/{p.EndGameScoring.VPs}");
+        }
+
+        var text = s_zeroEntry.Replace(s.ToString(), "").Replace("=,", "=");
+        text = s_space.Replace(text, m => m.Groups[1].Value + ":" + string.Join(",", m.Groups[2].Value.Split(',').Order(StringComparer.Ordinal)));
+        return s_sent.Replace(text, m => "sent=" + sendingsByPlace(m.Groups[1].Value));
+    }
+
+    private static string sendingsByPlace(string sendings)
+    {
+        var workers = new SortedDictionary<string, int>(StringComparer.Ordinal);
+        foreach (var sending in sendings.Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var at = sending.LastIndexOf('x');
+            workers[sending[..at]] = workers.GetValueOrDefault(sending[..at]) + int.Parse(sending[(at + 1)..]);
+        }
+
+        return string.Join(",", workers.Select(w => w.Key + "x" + w.Value));
+    }
+
+    private static void assertSame(string expected, string actual, string what)
+    {
+        if (expected != actual)
+        {
+            var at = expected.Zip(actual).TakeWhile(c => c.First == c.Second).Count();
+            Assert.Fail($"{what} changed the state near: {expected[Math.Max(0, at - 80)..Math.Min(expected.Length, at + 80)]}\n---\n{actual[Math.Max(0, at - 80)..Math.Min(actual.Length, at + 80)]}");
+        }
+    }
+
+    private static List<PerformedActionData_core> play(GameModel model, FullGameChooser chooser, Action<GameModel> afterEach)
+    {
+        var moves = new List<PerformedActionData_core>();
+        for (var i = 0; i < MaxMoves && model.GetFirstExpected() is not EndGameEAD; i++)
+        {
+            var pad = chooser.Answer(model);
+            Assert.True(pad is not null, "nobody can answer " + model.GetFirstExpected()?.ToDebugString());
+            moves.Add(pad.GetCopy());
+            Assert.Equal(ActionStatus_core.Ok, model.PerformAction(pad));
+            afterEach(model);
+        }
+
+        return moves;
+    }
+
+    private static void checkInvariants(GameModel model)
+    {
+        var tilesOwned = 0;
+        var cardsOwned = 0;
+        foreach (var player in model.Players.OfType<Player>())
+        {
+            var workers = player.PlayerWorkerHolder;
+            var onBoard = model.Board.Spaces.Sum(space => space.BoardWorkersHolder.Workers.CountWithPredicate(id => id == player.Id));
+            Assert.Equal(workers.MaxWorkers, workers.CurrentWorkers + onBoard);
+            Assert.All(player.GoodsStorehouse.Goods, count => Assert.True(count >= 0));
+            Assert.True(workers.CurrentWorkers >= 0 && workers.FedWorkers >= 0);
+            Assert.True(player.FoodProductionTrack.ProductionValue >= 0);
+            Assert.All(player.ToolsTrack.PermanentToolTrackSpaces, space => Assert.True(space.ToolsCount >= 0));
+            foreach (var source in new[] { ScoringTrackVictoryPointsSource.BuldingTile, ScoringTrackVictoryPointsSource.Card, ScoringTrackVictoryPointsSource.NegativePointsForFeedingWorker })
+            {
+                Assert.True(player.ScoringTrackVP.GetVPs(source) >= 0);
+            }
+
+            cardsOwned += player.PlayerCards.AcquiredCards.Count;
+            tilesOwned += player.PlayerBuildingTiles.AcquiredBuildingTiles.Count;
+        }
+
+        var cards = model.CardsTrack;
+        Assert.Equal(CardsInDeck, cards.GetCardsOnPileCount() + cards.CardsOnTrack.CountWithPredicate(id => id != -1) + cardsOwned);
+        var tilesInPiles = model.BuildingTilesTrack.BuildingTiles.Sum(pile => pile.Count);
+        Assert.Equal(TilesPerPile * model.Players.Count, tilesInPiles + tilesOwned);
+
+        var ids = model.Timeline.ExpectedActions.Select(e => e.Id).Concat(model.Timeline.DoneActions.Select(e => e.Id)).ToList();
+        Assert.Equal(ids.Count, ids.Distinct().Count());
+    }
+}
