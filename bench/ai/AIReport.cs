@@ -69,11 +69,13 @@ public static class AIReport
                 watch.Stop();
                 if (actions.Count == 0)
                     break;
-                times.Add(watch.Elapsed.TotalMilliseconds);
+                // Automatic answers and single candidates are not decisions of the level.
+                if (search.LastSearchIterations > 0)
+                    times.Add(watch.Elapsed.TotalMilliseconds);
             }
         }
         times.Sort();
-        Console.WriteLine($"Decision latency {level,-8}: median {percentile(times, 0.5):F1} ms, p95 {percentile(times, 0.95):F1} ms, max {times.LastOrDefault():F1} ms over {times.Count} decisions");
+        Console.WriteLine($"Decision latency {level,-8} (searched decisions): median {percentile(times, 0.5):F1} ms, p95 {percentile(times, 0.95):F1} ms, max {times.LastOrDefault():F1} ms over {times.Count} decisions");
     }
 
     /// <summary>Plays <paramref name="games"/> two-player games, the stronger level in seat 0 for even games, seat 1 for odd.</summary>
