@@ -9,6 +9,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (App.GalleryEntry.IsRequested(args))
+            return App.GalleryEntry.Run(args);
         var data = new NewGameData_core { GameName = "Counter demo" };
         data.PlayersData!.Add(new NewPlayerData_core("Ada", PlayerType.Human));
         data.PlayersData.Add(new NewPlayerData_core("Bob", PlayerType.AIEasy));

@@ -22,11 +22,6 @@ public sealed class AccountStore
     /// <summary>Raised after every change, so the snapshot can be written.</summary>
     public event Action? Changed;
 
-    public int Count
-    {
-        get { lock (_lock) return _byId.Count; }
-    }
-
     public Account? FindById(string id)
     {
         lock (_lock) return _byId.TryGetValue(id, out var a) ? a.Copy() : null;

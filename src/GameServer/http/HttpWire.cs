@@ -1,7 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
-using Microsoft.AspNetCore.Http.Features;
 using Pelmor.GameServer.Http.Wire;
 
 namespace Pelmor.GameServer.Http;
@@ -67,11 +66,4 @@ public static class HttpWire
 
     public static bool IsLoopback(HttpContext context) =>
         context.Connection.RemoteIpAddress is { } address && System.Net.IPAddress.IsLoopback(address);
-
-    /// <summary>Lets one endpoint accept a larger or smaller body than the server's default.</summary>
-    public static void LimitBody(HttpContext context, long bytes)
-    {
-        if (context.Features.Get<IHttpMaxRequestBodySizeFeature>() is { IsReadOnly: false } limit)
-            limit.MaxRequestBodySize = bytes;
-    }
 }

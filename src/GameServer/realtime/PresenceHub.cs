@@ -15,11 +15,6 @@ public sealed class PresenceHub
     private readonly Dictionary<string, List<RealtimeConnection>> _connectionsByUser = new(StringComparer.Ordinal);
     private readonly Dictionary<string, HashSet<RealtimeConnection>> _followers = new(StringComparer.Ordinal);
 
-    public int ConnectionCount
-    {
-        get { lock (_lock) return _connectionsByUser.Values.Sum(list => list.Count); }
-    }
-
     public bool IsOnline(string userId)
     {
         lock (_lock) return _connectionsByUser.ContainsKey(userId);
@@ -59,8 +54,9 @@ public sealed class PresenceHub
         lock (_lock) SetStatusLocked(connection, status);
     }
 
-    /// <summary>Starts following users (the socket's own user excluded) and answers their current presences.</summary>
-    public IReadOnlyList<UserPresence> Follow(RealtimeConnection connection, IEnumerable<string> userIds)
+    /// <summary>Starts following users (the socket's own user excluded) and hands their current presences to
+    /// <paramref name="answer"/>, which runs under the lock so that no later event can overtake the answer.</summary>
+    public void Follow(RealtimeConnection connection, IEnumerable<string> userIds, Action<IReadOnlyList<UserPresence>> answer)
     {
         lock (_lock)
         {
@@ -75,7 +71,7 @@ public sealed class PresenceHub
                 if (_connectionsByUser.TryGetValue(id, out var sockets))
                     presences.AddRange(sockets.Where(s => s.Presence is not null).Select(s => s.Presence!));
             }
-            return presences;
+            answer(presences);
         }
     }
 

@@ -55,7 +55,7 @@ public sealed class RealtimeConnection
             await foreach (var message in _outgoing.Reader.ReadAllAsync(cancel))
                 await _socket.SendAsync(message, WebSocketMessageType.Text, endOfMessage: true, cancel);
         }
-        catch (Exception e) when (e is WebSocketException or OperationCanceledException or ObjectDisposedException)
+        catch (Exception e) when (e is WebSocketException or IOException or OperationCanceledException or ObjectDisposedException)
         {
             Abort();
         }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Pelmor.GameServer.Accounts;
 using Pelmor.GameServer.Admin;
+using Pelmor.GameServer.Hosting;
 using Pelmor.GameServer.Http;
 using Pelmor.GameServer.Http.Wire;
 using Pelmor.GameServer.Realtime.Wire;
@@ -21,7 +22,7 @@ public sealed class RealtimeDispatcher
     private readonly int _maxMessageBytes;
     private readonly ILogger<RealtimeDispatcher> _log;
 
-    public RealtimeDispatcher(RpcRegistry rpcs, PresenceHub presence, AccountStore accounts, RequestLog requests, Hosting.ServerOptions options, ILogger<RealtimeDispatcher> log)
+    public RealtimeDispatcher(RpcRegistry rpcs, PresenceHub presence, AccountStore accounts, RequestLog requests, ServerOptions options, ILogger<RealtimeDispatcher> log)
     {
         _rpcs = rpcs;
         _presence = presence;
@@ -52,15 +53,15 @@ public sealed class RealtimeDispatcher
             return;
         }
         var cid = envelope.Cid;
-        (byte[] Bytes, bool IsError) answer;
+        (byte[]? Bytes, bool IsError) answer;
         try
         {
             answer = await AnswerAsync(connection, envelope, cancel);
         }
         catch (ApiException e)
         {
-            var code = e.Code == ErrorCode.NotFound && envelope.Rpc is not null ? RealtimeErrorCode.RuntimeFunctionNotFound : RealtimeErrorCode.BadInput;
-            answer = (Error(cid, code, e.Message), true);
+            // Inside a procedure, a refusal is the procedure's own.
+            answer = (Error(cid, envelope.Rpc is null ? RealtimeErrorCode.BadInput : RealtimeErrorCode.RuntimeFunctionException, e.Message), true);
         }
         catch (Exception e) when (e is not OperationCanceledException)
         {
@@ -69,15 +70,18 @@ public sealed class RealtimeDispatcher
         }
         _requests.Add("ws", Kind(envelope), envelope.Rpc?.Id ?? RealtimeEndpoint.Path, answer.IsError ? 1 : 0);
         // Messages without a cid ask for no answer; only refusals still get one.
-        if (cid is not null || answer.IsError)
+        if (answer.Bytes is not null && (cid is not null || answer.IsError))
             connection.Send(answer.Bytes);
     }
 
-    private async ValueTask<(byte[] Bytes, bool IsError)> AnswerAsync(RealtimeConnection connection, Envelope envelope, CancellationToken cancel)
+    /// <summary>The answer to queue, or null when the handler queued it already.</summary>
+    private async ValueTask<(byte[]? Bytes, bool IsError)> AnswerAsync(RealtimeConnection connection, Envelope envelope, CancellationToken cancel)
     {
         var cid = envelope.Cid;
         if (envelope.Rpc is { } rpc)
         {
+            if (!_rpcs.Contains(rpc.Id))
+                return (Error(cid, RealtimeErrorCode.RuntimeFunctionNotFound, ErrorTexts.RpcNotFound), true);
             var context = new RpcContext(connection.UserId, connection.Claims.Username, connection.SessionId, connection.Lang);
             var result = await _rpcs.CallAsync(rpc.Id, context, rpc.Payload, cancel);
             var answer = Serialize(new Envelope { Cid = cid, Rpc = new RpcMessage(rpc.Id, result) });
@@ -96,7 +100,12 @@ public sealed class RealtimeDispatcher
         if (envelope.StatusFollow is { } follow)
         {
             var ids = ResolveFollowed(follow);
-            return (Serialize(new Envelope { Cid = cid, Status = new StatusMessage(_presence.Follow(connection, ids)) }), false);
+            _presence.Follow(connection, ids, presences =>
+            {
+                if (cid is not null)
+                    connection.Send(Serialize(new Envelope { Cid = cid, Status = new StatusMessage(presences) }));
+            });
+            return (null, false);
         }
         if (envelope.StatusUnfollow is { } unfollow)
         {

@@ -56,7 +56,7 @@ public sealed class RealtimeEndpoint
                 _presence.SetStatus(connection, "");
             closeStatus = await ReadLoopAsync(socket, connection, context.RequestAborted);
         }
-        catch (Exception e) when (e is WebSocketException or OperationCanceledException or ObjectDisposedException)
+        catch (Exception e) when (e is WebSocketException or IOException or OperationCanceledException or ObjectDisposedException)
         {
             // The peer vanished without a close: the same clean-up as a close follows.
         }

@@ -8,8 +8,6 @@ public sealed class RpcRegistry
     private readonly Dictionary<string, RpcHandler> _handlers = new(StringComparer.Ordinal);
     private bool _isSealed;
 
-    public IReadOnlyCollection<string> Ids => _handlers.Keys;
-
     public RpcRegistry Register(string id, RpcHandler handler)
     {
         if (_isSealed)
@@ -21,9 +19,11 @@ public sealed class RpcRegistry
 
     public void Seal() => _isSealed = true;
 
+    public bool Contains(string? id) => id is not null && _handlers.ContainsKey(id);
+
     public async ValueTask<string?> CallAsync(string? id, RpcContext context, string? payload, CancellationToken cancel)
     {
-        if (string.IsNullOrEmpty(id) || !_handlers.TryGetValue(id, out var handler))
+        if (id is null || !_handlers.TryGetValue(id, out var handler))
             throw new ApiException(ErrorCode.NotFound, ErrorTexts.RpcNotFound);
         return await handler(context, payload, cancel);
     }

@@ -1,6 +1,7 @@
 using System.Buffers.Text;
 using System.Security.Cryptography;
 using System.Text;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using Pelmor.GameServer.Accounts;
 using Pelmor.GameServer.Hosting;
@@ -99,7 +100,8 @@ public sealed class TokenService
     private string Sign(SessionClaims claims, long issuedAt, byte[] key)
     {
         var payload = new MemoryStream();
-        using (var json = new Utf8JsonWriter(payload))
+        // Letters stay unescaped: the client library reads the token's members without decoding \u escapes.
+        using (var json = new Utf8JsonWriter(payload, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
         {
             json.WriteStartObject();
             json.WriteString("tid", claims.SessionId);

@@ -189,7 +189,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         return new Vector4(r.X, r.Y, MathF.Max(r.X, r.Z), MathF.Max(r.Y, r.W));
     }
 
-    private static Color ToColor(Vector4 c) => new(
+    private static Raylib_cs.Color ToColor(Vector4 c) => new(
         (byte)MathF.Round(Math.Clamp(c.X, 0f, 1f) * 255f), (byte)MathF.Round(Math.Clamp(c.Y, 0f, 1f) * 255f),
         (byte)MathF.Round(Math.Clamp(c.Z, 0f, 1f) * 255f), (byte)MathF.Round(Math.Clamp(c.W, 0f, 1f) * 255f));
 }

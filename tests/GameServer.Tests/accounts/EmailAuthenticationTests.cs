@@ -37,6 +37,22 @@ public sealed class EmailAuthenticationTests(ServerFixture fixture)
         Assert.Equal(user.Username, again.Username);
     }
 
+    [Theory]
+    [InlineData("Zażółć_gęślą_jaźń")]
+    [InlineData("quote\"d")]
+    [InlineData("日本語の名前")]
+    public async Task TheSessionCarriesTheNameAndVariablesAsGiven(string name)
+    {
+        var user = TestUser.New();
+        var vars = new Dictionary<string, string> { ["client"] = "desktop", ["język"] = "polski" };
+        var unique = name + "_" + user.Username[^6..];
+
+        var session = await fixture.NewClient().AuthenticateEmailAsync(user.Email, user.Password, unique, create: true, vars);
+
+        Assert.Equal(unique, session.Username);
+        Assert.Equal(vars, session.Vars);
+    }
+
     [Fact]
     public async Task CreatingWithoutANameMakesOneUp()
     {

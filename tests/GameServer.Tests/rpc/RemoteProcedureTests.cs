@@ -31,6 +31,20 @@ public sealed class RemoteProcedureTests(ServerFixture fixture)
     }
 
     [Fact]
+    public async Task TheLibrarysOtherSocketAdapterWorksToo()
+    {
+        var client = fixture.NewClient();
+        var user = await fixture.RegisterAsync(client);
+        var socket = Socket.From(client, new WebSocketStdlibAdapter());
+
+        await socket.ConnectAsync(user.Signed, appearOnline: true);
+        var answer = await socket.RpcAsync("echo", Payload);
+        await socket.CloseAsync();
+
+        Assert.Equal(Payload, answer.Payload);
+    }
+
+    [Fact]
     public async Task SocketAnswersMatchTheirRequestsWhenManyAreInFlight()
     {
         var user = await fixture.RegisterAsync();

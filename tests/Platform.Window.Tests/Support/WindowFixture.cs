@@ -1,11 +1,12 @@
 using System.Collections.Concurrent;
+using Pelmor.Platform.Core;
 using Pelmor.Platform.Raylib;
 
 namespace Pelmor.Platform.Window.Tests.Support;
 
 /// <summary>
-/// One hidden 1280×720 window for the whole run, owned by a dedicated thread: the GL context is bound to the
-/// thread that created it, while xUnit runs tests on pool threads.
+/// One hidden 1280×720 window with its host (manual clock) for the whole run, owned by a dedicated thread:
+/// the GL context is bound to the thread that created it, while xUnit runs tests on pool threads.
 /// </summary>
 public sealed class WindowFixture : IDisposable
 {
@@ -14,8 +15,7 @@ public sealed class WindowFixture : IDisposable
 
     private readonly BlockingCollection<Action> _work = [];
     private readonly Thread _thread;
-    private RaylibWindow? _window;
-    private RaylibRenderer? _renderer;
+    private RaylibHost? _app;
 
     public WindowFixture()
     {
@@ -23,16 +23,26 @@ public sealed class WindowFixture : IDisposable
         _thread.Start();
         Run(() =>
         {
-            _window = RaylibWindow.Open(Width, Height, "window tests", hidden: true);
-            if (_window is not null)
-                _renderer = new RaylibRenderer(_window);
+            _app = RaylibHost.Open(Width, Height, "window tests", hidden: true, new HostOptions { Clock = Clock });
             return 0;
         });
     }
 
-    public RaylibWindow Window => _window ?? throw new InvalidOperationException("The window did not open.");
+    public ManualClock Clock { get; } = new();
 
-    public RaylibRenderer Renderer => _renderer ?? throw new InvalidOperationException("The window did not open.");
+    public RaylibHost App => _app ?? throw new InvalidOperationException("The window did not open.");
+
+    public RaylibRenderer Renderer => App.Renderer;
+
+    /// <summary>Steps host frames on the window thread's side (call inside <see cref="Run{T}"/>).</summary>
+    public void Frames(int n)
+    {
+        for (var i = 0; i < n; i++)
+        {
+            Clock.Advance(1.0 / 60.0);
+            App.Host.Step();
+        }
+    }
 
     /// <summary>Runs work on the window thread and returns its result (exceptions travel back).</summary>
     public T Run<T>(Func<T> work)
@@ -56,8 +66,7 @@ public sealed class WindowFixture : IDisposable
     {
         Run(() =>
         {
-            _renderer?.Dispose();
-            _window?.Dispose();
+            _app?.Dispose();
             return 0;
         });
         _work.CompleteAdding();

@@ -41,6 +41,7 @@ public sealed class FrameTimeProvider : TimeProvider
         List<FrameTimer> due;
         lock (_gate)
         {
+            if (_timers.Count == 0) return;
             due = _timers.Where(t => t.DueAt <= now + Epsilon).OrderBy(t => t.DueAt).ThenBy(t => t.Sequence).ToList();
             foreach (var t in due)
             {

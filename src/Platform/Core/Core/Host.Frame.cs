@@ -93,8 +93,7 @@ public sealed partial class Host
 
     private void RunHooks(FramePhase phase)
     {
-        if (_hooks.Count == 0) return;
-        foreach (var hook in _hooks.ToArray())
+        foreach (var hook in _hookSnapshot ??= _hooks.ToArray())
         {
             if (hook.Phase != phase) continue;
             try { hook.Action(); }

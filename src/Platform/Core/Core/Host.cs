@@ -21,6 +21,7 @@ public sealed partial class Host : IDisposable
     private readonly int _mainThreadId = Environment.CurrentManagedThreadId;
     private readonly SynchronizationContext? _previousContext;
     private readonly List<FrameHook> _hooks = [];
+    private FrameHook[]? _hookSnapshot;
     private long _hookSequence;
     private double _lastNow;
     private readonly double _startNow;
@@ -152,6 +153,7 @@ public sealed partial class Host : IDisposable
         var hook = new FrameHook(this, phase, order, ++_hookSequence, action);
         _hooks.Add(hook);
         _hooks.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
+        _hookSnapshot = null;
         return hook;
     }
 
@@ -250,6 +252,10 @@ public sealed partial class Host : IDisposable
         public int Order { get; } = order;
         public long Sequence { get; } = sequence;
         public Action Action { get; } = action;
-        public void Dispose() => host._hooks.Remove(this);
+        public void Dispose()
+        {
+            host._hooks.Remove(this);
+            host._hookSnapshot = null;
+        }
     }
 }

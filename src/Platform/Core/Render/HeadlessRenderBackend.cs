@@ -12,12 +12,19 @@ public sealed class HeadlessRenderBackend : IRenderBackend
     /// <summary>Quads in the last presented frame.</summary>
     public int LastQuadCount { get; private set; }
 
+    /// <summary>The last presented frame (the list is reused by the next frame).</summary>
+    public DrawList? LastFrame { get; private set; }
+
     /// <inheritdoc />
     public void Present(DrawList frame)
     {
         FramesPresented++;
         LastQuadCount = frame.QuadCount;
+        LastFrame = frame;
     }
+
+    /// <inheritdoc />
+    public void Execute(DrawList list) { }
 
     /// <inheritdoc />
     public PixelImage? CaptureScreen(int sizeFactor) => null;

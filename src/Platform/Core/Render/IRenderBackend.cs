@@ -9,6 +9,9 @@ public interface IRenderBackend
     /// <summary>Executes a frame's draw list and presents it.</summary>
     void Present(DrawList frame);
 
+    /// <summary>Executes a draw list now without presenting (camera captures into render targets).</summary>
+    void Execute(DrawList list);
+
     /// <summary>Reads the presented screen back, top row first, scaled by an integer factor; null when headless.</summary>
     PixelImage? CaptureScreen(int sizeFactor);
 }

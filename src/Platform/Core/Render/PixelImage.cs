@@ -140,6 +140,12 @@ public sealed class PixelImage
         }
     }
 
+    /// <summary>Writes the image as a PNG file.</summary>
+    public void SavePng(string path) => File.WriteAllBytes(path, ImageCodecs.Current.EncodePng(this));
+
+    /// <summary>Writes the image as a JPG file.</summary>
+    public void SaveJpg(string path) => File.WriteAllBytes(path, ImageCodecs.Current.EncodeJpg(this));
+
     /// <summary>A deep copy.</summary>
     public PixelImage Clone() => new(Width, Height, _rgba);
 

@@ -2,12 +2,76 @@ using Pelmor.Platform.Core;
 
 namespace Pelmor.Platform.Tweening;
 
-/// <summary>Runs the host's tweens at step 7, in creation order.</summary>
-public sealed partial class TweenManager
+/// <summary>Runs the host's tweens at step 7, in creation order; a tween created before the tick ticks in that frame.</summary>
+/// <remarks>Main thread only.</remarks>
+public sealed class TweenManager
 {
     private readonly FrameTime _time;
+    private readonly List<Tween> _tweens = [];
+    private readonly int _mainThreadId = Environment.CurrentManagedThreadId;
 
     internal TweenManager(FrameTime time) => _time = time;
 
-    internal void Tick() { }
+    /// <summary>The number of live top-level tweens.</summary>
+    public int ActiveCount => _tweens.Count(t => t.IsActive && t.Parent is null);
+
+    /// <summary>Kills every tween whose target or id is <paramref name="targetOrId"/>; returns how many.</summary>
+    public int Kill(object targetOrId, bool complete = false)
+    {
+        var n = 0;
+        foreach (var t in Matching(targetOrId))
+        {
+            t.Kill(complete);
+            n++;
+        }
+        return n;
+    }
+
+    /// <summary>Completes every tween whose target or id matches; returns how many.</summary>
+    public int Complete(object targetOrId)
+    {
+        var n = 0;
+        foreach (var t in Matching(targetOrId))
+        {
+            t.Complete();
+            n++;
+        }
+        return n;
+    }
+
+    /// <summary>Whether a live, playing tween has that target or id.</summary>
+    public bool IsTweening(object targetOrId) => Matching(targetOrId).Any(t => t.IsPlaying && !t.IsComplete);
+
+    /// <summary>Kills every tween.</summary>
+    public void KillAll(bool complete = false)
+    {
+        foreach (var t in _tweens.ToArray())
+            if (t.IsActive && t.Parent is null) t.Kill(complete);
+    }
+
+    internal T Add<T>(T tween) where T : Tween
+    {
+        if (Environment.CurrentManagedThreadId != _mainThreadId)
+            throw new InvalidOperationException("Tweens belong to the main thread; use MainThread.Post.");
+        _tweens.Add(tween);
+        return tween;
+    }
+
+    internal void Tick()
+    {
+        var scaled = _time.ScaledDeltaExact;
+        double unscaled = _time.UnscaledDeltaTime;
+        var count = _tweens.Count;
+        var stale = false;
+        for (var i = 0; i < count; i++)
+        {
+            var t = _tweens[i];
+            if (!t.IsActive || t.Parent is not null) { stale = true; continue; }
+            t.Tick(t.UseUnscaledTime ? unscaled : scaled);
+        }
+        if (stale) _tweens.RemoveAll(t => !t.IsActive || t.Parent is not null);
+    }
+
+    private Tween[] Matching(object key) =>
+        _tweens.Where(t => t.IsActive && t.Parent is null && (Equals(t.Target, key) || Equals(t.Id, key))).ToArray();
 }

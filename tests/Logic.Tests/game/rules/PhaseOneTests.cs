@@ -127,7 +127,7 @@ public sealed class PhaseOneTests
         ok(model, new FinishPhaseOneTurnPAD(0));
         ok(model, new ChooseBoardPlaceTypeToSendWorkersPAD(1, BoardPlaceType.HuntingGrounds));
 
-        model.PerformAction(new FinishPhaseOneTurnPAD(1));
+        ok(model, new FinishPhaseOneTurnPAD(1));
 
         Assert.Equal(GamePhase.Phase2, model.CurrentGamePhase);
         Assert.Equal(0, model.TurnOwnerPlayerId);

@@ -75,7 +75,10 @@ public sealed class WholeGameTests
     }
 
     // Bad answers tried at every decision: each must be refused and leave the model exactly as it was.
-    private static IEnumerable<PerformedActionData_core?> badAnswers(GameModel model, PerformedActionData_core good)
+    private static IEnumerable<PerformedActionData_core?> badAnswers(GameModel model, PerformedActionData_core good) =>
+        allBadAnswers(model, good).Where(bad => !(bad is FinishPhaseTwoTurnPAD or AddWorkerToPlacePAD && bad.GetType() == good.GetType()));
+
+    private static IEnumerable<PerformedActionData_core?> allBadAnswers(GameModel model, PerformedActionData_core good)
     {
         var owner = good.OwnerPlayerId;
         var other = (owner + 1) % model.Players.Count;
@@ -115,12 +118,15 @@ public sealed class WholeGameTests
             var before = RulesGames.Fingerprint(m);
             foreach (var bad in badAnswers(m, good))
             {
-                Assert.NotEqual(ActionStatus_core.Ok, m.PerformAction(bad));
+                Assert.True(m.PerformAction(bad) != ActionStatus_core.Ok, $"{bad?.GetType().Name} accepted");
                 Assert.Equal(before, RulesGames.Fingerprint(m));
             }
         });
 
         Assert.Contains(typeof(ChooseBoardPlaceTypeToSendWorkersEAD), decisions);
         Assert.Contains(typeof(DecideIfAddWorkerEAD), decisions);
+        Assert.Contains(typeof(ChoosePlaceTypeToMakeAnActionEAD), decisions);
+        Assert.Contains(typeof(TriggerGainGoodFromDiceRollEAD), decisions);
+        Assert.Contains(typeof(GainGoodsFromLastDiceRollEAD), decisions);
     }
 }

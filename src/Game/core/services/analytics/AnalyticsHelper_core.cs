@@ -42,6 +42,8 @@ public sealed partial class AnalyticsHelper_core
                 instance = new AnalyticsHelper_core(GlobalPrefs_core.Instance, () => AnalyticsServiceHelper_core.Instance, CrashReportsHelper_core.Reporter);
                 ServiceLog.Logged -= instance.onServiceLog;
                 ServiceLog.Logged += instance.onServiceLog;
+                Pelmor.Platform.Core.Log.LogReceived -= instance.onEngineLog;
+                Pelmor.Platform.Core.Log.LogReceived += instance.onEngineLog;
             }
             instance.RefreshSettingsKeys();
             return instance;

@@ -11,10 +11,12 @@ namespace Pelmor.Managers;
 internal sealed class ModelContractResolver : DefaultContractResolver
 {
     private readonly ModelSerializationBinder _binder;
+    private readonly Type[] _unsavedFieldTypes;
 
-    public ModelContractResolver(ModelSerializationBinder binder)
+    public ModelContractResolver(ModelSerializationBinder binder, IEnumerable<Type> unsavedFieldTypes)
     {
         _binder = binder;
+        _unsavedFieldTypes = unsavedFieldTypes.ToArray();
         IgnoreSerializableAttribute = true;
         IgnoreSerializableInterface = true;
         SerializeCompilerGeneratedMembers = true;
@@ -37,7 +39,7 @@ internal sealed class ModelContractResolver : DefaultContractResolver
         {
             foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (isSaved(type, field) && _binder.IsAllowed(field.FieldType))
+                if (isSaved(type, field) && _binder.IsAllowed(field.FieldType) && !_unsavedFieldTypes.Any(t => t.IsAssignableFrom(field.FieldType)))
                     members.Add(field);
             }
         }

@@ -21,7 +21,8 @@ public sealed partial class GameModel : GameModel_core
     /// <summary>The board spaces.</summary>
     public Board Board { get; private set; } = null!;
 
-    /// <summary>The placement rules over the board; rebuilt, never copied.</summary>
+    /// <summary>The placement rules over the board; rebuilt, never copied or saved.</summary>
+    [field: NonSerialized]
     public BoardSpacesManager BoardSpacesManager { get; private set; } = null!;
 
     /// <summary>One pile of building tiles per player.</summary>
@@ -52,7 +53,8 @@ public sealed partial class GameModel : GameModel_core
     public bool IsGameInitlialized;
 
     // Stands in for the registry while an expected action is answered by itself (see generateNewExpectedActionsListForExpected).
-    private readonly DictionaryBasedActionSystems_core _noUpdatingSystems = new();
+    [NonSerialized]
+    private DictionaryBasedActionSystems_core? _noUpdatingSystems;
 
     /// <summary>A new game for the given new-game data (this game's <see cref="NewGameData"/>).</summary>
     public GameModel(NewGameData_core newGameData) : base(newGameData)
@@ -219,7 +221,7 @@ public sealed partial class GameModel : GameModel_core
             return base.generateNewExpectedActionsListForExpected(ead);
         // The framework fills its cache from the updating systems; with none of them the list is the action alone.
         var systems = actionSystems;
-        actionSystems = _noUpdatingSystems;
+        actionSystems = _noUpdatingSystems ??= new DictionaryBasedActionSystems_core();
         try
         {
             return base.generateNewExpectedActionsListForExpected(ead);

@@ -6,6 +6,8 @@ namespace Pelmor.Logic;
 /// <remarks>Bound to one model; a copy is bound to the copied model, so copies, saves, replays and peers draw alike.</remarks>
 public sealed class Randomizer : Randomizer_core
 {
+    // Set again by the model after a copy or a load; saving it would save the whole model a second time.
+    [NonSerialized]
     private GameModel? gameModel;
 
     /// <summary>A randomizer seeded from the clock.</summary>

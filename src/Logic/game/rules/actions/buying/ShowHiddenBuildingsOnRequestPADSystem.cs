@@ -19,7 +19,7 @@ public sealed class ShowHiddenBuildingsOnRequestPADSystem : PerformedActionsSyst
     public override ActionStatus_core PerformAction(PerformedActionData_core pad) => _model.performAction_ShowHiddenBuildingsOnRequestPAD(pad);
 
     /// <inheritdoc/>
-    public override ActionStatus_core UndoPerformAction(PerformedActionData_core pad) => ActionStatus_core.Ok;
+    public override ActionStatus_core UndoPerformAction(PerformedActionData_core pad) => _model.undoPerformAction_ShowHiddenBuildingsOnRequestPAD(pad);
 
     /// <inheritdoc/>
     public override ActionStatus_core CanActionBeUndo(PerformedActionData_core pad) => ActionStatus_core.Ok;

@@ -1,0 +1,192 @@
+using System.Numerics;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+using Pelmor.Platform.World;
+
+namespace Pelmor.Platform.Render;
+
+/// <summary>
+/// Turns the scene into a draw list: cameras by depth (world renderers, then world canvases), then overlay
+/// canvases by sorting order; inside a canvas, hierarchy pre-order with group alpha and mask clips.
+/// </summary>
+/// <remarks>Main thread only. Pure C#: the list can be asserted in headless tests.</remarks>
+public sealed class SceneRenderer
+{
+    private readonly UiSystem _ui;
+    private readonly List<Canvas> _order = [];
+    private readonly List<(WorldRenderer Renderer, int Index)> _world = [];
+
+    internal SceneRenderer(UiSystem ui)
+    {
+        _ui = ui;
+    }
+
+    /// <summary>Draws after everything else (cursor, developer overlay), in screen pixels.</summary>
+    public event Action<DrawList>? DrawOverlay;
+
+    /// <summary>Builds a fresh frame.</summary>
+    public DrawList BuildFrame()
+    {
+        var list = new DrawList();
+        Build(list);
+        return list;
+    }
+
+    /// <summary>Rebuilds the frame into <paramref name="list"/>.</summary>
+    public void Build(DrawList list)
+    {
+        list.Reset();
+        var cameras = _ui.Cameras.Where(c => c.IsActiveAndEnabled && c.TargetTexture is null)
+            .Select((c, i) => (Camera: c, Index: i)).OrderBy(x => x.Camera.Depth).ThenBy(x => x.Index).Select(x => x.Camera).ToList();
+        if (cameras.Count == 0)
+            list.Clear(new Vector4(0, 0, 0, 1));
+        for (var i = 0; i < cameras.Count; i++)
+            DrawCamera(list, cameras[i], clear: i == 0);
+        foreach (var camera in _ui.Cameras.Where(c => c.IsActiveAndEnabled && c.TargetTexture is not null).ToList())
+            BuildCamera(list, camera);
+
+        _order.Clear();
+        foreach (var c in _ui.Canvases)
+            if (c.IsActiveAndEnabled && c.IsRootCanvas && c.RenderMode == RenderMode.ScreenSpaceOverlay)
+                _order.Add(c);
+        // Stable: equal orders keep their enable order.
+        var sorted = _order.Select((c, i) => (c, i)).OrderBy(x => x.c.SortingOrder).ThenBy(x => x.i).Select(x => x.c).ToList();
+        foreach (var canvas in sorted)
+            DrawCanvas(list, canvas, Matrix4x4.Identity);
+        DrawOverlay?.Invoke(list);
+    }
+
+    /// <summary>Adds one camera's view rendered into its target.</summary>
+    public void BuildCamera(DrawList list, Camera camera)
+    {
+        if (camera.TargetTexture is null)
+        {
+            DrawCamera(list, camera, clear: true);
+            return;
+        }
+        list.BeginTarget(camera.TargetTexture);
+        DrawCamera(list, camera, clear: true);
+        list.EndTarget();
+    }
+
+    private void DrawCamera(DrawList list, Camera camera, bool clear)
+    {
+        if (clear)
+            list.Clear(camera.BackgroundColor.ToVector4());
+        var toScreen = camera.WorldToScreenMatrix();
+        _world.Clear();
+        var index = 0;
+        foreach (var r in _ui.WorldRenderers)
+            if (r.IsActiveAndEnabled && (camera.CullingMask & (1 << r.Owner.Layer)) != 0)
+                _world.Add((r, index++));
+        var tint = _ui.AmbientColor.ToVector4();
+        foreach (var (r, _) in _world.OrderBy(x => x.Renderer.SortingLayer).ThenBy(x => x.Renderer.SortingOrder)
+                     .ThenByDescending(x => x.Renderer.Transform.Position.Z).ThenBy(x => x.Index))
+            r.Draw(list, toScreen, tint);
+        foreach (var c in _ui.Canvases)
+            if (c.IsActiveAndEnabled && c.IsRootCanvas && c.RenderMode == RenderMode.WorldSpace && c.WorldCamera == camera)
+                DrawCanvas(list, c, toScreen);
+    }
+
+    private void DrawCanvas(DrawList list, Canvas canvas, Matrix4x4 toScreen)
+    {
+        var root = canvas.Transform;
+        var parentWorld = root.Parent?.LocalToWorldMatrix ?? Matrix4x4.Identity;
+        Walk(list, canvas, root, parentWorld, 1f, toScreen);
+    }
+
+    private void Walk(DrawList list, Canvas canvas, Transform t, Matrix4x4 parentWorld, float alpha, Matrix4x4 toScreen)
+    {
+        var owner = t.Owner;
+        if (!owner.ActiveInHierarchy)
+            return;
+        if (t is RectTransform rt)
+            rt.Sync();
+        var world = t.LocalMatrix * parentWorld;
+        var components = owner.Components;
+        RectMask? mask = null;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.IsActiveAndEnabled)
+                continue;
+            switch (c)
+            {
+                case Canvas nested when nested != canvas && nested.OverrideSorting:
+                    return;
+                case CanvasGroup g:
+                    alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
+                    break;
+                case RectMask m:
+                    mask = m;
+                    break;
+            }
+        }
+        if (alpha <= 0f)
+            return;
+        var toPixels = world * toScreen;
+        if (mask is not null && t is RectTransform maskRect)
+            list.PushClip(ClipOf(mask, maskRect, toPixels), mask.Softness);
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Graphic g && g.IsActiveAndEnabled && !(g.Owner.GetComponent<Mask>() is { ShowMaskGraphic: false }))
+                Emit(list, g, toPixels, alpha);
+        foreach (var child in t.Children)
+            Walk(list, canvas, child, world, alpha, toScreen);
+        if (mask is not null)
+            list.PopClip();
+    }
+
+    private static Vector4 ClipOf(RectMask mask, RectTransform rt, Matrix4x4 toPixels)
+    {
+        var r = rt.Rect;
+        var p = mask.Padding;
+        Span<Vector2> c =
+        [
+            Project(new Vector2(r.XMin + p.X, r.YMin + p.Y), toPixels),
+            Project(new Vector2(r.XMin + p.X, r.YMax - p.W), toPixels),
+            Project(new Vector2(r.XMax - p.Z, r.YMax - p.W), toPixels),
+            Project(new Vector2(r.XMax - p.Z, r.YMin + p.Y), toPixels),
+        ];
+        var min = Vector2.Min(Vector2.Min(c[0], c[1]), Vector2.Min(c[2], c[3]));
+        var max = Vector2.Max(Vector2.Max(c[0], c[1]), Vector2.Max(c[2], c[3]));
+        return new Vector4(min.X, min.Y, max.X, max.Y);
+    }
+
+    private static void Emit(DrawList list, Graphic g, Matrix4x4 toPixels, float alpha)
+    {
+        var mesh = g.GetMesh();
+        if (mesh.QuadCount == 0)
+            return;
+        var tint = (g.FadeTint * (g.Material?.Color ?? Maths.Color.White)).ToVector4();
+        tint.W *= alpha;
+        var material = g.Material;
+        var blend = material?.BlendMode ?? BlendMode.Alpha;
+        var clip = material?.ClipRect;
+        if (clip is { } rect)
+            list.PushClip(rect);
+        Span<Vector2> uv = stackalloc Vector2[4];
+        Span<Vector2> pos = stackalloc Vector2[4];
+        Span<Vector4> col = stackalloc Vector4[4];
+        var vertices = mesh.Vertices;
+        var main = g.MainTexture;
+        for (var q = 0; q < mesh.QuadCount; q++)
+        {
+            for (var k = 0; k < 4; k++)
+            {
+                var v = vertices[q * 4 + k];
+                pos[k] = Project(v.Position, toPixels);
+                uv[k] = material is null ? v.Uv : material.MapUv(v.Uv);
+                col[k] = v.Color * tint;
+            }
+            list.Quad(mesh.TextureOf(q, main), uv, pos, col, blend);
+        }
+        if (clip is not null)
+            list.PopClip();
+    }
+
+    private static Vector2 Project(Vector2 local, Matrix4x4 m)
+    {
+        var p = Vector3.Transform(new Vector3(local, 0f), m);
+        return new Vector2(p.X, p.Y);
+    }
+}

@@ -1,0 +1,4 @@
+namespace Pelmor.Platform.UI;
+
+/// <summary>A controller of its own rectangle (fitters); runs before the groups on the same object.</summary>
+public interface ILayoutSelfController : ILayoutController;

@@ -1,0 +1,227 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Pelmor.Platform.Core;
+using Pelmor.Platform.Render;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.Screen;
+using Pelmor.Platform.World;
+
+namespace Pelmor.Platform.UI;
+
+/// <summary>
+/// The per-host service behind canvases and cameras: drives overlay canvases to the screen, runs the layout
+/// pass (step 10), advances cross-fades, and builds and presents the frame's draw list (step 11).
+/// </summary>
+/// <remarks>Created on first use for a host; main thread only.</remarks>
+public sealed class UiSystem
+{
+    private static readonly ConditionalWeakTable<Host, UiSystem> Systems = new();
+    private readonly List<Canvas> _canvases = [];
+    private readonly List<Camera> _cameras = [];
+    private readonly List<Graphic> _fades = [];
+    private readonly List<WorldRenderer> _renderers = [];
+    private readonly List<IRaycaster> _raycasters = [];
+    private readonly DrawList _frame = new();
+    private Vector2 _lastScreen;
+    private bool _layoutDirty = true;
+
+    private UiSystem(Host host)
+    {
+        Host = host;
+        DefaultFont = FallbackFont;
+        Renderer = new SceneRenderer(this);
+        host.AddFrameHook(FramePhase.Services, StepFades, order: 500);
+        host.AddFrameHook(FramePhase.Layout, UpdateCanvases);
+        host.AddFrameHook(FramePhase.Render, Render);
+    }
+
+    /// <summary>The font of labels without one: fixed metrics until the backend installs real faces.</summary>
+    public static FontAsset FallbackFont { get; } = new("Fixed", [new FixedMetricsGlyphSource()]);
+
+    /// <summary>The system of the running host, or null when none runs.</summary>
+    public static UiSystem? CurrentOrNull => Host.CurrentOrNull is { IsDisposed: false } h ? For(h) : null;
+
+    /// <summary>The host.</summary>
+    public Host Host { get; }
+
+    /// <summary>The screen in render pixels (last non-zero size).</summary>
+    public ScreenProfile Screen => Host.Screen;
+
+    /// <summary>The font labels use when they name none.</summary>
+    public FontAsset DefaultFont { get; set; }
+
+    /// <summary>The glyph pages of every label.</summary>
+    public GlyphAtlas Glyphs { get; } = new();
+
+    /// <summary>Builds draw lists from canvases and cameras.</summary>
+    public SceneRenderer Renderer { get; }
+
+    /// <summary>The draw list of the last rendered frame.</summary>
+    public DrawList LastFrame => _frame;
+
+    /// <summary>True during the layout pass.</summary>
+    public bool IsRebuildingLayout { get; private set; }
+
+    /// <summary>True during the graphic rebuild.</summary>
+    public bool IsRebuildingGraphics { get; private set; }
+
+    /// <summary>Enabled canvases in enable order.</summary>
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    /// <summary>Enabled cameras in enable order.</summary>
+    public IReadOnlyList<Camera> Cameras => _cameras;
+
+    /// <summary>Enabled world renderers in enable order.</summary>
+    public IReadOnlyList<WorldRenderer> WorldRenderers => _renderers;
+
+    /// <summary>The colour that tints world renderers.</summary>
+    public Maths.Color AmbientColor { get; set; } = Maths.Color.White;
+
+    /// <summary>Enabled raycasters in enable order.</summary>
+    public IReadOnlyList<IRaycaster> Raycasters => _raycasters;
+
+    /// <summary>Enabled selectables, for navigation.</summary>
+    internal List<Selectable> Selectables { get; } = [];
+
+    /// <summary>The enabled event system, or null.</summary>
+    public EventSystem? EventSystem { get; private set; }
+
+    /// <summary>The first enabled camera tagged main.</summary>
+    public Camera? MainCamera => _cameras.FirstOrDefault(c => c.IsMain);
+
+    /// <summary>The system of a host, created on first use.</summary>
+    public static UiSystem For(Host host) => Systems.GetValue(host, h => new UiSystem(h));
+
+    internal static UiSystem? TryGet(SceneObject obj) => obj.Host.IsDisposed ? null : For(obj.Host);
+
+    /// <summary>Asks for a layout pass at step 10.</summary>
+    public void MarkLayoutDirty(RectTransform rect)
+    {
+        if (!IsRebuildingLayout)
+            _layoutDirty = true;
+    }
+
+    /// <summary>Drives overlay canvases to the screen and runs pending layout now.</summary>
+    public void UpdateCanvases()
+    {
+        var screen = new Vector2(Screen.Width, Screen.Height);
+        IsRebuildingLayout = true;
+        try
+        {
+            foreach (var canvas in _canvases)
+            {
+                if (!canvas.IsRootCanvas || canvas.RenderMode != RenderMode.ScreenSpaceOverlay)
+                    continue;
+                if (canvas.GetComponent<CanvasScaler>() is { IsActiveAndEnabled: true } scaler)
+                    canvas.ScaleFactor = scaler.ComputeScaleFactor(screen);
+                canvas.DriveOverlay(screen);
+            }
+            if (screen != _lastScreen)
+            {
+                _lastScreen = screen;
+                _layoutDirty = true;
+            }
+            if (_layoutDirty)
+            {
+                _layoutDirty = false;
+                foreach (var canvas in _canvases.ToArray())
+                {
+                    if (!canvas.IsRootCanvas || canvas.IsDestroyed)
+                        continue;
+                    LayoutRebuilder.ForceRebuildImmediate(canvas.RectTransform);
+                    NotifyResized(canvas.RectTransform);
+                }
+            }
+        }
+        finally
+        {
+            IsRebuildingLayout = false;
+        }
+    }
+
+    /// <summary>Renders one camera now into its target (captures).</summary>
+    public void RenderCamera(Camera camera)
+    {
+        var list = new DrawList();
+        Renderer.BuildCamera(list, camera);
+        Host.RenderBackend.Execute(list);
+    }
+
+    internal float Now(bool unscaled) => unscaled ? Host.Time.UnscaledTime : Host.Time.Time;
+
+    internal void TrackFade(Graphic graphic)
+    {
+        if (!_fades.Contains(graphic))
+            _fades.Add(graphic);
+    }
+
+    internal void Register(Canvas canvas)
+    {
+        if (!_canvases.Contains(canvas))
+            _canvases.Add(canvas);
+        _layoutDirty = true;
+    }
+
+    internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+
+    internal void Register(Camera camera)
+    {
+        if (!_cameras.Contains(camera))
+            _cameras.Add(camera);
+    }
+
+    internal void Unregister(Camera camera) => _cameras.Remove(camera);
+
+    internal void Register(WorldRenderer renderer)
+    {
+        if (!_renderers.Contains(renderer))
+            _renderers.Add(renderer);
+    }
+
+    internal void Unregister(WorldRenderer renderer) => _renderers.Remove(renderer);
+
+    internal void Register(IRaycaster raycaster)
+    {
+        if (!_raycasters.Contains(raycaster))
+            _raycasters.Add(raycaster);
+    }
+
+    internal void Unregister(IRaycaster raycaster) => _raycasters.Remove(raycaster);
+
+    internal void SetEventSystem(EventSystem system) => EventSystem = system;
+
+    internal void ClearEventSystem(EventSystem system)
+    {
+        if (EventSystem == system)
+            EventSystem = null;
+    }
+
+    private void StepFades()
+    {
+        for (var i = _fades.Count - 1; i >= 0; i--)
+            if (_fades[i].IsDestroyed || !_fades[i].StepFade(this))
+                _fades.RemoveAt(i);
+    }
+
+    private void Render()
+    {
+        IsRebuildingGraphics = true;
+        try
+        {
+            Renderer.Build(_frame);
+        }
+        finally
+        {
+            IsRebuildingGraphics = false;
+        }
+        Host.RenderBackend.Present(_frame);
+    }
+
+    private static void NotifyResized(RectTransform root)
+    {
+        root.NotifyIfResized();
+        foreach (var child in root.Children)
+            if (child is RectTransform rt && rt.Owner.ActiveInHierarchy)
+                NotifyResized(rt);
+    }
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Pelmor.Platform.Maths;
+using Pelmor.Platform.Render;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+using Pelmor.Platform.World;
+
+namespace Pelmor.Platform.Raylib.Gallery;
+
+/// <summary>
+/// The engine gallery: one screen showing each kind of element, placed at fixed pixel spots of a 1280×720
+/// screen so that screenshot checks can look for them.
+/// </summary>
+public static class GalleryScene
+{
+    /// <summary>Where the checks look, in y-up screen pixels.</summary>
+    public static class Spots
+    {
+        /// <summary>The camera's clear colour.</summary>
+        public static readonly Color Background = new(0.12f, 0.12f, 0.15f);
+
+        /// <summary>Centres of the three button panels (normal, highlighted, pressed).</summary>
+        public static readonly Vector2[] Buttons = [new(120, 640), new(290, 640), new(460, 640)];
+
+        /// <summary>The three button colours.</summary>
+        public static readonly Color[] ButtonColors = [new(0.8f, 0.8f, 0.8f), new(0.95f, 0.9f, 0.5f), new(0.55f, 0.55f, 0.6f)];
+
+        /// <summary>The scroll view's viewport (xMin, yMin, xMax, yMax).</summary>
+        public static readonly Vector4 Viewport = new(40, 160, 340, 460);
+
+        /// <summary>The boxes of the five script samples (xMin, yMin, xMax, yMax).</summary>
+        public static readonly Vector4[] Scripts = [.. Enumerable.Range(0, 5).Select(i => new Vector4(420, 560 - i * 70, 900, 610 - i * 70))];
+
+        /// <summary>The radial fill's centre and radius.</summary>
+        public static readonly Vector3 Radial = new(1060, 600, 60);
+
+        /// <summary>The world sprite's position and its projected screen centre.</summary>
+        public static readonly Vector3 SpriteWorld = new(3, -2, 0);
+
+        /// <summary>Where the sprite lands on screen: size-6 camera, 60 pixels per unit.</summary>
+        public static readonly Vector2 SpriteScreen = new(820, 240);
+
+        /// <summary>The sprite's colour.</summary>
+        public static readonly Color SpriteColor = new(1f, 0.55f, 0.1f);
+    }
+
+    /// <summary>The five script samples.</summary>
+    public static readonly string[] Samples =
+    [
+        "Zażółć gęślą jaźń",
+        "Съешь же ещё булок",
+        "日本語のテキスト",
+        "한국어 텍스트",
+        "简体中文 繁體中文",
+    ];
+
+    /// <summary>Builds the gallery in the active scene.</summary>
+    public static void Build()
+    {
+        var cameraObject = new SceneObject("Main Camera");
+        cameraObject.Transform.Position = new Vector3(0, 0, -10);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.IsMain = true;
+        camera.OrthographicSize = 6;
+        camera.BackgroundColor = Spots.Background;
+
+        var spriteObject = new SceneObject("Sprite");
+        spriteObject.Transform.Position = Spots.SpriteWorld;
+        var disc = new PixelImage(64, 64);
+        disc.FillCircle(32, 32, 31, Spots.SpriteColor.ToVector4());
+        var sprite = spriteObject.AddComponent<SpriteRenderer>();
+        sprite.Sprite = new Sprite(new Texture2D(disc) { Name = "disc" }, new Rect(0, 0, 64, 64), new Vector2(0.5f), 64f, default, "disc");
+
+        var canvasObject = new SceneObject("Canvas", new RectTransform(), null);
+        canvasObject.AddComponent<Canvas>();
+        var root = canvasObject.Transform;
+
+        for (var i = 0; i < 3; i++)
+            Panel(root, "Button " + i, Spots.Buttons[i], new Vector2(150, 50), Spots.ButtonColors[i]);
+
+        var viewport = Panel(root, "Viewport", new Vector2(190, 310), new Vector2(300, 300), new Color(0.2f, 0.2f, 0.25f));
+        var mask = viewport.Owner.AddComponent<RectMask>();
+        mask.Softness = new Vector2(12, 12);
+        var content = Child(viewport, "Content", Vector2.Zero, new Vector2(300, 900));
+        for (var band = 0; band < 9; band++)
+        {
+            var color = band % 2 == 0 ? new Color(0.85f, 0.25f, 0.25f) : new Color(0.25f, 0.4f, 0.85f);
+            var stripe = Child(content, "Stripe " + band, new Vector2(0, -400 + band * 100), new Vector2(300, 100));
+            stripe.Owner.AddComponent<Image>().Color = color;
+        }
+
+        for (var i = 0; i < Samples.Length; i++)
+        {
+            var box = Spots.Scripts[i];
+            var center = new Vector2((box.X + box.Z) / 2, (box.Y + box.W) / 2);
+            var panel = Panel(root, "Script " + i, center, new Vector2(box.Z - box.X, box.W - box.Y), new Color(0.18f, 0.18f, 0.22f));
+            var label = Child(panel, "Label", Vector2.Zero, new Vector2(box.Z - box.X - 50, box.W - box.Y)).Owner.AddComponent<TextLabel>();
+            label.Text = i == 0 ? "<b>" + Samples[i] + "</b>" : Samples[i];
+            label.FontSize = 28;
+            label.Alignment = TextAnchor.MiddleLeft;
+            label.Color = Color.White;
+            var icon = Child(panel, "Icon", new Vector2((box.Z - box.X) / 2 - 22, 0), new Vector2(26, 26)).Owner.AddComponent<Image>();
+            icon.Color = new Color(1f, 0.8f, 0.2f);
+        }
+
+        var ring = Panel(root, "Radial", new Vector2(Spots.Radial.X, Spots.Radial.Y), new Vector2(Spots.Radial.Z * 2, Spots.Radial.Z * 2), new Color(0.3f, 0.85f, 0.4f));
+        var fill = ring.Owner.GetComponent<Image>()!;
+        fill.Type = Image.ImageType.Filled;
+        fill.FillMethod = Image.FillMethodKind.Radial360;
+        fill.FillOrigin = 2;
+        fill.FillAmount = 0.75f;
+    }
+
+    private static RectTransform Panel(Transform parent, string name, Vector2 center, Vector2 size, Color color)
+    {
+        var rt = Child(parent, name, Vector2.Zero, size);
+        rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
+        rt.AnchoredPosition = center;
+        rt.Owner.AddComponent<Image>().Color = color;
+        return rt;
+    }
+
+    private static RectTransform Child(Transform parent, string name, Vector2 position, Vector2 size)
+    {
+        var rt = (RectTransform)new SceneObject(name, new RectTransform(), parent).Transform;
+        rt.SizeDelta = size;
+        rt.AnchoredPosition = position;
+        return rt;
+    }
+}

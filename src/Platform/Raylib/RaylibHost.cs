@@ -1,0 +1,102 @@
+using Pelmor.Platform.Audio;
+using Pelmor.Platform.Core;
+using Pelmor.Platform.Render;
+using Pelmor.Platform.UI;
+using Rl = Raylib_cs.Raylib;
+
+namespace Pelmor.Platform.Raylib;
+
+/// <summary>
+/// A host in a native window: raylib input, renderer, audio (silent without a device) and screen, the system
+/// fonts as the default font, and the window's close button mapped to quitting.
+/// </summary>
+/// <remarks>Create, run and dispose on one thread: the GL context belongs to it.</remarks>
+public sealed class RaylibHost : IDisposable
+{
+    private RaylibHost(Host host, RaylibWindow window, RaylibRenderer renderer, IAudioOutput audio)
+    {
+        Host = host;
+        Window = window;
+        Renderer = renderer;
+        Audio = audio;
+    }
+
+    /// <summary>The engine host.</summary>
+    public Host Host { get; }
+
+    /// <summary>The window.</summary>
+    public RaylibWindow Window { get; }
+
+    /// <summary>The draw-list executor.</summary>
+    public RaylibRenderer Renderer { get; }
+
+    /// <summary>The audio output (a null output when the machine has no sound device).</summary>
+    public IAudioOutput Audio { get; }
+
+    /// <summary>
+    /// Opens the window and creates the host with the raylib backends on top of <paramref name="options"/>.
+    /// Null when no display is reachable.
+    /// </summary>
+    public static RaylibHost? Open(int width, int height, string title, bool hidden, HostOptions? options = null, int targetFrameRate = 60)
+    {
+        var window = RaylibWindow.Open(width, height, title, hidden);
+        if (window is null)
+            return null;
+        ImageCodecs.Install(new RaylibImageCodec());
+        window.SetTargetFrameRate(targetFrameRate);
+        var renderer = new RaylibRenderer(window);
+        var audio = RaylibAudioOutput.Open(m => Log.Warning(m));
+        var o = options ?? new HostOptions();
+        var host = Host.Create(new HostOptions
+        {
+            Clock = o.Clock,
+            InputSource = new RaylibInputSource(),
+            RenderBackend = renderer,
+            AudioOutput = audio,
+            ScreenProfile = window,
+            DataFolder = o.DataFolder,
+            Company = o.Company,
+            Product = o.Product,
+            AssetRoot = o.AssetRoot,
+            Preferences = o.Preferences,
+            ProjectInstallers = o.ProjectInstallers,
+            Extensions = o.Extensions,
+            BeforeFirstScene = [h => Prepare(h, window), .. o.BeforeFirstScene],
+            FirstScene = o.FirstScene,
+            Register = o.Register,
+            TargetFrameRate = targetFrameRate,
+        });
+        // raylib's end-of-frame call waits for the frame rate cap.
+        host.FramePacer = () => { };
+        return new RaylibHost(host, window, renderer, audio);
+    }
+
+    /// <summary>Steps frames until the application quits or the window is closed.</summary>
+    public void Run() => Host.Run();
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        Host.Dispose();
+        (Audio as IDisposable)?.Dispose();
+        Renderer.Dispose();
+        Window.Dispose();
+    }
+
+    private static void Prepare(Host host, RaylibWindow window)
+    {
+        var ui = UiSystem.For(host);
+        var fonts = new FontDiscovery(
+            host.Options.AssetRoot is { } root ? Path.Combine(root, "Fonts") : null,
+            Path.Combine(Path.GetTempPath(), "pelmor-fonts"), m => Log.Warning(m));
+        if (RaylibFonts.LoadStandard(fonts, m => Log.Warning(m)) is { } font)
+            ui.DefaultFont = font;
+        else
+            Log.Error("No system font was found; labels use the built-in fixed-metrics face.");
+        host.AddFrameHook(FramePhase.Input, () =>
+        {
+            if (window.IsCloseRequested)
+                host.Quit();
+        });
+    }
+}

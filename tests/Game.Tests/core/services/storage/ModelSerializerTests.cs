@@ -1,0 +1,29 @@
+using Pelmor.Logic;
+using Pelmor.Managers;
+using Pelmor.Tests.Support;
+
+namespace Pelmor.Tests.Core.Services.Storage;
+
+public sealed class ModelSerializerTests
+{
+    [Fact]
+    public void A_game_in_the_middle_of_play_comes_back_with_the_same_state_and_plays_on_the_same()
+    {
+        var model = SavedGames.MidGame();
+        var bytes = ModelSerializer.Default.ToBytes(model);
+        var loaded = ModelSerializer.Default.FromBytes<GameModel>(bytes);
+        loaded.InitializeAfterLoadFromSave();
+        Assert.Equal(SavedGames.Fingerprint(model), SavedGames.Fingerprint(loaded));
+        var randomA = new Random(5);
+        var randomB = new Random(5);
+        for (var i = 0; i < 20; i++)
+        {
+            var a = SavedGames.answer(model, randomA);
+            var b = SavedGames.answer(loaded, randomB);
+            if (a == null || b == null)
+                break;
+            Assert.Equal(model.PerformAction(a), loaded.PerformAction(b));
+        }
+        Assert.Equal(SavedGames.Fingerprint(model), SavedGames.Fingerprint(loaded));
+    }
+}
