@@ -14,6 +14,10 @@ public sealed class ModelSerializerTests
         var loaded = ModelSerializer.Default.FromBytes<GameModel>(bytes);
         loaded.InitializeAfterLoadFromSave();
         Assert.Equal(SavedGames.Fingerprint(model), SavedGames.Fingerprint(loaded));
+        Assert.Equal(model.GameData!.GameNetworkMode, loaded.GameData!.GameNetworkMode);
+        Assert.Equal(model.GameData.PlayersData!.Select(p => p.PlayerName), loaded.GameData.PlayersData!.Select(p => p.PlayerName));
+        Assert.Equal(model.GameData.GetData().Keys, loaded.GameData.GetData().Keys);
+        Assert.All(model.GameData.GetData(), pair => Assert.Equal(pair.Value?.GetType(), loaded.GameData.GetData()[pair.Key]?.GetType()));
         var randomA = new Random(5);
         var randomB = new Random(5);
         for (var i = 0; i < 20; i++)
