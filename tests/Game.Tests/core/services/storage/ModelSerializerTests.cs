@@ -6,6 +6,17 @@ namespace Pelmor.Tests.Core.Services.Storage;
 
 public sealed class ModelSerializerTests
 {
+    [Theory]
+    [InlineData(3, 5)]
+    [InlineData(17, 40)]
+    public void Saving_a_loaded_game_again_gives_the_same_save_text(int seed, int moves)
+    {
+        var model = SavedGames.MidGame(seed, moves);
+        var first = ModelSerializer.Default.ToBytes(model);
+        var loaded = ModelSerializer.Default.FromBytes<GameModel>(first);
+        Assert.Equal(System.Text.Encoding.UTF8.GetString(first), System.Text.Encoding.UTF8.GetString(ModelSerializer.Default.ToBytes(loaded)));
+    }
+
     [Fact]
     public void A_game_in_the_middle_of_play_comes_back_with_the_same_state_and_plays_on_the_same()
     {
