@@ -5,6 +5,7 @@ namespace Pelmor.Bench.Platform;
 
 /// <summary>The cost of one frame step with idle scene objects whose components override Update.</summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class SceneStepBenchmarks
 {
     private FrameStepRig _rig = null!;

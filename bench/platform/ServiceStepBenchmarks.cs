@@ -7,6 +7,7 @@ namespace Pelmor.Bench.Platform;
 
 /// <summary>The cost of one frame step with 1,000 running tweens, or 1,000 routines.</summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class ServiceStepBenchmarks
 {
     private FrameStepRig _rig = null!;

@@ -1,9 +1,10 @@
 using Pelmor.Managers;
+using Pelmor.Platform.Storage;
 
 namespace Pelmor.Tests.Support;
 
 /// <summary>A preference store in memory that counts its reads and saves.</summary>
-public sealed class MemoryPreferenceStore : IPreferenceStore
+public sealed class MemoryPreferenceStore : IPreferences
 {
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
 

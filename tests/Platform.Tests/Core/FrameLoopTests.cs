@@ -166,4 +166,33 @@ public sealed class FrameLoopTests
             while (true) yield return null;
         }
     }
+
+    [Fact]
+    public void SceneObjectsRoutinesAndTweensRefuseOtherThreads()
+    {
+        using var t = new TestHost();
+        Exception?[] errors = [];
+        var onMain = true;
+        // A plain thread: a task could be inlined onto the waiting main thread.
+        var worker = new Thread(() =>
+        {
+            onMain = MainThread.IsMainThread;
+            errors = new Func<object>[]
+            {
+                () => new SceneObject("worker"),
+                () => RoutineApi.Run(Forever()),
+                () => Pelmor.Platform.Tweening.Tweens.To(() => 0f, _ => { }, 1f, 1f),
+            }.Select(make => Record.Exception(make)).ToArray();
+        });
+        worker.Start();
+        worker.Join();
+        Assert.Equal(3, errors.Length);
+        Assert.All(errors, e => Assert.IsType<InvalidOperationException>(e));
+        Assert.False(onMain);
+
+        static System.Collections.IEnumerator Forever()
+        {
+            while (true) yield return null;
+        }
+    }
 }

@@ -151,4 +151,57 @@ public sealed class LifecycleTests
         Assert.True(counter.IsAlive());
         Assert.Equal(before + 1, counter.Ticks);
     }
+
+    private sealed class Popup : Probe
+    {
+        protected internal override void Awake()
+        {
+            base.Awake();
+            Owner.SetActive(false);
+        }
+    }
+
+    [Fact]
+    public void AnObjectThatHidesItselfInItsWakeGetsNoEnableOrStartUntilShown()
+    {
+        var log = new EventLog();
+        using var t = new TestHost(h =>
+        {
+            h.ProjectContainer.Bind<EventLog>().FromInstance(log);
+            h.TemplateLibrary.Register("Popup", () =>
+            {
+                var root = new SceneObject("Popup");
+                root.AddComponent<Popup>();
+                new SceneObject("Body", root.Transform).AddComponent<Probe>();
+                return root;
+            });
+        });
+        var popup = Objects.Instantiate(Templates.Get("Popup")!);
+        t.Frames(1);
+        Assert.Equal(["Popup(Clone).Inject", "Body.Inject", "Popup(Clone).Awake"], log.Lines);
+        Assert.False(popup.ActiveSelf);
+
+        log.Clear();
+        popup.SetActive(true);
+        t.Frames(1);
+        Assert.Equal(["Popup(Clone).OnEnable", "Body.Awake", "Body.OnEnable", "Popup(Clone).Start", "Body.Start",
+            "Popup(Clone).Update", "Body.Update", "Popup(Clone).LateUpdate", "Body.LateUpdate"], log.Lines);
+        Assert.Null(Templates.Get("Popup")!.Scene);
+    }
+
+    [Fact]
+    public void DestroyingAComponentLeavesItsObject()
+    {
+        var log = new EventLog();
+        using var t = new TestHost(h => h.ProjectContainer.Bind<EventLog>().FromInstance(log));
+        var o = new SceneObject("Holder");
+        var probe = o.AddComponent<Probe>();
+        log.Clear();
+        Objects.Destroy(probe);
+        t.Frames(1);
+        Assert.Equal(["Holder.Start", "Holder.Update", "Holder.LateUpdate", "Holder.OnDisable", "Holder.OnDestroy"], log.Lines);
+        Assert.False(probe.IsAlive());
+        Assert.True(o.IsAlive());
+        Assert.Null(o.GetComponent<Probe>());
+    }
 }

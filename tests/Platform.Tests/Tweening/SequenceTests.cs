@@ -56,4 +56,24 @@ public sealed class SequenceTests
         Assert.Equal(["pre", "first"], log);
         Assert.Throws<InvalidOperationException>(() => Tweens.Sequence().Append(first));
     }
+
+    [Fact]
+    public void RewindRestoresTheStartWithoutFiringCallbacksAndRestartReplaysThem()
+    {
+        using var t = new TestHost();
+        float x = 0;
+        var calls = 0;
+        var seq = Tweens.Sequence()
+            .AppendCallback(() => calls++)
+            .Append(Tweens.To(() => x, v => x = v, 10f, 0.5f))
+            .AppendCallback(() => calls++)
+            .SetAutoKill(false);
+        t.Frames(40);
+        Assert.Equal((10f, 2), (x, calls));
+        seq.Rewind();
+        Assert.Equal((0f, 2), (x, calls));
+        seq.Restart();
+        t.Frames(40);
+        Assert.Equal((10f, 4), (x, calls));
+    }
 }

@@ -1,34 +1,37 @@
+using Pelmor.Platform.Core;
+using Pelmor.Platform.Storage;
+
 namespace Pelmor.Managers;
 
 /// <summary>Where the services keep and find things: the data folder, the preference store and the assets.</summary>
-/// <remarks>Set up once at start (or by a test fixture) before the services are first used.</remarks>
+/// <remarks>With a running engine host they are the host's; without one (tools, tests) the services make their own.
+/// Set up once at start (or by a test fixture) before the services are first used.</remarks>
 public static class AppServices
 {
     public const string DataFolderVariable = "PELMOR_DATA_DIR";
     public const string GameFolderName = "Pelmor";
-    public const string PreferencesFileName = "prefs.json";
 
     private static readonly object _lock = new();
     private static string? _dataFolder;
-    private static IPreferenceStore? _preferences;
+    private static IPreferences? _preferences;
     private static ITextAssets? _assets;
 
-    /// <summary>The persistent data folder: the override, else $PELMOR_DATA_DIR, else $XDG_DATA_HOME/Pelmor, else ~/.local/share/Pelmor.</summary>
+    /// <summary>The persistent data folder: the override, the host's, else $PELMOR_DATA_DIR, $XDG_DATA_HOME/Pelmor or ~/.local/share/Pelmor.</summary>
     public static string DataFolder
     {
         get
         {
             lock (_lock)
-                return _dataFolder ??= ResolveDataFolder(Environment.GetEnvironmentVariable);
+                return _dataFolder ??= Host.CurrentOrNull?.DataFolder.Path ?? ResolveDataFolder(Environment.GetEnvironmentVariable);
         }
     }
 
-    public static IPreferenceStore Preferences
+    public static IPreferences Preferences
     {
         get
         {
             lock (_lock)
-                return _preferences ??= new JsonFilePreferenceStore(Path.Combine(DataFolder, PreferencesFileName));
+                return _preferences ??= Host.CurrentOrNull?.Preferences ?? new FilePreferences(new DataFolder(DataFolder));
         }
     }
 
@@ -37,12 +40,13 @@ public static class AppServices
         get
         {
             lock (_lock)
-                return _assets ??= FolderTextAssets.Default;
+                return _assets ??= new AssetStoreTextAssets(Host.CurrentOrNull?.Assets
+                    ?? new FileAssetStore(Path.Combine(AppContext.BaseDirectory, "assets")));
         }
     }
 
     /// <summary>Points the services at other places (tests, tools); null keeps the current choice.</summary>
-    public static void Configure(string? dataFolder = null, IPreferenceStore? preferences = null, ITextAssets? assets = null)
+    public static void Configure(string? dataFolder = null, IPreferences? preferences = null, ITextAssets? assets = null)
     {
         lock (_lock)
         {

@@ -1,6 +1,8 @@
+using Pelmor.Logic;
+
 namespace Pelmor.Managers;
 
-/// <summary>The services' logging door: one place that later forwards to the game's debug logger.</summary>
+/// <summary>The services' logging door: every line goes to the game's debug logger and to the listeners here.</summary>
 public static class ServiceLog
 {
     /// <summary>Raised for every line; the analytics helper's log capture and tests listen here.</summary>
@@ -14,6 +16,18 @@ public static class ServiceLog
 
     private static void write(ServiceLogLevel level, string message)
     {
+        switch (level)
+        {
+            case ServiceLogLevel.Error:
+                DebugLogger_core.LogError(message);
+                break;
+            case ServiceLogLevel.Warning:
+                DebugLogger_core.LogWarning(message);
+                break;
+            default:
+                DebugLogger_core.Log(message, DebugLogType.Untyped);
+                break;
+        }
         try
         {
             Logged?.Invoke(level, message);

@@ -18,4 +18,9 @@ public static class MainThread
     {
         if (!IsMainThread) throw new InvalidOperationException("This call must be made on the main thread.");
     }
+
+    internal static void Assert(Host host)
+    {
+        if (!host.IsOnMainThread) throw new InvalidOperationException("Scene objects, routines and tweens belong to the main thread; use MainThread.Post.");
+    }
 }

@@ -15,6 +15,7 @@ public sealed class RoutineScheduler
     private long _pass;
     private long _fixedStep;
     private bool _hasFinished;
+    private readonly int _mainThreadId = Environment.CurrentManagedThreadId;
 
     internal RoutineScheduler(FrameTime time) => _time = time;
 
@@ -59,6 +60,8 @@ public sealed class RoutineScheduler
 
     internal RoutineHandle Start(IEnumerator body, Segment segment, Component? owner, EngineObject? cancelWith, string? tag)
     {
+        if (Environment.CurrentManagedThreadId != _mainThreadId)
+            throw new InvalidOperationException("Routines belong to the main thread; use MainThread.Post.");
         var routine = new Routine(++_nextId, body, segment, owner, cancelWith, tag);
         _routines.Add(routine);
         owner?.AddRoutine(routine);

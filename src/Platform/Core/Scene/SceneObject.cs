@@ -18,6 +18,7 @@ public sealed class SceneObject : EngineObject
     {
         ArgumentNullException.ThrowIfNull(transform);
         Host = Host.Current;
+        MainThread.Assert(Host);
         _name = name;
         Transform = transform;
         transform.Bind(this);

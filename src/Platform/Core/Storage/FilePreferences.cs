@@ -55,8 +55,7 @@ public sealed class FilePreferences : IPreferences
             catch (IOException e)
             {
                 Log.Error($"Saving preferences to '{FilePath}' failed", e);
-                // Mark dirty again so the next Save retries.
-                if (entries.Length > 0) _table.Set(entries[0].Key, entries[0].Value);
+                _table.MarkDirty();
             }
         }
     }

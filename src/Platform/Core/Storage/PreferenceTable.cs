@@ -25,6 +25,11 @@ internal sealed class PreferenceTable
         }
     }
 
+    public void MarkDirty()
+    {
+        lock (_gate) IsDirty = true;
+    }
+
     public bool Has(string key)
     {
         lock (_gate) return _values.ContainsKey(key);

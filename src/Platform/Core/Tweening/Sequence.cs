@@ -96,8 +96,11 @@ public sealed class Sequence : Tween
         _lastTime = time;
     }
 
+    private protected override void OnRewound() => _lastTime = -1;
+
     private void FireCallbacks(double time)
     {
+        if (IsRewinding) return;
         foreach (var e in _entries.ToArray())
         {
             if (e.Callback is null) continue;

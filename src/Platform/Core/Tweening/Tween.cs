@@ -107,7 +107,7 @@ public abstract class Tween
         if (!IsActive) return;
         Reset(includeDelay);
         IsPlaying = true;
-        if (HasStarted) Render();
+        RenderRewound();
     }
 
     /// <summary>Goes back to the start, restoring the start value, and pauses.</summary>
@@ -116,7 +116,7 @@ public abstract class Tween
         if (!IsActive) return;
         Reset(includeDelay);
         IsPlaying = false;
-        if (HasStarted) Render();
+        RenderRewound();
     }
 
     /// <summary>Jumps to <paramref name="seconds"/> after the delay (loops counted), then plays or pauses.</summary>
@@ -186,6 +186,12 @@ public abstract class Tween
     /// <summary>Writes the value for eased progress within a loop.</summary>
     private protected abstract void Apply(float eased, int loopIndex);
 
+    /// <summary>Whether the value being written comes from a rewind or restart, not from playback.</summary>
+    private protected bool IsRewinding { get; private set; }
+
+    /// <summary>Called after a rewind or restart wrote the start values.</summary>
+    private protected virtual void OnRewound() { }
+
     private protected float EaseAt(float t)
     {
         if (CustomEase is { } f) return f(t);
@@ -198,6 +204,17 @@ public abstract class Tween
         _position = 0;
         IsComplete = false;
         if (IsActive) IsPlaying = true;
+    }
+
+    private void RenderRewound()
+    {
+        IsRewinding = true;
+        try
+        {
+            if (HasStarted) Render();
+        }
+        finally { IsRewinding = false; }
+        OnRewound();
     }
 
     private void Reset(bool includeDelay)

@@ -15,25 +15,16 @@ public static class TweenExtensions
     }
 
     /// <summary>Eases with a function of normalised time.</summary>
-    public static T SetEase<T>(this T tween, Func<float, float> ease) where T : Tween
-    {
-        tween.CustomEase = ease;
-        return tween;
-    }
+    public static T SetEase<T>(this T tween, Func<float, float> ease) where T : Tween =>
+        With(tween, t => t.CustomEase = ease);
 
     /// <summary>Eases with a curve over normalised time.</summary>
-    public static T SetEase<T>(this T tween, Curve curve) where T : Tween
-    {
-        tween.EaseCurve = curve;
-        return tween;
-    }
+    public static T SetEase<T>(this T tween, Curve curve) where T : Tween =>
+        With(tween, t => t.EaseCurve = curve);
 
     /// <summary>Sets the delay before the first loop.</summary>
-    public static T SetDelay<T>(this T tween, float seconds) where T : Tween
-    {
-        tween.Delay = seconds;
-        return tween;
-    }
+    public static T SetDelay<T>(this T tween, float seconds) where T : Tween =>
+        With(tween, t => t.Delay = seconds);
 
     /// <summary>Sets the loops (−1 endless) and how they repeat.</summary>
     public static T SetLoops<T>(this T tween, int loops, LoopType loopType = LoopType.Restart) where T : Tween
@@ -44,79 +35,52 @@ public static class TweenExtensions
     }
 
     /// <summary>Sets the playback rate.</summary>
-    public static T SetPlaybackRate<T>(this T tween, float rate) where T : Tween
-    {
-        tween.PlaybackRate = rate;
-        return tween;
-    }
+    public static T SetPlaybackRate<T>(this T tween, float rate) where T : Tween =>
+        With(tween, t => t.PlaybackRate = rate);
 
     /// <summary>Keeps the tween after completion (to replay it) or not.</summary>
-    public static T SetAutoKill<T>(this T tween, bool autoKill) where T : Tween
-    {
-        tween.AutoKill = autoKill;
-        return tween;
-    }
+    public static T SetAutoKill<T>(this T tween, bool autoKill) where T : Tween =>
+        With(tween, t => t.AutoKill = autoKill);
 
     /// <summary>Runs on unscaled time or not.</summary>
-    public static T SetUpdate<T>(this T tween, bool unscaledTime) where T : Tween
-    {
-        tween.UseUnscaledTime = unscaledTime;
-        return tween;
-    }
+    public static T SetUpdate<T>(this T tween, bool unscaledTime) where T : Tween =>
+        With(tween, t => t.UseUnscaledTime = unscaledTime);
 
     /// <summary>Sets the target for lookups by target.</summary>
-    public static T SetTarget<T>(this T tween, object? target) where T : Tween
-    {
-        tween.Target = target;
-        return tween;
-    }
+    public static T SetTarget<T>(this T tween, object? target) where T : Tween =>
+        With(tween, t => t.Target = target);
 
     /// <summary>Sets the id for lookups by id.</summary>
-    public static T SetId<T>(this T tween, object? id) where T : Tween
-    {
-        tween.Id = id;
-        return tween;
-    }
+    public static T SetId<T>(this T tween, object? id) where T : Tween =>
+        With(tween, t => t.Id = id);
 
     /// <summary>Called once when the delay has passed.</summary>
-    public static T OnStart<T>(this T tween, Action? callback) where T : Tween
-    {
-        tween.StartCallback = callback;
-        return tween;
-    }
+    public static T OnStart<T>(this T tween, Action? callback) where T : Tween =>
+        With(tween, t => t.StartCallback = callback);
 
     /// <summary>Called when it starts and whenever it resumes.</summary>
-    public static T OnPlay<T>(this T tween, Action? callback) where T : Tween
-    {
-        tween.PlayCallback = callback;
-        return tween;
-    }
+    public static T OnPlay<T>(this T tween, Action? callback) where T : Tween =>
+        With(tween, t => t.PlayCallback = callback);
 
     /// <summary>Called after each step writes the value.</summary>
-    public static T OnUpdate<T>(this T tween, Action? callback) where T : Tween
-    {
-        tween.UpdateCallback = callback;
-        return tween;
-    }
+    public static T OnUpdate<T>(this T tween, Action? callback) where T : Tween =>
+        With(tween, t => t.UpdateCallback = callback);
 
     /// <summary>Called when a loop ends.</summary>
-    public static T OnStepComplete<T>(this T tween, Action? callback) where T : Tween
-    {
-        tween.StepCompleteCallback = callback;
-        return tween;
-    }
+    public static T OnStepComplete<T>(this T tween, Action? callback) where T : Tween =>
+        With(tween, t => t.StepCompleteCallback = callback);
 
     /// <summary>Called once when it reaches its end.</summary>
-    public static T OnComplete<T>(this T tween, Action? callback) where T : Tween
-    {
-        tween.CompleteCallback = callback;
-        return tween;
-    }
+    public static T OnComplete<T>(this T tween, Action? callback) where T : Tween =>
+        With(tween, t => t.CompleteCallback = callback);
 
     /// <summary>Called when it is killed (also after auto-kill).</summary>
-    public static T OnKill<T>(this T tween, Action? callback) where T : Tween
+    public static T OnKill<T>(this T tween, Action? callback) where T : Tween =>
+        With(tween, t => t.KillCallback = callback);
+
+    private static T With<T>(T tween, Action<T> set) where T : Tween
     {
-        tween.KillCallback = callback;
+        set(tween);
         return tween;
     }
 }

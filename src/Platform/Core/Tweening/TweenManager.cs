@@ -8,6 +8,7 @@ public sealed class TweenManager
 {
     private readonly FrameTime _time;
     private readonly List<Tween> _tweens = [];
+    private readonly int _mainThreadId = Environment.CurrentManagedThreadId;
 
     internal TweenManager(FrameTime time) => _time = time;
 
@@ -50,6 +51,8 @@ public sealed class TweenManager
 
     internal T Add<T>(T tween) where T : Tween
     {
+        if (Environment.CurrentManagedThreadId != _mainThreadId)
+            throw new InvalidOperationException("Tweens belong to the main thread; use MainThread.Post.");
         _tweens.Add(tween);
         return tween;
     }

@@ -97,7 +97,7 @@ public sealed partial class AnalyticsHelper_core
         if (type is ServiceLogLevel.Error or ServiceLogLevel.Exception)
         {
             LogGameplayErrorMessage(logString, stackTrace);
-            _crashReporter.Report("error", logString, stackTrace);
+            ReportLoggedError(logString, stackTrace);
             lock (_bufferLock)
                 FeedbackErrorLogBuffer.Add(now + " " + logString + "\nStacktrace: " + stackTrace);
             return;
@@ -109,6 +109,9 @@ public sealed partial class AnalyticsHelper_core
                 FeedbackLogBuffer.RemoveAt(0);
         }
     }
+
+    /// <summary>Hands a logged error to the crash reporter, which sends it only under the diagnostic consent.</summary>
+    public void ReportLoggedError(string message, string? stackTrace) => _crashReporter.Report("error", message, stackTrace);
 
     public string GetInfoForFeedback()
     {
@@ -133,6 +136,17 @@ public sealed partial class AnalyticsHelper_core
                 text.Append(FeedbackLogBuffer[i]).Append('\n');
         }
         return text.ToString();
+    }
+
+    private void onEngineLog(Pelmor.Platform.Core.LogEntry entry)
+    {
+        var level = entry.Level switch
+        {
+            Pelmor.Platform.Core.LogLevel.Error => entry.Exception != null ? ServiceLogLevel.Exception : ServiceLogLevel.Error,
+            Pelmor.Platform.Core.LogLevel.Warning => ServiceLogLevel.Warning,
+            _ => ServiceLogLevel.Log,
+        };
+        HandleLog(entry.Exception == null ? entry.Message : entry.Message + ": " + entry.Exception.Message, entry.Exception?.StackTrace ?? "", level);
     }
 
     private void onServiceLog(ServiceLogLevel level, string message) => HandleLog(message, level <= ServiceLogLevel.Warning ? Environment.StackTrace : "", level);

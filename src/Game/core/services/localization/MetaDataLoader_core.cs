@@ -4,23 +4,28 @@ namespace Pelmor.Managers;
 public static class MetaDataLoader_core
 {
     public const string metaPath = "Configuration Data/MetaData";
+    private static readonly object _lock = new();
     private static ScriptableMetaData? metaDataCache;
 
     public static ScriptableMetaData? MetaData
     {
         get
         {
-            if (metaDataCache == null)
-            {
-                metaDataCache = ConfigurationAsset.Load<ScriptableMetaData>(AppServices.Assets, metaPath);
-                if (metaDataCache == null)
-                    ServiceLog.Error("Plik konfiuguracyjny MetaData nie istnieje");
-            }
-            return metaDataCache;
+            lock (_lock)
+                return load();
         }
     }
 
-    public static string GameTitle => MetaData?.GameTitle ?? "";
+    private static ScriptableMetaData? load()
+    {
+        if (metaDataCache == null)
+        {
+            metaDataCache = ConfigurationAsset.Load<ScriptableMetaData>(AppServices.Assets, metaPath);
+            if (metaDataCache == null)
+                ServiceLog.Error("Plik konfiuguracyjny MetaData nie istnieje");
+        }
+        return metaDataCache;
+    }
 
-    internal static void Reset() => metaDataCache = null;
+    public static string GameTitle => MetaData?.GameTitle ?? "";
 }

@@ -1,9 +1,10 @@
+using Pelmor.Platform.Storage;
 namespace Pelmor.Managers;
 
 /// <summary>The handler of this build: objects become Base64 text of the model serializer's bytes.</summary>
 public class BinarySaveDataHandlerBase_core : DefaultSaveDataHandler_core
 {
-    public BinarySaveDataHandlerBase_core(string dataFolder, IPreferenceStore preferences, ModelSerializer? serializer = null)
+    public BinarySaveDataHandlerBase_core(string dataFolder, IPreferences preferences, ModelSerializer? serializer = null)
         : base(dataFolder, preferences, serializer)
     {
     }

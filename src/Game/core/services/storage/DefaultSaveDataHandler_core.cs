@@ -1,4 +1,5 @@
 using System.Text;
+using Pelmor.Platform.Storage;
 
 namespace Pelmor.Managers;
 
@@ -7,7 +8,7 @@ public class DefaultSaveDataHandler_core : DefaultSaveDataHandlerBase_core
 {
     private static readonly UTF8Encoding _utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
-    public DefaultSaveDataHandler_core(string dataFolder, IPreferenceStore preferences, ModelSerializer? serializer = null)
+    public DefaultSaveDataHandler_core(string dataFolder, IPreferences preferences, ModelSerializer? serializer = null)
     {
         DataFolder = Path.GetFullPath(dataFolder);
         Preferences = preferences;
@@ -16,7 +17,7 @@ public class DefaultSaveDataHandler_core : DefaultSaveDataHandlerBase_core
 
     public string DataFolder { get; }
 
-    public IPreferenceStore Preferences { get; }
+    public IPreferences Preferences { get; }
 
     public ModelSerializer Serializer { get; }
 
@@ -49,7 +50,7 @@ public class DefaultSaveDataHandler_core : DefaultSaveDataHandlerBase_core
     {
         if (string.IsNullOrEmpty(stringToSave) || string.IsNullOrEmpty(pathToFile))
             return;
-        AtomicFileWriter.WriteAllText(pathToFile, stringToSave);
+        AtomicFile.WriteAllText(pathToFile, stringToSave);
     }
 
     public override void SaveJsonToFile(string jsonToSave, string pathToFile)
@@ -61,7 +62,7 @@ public class DefaultSaveDataHandler_core : DefaultSaveDataHandlerBase_core
         }
         // This operation only ever replaces a file; it never creates one.
         if (!string.IsNullOrEmpty(pathToFile) && File.Exists(pathToFile))
-            AtomicFileWriter.WriteAllText(pathToFile, jsonToSave);
+            AtomicFile.WriteAllText(pathToFile, jsonToSave);
     }
 
     public override byte[]? LoadBytesArrayFromFile(string pathToFile, out FileOperationResult operationResult)
@@ -93,7 +94,7 @@ public class DefaultSaveDataHandler_core : DefaultSaveDataHandlerBase_core
     {
         if (bytes == null || string.IsNullOrEmpty(pathToFile))
             return;
-        AtomicFileWriter.WriteAllBytes(pathToFile, bytes);
+        AtomicFile.WriteAllBytes(pathToFile, bytes);
     }
 
     public override bool SaveLatestBytesArrayFromBuffer() => false;

@@ -12,7 +12,7 @@ public sealed class ModelSerializer
     private static readonly UTF8Encoding _utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
     private readonly JsonSerializerSettings _settings;
 
-    public ModelSerializer(ModelSerializationBinder binder)
+    public ModelSerializer(ModelSerializationBinder binder, IEnumerable<Type>? unsavedFieldTypes = null)
     {
         Binder = binder;
         _settings = new JsonSerializerSettings
@@ -20,7 +20,7 @@ public sealed class ModelSerializer
             TypeNameHandling = TypeNameHandling.Auto,
             TypeNameAssemblyFormatHandling = TypeNameAssemblyFormatHandling.Simple,
             SerializationBinder = binder,
-            ContractResolver = new ModelContractResolver(binder),
+            ContractResolver = new ModelContractResolver(binder, unsavedFieldTypes ?? []),
             PreserveReferencesHandling = PreserveReferencesHandling.Objects,
             ReferenceLoopHandling = ReferenceLoopHandling.Serialize,
             MetadataPropertyHandling = MetadataPropertyHandling.Default,
@@ -35,17 +35,20 @@ public sealed class ModelSerializer
     }
 
     /// <summary>The serializer of the game: the model assembly's own types.</summary>
-    public static ModelSerializer Default { get; } = new(new ModelSerializationBinder(DefaultModelAssemblies(), DefaultExtraTypes()));
+    public static ModelSerializer Default { get; } =
+        new(new ModelSerializationBinder(DefaultModelAssemblies(), DefaultExtraTypes()), DefaultUnsavedFieldTypes());
 
     public ModelSerializationBinder Binder { get; }
 
     public static IEnumerable<Assembly> DefaultModelAssemblies()
     {
-        // The model lives in the engine-free logic assembly, which the game always references.
-        yield return Assembly.Load(new AssemblyName("Pelmor.Logic"));
+        yield return typeof(Pelmor.Logic.GameModelBase_core).Assembly;
     }
 
     public static IEnumerable<Type> DefaultExtraTypes() => [typeof(SaveData)];
+
+    /// <summary>Fields of these types are rebuilt after a load, not saved: the model's action-system registry.</summary>
+    public static IEnumerable<Type> DefaultUnsavedFieldTypes() => [typeof(Pelmor.Logic.ObjectCore.IActionSystems_core)];
 
     public byte[] ToBytes(object graph)
     {

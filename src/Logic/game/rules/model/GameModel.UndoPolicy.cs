@@ -75,14 +75,16 @@ public sealed partial class GameModel
                 }
             }
 
-            if (first.PAD is { } pad)
-            {
-                result.Insert(0, pad);
-            }
-
+            // Only moves really taken back are handed out for the replay.
+            var pad = first.PAD;
             if (!ForceUndoAllLastDoneActions(-1).IsOk)
             {
                 break;
+            }
+
+            if (pad is not null)
+            {
+                result.Insert(0, pad);
             }
         }
 
@@ -106,15 +108,17 @@ public sealed partial class GameModel
                 break;
             }
 
-            if (group[0].PAD is { } pad)
-            {
-                result.Insert(0, pad.GetCopy());
-            }
-
-            // A refused undo leaves the model as it is: trying again would only repeat the refusal.
+            // A refused undo leaves the model as it is: trying again would only repeat the refusal and hand out the
+            // same move again and again.
+            var pad = group[0].PAD?.GetCopy();
             if (!ForceUndoAllLastDoneActions(-1).IsOk)
             {
                 break;
+            }
+
+            if (pad is not null)
+            {
+                result.Insert(0, pad);
             }
         }
 

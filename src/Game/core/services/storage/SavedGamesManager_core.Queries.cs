@@ -1,0 +1,214 @@
+using Pelmor.Logic;
+using Pelmor.Logic.ObjectCore;
+
+namespace Pelmor.Managers;
+
+public abstract partial class SavedGamesManager_core
+{
+    public int GetLastLocalSavedGameSlotId()
+    {
+        var best = -1;
+        for (var i = 0; i < savedLocalGamesData.Length; i++)
+        {
+            var data = savedLocalGamesData[i];
+            if (data == null || string.IsNullOrEmpty(data.GameModelJsonFileName) || data.LastSavedDate <= 0)
+                continue;
+            if (best == -1 || data.LastSavedDate > savedLocalGamesData[best]!.LastSavedDate)
+                best = i;
+        }
+        ServiceLog.Log("last save index: " + best);
+        return best;
+    }
+
+    public int GetFreeLocalSlotId()
+    {
+        for (var i = 0; i < savedLocalGamesData.Length; i++)
+        {
+            if (savedLocalGamesData[i] is { } data && string.IsNullOrEmpty(data.GameModelJsonFileName))
+                return i;
+        }
+        return -1;
+    }
+
+    public int GetOldestLocalSlotId()
+    {
+        var oldest = -1;
+        for (var i = 0; i < savedLocalGamesData.Length; i++)
+        {
+            var data = savedLocalGamesData[i];
+            if (data == null || string.IsNullOrEmpty(data.GameModelJsonFileName))
+                continue;
+            if (oldest == -1 || data.LastSavedDate < savedLocalGamesData[oldest]!.LastSavedDate)
+                oldest = i;
+        }
+        return oldest;
+    }
+
+    public int GetIdOfLocalFile(string? jsonCampaingFileName)
+    {
+        if (string.IsNullOrEmpty(jsonCampaingFileName))
+            return -1;
+        for (var i = 0; i < savedLocalGamesData.Length; i++)
+        {
+            if (string.Equals(savedLocalGamesData[i]?.GameModelJsonFileName, jsonCampaingFileName, StringComparison.Ordinal))
+                return i;
+        }
+        return -1;
+    }
+
+    public SavedGameData_core? GetLastLocalSavedGameData()
+    {
+        SavedGameData_core? best = null;
+        foreach (var data in savedLocalGamesData)
+        {
+            if (data != null && data.LastSavedDate > 0 && (best == null || data.LastSavedDate > best.LastSavedDate))
+                best = data;
+        }
+        return best;
+    }
+
+    public SavedGameData_core? GetLastLocalOrMultiSavedGameData()
+    {
+        ensureMultiLoaded();
+        var local = GetLastLocalSavedGameData();
+        var multi = multiplayerGameData;
+        if (multi != null && multi.LastSavedDate > 0 && (local == null || multi.LastSavedDate > local.LastSavedDate))
+            return multi;
+        return local;
+    }
+
+    public bool IsAnyLocalGameSaved() => savedLocalGamesData.Any(data => data != null && !string.IsNullOrEmpty(data.GameModelJsonFileName));
+
+    public bool IsAnyLocalGameFinished() => GetLastLocalSavedGameData() is { } data && !string.IsNullOrEmpty(data.GameModelJsonFileName) && data.IsFinished;
+
+    public bool IsAnyLocalGameToContinue() => GetLastLocalSavedGameData() is { } data && !string.IsNullOrEmpty(data.GameModelJsonFileName);
+
+    /// <summary>Loads a slot and makes it current; null (with <see cref="LastLoadError"/>) when it cannot be read. The file is never touched.</summary>
+    public GameModelBase_core? GetLocalSavedGameModel(int slotId)
+    {
+        if (FeedbackSaveDownloader.ExistingInstance != null && slotId == FeedbackSaveDownloader.feedbackSaveSlotId)
+        {
+            var feedbackModel = loadSavedGameModelFromFile(FeedbackSaveFileName, out var feedbackError);
+            LastLoadError = feedbackError;
+            CurrentOpenedGameId = -1;
+            return feedbackModel;
+        }
+        if (slotId < 0 || slotId >= MaxSavedGamesCount)
+        {
+            LastLoadError = "There is no save slot " + slotId;
+            return null;
+        }
+        var record = savedLocalGamesData[slotId];
+        if (record == null || string.IsNullOrEmpty(record.GameModelJsonFileName))
+        {
+            LastLoadError = "The save slot is empty";
+            return null;
+        }
+        var model = loadSavedGameModelFromFile(record.GameModelJsonFileName, out var error);
+        if (model == null)
+        {
+            LastLoadError = error.Length > 0 ? error : "The saved game cannot be read";
+            ServiceLog.Error("The saved game of slot " + slotId + " cannot be loaded; the file is kept: " + LastLoadError);
+            return null;
+        }
+        LastLoadError = "";
+        record.LastOpenedDate = Now;
+        CurrentOpenedGameId = slotId;
+        return model;
+    }
+
+    public GameModelBase_core? GetLastLocalSavedGameModel() => GetLocalSavedGameModel(GetLastLocalSavedGameSlotId());
+
+    public GameModelBase_core? GetLastLocalOrMultiSavedGameModel()
+    {
+        var record = GetLastLocalOrMultiSavedGameData();
+        if (record == null || string.IsNullOrEmpty(record.GameModelJsonFileName))
+            return null;
+        var model = loadSavedGameModelFromFile(record.GameModelJsonFileName, out var error);
+        LastLoadError = error;
+        return model;
+    }
+
+    public string GetLastLocalOrMultiSavedGameModelString()
+    {
+        var model = GetLastLocalOrMultiSavedGameModel();
+        return model == null ? "" : GetStringFromGameModel(model);
+    }
+
+    public string GetLocalSavedGameModelStringFromFile(int slotId)
+    {
+        if (slotId < 0 || slotId >= MaxSavedGamesCount)
+            return "";
+        var name = savedLocalGamesData[slotId]?.GameModelJsonFileName;
+        return string.IsNullOrEmpty(name) ? "" : loadGameModelStringFromFile(name);
+    }
+
+    public string GetAutosavedLocalOrMultiGameModelStringFromFile()
+    {
+        var name = GetLastLocalOrMultiSavedGameData()?.GameModelJsonFileName;
+        return string.IsNullOrEmpty(name) ? "" : loadGameModelStringFromFile(name);
+    }
+
+    /// <summary>True when the last local save loads and initializes (which also makes that slot current).</summary>
+    public bool IsLastLocalSavedGameModelValid()
+    {
+        try
+        {
+            if (GetLocalSavedGameModel(GetLastLocalSavedGameSlotId()) is not GameModel_core model)
+                throw new SaveFormatException(LastLoadError.Length > 0 ? LastLoadError : "no saved game model");
+            model.InitializeAfterLoadFromSave();
+            return true;
+        }
+        catch (Exception e)
+        {
+            ServiceLog.Error("IsLastLocalSavedGameModelValid: " + e.Message);
+            return false;
+        }
+    }
+
+    public bool DeleteLocalSavedGame(string? jsonName)
+    {
+        var slot = GetIdOfLocalFile(jsonName);
+        if (slot == -1)
+            return false;
+        savedLocalGamesData[slot] = createNewSavedGameData();
+        try
+        {
+            saveLocalSavedGamesData();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ServiceLog.Error("The save metadata could not be written: " + e.Message);
+        }
+        return true;
+    }
+
+    /// <summary>Converts a private model copy to save text on a pool thread, one conversion at a time, then calls back.</summary>
+    public async Task GetStringFromGameModelUsingAnotherThread(GameModelBase_core? gameModelCopy, int saveSlotId, float saveTime,
+        OnGameModelJsonParsedEventHandler? onFinished)
+    {
+        if (gameModelCopy == null)
+            return;
+        await _conversionGate.WaitAsync().ConfigureAwait(false);
+        try
+        {
+            var result = await Task.Run(() =>
+            {
+                try
+                {
+                    return GetStringFromGameModel(gameModelCopy);
+                }
+                catch (Exception e)
+                {
+                    ServiceLog.Error("Save conversion failed: " + e.Message);
+                    return "";
+                }
+            }).ConfigureAwait(false);
+            onFinished?.Invoke(result, saveSlotId, saveTime, gameModelCopy);
+        }
+        finally
+        {
+            _conversionGate.Release();
+        }
+    }
+}

@@ -1,0 +1,189 @@
+using Pelmor.Platform.Storage;
+using Pelmor.Managers;
+using Pelmor.Tests.Support;
+
+namespace Pelmor.Tests.Core.Services.Storage;
+
+public sealed class GlobalPrefsTests : IDisposable
+{
+    private static readonly ProtectionSettings _protection = new() { PassPhrase = "Pm7rQ2vXk", Salt = "s4Lt9kQe", InitVector = "Vq3pL8wZ1xN6tRbY" };
+    private readonly TempFolder _folder = new();
+    private readonly MemoryPreferenceStore _store = new();
+    private readonly GlobalPrefs_core _prefs;
+
+    public GlobalPrefsTests() => _prefs = new GlobalPrefs_core(new BinarySaveDataHandlerBase_core(_folder.Path, _store), _protection);
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void A_fresh_install_reads_the_defaults()
+    {
+        Assert.Equal(0.5f, _prefs.MusicVolume);
+        Assert.Equal(0.5f, _prefs.SoundFxVolume);
+        Assert.True(_prefs.Force60FPS);
+        Assert.True(_prefs.MapBorderScrolling);
+        Assert.True(_prefs.FollowOpponentsCameraMovement);
+        Assert.False(_prefs.SendAnalyticsData);
+        Assert.True(_prefs.SendDiagnosticData);
+        Assert.True(_prefs.AutoLogin);
+        Assert.Equal(Language.English, _prefs.Language);
+        Assert.False(_prefs.IsAnyLanguageSet);
+        Assert.False(_prefs.IsAnalyticsAndDiagnosticSet);
+        Assert.Equal(1f, _prefs.AnimationTimeScale);
+        Assert.Equal(0, _prefs.LastLocalizationDownloadTime);
+        Assert.Equal("", _prefs.UsernameForAutologin);
+    }
+
+    [Fact]
+    public void Values_set_and_flushed_are_read_back_by_a_new_run()
+    {
+        var path = _folder.File("prefs.json");
+        var store = new FilePreferences(new DataFolder(_folder.Path));
+        var prefs = new GlobalPrefs_core(new BinarySaveDataHandlerBase_core(_folder.Path, store), _protection);
+        prefs.MusicVolume = 0.25f;
+        prefs.ColorblindModeOn = true;
+        prefs.LastLocalizationDownloadTime = 1_700_000_000_123;
+        prefs.UsernameForAutologin = "abc";
+        store.Save();
+
+        var again = new GlobalPrefs_core(new BinarySaveDataHandlerBase_core(_folder.Path, new FilePreferences(new DataFolder(_folder.Path))), _protection);
+        Assert.Equal(0.25f, again.MusicVolume);
+        Assert.True(again.ColorblindModeOn);
+        Assert.Equal(1_700_000_000_123, again.LastLocalizationDownloadTime);
+        Assert.Equal("abc", again.UsernameForAutologin);
+        Assert.DoesNotContain("abc", File.ReadAllText(path));
+    }
+
+    [Theory]
+    [InlineData("{ this is not json")]
+    [InlineData("[1,2,3]")]
+    [InlineData("")]
+    public void A_preferences_file_with_garbage_gives_defaults_and_is_kept(string garbage)
+    {
+        var path = _folder.File("prefs.json");
+        File.WriteAllText(path, garbage);
+        var store = new FilePreferences(new DataFolder(_folder.Path));
+        Assert.Equal(0.5f, store.GetFloat("Music", 0.5f));
+        Assert.Equal(garbage, File.ReadAllText(path + ".corrupt"));
+        store.SetInt("x", 1);
+        store.Save();
+        Assert.Equal(1, new FilePreferences(new DataFolder(_folder.Path)).GetInt("x", 0));
+    }
+
+    [Fact]
+    public void Sign_in_data_is_stored_under_an_encrypted_key_and_value()
+    {
+        _prefs.UsernameForAutologin = "abc";
+        _prefs.PasswordForAutologin = "p@ss w0rd+/";
+        Assert.DoesNotContain("userMulti", _store.Keys);
+        Assert.Contains(_prefs.ProtectedKeyFor("userMulti"), _store.Keys);
+        Assert.Equal(_prefs.ProtectedKeyFor("userMulti"), _prefs.ProtectedKeyFor("userMulti"));
+        Assert.Equal("abc", _prefs.UsernameForAutologin);
+        Assert.Equal("p@ss w0rd+/", _prefs.PasswordForAutologin);
+        _prefs.PasswordForAutologin = "";
+        Assert.Equal("", _store.GetString(_prefs.ProtectedKeyFor("passMulti"), "x"));
+    }
+
+    [Fact]
+    public void Decrypt_reads_spaces_as_plus_signs()
+    {
+        string cipher;
+        var i = 0;
+        do
+            cipher = Common.Cryptography.AES.Encrypt("value " + i++, _protection.PassPhrase, null, null, _protection);
+        while (!cipher.Contains('+'));
+        Assert.Equal("value " + (i - 1), Common.Cryptography.AES.Decrypt(cipher.Replace('+', ' '), _protection.PassPhrase, null, null, _protection));
+    }
+
+    [Fact]
+    public void A_value_that_no_longer_decrypts_reads_as_empty_and_the_caller_goes_on()
+    {
+        _prefs.UsernameForAutologin = "abc";
+        var other = new GlobalPrefs_core(new BinarySaveDataHandlerBase_core(_folder.Path, _store),
+            new ProtectionSettings { PassPhrase = "Pm7rQ2vXk", Salt = "s4Lt9kQe", InitVector = "0000000000000000" });
+        Assert.Equal("", other.UsernameForAutologin);
+    }
+
+    [Fact]
+    public void Without_protection_settings_nothing_is_stored_in_the_clear()
+    {
+        var unprotected = new GlobalPrefs_core(new BinarySaveDataHandlerBase_core(_folder.Path, _store), new ProtectionSettings());
+        unprotected.PasswordForAutologin = "secret";
+        Assert.Empty(_store.Keys);
+        Assert.Equal("", unprotected.PasswordForAutologin);
+    }
+
+    [Fact]
+    public void Switch_setters_raise_their_events_as_the_rules_say()
+    {
+        var fps = new List<bool>();
+        var board = new List<bool>();
+        _prefs.OnForce60FPSPrefsChanged += fps.Add;
+        _prefs.OnBoardAnimationsPrefsChanged += board.Add;
+        _prefs.Force60FPS = true;
+        Assert.Empty(fps);
+        _prefs.Force60FPS = false;
+        Assert.Equal([false], fps);
+        _prefs.BoardAnimationsEnabled = true;
+        Assert.Equal([true], board);
+        Assert.False(_store.HasKey("BoardAnimationsEnabledPrefsKey"));
+    }
+
+    [Fact]
+    public void The_animation_speed_is_read_once_and_then_cached()
+    {
+        _ = _prefs.AnimationTimeScale;
+        var reads = _store.Reads;
+        _ = _prefs.AnimationTimeScale;
+        Assert.Equal(reads, _store.Reads);
+        _prefs.AnimationTimeScale = 2;
+        Assert.Equal(2, _prefs.AnimationTimeScale);
+        Assert.Equal(reads, _store.Reads);
+    }
+
+    [Theory]
+    [InlineData("12345", 12345)]
+    [InlineData("not a number", 0)]
+    [InlineData("", 0)]
+    public void Stored_times_that_are_no_number_read_as_zero(string stored, long expected)
+    {
+        _store.SetString("LastNewsDate", stored);
+        _store.SetString("LatGlobalChatMessageTimestamp", stored);
+        Assert.Equal(expected, _prefs.LastLocalizationDownloadTime);
+        Assert.Equal(expected, _prefs.LastGlobalChatMessageTimestamp);
+    }
+
+    [Fact]
+    public void Marks_and_counters_follow_their_rules()
+    {
+        _store.SetInt("wasPrivacyPolicyDisplayed", 2);
+        Assert.False(_prefs.WasPrivacyPolictyDisplayed());
+        _prefs.increaseAchievementCounterByValue(3, "k");
+        _prefs.increaseAchievementCounterByValue(3, "k");
+        Assert.Equal(6, _store.GetInt("k", 0));
+        Assert.True(_prefs.VerifyHash("k6", _store.GetString("kCheck", ""), true));
+        _store.SetInt("neg", -4);
+        Assert.Equal(0, _prefs.getValueOfAchievementCounter("neg"));
+        _prefs.UnlockAchievement("ach");
+        Assert.True(_prefs.IsAchievementUnlocked("ach"));
+        Assert.False(_prefs.IsAchievementUnlocked("other"));
+    }
+
+    [Fact]
+    public void The_started_games_counter_is_saved_at_once()
+    {
+        _prefs.IncreaseStartedGamesCounter();
+        Assert.Equal(1, _prefs.NumberOfStartedGames);
+        Assert.Equal(1, _store.Saves);
+    }
+
+    [Fact]
+    public void The_shipped_protection_settings_are_usable_and_of_the_given_lengths()
+    {
+        var shipped = ProtectionSettings.Load(AppServices.Assets, _ => null);
+        Assert.True(shipped.IsUsable);
+        Assert.Equal(9, shipped.PassPhrase.Length);
+        Assert.Equal(8, shipped.Salt.Length);
+        Assert.Equal("override", ProtectionSettings.Load(AppServices.Assets, name => name == ProtectionSettings.PassPhraseVariable ? "override" : null).PassPhrase);
+    }
+}

@@ -1,0 +1,46 @@
+using System.Text;
+using Pelmor.Managers;
+
+namespace Pelmor.Tests.Core.Services.Storage;
+
+/// <summary>Save text can come from a downloaded feedback save or a peer: only the model's own types may be named in it.</summary>
+public sealed class SaveFormatSafetyTests
+{
+    private static SaveFormatException refused(string json) =>
+        Assert.Throws<SaveFormatException>(() => ModelSerializer.Default.FromBytes<object>(Encoding.UTF8.GetBytes(json)));
+
+    [Theory]
+    [InlineData("{\"$type\":\"System.Diagnostics.Process, System.Diagnostics.Process\",\"StartInfo\":{}}")]
+    [InlineData("{\"$type\":\"System.Windows.Data.ObjectDataProvider, PresentationFramework\",\"MethodName\":\"Start\"}")]
+    [InlineData("{\"$type\":\"System.IO.FileInfo, System.Private.CoreLib\",\"fileName\":\"/etc/passwd\"}")]
+    [InlineData("{\"$type\":\"System.Collections.Generic.List`1[[System.IO.FileInfo, System.Private.CoreLib]], System.Private.CoreLib\",\"$values\":[]}")]
+    [InlineData("{\"$type\":\"Evil.Payload, Evil.Assembly\"}")]
+    [InlineData("{\"$type\":\"System.Action, System.Private.CoreLib\"}")]
+    public void Types_outside_the_model_are_refused_with_a_clear_error(string json) =>
+        Assert.Contains("not part of the game model", refused(json).Message);
+
+    [Theory]
+    [InlineData("{\"$type\":\"Pelmor.Managers.SaveData, Pelmor.Game\",\"SavedInt\":{\"a\":")]
+    [InlineData("<!DOCTYPE html><html></html>")]
+    [InlineData("null")]
+    public void Damaged_text_is_refused(string json) => refused(json);
+
+    [Fact]
+    public void A_value_in_an_object_slot_keeps_its_type_and_may_not_name_a_foreign_one()
+    {
+        var data = new Pelmor.Logic.NewGameData_core { GameName = "G" };
+        data.SetGameNetworkMode(Pelmor.Logic.GameNetworkMode.Online);
+        var text = Encoding.UTF8.GetString(ModelSerializer.Default.ToBytes(data));
+        Assert.Equal(Pelmor.Logic.GameNetworkMode.Online, ModelSerializer.Default.FromBytes<Pelmor.Logic.NewGameData_core>(Encoding.UTF8.GetBytes(text)).GameNetworkMode);
+        var forged = System.Text.RegularExpressions.Regex.Replace(text, "\"\\$valueType\":\"[^\"]*\"", "\"$$valueType\":\"System.IO.FileInfo, System.Private.CoreLib\"");
+        Assert.NotEqual(text, forged);
+        Assert.Throws<SaveFormatException>(() => ModelSerializer.Default.FromBytes<Pelmor.Logic.NewGameData_core>(Encoding.UTF8.GetBytes(forged)));
+    }
+
+    [Fact]
+    public void A_type_that_exists_but_is_of_another_kind_is_refused()
+    {
+        var bytes = ModelSerializer.Default.ToBytes(new SaveData());
+        Assert.Throws<SaveFormatException>(() => ModelSerializer.Default.FromBytes<Pelmor.Managers.ScriptableMetaData>(bytes));
+    }
+}

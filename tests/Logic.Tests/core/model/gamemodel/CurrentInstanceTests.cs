@@ -1,0 +1,33 @@
+using Pelmor.Logic.Tests.Support;
+
+namespace Pelmor.Logic.Tests.Core.Model.GameModel;
+
+[Collection(SerialCollection.Name)]
+public sealed class CurrentInstanceTests
+{
+    [Fact]
+    public void TheCurrentModelIsSetAndForgotten()
+    {
+        var game = CounterGame.NewStarted();
+        GameModelBase_core.CleanInstance();
+        GameModelBase_core.CleanInstance();
+        Assert.Null(GameModelBase_core.Instance);
+
+        game.SetThisInstanceAsCurrent();
+        Assert.Same(game, GameModelBase_core.Instance);
+
+        GameModelBase_core.CleanInstance();
+        Assert.Null(GameModelBase_core.Instance);
+    }
+
+    [Fact]
+    public void TheCurrentNewGameDataIsCreatedOnFirstUse()
+    {
+        NewGameData_core.ResetInstance();
+        Assert.True(NewGameData_core.IsIstanceActive);
+        Assert.Equal(GameNetworkMode.Local, NewGameData_core.Instance.GameNetworkMode);
+        NewGameData_core.Instance.SetGameNetworkMode(GameNetworkMode.Online);
+        Assert.Equal(GameNetworkMode.Online, NewGameData_core.Instance.GetGameNetworkMode());
+        NewGameData_core.ResetInstance();
+    }
+}

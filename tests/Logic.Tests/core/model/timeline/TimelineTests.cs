@@ -1,0 +1,160 @@
+using Pelmor.Logic.ObjectCore;
+using Pelmor.Logic.Tests.Support;
+
+namespace Pelmor.Logic.Tests.Core.Model.Timeline;
+
+public sealed class TimelineTests
+{
+    private static Timeline_core withExpected(params string[] labels)
+    {
+        var timeline = new Timeline_core(false);
+        timeline.AddListOfEAD(labels.Select(l => (ExpectedActionData_core)new NoteEAD(0, l)).ToList());
+        return timeline;
+    }
+
+    private static IEnumerable<string> labels(Timeline_core timeline) => timeline.ExpectedActions.Select(e => ((NoteEAD)e.EAD!).Label);
+
+    [Fact]
+    public void ListsGoInFrontOrAfterAnElementInTheirOrder()
+    {
+        var timeline = withExpected("X");
+        timeline.AddListOfEAD([new NoteEAD(0, "A"), new NoteEAD(0, "B"), new NoteEAD(0, "C")]);
+        Assert.Equal(new[] { "A", "B", "C", "X" }, labels(timeline));
+
+        timeline = withExpected("W", "X", "Y");
+        var x = timeline.ExpectedActions[1].Id;
+        timeline.InsertListOfEADAfterTimelineElementOfId([new NoteEAD(0, "A"), new NoteEAD(0, "B")], x);
+        Assert.Equal(new[] { "W", "X", "A", "B", "Y" }, labels(timeline));
+
+        timeline = withExpected("W", "X", "Y");
+        timeline.InsertListOfEADAfterTimelineElementOfId([new NoteEAD(0, "A"), new NoteEAD(0, "B")], 999);
+        timeline.InsertEADAfterTimelineElementOfId(new NoteEAD(0, "C"), 999);
+        Assert.Equal(new[] { "W", "C", "A", "B", "X", "Y" }, labels(timeline));
+
+        Assert.True(timeline.AddEADBeforeFirstOccurenceOfExpectedAction<NoteEAD>(new NoteEAD(0, "first")));
+        Assert.False(timeline.AddEADAfterFirstOccurenceOfExpectedAction<BonusEAD>(new NoteEAD(0, "never")));
+        timeline.InsertEAD(new NoteEAD(0, "end"), 99);
+        Assert.Equal("first", labels(timeline).First());
+        Assert.Equal("end", labels(timeline).Last());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheStoredRecordIsTheGivenObjectOrACopy(bool alwaysCopy)
+    {
+        var timeline = new Timeline_core(alwaysCopy);
+        var ead = new NoteEAD(0, "before");
+
+        timeline.AddEAD(ead);
+        ead.Label = "after";
+
+        Assert.Equal(alwaysCopy ? "before" : "after", ((NoteEAD)timeline.GetFirstExpected()!).Label);
+    }
+
+    [Fact]
+    public void InSeriesOnlyTheFirstElementsOwnerHasSomethingToAnswer()
+    {
+        var timeline = new Timeline_core(false);
+        timeline.AddListOfEAD([new NoteEAD(1), new NoteEAD(2)]);
+
+        Assert.NotNull(timeline.getExpectedTimelineElementFromExpectedAction(1));
+        Assert.Null(timeline.getExpectedTimelineElementFromExpectedAction(2));
+    }
+
+    [Fact]
+    public void TheLastGroupIsTheNewestManualElementWithItsAutomaticFollowers()
+    {
+        var timeline = new Timeline_core(false);
+        var names = new[] { "M1", "A1", "M2", "A2", "A3" };
+        for (var i = 0; i < names.Length; i++)
+        {
+            var element = new TimelineElement_core(i + 1, new NoteEAD(0, names[i]), new NotePAD(0));
+            if (names[i][0] == 'A')
+                element.AddComponent(new DoneAutomaticallyTag_Core());
+            timeline.DoneActions.List.Add(element);
+        }
+
+        Assert.Equal(new[] { "M2", "A2", "A3" }, timeline.GetAllLastDoneTimelineElements(true).Select(e => ((NoteEAD)e.EAD!).Label));
+        timeline.CurrentTurnType = TurnType_core.Parallel;
+        Assert.Equal(names, timeline.GetAllLastDoneTimelineElements(false).Select(e => ((NoteEAD)e.EAD!).Label));
+        Assert.Null(timeline.GetLastDoneTimelineElement(-1, names.Length));
+        Assert.Null(timeline.GetLastDoneTimelineElement(-1, -1));
+        Assert.Equal("A2", ((NoteEAD)timeline.GetLastDoneTimelineElement(0, 1)!.EAD!).Label);
+        Assert.Equal("M2", ((NoteEAD)timeline.GetLastDoneNotAutomaticTimelineElement(0)!.EAD!).Label);
+    }
+
+    [Fact]
+    public void WalkingBackOverATurnTypeChangeRestoresTheTypeBeforeIt()
+    {
+        var game = CounterGame.NewEmpty(2);
+        game.Seed(new NoteEAD(0, "before"), new ChangeCurrentTurnTypeEAD_core(9999, TurnType_core.Parallel), new NoteEAD(0, "p0"),
+            new NoteEAD(1, "p1"), new ChangeCurrentTurnTypeEAD_core(9999, TurnType_core.InSeries), new NoteEAD(0, "after"));
+        game.PerformAction(new NotePAD(0));
+        game.PerformAction(new NotePAD(1));
+
+        // In the parallel stretch, one group reaches back over every manual element to the one before the change.
+        Assert.Equal(new[] { "before", "ChangeCurrentTurnTypeEAD_core", "p1" }, game.AllLastDoneTimelineElements.Select(name));
+        Assert.Equal(new[] { "p1" }, game.Timeline.GetAllLastDoneTimelineElements(true).Select(name));
+
+        game.PerformAction(new NotePAD(0));
+        Assert.Equal(TurnType_core.InSeries, game.Timeline.CurrentTurnType);
+        Assert.Equal(5, game.Timeline.GetAllLastDoneTimelineElements(false).Count);
+        Assert.Equal(new[] { "p0", "ChangeCurrentTurnTypeEAD_core" }, game.Timeline.GetAllLastDoneTimelineElements(true).Select(name));
+
+        Assert.Equal(ActionStatus_core.Ok, game.UndoAllLastDoneActions(0));
+        Assert.Equal(TurnType_core.Parallel, game.Timeline.CurrentTurnType);
+    }
+
+    private static string name(TimelineElement_core e) => e.EAD is NoteEAD note ? note.Label : e.EAD!.GetType().Name;
+
+    [Fact]
+    public void DoneAndExpectedRunsAreCountedAroundTheBoundary()
+    {
+        var game = CounterGame.NewEmpty(1);
+        game.Seed(new NoteEAD(0), new NoteEAD(0), new NoteEAD(0), new AutoNoteEAD(5), new NoteEAD(0));
+        game.PerformAction(new NotePAD(0));
+        game.PerformAction(new NotePAD(0));
+
+        Assert.Equal(3, game.Timeline.GetSoroundingActionsOfTypeCount<NoteEAD>(0));
+        Assert.Equal(2, game.Timeline.GetDoneTimelineElementOfExpectedTypeUntilOtherAction<NoteEAD>(0).Count);
+        Assert.Equal(2, game.Timeline.GetExpectedTimelineElementOfExpectedType<NoteEAD>(-1).Count);
+        Assert.Single(game.Timeline.GetExpectedTimelineElementOfExpectedTypeUntilU<NoteEAD, AutoNoteEAD>(0));
+        Assert.Equal(0, game.Timeline.GetIndexOfFistEADOfType<NoteEAD>(0));
+        Assert.NotNull(game.Timeline.GetLastDoneTimelineElementWithEADOfTypeTBeforeTypeG<NoteEAD, AutoNoteEAD>());
+        Assert.NotNull(game.Timeline.GetLastDoneOfType<NotePAD>(-1));
+        Assert.Null(game.Timeline.GetLastDoneOfTypeForPlayer<NotePAD>(-1));
+        Assert.Single(game.Timeline.GetAllDoneActionsUntilTIncludingT<NotePAD>(0));
+    }
+
+    [Fact]
+    public void ACopiedTimelineSharesNothing()
+    {
+        var timeline = withExpected("A", "B");
+        timeline.UndoAddEAD(timeline.ExpectedActions[0].Id);
+
+        var copy = timeline.GetCopy();
+        copy.AddEAD(new NoteEAD(0, "C"));
+        ((NoteEAD)copy.ExpectedActions[1].EAD!).Label = "changed";
+
+        Assert.Equal(new[] { "B" }, labels(timeline));
+        Assert.Single(timeline.IdsToReuse);
+        Assert.Empty(copy.IdsToReuse);
+        Assert.Equal(timeline.LastUsedId, copy.LastUsedId);
+    }
+
+    [Fact]
+    public void MovesAnswerTheirStatus()
+    {
+        var timeline = withExpected("A");
+        using var console = new ConsoleCapture();
+
+        Assert.Equal(ActionStatus_core.UnknownError, timeline.MoveActionFromDoneToCurrent(null));
+        Assert.Equal(ActionStatus_core.Unknown, timeline.removeFromDone(1));
+        Assert.False(timeline.MoveExpectedActionToCurrent(null));
+        Assert.False(timeline.MoveExpectedActionToCurrent(new NotePAD(3)));
+        Assert.Contains("MoveExpectedActionToCurrent null", console.Errors);
+        Assert.Contains("Podano nulla jako PerformedActionData_core", console.Errors);
+        Assert.Single(timeline.ExpectedActions);
+    }
+}
