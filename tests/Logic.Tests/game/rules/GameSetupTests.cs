@@ -79,6 +79,26 @@ public sealed class GameSetupTests
     }
 
     [Fact]
+    public void APileShowsNoPatternOfNearbyTiles()
+    {
+        var pairs = 0;
+        var close = 0;
+        for (var seed = 0; seed < 200; seed++)
+        {
+            var track = RulesGames.Started(seed * 7919, 4).BuildingTilesTrack;
+            for (var pile = 0; pile < 4; pile++)
+            {
+                var tiles = track.BuildingTiles[pile].List;
+                for (var i = 2; i < tiles.Count; i++, pairs++)
+                    close += Math.Abs(tiles[i] - tiles[i - 2]) <= 2 ? 1 : 0;
+            }
+        }
+
+        // A pick per nearby seed alternated between two drifting indexes, so every second tile was a near neighbour.
+        Assert.InRange(close / (double)pairs, 0.0, 0.3);
+    }
+
+    [Fact]
     public void TooFewBuildingTilesForThePlayersRefuseTheDealAndDealNothing()
     {
         var model = RulesGames.Create(3, PlayerType.AIEasy, PlayerType.AIEasy, PlayerType.AIEasy, PlayerType.AIEasy);
