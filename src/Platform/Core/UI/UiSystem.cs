@@ -31,6 +31,7 @@ public sealed class UiSystem
         DefaultFont = FallbackFont;
         Renderer = new SceneRenderer(this);
         host.AddFrameHook(FramePhase.Services, StepFades, order: 500);
+        host.AddFrameHook(FramePhase.Services, StepEmitters, order: 600);
         host.AddFrameHook(FramePhase.Layout, UpdateCanvases);
         host.AddFrameHook(FramePhase.Render, Render);
     }
@@ -79,6 +80,12 @@ public sealed class UiSystem
 
     /// <summary>Enabled raycasters in enable order.</summary>
     public IReadOnlyList<IRaycaster> Raycasters => _raycasters;
+
+    /// <summary>Enabled 2D colliders in enable order.</summary>
+    internal List<Collider2D> Colliders { get; } = [];
+
+    /// <summary>Running particle emitters.</summary>
+    internal List<ParticleEmitter> Emitters { get; } = [];
 
     /// <summary>Enabled selectables, for navigation.</summary>
     internal List<Selectable> Selectables { get; } = [];
@@ -194,6 +201,20 @@ public sealed class UiSystem
     {
         if (EventSystem == system)
             EventSystem = null;
+    }
+
+    internal void TrackEmitter(ParticleEmitter emitter)
+    {
+        if (!Emitters.Contains(emitter))
+            Emitters.Add(emitter);
+    }
+
+    private void StepEmitters()
+    {
+        var dt = Host.Time.DeltaTime;
+        for (var i = Emitters.Count - 1; i >= 0; i--)
+            if (Emitters[i].IsDestroyed || !Emitters[i].Simulate(dt))
+                Emitters.RemoveAt(i);
     }
 
     private void StepFades()

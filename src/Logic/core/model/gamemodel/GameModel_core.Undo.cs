@@ -58,17 +58,17 @@ public abstract partial class GameModel_core
     protected virtual GameModel_core createUndoSnapshot() => (GameModel_core)GetCopy();
 
     /// <summary>Puts the model back into the state of a snapshot; a game restores its own fields after calling this.</summary>
+    /// <remarks>The randomizer and the new-game data stay: no undo changes them, and the randomizer is bound to this model.</remarks>
     protected virtual void restoreFromUndoSnapshot(GameModel_core snapshot)
     {
         Timeline = snapshot.Timeline;
         Players = snapshot.Players;
-        Randomizer = snapshot.Randomizer;
-        GameData = snapshot.GameData;
         TurnOwnerPlayerId = snapshot.TurnOwnerPlayerId;
         _currentRoundNumber = snapshot._currentRoundNumber;
     }
 
     // A refused or failing undo must leave the model exactly as it was: no half-reversed element, no reordering.
+    // Search copies (legality checks off) are thrown away anyway and skip the snapshot for speed.
     private ActionStatus_core undoAtomically(Func<ActionStatus_core> undo)
     {
         if (actionSystems is null)
@@ -78,7 +78,7 @@ public abstract partial class GameModel_core
         }
         if (Timeline.DoneActions.Count == 0)
             return ActionStatus_core.UnknownError;
-        var snapshot = createUndoSnapshot();
+        var snapshot = SafetyLevel > GameModelSafetyLevel_core.Normal ? null : createUndoSnapshot();
         ActionStatus_core status;
         try
         {
@@ -89,7 +89,7 @@ public abstract partial class GameModel_core
             DebugLogger_core.LogError("Undo failed: " + exception);
             status = ActionStatus_core.UnknownError;
         }
-        if (status != ActionStatus_core.Ok)
+        if (status != ActionStatus_core.Ok && snapshot is not null)
             restoreFromUndoSnapshot(snapshot);
         invalidateCachedExpectedActionList();
         dropLastDoneCache();

@@ -93,9 +93,14 @@ public sealed class AnalyticsTests : IDisposable
     {
         _prefs.SendAnalyticsData = true;
         using var log = new LogCapture();
-        _analytics.LogStartGame(new StartGameInfo("Local", 3, 1, 1, 1, 0), [new("Players_Count", 9), new("Extra", "x")]);
+        var data = new Pelmor.Logic.NewGameData_core();
+        data.PlayersData!.AddRange([new("A", Pelmor.Logic.PlayerType.Human), new("B", Pelmor.Logic.PlayerType.AIHard), new("C", Pelmor.Logic.PlayerType.AIHard)]);
+        _analytics.LogStartGame(data, [new("Players_Count", 9), new("Extra", "x")]);
+        _analytics.LogStartGame((Pelmor.Logic.NewGameData_core?)null, null);
         var parameters = (JObject)records("event").Single()["parameters"]!;
         Assert.Equal(3, (long)parameters["Players_Count"]!);
+        Assert.Equal(2, (long)parameters["AIHard_Count"]!);
+        Assert.Equal("Local", (string)parameters["Online_Game"]!);
         Assert.Equal("x", (string)parameters["Extra"]!);
         Assert.True(log.Contains(ServiceLogLevel.Error, "Key Players_Count already exists in parameters dictionary!"));
     }
