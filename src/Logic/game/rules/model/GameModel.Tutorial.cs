@@ -68,10 +68,10 @@ public sealed partial class GameModel
     }
 
     internal ActionStatus_core performAction_TutorialSendWorkersToPlacePAD(PerformedActionData_core pad) =>
-        pad is TutorialSendWorkersToPlacePAD send ? sendTutorialWorkers(send.OwnerPlayerId, send.WorkersCount, send.PlaceId) : ActionStatus_core.UnknownError;
+        pad is TutorialSendWorkersToPlacePAD send ? moveTutorialWorkers(send.OwnerPlayerId, send.WorkersCount, send.PlaceId, toSpace: true) : ActionStatus_core.UnknownError;
 
     internal ActionStatus_core undoPerformAction_TutorialSendWorkersToPlacePAD(PerformedActionData_core pad) =>
-        pad is TutorialSendWorkersToPlacePAD send ? returnTutorialWorkers(send.OwnerPlayerId, send.WorkersCount, send.PlaceId) : ActionStatus_core.UnknownError;
+        pad is TutorialSendWorkersToPlacePAD send ? moveTutorialWorkers(send.OwnerPlayerId, send.WorkersCount, send.PlaceId, toSpace: false) : ActionStatus_core.UnknownError;
 
     internal ActionStatus_core isActionLegal_TutorialReturnWorkersFromPlacePAD(PerformedActionData_core pad)
     {
@@ -90,10 +90,10 @@ public sealed partial class GameModel
     }
 
     internal ActionStatus_core performAction_TutorialReturnWorkersFromPlacePAD(PerformedActionData_core pad) =>
-        pad is TutorialReturnWorkersFromPlacePAD back ? returnTutorialWorkers(back.OwnerPlayerId, back.WorkersCount, back.PlaceId) : ActionStatus_core.UnknownError;
+        pad is TutorialReturnWorkersFromPlacePAD back ? moveTutorialWorkers(back.OwnerPlayerId, back.WorkersCount, back.PlaceId, toSpace: false) : ActionStatus_core.UnknownError;
 
     internal ActionStatus_core undoPerformAction_TutorialReturnWorkersFromPlacePAD(PerformedActionData_core pad) =>
-        pad is TutorialReturnWorkersFromPlacePAD back ? sendTutorialWorkers(back.OwnerPlayerId, back.WorkersCount, back.PlaceId) : ActionStatus_core.UnknownError;
+        pad is TutorialReturnWorkersFromPlacePAD back ? moveTutorialWorkers(back.OwnerPlayerId, back.WorkersCount, back.PlaceId, toSpace: true) : ActionStatus_core.UnknownError;
 
     internal ActionStatus_core performAction_TutorialChangeTurnOwnerPAD(PerformedActionData_core pad)
     {
@@ -204,8 +204,9 @@ public sealed partial class GameModel
 
     internal ActionStatus_core canActionBeUndo_TutorialSetupBuildingsPAD(PerformedActionData_core pad) => ActionStatus_core.ActionCannotBeUndo;
 
-    // Workers moved by a scripted step, outside the placement rules; the result of the last round that placed one counts.
-    private ActionStatus_core sendTutorialWorkers(int playerId, int workersCount, int placeId)
+    // Workers moved by a scripted step, outside the placement rules, one by one onto the space (or back home); the
+    // result of the last round that moved one counts.
+    private ActionStatus_core moveTutorialWorkers(int playerId, int workersCount, int placeId, bool toSpace)
     {
         var status = ActionStatus_core.Ok;
         if (Board.GetBoardSpaceOfIdx(placeId) is not { } space || GetPlayerWithId(playerId) is not { } player)
@@ -213,51 +214,31 @@ public sealed partial class GameModel
             return status;
         }
 
+        var home = player.PlayerWorkerHolder;
         for (var i = 0; i < workersCount; i++)
         {
-            if (!space.BoardWorkersHolder.AddWorker(playerId))
+            var onBoard = toSpace ? space.BoardWorkersHolder.AddWorker(playerId) : space.BoardWorkersHolder.RemoveLastPlacedWorker(playerId);
+            if (!onBoard)
             {
                 continue;
             }
 
-            if (player.PlayerWorkerHolder.RemoveWorker())
-            {
-                player.PlayerWorkerHolder.AddWorkersToSentPlaces(1, space.boardPlaceType);
-                status = ActionStatus_core.Ok;
-            }
-            else
+            if (!(toSpace ? home.RemoveWorker() : home.AddWorker()))
             {
                 status = ActionStatus.PlayerHasNoWorkersLeft;
-            }
-        }
-
-        return status;
-    }
-
-    private ActionStatus_core returnTutorialWorkers(int playerId, int workersCount, int placeId)
-    {
-        var status = ActionStatus_core.Ok;
-        if (Board.GetBoardSpaceOfIdx(placeId) is not { } space || GetPlayerWithId(playerId) is not { } player)
-        {
-            return status;
-        }
-
-        for (var i = 0; i < workersCount; i++)
-        {
-            if (!space.BoardWorkersHolder.RemoveLastPlacedWorker(playerId))
-            {
                 continue;
             }
 
-            if (player.PlayerWorkerHolder.AddWorker())
+            if (toSpace)
             {
-                player.PlayerWorkerHolder.RemoveWorkesFromSentPlaces(1, space.boardPlaceType);
-                status = ActionStatus_core.Ok;
+                home.AddWorkersToSentPlaces(1, space.boardPlaceType);
             }
             else
             {
-                status = ActionStatus.PlayerHasNoWorkersLeft;
+                home.RemoveWorkesFromSentPlaces(1, space.boardPlaceType);
             }
+
+            status = ActionStatus_core.Ok;
         }
 
         return status;
