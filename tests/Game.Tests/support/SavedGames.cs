@@ -1,8 +1,7 @@
-extern alias logic;
-using logic::Pelmor.Logic;
-using logic::Pelmor.Logic.Enums;
-using logic::Pelmor.Logic.ObjectCore;
-using GameEnums = logic::Pelmor.Logic.Enums.Enums;
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+using GameEnums = Pelmor.Logic.Enums.Enums;
 
 namespace Pelmor.Tests.Support;
 

@@ -38,13 +38,26 @@ public sealed class UiHost : IDisposable
 
     public void Frames(int n = 1) => Host.RunFrames(n);
 
-    /// <summary>An overlay canvas covering the screen.</summary>
+    /// <summary>An overlay canvas covering the screen, with a raycaster.</summary>
     public Canvas Canvas(string name = "Canvas", int sortingOrder = 0)
     {
         var obj = new SceneObject(name, new RectTransform(), null);
         var canvas = obj.AddComponent<Canvas>();
         canvas.SortingOrder = sortingOrder;
+        obj.AddComponent<CanvasRaycaster>();
         return canvas;
+    }
+
+    /// <summary>The event system (created on first use).</summary>
+    public EventSystem Events => Ui.EventSystem ?? new SceneObject("EventSystem").AddComponent<EventSystem>();
+
+    /// <summary>A panel at a centre point (screen pixels) with an image.</summary>
+    public static Image Panel(Transform parent, string name, Vector2 center, Vector2 size)
+    {
+        var rt = Child(parent, name, size.X, size.Y);
+        rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
+        rt.AnchoredPosition = center;
+        return rt.Owner.AddComponent<Image>();
     }
 
     /// <summary>A UI child centred in its parent with a size.</summary>

@@ -20,6 +20,7 @@ public sealed class UiSystem
     private readonly List<Camera> _cameras = [];
     private readonly List<Graphic> _fades = [];
     private readonly List<WorldRenderer> _renderers = [];
+    private readonly List<IRaycaster> _raycasters = [];
     private readonly DrawList _frame = new();
     private Vector2 _lastScreen;
     private bool _layoutDirty = true;
@@ -30,6 +31,7 @@ public sealed class UiSystem
         DefaultFont = FallbackFont;
         Renderer = new SceneRenderer(this);
         host.AddFrameHook(FramePhase.Services, StepFades, order: 500);
+        host.AddFrameHook(FramePhase.Services, StepEmitters, order: 600);
         host.AddFrameHook(FramePhase.Layout, UpdateCanvases);
         host.AddFrameHook(FramePhase.Render, Render);
     }
@@ -75,6 +77,21 @@ public sealed class UiSystem
 
     /// <summary>The colour that tints world renderers.</summary>
     public Maths.Color AmbientColor { get; set; } = Maths.Color.White;
+
+    /// <summary>Enabled raycasters in enable order.</summary>
+    public IReadOnlyList<IRaycaster> Raycasters => _raycasters;
+
+    /// <summary>Enabled 2D colliders in enable order.</summary>
+    internal List<Collider2D> Colliders { get; } = [];
+
+    /// <summary>Running particle emitters.</summary>
+    internal List<ParticleEmitter> Emitters { get; } = [];
+
+    /// <summary>Enabled selectables, for navigation.</summary>
+    internal List<Selectable> Selectables { get; } = [];
+
+    /// <summary>The enabled event system, or null.</summary>
+    public EventSystem? EventSystem { get; private set; }
 
     /// <summary>The first enabled camera tagged main.</summary>
     public Camera? MainCamera => _cameras.FirstOrDefault(c => c.IsMain);
@@ -169,6 +186,36 @@ public sealed class UiSystem
     }
 
     internal void Unregister(WorldRenderer renderer) => _renderers.Remove(renderer);
+
+    internal void Register(IRaycaster raycaster)
+    {
+        if (!_raycasters.Contains(raycaster))
+            _raycasters.Add(raycaster);
+    }
+
+    internal void Unregister(IRaycaster raycaster) => _raycasters.Remove(raycaster);
+
+    internal void SetEventSystem(EventSystem system) => EventSystem = system;
+
+    internal void ClearEventSystem(EventSystem system)
+    {
+        if (EventSystem == system)
+            EventSystem = null;
+    }
+
+    internal void TrackEmitter(ParticleEmitter emitter)
+    {
+        if (!Emitters.Contains(emitter))
+            Emitters.Add(emitter);
+    }
+
+    private void StepEmitters()
+    {
+        var dt = Host.Time.DeltaTime;
+        for (var i = Emitters.Count - 1; i >= 0; i--)
+            if (Emitters[i].IsDestroyed || !Emitters[i].Simulate(dt))
+                Emitters.RemoveAt(i);
+    }
 
     private void StepFades()
     {

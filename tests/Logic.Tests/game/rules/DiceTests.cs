@@ -64,6 +64,18 @@ public sealed class DiceTests
     }
 
     [Fact]
+    public void AToolChoiceWithoutItsListsIsRefused()
+    {
+        var model = RulesGames.Started(3, 2);
+        model.LastDiceRoll = new DiceRoll(new[] { 1 });
+        var pad = new ModifyLastDiceRollPAD(0) { UsedOneTimeTools = null! };
+
+        Assert.Equal(ActionStatus_core.UnknownError, model.isActionLegal_ModifyLastDiceRollPAD(pad));
+        Assert.Equal(ActionStatus_core.UnknownError, model.performAction_ModifyLastDiceRollPAD(pad));
+        Assert.Equal(ActionStatus_core.UnknownError, model.undoPerformAction_ModifyLastDiceRollPAD(pad));
+    }
+
+    [Fact]
     public void WithoutUsableToolsTheToolChoiceIsAutomaticAndEmpty()
     {
         var model = RulesGames.Started(3, 2);

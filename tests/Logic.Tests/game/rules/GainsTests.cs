@@ -109,6 +109,16 @@ public sealed class GainsTests
     }
 
     [Fact]
+    public void AChoiceWithoutItsListIsRefused()
+    {
+        var model = RulesGames.Started(5, 2).WithQueued(new GainAnyGoodEAD(0, 0));
+        var before = RulesGames.Fingerprint(model);
+
+        Assert.Equal(ActionStatus.InvalidNumberOfGoods, model.PerformAction(new GainAnyGoodPAD(0, null) { SelectedGoods = null! }));
+        Assert.Equal(before, RulesGames.Fingerprint(model));
+    }
+
+    [Fact]
     public void AtTheEndOfTheGameGoodsOfFreeChoiceAreGold()
     {
         var model = RulesGames.Started(5, 2);

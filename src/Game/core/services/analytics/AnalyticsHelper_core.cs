@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
+using Pelmor.Logic;
 
 namespace Pelmor.Managers;
 
@@ -110,6 +111,18 @@ public sealed partial class AnalyticsHelper_core
         LogEvent("EventTutorialComplete", null, GameProviders);
         _bridge().SetTutorialAsComplete();
     }
+
+    /// <summary>"Start_Game" for new-game data with its player list; nothing without one.</summary>
+    public void LogStartGame(NewGameData_core? gameData, IReadOnlyList<KeyValuePair<string, object?>>? additionalData)
+    {
+        if (gameData?.PlayersData == null)
+            return;
+        LogStartGame(new StartGameInfo(gameData.GameNetworkMode.ToString(), gameData.PlayersData.Count,
+            gameData.GetPlayerTypeCount(PlayerType.Human), gameData.GetPlayerTypeCount(PlayerType.AIEasy),
+            gameData.GetPlayerTypeCount(PlayerType.AIMedium), gameData.GetPlayerTypeCount(PlayerType.AIHard)), additionalData);
+    }
+
+    public void LogLoadGame(GameModelBase_core? gameModel) => LogLoadGame(gameModel?.GameNetworkMode.ToString());
 
     /// <summary>"Start_Game" with the network mode and the player counts, then the extra entries (duplicates skipped).</summary>
     public void LogStartGame(StartGameInfo? gameData, IReadOnlyList<KeyValuePair<string, object?>>? additionalData)

@@ -69,19 +69,7 @@ public static partial class Localization
         else
         {
             foreach (var name in headerLanguages)
-            {
-                if (Array.IndexOf(mLanguages!, name) >= 0)
-                    continue;
-                mLanguages = [.. mLanguages!, name];
-                foreach (var entryKey in mDictionary.Keys.ToList())
-                {
-                    var old = mDictionary[entryKey];
-                    var grown = new string[mLanguages.Length];
-                    Array.Copy(old, grown, Math.Min(old.Length, grown.Length));
-                    grown[^1] = old.Length > 0 ? old[0] : "";
-                    mDictionary[entryKey] = grown;
-                }
-            }
+                addLanguageColumn(name);
         }
 
         var columns = new Dictionary<string, int>(StringComparer.Ordinal);
@@ -139,14 +127,7 @@ public static partial class Localization
             }
             else
             {
-                if (!mDictionary.TryGetValue(key, out var existing) || existing.Length < mLanguages!.Length)
-                {
-                    var grown = new string[mLanguages!.Length];
-                    if (existing != null)
-                        Array.Copy(existing, grown, existing.Length);
-                    existing = grown;
-                }
-                entry = existing;
+                entry = entryWithAllColumns(key);
                 for (var i = 1; i < row.Count && i - 1 < headerLanguages.Length; i++)
                     entry[columns[headerLanguages[i - 1]]] = row[i];
             }

@@ -181,31 +181,42 @@ public static partial class Localization
     /// <summary>Sets one text of the CSV table, adding the language as a new column when it is missing.</summary>
     public static void Set(string languageName, string key, string text)
     {
-        var languages = mLanguages ?? [];
-        var index = Array.IndexOf(languages, languageName);
-        if (index == -1)
-        {
-            index = languages.Length;
-            mLanguages = [.. languages, languageName];
-            foreach (var entryKey in mDictionary.Keys.ToList())
-            {
-                var old = mDictionary[entryKey];
-                var grown = new string[mLanguages.Length];
-                Array.Copy(old, grown, Math.Min(old.Length, grown.Length));
-                grown[index] = old.Length > 0 ? old[0] : "";
-                mDictionary[entryKey] = grown;
-            }
-        }
-        if (!mDictionary.TryGetValue(key, out var entry) || entry.Length < mLanguages!.Length)
-        {
-            var grown = new string[mLanguages!.Length];
-            if (entry != null)
-                Array.Copy(entry, grown, entry.Length);
-            entry = grown;
-            mDictionary[key] = entry;
-        }
+        var index = addLanguageColumn(languageName);
+        var entry = entryWithAllColumns(key);
         entry[index] = text;
         localizationHasBeenSet = true;
+    }
+
+    /// <summary>The column of a language, added (each entry copying its first text into it) when the table lacks it.</summary>
+    private static int addLanguageColumn(string languageName)
+    {
+        var languages = mLanguages ?? [];
+        var index = Array.IndexOf(languages, languageName);
+        if (index >= 0)
+            return index;
+        mLanguages = [.. languages, languageName];
+        foreach (var entryKey in mDictionary.Keys.ToList())
+        {
+            var old = mDictionary[entryKey];
+            var grown = new string[mLanguages.Length];
+            Array.Copy(old, grown, Math.Min(old.Length, grown.Length));
+            grown[^1] = old.Length > 0 ? old[0] : "";
+            mDictionary[entryKey] = grown;
+        }
+        return mLanguages.Length - 1;
+    }
+
+    /// <summary>The key's entry, made or lengthened to one text per known language.</summary>
+    private static string[] entryWithAllColumns(string key)
+    {
+        var count = mLanguages?.Length ?? 0;
+        if (mDictionary.TryGetValue(key, out var entry) && entry.Length >= count)
+            return entry;
+        var grown = new string[count];
+        if (entry != null)
+            Array.Copy(entry, grown, entry.Length);
+        mDictionary[key] = grown;
+        return grown;
     }
 
     private static void Set(string languageName, Dictionary<string, string> table)

@@ -12,14 +12,27 @@ internal sealed class ModelContractResolver : DefaultContractResolver
 {
     private readonly ModelSerializationBinder _binder;
     private readonly Type[] _unsavedFieldTypes;
+    private readonly TypedValueConverter _typedValues;
 
     public ModelContractResolver(ModelSerializationBinder binder, IEnumerable<Type> unsavedFieldTypes)
     {
         _binder = binder;
         _unsavedFieldTypes = unsavedFieldTypes.ToArray();
+        _typedValues = new TypedValueConverter(binder);
         IgnoreSerializableAttribute = true;
         IgnoreSerializableInterface = true;
         SerializeCompilerGeneratedMembers = true;
+    }
+
+    protected override JsonContract CreateContract(Type objectType)
+    {
+        var contract = base.CreateContract(objectType);
+        // Values in collections of object keep their exact types (an enum must not come back as a long).
+        if (contract is JsonDictionaryContract { DictionaryValueType: var valueType } dictionary && valueType == typeof(object))
+            dictionary.ItemConverter = _typedValues;
+        else if (contract is JsonArrayContract { CollectionItemType: var itemType } array && itemType == typeof(object))
+            array.ItemConverter = _typedValues;
+        return contract;
     }
 
     protected override JsonObjectContract CreateObjectContract(Type objectType)
@@ -57,6 +70,8 @@ internal sealed class ModelContractResolver : DefaultContractResolver
             property.Writable = true;
             property.ValueProvider = new ReflectionValueProvider(field);
             property.Ignored = false;
+            if (field.FieldType == typeof(object))
+                property.Converter = _typedValues;
         }
         return property;
     }

@@ -21,6 +21,9 @@ public sealed class ModelSerializationBinder : ISerializationBinder
     private static readonly HashSet<Type> _plainTypes =
     [
         typeof(string), typeof(decimal), typeof(DateTime), typeof(DateTimeOffset), typeof(TimeSpan), typeof(Guid),
+
+        // Declared object slots are fine: what they hold is named in the save and checked on its own.
+        typeof(object),
     ];
 
     private readonly HashSet<Assembly> _modelAssemblies;

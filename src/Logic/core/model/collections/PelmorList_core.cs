@@ -3,9 +3,9 @@ using System.Collections;
 namespace Pelmor.Logic;
 
 /// <summary>The list held by model records: a thin wrapper over one growable list that knows how to deep-copy itself.</summary>
-/// <remarks>Simple element types (primitives, text, enumerations) are copied by value, records through their
+/// <remarks>Simple element types (primitives, text, enumerations) are copied by value, records (and nested lists) through their
 /// <see cref="ICopyable_core{T}"/>; any other element type is refused by the build.</remarks>
-public sealed class PelmorList_core<T> : IEnumerable<T>
+public sealed class PelmorList_core<T> : IEnumerable<T>, ICopyable_core<PelmorList_core<T>>
 {
     /// <summary>The elements, in order; owners change the contents through it directly.</summary>
     public List<T> List;

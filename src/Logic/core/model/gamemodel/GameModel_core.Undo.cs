@@ -2,6 +2,11 @@ namespace Pelmor.Logic.ObjectCore;
 
 public abstract partial class GameModel_core
 {
+    /// <summary>Whether a refused or failing undo restores the model from a snapshot (on by default, not copied).</summary>
+    /// <remarks>A search copy that undoes in a loop and is thrown away on failure turns it off to skip a model copy per undo;
+    /// a copy with legality checks off skips the snapshot too.</remarks>
+    public bool UseAtomicUndo { get; set; } = true;
+
     /// <summary>Undoes the newest done element of the player (or of the controller), when it can be undone.</summary>
     public ActionStatus_core UndoAction(int playerId) => undoAtomically(() => undoAction(playerId, false));
 
@@ -58,17 +63,17 @@ public abstract partial class GameModel_core
     protected virtual GameModel_core createUndoSnapshot() => (GameModel_core)GetCopy();
 
     /// <summary>Puts the model back into the state of a snapshot; a game restores its own fields after calling this.</summary>
+    /// <remarks>The randomizer and the new-game data stay: no undo changes them, and the randomizer is bound to this model.</remarks>
     protected virtual void restoreFromUndoSnapshot(GameModel_core snapshot)
     {
         Timeline = snapshot.Timeline;
         Players = snapshot.Players;
-        Randomizer = snapshot.Randomizer;
-        GameData = snapshot.GameData;
         TurnOwnerPlayerId = snapshot.TurnOwnerPlayerId;
         _currentRoundNumber = snapshot._currentRoundNumber;
     }
 
     // A refused or failing undo must leave the model exactly as it was: no half-reversed element, no reordering.
+    // Search copies (legality checks off) are thrown away anyway and skip the snapshot for speed.
     private ActionStatus_core undoAtomically(Func<ActionStatus_core> undo)
     {
         if (actionSystems is null)
@@ -78,7 +83,7 @@ public abstract partial class GameModel_core
         }
         if (Timeline.DoneActions.Count == 0)
             return ActionStatus_core.UnknownError;
-        var snapshot = createUndoSnapshot();
+        var snapshot = !UseAtomicUndo || SafetyLevel > GameModelSafetyLevel_core.Normal ? null : createUndoSnapshot();
         ActionStatus_core status;
         try
         {
@@ -89,7 +94,7 @@ public abstract partial class GameModel_core
             DebugLogger_core.LogError("Undo failed: " + exception);
             status = ActionStatus_core.UnknownError;
         }
-        if (status != ActionStatus_core.Ok)
+        if (status != ActionStatus_core.Ok && snapshot is not null)
             restoreFromUndoSnapshot(snapshot);
         invalidateCachedExpectedActionList();
         dropLastDoneCache();

@@ -1,4 +1,3 @@
-using Pelmor.Managers;
 
 namespace Pelmor.Logic;
 
@@ -111,7 +110,7 @@ public class NewGameData_core : ICopyable_core<NewGameData_core>
         PlayersData = new List<NewPlayerData_core>();
         GameName = string.Empty;
         GameAppVersion = string.Empty;
-        GameAppVersion = GameVersionManager.Instance.ClientAppVersion;
+        GameAppVersion = ClientVersion_core.Instance.ClientAppVersion;
         prevalidateData();
     }
 

@@ -1,4 +1,4 @@
-namespace Pelmor.Managers;
+namespace Pelmor.Logic;
 
 /// <summary>Supplies the client application's version text; the services layer installs the real one.</summary>
 public interface IClientVersionSource

@@ -1,4 +1,4 @@
-namespace Pelmor.Managers;
+namespace Pelmor.Logic;
 
 /// <summary>Sends gameplay errors to analytics; the services layer installs the real one.</summary>
 public interface IGameplayErrorReporter

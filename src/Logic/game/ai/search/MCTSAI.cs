@@ -113,6 +113,8 @@ public sealed partial class MCTSAI : IAIMovesGenerator
 
     private List<PerformedActionData_core> search(GameModel game, int playerId, PlayerType playerType, CancellationToken cancellationToken)
     {
+        LastSearchIterations = 0;
+        cancellationToken.ThrowIfCancellationRequested();
         var automatic = new List<PerformedActionData_core>();
         aiModelGenerator.makeAutomaticActions(game, playerId, automatic);
         if (automatic.Count > 0)
@@ -155,19 +157,20 @@ public sealed partial class MCTSAI : IAIMovesGenerator
         {
             cancellationToken.ThrowIfCancellationRequested();
             iterations++;
-            game.Randomizer.SetSeed(game.Randomizer.TimeSeed + SeedStepPerIteration);
+            // Each iteration plays on its own copy of the position: the same as playing on the model and undoing
+            // back, without the cost of undoing every action; iteration k rolls with the remembered seed + 10k.
+            var working = copyOf(game);
+            working.Randomizer.SetSeed(rememberedSeed + SeedStepPerIteration * iterations);
             createdNewNode = false;
             simulationPhase = false;
-            runIteration(game);
-            GameEnded(game);
+            runIteration(working);
+            GameEnded(working);
             if (root.timesVisited >= nextCheck)
                 stop = tree.endEarly(maxIterations, ref nextCheck, false, timeZeroIterations, startTime, endTime, DateTime.UtcNow);
-            undoTo(game, originalGameTimelineSteps);
         }
 
         createdNewNode = false;
         simulationPhase = false;
-        game.Randomizer.SetSeed(rememberedSeed);
         LastSearchIterations = iterations;
 
         int best = tree.pickFrequentChildMove();
@@ -341,6 +344,13 @@ public sealed partial class MCTSAI : IAIMovesGenerator
             DebugLogger_core.LogError("MCTSAI: could not take the model back after a stopped search: " + e.Message);
         }
         game.Randomizer.SetSeed(seed);
+    }
+
+    private static GameModel copyOf(GameModel position)
+    {
+        var copy = (GameModel)position.GetCopy();
+        copy.InitializeAfterLoadFromSave();
+        return copy;
     }
 
     private static GameModel asGame(GameModel_core model) =>

@@ -61,7 +61,7 @@ public sealed partial class GameModel
 
     internal ActionStatus_core isActionLegal_ModifyLastDiceRollPAD(PerformedActionData_core pad)
     {
-        if (pad is not ModifyLastDiceRollPAD tools || GetPlayerWithId(pad.OwnerPlayerId) is not { } player)
+        if (pad is not ModifyLastDiceRollPAD tools || !hasToolLists(tools) || GetPlayerWithId(pad.OwnerPlayerId) is not { } player)
             return ActionStatus_core.UnknownError;
         var track = player.ToolsTrack;
         foreach (var index in tools.UsedToolTrackIndices)
@@ -80,7 +80,8 @@ public sealed partial class GameModel
 
     internal ActionStatus_core performAction_ModifyLastDiceRollPAD(PerformedActionData_core pad)
     {
-        if (pad is not ModifyLastDiceRollPAD tools || GetPlayerWithId(pad.OwnerPlayerId) is not { } player || LastDiceRoll is null)
+        if (pad is not ModifyLastDiceRollPAD tools || !hasToolLists(tools) || GetPlayerWithId(pad.OwnerPlayerId) is not { } player
+            || LastDiceRoll is null)
             return ActionStatus_core.UnknownError;
         var track = player.ToolsTrack;
         var bonus = 0;
@@ -101,7 +102,7 @@ public sealed partial class GameModel
 
     internal ActionStatus_core undoPerformAction_ModifyLastDiceRollPAD(PerformedActionData_core pad)
     {
-        if (pad is not ModifyLastDiceRollPAD tools || GetPlayerWithId(pad.OwnerPlayerId) is not { } player)
+        if (pad is not ModifyLastDiceRollPAD tools || !hasToolLists(tools) || GetPlayerWithId(pad.OwnerPlayerId) is not { } player)
             return ActionStatus_core.UnknownError;
         // A space listed twice was used once; undoing it once restores it.
         foreach (var index in tools.UsedToolTrackIndices.List.Distinct())
@@ -112,6 +113,10 @@ public sealed partial class GameModel
             LastDiceRoll.ToolBonus = 0;
         return ActionStatus_core.Ok;
     }
+
+    // A move that arrives from a peer or a save may lack its lists altogether.
+    private static bool hasToolLists(ModifyLastDiceRollPAD tools) =>
+        tools.UsedToolTrackIndices?.List is not null && tools.UsedOneTimeTools?.List is not null;
 
     internal ActionStatus_core performAction_GainGoodsFromLastDiceRollPAD(PerformedActionData_core pad)
     {

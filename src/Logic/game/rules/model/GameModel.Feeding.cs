@@ -238,27 +238,13 @@ public sealed partial class GameModel
 
     internal ActionStatus_core isActionLegal_RemoveVPsPAD(PerformedActionData_core pad) => ActionStatus_core.Ok;
 
-    internal ActionStatus_core performAction_RemoveVPsPAD(PerformedActionData_core pad)
-    {
-        if (Timeline.CurrentAction?.EAD is not RemoveVPsEAD ead || GetPlayerWithId(pad.OwnerPlayerId) is not { } player)
-        {
-            return ActionStatus_core.UnknownError;
-        }
+    internal ActionStatus_core performAction_RemoveVPsPAD(PerformedActionData_core pad) =>
+        withCurrentAction<RemoveVPsEAD>(pad, (player, ead) =>
+            player.ScoringTrackVP.AddPoints(ScoringTrackVictoryPointsSource.NegativePointsForFeedingWorker, ead.VP));
 
-        player.ScoringTrackVP.AddPoints(ScoringTrackVictoryPointsSource.NegativePointsForFeedingWorker, ead.VP);
-        return ActionStatus_core.Ok;
-    }
-
-    internal ActionStatus_core undoPerformAction_RemoveVPsPAD(PerformedActionData_core pad)
-    {
-        if (Timeline.CurrentAction?.EAD is not RemoveVPsEAD ead || GetPlayerWithId(pad.OwnerPlayerId) is not { } player)
-        {
-            return ActionStatus_core.UnknownError;
-        }
-
-        player.ScoringTrackVP.RemovePoints(ScoringTrackVictoryPointsSource.NegativePointsForFeedingWorker, ead.VP);
-        return ActionStatus_core.Ok;
-    }
+    internal ActionStatus_core undoPerformAction_RemoveVPsPAD(PerformedActionData_core pad) =>
+        withCurrentAction<RemoveVPsEAD>(pad, (player, ead) =>
+            player.ScoringTrackVP.RemovePoints(ScoringTrackVictoryPointsSource.NegativePointsForFeedingWorker, ead.VP));
 
     internal ActionStatus_core canActionBeUndo_RemoveVPsPAD(PerformedActionData_core pad) => ActionStatus_core.Ok;
 

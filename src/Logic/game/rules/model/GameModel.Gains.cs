@@ -42,7 +42,8 @@ public sealed partial class GameModel
     {
         if (pad is not GainAnyGoodPAD choice || Timeline.getExpectedAction(pad.OwnerPlayerId) is not GainAnyGoodEAD expected)
             return ActionStatus_core.UnknownError;
-        if (choice.SelectedGoods.Count != expected.AnyGoodCount)
+        // A move that arrives from a peer or a save may lack its list altogether.
+        if (choice.SelectedGoods?.List is null || choice.SelectedGoods.Count != expected.AnyGoodCount)
             return ActionStatus.InvalidNumberOfGoods;
         // Goods of free choice are the building goods: food, Any, Invalid and mixed flags are no choice.
         foreach (var good in choice.SelectedGoods)
@@ -53,7 +54,7 @@ public sealed partial class GameModel
 
     internal ActionStatus_core performAction_GainAnyGoodPAD(PerformedActionData_core pad)
     {
-        if (pad is not GainAnyGoodPAD choice)
+        if (pad is not GainAnyGoodPAD { SelectedGoods.List: not null } choice)
             return ActionStatus_core.UnknownError;
         Timeline.AddEAD(new GainGoodsEAD(pad.OwnerPlayerId, new GoodsStorehouse(choice.SelectedGoods)));
         return ActionStatus_core.Ok;

@@ -79,29 +79,19 @@ public sealed partial class GameModel
         return canAfford(pad.OwnerPlayerId, ead.Goods) ? ActionStatus_core.Ok : ActionStatus.NotEnoughGoods;
     }
 
-    internal ActionStatus_core performAction_PaySpecificGoodsPAD(PerformedActionData_core pad)
-    {
-        if (GetPlayerWithId(pad.OwnerPlayerId) is not { } player || Timeline.CurrentAction?.EAD is not PaySpecificGoodsEAD ead)
+    internal ActionStatus_core performAction_PaySpecificGoodsPAD(PerformedActionData_core pad) =>
+        withCurrentAction<PaySpecificGoodsEAD>(pad, (player, ead) =>
         {
-            return ActionStatus_core.UnknownError;
-        }
+            player.GoodsStorehouse.RemoveGoods(ead.Goods);
+            player.PlayerSpentGoods.AddGoods(ead.Goods);
+        });
 
-        player.GoodsStorehouse.RemoveGoods(ead.Goods);
-        player.PlayerSpentGoods.AddGoods(ead.Goods);
-        return ActionStatus_core.Ok;
-    }
-
-    internal ActionStatus_core undoPerformAction_PaySpecificGoodsPAD(PerformedActionData_core pad)
-    {
-        if (GetPlayerWithId(pad.OwnerPlayerId) is not { } player || Timeline.CurrentAction?.EAD is not PaySpecificGoodsEAD ead)
+    internal ActionStatus_core undoPerformAction_PaySpecificGoodsPAD(PerformedActionData_core pad) =>
+        withCurrentAction<PaySpecificGoodsEAD>(pad, (player, ead) =>
         {
-            return ActionStatus_core.UnknownError;
-        }
-
-        player.GoodsStorehouse.AddGoods(ead.Goods);
-        player.PlayerSpentGoods.RemoveGoods(ead.Goods);
-        return ActionStatus_core.Ok;
-    }
+            player.GoodsStorehouse.AddGoods(ead.Goods);
+            player.PlayerSpentGoods.RemoveGoods(ead.Goods);
+        });
 
     internal ActionStatus_core canActionBeUndo_PaySpecificGoodsPAD(PerformedActionData_core pad) => ActionStatus_core.Ok;
 
@@ -117,6 +107,20 @@ public sealed partial class GameModel
 
         // A payment the player cannot make waits for the player (who may skip it) instead of failing automatically forever.
         return canAfford(ead.OwnerPlayerId, payment.Goods) ? Boolean_core.True : Boolean_core.False;
+    }
+
+    // Applies a change to the owner for the expected action being performed or undone; UnknownError, changing
+    // nothing, when that action is of another kind or the owner is no player.
+    private ActionStatus_core withCurrentAction<T>(PerformedActionData_core pad, Action<Player, T> change)
+        where T : ExpectedActionData_core
+    {
+        if (Timeline.CurrentAction?.EAD is not T ead || GetPlayerWithId(pad.OwnerPlayerId) is not { } player)
+        {
+            return ActionStatus_core.UnknownError;
+        }
+
+        change(player, ead);
+        return ActionStatus_core.Ok;
     }
 
     private bool canAfford(int playerId, GoodsStorehouse goods)

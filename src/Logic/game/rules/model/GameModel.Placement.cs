@@ -21,13 +21,9 @@ public sealed partial class GameModel
         if (pad is not ChooseBoardPlaceTypeToSendWorkersPAD choice
             || Timeline.getExpectedAction(pad.OwnerPlayerId) is not ChooseBoardPlaceTypeToSendWorkersEAD expected)
             return ActionStatus_core.UnknownError;
-        foreach (var legal in expected.LegalPlaces)
-        {
-            if (legal.Place.BoardPlaceType == choice.ChoosenPlaceType
-                && (choice.SpecificPlaceId == -1 || legal.Place.PlaceID == choice.SpecificPlaceId))
-                return ActionStatus_core.Ok;
-        }
-        return ActionStatus.NoSuchAPlaceId;
+        return isPlaceOffered(expected.LegalPlaces.Select(l => l.Place), choice.ChoosenPlaceType, choice.SpecificPlaceId)
+            ? ActionStatus_core.Ok
+            : ActionStatus.NoSuchAPlaceId;
     }
 
     internal ActionStatus_core performAction_ChooseBoardPlaceTypeToSendWorkersPAD(PerformedActionData_core pad)
@@ -36,17 +32,7 @@ public sealed partial class GameModel
             || Timeline.CurrentAction?.EAD is not ChooseBoardPlaceTypeToSendWorkersEAD ead
             || GetPlayerWithId(pad.OwnerPlayerId) is not { } player)
             return ActionStatus_core.UnknownError;
-        var candidates = new List<int>();
-        if (choice.SpecificPlaceId != -1)
-        {
-            candidates.Add(choice.SpecificPlaceId);
-        }
-        else
-        {
-            foreach (var legal in ead.LegalPlaces)
-                if (legal.Place.BoardPlaceType == choice.ChoosenPlaceType)
-                    candidates.Add(legal.Place.PlaceID);
-        }
+        var candidates = candidatePlaceIds(ead.LegalPlaces.Select(l => l.Place), choice.ChoosenPlaceType, choice.SpecificPlaceId);
         if (candidates.Count == 0)
             return ActionStatus_core.UnknownError;
         Timeline.AddEAD(new ChooseBoardPlaceIDToSendWorkersEAD(pad.OwnerPlayerId, choice.ChoosenPlaceType, candidates));
@@ -224,6 +210,14 @@ public sealed partial class GameModel
 
     /// <summary>Whether the player exists and has a worker at home.</summary>
     public bool hasAnyWorkesLeft(Player? player) => player is not null && player.PlayerWorkerHolder.CurrentWorkers > 0;
+
+    // Whether a place of the type (and the given space, unless -1) is among the offered ones.
+    private static bool isPlaceOffered(IEnumerable<LegalPlace> offered, BoardPlaceType type, int specificPlaceId) =>
+        offered.Any(p => p.BoardPlaceType == type && (specificPlaceId == -1 || p.PlaceID == specificPlaceId));
+
+    // The named space, or every offered space of the type in offer order.
+    private static List<int> candidatePlaceIds(IEnumerable<LegalPlace> offered, BoardPlaceType type, int specificPlaceId) =>
+        specificPlaceId != -1 ? new List<int> { specificPlaceId } : offered.Where(p => p.BoardPlaceType == type).Select(p => p.PlaceID).ToList();
 
     private void changeChosenPlace(int placeId)
     {

@@ -82,29 +82,16 @@ public sealed partial class GameModel
         if (pad is not ChoosePlaceTypeToMakeAnActionPAD choice
             || Timeline.getExpectedAction(pad.OwnerPlayerId) is not ChoosePlaceTypeToMakeAnActionEAD expected)
             return ActionStatus_core.UnknownError;
-        foreach (var place in expected.AvailablePlaces)
-        {
-            if (place.BoardPlaceType == choice.ChosenBoardPlaceType && (choice.SpecificPlaceId == -1 || choice.SpecificPlaceId == place.PlaceID))
-                return ActionStatus_core.Ok;
-        }
-        return ActionStatus.NoSuchAPlaceId;
+        return isPlaceOffered(expected.AvailablePlaces, choice.ChosenBoardPlaceType, choice.SpecificPlaceId)
+            ? ActionStatus_core.Ok
+            : ActionStatus.NoSuchAPlaceId;
     }
 
     internal ActionStatus_core performAction_ChoosePlaceTypeToMakeAnActionPAD(PerformedActionData_core pad)
     {
         if (pad is not ChoosePlaceTypeToMakeAnActionPAD choice || Timeline.CurrentAction?.EAD is not ChoosePlaceTypeToMakeAnActionEAD ead)
             return ActionStatus_core.UnknownError;
-        var candidates = new List<int>();
-        if (choice.SpecificPlaceId != -1)
-        {
-            candidates.Add(choice.SpecificPlaceId);
-        }
-        else
-        {
-            foreach (var place in ead.AvailablePlaces)
-                if (place.BoardPlaceType == choice.ChosenBoardPlaceType)
-                    candidates.Add(place.PlaceID);
-        }
+        var candidates = candidatePlaceIds(ead.AvailablePlaces, choice.ChosenBoardPlaceType, choice.SpecificPlaceId);
         if (candidates.Count == 0)
             return ActionStatus_core.UnknownError;
         Timeline.AddEAD(new ChoosePlaceIdToMakeAnActionEAD(pad.OwnerPlayerId, choice.ChosenBoardPlaceType, candidates));

@@ -31,27 +31,11 @@ public sealed partial class GameModel
             : ActionStatus_core.Ok;
     }
 
-    internal ActionStatus_core performAction_GainVPsPAD(PerformedActionData_core pad)
-    {
-        if (Timeline.CurrentAction?.EAD is not GainVPsEAD ead || GetPlayerWithId(pad.OwnerPlayerId) is not { } player)
-        {
-            return ActionStatus_core.UnknownError;
-        }
+    internal ActionStatus_core performAction_GainVPsPAD(PerformedActionData_core pad) =>
+        withCurrentAction<GainVPsEAD>(pad, (player, ead) => player.ScoringTrackVP.AddPoints(ead.VictoryPointsSource, ead.VP));
 
-        player.ScoringTrackVP.AddPoints(ead.VictoryPointsSource, ead.VP);
-        return ActionStatus_core.Ok;
-    }
-
-    internal ActionStatus_core undoPerformAction_GainVPsPAD(PerformedActionData_core pad)
-    {
-        if (Timeline.CurrentAction?.EAD is not GainVPsEAD ead || GetPlayerWithId(pad.OwnerPlayerId) is not { } player)
-        {
-            return ActionStatus_core.UnknownError;
-        }
-
-        player.ScoringTrackVP.RemovePoints(ead.VictoryPointsSource, ead.VP);
-        return ActionStatus_core.Ok;
-    }
+    internal ActionStatus_core undoPerformAction_GainVPsPAD(PerformedActionData_core pad) =>
+        withCurrentAction<GainVPsEAD>(pad, (player, ead) => player.ScoringTrackVP.RemovePoints(ead.VictoryPointsSource, ead.VP));
 
     internal ActionStatus_core canActionBeUndo_GainVPsPAD(PerformedActionData_core pad) => ActionStatus_core.Ok;
 

@@ -62,13 +62,13 @@ public sealed class AnalyticsTests : IDisposable
         Assert.Empty(sdk.Sink.ReadAll());
         bridge.Setup("key");
         var lines = sdk.Sink.ReadAll();
-        Assert.Equal(["init", "event", "user"], lines.Select(l => (string)l["kind"]!));
-        var parameters = (JObject)lines[1]["parameters"]!;
+        Assert.Equal(["event", "user"], lines.Select(l => (string)l["kind"]!));
+        var parameters = (JObject)lines[0]["parameters"]!;
         Assert.Equal(JTokenType.Integer, parameters["i"]!.Type);
         Assert.Equal(JTokenType.Float, parameters["d"]!.Type);
         Assert.Equal(JTokenType.Boolean, parameters["b"]!.Type);
         Assert.Equal(JTokenType.String, parameters["t"]!.Type);
-        Assert.Equal(JTokenType.Float, lines[2]["value"]!.Type);
+        Assert.Equal(JTokenType.Float, lines[1]["value"]!.Type);
     }
 
     [Theory]
@@ -93,9 +93,14 @@ public sealed class AnalyticsTests : IDisposable
     {
         _prefs.SendAnalyticsData = true;
         using var log = new LogCapture();
-        _analytics.LogStartGame(new StartGameInfo("Local", 3, 1, 1, 1, 0), [new("Players_Count", 9), new("Extra", "x")]);
+        var data = new Pelmor.Logic.NewGameData_core();
+        data.PlayersData!.AddRange([new("A", Pelmor.Logic.PlayerType.Human), new("B", Pelmor.Logic.PlayerType.AIHard), new("C", Pelmor.Logic.PlayerType.AIHard)]);
+        _analytics.LogStartGame(data, [new("Players_Count", 9), new("Extra", "x")]);
+        _analytics.LogStartGame((Pelmor.Logic.NewGameData_core?)null, null);
         var parameters = (JObject)records("event").Single()["parameters"]!;
         Assert.Equal(3, (long)parameters["Players_Count"]!);
+        Assert.Equal(2, (long)parameters["AIHard_Count"]!);
+        Assert.Equal("Local", (string)parameters["Online_Game"]!);
         Assert.Equal("x", (string)parameters["Extra"]!);
         Assert.True(log.Contains(ServiceLogLevel.Error, "Key Players_Count already exists in parameters dictionary!"));
     }

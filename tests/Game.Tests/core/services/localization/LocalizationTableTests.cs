@@ -99,6 +99,41 @@ public sealed class LocalizationTableTests : IDisposable
         Assert.Equal("LKey_Hello", Table.Localize("LKey_Hello"));
     }
 
+    [Fact]
+    public void The_language_preference_switches_the_table_and_ignores_unsupported_languages()
+    {
+        useTable(LocalizationTables.WithVersion(1, "Hello"));
+        var prefs = new GlobalPrefs_core(new BinarySaveDataHandlerBase_core(Path.GetTempPath(), _settings));
+        prefs.Language = Language.Polish;
+        Assert.Equal("Witaj", LanguageManager.GetLocalized("Hello"));
+        Assert.Equal(2, _settings.GetInt("languageNumber", 0));
+        Assert.True(prefs.IsAnyLanguageSet);
+        Assert.Equal(1, _settings.Saves);
+        prefs.Language = Language.NoLanguage;
+        Assert.Equal(Language.Polish, prefs.Language);
+        prefs.Language = Language.German;
+        Assert.Equal("Hallo", LanguageManager.GetLocalized("LKey_Hello"));
+    }
+
+    [Fact]
+    public void Names_typed_by_users_are_shown_as_text_not_markup()
+    {
+        useTable("KEY,English\nLKey_Welcome,Welcome <b>{0}</b>!\n");
+        Assert.Equal("Welcome <b><\u200Bi>Eve</b>!", LanguageManager.GetLocalizedFormat("Welcome", "<i>Eve"));
+        Assert.Equal("a {0 b", SafeText.Format("a {0 b", 1));
+    }
+
+    [Fact]
+    public void A_column_set_at_run_time_is_added_with_the_first_language_as_its_default()
+    {
+        useTable(LocalizationTables.WithVersion(1, "Hello"));
+        Assert.Equal("Hello", Table.Localize("LKey_Hello"));
+        Table.Set("French", "LKey_Hello", "Bonjour");
+        Assert.Equal(4, Table.knownLanguages.Length);
+        Assert.Equal("Bonjour", Table.Get("LKey_Hello", 3));
+        Assert.Equal("Just English", Table.Get("LKey_OnlyEnglish", 3));
+    }
+
     private sealed class StubDownloads(int version, string text) : ILocalizationFileSource
     {
         public int DownloadRequests { get; private set; }

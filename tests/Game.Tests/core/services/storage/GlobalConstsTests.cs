@@ -1,7 +1,9 @@
 using Pelmor.Managers;
+using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Core.Services.Storage;
 
+[Collection(StaticServicesCollection.Name)]
 public sealed class GlobalConstsTests
 {
     [Theory]

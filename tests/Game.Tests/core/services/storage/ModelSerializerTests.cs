@@ -1,5 +1,4 @@
-extern alias logic;
-using logic::Pelmor.Logic;
+using Pelmor.Logic;
 using Pelmor.Managers;
 using Pelmor.Tests.Support;
 
@@ -7,6 +6,17 @@ namespace Pelmor.Tests.Core.Services.Storage;
 
 public sealed class ModelSerializerTests
 {
+    [Theory]
+    [InlineData(3, 5)]
+    [InlineData(17, 40)]
+    public void Saving_a_loaded_game_again_gives_the_same_save_text(int seed, int moves)
+    {
+        var model = SavedGames.MidGame(seed, moves);
+        var first = ModelSerializer.Default.ToBytes(model);
+        var loaded = ModelSerializer.Default.FromBytes<GameModel>(first);
+        Assert.Equal(System.Text.Encoding.UTF8.GetString(first), System.Text.Encoding.UTF8.GetString(ModelSerializer.Default.ToBytes(loaded)));
+    }
+
     [Fact]
     public void A_game_in_the_middle_of_play_comes_back_with_the_same_state_and_plays_on_the_same()
     {
@@ -15,6 +25,10 @@ public sealed class ModelSerializerTests
         var loaded = ModelSerializer.Default.FromBytes<GameModel>(bytes);
         loaded.InitializeAfterLoadFromSave();
         Assert.Equal(SavedGames.Fingerprint(model), SavedGames.Fingerprint(loaded));
+        Assert.Equal(model.GameData!.GameNetworkMode, loaded.GameData!.GameNetworkMode);
+        Assert.Equal(model.GameData.PlayersData!.Select(p => p.PlayerName), loaded.GameData.PlayersData!.Select(p => p.PlayerName));
+        Assert.Equal(model.GameData.GetData().Keys, loaded.GameData.GetData().Keys);
+        Assert.All(model.GameData.GetData(), pair => Assert.Equal(pair.Value?.GetType(), loaded.GameData.GetData()[pair.Key]?.GetType()));
         var randomA = new Random(5);
         var randomB = new Random(5);
         for (var i = 0; i < 20; i++)

@@ -26,6 +26,18 @@ public sealed class SaveFormatSafetyTests
     public void Damaged_text_is_refused(string json) => refused(json);
 
     [Fact]
+    public void A_value_in_an_object_slot_keeps_its_type_and_may_not_name_a_foreign_one()
+    {
+        var data = new Pelmor.Logic.NewGameData_core { GameName = "G" };
+        data.SetGameNetworkMode(Pelmor.Logic.GameNetworkMode.Online);
+        var text = Encoding.UTF8.GetString(ModelSerializer.Default.ToBytes(data));
+        Assert.Equal(Pelmor.Logic.GameNetworkMode.Online, ModelSerializer.Default.FromBytes<Pelmor.Logic.NewGameData_core>(Encoding.UTF8.GetBytes(text)).GameNetworkMode);
+        var forged = System.Text.RegularExpressions.Regex.Replace(text, "\"\\$valueType\":\"[^\"]*\"", "\"$$valueType\":\"System.IO.FileInfo, System.Private.CoreLib\"");
+        Assert.NotEqual(text, forged);
+        Assert.Throws<SaveFormatException>(() => ModelSerializer.Default.FromBytes<Pelmor.Logic.NewGameData_core>(Encoding.UTF8.GetBytes(forged)));
+    }
+
+    [Fact]
     public void A_type_that_exists_but_is_of_another_kind_is_refused()
     {
         var bytes = ModelSerializer.Default.ToBytes(new SaveData());

@@ -1,5 +1,4 @@
-extern alias logic;
-using logic::Pelmor.Logic;
+using Pelmor.Logic;
 using Pelmor.Managers;
 using Pelmor.Tests.Support;
 
@@ -206,6 +205,18 @@ public sealed class SavedGamesManagerTests : IDisposable
             saves.GetStringFromGameModelUsingAnotherThread(null, 0, 3f, done));
         Assert.Equal(2, results.Count);
         Assert.All(results, r => Assert.True(r.Item2));
+    }
+
+    [Fact]
+    public void The_reserved_slot_reads_the_downloaded_feedback_save_and_leaves_no_current_slot()
+    {
+        _ = FeedbackSaveDownloader.Instance;
+        var saves = newRun();
+        var model = SavedGames.MidGame(moves: 5);
+        File.WriteAllText(_folder.File("FEEDBACKSAVE.gam"), saves.GetStringFromGameModel(model));
+        var loaded = (GameModel)saves.GetLocalSavedGameModel(FeedbackSaveDownloader.feedbackSaveSlotId)!;
+        Assert.Equal(SavedGames.Fingerprint(model), SavedGames.Fingerprint(loaded));
+        Assert.Equal(-1, saves.CurrentOpenedGameId);
     }
 
     /// <summary>Records the order of file writes and can fail one of them, as a full disk would.</summary>

@@ -1,5 +1,4 @@
-extern alias logic;
-using logic::Pelmor.Logic;
+using Pelmor.Logic;
 using Pelmor.Managers;
 using Pelmor.Tests.Support;
 

@@ -59,9 +59,24 @@ public sealed class PelmorListTests
     [Fact]
     public void AListOfAnElementTypeWithoutCopyFailsLoudlyInsteadOfDroppingElements()
     {
+        // The build's analyzer rejects this element type; it is allowed here to test the run-time guard behind it.
+#pragma warning disable PELMOR001
         var list = new PelmorList_core<Uncopyable>(new[] { new Uncopyable() });
+#pragma warning restore PELMOR001
 
         Assert.Throws<InvalidOperationException>(() => list.GetCopy());
+    }
+
+    [Fact]
+    public void NestedListsAreCopiedDeeply()
+    {
+        var inner = new PelmorList_core<int>(new[] { 1, 2 });
+        var outer = new PelmorList_core<PelmorList_core<int>>(new[] { inner });
+
+        var copy = outer.GetCopy();
+        copy[0].List.Add(3);
+
+        Assert.Equal(new[] { 1, 2 }, inner);
     }
 
     [Fact]
@@ -78,10 +93,7 @@ public sealed class PelmorListTests
         Assert.Empty(global::Extensions.GetNotNullShallowCopyOfReanOnlyCollectionOfSimpleObject<int>(null, null));
     }
 
-    // The build's analyzer rejects this type as an element of a copy-aware list; it is allowed here to test the run-time guard.
-#pragma warning disable PELMOR001
     private sealed class Uncopyable
     {
     }
-#pragma warning restore PELMOR001
 }

@@ -1,6 +1,5 @@
 using Pelmor.Logic.ObjectCore;
 using Pelmor.Logic.Tests.Support;
-using Pelmor.Managers;
 
 namespace Pelmor.Logic.Tests.Core.Model.GameModel;
 
@@ -15,7 +14,7 @@ public sealed class GameDataTests
         Assert.NotNull(data.PlayersData);
         Assert.Empty(data.PlayersData!);
         Assert.Equal(string.Empty, data.GameName);
-        Assert.Equal(GameVersionManager.Instance.ClientAppVersion, data.GameAppVersion);
+        Assert.Equal(ClientVersion_core.Instance.ClientAppVersion, data.GameAppVersion);
         Assert.False(string.IsNullOrEmpty(data.GameAppVersion));
         Assert.Null(data.TutorialData);
         Assert.False(data.GetData().ContainsKey("tutorialData"));

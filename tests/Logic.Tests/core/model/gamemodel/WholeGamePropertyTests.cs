@@ -51,19 +51,19 @@ public sealed class WholeGamePropertyTests
     }
 
     [Fact]
-    public void ACopyOnAWorkerThreadPlaysTheSameGame()
+    public async Task ACopyOnAWorkerThreadPlaysTheSameGame()
     {
         var game = CounterGame.NewStarted(seed: 11);
         game.PerformAction(new AddToCounterPAD(0, 3));
         var copy = (CounterGame)game.GetCopy();
         copy.SetSafetyLevel(GameModelSafetyLevel_core.DisableLegalChecks);
 
-        var onWorker = Task.Run(() =>
+        var onWorker = await Task.Run(() =>
         {
             copy.InitializeAfterLoadFromSave();
             copy.PerformAction(new AddToCounterPAD(1, 2));
             return (ModelFingerprint.Of(copy), copy.Randomizer.RandomListInRange(1, 7, 5, 3));
-        }).GetAwaiter().GetResult();
+        });
 
         game.PerformAction(new AddToCounterPAD(1, 2));
         Assert.Equal(ModelFingerprint.Of(game), onWorker.Item1);

@@ -1,5 +1,4 @@
 using Pelmor.Logic.Tests.Support;
-using Pelmor.Managers;
 
 namespace Pelmor.Logic.Tests.Core.Model.Logging;
 
@@ -12,7 +11,7 @@ public sealed class DebugLoggerTests : IDisposable
     public DebugLoggerTests()
     {
         DebugLogger_core.ClearLogsForTests();
-        AnalyticsHelper_core.Instance.SetReporter(_analytics);
+        GameplayErrorReport_core.Instance.SetReporter(_analytics);
     }
 
     public void Dispose()
@@ -24,7 +23,7 @@ public sealed class DebugLoggerTests : IDisposable
         DebugLogger_core.DebugModeOn = true;
         DebugLogger_core.SavingLogsMode = SaveLogsMode_core.DISABLED;
         DebugLogger_core.ClearLogsForTests();
-        AnalyticsHelper_core.Instance.SetReporter(null);
+        GameplayErrorReport_core.Instance.SetReporter(null);
         RoomTesterState_core.Instance?.Reset();
         _console.Dispose();
     }

@@ -3,10 +3,10 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: gain building tile.</summary>
+/// <summary>Expected action of the kind that gives a player the top tile of a pile.</summary>
 public sealed class GainBuildingTileEAD : ExpectedActionData_core
 {
-    /// <summary>Building track index.</summary>
+    /// <summary>The building pile.</summary>
     public int BuildingTrackIndex;
 
     /// <summary>Taking the top tile of a pile, depending on the payment at <paramref name="referencedElementId"/>.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the gain building tile kind.</summary>
+/// <summary>Expected-actions system of the kind that gives a player the top tile of a pile.</summary>
 public sealed class GainBuildingTileEADSystem : ExpectedActionsSystem_core
 {
     /// <summary>The system of <paramref name="gameModel"/>.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: gain building tile.</summary>
+/// <summary>Performed action of the kind that gives a player the top tile of a pile.</summary>
 public sealed class GainBuildingTilePAD : PerformedActionData_core
 {
     /// <summary>The performed action.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the gain building tile kind.</summary>
+/// <summary>Performed-actions system of the kind that gives a player the top tile of a pile.</summary>
 public sealed class GainBuildingTilePADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

@@ -3,16 +3,16 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: gain card.</summary>
+/// <summary>Expected action of the kind that gives a player a card from the track or the pile.</summary>
 public sealed class GainCardEAD : ExpectedActionData_core
 {
-    /// <summary>Track index.</summary>
+    /// <summary>The card slot or building pile.</summary>
     public int TrackIndex;
 
-    /// <summary>Card source.</summary>
+    /// <summary>Where the card comes from.</summary>
     public CardSource CardSource;
 
-    /// <summary>Trigger bonus from card.</summary>
+    /// <summary>Whether taking the card also triggers its bonus.</summary>
     public TriggerBonusFromCard TriggerBonusFromCard;
 
     /// <summary>Taking a card from the track or the pile.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the gain card kind.</summary>
+/// <summary>Expected-actions system of the kind that gives a player a card from the track or the pile.</summary>
 public sealed class GainCardEADSystem : ExpectedActionsSystem_core
 {
     /// <summary>The system of <paramref name="gameModel"/>.</summary>

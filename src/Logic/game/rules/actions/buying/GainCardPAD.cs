@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: gain card.</summary>
+/// <summary>Performed action of the kind that gives a player a card from the track or the pile.</summary>
 public sealed class GainCardPAD : PerformedActionData_core
 {
     /// <summary>The performed action.</summary>

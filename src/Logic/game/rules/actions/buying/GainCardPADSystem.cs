@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the gain card kind.</summary>
+/// <summary>Performed-actions system of the kind that gives a player a card from the track or the pile.</summary>
 public sealed class GainCardPADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

@@ -3,10 +3,10 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: gain vps based on payed goods.</summary>
+/// <summary>Expected action of the kind that gives a building tile's points, by the goods paid for it.</summary>
 public sealed class GainVPsBasedOnPayedGoodsEAD : ExpectedActionData_core
 {
-    /// <summary>Predicted vp.</summary>
+    /// <summary>The tile's printed points; -3 when they depend on the goods paid.</summary>
     public int PredictedVP;
 
     /// <summary>Points for a building tile, depending on the payment at <paramref name="referencedElementId"/>.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the gain vps based on payed goods kind.</summary>
+/// <summary>Expected-actions system of the kind that gives a building tile's points, by the goods paid for it.</summary>
 public sealed class GainVPsBasedOnPayedGoodsEADSystem : ExpectedActionsSystem_core
 {
     /// <summary>The system of <paramref name="gameModel"/>.</summary>

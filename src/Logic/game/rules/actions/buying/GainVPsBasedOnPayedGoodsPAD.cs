@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: gain vps based on payed goods.</summary>
+/// <summary>Performed action of the kind that gives a building tile's points, by the goods paid for it.</summary>
 public sealed class GainVPsBasedOnPayedGoodsPAD : PerformedActionData_core
 {
     /// <summary>The performed action.</summary>

@@ -3,10 +3,10 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: proceed buy building tile.</summary>
+/// <summary>Expected action of the kind that queues the price and the gains of a building tile.</summary>
 public sealed class ProceedBuyBuildingTileEAD : ExpectedActionData_core
 {
-    /// <summary>Track index.</summary>
+    /// <summary>The card slot or building pile.</summary>
     public int TrackIndex;
 
     /// <summary>The expected action.</summary>

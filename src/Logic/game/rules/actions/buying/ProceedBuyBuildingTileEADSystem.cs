@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the proceed buy building tile kind.</summary>
+/// <summary>Expected-actions system of the kind that queues the price and the gains of a building tile.</summary>
 public sealed class ProceedBuyBuildingTileEADSystem : ExpectedActionsSystem_core
 {
     /// <summary>The system of <paramref name="gameModel"/>.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: proceed buy building tile.</summary>
+/// <summary>Performed action of the kind that queues the price and the gains of a building tile.</summary>
 public sealed class ProceedBuyBuildingTilePAD : PerformedActionData_core
 {
     /// <summary>The performed action.</summary>

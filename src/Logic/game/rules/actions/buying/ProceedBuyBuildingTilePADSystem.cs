@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the proceed buy building tile kind.</summary>
+/// <summary>Performed-actions system of the kind that queues the price and the gains of a building tile.</summary>
 public sealed class ProceedBuyBuildingTilePADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

@@ -3,10 +3,10 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: proceed buy card.</summary>
+/// <summary>Expected action of the kind that queues the price and the gain of a card.</summary>
 public sealed class ProceedBuyCardEAD : ExpectedActionData_core
 {
-    /// <summary>Track index.</summary>
+    /// <summary>The card slot or building pile.</summary>
     public int TrackIndex;
 
     /// <summary>The expected action.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the proceed buy card kind.</summary>
+/// <summary>Expected-actions system of the kind that queues the price and the gain of a card.</summary>
 public sealed class ProceedBuyCardEADSystem : ExpectedActionsSystem_core
 {
     /// <summary>The system of <paramref name="gameModel"/>.</summary>

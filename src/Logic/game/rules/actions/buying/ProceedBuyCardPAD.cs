@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: proceed buy card.</summary>
+/// <summary>Performed action of the kind that queues the price and the gain of a card.</summary>
 public sealed class ProceedBuyCardPAD : PerformedActionData_core
 {
     /// <summary>The performed action.</summary>

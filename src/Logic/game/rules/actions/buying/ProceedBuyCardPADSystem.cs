@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the proceed buy card kind.</summary>
+/// <summary>Performed-actions system of the kind that queues the price and the gain of a card.</summary>
 public sealed class ProceedBuyCardPADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: show hidden buildings on request.</summary>
+/// <summary>Expected action of the kind that the player asks to see the hidden building tiles.</summary>
 public sealed class ShowHiddenBuildingsOnRequestEAD : ExpectedActionData_core
 {
     /// <summary>The expected action.</summary>

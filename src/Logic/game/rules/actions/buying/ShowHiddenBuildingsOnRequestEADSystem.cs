@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the show hidden buildings on request kind.</summary>
+/// <summary>Expected-actions system of the kind that the player asks to see the hidden building tiles.</summary>
 public sealed class ShowHiddenBuildingsOnRequestEADSystem : ExpectedActionsSystem_core
 {
     private readonly GameModel _model;

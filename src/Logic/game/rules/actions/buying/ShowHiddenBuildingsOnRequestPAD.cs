@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: show hidden buildings on request.</summary>
+/// <summary>Performed action of the kind that the player asks to see the hidden building tiles.</summary>
 public sealed class ShowHiddenBuildingsOnRequestPAD : PerformedActionData_core
 {
     /// <summary>The performed action.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the show hidden buildings on request kind.</summary>
+/// <summary>Performed-actions system of the kind that the player asks to see the hidden building tiles.</summary>
 public sealed class ShowHiddenBuildingsOnRequestPADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: choose item to gain from dice roll.</summary>
+/// <summary>Expected action of the kind that a player takes one die of the items-for-dice roll.</summary>
 public sealed class ChooseItemToGainFromDiceRollEAD : ExpectedActionData_core
 {
     /// <summary>The expected action.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the choose item to gain from dice roll kind.</summary>
+/// <summary>Expected-actions system of the kind that a player takes one die of the items-for-dice roll.</summary>
 public sealed class ChooseItemToGainFromDiceRollEADSystem : ExpectedActionsSystem_core
 {
     /// <summary>The system of <paramref name="gameModel"/>.</summary>

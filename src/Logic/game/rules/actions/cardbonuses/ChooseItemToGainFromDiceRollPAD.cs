@@ -3,10 +3,10 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: choose item to gain from dice roll.</summary>
+/// <summary>Performed action of the kind that a player takes one die of the items-for-dice roll.</summary>
 public sealed class ChooseItemToGainFromDiceRollPAD : PerformedActionData_core
 {
-    /// <summary>Chosen dice value.</summary>
+    /// <summary>The value of the die taken.</summary>
     public int ChosenDiceValue;
 
     /// <summary>The performed action.</summary>

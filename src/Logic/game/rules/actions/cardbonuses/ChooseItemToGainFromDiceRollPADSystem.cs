@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the choose item to gain from dice roll kind.</summary>
+/// <summary>Performed-actions system of the kind that a player takes one die of the items-for-dice roll.</summary>
 public sealed class ChooseItemToGainFromDiceRollPADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

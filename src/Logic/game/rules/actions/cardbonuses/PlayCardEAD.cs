@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: play card.</summary>
+/// <summary>Expected action of the kind that the player plays a kept card.</summary>
 public sealed class PlayCardEAD : ExpectedActionData_core
 {
     /// <summary>The expected action.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the play card kind.</summary>
+/// <summary>Expected-actions system of the kind that the player plays a kept card.</summary>
 public sealed class PlayCardEADSystem : ExpectedActionsSystem_core
 {
     private readonly GameModel _model;

@@ -3,10 +3,10 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: play card.</summary>
+/// <summary>Performed action of the kind that the player plays a kept card.</summary>
 public sealed class PlayCardPAD : PerformedActionData_core
 {
-    /// <summary>Card id to play.</summary>
+    /// <summary>The playable card played.</summary>
     public int CardIdToPlay;
 
     /// <summary>The performed action.</summary>

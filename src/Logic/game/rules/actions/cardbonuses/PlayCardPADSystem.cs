@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the play card kind.</summary>
+/// <summary>Performed-actions system of the kind that the player plays a kept card.</summary>
 public sealed class PlayCardPADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the trigger choose item to gain based on dice roll kind.</summary>
+/// <summary>Expected-actions system of the kind that lets the next player take an item by the dice.</summary>
 public sealed class TriggerChooseGoodToGainBasedOnDiceRollEADSystem : ExpectedActionsSystem_core
 {
     /// <summary>The system of <paramref name="gameModel"/>.</summary>

@@ -3,10 +3,10 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: trigger choose item to gain based on dice roll.</summary>
+/// <summary>Expected action of the kind that lets the next player take an item by the dice.</summary>
 public sealed class TriggerChooseItemToGainBasedOnDiceRollEAD : ExpectedActionData_core
 {
-    /// <summary>Players in order.</summary>
+    /// <summary>The players still to choose, next chooser first.</summary>
     public PelmorList_core<int> PlayersInOrder = new();
 
     /// <summary>The expected action.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: trigger choose item to gain based on dice roll.</summary>
+/// <summary>Performed action of the kind that lets the next player take an item by the dice.</summary>
 public sealed class TriggerChooseItemToGainBasedOnDiceRollPAD : PerformedActionData_core
 {
     /// <summary>The performed action.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the trigger choose item to gain based on dice roll kind.</summary>
+/// <summary>Performed-actions system of the kind that lets the next player take an item by the dice.</summary>
 public sealed class TriggerChooseItemToGainBasedOnDiceRollPADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: trigger dice roll and choose bonus.</summary>
+/// <summary>Expected action of the kind that rolls one die per player for the items-for-dice bonus.</summary>
 public sealed class TriggerDiceRollAndChooseBonusEAD : ExpectedActionData_core
 {
     /// <summary>The expected action.</summary>

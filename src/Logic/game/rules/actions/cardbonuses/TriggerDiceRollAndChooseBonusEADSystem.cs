@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the trigger dice roll and choose bonus kind.</summary>
+/// <summary>Expected-actions system of the kind that rolls one die per player for the items-for-dice bonus.</summary>
 public sealed class TriggerDiceRollAndChooseBonusEADSystem : ExpectedActionsSystem_core
 {
     /// <summary>The system of <paramref name="gameModel"/>.</summary>

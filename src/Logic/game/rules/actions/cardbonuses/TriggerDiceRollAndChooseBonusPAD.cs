@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: trigger dice roll and choose bonus.</summary>
+/// <summary>Performed action of the kind that rolls one die per player for the items-for-dice bonus.</summary>
 public sealed class TriggerDiceRollAndChooseBonusPAD : PerformedActionData_core
 {
     /// <summary>The performed action.</summary>

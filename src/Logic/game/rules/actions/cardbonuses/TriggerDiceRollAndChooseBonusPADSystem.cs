@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the trigger dice roll and choose bonus kind.</summary>
+/// <summary>Performed-actions system of the kind that rolls one die per player for the items-for-dice bonus.</summary>
 public sealed class TriggerDiceRollAndChooseBonusPADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

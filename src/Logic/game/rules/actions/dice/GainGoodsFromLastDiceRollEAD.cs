@@ -3,10 +3,10 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: gain goods from last dice roll.</summary>
+/// <summary>Expected action of the kind that turns the last roll into goods once the player confirms.</summary>
 public sealed class GainGoodsFromLastDiceRollEAD : ExpectedActionData_core
 {
-    /// <summary>Good to gain.</summary>
+    /// <summary>The good the roll yields.</summary>
     public GoodType GoodToGain;
 
     /// <summary>The expected action.</summary>

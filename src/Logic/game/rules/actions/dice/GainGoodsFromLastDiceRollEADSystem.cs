@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the gain goods from last dice roll kind.</summary>
+/// <summary>Expected-actions system of the kind that turns the last roll into goods once the player confirms.</summary>
 public sealed class GainGoodsFromLastDiceRollEADSystem : ExpectedActionsSystem_core
 {
     /// <summary>The system of <paramref name="gameModel"/>.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: gain goods from last dice roll.</summary>
+/// <summary>Performed action of the kind that turns the last roll into goods once the player confirms.</summary>
 public sealed class GainGoodsFromLastDiceRollPAD : PerformedActionData_core
 {
     /// <summary>The performed action.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the gain goods from last dice roll kind.</summary>
+/// <summary>Performed-actions system of the kind that turns the last roll into goods once the player confirms.</summary>
 public sealed class GainGoodsFromLastDiceRollPADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: make all tools available to use.</summary>
+/// <summary>Expected action of the kind that makes a player's used tools usable again.</summary>
 public sealed class MakeAllToolsAvailableToUseEAD : ExpectedActionData_core
 {
     /// <summary>The expected action.</summary>

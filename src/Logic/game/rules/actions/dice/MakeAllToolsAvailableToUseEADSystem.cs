@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the make all tools available to use kind.</summary>
+/// <summary>Expected-actions system of the kind that makes a player's used tools usable again.</summary>
 public sealed class MakeAllToolsAvailableToUseEADSystem : ExpectedActionsSystem_core
 {
     /// <summary>The system of <paramref name="gameModel"/>.</summary>

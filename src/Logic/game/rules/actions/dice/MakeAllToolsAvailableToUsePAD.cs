@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: make all tools available to use.</summary>
+/// <summary>Performed action of the kind that makes a player's used tools usable again.</summary>
 public sealed class MakeAllToolsAvailableToUsePAD : PerformedActionData_core
 {
     /// <summary>The performed action.</summary>

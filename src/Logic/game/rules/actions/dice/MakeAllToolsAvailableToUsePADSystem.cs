@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the make all tools available to use kind.</summary>
+/// <summary>Performed-actions system of the kind that makes a player's used tools usable again.</summary>
 public sealed class MakeAllToolsAvailableToUsePADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: modify last dice roll.</summary>
+/// <summary>Expected action of the kind that applies chosen tools to the last roll.</summary>
 public sealed class ModifyLastDiceRollEAD : ExpectedActionData_core
 {
     /// <summary>The expected action.</summary>

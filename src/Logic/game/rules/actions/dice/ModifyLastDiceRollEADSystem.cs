@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the modify last dice roll kind.</summary>
+/// <summary>Expected-actions system of the kind that applies chosen tools to the last roll.</summary>
 public sealed class ModifyLastDiceRollEADSystem : ExpectedActionsSystem_core
 {
     /// <summary>The system of <paramref name="gameModel"/>.</summary>

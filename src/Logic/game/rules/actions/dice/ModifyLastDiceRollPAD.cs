@@ -3,13 +3,13 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: modify last dice roll.</summary>
+/// <summary>Performed action of the kind that applies chosen tools to the last roll.</summary>
 public sealed class ModifyLastDiceRollPAD : PerformedActionData_core
 {
-    /// <summary>Used tool track indices.</summary>
+    /// <summary>Indexes of the player's permanent tool spaces applied.</summary>
     public PelmorList_core<int> UsedToolTrackIndices = new();
 
-    /// <summary>Used one time tools.</summary>
+    /// <summary>Values of the one-time tools applied.</summary>
     public PelmorList_core<int> UsedOneTimeTools = new();
 
     /// <summary>No tools used.</summary>

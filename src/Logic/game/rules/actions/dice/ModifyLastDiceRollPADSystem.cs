@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the modify last dice roll kind.</summary>
+/// <summary>Performed-actions system of the kind that applies chosen tools to the last roll.</summary>
 public sealed class ModifyLastDiceRollPADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

@@ -3,10 +3,10 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: roll dice.</summary>
+/// <summary>Expected action of the kind that rolls the dice of a place or a card bonus.</summary>
 public sealed class RollDiceEAD : ExpectedActionData_core
 {
-    /// <summary>Amount dice to roll.</summary>
+    /// <summary>How many dice are rolled.</summary>
     public int AmountDiceToRoll;
 
     /// <summary>The expected action.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the roll dice kind.</summary>
+/// <summary>Expected-actions system of the kind that rolls the dice of a place or a card bonus.</summary>
 public sealed class RollDiceEADSystem : ExpectedActionsSystem_core
 {
     /// <summary>The system of <paramref name="gameModel"/>.</summary>

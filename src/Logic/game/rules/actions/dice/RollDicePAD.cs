@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: roll dice.</summary>
+/// <summary>Performed action of the kind that rolls the dice of a place or a card bonus.</summary>
 public sealed class RollDicePAD : PerformedActionData_core
 {
     /// <summary>The performed action.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the roll dice kind.</summary>
+/// <summary>Performed-actions system of the kind that rolls the dice of a place or a card bonus.</summary>
 public sealed class RollDicePADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

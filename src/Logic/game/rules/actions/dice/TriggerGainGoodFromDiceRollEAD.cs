@@ -3,13 +3,13 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: trigger gain good from dice roll.</summary>
+/// <summary>Expected action of the kind that starts the roll for goods at a place.</summary>
 public sealed class TriggerGainGoodFromDiceRollEAD : ExpectedActionData_core
 {
-    /// <summary>Amount dice to roll.</summary>
+    /// <summary>How many dice are rolled.</summary>
     public int AmountDiceToRoll;
 
-    /// <summary>Good to gain.</summary>
+    /// <summary>The good the roll yields.</summary>
     public GoodType GoodToGain;
 
     /// <summary>A roll of <paramref name="amountDiceToRoll"/> dice for <paramref name="goodToGain"/>.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the trigger gain good from dice roll kind.</summary>
+/// <summary>Expected-actions system of the kind that starts the roll for goods at a place.</summary>
 public sealed class TriggerGainGoodFromDiceRollEADSystem : ExpectedActionsSystem_core
 {
     /// <summary>The system of <paramref name="gameModel"/>.</summary>

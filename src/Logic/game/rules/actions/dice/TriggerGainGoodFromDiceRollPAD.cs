@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: trigger gain good from dice roll.</summary>
+/// <summary>Performed action of the kind that starts the roll for goods at a place.</summary>
 public sealed class TriggerGainGoodFromDiceRollPAD : PerformedActionData_core
 {
     /// <summary>The performed action.</summary>

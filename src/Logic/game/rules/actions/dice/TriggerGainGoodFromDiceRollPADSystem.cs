@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the trigger gain good from dice roll kind.</summary>
+/// <summary>Performed-actions system of the kind that starts the roll for goods at a place.</summary>
 public sealed class TriggerGainGoodFromDiceRollPADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: end game.</summary>
+/// <summary>Expected action of the kind that the end of the game; nothing answers it.</summary>
 public sealed class EndGameEAD : ExpectedActionData_core
 {
     /// <summary>The expected action.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the end game kind.</summary>
+/// <summary>Expected-actions system of the kind that the end of the game; nothing answers it.</summary>
 public sealed class EndGameEADSystem : ExpectedActionsSystem_core
 {
     /// <summary>The system of <paramref name="gameModel"/>.</summary>

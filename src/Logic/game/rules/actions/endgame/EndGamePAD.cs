@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: end game.</summary>
+/// <summary>Performed action of the kind that the end of the game; nothing answers it.</summary>
 public sealed class EndGamePAD : PerformedActionData_core
 {
     /// <summary>The performed action.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the end game kind.</summary>
+/// <summary>Performed-actions system of the kind that the end of the game; nothing answers it.</summary>
 public sealed class EndGamePADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

@@ -3,10 +3,10 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: show ending warning.</summary>
+/// <summary>Expected action of the kind that warns a player that the game ends after this round.</summary>
 public sealed class ShowEndingWarningEAD : ExpectedActionData_core
 {
-    /// <summary>Reason.</summary>
+    /// <summary>Why the game ends.</summary>
     public EndGameReason Reason;
 
     /// <summary>The expected action.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: show ending warning.</summary>
+/// <summary>Performed action of the kind that warns a player that the game ends after this round.</summary>
 public sealed class ShowEndingWarningPAD : PerformedActionData_core
 {
     /// <summary>The performed action.</summary>

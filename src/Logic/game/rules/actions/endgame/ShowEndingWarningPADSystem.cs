@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the show ending warning kind.</summary>
+/// <summary>Performed-actions system of the kind that warns a player that the game ends after this round.</summary>
 public sealed class ShowEndingWarningPADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

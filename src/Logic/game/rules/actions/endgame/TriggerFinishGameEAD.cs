@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: trigger finish game.</summary>
+/// <summary>Expected action of the kind that finishes the game.</summary>
 public sealed class TriggerFinishGameEAD : ExpectedActionData_core
 {
     /// <summary>The expected action.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the trigger finish game kind.</summary>
+/// <summary>Expected-actions system of the kind that finishes the game.</summary>
 public sealed class TriggerFinishGameEADSystem : ExpectedActionsSystem_core
 {
     /// <summary>The system of <paramref name="gameModel"/>.</summary>

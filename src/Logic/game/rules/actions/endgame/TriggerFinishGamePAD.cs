@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: trigger finish game.</summary>
+/// <summary>Performed action of the kind that finishes the game.</summary>
 public sealed class TriggerFinishGamePAD : PerformedActionData_core
 {
     /// <summary>The performed action.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the trigger finish game kind.</summary>
+/// <summary>Performed-actions system of the kind that finishes the game.</summary>
 public sealed class TriggerFinishGamePADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: trigger show ending warning.</summary>
+/// <summary>Expected action of the kind that warns a player once when the game is going to end.</summary>
 public sealed class TriggerShowEndingWarningEAD : ExpectedActionData_core
 {
     /// <summary>The expected action.</summary>

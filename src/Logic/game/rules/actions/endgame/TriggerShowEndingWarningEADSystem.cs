@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the trigger show ending warning kind.</summary>
+/// <summary>Expected-actions system of the kind that warns a player once when the game is going to end.</summary>
 public sealed class TriggerShowEndingWarningEADSystem : ExpectedActionsSystem_core
 {
     private readonly GameModel _model;

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: trigger show ending warning.</summary>
+/// <summary>Performed action of the kind that warns a player once when the game is going to end.</summary>
 public sealed class TriggerShowEndingWarningPAD : PerformedActionData_core
 {
     /// <summary>The performed action.</summary>

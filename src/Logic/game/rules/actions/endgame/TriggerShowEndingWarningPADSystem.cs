@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the trigger show ending warning kind.</summary>
+/// <summary>Performed-actions system of the kind that warns a player once when the game is going to end.</summary>
 public sealed class TriggerShowEndingWarningPADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

@@ -3,16 +3,16 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: feed workers using food.</summary>
+/// <summary>Expected action of the kind that feeds workers with food.</summary>
 public sealed class FeedWorkersUsingFoodEAD : ExpectedActionData_core
 {
-    /// <summary>Food from production.</summary>
+    /// <summary>The food production when feeding starts.</summary>
     public int FoodFromProduction;
 
-    /// <summary>Food from storehouse.</summary>
+    /// <summary>The food held before the production is gained.</summary>
     public int FoodFromStorehouse;
 
-    /// <summary>Workers to feed.</summary>
+    /// <summary>The workers to feed.</summary>
     public int WorkersToFeed;
 
     /// <summary>The expected action.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the feed workers using food kind.</summary>
+/// <summary>Expected-actions system of the kind that feeds workers with food.</summary>
 public sealed class FeedWorkersUsingFoodEADSystem : ExpectedActionsSystem_core
 {
     /// <summary>The system of <paramref name="gameModel"/>.</summary>

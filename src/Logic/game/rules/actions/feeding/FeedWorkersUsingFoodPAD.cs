@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: feed workers using food.</summary>
+/// <summary>Performed action of the kind that feeds workers with food.</summary>
 public sealed class FeedWorkersUsingFoodPAD : PerformedActionData_core
 {
     /// <summary>The performed action.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the feed workers using food kind.</summary>
+/// <summary>Performed-actions system of the kind that feeds workers with food.</summary>
 public sealed class FeedWorkersUsingFoodPADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: feed workers with goods.</summary>
+/// <summary>Expected action of the kind that feeds workers with other goods.</summary>
 public sealed class FeedWorkersWithGoodsEAD : ExpectedActionData_core
 {
     /// <summary>The expected action.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the feed workers with goods kind.</summary>
+/// <summary>Expected-actions system of the kind that feeds workers with other goods.</summary>
 public sealed class FeedWorkersWithGoodsEADSystem : ExpectedActionsSystem_core
 {
     private readonly GameModel _model;

@@ -3,10 +3,10 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: feed workers with goods.</summary>
+/// <summary>Performed action of the kind that feeds workers with other goods.</summary>
 public sealed class FeedWorkersWithGoodsPAD : PerformedActionData_core
 {
-    /// <summary>Goods.</summary>
+    /// <summary>The goods.</summary>
     public GoodsStorehouse Goods = new();
 
     /// <summary>Goods offered as counts by storehouse index (Food 0 ... Gold 4).</summary>

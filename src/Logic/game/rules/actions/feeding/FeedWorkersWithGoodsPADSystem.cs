@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the feed workers with goods kind.</summary>
+/// <summary>Performed-actions system of the kind that feeds workers with other goods.</summary>
 public sealed class FeedWorkersWithGoodsPADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: feed workers with vps.</summary>
+/// <summary>Expected action of the kind that leaves workers unfed for a loss of points.</summary>
 public sealed class FeedWorkersWithVPsEAD : ExpectedActionData_core
 {
     /// <summary>The expected action.</summary>

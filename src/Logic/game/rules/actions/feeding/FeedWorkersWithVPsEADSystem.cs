@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the feed workers with vps kind.</summary>
+/// <summary>Expected-actions system of the kind that leaves workers unfed for a loss of points.</summary>
 public sealed class FeedWorkersWithVPsEADSystem : ExpectedActionsSystem_core
 {
     private readonly GameModel _model;

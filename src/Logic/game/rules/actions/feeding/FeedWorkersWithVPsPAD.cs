@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: feed workers with vps.</summary>
+/// <summary>Performed action of the kind that leaves workers unfed for a loss of points.</summary>
 public sealed class FeedWorkersWithVPsPAD : PerformedActionData_core
 {
     /// <summary>The performed action.</summary>

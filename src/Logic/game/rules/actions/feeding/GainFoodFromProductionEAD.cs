@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: gain food from production.</summary>
+/// <summary>Expected action of the kind that adds a player's food production to his food.</summary>
 public sealed class GainFoodFromProductionEAD : ExpectedActionData_core
 {
     /// <summary>The expected action.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the gain food from production kind.</summary>
+/// <summary>Expected-actions system of the kind that adds a player's food production to his food.</summary>
 public sealed class GainFoodFromProductionEADSystem : ExpectedActionsSystem_core
 {
     /// <summary>The system of <paramref name="gameModel"/>.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: gain food from production.</summary>
+/// <summary>Performed action of the kind that adds a player's food production to his food.</summary>
 public sealed class GainFoodFromProductionPAD : PerformedActionData_core
 {
     /// <summary>The performed action.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the gain food from production kind.</summary>
+/// <summary>Performed-actions system of the kind that adds a player's food production to his food.</summary>
 public sealed class GainFoodFromProductionPADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

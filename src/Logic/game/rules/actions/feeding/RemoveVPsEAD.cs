@@ -3,10 +3,10 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: remove vps.</summary>
+/// <summary>Expected action of the kind that enters the penalty for unfed workers.</summary>
 public sealed class RemoveVPsEAD : ExpectedActionData_core
 {
-    /// <summary>Vp.</summary>
+    /// <summary>The victory points.</summary>
     public int VP;
 
     /// <summary>The expected action with its usual automation.</summary>

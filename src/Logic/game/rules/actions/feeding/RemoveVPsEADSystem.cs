@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the remove vps kind.</summary>
+/// <summary>Expected-actions system of the kind that enters the penalty for unfed workers.</summary>
 public sealed class RemoveVPsEADSystem : ExpectedActionsSystem_core
 {
     /// <summary>The system of <paramref name="gameModel"/>.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: remove vps.</summary>
+/// <summary>Performed action of the kind that enters the penalty for unfed workers.</summary>
 public sealed class RemoveVPsPAD : PerformedActionData_core
 {
     /// <summary>The performed action.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the remove vps kind.</summary>
+/// <summary>Performed-actions system of the kind that enters the penalty for unfed workers.</summary>
 public sealed class RemoveVPsPADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: trigger choose way to feed workers.</summary>
+/// <summary>Expected action of the kind that offers the other ways to feed unfed workers.</summary>
 public sealed class TriggerChooseWayToFeedWorkersEAD : ExpectedActionData_core
 {
     /// <summary>The expected action.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the trigger choose way to feed workers kind.</summary>
+/// <summary>Expected-actions system of the kind that offers the other ways to feed unfed workers.</summary>
 public sealed class TriggerChooseWayToFeedWorkersEADSystem : ExpectedActionsSystem_core
 {
     /// <summary>The system of <paramref name="gameModel"/>.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: trigger choose way to feed workers.</summary>
+/// <summary>Performed action of the kind that offers the other ways to feed unfed workers.</summary>
 public sealed class TriggerChooseWayToFeedWorkersPAD : PerformedActionData_core
 {
     /// <summary>The performed action.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the trigger choose way to feed workers kind.</summary>
+/// <summary>Performed-actions system of the kind that offers the other ways to feed unfed workers.</summary>
 public sealed class TriggerChooseWayToFeedWorkersPADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

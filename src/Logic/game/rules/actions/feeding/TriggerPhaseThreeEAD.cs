@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: trigger phase three.</summary>
+/// <summary>Expected action of the kind that queues the feeding of every player.</summary>
 public sealed class TriggerPhaseThreeEAD : ExpectedActionData_core
 {
     /// <summary>The expected action.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the trigger phase three kind.</summary>
+/// <summary>Expected-actions system of the kind that queues the feeding of every player.</summary>
 public sealed class TriggerPhaseThreeEADSystem : ExpectedActionsSystem_core
 {
     /// <summary>The system of <paramref name="gameModel"/>.</summary>

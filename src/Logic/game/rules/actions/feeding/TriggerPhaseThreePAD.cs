@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: trigger phase three.</summary>
+/// <summary>Performed action of the kind that queues the feeding of every player.</summary>
 public sealed class TriggerPhaseThreePAD : PerformedActionData_core
 {
     /// <summary>The performed action.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the trigger phase three kind.</summary>
+/// <summary>Performed-actions system of the kind that queues the feeding of every player.</summary>
 public sealed class TriggerPhaseThreePADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

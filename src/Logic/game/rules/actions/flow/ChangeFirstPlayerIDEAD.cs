@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: change first player id.</summary>
+/// <summary>Expected action of the kind that passes the first-player role on.</summary>
 public sealed class ChangeFirstPlayerIDEAD : ExpectedActionData_core
 {
     /// <summary>The expected action with its usual automation.</summary>

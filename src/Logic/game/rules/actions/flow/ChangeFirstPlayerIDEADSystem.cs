@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the change first player id kind.</summary>
+/// <summary>Expected-actions system of the kind that passes the first-player role on.</summary>
 public sealed class ChangeFirstPlayerIDEADSystem : ExpectedActionsSystem_core
 {
     /// <summary>The system of <paramref name="gameModel"/>.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: change first player id.</summary>
+/// <summary>Performed action of the kind that passes the first-player role on.</summary>
 public sealed class ChangeFirstPlayerIDPAD : PerformedActionData_core
 {
     /// <summary>The performed action.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the change first player id kind.</summary>
+/// <summary>Performed-actions system of the kind that passes the first-player role on.</summary>
 public sealed class ChangeFirstPlayerIDPADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

@@ -3,10 +3,10 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: change phase.</summary>
+/// <summary>Expected action of the kind that sets the game phase.</summary>
 public sealed class ChangePhaseEAD : ExpectedActionData_core
 {
-    /// <summary>Game phase to change to.</summary>
+    /// <summary>The phase to change to.</summary>
     public GamePhase GamePhaseToChangeTo;
 
     /// <summary>The expected action with its usual automation.</summary>

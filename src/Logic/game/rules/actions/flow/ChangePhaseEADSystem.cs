@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the change phase kind.</summary>
+/// <summary>Expected-actions system of the kind that sets the game phase.</summary>
 public sealed class ChangePhaseEADSystem : ExpectedActionsSystem_core
 {
     /// <summary>The system of <paramref name="gameModel"/>.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: change phase.</summary>
+/// <summary>Performed action of the kind that sets the game phase.</summary>
 public sealed class ChangePhasePAD : PerformedActionData_core
 {
     /// <summary>The performed action.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the change phase kind.</summary>
+/// <summary>Performed-actions system of the kind that sets the game phase.</summary>
 public sealed class ChangePhasePADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: confirm your turn.</summary>
+/// <summary>Expected action of the kind that a human at a shared device confirms that his turn begins.</summary>
 public sealed class ConfirmYourTurnEAD : ExpectedActionData_core
 {
     /// <summary>The expected action.</summary>

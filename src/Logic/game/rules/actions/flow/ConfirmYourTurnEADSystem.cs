@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the confirm your turn kind.</summary>
+/// <summary>Expected-actions system of the kind that a human at a shared device confirms that his turn begins.</summary>
 public sealed class ConfirmYourTurnEADSystem : ExpectedActionsSystem_core
 {
     /// <summary>The system of <paramref name="gameModel"/>.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: confirm your turn.</summary>
+/// <summary>Performed action of the kind that a human at a shared device confirms that his turn begins.</summary>
 public sealed class ConfirmYourTurnPAD : PerformedActionData_core
 {
     /// <summary>The performed action.</summary>

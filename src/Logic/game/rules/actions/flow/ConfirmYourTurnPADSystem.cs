@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the confirm your turn kind.</summary>
+/// <summary>Performed-actions system of the kind that a human at a shared device confirms that his turn begins.</summary>
 public sealed class ConfirmYourTurnPADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: refill cards track.</summary>
+/// <summary>Expected action of the kind that moves the cards along the track and fills it from the pile.</summary>
 public sealed class RefillCardsTrackEAD : ExpectedActionData_core
 {
     /// <summary>The expected action.</summary>

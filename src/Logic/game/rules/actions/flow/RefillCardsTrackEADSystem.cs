@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the refill cards track kind.</summary>
+/// <summary>Expected-actions system of the kind that moves the cards along the track and fills it from the pile.</summary>
 public sealed class RefillCardsTrackEADSystem : ExpectedActionsSystem_core
 {
     /// <summary>The system of <paramref name="gameModel"/>.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: refill cards track.</summary>
+/// <summary>Performed action of the kind that moves the cards along the track and fills it from the pile.</summary>
 public sealed class RefillCardsTrackPAD : PerformedActionData_core
 {
     /// <summary>The performed action.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the refill cards track kind.</summary>
+/// <summary>Performed-actions system of the kind that moves the cards along the track and fills it from the pile.</summary>
 public sealed class RefillCardsTrackPADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: start new phase.</summary>
+/// <summary>Expected action of the kind that opens the phase for its first player.</summary>
 public sealed class StartNewPhaseEAD : ExpectedActionData_core
 {
     /// <summary>The expected action.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the start new phase kind.</summary>
+/// <summary>Expected-actions system of the kind that opens the phase for its first player.</summary>
 public sealed class StartNewPhaseEADSystem : ExpectedActionsSystem_core
 {
     /// <summary>The system of <paramref name="gameModel"/>.</summary>

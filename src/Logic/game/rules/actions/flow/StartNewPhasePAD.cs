@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: start new phase.</summary>
+/// <summary>Performed action of the kind that opens the phase for its first player.</summary>
 public sealed class StartNewPhasePAD : PerformedActionData_core
 {
     /// <summary>The performed action.</summary>

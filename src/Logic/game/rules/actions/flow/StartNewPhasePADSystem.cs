@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the start new phase kind.</summary>
+/// <summary>Performed-actions system of the kind that opens the phase for its first player.</summary>
 public sealed class StartNewPhasePADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: start phase one turn.</summary>
+/// <summary>Expected action of the kind that opens a player's placement turn.</summary>
 public sealed class StartPhaseOneTurnEAD : ExpectedActionData_core
 {
     /// <summary>The expected action.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the start phase one turn kind.</summary>
+/// <summary>Expected-actions system of the kind that opens a player's placement turn.</summary>
 public sealed class StartPhaseOneTurnEADSystem : ExpectedActionsSystem_core
 {
     /// <summary>The system of <paramref name="gameModel"/>.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: start phase one turn.</summary>
+/// <summary>Performed action of the kind that opens a player's placement turn.</summary>
 public sealed class StartPhaseOneTurnPAD : PerformedActionData_core
 {
     /// <summary>The performed action.</summary>

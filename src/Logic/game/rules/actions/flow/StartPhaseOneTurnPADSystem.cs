@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the start phase one turn kind.</summary>
+/// <summary>Performed-actions system of the kind that opens a player's placement turn.</summary>
 public sealed class StartPhaseOneTurnPADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

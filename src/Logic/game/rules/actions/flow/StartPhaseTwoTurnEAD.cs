@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: start phase two turn.</summary>
+/// <summary>Expected action of the kind that opens a player's turn of resolving places.</summary>
 public sealed class StartPhaseTwoTurnEAD : ExpectedActionData_core
 {
     /// <summary>The expected action.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: start phase two turn.</summary>
+/// <summary>Performed action of the kind that opens a player's turn of resolving places.</summary>
 public sealed class StartPhaseTwoTurnPAD : PerformedActionData_core
 {
     /// <summary>The performed action.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the start phase two turn kind.</summary>
+/// <summary>Performed-actions system of the kind that opens a player's turn of resolving places.</summary>
 public sealed class StartPhaseTwoTurnPADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

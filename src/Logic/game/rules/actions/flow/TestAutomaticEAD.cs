@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: test automatic.</summary>
+/// <summary>Expected action of the kind that a test kind performed automatically; no rule queues it.</summary>
 public sealed class TestAutomaticEAD : ExpectedActionData_core
 {
     /// <summary>The expected action.</summary>

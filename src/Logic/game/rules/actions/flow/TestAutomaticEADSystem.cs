@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the test automatic kind.</summary>
+/// <summary>Expected-actions system of the kind that a test kind performed automatically; no rule queues it.</summary>
 public sealed class TestAutomaticEADSystem : ExpectedActionsSystem_core
 {
     /// <summary>The system of <paramref name="gameModel"/>.</summary>

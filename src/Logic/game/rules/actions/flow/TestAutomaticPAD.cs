@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: test automatic.</summary>
+/// <summary>Performed action of the kind that a test kind performed automatically; no rule queues it.</summary>
 public sealed class TestAutomaticPAD : PerformedActionData_core
 {
     /// <summary>The performed action.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the test automatic kind.</summary>
+/// <summary>Performed-actions system of the kind that a test kind performed automatically; no rule queues it.</summary>
 public sealed class TestAutomaticPADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: test not automatic.</summary>
+/// <summary>Expected action of the kind that a test kind that waits for an answer; no rule queues it.</summary>
 public sealed class TestNotAutomaticEAD : ExpectedActionData_core
 {
     /// <summary>The expected action.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the test not automatic kind.</summary>
+/// <summary>Expected-actions system of the kind that a test kind that waits for an answer; no rule queues it.</summary>
 public sealed class TestNotAutomaticEADSystem : ExpectedActionsSystem_core
 {
     /// <summary>The system of <paramref name="gameModel"/>.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: test not automatic.</summary>
+/// <summary>Performed action of the kind that a test kind that waits for an answer; no rule queues it.</summary>
 public sealed class TestNotAutomaticPAD : PerformedActionData_core
 {
     /// <summary>The performed action.</summary>

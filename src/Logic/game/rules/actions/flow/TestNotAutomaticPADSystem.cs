@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the test not automatic kind.</summary>
+/// <summary>Performed-actions system of the kind that a test kind that waits for an answer; no rule queues it.</summary>
 public sealed class TestNotAutomaticPADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

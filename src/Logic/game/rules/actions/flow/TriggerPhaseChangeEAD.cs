@@ -3,10 +3,10 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: trigger phase change.</summary>
+/// <summary>Expected action of the kind that queues the change into a phase.</summary>
 public sealed class TriggerPhaseChangeEAD : ExpectedActionData_core
 {
-    /// <summary>Game phase to change to.</summary>
+    /// <summary>The phase to change to.</summary>
     public GamePhase GamePhaseToChangeTo;
 
     /// <summary>The expected action.</summary>

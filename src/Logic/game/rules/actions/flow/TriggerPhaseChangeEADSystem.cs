@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the trigger phase change kind.</summary>
+/// <summary>Expected-actions system of the kind that queues the change into a phase.</summary>
 public sealed class TriggerPhaseChangeEADSystem : ExpectedActionsSystem_core
 {
     /// <summary>The system of <paramref name="gameModel"/>.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: trigger phase change.</summary>
+/// <summary>Performed action of the kind that queues the change into a phase.</summary>
 public sealed class TriggerPhaseChangePAD : PerformedActionData_core
 {
     /// <summary>The performed action.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the trigger phase change kind.</summary>
+/// <summary>Performed-actions system of the kind that queues the change into a phase.</summary>
 public sealed class TriggerPhaseChangePADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: trigger start new round.</summary>
+/// <summary>Expected action of the kind that starts the next round or finishes the game.</summary>
 public sealed class TriggerStartNewRoundEAD : ExpectedActionData_core
 {
     /// <summary>The expected action.</summary>

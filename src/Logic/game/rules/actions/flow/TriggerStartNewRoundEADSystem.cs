@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the trigger start new round kind.</summary>
+/// <summary>Expected-actions system of the kind that starts the next round or finishes the game.</summary>
 public sealed class TriggerStartNewRoundEADSystem : ExpectedActionsSystem_core
 {
     /// <summary>The system of <paramref name="gameModel"/>.</summary>

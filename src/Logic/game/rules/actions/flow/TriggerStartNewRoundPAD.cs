@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: trigger start new round.</summary>
+/// <summary>Performed action of the kind that starts the next round or finishes the game.</summary>
 public sealed class TriggerStartNewRoundPAD : PerformedActionData_core
 {
     /// <summary>The performed action.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the trigger start new round kind.</summary>
+/// <summary>Performed-actions system of the kind that starts the next round or finishes the game.</summary>
 public sealed class TriggerStartNewRoundPADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

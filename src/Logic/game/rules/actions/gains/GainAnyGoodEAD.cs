@@ -3,10 +3,10 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: gain any good.</summary>
+/// <summary>Expected action of the kind that the player chooses goods to gain.</summary>
 public sealed class GainAnyGoodEAD : ExpectedActionData_core
 {
-    /// <summary>Any good count.</summary>
+    /// <summary>How many goods the player chooses.</summary>
     public int AnyGoodCount;
 
     /// <summary>The expected action.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the gain any good kind.</summary>
+/// <summary>Expected-actions system of the kind that the player chooses goods to gain.</summary>
 public sealed class GainAnyGoodEADSystem : ExpectedActionsSystem_core
 {
     /// <summary>The system of <paramref name="gameModel"/>.</summary>

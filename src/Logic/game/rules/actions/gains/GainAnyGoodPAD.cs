@@ -3,10 +3,10 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: gain any good.</summary>
+/// <summary>Performed action of the kind that the player chooses goods to gain.</summary>
 public sealed class GainAnyGoodPAD : PerformedActionData_core
 {
-    /// <summary>Selected goods.</summary>
+    /// <summary>The goods chosen, one entry per unit.</summary>
     public PelmorList_core<GoodType> SelectedGoods = new();
 
     /// <summary>The performed action.</summary>

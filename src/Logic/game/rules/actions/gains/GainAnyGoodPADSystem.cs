@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the gain any good kind.</summary>
+/// <summary>Performed-actions system of the kind that the player chooses goods to gain.</summary>
 public sealed class GainAnyGoodPADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

@@ -3,10 +3,10 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: gain goods.</summary>
+/// <summary>Expected action of the kind that adds goods to a player.</summary>
 public sealed class GainGoodsEAD : ExpectedActionData_core
 {
-    /// <summary>Goods.</summary>
+    /// <summary>The goods.</summary>
     public GoodsStorehouse Goods = new();
 
     /// <summary>The expected action with its usual automation.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the gain goods kind.</summary>
+/// <summary>Expected-actions system of the kind that adds goods to a player.</summary>
 public sealed class GainGoodsEADSystem : ExpectedActionsSystem_core
 {
     /// <summary>The system of <paramref name="gameModel"/>.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: gain goods.</summary>
+/// <summary>Performed action of the kind that adds goods to a player.</summary>
 public sealed class GainGoodsPAD : PerformedActionData_core
 {
     /// <summary>The performed action.</summary>

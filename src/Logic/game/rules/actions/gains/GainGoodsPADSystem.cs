@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the gain goods kind.</summary>
+/// <summary>Performed-actions system of the kind that adds goods to a player.</summary>
 public sealed class GainGoodsPADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

@@ -3,10 +3,10 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: gain one time use tool.</summary>
+/// <summary>Expected action of the kind that gives a player a one-time tool.</summary>
 public sealed class GainOneTimeUseToolEAD : ExpectedActionData_core
 {
-    /// <summary>Tool value.</summary>
+    /// <summary>The value of the one-time tool.</summary>
     public int ToolValue;
 
     /// <summary>The expected action.</summary>

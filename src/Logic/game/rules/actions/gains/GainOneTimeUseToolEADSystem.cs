@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the gain one time use tool kind.</summary>
+/// <summary>Expected-actions system of the kind that gives a player a one-time tool.</summary>
 public sealed class GainOneTimeUseToolEADSystem : ExpectedActionsSystem_core
 {
     /// <summary>The system of <paramref name="gameModel"/>.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: gain one time use tool.</summary>
+/// <summary>Performed action of the kind that gives a player a one-time tool.</summary>
 public sealed class GainOneTimeUseToolPAD : PerformedActionData_core
 {
     /// <summary>The performed action.</summary>

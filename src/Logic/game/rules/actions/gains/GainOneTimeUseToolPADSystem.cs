@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the gain one time use tool kind.</summary>
+/// <summary>Performed-actions system of the kind that gives a player a one-time tool.</summary>
 public sealed class GainOneTimeUseToolPADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

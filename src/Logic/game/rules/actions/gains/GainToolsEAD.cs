@@ -3,10 +3,10 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: gain tools.</summary>
+/// <summary>Expected action of the kind that gives a player permanent tools, as many as fit.</summary>
 public sealed class GainToolsEAD : ExpectedActionData_core
 {
-    /// <summary>Tools number.</summary>
+    /// <summary>How many permanent tools.</summary>
     public int ToolsNumber;
 
     /// <summary>The expected action with its usual automation.</summary>

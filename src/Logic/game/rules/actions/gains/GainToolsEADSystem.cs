@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the gain tools kind.</summary>
+/// <summary>Expected-actions system of the kind that gives a player permanent tools, as many as fit.</summary>
 public sealed class GainToolsEADSystem : ExpectedActionsSystem_core
 {
     /// <summary>The system of <paramref name="gameModel"/>.</summary>

@@ -3,10 +3,10 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: gain tools.</summary>
+/// <summary>Performed action of the kind that gives a player permanent tools, as many as fit.</summary>
 public sealed class GainToolsPAD : PerformedActionData_core
 {
-    /// <summary>Tools number.</summary>
+    /// <summary>How many permanent tools.</summary>
     public int ToolsNumber;
 
     /// <summary>The performed action.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the gain tools kind.</summary>
+/// <summary>Performed-actions system of the kind that gives a player permanent tools, as many as fit.</summary>
 public sealed class GainToolsPADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

@@ -3,10 +3,10 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: gain workers.</summary>
+/// <summary>Expected action of the kind that gives a player workers, never more than ten.</summary>
 public sealed class GainWorkersEAD : ExpectedActionData_core
 {
-    /// <summary>Workers number.</summary>
+    /// <summary>How many workers.</summary>
     public int WorkersNumber;
 
     /// <summary>The expected action with its usual automation.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the gain workers kind.</summary>
+/// <summary>Expected-actions system of the kind that gives a player workers, never more than ten.</summary>
 public sealed class GainWorkersEADSystem : ExpectedActionsSystem_core
 {
     /// <summary>The system of <paramref name="gameModel"/>.</summary>

@@ -3,10 +3,10 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: gain workers.</summary>
+/// <summary>Performed action of the kind that gives a player workers, never more than ten.</summary>
 public sealed class GainWorkersPAD : PerformedActionData_core
 {
-    /// <summary>Workers number.</summary>
+    /// <summary>How many workers.</summary>
     public int WorkersNumber;
 
     /// <summary>The performed action.</summary>

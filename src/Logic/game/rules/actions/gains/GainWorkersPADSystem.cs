@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the gain workers kind.</summary>
+/// <summary>Performed-actions system of the kind that gives a player workers, never more than ten.</summary>
 public sealed class GainWorkersPADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

@@ -3,10 +3,10 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: increase food production.</summary>
+/// <summary>Expected action of the kind that raises a player's food production, never above ten.</summary>
 public sealed class IncreaseFoodProductionEAD : ExpectedActionData_core
 {
-    /// <summary>Increase by.</summary>
+    /// <summary>How many steps of food production.</summary>
     public int IncreaseBy;
 
     /// <summary>The expected action with its usual automation.</summary>

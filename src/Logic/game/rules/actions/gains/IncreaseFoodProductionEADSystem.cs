@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the increase food production kind.</summary>
+/// <summary>Expected-actions system of the kind that raises a player's food production, never above ten.</summary>
 public sealed class IncreaseFoodProductionEADSystem : ExpectedActionsSystem_core
 {
     /// <summary>The system of <paramref name="gameModel"/>.</summary>

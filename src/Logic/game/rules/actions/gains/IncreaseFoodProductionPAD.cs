@@ -3,10 +3,10 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: increase food production.</summary>
+/// <summary>Performed action of the kind that raises a player's food production, never above ten.</summary>
 public sealed class IncreaseFoodProductionPAD : PerformedActionData_core
 {
-    /// <summary>Increase by.</summary>
+    /// <summary>How many steps of food production.</summary>
     public int IncreaseBy;
 
     /// <summary>The performed action.</summary>

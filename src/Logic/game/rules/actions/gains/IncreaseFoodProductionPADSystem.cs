@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the increase food production kind.</summary>
+/// <summary>Performed-actions system of the kind that raises a player's food production, never above ten.</summary>
 public sealed class IncreaseFoodProductionPADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

@@ -3,19 +3,19 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: pay any goods.</summary>
+/// <summary>Expected action of the kind that asks the player which goods to pay within limits.</summary>
 public sealed class PayAnyGoodsEAD : ExpectedActionData_core
 {
-    /// <summary>Good type.</summary>
+    /// <summary>The allowed goods, as bits.</summary>
     public GoodType GoodType;
 
-    /// <summary>Min total goods number.</summary>
+    /// <summary>The fewest goods to give.</summary>
     public int MinTotalGoodsNumber;
 
-    /// <summary>Max total goods number.</summary>
+    /// <summary>The most goods to give.</summary>
     public int MaxTotalGoodsNumber;
 
-    /// <summary>Different good type number.</summary>
+    /// <summary>The exact number of different goods; -3 for any.</summary>
     public int DifferentGoodTypeNumber;
 
     /// <summary>A payment of freely chosen goods within the given limits.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the pay any goods kind.</summary>
+/// <summary>Expected-actions system of the kind that asks the player which goods to pay within limits.</summary>
 public sealed class PayAnyGoodsEADSystem : ExpectedActionsSystem_core
 {
     /// <summary>The system of <paramref name="gameModel"/>.</summary>

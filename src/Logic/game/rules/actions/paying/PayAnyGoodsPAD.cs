@@ -3,10 +3,10 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: pay any goods.</summary>
+/// <summary>Performed action of the kind that asks the player which goods to pay within limits.</summary>
 public sealed class PayAnyGoodsPAD : PerformedActionData_core
 {
-    /// <summary>Goods.</summary>
+    /// <summary>The goods.</summary>
     public GoodsStorehouse Goods = new();
 
     /// <summary>The chosen goods of a free payment.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the pay any goods kind.</summary>
+/// <summary>Performed-actions system of the kind that asks the player which goods to pay within limits.</summary>
 public sealed class PayAnyGoodsPADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

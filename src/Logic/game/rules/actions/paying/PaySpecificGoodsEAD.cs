@@ -3,13 +3,13 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: pay specific goods.</summary>
+/// <summary>Expected action of the kind that takes a fixed set of goods from a player.</summary>
 public sealed class PaySpecificGoodsEAD : ExpectedActionData_core
 {
-    /// <summary>Goods.</summary>
+    /// <summary>The goods.</summary>
     public GoodsStorehouse Goods = new();
 
-    /// <summary>Source type for grpuping purposes.</summary>
+    /// <summary>The purchase or phase the payment belongs to (carried for readers outside the rules).</summary>
     public SourceType SourceTypeForGrpupingPurposes;
 
     /// <summary>A payment of fixed goods, performed automatically unless the player is to confirm it.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the pay specific goods kind.</summary>
+/// <summary>Expected-actions system of the kind that takes a fixed set of goods from a player.</summary>
 public sealed class PaySpecificGoodsEADSystem : ExpectedActionsSystem_core
 {
     /// <summary>The system of <paramref name="gameModel"/>.</summary>

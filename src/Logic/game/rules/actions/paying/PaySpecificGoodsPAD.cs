@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: pay specific goods.</summary>
+/// <summary>Performed action of the kind that takes a fixed set of goods from a player.</summary>
 public sealed class PaySpecificGoodsPAD : PerformedActionData_core
 {
     /// <summary>The confirmation of a fixed payment.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the pay specific goods kind.</summary>
+/// <summary>Performed-actions system of the kind that takes a fixed set of goods from a player.</summary>
 public sealed class PaySpecificGoodsPADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

@@ -3,10 +3,10 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: add worker to place.</summary>
+/// <summary>Expected action of the kind that one worker goes from home to the chosen space.</summary>
 public sealed class AddWorkerToPlaceEAD : ExpectedActionData_core
 {
-    /// <summary>Place id.</summary>
+    /// <summary>The board space.</summary>
     public int PlaceID;
 
     /// <summary>The expected action.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the add worker to place kind.</summary>
+/// <summary>Expected-actions system of the kind that one worker goes from home to the chosen space.</summary>
 public sealed class AddWorkerToPlaceEADSystem : ExpectedActionsSystem_core
 {
     /// <summary>The system of <paramref name="gameModel"/>.</summary>

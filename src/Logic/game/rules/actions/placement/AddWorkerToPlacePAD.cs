@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: add worker to place.</summary>
+/// <summary>Performed action of the kind that one worker goes from home to the chosen space.</summary>
 public sealed class AddWorkerToPlacePAD : PerformedActionData_core
 {
     /// <summary>The performed action.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the add worker to place kind.</summary>
+/// <summary>Performed-actions system of the kind that one worker goes from home to the chosen space.</summary>
 public sealed class AddWorkerToPlacePADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

@@ -3,13 +3,13 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: choose board place idto send workers.</summary>
+/// <summary>Expected action of the kind that the player chooses the space of that place type.</summary>
 public sealed class ChooseBoardPlaceIDToSendWorkersEAD : ExpectedActionData_core
 {
-    /// <summary>Board place type.</summary>
+    /// <summary>The place type chosen.</summary>
     public BoardPlaceType BoardPlaceType;
 
-    /// <summary>Legal board space ids.</summary>
+    /// <summary>The spaces of that type to choose from.</summary>
     public PelmorList_core<int> LegalBoardSpaceIDs = new();
 
     /// <summary>The expected action.</summary>

@@ -3,10 +3,10 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: choose board place idto send workers.</summary>
+/// <summary>Performed action of the kind that the player chooses the space of that place type.</summary>
 public sealed class ChooseBoardPlaceIDToSendWorkersPAD : PerformedActionData_core
 {
-    /// <summary>Chosen board place id.</summary>
+    /// <summary>The board space chosen.</summary>
     public int ChosenBoardPlaceId;
 
     /// <summary>The performed action.</summary>

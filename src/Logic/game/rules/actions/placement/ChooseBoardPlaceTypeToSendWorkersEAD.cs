@@ -3,10 +3,10 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: choose board place type to send workers.</summary>
+/// <summary>Expected action of the kind that the player chooses where to send workers.</summary>
 public sealed class ChooseBoardPlaceTypeToSendWorkersEAD : ExpectedActionData_core
 {
-    /// <summary>Legal places.</summary>
+    /// <summary>Where the player may send workers, in board order.</summary>
     public PelmorList_core<LegalPlaceToSendWorkers> LegalPlaces = new();
 
     /// <summary>The expected action.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the choose board place type to send workers kind.</summary>
+/// <summary>Expected-actions system of the kind that the player chooses where to send workers.</summary>
 public sealed class ChooseBoardPlaceTypeToSendWorkersEADSystem : ExpectedActionsSystem_core
 {
     /// <summary>The system of <paramref name="gameModel"/>.</summary>

@@ -3,13 +3,13 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: choose board place type to send workers.</summary>
+/// <summary>Performed action of the kind that the player chooses where to send workers.</summary>
 public sealed class ChooseBoardPlaceTypeToSendWorkersPAD : PerformedActionData_core
 {
-    /// <summary>Specific place id.</summary>
+    /// <summary>The one space chosen; -1 for any space of the type.</summary>
     public int SpecificPlaceId;
 
-    /// <summary>Choosen place type.</summary>
+    /// <summary>The place type chosen.</summary>
     public BoardPlaceType ChoosenPlaceType;
 
     /// <summary>Any space of the chosen type.</summary>

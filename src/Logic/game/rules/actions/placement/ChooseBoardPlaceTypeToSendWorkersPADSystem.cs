@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the choose board place type to send workers kind.</summary>
+/// <summary>Performed-actions system of the kind that the player chooses where to send workers.</summary>
 public sealed class ChooseBoardPlaceTypeToSendWorkersPADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: continue adding worker.</summary>
+/// <summary>Expected action of the kind that the player sends one more worker.</summary>
 public sealed class ContinueAddingWorkerEAD : ExpectedActionData_core
 {
     /// <summary>The expected action.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the continue adding worker kind.</summary>
+/// <summary>Expected-actions system of the kind that the player sends one more worker.</summary>
 public sealed class ContinueAddingWorkerEADSystem : ExpectedActionsSystem_core
 {
     private readonly GameModel _model;

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: continue adding worker.</summary>
+/// <summary>Performed action of the kind that the player sends one more worker.</summary>
 public sealed class ContinueAddingWorkerPAD : PerformedActionData_core
 {
     /// <summary>The performed action.</summary>

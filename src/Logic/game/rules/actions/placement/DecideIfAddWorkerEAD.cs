@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: decide if add worker.</summary>
+/// <summary>Expected action of the kind that opens the choice to send one more worker or end the turn.</summary>
 public sealed class DecideIfAddWorkerEAD : ExpectedActionData_core
 {
     /// <summary>The expected action.</summary>

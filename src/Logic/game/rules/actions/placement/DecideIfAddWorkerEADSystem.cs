@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the decide if add worker kind.</summary>
+/// <summary>Expected-actions system of the kind that opens the choice to send one more worker or end the turn.</summary>
 public sealed class DecideIfAddWorkerEADSystem : ExpectedActionsSystem_core
 {
     /// <summary>The system of <paramref name="gameModel"/>.</summary>

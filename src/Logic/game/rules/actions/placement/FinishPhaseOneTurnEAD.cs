@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: finish phase one turn.</summary>
+/// <summary>Expected action of the kind that the player ends the placement turn.</summary>
 public sealed class FinishPhaseOneTurnEAD : ExpectedActionData_core
 {
     /// <summary>The expected action.</summary>

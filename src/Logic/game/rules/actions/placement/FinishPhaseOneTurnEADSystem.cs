@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the finish phase one turn kind.</summary>
+/// <summary>Expected-actions system of the kind that the player ends the placement turn.</summary>
 public sealed class FinishPhaseOneTurnEADSystem : ExpectedActionsSystem_core
 {
     private readonly GameModel _model;

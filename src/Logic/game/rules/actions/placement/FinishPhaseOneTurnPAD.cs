@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: finish phase one turn.</summary>
+/// <summary>Performed action of the kind that the player ends the placement turn.</summary>
 public sealed class FinishPhaseOneTurnPAD : PerformedActionData_core
 {
     /// <summary>The performed action.</summary>

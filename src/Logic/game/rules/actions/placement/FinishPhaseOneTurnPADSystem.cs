@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the finish phase one turn kind.</summary>
+/// <summary>Performed-actions system of the kind that the player ends the placement turn.</summary>
 public sealed class FinishPhaseOneTurnPADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: trigger choose place for workers.</summary>
+/// <summary>Expected action of the kind that offers a player the places he may send workers to.</summary>
 public sealed class TriggerChoosePlaceForWorkersEAD : ExpectedActionData_core
 {
     /// <summary>The expected action.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the trigger choose place for workers kind.</summary>
+/// <summary>Expected-actions system of the kind that offers a player the places he may send workers to.</summary>
 public sealed class TriggerChoosePlaceForWorkersEADSystem : ExpectedActionsSystem_core
 {
     /// <summary>The system of <paramref name="gameModel"/>.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: trigger choose place for workers.</summary>
+/// <summary>Performed action of the kind that offers a player the places he may send workers to.</summary>
 public sealed class TriggerChoosePlaceForWorkersPAD : PerformedActionData_core
 {
     /// <summary>The performed action.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the trigger choose place for workers kind.</summary>
+/// <summary>Performed-actions system of the kind that offers a player the places he may send workers to.</summary>
 public sealed class TriggerChoosePlaceForWorkersPADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

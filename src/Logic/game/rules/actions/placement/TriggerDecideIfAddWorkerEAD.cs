@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: trigger decide if add worker.</summary>
+/// <summary>Expected action of the kind that decides whether the player may send one more worker.</summary>
 public sealed class TriggerDecideIfAddWorkerEAD : ExpectedActionData_core
 {
     /// <summary>The expected action.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the trigger decide if add worker kind.</summary>
+/// <summary>Expected-actions system of the kind that decides whether the player may send one more worker.</summary>
 public sealed class TriggerDecideIfAddWorkerEADSystem : ExpectedActionsSystem_core
 {
     /// <summary>The system of <paramref name="gameModel"/>.</summary>

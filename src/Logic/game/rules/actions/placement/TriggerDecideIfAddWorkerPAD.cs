@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: trigger decide if add worker.</summary>
+/// <summary>Performed action of the kind that decides whether the player may send one more worker.</summary>
 public sealed class TriggerDecideIfAddWorkerPAD : PerformedActionData_core
 {
     /// <summary>The performed action.</summary>

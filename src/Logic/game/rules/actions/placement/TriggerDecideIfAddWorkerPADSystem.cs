@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the trigger decide if add worker kind.</summary>
+/// <summary>Performed-actions system of the kind that decides whether the player may send one more worker.</summary>
 public sealed class TriggerDecideIfAddWorkerPADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

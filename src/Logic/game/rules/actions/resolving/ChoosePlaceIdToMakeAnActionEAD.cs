@@ -3,13 +3,13 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: choose place id to make an action.</summary>
+/// <summary>Expected action of the kind that the player chooses the space of that place type.</summary>
 public sealed class ChoosePlaceIdToMakeAnActionEAD : ExpectedActionData_core
 {
-    /// <summary>Board place type.</summary>
+    /// <summary>The place type chosen.</summary>
     public BoardPlaceType BoardPlaceType;
 
-    /// <summary>Legal place ids.</summary>
+    /// <summary>The spaces of that type to choose from.</summary>
     public PelmorList_core<int> LegalPlaceIds = new();
 
     /// <summary>The choice among the player's spaces of one place type; card spaces carry the cards-track source.</summary>

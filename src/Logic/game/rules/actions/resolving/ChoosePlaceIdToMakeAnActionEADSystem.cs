@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the choose place id to make an action kind.</summary>
+/// <summary>Expected-actions system of the kind that the player chooses the space of that place type.</summary>
 public sealed class ChoosePlaceIdToMakeAnActionEADSystem : ExpectedActionsSystem_core
 {
     /// <summary>The system of <paramref name="gameModel"/>.</summary>

@@ -3,10 +3,10 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: choose place id to make an action.</summary>
+/// <summary>Performed action of the kind that the player chooses the space of that place type.</summary>
 public sealed class ChoosePlaceIdToMakeAnActionPAD : PerformedActionData_core
 {
-    /// <summary>Chosen place id.</summary>
+    /// <summary>The board space chosen.</summary>
     public int ChosenPlaceId;
 
     /// <summary>The performed action.</summary>

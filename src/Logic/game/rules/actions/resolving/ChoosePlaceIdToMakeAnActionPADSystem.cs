@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the choose place id to make an action kind.</summary>
+/// <summary>Performed-actions system of the kind that the player chooses the space of that place type.</summary>
 public sealed class ChoosePlaceIdToMakeAnActionPADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

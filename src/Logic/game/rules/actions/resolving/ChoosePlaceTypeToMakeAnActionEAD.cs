@@ -3,10 +3,10 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: choose place type to make an action.</summary>
+/// <summary>Expected action of the kind that the player chooses the next place to resolve.</summary>
 public sealed class ChoosePlaceTypeToMakeAnActionEAD : ExpectedActionData_core
 {
-    /// <summary>Available places.</summary>
+    /// <summary>The places holding the player's workers that need a choice, in resolving order.</summary>
     public PelmorList_core<LegalPlace> AvailablePlaces = new();
 
     /// <summary>The expected action.</summary>

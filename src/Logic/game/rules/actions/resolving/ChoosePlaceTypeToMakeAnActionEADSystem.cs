@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the choose place type to make an action kind.</summary>
+/// <summary>Expected-actions system of the kind that the player chooses the next place to resolve.</summary>
 public sealed class ChoosePlaceTypeToMakeAnActionEADSystem : ExpectedActionsSystem_core
 {
     /// <summary>The system of <paramref name="gameModel"/>.</summary>

@@ -3,13 +3,13 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: choose place type to make an action.</summary>
+/// <summary>Performed action of the kind that the player chooses the next place to resolve.</summary>
 public sealed class ChoosePlaceTypeToMakeAnActionPAD : PerformedActionData_core
 {
-    /// <summary>Chosen board place type.</summary>
+    /// <summary>The place type chosen.</summary>
     public BoardPlaceType ChosenBoardPlaceType;
 
-    /// <summary>Specific place id.</summary>
+    /// <summary>The one space chosen; -1 for any space of the type.</summary>
     public int SpecificPlaceId;
 
     /// <summary>The performed action.</summary>

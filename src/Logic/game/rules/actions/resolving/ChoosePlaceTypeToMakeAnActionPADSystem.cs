@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the choose place type to make an action kind.</summary>
+/// <summary>Performed-actions system of the kind that the player chooses the next place to resolve.</summary>
 public sealed class ChoosePlaceTypeToMakeAnActionPADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: finish phase two turn.</summary>
+/// <summary>Expected action of the kind that the player ends the turn of resolving places.</summary>
 public sealed class FinishPhaseTwoTurnEAD : ExpectedActionData_core
 {
     /// <summary>The expected action.</summary>

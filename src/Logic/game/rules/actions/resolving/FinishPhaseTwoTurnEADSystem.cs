@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the finish phase two turn kind.</summary>
+/// <summary>Expected-actions system of the kind that the player ends the turn of resolving places.</summary>
 public sealed class FinishPhaseTwoTurnEADSystem : ExpectedActionsSystem_core
 {
     /// <summary>The system of <paramref name="gameModel"/>.</summary>

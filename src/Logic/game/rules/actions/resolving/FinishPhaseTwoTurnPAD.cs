@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: finish phase two turn.</summary>
+/// <summary>Performed action of the kind that the player ends the turn of resolving places.</summary>
 public sealed class FinishPhaseTwoTurnPAD : PerformedActionData_core
 {
     /// <summary>The performed action.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the finish phase two turn kind.</summary>
+/// <summary>Performed-actions system of the kind that the player ends the turn of resolving places.</summary>
 public sealed class FinishPhaseTwoTurnPADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

@@ -3,10 +3,10 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: return all player workers form place.</summary>
+/// <summary>Expected action of the kind that brings a player's workers home from a resolved space.</summary>
 public sealed class ReturnAllPlayerWorkersFormPlaceEAD : ExpectedActionData_core
 {
-    /// <summary>Place id.</summary>
+    /// <summary>The board space.</summary>
     public int PlaceId;
 
     /// <summary>The expected action.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the return all player workers form place kind.</summary>
+/// <summary>Expected-actions system of the kind that brings a player's workers home from a resolved space.</summary>
 public sealed class ReturnAllPlayerWorkersFormPlaceEADSystem : ExpectedActionsSystem_core
 {
     /// <summary>The system of <paramref name="gameModel"/>.</summary>

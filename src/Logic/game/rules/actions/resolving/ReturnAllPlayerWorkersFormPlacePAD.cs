@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: return all player workers form place.</summary>
+/// <summary>Performed action of the kind that brings a player's workers home from a resolved space.</summary>
 public sealed class ReturnAllPlayerWorkersFormPlacePAD : PerformedActionData_core
 {
     /// <summary>The performed action.</summary>

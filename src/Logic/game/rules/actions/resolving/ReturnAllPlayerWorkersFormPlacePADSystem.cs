@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the return all player workers form place kind.</summary>
+/// <summary>Performed-actions system of the kind that brings a player's workers home from a resolved space.</summary>
 public sealed class ReturnAllPlayerWorkersFormPlacePADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: trigger automatic actions from places.</summary>
+/// <summary>Expected action of the kind that resolves the tool maker, the hut and the field.</summary>
 public sealed class TriggerAutomaticActionsFromPlacesEAD : ExpectedActionData_core
 {
     /// <summary>The expected action.</summary>

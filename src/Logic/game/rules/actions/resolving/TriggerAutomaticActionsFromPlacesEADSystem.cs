@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the trigger automatic actions from places kind.</summary>
+/// <summary>Expected-actions system of the kind that resolves the tool maker, the hut and the field.</summary>
 public sealed class TriggerAutomaticActionsFromPlacesEADSystem : ExpectedActionsSystem_core
 {
     /// <summary>The system of <paramref name="gameModel"/>.</summary>

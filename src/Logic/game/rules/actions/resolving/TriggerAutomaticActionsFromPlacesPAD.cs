@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: trigger automatic actions from places.</summary>
+/// <summary>Performed action of the kind that resolves the tool maker, the hut and the field.</summary>
 public sealed class TriggerAutomaticActionsFromPlacesPAD : PerformedActionData_core
 {
     /// <summary>The performed action.</summary>

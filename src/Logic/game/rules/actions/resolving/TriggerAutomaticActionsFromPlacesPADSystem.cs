@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the trigger automatic actions from places kind.</summary>
+/// <summary>Performed-actions system of the kind that resolves the tool maker, the hut and the field.</summary>
 public sealed class TriggerAutomaticActionsFromPlacesPADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

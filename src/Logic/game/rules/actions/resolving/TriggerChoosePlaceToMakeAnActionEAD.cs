@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: trigger choose place to make an action.</summary>
+/// <summary>Expected action of the kind that offers the next place to resolve, or the end of the turn.</summary>
 public sealed class TriggerChoosePlaceToMakeAnActionEAD : ExpectedActionData_core
 {
     /// <summary>The expected action.</summary>

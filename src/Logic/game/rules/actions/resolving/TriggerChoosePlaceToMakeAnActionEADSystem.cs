@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the trigger choose place to make an action kind.</summary>
+/// <summary>Expected-actions system of the kind that offers the next place to resolve, or the end of the turn.</summary>
 public sealed class TriggerChoosePlaceToMakeAnActionEADSystem : ExpectedActionsSystem_core
 {
     /// <summary>The system of <paramref name="gameModel"/>.</summary>

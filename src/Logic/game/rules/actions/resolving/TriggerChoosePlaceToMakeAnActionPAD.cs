@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: trigger choose place to make an action.</summary>
+/// <summary>Performed action of the kind that offers the next place to resolve, or the end of the turn.</summary>
 public sealed class TriggerChoosePlaceToMakeAnActionPAD : PerformedActionData_core
 {
     /// <summary>The performed action.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the trigger choose place to make an action kind.</summary>
+/// <summary>Performed-actions system of the kind that offers the next place to resolve, or the end of the turn.</summary>
 public sealed class TriggerChoosePlaceToMakeAnActionPADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: calculate scoring.</summary>
+/// <summary>Expected action of the kind that calculates the final scoring.</summary>
 public sealed class CalculateScoringEAD : ExpectedActionData_core
 {
     /// <summary>The expected action.</summary>

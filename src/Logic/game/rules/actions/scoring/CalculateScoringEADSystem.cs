@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the calculate scoring kind.</summary>
+/// <summary>Expected-actions system of the kind that calculates the final scoring.</summary>
 public sealed class CalculateScoringEADSystem : ExpectedActionsSystem_core
 {
     /// <summary>The system of <paramref name="gameModel"/>.</summary>

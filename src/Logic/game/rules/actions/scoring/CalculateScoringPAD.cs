@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: calculate scoring.</summary>
+/// <summary>Performed action of the kind that calculates the final scoring.</summary>
 public sealed class CalculateScoringPAD : PerformedActionData_core
 {
     /// <summary>The performed action.</summary>

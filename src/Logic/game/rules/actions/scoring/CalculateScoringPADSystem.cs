@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the calculate scoring kind.</summary>
+/// <summary>Performed-actions system of the kind that calculates the final scoring.</summary>
 public sealed class CalculateScoringPADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

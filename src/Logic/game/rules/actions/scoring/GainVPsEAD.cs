@@ -3,13 +3,13 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: gain vps.</summary>
+/// <summary>Expected action of the kind that enters victory points on the scoring track.</summary>
 public sealed class GainVPsEAD : ExpectedActionData_core
 {
-    /// <summary>Vp.</summary>
+    /// <summary>The victory points.</summary>
     public int VP;
 
-    /// <summary>Victory points source.</summary>
+    /// <summary>The source the points are entered under.</summary>
     public ScoringTrackVictoryPointsSource VictoryPointsSource;
 
     /// <summary>Points gained under a source (building tile or card).</summary>

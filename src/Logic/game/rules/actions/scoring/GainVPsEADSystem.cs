@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the gain vps kind.</summary>
+/// <summary>Expected-actions system of the kind that enters victory points on the scoring track.</summary>
 public sealed class GainVPsEADSystem : ExpectedActionsSystem_core
 {
     /// <summary>The system of <paramref name="gameModel"/>.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: gain vps.</summary>
+/// <summary>Performed action of the kind that enters victory points on the scoring track.</summary>
 public sealed class GainVPsPAD : PerformedActionData_core
 {
     /// <summary>The performed action.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the gain vps kind.</summary>
+/// <summary>Performed-actions system of the kind that enters victory points on the scoring track.</summary>
 public sealed class GainVPsPADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

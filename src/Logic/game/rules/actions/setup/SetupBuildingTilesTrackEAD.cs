@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: setup building tiles track.</summary>
+/// <summary>Expected action of the kind that deals the building-tile piles.</summary>
 public sealed class SetupBuildingTilesTrackEAD : ExpectedActionData_core
 {
     /// <summary>The expected action.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the setup building tiles track kind.</summary>
+/// <summary>Expected-actions system of the kind that deals the building-tile piles.</summary>
 public sealed class SetupBuildingTilesTrackEADSystem : ExpectedActionsSystem_core
 {
     /// <summary>The system of <paramref name="gameModel"/>.</summary>

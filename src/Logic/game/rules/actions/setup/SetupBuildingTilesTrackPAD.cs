@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: setup building tiles track.</summary>
+/// <summary>Performed action of the kind that deals the building-tile piles.</summary>
 public sealed class SetupBuildingTilesTrackPAD : PerformedActionData_core
 {
     /// <summary>The performed action.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the setup building tiles track kind.</summary>
+/// <summary>Performed-actions system of the kind that deals the building-tile piles.</summary>
 public sealed class SetupBuildingTilesTrackPADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: setup cards.</summary>
+/// <summary>Expected action of the kind that shuffles the card pile.</summary>
 public sealed class SetupCardsEAD : ExpectedActionData_core
 {
     /// <summary>The expected action.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the setup cards kind.</summary>
+/// <summary>Expected-actions system of the kind that shuffles the card pile.</summary>
 public sealed class SetupCardsEADSystem : ExpectedActionsSystem_core
 {
     /// <summary>The system of <paramref name="gameModel"/>.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: setup cards.</summary>
+/// <summary>Performed action of the kind that shuffles the card pile.</summary>
 public sealed class SetupCardsPAD : PerformedActionData_core
 {
     /// <summary>The performed action.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the setup cards kind.</summary>
+/// <summary>Performed-actions system of the kind that shuffles the card pile.</summary>
 public sealed class SetupCardsPADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

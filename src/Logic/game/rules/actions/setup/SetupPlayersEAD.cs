@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: setup players.</summary>
+/// <summary>Expected action of the kind that gives every player the starting workers and food.</summary>
 public sealed class SetupPlayersEAD : ExpectedActionData_core
 {
     /// <summary>The expected action.</summary>

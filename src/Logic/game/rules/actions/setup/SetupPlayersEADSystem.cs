@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the setup players kind.</summary>
+/// <summary>Expected-actions system of the kind that gives every player the starting workers and food.</summary>
 public sealed class SetupPlayersEADSystem : ExpectedActionsSystem_core
 {
     /// <summary>The system of <paramref name="gameModel"/>.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: setup players.</summary>
+/// <summary>Performed action of the kind that gives every player the starting workers and food.</summary>
 public sealed class SetupPlayersPAD : PerformedActionData_core
 {
     /// <summary>The performed action.</summary>

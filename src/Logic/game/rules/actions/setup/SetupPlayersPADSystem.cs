@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the setup players kind.</summary>
+/// <summary>Performed-actions system of the kind that gives every player the starting workers and food.</summary>
 public sealed class SetupPlayersPADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected action: trigger start game.</summary>
+/// <summary>Expected action of the kind that opens the set-up of a new game.</summary>
 public sealed class TriggerStartGameEAD : ExpectedActionData_core
 {
     /// <summary>The expected action.</summary>

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Expected-actions system of the trigger start game kind.</summary>
+/// <summary>Expected-actions system of the kind that opens the set-up of a new game.</summary>
 public sealed class TriggerStartGameEADSystem : ExpectedActionsSystem_core
 {
     /// <summary>The system of <paramref name="gameModel"/>.</summary>

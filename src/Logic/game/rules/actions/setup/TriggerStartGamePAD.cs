@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed action: trigger start game.</summary>
+/// <summary>Performed action of the kind that opens the set-up of a new game.</summary>
 public sealed class TriggerStartGamePAD : PerformedActionData_core
 {
     /// <summary>The performed action.</summary>

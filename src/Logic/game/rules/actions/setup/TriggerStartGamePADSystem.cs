@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
-/// <summary>Performed-actions system of the trigger start game kind.</summary>
+/// <summary>Performed-actions system of the kind that opens the set-up of a new game.</summary>
 public sealed class TriggerStartGamePADSystem : PerformedActionsSystem_core
 {
     private readonly GameModel _model;

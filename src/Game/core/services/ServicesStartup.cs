@@ -1,0 +1,17 @@
+namespace Pelmor.Managers;
+
+/// <summary>Start-up of the services, called once by the app flow when the menu scene first loads.</summary>
+public static class ServicesStartup
+{
+    /// <summary>Wires the services together and starts the version check; the task ends when its first answer is in.</summary>
+    public static Task Start()
+    {
+        Localization.Configure(AppServices.Preferences, AppServices.Assets, () => LocalizationDownloader.Instance);
+        SavedGamesAccess.Use(SavedGamesManager.Instance);
+        var analytics = AnalyticsHelper_core.Instance;
+        ModelServiceBridge.Install();
+        CrashReportsHelper_core.StartMonitoringIfAllowed();
+        analytics.UpdateCurrentPlatform();
+        return GameVersionManager.Instance.StartAsync();
+    }
+}

@@ -1,0 +1,41 @@
+using System.Reflection;
+
+namespace Pelmor.Logic;
+
+/// <summary>The client application's version for the model layer; the services layer's version manager installs its source.</summary>
+public sealed class ClientVersion_core
+{
+    private static readonly Lazy<ClientVersion_core> _instance = new(() => new ClientVersion_core());
+    private volatile IClientVersionSource _source = new AssemblyVersionSource();
+
+    private ClientVersion_core()
+    {
+    }
+
+    /// <summary>The version manager, created on first access; never null.</summary>
+    public static ClientVersion_core Instance => _instance.Value;
+
+    /// <summary>The client application's version text.</summary>
+    public string ClientAppVersion => _source.ClientAppVersion;
+
+    /// <summary>Installs the services layer's version source.</summary>
+    public void SetVersionSource(IClientVersionSource source) => _source = source ?? throw new ArgumentNullException(nameof(source));
+
+    private sealed class AssemblyVersionSource : IClientVersionSource
+    {
+        public string ClientAppVersion { get; } = readVersion();
+
+        private static string readVersion()
+        {
+            var assembly = Assembly.GetEntryAssembly() ?? typeof(ClientVersion_core).Assembly;
+            var informational = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+            if (!string.IsNullOrEmpty(informational))
+            {
+                // Drop the source revision the SDK appends after '+'.
+                var plus = informational.IndexOf('+');
+                return plus > 0 ? informational[..plus] : informational;
+            }
+            return assembly.GetName().Version?.ToString() ?? "0.0.0";
+        }
+    }
+}

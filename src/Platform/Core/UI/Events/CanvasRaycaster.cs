@@ -1,0 +1,107 @@
+using System.Numerics;
+using Pelmor.Platform.Scene;
+
+namespace Pelmor.Platform.UI;
+
+/// <summary>
+/// Hits the graphics of its canvas under a pointer: active, raycast targets, containing the point in their
+/// (rotated) rectangle, inside every mask above them and not under a group that stops raycasts.
+/// Alpha is ignored.
+/// </summary>
+public sealed class CanvasRaycaster : Component, IRaycaster
+{
+    /// <inheritdoc />
+    public int Priority => 1;
+
+    /// <inheritdoc />
+    public void Raycast(PointerEventData eventData, List<RaycastResult> results)
+    {
+        var canvas = GetComponent<Canvas>();
+        if (canvas is null || !canvas.IsActiveAndEnabled)
+            return;
+        Matrix4x4 toScreen;
+        if (canvas.RenderMode == RenderMode.WorldSpace)
+        {
+            if (canvas.WorldCamera is not { IsActiveAndEnabled: true } camera)
+                return;
+            toScreen = camera.WorldToScreenMatrix();
+        }
+        else
+        {
+            toScreen = Matrix4x4.Identity;
+        }
+        var depth = 0;
+        var found = new List<RaycastResult>();
+        var parentWorld = Transform.Parent?.LocalToWorldMatrix ?? Matrix4x4.Identity;
+        Walk(canvas, Transform, parentWorld, toScreen, null, false, eventData.Position, found, ref depth);
+        found.Sort((a, b) => b.Depth.CompareTo(a.Depth));
+        results.AddRange(found);
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnEnable() => UiSystem.TryGet(Owner)?.Register(this);
+
+    /// <inheritdoc />
+    protected internal override void OnDisable() => UiSystem.TryGet(Owner)?.Unregister(this);
+
+    private void Walk(Canvas canvas, Transform t, Matrix4x4 parentWorld, Matrix4x4 toScreen, Vector4? clip, bool blocked,
+        Vector2 point, List<RaycastResult> found, ref int depth)
+    {
+        if (!t.Owner.ActiveInHierarchy)
+            return;
+        if (t is RectTransform sync)
+            sync.Sync();
+        var world = t.LocalMatrix * parentWorld;
+        var toPixels = world * toScreen;
+        foreach (var c in t.Owner.Components)
+        {
+            if (!c.IsActiveAndEnabled)
+                continue;
+            switch (c)
+            {
+                case Canvas nested when nested != canvas && nested.OverrideSorting:
+                    return;
+                case CanvasGroup g:
+                    blocked = g.IgnoreParentGroups ? !g.BlocksRaycasts : blocked || !g.BlocksRaycasts;
+                    break;
+                case RectMask m when t is RectTransform mrt:
+                    var r = ClipOf(m, mrt, toPixels);
+                    clip = clip is { } outer ? Intersect(outer, r) : r;
+                    break;
+            }
+        }
+        if (t is RectTransform rt)
+        {
+            foreach (var c in t.Owner.Components)
+            {
+                if (c is not Graphic { RaycastTarget: true } g || !g.IsActiveAndEnabled)
+                    continue;
+                depth++;
+                if (blocked || clip is { } k && (point.X < k.X || point.X > k.Z || point.Y < k.Y || point.Y > k.W))
+                    continue;
+                if (!Matrix4x4.Invert(toPixels, out var inverse))
+                    continue;
+                var local = Vector3.Transform(new Vector3(point, 0f), inverse);
+                if (rt.Rect.Contains(new Vector2(local.X, local.Y)))
+                    found.Add(new RaycastResult(t.Owner, this, canvas.SortingOrder, depth, 0f, point, Vector3.Transform(local, world)));
+            }
+        }
+        foreach (var child in t.Children)
+            Walk(canvas, child, world, toScreen, clip, blocked, point, found, ref depth);
+    }
+
+    private static Vector4 ClipOf(RectMask mask, RectTransform rt, Matrix4x4 toPixels)
+    {
+        var r = rt.Rect;
+        var p = mask.Padding;
+        var a = Vector3.Transform(new Vector3(r.XMin + p.X, r.YMin + p.Y, 0), toPixels);
+        var b = Vector3.Transform(new Vector3(r.XMax - p.Z, r.YMax - p.W, 0), toPixels);
+        var c = Vector3.Transform(new Vector3(r.XMin + p.X, r.YMax - p.W, 0), toPixels);
+        var d = Vector3.Transform(new Vector3(r.XMax - p.Z, r.YMin + p.Y, 0), toPixels);
+        return new Vector4(MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)),
+            MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)), MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)));
+    }
+
+    private static Vector4 Intersect(Vector4 a, Vector4 b) =>
+        new(MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y), MathF.Min(a.Z, b.Z), MathF.Min(a.W, b.W));
+}

@@ -1,0 +1,4 @@
+namespace Pelmor.Platform.UI;
+
+/// <summary>Marks components that receive event-system events.</summary>
+public interface IEventSystemHandler;

@@ -1,0 +1,240 @@
+using System.Numerics;
+using Pelmor.Platform.Events;
+using Pelmor.Platform.Scene;
+
+namespace Pelmor.Platform.UI;
+
+/// <summary>
+/// A button that opens a list of options: "Dropdown List/Viewport/Content" with one toggle per option (the current
+/// one on) and a blocker behind it that closes the list. Picking an option sets <see cref="Value"/> and closes it.
+/// </summary>
+public sealed class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICancelHandler
+{
+    /// <summary>Height of one item of the default list.</summary>
+    public const float ItemHeight = 30f;
+
+    private int _value;
+    private SceneObject? _list;
+    private SceneObject? _blocker;
+
+    /// <summary>The options.</summary>
+    public List<DropdownOption> Options { get; } = [];
+
+    /// <summary>Raised with the new index when the value changes.</summary>
+    public UiEvent<int> OnValueChanged { get; set; } = new();
+
+    /// <summary>Shows the chosen option's text.</summary>
+    public TextLabel? CaptionText { get; set; }
+
+    /// <summary>Shows the chosen option's image.</summary>
+    public Image? CaptionImage { get; set; }
+
+    /// <summary>An inactive list to clone ("Viewport/Content" holding one item with a toggle); null builds a plain list.</summary>
+    public RectTransform? Template { get; set; }
+
+    /// <summary>True while the list is open.</summary>
+    public bool IsExpanded => _list.IsAlive();
+
+    /// <summary>The chosen index; setting it raises <see cref="OnValueChanged"/> when it changes.</summary>
+    public int Value
+    {
+        get => _value;
+        set => Set(value, notify: true);
+    }
+
+    /// <summary>Sets the index without raising the event.</summary>
+    public void SetValueWithoutNotify(int value) => Set(value, notify: false);
+
+    /// <summary>Adds options with these texts.</summary>
+    public void AddOptions(IEnumerable<string> texts)
+    {
+        Options.AddRange(texts.Select(t => new DropdownOption(t)));
+        RefreshShownValue();
+    }
+
+    /// <summary>Adds options.</summary>
+    public void AddOptions(IEnumerable<DropdownOption> options)
+    {
+        Options.AddRange(options);
+        RefreshShownValue();
+    }
+
+    /// <summary>Removes every option.</summary>
+    public void ClearOptions()
+    {
+        Options.Clear();
+        _value = 0;
+        RefreshShownValue();
+    }
+
+    /// <summary>Shows the chosen option in the caption.</summary>
+    public void RefreshShownValue()
+    {
+        var option = _value >= 0 && _value < Options.Count ? Options[_value] : null;
+        if (CaptionText is not null)
+            CaptionText.Text = option?.Text ?? "";
+        if (CaptionImage is not null)
+        {
+            CaptionImage.Sprite = option?.Image;
+            CaptionImage.Enabled = option?.Image is not null;
+        }
+    }
+
+    /// <summary>Opens the list.</summary>
+    public void Show()
+    {
+        if (!IsActiveAndEnabled || !IsInteractable() || IsExpanded)
+            return;
+        var root = Owner.GetComponentInParent<Canvas>()?.RootCanvas.Transform;
+        if (root is null)
+            return;
+        _blocker = new SceneObject("Blocker", new RectTransform(), root);
+        var b = (RectTransform)_blocker.Transform;
+        b.AnchorMin = Vector2.Zero;
+        b.AnchorMax = Vector2.One;
+        b.SizeDelta = Vector2.Zero;
+        b.AnchoredPosition = Vector2.Zero;
+        _blocker.AddComponent<Image>().Color = new Maths.Color(0, 0, 0, 0);
+        _blocker.AddComponent<Button>().OnClick.AddListener(Hide);
+
+        _list = Template is not null ? CloneTemplate() : BuildList();
+        _list.Name = "Dropdown List";
+        _list.Transform.SetParent(root, worldPositionStays: true);
+        _list.SetActive(true);
+        var content = _list.Transform.Find("Viewport/Content");
+        if (content is null)
+            return;
+        var prototype = content.Children.FirstOrDefault(c => c.Owner.GetComponent<Toggle>() is not null);
+        prototype?.Owner.SetActive(false);
+        for (var i = 0; i < Options.Count; i++)
+        {
+            var item = prototype is not null ? Objects.Instantiate(prototype.Owner, content) : BuildItem(content, i);
+            item.Name = $"Item {i}: {Options[i].Text}";
+            item.SetActive(true);
+            if (item.Transform is RectTransform irt && prototype is not null)
+                irt.AnchoredPosition = new Vector2(irt.AnchoredPosition.X, -i * irt.Size.Y - irt.Size.Y / 2f);
+            if (item.GetComponentInChildren<TextLabel>() is { } label)
+                label.Text = Options[i].Text;
+            var toggle = item.GetComponent<Toggle>()!;
+            toggle.SetIsOnWithoutNotify(i == _value);
+            var index = i;
+            toggle.OnValueChanged.AddListener(_ => Pick(index));
+        }
+        if (content is RectTransform crt)
+            crt.SizeDelta = new Vector2(crt.SizeDelta.X, Options.Count * ItemHeight);
+    }
+
+    /// <summary>Closes the list.</summary>
+    public void Hide()
+    {
+        if (_list.IsAlive())
+            Objects.Destroy(_list);
+        if (_blocker.IsAlive())
+            Objects.Destroy(_blocker);
+        // The objects go at the end of the frame; the state changes now.
+        _list = null;
+        _blocker = null;
+    }
+
+    /// <inheritdoc />
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (eventData.Button == PointerEventData.InputButton.Left)
+            Show();
+    }
+
+    /// <inheritdoc />
+    public void OnSubmit(BaseEventData eventData) => Show();
+
+    /// <inheritdoc />
+    public void OnCancel(BaseEventData eventData) => Hide();
+
+    /// <inheritdoc />
+    protected internal override void OnDisable()
+    {
+        Hide();
+        base.OnDisable();
+    }
+
+    private void Pick(int index)
+    {
+        Value = index;
+        Hide();
+    }
+
+    private void Set(int value, bool notify)
+    {
+        value = Options.Count == 0 ? 0 : Math.Clamp(value, 0, Options.Count - 1);
+        if (value == _value)
+            return;
+        _value = value;
+        RefreshShownValue();
+        if (notify)
+            OnValueChanged.Invoke(value);
+    }
+
+    private SceneObject CloneTemplate()
+    {
+        var clone = Objects.Instantiate(Template!.Owner, Transform);
+        return clone;
+    }
+
+    private SceneObject BuildList()
+    {
+        var list = new SceneObject("Dropdown List", new RectTransform(), Transform);
+        list.SetActive(false);
+        var rt = (RectTransform)list.Transform;
+        rt.AnchorMin = new Vector2(0, 0);
+        rt.AnchorMax = new Vector2(1, 0);
+        rt.Pivot = new Vector2(0.5f, 1f);
+        rt.SizeDelta = new Vector2(0, Math.Min(Options.Count, 6) * ItemHeight);
+        rt.AnchoredPosition = Vector2.Zero;
+        list.AddComponent<Image>().Color = new Maths.Color(1, 1, 1);
+        var scroll = list.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        var viewport = new SceneObject("Viewport", new RectTransform(), list.Transform);
+        var vrt = (RectTransform)viewport.Transform;
+        vrt.AnchorMin = Vector2.Zero;
+        vrt.AnchorMax = Vector2.One;
+        vrt.SizeDelta = Vector2.Zero;
+        vrt.AnchoredPosition = Vector2.Zero;
+        viewport.AddComponent<RectMask>();
+        var content = new SceneObject("Content", new RectTransform(), viewport.Transform);
+        var crt = (RectTransform)content.Transform;
+        crt.AnchorMin = new Vector2(0, 1);
+        crt.AnchorMax = new Vector2(1, 1);
+        crt.Pivot = new Vector2(0.5f, 1f);
+        crt.SizeDelta = new Vector2(0, ItemHeight);
+        crt.AnchoredPosition = Vector2.Zero;
+        scroll.Viewport = vrt;
+        scroll.Content = crt;
+        return list;
+    }
+
+    private SceneObject BuildItem(Transform content, int index)
+    {
+        var item = new SceneObject("Item", new RectTransform(), content);
+        var rt = (RectTransform)item.Transform;
+        rt.AnchorMin = new Vector2(0, 1);
+        rt.AnchorMax = new Vector2(1, 1);
+        rt.Pivot = new Vector2(0.5f, 1f);
+        rt.SizeDelta = new Vector2(0, ItemHeight);
+        rt.AnchoredPosition = new Vector2(0, -index * ItemHeight);
+        var background = item.AddComponent<Image>();
+        background.Color = new Maths.Color(0.95f, 0.95f, 0.95f);
+        var toggle = item.AddComponent<Toggle>();
+        toggle.TargetGraphic = background;
+        var labelObject = new SceneObject("Item Label", new RectTransform(), item.Transform);
+        var lrt = (RectTransform)labelObject.Transform;
+        lrt.AnchorMin = Vector2.Zero;
+        lrt.AnchorMax = Vector2.One;
+        lrt.SizeDelta = new Vector2(-20, 0);
+        lrt.AnchoredPosition = Vector2.Zero;
+        var label = labelObject.AddComponent<TextLabel>();
+        label.Color = new Maths.Color(0.1f, 0.1f, 0.1f);
+        label.Alignment = TextAnchor.MiddleLeft;
+        label.FontSize = 16;
+        label.RaycastTarget = false;
+        return item;
+    }
+}

@@ -1,0 +1,11 @@
+using System.Numerics;
+
+namespace Pelmor.Platform.World;
+
+/// <summary>The 3D-named queries the game uses, answered by the 2D colliders in the xy plane.</summary>
+public static class Physics
+{
+    /// <summary>Colliders touching a sphere, tested as a circle in the xy plane.</summary>
+    public static Collider2D[] OverlapSphere(Vector3 center, float radius, int layerMask = Physics2D.DefaultRaycastLayers) =>
+        Physics2D.OverlapCircleAll(new Vector2(center.X, center.Y), radius, layerMask);
+}

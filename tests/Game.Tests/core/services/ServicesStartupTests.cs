@@ -1,0 +1,19 @@
+using Pelmor.Managers;
+using Pelmor.Tests.Support;
+
+namespace Pelmor.Tests.Core.Services;
+
+[Collection(StaticServicesCollection.Name)]
+public sealed class ServicesStartupTests
+{
+    [Fact]
+    public async Task Start_up_wires_the_saves_and_ends_quietly_without_a_web_host()
+    {
+        using var log = new LogCapture();
+        await ServicesStartup.Start();
+        Assert.IsType<SavedGamesManager>(SavedGamesAccess.Default);
+        Assert.False(GameVersionManager.Instance.IsDataFromServer);
+        Assert.True(GameVersionManager.Instance.IsOnlinePlayAvailable);
+        Assert.DoesNotContain(log.Lines, line => line.Level == ServiceLogLevel.Error);
+    }
+}

@@ -1,0 +1,172 @@
+using Pelmor.Logic.AI;
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+using Pelmor.Logic.Tests.Game.AI.Support;
+
+namespace Pelmor.Logic.Tests.Game.AI.Search;
+
+public sealed class MCTSAITests
+{
+    [Theory]
+    [InlineData(0, PlayerType.AIMedium)]
+    [InlineData(17, PlayerType.AIHard)]
+    [InlineData(40, PlayerType.AIMedium)]
+    public void TheSamePositionGivesTheSameMoveOnTheModelAndOnACopyTwice(int randomMoves, PlayerType level)
+    {
+        var original = AISnapshots.After(randomMoves, level: level);
+        var results = new List<string>();
+        foreach (var model in new[] { AISnapshots.Copy(original), AISnapshots.Copy(original), original })
+        {
+            var move = new MCTSAI().GenerateMoveInfo(model, model.GetFirstExpectedOwnerId(), PlayerType.Invalid);
+            Assert.NotEmpty(move.Actions);
+            results.Add(AISnapshots.Of(model));
+        }
+
+        Assert.Equal(results[0], results[1]);
+        Assert.Equal(results[0], results[2]);
+    }
+
+    [Theory]
+    [InlineData(PlayerType.AIEasy, 2, 7)]
+    [InlineData(PlayerType.AIMedium, 2, 72)]
+    [InlineData(PlayerType.AIHard, 2, 750)]
+    [InlineData(PlayerType.AIHard, 4, 375)]
+    public void ASearchStaysWithinItsLevelsBudgetAndKeepsTheModelsSeed(PlayerType level, int players, int budget)
+    {
+        var model = AISnapshots.After(0, level: level, players: players);
+        int seed = model.Randomizer.TimeSeed;
+        var search = new MCTSAI();
+
+        search.MCTSSearch(model, model.GetFirstExpectedOwnerId(), PlayerType.Invalid);
+
+        Assert.InRange(search.LastSearchIterations, 1, budget);
+        Assert.Equal(budget, MCTSAI.IterationsFor(level, players));
+        Assert.Equal(seed, model.Randomizer.TimeSeed);
+        Assert.NotNull(search.Rave);
+    }
+
+    [Fact]
+    public void StatisticsCarryOverBetweenSearchesAtAFifthOfTheirWeight()
+    {
+        var model = AISnapshots.After(0, level: PlayerType.AIMedium);
+        var search = new MCTSAI();
+        search.MCTSSearch(model, model.GetFirstExpectedOwnerId(), PlayerType.Invalid);
+        var counts = search.Rave!.raveActionCount.SelectMany(c => c).Sum();
+
+        Assert.True(counts > 0);
+        Assert.True(counts < 72 * 10);
+    }
+
+    [Fact]
+    public void AutomaticAnswersAreTheMoveWithoutASearch()
+    {
+        var model = AISnapshots.After(0);
+        model.Timeline.AddEAD(new FinishPhaseTwoTurnEAD(0));
+        var search = new MCTSAI();
+
+        var actions = search.MCTSSearch(model, 0, PlayerType.AIHard);
+
+        Assert.IsType<FinishPhaseTwoTurnPAD>(actions[0]);
+        Assert.Equal(0, search.LastSearchIterations);
+    }
+
+    [Fact]
+    public void AFinishedGameOrAnUnknownLevelIsAFailureAndLeavesTheModelAlone()
+    {
+        var finished = AIGames.Started(3, PlayerType.AIEasy, PlayerType.AIEasy);
+        var random = new RandomAI(3);
+        AIGames.PlayOut(finished, _ => random);
+        string before = AISnapshots.Of(finished);
+
+        Assert.Equal("No legal moves", Assert.Throws<AISearchException>(() => new MCTSAI().MCTSSearch(finished, 0, PlayerType.AIHard)).Message);
+        Assert.Equal(before, AISnapshots.Of(finished));
+        var fresh = AISnapshots.After(0);
+        Assert.Equal("Unknown AI type", Assert.Throws<AISearchException>(() => new MCTSAI().MCTSSearch(fresh, fresh.GetFirstExpectedOwnerId(), PlayerType.AITest)).Message);
+    }
+
+    [Fact]
+    public void ACancelledSearchStopsAndLeavesThePositionAsItWas()
+    {
+        var model = AISnapshots.After(9);
+        string before = AISnapshots.Of(model);
+        using var cancelled = new CancellationTokenSource();
+        cancelled.Cancel();
+
+        Assert.ThrowsAny<OperationCanceledException>(() => new MCTSAI().MCTSSearch(model, model.GetFirstExpectedOwnerId(), PlayerType.AIHard, cancelled.Token));
+        Assert.Equal(before, AISnapshots.Of(model));
+    }
+
+    [Theory]
+    [InlineData(1, 2, 13f)]
+    [InlineData(1, 4, 11f)]
+    [InlineData(6, 2, 8f)]
+    public void RoundsToGoCountDownUntilRoundSix(int round, int players, float expected)
+    {
+        var model = AISnapshots.After(0, players: players);
+        model.CurrentRoundNumber = round;
+
+        Assert.Equal(expected, MCTSAI.EstimatedRoundsToGo(model, false));
+    }
+
+    [Theory]
+    [InlineData(5, 20, 6.86f)]
+    [InlineData(0, 20, 1f)]
+    [InlineData(9, 2, 1f)]
+    public void FromRoundSevenRoundsToGoFollowThePilesAndCards(int smallestPile, int cards, float expected)
+    {
+        var model = AISnapshots.After(0, players: 3);
+        model.CurrentRoundNumber = 7;
+        var piles = model.BuildingTilesTrack.BuildingTiles;
+        for (int i = 0; i < piles.Count; i++)
+        {
+            int keep = i == 0 ? smallestPile : Math.Max(smallestPile, piles[i].Count);
+            while (piles[i].Count > keep)
+                piles[i].List.RemoveAt(piles[i].Count - 1);
+        }
+        var pile = model.CardsTrack.CardsPile.List;
+        pile.RemoveRange(cards, pile.Count - cards);
+
+        Assert.Equal(expected, MCTSAI.EstimatedRoundsToGo(model, false), 3);
+    }
+
+    [Fact]
+    public void RelativeScoresSumToZero()
+    {
+        var model = AISnapshots.After(30, players: 3);
+        model.GetPlayerWithId(1)!.GoodsStorehouse.AddGood(GoodType.Gold, 4);
+
+        var heuristic = MCTSAI.EvaluationFunction(model);
+        var final = MCTSAI.GetNormalizedFinish(model);
+
+        Assert.Equal(0f, heuristic.Sum(), 3);
+        Assert.Equal(0f, final.Sum(), 3);
+        Assert.True(heuristic[1] > heuristic[0] || heuristic[1] > heuristic[2]);
+    }
+
+    [Theory]
+    [InlineData(2, 0)]
+    [InlineData(3, 1)]
+    public void ResolvingPrefersACardSpaceOnlyWithTheWoodItWillCost(int wood, int expectedIndex)
+    {
+        var model = AIPositions.WithGoods(0, wood, 0, 0, 0);
+        model.Timeline.AddEAD(new ChoosePlaceTypeToMakeAnActionEAD(0, null));
+        var moves = new List<SimpleAIAction> { new ChooseBoardPlaceToMakeAction(6, BoardPlaceType.Hut), new ChooseBoardPlaceToMakeAction(10, BoardPlaceType.CardsTrack), new ChooseBoardPlaceToMakeAction(1, BoardPlaceType.Forest) };
+
+        Assert.Equal(expectedIndex, new MCTSAI().policyMove(model, 0, moves));
+    }
+
+    [Fact]
+    public void PlayoutsPreferTheRiverOverOtherPlacesAndTheDearestPayment()
+    {
+        var model = AIPositions.WithGoods(0, 0, 0, 0, 0);
+        model.Timeline.AddEAD(new ChoosePlaceTypeToMakeAnActionEAD(0, null));
+        var places = new List<SimpleAIAction> { new ChooseBoardPlaceToMakeAction(5, BoardPlaceType.ToolMaker), new ChooseBoardPlaceToMakeAction(1, BoardPlaceType.Forest), new ChooseBoardPlaceToMakeAction(4, BoardPlaceType.River) };
+        var policy = new MCTSAI();
+        Assert.Equal(2, policy.policyMove(model, 0, places));
+        Assert.Equal(0, policy.policyMove(model, 0, places.Take(1).Append(new ChooseBoardPlaceToMakeAction(7, BoardPlaceType.Field)).ToList()));
+
+        model.Timeline.AddEAD(new PayAnyGoodsEAD(0, GoodType.Any, SourceType.CardsTrack, 1, 2, -3));
+        var payments = new List<SimpleAIAction> { new PayAnyGoods(new() { GoodType.Stone }, 359), new PayAnyGoods(new() { GoodType.Wood, GoodType.Wood }, 66), new SimpleSkip() };
+        Assert.Equal(1, policy.policyMove(model, 0, payments));
+    }
+}
