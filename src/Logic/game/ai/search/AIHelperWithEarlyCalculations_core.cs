@@ -16,6 +16,7 @@ public abstract class AIHelperWithEarlyCalculations_core : IAIHelper_core, IMade
     private readonly Func<GameModel_core?> _currentModel;
     private readonly List<CachedAIMove> _dueNextFrame = new();
     private int _actionsOfServedMoveStillToCome;
+    private int _requestedPlayerId = -1;
 
     /// <summary>A request is waiting for the next move that a calculation delivers.</summary>
     protected bool canInvokeEvent;
@@ -87,6 +88,7 @@ public abstract class AIHelperWithEarlyCalculations_core : IAIHelper_core, IMade
             return;
         }
         canInvokeEvent = true;
+        _requestedPlayerId = playerId;
         if (requestsLocked || IsCalculating || model == null)
             return;
         aiGameModel = copyOf(model);
@@ -152,7 +154,7 @@ public abstract class AIHelperWithEarlyCalculations_core : IAIHelper_core, IMade
             // Computed for a position the game has left (an undo, a move from elsewhere): compute the live one instead.
             cachedAIMoves.Clear();
             aiGameModel = copyOf(model);
-            startCalculation(model.GetFirstExpectedOwnerId(), aiGameModel);
+            startCalculation(_requestedPlayerId, aiGameModel);
             return;
         }
         cachedAIMoves.Enqueue(new CachedAIMove(moveInfo, playerId, key));

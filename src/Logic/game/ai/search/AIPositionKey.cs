@@ -1,10 +1,11 @@
+using Pelmor.Logic;
 using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.AIHelper;
 
 /// <summary>A fingerprint of a game position, equal on a model and on its copies, that changes with every move and undo.</summary>
-/// <remarks>FNV-1a over the timeline (done and expected records, their kinds and owners), the turn, the round and the seed;
-/// never a string hash, so it is the same in every process.</remarks>
+/// <remarks>FNV-1a over the timeline (done and expected records, their kinds and owners), the turn, the round, the seed
+/// and, for this game, the board and every player's holdings; never a string hash, so it is the same in every process.</remarks>
 public static class AIPositionKey
 {
     private const ulong OffsetBasis = 14695981039346656037UL;
@@ -29,7 +30,52 @@ public static class AIPositionKey
             addRecord(ref hash, element.EAD?.GetType().Name, element.EAD?.OwnerPlayerId ?? -1);
         foreach (var player in model.Players.List)
             add(ref hash, (int)player.PlayerType);
+        if (model is GameModel game)
+            addGame(ref hash, game);
         return hash;
+    }
+
+    // Two positions with the same history of record kinds differ in what the records chose: the holdings show it.
+    private static void addGame(ref ulong hash, GameModel game)
+    {
+        add(ref hash, (int)game.CurrentGamePhase);
+        add(ref hash, game.ChosenPlaceId);
+        add(ref hash, game.FirstPlayerID);
+        foreach (var space in game.Board.Spaces)
+            addAll(ref hash, space.BoardWorkersHolder.Workers.List);
+        if (game.LastDiceRoll != null)
+        {
+            addAll(ref hash, game.LastDiceRoll.DiceRollValues.List);
+            add(ref hash, game.LastDiceRoll.ToolBonus);
+        }
+        add(ref hash, game.CardsTrack.CardsPile.Count);
+        foreach (var player in game.Players.List)
+        {
+            if (player is not Player p)
+                continue;
+            addAll(ref hash, p.GoodsStorehouse.Goods.List);
+            add(ref hash, p.PlayerWorkerHolder.CurrentWorkers);
+            add(ref hash, p.PlayerWorkerHolder.MaxWorkers);
+            add(ref hash, p.PlayerWorkerHolder.FedWorkers);
+            add(ref hash, p.FoodProductionTrack.ProductionValue);
+            add(ref hash, p.ScoringTrackVP.GetTotalVPs());
+            foreach (var space in p.ToolsTrack.PermanentToolTrackSpaces.List)
+            {
+                add(ref hash, space.ToolsCount);
+                add(ref hash, (int)space.Used);
+            }
+            addAll(ref hash, p.ToolsTrack.OneTimeUseTools.List);
+            addAll(ref hash, p.PlayerCards.PlayableCards.List);
+            addAll(ref hash, p.PlayerCards.AcquiredCards.List);
+            add(ref hash, p.PlayerBuildingTiles.AcquiredBuildingTiles.Count);
+        }
+    }
+
+    private static void addAll(ref ulong hash, List<int> values)
+    {
+        add(ref hash, values.Count);
+        foreach (int value in values)
+            add(ref hash, value);
     }
 
     private static void addRecord(ref ulong hash, string? kind, int owner)

@@ -156,6 +156,32 @@ public sealed class AIHelperTests
     }
 
     [Fact]
+    public void AMoveStillBeingComputedForALeftPositionIsReplacedByOneForTheLiveOne()
+    {
+        var live = AIHelperHarness.Game();
+        using var gate = new ManualResetEventSlim();
+        var search = new DelegateGenerator((model, player, _, _) =>
+        {
+            gate.Wait();
+            return DelegateGenerator.Add(model, player, 2);
+        });
+        var harness = new AIHelperHarness(live, search, DelegateGenerator.Adding(1));
+        live.PerformAction(new AddToCounterPAD(0, 1));
+        harness.Service.NotifyOnMadeMove(live);
+
+        // The toy game's fingerprint sees the bonus records a 3 brings, not the amount itself.
+        Assert.Equal(ActionStatus_core.Ok, live.ForceUndoAllLastDoneActions(0));
+        live.PerformAction(new AddToCounterPAD(0, 3));
+        harness.Service.RequestMoveInfoForPlayer(1);
+        gate.Set();
+        harness.RunUntilIdle();
+
+        Assert.Equal(2, search.Calls.Count);
+        harness.Perform(Assert.Single(harness.Ready).Move);
+        Assert.Equal((5, 2), (live.Player(0).Score, live.Player(1).Score));
+    }
+
+    [Fact]
     public void ConsecutiveComputerPlayersAreComputedOneAfterAnother()
     {
         var live = CounterGame.NewStarted(players: 3);
