@@ -43,6 +43,7 @@ public sealed class RaylibHost : IDisposable
         if (window is null)
             return null;
         ImageCodecs.Install(new RaylibImageCodec());
+        AudioDecoders.Install(new RaylibAudioDecoder());
         window.SetTargetFrameRate(targetFrameRate);
         var renderer = new RaylibRenderer(window);
         var audio = RaylibAudioOutput.Open(m => Log.Warning(m));

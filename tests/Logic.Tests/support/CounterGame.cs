@@ -16,6 +16,9 @@ public sealed class CounterGame : GameModel_core
     public ToyPADSystem AutoNoteSystem = null!;
     public ToyPADSystem DependentSystem = null!;
 
+    /// <summary>When set and true for an expected action, its possible actions are that action alone (no updating systems).</summary>
+    public Func<ExpectedActionData_core, bool>? AnswerDirectly;
+
     /// <summary>Labels of performed and undone notes, in order (test instrumentation, not game state).</summary>
     public readonly List<string> Log = new();
 
@@ -71,6 +74,15 @@ public sealed class CounterGame : GameModel_core
 
     /// <summary>Queues an expected action outside any perform (as the game's set-up does).</summary>
     public void Seed(params ExpectedActionData_core[] eads) => Timeline.AddListOfEAD(eads);
+
+    protected override List<ExpectedActionData_core> generateNewExpectedActionsListForExpected(ExpectedActionData_core? ead)
+    {
+        if (ead is null || AnswerDirectly?.Invoke(ead) != true)
+            return base.generateNewExpectedActionsListForExpected(ead);
+        var list = new List<ExpectedActionData_core> { ead };
+        setCachedExpectedActionsList(list, ead.OwnerPlayerId);
+        return list;
+    }
 
     protected override void initActionSystems()
     {

@@ -1,7 +1,7 @@
 namespace Pelmor.Platform.Audio;
 
 /// <summary>Decoded sound: interleaved float samples with channel count and rate.</summary>
-public sealed class AudioClip
+public sealed partial class AudioClip
 {
     private AudioClip(string name, float[] samples, int channels, int frequency)
     {

@@ -123,6 +123,31 @@ public sealed class GameSetupTests
         Assert.Equal(9999, model.TurnOwnerPlayerId);
     }
 
+    [Fact]
+    public void ALoadedModelWithoutALoaderGetsTheStandardOneAndKeepsAnother()
+    {
+        var model = RulesGames.Started(2, 2);
+        var copy = (GameModel)model.GetCopy();
+        copy.GameData!.Loader = null;
+        copy.InitializeAfterLoadFromSave();
+        Assert.IsType<Sriptables.StandardBuildingTilesAndCardsLoader>(copy.GameData.Loader);
+
+        var own = new Sriptables.StandardBuildingTilesAndCardsLoader("elsewhere");
+        copy.GameData.Loader = own;
+        copy.InitializeAfterLoadFromSave();
+        Assert.Same(own, copy.GameData.Loader);
+    }
+
+    [Fact]
+    public void PlayersAreFoundByColour()
+    {
+        var model = RulesGames.Create(2, PlayerType.AIEasy, PlayerType.AIEasy);
+        var second = model.P(1);
+
+        Assert.Same(second, model.GetPlayerWithColor(second.PlayerColor));
+        Assert.Null(model.GetPlayerWithColor(PlayerColor.Random));
+    }
+
     [Theory]
     [InlineData(-1)]
     [InlineData(9999)]

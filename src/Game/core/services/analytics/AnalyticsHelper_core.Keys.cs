@@ -91,13 +91,16 @@ public sealed partial class AnalyticsHelper_core
     }
 
     /// <summary>The log hook: errors become gameplay-error events and are kept; other lines keep the last 40.</summary>
-    public void HandleLog(string logString, string stackTrace, ServiceLogLevel type)
+    public void HandleLog(string logString, string stackTrace, ServiceLogLevel type) => handleLog(logString, stackTrace, type, reportCrash: true);
+
+    private void handleLog(string logString, string stackTrace, ServiceLogLevel type, bool reportCrash)
     {
         var now = DateTime.Now.ToString(CultureInfo.CurrentCulture);
         if (type is ServiceLogLevel.Error or ServiceLogLevel.Exception)
         {
             LogGameplayErrorMessage(logString, stackTrace);
-            ReportLoggedError(logString, stackTrace);
+            if (reportCrash)
+                ReportLoggedError(logString, stackTrace);
             lock (_bufferLock)
                 FeedbackErrorLogBuffer.Add(now + " " + logString + "\nStacktrace: " + stackTrace);
             return;
@@ -149,7 +152,9 @@ public sealed partial class AnalyticsHelper_core
         HandleLog(entry.Exception == null ? entry.Message : entry.Message + ": " + entry.Exception.Message, entry.Exception?.StackTrace ?? "", level);
     }
 
-    private void onServiceLog(ServiceLogLevel level, string message) => HandleLog(message, level <= ServiceLogLevel.Warning ? Environment.StackTrace : "", level);
+    // The services' errors also pass the debug logger, whose report bridge files the crash report once.
+    private void onServiceLog(ServiceLogLevel level, string message) =>
+        handleLog(message, level <= ServiceLogLevel.Warning ? Environment.StackTrace : "", level, reportCrash: false);
 
     private static object typedKeyValue(string value)
     {

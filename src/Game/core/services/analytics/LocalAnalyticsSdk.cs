@@ -12,11 +12,8 @@ public sealed class LocalAnalyticsSdk : IAnalyticsSdk
 
     public JsonLinesSink Sink => _sink;
 
-    public void Initialize(string appKey, Action onInitializationComplete)
-    {
-        _sink.Write("init", new JObject { ["appKeySet"] = !string.IsNullOrEmpty(appKey) });
-        onInitializationComplete();
-    }
+    // Starting records nothing: only what the consents let through is written.
+    public void Initialize(string appKey, Action onInitializationComplete) => onInitializationComplete();
 
     public void CustomEvent(string eventName, IReadOnlyList<KeyValuePair<string, object>> parameters)
     {

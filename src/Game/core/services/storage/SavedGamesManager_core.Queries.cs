@@ -184,12 +184,13 @@ public abstract partial class SavedGamesManager_core
     }
 
     /// <summary>Converts a private model copy to save text on a pool thread, one conversion at a time, then calls back.</summary>
+    /// <remarks>The callback runs on the caller's context (the main thread in the game), where the save is written.</remarks>
     public async Task GetStringFromGameModelUsingAnotherThread(GameModelBase_core? gameModelCopy, int saveSlotId, float saveTime,
         OnGameModelJsonParsedEventHandler? onFinished)
     {
         if (gameModelCopy == null)
             return;
-        await _conversionGate.WaitAsync().ConfigureAwait(false);
+        await _conversionGate.WaitAsync();
         try
         {
             var result = await Task.Run(() =>
@@ -203,7 +204,7 @@ public abstract partial class SavedGamesManager_core
                     ServiceLog.Error("Save conversion failed: " + e.Message);
                     return "";
                 }
-            }).ConfigureAwait(false);
+            });
             onFinished?.Invoke(result, saveSlotId, saveTime, gameModelCopy);
         }
         finally

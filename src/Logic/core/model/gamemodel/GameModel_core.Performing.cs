@@ -129,8 +129,20 @@ public abstract partial class GameModel_core
             return ActionStatus_core.ActionCancelled;
         if (!expected.AllConditionFullfield(this))
             return ActionStatus_core.NotAllConditionWereFullfilled;
+        // The kind's check may read which expansion was matched; a refusal takes the mark back so nothing changes.
+        var waiting = Timeline.getExpectedTimelineElementFromExpectedAction(pad.OwnerPlayerId)?.EAD;
+        var mark = waiting?.GetFirstComponentOfType<ConcreteExpected_core>();
+        var previous = mark?.Expected;
         AddConcreteComponentIfVirtual(pad, expected);
-        return actionSystems!.GetResponsibleActionSystem(pad)!.IsActionLegal(pad);
+        var status = actionSystems!.GetResponsibleActionSystem(pad)!.IsActionLegal(pad);
+        if (status != ActionStatus_core.Ok && waiting is not null)
+        {
+            if (mark is not null)
+                mark.Expected = previous;
+            else
+                waiting.RemoveComponent(waiting.GetFirstComponentOfType<ConcreteExpected_core>());
+        }
+        return status;
     }
 
     /// <summary>Whether some possible action of the owner is of the kind the performed action answers; the first such is <paramref name="ead"/>.</summary>

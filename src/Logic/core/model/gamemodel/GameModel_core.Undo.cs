@@ -2,6 +2,11 @@ namespace Pelmor.Logic.ObjectCore;
 
 public abstract partial class GameModel_core
 {
+    /// <summary>Whether a refused or failing undo restores the model from a snapshot (on by default, not copied).</summary>
+    /// <remarks>A search copy that undoes in a loop and is thrown away on failure turns it off to skip a model copy per undo;
+    /// a copy with legality checks off skips the snapshot too.</remarks>
+    public bool UseAtomicUndo { get; set; } = true;
+
     /// <summary>Undoes the newest done element of the player (or of the controller), when it can be undone.</summary>
     public ActionStatus_core UndoAction(int playerId) => undoAtomically(() => undoAction(playerId, false));
 
@@ -78,7 +83,7 @@ public abstract partial class GameModel_core
         }
         if (Timeline.DoneActions.Count == 0)
             return ActionStatus_core.UnknownError;
-        var snapshot = SafetyLevel > GameModelSafetyLevel_core.Normal ? null : createUndoSnapshot();
+        var snapshot = !UseAtomicUndo || SafetyLevel > GameModelSafetyLevel_core.Normal ? null : createUndoSnapshot();
         ActionStatus_core status;
         try
         {

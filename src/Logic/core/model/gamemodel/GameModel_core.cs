@@ -128,6 +128,14 @@ public abstract partial class GameModel_core : GameModelBase_core
         cachedExpectedActionListOwner = -1;
     }
 
+    /// <summary>Makes <paramref name="list"/> the possible actions of <paramref name="owner"/> until the model changes
+    /// (for a game that answers some expected actions without running the updating systems).</summary>
+    protected void setCachedExpectedActionsList(List<ExpectedActionData_core> list, int owner)
+    {
+        cachedExpectedActionsList = new List<ExpectedActionData_core>(list);
+        cachedExpectedActionListOwner = owner;
+    }
+
     /// <summary>Drops the cache of the last done group.</summary>
     protected void dropLastDoneCache() => lastDoneTimelineListElementCached = null;
 

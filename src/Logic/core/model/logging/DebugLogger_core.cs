@@ -92,7 +92,9 @@ public static class DebugLogger_core
         if (RoomTesterState_core.IsAutomaticTestModeOn)
             RoomTesterState_core.Instance?.AddMessage(text);
         saveLogIfNeeded(text, TestingDeveloper.NoTests);
-        GameplayErrorReport_core.Instance.LogGameplayErrorMessage(text, new StackTrace(1, false).ToString());
+        var report = GameplayErrorReport_core.Instance;
+        if (report.IsListening)
+            report.LogGameplayErrorMessage(text, new StackTrace(1, false).ToString());
         if (debugModeOn)
             PlatformConsole_core.LogError(text);
     }

@@ -17,6 +17,22 @@ public sealed class GameplayErrorReport_core
     /// <summary>The helper, created on first access; never null.</summary>
     public static GameplayErrorReport_core Instance => _instance.Value;
 
+    /// <summary>Whether a ready reporter is installed (callers skip building a stack trace otherwise).</summary>
+    public bool IsListening
+    {
+        get
+        {
+            try
+            {
+                return _reporter?.IsReady ?? false;
+            }
+            catch (Exception)
+            {
+                return false;
+            }
+        }
+    }
+
     /// <summary>Installs the services layer's reporter; null disconnects it.</summary>
     public void SetReporter(IGameplayErrorReporter? reporter) => _reporter = reporter;
 

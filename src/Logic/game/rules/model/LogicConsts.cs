@@ -1,8 +1,17 @@
 namespace Pelmor.Logic;
 
-/// <summary>The game's numeric constants.</summary>
+/// <summary>The game's numeric constants, beside the framework's (repeated here, as a static class cannot extend one).</summary>
 public static class LogicConsts
 {
+    /// <summary>No value.</summary>
+    public const int InvalidValue = LogicConsts_core.InvalidValue;
+
+    /// <summary>No id.</summary>
+    public const int InvalidId = LogicConsts_core.InvalidId;
+
+    /// <summary>The owner of the game's own actions.</summary>
+    public const int ControllerActionPlayerID = LogicConsts_core.ControllerActionPlayerID;
+
     /// <summary>Any number of something.</summary>
     public const int AnyNumber = -2;
 

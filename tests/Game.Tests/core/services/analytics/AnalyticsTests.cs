@@ -62,13 +62,13 @@ public sealed class AnalyticsTests : IDisposable
         Assert.Empty(sdk.Sink.ReadAll());
         bridge.Setup("key");
         var lines = sdk.Sink.ReadAll();
-        Assert.Equal(["init", "event", "user"], lines.Select(l => (string)l["kind"]!));
-        var parameters = (JObject)lines[1]["parameters"]!;
+        Assert.Equal(["event", "user"], lines.Select(l => (string)l["kind"]!));
+        var parameters = (JObject)lines[0]["parameters"]!;
         Assert.Equal(JTokenType.Integer, parameters["i"]!.Type);
         Assert.Equal(JTokenType.Float, parameters["d"]!.Type);
         Assert.Equal(JTokenType.Boolean, parameters["b"]!.Type);
         Assert.Equal(JTokenType.String, parameters["t"]!.Type);
-        Assert.Equal(JTokenType.Float, lines[2]["value"]!.Type);
+        Assert.Equal(JTokenType.Float, lines[1]["value"]!.Type);
     }
 
     [Theory]

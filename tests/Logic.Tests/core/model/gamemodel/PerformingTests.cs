@@ -103,6 +103,20 @@ public sealed class PerformingTests
     }
 
     [Fact]
+    public void AGameMayAnswerAnExpectedActionWithItselfAlone()
+    {
+        var game = CounterGame.NewEmpty(1);
+        game.Seed(new ChooseEAD(0));
+        game.AnswerDirectly = ead => ead is ChooseEAD;
+
+        var possible = game.GenerateExpectedActionsList(0);
+
+        Assert.IsType<ChooseEAD>(Assert.Single(possible));
+        possible.Clear();
+        Assert.Single(game.GenerateExpectedActionsList(0));
+    }
+
+    [Fact]
     public void TheGeneratedListIsACopyTheCallerMayChange()
     {
         var game = CounterGame.NewStarted();

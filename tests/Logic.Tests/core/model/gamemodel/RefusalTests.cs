@@ -56,6 +56,7 @@ public sealed class RefusalTests
         new Case("failing result undo", () => withFailingBonusUndo(), g => g.UndoAllLastDoneActions(0), ActionStatus_core.UnknownError),
         new Case("failing forced result undo", () => withFailingBonusUndo(), g => g.ForceUndoAllLastDoneActions(0), ActionStatus_core.UnknownError),
         new Case("failing undo of the performed action", () => withFailingAddUndo(), g => g.UndoAction(0), ActionStatus_core.UnknownError),
+        new Case("illegal answer to a virtual choice", withRefusingChoice, g => g.PerformAction(new NotePAD(0)), ActionStatus_core.UnknownError),
         new Case("copy before its systems are built", () => (CounterGame)started().GetCopy(), g => g.PerformAction(new AddToCounterPAD(0, 1)),
             ActionStatus_core.NoResponsibleSystem),
     };
@@ -99,6 +100,14 @@ public sealed class RefusalTests
         Assert.Equal(ActionStatus_core.ActionCannotBeUndo, game.UndoAction(0));
 
         Assert.Equal(order, game.Timeline.DoneActions.Select(e => e.Id));
+    }
+
+    private static CounterGame withRefusingChoice()
+    {
+        var game = CounterGame.NewEmpty(1);
+        game.Seed(new ChooseEAD(0));
+        game.NoteSystem.Legal = _ => ActionStatus_core.UnknownError;
+        return game;
     }
 
     private static CounterGame withUnundoableFirstMove()

@@ -169,6 +169,28 @@ public sealed class UndoTests
         Assert.Equal(1, game.GetFirstExpectedOwnerId());
     }
 
+    [Theory]
+    [InlineData(false, GameModelSafetyLevel_core.Normal)]
+    [InlineData(true, GameModelSafetyLevel_core.DisableLegalChecks)]
+    public void SearchCopiesMaySkipTheUndoSnapshot(bool atomic, GameModelSafetyLevel_core safety)
+    {
+        var game = CounterGame.NewStarted();
+        game.PerformAction(new AddToCounterPAD(0, 3));
+        var copy = (CounterGame)game.GetCopy();
+        Assert.True(copy.UseAtomicUndo);
+        copy.InitializeAfterLoadFromSave();
+        copy.UseAtomicUndo = atomic;
+        copy.SetSafetyLevel(safety);
+        var calls = 0;
+        copy.BonusSystem.Undo = _ => ++calls == 2 ? ActionStatus_core.UnknownError : ActionStatus_core.Ok;
+
+        Assert.Equal(ActionStatus_core.UnknownError, copy.UndoAllLastDoneActions(0));
+
+        // Without the snapshot the failed group stays half undone: such a copy is thrown away.
+        Assert.Single(copy.Timeline.DoneActions);
+        Assert.NotNull(copy.Timeline.CurrentAction);
+    }
+
     [Fact]
     public void UndoActionTakesTheNewerOfThePlayersAndTheControllersElements()
     {

@@ -2,7 +2,7 @@ using Pelmor.Core.Support.Reports;
 using Pelmor.Managers;
 using Pelmor.Tests.Support;
 
-namespace Pelmor.Tests.Core.Services.Web;
+namespace Pelmor.Tests.Core.Services.Web.Feedback;
 
 public sealed class LogsSenderTests(LocalWebServer server) : IClassFixture<LocalWebServer>
 {

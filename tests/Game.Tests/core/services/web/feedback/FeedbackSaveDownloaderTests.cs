@@ -1,7 +1,7 @@
 using Pelmor.Managers;
 using Pelmor.Tests.Support;
 
-namespace Pelmor.Tests.Core.Services.Web;
+namespace Pelmor.Tests.Core.Services.Web.Feedback;
 
 public sealed class FeedbackSaveDownloaderTests(LocalWebServer server) : IClassFixture<LocalWebServer>, IDisposable
 {

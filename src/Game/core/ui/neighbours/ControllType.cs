@@ -1,0 +1,8 @@
+namespace Pelmor.ControllersAndViews;
+
+public enum ControllType
+{
+    CONTROLLER = 0,
+    MOUSE_OR_TOUCH = 1,
+    KEYBOARD = 2,
+}

@@ -1,0 +1,10 @@
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>A window driven by the gamepad.</summary>
+public interface IGamepadControl
+{
+    SelectableComponent? DefaultSelectableComponent { get; }
+    SelectableComponent? LastSelectableComponent { get; }
+    bool SelectDefaultSelectable();
+    void RefreshSelectables();
+}

@@ -1,0 +1,8 @@
+namespace Pelmor.ControllersAndViews;
+
+public enum ScreenSizeType
+{
+    Unknown = 0,
+    Small = 1,
+    Regular = 2,
+}

@@ -1,0 +1,152 @@
+using Pelmor.Managers;
+using Pelmor.Platform.Scene;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>
+/// Asks for one line of text. Each opening holds exactly one answer handler: a new opening replaces the handler of an
+/// unanswered one, and closing drops it, so a prompt never receives the text typed for another.
+/// </summary>
+public class InputPopUpWindow_core : PopUpWindow
+{
+    public const string TemplatePath = pathToPopUpPrefabs + "PopUp Window With Input Field";
+
+    public delegate void InputAnswerHandler(bool userConfirmedAction, string text);
+
+    private static readonly PerHost<Slot<InputPopUpWindow_core>> s_instance = new(() => new());
+
+    public UiInputField? inputField;
+    public bool cancelAvailable = true;
+
+    private InputAnswerHandler? _answerHandler;
+
+    public static InputPopUpWindow_core? Instance
+    {
+        get
+        {
+            var slot = s_instance.Value;
+            if (!slot.Value.IsAlive() && Templates.Get(TemplatePath) is { } template)
+                Objects.Instantiate(template);
+            return slot.Value.IsAlive() ? slot.Value : null;
+        }
+    }
+
+    public static bool IsAnyInstanceLive() => s_instance.Value.Value.IsAlive();
+
+    public bool HasAnswerHandlerForInput => _answerHandler is not null;
+
+    public void Show(ContentType contentType, string placeholderString, InputAnswerHandler? closeWindowWithConfirmOptionHandler,
+        string message = "", string defaultInputValue = "", string title = "")
+    {
+        if (inputField.IsAlive())
+        {
+            inputField!.SetTextWithoutNotify(string.IsNullOrWhiteSpace(defaultInputValue) ? "" : defaultInputValue);
+            inputField.ContentType = contentType;
+            if (inputField.placeholder.IsAlive())
+                inputField.placeholder!.Text = placeholderString ?? "";
+            inputField.OnPointerClick(new PointerEventInfo(default));
+        }
+        CancelButton?.Owner.SetActive(true);
+        cancelAvailable = true;
+        _answerHandler = closeWindowWithConfirmOptionHandler;
+        if (TitleContainer.IsAlive())
+        {
+            TitleContainer!.SetActive(!string.IsNullOrEmpty(title));
+            if (TitleLabel.IsAlive())
+                TitleLabel!.Text = title ?? "";
+        }
+        if (MessageLabel.IsAlive())
+        {
+            var hasMessage = !string.IsNullOrEmpty(message);
+            MessageLabel!.Owner.SetActive(hasMessage);
+            MessageLabel.Text = hasMessage ? message : "";
+        }
+        showWindow(defaultAnchorPosition);
+    }
+
+    public void ShowWihConfirmOnly(ContentType contentType, string placeholderString, InputAnswerHandler? closeWindowWithConfirmOptionHandler,
+        string message = "", string defaultInputValue = "", string title = "")
+    {
+        Show(contentType, placeholderString, closeWindowWithConfirmOptionHandler, message, defaultInputValue, title);
+        CancelButton?.Owner.SetActive(false);
+        cancelAvailable = false;
+    }
+
+    public void ShowAndLocalize(ContentType contentType, string placeholderLocaliztionKey, InputAnswerHandler? closeWindowWithConfirmOptionHandler,
+        string messageLocalizationKey, string defaultInputValueLocalizationKey) =>
+        Show(contentType, LanguageManager.GetLocalized(placeholderLocaliztionKey), closeWindowWithConfirmOptionHandler,
+            LanguageManager.GetLocalized(messageLocalizationKey), LanguageManager.GetLocalized(defaultInputValueLocalizationKey));
+
+    public override void OnConfirmButtonClicked()
+    {
+        var handler = _answerHandler;
+        _answerHandler = null;
+        handler?.Invoke(true, currentText);
+        Close();
+    }
+
+    public override void OnCancelButtonClicked()
+    {
+        if (!cancelAvailable)
+            return;
+        var handler = _answerHandler;
+        _answerHandler = null;
+        handler?.Invoke(false, currentText);
+        Close();
+    }
+
+    public override void Close()
+    {
+        if (IsVisbile)
+            _answerHandler = null;
+        base.Close();
+    }
+
+    public override void SelectDefaultSelectable()
+    {
+        var selectable = inputField?.GetComponent<SelectableComponent>();
+        if (selectable is null || !selectable.Enter(NavigationDirection.LEFT, true))
+            base.SelectDefaultSelectable();
+    }
+
+    protected override void OnShowAnimationEnded() => inputField?.ActivateInputField();
+
+    protected override void Start()
+    {
+        base.Start();
+        inputField?.OnSubmit.AddListener(onSubmit);
+    }
+
+    protected override void OnDestroy()
+    {
+        inputField?.OnSubmit.RemoveListener(onSubmit);
+        base.OnDestroy();
+    }
+
+    protected override void OnInstanceAwake()
+    {
+        var slot = s_instance.Value;
+        if (slot.Value.IsAlive() && slot.Value != this)
+        {
+            Objects.Destroy(Owner);
+            return;
+        }
+        slot.Value = this;
+    }
+
+    protected override void OnInstanceDestroy()
+    {
+        var slot = s_instance.Value;
+        if (slot.Value == this)
+            slot.Value = null;
+    }
+
+    private string currentText => inputField.IsAlive() ? inputField!.Text : "";
+
+    // Only a submit confirms: the focus moving to the cancel button must not answer the prompt first.
+    private void onSubmit(string text)
+    {
+        if (IsVisbile)
+            OnConfirmButtonClicked();
+    }
+}

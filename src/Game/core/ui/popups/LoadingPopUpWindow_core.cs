@@ -1,0 +1,79 @@
+using Pelmor.Managers;
+using Pelmor.Platform.Scene;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>The counted busy indicator: every show needs one close; a background click never hides it.</summary>
+public class LoadingPopUpWindow_core : PopUpWindow
+{
+    public const string TemplatePath = pathToPopUpPrefabs + "PopUp Loading";
+    public const string LoadingKey = "LKey_Core_Loading...";
+
+    private static readonly PerHost<Slot<LoadingPopUpWindow_core>> s_instance = new(() => new());
+
+    public int triggerCount;
+
+    public static LoadingPopUpWindow_core? Instance
+    {
+        get
+        {
+            var slot = s_instance.Value;
+            if (!slot.Value.IsAlive() && Templates.Get(TemplatePath) is { } template)
+                Objects.Instantiate(template);
+            return slot.Value.IsAlive() ? slot.Value : null;
+        }
+    }
+
+    public static bool IsAnyInstanceLive() => s_instance.Value.Value.IsAlive();
+
+    /// <summary>The indicator exists and is visible; no indicator counts as not shown.</summary>
+    public static bool IsShown => IsAnyInstanceLive() && s_instance.Value.Value!.IsVisbile;
+
+    public void Show()
+    {
+        if (TitleLabel.IsAlive())
+            TitleLabel!.Text = LanguageManager.GetLocalized(LoadingKey);
+        triggerCount++;
+        showWindow(defaultAnchorPosition);
+    }
+
+    public override void Close()
+    {
+        var left = triggerCount - 1;
+        triggerCount = Math.Max(left, 0);
+        if (left <= 0)
+            base.Close();
+    }
+
+    public void ForceClose()
+    {
+        triggerCount = 0;
+        Close();
+    }
+
+    public void SetFillAmount(float fillAmount)
+    {
+    }
+
+    public override void OnBackgroundClicked(SceneObject clicked)
+    {
+    }
+
+    protected override void OnInstanceAwake()
+    {
+        var slot = s_instance.Value;
+        if (slot.Value.IsAlive() && slot.Value != this)
+        {
+            Objects.Destroy(Owner);
+            return;
+        }
+        slot.Value = this;
+    }
+
+    protected override void OnInstanceDestroy()
+    {
+        var slot = s_instance.Value;
+        if (slot.Value == this)
+            slot.Value = null;
+    }
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Pelmor.Platform.Maths;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>The object templates of the shared popup canvas and of the three standard popups.</summary>
+public static class PopUpTemplates
+{
+    public static readonly Vector2 ReferenceResolution = new(1280, 720);
+    public static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
+    public static readonly Color Frame = new(0.93f, 0.86f, 0.72f);
+    public static readonly Color ConfirmColour = new(162f / 255f, 191f / 255f, 34f / 255f);
+    public static readonly Color CancelColour = new(0.55f, 0.5f, 0.45f);
+    public static readonly Color TextColour = new(0.2f, 0.15f, 0.1f);
+
+    public static void Register(TemplateLibrary library)
+    {
+        library.Register(PopUpWindow.PopUpCanvasTemplate, buildCanvas);
+        library.Register(PopUpWindowWithMessage_core.TemplatePath, buildMessage);
+        library.Register(InputPopUpWindow_core.TemplatePath, buildInput);
+        library.Register(LoadingPopUpWindow_core.TemplatePath, buildLoading);
+    }
+
+    private static SceneObject buildCanvas()
+    {
+        var canvas = new SceneObject("Pop Up Canvas", new RectTransform(), null);
+        canvas.AddComponent<Canvas>().SortingOrder = 100;
+        var scaler = canvas.AddComponent<CanvasScaler>();
+        scaler.UiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = ReferenceResolution;
+        scaler.MatchWidthOrHeight = 0.5f;
+        UiBuild.Stretch(PopUpWindow.SafeAreaChildName, canvas.Transform);
+        return canvas;
+    }
+
+    private static T frame<T>(string name, Vector2 size, out RectTransform body) where T : PopUpWindow, new()
+    {
+        var root = UiBuild.Stretch(name, null);
+        root.Owner.AddComponent<CanvasGroup>();
+        var background = UiBuild.Stretch("Background", root);
+        background.Owner.AddComponent<Image>().Color = Dim;
+        var detector = background.Owner.AddComponent<UIOnClickEventDetector>();
+        body = UiBuild.Rect("Window", root, size);
+        body.Owner.AddComponent<Image>().Color = Frame;
+        var popup = root.Owner.AddComponent<T>();
+        popup.background = background.Owner;
+        popup.bakcgroundClickDetector = detector;
+        popup.mainWindowTransform = body;
+        return popup;
+    }
+
+    private static void titleAndMessage(PopUpWindow popup, RectTransform body, float width, float messageY)
+    {
+        var title = UiBuild.Rect("Title", body, new Vector2(width, 50), new Vector2(0, body.SizeDelta.Y / 2 - 40));
+        popup.TitleContainer = title.Owner;
+        popup.TitleLabel = UiBuild.Label("Title Label", title, new Vector2(width, 50), "", 30);
+        popup.TitleLabel.Color = TextColour;
+        popup.MessageLabel = UiBuild.Label("Message", body, new Vector2(width, 110), "", 24, new Vector2(0, messageY));
+        popup.MessageLabel.Color = TextColour;
+    }
+
+    private static (UiButton Confirm, UiButton Cancel) buttons(RectTransform body)
+    {
+        var y = -body.SizeDelta.Y / 2 + 50;
+        var cancel = UiBuild.Button<CustomInteractabilityButton_core>("Cancel Button", body, new Vector2(200, 60), "", CancelColour, new Vector2(-120, y));
+        var confirm = UiBuild.Button<CustomInteractabilityButton_core>("Confirm Button", body, new Vector2(200, 60), "", ConfirmColour, new Vector2(120, y));
+        cancel.Owner.AddComponent<SelectableComponent>();
+        confirm.Owner.AddComponent<SelectableComponent>();
+        cancel.Owner.AddComponent<PlaySoundOnClick>();
+        confirm.Owner.AddComponent<PlaySoundOnClick>();
+        return (confirm, cancel);
+    }
+
+    private static SceneObject buildMessage()
+    {
+        var popup = frame<PopUpWindowWithMessage>("PopUp Window With Message", new Vector2(640, 340), out var body);
+        titleAndMessage(popup, body, 580, 10);
+        var (confirm, cancel) = buttons(body);
+        popup.ConfirmButton = confirm;
+        popup.CancelButton = cancel;
+        popup.ConfirmLabel = confirm.Owner.Transform.Find("Text")!.Owner.GetComponent<TextLabel>();
+        popup.CancelLabel = cancel.Owner.Transform.Find("Text")!.Owner.GetComponent<TextLabel>();
+        return popup.Owner;
+    }
+
+    private static SceneObject buildInput()
+    {
+        var popup = frame<InputPopUpWindow_core>("PopUp Window With Input Field", new Vector2(640, 380), out var body);
+        titleAndMessage(popup, body, 580, 60);
+        var fieldRect = UiBuild.Rect("Input Field", body, new Vector2(520, 56), new Vector2(0, -20));
+        fieldRect.Owner.AddComponent<Image>().Color = Color.White;
+        var field = fieldRect.Owner.AddComponent<UiInputField>();
+        field.textComponent = UiBuild.Label("Text", fieldRect, new Vector2(500, 56), "", 24, default, TextAnchor.MiddleLeft);
+        field.textComponent.Color = TextColour;
+        field.placeholder = UiBuild.Label("Placeholder", fieldRect, new Vector2(500, 56), "", 24, default, TextAnchor.MiddleLeft);
+        field.placeholder.Color = TextColour.WithAlpha(0.5f);
+        fieldRect.Owner.AddComponent<SelectableComponent>();
+        popup.inputField = field;
+        var (confirm, cancel) = buttons(body);
+        popup.ConfirmButton = confirm;
+        popup.CancelButton = cancel;
+        confirm.Owner.Transform.Find("Text")!.Owner.GetComponent<TextLabel>()!.Text = "OK";
+        cancel.Owner.Transform.Find("Text")!.Owner.GetComponent<TextLabel>()!.Text = "Cancel";
+        return popup.Owner;
+    }
+
+    private static SceneObject buildLoading()
+    {
+        var popup = frame<LoadingPopUpWindow_core>("PopUp Loading", new Vector2(320, 140), out var body);
+        popup.TitleLabel = UiBuild.Label("Title", body, new Vector2(300, 60), "", 28);
+        popup.TitleLabel.Color = TextColour;
+        popup.InterpretBackgroundClickAsCancel = false;
+        return popup.Owner;
+    }
+}

@@ -1,0 +1,333 @@
+using System.Collections;
+using System.Numerics;
+using Pelmor.Platform.Routines;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.Tweening;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+public delegate void OnCloseWindowWithConfirmOptionHandler(bool userConfirmedAction);
+
+public delegate void OnCloseWindowOptionHandler();
+
+/// <summary>
+/// The base of every modal popup: created hidden under the one shared popup canvas, kept in a registry, shown and
+/// hidden with a scale-and-fade animation and a sound, answered by confirm, cancel, the background or Back.
+/// </summary>
+public abstract class PopUpWindow : Component
+{
+    public const string pathToPopUpPrefabs = "Prefabs/UI Prefabs/Menu/Popups Prefabs/";
+    public const string PopUpCanvasTemplate = pathToPopUpPrefabs + "Pop Up Canvas";
+    public const string SafeAreaChildName = "Safe Area";
+    public const string DefaultConfirmLocalizationKey = "Core_OK";
+    public const string DefaultCancelLocalizationKey = "Core_Cancel";
+    public const string DefaultDeleteLocalizationKey = "Core_Remove";
+    public const string DefaultBackLocalizationKey = "Core_Back";
+    public const string DefaultPlayLocalizationKey = "Core_Play";
+    public const string DefaultContinueLocalizationKey = "Core_Continue";
+    public const string ShowSound = "SOUND_POPUP_SHOW";
+    public const string HideSound = "SOUND_POPUP_HIDE";
+    public const float AnimationTime = 0.4f;
+
+    public static readonly Vector2 defaultAnchorPosition = new(0.5f, 0.5f);
+    public static readonly Vector2 defaultPivot = new(0.5f, 0.5f);
+
+    private static readonly PerHost<List<PopUpWindow>> s_allPopupInstances = new(() => []);
+    private static readonly PerHost<Slot<SceneObject>> s_popUpCanvas = new(() => new());
+
+    public CanvasGroup? popUpCanvasGroup;
+    public Transform? mainWindowTransform;
+    public TextLabel? TitleLabel;
+    public SceneObject? TitleContainer;
+    public TextLabel? MessageLabel;
+    public UiButton? CancelButton;
+    public UiButton? ConfirmButton;
+    public UIOnClickEventDetector? bakcgroundClickDetector;
+    public bool InterpretBackgroundClickAsCancel = true;
+    public bool silencePopUp;
+    public bool respectSafeArea = true;
+    public SceneObject? background;
+    public Vector3 initialScale = new(0.1f, 0.1f, 0.1f);
+
+    protected bool proceedingHideAnimation;
+    protected bool proceedingShowAnimation;
+    protected SelectableComponent? lastSelected;
+    protected bool silenceOnce;
+    private PelmorInputManager? _inputManager;
+
+    public event OnCloseWindowWithConfirmOptionHandler? OnCloseWindowWithConfirmOption;
+    public event OnCloseWindowOptionHandler? OnClose;
+
+    public bool IsClosing { get; protected set; }
+
+    public bool IsVisbile { get; private set; }
+
+    public bool ProceedingHideAnimation => proceedingHideAnimation;
+
+    public bool ProceedingShowAnimation => proceedingShowAnimation;
+
+    public SelectableComponent? LastSelected => lastSelected;
+
+    /// <summary>The registered popups of this run, in creation order.</summary>
+    public static IReadOnlyList<PopUpWindow> AllPopupInstances => s_allPopupInstances.Value;
+
+    public static SceneObject? popUpCanvas => s_popUpCanvas.Value.Value.IsAlive() ? s_popUpCanvas.Value.Value : null;
+
+    public static CanvasScaler? popUpcanvasScaler => popUpCanvas?.GetComponent<CanvasScaler>();
+
+    public static bool IsAnyPopupInstanceVisible()
+    {
+        foreach (var popup in s_allPopupInstances.Value)
+            if (popup.IsAlive() && popup.IsVisbile)
+                return true;
+        return false;
+    }
+
+    public static PopUpWindow? GetFirstActivePopupInstance(IReadOnlyCollection<PopUpWindow>? exceptions = null)
+    {
+        foreach (var popup in s_allPopupInstances.Value)
+        {
+            if (popup.IsAlive() && popup.IsVisbile && (exceptions is null || !exceptions.Contains(popup)))
+                return popup;
+        }
+        return null;
+    }
+
+    public static void InstantiatePopUpCanvas()
+    {
+        var slot = s_popUpCanvas.Value;
+        if (slot.Value.IsAlive())
+            return;
+        var template = Templates.Get(PopUpCanvasTemplate);
+        slot.Value = template is null ? buildFallbackCanvas() : Objects.Instantiate(template);
+    }
+
+    public void SilenceOnce() => silenceOnce = true;
+
+    protected abstract void OnInstanceAwake();
+
+    protected abstract void OnInstanceDestroy();
+
+    protected override void Awake()
+    {
+        popUpCanvasGroup ??= GetComponent<CanvasGroup>() ?? Owner.AddComponent<CanvasGroup>();
+        popUpCanvasGroup.Alpha = 0f;
+        popUpCanvasGroup.Interactable = false;
+        popUpCanvasGroup.BlocksRaycasts = false;
+        IsVisbile = false;
+        InstantiatePopUpCanvas();
+        var canvas = popUpCanvas!.Transform;
+        var parent = respectSafeArea ? canvas.Find(SafeAreaChildName) ?? canvas : canvas;
+        Transform.SetParent(parent, false);
+        OnInstanceAwake();
+        if (IsDestroyed)
+            return;
+        if (!silencePopUp)
+        {
+            muteClickSound(ConfirmButton);
+            muteClickSound(CancelButton);
+        }
+        var registry = s_allPopupInstances.Value;
+        if (!registry.Contains(this))
+        {
+            UiLog.Info("Registered popup instance: " + Owner.Name);
+            registry.Add(this);
+        }
+    }
+
+    protected override void Start()
+    {
+        CancelButton?.OnClick.AddListener(OnCancelButtonClicked);
+        ConfirmButton?.OnClick.AddListener(OnConfirmButtonClicked);
+        bakcgroundClickDetector?.OnClick.AddListener(OnBackgroundClicked);
+    }
+
+    protected override void OnEnable()
+    {
+        _inputManager = PelmorInputManager.Instance;
+        _inputManager.OnButtonDown += onControllerButtonDown;
+    }
+
+    protected override void OnDisable()
+    {
+        if (PelmorInputManager.IsInputManagerInstanceActive && _inputManager.IsAlive())
+            _inputManager!.OnButtonDown -= onControllerButtonDown;
+        _inputManager = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        s_allPopupInstances.Value.Remove(this);
+        OnInstanceDestroy();
+    }
+
+    protected virtual void onControllerButtonDown(ActionType buttonType, int controllerId)
+    {
+        if (buttonType == ActionType.Back && IsVisbile)
+            OnCancelButtonClicked();
+    }
+
+    protected void showWindow(Vector2 anchoredPostion)
+    {
+        if (IsVisbile && !IsClosing)
+            return;
+        if (IsClosing)
+        {
+            proceedingHideAnimation = false;
+            IsClosing = false;
+            Owner.SetActive(false);
+        }
+        Owner.SetActive(true);
+        StartRoutine(showRoutine(anchoredPostion));
+        SelectDefaultSelectable();
+    }
+
+    /// <summary>Hides the popup with its animation; both handlers are dropped without being called.</summary>
+    public virtual void Close()
+    {
+        if (!IsVisbile)
+            return;
+        if (proceedingShowAnimation)
+            proceedingShowAnimation = false;
+        IsClosing = true;
+        StartRoutine(closeRoutine());
+        OnCloseWindowWithConfirmOption = null;
+        OnClose = null;
+    }
+
+    public virtual void OnCancelButtonClicked() => answer(false);
+
+    public virtual void OnConfirmButtonClicked() => answer(true);
+
+    public virtual void OnBackgroundClicked(SceneObject clicked)
+    {
+        if (InterpretBackgroundClickAsCancel)
+            OnCancelButtonClicked();
+    }
+
+    public virtual void SelectDefaultSelectable()
+    {
+        if (ConfirmButton.IsAlive() && CancelButton.IsAlive())
+            CancelButton!.GetComponent<SelectableComponent>()?.Enter(NavigationDirection.RIGHT, true);
+    }
+
+    protected virtual void OnShowAnimationEnded()
+    {
+    }
+
+    protected virtual void onStartedClosing()
+    {
+    }
+
+    /// <summary>Runs when the close routine has hidden the popup.</summary>
+    protected virtual void onHidden()
+    {
+    }
+
+    protected void addCloseHandlers(OnCloseWindowWithConfirmOptionHandler? answerHandler, OnCloseWindowOptionHandler? closeHandler)
+    {
+        if (answerHandler is not null)
+            OnCloseWindowWithConfirmOption += answerHandler;
+        if (closeHandler is not null)
+            OnClose += closeHandler;
+    }
+
+    protected bool HasAnswerHandler => OnCloseWindowWithConfirmOption is not null;
+
+    private void answer(bool confirmed)
+    {
+        var answerHandler = OnCloseWindowWithConfirmOption;
+        var closeHandler = OnClose;
+        if (answerHandler is not null)
+        {
+            answerHandler(confirmed);
+            if (lastSelected.IsAlive() && lastSelected!.Owner.ActiveInHierarchy)
+                lastSelected.Enter(NavigationDirection.DOWN, true);
+        }
+        closeHandler?.Invoke();
+        Close();
+    }
+
+    private IEnumerator showRoutine(Vector2 position)
+    {
+        if (proceedingShowAnimation)
+            yield break;
+        Owner.SetActive(true);
+        proceedingShowAnimation = true;
+        if (!silencePopUp && !silenceOnce)
+            FxSingleton_core.Instance.PlayFx(ShowSound);
+        if (mainWindowTransform is RectTransform frame && popUpcanvasScaler is { } scaler)
+        {
+            var reference = scaler.ReferenceResolution;
+            frame.AnchoredPosition = reference * position - reference * 0.5f;
+        }
+        silenceOnce = false;
+        IsVisbile = true;
+        popUpCanvasGroup!.BlocksRaycasts = true;
+        if (mainWindowTransform.IsAlive())
+        {
+            var target = mainWindowTransform!;
+            Tweens.Kill(target);
+            target.LocalScale = initialScale;
+            Tweens.To(() => target.LocalScale, v => target.LocalScale = v, Vector3.One, AnimationTime).SetEase(Ease.OutBack).SetTarget(target);
+        }
+        yield return TweenUI.FadeInCanvasGroup(popUpCanvasGroup, AnimationTime, this, Ease.Linear);
+        yield return Wait.EndOfFrame;
+        popUpCanvasGroup.Alpha = 1f;
+        popUpCanvasGroup.Interactable = true;
+        proceedingShowAnimation = false;
+        OnShowAnimationEnded();
+    }
+
+    private IEnumerator closeRoutine()
+    {
+        while (proceedingShowAnimation)
+            yield return null;
+        if (proceedingHideAnimation)
+            yield break;
+        onStartedClosing();
+        proceedingHideAnimation = true;
+        if (!silencePopUp)
+            FxSingleton_core.Instance.PlayFx(HideSound);
+        popUpCanvasGroup!.Interactable = false;
+        if (mainWindowTransform.IsAlive())
+        {
+            var target = mainWindowTransform!;
+            Tweens.Kill(target);
+            target.LocalScale = Vector3.One;
+            var end = initialScale;
+            Tweens.To(() => target.LocalScale, v => target.LocalScale = v, end, AnimationTime).SetEase(Ease.InBack).SetTarget(target);
+        }
+        yield return TweenUI.FadeOutCanvasGroup(popUpCanvasGroup, AnimationTime, this, Ease.Linear);
+        yield return Wait.EndOfFrame;
+        popUpCanvasGroup.BlocksRaycasts = false;
+        popUpCanvasGroup.Alpha = 0f;
+        IsVisbile = false;
+        proceedingHideAnimation = false;
+        // Deactivating stops this routine's owner; finish the bookkeeping first.
+        IsClosing = false;
+        Owner.SetActive(false);
+        onHidden();
+    }
+
+    private static void muteClickSound(UiButton? button)
+    {
+        var sound = button?.GetComponent<PlaySoundOnClick>();
+        if (sound is not null)
+            sound.Enabled = false;
+    }
+
+    private static SceneObject buildFallbackCanvas()
+    {
+        var canvas = new SceneObject("Pop Up Canvas", new RectTransform(), null);
+        canvas.AddComponent<Canvas>().SortingOrder = 100;
+        canvas.AddComponent<CanvasScaler>();
+        var safeArea = new SceneObject(SafeAreaChildName, new RectTransform(), canvas.Transform);
+        var rect = (RectTransform)safeArea.Transform;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        return canvas;
+    }
+}

@@ -1,0 +1,185 @@
+using Pelmor.Managers;
+using Pelmor.Platform.Maths;
+using Pelmor.Platform.Scene;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>The application-wide message box: its singleton, the show contract and the catalogue of standard messages.</summary>
+public abstract class PopUpWindowWithMessage_core : PopUpWindow
+{
+    public const string TemplatePath = pathToPopUpPrefabs + "PopUp Window With Message";
+    public const string TitleParamKey = "Title";
+    public const string ConfirmOptionLocalizationKeyParamKey = "ConfirmKey";
+    public const string CancelOptionLocalizationKeyParamKey = "CancelKey";
+    public const string ConfirmButtonColorParamKey = "ConfrimButtonColor";
+    public const string CancelButtonAvailablePramKey = "CancelButtonAvailable";
+    public const string MessageAndTitleAlreadyLocalizedParamKey = "AlreadyLocalized";
+    public const string MessageAligmentParamKey = "MessageAligment";
+    public const string BackgroundVisibleParamKey = "BackgroundVisibleKey";
+    public const string CustomPivotParamKey = "CustomPivotKey";
+    public const string CustomAnchoredPositionParamKey = "CustomAnchoredPostionKey";
+    public const string LastSelectedParamKey = "LastSelectedKey";
+    public const string SwitchButtonsParamKey = "SwitchButtons";
+    public const string DisableMessageKey = "DisableMessageKey";
+    public const string OperationFailedLocalizationKey = "LKey_Core_OperationFailed";
+    public const string FeatureNotImplementedMessageLocalizationKey = "LKey_Core_Not Implemented";
+    public const string CouldNotConnectLocalizationKey = "LKey_Core_CouldNotConnect";
+    public const string UserDisconnectedLocalizationKey = "Core_YouWereDisconnected";
+    public const string ExitGameConfirm = "LKey_Core_ExitGameConfirm";
+    public const string NotAvailableInTutorialKey = "LKey_Tutorial_NotAvailableInTutorial";
+    public const string AreYouSureWantToExitLiveGameKey = "LKey_Core_LiveGameExplanation";
+    public const string AbandonKey = "LKey_Core_Abandon";
+    public const string UnkownErrorlocalizationKey = "LKey_Core_UnkownError";
+
+    private static readonly PerHost<Slot<PopUpWindowWithMessage_core>> s_instance = new(() => new());
+
+    public static PopUpWindowWithMessage_core? Instance
+    {
+        get
+        {
+            var slot = s_instance.Value;
+            if (!slot.Value.IsAlive() && Templates.Get(TemplatePath) is { } template)
+                Objects.Instantiate(template);
+            return slot.Value.IsAlive() ? slot.Value : null;
+        }
+    }
+
+    public static bool IsAnyInstanceLive() => s_instance.Value.Value.IsAlive();
+
+    public abstract Color DefaultConfrimButtonColor { get; }
+
+    public abstract Color NegativeConfrimButtonColor { get; }
+
+    public abstract Color PositiveConfrimButtonColor { get; }
+
+    public abstract void Show(string message, OnCloseWindowWithConfirmOptionHandler? closeWindowWithConfirmOptionHandler,
+        PopUpParameters? parameters = null, OnCloseWindowOptionHandler? onClose = null);
+
+    protected override void OnInstanceAwake()
+    {
+        var slot = s_instance.Value;
+        if (slot.Value.IsAlive() && slot.Value != this)
+        {
+            Objects.Destroy(Owner);
+            IsDestroyedAtCreation = true;
+            return;
+        }
+        slot.Value = this;
+    }
+
+    protected override void OnInstanceDestroy()
+    {
+        var slot = s_instance.Value;
+        if (slot.Value == this)
+            slot.Value = null;
+    }
+
+    /// <summary>Set on a second instance that removed itself at creation.</summary>
+    public bool IsDestroyedAtCreation { get; private set; }
+
+    public static void ShowAreYouSureWantToExitLiveGamePopup(OnCloseWindowWithConfirmOptionHandler? onClose) =>
+        with(p => p.Show(AreYouSureWantToExitLiveGameKey, onClose, new PopUpParameters
+        {
+            [MessageAndTitleAlreadyLocalizedParamKey] = false,
+            [TitleParamKey] = AbandonKey,
+            [ConfirmButtonColorParamKey] = p.NegativeConfrimButtonColor,
+            [ConfirmOptionLocalizationKeyParamKey] = AbandonKey,
+            [SwitchButtonsParamKey] = true,
+        }));
+
+    public static void ShowNotFeatureImpelementedPopUp() =>
+        with(p => p.Show(LanguageManager.GetLocalized(FeatureNotImplementedMessageLocalizationKey), null,
+            new PopUpParameters { [CancelButtonAvailablePramKey] = false }));
+
+    public static void ShowNotAvailableInTutorial() =>
+        with(p => p.Show(LanguageManager.GetLocalized(NotAvailableInTutorialKey), null,
+            new PopUpParameters { [CancelButtonAvailablePramKey] = false }));
+
+    public static void ShowCloudNotConnectToServerPopUp(OnCloseWindowOptionHandler? onCloseWindowOptionHandler) =>
+        with(p => p.Show(Localization.Localize(CouldNotConnectLocalizationKey), null, null, onCloseWindowOptionHandler));
+
+    public static void ShowUserDisconnectedPopup(OnCloseWindowOptionHandler? onClose) =>
+        with(p => p.Show(LanguageManager.GetLocalized(UserDisconnectedLocalizationKey), null, null, onClose));
+
+    public static void ShowUnkownErrorPopUp() => with(p => p.Show(LanguageManager.GetLocalized(UnkownErrorlocalizationKey), null));
+
+    public static void ShowExitGameConfirmPopUp(OnCloseWindowWithConfirmOptionHandler? onConfirm) =>
+        with(p => p.Show("", onConfirm, new PopUpParameters
+        {
+            [TitleParamKey] = LanguageManager.GetLocalized(ExitGameConfirm),
+            [ConfirmOptionLocalizationKeyParamKey] = "Core_Exit",
+            [ConfirmButtonColorParamKey] = p.NegativeConfrimButtonColor,
+            [DisableMessageKey] = true,
+        }));
+
+    public static void ShowOnliePlayNotAvailablePopUp() =>
+        with(p => p.Show("LKey_Core_UpdateRequiredDesc", null, positive(p, "LKey_Core_UpdateRequired", alreadyLocalized: false)));
+
+    public static void ShowOnlineBreakdownPopUp() =>
+        with(p => p.Show("LKey_Core_OnlineIssueDesc", null, positive(p, "LKey_Core_MaintenanceBreak", alreadyLocalized: false)));
+
+    public static void ShowUpdateInProgressPopUp() =>
+        with(p => p.Show("LKey_Core_UpdatingTheGameDesc", null, positive(p, "LKey_Core_MaintenanceBreak", alreadyLocalized: false)));
+
+    public static void ShowDiagnosticDataInfoPopUp() =>
+        with(p => p.Show(LanguageManager.GetLocalized("LKey_Core_DataDiagnosticsDescription") + "\n" +
+                LanguageManager.GetLocalized("LKey_Core_DataWillBeCollectedAnonymously"), null,
+            positive(p, LanguageManager.GetLocalized("LKey_Core_DataDiagnostics"), alreadyLocalized: true)));
+
+    public static void ShowAnalyticscDataInfoPopUp() =>
+        with(p => p.Show(LanguageManager.GetLocalized("LKey_Core_DataAnalyticsDescription") + "\n" +
+                LanguageManager.GetLocalized("LKey_Core_DataWillBeCollectedAnonymously"), null,
+            positive(p, LanguageManager.GetLocalized("LKey_Core_DataAnalytics"), alreadyLocalized: true)));
+
+    public static void ShowRankedGamesCannotBePrivate() =>
+        with(p => p.Show(LanguageManager.GetLocalized("LKey_Core_RankedGameMessage"), null, new PopUpParameters
+        {
+            [ConfirmOptionLocalizationKeyParamKey] = "Core_OK",
+            [ConfirmButtonColorParamKey] = p.PositiveConfrimButtonColor,
+            [MessageAndTitleAlreadyLocalizedParamKey] = true,
+        }));
+
+    public static void ShowControllerConnected(int controllerId) =>
+        with(p => p.Show(ControllerConnectedText(controllerId), null, controllerParameters(p)));
+
+    public static void ShowControllerDisconnected(int controllerId) =>
+        with(p => p.Show(ControllerDisconnectedText(controllerId), null, controllerParameters(p)));
+
+    public static string ControllerConnectedText(int controllerId) =>
+        LanguageManager.GetLocalizedFormat("LKey_Core_ControllerHasBeenReconnected", controllerName(controllerId + 1));
+
+    public static string ControllerDisconnectedText(int controllerId)
+    {
+        var text = LanguageManager.GetLocalizedFormat("LKey_Core_ControllerHasBeenDisconnected", controllerName(controllerId + 1));
+        var master = PelmorInputManager.IsInputManagerInstanceActive ? PelmorInputManager.Instance.MasterControllerId : -1;
+        if (master != -1)
+            text = string.Format("{0}{1}{2}", text, Environment.NewLine,
+                LanguageManager.GetLocalizedFormat("LKey_Core_ControllerUnassigned", controllerName(master + 1)));
+        return text;
+    }
+
+    private static string controllerName(object number) => LanguageManager.GetLocalizedFormat("LKey_Core_Controller", number);
+
+    private static PopUpParameters controllerParameters(PopUpWindowWithMessage_core p) => new()
+    {
+        [TitleParamKey] = controllerName(""),
+        [ConfirmOptionLocalizationKeyParamKey] = "Core_OK",
+        [ConfirmButtonColorParamKey] = p.PositiveConfrimButtonColor,
+        [CancelButtonAvailablePramKey] = false,
+        [MessageAndTitleAlreadyLocalizedParamKey] = true,
+    };
+
+    private static PopUpParameters positive(PopUpWindowWithMessage_core p, string title, bool alreadyLocalized) => new()
+    {
+        [TitleParamKey] = title,
+        [ConfirmOptionLocalizationKeyParamKey] = "Core_Confirm",
+        [ConfirmButtonColorParamKey] = p.PositiveConfrimButtonColor,
+        [MessageAndTitleAlreadyLocalizedParamKey] = alreadyLocalized,
+    };
+
+    private static void with(Action<PopUpWindowWithMessage_core> show)
+    {
+        if (Instance is { } popup)
+            show(popup);
+    }
+}

@@ -1,0 +1,25 @@
+using System.Numerics;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>What a pointer event tells its handler; a stand-in until the engine's event system delivers its own data.</summary>
+public sealed class PointerEventInfo
+{
+    public const int LeftButton = 0;
+    public const int RightButton = 1;
+    public const int MiddleButton = 2;
+
+    public PointerEventInfo(Vector2 position, int button = LeftButton, int pointerId = -1)
+    {
+        Position = position;
+        PressPosition = position;
+        Button = button;
+        PointerId = pointerId;
+    }
+
+    public Vector2 Position { get; set; }
+    public Vector2 PressPosition { get; set; }
+    public int Button { get; }
+    public int PointerId { get; }
+    public bool UseDragThreshold { get; set; } = true;
+}

@@ -1,0 +1,8 @@
+namespace Pelmor.ControllersAndViews;
+
+public enum ButtonWithCustomInteractablilityType
+{
+    Normal = 0,
+    Green = 1,
+    Red = 2,
+}

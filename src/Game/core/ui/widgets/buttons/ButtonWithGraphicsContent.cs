@@ -1,0 +1,49 @@
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>A button whose colour transitions tint every graphic below it, not only its target graphic.</summary>
+public class ButtonWithGraphicsContent : UiButton
+{
+    private Graphic[]? m_graphics;
+
+    public Graphic[] graphics => m_graphics ??= GetComponentsInChildren<Graphic>().ToArray();
+
+    public void RefreshGraphics()
+    {
+        m_graphics = GetComponentsInChildren<Graphic>().ToArray();
+        var colour = GetColorForState(CurrentSelectionState);
+        foreach (var graphic in m_graphics)
+            graphic.CrossFadeColor(colour, 0f, true, true);
+    }
+
+    /// <summary>The state's colour; the focused (selected) state and any other tint white.</summary>
+    public Platform.Maths.Color GetColorForState(SelectionState state) => state switch
+    {
+        SelectionState.Normal => colors.NormalColor,
+        SelectionState.Highlighted => colors.HighlightedColor,
+        SelectionState.Pressed => colors.PressedColor,
+        SelectionState.Disabled => colors.DisabledColor,
+        _ => Platform.Maths.Color.White,
+    };
+
+    protected override void Awake()
+    {
+        if (!targetGraphic.IsAlive())
+            targetGraphic = graphics.FirstOrDefault(g => g.Enabled);
+        base.Awake();
+    }
+
+    protected override void DoStateTransition(SelectionState state, bool instant)
+    {
+        if (!targetGraphic.IsAlive())
+            return;
+        base.DoStateTransition(state, instant);
+        if (!Owner.ActiveInHierarchy || transition != TransitionKind.ColorTint)
+            return;
+        var colour = GetColorForState(state) * Multiplier(colors);
+        foreach (var graphic in graphics)
+            if (graphic.IsAlive())
+                graphic.CrossFadeColor(colour, instant ? 0f : colors.FadeDuration, true, true);
+    }
+}

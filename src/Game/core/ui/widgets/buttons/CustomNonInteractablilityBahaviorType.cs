@@ -1,0 +1,9 @@
+namespace Pelmor.ControllersAndViews;
+
+public enum CustomNonInteractablilityBahaviorType
+{
+    ReduceAlpha = 0,
+    ReduceIconAlpha = 1,
+    SetDisableColor = 2,
+    None = 3,
+}

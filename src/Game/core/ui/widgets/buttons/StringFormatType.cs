@@ -1,0 +1,9 @@
+namespace Pelmor.ControllersAndViews;
+
+public enum StringFormatType
+{
+    Unknown = 0,
+    Regular = 1,
+    Lower = 2,
+    Upper = 3,
+}

@@ -1,0 +1,20 @@
+using Pelmor.Platform.Scene;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>A press anywhere on its area flips the controlled toggle, while that toggle is interactable.</summary>
+public class ToggleStatusChangingField_core : Component
+{
+    public UiToggle? controlledToggle;
+
+    public void OnPointerDown(PointerEventInfo eventData)
+    {
+        if (!controlledToggle.IsAlive())
+        {
+            UiLog.Error("NullParam: controlledToggle of " + Owner.Name);
+            return;
+        }
+        if (controlledToggle!.IsInteractable())
+            controlledToggle.IsOn = !controlledToggle.IsOn;
+    }
+}

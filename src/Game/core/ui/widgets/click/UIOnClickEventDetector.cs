@@ -1,0 +1,18 @@
+using Pelmor.Platform.Events;
+using Pelmor.Platform.Scene;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>Raises <see cref="OnClick"/> with its object for a left click or a submit on the element.</summary>
+public class UIOnClickEventDetector : Component
+{
+    public UiEvent<SceneObject> OnClick { get; } = new();
+
+    public virtual void OnPointerClick(PointerEventInfo eventData)
+    {
+        if (eventData.Button == PointerEventInfo.LeftButton)
+            OnClick.Invoke(Owner);
+    }
+
+    public virtual void OnSubmit() => OnClick.Invoke(Owner);
+}

@@ -1,0 +1,4 @@
+namespace Pelmor.Platform.Skeletal;
+
+/// <summary>A named moment of a clip.</summary>
+public sealed record SkeletalEvent(float Time, string Name);
