@@ -16,7 +16,8 @@ public static class AppServices
     private static IPreferences? _preferences;
     private static ITextAssets? _assets;
 
-    /// <summary>The persistent data folder: the override, the host's, else $PELMOR_DATA_DIR, $XDG_DATA_HOME/Pelmor or ~/.local/share/Pelmor.</summary>
+    /// <summary>The persistent data folder: the override, the host's, else $PELMOR_DATA_DIR, else the host's default
+    /// ($XDG_DATA_HOME/Pelmor/Pelmor or ~/.local/share/Pelmor/Pelmor).</summary>
     public static string DataFolder
     {
         get
@@ -65,13 +66,12 @@ public static class AppServices
         if (!string.IsNullOrWhiteSpace(overridden))
             return Path.GetFullPath(overridden);
         var xdg = environment("XDG_DATA_HOME");
+        // The same folder as the engine host's default, so a tool sees the game's own files.
         if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg))
-            return Path.Combine(xdg, GameFolderName);
-        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), GameFolderName);
+            return Path.Combine(xdg, GameFolderName, GameFolderName);
         var home = environment("HOME");
         if (string.IsNullOrEmpty(home))
             home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(home, ".local", "share", GameFolderName);
+        return Path.Combine(home, ".local", "share", GameFolderName, GameFolderName);
     }
 }

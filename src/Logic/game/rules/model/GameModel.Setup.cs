@@ -78,6 +78,9 @@ public sealed partial class GameModel
     internal ActionStatus_core performAction_SetupCardsPAD(PerformedActionData_core pad)
     {
         var shuffled = Randomizer.Shuffle(CardManager.CardList.ToList(), 0);
+        // Developer play-mode tests choose the cards that come up first; no other game does.
+        if (TestHelper_core.testType == TestType.PlayMode && GameNetworkMode == GameNetworkMode.Local)
+            TestSettings.TakeCardsAtTopOfDeckInTestMode(shuffled);
         CardsTrack.Setup(shuffled);
         Timeline.AddEAD(new RefillCardsTrackEAD(pad.OwnerPlayerId));
         return ActionStatus_core.Ok;
