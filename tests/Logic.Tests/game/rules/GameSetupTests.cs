@@ -1,5 +1,8 @@
+using Pelmor.Logic.BuildingTiles;
+using Pelmor.Logic.Cards;
 using Pelmor.Logic.Enums;
 using Pelmor.Logic.ObjectCore;
+using Pelmor.Logic.Sriptables;
 using Pelmor.Logic.Tests.Support;
 
 namespace Pelmor.Logic.Tests.Game.Rules;
@@ -98,15 +101,30 @@ public sealed class GameSetupTests
         Assert.InRange(close / (double)pairs, 0.0, 0.3);
     }
 
-    [Fact]
-    public void TooFewBuildingTilesForThePlayersRefuseTheDealAndDealNothing()
+    private sealed class FewTilesLoader(int tiles) : IBuildingTilesAndCardsLoader
     {
-        var model = RulesGames.Create(3, PlayerType.AIEasy, PlayerType.AIEasy, PlayerType.AIEasy, PlayerType.AIEasy);
-        while (model.BuildingTilesManager.AllBuildingTiles.Count > 27)
-            model.BuildingTilesManager.AllBuildingTiles.List.RemoveAt(model.BuildingTilesManager.AllBuildingTiles.Count - 1);
+        private readonly StandardBuildingTilesAndCardsLoader _standard = new();
 
-        Assert.Equal(ActionStatus.InsufficientBuildingTilesNumber, model.performAction_SetupBuildingTilesTrackPAD(new SetupBuildingTilesTrackPAD(9999)));
-        Assert.All(Enumerable.Range(0, 4), i => Assert.Empty(model.BuildingTilesTrack.BuildingTiles[i]));
+        public List<BuildingTile> GetAllBuldingTiles() => _standard.GetAllBuldingTiles().Take(tiles).ToList();
+
+        public List<Card> GetAllCards() => _standard.GetAllCards();
+    }
+
+    [Theory]
+    [InlineData(27, 0)]
+    [InlineData(28, 7)]
+    public void FourPlayersNeedTwentyEightBuildingTilesFromTheGivenLoader(int tiles, int perPile)
+    {
+        var data = (NewGameData)RulesGames.Create(3, PlayerType.AIEasy, PlayerType.AIEasy, PlayerType.AIEasy, PlayerType.AIEasy).GameData!.GetCopy();
+        data.Loader = new FewTilesLoader(tiles);
+        var model = new GameModel(data, 3);
+        Assert.Equal(tiles, model.BuildingTilesManager.AllBuildingTiles.Count);
+        var status = new GameModel(data, 3).performAction_SetupBuildingTilesTrackPAD(new SetupBuildingTilesTrackPAD(9999));
+
+        model.StartGame();
+
+        Assert.Equal(tiles == 27 ? ActionStatus.InsufficientBuildingTilesNumber : ActionStatus_core.Ok, status);
+        Assert.All(Enumerable.Range(0, 4), i => Assert.Equal(perPile, model.BuildingTilesTrack.BuildingTiles[i].Count));
     }
 
     [Fact]
@@ -130,9 +148,9 @@ public sealed class GameSetupTests
         var copy = (GameModel)model.GetCopy();
         copy.GameData!.Loader = null;
         copy.InitializeAfterLoadFromSave();
-        Assert.IsType<Sriptables.StandardBuildingTilesAndCardsLoader>(copy.GameData.Loader);
+        Assert.IsType<StandardBuildingTilesAndCardsLoader>(copy.GameData.Loader);
 
-        var own = new Sriptables.StandardBuildingTilesAndCardsLoader("elsewhere");
+        var own = new StandardBuildingTilesAndCardsLoader("elsewhere");
         copy.GameData.Loader = own;
         copy.InitializeAfterLoadFromSave();
         Assert.Same(own, copy.GameData.Loader);

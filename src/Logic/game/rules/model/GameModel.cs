@@ -59,14 +59,14 @@ public sealed partial class GameModel : GameModel_core
     /// <summary>A new game for the given new-game data (this game's <see cref="NewGameData"/>).</summary>
     public GameModel(NewGameData_core newGameData) : base(newGameData)
     {
-        constructNewGame();
+        constructNewGame(newGameData);
     }
 
     /// <summary>A new game whose clock seed is <paramref name="timeSeed"/> instead of the current time.</summary>
     public GameModel(NewGameData_core newGameData, int timeSeed) : base(newGameData)
     {
         Randomizer.SetSeed(timeSeed);
-        constructNewGame();
+        constructNewGame(newGameData);
     }
 
     /// <summary>A deep copy; it has no action systems until <see cref="InitializeAfterLoadFromSave"/> has run.</summary>
@@ -97,10 +97,11 @@ public sealed partial class GameModel : GameModel_core
     /// <inheritdoc/>
     public override GameModelBase_core GetCopy() => new GameModel(this);
 
-    private void constructNewGame()
+    private void constructNewGame(NewGameData_core newGameData)
     {
         InitPlayers();
-        var loader = GameData?.Loader ?? new StandardBuildingTilesAndCardsLoader();
+        // The caller's loader, not the copy's: a copy of new-game data gets a standard loader of its own.
+        var loader = (newGameData as NewGameData)?.Loader ?? GameData?.Loader ?? new StandardBuildingTilesAndCardsLoader();
         CardManager = new CardsManager(loader);
         CardsTrack = new CardsTrack();
         Board = new Board();
