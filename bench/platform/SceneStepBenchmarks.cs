@@ -34,6 +34,16 @@ public class SceneStepBenchmarks
     [Benchmark]
     public void UpdateOnly() => _rig.Frame();
 
+    /// <summary>One frame in which one object is created and one destroyed, so the update lists are rebuilt.</summary>
+    [Benchmark]
+    public void CreateAndDestroyOne()
+    {
+        var o = new SceneObject("transient");
+        o.AddComponent<Idle>();
+        Pelmor.Platform.Scene.Objects.Destroy(o);
+        _rig.Frame();
+    }
+
     private sealed class Idle : Component
     {
         private int _frames;

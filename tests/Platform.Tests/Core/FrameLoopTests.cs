@@ -195,4 +195,33 @@ public sealed class FrameLoopTests
             while (true) yield return null;
         }
     }
+
+    private sealed class Window : Pelmor.Platform.Screen.IScreenSource
+    {
+        public Pelmor.Platform.Screen.ScreenProfile Size { get; set; } = new(1920, 1080, 96f);
+        public Pelmor.Platform.Screen.ScreenProfile Poll() => Size;
+    }
+
+    [Fact]
+    public void TheScreenIsPolledEachFrameAndKeepsItsLastSizeWhileMinimised()
+    {
+        var window = new Window();
+        using var host = Host.Create(new HostOptions
+        {
+            Clock = new ManualClock(),
+            ScreenProfile = window,
+            Preferences = new Pelmor.Platform.Storage.InMemoryPreferences(),
+            DataFolder = new Pelmor.Platform.Storage.DataFolder(Path.Combine(Path.GetTempPath(), "pelmor-screen-test")),
+        });
+        var seenInInput = 0;
+        host.AddFrameHook(FramePhase.Input, () => seenInInput = host.Screen.Width);
+        window.Size = new(1280, 720);
+        host.RunFrames(1);
+        Assert.Equal(1280, seenInInput);
+        window.Size = new(0, 0);
+        host.RunFrames(1);
+        Assert.Equal((1280, 720), (host.Screen.Width, host.Screen.Height));
+        Assert.True(host.RenderBackend.IsHeadless);
+        Assert.False(host.AudioOutput.IsDevicePresent);
+    }
 }

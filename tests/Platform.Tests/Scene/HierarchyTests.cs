@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pelmor.Platform.Events;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tests.Support;
 
@@ -137,6 +138,36 @@ public sealed class HierarchyTests
         Assert.Equal(4, d.Options.Level);
         Assert.NotSame(data.Options, d.Options);
         Assert.Empty(d.Cache);
+    }
+
+    private sealed class Button : Component
+    {
+        public int Clicks;
+        public UiEvent Clicked { get; } = new();
+        public void Count() => Clicks++;
+    }
+
+    [Fact]
+    public void InstantiateRetargetsWidgetListenersIntoTheCopy()
+    {
+        using var _ = new TestHost();
+        var outside = new List<string>();
+        var template = new SceneObject("row");
+        var button = template.AddComponent<Button>();
+        var label = new SceneObject("label", template.Transform).AddComponent<Button>();
+        button.Clicked.AddListener(button.Count);
+        button.Clicked.AddListener(label.Count);
+        button.Clicked.AddListener(() => outside.Add("clicked"));
+
+        var copy = Objects.Instantiate(template);
+        var copiedButton = copy.GetComponent<Button>()!;
+        copiedButton.Clicked.Invoke();
+        Assert.Equal(1, copiedButton.Clicks);
+        Assert.Equal(1, copy.Transform.GetChild(0).Owner.GetComponent<Button>()!.Clicks);
+        Assert.Equal((0, 0), (button.Clicks, label.Clicks));
+        Assert.Equal(["clicked"], outside);
+        button.Clicked.Invoke();
+        Assert.Equal((1, 1, 1), (button.Clicks, label.Clicks, copiedButton.Clicks));
     }
 
     [Fact]

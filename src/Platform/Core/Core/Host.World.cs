@@ -216,18 +216,25 @@ public sealed partial class Host
     private void RebuildUpdateLists()
     {
         _hierarchyDirty = false;
-        var updates = new List<Component>();
-        var late = new List<Component>();
-        var fixedSteps = new List<Component>();
-        foreach (var o in LiveObjects(true))
+        var updates = new List<Component>(_updates.Length);
+        var late = new List<Component>(_lateUpdates.Length);
+        var fixedSteps = new List<Component>(_fixedUpdates.Length);
+
+        void Collect(Transform t)
         {
-            foreach (var c in o.Components)
+            foreach (var c in t.Owner.Components)
             {
-                var info = ComponentTypeInfo.For(c.GetType());
+                var info = c.TypeInfo;
                 if (info.HasUpdate) updates.Add(c);
                 if (info.HasLateUpdate) late.Add(c);
                 if (info.HasFixedUpdate) fixedSteps.Add(c);
             }
+            for (var i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i));
+        }
+
+        foreach (var scene in SceneManager.ScenesInOrder())
+        {
+            foreach (var root in scene.RootObjects) Collect(root.Transform);
         }
         _updates = Ordered(updates);
         _lateUpdates = Ordered(late);
@@ -236,8 +243,8 @@ public sealed partial class Host
 
     private static Component[] Ordered(List<Component> list)
     {
-        if (list.TrueForAll(c => ComponentTypeInfo.For(c.GetType()).ExecutionOrder == 0)) return list.ToArray();
-        return list.OrderBy(c => ComponentTypeInfo.For(c.GetType()).ExecutionOrder).ToArray();
+        if (list.TrueForAll(c => c.TypeInfo.ExecutionOrder == 0)) return list.ToArray();
+        return list.OrderBy(c => c.TypeInfo.ExecutionOrder).ToArray();
     }
 
     private void FlushDestroys()

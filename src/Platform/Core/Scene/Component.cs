@@ -11,6 +11,7 @@ public abstract class Component : EngineObject
     private SceneObject? _owner;
     private bool _enabled = true;
     private List<Routine>? _routines;
+    private ComponentTypeInfo? _typeInfo;
 
     /// <summary>The scene object this component is attached to.</summary>
     public SceneObject Owner => _owner ?? throw new InvalidOperationException("The component is not attached to a scene object.");
@@ -40,6 +41,7 @@ public abstract class Component : EngineObject
     /// <summary>Whether it is enabled, awake and its owner active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => _enabled && IsAwake && !IsDestroyed && Owner.ActiveInHierarchy;
 
+    internal ComponentTypeInfo TypeInfo => _typeInfo ??= ComponentTypeInfo.For(GetType());
     internal bool IsInjected { get; set; }
     internal bool IsAwake { get; set; }
     internal bool IsEnableSent { get; set; }

@@ -9,6 +9,7 @@ internal sealed class ObjectCloner
 {
     private const int MaxDepth = 16;
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> CloneFieldCache = new();
     private static readonly MethodInfo MemberwiseCloneMethod =
         typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
     private static readonly object Skip = new();
@@ -21,7 +22,7 @@ internal sealed class ObjectCloner
         var root = CloneTree(original, parent, true);
         foreach (var (source, copy) in _pairs)
         {
-            foreach (var field in DataFields(source.GetType(), typeof(Component)))
+            foreach (var field in CloneFields(source.GetType()))
             {
                 var value = CloneValue(field.GetValue(source), 0);
                 if (!ReferenceEquals(value, Skip)) field.SetValue(copy, value);
@@ -43,6 +44,19 @@ internal sealed class ObjectCloner
             }
         }
         return list.ToArray();
+    });
+
+    // Data fields plus every field holding widget events (readonly fields and auto-properties included),
+    // so listeners wired by a template's factory follow the copy.
+    private static FieldInfo[] CloneFields(Type type) => CloneFieldCache.GetOrAdd(type, t =>
+    {
+        var fields = DataFields(t, typeof(Component)).ToList();
+        for (var c = t; c is not null && c != typeof(Component); c = c.BaseType)
+        {
+            foreach (var f in c.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                if (typeof(IRemappable).IsAssignableFrom(f.FieldType) && !fields.Contains(f)) fields.Add(f);
+        }
+        return fields.ToArray();
     });
 
     private SceneObject CloneTree(SceneObject original, Transform? parent, bool isRoot)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pelmor.Platform.UI;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -16,6 +17,13 @@ public sealed class PointerEventInfo
         Button = button;
         PointerId = pointerId;
     }
+
+    /// <summary>The same event as the engine's event system delivers it.</summary>
+    public static PointerEventInfo From(PointerEventData data) =>
+        new(data.Position, (int)data.Button, data.PointerId) { PressPosition = data.PressPosition, Engine = data };
+
+    /// <summary>The engine's event data when the event came from the event system.</summary>
+    public PointerEventData? Engine { get; private set; }
 
     public Vector2 Position { get; set; }
     public Vector2 PressPosition { get; set; }

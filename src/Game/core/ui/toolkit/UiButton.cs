@@ -1,11 +1,16 @@
 using Pelmor.Platform.Events;
+using Pelmor.Platform.UI;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>A clickable control: a left click released over it, or a submit, raises <see cref="OnClick"/> while interactable.</summary>
-public class UiButton : UiSelectable
+public class UiButton : UiSelectable, IPointerClickHandler, ISubmitHandler
 {
     public UiEvent OnClick { get; } = new();
+
+    void IPointerClickHandler.OnPointerClick(PointerEventData eventData) => OnPointerClick(PointerEventInfo.From(eventData));
+
+    void ISubmitHandler.OnSubmit(BaseEventData eventData) => OnSubmit();
 
     public virtual void OnPointerClick(PointerEventInfo eventData)
     {

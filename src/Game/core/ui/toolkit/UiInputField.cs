@@ -8,7 +8,7 @@ namespace Pelmor.ControllersAndViews;
 /// A single-line text field: the text, its placeholder, masking for passwords and the end-of-edit event.
 /// Stands in for the engine toolkit's field; keyboard editing is driven by <see cref="Type"/> and the submit and cancel calls.
 /// </summary>
-public class UiInputField : UiSelectable
+public class UiInputField : UiSelectable, IPointerClickHandler
 {
     public const char MaskCharacter = '\u2022';
 
@@ -105,6 +105,8 @@ public class UiInputField : UiSelectable
         WasCanceled = true;
         DeactivateInputField();
     }
+
+    void IPointerClickHandler.OnPointerClick(PointerEventData eventData) => OnPointerClick(PointerEventInfo.From(eventData));
 
     public virtual void OnPointerClick(PointerEventInfo eventData)
     {

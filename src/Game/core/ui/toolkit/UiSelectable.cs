@@ -7,7 +7,7 @@ namespace Pelmor.ControllersAndViews;
 /// The interactive-control base of this layer: interactable flag, look states and colour tint, pointer handlers.
 /// Stands in for the engine toolkit's selectable until that lands; callers drive it through the pointer methods.
 /// </summary>
-public class UiSelectable : Component
+public class UiSelectable : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler
 {
     public bool interactable = true;
     public Graphic? targetGraphic;
@@ -49,6 +49,14 @@ public class UiSelectable : Component
             return _pointerInside ? SelectionState.Highlighted : SelectionState.Normal;
         }
     }
+
+    void IPointerEnterHandler.OnPointerEnter(PointerEventData eventData) => OnPointerEnter(PointerEventInfo.From(eventData));
+
+    void IPointerExitHandler.OnPointerExit(PointerEventData eventData) => OnPointerExit(PointerEventInfo.From(eventData));
+
+    void IPointerDownHandler.OnPointerDown(PointerEventData eventData) => OnPointerDown(PointerEventInfo.From(eventData));
+
+    void IPointerUpHandler.OnPointerUp(PointerEventData eventData) => OnPointerUp(PointerEventInfo.From(eventData));
 
     /// <summary>Interactable, and no enclosing canvas group forbids interaction.</summary>
     public bool IsInteractable() => interactable && CanvasGroup.AllowsInteraction(Owner);

@@ -4,7 +4,7 @@ using Pelmor.Platform.UI;
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>An on/off control; a click flips it, and every change (also by code) raises <see cref="OnValueChanged"/>.</summary>
-public class UiToggle : UiSelectable
+public class UiToggle : UiSelectable, IPointerClickHandler, ISubmitHandler
 {
     public Graphic? graphic;
 
@@ -19,6 +19,10 @@ public class UiToggle : UiSelectable
     }
 
     public void SetIsOnWithoutNotify(bool value) => set(value, false);
+
+    void IPointerClickHandler.OnPointerClick(PointerEventData eventData) => OnPointerClick(PointerEventInfo.From(eventData));
+
+    void ISubmitHandler.OnSubmit(BaseEventData eventData) => OnSubmit();
 
     public virtual void OnPointerClick(PointerEventInfo eventData)
     {

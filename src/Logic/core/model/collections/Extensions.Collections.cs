@@ -79,7 +79,7 @@ public static partial class Extensions
     }
 
     /// <summary>Read-only views of the present inner lists (not copies); absent ones are skipped with a warning.</summary>
-    public static ReadOnlyCollection<ReadOnlyCollection<T>> AsReadOnlyListOfList<T>(this List<List<T>?> lists)
+    public static ReadOnlyCollection<ReadOnlyCollection<T>> AsReadOnlyListOfList<T>(this IEnumerable<List<T>?> lists)
     {
         var outer = new List<ReadOnlyCollection<T>>();
         foreach (var inner in lists)

@@ -20,13 +20,13 @@ public class Entity_core
             components.List.Add(component);
     }
 
-    /// <summary>Appends all components in order; a null list is ignored.</summary>
-    public void AddComponents(List<Component_core?>? componentsToAdd)
+    /// <summary>Appends all components in order (null entries included, as given); a null list is ignored.</summary>
+    public void AddComponents(List<Component_core>? componentsToAdd)
     {
         if (componentsToAdd is null)
             return;
         foreach (var component in componentsToAdd)
-            components.List.Add(component!);
+            components.List.Add(component);
     }
 
     /// <summary>Removes the first occurrence of that very component; null or absent changes nothing.</summary>

@@ -107,11 +107,11 @@ public abstract partial class GameModel_core
     }
 
     /// <summary>Adds the list when every present element is a statistics component; otherwise nothing.</summary>
-    public void AddStatOrAchievementComponentToPAD(PerformedActionData_core? pad, List<Component_core?>? components)
+    public void AddStatOrAchievementComponentToPAD(PerformedActionData_core? pad, List<Component_core>? components)
     {
         if (pad is null || components is null)
             return;
-        foreach (var component in components)
+        foreach (Component_core? component in components)
             if (component is not null && component is not AchievementOrStatChanged_core)
                 return;
         pad.AddComponents(components);

@@ -101,7 +101,7 @@ public static partial class Extensions
 
     /// <summary>Stores the nested list text under the key.</summary>
     /// <exception cref="ArgumentException">The key is already present.</exception>
-    public static void AddListOfList<T>(this IDictionary<string, string> dictionary, string key, List<ReadOnlyCollection<T>?>? lists)
+    public static void AddListOfList<T>(this IDictionary<string, string> dictionary, string key, IEnumerable<ReadOnlyCollection<T>?>? lists)
     {
         if (lists is null)
         {
@@ -266,27 +266,27 @@ public static partial class Extensions
 
     /// <summary>Reads the list under the key.</summary>
     /// <exception cref="KeyNotFoundException">The key is missing.</exception>
-    public static List<T?> initList<T>(this IReadOnlyDictionary<string, string>? dictionary, string key)
+    public static List<T> initList<T>(this IReadOnlyDictionary<string, string>? dictionary, string key)
     {
         if (dictionary is null)
         {
             PlatformConsole_core.LogError("Null param");
-            return new List<T?>();
+            return new List<T>();
         }
-        return FromJsonToStringList(dictionary[key]).Select(fromString2Object<T>).ToList();
+        return FromJsonToStringList(dictionary[key]).Select(text => fromString2Object<T>(text)!).ToList();
     }
 
     /// <summary>Reads the nested list under the key.</summary>
     /// <exception cref="KeyNotFoundException">The key is missing.</exception>
-    public static List<ReadOnlyCollection<T?>> initListOfList<T>(this IReadOnlyDictionary<string, string>? dictionary, string key)
+    public static List<ReadOnlyCollection<T>> initListOfList<T>(this IReadOnlyDictionary<string, string>? dictionary, string key)
     {
         if (dictionary is null)
         {
             PlatformConsole_core.LogError("Null param");
-            return new List<ReadOnlyCollection<T?>>();
+            return new List<ReadOnlyCollection<T>>();
         }
         return FromJsonToStringList(dictionary[key])
-            .Select(inner => FromJsonToStringList(inner).Select(fromString2Object<T>).ToList().AsReadOnly())
+            .Select(inner => FromJsonToStringList(inner).Select(text => fromString2Object<T>(text)!).ToList().AsReadOnly())
             .ToList();
     }
 

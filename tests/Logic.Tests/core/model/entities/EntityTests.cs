@@ -70,13 +70,13 @@ public sealed class EntityTests
         var game = CounterGame.NewEmpty(1);
         var pad = new NotePAD(0);
 
-        game.AddStatOrAchievementComponentToPAD(pad, new List<Component_core?> { new StatChanged(), new DoneAutomaticallyTag_Core() });
+        game.AddStatOrAchievementComponentToPAD(pad, new List<Component_core> { new StatChanged(), new DoneAutomaticallyTag_Core() });
         Assert.Empty(pad.Components());
         game.AddStatOrAchievementComponentToPAD(pad, new DoneAutomaticallyTag_Core());
         Assert.Empty(pad.Components());
 
         game.AddStatOrAchievementComponentToPAD(pad, new StatChanged());
-        game.AddStatOrAchievementComponentToPAD(pad, new List<Component_core?> { new StatChanged(), new StatChanged() });
+        game.AddStatOrAchievementComponentToPAD(pad, new List<Component_core> { new StatChanged(), new StatChanged() });
         Assert.Equal(3, pad.GetCompomentsCount<AchievementOrStatChanged_core>());
     }
 

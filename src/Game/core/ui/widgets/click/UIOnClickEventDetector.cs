@@ -1,12 +1,17 @@
 using Pelmor.Platform.Events;
+using Pelmor.Platform.UI;
 using Pelmor.Platform.Scene;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>Raises <see cref="OnClick"/> with its object for a left click or a submit on the element.</summary>
-public class UIOnClickEventDetector : Component
+public class UIOnClickEventDetector : Component, IPointerClickHandler, ISubmitHandler
 {
     public UiEvent<SceneObject> OnClick { get; } = new();
+
+    void IPointerClickHandler.OnPointerClick(PointerEventData eventData) => OnPointerClick(PointerEventInfo.From(eventData));
+
+    void ISubmitHandler.OnSubmit(BaseEventData eventData) => OnSubmit();
 
     public virtual void OnPointerClick(PointerEventInfo eventData)
     {

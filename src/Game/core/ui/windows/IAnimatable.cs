@@ -1,0 +1,6 @@
+namespace Pelmor.ControllersAndViews;
+
+public interface IAnimatable
+{
+    bool IsAnimating();
+}

@@ -1,0 +1,250 @@
+using System.Collections;
+using Pelmor.Managers;
+using Pelmor.Platform.Core;
+using Pelmor.Platform.Input;
+using Pelmor.Platform.Routines;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>
+/// The base of every full-screen menu window: back, settings, confirm and help buttons, Escape and gamepad handling,
+/// the focus watchdog, the back chain and the fades of showing and hiding.
+/// </summary>
+public class MainMenuWindowTemplate_core : Component, IGamepadControl
+{
+    public const float watchDogLimit = 0.25f;
+    public const float FadeTime = 0.2f;
+    public const string ruleLocalizationKeyParamKey = "RW_RuleLocalizationKey";
+
+    public CustomInteractabilityButton_core? confirmButton;
+    public CustomInteractabilityButton_core? settingsButton;
+    public CustomInteractabilityButton_core? backButton;
+    public CustomInteractabilityButton_core? helpButton;
+    public ConfirmButtonSetup? confirmButtonSetup;
+    public string viewSpecificRuleLocalizationKey = "";
+    public SelectableComponent? defaultSelectableComponent;
+    public SelectableComponent? lastSelectableComponent;
+    public MainMenuWindowTemplate_core? settingsWindow;
+    public MainMenuWindowTemplate_core? previousWindow;
+    public CanvasGroup? windowCanvasGroup;
+    public MainMenuNavigator_core? mainMenuNavigator;
+
+    protected ShowParameters? showParameters;
+    protected float selectionWatchDogCounter;
+    private PelmorInputManager? _inputManager;
+
+    public virtual SelectableComponent? DefaultSelectableComponent => defaultSelectableComponent;
+
+    public virtual SelectableComponent? LastSelectableComponent => lastSelectableComponent;
+
+    public ShowParameters? ShowParameters => showParameters;
+
+    public MainMenuWindowTemplate_core? PreviousWindow => previousWindow;
+
+    public static IEnumerator ShowWindow(MainMenuWindowTemplate_core? windowToShow, ShowParameters? parameters)
+    {
+        if (!windowToShow.IsAlive())
+            yield break;
+        windowToShow!.showParameters = parameters;
+        windowToShow.Owner.SetActive(true);
+        var group = windowToShow.windowCanvasGroup;
+        if (group.IsAlive())
+        {
+            group!.Interactable = true;
+            group.BlocksRaycasts = true;
+        }
+        windowToShow.ShowStart(FadeTime);
+        if (group.IsAlive())
+            yield return TweenUI.FadeInCanvasGroup(group, FadeTime, windowToShow);
+    }
+
+    public static IEnumerator HideWindow(MainMenuWindowTemplate_core? windowToHide)
+    {
+        if (!windowToHide.IsAlive())
+            yield break;
+        windowToHide!.HideStart();
+        var group = windowToHide.windowCanvasGroup;
+        if (group.IsAlive())
+        {
+            group!.Interactable = false;
+            group.BlocksRaycasts = false;
+            if (windowToHide.Owner.ActiveInHierarchy)
+                yield return TweenUI.FadeOutCanvasGroup(group, FadeTime, windowToHide);
+            else
+                group.Alpha = 0f;
+        }
+        windowToHide.Owner.SetActive(false);
+    }
+
+    public virtual void HideStart()
+    {
+    }
+
+    public virtual void ShowStart(float fadeTime)
+    {
+    }
+
+    public virtual bool SelectDefaultSelectable()
+    {
+        if (PelmorInputManager.Instance.CurrentControllType == ControllType.MOUSE_OR_TOUCH)
+            return false;
+        var target = lastSelectableComponent.IsAlive() ? lastSelectableComponent : defaultSelectableComponent;
+        if (!target.IsAlive())
+            return false;
+        var from = target is SelectableComponentContainer ? NavigationDirection.INVALID : NavigationDirection.RIGHT;
+        return target!.Enter(from, true);
+    }
+
+    public virtual void RefreshSelectables()
+    {
+    }
+
+    public virtual void SetPreviousWindow(MainMenuWindowTemplate_core? previousWindow) => this.previousWindow = previousWindow;
+
+    public virtual void SetLastSelectableComponent(SelectableComponent? selectableComponent) => lastSelectableComponent = selectableComponent;
+
+    public virtual void switchToWindow(MainMenuWindowTemplate_core? targetWindow, ShowParameters? parameters)
+    {
+        if (targetWindow == previousWindow)
+            previousWindow = null;
+        mainMenuNavigator?.SwitchFromWindowToWindow(this, targetWindow, parameters);
+    }
+
+    public virtual void BackToPreviousWindow()
+    {
+        if (!previousWindow.IsAlive())
+            backToMainMenu();
+        else
+            backToWindow(previousWindow);
+    }
+
+    public virtual void backToWindow(MainMenuWindowTemplate_core? targetWindow) => mainMenuNavigator?.BackFromWindowToWindow(this, targetWindow);
+
+    public virtual void backToMainMenu() => mainMenuNavigator?.SwitchToDefaultScreenFromWindow(this);
+
+    public virtual void OnSettingsButtonClicked()
+    {
+        if (settingsWindow.IsAlive())
+            switchToWindow(settingsWindow, null);
+    }
+
+    public virtual void OnConfirmButtonClicked()
+    {
+    }
+
+    public virtual void OnHelpButtonClicked() => SwitchToHelpWindowWithDefaultKey();
+
+    public virtual void OnBackButtonClicked() => BackToPreviousWindow();
+
+    public void SwitchToHelpWindowWithDefaultKey()
+    {
+        ShowParameters? parameters = null;
+        if (!string.IsNullOrWhiteSpace(viewSpecificRuleLocalizationKey))
+            parameters = new ShowParameters { [ruleLocalizationKeyParamKey] = viewSpecificRuleLocalizationKey };
+        if (mainMenuNavigator.IsAlive())
+            mainMenuNavigator!.switchToWindow(mainMenuNavigator.helpWindow, this, parameters);
+    }
+
+    public static void forceToClickOnButton(UiButton? button)
+    {
+        if (button.IsAlive() && button!.IsInteractable())
+            button.OnPointerClick(new PointerEventInfo(default));
+    }
+
+    public IEnumerator autofocusOnInputField(UiInputField? inputField)
+    {
+        yield return Wait.EndOfFrame;
+        if (inputField.IsAlive())
+            inputField!.ActivateInputField();
+    }
+
+    protected override void Awake()
+    {
+        windowCanvasGroup ??= GetComponent<CanvasGroup>();
+        if (!mainMenuNavigator.IsAlive())
+            mainMenuNavigator = UiSystem.CurrentOrNull?.MainCamera?.GetComponent<MainMenuNavigator_core>();
+        backButton?.OnClick.AddListener(OnBackButtonClicked);
+        settingsButton?.OnClick.AddListener(OnSettingsButtonClicked);
+        confirmButton?.OnClick.AddListener(OnConfirmButtonClicked);
+        helpButton?.OnClick.AddListener(OnHelpButtonClicked);
+        settingsButton?.Owner.SetActive(settingsWindow.IsAlive());
+    }
+
+    protected override void OnEnable()
+    {
+        _inputManager = PelmorInputManager.Instance;
+        _inputManager.OnButtonDown += onControllerButtonDown;
+        _inputManager.OnDirectionSelected += onDirectionSelected;
+        AnalyticsHelper_core.Instance.LogMainMenuWindowEnter(Owner.Name, showParameters);
+        SelectDefaultSelectable();
+    }
+
+    protected override void OnDisable()
+    {
+        if (PelmorInputManager.IsInputManagerInstanceActive && _inputManager.IsAlive())
+        {
+            _inputManager!.OnButtonDown -= onControllerButtonDown;
+            _inputManager.OnDirectionSelected -= onDirectionSelected;
+        }
+        _inputManager = null;
+    }
+
+    protected override void Update()
+    {
+        if (!LoadingPopUpWindow_core.IsShown)
+        {
+            var escape = Host.Current.Input.GetKeyDown(Key.Escape);
+            var loading = LoadingPopUpWindow_core.IsAnyInstanceLive() ? LoadingPopUpWindow_core.Instance : null;
+            var popup = PopUpWindow.GetFirstActivePopupInstance(loading is null ? null : [loading]);
+            if (popup is not null)
+            {
+                if (escape)
+                    popup.Close();
+            }
+            else if (escape)
+            {
+                if (UiSelectable.CurrentSelected is UiInputField)
+                    UiSelectable.ClearSelection();
+                else
+                    forceToClickOnButton(backButton);
+            }
+        }
+        checkIfWatchdogShouldBeRunning();
+    }
+
+    protected virtual void onControllerButtonDown(ActionType buttonType, int controllerId)
+    {
+        var manager = PelmorInputManager.Instance;
+        if (!manager.CanControllerButtonsBeProceededInWindows())
+            return;
+        var button = buttonType switch
+        {
+            ActionType.Next => confirmButton,
+            ActionType.Help => helpButton,
+            ActionType.Back when manager.CurrentControllType == ControllType.CONTROLLER => backButton,
+            _ => null,
+        };
+        button?.OnSubmit();
+    }
+
+    protected virtual void onDirectionSelected(NavigationDirection direction)
+    {
+    }
+
+    public void checkIfWatchdogShouldBeRunning()
+    {
+        if (!PelmorInputManager.IsInputManagerInstanceActive)
+            return;
+        var focused = PelmorInputManager.Instance.CurrentSelectedComponent;
+        if (focused.IsAlive() && focused!.Owner.ActiveInHierarchy)
+            return;
+        selectionWatchDogCounter += Host.Current.Time.DeltaTime;
+        if (selectionWatchDogCounter > watchDogLimit)
+        {
+            SelectDefaultSelectable();
+            selectionWatchDogCounter = 0f;
+        }
+    }
+}

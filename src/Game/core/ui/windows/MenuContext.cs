@@ -1,0 +1,8 @@
+namespace Pelmor.ControllersAndViews;
+
+public enum MenuContext
+{
+    NoType = 0,
+    MainMenu = 1,
+    Gameplay = 2,
+}

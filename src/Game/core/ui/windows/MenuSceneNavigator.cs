@@ -1,0 +1,34 @@
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>The menu scene's navigator: forward from the default screen or from the window the user is in.</summary>
+public class MenuSceneNavigator : MainMenuNavigator_core
+{
+    public override void switchToWindow(MainMenuWindowTemplate_core? targetWindow, MainMenuWindowTemplate_core? sourceWindow, ShowParameters? parameters)
+    {
+        if (!targetWindow.IsAlive())
+            return;
+        if (!sourceWindow.IsAlive())
+            SwitchFromDefaultScreenToWindow(targetWindow, parameters);
+        else
+            SwitchFromWindowToWindow(sourceWindow, targetWindow, parameters);
+    }
+
+    public override void SwitchToWindow(int windowToLoad, MainMenuWindowTemplate_core? sourceWindow, ShowParameters? parameters)
+    {
+        var target = (WindowToLoad)windowToLoad switch
+        {
+            WindowToLoad.MainMenu => mainMenu,
+            WindowToLoad.Settings => settingsWindow,
+            WindowToLoad.Help => helpWindow,
+            WindowToLoad.Lobby => lobbyWindow,
+            WindowToLoad.Feedback => feedbackWindow,
+            WindowToLoad.AccountSettings => accountSettingsWindow,
+            WindowToLoad.Credits => creditsWindow,
+            WindowToLoad.Leaderboard => leaderboardWindow,
+            WindowToLoad.SeasonStatistics => seasonStatisticsWindow,
+            WindowToLoad.Tutorial => tutorialWindow,
+            _ => null,
+        };
+        switchToWindow(target, sourceWindow, parameters);
+    }
+}

@@ -1,0 +1,149 @@
+using Pelmor.Platform.Scene;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>An in-game window: asks the window manager to open, close or minimise it and drives its view.</summary>
+public abstract class ViewController : Component, IAnimatable
+{
+    public delegate void OnViewControllerEventHandler(ViewController viewController);
+
+    public delegate void OnViewControllerRequestedOpenHelpWindowEventHandler(string localizationKey);
+
+    public delegate ViewController? ViewControllerThatShouldBeActiveNowEventHandler();
+
+    public BaseMinimizedView? view;
+    public SelectableComponent? defaultSelectable;
+    public string viewSpecificRuleLocalizationKey = "";
+    public bool backgroundVisible;
+    public bool silentView;
+
+    private PelmorInputManager? _inputManager;
+
+    public event OnViewControllerEventHandler? OpenedRequested;
+    public event OnViewControllerEventHandler? ClosedRequested;
+    public event OnViewControllerEventHandler? MinimisedRequested;
+    public event OnViewControllerEventHandler? OnStartedOpening;
+    public event OnViewControllerEventHandler? OnStartedClosing;
+    public event OnViewControllerEventHandler? OnOpened;
+    public event OnViewControllerEventHandler? OnClosed;
+    public event OnViewControllerRequestedOpenHelpWindowEventHandler? OnOpenHelpWindowRequested;
+    public event ViewControllerThatShouldBeActiveNowEventHandler? GetViewControllerThatShouldBeActiveNow;
+
+    public bool forceMinimised { get; private set; }
+
+    public virtual ViewState State => view.IsAlive() ? view!.ViewState : ViewState.CLOSED;
+
+    public bool IsChangingState => IsAnimating();
+
+    public virtual bool IsAnimating() => view.IsAlive() && (view!.IsViewAnimating || view.HasPendingChange);
+
+    public virtual void RequestOpening(bool animating) => OpenedRequested?.Invoke(this);
+
+    public virtual void RequestClosing(bool animating) => ClosedRequested?.Invoke(this);
+
+    public virtual void RequestMinimising(bool animating) => MinimisedRequested?.Invoke(this);
+
+    public virtual void SelectDefaultSelectable() => defaultSelectable?.Enter(NavigationDirection.RIGHT, true);
+
+    public virtual void Open(bool animating)
+    {
+        if (!Owner.ActiveSelf)
+            Owner.SetActive(true);
+        if (GetViewControllerThatShouldBeActiveNow is not null)
+            view?.SetMinimizedIcon(GetViewControllerThatShouldBeActiveNow() == this);
+        if (OnStartedOpening is not null && State != ViewState.OPENED)
+        {
+            if (!silentView)
+                FxSingleton_core.Instance.PlayWindowOpenFx();
+            OnStartedOpening(this);
+        }
+        view?.Open(animating);
+        SelectDefaultSelectable();
+    }
+
+    public virtual void Close(bool animating)
+    {
+        if (OnStartedClosing is not null && State == ViewState.OPENED)
+        {
+            if (!silentView)
+                FxSingleton_core.Instance.PlayWindowCloseFx();
+            OnStartedClosing(this);
+        }
+        view?.Close(animating);
+    }
+
+    public virtual void Minimise(bool forceMinimised, bool animating)
+    {
+        this.forceMinimised = forceMinimised;
+        if (OnStartedClosing is not null && State == ViewState.OPENED)
+        {
+            FxSingleton_core.Instance.PlayWindowCloseFx();
+            OnStartedClosing(this);
+        }
+        view?.Minimise(animating);
+    }
+
+    public abstract void Refresh(bool animating);
+
+    public virtual bool IsBackgroundVisible() => backgroundVisible;
+
+    public virtual void OnHelpInfoRequested(BaseMinimizedView sender) => OnOpenHelpWindowRequested?.Invoke(viewSpecificRuleLocalizationKey);
+
+    public virtual void OnViewOpened(BaseMinimizedView sender) => OnOpened?.Invoke(this);
+
+    public virtual void OnViewClosed(BaseMinimizedView sender) => OnClosed?.Invoke(this);
+
+    public virtual void OnViewChangeStateRequested(BaseMinimizedView sender)
+    {
+        if (State != ViewState.OPENED)
+            RequestOpening(true);
+        else if (sender.requestedMinimise)
+            RequestMinimising(true);
+        else
+            RequestClosing(true);
+    }
+
+    public void CallOnOpenHelpWindowRequestedEvent(string localizationKeyToSendInEvent) =>
+        OnOpenHelpWindowRequested?.Invoke(localizationKeyToSendInEvent);
+
+    public bool HasCloseButton() => view.IsAlive() && view!.HasCloseButton();
+
+    protected virtual void onControllerButtonDown(ActionType buttonType, int controllerId)
+    {
+    }
+
+    protected override void Awake()
+    {
+        if (!view.IsAlive())
+            view = GetComponent<BaseMinimizedView>();
+        if (view is null)
+            UiLog.Error("Uwaga w obiekcie " + Owner.Name + " brakuje skryptu BaseMinimizedWindo");
+    }
+
+    protected override void OnEnable()
+    {
+        if (view.IsAlive())
+        {
+            view!.OnViewClosed += OnViewClosed;
+            view.OnViewOpened += OnViewOpened;
+            view.OnHelpRequested += OnHelpInfoRequested;
+            view.OnViewChangeStateRequested += OnViewChangeStateRequested;
+        }
+        _inputManager = PelmorInputManager.Instance;
+        _inputManager.OnButtonDown += onControllerButtonDown;
+    }
+
+    protected override void OnDisable()
+    {
+        if (view.IsAlive())
+        {
+            view!.OnViewClosed -= OnViewClosed;
+            view.OnViewOpened -= OnViewOpened;
+            view.OnHelpRequested -= OnHelpInfoRequested;
+            view.OnViewChangeStateRequested -= OnViewChangeStateRequested;
+        }
+        if (PelmorInputManager.IsInputManagerInstanceActive && _inputManager.IsAlive())
+            _inputManager!.OnButtonDown -= onControllerButtonDown;
+        _inputManager = null;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Pelmor.ControllersAndViews;
+
+public enum ViewState
+{
+    CLOSED = 0,
+    OPENED = 1,
+    MINIMISED = 2,
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>A window view that opens either as a centred window or stretched over its full-screen target.</summary>
+public class WindowOrFullscreenBaseMinimisedView : BaseMinimizedView
+{
+    public enum DisplayType
+    {
+        Invalid = 0,
+        Window = 1,
+        Fullscreen = 2,
+    }
+
+    /// <summary>Whether the current game is the tutorial; the game scene sets it (the model lives outside this layer).</summary>
+    public static Func<bool?>? IsTutorialModeNow;
+
+    public DisplayType WindowDisplayType { get; private set; }
+
+    public void SetDisplayType(DisplayType displayType) => WindowDisplayType = displayType;
+
+    protected override void changeState(ViewState newState, bool animating)
+    {
+        if (newState == ViewState.OPENED && mainWindowLayout.IsAlive())
+            mainWindowLayout!.LocalScale = Vector3.Zero;
+        base.changeState(newState, animating);
+    }
+
+    protected override void setOpenedState()
+    {
+        if (WindowDisplayType == DisplayType.Window)
+        {
+            base.setOpenedState();
+            if (windowBackground.IsAlive() && windowBackground!.GetComponent<CanvasGroup>() is { } group)
+            {
+                var letClicksThrough = IsTutorialModeNow?.Invoke() == true;
+                group.BlocksRaycasts = !letClicksThrough;
+                group.Interactable = !letClicksThrough;
+            }
+            return;
+        }
+        if (!overlayLayout.IsAlive())
+            return;
+        if (mainWindowLayout.IsAlive())
+        {
+            mainWindowLayout!.LocalScale = Vector3.One;
+            if (openedWindowTargetLayout.IsAlive())
+            {
+                var target = openedWindowTargetLayout!;
+                mainWindowLayout.AnchorMin = target.AnchorMin;
+                mainWindowLayout.AnchorMax = target.AnchorMax;
+                mainWindowLayout.OffsetMin = target.OffsetMin;
+                mainWindowLayout.OffsetMax = target.OffsetMax;
+            }
+        }
+        setOverlay(1f, true);
+    }
+}
