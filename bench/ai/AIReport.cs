@@ -16,12 +16,25 @@ public static class AIReport
     public static void Run(string[] args)
     {
         int games = args.Length > 1 && int.TryParse(args[1], out int n) ? n : 200;
-        iterationsPerSecond();
+        section(iterationsPerSecond);
         foreach (var level in new[] { PlayerType.AIEasy, PlayerType.AIMedium, PlayerType.AIHard })
-            latency(level, decisions: level == PlayerType.AIHard ? 60 : 200);
-        tournament(PlayerType.AIHard, PlayerType.AIMedium, games);
-        tournament(PlayerType.AIMedium, PlayerType.AIEasy, games);
-        tournament(PlayerType.AIEasy, PlayerType.Invalid, games);
+            section(() => latency(level, decisions: level == PlayerType.AIHard ? 60 : 200));
+        section(() => tournament(PlayerType.AIEasy, PlayerType.Invalid, games));
+        section(() => tournament(PlayerType.AIMedium, PlayerType.AIEasy, games));
+        section(() => tournament(PlayerType.AIHard, PlayerType.AIMedium, games));
+    }
+
+    // A failing part is reported as such and the rest still runs.
+    private static void section(Action part)
+    {
+        try
+        {
+            part();
+        }
+        catch (Exception e)
+        {
+            Console.WriteLine("  failed: " + e.GetType().Name + ": " + e.Message);
+        }
     }
 
     private static void iterationsPerSecond()

@@ -1,6 +1,7 @@
 using Pelmor.Platform.Audio;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Render;
+using Pelmor.Platform.Screen;
 using Pelmor.Platform.UI;
 using Rl = Raylib_cs.Raylib;
 
@@ -94,10 +95,16 @@ public sealed class RaylibHost : IDisposable
             ui.DefaultFont = font;
         else
             Log.Error("No system font was found; labels use the built-in fixed-metrics face.");
+        var focused = true;
         host.AddFrameHook(FramePhase.Input, () =>
         {
             if (window.IsCloseRequested)
                 host.Quit();
+            if (window.IsFocused != focused)
+            {
+                focused = window.IsFocused;
+                Application.NotifyFocus(focused);
+            }
         });
     }
 }

@@ -10,7 +10,7 @@ namespace Pelmor.Platform.Raylib;
 /// and reading the screen back. Frame timing stays with the host clock.
 /// </summary>
 /// <remarks>Main thread only; one window per process.</remarks>
-public sealed unsafe class RaylibWindow : IScreenSource, IDisposable
+public sealed unsafe class RaylibWindow : IScreenSource, IDisplayControl, IDisposable
 {
     private ScreenProfile _last;
 
@@ -69,27 +69,46 @@ public sealed unsafe class RaylibWindow : IScreenSource, IDisposable
         return _last;
     }
 
-    /// <summary>The monitor's size in pixels.</summary>
-    public (int Width, int Height) MonitorSize
+    /// <inheritdoc />
+    public Resolution Monitor
     {
         get
         {
             var m = Rl.GetCurrentMonitor();
-            return (Rl.GetMonitorWidth(m), Rl.GetMonitorHeight(m));
+            return new Resolution(Rl.GetMonitorWidth(m), Rl.GetMonitorHeight(m), Math.Max(1, Rl.GetMonitorRefreshRate(m)));
         }
     }
 
-    /// <summary>Resizes the window (windowed mode).</summary>
-    public void SetSize(int width, int height) => Rl.SetWindowSize(width, height);
+    /// <inheritdoc />
+    public FullScreenMode Mode { get; private set; } = FullScreenMode.Windowed;
 
-    /// <summary>Caps the frame rate (0 lifts the cap).</summary>
+    /// <inheritdoc />
+    public void SetResolution(int width, int height, FullScreenMode mode)
+    {
+        if (Mode == FullScreenMode.ExclusiveFullScreen)
+            Rl.ToggleFullscreen();
+        else if (Mode == FullScreenMode.FullScreenWindow)
+            Rl.ToggleBorderlessWindowed();
+        else if (Mode == FullScreenMode.MaximizedWindow)
+            Rl.RestoreWindow();
+        Rl.SetWindowSize(Math.Max(320, width), Math.Max(240, height));
+        switch (mode)
+        {
+            case FullScreenMode.ExclusiveFullScreen:
+                Rl.ToggleFullscreen();
+                break;
+            case FullScreenMode.FullScreenWindow:
+                Rl.ToggleBorderlessWindowed();
+                break;
+            case FullScreenMode.MaximizedWindow:
+                Rl.MaximizeWindow();
+                break;
+        }
+        Mode = mode;
+    }
+
+    /// <inheritdoc />
     public void SetTargetFrameRate(int fps) => Rl.SetTargetFPS(Math.Max(0, fps));
-
-    /// <summary>Switches exclusive full screen on or off.</summary>
-    public void ToggleFullscreen() => Rl.ToggleFullscreen();
-
-    /// <summary>Switches borderless full-screen window on or off.</summary>
-    public void ToggleBorderless() => Rl.ToggleBorderlessWindowed();
 
     /// <summary>The screen as last presented, top row first, enlarged by an integer factor.</summary>
     public PixelImage CaptureScreen(int sizeFactor)

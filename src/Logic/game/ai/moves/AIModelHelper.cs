@@ -12,12 +12,15 @@ public sealed class AIModelHelper
     /// <summary>Most automatic answers in a row before the loop is taken for a fault of the rules.</summary>
     public const int MaxAutomaticAnswersInARow = 10000;
 
-    private readonly Random rand;
+    private readonly Random? rand;
 
-    /// <summary>A helper whose random decisions draw from a generator seeded with <paramref name="seed"/> (clock-based when omitted).</summary>
+    /// <summary>
+    /// A helper whose random decisions draw from a generator seeded with <paramref name="seed"/>; without one they draw
+    /// from the model's seeded randomizer, so the same position always gives the same random move.
+    /// </summary>
     public AIModelHelper(int? seed = null)
     {
-        rand = seed.HasValue ? new Random(seed.Value) : new Random();
+        rand = seed.HasValue ? new Random(seed.Value) : null;
     }
 
     /// <summary>The candidates for the player's expected action, shuffled by the model's randomizer; empty when nothing waits.</summary>
@@ -164,7 +167,8 @@ public sealed class AIModelHelper
     /// <summary>Draws one candidate uniformly and performs its actions, appending each to <paramref name="madeActions"/>.</summary>
     public void makeRandomDecision(GameModel gameModel, int playerId, List<PerformedActionData_core> madeActions)
     {
-        var pads = GetRandomAction(GenerateSimpleAIActions(gameModel, playerId, false), playerId);
+        var candidates = GenerateSimpleAIActions(gameModel, playerId, false);
+        var pads = candidates.Count == 0 ? new List<PerformedActionData_core>() : candidates[drawIndex(gameModel, candidates.Count)].GetActionsToPerform(playerId);
         foreach (var pad in pads)
         {
             var status = gameModel.PerformAction(pad);
@@ -179,7 +183,14 @@ public sealed class AIModelHelper
 
     /// <summary>The actions of one candidate drawn uniformly with this helper's generator; empty without candidates.</summary>
     public List<PerformedActionData_core> GetRandomAction(List<SimpleAIAction> actions, int playerId) =>
-        actions.Count == 0 ? new List<PerformedActionData_core>() : actions[rand.Next(0, actions.Count)].GetActionsToPerform(playerId);
+        actions.Count == 0 ? new List<PerformedActionData_core>() : actions[drawIndex(null, actions.Count)].GetActionsToPerform(playerId);
+
+    private int drawIndex(GameModel? gameModel, int count)
+    {
+        if (rand != null)
+            return rand.Next(0, count);
+        return gameModel != null ? AIRules.NextWithoutModifier(gameModel, count) : 0;
+    }
 
     private static void logRefused(GameModel gameModel, int playerId, PerformedActionData_core pad, ActionStatus_core status)
     {

@@ -1,3 +1,4 @@
+using Pelmor.AIHelper;
 using Pelmor.Logic.Enums;
 using Pelmor.Logic.ObjectCore;
 
@@ -29,6 +30,9 @@ public sealed partial class MCTSAI : IAIMovesGenerator
 
     /// <summary>Penalty per payment skipped for lack of goods in a playout cut at the end of the round.</summary>
     public const float ForcedSkipPenalty = 3.75f;
+
+    /// <summary>Undoing this many actions costs about as much as one copy of the model.</summary>
+    public const int UndoToCopyCostRatio = 16;
 
     /// <summary>Most steps of one iteration before it is taken for a loop of the rules.</summary>
     public const int MaxStepsPerIteration = 20000;
@@ -152,14 +156,16 @@ public sealed partial class MCTSAI : IAIMovesGenerator
         int rememberedSeed = game.Randomizer.TimeSeed;
         int iterations = 0;
 
+        // The iterations play on one working copy of the position and undo back to it; the model itself is only
+        // touched by the chosen move. Where an undo does not give the position back exactly, a fresh copy does.
+        var working = copyOf(game);
+        ulong positionKey = AIPositionKey.Of(working);
         bool stop = false;
         while (!stop)
         {
             cancellationToken.ThrowIfCancellationRequested();
             iterations++;
-            // Each iteration plays on its own copy of the position: the same as playing on the model and undoing
-            // back, without the cost of undoing every action; iteration k rolls with the remembered seed + 10k.
-            var working = copyOf(game);
+            // Iteration k rolls with the remembered seed + 10k.
             working.Randomizer.SetSeed(rememberedSeed + SeedStepPerIteration * iterations);
             createdNewNode = false;
             simulationPhase = false;
@@ -167,6 +173,8 @@ public sealed partial class MCTSAI : IAIMovesGenerator
             GameEnded(working);
             if (root.timesVisited >= nextCheck)
                 stop = tree.endEarly(maxIterations, ref nextCheck, false, timeZeroIterations, startTime, endTime, DateTime.UtcNow);
+            if (!stop && !(isUndoCheaper(working) && tryUndoTo(working, originalGameTimelineSteps, rememberedSeed, positionKey)))
+                working = copyOf(game);
         }
 
         createdNewNode = false;
@@ -350,7 +358,26 @@ public sealed partial class MCTSAI : IAIMovesGenerator
     {
         var copy = (GameModel)position.GetCopy();
         copy.InitializeAfterLoadFromSave();
+        // A working copy is thrown away when an undo fails, so it needs no snapshot to roll back to.
+        copy.UseAtomicUndo = false;
         return copy;
+    }
+
+    // A copy costs about as much as undoing a sixteenth of the timeline; the choice rests on counts only, so that a
+    // search stays reproducible.
+    private bool isUndoCheaper(GameModel working) =>
+        (working.Timeline.DoneActions.Count - originalGameTimelineSteps) * UndoToCopyCostRatio < originalGameTimelineSteps;
+
+    // Whether undoing gave the position back exactly (the seed aside, which every iteration sets).
+    private static bool tryUndoTo(GameModel working, int doneActions, int seed, ulong positionKey)
+    {
+        while (working.Timeline.DoneActions.Count > doneActions)
+        {
+            if (AIRules.ForceUndo(working) != ActionStatus_core.Ok)
+                return false;
+        }
+        working.Randomizer.SetSeed(seed);
+        return working.Timeline.DoneActions.Count == doneActions && AIPositionKey.Of(working) == positionKey;
     }
 
     private static GameModel asGame(GameModel_core model) =>

@@ -7,7 +7,7 @@ public sealed class RandomAI : IAIMovesGenerator
 {
     private readonly AIModelHelper aiModelGenerator;
 
-    /// <summary>A random player drawing with a generator seeded with <paramref name="seed"/> (clock-based when omitted).</summary>
+    /// <summary>A random player drawing with a generator seeded with <paramref name="seed"/>, or from the model's randomizer when omitted.</summary>
     public RandomAI(int? seed = null)
     {
         aiModelGenerator = new AIModelHelper(seed);

@@ -21,6 +21,7 @@ public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, 
     private bool _isPointerDown;
     private bool _hasSelection;
     private Sprite? _normalSprite;
+    private ColorBlock _colors = ColorBlock.Default;
 
     /// <summary>Whether the widget accepts input.</summary>
     public bool Interactable
@@ -38,8 +39,16 @@ public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, 
     /// <summary>The look change.</summary>
     public TransitionKind Transition { get; set; } = TransitionKind.ColorTint;
 
-    /// <summary>The tints.</summary>
-    public ColorBlock Colors { get; set; } = ColorBlock.Default;
+    /// <summary>The tints; a new block shows at once.</summary>
+    public ColorBlock Colors
+    {
+        get => _colors;
+        set
+        {
+            _colors = value;
+            Refresh(true);
+        }
+    }
 
     /// <summary>The swap sprites.</summary>
     public SpriteState SpriteState { get; set; } = new();
@@ -184,7 +193,7 @@ public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, 
     /// <summary>Re-applies the current look.</summary>
     protected void Refresh(bool instant)
     {
-        if (!IsDestroyed && Owner.ActiveInHierarchy)
+        if (!IsDestroyed && IsAwake && Owner.ActiveInHierarchy)
             DoStateTransition(CurrentSelectionState, instant);
     }
 

@@ -24,6 +24,21 @@ public sealed class SimplePlayersTests
     }
 
     [Fact]
+    public void AnUnseededRandomPlayerDrawsFromThePositionSoCopiesPlayAlike()
+    {
+        var original = AISnapshots.After(23);
+        var copy = AISnapshots.Copy(original);
+
+        for (int i = 0; i < 40; i++)
+        {
+            new RandomAI().GenerateMoveInfo(original, original.GetFirstExpectedOwnerId(), PlayerType.Invalid);
+            new RandomAI().GenerateMoveInfo(copy, copy.GetFirstExpectedOwnerId(), PlayerType.Invalid);
+        }
+
+        Assert.Equal(AISnapshots.Of(original), AISnapshots.Of(copy));
+    }
+
+    [Fact]
     public void ARequestOnAFinishedGameFallsBackToTheEndAndAnswersAFailure()
     {
         var finished = AIGames.Started(3, PlayerType.AIHard, PlayerType.AIHard);
