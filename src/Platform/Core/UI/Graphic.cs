@@ -12,6 +12,7 @@ namespace Pelmor.Platform.UI;
 public abstract class Graphic : Component
 {
     private readonly MeshBuilder _mesh = new();
+    [Serialized]
     private Color _color = Color.White;
     private bool _meshDirty = true;
     private Vector2 _meshSize = new(float.NaN);
@@ -31,9 +32,11 @@ public abstract class Graphic : Component
     }
 
     /// <summary>Whether raycasts can hit this graphic.</summary>
+    [field: Serialized]
     public bool RaycastTarget { get; set; } = true;
 
     /// <summary>Optional material (tint, uv offset and scale, blend, clip rect).</summary>
+    [field: Serialized]
     public Material? Material { get; set; }
 
     /// <summary>The tint of cross-fades, multiplied with the colour when drawn.</summary>

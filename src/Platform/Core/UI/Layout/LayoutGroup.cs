@@ -9,7 +9,9 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutController
     private readonly List<RectTransform> _children = [];
     private readonly Vector2[] _total = new Vector2[2];
     private readonly float[] _totalFlexible = new float[2];
+    [Serialized]
     private RectOffset _padding = new();
+    [Serialized]
     private TextAnchor _childAlignment;
 
     /// <summary>Space kept free inside the rectangle.</summary>

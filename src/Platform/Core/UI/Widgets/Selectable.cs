@@ -16,11 +16,13 @@ public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, 
     /// <summary>The looks.</summary>
     public enum SelectionState { Normal = 0, Highlighted = 1, Pressed = 2, Selected = 3, Disabled = 4 }
 
+    [Serialized]
     private bool _interactable = true;
     private bool _isPointerInside;
     private bool _isPointerDown;
     private bool _hasSelection;
     private Sprite? _normalSprite;
+    [Serialized]
     private ColorBlock _colors = ColorBlock.Default;
 
     /// <summary>Whether the widget accepts input.</summary>
@@ -37,6 +39,7 @@ public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, 
     }
 
     /// <summary>The look change.</summary>
+    [field: Serialized]
     public TransitionKind Transition { get; set; } = TransitionKind.ColorTint;
 
     /// <summary>The tints; a new block shows at once.</summary>
@@ -51,12 +54,15 @@ public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, 
     }
 
     /// <summary>The swap sprites.</summary>
+    [field: Serialized]
     public SpriteState SpriteState { get; set; } = new();
 
     /// <summary>The graphic that shows the state.</summary>
+    [field: Serialized]
     public Graphic? TargetGraphic { get; set; }
 
     /// <summary>Neighbour rules.</summary>
+    [field: Serialized]
     public Navigation Navigation { get; set; } = new();
 
     /// <summary>The state shown now.</summary>
