@@ -246,7 +246,7 @@ public abstract partial class GameModel_core
     /// <summary>The possible actions of an expected action, from the cache when it is valid for its owner.</summary>
     protected List<ExpectedActionData_core> getExpectedActionsListForExpected(ExpectedActionData_core? ead)
     {
-        if (ead is not null && ead.OwnerPlayerId == cachedExpectedActionListOwner && cachedExpectedActionsList.Count > 0)
+        if (ead is not null && ead.OwnerPlayerId == cachedExpectedActionListOwner && cachedExpectedActionsList is { Count: > 0 })
             return new List<ExpectedActionData_core>(cachedExpectedActionsList);
         generateNewExpectedActionsListForExpected(ead);
         return new List<ExpectedActionData_core>(cachedExpectedActionsList);
