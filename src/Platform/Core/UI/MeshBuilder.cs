@@ -53,11 +53,11 @@ public sealed class MeshBuilder
         var textures = _textures.ToArray();
         var useMain = _useMain.ToArray();
         Clear();
+        Span<DrawVertex> v = stackalloc DrawVertex[4];
         foreach (var offset in offsets)
         {
             for (var q = 0; q < textures.Length; q++)
             {
-                Span<DrawVertex> v = stackalloc DrawVertex[4];
                 for (var k = 0; k < 4; k++)
                 {
                     var src = vertices[q * 4 + k];
