@@ -35,7 +35,10 @@ public sealed class GalleryScreenshotTests(WindowFixture fixture)
         var background = GalleryScene.Spots.Background.ToVector4();
         AssertNear(background, At(shot, new Vector2(640, 20)), "background");
         for (var i = 0; i < 3; i++)
-            AssertNear(GalleryScene.Spots.ButtonColors[i].ToVector4(), At(shot, GalleryScene.Spots.Buttons[i]), "button " + i);
+            AssertNear(GalleryScene.Spots.ButtonColors[i].ToVector4(), At(shot, GalleryScene.Spots.Buttons[i] - new Vector2(62, 0)), "button " + i);
+        AssertNear(new Vector4(0.2f, 0.6f, 0.2f, 1), At(shot, GalleryScene.Spots.Toggle), "toggle check mark");
+        AssertNear(new Vector4(0.3f, 0.6f, 1f, 1), At(shot, GalleryScene.Spots.Slider - new Vector2(60, 0)), "slider fill");
+        AssertNear(new Vector4(0.35f, 0.35f, 0.4f, 1), At(shot, GalleryScene.Spots.Slider + new Vector2(100, 0)), "slider track");
 
         // The content overflows the viewport: just outside the soft mask only the clear colour shows.
         var v = GalleryScene.Spots.Viewport;
@@ -57,5 +60,21 @@ public sealed class GalleryScreenshotTests(WindowFixture fixture)
         AssertNear(new Vector4(0.3f, 0.85f, 0.4f, 1), At(shot, new Vector2(r.X + r.Z / 2, r.Y)), "filled part of the ring");
         AssertNear(background, At(shot, new Vector2(r.X - r.Z / 2, r.Y + r.Z / 2)), "empty quarter of the ring");
         AssertNear(GalleryScene.Spots.SpriteColor.ToVector4(), At(shot, GalleryScene.Spots.SpriteScreen), "world sprite");
+
+        // The burst at world (−4, −3) lands around screen (400, 180).
+        var sparks = 0;
+        for (var x = 280; x < 520; x++)
+            for (var y = 60; y < 300; y++)
+                if (At(shot, new Vector2(x, y)) is { X: > 0.9f, Y: > 0.85f, Z: < 0.6f })
+                    sparks++;
+        Assert.True(sparks > 40, $"{sparks} spark pixels");
+
+        // The focused field shows a dark caret after its text.
+        var field = GalleryScene.Spots.Field;
+        var caret = 0;
+        for (var x = (int)field.X - 110; x < field.X + 110; x++)
+            if (At(shot, new Vector2(x, field.Y)).X < 0.4f)
+                caret++;
+        Assert.True(caret > 0, "caret or text ink in the field");
     }
 }

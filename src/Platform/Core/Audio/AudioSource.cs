@@ -10,13 +10,17 @@ public sealed class AudioSource : Component
 {
     private readonly List<(int Voice, float Scale)> _oneShots = [];
     private int _voice;
+    [Serialized]
     private float _volume = 1f;
+    [Serialized]
     private float _pitch = 1f;
+    [Serialized]
     private bool _mute;
     private bool _paused;
     private double _pausedAt;
 
     /// <summary>The main clip.</summary>
+    [field: Serialized]
     public AudioClip? Clip { get; set; }
 
     /// <summary>Volume 0..1; reaches playing voices at once.</summary>
@@ -42,6 +46,7 @@ public sealed class AudioSource : Component
     }
 
     /// <summary>Repeats the main clip.</summary>
+    [field: Serialized]
     public bool Loop { get; set; }
 
     /// <summary>Silences the source without stopping it.</summary>
@@ -56,6 +61,7 @@ public sealed class AudioSource : Component
     }
 
     /// <summary>Starts the main clip on enable.</summary>
+    [field: Serialized]
     public bool PlayOnAwake { get; set; }
 
     /// <summary>True while the main clip plays (not while paused).</summary>

@@ -31,10 +31,12 @@ public sealed class SkeletonGraphic : Graphic
     public AnimationState? AnimationState { get; private set; }
 
     /// <summary>Finds the sprite of a frame name.</summary>
+    [field: Serialized]
     public Func<string, Sprite?>? FrameSource { get; set; }
 
     /// <summary>Blend slot names (stored only).</summary>
-    public List<string> BlendSlots { get; } = [];
+    [field: Serialized]
+    public List<string> BlendSlots { get; private set; } = [];
 
     /// <inheritdoc />
     protected internal override void Update()

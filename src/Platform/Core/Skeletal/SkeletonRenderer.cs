@@ -29,9 +29,11 @@ public sealed class SkeletonRenderer : WorldRenderer
     public AnimationState? AnimationState { get; private set; }
 
     /// <summary>Finds the sprite of a frame name.</summary>
+    [field: Serialized]
     public Func<string, Sprite?>? FrameSource { get; set; }
 
     /// <summary>The tint.</summary>
+    [field: Serialized]
     public Maths.Color Color { get; set; } = Maths.Color.White;
 
     /// <inheritdoc />

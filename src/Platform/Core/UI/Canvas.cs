@@ -10,18 +10,23 @@ namespace Pelmor.Platform.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
+    [Serialized]
     private float _scaleFactor = 1f;
 
     /// <summary>Overlay or world.</summary>
+    [field: Serialized]
     public RenderMode RenderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
 
     /// <summary>The camera of a world canvas.</summary>
+    [field: Serialized]
     public Camera? WorldCamera { get; set; }
 
     /// <summary>Draw order among canvases; higher draws later (on top).</summary>
+    [field: Serialized]
     public int SortingOrder { get; set; }
 
     /// <summary>A nested canvas with this set draws at its own sorting order instead of in its parent's order.</summary>
+    [field: Serialized]
     public bool OverrideSorting { get; set; }
 
     /// <summary>Canvas units to pixels (overlay); set by a <see cref="CanvasScaler"/>.</summary>

@@ -5,9 +5,13 @@ namespace Pelmor.Platform.UI;
 /// <summary>Fades and gates a subtree: alpha multiplies down the tree; interaction and raycast blocking can be turned off.</summary>
 public sealed class CanvasGroup : Component
 {
+    [Serialized]
     private float _alpha = 1f;
+    [Serialized]
     private bool _interactable = true;
+    [Serialized]
     private bool _blocksRaycasts = true;
+    [Serialized]
     private bool _ignoreParentGroups;
 
     /// <summary>Opacity multiplier, 0..1.</summary>

@@ -12,18 +12,23 @@ public sealed class CanvasScaler : Component
     private float _lastFactor = 1f;
 
     /// <summary>The rule.</summary>
+    [field: Serialized]
     public ScaleMode UiScaleMode { get; set; } = ScaleMode.ConstantPixelSize;
 
     /// <summary>The factor of constant pixel size.</summary>
+    [field: Serialized]
     public float ScaleFactor { get; set; } = 1f;
 
     /// <summary>The design resolution of screen-size scaling.</summary>
+    [field: Serialized]
     public Vector2 ReferenceResolution { get; set; } = new(800, 600);
 
     /// <summary>0 follows the width, 1 the height, between blends in log space.</summary>
+    [field: Serialized]
     public float MatchWidthOrHeight { get; set; }
 
     /// <summary>Sprite pixels per canvas unit at factor 1.</summary>
+    [field: Serialized]
     public float ReferencePixelsPerUnit { get; set; } = 100f;
 
     /// <summary>The factor for a screen size; a 0 × 0 screen (minimised) keeps the last one.</summary>

@@ -12,6 +12,7 @@ namespace Pelmor.Platform.UI;
 public abstract class Graphic : Component
 {
     private readonly MeshBuilder _mesh = new();
+    [Serialized]
     private Color _color = Color.White;
     private bool _meshDirty = true;
     private Vector2 _meshSize = new(float.NaN);
@@ -31,9 +32,11 @@ public abstract class Graphic : Component
     }
 
     /// <summary>Whether raycasts can hit this graphic.</summary>
+    [field: Serialized]
     public bool RaycastTarget { get; set; } = true;
 
     /// <summary>Optional material (tint, uv offset and scale, blend, clip rect).</summary>
+    [field: Serialized]
     public Material? Material { get; set; }
 
     /// <summary>The tint of cross-fades, multiplied with the colour when drawn.</summary>
@@ -99,6 +102,9 @@ public abstract class Graphic : Component
         {
             _mesh.Clear();
             OnPopulateMesh(_mesh);
+            foreach (var c in Owner.Components)
+                if (c is IMeshModifier modifier && c.IsActiveAndEnabled)
+                    modifier.ModifyMesh(_mesh, this);
             _meshDirty = false;
             _meshSize = size;
         }

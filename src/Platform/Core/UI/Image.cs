@@ -12,12 +12,19 @@ public class Image : Graphic, ILayoutElement
     /// <summary>The shape of a fill.</summary>
     public enum FillMethodKind { Horizontal = 0, Vertical = 1, Radial360 = 4 }
 
+    [Serialized]
     private Sprite? _sprite;
+    [Serialized]
     private ImageType _type;
+    [Serialized]
     private bool _preserveAspect;
+    [Serialized]
     private FillMethodKind _fillMethod = FillMethodKind.Radial360;
+    [Serialized]
     private int _fillOrigin;
+    [Serialized]
     private float _fillAmount = 1f;
+    [Serialized]
     private bool _fillClockwise = true;
 
     /// <summary>The sprite (null draws the colour).</summary>

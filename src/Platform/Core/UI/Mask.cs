@@ -4,5 +4,6 @@ namespace Pelmor.Platform.UI;
 public sealed class Mask : RectMask
 {
     /// <summary>Whether the mask's own graphic is drawn.</summary>
+    [field: Serialized]
     public bool ShowMaskGraphic { get; set; } = true;
 }

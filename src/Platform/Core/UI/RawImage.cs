@@ -7,7 +7,9 @@ namespace Pelmor.Platform.UI;
 /// <summary>Draws a texture (downloads, captures) over the rectangle with a uv window.</summary>
 public sealed class RawImage : Graphic
 {
+    [Serialized]
     private Texture2D? _texture;
+    [Serialized]
     private Rect _uvRect = new(0, 0, 1, 1);
 
     /// <summary>The texture.</summary>

@@ -10,9 +10,11 @@ namespace Pelmor.Platform.UI;
 public class RectMask : Component
 {
     /// <summary>Insets from the rectangle: left, bottom, right, top.</summary>
+    [field: Serialized]
     public Vector4 Padding { get; set; }
 
     /// <summary>Width of the faded border in pixels, per axis.</summary>
+    [field: Serialized]
     public Vector2 Softness { get; set; }
 
     /// <summary>The clip in world space as (xMin, yMin, xMax, yMax).</summary>

@@ -6,6 +6,7 @@ namespace Pelmor.Platform.World;
 public sealed class BoxCollider2D : Collider2D
 {
     /// <summary>Width and height in local units.</summary>
+    [field: Serialized]
     public Vector2 Size { get; set; } = Vector2.One;
 
     /// <inheritdoc />

@@ -12,30 +12,39 @@ namespace Pelmor.Platform.World;
 /// </summary>
 public sealed class Camera : Component
 {
+    [Serialized]
     private bool _isMain;
 
     /// <summary>True for an orthographic projection.</summary>
+    [field: Serialized]
     public bool Orthographic { get; set; } = true;
 
     /// <summary>Half the view's height in world units.</summary>
+    [field: Serialized]
     public float OrthographicSize { get; set; } = 5f;
 
     /// <summary>Vertical field of view in degrees (perspective maths).</summary>
+    [field: Serialized]
     public float FieldOfView { get; set; } = 60f;
 
     /// <summary>Near clip distance.</summary>
+    [field: Serialized]
     public float NearClipPlane { get; set; } = 0.3f;
 
     /// <summary>Draw order among cameras; lower draws first.</summary>
+    [field: Serialized]
     public float Depth { get; set; }
 
     /// <summary>The colour the first camera clears to.</summary>
+    [field: Serialized]
     public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);
 
     /// <summary>Layers this camera draws (bit per layer).</summary>
+    [field: Serialized]
     public int CullingMask { get; set; } = -1;
 
     /// <summary>Renders into this target instead of the screen.</summary>
+    [field: Serialized]
     public RenderTarget? TargetTexture { get; set; }
 
     /// <summary>Tags the main camera, returned by <see cref="Main"/>.</summary>

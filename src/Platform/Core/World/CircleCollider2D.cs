@@ -6,6 +6,7 @@ namespace Pelmor.Platform.World;
 public sealed class CircleCollider2D : Collider2D
 {
     /// <summary>Radius in local units.</summary>
+    [field: Serialized]
     public float Radius { get; set; } = 0.5f;
 
     /// <inheritdoc />

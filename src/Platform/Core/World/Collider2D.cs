@@ -8,6 +8,7 @@ namespace Pelmor.Platform.World;
 public abstract class Collider2D : Component
 {
     /// <summary>Shape offset from the object's position, in local units.</summary>
+    [field: Serialized]
     public Vector2 Offset { get; set; }
 
     /// <summary>True when the world point (x, y) lies in the shape.</summary>

@@ -10,12 +10,15 @@ public sealed class Light2D : WorldRenderer
     private static Texture2D? _glow;
 
     /// <summary>The light's colour.</summary>
+    [field: Serialized]
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Brightness multiplier.</summary>
+    [field: Serialized]
     public float Intensity { get; set; } = 1f;
 
     /// <summary>Radius in world units.</summary>
+    [field: Serialized]
     public float Radius { get; set; } = 2f;
 
     /// <inheritdoc />

@@ -27,60 +27,79 @@ public sealed class ParticleEmitter : WorldRenderer
     private int _nextBurst;
 
     /// <summary>Length of one cycle in seconds.</summary>
+    [field: Serialized]
     public float Duration { get; set; } = 5f;
 
     /// <summary>Repeats the cycle.</summary>
+    [field: Serialized]
     public bool Looping { get; set; } = true;
 
     /// <summary>Seconds before the first emission.</summary>
+    [field: Serialized]
     public float StartDelay { get; set; }
 
     /// <summary>Life of each particle in seconds.</summary>
+    [field: Serialized]
     public float StartLifetime { get; set; } = 1f;
 
     /// <summary>Initial speed in units per second.</summary>
+    [field: Serialized]
     public float StartSpeed { get; set; } = 2f;
 
     /// <summary>Initial size in units.</summary>
+    [field: Serialized]
     public float StartSize { get; set; } = 0.2f;
 
     /// <summary>Initial colour.</summary>
+    [field: Serialized]
     public Color StartColor { get; set; } = Color.White;
 
     /// <summary>Particles per second.</summary>
+    [field: Serialized]
     public float EmissionRate { get; set; }
 
     /// <summary>Timed bursts within a cycle.</summary>
-    public List<ParticleBurst> Bursts { get; } = [];
+    [field: Serialized]
+    public List<ParticleBurst> Bursts { get; private set; } = [];
 
     /// <summary>The most particles alive at once.</summary>
+    [field: Serialized]
     public int MaxParticles { get; set; } = 1000;
 
     /// <summary>Acceleration in units per second squared (y up).</summary>
+    [field: Serialized]
     public Vector2 Gravity { get; set; }
 
     /// <summary>The emission shape.</summary>
+    [field: Serialized]
     public ParticleShape Shape { get; set; } = ParticleShape.Point;
 
     /// <summary>Radius of the circle shape.</summary>
+    [field: Serialized]
     public float ShapeRadius { get; set; } = 0.5f;
 
     /// <summary>Half-angle of the cone shape in degrees.</summary>
+    [field: Serialized]
     public float ShapeAngle { get; set; } = 25f;
 
     /// <summary>Colour multiplier over the normalised lifetime.</summary>
+    [field: Serialized]
     public Gradient? ColorOverLifetime { get; set; }
 
     /// <summary>Size multiplier over the normalised lifetime.</summary>
+    [field: Serialized]
     public Curve? SizeOverLifetime { get; set; }
 
     /// <summary>The particle texture (null: flat squares).</summary>
+    [field: Serialized]
     public Texture2D? Texture { get; set; }
 
     /// <summary>The seed of the random stream, applied at each <see cref="Play"/>.</summary>
+    [field: Serialized]
     public int Seed { get; set; }
 
     /// <summary>Starts on enable.</summary>
+    [field: Serialized]
     public bool PlayOnAwake { get; set; }
 
     /// <summary>True while emitting.</summary>

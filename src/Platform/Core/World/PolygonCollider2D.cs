@@ -6,6 +6,7 @@ namespace Pelmor.Platform.World;
 public sealed class PolygonCollider2D : Collider2D
 {
     /// <summary>The corners in order.</summary>
+    [field: Serialized]
     public Vector2[] Points { get; set; } = [new(-0.5f, -0.5f), new(-0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, -0.5f)];
 
     /// <inheritdoc />

@@ -12,21 +12,27 @@ public sealed class SpriteRenderer : WorldRenderer
     public enum SpriteDrawMode { Simple = 0, Sliced = 1 }
 
     /// <summary>The sprite.</summary>
+    [field: Serialized]
     public Sprite? Sprite { get; set; }
 
     /// <summary>The tint.</summary>
+    [field: Serialized]
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Mirrors horizontally.</summary>
+    [field: Serialized]
     public bool FlipX { get; set; }
 
     /// <summary>Mirrors vertically.</summary>
+    [field: Serialized]
     public bool FlipY { get; set; }
 
     /// <summary>Simple or Sliced.</summary>
+    [field: Serialized]
     public SpriteDrawMode DrawMode { get; set; }
 
     /// <summary>The size in world units when sliced.</summary>
+    [field: Serialized]
     public Vector2 Size { get; set; } = Vector2.One;
 
     /// <summary>The local size in world units.</summary>

@@ -14,6 +14,7 @@ public sealed class WorldRaycaster : Component, IRaycaster
     private SceneObject? _pressed;
 
     /// <summary>Layers that can be hit.</summary>
+    [field: Serialized]
     public int EventMask { get; set; } = Physics2D.DefaultRaycastLayers;
 
     /// <inheritdoc />

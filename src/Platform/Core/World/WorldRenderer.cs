@@ -12,9 +12,11 @@ namespace Pelmor.Platform.World;
 public abstract class WorldRenderer : Component
 {
     /// <summary>The sorting layer; higher layers draw later.</summary>
+    [field: Serialized]
     public int SortingLayer { get; set; }
 
     /// <summary>Order within the layer; higher draws later.</summary>
+    [field: Serialized]
     public int SortingOrder { get; set; }
 
     /// <summary>Adds this renderer's quads; positions go through <paramref name="worldToScreen"/>, colours are tinted.</summary>

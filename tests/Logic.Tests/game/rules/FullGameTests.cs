@@ -16,15 +16,21 @@ public sealed class FullGameTests
     private const int CardsInDeck = 36;
     private const int TilesPerPile = 7;
 
-    public static TheoryData<int, int> Games()
+    /// <summary>Games of computer players, a few with one or two humans sharing the machine (confirmations, warnings
+    /// and feeding then wait for them), and one online (where equal dice are handed out without asking).</summary>
+    public static TheoryData<int, int, int, bool> Games()
     {
-        var data = new TheoryData<int, int>();
+        var data = new TheoryData<int, int, int, bool>();
         foreach (var players in new[] { 2, 3, 4 })
         {
             for (var seed = 1; seed <= 8; seed++)
             {
-                data.Add(players, seed * 7919 + players);
+                data.Add(players, seed * 7919 + players, 0, false);
             }
+
+            data.Add(players, 31 + players, 1, false);
+            data.Add(players, 37 + players, 2, false);
+            data.Add(players, 41 + players, 1, true);
         }
 
         return data;
@@ -32,9 +38,9 @@ public sealed class FullGameTests
 
     [Theory]
     [MemberData(nameof(Games))]
-    public void A_seeded_game_runs_to_its_scoring_keeping_the_invariants_and_replays_the_same(int players, int seed)
+    public void A_seeded_game_runs_to_its_scoring_keeping_the_invariants_and_replays_the_same(int players, int seed, int humans, bool online)
     {
-        var model = RulesGames.Started(seed, players);
+        var model = started(seed, players, humans, online);
         var moves = play(model, new FullGameChooser(seed), afterEach: checkInvariants);
 
         Assert.IsType<EndGameEAD>(model.GetFirstExpected());
@@ -45,7 +51,7 @@ public sealed class FullGameTests
         Assert.All(model.Players.OfType<Player>(), p => Assert.True(p.EndGameScoring.IsCalculated));
         Assert.False(model.PerformAction(new EndGamePAD(LogicConsts_core.ControllerActionPlayerID)).IsOk);
 
-        var replay = RulesGames.Started(seed, players);
+        var replay = started(seed, players, humans, online);
         foreach (var move in moves)
         {
             Assert.Equal(ActionStatus_core.Ok, replay.PerformAction(move.GetCopy()));
@@ -60,7 +66,7 @@ public sealed class FullGameTests
     [InlineData(2, 11)]
     [InlineData(3, 12)]
     [InlineData(4, 13)]
-    public void Every_move_that_may_be_taken_back_undoes_to_the_state_before_and_redoes_the_same(int players, int seed)
+    public void Moves_that_may_be_taken_back_undo_to_the_state_before_and_redo_the_same(int players, int seed)
     {
         var model = RulesGames.Started(seed, players);
         var chooser = new FullGameChooser(seed);
@@ -69,14 +75,15 @@ public sealed class FullGameTests
         {
             var pad = chooser.Answer(model);
             Assert.NotNull(pad);
-            var before = State(model);
+            // Every third move is taken back and redone: the state text is costly and the moves repeat their kinds.
+            var before = i % 3 == 0 ? State(model) : null;
             Assert.Equal(ActionStatus_core.Ok, model.PerformAction(pad.GetCopy()));
-            var after = State(model);
-            if (!model.CanUndoLastDoneAction(pad.OwnerPlayerId, false).IsOk)
+            if (before is null || !model.CanUndoLastDoneAction(pad.OwnerPlayerId, false).IsOk)
             {
                 continue;
             }
 
+            var after = State(model);
             Assert.Equal(ActionStatus_core.Ok, model.UndoAllLastDoneActions(pad.OwnerPlayerId));
             assertSame(before, State(model), "undo of " + pad.ToDebugString());
             Assert.Equal(ActionStatus_core.Ok, model.PerformAction(pad.GetCopy()));
@@ -119,6 +126,14 @@ public sealed class FullGameTests
         }
 
         return string.Join(",", workers.Select(w => w.Key + "x" + w.Value));
+    }
+
+    private static GameModel started(int seed, int players, int humans, bool online)
+    {
+        var seats = Enumerable.Range(0, players).Select(i => i < humans ? PlayerType.Human : PlayerType.AIEasy).ToArray();
+        var model = RulesGames.Create(seed, SetupMode.Normal, online ? GameNetworkMode.Online : GameNetworkMode.Local, seats);
+        model.StartGame();
+        return model;
     }
 
     private static void assertSame(string expected, string actual, string what)

@@ -134,7 +134,7 @@ public abstract partial class GameModel_core
         var mark = waiting?.GetFirstComponentOfType<ConcreteExpected_core>();
         var previous = mark?.Expected;
         AddConcreteComponentIfVirtual(pad, expected);
-        var status = actionSystems!.GetResponsibleActionSystem(pad)!.IsActionLegal(pad);
+        var status = checkLegalitySafely(actionSystems!.GetResponsibleActionSystem(pad)!, pad);
         if (status != ActionStatus_core.Ok && waiting is not null)
         {
             if (mark is not null)
@@ -143,6 +143,22 @@ public abstract partial class GameModel_core
                 waiting.RemoveComponent(waiting.GetFirstComponentOfType<ConcreteExpected_core>());
         }
         return status;
+    }
+
+    // Performed actions arrive from peers and saves: a malformed one (a missing list, a wrong index) that trips a
+    // kind's check is refused like any illegal answer instead of escaping the model.
+    private static ActionStatus_core checkLegalitySafely(PerformedActionsSystem_core system, PerformedActionData_core pad)
+    {
+        try
+        {
+            return system.IsActionLegal(pad);
+        }
+        catch (Exception exception) when (exception is NullReferenceException or ArgumentException or IndexOutOfRangeException
+                                              or InvalidCastException or KeyNotFoundException or InvalidOperationException)
+        {
+            DebugLogger_core.LogError("Malformed action refused: " + pad.ToDebugString() + ". " + exception.GetType().Name + ": " + exception.Message);
+            return ActionStatus_core.UnknownError;
+        }
     }
 
     /// <summary>Whether some possible action of the owner is of the kind the performed action answers; the first such is <paramref name="ead"/>.</summary>
@@ -246,7 +262,7 @@ public abstract partial class GameModel_core
     /// <summary>The possible actions of an expected action, from the cache when it is valid for its owner.</summary>
     protected List<ExpectedActionData_core> getExpectedActionsListForExpected(ExpectedActionData_core? ead)
     {
-        if (ead is not null && ead.OwnerPlayerId == cachedExpectedActionListOwner && cachedExpectedActionsList.Count > 0)
+        if (ead is not null && ead.OwnerPlayerId == cachedExpectedActionListOwner && cachedExpectedActionsList is { Count: > 0 })
             return new List<ExpectedActionData_core>(cachedExpectedActionsList);
         generateNewExpectedActionsListForExpected(ead);
         return new List<ExpectedActionData_core>(cachedExpectedActionsList);

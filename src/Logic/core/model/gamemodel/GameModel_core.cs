@@ -6,10 +6,15 @@ namespace Pelmor.Logic.ObjectCore;
 public abstract partial class GameModel_core : GameModelBase_core
 {
     /// <summary>The registry; not part of the saved or copied data.</summary>
+    [NonSerialized]
     protected IActionSystems_core? actionSystems;
 
+    // Caches are valid between two changes of the model only; they are neither saved nor copied.
+    [NonSerialized]
     private List<TimelineElement_core>? lastDoneTimelineListElementCached;
+    [NonSerialized]
     private List<ExpectedActionData_core> cachedExpectedActionsList = new();
+    [NonSerialized]
     private int cachedExpectedActionListOwner = -1;
     private int _currentRoundNumber;
 
@@ -85,6 +90,8 @@ public abstract partial class GameModel_core : GameModelBase_core
     /// <summary>Rebuilds the registry of a copied or loaded model.</summary>
     public virtual void InitializeAfterLoadFromSave()
     {
+        invalidateCachedExpectedActionList();
+        dropLastDoneCache();
         createNewIActionSystemObject();
         initActionSystems();
     }

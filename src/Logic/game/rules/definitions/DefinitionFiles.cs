@@ -57,7 +57,8 @@ internal static class DefinitionFiles
         }
     }
 
-    private static string ReadText(string file)
+    /// <summary>The text of a definition file; a read failure is a load error naming the file.</summary>
+    internal static string ReadText(string file)
     {
         try
         {

@@ -52,10 +52,6 @@ public sealed partial class GameModel : GameModel_core
     /// <summary>Set when the game is started.</summary>
     public bool IsGameInitlialized;
 
-    // Stands in for the registry while an expected action is answered by itself (see generateNewExpectedActionsListForExpected).
-    [NonSerialized]
-    private DictionaryBasedActionSystems_core? _noUpdatingSystems;
-
     /// <summary>A new game for the given new-game data (this game's <see cref="NewGameData"/>).</summary>
     public GameModel(NewGameData_core newGameData) : base(newGameData)
     {
@@ -218,24 +214,18 @@ public sealed partial class GameModel : GameModel_core
     /// <inheritdoc/>
     protected override List<ExpectedActionData_core> generateNewExpectedActionsListForExpected(ExpectedActionData_core? ead)
     {
-        if (!answersItselfAlone(ead))
+        if (ead is null || !answersItselfAlone(ead))
             return base.generateNewExpectedActionsListForExpected(ead);
-        // The framework fills its cache from the updating systems; with none of them the list is the action alone.
-        var systems = actionSystems;
-        actionSystems = _noUpdatingSystems ??= new DictionaryBasedActionSystems_core();
-        try
-        {
-            return base.generateNewExpectedActionsListForExpected(ead);
-        }
-        finally
-        {
-            actionSystems = systems;
-        }
+        var alone = new List<ExpectedActionData_core> { ead };
+        setCachedExpectedActionsList(alone, ead.OwnerPlayerId);
+        return alone;
     }
 
-    private bool answersItselfAlone(ExpectedActionData_core? ead)
+    // Nothing can stand beside the action: it opens no choices, its owner holds no card to play, and it is no
+    // decision beside which hidden building tiles could be asked for.
+    private bool answersItselfAlone(ExpectedActionData_core ead)
     {
-        if (ead is null || ead.GetType() == typeof(DecideIfAddWorkerEAD) || ead.GetType() == typeof(DecideWayToFeedWorkersEAD))
+        if (ead.GetType() == typeof(DecideIfAddWorkerEAD) || ead.GetType() == typeof(DecideWayToFeedWorkersEAD))
             return false;
         if (ead.AutomationType == AutomationType_core.Never && AnyBuildingsTileHidden())
             return false;

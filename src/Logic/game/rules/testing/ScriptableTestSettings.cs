@@ -39,6 +39,6 @@ public sealed class ScriptableTestSettings
     public static ScriptableTestSettings? Load(string assetsRoot)
     {
         var path = Path.Combine(assetsRoot, AssetPath);
-        return File.Exists(path) ? DefinitionFiles.Parse<ScriptableTestSettings>(path, File.ReadAllText(path)) : null;
+        return File.Exists(path) ? DefinitionFiles.Parse<ScriptableTestSettings>(path, DefinitionFiles.ReadText(path)) : null;
     }
 }

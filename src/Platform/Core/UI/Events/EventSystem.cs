@@ -19,6 +19,7 @@ public sealed class EventSystem : Component
     public SceneObject? CurrentSelected { get; private set; }
 
     /// <summary>Pixels a press must move before a drag begins.</summary>
+    [field: Serialized]
     public int PixelDragThreshold { get; set; } = 10;
 
     /// <summary>The input module.</summary>

@@ -8,7 +8,9 @@ public sealed class AspectRatioFitter : Component, ILayoutSelfController
     /// <summary>How the ratio is kept.</summary>
     public enum Mode { None = 0, WidthControlsHeight = 1, HeightControlsWidth = 2, FitInParent = 3, EnvelopeParent = 4 }
 
+    [Serialized]
     private Mode _aspectMode;
+    [Serialized]
     private float _aspectRatio = 1f;
 
     /// <summary>The rule.</summary>

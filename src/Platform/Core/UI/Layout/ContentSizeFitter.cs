@@ -8,7 +8,9 @@ public sealed class ContentSizeFitter : Component, ILayoutSelfController
     /// <summary>How an axis is sized.</summary>
     public enum FitMode { Unconstrained = 0, MinSize = 1, PreferredSize = 2 }
 
+    [Serialized]
     private FitMode _horizontalFit;
+    [Serialized]
     private FitMode _verticalFit;
 
     /// <summary>The width rule.</summary>

@@ -14,11 +14,17 @@ public sealed class GridLayoutGroup : LayoutGroup
     /// <summary>What limits the number of columns or rows.</summary>
     public enum ConstraintMode { Flexible = 0, FixedColumnCount = 1, FixedRowCount = 2 }
 
+    [Serialized]
     private Vector2 _cellSize = new(100, 100);
+    [Serialized]
     private Vector2 _spacing;
+    [Serialized]
     private Corner _startCorner;
+    [Serialized]
     private Axis _startAxis;
+    [Serialized]
     private ConstraintMode _constraint;
+    [Serialized]
     private int _constraintCount = 2;
 
     /// <summary>Size of every cell.</summary>

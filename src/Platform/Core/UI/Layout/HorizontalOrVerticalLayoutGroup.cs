@@ -3,13 +3,21 @@ namespace Pelmor.Platform.UI;
 /// <summary>Lays children out in one row or column: spacing, size control, scale use, force-expand and reversal.</summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
+    [Serialized]
     private float _spacing;
+    [Serialized]
     private bool _childForceExpandWidth = true;
+    [Serialized]
     private bool _childForceExpandHeight = true;
+    [Serialized]
     private bool _childControlWidth = true;
+    [Serialized]
     private bool _childControlHeight = true;
+    [Serialized]
     private bool _childScaleWidth;
+    [Serialized]
     private bool _childScaleHeight;
+    [Serialized]
     private bool _reverseArrangement;
 
     /// <summary>Space between children.</summary>

@@ -5,8 +5,11 @@ namespace Pelmor.Platform.UI;
 /// <summary>Overrides an object's layout sizes (−1 leaves a size unset), or takes it out of its group's layout.</summary>
 public class LayoutElement : Component, ILayoutElement, ILayoutIgnorer
 {
+    [Serialized]
     private bool _ignoreLayout;
+    [Serialized]
     private float _minWidth = -1, _minHeight = -1, _preferredWidth = -1, _preferredHeight = -1, _flexibleWidth = -1, _flexibleHeight = -1;
+    [Serialized]
     private int _layoutPriority = 1;
 
     /// <inheritdoc />

@@ -11,17 +11,29 @@ public class TextLabel : Graphic, ILayoutElement
 {
     private readonly TextGenerator _generator = new();
     private readonly List<TextVertex> _vertices = [];
+    [Serialized]
     private string _text = "";
+    [Serialized]
     private FontAsset? _font;
+    [Serialized]
     private int _fontSize = 14;
+    [Serialized]
     private FontStyle _fontStyle;
+    [Serialized]
     private float _lineSpacing = 1f;
+    [Serialized]
     private bool _supportRichText = true;
+    [Serialized]
     private TextAnchor _alignment;
+    [Serialized]
     private HorizontalWrapMode _horizontalOverflow;
+    [Serialized]
     private VerticalWrapMode _verticalOverflow;
+    [Serialized]
     private bool _bestFit;
+    [Serialized]
     private int _minSize = 10;
+    [Serialized]
     private int _maxSize = 40;
     private TextGenerationSettings? _generated;
     private string? _generatedText;

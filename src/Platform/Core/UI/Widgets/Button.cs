@@ -6,6 +6,7 @@ namespace Pelmor.Platform.UI;
 public class Button : Selectable, IPointerClickHandler, ISubmitHandler
 {
     /// <summary>Raised on click and submit while interactable.</summary>
+    [field: Serialized]
     public UiEvent OnClick { get; set; } = new();
 
     /// <inheritdoc />

@@ -6,9 +6,11 @@ namespace Pelmor.Platform.UI;
 public sealed class CaretGraphic : Graphic
 {
     /// <summary>The field.</summary>
+    [field: Serialized]
     public InputField? Field { get; internal set; }
 
     /// <summary>The highlight colour of selected text.</summary>
+    [field: Serialized]
     public Maths.Color SelectionColor { get; set; } = new(0.66f, 0.8f, 1f, 0.75f);
 
     /// <inheritdoc />

@@ -13,23 +13,29 @@ public sealed class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler,
     /// <summary>Height of one item of the default list.</summary>
     public const float ItemHeight = 30f;
 
+    [Serialized]
     private int _value;
     private SceneObject? _list;
     private SceneObject? _blocker;
 
     /// <summary>The options.</summary>
-    public List<DropdownOption> Options { get; } = [];
+    [field: Serialized]
+    public List<DropdownOption> Options { get; private set; } = [];
 
     /// <summary>Raised with the new index when the value changes.</summary>
+    [field: Serialized]
     public UiEvent<int> OnValueChanged { get; set; } = new();
 
     /// <summary>Shows the chosen option's text.</summary>
+    [field: Serialized]
     public TextLabel? CaptionText { get; set; }
 
     /// <summary>Shows the chosen option's image.</summary>
+    [field: Serialized]
     public Image? CaptionImage { get; set; }
 
     /// <summary>An inactive list to clone ("Viewport/Content" holding one item with a toggle); null builds a plain list.</summary>
+    [field: Serialized]
     public RectTransform? Template { get; set; }
 
     /// <summary>True while the list is open.</summary>

@@ -17,6 +17,7 @@ public sealed partial class InputField : Selectable, IUpdateSelectedHandler, IPo
     /// <summary>The character shown for each character of a password.</summary>
     public const char PasswordChar = '\u2022';
 
+    [Serialized]
     private string _text = "";
     private string _textAtActivation = "";
     private int _caret;
@@ -24,33 +25,43 @@ public sealed partial class InputField : Selectable, IUpdateSelectedHandler, IPo
     private CaretGraphic? _caretGraphic;
 
     /// <summary>Raised with the text after every change.</summary>
+    [field: Serialized]
     public UiEvent<string> OnValueChanged { get; set; } = new();
 
     /// <summary>Raised when editing ends (Return, KeypadEnter, Escape, focus loss).</summary>
+    [field: Serialized]
     public UiEvent<string> OnEndEdit { get; set; } = new();
 
     /// <summary>Raised on Return and KeypadEnter.</summary>
+    [field: Serialized]
     public UiEvent<string> OnSubmit { get; set; } = new();
 
     /// <summary>The label that shows the text.</summary>
+    [field: Serialized]
     public TextLabel? TextComponent { get; set; }
 
     /// <summary>Shown while the text is empty.</summary>
+    [field: Serialized]
     public Graphic? Placeholder { get; set; }
 
     /// <summary>What may be typed.</summary>
+    [field: Serialized]
     public ContentTypeKind ContentType { get; set; }
 
     /// <summary>The most characters kept (0: no limit).</summary>
+    [field: Serialized]
     public int CharacterLimit { get; set; }
 
     /// <summary>Refuses edits.</summary>
+    [field: Serialized]
     public bool ReadOnly { get; set; }
 
     /// <summary>Caret blinks per second.</summary>
+    [field: Serialized]
     public float CaretBlinkRate { get; set; } = 0.85f;
 
     /// <summary>The caret's colour.</summary>
+    [field: Serialized]
     public Maths.Color CaretColor { get; set; } = new(0.2f, 0.2f, 0.2f);
 
     /// <summary>True while the field takes the keyboard.</summary>

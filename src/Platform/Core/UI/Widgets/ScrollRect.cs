@@ -23,45 +23,59 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     private bool _scrolling;
 
     /// <summary>The moving content.</summary>
+    [field: Serialized]
     public RectTransform? Content { get; set; }
 
     /// <summary>The visible window (defaults to this object's rectangle).</summary>
+    [field: Serialized]
     public RectTransform? Viewport { get; set; }
 
     /// <summary>Scrolls horizontally.</summary>
+    [field: Serialized]
     public bool Horizontal { get; set; } = true;
 
     /// <summary>Scrolls vertically.</summary>
+    [field: Serialized]
     public bool Vertical { get; set; } = true;
 
     /// <summary>The edge behaviour.</summary>
+    [field: Serialized]
     public MovementTypeKind MovementType { get; set; } = MovementTypeKind.Elastic;
 
     /// <summary>Spring time of elastic edges in seconds.</summary>
+    [field: Serialized]
     public float Elasticity { get; set; } = 0.1f;
 
     /// <summary>Keeps moving after a drag.</summary>
+    [field: Serialized]
     public bool Inertia { get; set; } = true;
 
     /// <summary>Velocity kept per second of inertia.</summary>
+    [field: Serialized]
     public float DecelerationRate { get; set; } = 0.135f;
 
     /// <summary>Pixels per wheel step.</summary>
+    [field: Serialized]
     public float ScrollSensitivity { get; set; } = 1f;
 
     /// <summary>The horizontal scrollbar.</summary>
+    [field: Serialized]
     public Scrollbar? HorizontalScrollbar { get; set; }
 
     /// <summary>The vertical scrollbar.</summary>
+    [field: Serialized]
     public Scrollbar? VerticalScrollbar { get; set; }
 
     /// <summary>When the horizontal bar shows.</summary>
+    [field: Serialized]
     public ScrollbarVisibility HorizontalScrollbarVisibility { get; set; }
 
     /// <summary>When the vertical bar shows.</summary>
+    [field: Serialized]
     public ScrollbarVisibility VerticalScrollbarVisibility { get; set; }
 
     /// <summary>Raised with the normalised position when the content moved.</summary>
+    [field: Serialized]
     public UiEvent<Vector2> OnValueChanged { get; set; } = new();
 
     /// <summary>Content speed in pixels per second (readable and writable).</summary>

@@ -9,19 +9,25 @@ public sealed class Scrollbar : Selectable, IDragHandler, IInitializePotentialDr
     /// <summary>Which way the value grows.</summary>
     public enum DirectionKind { LeftToRight = 0, RightToLeft = 1, BottomToTop = 2, TopToBottom = 3 }
 
+    [Serialized]
     private float _value;
+    [Serialized]
     private float _size = 0.2f;
 
     /// <summary>Raised when the value changes.</summary>
+    [field: Serialized]
     public UiEvent<float> OnValueChanged { get; set; } = new();
 
     /// <summary>The handle.</summary>
+    [field: Serialized]
     public RectTransform? HandleRect { get; set; }
 
     /// <summary>The direction.</summary>
+    [field: Serialized]
     public DirectionKind Direction { get; set; }
 
     /// <summary>Number of positions (0 or 1: continuous).</summary>
+    [field: Serialized]
     public int NumberOfSteps { get; set; }
 
     /// <summary>The handle's share of the bar, 0..1.</summary>

@@ -16,11 +16,14 @@ public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, 
     /// <summary>The looks.</summary>
     public enum SelectionState { Normal = 0, Highlighted = 1, Pressed = 2, Selected = 3, Disabled = 4 }
 
+    [Serialized]
     private bool _interactable = true;
     private bool _isPointerInside;
     private bool _isPointerDown;
     private bool _hasSelection;
     private Sprite? _normalSprite;
+    [Serialized]
+    private ColorBlock _colors = ColorBlock.Default;
 
     /// <summary>Whether the widget accepts input.</summary>
     public bool Interactable
@@ -36,18 +39,30 @@ public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, 
     }
 
     /// <summary>The look change.</summary>
+    [field: Serialized]
     public TransitionKind Transition { get; set; } = TransitionKind.ColorTint;
 
-    /// <summary>The tints.</summary>
-    public ColorBlock Colors { get; set; } = ColorBlock.Default;
+    /// <summary>The tints; a new block shows at once.</summary>
+    public ColorBlock Colors
+    {
+        get => _colors;
+        set
+        {
+            _colors = value;
+            Refresh(true);
+        }
+    }
 
     /// <summary>The swap sprites.</summary>
+    [field: Serialized]
     public SpriteState SpriteState { get; set; } = new();
 
     /// <summary>The graphic that shows the state.</summary>
+    [field: Serialized]
     public Graphic? TargetGraphic { get; set; }
 
     /// <summary>Neighbour rules.</summary>
+    [field: Serialized]
     public Navigation Navigation { get; set; } = new();
 
     /// <summary>The state shown now.</summary>
@@ -184,7 +199,7 @@ public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, 
     /// <summary>Re-applies the current look.</summary>
     protected void Refresh(bool instant)
     {
-        if (!IsDestroyed && Owner.ActiveInHierarchy)
+        if (!IsDestroyed && IsAwake && Owner.ActiveInHierarchy)
             DoStateTransition(CurrentSelectionState, instant);
     }
 

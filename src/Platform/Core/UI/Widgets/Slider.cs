@@ -9,23 +9,31 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
     /// <summary>Which way the value grows.</summary>
     public enum DirectionKind { LeftToRight = 0, RightToLeft = 1, BottomToTop = 2, TopToBottom = 3 }
 
+    [Serialized]
     private float _value;
+    [Serialized]
     private float _min;
+    [Serialized]
     private float _max = 1f;
 
     /// <summary>Raised when the value changes.</summary>
+    [field: Serialized]
     public UiEvent<float> OnValueChanged { get; set; } = new();
 
     /// <summary>The fill, stretched from the start to the value.</summary>
+    [field: Serialized]
     public RectTransform? FillRect { get; set; }
 
     /// <summary>The handle, placed at the value.</summary>
+    [field: Serialized]
     public RectTransform? HandleRect { get; set; }
 
     /// <summary>The direction.</summary>
+    [field: Serialized]
     public DirectionKind Direction { get; set; }
 
     /// <summary>Rounds values to integers.</summary>
+    [field: Serialized]
     public bool WholeNumbers { get; set; }
 
     /// <summary>The smallest value.</summary>

@@ -5,13 +5,17 @@ namespace Pelmor.Platform.UI;
 /// <summary>An on/off selectable; setting <see cref="IsOn"/> from code also raises <see cref="OnValueChanged"/>.</summary>
 public class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
 {
+    [Serialized]
     private bool _isOn;
+    [Serialized]
     private ToggleGroup? _group;
 
     /// <summary>Raised with the new value whenever it changes.</summary>
+    [field: Serialized]
     public UiEvent<bool> OnValueChanged { get; set; } = new();
 
     /// <summary>The check mark, faded in when on.</summary>
+    [field: Serialized]
     public Graphic? Graphic { get; set; }
 
     /// <summary>The group that keeps at most one member on.</summary>

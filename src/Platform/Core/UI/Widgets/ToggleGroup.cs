@@ -8,6 +8,7 @@ public sealed class ToggleGroup : Component
     private readonly List<Toggle> _toggles = [];
 
     /// <summary>Whether every toggle may be off.</summary>
+    [field: Serialized]
     public bool AllowSwitchOff { get; set; }
 
     /// <summary>True when some member is on.</summary>

@@ -57,6 +57,8 @@ public sealed class RefusalTests
         new Case("failing forced result undo", () => withFailingBonusUndo(), g => g.ForceUndoAllLastDoneActions(0), ActionStatus_core.UnknownError),
         new Case("failing undo of the performed action", () => withFailingAddUndo(), g => g.UndoAction(0), ActionStatus_core.UnknownError),
         new Case("illegal answer to a virtual choice", withRefusingChoice, g => g.PerformAction(new NotePAD(0)), ActionStatus_core.UnknownError),
+        new Case("malformed action that trips the kind's check", withThrowingCheck, g => g.PerformAction(new AddToCounterPAD(0, 1)),
+            ActionStatus_core.UnknownError),
         new Case("copy before its systems are built", () => (CounterGame)started().GetCopy(), g => g.PerformAction(new AddToCounterPAD(0, 1)),
             ActionStatus_core.NoResponsibleSystem),
     };
@@ -100,6 +102,13 @@ public sealed class RefusalTests
         Assert.Equal(ActionStatus_core.ActionCannotBeUndo, game.UndoAction(0));
 
         Assert.Equal(order, game.Timeline.DoneActions.Select(e => e.Id));
+    }
+
+    private static CounterGame withThrowingCheck()
+    {
+        var game = started();
+        game.AddSystem.Legal = _ => throw new NullReferenceException("a list of the action is missing");
+        return game;
     }
 
     private static CounterGame withRefusingChoice()
