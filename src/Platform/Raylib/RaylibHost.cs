@@ -62,7 +62,7 @@ public sealed class RaylibHost : IDisposable
             AssetRoot = o.AssetRoot,
             Preferences = o.Preferences,
             ProjectInstallers = o.ProjectInstallers,
-            Extensions = o.Extensions,
+            Extensions = [new PlatformAssets(), .. o.Extensions],
             BeforeFirstScene = [h => Prepare(h, window), .. o.BeforeFirstScene],
             FirstScene = o.FirstScene,
             Register = o.Register,
