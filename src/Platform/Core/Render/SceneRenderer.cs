@@ -54,6 +54,19 @@ public sealed class SceneRenderer
         foreach (var canvas in sorted)
             DrawCanvas(list, canvas, Matrix4x4.Identity);
         DrawOverlay?.Invoke(list);
+        DrawCursor(list);
+    }
+
+    private void DrawCursor(DrawList list)
+    {
+        var cursor = _ui.Cursor;
+        if (!cursor.Visible || cursor.Sprite is not { } sprite || _ui.Host.RenderBackend.IsHeadless && _ui.Host.InputSource is null)
+            return;
+        var pointer = _ui.Host.Input.MousePosition;
+        var size = sprite.Rect.Size;
+        // The hotspot counts from the sprite's top-left; screen y runs up.
+        var min = new Vector2(pointer.X - cursor.Hotspot.X, pointer.Y + cursor.Hotspot.Y - size.Y);
+        list.Rect(sprite.Texture, min, min + size, sprite.UvMin, sprite.UvMax, Vector4.One);
     }
 
     /// <summary>Adds one camera's view rendered into its target.</summary>

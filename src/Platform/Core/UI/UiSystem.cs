@@ -81,6 +81,9 @@ public sealed class UiSystem
     /// <summary>Enabled raycasters in enable order.</summary>
     public IReadOnlyList<IRaycaster> Raycasters => _raycasters;
 
+    /// <summary>The pointer settings.</summary>
+    public Input.CursorState Cursor { get; } = new();
+
     /// <summary>Enabled 2D colliders in enable order.</summary>
     internal List<Collider2D> Colliders { get; } = [];
 

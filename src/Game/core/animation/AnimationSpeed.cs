@@ -1,0 +1,20 @@
+using Pelmor.Managers;
+
+namespace Pelmor.ControllersAndViews.AnimationSequence;
+
+/// <summary>The user's animation speed as the elements apply it.</summary>
+public static class AnimationSpeed
+{
+    /// <summary>The speed factor read now; a non-positive or broken preference counts as 1 so timings never divide by zero.</summary>
+    public static float Current
+    {
+        get
+        {
+            var speed = GlobalPrefs_core.Instance.AnimationTimeScale;
+            return float.IsFinite(speed) && speed > 0f ? speed : 1f;
+        }
+    }
+
+    /// <summary>The factor for a scale type: the animation speed for DefaultScale, 1 otherwise.</summary>
+    public static float For(AnimationScaleType scaleType) => scaleType == AnimationScaleType.DefaultScale ? Current : 1f;
+}

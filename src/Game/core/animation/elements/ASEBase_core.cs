@@ -1,0 +1,61 @@
+namespace Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
+
+/// <summary>What every element kind shares: its three moments, its name and the overlap timer made at construction.</summary>
+public abstract class ASEBase_core : IAnimationSequenceElement_core
+{
+    protected readonly AnimationScaleType animationScaleType;
+    protected readonly IDelay_core overlapDelay;
+
+    protected ASEBase_core(float overlapDelayTime, AnimationScaleType animationScaleType)
+    {
+        this.animationScaleType = animationScaleType;
+        overlapDelay = new CoroutineDelay_core(overlapDelayTime, animationScaleType, true);
+    }
+
+    public event AnimationSequenceElementDelegate? OnASEStart;
+    public event AnimationSequenceElementDelegate? OnASEFinished;
+    public event AnimationSequenceElementDelegate? OnASEOverlapAllowed;
+
+    public abstract bool IsAnimating { get; }
+
+    public virtual bool IsOverlapAllowedEventDefined => overlapDelay.IsValid;
+
+    public virtual AnimationScaleType AnimationScaleType => animationScaleType;
+
+    public virtual string Name { get; set; } = "";
+
+    public abstract void Play(float delay);
+
+    public abstract void Kill();
+
+    /// <summary>Raises the closing moments at once; the kinds decide whether the animation itself stops.</summary>
+    public virtual void Finish() => raiseClosingEvents();
+
+    protected void raiseClosingEvents()
+    {
+        if (IsOverlapAllowedEventDefined)
+            raiseOverlapAllowed();
+        raiseFinished();
+    }
+
+    protected void raiseStart() => OnASEStart?.Invoke(this);
+
+    protected void raiseFinished() => OnASEFinished?.Invoke(this);
+
+    protected void raiseOverlapAllowed() => OnASEOverlapAllowed?.Invoke(this);
+
+    protected void startOverlapTimer() => overlapDelay.Start(raiseOverlapAllowed);
+
+    /// <summary>Raises the start now for no delay, else after the delay on a start timer of the element's scale type.</summary>
+    protected IDelay_core? startAfter(float delay)
+    {
+        if (delay == 0f)
+        {
+            raiseStart();
+            return null;
+        }
+        var timer = new CoroutineDelay_core(delay, animationScaleType, true);
+        timer.Start(raiseStart);
+        return timer;
+    }
+}

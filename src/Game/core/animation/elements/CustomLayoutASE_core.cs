@@ -1,0 +1,16 @@
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
+
+/// <summary>A layout element driven by a custom step that receives the progress.</summary>
+public sealed class CustomLayoutASE_core : LayoutASE_core
+{
+    private static readonly Action NoAction = () => { };
+    private readonly Action<float>? customAnimAction;
+
+    public CustomLayoutASE_core(RectTransform? layout, Action<float>? customAnimAction, float animationDuration, float overlapDelay, AnimationScaleType animationScaleType)
+        : base(layout, customAnimAction is null ? null : NoAction, animationDuration, overlapDelay, animationScaleType) =>
+        this.customAnimAction = customAnimAction;
+
+    protected override void animate(float delay) => LayoutAnimator.AnimateCustom(layout!, animationDuration, delay, customAnimAction!, raiseFinished);
+}

@@ -1,0 +1,46 @@
+using Pelmor.Logic;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
+
+/// <summary>A layout animation of an interface rectangle, from its current values to those an action sets.</summary>
+public class LayoutASE_core : ASEBase_core
+{
+    protected readonly RectTransform? layout;
+    protected readonly Action? animAction;
+    protected readonly float animationDuration;
+    private IDelay_core? onStartDelay;
+
+    public LayoutASE_core(RectTransform? layout, Action? animAction, float animationDuration, float overlapDelay, AnimationScaleType animationScaleType)
+        : base(overlapDelay, animationScaleType)
+    {
+        if (layout is null || animAction is null)
+        {
+            DebugLogger_core.LogError("Obiekt layoutu albo animacja jest nullem");
+            return;
+        }
+        this.layout = layout;
+        this.animAction = animAction;
+        this.animationDuration = animationScaleType == AnimationScaleType.DefaultScale ? animationDuration / AnimationSpeed.Current : animationDuration;
+    }
+
+    public override bool IsAnimating => layout.IsAlive() && LayoutAnimator.IsAnimating(layout!);
+
+    public override void Play(float delay)
+    {
+        if (!layout.IsAlive() || animAction is null)
+            return;
+        animate(delay);
+        onStartDelay = startAfter(delay);
+    }
+
+    public override void Kill()
+    {
+        if (layout.IsAlive())
+            LayoutAnimator.Cancel(layout!);
+        overlapDelay.Kill();
+    }
+
+    protected virtual void animate(float delay) => LayoutAnimator.Animate(layout!, animationDuration, delay, animAction!, raiseFinished);
+}

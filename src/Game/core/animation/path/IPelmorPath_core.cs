@@ -1,0 +1,9 @@
+using System.Numerics;
+
+namespace Pelmor.ControllersAndViews.Path;
+
+/// <summary>A path that can be sampled as points.</summary>
+public interface IPelmorPath_core
+{
+    List<Vector3> GeneratePath(int resolution);
+}

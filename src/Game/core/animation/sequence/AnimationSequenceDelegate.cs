@@ -1,0 +1,5 @@
+using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+
+namespace Pelmor.ControllersAndViews.AnimationSequence;
+
+public delegate void AnimationSequenceDelegate(IAnimationSequence_core animSequence);

@@ -1,0 +1,3 @@
+namespace Pelmor.ControllersAndViews.AnimationSequence;
+
+public delegate void AnimationSequenceElementDelegate(IAnimationSequenceElement_core ase);

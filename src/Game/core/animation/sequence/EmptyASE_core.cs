@@ -1,0 +1,51 @@
+namespace Pelmor.ControllersAndViews.AnimationSequence;
+
+/// <summary>A placeholder element that only raises its three moments.</summary>
+public sealed class EmptyASE_core : IAnimationSequenceElement_core
+{
+    private IDelay_core? delayObject;
+
+    public EmptyASE_core()
+    {
+    }
+
+    public EmptyASE_core(AnimationSequenceElementDelegate actionOnStart) => OnASEStart += actionOnStart;
+
+    public event AnimationSequenceElementDelegate? OnASEStart;
+    public event AnimationSequenceElementDelegate? OnASEFinished;
+    public event AnimationSequenceElementDelegate? OnASEOverlapAllowed;
+
+    public bool IsAnimating => false;
+
+    public bool IsOverlapAllowedEventDefined => true;
+
+    public AnimationScaleType AnimationScaleType => AnimationScaleType.DefaultScale;
+
+    public string Name { get; set; } = "";
+
+    public void Play(float delay)
+    {
+        if (delay > 0f)
+        {
+            delayObject = new CoroutineDelay_core(delay, AnimationScaleType.DefaultScale, true);
+            delayObject.Start(raiseAll);
+            return;
+        }
+        raiseAll();
+    }
+
+    public void Kill() => delayObject?.Kill();
+
+    public void Finish()
+    {
+        OnASEOverlapAllowed?.Invoke(this);
+        OnASEFinished?.Invoke(this);
+    }
+
+    private void raiseAll()
+    {
+        OnASEStart?.Invoke(this);
+        OnASEFinished?.Invoke(this);
+        OnASEOverlapAllowed?.Invoke(this);
+    }
+}

@@ -1,0 +1,3 @@
+namespace Pelmor.ControllersAndViews.AnimationSequence;
+
+public delegate bool StartConditionDelegate_core(IAnimationSequenceElement_core ase);

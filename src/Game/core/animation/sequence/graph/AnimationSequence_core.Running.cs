@@ -1,0 +1,167 @@
+using Pelmor.Logic;
+
+namespace Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+
+public partial class AnimationSequence_core
+{
+    private int addElement(IAnimationSequenceElement_core? element)
+    {
+        if (!DevExtensions_Core.PelmorNullCheck(element))
+            return -1;
+        sequenceElements.Add(element!);
+        var id = sequenceElements.Count - 1;
+        if (string.IsNullOrEmpty(element!.Name))
+            element.Name = "ASE_" + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return id;
+    }
+
+    private int addAfter(int previousAnimID, IAnimationSequenceElement_core? anim, float delay, EventType eventType)
+    {
+        var isPresent = DevExtensions_Core.PelmorNullCheck(anim);
+        if (previousAnimID < 0 || !isPresent || previousAnimID >= sequenceElements.Count)
+            return -1;
+        if (eventType == EventType.OnOverlapAllowed && !sequenceElements[previousAnimID].IsOverlapAllowedEventDefined)
+        {
+            DebugLogger_core.LogError("Poprzednia animacja nie posiada zdefiniowanego eventu OnOverlapAllowed");
+            return -1;
+        }
+        var id = addElement(anim);
+        eventDefinitions.Add(new EventDefinition { EventType = eventType, IDToAttachTo = previousAnimID, IDToPlay = id, Delay = delay });
+        return id;
+    }
+
+    private void playElement(IAnimationSequenceElement_core? element, float delay)
+    {
+        if (!DevExtensions_Core.PelmorNullCheck(element))
+            return;
+        var id = sequenceElements.IndexOf(element!);
+        if (id < 0)
+            return;
+        if (startConditionDelegates.TryGetValue(id, out var condition) && !condition(this))
+        {
+            onElementStart(element!);
+            onElementOverlapAllowed(element!);
+            onElementFinished(element!);
+            return;
+        }
+        element!.OnASEStart += onElementStart;
+        element.OnASEFinished += onElementFinished;
+        element.OnASEOverlapAllowed += onElementOverlapAllowed;
+        currentRunning.Add(element);
+        if (currentDebugMode() is AnimationSequenceDeubgMode_core.Basic or AnimationSequenceDeubgMode_core.Full)
+            DebugLogger_core.Log("Sequence: [" + Name + "], animation element: [" + element.Name + "] started playing.");
+        element.Play(delay);
+    }
+
+    private void onElementStart(IAnimationSequenceElement_core element)
+    {
+        var id = sequenceElements.IndexOf(element);
+        if (id < 0)
+            return;
+        playSuccessors(id, EventType.OnStart);
+        element.OnASEStart -= onElementStart;
+        applyOverlapRule(EventType.OnStart, id);
+    }
+
+    private void onElementFinished(IAnimationSequenceElement_core element)
+    {
+        var id = sequenceElements.IndexOf(element);
+        if (id < 0)
+            return;
+        if (internalDebugMode == AnimationSequenceDeubgMode_core.Full)
+            DebugLogger_core.Log(element.Name + " element finished.");
+        playSuccessors(id, EventType.OnFinished);
+        element.OnASEFinished -= onElementFinished;
+        finishedAnimating.Add(element);
+        applyOverlapRule(EventType.OnFinished, id);
+        if (finishedAnimating.Count == sequenceElements.Count)
+            onSequenceFinished();
+    }
+
+    private void onElementOverlapAllowed(IAnimationSequenceElement_core element)
+    {
+        var id = sequenceElements.IndexOf(element);
+        if (id < 0)
+            return;
+        playSuccessors(id, EventType.OnOverlapAllowed);
+        element.OnASEOverlapAllowed -= onElementOverlapAllowed;
+        applyOverlapRule(EventType.OnOverlapAllowed, id);
+    }
+
+    private void playSuccessors(int id, EventType eventType)
+    {
+        // A snapshot: handlers may add elements while their successors play.
+        foreach (var definition in eventDefinitions.ToArray())
+        {
+            if (definition.EventType == eventType && definition.IDToAttachTo == id)
+                playElement(sequenceElements[definition.IDToPlay], definition.Delay);
+        }
+    }
+
+    private void applyOverlapRule(EventType eventType, int id)
+    {
+        var rule = onOverlapAllowedTriggerDefinition;
+        if (rule is null || rule.Type != eventType || rule.AnimationId != id)
+            return;
+        if (rule.Delay > 0f)
+        {
+            onOverlapAllowedDelay = new CoroutineDelay_core(rule.Delay, AnimationScaleType.DefaultScale, true);
+            onOverlapAllowedDelay.Start(() => raiseOverlapAllowed(onOverlapAllowedTriggerDefinition?.OnOverlapAllowed));
+        }
+        else
+        {
+            raiseOverlapAllowed(rule.OnOverlapAllowed);
+        }
+    }
+
+    private void onSequenceFinished()
+    {
+        if (internalDebugMode == AnimationSequenceDeubgMode_core.Full)
+            DebugLogger_core.Log(Name + " Finished animating");
+        finishedAnimating.Clear();
+        currentRunning.Clear();
+        OnASEFinished?.Invoke(this);
+        OnAnimationSequenceFinished?.Invoke(this);
+        if (!IsLooping)
+            return;
+        var delay = loopDelay;
+        Play(delay);
+        IsLooping = true;
+        loopDelay = delay;
+    }
+
+    private void raiseStart()
+    {
+        if (OnASEStart is null)
+            return;
+        OnASEStart.Invoke(this);
+        if (currentDebugMode() is AnimationSequenceDeubgMode_core.Basic or AnimationSequenceDeubgMode_core.Full)
+            DebugLogger_core.Log("OnAEStart invoked");
+    }
+
+    private void raiseOverlapAllowed(AnimationSequenceDelegate? extra)
+    {
+        extra?.Invoke(this);
+        OnAnimationSequenceOverlapAllowed?.Invoke(this);
+        OnASEOverlapAllowed?.Invoke(this);
+    }
+
+    private void unsubscribe(IAnimationSequenceElement_core element)
+    {
+        element.OnASEStart -= onElementStart;
+        element.OnASEFinished -= onElementFinished;
+        element.OnASEOverlapAllowed -= onElementOverlapAllowed;
+    }
+
+    private AnimationSequenceDeubgMode_core currentDebugMode() =>
+        internalDebugMode != AnimationSequenceDeubgMode_core.Invalid ? internalDebugMode : AnimationSequenceDeubgSettings_core.DebugType;
+
+    /// <summary>One trigger: play <see cref="IDToPlay"/> after <see cref="Delay"/> when <see cref="IDToAttachTo"/> reaches the moment.</summary>
+    public sealed class EventDefinition
+    {
+        public EventType EventType;
+        public int IDToAttachTo;
+        public int IDToPlay;
+        public float Delay;
+    }
+}

@@ -1,0 +1,123 @@
+using System.Collections;
+using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
+using Pelmor.Platform.Tweening;
+using Pelmor.Tests.Support;
+
+namespace Pelmor.Tests.Core.Animation;
+
+[Collection(HostCollection.Name)]
+public sealed class ElementKindTests : AnimationFixture
+{
+    private float _value;
+
+    [Fact]
+    public void A_tween_element_allows_overlap_from_play_and_starts_after_its_delay()
+    {
+        var tweener = Tweens.To(() => _value, v => _value = v, 1f, 0.5f);
+        var element = ASECreator_core.Create(tweener, 0.3f, AnimationScaleType.DefaultScale)!;
+        element.Name = "T";
+        Record(element);
+        var start = Now;
+
+        element.Play(1f);
+        Host.Seconds(2);
+
+        AssertAt("T.overlap", 0.3f, start);
+        AssertAt("T.start", 1f, start);
+        AssertAt("T.finished", 1.5f, start);
+        Assert.Equal(1f, _value, 3);
+    }
+
+    [Theory]
+    [InlineData(AnimationScaleType.DefaultScale, 2f, 0.5f)]
+    [InlineData(AnimationScaleType.IgnoreScale, 1f, 1f)]
+    public void At_speed_two_the_scale_type_decides_rate_and_start_delay(AnimationScaleType scale, float rate, float startAfter)
+    {
+        Speed = 2f;
+        var tweener = Tweens.To(() => _value, v => _value = v, 1f, 0.5f);
+        var element = new TweenASE_core(tweener, 0f, scale) { Name = "T" };
+        Record(element);
+        var start = Now;
+
+        element.Play(1f);
+        Host.Seconds(0.05);
+
+        Assert.Equal(rate, tweener.PlaybackRate);
+        Host.Seconds(1.2);
+        AssertAt("T.start", startAfter, start);
+    }
+
+    [Fact]
+    public void A_tween_element_replays_its_tween_and_finish_stops_it_where_it_is()
+    {
+        var tweener = Tweens.To(() => _value, v => _value = v, 1f, 0.3f);
+        var element = new TweenASE_core(tweener, 0f, AnimationScaleType.DefaultScale) { Name = "T" };
+        Record(element);
+        element.Play(0f);
+        Host.Seconds(0.5);
+        Moments.Clear();
+
+        element.Play(0f);
+        Host.Seconds(0.1);
+        element.Finish();
+        var stoppedAt = _value;
+        Host.Seconds(0.5);
+
+        Assert.Equal(["T.start", "T.finished"], Order());
+        Assert.InRange(stoppedAt, 0.01f, 0.99f);
+        Assert.Equal(stoppedAt, _value);
+    }
+
+    [Fact]
+    public void A_tween_element_without_a_tween_raises_nothing()
+    {
+        Assert.Null(ASECreator_core.Create((Tween?)null, 0f, AnimationScaleType.DefaultScale));
+        var element = new TweenASE_core((Tween?)null, 0f, AnimationScaleType.DefaultScale);
+        Record(element);
+
+        element.Play(0f);
+        Host.Seconds(0.2);
+
+        Assert.Empty(Moments);
+    }
+
+    [Fact]
+    public void A_routine_element_waits_plain_seconds_and_finishes_with_its_routine()
+    {
+        Speed = 2f;
+        var element = ASECreator_core.Create(() => routine(0.2f), 0f, AnimationScaleType.DefaultScale)!;
+        element.Name = "R";
+        Record(element);
+        var start = Now;
+
+        element.Play(0.5f);
+        Assert.True(element.IsAnimating);
+        Host.Seconds(1);
+
+        AssertAt("R.start", 0.5f, start);
+        AssertAt("R.finished", 0.7f, start);
+        Assert.False(element.IsAnimating);
+    }
+
+    [Fact]
+    public void A_tween_sequence_element_made_fresh_at_each_play_finishes_with_the_sequence()
+    {
+        var element = ASECreator_core.Create(
+            () => Tweens.Sequence().Append(Tweens.To(() => _value, v => _value = v, 1f, 0.2f)), 0f, AnimationScaleType.IgnoreScale)!;
+        element.Name = "Q";
+        Record(element);
+
+        element.Play(0f);
+        Host.Seconds(0.4);
+        element.Play(0f);
+        Host.Seconds(0.4);
+
+        Assert.Equal(2, Moments.Count(m => m.What == "Q.finished"));
+    }
+
+    private static IEnumerator routine(float seconds)
+    {
+        yield return seconds;
+    }
+}
