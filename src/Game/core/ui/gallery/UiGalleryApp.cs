@@ -46,7 +46,7 @@ public static class UiGalleryApp
         var image = RenderScreenshot(app.Host, clock);
         if (image is null)
             return 1;
-        var folder = Path.GetDirectoryName(Path.GetFullPath(screenshot!));
+        var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(screenshot!));
         if (folder is not null)
             Directory.CreateDirectory(folder);
         image.SavePng(screenshot!);
