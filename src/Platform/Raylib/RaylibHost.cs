@@ -62,7 +62,7 @@ public sealed class RaylibHost : IDisposable
             AssetRoot = o.AssetRoot,
             Preferences = o.Preferences,
             ProjectInstallers = o.ProjectInstallers,
-            Extensions = o.Extensions,
+            Extensions = [new PlatformAssets(), .. o.Extensions],
             BeforeFirstScene = [h => Prepare(h, window), .. o.BeforeFirstScene],
             FirstScene = o.FirstScene,
             Register = o.Register,
@@ -96,10 +96,32 @@ public sealed class RaylibHost : IDisposable
         else
             Log.Error("No system font was found; labels use the built-in fixed-metrics face.");
         var focused = true;
+        var systemCursorShown = true;
+        var locked = false;
         host.AddFrameHook(FramePhase.Input, () =>
         {
             if (window.IsCloseRequested)
                 host.Quit();
+            // The system pointer hides under a custom sprite (drawn by the renderer) or when asked.
+            var cursor = ui.Cursor;
+            var show = cursor.Visible && cursor.Sprite is null && cursor.LockState != Input.CursorLockMode.Locked;
+            if (show != systemCursorShown)
+            {
+                systemCursorShown = show;
+                if (show)
+                    Rl.ShowCursor();
+                else
+                    Rl.HideCursor();
+            }
+            var lockNow = cursor.LockState == Input.CursorLockMode.Locked;
+            if (lockNow != locked)
+            {
+                locked = lockNow;
+                if (lockNow)
+                    Rl.DisableCursor();
+                else
+                    Rl.EnableCursor();
+            }
             if (window.IsFocused != focused)
             {
                 focused = window.IsFocused;

@@ -21,6 +21,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private BlendMode _blend;
     private bool _shaderOn;
     private int _frames;
+    private bool _inQuads;
+    private uint _texture;
 
     /// <summary>Creates the renderer for an open window.</summary>
     public RaylibRenderer(RaylibWindow window)
@@ -59,6 +61,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         for (var i = 0; i < commands.Length; i++)
         {
             ref readonly var c = ref commands[i];
+            if (c.Kind != DrawCommandKind.Quad)
+                EndQuads();
             switch (c.Kind)
             {
                 case DrawCommandKind.Quad:
@@ -94,6 +98,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
                     break;
             }
         }
+        EndQuads();
         Rlgl.DrawRenderBatchActive();
         if (_shaderOn)
         {
@@ -121,6 +126,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     {
         if (c.Blend != _blend)
         {
+            EndQuads();
             _blend = c.Blend;
             Rl.BeginBlendMode(c.Blend switch
             {
@@ -130,15 +136,30 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             });
         }
         var height = TargetHeight();
+        var texture = c.Texture is null ? Rlgl.GetTextureIdDefault() : _textures.GetId(c.Texture);
+        // Runs of quads on one texture share a begin/end pair; the batch check flushes and resumes on overflow.
+        if (!_inQuads || texture != _texture)
+        {
+            EndQuads();
+            Rlgl.SetTexture(texture);
+            Rlgl.Begin(DrawMode.Quads);
+            _inQuads = true;
+            _texture = texture;
+        }
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(c.Texture is null ? Rlgl.GetTextureIdDefault() : _textures.GetId(c.Texture));
-        Rlgl.Begin(DrawMode.Quads);
         // raylib culls clockwise quads: after the y flip the order is top-left, bottom-left, bottom-right, top-right.
         Vertex(v[1], height);
         Vertex(v[0], height);
         Vertex(v[3], height);
         Vertex(v[2], height);
+    }
+
+    private void EndQuads()
+    {
+        if (!_inQuads)
+            return;
         Rlgl.End();
+        _inQuads = false;
     }
 
     private static void Vertex(in DrawVertex v, float height)

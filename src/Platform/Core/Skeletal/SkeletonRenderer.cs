@@ -8,29 +8,28 @@ namespace Pelmor.Platform.Skeletal;
 /// <summary>Shows a skeleton in the world from frame sprites (track 0 first, higher tracks on top).</summary>
 public sealed class SkeletonRenderer : WorldRenderer
 {
-    private SkeletonData? _data;
+    /// <summary>The skeleton, its state and the frame lookup.</summary>
+    public SkeletonInstance Instance { get; } = new();
 
     /// <summary>The skeleton data; setting it makes a fresh skeleton and state.</summary>
     public SkeletonData? SkeletonData
     {
-        get => _data;
-        set
-        {
-            _data = value;
-            Skeleton = value is null ? null : new Skeleton(value);
-            AnimationState = value is null ? null : new AnimationState(value);
-        }
+        get => Instance.Data;
+        set => Instance.Data = value;
     }
 
     /// <summary>The skeleton instance.</summary>
-    public Skeleton? Skeleton { get; private set; }
+    public Skeleton? Skeleton => Instance.Skeleton;
 
     /// <summary>The animation state.</summary>
-    public AnimationState? AnimationState { get; private set; }
+    public AnimationState? AnimationState => Instance.AnimationState;
 
     /// <summary>Finds the sprite of a frame name.</summary>
-    [field: Serialized]
-    public Func<string, Sprite?>? FrameSource { get; set; }
+    public Func<string, Sprite?>? FrameSource
+    {
+        get => Instance.FrameSource;
+        set => Instance.FrameSource = value;
+    }
 
     /// <summary>The tint.</summary>
     [field: Serialized]
@@ -42,13 +41,9 @@ public sealed class SkeletonRenderer : WorldRenderer
     /// <inheritdoc />
     protected internal override void Draw(DrawList list, Matrix4x4 worldToScreen, Vector4 tint)
     {
-        if (AnimationState is null || FrameSource is null)
-            return;
         var m = Transform.LocalToWorldMatrix * worldToScreen;
-        foreach (var entry in AnimationState.Tracks)
+        foreach (var sprite in Instance.CurrentFrames())
         {
-            if (entry.Animation?.FrameAt(entry.AnimationTime) is not { } frame || FrameSource(frame) is not { } sprite)
-                continue;
             var size = sprite.Rect.Size / sprite.PixelsPerUnit;
             var min = -sprite.Pivot * size;
             var a = Vector3.Transform(new Vector3(min, 0), m);

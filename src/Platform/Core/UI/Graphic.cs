@@ -102,6 +102,9 @@ public abstract class Graphic : Component
         {
             _mesh.Clear();
             OnPopulateMesh(_mesh);
+            foreach (var c in Owner.Components)
+                if (c is IMeshModifier modifier && c.IsActiveAndEnabled)
+                    modifier.ModifyMesh(_mesh, this);
             _meshDirty = false;
             _meshSize = size;
         }

@@ -46,6 +46,31 @@ public sealed class MeshBuilder
     /// <summary>Adds a triangle with the main texture.</summary>
     public void AddTriangle(DrawVertex a, DrawVertex b, DrawVertex c) => Add(a, b, c, c, null, true);
 
+    /// <summary>Puts tinted, shifted copies of every quad before the originals (drawn behind them).</summary>
+    public void PrependCopies(IReadOnlyList<Vector2> offsets, Vector4 color, bool useVertexAlpha, Texture2D? main)
+    {
+        var vertices = _vertices.ToArray();
+        var textures = _textures.ToArray();
+        var useMain = _useMain.ToArray();
+        Clear();
+        Span<DrawVertex> v = stackalloc DrawVertex[4];
+        foreach (var offset in offsets)
+        {
+            for (var q = 0; q < textures.Length; q++)
+            {
+                for (var k = 0; k < 4; k++)
+                {
+                    var src = vertices[q * 4 + k];
+                    var c = color with { W = color.W * (useVertexAlpha ? src.Color.W : 1f) };
+                    v[k] = src with { Position = src.Position + offset, Color = c };
+                }
+                Add(v[0], v[1], v[2], v[3], useMain[q] ? main : textures[q], false);
+            }
+        }
+        for (var q = 0; q < textures.Length; q++)
+            Add(vertices[q * 4], vertices[q * 4 + 1], vertices[q * 4 + 2], vertices[q * 4 + 3], textures[q], useMain[q]);
+    }
+
     private void Add(DrawVertex a, DrawVertex b, DrawVertex c, DrawVertex d, Texture2D? texture, bool useMain)
     {
         _vertices.Add(a);

@@ -24,21 +24,36 @@ public class RectTransform : Transform
     public Vector2 AnchorMin
     {
         get => _anchorMin;
-        set => Change(() => _anchorMin = value);
+        set
+        {
+            Sync();
+            _anchorMin = value;
+            Changed();
+        }
     }
 
     /// <summary>Upper-right anchor as a fraction of the parent rectangle.</summary>
     public Vector2 AnchorMax
     {
         get => _anchorMax;
-        set => Change(() => _anchorMax = value);
+        set
+        {
+            Sync();
+            _anchorMax = value;
+            Changed();
+        }
     }
 
     /// <summary>The point, as a fraction of the own rectangle, that the position and rotation refer to.</summary>
     public Vector2 Pivot
     {
         get => _pivot;
-        set => Change(() => _pivot = value);
+        set
+        {
+            Sync();
+            _pivot = value;
+            Changed();
+        }
     }
 
     /// <summary>The pivot's offset from the anchor reference point.</summary>
@@ -73,7 +88,12 @@ public class RectTransform : Transform
     public Vector2 SizeDelta
     {
         get => _sizeDelta;
-        set => Change(() => _sizeDelta = value);
+        set
+        {
+            Sync();
+            _sizeDelta = value;
+            Changed();
+        }
     }
 
     /// <summary>Lower-left corner relative to the lower-left anchor.</summary>
@@ -237,10 +257,8 @@ public class RectTransform : Transform
         Sync();
     }
 
-    private void Change(Action apply)
+    private void Changed()
     {
-        Sync();
-        apply();
         Write();
         NotifyIfResized();
     }

@@ -30,6 +30,7 @@ public sealed class UiSystem
         Host = host;
         DefaultFont = FallbackFont;
         Renderer = new SceneRenderer(this);
+        DevGui = new DevGuiFrame(host);
         host.AddFrameHook(FramePhase.Services, StepFades, order: 500);
         host.AddFrameHook(FramePhase.Services, StepEmitters, order: 600);
         host.AddFrameHook(FramePhase.Layout, UpdateCanvases);
@@ -80,6 +81,12 @@ public sealed class UiSystem
 
     /// <summary>Enabled raycasters in enable order.</summary>
     public IReadOnlyList<IRaycaster> Raycasters => _raycasters;
+
+    /// <summary>The developer overlay of this frame.</summary>
+    public DevGuiFrame DevGui { get; }
+
+    /// <summary>The pointer settings.</summary>
+    public Input.CursorState Cursor { get; } = new();
 
     /// <summary>Enabled 2D colliders in enable order.</summary>
     internal List<Collider2D> Colliders { get; } = [];

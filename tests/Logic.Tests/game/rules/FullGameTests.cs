@@ -16,20 +16,21 @@ public sealed class FullGameTests
     private const int CardsInDeck = 36;
     private const int TilesPerPile = 7;
 
-    /// <summary>Games of computer players, and a few with one or two humans sharing the machine (confirmations,
-    /// warnings and feeding then wait for them).</summary>
-    public static TheoryData<int, int, int> Games()
+    /// <summary>Games of computer players, a few with one or two humans sharing the machine (confirmations, warnings
+    /// and feeding then wait for them), and one online (where equal dice are handed out without asking).</summary>
+    public static TheoryData<int, int, int, bool> Games()
     {
-        var data = new TheoryData<int, int, int>();
+        var data = new TheoryData<int, int, int, bool>();
         foreach (var players in new[] { 2, 3, 4 })
         {
             for (var seed = 1; seed <= 8; seed++)
             {
-                data.Add(players, seed * 7919 + players, 0);
+                data.Add(players, seed * 7919 + players, 0, false);
             }
 
-            data.Add(players, 31 + players, 1);
-            data.Add(players, 37 + players, 2);
+            data.Add(players, 31 + players, 1, false);
+            data.Add(players, 37 + players, 2, false);
+            data.Add(players, 41 + players, 1, true);
         }
 
         return data;
@@ -37,9 +38,9 @@ public sealed class FullGameTests
 
     [Theory]
     [MemberData(nameof(Games))]
-    public void A_seeded_game_runs_to_its_scoring_keeping_the_invariants_and_replays_the_same(int players, int seed, int humans)
+    public void A_seeded_game_runs_to_its_scoring_keeping_the_invariants_and_replays_the_same(int players, int seed, int humans, bool online)
     {
-        var model = started(seed, players, humans);
+        var model = started(seed, players, humans, online);
         var moves = play(model, new FullGameChooser(seed), afterEach: checkInvariants);
 
         Assert.IsType<EndGameEAD>(model.GetFirstExpected());
@@ -50,7 +51,7 @@ public sealed class FullGameTests
         Assert.All(model.Players.OfType<Player>(), p => Assert.True(p.EndGameScoring.IsCalculated));
         Assert.False(model.PerformAction(new EndGamePAD(LogicConsts_core.ControllerActionPlayerID)).IsOk);
 
-        var replay = started(seed, players, humans);
+        var replay = started(seed, players, humans, online);
         foreach (var move in moves)
         {
             Assert.Equal(ActionStatus_core.Ok, replay.PerformAction(move.GetCopy()));
@@ -127,10 +128,10 @@ public sealed class FullGameTests
         return string.Join(",", workers.Select(w => w.Key + "x" + w.Value));
     }
 
-    private static GameModel started(int seed, int players, int humans)
+    private static GameModel started(int seed, int players, int humans, bool online)
     {
         var seats = Enumerable.Range(0, players).Select(i => i < humans ? PlayerType.Human : PlayerType.AIEasy).ToArray();
-        var model = RulesGames.Create(seed, seats);
+        var model = RulesGames.Create(seed, SetupMode.Normal, online ? GameNetworkMode.Online : GameNetworkMode.Local, seats);
         model.StartGame();
         return model;
     }

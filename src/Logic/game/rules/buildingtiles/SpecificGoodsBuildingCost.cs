@@ -1,6 +1,5 @@
 using Pelmor.Logic.Enums;
 using Pelmor.Logic.ObjectCore;
-using Pelmor.Logic.Players;
 
 namespace Pelmor.Logic.BuildingTiles;
 
@@ -8,10 +7,10 @@ namespace Pelmor.Logic.BuildingTiles;
 public sealed class SpecificGoodsBuildingCost : Component_core, IBuldingTileCost
 {
     /// <summary>A price of the given goods (kept as a copy).</summary>
-    public SpecificGoodsBuildingCost(GoodsStorehouse goods) => Goods = (GoodsStorehouse)goods.GetCopy();
+    public SpecificGoodsBuildingCost(GoodsStorehouse goods) => Goods = goods.GetCopy();
 
     /// <summary>A copy of another price.</summary>
-    public SpecificGoodsBuildingCost(SpecificGoodsBuildingCost objToCopy) => Goods = (GoodsStorehouse)objToCopy.Goods.GetCopy();
+    public SpecificGoodsBuildingCost(SpecificGoodsBuildingCost objToCopy) => Goods = objToCopy.Goods.GetCopy();
 
     /// <summary>The count of each good to pay.</summary>
     public GoodsStorehouse Goods { get; }

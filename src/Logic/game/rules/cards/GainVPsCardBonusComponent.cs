@@ -1,6 +1,5 @@
 using Pelmor.Logic.Enums;
 using Pelmor.Logic.ObjectCore;
-using Pelmor.Logic.Players;
 
 namespace Pelmor.Logic.Cards;
 

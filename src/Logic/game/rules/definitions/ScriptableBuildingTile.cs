@@ -1,6 +1,5 @@
 using System.Text.Json.Serialization;
 using Pelmor.Logic.BuildingTiles;
-using Pelmor.Logic.Players;
 
 namespace Pelmor.Logic.Sriptables;
 

@@ -1,6 +1,5 @@
 using Pelmor.Logic.Cards;
 using Pelmor.Logic.ObjectCore;
-using Pelmor.Logic.Players;
 
 namespace Pelmor.Logic.Scoring;
 

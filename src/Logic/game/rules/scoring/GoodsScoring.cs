@@ -1,4 +1,3 @@
-using Pelmor.Logic.Players;
 
 namespace Pelmor.Logic.Scoring;
 

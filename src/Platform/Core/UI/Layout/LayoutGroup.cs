@@ -67,13 +67,15 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutController
     public virtual void CalculateLayoutInputHorizontal()
     {
         _children.Clear();
-        foreach (var t in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (t is not RectTransform rt || !rt.Owner.ActiveInHierarchy)
+            if (children[i] is not RectTransform rt || !rt.Owner.ActiveInHierarchy)
                 continue;
             var ignored = false;
-            foreach (var c in rt.Owner.Components)
-                if (c is ILayoutIgnorer { IgnoreLayout: true } && c.IsActiveAndEnabled)
+            var components = rt.Owner.Components;
+            for (var k = 0; k < components.Count; k++)
+                if (components[k] is ILayoutIgnorer { IgnoreLayout: true } && components[k].IsActiveAndEnabled)
                     ignored = true;
             if (!ignored)
                 _children.Add(rt);

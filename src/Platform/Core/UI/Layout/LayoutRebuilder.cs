@@ -13,31 +13,44 @@ public static class LayoutRebuilder
     {
         var nodes = new List<RectTransform>();
         Collect(root, nodes);
-        for (var i = nodes.Count - 1; i >= 0; i--)
-            foreach (var c in Components(nodes[i]))
-                if (c is ILayoutElement e)
-                    e.CalculateLayoutInputHorizontal();
+        Calculate(nodes, horizontal: true);
         Apply(nodes, horizontal: true);
-        for (var i = nodes.Count - 1; i >= 0; i--)
-            foreach (var c in Components(nodes[i]))
-                if (c is ILayoutElement e)
-                    e.CalculateLayoutInputVertical();
+        Calculate(nodes, horizontal: false);
         Apply(nodes, horizontal: false);
     }
 
     /// <summary>Marks the object's canvas for a layout pass at the end of the frame.</summary>
     public static void MarkLayoutForRebuild(RectTransform rect) => UiSystem.TryGet(rect.Owner)?.MarkLayoutDirty(rect);
 
+    private static void Calculate(List<RectTransform> nodes, bool horizontal)
+    {
+        // Children before parents: reverse pre-order.
+        for (var i = nodes.Count - 1; i >= 0; i--)
+        {
+            var components = nodes[i].Owner.Components;
+            for (var k = 0; k < components.Count; k++)
+            {
+                if (components[k] is not ILayoutElement e || !components[k].IsActiveAndEnabled)
+                    continue;
+                if (horizontal)
+                    e.CalculateLayoutInputHorizontal();
+                else
+                    e.CalculateLayoutInputVertical();
+            }
+        }
+    }
+
     private static void Apply(List<RectTransform> nodes, bool horizontal)
     {
         foreach (var node in nodes)
         {
+            var components = node.Owner.Components;
             // Fitters size the object before its groups place the children.
-            foreach (var c in Components(node))
-                if (c is ILayoutSelfController s)
+            for (var k = 0; k < components.Count; k++)
+                if (components[k] is ILayoutSelfController s && components[k].IsActiveAndEnabled)
                     Set(s, horizontal);
-            foreach (var c in Components(node))
-                if (c is ILayoutController l and not ILayoutSelfController)
+            for (var k = 0; k < components.Count; k++)
+                if (components[k] is ILayoutController l and not ILayoutSelfController && components[k].IsActiveAndEnabled)
                     Set(l, horizontal);
         }
     }
@@ -50,21 +63,14 @@ public static class LayoutRebuilder
             controller.SetLayoutVertical();
     }
 
-    private static IEnumerable<Component> Components(RectTransform node)
-    {
-        var list = node.Owner.Components;
-        for (var i = 0; i < list.Count; i++)
-            if (list[i].IsActiveAndEnabled)
-                yield return list[i];
-    }
-
     private static void Collect(RectTransform node, List<RectTransform> nodes)
     {
         if (!node.Owner.ActiveInHierarchy)
             return;
         nodes.Add(node);
-        foreach (var child in node.Children)
-            if (child is RectTransform rt)
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i] is RectTransform rt)
                 Collect(rt, nodes);
     }
 }

@@ -38,8 +38,11 @@ public static class LayoutUtility
     {
         var value = fallback;
         var priority = int.MinValue;
-        foreach (var component in rect.Owner.Components)
+        // Index loops: enumerating the read-only list through its interface would allocate on every query.
+        var components = rect.Owner.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (component is not ILayoutElement element || !component.IsActiveAndEnabled)
                 continue;
             var p = element.LayoutPriority;

@@ -157,4 +157,49 @@ public sealed class TimelineTests
         Assert.Contains("Podano nulla jako PerformedActionData_core", console.Errors);
         Assert.Single(timeline.ExpectedActions);
     }
+
+    private static Timeline_core withDone(params (int Owner, ExpectedActionData_core Ead, PerformedActionData_core Pad)[] elements)
+    {
+        var timeline = new Timeline_core(false);
+        var id = 1;
+        foreach (var (_, ead, pad) in elements)
+            timeline.DoneActions.List.Add(new TimelineElement_core(id++, ead, pad));
+        return timeline;
+    }
+
+    [Fact]
+    public void TheWalkByAnswerStopsAtTheOwnersStopKindOrAnotherPlayersKind()
+    {
+        var timeline = withDone((0, new NoteEAD(0), new NotePAD(0)), (0, new AutoNoteEAD(0), new AutoNotePAD(0)),
+            (0, new NoteEAD(0), new NotePAD(0)), (0, new NoteEAD(0), new NotePAD(0)));
+        Assert.Equal(new[] { 4, 3 }, timeline.GetGetDoneActionOfTypeExpectedTypeTUntilU<NotePAD, AutoNotePAD>(0).Select(e => e.Id));
+
+        timeline = withDone((0, new NoteEAD(0), new NotePAD(0)), (1, new NoteEAD(1), new NotePAD(1)), (0, new NoteEAD(0), new NotePAD(0)));
+        Assert.Equal(new[] { 3 }, timeline.GetGetDoneActionOfTypeExpectedTypeTUntilU<NotePAD, AutoNotePAD>(0).Select(e => e.Id));
+    }
+
+    [Fact]
+    public void TheWalkByExpectedActionPassesOverOtherPlayersInsideAParallelStretch()
+    {
+        var change = new ChangeCurrentTurnTypeEAD_core(9999, TurnType_core.Parallel);
+        var timeline = withDone((0, new NoteEAD(0), new NotePAD(0)), (9999, change, new ChangeCurrentTurnTypePAD_core(9999)),
+            (1, new NoteEAD(1), new NotePAD(1)), (0, new NoteEAD(0), new NotePAD(0)), (9999, change.GetCopy(), new ChangeCurrentTurnTypePAD_core(9999)));
+        Assert.Equal(new[] { 4, 1 }, timeline.GetGetDoneTimelineElementOfTypeExpectedTypeTUntilU<NoteEAD, AutoNoteEAD>(0).Select(e => e.Id));
+
+        var series = withDone((0, new NoteEAD(0), new NotePAD(0)), (1, new NoteEAD(1), new NotePAD(1)), (0, new NoteEAD(0), new NotePAD(0)));
+        Assert.Equal(new[] { 3 }, series.GetGetDoneTimelineElementOfTypeExpectedTypeTUntilU<NoteEAD, AutoNoteEAD>(0).Select(e => e.Id));
+    }
+
+    [Fact]
+    public void ExpectedElementsOfAKindAreMovedOrRemoved()
+    {
+        var timeline = new Timeline_core(false);
+        timeline.AddListOfEAD([new NoteEAD(0), new AutoNoteEAD(0), new NoteEAD(1), new NoteEAD(0)]);
+
+        timeline.MoveExpectedActionsToDone<NoteEAD>(0);
+        Assert.Equal(2, timeline.DoneActions.Count);
+        Assert.All(timeline.DoneActions, e => Assert.Null(e.PAD));
+        timeline.RemoveExpectedActions<NoteEAD>(-1);
+        Assert.IsType<AutoNoteEAD>(Assert.Single(timeline.ExpectedActions).EAD);
+    }
 }

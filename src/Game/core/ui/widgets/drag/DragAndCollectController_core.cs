@@ -1,0 +1,75 @@
+using Pelmor.Platform.Scene;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>
+/// The group of draggable elements below it: while one is dragged, the others the pointer passes over join the
+/// carried stack; the drop reports the whole stack.
+/// </summary>
+public class DragAndCollectController_core : Component
+{
+    public delegate void ObjectsDroppedEventHandler(List<DraggableUIElement_core> dropped);
+
+    public delegate void ObjectCollectedEventHandler(DraggableUIElement_core collected);
+
+    public List<DraggableUIElement_core> draggables = [];
+
+    protected List<DraggableUIElementCollectExtension_core> collectExtensions = [];
+    protected List<DraggableUIElement_core> collectedDraggables = [];
+    protected bool isDragging;
+
+    public event ObjectsDroppedEventHandler? OnObjectsDropped;
+    public event ObjectCollectedEventHandler? OnObjectCollected;
+
+    public IReadOnlyList<DraggableUIElement_core> CollectedDraggables => collectedDraggables;
+
+    protected override void Awake()
+    {
+        collectedDraggables = [];
+        collectExtensions = [];
+        draggables.Clear();
+        draggables.AddRange(GetComponentsInChildren<DraggableUIElement_core>(includeInactive: true));
+        foreach (var draggable in draggables)
+        {
+            draggable.OnDraggingStarted += onDraggingStarted;
+            draggable.OnDraggingEnded += onDraggingEnded;
+            var extension = draggable.GetComponent<DraggableUIElementCollectExtension_core>();
+            if (extension is not null)
+            {
+                collectExtensions.Add(extension);
+                extension.OnPointerEntered += onPointerEntered;
+            }
+            else
+            {
+                UiLog.Error(draggable.Owner.Name + " jest pod kontrolą DragAndCollectController_core a nie ma komponentu typu DraggableUIElementCollectExtension_core");
+            }
+        }
+    }
+
+    private void onDraggingStarted(DraggableUIElement_core element, PointerEventInfo eventData)
+    {
+        isDragging = true;
+        collectedDraggables.Add(element);
+    }
+
+    private void onPointerEntered(DraggableUIElement_core? element)
+    {
+        if (!isDragging || element is null || collectedDraggables.Count == 0 || collectedDraggables[0] == element)
+            return;
+        if (collectedDraggables.Contains(element))
+            return;
+        collectedDraggables.Add(element);
+        element.SetVisualRepresentationActive(false);
+        collectedDraggables[0].DraggedObjectView?.RefreshDraggable(collectedDraggables.Count);
+        OnObjectCollected?.Invoke(element);
+    }
+
+    private void onDraggingEnded(DraggableUIElement_core element, PointerEventInfo eventData)
+    {
+        isDragging = false;
+        foreach (var collected in collectedDraggables)
+            collected.SetVisualRepresentationActive(true);
+        OnObjectsDropped?.Invoke(collectedDraggables);
+        collectedDraggables.Clear();
+    }
+}

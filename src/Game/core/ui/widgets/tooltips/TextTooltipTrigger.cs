@@ -1,0 +1,55 @@
+using Pelmor.Managers;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>A trigger that shows a localized (or given) text in the text tooltip.</summary>
+public class TextTooltipTrigger : TooltipTriggerBase
+{
+    public string localizationKey = "";
+    public bool localize = true;
+
+    private Canvas? _parentCanvas;
+
+    public event Action? OnShow;
+
+    public void SetLocalizationKey(string key)
+    {
+        localizationKey = key ?? "";
+        localize = true;
+    }
+
+    public void SetMessage(string message)
+    {
+        localizationKey = message ?? "";
+        localize = false;
+    }
+
+    public override bool Show()
+    {
+        var tooltip = TextTooltip.Instance;
+        if (tooltip is null)
+            return false;
+        OnShow?.Invoke();
+        var text = localize ? LanguageManager.GetLocalized(localizationKey) : localizationKey;
+        getPositionParameters(out var position, out var pivot);
+        _parentCanvas ??= GetComponentInParent<Canvas>();
+        if (_parentCanvas is { RenderMode: RenderMode.WorldSpace, WorldCamera: { } camera })
+            position = camera.WorldToScreenPoint(position);
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            Dissmiss();
+            return false;
+        }
+        tooltip.Show(text, position, pivot, rectTransform);
+        return true;
+    }
+
+    public override void Dissmiss()
+    {
+        var tooltip = TextTooltip.Instance;
+        if (tooltip is null || (PelmorInputManager.IsInputManagerInstanceActive && PelmorInputManager.Instance.TooltipsAlwaysVisible))
+            return;
+        tooltip.Dismiss();
+    }
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Pelmor.Platform.Core;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>An element with a tooltip: computes where the box stands beside it and shows it on hover.</summary>
+public abstract class TooltipTriggerBase : Component, IPointerEnterHandler, IPointerExitHandler, IPointerUpHandler, IPointerDownHandler
+{
+    public enum Pivot
+    {
+        Up = 0,
+        Right = 1,
+        Bottom = 2,
+        Left = 3,
+    }
+
+    public Pivot tooltipPinnedPivot = Pivot.Up;
+    public RectTransform? rectTransform;
+    public UiButton? button;
+
+    protected bool pointerDown;
+    protected int onExitFrameNumber = -10;
+
+    void IPointerEnterHandler.OnPointerEnter(PointerEventData eventData) => OnPointerEnter(PointerEventInfo.From(eventData));
+    void IPointerExitHandler.OnPointerExit(PointerEventData eventData) => OnPointerExit(PointerEventInfo.From(eventData));
+    void IPointerUpHandler.OnPointerUp(PointerEventData eventData) => OnPointerUp(PointerEventInfo.From(eventData));
+    void IPointerDownHandler.OnPointerDown(PointerEventData eventData) => OnPointerDown(PointerEventInfo.From(eventData));
+
+    public virtual void OnPointerEnter(PointerEventInfo eventData)
+    {
+        if (pointerDown || Host.Current.Time.FrameCount - onExitFrameNumber <= 1)
+            return;
+        Show();
+    }
+
+    public virtual void OnPointerExit(PointerEventInfo eventData)
+    {
+        onExitFrameNumber = Host.Current.Time.FrameCount;
+        Dissmiss();
+    }
+
+    public virtual void OnPointerUp(PointerEventInfo eventData)
+    {
+        if (eventData.Button == PointerEventInfo.LeftButton)
+            pointerDown = false;
+    }
+
+    public virtual void OnPointerDown(PointerEventInfo eventData)
+    {
+        if (eventData.Button == PointerEventInfo.LeftButton)
+            pointerDown = true;
+    }
+
+    public void SetPointerUp() => pointerDown = false;
+
+    public abstract bool Show();
+
+    public abstract void Dissmiss();
+
+    protected virtual void onButtonClicked() => Dissmiss();
+
+    public void getPositionParameters(out Vector3 position, out Vector2 pivot)
+    {
+        pivot = new Vector2(0.5f);
+        rectTransform ??= Transform as RectTransform;
+        if (!rectTransform.IsAlive())
+        {
+            position = Vector3.Zero;
+            return;
+        }
+        var corners = rectTransform!.GetWorldCorners();
+        var min = corners[0];
+        var max = corners[2];
+        position = (min + max) * 0.5f;
+        switch (tooltipPinnedPivot)
+        {
+            case Pivot.Up: position.Y = max.Y; pivot.Y = 0f; break;
+            case Pivot.Right: position.X = max.X; pivot.X = 0f; break;
+            case Pivot.Bottom: position.Y = min.Y; pivot.Y = 1f; break;
+            case Pivot.Left: position.X = min.X; pivot.X = 1f; break;
+        }
+    }
+
+    protected override void Start()
+    {
+        button ??= GetComponentInChildren<UiButton>();
+        button?.OnClick.AddListener(onButtonClicked);
+    }
+}
