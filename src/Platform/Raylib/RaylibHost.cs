@@ -94,7 +94,10 @@ public sealed class RaylibHost : IDisposable
         if (RaylibFonts.LoadStandard(fonts, m => Log.Warning(m)) is { } font)
             ui.DefaultFont = font;
         else
-            Log.Error("No system font was found; labels use the built-in fixed-metrics face.");
+        {
+            Log.Error("No system font was found; labels use raylib's built-in ASCII font.");
+            ui.DefaultFont = new FontAsset("raylib default", [RaylibDefaultFont.Load()]);
+        }
         var focused = true;
         var systemCursorShown = true;
         var locked = false;
