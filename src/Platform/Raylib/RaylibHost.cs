@@ -40,6 +40,7 @@ public sealed class RaylibHost : IDisposable
     /// </summary>
     public static RaylibHost? Open(int width, int height, string title, bool hidden, HostOptions? options = null, int targetFrameRate = 60)
     {
+        RaylibLogBridge.Install();
         var window = RaylibWindow.Open(width, height, title, hidden);
         if (window is null)
             return null;
