@@ -34,6 +34,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     /// </summary>
     public static IAudioOutput Open(Action<string>? warn = null)
     {
+        RaylibLogBridge.Install();
         Rl.InitAudioDevice();
         if (Rl.IsAudioDeviceReady())
             return new RaylibAudioOutput();

@@ -54,6 +54,7 @@ public sealed class SceneRenderer
         foreach (var canvas in sorted)
             DrawCanvas(list, canvas, Matrix4x4.Identity);
         DrawOverlay?.Invoke(list);
+        _ui.DevGui.Flush(list, _ui);
         DrawCursor(list);
     }
 
