@@ -132,8 +132,11 @@ public sealed class UiSystem
             }
             if (screen != _lastScreen)
             {
+                var first = _lastScreen == Vector2.Zero;
                 _lastScreen = screen;
                 _layoutDirty = true;
+                if (!first)
+                    Pelmor.Platform.Screen.Screen.NotifyResized(Screen.Width, Screen.Height);
             }
             if (_layoutDirty)
             {

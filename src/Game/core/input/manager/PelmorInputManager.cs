@@ -12,6 +12,8 @@ namespace Pelmor.ControllersAndViews.Input;
 /// The one input layer: turns the input maps into action, direction and connection events, owns the input mode,
 /// the cursor state, the focused selectable and the stored keyboard map. One per run (per host), made on first use.
 /// </summary>
+// Runs before other components so that they read this frame's sticks and focus.
+[ExecutionOrder(-900)]
 public partial class PelmorInputManager : Component
 {
     public const int PLAYER_ID = 0;

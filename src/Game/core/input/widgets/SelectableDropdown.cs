@@ -13,7 +13,7 @@ public sealed class SelectableDropdown : Component
     private SelectableComponentUI? selectable;
     private Dropdown? dropdown;
 
-    public bool Active() => Transform.Find(dropdownListPath) is not null;
+    public bool Active() => listContent() is not null;
 
     public void Close() => dropdown?.Hide();
 
@@ -39,7 +39,7 @@ public sealed class SelectableDropdown : Component
     {
         if (selectable is null || dropdown is null || !dropdown.Interactable)
             return;
-        var content = Transform.Find(dropdownListPath);
+        var content = listContent();
         if (content is null)
             return;
         var items = new List<SelectableComponent?>();
@@ -63,6 +63,15 @@ public sealed class SelectableDropdown : Component
             if (item.GetComponent<Toggle>() is { IsOn: true })
                 item.Enter(NavigationDirection.DOWN, animating: true);
         }
+    }
+
+    // The toolkit opens the list under the root canvas (so that it draws above everything), not below the dropdown.
+    private Transform? listContent()
+    {
+        var below = Transform.Find(dropdownListPath);
+        if (below is not null || dropdown is not { IsExpanded: true })
+            return below;
+        return Owner.GetComponentInParent<Canvas>()?.RootCanvas.Transform.Find(dropdownListPath);
     }
 
     // The toolkit builds the list items itself, so they get their focus element here.
