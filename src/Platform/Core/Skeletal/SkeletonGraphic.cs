@@ -10,14 +10,35 @@ namespace Pelmor.Platform.Skeletal;
 /// </summary>
 public sealed class SkeletonGraphic : Graphic
 {
+    // The data and frame lookup are settings (kept by Instantiate); the instance is runtime state made from them.
+    [Serialized]
+    private SkeletonData? _data;
+    [Serialized]
+    private Func<string, Sprite?>? _frameSource;
+    private SkeletonInstance? _instance;
+
     /// <summary>The skeleton, its state and the frame lookup.</summary>
-    public SkeletonInstance Instance { get; } = new();
+    public SkeletonInstance Instance
+    {
+        get
+        {
+            if (_instance is null)
+            {
+                _instance = new SkeletonInstance { Data = _data, FrameSource = _frameSource };
+            }
+            return _instance;
+        }
+    }
 
     /// <summary>The skeleton data; setting it makes a fresh skeleton and state.</summary>
     public SkeletonData? SkeletonData
     {
-        get => Instance.Data;
-        set => Instance.Data = value;
+        get => _data;
+        set
+        {
+            _data = value;
+            Instance.Data = value;
+        }
     }
 
     /// <summary>The skeleton instance.</summary>
@@ -29,8 +50,12 @@ public sealed class SkeletonGraphic : Graphic
     /// <summary>Finds the sprite of a frame name.</summary>
     public Func<string, Sprite?>? FrameSource
     {
-        get => Instance.FrameSource;
-        set => Instance.FrameSource = value;
+        get => _frameSource;
+        set
+        {
+            _frameSource = value;
+            Instance.FrameSource = value;
+        }
     }
 
     /// <summary>Blend slot names (stored only).</summary>
