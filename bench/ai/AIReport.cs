@@ -16,12 +16,13 @@ public static class AIReport
     public static void Run(string[] args)
     {
         int games = args.Length > 1 && int.TryParse(args[1], out int n) ? n : 200;
+        int hardGames = args.Length > 2 && int.TryParse(args[2], out int h) ? h : games;
         section(iterationsPerSecond);
         foreach (var level in new[] { PlayerType.AIEasy, PlayerType.AIMedium, PlayerType.AIHard })
             section(() => latency(level, decisions: level == PlayerType.AIHard ? 60 : 200));
         section(() => tournament(PlayerType.AIEasy, PlayerType.Invalid, games));
         section(() => tournament(PlayerType.AIMedium, PlayerType.AIEasy, games));
-        section(() => tournament(PlayerType.AIHard, PlayerType.AIMedium, games));
+        section(() => tournament(PlayerType.AIHard, PlayerType.AIMedium, hardGames));
     }
 
     // A failing part is reported as such and the rest still runs.
@@ -94,33 +95,29 @@ public static class AIReport
     /// <summary>Plays <paramref name="games"/> two-player games, the stronger level in seat 0 for even games, seat 1 for odd.</summary>
     private static void tournament(PlayerType stronger, PlayerType weaker, int games)
     {
-        int wins = 0;
-        int draws = 0;
-        double margin = 0;
-        int finished = 0;
-        for (int game = 0; game < games; game++)
+        var watch = Stopwatch.StartNew();
+        var margins = new int?[games];
+        // Games are independent and seeded by their number, so running them side by side changes no result.
+        Parallel.For(0, games, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 4) }, game =>
         {
             bool strongerFirst = game % 2 == 0;
             var seats = strongerFirst ? new[] { stronger, weaker } : new[] { weaker, stronger };
             var model = BenchGames.Started(1000 + game, seats.Select(s => s == PlayerType.Invalid ? PlayerType.AIEasy : s).ToArray());
             var players = seats.Select(s => s == PlayerType.Invalid ? (IAIMovesGenerator)new RandomAI(game) : new MCTSAI()).ToArray();
             if (!playOut(model, players))
-                continue;
-            finished++;
+                return;
             var totals = model.Players.List.Cast<Player>().Select(p => p.ScoringTrackVP.GetTotalVPs()).ToArray();
             int strongSeat = strongerFirst ? 0 : 1;
-            int diff = totals[strongSeat] - totals[1 - strongSeat];
-            margin += diff;
-            if (diff > 0)
-                wins++;
-            else if (diff == 0)
-                draws++;
-        }
-        double rate = finished == 0 ? 0 : (wins + 0.5 * draws) / finished;
-        var (low, high) = wilson(rate, finished);
+            margins[game] = totals[strongSeat] - totals[1 - strongSeat];
+        });
+        var finished = margins.Where(m => m.HasValue).Select(m => m!.Value).ToList();
+        int wins = finished.Count(m => m > 0);
+        int draws = finished.Count(m => m == 0);
+        double rate = finished.Count == 0 ? 0 : (wins + 0.5 * draws) / finished.Count;
+        var (low, high) = wilson(rate, finished.Count);
         string name(PlayerType t) => t == PlayerType.Invalid ? "Random" : t.ToString();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{name(stronger)} vs {name(weaker)}: win rate {rate:P1} (95% {low:P1}-{high:P1}), mean margin {(finished == 0 ? 0 : margin / finished):F1} VP, {finished}/{games} games finished"));
+            $"{name(stronger)} vs {name(weaker)}: win rate {rate:P1} (95% {low:P1}-{high:P1}), {draws} draws, mean margin {(finished.Count == 0 ? 0 : finished.Average()):F1} VP, {finished.Count}/{games} games finished, {watch.Elapsed.TotalMinutes:F1} min"));
     }
 
     private static bool playOut(GameModel model, IAIMovesGenerator[] players)

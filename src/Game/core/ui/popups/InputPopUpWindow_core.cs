@@ -1,5 +1,6 @@
 using Pelmor.Managers;
 using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -16,6 +17,8 @@ public class InputPopUpWindow_core : PopUpWindow
     private static readonly PerHost<Slot<InputPopUpWindow_core>> s_instance = new(() => new());
 
     public UiInputField? inputField;
+    public TextLabel? ConfirmLabel;
+    public TextLabel? CancelLabel;
     public bool cancelAvailable = true;
 
     private InputAnswerHandler? _answerHandler;
@@ -46,6 +49,10 @@ public class InputPopUpWindow_core : PopUpWindow
                 inputField.placeholder!.Text = placeholderString ?? "";
             inputField.OnPointerClick(new PointerEventInfo(default));
         }
+        if (ConfirmLabel.IsAlive())
+            ConfirmLabel!.Text = LanguageManager.GetLocalized("LKey_" + DefaultConfirmLocalizationKey);
+        if (CancelLabel.IsAlive())
+            CancelLabel!.Text = LanguageManager.GetLocalized("LKey_" + DefaultCancelLocalizationKey);
         CancelButton?.Owner.SetActive(true);
         cancelAvailable = true;
         _answerHandler = closeWindowWithConfirmOptionHandler;

@@ -101,8 +101,8 @@ public static class PopUpTemplates
         var (confirm, cancel) = buttons(body);
         popup.ConfirmButton = confirm;
         popup.CancelButton = cancel;
-        confirm.Owner.Transform.Find("Text")!.Owner.GetComponent<TextLabel>()!.Text = "OK";
-        cancel.Owner.Transform.Find("Text")!.Owner.GetComponent<TextLabel>()!.Text = "Cancel";
+        popup.ConfirmLabel = confirm.Owner.Transform.Find("Text")!.Owner.GetComponent<TextLabel>();
+        popup.CancelLabel = cancel.Owner.Transform.Find("Text")!.Owner.GetComponent<TextLabel>();
         return popup.Owner;
     }
 

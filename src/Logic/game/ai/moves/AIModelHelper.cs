@@ -66,12 +66,17 @@ public sealed class AIModelHelper
     }
 
     /// <summary>Performs the candidate's actions in order, stopping after the first refused one; returns the actions tried.</summary>
-    public List<PerformedActionData_core> DoSimpleAction(GameModel gameModel, int playerId, SimpleAIAction simpleAction)
+    public List<PerformedActionData_core> DoSimpleAction(GameModel gameModel, int playerId, SimpleAIAction simpleAction) =>
+        DoSimpleAction(gameModel, playerId, simpleAction, out _);
+
+    /// <summary>The same, with the status of the last action tried (Ok when all were accepted).</summary>
+    public List<PerformedActionData_core> DoSimpleAction(GameModel gameModel, int playerId, SimpleAIAction simpleAction, out ActionStatus_core status)
     {
         var result = new List<PerformedActionData_core>();
+        status = ActionStatus_core.Ok;
         foreach (var pad in simpleAction.GetActionsToPerform(playerId))
         {
-            var status = gameModel.PerformAction(pad);
+            status = gameModel.PerformAction(pad);
             result.Add(pad);
             if (status != ActionStatus_core.Ok)
             {

@@ -139,6 +139,15 @@ public sealed partial class AIHelper : AIHelperWithEarlyCalculations_core
             nextAttempt(calculation, attempt);
             return;
         }
+        if (move.ActionStatus != ActionStatus_core.Ok && !attempt.IsRandomPlayer)
+        {
+            // The rules refused the move on the copy: it would be refused on the game too.
+            string refused = "the rules refused the move (status " + move.ActionStatus.statusCode + ")";
+            DebugLogger_core.LogError("AI thread failed with exception: " + refused);
+            report(calculation, attempt, AICalculationOutcome.Failed, refused);
+            nextAttempt(calculation, attempt);
+            return;
+        }
         report(calculation, attempt, AICalculationOutcome.Move, "");
         deliver(calculation, move, attempt.Data.GameModel);
     }

@@ -73,12 +73,21 @@ public sealed partial class MCTSAI : IAIMovesGenerator
     public int LastSearchIterations { get; private set; }
 
     /// <inheritdoc />
-    public MoveInfo_core GenerateMoveInfo(GameModel_core gameModel, int playerId, PlayerType playerType, CancellationToken cancellationToken = default) => new()
+    /// <remarks>A move the rules refused on <paramref name="gameModel"/> carries the refusal as its status.</remarks>
+    public MoveInfo_core GenerateMoveInfo(GameModel_core gameModel, int playerId, PlayerType playerType, CancellationToken cancellationToken = default)
     {
-        Actions = MCTSSearch(asGame(gameModel), playerId, playerType, cancellationToken),
-        MoveInfoType = MoveInfo_core.MoveInfoType_core.AI,
-        PlayerID = playerId,
-    };
+        var actions = MCTSSearch(asGame(gameModel), playerId, playerType, cancellationToken);
+        return new MoveInfo_core
+        {
+            Actions = actions,
+            MoveInfoType = MoveInfo_core.MoveInfoType_core.AI,
+            PlayerID = playerId,
+            ActionStatus = LastMoveStatus,
+        };
+    }
+
+    /// <summary>Status of the last action of the last move performed (Ok when every action was accepted).</summary>
+    public ActionStatus_core LastMoveStatus { get; private set; } = ActionStatus_core.Ok;
 
     /// <summary>Iteration budget of a level for a game of <paramref name="numberOfPlayers"/>.</summary>
     public static int IterationsFor(PlayerType playerType, int numberOfPlayers) => playerType switch
@@ -118,9 +127,10 @@ public sealed partial class MCTSAI : IAIMovesGenerator
     private List<PerformedActionData_core> search(GameModel game, int playerId, PlayerType playerType, CancellationToken cancellationToken)
     {
         LastSearchIterations = 0;
+        LastMoveStatus = ActionStatus_core.Ok;
         cancellationToken.ThrowIfCancellationRequested();
         var automatic = new List<PerformedActionData_core>();
-        aiModelGenerator.makeAutomaticActions(game, playerId, automatic);
+        LastMoveStatus = aiModelGenerator.makeAutomaticActions(game, playerId, automatic);
         if (automatic.Count > 0)
             return automatic;
 
@@ -146,7 +156,9 @@ public sealed partial class MCTSAI : IAIMovesGenerator
             var only = root.actionList[0];
             tree = null;
             currNode = null;
-            return aiModelGenerator.DoSimpleAction(game, playerId, only);
+            var onlyMove = aiModelGenerator.DoSimpleAction(game, playerId, only, out var onlyStatus);
+            LastMoveStatus = onlyStatus;
+            return onlyMove;
         }
 
         originalGameRoundNumber = game.CurrentRoundNumber;
@@ -183,7 +195,8 @@ public sealed partial class MCTSAI : IAIMovesGenerator
 
         int best = tree.pickFrequentChildMove();
         var chosen = root.actionList[root.whichSonHadMove(best)];
-        var move = aiModelGenerator.DoSimpleAction(game, evaluationPlayer, chosen);
+        var move = aiModelGenerator.DoSimpleAction(game, evaluationPlayer, chosen, out var status);
+        LastMoveStatus = status;
         tree.saveOneBranch(-1);
         tree = null;
         currNode = null;

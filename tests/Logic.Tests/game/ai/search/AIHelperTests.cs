@@ -79,6 +79,22 @@ public sealed class AIHelperTests
     }
 
     [Fact]
+    public void AMoveTheRulesRefusedOnTheCopyIsAFailureAndTheNextLevelTries()
+    {
+        var live = AIHelperHarness.Game(PlayerType.AIMedium);
+        live.PerformAction(new AddToCounterPAD(0, 1));
+        var harness = new AIHelperHarness(live, DelegateGenerator.Adding(7), DelegateGenerator.Adding(2));
+
+        harness.Service.RequestMoveInfoForPlayer(1);
+        harness.RunUntilIdle();
+
+        Assert.Equal(new[] { AICalculationOutcome.Failed, AICalculationOutcome.Failed, AICalculationOutcome.Move }, harness.Reports.Select(r => r.Outcome));
+        Assert.Contains("refused", harness.Reports[0].Message);
+        harness.Perform(Assert.Single(harness.Ready).Move);
+        Assert.Equal(2, live.Player(1).Score);
+    }
+
+    [Fact]
     public void ARandomPlayerWithoutAMoveEndsTheChainWithAFailureAndStartsNothingMore()
     {
         var live = AIHelperHarness.Game(PlayerType.AIEasy);

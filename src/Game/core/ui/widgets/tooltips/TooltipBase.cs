@@ -160,6 +160,9 @@ public abstract class TooltipBase : Component
         if (state == TooltipState.None || !rectTransform.IsAlive())
             return;
         var (areaMin, areaMax) = Area();
+        // An area not laid out yet has no size; fitting into it would throw the box off.
+        if (areaMax.X <= areaMin.X || areaMax.Y <= areaMin.Y)
+            return;
         var corners = rectTransform!.GetWorldCorners();
         var min = new Vector2(corners[0].X, corners[0].Y);
         var max = new Vector2(corners[2].X, corners[2].Y);

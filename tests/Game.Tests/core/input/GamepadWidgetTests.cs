@@ -1,0 +1,71 @@
+using System.Numerics;
+using Pelmor.ControllersAndViews.Input;
+using Pelmor.Platform.Input;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+using Pelmor.Tests.Support;
+
+namespace Pelmor.Tests.Core.Input;
+
+[Collection(HostCollection.Name)]
+public sealed class GamepadWidgetTests : InputFixture
+{
+    private void push(float x, float y)
+    {
+        Devices[0].Stick(x, y);
+        Frames();
+        Devices[0].Stick(0, 0);
+        Frames();
+    }
+
+    [Fact]
+    public void The_left_stick_steps_a_focused_slider_within_its_range()
+    {
+        var owner = new SceneObject("Slider", new RectTransform(), null);
+        var slider = owner.AddComponent<Slider>();
+        slider.MinValue = 0f;
+        slider.MaxValue = 0.03f;
+        var selectable = owner.AddComponent<SelectableSlider_core>();
+        Frames();
+        EnterControllerMode();
+        selectable.Enter(NavigationDirection.INVALID, true);
+
+        push(1, 0);
+        Assert.Equal(0.02f, slider.Value, 4);
+        push(1, 0);
+        push(1, 0);
+        Assert.Equal(0.03f, slider.Value, 4);
+        push(-1, 0);
+        Assert.Equal(0.01f, slider.Value, 4);
+    }
+
+    [Fact]
+    public void Confirm_opens_a_dropdown_on_its_chosen_option_and_Back_returns_and_closes_it()
+    {
+        var canvas = new SceneObject("Canvas", new RectTransform(), null);
+        canvas.AddComponent<Canvas>();
+        var owner = new SceneObject("Dropdown", new RectTransform(), canvas.Transform);
+        var dropdown = owner.AddComponent<Dropdown>();
+        dropdown.AddOptions(["One", "Two", "Three"]);
+        dropdown.Value = 1;
+        var selectable = owner.AddComponent<SelectableComponentUI>();
+        owner.AddComponent<SelectableDropdown>();
+        selectable.Selected = true;
+        Frames();
+        EnterControllerMode();
+
+        TapPad(0, PadButton.FaceSouth);
+
+        Assert.True(dropdown.IsExpanded);
+        var item = Assert.IsAssignableFrom<SelectableDropdownListElement>(PelmorInputManager.Instance.CurrentSelectedComponent);
+        Assert.Contains("Two", item.Owner.Name);
+        Assert.False(Manager.CanControllerButtonsBeProceededInWindows());
+        push(0, -1);
+        Assert.Contains("Three", Manager.CurrentSelectedComponent!.Owner.Name);
+
+        TapPad(0, PadButton.FaceEast);
+
+        Assert.Same(selectable, Manager.CurrentSelectedComponent);
+        Assert.False(dropdown.IsExpanded);
+    }
+}
