@@ -300,6 +300,9 @@ public sealed partial class GameModel
             return ActionStatus_core.UnknownError;
         }
 
+        // Copied before the request element is marked undoable: the player's decision it interrupted keeps its own undo
+        // state (a finished phase-two turn stays final).
+        var resumed = interrupted.GetCopy();
         for (var pile = 0; pile < BuildingTilesTrack.TrackLength; pile++)
         {
             BuildingTilesTrack.SetTopCardHiddenState(pile, false);
@@ -323,7 +326,7 @@ public sealed partial class GameModel
 
         // Re-queue the interrupted action and link it to its copy, as playing a card does, so that the gains that
         // refer to it follow the link to the payment that is really made (or skipped).
-        Timeline.AddEAD(interrupted.GetCopy());
+        Timeline.AddEAD(resumed);
         interrupted.AddComponent(new ReferencedTimelineElementID_core(Timeline.ExpectedActions[0].Id));
         return ActionStatus_core.Ok;
     }
