@@ -68,4 +68,31 @@ public sealed class GamepadWidgetTests : InputFixture
         Assert.Same(selectable, Manager.CurrentSelectedComponent);
         Assert.False(dropdown.IsExpanded);
     }
+
+    [Theory]
+    [InlineData(2, PadButton.RightShoulder, 0)]
+    [InlineData(0, PadButton.LeftShoulder, 2)]
+    [InlineData(1, PadButton.RightShoulder, 2)]
+    public void The_shoulder_buttons_step_a_focused_dropdown_round_its_options(int start, PadButton shoulder, int expected)
+    {
+        var owner = new SceneObject("Dropdown", new RectTransform(), null);
+        var dropdown = owner.AddComponent<Dropdown>();
+        dropdown.AddOptions(["One", "Two", "Three"]);
+        dropdown.Value = start;
+        var selectable = owner.AddComponent<SelectableComponentUI>();
+        var changer = owner.AddComponent<DropdownGamepadValueChanger>();
+        changer.Dropdown = dropdown;
+        changer.SelectableComponent = selectable;
+        var pointerOnly = new SceneObject("Arrow", owner.Transform);
+        changer.HideInGamepadController.Add(pointerOnly);
+        selectable.Selected = true;
+        Frames();
+        Assert.True(pointerOnly.ActiveSelf);
+
+        EnterControllerMode();
+        TapPad(0, shoulder);
+
+        Assert.Equal(expected, dropdown.Value);
+        Assert.False(pointerOnly.ActiveSelf);
+    }
 }
