@@ -7,6 +7,8 @@ using Pelmor.Platform.World;
 
 namespace Pelmor.ControllersAndViews.Gallery;
 
+using Pelmor.ControllersAndViews.Input;
+
 /// <summary>
 /// The interface gallery: every widget and popup kind in its states on one 1280×720 screen, at fixed spots so that
 /// screenshot checks can look for them.
@@ -249,7 +251,6 @@ public static class UiGallery
         t.rectTransform = trigger;
         t.tooltipPinnedPivot = TooltipTriggerBase.Pivot.Left;
         t.SetLocalizationKey("LKey_Core_Confirm");
-        PelmorInputManager.Instance.TooltipsAlwaysVisible = true;
         Platform.Routines.Routines.CallDelayed(0.1, () => t.Show(), cancelWith: trigger.Owner);
     }
 
