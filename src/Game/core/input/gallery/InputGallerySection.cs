@@ -35,7 +35,7 @@ public static class InputGallerySection
         var cells = new SelectableComponentUI[3, 3];
         for (var r = 0; r < 3; r++)
             for (var c = 0; c < 3; c++)
-                cells[r, c] = cell(root, $"{(char)('A' + r)}{c + 1}", new Vector2(-200 + c * 130, 110 - r * 70));
+                cells[r, c] = cell(root, $"{(char)('A' + r)}{c + 1}", new Vector2(-130 + c * 130, 110 - r * 70));
         link(cells);
 
         var track = rect("Track", root, new Vector2(660, 40), new Vector2(0, -150));
@@ -103,6 +103,8 @@ public static class InputGallerySection
         label("Text", body, extent, caption, 20);
         var button = body.Owner.AddComponent<Button>();
         button.TargetGraphic = image;
+        // The keyboard focus shows as the hover look (the pulsing frame is the gamepad's), so make it plain to see.
+        button.Colors = button.Colors with { HighlightedColor = new Color(1.6f, 1.4f, 0.9f) };
         var graphics = body.Owner.AddComponent<SelectableComponentGraphicsUI_core>();
         graphics.AnimatingElements.Add(frame);
         var selectable = body.Owner.AddComponent<SelectableComponentUI>();

@@ -10,6 +10,16 @@ public partial class PelmorInputManager
     private static readonly NavigationDirection[] panicDirections =
         [NavigationDirection.DOWN, NavigationDirection.UP, NavigationDirection.LEFT, NavigationDirection.RIGHT];
 
+    /// <summary>Switches the mode as the input would (cursor, selection display, event); for tools and tests.</summary>
+    public void ForceControllType(ControllType mode)
+    {
+        if (mode == CurrentControllType)
+            return;
+        switchControllType(mode);
+        OnControllTypeChanged?.Invoke(mode);
+        prevMousePosition = Host.Current.Input.MousePosition;
+    }
+
     private void runInputModeTest()
     {
         var input = Host.Current.Input;

@@ -33,16 +33,7 @@ public abstract class PopUpWindowWithMessage_core : PopUpWindow
 
     private static readonly PerHost<Slot<PopUpWindowWithMessage_core>> s_instance = new(() => new());
 
-    public static PopUpWindowWithMessage_core? Instance
-    {
-        get
-        {
-            var slot = s_instance.Value;
-            if (!slot.Value.IsAlive() && Templates.Get(TemplatePath) is { } template)
-                Objects.Instantiate(template);
-            return slot.Value.IsAlive() ? slot.Value : null;
-        }
-    }
+    public static PopUpWindowWithMessage_core? Instance => singleInstance(s_instance, TemplatePath);
 
     public static bool IsAnyInstanceLive() => s_instance.Value.Value.IsAlive();
 
@@ -55,24 +46,9 @@ public abstract class PopUpWindowWithMessage_core : PopUpWindow
     public abstract void Show(string message, OnCloseWindowWithConfirmOptionHandler? closeWindowWithConfirmOptionHandler,
         PopUpParameters? parameters = null, OnCloseWindowOptionHandler? onClose = null);
 
-    protected override void OnInstanceAwake()
-    {
-        var slot = s_instance.Value;
-        if (slot.Value.IsAlive() && slot.Value != this)
-        {
-            Objects.Destroy(Owner);
-            IsDestroyedAtCreation = true;
-            return;
-        }
-        slot.Value = this;
-    }
+    protected override void OnInstanceAwake() => IsDestroyedAtCreation = !claimSingleInstance(s_instance);
 
-    protected override void OnInstanceDestroy()
-    {
-        var slot = s_instance.Value;
-        if (slot.Value == this)
-            slot.Value = null;
-    }
+    protected override void OnInstanceDestroy() => releaseSingleInstance(s_instance);
 
     /// <summary>Set on a second instance that removed itself at creation.</summary>
     public bool IsDestroyedAtCreation { get; private set; }
