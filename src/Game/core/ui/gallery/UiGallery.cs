@@ -67,12 +67,26 @@ public static class UiGallery
         return root;
     }
 
+    /// <summary>The input layer's gallery panel on a screen of its own.</summary>
+    public static void BuildInputPage()
+    {
+        var camera = new SceneObject("Main Camera").AddComponent<Camera>();
+        camera.IsMain = true;
+        camera.BackgroundColor = Spots.Background;
+        var canvasObject = new SceneObject("Canvas", new RectTransform(), null);
+        canvasObject.AddComponent<Canvas>();
+        Input.Gallery.InputGallerySection.Build((RectTransform)canvasObject.Transform);
+    }
+
     /// <summary>Moves the popups to their spots once they are shown (they open at the centre).</summary>
     public static void ArrangePopups()
     {
-        place(PopUpWindowWithMessage_core.Instance, Spots.MessageFrame, 0.7f);
-        place(InputPopUpWindow_core.Instance, Spots.InputFrame, 0.7f);
-        place(LoadingPopUpWindow_core.Instance, Spots.LoadingFrame, 0.8f);
+        if (PopUpWindowWithMessage_core.IsAnyInstanceLive())
+            place(PopUpWindowWithMessage_core.Instance, Spots.MessageFrame, 0.7f);
+        if (InputPopUpWindow_core.IsAnyInstanceLive())
+            place(InputPopUpWindow_core.Instance, Spots.InputFrame, 0.7f);
+        if (LoadingPopUpWindow_core.IsAnyInstanceLive())
+            place(LoadingPopUpWindow_core.Instance, Spots.LoadingFrame, 0.8f);
     }
 
     private static void place(PopUpWindow? popup, Vector2 spot, float scale)
