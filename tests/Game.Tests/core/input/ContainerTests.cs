@@ -26,14 +26,6 @@ public sealed class ContainerTests : InputFixture
 
     private string focused => Manager.CurrentSelectedComponent?.Owner.Name ?? "none";
 
-    private void push(float x, float y)
-    {
-        Devices[0].Stick(x, y);
-        Frames();
-        Devices[0].Stick(0, 0);
-        Frames();
-    }
-
     [Fact]
     public void Moving_down_a_list_picks_the_nearest_element_below_and_leaves_through_the_container()
     {
@@ -47,11 +39,11 @@ public sealed class ContainerTests : InputFixture
         Frames();
         EnterControllerMode();
 
-        push(0, -1);
+        Push(0, -1);
         Assert.Equal("b", focused);
-        push(0, -1);
+        Push(0, -1);
         Assert.Equal("c", focused);
-        push(0, -1);
+        Push(0, -1);
         Assert.Equal("below", focused);
     }
 
@@ -68,7 +60,7 @@ public sealed class ContainerTests : InputFixture
         Frames();
         EnterControllerMode();
 
-        push(0, -1);
+        Push(0, -1);
 
         Assert.Equal("below", focused);
     }
@@ -85,7 +77,7 @@ public sealed class ContainerTests : InputFixture
         Frames();
         EnterControllerMode();
 
-        push(1, 0);
+        Push(1, 0);
 
         Assert.Equal("left", focused);
     }
@@ -102,11 +94,11 @@ public sealed class ContainerTests : InputFixture
         Frames();
         EnterControllerMode();
 
-        push(0, -1);
+        Push(0, -1);
         Assert.Equal("b", focused);
 
         ignored.Enter(NavigationDirection.INVALID, true);
-        push(0, -1);
+        Push(0, -1);
         Assert.Equal("ignored", focused);
     }
 
@@ -122,7 +114,7 @@ public sealed class ContainerTests : InputFixture
         Frames();
         EnterControllerMode();
 
-        push(-1, 0);
+        Push(-1, 0);
 
         Assert.Equal("middle", focused);
         Assert.Equal("top", list.GetClosest(new Vector3(0, 90, 0))!.Owner.Name);

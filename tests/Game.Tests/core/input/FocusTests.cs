@@ -51,14 +51,6 @@ public sealed class FocusTests : InputFixture
 
     private string focused => Manager.CurrentSelectedComponent?.Owner.Name ?? "none";
 
-    private void push(float x, float y)
-    {
-        Devices[0].Stick(x, y);
-        Frames();
-        Devices[0].Stick(0, 0);
-        Frames();
-    }
-
     [Fact]
     public void The_focus_moves_over_a_grid_by_stick_and_by_arrow_keys()
     {
@@ -66,11 +58,11 @@ public sealed class FocusTests : InputFixture
         EnterControllerMode();
         Assert.Equal("r0c0", focused);
 
-        push(1, 0);
-        push(0, -1);
-        push(0, -1);
+        Push(1, 0);
+        Push(0, -1);
+        Push(0, -1);
         Assert.Equal("r2c1", focused);
-        push(0, -1);
+        Push(0, -1);
         Assert.Equal("r2c1", focused);
 
         // The key that leaves the gamepad mode moves the focus once, not once per pass.
@@ -90,7 +82,7 @@ public sealed class FocusTests : InputFixture
         EnterControllerMode();
         _log.Clear();
 
-        push(1, 0);
+        Push(1, 0);
 
         Assert.Equal(["exit r0c0", "enter r0c1", "exit r0c0", "info r0c0>r0c1"], _log);
     }
@@ -102,12 +94,12 @@ public sealed class FocusTests : InputFixture
         EnterControllerMode();
         cells[0, 1].Owner.SetActive(false);
 
-        push(1, 0);
+        Push(1, 0);
         Assert.Equal("r0c2", focused);
 
         cells[1, 2].Owner.SetActive(false);
         cells[2, 2].Owner.SetActive(false);
-        push(0, -1);
+        Push(0, -1);
         Assert.Equal("r0c2", focused);
     }
 
@@ -155,7 +147,7 @@ public sealed class FocusTests : InputFixture
         EnterControllerMode();
         cells[0, 1].GetComponent<Button>()!.Interactable = false;
 
-        push(1, 0);
+        Push(1, 0);
 
         Assert.Equal("r0c2", focused);
     }
@@ -168,11 +160,11 @@ public sealed class FocusTests : InputFixture
         cells[1, 1].SilentEnter(NavigationDirection.INVALID, true);
         _log.Clear();
 
-        push(1, 0);
+        Push(1, 0);
 
         Assert.Equal("r1c1", focused);
         Assert.Equal(["enter r1c1"], _log);
-        push(1, 0);
+        Push(1, 0);
         Assert.Equal("r1c2", focused);
     }
 
@@ -185,7 +177,7 @@ public sealed class FocusTests : InputFixture
         cells[0, 1].OnClicked += autoClicks.Add;
         EnterControllerMode();
 
-        push(1, 0);
+        Push(1, 0);
 
         Assert.Equal([true], autoClicks);
         Assert.Equal(1, _clicks["r0c1"]);
@@ -196,7 +188,7 @@ public sealed class FocusTests : InputFixture
     {
         var cells = grid();
         EnterControllerMode();
-        push(1, 0);
+        Push(1, 0);
 
         cells[0, 1].Owner.SetActive(false);
         Frames(3);

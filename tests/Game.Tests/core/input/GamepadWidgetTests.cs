@@ -10,14 +10,6 @@ namespace Pelmor.Tests.Core.Input;
 [Collection(HostCollection.Name)]
 public sealed class GamepadWidgetTests : InputFixture
 {
-    private void push(float x, float y)
-    {
-        Devices[0].Stick(x, y);
-        Frames();
-        Devices[0].Stick(0, 0);
-        Frames();
-    }
-
     [Fact]
     public void The_left_stick_steps_a_focused_slider_within_its_range()
     {
@@ -30,12 +22,12 @@ public sealed class GamepadWidgetTests : InputFixture
         EnterControllerMode();
         selectable.Enter(NavigationDirection.INVALID, true);
 
-        push(1, 0);
+        Push(1, 0);
         Assert.Equal(0.02f, slider.Value, 4);
-        push(1, 0);
-        push(1, 0);
+        Push(1, 0);
+        Push(1, 0);
         Assert.Equal(0.03f, slider.Value, 4);
-        push(-1, 0);
+        Push(-1, 0);
         Assert.Equal(0.01f, slider.Value, 4);
     }
 
@@ -60,7 +52,7 @@ public sealed class GamepadWidgetTests : InputFixture
         var item = Assert.IsAssignableFrom<SelectableDropdownListElement>(PelmorInputManager.Instance.CurrentSelectedComponent);
         Assert.Contains("Two", item.Owner.Name);
         Assert.False(Manager.CanControllerButtonsBeProceededInWindows());
-        push(0, -1);
+        Push(0, -1);
         Assert.Contains("Three", Manager.CurrentSelectedComponent!.Owner.Name);
 
         TapPad(0, PadButton.FaceEast);

@@ -66,6 +66,15 @@ public class InputFixture : IDisposable
         Frames();
     }
 
+    /// <summary>Pushes pad 0's left stick for one frame and lets it go for one.</summary>
+    protected void Push(float x, float y)
+    {
+        Devices[0].Stick(x, y);
+        Frames();
+        Devices[0].Stick(0, 0);
+        Frames();
+    }
+
     /// <summary>Puts the manager into the gamepad mode with a button press on the pad.</summary>
     protected void EnterControllerMode(int pad = 0)
     {

@@ -95,6 +95,13 @@ public partial class PelmorInputManager : Component
 
     public bool DPadIsDirectionalInput { get; set; }
 
+    /// <summary>Dead zone applied per component to the player-level stick axes (0: the maps' own dead zone only).</summary>
+    public float CustomStickDeadzone
+    {
+        get => customStickDeadzone;
+        set => customStickDeadzone = value;
+    }
+
     public bool CustomKeyboardMapIsBeingUsed { get; private set; }
 
     /// <summary>The board's gamepad cursor, registered by itself (typed loosely until the board views exist).</summary>

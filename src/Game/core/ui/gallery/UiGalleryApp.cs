@@ -7,8 +7,8 @@ namespace Pelmor.ControllersAndViews.Gallery;
 /// <summary>The "--gallery ui" switch: the interface gallery in a window, or a screenshot of it (<c>--screenshot FILE</c>).</summary>
 public static class UiGalleryApp
 {
-    /// <summary>Frames rendered before the screenshot: the popups' show animations take 0.4 s.</summary>
-    public const int ScreenshotFrames = 45;
+    /// <summary>Frames rendered before the screenshot: the tooltip shows after 0.1 + 0.9 s and fades in over 0.4 s.</summary>
+    public const int ScreenshotFrames = 100;
 
     public static bool IsRequested(IReadOnlyList<string> args)
     {

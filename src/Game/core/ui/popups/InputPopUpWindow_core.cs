@@ -4,6 +4,8 @@ using Pelmor.Platform.UI;
 
 namespace Pelmor.ControllersAndViews;
 
+using Pelmor.ControllersAndViews.Input;
+
 /// <summary>
 /// Asks for one line of text. Each opening holds exactly one answer handler: a new opening replaces the handler of an
 /// unanswered one, and closing drops it, so a prompt never receives the text typed for another.
@@ -23,16 +25,7 @@ public class InputPopUpWindow_core : PopUpWindow
 
     private InputAnswerHandler? _answerHandler;
 
-    public static InputPopUpWindow_core? Instance
-    {
-        get
-        {
-            var slot = s_instance.Value;
-            if (!slot.Value.IsAlive() && Templates.Get(TemplatePath) is { } template)
-                Objects.Instantiate(template);
-            return slot.Value.IsAlive() ? slot.Value : null;
-        }
-    }
+    public static InputPopUpWindow_core? Instance => singleInstance(s_instance, TemplatePath);
 
     public static bool IsAnyInstanceLive() => s_instance.Value.Value.IsAlive();
 
@@ -130,23 +123,9 @@ public class InputPopUpWindow_core : PopUpWindow
         base.OnDestroy();
     }
 
-    protected override void OnInstanceAwake()
-    {
-        var slot = s_instance.Value;
-        if (slot.Value.IsAlive() && slot.Value != this)
-        {
-            Objects.Destroy(Owner);
-            return;
-        }
-        slot.Value = this;
-    }
+    protected override void OnInstanceAwake() => claimSingleInstance(s_instance);
 
-    protected override void OnInstanceDestroy()
-    {
-        var slot = s_instance.Value;
-        if (slot.Value == this)
-            slot.Value = null;
-    }
+    protected override void OnInstanceDestroy() => releaseSingleInstance(s_instance);
 
     private string currentText => inputField.IsAlive() ? inputField!.Text : "";
 

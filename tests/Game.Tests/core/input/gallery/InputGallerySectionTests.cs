@@ -26,14 +26,8 @@ public sealed class InputGallerySectionTests : InputFixture
         Assert.Equal("B2", focused());
 
         EnterControllerMode();
-        Devices[0].Stick(0, -1);
-        Frames();
-        Devices[0].Stick(0, 0);
-        Frames();
-        Devices[0].Stick(0, -1);
-        Frames();
-        Devices[0].Stick(0, 0);
-        Frames();
+        Push(0, -1);
+        Push(0, -1);
         Assert.Equal(LanguageManagerText("LKey_Input_GalleryPlay"), focused());
 
         TapPad(0, PadButton.FaceSouth);

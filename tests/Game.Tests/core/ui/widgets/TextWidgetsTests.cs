@@ -144,3 +144,28 @@ public sealed class TextWidgetsTests : IDisposable
         Assert.Same(outline, label.Owner.GetComponent<UiOutline>());
     }
 }
+
+[Collection(HostCollection.Name)]
+public sealed class FpsCounterTests : IDisposable
+{
+    private readonly UiTestHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void At_a_steady_hundred_frames_the_counter_shows_after_three_hundred_frames()
+    {
+        var label = UiBuild.Label("FPS", null, new Vector2(100, 30), "");
+        var counter = new SceneObject("Counter").AddComponent<FPSCounter_core>();
+        counter.text = label;
+        for (var i = 0; i < 299; i++)
+            counter.AddFrame(0.01f);
+        Assert.Equal("", label.Text);
+        counter.AddFrame(0.01f);
+        Assert.Equal("FPS: 100", label.Text);
+        Assert.Equal(60, counter.queueMaxSize);
+        label.Text = "";
+        counter.AddFrame(0.01f);
+        Assert.Equal("FPS: 100", label.Text);
+    }
+}
