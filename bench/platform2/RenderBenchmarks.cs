@@ -31,6 +31,14 @@ public class RenderBenchmarks
     [GlobalCleanup]
     public void Cleanup() => _app?.Dispose();
 
+    /// <summary>Only the backend's share: executing and presenting the last frame's draw list.</summary>
+    [Benchmark]
+    public void PresentOnly()
+    {
+        if (_app is not null)
+            _app.Renderer.Present(UiSystem.For(_app.Host).LastFrame);
+    }
+
     /// <summary>One whole frame, presented.</summary>
     [Benchmark]
     public void FullFrame2000Quads5000Glyphs() => Frame();

@@ -9,6 +9,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (ControllersAndViews.Gallery.UiGalleryApp.IsRequested(args))
+            return ControllersAndViews.Gallery.UiGalleryApp.Run(args);
         if (App.GalleryEntry.IsRequested(args))
             return App.GalleryEntry.Run(args);
         var data = new NewGameData_core { GameName = "Counter demo" };

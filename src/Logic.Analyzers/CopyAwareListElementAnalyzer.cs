@@ -48,9 +48,10 @@ public sealed class CopyAwareListElementAnalyzer : DiagnosticAnalyzer
 
     private static bool isCopyable(ITypeSymbol type)
     {
-        // Generic code is checked where it is given a concrete type.
-        if (type.TypeKind is TypeKind.TypeParameter or TypeKind.Error || type.TypeKind == TypeKind.Enum)
+        if (type.TypeKind is TypeKind.Error || type.TypeKind == TypeKind.Enum)
             return true;
+        if (type is ITypeParameterSymbol parameter)
+            return isCopyableParameter(parameter);
         switch (type.SpecialType)
         {
             case SpecialType.System_Boolean:
@@ -69,6 +70,16 @@ public sealed class CopyAwareListElementAnalyzer : DiagnosticAnalyzer
                 return true;
         }
         return isCopyableInterface(type) || type.AllInterfaces.Any(isCopyableInterface);
+    }
+
+    // Where the holder is given a concrete type nobody looks at the list inside it, so the type parameter must
+    // promise a copy itself; only the list's own parameter is exempt (its uses are checked above).
+    private static bool isCopyableParameter(ITypeParameterSymbol parameter)
+    {
+        if (parameter.DeclaringType?.OriginalDefinition.ToDisplayString() == ListName)
+            return true;
+        return parameter.ConstraintTypes.Any(constraint =>
+            constraint.SpecialType == SpecialType.System_Enum || isCopyable(constraint));
     }
 
     private static bool isCopyableInterface(ITypeSymbol type) =>

@@ -5,13 +5,21 @@ using Sound = Raylib_cs.Sound;
 namespace Pelmor.Platform.Raylib;
 
 /// <summary>
-/// Sound through raylib: one loaded sound per clip plus up to eight aliases, so a clip can overlap itself.
+/// Sound through raylib: one loaded sound per clip plus up to eight aliases, so a clip can overlap itself;
+/// clips over 10 s play as streams topped up every frame.
 /// Only created when the device probe succeeded; without a device raylib's alias call crashes the process.
 /// </summary>
 /// <remarks>Main thread only. Positions are kept on the frame clock, as raylib reports none for sounds.</remarks>
 public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 {
     private const int MaxAliases = 8;
+
+    /// <summary>Clips longer than this play as streams fed every frame instead of one loaded sound.</summary>
+    public const double StreamAbove = 10.0;
+
+    private const int StreamChunk = 4096;
+    private readonly Dictionary<int, Raylib_cs.AudioStream> _streams = [];
+    private readonly Dictionary<int, long> _streamFrames = [];
     private readonly VoiceClocks _clocks = new();
     private readonly Dictionary<AudioClip, ClipSounds> _sounds = [];
     private readonly Dictionary<int, (ClipSounds Owner, int Slot)> _voiceSlots = [];
@@ -34,6 +42,9 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     /// </summary>
     public static IAudioOutput Open(Action<string>? warn = null)
     {
+        RaylibLogBridge.Install();
+        // Streams are fed in chunks of this many frames.
+        Rl.SetAudioStreamBufferSizeDefault(StreamChunk);
         Rl.InitAudioDevice();
         if (Rl.IsAudioDeviceReady())
             return new RaylibAudioOutput();
@@ -45,6 +56,17 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     public int Play(AudioClip clip, float volume, float pitch, bool loop, double startTime)
     {
         var id = _clocks.Add(clip, volume, pitch, loop, startTime);
+        if (clip.Length > StreamAbove)
+        {
+            var stream = Rl.LoadAudioStream((uint)clip.Frequency, 32, (uint)clip.Channels);
+            Rl.SetAudioStreamVolume(stream, Math.Clamp(volume, 0f, 1f));
+            Rl.SetAudioStreamPitch(stream, Math.Max(0.01f, pitch));
+            _streams[id] = stream;
+            _streamFrames[id] = (long)(Math.Clamp(startTime, 0, clip.Length) * clip.Frequency);
+            Feed(id);
+            Rl.PlayAudioStream(stream);
+            return id;
+        }
         var sounds = SoundsOf(clip);
         var slot = FreeSlot(sounds);
         if (slot < 0)
@@ -65,12 +87,48 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         Release(voice, stop: true);
     }
 
+    /// <summary>Tops up a stream's free buffers from its clip, wrapping when it loops.</summary>
+    private void Feed(int voice)
+    {
+        if (!_streams.TryGetValue(voice, out var stream) || _clocks.Get(voice) is not { } v)
+            return;
+        var clip = v.Clip;
+        var total = clip.Samples.Length / clip.Channels;
+        var chunk = new float[StreamChunk * clip.Channels];
+        while (Rl.IsAudioStreamProcessed(stream))
+        {
+            var at = _streamFrames[voice];
+            for (var f = 0; f < StreamChunk; f++)
+            {
+                var frame = at + f;
+                if (frame >= total)
+                {
+                    if (!v.Loop)
+                        break;
+                    frame %= total;
+                }
+                Array.Copy(clip.Samples, frame * clip.Channels, chunk, f * clip.Channels, clip.Channels);
+            }
+            _streamFrames[voice] = v.Loop ? (at + StreamChunk) % total : at + StreamChunk;
+            fixed (float* data = chunk)
+                Rl.UpdateAudioStream(stream, data, StreamChunk);
+            Array.Clear(chunk);
+        }
+    }
+
     /// <inheritdoc />
     public void SetPaused(int voice, bool paused)
     {
         if (_clocks.Get(voice) is not { } v)
             return;
         v.Paused = paused;
+        if (_streams.TryGetValue(voice, out var st))
+        {
+            if (paused)
+                Rl.PauseAudioStream(st);
+            else
+                Rl.ResumeAudioStream(st);
+        }
         if (_voiceSlots.TryGetValue(voice, out var s))
         {
             if (paused)
@@ -87,6 +145,11 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             return;
         v.Volume = volume;
         v.Pitch = pitch;
+        if (_streams.TryGetValue(voice, out var st))
+        {
+            Rl.SetAudioStreamVolume(st, Math.Clamp(volume, 0f, 1f));
+            Rl.SetAudioStreamPitch(st, Math.Max(0.01f, pitch));
+        }
         if (_voiceSlots.TryGetValue(voice, out var s))
         {
             Rl.SetSoundVolume(s.Owner.Slots[s.Slot], Math.Clamp(volume, 0f, 1f));
@@ -108,6 +171,8 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             before[id] = v.Position;
         foreach (var id in _clocks.Advance(unscaledDeltaTime))
             Release(id, stop: true);
+        foreach (var id in _streams.Keys.ToList())
+            Feed(id);
         // A looping voice restarts its sound when the clock wrapped.
         foreach (var (id, v) in _clocks.All)
             if (v.Loop && before.TryGetValue(id, out var old) && v.Position < old && _voiceSlots.TryGetValue(id, out var s))
@@ -117,6 +182,8 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
+        foreach (var id in _streams.Keys.ToList())
+            Release(id, stop: true);
         foreach (var sounds in _sounds.Values)
         {
             for (var i = 1; i < sounds.Slots.Count; i++)
@@ -165,6 +232,12 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     private void Release(int voice, bool stop)
     {
+        if (_streams.Remove(voice, out var stream))
+        {
+            Rl.StopAudioStream(stream);
+            Rl.UnloadAudioStream(stream);
+            _streamFrames.Remove(voice);
+        }
         if (!_voiceSlots.Remove(voice, out var s))
             return;
         if (stop)

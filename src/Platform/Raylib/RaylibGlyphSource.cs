@@ -35,6 +35,7 @@ public sealed unsafe class RaylibGlyphSource : IGlyphSource, IDisposable
     /// <summary>Opens a .ttf or .otf file; null when it is unreadable or not a font.</summary>
     public static RaylibGlyphSource? Open(string path, bool isBold)
     {
+        RaylibLogBridge.Install();
         byte[] file;
         try
         {

@@ -40,6 +40,7 @@ public sealed class RaylibHost : IDisposable
     /// </summary>
     public static RaylibHost? Open(int width, int height, string title, bool hidden, HostOptions? options = null, int targetFrameRate = 60)
     {
+        RaylibLogBridge.Install();
         var window = RaylibWindow.Open(width, height, title, hidden);
         if (window is null)
             return null;
@@ -62,7 +63,7 @@ public sealed class RaylibHost : IDisposable
             AssetRoot = o.AssetRoot,
             Preferences = o.Preferences,
             ProjectInstallers = o.ProjectInstallers,
-            Extensions = o.Extensions,
+            Extensions = [new PlatformAssets(), .. o.Extensions],
             BeforeFirstScene = [h => Prepare(h, window), .. o.BeforeFirstScene],
             FirstScene = o.FirstScene,
             Register = o.Register,
@@ -94,7 +95,10 @@ public sealed class RaylibHost : IDisposable
         if (RaylibFonts.LoadStandard(fonts, m => Log.Warning(m)) is { } font)
             ui.DefaultFont = font;
         else
-            Log.Error("No system font was found; labels use the built-in fixed-metrics face.");
+        {
+            Log.Error("No system font was found; labels use raylib's built-in ASCII font.");
+            ui.DefaultFont = new FontAsset("raylib default", [RaylibDefaultFont.Load()]);
+        }
         var focused = true;
         var systemCursorShown = true;
         var locked = false;

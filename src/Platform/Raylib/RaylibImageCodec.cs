@@ -7,6 +7,9 @@ namespace Pelmor.Platform.Raylib;
 /// <summary>PNG, JPG and BMP through raylib's CPU image functions; runs without a window.</summary>
 public sealed unsafe class RaylibImageCodec : IImageCodec
 {
+    /// <summary>Creates the codec; raylib's messages go to the engine log from now on.</summary>
+    public RaylibImageCodec() => RaylibLogBridge.Install();
+
     /// <inheritdoc />
     public PixelImage? Decode(ReadOnlySpan<byte> data)
     {

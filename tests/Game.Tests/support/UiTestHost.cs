@@ -8,11 +8,13 @@ using PHostOptions = Pelmor.Platform.Core.HostOptions;
 
 namespace Pelmor.Tests.Support;
 
-/// <summary>Tests that run an engine host; hosts are one at a time, so these never run in parallel.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class HostCollection
+/// <summary>
+/// Tests that run an engine host. Hosts are one at a time, and the interface reads the run-wide localization and
+/// preferences, so these share the collection of the tests that change those.
+/// </summary>
+public static class HostCollection
 {
-    public const string Name = "Host";
+    public const string Name = StaticServicesCollection.Name;
 }
 
 /// <summary>A headless host on a manual clock with the popup templates and injectable keys and mouse.</summary>

@@ -27,6 +27,22 @@ public sealed class CopyAwareListElementAnalyzerTests
         Assert.Equal(rejected, diagnostics.Any(d => d.Id == CopyAwareListElementAnalyzer.DiagnosticId));
     }
 
+    // A generic holder would otherwise hide its element type from the check until the list is first copied.
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("where T : class", true)]
+    [InlineData("where T : ICopyable_core<T>", false)]
+    [InlineData("where T : Pelmor.Logic.ObjectCore.Component_core", false)]
+    [InlineData("where T : struct, System.Enum", false)]
+    public void AGenericElementTypeNeedsACopyableConstraint(string constraint, bool rejected)
+    {
+        var source = $"using Pelmor.Logic; class Holder<T> {constraint} {{ PelmorList_core<T> items = new(); }}";
+
+        var diagnostics = analyze(source);
+
+        Assert.Equal(rejected, diagnostics.Any(d => d.Id == CopyAwareListElementAnalyzer.DiagnosticId));
+    }
+
     private static ImmutableArray<Diagnostic> analyze(string source)
     {
         var references = AppDomain.CurrentDomain.GetAssemblies()

@@ -38,6 +38,39 @@ public sealed class ScreenServicesTests
         Assert.True(Guid.TryParse(second, out _));
     }
 
+    private sealed class ResizableScreen : IScreenSource
+    {
+        public ScreenProfile Current { get; set; } = new(1280, 720, 96f);
+
+        public ScreenProfile Poll() => Current;
+    }
+
+    [Fact]
+    public void AResizeIsReportedOnceAndAMinimisedWindowKeepsTheLastSize()
+    {
+        var screen = new ResizableScreen();
+        using var ui = new UiHost(screen: screen);
+        var canvas = ui.Canvas();
+        ui.Frames();
+        var sizes = new List<(int, int)>();
+        void OnResize(int w, int h) => sizes.Add((w, h));
+        PScreen.Resized += OnResize;
+        try
+        {
+            screen.Current = new ScreenProfile(1920, 1080, 96f);
+            ui.Frames(2);
+            screen.Current = new ScreenProfile(0, 0, 96f);
+            ui.Frames(2);
+        }
+        finally
+        {
+            PScreen.Resized -= OnResize;
+        }
+        Assert.Equal([(1920, 1080)], sizes);
+        Assert.Equal(1920, PScreen.Width);
+        Assert.Equal(new System.Numerics.Vector2(1920, 1080), canvas.RectTransform.Size);
+    }
+
     [Fact]
     public void AHeadlessScreenReportsTheProfileAndItsOwnResolution()
     {

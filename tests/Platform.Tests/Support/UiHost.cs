@@ -14,7 +14,7 @@ public sealed class UiHost : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "pelmor-ui-tests-" + Guid.NewGuid().ToString("N"));
 
-    public UiHost(int width = 1280, int height = 720, IInputSource? input = null)
+    public UiHost(int width = 1280, int height = 720, IInputSource? input = null, IScreenSource? screen = null)
     {
         Clock = new ManualClock();
         Backend = new HeadlessRenderBackend();
@@ -24,7 +24,7 @@ public sealed class UiHost : IDisposable
             DataFolder = new DataFolder(Path.Combine(_folder, "data")),
             AssetRoot = Path.Combine(_folder, "assets"),
             Preferences = new InMemoryPreferences(),
-            ScreenProfile = new ScreenProfile(width, height, 96f),
+            ScreenProfile = screen ?? new ScreenProfile(width, height, 96f),
             InputSource = input,
             RenderBackend = Backend,
         });

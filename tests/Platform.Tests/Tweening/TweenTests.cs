@@ -39,6 +39,22 @@ public sealed class TweenTests
     }
 
     [Fact]
+    public void CompletingItselfFromItsOwnUpdateCompletesOnce()
+    {
+        using var t = new TestHost();
+        float x = 0;
+        var completes = 0;
+        Tweener<float>? tween = null;
+        tween = Tweens.To(() => x, v => x = v, 100f, 1f).SetEase(Ease.Linear)
+            .OnUpdate(() => { if (x >= 10f) tween!.Complete(); })
+            .OnComplete(() => completes++);
+        t.Frames(10);
+        Assert.Equal(100f, x);
+        Assert.Equal(1, completes);
+        Assert.False(tween.IsActive);
+    }
+
+    [Fact]
     public void ChangeEndValueRestartsFromTheCurrentValue()
     {
         using var t = new TestHost();

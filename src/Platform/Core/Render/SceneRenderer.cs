@@ -54,6 +54,7 @@ public sealed class SceneRenderer
         foreach (var canvas in sorted)
             DrawCanvas(list, canvas, Matrix4x4.Identity);
         DrawOverlay?.Invoke(list);
+        _ui.DevGui.Flush(list, _ui);
         DrawCursor(list);
     }
 
@@ -138,8 +139,8 @@ public sealed class SceneRenderer
         if (alpha <= 0f)
             return;
         var toPixels = world * toScreen;
-        if (mask is not null && t is RectTransform maskRect)
-            list.PushClip(ClipOf(mask, maskRect, toPixels), mask.Softness);
+        if (mask is not null && t is RectTransform)
+            list.PushClip(mask.ClipRectThrough(toPixels), mask.Softness);
         for (var i = 0; i < components.Count; i++)
             if (components[i] is Graphic g && g.IsActiveAndEnabled && !(g.Owner.GetComponent<Mask>() is { ShowMaskGraphic: false }))
                 Emit(list, g, toPixels, alpha);
@@ -147,22 +148,6 @@ public sealed class SceneRenderer
             Walk(list, canvas, child, world, alpha, toScreen);
         if (mask is not null)
             list.PopClip();
-    }
-
-    private static Vector4 ClipOf(RectMask mask, RectTransform rt, Matrix4x4 toPixels)
-    {
-        var r = rt.Rect;
-        var p = mask.Padding;
-        Span<Vector2> c =
-        [
-            Project(new Vector2(r.XMin + p.X, r.YMin + p.Y), toPixels),
-            Project(new Vector2(r.XMin + p.X, r.YMax - p.W), toPixels),
-            Project(new Vector2(r.XMax - p.Z, r.YMax - p.W), toPixels),
-            Project(new Vector2(r.XMax - p.Z, r.YMin + p.Y), toPixels),
-        ];
-        var min = Vector2.Min(Vector2.Min(c[0], c[1]), Vector2.Min(c[2], c[3]));
-        var max = Vector2.Max(Vector2.Max(c[0], c[1]), Vector2.Max(c[2], c[3]));
-        return new Vector4(min.X, min.Y, max.X, max.Y);
     }
 
     private static void Emit(DrawList list, Graphic g, Matrix4x4 toPixels, float alpha)

@@ -13,6 +13,36 @@ public static class Application
     /// <summary>Raised when the window gains (true) or loses focus.</summary>
     public static event Action<bool>? FocusChanged;
 
+    /// <summary>Raised once when the running host quits.</summary>
+    public static event Action? Quitting
+    {
+        add
+        {
+            if (Host.CurrentOrNull is { } host)
+                host.Quitting += value;
+        }
+        remove
+        {
+            if (Host.CurrentOrNull is { } host)
+                host.Quitting -= value;
+        }
+    }
+
+    /// <summary>Raised when the running host is paused (true) or resumed.</summary>
+    public static event Action<bool>? Paused
+    {
+        add
+        {
+            if (Host.CurrentOrNull is { } host)
+                host.Paused += value;
+        }
+        remove
+        {
+            if (Host.CurrentOrNull is { } host)
+                host.Paused -= value;
+        }
+    }
+
     /// <summary>Never raised on desktops; kept for callers that listen.</summary>
     public static event Action? LowMemory
     {

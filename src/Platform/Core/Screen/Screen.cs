@@ -13,6 +13,12 @@ public static class Screen
         (1024, 768), (1280, 960), (1400, 1050), (1600, 1200),
     ];
 
+    /// <summary>Raised after the render size changed (new width and height), during the layout step.</summary>
+    public static event Action<int, int>? Resized;
+
+    /// <summary>Raises <see cref="Resized"/> (the interface system calls this when it sees a new size).</summary>
+    internal static void NotifyResized(int width, int height) => Resized?.Invoke(width, height);
+
     private static ScreenProfile Profile => Host.CurrentOrNull?.Screen ?? ScreenProfile.Default;
 
     private static IDisplayControl? Display => Host.CurrentOrNull?.ScreenSource as IDisplayControl;

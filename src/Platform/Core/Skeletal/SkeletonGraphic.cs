@@ -10,7 +10,25 @@ namespace Pelmor.Platform.Skeletal;
 /// </summary>
 public sealed class SkeletonGraphic : Graphic
 {
+    // The data and frame lookup are settings (kept by Instantiate); the instance is runtime state made from them.
+    [Serialized]
     private SkeletonData? _data;
+    [Serialized]
+    private Func<string, Sprite?>? _frameSource;
+    private SkeletonInstance? _instance;
+
+    /// <summary>The skeleton, its state and the frame lookup.</summary>
+    public SkeletonInstance Instance
+    {
+        get
+        {
+            if (_instance is null)
+            {
+                _instance = new SkeletonInstance { Data = _data, FrameSource = _frameSource };
+            }
+            return _instance;
+        }
+    }
 
     /// <summary>The skeleton data; setting it makes a fresh skeleton and state.</summary>
     public SkeletonData? SkeletonData
@@ -19,20 +37,26 @@ public sealed class SkeletonGraphic : Graphic
         set
         {
             _data = value;
-            Skeleton = value is null ? null : new Skeleton(value);
-            AnimationState = value is null ? null : new AnimationState(value);
+            Instance.Data = value;
         }
     }
 
     /// <summary>The skeleton instance.</summary>
-    public Skeleton? Skeleton { get; private set; }
+    public Skeleton? Skeleton => Instance.Skeleton;
 
     /// <summary>The animation state.</summary>
-    public AnimationState? AnimationState { get; private set; }
+    public AnimationState? AnimationState => Instance.AnimationState;
 
     /// <summary>Finds the sprite of a frame name.</summary>
-    [field: Serialized]
-    public Func<string, Sprite?>? FrameSource { get; set; }
+    public Func<string, Sprite?>? FrameSource
+    {
+        get => _frameSource;
+        set
+        {
+            _frameSource = value;
+            Instance.FrameSource = value;
+        }
+    }
 
     /// <summary>Blend slot names (stored only).</summary>
     [field: Serialized]
@@ -48,18 +72,15 @@ public sealed class SkeletonGraphic : Graphic
     /// <inheritdoc />
     protected internal override void OnPopulateMesh(MeshBuilder mesh)
     {
-        if (AnimationState is null || FrameSource is null)
-            return;
         var r = RectTransform.Rect;
-        foreach (var entry in AnimationState.Tracks)
+        var c = Color.ToVector4();
+        foreach (var sprite in Instance.CurrentFrames())
         {
-            if (entry.Animation?.FrameAt(entry.AnimationTime) is not { } frame || FrameSource(frame) is not { } sprite)
-                continue;
             mesh.AddQuad(
-                new DrawVertex(new Vector2(r.XMin, r.YMin), sprite.UvMin, Color.ToVector4()),
-                new DrawVertex(new Vector2(r.XMin, r.YMax), new Vector2(sprite.UvMin.X, sprite.UvMax.Y), Color.ToVector4()),
-                new DrawVertex(new Vector2(r.XMax, r.YMax), sprite.UvMax, Color.ToVector4()),
-                new DrawVertex(new Vector2(r.XMax, r.YMin), new Vector2(sprite.UvMax.X, sprite.UvMin.Y), Color.ToVector4()),
+                new DrawVertex(new Vector2(r.XMin, r.YMin), sprite.UvMin, c),
+                new DrawVertex(new Vector2(r.XMin, r.YMax), new Vector2(sprite.UvMin.X, sprite.UvMax.Y), c),
+                new DrawVertex(new Vector2(r.XMax, r.YMax), sprite.UvMax, c),
+                new DrawVertex(new Vector2(r.XMax, r.YMin), new Vector2(sprite.UvMax.X, sprite.UvMin.Y), c),
                 sprite.Texture);
         }
     }

@@ -8,7 +8,25 @@ namespace Pelmor.Platform.Skeletal;
 /// <summary>Shows a skeleton in the world from frame sprites (track 0 first, higher tracks on top).</summary>
 public sealed class SkeletonRenderer : WorldRenderer
 {
+    // The data and frame lookup are settings (kept by Instantiate); the instance is runtime state made from them.
+    [Serialized]
     private SkeletonData? _data;
+    [Serialized]
+    private Func<string, Sprite?>? _frameSource;
+    private SkeletonInstance? _instance;
+
+    /// <summary>The skeleton, its state and the frame lookup.</summary>
+    public SkeletonInstance Instance
+    {
+        get
+        {
+            if (_instance is null)
+            {
+                _instance = new SkeletonInstance { Data = _data, FrameSource = _frameSource };
+            }
+            return _instance;
+        }
+    }
 
     /// <summary>The skeleton data; setting it makes a fresh skeleton and state.</summary>
     public SkeletonData? SkeletonData
@@ -17,20 +35,26 @@ public sealed class SkeletonRenderer : WorldRenderer
         set
         {
             _data = value;
-            Skeleton = value is null ? null : new Skeleton(value);
-            AnimationState = value is null ? null : new AnimationState(value);
+            Instance.Data = value;
         }
     }
 
     /// <summary>The skeleton instance.</summary>
-    public Skeleton? Skeleton { get; private set; }
+    public Skeleton? Skeleton => Instance.Skeleton;
 
     /// <summary>The animation state.</summary>
-    public AnimationState? AnimationState { get; private set; }
+    public AnimationState? AnimationState => Instance.AnimationState;
 
     /// <summary>Finds the sprite of a frame name.</summary>
-    [field: Serialized]
-    public Func<string, Sprite?>? FrameSource { get; set; }
+    public Func<string, Sprite?>? FrameSource
+    {
+        get => _frameSource;
+        set
+        {
+            _frameSource = value;
+            Instance.FrameSource = value;
+        }
+    }
 
     /// <summary>The tint.</summary>
     [field: Serialized]
@@ -42,13 +66,9 @@ public sealed class SkeletonRenderer : WorldRenderer
     /// <inheritdoc />
     protected internal override void Draw(DrawList list, Matrix4x4 worldToScreen, Vector4 tint)
     {
-        if (AnimationState is null || FrameSource is null)
-            return;
         var m = Transform.LocalToWorldMatrix * worldToScreen;
-        foreach (var entry in AnimationState.Tracks)
+        foreach (var sprite in Instance.CurrentFrames())
         {
-            if (entry.Animation?.FrameAt(entry.AnimationTime) is not { } frame || FrameSource(frame) is not { } sprite)
-                continue;
             var size = sprite.Rect.Size / sprite.PixelsPerUnit;
             var min = -sprite.Pivot * size;
             var a = Vector3.Transform(new Vector3(min, 0), m);

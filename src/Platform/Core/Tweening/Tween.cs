@@ -62,6 +62,8 @@ public abstract class Tween
     /// <summary>Whether it reached its end.</summary>
     public bool IsComplete { get; private set; }
 
+    private bool _completing;
+
     /// <summary>Whether its delay has passed and it has read its start values.</summary>
     public bool HasStarted { get; private set; }
 
@@ -132,10 +134,16 @@ public abstract class Tween
     /// <summary>Jumps to the end and fires OnComplete once.</summary>
     public void Complete()
     {
-        if (!IsActive || IsComplete) return;
-        _delayElapsed = Delay;
-        EnsureStarted();
-        AdvanceTo(Loops < 0 ? Duration : TotalDuration, forceEnd: true);
+        // A callback of the completing step (OnUpdate, say) may complete the tween again; the step under way finishes it.
+        if (!IsActive || IsComplete || _completing) return;
+        _completing = true;
+        try
+        {
+            _delayElapsed = Delay;
+            EnsureStarted();
+            AdvanceTo(Loops < 0 ? Duration : TotalDuration, forceEnd: true);
+        }
+        finally { _completing = false; }
     }
 
     /// <summary>Stops it for good: the value stays (or jumps to the end with <paramref name="complete"/>); OnComplete is skipped, OnKill fires.</summary>

@@ -21,20 +21,22 @@ public class RectMask : Component
     public Vector4 WorldClipRect()
     {
         var rt = (RectTransform)Transform;
-        var r = rt.Rect;
-        var p = Padding;
         // Reading the corners first brings the ancestors' anchored positions up to date.
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rt.GetWorldCorners(corners);
-        var m = rt.LocalToWorldMatrix;
-        var a = Vector3.Transform(new Vector3(r.XMin + p.X, r.YMin + p.Y, 0), m);
-        var b = Vector3.Transform(new Vector3(r.XMax - p.Z, r.YMax - p.W, 0), m);
-        var c = Vector3.Transform(new Vector3(r.XMin + p.X, r.YMax - p.W, 0), m);
-        var d = Vector3.Transform(new Vector3(r.XMax - p.Z, r.YMin + p.Y, 0), m);
-        var minX = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X));
-        var maxX = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
-        var minY = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y));
-        var maxY = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
-        return new Vector4(minX, minY, maxX, maxY);
+        rt.GetWorldCorners();
+        return ClipRectThrough(rt.LocalToWorldMatrix);
+    }
+
+    /// <summary>The padded rectangle mapped through a local-to-pixels matrix, as its bounding box (xMin, yMin, xMax, yMax).</summary>
+    internal Vector4 ClipRectThrough(Matrix4x4 toPixels)
+    {
+        var r = ((RectTransform)Transform).Rect;
+        var p = Padding;
+        var a = Vector3.Transform(new Vector3(r.XMin + p.X, r.YMin + p.Y, 0), toPixels);
+        var b = Vector3.Transform(new Vector3(r.XMax - p.Z, r.YMax - p.W, 0), toPixels);
+        var c = Vector3.Transform(new Vector3(r.XMin + p.X, r.YMax - p.W, 0), toPixels);
+        var d = Vector3.Transform(new Vector3(r.XMax - p.Z, r.YMin + p.Y, 0), toPixels);
+        return new Vector4(
+            MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)),
+            MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)), MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)));
     }
 }

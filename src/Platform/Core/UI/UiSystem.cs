@@ -30,6 +30,7 @@ public sealed class UiSystem
         Host = host;
         DefaultFont = FallbackFont;
         Renderer = new SceneRenderer(this);
+        DevGui = new DevGuiFrame(host);
         host.AddFrameHook(FramePhase.Services, StepFades, order: 500);
         host.AddFrameHook(FramePhase.Services, StepEmitters, order: 600);
         host.AddFrameHook(FramePhase.Layout, UpdateCanvases);
@@ -81,6 +82,9 @@ public sealed class UiSystem
     /// <summary>Enabled raycasters in enable order.</summary>
     public IReadOnlyList<IRaycaster> Raycasters => _raycasters;
 
+    /// <summary>The developer overlay of this frame.</summary>
+    public DevGuiFrame DevGui { get; }
+
     /// <summary>The pointer settings.</summary>
     public Input.CursorState Cursor { get; } = new();
 
@@ -128,8 +132,11 @@ public sealed class UiSystem
             }
             if (screen != _lastScreen)
             {
+                var first = _lastScreen == Vector2.Zero;
                 _lastScreen = screen;
                 _layoutDirty = true;
+                if (!first)
+                    Pelmor.Platform.Screen.Screen.NotifyResized(Screen.Width, Screen.Height);
             }
             if (_layoutDirty)
             {

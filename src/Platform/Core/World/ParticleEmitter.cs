@@ -133,6 +133,19 @@ public sealed class ParticleEmitter : WorldRenderer
     /// <summary>Removes the live particles.</summary>
     public void Clear() => _particles.Clear();
 
+    /// <summary>Set by a <see cref="UI.UiParticles"/> that shows this emitter on a canvas instead of in the world.</summary>
+    internal bool IsDrawnByUi { get; set; }
+
+    /// <summary>The live particles as offsets from the emitter, sizes and colours.</summary>
+    internal IEnumerable<(Vector2 Offset, float Size, Color Color)> Snapshot()
+    {
+        foreach (var p in _particles)
+        {
+            var t = p.Lifetime > 0f ? p.Age / p.Lifetime : 1f;
+            yield return (p.Position, StartSize * (SizeOverLifetime?.Evaluate(t) ?? 1f), StartColor * (ColorOverLifetime?.Evaluate(t) ?? Color.White));
+        }
+    }
+
     /// <summary>Advances the simulation; false once nothing is left to do.</summary>
     internal bool Simulate(float dt)
     {
@@ -159,14 +172,13 @@ public sealed class ParticleEmitter : WorldRenderer
     /// <inheritdoc />
     protected internal override void Draw(DrawList list, Matrix4x4 worldToScreen, Vector4 tint)
     {
+        if (IsDrawnByUi)
+            return;
         var origin = Transform.Position;
         var m = worldToScreen;
-        foreach (var p in _particles)
+        foreach (var (offset, size, color) in Snapshot())
         {
-            var t = p.Lifetime > 0f ? p.Age / p.Lifetime : 1f;
-            var color = StartColor * (ColorOverLifetime?.Evaluate(t) ?? Color.White);
-            var size = StartSize * (SizeOverLifetime?.Evaluate(t) ?? 1f);
-            var center = new Vector3(origin.X + p.Position.X, origin.Y + p.Position.Y, origin.Z);
+            var center = new Vector3(origin.X + offset.X, origin.Y + offset.Y, origin.Z);
             var a = Vector3.Transform(center - new Vector3(size / 2f, size / 2f, 0), m);
             var b = Vector3.Transform(center + new Vector3(size / 2f, size / 2f, 0), m);
             list.Rect(Texture, new Vector2(a.X, a.Y), new Vector2(b.X, b.Y), Vector2.Zero, Vector2.One, color.ToVector4() * tint);

@@ -99,6 +99,20 @@ public sealed class BuyingTests
     }
 
     [Fact]
+    public void A_final_decision_interrupted_by_a_request_to_see_hidden_tiles_stays_final()
+    {
+        var (model, owner) = waitingFor(new ProceedBuyBuildingTileEAD(0, 0));
+        buyTile(model, owner);
+        model = model.WithQueued(new ConfirmYourTurnEAD(owner));
+
+        Assert.True(model.PerformAction(new ShowHiddenBuildingsOnRequestPAD(owner)).IsOk);
+
+        Assert.Equal(UndoStateType_core.CanNotBeUndo, model.GetExpected(owner)!.CanBeUndo);
+        Assert.True(model.PerformAction(new ConfirmYourTurnPAD(owner)).IsOk);
+        Assert.False(model.CanUndoLastDoneAction(owner, false).IsOk);
+    }
+
+    [Fact]
     public void Without_hidden_tiles_no_request_is_offered_and_one_is_refused()
     {
         var (model, owner) = waitingFor(new ProceedBuyCardEAD(0, 0));

@@ -13,6 +13,7 @@ public sealed class FullGameTests
     private static readonly Regex s_space = new(@"(?<=^|\s)(\d+):(-?\d+(?:,-?\d+)*)(?=\s)", RegexOptions.Multiline);
     private static readonly Regex s_sent = new(@"sent=(\S*)");
     private static readonly Regex s_zeroEntry = new(@",?\[\w+, 0\]");
+    private static readonly Regex s_fed = new(@"fed=\d+");
     private const int CardsInDeck = 36;
     private const int TilesPerPile = 7;
 
@@ -95,6 +96,99 @@ public sealed class FullGameTests
         Assert.True(undone > 50, $"{undone} moves taken back");
     }
 
+    [Theory]
+    [InlineData(2, 6)]
+    [InlineData(3, 7)]
+    [InlineData(4, 8)]
+    public void Every_move_forced_back_with_what_it_set_off_leaves_the_state_it_was_made_in(int players, int seed)
+    {
+        // The computer players' search plays a move and forces it back with all it set off: that must be an exact inverse.
+        var model = RulesGames.Started(seed, players);
+        model.UseAtomicUndo = false;
+        var chooser = new FullGameChooser(seed);
+        for (var i = 0; i < MaxMoves && model.GetFirstExpected() is not EndGameEAD; i++)
+        {
+            var pad = chooser.Answer(model);
+            Assert.NotNull(pad);
+            var before = stateAcrossForcedUndo(model);
+            var done = model.Timeline.DoneActions.Count;
+            Assert.Equal(ActionStatus_core.Ok, model.PerformAction(pad.GetCopy()));
+            while (model.Timeline.DoneActions.Count > done)
+            {
+                Assert.Equal(ActionStatus_core.Ok, model.ForceUndoAction(-1));
+            }
+
+            assertSame(before, stateAcrossForcedUndo(model), "forced undo of " + pad.ToDebugString());
+            Assert.Equal(ActionStatus_core.Ok, model.PerformAction(pad));
+        }
+
+        Assert.IsType<EndGameEAD>(model.GetFirstExpected());
+    }
+
+    [Theory]
+    [InlineData(3, 4, 1, true)]
+    [InlineData(4, 5, 1, true)]
+    [InlineData(4, 5, 2, false)]
+    [InlineData(2, 3, 2, false)]
+    [InlineData(3, 4, 0, false)]
+    public void Taking_back_to_a_players_last_move_or_to_the_feeding_and_replaying_gives_the_same_state(int players, int seed, int humans, bool online)
+    {
+        // Humans confirm the end warning and anybody may ask to see hidden tiles: both steps count with the move before
+        // them, and a replay must still make them.
+        var model = started(seed, players, humans, online);
+        var chooser = new FullGameChooser(seed);
+        var random = new Random(seed);
+        var checks = 0;
+        for (var i = 0; i < MaxMoves; i++)
+        {
+            var atEnd = model.GetFirstExpected() is EndGameEAD;
+            if (atEnd || i % 9 == 0)
+            {
+                var before = State(model);
+                for (var p = 0; p < players; p++)
+                {
+                    assertReplayed(before, model, copy => copy.UndoUntilLastPlayerAction(p), "back to the last move of " + p);
+                }
+
+                if (model.CurrentGamePhase == GamePhase.Phase3)
+                {
+                    assertReplayed(before, model, copy => copy.UndoUntilStartOfPhase3(), "back to the feeding");
+                }
+
+                checks++;
+            }
+
+            if (atEnd)
+            {
+                break;
+            }
+
+            var owner = model.GetFirstExpectedOwnerId();
+            var request = owner >= 0 && owner < players && random.Next(3) == 0
+                && model.GenerateExpectedActionsList(owner).Exists(e => e is ShowHiddenBuildingsOnRequestEAD);
+            var pad = request ? new ShowHiddenBuildingsOnRequestPAD(owner) : chooser.Answer(model);
+            Assert.NotNull(pad);
+            Assert.Equal(ActionStatus_core.Ok, model.PerformAction(pad));
+        }
+
+        Assert.IsType<EndGameEAD>(model.GetFirstExpected());
+        Assert.True(checks > 20, $"{checks} checks");
+    }
+
+    private static void assertReplayed(string before, GameModel model, Func<GameModel, List<PerformedActionData_core>> takeBack, string what)
+    {
+        var copy = (GameModel)model.GetCopy();
+        copy.InitializeAfterLoadFromSave();
+        copy.UseAtomicUndo = false;
+        foreach (var pad in takeBack(copy))
+        {
+            var status = copy.PerformAction(pad.GetCopy());
+            Assert.True(status.IsOk, $"{what}: replaying {pad.ToDebugString()} answered {status.statusCode}");
+        }
+
+        assertSame(before, State(copy), what);
+    }
+
     /// <summary>Everything the rules can see of a model, as text; equal text means equal state.</summary>
     /// <remarks>Three undos are deliberately not full inverses, and the text reads them as the rules do: counters left at 0
     /// where there was no entry, a warning whose confirmation was undone (NotShown where there was none), and workers
@@ -114,6 +208,14 @@ public sealed class FullGameTests
         var text = s_zeroEntry.Replace(s.ToString(), "").Replace("=,", "=");
         text = s_space.Replace(text, m => m.Groups[1].Value + ":" + string.Join(",", m.Groups[2].Value.Split(',').Order(StringComparer.Ordinal)));
         return s_sent.Replace(text, m => "sent=" + sendingsByPlace(m.Groups[1].Value));
+    }
+
+    // Undoing the start of the feeding leaves the fed workers at 0, not at the last round's count, which the rules read
+    // only during the feeding; outside it the count is left out.
+    private static string stateAcrossForcedUndo(GameModel model)
+    {
+        var text = State(model);
+        return model.CurrentGamePhase == GamePhase.Phase3 ? text : s_fed.Replace(text, "fed=?");
     }
 
     private static string sendingsByPlace(string sendings)
@@ -140,8 +242,10 @@ public sealed class FullGameTests
     {
         if (expected != actual)
         {
-            var at = expected.Zip(actual).TakeWhile(c => c.First == c.Second).Count();
-            Assert.Fail($"{what} changed the state near: {expected[Math.Max(0, at - 80)..Math.Min(expected.Length, at + 80)]}\n---\n{actual[Math.Max(0, at - 80)..Math.Min(actual.Length, at + 80)]}");
+            var before = expected.Split('\n');
+            var after = actual.Split('\n');
+            var at = before.Zip(after).TakeWhile(l => l.First == l.Second).Count();
+            Assert.Fail($"{what} changed the state at line {at}:\n{before.ElementAtOrDefault(at)}\n---\n{after.ElementAtOrDefault(at)}");
         }
     }
 

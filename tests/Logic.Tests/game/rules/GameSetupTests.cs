@@ -101,32 +101,6 @@ public sealed class GameSetupTests
         Assert.InRange(close / (double)pairs, 0.0, 0.3);
     }
 
-    private sealed class FewTilesLoader(int tiles) : IBuildingTilesAndCardsLoader
-    {
-        private readonly StandardBuildingTilesAndCardsLoader _standard = new();
-
-        public List<BuildingTile> GetAllBuldingTiles() => _standard.GetAllBuldingTiles().Take(tiles).ToList();
-
-        public List<Card> GetAllCards() => _standard.GetAllCards();
-    }
-
-    [Theory]
-    [InlineData(27, 0)]
-    [InlineData(28, 7)]
-    public void FourPlayersNeedTwentyEightBuildingTilesFromTheGivenLoader(int tiles, int perPile)
-    {
-        var data = (NewGameData)RulesGames.Create(3, PlayerType.AIEasy, PlayerType.AIEasy, PlayerType.AIEasy, PlayerType.AIEasy).GameData!.GetCopy();
-        data.Loader = new FewTilesLoader(tiles);
-        var model = new GameModel(data, 3);
-        Assert.Equal(tiles, model.BuildingTilesManager.AllBuildingTiles.Count);
-        var status = new GameModel(data, 3).performAction_SetupBuildingTilesTrackPAD(new SetupBuildingTilesTrackPAD(9999));
-
-        model.StartGame();
-
-        Assert.Equal(tiles == 27 ? ActionStatus.InsufficientBuildingTilesNumber : ActionStatus_core.Ok, status);
-        Assert.All(Enumerable.Range(0, 4), i => Assert.Equal(perPile, model.BuildingTilesTrack.BuildingTiles[i].Count));
-    }
-
     [Fact]
     public void ATutorialGameQueuesNothingOnStart()
     {
@@ -139,6 +113,38 @@ public sealed class GameSetupTests
         Assert.Empty(model.Timeline.ExpectedActions);
         Assert.Equal(GamePhase.Invalid, model.CurrentGamePhase);
         Assert.Equal(9999, model.TurnOwnerPlayerId);
+    }
+
+    [Theory]
+    [InlineData(4, 27, false)]
+    [InlineData(4, 28, true)]
+    [InlineData(2, 13, false)]
+    [InlineData(2, 14, true)]
+    public void AGameIsNotCreatedWithFewerBuildingTilesThanItsPilesNeed(int players, int tiles, bool created)
+    {
+        var data = new NewGameData { Loader = new ShortTileDeckLoader(tiles) };
+        data.PlayersData = Enumerable.Range(0, players)
+            .Select(i => (NewPlayerData_core)new NewPlayerData("P" + i, PlayerType.AIEasy, Enums.Enums.GetAllPlayerColors()[i], PlayerAvatar.Adam))
+            .ToList();
+
+        if (!created)
+        {
+            var error = Assert.Throws<DefinitionLoadException>(() => new GameModel(data, 7));
+            Assert.Contains($"{players * 7} building tiles", error.Reason);
+            return;
+        }
+
+        var model = new GameModel(data, 7);
+        Assert.Equal(tiles, model.BuildingTilesManager.AllBuildingTiles.Count);
+        model.StartGame();
+        Assert.Equal(GamePhase.Phase1, model.CurrentGamePhase);
+        Assert.All(Enumerable.Range(0, players), i => Assert.Equal(7, model.BuildingTilesTrack.BuildingTiles[i].Count));
+
+        // The deal itself still refuses a deck that is too short.
+        var shrunk = new GameModel(data, 7);
+        shrunk.BuildingTilesManager.AllBuildingTiles.List.RemoveAt(0);
+        Assert.Equal(ActionStatus.InsufficientBuildingTilesNumber,
+            shrunk.performAction_SetupBuildingTilesTrackPAD(new SetupBuildingTilesTrackPAD(9999)));
     }
 
     [Fact]

@@ -103,6 +103,74 @@ public sealed class PayingAndFeedingTests
         Assert.Equal(10, model.P(owner).ScoringTrackVP.GetVPs(ScoringTrackVictoryPointsSource.NegativePointsForFeedingWorker));
     }
 
+    public enum Malformed
+    {
+        CounterMissing,
+        CounterExtra,
+        CountersNull,
+        StorehouseNull,
+    }
+
+    [Theory]
+    [InlineData(Malformed.CounterMissing)]
+    [InlineData(Malformed.CounterExtra)]
+    [InlineData(Malformed.CountersNull)]
+    [InlineData(Malformed.StorehouseNull)]
+    public void A_malformed_goods_record_is_refused_as_a_payment_and_as_feeding_and_changes_nothing(Malformed shape)
+    {
+        var (game, owner) = started();
+        var paying = game.WithQueued(new PayAnyGoodsEAD(owner, GoodType.Any, SourceType.CardsTrack, 3, 3, -3));
+        paying.P(owner).GoodsStorehouse.SetGood(GoodType.Wood, 3);
+        var payment = new PayAnyGoodsPAD(owner, new GoodsStorehouse([GoodType.Wood, GoodType.Wood, GoodType.Wood]), SourceType.CardsTrack);
+        payment.Goods = malformed(payment.Goods, shape)!;
+        var before = FullGameTests.State(paying);
+
+        Assert.Equal(ActionStatus.InvalidNumberOfGoods.statusCode, paying.PerformAction(payment).statusCode);
+        Assert.Equal(before, FullGameTests.State(paying));
+
+        var (other, _) = started();
+        var feeding = other.WithQueued(new DecideWayToFeedWorkersEAD(owner, 3));
+        feeding.P(owner).GoodsStorehouse.SetGood(GoodType.Wood, 3);
+        var meal = new FeedWorkersWithGoodsPAD(owner, new List<int> { 0, 3, 0, 0, 0 });
+        meal.Goods = malformed(meal.Goods, shape)!;
+        before = FullGameTests.State(feeding);
+
+        Assert.Equal(ActionStatus.InvalidNumberOfGoods.statusCode, feeding.PerformAction(meal).statusCode);
+        Assert.Equal(before, FullGameTests.State(feeding));
+    }
+
+    [Fact]
+    public void A_fixed_payment_that_cannot_be_taken_fails_even_without_legality_checks()
+    {
+        var (game, owner) = started();
+        var short1 = new GoodsStorehouse([GoodType.Wood]);
+        short1.Goods.List.RemoveAt(4);
+        var model = game.WithQueued(new PaySpecificGoodsEAD(owner, short1, SourceType.Invalid, SourceType.CardsTrack));
+        model.P(owner).GoodsStorehouse.SetGood(GoodType.Wood, 1);
+        model.SetSafetyLevel(GameModelSafetyLevel_core.DisableLegalChecks);
+
+        Assert.False(model.PerformAction(new PaySpecificGoodsPAD(owner, SourceType.CardsTrack)).IsOk);
+        Assert.Equal(1, model.P(owner).GoodsStorehouse.GetGoodCount(GoodType.Wood));
+    }
+
+    private static GoodsStorehouse? malformed(GoodsStorehouse goods, Malformed shape)
+    {
+        switch (shape)
+        {
+            case Malformed.CounterMissing:
+                goods.Goods.List.RemoveAt(goods.Goods.Count - 1);
+                return goods;
+            case Malformed.CounterExtra:
+                goods.Goods.List.Add(0);
+                return goods;
+            case Malformed.CountersNull:
+                goods.Goods = null!;
+                return goods;
+            default:
+                return null;
+        }
+    }
+
     private static GoodsStorehouse counts(int[] byIndex)
     {
         var goods = new GoodsStorehouse();

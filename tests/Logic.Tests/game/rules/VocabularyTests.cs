@@ -1,5 +1,7 @@
 using Pelmor.Logic.Enums;
 using Pelmor.Logic.ObjectCore;
+using Pelmor.Logic.Sriptables;
+using Pelmor.Logic.Tests.Support;
 
 namespace Pelmor.Logic.Tests.Game.Rules;
 
@@ -17,6 +19,20 @@ public sealed class VocabularyTests
 
         Assert.Equal(hashed, rules.GetHashedValue());
         Assert.Equal(rules, back);
+    }
+
+    [Fact]
+    public void ACopyOfNewGameDataLoadsFromTheSameAssetsAsTheSource()
+    {
+        var data = new NewGameData { Loader = new StandardBuildingTilesAndCardsLoader("elsewhere") };
+        var copy = (NewGameData)data.GetCopy();
+        var standard = Assert.IsType<StandardBuildingTilesAndCardsLoader>(copy.Loader);
+        Assert.NotSame(data.Loader, standard);
+        Assert.Equal("elsewhere", standard.AssetsRoot);
+
+        var custom = new ShortTileDeckLoader(27);
+        data.Loader = custom;
+        Assert.Same(custom, ((NewGameData)data.GetCopy()).Loader);
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public static class LayoutAnimation
         var from = Snapshot.Take(rect);
         setTargets();
         var to = Snapshot.Take(rect);
-        from.Apply(rect, from, 0f);
+        from.Restore(rect, to);
         if (duration <= 0f && delay <= 0f)
         {
             to.Apply(rect, from, 1f);
@@ -43,18 +43,22 @@ public static class LayoutAnimation
         public static Snapshot Take(RectTransform rect) => new(rect.AnchoredPosition, rect.SizeDelta, rect.AnchorMin, rect.AnchorMax, rect.Pivot,
             rect.LocalScale, rect.Owner.GetComponent<CanvasGroup>()?.Alpha, rect.Owner.GetComponent<Graphic>()?.Color);
 
+        // Only what the targets changed is animated, so other code may keep moving the rest meanwhile.
         public void Apply(RectTransform rect, Snapshot from, float t)
         {
-            rect.AnchorMin = Vector2.Lerp(from.AnchorMin, AnchorMin, t);
-            rect.AnchorMax = Vector2.Lerp(from.AnchorMax, AnchorMax, t);
-            rect.Pivot = Vector2.Lerp(from.Pivot, Pivot, t);
-            rect.SizeDelta = Vector2.Lerp(from.Size, Size, t);
-            rect.AnchoredPosition = Vector2.Lerp(from.Position, Position, t);
-            rect.LocalScale = Vector3.Lerp(from.Scale, Scale, t);
-            if (Alpha is { } alpha && from.Alpha is { } start && rect.Owner.GetComponent<CanvasGroup>() is { } group)
+            if (AnchorMin != from.AnchorMin) rect.AnchorMin = Vector2.Lerp(from.AnchorMin, AnchorMin, t);
+            if (AnchorMax != from.AnchorMax) rect.AnchorMax = Vector2.Lerp(from.AnchorMax, AnchorMax, t);
+            if (Pivot != from.Pivot) rect.Pivot = Vector2.Lerp(from.Pivot, Pivot, t);
+            if (Size != from.Size) rect.SizeDelta = Vector2.Lerp(from.Size, Size, t);
+            if (Position != from.Position) rect.AnchoredPosition = Vector2.Lerp(from.Position, Position, t);
+            if (Scale != from.Scale) rect.LocalScale = Vector3.Lerp(from.Scale, Scale, t);
+            if (Alpha is { } alpha && from.Alpha is { } start && alpha != start && rect.Owner.GetComponent<CanvasGroup>() is { } group)
                 group.Alpha = start + (alpha - start) * t;
-            if (Colour is { } colour && from.Colour is { } first && rect.Owner.GetComponent<Graphic>() is { } graphic)
+            if (Colour is { } colour && from.Colour is { } first && colour != first && rect.Owner.GetComponent<Graphic>() is { } graphic)
                 graphic.Color = Color.LerpUnclamped(first, colour, t);
         }
+
+        /// <summary>Puts back the values the targets changed.</summary>
+        public void Restore(RectTransform rect, Snapshot changed) => changed.Apply(rect, this, 0f);
     }
 }

@@ -1,7 +1,10 @@
 using Pelmor.Managers;
 using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
 
 namespace Pelmor.ControllersAndViews;
+
+using Pelmor.ControllersAndViews.Input;
 
 /// <summary>
 /// Asks for one line of text. Each opening holds exactly one answer handler: a new opening replaces the handler of an
@@ -16,20 +19,13 @@ public class InputPopUpWindow_core : PopUpWindow
     private static readonly PerHost<Slot<InputPopUpWindow_core>> s_instance = new(() => new());
 
     public UiInputField? inputField;
+    public TextLabel? ConfirmLabel;
+    public TextLabel? CancelLabel;
     public bool cancelAvailable = true;
 
     private InputAnswerHandler? _answerHandler;
 
-    public static InputPopUpWindow_core? Instance
-    {
-        get
-        {
-            var slot = s_instance.Value;
-            if (!slot.Value.IsAlive() && Templates.Get(TemplatePath) is { } template)
-                Objects.Instantiate(template);
-            return slot.Value.IsAlive() ? slot.Value : null;
-        }
-    }
+    public static InputPopUpWindow_core? Instance => singleInstance(s_instance, TemplatePath);
 
     public static bool IsAnyInstanceLive() => s_instance.Value.Value.IsAlive();
 
@@ -46,6 +42,10 @@ public class InputPopUpWindow_core : PopUpWindow
                 inputField.placeholder!.Text = placeholderString ?? "";
             inputField.OnPointerClick(new PointerEventInfo(default));
         }
+        if (ConfirmLabel.IsAlive())
+            ConfirmLabel!.Text = LanguageManager.GetLocalized("LKey_" + DefaultConfirmLocalizationKey);
+        if (CancelLabel.IsAlive())
+            CancelLabel!.Text = LanguageManager.GetLocalized("LKey_" + DefaultCancelLocalizationKey);
         CancelButton?.Owner.SetActive(true);
         cancelAvailable = true;
         _answerHandler = closeWindowWithConfirmOptionHandler;
@@ -123,23 +123,9 @@ public class InputPopUpWindow_core : PopUpWindow
         base.OnDestroy();
     }
 
-    protected override void OnInstanceAwake()
-    {
-        var slot = s_instance.Value;
-        if (slot.Value.IsAlive() && slot.Value != this)
-        {
-            Objects.Destroy(Owner);
-            return;
-        }
-        slot.Value = this;
-    }
+    protected override void OnInstanceAwake() => claimSingleInstance(s_instance);
 
-    protected override void OnInstanceDestroy()
-    {
-        var slot = s_instance.Value;
-        if (slot.Value == this)
-            slot.Value = null;
-    }
+    protected override void OnInstanceDestroy() => releaseSingleInstance(s_instance);
 
     private string currentText => inputField.IsAlive() ? inputField!.Text : "";
 

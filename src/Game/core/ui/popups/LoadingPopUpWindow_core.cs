@@ -13,16 +13,7 @@ public class LoadingPopUpWindow_core : PopUpWindow
 
     public int triggerCount;
 
-    public static LoadingPopUpWindow_core? Instance
-    {
-        get
-        {
-            var slot = s_instance.Value;
-            if (!slot.Value.IsAlive() && Templates.Get(TemplatePath) is { } template)
-                Objects.Instantiate(template);
-            return slot.Value.IsAlive() ? slot.Value : null;
-        }
-    }
+    public static LoadingPopUpWindow_core? Instance => singleInstance(s_instance, TemplatePath);
 
     public static bool IsAnyInstanceLive() => s_instance.Value.Value.IsAlive();
 
@@ -59,21 +50,7 @@ public class LoadingPopUpWindow_core : PopUpWindow
     {
     }
 
-    protected override void OnInstanceAwake()
-    {
-        var slot = s_instance.Value;
-        if (slot.Value.IsAlive() && slot.Value != this)
-        {
-            Objects.Destroy(Owner);
-            return;
-        }
-        slot.Value = this;
-    }
+    protected override void OnInstanceAwake() => claimSingleInstance(s_instance);
 
-    protected override void OnInstanceDestroy()
-    {
-        var slot = s_instance.Value;
-        if (slot.Value == this)
-            slot.Value = null;
-    }
+    protected override void OnInstanceDestroy() => releaseSingleInstance(s_instance);
 }

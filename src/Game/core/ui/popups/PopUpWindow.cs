@@ -7,6 +7,8 @@ using Pelmor.Platform.UI;
 
 namespace Pelmor.ControllersAndViews;
 
+using Pelmor.ControllersAndViews.Input;
+
 public delegate void OnCloseWindowWithConfirmOptionHandler(bool userConfirmedAction);
 
 public delegate void OnCloseWindowOptionHandler();
@@ -104,6 +106,34 @@ public abstract class PopUpWindow : Component
     }
 
     public void SilenceOnce() => silenceOnce = true;
+
+    /// <summary>The single instance of a popup kind, created from its template when there is none.</summary>
+    private protected static T? singleInstance<T>(PerHost<Slot<T>> slot, string templatePath) where T : PopUpWindow
+    {
+        var current = slot.Value;
+        if (!current.Value.IsAlive() && Templates.Get(templatePath) is { } template)
+            Objects.Instantiate(template);
+        return current.Value.IsAlive() ? current.Value : null;
+    }
+
+    /// <summary>Becomes the single instance, or removes this object when another one holds the place.</summary>
+    private protected bool claimSingleInstance<T>(PerHost<Slot<T>> slot) where T : PopUpWindow
+    {
+        var current = slot.Value;
+        if (current.Value.IsAlive() && current.Value != this)
+        {
+            Objects.Destroy(Owner);
+            return false;
+        }
+        current.Value = (T)this;
+        return true;
+    }
+
+    private protected void releaseSingleInstance<T>(PerHost<Slot<T>> slot) where T : PopUpWindow
+    {
+        if (slot.Value.Value == this)
+            slot.Value.Value = null;
+    }
 
     protected abstract void OnInstanceAwake();
 

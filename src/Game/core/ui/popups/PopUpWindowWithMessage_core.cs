@@ -4,6 +4,8 @@ using Pelmor.Platform.Scene;
 
 namespace Pelmor.ControllersAndViews;
 
+using Pelmor.ControllersAndViews.Input;
+
 /// <summary>The application-wide message box: its singleton, the show contract and the catalogue of standard messages.</summary>
 public abstract class PopUpWindowWithMessage_core : PopUpWindow
 {
@@ -33,16 +35,7 @@ public abstract class PopUpWindowWithMessage_core : PopUpWindow
 
     private static readonly PerHost<Slot<PopUpWindowWithMessage_core>> s_instance = new(() => new());
 
-    public static PopUpWindowWithMessage_core? Instance
-    {
-        get
-        {
-            var slot = s_instance.Value;
-            if (!slot.Value.IsAlive() && Templates.Get(TemplatePath) is { } template)
-                Objects.Instantiate(template);
-            return slot.Value.IsAlive() ? slot.Value : null;
-        }
-    }
+    public static PopUpWindowWithMessage_core? Instance => singleInstance(s_instance, TemplatePath);
 
     public static bool IsAnyInstanceLive() => s_instance.Value.Value.IsAlive();
 
@@ -55,24 +48,9 @@ public abstract class PopUpWindowWithMessage_core : PopUpWindow
     public abstract void Show(string message, OnCloseWindowWithConfirmOptionHandler? closeWindowWithConfirmOptionHandler,
         PopUpParameters? parameters = null, OnCloseWindowOptionHandler? onClose = null);
 
-    protected override void OnInstanceAwake()
-    {
-        var slot = s_instance.Value;
-        if (slot.Value.IsAlive() && slot.Value != this)
-        {
-            Objects.Destroy(Owner);
-            IsDestroyedAtCreation = true;
-            return;
-        }
-        slot.Value = this;
-    }
+    protected override void OnInstanceAwake() => IsDestroyedAtCreation = !claimSingleInstance(s_instance);
 
-    protected override void OnInstanceDestroy()
-    {
-        var slot = s_instance.Value;
-        if (slot.Value == this)
-            slot.Value = null;
-    }
+    protected override void OnInstanceDestroy() => releaseSingleInstance(s_instance);
 
     /// <summary>Set on a second instance that removed itself at creation.</summary>
     public bool IsDestroyedAtCreation { get; private set; }
@@ -148,10 +126,13 @@ public abstract class PopUpWindowWithMessage_core : PopUpWindow
     public static string ControllerConnectedText(int controllerId) =>
         LanguageManager.GetLocalizedFormat("LKey_Core_ControllerHasBeenReconnected", controllerName(controllerId + 1));
 
-    public static string ControllerDisconnectedText(int controllerId)
+    public static string ControllerDisconnectedText(int controllerId) =>
+        ControllerDisconnectedText(controllerId, PelmorInputManager.IsInputManagerInstanceActive ? PelmorInputManager.Instance.MasterControllerId : -1);
+
+    /// <summary>The disconnected text; a master controller other than -1 is named on a second line.</summary>
+    public static string ControllerDisconnectedText(int controllerId, int master)
     {
         var text = LanguageManager.GetLocalizedFormat("LKey_Core_ControllerHasBeenDisconnected", controllerName(controllerId + 1));
-        var master = PelmorInputManager.IsInputManagerInstanceActive ? PelmorInputManager.Instance.MasterControllerId : -1;
         if (master != -1)
             text = string.Format("{0}{1}{2}", text, Environment.NewLine,
                 LanguageManager.GetLocalizedFormat("LKey_Core_ControllerUnassigned", controllerName(master + 1)));

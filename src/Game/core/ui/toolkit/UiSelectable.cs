@@ -130,6 +130,8 @@ public class UiSelectable : Component, IPointerEnterHandler, IPointerExitHandler
 
     protected override void OnEnable() => EvaluateAndTransitionToSelectionState(true);
 
+    protected override void OnCanvasGroupChanged() => EvaluateAndTransitionToSelectionState(false);
+
     protected override void OnDisable()
     {
         _pointerInside = false;

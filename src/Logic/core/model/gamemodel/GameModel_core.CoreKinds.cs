@@ -37,7 +37,7 @@ public abstract partial class GameModel_core
         return Boolean_core.True;
     }
 
-    /// <summary>PlayerIsAlreadyOfType, InvalidPlayerID or Ok.</summary>
+    /// <summary>PlayerIsAlreadyOfType, InvalidPlayerID, InvalidEnumValue (not exactly one seat type) or Ok.</summary>
     public virtual ActionStatus_core isActionLegal_ChangePlayerTypePAD_core(PerformedActionData_core pad)
     {
         if (pad is not ChangePlayerTypePAD_core change)
@@ -46,6 +46,9 @@ public abstract partial class GameModel_core
             return ActionStatus_core.PlayerIsAlreadyOfType;
         if (change.PlayerIDToChange < 0 || change.PlayerIDToChange >= Players.Count)
             return ActionStatus_core.InvalidPlayerID;
+        // The type arrives from peers and saves: a seat is exactly one named kind, never none or a mix of flags.
+        if (change.TypeToChangeTo == PlayerType.Invalid || !Enum.IsDefined(change.TypeToChangeTo))
+            return ActionStatus_core.InvalidEnumValue;
         return ActionStatus_core.Ok;
     }
 

@@ -8,16 +8,16 @@ public abstract partial class GameModel_core
     public bool UseAtomicUndo { get; set; } = true;
 
     /// <summary>Undoes the newest done element of the player (or of the controller), when it can be undone.</summary>
-    public ActionStatus_core UndoAction(int playerId) => undoAtomically(() => undoAction(playerId, false));
+    public ActionStatus_core UndoAction(int playerId) => undoAtomically(playerId, false, false);
 
     /// <summary>The same without asking whether it can be undone.</summary>
-    public ActionStatus_core ForceUndoAction(int playerId) => undoAtomically(() => undoAction(playerId, true));
+    public ActionStatus_core ForceUndoAction(int playerId) => undoAtomically(playerId, true, false);
 
     /// <summary>Undoes the whole last group of done elements when every element of it can be undone.</summary>
-    public ActionStatus_core UndoAllLastDoneActions(int playerId) => undoAtomically(() => undoAllLastDoneActions(playerId, false));
+    public ActionStatus_core UndoAllLastDoneActions(int playerId) => undoAtomically(playerId, false, true);
 
     /// <summary>The same without asking.</summary>
-    public ActionStatus_core ForceUndoAllLastDoneActions(int playerId) => undoAtomically(() => undoAllLastDoneActions(playerId, true));
+    public ActionStatus_core ForceUndoAllLastDoneActions(int playerId) => undoAtomically(playerId, true, true);
 
     /// <summary>Whether the newest done element of the player (or of the controller when the flag is set) can be undone.</summary>
     public virtual ActionStatus_core CanUndoLastDoneAction(int playerId, bool includeControllerActions) =>
@@ -58,9 +58,21 @@ public abstract partial class GameModel_core
     public bool isPadSpecialEmptyAction(PerformedActionData_core? pad) =>
         pad is SkipPAD_Core or ConditionNotFullfilledPAD_Core or CancelPAD_Core;
 
-    /// <summary>A snapshot of the whole model taken before an undo, restored when the undo does not complete.</summary>
-    /// <remarks>The default is a deep copy; a game whose copy is costly may override it.</remarks>
-    protected virtual GameModel_core createUndoSnapshot() => (GameModel_core)GetCopy();
+    /// <summary>A snapshot of the model taken before an undo, restored when the undo does not complete.</summary>
+    /// <remarks>The default is the model's own copy, sharing the done elements before <paramref name="sharedDoneCount"/>
+    /// (the undo does not reach them) so that the snapshot costs about the part the undo can change.</remarks>
+    protected virtual GameModel_core createUndoSnapshot(int sharedDoneCount)
+    {
+        _undoSnapshotSharedDoneCount = sharedDoneCount;
+        try
+        {
+            return (GameModel_core)GetCopy();
+        }
+        finally
+        {
+            _undoSnapshotSharedDoneCount = -1;
+        }
+    }
 
     /// <summary>Puts the model back into the state of a snapshot; a game restores its own fields after calling this.</summary>
     /// <remarks>The randomizer and the new-game data stay: no undo changes them, and the randomizer is bound to this model.</remarks>
@@ -73,21 +85,44 @@ public abstract partial class GameModel_core
     }
 
     // A refused or failing undo must leave the model exactly as it was: no half-reversed element, no reordering.
-    // Search copies (legality checks off) are thrown away anyway and skip the snapshot for speed.
-    private ActionStatus_core undoAtomically(Func<ActionStatus_core> undo)
+    // Refusals are found before anything moves, so they need no snapshot; a snapshot covers the handlers, which can
+    // still fail half-way. Search copies (legality checks off, or atomic undo turned off) skip it for speed.
+    private ActionStatus_core undoAtomically(int playerId, bool forceUndo, bool wholeGroup)
     {
         if (actionSystems is null)
         {
             DebugLogger_core.LogError("Undo on a model without action systems; call InitializeAfterLoadFromSave first");
             return ActionStatus_core.NoResponsibleSystem;
         }
-        if (Timeline.DoneActions.Count == 0)
+        var done = Timeline.DoneActions.List;
+        if (done.Count == 0)
             return ActionStatus_core.UnknownError;
-        var snapshot = !UseAtomicUndo || SafetyLevel > GameModelSafetyLevel_core.Normal ? null : createUndoSnapshot();
+        var group = wholeGroup ? Timeline.GetAllLastDoneTimelineElements(true) : null;
+        TimelineElement_core? single = null;
+        if (group is { Count: > 0 })
+        {
+            if (!forceUndo)
+            {
+                foreach (var element in group)
+                    if (CanActionBeUndo(element) != ActionStatus_core.Ok)
+                        return ActionStatus_core.UnknownError;
+            }
+        }
+        else
+        {
+            single = Timeline.GetLastDoneTimelineElementFromDoneActions(playerId, true);
+            var refusal = checkSingleUndo(single, forceUndo);
+            if (refusal != ActionStatus_core.Ok)
+                return refusal;
+        }
+
+        GameModel_core? snapshot = null;
+        if (UseAtomicUndo && SafetyLevel <= GameModelSafetyLevel_core.Normal)
+            snapshot = createUndoSnapshot(single is not null ? done.LastIndexOf(single) : done.Count - group!.Count);
         ActionStatus_core status;
         try
         {
-            status = undo();
+            status = single is not null ? undoElement(single, forceUndo) : undoGroup(group!, forceUndo);
         }
         catch (Exception exception)
         {
@@ -101,25 +136,27 @@ public abstract partial class GameModel_core
         return status;
     }
 
-    private ActionStatus_core undoAction(int playerId, bool forceUndo)
+    // The refusals of a single undo, answered with the codes the undo itself would give.
+    private ActionStatus_core checkSingleUndo(TimelineElement_core? element, bool forceUndo)
     {
-        var status = Timeline.MoveLastDoneActionToCurrent(playerId);
+        if (element?.PAD is null)
+            return ActionStatus_core.UnknownError;
+        if (actionSystems!.GetResponsibleActionSystem(element.PAD) is null)
+            return isPadSpecialEmptyAction(element.PAD) ? ActionStatus_core.Ok : ActionStatus_core.NoActionToUndoFotThisPlayer;
+        return forceUndo ? ActionStatus_core.Ok : CanActionBeUndo(element);
+    }
+
+    private ActionStatus_core undoElement(TimelineElement_core element, bool forceUndo)
+    {
+        var status = Timeline.MoveActionFromDoneToCurrent(element);
         invalidateCachedExpectedActionList();
         return status == ActionStatus_core.Ok ? undoCurrentAction(forceUndo) : status;
     }
 
-    private ActionStatus_core undoAllLastDoneActions(int playerId, bool forceUndo)
+    // Newest first: when the manual element that queued the later ones is undone, its insertion results remove them.
+    private ActionStatus_core undoGroup(List<TimelineElement_core> elements, bool forceUndo)
     {
-        var elements = Timeline.GetAllLastDoneTimelineElements(true);
-        if (!forceUndo)
-        {
-            foreach (var element in elements)
-                if (CanActionBeUndo(element) != ActionStatus_core.Ok)
-                    return ActionStatus_core.UnknownError;
-        }
         invalidateCachedExpectedActionList();
-        if (elements.Count == 0)
-            return undoAction(playerId, forceUndo);
         var status = ActionStatus_core.Ok;
         for (var i = elements.Count - 1; i >= 0; i--)
         {

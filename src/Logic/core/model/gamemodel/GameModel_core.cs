@@ -17,6 +17,9 @@ public abstract partial class GameModel_core : GameModelBase_core
     [NonSerialized]
     private int cachedExpectedActionListOwner = -1;
     private int _currentRoundNumber;
+    // Set only while an undo snapshot is being copied: done elements older than this are shared with the snapshot.
+    [NonSerialized]
+    private int _undoSnapshotSharedDoneCount = -1;
 
     /// <summary>Whose turn it is in the game's sense; 9999 means nobody.</summary>
     public int TurnOwnerPlayerId;
@@ -62,7 +65,9 @@ public abstract partial class GameModel_core : GameModelBase_core
     /// <summary>Copy constructor: deep copies of the data, no tutorial data, safety Normal, empty caches, no registry.</summary>
     protected GameModel_core(GameModel_core objectToCopy) : base(objectToCopy)
     {
-        Timeline = objectToCopy.Timeline.GetCopy();
+        Timeline = objectToCopy._undoSnapshotSharedDoneCount > 0
+            ? objectToCopy.Timeline.GetCopySharingOlderDone(objectToCopy._undoSnapshotSharedDoneCount)
+            : objectToCopy.Timeline.GetCopy();
         Players = objectToCopy.Players.GetCopy();
         GameData = objectToCopy.GameData?.GetCopy();
         Randomizer = objectToCopy.Randomizer.GetCopy();

@@ -38,7 +38,7 @@ public class MoveInfo_core : ICopyable_core<MoveInfo_core>
         PlayerID = objectToCopy.PlayerID;
         MoveInfoType = objectToCopy.MoveInfoType;
         ActionStatus = objectToCopy.ActionStatus;
-        Actions = objectToCopy.Actions is null ? new() : objectToCopy.Actions.Select(a => a.GetCopy()).ToList();
+        Actions = objectToCopy.Actions is null ? new() : objectToCopy.Actions.Select(a => a?.GetCopy()!).ToList();
     }
 
     /// <summary>A deep copy.</summary>

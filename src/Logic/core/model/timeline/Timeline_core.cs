@@ -40,6 +40,27 @@ public partial class Timeline_core : Entity_core, ICopyable_core<Timeline_core>
         CurrentTurnType = objectToCopy.CurrentTurnType;
     }
 
+    /// <summary>A copy for an undo snapshot: the done elements before <paramref name="sharedDoneCount"/> are shared, the rest
+    /// and everything else deep-copied.</summary>
+    /// <remarks>Undo moves and changes only the newest done elements; sharing the older ones keeps a snapshot small.</remarks>
+    protected Timeline_core(Timeline_core objectToCopy, int sharedDoneCount) : base(objectToCopy)
+    {
+        lastUsedId = objectToCopy.lastUsedId;
+        idsToReuse = new List<int>(objectToCopy.idsToReuse);
+        alwaysAddCopyOfEad = objectToCopy.alwaysAddCopyOfEad;
+        ExpectedActions = objectToCopy.ExpectedActions.GetCopy();
+        var done = objectToCopy.DoneActions.List;
+        var shared = Math.Clamp(sharedDoneCount, 0, done.Count);
+        var list = new List<TimelineElement_core>(done.Count);
+        for (var i = 0; i < shared; i++)
+            list.Add(done[i]);
+        for (var i = shared; i < done.Count; i++)
+            list.Add(done[i].GetCopy());
+        DoneActions = new PelmorList_core<TimelineElement_core> { List = list };
+        CurrentAction = objectToCopy.CurrentAction?.GetCopy();
+        CurrentTurnType = objectToCopy.CurrentTurnType;
+    }
+
     /// <summary>The highest id handed out so far.</summary>
     public int LastUsedId => lastUsedId;
 
@@ -48,6 +69,12 @@ public partial class Timeline_core : Entity_core, ICopyable_core<Timeline_core>
 
     /// <summary>A deep copy.</summary>
     public virtual Timeline_core GetCopy() => new(this);
+
+    /// <summary>A copy that shares the done elements before <paramref name="sharedDoneCount"/> with this timeline (for undo
+    /// snapshots only: the shared elements must not change while the copy is kept).</summary>
+    /// <remarks>A derived timeline gets a full copy unless it overrides this.</remarks>
+    public virtual Timeline_core GetCopySharingOlderDone(int sharedDoneCount) =>
+        GetType() == typeof(Timeline_core) ? new Timeline_core(this, sharedDoneCount) : GetCopy();
 
     /// <summary>Puts the expected action at the front: it is answered next.</summary>
     public virtual void AddEAD(ExpectedActionData_core ead) => addEADAtIndex(ead, 0);

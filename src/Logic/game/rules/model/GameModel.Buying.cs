@@ -300,6 +300,9 @@ public sealed partial class GameModel
             return ActionStatus_core.UnknownError;
         }
 
+        // Copied before the request element is marked undoable: the player's decision it interrupted keeps its own undo
+        // state (a finished phase-two turn stays final).
+        var resumed = interrupted.GetCopy();
         for (var pile = 0; pile < BuildingTilesTrack.TrackLength; pile++)
         {
             BuildingTilesTrack.SetTopCardHiddenState(pile, false);
@@ -316,6 +319,7 @@ public sealed partial class GameModel
                 }
 
                 current.AddComponent(new DoneAutomaticallyTag_Core());
+                current.AddComponent(new AnsweredByPlayerTag());
                 interrupted.CanBeUndo = UndoStateType_core.CanBeUndo;
                 break;
             }
@@ -323,7 +327,7 @@ public sealed partial class GameModel
 
         // Re-queue the interrupted action and link it to its copy, as playing a card does, so that the gains that
         // refer to it follow the link to the payment that is really made (or skipped).
-        Timeline.AddEAD(interrupted.GetCopy());
+        Timeline.AddEAD(resumed);
         interrupted.AddComponent(new ReferencedTimelineElementID_core(Timeline.ExpectedActions[0].Id));
         return ActionStatus_core.Ok;
     }
@@ -331,6 +335,7 @@ public sealed partial class GameModel
     internal ActionStatus_core undoPerformAction_ShowHiddenBuildingsOnRequestPAD(PerformedActionData_core pad)
     {
         removeLastReference(Timeline.CurrentAction?.EAD);
+        removeAnsweredByPlayerTag();
         return ActionStatus_core.Ok;
     }
 

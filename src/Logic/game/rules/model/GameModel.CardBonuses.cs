@@ -175,7 +175,11 @@ public sealed partial class GameModel
             return ActionStatus_core.UnknownError;
         }
 
+        // The roll before the choice is recorded so that undo puts the die back where it was: the automatic answer
+        // takes the first die, so an undo that reorders the dice would change what the same position answers.
+        var before = LastDiceRoll.GetCopy();
         values.List.Remove(choice.ChosenDiceValue);
+        Timeline.AddRADToCurrentAction(new DiceRolledRAD(before, LastDiceRoll));
         Timeline.AddListOfEAD(getBonusForDiceRollValue(pad.OwnerPlayerId, choice.ChosenDiceValue));
         return ActionStatus_core.Ok;
     }
@@ -192,6 +196,7 @@ public sealed partial class GameModel
             return ActionStatus.LastDiceRollIsNull;
         }
 
+        // The recorded roll restores the order after this; a record saved without it gets the die back at the end.
         values.List.Add(choice.ChosenDiceValue);
         return ActionStatus_core.Ok;
     }

@@ -157,7 +157,7 @@ public sealed partial class GameModel
 
         // Refused before anything is queued: the payment that follows is automatic and must be payable.
         var goods = feeding.Goods;
-        if (!goods.HasNoNegativeCount())
+        if (!GoodsStorehouse.IsWellFormed(goods) || !goods.HasNoNegativeCount())
         {
             return ActionStatus.InvalidNumberOfGoods;
         }
@@ -177,7 +177,8 @@ public sealed partial class GameModel
 
     internal ActionStatus_core performAction_FeedWorkersWithGoodsPAD(PerformedActionData_core pad)
     {
-        if (pad is not FeedWorkersWithGoodsPAD feeding || GetPlayerWithId(pad.OwnerPlayerId) is not { } player)
+        if (pad is not FeedWorkersWithGoodsPAD feeding || !GoodsStorehouse.IsWellFormed(feeding.Goods)
+            || GetPlayerWithId(pad.OwnerPlayerId) is not { } player)
         {
             return ActionStatus_core.UnknownError;
         }
@@ -189,7 +190,8 @@ public sealed partial class GameModel
 
     internal ActionStatus_core undoPerformAction_FeedWorkersWithGoodsPAD(PerformedActionData_core pad)
     {
-        if (pad is not FeedWorkersWithGoodsPAD feeding || GetPlayerWithId(pad.OwnerPlayerId) is not { } player)
+        if (pad is not FeedWorkersWithGoodsPAD feeding || !GoodsStorehouse.IsWellFormed(feeding.Goods)
+            || GetPlayerWithId(pad.OwnerPlayerId) is not { } player)
         {
             return ActionStatus_core.UnknownError;
         }

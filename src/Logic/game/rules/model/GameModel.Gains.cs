@@ -13,7 +13,7 @@ public sealed partial class GameModel
         if (GetPlayerWithId(pad.OwnerPlayerId) is not { } player || Timeline.CurrentAction?.EAD is not GainGoodsEAD ead)
             return ActionStatus_core.UnknownError;
         // A gain never takes goods away; a negative count here would be a corrupt record.
-        if (!ead.Goods.HasNoNegativeCount() || !player.GoodsStorehouse.AddGoods(ead.Goods))
+        if (!GoodsStorehouse.IsWellFormed(ead.Goods) || !ead.Goods.HasNoNegativeCount() || !player.GoodsStorehouse.AddGoods(ead.Goods))
             return ActionStatus_core.UnknownError;
         player.PlayerGainedGoods.AddGoods(ead.Goods);
         return ActionStatus_core.Ok;

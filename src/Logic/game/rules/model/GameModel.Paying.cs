@@ -17,6 +17,11 @@ public sealed partial class GameModel
         }
 
         var goods = payment.Goods;
+        if (!GoodsStorehouse.IsWellFormed(goods))
+        {
+            return ActionStatus.InvalidNumberOfGoods;
+        }
+
         var total = 0;
         var kinds = 0;
         foreach (var count in goods.Goods)
@@ -52,7 +57,7 @@ public sealed partial class GameModel
 
     internal ActionStatus_core performAction_PayAnyGoodsPAD(PerformedActionData_core pad)
     {
-        if (pad is not PayAnyGoodsPAD payment)
+        if (pad is not PayAnyGoodsPAD payment || !GoodsStorehouse.IsWellFormed(payment.Goods))
         {
             return ActionStatus_core.UnknownError;
         }
@@ -75,15 +80,28 @@ public sealed partial class GameModel
             return ActionStatus_core.NullValue;
         }
 
+        if (!GoodsStorehouse.IsWellFormed(ead.Goods))
+        {
+            return ActionStatus.InvalidNumberOfGoods;
+        }
+
         return canAfford(pad.OwnerPlayerId, ead.Goods) ? ActionStatus_core.Ok : ActionStatus.NotEnoughGoods;
     }
 
-    internal ActionStatus_core performAction_PaySpecificGoodsPAD(PerformedActionData_core pad) =>
-        withCurrentAction<PaySpecificGoodsEAD>(pad, (player, ead) =>
+    internal ActionStatus_core performAction_PaySpecificGoodsPAD(PerformedActionData_core pad)
+    {
+        // Without legality checks nothing else stops a payment that takes nothing from being reported as made.
+        if (Timeline.CurrentAction?.EAD is not PaySpecificGoodsEAD payment || !canAfford(pad.OwnerPlayerId, payment.Goods))
+        {
+            return ActionStatus_core.UnknownError;
+        }
+
+        return withCurrentAction<PaySpecificGoodsEAD>(pad, (player, ead) =>
         {
             player.GoodsStorehouse.RemoveGoods(ead.Goods);
             player.PlayerSpentGoods.AddGoods(ead.Goods);
         });
+    }
 
     internal ActionStatus_core undoPerformAction_PaySpecificGoodsPAD(PerformedActionData_core pad) =>
         withCurrentAction<PaySpecificGoodsEAD>(pad, (player, ead) =>
@@ -122,9 +140,9 @@ public sealed partial class GameModel
         return ActionStatus_core.Ok;
     }
 
-    private bool canAfford(int playerId, GoodsStorehouse goods)
+    private bool canAfford(int playerId, GoodsStorehouse? goods)
     {
-        if (GetPlayerWithId(playerId) is not { } player)
+        if (!GoodsStorehouse.IsWellFormed(goods) || GetPlayerWithId(playerId) is not { } player)
         {
             return false;
         }

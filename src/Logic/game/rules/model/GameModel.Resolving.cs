@@ -154,7 +154,8 @@ public sealed partial class GameModel
             holder.AddWorker();
         holder.RemoveWorkesFromSentPlaces(count, space.boardPlaceType);
         Timeline.AddRADToCurrentAction(new ReturnedWorkersFromPlaceRAD(count, ead.PlaceId, owner));
-        Timeline.AddRADToCurrentAction(new ChosenPlaceChangedRAD(ead.PlaceId));
+        // The place chosen before, not the place left: automatic places never set the choice, so undo must leave none.
+        Timeline.AddRADToCurrentAction(new ChosenPlaceChangedRAD(ChosenPlaceId));
         ChosenPlaceId = -1;
         return ActionStatus_core.Ok;
     }

@@ -105,6 +105,11 @@ public sealed partial class GameModel : GameModel_core
         BoardSpacesManager = createBoardSpacesManager();
         BuildingTilesTrack = new BuildingTilesTrack(Players.Count);
         BuildingTilesManager = new BuildingTilesManager(loader);
+        // Checked here, where the caller hears of it: the set-up would refuse to deal and leave a game nobody can go on with.
+        var tilesNeeded = Players.Count * LogicConsts.BuildingsPerPile;
+        if (BuildingTilesManager.AllBuildingTiles.Count < tilesNeeded)
+            throw new DefinitionLoadException(describe(loader),
+                $"a game of {Players.Count} players needs {tilesNeeded} building tiles, the deck has {BuildingTilesManager.AllBuildingTiles.Count}");
         RuleData = GameData?.RuleData ?? default;
         LastDiceRoll = new DiceRoll();
         EndingWarningData = new EndingWarningData();
@@ -177,6 +182,11 @@ public sealed partial class GameModel : GameModel_core
         // One generator for the whole order: a fresh generator per pick from the same seed reaches only a few orders.
         return Randomizer.Shuffle(entries, 0);
     }
+
+    private static string describe(IBuildingTilesAndCardsLoader loader) =>
+        loader is StandardBuildingTilesAndCardsLoader standard
+            ? Path.Combine(standard.AssetsRoot, DefinitionFiles.BuildingTilesFolder)
+            : loader.GetType().Name;
 
     /// <inheritdoc/>
     protected override void initTimeline() => Timeline = new Timeline_core(false);

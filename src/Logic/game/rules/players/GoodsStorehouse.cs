@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Pelmor.Logic.Enums;
 using Pelmor.Logic.ObjectCore;
 
@@ -27,6 +28,9 @@ public sealed class GoodsStorehouse : GoodsStorehouse_core
     public GoodsStorehouse(GoodsStorehouse objToCopy) : base(objToCopy)
     {
     }
+
+    /// <summary>Whether the store holds exactly one counter per good type; records from peers and saves may not.</summary>
+    public static bool IsWellFormed([NotNullWhen(true)] GoodsStorehouse? goods) => goods?.Goods?.List?.Count == s_goodTypesCount;
 
     /// <summary>Whether the value is exactly one of the five goods (not Invalid, Any or a mix).</summary>
     public static bool IsSingleGood(GoodType good) =>

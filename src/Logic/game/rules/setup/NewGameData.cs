@@ -15,12 +15,19 @@ public sealed class NewGameData : NewGameData_core
     /// <summary>The defaults: a standard loader and the rules Disabled, Normal, Disabled.</summary>
     public NewGameData() => setDefaultValues();
 
-    /// <summary>Copy constructor: a loader of its own (never shared) and the same rules.</summary>
+    /// <summary>Copy constructor: a standard loader of its own on the source's assets folder, and the same rules.</summary>
+    /// <remarks>A loader of another kind cannot be rebuilt here and is kept: a standard one would deal other decks.</remarks>
     public NewGameData(NewGameData? objToCopy) : base(objToCopy)
     {
         if (objToCopy is null)
             return;
-        Loader = new StandardBuildingTilesAndCardsLoader();
+        Loader = objToCopy.Loader switch
+        {
+            null => new StandardBuildingTilesAndCardsLoader(),
+            StandardBuildingTilesAndCardsLoader standard when standard.GetType() == typeof(StandardBuildingTilesAndCardsLoader) =>
+                new StandardBuildingTilesAndCardsLoader(standard.AssetsRoot),
+            var other => other,
+        };
         RuleData = objToCopy.RuleData;
     }
 

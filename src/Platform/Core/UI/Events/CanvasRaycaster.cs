@@ -64,8 +64,8 @@ public sealed class CanvasRaycaster : Component, IRaycaster
                 case CanvasGroup g:
                     blocked = g.IgnoreParentGroups ? !g.BlocksRaycasts : blocked || !g.BlocksRaycasts;
                     break;
-                case RectMask m when t is RectTransform mrt:
-                    var r = ClipOf(m, mrt, toPixels);
+                case RectMask m when t is RectTransform:
+                    var r = m.ClipRectThrough(toPixels);
                     clip = clip is { } outer ? Intersect(outer, r) : r;
                     break;
             }
@@ -88,18 +88,6 @@ public sealed class CanvasRaycaster : Component, IRaycaster
         }
         foreach (var child in t.Children)
             Walk(canvas, child, world, toScreen, clip, blocked, point, found, ref depth);
-    }
-
-    private static Vector4 ClipOf(RectMask mask, RectTransform rt, Matrix4x4 toPixels)
-    {
-        var r = rt.Rect;
-        var p = mask.Padding;
-        var a = Vector3.Transform(new Vector3(r.XMin + p.X, r.YMin + p.Y, 0), toPixels);
-        var b = Vector3.Transform(new Vector3(r.XMax - p.Z, r.YMax - p.W, 0), toPixels);
-        var c = Vector3.Transform(new Vector3(r.XMin + p.X, r.YMax - p.W, 0), toPixels);
-        var d = Vector3.Transform(new Vector3(r.XMax - p.Z, r.YMin + p.Y, 0), toPixels);
-        return new Vector4(MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)),
-            MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)), MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)));
     }
 
     private static Vector4 Intersect(Vector4 a, Vector4 b) =>

@@ -135,6 +135,10 @@ public sealed class GameDataTests
         Assert.Equal(2, ((AddToCounterPAD)copy.Actions[0]).Amount);
         Assert.Equal((MoveInfo_core.MoveInfoType_core.Replay, ActionStatus_core.NoAutomaticAction), (copy.MoveInfoType, copy.ActionStatus));
         Assert.Equal(ActionStatus_core.Ok, new MoveInfo_core().ActionStatus);
+
+        // A received move with a hole in its list copies as it stands; performing the hole answers NullValue.
+        move.Actions.Add(null!);
+        Assert.Null(move.GetCopy().Actions[2]);
     }
 
     private sealed class ColouredSeat : NewPlayerData_core

@@ -202,4 +202,53 @@ public sealed class UndoTests
         Assert.IsType<BonusEAD>(game.GetFirstExpected());
         Assert.Equal(4, game.Player(0).Score);
     }
+
+    // Search copies undo without a snapshot; a refusal must still find the model untouched.
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void ARefusedUndoMovesNothingAlsoWithoutTheSnapshot(bool atomic, bool unregistered)
+    {
+        var game = CounterGame.NewEmpty(1);
+        game.Seed(new NoteEAD(0, "kept", undo: UndoStateType_core.CanNotBeUndo), new NoteEAD(0, "next"));
+        Assert.Equal(ActionStatus_core.Ok, game.PerformAction(new NotePAD(0)));
+        if (unregistered)
+            game.Timeline.AddActionsToDone([new TimelineElement_core(50, new NoteEAD(0, "odd"), new UnregisteredPAD(0))]);
+        game.UseAtomicUndo = atomic;
+        var before = ModelFingerprint.Of(game);
+
+        var expected = unregistered ? ActionStatus_core.NoActionToUndoFotThisPlayer : ActionStatus_core.ActionCannotBeUndo;
+        Assert.Equal(expected, game.UndoAction(0));
+
+        Assert.Null(game.Timeline.CurrentAction);
+        Assert.Equal(before, ModelFingerprint.Of(game));
+    }
+
+    [Fact]
+    public void AFailingUndoLateInAGameRestoresEveryElementAndKeepsTheOlderOnes()
+    {
+        var game = CounterGame.NewEmpty(1);
+        for (var i = 0; i < 6; i++)
+            game.Seed(new NoteEAD(0, "n" + i));
+        for (var i = 0; i < 5; i++)
+            Assert.Equal(ActionStatus_core.Ok, game.PerformAction(new NotePAD(0)));
+        game.NoteSystem.Undo = _ =>
+        {
+            // Half-way: the element is already current when the handler fails.
+            game.Timeline.CurrentAction!.EAD!.AddComponent(new CancelledTag_Core());
+            return ActionStatus_core.UnknownError;
+        };
+        var older = game.Timeline.DoneActions.Take(4).ToList();
+        var before = ModelFingerprint.Of(game);
+
+        Assert.Equal(ActionStatus_core.UnknownError, game.UndoAction(0));
+        Assert.Equal(before, ModelFingerprint.Of(game));
+        Assert.Equal(ActionStatus_core.UnknownError, game.ForceUndoAllLastDoneActions(0));
+        Assert.Equal(before, ModelFingerprint.Of(game));
+
+        // The undo never reaches the older elements, so the snapshot shares them instead of copying.
+        Assert.All(older.Zip(game.Timeline.DoneActions.Take(4)), pair => Assert.Same(pair.First, pair.Second));
+    }
 }

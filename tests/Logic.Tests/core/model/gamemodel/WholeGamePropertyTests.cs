@@ -71,6 +71,42 @@ public sealed class WholeGamePropertyTests
         Assert.Equal(GameModelSafetyLevel_core.Normal, ((GameModel_core)copy.GetCopy()).SafetyLevel);
     }
 
+    // The rules' own handlers, undone up to a result that fails last: the snapshot (which shares the older done
+    // elements) must bring back every board, player and timeline field of the real game.
+    [Theory]
+    [InlineData(5, 2)]
+    [InlineData(6, 4)]
+    public void AnUndoFailingAtItsLastStepLeavesARulesGameAsItWas(int seed, int players)
+    {
+        var model = RulesGames.Started(seed, players);
+        model.ActionSystems!.AddResultSystem(new ToyRADSystem(typeof(ProbeRAD), model, _ => ActionStatus_core.UnknownError));
+        var chooser = new FullGameChooser(seed);
+        var checkedGroups = 0;
+        for (var move = 0; move < 400 && chooser.Answer(model) is { } pad; move++)
+        {
+            Assert.Equal(ActionStatus_core.Ok, model.PerformAction(pad));
+            if (move % 3 != 0)
+                continue;
+            // The oldest element whose answer has a system (the results of a skip are dropped, not undone).
+            var group = model.Timeline.GetAllLastDoneTimelineElements(true);
+            var target = group.FindIndex(e => model.ActionSystems.GetResponsibleActionSystem(e.PAD) is not null);
+            if (target < 0)
+                continue;
+            group[target].Results.List.Insert(0, new ProbeRAD("fails last"));
+            var before = RulesGames.Fingerprint(model);
+            var older = model.Timeline.DoneActions.Take(model.Timeline.DoneActions.Count - group.Count).ToList();
+
+            Assert.Equal(ActionStatus_core.UnknownError, model.ForceUndoAllLastDoneActions(-1));
+
+            Assert.Equal(before, RulesGames.Fingerprint(model));
+            Assert.Null(model.Timeline.CurrentAction);
+            Assert.All(older.Zip(model.Timeline.DoneActions), pair => Assert.Same(pair.First, pair.Second));
+            model.Timeline.DoneActions[^(group.Count - target)].Results.List.RemoveAt(0);
+            checkedGroups++;
+        }
+        Assert.True(checkedGroups > 20);
+    }
+
     private static string withoutBookkeeping(string fingerprint) => string.Join('\n', fingerprint.Split('\n').Skip(1));
 
     private static void assertIdsUnique(GameModel_core game)

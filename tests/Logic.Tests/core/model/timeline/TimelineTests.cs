@@ -202,4 +202,26 @@ public sealed class TimelineTests
         timeline.RemoveExpectedActions<NoteEAD>(-1);
         Assert.IsType<AutoNoteEAD>(Assert.Single(timeline.ExpectedActions).EAD);
     }
+
+    [Theory]
+    [InlineData(-3, 0)]
+    [InlineData(2, 2)]
+    [InlineData(9, 3)]
+    public void AnUndoSnapshotCopySharesOnlyTheOlderDoneElements(int requested, int shared)
+    {
+        var timeline = new Timeline_core(true);
+        for (var i = 0; i < 4; i++)
+            timeline.AddEAD(new NoteEAD(0, "n" + i));
+        timeline.AddActionsToDone(timeline.ExpectedActions.Take(3).ToList());
+        timeline.ExpectedActions.List.RemoveRange(0, 3);
+
+        var copy = timeline.GetCopySharingOlderDone(requested);
+
+        Assert.Equal(timeline.DoneActions.Select(e => e.Id), copy.DoneActions.Select(e => e.Id));
+        for (var i = 0; i < 3; i++)
+            Assert.Equal(i < shared, ReferenceEquals(timeline.DoneActions[i], copy.DoneActions[i]));
+        Assert.NotSame(timeline.ExpectedActions[0], copy.ExpectedActions[0]);
+        Assert.Equal(timeline.LastUsedId, copy.LastUsedId);
+        Assert.NotSame(timeline.DoneActions.List, copy.DoneActions.List);
+    }
 }

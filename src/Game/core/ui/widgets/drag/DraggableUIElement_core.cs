@@ -203,12 +203,17 @@ public partial class DraggableUIElement_core : Component, IBeginDragHandler, IDr
         isChaseRoutineRunning = true;
         Tweener<Vector3>? chase = null;
         chase = Tweens.To(() => copy.Position, v => { if (copy.IsAlive()) copy.Position = v; }, _cursor, chaseDuration).SetEase(Ease.OutExpo);
+        var completing = false;
         chase.OnUpdate(() =>
         {
-            if (!copy.IsAlive() || chase!.IsComplete)
+            // Completing runs one more update; the flag keeps that update from completing again.
+            if (completing || !copy.IsAlive() || chase!.IsComplete)
                 return;
             if (Vector3.DistanceSquared(_cursor, copy.Position) <= proximityRadius * proximityRadius)
+            {
+                completing = true;
                 chase.Complete();
+            }
             else if (chase.EndValue != _cursor)
                 chase.ChangeEndValue(_cursor);
         });

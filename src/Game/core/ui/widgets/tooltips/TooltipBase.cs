@@ -7,6 +7,8 @@ using Pelmor.Platform.UI;
 
 namespace Pelmor.ControllersAndViews;
 
+using Pelmor.ControllersAndViews.Input;
+
 /// <summary>The tooltip box: waits, fades in, follows its owner, stays inside its area and fades out.</summary>
 public abstract class TooltipBase : Component
 {
@@ -160,6 +162,9 @@ public abstract class TooltipBase : Component
         if (state == TooltipState.None || !rectTransform.IsAlive())
             return;
         var (areaMin, areaMax) = Area();
+        // An area not laid out yet has no size; fitting into it would throw the box off.
+        if (areaMax.X <= areaMin.X || areaMax.Y <= areaMin.Y)
+            return;
         var corners = rectTransform!.GetWorldCorners();
         var min = new Vector2(corners[0].X, corners[0].Y);
         var max = new Vector2(corners[2].X, corners[2].Y);

@@ -1,0 +1,57 @@
+using Pelmor.Logic;
+using Pelmor.Platform.Tweening;
+
+namespace Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
+
+/// <summary>A tween or tween sequence as an element: kept and replayed, or made fresh at every play.</summary>
+public abstract class TweenElementBase_core<T> : ASEBase_core where T : Tween
+{
+    private readonly Func<T>? make;
+    private readonly string missingTweenError;
+    private T? tween;
+    private IDelay_core? onStartDelay;
+
+    protected TweenElementBase_core(T? tween, Func<T>? make, string missingTweenError, float overlapDelay, AnimationScaleType animationScaleType)
+        : base(overlapDelay, animationScaleType)
+    {
+        this.make = make;
+        this.missingTweenError = missingTweenError;
+        if (tween is not null)
+            this.tween = prepare(tween, autoKill: false);
+    }
+
+    public override bool IsAnimating => tween is { IsActive: true, IsPlaying: true };
+
+    public override void Play(float delay)
+    {
+        if (make is not null)
+            tween = prepare(make(), autoKill: true);
+        if (tween is null)
+        {
+            DebugLogger_core.LogError(missingTweenError);
+            return;
+        }
+        tween.PlaybackRate = AnimationSpeed.For(animationScaleType);
+        tween.Delay = delay;
+        tween.Rewind(includeDelay: true);
+        tween.Play();
+        startOverlapTimer();
+        onStartDelay = startAfter(delay);
+    }
+
+    public override void Kill()
+    {
+        tween?.Pause();
+        onStartDelay?.Kill();
+        overlapDelay.Kill();
+    }
+
+    // Paused until played; kept after completion when it is replayed, so the same tween can run again.
+    private T prepare(T newTween, bool autoKill)
+    {
+        newTween.Pause();
+        newTween.OnComplete(raiseFinished);
+        newTween.AutoKill = autoKill;
+        return newTween;
+    }
+}

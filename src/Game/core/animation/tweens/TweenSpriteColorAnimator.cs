@@ -1,0 +1,24 @@
+using Pelmor.Platform.Maths;
+using Pelmor.Platform.World;
+
+namespace Pelmor.ControllersAndViews.TweenHelpers;
+
+/// <summary>Tween animator of one property (see its name id).</summary>
+public sealed class TweenSpriteColorAnimator : TweenUIAnimator<Color>
+{
+    private SpriteRenderer? target;
+
+    public override string TweenAnimantionNameId => "SpriteColor";
+
+    public override string OnAnimationUpdateMethodName => nameof(ChangeSpriteColorToColor);
+
+    public override void Apply(Color value) => ChangeSpriteColorToColor(value);
+
+    public void ChangeSpriteColorToColor(Color value)
+    {
+        if (target is not null)
+            target.Color = value;
+    }
+
+    protected override void Awake() => target = GetComponent<SpriteRenderer>();
+}

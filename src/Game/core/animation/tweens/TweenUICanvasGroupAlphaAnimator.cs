@@ -1,0 +1,23 @@
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews.TweenHelpers;
+
+/// <summary>Tween animator of one property (see its name id).</summary>
+public sealed class TweenUICanvasGroupAlphaAnimator : TweenUIAnimator<float>
+{
+    private CanvasGroup? target;
+
+    public override string TweenAnimantionNameId => "CanvasGroupAlpha";
+
+    public override string OnAnimationUpdateMethodName => nameof(ChangeCanvasGroupAlpha);
+
+    public override void Apply(float value) => ChangeCanvasGroupAlpha(value);
+
+    public void ChangeCanvasGroupAlpha(float value)
+    {
+        if (target is not null)
+            target.Alpha = value;
+    }
+
+    protected override void Awake() => target = GetComponent<CanvasGroup>();
+}

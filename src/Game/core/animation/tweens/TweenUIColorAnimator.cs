@@ -1,0 +1,24 @@
+using Pelmor.Platform.Maths;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews.TweenHelpers;
+
+/// <summary>Tween animator of one property (see its name id).</summary>
+public sealed class TweenUIColorAnimator : TweenUIAnimator<Color>
+{
+    private Image? target;
+
+    public override string TweenAnimantionNameId => "ImageColor";
+
+    public override string OnAnimationUpdateMethodName => nameof(ChangeImageColorToColor);
+
+    public override void Apply(Color value) => ChangeImageColorToColor(value);
+
+    public void ChangeImageColorToColor(Color value)
+    {
+        if (target is not null)
+            target.Color = value;
+    }
+
+    protected override void Awake() => target = GetComponent<Image>();
+}

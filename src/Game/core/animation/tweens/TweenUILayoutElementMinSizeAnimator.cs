@@ -1,0 +1,24 @@
+using System.Numerics;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews.TweenHelpers;
+
+/// <summary>Tween animator of one property (see its name id).</summary>
+public sealed class TweenUILayoutElementMinSizeAnimator : TweenUIAnimator<Vector2>
+{
+    private LayoutElement? target;
+
+    public override string TweenAnimantionNameId => "LayoutElementMinSize";
+
+    public override string OnAnimationUpdateMethodName => nameof(ChangeLayoutElementMinSizeToSize);
+
+    public override void Apply(Vector2 value) => ChangeLayoutElementMinSizeToSize(value);
+
+    public void ChangeLayoutElementMinSizeToSize(Vector2 value)
+    {
+        if (target is not null)
+            (target.MinWidth, target.MinHeight) = (value.X, value.Y);
+    }
+
+    protected override void Awake() => target = GetComponent<LayoutElement>();
+}

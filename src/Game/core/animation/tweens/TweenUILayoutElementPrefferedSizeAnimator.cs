@@ -1,0 +1,24 @@
+using System.Numerics;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews.TweenHelpers;
+
+/// <summary>Tween animator of one property (see its name id).</summary>
+public sealed class TweenUILayoutElementPrefferedSizeAnimator : TweenUIAnimator<Vector2>
+{
+    private LayoutElement? target;
+
+    public override string TweenAnimantionNameId => "LayoutElementPrefferedSize";
+
+    public override string OnAnimationUpdateMethodName => nameof(ChangeLayoutElementPreferredSizeToSize);
+
+    public override void Apply(Vector2 value) => ChangeLayoutElementPreferredSizeToSize(value);
+
+    public void ChangeLayoutElementPreferredSizeToSize(Vector2 value)
+    {
+        if (target is not null)
+            (target.PreferredWidth, target.PreferredHeight) = (value.X, value.Y);
+    }
+
+    protected override void Awake() => target = GetComponent<LayoutElement>();
+}

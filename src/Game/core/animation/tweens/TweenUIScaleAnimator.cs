@@ -1,0 +1,24 @@
+using System.Numerics;
+using Pelmor.Platform.Scene;
+
+namespace Pelmor.ControllersAndViews.TweenHelpers;
+
+/// <summary>Tween animator of one property (see its name id).</summary>
+public sealed class TweenUIScaleAnimator : TweenUIAnimator<Vector3>
+{
+    private Transform? target;
+
+    public override string TweenAnimantionNameId => "UIScale";
+
+    public override string OnAnimationUpdateMethodName => nameof(ChangeTransformScaleToScale);
+
+    public override void Apply(Vector3 value) => ChangeTransformScaleToScale(value);
+
+    public void ChangeTransformScaleToScale(Vector3 value)
+    {
+        if (target is not null)
+            target.LocalScale = value;
+    }
+
+    protected override void Awake() => target = Transform;
+}

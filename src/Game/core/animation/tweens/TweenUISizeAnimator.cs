@@ -1,0 +1,24 @@
+using System.Numerics;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews.TweenHelpers;
+
+/// <summary>Tween animator of one property (see its name id).</summary>
+public sealed class TweenUISizeAnimator : TweenUIAnimator<Vector2>
+{
+    private RectTransform? target;
+
+    public override string TweenAnimantionNameId => "RectTransformSize";
+
+    public override string OnAnimationUpdateMethodName => nameof(ChangeSize);
+
+    public override void Apply(Vector2 value) => ChangeSize(value);
+
+    public void ChangeSize(Vector2 value)
+    {
+        if (target is not null)
+            target.SizeDelta = value;
+    }
+
+    protected override void Awake() => target = Transform as RectTransform;
+}

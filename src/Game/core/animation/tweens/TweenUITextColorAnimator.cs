@@ -1,0 +1,24 @@
+using Pelmor.Platform.Maths;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews.TweenHelpers;
+
+/// <summary>Tween animator of one property (see its name id).</summary>
+public sealed class TweenUITextColorAnimator : TweenUIAnimator<Color>
+{
+    private TextLabel? target;
+
+    public override string TweenAnimantionNameId => "TextColor";
+
+    public override string OnAnimationUpdateMethodName => nameof(ChangeTextColorToColor);
+
+    public override void Apply(Color value) => ChangeTextColorToColor(value);
+
+    public void ChangeTextColorToColor(Color value)
+    {
+        if (target is not null)
+            target.Color = value;
+    }
+
+    protected override void Awake() => target = GetComponent<TextLabel>();
+}

@@ -1,0 +1,7 @@
+namespace Pelmor.ControllersAndViews.Input;
+
+/// <summary>A focusable element that owns a text field; while it is edited, keys type text instead of navigating.</summary>
+public interface ITextFieldOwner
+{
+    bool HasFocusedInputField { get; }
+}

@@ -1,0 +1,11 @@
+using Pelmor.Platform.Scene;
+
+namespace Pelmor.ControllersAndViews.Input;
+
+/// <summary>The selection look of a focusable element, as a scene component.</summary>
+public abstract class SelectableComponentGraphics : Component, ISelectableComponentGraphics
+{
+    public abstract void Show(bool isFirstShow);
+
+    public abstract void Hide();
+}

@@ -1,0 +1,3 @@
+namespace Pelmor.ControllersAndViews.Input;
+
+public delegate void InputManagerTooltipsToggleValueChangedEventHandler(bool value);

@@ -1,0 +1,264 @@
+using System.Numerics;
+using Pelmor.Logic;
+using Pelmor.Platform.Core;
+using Pelmor.Platform.Input;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews.Input;
+
+public partial class PelmorInputManager
+{
+    // Menus stay navigable while the game is paused (time scale 0), so input timing reads the unscaled frame time.
+    private static float frameTime => Host.Current.Time.UnscaledDeltaTime;
+
+    protected override void Update()
+    {
+        fetchPlayerIfNeeded();
+        var handled = isInputNotCapturedByTextField();
+        var handledAsController = player is not null && CurrentControllType == ControllType.CONTROLLER && handled;
+        if (handledAsController)
+            handleAllInput();
+        runFocusWatchdog();
+        runInputModeTest();
+        // A key that switches the gamepad mode to the keyboard was read in the pass above already; a second pass
+        // in the same frame would move the focus twice for one press.
+        if (player is not null && handled && !handledAsController && CurrentControllType == ControllType.KEYBOARD)
+            handleAllInput();
+    }
+
+    private void handleAllInput()
+    {
+        handleDirectionalInput();
+        handleRightStickInput();
+        handleButtonInput();
+    }
+
+    private bool isInputNotCapturedByTextField()
+    {
+        if (CurrentControllType != ControllType.KEYBOARD)
+            return true;
+        if (CurrentSelectedComponent is ITextFieldOwner { HasFocusedInputField: true })
+            return false;
+        var selected = EventSystem.Current?.CurrentSelected;
+        return !(selected.IsAlive() && selected!.GetComponent<InputField>() is { IsFocused: true });
+    }
+
+    private void fetchPlayerIfNeeded()
+    {
+        if (player is not null || _mapper is null || !_mapper.IsReady)
+            return;
+        player = InputMapper.Player(PLAYER_ID);
+        loadLibraryDefaults();
+        loadStoredKeyboardMap();
+        if (joysticks().Count > 1)
+            CurrentControllerId = MasterControllerId;
+        GetConnectedControllers();
+    }
+
+    private IReadOnlyList<Joystick> joysticks() => _mapper?.Joysticks ?? [];
+
+    private Vector2 directionalPad()
+    {
+        var pad = Vector2.Zero;
+        if (!DPadIsDirectionalInput || player is null)
+            return pad;
+        if (player.GetButton(nameof(ActionType.NavigationDown))) pad.Y -= 1f;
+        if (player.GetButton(nameof(ActionType.NavigationUp))) pad.Y += 1f;
+        if (player.GetButton(nameof(ActionType.NavigationLeft))) pad.X -= 1f;
+        if (player.GetButton(nameof(ActionType.NavigationRight))) pad.X += 1f;
+        return pad;
+    }
+
+    private void handleDirectionalInput()
+    {
+        if (!canHandleDirectionalInput)
+        {
+            directionalInputTimer += frameTime;
+            if (directionalInputTimer >= currentDirectionalInputPauseTime)
+            {
+                directionalInputTimer = 0f;
+                currentDirectionalInputPauseTime = MathF.Max(currentDirectionalInputPauseTime - DIRECTIONAL_INPUT_PAUSE_TIME_DELTA, MIN_DIRECTIONAL_INPUT_PAUSE_TIME);
+                canHandleDirectionalInput = true;
+            }
+        }
+        var pad = directionalPad();
+        if (CurrentControllerId != -1 || ManyControllersAllowed)
+            handleDirectionalInputPerJoystick(pad);
+        else
+            handleDirectionalInputForPlayer(pad);
+    }
+
+    private void handleDirectionalInputPerJoystick(Vector2 pad)
+    {
+        if (!canHandleDirectionalInput)
+            return;
+        foreach (var joystick in joysticks())
+        {
+            var partnerOfCurrent = isLeftJoyConOfCurrent(joystick);
+            if (joystick.Id != CurrentControllerId && !ManyControllersAllowed && !partnerOfCurrent)
+                continue;
+            LeftStick = joystick.GetAxis2D(0, 1);
+            NavigationDirectionVector = pad + LeftStick;
+            if (OnDirectionSelected is not null)
+            {
+                canHandleDirectionalInput = false;
+                var reportedId = partnerOfCurrent ? joystick.Id + 1 : joystick.Id;
+                foreach (var direction in directionsOf(NavigationDirectionVector))
+                {
+                    NavigationDirection = direction;
+                    OnDirectionSelected?.Invoke(direction);
+                    setMasterControllerIdIfNeeded(joystick.Id);
+                    OnDirectionSelectedWithControllerId?.Invoke(direction, reportedId);
+                }
+            }
+            releaseTest();
+            LeftTrigger = joystick.GetAxis(4);
+            RightTrigger = joystick.GetAxis(5);
+            TriggersAsAxis = RightTrigger - LeftTrigger;
+            if (!ManyControllersAllowed)
+                break;
+        }
+    }
+
+    private void handleDirectionalInputForPlayer(Vector2 pad)
+    {
+        if (MasterControllerId == -1)
+        {
+            foreach (var joystick in joysticks())
+            {
+                var v = joystick.GetAxis2D(0, 1) + pad;
+                if (MathF.Abs(v.X) >= RIGHT_STICK_AS_DIRECTION_THRESHOLD || MathF.Abs(v.Y) >= RIGHT_STICK_AS_DIRECTION_THRESHOLD)
+                    setMasterControllerIdIfNeeded(joystick.Id);
+            }
+        }
+        LeftStick = playerStick(nameof(ActionType.LeftStickHorizontal), nameof(ActionType.LeftStickVertical));
+        NavigationDirectionVector = pad + LeftStick;
+        if (OnDirectionSelected is not null && canHandleDirectionalInput)
+        {
+            canHandleDirectionalInput = false;
+            foreach (var direction in directionsOf(NavigationDirectionVector))
+            {
+                NavigationDirection = direction;
+                OnDirectionSelected?.Invoke(direction);
+            }
+        }
+        releaseTest();
+        LeftTrigger = player!.GetAxis(nameof(ActionType.LeftTrigger));
+        RightTrigger = player.GetAxis(nameof(ActionType.RightTrigger));
+        TriggersAsAxis = RightTrigger - LeftTrigger;
+    }
+
+    private void releaseTest()
+    {
+        if (MathF.Abs(NavigationDirectionVector.X) < RIGHT_STICK_AS_DIRECTION_THRESHOLD && MathF.Abs(NavigationDirectionVector.Y) < RIGHT_STICK_AS_DIRECTION_THRESHOLD)
+        {
+            canHandleDirectionalInput = true;
+            directionalInputTimer = 0f;
+            currentDirectionalInputPauseTime = MAX_DIRECTIONAL_INPUT_PAUSE_TIME;
+        }
+    }
+
+    private void handleRightStickInput()
+    {
+        if (CurrentControllerId != -1)
+        {
+            var joystick = joysticks().FirstOrDefault(j => j.Id == CurrentControllerId);
+            if (joystick is null)
+                return;
+            var half = joystick.Info.SplitHalf;
+            if (half == JoystickInfo.Half.Right)
+                RightStick = joystick.GetAxis2D(0, 1);
+            else if (half != JoystickInfo.Half.Left)
+                RightStick = joystick.GetAxis2D(2, 3);
+            if (OnRightStickDirectionSelected is null)
+                return;
+            foreach (var direction in directionsOf(RightStick))
+            {
+                OnRightStickDirectionSelected?.Invoke(direction);
+                setMasterControllerIdIfNeeded(joystick.Id);
+            }
+            return;
+        }
+        RightStick = playerStick(nameof(ActionType.RightStickHorizontal), nameof(ActionType.RightStickVertical));
+        foreach (var direction in directionsOf(RightStick))
+            OnRightStickDirectionSelected?.Invoke(direction);
+    }
+
+    private void handleButtonInput()
+    {
+        if (OnButtonDown is null || player is null)
+            return;
+        foreach (var joystick in joysticks())
+        {
+            if (joystick.GetAnyButton())
+            {
+                raiseHeldButtons(joystick);
+                return;
+            }
+            if (joystick.GetAnyButtonUp())
+            {
+                raiseReleasedButtons(joystick);
+                return;
+            }
+        }
+    }
+
+    private void raiseHeldButtons(Joystick joystick)
+    {
+        for (var i = 0; i < allButtons.Length; i++)
+        {
+            var action = allButtons[i];
+            if (player!.GetButtonDown(allButtonsStrings[i]))
+            {
+                raiseForController(action, joystick, OnButtonDown, OnNotCurrentControllerButtonDown);
+                setMasterControllerIdIfNeeded(joystick.Id);
+                if (action == tooltipToggleButton && CanChangeTooltipsVisabilityOnGamepad)
+                {
+                    TooltipsAlwaysVisible = !TooltipsAlwaysVisible;
+                    DebugLogger_core.Log("Tooltips are now " + (TooltipsAlwaysVisible ? "visible" : "not visible"));
+                    OnTooltipsToggleValueChanged?.Invoke(TooltipsAlwaysVisible);
+                }
+            }
+            if (player.GetButton(allButtonsStrings[i]))
+                raiseForController(action, joystick, OnButtonPressed, OnNotCurrentControllerButtonPressed);
+        }
+    }
+
+    private void raiseReleasedButtons(Joystick joystick)
+    {
+        for (var i = 0; i < allButtons.Length; i++)
+        {
+            if (player!.GetButtonUp(allButtonsStrings[i]))
+                raiseForController(allButtons[i], joystick, OnButtonUp, OnNotCurrentControllerButtonUp);
+        }
+    }
+
+    private void raiseForController(ActionType action, Joystick joystick, InputManagerButtonEventHandler? current, InputManagerButtonEventHandler? other)
+    {
+        if (CurrentControllerId == -1 || CurrentControllerId == joystick.Id)
+            current?.Invoke(action, joystick.Id);
+        else if (isLeftJoyConOfCurrent(joystick))
+            current?.Invoke(action, joystick.Id + 1);
+        else
+            other?.Invoke(action, joystick.Id);
+    }
+
+    private Vector2 playerStick(string horizontal, string vertical)
+    {
+        var x = player!.GetAxis(horizontal);
+        var y = player.GetAxis(vertical);
+        if (MathF.Abs(x) < customStickDeadzone) x = 0f;
+        if (MathF.Abs(y) < customStickDeadzone) y = 0f;
+        return new Vector2(x, y);
+    }
+
+    /// <summary>The directions a stick value points at, horizontal first; a diagonal gives two.</summary>
+    private static IEnumerable<NavigationDirection> directionsOf(Vector2 v)
+    {
+        if (v.X >= RIGHT_STICK_AS_DIRECTION_THRESHOLD) yield return NavigationDirection.RIGHT;
+        if (v.X <= -RIGHT_STICK_AS_DIRECTION_THRESHOLD) yield return NavigationDirection.LEFT;
+        if (v.Y <= -RIGHT_STICK_AS_DIRECTION_THRESHOLD) yield return NavigationDirection.DOWN;
+        if (v.Y >= RIGHT_STICK_AS_DIRECTION_THRESHOLD) yield return NavigationDirection.UP;
+    }
+}

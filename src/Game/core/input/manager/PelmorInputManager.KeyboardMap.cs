@@ -1,0 +1,77 @@
+using Pelmor.Managers;
+using Pelmor.Platform.Input;
+
+namespace Pelmor.ControllersAndViews.Input;
+
+public partial class PelmorInputManager
+{
+    public ControllerMap? GetCurrentKeyboardMap() =>
+        player?.GetMaps(ControllerKind.Keyboard, _mapper!.Keyboard.Id).FirstOrDefault();
+
+    /// <summary>Puts a map in force for the keyboard in place of the present one.</summary>
+    public void SetNewKeyboardMap(ControllerMap? map)
+    {
+        if (map is null || player is null)
+            return;
+        map.Kind = ControllerKind.Keyboard;
+        map.ControllerId = _mapper!.Keyboard.Id;
+        player.ClearMaps(ControllerKind.Keyboard);
+        player.AddMap(map);
+        CustomKeyboardMapIsBeingUsed = true;
+    }
+
+    public void SaveCurrentKeyboardMap()
+    {
+        if (GetCurrentKeyboardMap() is not { } map)
+            return;
+        GlobalPrefs_core.Instance.KeyboardMap = map.ToJson();
+        SaveDataHandler_core.SavePlayerPrefs();
+    }
+
+    public void SetDefaultMaps()
+    {
+        if (player is null)
+            return;
+        loadDefaultKeyboardMap();
+        CustomKeyboardMapIsBeingUsed = false;
+    }
+
+    private void loadLibraryDefaults()
+    {
+        loadDefaultKeyboardMap();
+        foreach (var joystick in joysticks())
+        {
+            if (player!.GetMaps(ControllerKind.Joystick, joystick.Id).Count == 0)
+                player.AddMap(DefaultInputMaps.Joystick(joystick.Id));
+        }
+    }
+
+    private void loadDefaultKeyboardMap()
+    {
+        // A map asset, when shipped, overrides the built-in keyboard map.
+        if (player!.LoadDefaultMaps(ControllerKind.Keyboard))
+            return;
+        player.ClearMaps(ControllerKind.Keyboard);
+        player.AddMap(DefaultInputMaps.Keyboard());
+    }
+
+    private void loadStoredKeyboardMap()
+    {
+        var stored = GlobalPrefs_core.Instance.KeyboardMap;
+        if (string.IsNullOrEmpty(stored))
+        {
+            CustomKeyboardMapIsBeingUsed = false;
+            return;
+        }
+        var noted = GetCurrentKeyboardMap()?.Maps.Count ?? 0;
+        // An unreadable text is discarded like a map that no longer fits.
+        var map = ControllerMap.FromJson(stored);
+        if (map is not null)
+            SetNewKeyboardMap(map);
+        if (map is null || (GetCurrentKeyboardMap()?.Maps.Count ?? 0) != noted)
+        {
+            SetDefaultMaps();
+            GlobalPrefs_core.Instance.KeyboardMap = "";
+        }
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Pelmor.Logic;
+using Pelmor.Platform.Core;
+using Pelmor.Platform.Scene;
+
+namespace Pelmor.ControllersAndViews.Input;
+
+public partial class PelmorInputManager
+{
+    private static readonly NavigationDirection[] panicDirections =
+        [NavigationDirection.DOWN, NavigationDirection.UP, NavigationDirection.LEFT, NavigationDirection.RIGHT];
+
+    /// <summary>Switches the mode as the input would (cursor, selection display, event); for tools and tests.</summary>
+    public void ForceControllType(ControllType mode)
+    {
+        if (mode == CurrentControllType)
+            return;
+        switchControllType(mode);
+        OnControllTypeChanged?.Invoke(mode);
+        prevMousePosition = Host.Current.Input.MousePosition;
+    }
+
+    private void runInputModeTest()
+    {
+        var input = Host.Current.Input;
+        var pointer = input.MousePosition;
+        var pointerUsed = input.GetMouseButtonDown(0) || Vector2.Distance(pointer, prevMousePosition) > 1f || input.GetMouseButtonDown(1);
+        var keyboardKeyDown = _mapper?.Keyboard.GetAnyButtonDown() ?? false;
+        var candidate = CurrentControllType switch
+        {
+            ControllType.CONTROLLER => pointerUsed ? ControllType.MOUSE_OR_TOUCH
+                : player is null ? ControllType.CONTROLLER
+                : keyboardKeyDown ? (isDesktopPlatform() ? ControllType.KEYBOARD : ControllType.CONTROLLER)
+                : ControllType.CONTROLLER,
+            ControllType.KEYBOARD => pointerUsed ? ControllType.MOUSE_OR_TOUCH
+                : input.AnyKeyDown ? ControllType.KEYBOARD
+                : player is not null && joysticks().Any(j => j.GetAnyButtonDown()) ? ControllType.CONTROLLER
+                : ControllType.KEYBOARD,
+            _ => player is null ? ControllType.MOUSE_OR_TOUCH
+                : joysticks().Any(j => j.GetAnyButton()) && !keyboardKeyDown ? ControllType.CONTROLLER
+                : keyboardKeyDown ? (isDesktopPlatform() ? ControllType.KEYBOARD : ControllType.MOUSE_OR_TOUCH)
+                : ControllType.MOUSE_OR_TOUCH,
+        };
+        if (candidate == CurrentControllType)
+            return;
+        if (!(GamepadIconsAlwaysVisible && candidate == ControllType.KEYBOARD))
+        {
+            switchControllType(candidate);
+            OnControllTypeChanged?.Invoke(candidate);
+            DebugLogger_core.Log("Controller type changed: " + candidate, DebugLogType.Controller);
+        }
+        prevMousePosition = pointer;
+    }
+
+    private void switchControllType(ControllType mode)
+    {
+        CurrentControllType = mode;
+        switch (mode)
+        {
+            case ControllType.KEYBOARD:
+                canHandleDirectionalInput = true;
+                ShouldShowSelection = false;
+                break;
+            case ControllType.MOUSE_OR_TOUCH:
+                Cursor.Visible = CursorCanBeVisible() && DesktopPlatformOverride != false;
+                canHandleDirectionalInput = true;
+                ShouldShowSelection = false;
+                if (TooltipsAlwaysVisible)
+                {
+                    TooltipsAlwaysVisible = false;
+                    OnTooltipsToggleValueChanged?.Invoke(false);
+                }
+                break;
+            default:
+                canHandleDirectionalInput = false;
+                ShouldShowSelection = true;
+                Cursor.Visible = false;
+                break;
+        }
+        Cursor.Locked = !Cursor.Visible;
+    }
+
+    private void runFocusWatchdog()
+    {
+        var focused = CurrentSelectedComponent;
+        if (focused.IsAlive() && !focused!.Owner.ActiveInHierarchy && !watchdogTimerRunning && CurrentControllType != ControllType.MOUSE_OR_TOUCH)
+        {
+            watchdogTimerRunning = true;
+            watchdogTimer = 0f;
+        }
+        if (!watchdogTimerRunning)
+            return;
+        watchdogTimer += frameTime;
+        if (watchdogTimer <= WATCHDOG_THRESHOLD)
+            return;
+        watchdogTimerRunning = false;
+        watchdogTimer = 0f;
+        focused = CurrentSelectedComponent;
+        if (!focused.IsAlive() || focused!.Owner.ActiveInHierarchy)
+            return;
+        foreach (var direction in panicDirections)
+        {
+            if (focused.Enter(direction, animating: true))
+                return;
+        }
+    }
+}

@@ -1,0 +1,223 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Pelmor.Managers;
+using Pelmor.Platform;
+using Pelmor.Platform.Core;
+using Pelmor.Platform.Input;
+using Pelmor.Platform.Scene;
+
+namespace Pelmor.ControllersAndViews.Input;
+
+/// <summary>
+/// The one input layer: turns the input maps into action, direction and connection events, owns the input mode,
+/// the cursor state, the focused selectable and the stored keyboard map. One per run (per host), made on first use.
+/// </summary>
+// Runs before other components so that they read this frame's sticks and focus.
+[ExecutionOrder(-900)]
+public partial class PelmorInputManager : Component
+{
+    public const int PLAYER_ID = 0;
+    public const float MAX_DIRECTIONAL_INPUT_PAUSE_TIME = 0.3f;
+    public const float MIN_DIRECTIONAL_INPUT_PAUSE_TIME = 0.02f;
+    public const float DIRECTIONAL_INPUT_PAUSE_TIME_DELTA = 0.06f;
+    public const float WATCHDOG_THRESHOLD = 0.1f;
+    public const float RIGHT_STICK_AS_DIRECTION_THRESHOLD = 0.5f;
+    public const string ObjectName = "InputMapper";
+
+    private static readonly ConditionalWeakTable<Host, Holder> instances = new();
+
+    private readonly ActionType[] allButtons = [.. Enum.GetValues<ActionType>().Where(a => a != ActionType.INVALID).OrderBy(a => (int)a)];
+    private readonly string[] allButtonsStrings;
+    private InputMapper? _mapper;
+    private MapperPlayer? player;
+    private bool canHandleDirectionalInput = true;
+    private float directionalInputTimer;
+    private float currentDirectionalInputPauseTime = MAX_DIRECTIONAL_INPUT_PAUSE_TIME;
+    private bool watchdogTimerRunning;
+    private float watchdogTimer;
+    private Vector2 prevMousePosition;
+    [Serialized] private ActionType tooltipToggleButton = ActionType.Help;
+    [Serialized] private float customStickDeadzone;
+
+    public PelmorInputManager() => allButtonsStrings = [.. allButtons.Select(a => a.ToString())];
+
+    public event InputManagerDirectionEventHandler? OnDirectionSelected;
+    public event InputManagerDirectionWithControllerIdEventHandler? OnDirectionSelectedWithControllerId;
+    public event InputManagerDirectionEventHandler? OnRightStickDirectionSelected;
+    public event InputManagerButtonEventHandler? OnButtonDown;
+    public event InputManagerButtonEventHandler? OnNotCurrentControllerButtonDown;
+    public event InputManagerButtonEventHandler? OnButtonPressed;
+    public event InputManagerButtonEventHandler? OnNotCurrentControllerButtonPressed;
+    public event InputManagerButtonEventHandler? OnButtonUp;
+    public event InputManagerButtonEventHandler? OnNotCurrentControllerButtonUp;
+    public event InputControllersEventHandler? OnControllerConnected;
+    public event InputControllersEventHandler? OnControllerDisconnected;
+    public event InputManagerControllersEventHandler? OnFirstControllerConnected;
+    public event InputManagerControllersEventHandler? OnLastControllerDisconnected;
+    public event InputManagerControllersEventHandler? OnCurrentSelectableComponentChanged;
+    public event InputManagerControllersTyepEventHandler? OnControllTypeChanged;
+    public event InputManagerTooltipsToggleValueChangedEventHandler? OnTooltipsToggleValueChanged;
+
+    /// <summary>The manager of the running host, made on first access.</summary>
+    public static PelmorInputManager Instance => CreateInputManagerSingletonIfNotExist();
+
+    /// <summary>Whether a manager exists; tear-down code tests it so that it never creates one.</summary>
+    public static bool IsInputManagerInstanceActive =>
+        Host.CurrentOrNull is { } host && instances.TryGetValue(host, out var holder) && holder.Manager.IsAlive();
+
+    public ControllType CurrentControllType { get; private set; } = ControllType.MOUSE_OR_TOUCH;
+
+    public SelectableComponent? CurrentSelectedComponent { get; private set; }
+
+    public bool ShouldShowSelection { get; set; }
+
+    public NavigationDirection NavigationDirection { get; private set; }
+
+    public Vector2 LeftStick { get; private set; }
+
+    public Vector2 RightStick { get; private set; }
+
+    public Vector2 NavigationDirectionVector { get; private set; }
+
+    public float LeftTrigger { get; private set; }
+
+    public float RightTrigger { get; private set; }
+
+    public float TriggersAsAxis { get; private set; }
+
+    public bool TooltipsAlwaysVisible { get; private set; }
+
+    public bool CanChangeTooltipsVisabilityOnGamepad { get; set; } = true;
+
+    public bool GamepadIconsAlwaysVisible { get; private set; }
+
+    public PlatformVerifier.PlatformType ForcedPlatformTypeForGamepadIcons { get; private set; }
+
+    public bool DPadIsDirectionalInput { get; set; }
+
+    /// <summary>Dead zone applied per component to the player-level stick axes (0: the maps' own dead zone only).</summary>
+    public float CustomStickDeadzone
+    {
+        get => customStickDeadzone;
+        set => customStickDeadzone = value;
+    }
+
+    public bool CustomKeyboardMapIsBeingUsed { get; private set; }
+
+    /// <summary>The board's gamepad cursor, registered by itself (typed loosely until the board views exist).</summary>
+    public object? GamepadMapCursorController { get; set; }
+
+    /// <summary>Where the cursor's visibility and lock go; the window backend may replace it.</summary>
+    public IPointerCursor Cursor { get; set; } = new StoredPointerCursor();
+
+    /// <summary>Whether the loading screen covers the game (the app flow sets it; windows ignore buttons meanwhile).</summary>
+    public Func<bool>? IsLoadingScreenVisible { get; set; }
+
+    /// <summary>Tests pretend another platform kind; null asks the running system.</summary>
+    internal bool? DesktopPlatformOverride { get; set; }
+
+    internal bool IsPlayerKnown => player is not null;
+
+    public static PelmorInputManager CreateInputManagerSingletonIfNotExist()
+    {
+        var host = Host.Current;
+        var holder = instances.GetOrCreateValue(host);
+        if (!holder.Manager.IsAlive())
+        {
+            var owner = new SceneObject(ObjectName);
+            holder.Manager = owner.AddComponent<PelmorInputManager>();
+        }
+        return holder.Manager!;
+    }
+
+    public bool ShouldGamepadIconsBeVisible() => player is not null && CurrentControllType == ControllType.CONTROLLER;
+
+    /// <summary>Sets the tooltips toggle as the toggle button would, announcing a change.</summary>
+    public void SetTooltipsAlwaysVisible(bool value)
+    {
+        if (TooltipsAlwaysVisible == value)
+            return;
+        TooltipsAlwaysVisible = value;
+        OnTooltipsToggleValueChanged?.Invoke(value);
+    }
+
+    public void SetGamepadIconsAlwaysVisible(bool value) => GamepadIconsAlwaysVisible = value;
+
+    public void SetForcedPlatformTypeForGamepadIcons(PlatformVerifier.PlatformType platformType) => ForcedPlatformTypeForGamepadIcons = platformType;
+
+    /// <summary>Every focus change passes here: the element focused before is exited first.</summary>
+    public void SetCurrentSelected(SelectableComponent? component)
+    {
+        if (CurrentSelectedComponent.IsAlive() && CurrentSelectedComponent != component)
+            CurrentSelectedComponent!.Exit(animating: true);
+        if (CurrentControllType == ControllType.KEYBOARD)
+            ShouldShowSelection = true;
+        CurrentSelectedComponent = component;
+        OnCurrentSelectableComponentChanged?.Invoke();
+    }
+
+    public void ForceButtonDown(ActionType action) => OnButtonDown?.Invoke(action, CurrentControllerId);
+
+    /// <summary>False while a dropdown list element holds the focus, a popup is visible or the loading screen is up.</summary>
+    public virtual bool CanControllerButtonsBeProceededInWindows()
+    {
+        if (CurrentSelectedComponent is IDropdownListElement)
+            return false;
+        if (PopUpWindow.IsAnyPopupInstanceVisible())
+            return false;
+        return IsLoadingScreenVisible?.Invoke() != true;
+    }
+
+    /// <summary>Whether the busy popup covers the screen; directions are ignored meanwhile.</summary>
+    public static bool IsLoadingPopupVisible() => Host.CurrentOrNull is not null && LoadingPopUpWindow_core.IsShown;
+
+    public static bool CursorCanBeVisible() => PlatformVerifier.IsStandalonePlatform();
+
+    protected override void Awake()
+    {
+        var holder = instances.GetOrCreateValue(Host.Current);
+        if (holder.Manager.IsAlive() && holder.Manager != this)
+        {
+            Objects.Destroy(Owner);
+            return;
+        }
+        holder.Manager = this;
+        Objects.DontDestroyOnLoad(Owner);
+        setUp();
+        DPadIsDirectionalInput = false;
+        TooltipsAlwaysVisible = false;
+    }
+
+    protected override void Start()
+    {
+        if (_mapper is not null)
+            _mapper.Initialized += fetchPlayerIfNeeded;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_mapper is not null)
+        {
+            _mapper.Initialized -= fetchPlayerIfNeeded;
+            _mapper.ControllerConnected -= onControllerConnected;
+            _mapper.ControllerDisconnected -= onControllerDisconnected;
+        }
+        if (instances.TryGetValue(Host.Current, out var holder) && holder.Manager == this)
+            holder.Manager = null;
+    }
+
+    private void setUp()
+    {
+        _mapper = InputMapper.For(Host.Current);
+        _mapper.ControllerConnected += onControllerConnected;
+        _mapper.ControllerDisconnected += onControllerDisconnected;
+        CurrentControllType = ControllType.MOUSE_OR_TOUCH;
+    }
+
+    private bool isDesktopPlatform() => DesktopPlatformOverride ?? PlatformVerifier.IsStandalonePlatform();
+
+    private sealed class Holder
+    {
+        public PelmorInputManager? Manager;
+    }
+}

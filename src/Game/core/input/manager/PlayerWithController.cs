@@ -1,0 +1,4 @@
+namespace Pelmor.ControllersAndViews.Input;
+
+/// <summary>A game player paired with the controller that plays for them.</summary>
+public sealed record PlayerWithController(int PlayerId, int ControllerId);

@@ -1,0 +1,8 @@
+namespace Pelmor.ControllersAndViews.Input;
+
+public enum StickType
+{
+    Invalid = 0,
+    Right = 1,
+    Left = 2,
+}

@@ -1,0 +1,55 @@
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews.Input;
+
+/// <summary>Steps a focused dropdown through its options with the shoulder buttons and hides its pointer-only parts in gamepad mode.</summary>
+public sealed class DropdownGamepadValueChanger : Component
+{
+    public Dropdown? Dropdown { get; set; }
+
+    public SelectableComponent? SelectableComponent { get; set; }
+
+    public List<SceneObject?> HideInGamepadController { get; } = [];
+
+    protected override void OnEnable()
+    {
+        var manager = PelmorInputManager.Instance;
+        manager.OnButtonDown += onButtonDown;
+        manager.OnControllTypeChanged += onControllTypeChanged;
+        onControllTypeChanged(manager.CurrentControllType);
+    }
+
+    protected override void OnDisable()
+    {
+        if (!PelmorInputManager.IsInputManagerInstanceActive)
+            return;
+        var manager = PelmorInputManager.Instance;
+        manager.OnButtonDown -= onButtonDown;
+        manager.OnControllTypeChanged -= onControllTypeChanged;
+    }
+
+    private void onControllTypeChanged(ControllType mode)
+    {
+        foreach (var item in HideInGamepadController)
+            item?.SetActive(mode != ControllType.CONTROLLER);
+    }
+
+    private void onButtonDown(ActionType action, int controllerId)
+    {
+        if (SelectableComponent is not { Selected: true } || PopUpWindow.IsAnyPopupInstanceVisible())
+            return;
+        if (action == ActionType.NextTab)
+            step(+1);
+        else if (action == ActionType.PrevTab)
+            step(-1);
+    }
+
+    private void step(int by)
+    {
+        if (Dropdown is null || SelectableComponent is not { Selected: true } || Dropdown.Options.Count == 0)
+            return;
+        var count = Dropdown.Options.Count;
+        Dropdown.Value = ((Dropdown.Value + by) % count + count) % count;
+    }
+}

@@ -1,0 +1,95 @@
+using Pelmor.Platform;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews.Input;
+
+/// <summary>
+/// Makes an interface control part of the focus model: Confirm presses it through the toolkit's submit event and
+/// the control shows its hover look while it holds the focus.
+/// </summary>
+public class SelectableComponentUI : SelectableComponent, ITextFieldOwner
+{
+    public enum SoundOnEnter
+    {
+        Invalid = 0,
+        Enable = 1,
+        Disable = 2,
+    }
+
+    [Serialized] protected SoundOnEnter playSoundOnEnter = SoundOnEnter.Enable;
+    protected Toggle? toggle;
+    protected Button? button;
+    protected InputField? inputField;
+    protected bool ignoreSubmitOnceOnKeyboard;
+
+    public bool HoverEventEnabled { get; set; } = true;
+
+    public bool HasFocusedInputField => inputField is { IsFocused: true };
+
+    public override bool IsActive()
+    {
+        if (!Owner.ActiveInHierarchy)
+            return false;
+        var ownButton = button ?? GetComponent<Button>();
+        if (ownButton is not null && !ownButton.Interactable)
+            return false;
+        var ownToggle = toggle ?? GetComponent<Toggle>();
+        if (ownToggle is not null && !ownToggle.Interactable)
+            return false;
+        return GetComponent<IInteractableSwitch>() is not { Interactable: false };
+    }
+
+    /// <summary>The click that Confirm would give.</summary>
+    public void ForceClick() => onButtonDown(ActionType.Confirm, -1);
+
+    /// <summary>Skips the next submit once (after an input field was submitted from the keyboard).</summary>
+    public void IgnoreNextSubmit() => ignoreSubmitOnceOnKeyboard = true;
+
+    public override void onConfirmClicked(bool autoClick)
+    {
+        if (!canClick || PelmorInputManager.IsLoadingPopupVisible())
+            return;
+        if (ignoreSubmitOnceOnKeyboard)
+            ignoreSubmitOnceOnKeyboard = false;
+        else if (GetComponent<ICustomInteractable>() is { CustomInteractable: false })
+            InputSounds.Play(InputSounds.InactiveClick);
+        else
+            ExecuteEvents.Submit(Owner);
+        onClick(autoClick);
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        lookUpControls();
+    }
+
+    protected void lookUpControls()
+    {
+        toggle = GetComponent<Toggle>();
+        button = GetComponent<Button>();
+        inputField = GetComponent<InputField>();
+    }
+
+    protected override void onEnter()
+    {
+        base.onEnter();
+        if (!PelmorInputManager.IsInputManagerInstanceActive)
+            return;
+        var manager = PelmorInputManager.Instance;
+        if (HoverEventEnabled && manager.CurrentControllType != ControllType.MOUSE_OR_TOUCH)
+            ExecuteEvents.Execute<IPointerEnterHandler>(Owner, new PointerEventData(EventSystem.Current), static (h, d) => h.OnPointerEnter((PointerEventData)d));
+        var stick = manager.NavigationDirectionVector;
+        if (playSoundOnEnter == SoundOnEnter.Enable && manager.CurrentControllType == ControllType.CONTROLLER
+            && (MathF.Abs(stick.X) > 0.1f || MathF.Abs(stick.Y) > 0.1f))
+            InputSounds.Play(InputSounds.OnEnterInGamepad);
+    }
+
+    protected override void onExit()
+    {
+        base.onExit();
+        if (HoverEventEnabled && Owner.IsAlive())
+            ExecuteEvents.Execute<IPointerExitHandler>(Owner, new PointerEventData(EventSystem.Current), static (h, d) => h.OnPointerExit((PointerEventData)d));
+    }
+}

@@ -1,0 +1,35 @@
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews.Input;
+
+/// <summary>A slider moved by the left stick while it holds the focus.</summary>
+public sealed class SelectableSlider_core : SelectableComponentUI
+{
+    public const float incrementationStep = 0.02f;
+    private Slider? slider;
+
+    protected override void Start() => slider = GetComponent<Slider>();
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        PelmorInputManager.Instance.OnDirectionSelected += onLeftStickMoved;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (PelmorInputManager.IsInputManagerInstanceActive)
+            PelmorInputManager.Instance.OnDirectionSelected -= onLeftStickMoved;
+    }
+
+    private void onLeftStickMoved(NavigationDirection direction)
+    {
+        if (!Selected || slider is null)
+            return;
+        if (direction == NavigationDirection.RIGHT)
+            slider.Value += incrementationStep;
+        else if (direction == NavigationDirection.LEFT)
+            slider.Value -= incrementationStep;
+    }
+}

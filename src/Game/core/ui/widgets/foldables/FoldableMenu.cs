@@ -1,0 +1,209 @@
+using System.Numerics;
+using Pelmor.ControllersAndViews;
+using Component = Pelmor.Platform.Scene.Component;
+using Pelmor.Platform.Tweening;
+using Pelmor.Platform.UI;
+
+/// <summary>A header with a column of entries that slides up behind it (folded) or down into a list (unfolded).</summary>
+public class FoldableMenu : Component
+{
+    public const float animationDuration = 0.35f;
+
+    public enum FoldableMenuState
+    {
+        INVALID = 0,
+        FOLDED = 1,
+        UNFOLDED = 2,
+    }
+
+    public delegate void OnFoldableMenuClickedEventHandler(FoldableMenu foldableMenu, FoldableMenuState state);
+
+    public RectTransform? contentRectTransform;
+    public List<FoldableMenuElement> contentList = [];
+    public ButtonWithCustomInteractability_core? button;
+    public RectTransform? header;
+    public int updateInterval;
+    public float defaultSpacing = 1f;
+    public float defaultTopSpacing;
+    public float defaultBottomSpacing;
+    public bool forceUpdate;
+    public bool foldOnStart = true;
+    public bool updateUnfoldOnStart;
+
+    protected FoldableMenuState state = FoldableMenuState.FOLDED;
+    protected float topSpacing;
+    protected float bottomSpacing;
+    protected float spacing;
+    protected bool topSpacingAnimating;
+    protected bool bottomSpacingAnimating;
+    protected bool spacingAnimating;
+
+    public event OnFoldableMenuClickedEventHandler? OnFoldableMenuClicked;
+    public event OnFoldableMenuClickedEventHandler? OnFoldableMenuChangedState;
+
+    public FoldableMenuState CurrentState => state;
+
+    public bool Animating => topSpacingAnimating || bottomSpacingAnimating || spacingAnimating;
+
+    public bool CustomInteracibility
+    {
+        get => button.IsAlive() && button!.CustomInteractable;
+        set
+        {
+            if (button.IsAlive())
+                button!.CustomInteractable = value;
+        }
+    }
+
+    public (float Top, float Between, float Bottom) CurrentSpacing => (topSpacing, spacing, bottomSpacing);
+
+    public void Add(FoldableMenuElement newElement) => contentList.Add(newElement);
+
+    public void Remove(FoldableMenuElement element) => contentList.Remove(element);
+
+    public void SetSpacing(float topSpacing, float spacing, float bottomSpacing)
+    {
+        defaultTopSpacing = this.topSpacing = topSpacing;
+        defaultSpacing = this.spacing = spacing;
+        defaultBottomSpacing = this.bottomSpacing = bottomSpacing;
+        updateElementsPosition();
+    }
+
+    public void Unfold()
+    {
+        var before = state;
+        state = FoldableMenuState.UNFOLDED;
+        Tweens.Kill(this);
+        animate(defaultSpacing, defaultTopSpacing, defaultBottomSpacing, Ease.InOutBack);
+        foreach (var element in contentList)
+            if (element.IsAlive())
+                element.Show(true);
+        applyFinalActivity();
+        if (state != before)
+            OnFoldableMenuChangedState?.Invoke(this, state);
+    }
+
+    public void Fold()
+    {
+        var before = state;
+        state = FoldableMenuState.FOLDED;
+        Tweens.Kill(this);
+        var (top, between) = foldedTargets();
+        animate(between, top, 0f, Ease.InBack);
+        foreach (var element in contentList)
+            if (element.IsAlive())
+                element.Hide(true);
+        applyFinalActivity();
+        if (state != before)
+            OnFoldableMenuChangedState?.Invoke(this, state);
+    }
+
+    public void OnButtonClicked()
+    {
+        if (button.IsAlive() && button!.CustomInteractable)
+        {
+            if (state == FoldableMenuState.UNFOLDED)
+                Fold();
+            else if (state == FoldableMenuState.FOLDED)
+                Unfold();
+        }
+        OnFoldableMenuClicked?.Invoke(this, state);
+    }
+
+    public void onSpacingValueUpdate(float newValue) { spacing = newValue; step(); }
+    public void onTopSpacingValueUpdate(float newValue) { topSpacing = newValue; step(); }
+    public void onBottomSpacingValueUpdate(float newValue) { bottomSpacing = newValue; step(); }
+    public void onSpacingValueComplete() { spacingAnimating = false; applyFinalActivity(); }
+    public void onTopSpacingValueComplete() { topSpacingAnimating = false; applyFinalActivity(); }
+    public void onBottomSpacingValueComplete() { bottomSpacingAnimating = false; applyFinalActivity(); }
+
+    protected override void Awake() => button?.OnClick.AddListener(OnButtonClicked);
+
+    protected override void OnEnable()
+    {
+        if (foldOnStart)
+        {
+            (topSpacing, spacing) = foldedTargets();
+            bottomSpacing = 0f;
+            foreach (var element in contentList)
+            {
+                if (!element.IsAlive())
+                    continue;
+                element.Hide(false);
+                element.Owner.SetActive(false);
+            }
+            state = FoldableMenuState.FOLDED;
+        }
+        else
+        {
+            if (updateUnfoldOnStart)
+                Unfold();
+            topSpacing = defaultTopSpacing;
+            spacing = defaultSpacing;
+            bottomSpacing = defaultBottomSpacing;
+        }
+        updateElementsPosition();
+    }
+
+    protected override void Update() => step();
+
+    protected override void OnRectTransformDimensionsChange() => updateElementsPosition();
+
+    private void step()
+    {
+        if (forceUpdate || Animating)
+            updateElementsPosition();
+    }
+
+    private (float Top, float Between) foldedTargets()
+    {
+        var first = contentList.FirstOrDefault(e => e.IsAlive());
+        var firstHeight = first?.RectTransform.Size.Y ?? 0f;
+        var top = header.IsAlive() && first is not null ? header!.Size.Y - firstHeight : 0f;
+        return (top, first is null ? 0f : -firstHeight);
+    }
+
+    private void animate(float between, float top, float bottom, Ease ease)
+    {
+        spacingAnimating = topSpacingAnimating = bottomSpacingAnimating = true;
+        Tweens.To(() => spacing, onSpacingValueUpdate, between, animationDuration).SetEase(ease).SetTarget(this).OnComplete(onSpacingValueComplete);
+        Tweens.To(() => topSpacing, onTopSpacingValueUpdate, top, animationDuration).SetEase(ease).SetTarget(this).OnComplete(onTopSpacingValueComplete);
+        Tweens.To(() => bottomSpacing, onBottomSpacingValueUpdate, bottom, animationDuration).SetEase(ease).SetTarget(this)
+            .OnComplete(onBottomSpacingValueComplete);
+    }
+
+    private void applyFinalActivity()
+    {
+        if (Animating)
+            return;
+        foreach (var element in contentList)
+            if (element.IsAlive())
+                element.Owner.SetActive(state == FoldableMenuState.UNFOLDED);
+    }
+
+    private void updateElementsPosition()
+    {
+        var counted = 0;
+        var above = 0f;
+        RectTransform? first = null;
+        RectTransform? last = null;
+        foreach (var element in contentList)
+        {
+            if (!element.IsAlive())
+                continue;
+            var rect = element.RectTransform;
+            var height = rect.Size.Y;
+            if (height <= 0f)
+                continue;
+            rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, -above - spacing * counted - topSpacing);
+            above += height;
+            first ??= rect;
+            last = rect;
+            counted++;
+        }
+        if (counted == 0 || !contentRectTransform.IsAlive())
+            return;
+        var total = Math.Abs(last!.AnchoredPosition.Y - first!.AnchoredPosition.Y) + last.Size.Y + topSpacing + bottomSpacing;
+        contentRectTransform!.SetSizeWithCurrentAnchors(1, total);
+    }
+}

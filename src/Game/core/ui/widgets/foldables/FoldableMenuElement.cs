@@ -1,0 +1,48 @@
+using Pelmor.ControllersAndViews;
+using Component = Pelmor.Platform.Scene.Component;
+using Pelmor.Platform.UI;
+
+/// <summary>One entry of a foldable menu: fades in and out.</summary>
+public class FoldableMenuElement : Component
+{
+    public const float animationDuration = 0.2f;
+    public const float animationDelay = 0.2f;
+
+    public bool hideOnStart = true;
+    public bool animateCanvasAlpha;
+
+    public RectTransform RectTransform => (RectTransform)Transform;
+
+    public void Show(bool animating)
+    {
+        Owner.SetActive(true);
+        fade(1f, animating, animationDelay);
+    }
+
+    public void Hide(bool animating) => fade(0f, animating, 0f);
+
+    protected override void Awake()
+    {
+        if (hideOnStart)
+            ImageProcessing.ChangeAlpha(GetComponent<Graphic>(), 0f);
+    }
+
+    private void fade(float alpha, bool animating, float delay)
+    {
+        var group = animateCanvasAlpha ? GetComponent<CanvasGroup>() : null;
+        var graphic = GetComponent<Graphic>();
+        if (!animating)
+        {
+            LayoutAnimation.Cancel(RectTransform);
+            ImageProcessing.ChangeAlpha(graphic, alpha);
+            return;
+        }
+        LayoutAnimation.Animate(RectTransform, animationDuration, () =>
+        {
+            if (group is not null)
+                group.Alpha = alpha;
+            else
+                ImageProcessing.ChangeAlpha(graphic, alpha);
+        }, delay: delay);
+    }
+}

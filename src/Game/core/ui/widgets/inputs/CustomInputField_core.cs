@@ -1,0 +1,116 @@
+using Pelmor.Platform.Core;
+using Pelmor.Platform.Input;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>
+/// The single-line text field of the account and lobby windows: reports how editing ended, moves on with Tab, keeps
+/// its caret on top and tints all its graphics.
+/// </summary>
+public class CustomInputField_core : UiInputField
+{
+    public delegate void OnInputFieldEndEditHandler(CustomInputField_core sender);
+
+    private Graphic[]? m_graphics;
+    private bool _submitted;
+
+    public event OnInputFieldEndEditHandler? OnInputFieldSubmit;
+    public event OnInputFieldEndEditHandler? OnInputFieldCanceled;
+    public event OnInputFieldEndEditHandler? OnTouchScreenKeyboardClosedByTouchOutiside;
+    public event OnInputFieldEndEditHandler? OnClick;
+
+    /// <summary>The on-screen keyboard of touch devices; none on desktop.</summary>
+    public ITouchScreenKeyboard? TouchScreenKeyboard { get; set; }
+
+    protected bool touchScreenKeyboardWasPresent;
+    protected bool touchScreenKeyboardCanceled;
+    protected bool touchScreenKeyboardDone;
+
+    public Graphic[] graphics => m_graphics ??= GetComponentsInChildren<Graphic>().ToArray();
+
+    public void RefreshGraphics() => m_graphics = GetComponentsInChildren<Graphic>().ToArray();
+
+    public override void OnSelect()
+    {
+        touchScreenKeyboardWasPresent = touchScreenKeyboardCanceled = touchScreenKeyboardDone = false;
+        base.OnSelect();
+        if (Transform.Find(Owner.Name + " Input Caret") is { } caret)
+            caret.SetAsLastSibling();
+    }
+
+    public override void OnPointerClick(PointerEventInfo eventData)
+    {
+        base.OnPointerClick(eventData);
+        OnClick?.Invoke(this);
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        OnSubmit.AddListener(_ => _submitted = true);
+        OnEndEdit.AddListener(_ => onEndEdit());
+    }
+
+    protected override void Update()
+    {
+        if (!IsFocused)
+            return;
+        if (Host.Current.Input.GetKeyDown(Key.Tab))
+        {
+            var next = FindSelectableOnRight() ?? FindSelectableOnDown();
+            if (next is not null)
+            {
+                next.Select();
+                if (next is UiInputField field)
+                    field.ActivateInputField();
+            }
+        }
+        if (TouchScreenKeyboard is { } keyboard)
+        {
+            if (keyboard.IsVisible)
+                touchScreenKeyboardWasPresent = true;
+            if (keyboard.Status == TouchScreenKeyboardStatus.Canceled)
+                touchScreenKeyboardCanceled = true;
+            if (keyboard.Status == TouchScreenKeyboardStatus.Done)
+                touchScreenKeyboardDone = true;
+        }
+    }
+
+    protected override void DoStateTransition(SelectionState state, bool instant)
+    {
+        base.DoStateTransition(state, instant);
+        if (!Owner.ActiveInHierarchy || transition != TransitionKind.ColorTint)
+            return;
+        var colour = (state switch
+        {
+            SelectionState.Normal => colors.NormalColor,
+            SelectionState.Highlighted => colors.HighlightedColor,
+            SelectionState.Pressed => colors.PressedColor,
+            SelectionState.Disabled => colors.DisabledColor,
+            _ => Platform.Maths.Color.White,
+        }) * Multiplier(colors);
+        foreach (var graphic in graphics)
+            if (graphic.IsAlive())
+                graphic.CrossFadeColor(colour, instant ? 0f : colors.FadeDuration, true, true);
+    }
+
+    private void onEndEdit()
+    {
+        var submitted = _submitted;
+        _submitted = false;
+        var input = Host.Current.Input;
+        if (submitted || input.GetKeyDown(Key.Return) || input.GetKeyDown(Key.KeypadEnter)
+            || (touchScreenKeyboardWasPresent && !touchScreenKeyboardCanceled && touchScreenKeyboardDone))
+            OnInputFieldSubmit?.Invoke(this);
+        else if (WasCanceled || input.GetKeyDown(Key.Escape))
+            OnInputFieldCanceled?.Invoke(this);
+        else if (touchScreenKeyboardWasPresent && touchScreenKeyboardCanceled)
+            OnInputFieldCanceled?.Invoke(this);
+        else if (touchScreenKeyboardWasPresent && touchScreenKeyboardDone)
+        {
+        }
+        else if (touchScreenKeyboardWasPresent)
+            OnTouchScreenKeyboardClosedByTouchOutiside?.Invoke(this);
+    }
+}

@@ -1,0 +1,75 @@
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+using Pelmor.ControllersAndViews.Input;
+
+/// <summary>Reveals a password field's text while a chosen gamepad button is held.</summary>
+public class ShowPasswordOnGamepad : Component
+{
+    public ActionType buttonToShowPassword = ActionType.Help;
+    public UiInputField? passwordInputField;
+    public Image? gamepadIconInPassword;
+    public bool passwordVisable;
+
+    private PelmorInputManager? _manager;
+
+    protected override void OnEnable()
+    {
+        _manager = PelmorInputManager.Instance;
+        _manager.OnButtonUp += onButtonUp;
+        _manager.OnButtonDown += onButtonDown;
+        hidePassword();
+    }
+
+    protected override void OnDisable()
+    {
+        if (PelmorInputManager.IsInputManagerInstanceActive && _manager.IsAlive())
+        {
+            _manager!.OnButtonUp -= onButtonUp;
+            _manager.OnButtonDown -= onButtonDown;
+        }
+    }
+
+    private void onButtonDown(ActionType action, int controllerId)
+    {
+        if (action == buttonToShowPassword)
+            showPassword();
+        else if (passwordVisable)
+            hidePassword();
+    }
+
+    private void onButtonUp(ActionType action, int controllerId)
+    {
+        if (action == buttonToShowPassword)
+            hidePassword();
+    }
+
+    private void showPassword()
+    {
+        if (!gamepadIconInPassword.IsAlive() || gamepadIconInPassword!.Color.A <= 0f)
+            return;
+        passwordVisable = true;
+        PasswordReveal.Set(passwordInputField, ContentType.Standard);
+    }
+
+    private void hidePassword()
+    {
+        if (!gamepadIconInPassword.IsAlive())
+            return;
+        passwordVisable = false;
+        PasswordReveal.Set(passwordInputField, ContentType.Password);
+    }
+}
+
+internal static class PasswordReveal
+{
+    public static void Set(UiInputField? field, ContentType type)
+    {
+        if (!field.IsAlive())
+            return;
+        field!.ContentType = type;
+        field.ForceLabelUpdate();
+    }
+}

@@ -1,0 +1,21 @@
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>Reveals a password while the pointer rests on the eye icon.</summary>
+public class ShowsPasswordOnEnter : Component
+{
+    public UiInputField? passwordInputField;
+    public PointerHandlerInterceptor_core? showPassowrdEventTriger;
+
+    protected override void Start()
+    {
+        if (!showPassowrdEventTriger.IsAlive())
+            return;
+        showPassowrdEventTriger!.OnPointerEnterAction += _ => PasswordReveal.Set(passwordInputField, ContentType.Standard);
+        showPassowrdEventTriger.OnPointerExitAction += _ => PasswordReveal.Set(passwordInputField, ContentType.Password);
+    }
+
+    protected override void OnEnable() => PasswordReveal.Set(passwordInputField, ContentType.Password);
+}

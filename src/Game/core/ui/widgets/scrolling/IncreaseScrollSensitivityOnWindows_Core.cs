@@ -1,0 +1,17 @@
+using Pelmor.Platform.Scene;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>Raises a scroll view's mouse-wheel sensitivity on Windows and macOS.</summary>
+public class IncreaseScrollSensitivityOnWindows_Core : Component
+{
+    public const float windowsScrollSensitivityFactor = 10f;
+
+    protected override void Start()
+    {
+        if (!(OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) || GetComponent<UiScrollRect>() is not { } scroll)
+            return;
+        scroll.movementType = UiScrollRect.MovementType.Clamped;
+        scroll.scrollSensitivity *= windowsScrollSensitivityFactor;
+    }
+}

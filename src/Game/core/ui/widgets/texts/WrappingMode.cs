@@ -1,0 +1,7 @@
+namespace Pelmor.ControllersAndViews;
+
+public enum WrappingMode
+{
+    OFF = 0,
+    WIDTH_WRAPP = 1,
+}

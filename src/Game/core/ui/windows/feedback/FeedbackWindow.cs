@@ -1,0 +1,74 @@
+using Pelmor.Managers;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>
+/// The feedback window of the main menu: the form's fields, its type list and the two layouts (normal and account
+/// deletion); the form logic decides what is sent and which popups are shown.
+/// </summary>
+public class FeedbackWindow : MainMenuWindowTemplate_core
+{
+    public UiInputField? descriptionInputField;
+    public UiInputField? emailInputField;
+    public UiToggle? sendLastSavedGameToggle;
+    public UiToggle? includeDiagnosticDataToggle;
+    public Dropdown? feedbackTypeDropdown;
+    public UiButton? sendButton;
+    public UiButton? additionalConfirmButton;
+    public UiButton? diagnosticDataMoreInfoButton;
+    public SceneObject? normalLayout;
+    public SceneObject? accountDeletionLayout;
+
+    /// <summary>The sender of the reports; the plain web sender unless the scene gives another.</summary>
+    public ILogsSender_core? logSenderObj;
+
+    private FeedbackWindowLogic? _logic;
+
+    public FeedbackWindowLogic? Logic => _logic;
+
+    public Task OnSendButtonClicked()
+    {
+        if (_logic is null)
+            return Task.CompletedTask;
+        _logic.Description = descriptionInputField?.Text ?? "";
+        _logic.Email = emailInputField?.Text ?? "";
+        _logic.DropdownPosition = feedbackTypeDropdown?.Value ?? 0;
+        _logic.SendLastSavedGame = sendLastSavedGameToggle?.IsOn ?? false;
+        _logic.IncludeDiagnosticData = includeDiagnosticDataToggle?.IsOn ?? true;
+        return _logic.OnSendButtonClicked();
+    }
+
+    public override void OnConfirmButtonClicked() => _ = OnSendButtonClicked();
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _logic = new FeedbackWindowLogic(logSenderObj ?? new PlainLogsSender_core(), new FeedbackPopUps());
+        _logic.DescriptionCleared += () => descriptionInputField?.SetTextWithoutNotify("");
+        sendLastSavedGameToggle?.SetIsOnWithoutNotify(true);
+        includeDiagnosticDataToggle?.SetIsOnWithoutNotify(true);
+        sendButton?.OnClick.AddListener(OnConfirmButtonClicked);
+        additionalConfirmButton?.OnClick.AddListener(OnConfirmButtonClicked);
+        diagnosticDataMoreInfoButton?.OnClick.AddListener(PopUpWindowWithMessage_core.ShowDiagnosticDataInfoPopUp);
+        if (feedbackTypeDropdown is not null)
+        {
+            feedbackTypeDropdown.ClearOptions();
+            feedbackTypeDropdown.AddOptions(_logic.DropdownLabels());
+            feedbackTypeDropdown.OnValueChanged.AddListener(switchLayout);
+        }
+        switchLayout(feedbackTypeDropdown?.Value ?? 0);
+    }
+
+    // The deletion layout goes with the account-deletion entry, wherever it stands in the list.
+    private void switchLayout(int position)
+    {
+        if (_logic is null)
+            return;
+        _logic.DropdownPosition = position;
+        var deletion = _logic.IsAccountDeletionSelected;
+        accountDeletionLayout?.SetActive(deletion);
+        normalLayout?.SetActive(!deletion);
+    }
+}

@@ -1,0 +1,66 @@
+using Pelmor.ControllersAndViews.Input;
+using Pelmor.Managers;
+using Pelmor.Platform.Input;
+using Pelmor.Tests.Support;
+
+namespace Pelmor.Tests.Core.Input;
+
+[Collection(HostCollection.Name)]
+public sealed class KeyboardMapTests
+{
+    private sealed class Run(string stored) : InputFixture(stored)
+    {
+        public PelmorInputManager InputManager => Manager;
+    }
+
+    private static ControllerMap remapped()
+    {
+        var map = DefaultInputMaps.Keyboard();
+        map.Maps[0] = map.Maps[0] with { ElementId = (int)Key.L };
+        return map;
+    }
+
+    [Fact]
+    public void A_saved_keyboard_map_is_stored_in_the_preferences_and_in_force_at_the_next_start()
+    {
+        string stored;
+        using (var first = new Run(""))
+        {
+            Assert.False(first.InputManager.CustomKeyboardMapIsBeingUsed);
+            first.InputManager.SetNewKeyboardMap(remapped());
+            first.InputManager.SaveCurrentKeyboardMap();
+            stored = GlobalPrefs_core.Instance.KeyboardMap;
+        }
+
+        Assert.Equal((int)Key.L, ControllerMap.FromJson(stored)!.Maps[0].ElementId);
+        using var second = new Run(stored);
+        Assert.True(second.InputManager.CustomKeyboardMapIsBeingUsed);
+        Assert.Equal((int)Key.L, second.InputManager.GetCurrentKeyboardMap()!.Maps[0].ElementId);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_stored_map_that_no_longer_fits_is_dropped_with_its_preference(bool readable)
+    {
+        var shorter = DefaultInputMaps.Keyboard();
+        shorter.Maps.RemoveAt(0);
+        using var run = new Run(readable ? shorter.ToJson() : "{not json");
+
+        Assert.False(run.InputManager.CustomKeyboardMapIsBeingUsed);
+        Assert.Equal("", GlobalPrefs_core.Instance.KeyboardMap);
+        Assert.Equal(DefaultInputMaps.Keyboard().Maps.Count, run.InputManager.GetCurrentKeyboardMap()!.Maps.Count);
+    }
+
+    [Fact]
+    public void Restoring_the_defaults_ends_the_custom_map()
+    {
+        using var run = new Run("");
+        run.InputManager.SetNewKeyboardMap(remapped());
+
+        run.InputManager.SetDefaultMaps();
+
+        Assert.False(run.InputManager.CustomKeyboardMapIsBeingUsed);
+        Assert.Equal((int)Key.RightArrow, run.InputManager.GetCurrentKeyboardMap()!.Maps[0].ElementId);
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Pelmor.ControllersAndViews;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+using Pelmor.Tests.Support;
+
+namespace Pelmor.Tests.Core.UI.Widgets;
+
+using Pelmor.ControllersAndViews.Input;
+
+[Collection(HostCollection.Name)]
+public sealed class TabsTests : IDisposable
+{
+    private readonly UiTestHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    private static TabsListView strip(int count)
+    {
+        var root = UiBuild.Rect("Strip", null, new Vector2(800, 60));
+        root.Owner.SetActive(false);
+        var view = root.Owner.AddComponent<TabsListView>();
+        for (var i = 0; i < count; i++)
+        {
+            var tab = UiBuild.Rect("Tab " + i, root, new Vector2(100, 60)).Owner.AddComponent<TabElement>();
+            tab.layoutElement = tab.Owner.AddComponent<LayoutElement>();
+            view.tabs.Add(tab);
+        }
+        root.Owner.SetActive(true);
+        return view;
+    }
+
+    [Theory]
+    [InlineData(3, 0f, 1f)]
+    [InlineData(4, 220f, 0f)]
+    public void A_crowded_strip_gives_the_chosen_tab_a_fixed_width(int count, float minWidth, float flexible)
+    {
+        var view = strip(count);
+        view.ClickOnTab(1);
+        Assert.Equal((minWidth, flexible), (view.tabs[1].layoutElement!.MinWidth, view.tabs[1].layoutElement!.FlexibleWidth));
+        Assert.True(view.tabs[0].Folded);
+        Assert.Equal(1, view.CurrentTabId);
+    }
+
+    [Fact]
+    public void Next_and_previous_wrap_around_and_skip_hidden_tabs()
+    {
+        var view = strip(4);
+        view.tabs[3].Owner.SetActive(false);
+        view.ClickOnTab(2);
+        view.onControllerButtonDown(ActionType.NextTab);
+        Assert.Equal(0, view.CurrentTabId);
+        view.onControllerButtonDown(ActionType.PrevTab);
+        Assert.Equal(2, view.CurrentTabId);
+    }
+
+    [Fact]
+    public void Bad_indexes_do_nothing_and_disabling_the_current_tab_forgets_it_silently()
+    {
+        var view = strip(3);
+        var changes = 0;
+        view.OnTabChaged += _ => changes++;
+        view.ClickOnTab(-1);
+        view.ClickOnTab(3);
+        Assert.Equal(0, changes);
+        view.ClickOnTab(1);
+        view.SetTabAvailable(1, false);
+        Assert.Equal((-1, 1), (view.CurrentTabId, changes));
+    }
+
+    [Fact]
+    public void Header_tabs_keep_one_selected_and_hover_grows_only_the_others()
+    {
+        var root = UiBuild.Rect("Header", null, new Vector2(600, 60));
+        root.Owner.SetActive(false);
+        var header = root.Owner.AddComponent<HeaderWithMoreTabs>();
+        for (var i = 0; i < 2; i++)
+        {
+            var tab = UiBuild.Rect("Tab " + i, root, new Vector2(100, 60)).Owner.AddComponent<HeaderTab>();
+            tab.button = tab.Owner.AddComponent<ButtonTab>();
+            tab.tabLayout = (RectTransform)tab.Transform;
+            tab.button.tabLayout = tab.tabLayout;
+            header.tabs.Add(tab);
+        }
+        header.firstSelected = header.tabs[0];
+        root.Owner.SetActive(true);
+        header.tabs[1].button!.SimulateClick();
+        header.tabs[1].button!.SimulateClick();
+        _host.Seconds(0.5);
+        Assert.Equal([false, true], header.tabs.Select(t => t.IsSelected).ToArray());
+        Assert.Equal(1.1f, header.tabs[1].tabLayout!.LocalScale.X, 3);
+        Assert.Equal(1f, header.tabs[0].tabLayout!.LocalScale.X, 3);
+
+        header.tabs[0].button!.OnPointerEnter(new PointerEventInfo(default));
+        header.tabs[1].button!.OnPointerExit(new PointerEventInfo(default));
+        _host.Seconds(0.5);
+        Assert.Equal(1.1f, header.tabs[0].tabLayout!.LocalScale.X, 3);
+        Assert.Equal(1.1f, header.tabs[1].tabLayout!.LocalScale.X, 3);
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Pelmor.ControllersAndViews;
+using Pelmor.Managers;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+using Pelmor.Tests.Support;
+
+namespace Pelmor.Tests.Core.UI.Windows;
+
+[Collection(HostCollection.Name)]
+public sealed class FeedbackWindowTests : IDisposable
+{
+    private readonly UiTestHost _host = new();
+    private readonly FeedbackWindow _window;
+    private readonly RecordingSender _sender = new();
+
+    public FeedbackWindowTests()
+    {
+        var root = UiBuild.Stretch("Feedback", null);
+        root.Owner.SetActive(false);
+        _window = root.Owner.AddComponent<FeedbackWindow>();
+        _window.logSenderObj = _sender;
+        _window.descriptionInputField = UiBuild.Rect("Description", root, new Vector2(400, 200)).Owner.AddComponent<UiInputField>();
+        _window.emailInputField = UiBuild.Rect("Email", root, new Vector2(400, 40)).Owner.AddComponent<UiInputField>();
+        _window.sendLastSavedGameToggle = UiBuild.Rect("Last Save", root, new Vector2(40, 40)).Owner.AddComponent<UiToggle>();
+        _window.includeDiagnosticDataToggle = UiBuild.Rect("Diagnostics", root, new Vector2(40, 40)).Owner.AddComponent<UiToggle>();
+        _window.feedbackTypeDropdown = UiBuild.Rect("Type", root, new Vector2(300, 40)).Owner.AddComponent<Dropdown>();
+        _window.normalLayout = UiBuild.Rect("Normal", root, new Vector2(10, 10)).Owner;
+        _window.accountDeletionLayout = UiBuild.Rect("Deletion", root, new Vector2(10, 10)).Owner;
+        root.Owner.SetActive(true);
+        _host.Frames();
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void The_type_list_offers_four_entries_and_the_deletion_entry_swaps_the_layout()
+    {
+        Assert.Equal(4, _window.feedbackTypeDropdown!.Options.Count);
+        Assert.True(_window.normalLayout!.ActiveSelf);
+        _window.feedbackTypeDropdown.Value = 3;
+        Assert.True(_window.accountDeletionLayout!.ActiveSelf);
+        Assert.False(_window.normalLayout.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_confirm_press_while_a_message_is_open_closes_it_instead_of_sending()
+    {
+        _window.emailInputField!.SetTextWithoutNotify("ada@example.com");
+        PopUpWindowWithMessage_core.Instance!.Show("Sent", null);
+        _host.Seconds(0.6);
+
+        _window.OnConfirmButtonClicked();
+        _host.Seconds(1.5);
+
+        Assert.Equal(0, _sender.Sends);
+        Assert.False(PopUpWindow.IsAnyPopupInstanceVisible());
+    }
+
+    private sealed class RecordingSender : ILogsSender_core
+    {
+        public int Sends;
+
+        public event LogsSender_core.OnLogSendOperationEndHandler? OnLogSendOperationEnd;
+
+        public Task SendLogToServer(string userMessage, FeedbackType feedbackType, int specificSlotId, string userEmail, bool includeDiagnosticData)
+        {
+            Sends++;
+            return Task.CompletedTask;
+        }
+
+        public Task SendLogToServer(string userMessage, FeedbackType feedbackType, bool sendLastSave, string userEmail, bool includeDiagnosticData)
+        {
+            Sends++;
+            OnLogSendOperationEnd?.Invoke(null!, SendLogStatus_core.SUCCESS, "1");
+            return Task.CompletedTask;
+        }
+    }
+}
