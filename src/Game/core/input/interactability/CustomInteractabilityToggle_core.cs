@@ -35,11 +35,23 @@ public class CustomInteractabilityToggle_core : Toggle, ICustomInteractable
 
     public CustomInteractabiltySelectionState CustomSelectionState => element?.CustomSelectionState ?? CustomInteractabiltySelectionState.Normal;
 
+    protected override void Awake()
+    {
+        base.Awake();
+        OnValueChanged.AddListener(onValueChanged);
+    }
+
     public override void OnPointerClick(PointerEventData eventData)
     {
         if (CustomInteractable)
             base.OnPointerClick(eventData);
         OnToggleClicked?.Invoke();
+    }
+
+    private void onValueChanged(bool isOn)
+    {
+        foreach (var graphics in GetComponents<ToggleIsOnGraphicsChangerBase_core>())
+            graphics.ChangeGraphics(isOn);
     }
 
     protected override void DoStateTransition(SelectionState state, bool instant)

@@ -135,4 +135,47 @@ public sealed class CustomInteractabilityTests : InputFixture
             InputSounds.Player = null;
         }
     }
+
+    private sealed class RecordingToggleGraphics : ToggleIsOnGraphicsChangerBase_core
+    {
+        public List<bool> Values { get; } = [];
+
+        public override void ChangeGraphics(bool isOn) => Values.Add(isOn);
+    }
+
+    [Fact]
+    public void A_toggle_shows_its_value_through_its_on_off_graphics()
+    {
+        var owner = new SceneObject("Toggle", new RectTransform(), null);
+        owner.AddComponent<CustomInteractabilityElement_core>();
+        var graphics = owner.AddComponent<RecordingToggleGraphics>();
+        var toggle = owner.AddComponent<CustomInteractabilityToggle_core>();
+
+        toggle.IsOn = true;
+        toggle.IsOn = false;
+
+        Assert.Equal([true, false], graphics.Values);
+    }
+
+    [Fact]
+    public void The_overlay_changer_fades_its_overlay_in_while_the_switch_is_off_and_out_after()
+    {
+        var owner = new SceneObject("Button", new RectTransform(), null);
+        owner.AddComponent<Image>();
+        owner.AddComponent<CustomInteractabilityElement_core>();
+        var overlay = new SceneObject("Overlay", new RectTransform(), owner.Transform);
+        var changer = owner.AddComponent<SimpleOverlayCustomInteractabilityGraphics_core>();
+        changer.Overlay = (RectTransform)overlay.Transform;
+        var control = owner.AddComponent<CustomInteractabilityButton_core>();
+        Frames();
+
+        control.CustomInteractable = false;
+        Seconds(0.2);
+        Assert.True(overlay.ActiveSelf);
+        Assert.Equal(1f, overlay.GetComponent<CanvasGroup>()!.Alpha, 3);
+
+        control.CustomInteractable = true;
+        Seconds(0.2);
+        Assert.False(overlay.ActiveSelf);
+    }
 }
