@@ -6,7 +6,8 @@ namespace Pelmor.Bench.AI;
 
 /// <summary>One hard decision of the tree search on each fixed position (a fresh copy per invocation).</summary>
 [MemoryDiagnoser]
-[SimpleJob(launchCount: 1, warmupCount: 1, iterationCount: 8, invocationCount: 1)]
+[SimpleJob(launchCount: 1, warmupCount: 1, iterationCount: 8)]
+[InvocationCount(1)]
 public class SearchBenchmarks
 {
     private GameModel _position = null!;

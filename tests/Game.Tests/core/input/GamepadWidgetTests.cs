@@ -87,4 +87,31 @@ public sealed class GamepadWidgetTests : InputFixture
         Assert.Equal(expected, dropdown.Value);
         Assert.False(pointerOnly.ActiveSelf);
     }
+
+    [Fact]
+    public void Paging_a_picker_focuses_the_element_of_the_new_page_and_stops_at_the_ends()
+    {
+        var owner = new SceneObject("Picker", new RectTransform(), null);
+        var container = new SceneObject("Elements", new RectTransform(), owner.Transform);
+        var picker = owner.AddComponent<Pelmor.ControllersAndViews.HorizontalPicker>();
+        picker.elementsContainer = (RectTransform)container.Transform;
+        var pages = new List<SelectableComponentUI>();
+        for (var i = 0; i < 3; i++)
+        {
+            var page = new SceneObject("Page" + i, new RectTransform(), container.Transform);
+            pages.Add(page.AddComponent<SelectableComponentUI>());
+            picker.AddElement((RectTransform)page.Transform);
+        }
+        var selectable = owner.AddComponent<SelectableHorizontalPicker>();
+        Frames();
+
+        selectable.SwitchRight();
+        Assert.Same(pages[1], Manager.CurrentSelectedComponent);
+        selectable.SwitchRight();
+        selectable.SwitchRight();
+        Assert.Same(pages[2], Manager.CurrentSelectedComponent);
+        selectable.SwitchLeft();
+        Assert.Equal(1, picker.CurrentElementID);
+        Assert.True(selectable.Enabled);
+    }
 }

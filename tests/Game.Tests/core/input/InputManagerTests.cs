@@ -202,4 +202,22 @@ public sealed class InputManagerTests : InputFixture
 
         Assert.Equal(["down Back -1"], _buttons);
     }
+
+    [Fact]
+    public void Tools_switch_the_mode_and_the_tooltips_with_the_same_announcements()
+    {
+        var modes = new List<ControllType>();
+        var tooltips = new List<bool>();
+        Manager.OnControllTypeChanged += modes.Add;
+        Manager.OnTooltipsToggleValueChanged += tooltips.Add;
+
+        Manager.ForceControllType(ControllType.CONTROLLER);
+        Manager.SetTooltipsAlwaysVisible(true);
+        Manager.SetTooltipsAlwaysVisible(true);
+        Frames();
+
+        Assert.Equal([ControllType.CONTROLLER], modes);
+        Assert.Equal([true], tooltips);
+        Assert.True(Manager.ShouldShowSelection);
+    }
 }

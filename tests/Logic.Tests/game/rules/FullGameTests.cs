@@ -125,6 +125,70 @@ public sealed class FullGameTests
         Assert.IsType<EndGameEAD>(model.GetFirstExpected());
     }
 
+    [Theory]
+    [InlineData(3, 4, 1, true)]
+    [InlineData(4, 5, 1, true)]
+    [InlineData(4, 5, 2, false)]
+    [InlineData(2, 3, 2, false)]
+    [InlineData(3, 4, 0, false)]
+    public void Taking_back_to_a_players_last_move_or_to_the_feeding_and_replaying_gives_the_same_state(int players, int seed, int humans, bool online)
+    {
+        // Humans confirm the end warning and anybody may ask to see hidden tiles: both steps count with the move before
+        // them, and a replay must still make them.
+        var model = started(seed, players, humans, online);
+        var chooser = new FullGameChooser(seed);
+        var random = new Random(seed);
+        var checks = 0;
+        for (var i = 0; i < MaxMoves; i++)
+        {
+            var atEnd = model.GetFirstExpected() is EndGameEAD;
+            if (atEnd || i % 9 == 0)
+            {
+                var before = State(model);
+                for (var p = 0; p < players; p++)
+                {
+                    assertReplayed(before, model, copy => copy.UndoUntilLastPlayerAction(p), "back to the last move of " + p);
+                }
+
+                if (model.CurrentGamePhase == GamePhase.Phase3)
+                {
+                    assertReplayed(before, model, copy => copy.UndoUntilStartOfPhase3(), "back to the feeding");
+                }
+
+                checks++;
+            }
+
+            if (atEnd)
+            {
+                break;
+            }
+
+            var owner = model.GetFirstExpectedOwnerId();
+            var request = owner >= 0 && owner < players && random.Next(3) == 0
+                && model.GenerateExpectedActionsList(owner).Exists(e => e is ShowHiddenBuildingsOnRequestEAD);
+            var pad = request ? new ShowHiddenBuildingsOnRequestPAD(owner) : chooser.Answer(model);
+            Assert.NotNull(pad);
+            Assert.Equal(ActionStatus_core.Ok, model.PerformAction(pad));
+        }
+
+        Assert.IsType<EndGameEAD>(model.GetFirstExpected());
+        Assert.True(checks > 20, $"{checks} checks");
+    }
+
+    private static void assertReplayed(string before, GameModel model, Func<GameModel, List<PerformedActionData_core>> takeBack, string what)
+    {
+        var copy = (GameModel)model.GetCopy();
+        copy.InitializeAfterLoadFromSave();
+        copy.UseAtomicUndo = false;
+        foreach (var pad in takeBack(copy))
+        {
+            var status = copy.PerformAction(pad.GetCopy());
+            Assert.True(status.IsOk, $"{what}: replaying {pad.ToDebugString()} answered {status.statusCode}");
+        }
+
+        assertSame(before, State(copy), what);
+    }
+
     /// <summary>Everything the rules can see of a model, as text; equal text means equal state.</summary>
     /// <remarks>Three undos are deliberately not full inverses, and the text reads them as the rules do: counters left at 0
     /// where there was no entry, a warning whose confirmation was undone (NotShown where there was none), and workers

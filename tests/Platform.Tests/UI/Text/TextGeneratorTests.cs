@@ -135,6 +135,20 @@ public sealed class TextGeneratorTests
     }
 
     [Fact]
+    public void TheEscapeMarkTakesNoRoomAndDrawsNothingWhereTheFaceLacksIt()
+    {
+        var font = new FontAsset("fixed", [new FixedMetricsGlyphSource(missing: [0x200B])]);
+        var g = new TextGenerator();
+        g.Populate(RichText.Escape("<b>"), Settings(1000, 1000, font));
+        var mark = Assert.Single(g.Quads, q => q.Codepoint == 0x200B);
+        Assert.Equal(0f, mark.Max.X - mark.Min.X, 3);
+        Assert.Null(mark.Glyph);
+        Assert.False(mark.IsMissing);
+        Assert.DoesNotContain(g.Quads, q => q.Codepoint == 0xFFFD);
+        Assert.Equal(5f, g.Quads.Single(q => q.Codepoint == 'b').Min.X, 3);
+    }
+
+    [Fact]
     public void EscapedUserTextShowsTagsLiterally()
     {
         var escaped = RichText.Escape("<b>x</b> <icon=x>");

@@ -35,6 +35,9 @@ public partial class PelmorInputManager
 
     public void SetCurrentControllerId(int controllerId) => CurrentControllerId = controllerId;
 
+    /// <summary>Tests elect a master without pressing a pad.</summary>
+    internal void ForceMasterControllerId(int controllerId) => MasterControllerId = controllerId;
+
     public void SetControllByMasterController()
     {
         if (joysticks().Count > 1)

@@ -132,6 +132,15 @@ public partial class PelmorInputManager : Component
 
     public bool ShouldGamepadIconsBeVisible() => player is not null && CurrentControllType == ControllType.CONTROLLER;
 
+    /// <summary>Sets the tooltips toggle as the toggle button would, announcing a change.</summary>
+    public void SetTooltipsAlwaysVisible(bool value)
+    {
+        if (TooltipsAlwaysVisible == value)
+            return;
+        TooltipsAlwaysVisible = value;
+        OnTooltipsToggleValueChanged?.Invoke(value);
+    }
+
     public void SetGamepadIconsAlwaysVisible(bool value) => GamepadIconsAlwaysVisible = value;
 
     public void SetForcedPlatformTypeForGamepadIcons(PlatformVerifier.PlatformType platformType) => ForcedPlatformTypeForGamepadIcons = platformType;

@@ -35,7 +35,9 @@ public class SelectableComponentUI : SelectableComponent, ITextFieldOwner
         if (ownButton is not null && !ownButton.Interactable)
             return false;
         var ownToggle = toggle ?? GetComponent<Toggle>();
-        return ownToggle is null || ownToggle.Interactable;
+        if (ownToggle is not null && !ownToggle.Interactable)
+            return false;
+        return GetComponent<IInteractableSwitch>() is not { Interactable: false };
     }
 
     /// <summary>The click that Confirm would give.</summary>

@@ -7,6 +7,8 @@ using Pelmor.Platform.World;
 
 namespace Pelmor.ControllersAndViews.Gallery;
 
+using Pelmor.ControllersAndViews.Input;
+
 /// <summary>
 /// The interface gallery: every widget and popup kind in its states on one 1280×720 screen, at fixed spots so that
 /// screenshot checks can look for them.
@@ -32,6 +34,10 @@ public static class UiGallery
         public static readonly Color DigitColour = new(0.95f, 0.9f, 0.3f);
         public static readonly Vector2 Window = new(300, 190);
         public static readonly Color WindowColour = new(0.36f, 0.5f, 0.32f);
+        public static readonly Vector2 Tabs = new(220, 365);
+        public static readonly Color TabUnfolded = new(0.93f, 0.72f, 0.3f);
+        public static readonly Color TabFolded = new(0.45f, 0.4f, 0.36f);
+        public static readonly Vector2 PageDots = new(330, 420);
         public static readonly Vector2 TooltipTrigger = new(560, 360);
         public static readonly Vector2 Tooltip = new(510, 360);
         public static readonly Color TooltipColour = new(0.1f, 0.1f, 0.1f);
@@ -55,17 +61,32 @@ public static class UiGallery
         buttons(root);
         texts(root);
         window(root);
+        tabs(root);
         tooltip(root);
         popups();
         return root;
     }
 
+    /// <summary>The input layer's gallery panel on a screen of its own.</summary>
+    public static void BuildInputPage()
+    {
+        var camera = new SceneObject("Main Camera").AddComponent<Camera>();
+        camera.IsMain = true;
+        camera.BackgroundColor = Spots.Background;
+        var canvasObject = new SceneObject("Canvas", new RectTransform(), null);
+        canvasObject.AddComponent<Canvas>();
+        Input.Gallery.InputGallerySection.Build((RectTransform)canvasObject.Transform);
+    }
+
     /// <summary>Moves the popups to their spots once they are shown (they open at the centre).</summary>
     public static void ArrangePopups()
     {
-        place(PopUpWindowWithMessage_core.Instance, Spots.MessageFrame, 0.7f);
-        place(InputPopUpWindow_core.Instance, Spots.InputFrame, 0.7f);
-        place(LoadingPopUpWindow_core.Instance, Spots.LoadingFrame, 0.8f);
+        if (PopUpWindowWithMessage_core.IsAnyInstanceLive())
+            place(PopUpWindowWithMessage_core.Instance, Spots.MessageFrame, 0.7f);
+        if (InputPopUpWindow_core.IsAnyInstanceLive())
+            place(InputPopUpWindow_core.Instance, Spots.InputFrame, 0.7f);
+        if (LoadingPopUpWindow_core.IsAnyInstanceLive())
+            place(LoadingPopUpWindow_core.Instance, Spots.LoadingFrame, 0.8f);
     }
 
     private static void place(PopUpWindow? popup, Vector2 spot, float scale)
@@ -193,6 +214,39 @@ public static class UiGallery
         controller.Open(false);
     }
 
+    private static void tabs(RectTransform root)
+    {
+        var strip = at(root, "Tabs", Spots.Tabs, new Vector2(320, 36));
+        strip.Owner.SetActive(false);
+        var layout = strip.Owner.AddComponent<HorizontalLayoutGroup>();
+        layout.ChildControlWidth = true;
+        layout.ChildControlHeight = true;
+        layout.ChildForceExpandWidth = false;
+        var view = strip.Owner.AddComponent<TabsListView>();
+        for (var i = 0; i < 4; i++)
+        {
+            var rect = UiBuild.Rect("Tab " + i, strip, new Vector2(80, 36));
+            var tab = rect.Owner.AddComponent<TabElement>();
+            tab.layoutElement = rect.Owner.AddComponent<LayoutElement>();
+            tab.unfoldedImage = UiBuild.Stretch("Unfolded", rect).Owner.AddComponent<Image>();
+            tab.unfoldedImage.Color = Spots.TabUnfolded;
+            tab.foldedImage = UiBuild.Stretch("Folded", rect).Owner.AddComponent<Image>();
+            tab.foldedImage.Color = Spots.TabFolded;
+            view.tabs.Add(tab);
+        }
+        strip.Owner.SetActive(true);
+        view.ClickOnTab(1);
+
+        var dots = at(root, "Pages", Spots.PageDots, new Vector2(120, 16));
+        dots.Owner.SetActive(false);
+        var indicator = dots.Owner.AddComponent<PageIndicator>();
+        indicator.firstPageIcon = UiBuild.Image("Dot", dots, new Vector2(14, 14), Color.White);
+        indicator.spacing = 8;
+        dots.Owner.SetActive(true);
+        indicator.SetNumberOfPages(4);
+        indicator.ActivePageId = 2;
+    }
+
     private static void tooltip(RectTransform root)
     {
         var box = at(root, "Tooltip", new Vector2(1100, 660), new Vector2(150, 70));
@@ -211,7 +265,6 @@ public static class UiGallery
         t.rectTransform = trigger;
         t.tooltipPinnedPivot = TooltipTriggerBase.Pivot.Left;
         t.SetLocalizationKey("LKey_Core_Confirm");
-        PelmorInputManager.Instance.TooltipsAlwaysVisible = true;
         Platform.Routines.Routines.CallDelayed(0.1, () => t.Show(), cancelWith: trigger.Owner);
     }
 

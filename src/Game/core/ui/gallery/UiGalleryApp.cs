@@ -7,8 +7,8 @@ namespace Pelmor.ControllersAndViews.Gallery;
 /// <summary>The "--gallery ui" switch: the interface gallery in a window, or a screenshot of it (<c>--screenshot FILE</c>).</summary>
 public static class UiGalleryApp
 {
-    /// <summary>Frames rendered before the screenshot: the popups' show animations take 0.4 s.</summary>
-    public const int ScreenshotFrames = 45;
+    /// <summary>Frames rendered before the screenshot: the tooltip shows after 0.1 + 0.9 s and fades in over 0.4 s.</summary>
+    public const int ScreenshotFrames = 100;
 
     public static bool IsRequested(IReadOnlyList<string> args)
     {
@@ -31,7 +31,10 @@ public static class UiGalleryApp
             return 2;
         }
         var clock = screenshot is null ? null : new ManualClock();
-        using var app = open(clock, hidden: screenshot is not null);
+        var inputPage = false;
+        for (var i = 0; i + 1 < args.Count; i++)
+            inputPage |= args[i] == "--page" && args[i + 1] == "input";
+        using var app = open(clock, hidden: screenshot is not null, inputPage);
         if (app is null)
         {
             Console.Error.WriteLine("No display is available: the gallery needs a window (try xvfb-run).");
@@ -39,7 +42,8 @@ public static class UiGalleryApp
         }
         if (clock is null)
         {
-            Platform.Routines.Routines.CallDelayed(1.0, UiGallery.ArrangePopups);
+            if (!inputPage)
+                Platform.Routines.Routines.CallDelayed(1.0, UiGallery.ArrangePopups);
             app.Run();
             return 0;
         }
@@ -62,12 +66,13 @@ public static class UiGalleryApp
         return app is null ? null : RenderScreenshot(app.Host, clock);
     }
 
-    private static RaylibHost? open(ManualClock? clock, bool hidden) =>
+    // "--page input" shows the input layer's panel (focus grid and animation sequence) instead of the widgets.
+    private static RaylibHost? open(ManualClock? clock, bool hidden, bool inputPage = false) =>
         RaylibHost.Open(1280, 720, "Pelmor interface gallery", hidden, new HostOptions
         {
             Clock = clock,
             Register = h => PopUpTemplates.Register(h.TemplateLibrary),
-            BeforeFirstScene = [_ => UiGallery.Build()],
+            BeforeFirstScene = [_ => { if (inputPage) UiGallery.BuildInputPage(); else UiGallery.Build(); }],
         });
 
     /// <summary>Steps the gallery until its animations have settled and captures the screen.</summary>

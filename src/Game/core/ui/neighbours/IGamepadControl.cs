@@ -1,5 +1,7 @@
 namespace Pelmor.ControllersAndViews;
 
+using Pelmor.ControllersAndViews.Input;
+
 /// <summary>A window driven by the gamepad.</summary>
 public interface IGamepadControl
 {

@@ -4,6 +4,8 @@ using Pelmor.Platform.UI;
 
 namespace Pelmor.ControllersAndViews;
 
+using Pelmor.ControllersAndViews.Input;
+
 /// <summary>
 /// Asks for one line of text. Each opening holds exactly one answer handler: a new opening replaces the handler of an
 /// unanswered one, and closing drops it, so a prompt never receives the text typed for another.

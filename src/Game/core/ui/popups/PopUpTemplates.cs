@@ -5,6 +5,8 @@ using Pelmor.Platform.UI;
 
 namespace Pelmor.ControllersAndViews;
 
+using Pelmor.ControllersAndViews.Input;
+
 /// <summary>The object templates of the shared popup canvas and of the three standard popups.</summary>
 public static class PopUpTemplates
 {
@@ -66,8 +68,8 @@ public static class PopUpTemplates
         var y = -body.SizeDelta.Y / 2 + 50;
         var cancel = UiBuild.Button<CustomInteractabilityButton_core>("Cancel Button", body, new Vector2(200, 60), "", CancelColour, new Vector2(-120, y));
         var confirm = UiBuild.Button<CustomInteractabilityButton_core>("Confirm Button", body, new Vector2(200, 60), "", ConfirmColour, new Vector2(120, y));
-        cancel.Owner.AddComponent<SelectableComponent>();
-        confirm.Owner.AddComponent<SelectableComponent>();
+        cancel.Owner.AddComponent<SelectableComponentUI>();
+        confirm.Owner.AddComponent<SelectableComponentUI>();
         cancel.Owner.AddComponent<PlaySoundOnClick>();
         confirm.Owner.AddComponent<PlaySoundOnClick>();
         return (confirm, cancel);
@@ -96,7 +98,7 @@ public static class PopUpTemplates
         field.textComponent.Color = TextColour;
         field.placeholder = UiBuild.Label("Placeholder", fieldRect, new Vector2(500, 56), "", 24, default, TextAnchor.MiddleLeft);
         field.placeholder.Color = TextColour.WithAlpha(0.5f);
-        fieldRect.Owner.AddComponent<SelectableComponent>();
+        fieldRect.Owner.AddComponent<SelectableComponentUI>();
         popup.inputField = field;
         var (confirm, cancel) = buttons(body);
         popup.ConfirmButton = confirm;

@@ -7,6 +7,8 @@ using Pelmor.Platform.UI;
 
 namespace Pelmor.ControllersAndViews;
 
+using Pelmor.ControllersAndViews.Input;
+
 public delegate void OnCloseWindowWithConfirmOptionHandler(bool userConfirmedAction);
 
 public delegate void OnCloseWindowOptionHandler();

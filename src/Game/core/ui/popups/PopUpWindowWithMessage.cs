@@ -6,6 +6,8 @@ using Pelmor.Platform.UI;
 
 namespace Pelmor.ControllersAndViews;
 
+using Pelmor.ControllersAndViews.Input;
+
 /// <summary>
 /// The game's message popup. A show while a message is visible (or others wait) is queued with its own handlers and
 /// shown once the popup has closed, so an answer only ever reaches the handlers of the message it answers.

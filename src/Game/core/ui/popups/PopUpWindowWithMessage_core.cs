@@ -4,6 +4,8 @@ using Pelmor.Platform.Scene;
 
 namespace Pelmor.ControllersAndViews;
 
+using Pelmor.ControllersAndViews.Input;
+
 /// <summary>The application-wide message box: its singleton, the show contract and the catalogue of standard messages.</summary>
 public abstract class PopUpWindowWithMessage_core : PopUpWindow
 {
@@ -124,10 +126,13 @@ public abstract class PopUpWindowWithMessage_core : PopUpWindow
     public static string ControllerConnectedText(int controllerId) =>
         LanguageManager.GetLocalizedFormat("LKey_Core_ControllerHasBeenReconnected", controllerName(controllerId + 1));
 
-    public static string ControllerDisconnectedText(int controllerId)
+    public static string ControllerDisconnectedText(int controllerId) =>
+        ControllerDisconnectedText(controllerId, PelmorInputManager.IsInputManagerInstanceActive ? PelmorInputManager.Instance.MasterControllerId : -1);
+
+    /// <summary>The disconnected text; a master controller other than -1 is named on a second line.</summary>
+    public static string ControllerDisconnectedText(int controllerId, int master)
     {
         var text = LanguageManager.GetLocalizedFormat("LKey_Core_ControllerHasBeenDisconnected", controllerName(controllerId + 1));
-        var master = PelmorInputManager.IsInputManagerInstanceActive ? PelmorInputManager.Instance.MasterControllerId : -1;
         if (master != -1)
             text = string.Format("{0}{1}{2}", text, Environment.NewLine,
                 LanguageManager.GetLocalizedFormat("LKey_Core_ControllerUnassigned", controllerName(master + 1)));

@@ -8,6 +8,8 @@ using Pelmor.Platform.UI;
 
 namespace Pelmor.ControllersAndViews;
 
+using Pelmor.ControllersAndViews.Input;
+
 /// <summary>
 /// The base of every full-screen menu window: back, settings, confirm and help buttons, Escape and gamepad handling,
 /// the focus watchdog, the back chain and the fades of showing and hiding.

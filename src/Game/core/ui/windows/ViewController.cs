@@ -2,6 +2,8 @@ using Pelmor.Platform.Scene;
 
 namespace Pelmor.ControllersAndViews;
 
+using Pelmor.ControllersAndViews.Input;
+
 /// <summary>An in-game window: asks the window manager to open, close or minimise it and drives its view.</summary>
 public abstract class ViewController : Component, IAnimatable
 {

@@ -319,6 +319,7 @@ public sealed partial class GameModel
                 }
 
                 current.AddComponent(new DoneAutomaticallyTag_Core());
+                current.AddComponent(new AnsweredByPlayerTag());
                 interrupted.CanBeUndo = UndoStateType_core.CanBeUndo;
                 break;
             }
@@ -334,6 +335,7 @@ public sealed partial class GameModel
     internal ActionStatus_core undoPerformAction_ShowHiddenBuildingsOnRequestPAD(PerformedActionData_core pad)
     {
         removeLastReference(Timeline.CurrentAction?.EAD);
+        removeAnsweredByPlayerTag();
         return ActionStatus_core.Ok;
     }
 

@@ -44,9 +44,16 @@ public sealed partial class GameModel
 
     internal ActionStatus_core performAction_ShowEndingWarningPAD(PerformedActionData_core pad)
     {
+        var current = Timeline.CurrentAction;
+        var answeredByPlayer = isActionAutomatic_ShowEndingWarningPAD(current?.EAD) != Boolean_core.True;
         EndingWarningData.SetWarningAsShown(pad.OwnerPlayerId);
         // Counted among the automatic steps, so that one undo takes the warning back with the move before it.
-        Timeline.CurrentAction?.AddComponent(new DoneAutomaticallyTag_Core());
+        current?.AddComponent(new DoneAutomaticallyTag_Core());
+        if (answeredByPlayer)
+        {
+            current?.AddComponent(new AnsweredByPlayerTag());
+        }
+
         return ActionStatus_core.Ok;
     }
 
@@ -58,6 +65,7 @@ public sealed partial class GameModel
             Timeline.CurrentAction.RemoveComponent(tag);
         }
 
+        removeAnsweredByPlayerTag();
         return ActionStatus_core.Ok;
     }
 

@@ -76,16 +76,13 @@ public sealed partial class GameModel
             }
 
             // Only moves really taken back are handed out for the replay.
-            var pad = first.PAD;
+            var moves = movesOfGroup(group, false);
             if (!ForceUndoAllLastDoneActions(-1).IsOk)
             {
                 break;
             }
 
-            if (pad is not null)
-            {
-                result.Insert(0, pad);
-            }
+            result.InsertRange(0, moves);
         }
 
         return result;
@@ -110,18 +107,39 @@ public sealed partial class GameModel
 
             // A refused undo leaves the model as it is: trying again would only repeat the refusal and hand out the
             // same move again and again.
-            var pad = group[0].PAD?.GetCopy();
+            var moves = movesOfGroup(group, true);
             if (!ForceUndoAllLastDoneActions(-1).IsOk)
             {
                 break;
             }
 
-            if (pad is not null)
-            {
-                result.Insert(0, pad);
-            }
+            result.InsertRange(0, moves);
         }
 
         return result;
+    }
+
+    // The moves a replay must make again for a group taken back: its first move and, in order, every later step a player
+    // answered himself although it counts with that move (the automatic steps replay themselves).
+    private static List<PerformedActionData_core> movesOfGroup(List<TimelineElement_core> group, bool copies)
+    {
+        var moves = new List<PerformedActionData_core>();
+        for (var i = 0; i < group.Count; i++)
+        {
+            if ((i == 0 || group[i].HasComponentOfType<AnsweredByPlayerTag>()) && group[i].PAD is { } pad)
+            {
+                moves.Add(copies ? pad.GetCopy() : pad);
+            }
+        }
+
+        return moves;
+    }
+
+    private void removeAnsweredByPlayerTag()
+    {
+        if (Timeline.CurrentAction?.GetFirstComponentOfType<AnsweredByPlayerTag>() is { } tag)
+        {
+            Timeline.CurrentAction.RemoveComponent(tag);
+        }
     }
 }

@@ -7,6 +7,9 @@ public sealed partial class TextGenerator
     private const float Epsilon = 0.001f;
     private const int HairSpace = 0x200A;
 
+    // Format characters (the escape mark among them) take no room and draw nothing, even where a face lacks them.
+    private static bool IsZeroWidth(int codepoint) => codepoint is 0x200B or 0x200C or 0x200D or 0x2060 or 0xFEFF;
+
     /// <summary>A line as a range of parsed characters; Width leaves out trailing blanks.</summary>
     private readonly record struct LineSpan(int Start, int End, float Width, bool BrokeWord);
 
@@ -85,12 +88,12 @@ public sealed partial class TextGenerator
     {
         var color = c.Color is { } tag ? tag with { W = tag.W * s.Color.W } : s.Color;
         var g = r.Glyph;
-        if (g is null || g.IsBlank || c.Codepoint == HairSpace)
+        if (g is null || g.IsBlank || c.Codepoint == HairSpace || IsZeroWidth(c.Codepoint))
         {
             // Cells without ink still get a quad spanning ascent to descent: the icon placement reads them.
             return new TextQuad(c.SourceIndex, c.Codepoint, r.Face, null, px,
                 new Vector2(pen, lineTop - fontHeight), new Vector2(pen + advance, lineTop), baseline,
-                color, c.IsItalic, false, g is null && c.Codepoint != HairSpace);
+                color, c.IsItalic, false, g is null && c.Codepoint != HairSpace && !IsZeroWidth(c.Codepoint));
         }
         var min = new Vector2(pen + g.OffsetX * unit, lineTop - (g.OffsetTop + g.Height) * unit);
         var max = new Vector2(min.X + g.Width * unit, lineTop - g.OffsetTop * unit);
@@ -164,6 +167,11 @@ public sealed partial class TextGenerator
         {
             resolved = s.Font.Resolve(' ', px, c.IsBold);
             return 4f * (resolved.Glyph?.Advance ?? px * 0.25f) * unit;
+        }
+        if (IsZeroWidth(c.Codepoint))
+        {
+            resolved = default;
+            return 0f;
         }
         resolved = s.Font.Resolve(c.Codepoint, px, c.IsBold);
         if (c.Codepoint == HairSpace && (resolved.Glyph is null || resolved.Glyph.Codepoint != HairSpace))

@@ -45,6 +45,9 @@ public sealed class UiGalleryScreenshotTests
         Assert.True(count(shot, Spots.IconLine, new Vector2(280, 25), Spots.Tool) > 200, "the tool icon in the text");
         Assert.True(count(shot, Spots.Digits, new Vector2(80, 20), Spots.DigitColour) > 100, "digit sprites");
         near(Spots.WindowColour, at(shot, Spots.Window - new Vector2(0, 60)), "the opened in-game window");
+        near(Spots.TabUnfolded, at(shot, Spots.Tabs + new Vector2(-17, 0)), "the chosen tab, unfolded");
+        near(Spots.TabFolded, at(shot, Spots.Tabs + new Vector2(-145, 0)), "a folded tab");
+        near(Color.White, at(shot, Spots.PageDots + new Vector2(11, 0)), "the active page dot");
         near(Spots.TooltipColour, at(shot, Spots.Tooltip - new Vector2(50, 20)), "the tooltip box");
         foreach (var frame in new[] { Spots.MessageFrame + new Vector2(-150, 40), Spots.InputFrame + new Vector2(-150, 60), Spots.LoadingFrame + new Vector2(-90, 30) })
             near(Spots.FrameColour, at(shot, frame), "popup frame at " + frame);

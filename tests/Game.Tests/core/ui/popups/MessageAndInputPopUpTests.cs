@@ -4,6 +4,8 @@ using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Core.UI.Popups;
 
+using Pelmor.ControllersAndViews.Input;
+
 [Collection(HostCollection.Name)]
 public sealed class MessageAndInputPopUpTests : IDisposable
 {
@@ -65,8 +67,7 @@ public sealed class MessageAndInputPopUpTests : IDisposable
     [InlineData(1, 2)]
     public void The_controller_disconnected_text_names_the_master_controller_on_a_second_line(int master, int lines)
     {
-        PelmorInputManager.Instance.MasterControllerId = master;
-        var text = PopUpWindowWithMessage_core.ControllerDisconnectedText(0);
+        var text = PopUpWindowWithMessage_core.ControllerDisconnectedText(0, master);
         Assert.Equal(lines, text.Split(Environment.NewLine).Length);
     }
 
@@ -96,7 +97,7 @@ public sealed class MessageAndInputPopUpTests : IDisposable
         loading.Show();
         loading.Show();
         _host.Seconds(0.6);
-        PelmorInputManager.Instance.RaiseButtonDown(ActionType.Back);
+        PelmorInputManager.Instance.ForceButtonDown(ActionType.Back);
         Assert.Equal(1, loading.triggerCount);
         Assert.True(LoadingPopUpWindow_core.IsShown);
     }
@@ -111,7 +112,7 @@ public sealed class MessageAndInputPopUpTests : IDisposable
         Assert.Equal("", input.inputField!.Text);
         Assert.False(input.CancelButton!.Owner.ActiveSelf);
 
-        PelmorInputManager.Instance.RaiseButtonDown(ActionType.Back);
+        PelmorInputManager.Instance.ForceButtonDown(ActionType.Back);
         input.OnBackgroundClicked(input.Owner);
         Assert.Empty(answers);
 

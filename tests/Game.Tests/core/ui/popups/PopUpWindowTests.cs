@@ -4,6 +4,8 @@ using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Core.UI.Popups;
 
+using Pelmor.ControllersAndViews.Input;
+
 [Collection(HostCollection.Name)]
 public sealed class PopUpWindowTests : IDisposable
 {
@@ -88,7 +90,7 @@ public sealed class PopUpWindowTests : IDisposable
             case "confirm": message.ConfirmButton!.SimulateClick(); break;
             case "cancel": message.CancelButton!.SimulateClick(); break;
             case "background": message.bakcgroundClickDetector!.OnPointerClick(new PointerEventInfo(default)); break;
-            case "back": PelmorInputManager.Instance.RaiseButtonDown(ActionType.Back); break;
+            case "back": PelmorInputManager.Instance.ForceButtonDown(ActionType.Back); break;
         }
         _host.Seconds(0.6);
 

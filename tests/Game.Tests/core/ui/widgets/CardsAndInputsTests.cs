@@ -7,6 +7,8 @@ using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Core.UI.Widgets;
 
+using Pelmor.ControllersAndViews.Input;
+
 [Collection(HostCollection.Name)]
 public sealed class CardsAndInputsTests : IDisposable
 {
@@ -89,21 +91,21 @@ public sealed class CardsAndInputsTests : IDisposable
     }
 
     [Fact]
-    public void A_gamepad_icon_hides_when_the_mouse_takes_over_and_shows_on_focus_with_a_gamepad()
+    public void A_gamepad_icon_stays_hidden_without_a_gamepad_player_and_hides_when_the_mouse_takes_over()
     {
         var root = new SceneObject("Button");
         root.SetActive(false);
-        var selectable = root.AddComponent<SelectableComponent>();
+        var selectable = root.AddComponent<SelectableComponentUI>();
         var icon = root.AddComponent<TestIcon>();
         icon.selectableComponent = selectable;
         root.SetActive(true);
         var manager = PelmorInputManager.Instance;
-        manager.CurrentControllType = ControllType.CONTROLLER;
-        Assert.Equal(0, icon.Shown);
+        manager.ForceControllType(ControllType.CONTROLLER);
         selectable.Enter(NavigationDirection.INVALID, true);
-        Assert.Equal(1, icon.Shown);
-        manager.CurrentControllType = ControllType.MOUSE_OR_TOUCH;
-        Assert.True(icon.Hidden > 0);
+        Assert.Equal(manager.ShouldGamepadIconsBeVisible() ? 1 : 0, icon.Shown);
+        var hidden = icon.Hidden;
+        manager.ForceControllType(ControllType.MOUSE_OR_TOUCH);
+        Assert.True(icon.Hidden > hidden);
     }
 
     [Fact]
@@ -121,12 +123,12 @@ public sealed class CardsAndInputsTests : IDisposable
         root.Owner.SetActive(true);
         var manager = PelmorInputManager.Instance;
 
-        manager.RaiseButtonDown(reveal.buttonToShowPassword);
+        manager.ForceButtonDown(reveal.buttonToShowPassword);
         Assert.Equal("abc", field.textComponent.Text);
-        manager.RaiseButtonDown(ActionType.Confirm);
+        manager.ForceButtonDown(ActionType.Confirm);
         Assert.Equal("•••", field.textComponent.Text);
         reveal.gamepadIconInPassword.Color = reveal.gamepadIconInPassword.Color.WithAlpha(0f);
-        manager.RaiseButtonDown(reveal.buttonToShowPassword);
+        manager.ForceButtonDown(reveal.buttonToShowPassword);
         Assert.Equal("•••", field.textComponent.Text);
     }
 

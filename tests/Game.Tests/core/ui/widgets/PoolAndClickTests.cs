@@ -6,6 +6,8 @@ using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Core.UI.Widgets;
 
+using Pelmor.ControllersAndViews.Input;
+
 [Collection(HostCollection.Name)]
 public sealed class PoolAndClickTests : IDisposable
 {
@@ -87,7 +89,7 @@ public sealed class PoolAndClickTests : IDisposable
         var exited = 0;
         clickable.OnPointerEntered += _ => entered++;
         clickable.OnPointerExited += _ => exited++;
-        PelmorInputManager.Instance.CurrentControllType = ControllType.CONTROLLER;
+        PelmorInputManager.Instance.ForceControllType(ControllType.CONTROLLER);
 
         clickable.OnMouseEnter();
         Assert.Equal(0, entered);

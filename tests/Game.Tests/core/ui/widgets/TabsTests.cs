@@ -6,6 +6,8 @@ using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Core.UI.Widgets;
 
+using Pelmor.ControllersAndViews.Input;
+
 [Collection(HostCollection.Name)]
 public sealed class TabsTests : IDisposable
 {
@@ -94,5 +96,47 @@ public sealed class TabsTests : IDisposable
         _host.Seconds(0.5);
         Assert.Equal(1.1f, header.tabs[0].tabLayout!.LocalScale.X, 3);
         Assert.Equal(1.1f, header.tabs[1].tabLayout!.LocalScale.X, 3);
+    }
+}
+
+[Collection(HostCollection.Name)]
+public sealed class ExpandingTabBarTests : IDisposable
+{
+    private readonly UiTestHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void The_toggle_under_the_pointer_widens_and_the_one_that_is_on_widens_again_when_it_leaves()
+    {
+        var bar = UiBuild.Rect("Bar", null, new Vector2(600, 60));
+        bar.Owner.SetActive(false);
+        var list = bar.Owner.AddComponent<TabHorizontalListWithExpandingButtons_core>();
+        list.normalWidth = 100;
+        list.highlightedWidth = 200;
+        var toggles = new TabHorizontalListWithExpandingButtonsToggle_core[2];
+        for (var i = 0; i < 2; i++)
+        {
+            var rect = UiBuild.Rect("Toggle " + i, bar, new Vector2(100, 60));
+            rect.Owner.AddComponent<CustomInteractabilityToggle_core>();
+            var t = rect.Owner.AddComponent<TabHorizontalListWithExpandingButtonsToggle_core>();
+            t.layoutElement = rect.Owner.AddComponent<LayoutElement>();
+            t.hiddenContentHolder = UiBuild.Rect("Extra", rect, new Vector2(10, 10)).Owner;
+            toggles[i] = t;
+        }
+        list.toggles = toggles;
+        bar.Owner.SetActive(true);
+        _host.Seconds(0.5);
+        toggles[0].relatedToggle!.SetIsOnWithoutNotify(true);
+
+        toggles[1].PointerEnter();
+        _host.Seconds(0.5);
+        Assert.Equal((100f, 200f), (toggles[0].layoutElement!.PreferredWidth, toggles[1].layoutElement!.PreferredWidth));
+        Assert.True(toggles[1].hiddenContentHolder!.ActiveSelf);
+
+        toggles[1].PointerExit();
+        Assert.False(toggles[1].hiddenContentHolder!.ActiveSelf);
+        _host.Seconds(0.5);
+        Assert.Equal((200f, 100f), (toggles[0].layoutElement!.PreferredWidth, toggles[1].layoutElement!.PreferredWidth));
     }
 }

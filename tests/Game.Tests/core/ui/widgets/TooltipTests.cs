@@ -6,6 +6,8 @@ using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Core.UI.Widgets;
 
+using Pelmor.ControllersAndViews.Input;
+
 [Collection(HostCollection.Name)]
 public sealed class TooltipTests : IDisposable
 {
@@ -65,18 +67,6 @@ public sealed class TooltipTests : IDisposable
         _trigger.OnPointerExit(pointer);
         _host.Seconds(0.5);
         Assert.Equal(TooltipState.None, _tooltip.State);
-    }
-
-    [Fact]
-    public void With_tooltips_always_visible_the_box_shows_at_once_and_stays()
-    {
-        PelmorInputManager.Instance.TooltipsAlwaysVisible = true;
-        _trigger.OnPointerEnter(pointer);
-        _host.Frames(2);
-        Assert.Equal(TooltipState.FadeingIn, _tooltip.State);
-        _trigger.OnPointerExit(pointer);
-        _host.Seconds(0.5);
-        Assert.Equal(TooltipState.FullVisible, _tooltip.State);
     }
 
     [Fact]

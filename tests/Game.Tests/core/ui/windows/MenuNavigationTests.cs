@@ -7,6 +7,8 @@ using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Core.UI.Windows;
 
+using Pelmor.ControllersAndViews.Input;
+
 [Collection(HostCollection.Name)]
 public sealed class MenuNavigationTests : IDisposable
 {
@@ -48,7 +50,7 @@ public sealed class MenuNavigationTests : IDisposable
         root.Owner.SetActive(false);
         root.Owner.AddComponent<CanvasGroup>();
         var back = UiBuild.Button<CustomInteractabilityButton_core>("Back", root, new Vector2(100, 50), "<", Pelmor.Platform.Maths.Color.White);
-        var select = back.Owner.AddComponent<SelectableComponent>();
+        var select = back.Owner.AddComponent<SelectableComponentUI>();
         var window = root.Owner.AddComponent<T>();
         window.backButton = back;
         window.defaultSelectableComponent = select;
@@ -163,10 +165,10 @@ public sealed class MenuNavigationTests : IDisposable
     [InlineData(ControllType.CONTROLLER, true)]
     public void The_watchdog_restores_the_focus_except_with_mouse_or_touch(ControllType mode, bool focused)
     {
-        PelmorInputManager.Instance.CurrentControllType = mode;
+        PelmorInputManager.Instance.ForceControllType(mode);
         _navigator.SwitchToSettings(null);
         settle();
-        PelmorInputManager.Instance.CurrentSelectedComponent?.Exit();
+        PelmorInputManager.Instance.SetCurrentSelected(null);
         _settings.defaultSelectableComponent!.Owner.SetActive(false);
         _settings.defaultSelectableComponent.Owner.SetActive(true);
         Assert.Null(PelmorInputManager.Instance.CurrentSelectedComponent);

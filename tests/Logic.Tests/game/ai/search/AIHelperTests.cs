@@ -125,16 +125,22 @@ public sealed class AIHelperTests
         Assert.NotEqual(ActionStatus_core.Ok, Assert.Single(harness.Ready).Move.ActionStatus);
     }
 
-    [Fact]
-    public void AMoveComputedAheadIsServedOneFrameAfterTheRequest()
+    /// <summary>The human has moved and the service has computed the computer player's answer ahead.</summary>
+    private static (CounterGame Live, DelegateGenerator Search, AIHelperHarness Harness) computedAhead()
     {
         var live = AIHelperHarness.Game();
         var search = DelegateGenerator.Adding(2);
         var harness = new AIHelperHarness(live, search, DelegateGenerator.Adding(1));
-
         live.PerformAction(new AddToCounterPAD(0, 1));
         harness.Service.NotifyOnMadeMove(live);
         harness.RunUntilIdle();
+        return (live, search, harness);
+    }
+
+    [Fact]
+    public void AMoveComputedAheadIsServedOneFrameAfterTheRequest()
+    {
+        var (live, search, harness) = computedAhead();
         Assert.Empty(harness.Ready);
         Assert.Equal(1, harness.Service.CachedMovesCount);
 
@@ -152,12 +158,7 @@ public sealed class AIHelperTests
     [Fact]
     public void AMoveComputedAheadIsDroppedWhenTheModelChangedUnderIt()
     {
-        var live = AIHelperHarness.Game();
-        var search = DelegateGenerator.Adding(2);
-        var harness = new AIHelperHarness(live, search, DelegateGenerator.Adding(1));
-        live.PerformAction(new AddToCounterPAD(0, 1));
-        harness.Service.NotifyOnMadeMove(live);
-        harness.RunUntilIdle();
+        var (live, search, harness) = computedAhead();
 
         // An undo and a different move the service never heard of (as an online move applied elsewhere).
         Assert.Equal(ActionStatus_core.Ok, live.ForceUndoAllLastDoneActions(0));

@@ -7,6 +7,8 @@ using Pelmor.Platform.UI;
 
 namespace Pelmor.ControllersAndViews;
 
+using Pelmor.ControllersAndViews.Input;
+
 /// <summary>One card slot of the fan: carries the card in a rotated child, moves itself and reports hover and clicks.</summary>
 public class PlayerCardsScrollCardContainer_core : Component, IPointerEnterHandler, IPointerExitHandler, IPointerClickHandler
 {

@@ -4,6 +4,8 @@ using Pelmor.Platform.Scene;
 
 namespace Pelmor.ControllersAndViews;
 
+using Pelmor.ControllersAndViews.Input;
+
 /// <summary>Makes a scene object clickable, hoverable and selectable; a click allows at most 5 pixels of movement.</summary>
 public class Clickable3D : Component
 {

@@ -3,6 +3,8 @@ using Pelmor.Platform.UI;
 
 namespace Pelmor.ControllersAndViews;
 
+using Pelmor.ControllersAndViews.Input;
+
 /// <summary>Shows, beside a control, the gamepad button that triggers it, only while a gamepad drives the interface.</summary>
 public abstract class GamepadButtonIcon_core : Component
 {

@@ -3,6 +3,8 @@ using Pelmor.Platform.UI;
 
 namespace Pelmor.ControllersAndViews;
 
+using Pelmor.ControllersAndViews.Input;
+
 /// <summary>Reveals a password field's text while a chosen gamepad button is held.</summary>
 public class ShowPasswordOnGamepad : Component
 {

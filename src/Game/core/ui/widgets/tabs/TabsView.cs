@@ -3,6 +3,8 @@ using Pelmor.Platform.Scene;
 
 namespace Pelmor.ControllersAndViews;
 
+using Pelmor.ControllersAndViews.Input;
+
 /// <summary>A strip of tabs: the chosen one unfolds, the others fold; the gamepad steps through them.</summary>
 public class TabsView : Component
 {

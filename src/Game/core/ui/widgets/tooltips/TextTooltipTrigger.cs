@@ -3,6 +3,8 @@ using Pelmor.Platform.UI;
 
 namespace Pelmor.ControllersAndViews;
 
+using Pelmor.ControllersAndViews.Input;
+
 /// <summary>A trigger that shows a localized (or given) text in the text tooltip.</summary>
 public class TextTooltipTrigger : TooltipTriggerBase
 {

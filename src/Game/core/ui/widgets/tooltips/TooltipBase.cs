@@ -7,6 +7,8 @@ using Pelmor.Platform.UI;
 
 namespace Pelmor.ControllersAndViews;
 
+using Pelmor.ControllersAndViews.Input;
+
 /// <summary>The tooltip box: waits, fades in, follows its owner, stays inside its area and fades out.</summary>
 public abstract class TooltipBase : Component
 {

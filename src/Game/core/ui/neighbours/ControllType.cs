@@ -1,8 +1,0 @@
-namespace Pelmor.ControllersAndViews;
-
-public enum ControllType
-{
-    CONTROLLER = 0,
-    MOUSE_OR_TOUCH = 1,
-    KEYBOARD = 2,
-}
