@@ -14,6 +14,7 @@ public sealed class FullGameTests
     private static readonly Regex s_sent = new(@"sent=(\S*)");
     private static readonly Regex s_zeroEntry = new(@",?\[\w+, 0\]");
     private static readonly Regex s_fed = new(@"fed=\d+");
+    private static readonly Regex s_hidden = new(@"/(True|False)(?= )");
     private const int CardsInDeck = 36;
     private const int TilesPerPile = 7;
 
@@ -106,9 +107,10 @@ public sealed class FullGameTests
         var model = RulesGames.Started(seed, players);
         model.UseAtomicUndo = false;
         var chooser = new FullGameChooser(seed);
+        var random = new Random(seed);
         for (var i = 0; i < MaxMoves && model.GetFirstExpected() is not EndGameEAD; i++)
         {
-            var pad = chooser.Answer(model);
+            var pad = requestOrAnswer(model, chooser, random);
             Assert.NotNull(pad);
             var before = stateAcrossForcedUndo(model);
             var done = model.Timeline.DoneActions.Count;
@@ -118,7 +120,16 @@ public sealed class FullGameTests
                 Assert.Equal(ActionStatus_core.Ok, model.ForceUndoAction(-1));
             }
 
-            assertSame(before, stateAcrossForcedUndo(model), "forced undo of " + pad.ToDebugString());
+            // Tiles shown on request stay shown when the request is taken back (what was seen cannot be unseen), so the
+            // request is not offered again and the game goes on from the decision it interrupted.
+            var after = stateAcrossForcedUndo(model);
+            if (pad is ShowHiddenBuildingsOnRequestPAD)
+            {
+                assertSame(s_hidden.Replace(before, "/?"), s_hidden.Replace(after, "/?"), "forced undo of " + pad.ToDebugString());
+                continue;
+            }
+
+            assertSame(before, after, "forced undo of " + pad.ToDebugString());
             Assert.Equal(ActionStatus_core.Ok, model.PerformAction(pad));
         }
 
@@ -163,16 +174,22 @@ public sealed class FullGameTests
                 break;
             }
 
-            var owner = model.GetFirstExpectedOwnerId();
-            var request = owner >= 0 && owner < players && random.Next(3) == 0
-                && model.GenerateExpectedActionsList(owner).Exists(e => e is ShowHiddenBuildingsOnRequestEAD);
-            var pad = request ? new ShowHiddenBuildingsOnRequestPAD(owner) : chooser.Answer(model);
+            var pad = requestOrAnswer(model, chooser, random);
             Assert.NotNull(pad);
             Assert.Equal(ActionStatus_core.Ok, model.PerformAction(pad));
         }
 
         Assert.IsType<EndGameEAD>(model.GetFirstExpected());
         Assert.True(checks > 20, $"{checks} checks");
+    }
+
+    // The chooser's answer, or now and then a request to see the hidden tiles where one is offered.
+    private static PerformedActionData_core? requestOrAnswer(GameModel model, FullGameChooser chooser, Random random)
+    {
+        var owner = model.GetFirstExpectedOwnerId();
+        var request = owner >= 0 && owner < model.Players.Count && random.Next(3) == 0
+            && model.GenerateExpectedActionsList(owner).Exists(e => e is ShowHiddenBuildingsOnRequestEAD);
+        return request ? new ShowHiddenBuildingsOnRequestPAD(owner) : chooser.Answer(model);
     }
 
     private static void assertReplayed(string before, GameModel model, Func<GameModel, List<PerformedActionData_core>> takeBack, string what)

@@ -22,6 +22,8 @@ public class SelectableComponentUI : SelectableComponent, ITextFieldOwner
     protected Button? button;
     protected InputField? inputField;
     protected bool ignoreSubmitOnceOnKeyboard;
+    private TextTooltipTrigger? tooltipTrigger;
+    private bool tooltipTriggerLookedUp;
 
     public bool HoverEventEnabled { get; set; } = true;
 
@@ -74,6 +76,13 @@ public class SelectableComponentUI : SelectableComponent, ITextFieldOwner
 
     protected override void onEnter()
     {
+        if (!tooltipTriggerLookedUp)
+        {
+            tooltipTriggerLookedUp = true;
+            tooltipTrigger = GetComponent<TextTooltipTrigger>() ?? GetComponentInChildren<TextTooltipTrigger>(includeInactive: true);
+        }
+        if (PelmorInputManager.IsInputManagerInstanceActive && PelmorInputManager.Instance.TooltipsAlwaysVisible)
+            showOwnTooltip();
         base.onEnter();
         if (!PelmorInputManager.IsInputManagerInstanceActive)
             return;
@@ -84,6 +93,23 @@ public class SelectableComponentUI : SelectableComponent, ITextFieldOwner
         if (playSoundOnEnter == SoundOnEnter.Enable && manager.CurrentControllType == ControllType.CONTROLLER
             && (MathF.Abs(stick.X) > 0.1f || MathF.Abs(stick.Y) > 0.1f))
             InputSounds.Play(InputSounds.OnEnterInGamepad);
+    }
+
+    protected override void onTooltipValueChanged(bool value)
+    {
+        if (value)
+            showOwnTooltip();
+        else if (tooltipTrigger is not null)
+            TextTooltip.Instance?.Dismiss();
+    }
+
+    // The focused element's own tooltip, or none: a tooltip left by the element before is dismissed.
+    private void showOwnTooltip()
+    {
+        if (tooltipTrigger is not null)
+            tooltipTrigger.Show();
+        else
+            TextTooltip.Instance?.Dismiss();
     }
 
     protected override void onExit()
