@@ -41,7 +41,9 @@ public partial class PelmorInputManager
         if (CurrentSelectedComponent is ITextFieldOwner { HasFocusedInputField: true })
             return false;
         var selected = EventSystem.Current?.CurrentSelected;
-        return !(selected.IsAlive() && selected!.GetComponent<InputField>() is { IsFocused: true });
+        if (!selected.IsAlive())
+            return true;
+        return selected!.GetComponent<InputField>() is not { IsFocused: true } && selected.GetComponent<CustomInputField_core>() is not { IsFocused: true };
     }
 
     private void fetchPlayerIfNeeded()

@@ -21,13 +21,14 @@ public class SelectableComponentUI : SelectableComponent, ITextFieldOwner
     protected Toggle? toggle;
     protected Button? button;
     protected InputField? inputField;
+    protected CustomInputField_core? customInputField;
     protected bool ignoreSubmitOnceOnKeyboard;
     private TextTooltipTrigger? tooltipTrigger;
     private bool tooltipTriggerLookedUp;
 
     public bool HoverEventEnabled { get; set; } = true;
 
-    public bool HasFocusedInputField => inputField is { IsFocused: true };
+    public bool HasFocusedInputField => inputField is { IsFocused: true } || customInputField is { IsFocused: true };
 
     public override bool IsActive()
     {
@@ -72,6 +73,18 @@ public class SelectableComponentUI : SelectableComponent, ITextFieldOwner
         toggle = GetComponent<Toggle>();
         button = GetComponent<Button>();
         inputField = GetComponent<InputField>();
+        if (customInputField is null && GetComponent<CustomInputField_core>() is { } field)
+        {
+            customInputField = field;
+            field.OnInputFieldSubmit += onInputFieldSubmit;
+        }
+    }
+
+    // A field submitted with Enter would otherwise be submitted again by the same key's Confirm.
+    private void onInputFieldSubmit(CustomInputField_core field)
+    {
+        if (PelmorInputManager.IsInputManagerInstanceActive && PelmorInputManager.Instance.CurrentControllType == ControllType.KEYBOARD)
+            ignoreSubmitOnceOnKeyboard = true;
     }
 
     protected override void onEnter()
