@@ -1,5 +1,4 @@
 using Pelmor.ControllersAndViews.AnimationSequence;
-using Pelmor.Managers;
 using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Core.Animation;
@@ -7,13 +6,10 @@ namespace Pelmor.Tests.Core.Animation;
 /// <summary>A headless host on a manual clock, the user's animation speed, and a log of element moments with their times.</summary>
 public class AnimationFixture : IDisposable
 {
-    private readonly float _previousSpeed;
-
     protected AnimationFixture()
     {
         Host = new UiTestHost();
-        _previousSpeed = GlobalPrefs_core.Instance.AnimationTimeScale;
-        GlobalPrefs_core.Instance.AnimationTimeScale = 1f;
+        Speed = 1f;
     }
 
     protected UiTestHost Host { get; }
@@ -22,9 +18,9 @@ public class AnimationFixture : IDisposable
 
     protected float Now => Host.Host.Time.Time;
 
-    protected static float Speed
+    protected float Speed
     {
-        set => GlobalPrefs_core.Instance.AnimationTimeScale = value;
+        set => AnimationSpeed.SetForHost(Host.Host, value);
     }
 
     protected void Record(IAnimationSequenceElement_core element)
@@ -49,7 +45,6 @@ public class AnimationFixture : IDisposable
 
     public void Dispose()
     {
-        GlobalPrefs_core.Instance.AnimationTimeScale = _previousSpeed;
         Host.Dispose();
         GC.SuppressFinalize(this);
     }

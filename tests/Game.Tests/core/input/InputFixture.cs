@@ -1,5 +1,4 @@
 using Pelmor.ControllersAndViews.Input;
-using Pelmor.Managers;
 using Pelmor.Platform.Input;
 using Pelmor.Platform.Storage;
 using PClock = Pelmor.Platform.Core.ManualClock;
@@ -16,7 +15,7 @@ public class InputFixture : IDisposable
 
     protected InputFixture(string storedKeyboardMap = "")
     {
-        GlobalPrefs_core.Instance.KeyboardMap = storedKeyboardMap;
+        KeyboardMaps = new MemoryKeyboardMapStore { Text = storedKeyboardMap };
         Host = PHost.Create(new PHostOptions
         {
             Clock = new PClock(),
@@ -27,10 +26,14 @@ public class InputFixture : IDisposable
         });
         Manager = PelmorInputManager.Instance;
         Manager.DesktopPlatformOverride = true;
+        Manager.KeyboardMapStore = KeyboardMaps;
         Frames(1);
     }
 
     protected PHost Host { get; }
+
+    /// <summary>The keyboard-map preference of this run (never the shared settings).</summary>
+    public MemoryKeyboardMapStore KeyboardMaps { get; }
 
     protected DeviceInput Devices { get; } = new();
 
@@ -87,7 +90,6 @@ public class InputFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GlobalPrefs_core.Instance.KeyboardMap = "";
         try { Directory.Delete(_folder, recursive: true); }
         catch (DirectoryNotFoundException) { }
         GC.SuppressFinalize(this);

@@ -1,5 +1,4 @@
 using Pelmor.ControllersAndViews.Input;
-using Pelmor.Managers;
 using Pelmor.Platform.Input;
 using Pelmor.Tests.Support;
 
@@ -29,7 +28,7 @@ public sealed class KeyboardMapTests
             Assert.False(first.InputManager.CustomKeyboardMapIsBeingUsed);
             first.InputManager.SetNewKeyboardMap(remapped());
             first.InputManager.SaveCurrentKeyboardMap();
-            stored = GlobalPrefs_core.Instance.KeyboardMap;
+            stored = first.KeyboardMaps.Text;
         }
 
         Assert.Equal((int)Key.L, ControllerMap.FromJson(stored)!.Maps[0].ElementId);
@@ -48,7 +47,7 @@ public sealed class KeyboardMapTests
         using var run = new Run(readable ? shorter.ToJson() : "{not json");
 
         Assert.False(run.InputManager.CustomKeyboardMapIsBeingUsed);
-        Assert.Equal("", GlobalPrefs_core.Instance.KeyboardMap);
+        Assert.Equal("", run.KeyboardMaps.Text);
         Assert.Equal(DefaultInputMaps.Keyboard().Maps.Count, run.InputManager.GetCurrentKeyboardMap()!.Maps.Count);
     }
 

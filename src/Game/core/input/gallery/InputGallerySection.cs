@@ -23,13 +23,14 @@ public static class InputGallerySection
     private static readonly Color Focus = new(1f, 0.85f, 0.3f);
     private static readonly Color Mover = new(0.3f, 0.7f, 0.9f);
 
-    /// <summary>Builds the panel under a rectangle of a canvas and gives the first cell the focus.</summary>
-    public static RectTransform Build(RectTransform parent)
+    /// <summary>Builds the panel under a rectangle of a canvas and gives the first cell the focus; texts come from the table unless a lookup is given.</summary>
+    public static RectTransform Build(RectTransform parent, Func<string, string>? localize = null)
     {
+        localize ??= LanguageManager.GetLocalized;
         var root = rect("InputGallery", parent, new Vector2(720, 560), Vector2.Zero);
         root.Owner.AddComponent<Image>().Color = Panel;
-        label("Title", root, new Vector2(700, 40), new Vector2(0, 250), LanguageManager.GetLocalized("LKey_Input_GalleryTitle"), 28);
-        label("Hint", root, new Vector2(700, 30), new Vector2(0, 212), LanguageManager.GetLocalized("LKey_Input_GalleryHint"), 16);
+        label("Title", root, new Vector2(700, 40), new Vector2(0, 250), localize("LKey_Input_GalleryTitle"), 28);
+        label("Hint", root, new Vector2(700, 30), new Vector2(0, 212), localize("LKey_Input_GalleryHint"), 16);
         var status = label("Status", root, new Vector2(700, 30), new Vector2(0, 180), "", 18);
 
         var cells = new SelectableComponentUI[3, 3];
@@ -43,7 +44,7 @@ public static class InputGallerySection
         var mover = rect("Mover", track, new Vector2(36, 36), new Vector2(-300, 0));
         mover.Owner.AddComponent<Image>().Color = Mover;
         var debug = label("SequenceDebug", root, new Vector2(700, 60), new Vector2(0, -220), "", 13);
-        var play = cell(root, LanguageManager.GetLocalized("LKey_Input_GalleryPlay"), new Vector2(0, -85), new Vector2(240, 44));
+        var play = cell(root, localize("LKey_Input_GalleryPlay"), new Vector2(0, -85), new Vector2(240, 44));
         for (var c = 0; c < 3; c++)
             cells[2, c].SetSelectableInDirection(NavigationDirection.DOWN, play);
         play.SetSelectableInDirection(NavigationDirection.UP, cells[2, 1]);
@@ -54,6 +55,7 @@ public static class InputGallerySection
         watcher.Status = status;
         watcher.Debug = debug;
         watcher.Sequence = sequence;
+        watcher.FocusText = localize("LKey_Input_GalleryFocus");
 
         cells[0, 0].Selected = true;
         return root;
@@ -141,6 +143,7 @@ public static class InputGallerySection
         public TextLabel? Status;
         public TextLabel? Debug;
         public AnimationSequence_core? Sequence;
+        public string FocusText = "{0} {1}";
 
         protected override void Update()
         {
@@ -148,8 +151,7 @@ public static class InputGallerySection
                 return;
             var manager = PelmorInputManager.Instance;
             if (Status is not null)
-                Status.Text = LanguageManager.GetLocalizedFormat("LKey_Input_GalleryFocus",
-                    manager.CurrentSelectedComponent?.Owner.Name ?? "-", manager.CurrentControllType.ToString());
+                Status.Text = SafeText.Format(FocusText, manager.CurrentSelectedComponent?.Owner.Name ?? "-", manager.CurrentControllType.ToString());
             if (Debug is not null && Sequence is not null)
                 Debug.Text = Sequence.GetDebugString();
         }

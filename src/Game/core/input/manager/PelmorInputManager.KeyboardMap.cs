@@ -1,10 +1,12 @@
-using Pelmor.Managers;
 using Pelmor.Platform.Input;
 
 namespace Pelmor.ControllersAndViews.Input;
 
 public partial class PelmorInputManager
 {
+    /// <summary>Where the keyboard map is stored; set before the first frame to keep it elsewhere (tools, tests).</summary>
+    public IKeyboardMapStore KeyboardMapStore { get; set; } = new PreferencesKeyboardMapStore();
+
     public ControllerMap? GetCurrentKeyboardMap() =>
         player?.GetMaps(ControllerKind.Keyboard, _mapper!.Keyboard.Id).FirstOrDefault();
 
@@ -24,8 +26,7 @@ public partial class PelmorInputManager
     {
         if (GetCurrentKeyboardMap() is not { } map)
             return;
-        GlobalPrefs_core.Instance.KeyboardMap = map.ToJson();
-        SaveDataHandler_core.SavePlayerPrefs();
+        KeyboardMapStore.Save(map.ToJson());
     }
 
     public void SetDefaultMaps()
@@ -57,7 +58,7 @@ public partial class PelmorInputManager
 
     private void loadStoredKeyboardMap()
     {
-        var stored = GlobalPrefs_core.Instance.KeyboardMap;
+        var stored = KeyboardMapStore.Load();
         if (string.IsNullOrEmpty(stored))
         {
             CustomKeyboardMapIsBeingUsed = false;
@@ -71,7 +72,7 @@ public partial class PelmorInputManager
         if (map is null || (GetCurrentKeyboardMap()?.Maps.Count ?? 0) != noted)
         {
             SetDefaultMaps();
-            GlobalPrefs_core.Instance.KeyboardMap = "";
+            KeyboardMapStore.Save("");
         }
     }
 }

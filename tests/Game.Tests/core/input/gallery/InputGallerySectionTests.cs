@@ -16,7 +16,7 @@ public sealed class InputGallerySectionTests : InputFixture
     {
         var canvas = new SceneObject("Canvas", new RectTransform(), null);
         canvas.AddComponent<Canvas>();
-        var root = InputGallerySection.Build((RectTransform)canvas.Transform);
+        var root = InputGallerySection.Build((RectTransform)canvas.Transform, key => key);
         Frames(2);
         string focused() => Manager.CurrentSelectedComponent?.Owner.Name ?? "none";
         Assert.Equal("A1", focused());
@@ -28,7 +28,7 @@ public sealed class InputGallerySectionTests : InputFixture
         EnterControllerMode();
         Push(0, -1);
         Push(0, -1);
-        Assert.Equal(LanguageManagerText("LKey_Input_GalleryPlay"), focused());
+        Assert.Equal("LKey_Input_GalleryPlay", focused());
 
         TapPad(0, PadButton.FaceSouth);
         var sequence = root.Owner.GetComponent<InputGallerySection.StatusWatcher>()!.Sequence!;
@@ -39,6 +39,4 @@ public sealed class InputGallerySectionTests : InputFixture
         Assert.True(finished);
         Assert.StartsWith("[AnimationSequence: GallerySequence]", sequence.GetDebugString());
     }
-
-    private static string LanguageManagerText(string key) => Pelmor.Managers.LanguageManager.GetLocalized(key);
 }
