@@ -17,9 +17,12 @@ public static class AIReport
     {
         int games = args.Length > 1 && int.TryParse(args[1], out int n) ? n : 200;
         int hardGames = args.Length > 2 && int.TryParse(args[2], out int h) ? h : games;
-        section(iterationsPerSecond);
-        foreach (var level in new[] { PlayerType.AIEasy, PlayerType.AIMedium, PlayerType.AIHard })
-            section(() => latency(level, decisions: level == PlayerType.AIHard ? 60 : 200));
+        if (!args.Contains("--tournaments-only"))
+        {
+            section(iterationsPerSecond);
+            foreach (var level in new[] { PlayerType.AIEasy, PlayerType.AIMedium, PlayerType.AIHard })
+                section(() => latency(level, decisions: level == PlayerType.AIHard ? 60 : 200));
+        }
         section(() => tournament(PlayerType.AIEasy, PlayerType.Invalid, games));
         section(() => tournament(PlayerType.AIMedium, PlayerType.AIEasy, games));
         section(() => tournament(PlayerType.AIHard, PlayerType.AIMedium, hardGames));
@@ -106,7 +109,9 @@ public static class AIReport
             var players = seats.Select(s => s == PlayerType.Invalid ? (IAIMovesGenerator)new RandomAI(game) : new MCTSAI()).ToArray();
             if (!playOut(model, players))
                 return;
-            var totals = model.Players.List.Cast<Player>().Select(p => p.ScoringTrackVP.GetTotalVPs()).ToArray();
+            var totals = new int[2];
+            foreach (var scoring in model.GetScoring())
+                totals[scoring.PlayerId] = scoring.TotalVPs;
             int strongSeat = strongerFirst ? 0 : 1;
             margins[game] = totals[strongSeat] - totals[1 - strongSeat];
         });

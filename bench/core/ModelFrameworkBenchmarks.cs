@@ -40,6 +40,10 @@ public class ModelFrameworkBenchmarks
     [Benchmark]
     public Timeline_core CopyTimeline() => _timeline.GetCopy();
 
+    /// <summary>The timeline part of an undo snapshot that takes back a group of three elements.</summary>
+    [Benchmark]
+    public Timeline_core SnapshotTimelineForUndo() => _timeline.GetCopySharingOlderDone(DoneElements - 3);
+
     [Benchmark]
     public Dictionary<string, string> ReadDictionaryText() => global::Extensions.FromJsonToDictionary(_dictionaryText);
 }

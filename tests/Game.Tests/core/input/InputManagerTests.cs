@@ -220,4 +220,24 @@ public sealed class InputManagerTests : InputFixture
         Assert.Equal([true], tooltips);
         Assert.True(Manager.ShouldShowSelection);
     }
+
+    [Fact]
+    public void While_a_focused_text_field_is_edited_keys_type_instead_of_navigating()
+    {
+        var owner = new Pelmor.Platform.Scene.SceneObject("Field", new Pelmor.Platform.UI.RectTransform(), null);
+        var field = owner.AddComponent<Pelmor.ControllersAndViews.CustomInputField_core>();
+        var selectable = owner.AddComponent<SelectableComponentUI>();
+        selectable.Selected = true;
+        Frames();
+        TapKey(Key.Return);
+        listen();
+
+        field.ActivateInputField();
+        TapKey(Key.DownArrow);
+        Assert.Empty(_directions);
+
+        field.DeactivateInputField();
+        TapKey(Key.DownArrow);
+        Assert.Single(_directions);
+    }
 }

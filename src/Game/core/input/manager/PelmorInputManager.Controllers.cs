@@ -86,6 +86,7 @@ public partial class PelmorInputManager
 
     private void onControllerConnected(Joystick joystick)
     {
+        refreshJoysticks();
         // Gamepad maps are per controller id, so each new pad gets its own copy of the default map.
         if (player is not null && player.GetMaps(ControllerKind.Joystick, joystick.Id).Count == 0)
             player.AddMap(DefaultInputMaps.Joystick(joystick.Id));
@@ -96,6 +97,7 @@ public partial class PelmorInputManager
 
     private void onControllerDisconnected(Joystick joystick)
     {
+        refreshJoysticks();
         if (OnLastControllerDisconnected is not null && (player is null || joysticks().Count == 0))
             OnLastControllerDisconnected.Invoke();
         playersWithController.Clear();

@@ -14,6 +14,7 @@ public partial class PelmorInputManager
 
     protected override void Update()
     {
+        refreshJoysticks();
         fetchPlayerIfNeeded();
         var handled = isInputNotCapturedByTextField();
         var handledAsController = player is not null && CurrentControllType == ControllType.CONTROLLER && handled;
@@ -41,7 +42,9 @@ public partial class PelmorInputManager
         if (CurrentSelectedComponent is ITextFieldOwner { HasFocusedInputField: true })
             return false;
         var selected = EventSystem.Current?.CurrentSelected;
-        return !(selected.IsAlive() && selected!.GetComponent<InputField>() is { IsFocused: true });
+        if (!selected.IsAlive())
+            return true;
+        return selected!.GetComponent<InputField>() is not { IsFocused: true } && selected.GetComponent<CustomInputField_core>() is not { IsFocused: true };
     }
 
     private void fetchPlayerIfNeeded()
@@ -56,7 +59,11 @@ public partial class PelmorInputManager
         GetConnectedControllers();
     }
 
-    private IReadOnlyList<Joystick> joysticks() => _mapper?.Joysticks ?? [];
+    // The mapper builds a new list per query; the frame step reads it many times, so it is taken once a frame
+    // (and again on every connection change).
+    private IReadOnlyList<Joystick> joysticks() => frameJoysticks ??= _mapper?.Joysticks ?? [];
+
+    private void refreshJoysticks() => frameJoysticks = null;
 
     private Vector2 directionalPad()
     {
@@ -104,8 +111,10 @@ public partial class PelmorInputManager
             {
                 canHandleDirectionalInput = false;
                 var reportedId = partnerOfCurrent ? joystick.Id + 1 : joystick.Id;
-                foreach (var direction in directionsOf(NavigationDirectionVector))
+                foreach (var direction in directionOrder)
                 {
+                    if (!points(NavigationDirectionVector, direction))
+                        continue;
                     NavigationDirection = direction;
                     OnDirectionSelected?.Invoke(direction);
                     setMasterControllerIdIfNeeded(joystick.Id);
@@ -137,8 +146,10 @@ public partial class PelmorInputManager
         if (OnDirectionSelected is not null && canHandleDirectionalInput)
         {
             canHandleDirectionalInput = false;
-            foreach (var direction in directionsOf(NavigationDirectionVector))
+            foreach (var direction in directionOrder)
             {
+                if (!points(NavigationDirectionVector, direction))
+                    continue;
                 NavigationDirection = direction;
                 OnDirectionSelected?.Invoke(direction);
             }
@@ -173,16 +184,21 @@ public partial class PelmorInputManager
                 RightStick = joystick.GetAxis2D(2, 3);
             if (OnRightStickDirectionSelected is null)
                 return;
-            foreach (var direction in directionsOf(RightStick))
+            foreach (var direction in directionOrder)
             {
+                if (!points(RightStick, direction))
+                    continue;
                 OnRightStickDirectionSelected?.Invoke(direction);
                 setMasterControllerIdIfNeeded(joystick.Id);
             }
             return;
         }
         RightStick = playerStick(nameof(ActionType.RightStickHorizontal), nameof(ActionType.RightStickVertical));
-        foreach (var direction in directionsOf(RightStick))
-            OnRightStickDirectionSelected?.Invoke(direction);
+        foreach (var direction in directionOrder)
+        {
+            if (points(RightStick, direction))
+                OnRightStickDirectionSelected?.Invoke(direction);
+        }
     }
 
     private void handleButtonInput()
@@ -253,12 +269,13 @@ public partial class PelmorInputManager
         return new Vector2(x, y);
     }
 
-    /// <summary>The directions a stick value points at, horizontal first; a diagonal gives two.</summary>
-    private static IEnumerable<NavigationDirection> directionsOf(Vector2 v)
+    /// <summary>Whether a stick value points at a direction; tested horizontal first, so a diagonal gives two.</summary>
+    private static bool points(Vector2 v, NavigationDirection direction) => direction switch
     {
-        if (v.X >= RIGHT_STICK_AS_DIRECTION_THRESHOLD) yield return NavigationDirection.RIGHT;
-        if (v.X <= -RIGHT_STICK_AS_DIRECTION_THRESHOLD) yield return NavigationDirection.LEFT;
-        if (v.Y <= -RIGHT_STICK_AS_DIRECTION_THRESHOLD) yield return NavigationDirection.DOWN;
-        if (v.Y >= RIGHT_STICK_AS_DIRECTION_THRESHOLD) yield return NavigationDirection.UP;
-    }
+        NavigationDirection.RIGHT => v.X >= RIGHT_STICK_AS_DIRECTION_THRESHOLD,
+        NavigationDirection.LEFT => v.X <= -RIGHT_STICK_AS_DIRECTION_THRESHOLD,
+        NavigationDirection.DOWN => v.Y <= -RIGHT_STICK_AS_DIRECTION_THRESHOLD,
+        NavigationDirection.UP => v.Y >= RIGHT_STICK_AS_DIRECTION_THRESHOLD,
+        _ => false,
+    };
 }

@@ -30,6 +30,9 @@ public partial class PelmorInputManager : Component
     private readonly string[] allButtonsStrings;
     private InputMapper? _mapper;
     private MapperPlayer? player;
+    private IReadOnlyList<Joystick>? frameJoysticks;
+    private static readonly NavigationDirection[] directionOrder =
+        [NavigationDirection.RIGHT, NavigationDirection.LEFT, NavigationDirection.DOWN, NavigationDirection.UP];
     private bool canHandleDirectionalInput = true;
     private float directionalInputTimer;
     private float currentDirectionalInputPauseTime = MAX_DIRECTIONAL_INPUT_PAUSE_TIME;

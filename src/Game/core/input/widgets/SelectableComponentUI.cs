@@ -21,11 +21,14 @@ public class SelectableComponentUI : SelectableComponent, ITextFieldOwner
     protected Toggle? toggle;
     protected Button? button;
     protected InputField? inputField;
+    protected CustomInputField_core? customInputField;
     protected bool ignoreSubmitOnceOnKeyboard;
+    private TextTooltipTrigger? tooltipTrigger;
+    private bool tooltipTriggerLookedUp;
 
     public bool HoverEventEnabled { get; set; } = true;
 
-    public bool HasFocusedInputField => inputField is { IsFocused: true };
+    public bool HasFocusedInputField => inputField is { IsFocused: true } || customInputField is { IsFocused: true };
 
     public override bool IsActive()
     {
@@ -70,10 +73,29 @@ public class SelectableComponentUI : SelectableComponent, ITextFieldOwner
         toggle = GetComponent<Toggle>();
         button = GetComponent<Button>();
         inputField = GetComponent<InputField>();
+        if (customInputField is null && GetComponent<CustomInputField_core>() is { } field)
+        {
+            customInputField = field;
+            field.OnInputFieldSubmit += onInputFieldSubmit;
+        }
+    }
+
+    // A field submitted with Enter would otherwise be submitted again by the same key's Confirm.
+    private void onInputFieldSubmit(CustomInputField_core field)
+    {
+        if (PelmorInputManager.IsInputManagerInstanceActive && PelmorInputManager.Instance.CurrentControllType == ControllType.KEYBOARD)
+            ignoreSubmitOnceOnKeyboard = true;
     }
 
     protected override void onEnter()
     {
+        if (!tooltipTriggerLookedUp)
+        {
+            tooltipTriggerLookedUp = true;
+            tooltipTrigger = GetComponent<TextTooltipTrigger>() ?? GetComponentInChildren<TextTooltipTrigger>(includeInactive: true);
+        }
+        if (PelmorInputManager.IsInputManagerInstanceActive && PelmorInputManager.Instance.TooltipsAlwaysVisible)
+            showOwnTooltip();
         base.onEnter();
         if (!PelmorInputManager.IsInputManagerInstanceActive)
             return;
@@ -84,6 +106,23 @@ public class SelectableComponentUI : SelectableComponent, ITextFieldOwner
         if (playSoundOnEnter == SoundOnEnter.Enable && manager.CurrentControllType == ControllType.CONTROLLER
             && (MathF.Abs(stick.X) > 0.1f || MathF.Abs(stick.Y) > 0.1f))
             InputSounds.Play(InputSounds.OnEnterInGamepad);
+    }
+
+    protected override void onTooltipValueChanged(bool value)
+    {
+        if (value)
+            showOwnTooltip();
+        else if (tooltipTrigger is not null)
+            TextTooltip.Instance?.Dismiss();
+    }
+
+    // The focused element's own tooltip, or none: a tooltip left by the element before is dismissed.
+    private void showOwnTooltip()
+    {
+        if (tooltipTrigger is not null)
+            tooltipTrigger.Show();
+        else
+            TextTooltip.Instance?.Dismiss();
     }
 
     protected override void onExit()

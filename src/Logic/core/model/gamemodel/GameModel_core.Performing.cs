@@ -65,7 +65,7 @@ public abstract partial class GameModel_core
         status = ActionStatus_core.Ok;
         if (system is not null)
         {
-            status = system.PerformAction(pad);
+            status = performSafely(system, pad);
             onPADPerformed(system, pad, status);
         }
         invalidateCachedExpectedActionList();
@@ -153,13 +153,32 @@ public abstract partial class GameModel_core
         {
             return system.IsActionLegal(pad);
         }
-        catch (Exception exception) when (exception is NullReferenceException or ArgumentException or IndexOutOfRangeException
-                                              or InvalidCastException or KeyNotFoundException or InvalidOperationException)
+        catch (Exception exception) when (isMalformedInput(exception))
         {
             DebugLogger_core.LogError("Malformed action refused: " + pad.ToDebugString() + ". " + exception.GetType().Name + ": " + exception.Message);
             return ActionStatus_core.UnknownError;
         }
     }
+
+    // One that passed its check but trips the perform handler is a failing perform: the element still goes to the done
+    // list with what was recorded, so the timeline stays whole and undo can take it back.
+    private static ActionStatus_core performSafely(PerformedActionsSystem_core system, PerformedActionData_core pad)
+    {
+        try
+        {
+            return system.PerformAction(pad);
+        }
+        catch (Exception exception) when (isMalformedInput(exception))
+        {
+            DebugLogger_core.LogError("Performing a malformed action failed: " + pad.ToDebugString() + ". " + exception.GetType().Name + ": " +
+                exception.Message);
+            return ActionStatus_core.UnknownError;
+        }
+    }
+
+    private static bool isMalformedInput(Exception exception) =>
+        exception is NullReferenceException or ArgumentException or IndexOutOfRangeException or InvalidCastException
+            or KeyNotFoundException or InvalidOperationException;
 
     /// <summary>Whether some possible action of the owner is of the kind the performed action answers; the first such is <paramref name="ead"/>.</summary>
     public virtual bool IsActionExpected(PerformedActionData_core pad, out ExpectedActionData_core? ead)

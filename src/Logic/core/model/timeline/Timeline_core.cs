@@ -29,15 +29,8 @@ public partial class Timeline_core : Entity_core, ICopyable_core<Timeline_core>
     public Timeline_core(bool alwaysAddCopyOfEad) => this.alwaysAddCopyOfEad = alwaysAddCopyOfEad;
 
     /// <summary>Copy constructor: deep copies of both lists and the current action, the id bookkeeping and the turn type.</summary>
-    public Timeline_core(Timeline_core objectToCopy) : base(objectToCopy)
+    public Timeline_core(Timeline_core objectToCopy) : this(objectToCopy, 0)
     {
-        lastUsedId = objectToCopy.lastUsedId;
-        idsToReuse = new List<int>(objectToCopy.idsToReuse);
-        alwaysAddCopyOfEad = objectToCopy.alwaysAddCopyOfEad;
-        ExpectedActions = objectToCopy.ExpectedActions.GetCopy();
-        DoneActions = objectToCopy.DoneActions.GetCopy();
-        CurrentAction = objectToCopy.CurrentAction?.GetCopy();
-        CurrentTurnType = objectToCopy.CurrentTurnType;
     }
 
     /// <summary>A copy for an undo snapshot: the done elements before <paramref name="sharedDoneCount"/> are shared, the rest
@@ -55,7 +48,7 @@ public partial class Timeline_core : Entity_core, ICopyable_core<Timeline_core>
         for (var i = 0; i < shared; i++)
             list.Add(done[i]);
         for (var i = shared; i < done.Count; i++)
-            list.Add(done[i].GetCopy());
+            list.Add(done[i]?.GetCopy()!);
         DoneActions = new PelmorList_core<TimelineElement_core> { List = list };
         CurrentAction = objectToCopy.CurrentAction?.GetCopy();
         CurrentTurnType = objectToCopy.CurrentTurnType;

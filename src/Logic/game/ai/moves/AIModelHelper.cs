@@ -132,7 +132,7 @@ public sealed class AIModelHelper
             {
                 var player = gameModel.GetPlayerWithId(owner);
                 return player != null && player.GoodsStorehouse.Contains(payEAD.Goods)
-                    ? new PaySpecificGoodsPAD(owner, AIRules.SourceOf(gameModel, payEAD))
+                    ? new PaySpecificGoodsPAD(owner, gameModel.GetSource(payEAD))
                     : new SkipPAD_Core(owner);
             }
             case ShowEndingWarningEAD:

@@ -46,10 +46,10 @@ public sealed partial class MCTSAI
     public static float[] GetNormalizedFinish(GameModel game)
     {
         var values = new float[game.Players.Count];
-        foreach (var (playerId, totalVPs) in AIRules.FinalScores(game))
+        foreach (var scoring in game.GetScoring())
         {
-            if (playerId >= 0 && playerId < values.Length)
-                values[playerId] = 6f * totalVPs;
+            if (scoring.PlayerId >= 0 && scoring.PlayerId < values.Length)
+                values[scoring.PlayerId] = 6f * scoring.TotalVPs;
         }
         return relativeToAverage(values);
     }

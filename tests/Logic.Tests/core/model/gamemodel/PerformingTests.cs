@@ -256,6 +256,28 @@ public sealed class PerformingTests
         Assert.Equal(9999, game.TurnOwnerPlayerId);
     }
 
+    // A malformed action that slips past its check must not escape the model and leave an element hanging as current.
+    [Fact]
+    public void AHandlerThatTripsOnAMalformedActionFailsLikeAFailingPerform()
+    {
+        var game = CounterGame.NewStarted();
+        var before = ModelFingerprint.Of(game);
+        game.AddSystem.Perform = pad =>
+        {
+            game.Player(pad.OwnerPlayerId).Score += 1;
+            game.Timeline.AddRADToCurrentAction(new ScoreChangedRAD(pad.OwnerPlayerId, 1));
+            throw new ArgumentOutOfRangeException(nameof(pad), "no such place");
+        };
+
+        using var console = new ConsoleCapture();
+        Assert.Equal(ActionStatus_core.UnknownError, game.PerformAction(new AddToCounterPAD(0, 2)));
+
+        Assert.Null(game.Timeline.CurrentAction);
+        Assert.IsType<AddToCounterPAD>(Assert.Single(game.Timeline.DoneActions).PAD);
+        Assert.Equal(ActionStatus_core.Ok, game.ForceUndoAction(0));
+        Assert.Equal(before, ModelFingerprint.Of(game));
+    }
+
     [Fact]
     public void FlagsListEveryDefinedValueContained()
     {

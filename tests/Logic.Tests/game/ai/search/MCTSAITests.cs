@@ -143,6 +143,20 @@ public sealed class MCTSAITests
         Assert.True(heuristic[1] > heuristic[0] || heuristic[1] > heuristic[2]);
     }
 
+    [Fact]
+    public void AFinishedGameIsScoredBySixTimesTheFinalScoringWithItsEndOfGameBonuses()
+    {
+        var finished = AIGames.Started(8, PlayerType.AIEasy, PlayerType.AIEasy);
+        var random = new RandomAI(8);
+        AIGames.PlayOut(finished, _ => random);
+        var totals = finished.GetScoring().OrderBy(s => s.PlayerId).Select(s => s.TotalVPs).ToArray();
+
+        var scores = MCTSAI.GetNormalizedFinish(finished);
+
+        Assert.Equal(6f * (totals[0] - totals[1]), scores[0] - scores[1], 3);
+        Assert.Equal(3f * (totals[0] - totals[1]), scores[0], 3);
+    }
+
     [Theory]
     [InlineData(2, 0)]
     [InlineData(3, 1)]
