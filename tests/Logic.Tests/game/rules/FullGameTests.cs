@@ -9,12 +9,10 @@ namespace Pelmor.Logic.Tests.Game.Rules;
 /// <summary>Whole seeded games of two to four players played to the end, with the invariants checked after every action.</summary>
 public sealed class FullGameTests
 {
-    private const int MaxMoves = 5000;
+    internal const int MaxMoves = 5000;
     private static readonly Regex s_space = new(@"(?<=^|\s)(\d+):(-?\d+(?:,-?\d+)*)(?=\s)", RegexOptions.Multiline);
     private static readonly Regex s_sent = new(@"sent=(\S*)");
     private static readonly Regex s_zeroEntry = new(@",?\[\w+, 0\]");
-    private static readonly Regex s_fed = new(@"fed=\d+");
-    private static readonly Regex s_hidden = new(@"/(True|False)(?= )");
     private const int CardsInDeck = 36;
     private const int TilesPerPile = 7;
 
@@ -42,7 +40,7 @@ public sealed class FullGameTests
     [MemberData(nameof(Games))]
     public void A_seeded_game_runs_to_its_scoring_keeping_the_invariants_and_replays_the_same(int players, int seed, int humans, bool online)
     {
-        var model = started(seed, players, humans, online);
+        var model = Started(seed, players, humans, online);
         var moves = play(model, new FullGameChooser(seed), afterEach: checkInvariants);
 
         Assert.IsType<EndGameEAD>(model.GetFirstExpected());
@@ -53,7 +51,7 @@ public sealed class FullGameTests
         Assert.All(model.Players.OfType<Player>(), p => Assert.True(p.EndGameScoring.IsCalculated));
         Assert.False(model.PerformAction(new EndGamePAD(LogicConsts_core.ControllerActionPlayerID)).IsOk);
 
-        var replay = started(seed, players, humans, online);
+        var replay = Started(seed, players, humans, online);
         foreach (var move in moves)
         {
             Assert.Equal(ActionStatus_core.Ok, replay.PerformAction(move.GetCopy()));
@@ -87,123 +85,14 @@ public sealed class FullGameTests
 
             var after = State(model);
             Assert.Equal(ActionStatus_core.Ok, model.UndoAllLastDoneActions(pad.OwnerPlayerId));
-            assertSame(before, State(model), "undo of " + pad.ToDebugString());
+            AssertSame(before, State(model), "undo of " + pad.ToDebugString());
             Assert.Equal(ActionStatus_core.Ok, model.PerformAction(pad.GetCopy()));
-            assertSame(after, State(model), "redo of " + pad.ToDebugString());
+            AssertSame(after, State(model), "redo of " + pad.ToDebugString());
             undone++;
         }
 
         Assert.IsType<EndGameEAD>(model.GetFirstExpected());
         Assert.True(undone > 50, $"{undone} moves taken back");
-    }
-
-    [Theory]
-    [InlineData(2, 6)]
-    [InlineData(3, 7)]
-    [InlineData(4, 8)]
-    public void Every_move_forced_back_with_what_it_set_off_leaves_the_state_it_was_made_in(int players, int seed)
-    {
-        // The computer players' search plays a move and forces it back with all it set off: that must be an exact inverse.
-        var model = RulesGames.Started(seed, players);
-        model.UseAtomicUndo = false;
-        var chooser = new FullGameChooser(seed);
-        var random = new Random(seed);
-        for (var i = 0; i < MaxMoves && model.GetFirstExpected() is not EndGameEAD; i++)
-        {
-            var pad = requestOrAnswer(model, chooser, random);
-            Assert.NotNull(pad);
-            var before = stateAcrossForcedUndo(model);
-            var done = model.Timeline.DoneActions.Count;
-            Assert.Equal(ActionStatus_core.Ok, model.PerformAction(pad.GetCopy()));
-            while (model.Timeline.DoneActions.Count > done)
-            {
-                Assert.Equal(ActionStatus_core.Ok, model.ForceUndoAction(-1));
-            }
-
-            // Tiles shown on request stay shown when the request is taken back (what was seen cannot be unseen), so the
-            // request is not offered again and the game goes on from the decision it interrupted.
-            var after = stateAcrossForcedUndo(model);
-            if (pad is ShowHiddenBuildingsOnRequestPAD)
-            {
-                assertSame(s_hidden.Replace(before, "/?"), s_hidden.Replace(after, "/?"), "forced undo of " + pad.ToDebugString());
-                continue;
-            }
-
-            assertSame(before, after, "forced undo of " + pad.ToDebugString());
-            Assert.Equal(ActionStatus_core.Ok, model.PerformAction(pad));
-        }
-
-        Assert.IsType<EndGameEAD>(model.GetFirstExpected());
-    }
-
-    [Theory]
-    [InlineData(3, 4, 1, true)]
-    [InlineData(4, 5, 1, true)]
-    [InlineData(4, 5, 2, false)]
-    [InlineData(2, 3, 2, false)]
-    [InlineData(3, 4, 0, false)]
-    public void Taking_back_to_a_players_last_move_or_to_the_feeding_and_replaying_gives_the_same_state(int players, int seed, int humans, bool online)
-    {
-        // Humans confirm the end warning and anybody may ask to see hidden tiles: both steps count with the move before
-        // them, and a replay must still make them.
-        var model = started(seed, players, humans, online);
-        var chooser = new FullGameChooser(seed);
-        var random = new Random(seed);
-        var checks = 0;
-        for (var i = 0; i < MaxMoves; i++)
-        {
-            var atEnd = model.GetFirstExpected() is EndGameEAD;
-            if (atEnd || i % 9 == 0)
-            {
-                var before = State(model);
-                for (var p = 0; p < players; p++)
-                {
-                    assertReplayed(before, model, copy => copy.UndoUntilLastPlayerAction(p), "back to the last move of " + p);
-                }
-
-                if (model.CurrentGamePhase == GamePhase.Phase3)
-                {
-                    assertReplayed(before, model, copy => copy.UndoUntilStartOfPhase3(), "back to the feeding");
-                }
-
-                checks++;
-            }
-
-            if (atEnd)
-            {
-                break;
-            }
-
-            var pad = requestOrAnswer(model, chooser, random);
-            Assert.NotNull(pad);
-            Assert.Equal(ActionStatus_core.Ok, model.PerformAction(pad));
-        }
-
-        Assert.IsType<EndGameEAD>(model.GetFirstExpected());
-        Assert.True(checks > 20, $"{checks} checks");
-    }
-
-    // The chooser's answer, or now and then a request to see the hidden tiles where one is offered.
-    private static PerformedActionData_core? requestOrAnswer(GameModel model, FullGameChooser chooser, Random random)
-    {
-        var owner = model.GetFirstExpectedOwnerId();
-        var request = owner >= 0 && owner < model.Players.Count && random.Next(3) == 0
-            && model.GenerateExpectedActionsList(owner).Exists(e => e is ShowHiddenBuildingsOnRequestEAD);
-        return request ? new ShowHiddenBuildingsOnRequestPAD(owner) : chooser.Answer(model);
-    }
-
-    private static void assertReplayed(string before, GameModel model, Func<GameModel, List<PerformedActionData_core>> takeBack, string what)
-    {
-        var copy = (GameModel)model.GetCopy();
-        copy.InitializeAfterLoadFromSave();
-        copy.UseAtomicUndo = false;
-        foreach (var pad in takeBack(copy))
-        {
-            var status = copy.PerformAction(pad.GetCopy());
-            Assert.True(status.IsOk, $"{what}: replaying {pad.ToDebugString()} answered {status.statusCode}");
-        }
-
-        assertSame(before, State(copy), what);
     }
 
     /// <summary>Everything the rules can see of a model, as text; equal text means equal state.</summary>
@@ -227,14 +116,6 @@ public sealed class FullGameTests
         return s_sent.Replace(text, m => "sent=" + sendingsByPlace(m.Groups[1].Value));
     }
 
-    // Undoing the start of the feeding leaves the fed workers at 0, not at the last round's count, which the rules read
-    // only during the feeding; outside it the count is left out.
-    private static string stateAcrossForcedUndo(GameModel model)
-    {
-        var text = State(model);
-        return model.CurrentGamePhase == GamePhase.Phase3 ? text : s_fed.Replace(text, "fed=?");
-    }
-
     private static string sendingsByPlace(string sendings)
     {
         var workers = new SortedDictionary<string, int>(StringComparer.Ordinal);
@@ -247,7 +128,7 @@ public sealed class FullGameTests
         return string.Join(",", workers.Select(w => w.Key + "x" + w.Value));
     }
 
-    private static GameModel started(int seed, int players, int humans, bool online)
+    internal static GameModel Started(int seed, int players, int humans, bool online)
     {
         var seats = Enumerable.Range(0, players).Select(i => i < humans ? PlayerType.Human : PlayerType.AIEasy).ToArray();
         var model = RulesGames.Create(seed, SetupMode.Normal, online ? GameNetworkMode.Online : GameNetworkMode.Local, seats);
@@ -255,7 +136,7 @@ public sealed class FullGameTests
         return model;
     }
 
-    private static void assertSame(string expected, string actual, string what)
+    internal static void AssertSame(string expected, string actual, string what)
     {
         if (expected != actual)
         {

@@ -1,0 +1,130 @@
+using System.Text.RegularExpressions;
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+using Pelmor.Logic.Tests.Support;
+
+namespace Pelmor.Logic.Tests.Game.Rules;
+
+/// <summary>Whole games taken back move by move, as the computer players' search and the replays of the undo policy do.</summary>
+public sealed class WholeGameUndoTests
+{
+    private static readonly Regex s_fed = new(@"fed=\d+");
+    private static readonly Regex s_hidden = new(@"/(True|False)(?= )");
+
+    [Theory]
+    [InlineData(2, 6)]
+    [InlineData(3, 7)]
+    [InlineData(4, 8)]
+    public void Every_move_forced_back_with_what_it_set_off_leaves_the_state_it_was_made_in(int players, int seed)
+    {
+        // The computer players' search plays a move and forces it back with all it set off: that must be an exact inverse.
+        var model = RulesGames.Started(seed, players);
+        model.UseAtomicUndo = false;
+        var chooser = new FullGameChooser(seed);
+        var random = new Random(seed);
+        for (var i = 0; i < FullGameTests.MaxMoves && model.GetFirstExpected() is not EndGameEAD; i++)
+        {
+            var pad = requestOrAnswer(model, chooser, random);
+            Assert.NotNull(pad);
+            var before = stateAcrossForcedUndo(model);
+            var done = model.Timeline.DoneActions.Count;
+            Assert.Equal(ActionStatus_core.Ok, model.PerformAction(pad.GetCopy()));
+            while (model.Timeline.DoneActions.Count > done)
+            {
+                Assert.Equal(ActionStatus_core.Ok, model.ForceUndoAction(-1));
+            }
+
+            // Tiles shown on request stay shown when the request is taken back (what was seen cannot be unseen), so the
+            // request is not offered again and the game goes on from the decision it interrupted.
+            var after = stateAcrossForcedUndo(model);
+            if (pad is ShowHiddenBuildingsOnRequestPAD)
+            {
+                FullGameTests.AssertSame(s_hidden.Replace(before, "/?"), s_hidden.Replace(after, "/?"), "forced undo of " + pad.ToDebugString());
+                continue;
+            }
+
+            FullGameTests.AssertSame(before, after, "forced undo of " + pad.ToDebugString());
+            Assert.Equal(ActionStatus_core.Ok, model.PerformAction(pad));
+        }
+
+        Assert.IsType<EndGameEAD>(model.GetFirstExpected());
+    }
+
+    [Theory]
+    [InlineData(3, 4, 1, true)]
+    [InlineData(4, 5, 1, true)]
+    [InlineData(4, 5, 2, false)]
+    [InlineData(2, 3, 2, false)]
+    [InlineData(3, 4, 0, false)]
+    public void Taking_back_to_a_players_last_move_or_to_the_feeding_and_replaying_gives_the_same_state(int players, int seed, int humans, bool online)
+    {
+        // Humans confirm the end warning and anybody may ask to see hidden tiles: both steps count with the move before
+        // them, and a replay must still make them.
+        var model = FullGameTests.Started(seed, players, humans, online);
+        var chooser = new FullGameChooser(seed);
+        var random = new Random(seed);
+        var checks = 0;
+        for (var i = 0; i < FullGameTests.MaxMoves; i++)
+        {
+            var atEnd = model.GetFirstExpected() is EndGameEAD;
+            if (atEnd || i % 9 == 0)
+            {
+                var before = FullGameTests.State(model);
+                for (var p = 0; p < players; p++)
+                {
+                    assertReplayed(before, model, copy => copy.UndoUntilLastPlayerAction(p), "back to the last move of " + p);
+                }
+
+                if (model.CurrentGamePhase == GamePhase.Phase3)
+                {
+                    assertReplayed(before, model, copy => copy.UndoUntilStartOfPhase3(), "back to the feeding");
+                }
+
+                checks++;
+            }
+
+            if (atEnd)
+            {
+                break;
+            }
+
+            var pad = requestOrAnswer(model, chooser, random);
+            Assert.NotNull(pad);
+            Assert.Equal(ActionStatus_core.Ok, model.PerformAction(pad));
+        }
+
+        Assert.IsType<EndGameEAD>(model.GetFirstExpected());
+        Assert.True(checks > 20, $"{checks} checks");
+    }
+
+    // The chooser's answer, or now and then a request to see the hidden tiles where one is offered.
+    private static PerformedActionData_core? requestOrAnswer(GameModel model, FullGameChooser chooser, Random random)
+    {
+        var owner = model.GetFirstExpectedOwnerId();
+        var request = owner >= 0 && owner < model.Players.Count && random.Next(3) == 0
+            && model.GenerateExpectedActionsList(owner).Exists(e => e is ShowHiddenBuildingsOnRequestEAD);
+        return request ? new ShowHiddenBuildingsOnRequestPAD(owner) : chooser.Answer(model);
+    }
+
+    private static void assertReplayed(string before, GameModel model, Func<GameModel, List<PerformedActionData_core>> takeBack, string what)
+    {
+        var copy = (GameModel)model.GetCopy();
+        copy.InitializeAfterLoadFromSave();
+        copy.UseAtomicUndo = false;
+        foreach (var pad in takeBack(copy))
+        {
+            var status = copy.PerformAction(pad.GetCopy());
+            Assert.True(status.IsOk, $"{what}: replaying {pad.ToDebugString()} answered {status.statusCode}");
+        }
+
+        FullGameTests.AssertSame(before, FullGameTests.State(copy), what);
+    }
+
+    // Undoing the start of the feeding leaves the fed workers at 0, not at the last round's count, which the rules read
+    // only during the feeding; outside it the count is left out.
+    private static string stateAcrossForcedUndo(GameModel model)
+    {
+        var text = FullGameTests.State(model);
+        return model.CurrentGamePhase == GamePhase.Phase3 ? text : s_fed.Replace(text, "fed=?");
+    }
+}
