@@ -108,7 +108,7 @@ public sealed class RaylibHost : IDisposable
                 host.Quit();
             // The system pointer hides under a custom sprite (drawn by the renderer) or when asked.
             var cursor = ui.Cursor;
-            var show = cursor.Visible && cursor.Sprite is null && cursor.LockState != Input.CursorLockMode.Locked;
+            var show = cursor.IsSystemPointerShown;
             if (show != systemCursorShown)
             {
                 systemCursorShown = show;
@@ -117,7 +117,7 @@ public sealed class RaylibHost : IDisposable
                 else
                     Rl.HideCursor();
             }
-            var lockNow = cursor.LockState == Input.CursorLockMode.Locked;
+            var lockNow = cursor.IsPointerLocked;
             if (lockNow != locked)
             {
                 locked = lockNow;

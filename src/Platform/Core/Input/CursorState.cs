@@ -17,4 +17,10 @@ public sealed class CursorState
 
     /// <summary>The sprite pixel (from its top-left) that sits on the pointer.</summary>
     public Vector2 Hotspot { get; set; }
+
+    /// <summary>Whether the window shows the system pointer: not when hidden, locked or replaced by a sprite.</summary>
+    public bool IsSystemPointerShown => Visible && Sprite is null && LockState != CursorLockMode.Locked;
+
+    /// <summary>Whether the window holds the pointer at its centre.</summary>
+    public bool IsPointerLocked => LockState == CursorLockMode.Locked;
 }

@@ -107,11 +107,11 @@ public partial class PelmorInputManager : Component
 
     public bool CustomKeyboardMapIsBeingUsed { get; private set; }
 
-    /// <summary>The board's gamepad cursor, registered by itself (typed loosely until the board views exist).</summary>
-    public object? GamepadMapCursorController { get; set; }
+    /// <summary>The board's gamepad cursor, registered by itself when enabled.</summary>
+    public GamepadMapCursorController_core? GamepadMapCursorController { get; set; }
 
     /// <summary>Where the cursor's visibility and lock go; the window backend may replace it.</summary>
-    public IPointerCursor Cursor { get; set; } = new StoredPointerCursor();
+    public IPointerCursor Cursor { get; set; } = new PlatformPointerCursor();
 
     /// <summary>Whether the loading screen covers the game (the app flow sets it; windows ignore buttons meanwhile).</summary>
     public Func<bool>? IsLoadingScreenVisible { get; set; }

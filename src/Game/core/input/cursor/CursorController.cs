@@ -1,0 +1,19 @@
+using System.Numerics;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+using PCursor = Pelmor.Platform.Input.Cursor;
+
+namespace Pelmor.ControllersAndViews.Input;
+
+/// <summary>Sets the desktop pointer's picture when the scene starts.</summary>
+public sealed class CursorController : Component
+{
+    public Sprite? cursorTexture;
+    public Vector2 hotSpot;
+
+    protected override void Awake()
+    {
+        if (cursorTexture is not null)
+            PCursor.SetCustom(cursorTexture, hotSpot);
+    }
+}

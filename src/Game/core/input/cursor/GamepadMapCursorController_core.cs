@@ -1,0 +1,196 @@
+using System.Numerics;
+using Pelmor.Platform.Maths;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+using Pelmor.Platform.World;
+using PScreen = Pelmor.Platform.Screen.Screen;
+
+namespace Pelmor.ControllersAndViews.Input;
+
+/// <summary>
+/// The free cursor that the left stick moves over the board while the gamepad layer focuses the map: clickables
+/// under it light up as hovered and Confirm clicks the hovered one.
+/// </summary>
+public class GamepadMapCursorController_core : Component
+{
+    private const float hoverRadius = 0.5f;
+    private const float minStickLength = 0.00001f;
+    private static readonly PerHost<GamepadMapCursorShared> shared = new(() => new());
+
+    public RectTransform? cursor;
+    public Image? cursorMainImage;
+    public Image? cursorButtonImage;
+    public Color regularCursorColor = new(245f / 255f, 234f / 255f, 204f / 255f, 1f);
+    public Color onHoverCursorColor = new(102f / 255f, 160f / 255f, 29f / 255f, 1f);
+    public ViewControllersManager_core? viewControllersManager;
+    public GamepadSelectableController_core? gamepadSelectableController;
+    public PelmorInputManager? input;
+    public Vector3 tagPosition = new(2f, 2f, 0f);
+    public bool cursorHovered;
+    public List<Collider2D> overlapedColliders = [];
+
+    /// <summary>The run's shared tuning and the hovered clickable.</summary>
+    public static GamepadMapCursorShared Shared => shared.Value;
+
+    public virtual Vector2 GetCursorScreenPosition() => new(tagPosition.X, tagPosition.Y);
+
+    public virtual Vector3 GetCursorWorldPosition()
+    {
+        if (viewControllersManager?.CameraControllerBase is IGroundPlanePointer plane)
+            return plane.GetPointerPositionOnPlane(tagPosition.X, tagPosition.Y);
+        return mainCamera()?.ScreenToWorldPoint(tagPosition) ?? tagPosition;
+    }
+
+    public virtual bool IsCursorActive() => cursor.IsAlive() && cursor!.Owner.ActiveInHierarchy;
+
+    public virtual void ResetCursorPosition()
+    {
+        tagPosition = new Vector3(PScreen.Width / 2, PScreen.Height / 2, 0f);
+        UpdatePosition();
+    }
+
+    public virtual void UpdatePosition()
+    {
+        var camera = mainCamera();
+        if (!Shared.init)
+        {
+            Shared.worldYOffset = 0f;
+            Shared.init = true;
+            return;
+        }
+        if (!cursor.IsAlive())
+            return;
+        cursor!.Position = new Vector3(tagPosition.X, tagPosition.Y + Shared.worldYOffset, tagPosition.Z);
+        var scale = Shared.rowsScaleAtMaxZoom;
+        var range = CameraZoomLimits.MaxCameraSizeOrHeight - CameraZoomLimits.MinCameraSizeOrHeight;
+        // Without zoom limits in force the cursor keeps its closest-zoom size.
+        if (camera is not null && range > 0f)
+        {
+            var t = (zoomOf(camera) - CameraZoomLimits.MinCameraSizeOrHeight) / range;
+            scale = Shared.rowsScaleAtMinZoom + (1f - t) * (Shared.rowsScaleAtMaxZoom - Shared.rowsScaleAtMinZoom);
+        }
+        cursor.LocalScale = new Vector3(scale, scale, scale);
+        if (cursorButtonImage.IsAlive())
+            cursorButtonImage!.Transform.LocalRotation = cursor.LocalRotation;
+        cursor.LocalRotation = Quaternion.Identity;
+    }
+
+    protected override void OnEnable()
+    {
+        input = PelmorInputManager.IsInputManagerInstanceActive ? PelmorInputManager.Instance : null;
+        if (input is not null)
+        {
+            input.OnButtonDown += onClick;
+            input.GamepadMapCursorController = this;
+        }
+        ImageProcessing.ChangeImageColor(cursorMainImage, regularCursorColor);
+        ImageProcessing.ChangeAlpha(cursorButtonImage, 0f);
+    }
+
+    protected override void OnDisable()
+    {
+        if (input is not null && PelmorInputManager.IsInputManagerInstanceActive)
+            input.OnButtonDown -= onClick;
+    }
+
+    protected override void Update()
+    {
+        if (input is null)
+            return;
+        if (isDrivingMap())
+        {
+            if (!IsCursorActive() && cursor.IsAlive())
+            {
+                cursor!.Owner.SetActive(true);
+                detectHover();
+            }
+            var stick = input.LeftStick;
+            var length = stick.Length();
+            if (length != 0f)
+            {
+                var direction = length <= minStickLength ? Vector2.Zero : stick / length;
+                var deflection = MathF.Min(length, 1f);
+                var step = direction * Shared.cursorSpeed * deflection * deflection * deflection * getCursorSpeedModifer();
+                tagPosition += new Vector3(step, 0f);
+            }
+            tagPosition = clampCursorToCamera(tagPosition);
+            UpdatePosition();
+        }
+        else if (IsCursorActive())
+        {
+            cursor!.Owner.SetActive(false);
+            if (Shared.lastHoveredClickable3D.IsAlive())
+                Shared.lastHoveredClickable3D!.OnGamepadCursorExit();
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (input is not null && isDrivingMap())
+            detectHover();
+    }
+
+    protected virtual void onClick(ActionType buttonType, int controllerId)
+    {
+        if (input is not { CurrentControllType: ControllType.CONTROLLER })
+            return;
+        if (buttonType == ActionType.Confirm && isFocusedOnMap() && Shared.lastHoveredClickable3D.IsAlive())
+            Shared.lastHoveredClickable3D!.PerformClick();
+    }
+
+    protected virtual Vector3 clampCursorToCamera(Vector3 tagExpectedPosition) =>
+        new(Math.Clamp(tagExpectedPosition.X, 0f, MathF.Max(PScreen.Width, 0)), Math.Clamp(tagExpectedPosition.Y, 0f, MathF.Max(PScreen.Height, 0)), tagExpectedPosition.Z);
+
+    protected virtual void setOnHover(bool onHover, bool animate)
+    {
+        if (onHover == cursorHovered)
+            return;
+        cursorHovered = onHover;
+        // The fade runs whatever animate says: the hover change is always eased in.
+        if (cursorMainImage.IsAlive() && cursorMainImage!.Transform is RectTransform mainRect)
+            LayoutAnimation.Animate(mainRect, Shared.fadeTime, () => cursorMainImage.Color = onHover ? onHoverCursorColor : regularCursorColor);
+        if (cursorButtonImage.IsAlive() && cursorButtonImage!.Transform is RectTransform glyphRect)
+            LayoutAnimation.Animate(glyphRect, Shared.fadeTime, () => ImageProcessing.ChangeAlpha(cursorButtonImage, onHover ? 1f : 0f));
+    }
+
+    protected virtual float getCursorSpeedModifer() => 1f;
+
+    private bool isDrivingMap() => input is { CurrentControllType: ControllType.CONTROLLER } && isFocusedOnMap();
+
+    private bool isFocusedOnMap() => gamepadSelectableController.IsAlive() && gamepadSelectableController!.IsFocusedOnMap();
+
+    private Camera? mainCamera() =>
+        viewControllersManager?.CameraControllerBase is { } controller && controller.IsAlive()
+            ? controller.GetComponentInChildren<Camera>() ?? Camera.Main
+            : Camera.Main;
+
+    private static float zoomOf(Camera camera) => camera.Orthographic ? camera.OrthographicSize : camera.Transform.Position.Z;
+
+    private void detectHover()
+    {
+        overlapedColliders.Clear();
+        overlapedColliders.AddRange(Physics.OverlapSphere(GetCursorWorldPosition(), hoverRadius));
+        Clickable3D? hit = null;
+        foreach (var collider in overlapedColliders)
+        {
+            if (collider.GetComponentInParent<Clickable3D>() is { Interactable: true } clickable)
+            {
+                hit = clickable;
+                break;
+            }
+        }
+        var remembered = Shared.lastHoveredClickable3D.IsAlive() ? Shared.lastHoveredClickable3D : null;
+        if (hit is not null && hit != remembered)
+        {
+            hit.OnGamepadCursorEnter();
+            Shared.lastHoveredClickable3D = hit;
+            remembered?.OnGamepadCursorExit();
+        }
+        else if (hit is null && remembered is not null)
+        {
+            remembered.OnMouseExit();
+            Shared.lastHoveredClickable3D = null;
+        }
+        setOnHover(hit is not null, true);
+    }
+}

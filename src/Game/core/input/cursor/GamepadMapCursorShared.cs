@@ -1,0 +1,13 @@
+namespace Pelmor.ControllersAndViews.Input;
+
+/// <summary>Tuning and hover state shared by every map cursor of a run.</summary>
+public sealed class GamepadMapCursorShared
+{
+    public float worldYOffset = -0.4f;
+    public float cursorSpeed = 10f;
+    public float fadeTime = 0.5f;
+    public float rowsScaleAtMinZoom = 0.25f;
+    public float rowsScaleAtMaxZoom = 0.5f;
+    public bool init;
+    public Clickable3D? lastHoveredClickable3D;
+}

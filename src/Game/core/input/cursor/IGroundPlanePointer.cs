@@ -1,0 +1,9 @@
+using System.Numerics;
+
+namespace Pelmor.ControllersAndViews.Input;
+
+/// <summary>A board camera that answers the ground-plane point under a screen point (the perspective board camera).</summary>
+public interface IGroundPlanePointer
+{
+    Vector3 GetPointerPositionOnPlane(float x, float y);
+}

@@ -1,0 +1,47 @@
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews.Input.Interactability;
+
+/// <summary>Colours a dropdown's toggle background and frame from a table indexed by the visual state.</summary>
+public class TarnvikDropDownToggleGraphicsChanger : CustomInteractabilityGraphicsChangerBase_core, IPointerEnterHandler, IPointerExitHandler, IPointerUpHandler
+{
+    [Serializable]
+    public sealed class ElementsColors
+    {
+        public string name = "";
+        public Colors.Color backgroundColor;
+        public Colors.Color frameColor;
+    }
+
+    public Graphic? toggleBackground;
+    public Graphic? toggleFrame;
+    public ElementsColors[] colorsArray = [new(), new(), new(), new(), new()];
+
+    public override void DoStateTransition(CustomInteractabiltySelectionState state, bool instant)
+    {
+        if (!toggleBackground.IsAlive() || !toggleFrame.IsAlive())
+            return;
+        if ((uint)state >= (uint)colorsArray.Length || colorsArray[(int)state] is not { } colors)
+            return;
+        toggleBackground!.Color = Colors.GetColor(colors.backgroundColor);
+        toggleFrame!.Color = Colors.GetColor(colors.frameColor);
+    }
+
+    public override void RefreshCustomInteractabilityGraphics(bool customInteractable) =>
+        DoStateTransition(customInteractableComponent?.CustomSelectionState ?? CustomInteractabiltySelectionState.Normal, instant: true);
+
+    public void OnPointerEnter(PointerEventData eventData)
+    {
+    }
+
+    public void OnPointerExit(PointerEventData eventData)
+    {
+    }
+
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        if (eventData.Hovered.Contains(Owner))
+            DynamicInputPointer.DeselectSelectedObject(eventData);
+    }
+}
