@@ -106,12 +106,14 @@ public static class AIReport
             bool strongerFirst = game % 2 == 0;
             var seats = strongerFirst ? new[] { stronger, weaker } : new[] { weaker, stronger };
             var model = BenchGames.Started(1000 + game, seats.Select(s => s == PlayerType.Invalid ? PlayerType.AIEasy : s).ToArray());
-            var players = seats.Select(s => s == PlayerType.Invalid ? (IAIMovesGenerator)new RandomAI(game) : new MCTSAI()).ToArray();
+            // The model shuffles the seats into player ids, so each id plays and scores for the seat it was given.
+            var seatOf = Enumerable.Range(0, seats.Length).Select(id => BenchGames.SeatOf(model, id)).ToArray();
+            var players = seatOf.Select(seat => seats[seat] == PlayerType.Invalid ? (IAIMovesGenerator)new RandomAI(game) : new MCTSAI()).ToArray();
             if (!playOut(model, players))
                 return;
             var totals = new int[2];
             foreach (var scoring in model.GetScoring())
-                totals[scoring.PlayerId] = scoring.TotalVPs;
+                totals[seatOf[scoring.PlayerId]] = scoring.TotalVPs;
             int strongSeat = strongerFirst ? 0 : 1;
             margins[game] = totals[strongSeat] - totals[1 - strongSeat];
         });

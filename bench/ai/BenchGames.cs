@@ -31,6 +31,10 @@ public static class BenchGames
         return model;
     }
 
+    /// <summary>The seat given to <see cref="Started"/> that the model turned into player <paramref name="playerId"/>.</summary>
+    public static int SeatOf(GameModel model, int playerId) =>
+        model.GetPlayerWithId(playerId)?.Name is ['P', .. var seat] ? int.Parse(seat) : throw new InvalidOperationException("Player " + playerId + " has no seat");
+
     /// <summary>
     /// A position of the given kind, reached by seeded random play from a seeded game of <paramref name="players"/>
     /// hard seats; the first seed from <paramref name="seed"/> on that reaches it.
