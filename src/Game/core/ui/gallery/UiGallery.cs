@@ -140,7 +140,7 @@ public static class UiGallery
             var box = at(root, "Toggle " + i, Spots.ToggleOn + new Vector2(i * 70, 0), new Vector2(40, 40));
             box.Owner.AddComponent<Image>().Color = new Color(0.9f, 0.9f, 0.85f);
             var check = UiBuild.Image("Check", box, new Vector2(26, 26), Spots.ToggleCheck);
-            var toggle = box.Owner.AddComponent<CustomInteractabilityToggle_core>();
+            var toggle = box.Owner.AddComponent<ToggleWithCustomInteractability_core>();
             toggle.graphic = check;
             toggle.targetGraphic = box.Owner.GetComponent<Image>();
             toggle.SetIsOnWithoutNotify(true);

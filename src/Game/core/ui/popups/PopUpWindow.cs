@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Pelmor.ControllersAndViews.TweenHelpers;
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;

@@ -1,4 +1,5 @@
 using System.Collections;
+using Pelmor.ControllersAndViews.TweenHelpers;
 using Pelmor.Managers;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Input;

@@ -1,3 +1,4 @@
+using Pelmor.ControllersAndViews.TweenHelpers;
 using Pelmor.Managers;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Input;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.Input.Interactability;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Tests.Support;

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Pelmor.ControllersAndViews.TweenHelpers;
 using Pelmor.Managers;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
@@ -61,12 +62,12 @@ public class PlayerCardsScrollCardContainer_core : Component, IPointerEnterHandl
             {
                 setIsAnimatingTransformData(true);
                 var ease = allowBounceInDiscarded && isBounceForCardAllowed() ? Ease.InOutBack : Ease.InOutCubic;
-                StartRoutine(TweenUI.MoveRectTransformToAnchoredPosition((RectTransform)Transform, data.XAnchoredPos, yAnchoredPos, animationDuration,
+                StartRoutine(TweenUI.MoveRectTransformToAnchoredPosition((RectTransform)Transform, new Vector2(data.XAnchoredPos, yAnchoredPos), animationDuration,
                     this, ease, delay, onMoveFinished));
                 if (rotatedContent.IsAlive())
                 {
-                    StartRoutine(TweenUI.MoveRectTransformToLocalPosition(rotatedContent, 0f, data.YLocalPos, 0f, animationDuration, Ease.InOutCubic, delay));
-                    StartRoutine(TweenUI.RotateTransform(rotatedContent, 0f, 0f, data.Rotation, animationDuration, Ease.InOutCubic, delay));
+                    StartRoutine(TweenUI.MoveRectTransformToLocalPosition(rotatedContent, new Vector3(0f, data.YLocalPos, 0f), animationDuration, Ease.InOutCubic, delay));
+                    StartRoutine(TweenUI.RotateTransform(rotatedContent, new Vector3(0f, 0f, data.Rotation), animationDuration, Ease.InOutCubic, delay));
                 }
                 return;
             }
@@ -84,9 +85,12 @@ public class PlayerCardsScrollCardContainer_core : Component, IPointerEnterHandl
 
     public virtual void StopAnimatingTransformData()
     {
-        TweenUI.Stop((RectTransform)Transform);
+        UiTweener.Stop(Transform, UiTweener.Kind.Move);
         if (rotatedContent.IsAlive())
-            TweenUI.Stop(rotatedContent!);
+        {
+            UiTweener.Stop(rotatedContent!, UiTweener.Kind.Move);
+            UiTweener.Stop(rotatedContent!, UiTweener.Kind.Rotate);
+        }
         StopAllRoutines();
         setIsAnimatingTransformData(false);
     }
