@@ -1,0 +1,40 @@
+using Pelmor.Platform.Input;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>
+/// Layout debugging keys: only a development build reacts to them, and never while a text field takes the keys
+/// (a player typing a name must not re-lay out the screen).
+/// </summary>
+public sealed class DeveloperKeys
+{
+    public const string Variable = "PELMOR_DEVELOPMENT";
+
+    public DeveloperKeys(bool enabled, Func<InputState?>? input = null)
+    {
+        Enabled = enabled;
+        _input = input ?? (() => UiSystem.CurrentOrNull?.Host.Input);
+    }
+
+    private readonly Func<InputState?> _input;
+
+    public bool Enabled { get; }
+
+    /// <summary>On when the environment says this is a development build ("PELMOR_DEVELOPMENT=1").</summary>
+    public static DeveloperKeys FromEnvironment() => new(Environment.GetEnvironmentVariable(Variable) == "1");
+
+    public static bool IsTyping()
+    {
+        var selected = EventSystem.Current?.CurrentSelected;
+        if (selected?.GetComponent<InputField>() is { IsFocused: true })
+            return true;
+        return UiSelectable.CurrentSelected is UiInputField { IsFocused: true };
+    }
+
+    /// <summary>True on the frame the key went down, in a development build, while nobody types.</summary>
+    public bool IsDown(Key key) => Enabled && _input() is { } state && state.GetKeyDown(key) && !IsTyping();
+
+    /// <summary>True while the key is held, in a development build, while nobody types.</summary>
+    public bool IsHeld(Key key) => Enabled && _input() is { } state && state.GetKey(key) && !IsTyping();
+}
