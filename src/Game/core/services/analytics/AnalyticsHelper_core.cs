@@ -59,7 +59,7 @@ public sealed partial class AnalyticsHelper_core
     {
         try
         {
-            return _prefs.SendDiagnosticData && _prefs.SendAnalyticsData;
+            return _prefs.HasDiagnosticConsent && _prefs.HasAnalyticsConsent;
         }
         catch (Exception)
         {
