@@ -11,6 +11,8 @@ public static class Program
     {
         if (ControllersAndViews.Gallery.UiGalleryApp.IsRequested(args))
             return ControllersAndViews.Gallery.UiGalleryApp.Run(args);
+        if (ControllersAndViews.Gallery.SettingsGallery.IsRequested(args))
+            return ControllersAndViews.Gallery.SettingsGallery.Run(args);
         if (App.GalleryEntry.IsRequested(args))
             return App.GalleryEntry.Run(args);
         var data = new NewGameData_core { GameName = "Counter demo" };

@@ -29,7 +29,10 @@ public sealed class DeveloperKeys
         var selected = EventSystem.Current?.CurrentSelected;
         if (selected?.GetComponent<InputField>() is { IsFocused: true })
             return true;
-        return UiSelectable.CurrentSelected is UiInputField { IsFocused: true };
+        if (UiSelectable.CurrentSelected is UiInputField { IsFocused: true })
+            return true;
+        // Asked only on the frame a layout key goes down, so the search costs nothing on ordinary frames.
+        return Pelmor.Platform.Scene.Objects.FindAll<InputField>().Any(f => f.IsFocused);
     }
 
     /// <summary>True on the frame the key went down, in a development build, while nobody types.</summary>

@@ -94,7 +94,8 @@ public class ResolutionSettingsWindow_core : MainMenuWindowTemplate_core
     {
         width = height = 0;
         var parts = (text ?? "").Split('x');
-        return parts.Length == 2 && int.TryParse(parts[0], out width) && int.TryParse(parts[1], out height) && width > 0 && height > 0;
+        return parts.Length == 2 && int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out height) && width > 0 && height > 0;
     }
 
     public virtual void SetApplyButtonActive()

@@ -59,7 +59,7 @@ public sealed partial class AnalyticsHelper_core
     {
         try
         {
-            return _prefs.HasDiagnosticConsent && _prefs.HasAnalyticsConsent;
+            return _prefs.SendDiagnosticData && _prefs.SendAnalyticsData;
         }
         catch (Exception)
         {
