@@ -160,7 +160,7 @@ public class GamepadMapCursorController_core : Component
     private bool isFocusedOnMap() => gamepadSelectableController.IsAlive() && gamepadSelectableController!.IsFocusedOnMap();
 
     private Camera? mainCamera() =>
-        viewControllersManager?.CameraControllerBase is { } controller && controller.IsAlive()
+        viewControllersManager?.CameraControllerBase is Component controller && controller.IsAlive()
             ? controller.GetComponentInChildren<Camera>() ?? Camera.Main
             : Camera.Main;
 

@@ -16,7 +16,7 @@ namespace Pelmor.ControllersAndViews;
 /// centre, the pointer state, the drag threshold, the small-screen test, the interface test and the events
 /// through which views follow the camera.
 /// </summary>
-public abstract class CameraControllerBase_core : Component
+public abstract class CameraControllerBase_core : Component, IBoardRoutines
 {
     /// <summary>The pointer state machine of the board cameras.</summary>
     public enum CameraState
