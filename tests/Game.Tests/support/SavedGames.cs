@@ -9,11 +9,11 @@ namespace Pelmor.Tests.Support;
 public static class SavedGames
 {
     /// <summary>A two-player local game after <paramref name="moves"/> decisions of the first phases, from a fixed seed.</summary>
-    public static GameModel MidGame(int seed = 11, int moves = 12, GameNetworkMode networkMode = GameNetworkMode.Local)
+    public static GameModel MidGame(int seed = 11, int moves = 12, GameNetworkMode networkMode = GameNetworkMode.Local, string name = "Saved game test")
     {
         var data = new NewGameData();
         data.SetGameNetworkMode(networkMode);
-        data.GameName = "Saved game test";
+        data.GameName = name;
         data.RuleData = new RuleData(LiveScoring.Disabled, SetupMode.Normal, FirstGameMode.Disabled);
         var colors = GameEnums.GetAllPlayerColors();
         data.PlayersData = new List<NewPlayerData_core>

@@ -101,6 +101,16 @@ public abstract partial class SavedGamesManager_core
     /// <summary>The slot records, for the menus (copies).</summary>
     public IReadOnlyList<SavedGameData_core?> LocalSavedGamesData => savedLocalGamesData.Select(data => data?.GetCopy()).ToList();
 
+    /// <summary>The multiplayer save's record (a copy), loaded on first need.</summary>
+    public SavedGameData_core? MultiSavedGameData
+    {
+        get
+        {
+            ensureMultiLoaded();
+            return multiplayerGameData?.GetCopy();
+        }
+    }
+
     /// <summary>Saves a model in a slot: the model file first, then the metadata naming its content hash; false (nothing
     /// changed) on failure.</summary>
     public bool SaveLocalGameModelOnSlot(GameModelBase_core? gameModel, int slotId)
