@@ -48,14 +48,14 @@ public static class UiBuild
 
     /// <summary>A button of type T with a background image and a centred caption.</summary>
     public static T Button<T>(string name, Transform? parent, Vector2 size, string caption, Color colour, Vector2 position = default)
-        where T : UiButton, new()
+        where T : Button, new()
     {
         var rect = Rect(name, parent, size, position);
         var image = rect.Owner.AddComponent<Image>();
         image.Color = colour;
         Label("Text", rect, size, caption, 22);
         var button = rect.Owner.AddComponent<T>();
-        button.targetGraphic = image;
+        button.TargetGraphic = image;
         return button;
     }
 }
