@@ -11,6 +11,8 @@ public static class Program
     {
         if (App.UiGalleryApp.IsRequested(args))
             return App.UiGalleryApp.Run(args);
+        if (ControllersAndViews.Visuals.Gallery.SpriteGalleryApp.IsRequested(args))
+            return ControllersAndViews.Visuals.Gallery.SpriteGalleryApp.Run(args);
         if (App.GalleryEntry.IsRequested(args))
             return App.GalleryEntry.Run(args);
         if (App.PelmorApp.IsRequested(args))
