@@ -9,7 +9,7 @@ public interface IBoardView
     event Action? OnShowHiddenBuildingClick;
 
     /// <summary>Builds one location view per board space of <paramref name="board"/>.</summary>
-    void Setup(Board board);
+    void Setup(Logic.Board board);
 
     /// <summary>Redraws every location from the current model.</summary>
     void Refresh();
