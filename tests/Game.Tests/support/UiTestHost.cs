@@ -1,4 +1,5 @@
 using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.Input;
 using Pelmor.Platform.Input;
 using Pelmor.Platform.Screen;
 using Pelmor.Platform.Storage;
@@ -25,7 +26,7 @@ public sealed class UiTestHost : IDisposable
     public UiTestHost(ScreenProfile? screen = null)
     {
         Input = new FakeInput();
-        Host = PHost.Create(new PHostOptions
+        Host = Pelmor.App.PelmorApp.Start(new PHostOptions
         {
             Clock = new PClock(),
             DataFolder = new DataFolder(Path.Combine(_folder, "data")),
@@ -33,13 +34,15 @@ public sealed class UiTestHost : IDisposable
             Preferences = new InMemoryPreferences(),
             InputSource = Input,
             ScreenProfile = screen ?? ScreenProfile.Default,
-            Register = h => PopUpTemplates.Register(h.TemplateLibrary),
         });
     }
 
     public PHost Host { get; }
 
     public FakeInput Input { get; }
+
+    /// <summary>The run's input manager, as the composition root made it.</summary>
+    public PelmorInputManager InputManager => Host.ProjectContainer.Resolve<PelmorInputManager>();
 
     public void Frames(int n = 1) => Host.RunFrames(n);
 

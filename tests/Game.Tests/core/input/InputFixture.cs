@@ -16,7 +16,7 @@ public class InputFixture : IDisposable
     protected InputFixture(string storedKeyboardMap = "")
     {
         KeyboardMaps = new MemoryKeyboardMapStore { Text = storedKeyboardMap };
-        Host = PHost.Create(new PHostOptions
+        Host = Pelmor.App.PelmorApp.Start(new PHostOptions
         {
             Clock = new PClock(),
             DataFolder = new DataFolder(Path.Combine(_folder, "data")),
@@ -24,7 +24,7 @@ public class InputFixture : IDisposable
             Preferences = new InMemoryPreferences(),
             InputSource = Devices,
         });
-        Manager = PelmorInputManager.Instance;
+        Manager = Host.ProjectContainer.Resolve<PelmorInputManager>();
         Manager.DesktopPlatformOverride = true;
         Manager.KeyboardMapStore = KeyboardMaps;
         Frames(1);

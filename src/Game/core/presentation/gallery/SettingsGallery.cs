@@ -97,12 +97,11 @@ public static class SettingsGallery
         var folder = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "pelmor-settings-gallery-" + Guid.NewGuid().ToString("N"));
         var preferences = new InMemoryPreferences();
         var prefs = new GlobalPrefs_core(new BinarySaveDataHandlerBase_core(folder, preferences));
-        var app = RaylibHost.Open(1280, 720, "Pelmor settings", hidden, new HostOptions
+        var app = App.PelmorApp.Open(new HostOptions
         {
             Clock = clock,
             Preferences = preferences,
             DataFolder = new DataFolder(folder),
-            Register = h => PopUpTemplates.Register(h.TemplateLibrary),
             BeforeFirstScene =
             [
                 _ =>
@@ -115,7 +114,7 @@ public static class SettingsGallery
                     SettingsWindowsBuilder.ShowSettings(windows);
                 },
             ],
-        });
+        }, hidden, openMenu: false, title: "Pelmor settings");
         return app is null ? null : new Page(app, folder);
     }
 

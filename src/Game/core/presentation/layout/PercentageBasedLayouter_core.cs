@@ -27,8 +27,14 @@ public class PercentageBasedLayouter_core : Component
     public RectTransform? dynamicBackgroundRect;
     public List<RectTransform> elementsRectTransforms = [];
 
-    [Inject(Optional = true)]
-    public DeveloperKeys? DeveloperKeys { get; set; }
+    public LayoutDebugKeys? LayoutDebugKeys { get; set; }
+
+    /// <summary>Takes the services of the composition root; what was set on the component before stays.</summary>
+    [Inject]
+    public void InjectLayoutDebugKeys(LayoutDebugKeys? layoutDebugKeys = null)
+    {
+        LayoutDebugKeys ??= layoutDebugKeys;
+    }
 
     public void RefreshLayout()
     {
@@ -38,11 +44,11 @@ public class PercentageBasedLayouter_core : Component
 
     protected override void Update()
     {
-        if (DeveloperKeys is null)
+        if (LayoutDebugKeys is null)
             return;
-        if (DeveloperKeys.IsDown(Key.O))
+        if (LayoutDebugKeys.IsDown(Key.O))
             gatherElements();
-        if (DeveloperKeys.IsDown(Key.P))
+        if (LayoutDebugKeys.IsDown(Key.P))
             layout();
     }
 

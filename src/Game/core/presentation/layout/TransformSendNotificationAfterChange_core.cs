@@ -14,13 +14,19 @@ public class TransformSendNotificationAfterChange_core : Component
     private Vector3 _scale;
     private bool _seen;
 
-    [Inject(Optional = true)]
-    public DeveloperKeys? DeveloperKeys { get; set; }
+    public LayoutDebugKeys? LayoutDebugKeys { get; set; }
+
+    /// <summary>Takes the services of the composition root; what was set on the component before stays.</summary>
+    [Inject]
+    public void InjectLayoutDebugKeys(LayoutDebugKeys? layoutDebugKeys = null)
+    {
+        LayoutDebugKeys ??= layoutDebugKeys;
+    }
 
     protected override void Update()
     {
         // Development aid: nudges the object every frame the key is held, to watch the dependants follow.
-        if (DeveloperKeys is not null && DeveloperKeys.IsHeld(Key.K))
+        if (LayoutDebugKeys is not null && LayoutDebugKeys.IsHeld(Key.K))
             Transform.Position += new Vector3(0.01f, 0.01f, 0.01f);
     }
 

@@ -56,12 +56,18 @@ public class MainCanvasManager : Component
     public event OnMainCanvasReferenceResolutionChangedHandler? OnMainCanvasReferenceResolutionChanged;
 
     /// <summary>The interface-scale setting; the shared preferences when nothing was injected.</summary>
-    [Inject(Optional = true)]
     public GlobalPrefs_core? Prefs { get; set; }
 
     /// <summary>Where the global rules are read; the game's assets when nothing was injected.</summary>
-    [Inject(Optional = true)]
     public ITextAssets? Assets { get; set; }
+
+    /// <summary>Takes the services of the composition root; what was set on the component before stays.</summary>
+    [Inject]
+    public void InjectCanvasServices(GlobalPrefs_core? prefs = null, ITextAssets? assets = null)
+    {
+        Prefs ??= prefs;
+        Assets ??= assets;
+    }
 
     /// <summary>The screen reader; tests put a fixed screen here.</summary>
     public Func<ScreenMetrics>? ScreenSource { get; set; }

@@ -36,14 +36,20 @@ public class ResolutionSettingsWindow_core : MainMenuWindowTemplate_core
     protected FullScreenMode currentMode = FullScreenMode.Windowed;
     protected int currentResolution;
 
-    [Inject(Optional = true)]
     public IDisplaySettings? Display { get; set; }
 
-    [Inject(Optional = true)]
     public GlobalPrefs_core? Prefs { get; set; }
 
-    [Inject(Optional = true)]
     public ILogsSender_core? logsSender { get; set; }
+
+    /// <summary>Takes the services of the composition root; what was set on the component before stays.</summary>
+    [Inject]
+    public void InjectResolutionServices(IDisplaySettings? display = null, GlobalPrefs_core? prefs = null, ILogsSender_core? sender = null)
+    {
+        Display ??= display;
+        Prefs ??= prefs;
+        logsSender ??= sender;
+    }
 
     /// <summary>Locks both lists, as inside a development editor.</summary>
     public bool IsEditor { get; set; }

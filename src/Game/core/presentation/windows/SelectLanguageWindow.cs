@@ -9,11 +9,17 @@ namespace Pelmor.ControllersAndViews;
 /// </summary>
 public class SelectLanguageWindow : SelectLanguageWindow_core
 {
-    [Inject(Optional = true)]
     public ISceneReloads? SceneReloads { get; set; }
 
-    [Inject(Optional = true)]
     public ISettingsPrompts? Prompts { get; set; }
+
+    /// <summary>Takes the services of the composition root; what was set on the component before stays.</summary>
+    [Inject]
+    public void InjectReloadServices(ISceneReloads? sceneReloads = null, ISettingsPrompts? prompts = null)
+    {
+        SceneReloads ??= sceneReloads;
+        Prompts ??= prompts;
+    }
 
     public override void OnConfirmButtonClicked()
     {

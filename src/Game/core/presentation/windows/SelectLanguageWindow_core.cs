@@ -1,3 +1,4 @@
+using Pelmor.ControllersAndViews.Input.Interactability;
 using Pelmor.ControllersAndViews.Input;
 using Pelmor.Managers;
 using Pelmor.Platform.Injection;
@@ -16,8 +17,14 @@ public class SelectLanguageWindow_core : MainMenuWindowTemplate_core
 
     private bool _switching;
 
-    [Inject(Optional = true)]
     public GlobalPrefs_core? Prefs { get; set; }
+
+    /// <summary>Takes the services of the composition root; what was set on the component before stays.</summary>
+    [Inject]
+    public void InjectLanguageServices(GlobalPrefs_core? prefs = null)
+    {
+        Prefs ??= prefs;
+    }
 
     /// <summary>Builds one language entry under the container when no template object is set.</summary>
     public Func<RectTransform, LanguageToggle_core>? ToggleFactory { get; set; }
@@ -146,9 +153,9 @@ public class SelectLanguageWindow_core : MainMenuWindowTemplate_core
         if (buttonType == ActionType.Next)
         {
             if (insideWindowConfirmButton is not null && insideWindowConfirmButton.Owner.ActiveInHierarchy)
-                insideWindowConfirmButton.OnSubmit();
+                insideWindowConfirmButton.OnSubmit(new BaseEventData(EventSystem.Current));
             else
-                confirmButton?.OnSubmit();
+                confirmButton?.OnSubmit(new BaseEventData(EventSystem.Current));
             return;
         }
         base.onControllerButtonDown(buttonType, controllerId);

@@ -1,3 +1,4 @@
+using Pelmor.ControllersAndViews.Input.Interactability;
 using System.Numerics;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
@@ -104,8 +105,7 @@ public sealed class SettingsControls(SettingsLook look)
         var label = Text("Label", image.Transform, key, 22, ink, TextAnchor.MiddleCenter);
         SettingsLook.Fill(label);
         var button = image.Owner.AddComponent<CustomInteractabilityButton_core>();
-        button.targetGraphic = image;
-        button.background = image;
+        button.TargetGraphic = image;
         return button;
     }
 

@@ -51,20 +51,26 @@ public class SettingsWindow_core : MainMenuWindowTemplate_core
     protected bool setupProceeding;
     protected bool requireCanvasRefresh;
 
-    [Inject(Optional = true)]
     public GlobalPrefs_core? Prefs { get; set; }
 
-    [Inject(Optional = true)]
     public AnalyticsHelper_core? Analytics { get; set; }
 
-    [Inject(Optional = true)]
     public ISettingsPrompts? Prompts { get; set; }
 
-    [Inject(Optional = true)]
     public FxSingleton_core? Fx { get; set; }
 
-    [Inject(Optional = true)]
     public ISceneReloads? SceneReloads { get; set; }
+
+    /// <summary>Takes the services of the composition root; what was set on the component before stays.</summary>
+    [Inject]
+    public void InjectSettingsServices(GlobalPrefs_core? prefs = null, AnalyticsHelper_core? analytics = null, ISettingsPrompts? prompts = null, FxSingleton_core? fx = null, ISceneReloads? sceneReloads = null)
+    {
+        Prefs ??= prefs;
+        Analytics ??= analytics;
+        Prompts ??= prompts;
+        Fx ??= fx;
+        SceneReloads ??= sceneReloads;
+    }
 
     /// <summary>The screen size shown on the resolution row; the window's screen when nothing was set.</summary>
     public Func<(int Width, int Height)>? ScreenSize { get; set; }

@@ -214,8 +214,9 @@ public static class SettingsWindowsBuilder
         SettingsLook.Place(native, Vector2.Zero, new Vector2(0.62f, 1), new Vector2(36, 0), Vector2.Zero);
         var english = SettingsLook.Label("English Name", row.Transform, "", 16, SettingsLook.Accent, TextAnchor.MiddleRight);
         SettingsLook.Place(english, new Vector2(0.55f, 0), Vector2.One, Vector2.Zero, new Vector2(-6, 0));
-        var toggle = row.AddComponent<UiToggle>();
-        toggle.graphic = dot;
+        var toggle = row.AddComponent<Toggle>();
+        toggle.TargetGraphic = inner;
+        toggle.Graphic = dot;
         var entry = row.AddComponent<LanguageToggle_core>();
         entry.toggle = toggle;
         entry.languageNameLabel = native;

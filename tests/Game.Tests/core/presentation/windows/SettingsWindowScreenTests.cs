@@ -33,14 +33,13 @@ public sealed class SettingsWindowScreenTests : IDisposable
         var preferences = new InMemoryPreferences();
         var prefs = new GlobalPrefs_core(new BinarySaveDataHandlerBase_core(_folder.Path, preferences));
         SettingsWindows? windows = null;
-        using var app = RaylibHost.Open(1280, 720, "settings resize", hidden: true, new HostOptions
+        using var app = Pelmor.App.PelmorApp.Open(new HostOptions
         {
             Clock = clock,
             Preferences = preferences,
             DataFolder = new DataFolder(_folder.File("data")),
-            Register = h => PopUpTemplates.Register(h.TemplateLibrary),
             BeforeFirstScene = [_ => windows = SettingsWindowsBuilder.Build(new SettingsWindowServices { Prefs = prefs, Assets = new MemoryTextAssets() })],
-        });
+        }, hidden: true, openMenu: false, title: "settings resize");
         Assert.NotNull(app);
         void frames(int n)
         {
