@@ -11,8 +11,12 @@ public static class Program
     {
         if (ControllersAndViews.Gallery.UiGalleryApp.IsRequested(args))
             return ControllersAndViews.Gallery.UiGalleryApp.Run(args);
+        if (ControllersAndViews.Visuals.Gallery.SpriteGalleryApp.IsRequested(args))
+            return ControllersAndViews.Visuals.Gallery.SpriteGalleryApp.Run(args);
         if (App.GalleryEntry.IsRequested(args))
             return App.GalleryEntry.Run(args);
+        if (App.PelmorApp.IsRequested(args))
+            return App.PelmorApp.Run(args);
         var data = new NewGameData_core { GameName = "Counter demo" };
         data.PlayersData!.Add(new NewPlayerData_core("Ada", PlayerType.Human));
         data.PlayersData.Add(new NewPlayerData_core("Bob", PlayerType.AIEasy));

@@ -25,7 +25,7 @@ public sealed class UiTestHost : IDisposable
     public UiTestHost(ScreenProfile? screen = null)
     {
         Input = new FakeInput();
-        Host = PHost.Create(new PHostOptions
+        Host = Pelmor.App.PelmorApp.Start(new PHostOptions
         {
             Clock = new PClock(),
             DataFolder = new DataFolder(Path.Combine(_folder, "data")),
@@ -33,7 +33,6 @@ public sealed class UiTestHost : IDisposable
             Preferences = new InMemoryPreferences(),
             InputSource = Input,
             ScreenProfile = screen ?? ScreenProfile.Default,
-            Register = h => PopUpTemplates.Register(h.TemplateLibrary),
         });
     }
 

@@ -16,7 +16,7 @@ public class InputFixture : IDisposable
     protected InputFixture(string storedKeyboardMap = "")
     {
         KeyboardMaps = new MemoryKeyboardMapStore { Text = storedKeyboardMap };
-        Host = PHost.Create(new PHostOptions
+        Host = Pelmor.App.PelmorApp.Start(new PHostOptions
         {
             Clock = new PClock(),
             DataFolder = new DataFolder(Path.Combine(_folder, "data")),

@@ -12,7 +12,7 @@ public class TabsDynamicInputGraphicsChanger : StandardDynamicInputGraphicsChang
     public TextStyleController_core? selectedTextStyleController;
     public TextStyleController_core? disabledTextStyleController;
     public TextLabel? text;
-    public UiOutline? outline;
+    public Outline? outline;
     private CustomInteractabilityToggle_core? cachedRelatedToggle;
     private bool subscribed;
 

@@ -44,8 +44,8 @@ public abstract class PopUpWindow : Component
     public TextLabel? TitleLabel;
     public SceneObject? TitleContainer;
     public TextLabel? MessageLabel;
-    public UiButton? CancelButton;
-    public UiButton? ConfirmButton;
+    public Button? CancelButton;
+    public Button? ConfirmButton;
     public UIOnClickEventDetector? bakcgroundClickDetector;
     public bool InterpretBackgroundClickAsCancel = true;
     public bool silencePopUp;
@@ -342,7 +342,7 @@ public abstract class PopUpWindow : Component
         onHidden();
     }
 
-    private static void muteClickSound(UiButton? button)
+    private static void muteClickSound(Button? button)
     {
         var sound = button?.GetComponent<PlaySoundOnClick>();
         if (sound is not null)

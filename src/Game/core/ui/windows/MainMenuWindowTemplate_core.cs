@@ -1,3 +1,4 @@
+using Pelmor.ControllersAndViews.Input.Interactability;
 using System.Collections;
 using Pelmor.ControllersAndViews.TweenHelpers;
 using Pelmor.Managers;
@@ -150,13 +151,13 @@ public class MainMenuWindowTemplate_core : Component, IGamepadControl
             mainMenuNavigator!.switchToWindow(mainMenuNavigator.helpWindow, this, parameters);
     }
 
-    public static void forceToClickOnButton(UiButton? button)
+    public static void forceToClickOnButton(Button? button)
     {
         if (button.IsAlive() && button!.IsInteractable())
-            button.OnPointerClick(new PointerEventInfo(default));
+            button.OnPointerClick(new PointerEventData(default));
     }
 
-    public IEnumerator autofocusOnInputField(UiInputField? inputField)
+    public IEnumerator autofocusOnInputField(InputField? inputField)
     {
         yield return Wait.EndOfFrame;
         if (inputField.IsAlive())
@@ -208,8 +209,8 @@ public class MainMenuWindowTemplate_core : Component, IGamepadControl
             }
             else if (escape)
             {
-                if (UiSelectable.CurrentSelected is UiInputField)
-                    UiSelectable.ClearSelection();
+                if (EventSystem.Current is { CurrentSelected: { } selected } system && selected.GetComponent<InputField>() is not null)
+                    system.SetSelected(null);
                 else
                     forceToClickOnButton(backButton);
             }
@@ -229,7 +230,7 @@ public class MainMenuWindowTemplate_core : Component, IGamepadControl
             ActionType.Back when manager.CurrentControllType == ControllType.CONTROLLER => backButton,
             _ => null,
         };
-        button?.OnSubmit();
+        button?.OnSubmit(new BaseEventData(EventSystem.Current));
     }
 
     protected virtual void onDirectionSelected(NavigationDirection direction)

@@ -1,3 +1,4 @@
+using Pelmor.ControllersAndViews.Input.Interactability;
 using System.Numerics;
 using Pelmor.ControllersAndViews;
 using Pelmor.Platform.Input;
@@ -136,7 +137,7 @@ public sealed class MenuNavigationTests : IDisposable
     {
         _navigator.SwitchToSettings(null);
         settle();
-        var field = UiBuild.Rect("Field", _settings.Transform, new Vector2(200, 40)).Owner.AddComponent<UiInputField>();
+        var field = UiBuild.Rect("Field", _settings.Transform, new Vector2(200, 40)).Owner.AddComponent<InputField>();
         field.ActivateInputField();
 
         _host.Tap(Key.Escape);

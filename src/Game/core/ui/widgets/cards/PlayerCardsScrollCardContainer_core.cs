@@ -113,34 +113,28 @@ public class PlayerCardsScrollCardContainer_core : Component, IPointerEnterHandl
 
     protected virtual bool isBounceForCardAllowed() => false;
 
-    void IPointerEnterHandler.OnPointerEnter(PointerEventData eventData) => OnPointerEnter(PointerEventInfo.From(eventData));
-
-    void IPointerExitHandler.OnPointerExit(PointerEventData eventData) => OnPointerExit(PointerEventInfo.From(eventData));
-
-    void IPointerClickHandler.OnPointerClick(PointerEventData eventData) => OnPointerClick(PointerEventInfo.From(eventData));
-
-    public virtual void OnPointerEnter(PointerEventInfo eventData)
+    public virtual void OnPointerEnter(PointerEventData eventData)
     {
         IsPointerInside = true;
         OnCardContainerPointerEnter?.Invoke(this);
     }
 
-    public virtual void OnPointerExit(PointerEventInfo eventData)
+    public virtual void OnPointerExit(PointerEventData eventData)
     {
         IsPointerInside = false;
         OnCardContainerPointerExit?.Invoke(this);
     }
 
-    public virtual void OnPointerClick(PointerEventInfo eventData)
+    public virtual void OnPointerClick(PointerEventData eventData)
     {
         // A click counts as a tap on a phone, or with touch input where touch controls are viable.
         var tap = PlatformVerifier.IsMobilePlatform() || (PelmorInputManager.Instance.CurrentControllType == ControllType.MOUSE_OR_TOUCH
             && PlatformVerifier.AreTouchControllsViableOnCurrentPlatform());
         if (tap)
             InvokeTap();
-        else if (eventData.Button == PointerEventInfo.RightButton)
+        else if (eventData.Button == PointerEventData.InputButton.Right)
             InvokeRMBClick();
-        else if (eventData.Button == PointerEventInfo.LeftButton)
+        else if (eventData.Button == PointerEventData.InputButton.Left)
             InvokeLMBClick();
     }
 

@@ -9,7 +9,7 @@ using Pelmor.ControllersAndViews.Input;
 public class ShowPasswordOnGamepad : Component
 {
     public ActionType buttonToShowPassword = ActionType.Help;
-    public UiInputField? passwordInputField;
+    public InputField? passwordInputField;
     public Image? gamepadIconInPassword;
     public bool passwordVisable;
 
@@ -51,7 +51,7 @@ public class ShowPasswordOnGamepad : Component
         if (!gamepadIconInPassword.IsAlive() || gamepadIconInPassword!.Color.A <= 0f)
             return;
         passwordVisable = true;
-        PasswordReveal.Set(passwordInputField, ContentType.Standard);
+        PasswordReveal.Set(passwordInputField, InputField.ContentTypeKind.Standard);
     }
 
     private void hidePassword()
@@ -59,13 +59,13 @@ public class ShowPasswordOnGamepad : Component
         if (!gamepadIconInPassword.IsAlive())
             return;
         passwordVisable = false;
-        PasswordReveal.Set(passwordInputField, ContentType.Password);
+        PasswordReveal.Set(passwordInputField, InputField.ContentTypeKind.Password);
     }
 }
 
 internal static class PasswordReveal
 {
-    public static void Set(UiInputField? field, ContentType type)
+    public static void Set(InputField? field, InputField.ContentTypeKind type)
     {
         if (!field.IsAlive())
             return;

@@ -19,7 +19,7 @@ public class HorizontalPicker : Component, IDragHandler, IEndDragHandler
 
     public delegate void OnCurrentElementChangedHandler(int index);
 
-    public UiScrollRect? scrollRect;
+    public ScrollRect? scrollRect;
     public RectTransform? elementsContainer;
     public float spacing;
     public PageIndicator? pageIndicator;

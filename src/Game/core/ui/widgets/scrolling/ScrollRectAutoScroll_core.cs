@@ -1,4 +1,5 @@
 using Pelmor.Platform.Core;
+using Pelmor.Platform.UI;
 using Pelmor.Platform.Scene;
 
 namespace Pelmor.ControllersAndViews;
@@ -15,7 +16,7 @@ public class ScrollRectAutoScroll_core : Component
         ScrolledToEnd = 4,
     }
 
-    public UiScrollRect? scrollRect;
+    public ScrollRect? scrollRect;
     public float scrollSpeed = 1f;
     public float defaultDelay = 1f;
 

@@ -11,7 +11,7 @@ public class ScrollbarScrollingIndicatorsController_core : Component
     public float scrollbarLeftIndicatorLimit = 0.05f;
     public float scrollbarRightIndicatorLimit = 0.98f;
     public float minScrollbarSizeToShowIndicators = 0.9f;
-    public UiScrollbar? scrollbar;
+    public Scrollbar? scrollbar;
     public Image? scrollbarLeftIndicator;
     public Image? scrollbarRightIndicator;
     public ContinuousPressButton_core? scrollbarLeftButton;

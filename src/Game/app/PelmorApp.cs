@@ -1,0 +1,71 @@
+using Pelmor.Platform.Core;
+using Pelmor.Platform.Raylib;
+
+namespace Pelmor.App;
+
+/// <summary>
+/// The composition root: the host options of the game (project installers, scenes, templates) and its start-up
+/// in a window or headless. Everything the game runs on is bound here; the rest of the game receives it by injection.
+/// </summary>
+public static class PelmorApp
+{
+    public const int WindowWidth = 1280;
+    public const int WindowHeight = 720;
+    public const string WindowTitle = "Pelmor";
+
+    /// <summary>The game's host options on top of <paramref name="basis"/>: its project installers run first, its scenes
+    /// and templates are registered before the basis' own, and the first scene is the basis' or the menu.</summary>
+    public static HostOptions Compose(HostOptions? basis = null, bool openMenu = true)
+    {
+        var o = basis ?? new HostOptions();
+        return new HostOptions
+        {
+            Clock = o.Clock,
+            InputSource = o.InputSource,
+            RenderBackend = o.RenderBackend,
+            AudioOutput = o.AudioOutput,
+            ScreenProfile = o.ScreenProfile,
+            DataFolder = o.DataFolder,
+            Company = o.Company,
+            Product = o.Product,
+            AssetRoot = o.AssetRoot,
+            Preferences = o.Preferences,
+            ProjectInstallers = [new ProjectInstaller(), .. o.ProjectInstallers],
+            Extensions = o.Extensions,
+            BeforeFirstScene = o.BeforeFirstScene,
+            FirstScene = o.FirstScene ?? (openMenu ? SceneNames.Menu : null),
+            Register = host =>
+            {
+                GameTemplates.Register(host.TemplateLibrary);
+                GameScenes.Register(host.SceneManager);
+                o.Register?.Invoke(host);
+            },
+            TargetFrameRate = o.TargetFrameRate,
+        };
+    }
+
+    /// <summary>A headless host of the game (tools and tests); without a first scene in the basis it starts in the menu.</summary>
+    public static Host Start(HostOptions? basis = null, bool openMenu = true) => Host.Create(Compose(basis, openMenu));
+
+    public const string WindowSwitch = "--window";
+
+    /// <summary>True when the arguments ask for the game's window rather than the console demo.</summary>
+    public static bool IsRequested(string[] args) => args.Contains(WindowSwitch);
+
+    /// <summary>Runs the game in a window until it is closed; gives the process exit code.</summary>
+    public static int Run(string[] args)
+    {
+        using var app = Open();
+        if (app is null)
+        {
+            Console.Error.WriteLine("No display is available: the game needs a window (try xvfb-run).");
+            return 1;
+        }
+        app.Run();
+        return 0;
+    }
+
+    /// <summary>Opens the game's window through the platform's host factory; null when no display is reachable.</summary>
+    public static RaylibHost? Open(HostOptions? basis = null, bool hidden = false, bool openMenu = true) =>
+        RaylibHost.Open(WindowWidth, WindowHeight, WindowTitle, hidden, Compose(basis, openMenu));
+}

@@ -1,0 +1,11 @@
+using Pelmor.Platform.Scene;
+
+namespace Pelmor.App;
+
+/// <summary>The main-menu scene: where the game starts and comes back to.</summary>
+public static class MenuScene
+{
+    public const string RootName = "Menu";
+
+    public static void Build(Scene scene) => _ = new SceneObject(RootName);
+}

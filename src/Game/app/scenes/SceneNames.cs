@@ -1,0 +1,8 @@
+namespace Pelmor.App;
+
+/// <summary>The names the scenes are registered and loaded under.</summary>
+public static class SceneNames
+{
+    public const string Menu = "Menu";
+    public const string Gameplay = "Gameplay";
+}

@@ -1,0 +1,9 @@
+namespace Pelmor.Online.Data;
+
+/// <summary>A player's final place.</summary>
+public sealed class EndGamePlacesData_core
+{
+    public int Place;
+
+    public int InGameId;
+}

@@ -1,0 +1,23 @@
+namespace Pelmor.Online.Data;
+
+/// <summary>A room as the lobby lists it.</summary>
+public interface IRoomLabel_core
+{
+    string GetRoomId();
+
+    string GetRoomName();
+
+    RoomPublicCustomData_Core? GetRoomPublicCustomData();
+
+    RoomLobbyState GetLobbyState();
+
+    bool IsPasswordProtected();
+
+    int GetMaxPlayers();
+
+    int GetActorsCount();
+
+    TimeLimit GetTimeLimit();
+
+    MatchType_core GetRoomType();
+}

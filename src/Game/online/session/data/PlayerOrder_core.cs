@@ -1,0 +1,9 @@
+namespace Pelmor.Online.Data;
+
+/// <summary>A player's place in the move order.</summary>
+public sealed class PlayerOrder_core
+{
+    public int PlayerID;
+
+    public int Order;
+}

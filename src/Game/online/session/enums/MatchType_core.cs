@@ -1,0 +1,8 @@
+namespace Pelmor.Online;
+
+public enum MatchType_core
+{
+    Invalid = 0,
+    Normal = 1,
+    Ranked = 2,
+}

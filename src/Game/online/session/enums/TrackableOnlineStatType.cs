@@ -1,0 +1,7 @@
+namespace Pelmor.Online;
+
+public enum TrackableOnlineStatType
+{
+    Core = 1,
+    Custom = 2,
+}

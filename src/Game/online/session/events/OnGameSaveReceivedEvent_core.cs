@@ -1,0 +1,3 @@
+namespace Pelmor.Online.Events;
+
+public delegate void OnGameSaveReceivedEvent_core(string modelString);

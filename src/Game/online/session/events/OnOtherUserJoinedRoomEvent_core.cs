@@ -1,0 +1,3 @@
+namespace Pelmor.Online.Events;
+
+public delegate void OnOtherUserJoinedRoomEvent_core(string userName);

@@ -1,0 +1,4 @@
+namespace Pelmor.Online.Events;
+
+/// <summary>A plain success event.</summary>
+public delegate void SimpleOnlineEvent_core();

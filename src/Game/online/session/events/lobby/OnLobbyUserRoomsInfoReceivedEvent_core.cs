@@ -1,0 +1,5 @@
+using Pelmor.Online.Data;
+
+namespace Pelmor.Online.Events.Lobby;
+
+public delegate void OnLobbyUserRoomsInfoReceivedEvent_core(List<ISavedRoom_core> roomList);

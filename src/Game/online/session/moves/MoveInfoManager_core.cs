@@ -1,0 +1,146 @@
+using Pelmor.Logic;
+using Pelmor.Logic.ObjectCore;
+
+namespace Pelmor.Online;
+
+/// <summary>The per-game holder of moves: received and computed moves waiting to be performed on the displayed
+/// model, and the local player's actions gathered until they can no longer be undone and are sent as one move.</summary>
+/// <remarks>Main thread only. On the master client it also sends the computer players' moves and the actions of nobody.</remarks>
+public class MoveInfoManager_core
+{
+    /// <summary>The owner of actions that belong to no player.</summary>
+    public const int NobodyPlayerId = 9999;
+
+    private readonly Queue<MoveInfo_core> movesToProceed = new();
+    private readonly bool isOnlineGame;
+    private readonly ISystemsProvider_core? onlineSystemsProvider;
+    private MoveInfo_core movesToSend;
+
+    /// <param name="onlineSystemsProvider">The online systems; may be null in a local game, where nothing is sent.</param>
+    public MoveInfoManager_core(int localPlayerId, bool isOnline, ISystemsProvider_core? onlineSystemsProvider)
+    {
+        movesToSend = new MoveInfo_core { PlayerID = localPlayerId };
+        isOnlineGame = isOnline;
+        this.onlineSystemsProvider = onlineSystemsProvider;
+    }
+
+    /// <summary>Called when gathering or sending fails; nothing is retried.</summary>
+    public Action? OnErrorOccured { get; set; }
+
+    public int localPlayerId => movesToSend.PlayerID;
+
+    protected bool IsOnlineGame => isOnlineGame;
+
+    public bool AnyMovesToDoLeft() => movesToProceed.Count > 0;
+
+    public MoveInfo_core.MoveInfoType_core PeekFirstMoveInfoType() =>
+        movesToProceed.TryPeek(out var head) ? head.MoveInfoType : MoveInfo_core.MoveInfoType_core.Invalid;
+
+    public MoveInfo_core? PeekFirstMoveInfo() => movesToProceed.TryPeek(out var head) ? head.GetCopy() : null;
+
+    public MoveInfo_core? GetNextMoveToDo() => movesToProceed.TryDequeue(out var head) ? head : null;
+
+    public void AddMoveToQueue(MoveInfo_core move) => movesToProceed.Enqueue(move);
+
+    public bool HasLocalPlayerAnyMoveToSent() => movesToSend.Actions.Count > 0;
+
+    public void RemoveLastPADForLocalPlayer()
+    {
+        if (movesToSend.Actions.Count > 0)
+            movesToSend.Actions.RemoveAt(movesToSend.Actions.Count - 1);
+    }
+
+    public void ClearPADsToSend() => movesToSend.Actions.Clear();
+
+    /// <summary>The gathered move itself, not a copy.</summary>
+    public MoveInfo_core GetMoveInfoToSend() => movesToSend;
+
+    /// <summary>Gathers an action performed on the displayed model and sends the gathered move once it can no longer be undone.</summary>
+    public virtual void SendMoveIfNeeded(ExpectedActionData_core? ead, PerformedActionData_core? pad, bool canActionBeUndo)
+    {
+        if (pad is null || !isOnlineGame)
+        {
+            reportError("Podano puste pad do wyslania.");
+            return;
+        }
+        var roomSystem = onlineSystemsProvider?.RoomSystem;
+        if (pad.OwnerPlayerId == movesToSend.PlayerID)
+        {
+            movesToSend.Actions.Add(pad);
+            if (canActionBeUndo)
+                return;
+        }
+        else
+        {
+            // Only the master client speaks for the computer players and for nobody.
+            var ownerType = roomSystem?.GameplaySystem?.OnlineGameModelManager?.GetPlayerTypeFromInGameId(pad.OwnerPlayerId) ?? PlayerType.Invalid;
+            if ((!Enums_core.IsAI(ownerType) && pad.OwnerPlayerId != NobodyPlayerId) || roomSystem?.IsLocalPlayerMasterClient() != true)
+                return;
+            movesToSend.Actions.Add(pad);
+        }
+        if (!SendCachedLocalPlayerMoveInfoIfNeeded(out _))
+            reportError("Błąd podczas wysyłania ruchów.");
+    }
+
+    /// <summary>Sends what the local player gathered, if anything, and clears it in every case.</summary>
+    /// <returns>Whether something was sent.</returns>
+    public bool SendCachedLocalPlayerMoveInfoIfNeeded(out bool errorOccured)
+    {
+        errorOccured = false;
+        if (movesToSend.Actions.Count > 0)
+        {
+            if (sendMoveInfo(movesToSend))
+            {
+                ClearPADsToSend();
+                return true;
+            }
+            errorOccured = true;
+        }
+        // A move that could not be sent is dropped; the online copy is rebuilt when the next move fails.
+        ClearPADsToSend();
+        return false;
+    }
+
+    /// <summary>On the master client: sends a computer player's move, after what the local player gathered.</summary>
+    public void SendAIMoves(MoveInfo_core? move)
+    {
+        if (move is null || !isOnlineGame)
+            return;
+        var roomSystem = onlineSystemsProvider?.RoomSystem;
+        var type = roomSystem?.GameplaySystem?.OnlineGameModelManager?.GetPlayerTypeFromInGameId(move.PlayerID) ?? PlayerType.Invalid;
+        if (!Enums_core.IsAI(type) || roomSystem?.IsLocalPlayerMasterClient() != true)
+            return;
+        if (movesToSend.Actions.Count > 0)
+        {
+            if (!sendMoveInfo(movesToSend))
+            {
+                OnErrorOccured?.Invoke();
+                return;
+            }
+            movesToSend = new MoveInfo_core { PlayerID = movesToSend.PlayerID };
+        }
+        if (!sendMoveInfo(move))
+            OnErrorOccured?.Invoke();
+    }
+
+    /// <summary>Replaces the gathered move (after a move was split off it).</summary>
+    protected void SetMoveInfoToSend(MoveInfo_core move) => movesToSend = move;
+
+    /// <summary>Sends one move through the room's gameplay system; false when a system is missing or the send fails.</summary>
+    protected bool sendMoveInfo(MoveInfo_core move)
+    {
+        var gameplay = onlineSystemsProvider?.RoomSystem?.GameplaySystem;
+        if (gameplay is null)
+        {
+            DebugLogger_core.LogError("The online gameplay system is missing; the move is not sent.");
+            return false;
+        }
+        return gameplay.SendMoveInfo(move);
+    }
+
+    private void reportError(string text)
+    {
+        DebugLogger_core.LogError(text);
+        OnErrorOccured?.Invoke();
+    }
+}

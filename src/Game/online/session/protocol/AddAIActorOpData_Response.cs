@@ -1,0 +1,6 @@
+namespace Pelmor.Online.Data;
+
+public sealed class AddAIActorOpData_Response
+{
+    public ActorData? actorData;
+}

@@ -1,0 +1,6 @@
+namespace Pelmor.Online.Data;
+
+public sealed class EndGameOpData_Response
+{
+    public long roomEndGameTimestamp;
+}

@@ -1,0 +1,6 @@
+namespace Pelmor.Online.Data;
+
+public sealed class GameResultAcknowledgementOpData : OpDataFromClient
+{
+    public int gameResultId;
+}

@@ -1,0 +1,6 @@
+namespace Pelmor.Online.Data;
+
+public sealed class RemoveAIActorOpData : OpDataFromClient
+{
+    public int actorId;
+}

@@ -1,0 +1,6 @@
+namespace Pelmor.Online.Data;
+
+public sealed class SendInvitationOpData_Response
+{
+    public string? userId;
+}

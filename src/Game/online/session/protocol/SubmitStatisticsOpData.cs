@@ -1,0 +1,8 @@
+namespace Pelmor.Online.Data;
+
+public sealed class SubmitStatisticsOpData : OpDataFromClient
+{
+    public Dictionary<string, List<float>>? gameStatistics;
+
+    public Dictionary<int, Dictionary<string, List<float>>>? actorsStatistics;
+}

@@ -1,0 +1,10 @@
+namespace Pelmor.Online.Data;
+
+public sealed class UserPresence
+{
+    public string? userId;
+
+    public string? sessionId;
+
+    public string? username;
+}

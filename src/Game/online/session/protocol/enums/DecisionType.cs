@@ -1,0 +1,7 @@
+namespace Pelmor.Online.Data;
+
+public enum DecisionType
+{
+    Invalid = 0,
+    AcceptQuickGame = 1,
+}

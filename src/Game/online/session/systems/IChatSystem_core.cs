@@ -1,0 +1,6 @@
+namespace Pelmor.Online;
+
+/// <summary>Global and room chat.</summary>
+public interface IChatSystem_core
+{
+}

@@ -1,0 +1,6 @@
+namespace Pelmor.Online;
+
+/// <summary>The in-game notification inbox.</summary>
+public interface INotificationsSystem_core
+{
+}
