@@ -11,6 +11,8 @@ public static class Program
     {
         if (ControllersAndViews.Gallery.UiGalleryApp.IsRequested(args))
             return ControllersAndViews.Gallery.UiGalleryApp.Run(args);
+        if (ControllersAndViews.Board.BoardGalleryApp.IsRequested(args))
+            return ControllersAndViews.Board.BoardGalleryApp.Run(args);
         if (App.GalleryEntry.IsRequested(args))
             return App.GalleryEntry.Run(args);
         if (App.PelmorApp.IsRequested(args))
