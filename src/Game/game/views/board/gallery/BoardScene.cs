@@ -51,7 +51,6 @@ public sealed class BoardScene
         if (art.Errors.Count > 0)
             throw new InvalidDataException(string.Join("; ", art.Errors));
         _ = EventSystem.Current ?? new SceneObject("EventSystem").AddComponent<EventSystem>();
-        _ = PelmorInputManager.Instance;
         var cameraObject = new SceneObject("BoardCamera");
         cameraObject.Transform.Position = new Vector3(0, 0, -10);
         var camera = cameraObject.AddComponent<Camera>();

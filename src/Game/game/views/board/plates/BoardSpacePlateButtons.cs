@@ -1,3 +1,4 @@
+using Pelmor.Platform.Injection;
 using Pelmor.ControllersAndViews.Input;
 using Pelmor.Platform.Scene;
 
@@ -9,6 +10,8 @@ public sealed class BoardSpacePlateButtons : Component
     public PlateButton? minusButton;
     public PlateButton? plusButton;
     public PlateButton? collectButton;
+
+    [Inject] private PelmorInputManager? _inputManager;
 
     public event Action<BoardSpacePlateButtons>? OnMinusButtonClicked;
     public event Action<BoardSpacePlateButtons>? OnPlusButtonClicked;
@@ -41,8 +44,8 @@ public sealed class BoardSpacePlateButtons : Component
             minusButton.OnClick += minus;
         if (collectButton is not null)
             collectButton.OnClick += collect;
-        if (PelmorInputManager.IsInputManagerInstanceActive)
-            PelmorInputManager.Instance.OnButtonDown += onControllerButtonDown;
+        if (_inputManager.IsAlive())
+            _inputManager!.OnButtonDown += onControllerButtonDown;
     }
 
     protected override void OnDisable()
@@ -53,8 +56,8 @@ public sealed class BoardSpacePlateButtons : Component
             minusButton.OnClick -= minus;
         if (collectButton is not null)
             collectButton.OnClick -= collect;
-        if (PelmorInputManager.IsInputManagerInstanceActive)
-            PelmorInputManager.Instance.OnButtonDown -= onControllerButtonDown;
+        if (_inputManager.IsAlive())
+            _inputManager!.OnButtonDown -= onControllerButtonDown;
     }
 
     private void plus(PlateButton _) => OnPlusButtonClicked?.Invoke(this);
@@ -70,8 +73,8 @@ public sealed class BoardSpacePlateButtons : Component
             return;
         PlateButton? target = button switch
         {
-            ActionType.Confirm when PelmorInputManager.IsInputManagerInstanceActive
-                && PelmorInputManager.Instance.CurrentSelectedComponent is SelectableBoardSpace { boardSpaceController.LocationName: BoardSpacePlateView } => plusButton,
+            ActionType.Confirm when _inputManager.IsAlive()
+                && _inputManager!.CurrentSelectedComponent is SelectableBoardSpace { boardSpaceController.LocationName: BoardSpacePlateView } => plusButton,
             ActionType.NextTab => plusButton,
             ActionType.PrevTab => minusButton,
             _ => null,

@@ -52,7 +52,7 @@ public sealed class FireplaceController : Component
         if (!inLoop || light is not { } l)
             return;
         l.Intensity = intensityAnimationCurve.Evaluate(timer) * intensityScale;
-        timer += Host.Current.Time.DeltaTime * timeScale;
+        timer += Owner.Host.Time.DeltaTime * timeScale;
         var end = intensityAnimationCurve.Length > 0 ? intensityAnimationCurve[intensityAnimationCurve.Length - 1].Time : 0f;
         if (end > 0f && timer > end)
             timer -= end;

@@ -1,3 +1,4 @@
+using Pelmor.Platform.Injection;
 using System.Numerics;
 using Pelmor.ControllersAndViews.Input;
 using Pelmor.Platform.Scene;
@@ -21,7 +22,11 @@ public sealed class SelectableBoardSpace : SelectableComponent
     public bool Active { get; set; } = true;
 
     /// <summary>The left stick (the input manager's by default).</summary>
-    public Func<Vector2?> LeftStick { get; set; } = () => PelmorInputManager.IsInputManagerInstanceActive ? PelmorInputManager.Instance.LeftStick : null;
+    public Func<Vector2?>? LeftStick { get; set; }
+
+    [Inject] private PelmorInputManager? _inputManager;
+
+    private Vector2? leftStick => LeftStick is not null ? LeftStick() : _inputManager.IsAlive() ? _inputManager!.LeftStick : null;
 
     protected override void Awake() => boardSpaceController ??= GetComponent<BoardSpaceController>();
 
@@ -71,7 +76,7 @@ public sealed class SelectableBoardSpace : SelectableComponent
 
     public override SelectableComponent? GetFirstActiveSelectable(NavigationDirection direction, ref int iterationCounter)
     {
-        if (LeftStick() is not { } stick)
+        if (leftStick is not { } stick)
             return null;
         if (IsActive())
             return this;

@@ -1,3 +1,4 @@
+using Pelmor.Platform.Injection;
 using System.Numerics;
 using Pelmor.ControllersAndViews.Input;
 using Pelmor.Logic;
@@ -15,6 +16,8 @@ namespace Pelmor.ControllersAndViews.Board;
 public partial class BoardSpaceController : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
     public const float ClickSlop = 10f;
+
+    [Inject] private PelmorInputManager? _inputManager;
 
     public OnBoardSpaceControllerDelegate? OnPointerEnterEvent;
     public OnBoardSpaceControllerDelegate? OnPointerExitEvent;
@@ -66,10 +69,9 @@ public partial class BoardSpaceController : Component, IPointerDownHandler, IPoi
 
     public bool AllowSpacesToBeInactive => allowSpacesToBeInactive;
 
-    protected static ControllType controllType =>
-        PelmorInputManager.IsInputManagerInstanceActive ? PelmorInputManager.Instance.CurrentControllType : ControllType.MOUSE_OR_TOUCH;
+    protected ControllType controllType => _inputManager.IsAlive() ? _inputManager!.CurrentControllType : ControllType.MOUSE_OR_TOUCH;
 
-    protected static int frameCount => Host.Current.Time.FrameCount;
+    protected int frameCount => Owner.Host.Time.FrameCount;
 
     protected override void Awake()
     {

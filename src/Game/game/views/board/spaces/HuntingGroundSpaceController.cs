@@ -198,7 +198,7 @@ public sealed class HuntingGroundSpaceController : BoardSpaceController
     {
         if (!DeveloperKeysEnabled)
             return;
-        var input = Host.Current.Input;
+        var input = Owner.Host.Input;
         if (input.GetKeyDown(Key.F))
             play(GetGroupingAnimation());
         else if (input.GetKeyDown(Key.G))
@@ -218,13 +218,13 @@ public sealed class HuntingGroundSpaceController : BoardSpaceController
         defaultWorkerSpaces?.Owner.SetActive(!grouped);
     }
 
-    private static System.Collections.IEnumerator moveAll(List<(WorkerOnBoard Figure, Vector3 Target)> moves)
+    private System.Collections.IEnumerator moveAll(List<(WorkerOnBoard Figure, Vector3 Target)> moves)
     {
         var starts = moves.Select(m => m.Figure.Transform.Position).ToArray();
         var timer = 0f;
         while (timer < groupingMoveTime)
         {
-            timer = MathF.Min(timer + Host.Current.Time.DeltaTime, groupingMoveTime);
+            timer = MathF.Min(timer + Owner.Host.Time.DeltaTime, groupingMoveTime);
             var t = Eases.Evaluate(Tweens.DefaultEase, timer / groupingMoveTime);
             for (var i = 0; i < moves.Count; i++)
                 moves[i].Figure.Transform.Position = Vector3.Lerp(starts[i], moves[i].Target, t);

@@ -102,7 +102,7 @@ public class WorkerOnBoard : Component, IAnimatableWorker
         }
         if (followAnimation is not { } follow || workerSprite is null)
             return;
-        follow.Elapsed += Host.Current.Time.DeltaTime;
+        follow.Elapsed += Owner.Host.Time.DeltaTime;
         var t = follow.FollowTime > 0 ? Math.Clamp((follow.Elapsed - follow.FadeDelay) / follow.FollowTime, 0f, 1f) : 1f;
         workerSprite.Color = workerSprite.Color with { A = 1f - t };
         if (t >= 1f)
@@ -145,7 +145,7 @@ public class WorkerOnBoard : Component, IAnimatableWorker
         while (timer < time)
         {
             SetVisible(true);
-            timer = MathF.Min(timer + Host.Current.Time.DeltaTime, time);
+            timer = MathF.Min(timer + Owner.Host.Time.DeltaTime, time);
             var x = timer / time;
             var t = x * x * (3f - 2f * x);
             var c = Math.Clamp(t, 0f, 1f);
