@@ -29,15 +29,18 @@ public sealed class BoardArt
 
     private readonly Dictionary<string, Sprite> _sprites = [];
 
+    private readonly IVectorRasterizer _rasterizer;
+
     /// <summary>The pictures of one quality from the asset folder; errors lists what could not be drawn.</summary>
-    public BoardArt(string assetRoot, BoardLayout layout, SpriteQualityType quality = SpriteQualityType.Standard)
+    public BoardArt(string assetRoot, BoardLayout layout, SpriteQualityType quality = SpriteQualityType.Standard, IVectorRasterizer? rasterizer = null)
     {
+        _rasterizer = rasterizer ?? new Platform.Svg.SkiaSvgRasterizer();
         Quality = quality;
         var density = quality == SpriteQualityType.Small ? 0.5f : 1f;
         var ppu = layout.PixelsPerUnit * density;
-        add(assetRoot, "board", layout.WorldSize.X, new Vector2(0.5f), ppu, layout.WorldSize.X * 100f);
+        add(assetRoot, "board", layout.WorldSize.X, new Vector2(0.5f), ppu);
         foreach (var (name, width, pivot) in s_pieces)
-            add(assetRoot, name, width, pivot, ppu * 2f, null);
+            add(assetRoot, name, width, pivot, ppu * 2f);
     }
 
     public SpriteQualityType Quality { get; }
@@ -48,7 +51,7 @@ public sealed class BoardArt
     /// <summary>The sprite, or null when its picture is missing.</summary>
     public Sprite? Get(string name) => _sprites.GetValueOrDefault(name);
 
-    private void add(string root, string name, float worldWidth, Vector2 pivot, float pixelsPerUnit, float? svgWidth)
+    private void add(string root, string name, float worldWidth, Vector2 pivot, float pixelsPerUnit)
     {
         var path = System.IO.Path.Combine(root, Folder, name + ".svg");
         if (!File.Exists(path))
@@ -57,29 +60,32 @@ public sealed class BoardArt
             return;
         }
         var text = File.ReadAllText(path);
-        var width = svgWidth ?? svgViewWidth(text);
-        if (width <= 0)
+        var (viewWidth, viewHeight) = svgViewSize(text);
+        if (viewWidth <= 0 || viewHeight <= 0)
         {
-            Errors.Add($"{name}: no width in the SVG source");
+            Errors.Add($"{name}: no view box in the SVG source");
             return;
         }
-        var scale = worldWidth * pixelsPerUnit / width;
-        var (image, error) = SvgRasterizer.Rasterize(text, scale);
+        var pixelWidth = Math.Max(1, (int)MathF.Round(worldWidth * pixelsPerUnit));
+        var pixelHeight = Math.Max(1, (int)MathF.Round(pixelWidth * viewHeight / viewWidth));
+        var image = _rasterizer.Rasterize(text, pixelWidth, pixelHeight);
         if (image is null)
         {
-            Errors.Add($"{name}: {error}");
+            Errors.Add($"{name}: the SVG source could not be drawn");
             return;
         }
         var texture = new Texture2D(image) { Name = "board/" + name };
         _sprites[name] = new Sprite(texture, new Rect(0, 0, image.Width, image.Height), pivot, image.Width / worldWidth, default, name);
     }
 
-    private static float svgViewWidth(string svg)
+    private static (float Width, float Height) svgViewSize(string svg)
     {
         var at = svg.IndexOf("viewBox=\"", StringComparison.Ordinal);
-        if (at < 0)
-            return 0;
-        var parts = svg[(at + 9)..svg.IndexOf('"', at + 9)].Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        return parts.Length == 4 && float.TryParse(parts[2], System.Globalization.CultureInfo.InvariantCulture, out var w) ? w : 0;
+        var end = at < 0 ? -1 : svg.IndexOf('"', at + 9);
+        if (end < 0)
+            return (0, 0);
+        var parts = svg[(at + 9)..end].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var c = System.Globalization.CultureInfo.InvariantCulture;
+        return parts.Length == 4 && float.TryParse(parts[2], c, out var w) && float.TryParse(parts[3], c, out var h) ? (w, h) : (0, 0);
     }
 }

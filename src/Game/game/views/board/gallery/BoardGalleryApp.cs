@@ -35,7 +35,7 @@ public static class BoardGalleryApp
             return 2;
         }
         var clock = screenshot is null ? null : new ManualClock();
-        using var app = RaylibHost.Open(Width, Height, "Pelmor board", screenshot is not null, new HostOptions { Clock = clock });
+        using var app = open(clock, hidden: screenshot is not null);
         if (app is null)
         {
             Console.Error.WriteLine("No display is available: the gallery needs a window (try xvfb-run).");
@@ -90,11 +90,15 @@ public static class BoardGalleryApp
         return Screenshot.Capture(1);
     }
 
+    // The game's composition root (input manager, services) under a full-HD window.
+    private static RaylibHost? open(ManualClock? clock, bool hidden) =>
+        RaylibHost.Open(Width, Height, "Pelmor board", hidden, App.PelmorApp.Compose(new HostOptions { Clock = clock }, openMenu: false));
+
     /// <summary>Opens a hidden window, draws the gallery board and closes it again; null without a display.</summary>
     public static PixelImage? Capture()
     {
         var clock = new ManualClock();
-        using var app = RaylibHost.Open(Width, Height, "Pelmor board", true, new HostOptions { Clock = clock });
+        using var app = open(clock, hidden: true);
         if (app is null)
             return null;
         Stage();
