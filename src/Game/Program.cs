@@ -15,6 +15,8 @@ public static class Program
             return ControllersAndViews.Visuals.Gallery.SpriteGalleryApp.Run(args);
         if (ControllersAndViews.Gallery.SettingsGallery.IsRequested(args))
             return ControllersAndViews.Gallery.SettingsGallery.Run(args);
+        if (ControllersAndViews.Board.BoardGalleryApp.IsRequested(args))
+            return ControllersAndViews.Board.BoardGalleryApp.Run(args);
         if (App.GalleryEntry.IsRequested(args))
             return App.GalleryEntry.Run(args);
         if (App.PelmorApp.IsRequested(args))
