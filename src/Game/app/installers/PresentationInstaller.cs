@@ -28,7 +28,7 @@ public sealed class PresentationInstaller : IInstaller
             art.RegisterWithSpritesManager();
             return art;
         }).AsSingle();
-        container.Bind<ISettingsPrompts>().FromMethod(_ => new PopUpSettingsPrompts()).AsSingle();
+        container.Bind<ISettingsPrompts>().FromMethod(c => new PopUpSettingsPrompts(c.Resolve<IPopUps>())).AsSingle();
         container.Bind<IDisplaySettings>().FromMethod(_ => new PlatformDisplaySettings()).AsSingle();
         container.Bind<LayoutDebugKeys>().FromMethod(_ => LayoutDebugKeys.FromBuild()).AsSingle();
     }

@@ -1,7 +1,7 @@
 namespace Pelmor.ControllersAndViews;
 
-/// <summary>The settings questions in the shared message popup.</summary>
-public sealed class PopUpSettingsPrompts : ISettingsPrompts
+/// <summary>The settings questions in the shared message popup; without one (no template) nothing is asked and nothing stored.</summary>
+public sealed class PopUpSettingsPrompts(IPopUps popUps) : ISettingsPrompts
 {
     public const string ConsentMessageKey = "LKey_Core_DiagnosticAndAnalyticsPopupMessage";
     public const string StartAgainConfirmKey = "LKey_Core_StartAgainConfirm";
@@ -27,15 +27,15 @@ public sealed class PopUpSettingsPrompts : ISettingsPrompts
             [PopUpWindowWithMessage_core.ConfirmButtonColorParamKey] = p.DefaultConfrimButtonColor,
         });
 
-    public void ShowDiagnosticDataInfo() => PopUpWindowWithMessage_core.ShowDiagnosticDataInfoPopUp();
+    public void ShowDiagnosticDataInfo() => popUps.Message?.ShowDiagnosticDataInfoPopUp();
 
-    public void ShowAnalyticsDataInfo() => PopUpWindowWithMessage_core.ShowAnalyticscDataInfoPopUp();
+    public void ShowAnalyticsDataInfo() => popUps.Message?.ShowAnalyticscDataInfoPopUp();
 
-    public void ShowNotImplemented() => PopUpWindowWithMessage_core.ShowNotFeatureImpelementedPopUp();
+    public void ShowNotImplemented() => popUps.Message?.ShowNotFeatureImpelementedPopUp();
 
-    private static void show(string messageKey, Action<bool> answered, Func<PopUpWindowWithMessage_core, PopUpParameters> parameters)
+    private void show(string messageKey, Action<bool> answered, Func<PopUpWindowWithMessage_core, PopUpParameters> parameters)
     {
-        if (PopUpWindowWithMessage_core.Instance is { } popup)
+        if (popUps.Message is { } popup)
             popup.Show(messageKey, yes => answered(yes), parameters(popup));
     }
 }

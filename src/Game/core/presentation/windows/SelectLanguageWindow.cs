@@ -33,7 +33,7 @@ public class SelectLanguageWindow : SelectLanguageWindow_core
         {
             case SettingsSceneKind.Tutorial:
                 // Declining keeps the old language and the window open.
-                (Prompts ?? new PopUpSettingsPrompts()).ConfirmStartAgain(() =>
+                (Prompts ?? new SilentSettingsPrompts()).ConfirmStartAgain(() =>
                 {
                     base.OnConfirmButtonClicked();
                     reloads.RestartTutorialChapter();

@@ -82,7 +82,7 @@ public class SettingsWindow_core : MainMenuWindowTemplate_core
 
     protected AnalyticsHelper_core analytics => Analytics ?? AnalyticsHelper_core.Instance;
 
-    protected ISettingsPrompts prompts => Prompts ??= new PopUpSettingsPrompts();
+    protected ISettingsPrompts prompts => Prompts ??= new SilentSettingsPrompts();
 
     public bool RequiresCanvasRefresh => requireCanvasRefresh;
 
