@@ -80,3 +80,32 @@ internal sealed class ScriptedAI : IAIHelper_core
     public void Deliver(int playerId, object? move) => OnAIPlayerTurnCalculationReady?.Invoke(this, playerId, move);
     public void ExceedTimeLimit() => OnAIExceededTimeLimitForMove?.Invoke();
 }
+
+/// <summary>Animations that end at once but report that they may be skipped, as a running opponent's move does.</summary>
+internal sealed class SkippableAnimations : IAnimationsController
+{
+    public bool IsAnimating => true;
+    public bool CanAnimationBeSkiped => true;
+    public int Skips { get; private set; }
+    public void AnimateFinishedTimelineElementsList(IReadOnlyList<TimelineElement_core>? elements, GameModel_core? model, Action? onOverlapAllowed, Action? onAnimationsFinished)
+    {
+    }
+    public void ClearCache()
+    {
+    }
+    public void SkipCurrentAnimation() => Skips++;
+}
+
+/// <summary>Counts the automatic log uploads.</summary>
+internal sealed class CountingLogsSender : Pelmor.Managers.ILogsSender_core
+{
+    public event Pelmor.Managers.LogsSender_core.OnLogSendOperationEndHandler? OnLogSendOperationEnd { add { } remove { } }
+    public int Uploads { get; private set; }
+    public Task SendLogToServer(string userMessage, Pelmor.Managers.FeedbackType feedbackType, int specificSlotId, string userEmail, bool includeDiagnosticData) => count();
+    public Task SendLogToServer(string userMessage, Pelmor.Managers.FeedbackType feedbackType, bool sendLastSave, string userEmail, bool includeDiagnosticData) => count();
+    private Task count()
+    {
+        Uploads++;
+        return Task.CompletedTask;
+    }
+}

@@ -12,7 +12,7 @@ internal sealed class GameplayRig : IDisposable
     private readonly UiTestHost _host;
     private readonly SceneObject _object;
 
-    public GameplayRig(UiTestHost host, GameModel model, FakeRoom? room = null, bool developerKeys = true)
+    public GameplayRig(UiTestHost host, GameModel model, FakeRoom? room = null, bool developerKeys = true, IAnimationsController? animations = null, Pelmor.Managers.ILogsSender_core? logs = null, Pelmor.Managers.GlobalPrefs_core? prefs = null)
     {
         _host = host;
         Model = model;
@@ -25,7 +25,9 @@ internal sealed class GameplayRig : IDisposable
         Controller.Services = new GameplayServices
         {
             AIHelper = AI,
-            Animations = Animations,
+            Animations = animations ?? Animations,
+            LogsSender = logs,
+            Prefs = prefs,
             Autosave = Autosave,
             Room = room,
             Scenes = Scenes,
