@@ -20,7 +20,7 @@ public sealed class BoardTestHost : IDisposable
     public BoardTestHost(int width = 1920, int height = 1080)
     {
         Input = new ScriptedInputSource();
-        Host = PHost.Create(new PHostOptions
+        Host = Pelmor.App.PelmorApp.Start(new PHostOptions
         {
             Clock = new PClock(),
             DataFolder = new DataFolder(Path.Combine(_folder, "data")),
@@ -29,7 +29,7 @@ public sealed class BoardTestHost : IDisposable
             InputSource = Input,
             ScreenProfile = new ScreenProfile(width, height, 96f),
         });
-        Manager = PelmorInputManager.Instance;
+        Manager = Host.ProjectContainer.Resolve<PelmorInputManager>();
         var obj = new SceneObject("BoardCamera");
         obj.Transform.Position = new Vector3(0, 0, -10);
         Camera = obj.AddComponent<Camera>();

@@ -1,3 +1,4 @@
+using Pelmor.Platform.Injection;
 using System.Collections;
 using System.Numerics;
 using Pelmor.ControllersAndViews.TweenHelpers;
@@ -57,7 +58,7 @@ public abstract class PopUpWindow : Component
     protected bool proceedingShowAnimation;
     protected SelectableComponent? lastSelected;
     protected bool silenceOnce;
-    private PelmorInputManager? _inputManager;
+    [Inject] private PelmorInputManager _inputManager = null!;
 
     public event OnCloseWindowWithConfirmOptionHandler? OnCloseWindowWithConfirmOption;
     public event OnCloseWindowOptionHandler? OnClose;
@@ -176,15 +177,13 @@ public abstract class PopUpWindow : Component
 
     protected override void OnEnable()
     {
-        _inputManager = PelmorInputManager.Instance;
         _inputManager.OnButtonDown += onControllerButtonDown;
     }
 
     protected override void OnDisable()
     {
-        if (PelmorInputManager.IsInputManagerInstanceActive && _inputManager.IsAlive())
-            _inputManager!.OnButtonDown -= onControllerButtonDown;
-        _inputManager = null;
+        if (_inputManager.IsAlive())
+            _inputManager.OnButtonDown -= onControllerButtonDown;
     }
 
     protected override void OnDestroy()

@@ -1,3 +1,4 @@
+using Pelmor.Platform.Injection;
 using Pelmor.ControllersAndViews.Input.Interactability;
 using System.Collections;
 using Pelmor.ControllersAndViews.TweenHelpers;
@@ -37,7 +38,7 @@ public class MainMenuWindowTemplate_core : Component, IGamepadControl
 
     protected ShowParameters? showParameters;
     protected float selectionWatchDogCounter;
-    private PelmorInputManager? _inputManager;
+    [Inject] private PelmorInputManager _inputManager = null!;
 
     public virtual SelectableComponent? DefaultSelectableComponent => defaultSelectableComponent;
 
@@ -92,7 +93,7 @@ public class MainMenuWindowTemplate_core : Component, IGamepadControl
 
     public virtual bool SelectDefaultSelectable()
     {
-        if (PelmorInputManager.Instance.CurrentControllType == ControllType.MOUSE_OR_TOUCH)
+        if (_inputManager.CurrentControllType == ControllType.MOUSE_OR_TOUCH)
             return false;
         var target = lastSelectableComponent.IsAlive() ? lastSelectableComponent : defaultSelectableComponent;
         if (!target.IsAlive())
@@ -178,7 +179,6 @@ public class MainMenuWindowTemplate_core : Component, IGamepadControl
 
     protected override void OnEnable()
     {
-        _inputManager = PelmorInputManager.Instance;
         _inputManager.OnButtonDown += onControllerButtonDown;
         _inputManager.OnDirectionSelected += onDirectionSelected;
         AnalyticsHelper_core.Instance.LogMainMenuWindowEnter(Owner.Name, showParameters);
@@ -187,19 +187,18 @@ public class MainMenuWindowTemplate_core : Component, IGamepadControl
 
     protected override void OnDisable()
     {
-        if (PelmorInputManager.IsInputManagerInstanceActive && _inputManager.IsAlive())
+        if (_inputManager.IsAlive())
         {
-            _inputManager!.OnButtonDown -= onControllerButtonDown;
+            _inputManager.OnButtonDown -= onControllerButtonDown;
             _inputManager.OnDirectionSelected -= onDirectionSelected;
         }
-        _inputManager = null;
     }
 
     protected override void Update()
     {
         if (!LoadingPopUpWindow_core.IsShown)
         {
-            var escape = Host.Current.Input.GetKeyDown(Key.Escape);
+            var escape = Owner.Host.Input.GetKeyDown(Key.Escape);
             var loading = LoadingPopUpWindow_core.IsAnyInstanceLive() ? LoadingPopUpWindow_core.Instance : null;
             var popup = PopUpWindow.GetFirstActivePopupInstance(loading is null ? null : [loading]);
             if (popup is not null)
@@ -220,7 +219,7 @@ public class MainMenuWindowTemplate_core : Component, IGamepadControl
 
     protected virtual void onControllerButtonDown(ActionType buttonType, int controllerId)
     {
-        var manager = PelmorInputManager.Instance;
+        var manager = _inputManager;
         if (!manager.CanControllerButtonsBeProceededInWindows())
             return;
         var button = buttonType switch
@@ -239,12 +238,12 @@ public class MainMenuWindowTemplate_core : Component, IGamepadControl
 
     public void checkIfWatchdogShouldBeRunning()
     {
-        if (!PelmorInputManager.IsInputManagerInstanceActive)
+        if (!_inputManager.IsAlive())
             return;
-        var focused = PelmorInputManager.Instance.CurrentSelectedComponent;
+        var focused = _inputManager.CurrentSelectedComponent;
         if (focused.IsAlive() && focused!.Owner.ActiveInHierarchy)
             return;
-        selectionWatchDogCounter += Host.Current.Time.DeltaTime;
+        selectionWatchDogCounter += Owner.Host.Time.DeltaTime;
         if (selectionWatchDogCounter > watchDogLimit)
         {
             SelectDefaultSelectable();

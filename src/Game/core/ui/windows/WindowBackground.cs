@@ -35,7 +35,7 @@ public class WindowBackground : Component
         takeReferences();
         if (window.IsAlive() && ViewConsts.Instance is { } consts)
         {
-            var screenHeight = (float)Host.Current.Screen.Height;
+            var screenHeight = (float)Owner.Host.Screen.Height;
             var free = screenHeight;
             if (consts.UpperPanel.IsAlive())
                 free -= consts.UpperPanel!.Rect.Height;

@@ -98,7 +98,7 @@ public sealed class MessageAndInputPopUpTests : IDisposable
         loading.Show();
         loading.Show();
         _host.Seconds(0.6);
-        PelmorInputManager.Instance.ForceButtonDown(ActionType.Back);
+        _host.InputManager.ForceButtonDown(ActionType.Back);
         Assert.Equal(1, loading.triggerCount);
         Assert.True(LoadingPopUpWindow_core.IsShown);
     }
@@ -113,7 +113,7 @@ public sealed class MessageAndInputPopUpTests : IDisposable
         Assert.Equal("", input.inputField!.Text);
         Assert.False(input.CancelButton!.Owner.ActiveSelf);
 
-        PelmorInputManager.Instance.ForceButtonDown(ActionType.Back);
+        _host.InputManager.ForceButtonDown(ActionType.Back);
         input.OnBackgroundClicked(input.Owner);
         Assert.Empty(answers);
 

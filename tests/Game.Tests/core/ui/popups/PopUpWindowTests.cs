@@ -91,7 +91,7 @@ public sealed class PopUpWindowTests : IDisposable
             case "confirm": message.ConfirmButton!.Press(); break;
             case "cancel": message.CancelButton!.Press(); break;
             case "background": message.bakcgroundClickDetector!.OnPointerClick(new PointerEventData(default)); break;
-            case "back": PelmorInputManager.Instance.ForceButtonDown(ActionType.Back); break;
+            case "back": _host.InputManager.ForceButtonDown(ActionType.Back); break;
         }
         _host.Seconds(0.6);
 

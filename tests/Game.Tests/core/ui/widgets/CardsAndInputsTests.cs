@@ -99,7 +99,7 @@ public sealed class CardsAndInputsTests : IDisposable
         var icon = root.AddComponent<TestIcon>();
         icon.selectableComponent = selectable;
         root.SetActive(true);
-        var manager = PelmorInputManager.Instance;
+        var manager = _host.InputManager;
         manager.ForceControllType(ControllType.CONTROLLER);
         selectable.Enter(NavigationDirection.INVALID, true);
         Assert.Equal(manager.ShouldGamepadIconsBeVisible() ? 1 : 0, icon.Shown);
@@ -121,7 +121,7 @@ public sealed class CardsAndInputsTests : IDisposable
         reveal.passwordInputField = field;
         reveal.gamepadIconInPassword = UiBuild.Image("Icon", root, new Vector2(20, 20), Pelmor.Platform.Maths.Color.White);
         root.Owner.SetActive(true);
-        var manager = PelmorInputManager.Instance;
+        var manager = _host.InputManager;
 
         manager.ForceButtonDown(reveal.buttonToShowPassword);
         Assert.Equal("abc", field.TextComponent.Text);

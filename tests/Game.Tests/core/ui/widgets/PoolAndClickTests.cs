@@ -90,7 +90,7 @@ public sealed class PoolAndClickTests : IDisposable
         var exited = 0;
         clickable.OnPointerEntered += _ => entered++;
         clickable.OnPointerExited += _ => exited++;
-        PelmorInputManager.Instance.ForceControllType(ControllType.CONTROLLER);
+        _host.InputManager.ForceControllType(ControllType.CONTROLLER);
 
         clickable.OnMouseEnter();
         Assert.Equal(0, entered);

@@ -166,17 +166,17 @@ public sealed class MenuNavigationTests : IDisposable
     [InlineData(ControllType.CONTROLLER, true)]
     public void The_watchdog_restores_the_focus_except_with_mouse_or_touch(ControllType mode, bool focused)
     {
-        PelmorInputManager.Instance.ForceControllType(mode);
+        _host.InputManager.ForceControllType(mode);
         _navigator.SwitchToSettings(null);
         settle();
-        PelmorInputManager.Instance.SetCurrentSelected(null);
+        _host.InputManager.SetCurrentSelected(null);
         _settings.defaultSelectableComponent!.Owner.SetActive(false);
         _settings.defaultSelectableComponent.Owner.SetActive(true);
-        Assert.Null(PelmorInputManager.Instance.CurrentSelectedComponent);
+        Assert.Null(_host.InputManager.CurrentSelectedComponent);
 
         _host.Seconds(0.4);
 
-        Assert.Equal(focused, PelmorInputManager.Instance.CurrentSelectedComponent == _settings.defaultSelectableComponent);
+        Assert.Equal(focused, _host.InputManager.CurrentSelectedComponent == _settings.defaultSelectableComponent);
     }
 
     [Fact]

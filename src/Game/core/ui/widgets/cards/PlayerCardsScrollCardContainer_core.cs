@@ -1,3 +1,4 @@
+using Pelmor.Platform.Injection;
 using System.Collections;
 using System.Numerics;
 using Pelmor.ControllersAndViews.TweenHelpers;
@@ -13,6 +14,8 @@ using Pelmor.ControllersAndViews.Input;
 /// <summary>One card slot of the fan: carries the card in a rotated child, moves itself and reports hover and clicks.</summary>
 public class PlayerCardsScrollCardContainer_core : Component, IPointerEnterHandler, IPointerExitHandler, IPointerClickHandler
 {
+    [Inject] private PelmorInputManager _inputManager = null!;
+
     public delegate void OnCardAnimationFinishedDelegate(PlayerCardsScrollCardContainer_core sender);
 
     public delegate void OnCardContainerClickedEventHandler(PlayerCardsScrollCardContainer_core sender);
@@ -128,7 +131,7 @@ public class PlayerCardsScrollCardContainer_core : Component, IPointerEnterHandl
     public virtual void OnPointerClick(PointerEventData eventData)
     {
         // A click counts as a tap on a phone, or with touch input where touch controls are viable.
-        var tap = PlatformVerifier.IsMobilePlatform() || (PelmorInputManager.Instance.CurrentControllType == ControllType.MOUSE_OR_TOUCH
+        var tap = PlatformVerifier.IsMobilePlatform() || (_inputManager.CurrentControllType == ControllType.MOUSE_OR_TOUCH
             && PlatformVerifier.AreTouchControllsViableOnCurrentPlatform());
         if (tap)
             InvokeTap();

@@ -152,7 +152,7 @@ public partial class DraggableUIElement_core : Component, IBeginDragHandler, IDr
             originalLocalScale = objectToCloneForDragging!.LocalScale;
         if (canvas is null)
             UiLog.Warning("Nie znaleziono Canvas na parencie obiektu " + Owner.Name + ", który ma na sobie komponent DraggableUIElement_core");
-        dragThreshold = ScaledThreshold(dragThresholdDefault, Host.Current.Screen.Dpi);
+        dragThreshold = ScaledThreshold(dragThresholdDefault, Owner.Host.Screen.Dpi);
     }
 
     private void actualBegin(PointerEventData eventData)
@@ -239,7 +239,7 @@ public partial class DraggableUIElement_core : Component, IBeginDragHandler, IDr
 
     private Vector3 cursorPosition(PointerEventData eventData)
     {
-        var touches = Host.Current.Input.Touches;
+        var touches = Owner.Host.Input.Touches;
         if (touches.Count > 0 && draggedRectTransform.IsAlive())
             return new Vector3(touches[0].Position.X, touches[0].Position.Y + draggedRectTransform!.Size.Y, 0f);
         return new Vector3(eventData.Position, 0f);

@@ -56,7 +56,7 @@ public class CustomInputField_core : InputField
     {
         if (!IsFocused)
             return;
-        if (Host.Current.Input.GetKeyDown(Key.Tab))
+        if (Owner.Host.Input.GetKeyDown(Key.Tab))
         {
             var next = FindSelectableOnRight() ?? FindSelectableOnDown();
             if (next is not null)
@@ -99,7 +99,7 @@ public class CustomInputField_core : InputField
     {
         var submitted = _submitted;
         _submitted = false;
-        var input = Host.Current.Input;
+        var input = Owner.Host.Input;
         if (submitted || input.GetKeyDown(Key.Return) || input.GetKeyDown(Key.KeypadEnter)
             || (touchScreenKeyboardWasPresent && !touchScreenKeyboardCanceled && touchScreenKeyboardDone))
             OnInputFieldSubmit?.Invoke(this);

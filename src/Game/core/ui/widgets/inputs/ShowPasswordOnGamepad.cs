@@ -1,3 +1,4 @@
+using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
@@ -13,11 +14,10 @@ public class ShowPasswordOnGamepad : Component
     public Image? gamepadIconInPassword;
     public bool passwordVisable;
 
-    private PelmorInputManager? _manager;
+    [Inject] private PelmorInputManager _manager = null!;
 
     protected override void OnEnable()
     {
-        _manager = PelmorInputManager.Instance;
         _manager.OnButtonUp += onButtonUp;
         _manager.OnButtonDown += onButtonDown;
         hidePassword();
@@ -25,9 +25,9 @@ public class ShowPasswordOnGamepad : Component
 
     protected override void OnDisable()
     {
-        if (PelmorInputManager.IsInputManagerInstanceActive && _manager.IsAlive())
+        if (_manager.IsAlive())
         {
-            _manager!.OnButtonUp -= onButtonUp;
+            _manager.OnButtonUp -= onButtonUp;
             _manager.OnButtonDown -= onButtonDown;
         }
     }

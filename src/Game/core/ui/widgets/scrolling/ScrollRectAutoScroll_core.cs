@@ -39,8 +39,8 @@ public class ScrollRectAutoScroll_core : Component
     {
         if (!scrollRect.IsAlive())
             return;
-        var input = Host.Current.Input;
-        var dt = Host.Current.Time.DeltaTime;
+        var input = Owner.Host.Input;
+        var dt = Owner.Host.Time.DeltaTime;
         if (input.GetMouseButton(0) || input.ScrollDelta.Y != 0f)
             currentAutoScrollState = CurrentAutoScrollState.ScrollingByUser;
         else if (currentAutoScrollState == CurrentAutoScrollState.ScrollingByUser)

@@ -38,7 +38,7 @@ public class ScrollbarScrollingIndicatorsController_core : Component
     {
         if (!scrollbar.IsAlive())
             return;
-        var dt = Host.Current.Time.DeltaTime;
+        var dt = Owner.Host.Time.DeltaTime;
         if (scrollbarLeftButton is { PressStatus: ContinuousPressStatus.ContinuousPress })
             scrollbar!.Value = Math.Max(scrollbar.Value - dt * scrollingSpeed, 0f);
         if (scrollbarRightButton is { PressStatus: ContinuousPressStatus.ContinuousPress })

@@ -25,14 +25,14 @@ public abstract class TooltipTriggerBase : Component, IPointerEnterHandler, IPoi
 
     public virtual void OnPointerEnter(PointerEventData eventData)
     {
-        if (pointerDown || Host.Current.Time.FrameCount - onExitFrameNumber <= 1)
+        if (pointerDown || Owner.Host.Time.FrameCount - onExitFrameNumber <= 1)
             return;
         Show();
     }
 
     public virtual void OnPointerExit(PointerEventData eventData)
     {
-        onExitFrameNumber = Host.Current.Time.FrameCount;
+        onExitFrameNumber = Owner.Host.Time.FrameCount;
         Dissmiss();
     }
 

@@ -1,3 +1,4 @@
+using Pelmor.Platform.Injection;
 using System.Numerics;
 using Pelmor.ControllersAndViews.Input;
 using Pelmor.Logic;
@@ -16,8 +17,10 @@ namespace Pelmor.ControllersAndViews;
 /// centre, the pointer state, the drag threshold, the small-screen test, the interface test and the events
 /// through which views follow the camera.
 /// </summary>
-public abstract class CameraControllerBase_core : Component
+public abstract class CameraControllerBase_core : Component, IBoardRoutines
 {
+    [Inject] private PelmorInputManager _inputManager = null!;
+
     /// <summary>The pointer state machine of the board cameras.</summary>
     public enum CameraState
     {
@@ -172,20 +175,20 @@ public abstract class CameraControllerBase_core : Component
     /// <summary>The interface raycasts made so far (tests check the per-frame cache).</summary>
     public int InterfaceRaycastCount => mouseOverGUIHelper.RaycastCount;
 
-    protected InputState input => Host.Current.Input;
+    protected InputState input => Owner.Host.Input;
 
-    protected int screenWidth => mainCamera is { PixelWidth: > 0 } c ? c.PixelWidth : Host.Current.Screen.Width;
+    protected int screenWidth => mainCamera is { PixelWidth: > 0 } c ? c.PixelWidth : Owner.Host.Screen.Width;
 
-    protected int screenHeight => mainCamera is { PixelHeight: > 0 } c ? c.PixelHeight : Host.Current.Screen.Height;
+    protected int screenHeight => mainCamera is { PixelHeight: > 0 } c ? c.PixelHeight : Owner.Host.Screen.Height;
 
-    protected float frameTime => Host.Current.Time.DeltaTime;
+    protected float frameTime => Owner.Host.Time.DeltaTime;
 
-    protected float smoothFrameTime => Host.Current.Time.SmoothDeltaTime;
+    protected float smoothFrameTime => Owner.Host.Time.SmoothDeltaTime;
 
-    protected static bool hasInputManager => PelmorInputManager.IsInputManagerInstanceActive;
+    protected bool hasInputManager => _inputManager.IsAlive();
 
-    protected static ControllType controllType =>
-        PelmorInputManager.IsInputManagerInstanceActive ? PelmorInputManager.Instance.CurrentControllType : ControllType.MOUSE_OR_TOUCH;
+    protected ControllType controllType =>
+        _inputManager.IsAlive() ? _inputManager.CurrentControllType : ControllType.MOUSE_OR_TOUCH;
 
     protected void raiseDimensionChanged()
     {
@@ -198,7 +201,7 @@ public abstract class CameraControllerBase_core : Component
     protected override void Awake()
     {
         mainCamera ??= GetComponent<PCamera>();
-        var screen = Host.Current.Screen;
+        var screen = Owner.Host.Screen;
         sensitiveDragDetecionFactor = DragThresholdForDpi(screen.Dpi, defaultSensitiveDragDetecionFactor);
         initGeneralParameters();
         sensitiveDragDetecionFactor = DragThresholdForDpi(screen.Dpi, defaultSensitiveDragDetecionFactor);

@@ -1,3 +1,4 @@
+using Pelmor.Platform.Injection;
 using System.Numerics;
 using Pelmor.ControllersAndViews.Input;
 using Pelmor.Logic;
@@ -8,13 +9,15 @@ namespace Pelmor.ControllersAndViews;
 
 public partial class OrthographicCameraController_core
 {
+    [Inject] private PelmorInputManager _inputManager = null!;
+
     /// <summary>Test switch over the preference and the developer settings (null: ask them).</summary>
     public bool? EdgeScrollingEnabledOverride { get; set; }
 
     /// <summary>Reads this frame's input; false when the rest of the frame must be skipped.</summary>
     protected virtual bool readInput()
     {
-        var manager = PelmorInputManager.Instance;
+        var manager = _inputManager;
         switch (manager.CurrentControllType)
         {
             case ControllType.CONTROLLER:

@@ -2,7 +2,9 @@ using Pelmor.Platform.Core;
 using Pelmor.Platform.Raylib;
 using Pelmor.Platform.Render;
 
-namespace Pelmor.ControllersAndViews.Gallery;
+using Pelmor.ControllersAndViews.Gallery;
+
+namespace Pelmor.App;
 
 /// <summary>The "--gallery ui" switch: the interface gallery in a window, or a screenshot of it (<c>--screenshot FILE</c>).</summary>
 public static class UiGalleryApp
@@ -68,12 +70,11 @@ public static class UiGalleryApp
 
     // "--page input" shows the input layer's panel (focus grid and animation sequence) instead of the widgets.
     private static RaylibHost? open(ManualClock? clock, bool hidden, bool inputPage = false) =>
-        RaylibHost.Open(1280, 720, "Pelmor interface gallery", hidden, new HostOptions
+        PelmorApp.Open(new HostOptions
         {
             Clock = clock,
-            Register = h => PopUpTemplates.Register(h.TemplateLibrary),
             BeforeFirstScene = [_ => { if (inputPage) UiGallery.BuildInputPage(); else UiGallery.Build(); }],
-        });
+        }, hidden, openMenu: false, title: "Pelmor interface gallery");
 
     /// <summary>Steps the gallery until its animations have settled and captures the screen.</summary>
     public static PixelImage? RenderScreenshot(Host host, ManualClock clock)
