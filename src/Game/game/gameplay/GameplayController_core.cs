@@ -30,7 +30,7 @@ public abstract class GameplayController_core<T, VC> : Component
     public T? gameModel => gameModel_core as T;
 
     /// <summary>The move queue of this match; null before the second start-up frame.</summary>
-    public MoveInfoManager? MoveInfoManager { get; protected set; }
+    public Online.MoveInfoManager? MoveInfoManager { get; protected set; }
 
     /// <summary>True while a replay is queued or playing.</summary>
     public bool ProceedingReplay { get; set; }

@@ -80,7 +80,7 @@ public sealed class ComputerTurnTests : GameplayFixture
         rig.Controller.decideCurrentState();
         rig.Frames(10);
         Assert.Equal(done, rig.Model.Timeline.DoneActions.Count);
-        Assert.Equal(2, rig.Controller.MoveInfoManager.QueuedCount);
+        Assert.Equal(legal[0].GetType(), rig.Controller.MoveInfoManager.PeekFirstMoveInfo()!.Actions[0].GetType());
 
         room.IsRenewingSession = false;
         Host.Host.RunUntil(() => !rig.Controller.MoveInfoManager.AnyMovesToDoLeft() && !rig.Controller.AIOrNotLocalPlayerProceedingItsTurn, 50);

@@ -38,7 +38,7 @@ public sealed class OnlineEventsTests : GameplayFixture
             room.Receive(kick, senderSeat: otherSeat(rig, room), senderIsMaster: true);
 
             Assert.Equal(1, room.Leaves);
-            Assert.Equal(0, rig.Controller.MoveInfoManager!.QueuedCount);
+            Assert.False(rig.Controller.MoveInfoManager!.AnyMovesToDoLeft());
         }
     }
 
