@@ -9,8 +9,10 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        if (ControllersAndViews.Gallery.UiGalleryApp.IsRequested(args))
-            return ControllersAndViews.Gallery.UiGalleryApp.Run(args);
+        if (App.UiGalleryApp.IsRequested(args))
+            return App.UiGalleryApp.Run(args);
+        if (ControllersAndViews.Visuals.Gallery.SpriteGalleryApp.IsRequested(args))
+            return ControllersAndViews.Visuals.Gallery.SpriteGalleryApp.Run(args);
         if (App.GalleryEntry.IsRequested(args))
             return App.GalleryEntry.Run(args);
         if (App.PelmorApp.IsRequested(args))

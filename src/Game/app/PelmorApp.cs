@@ -66,6 +66,6 @@ public static class PelmorApp
     }
 
     /// <summary>Opens the game's window through the platform's host factory; null when no display is reachable.</summary>
-    public static RaylibHost? Open(HostOptions? basis = null, bool hidden = false, bool openMenu = true) =>
-        RaylibHost.Open(WindowWidth, WindowHeight, WindowTitle, hidden, Compose(basis, openMenu));
+    public static RaylibHost? Open(HostOptions? basis = null, bool hidden = false, bool openMenu = true, string title = WindowTitle) =>
+        RaylibHost.Open(WindowWidth, WindowHeight, title, hidden, Compose(basis, openMenu));
 }

@@ -24,12 +24,49 @@ public static class FreshProcess
             Console.Write(SavedGames.Fingerprint(model));
             return 0;
         }
+        if (args.Length == 2 && args[0] == "save-loop")
+        {
+            // Saves games of different names over and over, telling after each one, until it is killed.
+            var saves = new SavedGamesManager(new BinarySaveDataHandlerBase_core(args[1], new FilePreferences(new DataFolder(args[1]))));
+            var local = Enumerable.Range(0, 3).Select(i => SavedGames.MidGame(seed: i, moves: 2 + i, name: "Local " + i)).ToArray();
+            var online = Enumerable.Range(0, 3).Select(i => SavedGames.MidGame(seed: i, moves: 2, networkMode: GameNetworkMode.Online, name: "Online " + i)).ToArray();
+            for (var i = 0; i < 100_000; i++)
+            {
+                if (!saves.SaveLocalGameModelOnSlot(local[i % 3], 0) || !saves.SaveMultiGameModel(online[i % 3], saves.GetStringFromGameModel(online[i % 3])))
+                    return 1;
+                Console.Out.WriteLine("saved " + i);
+                Console.Out.Flush();
+            }
+            return 0;
+        }
+        if (args.Length == 2 && args[0] == "start-services")
+        {
+            // The start-up of a run over the given data folder, then the first questions the menu asks.
+            AppServices.Configure(dataFolder: args[1], preferences: new FilePreferences(new DataFolder(args[1])));
+            if (!ServicesStartup.Start().Wait(60_000))
+                return 3;
+            var saves = SavedGamesManager.Instance;
+            var prefs = GlobalPrefs_core.Instance;
+            Console.Write(string.Join(" ", saves.IsAnyLocalGameSaved(), saves.IsLastLocalSavedGameModelValid(), saves.GetLastLocalOrMultiSavedGameModel() != null,
+                prefs.MusicVolume, prefs.UIScaleModifer, prefs.Language, prefs.KeyboardMap.Length, prefs.UsernameForAutologin.Length));
+            return 0;
+        }
         if (args.Length == 3 && args[0] == "read-preference")
         {
             Console.Write(new FilePreferences(new DataFolder(args[1])).GetFloat(args[2], -1f).ToString(System.Globalization.CultureInfo.InvariantCulture));
             return 0;
         }
         return 2;
+    }
+
+    /// <summary>Starts the assembly with the arguments; the caller reads its output and ends it.</summary>
+    public static Process Start(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(typeof(FreshProcess).Assembly.Location);
+        foreach (var arg in args)
+            start.ArgumentList.Add(arg);
+        return Process.Start(start)!;
     }
 
     /// <summary>Starts the assembly with the arguments and returns its exit code and standard output.</summary>

@@ -9,11 +9,11 @@ namespace Pelmor.Tests.Support;
 public static class SavedGames
 {
     /// <summary>A two-player local game after <paramref name="moves"/> decisions of the first phases, from a fixed seed.</summary>
-    public static GameModel MidGame(int seed = 11, int moves = 12, GameNetworkMode networkMode = GameNetworkMode.Local)
+    public static GameModel MidGame(int seed = 11, int moves = 12, GameNetworkMode networkMode = GameNetworkMode.Local, string name = "Saved game test")
     {
         var data = new NewGameData();
         data.SetGameNetworkMode(networkMode);
-        data.GameName = "Saved game test";
+        data.GameName = name;
         data.RuleData = new RuleData(LiveScoring.Disabled, SetupMode.Normal, FirstGameMode.Disabled);
         var colors = GameEnums.GetAllPlayerColors();
         data.PlayersData = new List<NewPlayerData_core>
@@ -28,6 +28,32 @@ public static class SavedGames
         {
             var pad = answer(model, random);
             if (pad == null || model.PerformAction(pad) != ActionStatus_core.Ok)
+                break;
+        }
+        return model;
+    }
+
+    /// <summary>A game of <paramref name="players"/> seats played by seeded random players for up to <paramref name="moves"/> moves
+    /// (or to its end): every kind of decision and state the rules reach, for the load checks.</summary>
+    public static GameModel Played(int seed, int players = 2, int moves = 10_000)
+    {
+        var data = new NewGameData();
+        data.SetGameNetworkMode(GameNetworkMode.Local);
+        data.GameName = "Played " + seed;
+        data.RuleData = new RuleData(LiveScoring.Disabled, SetupMode.Normal, FirstGameMode.Disabled);
+        var colors = GameEnums.GetAllPlayerColors();
+        data.PlayersData = Enumerable.Range(0, players)
+            .Select(i => (NewPlayerData_core)new NewPlayerData("P" + i, PlayerType.AIEasy, colors[i], PlayerAvatar.Adam)).ToList();
+        var model = new GameModel(data, seed);
+        model.StartGame();
+        var ai = new Pelmor.Logic.AI.RandomAI(seed);
+        for (var i = 0; i < moves && model.CurrentGamePhase != GamePhase.EndGame; i++)
+        {
+            var owner = model.GetFirstExpectedOwnerId();
+            if (owner < 0 || owner >= model.Players.Count)
+                break;
+            var move = ai.GenerateMoveInfo(model, owner, PlayerType.AIEasy);
+            if (move.ActionStatus != ActionStatus_core.Ok || move.Actions.Count == 0)
                 break;
         }
         return model;

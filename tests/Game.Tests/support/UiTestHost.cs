@@ -1,4 +1,5 @@
 using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.Input;
 using Pelmor.Platform.Input;
 using Pelmor.Platform.Screen;
 using Pelmor.Platform.Storage;
@@ -39,6 +40,9 @@ public sealed class UiTestHost : IDisposable
     public PHost Host { get; }
 
     public FakeInput Input { get; }
+
+    /// <summary>The run's input manager, as the composition root made it.</summary>
+    public PelmorInputManager InputManager => Host.ProjectContainer.Resolve<PelmorInputManager>();
 
     public void Frames(int n = 1) => Host.RunFrames(n);
 

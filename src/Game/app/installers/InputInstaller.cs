@@ -8,6 +8,6 @@ public sealed class InputInstaller : IInstaller
 {
     public void InstallBindings(DiContainer container)
     {
-        container.Bind<PelmorInputManager>().FromMethod(_ => PelmorInputManager.CreateInputManagerSingletonIfNotExist()).NonLazy();
+        container.Bind<PelmorInputManager>().FromMethod(_ => PelmorInputManager.Create()).NonLazy();
     }
 }

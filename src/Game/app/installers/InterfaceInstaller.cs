@@ -1,11 +1,24 @@
 using Pelmor.Platform.Injection;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
 
 namespace Pelmor.App;
 
 /// <summary>The window framework: the event system every scene's widgets talk to, and the popups.</summary>
 public sealed class InterfaceInstaller : IInstaller
 {
+    public const string EventSystemName = "EventSystem";
+
     public void InstallBindings(DiContainer container)
     {
+        // One event system for the whole run: it outlives scene changes, so the focus model never goes missing.
+        container.Bind<EventSystem>().FromMethod(_ => createEventSystem()).NonLazy();
+    }
+
+    private static EventSystem createEventSystem()
+    {
+        var owner = new SceneObject(EventSystemName);
+        Objects.DontDestroyOnLoad(owner);
+        return owner.AddComponent<EventSystem>();
     }
 }

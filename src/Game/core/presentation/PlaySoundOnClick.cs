@@ -1,4 +1,5 @@
 using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -8,11 +9,11 @@ public class PlaySoundOnClick : Component
     public int SoundId;
     public bool silentButton;
 
-    private UiButton? _button;
+    private Button? _button;
 
     protected override void Awake()
     {
-        _button = GetComponent<UiButton>();
+        _button = GetComponent<Button>();
         _button?.OnClick.AddListener(play);
         GetComponent<UIOnClickEventDetector>()?.OnClick.AddListener(_ => play());
     }

@@ -66,7 +66,8 @@ public sealed class SceneObject : EngineObject
     /// <summary>The components in the order they were added.</summary>
     public IReadOnlyList<Component> Components => _components;
 
-    internal Host Host { get; }
+    /// <summary>The host the object lives in; its components take time, input and services from here.</summary>
+    public Host Host { get; }
 
     /// <summary>Activates or deactivates the object; its subtree gets OnEnable or OnDisable at once.</summary>
     public void SetActive(bool active)

@@ -49,7 +49,7 @@ public sealed class GamepadWidgetTests : InputFixture
         TapPad(0, PadButton.FaceSouth);
 
         Assert.True(dropdown.IsExpanded);
-        var item = Assert.IsAssignableFrom<SelectableDropdownListElement>(PelmorInputManager.Instance.CurrentSelectedComponent);
+        var item = Assert.IsAssignableFrom<SelectableDropdownListElement>(Manager.CurrentSelectedComponent);
         Assert.Contains("Two", item.Owner.Name);
         Assert.False(Manager.CanControllerButtonsBeProceededInWindows());
         Push(0, -1);

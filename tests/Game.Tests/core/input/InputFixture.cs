@@ -24,7 +24,7 @@ public class InputFixture : IDisposable
             Preferences = new InMemoryPreferences(),
             InputSource = Devices,
         });
-        Manager = PelmorInputManager.Instance;
+        Manager = Host.ProjectContainer.Resolve<PelmorInputManager>();
         Manager.DesktopPlatformOverride = true;
         Manager.KeyboardMapStore = KeyboardMaps;
         Frames(1);

@@ -51,6 +51,25 @@ public sealed class KeyboardMapTests
         Assert.Equal(DefaultInputMaps.Keyboard().Maps.Count, run.InputManager.GetCurrentKeyboardMap()!.Maps.Count);
     }
 
+    [Theory]
+    [InlineData("{\"version\":1,\"maps\":[null]}")]
+    [InlineData("{\"version\":1,\"kind\":\"Keyboard\",\"maps\":[{\"actionName\":null,\"elementType\":\"Button\",\"elementId\":1}]}")]
+    [InlineData("{\"version\":1,\"kind\":\"Keyboard\",\"maps\":[{\"actionName\":\" \",\"elementType\":\"Button\",\"elementId\":1}]}")]
+    [InlineData("{\"version\":1,\"kind\":\"Keyboard\",\"maps\":[{\"actionName\":\"Confirm\",\"elementType\":7,\"elementId\":1}]}")]
+    [InlineData("{\"version\":1,\"kind\":\"Keyboard\",\"maps\":[{\"actionName\":\"Confirm\",\"axisRange\":-3,\"elementId\":1}]}")]
+    [InlineData("{\"version\":1,\"kind\":99,\"maps\":[]}")]
+    [InlineData("{\"version\":1,\"maps\":\"none\"}")]
+    [InlineData("[1,2]")]
+    [InlineData("null")]
+    public void A_malformed_stored_map_is_discarded_on_the_first_frame_like_one_that_no_longer_fits(string stored)
+    {
+        using var run = new Run(stored);
+
+        Assert.False(run.InputManager.CustomKeyboardMapIsBeingUsed);
+        Assert.Equal("", run.KeyboardMaps.Text);
+        Assert.Equal(DefaultInputMaps.Keyboard().Maps.Count, run.InputManager.GetCurrentKeyboardMap()!.Maps.Count);
+    }
+
     [Fact]
     public void Restoring_the_defaults_ends_the_custom_map()
     {

@@ -11,7 +11,7 @@ using Pelmor.ControllersAndViews.Input;
 [Collection(HostCollection.Name)]
 public sealed class ScrollIndicatorsTests : InputFixture
 {
-    private readonly UiScrollbar _bar;
+    private readonly Scrollbar _bar;
     private readonly RectMask _mask;
     private readonly Image _left;
     private readonly Image _right;
@@ -19,7 +19,7 @@ public sealed class ScrollIndicatorsTests : InputFixture
     public ScrollIndicatorsTests()
     {
         var root = new SceneObject("List", new RectTransform(), null);
-        _bar = new SceneObject("Bar", new RectTransform(), root.Transform).AddComponent<UiScrollbar>();
+        _bar = new SceneObject("Bar", new RectTransform(), root.Transform).AddComponent<Scrollbar>();
         _mask = new SceneObject("Mask", new RectTransform(), root.Transform).AddComponent<RectMask>();
         _left = new SceneObject("Left", new RectTransform(), root.Transform).AddComponent<Image>();
         _right = new SceneObject("Right", new RectTransform(), root.Transform).AddComponent<Image>();

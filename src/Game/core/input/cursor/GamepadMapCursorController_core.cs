@@ -1,3 +1,4 @@
+using Pelmor.Platform.Injection;
 using System.Numerics;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
@@ -13,6 +14,8 @@ namespace Pelmor.ControllersAndViews.Input;
 /// </summary>
 public class GamepadMapCursorController_core : Component
 {
+    [Inject] private PelmorInputManager _inputManager = null!;
+
     private const float hoverRadius = 0.5f;
     private const float minStickLength = 0.00001f;
     private static readonly PerHost<GamepadMapCursorShared> shared = new(() => new());
@@ -77,7 +80,7 @@ public class GamepadMapCursorController_core : Component
 
     protected override void OnEnable()
     {
-        input = PelmorInputManager.IsInputManagerInstanceActive ? PelmorInputManager.Instance : null;
+        input = _inputManager.IsAlive() ? _inputManager : null;
         if (input is not null)
         {
             input.OnButtonDown += onClick;
@@ -89,7 +92,7 @@ public class GamepadMapCursorController_core : Component
 
     protected override void OnDisable()
     {
-        if (input is not null && PelmorInputManager.IsInputManagerInstanceActive)
+        if (input is not null && _inputManager.IsAlive())
             input.OnButtonDown -= onClick;
     }
 
@@ -160,7 +163,7 @@ public class GamepadMapCursorController_core : Component
     private bool isFocusedOnMap() => gamepadSelectableController.IsAlive() && gamepadSelectableController!.IsFocusedOnMap();
 
     private Camera? mainCamera() =>
-        viewControllersManager?.CameraControllerBase is { } controller && controller.IsAlive()
+        viewControllersManager?.CameraControllerBase is Component controller && controller.IsAlive()
             ? controller.GetComponentInChildren<Camera>() ?? Camera.Main
             : Camera.Main;
 

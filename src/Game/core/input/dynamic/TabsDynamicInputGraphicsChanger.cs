@@ -1,3 +1,4 @@
+using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
@@ -6,13 +7,15 @@ namespace Pelmor.ControllersAndViews.Input.Interactability;
 /// <summary>The colours of a tab (a toggle) that can stay Selected while on, with its label's text style per state.</summary>
 public class TabsDynamicInputGraphicsChanger : StandardDynamicInputGraphicsChanger
 {
+    [Inject] private PelmorInputManager _inputManager = null!;
+
     public bool treatAsSelectedWhenToggleOn;
     public bool changeTextStyleWhenSelected;
     public TextStyleController_core? defaultTextStyleController;
     public TextStyleController_core? selectedTextStyleController;
     public TextStyleController_core? disabledTextStyleController;
     public TextLabel? text;
-    public UiOutline? outline;
+    public Outline? outline;
     private CustomInteractabilityToggle_core? cachedRelatedToggle;
     private bool subscribed;
 
@@ -56,7 +59,7 @@ public class TabsDynamicInputGraphicsChanger : StandardDynamicInputGraphicsChang
     {
         if (isOn)
         {
-            var instant = PelmorInputManager.IsInputManagerInstanceActive && PelmorInputManager.Instance.CurrentControllType == ControllType.CONTROLLER;
+            var instant = _inputManager.IsAlive() && _inputManager.CurrentControllType == ControllType.CONTROLLER;
             DoStateTransition(CustomInteractabiltySelectionState.Selected, instant);
         }
         else

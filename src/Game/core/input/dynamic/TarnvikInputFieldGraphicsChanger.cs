@@ -1,3 +1,4 @@
+using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
@@ -6,6 +7,8 @@ namespace Pelmor.ControllersAndViews.Input.Interactability;
 /// <summary>Colours the six parts of a text field per visual state; the gamepad glow only follows in the gamepad mode.</summary>
 public class TarnvikInputFieldGraphicsChanger : CustomInteractabilityGraphicsChangerBase_core, IPointerEnterHandler, IPointerExitHandler, IPointerUpHandler
 {
+    [Inject] private PelmorInputManager _inputManager = null!;
+
     public Graphic? backgroundImage;
     public Graphic? frameImage;
     public Graphic? overlayImage;
@@ -83,8 +86,8 @@ public class TarnvikInputFieldGraphicsChanger : CustomInteractabilityGraphicsCha
 
     private bool isCustomInteractable() => customInteractableComponent?.CustomInteractable ?? true;
 
-    private static ControllType? currentMode() =>
-        PelmorInputManager.IsInputManagerInstanceActive ? PelmorInputManager.Instance.CurrentControllType : null;
+    private ControllType? currentMode() =>
+        _inputManager.IsAlive() ? _inputManager.CurrentControllType : null;
 
     private void setNormalVisuals() => apply(backgroundNormalColor, frameNormalColor, overlayNormalColor, glowNormalColor, glowForControllerNormalColor, writingNormalColor);
 

@@ -1,3 +1,4 @@
+using Pelmor.Platform.Injection;
 using System.Collections;
 using Pelmor.Platform;
 using Pelmor.Platform.Routines;
@@ -11,6 +12,8 @@ namespace Pelmor.ControllersAndViews.Input;
 /// </summary>
 public abstract class SelectableComponent : Component
 {
+    [Inject] private PelmorInputManager _inputManager = null!;
+
     private const int MaxChainLength = 30;
 
     [Serialized] protected SelectableComponent? selectableUp;
@@ -139,8 +142,8 @@ public abstract class SelectableComponent : Component
     {
         if (PelmorInputManager.IsLoadingPopupVisible())
             return;
-        if (!interactableWhenOnKeyboard && PelmorInputManager.IsInputManagerInstanceActive
-            && PelmorInputManager.Instance.CurrentControllType == ControllType.KEYBOARD)
+        if (!interactableWhenOnKeyboard && _inputManager.IsAlive()
+            && _inputManager.CurrentControllType == ControllType.KEYBOARD)
             return;
         if (silentEnter)
         {
@@ -169,7 +172,7 @@ public abstract class SelectableComponent : Component
 
     protected override void OnEnable()
     {
-        var manager = PelmorInputManager.Instance;
+        var manager = _inputManager;
         manager.OnButtonDown += onButtonDown;
         manager.OnDirectionSelected += OnDirectionSelected;
         manager.OnTooltipsToggleValueChanged += onTooltipValueChanged;
@@ -189,16 +192,16 @@ public abstract class SelectableComponent : Component
         Selected = true;
         Enabled = true;
         silentEnter = true;
-        PelmorInputManager.Instance.SetCurrentSelected(this);
+        _inputManager.SetCurrentSelected(this);
     }
 
     protected virtual void proceedEnter(bool animating)
     {
         Selected = true;
         Enabled = true;
-        if (PelmorInputManager.IsInputManagerInstanceActive)
+        if (_inputManager.IsAlive())
         {
-            var manager = PelmorInputManager.Instance;
+            var manager = _inputManager;
             if (manager.ShouldShowSelection)
                 showSelectableGraphcis();
             manager.SetCurrentSelected(this);
@@ -264,9 +267,9 @@ public abstract class SelectableComponent : Component
 
     private void unsubscribe()
     {
-        if (!PelmorInputManager.IsInputManagerInstanceActive)
+        if (!_inputManager.IsAlive())
             return;
-        var manager = PelmorInputManager.Instance;
+        var manager = _inputManager;
         manager.OnButtonDown -= onButtonDown;
         manager.OnDirectionSelected -= OnDirectionSelected;
         manager.OnTooltipsToggleValueChanged -= onTooltipValueChanged;

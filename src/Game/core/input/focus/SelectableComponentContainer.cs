@@ -1,3 +1,4 @@
+using Pelmor.Platform.Injection;
 using System.Numerics;
 using Pelmor.Platform;
 using Pelmor.Platform.Scene;
@@ -11,6 +12,8 @@ namespace Pelmor.ControllersAndViews.Input;
 /// </summary>
 public class SelectableComponentContainer : SelectableComponent
 {
+    [Inject] private PelmorInputManager _inputManager = null!;
+
     [Serialized] protected bool offsetCenterByWidthAndHeigth = true;
     [Serialized] protected bool internalAutomaticLeftEnabled = true;
     [Serialized] protected bool internalAutomaticRightEnabled = true;
@@ -43,7 +46,7 @@ public class SelectableComponentContainer : SelectableComponent
     public override bool IsActive() => false;
 
     public override bool Enter(NavigationDirection fromDirection, bool animating) =>
-        selectNewElement(PelmorInputManager.Instance.CurrentSelectedComponent, fromDirection);
+        selectNewElement(_inputManager.CurrentSelectedComponent, fromDirection);
 
     public override void Exit(bool animating) => raiseOnExit();
 
@@ -52,7 +55,7 @@ public class SelectableComponentContainer : SelectableComponent
 
     public override void OnDirectionSelected(NavigationDirection navigationDirection)
     {
-        var focused = PelmorInputManager.Instance.CurrentSelectedComponent;
+        var focused = _inputManager.CurrentSelectedComponent;
         if (!focused.IsAlive() || focused is IDropdownListElement || focused!.IgnoreOnAutomaticTransitions)
             return;
         if (focused.GetSelectableInDirection(navigationDirection) is not null)

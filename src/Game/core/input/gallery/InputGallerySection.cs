@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pelmor.Managers;
+using Pelmor.Platform.Injection;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
@@ -140,6 +141,8 @@ public static class InputGallerySection
     /// <summary>Shows the focused cell, the input mode and the sequence's progress.</summary>
     public sealed class StatusWatcher : Component
     {
+        [Inject] private PelmorInputManager _inputManager = null!;
+
         public TextLabel? Status;
         public TextLabel? Debug;
         public AnimationSequence_core? Sequence;
@@ -147,9 +150,9 @@ public static class InputGallerySection
 
         protected override void Update()
         {
-            if (!PelmorInputManager.IsInputManagerInstanceActive)
+            if (!_inputManager.IsAlive())
                 return;
-            var manager = PelmorInputManager.Instance;
+            var manager = _inputManager;
             if (Status is not null)
                 Status.Text = SafeText.Format(FocusText, manager.CurrentSelectedComponent?.Owner.Name ?? "-", manager.CurrentControllType.ToString());
             if (Debug is not null && Sequence is not null)

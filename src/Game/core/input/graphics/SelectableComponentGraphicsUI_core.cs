@@ -1,3 +1,4 @@
+using Pelmor.Platform.Injection;
 using Pelmor.Platform;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
@@ -11,6 +12,8 @@ namespace Pelmor.ControllersAndViews.Input;
 /// </summary>
 public sealed class SelectableComponentGraphicsUI_core : SelectableComponentGraphics
 {
+    [Inject] private PelmorInputManager _inputManager = null!;
+
     [Serialized] private List<RectTransform?> animatingElemetnts = [];
     [Serialized] private List<SceneObject?> staticElemetnts = [];
     [Serialized] private float maxAlpha = 1f;
@@ -31,7 +34,7 @@ public sealed class SelectableComponentGraphicsUI_core : SelectableComponentGrap
     {
         IsVisible = true;
         CancelAnimation();
-        if (!PelmorInputManager.IsInputManagerInstanceActive || PelmorInputManager.Instance.CurrentControllType != ControllType.CONTROLLER)
+        if (!_inputManager.IsAlive() || _inputManager.CurrentControllType != ControllType.CONTROLLER)
             return;
         foreach (var rect in present())
         {
@@ -78,15 +81,15 @@ public sealed class SelectableComponentGraphicsUI_core : SelectableComponentGrap
 
     protected override void OnEnable()
     {
-        var manager = PelmorInputManager.Instance;
+        var manager = _inputManager;
         manager.OnControllTypeChanged += onControllTypeChanged;
     }
 
     protected override void OnDisable()
     {
         IsVisible = false;
-        if (PelmorInputManager.IsInputManagerInstanceActive)
-            PelmorInputManager.Instance.OnControllTypeChanged -= onControllTypeChanged;
+        if (_inputManager.IsAlive())
+            _inputManager.OnControllTypeChanged -= onControllTypeChanged;
         CancelAnimation();
         foreach (var rect in present())
             setAlpha(rect, 0f);
@@ -96,7 +99,7 @@ public sealed class SelectableComponentGraphicsUI_core : SelectableComponentGrap
     {
         if (!IsVisible)
             return;
-        if (mode is ControllType.CONTROLLER or ControllType.KEYBOARD && PelmorInputManager.Instance.ShouldShowSelection)
+        if (mode is ControllType.CONTROLLER or ControllType.KEYBOARD && _inputManager.ShouldShowSelection)
             Show(isFirstShow: true);
         else
             Hide();

@@ -13,6 +13,14 @@ public class CustomInteractabilityButton_core : Button, ICustomInteractable
 
     private CustomInteractabilityElement_core? element => customInteractabilityComponent ??= GetComponent<CustomInteractabilityElement_core>();
 
+    // The switch lives on the element; a button made without one gets it, so the switch always holds.
+    protected override void Awake()
+    {
+        if (GetComponent<CustomInteractabilityElement_core>() is null)
+            Owner.AddComponent<CustomInteractabilityElement_core>();
+        base.Awake();
+    }
+
     public int InactiveSoundId
     {
         get => element?.InactiveSoundId ?? 0;

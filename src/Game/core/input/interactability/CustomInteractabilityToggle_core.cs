@@ -37,6 +37,8 @@ public class CustomInteractabilityToggle_core : Toggle, ICustomInteractable
 
     protected override void Awake()
     {
+        if (GetComponent<CustomInteractabilityElement_core>() is null)
+            Owner.AddComponent<CustomInteractabilityElement_core>();
         base.Awake();
         OnValueChanged.AddListener(onValueChanged);
     }

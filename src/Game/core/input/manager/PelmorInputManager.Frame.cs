@@ -10,7 +10,7 @@ namespace Pelmor.ControllersAndViews.Input;
 public partial class PelmorInputManager
 {
     // Menus stay navigable while the game is paused (time scale 0), so input timing reads the unscaled frame time.
-    private static float frameTime => Host.Current.Time.UnscaledDeltaTime;
+    private float frameTime => Owner.Host.Time.UnscaledDeltaTime;
 
     protected override void Update()
     {

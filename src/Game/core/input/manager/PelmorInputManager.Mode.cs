@@ -17,12 +17,12 @@ public partial class PelmorInputManager
             return;
         switchControllType(mode);
         OnControllTypeChanged?.Invoke(mode);
-        prevMousePosition = Host.Current.Input.MousePosition;
+        prevMousePosition = Owner.Host.Input.MousePosition;
     }
 
     private void runInputModeTest()
     {
-        var input = Host.Current.Input;
+        var input = Owner.Host.Input;
         var pointer = input.MousePosition;
         var pointerUsed = input.GetMouseButtonDown(0) || Vector2.Distance(pointer, prevMousePosition) > 1f || input.GetMouseButtonDown(1);
         var keyboardKeyDown = _mapper?.Keyboard.GetAnyButtonDown() ?? false;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Pelmor.Managers;
 using Pelmor.Platform;
 using Pelmor.Platform.Core;
@@ -23,8 +22,6 @@ public partial class PelmorInputManager : Component
     public const float WATCHDOG_THRESHOLD = 0.1f;
     public const float RIGHT_STICK_AS_DIRECTION_THRESHOLD = 0.5f;
     public const string ObjectName = "InputMapper";
-
-    private static readonly ConditionalWeakTable<Host, Holder> instances = new();
 
     private readonly ActionType[] allButtons = [.. Enum.GetValues<ActionType>().Where(a => a != ActionType.INVALID).OrderBy(a => (int)a)];
     private readonly string[] allButtonsStrings;
@@ -60,13 +57,6 @@ public partial class PelmorInputManager : Component
     public event InputManagerControllersEventHandler? OnCurrentSelectableComponentChanged;
     public event InputManagerControllersTyepEventHandler? OnControllTypeChanged;
     public event InputManagerTooltipsToggleValueChangedEventHandler? OnTooltipsToggleValueChanged;
-
-    /// <summary>The manager of the running host, made on first access.</summary>
-    public static PelmorInputManager Instance => CreateInputManagerSingletonIfNotExist();
-
-    /// <summary>Whether a manager exists; tear-down code tests it so that it never creates one.</summary>
-    public static bool IsInputManagerInstanceActive =>
-        Host.CurrentOrNull is { } host && instances.TryGetValue(host, out var holder) && holder.Manager.IsAlive();
 
     public ControllType CurrentControllType { get; private set; } = ControllType.MOUSE_OR_TOUCH;
 
@@ -121,17 +111,8 @@ public partial class PelmorInputManager : Component
 
     internal bool IsPlayerKnown => player is not null;
 
-    public static PelmorInputManager CreateInputManagerSingletonIfNotExist()
-    {
-        var host = Host.Current;
-        var holder = instances.GetOrCreateValue(host);
-        if (!holder.Manager.IsAlive())
-        {
-            var owner = new SceneObject(ObjectName);
-            holder.Manager = owner.AddComponent<PelmorInputManager>();
-        }
-        return holder.Manager!;
-    }
+    /// <summary>Makes the run's manager on its own object, which outlives scene changes (the composition root calls it once).</summary>
+    public static PelmorInputManager Create() => new SceneObject(ObjectName).AddComponent<PelmorInputManager>();
 
     public bool ShouldGamepadIconsBeVisible() => player is not null && CurrentControllType == ControllType.CONTROLLER;
 
@@ -172,19 +153,12 @@ public partial class PelmorInputManager : Component
     }
 
     /// <summary>Whether the busy popup covers the screen; directions are ignored meanwhile.</summary>
-    public static bool IsLoadingPopupVisible() => Host.CurrentOrNull is not null && LoadingPopUpWindow_core.IsShown;
+    public static bool IsLoadingPopupVisible() => LoadingPopUpWindow_core.IsShown;
 
     public static bool CursorCanBeVisible() => PlatformVerifier.IsStandalonePlatform();
 
     protected override void Awake()
     {
-        var holder = instances.GetOrCreateValue(Host.Current);
-        if (holder.Manager.IsAlive() && holder.Manager != this)
-        {
-            Objects.Destroy(Owner);
-            return;
-        }
-        holder.Manager = this;
         Objects.DontDestroyOnLoad(Owner);
         setUp();
         DPadIsDirectionalInput = false;
@@ -205,22 +179,15 @@ public partial class PelmorInputManager : Component
             _mapper.ControllerConnected -= onControllerConnected;
             _mapper.ControllerDisconnected -= onControllerDisconnected;
         }
-        if (instances.TryGetValue(Host.Current, out var holder) && holder.Manager == this)
-            holder.Manager = null;
     }
 
     private void setUp()
     {
-        _mapper = InputMapper.For(Host.Current);
+        _mapper = InputMapper.For(Owner.Host);
         _mapper.ControllerConnected += onControllerConnected;
         _mapper.ControllerDisconnected += onControllerDisconnected;
         CurrentControllType = ControllType.MOUSE_OR_TOUCH;
     }
 
     private bool isDesktopPlatform() => DesktopPlatformOverride ?? PlatformVerifier.IsStandalonePlatform();
-
-    private sealed class Holder
-    {
-        public PelmorInputManager? Manager;
-    }
 }

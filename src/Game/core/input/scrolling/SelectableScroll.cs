@@ -1,3 +1,4 @@
+using Pelmor.Platform.Injection;
 using System.Numerics;
 using Pelmor.Platform;
 using Pelmor.Platform.Core;
@@ -9,6 +10,8 @@ namespace Pelmor.ControllersAndViews.Input;
 /// <summary>Scrolls a scroll view with the right stick and brings the focused element into view smoothly.</summary>
 public sealed class SelectableScroll : Component
 {
+    [Inject] private PelmorInputManager _inputManager = null!;
+
     [Serialized] private float scrollSpeed = 2f;
     [Serialized] private float lerpSmoothnesss = 5f;
     private Vector2 targetScrollNormilizedPostition;
@@ -31,7 +34,7 @@ public sealed class SelectableScroll : Component
 
     public void ScrollIfNeeded(RectTransform? selected)
     {
-        if (!PelmorInputManager.IsInputManagerInstanceActive || !PelmorInputManager.Instance.ShouldShowSelection)
+        if (!_inputManager.IsAlive() || !_inputManager.ShouldShowSelection)
             return;
         var view = ScrollRect?.Viewport ?? ScrollRect?.Transform as RectTransform;
         var content = ScrollRect?.Content;
@@ -52,7 +55,7 @@ public sealed class SelectableScroll : Component
     protected override void OnEnable()
     {
         ScrollIsAnimating = false;
-        var manager = PelmorInputManager.Instance;
+        var manager = _inputManager;
         manager.OnCurrentSelectableComponentChanged += onFocusChanged;
         manager.OnControllTypeChanged += onControllTypeChanged;
     }
@@ -60,19 +63,19 @@ public sealed class SelectableScroll : Component
     protected override void OnDisable()
     {
         ScrollIsAnimating = false;
-        if (!PelmorInputManager.IsInputManagerInstanceActive)
+        if (!_inputManager.IsAlive())
             return;
-        var manager = PelmorInputManager.Instance;
+        var manager = _inputManager;
         manager.OnCurrentSelectableComponentChanged -= onFocusChanged;
         manager.OnControllTypeChanged -= onControllTypeChanged;
     }
 
     protected override void Update()
     {
-        if (ScrollRect?.Content is not { } content || !PelmorInputManager.IsInputManagerInstanceActive)
+        if (ScrollRect?.Content is not { } content || !_inputManager.IsAlive())
             return;
-        var manager = PelmorInputManager.Instance;
-        var dt = Host.Current.Time.UnscaledDeltaTime;
+        var manager = _inputManager;
+        var dt = Owner.Host.Time.UnscaledDeltaTime;
         var focused = manager.CurrentSelectedComponent;
         var allowed = !AllowScrollOnlyWhenSelectedComponentInside || (focused is not null && focused == AllowScrollWhenThisSelected)
             || (focused?.Transform is RectTransform focusedRect && isInside(focusedRect, content));
@@ -105,7 +108,7 @@ public sealed class SelectableScroll : Component
 
     private void onFocusChanged()
     {
-        var focused = PelmorInputManager.Instance.CurrentSelectedComponent;
+        var focused = _inputManager.CurrentSelectedComponent;
         if (focused is not null && focused != SelectableToIgnore && focused.Transform is RectTransform rect)
             ScrollIfNeeded(rect);
     }

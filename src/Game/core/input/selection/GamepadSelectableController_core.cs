@@ -1,3 +1,4 @@
+using Pelmor.Platform.Injection;
 using System.Collections;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Routines;
@@ -13,6 +14,8 @@ namespace Pelmor.ControllersAndViews.Input;
 /// </summary>
 public abstract class GamepadSelectableController_core : Component
 {
+    [Inject] private PelmorInputManager _inputManager = null!;
+
     private const float ResetAfter = 0.05f;
 
     public Button? pauseButton;
@@ -94,7 +97,7 @@ public abstract class GamepadSelectableController_core : Component
 
     protected override void OnEnable()
     {
-        var manager = PelmorInputManager.Instance;
+        var manager = _inputManager;
         manager.OnButtonDown += onControllerButtonDown;
         manager.OnNotCurrentControllerButtonDown += onNotCurrentControllerButtonDown;
         manager.OnButtonPressed += onControllerButtonPressed;
@@ -106,9 +109,9 @@ public abstract class GamepadSelectableController_core : Component
 
     protected override void OnDisable()
     {
-        if (!PelmorInputManager.IsInputManagerInstanceActive)
+        if (!_inputManager.IsAlive())
             return;
-        var manager = PelmorInputManager.Instance;
+        var manager = _inputManager;
         manager.OnButtonDown -= onControllerButtonDown;
         manager.OnNotCurrentControllerButtonDown -= onNotCurrentControllerButtonDown;
         manager.OnButtonPressed -= onControllerButtonPressed;
@@ -130,7 +133,7 @@ public abstract class GamepadSelectableController_core : Component
         if (!IsActiveAndEnabled)
             return;
         StopAllRoutines();
-        currentPressedTime += Host.Current.Time.DeltaTime;
+        currentPressedTime += Owner.Host.Time.DeltaTime;
         if (currentPressedTime < timeToAction)
         {
             refreshRing(currentPressedTime / timeToAction);

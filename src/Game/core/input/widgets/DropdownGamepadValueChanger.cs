@@ -1,3 +1,4 @@
+using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
@@ -6,6 +7,8 @@ namespace Pelmor.ControllersAndViews.Input;
 /// <summary>Steps a focused dropdown through its options with the shoulder buttons and hides its pointer-only parts in gamepad mode.</summary>
 public sealed class DropdownGamepadValueChanger : Component
 {
+    [Inject] private PelmorInputManager _inputManager = null!;
+
     public Dropdown? Dropdown { get; set; }
 
     public SelectableComponent? SelectableComponent { get; set; }
@@ -14,7 +17,7 @@ public sealed class DropdownGamepadValueChanger : Component
 
     protected override void OnEnable()
     {
-        var manager = PelmorInputManager.Instance;
+        var manager = _inputManager;
         manager.OnButtonDown += onButtonDown;
         manager.OnControllTypeChanged += onControllTypeChanged;
         onControllTypeChanged(manager.CurrentControllType);
@@ -22,9 +25,9 @@ public sealed class DropdownGamepadValueChanger : Component
 
     protected override void OnDisable()
     {
-        if (!PelmorInputManager.IsInputManagerInstanceActive)
+        if (!_inputManager.IsAlive())
             return;
-        var manager = PelmorInputManager.Instance;
+        var manager = _inputManager;
         manager.OnButtonDown -= onButtonDown;
         manager.OnControllTypeChanged -= onControllTypeChanged;
     }

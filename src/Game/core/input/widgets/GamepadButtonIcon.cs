@@ -1,3 +1,4 @@
+using Pelmor.Platform.Injection;
 using Pelmor.Logic;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
@@ -10,6 +11,8 @@ using Pelmor.ControllersAndViews.Input.Interactability;
 /// <summary>The gamepad glyph of a control, with a greyed overlay while the control is not custom-interactable.</summary>
 public sealed class GamepadButtonIcon : GamepadButtonIcon_core
 {
+    [Inject] private PelmorInputManager _inputManager = null!;
+
     private const float FadeTime = 0.4f;
 
     public Image? disabledOverlay;
@@ -89,7 +92,7 @@ public sealed class GamepadButtonIcon : GamepadButtonIcon_core
         base.OnEnable();
         if (button is not null)
             button.OnCustomInteractabilityChanged += onInteractabilityChanged;
-        if (PelmorInputManager.IsInputManagerInstanceActive && !PelmorInputManager.Instance.ShouldGamepadIconsBeVisible())
+        if (_inputManager.IsAlive() && !_inputManager.ShouldGamepadIconsBeVisible())
             hide();
     }
 
@@ -104,7 +107,7 @@ public sealed class GamepadButtonIcon : GamepadButtonIcon_core
 
     private void onInteractabilityChanged(bool customInteractable)
     {
-        if (alwaysVisible && PelmorInputManager.IsInputManagerInstanceActive && PelmorInputManager.Instance.ShouldGamepadIconsBeVisible())
+        if (alwaysVisible && _inputManager.IsAlive() && _inputManager.ShouldGamepadIconsBeVisible())
             show();
     }
 

@@ -1,3 +1,4 @@
+using Pelmor.Platform.Injection;
 using Pelmor.Platform;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
@@ -10,6 +11,8 @@ namespace Pelmor.ControllersAndViews.Input;
 /// </summary>
 public class SelectableComponentUI : SelectableComponent, ITextFieldOwner
 {
+    [Inject] private PelmorInputManager _inputManager = null!;
+
     public enum SoundOnEnter
     {
         Invalid = 0,
@@ -83,7 +86,7 @@ public class SelectableComponentUI : SelectableComponent, ITextFieldOwner
     // A field submitted with Enter would otherwise be submitted again by the same key's Confirm.
     private void onInputFieldSubmit(CustomInputField_core field)
     {
-        if (PelmorInputManager.IsInputManagerInstanceActive && PelmorInputManager.Instance.CurrentControllType == ControllType.KEYBOARD)
+        if (_inputManager.IsAlive() && _inputManager.CurrentControllType == ControllType.KEYBOARD)
             ignoreSubmitOnceOnKeyboard = true;
     }
 
@@ -94,12 +97,12 @@ public class SelectableComponentUI : SelectableComponent, ITextFieldOwner
             tooltipTriggerLookedUp = true;
             tooltipTrigger = GetComponent<TextTooltipTrigger>() ?? GetComponentInChildren<TextTooltipTrigger>(includeInactive: true);
         }
-        if (PelmorInputManager.IsInputManagerInstanceActive && PelmorInputManager.Instance.TooltipsAlwaysVisible)
+        if (_inputManager.IsAlive() && _inputManager.TooltipsAlwaysVisible)
             showOwnTooltip();
         base.onEnter();
-        if (!PelmorInputManager.IsInputManagerInstanceActive)
+        if (!_inputManager.IsAlive())
             return;
-        var manager = PelmorInputManager.Instance;
+        var manager = _inputManager;
         if (HoverEventEnabled && manager.CurrentControllType != ControllType.MOUSE_OR_TOUCH)
             ExecuteEvents.Execute<IPointerEnterHandler>(Owner, new PointerEventData(EventSystem.Current), static (h, d) => h.OnPointerEnter((PointerEventData)d));
         var stick = manager.NavigationDirectionVector;

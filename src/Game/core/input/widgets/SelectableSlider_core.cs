@@ -1,3 +1,4 @@
+using Pelmor.Platform.Injection;
 using Pelmor.Platform.UI;
 
 namespace Pelmor.ControllersAndViews.Input;
@@ -5,6 +6,8 @@ namespace Pelmor.ControllersAndViews.Input;
 /// <summary>A slider moved by the left stick while it holds the focus.</summary>
 public sealed class SelectableSlider_core : SelectableComponentUI
 {
+    [Inject] private PelmorInputManager _inputManager = null!;
+
     public const float incrementationStep = 0.02f;
     private Slider? slider;
 
@@ -13,14 +16,14 @@ public sealed class SelectableSlider_core : SelectableComponentUI
     protected override void OnEnable()
     {
         base.OnEnable();
-        PelmorInputManager.Instance.OnDirectionSelected += onLeftStickMoved;
+        _inputManager.OnDirectionSelected += onLeftStickMoved;
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        if (PelmorInputManager.IsInputManagerInstanceActive)
-            PelmorInputManager.Instance.OnDirectionSelected -= onLeftStickMoved;
+        if (_inputManager.IsAlive())
+            _inputManager.OnDirectionSelected -= onLeftStickMoved;
     }
 
     private void onLeftStickMoved(NavigationDirection direction)

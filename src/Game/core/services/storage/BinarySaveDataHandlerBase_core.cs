@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using Pelmor.Platform.Storage;
 namespace Pelmor.Managers;
 
@@ -38,6 +39,12 @@ public class BinarySaveDataHandlerBase_core : DefaultSaveDataHandler_core
         error = "";
         if (string.IsNullOrEmpty(str))
             return default;
-        return TryRead<T>(() => Convert.FromBase64String(str.Trim()), out var value, out error) ? value : default;
+        return TryRead<T>(str, () => Convert.FromBase64String(str.Trim()), out var value, out error) ? value : default;
     }
+
+    /// <summary>Base64 of the serializer's cap, and a little room for line ends.</summary>
+    public override long MaxSerializedTextLength => (ModelSerializer.MaxSaveBytes + 2L) / 3 * 4 + 1024;
+
+    protected override T ReadSerialized<T>(Stream text) =>
+        Serializer.FromStream<T>(new CryptoStream(text, new FromBase64Transform(FromBase64TransformMode.IgnoreWhiteSpaces), CryptoStreamMode.Read));
 }

@@ -50,7 +50,7 @@ public class DefaultSaveDataHandler_core : DefaultSaveDataHandlerBase_core
     {
         if (string.IsNullOrEmpty(stringToSave) || string.IsNullOrEmpty(pathToFile))
             return;
-        AtomicFile.WriteAllText(pathToFile, stringToSave);
+        DurableFile.WriteAllText(pathToFile, stringToSave);
     }
 
     public override void SaveJsonToFile(string jsonToSave, string pathToFile)
@@ -62,7 +62,7 @@ public class DefaultSaveDataHandler_core : DefaultSaveDataHandlerBase_core
         }
         // This operation only ever replaces a file; it never creates one.
         if (!string.IsNullOrEmpty(pathToFile) && File.Exists(pathToFile))
-            AtomicFile.WriteAllText(pathToFile, jsonToSave);
+            DurableFile.WriteAllText(pathToFile, jsonToSave);
     }
 
     public override byte[]? LoadBytesArrayFromFile(string pathToFile, out FileOperationResult operationResult)
@@ -94,7 +94,7 @@ public class DefaultSaveDataHandler_core : DefaultSaveDataHandlerBase_core
     {
         if (bytes == null || string.IsNullOrEmpty(pathToFile))
             return;
-        AtomicFile.WriteAllBytes(pathToFile, bytes);
+        DurableFile.WriteAllBytes(pathToFile, bytes);
     }
 
     public override bool SaveLatestBytesArrayFromBuffer() => false;
@@ -116,7 +116,7 @@ public class DefaultSaveDataHandler_core : DefaultSaveDataHandlerBase_core
     {
         if (string.IsNullOrEmpty(str))
             return default;
-        return TryRead<T>(() => _utf8.GetBytes(str), out var value, out _) ? value : default;
+        return TryRead<T>(str, () => _utf8.GetBytes(str), out var value, out _) ? value : default;
     }
 
     public override void SerializeToFile(object? objectToSerialize, string pathToFile)
@@ -129,30 +129,44 @@ public class DefaultSaveDataHandler_core : DefaultSaveDataHandlerBase_core
     public override T? LoadSerializedObject<T>(string pathToFile, bool withErrMessage) where T : default =>
         LoadSerializedObject<T>(pathToFile, out _);
 
-    /// <summary>The object of a file of serialized text; the reason when it cannot be read.</summary>
+    /// <summary>The object of a file of serialized text; the reason when it cannot be read. The file is read as a stream,
+    /// refused unread when it is larger than a save can be, and never changed.</summary>
     public T? LoadSerializedObject<T>(string pathToFile, out string error)
     {
         error = "";
         if (string.IsNullOrEmpty(pathToFile))
             return default;
-        string text;
         try
         {
-            text = LoadStringFromFile(pathToFile);
+            var file = new FileInfo(pathToFile);
+            if (!file.Exists)
+            {
+                error = "The file does not exist";
+                return default;
+            }
+            if (file.Length == 0)
+            {
+                error = "The file is empty";
+                return default;
+            }
+            if (file.Length > MaxSerializedTextLength)
+                throw ModelSerializer.TooLarge(file.Length);
+            var stream = new FileStream(pathToFile, FileMode.Open, FileAccess.Read, FileShare.Read, 64 * 1024, FileOptions.SequentialScan);
+            return ReadSerialized<T>(stream);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SaveFormatException)
         {
             error = e.Message;
             ServiceLog.Warning("Bład deserializacji danych: " + e.Message);
             return default;
         }
-        if (text.Length == 0)
-        {
-            error = File.Exists(pathToFile) ? "The file is empty" : "The file does not exist";
-            return default;
-        }
-        return DeserializeFromString<T>(text, out error);
     }
+
+    /// <summary>The longest serialized text read: the serializer's cap in this handler's text form.</summary>
+    public virtual long MaxSerializedTextLength => ModelSerializer.MaxSaveBytes;
+
+    /// <summary>Reads one object from a stream of this handler's serialized text (disposing it); throws <see cref="SaveFormatException"/>.</summary>
+    protected virtual T ReadSerialized<T>(Stream text) => Serializer.FromStream<T>(text);
 
     public override T? LoadSerializableObjectFromFile<T>(string pathToFile, bool withErrMessage) where T : default =>
         LoadSerializedObject<T>(pathToFile, withErrMessage);
@@ -163,7 +177,7 @@ public class DefaultSaveDataHandler_core : DefaultSaveDataHandlerBase_core
         error = "";
         if (string.IsNullOrEmpty(str))
             return default;
-        return TryRead<T>(() => _utf8.GetBytes(str), out var value, out error) ? value : default;
+        return TryRead<T>(str, () => _utf8.GetBytes(str), out var value, out error) ? value : default;
     }
 
     public override int GetInt(string key, int defaultValue) => Preferences.GetInt(key, defaultValue);
@@ -188,13 +202,15 @@ public class DefaultSaveDataHandler_core : DefaultSaveDataHandlerBase_core
     {
     }
 
-    /// <summary>Decodes and reads an object; failures are logged as the deserialization warning and reported.</summary>
-    protected bool TryRead<T>(Func<byte[]> decode, out T? value, out string error)
+    /// <summary>Decodes and reads an object; failures (over-size text included) are logged as the deserialization warning and reported.</summary>
+    protected bool TryRead<T>(string text, Func<byte[]> decode, out T? value, out string error)
     {
         value = default;
         error = "";
         try
         {
+            if (text.Length > MaxSerializedTextLength)
+                throw ModelSerializer.TooLarge(text.Length);
             value = Serializer.FromBytes<T>(decode());
             return true;
         }

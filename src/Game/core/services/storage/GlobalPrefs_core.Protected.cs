@@ -8,7 +8,7 @@ public sealed partial class GlobalPrefs_core
 {
     // Salt texts of the tamper-evident marks; they must never change, or stored marks stop matching.
     private const string HashSaltA = "pelmor.marks.v1";
-    private const string HashSaltB = "stone.age.tracks";
+    private const string HashSaltB = "pelmor.marks.seal";
 
     public string UsernameForAutologin
     {
@@ -31,7 +31,7 @@ public sealed partial class GlobalPrefs_core
             displayName = getProtected("appleDisplayName"),
             idToken = getProtected("appleIDToken"),
             error = getProtected("appleError"),
-            userDetectionStatus = (AppleUserDetectionStatus)handler.GetInt("appleUserDetection", 0),
+            userDetectionStatus = Enum.IsDefined((AppleUserDetectionStatus)handler.GetInt("appleUserDetection", 0)) ? (AppleUserDetectionStatus)handler.GetInt("appleUserDetection", 0) : default,
         };
         set
         {
@@ -79,7 +79,7 @@ public sealed partial class GlobalPrefs_core
 
     public void increaseAchievementCounterByValue(int value, string counterPrefsKey)
     {
-        var updated = getValueOfAchievementCounter(counterPrefsKey) + value;
+        var updated = saturatingAdd(getValueOfAchievementCounter(counterPrefsKey), value);
         handler.SetInt(counterPrefsKey, updated);
         handler.SetString(counterPrefsKey + "Check", GetHash(counterPrefsKey + updated.ToString(System.Globalization.CultureInfo.InvariantCulture), true));
     }

@@ -47,11 +47,25 @@ public sealed partial class GlobalPrefs_core
 
     public void EnableSecretTesting(SecretTestingLevel level) => SecretTestingLevel = level;
 
+    /// <summary>The volumes' range; a stored value outside it is clamped, one that is no number reads as the default.</summary>
+    public const float MinVolume = 0f;
+    public const float MaxVolume = 1f;
+    public const float DefaultVolume = 0.5f;
+
+    /// <summary>The interface scale's range: the settings window's full-size fallback to its largest modifier.</summary>
+    public const float MinUIScale = 0.5f;
+    public const float MaxUIScale = 1.2f;
+
+    /// <summary>The animation speed's range: a factor that every duration is divided by.</summary>
+    public const float MinAnimationTimeScale = 0.1f;
+    public const float MaxAnimationTimeScale = 10f;
+
     public float MusicVolume
     {
-        get => handler.GetFloat("Music", 0.5f);
+        get => inRange(handler.GetFloat("Music", DefaultVolume), MinVolume, MaxVolume, DefaultVolume);
         set
         {
+            value = inRange(value, MinVolume, MaxVolume, DefaultVolume);
             handler.SetFloat("Music", value);
             OnMusicOnPrefsChanged?.Invoke(value);
         }
@@ -59,9 +73,10 @@ public sealed partial class GlobalPrefs_core
 
     public float SoundFxVolume
     {
-        get => handler.GetFloat("SoundFX", 0.5f);
+        get => inRange(handler.GetFloat("SoundFX", DefaultVolume), MinVolume, MaxVolume, DefaultVolume);
         set
         {
+            value = inRange(value, MinVolume, MaxVolume, DefaultVolume);
             handler.SetFloat("SoundFX", value);
             OnSoundFxOnPrefsChanged?.Invoke(value);
         }
@@ -88,7 +103,7 @@ public sealed partial class GlobalPrefs_core
 
     public long LastLocalizationDownloadTime
     {
-        get => parseTime(handler.GetString("LastNewsDate", "0"));
+        get => pastTime(parseTime(handler.GetString("LastNewsDate", "0")));
         set => handler.SetString("LastNewsDate", value.ToString(CultureInfo.InvariantCulture));
     }
 
@@ -100,19 +115,19 @@ public sealed partial class GlobalPrefs_core
 
     public long LastGlobalChatMessageTimestamp
     {
-        get => parseTime(handler.GetString("LatGlobalChatMessageTimestamp", "0"));
+        get => pastTime(parseTime(handler.GetString("LatGlobalChatMessageTimestamp", "0")));
         set => handler.SetString("LatGlobalChatMessageTimestamp", value.ToString(CultureInfo.InvariantCulture));
     }
 
     public int NumberOfStartedGames
     {
-        get => handler.GetInt("NumberOfStartedGames", 0);
-        set => handler.SetInt("NumberOfStartedGames", value);
+        get => Math.Max(handler.GetInt("NumberOfStartedGames", 0), 0);
+        set => handler.SetInt("NumberOfStartedGames", Math.Max(value, 0));
     }
 
     public void IncreaseStartedGamesCounter()
     {
-        handler.SetInt("NumberOfStartedGames", NumberOfStartedGames + 1);
+        handler.SetInt("NumberOfStartedGames", saturatingAdd(NumberOfStartedGames, 1));
         handler.SavePlayerPrefs();
     }
 
@@ -166,11 +181,12 @@ public sealed partial class GlobalPrefs_core
         get
         {
             if (animationTimeScaleCache == -1)
-                animationTimeScaleCache = handler.GetFloat("AnimationTimeScale", 1f);
+                animationTimeScaleCache = animationScale(handler.GetFloat("AnimationTimeScale", 1f));
             return animationTimeScaleCache;
         }
         set
         {
+            value = animationScale(value);
             handler.SetFloat("AnimationTimeScale", value);
             animationTimeScaleCache = value;
         }
@@ -178,8 +194,8 @@ public sealed partial class GlobalPrefs_core
 
     public float UIScaleModifer
     {
-        get => handler.GetFloat("UiScaleModifer", 1f);
-        set => handler.SetFloat("UiScaleModifer", value);
+        get => inRange(handler.GetFloat("UiScaleModifer", 1f), MinUIScale, MaxUIScale, 1f);
+        set => handler.SetFloat("UiScaleModifer", inRange(value, MinUIScale, MaxUIScale, 1f));
     }
 
     public bool IsUIScaleModiferSet => handler.HasKey("UiScaleModifer");
@@ -215,7 +231,11 @@ public sealed partial class GlobalPrefs_core
     /// <summary>The interface language; setting an unsupported one changes nothing.</summary>
     public Language Language
     {
-        get => (Language)handler.GetInt("languageNumber", (int)Language.English);
+        get
+        {
+            var stored = (Language)handler.GetInt("languageNumber", (int)Language.English);
+            return LanguageManager.IsLanguageSupported(stored) ? stored : Language.English;
+        }
         set
         {
             if (!LanguageManager.IsLanguageSupported(value))
@@ -282,8 +302,8 @@ public sealed partial class GlobalPrefs_core
 
     public int DefaultAuthorizationProviderId
     {
-        get => handler.GetInt("authProvider", 0);
-        set => handler.SetInt("authProvider", value);
+        get => Math.Max(handler.GetInt("authProvider", 0), 0);
+        set => handler.SetInt("authProvider", Math.Max(value, 0));
     }
 
     public bool WasPrivacyPolictyDisplayed() => handler.GetInt("wasPrivacyPolicyDisplayed", 0) == 1;
@@ -308,4 +328,13 @@ public sealed partial class GlobalPrefs_core
 
     private static long parseTime(string text) =>
         long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : 0;
+
+    // A time of something that happened: before 1970 or in the future it is no such time (and would hold a wait back for good).
+    private static long pastTime(long time) => time < 0 || time > GlobalConsts_core.NowTimeInMilliseconds ? 0 : time;
+
+    private static float inRange(float value, float min, float max, float fallback) => float.IsFinite(value) ? Math.Clamp(value, min, max) : fallback;
+
+    private static float animationScale(float value) => value > 0 ? inRange(value, MinAnimationTimeScale, MaxAnimationTimeScale, 1f) : 1f;
+
+    private static int saturatingAdd(int value, int add) => (int)Math.Clamp((long)value + add, 0, int.MaxValue);
 }

@@ -43,6 +43,9 @@ internal sealed class ModelContractResolver : DefaultContractResolver
         return contract;
     }
 
+    /// <summary>The fields of a model type that a save holds.</summary>
+    public IReadOnlyList<FieldInfo> SavedFields(Type modelType) => GetSerializableMembers(modelType).OfType<FieldInfo>().ToList();
+
     protected override List<MemberInfo> GetSerializableMembers(Type objectType)
     {
         if (!_binder.IsModelType(objectType))

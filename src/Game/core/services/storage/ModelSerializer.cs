@@ -9,18 +9,23 @@ namespace Pelmor.Managers;
 public sealed class ModelSerializer
 {
     public const int MaxDepth = 512;
+
+    /// <summary>The largest save text read: several times a finished game's, far below what would exhaust memory.</summary>
+    public const int MaxSaveBytes = 32 * 1024 * 1024;
     private static readonly UTF8Encoding _utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
     private readonly JsonSerializerSettings _settings;
 
     public ModelSerializer(ModelSerializationBinder binder, IEnumerable<Type>? unsavedFieldTypes = null)
     {
         Binder = binder;
+        var resolver = new ModelContractResolver(binder, unsavedFieldTypes ?? []);
+        GraphCheck = new ModelGraphCheck(binder, resolver.SavedFields);
         _settings = new JsonSerializerSettings
         {
             TypeNameHandling = TypeNameHandling.Auto,
             TypeNameAssemblyFormatHandling = TypeNameAssemblyFormatHandling.Simple,
             SerializationBinder = binder,
-            ContractResolver = new ModelContractResolver(binder, unsavedFieldTypes ?? []),
+            ContractResolver = resolver,
             PreserveReferencesHandling = PreserveReferencesHandling.Objects,
             ReferenceLoopHandling = ReferenceLoopHandling.Serialize,
             MetadataPropertyHandling = MetadataPropertyHandling.Default,
@@ -39,6 +44,9 @@ public sealed class ModelSerializer
         new(new ModelSerializationBinder(DefaultModelAssemblies(), DefaultExtraTypes()), DefaultUnsavedFieldTypes());
 
     public ModelSerializationBinder Binder { get; }
+
+    /// <summary>The check of graphs read by this serializer.</summary>
+    public ModelGraphCheck GraphCheck { get; }
 
     public static IEnumerable<Assembly> DefaultModelAssemblies()
     {
@@ -59,35 +67,47 @@ public sealed class ModelSerializer
     /// <summary>Reads a graph back; throws <see cref="SaveFormatException"/> for anything that is not a whole, allowed graph of T.</summary>
     public T FromBytes<T>(byte[] bytes)
     {
-        string text;
-        try
-        {
-            text = _utf8.GetString(bytes);
-        }
-        catch (DecoderFallbackException e)
-        {
-            throw new SaveFormatException("The save is not text", e);
-        }
+        if (bytes.LongLength > MaxSaveBytes)
+            throw TooLarge(bytes.LongLength);
+        return FromStream<T>(new MemoryStream(bytes, writable: false));
+    }
+
+    /// <summary>Reads a graph from a stream of UTF-8 JSON without holding the whole text; the stream is read to at most
+    /// <see cref="MaxSaveBytes"/> and disposed.</summary>
+    public T FromStream<T>(Stream utf8Json)
+    {
         object? result;
         try
         {
-            result = JsonConvert.DeserializeObject(text, typeof(object), _settings);
+            using var limited = new CappedReadStream(utf8Json, MaxSaveBytes);
+            using var text = new StreamReader(limited, _utf8, detectEncodingFromByteOrderMarks: false);
+            using var reader = new JsonTextReader(text) { MaxDepth = MaxDepth, DateParseHandling = DateParseHandling.None };
+            result = JsonSerializer.Create(_settings).Deserialize(reader, typeof(object));
+            if (reader.Read())
+                throw new SaveFormatException("The save has text after its end");
         }
         catch (SaveFormatException)
         {
             throw;
         }
-        catch (JsonSerializationException e) when (e.InnerException is SaveFormatException refused)
+        catch (Exception e) when (e.InnerException is SaveFormatException refused)
         {
             throw refused;
         }
-        catch (Exception e) when (e is JsonException or InvalidCastException or ArgumentException or TargetInvocationException or MemberAccessException
-                                      or FormatException or OverflowException or NotSupportedException)
+        catch (DecoderFallbackException e)
         {
+            throw new SaveFormatException("The save is not text", e);
+        }
+        catch (Exception e)
+        {
+            // Save text comes from files and peers: whatever the reader or the model's types make of it, it is a damaged save.
             throw new SaveFormatException("The save is damaged: " + e.Message, e);
         }
         if (result is T typed)
             return typed;
         throw new SaveFormatException("The save holds " + (result?.GetType().Name ?? "nothing") + " instead of " + typeof(T).Name);
     }
+
+    internal static SaveFormatException TooLarge(long size) =>
+        new("The save is " + size + " bytes, more than the " + MaxSaveBytes + " bytes a save can have");
 }

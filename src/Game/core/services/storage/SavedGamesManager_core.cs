@@ -101,22 +101,31 @@ public abstract partial class SavedGamesManager_core
     /// <summary>The slot records, for the menus (copies).</summary>
     public IReadOnlyList<SavedGameData_core?> LocalSavedGamesData => savedLocalGamesData.Select(data => data?.GetCopy()).ToList();
 
-    /// <summary>Saves a model in a slot: the model file first, then the metadata; false (nothing changed) on failure.</summary>
+    /// <summary>The multiplayer save's record (a copy), loaded on first need.</summary>
+    public SavedGameData_core? MultiSavedGameData
+    {
+        get
+        {
+            ensureMultiLoaded();
+            return multiplayerGameData?.GetCopy();
+        }
+    }
+
+    /// <summary>Saves a model in a slot: the model file first, then the metadata naming its content hash; false (nothing
+    /// changed) on failure.</summary>
     public bool SaveLocalGameModelOnSlot(GameModelBase_core? gameModel, int slotId)
     {
         if (slotId < 0 || slotId >= MaxSavedGamesCount || gameModel == null)
             return false;
-        var fileName = GetLocalSavedGameFileName(slotId);
-        return writeLocal(slotId, gameModel, () => saveGameModelToFile(gameModel, fileName));
+        return writeLocal(slotId, gameModel, () => GetStringFromGameModel(gameModel));
     }
 
-    /// <summary>The same with ready save text; the text only replaces an existing model file.</summary>
+    /// <summary>The same with ready save text (of a conversion on a worker thread); the file is created when missing.</summary>
     public bool SaveLocalGameModelOnSlot(string gameModelStr, int slotId, GameModelBase_core? gameModel)
     {
         if (slotId < 0 || slotId >= MaxSavedGamesCount || gameModel == null || string.IsNullOrEmpty(gameModelStr))
             return false;
-        var fileName = GetLocalSavedGameFileName(slotId);
-        return writeLocal(slotId, gameModel, () => saveGameModelStringToFile(gameModelStr, fileName));
+        return writeLocal(slotId, gameModel, () => gameModelStr);
     }
 
     public bool SaveLocalGameModelOnFreeSlot(GameModelBase_core? gameModel)
@@ -135,33 +144,33 @@ public abstract partial class SavedGamesManager_core
         ensureMultiLoaded();
         if (gameModel == null)
             return false;
-        return writeMulti(gameModel, setName: false, () => saveGameModelToFile(gameModel, GetMultiSavedGameFileName()));
+        return writeMulti(gameModel, setName: false, () => GetStringFromGameModel(gameModel));
     }
 
+    /// <summary>Saves the online model with ready save text; on a fresh install this creates the file.</summary>
     public bool SaveMultiGameModel(GameModelBase_core? gameModel, string campaignJson)
     {
         ensureMultiLoaded();
         if (gameModel == null || string.IsNullOrEmpty(campaignJson))
             return false;
-        return writeMulti(gameModel, setName: true, () => saveGameModelStringToFile(campaignJson, GetMultiSavedGameFileName()));
+        return writeMulti(gameModel, setName: true, () => campaignJson);
     }
 
-    private bool writeLocal(int slotId, GameModelBase_core gameModel, Action writeModel)
+    /// <summary>The hash a record keeps of its model file: SHA-256 of the file's bytes, in hex.</summary>
+    public static string ContentHash(ReadOnlySpan<byte> fileBytes) => Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(fileBytes));
+
+    private bool writeLocal(int slotId, GameModelBase_core gameModel, Func<string> text)
     {
-        var record = savedLocalGamesData[slotId]?.GetCopy() ?? createNewSavedGameData();
-        record.LastSavedDate = Now;
-        record.GameModelJsonFileName = GetLocalSavedGameFileName(slotId);
-        if (record.LastOpenedDate == -1)
-            record.LastOpenedDate = record.LastSavedDate;
-        fillSavedGameDataForModel(record, gameModel);
+        var fileName = GetLocalSavedGameFileName(slotId);
         var previous = savedLocalGamesData[slotId];
         try
         {
-            writeModel();
+            var record = newRecord(previous, fileName, gameModel, text(), out var modelText);
+            saveGameModelStringToFile(modelText, fileName);
             savedLocalGamesData[slotId] = record;
             saveLocalSavedGamesData();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SaveFormatException)
+        catch (Exception e) when (isSaveFailure(e))
         {
             savedLocalGamesData[slotId] = previous;
             return saveFailed(e);
@@ -171,24 +180,19 @@ public abstract partial class SavedGamesManager_core
         return true;
     }
 
-    private bool writeMulti(GameModelBase_core gameModel, bool setName, Action writeModel)
+    private bool writeMulti(GameModelBase_core gameModel, bool setName, Func<string> text)
     {
-        var record = multiplayerGameData?.GetCopy() ?? createNewSavedGameData();
-        record.LastSavedDate = Now;
-        record.GameModelJsonFileName = GetMultiSavedGameFileName();
-        if (setName)
-            record.SaveName = gameModel.GameName;
-        if (record.LastOpenedDate == -1)
-            record.LastOpenedDate = record.LastSavedDate;
-        fillSavedGameDataForModel(record, gameModel);
         var previous = multiplayerGameData;
         try
         {
-            writeModel();
+            var record = newRecord(previous, GetMultiSavedGameFileName(), gameModel, text(), out var modelText);
+            if (setName)
+                record.SaveName = gameModel.GameName;
+            saveGameModelStringToFile(modelText, GetMultiSavedGameFileName());
             multiplayerGameData = record;
             saveMultiSavedGameData();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SaveFormatException)
+        catch (Exception e) when (isSaveFailure(e))
         {
             multiplayerGameData = previous;
             return saveFailed(e);
@@ -196,6 +200,25 @@ public abstract partial class SavedGamesManager_core
         LastSaveError = "";
         return true;
     }
+
+    // The record is made before anything is written, so a write that fails leaves the one in memory as it was.
+    private SavedGameData_core newRecord(SavedGameData_core? previous, string fileName, GameModelBase_core gameModel, string text, out string modelText)
+    {
+        if (string.IsNullOrEmpty(text))
+            throw new SaveFormatException("The game could not be turned into save text");
+        var record = previous?.GetCopy() ?? createNewSavedGameData();
+        record.LastSavedDate = Now;
+        record.GameModelJsonFileName = fileName;
+        if (record.LastOpenedDate == -1)
+            record.LastOpenedDate = record.LastSavedDate;
+        fillSavedGameDataForModel(record, gameModel);
+        record.GameModelContentHash = ContentHash(System.Text.Encoding.UTF8.GetBytes(text));
+        modelText = text;
+        return record;
+    }
+
+    private static bool isSaveFailure(Exception e) =>
+        e is IOException or UnauthorizedAccessException or SaveFormatException or Newtonsoft.Json.JsonException or InvalidOperationException;
 
     private bool saveFailed(Exception e)
     {

@@ -6,8 +6,8 @@ namespace Pelmor.Managers;
 /// <summary>Gzip of the online save text, and its unpacking with a cap on the unpacked size.</summary>
 public static class StringZipper_core
 {
-    /// <summary>No save comes near this; a larger stream is a zip bomb or garbage.</summary>
-    public const int MaxUnzippedBytes = 64 * 1024 * 1024;
+    /// <summary>The longest save text (Base64 of the serializer's largest save); a larger stream is a zip bomb or garbage.</summary>
+    public const int MaxUnzippedBytes = (ModelSerializer.MaxSaveBytes + 2) / 3 * 4;
 
     private const int ChunkSize = 4096;
 
@@ -27,10 +27,15 @@ public static class StringZipper_core
     }
 
     /// <summary>The text of a gzip stream; empty text for anything that is not one, or that unpacks past the cap.</summary>
-    public static string Unzip(byte[]? buffer)
+    public static string Unzip(byte[]? buffer) => Unzip(buffer, out _);
+
+    /// <summary>As <see cref="Unzip(byte[])"/>, with the reason when the answer is empty text.</summary>
+    public static string Unzip(byte[]? buffer, out string error)
     {
+        error = "";
         if (buffer == null || buffer.Length == 0)
         {
+            error = "The packed save text is empty";
             ServiceLog.Warning("Packed save text is empty.");
             return "";
         }
@@ -44,6 +49,7 @@ public static class StringZipper_core
         }
         catch (Exception e) when (e is InvalidDataException or IOException or DecoderFallbackException)
         {
+            error = "The packed save text cannot be unpacked: " + e.Message;
             ServiceLog.Warning("Packed save text cannot be unpacked: " + e.Message);
             return "";
         }
@@ -52,11 +58,22 @@ public static class StringZipper_core
     /// <summary>The online form of a save text: Base64 of its gzip stream.</summary>
     public static string ZipToBase64(string saveText) => Convert.ToBase64String(Zip(saveText));
 
-    /// <summary>The save text of a received online form; empty text for empty, non-Base64 or non-gzip input.</summary>
-    public static string UnzipFromBase64(string? received)
+    /// <summary>The save text of a received online form; empty text for empty, non-Base64, non-gzip or over-size input.</summary>
+    public static string UnzipFromBase64(string? received) => UnzipFromBase64(received, out _);
+
+    /// <summary>As <see cref="UnzipFromBase64(string)"/>, with the reason when the answer is empty text.</summary>
+    public static string UnzipFromBase64(string? received, out string error)
     {
+        error = "";
         if (string.IsNullOrEmpty(received))
             return "";
+        // Packing shrinks a save text; a packet longer than the longest save text is refused before it is decoded.
+        if (received.Length > MaxUnzippedBytes)
+        {
+            error = "The packed save text is " + received.Length + " characters, more than a save can have";
+            ServiceLog.Warning(error);
+            return "";
+        }
         byte[] bytes;
         try
         {
@@ -64,10 +81,11 @@ public static class StringZipper_core
         }
         catch (FormatException)
         {
+            error = "The packed save text is not Base64";
             ServiceLog.Warning("Packed save text is not Base64.");
             return "";
         }
-        return Unzip(bytes);
+        return Unzip(bytes, out error);
     }
 
     public static void CopyTo(Stream src, Stream dest) => CopyTo(src, dest, long.MaxValue);

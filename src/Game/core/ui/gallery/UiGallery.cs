@@ -1,3 +1,4 @@
+using Pelmor.ControllersAndViews.Input.Interactability;
 using System.Numerics;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Render;
@@ -127,10 +128,10 @@ public static class UiGallery
 
     private static void buttons(RectTransform root)
     {
-        var active = UiBuild.Button<CustomInteractabilityButton_core>("Active Button", root, new Vector2(180, 56), "OK", Spots.ActiveButtonColour);
+        var active = UiBuild.Button<ButtonWithCustomInteractability_core>("Active Button", root, new Vector2(180, 56), "OK", Spots.ActiveButtonColour);
         reanchor(active.RectTransform(), Spots.ActiveButton);
         active.background = active.GetComponent<Image>();
-        var inactive = UiBuild.Button<CustomInteractabilityButton_core>("Inactive Button", root, new Vector2(180, 56), "OK", Spots.ActiveButtonColour);
+        var inactive = UiBuild.Button<ButtonWithCustomInteractability_core>("Inactive Button", root, new Vector2(180, 56), "OK", Spots.ActiveButtonColour);
         reanchor(inactive.RectTransform(), Spots.InactiveButton);
         inactive.background = inactive.GetComponent<Image>();
         inactive.CustomInteractable = false;
@@ -141,8 +142,8 @@ public static class UiGallery
             box.Owner.AddComponent<Image>().Color = new Color(0.9f, 0.9f, 0.85f);
             var check = UiBuild.Image("Check", box, new Vector2(26, 26), Spots.ToggleCheck);
             var toggle = box.Owner.AddComponent<ToggleWithCustomInteractability_core>();
-            toggle.graphic = check;
-            toggle.targetGraphic = box.Owner.GetComponent<Image>();
+            toggle.Graphic = check;
+            toggle.TargetGraphic = box.Owner.GetComponent<Image>();
             toggle.SetIsOnWithoutNotify(true);
             if (i == 1)
                 toggle.IsOn = false;
@@ -150,14 +151,14 @@ public static class UiGallery
 
         var fieldRect = at(root, "Name Field", Spots.Field, new Vector2(220, 44));
         fieldRect.Owner.AddComponent<Image>().Color = Color.White;
-        var field = fieldRect.Owner.AddComponent<UiInputField>();
-        field.textComponent = UiBuild.Label("Text", fieldRect, new Vector2(200, 40), "", 22, default, TextAnchor.MiddleLeft);
-        field.textComponent.Color = PopUpTemplates.TextColour;
-        field.ContentType = ContentType.Password;
+        var field = fieldRect.Owner.AddComponent<InputField>();
+        field.TextComponent = UiBuild.Label("Text", fieldRect, new Vector2(200, 40), "", 22, default, TextAnchor.MiddleLeft);
+        field.TextComponent.Color = PopUpTemplates.TextColour;
+        field.ContentType = InputField.ContentTypeKind.Password;
         field.SetTextWithoutNotify("s3cret");
     }
 
-    private static RectTransform RectTransform(this UiButton button) => (RectTransform)button.Transform;
+    private static RectTransform RectTransform(this Button button) => (RectTransform)button.Transform;
 
     private static void reanchor(RectTransform rect, Vector2 centre)
     {
@@ -203,7 +204,7 @@ public static class UiGallery
         view.openedWindowTargetLayout = at(overlay, "Opened Target", Spots.Window, new Vector2(460, 250));
         view.closedWindowTargetLayout = at(overlay, "Closed Target", new Vector2(60, 60), new Vector2(20, 20));
         view.minimisedWindowTargetLayout = at(overlay, "Minimised Target", new Vector2(60, 60), new Vector2(20, 20));
-        var close = UiBuild.Button<UiButton>("Close", panel, new Vector2(40, 40), "x", new Color(0.75f, 0.3f, 0.2f), new Vector2(200, 95));
+        var close = UiBuild.Button<Button>("Close", panel, new Vector2(40, 40), "x", new Color(0.75f, 0.3f, 0.2f), new Vector2(200, 95));
         var closeOrMinimise = close.Owner.AddComponent<CloseOrMinimizeButton>();
         closeOrMinimise.button = close;
         view.closeButton = closeOrMinimise;
@@ -279,7 +280,7 @@ public static class UiGallery
         });
         var input = InputPopUpWindow_core.Instance!;
         input.background?.SetActive(false);
-        input.Show(ContentType.Standard, "", (_, _) => { }, "", "Ada");
+        input.Show(InputField.ContentTypeKind.Standard, "", (_, _) => { }, "", "Ada");
         var loading = LoadingPopUpWindow_core.Instance!;
         loading.background?.SetActive(false);
         loading.Show();

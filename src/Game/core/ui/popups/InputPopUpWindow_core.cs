@@ -18,7 +18,7 @@ public class InputPopUpWindow_core : PopUpWindow
 
     private static readonly PerHost<Slot<InputPopUpWindow_core>> s_instance = new(() => new());
 
-    public UiInputField? inputField;
+    public InputField? inputField;
     public TextLabel? ConfirmLabel;
     public TextLabel? CancelLabel;
     public bool cancelAvailable = true;
@@ -31,16 +31,16 @@ public class InputPopUpWindow_core : PopUpWindow
 
     public bool HasAnswerHandlerForInput => _answerHandler is not null;
 
-    public void Show(ContentType contentType, string placeholderString, InputAnswerHandler? closeWindowWithConfirmOptionHandler,
+    public void Show(InputField.ContentTypeKind contentType, string placeholderString, InputAnswerHandler? closeWindowWithConfirmOptionHandler,
         string message = "", string defaultInputValue = "", string title = "")
     {
         if (inputField.IsAlive())
         {
             inputField!.SetTextWithoutNotify(string.IsNullOrWhiteSpace(defaultInputValue) ? "" : defaultInputValue);
             inputField.ContentType = contentType;
-            if (inputField.placeholder.IsAlive())
-                inputField.placeholder!.Text = placeholderString ?? "";
-            inputField.OnPointerClick(new PointerEventInfo(default));
+            if (inputField.Placeholder is TextLabel placeholder && placeholder.IsAlive())
+                placeholder.Text = placeholderString ?? "";
+            inputField.ActivateInputField();
         }
         if (ConfirmLabel.IsAlive())
             ConfirmLabel!.Text = LanguageManager.GetLocalized("LKey_" + DefaultConfirmLocalizationKey);
@@ -64,7 +64,7 @@ public class InputPopUpWindow_core : PopUpWindow
         showWindow(defaultAnchorPosition);
     }
 
-    public void ShowWihConfirmOnly(ContentType contentType, string placeholderString, InputAnswerHandler? closeWindowWithConfirmOptionHandler,
+    public void ShowWihConfirmOnly(InputField.ContentTypeKind contentType, string placeholderString, InputAnswerHandler? closeWindowWithConfirmOptionHandler,
         string message = "", string defaultInputValue = "", string title = "")
     {
         Show(contentType, placeholderString, closeWindowWithConfirmOptionHandler, message, defaultInputValue, title);
@@ -72,7 +72,7 @@ public class InputPopUpWindow_core : PopUpWindow
         cancelAvailable = false;
     }
 
-    public void ShowAndLocalize(ContentType contentType, string placeholderLocaliztionKey, InputAnswerHandler? closeWindowWithConfirmOptionHandler,
+    public void ShowAndLocalize(InputField.ContentTypeKind contentType, string placeholderLocaliztionKey, InputAnswerHandler? closeWindowWithConfirmOptionHandler,
         string messageLocalizationKey, string defaultInputValueLocalizationKey) =>
         Show(contentType, LanguageManager.GetLocalized(placeholderLocaliztionKey), closeWindowWithConfirmOptionHandler,
             LanguageManager.GetLocalized(messageLocalizationKey), LanguageManager.GetLocalized(defaultInputValueLocalizationKey));

@@ -1,3 +1,4 @@
+using Pelmor.ControllersAndViews.Input.Interactability;
 using System.Numerics;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
@@ -63,7 +64,7 @@ public static class PopUpTemplates
         popup.MessageLabel.Color = TextColour;
     }
 
-    private static (UiButton Confirm, UiButton Cancel) buttons(RectTransform body)
+    private static (Button Confirm, Button Cancel) buttons(RectTransform body)
     {
         var y = -body.SizeDelta.Y / 2 + 50;
         var cancel = UiBuild.Button<CustomInteractabilityButton_core>("Cancel Button", body, new Vector2(200, 60), "", CancelColour, new Vector2(-120, y));
@@ -93,11 +94,11 @@ public static class PopUpTemplates
         titleAndMessage(popup, body, 580, 60);
         var fieldRect = UiBuild.Rect("Input Field", body, new Vector2(520, 56), new Vector2(0, -20));
         fieldRect.Owner.AddComponent<Image>().Color = Color.White;
-        var field = fieldRect.Owner.AddComponent<UiInputField>();
-        field.textComponent = UiBuild.Label("Text", fieldRect, new Vector2(500, 56), "", 24, default, TextAnchor.MiddleLeft);
-        field.textComponent.Color = TextColour;
-        field.placeholder = UiBuild.Label("Placeholder", fieldRect, new Vector2(500, 56), "", 24, default, TextAnchor.MiddleLeft);
-        field.placeholder.Color = TextColour.WithAlpha(0.5f);
+        var field = fieldRect.Owner.AddComponent<InputField>();
+        field.TextComponent = UiBuild.Label("Text", fieldRect, new Vector2(500, 56), "", 24, default, TextAnchor.MiddleLeft);
+        field.TextComponent.Color = TextColour;
+        field.Placeholder = UiBuild.Label("Placeholder", fieldRect, new Vector2(500, 56), "", 24, default, TextAnchor.MiddleLeft);
+        field.Placeholder.Color = TextColour.WithAlpha(0.5f);
         fieldRect.Owner.AddComponent<SelectableComponentUI>();
         popup.inputField = field;
         var (confirm, cancel) = buttons(body);

@@ -1,3 +1,4 @@
+using Pelmor.Platform.Injection;
 using System.Collections;
 using System.Numerics;
 using Pelmor.ControllersAndViews.TweenHelpers;
@@ -44,8 +45,8 @@ public abstract class PopUpWindow : Component
     public TextLabel? TitleLabel;
     public SceneObject? TitleContainer;
     public TextLabel? MessageLabel;
-    public UiButton? CancelButton;
-    public UiButton? ConfirmButton;
+    public Button? CancelButton;
+    public Button? ConfirmButton;
     public UIOnClickEventDetector? bakcgroundClickDetector;
     public bool InterpretBackgroundClickAsCancel = true;
     public bool silencePopUp;
@@ -57,7 +58,7 @@ public abstract class PopUpWindow : Component
     protected bool proceedingShowAnimation;
     protected SelectableComponent? lastSelected;
     protected bool silenceOnce;
-    private PelmorInputManager? _inputManager;
+    [Inject] private PelmorInputManager _inputManager = null!;
 
     public event OnCloseWindowWithConfirmOptionHandler? OnCloseWindowWithConfirmOption;
     public event OnCloseWindowOptionHandler? OnClose;
@@ -176,15 +177,13 @@ public abstract class PopUpWindow : Component
 
     protected override void OnEnable()
     {
-        _inputManager = PelmorInputManager.Instance;
         _inputManager.OnButtonDown += onControllerButtonDown;
     }
 
     protected override void OnDisable()
     {
-        if (PelmorInputManager.IsInputManagerInstanceActive && _inputManager.IsAlive())
-            _inputManager!.OnButtonDown -= onControllerButtonDown;
-        _inputManager = null;
+        if (_inputManager.IsAlive())
+            _inputManager.OnButtonDown -= onControllerButtonDown;
     }
 
     protected override void OnDestroy()
@@ -342,7 +341,7 @@ public abstract class PopUpWindow : Component
         onHidden();
     }
 
-    private static void muteClickSound(UiButton? button)
+    private static void muteClickSound(Button? button)
     {
         var sound = button?.GetComponent<PlaySoundOnClick>();
         if (sound is not null)

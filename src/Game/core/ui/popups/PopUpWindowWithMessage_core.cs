@@ -1,3 +1,4 @@
+using Pelmor.Platform.Injection;
 using Pelmor.Managers;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
@@ -9,6 +10,8 @@ using Pelmor.ControllersAndViews.Input;
 /// <summary>The application-wide message box: its singleton, the show contract and the catalogue of standard messages.</summary>
 public abstract class PopUpWindowWithMessage_core : PopUpWindow
 {
+    [Inject] private PelmorInputManager _inputManager = null!;
+
     public const string TemplatePath = pathToPopUpPrefabs + "PopUp Window With Message";
     public const string TitleParamKey = "Title";
     public const string ConfirmOptionLocalizationKeyParamKey = "ConfirmKey";
@@ -121,13 +124,11 @@ public abstract class PopUpWindowWithMessage_core : PopUpWindow
         with(p => p.Show(ControllerConnectedText(controllerId), null, controllerParameters(p)));
 
     public static void ShowControllerDisconnected(int controllerId) =>
-        with(p => p.Show(ControllerDisconnectedText(controllerId), null, controllerParameters(p)));
+        with(p => p.Show(ControllerDisconnectedText(controllerId, p._inputManager.IsAlive() ? p._inputManager.MasterControllerId : -1), null,
+            controllerParameters(p)));
 
     public static string ControllerConnectedText(int controllerId) =>
         LanguageManager.GetLocalizedFormat("LKey_Core_ControllerHasBeenReconnected", controllerName(controllerId + 1));
-
-    public static string ControllerDisconnectedText(int controllerId) =>
-        ControllerDisconnectedText(controllerId, PelmorInputManager.IsInputManagerInstanceActive ? PelmorInputManager.Instance.MasterControllerId : -1);
 
     /// <summary>The disconnected text; a master controller other than -1 is named on a second line.</summary>
     public static string ControllerDisconnectedText(int controllerId, int master)

@@ -66,7 +66,7 @@ public class BaseMinimizedView : Component
     public void ClickOnCloseButton()
     {
         if (closeButton.IsAlive() && closeButton!.button.IsAlive())
-            closeButton.button!.OnSubmit();
+            closeButton.button!.OnSubmit(new BaseEventData(EventSystem.Current));
     }
 
     public bool HasCloseButton() => closeButton.IsAlive();

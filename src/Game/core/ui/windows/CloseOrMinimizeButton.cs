@@ -1,4 +1,5 @@
 using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -11,7 +12,7 @@ public class CloseOrMinimizeButton : Component
         Minimize = 1,
     }
 
-    public UiButton? button;
+    public Button? button;
     public SceneObject? background;
     public SceneObject? closeIcon;
     public SceneObject? minimizeIcon;

@@ -1,3 +1,5 @@
+using Pelmor.Platform.Injection;
+using Pelmor.ControllersAndViews.Input.Interactability;
 using System.Collections;
 using Pelmor.ControllersAndViews.TweenHelpers;
 using Pelmor.Managers;
@@ -36,7 +38,7 @@ public class MainMenuWindowTemplate_core : Component, IGamepadControl
 
     protected ShowParameters? showParameters;
     protected float selectionWatchDogCounter;
-    private PelmorInputManager? _inputManager;
+    [Inject] private PelmorInputManager _inputManager = null!;
 
     public virtual SelectableComponent? DefaultSelectableComponent => defaultSelectableComponent;
 
@@ -91,7 +93,7 @@ public class MainMenuWindowTemplate_core : Component, IGamepadControl
 
     public virtual bool SelectDefaultSelectable()
     {
-        if (PelmorInputManager.Instance.CurrentControllType == ControllType.MOUSE_OR_TOUCH)
+        if (_inputManager.CurrentControllType == ControllType.MOUSE_OR_TOUCH)
             return false;
         var target = lastSelectableComponent.IsAlive() ? lastSelectableComponent : defaultSelectableComponent;
         if (!target.IsAlive())
@@ -150,13 +152,13 @@ public class MainMenuWindowTemplate_core : Component, IGamepadControl
             mainMenuNavigator!.switchToWindow(mainMenuNavigator.helpWindow, this, parameters);
     }
 
-    public static void forceToClickOnButton(UiButton? button)
+    public static void forceToClickOnButton(Button? button)
     {
         if (button.IsAlive() && button!.IsInteractable())
-            button.OnPointerClick(new PointerEventInfo(default));
+            button.OnPointerClick(new PointerEventData(default));
     }
 
-    public IEnumerator autofocusOnInputField(UiInputField? inputField)
+    public IEnumerator autofocusOnInputField(InputField? inputField)
     {
         yield return Wait.EndOfFrame;
         if (inputField.IsAlive())
@@ -177,7 +179,6 @@ public class MainMenuWindowTemplate_core : Component, IGamepadControl
 
     protected override void OnEnable()
     {
-        _inputManager = PelmorInputManager.Instance;
         _inputManager.OnButtonDown += onControllerButtonDown;
         _inputManager.OnDirectionSelected += onDirectionSelected;
         AnalyticsHelper_core.Instance.LogMainMenuWindowEnter(Owner.Name, showParameters);
@@ -186,19 +187,18 @@ public class MainMenuWindowTemplate_core : Component, IGamepadControl
 
     protected override void OnDisable()
     {
-        if (PelmorInputManager.IsInputManagerInstanceActive && _inputManager.IsAlive())
+        if (_inputManager.IsAlive())
         {
-            _inputManager!.OnButtonDown -= onControllerButtonDown;
+            _inputManager.OnButtonDown -= onControllerButtonDown;
             _inputManager.OnDirectionSelected -= onDirectionSelected;
         }
-        _inputManager = null;
     }
 
     protected override void Update()
     {
         if (!LoadingPopUpWindow_core.IsShown)
         {
-            var escape = Host.Current.Input.GetKeyDown(Key.Escape);
+            var escape = Owner.Host.Input.GetKeyDown(Key.Escape);
             var loading = LoadingPopUpWindow_core.IsAnyInstanceLive() ? LoadingPopUpWindow_core.Instance : null;
             var popup = PopUpWindow.GetFirstActivePopupInstance(loading is null ? null : [loading]);
             if (popup is not null)
@@ -208,8 +208,8 @@ public class MainMenuWindowTemplate_core : Component, IGamepadControl
             }
             else if (escape)
             {
-                if (UiSelectable.CurrentSelected is UiInputField)
-                    UiSelectable.ClearSelection();
+                if (EventSystem.Current is { CurrentSelected: { } selected } system && selected.GetComponent<InputField>() is not null)
+                    system.SetSelected(null);
                 else
                     forceToClickOnButton(backButton);
             }
@@ -219,7 +219,7 @@ public class MainMenuWindowTemplate_core : Component, IGamepadControl
 
     protected virtual void onControllerButtonDown(ActionType buttonType, int controllerId)
     {
-        var manager = PelmorInputManager.Instance;
+        var manager = _inputManager;
         if (!manager.CanControllerButtonsBeProceededInWindows())
             return;
         var button = buttonType switch
@@ -229,7 +229,7 @@ public class MainMenuWindowTemplate_core : Component, IGamepadControl
             ActionType.Back when manager.CurrentControllType == ControllType.CONTROLLER => backButton,
             _ => null,
         };
-        button?.OnSubmit();
+        button?.OnSubmit(new BaseEventData(EventSystem.Current));
     }
 
     protected virtual void onDirectionSelected(NavigationDirection direction)
@@ -238,12 +238,12 @@ public class MainMenuWindowTemplate_core : Component, IGamepadControl
 
     public void checkIfWatchdogShouldBeRunning()
     {
-        if (!PelmorInputManager.IsInputManagerInstanceActive)
+        if (!_inputManager.IsAlive())
             return;
-        var focused = PelmorInputManager.Instance.CurrentSelectedComponent;
+        var focused = _inputManager.CurrentSelectedComponent;
         if (focused.IsAlive() && focused!.Owner.ActiveInHierarchy)
             return;
-        selectionWatchDogCounter += Host.Current.Time.DeltaTime;
+        selectionWatchDogCounter += Owner.Host.Time.DeltaTime;
         if (selectionWatchDogCounter > watchDogLimit)
         {
             SelectDefaultSelectable();

@@ -45,7 +45,7 @@ public class MainMenu_core : MainMenuWindowTemplate_core
         if (!confirmed)
             return;
         AnalyticsHelper_core.Instance.SetCrashReportLog("Game Exit Confirmed");
-        Host.Current.Quit();
+        Owner.Host.Quit();
     }
 
     protected override void Awake()
@@ -59,7 +59,7 @@ public class MainMenu_core : MainMenuWindowTemplate_core
     protected override void Update()
     {
         base.Update();
-        if (Host.Current.Input.GetKeyDown(Key.Escape))
+        if (Owner.Host.Input.GetKeyDown(Key.Escape))
             PopUpWindowWithMessage_core.ShowExitGameConfirmPopUp(ExitGame);
     }
 

@@ -1,3 +1,4 @@
+using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 
 namespace Pelmor.ControllersAndViews;
@@ -19,7 +20,7 @@ public abstract class ViewController : Component, IAnimatable
     public bool backgroundVisible;
     public bool silentView;
 
-    private PelmorInputManager? _inputManager;
+    [Inject] private PelmorInputManager _inputManager = null!;
 
     public event OnViewControllerEventHandler? OpenedRequested;
     public event OnViewControllerEventHandler? ClosedRequested;
@@ -131,7 +132,6 @@ public abstract class ViewController : Component, IAnimatable
             view.OnHelpRequested += OnHelpInfoRequested;
             view.OnViewChangeStateRequested += OnViewChangeStateRequested;
         }
-        _inputManager = PelmorInputManager.Instance;
         _inputManager.OnButtonDown += onControllerButtonDown;
     }
 
@@ -144,8 +144,7 @@ public abstract class ViewController : Component, IAnimatable
             view.OnHelpRequested -= OnHelpInfoRequested;
             view.OnViewChangeStateRequested -= OnViewChangeStateRequested;
         }
-        if (PelmorInputManager.IsInputManagerInstanceActive && _inputManager.IsAlive())
-            _inputManager!.OnButtonDown -= onControllerButtonDown;
-        _inputManager = null;
+        if (_inputManager.IsAlive())
+            _inputManager.OnButtonDown -= onControllerButtonDown;
     }
 }

@@ -15,8 +15,8 @@ public class ViewControllersManager_core : Component
     public delegate void OnViewControllerRequestedOpenHelpWindowEventHandler(string localizationKey);
 
     public List<ViewController?> viewControllers = [];
-    public BoardLoader_core? boardLoader_core;
-    public CameraControllerBase_core? cameraControllerBase;
+    public IBoardRoutines? boardLoader_core;
+    public IBoardRoutines? cameraControllerBase;
 
     public event OnViewControllerEventHandler? OnViewControllerOpenedRequested;
     public event OnViewControllerEventHandler? OnViewControllerCloseRequested;
@@ -24,9 +24,9 @@ public class ViewControllersManager_core : Component
     public event WhichViewControllerShouldBeActiveNowEventHandler? GetViewControllerThatShouldBeActiveNow;
     public event OnViewControllerRequestedOpenHelpWindowEventHandler? OnOpenHelpWindowRequested;
 
-    public virtual CameraControllerBase_core? CameraControllerBase => cameraControllerBase;
+    public virtual IBoardRoutines? CameraControllerBase => cameraControllerBase;
 
-    public BoardLoader_core? BoardLoader_core => boardLoader_core;
+    public IBoardRoutines? BoardLoader_core => boardLoader_core;
 
     public ViewController? CurrentActiveViewController { get; set; }
 
@@ -101,10 +101,8 @@ public class ViewControllersManager_core : Component
     public virtual void KillAllCoroutines()
     {
         StopAllRoutines();
-        if (boardLoader_core.IsAlive())
-            boardLoader_core!.StopAllRoutines();
-        if (cameraControllerBase.IsAlive())
-            cameraControllerBase!.StopAllRoutines();
+        stop(boardLoader_core);
+        stop(cameraControllerBase);
         foreach (var controller in viewControllers)
             if (controller.IsAlive())
                 controller!.StopAllRoutines();
@@ -150,5 +148,11 @@ public class ViewControllersManager_core : Component
         var active = getViewControllerThatShouldBeActiveNow();
         if (active.IsAlive() && active != left && active!.forceMinimised)
             onViewControllerOpenedRequested(active);
+    }
+
+    private static void stop(IBoardRoutines? part)
+    {
+        if (part is not Platform.Scene.EngineObject engineObject || engineObject.IsAlive())
+            part?.StopAllRoutines();
     }
 }

@@ -12,7 +12,7 @@ public class WindowBackground : Component
     public bool interactable = true;
     public RectTransformHelper? window;
     public StretchToScreenEdge? stretchToScreenEdge;
-    public UiButton? button;
+    public Button? button;
     public Image? image;
 
     private ViewConsts? _subscribedConsts;
@@ -35,7 +35,7 @@ public class WindowBackground : Component
         takeReferences();
         if (window.IsAlive() && ViewConsts.Instance is { } consts)
         {
-            var screenHeight = (float)Host.Current.Screen.Height;
+            var screenHeight = (float)Owner.Host.Screen.Height;
             var free = screenHeight;
             if (consts.UpperPanel.IsAlive())
                 free -= consts.UpperPanel!.Rect.Height;
@@ -83,7 +83,7 @@ public class WindowBackground : Component
     private void takeReferences()
     {
         if (!button.IsAlive())
-            button = GetComponent<UiButton>();
+            button = GetComponent<Button>();
         if (button.IsAlive() && !_clickWired)
         {
             button!.OnClick.AddListener(Click);

@@ -17,6 +17,9 @@ public class SavedGameData_core : ICopyable_core<SavedGameData_core>
     public int Round;
     /// <summary>Whether the saved game has ended.</summary>
     public bool IsFinished;
+    /// <summary>SHA-256 of the model file this record was written with (hex); null for records of older builds.
+    /// A record whose hash is not its file's describes another save and is rebuilt from the file.</summary>
+    public string? GameModelContentHash;
 
     /// <summary>The defaults.</summary>
     public SavedGameData_core()
@@ -52,6 +55,7 @@ public class SavedGameData_core : ICopyable_core<SavedGameData_core>
         SaveName = objToCopy.SaveName;
         Round = objToCopy.Round;
         IsFinished = objToCopy.IsFinished;
+        GameModelContentHash = objToCopy.GameModelContentHash;
         PlayersData = plainSeats(objToCopy.PlayersData);
     }
 

@@ -31,7 +31,7 @@ public sealed class PlayerSlotData : IJsonCustomSerializable
         PlayerType = playerType;
     }
 
-    /// <summary>Reads the choices from a room's dictionary; what is missing or unreadable stays Invalid.</summary>
+    /// <summary>Reads the choices from a room's dictionary; what is missing, unreadable or not a value of its kind stays Invalid.</summary>
     /// <remarks>The dictionary comes from another client, so a malformed value is reported, never thrown.</remarks>
     public PlayerSlotData(IReadOnlyDictionary<string, string>? dict)
     {
@@ -56,7 +56,11 @@ public sealed class PlayerSlotData : IJsonCustomSerializable
     {
         try
         {
-            return dict.initObject<T>(key);
+            var value = dict.initObject<T>(key);
+            if (Enum.IsDefined(value))
+                return value;
+            PlatformConsole_core.LogWarning("Seat value under " + key + " is not a " + typeof(T).Name + ": " + value.ToString("D"));
+            return default;
         }
         catch (Exception e) when (e is FormatException or ArgumentException or InvalidCastException or OverflowException)
         {

@@ -37,14 +37,14 @@ public sealed class ControllerMap
     public string ToJson() => JsonSerializer.Serialize(new Dto(Version, Id, Kind, ControllerId, Category, Enabled,
         [.. Maps.Select(m => new ElementDto(m.ActionName, m.ElementType, m.ElementId, null, m.AxisRange, m.Invert))]), Json);
 
-    /// <summary>Reads a map; null for malformed JSON or an unknown version.</summary>
+    /// <summary>Reads a map; null for malformed JSON, an unknown version, or any entry that is missing or out of range.</summary>
     public static ControllerMap? FromJson(string json)
     {
         try
         {
             return FromDto(JsonSerializer.Deserialize<Dto>(json, Json));
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException or InvalidOperationException)
         {
             return null;
         }
@@ -56,11 +56,11 @@ public sealed class ControllerMap
         try
         {
             var list = JsonSerializer.Deserialize<ListDto>(json, Json);
-            if (list is null || list.Version != Version)
+            if (list?.Maps is null || list.Version != Version)
                 return [];
             return [.. list.Maps.Select(FromDto).OfType<ControllerMap>()];
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException or InvalidOperationException)
         {
             return [];
         }
@@ -68,11 +68,14 @@ public sealed class ControllerMap
 
     private static ControllerMap? FromDto(Dto? dto)
     {
-        if (dto is null || dto.Version != Version)
+        if (dto is null || dto.Version != Version || !Enum.IsDefined(dto.Kind))
             return null;
         var map = new ControllerMap { Id = dto.Id, Kind = dto.Kind, ControllerId = dto.ControllerId, Category = dto.Category ?? "Default", Enabled = dto.Enabled };
         foreach (var e in dto.Maps ?? [])
         {
+            // The map is one unit: a missing entry, action or element kind makes it unusable as a whole.
+            if (e is null || string.IsNullOrWhiteSpace(e.ActionName) || !Enum.IsDefined(e.ElementType) || !Enum.IsDefined(e.AxisRange))
+                return null;
             var id = e.ElementId;
             // Game-authored files may name elements instead of numbering them.
             if (e.ElementName is { } name)
@@ -84,14 +87,14 @@ public sealed class ControllerMap
                 else
                     continue;
             }
-            map.Maps.Add(new ActionElementMap(e.ActionName, dto.Kind, e.ElementType, id, e.AxisRange, e.Invert));
+            map.Maps.Add(new ActionElementMap(e.ActionName!, dto.Kind, e.ElementType, id, e.AxisRange, e.Invert));
         }
         return map;
     }
 
     private sealed record Dto(int Version, int Id, ControllerKind Kind, int ControllerId, string? Category, bool Enabled, List<ElementDto>? Maps);
 
-    private sealed record ElementDto(string ActionName, ElementType ElementType, int ElementId, string? ElementName, AxisRange AxisRange, bool Invert);
+    private sealed record ElementDto(string? ActionName, ElementType ElementType, int ElementId, string? ElementName, AxisRange AxisRange, bool Invert);
 
     private sealed record ListDto(int Version, List<Dto> Maps);
 }

@@ -9,6 +9,15 @@ public class Button : Selectable, IPointerClickHandler, ISubmitHandler
     [field: Serialized]
     public UiEvent OnClick { get; set; } = new();
 
+    /// <summary>A full left click on the widget (down, up, click), as a gamepad confirm or a test gives it.</summary>
+    public void Press()
+    {
+        var data = new PointerEventData(EventSystem.Current) { Button = PointerEventData.InputButton.Left };
+        OnPointerDown(data);
+        OnPointerUp(data);
+        OnPointerClick(data);
+    }
+
     /// <inheritdoc />
     public virtual void OnPointerClick(PointerEventData eventData)
     {

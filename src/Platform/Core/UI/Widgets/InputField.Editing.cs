@@ -4,7 +4,7 @@ using Pelmor.Platform.Input;
 
 namespace Pelmor.Platform.UI;
 
-public sealed partial class InputField
+public partial class InputField
 {
     private bool HasSelection => _caret != _anchor;
 

@@ -9,7 +9,7 @@ namespace Pelmor.Platform.UI;
 /// A single-line text field: focus on select, typing with content validation and a character limit,
 /// caret and selection (mouse, Shift+arrows, Home/End, Ctrl+A/C/V/X), and the value, end-edit and submit events.
 /// </summary>
-public sealed partial class InputField : Selectable, IUpdateSelectedHandler, IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, ISubmitHandler
+public partial class InputField : Selectable, IUpdateSelectedHandler, IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, ISubmitHandler
 {
     /// <summary>What may be typed and how it shows.</summary>
     public enum ContentTypeKind { Standard = 0, Password = 7, EmailAddress = 6, IntegerNumber = 2, DecimalNumber = 3, Alphanumeric = 4, Name = 5 }
@@ -118,13 +118,42 @@ public sealed partial class InputField : Selectable, IUpdateSelectedHandler, IPo
         OnEndEdit.Invoke(_text);
     }
 
+    /// <summary>The text as the label shows it: masked for a password field.</summary>
+    public string DisplayedText => ContentType == ContentTypeKind.Password ? new string(PasswordChar, _text.Length) : _text;
+
+    /// <summary>Inserts typed characters at the caret while the field is focused, as the keyboard does.</summary>
+    public void Type(string characters)
+    {
+        if (IsFocused && !ReadOnly && !string.IsNullOrEmpty(characters))
+            Insert(characters);
+    }
+
+    /// <summary>Ends the edit as Return does: raises <see cref="OnSubmit"/>, then <see cref="OnEndEdit"/>.</summary>
+    public void Submit()
+    {
+        if (!IsFocused)
+            return;
+        OnSubmit.Invoke(_text);
+        DeactivateInputField();
+    }
+
+    /// <summary>Ends the edit as Escape does: the text goes back to what it was when the edit began.</summary>
+    public void Cancel()
+    {
+        if (!IsFocused)
+            return;
+        WasCanceled = true;
+        SetText(_textAtActivation, notify: true);
+        DeactivateInputField();
+    }
+
     /// <summary>Re-draws the label and placeholder from the text now.</summary>
     public void ForceLabelUpdate()
     {
         if (TextComponent is not null)
         {
             TextComponent.SupportRichText = false;
-            TextComponent.Text = ContentType == ContentTypeKind.Password ? new string(PasswordChar, _text.Length) : _text;
+            TextComponent.Text = DisplayedText;
         }
         Placeholder?.Owner.SetActive(_text.Length == 0);
         _caretGraphic?.SetVerticesDirty();
@@ -146,7 +175,7 @@ public sealed partial class InputField : Selectable, IUpdateSelectedHandler, IPo
     }
 
     /// <inheritdoc />
-    public void OnPointerClick(PointerEventData eventData)
+    public virtual void OnPointerClick(PointerEventData eventData)
     {
         if (eventData.Button == PointerEventData.InputButton.Left)
             ActivateInputField();
@@ -191,16 +220,13 @@ public sealed partial class InputField : Selectable, IUpdateSelectedHandler, IPo
         var shift = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
         if (input.GetKeyDown(Key.Return) || input.GetKeyDown(Key.KeypadEnter))
         {
-            OnSubmit.Invoke(_text);
-            DeactivateInputField();
+            Submit();
             eventData.Use();
             return;
         }
         if (input.GetKeyDown(Key.Escape))
         {
-            WasCanceled = true;
-            SetText(_textAtActivation, notify: true);
-            DeactivateInputField();
+            Cancel();
             eventData.Use();
             return;
         }

@@ -8,7 +8,7 @@ namespace Pelmor.Platform.UI;
 /// Scrolls a content rectangle inside a viewport by drag and wheel, with inertia, elastic or clamped edges
 /// and optional scrollbars. Spring-back and inertia run in LateUpdate on unscaled time.
 /// </summary>
-public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     /// <summary>What happens at the content's edges.</summary>
     public enum MovementTypeKind { Unrestricted = 0, Elastic = 1, Clamped = 2 }
@@ -98,35 +98,36 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     /// <summary>Vertical position, 0 bottom to 1 top.</summary>
     public float VerticalNormalizedPosition { get => Normalized(1); set => SetNormalized(value, 1); }
 
-    private RectTransform View => Viewport ?? (RectTransform)Transform;
+    /// <summary>The rectangle the content is seen through: the viewport, else the scroll view itself.</summary>
+    public RectTransform ViewRect => Viewport ?? (RectTransform)Transform;
 
     /// <summary>Stops inertia.</summary>
     public void StopMovement() => Velocity = Vector2.Zero;
 
     /// <inheritdoc />
-    public void OnInitializePotentialDrag(PointerEventData eventData)
+    public virtual void OnInitializePotentialDrag(PointerEventData eventData)
     {
         if (eventData.Button == PointerEventData.InputButton.Left)
             Velocity = Vector2.Zero;
     }
 
     /// <inheritdoc />
-    public void OnBeginDrag(PointerEventData eventData)
+    public virtual void OnBeginDrag(PointerEventData eventData)
     {
         if (eventData.Button != PointerEventData.InputButton.Left || !IsActiveAndEnabled || Content is null)
             return;
-        if (!RectUtil.ScreenPointToLocalPointInRectangle(View, eventData.Position, Camera(), out _pointerStart))
+        if (!RectUtil.ScreenPointToLocalPointInRectangle(ViewRect, eventData.Position, Camera(), out _pointerStart))
             return;
         _contentStart = Content.AnchoredPosition;
         _dragging = true;
     }
 
     /// <inheritdoc />
-    public void OnDrag(PointerEventData eventData)
+    public virtual void OnDrag(PointerEventData eventData)
     {
         if (!_dragging || Content is null || eventData.Button != PointerEventData.InputButton.Left)
             return;
-        if (!RectUtil.ScreenPointToLocalPointInRectangle(View, eventData.Position, Camera(), out var cursor))
+        if (!RectUtil.ScreenPointToLocalPointInRectangle(ViewRect, eventData.Position, Camera(), out var cursor))
             return;
         var position = _contentStart + (cursor - _pointerStart);
         var offset = CalculateOffset(position - Content.AnchoredPosition);
@@ -143,14 +144,14 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     }
 
     /// <inheritdoc />
-    public void OnEndDrag(PointerEventData eventData)
+    public virtual void OnEndDrag(PointerEventData eventData)
     {
         if (eventData.Button == PointerEventData.InputButton.Left)
             _dragging = false;
     }
 
     /// <inheritdoc />
-    public void OnScroll(PointerEventData eventData)
+    public virtual void OnScroll(PointerEventData eventData)
     {
         if (!IsActiveAndEnabled || Content is null)
             return;
@@ -275,7 +276,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     /// <summary>The view and content rectangles in the viewport's local space (xMin, yMin, xMax, yMax).</summary>
     private (Vector4 View, Vector4 Content) Bounds()
     {
-        var view = View;
+        var view = ViewRect;
         var vr = view.Rect;
         var viewBox = new Vector4(vr.XMin, vr.YMin, vr.XMax, vr.YMax);
         if (Content is null)

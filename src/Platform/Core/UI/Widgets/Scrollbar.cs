@@ -4,7 +4,7 @@ using Pelmor.Platform.Events;
 namespace Pelmor.Platform.UI;
 
 /// <summary>A bar with a handle whose size shows the visible share and whose position is the value (0..1).</summary>
-public sealed class Scrollbar : Selectable, IDragHandler, IInitializePotentialDragHandler
+public class Scrollbar : Selectable, IDragHandler, IInitializePotentialDragHandler
 {
     /// <summary>Which way the value grows.</summary>
     public enum DirectionKind { LeftToRight = 0, RightToLeft = 1, BottomToTop = 2, TopToBottom = 3 }
@@ -52,10 +52,10 @@ public sealed class Scrollbar : Selectable, IDragHandler, IInitializePotentialDr
     public void SetValueWithoutNotify(float value) => Set(value, false);
 
     /// <inheritdoc />
-    public void OnInitializePotentialDrag(PointerEventData eventData) => eventData.UseDragThreshold = false;
+    public virtual void OnInitializePotentialDrag(PointerEventData eventData) => eventData.UseDragThreshold = false;
 
     /// <inheritdoc />
-    public void OnDrag(PointerEventData eventData)
+    public virtual void OnDrag(PointerEventData eventData)
     {
         if (!IsInteractable() || Transform is not RectTransform rt)
             return;

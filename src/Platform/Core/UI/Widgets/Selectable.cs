@@ -73,6 +73,9 @@ public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, 
         : _isPointerInside ? SelectionState.Highlighted
         : SelectionState.Normal;
 
+    /// <summary>True while a pointer is over the widget.</summary>
+    public bool IsPointerInside => _isPointerInside;
+
     /// <summary>True when interactable and no group above forbids interaction.</summary>
     public bool IsInteractable() => _interactable && CanvasGroup.AllowsInteraction(Owner);
 
@@ -170,17 +173,7 @@ public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, 
     {
         if (Transition == TransitionKind.ColorTint && TargetGraphic is not null)
         {
-            var tint = state switch
-            {
-                SelectionState.Highlighted => Colors.HighlightedColor,
-                SelectionState.Pressed => Colors.PressedColor,
-                SelectionState.Selected => Colors.SelectedColor,
-                SelectionState.Disabled => Colors.DisabledColor,
-                _ => Colors.NormalColor,
-            };
-            var m = Colors.ColorMultiplier;
-            TargetGraphic.CrossFadeColor(new Maths.Color(tint.R * m, tint.G * m, tint.B * m, tint.A * m),
-                instant ? 0f : Colors.FadeDuration, ignoreTimeScale: true, useAlpha: true);
+            TargetGraphic.CrossFadeColor(TintOf(state), instant ? 0f : Colors.FadeDuration, ignoreTimeScale: true, useAlpha: true);
         }
         else if (Transition == TransitionKind.SpriteSwap && TargetGraphic is Image image)
         {
@@ -195,6 +188,25 @@ public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, 
             } ?? _normalSprite;
         }
     }
+
+    /// <summary>The colour block's tint of a state, times its multiplier.</summary>
+    protected Maths.Color TintOf(SelectionState state)
+    {
+        var tint = state switch
+        {
+            SelectionState.Highlighted => Colors.HighlightedColor,
+            SelectionState.Pressed => Colors.PressedColor,
+            SelectionState.Selected => Colors.SelectedColor,
+            SelectionState.Disabled => Colors.DisabledColor,
+            _ => Colors.NormalColor,
+        };
+        var m = Colors.ColorMultiplier;
+        return new Maths.Color(tint.R * m, tint.G * m, tint.B * m, tint.A * m);
+    }
+
+    /// <summary>The block's multiplier as a colour, for widgets that tint more than their target graphic.</summary>
+    protected static Maths.Color Multiplier(ColorBlock block) =>
+        new(block.ColorMultiplier, block.ColorMultiplier, block.ColorMultiplier, block.ColorMultiplier);
 
     /// <summary>Re-applies the current look.</summary>
     protected void Refresh(bool instant)

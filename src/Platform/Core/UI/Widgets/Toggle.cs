@@ -45,6 +45,9 @@ public class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
     /// <summary>Changes the value without raising the event.</summary>
     public void SetIsOnWithoutNotify(bool value) => Set(value, notify: false);
 
+    /// <summary>Flips the toggle as a click would (when active and interactable).</summary>
+    public void Press() => InternalToggle();
+
     /// <inheritdoc />
     public virtual void OnPointerClick(PointerEventData eventData)
     {
@@ -70,7 +73,7 @@ public class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
         _group?.Unregister(this);
     }
 
-    private void InternalToggle()
+    protected void InternalToggle()
     {
         if (!IsActiveAndEnabled || !IsInteractable())
             return;

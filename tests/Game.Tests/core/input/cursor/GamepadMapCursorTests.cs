@@ -5,7 +5,7 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Platform.World;
 using Pelmor.Tests.Support;
-using CameraControllerBase_core = Pelmor.ControllersAndViews.CameraControllerBase_core;
+using OrthographicCameraController_core = Pelmor.ControllersAndViews.OrthographicCameraController_core;
 using Clickable3D = Pelmor.ControllersAndViews.Clickable3D;
 using ViewControllersManager_core = Pelmor.ControllersAndViews.ViewControllersManager_core;
 
@@ -62,7 +62,10 @@ public sealed class GamepadMapCursorTests : InputFixture
         var camera = cameraObject.AddComponent<Camera>();
         camera.IsMain = true;
         var windows = new SceneObject("Windows").AddComponent<ViewControllersManager_core>();
-        windows.cameraControllerBase = cameraObject.AddComponent<CameraControllerBase_core>();
+        // The board camera only stands here as the window manager's reference; it reads no input.
+        var boardCamera = cameraObject.AddComponent<OrthographicCameraController_core>();
+        boardCamera.Enabled = false;
+        windows.cameraControllerBase = boardCamera;
 
         var canvas = new SceneObject("Canvas", new RectTransform(), null);
         canvas.AddComponent<Canvas>();

@@ -1,3 +1,4 @@
+using Pelmor.ControllersAndViews;
 using Pelmor.Managers;
 
 namespace Pelmor.Tests.Core.Services.Diagnostics;

@@ -186,4 +186,70 @@ public sealed class GlobalPrefsTests : IDisposable
         Assert.Equal(8, shipped.Salt.Length);
         Assert.Equal("override", ProtectionSettings.Load(AppServices.Assets, name => name == ProtectionSettings.PassPhraseVariable ? "override" : null).PassPhrase);
     }
+
+    /// <summary>Stored settings as a damaged or edited file may hold them, and what each must read as.</summary>
+    public static TheoryData<string, float, float, float, float> StoredFloats => new()
+    {
+        // stored, music/effects read as, interface scale, animation speed
+        { "NaN", float.NaN, 0.5f, 1f, 1f },
+        { "+infinity", float.PositiveInfinity, 0.5f, 1f, 1f },
+        { "-infinity", float.NegativeInfinity, 0.5f, 1f, 1f },
+        { "negative", -3f, 0f, MinScale, 1f },
+        { "huge", 1e30f, 1f, MaxScale, GlobalPrefs_core.MaxAnimationTimeScale },
+        { "tiny positive", 1e-30f, 1e-30f, MinScale, GlobalPrefs_core.MinAnimationTimeScale },
+        { "in range", 0.75f, 0.75f, 0.75f, 0.75f },
+    };
+
+    private const float MinScale = GlobalPrefs_core.MinUIScale;
+    private const float MaxScale = GlobalPrefs_core.MaxUIScale;
+
+    [Theory]
+    [MemberData(nameof(StoredFloats))]
+    public void Stored_settings_out_of_range_read_clamped_or_as_the_default(string kind, float stored, float volume, float scale, float speed)
+    {
+        foreach (var key in new[] { "Music", "SoundFX", "UiScaleModifer", "AnimationTimeScale" })
+            _store.SetFloat(key, stored);
+
+        Assert.Equal((volume, volume, scale, speed), (_prefs.MusicVolume, _prefs.SoundFxVolume, _prefs.UIScaleModifer, _prefs.AnimationTimeScale));
+
+        var fresh = new GlobalPrefs_core(new BinarySaveDataHandlerBase_core(_folder.Path, new MemoryPreferenceStore()), _protection);
+        var heard = new List<float>();
+        fresh.OnMusicOnPrefsChanged += heard.Add;
+        fresh.MusicVolume = stored;
+        fresh.UIScaleModifer = stored;
+        fresh.AnimationTimeScale = stored;
+        Assert.Equal([volume], heard);
+        Assert.Equal((volume, scale, speed), (fresh.MusicVolume, fresh.UIScaleModifer, fresh.AnimationTimeScale));
+        Assert.True(kind.Length > 0);
+    }
+
+    [Theory]
+    [InlineData(int.MinValue, 1)]
+    [InlineData(-1, 1)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    [InlineData(7, 8)]
+    public void Counters_never_read_negative_and_never_wrap(int stored, int afterIncrease)
+    {
+        _store.SetInt("NumberOfStartedGames", stored);
+        _store.SetInt("counter", stored);
+        _store.SetInt("authProvider", stored);
+        _store.SetInt("languageNumber", stored);
+
+        Assert.True(_prefs.NumberOfStartedGames >= 0);
+        Assert.True(_prefs.DefaultAuthorizationProviderId >= 0);
+        Assert.True(LanguageManager.IsLanguageSupported(_prefs.Language));
+        _prefs.IncreaseStartedGamesCounter();
+        _prefs.increaseAchievementCounterByValue(1, "counter");
+        Assert.Equal(afterIncrease, _prefs.NumberOfStartedGames);
+        Assert.Equal(afterIncrease, _prefs.getValueOfAchievementCounter("counter"));
+    }
+
+    [Theory]
+    [InlineData("-5")]
+    [InlineData("9223372036854775807")]
+    public void Stored_times_before_1970_or_in_the_future_read_as_never(string stored)
+    {
+        _store.SetString("LastNewsDate", stored);
+        Assert.Equal(0, _prefs.LastLocalizationDownloadTime);
+    }
 }

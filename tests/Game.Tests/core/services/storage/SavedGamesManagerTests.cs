@@ -164,13 +164,14 @@ public sealed class SavedGamesManagerTests : IDisposable
     }
 
     [Fact]
-    public void Ready_save_text_only_replaces_an_existing_model_file()
+    public void Ready_save_text_of_the_online_autosave_is_written_on_a_fresh_install_and_its_record_agrees()
     {
         var saves = newRun();
-        var model = SavedGames.MidGame(moves: 2);
-        saves.SaveMultiGameModel(model, saves.GetStringFromGameModel(model));
-        Assert.False(File.Exists(_folder.File("SAVE_MULTI.gam")));
-        saves.SaveMultiGameModel(model);
+        var model = SavedGames.MidGame(moves: 2, networkMode: GameNetworkMode.Online);
+        Assert.True(saves.SaveMultiGameModel(model, saves.GetStringFromGameModel(model)));
+        Assert.True(File.Exists(_folder.File("SAVE_MULTI.gam")));
+        var resumed = newRun().GetLastLocalOrMultiSavedGameModel();
+        Assert.Equal(SavedGames.Fingerprint(model), SavedGames.Fingerprint((GameModel)resumed!));
         saves.SaveMultiGameModel(model, "TEXT");
         Assert.Equal("TEXT", File.ReadAllText(_folder.File("SAVE_MULTI.gam")));
     }

@@ -1,3 +1,4 @@
+using Pelmor.App;
 using System.Numerics;
 using Pelmor.ControllersAndViews.Gallery;
 using Pelmor.Platform.Maths;

@@ -1,3 +1,4 @@
+using Pelmor.Platform.UI;
 using Pelmor.ControllersAndViews;
 using Pelmor.Managers;
 using Pelmor.Tests.Support;
@@ -25,13 +26,13 @@ public sealed class MessageAndInputPopUpTests : IDisposable
         Assert.Equal("First", message.MessageLabel!.Text);
         Assert.Equal(1, message.PendingCount);
 
-        message.ConfirmButton!.SimulateClick();
+        message.ConfirmButton!.Press();
         _host.Seconds(1.0);
         Assert.Equal(["first True"], answers);
         Assert.True(message.IsVisbile);
         Assert.Equal("Second", message.MessageLabel.Text);
 
-        message.CancelButton!.SimulateClick();
+        message.CancelButton!.Press();
         _host.Seconds(1.0);
         Assert.Equal(["first True", "second False"], answers);
         Assert.False(message.IsVisbile);
@@ -45,7 +46,7 @@ public sealed class MessageAndInputPopUpTests : IDisposable
         _host.Seconds(0.6);
 
         Assert.False(message.CancelButton!.Owner.ActiveSelf);
-        message.ConfirmButton!.SimulateClick();
+        message.ConfirmButton!.Press();
         Assert.Equal(1, closed);
     }
 
@@ -97,7 +98,7 @@ public sealed class MessageAndInputPopUpTests : IDisposable
         loading.Show();
         loading.Show();
         _host.Seconds(0.6);
-        PelmorInputManager.Instance.ForceButtonDown(ActionType.Back);
+        _host.InputManager.ForceButtonDown(ActionType.Back);
         Assert.Equal(1, loading.triggerCount);
         Assert.True(LoadingPopUpWindow_core.IsShown);
     }
@@ -107,17 +108,17 @@ public sealed class MessageAndInputPopUpTests : IDisposable
     {
         var input = InputPopUpWindow_core.Instance!;
         var answers = new List<string>();
-        input.ShowWihConfirmOnly(ContentType.Password, "Password", (ok, text) => answers.Add(ok + " " + text), defaultInputValue: "   ");
+        input.ShowWihConfirmOnly(InputField.ContentTypeKind.Password, "Password", (ok, text) => answers.Add(ok + " " + text), defaultInputValue: "   ");
         _host.Seconds(0.6);
         Assert.Equal("", input.inputField!.Text);
         Assert.False(input.CancelButton!.Owner.ActiveSelf);
 
-        PelmorInputManager.Instance.ForceButtonDown(ActionType.Back);
+        _host.InputManager.ForceButtonDown(ActionType.Back);
         input.OnBackgroundClicked(input.Owner);
         Assert.Empty(answers);
 
         input.inputField.Type("s3cret");
-        Assert.Equal("••••••", input.inputField.textComponent!.Text);
+        Assert.Equal("••••••", input.inputField.TextComponent!.Text);
         input.inputField.Submit();
         Assert.Equal(["True s3cret"], answers);
     }
@@ -127,12 +128,12 @@ public sealed class MessageAndInputPopUpTests : IDisposable
     {
         var input = InputPopUpWindow_core.Instance!;
         var answers = new List<string>();
-        input.Show(ContentType.Standard, "", (ok, text) => answers.Add("first " + text));
-        input.Show(ContentType.Standard, "", (ok, text) => answers.Add("second " + text));
+        input.Show(InputField.ContentTypeKind.Standard, "", (ok, text) => answers.Add("first " + text));
+        input.Show(InputField.ContentTypeKind.Standard, "", (ok, text) => answers.Add("second " + text));
         _host.Seconds(0.6);
 
         input.inputField!.Type("room 7");
-        input.ConfirmButton!.SimulateClick();
+        input.ConfirmButton!.Press();
 
         Assert.Equal(["second room 7"], answers);
     }
@@ -142,13 +143,13 @@ public sealed class MessageAndInputPopUpTests : IDisposable
     {
         var input = InputPopUpWindow_core.Instance!;
         var answers = new List<string>();
-        input.Show(ContentType.Standard, "", (ok, text) => answers.Add("first"));
+        input.Show(InputField.ContentTypeKind.Standard, "", (ok, text) => answers.Add("first"));
         _host.Seconds(0.6);
         input.Close();
         _host.Seconds(1.0);
-        input.Show(ContentType.Standard, "", null);
+        input.Show(InputField.ContentTypeKind.Standard, "", null);
         _host.Seconds(0.6);
-        input.ConfirmButton!.SimulateClick();
+        input.ConfirmButton!.Press();
 
         Assert.Empty(answers);
         Assert.False(input.HasAnswerHandlerForInput);

@@ -1,4 +1,5 @@
 using Pelmor.ControllersAndViews;
+using Pelmor.Platform.UI;
 using Pelmor.Platform.Scene;
 using Pelmor.Tests.Support;
 
@@ -87,10 +88,10 @@ public sealed class PopUpWindowTests : IDisposable
 
         switch (how)
         {
-            case "confirm": message.ConfirmButton!.SimulateClick(); break;
-            case "cancel": message.CancelButton!.SimulateClick(); break;
-            case "background": message.bakcgroundClickDetector!.OnPointerClick(new PointerEventInfo(default)); break;
-            case "back": PelmorInputManager.Instance.ForceButtonDown(ActionType.Back); break;
+            case "confirm": message.ConfirmButton!.Press(); break;
+            case "cancel": message.CancelButton!.Press(); break;
+            case "background": message.bakcgroundClickDetector!.OnPointerClick(new PointerEventData(default)); break;
+            case "back": _host.InputManager.ForceButtonDown(ActionType.Back); break;
         }
         _host.Seconds(0.6);
 

@@ -99,7 +99,7 @@ public sealed class CardsAndInputsTests : IDisposable
         var icon = root.AddComponent<TestIcon>();
         icon.selectableComponent = selectable;
         root.SetActive(true);
-        var manager = PelmorInputManager.Instance;
+        var manager = _host.InputManager;
         manager.ForceControllType(ControllType.CONTROLLER);
         selectable.Enter(NavigationDirection.INVALID, true);
         Assert.Equal(manager.ShouldGamepadIconsBeVisible() ? 1 : 0, icon.Shown);
@@ -113,23 +113,23 @@ public sealed class CardsAndInputsTests : IDisposable
     {
         var root = UiBuild.Rect("Password", null, new Vector2(200, 40));
         root.Owner.SetActive(false);
-        var field = root.Owner.AddComponent<UiInputField>();
-        field.textComponent = UiBuild.Label("Text", root, new Vector2(200, 40), "");
-        field.ContentType = ContentType.Password;
+        var field = root.Owner.AddComponent<InputField>();
+        field.TextComponent = UiBuild.Label("Text", root, new Vector2(200, 40), "");
+        field.ContentType = InputField.ContentTypeKind.Password;
         field.SetTextWithoutNotify("abc");
         var reveal = root.Owner.AddComponent<ShowPasswordOnGamepad>();
         reveal.passwordInputField = field;
         reveal.gamepadIconInPassword = UiBuild.Image("Icon", root, new Vector2(20, 20), Pelmor.Platform.Maths.Color.White);
         root.Owner.SetActive(true);
-        var manager = PelmorInputManager.Instance;
+        var manager = _host.InputManager;
 
         manager.ForceButtonDown(reveal.buttonToShowPassword);
-        Assert.Equal("abc", field.textComponent.Text);
+        Assert.Equal("abc", field.TextComponent.Text);
         manager.ForceButtonDown(ActionType.Confirm);
-        Assert.Equal("•••", field.textComponent.Text);
+        Assert.Equal("•••", field.TextComponent.Text);
         reveal.gamepadIconInPassword.Color = reveal.gamepadIconInPassword.Color.WithAlpha(0f);
         manager.ForceButtonDown(reveal.buttonToShowPassword);
-        Assert.Equal("•••", field.textComponent.Text);
+        Assert.Equal("•••", field.TextComponent.Text);
     }
 
     [Fact]
@@ -138,7 +138,7 @@ public sealed class CardsAndInputsTests : IDisposable
         var root = new SceneObject("Languages");
         var toggleObject = new SceneObject("Toggle", root.Transform);
         var entry = root.AddComponent<LanguageToggle_core>();
-        entry.toggle = toggleObject.AddComponent<UiToggle>();
+        entry.toggle = toggleObject.AddComponent<Toggle>();
         entry.SetLanguage(Language.NoLanguage);
         Assert.False(toggleObject.ActiveSelf);
         Assert.False(new SceneObject("Empty").AddComponent<LanguageToggle_core>().IsOn);

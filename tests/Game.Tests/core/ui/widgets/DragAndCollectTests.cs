@@ -116,7 +116,7 @@ public sealed class DragAndCollectTests
         Assert.Equal(new Vector3(200, 150, 0) - offset, a.DraggedCopy!.Position);
     }
 
-    private static PointerEventInfo at(float x, float y) => new(new Vector2(x, y));
+    private static PointerEventData at(float x, float y) => new(null) { Position = new Vector2(x, y), PressPosition = new Vector2(x, y) };
 
     private static (DragAndCollectController_core, DraggableUIElement_core[]) group(int count)
     {

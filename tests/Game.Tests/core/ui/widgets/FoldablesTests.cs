@@ -1,3 +1,4 @@
+using Pelmor.ControllersAndViews.Input.Interactability;
 using System.Numerics;
 using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Foldable;
@@ -41,9 +42,9 @@ public sealed class FoldablesTests : IDisposable
         var clicks = new List<FoldableMenu.FoldableMenuState>();
         m.OnFoldableMenuClicked += (_, state) => clicks.Add(state);
         m.button!.CustomInteractable = false;
-        m.button.SimulateClick();
+        m.button.Press();
         m.button.CustomInteractable = true;
-        m.button.SimulateClick();
+        m.button.Press();
         Assert.Equal([FoldableMenu.FoldableMenuState.FOLDED, FoldableMenu.FoldableMenuState.UNFOLDED], clicks);
         Assert.True(m.contentList[0].Owner.ActiveSelf);
 

@@ -91,7 +91,7 @@ public sealed class PickerAndScrollTests : IDisposable
     {
         var root = UiBuild.Rect("List", null, new Vector2(400, 200));
         root.Owner.SetActive(false);
-        var bar = UiBuild.Rect("Scrollbar", root, new Vector2(400, 10)).Owner.AddComponent<UiScrollbar>();
+        var bar = UiBuild.Rect("Scrollbar", root, new Vector2(400, 10)).Owner.AddComponent<Scrollbar>();
         bar.Size = size;
         bar.Value = value;
         var controller = root.Owner.AddComponent<ScrollbarScrollingIndicatorsWithMaskController_core>();
@@ -142,8 +142,8 @@ public sealed class PickerAndScrollTests : IDisposable
     {
         var root = UiBuild.Rect("Notifications", null, new Vector2(300, 200));
         root.Owner.SetActive(false);
-        var scroll = root.Owner.AddComponent<UiScrollRect>();
-        scroll.content = UiBuild.Rect("Content", root, new Vector2(300, 600));
+        var scroll = root.Owner.AddComponent<ScrollRect>();
+        scroll.Content = UiBuild.Rect("Content", root, new Vector2(300, 600));
         var auto = root.Owner.AddComponent<ScrollRectAutoScroll_core>();
         auto.scrollRect = scroll;
         root.Owner.SetActive(true);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pelmor.Platform.UI;
 using Pelmor.ControllersAndViews;
 using Pelmor.Core.Support;
 using Pelmor.Platform.Scene;
@@ -89,7 +90,7 @@ public sealed class PoolAndClickTests : IDisposable
         var exited = 0;
         clickable.OnPointerEntered += _ => entered++;
         clickable.OnPointerExited += _ => exited++;
-        PelmorInputManager.Instance.ForceControllType(ControllType.CONTROLLER);
+        _host.InputManager.ForceControllType(ControllType.CONTROLLER);
 
         clickable.OnMouseEnter();
         Assert.Equal(0, entered);
@@ -105,9 +106,9 @@ public sealed class PoolAndClickTests : IDisposable
         var detector = new SceneObject("Background").AddComponent<UIOnClickEventDetector>();
         var clicks = 0;
         detector.OnClick.AddListener(_ => clicks++);
-        detector.OnPointerClick(new PointerEventInfo(default, PointerEventInfo.RightButton));
+        detector.OnPointerClick(new PointerEventData(null) { Button = PointerEventData.InputButton.Right });
         detector.OnSubmit();
-        detector.OnPointerClick(new PointerEventInfo(default));
+        detector.OnPointerClick(new PointerEventData(default));
         Assert.Equal(2, clicks);
     }
 

@@ -85,15 +85,15 @@ public sealed class TabsTests : IDisposable
         }
         header.firstSelected = header.tabs[0];
         root.Owner.SetActive(true);
-        header.tabs[1].button!.SimulateClick();
-        header.tabs[1].button!.SimulateClick();
+        header.tabs[1].button!.Press();
+        header.tabs[1].button!.Press();
         _host.Seconds(0.5);
         Assert.Equal([false, true], header.tabs.Select(t => t.IsSelected).ToArray());
         Assert.Equal(1.1f, header.tabs[1].tabLayout!.LocalScale.X, 3);
         Assert.Equal(1f, header.tabs[0].tabLayout!.LocalScale.X, 3);
 
-        header.tabs[0].button!.OnPointerEnter(new PointerEventInfo(default));
-        header.tabs[1].button!.OnPointerExit(new PointerEventInfo(default));
+        header.tabs[0].button!.OnPointerEnter(new PointerEventData(default));
+        header.tabs[1].button!.OnPointerExit(new PointerEventData(default));
         _host.Seconds(0.5);
         Assert.Equal(1.1f, header.tabs[0].tabLayout!.LocalScale.X, 3);
         Assert.Equal(1.1f, header.tabs[1].tabLayout!.LocalScale.X, 3);

@@ -133,15 +133,15 @@ public sealed class TextWidgetsTests : IDisposable
         controller.UpdateText(label, null);
         controller.style = new ScriptableTextStyle { Outline = true, FontSize = 22, Thickness = 2 };
         controller.UpdateText(label, null);
-        var outline = label.Owner.GetComponent<UiOutline>()!;
+        var outline = label.Owner.GetComponent<Outline>()!;
         Assert.True(outline.Enabled);
-        Assert.Equal(new Vector2(2, 2), outline.effectDistance);
+        Assert.Equal(new Vector2(2, 2), outline.EffectDistance);
         Assert.Equal(22, label.ResizeTextMaxSize);
 
         controller.style = new ScriptableTextStyle();
         controller.UpdateText(label, null);
         Assert.False(outline.Enabled);
-        Assert.Same(outline, label.Owner.GetComponent<UiOutline>());
+        Assert.Same(outline, label.Owner.GetComponent<Outline>());
     }
 }
 

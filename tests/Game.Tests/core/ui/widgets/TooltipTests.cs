@@ -50,7 +50,7 @@ public sealed class TooltipTests : IDisposable
         return t;
     }
 
-    private static PointerEventInfo pointer => new(default);
+    private static PointerEventData pointer => new(default);
 
     [Fact]
     public void Resting_on_a_trigger_shows_the_box_after_the_delay_and_the_fade()

@@ -60,7 +60,7 @@ public sealed class BaseMinimizedViewTests : IDisposable
         var events = new List<bool>();
         window.view.OnViewClosed += v => events.Add(v.Owner.ActiveSelf);
         window.view.closeButton!.SetAsMinimize();
-        window.view.closeButton.button!.SimulateClick();
+        window.view.closeButton.button!.Press();
         Assert.True(window.view.requestedMinimise);
 
         window.view.Minimise(true);
@@ -95,7 +95,7 @@ public sealed class BaseMinimizedViewTests : IDisposable
         var requests = new List<bool>();
         window.view!.OnViewChangeStateRequested += v => requests.Add(v.requestedMinimise);
         window.view.SetMinimizedIcon(minimiseForm);
-        window.view.closeButton!.button!.SimulateClick();
+        window.view.closeButton!.button!.Press();
         Assert.Equal([expected], requests);
     }
 

@@ -20,10 +20,10 @@ public sealed class FeedbackWindowTests : IDisposable
         root.Owner.SetActive(false);
         _window = root.Owner.AddComponent<FeedbackWindow>();
         _window.logSenderObj = _sender;
-        _window.descriptionInputField = UiBuild.Rect("Description", root, new Vector2(400, 200)).Owner.AddComponent<UiInputField>();
-        _window.emailInputField = UiBuild.Rect("Email", root, new Vector2(400, 40)).Owner.AddComponent<UiInputField>();
-        _window.sendLastSavedGameToggle = UiBuild.Rect("Last Save", root, new Vector2(40, 40)).Owner.AddComponent<UiToggle>();
-        _window.includeDiagnosticDataToggle = UiBuild.Rect("Diagnostics", root, new Vector2(40, 40)).Owner.AddComponent<UiToggle>();
+        _window.descriptionInputField = UiBuild.Rect("Description", root, new Vector2(400, 200)).Owner.AddComponent<InputField>();
+        _window.emailInputField = UiBuild.Rect("Email", root, new Vector2(400, 40)).Owner.AddComponent<InputField>();
+        _window.sendLastSavedGameToggle = UiBuild.Rect("Last Save", root, new Vector2(40, 40)).Owner.AddComponent<Toggle>();
+        _window.includeDiagnosticDataToggle = UiBuild.Rect("Diagnostics", root, new Vector2(40, 40)).Owner.AddComponent<Toggle>();
         _window.feedbackTypeDropdown = UiBuild.Rect("Type", root, new Vector2(300, 40)).Owner.AddComponent<Dropdown>();
         _window.normalLayout = UiBuild.Rect("Normal", root, new Vector2(10, 10)).Owner;
         _window.accountDeletionLayout = UiBuild.Rect("Deletion", root, new Vector2(10, 10)).Owner;

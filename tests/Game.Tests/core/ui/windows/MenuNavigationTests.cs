@@ -1,3 +1,4 @@
+using Pelmor.ControllersAndViews.Input.Interactability;
 using System.Numerics;
 using Pelmor.ControllersAndViews;
 using Pelmor.Platform.Input;
@@ -136,7 +137,7 @@ public sealed class MenuNavigationTests : IDisposable
     {
         _navigator.SwitchToSettings(null);
         settle();
-        var field = UiBuild.Rect("Field", _settings.Transform, new Vector2(200, 40)).Owner.AddComponent<UiInputField>();
+        var field = UiBuild.Rect("Field", _settings.Transform, new Vector2(200, 40)).Owner.AddComponent<InputField>();
         field.ActivateInputField();
 
         _host.Tap(Key.Escape);
@@ -165,17 +166,17 @@ public sealed class MenuNavigationTests : IDisposable
     [InlineData(ControllType.CONTROLLER, true)]
     public void The_watchdog_restores_the_focus_except_with_mouse_or_touch(ControllType mode, bool focused)
     {
-        PelmorInputManager.Instance.ForceControllType(mode);
+        _host.InputManager.ForceControllType(mode);
         _navigator.SwitchToSettings(null);
         settle();
-        PelmorInputManager.Instance.SetCurrentSelected(null);
+        _host.InputManager.SetCurrentSelected(null);
         _settings.defaultSelectableComponent!.Owner.SetActive(false);
         _settings.defaultSelectableComponent.Owner.SetActive(true);
-        Assert.Null(PelmorInputManager.Instance.CurrentSelectedComponent);
+        Assert.Null(_host.InputManager.CurrentSelectedComponent);
 
         _host.Seconds(0.4);
 
-        Assert.Equal(focused, PelmorInputManager.Instance.CurrentSelectedComponent == _settings.defaultSelectableComponent);
+        Assert.Equal(focused, _host.InputManager.CurrentSelectedComponent == _settings.defaultSelectableComponent);
     }
 
     [Fact]

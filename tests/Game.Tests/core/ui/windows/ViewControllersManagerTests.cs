@@ -99,7 +99,7 @@ public sealed class ViewControllersManagerTests : IDisposable
         _a.RequestOpening(true);
         settle();
         _a.view!.closeButton!.SetAsMinimize();
-        _a.view.closeButton.button!.SimulateClick();
+        _a.view.closeButton.button!.Press();
         settle();
         Assert.Equal(ViewState.MINIMISED, _a.State);
         Assert.False(_a.forceMinimised);

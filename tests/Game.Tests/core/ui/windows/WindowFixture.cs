@@ -26,7 +26,7 @@ public sealed class TestWindow : ViewController
         view.minimisedWindowTargetLayout = UiBuild.Rect("Minimised Target", overlay, new Vector2(10, 10), new Vector2(500, -300));
         if (withCloseButton)
         {
-            var button = UiBuild.Button<UiButton>("Close", view.mainWindowLayout, new Vector2(40, 40), "x", Pelmor.Platform.Maths.Color.White);
+            var button = UiBuild.Button<Button>("Close", view.mainWindowLayout, new Vector2(40, 40), "x", Pelmor.Platform.Maths.Color.White);
             var close = button.Owner.AddComponent<CloseOrMinimizeButton>();
             close.button = button;
             view.closeButton = close;

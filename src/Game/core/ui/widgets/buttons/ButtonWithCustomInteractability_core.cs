@@ -113,7 +113,7 @@ public class ButtonWithCustomInteractability_core : ButtonWithGraphicsContent
         base.OnDisable();
     }
 
-    public override void OnPointerEnter(PointerEventInfo eventData)
+    public override void OnPointerEnter(PointerEventData eventData)
     {
         base.OnPointerEnter(eventData);
         wasEntered = true;
@@ -129,7 +129,7 @@ public class ButtonWithCustomInteractability_core : ButtonWithGraphicsContent
             fadeShown(bright, interactiveBrightAlfa, hideAfter: false);
     }
 
-    public override void OnPointerExit(PointerEventInfo eventData)
+    public override void OnPointerExit(PointerEventData eventData)
     {
         base.OnPointerExit(eventData);
         hover = false;
@@ -143,7 +143,7 @@ public class ButtonWithCustomInteractability_core : ButtonWithGraphicsContent
         }
     }
 
-    public override void OnPointerDown(PointerEventInfo eventData)
+    public override void OnPointerDown(PointerEventData eventData)
     {
         base.OnPointerDown(eventData);
         if (!customInteractable)
@@ -156,7 +156,7 @@ public class ButtonWithCustomInteractability_core : ButtonWithGraphicsContent
         setGraphicAlpha(underline, disableText);
     }
 
-    public override void OnPointerUp(PointerEventInfo eventData)
+    public override void OnPointerUp(PointerEventData eventData)
     {
         base.OnPointerUp(eventData);
         if (customInteractable)
@@ -191,7 +191,7 @@ public class ButtonWithCustomInteractability_core : ButtonWithGraphicsContent
         switch (nonInteractablilityBahaviorType)
         {
             case CustomNonInteractablilityBahaviorType.SetDisableColor:
-                if (background.IsAlive()) background!.Color = colors.NormalColor;
+                if (background.IsAlive()) background!.Color = Colors.NormalColor;
                 break;
             case CustomNonInteractablilityBahaviorType.ReduceIconAlpha:
                 setGraphicAlpha(icon, 1f);
@@ -218,7 +218,7 @@ public class ButtonWithCustomInteractability_core : ButtonWithGraphicsContent
         switch (nonInteractablilityBahaviorType)
         {
             case CustomNonInteractablilityBahaviorType.SetDisableColor:
-                if (background.IsAlive()) background!.Color = colors.DisabledColor;
+                if (background.IsAlive()) background!.Color = Colors.DisabledColor;
                 break;
             case CustomNonInteractablilityBahaviorType.ReduceIconAlpha:
                 setGraphicAlpha(icon, disabledAlpha);

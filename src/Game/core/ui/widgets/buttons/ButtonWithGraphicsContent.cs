@@ -3,7 +3,7 @@ using Pelmor.Platform.UI;
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>A button whose colour transitions tint every graphic below it, not only its target graphic.</summary>
-public class ButtonWithGraphicsContent : UiButton
+public class ButtonWithGraphicsContent : Button
 {
     private Graphic[]? m_graphics;
 
@@ -20,30 +20,30 @@ public class ButtonWithGraphicsContent : UiButton
     /// <summary>The state's colour; the focused (selected) state and any other tint white.</summary>
     public Platform.Maths.Color GetColorForState(SelectionState state) => state switch
     {
-        SelectionState.Normal => colors.NormalColor,
-        SelectionState.Highlighted => colors.HighlightedColor,
-        SelectionState.Pressed => colors.PressedColor,
-        SelectionState.Disabled => colors.DisabledColor,
+        SelectionState.Normal => Colors.NormalColor,
+        SelectionState.Highlighted => Colors.HighlightedColor,
+        SelectionState.Pressed => Colors.PressedColor,
+        SelectionState.Disabled => Colors.DisabledColor,
         _ => Platform.Maths.Color.White,
     };
 
     protected override void Awake()
     {
-        if (!targetGraphic.IsAlive())
-            targetGraphic = graphics.FirstOrDefault(g => g.Enabled);
+        if (!TargetGraphic.IsAlive())
+            TargetGraphic = graphics.FirstOrDefault(g => g.Enabled);
         base.Awake();
     }
 
     protected override void DoStateTransition(SelectionState state, bool instant)
     {
-        if (!targetGraphic.IsAlive())
+        if (!TargetGraphic.IsAlive())
             return;
         base.DoStateTransition(state, instant);
-        if (!Owner.ActiveInHierarchy || transition != TransitionKind.ColorTint)
+        if (!Owner.ActiveInHierarchy || Transition != Selectable.TransitionKind.ColorTint)
             return;
-        var colour = GetColorForState(state) * Multiplier(colors);
+        var colour = GetColorForState(state) * Multiplier(Colors);
         foreach (var graphic in graphics)
             if (graphic.IsAlive())
-                graphic.CrossFadeColor(colour, instant ? 0f : colors.FadeDuration, true, true);
+                graphic.CrossFadeColor(colour, instant ? 0f : Colors.FadeDuration, true, true);
     }
 }

@@ -1,4 +1,5 @@
 using Pelmor.ControllersAndViews;
+using Pelmor.Platform.UI;
 using Pelmor.Platform.Scene;
 
 namespace Pelmor.Core.ControllersAndViews.Input;
@@ -15,11 +16,11 @@ public class ContinuousPressButton_core : Component
 {
     public ContinuousPressStatus PressStatus { get; set; }
 
-    public void OnPointerDown(PointerEventInfo eventData) => PressStatus = ContinuousPressStatus.ContinuousPress;
+    public void OnPointerDown(PointerEventData eventData) => PressStatus = ContinuousPressStatus.ContinuousPress;
 
-    public void OnPointerUp(PointerEventInfo eventData) => PressStatus = ContinuousPressStatus.Idle;
+    public void OnPointerUp(PointerEventData eventData) => PressStatus = ContinuousPressStatus.Idle;
 
-    public void OnPointerExit(PointerEventInfo eventData) => PressStatus = ContinuousPressStatus.Idle;
+    public void OnPointerExit(PointerEventData eventData) => PressStatus = ContinuousPressStatus.Idle;
 
     protected override void OnEnable() => PressStatus = ContinuousPressStatus.Idle;
 

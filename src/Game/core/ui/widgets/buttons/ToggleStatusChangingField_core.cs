@@ -1,13 +1,14 @@
 using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>A press anywhere on its area flips the controlled toggle, while that toggle is interactable.</summary>
 public class ToggleStatusChangingField_core : Component
 {
-    public UiToggle? controlledToggle;
+    public Toggle? controlledToggle;
 
-    public void OnPointerDown(PointerEventInfo eventData)
+    public void OnPointerDown(PointerEventData eventData)
     {
         if (!controlledToggle.IsAlive())
         {

@@ -40,13 +40,13 @@ public class ToggleWithCustomInteractability_core : ToggleWithGraphicsContent
             originalSoundId = playSoundOnClick.SoundId;
     }
 
-    public override void OnPointerDown(PointerEventInfo eventData)
+    public override void OnPointerDown(PointerEventData eventData)
     {
         if (customInteractable)
             base.OnPointerDown(eventData);
     }
 
-    public override void OnPointerClick(PointerEventInfo eventData)
+    public override void OnPointerClick(PointerEventData eventData)
     {
         if (customInteractable)
             base.OnPointerClick(eventData);
@@ -76,9 +76,9 @@ public class ToggleWithCustomInteractability_core : ToggleWithGraphicsContent
             ImageProcessing.ChangeAlpha(extra, alpha);
         if (shadowComponent.IsAlive())
             shadowComponent!.Enabled = customInteractable;
-        var tint = customInteractable ? colors.NormalColor : colors.DisabledColor;
+        var tint = customInteractable ? Colors.NormalColor : Colors.DisabledColor;
         foreach (var g in graphics)
             if (g.IsAlive())
-                g.CrossFadeColor(tint, colors.FadeDuration, true, true);
+                g.CrossFadeColor(tint, Colors.FadeDuration, true, true);
     }
 }

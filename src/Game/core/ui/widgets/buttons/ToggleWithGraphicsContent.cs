@@ -4,21 +4,21 @@ using Pelmor.Platform.UI;
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>A toggle whose transitions tint every graphic inside it, except the excluded ones and its check mark.</summary>
-public class ToggleWithGraphicsContent : UiToggle
+public class ToggleWithGraphicsContent : Toggle
 {
     public List<Graphic> exludedGraphics = [];
 
     private List<Graphic>? m_graphics;
 
     public IReadOnlyList<Graphic> graphics => m_graphics ??= GetComponentsInChildren<Graphic>()
-        .Where(g => !exludedGraphics.Contains(g) && g != graphic).ToList();
+        .Where(g => !exludedGraphics.Contains(g) && g != Graphic).ToList();
 
     public Color getColorForState(SelectionState state) => state switch
     {
-        SelectionState.Normal => colors.NormalColor,
-        SelectionState.Highlighted => colors.HighlightedColor,
-        SelectionState.Pressed => colors.PressedColor,
-        SelectionState.Disabled => colors.DisabledColor,
+        SelectionState.Normal => Colors.NormalColor,
+        SelectionState.Highlighted => Colors.HighlightedColor,
+        SelectionState.Pressed => Colors.PressedColor,
+        SelectionState.Disabled => Colors.DisabledColor,
         _ => Color.White,
     };
 
@@ -28,16 +28,16 @@ public class ToggleWithGraphicsContent : UiToggle
         base.DoStateTransition(state, instant);
         if (state == SelectionState.Disabled || !Owner.ActiveInHierarchy)
             return;
-        if (transition == TransitionKind.ColorTint)
-            colorTween(colour * Multiplier(colors), instant);
+        if (Transition == Selectable.TransitionKind.ColorTint)
+            colorTween(colour * Multiplier(Colors), instant);
     }
 
     public void colorTween(Color targetColor, bool instant)
     {
-        if (!targetGraphic.IsAlive())
+        if (!TargetGraphic.IsAlive())
             return;
         foreach (var g in graphics)
             if (g.IsAlive())
-                g.CrossFadeColor(targetColor, instant ? 0f : colors.FadeDuration, true, true);
+                g.CrossFadeColor(targetColor, instant ? 0f : Colors.FadeDuration, true, true);
     }
 }

@@ -1,3 +1,4 @@
+using Pelmor.Platform.Injection;
 using System.Collections;
 using System.Numerics;
 using Pelmor.ControllersAndViews.TweenHelpers;
@@ -13,6 +14,8 @@ using Pelmor.ControllersAndViews.Input;
 /// <summary>One card slot of the fan: carries the card in a rotated child, moves itself and reports hover and clicks.</summary>
 public class PlayerCardsScrollCardContainer_core : Component, IPointerEnterHandler, IPointerExitHandler, IPointerClickHandler
 {
+    [Inject] private PelmorInputManager _inputManager = null!;
+
     public delegate void OnCardAnimationFinishedDelegate(PlayerCardsScrollCardContainer_core sender);
 
     public delegate void OnCardContainerClickedEventHandler(PlayerCardsScrollCardContainer_core sender);
@@ -113,34 +116,28 @@ public class PlayerCardsScrollCardContainer_core : Component, IPointerEnterHandl
 
     protected virtual bool isBounceForCardAllowed() => false;
 
-    void IPointerEnterHandler.OnPointerEnter(PointerEventData eventData) => OnPointerEnter(PointerEventInfo.From(eventData));
-
-    void IPointerExitHandler.OnPointerExit(PointerEventData eventData) => OnPointerExit(PointerEventInfo.From(eventData));
-
-    void IPointerClickHandler.OnPointerClick(PointerEventData eventData) => OnPointerClick(PointerEventInfo.From(eventData));
-
-    public virtual void OnPointerEnter(PointerEventInfo eventData)
+    public virtual void OnPointerEnter(PointerEventData eventData)
     {
         IsPointerInside = true;
         OnCardContainerPointerEnter?.Invoke(this);
     }
 
-    public virtual void OnPointerExit(PointerEventInfo eventData)
+    public virtual void OnPointerExit(PointerEventData eventData)
     {
         IsPointerInside = false;
         OnCardContainerPointerExit?.Invoke(this);
     }
 
-    public virtual void OnPointerClick(PointerEventInfo eventData)
+    public virtual void OnPointerClick(PointerEventData eventData)
     {
         // A click counts as a tap on a phone, or with touch input where touch controls are viable.
-        var tap = PlatformVerifier.IsMobilePlatform() || (PelmorInputManager.Instance.CurrentControllType == ControllType.MOUSE_OR_TOUCH
+        var tap = PlatformVerifier.IsMobilePlatform() || (_inputManager.CurrentControllType == ControllType.MOUSE_OR_TOUCH
             && PlatformVerifier.AreTouchControllsViableOnCurrentPlatform());
         if (tap)
             InvokeTap();
-        else if (eventData.Button == PointerEventInfo.RightButton)
+        else if (eventData.Button == PointerEventData.InputButton.Right)
             InvokeRMBClick();
-        else if (eventData.Button == PointerEventInfo.LeftButton)
+        else if (eventData.Button == PointerEventData.InputButton.Left)
             InvokeLMBClick();
     }
 

@@ -1,3 +1,4 @@
+using Pelmor.Platform.Injection;
 using System.Numerics;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Scene;
@@ -9,6 +10,8 @@ using Pelmor.ControllersAndViews.Input;
 /// <summary>Makes a scene object clickable, hoverable and selectable; a click allows at most 5 pixels of movement.</summary>
 public class Clickable3D : Component
 {
+    [Inject] private PelmorInputManager _inputManager = null!;
+
     public delegate void OnPointerEnteredDelegate(Clickable3D sender);
 
     public delegate void OnSelectedDelegate(Clickable3D sender, bool isSelected);
@@ -31,7 +34,14 @@ public class Clickable3D : Component
     public bool IsPointerOver { get; private set; }
 
     /// <summary>Where the mouse is; the engine's input unless a test sets another source.</summary>
-    public Func<Vector2> MousePosition { get; set; } = () => Host.Current.Input.MousePosition;
+    private Func<Vector2>? _mousePosition;
+
+    /// <summary>Where the mouse is; the owner's input unless a test sets another source.</summary>
+    public Func<Vector2> MousePosition
+    {
+        get => _mousePosition ??= () => Owner.Host.Input.MousePosition;
+        set => _mousePosition = value;
+    }
 
     public void OnMouseDown() => _clickMousePosition = new Vector3(MousePosition(), 0f);
 
@@ -84,7 +94,7 @@ public class Clickable3D : Component
 
     protected override void Awake() => Interactable = true;
 
-    private static ControllType currentMode() => PelmorInputManager.Instance.CurrentControllType;
+    private ControllType currentMode() => _inputManager.CurrentControllType;
 
     private void enter()
     {

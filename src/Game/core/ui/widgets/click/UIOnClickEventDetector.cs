@@ -9,13 +9,11 @@ public class UIOnClickEventDetector : Component, IPointerClickHandler, ISubmitHa
 {
     public UiEvent<SceneObject> OnClick { get; } = new();
 
-    void IPointerClickHandler.OnPointerClick(PointerEventData eventData) => OnPointerClick(PointerEventInfo.From(eventData));
-
     void ISubmitHandler.OnSubmit(BaseEventData eventData) => OnSubmit();
 
-    public virtual void OnPointerClick(PointerEventInfo eventData)
+    public virtual void OnPointerClick(PointerEventData eventData)
     {
-        if (eventData.Button == PointerEventInfo.LeftButton)
+        if (eventData.Button == PointerEventData.InputButton.Left)
             OnClick.Invoke(Owner);
     }
 

@@ -53,7 +53,7 @@ public class DevLogger_core : Component
 
     protected override void Awake()
     {
-        var screen = Host.Current.Screen;
+        var screen = Owner.Host.Screen;
         scrollAreaHeight = screen.Height - standardButtonWidth_c - 80f;
         mainButtonRect = new Rect(screen.Width - standardButtonWidth_c - standardPadding_c, 30f, standardButtonWidth_c, standardButtonHeight_c);
     }
@@ -61,7 +61,7 @@ public class DevLogger_core : Component
     // Sizes follow the screen density: each constant is in hundredths of an inch.
     public void refreshSizeValues()
     {
-        var screen = Host.Current.Screen;
+        var screen = Owner.Host.Screen;
         var scale = screen.Dpi / 100f;
         standardButtonWidth = standardButtonWidth_c * scale;
         standardButtonHeight = standardButtonHeight_c * scale;
@@ -99,7 +99,7 @@ public class DevLogger_core : Component
             return;
         }
         var lines = DebugLogger_core.GetLogs(selectedDeveloper);
-        var x = Host.Current.Screen.Width - scrollAreaWidth - standardPadding;
+        var x = Owner.Host.Screen.Width - scrollAreaWidth - standardPadding;
         var buttonsY = mainButtonRect.Y + mainButtonRect.Height + standardPadding;
         var developers = Enum.GetValues<TestingDeveloper>();
         for (var i = 0; i < developers.Length; i++)

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Pelmor.Platform.Core;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
@@ -15,23 +14,32 @@ public class FPSCounter_core : Component
     private readonly Queue<int> _fpsQ = new();
     private long _sum;
 
-    public void AddFrame(float unscaledDeltaTime)
+    public float Fps => fps;
+
+    public int WindowSize => queueMaxSize;
+
+    /// <summary>Takes one frame's unscaled duration and shows the rate; answers the text shown, or null while the window fills.</summary>
+    public string? Tick(float unscaledDeltaTime)
     {
         // A zero frame time carries no rate; it is left out rather than counted as infinite.
         if (unscaledDeltaTime <= 0f)
-            return;
+            return null;
         var rate = (int)(1f / unscaledDeltaTime);
         _fpsQ.Enqueue(rate);
         _sum += rate;
         while (_fpsQ.Count > queueMaxSize)
             _sum -= _fpsQ.Dequeue();
         if (_fpsQ.Count != queueMaxSize)
-            return;
+            return null;
         fps = (float)_sum / _fpsQ.Count;
         queueMaxSize = Math.Max(60, (int)(fps * 0.5f));
+        var shown = "FPS: " + ((int)Math.Round(fps, MidpointRounding.AwayFromZero)).ToString(CultureInfo.InvariantCulture);
         if (text.IsAlive())
-            text!.Text = "FPS: " + ((int)Math.Round(fps, MidpointRounding.AwayFromZero)).ToString(CultureInfo.InvariantCulture);
+            text!.Text = shown;
+        return shown;
     }
 
-    protected override void Update() => AddFrame(Host.Current.Time.UnscaledDeltaTime);
+    public void AddFrame(float unscaledDeltaTime) => Tick(unscaledDeltaTime);
+
+    protected override void Update() => AddFrame(Owner.Host.Time.UnscaledDeltaTime);
 }

@@ -1,4 +1,5 @@
 using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -46,7 +47,7 @@ public class DragAndCollectController_core : Component
         }
     }
 
-    private void onDraggingStarted(DraggableUIElement_core element, PointerEventInfo eventData)
+    private void onDraggingStarted(DraggableUIElement_core element, PointerEventData eventData)
     {
         isDragging = true;
         collectedDraggables.Add(element);
@@ -64,7 +65,7 @@ public class DragAndCollectController_core : Component
         OnObjectCollected?.Invoke(element);
     }
 
-    private void onDraggingEnded(DraggableUIElement_core element, PointerEventInfo eventData)
+    private void onDraggingEnded(DraggableUIElement_core element, PointerEventData eventData)
     {
         isDragging = false;
         foreach (var collected in collectedDraggables)

@@ -23,7 +23,7 @@ public partial class DraggableUIElement_core : Component, IBeginDragHandler, IDr
         HorizontalOnly = 2,
     }
 
-    public delegate void CustomDragEventHandler(DraggableUIElement_core element, PointerEventInfo eventData);
+    public delegate void CustomDragEventHandler(DraggableUIElement_core element, PointerEventData eventData);
 
     public RectTransform? objectToCloneForDragging;
     public SceneObject? visualRepresentation;
@@ -96,21 +96,9 @@ public partial class DraggableUIElement_core : Component, IBeginDragHandler, IDr
         _ => delta.LengthSquared() > threshold * threshold,
     };
 
-    void IInitializePotentialDragHandler.OnInitializePotentialDrag(PointerEventData eventData)
-    {
-        eventData.UseDragThreshold = false;
-        OnInitializePotentialDrag(PointerEventInfo.From(eventData));
-    }
+    public virtual void OnInitializePotentialDrag(PointerEventData eventData) => eventData.UseDragThreshold = false;
 
-    void IBeginDragHandler.OnBeginDrag(PointerEventData eventData) => OnBeginDrag(PointerEventInfo.From(eventData));
-
-    void IDragHandler.OnDrag(PointerEventData eventData) => OnDrag(PointerEventInfo.From(eventData));
-
-    void IEndDragHandler.OnEndDrag(PointerEventData eventData) => OnEndDrag(PointerEventInfo.From(eventData));
-
-    public virtual void OnInitializePotentialDrag(PointerEventInfo eventData) => eventData.UseDragThreshold = false;
-
-    public virtual void OnBeginDrag(PointerEventInfo eventData)
+    public virtual void OnBeginDrag(PointerEventData eventData)
     {
         if (!ShouldDoDrag || eventData.PointerId > 0)
             return;
@@ -119,7 +107,7 @@ public partial class DraggableUIElement_core : Component, IBeginDragHandler, IDr
         offsetToMouse = objectToCloneForDragging.IsAlive() ? _cursor - objectToCloneForDragging!.Position : Vector3.Zero;
     }
 
-    public virtual void OnDrag(PointerEventInfo eventData)
+    public virtual void OnDrag(PointerEventData eventData)
     {
         if (!ShouldDoDrag || eventData.PointerId > 0)
             return;
@@ -138,7 +126,7 @@ public partial class DraggableUIElement_core : Component, IBeginDragHandler, IDr
             positionStep();
     }
 
-    public virtual void OnEndDrag(PointerEventInfo eventData)
+    public virtual void OnEndDrag(PointerEventData eventData)
     {
         if (!ShouldDoDrag || eventData.PointerId > 0)
             return;
@@ -164,10 +152,10 @@ public partial class DraggableUIElement_core : Component, IBeginDragHandler, IDr
             originalLocalScale = objectToCloneForDragging!.LocalScale;
         if (canvas is null)
             UiLog.Warning("Nie znaleziono Canvas na parencie obiektu " + Owner.Name + ", który ma na sobie komponent DraggableUIElement_core");
-        dragThreshold = ScaledThreshold(dragThresholdDefault, Host.Current.Screen.Dpi);
+        dragThreshold = ScaledThreshold(dragThresholdDefault, Owner.Host.Screen.Dpi);
     }
 
-    private void actualBegin(PointerEventInfo eventData)
+    private void actualBegin(PointerEventData eventData)
     {
         if (canvas is null || eventData.PointerId > 0)
             return;
@@ -249,9 +237,9 @@ public partial class DraggableUIElement_core : Component, IBeginDragHandler, IDr
         return copy;
     }
 
-    private Vector3 cursorPosition(PointerEventInfo eventData)
+    private Vector3 cursorPosition(PointerEventData eventData)
     {
-        var touches = Host.Current.Input.Touches;
+        var touches = Owner.Host.Input.Touches;
         if (touches.Count > 0 && draggedRectTransform.IsAlive())
             return new Vector3(touches[0].Position.X, touches[0].Position.Y + draggedRectTransform!.Size.Y, 0f);
         return new Vector3(eventData.Position, 0f);

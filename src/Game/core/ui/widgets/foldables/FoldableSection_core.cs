@@ -1,3 +1,4 @@
+using Pelmor.ControllersAndViews.Input.Interactability;
 using System.Numerics;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;

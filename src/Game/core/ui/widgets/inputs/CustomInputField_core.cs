@@ -8,7 +8,7 @@ namespace Pelmor.ControllersAndViews;
 /// The single-line text field of the account and lobby windows: reports how editing ended, moves on with Tab, keeps
 /// its caret on top and tints all its graphics.
 /// </summary>
-public class CustomInputField_core : UiInputField
+public class CustomInputField_core : InputField
 {
     public delegate void OnInputFieldEndEditHandler(CustomInputField_core sender);
 
@@ -31,15 +31,15 @@ public class CustomInputField_core : UiInputField
 
     public void RefreshGraphics() => m_graphics = GetComponentsInChildren<Graphic>().ToArray();
 
-    public override void OnSelect()
+    public override void OnSelect(BaseEventData eventData)
     {
         touchScreenKeyboardWasPresent = touchScreenKeyboardCanceled = touchScreenKeyboardDone = false;
-        base.OnSelect();
+        base.OnSelect(eventData);
         if (Transform.Find(Owner.Name + " Input Caret") is { } caret)
             caret.SetAsLastSibling();
     }
 
-    public override void OnPointerClick(PointerEventInfo eventData)
+    public override void OnPointerClick(PointerEventData eventData)
     {
         base.OnPointerClick(eventData);
         OnClick?.Invoke(this);
@@ -56,13 +56,13 @@ public class CustomInputField_core : UiInputField
     {
         if (!IsFocused)
             return;
-        if (Host.Current.Input.GetKeyDown(Key.Tab))
+        if (Owner.Host.Input.GetKeyDown(Key.Tab))
         {
             var next = FindSelectableOnRight() ?? FindSelectableOnDown();
             if (next is not null)
             {
                 next.Select();
-                if (next is UiInputField field)
+                if (next is InputField field)
                     field.ActivateInputField();
             }
         }
@@ -80,26 +80,26 @@ public class CustomInputField_core : UiInputField
     protected override void DoStateTransition(SelectionState state, bool instant)
     {
         base.DoStateTransition(state, instant);
-        if (!Owner.ActiveInHierarchy || transition != TransitionKind.ColorTint)
+        if (!Owner.ActiveInHierarchy || Transition != Selectable.TransitionKind.ColorTint)
             return;
         var colour = (state switch
         {
-            SelectionState.Normal => colors.NormalColor,
-            SelectionState.Highlighted => colors.HighlightedColor,
-            SelectionState.Pressed => colors.PressedColor,
-            SelectionState.Disabled => colors.DisabledColor,
+            SelectionState.Normal => Colors.NormalColor,
+            SelectionState.Highlighted => Colors.HighlightedColor,
+            SelectionState.Pressed => Colors.PressedColor,
+            SelectionState.Disabled => Colors.DisabledColor,
             _ => Platform.Maths.Color.White,
-        }) * Multiplier(colors);
+        }) * Multiplier(Colors);
         foreach (var graphic in graphics)
             if (graphic.IsAlive())
-                graphic.CrossFadeColor(colour, instant ? 0f : colors.FadeDuration, true, true);
+                graphic.CrossFadeColor(colour, instant ? 0f : Colors.FadeDuration, true, true);
     }
 
     private void onEndEdit()
     {
         var submitted = _submitted;
         _submitted = false;
-        var input = Host.Current.Input;
+        var input = Owner.Host.Input;
         if (submitted || input.GetKeyDown(Key.Return) || input.GetKeyDown(Key.KeypadEnter)
             || (touchScreenKeyboardWasPresent && !touchScreenKeyboardCanceled && touchScreenKeyboardDone))
             OnInputFieldSubmit?.Invoke(this);

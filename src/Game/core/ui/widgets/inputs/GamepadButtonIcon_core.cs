@@ -1,3 +1,4 @@
+using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
@@ -15,7 +16,7 @@ public abstract class GamepadButtonIcon_core : Component
     public Image? icon;
     public bool changeToConfirmWhenEnter = true;
 
-    private PelmorInputManager? _manager;
+    [Inject] private PelmorInputManager _manager = null!;
 
     public ActionType ButtonType => buttonType;
 
@@ -31,7 +32,7 @@ public abstract class GamepadButtonIcon_core : Component
     {
         if (changeToConfirmWhenEnter)
             setSprite(ActionType.Confirm);
-        if (PelmorInputManager.Instance.ShouldGamepadIconsBeVisible())
+        if (_manager.ShouldGamepadIconsBeVisible())
             show();
     }
 
@@ -47,16 +48,15 @@ public abstract class GamepadButtonIcon_core : Component
         alwaysVisible = val;
         if (!val)
             hide();
-        else if (PelmorInputManager.Instance.ShouldGamepadIconsBeVisible())
+        else if (_manager.ShouldGamepadIconsBeVisible())
             show();
     }
 
     protected bool isVisibleCondition() =>
-        PelmorInputManager.Instance.ShouldGamepadIconsBeVisible() && (alwaysVisible || selectableComponent is { Selected: true });
+        _manager.ShouldGamepadIconsBeVisible() && (alwaysVisible || selectableComponent is { Selected: true });
 
     protected override void Awake()
     {
-        _manager = PelmorInputManager.Instance;
         if (!(alwaysVisible && _manager.ShouldGamepadIconsBeVisible()) && canvasGroup.IsAlive())
             canvasGroup!.Alpha = 0f;
         setSprite(buttonType);
@@ -71,7 +71,7 @@ public abstract class GamepadButtonIcon_core : Component
         Transform.SetAsLastSibling();
     }
 
-    protected override void OnEnable() => onControllTypeChanged(PelmorInputManager.Instance.CurrentControllType);
+    protected override void OnEnable() => onControllTypeChanged(_manager.CurrentControllType);
 
     protected override void OnDisable()
     {
@@ -81,9 +81,9 @@ public abstract class GamepadButtonIcon_core : Component
 
     protected override void OnDestroy()
     {
-        if (!PelmorInputManager.IsInputManagerInstanceActive || !_manager.IsAlive())
+        if (!_manager.IsAlive())
             return;
-        _manager!.OnLastControllerDisconnected -= hide;
+        _manager.OnLastControllerDisconnected -= hide;
         _manager.OnFirstControllerConnected -= onFirstControllerConnected;
         _manager.OnControllTypeChanged -= onControllTypeChanged;
     }

@@ -7,7 +7,7 @@ namespace Pelmor.ControllersAndViews;
 /// <summary>One entry of the language window: a toggle showing a language's native and English names.</summary>
 public class LanguageToggle_core : Component
 {
-    public UiToggle? toggle;
+    public Toggle? toggle;
     public TextLabel? languageNameLabel;
     public TextLabel? englishNameLabel;
     public SceneObject? Div;

@@ -1,3 +1,4 @@
+using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
@@ -9,15 +10,14 @@ using Pelmor.ControllersAndViews.Input;
 public class ShowPasswordOnGamepad : Component
 {
     public ActionType buttonToShowPassword = ActionType.Help;
-    public UiInputField? passwordInputField;
+    public InputField? passwordInputField;
     public Image? gamepadIconInPassword;
     public bool passwordVisable;
 
-    private PelmorInputManager? _manager;
+    [Inject] private PelmorInputManager _manager = null!;
 
     protected override void OnEnable()
     {
-        _manager = PelmorInputManager.Instance;
         _manager.OnButtonUp += onButtonUp;
         _manager.OnButtonDown += onButtonDown;
         hidePassword();
@@ -25,9 +25,9 @@ public class ShowPasswordOnGamepad : Component
 
     protected override void OnDisable()
     {
-        if (PelmorInputManager.IsInputManagerInstanceActive && _manager.IsAlive())
+        if (_manager.IsAlive())
         {
-            _manager!.OnButtonUp -= onButtonUp;
+            _manager.OnButtonUp -= onButtonUp;
             _manager.OnButtonDown -= onButtonDown;
         }
     }
@@ -51,7 +51,7 @@ public class ShowPasswordOnGamepad : Component
         if (!gamepadIconInPassword.IsAlive() || gamepadIconInPassword!.Color.A <= 0f)
             return;
         passwordVisable = true;
-        PasswordReveal.Set(passwordInputField, ContentType.Standard);
+        PasswordReveal.Set(passwordInputField, InputField.ContentTypeKind.Standard);
     }
 
     private void hidePassword()
@@ -59,13 +59,13 @@ public class ShowPasswordOnGamepad : Component
         if (!gamepadIconInPassword.IsAlive())
             return;
         passwordVisable = false;
-        PasswordReveal.Set(passwordInputField, ContentType.Password);
+        PasswordReveal.Set(passwordInputField, InputField.ContentTypeKind.Password);
     }
 }
 
 internal static class PasswordReveal
 {
-    public static void Set(UiInputField? field, ContentType type)
+    public static void Set(InputField? field, InputField.ContentTypeKind type)
     {
         if (!field.IsAlive())
             return;

@@ -19,7 +19,7 @@ public class HorizontalPicker : Component, IDragHandler, IEndDragHandler
 
     public delegate void OnCurrentElementChangedHandler(int index);
 
-    public UiScrollRect? scrollRect;
+    public ScrollRect? scrollRect;
     public RectTransform? elementsContainer;
     public float spacing;
     public PageIndicator? pageIndicator;
@@ -187,7 +187,7 @@ public class HorizontalPicker : Component, IDragHandler, IEndDragHandler
 
     protected virtual void makeScrollAndKeysChecks()
     {
-        var input = Host.Current.Input;
+        var input = Owner.Host.Input;
         var index = currentElementId;
         var wheel = input.ScrollDelta;
         if (input.GetKeyDown(Key.LeftArrow) || (allowMouseWheelScrolling && (wheel.X > 0.1f || wheel.Y > 0.1f)))
@@ -212,7 +212,7 @@ public class HorizontalPicker : Component, IDragHandler, IEndDragHandler
             state = PickerState.Snaped;
             return;
         }
-        var t = Math.Clamp(Host.Current.Time.DeltaTime * SnappingSpeedFactor, 0f, 1f);
+        var t = Math.Clamp(Owner.Host.Time.DeltaTime * SnappingSpeedFactor, 0f, 1f);
         elementsContainer.AnchoredPosition = position + (target - position) * t;
     }
 
@@ -226,7 +226,7 @@ public class HorizontalPicker : Component, IDragHandler, IEndDragHandler
         var velocity = scrollRect!.Velocity;
         if ((currentElementId == 0 && velocity.X > 0f) || (currentElementId == elements.Count - 1 && velocity.X < 0f))
         {
-            var t = Math.Clamp(Host.Current.Time.DeltaTime * OutOfBorderSnappingSpeedFactor, 0f, 1f);
+            var t = Math.Clamp(Owner.Host.Time.DeltaTime * OutOfBorderSnappingSpeedFactor, 0f, 1f);
             velocity -= velocity * t;
             scrollRect.Velocity = velocity;
         }

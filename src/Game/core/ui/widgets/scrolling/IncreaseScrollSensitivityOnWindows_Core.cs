@@ -1,4 +1,5 @@
 using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -9,9 +10,9 @@ public class IncreaseScrollSensitivityOnWindows_Core : Component
 
     protected override void Start()
     {
-        if (!(OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) || GetComponent<UiScrollRect>() is not { } scroll)
+        if (!(OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) || GetComponent<ScrollRect>() is not { } scroll)
             return;
-        scroll.movementType = UiScrollRect.MovementType.Clamped;
-        scroll.scrollSensitivity *= windowsScrollSensitivityFactor;
+        scroll.MovementType = ScrollRect.MovementTypeKind.Clamped;
+        scroll.ScrollSensitivity *= windowsScrollSensitivityFactor;
     }
 }

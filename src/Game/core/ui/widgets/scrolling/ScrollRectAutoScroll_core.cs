@@ -1,4 +1,5 @@
 using Pelmor.Platform.Core;
+using Pelmor.Platform.UI;
 using Pelmor.Platform.Scene;
 
 namespace Pelmor.ControllersAndViews;
@@ -15,7 +16,7 @@ public class ScrollRectAutoScroll_core : Component
         ScrolledToEnd = 4,
     }
 
-    public UiScrollRect? scrollRect;
+    public ScrollRect? scrollRect;
     public float scrollSpeed = 1f;
     public float defaultDelay = 1f;
 
@@ -38,8 +39,8 @@ public class ScrollRectAutoScroll_core : Component
     {
         if (!scrollRect.IsAlive())
             return;
-        var input = Host.Current.Input;
-        var dt = Host.Current.Time.DeltaTime;
+        var input = Owner.Host.Input;
+        var dt = Owner.Host.Time.DeltaTime;
         if (input.GetMouseButton(0) || input.ScrollDelta.Y != 0f)
             currentAutoScrollState = CurrentAutoScrollState.ScrollingByUser;
         else if (currentAutoScrollState == CurrentAutoScrollState.ScrollingByUser)

@@ -23,7 +23,7 @@ public class ScrollRectEnsureVisible : Component
     public EnsureVisibleType visibleType = EnsureVisibleType.CENTER;
     public float offset;
 
-    private UiScrollRect? _scrollRect;
+    private ScrollRect? _scrollRect;
     private RectTransform? _scrollTransform;
     private RectTransform? _content;
 
@@ -57,7 +57,7 @@ public class ScrollRectEnsureVisible : Component
         var hidden = _content!.Size - view;
         var x = hidden.X == 0f ? p.X : p.X - (m.X - t.X) / hidden.X;
         var y = hidden.Y == 0f ? p.Y : p.Y - (m.Y - t.Y) / hidden.Y;
-        if (_scrollRect.movementType != UiScrollRect.MovementType.Unrestricted)
+        if (_scrollRect.MovementType != ScrollRect.MovementTypeKind.Unrestricted)
         {
             x = Math.Clamp(x, 0f, 1f);
             y = Math.Clamp(y, 0f, 1f);
@@ -71,9 +71,9 @@ public class ScrollRectEnsureVisible : Component
             return;
         IsModifyingScrollRectPosition = true;
         var position = GetNormalizedPosition(target, newVisibleType);
-        if (_scrollRect!.horizontal)
+        if (_scrollRect!.Horizontal)
             _scrollRect.HorizontalNormalizedPosition = position.X;
-        if (_scrollRect.vertical)
+        if (_scrollRect.Vertical)
             _scrollRect.VerticalNormalizedPosition = position.Y;
         IsModifyingScrollRectPosition = false;
     }
@@ -86,20 +86,20 @@ public class ScrollRectEnsureVisible : Component
         if (!_scrollRect.IsAlive())
             return;
         IsModifyingScrollRectPosition = true;
-        if (_scrollRect!.horizontal)
+        if (_scrollRect!.Horizontal)
             _scrollRect.HorizontalNormalizedPosition = value;
-        if (_scrollRect.vertical)
+        if (_scrollRect.Vertical)
             _scrollRect.VerticalNormalizedPosition = value;
         IsModifyingScrollRectPosition = false;
     }
 
     protected override void Awake()
     {
-        _scrollRect = GetComponent<UiScrollRect>();
+        _scrollRect = GetComponent<ScrollRect>();
         if (_scrollRect is not null)
         {
-            _scrollTransform = _scrollRect.RectTransform;
-            _content = _scrollRect.content;
+            _scrollTransform = (RectTransform)_scrollRect.Transform;
+            _content = _scrollRect.Content;
         }
         if (!maskTransform.IsAlive())
             maskTransform = (RectTransform?)(GetComponentInChildren<Mask>(true)?.Transform ?? GetComponentInChildren<RectMask>(true)?.Transform);

@@ -11,7 +11,7 @@ public class ScrollbarScrollingIndicatorsController_core : Component
     public float scrollbarLeftIndicatorLimit = 0.05f;
     public float scrollbarRightIndicatorLimit = 0.98f;
     public float minScrollbarSizeToShowIndicators = 0.9f;
-    public UiScrollbar? scrollbar;
+    public Scrollbar? scrollbar;
     public Image? scrollbarLeftIndicator;
     public Image? scrollbarRightIndicator;
     public ContinuousPressButton_core? scrollbarLeftButton;
@@ -38,7 +38,7 @@ public class ScrollbarScrollingIndicatorsController_core : Component
     {
         if (!scrollbar.IsAlive())
             return;
-        var dt = Host.Current.Time.DeltaTime;
+        var dt = Owner.Host.Time.DeltaTime;
         if (scrollbarLeftButton is { PressStatus: ContinuousPressStatus.ContinuousPress })
             scrollbar!.Value = Math.Max(scrollbar.Value - dt * scrollingSpeed, 0f);
         if (scrollbarRightButton is { PressStatus: ContinuousPressStatus.ContinuousPress })

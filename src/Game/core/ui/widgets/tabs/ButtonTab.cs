@@ -17,9 +17,9 @@ public class ButtonTab : ButtonWithGraphicsContent
     public bool expandOnHover = true;
     public bool IsSelected;
 
-    public override void OnPointerEnter(PointerEventInfo eventData) => hover(biggerSize, glowVisableAlpha);
+    public override void OnPointerEnter(PointerEventData eventData) => hover(biggerSize, glowVisableAlpha);
 
-    public override void OnPointerExit(PointerEventInfo eventData) => hover(normalSize, glowNotVisableAlpha);
+    public override void OnPointerExit(PointerEventData eventData) => hover(normalSize, glowNotVisableAlpha);
 
     private void hover(float scale, float glow)
     {

@@ -10,7 +10,7 @@ public class TabElement : Component
 
     public delegate void PlayerTabElementEventHandler(TabElement tab);
 
-    public UiButton? button;
+    public Button? button;
     public LayoutElement? layoutElement;
     public Image? foldedImage;
     public Image? unfoldedImage;

@@ -11,7 +11,7 @@ public class TextStyleController_core : Component
     public bool updateTextOnAwake = true;
     public TextLabel? text;
 
-    public void UpdateText(TextLabel? textToUpdate, UiOutline? outline)
+    public void UpdateText(TextLabel? textToUpdate, Outline? outline)
     {
         if (style is null || !textToUpdate.IsAlive())
             return;
@@ -25,13 +25,13 @@ public class TextStyleController_core : Component
         label.Color = style.Color;
         if (style.Outline)
         {
-            var effect = outline ?? GetComponent<UiOutline>() ?? Owner.AddComponent<UiOutline>();
+            var effect = outline ?? GetComponent<Outline>() ?? Owner.AddComponent<Outline>();
             effect.Enabled = true;
-            effect.effectColor = style.OutlineColor;
-            effect.effectDistance = new Vector2(style.Thickness, style.Thickness);
+            effect.EffectColor = style.OutlineColor;
+            effect.EffectDistance = new Vector2(style.Thickness, style.Thickness);
             return;
         }
-        var existing = outline ?? GetComponent<UiOutline>();
+        var existing = outline ?? GetComponent<Outline>();
         if (existing is not null)
             existing.Enabled = false;
     }

@@ -1,3 +1,4 @@
+using Pelmor.Platform.Injection;
 using Pelmor.Managers;
 using Pelmor.Platform.UI;
 
@@ -8,6 +9,8 @@ using Pelmor.ControllersAndViews.Input;
 /// <summary>A trigger that shows a localized (or given) text in the text tooltip.</summary>
 public class TextTooltipTrigger : TooltipTriggerBase
 {
+    [Inject] private PelmorInputManager _inputManager = null!;
+
     public string localizationKey = "";
     public bool localize = true;
 
@@ -50,7 +53,7 @@ public class TextTooltipTrigger : TooltipTriggerBase
     public override void Dissmiss()
     {
         var tooltip = TextTooltip.Instance;
-        if (tooltip is null || (PelmorInputManager.IsInputManagerInstanceActive && PelmorInputManager.Instance.TooltipsAlwaysVisible))
+        if (tooltip is null || (_inputManager.IsAlive() && _inputManager.TooltipsAlwaysVisible))
             return;
         tooltip.Dismiss();
     }

@@ -1,3 +1,4 @@
+using Pelmor.Platform.Injection;
 using System.Collections;
 using System.Numerics;
 using Pelmor.Platform.Core;
@@ -12,6 +13,8 @@ using Pelmor.ControllersAndViews.Input;
 /// <summary>The tooltip box: waits, fades in, follows its owner, stays inside its area and fades out.</summary>
 public abstract class TooltipBase : Component
 {
+    [Inject] private PelmorInputManager _inputManager = null!;
+
     public const float FadeTime = 0.4f;
 
     public CanvasGroup? tooltipCanvasGroup;
@@ -34,7 +37,7 @@ public abstract class TooltipBase : Component
     public void Show(Vector3 position, Vector2 pivot, RectTransform? parentObjectTransform, float delay = -1f)
     {
         takeReferences();
-        if (PelmorInputManager.IsInputManagerInstanceActive && PelmorInputManager.Instance.TooltipsAlwaysVisible)
+        if (_inputManager.IsAlive() && _inputManager.TooltipsAlwaysVisible)
             delay = 0f;
         else if (delay < 0f)
             delay = DelayBeforeShowDefaultConst;
@@ -96,7 +99,7 @@ public abstract class TooltipBase : Component
         if (!tooltipCanvasGroup.IsAlive())
             return;
         var group = tooltipCanvasGroup!;
-        var dt = Host.Current.Time.DeltaTime;
+        var dt = Owner.Host.Time.DeltaTime;
         switch (state)
         {
             case TooltipState.Waiting:

@@ -18,38 +18,33 @@ public abstract class TooltipTriggerBase : Component, IPointerEnterHandler, IPoi
 
     public Pivot tooltipPinnedPivot = Pivot.Up;
     public RectTransform? rectTransform;
-    public UiButton? button;
+    public Button? button;
 
     protected bool pointerDown;
     protected int onExitFrameNumber = -10;
 
-    void IPointerEnterHandler.OnPointerEnter(PointerEventData eventData) => OnPointerEnter(PointerEventInfo.From(eventData));
-    void IPointerExitHandler.OnPointerExit(PointerEventData eventData) => OnPointerExit(PointerEventInfo.From(eventData));
-    void IPointerUpHandler.OnPointerUp(PointerEventData eventData) => OnPointerUp(PointerEventInfo.From(eventData));
-    void IPointerDownHandler.OnPointerDown(PointerEventData eventData) => OnPointerDown(PointerEventInfo.From(eventData));
-
-    public virtual void OnPointerEnter(PointerEventInfo eventData)
+    public virtual void OnPointerEnter(PointerEventData eventData)
     {
-        if (pointerDown || Host.Current.Time.FrameCount - onExitFrameNumber <= 1)
+        if (pointerDown || Owner.Host.Time.FrameCount - onExitFrameNumber <= 1)
             return;
         Show();
     }
 
-    public virtual void OnPointerExit(PointerEventInfo eventData)
+    public virtual void OnPointerExit(PointerEventData eventData)
     {
-        onExitFrameNumber = Host.Current.Time.FrameCount;
+        onExitFrameNumber = Owner.Host.Time.FrameCount;
         Dissmiss();
     }
 
-    public virtual void OnPointerUp(PointerEventInfo eventData)
+    public virtual void OnPointerUp(PointerEventData eventData)
     {
-        if (eventData.Button == PointerEventInfo.LeftButton)
+        if (eventData.Button == PointerEventData.InputButton.Left)
             pointerDown = false;
     }
 
-    public virtual void OnPointerDown(PointerEventInfo eventData)
+    public virtual void OnPointerDown(PointerEventData eventData)
     {
-        if (eventData.Button == PointerEventInfo.LeftButton)
+        if (eventData.Button == PointerEventData.InputButton.Left)
             pointerDown = true;
     }
 
@@ -85,7 +80,7 @@ public abstract class TooltipTriggerBase : Component, IPointerEnterHandler, IPoi
 
     protected override void Start()
     {
-        button ??= GetComponentInChildren<UiButton>();
+        button ??= GetComponentInChildren<Button>();
         button?.OnClick.AddListener(onButtonClicked);
     }
 }

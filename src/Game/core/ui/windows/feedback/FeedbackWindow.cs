@@ -10,14 +10,14 @@ namespace Pelmor.ControllersAndViews;
 /// </summary>
 public class FeedbackWindow : MainMenuWindowTemplate_core
 {
-    public UiInputField? descriptionInputField;
-    public UiInputField? emailInputField;
-    public UiToggle? sendLastSavedGameToggle;
-    public UiToggle? includeDiagnosticDataToggle;
+    public InputField? descriptionInputField;
+    public InputField? emailInputField;
+    public Toggle? sendLastSavedGameToggle;
+    public Toggle? includeDiagnosticDataToggle;
     public Dropdown? feedbackTypeDropdown;
-    public UiButton? sendButton;
-    public UiButton? additionalConfirmButton;
-    public UiButton? diagnosticDataMoreInfoButton;
+    public Button? sendButton;
+    public Button? additionalConfirmButton;
+    public Button? diagnosticDataMoreInfoButton;
     public SceneObject? normalLayout;
     public SceneObject? accountDeletionLayout;
 

@@ -1,0 +1,91 @@
+using Pelmor.Platform.Core;
+using Pelmor.Platform.Raylib;
+using Pelmor.Platform.Render;
+
+using Pelmor.ControllersAndViews.Gallery;
+
+namespace Pelmor.App;
+
+/// <summary>The "--gallery ui" switch: the interface gallery in a window, or a screenshot of it (<c>--screenshot FILE</c>).</summary>
+public static class UiGalleryApp
+{
+    /// <summary>Frames rendered before the screenshot: the tooltip shows after 0.1 + 0.9 s and fades in over 0.4 s.</summary>
+    public const int ScreenshotFrames = 100;
+
+    public static bool IsRequested(IReadOnlyList<string> args)
+    {
+        for (var i = 0; i + 1 < args.Count; i++)
+            if (args[i] == "--gallery" && args[i + 1] == "ui")
+                return true;
+        return false;
+    }
+
+    public static int Run(IReadOnlyList<string> args)
+    {
+        var at = -1;
+        for (var i = 0; i < args.Count; i++)
+            if (args[i] == "--screenshot")
+                at = i;
+        var screenshot = at >= 0 && at + 1 < args.Count ? args[at + 1] : null;
+        if (at >= 0 && screenshot is null)
+        {
+            Console.Error.WriteLine("--screenshot needs a file name.");
+            return 2;
+        }
+        var clock = screenshot is null ? null : new ManualClock();
+        var inputPage = false;
+        for (var i = 0; i + 1 < args.Count; i++)
+            inputPage |= args[i] == "--page" && args[i + 1] == "input";
+        using var app = open(clock, hidden: screenshot is not null, inputPage);
+        if (app is null)
+        {
+            Console.Error.WriteLine("No display is available: the gallery needs a window (try xvfb-run).");
+            return 1;
+        }
+        if (clock is null)
+        {
+            if (!inputPage)
+                Platform.Routines.Routines.CallDelayed(1.0, UiGallery.ArrangePopups);
+            app.Run();
+            return 0;
+        }
+        var image = RenderScreenshot(app.Host, clock);
+        if (image is null)
+            return 1;
+        var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(screenshot!));
+        if (folder is not null)
+            Directory.CreateDirectory(folder);
+        image.SavePng(screenshot!);
+        Console.WriteLine($"Interface gallery screenshot written to {screenshot}.");
+        return 0;
+    }
+
+    /// <summary>Opens a hidden gallery window, renders it and closes it again; null without a display.</summary>
+    public static PixelImage? Capture()
+    {
+        var clock = new ManualClock();
+        using var app = open(clock, hidden: true);
+        return app is null ? null : RenderScreenshot(app.Host, clock);
+    }
+
+    // "--page input" shows the input layer's panel (focus grid and animation sequence) instead of the widgets.
+    private static RaylibHost? open(ManualClock? clock, bool hidden, bool inputPage = false) =>
+        PelmorApp.Open(new HostOptions
+        {
+            Clock = clock,
+            BeforeFirstScene = [_ => { if (inputPage) UiGallery.BuildInputPage(); else UiGallery.Build(); }],
+        }, hidden, openMenu: false, title: "Pelmor interface gallery");
+
+    /// <summary>Steps the gallery until its animations have settled and captures the screen.</summary>
+    public static PixelImage? RenderScreenshot(Host host, ManualClock clock)
+    {
+        for (var i = 0; i < ScreenshotFrames; i++)
+        {
+            if (i == ScreenshotFrames - 5)
+                UiGallery.ArrangePopups();
+            clock.Advance(1.0 / 60.0);
+            host.Step();
+        }
+        return Screenshot.Capture(1);
+    }
+}

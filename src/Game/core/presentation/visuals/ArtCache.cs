@@ -1,0 +1,128 @@
+using Pelmor.Logic;
+using System.Numerics;
+using System.Text.Json;
+using Pelmor.Platform.Render;
+
+namespace Pelmor.ControllersAndViews.Visuals;
+
+/// <summary>
+/// Rasterised atlas pages kept as PNG files (with a JSON index) in a folder of the data folder, keyed by a hash of
+/// the sources and the quality, so that a second start loads them without rasterising. A damaged or partial entry
+/// reads as absent and is written again.
+/// </summary>
+public sealed class ArtCache
+{
+    public const string FolderName = "ArtCache";
+
+    private readonly string _folder;
+    private readonly IImageCodec _codec;
+
+    public ArtCache(string dataFolder, IImageCodec codec)
+    {
+        _folder = System.IO.Path.Combine(dataFolder, FolderName);
+        _codec = codec;
+    }
+
+    public string Folder => _folder;
+
+    /// <summary>The cached atlas for the key, or null when absent or unreadable.</summary>
+    public RasterAtlas? TryLoad(string atlasName, string key)
+    {
+        var index = indexPath(atlasName, key);
+        if (!File.Exists(index))
+            return null;
+        try
+        {
+            var stored = JsonSerializer.Deserialize<Stored>(File.ReadAllText(index));
+            if (stored is null || stored.Key != key || stored.Pages is null || stored.Sprites is null)
+                return null;
+            var pages = new List<PixelImage>();
+            for (var p = 0; p < stored.Pages.Length; p++)
+            {
+                var file = pagePath(atlasName, key, p);
+                if (!File.Exists(file))
+                    return null;
+                var image = _codec.Decode(File.ReadAllBytes(file));
+                if (image is null || image.Width != stored.Pages[p][0] || image.Height != stored.Pages[p][1])
+                    return null;
+                pages.Add(image);
+            }
+            var entries = new List<RasterAtlas.Entry>();
+            foreach (var s in stored.Sprites)
+            {
+                if (s.Name is null || s.Page < 0 || s.Page >= pages.Count || s.W <= 0 || s.H <= 0
+                    || s.X < 0 || s.Y < 0 || s.X + s.W > pages[s.Page].Width || s.Y + s.H > pages[s.Page].Height)
+                    return null;
+                var b = s.Border is { Length: 4 } ? new Vector4(s.Border[0], s.Border[1], s.Border[2], s.Border[3]) : default;
+                entries.Add(new RasterAtlas.Entry(s.Name, s.Page, s.X, s.Y, s.W, s.H, b, s.Ppu > 0 ? s.Ppu : 100f));
+            }
+            return new RasterAtlas(atlasName, pages, entries);
+        }
+        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Writes the atlas under the key and removes the atlas's entries of other keys. Failures only log.</summary>
+    public void Store(RasterAtlas atlas, string key)
+    {
+        try
+        {
+            Directory.CreateDirectory(_folder);
+            foreach (var old in Directory.EnumerateFiles(_folder, fileStem(atlas.Name) + "-*"))
+                File.Delete(old);
+            for (var p = 0; p < atlas.Pages.Count; p++)
+                writeAtomically(pagePath(atlas.Name, key, p), _codec.EncodePng(atlas.Pages[p]));
+            var stored = new Stored
+            {
+                Key = key,
+                Pages = atlas.Pages.Select(p => new[] { p.Width, p.Height }).ToArray(),
+                Sprites = atlas.Entries.Select(e => new StoredSprite
+                {
+                    Name = e.Name, Page = e.Page, X = e.X, Y = e.Y, W = e.Width, H = e.Height,
+                    Border = [e.Border.X, e.Border.Y, e.Border.Z, e.Border.W], Ppu = e.PixelsPerUnit,
+                }).ToArray(),
+            };
+            // The index goes last: an interrupted write leaves no index, which reads as absent.
+            writeAtomically(indexPath(atlas.Name, key), JsonSerializer.SerializeToUtf8Bytes(stored));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DebugLogger_core.LogWarning($"The art cache could not be written ({atlas.Name}): {e.Message}");
+        }
+    }
+
+    private static void writeAtomically(string path, byte[] bytes)
+    {
+        var temp = path + ".tmp";
+        File.WriteAllBytes(temp, bytes);
+        File.Move(temp, path, overwrite: true);
+    }
+
+    private static string fileStem(string atlasName) =>
+        string.Concat(atlasName.Select(c => char.IsAsciiLetterOrDigit(c) ? c : '_'));
+
+    private string indexPath(string atlasName, string key) => System.IO.Path.Combine(_folder, $"{fileStem(atlasName)}-{key}.json");
+
+    private string pagePath(string atlasName, string key, int page) => System.IO.Path.Combine(_folder, $"{fileStem(atlasName)}-{key}-{page}.png");
+
+    private sealed class Stored
+    {
+        public string? Key { get; set; }
+        public int[][]? Pages { get; set; }
+        public StoredSprite[]? Sprites { get; set; }
+    }
+
+    private sealed class StoredSprite
+    {
+        public string? Name { get; set; }
+        public int Page { get; set; }
+        public int X { get; set; }
+        public int Y { get; set; }
+        public int W { get; set; }
+        public int H { get; set; }
+        public float[]? Border { get; set; }
+        public float Ppu { get; set; }
+    }
+}

@@ -1,0 +1,182 @@
+using Pelmor.Logic;
+using System.Diagnostics;
+using System.Numerics;
+using System.Security.Cryptography;
+using System.Text;
+using Pelmor.Platform.Render;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews.Visuals;
+
+/// <summary>
+/// The game's sprite atlases: rasterised from the SVG sources of the art folder at the quality's scale, or loaded
+/// from the PNG cache when the sources and quality are unchanged. A name missing from a loaded atlas logs once
+/// and gives a visible placeholder.
+/// </summary>
+public sealed class ArtLibrary
+{
+    /// <summary>Changes whenever the rasteriser or the effects change their pixels, so that old caches are rebuilt.</summary>
+    public const string PipelineVersion = "art-1";
+
+    private readonly string _artFolder;
+    private readonly ArtCache _cache;
+    private readonly IVectorRasterizer _rasterizer;
+    private readonly Dictionary<string, SpriteAtlas> _atlases = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, RasterAtlas> _raster = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
+    private readonly object _lock = new();
+    private Sprite? _placeholder;
+
+    private readonly Func<IReadOnlyList<ArtSprite>> _catalog;
+
+    private readonly Action<string> _warn;
+
+    /// <param name="catalog">The sprites to draw; the game's catalog when null (tests pass small fixtures).</param>
+    /// <param name="warn">Where warnings go; the debug log when null.</param>
+    public ArtLibrary(string artFolder, string dataFolder, IVectorRasterizer rasterizer, IImageCodec codec,
+        Func<IReadOnlyList<ArtSprite>>? catalog = null, Action<string>? warn = null)
+    {
+        _warn = warn ?? DebugLogger_core.LogWarning;
+        _artFolder = artFolder;
+        _catalog = catalog ?? ArtCatalog.All;
+        _rasterizer = rasterizer;
+        _cache = new ArtCache(dataFolder, codec);
+    }
+
+    /// <summary>The art folder beside the executable.</summary>
+    public static string DefaultArtFolder => System.IO.Path.Combine(AppContext.BaseDirectory, "assets", "Art");
+
+    /// <summary>Names of the loaded atlases.</summary>
+    public IReadOnlyCollection<string> AtlasNames => _atlases.Keys;
+
+    /// <summary>The rasterised pages of a loaded atlas (for the gallery and checks), or null.</summary>
+    public RasterAtlas? GetPages(string atlasName) => _raster.GetValueOrDefault(atlasName);
+
+    public SpriteAtlas? GetAtlas(string atlasName) => _atlases.GetValueOrDefault(atlasName);
+
+    /// <summary>What a load did: atlases rasterised or read from the cache, sprites whose source failed.</summary>
+    public sealed record LoadReport(IReadOnlyList<string> Rasterised, IReadOnlyList<string> FromCache, IReadOnlyList<string> Failed, TimeSpan Elapsed);
+
+    /// <summary>Loads the catalogued atlases and the board's two, for the quality level.</summary>
+    public LoadReport Load(QualitySettings_core.QualitySetting_core quality)
+    {
+        var watch = Stopwatch.StartNew();
+        var scale = QualitySettings_core.RasterScale(quality);
+        var rasterised = new List<string>();
+        var cached = new List<string>();
+        var failed = new List<string>();
+        var all = _catalog();
+        var plans = all.Select(s => s.Atlas).Distinct(StringComparer.Ordinal)
+            .Select(a => (Name: a, Sprites: (IReadOnlyList<ArtSprite>)all.Where(s => s.Atlas == a).ToList(), Scale: scale)).ToList();
+        var board = boardFiles();
+        plans.Add((ArtCatalog.Board, ArtCatalog.BoardSprites(board, small: false), scale));
+        plans.Add((ArtCatalog.BoardSmall, ArtCatalog.BoardSprites(board, small: true), scale));
+        foreach (var (name, sprites, s) in plans)
+        {
+            var key = CacheKey(name, sprites, s);
+            var atlas = _cache.TryLoad(name, key);
+            if (atlas is null)
+            {
+                var builder = new ArtAtlasBuilder(_rasterizer, readSource);
+                atlas = builder.Build(name, sprites, s);
+                failed.AddRange(builder.Failed);
+                foreach (var f in builder.Failed)
+                    _warn($"Sprite '{f}' of atlas '{name}' could not be drawn: its source is missing or unreadable.");
+                _cache.Store(atlas, key);
+                rasterised.Add(name);
+            }
+            else
+                cached.Add(name);
+            lock (_lock)
+            {
+                _raster[name] = atlas;
+                _atlases[name] = atlas.ToSpriteAtlas();
+            }
+        }
+        return new LoadReport(rasterised, cached, failed, watch.Elapsed);
+    }
+
+    /// <summary>Makes every loaded atlas the one the sprite lookups find under its name.</summary>
+    public void RegisterWithSpritesManager()
+    {
+        foreach (var name in _atlases.Keys.ToArray())
+        {
+            var atlasName = name;
+            SpritesManager_core.RegisterAtlas(atlasName, sprite => GetSprite(sprite, atlasName));
+        }
+    }
+
+    /// <summary>
+    /// The sprite of a loaded atlas; null for an empty name or an atlas that is not loaded; a name the atlas
+    /// lacks logs once and gives the placeholder, so that the gap shows on screen instead of failing.
+    /// </summary>
+    public Sprite? GetSprite(string? spriteName, string atlasName)
+    {
+        if (string.IsNullOrEmpty(spriteName) || !_atlases.TryGetValue(atlasName, out var atlas))
+            return null;
+        var sprite = atlas.GetSprite(spriteName);
+        if (sprite is not null)
+            return sprite;
+        lock (_lock)
+        {
+            if (_reportedMissing.Add(atlasName + "/" + spriteName))
+                _warn($"Sprite '{spriteName}' is missing from atlas '{atlasName}'; a placeholder is shown.");
+            return _placeholder ??= makePlaceholder();
+        }
+    }
+
+    /// <summary>True when the loaded atlas really holds the name (no placeholder).</summary>
+    public bool Has(string spriteName, string atlasName) => _atlases.TryGetValue(atlasName, out var a) && a.GetSprite(spriteName) is not null;
+
+    /// <summary>The cache key: the pipeline version, the scale, every sprite's recipe and every source's bytes.</summary>
+    public string CacheKey(string atlasName, IReadOnlyList<ArtSprite> sprites, float scale)
+    {
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        void add(string text) => hash.AppendData(Encoding.UTF8.GetBytes(text + "\n"));
+        add(PipelineVersion);
+        add(atlasName);
+        add(scale.ToString("R", System.Globalization.CultureInfo.InvariantCulture));
+        foreach (var sprite in sprites)
+            add(sprite.Fingerprint);
+        foreach (var source in sprites.Select(s => s.Source).Distinct(StringComparer.Ordinal).OrderBy(s => s, StringComparer.Ordinal))
+        {
+            add(source);
+            add(readSource(source) ?? "<missing>");
+        }
+        return Convert.ToHexString(hash.GetHashAndReset())[..20].ToLowerInvariant();
+    }
+
+    private string? readSource(string relativePath)
+    {
+        var path = System.IO.Path.Combine(_artFolder, relativePath);
+        try
+        {
+            return File.Exists(path) ? File.ReadAllText(path) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private List<(string, string)> boardFiles()
+    {
+        var folder = System.IO.Path.Combine(_artFolder, ArtCatalog.BoardFolder);
+        if (!Directory.Exists(folder))
+            return [];
+        return Directory.EnumerateFiles(folder, "*.svg", SearchOption.AllDirectories)
+            .Select(f => (System.IO.Path.GetRelativePath(_artFolder, f).Replace('\\', '/'), readSource(System.IO.Path.GetRelativePath(_artFolder, f)) ?? ""))
+            .ToList();
+    }
+
+    // A magenta and black chequer: impossible to mistake for art.
+    private static Sprite makePlaceholder()
+    {
+        const int size = 32;
+        var image = new PixelImage(size, size);
+        for (var y = 0; y < size; y++)
+            for (var x = 0; x < size; x++)
+                image.SetPixel(x, y, ((x / 8) + (y / 8)) % 2 == 0 ? new Vector4(1f, 0f, 1f, 1f) : new Vector4(0.1f, 0f, 0.1f, 1f));
+        return Sprite.Create(new Texture2D(image) { Name = "missing sprite", IsFiltered = false }, "missing sprite");
+    }
+}

@@ -1,0 +1,307 @@
+using Pelmor.ControllersAndViews.Input;
+using Pelmor.Logic;
+using Pelmor.Logic.Cards;
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+using Pelmor.Managers;
+
+namespace Pelmor.ControllersAndViews;
+
+public sealed partial class GameplayController
+{
+    /// <summary>The back and confirm answers for the current state, windows and animations, before they reach the buttons.</summary>
+    public (ButtonInteractableResult Back, ButtonInteractableResult Confirm) ComputeBackAndConfirm()
+    {
+        var state = currentState;
+        if (state is null || gameModel is null)
+            return (undoRule(), ButtonInteractableResult.NOT_IMPLEMENTED);
+        if (isTutorial)
+            return (ButtonInteractableResult.TRUE, toResult(TutorialController?.GetConfirmButtonInteractable() == true));
+        var stateWindow = state.WhichViewControllerShouldBeActiveNow();
+        var active = viewControllersManager?.CurrentActiveViewController;
+        bool activeOpen = active.IsAlive() && active!.State == ViewState.OPENED;
+        if ((activeOpen && active != stateWindow) || (stateWindow.IsAlive() && stateWindow!.State != ViewState.OPENED))
+            return (ButtonInteractableResult.TRUE, ButtonInteractableResult.TRUE);
+        if (activeOpen)
+            return (ButtonInteractableResult.TRUE, state.ShouldConfirmButtonBeInteractable());
+        if (SkipAnimationController?.CanAnimationBeSkiped() == true)
+            return (ButtonInteractableResult.FALSE, ButtonInteractableResult.TRUE);
+        var back = state.ShouldBackButtonBeInteractable();
+        return (back == ButtonInteractableResult.NOT_IMPLEMENTED ? undoRule() : back, state.ShouldConfirmButtonBeInteractable());
+    }
+
+    /// <summary>The confirm button's icon for the current state, windows and animations; null without a state.</summary>
+    public ConfirmButtonIcon? ComputeConfirmButtonIcon()
+    {
+        var state = currentState;
+        if (state is null)
+            return null;
+        if (isTutorial && TutorialController is { } tutorial)
+            return tutorial.GetConfirmButtonIcon();
+        var stateWindow = state.WhichViewControllerShouldBeActiveNow();
+        var active = viewControllersManager?.CurrentActiveViewController;
+        if (stateWindow.IsAlive() && stateWindow!.State != ViewState.OPENED)
+            return ConfirmButtonIcon.ActivationMaximize;
+        if (active.IsAlive() && active!.State == ViewState.OPENED && active != stateWindow)
+            return ConfirmButtonIcon.ActivationMinimize;
+        if (SkipAnimationController?.CanAnimationBeSkiped() == true)
+            return ConfirmButtonIcon.Replay;
+        return state.WhithConfirmButtonIconShouldBeActive();
+    }
+
+    /// <summary>Whether the skip button shows, or null when it keeps its state (tutorial).</summary>
+    public bool? ComputeSkipButtonVisible()
+    {
+        if (isTutorial)
+            return null;
+        var state = currentState;
+        if (state is null || isAnotherWindowOpenOverState(state))
+            return false;
+        return state.ShouldSkipButtonBeVisible() switch
+        {
+            ButtonInteractableResult.TRUE => true,
+            ButtonInteractableResult.NOT_IMPLEMENTED => gameModel?.GetFirstExpected()?.CanBeSkipped == SkipStateType_core.CanBeSkipped,
+            _ => false,
+        };
+    }
+
+    public override void RefreshBackAndConfirmButtonsInteractability()
+    {
+        var (back, confirm) = ComputeBackAndConfirm();
+        if (viewControllersManager?.mainControllButtons is not { } buttons)
+            return;
+        buttons.SetBackButtonInteractable(back == ButtonInteractableResult.TRUE);
+        buttons.SetConfirmButtonInteractable(confirm == ButtonInteractableResult.TRUE);
+    }
+
+    public override void RefreshConfirmButtonIconType()
+    {
+        if (ComputeConfirmButtonIcon() is { } icon)
+            viewControllersManager?.mainControllButtons?.SetConfirmButtonIcon(icon);
+    }
+
+    public override void RefreshSkipButtonVisibility()
+    {
+        if (ComputeSkipButtonVisible() is { } visible)
+            viewControllersManager?.mainControllButtons?.SetSkipButtonVisible(visible);
+    }
+
+    public void RefreshMapButtonVisibility() =>
+        viewControllersManager?.mainControllButtons?.SetMapButtonVisible(currentState?.ShouldMapButtonBeVisible() == ButtonInteractableResult.TRUE);
+
+    public void RefreshPlayerPanels()
+    {
+        var model = gameModel;
+        if (model is null || GameplayHelper is null || viewControllersManager?.playerPanelViewControllerRelay is not { } panels)
+            return;
+        if (model.Timeline.CurrentTurnType == TurnType_core.Parallel && (model.IsGameSinglePlayer() || model.GameNetworkMode != GameNetworkMode.Local))
+            return;
+        panels.Refresh(GameplayHelper.GetPlayersInOrderStartingByLastLocalPlayer(), GameplayHelper.CurrentLocalPlayerID());
+    }
+
+    public override void RefreshVisibleViews() => refreshVisibleViews(null);
+
+    public void RefreshVisibleViewsAfterSkip2PhaseAnimation(IReadOnlyList<int> players) => refreshVisibleViews(players);
+
+    public void RefreshLiveGameTimerControllerIfNeeded() => viewControllersManager?.liveGameTimerController?.Refresh();
+
+    public ViewController? getViewControllerThatShouldBeActiveNow() => currentState?.WhichViewControllerShouldBeActiveNow();
+
+    /// <summary>
+    /// Plays the local player's first gain-any-goods card and gains <paramref name="goods"/> with it. When the goods
+    /// are refused the card is taken back by the model's own undo; the window's completion then decides.
+    /// </summary>
+    public ActionStatus_core ProceedGainAnyGoods(int playerId, IReadOnlyList<GoodType> goods)
+    {
+        var model = gameModel;
+        if (model?.GetPlayerWithId(playerId) is not { } player)
+            return ActionStatus_core.Unknown;
+        foreach (int cardId in player.PlayerCards.PlayableCards.ToList())
+        {
+            if (model.CardManager.GetCard(cardId)?.PlayableCardComponentType != typeof(GainAnyGoodPlayableCardComponent))
+                continue;
+            var played = PerformAction(new PlayCardPAD(playerId, cardId), true);
+            if (played != ActionStatus_core.Ok)
+                return played;
+            var gained = PerformAction(new GainAnyGoodPAD(playerId, [.. goods]), true);
+            if (gained != ActionStatus_core.Ok)
+            {
+                UndoMoveInGameModel(playerId);
+                cacheExpectedForLocalPlayer();
+            }
+            return gained;
+        }
+        return ActionStatus_core.Unknown;
+    }
+
+    public void OnGainAnyGoodsClicked()
+    {
+        if (getCurrentStateType() != DecideCurrentStateActionType.LocalPlayerState || GameplayHelper is null)
+            return;
+        int playerId = GameplayHelper.GetLocalPlayerID();
+        if (gameModel?.GetPlayerWithId(playerId) is null || viewControllersManager?.gainAnyGoodsWindow is not { } window)
+            return;
+        window.Setup(goods => ProceedGainAnyGoods(playerId, goods), decideCurrentState, playerId);
+        window.RequestOpening(true);
+    }
+
+    private void refreshVisibleViews(IReadOnlyList<int>? withoutPlayers)
+    {
+        RefreshMainButtons();
+        var views = viewControllersManager;
+        if (isTutorial)
+        {
+            if (currentState is not null)
+                views?.upperPanelController?.Refresh();
+            return;
+        }
+        RefreshMapButtonVisibility();
+        if (views?.boardController is { } board)
+        {
+            if (withoutPlayers is null)
+                board.Refresh();
+            else
+                board.RefreshWithoutSpecificPlayers(withoutPlayers);
+        }
+        RefreshPlayerPanels();
+        RefreshLiveGameTimerControllerIfNeeded();
+        if (currentState is not null && views?.upperPanelController is { } upper)
+        {
+            upper.Refresh();
+            if (gameModel is { } model)
+                upper.RestartPositionAndPhase(model.CurrentGamePhase);
+        }
+    }
+
+    private bool isAnotherWindowOpenOverState(GameplayControllerState state)
+    {
+        var active = viewControllersManager?.CurrentActiveViewController;
+        return active.IsAlive() && active!.State == ViewState.OPENED && active != state.WhichViewControllerShouldBeActiveNow();
+    }
+
+    private ButtonInteractableResult undoRule()
+    {
+        var model = gameModel;
+        if (model is null)
+            return ButtonInteractableResult.FALSE;
+        var done = model.AllLastDoneTimelineElements;
+        return toResult(done.Count > 0 && done.All(e => model.CanActionBeUndo(e) == ActionStatus_core.Ok));
+    }
+
+    private static ButtonInteractableResult toResult(bool value) => value ? ButtonInteractableResult.TRUE : ButtonInteractableResult.FALSE;
+
+    private void onBackButtonClicked()
+    {
+        if (gameModel is null)
+            return;
+        if (isTutorial)
+        {
+            currentState?.Undo();
+            TutorialController?.OnDefaultUndoClick();
+            return;
+        }
+        var active = viewControllersManager?.CurrentActiveViewController;
+        if (active.IsAlive() && active!.State == ViewState.OPENED)
+        {
+            active.RequestClosing(true);
+            RefreshBackAndConfirmButtonsInteractability();
+            RefreshMapButtonVisibility();
+            return;
+        }
+        UndoMove(-1);
+    }
+
+    private void onConfirmButtonClicked()
+    {
+        var state = currentState;
+        if (gameModel is null || state is null)
+            return;
+        var stateWindow = state.WhichViewControllerShouldBeActiveNow();
+        var active = viewControllersManager?.CurrentActiveViewController;
+        if (stateWindow.IsAlive() && stateWindow!.State != ViewState.OPENED)
+        {
+            if (stateWindow != active)
+                stateWindow.RequestOpening(true);
+            else
+                stateWindow.Open(true);
+            RefreshSkipButtonVisibility();
+            RefreshBackAndConfirmButtonsInteractability();
+            RefreshConfirmButtonIconType();
+            return;
+        }
+        if (active.IsAlive() && active!.State == ViewState.OPENED && !isTutorial && active != stateWindow)
+        {
+            active.RequestClosing(true);
+            return;
+        }
+        if (SkipAnimationController?.SkipCurrentAnimationIfPossible() == true)
+            return;
+        state.OnConfirmButtonClicked();
+    }
+
+    private void onSkipClicked()
+    {
+        if (!isTutorial)
+            currentState?.OnSkipButtonClicked();
+    }
+
+    private void onMapButtonClicked()
+    {
+    }
+
+    private void onControllerButtonDown(ActionType action, int controllerId)
+    {
+        if (action == ActionType.Back && !PopUpWindow.IsAnyPopupInstanceVisible())
+            selectDefaultSelectableAfterUndo();
+    }
+
+    private void onControllerConnected(int controllerId) => viewControllersManager?.messages?.ShowControllerConnected(controllerId);
+
+    private void onControllerDisconnected(int controllerId)
+    {
+        isControllersSetuped = false;
+        viewControllersManager?.messages?.ShowControllerDisconnected(controllerId);
+    }
+
+    private void onPauseMenuClosed() => selectDefaultSelectableAfterUndo();
+
+    private void onViewControllerWindowStateChanged(ViewController viewController)
+    {
+        RefreshConfirmButtonIconType();
+        RefreshBackAndConfirmButtonsInteractability();
+        RefreshMapButtonVisibility();
+        RefreshSkipButtonVisibility();
+    }
+
+    /// <summary>Gamepad Back: with nothing else to focus, it acts as the back button.</summary>
+    private void selectDefaultSelectableAfterUndo()
+    {
+        if (viewControllersManager?.pauseMenu is { IsVisible: true })
+            return;
+        onBackButtonClicked();
+    }
+
+    private void showHiddenBuildings()
+    {
+        if (viewControllersManager?.messages is not { } messages)
+            return;
+        messages.ShowBuildingRevealPopup(confirmed =>
+        {
+            if (!confirmed || gameModel?.AnyBuildingsTileHidden() != true || GameplayHelper is null)
+                return;
+            PerformAction(new ShowHiddenBuildingsOnRequestPAD(GameplayHelper.CurrentLocalPlayerID()), true);
+            decideCurrentState();
+        });
+    }
+
+    /// <summary>Uploads the log and the last save only when the player has answered yes to sending diagnostic data.</summary>
+    private void onAIExceededTimeLimitForMove()
+    {
+        if (_services.LogsSender is not { } sender || !HasDiagnosticConsent(_services.Prefs))
+            return;
+        _ = sender.SendLogToServer("AI exceeded time limit for move.", FeedbackType.AutoLog, true, string.Empty, true);
+    }
+
+    /// <summary>True only for an answered yes: a question never answered counts as no.</summary>
+    public static bool HasDiagnosticConsent(GlobalPrefs_core? prefs) => prefs is not null && prefs.IsAnalyticsAndDiagnosticSet && prefs.SendDiagnosticData;
+}

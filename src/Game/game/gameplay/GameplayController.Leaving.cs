@@ -1,0 +1,167 @@
+using Pelmor.ControllersAndViews.Input;
+using Pelmor.Logic;
+using Pelmor.Logic.ObjectCore;
+using MoveType = Pelmor.Logic.ObjectCore.MoveInfo_core.MoveInfoType_core;
+
+namespace Pelmor.ControllersAndViews;
+
+public sealed partial class GameplayController
+{
+    private GameModel? _modelBeforeReplay;
+
+    public bool CanReplayBeRequested() => !ProceedingReplay && !AIOrNotLocalPlayerProceedingItsTurn && !isTutorial;
+
+    /// <summary>
+    /// Winds the model back to just after the local player's last own action and plays everything since again. A copy
+    /// of the model is kept first, so a replay that fails can put the game back as it was.
+    /// </summary>
+    public override void PlayReplay()
+    {
+        var model = gameModel;
+        if (!CanReplayBeRequested() || model is null || GameplayHelper is null)
+            return;
+        int playerId = GameplayHelper.GetLocalPlayerID();
+        if (playerId < 0)
+            playerId = GameplayHelper.GetFristHumanPlayerId();
+        if (playerId < 0)
+            return; // nobody on this device has acted: there is nothing to show again
+        var copy = (GameModel)model.GetCopy();
+        var actions = model.UndoUntilLastPlayerAction(playerId);
+        if (actions is null || actions.Count == 0)
+            return;
+        _modelBeforeReplay = copy;
+        animationsController?.ClearCache();
+        ReplayRequester = playerId;
+        ProceedingReplay = true;
+        MoveInfoManager?.AddMoveToQueue(new MoveInfo_core { PlayerID = playerId, MoveInfoType = MoveType.Replay, Actions = actions });
+        ExpectedActionsForLocalPlayer = [];
+        decideCurrentState();
+    }
+
+    /// <summary>Called by the replay state when every replayed action was performed again.</summary>
+    public void OnReplayFinished()
+    {
+        _modelBeforeReplay = null;
+        ProceedingReplay = false;
+        ReplayRequester = -1;
+        cacheExpectedForLocalPlayer();
+        decideCurrentState();
+        RefreshMainButtons();
+    }
+
+    /// <summary>
+    /// Called by the replay state when the model refused a replayed action: the game is put back to the copy taken
+    /// before the replay; an online game is then reloaded from the server as well.
+    /// </summary>
+    public void OnReplayFailed(string errMessage)
+    {
+        DebugLogger_core.LogError("Replay failed: " + errMessage);
+        if (_modelBeforeReplay is { } copy)
+        {
+            copy.InitializeAfterLoadFromSave();
+            copy.SetThisInstanceAsCurrent();
+            setGameModel(copy);
+            GameplayHelper = new GameplayHelper(copy, this, _services.ProfanityHelper, Room);
+            _modelBeforeReplay = null;
+        }
+        while (MoveInfoManager?.PeekFirstMoveInfoType() == MoveType.Replay)
+            MoveInfoManager.GetNextMoveToDo();
+        ProceedingReplay = false;
+        ReplayRequester = -1;
+        if (isOnline)
+        {
+            RequestSceneReload(errMessage);
+            return;
+        }
+        cacheExpectedForLocalPlayer();
+        decideCurrentState();
+        RefreshVisibleViews();
+    }
+
+    public void RequestSceneReload(string errMessage)
+    {
+        ProceedingReplay = false;
+        ReplayRequester = -1;
+        reloadSceneIfNeeded(true, errMessage);
+    }
+
+    public bool SkipReplayRequested() => currentStateBase is ReplayState { SkipRequested: true };
+
+    private bool isLiveGameWithMoreThanOneHumanPlayer() => isOnline && Room?.IsLiveGame() == true && gameModel?.IsGameSinglePlayer() == false;
+
+    private bool isOnlineGameEnded() => isOnline && Room?.IsGameEndedInOnlineModel() == true;
+
+    /// <summary>Leaves the game for the menu (or the lobby): the room is left, or abandoned when the game cannot go on without this player.</summary>
+    public void ExitToMenuOrLobby(bool endScoringSeen, WindowToLoad windowToLoad)
+    {
+        if (gameModel is null)
+        {
+            stopCoroutinesOnExit();
+            _services.Scenes?.LoadMainMenu(false, WindowToLoad.InvalidWindow);
+            return;
+        }
+        if (isOnline && Room is { } room)
+        {
+            if ((endScoringSeen && isOnlineGameEnded()) || isLiveGameWithMoreThanOneHumanPlayer())
+                room.AbandonRoom();
+            else
+                room.LeaveRoom();
+        }
+        stopCoroutinesOnExit();
+        CrashLog("Exit to " + windowToLoad);
+        _services.Scenes?.LoadMainMenu(!gameModel.WasGameSetupAsTutorial(), windowToLoad);
+        if (PelmorInputManager.IsInputManagerInstanceActive)
+            PelmorInputManager.Instance.SetControllByMasterController();
+    }
+
+    private void stopCoroutinesOnExit()
+    {
+        StopAllRoutines();
+        viewControllersManager?.KillAllCoroutines();
+        (AiHelper as AIHelper.AIHelper)?.CancellAIMove();
+    }
+
+    private void onExitToLobbyClicked() => confirmLeavingLiveGame(() => ExitToMenuOrLobby(false, WindowToLoad.InvalidWindow));
+
+    private void onLeaderboardsButtonClicked() => confirmLeavingLiveGame(() => ExitToMenuOrLobby(false, WindowToLoad.Leaderboard));
+
+    private void onExitToMainMenuClicked() => ExitToMenuOrLobby(false, WindowToLoad.InvalidWindow);
+
+    private void onExitGameClicked()
+    {
+        var messages = viewControllersManager?.messages;
+        if (messages is null)
+            return;
+        if (isLiveGameWithMoreThanOneHumanPlayer())
+            messages.ShowAreYouSureWantToExitLiveGamePopup(exitGame);
+        else
+            messages.ShowQuestion("LKey_Core_ExitGameConfirm", exitGame);
+    }
+
+    private void exitGame(bool confirmed)
+    {
+        if (confirmed)
+            _services.Scenes?.QuitApplication();
+    }
+
+    private void confirmLeavingLiveGame(Action leave)
+    {
+        if (isLiveGameWithMoreThanOneHumanPlayer() && viewControllersManager?.messages is { } messages)
+            messages.ShowAreYouSureWantToExitLiveGamePopup(confirmed =>
+            {
+                if (confirmed)
+                    leave();
+            });
+        else
+            leave();
+    }
+
+    /// <summary>Writes the current state, the expected actions and the last done actions to the log.</summary>
+    public void logState()
+    {
+        if (currentStateBase is not null)
+            DebugLogger_core.Log("Current state: " + currentStateBase.GetType().Name);
+        gameModel?.Timeline.DebugLogExpected();
+        gameModel?.Timeline.DebugLastDone(30);
+    }
+}

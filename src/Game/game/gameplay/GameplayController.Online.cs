@@ -1,0 +1,193 @@
+using Pelmor.Logic;
+using Pelmor.Logic.ObjectCore;
+using MoveType = Pelmor.Logic.ObjectCore.MoveInfo_core.MoveInfoType_core;
+
+namespace Pelmor.ControllersAndViews;
+
+public sealed partial class GameplayController
+{
+    private IGameplayRoom? _attachedRoom;
+    private MoveInfoManager? _attachedQueue;
+
+    /// <summary>True in an online game while the session is being renewed.</summary>
+    public bool IsRenewingSession() => isOnline && Room?.IsRenewingSession == true;
+
+    private void attachOnlineRelatedListenersIfNeeded()
+    {
+        if (MoveInfoManager is { } queue)
+        {
+            _attachedQueue = queue;
+            queue.OnErrorOccured += onErrorDuringMakingOnlineMovesOccured;
+        }
+        if (!isOnline || Room is not { } room)
+            return;
+        _attachedRoom = room;
+        room.OnOtherPlayerMadeMove += onNotLocalPlayerMadeMove;
+        room.OnMasterClientChanged += onMasterClientChanged;
+        room.OnOtherActorAbandoned += onOtherActorAbandoned;
+        room.OnOtherActorJoined += onOtherPlayerJoined;
+        room.OnOtherActorLeft += onOtherPlayerLeft;
+        room.OnErrorDuringProceedingMoves += onErrorDuringProceedingNotLocalPlayerMoves;
+        room.OnActorsKickedOutOfARoom += onActorsKickedOutOfARoom;
+        room.OnRejoinedToRoom += onRejoinedToRoom;
+        room.OnRejoinedToRoomFailed += onRejoinedToRoomFailed;
+        room.OnDisconnected += onDisconnected;
+    }
+
+    private void deattachOnlineRelatedListenersIfNeeded()
+    {
+        if (_attachedQueue is { } queue)
+        {
+            queue.OnErrorOccured -= onErrorDuringMakingOnlineMovesOccured;
+            _attachedQueue = null;
+        }
+        if (_attachedRoom is not { } room)
+            return;
+        room.OnOtherPlayerMadeMove -= onNotLocalPlayerMadeMove;
+        room.OnMasterClientChanged -= onMasterClientChanged;
+        room.OnOtherActorAbandoned -= onOtherActorAbandoned;
+        room.OnOtherActorJoined -= onOtherPlayerJoined;
+        room.OnOtherActorLeft -= onOtherPlayerLeft;
+        room.OnErrorDuringProceedingMoves -= onErrorDuringProceedingNotLocalPlayerMoves;
+        room.OnActorsKickedOutOfARoom -= onActorsKickedOutOfARoom;
+        room.OnRejoinedToRoom -= onRejoinedToRoom;
+        room.OnRejoinedToRoomFailed -= onRejoinedToRoomFailed;
+        room.OnDisconnected -= onDisconnected;
+        _attachedRoom = null;
+    }
+
+    /// <summary>
+    /// A move of another client: performed only when its sender may act for every seat it names; anything else is
+    /// logged and dropped. The wire format is the room's; the sender's identity is the room's word, not the move's.
+    /// </summary>
+    private void onNotLocalPlayerMadeMove(ReceivedMove received)
+    {
+        if (received.Move is not MoveInfo_core move)
+        {
+            DebugLogger_core.LogError("Otrzymano pusty ruch w gameplay controllerze");
+            return;
+        }
+        DebugLogger_core.Log("onNotLocalPlayerMadeMove. ProceedingReplay: " + ProceedingReplay + ", AIOrNotLocalPlayerProceedingItsTurn: " + AIOrNotLocalPlayerProceedingItsTurn);
+        if (gameModel is not { } model)
+            return;
+        if (ReceivedMoveGate.WhyRejected(move, received.SenderSeat, received.SenderIsMasterClient, model) is { } reason)
+        {
+            DebugLogger_core.LogError("Dropped a received move: " + reason);
+            return;
+        }
+        if (moveInfoConvertKickLocalPlayerAction(move))
+        {
+            kickLocalPlayerFromRoomForInactivity();
+            return;
+        }
+        move.MoveInfoType = MoveType.NotLocal;
+        MoveInfoManager?.AddMoveToQueue(move);
+        if (ProceedingReplay || AIOrNotLocalPlayerProceedingItsTurn || (currentStateBase is not null && currentStateBase is not AIOrNotLocalState))
+            return;
+        cacheExpectedForLocalPlayer();
+        decideCurrentState();
+    }
+
+    private bool moveInfoConvertKickLocalPlayerAction(MoveInfo_core move) =>
+        isOnline && move.Actions.Any(pad => pad is ChangePlayerTypePAD_core change
+            && change.PlayerIDToChange == GameplayHelper?.CurrentLocalPlayerID() && Enums_core.IsAI(change.TypeToChangeTo));
+
+    private void kickLocalPlayerFromRoomForInactivity()
+    {
+        DebugLogger_core.LogWarning("kickLocalPlayerFromRoomForInactivity");
+        Room?.LeaveRoom();
+    }
+
+    private void onActorsKickedOutOfARoom(IReadOnlyList<int> actorIds)
+    {
+        DebugLogger_core.Log("onActorsKickedOutOfARoom");
+        if (actorIds is null || Room is not { } room || room.IsLocalPlayerMasterClient())
+            return;
+        if (actorIds.Contains(room.LocalActorId))
+            kickLocalPlayerFromRoomForInactivity();
+    }
+
+    private void onMasterClientChanged(int masterClientId)
+    {
+        if (Room?.IsLocalPlayerMasterClient() != true)
+            return;
+        cacheExpectedForLocalPlayer();
+        if (!ProceedingReplay && animationsController?.IsAnimating != true && !AIOrNotLocalPlayerProceedingItsTurn
+            && getCurrentStateType() != DecideCurrentStateActionType.LocalPlayerState)
+            decideCurrentState();
+    }
+
+    private void onOtherActorAbandoned()
+    {
+        DebugLogger_core.Log("GameplayController onOtherActorAbandoned");
+        onOtherPlayerJoined();
+    }
+
+    private void onOtherPlayerJoined()
+    {
+        if (AIOrNotLocalPlayerProceedingItsTurn || ProceedingReplay)
+            return;
+        cacheExpectedForLocalPlayer();
+        RefreshPlayerPanels();
+    }
+
+    private void onOtherPlayerLeft()
+    {
+        DebugLogger_core.Log("GameplayController onOtherPlayerLeft");
+        if (AIOrNotLocalPlayerProceedingItsTurn || ProceedingReplay)
+            return;
+        cacheExpectedForLocalPlayer();
+        RefreshVisibleViews();
+        if (getCurrentStateType() != DecideCurrentStateActionType.LocalPlayerState)
+            decideCurrentState();
+    }
+
+    private void onErrorDuringMakingOnlineMovesOccured()
+    {
+        if (!IsRenewingSession())
+            reloadSceneIfNeeded(true, "błąd podczas odtwarzania ruchów na modelu online'owym.");
+    }
+
+    private void onErrorDuringProceedingNotLocalPlayerMoves(string errMessage)
+    {
+        if (!IsRenewingSession())
+            reloadSceneIfNeeded(true, errMessage);
+    }
+
+    private void onDisconnected() => viewControllersManager?.messages?.ShowLoading();
+
+    private void onRejoinedToRoom()
+    {
+        viewControllersManager?.messages?.CloseLoading();
+        reloadSceneIfNeeded(false, "rejoined to room");
+    }
+
+    private void onRejoinedToRoomFailed(string error)
+    {
+        var messages = viewControllersManager?.messages;
+        messages?.CloseLoading();
+        if (messages is null)
+        {
+            _services.Scenes?.LoadMainMenu(false, WindowToLoad.InvalidWindow);
+            return;
+        }
+        messages.ShowUserDisconnectedPopup(() => _services.Scenes?.LoadMainMenu(false, WindowToLoad.InvalidWindow));
+    }
+
+    /// <summary>Reloads the game scene, at most once per scene; true when this call asked for the reload.</summary>
+    private bool reloadSceneIfNeeded(bool withError, string message)
+    {
+        if (gameModel is null || !allowReload)
+            return false;
+        allowReload = false;
+        ReloadedWithError = withError;
+        skipReplay = false;
+        ProceedingReplay = false;
+        DebugLogger_core.Log("ReloadGameplayScene, reason: " + message);
+        _services.Scenes?.ReloadGameplayScene(isOnline);
+        return true;
+    }
+
+    /// <summary>True once this scene has asked for a reload.</summary>
+    public bool ReloadRequested => !allowReload;
+}

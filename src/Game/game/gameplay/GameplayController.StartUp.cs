@@ -1,0 +1,116 @@
+using System.Collections;
+using Pelmor.Logic;
+using Pelmor.Logic.ObjectCore;
+
+namespace Pelmor.ControllersAndViews;
+
+public sealed partial class GameplayController
+{
+    /// <summary>Time limit of one online move, in milliseconds.</summary>
+    public const int LiveGameMoveTimeLimit = 300000;
+
+    protected override void Start() => StartRoutine(_startGame());
+
+    /// <summary>Start-up in three frames: the model, then the helpers and views, then the first decision or the replay.</summary>
+    private IEnumerator _startGame()
+    {
+        bool isNewGame = false;
+        var model = GameModel.Instance;
+        if (model is null)
+        {
+            var data = TestHelper_core.testType != TestType.NoTest && TestHelper_core.GameDataForNextTest is { } testData
+                ? testData
+                : TestSettings.GetTestGameData(null);
+            model = new GameModel(data);
+            model.SetThisInstanceAsCurrent();
+        }
+        setGameModel(model);
+        if (model.IsGameInitlialized)
+        {
+            model.InitializeAfterLoadFromSave();
+        }
+        else
+        {
+            isNewGame = true;
+            shouldAnimateLastDoneActions = true;
+            if (isOnline)
+                model.InitializeAfterLoadFromSave();
+            model.StartGame();
+            if (isOnline && Room is { } room)
+            {
+                if (room.IsGameStartedInOnlineModel())
+                {
+                    DebugLogger_core.LogError("Błąd podczas inicjalizacji game modelu. Model lokalny jest nie wystartowany, a online'owy tak.");
+                    onlineStartUpFailed();
+                    yield break;
+                }
+                room.SetOnlineModel((GameModel)model.GetCopy());
+            }
+            model.SetThisInstanceAsCurrent();
+        }
+        yield return null;
+
+        GameplayHelper = new GameplayHelper(model, this, _services.ProfanityHelper, Room);
+        int localPlayerId = GameplayHelper.GetLocalPlayerID();
+        MoveInfoManager = new MoveInfoManager(localPlayerId, isOnline, Room);
+        undoModelInPhase3AfterLoad();
+        attachOnlineRelatedListenersIfNeeded();
+        setupViews();
+        if (isTutorial && TutorialController is { } tutorial)
+        {
+            tutorial.InitializeTutorial(this, viewControllersManager, model, decideCurrentState);
+            tutorial.PerformNextAction(PerformType_Core.Manually);
+        }
+        yield return null;
+
+        if (!isNewGame)
+            onLoadGameFromSave();
+        RefreshVisibleViews();
+        RefreshPlayerPanels();
+        if (!ReloadedWithError)
+            PlayReplay();
+        ReloadedWithError = false;
+        IsStarted = true;
+        if (!ProceedingReplay)
+        {
+            cacheExpectedForLocalPlayer();
+            decideCurrentState();
+        }
+    }
+
+    /// <summary>
+    /// The room holds a started game that this client has not: the local model is stale. The game is reloaded from
+    /// the server once; when that reload failed the same way, the player leaves with a message.
+    /// </summary>
+    private void onlineStartUpFailed()
+    {
+        bool secondFailure = ReloadedWithError;
+        if (!secondFailure && reloadSceneIfNeeded(true, "online model already started"))
+            return;
+        ReloadedWithError = false;
+        if (viewControllersManager?.messages is { } messages)
+            messages.ShowQuestion("LKey_Core_UnkownError", _ => ExitToMenuOrLobby(false, WindowToLoad.InvalidWindow));
+        else
+            ExitToMenuOrLobby(false, WindowToLoad.InvalidWindow);
+    }
+
+    private void setupViews()
+    {
+        var views = viewControllersManager;
+        if (views?.boardController is { } board && gameModel is { } model)
+        {
+            board.Setup(model.Board);
+            board.OnShowHiddenBuildingClick += showHiddenBuildings;
+        }
+        views?.liveGameTimerController?.Setup(LiveGameMoveTimeLimit);
+    }
+
+    private void onLoadGameFromSave()
+    {
+        var views = viewControllersManager;
+        views?.upperPanelController?.Refresh();
+        if (gameModel is { } model)
+            views?.upperPanelController?.RestartPositionAndPhase(model.CurrentGamePhase);
+        views?.boardController?.SetupAfterGameLoad();
+    }
+}

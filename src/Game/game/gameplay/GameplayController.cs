@@ -1,0 +1,210 @@
+using Pelmor.ControllersAndViews.Input;
+using Pelmor.AIHelper;
+using Pelmor.Logic;
+using Pelmor.Logic.ObjectCore;
+using Pelmor.Platform.Injection;
+using Pelmor.Platform.Input;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>
+/// The single driver of one match in the game scene: starts or resumes the model, decides after every change which
+/// state acts next, turns decisions into performed actions, plays computer and remote moves, undoes, replays and
+/// leaves. States act only through <see cref="PerformAction"/> and <see cref="UndoMove"/> and ask for the next decision.
+/// </summary>
+public sealed partial class GameplayController : GameplayController_core<GameModel, ViewControllerManager>
+{
+    public enum DecideCurrentStateActionType
+    {
+        Invalid = 0,
+        LocalPlayerState = 1,
+        AIOrNotLocalPlayerState = 2,
+        Replay = 3,
+    }
+
+    private const int nobody = 9999;
+
+    private GameplayServices _services = new();
+    private bool isControllersSetuped;
+    private bool shouldAnimateLastDoneActions;
+    private IAIHelper_core? _subscribedAI;
+    private IMainControlButtons? _subscribedButtons;
+    private IPauseMenu? _subscribedPauseMenu;
+    private IScoringWindow? _subscribedScoring;
+
+    /// <summary>The services of the composition root; set before the controller's object is activated.</summary>
+    [Inject(Optional = true)]
+    public GameplayServices Services
+    {
+        get => _services;
+        set => _services = value ?? new GameplayServices();
+    }
+
+    public IAIHelper_core? AiHelper => _services.AIHelper;
+
+    public ITutorialController? TutorialController => _services.TutorialController;
+
+    public IGameplayRoom? Room => _services.Room;
+
+    public GameplayHelper? GameplayHelper { get; private set; }
+
+    /// <summary>The local player's expected actions at the last caching; a copy later model changes do not alter.</summary>
+    public List<ExpectedActionData_core> ExpectedActionsForLocalPlayer { get; set; } = [];
+
+    /// <summary>The player who asked for the running replay; -1 once a replay has ended.</summary>
+    public int ReplayRequester { get; set; }
+
+    public SkipAnimationController? SkipAnimationController { get; set; }
+
+    public IAnimationsController? animationsController { get; private set; }
+
+    public GameplayControllerState? currentState => currentStateBase as GameplayControllerState;
+
+    public override bool AIOrNotLocalPlayerProceedingItsTurn
+    {
+        get => currentStateBase is AIOrNotLocalState state && state.AIOrNotLocalPlayerProceedingItsTurn;
+        set => DebugLogger_core.LogError("Ta wartość jest definiowana w AIOrNotLocalState");
+    }
+
+    /// <summary>True once the start-up has made its first decision.</summary>
+    public bool IsStarted { get; private set; }
+
+    private bool isOnline => gameModel?.GameNetworkMode == GameNetworkMode.Online;
+
+    private bool isTutorial => gameModel?.IsTutorialMode() == true;
+
+    internal void CrashLog(string line) => _services.CrashReportLog?.Invoke(line);
+
+    internal InputState? KeyboardThisFrame => _services.Keyboard?.Invoke();
+
+    internal bool DeveloperKeysAllowed => _services.DeveloperKeysAllowed;
+
+    protected override void OnEnable()
+    {
+        var views = viewControllersManager;
+        animationsController = views?.animationsController ?? _services.Animations;
+        SkipAnimationController = new SkipAnimationController(animationsController, views, () => gameModel);
+        if (views?.mainControllButtons is { } buttons)
+        {
+            _subscribedButtons = buttons;
+            buttons.OnBackClicked += onBackButtonClicked;
+            buttons.OnConfirmTurnClicked += onConfirmButtonClicked;
+            buttons.OnSkipClicked += onSkipClicked;
+            buttons.OnMapClicked += onMapButtonClicked;
+        }
+        if (views?.pauseMenu is { } pause)
+        {
+            _subscribedPauseMenu = pause;
+            pause.OnReplayClicked += PlayReplay;
+            pause.OnLobbyClicked += onExitToLobbyClicked;
+            pause.OnRankingClicked += onLeaderboardsButtonClicked;
+            pause.OnMainMenuClicked += onExitToMainMenuClicked;
+            pause.OnExitClicked += onExitGameClicked;
+            pause.OnMenuClosed += onPauseMenuClosed;
+        }
+        if (views?.scoringWindow is { } scoring)
+        {
+            _subscribedScoring = scoring;
+            scoring.OnReplayClicked += PlayReplay;
+        }
+        if (views.IsAlive())
+        {
+            views!.GetViewControllerThatShouldBeActiveNow += getViewControllerThatShouldBeActiveNow;
+            views.OnViewControllerOpenedRequested += onViewControllerWindowStateChanged;
+            views.OnViewControllerCloseRequested += onViewControllerWindowStateChanged;
+            views.OnViewControllerMinimiseRequested += onViewControllerWindowStateChanged;
+        }
+        if (PelmorInputManager.IsInputManagerInstanceActive)
+        {
+            var input = PelmorInputManager.Instance;
+            input.OnButtonDown += onControllerButtonDown;
+            input.OnControllerConnected += onControllerConnected;
+            input.OnControllerDisconnected += onControllerDisconnected;
+        }
+        if (_services.AIHelper is { } ai)
+        {
+            _subscribedAI = ai;
+            ai.OnAIExceededTimeLimitForMove += onAIExceededTimeLimitForMove;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (_subscribedButtons is { } buttons)
+        {
+            buttons.OnBackClicked -= onBackButtonClicked;
+            buttons.OnConfirmTurnClicked -= onConfirmButtonClicked;
+            buttons.OnSkipClicked -= onSkipClicked;
+            buttons.OnMapClicked -= onMapButtonClicked;
+            _subscribedButtons = null;
+        }
+        if (_subscribedPauseMenu is { } pause)
+        {
+            pause.OnReplayClicked -= PlayReplay;
+            pause.OnLobbyClicked -= onExitToLobbyClicked;
+            pause.OnRankingClicked -= onLeaderboardsButtonClicked;
+            pause.OnMainMenuClicked -= onExitToMainMenuClicked;
+            pause.OnExitClicked -= onExitGameClicked;
+            pause.OnMenuClosed -= onPauseMenuClosed;
+            _subscribedPauseMenu = null;
+        }
+        if (_subscribedScoring is { } scoring)
+        {
+            scoring.OnReplayClicked -= PlayReplay;
+            _subscribedScoring = null;
+        }
+        var views = viewControllersManager;
+        if (views.IsAlive())
+        {
+            views!.GetViewControllerThatShouldBeActiveNow -= getViewControllerThatShouldBeActiveNow;
+            views.OnViewControllerOpenedRequested -= onViewControllerWindowStateChanged;
+            views.OnViewControllerCloseRequested -= onViewControllerWindowStateChanged;
+            views.OnViewControllerMinimiseRequested -= onViewControllerWindowStateChanged;
+        }
+        if (PelmorInputManager.IsInputManagerInstanceActive)
+        {
+            var input = PelmorInputManager.Instance;
+            input.OnButtonDown -= onControllerButtonDown;
+            input.OnControllerConnected -= onControllerConnected;
+            input.OnControllerDisconnected -= onControllerDisconnected;
+        }
+        if (_subscribedAI is { } ai)
+        {
+            ai.OnAIExceededTimeLimitForMove -= onAIExceededTimeLimitForMove;
+            _subscribedAI = null;
+        }
+        deattachOnlineRelatedListenersIfNeeded();
+    }
+
+    protected override void Update()
+    {
+        currentStateBase?.OnUpdate();
+        if (KeyboardThisFrame?.GetKeyDown(Key.Escape) == true)
+            onEscapePressed();
+    }
+
+    protected override void LateUpdate() => currentStateBase?.OnLateUpdate();
+
+    public void OnDisableTutorial() => decideCurrentState();
+
+    public void NotifyStateOnTutorialUndo() => currentState?.OnTutorialUndo();
+
+    private void onEscapePressed()
+    {
+        var views = viewControllersManager;
+        if (views?.pauseMenu is { IsVisible: true } pause)
+        {
+            pause.Close();
+            return;
+        }
+        var active = views?.CurrentActiveViewController;
+        if (active.IsAlive() && active!.State == ViewState.OPENED)
+        {
+            active.RequestClosing(true);
+            return;
+        }
+        if (PelmorInputManager.IsInputManagerInstanceActive)
+            PelmorInputManager.Instance.SetCurrentControllerId(-1);
+        views?.pauseMenu?.Show(isOnline, CanReplayBeRequested(), true);
+    }
+}

@@ -1,0 +1,43 @@
+using Pelmor.AIHelper;
+using Pelmor.Managers;
+using Pelmor.Platform.Input;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>
+/// The services a match takes from the composition root. Every one is optional: a game without a screen or without
+/// a network leaves the matching ones unset, and the controller skips what needs them.
+/// </summary>
+public sealed class GameplayServices
+{
+    public IAIHelper_core? AIHelper { get; init; }
+
+    public IMadeMoveAINotifier_core? MadeMoveAINotifier { get; init; }
+
+    public IGameplayAutosave? Autosave { get; init; }
+
+    /// <summary>The online room of an online game; none in a local game.</summary>
+    public IGameplayRoom? Room { get; init; }
+
+    public IGameplayScenes? Scenes { get; init; }
+
+    public ILogsSender_core? LogsSender { get; init; }
+
+    public GlobalPrefs_core? Prefs { get; init; }
+
+    public IGameplayProfanityHelper_core? ProfanityHelper { get; init; }
+
+    public ITutorialController? TutorialController { get; init; }
+
+    /// <summary>Used when the window registry has no animations controller (a game without a screen).</summary>
+    public IAnimationsController? Animations { get; init; }
+
+    /// <summary>The keys pressed this frame; none in a game without a keyboard.</summary>
+    public Func<InputState>? Keyboard { get; init; }
+
+    /// <summary>The developer keys of the fallback state work only when this is true.</summary>
+    public bool DeveloperKeysAllowed { get; init; } = DeveloperKeys.AreAllowedByDefault;
+
+    /// <summary>Lines for the crash-report log ("Enter State: …", "Exit to …").</summary>
+    public Action<string>? CrashReportLog { get; init; }
+}

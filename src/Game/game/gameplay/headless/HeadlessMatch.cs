@@ -1,0 +1,87 @@
+using Pelmor.AIHelper;
+using Pelmor.Logic;
+using Pelmor.Logic.AI;
+using Pelmor.Platform.Core;
+using Pelmor.Platform.Scene;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>
+/// A match without a screen: the real controller, model and AI service on a host stepped frame by frame, with no
+/// views and animations that end on the next frame. After each frame it waits for the AI worker, so the game follows
+/// from the seed alone and never from how fast the worker was.
+/// </summary>
+public sealed class HeadlessMatch : IDisposable
+{
+    private readonly Host _host;
+    private readonly SceneObject _object;
+    private readonly AIHelper.AIHelper _ai;
+    private readonly IDisposable _aiHook;
+
+    /// <summary>
+    /// Starts <paramref name="model"/> (new or resumed) on <paramref name="host"/>; <paramref name="searchPlayer"/>
+    /// makes the computer players' search (the random player when omitted).
+    /// </summary>
+    public HeadlessMatch(Host host, GameModel model, Func<IAIMovesGenerator>? searchPlayer = null, IGameplayAutosave? autosave = null)
+    {
+        _host = host;
+        model.SetThisInstanceAsCurrent();
+        _object = new SceneObject("Headless match");
+        _object.SetActive(false);
+        Controller = _object.AddComponent<GameplayController>();
+        _ai = new AIHelper.AIHelper(() => Controller.gameModel, null, searchPlayer ?? (() => new RandomAI()), () => new RandomAI());
+        Animations = new HeadlessAnimationsController(host.Scheduler, _object);
+        Controller.Services = new GameplayServices
+        {
+            AIHelper = _ai,
+            MadeMoveAINotifier = _ai,
+            Animations = Animations,
+            Autosave = autosave,
+        };
+        _aiHook = host.AddFrameHook(FramePhase.Services, () => _ai.Update(host.Time.DeltaTime));
+        _object.SetActive(true);
+    }
+
+    public GameplayController Controller { get; }
+
+    public HeadlessAnimationsController Animations { get; }
+
+    /// <summary>Frames stepped so far.</summary>
+    public int Frames { get; private set; }
+
+    public bool IsOver => Controller.currentState is GameEndState;
+
+    /// <summary>Steps one frame and lets a computer player's search that it started finish.</summary>
+    public void Step()
+    {
+        _host.RunFrames(1);
+        Frames++;
+        while (_ai.AiThreadRunning)
+            Thread.Yield();
+    }
+
+    /// <summary>Steps until <paramref name="condition"/> holds; false when <paramref name="maxFrames"/> ran out first.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+                return true;
+            Step();
+        }
+        return condition();
+    }
+
+    public bool RunToEnd(int maxFrames = 200_000) => RunUntil(() => IsOver, maxFrames);
+
+    public void Dispose()
+    {
+        _ai.CancellAIMove();
+        while (_ai.AiThreadRunning)
+            Thread.Yield();
+        _aiHook.Dispose();
+        Objects.DestroyImmediate(_object);
+        if (GameModelBase_core.Instance == Controller.gameModel)
+            GameModelBase_core.CleanInstance();
+    }
+}

@@ -1,0 +1,198 @@
+using System.Collections;
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+using MoveType = Pelmor.Logic.ObjectCore.MoveInfo_core.MoveInfoType_core;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>
+/// The state while the local player has nothing to decide: computer moves are asked of the AI service (locally, or
+/// on the master client), and queued moves are performed one action at a time, each with its animation.
+/// </summary>
+public sealed class AIOrNotLocalState : GameplayControllerState
+{
+    private bool _waitingForRenewal;
+
+    /// <summary>True while a queued move is being performed.</summary>
+    public bool AIOrNotLocalPlayerProceedingItsTurn { get; private set; }
+
+    /// <summary>True from the request to the AI service until its answer.</summary>
+    public bool AIMoveRequested { get; private set; }
+
+    public override ButtonInteractableResult ShouldBackButtonBeInteractable() => ButtonInteractableResult.FALSE;
+
+    public override ButtonInteractableResult ShouldConfirmButtonBeInteractable() => ButtonInteractableResult.FALSE;
+
+    public override ButtonInteractableResult ShouldSkipButtonBeVisible() => ButtonInteractableResult.FALSE;
+
+    public override ConfirmButtonIcon WhithConfirmButtonIconShouldBeActive() => ConfirmButtonIcon.AI_Movement;
+
+    public override bool Undo() => true;
+
+    protected override void onEnter()
+    {
+        base.onEnter();
+        if (parent?.AiHelper is { } ai)
+            ai.OnAIPlayerTurnCalculationReady += onAiMoveCalculationReady;
+        RefreshState();
+        parent?.RefreshConfirmButtonIconType();
+    }
+
+    protected override void onExit()
+    {
+        base.onExit();
+        _waitingForRenewal = false;
+        parent?.RefreshVisibleViews();
+        if (parent?.AiHelper is { } ai)
+            ai.OnAIPlayerTurnCalculationReady -= onAiMoveCalculationReady;
+        viewControllersManager?.hintController?.Setup(string.Empty, true);
+    }
+
+    public override void CleanUpOnDestroy()
+    {
+        base.CleanUpOnDestroy();
+        if (parent?.AiHelper is { } ai)
+            ai.OnAIPlayerTurnCalculationReady -= onAiMoveCalculationReady;
+    }
+
+    /// <summary>While the session is renewed the queue waits here, polled each frame, instead of asking for decisions.</summary>
+    public override void OnUpdate()
+    {
+        if (!_waitingForRenewal || parent?.IsRenewingSession() == true)
+            return;
+        _waitingForRenewal = false;
+        performNextMoveInfoIfPossible();
+    }
+
+    public override bool RefreshState()
+    {
+        var controller = parent;
+        if (controller is null || controller.ProceedingReplay || AIMoveRequested || AIOrNotLocalPlayerProceedingItsTurn || _waitingForRenewal)
+            return AIMoveRequested;
+        showWaitHint();
+        if (controller.MoveInfoManager?.AnyMovesToDoLeft() == true)
+        {
+            performNextMoveInfoIfPossible();
+            return AIMoveRequested;
+        }
+        if (controller.GameplayHelper?.CanAnyAIMakeAnyMovesNow(out int aiPlayerId) != true)
+        {
+            DebugLogger_core.Log("prawdopodobnie tura nielokalnego gracza - oczekiwanie na przyslany ruch");
+            controller.MoveInfoManager?.SendCachedLocalPlayerMoveInfoIfNeeded(out _);
+        }
+        else if (canRequestAiMovesNow() && controller.AiHelper is { } ai)
+        {
+            AIMoveRequested = true;
+            ai.RequestMoveInfoForPlayer(aiPlayerId);
+        }
+        controller.RefreshLiveGameTimerControllerIfNeeded();
+        return AIMoveRequested;
+    }
+
+    private bool canRequestAiMovesNow()
+    {
+        var controller = parent;
+        if (AIOrNotLocalPlayerProceedingItsTurn || controller is null || controller.ProceedingReplay || gameModel is not { } model)
+            return false;
+        return model.GameNetworkMode switch
+        {
+            GameNetworkMode.Local => true,
+            GameNetworkMode.Online => controller.Room?.IsLocalPlayerMasterClient() == true,
+            _ => false,
+        };
+    }
+
+    private void performNextMoveInfoIfPossible()
+    {
+        var controller = parent;
+        if (controller is null)
+            return;
+        if (controller.IsRenewingSession() && controller.MoveInfoManager?.AnyMovesToDoLeft() == true)
+        {
+            _waitingForRenewal = true;
+            return;
+        }
+        if (controller.ProceedingReplay || AIOrNotLocalPlayerProceedingItsTurn || controller.MoveInfoManager?.AnyMovesToDoLeft() != true)
+        {
+            decideNextState();
+            return;
+        }
+        AIOrNotLocalPlayerProceedingItsTurn = true;
+        controller.StartRoutine(_performAIOrNotLocalPlayerMoveInfo(controller.MoveInfoManager.GetNextMoveToDo()));
+    }
+
+    private IEnumerator _performAIOrNotLocalPlayerMoveInfo(MoveInfo_core? move)
+    {
+        var controller = parent!;
+        if (move?.Actions is { Count: > 0 } actions)
+        {
+            foreach (var pad in actions.ToList())
+            {
+                if (pad is null)
+                    continue;
+                var status = controller.PerformAction(pad, false);
+                if (status != ActionStatus_core.Ok)
+                {
+                    onRefusedAction(move, pad);
+                    break;
+                }
+                if (controller.SkipAnimationController?.ShouldAutoskipAnimations(pad.OwnerPlayerId) != true && controller.animationsController is { } animations)
+                {
+                    bool finished = false;
+                    animations.AnimateFinishedTimelineElementsList(gameModel?.AllLastDoneTimelineElements, gameModel, null, () => finished = true);
+                    while (!finished)
+                        yield return null;
+                }
+                else
+                {
+                    controller.RefreshVisibleViews();
+                }
+            }
+        }
+        AIOrNotLocalPlayerProceedingItsTurn = false;
+        performNextMoveInfoIfPossible();
+    }
+
+    /// <summary>
+    /// The model refused an action of a queued move; the rest of it cannot be trusted. An online move is fetched
+    /// again from the server; a computer move is logged and the computer player asked again.
+    /// </summary>
+    private void onRefusedAction(MoveInfo_core move, PerformedActionData_core pad)
+    {
+        var expected = string.Concat((gameModel?.GenerateExpectedActionsList(pad.OwnerPlayerId) ?? []).Select(e => e.GetType().Name + " "));
+        string warning = string.Format("Nie wykonano ruchu, oczekiwany {0}, otrzymany {1}", expected, pad.GetType().Name);
+        DebugLogger_core.LogWarning(warning);
+        if (move.MoveInfoType == MoveType.NotLocal && gameModel?.GameNetworkMode == GameNetworkMode.Online)
+        {
+            parent?.MoveInfoManager?.ClearQueue();
+            parent?.RequestSceneReload(warning);
+            return;
+        }
+        DebugLogger_core.LogError("Refused action in a computer move; asking the computer player again. " + warning);
+    }
+
+    private void onAiMoveCalculationReady(object sender, int playerId, object? moveInfo)
+    {
+        AIMoveRequested = false;
+        if (moveInfo is not MoveInfo_core move)
+        {
+            DebugLogger_core.LogError("Otrzymano puste Move");
+            return;
+        }
+        move.MoveInfoType = MoveType.AI;
+        parent?.MoveInfoManager?.AddMoveToQueue(move);
+        var copy = move.GetCopy();
+        performNextMoveInfoIfPossible();
+        parent?.MoveInfoManager?.SendAIMoves(copy);
+    }
+
+    private void showWaitHint()
+    {
+        if (viewControllersManager?.hintController is not { } hint || gameModel?.GetPlayerWithId(gameModel.TurnOwnerPlayerId) is not { } owner)
+            return;
+        string name = owner.Name ?? string.Empty;
+        name = gameplayHelper?.ProfanityHelper?.GetProfanityCheckedName(name) ?? name;
+        hint.Setup(Managers.LanguageManager.GetLocalizedFormat("LKey_Core_Wait", name), true);
+    }
+}

@@ -1,0 +1,38 @@
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>Warns each local player once that the game ends after this round.</summary>
+public sealed class ShowEndingWarningState : GameplayControllerState
+{
+    public override ButtonInteractableResult ShouldBackButtonBeInteractable() => ButtonInteractableResult.FALSE;
+
+    public override ConfirmButtonIcon WhithConfirmButtonIconShouldBeActive() => ConfirmButtonIcon.Activation;
+
+    protected override void onEnter()
+    {
+        base.onEnter();
+        RefreshState();
+    }
+
+    public override bool RefreshState()
+    {
+        refreshVariables();
+        if (parent?.CurrentExpectedActionsForLocalPlayerContains<ShowEndingWarningEAD>(out var warning) == true)
+            viewControllersManager?.endGamePopup?.Show(warning!.Reason, onPopupClosed);
+        return true;
+    }
+
+    protected override void onExit()
+    {
+        base.onExit();
+        viewControllersManager?.endGamePopup?.Close();
+    }
+
+    private void onPopupClosed()
+    {
+        performAction(new ShowEndingWarningPAD(localPlayerId));
+        decideNextState();
+    }
+}

@@ -1,0 +1,7 @@
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>A tutorial step that waits for a click on a place.</summary>
+/// <remarks>Only its place in the state table exists so far; it waits for the local player's views.</remarks>
+public class TutorialClickOnPlaceState : GameplayControllerState
+{
+}

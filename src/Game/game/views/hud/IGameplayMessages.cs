@@ -1,0 +1,23 @@
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>The message popups the gameplay controller shows.</summary>
+public interface IGameplayMessages
+{
+    /// <summary>Asks whether to reveal the face-down building tiles; the answer is true for yes.</summary>
+    void ShowBuildingRevealPopup(Action<bool> onClose);
+
+    void ShowAreYouSureWantToExitLiveGamePopup(Action<bool> onClose);
+
+    /// <summary>Asks the question of the localized <paramref name="localizationKey"/>; the answer is true for yes.</summary>
+    void ShowQuestion(string localizationKey, Action<bool> onClose);
+
+    void ShowControllerConnected(int controllerId);
+
+    void ShowControllerDisconnected(int controllerId);
+
+    void ShowUserDisconnectedPopup(Action onClose);
+
+    void ShowLoading();
+
+    void CloseLoading();
+}

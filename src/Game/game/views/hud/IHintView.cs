@@ -1,0 +1,8 @@
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>The hint bar: one localized line telling the player what happens now.</summary>
+public interface IHintView
+{
+    /// <summary>Shows <paramref name="localizedMessage"/>; an empty text hides the line.</summary>
+    void Setup(string localizedMessage, bool animated);
+}

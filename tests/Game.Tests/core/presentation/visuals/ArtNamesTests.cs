@@ -1,0 +1,149 @@
+using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.Visuals;
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Platform.Svg;
+using Pelmor.Tests.Support;
+
+namespace Pelmor.Tests.Core.Presentation.Visuals;
+
+/// <summary>The shipped art: every name the look tables can produce is drawn, and every page holds pictures.</summary>
+public sealed class ArtNamesTests : IClassFixture<ArtNamesTests.ShippedArt>
+{
+    /// <summary>The game's atlases rasterised once for the class, into a folder of its own.</summary>
+    public sealed class ShippedArt : IDisposable
+    {
+        private readonly TempFolder _folder = new();
+
+        public ShippedArt()
+        {
+            Library = new ArtLibrary(ArtLibrary.DefaultArtFolder, _folder.Path, new SkiaSvgRasterizer(), new SkiaImageCodec(), warn: Warnings.Add);
+            Report = Library.Load(QualitySettings_core.QualitySetting_core.HIGH);
+        }
+
+        public ArtLibrary Library { get; }
+
+        public ArtLibrary.LoadReport Report { get; }
+
+        public List<string> Warnings { get; } = [];
+
+        public void Dispose() => _folder.Dispose();
+    }
+
+    private readonly ShippedArt _art;
+
+    public ArtNamesTests(ShippedArt art) => _art = art;
+
+    private static IEnumerable<T> all<T>() where T : struct, Enum => Enum.GetValues<T>();
+
+    /// <summary>Every (atlas, name) the look tables give for every value they take; empty names are no sprite.</summary>
+    public static IEnumerable<(string Atlas, string Name)> LookTableNames()
+    {
+        const string ui = "UI";
+        foreach (var place in all<BoardPlaceType>())
+        {
+            yield return (ui, SpritesManager.GetIconNameForPlace(place));
+            if (place is not (BoardPlaceType.Invalid or BoardPlaceType.Fireplace))
+                yield return (ui, SpritesManager.GetBoardPlaceSpriteName(place));
+            yield return (ui, SpritesManager.GetGoodSpriteNameForPlaceType(place, false));
+            yield return (ui, SpritesManager.GetGoodSpriteNameForPlaceType(place, true));
+        }
+        foreach (var good in all<GoodType>())
+            yield return (ui, SpritesManager.GetIconNameForGoodType(good));
+        foreach (var icon in all<GoodIcon>())
+            foreach (var big in new[] { false, true })
+                yield return (ui, SpritesManager.GetIconNameForGoodIcon(icon, big));
+        foreach (var symbol in all<CultureSymbol>().Where(s => s != CultureSymbol.Invalid))
+            foreach (var small in new[] { false, true })
+            {
+                var (name, atlas) = SpritesManager.GetSpriteNameForCultureSymbol(symbol, small);
+                yield return (atlas, name);
+                if (small)
+                    yield return (ui, name + "_withshadow");
+            }
+        foreach (var profession in all<Profession>().Where(p => p != Profession.Invalid))
+            foreach (var big in new[] { false, true })
+                yield return (ui, SpritesManager.GetSpriteNameForProfession(profession, big));
+        foreach (var type in all<PlayerType>())
+            yield return (ui, SpritesManager.GetIconNameForPlayerType(type));
+        foreach (var colour in all<PlayerColor>())
+        {
+            yield return (ui, SpritesManager.GetWorkerIconNameForPlayerColor(colour));
+            foreach (var size in all<SpritesManager.WorkerSpriteSize>())
+                yield return (ui, SpritesManager.GetWorkerSpriteNameForPlayerColor(colour, size));
+            yield return (ui, SpritesManager.GetWorkerHoverSpriteNameForPlayerColor(colour));
+            yield return (ui, SpritesManager.GetWorkerGlowSpriteNameForPlayerColor(colour));
+            if (colour is PlayerColor.Blue or PlayerColor.Green or PlayerColor.Red or PlayerColor.Yellow)
+                yield return (SpritesManager.BoardCommonsAtlasName, SpritesManager.GetWorkerOnBoardSpriteName(colour));
+        }
+        foreach (var avatar in all<PlayerAvatar>().Where(a => a != PlayerAvatar.Invalid))
+        {
+            yield return ("Characters", SpritesManager.GetPlayerAvatarSpriteName(avatar));
+            yield return ("Characters", SpritesManager.GetPlayerAvatarProfileSpriteName(avatar));
+            yield return ("Characters", SpritesManager.GetPlayerAvatarGlowSpriteName(avatar));
+            yield return ("Characters", SpritesManager.GetPlayerAvatarHoverSpriteName(avatar));
+            if (avatar != PlayerAvatar.Random)
+                yield return ("Characters", SpritesManager.GetPlayerAvatarTorsoSpriteName(avatar));
+        }
+        yield return (ui, "ic_circle");
+        foreach (var league in all<LeagueType>().Where(l => l != LeagueType.Invalid))
+            yield return (ui, SpritesManager.GetLeagueIconName(league));
+        foreach (var season in ArtCatalog.Seasons)
+        {
+            yield return (ui, "ic_season_" + season);
+            yield return (ui, "pattern_season_" + season);
+        }
+        for (var type = 0; type <= 13; type++)
+            if (SpritesManager.GetNotificationMainIconName(type) is { } name)
+                yield return (ui, name);
+        foreach (var button in all<LocalizationHelper_core.ConfirmButtonTextType>())
+            yield return (ui, button == LocalizationHelper_core.ConfirmButtonTextType.BuyMoreInfo ? "ic_buy_2" : ("ic_" + button).ToLowerInvariant());
+        // Plates in their sizes, the digit-sprite numbers of every kind, and the small icons of the views.
+        foreach (var suffix in new[] { "", "_short", "_medium", "_long" })
+        {
+            yield return (ui, "wood_plate" + suffix);
+            yield return (ui, $"wood_plate{suffix}_inactive");
+        }
+        yield return (ui, "wood_plate_glow");
+        yield return (ui, "wood_plate_short_glow");
+        foreach (var word in new[] { "resources", "score", "score_shadow", "wood", "order" })
+        {
+            for (var d = 0; d <= 9; d++)
+                yield return (ui, $"number_{word}_{d}");
+            foreach (var sign in new[] { "plus", "minus", "slash", "question", "x", "" })
+                yield return (ui, $"number_{word}_{sign}");
+        }
+        for (var d = 0; d <= 9; d++)
+            yield return (SpritesManager.BoardCommonsAtlasName, $"number_resources_{d}");
+        foreach (var name in new[] { "ic_plus", "ic_minus", "ic_x", "ic_dots", "ic_cloud_small", "ic_questionmark", "ic_card" })
+            yield return (ui, name);
+    }
+
+    [Fact]
+    public void Every_name_of_the_look_tables_is_drawn()
+    {
+        var missing = LookTableNames().Where(n => n.Name.Length > 0).Distinct()
+            .Where(n => !_art.Library.Has(n.Name, n.Atlas)).Select(n => $"{n.Atlas}/{n.Name}").ToList();
+        Assert.Empty(missing);
+        Assert.Empty(_art.Report.Failed);
+    }
+
+    [Fact]
+    public void Every_atlas_page_holds_pictures_and_every_catalogued_sprite_is_on_one()
+    {
+        foreach (var atlas in ArtCatalog.Atlases)
+        {
+            var pages = _art.Library.GetPages(atlas)!;
+            Assert.NotEmpty(pages.Pages);
+            foreach (var page in pages.Pages)
+            {
+                var opaque = 0;
+                for (var i = 3; i < page.Pixels.Length; i += 4)
+                    opaque += page.Pixels[i] > 0 ? 1 : 0;
+                Assert.True(opaque > page.Width * page.Height / 20, $"{atlas}: page is nearly empty ({opaque} pixels)");
+            }
+            foreach (var sprite in ArtCatalog.For(atlas))
+                Assert.True(_art.Library.Has(sprite.Name, atlas), $"{atlas}/{sprite.Name}");
+        }
+    }
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+using Pelmor.ControllersAndViews.Visuals;
+using Pelmor.Platform.Render;
+using Pelmor.Platform.Svg;
+using Pelmor.Tests.Support;
+
+namespace Pelmor.Tests.Core.Presentation.Visuals;
+
+/// <summary>SVG sources to sprites: the rasteriser, the variant passes and the PNG cache, on small fixtures.</summary>
+public sealed class ArtPipelineTests
+{
+    // Left half red, right half blue, a green square in the middle of the top half.
+    private const string Fixture = """
+        <svg xmlns="http://www.w3.org/2000/svg" width="40" height="20" viewBox="0 0 40 20">
+        <rect x="0" y="0" width="20" height="20" fill="#FF0000"/><rect x="20" y="0" width="20" height="20" fill="#0000FF"/>
+        <rect x="16" y="2" width="8" height="6" fill="#00FF00"/></svg>
+        """;
+
+    private const string Dot = """<svg xmlns="http://www.w3.org/2000/svg" width="32" height="32" viewBox="0 0 32 32"><circle cx="16" cy="16" r="8" fill="#FF00FF"/></svg>""";
+
+    private static readonly SkiaSvgRasterizer s_rasterizer = new();
+
+    private static void near(Vector4 expected, Vector4 actual, string what) =>
+        Assert.True(Vector4.Distance(expected, actual) < 0.05f, $"{what}: expected {expected}, got {actual}");
+
+    [Fact]
+    public void A_drawing_is_rasterised_to_its_view_box_at_any_size()
+    {
+        foreach (var scale in new[] { 1, 3 })
+        {
+            var image = s_rasterizer.Rasterize(Fixture, 40 * scale, 20 * scale)!;
+            Assert.Equal((40 * scale, 20 * scale), (image.Width, image.Height));
+            near(new Vector4(1, 0, 0, 1), image.GetPixel(2 * scale, 15 * scale), "left half");
+            near(new Vector4(0, 0, 1, 1), image.GetPixel(37 * scale, 15 * scale), "right half");
+            near(new Vector4(0, 1, 0, 1), image.GetPixel(20 * scale, 4 * scale), "square near the top (rows go top-down)");
+        }
+        Assert.Null(s_rasterizer.Rasterize("<svg", 10, 10));
+        Assert.Null(s_rasterizer.Rasterize("not a drawing", 10, 10));
+        Assert.Null(s_rasterizer.Rasterize(Fixture, 0, 10));
+    }
+
+    [Fact]
+    public void Variants_come_from_one_drawing_by_passes()
+    {
+        PixelImage render(SpriteEffect effect, int size = 32)
+        {
+            var image = s_rasterizer.Rasterize(Dot, size, size)!;
+            SpriteEffects.Apply(image, effect);
+            return image;
+        }
+        var plain = render(SpriteEffect.None);
+        var centre = plain.GetPixel(16, 16);
+        Assert.Equal(0f, plain.GetPixel(16, 5).W);
+
+        var glow = render(SpriteEffect.Glow);
+        Assert.True(glow.GetPixel(16, 6).W > 0.2f, "the glow reaches past the silhouette");
+        near(centre, glow.GetPixel(16, 16), "the drawing stays on top of its glow");
+        Assert.True(render(SpriteEffect.GlowOnly).GetPixel(16, 16).Z < 0.5f, "the glow alone leaves the drawing out");
+
+        var hover = render(SpriteEffect.Hover).GetPixel(16, 16);
+        Assert.True(hover.Y > centre.Y + 0.2f && hover.W == 1f, $"hover brightens: {hover}");
+
+        var inactive = render(SpriteEffect.Inactive).GetPixel(16, 16);
+        Assert.True(inactive.X == inactive.Y && inactive.Y == inactive.Z && inactive.W < 0.7f, $"inactive is grey and faded: {inactive}");
+
+        var shadow = render(SpriteEffect.Shadow, 128);
+        Assert.True(shadow.GetPixel(89, 89).W > 0.15f && shadow.GetPixel(39, 39).W == 0f, "the shadow falls down-right");
+    }
+
+    [Fact]
+    public void The_pages_are_cached_and_a_damaged_cache_is_rebuilt()
+    {
+        using var folder = new TempFolder();
+        var art = Path.Combine(folder.Path, "Art");
+        Directory.CreateDirectory(Path.Combine(art, "UI"));
+        File.WriteAllText(Path.Combine(art, "UI", "dot.svg"), Dot);
+        File.WriteAllText(Path.Combine(art, "UI", "fixture.svg"), Fixture);
+        ArtSprite[] sprites =
+        [
+            new("UI", "dot", "UI/dot.svg", 32, 32),
+            new("UI", "dot_green", "UI/dot.svg", 16, 16, Replace: [new("#FF00FF", "#00FF00")]),
+            new("UI", "fixture", "UI/fixture.svg", 40, 20),
+            new("UI", "gone", "UI/missing.svg", 8, 8),
+        ];
+        var data = Path.Combine(folder.Path, "data");
+        ArtLibrary load(out ArtLibrary.LoadReport report)
+        {
+            var library = new ArtLibrary(art, data, s_rasterizer, new SkiaImageCodec(), () => sprites, _ => { });
+            report = library.Load(QualitySettings_core.QualitySetting_core.HIGH);
+            return library;
+        }
+
+        var cold = load(out var first);
+        Assert.Contains("UI", first.Rasterised);
+        Assert.Equal(["gone"], first.Failed);
+        var green = cold.GetSprite("dot_green", "UI")!;
+        Assert.Equal((16f, 16f), (green.Rect.Width, green.Rect.Height));
+        var page = cold.GetPages("UI")!;
+
+        var warm = load(out var second);
+        Assert.Contains("UI", second.FromCache);
+        Assert.Equal(page.Entries, warm.GetPages("UI")!.Entries);
+        Assert.True(page.Pages[0].Pixels.SequenceEqual(warm.GetPages("UI")!.Pages[0].Pixels), "the cached page holds the same pixels");
+
+        foreach (var png in Directory.EnumerateFiles(Path.Combine(data, ArtCache.FolderName), "UI-*.png"))
+            File.WriteAllBytes(png, [0x89, 0x50, 0x4E, 0x47, 1, 2, 3]);
+        var mended = load(out var third);
+        Assert.Contains("UI", third.Rasterised);
+        Assert.NotNull(mended.GetSprite("fixture", "UI"));
+        load(out var fourth);
+        Assert.Contains("UI", fourth.FromCache);
+
+        File.WriteAllText(Path.Combine(art, "UI", "dot.svg"), Dot.Replace("r=\"8\"", "r=\"12\""));
+        load(out var changed);
+        Assert.Contains("UI", changed.Rasterised);
+        Assert.Single(Directory.EnumerateFiles(Path.Combine(data, ArtCache.FolderName), "UI-*.json"));
+    }
+
+    [Fact]
+    public void A_name_missing_from_a_loaded_atlas_logs_once_and_shows_a_placeholder()
+    {
+        using var folder = new TempFolder();
+        var log = new List<string>();
+        var library = new ArtLibrary(folder.Path, folder.Path, s_rasterizer, new SkiaImageCodec(), () => [new ArtSprite("UI", "x", "none.svg", 4, 4)], log.Add);
+        library.Load(QualitySettings_core.QualitySetting_core.LOW);
+        var first = library.GetSprite("nothing_here", "UI");
+        var second = library.GetSprite("nothing_here", "UI");
+        Assert.NotNull(first);
+        Assert.Same(first, second);
+        Assert.Single(log, l => l.Contains("nothing_here"));
+        Assert.Null(library.GetSprite("", "UI"));
+        Assert.Null(library.GetSprite("x", "Not loaded"));
+    }
+}
