@@ -17,16 +17,40 @@ public static class AIReport
     {
         int games = args.Length > 1 && int.TryParse(args[1], out int n) ? n : 200;
         int hardGames = args.Length > 2 && int.TryParse(args[2], out int h) ? h : games;
+        if (args.Contains("--latency-only"))
+        {
+            gameLatencies(args);
+            return;
+        }
         if (!args.Contains("--tournaments-only"))
         {
             section(iterationsPerSecond);
-            foreach (var level in new[] { PlayerType.AIEasy, PlayerType.AIMedium, PlayerType.AIHard })
-                section(() => latency(level, decisions: level == PlayerType.AIHard ? 60 : 200));
+            gameLatencies(args);
         }
         section(() => tournament(PlayerType.AIEasy, PlayerType.Invalid, games));
         section(() => tournament(PlayerType.AIMedium, PlayerType.AIEasy, games));
         section(() => tournament(PlayerType.AIHard, PlayerType.AIMedium, hardGames));
     }
+
+    // Whole games of one level in every seat: --latency-games=E,M,H games per level (default 6,3,1), --latency-minutes=M
+    // stops a level's games after M minutes of searching (default 10), reported with the decisions measured by then.
+    private static void gameLatencies(string[] args)
+    {
+        int[] perLevel = option(args, "--latency-games=")?.Split(',').Select(int.Parse).ToArray() ?? new[] { 6, 3, 1 };
+        double minutes = double.Parse(option(args, "--latency-minutes=") ?? "10", CultureInfo.InvariantCulture);
+        var levels = new[] { PlayerType.AIEasy, PlayerType.AIMedium, PlayerType.AIHard };
+        foreach (int players in new[] { 2, 4 })
+        {
+            for (int i = 0; i < levels.Length; i++)
+            {
+                var level = levels[i];
+                section(() => gameLatency(level, players, perLevel[Math.Min(i, perLevel.Length - 1)], TimeSpan.FromMinutes(minutes)));
+            }
+        }
+    }
+
+    private static string? option(string[] args, string prefix) =>
+        args.FirstOrDefault(a => a.StartsWith(prefix, StringComparison.Ordinal))?[prefix.Length..];
 
     // A failing part is reported as such and the rest still runs.
     private static void section(Action part)
@@ -43,7 +67,7 @@ public static class AIReport
 
     private static void iterationsPerSecond()
     {
-        Console.WriteLine("Tree-search iterations per second (hard, 2 players, 5 decisions each):");
+        Console.WriteLine("Tree-search iterations per second (hard, 5 decisions each; the late round has 4 players, the others 2):");
         foreach (var kind in Enum.GetValues<BenchGames.PositionKind>())
         {
             GameModel position;
@@ -71,28 +95,35 @@ public static class AIReport
         }
     }
 
-    private static void latency(PlayerType level, int decisions)
+    // Every seat of the level, one search player per game as the service keeps one; only searched decisions count.
+    private static void gameLatency(PlayerType level, int players, int games, TimeSpan budget)
     {
         var times = new List<double>();
-        for (int seed = 1; times.Count < decisions && seed < 1000; seed++)
+        var searching = new Stopwatch();
+        int finished = 0;
+        for (int game = 0; game < games && searching.Elapsed < budget; game++)
         {
-            var model = BenchGames.Started(seed, level, level);
+            var model = BenchGames.Started(500 + game, Enumerable.Repeat(level, players).ToArray());
             var search = new MCTSAI();
-            for (int move = 0; move < 400 && times.Count < decisions && model.CurrentGamePhase != GamePhase.EndGame; move++)
+            for (int move = 0; move < 5000 && model.CurrentGamePhase != GamePhase.EndGame && searching.Elapsed < budget; move++)
             {
                 int owner = model.GetFirstExpectedOwnerId();
                 var watch = Stopwatch.StartNew();
+                searching.Start();
                 var actions = search.MCTSSearch(model, owner, level);
+                searching.Stop();
                 watch.Stop();
                 if (actions.Count == 0)
                     break;
-                // Automatic answers and single candidates are not decisions of the level.
                 if (search.LastSearchIterations > 0)
                     times.Add(watch.Elapsed.TotalMilliseconds);
             }
+            if (model.CurrentGamePhase == GamePhase.EndGame)
+                finished++;
         }
         times.Sort();
-        Console.WriteLine($"Decision latency {level,-8} (searched decisions): median {percentile(times, 0.5):F1} ms, p95 {percentile(times, 0.95):F1} ms, max {times.LastOrDefault():F1} ms over {times.Count} decisions");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"Game latency {level,-8} {players}p: median {percentile(times, 0.5):F1} ms, p95 {percentile(times, 0.95):F1} ms, max {times.LastOrDefault():F1} ms over {times.Count} searched decisions ({finished}/{games} games finished, {searching.Elapsed.TotalSeconds:F0} s searching)"));
     }
 
     /// <summary>Plays <paramref name="games"/> two-player games, the stronger level in seat 0 for even games, seat 1 for odd.</summary>

@@ -8,14 +8,18 @@ namespace Pelmor.Bench.AI;
 /// <summary>Seeded games and fixed positions for the computer-player benchmarks.</summary>
 public static class BenchGames
 {
-    /// <summary>The four decisions measured.</summary>
+    /// <summary>The decisions measured; the late round is one of four players, the others of two.</summary>
     public enum PositionKind
     {
         FirstPlacement,
         MidGamePlacement,
         ResolvingPlaces,
         Feeding,
+        LateFourPlayerRound,
     }
+
+    /// <summary>The number of players of a position kind.</summary>
+    public static int PlayersOf(PositionKind kind) => kind == PositionKind.LateFourPlayerRound ? 4 : 2;
 
     /// <summary>A started game with one seat per level, in order.</summary>
     public static GameModel Started(int seed, params PlayerType[] seats)
@@ -39,8 +43,9 @@ public static class BenchGames
     /// A position of the given kind, reached by seeded random play from a seeded game of <paramref name="players"/>
     /// hard seats; the first seed from <paramref name="seed"/> on that reaches it.
     /// </summary>
-    public static GameModel Position(PositionKind kind, int players = 2, int seed = 1)
+    public static GameModel Position(PositionKind kind, int seed = 1)
     {
+        int players = PlayersOf(kind);
         for (int attempt = 0; attempt < 200; attempt++)
         {
             var model = Started(seed + attempt, Enumerable.Repeat(PlayerType.AIHard, players).ToArray());
@@ -72,6 +77,7 @@ public static class BenchGames
         {
             PositionKind.FirstPlacement => ead is ChooseBoardPlaceTypeToSendWorkersEAD && model.CurrentRoundNumber == 0,
             PositionKind.MidGamePlacement => ead is ChooseBoardPlaceTypeToSendWorkersEAD && model.CurrentRoundNumber >= 5,
+            PositionKind.LateFourPlayerRound => ead is ChooseBoardPlaceTypeToSendWorkersEAD && model.CurrentRoundNumber >= 9,
             PositionKind.ResolvingPlaces => ead is ChoosePlaceTypeToMakeAnActionEAD && model.CurrentRoundNumber >= 2,
             PositionKind.Feeding => ead is DecideWayToFeedWorkersEAD,
             _ => false,

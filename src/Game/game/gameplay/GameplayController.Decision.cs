@@ -206,18 +206,18 @@ public sealed partial class GameplayController
     private bool shouldAssignControllers()
     {
         var model = gameModel;
-        if (model is null || GameplayHelper is null || !PelmorInputManager.IsInputManagerInstanceActive)
+        if (model is null || GameplayHelper is null || InputManager is null)
             return false;
-        var input = PelmorInputManager.Instance;
+        var input = InputManager!;
         return model.Players.Count > 0 && model.GameNetworkMode == GameNetworkMode.Local
             && GameplayHelper.GetLocalPlayersIds().Count > 1 && input.GetNumerOfConnectedControllers() > 1;
     }
 
     private void setNavigationForCurrentPlayer()
     {
-        if (!PelmorInputManager.IsInputManagerInstanceActive || GameplayHelper is null)
+        if (InputManager is null || GameplayHelper is null)
             return;
-        var input = PelmorInputManager.Instance;
+        var input = InputManager!;
         if (input.GetNumerOfConnectedControllers() < 2 || GameplayHelper.GetLocalPlayersIds().Count <= 1)
             input.SetCurrentControllerId(-1);
         else

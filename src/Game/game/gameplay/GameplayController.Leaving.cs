@@ -110,8 +110,8 @@ public sealed partial class GameplayController
         stopCoroutinesOnExit();
         CrashLog("Exit to " + windowToLoad);
         _services.Scenes?.LoadMainMenu(!gameModel.WasGameSetupAsTutorial(), windowToLoad);
-        if (PelmorInputManager.IsInputManagerInstanceActive)
-            PelmorInputManager.Instance.SetControllByMasterController();
+        if (InputManager is not null)
+            InputManager!.SetControllByMasterController();
     }
 
     private void stopCoroutinesOnExit()

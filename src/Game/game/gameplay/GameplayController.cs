@@ -24,6 +24,7 @@ public sealed partial class GameplayController : GameplayController_core<GameMod
 
     private const int nobody = 9999;
 
+    [Inject(Optional = true)] private PelmorInputManager? _inputManager;
     private GameplayServices _services = new();
     private bool isControllersSetuped;
     private bool shouldAnimateLastDoneActions;
@@ -114,9 +115,9 @@ public sealed partial class GameplayController : GameplayController_core<GameMod
             views.OnViewControllerCloseRequested += onViewControllerWindowStateChanged;
             views.OnViewControllerMinimiseRequested += onViewControllerWindowStateChanged;
         }
-        if (PelmorInputManager.IsInputManagerInstanceActive)
+        if (InputManager is not null)
         {
-            var input = PelmorInputManager.Instance;
+            var input = InputManager!;
             input.OnButtonDown += onControllerButtonDown;
             input.OnControllerConnected += onControllerConnected;
             input.OnControllerDisconnected += onControllerDisconnected;
@@ -161,9 +162,9 @@ public sealed partial class GameplayController : GameplayController_core<GameMod
             views.OnViewControllerCloseRequested -= onViewControllerWindowStateChanged;
             views.OnViewControllerMinimiseRequested -= onViewControllerWindowStateChanged;
         }
-        if (PelmorInputManager.IsInputManagerInstanceActive)
+        if (InputManager is not null)
         {
-            var input = PelmorInputManager.Instance;
+            var input = InputManager!;
             input.OnButtonDown -= onControllerButtonDown;
             input.OnControllerConnected -= onControllerConnected;
             input.OnControllerDisconnected -= onControllerDisconnected;
@@ -203,8 +204,11 @@ public sealed partial class GameplayController : GameplayController_core<GameMod
             active.RequestClosing(true);
             return;
         }
-        if (PelmorInputManager.IsInputManagerInstanceActive)
-            PelmorInputManager.Instance.SetCurrentControllerId(-1);
+        if (InputManager is not null)
+            InputManager!.SetCurrentControllerId(-1);
         views?.pauseMenu?.Show(isOnline, CanReplayBeRequested(), true);
     }
+
+    /// <summary>The run's input manager while it lives (null in a host without one).</summary>
+    internal PelmorInputManager? InputManager => _inputManager.IsAlive() ? _inputManager : null;
 }

@@ -10,8 +10,6 @@ namespace Pelmor.Logic.Tests.Game.Rules;
 public sealed class FullGameTests
 {
     internal const int MaxMoves = 5000;
-    private static readonly Regex s_space = new(@"(?<=^|\s)(\d+):(-?\d+(?:,-?\d+)*)(?=\s)", RegexOptions.Multiline);
-    private static readonly Regex s_sent = new(@"sent=(\S*)");
     private static readonly Regex s_zeroEntry = new(@",?\[\w+, 0\]");
     private const int CardsInDeck = 36;
     private const int TilesPerPile = 7;
@@ -96,10 +94,8 @@ public sealed class FullGameTests
     }
 
     /// <summary>Everything the rules can see of a model, as text; equal text means equal state.</summary>
-    /// <remarks>Three undos are deliberately not full inverses, and the text reads them as the rules do: counters left at 0
-    /// where there was no entry, a warning whose confirmation was undone (NotShown where there was none), and workers
-    /// brought back to a place recorded as one sending of several workers, at the end, where they went one by one, and
-    /// standing in other slots of their board space than before.</remarks>
+    /// <remarks>Two undos are deliberately not full inverses, and the text reads them as the rules do: counters left at 0
+    /// where there was no entry, and a warning whose confirmation was undone (NotShown where there was none).</remarks>
     public static string State(GameModel model)
     {
         var s = new StringBuilder(RulesGames.Fingerprint(model));
@@ -111,21 +107,7 @@ public sealed class FullGameTests
                 .Append($" warned={model.EndingWarningData.HasWarningBeenShown(p.Id)} end={p.EndGameScoring.IsCalculated}/{p.EndGameScoring.VPs}");
         }
 
-        var text = s_zeroEntry.Replace(s.ToString(), "").Replace("=,", "=");
-        text = s_space.Replace(text, m => m.Groups[1].Value + ":" + string.Join(",", m.Groups[2].Value.Split(',').Order(StringComparer.Ordinal)));
-        return s_sent.Replace(text, m => "sent=" + sendingsByPlace(m.Groups[1].Value));
-    }
-
-    private static string sendingsByPlace(string sendings)
-    {
-        var workers = new SortedDictionary<string, int>(StringComparer.Ordinal);
-        foreach (var sending in sendings.Split(',', StringSplitOptions.RemoveEmptyEntries))
-        {
-            var at = sending.LastIndexOf('x');
-            workers[sending[..at]] = workers.GetValueOrDefault(sending[..at]) + int.Parse(sending[(at + 1)..]);
-        }
-
-        return string.Join(",", workers.Select(w => w.Key + "x" + w.Value));
+        return s_zeroEntry.Replace(s.ToString(), "").Replace("=,", "=");
     }
 
     internal static GameModel Started(int seed, int players, int humans, bool online)

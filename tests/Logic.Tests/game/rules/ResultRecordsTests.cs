@@ -62,6 +62,40 @@ public sealed class ResultRecordsTests
         Assert.Equal(BoardPlaceType.Forest, Assert.Single(model.P(0).PlayerWorkerHolder.SentWorkersPlaces).BoardPlaceType);
     }
 
+    [Theory]
+    [InlineData(new[] { 1, 3 }, -1, "-1,0,-1,0,-1,-1,-1", "2xForest,1xRiver")] // back to the slots they left, sendings as they were
+    [InlineData(new[] { 1, 3 }, 3, "0,0,-1,1,-1,-1,-1", "2xForest,1xRiver")] // a slot taken since: the lowest free slots
+    [InlineData(null, -1, "0,0,-1,-1,-1,-1,-1", "2xForest")] // a record of an older save: the lowest free slots
+    public void UndoingAReturnOfWorkersPutsThemWhereTheyStoodWhenTheRecordSays(int[]? slots, int takenSlot, string workers, string sendings)
+    {
+        var model = RulesGames.Started(2, 2);
+        var forest = model.Board.GetBoardSpaceOfIdx(1)!.BoardWorkersHolder;
+        if (takenSlot >= 0)
+            forest.Workers.List[takenSlot] = 1;
+        var record = slots is null
+            ? new ReturnedWorkersFromPlaceRAD(2, 1, 0)
+            : new ReturnedWorkersFromPlaceRAD(2, 1, 0, slots, [2, (int)BoardPlaceType.Forest, 1, (int)BoardPlaceType.River]);
+
+        Assert.Equal(ActionStatus_core.Ok, model.undoResult_ReturnedWorkersFromPlaceRAD(record.GetCopy()));
+
+        Assert.Equal(workers, string.Join(",", forest.Workers));
+        Assert.Equal(sendings, string.Join(",", model.P(0).PlayerWorkerHolder.SentWorkersPlaces.Select(p => p.NumberOfWorkers + "x" + p.BoardPlaceType)));
+    }
+
+    [Theory]
+    [InlineData(new[] { 3, 1 }, 3, 1)]
+    [InlineData(null, 0, 0)] // a record of an older save holds no counts: they stay at 0
+    public void UndoingTheStartOfTheFeedingGivesBackTheFedWorkers(int[]? previous, int fed0, int fed1)
+    {
+        var model = RulesGames.Started(2, 2);
+        var pad = new TriggerPhaseThreePAD(LogicConsts_core.ControllerActionPlayerID) { PreviousFedWorkers = previous };
+
+        Assert.Equal(ActionStatus_core.Ok, model.undoPerformAction_TriggerPhaseThreePAD(pad.GetCopy()));
+
+        Assert.Equal(fed0, model.P(0).PlayerWorkerHolder.FedWorkers);
+        Assert.Equal(fed1, model.P(1).PlayerWorkerHolder.FedWorkers);
+    }
+
     [Fact]
     public void RecordsOfAnotherKindAreRefused()
     {

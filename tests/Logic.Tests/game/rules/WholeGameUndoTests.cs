@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Pelmor.Logic.AI;
 using Pelmor.Logic.Enums;
 using Pelmor.Logic.ObjectCore;
 using Pelmor.Logic.Tests.Support;
@@ -8,7 +9,6 @@ namespace Pelmor.Logic.Tests.Game.Rules;
 /// <summary>Whole games taken back move by move, as the computer players' search and the replays of the undo policy do.</summary>
 public sealed class WholeGameUndoTests
 {
-    private static readonly Regex s_fed = new(@"fed=\d+");
     private static readonly Regex s_hidden = new(@"/(True|False)(?= )");
 
     [Theory]
@@ -26,7 +26,7 @@ public sealed class WholeGameUndoTests
         {
             var pad = requestOrAnswer(model, chooser, random);
             Assert.NotNull(pad);
-            var before = stateAcrossForcedUndo(model);
+            var before = FullGameTests.State(model);
             var done = model.Timeline.DoneActions.Count;
             Assert.Equal(ActionStatus_core.Ok, model.PerformAction(pad.GetCopy()));
             while (model.Timeline.DoneActions.Count > done)
@@ -36,7 +36,7 @@ public sealed class WholeGameUndoTests
 
             // Tiles shown on request stay shown when the request is taken back (what was seen cannot be unseen), so the
             // request is not offered again and the game goes on from the decision it interrupted.
-            var after = stateAcrossForcedUndo(model);
+            var after = FullGameTests.State(model);
             if (pad is ShowHiddenBuildingsOnRequestPAD)
             {
                 FullGameTests.AssertSame(s_hidden.Replace(before, "/?"), s_hidden.Replace(after, "/?"), "forced undo of " + pad.ToDebugString());
@@ -48,6 +48,47 @@ public sealed class WholeGameUndoTests
         }
 
         Assert.IsType<EndGameEAD>(model.GetFirstExpected());
+    }
+
+    [Theory]
+    [InlineData(2, 7)]
+    [InlineData(3, 5)]
+    [InlineData(4, 10)]
+    public void Random_play_to_the_end_of_the_round_forced_back_leaves_the_state_it_started_from(int players, int seed)
+    {
+        // As a search iteration does: many moves of every player (one-time tools, cards played, feeding) undone at once.
+        var model = RulesGames.Started(seed, players);
+        model.UseAtomicUndo = false;
+        var game = new RandomAI(seed);
+        var checks = 0;
+        for (var i = 0; i < FullGameTests.MaxMoves && model.CurrentGamePhase != GamePhase.EndGame; i++)
+        {
+            if (i % 2 == 0)
+            {
+                var before = FullGameTests.State(model);
+                var done = model.Timeline.DoneActions.Count;
+                var round = model.CurrentRoundNumber;
+                var playout = new RandomAI(seed + i);
+                for (var k = 0; k < 400 && model.CurrentRoundNumber == round && model.CurrentGamePhase != GamePhase.EndGame; k++)
+                {
+                    if (playout.GenerateMoveInfo(model, model.GetFirstExpectedOwnerId(), PlayerType.Invalid).Actions.Count == 0)
+                        break;
+                }
+
+                while (model.Timeline.DoneActions.Count > done)
+                {
+                    Assert.Equal(ActionStatus_core.Ok, model.ForceUndoAction(-1));
+                }
+
+                FullGameTests.AssertSame(before, FullGameTests.State(model), $"random play from move {i} undone");
+                checks++;
+            }
+
+            Assert.NotEmpty(game.GenerateMoveInfo(model, model.GetFirstExpectedOwnerId(), PlayerType.Invalid).Actions);
+        }
+
+        Assert.Equal(GamePhase.EndGame, model.CurrentGamePhase);
+        Assert.True(checks > 100, $"{checks} checks");
     }
 
     [Theory]
@@ -118,13 +159,5 @@ public sealed class WholeGameUndoTests
         }
 
         FullGameTests.AssertSame(before, FullGameTests.State(copy), what);
-    }
-
-    // Undoing the start of the feeding leaves the fed workers at 0, not at the last round's count, which the rules read
-    // only during the feeding; outside it the count is left out.
-    private static string stateAcrossForcedUndo(GameModel model)
-    {
-        var text = FullGameTests.State(model);
-        return model.CurrentGamePhase == GamePhase.Phase3 ? text : s_fed.Replace(text, "fed=?");
     }
 }

@@ -31,9 +31,9 @@ public sealed class ChooseChieftainState : GameplayControllerState
             _window.SetLowerHint();
             _window.OnControllerConfirmPosition += onControllerConfirmPosition;
         }
-        if (PelmorInputManager.IsInputManagerInstanceActive)
+        if (parent?.InputManager is not null)
         {
-            var input = PelmorInputManager.Instance;
+            var input = parent!.InputManager!;
             _waitingControllers.Clear();
             _waitingControllers.AddRange(input.GetConnectedControllers().Select(joystick => joystick.Id));
             _window?.ResetSlots();
@@ -48,7 +48,7 @@ public sealed class ChooseChieftainState : GameplayControllerState
         if (_window is null)
             return true;
         _window.Refresh(false);
-        int connected = PelmorInputManager.IsInputManagerInstanceActive ? PelmorInputManager.Instance.GetNumerOfConnectedControllers() : 0;
+        int connected = parent?.InputManager?.GetNumerOfConnectedControllers() ?? 0;
         if (connected < 2 || _window.AllSlotsConfirmed())
         {
             decideNextState();
@@ -64,8 +64,8 @@ public sealed class ChooseChieftainState : GameplayControllerState
     protected override void onExit()
     {
         base.onExit();
-        if (PelmorInputManager.IsInputManagerInstanceActive)
-            PelmorInputManager.Instance.ManyControllersAllowed = false;
+        if (parent?.InputManager is not null)
+            parent!.InputManager!.ManyControllersAllowed = false;
         if (_window is null)
             return;
         _window.Close(true);
@@ -76,8 +76,8 @@ public sealed class ChooseChieftainState : GameplayControllerState
     {
         if (_waitingControllers.Remove(controllerId))
             _readyControllers.Add(controllerId);
-        if (PelmorInputManager.IsInputManagerInstanceActive)
-            PelmorInputManager.Instance.SetControllerToPlayer(playerId, controllerId);
+        if (parent?.InputManager is not null)
+            parent!.InputManager!.SetControllerToPlayer(playerId, controllerId);
         RefreshState();
     }
 }

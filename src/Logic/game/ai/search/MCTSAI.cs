@@ -11,8 +11,8 @@ namespace Pelmor.Logic.AI;
 /// <remarks>
 /// Searches by performing and undoing actions on the model it is given, then performs its chosen move there. One
 /// instance serves every computer player of a game (the statistics are kept per player id); it is not thread-safe and
-/// runs one search at a time. The search draws only from the model's randomizer, so the same position and statistics
-/// give the same move.
+/// runs one search at a time. The search draws only from the model's randomizer and its budget is counted in
+/// iterations, never by the clock, so the same position and statistics give the same move on any machine.
 /// </remarks>
 public sealed partial class MCTSAI : IAIMovesGenerator
 {
@@ -31,9 +31,6 @@ public sealed partial class MCTSAI : IAIMovesGenerator
     /// <summary>Penalty per payment skipped for lack of goods in a playout cut at the end of the round.</summary>
     public const float ForcedSkipPenalty = 3.75f;
 
-    /// <summary>Undoing this many actions costs about as much as one copy of the model.</summary>
-    public const int UndoToCopyCostRatio = 16;
-
     /// <summary>Most steps of one iteration before it is taken for a loop of the rules.</summary>
     public const int MaxStepsPerIteration = 20000;
 
@@ -51,9 +48,6 @@ public sealed partial class MCTSAI : IAIMovesGenerator
     private int nextNodeId;
     private int originalGameRoundNumber;
     private int originalGameTimelineSteps;
-    private DateTime startTime;
-    private DateTime endTime;
-    private int timeZeroIterations;
     private float[] relativeScores = Array.Empty<float>();
     private UctNode? currNode;
 
@@ -63,7 +57,7 @@ public sealed partial class MCTSAI : IAIMovesGenerator
     /// <summary>The K of the RAVE blend.</summary>
     public const float raveK = 15f;
 
-    /// <summary>Nominal search time in seconds; the budget is counted in iterations.</summary>
+    /// <summary>Nominal search time in seconds; not used, the budget is counted in iterations.</summary>
     public const float secondsThinkingTime = 3f;
 
     /// <summary>The action statistics, kept from one search to the next; null before the first.</summary>
@@ -142,11 +136,8 @@ public sealed partial class MCTSAI : IAIMovesGenerator
         if (relativeScores.Length != players)
             relativeScores = new float[players];
 
-        startTime = DateTime.UtcNow;
         evaluationPlayer = playerId;
         maxIterations = IterationsFor(playerType, players);
-        endTime = startTime.AddSeconds(secondsThinkingTime);
-        timeZeroIterations = 0;
         CreateTree(game, playerId, false);
         nextNodeId = 1;
 
@@ -168,26 +159,33 @@ public sealed partial class MCTSAI : IAIMovesGenerator
         int rememberedSeed = game.Randomizer.TimeSeed;
         int iterations = 0;
 
-        // The iterations play on one working copy of the position and undo back to it; the model itself is only
-        // touched by the chosen move. Where an undo does not give the position back exactly, a fresh copy does.
-        var working = copyOf(game);
-        ulong positionKey = AIPositionKey.Of(working);
-        bool stop = false;
-        while (!stop)
+        // Every iteration plays on the model and undoes back to the position, which the undo gives back exactly. A
+        // search that fails on the way is taken back by the caller's clean-up, so no snapshot per undo is needed.
+        bool atomicUndo = game.UseAtomicUndo;
+        game.UseAtomicUndo = false;
+        try
         {
-            cancellationToken.ThrowIfCancellationRequested();
-            iterations++;
-            // Iteration k rolls with the remembered seed + 10k.
-            working.Randomizer.SetSeed(rememberedSeed + SeedStepPerIteration * iterations);
-            createdNewNode = false;
-            simulationPhase = false;
-            runIteration(working);
-            GameEnded(working);
-            if (root.timesVisited >= nextCheck)
-                stop = tree.endEarly(maxIterations, ref nextCheck, false, timeZeroIterations, startTime, endTime, DateTime.UtcNow);
-            if (!stop && !(isUndoCheaper(working) && tryUndoTo(working, originalGameTimelineSteps, rememberedSeed, positionKey)))
-                working = copyOf(game);
+            bool stop = false;
+            while (!stop)
+            {
+                cancellationToken.ThrowIfCancellationRequested();
+                iterations++;
+                // Iteration k rolls with the remembered seed + 10k.
+                game.Randomizer.SetSeed(rememberedSeed + SeedStepPerIteration * iterations);
+                createdNewNode = false;
+                simulationPhase = false;
+                runIteration(game);
+                GameEnded(game);
+                if (root.timesVisited >= nextCheck)
+                    stop = tree.endEarly(maxIterations, ref nextCheck);
+                undoTo(game, originalGameTimelineSteps);
+            }
         }
+        finally
+        {
+            game.UseAtomicUndo = atomicUndo;
+        }
+        game.Randomizer.SetSeed(rememberedSeed);
 
         createdNewNode = false;
         simulationPhase = false;
@@ -231,7 +229,9 @@ public sealed partial class MCTSAI : IAIMovesGenerator
             if (steps >= MaxStepsPerIteration)
                 throw new AISearchException("An iteration does not reach the end of the round");
             int done = game.Timeline.DoneActions.Count;
-            step(game, game.GetFirstExpectedOwnerId());
+            // The root's decision is the searched player's, even where another player's parallel decision comes first.
+            bool atRoot = !simulationPhase && currNode?.father == null;
+            step(game, atRoot ? evaluationPlayer : game.GetFirstExpectedOwnerId());
             // A step that changed nothing would repeat forever: score the position it is stuck in.
             if (!alreadyScored && game.Timeline.DoneActions.Count == done && game.CurrentGamePhase != GamePhase.EndGame)
                 EvaluateAndStop(game);
@@ -365,32 +365,6 @@ public sealed partial class MCTSAI : IAIMovesGenerator
             DebugLogger_core.LogError("MCTSAI: could not take the model back after a stopped search: " + e.Message);
         }
         game.Randomizer.SetSeed(seed);
-    }
-
-    private static GameModel copyOf(GameModel position)
-    {
-        var copy = (GameModel)position.GetCopy();
-        copy.InitializeAfterLoadFromSave();
-        // A working copy is thrown away when an undo fails, so it needs no snapshot to roll back to.
-        copy.UseAtomicUndo = false;
-        return copy;
-    }
-
-    // A copy costs about as much as undoing a sixteenth of the timeline; the choice rests on counts only, so that a
-    // search stays reproducible.
-    private bool isUndoCheaper(GameModel working) =>
-        (working.Timeline.DoneActions.Count - originalGameTimelineSteps) * UndoToCopyCostRatio < originalGameTimelineSteps;
-
-    // Whether undoing gave the position back exactly (the seed aside, which every iteration sets).
-    private static bool tryUndoTo(GameModel working, int doneActions, int seed, ulong positionKey)
-    {
-        while (working.Timeline.DoneActions.Count > doneActions)
-        {
-            if (AIRules.ForceUndo(working) != ActionStatus_core.Ok)
-                return false;
-        }
-        working.Randomizer.SetSeed(seed);
-        return working.Timeline.DoneActions.Count == doneActions && AIPositionKey.Of(working) == positionKey;
     }
 
     private static GameModel asGame(GameModel_core model) =>

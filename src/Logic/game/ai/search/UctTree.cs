@@ -18,7 +18,7 @@ public class UctTree
     /// <summary>Most root visits a search makes, whatever its budget.</summary>
     public const int MaxRootVisits = 50000;
 
-    /// <summary>Wall-clock time after which a search stops at its next checkpoint.</summary>
+    /// <summary>Wall-clock time after which a search by the clock stops at its next checkpoint.</summary>
     public static readonly TimeSpan MaxSearchTime = TimeSpan.FromSeconds(15);
 
     /// <summary>Creates a tree whose root is to be played by <paramref name="player"/>.</summary>
@@ -86,7 +86,18 @@ public class UctTree
     }
 
     /// <summary>
-    /// Whether the search should stop now; when it goes on, moves <paramref name="nextCheck"/> to the next checkpoint.
+    /// Whether a search counted in iterations should stop now; when it goes on, moves <paramref name="nextCheck"/> to
+    /// the next checkpoint. The answer rests on the visits only, so a seed and a position give the same search anywhere.
+    /// </summary>
+    public bool endEarly(int maxSimulations, ref int nextCheck)
+    {
+        var now = DateTime.UnixEpoch;
+        return endEarly(maxSimulations, ref nextCheck, false, 0, now, now, now);
+    }
+
+    /// <summary>
+    /// Whether the search should stop now, also by the clock; when it goes on, moves <paramref name="nextCheck"/> to the
+    /// next checkpoint.
     /// </summary>
     public bool endEarly(int maxSimulations, ref int nextCheck, bool useTime, int timeZeroIterations, DateTime startTime, DateTime endTime, DateTime now)
     {

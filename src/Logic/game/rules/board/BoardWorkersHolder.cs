@@ -73,6 +73,30 @@ public sealed class BoardWorkersHolder : Component_core
         return true;
     }
 
+    /// <summary>The first <paramref name="count"/> slots holding the player, lowest first.</summary>
+    public int[] SlotsOfPlayer(int playerId, int count)
+    {
+        var slots = new int[Math.Max(count, 0)];
+        var found = 0;
+        for (var i = 0; i < Workers.Count && found < slots.Length; i++)
+        {
+            if (Workers.List[i] == playerId)
+                slots[found++] = i;
+        }
+        return found == slots.Length ? slots : slots[..found];
+    }
+
+    /// <summary>Whether every listed slot exists and is empty.</summary>
+    public bool AreSlotsEmpty(int[] slots)
+    {
+        foreach (var slot in slots)
+        {
+            if (slot < 0 || slot >= Workers.Count || Workers.List[slot] != -1)
+                return false;
+        }
+        return true;
+    }
+
     /// <summary>Empties every slot of the player and answers how many.</summary>
     public int RemoveWorkersForPlayer(int playerId)
     {

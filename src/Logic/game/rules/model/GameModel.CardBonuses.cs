@@ -77,11 +77,14 @@ public sealed partial class GameModel
             return ActionStatus_core.UnknownError;
         }
 
+        var index = player.PlayerCards.PlayableCards.List.LastIndexOf(play.CardIdToPlay);
         if (CardManager.GetCard(play.CardIdToPlay)?.PlayableCardComponent is not { } playable
             || !player.PlayerCards.RemoveCardFromPlayable(play.CardIdToPlay))
         {
             return ActionStatus_core.UnknownError;
         }
+
+        play.PlayedFromIndex = index;
 
         var actions = playable.PlayCard(player.Id);
         actions.Add(interrupted.GetCopy());
@@ -103,7 +106,12 @@ public sealed partial class GameModel
             return ActionStatus_core.UnknownError;
         }
 
-        player.PlayerCards.AddNewCardToPlayableCards(play.CardIdToPlay);
+        // Back where it stood; records of older saves do not say where, and the card goes last.
+        var playableCards = player.PlayerCards.PlayableCards.List;
+        if (play.PlayedFromIndex is { } index && index >= 0 && index <= playableCards.Count)
+            playableCards.Insert(index, play.CardIdToPlay);
+        else
+            player.PlayerCards.AddNewCardToPlayableCards(play.CardIdToPlay);
         return ActionStatus_core.Ok;
     }
 

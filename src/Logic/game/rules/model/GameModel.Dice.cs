@@ -93,6 +93,7 @@ public sealed partial class GameModel
             if (value != -1)
                 bonus += value;
         }
+        tools.OneTimeToolsBefore = tools.UsedOneTimeTools.Count > 0 ? track.OneTimeUseTools.List.ToArray() : null;
         foreach (var value in tools.UsedOneTimeTools)
             if (track.RemoveOneTimeUseTool(value))
                 bonus += value;
@@ -107,8 +108,17 @@ public sealed partial class GameModel
         // A space listed twice was used once; undoing it once restores it.
         foreach (var index in tools.UsedToolTrackIndices.List.Distinct())
             player.ToolsTrack.UndoUseTool(index);
-        foreach (var value in tools.UsedOneTimeTools)
-            player.ToolsTrack.AddOneTimeUseTool(value);
+        // Back in their order; records of older saves do not hold it, and the tools go last.
+        if (tools.OneTimeToolsBefore is { } before)
+        {
+            player.ToolsTrack.OneTimeUseTools.List.Clear();
+            player.ToolsTrack.OneTimeUseTools.List.AddRange(before);
+        }
+        else
+        {
+            foreach (var value in tools.UsedOneTimeTools)
+                player.ToolsTrack.AddOneTimeUseTool(value);
+        }
         if (LastDiceRoll is not null)
             LastDiceRoll.ToolBonus = 0;
         return ActionStatus_core.Ok;

@@ -11,6 +11,14 @@ public sealed partial class GameModel
     internal ActionStatus_core performAction_TriggerPhaseThreePAD(PerformedActionData_core pad)
     {
         var status = ActionStatus_core.Ok;
+        if (pad is TriggerPhaseThreePAD trigger)
+        {
+            var fed = new int[Players.Count];
+            for (var id = 0; id < fed.Length; id++)
+                fed[id] = GetPlayerWithId(id)?.PlayerWorkerHolder.FedWorkers ?? 0;
+            trigger.PreviousFedWorkers = fed;
+        }
+
         Timeline.AddEAD(new TriggerStartNewRoundEAD());
         Timeline.AddEAD(new ChangeCurrentTurnTypeEAD_core(LogicConsts_core.ControllerActionPlayerID, TurnType_core.InSeries));
         for (var id = Players.Count - 1; id >= 0; id--)
@@ -46,7 +54,20 @@ public sealed partial class GameModel
         return status;
     }
 
-    internal ActionStatus_core undoPerformAction_TriggerPhaseThreePAD(PerformedActionData_core pad) => ActionStatus_core.Ok;
+    // Records of older saves hold no counts: their players keep 0, which the rules read only during a feeding.
+    internal ActionStatus_core undoPerformAction_TriggerPhaseThreePAD(PerformedActionData_core pad)
+    {
+        if (pad is TriggerPhaseThreePAD { PreviousFedWorkers: { } fed })
+        {
+            for (var id = 0; id < fed.Length; id++)
+            {
+                if (GetPlayerWithId(id) is { } player)
+                    player.PlayerWorkerHolder.FedWorkers = fed[id];
+            }
+        }
+
+        return ActionStatus_core.Ok;
+    }
 
     internal ActionStatus_core canActionBeUndo_TriggerPhaseThreePAD(PerformedActionData_core pad) => ActionStatus_core.Ok;
 

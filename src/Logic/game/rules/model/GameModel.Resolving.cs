@@ -149,11 +149,13 @@ public sealed partial class GameModel
         var holder = player.PlayerWorkerHolder;
         if (holder.CurrentWorkers + count > holder.MaxWorkers)
             return ActionStatus_core.UnknownError;
+        var slots = space.BoardWorkersHolder.SlotsOfPlayer(owner, count);
+        var sendings = holder.SendingsAsPairs();
         space.BoardWorkersHolder.RemoveWorkersForPlayer(owner);
         for (var i = 0; i < count; i++)
             holder.AddWorker();
         holder.RemoveWorkesFromSentPlaces(count, space.boardPlaceType);
-        Timeline.AddRADToCurrentAction(new ReturnedWorkersFromPlaceRAD(count, ead.PlaceId, owner));
+        Timeline.AddRADToCurrentAction(new ReturnedWorkersFromPlaceRAD(count, ead.PlaceId, owner, slots, sendings));
         // The place chosen before, not the place left: automatic places never set the choice, so undo must leave none.
         Timeline.AddRADToCurrentAction(new ChosenPlaceChangedRAD(ChosenPlaceId));
         ChosenPlaceId = -1;

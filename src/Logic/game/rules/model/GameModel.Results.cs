@@ -74,12 +74,21 @@ public sealed partial class GameModel
             || player.PlayerWorkerHolder.CurrentWorkers < record.AmountWorkersRemoved
             || space.BoardWorkersHolder.GetSpacesLeft() < record.AmountWorkersRemoved)
             return ActionStatus_core.UnknownError;
+        // Records of older saves do not say where the workers stood: they take the lowest free slots and one sending.
+        var exactSlots = record.Slots is { } slots && slots.Length == record.AmountWorkersRemoved
+            && space.BoardWorkersHolder.AreSlotsEmpty(slots);
         for (var i = 0; i < record.AmountWorkersRemoved; i++)
         {
             player.PlayerWorkerHolder.RemoveWorker();
-            space.BoardWorkersHolder.AddWorker(record.PlayerId);
+            if (exactSlots)
+                space.BoardWorkersHolder.Workers.List[record.Slots![i]] = record.PlayerId;
+            else
+                space.BoardWorkersHolder.AddWorker(record.PlayerId);
         }
-        player.PlayerWorkerHolder.AddWorkersToSentPlaces(record.AmountWorkersRemoved, space.boardPlaceType);
+        if (record.SendingsBefore is { } sendings)
+            player.PlayerWorkerHolder.SetSendingsFromPairs(sendings);
+        else
+            player.PlayerWorkerHolder.AddWorkersToSentPlaces(record.AmountWorkersRemoved, space.boardPlaceType);
         return ActionStatus_core.Ok;
     }
 

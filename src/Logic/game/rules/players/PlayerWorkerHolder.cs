@@ -99,6 +99,28 @@ public sealed class PlayerWorkerHolder : Component_core
         return reduced;
     }
 
+    /// <summary>The sendings as (workers, place type) pairs, in order.</summary>
+    public int[] SendingsAsPairs()
+    {
+        var list = SentWorkersPlaces.List;
+        var pairs = new int[list.Count * 2];
+        for (var i = 0; i < list.Count; i++)
+        {
+            pairs[2 * i] = list[i].NumberOfWorkers;
+            pairs[2 * i + 1] = (int)list[i].BoardPlaceType;
+        }
+        return pairs;
+    }
+
+    /// <summary>Replaces the sendings with the (workers, place type) pairs of <see cref="SendingsAsPairs"/>.</summary>
+    public void SetSendingsFromPairs(int[] pairs)
+    {
+        var list = SentWorkersPlaces.List;
+        list.Clear();
+        for (var i = 0; i + 1 < pairs.Length; i += 2)
+            list.Add(new SentWorkerPlace(pairs[i], (BoardPlaceType)pairs[i + 1]));
+    }
+
     /// <summary>Starts a feeding.</summary>
     public void ResetFedWorkers() => FedWorkers = 0;
 

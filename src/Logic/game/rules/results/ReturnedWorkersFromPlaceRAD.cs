@@ -15,6 +15,12 @@ public sealed class ReturnedWorkersFromPlaceRAD : ResultActionData_core
     /// <summary>The player concerned; -1 for none.</summary>
     public int PlayerId;
 
+    /// <summary>The slots of the space the workers left, lowest first; null in records of older saves.</summary>
+    public int[]? Slots;
+
+    /// <summary>The player's sendings before the return, as (workers, place type) pairs; null in records of older saves.</summary>
+    public int[]? SendingsBefore;
+
     /// <summary>The record.</summary>
     public ReturnedWorkersFromPlaceRAD(int amountWorkersRemoved, int placeId, int playerId)
     {
@@ -23,12 +29,22 @@ public sealed class ReturnedWorkersFromPlaceRAD : ResultActionData_core
         PlayerId = playerId;
     }
 
+    /// <summary>The record with where the workers stood, so that an undo puts them back exactly.</summary>
+    public ReturnedWorkersFromPlaceRAD(int amountWorkersRemoved, int placeId, int playerId, int[] slots, int[] sendingsBefore)
+        : this(amountWorkersRemoved, placeId, playerId)
+    {
+        Slots = slots;
+        SendingsBefore = sendingsBefore;
+    }
+
     /// <summary>Deep copy.</summary>
     public ReturnedWorkersFromPlaceRAD(ReturnedWorkersFromPlaceRAD objToCopy) : base(objToCopy)
     {
         AmountWorkersRemoved = objToCopy.AmountWorkersRemoved;
         PlaceId = objToCopy.PlaceId;
         PlayerId = objToCopy.PlayerId;
+        Slots = objToCopy.Slots?.ToArray();
+        SendingsBefore = objToCopy.SendingsBefore?.ToArray();
     }
 
     /// <inheritdoc/>

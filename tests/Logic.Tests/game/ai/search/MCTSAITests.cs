@@ -57,6 +57,53 @@ public sealed class MCTSAITests
         Assert.True(counts < 72 * 10);
     }
 
+    [Theory]
+    [InlineData(PlayerType.AIMedium)]
+    [InlineData(PlayerType.AIHard)]
+    public void ASearchDecidesForThePlayerAskedWhereAnotherPlayersParallelDecisionComesFirst(PlayerType level)
+    {
+        var model = parallelFeeding(level, out int second);
+        Assert.NotEqual(second, model.GetFirstExpectedOwnerId());
+        var first = model.GetFirstExpectedOwnerId();
+        var firstsDecision = model.GetExpected(first);
+        int done = model.Timeline.DoneActions.Count;
+        var search = new MCTSAI();
+
+        var move = search.GenerateMoveInfo(model, second, level);
+
+        Assert.True(move.ActionStatus.IsOk);
+        Assert.True(search.LastSearchIterations > 1);
+        Assert.All(move.Actions, a => Assert.Equal(second, a.OwnerPlayerId));
+        Assert.True(model.Timeline.DoneActions.Count > done);
+        Assert.Same(firstsDecision, model.GetExpected(first));
+        Assert.DoesNotContain(model.GenerateExpectedActionsList(second), e => e is DecideWayToFeedWorkersEAD);
+    }
+
+    // A feeding of two players who both must choose how to feed, the first of them still to choose.
+    private static GameModel parallelFeeding(PlayerType level, out int second)
+    {
+        for (int seed = 1; seed < 300; seed++)
+        {
+            var model = AIGames.Started(seed, level, level);
+            var random = new RandomAI(seed);
+            for (int i = 0; i < 3000 && model.CurrentGamePhase != GamePhase.EndGame; i++)
+            {
+                int first = model.GetFirstExpectedOwnerId();
+                second = 1 - first;
+                if (model.GetExpected(first) is DecideWayToFeedWorkersEAD)
+                {
+                    // The second player's food is counted first (automatic answers), as the service would ask for them.
+                    var helper = new AIModelHelper();
+                    helper.makeAutomaticActions(model, second, new List<PerformedActionData_core>());
+                    if (model.GetExpected(second) is DecideWayToFeedWorkersEAD && helper.GenerateSimpleAIActions(model, second, false).Count > 1)
+                        return model;
+                }
+                random.GenerateMoveInfo(model, first, PlayerType.Invalid);
+            }
+        }
+        throw new InvalidOperationException("no seed reaches a feeding where both players choose");
+    }
+
     [Fact]
     public void AutomaticAnswersAreTheMoveWithoutASearch()
     {

@@ -9,6 +9,10 @@ public sealed class PlayCardPAD : PerformedActionData_core
     /// <summary>The playable card played.</summary>
     public int CardIdToPlay;
 
+    /// <summary>Where the card stood among the playable cards when it was played; null before it is performed and in
+    /// records of older saves.</summary>
+    public int? PlayedFromIndex;
+
     /// <summary>The performed action.</summary>
     public PlayCardPAD(int ownerId, int cardIdToPlay) : base(ownerId)
     {
@@ -19,6 +23,7 @@ public sealed class PlayCardPAD : PerformedActionData_core
     public PlayCardPAD(PlayCardPAD objToCopy) : base(objToCopy)
     {
         CardIdToPlay = objToCopy.CardIdToPlay;
+        PlayedFromIndex = objToCopy.PlayedFromIndex;
     }
 
     /// <inheritdoc/>

@@ -12,6 +12,10 @@ public sealed class ModifyLastDiceRollPAD : PerformedActionData_core
     /// <summary>Values of the one-time tools applied.</summary>
     public PelmorList_core<int> UsedOneTimeTools = new();
 
+    /// <summary>The player's one-time tools before they were used, in order; null before it is performed and in records
+    /// of older saves.</summary>
+    public int[]? OneTimeToolsBefore;
+
     /// <summary>No tools used.</summary>
     public ModifyLastDiceRollPAD(int ownerId) : this(ownerId, null, null)
     {
@@ -29,6 +33,7 @@ public sealed class ModifyLastDiceRollPAD : PerformedActionData_core
     {
         UsedToolTrackIndices = objToCopy.UsedToolTrackIndices.GetCopy();
         UsedOneTimeTools = objToCopy.UsedOneTimeTools.GetCopy();
+        OneTimeToolsBefore = objToCopy.OneTimeToolsBefore?.ToArray();
     }
 
     /// <inheritdoc/>
