@@ -81,6 +81,13 @@ public class RenewSessionSystem_core : OnlineSystem_core, IRenewSessionSystem_co
 
     protected override void onSocketInjected() => socket!.Closed += onSocketClosed;
 
+    /// <summary>Stops watching the socket, so closing it renews nothing (a test that drops its client).</summary>
+    internal void StopWatchingSocket()
+    {
+        if (socket is not null)
+            socket.Closed -= onSocketClosed;
+    }
+
     private void onSocketClosed(string reason)
     {
         if (!shouldRenewNextSession)

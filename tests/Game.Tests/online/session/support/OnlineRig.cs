@@ -74,9 +74,11 @@ public sealed class OnlineRig : IDisposable
 
     public List<string> OffThread { get; } = [];
 
+    public int PrefsUpdates { get; private set; }
+
     public void Run(Func<bool> condition, string what) => _pump.RunUntil(condition, what);
 
-    public void RunUntilEvent(string name) => Run(() => Events.Contains(name), name);
+    public void RunUntilEvent(string name) => _pump.RunUntil(() => Events.Contains(name), () => name + " (so far: " + string.Join(", ", Events) + ")");
 
     public int Count(string name) => Events.Count(e => e == name);
 
@@ -91,6 +93,7 @@ public sealed class OnlineRig : IDisposable
     {
         try
         {
+            Renew.StopWatchingSocket();
             if (Socket.IsConnected)
             {
                 var closing = Socket.CloseAsync();
@@ -124,7 +127,8 @@ public sealed class OnlineRig : IDisposable
         Account.OnChangeDisplayNameFailure += e => Add("displayNameFailed " + e);
         Account.OnSendAccountRecoveryEmailSuccess += () => Add("resetSent");
         Account.OnSendAccountRecoveryEmailFailure += e => Add("resetFailed " + e);
-        Account.OnNotificationPrefsUpdated += () => Add("prefs");
+        // Preference refreshes come at their own pace, so they are counted apart from the ordered events.
+        Account.OnNotificationPrefsUpdated += () => PrefsUpdates++;
     }
 
     private void Add(string name)

@@ -58,6 +58,21 @@ public sealed class OnlineServerFixture : IAsyncLifetime
         return 0;
     });
 
+    /// <summary>Whether the server still refreshes these tokens.</summary>
+    public bool Refreshes(string authToken, string refreshToken) => Run(async () =>
+    {
+        var client = new Client("http", "127.0.0.1", Server.Port, GameServerProcess.ServerKey) { GlobalRetryConfiguration = new RetryConfiguration(10, 0) };
+        try
+        {
+            await client.SessionRefreshAsync(Nakama.Session.Restore(authToken, refreshToken));
+            return true;
+        }
+        catch (ApiResponseException)
+        {
+            return false;
+        }
+    });
+
     public int MailsTo(string address) => Run(async () =>
     {
         using var doc = JsonDocument.Parse(await Admin.GetStringAsync("/admin/mailbox?to=" + Uri.EscapeDataString(address)));

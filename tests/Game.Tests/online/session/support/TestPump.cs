@@ -24,7 +24,18 @@ public sealed class TestPump : SynchronizationContext, IDisposable
     /// <summary>Makes a pump the test thread's context until disposed.</summary>
     public static TestPump Install() => new();
 
-    public override void Post(SendOrPostCallback d, object? state) => _queue.Add((d, state));
+    /// <summary>Work posted after the test ended (a late answer of the server) is dropped.</summary>
+    public override void Post(SendOrPostCallback d, object? state)
+    {
+        try
+        {
+            _queue.TryAdd((d, state));
+        }
+        catch (InvalidOperationException)
+        {
+            // Completed: the test is over.
+        }
+    }
 
     public override void Send(SendOrPostCallback d, object? state) => throw new NotSupportedException("Nothing may block the main thread.");
 
@@ -32,13 +43,15 @@ public sealed class TestPump : SynchronizationContext, IDisposable
 
     /// <summary>Runs posted work until the condition holds.</summary>
     /// <exception cref="TimeoutException">No work arrived for the bound while the condition was still false.</exception>
-    public void RunUntil(Func<bool> condition, string what)
+    public void RunUntil(Func<bool> condition, string what) => RunUntil(condition, () => what);
+
+    public void RunUntil(Func<bool> condition, Func<string> what)
     {
         RunQueued();
         while (!condition())
         {
             if (!_queue.TryTake(out var item, Bound))
-                throw new TimeoutException("Still waiting for " + what);
+                throw new TimeoutException("Still waiting for " + what());
             item.Callback(item.State);
         }
         RunQueued();
@@ -54,6 +67,6 @@ public sealed class TestPump : SynchronizationContext, IDisposable
     public void Dispose()
     {
         SetSynchronizationContext(_previous);
-        _queue.Dispose();
+        _queue.CompleteAdding();
     }
 }
