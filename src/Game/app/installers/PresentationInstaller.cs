@@ -1,13 +1,29 @@
 using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.Audio;
+using Pelmor.ControllersAndViews.Visuals;
+using Pelmor.Managers;
 using Pelmor.Platform.Injection;
+using Pelmor.Platform.Storage;
+using Pelmor.Platform.Svg;
 
 namespace Pelmor.App;
 
-/// <summary>What the screens show and play with: the sound-effects player.</summary>
+/// <summary>What the screens show and play with: the sound-effects player, the sounds, the quality level and the art.</summary>
 public sealed class PresentationInstaller : IInstaller
 {
     public void InstallBindings(DiContainer container)
     {
         container.Bind<FxSingleton_core>().FromMethod(_ => FxSingleton_core.CreateFxSingletonIfNotExist()).AsSingle();
+        container.Bind<SoundBank>().FromMethod(c => new SoundBank(c.Resolve<DataFolder>().Path)).AsSingle();
+        container.Bind<QualitySettings_core>().FromMethod(c =>
+            new QualitySettings_core(c.Resolve<IPreferences>(), AppServices.Assets.LoadText(QualitySettings_core.dictionaryFileName))).AsSingle();
+        // The atlases are rasterised (or read from the cache) when first asked for, then found by name everywhere.
+        container.Bind<ArtLibrary>().FromMethod(c =>
+        {
+            var art = new ArtLibrary(ArtLibrary.DefaultArtFolder, c.Resolve<DataFolder>().Path, new SkiaSvgRasterizer(), new SkiaImageCodec());
+            art.Load(c.Resolve<QualitySettings_core>().QualitySetting);
+            art.RegisterWithSpritesManager();
+            return art;
+        }).AsSingle();
     }
 }

@@ -1,3 +1,7 @@
+using Pelmor.ControllersAndViews.Audio;
+using Pelmor.Logic;
+using Pelmor.Managers;
+using Pelmor.Platform.Audio;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
@@ -5,72 +9,167 @@ using Pelmor.Platform.Scene;
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>
-/// The sound-effects player as the interface layer uses it. The audio subsystem plays the clips; this keeps the
-/// requests, in order, so that the window sounds and their two-frame delay can be checked.
+/// The one player of short sound effects: loads every clip of the sound list when it wakes, plays them as
+/// one-shots on its audio source at the effects volume, and collapses the window sounds of one moment into one.
+/// It also keeps the requests, in order, so that the sounds and their timing can be checked.
 /// </summary>
 public class FxSingleton_core : Component
 {
-    public const string WindowOpenSound = "SOUND_WINDOW_OPEN";
-    public const string WindowCloseSound = "SOUND_WINDOW_CLOSE";
+    public const string WindowOpenSound = SoundType_core.WindowShow;
+    public const string WindowCloseSound = SoundType_core.WindowHide;
+    public const string WindowReplaceSound = SoundType_core.WindowReplace;
+    public const string audioClipsPath = "Sounds/Effects/";
+    /// <summary>The source is muted while the effects volume is below this.</summary>
+    public const float muteThreshold = 0.01f;
+
+    public delegate void OnSoundWithNameFinishedEventHandler(string soundName);
+
+    public delegate void OnSoundWithIdFinishedEventHandler(int soundId);
+
+    public enum WindowSound
+    {
+        NONE = 0,
+        SHOW = 1,
+        HIDE = 2,
+        REPLACE = 3,
+    }
 
     private static readonly PerHost<Slot<FxSingleton_core>> s_slot = new(() => new());
+    // The host's bank (the composition root's when bound): its clips are synthesised once into the data folder.
+    private static readonly PerHost<SoundBank> s_bank = new(() =>
+        Host.Current.ProjectContainer.TryResolve<SoundBank>() ?? new SoundBank(Host.Current.DataFolder.Path));
     private readonly List<string> _played = [];
-    private string? _pendingWindowSound;
+    private readonly List<AudioClip?> _audioClips = [];
+    private AudioSource? _audioSource;
+    private GlobalPrefs_core? _prefs;
+    private WindowSound _currentWindowSound;
     private int _pendingFrames;
 
     public static FxSingleton_core Instance => CreateFxSingletonIfNotExist();
 
     public static bool IsInstanceActive => s_slot.Value.Value.IsAlive();
 
-    /// <summary>Every sound played, in order (ids of click sounds as "#id").</summary>
+    /// <summary>Every sound requested, in order (ids of click sounds as "#id").</summary>
     public IReadOnlyList<string> PlayedSounds => _played;
+
+    /// <summary>The loaded clips in sound id order; an entry is null when its clip is missing.</summary>
+    public IReadOnlyList<AudioClip?> AudioClips => _audioClips;
+
+    public AudioSource? Source => _audioSource;
 
     public static FxSingleton_core CreateFxSingletonIfNotExist()
     {
         if (!s_slot.Value.Value.IsAlive())
         {
-            var owner = new SceneObject("FxSingleton");
+            var owner = new SceneObject("SoundFx");
             Objects.DontDestroyOnLoad(owner);
+            owner.AddComponent<AudioSource>();
             s_slot.Value.Value = owner.AddComponent<FxSingleton_core>();
         }
         return s_slot.Value.Value!;
     }
 
-    public void PlayFx(string soundName, Action? onFinished = null)
+    protected override void Awake()
+    {
+        if (s_slot.Value.Value.IsAlive() && s_slot.Value.Value != this)
+        {
+            Objects.Destroy(Owner);
+            return;
+        }
+        s_slot.Value.Value = this;
+        _prefs = GlobalPrefs_core.Instance;
+        _audioSource = GetComponent<AudioSource>();
+        if (_audioSource is null)
+            DebugLogger_core.LogError("Prefab FxSingleton nie ma na sobie komponentu AudioSource");
+        else
+        {
+            applyVolume(_prefs.SoundFxVolume);
+            _audioSource.Loop = false;
+        }
+        _audioClips.Clear();
+        var bank = s_bank.Value;
+        foreach (var name in SoundType_core.GetAllAudioClipsNames())
+        {
+            var clip = bank.GetEffect(name);
+            if (clip is null)
+                DebugLogger_core.LogWarning("W folderze projektu zabrakło pliku dźwiękowego " + audioClipsPath + name);
+            _audioClips.Add(clip);
+        }
+        _prefs.OnSoundFxOnPrefsChanged += applyVolume;
+    }
+
+    /// <summary>Plays the clip of the name; the callback comes after the clip's length, and never for a missing clip.</summary>
+    public void PlayFx(string soundName, OnSoundWithNameFinishedEventHandler? onFinished = null)
     {
         if (string.IsNullOrEmpty(soundName))
             return;
         _played.Add(soundName);
-        if (onFinished is not null)
-            Routines.CallDelayed(0, onFinished, cancelWith: this);
+        var clip = _audioClips.FirstOrDefault(c => c is not null && c.Name == soundName);
+        if (clip is not null && play(clip) && onFinished is not null)
+            Routines.CallDelayed(clip.Length, () => onFinished(soundName), cancelWith: this);
     }
 
-    public void PlayFx(int soundId) => _played.Add("#" + soundId);
+    /// <summary>Plays the clip at the sound id; an id outside the list plays nothing.</summary>
+    public void PlayFx(int soundId, OnSoundWithIdFinishedEventHandler? onFinished = null)
+    {
+        _played.Add("#" + soundId);
+        var clip = soundId >= 0 && soundId < _audioClips.Count ? _audioClips[soundId] : null;
+        if (clip is not null && play(clip) && onFinished is not null)
+            Routines.CallDelayed(clip.Length, () => onFinished(soundId), cancelWith: this);
+    }
 
-    public void PlayWindowOpenFx() => requestWindowSound(WindowOpenSound);
+    public float GetAudioClipLengthForSoundName(string soundName) =>
+        (float)(_audioClips.FirstOrDefault(c => c is not null && c.Name == soundName)?.Length ?? 0);
 
-    public void PlayWindowCloseFx() => requestWindowSound(WindowCloseSound);
+    public void PlayWindowOpenFx() => requestWindowSound(WindowSound.SHOW);
+
+    public void PlayWindowCloseFx() => requestWindowSound(WindowSound.HIDE);
 
     public void ClearPlayedSounds() => _played.Clear();
 
     protected override void Update()
     {
-        if (_pendingWindowSound is null || --_pendingFrames > 0)
+        if (_currentWindowSound == WindowSound.NONE || --_pendingFrames > 0)
             return;
-        _played.Add(_pendingWindowSound);
-        _pendingWindowSound = null;
+        var name = _currentWindowSound switch
+        {
+            WindowSound.SHOW => WindowOpenSound,
+            WindowSound.HIDE => WindowCloseSound,
+            _ => WindowReplaceSound,
+        };
+        _currentWindowSound = WindowSound.NONE;
+        PlayFx(name);
     }
 
     protected override void OnDestroy()
     {
         if (s_slot.Value.Value == this)
             s_slot.Value.Value = null;
+        if (_prefs is not null)
+            _prefs.OnSoundFxOnPrefsChanged -= applyVolume;
+    }
+
+    private bool play(AudioClip clip)
+    {
+        if (_audioSource is null)
+            return false;
+        _audioSource.PlayOneShot(clip);
+        return true;
+    }
+
+    // Muted below the threshold, whichever way the volume moves: the new value decides, not the old one.
+    private void applyVolume(float volume)
+    {
+        if (_audioSource is null)
+            return;
+        _audioSource.Mute = volume < muteThreshold;
+        _audioSource.Volume = volume;
     }
 
     // The window sound plays two frames later; a later request in that time replaces it.
-    private void requestWindowSound(string name)
+    private void requestWindowSound(WindowSound sound)
     {
-        _pendingWindowSound = name;
+        _currentWindowSound = sound;
         _pendingFrames = 2;
     }
 }

@@ -6,19 +6,42 @@ namespace Pelmor.ControllersAndViews;
 /// <summary>Plays its sound when the button on its own object is clicked, unless silent.</summary>
 public class PlaySoundOnClick : Component
 {
+    /// <summary>The sound id (0, "SOUND_CLICK", unless set).</summary>
     public int SoundId;
     public bool silentButton;
 
     private Button? _button;
+    private UIOnClickEventDetector? _clickEventDetector;
+
+    public bool SilentButton
+    {
+        get => silentButton;
+        set => silentButton = value;
+    }
 
     protected override void Awake()
     {
         _button = GetComponent<Button>();
         _button?.OnClick.AddListener(play);
-        GetComponent<UIOnClickEventDetector>()?.OnClick.AddListener(_ => play());
+        _clickEventDetector = GetComponent<UIOnClickEventDetector>();
+        _clickEventDetector?.OnClick.AddListener(OnClick);
     }
 
-    protected override void OnDestroy() => _button?.OnClick.RemoveListener(play);
+    protected override void OnDestroy()
+    {
+        _button?.OnClick.RemoveListener(play);
+        _clickEventDetector?.OnClick.RemoveListener(OnClick);
+    }
+
+    /// <summary>The click handler: plays when the reported object is this component's own.</summary>
+    public void OnClick(SceneObject? clickedObject)
+    {
+        if (clickedObject == Owner)
+            play();
+    }
+
+    /// <summary>Subscribes the click handler to the stored detector once more.</summary>
+    public void RefreshListener() => _clickEventDetector?.OnClick.AddListener(OnClick);
 
     private void play()
     {

@@ -16,8 +16,9 @@ public static class DurableFile
 
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, _utf8.GetBytes(text));
 
+    /// <summary>Writes the bytes; with a mode (not on Windows) the new file has it from its creation on, so it is never readable by others.</summary>
     /// <exception cref="IOException">The write failed; the target is unchanged.</exception>
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, UnixFileMode? mode = null)
     {
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full) ?? throw new IOException("'" + path + "' has no folder.");
@@ -25,7 +26,10 @@ public static class DurableFile
         try
         {
             Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
+            if (mode is { } unixMode && !OperatingSystem.IsWindows())
+                options.UnixCreateMode = unixMode;
+            using (var stream = new FileStream(temp, options))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);

@@ -84,38 +84,49 @@ public sealed partial class GlobalPrefs_core
         handler.SetString(counterPrefsKey + "Check", GetHash(counterPrefsKey + updated.ToString(System.Globalization.CultureInfo.InvariantCulture), true));
     }
 
-    private string getProtected(string keyName)
-    {
-        var protection = _protection.Value;
-        if (!protection.IsUsable)
-            return "";
-        var stored = handler.GetString(ProtectedKeyFor(keyName), "");
-        if (stored.Length == 0)
-            return "";
-        try
-        {
-            return AES.Decrypt(stored, protection.PassPhrase, null, null, protection);
-        }
-        catch (Exception e) when (e is CryptographicException or FormatException)
-        {
-            // Changed settings or a damaged store: the value is gone, but the caller goes on. Never log the value.
-            ServiceLog.Warning("A protected preference cannot be decrypted and reads as empty.");
-            return "";
-        }
-    }
+    /// <summary>The store that keeps the protected values.</summary>
+    public ISecretStore Secrets => _secrets.Value;
+
+    private string getProtected(string keyName) => Secrets.Get(keyName) ?? migrated(keyName);
 
     private void setProtected(string keyName, string? value)
     {
+        if (!Secrets.Set(keyName, value ?? ""))
+            ServiceLog.Error(keyName + " could not be stored; it is asked for again next time.");
+        dropLegacy(keyName);
+    }
+
+    // Values of older builds sit in the preferences, encrypted with the shipped settings: moved to the secret store
+    // on first read, or dropped when they no longer decrypt.
+    private string migrated(string keyName)
+    {
         var protection = _protection.Value;
         if (!protection.IsUsable)
+            return "";
+        var legacyKey = ProtectedKeyFor(keyName);
+        var stored = handler.GetString(legacyKey, "");
+        if (stored.Length == 0)
+            return "";
+        var value = "";
+        try
         {
-            // Without the protection settings nothing is stored rather than storing it in the clear.
-            ServiceLog.Error("Preference protection is not configured; " + keyName + " is not stored.");
-            return;
+            value = AES.Decrypt(stored, protection.PassPhrase, null, null, protection);
         }
-        value ??= "";
-        var stored = value.Length == 0 ? "" : AES.Encrypt(value, protection.PassPhrase, null, null, protection);
-        handler.SetString(ProtectedKeyFor(keyName), stored);
+        catch (Exception e) when (e is CryptographicException or FormatException)
+        {
+            // Never log the value.
+            ServiceLog.Warning("A protected preference of an older version cannot be decrypted; it is dropped.");
+        }
+        if (value.Length > 0 && !Secrets.Set(keyName, value))
+            return value;
+        handler.DeleteKey(legacyKey);
+        return value;
+    }
+
+    private void dropLegacy(string keyName)
+    {
+        if (_protection.Value.IsUsable && ProtectedKeyFor(keyName) is { Length: > 0 } legacyKey && handler.HasKey(legacyKey))
+            handler.DeleteKey(legacyKey);
     }
 
     private static string deviceIdentifier()

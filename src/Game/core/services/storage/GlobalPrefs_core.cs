@@ -14,12 +14,14 @@ public sealed partial class GlobalPrefs_core
 
     private readonly DefaultSaveDataHandlerBase_core? _handler;
     private readonly Lazy<ProtectionSettings> _protection;
+    private readonly Lazy<ISecretStore> _secrets;
     private float animationTimeScaleCache = -1;
 
-    public GlobalPrefs_core(DefaultSaveDataHandlerBase_core? handler = null, ProtectionSettings? protection = null)
+    public GlobalPrefs_core(DefaultSaveDataHandlerBase_core? handler = null, ProtectionSettings? protection = null, ISecretStore? secrets = null)
     {
         _handler = handler;
         _protection = new Lazy<ProtectionSettings>(() => protection ?? ProtectionSettings.Load(AppServices.Assets));
+        _secrets = new Lazy<ISecretStore>(() => secrets ?? SecretStores.ForDataFolder(this.handler.PersistentDataPath));
     }
 
     public static GlobalPrefs_core Instance

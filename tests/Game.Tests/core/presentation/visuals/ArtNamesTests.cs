@@ -146,4 +146,18 @@ public sealed class ArtNamesTests : IClassFixture<ArtNamesTests.ShippedArt>
                 Assert.True(_art.Library.Has(sprite.Name, atlas), $"{atlas}/{sprite.Name}");
         }
     }
+
+    [Fact]
+    public void Every_frame_of_the_animated_figures_is_drawn()
+    {
+        var missing = GameSkeletons.All.SelectMany(s => s.Value.Data.Animations.SelectMany(a => a.Frames).Select(f => (s.Value.Atlas, f)))
+            .Distinct().Where(f => !_art.Library.Has(f.f, f.Atlas)).Select(f => $"{f.Atlas}/{f.f}").ToList();
+        Assert.Empty(missing);
+        Assert.All(GameSkeletons.All.Values.SelectMany(s => s.Data.Animations), a => Assert.True(a.Duration > 0, a.Name));
+        Assert.Equal(GameSkeletons.AvatarSkins, GameSkeletons.Get("hero_adam")!.Skins);
+        foreach (var name in new[] { "idle", "success", "failure", "random_1", "random_2", "random_3" })
+            Assert.NotNull(GameSkeletons.Get("hero_mwana")!.FindAnimation(name));
+        for (var face = 1; face <= 6; face++)
+            Assert.Equal("dice_" + face, GameSkeletons.Get("dice")!.FindAnimation(face + "_roll")!.FrameAt(0.999f));
+    }
 }

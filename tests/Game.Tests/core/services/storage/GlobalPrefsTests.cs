@@ -71,17 +71,18 @@ public sealed class GlobalPrefsTests : IDisposable
     }
 
     [Fact]
-    public void Sign_in_data_is_stored_under_an_encrypted_key_and_value()
+    public void Sign_in_data_is_kept_in_the_secret_store_never_in_the_preferences()
     {
         _prefs.UsernameForAutologin = "abc";
         _prefs.PasswordForAutologin = "p@ss w0rd+/";
-        Assert.DoesNotContain("userMulti", _store.Keys);
-        Assert.Contains(_prefs.ProtectedKeyFor("userMulti"), _store.Keys);
+        Assert.Empty(_store.Keys);
         Assert.Equal(_prefs.ProtectedKeyFor("userMulti"), _prefs.ProtectedKeyFor("userMulti"));
         Assert.Equal("abc", _prefs.UsernameForAutologin);
         Assert.Equal("p@ss w0rd+/", _prefs.PasswordForAutologin);
+        Assert.Equal("p@ss w0rd+/", _prefs.Secrets.Get("passMulti"));
         _prefs.PasswordForAutologin = "";
-        Assert.Equal("", _store.GetString(_prefs.ProtectedKeyFor("passMulti"), "x"));
+        Assert.Null(_prefs.Secrets.Get("passMulti"));
+        Assert.Equal("", _prefs.PasswordForAutologin);
     }
 
     [Fact]
@@ -95,22 +96,40 @@ public sealed class GlobalPrefsTests : IDisposable
         Assert.Equal("value " + (i - 1), Common.Cryptography.AES.Decrypt(cipher.Replace('+', ' '), _protection.PassPhrase, null, null, _protection));
     }
 
+    /// <summary>Values an older build kept in the preferences, encrypted with the shipped settings.</summary>
+    private void storeLegacy(string keyName, string value, ProtectionSettings valueProtection) =>
+        _store.SetString(Common.Cryptography.AES.Encrypt(keyName, _protection.PassPhrase, null, null, _protection),
+            Common.Cryptography.AES.Encrypt(value, valueProtection.PassPhrase, null, null, valueProtection));
+
     [Fact]
-    public void A_value_that_no_longer_decrypts_reads_as_empty_and_the_caller_goes_on()
+    public void A_value_of_an_older_build_moves_to_the_secret_store_on_first_read()
     {
-        _prefs.UsernameForAutologin = "abc";
-        var other = new GlobalPrefs_core(new BinarySaveDataHandlerBase_core(_folder.Path, _store),
-            new ProtectionSettings { PassPhrase = "Pm7rQ2vXk", Salt = "s4Lt9kQe", InitVector = "0000000000000000" });
-        Assert.Equal("", other.UsernameForAutologin);
+        storeLegacy("userMulti", "abc", _protection);
+
+        Assert.Equal("abc", _prefs.UsernameForAutologin);
+        Assert.Empty(_store.Keys);
+        Assert.Equal("abc", _prefs.Secrets.Get("userMulti"));
+        Assert.Equal("abc", new GlobalPrefs_core(new BinarySaveDataHandlerBase_core(_folder.Path, _store), _protection).UsernameForAutologin);
     }
 
     [Fact]
-    public void Without_protection_settings_nothing_is_stored_in_the_clear()
+    public void A_value_of_an_older_build_that_no_longer_decrypts_reads_as_empty_and_is_dropped()
+    {
+        storeLegacy("userMulti", "abc", new ProtectionSettings { PassPhrase = "other", Salt = "s4Lt9kQe", InitVector = "0000000000000000" });
+
+        Assert.Equal("", _prefs.UsernameForAutologin);
+        Assert.Empty(_store.Keys);
+    }
+
+    [Fact]
+    public void Without_protection_settings_sign_in_data_is_still_kept_safely_and_never_in_the_clear()
     {
         var unprotected = new GlobalPrefs_core(new BinarySaveDataHandlerBase_core(_folder.Path, _store), new ProtectionSettings());
         unprotected.PasswordForAutologin = "secret";
         Assert.Empty(_store.Keys);
-        Assert.Equal("", unprotected.PasswordForAutologin);
+        Assert.Equal("secret", unprotected.PasswordForAutologin);
+        foreach (var file in Directory.GetFiles(_folder.Path, "*", SearchOption.AllDirectories))
+            Assert.DoesNotContain("secret", File.ReadAllText(file));
     }
 
     [Fact]

@@ -26,7 +26,7 @@ public static class SpriteGalleryApp
     public static ArtLibrary LoadArt(string? dataFolder = null)
     {
         var art = new ArtLibrary(ArtLibrary.DefaultArtFolder, dataFolder ?? AppServices.DataFolder, new SkiaSvgRasterizer(), new SkiaImageCodec());
-        var quality = new QualitySettings_core(AppServices.Preferences, readDefaults());
+        var quality = new QualitySettings_core(AppServices.Preferences, AppServices.Assets.LoadText(QualitySettings_core.dictionaryFileName));
         var report = art.Load(quality.QualitySetting);
         Console.WriteLine($"Art: {report.Rasterised.Count} atlases rasterised, {report.FromCache.Count} from the cache, " +
             $"{report.Failed.Count} sprites failed, {report.Elapsed.TotalMilliseconds:0} ms.");
@@ -78,12 +78,6 @@ public static class SpriteGalleryApp
             app.Host.Step();
         }
         return Screenshot.Capture(1);
-    }
-
-    private static string? readDefaults()
-    {
-        var path = System.IO.Path.Combine(AppContext.BaseDirectory, "assets", QualitySettings_core.dictionaryFileName + ".json");
-        return File.Exists(path) ? File.ReadAllText(path) : null;
     }
 
     private static string? valueOf(IReadOnlyList<string> args, string name)
