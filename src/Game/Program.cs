@@ -13,6 +13,8 @@ public static class Program
             return App.UiGalleryApp.Run(args);
         if (ControllersAndViews.Visuals.Gallery.SpriteGalleryApp.IsRequested(args))
             return ControllersAndViews.Visuals.Gallery.SpriteGalleryApp.Run(args);
+        if (ControllersAndViews.Board.BoardGalleryApp.IsRequested(args))
+            return ControllersAndViews.Board.BoardGalleryApp.Run(args);
         if (App.GalleryEntry.IsRequested(args))
             return App.GalleryEntry.Run(args);
         if (App.PelmorApp.IsRequested(args))

@@ -26,6 +26,16 @@ public sealed class CameraController : OrthographicCameraController_core
     public static float MaxSizeForAspect(float aspect, float boardWidth, float max = MaxSize) =>
         boardWidth < 24f * aspect ? boardWidth / 2f / aspect : max;
 
+    /// <summary>An overview of the whole board (galleries and the board's opening): the limits widen to fit it.</summary>
+    public void ShowWholeBoard()
+    {
+        var aspect = mainCamera?.Aspect ?? 16f / 9f;
+        var size = MathF.Max(boardSize.Y / 2f, boardSize.X / 2f / aspect);
+        MaxCameraSizeOrHeight = MathF.Max(MaxCameraSizeOrHeight, size);
+        SetCameraZoom(size, ZoomAnimation.None);
+        setCameraPosition(Vector3.Zero with { Z = cameraPosition.Z });
+    }
+
     protected override void initGeneralParameters()
     {
         base.initGeneralParameters();

@@ -1,0 +1,107 @@
+using Pelmor.Logic.Enums;
+using Pelmor.Platform.Core;
+using Pelmor.Platform.Raylib;
+using Pelmor.Platform.Render;
+
+namespace Pelmor.ControllersAndViews.Board;
+
+/// <summary>The "--gallery board" switch: a mid-game board in a window, or its screenshot (<c>--screenshot FILE</c>).</summary>
+public static class BoardGalleryApp
+{
+    public const int Width = 1920;
+    public const int Height = 1080;
+
+    /// <summary>Frames rendered before the screenshot, so that fades and the hover glow have settled.</summary>
+    public const int ScreenshotFrames = 60;
+
+    public static bool IsRequested(IReadOnlyList<string> args)
+    {
+        for (var i = 0; i + 1 < args.Count; i++)
+            if (args[i] == "--gallery" && args[i + 1] == "board")
+                return true;
+        return false;
+    }
+
+    public static int Run(IReadOnlyList<string> args)
+    {
+        var at = -1;
+        for (var i = 0; i < args.Count; i++)
+            if (args[i] == "--screenshot")
+                at = i;
+        var screenshot = at >= 0 && at + 1 < args.Count ? args[at + 1] : null;
+        if (at >= 0 && screenshot is null)
+        {
+            Console.Error.WriteLine("--screenshot needs a file name.");
+            return 2;
+        }
+        var clock = screenshot is null ? null : new ManualClock();
+        using var app = open(clock, hidden: screenshot is not null);
+        if (app is null)
+        {
+            Console.Error.WriteLine("No display is available: the gallery needs a window (try xvfb-run).");
+            return 1;
+        }
+        BoardScene scene;
+        try
+        {
+            scene = Stage();
+        }
+        catch (InvalidDataException e)
+        {
+            Console.Error.WriteLine("The board cannot be drawn: " + e.Message);
+            return 1;
+        }
+        if (clock is null)
+        {
+            app.Run();
+            return 0;
+        }
+        var image = Render(app.Host, clock);
+        if (image is null)
+            return 1;
+        var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(screenshot!));
+        if (folder is not null)
+            Directory.CreateDirectory(folder);
+        image.SavePng(screenshot!);
+        Console.WriteLine($"Board gallery screenshot written to {screenshot}.");
+        return 0;
+    }
+
+    /// <summary>The gallery's board: a mid-game model, the whole board in view and the forest under the pointer's glow.</summary>
+    public static BoardScene Stage()
+    {
+        var scene = BoardScene.Create(BoardScene.MidGameModel());
+        scene.CameraController.EdgeScrollingEnabledOverride = false;
+        scene.Board.BoardLocationHoverController?.ShowHover(scene.Board.GetFirstControllerOfType(BoardPlaceType.Forest));
+        scene.Board.GetFirstControllerOfType(BoardPlaceType.Forest)?.LocationName?.InvokeMouseEnter();
+        return scene;
+    }
+
+    /// <summary>Steps the board until its fades have settled, zoomed out to the whole board, and captures the screen.</summary>
+    public static PixelImage? Render(Host host, ManualClock clock)
+    {
+        for (var i = 0; i < ScreenshotFrames; i++)
+        {
+            if (i == 2 && Platform.World.Camera.Main?.GetComponent<CameraController>() is { } camera)
+                camera.ShowWholeBoard();
+            clock.Advance(1.0 / 60.0);
+            host.Step();
+        }
+        return Screenshot.Capture(1);
+    }
+
+    // The game's composition root (input manager, services) under a full-HD window.
+    private static RaylibHost? open(ManualClock? clock, bool hidden) =>
+        RaylibHost.Open(Width, Height, "Pelmor board", hidden, App.PelmorApp.Compose(new HostOptions { Clock = clock }, openMenu: false));
+
+    /// <summary>Opens a hidden window, draws the gallery board and closes it again; null without a display.</summary>
+    public static PixelImage? Capture()
+    {
+        var clock = new ManualClock();
+        using var app = open(clock, hidden: true);
+        if (app is null)
+            return null;
+        Stage();
+        return Render(app.Host, clock);
+    }
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Pelmor.ControllersAndViews.Input;
+using Pelmor.Logic;
+using Pelmor.Logic.AI;
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+using Pelmor.Platform.Maths;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+using Pelmor.Platform.World;
+
+namespace Pelmor.ControllersAndViews.Board;
+
+/// <summary>
+/// A board on screen over a real game: the camera, the event system, the board built from its layout and
+/// pictures, and a model. The gallery, the window tests and the benchmark share it.
+/// </summary>
+public sealed class BoardScene
+{
+    private BoardScene(Camera camera, CameraController cameraController, BoardController board, BoardArt art, GameModel model)
+    {
+        Camera = camera;
+        CameraController = cameraController;
+        Board = board;
+        Art = art;
+        Model = model;
+    }
+
+    public Camera Camera { get; }
+
+    public CameraController CameraController { get; }
+
+    public BoardController Board { get; }
+
+    public BoardArt Art { get; }
+
+    public GameModel Model { get; }
+
+    /// <summary>The assets folder beside the program.</summary>
+    public static string DefaultAssetRoot => System.IO.Path.Combine(AppContext.BaseDirectory, "assets");
+
+    /// <summary>Builds the scene in the running host; throws with the reason when the layout or pictures are unusable.</summary>
+    public static BoardScene Create(GameModel model, string? assetRoot = null, SpriteQualityType quality = SpriteQualityType.Standard)
+    {
+        var root = assetRoot ?? DefaultAssetRoot;
+        var layoutPath = System.IO.Path.Combine(root, BoardLayout.AssetPath);
+        var (layout, error) = File.Exists(layoutPath) ? BoardLayout.Parse(File.ReadAllText(layoutPath)) : (null, layoutPath + " is missing");
+        if (layout is null)
+            throw new InvalidDataException(error);
+        var art = new BoardArt(root, layout, quality);
+        if (art.Errors.Count > 0)
+            throw new InvalidDataException(string.Join("; ", art.Errors));
+        _ = EventSystem.Current ?? new SceneObject("EventSystem").AddComponent<EventSystem>();
+        var cameraObject = new SceneObject("BoardCamera");
+        cameraObject.Transform.Position = new Vector3(0, 0, -10);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.IsMain = true;
+        camera.BackgroundColor = new Color(0.26f, 0.18f, 0.11f);
+        cameraObject.AddComponent<WorldRaycaster>();
+        var controller = cameraObject.AddComponent<CameraController>();
+        var board = new BoardBuilder(layout, art).Build(controller);
+        model.SetThisInstanceAsCurrent();
+        // On one machine the player whose turn it is decides.
+        var localPlayer = () => model.TurnOwnerPlayerId;
+        foreach (var space in board.GetComponentsInChildren<BoardSpaceController>(true))
+        {
+            space.CurrentModel = () => model;
+            space.LocalPlayerId = localPlayer;
+        }
+        foreach (var plate in board.GetComponentsInChildren<BoardSpaceBuildingPlateView>(true))
+            plate.CurrentModel = () => model;
+        board.Setup(model.Board);
+        board.Refresh();
+        board.DayCycleController?.SetPhase(model.CurrentGamePhase, false, null);
+        return new BoardScene(camera, controller, board, art, model);
+    }
+
+    /// <summary>A four-player game played by seeded random players to the placing phase of its third round.</summary>
+    public static GameModel MidGameModel(int seed = 7, int players = 4, int workersOnBoard = 14)
+    {
+        var data = new NewGameData();
+        data.SetGameNetworkMode(GameNetworkMode.Local);
+        data.RuleData = new RuleData(LiveScoring.Disabled, SetupMode.Normal, FirstGameMode.Disabled);
+        PlayerColor[] colors = [PlayerColor.Blue, PlayerColor.Green, PlayerColor.Red, PlayerColor.Yellow];
+        data.PlayersData = [.. Enumerable.Range(0, players).Select(i =>
+            (NewPlayerData_core)new NewPlayerData("P" + (i + 1), PlayerType.AIEasy, colors[i], PlayerAvatar.Adam))];
+        var model = new GameModel(data, seed);
+        model.StartGame();
+        var ai = new RandomAI(seed);
+        for (var move = 0; move < 4000; move++)
+        {
+            var placed = model.Board.Spaces.Sum(s => s.BoardWorkersHolder.GetTotalWorkersCount());
+            if (model.CurrentRoundNumber >= 3 && model.CurrentGamePhase == GamePhase.Phase1 && placed >= workersOnBoard)
+                break;
+            var owner = model.GetFirstExpectedOwnerId();
+            if (owner < 0)
+                break;
+            ai.GenerateMoveInfo(model, owner, PlayerType.AIEasy);
+        }
+        return model;
+    }
+}

@@ -1,0 +1,215 @@
+using System.Globalization;
+using System.Numerics;
+using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.Logic;
+using Pelmor.Logic.BuildingTiles;
+using Pelmor.Logic.Enums;
+using Pelmor.Platform.Maths;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.Tweening;
+using Pelmor.Platform.World;
+
+namespace Pelmor.ControllersAndViews.Board;
+
+/// <summary>
+/// The plate of a building pile: the top tile's points and cost, a row of icons for the tiles left (the first
+/// bright, the others grey), a check mark on an empty pile, a pulse while one tile is left, and the reveal button
+/// while the top tile is face down.
+/// </summary>
+public sealed class BoardSpaceBuildingPlateView : BoardSpacePlateViewBase
+{
+    public const string pointsNotSpecified = "?";
+    public const float glowPulseTime = 0.9f;
+    public static readonly Color activeColor = new(1, 1, 1, 1);
+    public static readonly Color inactiveColor = new(0.8f, 0.8f, 0.8f, 1);
+
+    public WorldText? points;
+    public WorldText? cost;
+    public SceneObject? upperContent;
+    public PlateButton? showClickButton;
+    public SpriteRenderer? checkImage;
+    public SpriteRenderer? lastBuildingGlow;
+    public SpriteRenderer? buildingIconTemplate;
+    public List<SpriteRenderer> icons = [];
+    public Action? onShowClick;
+    private int currentBuildingTileId = -1;
+    private int currentBuildingsCount = -1;
+    private int trackIndex = -1;
+    private GlowState currentGlowState;
+    private Tween? lastBuildingGlowTweener;
+
+    /// <summary>Whether the one-tile-left glow pulses.</summary>
+    public enum GlowState
+    {
+        Invalid = 0,
+        Visible = 1,
+        NotVisible = 2,
+    }
+
+    public Func<GameModel?> CurrentModel { get; set; } = () => GameModel.Instance as GameModel;
+
+    public int CurrentBuildingTileId => currentBuildingTileId;
+
+    public int TrackIndex => trackIndex;
+
+    public GlowState CurrentGlowState => currentGlowState;
+
+    public string PointsText => points?.Text ?? "";
+
+    public string CostText => cost?.Text ?? "";
+
+    protected override void OnEnable()
+    {
+        if (showClickButton is not null)
+            showClickButton.OnClick += reveal;
+    }
+
+    protected override void OnDisable()
+    {
+        if (showClickButton is not null)
+            showClickButton.OnClick -= reveal;
+    }
+
+    private void reveal(PlateButton _) => onShowClick?.Invoke();
+
+    public override void Setup(BoardSpace model)
+    {
+        if (model.GetFirstComponentOfType<BuildingsTrackBoardSpaceComponent>() is { } track)
+            trackIndex = track.BuildingsTrackSpaceIndex;
+    }
+
+    public override void Refresh()
+    {
+        if (CurrentModel() is not { } model)
+            return;
+        var track = model.BuildingTilesTrack;
+        var id = track.GetFirstBuildingTileIdOnPile(trackIndex, true);
+        if (track.isPileIDInLegalRange(trackIndex))
+            showClickButton?.Owner.SetActive(id == -1 && track.BuildingTiles[trackIndex].Count > 0);
+        refreshTile(id == -1 ? null : model.BuildingTilesManager.GetBuildingTileWithIndex(id), model);
+    }
+
+    public void ForceSetPoints(int value)
+    {
+        if (points is not null)
+            points.Text = value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public int GetPointsValue() => int.TryParse(points?.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
+
+    private void refreshTile(BuildingTile? tile, GameModel model)
+    {
+        if (tile is not null && tile.ID == currentBuildingTileId)
+            return;
+        currentBuildingTileId = tile?.ID ?? -1;
+        upperContent?.SetActive(tile is not null);
+        if (tile is not null)
+        {
+            if (points is not null)
+                points.Text = tile.VP == LogicConsts.NotSpecified ? pointsNotSpecified : tile.VP.ToString(CultureInfo.InvariantCulture);
+            if (cost is not null && CostDescription(tile) is { } text)
+                cost.Text = text;
+        }
+        if (model.BuildingTilesTrack.isPileIDInLegalRange(trackIndex))
+            refreshCount(model.BuildingTilesTrack.BuildingTiles[trackIndex].Count);
+    }
+
+    /// <summary>The cost as the plate shows it: one letter per good, "min–max" of any goods, or "n of k kinds".</summary>
+    public static string? CostDescription(BuildingTile tile)
+    {
+        switch (tile.BuldingTileCost)
+        {
+            case SpecificGoodsBuildingCost specific:
+                return string.Join(" ", specific.Goods.ToList().Select(goodLetter));
+            case AnyGoodsBuildingCost any when any.PayAnyGoodsEAD.DifferentGoodTypeNumber == LogicConsts.NotSpecified:
+                return $"{any.PayAnyGoodsEAD.MinTotalGoodsNumber}–{any.PayAnyGoodsEAD.MaxTotalGoodsNumber} ?";
+            case AnyGoodsBuildingCost any:
+                return $"{any.PayAnyGoodsEAD.MinTotalGoodsNumber} ? / {any.PayAnyGoodsEAD.DifferentGoodTypeNumber}";
+            case null:
+                return null;
+            default:
+                DebugLogger_core.Log("Nieprawidłowy typ kosztu.");
+                return null;
+        }
+    }
+
+    private static string goodLetter(GoodType good) => good switch
+    {
+        GoodType.Wood => "▮",
+        GoodType.Clay => "■",
+        GoodType.Stone => "◆",
+        GoodType.Gold => "●",
+        _ => "?",
+    };
+
+    private void refreshCount(int n)
+    {
+        if (n != currentBuildingsCount)
+        {
+            currentBuildingsCount = n;
+            while (icons.Count < n && buildingIconTemplate is not null)
+            {
+                var copy = new SceneObject("PileIcon" + icons.Count, buildingIconTemplate.Transform.Parent);
+                var sprite = copy.AddComponent<SpriteRenderer>();
+                sprite.Sprite = buildingIconTemplate.Sprite;
+                sprite.SortingOrder = buildingIconTemplate.SortingOrder;
+                copy.Transform.LocalPosition = buildingIconTemplate.Transform.LocalPosition + new Vector3(icons.Count * 0.32f, 0, 0);
+                copy.Transform.LocalScale = buildingIconTemplate.Transform.LocalScale;
+                icons.Add(sprite);
+            }
+            for (var i = 0; i < icons.Count; i++)
+            {
+                icons[i].Owner.SetActive(i < n);
+                icons[i].Color = i == 0 ? activeColor : inactiveColor;
+            }
+            checkImage?.Owner.SetActive(n == 0);
+        }
+        var wanted = n == 1 ? GlowState.Visible : GlowState.NotVisible;
+        if (wanted == currentGlowState)
+            return;
+        lastBuildingGlowTweener?.Kill();
+        var previous = currentGlowState;
+        currentGlowState = wanted;
+        if (lastBuildingGlow is null)
+            return;
+        var glow = lastBuildingGlow;
+        if (wanted == GlowState.Visible)
+        {
+            pulse(glow, 1f);
+            return;
+        }
+        if (previous == GlowState.Invalid)
+            glow.Color = glow.Color with { A = 0f };
+        else
+            lastBuildingGlowTweener = fade(glow, 0f);
+    }
+
+    private void pulse(SpriteRenderer glow, float to)
+    {
+        lastBuildingGlowTweener = fade(glow, to).OnComplete(() =>
+        {
+            if (currentGlowState == GlowState.Visible)
+                pulse(glow, to > 0.5f ? 0f : 1f);
+        });
+    }
+
+    private static Tween fade(SpriteRenderer s, float to)
+    {
+        var from = s.Color.A;
+        return Tweens.To(() => 0f, t => s.Color = s.Color with { A = from + (to - from) * t }, 1f, glowPulseTime);
+    }
+
+    public override IAnimationSequenceElement_core? GetAppearAnimation()
+    {
+        var appear = new EmptyASE_core();
+        appear.OnASEStart += _ =>
+        {
+            if (background is null)
+                return;
+            var t = background.Transform;
+            t.LocalScale = Vector3.Zero;
+            Tweens.To(() => 0f, s => t.LocalScale = Vector3.One * s, 1f, 0.8f).SetEase(Ease.OutBack);
+        };
+        return appear;
+    }
+}

@@ -1,0 +1,34 @@
+using Pelmor.Platform.Maths;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+using Pelmor.Platform.World;
+
+namespace Pelmor.ControllersAndViews.Board;
+
+/// <summary>A round button on a location plate (plus, minus, collect), clicked through the board camera's rays.</summary>
+public sealed class PlateButton : Component, IPointerClickHandler
+{
+    public SpriteRenderer? background;
+    public WorldText? label;
+
+    public event Action<PlateButton>? OnClick;
+
+    /// <summary>Off: the button looks dimmed and a click does nothing.</summary>
+    public bool Interactable { get; private set; } = true;
+
+    public void SetInteractable(bool interactable)
+    {
+        Interactable = interactable;
+        if (background is not null)
+            background.Color = interactable ? new Color(0.42f, 0.62f, 0.25f) : new Color(0.55f, 0.52f, 0.46f, 0.7f);
+    }
+
+    /// <summary>Clicks as if pointed at (the gamepad's way in).</summary>
+    public void ForceClick()
+    {
+        if (Interactable && Owner.ActiveInHierarchy)
+            OnClick?.Invoke(this);
+    }
+
+    public void OnPointerClick(PointerEventData eventData) => ForceClick();
+}

@@ -1,0 +1,395 @@
+using System.Numerics;
+using Pelmor.Logic.Enums;
+using Pelmor.Platform.Maths;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+using Pelmor.Platform.World;
+
+namespace Pelmor.ControllersAndViews.Board;
+
+/// <summary>Builds the board's scene from its layout and pictures: the landscape, every location with its slots, figures, plate and shade.</summary>
+public sealed class BoardBuilder
+{
+    private readonly BoardLayout _layout;
+    private readonly BoardArt _art;
+
+    public BoardBuilder(BoardLayout layout, BoardArt art)
+    {
+        _layout = layout;
+        _art = art;
+    }
+
+    /// <summary>The board under a new root object; the camera, when given, drives the plates' scaling.</summary>
+    public BoardController Build(CameraControllerBase_core? camera = null)
+    {
+        var root = new SceneObject("Board");
+        var board = root.AddComponent<BoardController>();
+        board.boardCamera = camera;
+        board.overlayController = root.AddComponent<OverlayController>();
+        board.dayCycleController = root.AddComponent<DayCycleController>();
+        board.boardLocationHoverController = root.AddComponent<BoardLocationHoverController>();
+        board.selectableBoardSpacesController = root.AddComponent<SelectableBoardSpacesController>();
+        var holder = board.boardPlacesHolder = root.AddComponent<BoardPlacesHolder>();
+
+        sprite(root.Transform, "Landscape", "board", Vector2.Zero, BoardController.BoardOrder);
+        foreach (var type in new[] { BoardPlaceType.HuntingGrounds, BoardPlaceType.Forest, BoardPlaceType.ClayMound, BoardPlaceType.Quarry,
+                     BoardPlaceType.River, BoardPlaceType.ToolMaker, BoardPlaceType.Hut, BoardPlaceType.Field })
+            if (_layout.Find(type) is { } place)
+                holder.plates[type] = buildPlace(root.Transform, place, board).LocationName as BoardSpacePlateView ?? throw new InvalidOperationException();
+        if (_layout.Find(BoardPlaceType.CardsTrack) is { } harbourPlace)
+            holder.plates[BoardPlaceType.CardsTrack] = (BoardSpacePlateView)buildHarbour(root.Transform, harbourPlace, board).LocationName!;
+        for (var i = 0; i < Logic.LogicConsts.MaxPlayers; i++)
+            if (_layout.Find(BoardPlaceType.BuildingsTrack, i) is { } pile)
+                holder.Buildings.Add((BoardSpaceBuildingPlateView)buildPlace(root.Transform, pile, board).LocationName!);
+        if (_layout.Find(BoardPlaceType.Fireplace) is { } fire)
+            buildFireplace(root.Transform, fire, board);
+        buildRays(root.Transform, board);
+        board.scaleBoardElements.AddRange(holder.BoardSpacePlateViews);
+        return board;
+    }
+
+    private BoardSpaceController buildPlace(Transform parent, BoardPlaceLayout place, BoardController board)
+    {
+        var obj = new SceneObject(place.TrackIndex >= 0 ? $"{place.Type} {place.TrackIndex}" : place.Type.ToString(), parent);
+        BoardSpaceController controller = place.Type switch
+        {
+            BoardPlaceType.HuntingGrounds => obj.AddComponent<HuntingGroundSpaceController>(),
+            BoardPlaceType.Hut => obj.AddComponent<HutSpaceController>(),
+            _ => obj.AddComponent<BoardSpaceController>(),
+        };
+        controller.boardPlaceType = place.Type;
+        controller.centralPoint = new Vector3(place.CentrePoint, 0);
+        obj.AddComponent<PolygonCollider2D>().Points = place.ShapePoints;
+        controller.boardMask = shade(obj.Transform, place);
+        if (controller is HuntingGroundSpaceController hunting)
+            buildHunting(obj.Transform, place, hunting);
+        else
+            controller.workerSpaces = [.. place.SlotPoints.Select((p, i) => slot(obj.Transform, p, i))];
+        if (controller is HutSpaceController hut && place.Connector is { Length: 2 } c)
+        {
+            hut.connector = sprite(obj.Transform, "Connector", "connector", new Vector2(c[0], c[1]), BoardController.RingOrder);
+            hut.connector!.Color = Colors.GetColor(Colors.Color.Beige);
+        }
+        controller.locationName = place.Type == BoardPlaceType.BuildingsTrack ? buildingPlate(obj.Transform, place, controller) : plate(obj.Transform, place, controller);
+        selectable(obj, controller);
+        return controller;
+    }
+
+    private void buildHunting(Transform parent, BoardPlaceLayout place, HuntingGroundSpaceController hunting)
+    {
+        var slots = new SceneObject("Slots", parent);
+        var individual = slots.AddComponent<BoardSpaceController>();
+        individual.workerSpaces = [.. place.SlotPoints.Select((p, i) => slot(slots.Transform, p, i))];
+        hunting.defaultWorkerSpaces = individual;
+        hunting.workerSpaces = individual.workerSpaces;
+        var groups = new SceneObject("Groups", parent);
+        var numbered = groups.AddComponent<NumberedWorkerSpaces>();
+        foreach (var (p, i) in place.GroupPoints.Select((p, i) => (p, i)))
+        {
+            var figure = new SceneObject("Group " + i, groups.Transform);
+            figure.Transform.Position = new Vector3(p, 0);
+            var worker = figure.AddComponent<NumberedWorker>();
+            worker.workerSprite = sprite(figure.Transform, "Figure", "worker", Vector2.Zero, BoardController.WorkerOrder, local: true);
+            worker.workerSprite!.Transform.LocalScale = new Vector3(1.25f);
+            worker.number = text(figure.Transform, "Count", new Vector2(0.95f, 0.35f), 0.5f, TextAnchor.MiddleCenter, BoardPalette.PlateText, local: true);
+            figure.SetActive(false);
+            numbered.workerControllers.Add(worker);
+        }
+        groups.SetActive(false);
+        hunting.numberedWorkerSpaces = numbered;
+        var big = new SceneObject("Big slot", parent);
+        var space = big.AddComponent<WorkerSpace>();
+        var (min, max) = place.Bounds;
+        var glow = sprite(big.Transform, "Glow", "glow", (min + max) / 2f, BoardController.GlowOrder);
+        if (glow is not null)
+        {
+            glow.Transform.LocalScale = new Vector3((max.X - min.X) / 1.9f, (max.Y - min.Y) / 1.9f, 1);
+            glow.Color = BoardPalette.HoverGlow with { A = 0.55f };
+        }
+        space.glow = glow;
+        space.hover = new SceneObject("Hover", big.Transform);
+        hunting.bigWorkerSpace = space;
+    }
+
+    private BoardSpaceController buildHarbour(Transform parent, BoardPlaceLayout place, BoardController board)
+    {
+        var obj = new SceneObject("Harbour", parent);
+        var harbour = obj.AddComponent<HarbourSpaceController>();
+        harbour.boardPlaceType = BoardPlaceType.CardsTrack;
+        harbour.centralPoint = new Vector3(place.CentrePoint, 0);
+        obj.AddComponent<PolygonCollider2D>().Points = place.ShapePoints;
+        harbour.boardMask = shade(obj.Transform, place);
+        for (var i = 0; i < Logic.LogicConsts.CardTrackSpacesCount; i++)
+        {
+            if (_layout.Find(BoardPlaceType.CardsTrack, i) is not { } card)
+                continue;
+            var slotObj = new SceneObject("Card " + i, obj.Transform);
+            // Slightly nearer the camera, so that a point on a card hits the card before the harbour.
+            slotObj.Transform.LocalPosition = new Vector3(0, 0, -0.01f);
+            var slotController = slotObj.AddComponent<BoardSpaceController>();
+            slotController.boardPlaceType = BoardPlaceType.Invalid;
+            slotController.centralPoint = new Vector3(card.CentrePoint, 0);
+            slotObj.AddComponent<PolygonCollider2D>().Points = card.ShapePoints;
+            slotController.workerSpaces = [.. card.SlotPoints.Select((p, k) => slot(slotObj.Transform, p, k))];
+            harbour.harbourSpaces.Add(slotController);
+        }
+        harbour.locationName = plate(obj.Transform, place, harbour);
+        foreach (var slotController in harbour.harbourSpaces)
+            slotController.locationName = harbour.locationName;
+        selectable(obj, harbour);
+        return harbour;
+    }
+
+    private void buildFireplace(Transform parent, BoardPlaceLayout place, BoardController board)
+    {
+        var obj = new SceneObject("Fireplace", parent);
+        var controller = obj.AddComponent<BoardSpaceController>();
+        controller.boardPlaceType = BoardPlaceType.Fireplace;
+        controller.centralPoint = new Vector3(place.CentrePoint, 0);
+        var lightObj = new SceneObject("Fire light", obj.Transform);
+        lightObj.Transform.Position = new Vector3(place.CentrePoint + new Vector2(0, 0.6f), 0);
+        var light = lightObj.AddComponent<Light2D>();
+        light.Color = new Color(1f, 0.62f, 0.25f, 0.9f);
+        light.Radius = 4.2f;
+        light.Intensity = 0f;
+        light.SortingOrder = BoardController.GlowOrder;
+        var fireplace = lightObj.AddComponent<FireplaceController>();
+        board.dayCycleController!.fireplace = fireplace;
+    }
+
+    private void buildRays(Transform parent, BoardController board)
+    {
+        var obj = new SceneObject("Morning rays", parent);
+        var half = _layout.WorldSize / 2f;
+        var rays = sprite(obj.Transform, "Rays", "glow", new Vector2(-half.X * 0.7f, half.Y * 0.75f), BoardController.GlowOrder);
+        var fader = obj.AddComponent<WorldFader>();
+        if (rays is not null)
+        {
+            rays.Transform.LocalScale = new Vector3(14f, 9f, 1f);
+            rays.Color = new Color(1f, 0.93f, 0.7f, 0f);
+        }
+        fader.sprite = rays;
+        fader.fullAlpha = 0.32f;
+        obj.SetActive(false);
+        board.dayCycleController!.rays = fader;
+    }
+
+    private WorkerSpace slot(Transform parent, Vector2 at, int index)
+    {
+        var obj = new SceneObject("Slot " + index, parent);
+        obj.Transform.Position = new Vector3(at, 0);
+        var space = obj.AddComponent<WorkerSpace>();
+        var changer = obj.AddComponent<WorkerSpaceColorChanger>();
+        changer.ring = sprite(obj.Transform, "Ring", "worker_slot", Vector2.Zero, BoardController.RingOrder, local: true);
+        changer.background = sprite(obj.Transform, "Dim", "worker_slot_background", Vector2.Zero, BoardController.RingOrder - 1, local: true);
+        if (changer.background is not null)
+        {
+            changer.background.Color = WorkerSpaceColorChanger.backgroundInactiveColor;
+            changer.background.Owner.SetActive(false);
+        }
+        space.colorChanger = changer;
+        var hover = new SceneObject("Hover", obj.Transform);
+        space.hover = hover;
+        space.glow = sprite(hover.Transform, "Glow", "glow", Vector2.Zero, BoardController.GlowOrder, local: true);
+        if (space.glow is not null)
+        {
+            space.glow.Color = BoardPalette.HoverGlow;
+            space.glow.Transform.LocalScale = new Vector3(0.8f);
+        }
+        hover.SetActive(false);
+        var position = new SceneObject("Worker position", obj.Transform);
+        space.workerPosition = position.Transform;
+        var figure = new SceneObject("Worker", position.Transform);
+        var worker = figure.AddComponent<WorkerOnBoard>();
+        // The figure's feet stand a little below the ring's centre, its body over the ring.
+        worker.workerSprite = sprite(figure.Transform, "Figure", "worker", new Vector2(0, -0.45f), BoardController.WorkerOrder, local: true);
+        figure.Transform.LocalScale = new Vector3(1.15f);
+        figure.SetActive(false);
+        space.workerOnBoard = worker;
+        return space;
+    }
+
+    private BoardMask shade(Transform parent, BoardPlaceLayout place)
+    {
+        var obj = new SceneObject("Shade", parent);
+        var mask = obj.AddComponent<BoardMask>();
+        var (min, max) = place.Bounds;
+        var s = sprite(obj.Transform, "Shade", "white", (min + max) / 2f, BoardController.ShadeOrder);
+        if (s is not null)
+        {
+            s.Transform.LocalScale = new Vector3(max.X - min.X, max.Y - min.Y, 1f);
+            s.Color = new Color(0.05f, 0.04f, 0.08f, 0f);
+        }
+        mask.shade = s;
+        return mask;
+    }
+
+    private BoardSpacePlateView plate(Transform parent, BoardPlaceLayout place, BoardSpaceController controller)
+    {
+        var (obj, content) = plateObject(parent, place);
+        var view = obj.AddComponent<BoardSpacePlateView>();
+        var dots = BoardSpacePlateView.GetDotsOnDiceForBoardPlace(place.Type);
+        fillPlate(view, obj, content, place, controller);
+        view.title = text(content, "Name", new Vector2(dots > 0 ? -0.3f : 0f, 0.02f), 0.44f, TextAnchor.MiddleCenter, BoardPalette.PlateText, local: true);
+        view.title!.Text = BoardTexts.PlaceName(place.Type);
+        view.dice = text(content, "Dice", new Vector2(1.6f, 0.02f), 0.36f, TextAnchor.MiddleCenter, new Color(0.45f, 0.3f, 0.18f), local: true);
+        view.SetDicDots(dots);
+        view.buttons = buttons(content, view);
+        return view;
+    }
+
+    private BoardSpaceBuildingPlateView buildingPlate(Transform parent, BoardPlaceLayout place, BoardSpaceController controller)
+    {
+        var (obj, content) = plateObject(parent, place, width: 2.7f);
+        var view = obj.AddComponent<BoardSpaceBuildingPlateView>();
+        fillPlate(view, obj, content, place, controller);
+        var upper = new SceneObject("Upper", content);
+        view.upperContent = upper;
+        view.points = text(upper.Transform, "Points", new Vector2(-0.75f, 0.02f), 0.5f, TextAnchor.MiddleCenter, new Color(0.55f, 0.2f, 0.1f), local: true);
+        view.cost = text(upper.Transform, "Cost", new Vector2(0.35f, 0.02f), 0.34f, TextAnchor.MiddleCenter, BoardPalette.PlateText, local: true);
+        var tile = sprite(upper.Transform, "Tile", "tile", place.CentrePoint - place.PlatePoint + new Vector2(0, 0.4f), BoardController.RingOrder, local: true);
+        if (tile is not null)
+            tile.Transform.LocalScale = new Vector3(0.9f);
+        var lower = new SceneObject("Lower", content);
+        var icon = sprite(lower.Transform, "PileIconTemplate", "tile", place.CentrePoint - place.PlatePoint + new Vector2(-0.9f, -1.9f), BoardController.RingOrder, local: true);
+        if (icon is not null)
+        {
+            icon.Transform.LocalScale = new Vector3(0.14f);
+            icon.Owner.SetActive(false);
+        }
+        view.buildingIconTemplate = icon;
+        view.checkImage = null;
+        var check = text(lower.Transform, "Empty", place.CentrePoint - place.PlatePoint + new Vector2(0, 0.3f), 0.9f, TextAnchor.MiddleCenter, new Color(0.35f, 0.55f, 0.2f), local: true);
+        check!.Text = "✓";
+        check.Owner.SetActive(false);
+        view.checkImage = null;
+        view.lastBuildingGlow = sprite(lower.Transform, "LastGlow", "glow", place.CentrePoint - place.PlatePoint + new Vector2(0, 0.4f), BoardController.GlowOrder, local: true);
+        if (view.lastBuildingGlow is not null)
+        {
+            view.lastBuildingGlow.Transform.LocalScale = new Vector3(1.6f);
+            view.lastBuildingGlow.Color = BoardPalette.HoverGlow with { A = 0f };
+        }
+        var reveal = button(content, "Reveal", "?", new Vector2(0, -1.0f));
+        reveal.Owner.SetActive(false);
+        view.showClickButton = reveal;
+        return view;
+    }
+
+    private (SceneObject Obj, Transform Content) plateObject(Transform parent, BoardPlaceLayout place, float width = 4.2f)
+    {
+        var obj = new SceneObject("Plate", parent);
+        obj.Transform.Position = new Vector3(place.PlatePoint, -0.02f);
+        obj.AddComponent<BoxCollider2D>().Size = new Vector2(width, 1.1f);
+        var content = new SceneObject("Content", obj.Transform).Transform;
+        return (obj, content);
+    }
+
+    private void fillPlate(BoardSpacePlateViewBase view, SceneObject obj, Transform content, BoardPlaceLayout place, BoardSpaceController controller)
+    {
+        var width = obj.GetComponent<BoxCollider2D>()!.Size.X;
+        view.placeType = place.Type;
+        view.boardSpaceController = controller;
+        view.AnchoredX = (place.PlatePoint.X + _layout.WorldSize.X / 2f) * 40f - 400f;
+        view.background = sprite(content, "Background", "plate", Vector2.Zero, BoardController.PlateOrder, local: true);
+        if (view.background is not null)
+            view.background.Transform.LocalScale = new Vector3(width / 4.2f, 1f, 1f);
+        var glowObj = new SceneObject("Glow", content);
+        var glow = glowObj.AddComponent<WorldFader>();
+        glow.sprite = sprite(glowObj.Transform, "Glow", "glow", Vector2.Zero, BoardController.PlateOrder - 1, local: true);
+        if (glow.sprite is not null)
+        {
+            glow.sprite.Transform.LocalScale = new Vector3(width / 1.4f, 1.1f, 1f);
+            glow.sprite.Color = BoardPalette.HoverGlow with { A = 0f };
+        }
+        glowObj.SetActive(false);
+        var animator = obj.AddComponent<BoardSpacePlateAnimator>();
+        animator.glow = glow;
+        animator.content = content;
+        view.animator = animator;
+        var ui = obj.AddComponent<BoardUIElement>();
+        ui.scaledContent = content;
+        view.boardUIElement = ui;
+        var overlays = obj.AddComponent<BoardSpacePlateOverlays>();
+        overlays.overlayFader = overlay(content, "Mask", new Color(0.05f, 0.04f, 0.08f), 0.55f, width);
+        overlays.dayCycleFader = overlay(content, "Dusk", new Color(0.55f, 0.25f, 0.1f), 0.22f, width);
+        overlays.inactiveFader = overlay(content, "Inactive", new Color(0.55f, 0.55f, 0.55f), 0.6f, width);
+        view.overlays = overlays;
+    }
+
+    private WorldFader overlay(Transform content, string name, Color color, float alpha, float width)
+    {
+        var obj = new SceneObject(name, content);
+        var fader = obj.AddComponent<WorldFader>();
+        fader.sprite = sprite(obj.Transform, name, "white", Vector2.Zero, BoardController.PlateOrder + 2, local: true);
+        if (fader.sprite is not null)
+        {
+            fader.sprite.Transform.LocalScale = new Vector3(width - 0.1f, 1.0f, 1f);
+            fader.sprite.Color = color with { A = 0f };
+        }
+        fader.fullAlpha = alpha;
+        obj.SetActive(false);
+        return fader;
+    }
+
+    private BoardSpacePlateButtons buttons(Transform content, BoardSpacePlateViewBase plate)
+    {
+        var obj = new SceneObject("Buttons", content);
+        var buttons = obj.AddComponent<BoardSpacePlateButtons>();
+        buttons.plate = plate;
+        buttons.minusButton = button(obj.Transform, "Minus", "−", new Vector2(-2.55f, 0));
+        buttons.plusButton = button(obj.Transform, "Plus", "+", new Vector2(2.55f, 0));
+        obj.SetActive(false);
+        return buttons;
+    }
+
+    private PlateButton button(Transform parent, string name, string label, Vector2 at)
+    {
+        var obj = new SceneObject(name, parent);
+        obj.Transform.LocalPosition = new Vector3(at, -0.01f);
+        obj.AddComponent<CircleCollider2D>().Radius = 0.42f;
+        var b = obj.AddComponent<PlateButton>();
+        b.background = sprite(obj.Transform, "Background", "worker_slot_background", Vector2.Zero, BoardController.PlateOrder + 3, local: true);
+        if (b.background is not null)
+            b.background.Transform.LocalScale = new Vector3(0.85f);
+        b.label = text(obj.Transform, "Label", Vector2.Zero, 0.6f, TextAnchor.MiddleCenter, Color.White, local: true);
+        b.label!.Text = label;
+        b.SetInteractable(true);
+        return b;
+    }
+
+    private static void selectable(SceneObject obj, BoardSpaceController controller)
+    {
+        var selectable = obj.AddComponent<SelectableBoardSpace>();
+        selectable.boardSpaceController = controller;
+        controller.selectableBoardSpace = selectable;
+    }
+
+    private SpriteRenderer? sprite(Transform parent, string name, string art, Vector2 at, int order, bool local = false)
+    {
+        var obj = new SceneObject(name, parent);
+        if (local)
+            obj.Transform.LocalPosition = new Vector3(at, 0);
+        else
+            obj.Transform.Position = new Vector3(at, 0);
+        var renderer = obj.AddComponent<SpriteRenderer>();
+        renderer.Sprite = _art.Get(art);
+        renderer.SortingOrder = order;
+        return renderer;
+    }
+
+    private static WorldText? text(Transform parent, string name, Vector2 at, float size, TextAnchor anchor, Color color, bool local = false)
+    {
+        var obj = new SceneObject(name, parent);
+        if (local)
+            obj.Transform.LocalPosition = new Vector3(at, -0.01f);
+        else
+            obj.Transform.Position = new Vector3(at, -0.01f);
+        var t = obj.AddComponent<WorldText>();
+        t.CharacterSize = size;
+        t.Anchor = anchor;
+        t.Color = color;
+        t.PixelsPerUnit = 96;
+        t.SortingOrder = BoardController.PlateOrder + 1;
+        return t;
+    }
+}

@@ -1,0 +1,178 @@
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.World;
+
+namespace Pelmor.ControllersAndViews.Board;
+
+/// <summary>
+/// The root of the board view: one controller per location, kept in the model's order so that a board space id
+/// indexes the list; it sets the locations up, refreshes them when asked and hands the list to its companions.
+/// </summary>
+public sealed class BoardController : Component
+{
+    public const int BoardOrder = 0;
+    public const int ShadeOrder = 5;
+    public const int RingOrder = 10;
+    public const int GlowOrder = 12;
+    public const int WorkerOrder = 20;
+    public const int PlateOrder = 30;
+
+    public OverlayController? overlayController;
+    public DayCycleController? dayCycleController;
+    public BoardLocationHoverController? boardLocationHoverController;
+    public SelectableBoardSpacesController? selectableBoardSpacesController;
+    public BoardPlacesHolder? boardPlacesHolder;
+    public CameraControllerBase_core? boardCamera;
+    public List<BoardSpacePlateViewBase> scaleBoardElements = [];
+    private Logic.Board? boardModel;
+    private List<BoardSpaceController?>? boardSpaces;
+
+    public event Action? OnShowHiddenBuildingClick;
+
+    public OverlayController? OverlayController => overlayController;
+
+    public DayCycleController? DayCycleController => dayCycleController;
+
+    public BoardLocationHoverController? BoardLocationHoverController => boardLocationHoverController;
+
+    public SelectableBoardSpacesController? SelectableBoardSpacesController => selectableBoardSpacesController;
+
+    public BoardPlacesHolder? BoardPlacesHolder => boardPlacesHolder;
+
+    /// <summary>The location controllers; after <see cref="Setup"/> index = board space id, the fireplace last.</summary>
+    public IReadOnlyList<BoardSpaceController?> BoardSpaces => boardSpaces ??= cachePlacesControllers();
+
+    /// <summary>What an error line went to (tests read it).</summary>
+    public Action<string> LogError { get; set; } = message => DebugLogger_core.LogError(message);
+
+    public void Setup(Logic.Board model)
+    {
+        Owner.SetActive(true);
+        boardModel = model;
+        var current = boardSpaces ??= cachePlacesControllers();
+        for (var i = 0; i < model.SpacesCount; i++)
+        {
+            var space = model.GetBoardSpaceOfIdx(i);
+            if (space is null || space.boardPlaceType is BoardPlaceType.CardsTrack or BoardPlaceType.BuildingsTrack)
+                continue;
+            var controller = current.FirstOrDefault(c => c?.BoardPlaceType == space.boardPlaceType);
+            if (controller is null)
+                DebugLogger_core.Log("Brak kontrolera dla " + space.boardPlaceType);
+            else
+                controller.Setup(space);
+        }
+        var piles = current.Where(c => c?.BoardPlaceType == BoardPlaceType.BuildingsTrack).ToList();
+        var pileSpaces = model.GetSpacesOfType(BoardPlaceType.BuildingsTrack);
+        for (var k = 0; k < piles.Count; k++)
+        {
+            if (k < pileSpaces.Count)
+                piles[k]!.Setup(pileSpaces[k]);
+            else
+                piles[k]!.Disable();
+        }
+        if (current.FirstOrDefault(c => c?.BoardPlaceType == BoardPlaceType.CardsTrack) is HarbourSpaceController harbour)
+            harbour.Setup(model.GetSpacesOfType(BoardPlaceType.CardsTrack));
+        var rebuilt = new List<BoardSpaceController?>();
+        foreach (var space in model.Spaces)
+        {
+            rebuilt.Add(space.boardPlaceType == BoardPlaceType.CardsTrack
+                ? current.FirstOrDefault(c => c?.BoardPlaceType == BoardPlaceType.CardsTrack)
+                : current.FirstOrDefault(c => c is not null && c.BoardPlaceType != BoardPlaceType.CardsTrack && c.Id == space.Id && c.Model == space));
+        }
+        rebuilt.Add(current.FirstOrDefault(c => c?.BoardPlaceType == BoardPlaceType.Fireplace));
+        boardSpaces = rebuilt;
+        boardPlacesHolder?.InjectOnShowHiddenBuildingClick(() => OnShowHiddenBuildingClick?.Invoke());
+        if (boardCamera?.MainCamera is { } camera)
+            foreach (var plate in scaleBoardElements)
+                plate.BoardUIElement?.Setup(camera);
+        overlayController?.Setup(rebuilt);
+        if (dayCycleController is not null)
+        {
+            dayCycleController.Setup(rebuilt);
+            foreach (var controller in rebuilt.OfType<BoardSpaceController>().Distinct())
+                controller.BindDayCycle(dayCycleController);
+        }
+        boardLocationHoverController?.Setup(rebuilt);
+        selectableBoardSpacesController?.Setup(rebuilt);
+        if (boardCamera is not null)
+            boardCamera.OnCameraDimensionChanged += onCameraDimensionChanged;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (boardCamera is not null)
+            boardCamera.OnCameraDimensionChanged -= onCameraDimensionChanged;
+    }
+
+    public void SetupAfterGameLoad() => boardPlacesHolder?.SetupAfterGameLoad();
+
+    public void Refresh()
+    {
+        foreach (var controller in BoardSpaces)
+            if (controller is not null && controller.Owner.ActiveSelf)
+                controller.Refresh();
+    }
+
+    public void RefreshWithoutSpecificPlayers(List<Player> players)
+    {
+        foreach (var controller in BoardSpaces)
+            if (controller is not null && controller.Owner.ActiveSelf)
+                controller.RefreshWithoutSpecificPlayers(players);
+    }
+
+    public BoardSpaceController? GetFirstControllerOfType(BoardPlaceType type) => BoardSpaces.FirstOrDefault(c => c?.BoardPlaceType == type);
+
+    public List<BoardSpaceController> GetControllersOfType(BoardPlaceType type) =>
+        [.. BoardSpaces.Where(c => c?.BoardPlaceType == type).OfType<BoardSpaceController>()];
+
+    public List<BoardSpaceController> GetBoardSpacesForType(BoardPlaceType type) =>
+        [.. (boardSpaces ?? []).Where(c => c?.BoardPlaceType == type).OfType<BoardSpaceController>()];
+
+    public BoardSpaceController? GetBoardSpaceControllerWithId(int id)
+    {
+        var list = BoardSpaces;
+        if (id < 0 || id >= list.Count || list[id] is not { } entry)
+            return null;
+        if (entry.Id != id && entry.BoardPlaceType != BoardPlaceType.CardsTrack)
+            LogError("Indeks na liscie boardPlaces w BoardController i Id w obiekcie BoardSpaceController nie zgadzaja sie");
+        return entry;
+    }
+
+    public List<BoardSpaceController> GetAllBoardSpacesWithoutGiven(List<int> places) =>
+        [.. BoardSpaces.OfType<BoardSpaceController>().Where(c => !places.Contains(c.Id))];
+
+    public void PauseBoardPlateAnimators(List<BoardPlaceType> placeTypeToNotPause)
+    {
+        foreach (var plate in scaleBoardElements)
+            if (!placeTypeToNotPause.Contains(plate.PlaceType))
+                plate.PauseAnimation();
+    }
+
+    public void UnPauseBoardPlateAnimators(BoardPlaceType placeType)
+    {
+        foreach (var plate in scaleBoardElements)
+            if (placeType == BoardPlaceType.Invalid || plate.PlaceType != placeType)
+                plate.UnPauseAnimation();
+    }
+
+    public void ModifyBoardPlateAnimators(bool positionAnimation, bool glowMoveAnimation, bool imageAnimation, BoardPlaceType placeType)
+    {
+        foreach (var plate in scaleBoardElements)
+            if (placeType == BoardPlaceType.Invalid || plate.PlaceType != placeType)
+                plate.ModifyAnimationElements(positionAnimation, glowMoveAnimation, imageAnimation);
+    }
+
+    public void RefreshBoardSpaceNamesHighlights() => boardPlacesHolder?.TurnOffAllPlacesHighlights();
+
+    private void onCameraDimensionChanged(CameraControllerBase_core camera, System.Numerics.Vector3 position, float size)
+    {
+        foreach (var plate in scaleBoardElements)
+            plate.BoardUIElement?.RefreshScale();
+    }
+
+    private List<BoardSpaceController?> cachePlacesControllers() =>
+        // Card slots and the hunting grounds' own slots are reached through their location.
+        [.. GetComponentsInChildren<BoardSpaceController>().Where(c => c.Transform.Parent?.Owner.GetComponent<HarbourSpaceController>() is null
+            && c.Transform.Parent?.Owner.GetComponent<HuntingGroundSpaceController>() is null)];
+}

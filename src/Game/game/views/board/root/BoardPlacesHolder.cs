@@ -1,0 +1,80 @@
+using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.Logic.Enums;
+using Pelmor.Platform.Scene;
+
+namespace Pelmor.ControllersAndViews.Board;
+
+/// <summary>The location plates in their fixed order (for the opening animation and the walks over all plates).</summary>
+public sealed class BoardPlacesHolder : Component
+{
+    private static readonly BoardPlaceType[] s_order =
+        [BoardPlaceType.HuntingGrounds, BoardPlaceType.Forest, BoardPlaceType.Field, BoardPlaceType.ClayMound];
+
+    private static readonly BoardPlaceType[] s_after =
+        [BoardPlaceType.ToolMaker, BoardPlaceType.Hut, BoardPlaceType.Quarry, BoardPlaceType.River, BoardPlaceType.CardsTrack];
+
+    public Dictionary<BoardPlaceType, BoardSpacePlateView> plates = [];
+    public List<BoardSpaceBuildingPlateView> Buildings = [];
+    private readonly List<BoardSpacePlateViewBase> boardSpacePlateViews = [];
+
+    public IReadOnlyList<BoardSpacePlateViewBase> BoardSpacePlateViews
+    {
+        get
+        {
+            if (boardSpacePlateViews.Count == 0)
+                build();
+            return boardSpacePlateViews;
+        }
+    }
+
+    private void build()
+    {
+        foreach (var type in s_order)
+            if (plates.TryGetValue(type, out var plate))
+                boardSpacePlateViews.Add(plate);
+        boardSpacePlateViews.AddRange(Buildings);
+        foreach (var type in s_after)
+            if (plates.TryGetValue(type, out var plate))
+                boardSpacePlateViews.Add(plate);
+    }
+
+    public AnimationSequence_core GetStartAnimationForBoards()
+    {
+        var sequence = new AnimationSequence_core();
+        foreach (var plate in BoardSpacePlateViews)
+            if (plate.GetAppearAnimation() is { } appear)
+                sequence.AddAfterPreviousASEOnAnimationStart(0, appear, plate.TimeDelayToShow());
+        return sequence;
+    }
+
+    public void Refresh()
+    {
+        foreach (var plate in BoardSpacePlateViews)
+            plate.Refresh();
+    }
+
+    public void SetupAfterGameLoad()
+    {
+        foreach (var plate in BoardSpacePlateViews)
+            plate.SetupAfterGameLoad();
+    }
+
+    public void TurnOffAllPlacesHighlights()
+    {
+        foreach (var plate in BoardSpacePlateViews)
+            plate.TurnOffHighlight();
+    }
+
+    public void InjectOnShowHiddenBuildingClick(Action onClick)
+    {
+        foreach (var building in Buildings)
+            building.onShowClick += onClick;
+    }
+
+    public void PlayGoodsAnimationsOnPlates(List<BoardPlaceType> placeTypes)
+    {
+        foreach (var type in placeTypes)
+            BoardSpacePlateViews.FirstOrDefault(p => p.PlaceType == type)?.PlayGoodAnimation();
+    }
+}

@@ -1,0 +1,122 @@
+using Pelmor.Logic.Enums;
+using Pelmor.Platform.Maths;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.Tweening;
+using Pelmor.Platform.World;
+
+namespace Pelmor.ControllersAndViews.Board;
+
+/// <summary>
+/// The board's light follows the round: placing workers is morning, resolving the places noon, feeding dusk.
+/// The phase tints the whole board (the ambient colour), fades the morning rays, and lights the fireplace and the
+/// plates' dusk overlays at dusk.
+/// </summary>
+public sealed class DayCycleController : Component
+{
+    /// <summary>The part of the day shown.</summary>
+    public enum DayPhase
+    {
+        Invalid = 0,
+        Morning = 1,
+        Noon = 2,
+        Dusk = 3,
+    }
+
+    public const float rayFadeTime = 0.9f;
+
+    public Color morningColor = new(1f, 0.95f, 0.86f);
+    public Color noonColor = new(1f, 1f, 1f);
+    public Color duskColor = new(0.86f, 0.66f, 0.58f);
+    public float changePhaseAnimationDuration = 1f;
+    public FireplaceController? fireplace;
+    public WorldFader? rays;
+    private readonly List<BoardSpacePlateOverlays> allBoardSpaceOverlays = [];
+    private Tween? _light;
+
+    public event Action<DayPhase>? OnDayCycleChange;
+
+    public DayPhase CurrentPhase { get; private set; }
+
+    public bool IsAnimating { get; private set; }
+
+    /// <summary>The tint in force (the scene's ambient light).</summary>
+    public Color AmbientColor => Lighting.AmbientColor;
+
+    public void Setup(IEnumerable<BoardSpaceController?>? boardSpaces)
+    {
+        if (boardSpaces is null)
+            return;
+        allBoardSpaceOverlays.Clear();
+        foreach (var controller in boardSpaces)
+            if (controller?.LocationName?.Overlays is { } overlays && !allBoardSpaceOverlays.Contains(overlays))
+                allBoardSpaceOverlays.Add(overlays);
+    }
+
+    public static DayPhase PhaseOf(GamePhase gamePhase) => gamePhase switch
+    {
+        GamePhase.Phase1 => DayPhase.Morning,
+        GamePhase.Phase2 => DayPhase.Noon,
+        GamePhase.Phase3 => DayPhase.Dusk,
+        _ => DayPhase.Invalid,
+    };
+
+    public void SetPhase(GamePhase gamePhase, bool animating, Action? onFinished) => SetPhase(PhaseOf(gamePhase), animating, onFinished);
+
+    public void SetPhase(DayPhase phase, bool animating, Action? onFinished)
+    {
+        if (phase == CurrentPhase)
+        {
+            onFinished?.Invoke();
+            return;
+        }
+        CurrentPhase = phase;
+        refresh(animating, onFinished);
+        OnDayCycleChange?.Invoke(phase);
+    }
+
+    private void refresh(bool animating, Action? onFinished)
+    {
+        var target = CurrentPhase switch
+        {
+            DayPhase.Morning => morningColor,
+            DayPhase.Noon => noonColor,
+            DayPhase.Dusk => duskColor,
+            _ => Color.White,
+        };
+        if (rays is not null)
+        {
+            rays.duration = rayFadeTime;
+            if (CurrentPhase == DayPhase.Morning)
+                rays.Show();
+            else
+                rays.Hide();
+        }
+        if (CurrentPhase == DayPhase.Dusk)
+            fireplace?.Show();
+        else
+            fireplace?.Hide();
+        foreach (var overlays in allBoardSpaceOverlays)
+        {
+            if (CurrentPhase == DayPhase.Dusk)
+                overlays.ShowDayCycleOverlay();
+            else
+                overlays.HideDayCycleOverlay();
+        }
+        _light?.Kill();
+        if (!animating)
+        {
+            Lighting.AmbientColor = target;
+            IsAnimating = false;
+            onFinished?.Invoke();
+            return;
+        }
+        IsAnimating = true;
+        var from = Lighting.AmbientColor;
+        _light = Tweens.To(() => 0f, t => Lighting.AmbientColor = Color.Lerp(from, target, t), 1f, changePhaseAnimationDuration)
+            .OnComplete(() =>
+            {
+                IsAnimating = false;
+                onFinished?.Invoke();
+            });
+    }
+}

@@ -1,0 +1,95 @@
+using Pelmor.ControllersAndViews.Input;
+using Pelmor.Logic.Enums;
+using Pelmor.Platform.Scene;
+
+namespace Pelmor.ControllersAndViews.Board;
+
+/// <summary>The gamepad over the board's locations: icons on the legal ones, the default by a fixed order, and the direction lock.</summary>
+public sealed class SelectableBoardSpacesController : Component
+{
+    public static readonly IReadOnlyList<int> harborIds = [8, 9, 10, 11];
+
+    public static readonly IReadOnlyList<BoardPlaceType> placesPriority =
+    [
+        BoardPlaceType.Hut, BoardPlaceType.Field, BoardPlaceType.ToolMaker, BoardPlaceType.River, BoardPlaceType.Forest,
+        BoardPlaceType.ClayMound, BoardPlaceType.HuntingGrounds, BoardPlaceType.Quarry, BoardPlaceType.BuildingsTrack, BoardPlaceType.CardsTrack,
+    ];
+
+    private readonly List<(BoardSpaceController Controller, SelectableBoardSpace Selectable)> selectables = [];
+    private SelectableBoardSpace? harborSelectableBoardSpace;
+    private BoardSpaceController? harborBoardSpaceController;
+
+    public bool SelectionChangeAllowed { get; private set; } = true;
+
+    public IEnumerable<SelectableBoardSpace> Selectables => selectables.Select(s => s.Selectable);
+
+    public void Setup(IEnumerable<BoardSpaceController?>? controllers)
+    {
+        if (controllers is null)
+            return;
+        foreach (var controller in controllers)
+        {
+            if (controller is null)
+                continue;
+            if (controller.GetComponent<SelectableBoardSpace>() is { } selectable && selectables.All(s => s.Controller != controller))
+                selectables.Add((controller, selectable));
+            if (harborBoardSpaceController is null && controller.BoardPlaceType == BoardPlaceType.CardsTrack && controller is HarbourSpaceController)
+            {
+                harborBoardSpaceController = controller;
+                harborSelectableBoardSpace = controller.GetComponent<SelectableBoardSpace>();
+            }
+        }
+    }
+
+    public void ForceSelectSpace(BoardSpaceController controller)
+    {
+        if (controller.BoardPlaceType == BoardPlaceType.CardsTrack)
+        {
+            harborSelectableBoardSpace?.Enter(NavigationDirection.DOWN, true);
+            return;
+        }
+        foreach (var (c, s) in selectables)
+            if (c == controller)
+                s.Enter(NavigationDirection.DOWN, true);
+    }
+
+    /// <summary>The default location of a decision: the first legal one in the fixed order of place types.</summary>
+    public BoardSpaceController? GetLegalSelectablePlaceClosestToCenter(List<int>? legalIds)
+    {
+        if (legalIds is null || legalIds.Count == 0)
+            return null;
+        foreach (var type in placesPriority)
+            foreach (var (controller, _) in selectables)
+                if ((controller.BoardPlaceType == type || controller.BoardPlaceTypeIncludingChilds == type) && legalIds.Contains(controller.Id))
+                    return controller;
+        return harborIds.Any(legalIds.Contains) ? harborBoardSpaceController : null;
+    }
+
+    public void SetAllowSelectionChange(bool allowed)
+    {
+        if (allowed == SelectionChangeAllowed)
+            return;
+        foreach (var (_, s) in selectables)
+            s.SelectionChangeAllowed = allowed;
+        SelectionChangeAllowed = allowed;
+    }
+
+    public void SetSelectablesActive(List<int>? allowedIds)
+    {
+        if (allowedIds is null || allowedIds.Count == 0)
+            return;
+        foreach (var (controller, selectable) in selectables)
+        {
+            var shown = controller.Id == -1 && controller.BoardPlaceType == BoardPlaceType.CardsTrack
+                ? harborIds.Any(allowedIds.Contains)
+                : allowedIds.Contains(controller.Id);
+            selectable.SetGamepadIconVisable(shown);
+        }
+    }
+
+    public void SetAllSelectablesActive()
+    {
+        foreach (var (_, s) in selectables)
+            s.Active = true;
+    }
+}

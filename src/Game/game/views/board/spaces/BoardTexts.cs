@@ -1,0 +1,29 @@
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Managers;
+
+namespace Pelmor.ControllersAndViews.Board;
+
+/// <summary>The board's localized texts: place names and tooltips.</summary>
+public static class BoardTexts
+{
+    public const string PlaceNameKey = "LKey_Board_Place_{0}";
+    public const string PlaceTooltipKey = "LKey_Board_Tooltip_{0}";
+    public const string BuildingPileKey = "LKey_Board_BuildingPile";
+
+    /// <summary>Looks a key up; tests and tools may swap it.</summary>
+    public static Func<string, string> Lookup { get; set; } = LanguageManager.GetLocalized;
+
+    public static string PlaceName(BoardPlaceType type) => Lookup(string.Format(PlaceNameKey, type));
+
+    public static string PlaceTooltip(BoardPlaceType type) => Lookup(string.Format(PlaceTooltipKey, type));
+
+    public static string BuildingPileTooltip(BoardSpace space)
+    {
+        var left = 0;
+        if (GameModel.Instance is GameModel model && space.GetFirstComponentOfType<BuildingsTrackBoardSpaceComponent>() is { } track
+            && track.BuildingsTrackSpaceIndex >= 0 && track.BuildingsTrackSpaceIndex < model.BuildingTilesTrack.TrackLength)
+            left = model.BuildingTilesTrack.BuildingTiles[track.BuildingsTrackSpaceIndex].Count;
+        return PlaceTooltip(BoardPlaceType.BuildingsTrack) + " " + SafeText.FormatUserText(Lookup(BuildingPileKey), left);
+    }
+}

@@ -1,0 +1,49 @@
+namespace Pelmor.ControllersAndViews.Board;
+
+/// <summary>The card track drawn as a harbour: one location made of four card slots.</summary>
+public sealed class HarbourSpaceController : BoardSpaceController
+{
+    public List<BoardSpaceController> harbourSpaces = [];
+
+    public IReadOnlyList<BoardSpaceController> HarbourSpaces => harbourSpaces;
+
+    // The card slots are the controllers under the harbour, the harbour itself left out; found on first use.
+    protected override void Start()
+    {
+        if (harbourSpaces.Count == 0)
+            harbourSpaces = [.. GetComponentsInChildren<BoardSpaceController>(true).Where(c => c != this)];
+    }
+
+    public void Setup(IReadOnlyList<Logic.BoardSpace> spaces)
+    {
+        for (var i = 0; i < harbourSpaces.Count && i < spaces.Count; i++)
+            harbourSpaces[i].Setup(spaces[i]);
+    }
+
+    public override void Refresh()
+    {
+        foreach (var slot in harbourSpaces)
+            slot.Refresh();
+    }
+
+    public BoardSpaceController? GetBoardSpaceControllerForTrack(int trackIndex) =>
+        trackIndex >= 0 && trackIndex < harbourSpaces.Count ? harbourSpaces[trackIndex] : null;
+
+    public BoardSpaceController? GetBoardSpaceControllerOfId(int spaceId) => harbourSpaces.FirstOrDefault(s => s.Id == spaceId);
+
+    public List<int> GetSpacesIds() => [.. harbourSpaces.Select(s => s.Id)];
+
+    public override void ShowHoverEffect()
+    {
+        isHoverEffectVisible = true;
+        foreach (var slot in harbourSpaces)
+            slot.ShowHoverEffect();
+    }
+
+    public override void HideHoverEffect()
+    {
+        isHoverEffectVisible = false;
+        foreach (var slot in harbourSpaces)
+            slot.HideHoverEffect();
+    }
+}

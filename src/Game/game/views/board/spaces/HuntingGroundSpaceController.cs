@@ -1,0 +1,234 @@
+using System.Numerics;
+using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Platform.Core;
+using Pelmor.Platform.Input;
+using Pelmor.Platform.Tweening;
+
+namespace Pelmor.ControllersAndViews.Board;
+
+/// <summary>
+/// The hunting grounds: up to 16 workers stand in their own slots; above that they are grouped into one figure
+/// per player with a count, and the change between the two is animated.
+/// </summary>
+public sealed class HuntingGroundSpaceController : BoardSpaceController
+{
+    public const int workersThreshold = 16;
+    public const float groupingMoveTime = 0.5f;
+
+    public NumberedWorkerSpaces? numberedWorkerSpaces;
+    public BoardSpaceController? defaultWorkerSpaces;
+    public WorkerSpace? bigWorkerSpace;
+    private int amountWorkersLastRefresh = -1;
+    private IAnimationSequenceElement_core? runningAnimation;
+
+    /// <summary>
+    /// The developer keys (F groups, G ungroups) only work in development builds or with the developer test
+    /// settings on; a player pressing F in a release game must not reshuffle the board.
+    /// </summary>
+    public bool DeveloperKeysEnabled { get; set; } = DeveloperKeys.Enabled;
+
+    public bool AreGroupedFiguresShown => numberedWorkerSpaces is { } n && n.Owner.ActiveSelf;
+
+    protected override void Awake()
+    {
+        // The individual slots belong to the default slots' controller; the grounds walk the same list.
+        if (defaultWorkerSpaces is not null && workerSpaces.Count == 0)
+            workerSpaces = defaultWorkerSpaces.workerSpaces;
+    }
+
+    public override void Setup(BoardSpace model)
+    {
+        base.Setup(model);
+        numberedWorkerSpaces?.Setup(model);
+        if (defaultWorkerSpaces is not null)
+        {
+            defaultWorkerSpaces.CurrentModel = CurrentModel;
+            defaultWorkerSpaces.LocalPlayerId = LocalPlayerId;
+            defaultWorkerSpaces.Setup(model);
+            defaultWorkerSpaces.SetInactiveStateForWorkersAllowed(false);
+        }
+        if (numberedWorkerSpaces is not null)
+            numberedWorkerSpaces.CurrentModel = CurrentModel;
+    }
+
+    public override void Refresh()
+    {
+        if (boardSpaceModel is null || numberedWorkerSpaces is null || defaultWorkerSpaces is null)
+        {
+            updateTooltip();
+            return;
+        }
+        var n = boardSpaceModel.BoardWorkersHolder.GetTotalWorkersCount();
+        if (n > workersThreshold)
+        {
+            numberedWorkerSpaces.Refresh();
+            if (amountWorkersLastRefresh == -1 || amountWorkersLastRefresh > workersThreshold)
+                showGrouped(true);
+            else
+                play(GetGroupingAnimation());
+        }
+        else
+        {
+            defaultWorkerSpaces.Refresh();
+            if (amountWorkersLastRefresh > workersThreshold)
+                play(GetUngroupingAnimation());
+            else
+                showGrouped(false);
+        }
+        amountWorkersLastRefresh = n;
+        locationName?.Refresh();
+        updateTooltip();
+    }
+
+    public IAnimationSequenceElement_core GetGroupingAnimation()
+    {
+        var sequence = new AnimationSequence_core();
+        numberedWorkerSpaces?.Refresh();
+        var moves = new List<(WorkerOnBoard Figure, Vector3 Target)>();
+        for (var i = 0; i < workerSpaces.Count; i++)
+        {
+            if (defaultWorkerSpaces?.GetWorker(i, PlayerColor.Invalid) is not { } figure || !figure.Owner.ActiveSelf)
+                continue;
+            if (numberedWorkerSpaces?.GetWorker(figure.Color) is { } group)
+                moves.Add((figure, group.Transform.Position));
+        }
+        sequence.AddAfterPreviousASEOnAnimationStart(new CoroutineASE_core(() => moveAll(moves), 0f, AnimationScaleType.DefaultScale), 0f);
+        sequence.OnAnimationSequenceFinished += _ =>
+        {
+            defaultWorkerSpaces?.Refresh();
+            foreach (var (figure, _) in moves)
+                figure.Transform.LocalPosition = Vector3.Zero;
+            showGrouped(true);
+        };
+        return sequence;
+    }
+
+    public IAnimationSequenceElement_core GetUngroupingAnimation()
+    {
+        var sequence = new AnimationSequence_core();
+        var flights = new EmptyASE_core();
+        flights.OnASEStart += _ =>
+        {
+            defaultWorkerSpaces?.Refresh();
+            var sources = new Dictionary<PlayerColor, Vector3>();
+            foreach (var group in numberedWorkerSpaces?.workerControllers ?? [])
+                if (group.Color != PlayerColor.Invalid)
+                    sources[group.Color] = group.Transform.Position;
+            showGrouped(false);
+            foreach (var space in workerSpaces)
+                if (space.CurrentlySetPlayerColor != PlayerColor.Invalid && space.WorkerOnBoard is { } figure && sources.TryGetValue(space.CurrentlySetPlayerColor, out var from))
+                {
+                    figure.Transform.Position = from;
+                    figure.AnimationToDefaultPosition(null, 0f, null, null).Play(0f);
+                }
+        };
+        sequence.AddAfterPreviousASEOnAnimationStart(flights, 0f);
+        return sequence;
+    }
+
+    public void SetNumberForColor(PlayerColor color, int n) => numberedWorkerSpaces?.SetNumberForColor(color, n);
+
+    public int GetNumberForColor(PlayerColor color) => numberedWorkerSpaces?.GetNumberForColor(color) ?? -1;
+
+    public override WorkerOnBoard? GetWorker(int slot, PlayerColor color) =>
+        (AreGroupedFiguresShown ? null : defaultWorkerSpaces?.GetWorker(slot, color)) ?? numberedWorkerSpaces?.GetWorker(color);
+
+    public override int GetFirstEmptyWorkerSlotIndex(PlayerColor color, int offset)
+    {
+        var index = defaultWorkerSpaces?.GetFirstEmptyWorkerSlotIndex(color, offset) ?? -1;
+        return index != -1 ? index : numberedWorkerSpaces?.GetWorkerIndex(color) ?? -1;
+    }
+
+    public override int GetWorkersCountOfPlayer(PlayerColor color)
+    {
+        if (AreGroupedFiguresShown)
+            return numberedWorkerSpaces!.workerControllers.FirstOrDefault(w => w.Color == color)?.Number ?? -1;
+        return defaultWorkerSpaces?.GetWorkersCountOfPlayer(color) ?? 0;
+    }
+
+    public override List<int> GetWorkersIndexesForPlayer(PlayerColor color)
+    {
+        if (!AreGroupedFiguresShown)
+            return defaultWorkerSpaces?.GetWorkersIndexesForPlayer(color) ?? [];
+        var index = numberedWorkerSpaces!.workerControllers.FindIndex(w => w.Color == color);
+        return index < 0 ? [] : [.. Enumerable.Repeat(index, numberedWorkerSpaces.workerControllers[index].Number)];
+    }
+
+    public override (Vector3 Center, Vector3 Size) GetWorkerRendererBounds(int slot) =>
+        defaultWorkerSpaces?.GetWorkerRendererBounds(slot == -1 || AreGroupedFiguresShown ? 0 : slot) ?? default;
+
+    public override void SetWorkerIconActive(int slot, bool active)
+    {
+        if (slot != -1 && !AreGroupedFiguresShown)
+            base.SetWorkerIconActive(slot, active);
+    }
+
+    public override void ShowHoverEffect()
+    {
+        isHoverEffectVisible = true;
+        bigWorkerSpace?.SetHoverEffectActive(bigWorkerSpace.CurrentlySetPlayerColor == PlayerColor.Invalid);
+    }
+
+    public override void ShowHoverEffectForAllSpaces()
+    {
+        isHoverEffectVisible = true;
+        bigWorkerSpace?.SetHoverEffectActive(true);
+    }
+
+    public override void HideHoverEffect()
+    {
+        isHoverEffectVisible = false;
+        bigWorkerSpace?.SetHoverEffectActive(false);
+        base.HideHoverEffect();
+    }
+
+    public override void SetWorkerSlotState(int slot, WorkerSpace.WorkerSpaceState state, bool animating)
+    {
+    }
+
+    protected override void onPointerEnterAction(BoardSpaceController controller)
+    {
+    }
+
+    protected override void Update()
+    {
+        if (!DeveloperKeysEnabled)
+            return;
+        var input = Owner.Host.Input;
+        if (input.GetKeyDown(Key.F))
+            play(GetGroupingAnimation());
+        else if (input.GetKeyDown(Key.G))
+            play(GetUngroupingAnimation());
+    }
+
+    private void play(IAnimationSequenceElement_core animation)
+    {
+        runningAnimation?.Kill();
+        runningAnimation = animation;
+        animation.Play(0f);
+    }
+
+    private void showGrouped(bool grouped)
+    {
+        numberedWorkerSpaces?.Owner.SetActive(grouped);
+        defaultWorkerSpaces?.Owner.SetActive(!grouped);
+    }
+
+    private System.Collections.IEnumerator moveAll(List<(WorkerOnBoard Figure, Vector3 Target)> moves)
+    {
+        var starts = moves.Select(m => m.Figure.Transform.Position).ToArray();
+        var timer = 0f;
+        while (timer < groupingMoveTime)
+        {
+            timer = MathF.Min(timer + Owner.Host.Time.DeltaTime, groupingMoveTime);
+            var t = Eases.Evaluate(Tweens.DefaultEase, timer / groupingMoveTime);
+            for (var i = 0; i < moves.Count; i++)
+                moves[i].Figure.Transform.Position = Vector3.Lerp(starts[i], moves[i].Target, t);
+            yield return null;
+        }
+    }
+}

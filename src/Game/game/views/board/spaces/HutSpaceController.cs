@@ -1,0 +1,27 @@
+using Pelmor.Platform.Tweening;
+using Pelmor.Platform.World;
+
+namespace Pelmor.ControllersAndViews.Board;
+
+/// <summary>The hut: its connector between the two slots dims while workers stand there.</summary>
+public sealed class HutSpaceController : BoardSpaceController
+{
+    public const float inactiveAlpha = 0.4f;
+    public const float fadeTime = 0.4f;
+
+    public SpriteRenderer? connector;
+    private Tween? connectorTweener;
+
+    public override void Refresh()
+    {
+        base.Refresh();
+        if (connector is null)
+            return;
+        connectorTweener?.Kill();
+        var occupied = boardSpaceModel?.BoardWorkersHolder.Workers.List.Any(w => w != -1) ?? false;
+        var to = Colors.GetColor(Colors.Color.Beige) with { A = occupied ? inactiveAlpha : 1f };
+        var from = connector.Color;
+        var c = connector;
+        connectorTweener = Tweens.To(() => 0f, t => c.Color = Pelmor.Platform.Maths.Color.Lerp(from, to, t), 1f, fadeTime);
+    }
+}

@@ -1,0 +1,165 @@
+using System.Collections;
+using System.Numerics;
+using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
+using Pelmor.Logic.Enums;
+using Pelmor.Platform.Core;
+using Pelmor.Platform.Curves;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.World;
+
+namespace Pelmor.ControllersAndViews.Board;
+
+/// <summary>The worker figure drawn in a slot in its owner's colour; it flies to its slot and follows other figures.</summary>
+public class WorkerOnBoard : Component, IAnimatableWorker
+{
+    public const int defaultOrder = 1;
+    public const float WorkerMinimumMoveAnimationDuration = 0.35f;
+    public const float WorkerFlyAnimationSpeed = 0.35f;
+
+    public SpriteRenderer? workerSprite;
+    private IAnimatableWorker? workerToFollow;
+    private Tween_followState? followAnimation;
+
+    public PlayerColor Color { get; private set; }
+
+    public SpriteRenderer? WorkerSprite => workerSprite;
+
+    /// <summary>The user's animation speed (1 = normal); set from the preferences by whoever builds the board.</summary>
+    public float AnimationTimeScale { get; set; } = 1f;
+
+    public void SetVisible(bool visible) => Owner.SetActive(visible);
+
+    public void SetColor(PlayerColor color)
+    {
+        if (color == Color)
+            return;
+        Color = color;
+        if (workerSprite is not null)
+            workerSprite.Color = BoardPalette.Worker(color);
+    }
+
+    public void SetDefaultPosition()
+    {
+        if (workerSprite is null)
+            return;
+        workerSprite.Transform.LocalPosition = Vector3.Zero;
+        workerSprite.SortingOrder = BoardController.WorkerOrder;
+    }
+
+    public (Vector3 Center, Vector3 Size) GetSpriteBounds() => workerSprite?.Bounds ?? default;
+
+    /// <summary>The flight time across a screen distance: a minimum plus a share of the screen height.</summary>
+    public static float FlightTime(float screenDistance, float screenHeight, float animationTimeScale, float speedMultiplier = 1f)
+    {
+        var share = screenHeight > 0 ? screenDistance / screenHeight : 0f;
+        return (WorkerMinimumMoveAnimationDuration + share * WorkerFlyAnimationSpeed * speedMultiplier) / MathF.Max(animationTimeScale, 0.01f);
+    }
+
+    public IAnimationSequenceElement_core AnimationToDefaultPosition(IAnimatableWorker? from, float duration, Curve? yOffset, Curve? scaleMultiplier) =>
+        new CoroutineASE_core(() => fly(from, yOffset ?? Curve.Constant(0, 1, 0), scaleMultiplier ?? Curve.Constant(0, 1, 1)), 0f, AnimationScaleType.DefaultScale);
+
+    public void StopAnimations()
+    {
+        KillFollowAnimation();
+        workerSprite?.Owner.SetActive(true);
+        Transform.LocalPosition = Vector3.Zero;
+        Transform.LocalScale = Vector3.One;
+    }
+
+    public void SetupFollowAnimation(IAnimatableWorker toFollow, float followTime, float fadeDelay)
+    {
+        KillFollowAnimation();
+        workerToFollow = toFollow;
+        followAnimation = new Tween_followState(followTime, fadeDelay);
+    }
+
+    public void KillFollowAnimation()
+    {
+        if (followAnimation is null)
+            return;
+        followAnimation = null;
+        endFollow();
+    }
+
+    public void AdjustScaleAndPositionTo(IAnimatableWorker other)
+    {
+        if (other is WorkerOnBoard figure)
+        {
+            Transform.Position = figure.Transform.Position;
+            Transform.LocalScale = figure.Transform.LocalScale;
+            return;
+        }
+        Logic.DebugLogger_core.LogError("Adjust scale method from WorkerOnBoard to " + other.GetType().Name + " not found");
+    }
+
+    protected override void LateUpdate()
+    {
+        if (workerToFollow is WorkerOnBoard other && workerSprite is not null)
+        {
+            workerSprite.Transform.Position = other.Transform.Position;
+            workerSprite.Transform.LocalScale = other.Transform.LocalScale;
+        }
+        if (followAnimation is not { } follow || workerSprite is null)
+            return;
+        follow.Elapsed += Owner.Host.Time.DeltaTime;
+        var t = follow.FollowTime > 0 ? Math.Clamp((follow.Elapsed - follow.FadeDelay) / follow.FollowTime, 0f, 1f) : 1f;
+        workerSprite.Color = workerSprite.Color with { A = 1f - t };
+        if (t >= 1f)
+        {
+            followAnimation = null;
+            endFollow();
+        }
+    }
+
+    private void endFollow()
+    {
+        if (workerSprite is not null)
+        {
+            workerSprite.Color = workerSprite.Color with { A = 1f };
+            workerSprite.Transform.LocalPosition = Vector3.Zero;
+            workerSprite.Transform.LocalScale = Vector3.One;
+        }
+        workerToFollow = null;
+        SetVisible(false);
+    }
+
+    private IEnumerator fly(IAnimatableWorker? from, Curve yOffset, Curve scaleMultiplier)
+    {
+        if (from is not null)
+            AdjustScaleAndPositionTo(from);
+        var camera = Camera.Main;
+        var parent = Transform.Parent;
+        var distance = 0f;
+        if (camera is not null && parent is not null)
+        {
+            var a = camera.WorldToScreenPoint(Transform.Position);
+            var b = camera.WorldToScreenPoint(parent.Position);
+            distance = Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
+        }
+        var time = FlightTime(distance, camera?.PixelHeight ?? 0, AnimationTimeScale);
+        var p0 = Transform.LocalPosition;
+        var w = p0.Length();
+        var s0 = Transform.LocalScale.X;
+        var timer = 0f;
+        while (timer < time)
+        {
+            SetVisible(true);
+            timer = MathF.Min(timer + Owner.Host.Time.DeltaTime, time);
+            var x = timer / time;
+            var t = x * x * (3f - 2f * x);
+            var c = Math.Clamp(t, 0f, 1f);
+            Transform.LocalPosition = new Vector3(p0.X * (1 - c), p0.Y * (1 - c) + yOffset.Evaluate(t) * w, 0f);
+            var s = (s0 + c * (1 - s0)) * scaleMultiplier.Evaluate(t);
+            Transform.LocalScale = new Vector3(s, s, s);
+            yield return null;
+        }
+    }
+
+    private sealed class Tween_followState(float followTime, float fadeDelay)
+    {
+        public float FollowTime { get; } = followTime;
+        public float FadeDelay { get; } = fadeDelay;
+        public float Elapsed { get; set; }
+    }
+}

@@ -1,0 +1,111 @@
+using System.Numerics;
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.Tweening;
+using Pelmor.Platform.World;
+
+namespace Pelmor.ControllersAndViews.Board;
+
+/// <summary>One worker slot of a location: its ring, hover glow and the figure standing in it.</summary>
+public sealed class WorkerSpace : Component
+{
+    /// <summary>Whether a worker may still be placed in the slot.</summary>
+    public enum WorkerSpaceState
+    {
+        Invalid = 0,
+        Active = 1,
+        Inactive = 2,
+    }
+
+    public const float hoverFadeTime = 0.2f;
+
+    /// <summary>Where the figure stands, per colour (so that figures of different shapes sit alike).</summary>
+    public static readonly IReadOnlyDictionary<PlayerColor, Vector2> positionOffsetByColor = new Dictionary<PlayerColor, Vector2>
+    {
+        [PlayerColor.Invalid] = new(0, 0),
+        [PlayerColor.NoColor] = new(0, 0.45f),
+        [PlayerColor.Green] = new(0, 0.45f),
+        [PlayerColor.Blue] = new(0, 0.45f),
+        [PlayerColor.Yellow] = new(-0.07f, 0.45f),
+        [PlayerColor.Red] = new(-0.12f, 0.45f),
+    };
+
+    public WorkerSpaceColorChanger? colorChanger;
+    public WorkerOnBoard? workerOnBoard;
+    public Transform? workerPosition;
+    public SceneObject? hover;
+    public SpriteRenderer? glow;
+    public float glowAlpha = 1f;
+    private Tween? canvasGroupTweener;
+    private Vector3 defaultWorkerPosition;
+
+    /// <summary>The figure's feet are this far below the slot centre (the figure's offsets are measured from there).</summary>
+    public float FigureBaseline { get; set; } = -0.45f;
+
+    public Func<GameModel?> CurrentModel { get; set; } = () => GameModel.Instance as GameModel;
+
+    public WorkerSpaceColorChanger? ColorChanger => colorChanger;
+
+    public WorkerOnBoard? WorkerOnBoard => workerOnBoard;
+
+    public PlayerColor CurrentlySetPlayerColor { get; private set; }
+
+    public bool IsHoverOn { get; private set; }
+
+    protected override void Start()
+    {
+        if (workerPosition is not null)
+            defaultWorkerPosition = workerPosition.Position;
+        if (glow is not null)
+        {
+            glowAlpha = glow.Color.A;
+            glow.Color = glow.Color with { A = 0f };
+        }
+    }
+
+    public void SetPlayerColor(PlayerColor color, bool animating)
+    {
+        CurrentlySetPlayerColor = color;
+        if (workerOnBoard is not null)
+        {
+            workerOnBoard.SetColor(color);
+            workerOnBoard.SetVisible(true);
+        }
+        if (workerPosition is not null && positionOffsetByColor.TryGetValue(color, out var offset))
+            workerPosition.LocalPosition = new Vector3(offset.X, offset.Y + FigureBaseline, 0f);
+        if (CurrentModel() is { } model && model.IsTutorialMode() && colorChanger is not null && colorChanger.CurrentState != WorkerSpaceState.Inactive)
+            colorChanger.SetState(WorkerSpaceState.Inactive, animating);
+    }
+
+    public void SetAsEmpty()
+    {
+        CurrentlySetPlayerColor = PlayerColor.Invalid;
+        workerOnBoard?.SetVisible(false);
+    }
+
+    public void SetWorkerIconVisible(bool visible) => workerOnBoard?.SetVisible(visible);
+
+    public void SetState(WorkerSpaceState state, bool animating) => colorChanger?.SetState(state, animating);
+
+    public void SetHoverEffectActive(bool active)
+    {
+        if (hover is null)
+            return;
+        IsHoverOn = active;
+        canvasGroupTweener?.Kill();
+        hover.SetActive(active);
+        if (glow is not null)
+        {
+            var from = glow.Color.A;
+            var to = active ? glowAlpha : 0f;
+            var g = glow;
+            canvasGroupTweener = Tweens.To(() => 0f, t => g.Color = g.Color with { A = from + (to - from) * t }, 1f, hoverFadeTime);
+        }
+        colorChanger?.ShowHoverColor(active);
+    }
+
+    public Vector3 GetWorkerWorldPosition() => defaultWorkerPosition;
+
+    public (Vector3 Center, Vector3 Size) GetWorkerSpriteBounds() => workerOnBoard?.GetSpriteBounds() ?? default;
+}
