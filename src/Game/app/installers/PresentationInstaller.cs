@@ -13,7 +13,7 @@ public sealed class PresentationInstaller : IInstaller
 {
     public void InstallBindings(DiContainer container)
     {
-        container.Bind<FxSingleton_core>().FromMethod(_ => FxSingleton_core.CreateFxSingletonIfNotExist()).AsSingle();
+        container.Bind<FxSingleton_core>().FromMethod(_ => FxSingleton_core.Create()).AsSingle();
         container.Bind<SoundBank>().FromMethod(c => new SoundBank(c.Resolve<DataFolder>().Path)).AsSingle();
         container.Bind<QualitySettings_core>().FromMethod(c =>
             new QualitySettings_core(c.Resolve<IPreferences>(), AppServices.Assets.LoadText(QualitySettings_core.dictionaryFileName))).AsSingle();
