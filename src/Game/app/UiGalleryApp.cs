@@ -1,3 +1,4 @@
+using Pelmor.ControllersAndViews;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Raylib;
 using Pelmor.Platform.Render;
@@ -45,7 +46,7 @@ public static class UiGalleryApp
         if (clock is null)
         {
             if (!inputPage)
-                Platform.Routines.Routines.CallDelayed(1.0, UiGallery.ArrangePopups);
+                Platform.Routines.Routines.CallDelayed(1.0, () => UiGallery.ArrangePopups(popUpsOf(app.Host)));
             app.Run();
             return 0;
         }
@@ -73,7 +74,7 @@ public static class UiGalleryApp
         PelmorApp.Open(new HostOptions
         {
             Clock = clock,
-            BeforeFirstScene = [_ => { if (inputPage) UiGallery.BuildInputPage(); else UiGallery.Build(); }],
+            BeforeFirstScene = [h => { if (inputPage) UiGallery.BuildInputPage(); else UiGallery.Build(popUpsOf(h)); }],
         }, hidden, openMenu: false, title: "Pelmor interface gallery");
 
     /// <summary>Steps the gallery until its animations have settled and captures the screen.</summary>
@@ -82,10 +83,12 @@ public static class UiGalleryApp
         for (var i = 0; i < ScreenshotFrames; i++)
         {
             if (i == ScreenshotFrames - 5)
-                UiGallery.ArrangePopups();
+                UiGallery.ArrangePopups(popUpsOf(host));
             clock.Advance(1.0 / 60.0);
             host.Step();
         }
         return Screenshot.Capture(1);
     }
+
+    private static IPopUps popUpsOf(Host host) => host.ProjectContainer.Resolve<IPopUps>();
 }

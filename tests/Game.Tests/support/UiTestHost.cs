@@ -44,6 +44,12 @@ public sealed class UiTestHost : IDisposable
     /// <summary>The run's input manager, as the composition root made it.</summary>
     public PelmorInputManager InputManager => Host.ProjectContainer.Resolve<PelmorInputManager>();
 
+    /// <summary>The run's sound-effects player.</summary>
+    public FxSingleton_core Sounds => Host.ProjectContainer.Resolve<FxSingleton_core>();
+
+    /// <summary>The run's popups.</summary>
+    public IPopUps PopUps => Host.ProjectContainer.Resolve<IPopUps>();
+
     public void Frames(int n = 1) => Host.RunFrames(n);
 
     public void Seconds(double seconds) => Host.RunSeconds(seconds);

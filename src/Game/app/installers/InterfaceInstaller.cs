@@ -1,3 +1,4 @@
+using Pelmor.ControllersAndViews;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
@@ -13,6 +14,7 @@ public sealed class InterfaceInstaller : IInstaller
     {
         // One event system for the whole run: it outlives scene changes, so the focus model never goes missing.
         container.Bind<EventSystem>().FromMethod(_ => createEventSystem()).NonLazy();
+        container.BindInterfacesAndSelfTo<PopUpRegistry>().AsSingle();
     }
 
     private static EventSystem createEventSystem()

@@ -13,10 +13,12 @@ public sealed class PresentationInstaller : IInstaller
 {
     public void InstallBindings(DiContainer container)
     {
-        container.Bind<FxSingleton_core>().FromMethod(_ => FxSingleton_core.CreateFxSingletonIfNotExist()).AsSingle();
+        container.Bind<FxSingleton_core>().FromMethod(_ => FxSingleton_core.Create()).AsSingle();
         container.Bind<SoundBank>().FromMethod(c => new SoundBank(c.Resolve<DataFolder>().Path)).AsSingle();
         container.Bind<QualitySettings_core>().FromMethod(c =>
             new QualitySettings_core(c.Resolve<IPreferences>(), AppServices.Assets.LoadText(QualitySettings_core.dictionaryFileName))).AsSingle();
+        container.Bind<ImageDownloader>().FromMethod(c => new ImageDownloader(c.Resolve<DataFolder>().Path,
+            ImageDownloadPolicy.FromHostList(AppServices.Assets.LoadText(ImageDownloadPolicy.HostsAsset)), new SkiaImageCodec())).AsSingle();
         // The atlases are rasterised (or read from the cache) when first asked for, then found by name everywhere.
         container.Bind<ArtLibrary>().FromMethod(c =>
         {

@@ -3,6 +3,7 @@ using Pelmor.Logic;
 using Pelmor.Managers;
 using Pelmor.Platform.Audio;
 using Pelmor.Platform.Core;
+using Pelmor.Platform.Injection;
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
 
@@ -34,20 +35,14 @@ public class FxSingleton_core : Component
         REPLACE = 3,
     }
 
-    private static readonly PerHost<Slot<FxSingleton_core>> s_slot = new(() => new());
-    // The host's bank (the composition root's when bound): its clips are synthesised once into the data folder.
-    private static readonly PerHost<SoundBank> s_bank = new(() =>
-        Host.Current.ProjectContainer.TryResolve<SoundBank>() ?? new SoundBank(Host.Current.DataFolder.Path));
+    // The composition root's bank when bound: its clips are synthesised once into the data folder.
+    [Inject(Optional = true)] private SoundBank? _bank;
     private readonly List<string> _played = [];
     private readonly List<AudioClip?> _audioClips = [];
     private AudioSource? _audioSource;
     private GlobalPrefs_core? _prefs;
     private WindowSound _currentWindowSound;
     private int _pendingFrames;
-
-    public static FxSingleton_core Instance => CreateFxSingletonIfNotExist();
-
-    public static bool IsInstanceActive => s_slot.Value.Value.IsAlive();
 
     /// <summary>Every sound requested, in order (ids of click sounds as "#id").</summary>
     public IReadOnlyList<string> PlayedSounds => _played;
@@ -57,26 +52,17 @@ public class FxSingleton_core : Component
 
     public AudioSource? Source => _audioSource;
 
-    public static FxSingleton_core CreateFxSingletonIfNotExist()
+    /// <summary>Makes the run's player on its own object, which outlives scene changes (the composition root calls it once).</summary>
+    public static FxSingleton_core Create()
     {
-        if (!s_slot.Value.Value.IsAlive())
-        {
-            var owner = new SceneObject("SoundFx");
-            Objects.DontDestroyOnLoad(owner);
-            owner.AddComponent<AudioSource>();
-            s_slot.Value.Value = owner.AddComponent<FxSingleton_core>();
-        }
-        return s_slot.Value.Value!;
+        var owner = new SceneObject("SoundFx");
+        Objects.DontDestroyOnLoad(owner);
+        owner.AddComponent<AudioSource>();
+        return owner.AddComponent<FxSingleton_core>();
     }
 
     protected override void Awake()
     {
-        if (s_slot.Value.Value.IsAlive() && s_slot.Value.Value != this)
-        {
-            Objects.Destroy(Owner);
-            return;
-        }
-        s_slot.Value.Value = this;
         _prefs = GlobalPrefs_core.Instance;
         _audioSource = GetComponent<AudioSource>();
         if (_audioSource is null)
@@ -87,7 +73,7 @@ public class FxSingleton_core : Component
             _audioSource.Loop = false;
         }
         _audioClips.Clear();
-        var bank = s_bank.Value;
+        var bank = _bank ??= new SoundBank(Owner.Host.DataFolder.Path);
         foreach (var name in SoundType_core.GetAllAudioClipsNames())
         {
             var clip = bank.GetEffect(name);
@@ -143,8 +129,6 @@ public class FxSingleton_core : Component
 
     protected override void OnDestroy()
     {
-        if (s_slot.Value.Value == this)
-            s_slot.Value.Value = null;
         if (_prefs is not null)
             _prefs.OnSoundFxOnPrefsChanged -= applyVolume;
     }

@@ -1,3 +1,4 @@
+using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
@@ -6,6 +7,8 @@ namespace Pelmor.ControllersAndViews;
 /// <summary>Plays its sound when the button on its own object is clicked, unless silent.</summary>
 public class PlaySoundOnClick : Component
 {
+    [Inject] private FxSingleton_core _soundFx = null!;
+
     /// <summary>The sound id (0, "SOUND_CLICK", unless set).</summary>
     public int SoundId;
     public bool silentButton;
@@ -46,6 +49,6 @@ public class PlaySoundOnClick : Component
     private void play()
     {
         if (!silentButton && IsActiveAndEnabled)
-            FxSingleton_core.Instance.PlayFx(SoundId);
+            _soundFx.PlayFx(SoundId);
     }
 }

@@ -251,7 +251,7 @@ public sealed partial class GameplayController
 
     private void onControllerButtonDown(ActionType action, int controllerId)
     {
-        if (action == ActionType.Back && !PopUpWindow.IsAnyPopupInstanceVisible())
+        if (action == ActionType.Back && _popUps?.IsAnyVisible != true)
             selectDefaultSelectableAfterUndo();
     }
 

@@ -140,7 +140,7 @@ public abstract class SelectableComponent : Component
 
     public virtual void OnDirectionSelected(NavigationDirection navigationDirection)
     {
-        if (PelmorInputManager.IsLoadingPopupVisible())
+        if (_inputManager.IsLoadingPopupVisible())
             return;
         if (!interactableWhenOnKeyboard && _inputManager.IsAlive()
             && _inputManager.CurrentControllType == ControllType.KEYBOARD)

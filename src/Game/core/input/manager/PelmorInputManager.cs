@@ -1,3 +1,4 @@
+using Pelmor.Platform.Injection;
 using System.Numerics;
 using Pelmor.Managers;
 using Pelmor.Platform;
@@ -25,6 +26,7 @@ public partial class PelmorInputManager : Component
 
     private readonly ActionType[] allButtons = [.. Enum.GetValues<ActionType>().Where(a => a != ActionType.INVALID).OrderBy(a => (int)a)];
     private readonly string[] allButtonsStrings;
+    [Inject(Optional = true)] private IPopUps? _popUps;
     private InputMapper? _mapper;
     private MapperPlayer? player;
     private IReadOnlyList<Joystick>? frameJoysticks;
@@ -147,13 +149,13 @@ public partial class PelmorInputManager : Component
     {
         if (CurrentSelectedComponent is IDropdownListElement)
             return false;
-        if (PopUpWindow.IsAnyPopupInstanceVisible())
+        if (_popUps?.IsAnyVisible == true)
             return false;
         return IsLoadingScreenVisible?.Invoke() != true;
     }
 
     /// <summary>Whether the busy popup covers the screen; directions are ignored meanwhile.</summary>
-    public static bool IsLoadingPopupVisible() => LoadingPopUpWindow_core.IsShown;
+    public bool IsLoadingPopupVisible() => _popUps?.IsLoadingShown == true;
 
     public static bool CursorCanBeVisible() => PlatformVerifier.IsStandalonePlatform();
 

@@ -8,6 +8,7 @@ namespace Pelmor.ControllersAndViews.Input;
 public sealed class DropdownGamepadValueChanger : Component
 {
     [Inject] private PelmorInputManager _inputManager = null!;
+    [Inject] private IPopUps _popUps = null!;
 
     public Dropdown? Dropdown { get; set; }
 
@@ -40,7 +41,7 @@ public sealed class DropdownGamepadValueChanger : Component
 
     private void onButtonDown(ActionType action, int controllerId)
     {
-        if (SelectableComponent is not { Selected: true } || PopUpWindow.IsAnyPopupInstanceVisible())
+        if (SelectableComponent is not { Selected: true } || _popUps.IsAnyVisible)
             return;
         if (action == ActionType.NextTab)
             step(+1);

@@ -54,7 +54,7 @@ public class SelectableComponentUI : SelectableComponent, ITextFieldOwner
 
     public override void onConfirmClicked(bool autoClick)
     {
-        if (!canClick || PelmorInputManager.IsLoadingPopupVisible())
+        if (!canClick || _inputManager.IsLoadingPopupVisible())
             return;
         if (ignoreSubmitOnceOnKeyboard)
             ignoreSubmitOnceOnKeyboard = false;

@@ -48,7 +48,7 @@ public static class UiGallery
         public static readonly Color FrameColour = new(0.93f, 0.86f, 0.72f);
     }
 
-    public static RectTransform Build()
+    public static RectTransform Build(IPopUps popUps)
     {
         var camera = new SceneObject("Main Camera").AddComponent<Camera>();
         camera.IsMain = true;
@@ -64,7 +64,7 @@ public static class UiGallery
         window(root);
         tabs(root);
         tooltip(root);
-        popups();
+        popups(popUps);
         return root;
     }
 
@@ -80,14 +80,11 @@ public static class UiGallery
     }
 
     /// <summary>Moves the popups to their spots once they are shown (they open at the centre).</summary>
-    public static void ArrangePopups()
+    public static void ArrangePopups(IPopUps popUps)
     {
-        if (PopUpWindowWithMessage_core.IsAnyInstanceLive())
-            place(PopUpWindowWithMessage_core.Instance, Spots.MessageFrame, 0.7f);
-        if (InputPopUpWindow_core.IsAnyInstanceLive())
-            place(InputPopUpWindow_core.Instance, Spots.InputFrame, 0.7f);
-        if (LoadingPopUpWindow_core.IsAnyInstanceLive())
-            place(LoadingPopUpWindow_core.Instance, Spots.LoadingFrame, 0.8f);
+        place(popUps.Existing<PopUpWindowWithMessage_core>(), Spots.MessageFrame, 0.7f);
+        place(popUps.Existing<InputPopUpWindow_core>(), Spots.InputFrame, 0.7f);
+        place(popUps.Existing<LoadingPopUpWindow_core>(), Spots.LoadingFrame, 0.8f);
     }
 
     private static void place(PopUpWindow? popup, Vector2 spot, float scale)
@@ -269,19 +266,19 @@ public static class UiGallery
         Platform.Routines.Routines.CallDelayed(0.1, () => t.Show(), cancelWith: trigger.Owner);
     }
 
-    private static void popups()
+    private static void popups(IPopUps popUps)
     {
-        var message = PopUpWindowWithMessage_core.Instance!;
+        var message = popUps.Message!;
         message.Show("LKey_Core_ExitGameConfirm", _ => { }, new PopUpParameters
         {
             [PopUpWindowWithMessage_core.MessageAndTitleAlreadyLocalizedParamKey] = false,
             [PopUpWindowWithMessage_core.TitleParamKey] = "LKey_Core_Abandon",
             [PopUpWindowWithMessage_core.BackgroundVisibleParamKey] = false,
         });
-        var input = InputPopUpWindow_core.Instance!;
+        var input = popUps.Input!;
         input.background?.SetActive(false);
         input.Show(InputField.ContentTypeKind.Standard, "", (_, _) => { }, "", "Ada");
-        var loading = LoadingPopUpWindow_core.Instance!;
+        var loading = popUps.Loading!;
         loading.background?.SetActive(false);
         loading.Show();
     }

@@ -16,18 +16,12 @@ public class InputPopUpWindow_core : PopUpWindow
 
     public delegate void InputAnswerHandler(bool userConfirmedAction, string text);
 
-    private static readonly PerHost<Slot<InputPopUpWindow_core>> s_instance = new(() => new());
-
     public InputField? inputField;
     public TextLabel? ConfirmLabel;
     public TextLabel? CancelLabel;
     public bool cancelAvailable = true;
 
     private InputAnswerHandler? _answerHandler;
-
-    public static InputPopUpWindow_core? Instance => singleInstance(s_instance, TemplatePath);
-
-    public static bool IsAnyInstanceLive() => s_instance.Value.Value.IsAlive();
 
     public bool HasAnswerHandlerForInput => _answerHandler is not null;
 
@@ -123,9 +117,9 @@ public class InputPopUpWindow_core : PopUpWindow
         base.OnDestroy();
     }
 
-    protected override void OnInstanceAwake() => claimSingleInstance(s_instance);
+    protected override void OnInstanceAwake() => claimSingleInstance<InputPopUpWindow_core>();
 
-    protected override void OnInstanceDestroy() => releaseSingleInstance(s_instance);
+    protected override void OnInstanceDestroy() => releaseSingleInstance<InputPopUpWindow_core>();
 
     private string currentText => inputField.IsAlive() ? inputField!.Text : "";
 

@@ -9,16 +9,8 @@ public class LoadingPopUpWindow_core : PopUpWindow
     public const string TemplatePath = pathToPopUpPrefabs + "PopUp Loading";
     public const string LoadingKey = "LKey_Core_Loading...";
 
-    private static readonly PerHost<Slot<LoadingPopUpWindow_core>> s_instance = new(() => new());
-
     public int triggerCount;
 
-    public static LoadingPopUpWindow_core? Instance => singleInstance(s_instance, TemplatePath);
-
-    public static bool IsAnyInstanceLive() => s_instance.Value.Value.IsAlive();
-
-    /// <summary>The indicator exists and is visible; no indicator counts as not shown.</summary>
-    public static bool IsShown => IsAnyInstanceLive() && s_instance.Value.Value!.IsVisbile;
 
     public void Show()
     {
@@ -50,7 +42,7 @@ public class LoadingPopUpWindow_core : PopUpWindow
     {
     }
 
-    protected override void OnInstanceAwake() => claimSingleInstance(s_instance);
+    protected override void OnInstanceAwake() => claimSingleInstance<LoadingPopUpWindow_core>();
 
-    protected override void OnInstanceDestroy() => releaseSingleInstance(s_instance);
+    protected override void OnInstanceDestroy() => releaseSingleInstance<LoadingPopUpWindow_core>();
 }

@@ -21,6 +21,8 @@ public delegate void OnCloseWindowOptionHandler();
 /// </summary>
 public abstract class PopUpWindow : Component
 {
+    [Inject] private FxSingleton_core _soundFx = null!;
+
     public const string pathToPopUpPrefabs = "Prefabs/UI Prefabs/Menu/Popups Prefabs/";
     public const string PopUpCanvasTemplate = pathToPopUpPrefabs + "Pop Up Canvas";
     public const string SafeAreaChildName = "Safe Area";
@@ -36,9 +38,6 @@ public abstract class PopUpWindow : Component
 
     public static readonly Vector2 defaultAnchorPosition = new(0.5f, 0.5f);
     public static readonly Vector2 defaultPivot = new(0.5f, 0.5f);
-
-    private static readonly PerHost<List<PopUpWindow>> s_allPopupInstances = new(() => []);
-    private static readonly PerHost<Slot<SceneObject>> s_popUpCanvas = new(() => new());
 
     public CanvasGroup? popUpCanvasGroup;
     public Transform? mainWindowTransform;
@@ -59,6 +58,7 @@ public abstract class PopUpWindow : Component
     protected SelectableComponent? lastSelected;
     protected bool silenceOnce;
     [Inject] private PelmorInputManager _inputManager = null!;
+    [Inject] private PopUpRegistry _popUps = null!;
 
     public event OnCloseWindowWithConfirmOptionHandler? OnCloseWindowWithConfirmOption;
     public event OnCloseWindowOptionHandler? OnClose;
@@ -73,69 +73,26 @@ public abstract class PopUpWindow : Component
 
     public SelectableComponent? LastSelected => lastSelected;
 
-    /// <summary>The registered popups of this run, in creation order.</summary>
-    public static IReadOnlyList<PopUpWindow> AllPopupInstances => s_allPopupInstances.Value;
+    /// <summary>The popups of the run this popup belongs to.</summary>
+    public IPopUps PopUps => _popUps;
 
-    public static SceneObject? popUpCanvas => s_popUpCanvas.Value.Value.IsAlive() ? s_popUpCanvas.Value.Value : null;
+    /// <summary>The shared popup canvas this popup sits on.</summary>
+    public SceneObject? popUpCanvas => _popUps.Canvas;
 
-    public static CanvasScaler? popUpcanvasScaler => popUpCanvas?.GetComponent<CanvasScaler>();
-
-    public static bool IsAnyPopupInstanceVisible()
-    {
-        foreach (var popup in s_allPopupInstances.Value)
-            if (popup.IsAlive() && popup.IsVisbile)
-                return true;
-        return false;
-    }
-
-    public static PopUpWindow? GetFirstActivePopupInstance(IReadOnlyCollection<PopUpWindow>? exceptions = null)
-    {
-        foreach (var popup in s_allPopupInstances.Value)
-        {
-            if (popup.IsAlive() && popup.IsVisbile && (exceptions is null || !exceptions.Contains(popup)))
-                return popup;
-        }
-        return null;
-    }
-
-    public static void InstantiatePopUpCanvas()
-    {
-        var slot = s_popUpCanvas.Value;
-        if (slot.Value.IsAlive())
-            return;
-        var template = Templates.Get(PopUpCanvasTemplate);
-        slot.Value = template is null ? buildFallbackCanvas() : Objects.Instantiate(template);
-    }
+    public CanvasScaler? popUpcanvasScaler => popUpCanvas?.GetComponent<CanvasScaler>();
 
     public void SilenceOnce() => silenceOnce = true;
 
-    /// <summary>The single instance of a popup kind, created from its template when there is none.</summary>
-    private protected static T? singleInstance<T>(PerHost<Slot<T>> slot, string templatePath) where T : PopUpWindow
+    /// <summary>Becomes the single popup of kind T, or removes this object when another one holds the place.</summary>
+    private protected bool claimSingleInstance<T>() where T : PopUpWindow
     {
-        var current = slot.Value;
-        if (!current.Value.IsAlive() && Templates.Get(templatePath) is { } template)
-            Objects.Instantiate(template);
-        return current.Value.IsAlive() ? current.Value : null;
+        if (_popUps.Claim((T)this))
+            return true;
+        Objects.Destroy(Owner);
+        return false;
     }
 
-    /// <summary>Becomes the single instance, or removes this object when another one holds the place.</summary>
-    private protected bool claimSingleInstance<T>(PerHost<Slot<T>> slot) where T : PopUpWindow
-    {
-        var current = slot.Value;
-        if (current.Value.IsAlive() && current.Value != this)
-        {
-            Objects.Destroy(Owner);
-            return false;
-        }
-        current.Value = (T)this;
-        return true;
-    }
-
-    private protected void releaseSingleInstance<T>(PerHost<Slot<T>> slot) where T : PopUpWindow
-    {
-        if (slot.Value.Value == this)
-            slot.Value.Value = null;
-    }
+    private protected void releaseSingleInstance<T>() where T : PopUpWindow => _popUps.Release((T)this);
 
     protected abstract void OnInstanceAwake();
 
@@ -148,8 +105,7 @@ public abstract class PopUpWindow : Component
         popUpCanvasGroup.Interactable = false;
         popUpCanvasGroup.BlocksRaycasts = false;
         IsVisbile = false;
-        InstantiatePopUpCanvas();
-        var canvas = popUpCanvas!.Transform;
+        var canvas = _popUps.EnsureCanvas(buildFallbackCanvas).Transform;
         var parent = respectSafeArea ? canvas.Find(SafeAreaChildName) ?? canvas : canvas;
         Transform.SetParent(parent, false);
         OnInstanceAwake();
@@ -160,11 +116,10 @@ public abstract class PopUpWindow : Component
             muteClickSound(ConfirmButton);
             muteClickSound(CancelButton);
         }
-        var registry = s_allPopupInstances.Value;
-        if (!registry.Contains(this))
+        if (!_popUps.All.Contains(this))
         {
             UiLog.Info("Registered popup instance: " + Owner.Name);
-            registry.Add(this);
+            _popUps.Register(this);
         }
     }
 
@@ -188,7 +143,7 @@ public abstract class PopUpWindow : Component
 
     protected override void OnDestroy()
     {
-        s_allPopupInstances.Value.Remove(this);
+        _popUps.Unregister(this);
         OnInstanceDestroy();
     }
 
@@ -286,7 +241,7 @@ public abstract class PopUpWindow : Component
         Owner.SetActive(true);
         proceedingShowAnimation = true;
         if (!silencePopUp && !silenceOnce)
-            FxSingleton_core.Instance.PlayFx(ShowSound);
+            _soundFx.PlayFx(ShowSound);
         if (mainWindowTransform is RectTransform frame && popUpcanvasScaler is { } scaler)
         {
             var reference = scaler.ReferenceResolution;
@@ -319,7 +274,7 @@ public abstract class PopUpWindow : Component
         onStartedClosing();
         proceedingHideAnimation = true;
         if (!silencePopUp)
-            FxSingleton_core.Instance.PlayFx(HideSound);
+            _soundFx.PlayFx(HideSound);
         popUpCanvasGroup!.Interactable = false;
         if (mainWindowTransform.IsAlive())
         {

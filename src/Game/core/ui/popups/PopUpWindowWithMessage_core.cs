@@ -36,12 +36,6 @@ public abstract class PopUpWindowWithMessage_core : PopUpWindow
     public const string AbandonKey = "LKey_Core_Abandon";
     public const string UnkownErrorlocalizationKey = "LKey_Core_UnkownError";
 
-    private static readonly PerHost<Slot<PopUpWindowWithMessage_core>> s_instance = new(() => new());
-
-    public static PopUpWindowWithMessage_core? Instance => singleInstance(s_instance, TemplatePath);
-
-    public static bool IsAnyInstanceLive() => s_instance.Value.Value.IsAlive();
-
     public abstract Color DefaultConfrimButtonColor { get; }
 
     public abstract Color NegativeConfrimButtonColor { get; }
@@ -51,14 +45,14 @@ public abstract class PopUpWindowWithMessage_core : PopUpWindow
     public abstract void Show(string message, OnCloseWindowWithConfirmOptionHandler? closeWindowWithConfirmOptionHandler,
         PopUpParameters? parameters = null, OnCloseWindowOptionHandler? onClose = null);
 
-    protected override void OnInstanceAwake() => IsDestroyedAtCreation = !claimSingleInstance(s_instance);
+    protected override void OnInstanceAwake() => IsDestroyedAtCreation = !claimSingleInstance<PopUpWindowWithMessage_core>();
 
-    protected override void OnInstanceDestroy() => releaseSingleInstance(s_instance);
+    protected override void OnInstanceDestroy() => releaseSingleInstance<PopUpWindowWithMessage_core>();
 
     /// <summary>Set on a second instance that removed itself at creation.</summary>
     public bool IsDestroyedAtCreation { get; private set; }
 
-    public static void ShowAreYouSureWantToExitLiveGamePopup(OnCloseWindowWithConfirmOptionHandler? onClose) =>
+    public void ShowAreYouSureWantToExitLiveGamePopup(OnCloseWindowWithConfirmOptionHandler? onClose) =>
         with(p => p.Show(AreYouSureWantToExitLiveGameKey, onClose, new PopUpParameters
         {
             [MessageAndTitleAlreadyLocalizedParamKey] = false,
@@ -68,23 +62,23 @@ public abstract class PopUpWindowWithMessage_core : PopUpWindow
             [SwitchButtonsParamKey] = true,
         }));
 
-    public static void ShowNotFeatureImpelementedPopUp() =>
+    public void ShowNotFeatureImpelementedPopUp() =>
         with(p => p.Show(LanguageManager.GetLocalized(FeatureNotImplementedMessageLocalizationKey), null,
             new PopUpParameters { [CancelButtonAvailablePramKey] = false }));
 
-    public static void ShowNotAvailableInTutorial() =>
+    public void ShowNotAvailableInTutorial() =>
         with(p => p.Show(LanguageManager.GetLocalized(NotAvailableInTutorialKey), null,
             new PopUpParameters { [CancelButtonAvailablePramKey] = false }));
 
-    public static void ShowCloudNotConnectToServerPopUp(OnCloseWindowOptionHandler? onCloseWindowOptionHandler) =>
+    public void ShowCloudNotConnectToServerPopUp(OnCloseWindowOptionHandler? onCloseWindowOptionHandler) =>
         with(p => p.Show(Localization.Localize(CouldNotConnectLocalizationKey), null, null, onCloseWindowOptionHandler));
 
-    public static void ShowUserDisconnectedPopup(OnCloseWindowOptionHandler? onClose) =>
+    public void ShowUserDisconnectedPopup(OnCloseWindowOptionHandler? onClose) =>
         with(p => p.Show(LanguageManager.GetLocalized(UserDisconnectedLocalizationKey), null, null, onClose));
 
-    public static void ShowUnkownErrorPopUp() => with(p => p.Show(LanguageManager.GetLocalized(UnkownErrorlocalizationKey), null));
+    public void ShowUnkownErrorPopUp() => with(p => p.Show(LanguageManager.GetLocalized(UnkownErrorlocalizationKey), null));
 
-    public static void ShowExitGameConfirmPopUp(OnCloseWindowWithConfirmOptionHandler? onConfirm) =>
+    public void ShowExitGameConfirmPopUp(OnCloseWindowWithConfirmOptionHandler? onConfirm) =>
         with(p => p.Show("", onConfirm, new PopUpParameters
         {
             [TitleParamKey] = LanguageManager.GetLocalized(ExitGameConfirm),
@@ -93,26 +87,26 @@ public abstract class PopUpWindowWithMessage_core : PopUpWindow
             [DisableMessageKey] = true,
         }));
 
-    public static void ShowOnliePlayNotAvailablePopUp() =>
+    public void ShowOnliePlayNotAvailablePopUp() =>
         with(p => p.Show("LKey_Core_UpdateRequiredDesc", null, positive(p, "LKey_Core_UpdateRequired", alreadyLocalized: false)));
 
-    public static void ShowOnlineBreakdownPopUp() =>
+    public void ShowOnlineBreakdownPopUp() =>
         with(p => p.Show("LKey_Core_OnlineIssueDesc", null, positive(p, "LKey_Core_MaintenanceBreak", alreadyLocalized: false)));
 
-    public static void ShowUpdateInProgressPopUp() =>
+    public void ShowUpdateInProgressPopUp() =>
         with(p => p.Show("LKey_Core_UpdatingTheGameDesc", null, positive(p, "LKey_Core_MaintenanceBreak", alreadyLocalized: false)));
 
-    public static void ShowDiagnosticDataInfoPopUp() =>
+    public void ShowDiagnosticDataInfoPopUp() =>
         with(p => p.Show(LanguageManager.GetLocalized("LKey_Core_DataDiagnosticsDescription") + "\n" +
                 LanguageManager.GetLocalized("LKey_Core_DataWillBeCollectedAnonymously"), null,
             positive(p, LanguageManager.GetLocalized("LKey_Core_DataDiagnostics"), alreadyLocalized: true)));
 
-    public static void ShowAnalyticscDataInfoPopUp() =>
+    public void ShowAnalyticscDataInfoPopUp() =>
         with(p => p.Show(LanguageManager.GetLocalized("LKey_Core_DataAnalyticsDescription") + "\n" +
                 LanguageManager.GetLocalized("LKey_Core_DataWillBeCollectedAnonymously"), null,
             positive(p, LanguageManager.GetLocalized("LKey_Core_DataAnalytics"), alreadyLocalized: true)));
 
-    public static void ShowRankedGamesCannotBePrivate() =>
+    public void ShowRankedGamesCannotBePrivate() =>
         with(p => p.Show(LanguageManager.GetLocalized("LKey_Core_RankedGameMessage"), null, new PopUpParameters
         {
             [ConfirmOptionLocalizationKeyParamKey] = "Core_OK",
@@ -120,10 +114,10 @@ public abstract class PopUpWindowWithMessage_core : PopUpWindow
             [MessageAndTitleAlreadyLocalizedParamKey] = true,
         }));
 
-    public static void ShowControllerConnected(int controllerId) =>
+    public void ShowControllerConnected(int controllerId) =>
         with(p => p.Show(ControllerConnectedText(controllerId), null, controllerParameters(p)));
 
-    public static void ShowControllerDisconnected(int controllerId) =>
+    public void ShowControllerDisconnected(int controllerId) =>
         with(p => p.Show(ControllerDisconnectedText(controllerId, p._inputManager.IsAlive() ? p._inputManager.MasterControllerId : -1), null,
             controllerParameters(p)));
 
@@ -159,9 +153,5 @@ public abstract class PopUpWindowWithMessage_core : PopUpWindow
         [MessageAndTitleAlreadyLocalizedParamKey] = alreadyLocalized,
     };
 
-    private static void with(Action<PopUpWindowWithMessage_core> show)
-    {
-        if (Instance is { } popup)
-            show(popup);
-    }
+    private void with(Action<PopUpWindowWithMessage_core> show) => show(this);
 }

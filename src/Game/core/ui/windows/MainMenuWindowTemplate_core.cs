@@ -39,8 +39,12 @@ public class MainMenuWindowTemplate_core : Component, IGamepadControl
     protected ShowParameters? showParameters;
     protected float selectionWatchDogCounter;
     [Inject] private PelmorInputManager _inputManager = null!;
+    [Inject] private IPopUps _popUps = null!;
 
     public virtual SelectableComponent? DefaultSelectableComponent => defaultSelectableComponent;
+
+    /// <summary>The popups of the run.</summary>
+    protected IPopUps PopUps => _popUps;
 
     public virtual SelectableComponent? LastSelectableComponent => lastSelectableComponent;
 
@@ -196,11 +200,11 @@ public class MainMenuWindowTemplate_core : Component, IGamepadControl
 
     protected override void Update()
     {
-        if (!LoadingPopUpWindow_core.IsShown)
+        if (!PopUps.IsLoadingShown)
         {
             var escape = Owner.Host.Input.GetKeyDown(Key.Escape);
-            var loading = LoadingPopUpWindow_core.IsAnyInstanceLive() ? LoadingPopUpWindow_core.Instance : null;
-            var popup = PopUpWindow.GetFirstActivePopupInstance(loading is null ? null : [loading]);
+            var loading = PopUps.Existing<LoadingPopUpWindow_core>();
+            var popup = PopUps.FirstVisible(loading is null ? null : [loading]);
             if (popup is not null)
             {
                 if (escape)

@@ -60,7 +60,7 @@ public class MainMenu_core : MainMenuWindowTemplate_core
     {
         base.Update();
         if (Owner.Host.Input.GetKeyDown(Key.Escape))
-            PopUpWindowWithMessage_core.ShowExitGameConfirmPopUp(ExitGame);
+            PopUps.Message?.ShowExitGameConfirmPopUp(ExitGame);
     }
 
     protected override void OnDisable()

@@ -8,6 +8,8 @@ using Pelmor.ControllersAndViews.Input;
 /// <summary>An in-game window: asks the window manager to open, close or minimise it and drives its view.</summary>
 public abstract class ViewController : Component, IAnimatable
 {
+    [Inject] private FxSingleton_core _soundFx = null!;
+
     public delegate void OnViewControllerEventHandler(ViewController viewController);
 
     public delegate void OnViewControllerRequestedOpenHelpWindowEventHandler(string localizationKey);
@@ -57,7 +59,7 @@ public abstract class ViewController : Component, IAnimatable
         if (OnStartedOpening is not null && State != ViewState.OPENED)
         {
             if (!silentView)
-                FxSingleton_core.Instance.PlayWindowOpenFx();
+                _soundFx.PlayWindowOpenFx();
             OnStartedOpening(this);
         }
         view?.Open(animating);
@@ -69,7 +71,7 @@ public abstract class ViewController : Component, IAnimatable
         if (OnStartedClosing is not null && State == ViewState.OPENED)
         {
             if (!silentView)
-                FxSingleton_core.Instance.PlayWindowCloseFx();
+                _soundFx.PlayWindowCloseFx();
             OnStartedClosing(this);
         }
         view?.Close(animating);
@@ -80,7 +82,7 @@ public abstract class ViewController : Component, IAnimatable
         this.forceMinimised = forceMinimised;
         if (OnStartedClosing is not null && State == ViewState.OPENED)
         {
-            FxSingleton_core.Instance.PlayWindowCloseFx();
+            _soundFx.PlayWindowCloseFx();
             OnStartedClosing(this);
         }
         view?.Minimise(animating);

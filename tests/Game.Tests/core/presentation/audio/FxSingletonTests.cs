@@ -40,7 +40,7 @@ public sealed class FxSingletonTests : IDisposable
     [Fact]
     public void Sounds_play_by_name_and_id_and_report_their_end_after_the_clip()
     {
-        var fx = FxSingleton_core.Instance;
+        var fx = _host.ProjectContainer.Resolve<FxSingleton_core>();
         Assert.All(fx.AudioClips, Assert.NotNull);
         var finished = new List<string>();
         fx.PlayFx(SoundType_core.Click, n => finished.Add(n));
@@ -62,7 +62,7 @@ public sealed class FxSingletonTests : IDisposable
     [Fact]
     public void The_effects_volume_mutes_below_a_hundredth_in_both_directions()
     {
-        var fx = FxSingleton_core.Instance;
+        var fx = _host.ProjectContainer.Resolve<FxSingleton_core>();
         foreach (var (volume, muted) in new[] { (0.005f, true), (0.01f, false), (0f, true), (0.6f, false) })
         {
             GlobalPrefs_core.Instance.SoundFxVolume = volume;
@@ -74,7 +74,7 @@ public sealed class FxSingletonTests : IDisposable
     [Fact]
     public void Window_sounds_of_one_moment_give_one_sound_two_frames_later()
     {
-        var fx = FxSingleton_core.Instance;
+        var fx = _host.ProjectContainer.Resolve<FxSingleton_core>();
         fx.PlayWindowCloseFx();
         fx.PlayWindowOpenFx();
         _host.RunFrames(1);

@@ -14,7 +14,7 @@ public sealed class MessageAndInputPopUpTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private static PopUpWindowWithMessage message => (PopUpWindowWithMessage)PopUpWindowWithMessage_core.Instance!;
+    private PopUpWindowWithMessage message => (PopUpWindowWithMessage)_host.PopUps.Message!;
 
     [Fact]
     public void Queued_messages_show_one_after_the_other_each_with_its_own_handlers()
@@ -42,7 +42,7 @@ public sealed class MessageAndInputPopUpTests : IDisposable
     public void A_message_without_an_answer_handler_offers_only_the_confirm_button()
     {
         var closed = 0;
-        PopUpWindowWithMessage_core.ShowCloudNotConnectToServerPopUp(() => closed++);
+        _host.PopUps.Message!.ShowCloudNotConnectToServerPopUp(() => closed++);
         _host.Seconds(0.6);
 
         Assert.False(message.CancelButton!.Owner.ActiveSelf);
@@ -75,7 +75,7 @@ public sealed class MessageAndInputPopUpTests : IDisposable
     [Fact]
     public void The_loading_popup_counts_its_requests_and_ignores_the_background()
     {
-        var loading = LoadingPopUpWindow_core.Instance!;
+        var loading = _host.PopUps.Loading!;
         loading.Show();
         loading.Show();
         _host.Seconds(0.6);
@@ -94,19 +94,19 @@ public sealed class MessageAndInputPopUpTests : IDisposable
     [Fact]
     public void Back_on_the_loading_popup_counts_as_one_finished_request()
     {
-        var loading = LoadingPopUpWindow_core.Instance!;
+        var loading = _host.PopUps.Loading!;
         loading.Show();
         loading.Show();
         _host.Seconds(0.6);
         _host.InputManager.ForceButtonDown(ActionType.Back);
         Assert.Equal(1, loading.triggerCount);
-        Assert.True(LoadingPopUpWindow_core.IsShown);
+        Assert.True(_host.PopUps.IsLoadingShown);
     }
 
     [Fact]
     public void An_input_popup_opened_with_confirm_only_ignores_back_and_confirms_on_submit_with_the_text()
     {
-        var input = InputPopUpWindow_core.Instance!;
+        var input = _host.PopUps.Input!;
         var answers = new List<string>();
         input.ShowWihConfirmOnly(InputField.ContentTypeKind.Password, "Password", (ok, text) => answers.Add(ok + " " + text), defaultInputValue: "   ");
         _host.Seconds(0.6);
@@ -126,7 +126,7 @@ public sealed class MessageAndInputPopUpTests : IDisposable
     [Fact]
     public void A_new_opening_of_the_input_popup_replaces_the_unanswered_handler()
     {
-        var input = InputPopUpWindow_core.Instance!;
+        var input = _host.PopUps.Input!;
         var answers = new List<string>();
         input.Show(InputField.ContentTypeKind.Standard, "", (ok, text) => answers.Add("first " + text));
         input.Show(InputField.ContentTypeKind.Standard, "", (ok, text) => answers.Add("second " + text));
@@ -141,7 +141,7 @@ public sealed class MessageAndInputPopUpTests : IDisposable
     [Fact]
     public void Closing_the_input_popup_drops_its_handler()
     {
-        var input = InputPopUpWindow_core.Instance!;
+        var input = _host.PopUps.Input!;
         var answers = new List<string>();
         input.Show(InputField.ContentTypeKind.Standard, "", (ok, text) => answers.Add("first"));
         _host.Seconds(0.6);

@@ -14,21 +14,21 @@ public sealed class PopUpWindowTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private static PopUpWindowWithMessage message => (PopUpWindowWithMessage)PopUpWindowWithMessage_core.Instance!;
+    private PopUpWindowWithMessage message => (PopUpWindowWithMessage)_host.PopUps.Message!;
 
-    private static IReadOnlyList<string> sounds => FxSingleton_core.Instance.PlayedSounds;
+    private IReadOnlyList<string> sounds => _host.Sounds.PlayedSounds;
 
     [Fact]
     public void A_popup_is_created_hidden_under_the_safe_area_of_one_shared_canvas_and_registered_once()
     {
         var popup = message;
-        var loading = LoadingPopUpWindow_core.Instance!;
+        var loading = _host.PopUps.Loading!;
 
         Assert.False(popup.IsVisbile);
         Assert.Equal(0f, popup.popUpCanvasGroup!.Alpha);
         Assert.Equal(PopUpWindow.SafeAreaChildName, popup.Transform.Parent!.Owner.Name);
         Assert.Same(popup.Transform.Parent, loading.Transform.Parent);
-        Assert.Equal([popup, loading], PopUpWindow.AllPopupInstances.ToArray());
+        Assert.Equal([popup, loading], _host.PopUps.All.ToArray());
     }
 
     [Fact]
@@ -39,8 +39,8 @@ public sealed class PopUpWindowTests : IDisposable
         _host.Frames();
 
         Assert.True(copy.IsDestroyed);
-        Assert.Same(first, PopUpWindowWithMessage_core.Instance);
-        Assert.Single(PopUpWindow.AllPopupInstances);
+        Assert.Same(first, _host.PopUps.Message);
+        Assert.Single(_host.PopUps.All);
     }
 
     [Fact]
@@ -133,28 +133,28 @@ public sealed class PopUpWindowTests : IDisposable
     [Fact]
     public void The_first_active_popup_skips_the_exceptions_even_when_registered_first()
     {
-        var loading = LoadingPopUpWindow_core.Instance!;
+        var loading = _host.PopUps.Loading!;
         loading.Show();
         message.Show("Hello", null);
         _host.Frames(2);
 
-        Assert.Same(loading, PopUpWindow.GetFirstActivePopupInstance());
-        Assert.Same(message, PopUpWindow.GetFirstActivePopupInstance([loading]));
-        Assert.True(PopUpWindow.IsAnyPopupInstanceVisible());
+        Assert.Same(loading, _host.PopUps.FirstVisible());
+        Assert.Same(message, _host.PopUps.FirstVisible([loading]));
+        Assert.True(_host.PopUps.IsAnyVisible);
     }
 
     [Fact]
     public void After_the_canvas_is_destroyed_the_next_popup_makes_a_new_one()
     {
         var first = message;
-        var canvas = PopUpWindow.popUpCanvas!;
+        var canvas = first.popUpCanvas!;
         Objects.Destroy(canvas);
         _host.Frames();
 
         Assert.True(first.IsDestroyed);
-        Assert.Empty(PopUpWindow.AllPopupInstances);
+        Assert.Empty(_host.PopUps.All);
         var second = message;
-        Assert.NotSame(canvas, PopUpWindow.popUpCanvas);
+        Assert.NotSame(canvas, second.popUpCanvas);
         Assert.False(second.IsDestroyed);
     }
 }

@@ -47,14 +47,14 @@ public sealed class FeedbackWindowTests : IDisposable
     public void A_confirm_press_while_a_message_is_open_closes_it_instead_of_sending()
     {
         _window.emailInputField!.SetTextWithoutNotify("ada@example.com");
-        PopUpWindowWithMessage_core.Instance!.Show("Sent", null);
+        _host.PopUps.Message!.Show("Sent", null);
         _host.Seconds(0.6);
 
         _window.OnConfirmButtonClicked();
         _host.Seconds(1.5);
 
         Assert.Equal(0, _sender.Sends);
-        Assert.False(PopUpWindow.IsAnyPopupInstanceVisible());
+        Assert.False(_host.PopUps.IsAnyVisible);
     }
 
     private sealed class RecordingSender : ILogsSender_core

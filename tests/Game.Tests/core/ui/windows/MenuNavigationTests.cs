@@ -108,12 +108,12 @@ public sealed class MenuNavigationTests : IDisposable
         _navigator.SwitchToSettings(null);
         settle();
         var answered = false;
-        PopUpWindowWithMessage_core.Instance!.Show("Sure?", _ => answered = true);
+        _host.PopUps.Message!.Show("Sure?", _ => answered = true);
         settle();
 
         _host.Tap(Key.Escape);
         settle();
-        Assert.False(PopUpWindow.IsAnyPopupInstanceVisible());
+        Assert.False(_host.PopUps.IsAnyVisible);
         Assert.False(answered);
         Assert.True(_navigator.isCertainWindowCurrenltyOpened(_settings));
 
@@ -127,7 +127,7 @@ public sealed class MenuNavigationTests : IDisposable
     {
         _host.Tap(Key.Escape);
         settle();
-        var popup = (PopUpWindowWithMessage)PopUpWindowWithMessage_core.Instance!;
+        var popup = (PopUpWindowWithMessage)_host.PopUps.Message!;
         Assert.True(popup.IsVisbile);
         Assert.True(popup.TitleContainer!.ActiveSelf);
     }
@@ -153,7 +153,7 @@ public sealed class MenuNavigationTests : IDisposable
     {
         _navigator.SwitchToSettings(null);
         settle();
-        LoadingPopUpWindow_core.Instance!.Show();
+        _host.PopUps.Loading!.Show();
         settle();
         _host.Tap(Key.Escape);
         settle();

@@ -35,8 +35,8 @@ public sealed class ViewControllersManagerTests : IDisposable
 
     private void settle() => _host.Seconds(1.0);
 
-    private static IEnumerable<string> windowSounds =>
-        FxSingleton_core.Instance.PlayedSounds.Where(s => s is FxSingleton_core.WindowOpenSound or FxSingleton_core.WindowCloseSound);
+    private IEnumerable<string> windowSounds =>
+        _host.Sounds.PlayedSounds.Where(s => s is FxSingleton_core.WindowOpenSound or FxSingleton_core.WindowCloseSound);
 
     [Fact]
     public void The_window_that_should_be_active_is_minimised_under_another_and_comes_back()
@@ -81,7 +81,7 @@ public sealed class ViewControllersManagerTests : IDisposable
         _a.RequestOpening(true);
         settle();
         _a.OnStartedOpening += _ => startedOpening++;
-        FxSingleton_core.Instance.ClearPlayedSounds();
+        _host.Sounds.ClearPlayedSounds();
 
         _a.RequestOpening(true);
         settle();

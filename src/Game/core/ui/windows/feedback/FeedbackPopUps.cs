@@ -3,14 +3,14 @@ using Pelmor.Managers;
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>The feedback form's popups, shown with the application's message and loading popups.</summary>
-public sealed class FeedbackPopUps : IFeedbackPopups
+public sealed class FeedbackPopUps(IPopUps popUps) : IFeedbackPopups
 {
-    public bool IsAnyPopupVisible => PopUpWindow.IsAnyPopupInstanceVisible();
+    public bool IsAnyPopupVisible => popUps.IsAnyVisible;
 
-    public void CloseFirstVisiblePopup() => PopUpWindow.GetFirstActivePopupInstance()?.Close();
+    public void CloseFirstVisiblePopup() => popUps.FirstVisible()?.Close();
 
     public void ShowMessage(string titleKey, string messageText) =>
-        PopUpWindowWithMessage_core.Instance?.Show(messageText, null, new PopUpParameters
+        popUps.Message?.Show(messageText, null, new PopUpParameters
         {
             [PopUpWindowWithMessage_core.TitleParamKey] = LanguageManager.GetLocalized(titleKey),
             [PopUpWindowWithMessage_core.CancelButtonAvailablePramKey] = false,
@@ -19,7 +19,7 @@ public sealed class FeedbackPopUps : IFeedbackPopups
     public void ShowConfirmation(string titleKey, string messageKey, string confirmKey, Action<bool> onAnswer)
     {
         var answered = false;
-        PopUpWindowWithMessage_core.Instance?.Show(LanguageManager.GetLocalized(messageKey), confirmed =>
+        popUps.Message?.Show(LanguageManager.GetLocalized(messageKey), confirmed =>
         {
             if (answered)
                 return;
@@ -32,7 +32,7 @@ public sealed class FeedbackPopUps : IFeedbackPopups
         });
     }
 
-    public void ShowLoading() => LoadingPopUpWindow_core.Instance?.Show();
+    public void ShowLoading() => popUps.Loading?.Show();
 
-    public void CloseLoading() => LoadingPopUpWindow_core.Instance?.Close();
+    public void CloseLoading() => popUps.Loading?.Close();
 }

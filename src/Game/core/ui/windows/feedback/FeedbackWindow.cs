@@ -45,13 +45,13 @@ public class FeedbackWindow : MainMenuWindowTemplate_core
     protected override void Awake()
     {
         base.Awake();
-        _logic = new FeedbackWindowLogic(logSenderObj ?? new PlainLogsSender_core(), new FeedbackPopUps());
+        _logic = new FeedbackWindowLogic(logSenderObj ?? new PlainLogsSender_core(), new FeedbackPopUps(PopUps));
         _logic.DescriptionCleared += () => descriptionInputField?.SetTextWithoutNotify("");
         sendLastSavedGameToggle?.SetIsOnWithoutNotify(true);
         includeDiagnosticDataToggle?.SetIsOnWithoutNotify(true);
         sendButton?.OnClick.AddListener(OnConfirmButtonClicked);
         additionalConfirmButton?.OnClick.AddListener(OnConfirmButtonClicked);
-        diagnosticDataMoreInfoButton?.OnClick.AddListener(PopUpWindowWithMessage_core.ShowDiagnosticDataInfoPopUp);
+        diagnosticDataMoreInfoButton?.OnClick.AddListener(() => PopUps.Message?.ShowDiagnosticDataInfoPopUp());
         if (feedbackTypeDropdown is not null)
         {
             feedbackTypeDropdown.ClearOptions();

@@ -1,0 +1,9 @@
+namespace Pelmor.ControllersAndViews.Ambient;
+
+[Flags]
+public enum BoardAnimationType
+{
+    InvalidType = 0,
+    OnBoard = 1,
+    OnBoardCanPause = 2,
+}

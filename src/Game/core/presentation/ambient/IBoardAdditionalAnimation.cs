@@ -1,0 +1,13 @@
+namespace Pelmor.ControllersAndViews.Ambient;
+
+/// <summary>Extra animations a board animation may offer besides its main one.</summary>
+public interface IBoardAdditionalAnimation
+{
+    AnimationState GetAdditionalAnimationState();
+
+    int GetNumberOfAdditionalAnimations();
+
+    void SwitchAdditionalAnimationsToState(AnimationState state);
+
+    void PlayAdditionalAnimationFromRandomMoment();
+}

@@ -1,0 +1,3 @@
+namespace Pelmor.ControllersAndViews.Ambient;
+
+public delegate void OnBoardAnimationEventHandler(IBoardAnimation animation);

@@ -1,0 +1,99 @@
+using System.Collections;
+using System.Numerics;
+using Pelmor.Logic;
+using Pelmor.Managers;
+using Pelmor.Platform.Maths;
+using Pelmor.Platform.Render;
+using Pelmor.Platform.Routines;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.Svg;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews.Visuals;
+
+/// <summary>
+/// Shows a picture from a web address in an interface image, keeps a copy in the data folder's picture cache and
+/// shows that copy at once on the next request. Only allowed https addresses are fetched.
+/// </summary>
+public sealed class DownloadImageFromURL : Component
+{
+    public delegate void OnImageVisibleStateChangedHandler(DownloadImageFromURL sender);
+
+    public Image? image;
+    public string imageURL = "";
+
+    public event OnImageVisibleStateChangedHandler? OnImageVisibleStateChanged;
+
+    public event OnImageVisibleStateChangedHandler? OnDownloadFinished;
+
+    /// <summary>The downloader (the game's policy and cache unless a test gives its own).</summary>
+    public ImageDownloader? Downloader { get; set; }
+
+    public bool IsAnyTextureLoaded => image.IsAlive() && image!.Sprite is not null;
+
+    protected override void Awake()
+    {
+        image ??= GetComponent<Image>();
+        refreshVisibility();
+    }
+
+    public void SetupURL(string? url)
+    {
+        if (string.IsNullOrEmpty(url) || !Uri.TryCreate(url, UriKind.Absolute, out _) || url == imageURL)
+            return;
+        imageURL = url;
+        var downloader = Downloader ??= defaultDownloader();
+        if (downloader.LoadCached(url) is { } cached)
+            show(cached);
+        Routines.Run(download(downloader, url), cancelWith: this);
+    }
+
+    public void SetSprite(Sprite? sprite)
+    {
+        if (image.IsAlive())
+            image!.Sprite = sprite;
+        refreshVisibility();
+    }
+
+    private IEnumerator download(ImageDownloader downloader, string url)
+    {
+        var task = downloader.DownloadAsync(url);
+        while (!task.IsCompleted)
+            yield return null;
+        var result = task.Result;
+        if (result.Image is null)
+            DebugLogger_core.LogWarning("Pobieranie obrazu nie powiodło się. URL: " + url + ", Błąd: " + result.Error);
+        else
+        {
+            show(result.Image);
+            downloader.Store(url, result.Image);
+        }
+        OnDownloadFinished?.Invoke(this);
+    }
+
+    private void show(PixelImage picture)
+    {
+        if (!image.IsAlive())
+            return;
+        var texture = new Texture2D(picture) { Name = imageURL };
+        image!.Sprite = new Sprite(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f), 100f);
+        refreshVisibility();
+    }
+
+    private void refreshVisibility()
+    {
+        if (!image.IsAlive())
+            return;
+        var target = image!.Sprite is not null ? Color.White : new Color(0f, 0f, 0f, 0f);
+        var before = image.Color;
+        image.Color = target;
+        var d = new Vector4(before.R - target.R, before.G - target.G, before.B - target.B, before.A - target.A);
+        if (d.LengthSquared() >= 1e-10f)
+            OnImageVisibleStateChanged?.Invoke(this);
+    }
+
+    private ImageDownloader defaultDownloader() =>
+        Owner.Host.ProjectContainer.TryResolve<ImageDownloader>()
+        ?? new ImageDownloader(Owner.Host.DataFolder.Path, ImageDownloadPolicy.FromHostList(AppServices.Assets.LoadText(ImageDownloadPolicy.HostsAsset)),
+            ImageCodecs.IsInstalled ? ImageCodecs.Current : new SkiaImageCodec());
+}

@@ -1,0 +1,155 @@
+using Pelmor.ControllersAndViews.Ambient;
+using Pelmor.ControllersAndViews.Visuals;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.Skeletal;
+using AnimationState = Pelmor.ControllersAndViews.Ambient.AnimationState;
+using Pelmor.Platform.Storage;
+using Pelmor.Tests.Support;
+using Level = Pelmor.ControllersAndViews.Visuals.QualitySettings_core.QualitySetting_core;
+using PClock = Pelmor.Platform.Core.ManualClock;
+using PHostOptions = Pelmor.Platform.Core.HostOptions;
+
+namespace Pelmor.Tests.Core.Presentation.Ambient;
+
+/// <summary>The ambient board animations: shares of running effects, quality, completions and failing effects.</summary>
+[Collection(HostCollection.Name)]
+public sealed class BoardAnimationManagerTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly Pelmor.Platform.Core.Host _host;
+
+    public BoardAnimationManagerTests()
+    {
+        _host = Pelmor.App.PelmorApp.Start(new PHostOptions
+        {
+            Clock = new PClock(),
+            DataFolder = new DataFolder(_folder.Path),
+            Preferences = new InMemoryPreferences(),
+        }, openMenu: false);
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        _folder.Dispose();
+    }
+
+    /// <summary>A board animation whose start the test controls; a failing one never switches On.</summary>
+    private sealed class Fake : Component, IBoardAnimation
+    {
+        public AnimationType Type = AnimationType.Effect;
+        public bool Fails;
+        public AnimationState State = AnimationState.Absence;
+
+        public event OnBoardAnimationEventHandler? OnMainAnimationCompleted;
+
+        public AnimationState GetMainAnimationActiveState() => State;
+
+        public AnimationType GetMainAnimationType() => Type;
+
+        public void SwitchMainAnimationToState(AnimationState state) => State = Fails && state == AnimationState.On ? State : state;
+
+        public void PlayMainAnimationFromRandomMoment() => SwitchMainAnimationToState(AnimationState.On);
+
+        public BoardAnimationType GetBoardAnimationType() => BoardAnimationType.OnBoard;
+
+        public string GetName() => Owner.Name;
+
+        public void Setup() => State = AnimationState.Off;
+
+        public void Complete()
+        {
+            State = AnimationState.Off;
+            OnMainAnimationCompleted?.Invoke(this);
+        }
+    }
+
+    private (BoardAnimationManager_core Manager, List<Fake> Animations) board(Level quality, params (AnimationType Type, bool Fails)[] kinds)
+    {
+        var container = new SceneObject("Board animations");
+        var animations = kinds.Select((k, i) =>
+        {
+            var fake = new SceneObject("Animation " + i, container.Transform).AddComponent<Fake>();
+            fake.Type = k.Type;
+            fake.Fails = k.Fails;
+            return fake;
+        }).ToList();
+        var owner = new SceneObject("Manager");
+        owner.SetActive(false);
+        var manager = owner.AddComponent<BoardAnimationManager_core>();
+        manager.onBoardAnimationContainers = [container];
+        manager.Random = new Random(3);
+        manager.Quality = new QualitySettings_core(new InMemoryPreferences(), null);
+        manager.Quality.SetQualitySetting(quality);
+        owner.SetActive(true);
+        _host.RunFrames(1);
+        return (manager, animations);
+    }
+
+    private static (AnimationType, bool)[] effects(int n, bool fails = false) => Enumerable.Repeat((AnimationType.Effect, fails), n).ToArray();
+
+    [Theory]
+    [InlineData(10, 5)]
+    [InlineData(3, 1)]
+    public void Half_of_the_effects_run_and_a_finished_one_is_replaced(int count, int running)
+    {
+        var (manager, animations) = board(Level.HIGH, effects(count));
+        Assert.True(manager.setupCompleted);
+        Assert.Equal(running, manager.getCurrentlyAnimatingCount());
+        var first = (Fake)manager.CurrentlyAnimating[0];
+        first.Complete();
+        Assert.Equal(running, manager.getCurrentlyAnimatingCount());
+        Assert.Equal(count, manager.CurrentlyAnimating.Count + manager.Idle.Count);
+        Assert.Equal(running, animations.Count(a => a.State == AnimationState.On));
+    }
+
+    [Fact]
+    public void Looped_ones_all_run_outside_the_share_and_low_quality_runs_nothing()
+    {
+        var (manager, _) = board(Level.HIGH, [(AnimationType.Looped, false), (AnimationType.Looped, false), .. effects(4)]);
+        Assert.Equal(2 + 2, manager.getCurrentlyAnimatingCount());
+
+        var (low, animations) = board(Level.LOW, [(AnimationType.Looped, false), .. effects(6)]);
+        Assert.Equal(0, low.getCurrentlyAnimatingCount());
+        Assert.All(animations, a => Assert.Equal(AnimationState.Off, a.State));
+    }
+
+    [Fact]
+    public void An_effect_that_fails_to_start_gives_its_place_to_another()
+    {
+        var (manager, animations) = board(Level.HIGH, [.. effects(3, fails: true), .. effects(3)]);
+        Assert.Equal(3, manager.getCurrentlyAnimatingCount());
+        Assert.All(manager.CurrentlyAnimating, a => Assert.False(((Fake)a).Fails));
+
+        var (broken, _) = board(Level.HIGH, effects(4, fails: true));
+        Assert.Equal(0, broken.getCurrentlyAnimatingCount());
+        Assert.Equal(4, broken.Idle.Count);
+    }
+
+    [Fact]
+    public void A_skeleton_effect_reports_its_completion_and_one_without_clips_never_holds_a_place()
+    {
+        var container = new SceneObject("Board animations");
+        var effect = new SceneObject("Dust", container.Transform);
+        var renderer = effect.AddComponent<SkeletonRenderer>();
+        renderer.SkeletonData = new SkeletonData("dust", ["default"], [new SkeletalClip("dust", 1f, [], ["ic_dots"])]);
+        var animation = effect.AddComponent<OnBoardAnimation_core>();
+        animation.animationType = AnimationType.Effect;
+        var empty = new SceneObject("Nothing", container.Transform).AddComponent<OnBoardAnimation_core>();
+        empty.animationType = AnimationType.Effect;
+        var owner = new SceneObject("Manager");
+        owner.SetActive(false);
+        var manager = owner.AddComponent<BoardAnimationManager_core>();
+        manager.onBoardAnimationContainers = [container];
+        manager.normalMaxOngoingAnimationPercentage = 1f;
+        manager.Quality = new QualitySettings_core(new InMemoryPreferences(), null);
+        owner.SetActive(true);
+        _host.RunFrames(1);
+        Assert.Equal([animation], manager.CurrentlyAnimating);
+        var completed = 0;
+        animation.OnMainAnimationCompleted += _ => completed++;
+        _host.RunSeconds(1.05);
+        Assert.Equal(1, completed);
+        Assert.Equal([animation], manager.CurrentlyAnimating);
+    }
+}
