@@ -44,6 +44,8 @@ public sealed partial class GamepadSelectableController : GamepadSelectableContr
     ];
 
     [Inject] private PelmorInputManager? _input = null;
+    [Inject(Optional = true)] private IPopUps? _popUps = null;
+    private Func<bool>? _isAnyPopupVisible;
 
     public SceneObject? confirmButtonPlainLook;
     public SceneObject? confirmButtonHoldLook;
@@ -71,7 +73,12 @@ public sealed partial class GamepadSelectableController : GamepadSelectableContr
     /// <summary>The player who decides on this machine.</summary>
     public Func<int> LocalPlayerId { get; set; } = () => -1;
 
-    public Func<bool> IsAnyPopupVisible { get; set; } = PopUpWindow.IsAnyPopupInstanceVisible;
+    /// <summary>While any popup shows, no button reaches the controller (the run's popups by default).</summary>
+    public Func<bool> IsAnyPopupVisible
+    {
+        get => _isAnyPopupVisible ??= () => _popUps?.IsAnyVisible ?? false;
+        set => _isAnyPopupVisible = value;
+    }
 
     /// <summary>While the gamepad-assignment window is up every button is ignored.</summary>
     public Func<bool> IsChieftainChooserActive { get; set; } = () => false;
