@@ -49,6 +49,15 @@ public abstract class GameplayControllerState : GameplayControllerState_core<Gam
     protected bool currentExpectedActionsForLocalPlayerContains<TEad>() where TEad : ExpectedActionData_core =>
         parent?.CurrentExpectedActionsForLocalPlayerContains<TEad>() ?? false;
 
+    /// <summary>Plays the animations of the last performed action and resumes once they have finished.</summary>
+    protected IEnumerator animateLastDoneAndWait(IAnimationsController animations)
+    {
+        bool finished = false;
+        animations.AnimateFinishedTimelineElementsList(gameModel?.AllLastDoneTimelineElements, gameModel, null, () => finished = true);
+        while (!finished)
+            yield return null;
+    }
+
     /// <summary>Lets a window settle for two frames (and its animation end) before asking for the next decision.</summary>
     protected IEnumerator waitForViewControllerAndProceed(ViewController? viewController, bool waitForController)
     {

@@ -138,12 +138,7 @@ public sealed class AIOrNotLocalState : GameplayControllerState
                     break;
                 }
                 if (controller.SkipAnimationController?.ShouldAutoskipAnimations(pad.OwnerPlayerId) != true && controller.animationsController is { } animations)
-                {
-                    bool finished = false;
-                    animations.AnimateFinishedTimelineElementsList(gameModel?.AllLastDoneTimelineElements, gameModel, null, () => finished = true);
-                    while (!finished)
-                        yield return null;
-                }
+                    yield return animateLastDoneAndWait(animations);
                 else
                 {
                     controller.RefreshVisibleViews();

@@ -59,10 +59,7 @@ public sealed class ReplayState : GameplayControllerState
             }
             if (SkipRequested || controller.animationsController is not { } animations)
                 continue;
-            bool finished = false;
-            animations.AnimateFinishedTimelineElementsList(gameModel?.AllLastDoneTimelineElements, gameModel, null, () => finished = true);
-            while (!finished)
-                yield return null;
+            yield return animateLastDoneAndWait(animations);
         }
         controller.OnReplayFinished();
     }
