@@ -1,4 +1,3 @@
-using System.Collections;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Logic.ObjectCore;
@@ -119,32 +118,30 @@ public sealed class AIOrNotLocalState : GameplayControllerState
             return;
         }
         AIOrNotLocalPlayerProceedingItsTurn = true;
-        controller.StartRoutine(_performAIOrNotLocalPlayerMoveInfo(controller.MoveInfoManager.GetNextMoveToDo()));
+        performAIOrNotLocalPlayerMoveInfo(controller.MoveInfoManager.GetNextMoveToDo());
     }
 
-    private IEnumerator _performAIOrNotLocalPlayerMoveInfo(MoveInfo_core? move)
+    /// <summary>Performs one queued move action by action, each with its animation, then takes up the next move.</summary>
+    private void performAIOrNotLocalPlayerMoveInfo(MoveInfo_core? move)
     {
         var controller = parent!;
-        if (move?.Actions is { Count: > 0 } actions)
+        if (move?.Actions is not { Count: > 0 } actions)
         {
-            foreach (var pad in actions.ToList())
-            {
-                if (pad is null)
-                    continue;
-                var status = controller.PerformAction(pad, false);
-                if (status != ActionStatus_core.Ok)
-                {
-                    onRefusedAction(move, pad);
-                    break;
-                }
-                if (controller.SkipAnimationController?.ShouldAutoskipAnimations(pad.OwnerPlayerId) != true && controller.animationsController is { } animations)
-                    yield return animateLastDoneAndWait(animations);
-                else
-                {
-                    controller.RefreshVisibleViews();
-                }
-            }
+            finishMove();
+            return;
         }
+        performOneByOne([.. actions],
+            pad => controller.SkipAnimationController?.ShouldAutoskipAnimations(pad.OwnerPlayerId) != true,
+            (pad, _) =>
+            {
+                onRefusedAction(move, pad);
+                finishMove();
+            },
+            finishMove);
+    }
+
+    private void finishMove()
+    {
         AIOrNotLocalPlayerProceedingItsTurn = false;
         performNextMoveInfoIfPossible();
     }
