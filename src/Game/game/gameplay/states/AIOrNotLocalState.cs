@@ -176,9 +176,11 @@ public sealed class AIOrNotLocalState : GameplayControllerState
         }
         move.MoveInfoType = MoveType.AI;
         parent?.MoveInfoManager?.AddMoveToQueue(move);
-        var copy = move.GetCopy();
+        // Only an online game sends the move on, and it must go as it was before being performed here.
+        var copy = gameModel?.GameNetworkMode == GameNetworkMode.Online ? move.GetCopy() : null;
         performNextMoveInfoIfPossible();
-        parent?.MoveInfoManager?.SendAIMoves(copy);
+        if (copy is not null)
+            parent?.MoveInfoManager?.SendAIMoves(copy);
     }
 
     private void showWaitHint()
