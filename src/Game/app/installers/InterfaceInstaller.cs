@@ -5,7 +5,7 @@ using Pelmor.Platform.UI;
 
 namespace Pelmor.App;
 
-/// <summary>The window framework: the event system every scene's widgets talk to, and the popups.</summary>
+/// <summary>The window framework: the event system every scene's widgets talk to (with a raycaster on every canvas), and the popups.</summary>
 public sealed class InterfaceInstaller : IInstaller
 {
     public const string EventSystemName = "EventSystem";
@@ -15,12 +15,15 @@ public sealed class InterfaceInstaller : IInstaller
         // One event system for the whole run: it outlives scene changes, so the focus model never goes missing.
         container.Bind<EventSystem>().FromMethod(_ => createEventSystem()).NonLazy();
         container.BindInterfacesAndSelfTo<PopUpRegistry>().AsSingle();
+        container.Bind<PublishedViewConsts>().ToSelf().AsSingle();
+        container.Bind<LiveInstance<TextTooltip>>().ToSelf().AsSingle();
     }
 
     private static EventSystem createEventSystem()
     {
         var owner = new SceneObject(EventSystemName);
         Objects.DontDestroyOnLoad(owner);
+        owner.AddComponent<CanvasRaycasters>();
         return owner.AddComponent<EventSystem>();
     }
 }
