@@ -187,7 +187,12 @@ public sealed partial class AnimationsController
                 shown.Add(owner);
                 CanAnimationBeSkiped = true;
                 summaryInsteadOfShip = true;
-                onCachedSkip = Builders?.SkipAction(route, request) ?? callbacks.InvokeBoth;
+                onCachedSkip = Builders?.SkipAction(route, request) ?? (() =>
+                {
+                    // No summary to show: the skip just ends the turn.
+                    summaryInsteadOfShip = false;
+                    callbacks.InvokeBoth();
+                });
                 break;
             case AnimationRoute.PhaseTwoForNonLocalPlayerInReplay:
                 shown.Add(owner);
