@@ -122,12 +122,21 @@ public static class SettingsGallery
             DataFolder = new DataFolder(folder),
             BeforeFirstScene =
             [
-                _ =>
+                host =>
                 {
+                    // The interface art is drawn from its sources (or read from the page's cache) before the windows are built.
+                    host.ProjectContainer.Resolve<Visuals.ArtLibrary>();
                     Localization.Configure(preferences, AppServices.Assets, null);
                     prefs.Language = language;
                     Localization.language = LanguageManager.GetEnglishLanguageName(language);
-                    var windows = SettingsWindowsBuilder.Build(new SettingsWindowServices { Prefs = prefs });
+                    // Consent changes and setting keys go to files of the page's own folder, never to the player's.
+                    var sdk = new AnalyticsServiceHelper_core(new LocalAnalyticsSdk(new JsonLinesSink(System.IO.Path.Combine(folder, "analytics.jsonl"))));
+                    var crashes = new LocalCrashReporter(new JsonLinesSink(System.IO.Path.Combine(folder, "crash-reports.jsonl")));
+                    var windows = SettingsWindowsBuilder.Build(new SettingsWindowServices
+                    {
+                        Prefs = prefs,
+                        Analytics = new AnalyticsHelper_core(prefs, () => sdk, crashes),
+                    });
                     windows.Settings.RefreshDefaultSettings();
                     SettingsWindowsBuilder.ShowSettings(windows);
                     if (window == "resolution")
