@@ -102,7 +102,7 @@ public sealed class ArtLibrary
         foreach (var name in _atlases.Keys.ToArray())
         {
             var atlasName = name;
-            SpritesManager_core.RegisterAtlas(atlasName, sprite => GetSprite(sprite, atlasName));
+            SpritesManager_core.RegisterAtlas(_atlases[atlasName], sprite => GetSprite(sprite, atlasName));
         }
     }
 
