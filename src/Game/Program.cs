@@ -13,6 +13,8 @@ public static class Program
             return App.UiGalleryApp.Run(args);
         if (ControllersAndViews.Visuals.Gallery.SpriteGalleryApp.IsRequested(args))
             return ControllersAndViews.Visuals.Gallery.SpriteGalleryApp.Run(args);
+        if (ControllersAndViews.Gallery.SettingsGallery.IsRequested(args))
+            return ControllersAndViews.Gallery.SettingsGallery.Run(args);
         if (ControllersAndViews.Board.BoardGalleryApp.IsRequested(args))
             return ControllersAndViews.Board.BoardGalleryApp.Run(args);
         if (App.GalleryEntry.IsRequested(args))

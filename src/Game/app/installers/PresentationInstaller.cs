@@ -8,7 +8,10 @@ using Pelmor.Platform.Svg;
 
 namespace Pelmor.App;
 
-/// <summary>What the screens show and play with: the sound-effects player, the sounds, the quality level and the art.</summary>
+/// <summary>
+/// What the screens show and play with: the sound-effects player, the sounds, the quality level and the art, the
+/// settings windows' popups and display, and the layout debugging keys.
+/// </summary>
 public sealed class PresentationInstaller : IInstaller
 {
     public void InstallBindings(DiContainer container)
@@ -27,5 +30,8 @@ public sealed class PresentationInstaller : IInstaller
             art.RegisterWithSpritesManager();
             return art;
         }).AsSingle();
+        container.Bind<ISettingsPrompts>().FromMethod(c => new PopUpSettingsPrompts(c.Resolve<IPopUps>())).AsSingle();
+        container.Bind<IDisplaySettings>().FromMethod(_ => new PlatformDisplaySettings()).AsSingle();
+        container.Bind<LayoutDebugKeys>().FromMethod(_ => LayoutDebugKeys.FromBuild()).AsSingle();
     }
 }

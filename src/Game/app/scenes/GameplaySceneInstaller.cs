@@ -1,11 +1,35 @@
+using Pelmor.AIHelper;
+using Pelmor.ControllersAndViews;
+using Pelmor.Managers;
+using Pelmor.Platform.Core;
 using Pelmor.Platform.Injection;
 
 namespace Pelmor.App;
 
-/// <summary>The services that live only while a game runs (the gameplay controller and what it drives bind here).</summary>
+/// <summary>The services that live only while a game runs: the AI service and what the gameplay controller takes.</summary>
 public sealed class GameplaySceneInstaller : IInstaller
 {
     public void InstallBindings(DiContainer container)
     {
+        container.Bind<AIHelper.AIHelper>().FromMethod(_ => new AIHelper.AIHelper(() => Logic.GameModel.Instance)).AsSingle();
+        container.Bind<IAIHelper_core>().FromMethod(c => c.Resolve<AIHelper.AIHelper>()).AsSingle();
+        container.Bind<AIHelperWithEarlyCalculations_core>().FromMethod(c => c.Resolve<AIHelper.AIHelper>()).AsSingle();
+        container.Bind<GameplayServices>().FromMethod(c =>
+        {
+            var ai = c.Resolve<AIHelper.AIHelper>();
+            var host = c.TryResolve<Host>();
+            return new GameplayServices
+            {
+                AIHelper = ai,
+                MadeMoveAINotifier = ai,
+                Autosave = new GameDataManagerAutosave(c.TryResolve<GameDataManager_core>() ?? GameDataManager_core.Instance),
+                Prefs = c.TryResolve<GlobalPrefs_core>(),
+                LogsSender = c.TryResolve<ILogsSender_core>(),
+                OnlineSystems = c.TryResolve<Online.ISystemsProvider_core>(),
+                Room = c.TryResolve<IGameplayRoom>(),
+                Scenes = c.TryResolve<IGameplayScenes>(),
+                Keyboard = host is null ? null : () => host.Input,
+            };
+        }).AsSingle();
     }
 }

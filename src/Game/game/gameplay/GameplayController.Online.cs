@@ -7,7 +7,7 @@ namespace Pelmor.ControllersAndViews;
 public sealed partial class GameplayController
 {
     private IGameplayRoom? _attachedRoom;
-    private MoveInfoManager? _attachedQueue;
+    private Online.MoveInfoManager? _attachedQueue;
 
     /// <summary>True in an online game while the session is being renewed.</summary>
     public bool IsRenewingSession() => isOnline && Room?.IsRenewingSession == true;

@@ -52,7 +52,7 @@ public sealed partial class GameplayController
 
         GameplayHelper = new GameplayHelper(model, this, _services.ProfanityHelper, Room);
         int localPlayerId = GameplayHelper.GetLocalPlayerID();
-        MoveInfoManager = new MoveInfoManager(localPlayerId, isOnline, Room);
+        MoveInfoManager = new Online.MoveInfoManager(localPlayerId, isOnline, _services.OnlineSystems);
         undoModelInPhase3AfterLoad();
         attachOnlineRelatedListenersIfNeeded();
         setupViews();

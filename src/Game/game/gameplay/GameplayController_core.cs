@@ -30,7 +30,7 @@ public abstract class GameplayController_core<T, VC> : Component
     public T? gameModel => gameModel_core as T;
 
     /// <summary>The move queue of this match; null before the second start-up frame.</summary>
-    public MoveInfoManager? MoveInfoManager { get; protected set; }
+    public Online.MoveInfoManager? MoveInfoManager { get; protected set; }
 
     /// <summary>True while a replay is queued or playing.</summary>
     public bool ProceedingReplay { get; set; }
@@ -86,10 +86,15 @@ public abstract class GameplayController_core<T, VC> : Component
             _deferredDecisions.Enqueue(decision);
             return;
         }
+        runGuarded(decision);
+    }
+
+    private void runGuarded(Action work)
+    {
         _insideDecision = true;
         try
         {
-            decision();
+            work();
             while (_deferredDecisions.Count > 0)
                 _deferredDecisions.Dequeue()();
         }
@@ -105,6 +110,16 @@ public abstract class GameplayController_core<T, VC> : Component
     /// True when a new state object was created.
     /// </summary>
     public virtual bool setNewState<TState>() where TState : GameplayControllerState_core<T, VC>, new()
+    {
+        // A state that decides from its own entry is heard once the switch is over, not inside it.
+        if (_insideDecision)
+            return switchState<TState>();
+        bool created = false;
+        runGuarded(() => created = switchState<TState>());
+        return created;
+    }
+
+    private bool switchState<TState>() where TState : GameplayControllerState_core<T, VC>, new()
     {
         if (currentStateBase is not null && currentStateBase.GetType() == typeof(TState))
         {

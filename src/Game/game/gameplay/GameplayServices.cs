@@ -16,6 +16,9 @@ public sealed class GameplayServices
 
     public IGameplayAutosave? Autosave { get; init; }
 
+    /// <summary>The online systems through which the move queue sends this client's moves; none in a local game.</summary>
+    public Online.ISystemsProvider_core? OnlineSystems { get; init; }
+
     /// <summary>The online room of an online game; none in a local game.</summary>
     public IGameplayRoom? Room { get; init; }
 

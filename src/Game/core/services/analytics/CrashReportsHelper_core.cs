@@ -18,7 +18,7 @@ public static class CrashReportsHelper_core
 
     public static bool shouldCrashReportsBeEnabled() => shouldCrashReportsBeEnabled(GlobalPrefs_core.Instance);
 
-    public static bool shouldCrashReportsBeEnabled(GlobalPrefs_core prefs) => prefs.SendDiagnosticData;
+    public static bool shouldCrashReportsBeEnabled(GlobalPrefs_core prefs) => prefs.HasDiagnosticConsent;
 
     public static void StartMonitoring() => StartMonitoring(Reporter, GlobalPrefs_core.Instance);
 

@@ -284,6 +284,12 @@ public sealed partial class GlobalPrefs_core
         set => saveBool("agreeToAnalitycsData", value);
     }
 
+    /// <summary>Diagnostic data may be sent: the user answered the question with yes ("not answered" counts as no).</summary>
+    public bool HasDiagnosticConsent => handler.HasKey("agreeToDiagnosticData") && SendDiagnosticData;
+
+    /// <summary>Analytics may be collected: the user answered the question with yes.</summary>
+    public bool HasAnalyticsConsent => handler.HasKey("agreeToAnalitycsData") && SendAnalyticsData;
+
     public bool IsAnalyticsAndDiagnosticSet => handler.HasKey("agreeToAnalitycsData") && handler.HasKey("agreeToDiagnosticData");
 
     public bool WasUserLogedAtLeastOnce => getBool("logedPrefsKey", false);
@@ -321,6 +327,12 @@ public sealed partial class GlobalPrefs_core
     public void saveInt(string key, int value) => handler.SetInt(key, value);
 
     public bool hasKey(string key) => handler.HasKey(key);
+
+    /// <summary>Forgets one stored value, so that its default applies again.</summary>
+    public void deleteKey(string key) => handler.DeleteKey(key);
+
+    /// <summary>Writes the stored values out now.</summary>
+    public void SavePreferences() => handler.SavePlayerPrefs();
 
     private void saveBoolIfChanged(string key, bool value, bool defaultValue)
     {

@@ -6,7 +6,8 @@ namespace Pelmor.Managers;
 
 /// <summary>Save slots, their metadata and the multiplayer save; a game's subclass fixes the slot count and the text form.</summary>
 /// <remarks>Main thread, except the model-to-text conversion of the asynchronous autosave, which runs on a pool thread
-/// over a private copy. Every write goes model first, then metadata, each atomically, so a crash leaves the old or the new save.</remarks>
+/// over a private copy. Every write goes model first, then metadata naming the model's content hash, each durably replaced; a crash
+/// between the two leaves a record whose hash is not its file's, and the game's subclass rebuilds such a record from the file.</remarks>
 public abstract partial class SavedGamesManager_core
 {
     public const string LocalMetadataFileName = "savedGamesData.meta";

@@ -165,7 +165,9 @@ public sealed class AIOrNotLocalState : GameplayControllerState
         DebugLogger_core.LogWarning(warning);
         if (move.MoveInfoType == MoveType.NotLocal && gameModel?.GameNetworkMode == GameNetworkMode.Online)
         {
-            parent?.MoveInfoManager?.ClearQueue();
+            var queue = parent?.MoveInfoManager;
+            while (queue?.AnyMovesToDoLeft() == true)
+                queue.GetNextMoveToDo();
             parent?.RequestSceneReload(warning);
             return;
         }

@@ -75,6 +75,9 @@ public sealed class DictionaryBasedActionSystems_core : IActionSystems_core
         ead is not null && eadTypeToPADSystem.TryGetValue(ead.GetType(), out var system) ? system : null;
 
     /// <inheritdoc/>
+    public IReadOnlyList<ExpectedActionsSystem_core> UpdatingExpectedActionsSystems => eadTypeToEADSystem;
+
+    /// <inheritdoc/>
     public void ForEachExpectedActionsSystem(Action<ExpectedActionsSystem_core>? action)
     {
         if (action is null)

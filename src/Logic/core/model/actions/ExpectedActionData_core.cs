@@ -61,7 +61,7 @@ public abstract class ExpectedActionData_core : Entity_core, ICopyable_core<Expe
     /// <summary>Whether every condition component on it holds.</summary>
     public bool AllConditionFullfield(GameModel_core gameModel)
     {
-        foreach (var component in components.List)
+        foreach (var component in componentList)
             if (component is ConditionComponent_core condition && !condition.IsConditionFulfilled(gameModel))
                 return false;
         return true;

@@ -15,7 +15,7 @@ public abstract class ExpectedActionsSystem_core : Entity_core
     /// <summary>Sets whether this system takes part in the possible-actions generation.</summary>
     public void setUpdateBehaviour(ExpectedActionListUpdatingBehaviour_core behaviour)
     {
-        foreach (var component in components.List)
+        foreach (var component in componentList)
         {
             if (component is not null && component.GetType() == typeof(ExpectedActionListUpdatingBehaviourComponent_core))
             {

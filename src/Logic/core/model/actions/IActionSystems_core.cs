@@ -20,4 +20,7 @@ public interface IActionSystems_core
 
     /// <summary>Calls the action on every updating expected-actions system in registration order.</summary>
     void ForEachExpectedActionsSystem(Action<ExpectedActionsSystem_core>? action);
+
+    /// <summary>The updating expected-actions systems in registration order, for loops that allocate nothing.</summary>
+    IReadOnlyList<ExpectedActionsSystem_core> UpdatingExpectedActionsSystems { get; }
 }

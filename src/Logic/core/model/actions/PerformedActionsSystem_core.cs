@@ -84,6 +84,8 @@ public abstract class PerformedActionsSystem_core : Entity_core
 
     private static ReferencedTimelineElementID_core? firstReferenceOf(ExpectedActionData_core ead)
     {
+        if (ead.components is null)
+            return null;
         foreach (var component in ead.components.List)
             if (component is not null && component.GetType() == typeof(ReferencedTimelineElementID_core))
                 return (ReferencedTimelineElementID_core)component;

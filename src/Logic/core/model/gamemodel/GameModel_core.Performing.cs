@@ -19,12 +19,12 @@ public abstract partial class GameModel_core
             }
             else
             {
-                status = makeAutomaticActions(GenerateExpectedActionsList(LogicConsts_core.ControllerActionPlayerID), out anyDone);
+                status = makeAutomaticActions(ExpectedActionsView(LogicConsts_core.ControllerActionPlayerID), out anyDone);
                 if (status == ActionStatus_core.Ok && !anyDone)
                 {
                     foreach (var player in Players.ToList())
                     {
-                        status = makeAutomaticActions(GenerateExpectedActionsList(player.Id), out anyDone);
+                        status = makeAutomaticActions(ExpectedActionsView(player.Id), out anyDone);
                         if (status != ActionStatus_core.Ok || anyDone)
                             break;
                     }
@@ -187,8 +187,10 @@ public abstract partial class GameModel_core
         var system = actionSystems?.GetResponsibleActionSystem(pad);
         if (system is null)
             return false;
-        foreach (var candidate in GenerateExpectedActionsList(pad.OwnerPlayerId))
+        var candidates = ExpectedActionsView(pad.OwnerPlayerId);
+        for (var i = 0; i < candidates.Count; i++)
         {
+            var candidate = candidates[i];
             if (candidate.GetType() == system.ExpectedActionType)
             {
                 ead = candidate;
@@ -222,11 +224,12 @@ public abstract partial class GameModel_core
     /// <summary>Passes over a decision that can only be cancelled or is unplayable.</summary>
     protected virtual ActionStatus_core performAutomaticAction()
     {
-        var list = GenerateExpectedActionsList(GetFirstExpectedOwnerId());
+        var list = ExpectedActionsView(GetFirstExpectedOwnerId());
         if (list.Count == 0)
             return ActionStatus_core.Ok;
-        foreach (var ead in list)
+        for (var i = 0; i < list.Count; i++)
         {
+            var ead = list[i];
             if (!ead.HasComponentOfType<CancelledTag_Core>() && !ead.HasComponentOfType<ConditionNotFullfilled_Core>() &&
                 !ead.HasComponentOfType<AlwaysLegalTag_core>())
                 return ActionStatus_core.Ok;
@@ -239,14 +242,16 @@ public abstract partial class GameModel_core
     }
 
     /// <summary>Performs at most one automatic action of the list.</summary>
-    protected ActionStatus_core makeAutomaticActions(List<ExpectedActionData_core>? list, out bool anyAutomaticActionDone)
+    /// <remarks>The list may be the cached one: it is not read again after the action is performed.</remarks>
+    protected ActionStatus_core makeAutomaticActions(IReadOnlyList<ExpectedActionData_core>? list, out bool anyAutomaticActionDone)
     {
         anyAutomaticActionDone = false;
         var status = ActionStatus_core.Ok;
         if (list is null || list.Count == 0)
             return status;
-        foreach (var ead in list)
+        for (var i = 0; i < list.Count; i++)
         {
+            var ead = list[i];
             var system = actionSystems?.GetResponsibleActionSystem(ead);
             if (system is null)
             {
@@ -272,19 +277,25 @@ public abstract partial class GameModel_core
 
     /// <summary>The actions <paramref name="playerId"/> can take now; a new list each call.</summary>
     public List<ExpectedActionData_core> GenerateExpectedActionsList(int playerId) =>
-        getExpectedActionsListForExpected(Timeline.getExpectedAction(playerId));
+        new(expectedActionsView(Timeline.getExpectedAction(playerId)));
 
-    /// <summary>The actions that answer the first expected element.</summary>
-    protected List<ExpectedActionData_core> generateExpectedActionsListForFirstAction() =>
-        getExpectedActionsListForExpected(GetFirstExpected());
+    /// <summary>The actions <paramref name="playerId"/> can take now, as the cached list itself: read it before the
+    /// model changes or is asked again.</summary>
+    internal IReadOnlyList<ExpectedActionData_core> ExpectedActionsView(int playerId) => expectedActionsView(Timeline.getExpectedAction(playerId));
 
-    /// <summary>The possible actions of an expected action, from the cache when it is valid for its owner.</summary>
-    protected List<ExpectedActionData_core> getExpectedActionsListForExpected(ExpectedActionData_core? ead)
+    /// <summary>The actions that answer the first expected element, as the cached list itself.</summary>
+    protected IReadOnlyList<ExpectedActionData_core> generateExpectedActionsListForFirstAction() => expectedActionsView(GetFirstExpected());
+
+    /// <summary>The possible actions of an expected action, as a new list.</summary>
+    protected List<ExpectedActionData_core> getExpectedActionsListForExpected(ExpectedActionData_core? ead) => new(expectedActionsView(ead));
+
+    // The possible actions from the cache when it is valid for the owner; the cache itself, which the next change clears.
+    private List<ExpectedActionData_core> expectedActionsView(ExpectedActionData_core? ead)
     {
         if (ead is not null && ead.OwnerPlayerId == cachedExpectedActionListOwner && cachedExpectedActionsList is { Count: > 0 })
-            return new List<ExpectedActionData_core>(cachedExpectedActionsList);
+            return cachedExpectedActionsList;
         generateNewExpectedActionsListForExpected(ead);
-        return new List<ExpectedActionData_core>(cachedExpectedActionsList);
+        return cachedExpectedActionsList;
     }
 
     /// <summary>Expands an expected action into the possible actions through the updating systems; fills the cache.</summary>
@@ -302,14 +313,16 @@ public abstract partial class GameModel_core
         do
         {
             changed = false;
-            actionSystems?.ForEachExpectedActionsSystem(system =>
+            var systems = actionSystems?.UpdatingExpectedActionsSystems;
+            for (var i = 0; systems is not null && i < systems.Count; i++)
             {
+                var system = systems[i];
                 var answer = system.UpdateExpectedActionsList(list);
                 if (answer == Boolean_core.Invalid)
                     DebugLogger_core.LogError(string.Format("Not implemented EAD system {0}", system.GetType().FullName));
                 else if (answer == Boolean_core.True)
                     changed = true;
-            });
+            }
             if (changed && pass >= maxGenerationPasses)
             {
                 DebugLogger_core.LogError("Infinity loop, źle napisane UpdateExpectedActionList");
@@ -319,7 +332,11 @@ public abstract partial class GameModel_core
         }
         while (changed);
 
-        list.RemoveAll(e => e.IsVirtual == IsExpectedVirtual_core.True);
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            if (list[i].IsVirtual == IsExpectedVirtual_core.True)
+                list.RemoveAt(i);
+        }
         for (var i = list.Count - 1; i >= 0; i--)
         {
             var candidate = list[i];

@@ -148,6 +148,16 @@ public abstract partial class GameModel_core : GameModelBase_core
         cachedExpectedActionListOwner = owner;
     }
 
+    /// <summary>Makes <paramref name="ead"/> alone the possible actions of its owner until the model changes, reusing
+    /// the cache's list, and answers that list.</summary>
+    protected List<ExpectedActionData_core> setCachedExpectedActionAlone(ExpectedActionData_core ead)
+    {
+        invalidateCachedExpectedActionList();
+        cachedExpectedActionsList.Add(ead);
+        cachedExpectedActionListOwner = ead.OwnerPlayerId;
+        return cachedExpectedActionsList;
+    }
+
     /// <summary>Drops the cache of the last done group.</summary>
     protected void dropLastDoneCache() => lastDoneTimelineListElementCached = null;
 

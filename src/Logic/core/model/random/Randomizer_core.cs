@@ -7,6 +7,11 @@ public class Randomizer_core : ICopyable_core<Randomizer_core>
     /// <summary>The base seed; saved and copied with the model.</summary>
     public int TimeSeed;
 
+    // One generator reseeded for every draw: the same values as a fresh one, without its garbage. A randomizer belongs
+    // to one model, which one thread uses at a time.
+    [NonSerialized]
+    private SubtractiveGenerator_core? _generator;
+
     /// <summary>A randomizer seeded from the UTC clock.</summary>
     public Randomizer_core() => TimeSeed = initTimeSeed(DateTime.UtcNow);
 
@@ -26,8 +31,17 @@ public class Randomizer_core : ICopyable_core<Randomizer_core>
     public virtual int getCurrentSeed(int seedModifier) => unchecked(TimeSeed + seedModifier);
 
     /// <summary>One value with minValue &lt;= value &lt; maxValue.</summary>
-    public int RandomValueInRange(int minValue, int maxValue, int seedModifier) =>
-        new SubtractiveGenerator_core(getCurrentSeed(seedModifier)).Next(minValue, maxValue);
+    public int RandomValueInRange(int minValue, int maxValue, int seedModifier) => generatorFor(seedModifier).Next(minValue, maxValue);
+
+    private SubtractiveGenerator_core generatorFor(int seedModifier)
+    {
+        var seed = getCurrentSeed(seedModifier);
+        if (_generator is null)
+            _generator = new SubtractiveGenerator_core(seed);
+        else
+            _generator.Reseed(seed);
+        return _generator;
+    }
 
     /// <summary><paramref name="listSize"/> successive values of one generator; empty for 0 or less.</summary>
     public List<int> RandomListInRange(int minValue, int maxValue, int listSize, int seedModifier)
@@ -35,7 +49,7 @@ public class Randomizer_core : ICopyable_core<Randomizer_core>
         var result = new List<int>(Math.Max(listSize, 0));
         if (listSize <= 0)
             return result;
-        var generator = new SubtractiveGenerator_core(getCurrentSeed(seedModifier));
+        var generator = generatorFor(seedModifier);
         for (var i = 0; i < listSize; i++)
             result.Add(generator.Next(minValue, maxValue));
         return result;
@@ -57,7 +71,7 @@ public class Randomizer_core : ICopyable_core<Randomizer_core>
     {
         if (listToShuffle.Count == 0)
             return listToShuffle;
-        var generator = new SubtractiveGenerator_core(getCurrentSeed(seedModifier));
+        var generator = generatorFor(seedModifier);
         var result = new List<T>(listToShuffle.Count);
         while (listToShuffle.Count > 1)
         {

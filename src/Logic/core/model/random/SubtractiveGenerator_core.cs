@@ -12,7 +12,10 @@ public sealed class SubtractiveGenerator_core
     private int _inextp;
 
     /// <summary>A generator seeded with <paramref name="seed"/>.</summary>
-    public SubtractiveGenerator_core(int seed)
+    public SubtractiveGenerator_core(int seed) => Reseed(seed);
+
+    /// <summary>Puts the generator into the state of a new one seeded with <paramref name="seed"/>, without allocating.</summary>
+    public void Reseed(int seed)
     {
         var subtraction = seed == int.MinValue ? MBIG : Math.Abs(seed);
         var mj = MSEED - subtraction;

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -33,13 +35,41 @@ internal static class DefinitionFiles
         var files = Directory.GetFiles(directory, "*.json");
         Array.Sort(files, (a, b) => string.CompareOrdinal(Path.GetFileName(a), Path.GetFileName(b)));
 
+        // Every new game reads the same folders: the parsed definitions are kept while no file of the folder changes.
+        var key = (Path.GetFullPath(directory), typeof(T));
+        var stamp = stampOf(files);
+        if (s_parsed.TryGetValue(key, out var cached) && cached.Stamp == stamp)
+        {
+            return new List<(string, T)>((List<(string, T)>)cached.Definitions);
+        }
+
         var result = new List<(string, T)>(files.Length);
         foreach (var file in files)
         {
             result.Add((file, Parse<T>(file, ReadText(file))));
         }
 
+        s_parsed[key] = new ParsedFolder(stamp, new List<(string, T)>(result));
         return result;
+    }
+
+    // Definitions are read-only once parsed (the loaders build new game objects from them), so they can be shared.
+    private static readonly ConcurrentDictionary<(string Directory, Type Type), ParsedFolder> s_parsed = new();
+
+    private sealed record ParsedFolder(string Stamp, object Definitions);
+
+    // The names, sizes and write times of the files: any edit, addition or removal changes it.
+    private static string stampOf(string[] files)
+    {
+        var stamp = new StringBuilder();
+        foreach (var file in files)
+        {
+            var info = new FileInfo(file);
+            stamp.Append(info.Name).Append('|').Append(info.Exists ? info.Length : -1).Append('|')
+                .Append(info.Exists ? info.LastWriteTimeUtc.Ticks : 0).Append('\n');
+        }
+
+        return stamp.ToString();
     }
 
     /// <summary>One definition parsed from its JSON text; the path only names it in errors.</summary>

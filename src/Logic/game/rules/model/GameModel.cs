@@ -226,9 +226,7 @@ public sealed partial class GameModel : GameModel_core
     {
         if (ead is null || !answersItselfAlone(ead))
             return base.generateNewExpectedActionsListForExpected(ead);
-        var alone = new List<ExpectedActionData_core> { ead };
-        setCachedExpectedActionsList(alone, ead.OwnerPlayerId);
-        return alone;
+        return setCachedExpectedActionAlone(ead);
     }
 
     // Nothing can stand beside the action: it opens no choices, its owner holds no card to play, and it is no

@@ -121,6 +121,8 @@ public sealed class AnalyticsTests : IDisposable
     [Fact]
     public void Crash_reports_leave_the_device_only_with_the_diagnostic_consent()
     {
+        // The user answered the consent question with yes; an unanswered question counts as no.
+        _prefs.SendDiagnosticData = true;
         CrashReportsHelper_core.OnAnalytiscAndDiagnosticPermissionsChanged(_crashes, _prefs);
         CrashReportsHelper_core.OnAnalytiscAndDiagnosticPermissionsChanged(_crashes, _prefs);
         Assert.True(_crashes.IsStarted);

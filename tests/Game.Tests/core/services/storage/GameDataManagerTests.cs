@@ -53,6 +53,20 @@ public sealed class GameDataManagerTests : IDisposable
     }
 
     [Fact]
+    public async Task The_asynchronous_online_autosave_on_a_fresh_install_writes_its_file_and_a_record_that_agrees()
+    {
+        var data = manager();
+        _current = SavedGames.MidGame(moves: 3, networkMode: GameNetworkMode.Online, name: "Online fresh");
+        await data.MakeAutoSaveAsync(this, 1f);
+
+        Assert.Equal("", _saves.LastSaveError);
+        var record = _saves.MultiSavedGameData!;
+        Assert.Equal(("SAVE_MULTI.gam", "Online fresh"), (record.GameModelJsonFileName, record.SaveName));
+        Assert.Equal(SavedGamesManager_core.ContentHash(File.ReadAllBytes(_folder.File("SAVE_MULTI.gam"))), record.GameModelContentHash);
+        Assert.Equal(SavedGames.Fingerprint((GameModel)_current), SavedGames.Fingerprint((GameModel)_saves.GetLastLocalOrMultiSavedGameModel()!));
+    }
+
+    [Fact]
     public void No_model_or_no_requester_saves_nothing()
     {
         var data = manager();

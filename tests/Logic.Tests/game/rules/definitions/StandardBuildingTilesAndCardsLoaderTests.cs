@@ -54,6 +54,26 @@ public sealed class StandardBuildingTilesAndCardsLoaderTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_read_again_gives_new_objects_and_sees_every_change_of_its_files()
+    {
+        // The parsed definitions are kept between games: a changed, added or removed file must not be missed.
+        tile("a.json", """{ "NumberOfCopies": 1, "Vp": 12, "specificCost": { "GoodsCost": [ { "GoodType": "Gold", "Quantity": 2 } ] } }""");
+        var loader = new StandardBuildingTilesAndCardsLoader(_root);
+        var first = loader.GetAllBuldingTiles();
+        Assert.NotSame(first[0], loader.GetAllBuldingTiles()[0]);
+
+        tile("a.json", """{ "NumberOfCopies": 1, "Vp": 9, "specificCost": { "GoodsCost": [ { "GoodType": "Gold", "Quantity": 2 } ] } }""");
+        File.SetLastWriteTimeUtc(Path.Combine(_root, DefinitionFiles.BuildingTilesFolder, "a.json"), DateTime.UtcNow.AddMinutes(1));
+        Assert.Equal(9, Assert.Single(loader.GetAllBuldingTiles()).VP);
+
+        tile("b.json", """{ "NumberOfCopies": 2, "Vp": 10, "specificCost": { "GoodsCost": [ { "GoodType": "Wood", "Quantity": 2 } ] } }""");
+        Assert.Equal([9, 10, 10], loader.GetAllBuldingTiles().Select(t => t.VP));
+
+        File.Delete(Path.Combine(_root, DefinitionFiles.BuildingTilesFolder, "a.json"));
+        Assert.Equal([10, 10], loader.GetAllBuldingTiles().Select(t => t.VP));
+    }
+
+    [Fact]
     public void A_playable_card_definition_gives_goods_of_choice_when_played()
     {
         card("0.json", """{ "id": 0, "cardType": "GreenCard", "cultureSymbol": "Medicine", "cardBonusType": "Playable", "playableCardBousType": "GainAnyGoods", "playableCardBonusInt": 2 }""");

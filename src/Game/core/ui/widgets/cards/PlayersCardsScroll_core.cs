@@ -1,3 +1,4 @@
+using Pelmor.Managers;
 using System.Numerics;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
@@ -112,7 +113,7 @@ public class PlayersCardsScroll_core : Component
         mainCanvasManager ??= GetComponentInParent<MainCanvasManager>();
         if (mainCanvasManager is not null)
             mainCanvasManager.OnScreenBreakpointChanged += onBreakpointChanged;
-        YAnchoredPos = yFor(mainCanvasManager?.currentScreenSizeType ?? ScreenSizeType.Regular);
+        YAnchoredPos = yFor(mainCanvasManager?.CurrentScreenSizeType ?? ScreenSizeType.Regular);
     }
 
     protected override void OnRectTransformDimensionsChange()

@@ -1,0 +1,9 @@
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>Its object is active exactly on one screen size type; it keeps listening while inactive.</summary>
+public class EnableOnBreakpoint_core : BreakpointReactor_core
+{
+    public ScreenSizeType enableOn = ScreenSizeType.Small;
+
+    protected override void apply(ScreenSizeType screenSizeType) => Owner.SetActive(screenSizeType == enableOn);
+}

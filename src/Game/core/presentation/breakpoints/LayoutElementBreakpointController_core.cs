@@ -1,0 +1,9 @@
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>Layout element sizes per screen size type.</summary>
+public class LayoutElementBreakpointController_core : BreakpointLayoutController_core<LayoutElement, LayoutElementData>
+{
+    protected override void applyData(LayoutElementData data) => data.SetValuesForLayoutElement(target);
+}

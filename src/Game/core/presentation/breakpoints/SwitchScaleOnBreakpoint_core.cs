@@ -1,0 +1,21 @@
+using System.Numerics;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>A uniform scale per screen size type (1 while the type is unknown).</summary>
+public class SwitchScaleOnBreakpoint_core : BreakpointReactor_core
+{
+    public float smallScreenScale = 1f;
+    public float regularScreenScale = 1f;
+
+    protected override void apply(ScreenSizeType screenSizeType)
+    {
+        var s = screenSizeType switch
+        {
+            ScreenSizeType.Small => smallScreenScale,
+            ScreenSizeType.Regular => regularScreenScale,
+            _ => 1f,
+        };
+        Transform.LocalScale = new Vector3(s, s, s);
+    }
+}

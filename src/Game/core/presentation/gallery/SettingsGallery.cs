@@ -1,0 +1,131 @@
+using Pelmor.Managers;
+using Pelmor.Platform.Core;
+using Pelmor.Platform.Raylib;
+using Pelmor.Platform.Render;
+using Pelmor.Platform.Storage;
+
+namespace Pelmor.ControllersAndViews.Gallery;
+
+/// <summary>
+/// The "--gallery settings" page: the settings window in a window, or a screenshot of it (<c>--screenshot FILE</c>), in
+/// English or in the language given with <c>--language NAME</c> ("Japanese"). Its preferences live in memory only.
+/// </summary>
+public static class SettingsGallery
+{
+    public const string Name = "settings";
+
+    /// <summary>Frames before the screenshot: the window fades in over 0.2 s and its layout settles.</summary>
+    public const int ScreenshotFrames = 60;
+
+    public static bool IsRequested(IReadOnlyList<string> args)
+    {
+        for (var i = 0; i + 1 < args.Count; i++)
+            if (args[i] == "--gallery" && args[i + 1] == Name)
+                return true;
+        return false;
+    }
+
+    public static int Run(IReadOnlyList<string> args)
+    {
+        var screenshot = valueAfter(args, "--screenshot");
+        if (args.Contains("--screenshot") && screenshot is null)
+        {
+            Console.Error.WriteLine("--screenshot needs a file name.");
+            return 2;
+        }
+        var language = Language.English;
+        if (valueAfter(args, "--language") is { } name)
+        {
+            language = LanguageManager.GetLanguageFromEngilshName(name);
+            if (language == Language.NoLanguage)
+            {
+                Console.Error.WriteLine("Unknown language: " + name);
+                return 2;
+            }
+        }
+        if (screenshot is null)
+        {
+            using var live = open(null, language, hidden: false);
+            if (live is null)
+                return noDisplay();
+            live.Value.App.Run();
+            return 0;
+        }
+        var image = Capture(language);
+        if (image is null)
+            return noDisplay();
+        var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(screenshot));
+        if (folder is not null)
+            Directory.CreateDirectory(folder);
+        image.SavePng(screenshot);
+        Console.WriteLine($"Settings gallery screenshot written to {screenshot}.");
+        return 0;
+    }
+
+    /// <summary>Opens a hidden window with the settings window in the language, renders it and closes it; null without a display.</summary>
+    public static PixelImage? Capture(Language language)
+    {
+        var clock = new ManualClock();
+        using var page = open(clock, language, hidden: true);
+        if (page is null)
+            return null;
+        for (var i = 0; i < ScreenshotFrames; i++)
+        {
+            clock.Advance(1.0 / 60.0);
+            page.Value.App.Host.Step();
+        }
+        return Screenshot.Capture(1);
+    }
+
+    private static int noDisplay()
+    {
+        Console.Error.WriteLine("No display is available: the gallery needs a window (try xvfb-run).");
+        return 1;
+    }
+
+    private static string? valueAfter(IReadOnlyList<string> args, string name)
+    {
+        var at = -1;
+        for (var i = 0; i < args.Count; i++)
+            if (args[i] == name)
+                at = i;
+        return at >= 0 && at + 1 < args.Count && !args[at + 1].StartsWith("--", StringComparison.Ordinal) ? args[at + 1] : null;
+    }
+
+    private static Page? open(ManualClock? clock, Language language, bool hidden)
+    {
+        var folder = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "pelmor-settings-gallery-" + Guid.NewGuid().ToString("N"));
+        var preferences = new InMemoryPreferences();
+        var prefs = new GlobalPrefs_core(new BinarySaveDataHandlerBase_core(folder, preferences));
+        var app = App.PelmorApp.Open(new HostOptions
+        {
+            Clock = clock,
+            Preferences = preferences,
+            DataFolder = new DataFolder(folder),
+            BeforeFirstScene =
+            [
+                _ =>
+                {
+                    Localization.Configure(preferences, AppServices.Assets, null);
+                    prefs.Language = language;
+                    Localization.language = LanguageManager.GetEnglishLanguageName(language);
+                    var windows = SettingsWindowsBuilder.Build(new SettingsWindowServices { Prefs = prefs });
+                    windows.Settings.RefreshDefaultSettings();
+                    SettingsWindowsBuilder.ShowSettings(windows);
+                },
+            ],
+        }, hidden, openMenu: false, title: "Pelmor settings");
+        return app is null ? null : new Page(app, folder);
+    }
+
+    private readonly record struct Page(RaylibHost App, string Folder) : IDisposable
+    {
+        public void Dispose()
+        {
+            App.Dispose();
+            try { Directory.Delete(Folder, recursive: true); }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+        }
+    }
+}

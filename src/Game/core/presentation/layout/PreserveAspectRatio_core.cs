@@ -1,0 +1,41 @@
+using System.Numerics;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>Keeps a rectangle's aspect ratio by deriving one side from the other, once per size change.</summary>
+public class PreserveAspectRatio_core : Component
+{
+    public enum PreserveMode
+    {
+        Width = 0,
+        Height = 1,
+    }
+
+    public PreserveMode preserveMode = PreserveMode.Width;
+
+    /// <summary>Width over height.</summary>
+    public float aspectRatio = 1f;
+
+    private Vector2 cachedSize = new(-1f, -1f);
+
+    protected override void LateUpdate()
+    {
+        if (Transform is not RectTransform rect)
+            return;
+        var size = rect.Rect.Size;
+        if (Vector2.DistanceSquared(size, cachedSize) < 1e-10f)
+            return;
+        if (preserveMode == PreserveMode.Width)
+        {
+            if (aspectRatio != 0f)
+                rect.SetSizeWithCurrentAnchors(1, size.X / aspectRatio);
+        }
+        else
+        {
+            rect.SetSizeWithCurrentAnchors(0, size.Y * aspectRatio);
+        }
+        cachedSize = rect.Rect.Size;
+    }
+}

@@ -1,0 +1,9 @@
+using Pelmor.Platform.Scene;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>A component that re-applies its values when a watched rectangle changed.</summary>
+public abstract class RectTransformNotifier_core : Component
+{
+    public abstract void Notify();
+}

@@ -1,0 +1,157 @@
+using PScreen = Pelmor.Platform.Screen.Screen;
+using System.Numerics;
+using Pelmor.Managers;
+using Pelmor.Platform.Maths;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+public delegate void SafeAreaHelperEventHandler(RectTransform safeAreaTransform);
+
+/// <summary>
+/// Fits the safe-area rectangle of a main canvas to the screen's safe area in reference units (the whole screen on a
+/// desktop) and answers position queries relative to it.
+/// </summary>
+public class SafeAreaHelper : Component
+{
+    public enum NotchType
+    {
+        Upper = 0,
+        Lower = 1,
+        Double = 2,
+    }
+
+    public enum SimDevice
+    {
+        None = 0,
+        iPhoneX = 1,
+    }
+
+    public const string DoubleNotchDeviceModel = "AQUOS R2 compact";
+
+    /// <summary>The simulated device's safe area, portrait then landscape, as fractions of the screen.</summary>
+    public static readonly Rect[] NSA_iPhoneX =
+    [
+        new(0f, 34f / 812f, 1f, 734f / 812f),
+        new(44f / 812f, 21f / 375f, 724f / 812f, 354f / 375f),
+    ];
+
+    public MainCanvasManager? mainCanvasManager;
+    public RectTransform? safeAreaTransform;
+    public float verticalHomeButtonSizeFactor;
+    public float horizontallHomeButtonSizeFactor = 0.35f;
+
+    private ScreenOrientation lastOrientation = ScreenOrientation.Portrait;
+
+    public event SafeAreaHelperEventHandler? OnSizeChanged;
+
+    /// <summary>A simulated device whose safe area replaces the screen's (for tests and layout checks).</summary>
+    public SimDevice Sim { get; set; } = SimDevice.None;
+
+    /// <summary>The screen's safe area in pixels; the whole screen when nothing was set.</summary>
+    public Func<Rect>? PlatformSafeArea { get; set; }
+
+    public Func<ScreenOrientation>? OrientationSource { get; set; }
+
+    /// <summary>The device's model name, read by the notch rule.</summary>
+    public Func<string>? DeviceModel { get; set; }
+
+    public RectTransform RectTransform => safeAreaTransform ?? (RectTransform)Transform;
+
+    private static (int W, int H) screenSize => (PScreen.Width, PScreen.Height);
+
+    public ScreenOrientation CurrentOrientation
+    {
+        get
+        {
+            if (OrientationSource is not null)
+                return OrientationSource();
+            var (w, h) = screenSize;
+            return w >= h ? ScreenOrientation.LandscapeLeft : ScreenOrientation.Portrait;
+        }
+    }
+
+    public Rect GetSafeArea()
+    {
+        var (w, h) = screenSize;
+        if (Sim == SimDevice.iPhoneX)
+        {
+            var n = w < h ? NSA_iPhoneX[0] : NSA_iPhoneX[1];
+            return new Rect(n.X * w, n.Y * h, n.Width * w, n.Height * h);
+        }
+        return PlatformSafeArea?.Invoke() ?? PScreen.SafeArea;
+    }
+
+    public NotchType GetNotchType() => GetNotchType(DeviceModel?.Invoke() ?? Pelmor.Platform.Screen.DeviceInfo.Model);
+
+    public static NotchType GetNotchType(string deviceModel) =>
+        deviceModel.Contains(DoubleNotchDeviceModel, StringComparison.Ordinal) ? NotchType.Double : NotchType.Upper;
+
+    public float GetDistanceFromLeft() => safeAreaTransform?.AnchoredPosition.X ?? 0f;
+
+    public Vector2 GetNormalizedScreenPosition(Transform refferedTransform)
+    {
+        var rect = RectTransform;
+        var local = rect.InverseTransformPoint(refferedTransform.Position);
+        var size = rect.Rect.Size;
+        return new Vector2(size.X > 0f ? local.X / size.X : 0f, size.Y > 0f ? local.Y / size.Y : 0f);
+    }
+
+    public Vector3 GetAdjustedScreenPosition(Vector2 normalizedScreenPosition)
+    {
+        var rect = RectTransform;
+        var size = rect.Rect.Size;
+        return rect.TransformPoint(new Vector3(normalizedScreenPosition.X * size.X, normalizedScreenPosition.Y * size.Y, 0f));
+    }
+
+    public Vector3 GetCanvasScale() => mainCanvasManager is null ? Vector3.One : mainCanvasManager.Transform.LocalScale;
+
+    /// <summary>Fits the safe-area rectangle now.</summary>
+    public void Fit()
+    {
+        if (safeAreaTransform is null || mainCanvasManager is null)
+            return;
+        var (w, h) = screenSize;
+        var r = SafeAreaFit.Compute(GetSafeArea(), mainCanvasManager.ReferenceResolution, w, h, CurrentOrientation, GetNotchType(),
+            verticalHomeButtonSizeFactor, horizontallHomeButtonSizeFactor);
+        safeAreaTransform.AnchorMin = Vector2.Zero;
+        safeAreaTransform.AnchorMax = Vector2.Zero;
+        safeAreaTransform.Pivot = Vector2.Zero;
+        safeAreaTransform.AnchoredPosition = new Vector2(r.X, r.Y);
+        safeAreaTransform.SizeDelta = new Vector2(r.Width, r.Height);
+    }
+
+    protected override void Start() => Fit();
+
+    protected override void OnEnable()
+    {
+        if (mainCanvasManager is not null)
+            mainCanvasManager.OnMainCanvasReferenceResolutionChanged += onReferenceResolutionChanged;
+        Fit();
+    }
+
+    protected override void OnDisable()
+    {
+        if (mainCanvasManager is not null)
+            mainCanvasManager.OnMainCanvasReferenceResolutionChanged -= onReferenceResolutionChanged;
+    }
+
+    protected override void Update()
+    {
+        var orientation = CurrentOrientation;
+        if (orientation == lastOrientation)
+            return;
+        lastOrientation = orientation;
+        refitAndReport();
+    }
+
+    private void onReferenceResolutionChanged(MainCanvasManager sender) => refitAndReport();
+
+    private void refitAndReport()
+    {
+        Fit();
+        if (safeAreaTransform is not null)
+            OnSizeChanged?.Invoke(safeAreaTransform);
+    }
+}

@@ -1,0 +1,27 @@
+using Pelmor.ControllersAndViews.Input;
+using Pelmor.Platform.Scene;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>The game's resolution window: shows the windowed switch, and the controller's Confirm presses Apply.</summary>
+public class ResolutionSettingsWindow : ResolutionSettingsWindow_core
+{
+    public SceneObject? windowedModeGameObject;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        windowedModeGameObject?.SetActive(true);
+    }
+
+    protected override void onControllerButtonDown(ActionType buttonType, int controllerId)
+    {
+        if (buttonType == ActionType.Confirm)
+        {
+            if (applyButton is not null && applyButton.Owner.ActiveInHierarchy && applyButton.IsInteractable())
+                onApplyButtonClicked();
+            return;
+        }
+        base.onControllerButtonDown(buttonType, controllerId);
+    }
+}

@@ -1,0 +1,237 @@
+using Pelmor.Managers;
+using Pelmor.Platform.Injection;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.Screen;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>
+/// The resolution window of desktops: the legal resolutions for the screen's density and windowed or full-screen
+/// window mode. From the settings it offers Back and Apply; on a first run a single Next that leads on to the language.
+/// </summary>
+public class ResolutionSettingsWindow_core : MainMenuWindowTemplate_core
+{
+    public const int MninimalResolutionHeight = 720;
+    public const float DefaultDPI = 120f;
+    public const int defaultWidth = 1920;
+    public const int defaultHeight = 1080;
+    public const int defaultRefreshRate = 60;
+    public const string EmptyListMessage = "Lista rozdzieloczości jest pusta.";
+    public const string MissingDefaultMessage = "Nie udało się odnaleźć domyślnej rozdzielczości!";
+    public static readonly string[] ModeKeys = ["LKey_Fullscreen", "LKey_Borderless", "LKey_Windowed"];
+
+    public Dropdown? resolutionDropdown;
+    public Dropdown? modeDropdown;
+
+    /// <summary>On: windowed.</summary>
+    public Toggle? modeToggle;
+
+    public Button? applyButton;
+    public SceneObject? buttonsContent;
+    public SceneObject? backButtonContent;
+    public SceneObject? nextButtonContent;
+    public MainMenuWindowTemplate_core? languageSelectionWindow;
+
+    protected FullScreenMode currentMode = FullScreenMode.Windowed;
+    protected int currentResolution;
+
+    public IDisplaySettings? Display { get; set; }
+
+    public GlobalPrefs_core? Prefs { get; set; }
+
+    public ILogsSender_core? logsSender { get; set; }
+
+    /// <summary>Takes the services of the composition root; what was set on the component before stays.</summary>
+    [Inject]
+    public void InjectResolutionServices(IDisplaySettings? display = null, GlobalPrefs_core? prefs = null, ILogsSender_core? sender = null)
+    {
+        Display ??= display;
+        Prefs ??= prefs;
+        logsSender ??= sender;
+    }
+
+    /// <summary>Locks both lists, as inside a development editor.</summary>
+    public bool IsEditor { get; set; }
+
+    protected IDisplaySettings display => Display ??= new PlatformDisplaySettings();
+
+    protected GlobalPrefs_core prefs => Prefs ?? GlobalPrefs_core.Instance;
+
+    public FullScreenMode CurrentMode => currentMode;
+
+    public int CurrentResolution => currentResolution;
+
+    public static string getResolutionString(int width, int height) => $"{width}x{height}";
+
+    public string getResolutionString() => getResolutionString(display.Width, display.Height);
+
+    /// <summary>The lowest row count a density allows: 720, or more on screens denser than 120 dpi.</summary>
+    public static int MinimalHeightFor(float dpi) => dpi > DefaultDPI ? (int)Math.Ceiling(dpi * MninimalResolutionHeight / DefaultDPI) : MninimalResolutionHeight;
+
+    /// <summary>
+    /// The offered resolutions in the display's order: those tall enough for the density, and always the display's
+    /// last (largest) one; 1920×1080 when the display lists none.
+    /// </summary>
+    public static List<Resolution> LegalResolutions(IReadOnlyList<Resolution> supported, float dpi)
+    {
+        var h = MinimalHeightFor(dpi);
+        var result = new List<Resolution>();
+        for (var i = supported.Count - 1; i >= 0; i--)
+            if (supported[i].Height >= h || result.Count == 0)
+                result.Insert(0, supported[i]);
+        return result;
+    }
+
+    public List<Resolution> GetLegalResolutions()
+    {
+        var result = LegalResolutions(display.SupportedResolutions, display.Dpi);
+        if (result.Count > 0)
+            return result;
+        result.Add(new Resolution(defaultWidth, defaultHeight, defaultRefreshRate));
+        if (prefs.HasDiagnosticConsent && logsSender is not null)
+            _ = logsSender.SendLogToServer(EmptyListMessage, FeedbackType.AutoLog, false, "", true);
+        UiLog.Error(EmptyListMessage);
+        return result;
+    }
+
+    /// <summary>Parses "{width}x{height}"; false for any other text.</summary>
+    public static bool TryParseResolution(string? text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = (text ?? "").Split('x');
+        return parts.Length == 2 && int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out height) && width > 0 && height > 0;
+    }
+
+    public virtual void SetApplyButtonActive()
+    {
+        applyButton?.Owner.SetActive(true);
+        buttonsContent?.SetActive(true);
+    }
+
+    public virtual FullScreenMode getSelectedFullScreenMode() =>
+        modeToggle is null ? FullScreenMode.Windowed : modeToggle.IsOn ? FullScreenMode.Windowed : FullScreenMode.FullScreenWindow;
+
+    public virtual string getSelectedResolution() =>
+        resolutionDropdown is { } d && d.Value >= 0 && d.Value < d.Options.Count ? d.Options[d.Value].Text : "";
+
+    public virtual void updateButtonInteractability()
+    {
+        if (applyButton is null)
+            return;
+        applyButton.Interactable = (resolutionDropdown?.Value ?? currentResolution) != currentResolution || getSelectedFullScreenMode() != currentMode;
+    }
+
+    public virtual void onApplyButtonClicked()
+    {
+        currentMode = getSelectedFullScreenMode();
+        currentResolution = resolutionDropdown?.Value ?? 0;
+        updateResolutionAndMode();
+        updateButtonInteractability();
+    }
+
+    public virtual void updateResolutionAndMode()
+    {
+        if (TryParseResolution(getSelectedResolution(), out var w, out var h))
+            display.SetResolution(w, h, getSelectedFullScreenMode());
+    }
+
+    /// <summary>Returns the screen to the applied choice (a selection that was not applied is undone).</summary>
+    public virtual void resetToDefault()
+    {
+        if (resolutionDropdown is null || currentResolution < 0 || currentResolution >= resolutionDropdown.Options.Count)
+        {
+            UiLog.Error(MissingDefaultMessage);
+            return;
+        }
+        if (TryParseResolution(resolutionDropdown.Options[currentResolution].Text, out var w, out var h))
+            display.SetResolution(w, h, currentMode);
+    }
+
+    public override void OnBackButtonClicked()
+    {
+        resetToDefault();
+        BackToPreviousWindow();
+    }
+
+    /// <summary>Next on a first run: applies the choice and leads on to the language window with no way back.</summary>
+    public override void OnConfirmButtonClicked()
+    {
+        onApplyButtonClicked();
+        resetToDefault();
+        if (mainMenuNavigator is not null)
+        {
+            mainMenuNavigator.StartRoutine(HideWindow(this));
+            mainMenuNavigator.SwitchFromDefaultScreenToWindow(languageSelectionWindow, null);
+        }
+    }
+
+    public virtual void populateResolutionDropdown()
+    {
+        modeDropdown?.ClearOptions();
+        if (resolutionDropdown is null)
+            return;
+        resolutionDropdown.ClearOptions();
+        var texts = new List<string>();
+        foreach (var r in GetLegalResolutions())
+        {
+            var text = getResolutionString(r.Width, r.Height);
+            // Resolutions that differ only by refresh rate appear once.
+            if (!texts.Contains(text))
+                texts.Add(text);
+        }
+        resolutionDropdown.AddOptions(texts);
+    }
+
+    public virtual void populateWindowModesDropdown()
+    {
+        if (modeDropdown is null)
+            return;
+        modeDropdown.ClearOptions();
+        modeDropdown.AddOptions(ModeKeys.Select(LanguageManager.GetLocalized));
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        resolutionDropdown?.OnValueChanged.AddListener(_ => updateButtonInteractability());
+        modeDropdown?.OnValueChanged.AddListener(_ => updateButtonInteractability());
+        modeToggle?.OnValueChanged.AddListener(_ => updateButtonInteractability());
+        applyButton?.OnClick.AddListener(onApplyButtonClicked);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        populateResolutionDropdown();
+        populateWindowModesDropdown();
+        var mode = display.Mode;
+        if (modeDropdown is not null && modeDropdown.Options.Count > 0)
+            modeDropdown.SetValueWithoutNotify(mode switch
+            {
+                FullScreenMode.ExclusiveFullScreen => 0,
+                FullScreenMode.FullScreenWindow or FullScreenMode.MaximizedWindow => 1,
+                _ => modeDropdown.Options.Count - 1,
+            });
+        if (resolutionDropdown is not null && resolutionDropdown.Options.Count > 0)
+        {
+            var current = getResolutionString();
+            var index = resolutionDropdown.Options.FindIndex(o => o.Text == current);
+            resolutionDropdown.SetValueWithoutNotify(index >= 0 ? index : resolutionDropdown.Options.Count - 1);
+        }
+        modeToggle?.SetIsOnWithoutNotify(mode is FullScreenMode.Windowed or FullScreenMode.MaximizedWindow);
+        if (resolutionDropdown is not null)
+            resolutionDropdown.Interactable = !IsEditor;
+        if (modeDropdown is not null)
+            modeDropdown.Interactable = !IsEditor;
+        currentMode = getSelectedFullScreenMode();
+        currentResolution = resolutionDropdown?.Value ?? 0;
+        updateButtonInteractability();
+        var languageChosen = prefs.IsAnyLanguageSet;
+        backButtonContent?.SetActive(languageChosen);
+        applyButton?.Owner.SetActive(languageChosen);
+        buttonsContent?.SetActive(languageChosen);
+        nextButtonContent?.SetActive(!languageChosen);
+    }
+}

@@ -1,0 +1,199 @@
+using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.ControllersAndViews.Input;
+using Pelmor.Managers;
+using Pelmor.Platform.Injection;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>One toggle per supported language; confirming stores the chosen one.</summary>
+public class SelectLanguageWindow_core : MainMenuWindowTemplate_core
+{
+    public SceneObject? languageTogglePrefab;
+    public RectTransform? languageOptionsContainer;
+    public CustomInteractabilityButton_core? insideWindowConfirmButton;
+    public List<LanguageToggle_core> languagesToggles = [];
+
+    private bool _switching;
+
+    public GlobalPrefs_core? Prefs { get; set; }
+
+    /// <summary>Takes the services of the composition root; what was set on the component before stays.</summary>
+    [Inject]
+    public void InjectLanguageServices(GlobalPrefs_core? prefs = null)
+    {
+        Prefs ??= prefs;
+    }
+
+    /// <summary>Builds one language entry under the container when no template object is set.</summary>
+    public Func<RectTransform, LanguageToggle_core>? ToggleFactory { get; set; }
+
+    /// <summary>The supported languages in their configured order.</summary>
+    public Func<IReadOnlyList<Language>>? SupportedLanguages { get; set; }
+
+    /// <summary>How many languages the localization table knows.</summary>
+    public Func<int>? LanguagesCount { get; set; }
+
+    protected GlobalPrefs_core prefs => Prefs ?? GlobalPrefs_core.Instance;
+
+    private IReadOnlyList<Language> supported => SupportedLanguages?.Invoke() ?? LanguageManager.GetSupportedLangugages();
+
+    /// <summary>The language of the first toggle that is on; none when no toggle is on.</summary>
+    public Language ChosenLanguage => languagesToggles.FirstOrDefault(t => t.IsOn)?.Language ?? Language.NoLanguage;
+
+    /// <summary>Whether confirming the chosen language changes what is stored.</summary>
+    public bool IsLanguageChange(Language chosen) => (chosen != Language.NoLanguage && chosen != prefs.Language) || !prefs.IsAnyLanguageSet;
+
+    public virtual void initToggles(bool forceReinit)
+    {
+        if (languagesToggles.Count > 0)
+        {
+            if (!forceReinit)
+                return;
+            for (var i = languagesToggles.Count - 1; i >= 0; i--)
+            {
+                Objects.Destroy(languagesToggles[i].Owner);
+                languagesToggles.RemoveAt(i);
+            }
+        }
+        if (languageOptionsContainer is null)
+            return;
+        foreach (var language in supported)
+        {
+            var entry = create();
+            if (entry is null)
+                continue;
+            entry.Owner.SetActive(true);
+            languagesToggles.Add(entry);
+            entry.SetLanguage(language);
+            var bound = entry;
+            entry.toggle?.OnValueChanged.AddListener(on => onEntryChanged(bound, on));
+        }
+        if (languagesToggles.Count > 0)
+            languagesToggles[^1].DivActive = false;
+    }
+
+    public virtual void updateLanguageSelection()
+    {
+        var count = LanguagesCount?.Invoke() ?? LanguageManager.LaguagesCount;
+        if (count != languagesToggles.Count)
+            initToggles(true);
+        var current = prefs.Language;
+        foreach (var entry in languagesToggles)
+        {
+            var on = entry.Language == current;
+            entry.toggle?.SetIsOnWithoutNotify(on);
+            if (on)
+                entry.GetComponent<SelectableComponent>()?.Enter(NavigationDirection.DOWN, true);
+        }
+        refreshSelectables();
+    }
+
+    public virtual void refreshSelectables()
+    {
+        SelectableComponent? previous = null;
+        foreach (var entry in languagesToggles)
+        {
+            var selectable = entry.GetComponent<SelectableComponent>();
+            if (selectable is null)
+                continue;
+            if (previous is not null)
+            {
+                previous.SetSelectableInDirection(NavigationDirection.DOWN, selectable);
+                selectable.SetSelectableInDirection(NavigationDirection.UP, previous);
+            }
+            previous = selectable;
+        }
+        var button = insideWindowConfirmButton?.GetComponent<SelectableComponent>();
+        if (previous is not null && button is not null)
+        {
+            previous.SetSelectableInDirection(NavigationDirection.DOWN, button);
+            button.SetSelectableInDirection(NavigationDirection.UP, previous);
+        }
+    }
+
+    /// <summary>Stores a changed language (the preference accepts only supported ones) and goes back.</summary>
+    public override void OnConfirmButtonClicked()
+    {
+        storeChosenLanguage();
+        BackToPreviousWindow();
+    }
+
+    public override void OnBackButtonClicked() => BackToPreviousWindow();
+
+    protected void storeChosenLanguage()
+    {
+        var chosen = ChosenLanguage;
+        if (IsLanguageChange(chosen))
+            prefs.Language = chosen == Language.NoLanguage ? prefs.Language : chosen;
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        insideWindowConfirmButton?.OnClick.AddListener(OnConfirmButtonClicked);
+    }
+
+    protected override void Start() => initToggles(false);
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        initToggles(false);
+        updateLanguageSelection();
+        var firstRun = !previousWindow.IsAlive();
+        backButton?.Owner.SetActive(!firstRun);
+        confirmButton?.Owner.SetActive(firstRun);
+        insideWindowConfirmButton?.Owner.SetActive(!firstRun);
+    }
+
+    protected override void onControllerButtonDown(ActionType buttonType, int controllerId)
+    {
+        if (buttonType == ActionType.Next)
+        {
+            if (insideWindowConfirmButton is not null && insideWindowConfirmButton.Owner.ActiveInHierarchy)
+                insideWindowConfirmButton.OnSubmit(new BaseEventData(EventSystem.Current));
+            else
+                confirmButton?.OnSubmit(new BaseEventData(EventSystem.Current));
+            return;
+        }
+        base.onControllerButtonDown(buttonType, controllerId);
+    }
+
+    private LanguageToggle_core? create()
+    {
+        if (languagesOptionsParent is not { } parent)
+            return null;
+        if (languageTogglePrefab is not null)
+            return Objects.Instantiate(languageTogglePrefab, parent).GetComponent<LanguageToggle_core>();
+        return ToggleFactory?.Invoke(parent);
+    }
+
+    private RectTransform? languagesOptionsParent => languageOptionsContainer;
+
+    // The entries behave as one choice: switching one on switches the others off, and the last one stays on.
+    private void onEntryChanged(LanguageToggle_core entry, bool on)
+    {
+        if (_switching)
+            return;
+        _switching = true;
+        try
+        {
+            if (on)
+            {
+                foreach (var other in languagesToggles)
+                    if (other != entry)
+                        other.toggle?.SetIsOnWithoutNotify(false);
+            }
+            else if (!languagesToggles.Any(t => t.IsOn))
+            {
+                entry.toggle?.SetIsOnWithoutNotify(true);
+            }
+        }
+        finally
+        {
+            _switching = false;
+        }
+    }
+}

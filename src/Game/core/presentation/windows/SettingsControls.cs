@@ -1,0 +1,140 @@
+using Pelmor.ControllersAndViews.Input.Interactability;
+using System.Numerics;
+using Pelmor.Platform.Maths;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>The rows of the settings windows, built on the platform widgets with localized labels.</summary>
+public sealed class SettingsControls(SettingsLook look)
+{
+    public const int RowHeight = 48;
+
+    /// <summary>A label that follows the language; its font size switches between the two screen sizes.</summary>
+    public TextLabel Text(string name, Transform parent, string key, int regularSize, Color colour, TextAnchor alignment)
+    {
+        var label = SettingsLook.Label(name, parent, key, regularSize, colour, alignment);
+        label.Owner.AddComponent<Localize>().SetKey(key);
+        var sizes = label.Owner.AddComponent<SwitchTextSizeOnBreakpoint_core>();
+        sizes.regularTextSize = regularSize;
+        sizes.smallTextSize = Math.Max(12, regularSize - 3);
+        sizes.text = label;
+        return label;
+    }
+
+    /// <summary>A row of the given height whose top edge sits <paramref name="top"/> units below its parent's top.</summary>
+    public RectTransform Row(string name, Transform parent, float top, float height = RowHeight)
+    {
+        var row = (RectTransform)new SceneObject(name, new RectTransform(), parent).Transform;
+        row.AnchorMin = new Vector2(0, 1);
+        row.AnchorMax = new Vector2(1, 1);
+        row.Pivot = new Vector2(0.5f, 1);
+        row.OffsetMin = new Vector2(0, -top - height);
+        row.OffsetMax = new Vector2(0, -top);
+        return row;
+    }
+
+    public Slider Slider(string name, Transform parent, float top, string key)
+    {
+        var row = Row(name, parent, top);
+        SettingsLook.Place(Text("Label", row, key, 24, SettingsLook.Ink, TextAnchor.MiddleLeft), Vector2.Zero, new Vector2(0.45f, 1), Vector2.Zero, Vector2.Zero);
+        var track = look.Rounded("Track", row, SettingsLook.RowSprite, SettingsLook.Track);
+        SettingsLook.Place(track, new Vector2(0.47f, 0.5f), new Vector2(1, 0.5f), new Vector2(8, -7), new Vector2(-14, 7));
+        var fillArea = new SceneObject("Fill Area", new RectTransform(), track.Transform);
+        SettingsLook.Fill(fillArea.Transform);
+        var fill = look.Rounded("Fill", fillArea.Transform, SettingsLook.RowSprite, SettingsLook.Accent);
+        SettingsLook.Fill(fill);
+        var handleArea = new SceneObject("Handle Area", new RectTransform(), track.Transform);
+        SettingsLook.Fill(handleArea.Transform);
+        var knob = look.Rounded("Handle", handleArea.Transform, SettingsLook.KnobSprite, SettingsLook.Light);
+        knob.Type = Image.ImageType.Simple;
+        SettingsLook.Place(knob, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(-16, -16), new Vector2(16, 16));
+        var rim = look.Rounded("Rim", knob.Transform, SettingsLook.KnobSprite, SettingsLook.Accent);
+        rim.Type = Image.ImageType.Simple;
+        SettingsLook.Fill(rim, 6);
+        var slider = track.Owner.AddComponent<Slider>();
+        slider.FillRect = fill.RectTransform;
+        slider.HandleRect = knob.RectTransform;
+        slider.TargetGraphic = knob;
+        slider.MinValue = 0f;
+        slider.MaxValue = 1f;
+        // The slider stretches its handle over the track's height; the size delta makes it a 32-unit circle.
+        knob.RectTransform.SizeDelta = new Vector2(32, 32 - 14);
+        return slider;
+    }
+
+    public Toggle Toggle(string name, Transform parent, float top, string key, float right = 0f)
+    {
+        var row = Row(name, parent, top);
+        row.OffsetMax = row.OffsetMax with { X = -right };
+        var hit = row.Owner.AddComponent<Image>();
+        hit.Color = Colors.GetColor(Colors.Color.Invisible);
+        var box = look.Rounded("Box", row, SettingsLook.RowSprite, SettingsLook.Light);
+        SettingsLook.Place(box, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0, -17), new Vector2(34, 17));
+        var frame = look.Rounded("Frame", box.Transform, SettingsLook.RowSprite, SettingsLook.Accent);
+        SettingsLook.Fill(frame);
+        var inner = look.Rounded("Inner", frame.Transform, SettingsLook.RowSprite, SettingsLook.Light);
+        SettingsLook.Fill(inner, 3);
+        var check = look.Rounded("Check", box.Transform, SettingsLook.CheckSprite, SettingsLook.Accent);
+        check.Type = Image.ImageType.Simple;
+        SettingsLook.Fill(check, 2);
+        SettingsLook.Place(Text("Label", row, key, 22, SettingsLook.Ink, TextAnchor.MiddleLeft), Vector2.Zero, Vector2.One, new Vector2(48, 0), Vector2.Zero);
+        var toggle = row.Owner.AddComponent<Toggle>();
+        toggle.TargetGraphic = inner;
+        toggle.Graphic = check;
+        return toggle;
+    }
+
+    /// <summary>A rounded button; with <paramref name="localized"/> off its caption is shown as it stands (a value, a symbol).</summary>
+    public Button Button(string name, Transform parent, string key, Color colour, Color ink, bool localized = true)
+    {
+        var image = look.Rounded(name, parent, SettingsLook.RowSprite, colour);
+        var label = localized ? Text("Label", image.Transform, key, 22, ink, TextAnchor.MiddleCenter)
+            : SettingsLook.Label("Label", image.Transform, key, 22, ink, TextAnchor.MiddleCenter);
+        SettingsLook.Fill(label);
+        var button = image.Owner.AddComponent<Button>();
+        button.TargetGraphic = image;
+        return button;
+    }
+
+    /// <summary>A button of the window template (back, confirm) in the same look.</summary>
+    public CustomInteractabilityButton_core TemplateButton(string name, Transform parent, string key, Color colour, Color ink)
+    {
+        var image = look.Rounded(name, parent, SettingsLook.RowSprite, colour);
+        var label = Text("Label", image.Transform, key, 22, ink, TextAnchor.MiddleCenter);
+        SettingsLook.Fill(label);
+        var button = image.Owner.AddComponent<CustomInteractabilityButton_core>();
+        button.TargetGraphic = image;
+        return button;
+    }
+
+    /// <summary>The rounded panel of a window, with its title; switches between a fixed size and a near-full canvas.</summary>
+    public RectTransform Panel(string name, Transform window, string titleKey, Vector2 regularSize)
+    {
+        var edge = look.Rounded(name, window, SettingsLook.PanelSprite, SettingsLook.PanelEdge);
+        var panel = look.Rounded("Face", edge.Transform, SettingsLook.PanelSprite, SettingsLook.Panel);
+        SettingsLook.Fill(panel, 4);
+        var title = Text("Title", panel.Transform, titleKey, 36, SettingsLook.Accent, TextAnchor.MiddleCenter);
+        var titleRect = (RectTransform)title.Transform;
+        titleRect.AnchorMin = new Vector2(0, 1);
+        titleRect.AnchorMax = new Vector2(1, 1);
+        titleRect.OffsetMin = new Vector2(40, -84);
+        titleRect.OffsetMax = new Vector2(-40, -24);
+
+        var regular = (RectTransform)new SceneObject("Regular Layout", new RectTransform(), window).Transform;
+        regular.AnchorMin = regular.AnchorMax = new Vector2(0.5f);
+        regular.SizeDelta = regularSize;
+        var small = (RectTransform)new SceneObject("Small Layout", new RectTransform(), window).Transform;
+        small.AnchorMin = Vector2.Zero;
+        small.AnchorMax = Vector2.One;
+        small.OffsetMin = new Vector2(16, 16);
+        small.OffsetMax = new Vector2(-16, -16);
+        var edgeRect = (RectTransform)edge.Transform;
+        edgeRect.CopyRectTransformValues(regular);
+        var switcher = edge.Owner.AddComponent<SwitchRectTransformValuesOnBreakpoint_core>();
+        switcher.regularRectTransform = regular;
+        switcher.smallRectTransform = small;
+        return (RectTransform)panel.Transform;
+    }
+}

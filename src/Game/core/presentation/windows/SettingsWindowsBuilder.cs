@@ -1,0 +1,254 @@
+using System.Numerics;
+using Pelmor.Managers;
+using Pelmor.Platform.Maths;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+using Pelmor.Platform.World;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>Builds the main canvas with the settings, resolution and language windows, wired to each other and to a navigator.</summary>
+public static class SettingsWindowsBuilder
+{
+    public const string TitleKey = "LKey_Settings_Title";
+    public static readonly Vector2 SettingsSize = new(1040, 660);
+    public static readonly Vector2 ResolutionSize = new(720, 460);
+    public static readonly Vector2 LanguageSize = new(620, 660);
+
+    /// <summary>
+    /// Builds everything under a new camera and canvas. The services are handed to every window; a null one falls back to
+    /// the window's default.
+    /// </summary>
+    public static SettingsWindows Build(SettingsWindowServices services)
+    {
+        var camera = new SceneObject("Main Camera").AddComponent<Camera>();
+        camera.IsMain = true;
+        camera.BackgroundColor = SettingsLook.Backdrop;
+
+        var canvasObject = new SceneObject("Main Canvas", new RectTransform(), null);
+        canvasObject.SetActive(false);
+        canvasObject.AddComponent<Canvas>();
+        var scaler = canvasObject.AddComponent<CanvasScaler>();
+        scaler.UiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = new Vector2(1280, 720);
+        var manager = canvasObject.AddComponent<MainCanvasManager>();
+        manager.Prefs = services.Prefs;
+        manager.Assets = services.Assets;
+        manager.ScreenSource = services.Screen;
+        var root = (RectTransform)canvasObject.Transform;
+
+        var look = new SettingsLook();
+        var controls = new SettingsControls(look);
+        var navigatorObject = new SceneObject("Menu Navigator");
+        navigatorObject.SetActive(false);
+        var navigator = navigatorObject.AddComponent<MenuSceneNavigator>();
+
+        var mainMenu = window<MainMenu_core>("Main Menu", root, navigator);
+        var settings = buildSettings(root, navigator, controls, services);
+        var resolution = buildResolution(root, navigator, controls, look, services);
+        var language = buildLanguage(root, navigator, controls, look, services);
+        settings.resolutionSettingsWindow = resolution;
+        settings.languageSelectionWindow = language;
+        resolution.languageSelectionWindow = language;
+        navigator.mainMenu = mainMenu;
+        navigator.settingsWindow = settings;
+        navigator.resolutionSettingsWindow = resolution;
+        navigator.selectLanguageWindow = language;
+
+        canvasObject.SetActive(true);
+        navigatorObject.SetActive(true);
+        return new SettingsWindows(manager, navigator, mainMenu, settings, resolution, language);
+    }
+
+    /// <summary>Opens the settings window at once, without the fade (for pages and tests).</summary>
+    public static void ShowSettings(SettingsWindows windows)
+    {
+        windows.MainMenu.Owner.SetActive(false);
+        windows.Navigator.SwitchFromDefaultScreenToWindow(windows.Settings, null);
+    }
+
+    private static T window<T>(string name, RectTransform canvas, MainMenuNavigator_core navigator) where T : MainMenuWindowTemplate_core, new()
+    {
+        var rect = (RectTransform)new SceneObject(name, new RectTransform(), canvas).Transform;
+        SettingsLook.Fill(rect);
+        rect.Owner.SetActive(false);
+        rect.Owner.AddComponent<CanvasGroup>();
+        var w = rect.Owner.AddComponent<T>();
+        w.mainMenuNavigator = navigator;
+        return w;
+    }
+
+    private static SettingsWindow buildSettings(RectTransform canvas, MainMenuNavigator_core navigator, SettingsControls c, SettingsWindowServices s)
+    {
+        var w = window<SettingsWindow>("Settings Window", canvas, navigator);
+        w.Prefs = s.Prefs;
+        w.Analytics = s.Analytics;
+        w.Prompts = s.Prompts;
+        w.SceneReloads = s.SceneReloads;
+        w.ScreenSource = s.Screen;
+        w.Fx = s.Fx;
+        w.offerReset = true;
+        if (s.Screen is { } screen)
+            w.ScreenSize = () => (screen().Width, screen().Height);
+        var panel = c.Panel("Panel", w.Transform, TitleKey, SettingsSize);
+
+        var left = column("Left Column", panel, 0f, 0.5f, 44f, 20f);
+        w.musicSlider = c.Slider("Music", left, 0, "LKey_Settings_Music");
+        w.soundFxSlider = c.Slider("Sound Effects", left, 64, "LKey_Settings_SoundEffects");
+        w.uiScalingSlider = c.Slider("Interface Size", left, 128, "LKey_Settings_InterfaceSize");
+        var language = c.Row("Language", left, 208);
+        SettingsLook.Place(c.Text("Label", language, "LKey_Settings_Language", 24, SettingsLook.Ink, TextAnchor.MiddleLeft),
+            Vector2.Zero, new Vector2(0.45f, 1), Vector2.Zero, Vector2.Zero);
+        w.chooseLanguageButton = c.Button("Choose Language", language, "", SettingsLook.Light, SettingsLook.Ink, localized: false);
+        SettingsLook.Place(w.chooseLanguageButton, new Vector2(0.47f, 0), Vector2.One, new Vector2(8, 2), new Vector2(0, -2));
+        w.languageNameLabel = w.chooseLanguageButton.GetComponentInChildren<TextLabel>(includeInactive: true);
+        var resolution = c.Row("Resolution", left, 272);
+        w.resolutionSettingsContainer = resolution.Owner;
+        SettingsLook.Place(c.Text("Label", resolution, "LKey_Settings_Resolution", 24, SettingsLook.Ink, TextAnchor.MiddleLeft),
+            Vector2.Zero, new Vector2(0.45f, 1), Vector2.Zero, Vector2.Zero);
+        w.changeResolutionButton = c.Button("Change Resolution", resolution, "", SettingsLook.Light, SettingsLook.Ink, localized: false);
+        SettingsLook.Place(w.changeResolutionButton, new Vector2(0.47f, 0), Vector2.One, new Vector2(8, 2), new Vector2(0, -2));
+        w.resolutionLabel = w.changeResolutionButton.GetComponentInChildren<TextLabel>(includeInactive: true);
+
+        var right = column("Right Column", panel, 0.5f, 1f, 20f, 44f);
+        w.force60FPSToggle = c.Toggle("Force 60 FPS", right, 0, "LKey_Settings_Force60FPS");
+        w.skipAnimationsToggle = c.Toggle("Skip Animations", right, 50, "LKey_Settings_SkipAnimations");
+        w.colorblindModeToggle = c.Toggle("Colour-blind Mode", right, 100, "LKey_Settings_ColorblindMode");
+        w.mapBorderScrollingToggle = c.Toggle("Map Border Scrolling", right, 150, "LKey_Settings_MapBorderScrolling");
+        w.mapBorderScrollingContent = w.mapBorderScrollingToggle.Owner;
+        w.followOpponentsCameraMovementToggle = c.Toggle("Follow Opponents' Camera", right, 200, "LKey_Settings_FollowOpponentsCamera");
+        w.enableBetaContentToggle = c.Toggle("Beta Content", right, 250, "LKey_Settings_BetaContent");
+        w.diagnosticDataToggle = c.Toggle("Diagnostic Data", right, 300, "LKey_Core_DataDiagnostics", right: 52);
+        w.diagnosticDataInfoButton = infoButton(c, right, 300);
+        w.analyticsDataToggle = c.Toggle("Analytics Data", right, 350, "LKey_Core_DataAnalytics", right: 52);
+        w.analyticsInfoButton = infoButton(c, right, 350);
+
+        w.backButton = c.TemplateButton("Back", panel, "LKey_Core_Back", SettingsLook.Accent, SettingsLook.Light);
+        SettingsLook.Place(w.backButton, new Vector2(0, 0), new Vector2(0, 0), new Vector2(44, 28), new Vector2(264, 84));
+        w.resetSettingsButton = c.Button("Reset", panel, "LKey_Settings_Reset", SettingsLook.Light, SettingsLook.Ink);
+        SettingsLook.Place(w.resetSettingsButton, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-324, 28), new Vector2(-44, 84));
+        return w;
+    }
+
+    private static ResolutionSettingsWindow buildResolution(RectTransform canvas, MainMenuNavigator_core navigator, SettingsControls c,
+        SettingsLook look, SettingsWindowServices s)
+    {
+        var w = window<ResolutionSettingsWindow>("Resolution Window", canvas, navigator);
+        w.Display = s.Display;
+        w.Prefs = s.Prefs;
+        var panel = c.Panel("Panel", w.Transform, "LKey_Settings_Resolution", ResolutionSize);
+        var body = column("Body", panel, 0f, 1f, 48f, 48f);
+        var size = c.Row("Size", body, 0);
+        SettingsLook.Place(c.Text("Label", size, "LKey_Settings_Resolution", 24, SettingsLook.Ink, TextAnchor.MiddleLeft),
+            Vector2.Zero, new Vector2(0.4f, 1), Vector2.Zero, Vector2.Zero);
+        w.resolutionDropdown = dropdown(c, look, size);
+        var mode = c.Row("Mode", body, 64);
+        SettingsLook.Place(c.Text("Label", mode, "LKey_Settings_DisplayMode", 24, SettingsLook.Ink, TextAnchor.MiddleLeft),
+            Vector2.Zero, new Vector2(0.4f, 1), Vector2.Zero, Vector2.Zero);
+        w.modeDropdown = dropdown(c, look, mode);
+        w.modeDropdown.Interactable = false;
+        w.modeToggle = c.Toggle("Windowed", body, 128, "LKey_Windowed");
+        w.windowedModeGameObject = w.modeToggle.Owner;
+
+        var buttons = (RectTransform)new SceneObject("Buttons", new RectTransform(), panel).Transform;
+        SettingsLook.Place(buttons, Vector2.Zero, new Vector2(1, 0), new Vector2(44, 28), new Vector2(-44, 84));
+        w.buttonsContent = buttons.Owner;
+        var back = (RectTransform)new SceneObject("Back Content", new RectTransform(), buttons).Transform;
+        SettingsLook.Fill(back);
+        w.backButtonContent = back.Owner;
+        w.backButton = c.TemplateButton("Back", back, "LKey_Core_Back", SettingsLook.Light, SettingsLook.Ink);
+        SettingsLook.Place(w.backButton, Vector2.Zero, new Vector2(0, 1), Vector2.Zero, new Vector2(220, 0));
+        w.applyButton = c.Button("Apply", buttons, "LKey_Settings_Apply", SettingsLook.Accent, SettingsLook.Light);
+        SettingsLook.Place(w.applyButton, new Vector2(1, 0), Vector2.One, new Vector2(-220, 0), Vector2.Zero);
+        var next = (RectTransform)new SceneObject("Next Content", new RectTransform(), panel).Transform;
+        SettingsLook.Place(next, Vector2.Zero, new Vector2(1, 0), new Vector2(44, 28), new Vector2(-44, 84));
+        w.nextButtonContent = next.Owner;
+        w.confirmButton = c.TemplateButton("Next", next, "LKey_Core_Next", SettingsLook.Accent, SettingsLook.Light);
+        SettingsLook.Place(w.confirmButton, new Vector2(1, 0), Vector2.One, new Vector2(-220, 0), Vector2.Zero);
+        return w;
+    }
+
+    private static SelectLanguageWindow buildLanguage(RectTransform canvas, MainMenuNavigator_core navigator, SettingsControls c, SettingsLook look,
+        SettingsWindowServices s)
+    {
+        var w = window<SelectLanguageWindow>("Language Window", canvas, navigator);
+        w.Prefs = s.Prefs;
+        w.SceneReloads = s.SceneReloads;
+        w.Prompts = s.Prompts;
+        w.SupportedLanguages = s.SupportedLanguages;
+        w.LanguagesCount = s.SupportedLanguages is { } languages ? () => languages().Count : null;
+        var panel = c.Panel("Panel", w.Transform, "LKey_Settings_Language", LanguageSize);
+        var list = column("Languages", panel, 0f, 1f, 44f, 44f, bottom: 100f);
+        var grid = list.Owner.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(258, 32);
+        grid.Spacing = new Vector2(8, 4);
+        grid.Constraint = GridLayoutGroup.ConstraintMode.FixedColumnCount;
+        grid.ConstraintCount = 2;
+        w.languageOptionsContainer = list;
+        w.ToggleFactory = parent => languageEntry(look, parent);
+        w.backButton = c.TemplateButton("Back", panel, "LKey_Core_Back", SettingsLook.Light, SettingsLook.Ink);
+        SettingsLook.Place(w.backButton, Vector2.Zero, Vector2.Zero, new Vector2(44, 28), new Vector2(264, 84));
+        w.insideWindowConfirmButton = c.TemplateButton("Confirm", panel, "LKey_Core_Confirm", SettingsLook.Accent, SettingsLook.Light);
+        SettingsLook.Place(w.insideWindowConfirmButton, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-264, 28), new Vector2(-44, 84));
+        w.confirmButton = c.TemplateButton("First Run Confirm", panel, "LKey_Core_Confirm", SettingsLook.Accent, SettingsLook.Light);
+        SettingsLook.Place(w.confirmButton, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-264, 28), new Vector2(-44, 84));
+        return w;
+    }
+
+    private static LanguageToggle_core languageEntry(SettingsLook look, RectTransform parent)
+    {
+        var row = new SceneObject("Language", new RectTransform(), parent);
+        row.SetActive(false);
+        var hit = row.AddComponent<Image>();
+        hit.Color = Colors.GetColor(Colors.Color.Invisible);
+        var box = look.Rounded("Box", row.Transform, SettingsLook.KnobSprite, SettingsLook.Accent);
+        box.Type = Image.ImageType.Simple;
+        SettingsLook.Place(box, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(2, -12), new Vector2(26, 12));
+        var inner = look.Rounded("Inner", box.Transform, SettingsLook.KnobSprite, SettingsLook.Light);
+        inner.Type = Image.ImageType.Simple;
+        SettingsLook.Fill(inner, 3);
+        var dot = look.Rounded("Dot", box.Transform, SettingsLook.KnobSprite, SettingsLook.Accent);
+        dot.Type = Image.ImageType.Simple;
+        SettingsLook.Fill(dot, 7);
+        var native = SettingsLook.Label("Native Name", row.Transform, "", 22, SettingsLook.Ink, TextAnchor.MiddleLeft);
+        SettingsLook.Place(native, Vector2.Zero, new Vector2(0.62f, 1), new Vector2(36, 0), Vector2.Zero);
+        var english = SettingsLook.Label("English Name", row.Transform, "", 16, SettingsLook.Accent, TextAnchor.MiddleRight);
+        SettingsLook.Place(english, new Vector2(0.55f, 0), Vector2.One, Vector2.Zero, new Vector2(-6, 0));
+        var toggle = row.AddComponent<Toggle>();
+        toggle.TargetGraphic = inner;
+        toggle.Graphic = dot;
+        var entry = row.AddComponent<LanguageToggle_core>();
+        entry.toggle = toggle;
+        entry.languageNameLabel = native;
+        entry.englishNameLabel = english;
+        return entry;
+    }
+
+    private static Dropdown dropdown(SettingsControls c, SettingsLook look, RectTransform row)
+    {
+        var image = look.Rounded("Dropdown", row, SettingsLook.RowSprite, SettingsLook.Light);
+        SettingsLook.Place(image, new Vector2(0.42f, 0), Vector2.One, new Vector2(0, 2), new Vector2(0, -2));
+        var caption = SettingsLook.Label("Caption", image.Transform, "", 22, SettingsLook.Ink, TextAnchor.MiddleCenter);
+        SettingsLook.Fill(caption);
+        var dropdown = image.Owner.AddComponent<Dropdown>();
+        dropdown.TargetGraphic = image;
+        dropdown.CaptionText = caption;
+        return dropdown;
+    }
+
+    private static Button infoButton(SettingsControls c, RectTransform column, float top)
+    {
+        var row = c.Row("Info", column, top);
+        var button = c.Button("Info Button", row, "i", SettingsLook.Accent, SettingsLook.Light, localized: false);
+        SettingsLook.Place(button, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-40, -20), new Vector2(0, 20));
+        return button;
+    }
+
+    // A column of the panel below its title, between two horizontal shares, with side paddings.
+    private static RectTransform column(string name, RectTransform panel, float from, float to, float padLeft, float padRight, float bottom = 100f)
+    {
+        var rect = (RectTransform)new SceneObject(name, new RectTransform(), panel).Transform;
+        SettingsLook.Place(rect, new Vector2(from, 0), new Vector2(to, 1), new Vector2(padLeft, bottom), new Vector2(-padRight, -108));
+        return rect;
+    }
+}

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Pelmor.ControllersAndViews;
+using Pelmor.Managers;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.Storage;
+using Pelmor.Platform.UI;
+using Pelmor.Tests.Support;
+using PClock = Pelmor.Platform.Core.ManualClock;
+using PHost = Pelmor.Platform.Core.Host;
+using PHostOptions = Pelmor.Platform.Core.HostOptions;
+
+namespace Pelmor.Tests.Core.Presentation.Breakpoints;
+
+[Collection(HostCollection.Name)]
+public sealed class BreakpointReactorTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly MutableScreen _screen = new(1280, 720);
+    private readonly PHost _host;
+    private readonly MainCanvasManager _manager;
+
+    public BreakpointReactorTests()
+    {
+        _host = PHost.Create(new PHostOptions
+        {
+            Clock = new PClock(),
+            DataFolder = new DataFolder(_folder.File("data")),
+            AssetRoot = _folder.File("assets"),
+            Preferences = new InMemoryPreferences(),
+            ScreenProfile = _screen,
+        });
+        var o = new SceneObject("Canvas", new RectTransform(), null);
+        o.SetActive(false);
+        o.AddComponent<Canvas>();
+        o.AddComponent<CanvasScaler>().UiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
+        _manager = o.AddComponent<MainCanvasManager>();
+        _manager.Prefs = new GlobalPrefs_core(new BinarySaveDataHandlerBase_core(_folder.Path, new MemoryPreferenceStore()));
+        _manager.Assets = new MemoryTextAssets();
+        o.SetActive(true);
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        _folder.Dispose();
+    }
+
+    private void grow()
+    {
+        _screen.Width = 1600;
+        _screen.Height = 900;
+        _host.RunFrames(1);
+    }
+
+    [Fact]
+    public void An_element_shown_only_on_regular_screens_comes_back_when_the_window_grows()
+    {
+        var element = UiBuild.Rect("Regular Only", _manager.Transform, new Vector2(10, 10)).Owner.AddComponent<EnableOnBreakpoint_core>();
+        element.enableOn = ScreenSizeType.Regular;
+        _host.RunFrames(4);
+        Assert.False(element.Owner.ActiveSelf);
+        grow();
+        Assert.True(element.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_reactor_outside_any_managed_canvas_never_changes_its_element()
+    {
+        var scale = UiBuild.Rect("Loose", null, new Vector2(10, 10)).Owner.AddComponent<SwitchScaleOnBreakpoint_core>();
+        scale.smallScreenScale = 3f;
+        scale.Transform.LocalScale = new Vector3(5, 5, 5);
+        _host.RunFrames(4);
+        grow();
+        Assert.Equal(new Vector3(5, 5, 5), scale.Transform.LocalScale);
+        scale.OnScreenBreakpointChanged(ScreenSizeType.Small);
+        Assert.Equal(new Vector3(3, 3, 3), scale.Transform.LocalScale);
+    }
+
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, false)]
+    public void A_rectangle_switch_follows_its_platform_filter(bool platformSpecific, bool listLacksThePlatform, bool switches)
+    {
+        var rect = UiBuild.Rect("Switched", _manager.Transform, new Vector2(10, 10));
+        var small = UiBuild.Rect("Small Template", _manager.Transform, new Vector2(111, 111));
+        var regular = UiBuild.Rect("Regular Template", _manager.Transform, new Vector2(222, 222));
+        rect.Owner.SetActive(false);
+        var s = rect.Owner.AddComponent<SwitchRectTransformValuesOnBreakpoint_core>();
+        s.smallRectTransform = small;
+        s.regularRectTransform = regular;
+        s.platformSpecific = platformSpecific;
+        s.platformTypes = listLacksThePlatform ? [PlatformVerifier.PlatformType.Xbox] : [];
+        rect.Owner.SetActive(true);
+        _host.RunFrames(4);
+        Assert.Equal(switches ? new Vector2(111, 111) : new Vector2(10, 10), rect.SizeDelta);
+
+        s.Enabled = false;
+        grow();
+        Assert.Equal(switches ? new Vector2(111, 111) : new Vector2(10, 10), rect.SizeDelta);
+        s.Enabled = true;
+        Assert.Equal(switches ? new Vector2(222, 222) : new Vector2(10, 10), rect.SizeDelta);
+    }
+
+    [Fact]
+    public void A_layout_controller_applies_the_first_entry_of_the_type_and_leaves_others_alone()
+    {
+        var holder = UiBuild.Rect("Group", _manager.Transform, new Vector2(10, 10));
+        holder.Owner.SetActive(false);
+        var group = holder.Owner.AddComponent<VerticalLayoutGroup>();
+        group.Spacing = 3;
+        var controller = holder.Owner.AddComponent<HorizontalOrVerticalLayoutGroupBreakpointController_Core>();
+        controller.entries =
+        [
+            (ScreenSizeType.Regular, new HorizontalOrVerticalLayoutData(1, 2, 3, 4, 50)),
+            (ScreenSizeType.Regular, new HorizontalOrVerticalLayoutData(0, 0, 0, 0, 99)),
+        ];
+        holder.Owner.SetActive(true);
+        _host.RunFrames(4);
+        Assert.Equal(3f, group.Spacing);
+        grow();
+        Assert.Equal(50f, group.Spacing);
+        Assert.Equal(new RectOffset(1, 2, 3, 4), group.Padding);
+    }
+
+    [Fact]
+    public void Saved_layouts_apply_per_type_and_an_empty_save_list_changes_nothing()
+    {
+        var rect = UiBuild.Rect("Saved", _manager.Transform, new Vector2(10, 10));
+        var smallOnly = new SceneObject("Small Only", new RectTransform(), _manager.Transform);
+        var saves = _manager.Owner.AddComponent<BreakpointSaveController_core>();
+        saves.rectsToSave = [rect, null];
+        saves.smallSizeGameObjects = [smallOnly];
+        saves.regularBreakPointSaves = [new BreakPointSave(new Vector2(5, 6), Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(-20, -20))];
+        _host.RunFrames(4);
+        Assert.True(smallOnly.ActiveSelf);
+        Assert.Equal(new Vector2(10, 10), rect.SizeDelta);
+        grow();
+        Assert.False(smallOnly.ActiveSelf);
+        Assert.Equal((new Vector2(5, 6), new Vector2(-20, -20)), (rect.AnchoredPosition, rect.SizeDelta));
+    }
+}

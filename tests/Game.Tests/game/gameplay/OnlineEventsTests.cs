@@ -1,0 +1,177 @@
+using Pelmor.ControllersAndViews;
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+using Pelmor.Tests.Support;
+using MoveType = Pelmor.Logic.ObjectCore.MoveInfo_core.MoveInfoType_core;
+
+namespace Pelmor.Tests.Game.Gameplay;
+
+public sealed class OnlineEventsTests : GameplayFixture
+{
+    [Fact]
+    public void TheServerKickingThisClientLeavesTheRoomAndOtherKicksDoNot()
+    {
+        var (rig, room) = onlineGame(master: false);
+        using (rig)
+        {
+            room.Kick(room.LocalActorId + 1);
+            Assert.Equal(0, room.Leaves);
+
+            room.Kick(room.LocalActorId + 1, room.LocalActorId);
+            Assert.Equal(1, room.Leaves);
+
+            room.IsMaster = true;
+            room.Kick(room.LocalActorId);
+            Assert.Equal(1, room.Leaves);
+        }
+    }
+
+    [Fact]
+    public void AMoveTurningThisClientsSeatIntoAComputerLeavesTheRoomInsteadOfQueueing()
+    {
+        var (rig, room) = onlineGame(master: false);
+        using (rig)
+        {
+            var kick = new MoveInfo_core { PlayerID = 9999, Actions = [new ChangePlayerTypePAD_core(room.LocalPlayerSeat, PlayerType.AIEasy)] };
+
+            room.Receive(kick, senderSeat: otherSeat(rig, room), senderIsMaster: true);
+
+            Assert.Equal(1, room.Leaves);
+            Assert.False(rig.Controller.MoveInfoManager!.AnyMovesToDoLeft());
+        }
+    }
+
+    [Fact]
+    public void TwoErrorsInARowReloadTheSceneOnceAndNoneWhileTheSessionIsRenewed()
+    {
+        var (rig, room) = onlineGame(master: false);
+        using (rig)
+        {
+            room.IsRenewingSession = true;
+            room.FailProceedingMoves("first");
+            Assert.Equal(0, rig.Scenes.Reloads);
+
+            room.IsRenewingSession = false;
+            room.FailProceedingMoves("second");
+            room.FailProceedingMoves("third");
+
+            Assert.Equal(1, rig.Scenes.Reloads);
+            Assert.True(GameplayController.ReloadedWithError);
+        }
+    }
+
+    [Fact]
+    public void AMoveForAnotherSeatIsDroppedAndTheSendersOwnMoveIsQueued()
+    {
+        var (rig, room) = onlineGame(master: false);
+        using (rig)
+        {
+            var model = rig.Model;
+            int owner = model.GetFirstExpectedOwnerId();
+            var legal = ComputerTurnTests.legalActions(model, 1)[0];
+            var before = SavedGames.Fingerprint(model);
+            int forger = Enumerable.Range(0, model.Players.Count).First(id => id != owner && id != room.LocalPlayerSeat);
+
+            room.Receive(new MoveInfo_core { PlayerID = owner, Actions = [legal.GetCopy()] }, senderSeat: forger, senderIsMaster: false);
+            rig.Frames(3);
+            Assert.Equal(before, SavedGames.Fingerprint(model));
+
+            room.Receive(new MoveInfo_core { PlayerID = owner, Actions = [legal.GetCopy()] }, senderSeat: owner, senderIsMaster: model.GetPlayerType(owner) != PlayerType.Human);
+            rig.Frames(3);
+            Assert.NotEqual(before, SavedGames.Fingerprint(model));
+        }
+    }
+
+    public static TheoryData<string, bool> Senders => new()
+    {
+        { "own seat", true },
+        { "own seat, move named for another", false },
+        { "another seat", false },
+        { "master for a computer seat", true },
+        { "master for a human seat", false },
+        { "master for nobody", true },
+        { "non-master for nobody", false },
+        { "master changing a player's type", true },
+        { "own seat changing a player's type", false },
+        { "no actions", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Senders))]
+    public void AReceivedMoveIsAcceptedOnlyForSeatsItsSenderMayActFor(string sender, bool accepted)
+    {
+        // seat 0 and 1 are humans, seat 2 a computer player
+        var model = NewGame(1, PlayerType.Human, PlayerType.Human, PlayerType.AIEasy);
+        var (move, seat, master) = sender switch
+        {
+            "own seat" => (of(1, new ConfirmYourTurnPAD(1)), 1, false),
+            "own seat, move named for another" => (of(0, new ConfirmYourTurnPAD(1)), 1, false),
+            "another seat" => (of(0, new ConfirmYourTurnPAD(0)), 1, false),
+            "master for a computer seat" => (of(2, new ConfirmYourTurnPAD(2)), 1, true),
+            "master for a human seat" => (of(0, new ConfirmYourTurnPAD(0)), 1, true),
+            "master for nobody" => (of(9999, new SkipPAD_Core(9999)), 1, true),
+            "non-master for nobody" => (of(9999, new SkipPAD_Core(9999)), 1, false),
+            "master changing a player's type" => (of(9999, new ChangePlayerTypePAD_core(0, PlayerType.AIEasy)), 1, true),
+            "own seat changing a player's type" => (of(1, new ChangePlayerTypePAD_core(1, PlayerType.AIHard)), 1, false),
+            _ => (new MoveInfo_core { PlayerID = 1 }, 1, false),
+        };
+
+        Assert.Equal(accepted, ReceivedMoveGate.WhyRejected(move, seat, master, model) is null);
+    }
+
+    [Fact]
+    public void AStartedOnlineModelAtStartUpReloadsFromTheServerOnceThenLeavesWithAMessage()
+    {
+        var room = new FakeRoom { OnlineModelStarted = true };
+        using (var rig = new GameplayRig(Host, online(NewGame(4, PlayerType.Human, PlayerType.AIEasy)), room))
+        {
+            rig.Frames(3);
+            Assert.Equal(1, rig.Scenes.Reloads);
+            Assert.Empty(rig.Scenes.MainMenus);
+            Assert.Null(rig.Controller.currentState);
+        }
+
+        using var reloaded = new GameplayRig(Host, online(NewGame(4, PlayerType.Human, PlayerType.AIEasy)), room);
+        reloaded.Frames(3);
+        Assert.Equal(0, reloaded.Scenes.Reloads);
+        Assert.Equal([WindowToLoad.InvalidWindow], reloaded.Scenes.MainMenus);
+        Assert.False(GameplayController.ReloadedWithError);
+    }
+
+    [Fact]
+    public void ANewOnlineGameHandsTheRoomACopyOfTheStartedModel()
+    {
+        var (rig, room) = onlineGame(master: true);
+        using (rig)
+        {
+            Assert.NotNull(room.OnlineModel);
+            Assert.NotSame(rig.Model, room.OnlineModel);
+            Assert.Equal(SavedGames.Fingerprint(rig.Model), SavedGames.Fingerprint(room.OnlineModel!));
+        }
+    }
+
+    private (GameplayRig Rig, FakeRoom Room) onlineGame(bool master)
+    {
+        var room = new FakeRoom { IsMaster = master, LocalPlayerSeat = -1 };
+        var rig = new GameplayRig(Host, online(NewGame(5, PlayerType.Human, PlayerType.Human, PlayerType.AIEasy)), room).Started();
+        // This client is the human who does not act first, so the game waits for the others' moves.
+        int first = rig.Model.GetFirstExpectedOwnerId();
+        room.LocalPlayerSeat = Enumerable.Range(0, rig.Model.Players.Count).First(id => id != first && rig.Model.GetPlayerType(id) == PlayerType.Human);
+        rig.Controller.cacheExpectedForLocalPlayer();
+        rig.Controller.decideCurrentState();
+        rig.Frames(2);
+        Assert.IsType<AIOrNotLocalState>(rig.Controller.currentState);
+        return (rig, room);
+    }
+
+    private static int otherSeat(GameplayRig rig, FakeRoom room) => Enumerable.Range(0, rig.Model.Players.Count).First(id => id != room.LocalPlayerSeat);
+
+    private static MoveInfo_core of(int playerId, PerformedActionData_core pad) => new() { PlayerID = playerId, MoveInfoType = MoveType.NotLocal, Actions = [pad] };
+
+    private static GameModel online(GameModel model)
+    {
+        model.GameData!.SetGameNetworkMode(GameNetworkMode.Online);
+        return new GameModel(model.GameData, model.Randomizer.TimeSeed);
+    }
+}

@@ -1,0 +1,128 @@
+using Pelmor.ControllersAndViews;
+using Pelmor.Logic;
+using Pelmor.Logic.Cards;
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+using Pelmor.Tests.Support;
+
+namespace Pelmor.Tests.Game.Gameplay;
+
+public sealed class PerformAndUndoTests : GameplayFixture
+{
+    public static TheoryData<string, bool, bool, bool, bool> Autosaves => new()
+    {
+        // action, can still be undone, during a replay, tutorial game → saved
+        { "move", false, false, false, true },
+        { "move", true, false, false, false },
+        { "move", false, true, false, false },
+        { "move", false, false, true, false },
+        { "reveal", true, false, false, true },
+        { "reveal", true, true, true, true },
+        { "none", true, false, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Autosaves))]
+    public void AMoveIsSavedOnceFinalOutsideReplaysAndTutorialsAndTheRevealAlways(string action, bool canUndo, bool replay, bool tutorial, bool saved)
+    {
+        using var rig = new GameplayRig(Host, NewGame(1, PlayerType.Human, PlayerType.AIEasy)).Started();
+        if (tutorial)
+            rig.Model.UpdateTutorialData(1, 1);
+        rig.Controller.ProceedingReplay = replay;
+        PerformedActionData_core? pad = action switch
+        {
+            "move" => new ConfirmYourTurnPAD(0),
+            "reveal" => new ShowHiddenBuildingsOnRequestPAD(0),
+            _ => null,
+        };
+
+        Assert.Equal(saved, rig.Controller.shouldMakeAutosave(pad, canUndo));
+    }
+
+    [Fact]
+    public void AnActionThatCanBeTakenBackIsNotSaved()
+    {
+        using var rig = humansTurn(out int human);
+        var placement = rig.Model.GetExpected(human) as ChooseBoardPlaceTypeToSendWorkersEAD;
+        Assert.NotNull(placement);
+        var place = placement!.LegalPlaces.First(p => p.Place.BoardPlaceType is BoardPlaceType.Forest or BoardPlaceType.ClayMound or BoardPlaceType.Quarry);
+
+        int saves = rig.Autosave.Saves;
+        Assert.Equal(ActionStatus_core.Ok, rig.Controller.PerformAction(new ChooseBoardPlaceTypeToSendWorkersPAD(human, place.Place.BoardPlaceType), true));
+
+        Assert.Equal(ActionStatus_core.Ok, rig.Model.CanUndoLastDoneAction(human, true));
+        Assert.Equal(saves, rig.Autosave.Saves);
+    }
+
+    [Fact]
+    public void UndoAfterEndingThePlacementWithTheLastWorkerOnACardSpaceTakesBothBack()
+    {
+        using var rig = humansTurn(out int human);
+        var model = rig.Model;
+        // The other player has placed every worker: ending this turn may be taken back, since the same player goes on.
+        foreach (var other in model.Players.OfType<Player>().Where(p => p.Id != human))
+            other.PlayerWorkerHolder.CurrentWorkers = 0;
+        Assert.Equal(ActionStatus_core.Ok, rig.Controller.PerformAction(new ChooseBoardPlaceTypeToSendWorkersPAD(human, BoardPlaceType.CardsTrack), true));
+        string beforeTheWorker = SavedGames.Fingerprint(model);
+        var space = Assert.IsType<ChooseBoardPlaceIDToSendWorkersEAD>(model.GetExpected(human)).LegalBoardSpaceIDs[0];
+        Assert.Equal(ActionStatus_core.Ok, rig.Controller.PerformAction(new ChooseBoardPlaceIDToSendWorkersPAD(human, space), true));
+        Assert.Equal(ActionStatus_core.Ok, rig.Controller.PerformAction(new FinishPhaseOneTurnPAD(human), true));
+
+        Assert.False(rig.Controller.UndoMove(-1));
+
+        Assert.Equal(beforeTheWorker, SavedGames.Fingerprint(model));
+        Assert.DoesNotContain(human, model.Board.GetBoardSpaceOfIdx(space)!.BoardWorkersHolder.Workers);
+    }
+
+    [Fact]
+    public void AStateThatTakesTheBackPressItselfChangesNothingInTheModel()
+    {
+        using var rig = new GameplayRig(Host, FourComputers(2)).Started();
+        rig.Frames(2);
+        Assert.IsType<AIOrNotLocalState>(rig.Controller.currentState);
+        string before = SavedGames.Fingerprint(rig.Model);
+
+        Assert.True(rig.Controller.UndoMove(-1));
+        Assert.Equal(before, SavedGames.Fingerprint(rig.Model));
+    }
+
+    [Fact]
+    public void RefusedGoodsOfAGainAnyGoodsCardTakeTheCardBackEvenWhenTheStateWouldTakeTheBackPress()
+    {
+        using var rig = humansTurn(out int human);
+        var model = rig.Model;
+        var card = model.CardManager.CardList.First(c => c.PlayableCardComponentType == typeof(GainAnyGoodPlayableCardComponent));
+        model.GetPlayerWithId(human)!.PlayerCards.PlayableCards.List.Add(card.ID);
+        rig.Controller.setNewState<BackTakingState>();
+        rig.Controller.cacheExpectedForLocalPlayer();
+        string before = SavedGames.Fingerprint(model);
+
+        var refused = rig.Controller.ProceedGainAnyGoods(human, [GoodType.Food]);
+
+        Assert.NotEqual(ActionStatus_core.Ok, refused);
+        Assert.Equal(before, SavedGames.Fingerprint(model));
+        Assert.Contains(card.ID, model.GetPlayerWithId(human)!.PlayerCards.PlayableCards.List);
+        Assert.Equal(0, BackTakingState.BackPresses);
+    }
+
+    /// <summary>A two-human local game at the placement of the human who acts first.</summary>
+    private GameplayRig humansTurn(out int human)
+    {
+        var rig = new GameplayRig(Host, NewGame(8, PlayerType.Human, PlayerType.Human)).Started();
+        human = rig.Model.GetFirstExpectedOwnerId();
+        Assert.Equal(ActionStatus_core.Ok, rig.Controller.PerformAction(new ConfirmYourTurnPAD(human), true));
+        return rig;
+    }
+}
+
+/// <summary>A state that takes every back press itself.</summary>
+public sealed class BackTakingState : GameplayControllerState
+{
+    public static int BackPresses { get; private set; }
+
+    public override bool Undo()
+    {
+        BackPresses++;
+        return true;
+    }
+}
