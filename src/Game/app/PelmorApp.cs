@@ -1,3 +1,4 @@
+using Pelmor.Managers;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Raylib;
 
@@ -55,7 +56,11 @@ public static class PelmorApp
     /// <summary>Runs the game in a window until it is closed; gives the process exit code.</summary>
     public static int Run(string[] args)
     {
-        using var app = Open();
+        // The services outside the scene (settings, saves, texts) share this host's folder, settings file and assets.
+        using var app = Open(new HostOptions
+        {
+            Register = host => AppServices.Configure(host.DataFolder.Path, host.Preferences, new AssetStoreTextAssets(host.Assets)),
+        });
         if (app is null)
         {
             Console.Error.WriteLine("No display is available: the game needs a window (try xvfb-run).");

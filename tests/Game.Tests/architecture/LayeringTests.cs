@@ -1,6 +1,8 @@
+using System.Text.RegularExpressions;
+
 namespace Pelmor.Tests.Architecture;
 
-public sealed class LayeringTests
+public sealed partial class LayeringTests
 {
     [Fact]
     public void TheGameReachesTheWindowOnlyThroughThePlatform()
@@ -9,5 +11,35 @@ public sealed class LayeringTests
 
         Assert.DoesNotContain(referenced, n => n.StartsWith("Raylib", StringComparison.OrdinalIgnoreCase));
         Assert.Contains("Pelmor.Platform.Raylib", referenced);
+    }
+
+    [Fact]
+    public void OnlyTheCompositionRootAsksForTheRunningHost()
+    {
+        var game = Path.Combine(repositoryRoot(), "src", "Game");
+        var app = Path.Combine(game, "app") + Path.DirectorySeparatorChar;
+        var offenders = Directory.EnumerateFiles(game, "*.cs", SearchOption.AllDirectories)
+            .Where(f => !f.StartsWith(app, StringComparison.Ordinal) && !isBuildOutput(f))
+            .SelectMany(f => File.ReadLines(f).Select((line, i) => (File: f, Line: i + 1, Text: line)))
+            .Where(l => RunningHost().IsMatch(l.Text))
+            .Select(l => $"{Path.GetRelativePath(game, l.File)}:{l.Line}")
+            .ToList();
+
+        Assert.Empty(offenders);
+    }
+
+    [GeneratedRegex(@"\bHost\s*\.\s*Current(OrNull)?\b")]
+    private static partial Regex RunningHost();
+
+    private static bool isBuildOutput(string file) =>
+        file.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}", StringComparison.Ordinal)
+        || file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal);
+
+    private static string repositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Pelmor.sln")))
+                return dir.FullName;
+        throw new DirectoryNotFoundException("The repository root (with Pelmor.sln) is not above the test binaries.");
     }
 }

@@ -15,6 +15,8 @@ public sealed class InterfaceInstaller : IInstaller
         // One event system for the whole run: it outlives scene changes, so the focus model never goes missing.
         container.Bind<EventSystem>().FromMethod(_ => createEventSystem()).NonLazy();
         container.BindInterfacesAndSelfTo<PopUpRegistry>().AsSingle();
+        container.Bind<PublishedViewConsts>().ToSelf().AsSingle();
+        container.Bind<LiveInstance<TextTooltip>>().ToSelf().AsSingle();
     }
 
     private static EventSystem createEventSystem()

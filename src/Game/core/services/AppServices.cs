@@ -1,11 +1,10 @@
-using Pelmor.Platform.Core;
 using Pelmor.Platform.Storage;
 
 namespace Pelmor.Managers;
 
 /// <summary>Where the services keep and find things: the data folder, the preference store and the assets.</summary>
-/// <remarks>With a running engine host they are the host's; without one (tools, tests) the services make their own.
-/// Set up once at start (or by a test fixture) before the services are first used.</remarks>
+/// <remarks>The game's start-up points them at its host; tools and tests configure their own, or the services make
+/// their own from the environment. Set up once at start (or by a test fixture) before the services are first used.</remarks>
 public static class AppServices
 {
     public const string DataFolderVariable = "PELMOR_DATA_DIR";
@@ -23,7 +22,7 @@ public static class AppServices
         get
         {
             lock (_lock)
-                return _dataFolder ??= Host.CurrentOrNull?.DataFolder.Path ?? ResolveDataFolder(Environment.GetEnvironmentVariable);
+                return _dataFolder ??= ResolveDataFolder(Environment.GetEnvironmentVariable);
         }
     }
 
@@ -32,7 +31,7 @@ public static class AppServices
         get
         {
             lock (_lock)
-                return _preferences ??= Host.CurrentOrNull?.Preferences ?? new FilePreferences(new DataFolder(DataFolder));
+                return _preferences ??= new FilePreferences(new DataFolder(DataFolder));
         }
     }
 
@@ -41,8 +40,7 @@ public static class AppServices
         get
         {
             lock (_lock)
-                return _assets ??= new AssetStoreTextAssets(Host.CurrentOrNull?.Assets
-                    ?? new FileAssetStore(Path.Combine(AppContext.BaseDirectory, "assets")));
+                return _assets ??= new AssetStoreTextAssets(new FileAssetStore(Path.Combine(AppContext.BaseDirectory, "assets")));
         }
     }
 

@@ -70,9 +70,8 @@ public sealed class SwipeKeysTests : InputFixture
     [InlineData(Key.A, "right")]
     public void Each_key_imitates_the_swipe_it_names(Key key, string swipe)
     {
-        new SceneObject("Keys").AddComponent<KeyboardInputManager_Core>();
+        var keys = new SceneObject("Keys").AddComponent<KeyboardInputManager_Core>();
         Frames();
-        var keys = KeyboardInputManager_Core.Instance!;
         var seen = new List<string>();
         Devices.Hold(key);
         Frames();

@@ -13,7 +13,7 @@ public sealed class CoroutineDelay_core : IDelay_core
     public const string AnimationContainerName = "AnimationDelayContainer";
 
     // One delay container per scene name, kept per host so that a new host (a test, a restart) starts clean.
-    private static readonly ConditionalWeakTable<Host, Dictionary<string, SceneObject>> animationContainers = new();
+    private static readonly HostLocal<Dictionary<string, SceneObject>> animationContainers = new(() => new(StringComparer.Ordinal));
 
     private RoutineHandle overlapDelayCoroutine;
     private float overlapDelay = -1f;
@@ -59,7 +59,7 @@ public sealed class CoroutineDelay_core : IDelay_core
     /// <summary>The active scene's delay container, made on first request and again after its scene went away.</summary>
     public static SceneObject GetAnimationContainer_core()
     {
-        var containers = animationContainers.GetValue(Host.Current, _ => new Dictionary<string, SceneObject>(StringComparer.Ordinal));
+        var containers = animationContainers.Value;
         var key = Scenes.ActiveScene.Name;
         if (containers.TryGetValue(key, out var existing) && existing.IsAlive())
             return existing;

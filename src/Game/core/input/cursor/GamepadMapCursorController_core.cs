@@ -1,3 +1,4 @@
+using Pelmor.Platform.Core;
 using Pelmor.Platform.Injection;
 using System.Numerics;
 using Pelmor.Platform.Maths;
@@ -18,7 +19,7 @@ public class GamepadMapCursorController_core : Component
 
     private const float hoverRadius = 0.5f;
     private const float minStickLength = 0.00001f;
-    private static readonly PerHost<GamepadMapCursorShared> shared = new(() => new());
+    private static readonly HostLocal<GamepadMapCursorShared> shared = new(() => new());
 
     public RectTransform? cursor;
     public Image? cursorMainImage;

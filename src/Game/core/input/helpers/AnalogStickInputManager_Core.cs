@@ -28,10 +28,13 @@ public sealed class AnalogStickInputManager_Core
     private readonly float minNavigationDelay = 0.1f;
     private readonly float navigationDelayDecrementationSpeed = 0.05f;
     private Vector2 stickValue;
+    // The owner's frame clock, for the steps that read the frame time themselves.
+    private readonly FrameTime? _frameTime;
 
     public AnalogStickInputManager_Core(string horizontalAxisName, string verticalAxisName, float inputThreshold,
-        float defaultNavigationDelay, float minNavigationDelay, float navigationDelayDecrementationSpeed)
+        float defaultNavigationDelay, float minNavigationDelay, float navigationDelayDecrementationSpeed, FrameTime? frameTime = null)
     {
+        _frameTime = frameTime;
         this.horizontalAxisName = horizontalAxisName;
         this.verticalAxisName = verticalAxisName;
         this.inputThreshold = inputThreshold;
@@ -55,7 +58,8 @@ public sealed class AnalogStickInputManager_Core
 
     /// <summary>One step, once per frame; read <see cref="CurrentDirection"/> afterwards.</summary>
     public void CalculateCurrentNavigationDirection(Vector2 stickValue) =>
-        CalculateCurrentNavigationDirection(stickValue, Host.Current.Time.UnscaledDeltaTime);
+        CalculateCurrentNavigationDirection(stickValue, (_frameTime ?? throw new InvalidOperationException(
+            "This stick reader was made without a frame clock; pass the frame time to each step.")).UnscaledDeltaTime);
 
     public void CalculateCurrentNavigationDirection(Vector2 stickValue, float frameTime)
     {

@@ -1,4 +1,3 @@
-using Pelmor.Platform.Core;
 using Pelmor.Platform.Input;
 using Pelmor.Platform.Scene;
 
@@ -12,9 +11,6 @@ public sealed class KeyboardInputManager_Core : Component
     private readonly List<Key> swipeLeftKeys = [];
     private readonly List<Key> swipeRightKeys = [];
 
-    /// <summary>The last such component that started (kept after it is destroyed).</summary>
-    public static KeyboardInputManager_Core? Instance { get; private set; }
-
     public bool IsSwipeUpKeyDown() => anyDown(swipeUpKeys);
 
     public bool IsSwipeDownKeyDown() => anyDown(swipeDownKeys);
@@ -25,12 +21,11 @@ public sealed class KeyboardInputManager_Core : Component
 
     protected override void Start()
     {
-        Instance = this;
         swipeUpKeys.AddRange([Key.DownArrow, Key.S]);
         swipeDownKeys.AddRange([Key.UpArrow, Key.W]);
         swipeLeftKeys.AddRange([Key.RightArrow, Key.D]);
         swipeRightKeys.AddRange([Key.LeftArrow, Key.A]);
     }
 
-    private static bool anyDown(List<Key> keys) => keys.Any(Host.Current.Input.GetKeyDown);
+    private bool anyDown(List<Key> keys) => keys.Any(Owner.Host.Input.GetKeyDown);
 }

@@ -12,6 +12,7 @@ namespace Pelmor.ControllersAndViews.Input;
 public class SelectableComponentUI : SelectableComponent, ITextFieldOwner
 {
     [Inject] private PelmorInputManager _inputManager = null!;
+    [Inject] private LiveInstance<TextTooltip> _tooltip = null!;
 
     public enum SoundOnEnter
     {
@@ -116,7 +117,7 @@ public class SelectableComponentUI : SelectableComponent, ITextFieldOwner
         if (value)
             showOwnTooltip();
         else if (tooltipTrigger is not null)
-            TextTooltip.Instance?.Dismiss();
+            _tooltip.Value?.Dismiss();
     }
 
     // The focused element's own tooltip, or none: a tooltip left by the element before is dismissed.
@@ -125,7 +126,7 @@ public class SelectableComponentUI : SelectableComponent, ITextFieldOwner
         if (tooltipTrigger is not null)
             tooltipTrigger.Show();
         else
-            TextTooltip.Instance?.Dismiss();
+            _tooltip.Value?.Dismiss();
     }
 
     protected override void onExit()

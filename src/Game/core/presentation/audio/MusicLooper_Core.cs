@@ -99,7 +99,7 @@ public sealed class MusicLooper_Core : Component
     {
         if (audioSource is null)
             return;
-        stepFade(Host.Current.Time.UnscaledDeltaTime);
+        stepFade(Owner.Host.Time.UnscaledDeltaTime);
         if (audioSource.IsPlaying && audioSource.Clip is { } clip)
         {
             length = (float)clip.Length;

@@ -1,3 +1,4 @@
+using Pelmor.Platform.Injection;
 using System.Collections;
 using System.Numerics;
 using Pelmor.Platform.Routines;
@@ -13,6 +14,7 @@ namespace Pelmor.ControllersAndViews;
 /// </summary>
 public class BaseMinimizedView : Component
 {
+    [Inject] private PublishedViewConsts _viewConsts = null!;
     public const float ClosedScale = 0.25f;
 
     public delegate void ViewEventCopletedHandler(BaseMinimizedView view);
@@ -104,7 +106,7 @@ public class BaseMinimizedView : Component
             complete(newState);
             return;
         }
-        var duration = ViewConsts.WindowChangeStateAnimationDuration;
+        var duration = _viewConsts.WindowChangeStateAnimationDuration;
         var overlay = overlayLayout!;
         var group = overlay.Owner.GetComponent<CanvasGroup>();
         var startAlpha = group?.Alpha ?? 0f;

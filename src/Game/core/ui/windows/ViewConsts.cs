@@ -1,3 +1,4 @@
+using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
@@ -10,7 +11,7 @@ public class ViewConsts : Component
 {
     public const string TemplatePath = "Prefabs/View Consts";
 
-    private static readonly PerHost<Published> s_published = new(() => new());
+    [Inject] private PublishedViewConsts _published = null!;
 
     public RectTransform? upperPanel;
     public RectTransform? bottomPanel;
@@ -21,14 +22,6 @@ public class ViewConsts : Component
 
     public event ViewConstsEventHandler? OnVariablesChanged;
 
-    public static ViewConsts? Instance => s_published.Value.Instance.IsAlive() ? s_published.Value.Instance : null;
-
-    public static bool IsInstanceActive() => Instance is not null;
-
-    public static float MinimalPercentageScreenHeight => s_published.Value.MinimalPercentageScreenHeight;
-
-    public static float WindowChangeStateAnimationDuration => s_published.Value.WindowChangeStateAnimationDuration;
-
     public RectTransform? UpperPanel => upperPanel;
     public RectTransform? BottomPanel => bottomPanel;
     public RectTransform? LeftPanel => leftPanel;
@@ -37,7 +30,7 @@ public class ViewConsts : Component
     /// <summary>Publishes the values again after they were edited.</summary>
     public void Publish()
     {
-        var published = s_published.Value;
+        var published = _published;
         published.MinimalPercentageScreenHeight = minimalPercentageScreenHeight;
         published.WindowChangeStateAnimationDuration = windowChangeStateAnimationDuration;
         OnVariablesChanged?.Invoke(this);
@@ -45,31 +38,18 @@ public class ViewConsts : Component
 
     protected override void Awake()
     {
-        var published = s_published.Value;
-        if (published.Instance.IsAlive() && published.Instance != this)
-        {
+        if (!_published.Live.Claim(this))
             Objects.Destroy(Owner);
-            return;
-        }
-        published.Instance = this;
     }
 
     protected override void OnEnable()
     {
-        if (Instance == this)
+        if (_published.Instance == this)
             Publish();
     }
 
     protected override void OnDestroy()
     {
-        if (s_published.Value.Instance == this)
-            s_published.Value.Instance = null;
-    }
-
-    private sealed class Published
-    {
-        public ViewConsts? Instance;
-        public float MinimalPercentageScreenHeight = 0.4f;
-        public float WindowChangeStateAnimationDuration = 0.25f;
+        _published.Live.Release(this);
     }
 }

@@ -1,3 +1,4 @@
+using Pelmor.Platform.Injection;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
@@ -9,6 +10,7 @@ public delegate void WindowBackgroundEventHandler(WindowBackground windowBackgro
 /// <summary>The click-catching layer behind an in-game window; it dims only when the window leaves too little height free.</summary>
 public class WindowBackground : Component
 {
+    [Inject] private PublishedViewConsts _viewConsts = null!;
     public bool interactable = true;
     public RectTransformHelper? window;
     public StretchToScreenEdge? stretchToScreenEdge;
@@ -33,7 +35,7 @@ public class WindowBackground : Component
     public void Refresh()
     {
         takeReferences();
-        if (window.IsAlive() && ViewConsts.Instance is { } consts)
+        if (window.IsAlive() && _viewConsts.Instance is { } consts)
         {
             var screenHeight = (float)Owner.Host.Screen.Height;
             var free = screenHeight;
@@ -42,7 +44,7 @@ public class WindowBackground : Component
             if (consts.BottomPanel.IsAlive())
                 free -= consts.BottomPanel!.Rect.Height;
             free -= window!.RectTransform.Rect.Height;
-            var dim = free / screenHeight < ViewConsts.MinimalPercentageScreenHeight;
+            var dim = free / screenHeight < _viewConsts.MinimalPercentageScreenHeight;
             if (image.IsAlive() && image!.Enabled != dim)
                 image.Enabled = dim;
         }
@@ -60,7 +62,7 @@ public class WindowBackground : Component
     protected override void OnEnable()
     {
         takeReferences();
-        _subscribedConsts = ViewConsts.Instance;
+        _subscribedConsts = _viewConsts.Instance;
         if (_subscribedConsts is not null)
             _subscribedConsts.OnVariablesChanged += onVariablesChanged;
         if (window.IsAlive())
@@ -69,7 +71,7 @@ public class WindowBackground : Component
 
     protected override void OnDisable()
     {
-        if (_subscribedConsts is not null && ViewConsts.IsInstanceActive())
+        if (_subscribedConsts is not null && _viewConsts.Instance is not null)
             _subscribedConsts.OnVariablesChanged -= onVariablesChanged;
         _subscribedConsts = null;
         if (window.IsAlive())

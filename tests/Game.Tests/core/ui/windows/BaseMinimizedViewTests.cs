@@ -119,13 +119,14 @@ public sealed class BaseMinimizedViewTests : IDisposable
     [Fact]
     public void The_published_duration_is_the_default_until_view_constants_exist_and_a_second_one_removes_itself()
     {
-        Assert.Equal(0.25f, ViewConsts.WindowChangeStateAnimationDuration);
+        var published = _host.Host.ProjectContainer.Resolve<PublishedViewConsts>();
+        Assert.Equal(0.25f, published.WindowChangeStateAnimationDuration);
         var first = new SceneObject("Consts").AddComponent<ViewConsts>();
-        Assert.Equal(0.35f, ViewConsts.WindowChangeStateAnimationDuration);
+        Assert.Equal(0.35f, published.WindowChangeStateAnimationDuration);
         var second = new SceneObject("Consts 2").AddComponent<ViewConsts>();
         _host.Frames();
         Assert.True(second.Owner.IsDestroyed);
-        Assert.Same(first, ViewConsts.Instance);
+        Assert.Same(first, published.Instance);
     }
 
     [Theory]

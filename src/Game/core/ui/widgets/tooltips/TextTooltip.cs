@@ -1,3 +1,4 @@
+using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using System.Numerics;
@@ -14,14 +15,12 @@ public class TextTooltip : TooltipBase
         TextWithIcon = 2,
     }
 
-    private static readonly PerHost<Slot<TextTooltip>> s_instance = new(() => new());
+    [Inject] private LiveInstance<TextTooltip> _live = null!;
 
     public TextLabel? label;
     public TextWithIcon_Core? textWithIcon;
     public TextComponentType selectedTextComponentType = TextComponentType.StandardTextComponent;
     public float delayBeforeShowDefaultConst = 0.9f;
-
-    public static TextTooltip? Instance => s_instance.Value.Value.IsAlive() ? s_instance.Value.Value : null;
 
     public override float DelayBeforeShowDefaultConst => delayBeforeShowDefaultConst;
 
@@ -43,18 +42,12 @@ public class TextTooltip : TooltipBase
 
     protected override void Awake()
     {
-        var slot = s_instance.Value;
-        if (slot.Value.IsAlive() && slot.Value != this)
-        {
+        if (!_live.Claim(this))
             Objects.Destroy(Owner);
-            return;
-        }
-        slot.Value = this;
     }
 
     protected override void OnDestroy()
     {
-        if (s_instance.Value.Value == this)
-            s_instance.Value.Value = null;
+        _live.Release(this);
     }
 }

@@ -10,6 +10,7 @@ using Pelmor.ControllersAndViews.Input;
 public class TextTooltipTrigger : TooltipTriggerBase
 {
     [Inject] private PelmorInputManager _inputManager = null!;
+    [Inject] private LiveInstance<TextTooltip> _tooltip = null!;
 
     public string localizationKey = "";
     public bool localize = true;
@@ -32,7 +33,7 @@ public class TextTooltipTrigger : TooltipTriggerBase
 
     public override bool Show()
     {
-        var tooltip = TextTooltip.Instance;
+        var tooltip = _tooltip.Value;
         if (tooltip is null)
             return false;
         OnShow?.Invoke();
@@ -52,7 +53,7 @@ public class TextTooltipTrigger : TooltipTriggerBase
 
     public override void Dissmiss()
     {
-        var tooltip = TextTooltip.Instance;
+        var tooltip = _tooltip.Value;
         if (tooltip is null || (_inputManager.IsAlive() && _inputManager.TooltipsAlwaysVisible))
             return;
         tooltip.Dismiss();
