@@ -1,6 +1,6 @@
 namespace Pelmor.GameServer.Accounts;
 
-/// <summary>One user account as the store keeps it and as the snapshot file writes it.</summary>
+/// <summary>One user account as the store keeps it and the database row holds it.</summary>
 public sealed class Account
 {
     public required string Id { get; init; }

@@ -1,11 +1,13 @@
 using System.Security.Cryptography;
 using Pelmor.GameServer.Hosting;
 using Pelmor.GameServer.Http;
+using Pelmor.GameServer.Persistence;
 
 namespace Pelmor.GameServer.Accounts;
 
-/// <summary>All accounts in memory, indexed by id, e-mail and user name; hands out copies only.</summary>
-/// <remarks>Thread-safe: one lock guards the indexes. <see cref="Changed"/> is raised outside the lock.</remarks>
+/// <summary>All accounts, indexed in memory by id, e-mail and user-name skeleton and written through to the database;
+/// hands out copies only.</summary>
+/// <remarks>Thread-safe: one lock guards the indexes and the write, so a change is kept or refused as a whole.</remarks>
 public sealed class AccountStore
 {
     private const string GeneratedNameLetters = "abcdefghijklmnopqrstuvwxyz";
@@ -16,11 +18,20 @@ public sealed class AccountStore
     private readonly Dictionary<string, Account> _byEmail = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Account> _byUsername = new(StringComparer.Ordinal);
     private readonly ServerClock _clock;
+    private readonly ServerDatabase _database;
 
-    public AccountStore(ServerClock clock) => _clock = clock;
-
-    /// <summary>Raised after every change, so the snapshot can be written.</summary>
-    public event Action? Changed;
+    public AccountStore(ServerClock clock, ServerDatabase database)
+    {
+        _clock = clock;
+        _database = database;
+        foreach (var account in database.LoadUsers())
+        {
+            if (_byId.ContainsKey(account.Id) || _byEmail.ContainsKey(AccountRules.EmailKey(account.Email))
+                || _byUsername.ContainsKey(AccountRules.UsernameKey(account.Username)))
+                throw new InvalidDataException($"The database holds account {account.Id} twice.");
+            Index(account);
+        }
+    }
 
     public Account? FindById(string id)
     {
@@ -41,8 +52,6 @@ public sealed class AccountStore
     /// <remarks>The hash is made by the caller before the lock is taken, since it is slow on purpose.</remarks>
     public (Account Account, bool Created) GetOrCreate(string email, string? username, PasswordHash password)
     {
-        bool created;
-        Account result;
         lock (_lock)
         {
             if (_byEmail.TryGetValue(AccountRules.EmailKey(email), out var existing))
@@ -61,18 +70,15 @@ public sealed class AccountStore
                 CreateTime = now,
                 UpdateTime = now,
             };
+            _database.SaveUser(account);
             Index(account);
-            result = account.Copy();
-            created = true;
+            return (account.Copy(), true);
         }
-        Changed?.Invoke();
-        return (result, created);
     }
 
     /// <summary>Applies a change to one account; a change that throws, or takes a name in use, leaves the account as it was.</summary>
     public Account Update(string id, Action<Account> change)
     {
-        Account result;
         lock (_lock)
         {
             if (!_byId.TryGetValue(id, out var current))
@@ -83,33 +89,10 @@ public sealed class AccountStore
             if (_byUsername.TryGetValue(newKey, out var holder) && holder.Id != id)
                 throw new ApiException(ErrorCode.AlreadyExists, ErrorTexts.UsernameTaken);
             changed.UpdateTime = _clock.UtcNow;
+            _database.SaveUser(changed);
             Unindex(current);
             Index(changed);
-            result = changed.Copy();
-        }
-        Changed?.Invoke();
-        return result;
-    }
-
-    public IReadOnlyList<Account> Export()
-    {
-        lock (_lock) return _byId.Values.OrderBy(a => a.CreateTime).ThenBy(a => a.Id, StringComparer.Ordinal).Select(a => a.Copy()).ToList();
-    }
-
-    /// <summary>Loads accounts from a snapshot into an empty store; duplicates mean a damaged file.</summary>
-    public void Import(IEnumerable<Account> accounts)
-    {
-        lock (_lock)
-        {
-            if (_byId.Count > 0)
-                throw new InvalidOperationException("Accounts can only be imported into an empty store.");
-            foreach (var account in accounts)
-            {
-                if (_byId.ContainsKey(account.Id) || _byEmail.ContainsKey(AccountRules.EmailKey(account.Email))
-                    || _byUsername.ContainsKey(AccountRules.UsernameKey(account.Username)))
-                    throw new InvalidDataException($"The snapshot holds account {account.Id} twice.");
-                Index(account.Copy());
-            }
+            return changed.Copy();
         }
     }
 

@@ -3,52 +3,66 @@ using Pelmor.GameServer.Http;
 namespace Pelmor.GameServer.Accounts;
 
 /// <summary>Signs a user in by e-mail address (or user name) and password, creating the account when asked.</summary>
+/// <remarks>Every password check costs one hash, whether the account exists or not, so neither the answer's time
+/// nor its text beyond the two refusal texts the game expects tells more; attempts are limited per caller
+/// address and failures per account.</remarks>
 public sealed class EmailAuthenticator
 {
     private readonly AccountStore _accounts;
     private readonly PasswordHasher _hasher;
+    private readonly SignInLimiter _limiter;
 
-    public EmailAuthenticator(AccountStore accounts, PasswordHasher hasher)
+    public EmailAuthenticator(AccountStore accounts, PasswordHasher hasher, SignInLimiter limiter)
     {
         _accounts = accounts;
         _hasher = hasher;
+        _limiter = limiter;
     }
 
     /// <param name="username">For creation, the new account's name (null: one is made up); for a sign-in without an e-mail address, the name to sign in with.</param>
-    public (Account Account, bool Created) Authenticate(string? email, string? password, string? username, bool create)
+    /// <param name="caller">The caller's address, for the attempt limit.</param>
+    public async Task<(Account Account, bool Created)> AuthenticateAsync(string? email, string? password, string? username, bool create, string caller)
     {
         if (create)
-            return CreateOrSignIn(email, password, username);
+            return await CreateOrSignInAsync(email, password, username, caller);
         if (string.IsNullOrEmpty(email) && !string.IsNullOrEmpty(username))
         {
-            AccountRules.CheckUsername(username);
+            var name = AccountRules.NormalizeUsername(username);
             AccountRules.CheckPassword(password);
-            return (Verified(_accounts.FindByUsername(username), password!), false);
+            var key = "name:" + AccountRules.UsernameKey(name);
+            _limiter.Attempt(caller, key);
+            return (await VerifiedAsync(_accounts.FindByUsername(name), password!, key), false);
         }
         AccountRules.CheckEmail(email);
         AccountRules.CheckPassword(password);
-        return (Verified(_accounts.FindByEmail(email!), password!), false);
+        var emailKey = "email:" + AccountRules.EmailKey(email!);
+        _limiter.Attempt(caller, emailKey);
+        return (await VerifiedAsync(_accounts.FindByEmail(email!), password!, emailKey), false);
     }
 
-    private (Account, bool) CreateOrSignIn(string? email, string? password, string? username)
+    private async Task<(Account, bool)> CreateOrSignInAsync(string? email, string? password, string? username, string caller)
     {
         AccountRules.CheckEmail(email);
         AccountRules.CheckPassword(password);
-        if (username is not null)
-            AccountRules.CheckUsername(username);
+        var name = username is null ? null : AccountRules.NormalizeUsername(username);
+        var key = "email:" + AccountRules.EmailKey(email!);
+        _limiter.Attempt(caller, key);
         // An address already registered signs in to its account, provided the password is right.
         if (_accounts.FindByEmail(email!) is { } existing)
-            return (Verified(existing, password!), false);
-        var (account, created) = _accounts.GetOrCreate(email!, username, _hasher.Hash(password!));
-        return created ? (account, true) : (Verified(account, password!), false);
+            return (await VerifiedAsync(existing, password!, key), false);
+        var (account, created) = _accounts.GetOrCreate(email!, name, await _hasher.HashAsync(password!));
+        return created ? (account, true) : (await VerifiedAsync(account, password!, key), false);
     }
 
-    private static Account Verified(Account? account, string password)
+    private async Task<Account> VerifiedAsync(Account? account, string password, string limitKey)
     {
-        if (account is null)
-            throw new ApiException(ErrorCode.NotFound, ErrorTexts.AccountNotFound);
-        if (!PasswordHasher.Verify(password, account.Password))
-            throw new ApiException(ErrorCode.Unauthenticated, ErrorTexts.InvalidCredentials);
-        return account;
+        if (!await _hasher.VerifyAsync(password, account?.Password))
+        {
+            _limiter.Failed(limitKey);
+            throw account is null
+                ? new ApiException(ErrorCode.NotFound, ErrorTexts.AccountNotFound)
+                : new ApiException(ErrorCode.Unauthenticated, ErrorTexts.InvalidCredentials);
+        }
+        return account!;
     }
 }

@@ -5,8 +5,9 @@ using Pelmor.GameServer.Http;
 
 namespace Pelmor.GameServer.Admin;
 
-/// <summary>Test hooks under "/admin": seed users, advance the clock, read the request log.</summary>
-/// <remarks>Mapped only when the setting turns them on, and answered only to loopback callers.</remarks>
+/// <summary>Test hooks under "/admin": seed users, advance the clock, read the request log and the reset mails.</summary>
+/// <remarks>Mapped only when the setting turns them on, and answered only to loopback callers. Bodies must be
+/// application/json, which a page of another site cannot send without the browser asking first.</remarks>
 public sealed class AdminEndpoints
 {
     public const string Prefix = "/admin";
@@ -15,24 +16,35 @@ public sealed class AdminEndpoints
     private readonly AccountStore _accounts;
     private readonly ServerClock _clock;
     private readonly RequestLog _requests;
+    private readonly PasswordResetMailbox _mailbox;
+    private readonly PasswordHasher _hasher;
 
-    public AdminEndpoints(EmailAuthenticator authenticator, AccountStore accounts, ServerClock clock, RequestLog requests)
+    public AdminEndpoints(EmailAuthenticator authenticator, AccountStore accounts, ServerClock clock, RequestLog requests, PasswordResetMailbox mailbox, PasswordHasher hasher)
     {
+        _hasher = hasher;
         _authenticator = authenticator;
         _accounts = accounts;
         _clock = clock;
         _requests = requests;
+        _mailbox = mailbox;
     }
 
     public void Map(IEndpointRouteBuilder app)
     {
         var admin = app.MapGroup(Prefix).AddEndpointFilter(async (context, next) =>
-            HttpWire.IsLoopback(context.HttpContext)
-                ? await next(context)
-                : throw new ApiException(ErrorCode.PermissionDenied, "Admin endpoints answer loopback callers only."));
+        {
+            var http = context.HttpContext;
+            if (!HttpWire.IsLoopback(http))
+                throw new ApiException(ErrorCode.PermissionDenied, "Admin endpoints answer loopback callers only.");
+            if (HttpMethods.IsPost(http.Request.Method) && !HttpWire.IsJsonBody(http.Request))
+                throw new ApiException(ErrorCode.InvalidArgument, ErrorTexts.JsonBodyRequired, StatusCodes.Status415UnsupportedMediaType);
+            return await next(context);
+        });
         admin.MapPost("/users", SeedUsersAsync);
         admin.MapPost("/clock/advance", AdvanceClockAsync);
         admin.MapGet("/requests", ReadRequestsAsync);
+        admin.MapGet("/mailbox", ReadMailboxAsync);
+        admin.MapGet("/stats", context => HttpWire.WriteJsonAsync(context, new { PasswordHashes = _hasher.HashesComputed }));
     }
 
     /// <summary>Creates accounts as a registration would (same rules), then sets their display names.</summary>
@@ -42,7 +54,7 @@ public sealed class AdminEndpoints
         var created = new List<object>();
         foreach (var user in users)
         {
-            var (account, _) = _authenticator.Authenticate(user.Email, user.Password, user.Username, create: true);
+            var (account, _) = await _authenticator.AuthenticateAsync(user.Email, user.Password, user.Username, create: true, HttpWire.Caller(context));
             if (user.DisplayName is not null)
             {
                 AccountRules.CheckDisplayName(user.DisplayName);
@@ -56,11 +68,24 @@ public sealed class AdminEndpoints
     private async Task AdvanceClockAsync(HttpContext context)
     {
         using var body = await JsonDocument.ParseAsync(context.Request.Body, cancellationToken: context.RequestAborted);
-        if (!body.RootElement.TryGetProperty("seconds", out var seconds) || !seconds.TryGetInt64(out var by) || by < 0)
-            throw new ApiException(ErrorCode.InvalidArgument, "Expected {\"seconds\": a whole number of seconds, not negative}.");
-        var now = _clock.Advance(TimeSpan.FromSeconds(by));
+        if (body.RootElement.ValueKind != JsonValueKind.Object || !body.RootElement.TryGetProperty("seconds", out var seconds)
+            || !seconds.TryGetInt64(out var by) || by < 0 || by > ServerClock.MaxAdvanceSeconds)
+            throw new ApiException(ErrorCode.InvalidArgument,
+                $"Expected {{\"seconds\": a whole number of seconds from 0 to {ServerClock.MaxAdvanceSeconds}}}.");
+        DateTimeOffset now;
+        try
+        {
+            now = _clock.Advance(TimeSpan.FromSeconds(by));
+        }
+        catch (ArgumentOutOfRangeException e)
+        {
+            throw new ApiException(ErrorCode.InvalidArgument, e.Message.Split(" (Parameter")[0]);
+        }
         await HttpWire.WriteJsonAsync(context, new { Now = now.ToUnixTimeSeconds() });
     }
+
+    private Task ReadMailboxAsync(HttpContext context) =>
+        HttpWire.WriteJsonAsync(context, _mailbox.To(context.Request.Query["to"].ToString()));
 
     private Task ReadRequestsAsync(HttpContext context)
     {

@@ -23,7 +23,9 @@ public static class ServerApp
         ["--host"] = "GameServer:Host",
         ["--port"] = "GameServer:Port",
         ["--allow-non-loopback"] = "GameServer:AllowNonLoopback",
-        ["--snapshot"] = "GameServer:SnapshotPath",
+        ["--data-dir"] = "GameServer:DataFolder",
+        ["--sign-in-failures-per-account"] = "GameServer:SignInFailuresPerAccount",
+        ["--sign-in-attempts-per-address"] = "GameServer:SignInAttemptsPerAddress",
         ["--admin"] = "GameServer:AdminEnabled",
         ["--token-expiry"] = "GameServer:TokenExpirySeconds",
         ["--refresh-token-expiry"] = "GameServer:RefreshTokenExpirySeconds",
@@ -49,9 +51,12 @@ public static class ServerApp
         services.AddSingleton(options);
         services.AddSingleton(TimeProvider.System);
         services.AddSingleton<ServerClock>();
+        services.AddSingleton(new ServerDatabase(DataFolder(options)));
         services.AddSingleton<AccountStore>();
         services.AddSingleton<SessionRevocations>();
-        services.AddSingleton(new PasswordHasher(options.PasswordHashIterations));
+        services.AddSingleton<PasswordResetMailbox>();
+        services.AddSingleton(new PasswordHasher(options.PasswordHashIterations, options.ConcurrentPasswordHashes, options.QueuedPasswordHashes));
+        services.AddSingleton<SignInLimiter>();
         services.AddSingleton<EmailAuthenticator>();
         services.AddSingleton(sp => new TokenService(TokenSecret(options, sp.GetRequiredService<ILogger<TokenService>>()), options,
             sp.GetRequiredService<ServerClock>(), sp.GetRequiredService<AccountStore>(), sp.GetRequiredService<SessionRevocations>()));
@@ -60,7 +65,7 @@ public static class ServerApp
         services.AddSingleton(sp =>
         {
             var registry = new RpcRegistry();
-            CoreProcedures.Register(registry, sp.GetRequiredService<AccountStore>());
+            CoreProcedures.Register(registry, sp.GetRequiredService<AccountStore>(), sp.GetRequiredService<PasswordResetMailbox>());
             registry.Seal();
             return registry;
         });
@@ -70,9 +75,9 @@ public static class ServerApp
         services.AddSingleton<AdminEndpoints>();
 
         var app = builder.Build();
-        if (options.SnapshotPath.Length > 0)
-            new SnapshotFile(options.SnapshotPath, app.Services.GetRequiredService<AccountStore>(),
-                app.Services.GetRequiredService<SessionRevocations>(), app.Services.GetRequiredService<ILogger<SnapshotFile>>()).Attach();
+        // Made now, so a damaged database stops the start instead of the first request.
+        app.Services.GetRequiredService<AccountStore>();
+        app.Services.GetRequiredService<SessionRevocations>();
         // Made now, so a bad secret stops the start instead of the first request.
         app.Services.GetRequiredService<TokenService>();
 
@@ -82,6 +87,20 @@ public static class ServerApp
             await next(context);
             requests.Add("http", context.Request.Method, context.Request.Path, context.Response.StatusCode);
         });
+        if (!options.AllowNonLoopback)
+        {
+            // A server only this machine may reach answers only requests that name this machine: a page that
+            // rebinds its own host name to 127.0.0.1 still sends that name.
+            app.Use(async (context, next) =>
+            {
+                if (!HttpWire.IsLoopbackHost(context.Request.Host.Host))
+                {
+                    await HttpWire.WriteErrorAsync(context, StatusCodes.Status400BadRequest, ErrorCode.InvalidArgument, ErrorTexts.HostNotAllowed);
+                    return;
+                }
+                await next(context);
+            });
+        }
         app.UseMiddleware<ApiErrorMiddleware>();
         app.UseWebSockets();
         app.Services.GetRequiredService<ApiEndpoints>().Map(app);
@@ -98,6 +117,11 @@ public static class ServerApp
         });
         return app;
     }
+
+    private static string DataFolder(ServerOptions options) =>
+        options.DataFolder.Length > 0
+            ? options.DataFolder
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Pelmor", "GameServer");
 
     private static IPAddress ListenAddress(ServerOptions options)
     {

@@ -10,7 +10,8 @@ public sealed class ServerOptions
     /// <summary>0 picks a free port; the chosen address is printed once the server listens.</summary>
     public int Port { get; set; } = 7350;
 
-    /// <summary>Binding to anything but loopback exposes the server to the network, so it must be asked for.</summary>
+    /// <summary>Binding to anything but loopback exposes the server to the network, so it must be asked for; without it,
+    /// requests must also name a loopback host (a page elsewhere cannot reach the server through DNS rebinding).</summary>
     public bool AllowNonLoopback { get; set; }
 
     public string ServerKey { get; set; } = "";
@@ -26,7 +27,22 @@ public sealed class ServerOptions
 
     public int PasswordHashIterations { get; set; } = 600_000;
 
-    public string SnapshotPath { get; set; } = "";
+    /// <summary>Folder of the server's database file; empty: the user's data folder (Pelmor/GameServer).</summary>
+    public string DataFolder { get; set; } = "";
+
+    /// <summary>Failed sign-ins one account may take within <see cref="SignInWindowSeconds"/> before it is refused for the rest of the window.</summary>
+    public int SignInFailuresPerAccount { get; set; } = 10;
+
+    /// <summary>Sign-in and registration attempts one address may make within <see cref="SignInWindowSeconds"/>.</summary>
+    public int SignInAttemptsPerAddress { get; set; } = 100;
+
+    public int SignInWindowSeconds { get; set; } = 900;
+
+    /// <summary>Password hashes computed at once; further sign-ins wait for a slot rather than taking every core.</summary>
+    public int ConcurrentPasswordHashes { get; set; } = Math.Max(1, Environment.ProcessorCount / 2);
+
+    /// <summary>Sign-ins that may wait for a hashing slot; beyond that they are refused as the server being busy.</summary>
+    public int QueuedPasswordHashes { get; set; } = 64;
 
     /// <summary>Turns on the loopback-only endpoints that tests use to seed users, move the clock and read requests.</summary>
     public bool AdminEnabled { get; set; }

@@ -51,7 +51,7 @@ public sealed class ApiEndpoints
         var create = ParseBool(query["create"], fallback: true);
         string? username = query.TryGetValue("username", out var name) ? name.ToString() : null;
         CheckVars(request.Vars);
-        var (account, created) = _authenticator.Authenticate(request.Email, request.Password, username, create);
+        var (account, created) = await _authenticator.AuthenticateAsync(request.Email, request.Password, username, create, HttpWire.Caller(context));
         var session = _tokens.Issue(account, request.Vars);
         await HttpWire.WriteJsonAsync(context, new SessionResponse(created, session.Token, session.RefreshToken));
     }
@@ -67,18 +67,19 @@ public sealed class ApiEndpoints
     {
         var claims = _tokens.Validate(HttpWire.BearerToken(context));
         var request = await HttpWire.ReadJsonAsync<UpdateAccountRequest>(context);
-        if (request.Username is not null)
-            AccountRules.CheckUsername(request.Username);
+        var username = request.Username is null ? null : AccountRules.NormalizeUsername(request.Username);
         if (request.DisplayName is not null)
             AccountRules.CheckDisplayName(request.DisplayName);
-        foreach (var (field, value) in new[] { ("avatar_url", request.AvatarUrl), ("lang_tag", request.LangTag), ("location", request.Location), ("timezone", request.Timezone) })
+        if (request.AvatarUrl is not null)
+            AccountRules.CheckAvatarUrl(request.AvatarUrl);
+        foreach (var (field, value) in new[] { ("lang_tag", request.LangTag), ("location", request.Location), ("timezone", request.Timezone) })
         {
             if (value is not null)
                 AccountRules.CheckProfileField(field, value);
         }
         _accounts.Update(claims.UserId, a =>
         {
-            a.Username = request.Username ?? a.Username;
+            a.Username = username ?? a.Username;
             a.DisplayName = request.DisplayName ?? a.DisplayName;
             a.AvatarUrl = request.AvatarUrl ?? a.AvatarUrl;
             a.LangTag = request.LangTag ?? a.LangTag;
@@ -109,7 +110,7 @@ public sealed class ApiEndpoints
     private async Task RpcAsync(HttpContext context)
     {
         var id = context.Request.RouteValues["id"] as string;
-        var rpcContext = RpcCaller(context);
+        var rpcContext = RpcCaller(context, id);
         string? payload;
         if (HttpMethods.IsPost(context.Request.Method))
         {
@@ -125,12 +126,15 @@ public sealed class ApiEndpoints
         await HttpWire.WriteJsonAsync(context, new RpcMessage(id, result));
     }
 
-    private RpcContext RpcCaller(HttpContext context)
+    /// <remarks>The HTTP key is shipped with every game, so it opens nothing but the password-reset request.</remarks>
+    private RpcContext RpcCaller(HttpContext context, string? id)
     {
         if (context.Request.Query.TryGetValue("http_key", out var key))
         {
             if (_options.HttpKey.Length == 0 || !HttpWire.KeysMatch(key.ToString(), _options.HttpKey))
                 throw new ApiException(ErrorCode.Unauthenticated, ErrorTexts.HttpKeyInvalid);
+            if (!string.Equals(id, CoreProcedures.SendPasswordReset, StringComparison.Ordinal))
+                throw new ApiException(ErrorCode.PermissionDenied, ErrorTexts.HttpKeyNotAllowed);
             return RpcContext.HttpKey;
         }
         var claims = _tokens.Validate(HttpWire.BearerToken(context));

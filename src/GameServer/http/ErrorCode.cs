@@ -9,5 +9,6 @@ public enum ErrorCode
     PermissionDenied = 7,
     ResourceExhausted = 8,
     Internal = 13,
+    Unavailable = 14,
     Unauthenticated = 16,
 }

@@ -64,6 +64,25 @@ public static class HttpWire
     public static bool KeysMatch(string given, string expected) =>
         CryptographicOperations.FixedTimeEquals(SHA256.HashData(Encoding.UTF8.GetBytes(given)), SHA256.HashData(Encoding.UTF8.GetBytes(expected)));
 
+    /// <summary>Whether the body is declared as JSON ("application/json", with or without parameters).</summary>
+    public static bool IsJsonBody(HttpRequest request) =>
+        Microsoft.Net.Http.Headers.MediaTypeHeaderValue.TryParse(request.ContentType, out var type)
+        && string.Equals(type.MediaType.Value, "application/json", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>The caller's address, as the sign-in limits count it.</summary>
+    public static string Caller(HttpContext context) => context.Connection.RemoteIpAddress?.ToString() ?? "";
+
+    /// <summary>Whether a Host header's name is this machine: "localhost" or a loopback address.</summary>
+    public static bool IsLoopbackHost(string? host)
+    {
+        if (string.IsNullOrEmpty(host))
+            return false;
+        if (string.Equals(host, "localhost", StringComparison.OrdinalIgnoreCase))
+            return true;
+        var address = host.StartsWith('[') && host.EndsWith(']') ? host[1..^1] : host;
+        return System.Net.IPAddress.TryParse(address, out var ip) && System.Net.IPAddress.IsLoopback(ip);
+    }
+
     public static bool IsLoopback(HttpContext context) =>
         context.Connection.RemoteIpAddress is { } address && System.Net.IPAddress.IsLoopback(address);
 }

@@ -14,21 +14,41 @@ public sealed class CoreProcedures
     public const string GetNotificationPlatformsPref = "get_notification_platforms_pref";
     public const string ChangeNotificationPlatformsPref = "change_notification_platforms_pref";
     public const string ChangesMember = "stringified_notif_platforms_change";
+    public const string SendPasswordReset = "send_password_reset";
 
     /// <summary>The game's language numbers run from none (0) to traditional Chinese (14).</summary>
     private const int MaxLanguage = 14;
 
     private readonly AccountStore _accounts;
+    private readonly PasswordResetMailbox _mailbox;
 
-    private CoreProcedures(AccountStore accounts) => _accounts = accounts;
-
-    public static void Register(RpcRegistry registry, AccountStore accounts)
+    private CoreProcedures(AccountStore accounts, PasswordResetMailbox mailbox)
     {
-        var procedures = new CoreProcedures(accounts);
+        _accounts = accounts;
+        _mailbox = mailbox;
+    }
+
+    public static void Register(RpcRegistry registry, AccountStore accounts, PasswordResetMailbox mailbox)
+    {
+        var procedures = new CoreProcedures(accounts, mailbox);
+        registry.Register(SendPasswordReset, (c, p, _) => ValueTask.FromResult<string?>(procedures.ResetPassword(p)));
         registry.Register(Echo, (_, payload, _) => ValueTask.FromResult(payload));
         registry.Register(SetUserLanguage, (c, p, _) => ValueTask.FromResult<string?>(procedures.SetLanguage(c, p)));
         registry.Register(GetNotificationPlatformsPref, (c, _, _) => ValueTask.FromResult<string?>(procedures.GetPreferences(c)));
         registry.Register(ChangeNotificationPlatformsPref, (c, p, _) => ValueTask.FromResult<string?>(procedures.ChangePreferences(c, p)));
+    }
+
+    /// <summary>Sends the reset mail to the account of the address. The answer is the same whether or not an account
+    /// holds the address, so the procedure tells nobody which addresses are registered.</summary>
+    private string ResetPassword(string? payload)
+    {
+        var root = ParseObject(payload);
+        if (root["email"] is not JsonValue value || !value.TryGetValue<string>(out var email))
+            throw new ApiException(ErrorCode.InvalidArgument, ErrorTexts.InvalidEmail);
+        AccountRules.CheckEmail(email);
+        if (_accounts.FindByEmail(email) is { } account)
+            _mailbox.Send(account.Email);
+        return "{}";
     }
 
     private string SetLanguage(RpcContext context, string? payload)

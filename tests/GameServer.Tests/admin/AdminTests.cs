@@ -42,7 +42,7 @@ public sealed class AdminTests(ServerFixture fixture)
         var user = await fixture.RegisterAsync();
         var socket = await fixture.ConnectAsync(user.Signed);
         await socket.RpcAsync("echo", "logged");
-        await fixture.NewClient().RpcAsync(GameServerProcess.HttpKey, "echo", "{}");
+        await fixture.NewClient().RpcAsync(GameServerProcess.HttpKey, "send_password_reset", $$"""{"email":"{{user.Email}}"}""");
         await socket.CloseAsync();
 
         var log = await fixture.Http.GetStringAsync($"/admin/requests?since={start}");

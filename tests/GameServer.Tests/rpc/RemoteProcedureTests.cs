@@ -11,7 +11,7 @@ public sealed class RemoteProcedureTests(ServerFixture fixture)
     private const string Payload = """{"text":"Zażółć \"gęślą\" jaźń \\ ok","n":[1,2]}""";
 
     [Fact]
-    public async Task EchoesOverTheSocketAndOverHttpBySessionAndByKey()
+    public async Task EchoesOverTheSocketAndOverHttpBySessionAndTheKeyOpensOnlyThePasswordReset()
     {
         var client = fixture.NewClient();
         var user = await fixture.RegisterAsync(client);
@@ -19,14 +19,16 @@ public sealed class RemoteProcedureTests(ServerFixture fixture)
 
         var overSocket = await socket.RpcAsync("echo", Payload);
         var bySession = await client.RpcAsync(user.Signed, "echo", Payload);
-        var byKey = await client.RpcAsync(GameServerProcess.HttpKey, "echo", Payload);
+        var byKey = await client.RpcAsync(GameServerProcess.HttpKey, "send_password_reset", $$"""{"email":"{{user.Email}}"}""");
+        var echoByKey = await Assert.ThrowsAsync<ApiResponseException>(() => client.RpcAsync(GameServerProcess.HttpKey, "echo", Payload));
         var byGet = await client.RpcAsync(user.Signed, "echo");
         await socket.CloseAsync();
 
         Assert.Equal("echo", overSocket.Id);
         Assert.Equal(Payload, overSocket.Payload);
         Assert.Equal(Payload, bySession.Payload);
-        Assert.Equal(Payload, byKey.Payload);
+        Assert.Equal("{}", byKey.Payload);
+        Assert.Equal(403, echoByKey.StatusCode);
         Assert.True(string.IsNullOrEmpty(byGet.Payload));
     }
 
@@ -83,8 +85,8 @@ public sealed class RemoteProcedureTests(ServerFixture fixture)
         var refusal = await Assert.ThrowsAsync<ApiResponseException>(() =>
             fixture.NewClient().RpcAsync(GameServerProcess.HttpKey, "get_notification_platforms_pref", "{}"));
 
-        Assert.Equal(401, refusal.StatusCode);
-        Assert.Equal("RPC function requires a user session.", refusal.Message);
+        Assert.Equal(403, refusal.StatusCode);
+        Assert.Equal("The HTTP key is accepted only for send_password_reset.", refusal.Message);
     }
 
     [Theory]

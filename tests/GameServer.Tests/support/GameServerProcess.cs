@@ -13,11 +13,13 @@ public sealed class GameServerProcess : IAsyncDisposable
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
 
     private readonly Process _process;
+    private readonly string? _ownDataFolder;
 
-    private GameServerProcess(Process process, Uri baseUri)
+    private GameServerProcess(Process process, Uri baseUri, string? ownDataFolder)
     {
         _process = process;
         BaseUri = baseUri;
+        _ownDataFolder = ownDataFolder;
     }
 
     public Uri BaseUri { get; }
@@ -27,11 +29,14 @@ public sealed class GameServerProcess : IAsyncDisposable
     public bool HasExited => _process.HasExited;
 
     /// <summary>Starts the server with these extra arguments (port 0: the server picks a free one and prints it),
-    /// and a random token secret from the environment, as a deployment would pass it.</summary>
+    /// and a random token secret from the environment, as a deployment would pass it. Without a "--data-dir" of the
+    /// caller the server gets a fresh data folder, removed when it stops.</summary>
     public static async Task<GameServerProcess> StartAsync(params string[] args)
     {
         var secret = Convert.ToHexString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(32));
-        var (process, errors) = Launch(["--port", "0", .. args], secret);
+        var ownData = args.Contains("--data-dir") ? null : Directory.CreateTempSubdirectory("gameserver-data-").FullName;
+        string[] dataArgs = ownData is null ? [] : ["--data-dir", ownData];
+        var (process, errors) = Launch(["--port", "0", .. dataArgs, .. args], secret);
         var ready = new TaskCompletionSource<Uri>(TaskCreationOptions.RunContinuationsAsynchronously);
         process.OutputDataReceived += (_, e) =>
         {
@@ -43,11 +48,12 @@ public sealed class GameServerProcess : IAsyncDisposable
         try
         {
             var uri = await ready.Task.WaitAsync(StartTimeout);
-            return new GameServerProcess(process, uri);
+            return new GameServerProcess(process, uri, ownData);
         }
         catch
         {
             Stop(process);
+            DeleteFolder(ownData);
             throw;
         }
     }
@@ -55,7 +61,10 @@ public sealed class GameServerProcess : IAsyncDisposable
     /// <summary>Runs the server with arguments that should stop it at start; answers its exit code and error output.</summary>
     public static async Task<(int ExitCode, string Errors)> RunUntilExitAsync(params string[] args)
     {
-        var (process, errors) = Launch(args, tokenSecret: null);
+        var ownData = args.Contains("--data-dir") ? null : Directory.CreateTempSubdirectory("gameserver-data-").FullName;
+        string[] dataArgs = ownData is null ? [] : ["--data-dir", ownData];
+        using var cleanUp = new FolderRemoval(ownData);
+        var (process, errors) = Launch([.. dataArgs, .. args], tokenSecret: null);
         process.BeginOutputReadLine();
         using var timeout = new CancellationTokenSource(StartTimeout);
         try
@@ -75,7 +84,27 @@ public sealed class GameServerProcess : IAsyncDisposable
     {
         Stop(_process);
         _process.Dispose();
+        DeleteFolder(_ownDataFolder);
         return ValueTask.CompletedTask;
+    }
+
+    private static void DeleteFolder(string? folder)
+    {
+        if (folder is null)
+            return;
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A temporary folder left behind harms nothing.
+        }
+    }
+
+    private sealed class FolderRemoval(string? folder) : IDisposable
+    {
+        public void Dispose() => DeleteFolder(folder);
     }
 
     private static (Process, StringBuilder) Launch(string[] args, string? tokenSecret)

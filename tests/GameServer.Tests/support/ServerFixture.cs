@@ -10,7 +10,8 @@ public class ServerFixture : IAsyncLifetime
     private GameServerProcess? _server;
 
     /// <summary>Extra server arguments of this fixture.</summary>
-    protected virtual string[] Arguments => ["--admin", "true", "--password-iterations", "1000"];
+    /// <remarks>The tests all sign in from one address, so its attempt limit is lifted; the limit's own tests start their own server.</remarks>
+    protected virtual string[] Arguments => ["--admin", "true", "--password-iterations", "1000", "--sign-in-attempts-per-address", "1000000"];
 
     public GameServerProcess Server => _server ?? throw new InvalidOperationException("The server has not started.");
 

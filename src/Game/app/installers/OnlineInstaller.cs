@@ -1,11 +1,16 @@
+using Pelmor.Online;
 using Pelmor.Platform.Injection;
 
 namespace Pelmor.App;
 
-/// <summary>The online systems and the game-server client (bound by the online layer as it lands).</summary>
+/// <summary>The online systems and the game-server client.</summary>
 public sealed class OnlineInstaller : IInstaller
 {
     public void InstallBindings(DiContainer container)
     {
+        container.Install(new SocketAndClientInstaller());
+        container.Install(new OnlineSystemsInstaller());
+        container.Install(new TarnvikOnlineSystemsInstaller());
+        container.Install(new OnlineManagerInstaller());
     }
 }

@@ -1,0 +1,298 @@
+using System.Globalization;
+using Nakama;
+using Newtonsoft.Json;
+using Pelmor.Logic;
+using Pelmor.Managers;
+using Pelmor.Online.Data;
+using Pelmor.Online.Events;
+using Pelmor.Online.Json;
+using Pelmor.Platform.Injection;
+
+namespace Pelmor.Online;
+
+/// <summary>The signed-in user's account: e-mail and display name, display-name changes, password-reset requests
+/// and the notification preferences per platform.</summary>
+/// <remarks>Main thread only. What it caches belongs to one user and is dropped when the session's user changes.
+/// Push registration needs a phone or tablet and never runs on a desktop.</remarks>
+public class AccountManagementSystem_core : OnlineSystem_core, IAccountManagementSystem_core
+{
+    public const string emailParamName = ServerConsts.PASSWORD_RESET_EMAIL_PARAM;
+    public const string AndroidMainNotificationChanelGroup = "Main Group";
+    public const string AndroidMainNotificationChanel = "Default Chanel";
+
+    /// <summary>The platform this build registers for push notifications as.</summary>
+    public const PushNotificationPlatform BuildPushPlatform = PushNotificationPlatform.Android;
+
+    private const string PreferencesReadFailure = "Wystąpił błąd podczas próby wczytania preferencji notyfikacji z serwera: {0}";
+    private const string PreferencesChangeFailure = "Wystąpił błąd podczas próby wysłania RPC modyfikującego preferencje notyfikacji. Błąd: {0}";
+    private const string PushFailure = "Wystąpił błąd podczas rejestracji do notyfikacji push. Treść wiadomości: {0}";
+
+    private readonly Dictionary<NotificationPlatformType, NotificationPlatformState> cachedNotificationPlatformsPrefs = new();
+    private AuthorizationSystem_core? authorizationSystem;
+    private ISessionProvider_core? sessionProvider;
+    private ScriptableConnectionData? connectionData;
+    private Func<bool> isMobilePlatform = PlatformVerifier.IsMobilePlatform;
+    private IApiAccount? account;
+    private string cachedMobileToken = "";
+
+    public event SimpleOnlineEvent_core? OnDisplayNameChanged;
+
+    public event SimpleOnlineFailureEvent_core? OnChangeDisplayNameFailure;
+
+    public event SimpleOnlineEvent_core? OnSendAccountRecoveryEmailSuccess;
+
+    public event SimpleOnlineFailureEvent_core? OnSendAccountRecoveryEmailFailure;
+
+    public event SimpleOnlineEvent_core? OnNotificationPrefsUpdated;
+
+    public event SimpleOnlineEvent_core? OnDevicePushRegistrationFinished;
+
+    public event SimpleOnlineEvent_core? OnFriendAdded
+    {
+        add { }
+        remove { }
+    }
+
+    [Inject]
+    public void InitSystems(AuthorizationSystem_core authorizationSystem, ISessionProvider_core sessionProvider, ScriptableConnectionData? connectionData = null)
+    {
+        this.authorizationSystem = authorizationSystem;
+        this.sessionProvider = sessionProvider;
+        this.connectionData = connectionData;
+        authorizationSystem.OnSignIn += startLoadingAccount;
+        authorizationSystem.OnCreateAccount += startLoadingAccount;
+        authorizationSystem.OnEstablishConnection += setupNotifications;
+        authorizationSystem.OnSessionUserChanged += forgetUser;
+    }
+
+    /// <summary>Replaces the phone-or-tablet test (tests only).</summary>
+    internal void UseMobilePlatformTest(Func<bool> test) => isMobilePlatform = test;
+
+    public string GetLocalEmail() => accountText(a => a.Email);
+
+    public string GetLocalDisplayName() => accountText(a => a.User?.DisplayName);
+
+    public bool SendPasswordResetRequest(string email)
+    {
+        startProcedure(() => resetPasswordAsync(email), "Password reset");
+        return true;
+    }
+
+    public bool SendChangeDisplayNameRequest(string newDisplayName)
+    {
+        startProcedure(() => updateDisplayNameAsync(newDisplayName), "Display-name change");
+        return true;
+    }
+
+    public bool IsNotificationPlatformConfigured(NotificationPlatformType platformType) =>
+        (cachedNotificationPlatformsPrefs.TryGetValue(platformType, out var state) && state.HasFlag(NotificationPlatformState.Configured))
+        || (isMobilePlatform() && platformType is NotificationPlatformType.IOSPush or NotificationPlatformType.AndroidPush);
+
+    public NotificationPlatformState GetNotificationsState(NotificationPlatformType platformType) =>
+        cachedNotificationPlatformsPrefs.TryGetValue(platformType, out var state) ? state : NotificationPlatformState.Invalid;
+
+    public bool SetNotificationsPlatformState(NotificationPlatformType platformType, NotificationPlatformState platformState, bool notificationsActive)
+    {
+        if (platformType == NotificationPlatformType.Invalid || socket is null)
+            return false;
+        if (!cachedNotificationPlatformsPrefs.ContainsKey(platformType))
+        {
+            DebugLogger_core.Log("Wystąpił błąd podczas próby zmodyfikowania preferencji notyfikacji. "
+                + string.Format("Nie znaleziono w słowniku platformy o wskazanym typie {0} co znaczy, że może być nieskonfigurowana na serwerze.", platformType),
+                DebugLogType.OnlineLogic);
+            return false;
+        }
+        startProcedure(() => setNotificationsPlatformStateAsync(platformType, platformState, notificationsActive), "Notification preference change");
+        return true;
+    }
+
+    public void ForcePreferencesUpdate() => startProcedure(updatePreferencesInfoAsync, "Notification preferences");
+
+    public void ForceRegisterForPush() => startProcedure(registerForPushAsync, "Push registration");
+
+    /// <summary>The change payload: {"stringified_notif_platforms_change": JSON text of platform → (state → on)}.</summary>
+    public static string ConvertIntoChangeNotificationsPrefsRPCParams(Dictionary<int, List<NotificationPreferenceChangeData>>? changes)
+    {
+        if (changes is null)
+            return "";
+        if (changes.Count == 0)
+            return serializeObject(new Dictionary<string, string> { [ServerConsts.NotificationsPreferencesChangeDictKey] = "" });
+        var outer = new Dictionary<string, Dictionary<string, bool>>();
+        foreach (var (platform, list) in changes)
+        {
+            var states = new Dictionary<string, bool>();
+            foreach (var change in list ?? [])
+            {
+                if (change is not null)
+                    states[change.state.ToString(CultureInfo.InvariantCulture)] = change.preferenceStatus;
+            }
+            if (states.Count > 0)
+                outer[platform.ToString(CultureInfo.InvariantCulture)] = states;
+        }
+        if (outer.Count == 0)
+            return "";
+        return serializeObject(new Dictionary<string, string> { [ServerConsts.NotificationsPreferencesChangeDictKey] = serializeObject(outer) });
+    }
+
+    protected override void onSocketInjected() => ForcePreferencesUpdate();
+
+    private string accountText(Func<IApiAccount, string?> read)
+    {
+        if (authorizationSystem is null)
+            return "";
+        if (account is null)
+        {
+            startLoadingAccount();
+            return "";
+        }
+        return read(account) ?? "";
+    }
+
+    private void startLoadingAccount() => startProcedure(tryLoadAccountDataAsync, "Account load");
+
+    private async Task tryLoadAccountDataAsync()
+    {
+        if (authorizationSystem is null || sessionProvider?.Session is not { } session || client is null)
+            return;
+        try
+        {
+            var loaded = await client.GetAccountAsync(session);
+            // A load that ends after the user changed must not fill the new user's cache.
+            if (loaded is not null && ReferenceEquals(session, sessionProvider.Session))
+                account = loaded;
+        }
+        catch (Exception e)
+        {
+            DebugLogger_core.LogError(OnlineLogText.Safe(e.Message));
+        }
+    }
+
+    private async Task updateDisplayNameAsync(string newDisplayName)
+    {
+        if (authorizationSystem is null || sessionProvider?.Session is not { } session || client is null)
+            return;
+        try
+        {
+            await client.UpdateAccountAsync(session, null, newDisplayName);
+        }
+        catch (Exception e)
+        {
+            OnChangeDisplayNameFailure?.Invoke(e.Message);
+            return;
+        }
+        await tryLoadAccountDataAsync();
+        OnDisplayNameChanged?.Invoke();
+    }
+
+    private async Task resetPasswordAsync(string email)
+    {
+        if (client is null)
+            return;
+        if (string.IsNullOrEmpty(email))
+            email = account?.Email ?? "";
+        var payload = serializeObject(new Dictionary<string, string> { [emailParamName] = email });
+        try
+        {
+            if (authorizationSystem is not null && sessionProvider?.Session is { } session)
+                await client.RpcAsync(session, ServerMethodsNames.SendPasswordResetMethodName, payload);
+            else
+                await client.RpcAsync(connectionData?.HttpKey ?? "", ServerMethodsNames.SendPasswordResetMethodName, payload);
+        }
+        catch (Exception e)
+        {
+            OnSendAccountRecoveryEmailFailure?.Invoke(e.Message);
+            return;
+        }
+        OnSendAccountRecoveryEmailSuccess?.Invoke();
+    }
+
+    private async Task updatePreferencesInfoAsync()
+    {
+        if (authorizationSystem is null || socket is null || !socket.IsConnected || sessionProvider?.Session is not { } session)
+            return;
+        try
+        {
+            var answer = await socket.RpcAsync(ServerMethodsNames.GetUserNotificationPlatformPrefs);
+            DebugLogger_core.Log(answer?.Payload, DebugLogType.OnlineLogic);
+            var prefs = string.IsNullOrEmpty(answer?.Payload)
+                ? null
+                : JsonConvert.DeserializeObject<Dictionary<int, NotificationPreferences>>(answer.Payload, ServerConsts.PlainSettings());
+            if (prefs is null || prefs.Count == 0 || !ReferenceEquals(session, sessionProvider.Session))
+                return;
+            foreach (var (platform, record) in prefs)
+            {
+                if (record is not null)
+                    cachedNotificationPlatformsPrefs[(NotificationPlatformType)platform] = (NotificationPlatformState)record.state;
+            }
+            OnNotificationPrefsUpdated?.Invoke();
+        }
+        catch (Exception e)
+        {
+            DebugLogger_core.Log(string.Format(PreferencesReadFailure, OnlineLogText.Safe(e.Message)), DebugLogType.OnlineLogic);
+        }
+    }
+
+    private async Task setNotificationsPlatformStateAsync(NotificationPlatformType platformType, NotificationPlatformState state, bool active)
+    {
+        if (!cachedNotificationPlatformsPrefs.ContainsKey(platformType) || state == NotificationPlatformState.Invalid || socket is null)
+            return;
+        var payload = ConvertIntoChangeNotificationsPrefsRPCParams(new Dictionary<int, List<NotificationPreferenceChangeData>>
+        {
+            [(int)platformType] = [new NotificationPreferenceChangeData((int)state, active)],
+        });
+        try
+        {
+            DebugLogger_core.Log("Parametry update'u preferencji: " + payload, DebugLogType.OnlineLogic);
+            var answer = await socket.RpcAsync(ServerMethodsNames.ChangeNotificationPlatformPrefs, payload);
+            DebugLogger_core.Log("Odpowiedź po próbie update'a preferencji: " + answer?.Payload, DebugLogType.OnlineLogic);
+        }
+        catch (Exception e)
+        {
+            DebugLogger_core.Log(string.Format(PreferencesChangeFailure, OnlineLogText.Safe(e.Message)), DebugLogType.OnlineLogic);
+            return;
+        }
+        await updatePreferencesInfoAsync();
+    }
+
+    /// <summary>After every socket connection. The desktop has no push service, so it only refreshes the preferences.</summary>
+    private void setupNotifications() => ForceRegisterForPush();
+
+    private async Task registerForPushAsync()
+    {
+        var signedIn = authorizationSystem?.IsConnectedAndSignedIn() == true;
+        if (!isMobilePlatform() || !signedIn)
+        {
+            DebugLogger_core.Log("RequestForceRegisterForPush: IsConnectedAndSignedIn: " + (signedIn ? "True" : "False"), DebugLogType.OnlineLogic);
+            await updatePreferencesInfoAsync();
+            return;
+        }
+        var clientType = BuildPushPlatform.ToString().ToLowerInvariant();
+        if (cachedMobileToken.Length == 0 || socket is null)
+        {
+            await updatePreferencesInfoAsync();
+            return;
+        }
+        try
+        {
+            var answer = await socket.RpcAsync(ServerMethodsNames.RegisterForPushNotifications, serializeObject(new RegisterForPushData(clientType, cachedMobileToken)));
+            if (!string.IsNullOrEmpty(answer?.Payload))
+            {
+                JsonConvert.DeserializeObject<BasicRPCResponse_core>(answer.Payload, ServerConsts.PlainSettings());
+                OnDevicePushRegistrationFinished?.Invoke();
+                DebugLogger_core.LogInfo(string.Format("Odpowiedź serwera na RPC Rejestracji: {0}, Payload: {1}", answer.Id, answer.Payload));
+            }
+        }
+        catch (Exception e)
+        {
+            DebugLogger_core.LogError(string.Format(PushFailure, OnlineLogText.Safe(e.Message)));
+        }
+        await updatePreferencesInfoAsync();
+    }
+
+    private void forgetUser(string userId)
+    {
+        account = null;
+        cachedNotificationPlatformsPrefs.Clear();
+        cachedMobileToken = "";
+    }
+}

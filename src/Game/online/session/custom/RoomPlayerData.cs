@@ -1,0 +1,16 @@
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+
+namespace Pelmor.Online.Data;
+
+/// <summary>One seat of a room as the lobby shows it.</summary>
+public struct RoomPlayerData
+{
+    public string? userID;
+
+    public PlayerAvatar playerAvatar;
+
+    public PlayerColor workerColor;
+
+    public PlayerType playerType;
+}

@@ -1,0 +1,6 @@
+namespace Pelmor.Online.Data;
+
+/// <summary>The private room data of this game; it has no members.</summary>
+public sealed class TarnvikRoomCustomData : RoomCustomData_Core
+{
+}

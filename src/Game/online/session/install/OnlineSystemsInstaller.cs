@@ -1,0 +1,16 @@
+using Pelmor.Platform.Injection;
+
+namespace Pelmor.Online;
+
+/// <summary>Binds the generic online systems, each a single instance behind its class and its interfaces.</summary>
+public sealed class OnlineSystemsInstaller : IInstaller
+{
+    public void InstallBindings(DiContainer container)
+    {
+        // Created at once: it watches the socket from the first connection on.
+        container.BindInterfacesAndSelfTo<RenewSessionSystem_core>().AsSingle().NonLazy();
+        container.BindInterfacesAndSelfTo<AuthorizationSystem_core>().AsSingle();
+        container.BindInterfacesAndSelfTo<ClientStateSystem_core>().AsSingle();
+        container.BindInterfacesAndSelfTo<AccountManagementSystem_core>().AsSingle();
+    }
+}

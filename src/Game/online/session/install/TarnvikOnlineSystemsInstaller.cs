@@ -1,0 +1,24 @@
+using Pelmor.Online.Json;
+using Pelmor.Platform.Injection;
+
+namespace Pelmor.Online;
+
+/// <summary>Binds the game's classes in place of the framework's: custom-data converters, providers and the JSON reader.</summary>
+public sealed class TarnvikOnlineSystemsInstaller : IInstaller
+{
+    public void InstallBindings(DiContainer container)
+    {
+        container.Bind<IFacebookAuthorizationProvider>().To<EmptyFacebookAuthorizationProvider_core>().AsSingle();
+        container.Bind<DecisionInRoomDefinitionCustomDataConverter_core>().To<TarnvikDecisionInRoomDefinitionCustomDataConverter>().AsSingle();
+        container.Bind<ActorCustomDataConverter_core>().To<TarnvikActorDataConverter>().AsSingle();
+        container.Bind<RoomPublicCustomDataConverter_core>().To<TarnvikPublicRoomCustomDataConverter>().AsSingle();
+        container.Bind<RoomCustomDataConverter_core>().To<TarnvikRoomCustomDataConverter>().AsSingle();
+        container.Bind<InvitedPlayersDataConverter_core>().ToSelf().AsSingle();
+        container.Bind<IRoomCustomDataProvider_core>().To<TarnvikRoomCustomDataProvider>().AsSingle();
+        container.Bind<IActorDataProvider_core>().To<TarnvikActorDataProvider>().AsSingle();
+        container.Bind<JsonConverter_core>().ToSelf().AsSingle();
+        // Until the protected store of the services is bound, automatic sign-in keeps its session for the run only.
+        if (!container.HasBinding<IOnlineSessionStore>())
+            container.Bind<IOnlineSessionStore>().To<MemoryOnlineSessionStore>().AsSingle();
+    }
+}

@@ -1,0 +1,9 @@
+namespace Pelmor.Online.Data;
+
+/// <summary>A procedure's answer: success and the server's message.</summary>
+public sealed class BasicRPCResponse_core
+{
+    public bool Success;
+
+    public string? Message;
+}

@@ -1,0 +1,7 @@
+namespace Pelmor.Online.Data;
+
+/// <summary>Payload of "reject_invitation".</summary>
+public sealed class RejectInvitationRPCRequest
+{
+    public string? matchId;
+}

@@ -1,0 +1,9 @@
+namespace Pelmor.Online.Data;
+
+/// <summary>Payload of "set_user_language": the interface language's number.</summary>
+public sealed class SelectedLanguageData
+{
+    public int language;
+
+    public SelectedLanguageData(int language) => this.language = language;
+}

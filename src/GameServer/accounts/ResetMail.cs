@@ -1,0 +1,3 @@
+namespace Pelmor.GameServer.Accounts;
+
+public sealed record ResetMail(string To, string Subject, string Body, DateTimeOffset Sent);

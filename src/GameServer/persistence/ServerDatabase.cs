@@ -1,0 +1,249 @@
+using System.Globalization;
+using System.Text.Json;
+using Microsoft.Data.Sqlite;
+using Pelmor.GameServer.Accounts;
+
+namespace Pelmor.GameServer.Persistence;
+
+/// <summary>The server's one SQLite file: users, storage objects and ended sign-ins, written through on every change
+/// so that a restart, or a crash after an answer, loses nothing.</summary>
+/// <remarks>One connection guarded by a lock; callers hold their own store's lock too, so rows are written in the
+/// order the changes happened. A file that is not this server's database stops the start and is left as it was.</remarks>
+public sealed class ServerDatabase : IDisposable
+{
+    public const string FileName = "gameserver.db";
+    private const int SchemaVersion = 1;
+
+    private static readonly string[] Schema =
+    [
+        "CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL)",
+        """
+        CREATE TABLE IF NOT EXISTS users (
+            id TEXT PRIMARY KEY,
+            username TEXT NOT NULL,
+            username_key TEXT NOT NULL UNIQUE,
+            display_name TEXT NOT NULL DEFAULT '',
+            avatar_url TEXT NOT NULL DEFAULT '',
+            lang_tag TEXT NOT NULL DEFAULT 'en',
+            location TEXT NOT NULL DEFAULT '',
+            timezone TEXT NOT NULL DEFAULT '',
+            email TEXT NOT NULL,
+            email_key TEXT NOT NULL UNIQUE,
+            password_salt TEXT NOT NULL,
+            password_hash TEXT NOT NULL,
+            password_iterations INTEGER NOT NULL,
+            language INTEGER NOT NULL DEFAULT 0,
+            notification_states TEXT NOT NULL DEFAULT '{}',
+            create_time INTEGER NOT NULL,
+            update_time INTEGER NOT NULL)
+        """,
+        """
+        CREATE TABLE IF NOT EXISTS storage (
+            collection TEXT NOT NULL,
+            key TEXT NOT NULL,
+            user_id TEXT NOT NULL,
+            value TEXT NOT NULL DEFAULT '{}',
+            version TEXT NOT NULL,
+            read INTEGER NOT NULL DEFAULT 1,
+            write INTEGER NOT NULL DEFAULT 1,
+            create_time INTEGER NOT NULL,
+            update_time INTEGER NOT NULL,
+            PRIMARY KEY (collection, user_id, key))
+        """,
+        "CREATE TABLE IF NOT EXISTS session_revocations (session_id TEXT PRIMARY KEY, keep_until INTEGER NOT NULL)",
+    ];
+
+    private readonly object _lock = new();
+    private readonly SqliteConnection _connection;
+
+    public ServerDatabase(string folder)
+    {
+        Path = System.IO.Path.GetFullPath(System.IO.Path.Combine(folder, FileName));
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+        _connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false }.ToString());
+        try
+        {
+            _connection.Open();
+            Migrate();
+        }
+        catch (SqliteException e)
+        {
+            _connection.Dispose();
+            throw new InvalidDataException($"The database {Path} cannot be used: {e.Message}", e);
+        }
+        catch (InvalidDataException)
+        {
+            _connection.Dispose();
+            throw;
+        }
+    }
+
+    public string Path { get; }
+
+    public IReadOnlyList<Account> LoadUsers()
+    {
+        lock (_lock)
+        {
+            using var command = Command("""
+                SELECT id, username, display_name, avatar_url, lang_tag, location, timezone, email, password_salt, password_hash,
+                       password_iterations, language, notification_states, create_time, update_time FROM users ORDER BY create_time, id
+                """);
+            using var reader = command.ExecuteReader();
+            var users = new List<Account>();
+            while (reader.Read())
+            {
+                users.Add(new Account
+                {
+                    Id = reader.GetString(0),
+                    Username = reader.GetString(1),
+                    DisplayName = reader.GetString(2),
+                    AvatarUrl = reader.GetString(3),
+                    LangTag = reader.GetString(4),
+                    Location = reader.GetString(5),
+                    Timezone = reader.GetString(6),
+                    Email = reader.GetString(7),
+                    Password = new PasswordHash(reader.GetString(8), reader.GetString(9), reader.GetInt32(10)),
+                    Language = reader.GetInt32(11),
+                    NotificationStates = ReadStates(reader.GetString(12)),
+                    CreateTime = new DateTimeOffset(reader.GetInt64(13), TimeSpan.Zero),
+                    UpdateTime = new DateTimeOffset(reader.GetInt64(14), TimeSpan.Zero),
+                });
+            }
+            return users;
+        }
+    }
+
+    /// <summary>Writes the account's row as it is now.</summary>
+    public void SaveUser(Account account)
+    {
+        lock (_lock)
+        {
+            using var command = Command("""
+                INSERT INTO users (id, username, username_key, display_name, avatar_url, lang_tag, location, timezone, email, email_key,
+                                   password_salt, password_hash, password_iterations, language, notification_states, create_time, update_time)
+                VALUES ($id, $username, $usernameKey, $displayName, $avatarUrl, $langTag, $location, $timezone, $email, $emailKey,
+                        $salt, $hash, $iterations, $language, $states, $created, $updated)
+                ON CONFLICT (id) DO UPDATE SET username = excluded.username, username_key = excluded.username_key,
+                    display_name = excluded.display_name, avatar_url = excluded.avatar_url, lang_tag = excluded.lang_tag,
+                    location = excluded.location, timezone = excluded.timezone, email = excluded.email, email_key = excluded.email_key,
+                    password_salt = excluded.password_salt, password_hash = excluded.password_hash,
+                    password_iterations = excluded.password_iterations, language = excluded.language,
+                    notification_states = excluded.notification_states, update_time = excluded.update_time
+                """);
+            command.Parameters.AddWithValue("$id", account.Id);
+            command.Parameters.AddWithValue("$username", account.Username);
+            command.Parameters.AddWithValue("$usernameKey", AccountRules.UsernameKey(account.Username));
+            command.Parameters.AddWithValue("$displayName", account.DisplayName);
+            command.Parameters.AddWithValue("$avatarUrl", account.AvatarUrl);
+            command.Parameters.AddWithValue("$langTag", account.LangTag);
+            command.Parameters.AddWithValue("$location", account.Location);
+            command.Parameters.AddWithValue("$timezone", account.Timezone);
+            command.Parameters.AddWithValue("$email", account.Email);
+            command.Parameters.AddWithValue("$emailKey", AccountRules.EmailKey(account.Email));
+            command.Parameters.AddWithValue("$salt", account.Password.Salt);
+            command.Parameters.AddWithValue("$hash", account.Password.Hash);
+            command.Parameters.AddWithValue("$iterations", account.Password.Iterations);
+            command.Parameters.AddWithValue("$language", account.Language);
+            command.Parameters.AddWithValue("$states", JsonSerializer.Serialize(account.NotificationStates.ToDictionary(s => s.Key.ToString(CultureInfo.InvariantCulture), s => s.Value)));
+            command.Parameters.AddWithValue("$created", account.CreateTime.UtcTicks);
+            command.Parameters.AddWithValue("$updated", account.UpdateTime.UtcTicks);
+            command.ExecuteNonQuery();
+        }
+    }
+
+    public IReadOnlyDictionary<string, long> LoadRevocations()
+    {
+        lock (_lock)
+        {
+            using var command = Command("SELECT session_id, keep_until FROM session_revocations");
+            using var reader = command.ExecuteReader();
+            var revoked = new Dictionary<string, long>(StringComparer.Ordinal);
+            while (reader.Read())
+                revoked[reader.GetString(0)] = reader.GetInt64(1);
+            return revoked;
+        }
+    }
+
+    /// <summary>Records an ended sign-in and forgets those whose tokens have all expired.</summary>
+    public void SaveRevocation(string sessionId, long keepUntil, long now)
+    {
+        lock (_lock)
+        {
+            using var transaction = _connection.BeginTransaction();
+            using (var insert = Command("INSERT INTO session_revocations (session_id, keep_until) VALUES ($id, $until) ON CONFLICT (session_id) DO UPDATE SET keep_until = excluded.keep_until"))
+            {
+                insert.Transaction = transaction;
+                insert.Parameters.AddWithValue("$id", sessionId);
+                insert.Parameters.AddWithValue("$until", keepUntil);
+                insert.ExecuteNonQuery();
+            }
+            using (var prune = Command("DELETE FROM session_revocations WHERE keep_until < $now"))
+            {
+                prune.Transaction = transaction;
+                prune.Parameters.AddWithValue("$now", now);
+                prune.ExecuteNonQuery();
+            }
+            transaction.Commit();
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (_lock)
+            _connection.Dispose();
+    }
+
+    private void Migrate()
+    {
+        // A file of something else fails here, before anything is written to it.
+        long tableCount;
+        using (var tables = Command("SELECT count(*) FROM sqlite_master WHERE type = 'table'"))
+            tableCount = (long)tables.ExecuteScalar()!;
+        using (var own = Command("SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'schema_version'"))
+        {
+            if ((long)own.ExecuteScalar()! == 0 && tableCount > 0)
+                throw new InvalidDataException($"The database {Path} is not a database of this server.");
+        }
+        using (var wal = Command("PRAGMA journal_mode = WAL"))
+            wal.ExecuteNonQuery();
+        using (var sync = Command("PRAGMA synchronous = FULL"))
+            sync.ExecuteNonQuery();
+        using var transaction = _connection.BeginTransaction();
+        foreach (var statement in Schema)
+        {
+            using var create = Command(statement);
+            create.Transaction = transaction;
+            create.ExecuteNonQuery();
+        }
+        using (var version = Command("SELECT max(version) FROM schema_version"))
+        {
+            version.Transaction = transaction;
+            var found = version.ExecuteScalar();
+            if (found is long stored && stored > SchemaVersion)
+                throw new InvalidDataException($"The database {Path} was written by a newer server (schema {stored}).");
+            if (found is null or DBNull)
+            {
+                using var insert = Command("INSERT INTO schema_version (version) VALUES ($v)");
+                insert.Transaction = transaction;
+                insert.Parameters.AddWithValue("$v", SchemaVersion);
+                insert.ExecuteNonQuery();
+            }
+        }
+        transaction.Commit();
+    }
+
+    private SqliteCommand Command(string text)
+    {
+        var command = _connection.CreateCommand();
+        command.CommandText = text;
+        return command;
+    }
+
+    private static SortedDictionary<int, int> ReadStates(string json)
+    {
+        var states = new SortedDictionary<int, int>();
+        foreach (var (key, value) in JsonSerializer.Deserialize<Dictionary<string, int>>(json) ?? [])
+            states[int.Parse(key, CultureInfo.InvariantCulture)] = value;
+        return states;
+    }
+}

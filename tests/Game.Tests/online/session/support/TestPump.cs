@@ -1,0 +1,72 @@
+using System.Collections.Concurrent;
+
+namespace Pelmor.Tests.Online.Session.Support;
+
+/// <summary>The main thread of an online test: posted work waits in a queue that the test thread runs, item by
+/// item, until a condition holds; there is no sleep, only a bound on the wait for the next item.</summary>
+public sealed class TestPump : SynchronizationContext, IDisposable
+{
+    private static readonly TimeSpan Bound = TimeSpan.FromSeconds(30);
+
+    private readonly BlockingCollection<(SendOrPostCallback Callback, object? State)> _queue = new();
+    private readonly SynchronizationContext? _previous;
+
+    private TestPump()
+    {
+        ThreadId = Environment.CurrentManagedThreadId;
+        _previous = Current;
+        SetSynchronizationContext(this);
+    }
+
+    /// <summary>The test thread, where every online event and continuation must run.</summary>
+    public int ThreadId { get; }
+
+    /// <summary>Makes a pump the test thread's context until disposed.</summary>
+    public static TestPump Install() => new();
+
+    /// <summary>Work posted after the test ended (a late answer of the server) is dropped.</summary>
+    public override void Post(SendOrPostCallback d, object? state)
+    {
+        try
+        {
+            _queue.TryAdd((d, state));
+        }
+        catch (InvalidOperationException)
+        {
+            // Completed: the test is over.
+        }
+    }
+
+    public override void Send(SendOrPostCallback d, object? state) => throw new NotSupportedException("Nothing may block the main thread.");
+
+    public override SynchronizationContext CreateCopy() => this;
+
+    /// <summary>Runs posted work until the condition holds.</summary>
+    /// <exception cref="TimeoutException">No work arrived for the bound while the condition was still false.</exception>
+    public void RunUntil(Func<bool> condition, string what) => RunUntil(condition, () => what);
+
+    public void RunUntil(Func<bool> condition, Func<string> what)
+    {
+        RunQueued();
+        while (!condition())
+        {
+            if (!_queue.TryTake(out var item, Bound))
+                throw new TimeoutException("Still waiting for " + what());
+            item.Callback(item.State);
+        }
+        RunQueued();
+    }
+
+    /// <summary>Runs what is queued now, without waiting for more.</summary>
+    public void RunQueued()
+    {
+        while (_queue.TryTake(out var item))
+            item.Callback(item.State);
+    }
+
+    public void Dispose()
+    {
+        SetSynchronizationContext(_previous);
+        _queue.CompleteAdding();
+    }
+}
