@@ -53,7 +53,8 @@ public sealed class RaylibHost : IDisposable
         var host = Host.Create(new HostOptions
         {
             Clock = o.Clock,
-            InputSource = new RaylibInputSource(),
+            // A scripted source stands in for the devices when given (window tests drive a real window with it).
+            InputSource = o.InputSource ?? new RaylibInputSource(),
             RenderBackend = renderer,
             AudioOutput = audio,
             ScreenProfile = window,

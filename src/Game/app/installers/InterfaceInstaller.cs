@@ -5,7 +5,7 @@ using Pelmor.Platform.UI;
 
 namespace Pelmor.App;
 
-/// <summary>The window framework: the event system every scene's widgets talk to, and the popups.</summary>
+/// <summary>The window framework: the event system every scene's widgets talk to (with a raycaster on every canvas), and the popups.</summary>
 public sealed class InterfaceInstaller : IInstaller
 {
     public const string EventSystemName = "EventSystem";
@@ -23,6 +23,7 @@ public sealed class InterfaceInstaller : IInstaller
     {
         var owner = new SceneObject(EventSystemName);
         Objects.DontDestroyOnLoad(owner);
+        owner.AddComponent<CanvasRaycasters>();
         return owner.AddComponent<EventSystem>();
     }
 }

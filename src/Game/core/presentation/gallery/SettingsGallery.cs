@@ -8,7 +8,8 @@ namespace Pelmor.ControllersAndViews.Gallery;
 
 /// <summary>
 /// The "--gallery settings" page: the settings window in a window, or a screenshot of it (<c>--screenshot FILE</c>), in
-/// English or in the language given with <c>--language NAME</c> ("Japanese"). Its preferences live in memory only.
+/// English or in the language given with <c>--language NAME</c> ("Japanese"), at 1280×720 or <c>--size WIDTHxHEIGHT</c>.
+/// <c>--window resolution</c> or <c>--window language</c> shows the window the settings open instead. Its preferences live in memory only.
 /// </summary>
 public static class SettingsGallery
 {
@@ -43,15 +44,31 @@ public static class SettingsGallery
                 return 2;
             }
         }
+        var size = (Width: App.PelmorApp.WindowWidth, Height: App.PelmorApp.WindowHeight);
+        if (valueAfter(args, "--size") is { } text)
+        {
+            if (!ResolutionSettingsWindow_core.TryParseResolution(text, out var w, out var h))
+            {
+                Console.Error.WriteLine("--size needs WIDTHxHEIGHT, for example 1920x1080.");
+                return 2;
+            }
+            size = (w, h);
+        }
+        var window = valueAfter(args, "--window") ?? "settings";
+        if (window is not ("settings" or "resolution" or "language"))
+        {
+            Console.Error.WriteLine("--window needs settings, resolution or language.");
+            return 2;
+        }
         if (screenshot is null)
         {
-            using var live = open(null, language, hidden: false);
+            using var live = open(null, language, hidden: false, size, window);
             if (live is null)
                 return noDisplay();
             live.Value.App.Run();
             return 0;
         }
-        var image = Capture(language);
+        var image = Capture(language, size.Width, size.Height, window);
         if (image is null)
             return noDisplay();
         var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(screenshot));
@@ -63,10 +80,11 @@ public static class SettingsGallery
     }
 
     /// <summary>Opens a hidden window with the settings window in the language, renders it and closes it; null without a display.</summary>
-    public static PixelImage? Capture(Language language)
+    public static PixelImage? Capture(Language language, int width = App.PelmorApp.WindowWidth, int height = App.PelmorApp.WindowHeight,
+        string window = "settings")
     {
         var clock = new ManualClock();
-        using var page = open(clock, language, hidden: true);
+        using var page = open(clock, language, hidden: true, (width, height), window);
         if (page is null)
             return null;
         for (var i = 0; i < ScreenshotFrames; i++)
@@ -92,12 +110,12 @@ public static class SettingsGallery
         return at >= 0 && at + 1 < args.Count && !args[at + 1].StartsWith("--", StringComparison.Ordinal) ? args[at + 1] : null;
     }
 
-    private static Page? open(ManualClock? clock, Language language, bool hidden)
+    private static Page? open(ManualClock? clock, Language language, bool hidden, (int Width, int Height) size, string window)
     {
         var folder = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "pelmor-settings-gallery-" + Guid.NewGuid().ToString("N"));
         var preferences = new InMemoryPreferences();
         var prefs = new GlobalPrefs_core(new BinarySaveDataHandlerBase_core(folder, preferences));
-        var app = App.PelmorApp.Open(new HostOptions
+        var app = RaylibHost.Open(size.Width, size.Height, "Pelmor settings", hidden, App.PelmorApp.Compose(new HostOptions
         {
             Clock = clock,
             Preferences = preferences,
@@ -112,9 +130,13 @@ public static class SettingsGallery
                     var windows = SettingsWindowsBuilder.Build(new SettingsWindowServices { Prefs = prefs });
                     windows.Settings.RefreshDefaultSettings();
                     SettingsWindowsBuilder.ShowSettings(windows);
+                    if (window == "resolution")
+                        windows.Settings.onChangeResoultuionButtonClicked();
+                    else if (window == "language")
+                        windows.Settings.OnLanguageButtonClicked();
                 },
             ],
-        }, hidden, openMenu: false, title: "Pelmor settings");
+        }, openMenu: false));
         return app is null ? null : new Page(app, folder);
     }
 

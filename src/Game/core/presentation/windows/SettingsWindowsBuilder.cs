@@ -13,7 +13,7 @@ public static class SettingsWindowsBuilder
     public const string TitleKey = "LKey_Settings_Title";
     public static readonly Vector2 SettingsSize = new(1040, 660);
     public static readonly Vector2 ResolutionSize = new(720, 460);
-    public static readonly Vector2 LanguageSize = new(620, 660);
+    public static readonly Vector2 LanguageSize = new(900, 660);
 
     /// <summary>
     /// Builds everything under a new camera and canvas. The services are handed to every window; a null one falls back to
@@ -180,8 +180,9 @@ public static class SettingsWindowsBuilder
         var panel = c.Panel("Panel", w.Transform, "LKey_Settings_Language", LanguageSize);
         var list = column("Languages", panel, 0f, 1f, 44f, 44f, bottom: 100f);
         var grid = list.Owner.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(258, 32);
-        grid.Spacing = new Vector2(8, 4);
+        grid.CellSize = new Vector2(390, 40);
+        grid.Spacing = new Vector2(12, 4);
+        grid.ChildAlignment = TextAnchor.UpperCenter;
         grid.Constraint = GridLayoutGroup.ConstraintMode.FixedColumnCount;
         grid.ConstraintCount = 2;
         w.languageOptionsContainer = list;
@@ -211,9 +212,9 @@ public static class SettingsWindowsBuilder
         dot.Type = Image.ImageType.Simple;
         SettingsLook.Fill(dot, 7);
         var native = SettingsLook.Label("Native Name", row.Transform, "", 22, SettingsLook.Ink, TextAnchor.MiddleLeft);
-        SettingsLook.Place(native, Vector2.Zero, new Vector2(0.62f, 1), new Vector2(36, 0), Vector2.Zero);
+        SettingsLook.Place(native, Vector2.Zero, new Vector2(0.55f, 1), new Vector2(36, 0), Vector2.Zero);
         var english = SettingsLook.Label("English Name", row.Transform, "", 16, SettingsLook.Accent, TextAnchor.MiddleRight);
-        SettingsLook.Place(english, new Vector2(0.55f, 0), Vector2.One, Vector2.Zero, new Vector2(-6, 0));
+        SettingsLook.Place(english, new Vector2(0.5f, 0), Vector2.One, Vector2.Zero, new Vector2(-8, 0));
         var toggle = row.AddComponent<Toggle>();
         toggle.TargetGraphic = inner;
         toggle.Graphic = dot;

@@ -1,0 +1,32 @@
+using Pelmor.Managers;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>An image whose sprite depends on the stored language, chosen when the component wakes.</summary>
+public class ChangeImageOnLanguage_core : Component
+{
+    public sealed record LanguageSpritePair(Language Language, Sprite? Sprite);
+
+    public Sprite? defaultSprite;
+    public List<LanguageSpritePair?> languageSpritesPairs = [];
+    public Image? image;
+
+    public GlobalPrefs_core? Prefs { get; set; }
+
+    /// <summary>The sprite for a language: the first pair that names it (even with no sprite), else the default.</summary>
+    public Sprite? SpriteFor(Language language)
+    {
+        var pair = languageSpritesPairs.FirstOrDefault(p => p is not null && p.Language == language);
+        return pair is null ? defaultSprite : pair.Sprite;
+    }
+
+    protected override void Awake()
+    {
+        image ??= GetComponent<Image>();
+        if (image is null)
+            return;
+        image.Sprite = SpriteFor((Prefs ?? GlobalPrefs_core.Instance).Language);
+    }
+}

@@ -1,0 +1,43 @@
+using Pelmor.Managers;
+using Pelmor.Platform.Injection;
+using Pelmor.Platform.Scene;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>
+/// Sits beside the main menu's navigator: applies the stored language when the menu starts and, on a first run (no
+/// language stored yet), opens the resolution window where the resolution can be changed, else the language window.
+/// </summary>
+public class LanguageSettingsDetector_core : Component
+{
+    public MainMenuNavigator_core? mainMenuNavigator;
+    public MainMenuWindowTemplate_core? resolutionSettingsWindow;
+    public MainMenuWindowTemplate_core? selectLanguageWindow;
+
+    /// <summary>Whether this platform lets the user pick a resolution; desktops do.</summary>
+    public bool canChangeResolution = true;
+
+    public GlobalPrefs_core? Prefs { get; set; }
+
+    /// <summary>Takes the services of the composition root; what was set on the component before stays.</summary>
+    [Inject]
+    public void InjectDetectorServices(GlobalPrefs_core? prefs = null) => Prefs ??= prefs;
+
+    /// <summary>The window a first run opens, or null when a language is already stored.</summary>
+    public MainMenuWindowTemplate_core? FirstRunWindow()
+    {
+        var prefs = Prefs ?? GlobalPrefs_core.Instance;
+        if (prefs.IsAnyLanguageSet)
+            return null;
+        return canChangeResolution && resolutionSettingsWindow is not null ? resolutionSettingsWindow : selectLanguageWindow;
+    }
+
+    protected override void Start()
+    {
+        var prefs = Prefs ?? GlobalPrefs_core.Instance;
+        Localization.language = LanguageManager.GetEnglishLanguageName(prefs.Language);
+        mainMenuNavigator ??= GetComponent<MainMenuNavigator_core>();
+        if (FirstRunWindow() is { } window)
+            mainMenuNavigator?.SwitchFromDefaultScreenToWindow(window, null);
+    }
+}
