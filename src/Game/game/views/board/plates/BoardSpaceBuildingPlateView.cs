@@ -175,13 +175,17 @@ public sealed class BoardSpaceBuildingPlateView : BoardSpacePlateViewBase
         var glow = lastBuildingGlow;
         if (wanted == GlowState.Visible)
         {
+            glow.Owner.SetActive(true);
             pulse(glow, 1f);
             return;
         }
         if (previous == GlowState.Invalid)
+        {
             glow.Color = glow.Color with { A = 0f };
+            glow.Owner.SetActive(false);
+        }
         else
-            lastBuildingGlowTweener = fade(glow, 0f);
+            lastBuildingGlowTweener = fade(glow, 0f).OnComplete(() => glow.Owner.SetActive(currentGlowState == GlowState.Visible));
     }
 
     private void pulse(SpriteRenderer glow, float to)

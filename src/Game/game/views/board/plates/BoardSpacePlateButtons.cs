@@ -11,7 +11,7 @@ public sealed class BoardSpacePlateButtons : Component
     public PlateButton? plusButton;
     public PlateButton? collectButton;
 
-    [Inject] private PelmorInputManager? _inputManager;
+    [Inject] private PelmorInputManager? _inputManager = null;
 
     public event Action<BoardSpacePlateButtons>? OnMinusButtonClicked;
     public event Action<BoardSpacePlateButtons>? OnPlusButtonClicked;

@@ -100,14 +100,15 @@ public sealed class BoardBuilder
         var big = new SceneObject("Big slot", parent);
         var space = big.AddComponent<WorkerSpace>();
         var (min, max) = place.Bounds;
-        var glow = sprite(big.Transform, "Glow", "glow", (min + max) / 2f, BoardController.GlowOrder);
+        space.hover = new SceneObject("Hover", big.Transform);
+        var glow = sprite(space.hover.Transform, "Glow", "glow", (min + max) / 2f, BoardController.GlowOrder);
         if (glow is not null)
         {
             glow.Transform.LocalScale = new Vector3((max.X - min.X) / 1.9f, (max.Y - min.Y) / 1.9f, 1);
             glow.Color = BoardPalette.HoverGlow with { A = 0.55f };
         }
         space.glow = glow;
-        space.hover = new SceneObject("Hover", big.Transform);
+        space.hover.SetActive(false);
         hunting.bigWorkerSpace = space;
     }
 
@@ -219,6 +220,7 @@ public sealed class BoardBuilder
         {
             s.Transform.LocalScale = new Vector3(max.X - min.X, max.Y - min.Y, 1f);
             s.Color = new Color(0.05f, 0.04f, 0.08f, 0f);
+            s.Owner.SetActive(false);
         }
         mask.shade = s;
         return mask;
@@ -268,6 +270,7 @@ public sealed class BoardBuilder
         {
             view.lastBuildingGlow.Transform.LocalScale = new Vector3(1.6f);
             view.lastBuildingGlow.Color = BoardPalette.HoverGlow with { A = 0f };
+            view.lastBuildingGlow.Owner.SetActive(false);
         }
         var reveal = button(content, "Reveal", "?", new Vector2(0, -1.0f));
         reveal.Owner.SetActive(false);

@@ -9,7 +9,7 @@ namespace Pelmor.ControllersAndViews.Board;
 /// The root of the board view: one controller per location, kept in the model's order so that a board space id
 /// indexes the list; it sets the locations up, refreshes them when asked and hands the list to its companions.
 /// </summary>
-public sealed class BoardController : Component
+public sealed class BoardController : Component, IBoardView
 {
     public const int BoardOrder = 0;
     public const int ShadeOrder = 5;
@@ -112,6 +112,13 @@ public sealed class BoardController : Component
         foreach (var controller in BoardSpaces)
             if (controller is not null && controller.Owner.ActiveSelf)
                 controller.Refresh();
+    }
+
+    /// <summary>The players of the current game model with those ids (the gameplay controller's form).</summary>
+    public void RefreshWithoutSpecificPlayers(IReadOnlyList<int> playerIds)
+    {
+        var model = BoardSpaces.OfType<BoardSpaceController>().FirstOrDefault()?.CurrentModel();
+        RefreshWithoutSpecificPlayers([.. playerIds.Select(id => model?.GetPlayerWithId(id)).OfType<Player>()]);
     }
 
     public void RefreshWithoutSpecificPlayers(List<Player> players)

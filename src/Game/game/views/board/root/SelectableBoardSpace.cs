@@ -24,7 +24,7 @@ public sealed class SelectableBoardSpace : SelectableComponent
     /// <summary>The left stick (the input manager's by default).</summary>
     public Func<Vector2?>? LeftStick { get; set; }
 
-    [Inject] private PelmorInputManager? _inputManager;
+    [Inject] private PelmorInputManager? _inputManager = null;
 
     private Vector2? leftStick => LeftStick is not null ? LeftStick() : _inputManager.IsAlive() ? _inputManager!.LeftStick : null;
 

@@ -40,6 +40,8 @@ public sealed class BoardMask : Component
         var from = s.Color.A;
         var to = shaded ? ShadeAlpha : 0f;
         s.Owner.SetActive(true);
-        _tween = Tweens.To(() => 0f, t => s.Color = s.Color with { A = from + (to - from) * t }, 1f, FadeTime);
+        // A faded-out shade is switched off, so that it costs no drawing.
+        _tween = Tweens.To(() => 0f, t => s.Color = s.Color with { A = from + (to - from) * t }, 1f, FadeTime)
+            .OnComplete(() => s.Owner.SetActive(IsShaded));
     }
 }

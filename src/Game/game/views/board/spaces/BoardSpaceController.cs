@@ -17,7 +17,7 @@ public partial class BoardSpaceController : Component, IPointerDownHandler, IPoi
 {
     public const float ClickSlop = 10f;
 
-    [Inject] private PelmorInputManager? _inputManager;
+    [Inject] private PelmorInputManager? _inputManager = null;
 
     public OnBoardSpaceControllerDelegate? OnPointerEnterEvent;
     public OnBoardSpaceControllerDelegate? OnPointerExitEvent;

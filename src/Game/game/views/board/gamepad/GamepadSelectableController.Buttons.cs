@@ -1,0 +1,165 @@
+using Pelmor.ControllersAndViews.Input;
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+
+namespace Pelmor.ControllersAndViews;
+
+public sealed partial class GamepadSelectableController
+{
+    private bool isIgnoringButtons => IsAnyPopupVisible() || IsChieftainChooserActive();
+
+    protected override void onControllerButtonDown(ActionType buttonType, int controllerId)
+    {
+        if (isIgnoringButtons)
+            return;
+        var model = CurrentModel();
+        var tutorial = model?.IsTutorialMode() ?? false;
+        switch (buttonType)
+        {
+            case ActionType.NavigationLeft:
+                if (model is null || tutorial)
+                    return;
+                if (CurrentSelectableArea == SelectableArea.PlayersPanels)
+                    _input?.ForceButtonDown(ActionType.Back);
+                else
+                    focusOnArea(SelectableArea.PlayersPanels);
+                break;
+            case ActionType.NavigationRight:
+                if (model is null || tutorial)
+                    return;
+                focusOnArea(SelectableArea.Chat);
+                break;
+            case ActionType.NavigationUp:
+                if (model is null || (tutorial && !AllowCardPanelInTutorial))
+                    return;
+                if (CurrentSelectableArea == SelectableArea.UpperPanel)
+                    _input?.ForceButtonDown(ActionType.Back);
+                else if (IsHarbourPanelVisible())
+                    Submit(liveScoringButton);
+                else
+                    focusOnArea(SelectableArea.UpperPanel);
+                break;
+            case ActionType.NavigationDown:
+                focusOnArea(SelectableArea.PhaseBars);
+                break;
+            case ActionType.Settings:
+                Submit(pauseButton);
+                focusOnArea(SelectableArea.PauseMenu);
+                break;
+            case ActionType.Next:
+                if (confirmButton is not null && !RefreshGamepadConfrimButtonPressedImage())
+                    Submit(confirmButton);
+                break;
+            case ActionType.PrevTab:
+                if (tutorial)
+                    UndoInTutorial?.Invoke();
+                break;
+            case ActionType.RightStickPressed:
+                if (mapButton is null)
+                    return;
+                if (mapButton.Owner.ActiveInHierarchy)
+                {
+                    if (mapButton.Interactable)
+                        Submit(mapButton);
+                }
+                else if (confirmButton is not null && confirmButton.Interactable
+                    && ConfirmButtonState() is { Icon: ConfirmButtonIcon.ActivationMaximize or ConfirmButtonIcon.ActivationMinimize })
+                    Submit(confirmButton);
+                break;
+        }
+    }
+
+    protected override void onNotCurrentControllerButtonDown(ActionType buttonType, int controllerId)
+    {
+        if (IsAnyPopupVisible() || buttonType != ActionType.Settings || IsChieftainChooserActive())
+            return;
+        Submit(pauseButton);
+        focusOnArea(SelectableArea.PauseMenu);
+    }
+
+    protected override void onControllerButtonPressed(ActionType buttonType, int controllerId)
+    {
+        if (isIgnoringButtons)
+            return;
+        if (buttonType == ActionType.Next && RefreshGamepadConfrimButtonPressedImage())
+            processConfirmTurn();
+        else if (buttonType == ActionType.SpecialAction02 && !RefreshGamepadConfrimButtonPressedImage()
+            && skipButton is not null && skipButton.Owner.ActiveInHierarchy)
+            processSkipTurn();
+    }
+
+    protected override void onDirectionSelected(NavigationDirection navigationDirection)
+    {
+    }
+
+    private void focusOnArea(SelectableArea area)
+    {
+        switch (area)
+        {
+            case SelectableArea.UpperPanel:
+                if (CurrentSelectableArea == SelectableArea.UpperPanel)
+                    SelectDefaultSelectable();
+                else if (upperPanelSelectableComponent is not null)
+                {
+                    upperPanelSelectableComponent.Enter(NavigationDirection.DOWN, true);
+                    CurrentSelectableArea = SelectableArea.UpperPanel;
+                }
+                break;
+            case SelectableArea.PlayersPanels:
+                if (liveScoring == LiveScoring.Enabled)
+                {
+                    playersPanelSelectableComponent?.Enter(NavigationDirection.DOWN, true);
+                    CurrentSelectableArea = SelectableArea.PlayersPanels;
+                }
+                break;
+            case SelectableArea.Places:
+                if (huntingGroundsBoardSpaceController is not null)
+                    boardController?.SelectableBoardSpacesController?.ForceSelectSpace(huntingGroundsBoardSpaceController);
+                CurrentSelectableArea = SelectableArea.Places;
+                break;
+            case SelectableArea.Nothing:
+                _input?.CurrentSelectedComponent?.Exit(true);
+                CurrentSelectableArea = SelectableArea.Nothing;
+                break;
+            // The phase bars have no entry element: the area stays and only the glyphs are refreshed.
+            case SelectableArea.PhaseBars:
+            case SelectableArea.Invalid:
+                break;
+            default:
+                CurrentSelectableArea = area;
+                break;
+        }
+        RefreshUpperPanelGamepadIconVisability();
+        var showPanelsIcon = CurrentSelectableArea != SelectableArea.PlayersPanels && !(CurrentModel()?.IsTutorialMode() ?? false)
+            && liveScoring == LiveScoring.Enabled;
+        playersPanelGamepadIcon?.SetActive(showPanelsIcon);
+    }
+
+    /// <summary>Chooses the players' panel glyph for the number of players (once) and follows the live-scoring rule.</summary>
+    public void SetupIconForPlayersPanelIfNeeded(int playersCount)
+    {
+        if (playersPanelGamepadIcon is null)
+        {
+            playersPanelIcon4?.SetActive(false);
+            playersPanelIcon3?.SetActive(false);
+            playersPanelIcon2?.SetActive(false);
+            playersPanelGamepadIcon = playersCount switch { 4 => playersPanelIcon4, 3 => playersPanelIcon3, 2 => playersPanelIcon2, _ => null };
+            playersPanelGamepadIcon?.SetActive(true);
+        }
+        if (CurrentModel() is not { } model)
+            return;
+        liveScoring = model.RuleData.LiveScoring;
+        if (liveScoring != LiveScoring.Enabled || model.IsTutorialMode())
+            playersPanelGamepadIcon?.SetActive(false);
+    }
+
+    public void RefreshUpperPanelGamepadIconVisability()
+    {
+        var harbourShown = IsHarbourPanelVisible() && IsHarbourPanelOpened();
+        liveScoringGamepadIcon?.SetActive(CurrentSelectableArea != SelectableArea.UpperPanel && harbourShown);
+        setVisableUpperPanelGamepadIcon(CurrentSelectableArea != SelectableArea.UpperPanel && !harbourShown);
+    }
+
+    /// <summary>The live-scoring rule in force (copied from the game's rule data).</summary>
+    public LiveScoring LiveScoring => liveScoring;
+}

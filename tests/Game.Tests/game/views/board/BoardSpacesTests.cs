@@ -1,0 +1,230 @@
+using System.Numerics;
+using Pelmor.ControllersAndViews.Board;
+using Pelmor.ControllersAndViews.Input;
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Tests.Support;
+
+namespace Pelmor.Tests.Game.Views.Board;
+
+/// <summary>Locations, slots, plates and the gamepad over a real board in a headless host.</summary>
+[Collection(HostCollection.Name)]
+public sealed class BoardSpacesTests : IDisposable
+{
+    private readonly BoardTestHost _host = new();
+
+    public void Dispose()
+    {
+        GameModelBase_core.CleanInstance();
+        _host.Dispose();
+    }
+
+    private BoardScene scene(GameModel? model = null)
+    {
+        var s = BoardScene.Create(model ?? BoardScene.MidGameModel(workersOnBoard: 0), quality: SpriteQualityType.Small);
+        s.CameraController.EdgeScrollingEnabledOverride = false;
+        _host.Frames(2);
+        return s;
+    }
+
+    [Theory]
+    [InlineData(new[] { 6, 1 }, BoardPlaceType.Hut)]
+    [InlineData(new[] { 3, 0, 4 }, BoardPlaceType.River)]
+    [InlineData(new[] { 12, 0 }, BoardPlaceType.HuntingGrounds)]
+    [InlineData(new[] { 10 }, BoardPlaceType.CardsTrack)]
+    [InlineData(new[] { 13, 10 }, BoardPlaceType.BuildingsTrack)]
+    public void The_default_place_of_a_decision_follows_the_fixed_order_of_types(int[] legal, BoardPlaceType expected)
+    {
+        var s = scene();
+        var chosen = s.Board.SelectableBoardSpacesController!.GetLegalSelectablePlaceClosestToCenter([.. legal]);
+        Assert.Equal(expected, chosen!.BoardPlaceTypeIncludingChilds);
+        Assert.Null(s.Board.SelectableBoardSpacesController.GetLegalSelectablePlaceClosestToCenter([]));
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.05f, NavigationDirection.RIGHT, NavigationDirection.INVALID)]
+    [InlineData(0.5f, 0.1f, NavigationDirection.RIGHT, NavigationDirection.UP)]
+    [InlineData(-0.6f, -0.3f, NavigationDirection.LEFT, NavigationDirection.DOWN)]
+    [InlineData(0.05f, -0.8f, NavigationDirection.DOWN, NavigationDirection.INVALID)]
+    [InlineData(-0.1f, 0.8f, NavigationDirection.UP, NavigationDirection.LEFT)]
+    public void The_stick_gives_a_primary_and_a_secondary_direction(float x, float y, NavigationDirection primary, NavigationDirection secondary) =>
+        Assert.Equal((primary, secondary), SelectableBoardSpace.StickDirections(new Vector2(x, y)));
+
+    [Fact]
+    public void The_stick_search_walks_the_neighbours_to_the_first_active_place()
+    {
+        var s = scene();
+        var forest = s.Board.GetFirstControllerOfType(BoardPlaceType.Forest)!.selectableBoardSpace!;
+        var clay = s.Board.GetFirstControllerOfType(BoardPlaceType.ClayMound)!.selectableBoardSpace!;
+        var quarry = s.Board.GetFirstControllerOfType(BoardPlaceType.Quarry)!.selectableBoardSpace!;
+        forest.SetSelectableInDirection(NavigationDirection.RIGHT, clay);
+        clay.SetSelectableInDirection(NavigationDirection.RIGHT, quarry);
+        forest.Active = false;
+        clay.Active = false;
+        Assert.Same(quarry, forest.GetFirstActiveSelectableWithFullStick(NavigationDirection.RIGHT, NavigationDirection.INVALID));
+        quarry.Active = false;
+        forest.additionalSelectablesRight.Add(s.Board.GetFirstControllerOfType(BoardPlaceType.River)!.selectableBoardSpace!);
+        Assert.Equal(BoardPlaceType.River, forest.GetFirstActiveSelectableWithFullStick(NavigationDirection.RIGHT, NavigationDirection.UP)!.boardSpaceController!.BoardPlaceType);
+    }
+
+    [Fact]
+    public void Gamepad_icons_show_on_the_allowed_places_and_the_harbour_for_any_card_slot()
+    {
+        var s = scene();
+        var controller = s.Board.SelectableBoardSpacesController!;
+        foreach (var sel in controller.Selectables)
+            sel.worldSpaceGamepadIcon = new Pelmor.Platform.Scene.SceneObject("Icon", sel.Transform);
+        controller.SetSelectablesActive([1, 9]);
+        var shown = controller.Selectables.Where(x => x.worldSpaceGamepadIcon!.ActiveSelf).Select(x => x.boardSpaceController!.BoardPlaceType).ToList();
+        Assert.Equal([BoardPlaceType.Forest, BoardPlaceType.CardsTrack], shown.OrderBy(t => t).ToList());
+        controller.SetSelectablesActive([]);
+        Assert.Equal(2, controller.Selectables.Count(x => x.worldSpaceGamepadIcon!.ActiveSelf));
+    }
+
+    [Fact]
+    public void Hunting_grounds_group_above_sixteen_workers_and_ungroup_below()
+    {
+        var model = BoardScene.MidGameModel(workersOnBoard: 0);
+        var s = scene(model);
+        var hunting = (HuntingGroundSpaceController)s.Board.GetFirstControllerOfType(BoardPlaceType.HuntingGrounds)!;
+        hunting.DeveloperKeysEnabled = false;
+        var holder = model.Board.Spaces[0].BoardWorkersHolder;
+        for (var i = 0; i < holder.MaxCount; i++)
+            holder.Workers.List[i] = -1;
+        for (var i = 0; i < 16; i++)
+            holder.Workers.List[i] = i % 4;
+        hunting.Refresh();
+        Assert.False(hunting.AreGroupedFiguresShown);
+        Assert.Equal(4, hunting.GetWorkersCountOfPlayer(model.GetPlayerWithId(1)!.PlayerColor));
+
+        holder.Workers.List[16] = 1;
+        hunting.Refresh();
+        _host.Frames(60);
+        Assert.True(hunting.AreGroupedFiguresShown);
+        var blue = model.GetPlayerWithId(1)!.PlayerColor;
+        Assert.Equal(5, hunting.GetWorkersCountOfPlayer(blue));
+        var index = hunting.numberedWorkerSpaces!.GetWorkerIndex(blue);
+        Assert.Equal(Enumerable.Repeat(index, 5), hunting.GetWorkersIndexesForPlayer(blue));
+
+        holder.Workers.List[16] = -1;
+        hunting.Refresh();
+        _host.Frames(60);
+        Assert.False(hunting.AreGroupedFiguresShown);
+        Assert.Equal(4, hunting.GetWorkersCountOfPlayer(blue));
+    }
+
+    [Fact]
+    public void The_grouping_keys_work_only_where_developer_keys_are_allowed()
+    {
+        var s = scene();
+        var hunting = (HuntingGroundSpaceController)s.Board.GetFirstControllerOfType(BoardPlaceType.HuntingGrounds)!;
+        hunting.DeveloperKeysEnabled = false;
+        _host.Input.Tap(Pelmor.Platform.Input.Key.F);
+        _host.Play(extra: 40);
+        Assert.False(hunting.AreGroupedFiguresShown);
+        hunting.DeveloperKeysEnabled = true;
+        _host.Input.Tap(Pelmor.Platform.Input.Key.F);
+        _host.Play(extra: 40);
+        Assert.True(hunting.AreGroupedFiguresShown);
+    }
+
+    [Fact]
+    public void Empty_slots_dim_where_the_local_player_may_not_place_unless_inactive_is_not_allowed()
+    {
+        var model = BoardScene.MidGameModel(workersOnBoard: 0);
+        var s = scene(model);
+        Assert.Equal(GamePhase.Phase1, model.CurrentGamePhase);
+        var field = s.Board.GetFirstControllerOfType(BoardPlaceType.Field)!;
+        field.LocalPlayerId = () => -1;
+        field.Refresh();
+        Assert.Equal(WorkerSpace.WorkerSpaceState.Inactive, field.workerSpaces[0].ColorChanger!.CurrentState);
+        field.SetInactiveStateForWorkersAllowed(false);
+        field.Refresh();
+        Assert.Equal(WorkerSpace.WorkerSpaceState.Active, field.workerSpaces[0].ColorChanger!.CurrentState);
+
+        var ring = field.workerSpaces[0].ColorChanger!;
+        ring.SetState(WorkerSpace.WorkerSpaceState.Inactive, false);
+        ring.ShowHoverColor(true);
+        Assert.Equal(WorkerSpaceColorChanger.ringInactiveColor, ring.ring!.Color);
+    }
+
+    [Fact]
+    public void The_first_empty_slot_counts_the_offset_over_empty_slots_only()
+    {
+        var s = scene();
+        var river = s.Board.GetFirstControllerOfType(BoardPlaceType.River)!;
+        river.workerSpaces[1].SetPlayerColor(PlayerColor.Red, false);
+        Assert.Equal(2, river.GetFirstEmptyWorkerSlotIndex(PlayerColor.Blue, 1));
+        Assert.Equal(0, river.GetFirstEmptyWorkerSlotIndex(PlayerColor.Blue, 0));
+        Assert.Equal(-1, river.GetFirstEmptyWorkerSlotIndex(PlayerColor.Blue, 9));
+        var red = river.workerSpaces[1].workerPosition!.LocalPosition.X;
+        river.workerSpaces[2].SetPlayerColor(PlayerColor.Blue, false);
+        Assert.Equal(-0.12f, red - river.workerSpaces[2].workerPosition!.LocalPosition.X, 4);
+    }
+
+    [Fact]
+    public void Building_plates_show_points_cost_tiles_left_and_pulse_on_the_last_tile()
+    {
+        var model = BoardScene.MidGameModel(workersOnBoard: 0);
+        var s = scene(model);
+        var plate = s.Board.boardPlacesHolder!.Buildings[0];
+        var pile = model.BuildingTilesTrack.BuildingTiles[0];
+        Assert.True(pile.Count > 1);
+        var top = model.BuildingTilesManager.GetBuildingTileWithIndex(model.BuildingTilesTrack.GetFirstBuildingTileIdOnPile(0, true))!;
+        Assert.Equal(top.VP == LogicConsts.NotSpecified ? "?" : top.VP.ToString(), plate.PointsText);
+        Assert.Equal(BoardSpaceBuildingPlateView.CostDescription(top), plate.CostText);
+        Assert.Equal(pile.Count, plate.icons.Count(i => i.Owner.ActiveSelf));
+        Assert.Equal(BoardSpaceBuildingPlateView.activeColor, plate.icons[0].Color);
+        Assert.Equal(BoardSpaceBuildingPlateView.inactiveColor, plate.icons[1].Color);
+        Assert.Equal(BoardSpaceBuildingPlateView.GlowState.NotVisible, plate.CurrentGlowState);
+
+        // Buying takes the top tile (the last): the plate redraws only when the top tile changes.
+        while (pile.Count > 1)
+            pile.List.RemoveAt(pile.Count - 1);
+        plate.Refresh();
+        Assert.Equal(BoardSpaceBuildingPlateView.GlowState.Visible, plate.CurrentGlowState);
+        Assert.True(plate.lastBuildingGlow!.Owner.ActiveSelf);
+        pile.List.Clear();
+        plate.Refresh();
+        Assert.Equal(BoardSpaceBuildingPlateView.GlowState.NotVisible, plate.CurrentGlowState);
+        Assert.Equal(-1, plate.CurrentBuildingTileId);
+        Assert.False(plate.upperContent!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Shoulder_buttons_press_a_shown_plates_plus_and_minus()
+    {
+        var s = scene();
+        var buttons = s.Board.GetFirstControllerOfType(BoardPlaceType.Forest)!.LocationName!.Buttons!;
+        buttons.SetActive(true);
+        var pressed = new List<string>();
+        buttons.OnPlusButtonClicked += _ => pressed.Add("plus");
+        buttons.OnMinusButtonClicked += _ => pressed.Add("minus");
+        _host.Manager.ForceButtonDown(ActionType.NextTab);
+        _host.Manager.ForceButtonDown(ActionType.PrevTab);
+        _host.Manager.ForceButtonDown(ActionType.Confirm);
+        Assert.Equal(["plus", "minus"], pressed);
+        buttons.SetPlusButtonInteractable(false);
+        _host.Manager.ForceButtonDown(ActionType.NextTab);
+        Assert.Equal(2, pressed.Count);
+    }
+
+    [Theory]
+    [InlineData(-400f, 0f)]
+    [InlineData(1600f, 1f)]
+    [InlineData(-500f, 0f)]
+    public void Plates_open_from_left_to_right(float x, float delay)
+    {
+        var s = scene();
+        var plate = s.Board.GetFirstControllerOfType(BoardPlaceType.Forest)!.LocationName!;
+        plate.AnchoredX = x;
+        Assert.Equal(delay, plate.TimeDelayToShow(), 4);
+    }
+
+    [Theory]
+    [InlineData(540f, 1080f, 1f, 0.525f)]
+    [InlineData(0f, 1080f, 1f, 0.35f)]
+    [InlineData(1080f, 1080f, 2f, 0.35f)]
+    public void A_worker_flight_lasts_a_minimum_plus_a_share_of_the_screen(float distance, float height, float scale, float seconds) =>
+        Assert.Equal(seconds, WorkerOnBoard.FlightTime(distance, height, scale), 3);
+}

@@ -1,0 +1,132 @@
+using System.Net;
+using System.Net.Sockets;
+using Pelmor.Online;
+using Pelmor.Tests.Online.Session.Support;
+
+namespace Pelmor.Tests.Online.Session.Renewal;
+
+[Collection(OnlineServerCollection.Name)]
+public sealed class RenewSessionTests(OnlineServerFixture server)
+{
+    private static readonly TimeSpan RejoinDelay = TimeSpan.FromSeconds(3);
+
+    private (TestPump Pump, OnlineRig Rig) SignedIn(string roomId = "")
+    {
+        var pump = TestPump.Install();
+        var rig = new OnlineRig(pump, server.Server.Port);
+        var user = OnlineServerFixture.NewUser();
+        server.Register(user);
+        rig.SignIn(user);
+        rig.Lobby.CurrentRoomID = roomId;
+        rig.Events.Clear();
+        return (pump, rig);
+    }
+
+    private static void LoseConnection(OnlineRig rig)
+    {
+        var closing = rig.Socket.CloseAsync();
+        rig.RunUntilEvent("disconnected");
+        Assert.True(rig.Renew.IsTryingToRenewSession());
+        rig.Run(() => closing.IsCompleted, "the close");
+    }
+
+    [Fact]
+    public void InTheLobbyALostConnectionSignsInAgainAndEnds()
+    {
+        var (pump, rig) = SignedIn();
+        using (pump)
+        using (rig)
+        {
+            LoseConnection(rig);
+            rig.Run(() => rig.Events.Contains("connected") && !rig.Renew.IsTryingToRenewSession(), "the renewal to end");
+            pump.RunQueued();
+
+            Assert.Equal(["disconnected", "reestablished", "signIn", "connected"], rig.Events.Where(e => !e.StartsWith("connectUser")));
+            Assert.Empty(rig.Lobby.Joins);
+            Assert.True(rig.Socket.IsConnected);
+        }
+    }
+
+    [Fact]
+    public void InARoomBothSuccessesReportButOneRejoinWaitsThreeSeconds()
+    {
+        var (pump, rig) = SignedIn("room-1");
+        using (pump)
+        using (rig)
+        {
+            var lost = rig.Time.GetUtcNow();
+            LoseConnection(rig);
+            rig.Run(() => rig.Count("reestablished") == 2, "both successes");
+            pump.RunQueued();
+            var joinsBeforeTheWait = rig.Lobby.Joins.Count;
+
+            rig.Time.Advance(RejoinDelay);
+            rig.Run(() => rig.Lobby.Joins.Count > 0, "the rejoin");
+            rig.Time.Advance(RejoinDelay);
+            pump.RunQueued();
+            rig.Lobby.AnswerJoin(joined: true);
+
+            Assert.Equal(0, joinsBeforeTheWait);
+            Assert.Equal([("room-1", lost + RejoinDelay)], rig.Lobby.Joins);
+            Assert.Contains("rejoined", rig.Events);
+            Assert.False(rig.Renew.IsTryingToRenewSession());
+        }
+    }
+
+    [Fact]
+    public void ARejoinIsTriedThreeTimesThenReportedWithTheLobbysText()
+    {
+        var (pump, rig) = SignedIn("room-2");
+        using (pump)
+        using (rig)
+        {
+            LoseConnection(rig);
+            rig.Run(() => rig.Count("reestablished") == 2, "both successes");
+            rig.Time.Advance(RejoinDelay);
+            rig.Run(() => rig.Lobby.Joins.Count == 1, "the rejoin");
+
+            rig.Lobby.AnswerJoin(joined: false, "room gone");
+            rig.Lobby.AnswerJoin(joined: false, "room gone");
+            rig.Lobby.AnswerJoin(joined: false, "room gone");
+
+            Assert.Equal(3, rig.Lobby.Joins.Count);
+            Assert.Equal("rejoinFailed room gone", rig.Events[^1]);
+            Assert.False(rig.Renew.IsTryingToRenewSession());
+        }
+    }
+
+    [Fact]
+    public void AnUnreachableServerIsReportedAfterThreeAttempts()
+    {
+        using var pump = TestPump.Install();
+        using var rig = new OnlineRig(pump, FreePort());
+        rig.Auth.SignIn("someone@example.com", "long enough", "");
+        rig.RunUntilEvent("signInFailed LKey_Core_ErrorOccured");
+
+        Assert.True(rig.Renew.RenewSession(rejoinToRoom: false));
+        rig.RunUntilEvent("reestablishFailed LKey_Core_ErrorOccured");
+
+        Assert.Equal(4, rig.Count("signInFailed LKey_Core_ErrorOccured"));
+        Assert.False(rig.Renew.IsTryingToRenewSession());
+        Assert.False(rig.Renew.RenewSession(rejoinToRoom: false) && rig.Renew.Data.ReconnectTriesCount != RenewSessionData_core.DefaultRetriesCount);
+    }
+
+    [Fact]
+    public void WithoutCredentialsNoRenewalStarts()
+    {
+        using var pump = TestPump.Install();
+        using var rig = new OnlineRig(pump, server.Server.Port);
+
+        Assert.False(rig.Renew.RenewSession(rejoinToRoom: true));
+        Assert.False(rig.Renew.IsTryingToRenewSession());
+    }
+
+    private static int FreePort()
+    {
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        listener.Stop();
+        return port;
+    }
+}
