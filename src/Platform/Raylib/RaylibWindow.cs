@@ -91,7 +91,15 @@ public sealed unsafe class RaylibWindow : IScreenSource, IDisplayControl, IDispo
             Rl.ToggleBorderlessWindowed();
         else if (Mode == FullScreenMode.MaximizedWindow)
             Rl.RestoreWindow();
-        Rl.SetWindowSize(Math.Max(320, width), Math.Max(240, height));
+        var w = Math.Max(320, width);
+        var h = Math.Max(240, height);
+        Rl.SetWindowSize(w, h);
+        if (mode == FullScreenMode.Windowed)
+        {
+            // A resized window stays on its monitor, centred, instead of growing off its right and bottom edges.
+            var monitor = Rl.GetCurrentMonitor();
+            Rl.SetWindowPosition(Math.Max(0, (Rl.GetMonitorWidth(monitor) - w) / 2), Math.Max(0, (Rl.GetMonitorHeight(monitor) - h) / 2));
+        }
         switch (mode)
         {
             case FullScreenMode.ExclusiveFullScreen:

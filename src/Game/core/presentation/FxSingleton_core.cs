@@ -37,6 +37,7 @@ public class FxSingleton_core : Component
 
     // The composition root's bank when bound: its clips are synthesised once into the data folder.
     [Inject(Optional = true)] private SoundBank? _bank;
+    [Inject] private GlobalPrefs_core _injectedPrefs = null!;
     private readonly List<string> _played = [];
     private readonly List<AudioClip?> _audioClips = [];
     private AudioSource? _audioSource;
@@ -63,7 +64,7 @@ public class FxSingleton_core : Component
 
     protected override void Awake()
     {
-        _prefs = GlobalPrefs_core.Instance;
+        _prefs = _injectedPrefs;
         _audioSource = GetComponent<AudioSource>();
         if (_audioSource is null)
             DebugLogger_core.LogError("Prefab FxSingleton nie ma na sobie komponentu AudioSource");

@@ -10,7 +10,7 @@ public sealed class PreferencesKeyboardMapStoreTests
     [Fact]
     public void The_keyboard_map_is_kept_in_the_keyboardMap_preference()
     {
-        var store = new PreferencesKeyboardMapStore();
+        var store = new PreferencesKeyboardMapStore(GlobalPrefs_core.Instance);
         var before = store.Load();
         try
         {

@@ -1,11 +1,20 @@
+using Pelmor.Managers;
+using Pelmor.Platform.Injection;
 using Pelmor.Platform.Input;
 
 namespace Pelmor.ControllersAndViews.Input;
 
 public partial class PelmorInputManager
 {
-    /// <summary>Where the keyboard map is stored; set before the first frame to keep it elsewhere (tools, tests).</summary>
-    public IKeyboardMapStore KeyboardMapStore { get; set; } = new PreferencesKeyboardMapStore();
+    [Inject] private GlobalPrefs_core _prefs = null!;
+    private IKeyboardMapStore? _keyboardMapStore;
+
+    /// <summary>Where the keyboard map is stored: the game's preferences; set before the first frame to keep it elsewhere (tools, tests).</summary>
+    public IKeyboardMapStore KeyboardMapStore
+    {
+        get => _keyboardMapStore ??= new PreferencesKeyboardMapStore(_prefs);
+        set => _keyboardMapStore = value;
+    }
 
     public ControllerMap? GetCurrentKeyboardMap() =>
         player?.GetMaps(ControllerKind.Keyboard, _mapper!.Keyboard.Id).FirstOrDefault();

@@ -3,13 +3,13 @@ using Pelmor.Managers;
 namespace Pelmor.ControllersAndViews.Input;
 
 /// <summary>The keyboard map in the game's preferences, written to disk at once.</summary>
-public sealed class PreferencesKeyboardMapStore : IKeyboardMapStore
+public sealed class PreferencesKeyboardMapStore(GlobalPrefs_core prefs) : IKeyboardMapStore
 {
-    public string Load() => GlobalPrefs_core.Instance.KeyboardMap;
+    public string Load() => prefs.KeyboardMap;
 
     public void Save(string mapText)
     {
-        GlobalPrefs_core.Instance.KeyboardMap = mapText;
+        prefs.KeyboardMap = mapText;
         SaveDataHandler_core.SavePlayerPrefs();
     }
 }

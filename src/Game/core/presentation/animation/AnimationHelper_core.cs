@@ -131,6 +131,17 @@ public class AnimationHelper_core
         graphic.DoColor(target, duration).OnComplete(() => onFinish?.Invoke());
     }
 
+    /// <summary>Swaps an icon behind a fade: it drops to transparent, takes the new sprite and fades back in over half the duration.</summary>
+    public static void ChangeImageIconWithFade(RectTransform? layout, Image? image, Sprite? newSprite, float duration, Action? onFinish)
+    {
+        if (layout is null || image is null || newSprite is null)
+            return;
+        var graphic = layout.Owner.GetComponent<Graphic>() ?? image;
+        graphic.Color = graphic.Color with { A = 0f };
+        image.Sprite = newSprite;
+        LayoutAnimator.AnimateCustom(layout, duration / 2f, 0f, t => graphic.Color = graphic.Color with { A = t }, () => onFinish?.Invoke());
+    }
+
     public static Tween? MoveAnchoredPosition(RectTransform? rect, Vector2 target, float duration, float delay, Action? after, Ease ease)
     {
         if (rect is null)

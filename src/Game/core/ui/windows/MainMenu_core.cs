@@ -1,3 +1,4 @@
+using Pelmor.Platform.Injection;
 using Pelmor.ControllersAndViews.TweenHelpers;
 using Pelmor.Managers;
 using Pelmor.Platform.Core;
@@ -9,6 +10,8 @@ namespace Pelmor.ControllersAndViews;
 /// <summary>The main-menu window: sets the frame rate and asks before the application quits.</summary>
 public class MainMenu_core : MainMenuWindowTemplate_core
 {
+    [Inject] private GlobalPrefs_core _prefs = null!;
+
     public const float LogoFadeTime = 0.4f;
 
     public CanvasGroup? mainMenuCanvasGroup;
@@ -51,7 +54,7 @@ public class MainMenu_core : MainMenuWindowTemplate_core
     protected override void Awake()
     {
         base.Awake();
-        RequestedFrameRate = GlobalPrefs_core.Instance.Force60FPS ? 60 : 30;
+        RequestedFrameRate = _prefs.Force60FPS ? 60 : 30;
     }
 
     protected override void Start() => SelectDefaultSelectable();

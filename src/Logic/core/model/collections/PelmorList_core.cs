@@ -30,6 +30,11 @@ public sealed class PelmorList_core<T> : IEnumerable<T>, ICopyable_core<PelmorLi
     /// <summary>A list with the sequence's elements in order.</summary>
     public PelmorList_core(IEnumerable<T>? items) => List = items is null ? new List<T>() : new List<T>(items);
 
+    private PelmorList_core(List<T> list, bool _) => List = list;
+
+    /// <summary>An empty list with room for <paramref name="capacity"/> elements, for lists that mostly hold one or two.</summary>
+    public static PelmorList_core<T> WithCapacity(int capacity) => new(new List<T>(Math.Max(capacity, 0)), false);
+
     /// <summary>Copy constructor: simple elements by value, records through their own copy.</summary>
     public PelmorList_core(PelmorList_core<T>? objectToCopy) => List = ListElementCopier<T>.CopyAll(objectToCopy?.List);
 

@@ -25,7 +25,7 @@ public class Entity_core
     public void AddComponent(Component_core? component)
     {
         if (component is not null)
-            (components ??= new PelmorList_core<Component_core>()).List.Add(component);
+            (components ??= PelmorList_core<Component_core>.WithCapacity(1)).List.Add(component);
     }
 
     /// <summary>Appends all components in order (null entries included, as given); a null list is ignored.</summary>
@@ -35,7 +35,7 @@ public class Entity_core
             return;
         if (componentsToAdd.Count == 0)
             return;
-        var list = (components ??= new PelmorList_core<Component_core>()).List;
+        var list = (components ??= PelmorList_core<Component_core>.WithCapacity(componentsToAdd.Count)).List;
         foreach (var component in componentsToAdd)
             list.Add(component);
     }

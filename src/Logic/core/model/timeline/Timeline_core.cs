@@ -172,8 +172,10 @@ public partial class Timeline_core : Entity_core, ICopyable_core<Timeline_core>
             PlatformConsole_core.LogError("MoveExpectedActionToCurrent null");
             return false;
         }
+        // The waiting element itself is answered (it holds no results or tags while it waits): no element per move.
         ExpectedActions.List.Remove(element);
-        CurrentAction = new TimelineElement_core(element.Id, element.EAD, pad);
+        element.PAD = pad;
+        CurrentAction = element;
         return true;
     }
 

@@ -62,7 +62,8 @@ public sealed class AIModelHelper
                 list = GainAnyGood.GenerateSimpleActions(gameModel, gainEAD, playerId);
                 break;
         }
-        return gameModel.Randomizer.Shuffle(list, 0);
+        // The list is this call's own: shuffling it out into the answer gives the order a shuffled copy would have.
+        return gameModel.Randomizer.destroyingShuffle(list, 0);
     }
 
     /// <summary>Performs the candidate's actions in order, stopping after the first refused one; returns the actions tried.</summary>

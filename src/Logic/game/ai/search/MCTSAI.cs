@@ -38,6 +38,8 @@ public sealed partial class MCTSAI : IAIMovesGenerator
     private readonly List<int> masterMoveChain = new();
     private readonly List<int> whoMoved = new();
     private readonly Stack<UctNode?> evaluationActions = new();
+    // The automatic answers of one step, only counted: one list serves every step.
+    private readonly List<PerformedActionData_core> stepAutomatic = new();
     private int evaluationPlayer;
     private bool createdNewNode;
     private bool simulationPhase;
@@ -240,7 +242,8 @@ public sealed partial class MCTSAI : IAIMovesGenerator
 
     private void step(GameModel game, int playerId)
     {
-        var automatic = new List<PerformedActionData_core>();
+        var automatic = stepAutomatic;
+        automatic.Clear();
         aiModelGenerator.makeAutomaticActions(game, playerId, automatic);
         if (automatic.Count > 0)
             return;

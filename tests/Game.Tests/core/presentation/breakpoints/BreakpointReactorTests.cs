@@ -2,55 +2,24 @@ using System.Numerics;
 using Pelmor.ControllersAndViews;
 using Pelmor.Managers;
 using Pelmor.Platform.Scene;
-using Pelmor.Platform.Storage;
 using Pelmor.Platform.UI;
 using Pelmor.Tests.Support;
-using PClock = Pelmor.Platform.Core.ManualClock;
-using PHost = Pelmor.Platform.Core.Host;
-using PHostOptions = Pelmor.Platform.Core.HostOptions;
 
 namespace Pelmor.Tests.Core.Presentation.Breakpoints;
 
 [Collection(HostCollection.Name)]
 public sealed class BreakpointReactorTests : IDisposable
 {
-    private readonly TempFolder _folder = new();
-    private readonly MutableScreen _screen = new(1280, 720);
-    private readonly PHost _host;
+    private readonly CanvasTestHost _canvases = new();
     private readonly MainCanvasManager _manager;
 
-    public BreakpointReactorTests()
-    {
-        _host = PHost.Create(new PHostOptions
-        {
-            Clock = new PClock(),
-            DataFolder = new DataFolder(_folder.File("data")),
-            AssetRoot = _folder.File("assets"),
-            Preferences = new InMemoryPreferences(),
-            ScreenProfile = _screen,
-        });
-        var o = new SceneObject("Canvas", new RectTransform(), null);
-        o.SetActive(false);
-        o.AddComponent<Canvas>();
-        o.AddComponent<CanvasScaler>().UiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        _manager = o.AddComponent<MainCanvasManager>();
-        _manager.Prefs = new GlobalPrefs_core(new BinarySaveDataHandlerBase_core(_folder.Path, new MemoryPreferenceStore()));
-        _manager.Assets = new MemoryTextAssets();
-        o.SetActive(true);
-    }
+    public BreakpointReactorTests() => _manager = _canvases.Canvas();
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        _folder.Dispose();
-    }
+    private Pelmor.Platform.Core.Host _host => _canvases.Host;
 
-    private void grow()
-    {
-        _screen.Width = 1600;
-        _screen.Height = 900;
-        _host.RunFrames(1);
-    }
+    public void Dispose() => _canvases.Dispose();
+
+    private void grow() => _canvases.Resize(1600, 900);
 
     [Fact]
     public void An_element_shown_only_on_regular_screens_comes_back_when_the_window_grows()

@@ -2,13 +2,9 @@ using System.Numerics;
 using Pelmor.ControllersAndViews;
 using Pelmor.Managers;
 using Pelmor.Platform.Scene;
-using Pelmor.Platform.Storage;
 using Pelmor.Platform.UI;
 using Pelmor.Tests.Support;
 using static Pelmor.Managers.BreakpointSpecialRuleStruct;
-using PClock = Pelmor.Platform.Core.ManualClock;
-using PHost = Pelmor.Platform.Core.Host;
-using PHostOptions = Pelmor.Platform.Core.HostOptions;
 
 namespace Pelmor.Tests.Core.Presentation.Screen;
 
@@ -17,53 +13,26 @@ public sealed class MainCanvasManagerTests : IDisposable
 {
     private const string FourByThreeIsSmall = """{"breakpointSpecialRuleStructs":[{"breakpointRule":1,"ruleIncludedAspectRatioAndResolution":1}]}""";
 
-    private readonly TempFolder _folder = new();
-    private readonly MutableScreen _screen = new(1280, 720);
-    private readonly PHost _host;
-    private readonly GlobalPrefs_core _prefs;
+    private readonly CanvasTestHost _canvases = new();
     private readonly List<string> _events = [];
 
-    public MainCanvasManagerTests()
-    {
-        _host = PHost.Create(new PHostOptions
+    private MutableScreen _screen => _canvases.Screen;
+
+    private GlobalPrefs_core _prefs => _canvases.Prefs;
+
+    private Pelmor.Platform.Core.Host _host => _canvases.Host;
+
+    public void Dispose() => _canvases.Dispose();
+
+    private MainCanvasManager canvas(string? globalRules = null, Action<MainCanvasManager>? configure = null) =>
+        _canvases.Canvas(globalRules, m =>
         {
-            Clock = new PClock(),
-            DataFolder = new DataFolder(_folder.File("data")),
-            AssetRoot = _folder.File("assets"),
-            Preferences = new InMemoryPreferences(),
-            ScreenProfile = _screen,
+            configure?.Invoke(m);
+            m.OnMainCanvasReferenceResolutionChanged += _ => _events.Add("resolution");
+            m.OnScreenBreakpointChanged += t => _events.Add("type " + t);
         });
-        _prefs = new GlobalPrefs_core(new BinarySaveDataHandlerBase_core(_folder.Path, new MemoryPreferenceStore()));
-    }
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        _folder.Dispose();
-    }
-
-    private MainCanvasManager canvas(string? globalRules = null, Action<MainCanvasManager>? configure = null)
-    {
-        var o = new SceneObject("Canvas", new RectTransform(), null);
-        o.SetActive(false);
-        o.AddComponent<Canvas>();
-        o.AddComponent<CanvasScaler>().UiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        var manager = o.AddComponent<MainCanvasManager>();
-        manager.Prefs = _prefs;
-        manager.Assets = globalRules is null ? new MemoryTextAssets() : new MemoryTextAssets().Add(ScriptableGlobalBreakpointRules.globalBreakpointRulesPath, globalRules);
-        configure?.Invoke(manager);
-        manager.OnMainCanvasReferenceResolutionChanged += m => _events.Add("resolution");
-        manager.OnScreenBreakpointChanged += t => _events.Add("type " + t);
-        o.SetActive(true);
-        return manager;
-    }
-
-    private void resize(int w, int h)
-    {
-        _screen.Width = w;
-        _screen.Height = h;
-        _host.RunFrames(1);
-    }
+    private void resize(int w, int h) => _canvases.Resize(w, h);
 
     [Fact]
     public void The_first_type_is_known_after_the_first_frame_and_announced_once()

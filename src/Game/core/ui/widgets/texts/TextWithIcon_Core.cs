@@ -1,3 +1,4 @@
+using Pelmor.Platform.Injection;
 using System.Numerics;
 using System.Text;
 using Pelmor.Managers;
@@ -12,6 +13,8 @@ namespace Pelmor.ControllersAndViews;
 /// </summary>
 public class TextWithIcon_Core : TextLabel
 {
+    [Inject] private GlobalPrefs_core _prefs = null!;
+
     public const string iconContainerName = "_ICON_CONTAINER_";
     public const int maxCharactersWithoutSpaceInAsianLanguages = 14;
 
@@ -129,9 +132,9 @@ public class TextWithIcon_Core : TextLabel
 
     private float fontSizeUsed => ResizeTextForBestFit ? FontSizeUsedForBestFit : FontSize;
 
-    private static bool isSinoJapanese()
+    private bool isSinoJapanese()
     {
-        var language = GlobalPrefs_core.Instance.Language;
+        var language = _prefs.Language;
         return language is Language.Japanese or Language.ChineseSimplified or Language.ChineseTraditional;
     }
 
