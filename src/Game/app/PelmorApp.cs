@@ -60,6 +60,7 @@ public static class PelmorApp
         using var app = Open(new HostOptions
         {
             Register = host => AppServices.Configure(host.DataFolder.Path, host.Preferences, new AssetStoreTextAssets(host.Assets)),
+            BeforeFirstScene = [startServicesInBackground],
         });
         if (app is null)
         {
@@ -69,6 +70,22 @@ public static class PelmorApp
         app.Run();
         return 0;
     }
+
+    /// <summary>Starts the services once per run: the table and saves wired in, crash reports and analytics as the user
+    /// allowed them, the version check (which stays off until a web host is set). A failure is logged, never thrown.</summary>
+    public static async Task StartServices()
+    {
+        try
+        {
+            await ServicesStartup.Start().ConfigureAwait(false);
+        }
+        catch (Exception e)
+        {
+            ServiceLog.Error("Starting the services failed: " + e.Message);
+        }
+    }
+
+    private static void startServicesInBackground(Host host) => _ = StartServices();
 
     /// <summary>Opens the game's window through the platform's host factory; null when no display is reachable.</summary>
     public static RaylibHost? Open(HostOptions? basis = null, bool hidden = false, bool openMenu = true, string title = WindowTitle) =>

@@ -51,6 +51,13 @@ public sealed class CompositionRootTests
     }
 
     [Fact]
+    public async Task TheGameStartsItsServices()
+    {
+        await PelmorApp.StartServices();
+        Assert.IsType<SavedGamesManager>(SavedGamesAccess.Default);
+    }
+
+    [Fact]
     public void AHostWithoutAFirstSceneRequestStaysInTheEmptyScene()
     {
         using var host = PelmorApp.Start(options(), openMenu: false);

@@ -67,23 +67,23 @@ public sealed partial class GameplayController
 
     public override void RefreshBackAndConfirmButtonsInteractability()
     {
-        var (back, confirm) = ComputeBackAndConfirm();
         if (viewControllersManager?.mainControllButtons is not { } buttons)
             return;
+        var (back, confirm) = ComputeBackAndConfirm();
         buttons.SetBackButtonInteractable(back == ButtonInteractableResult.TRUE);
         buttons.SetConfirmButtonInteractable(confirm == ButtonInteractableResult.TRUE);
     }
 
     public override void RefreshConfirmButtonIconType()
     {
-        if (ComputeConfirmButtonIcon() is { } icon)
-            viewControllersManager?.mainControllButtons?.SetConfirmButtonIcon(icon);
+        if (viewControllersManager?.mainControllButtons is { } buttons && ComputeConfirmButtonIcon() is { } icon)
+            buttons.SetConfirmButtonIcon(icon);
     }
 
     public override void RefreshSkipButtonVisibility()
     {
-        if (ComputeSkipButtonVisible() is { } visible)
-            viewControllersManager?.mainControllButtons?.SetSkipButtonVisible(visible);
+        if (viewControllersManager?.mainControllButtons is { } buttons && ComputeSkipButtonVisible() is { } visible)
+            buttons.SetSkipButtonVisible(visible);
     }
 
     public void RefreshMapButtonVisibility() =>

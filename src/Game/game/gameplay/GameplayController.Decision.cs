@@ -91,6 +91,8 @@ public sealed partial class GameplayController
         else if (model.CurrentGamePhase == GamePhase.EndGame && model.GetFirstExpected() is EndGameEAD end)
             list.Add(end);
         list.RemoveAll(ead => ead.HasComponentOfType<AlwaysLegalTag_core>());
+        if (list.Count == 0 && ExpectedActionsForLocalPlayer.Count == 0)
+            return;
         ExpectedActionsForLocalPlayer = [.. list];
     }
 

@@ -164,4 +164,15 @@ public sealed partial class GameplayController
         gameModel?.Timeline.DebugLogExpected();
         gameModel?.Timeline.DebugLastDone(30);
     }
+
+    /// <summary>Writes each player's cards, then the expected and last done actions.</summary>
+    public void logCardsOfPlayers()
+    {
+        if (gameModel is not { } model)
+            return;
+        foreach (var player in model.Players.OfType<Player>())
+            DebugLogger_core.Log("Player " + player.Id + " cards: " + string.Concat(player.PlayerCards.AcquiredCards.Select(id => id + ", ")));
+        model.Timeline.DebugLogExpected();
+        model.Timeline.DebugLastDone(30);
+    }
 }

@@ -24,8 +24,8 @@ public sealed partial class GameplayController : GameplayController_core<GameMod
 
     private const int nobody = 9999;
 
-    [Inject(Optional = true)] private PelmorInputManager? _inputManager;
-    [Inject(Optional = true)] private IPopUps? _popUps;
+    [Inject(Optional = true)] private PelmorInputManager? _inputManager = null;
+    [Inject(Optional = true)] private IPopUps? _popUps = null;
     private GameplayServices _services = new();
     private bool isControllersSetuped;
     private bool shouldAnimateLastDoneActions;

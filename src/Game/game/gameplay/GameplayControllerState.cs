@@ -49,6 +49,43 @@ public abstract class GameplayControllerState : GameplayControllerState_core<Gam
     protected bool currentExpectedActionsForLocalPlayerContains<TEad>() where TEad : ExpectedActionData_core =>
         parent?.CurrentExpectedActionsForLocalPlayerContains<TEad>() ?? false;
 
+    /// <summary>
+    /// Performs <paramref name="actions"/> one after another without sending them, each followed by its animation
+    /// when <paramref name="animate"/> says so; the next action starts as soon as the animation before it has
+    /// finished. Stops at the first refused action with <paramref name="onRefused"/>; <paramref name="onDone"/> runs
+    /// after the last one.
+    /// </summary>
+    protected void performOneByOne(IReadOnlyList<PerformedActionData_core?> actions, Func<PerformedActionData_core, bool> animate,
+        Action<PerformedActionData_core, ActionStatus_core> onRefused, Action onDone) => performFrom(actions, 0, animate, onRefused, onDone);
+
+    private void performFrom(IReadOnlyList<PerformedActionData_core?> actions, int index, Func<PerformedActionData_core, bool> animate,
+        Action<PerformedActionData_core, ActionStatus_core> onRefused, Action onDone)
+    {
+        var controller = parent;
+        if (controller is null)
+            return;
+        for (int i = index; i < actions.Count; i++)
+        {
+            if (actions[i] is not { } pad)
+                continue;
+            var status = controller.PerformAction(pad, false);
+            if (status != ActionStatus_core.Ok)
+            {
+                onRefused(pad, status);
+                return;
+            }
+            if (animate(pad) && controller.animationsController is { } animations)
+            {
+                int next = i + 1;
+                animations.AnimateFinishedTimelineElementsList(gameModel?.AllLastDoneTimelineElements, gameModel, null,
+                    () => performFrom(actions, next, animate, onRefused, onDone));
+                return;
+            }
+            controller.RefreshVisibleViews();
+        }
+        onDone();
+    }
+
     /// <summary>Lets a window settle for two frames (and its animation end) before asking for the next decision.</summary>
     protected IEnumerator waitForViewControllerAndProceed(ViewController? viewController, bool waitForController)
     {

@@ -83,6 +83,25 @@ public sealed class OnlineEventsTests : GameplayFixture
         }
     }
 
+    [Fact]
+    public void AReceivedMoveThatTheModelRefusesMidwayAsksTheServerForTheGameAgain()
+    {
+        var (rig, room) = onlineGame(master: false);
+        using (rig)
+        {
+            var model = rig.Model;
+            int owner = model.GetFirstExpectedOwnerId();
+            var legal = ComputerTurnTests.legalActions(model, 1)[0];
+            var refused = new FinishPhaseTwoTurnPAD(owner);
+
+            room.Receive(new MoveInfo_core { PlayerID = owner, Actions = [legal.GetCopy(), refused, legal.GetCopy()] }, senderSeat: owner, senderIsMaster: true);
+            rig.Frames(4);
+
+            Assert.Equal(1, rig.Scenes.Reloads);
+            Assert.False(rig.Controller.MoveInfoManager!.AnyMovesToDoLeft());
+        }
+    }
+
     public static TheoryData<string, bool> Senders => new()
     {
         { "own seat", true },

@@ -133,7 +133,8 @@ public abstract class GamepadSelectableController_core : Component
         if (!IsActiveAndEnabled)
             return;
         StopAllRoutines();
-        currentPressedTime += Owner.Host.Time.DeltaTime;
+        // Unscaled, like the rest of input: a hold completes while the game is paused.
+        currentPressedTime += Owner.Host.Time.UnscaledDeltaTime;
         if (currentPressedTime < timeToAction)
         {
             refreshRing(currentPressedTime / timeToAction);
@@ -155,7 +156,7 @@ public abstract class GamepadSelectableController_core : Component
 
     private IEnumerator resetSoon()
     {
-        yield return ResetAfter;
+        yield return Wait.RealSeconds(ResetAfter);
         resetTimer();
     }
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Logic.ObjectCore;
@@ -119,37 +118,30 @@ public sealed class AIOrNotLocalState : GameplayControllerState
             return;
         }
         AIOrNotLocalPlayerProceedingItsTurn = true;
-        controller.StartRoutine(_performAIOrNotLocalPlayerMoveInfo(controller.MoveInfoManager.GetNextMoveToDo()));
+        performAIOrNotLocalPlayerMoveInfo(controller.MoveInfoManager.GetNextMoveToDo());
     }
 
-    private IEnumerator _performAIOrNotLocalPlayerMoveInfo(MoveInfo_core? move)
+    /// <summary>Performs one queued move action by action, each with its animation, then takes up the next move.</summary>
+    private void performAIOrNotLocalPlayerMoveInfo(MoveInfo_core? move)
     {
         var controller = parent!;
-        if (move?.Actions is { Count: > 0 } actions)
+        if (move?.Actions is not { Count: > 0 } actions)
         {
-            foreach (var pad in actions.ToList())
-            {
-                if (pad is null)
-                    continue;
-                var status = controller.PerformAction(pad, false);
-                if (status != ActionStatus_core.Ok)
-                {
-                    onRefusedAction(move, pad);
-                    break;
-                }
-                if (controller.SkipAnimationController?.ShouldAutoskipAnimations(pad.OwnerPlayerId) != true && controller.animationsController is { } animations)
-                {
-                    bool finished = false;
-                    animations.AnimateFinishedTimelineElementsList(gameModel?.AllLastDoneTimelineElements, gameModel, null, () => finished = true);
-                    while (!finished)
-                        yield return null;
-                }
-                else
-                {
-                    controller.RefreshVisibleViews();
-                }
-            }
+            finishMove();
+            return;
         }
+        performOneByOne([.. actions],
+            pad => controller.SkipAnimationController?.ShouldAutoskipAnimations(pad.OwnerPlayerId) != true,
+            (pad, _) =>
+            {
+                onRefusedAction(move, pad);
+                finishMove();
+            },
+            finishMove);
+    }
+
+    private void finishMove()
+    {
         AIOrNotLocalPlayerProceedingItsTurn = false;
         performNextMoveInfoIfPossible();
     }
@@ -184,9 +176,11 @@ public sealed class AIOrNotLocalState : GameplayControllerState
         }
         move.MoveInfoType = MoveType.AI;
         parent?.MoveInfoManager?.AddMoveToQueue(move);
-        var copy = move.GetCopy();
+        // Only an online game sends the move on, and it must go as it was before being performed here.
+        var copy = gameModel?.GameNetworkMode == GameNetworkMode.Online ? move.GetCopy() : null;
         performNextMoveInfoIfPossible();
-        parent?.MoveInfoManager?.SendAIMoves(copy);
+        if (copy is not null)
+            parent?.MoveInfoManager?.SendAIMoves(copy);
     }
 
     private void showWaitHint()

@@ -1,4 +1,3 @@
-using System.Collections;
 using Pelmor.Logic.ObjectCore;
 using MoveType = Pelmor.Logic.ObjectCore.MoveInfo_core.MoveInfoType_core;
 
@@ -42,28 +41,11 @@ public sealed class ReplayState : GameplayControllerState
         if (_started || controller?.MoveInfoManager?.PeekFirstMoveInfoType() != MoveType.Replay)
             return;
         _started = true;
-        controller.StartRoutine(play(controller, controller.MoveInfoManager.GetNextMoveToDo()!));
+        play(controller, controller.MoveInfoManager.GetNextMoveToDo()!);
     }
 
-    private IEnumerator play(GameplayController controller, MoveInfo_core move)
-    {
-        foreach (var pad in move.Actions)
-        {
-            if (pad is null)
-                continue;
-            var status = controller.PerformAction(pad, false);
-            if (status != ActionStatus_core.Ok)
-            {
-                controller.OnReplayFailed("replayed " + pad.GetType().Name + " refused with status " + status.statusCode);
-                yield break;
-            }
-            if (SkipRequested || controller.animationsController is not { } animations)
-                continue;
-            bool finished = false;
-            animations.AnimateFinishedTimelineElementsList(gameModel?.AllLastDoneTimelineElements, gameModel, null, () => finished = true);
-            while (!finished)
-                yield return null;
-        }
-        controller.OnReplayFinished();
-    }
+    private void play(GameplayController controller, MoveInfo_core move) =>
+        performOneByOne(move.Actions, _ => !SkipRequested,
+            (pad, status) => controller.OnReplayFailed("replayed " + pad.GetType().Name + " refused with status " + status.statusCode),
+            controller.OnReplayFinished);
 }

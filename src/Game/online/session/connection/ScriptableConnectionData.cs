@@ -15,8 +15,8 @@ public sealed class ScriptableConnectionData
     [JsonProperty] private int port;
     [JsonProperty] private string serverKey = "";
     [JsonProperty] private string httpKey = "";
-    [JsonProperty] private bool isTestServer;
-    [JsonProperty] private bool useThisTestInEditor;
+    [JsonProperty] private bool isTestServer = false;
+    [JsonProperty] private bool useThisTestInEditor = false;
 
     public ScriptableConnectionData()
     {

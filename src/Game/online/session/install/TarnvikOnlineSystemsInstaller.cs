@@ -1,3 +1,4 @@
+using Pelmor.Managers;
 using Pelmor.Online.Json;
 using Pelmor.Platform.Injection;
 
@@ -17,8 +18,11 @@ public sealed class TarnvikOnlineSystemsInstaller : IInstaller
         container.Bind<IRoomCustomDataProvider_core>().To<TarnvikRoomCustomDataProvider>().AsSingle();
         container.Bind<IActorDataProvider_core>().To<TarnvikActorDataProvider>().AsSingle();
         container.Bind<JsonConverter_core>().ToSelf().AsSingle();
-        // Until the protected store of the services is bound, automatic sign-in keeps its session for the run only.
+        // Automatic sign-in keeps its session in the preferences' secret store; without the preferences (tools,
+        // tests) for the run only, never in the clear.
         if (!container.HasBinding<IOnlineSessionStore>())
-            container.Bind<IOnlineSessionStore>().To<MemoryOnlineSessionStore>().AsSingle();
+            container.Bind<IOnlineSessionStore>().FromMethod(c => c.TryResolve<GlobalPrefs_core>() is { } prefs
+                ? new SecretOnlineSessionStore(() => prefs.Secrets)
+                : new MemoryOnlineSessionStore()).AsSingle();
     }
 }

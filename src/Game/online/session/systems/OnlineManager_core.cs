@@ -7,20 +7,20 @@ namespace Pelmor.Online;
 /// Disposed with the container at the end of the run: a room the user is still in is left.</remarks>
 public sealed class OnlineManager_core : ISystemsProvider_core, IDisposable
 {
-    [Inject(Optional = true)] private IAuthorizationSystem_core? authorizationSystem;
-    [Inject(Optional = true)] private IRoomSystem_core? roomSystem;
-    [Inject(Optional = true)] private ILobbySystem_core? lobbySystem;
-    [Inject(Optional = true)] private IClientStateSystem_core? clientStateSystem;
-    [Inject(Optional = true)] private IInvitationsSystem_core? invitationsSystem;
-    [Inject(Optional = true)] private IRenewSessionSystem_core? renewSesionSystem;
-    [Inject(Optional = true)] private IAccountManagementSystem_core? accountManagementSystem;
-    [Inject(Optional = true)] private IChatSystem_core? chatSystem;
-    [Inject(Optional = true)] private IUsersSystem_core? usersSystem;
-    [Inject(Optional = true)] private INotificationsSystem_core? notificationsSystem;
-    [Inject(Optional = true)] private IProfanitySystem_core? profanitySystem;
-    [Inject(Optional = true)] private ILeaderboardSystem_core? leaderboardSystem;
-    [Inject(Optional = true)] private IMatchmakingSystem_core? matchmakingSystem;
-    [Inject(Optional = true)] private IMatchStatsSystem_core? matchStatsSystem;
+    [Inject(Optional = true)] private IAuthorizationSystem_core? authorizationSystem = null;
+    [Inject(Optional = true)] private IRoomSystem_core? roomSystem = null;
+    [Inject(Optional = true)] private ILobbySystem_core? lobbySystem = null;
+    [Inject(Optional = true)] private IClientStateSystem_core? clientStateSystem = null;
+    [Inject(Optional = true)] private IInvitationsSystem_core? invitationsSystem = null;
+    [Inject(Optional = true)] private IRenewSessionSystem_core? renewSesionSystem = null;
+    [Inject(Optional = true)] private IAccountManagementSystem_core? accountManagementSystem = null;
+    [Inject(Optional = true)] private IChatSystem_core? chatSystem = null;
+    [Inject(Optional = true)] private IUsersSystem_core? usersSystem = null;
+    [Inject(Optional = true)] private INotificationsSystem_core? notificationsSystem = null;
+    [Inject(Optional = true)] private IProfanitySystem_core? profanitySystem = null;
+    [Inject(Optional = true)] private ILeaderboardSystem_core? leaderboardSystem = null;
+    [Inject(Optional = true)] private IMatchmakingSystem_core? matchmakingSystem = null;
+    [Inject(Optional = true)] private IMatchStatsSystem_core? matchStatsSystem = null;
 
     public IRenewSessionSystem_core RenewSessionSystem => Required(renewSesionSystem, nameof(RenewSessionSystem));
 

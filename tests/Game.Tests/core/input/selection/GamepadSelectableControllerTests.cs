@@ -77,6 +77,21 @@ public sealed class GamepadSelectableControllerTests : InputFixture
         Assert.Equal(0f, _ring.FillAmount);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)]
+    [InlineData(0.25f)]
+    public void A_hold_takes_a_real_second_whatever_the_game_speed(float timeScale)
+    {
+        Host.Time.TimeScale = timeScale;
+        Devices[0].Hold(PadButton.FaceNorth);
+        Seconds(1.05);
+        Devices[0].Release(PadButton.FaceNorth);
+        Seconds(0.2);
+
+        Assert.Equal(1, _confirms);
+    }
+
     [Fact]
     public void Letting_go_for_a_moment_loses_the_progress()
     {

@@ -33,8 +33,8 @@ public sealed class OnlineRig : IDisposable
         _container.Bind<GlobalPrefs_core>().FromInstance(Prefs).AsSingle();
         _container.Bind<ScriptableConnectionData>().FromInstance(Settings).AsSingle();
         _container.Bind<ILobbySystem_core>().FromInstance(Lobby).AsSingle();
-        if (sessionStore is not null)
-            _container.Bind<IOnlineSessionStore>().FromInstance(sessionStore).AsSingle();
+        // Never the machine's keyring in a test.
+        _container.Bind<IOnlineSessionStore>().FromInstance(sessionStore ?? new MemoryOnlineSessionStore()).AsSingle();
         _container.Install(new TarnvikOnlineSystemsInstaller());
         _container.Install(new OnlineSystemsInstaller());
         _container.Install(new OnlineManagerInstaller());

@@ -46,14 +46,14 @@ public sealed class OnlineServerFixture : IAsyncLifetime
 
     public IApiAccount Account((string Email, string Password, string Username) user) => Run(async () =>
     {
-        var client = new Client("http", "127.0.0.1", Server.Port, GameServerProcess.ServerKey) { GlobalRetryConfiguration = new RetryConfiguration(10, 0) };
+        var client = NewClient();
         var session = await client.AuthenticateEmailAsync(user.Email, user.Password, "", create: false);
         return await client.GetAccountAsync(session);
     });
 
     public void Logout(ISession session) => Run(async () =>
     {
-        var client = new Client("http", "127.0.0.1", Server.Port, GameServerProcess.ServerKey) { GlobalRetryConfiguration = new RetryConfiguration(10, 0) };
+        var client = NewClient();
         await client.SessionLogoutAsync(session);
         return 0;
     });
@@ -61,7 +61,7 @@ public sealed class OnlineServerFixture : IAsyncLifetime
     /// <summary>Whether the server still refreshes these tokens.</summary>
     public bool Refreshes(string authToken, string refreshToken) => Run(async () =>
     {
-        var client = new Client("http", "127.0.0.1", Server.Port, GameServerProcess.ServerKey) { GlobalRetryConfiguration = new RetryConfiguration(10, 0) };
+        var client = NewClient();
         try
         {
             await client.SessionRefreshAsync(Nakama.Session.Restore(authToken, refreshToken));
@@ -92,6 +92,9 @@ public sealed class OnlineServerFixture : IAsyncLifetime
         using var doc = JsonDocument.Parse(await Admin.GetStringAsync("/admin/requests"));
         return doc.RootElement.EnumerateArray().Select(e => e.GetProperty("seq").GetInt64()).DefaultIfEmpty(0).Max();
     });
+
+    private Client NewClient() =>
+        new("http", "127.0.0.1", Server.Port, GameServerProcess.ServerKey) { GlobalRetryConfiguration = new RetryConfiguration(10, 0) };
 
     private static T Run<T>(Func<Task<T>> work) => Task.Run(work).GetAwaiter().GetResult();
 }
