@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pelmor.ControllersAndViews.Input;
 using Pelmor.Managers;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
@@ -127,6 +128,20 @@ public static class SettingsWindowsBuilder
         SettingsLook.Place(w.backButton, new Vector2(0, 0), new Vector2(0, 0), new Vector2(44, 28), new Vector2(264, 84));
         w.resetSettingsButton = c.Button("Reset", panel, "LKey_Settings_Reset", SettingsLook.Light, SettingsLook.Ink);
         SettingsLook.Place(w.resetSettingsButton, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-324, 28), new Vector2(-44, 84));
+
+        // Focus for keyboards and gamepads: down each column, across between rows, the bottom buttons last.
+        var leftColumn = focusChain(w.musicSlider, w.soundFxSlider, w.uiScalingSlider, w.chooseLanguageButton, w.changeResolutionButton, w.backButton);
+        var rightColumn = focusChain(w.force60FPSToggle, w.skipAnimationsToggle, w.colorblindModeToggle, w.mapBorderScrollingToggle,
+            w.followOpponentsCameraMovementToggle, w.enableBetaContentToggle, w.diagnosticDataToggle, w.analyticsDataToggle, w.resetSettingsButton);
+        for (var i = 0; i < leftColumn.Count; i++)
+        {
+            var across = rightColumn[Math.Min(i == leftColumn.Count - 1 ? rightColumn.Count - 1 : i, rightColumn.Count - 1)];
+            leftColumn[i].SetSelectableInDirection(NavigationDirection.RIGHT, across);
+        }
+        for (var i = 0; i < rightColumn.Count; i++)
+            rightColumn[i].SetSelectableInDirection(NavigationDirection.LEFT, leftColumn[Math.Min(i, leftColumn.Count - 2)]);
+        rightColumn[^1].SetSelectableInDirection(NavigationDirection.LEFT, leftColumn[^1]);
+        w.defaultSelectableComponent = leftColumn[0];
         return w;
     }
 
@@ -243,6 +258,18 @@ public static class SettingsWindowsBuilder
         var button = c.Button("Info Button", row, "i", SettingsLook.Accent, SettingsLook.Light, localized: false);
         SettingsLook.Place(button, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-40, -20), new Vector2(0, 20));
         return button;
+    }
+
+    // Gives each control a focus component and links them top to bottom.
+    private static List<SelectableComponent> focusChain(params Component?[] controls)
+    {
+        var chain = controls.OfType<Component>().Select(c => c.GetComponent<SelectableComponent>() ?? c.Owner.AddComponent<SelectableComponentUI>()).ToList();
+        for (var i = 1; i < chain.Count; i++)
+        {
+            chain[i - 1].SetSelectableInDirection(NavigationDirection.DOWN, chain[i]);
+            chain[i].SetSelectableInDirection(NavigationDirection.UP, chain[i - 1]);
+        }
+        return chain;
     }
 
     // A column of the panel below its title, between two horizontal shares, with side paddings.

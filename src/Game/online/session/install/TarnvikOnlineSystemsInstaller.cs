@@ -17,6 +17,7 @@ public sealed class TarnvikOnlineSystemsInstaller : IInstaller
         container.Bind<InvitedPlayersDataConverter_core>().ToSelf().AsSingle();
         container.Bind<IRoomCustomDataProvider_core>().To<TarnvikRoomCustomDataProvider>().AsSingle();
         container.Bind<IActorDataProvider_core>().To<TarnvikActorDataProvider>().AsSingle();
+        container.Bind<IRoomDataProvider_core>().To<StandardRoomDataProvider>().AsSingle();
         container.Bind<JsonConverter_core>().ToSelf().AsSingle();
         // Automatic sign-in keeps its session in the preferences' secret store; without the preferences (tools,
         // tests) for the run only, never in the clear.

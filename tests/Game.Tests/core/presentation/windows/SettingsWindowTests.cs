@@ -169,4 +169,17 @@ public sealed class SettingsWindowTests : IDisposable
         _f.Settings.analyticsInfoButton!.OnClick.Invoke();
         Assert.Equal(["diagnostic info", "analytics info"], _f.Prompts.Shown);
     }
+
+    [Fact]
+    public void Keyboards_and_gamepads_move_down_the_columns_and_across_between_them()
+    {
+        Pelmor.ControllersAndViews.Input.SelectableComponent focus(Pelmor.Platform.Scene.Component c) =>
+            c.GetComponent<Pelmor.ControllersAndViews.Input.SelectableComponent>()!;
+        var s = _f.Settings;
+        Assert.Same(focus(s.musicSlider!), s.defaultSelectableComponent);
+        Assert.Same(focus(s.soundFxSlider!), focus(s.musicSlider!).SelectableDown);
+        Assert.Same(focus(s.force60FPSToggle!), focus(s.musicSlider!).SelectableRight);
+        Assert.Same(focus(s.resetSettingsButton!), focus(s.analyticsDataToggle!).SelectableDown);
+        Assert.Same(focus(s.backButton!), focus(s.resetSettingsButton!).SelectableLeft);
+    }
 }
