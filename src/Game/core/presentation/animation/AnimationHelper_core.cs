@@ -218,6 +218,13 @@ public class AnimationHelper_core
             p => renderer.Color = renderer.Color with { A = start + p * (alpha - start) });
     }
 
+    /// <summary>Switches a particle effect's object off once its emission and the last particles' life are over.</summary>
+    public static IEnumerator DisableParticlesAfterAnimation(ParticleEmitter particles)
+    {
+        yield return Wait.Seconds(particles.Duration + particles.StartLifetime);
+        particles.Owner.SetActive(false);
+    }
+
     /// <summary>Runs the action after the delay in seconds; −1 means at the end of this frame.</summary>
     public static IEnumerator InvokeDelayed(float delay, Action? action)
     {

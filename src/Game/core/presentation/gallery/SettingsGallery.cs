@@ -127,7 +127,14 @@ public static class SettingsGallery
                     Localization.Configure(preferences, AppServices.Assets, null);
                     prefs.Language = language;
                     Localization.language = LanguageManager.GetEnglishLanguageName(language);
-                    var windows = SettingsWindowsBuilder.Build(new SettingsWindowServices { Prefs = prefs });
+                    // Consent changes and setting keys go to files of the page's own folder, never to the player's.
+                    var sdk = new AnalyticsServiceHelper_core(new LocalAnalyticsSdk(new JsonLinesSink(System.IO.Path.Combine(folder, "analytics.jsonl"))));
+                    var crashes = new LocalCrashReporter(new JsonLinesSink(System.IO.Path.Combine(folder, "crash-reports.jsonl")));
+                    var windows = SettingsWindowsBuilder.Build(new SettingsWindowServices
+                    {
+                        Prefs = prefs,
+                        Analytics = new AnalyticsHelper_core(prefs, () => sdk, crashes),
+                    });
                     windows.Settings.RefreshDefaultSettings();
                     SettingsWindowsBuilder.ShowSettings(windows);
                     if (window == "resolution")

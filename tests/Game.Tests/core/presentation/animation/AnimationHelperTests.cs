@@ -111,4 +111,18 @@ public sealed class AnimationHelperTests : IDisposable
         _host.Frames(1);
         Assert.Equal(1, ran);
     }
+
+    [Fact]
+    public void A_particle_effect_is_switched_off_after_its_emission_and_the_last_lifetime()
+    {
+        var particles = new SceneObject("Sparks").AddComponent<Pelmor.Platform.World.ParticleEmitter>();
+        particles.Duration = 1f;
+        particles.StartLifetime = 0.5f;
+        var runner = new SceneObject("Runner").AddComponent<RectTransformHelper>();
+        runner.StartRoutine(AnimationHelper_core.DisableParticlesAfterAnimation(particles));
+        _host.Seconds(1.4);
+        Assert.True(particles.Owner.ActiveSelf);
+        _host.Seconds(0.2);
+        Assert.False(particles.Owner.ActiveSelf);
+    }
 }
