@@ -121,6 +121,41 @@ public sealed class RenewSessionTests(OnlineServerFixture server)
         Assert.False(rig.Renew.IsTryingToRenewSession());
     }
 
+    [Fact]
+    public void AnAutomaticSignInIsRenewedFromTheKeptSession()
+    {
+        using var pump = TestPump.Install();
+        var store = new MemoryOnlineSessionStore();
+        var user = OnlineServerFixture.NewUser();
+        server.Register(user);
+        using (var first = new OnlineRig(pump, server.Server.Port, sessionStore: store, autoLogin: true))
+            first.SignIn(user);
+        using var rig = new OnlineRig(pump, server.Server.Port, sessionStore: store, autoLogin: true);
+        rig.Auth.SignInWithStoredSession();
+        rig.RunUntilEvent("connected");
+        rig.Events.Clear();
+
+        LoseConnection(rig);
+        rig.Run(() => rig.Events.Contains("connected") && !rig.Renew.IsTryingToRenewSession(), "the renewal to end");
+
+        Assert.Equal(["disconnected", "reestablished", "signIn", "connected"], rig.Events);
+    }
+
+    [Theory]
+    [InlineData("room-9", 1)]
+    [InlineData("", 0)]
+    public void TheRunsEndLeavesTheRoomTheUserIsIn(string roomId, int leaves)
+    {
+        using var pump = TestPump.Install();
+        using var rig = new OnlineRig(pump, server.Server.Port);
+        rig.Lobby.CurrentRoomID = roomId;
+
+        rig.EndRun();
+
+        Assert.Equal(leaves, rig.Lobby.Leaves.Count(id => id == roomId));
+        Assert.Equal(leaves, rig.Lobby.Leaves.Count);
+    }
+
     private static int FreePort()
     {
         var listener = new TcpListener(IPAddress.Loopback, 0);

@@ -40,7 +40,13 @@ public sealed class FakeLobby : ILobbySystem_core, ILobbyInternalSystem_core
         return roomId.Length > 0;
     }
 
-    public bool LeaveRoom(string roomId) => false;
+    public List<string> Leaves { get; } = [];
+
+    public bool LeaveRoom(string roomId)
+    {
+        Leaves.Add(roomId);
+        return roomId.Length > 0 && roomId == CurrentRoomID;
+    }
 
     public bool AbandonRoom(string roomId) => false;
 

@@ -89,6 +89,9 @@ public sealed class OnlineRig : IDisposable
         RunUntilEvent("connected");
     }
 
+    /// <summary>Ends the run's container, as the game's end does.</summary>
+    public void EndRun() => _container.Dispose();
+
     public void Dispose()
     {
         try
