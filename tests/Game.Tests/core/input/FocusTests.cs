@@ -141,6 +141,26 @@ public sealed class FocusTests : InputFixture
     }
 
     [Fact]
+    public void Return_presses_the_element_with_the_keyboard_focus_once_and_the_mouse_clears_the_focus_look()
+    {
+        var cells = grid();
+        TapKey(Key.DownArrow);
+        Assert.Equal(ControllType.KEYBOARD, Manager.CurrentControllType);
+        var target = focused;
+        Assert.Same(Manager.CurrentSelectedComponent!.Owner, EventSystem.Current!.CurrentSelected);
+
+        TapKey(Key.Return);
+        Assert.Equal(1, _clicks[target]);
+        Assert.Equal(Selectable.SelectionState.Selected, Manager.CurrentSelectedComponent.GetComponent<Button>()!.CurrentSelectionState);
+
+        Devices.MousePosition += new Vector2(10, 0);
+        Frames();
+        Assert.Equal(ControllType.MOUSE_OR_TOUCH, Manager.CurrentControllType);
+        Assert.Null(EventSystem.Current.CurrentSelected);
+        Assert.All(cells.Cast<SelectableComponentUI>(), cell => Assert.Equal(Selectable.SelectionState.Normal, cell.GetComponent<Button>()!.CurrentSelectionState));
+    }
+
+    [Fact]
     public void A_button_that_is_not_interactable_is_skipped()
     {
         var cells = grid();

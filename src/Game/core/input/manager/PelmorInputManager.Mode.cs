@@ -2,6 +2,7 @@ using System.Numerics;
 using Pelmor.Logic;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
 
 namespace Pelmor.ControllersAndViews.Input;
 
@@ -78,6 +79,11 @@ public partial class PelmorInputManager
                 break;
         }
         Cursor.Locked = !Cursor.Visible;
+        // The focus showed as a hover; with the mouse back, only the pointer hovers.
+        if (mode == ControllType.MOUSE_OR_TOUCH && CurrentSelectedComponent.IsAlive())
+            ExecuteEvents.Execute<IPointerExitHandler>(CurrentSelectedComponent!.Owner, new PointerEventData(_events),
+                static (h, d) => h.OnPointerExit((PointerEventData)d));
+        mirrorSelection();
     }
 
     private void runFocusWatchdog()

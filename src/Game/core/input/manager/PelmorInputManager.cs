@@ -5,6 +5,7 @@ using Pelmor.Platform;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Input;
 using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
 
 namespace Pelmor.ControllersAndViews.Input;
 
@@ -27,6 +28,7 @@ public partial class PelmorInputManager : Component
     private readonly ActionType[] allButtons = [.. Enum.GetValues<ActionType>().Where(a => a != ActionType.INVALID).OrderBy(a => (int)a)];
     private readonly string[] allButtonsStrings;
     [Inject(Optional = true)] private IPopUps? _popUps;
+    [Inject(Optional = true)] private EventSystem? _events;
     private InputMapper? _mapper;
     private MapperPlayer? player;
     private IReadOnlyList<Joystick>? frameJoysticks;
@@ -139,7 +141,24 @@ public partial class PelmorInputManager : Component
         if (CurrentControllType == ControllType.KEYBOARD)
             ShouldShowSelection = true;
         CurrentSelectedComponent = component;
+        mirrorSelection();
         OnCurrentSelectableComponentChanged?.Invoke();
+    }
+
+    // One selection model: in the keyboard and gamepad modes the event system selects what has the focus, so Enter
+    // submits to it; with the mouse nothing is selected, so no focus look stays behind. A focus move never selects a
+    // text field (that would start editing it) nor takes the selection from a selected one.
+    private void mirrorSelection()
+    {
+        if (!_events.IsAlive())
+            return;
+        var target = CurrentControllType == ControllType.MOUSE_OR_TOUCH || !CurrentSelectedComponent.IsAlive() ? null : CurrentSelectedComponent!.Owner;
+        if (target?.GetComponent<InputField>() is not null || _events!.CurrentSelected == target)
+            return;
+        // A selected text field keeps the selection until its owner lets it go (Escape first leaves the field).
+        if (_events.CurrentSelected?.GetComponent<InputField>() is not null)
+            return;
+        _events.SetSelected(target);
     }
 
     public void ForceButtonDown(ActionType action) => OnButtonDown?.Invoke(action, CurrentControllerId);
