@@ -27,8 +27,8 @@ public sealed partial class AnimationsController
         var type = pad.GetType();
         bool unguarded = route == AnimationRoute.PhaseTwoForNonLocalPlayerInReplay
             || !local && (type == typeof(FinishPhaseTwoTurnPAD) || type == typeof(ChooseItemToGainFromDiceRollPAD));
-        var overlapWatchdog = new AnimationWatchdogData(unguarded ? AnimationsConsts.noWatchdog : AnimationsConsts.timeToForceOnOverlapAllowed, pad, null);
-        var finishWatchdog = new AnimationWatchdogData(unguarded ? AnimationsConsts.noWatchdog : AnimationsConsts.timeToForceOnAnimationFinished, pad, null);
+        var overlapWatchdog = new AnimationWatchdogData(unguarded ? noWatchdog : timeToForceOnOverlapAllowed, pad, null);
+        var finishWatchdog = new AnimationWatchdogData(unguarded ? noWatchdog : timeToForceOnAnimationFinished, pad, null);
         callbacks.Overlap += () =>
         {
             overlapWatchdog.finishedCorrectly = true;
