@@ -20,7 +20,7 @@ public sealed partial class AnimationsController
             callbacks.InvokeBoth();
             return false;
         }
-        Log.Info("Animation: " + pad.ToDebugString());
+        DebugLogger_core.Log("Animation: " + pad.ToDebugString());
         bool local = isPadOwnerLocalPlayer(pad);
         var route = AnimationRouting.Route(routingFacts(element, pad, lastDone, model, replayData, local));
 
@@ -164,6 +164,9 @@ public sealed partial class AnimationsController
             case AnimationRoute.ChangePhase:
                 restartShouldSkipCache();
                 break;
+            case AnimationRoute.RefillCardsTrack:
+                playSound(SoundType.AppearanceOfCards);
+                break;
             case AnimationRoute.NonLocalSendWorkersUnheld:
                 CanAnimationBeSkiped = true;
                 Builders?.Play(route, withoutCallbacks(request));
@@ -199,6 +202,12 @@ public sealed partial class AnimationsController
                 break;
         }
         return Builders?.Play(route, request) == true;
+    }
+
+    private void playSound(string name)
+    {
+        DebugLogger_core.Log("Sound - " + name, DebugLogType.Sound);
+        Sounds?.PlayFx(name);
     }
 
     private static AnimationRequest withoutCallbacks(AnimationRequest request) => new()

@@ -55,6 +55,9 @@ public sealed partial class AnimationsController : IAnimationsController
     /// <summary>The builders of the routed animations; unset, every element completes at once.</summary>
     public IActionAnimationBuilders? Builders { get; set; }
 
+    /// <summary>The sound-effects player; unset, the animations are silent.</summary>
+    public FxSingleton_core? Sounds { get; set; }
+
     /// <summary>The full-screen click blocker a stuck banner may leave up; a watchdog that runs out hides it.</summary>
     public SceneObject? raycastBlocker { get; set; }
 
