@@ -110,21 +110,21 @@ public sealed partial class AnimationsController
             return;
         var onOverlapCopy = ElementCallbacks.Once(callbacks.Overlap);
         var onFinishCopy = ElementCallbacks.Once(callbacks.Finish);
+        Action both = () =>
+        {
+            onOverlapCopy();
+            onFinishCopy();
+        };
         callbacks.Overlap = null;
         callbacks.Finish = () =>
         {
             if (!isChangingToLocalPlayer)
             {
-                onOverlapCopy();
-                onFinishCopy();
+                both();
                 return;
             }
             CanAnimationBeSkiped = true;
-            onCachedSkip = () =>
-            {
-                onOverlapCopy();
-                onFinishCopy();
-            };
+            onCachedSkip = both;
             var banner = new AnimationRequest
             {
                 Element = element,
@@ -133,17 +133,10 @@ public sealed partial class AnimationsController
                 Replay = replayData,
                 OnOverlapAllowed = onOverlapCopy,
                 OnAnimationFinished = onFinishCopy,
-                OnOverlapAllowedAndFinished = () =>
-                {
-                    onOverlapCopy();
-                    onFinishCopy();
-                },
+                OnOverlapAllowedAndFinished = both,
             };
             if (Builders?.Play(AnimationRoute.PlayerChange, banner) != true)
-            {
-                onOverlapCopy();
-                onFinishCopy();
-            }
+                both();
             Gameplay?.RefreshButtons();
         };
     }
