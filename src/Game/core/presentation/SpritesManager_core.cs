@@ -2,32 +2,93 @@ using Pelmor.Platform.UI;
 
 namespace Pelmor.ControllersAndViews;
 
-/// <summary>Sprites by atlas and name. The presentation layer registers its atlases; a missing one gives no sprite.</summary>
+/// <summary>
+/// Sprites by atlas and name: the one place that knows which atlases exist. The art library registers its
+/// atlases here; a missing atlas or an empty name gives no sprite.
+/// </summary>
 public static class SpritesManager_core
 {
-    public const string InterfaceAtlas = "UI";
-    public const string GamepadButtonIconsAtlas = "Gamepad Button Icons";
+    public const string UIAtlasName = "UI";
+    public const string InterfaceAtlas = UIAtlasName;
+    public const string GameplayAtlasName = "Gameplay";
+    public const string RulebookSpecificAtlasName = "Rulebook";
+    public const string CrosspromotionAtlasName = "CrossPromotion";
+    public const string PopupsOnlyAtlasName = "Popups Only";
+    public const string GamepadButtonIconsAtlasName = "Gamepad Button Icons";
+    public const string GamepadButtonIconsAtlas = GamepadButtonIconsAtlasName;
 
     private static readonly Dictionary<string, Func<string, Sprite?>> s_atlases = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, SpriteAtlas> s_atlasObjects = new(StringComparer.Ordinal);
 
-    public static void RegisterAtlas(string atlasName, Func<string, Sprite?> lookup) => s_atlases[atlasName] = lookup;
+    public static void RegisterAtlas(string atlasName, Func<string, Sprite?> lookup)
+    {
+        lock (s_atlases)
+            s_atlases[atlasName] = lookup;
+    }
 
-    public static void UnregisterAtlas(string atlasName) => s_atlases.Remove(atlasName);
+    /// <summary>Registers an atlas object: its sprites by name, and the atlas itself for <see cref="GetSpriteAtlas"/>.</summary>
+    public static void RegisterAtlas(SpriteAtlas atlas, Func<string, Sprite?>? lookup = null)
+    {
+        lock (s_atlases)
+        {
+            s_atlasObjects[atlas.Name] = atlas;
+            s_atlases[atlas.Name] = lookup ?? atlas.GetSprite;
+        }
+    }
+
+    public static void UnregisterAtlas(string atlasName)
+    {
+        lock (s_atlases)
+        {
+            s_atlases.Remove(atlasName);
+            s_atlasObjects.Remove(atlasName);
+        }
+    }
+
+    /// <summary>The registered atlas of the name, or null for an empty or unknown name.</summary>
+    public static SpriteAtlas? GetSpriteAtlas(string? atlasName)
+    {
+        if (string.IsNullOrEmpty(atlasName))
+            return null;
+        lock (s_atlases)
+            return s_atlasObjects.GetValueOrDefault(atlasName);
+    }
 
     public static Sprite? GetSprite(string? spriteName, string? atlasName)
     {
-        if (string.IsNullOrEmpty(spriteName) || atlasName is null || !s_atlases.TryGetValue(atlasName, out var lookup))
+        if (string.IsNullOrEmpty(spriteName) || atlasName is null)
             return null;
+        Func<string, Sprite?>? lookup;
+        lock (s_atlases)
+            if (!s_atlases.TryGetValue(atlasName, out lookup))
+                return null;
         return lookup(spriteName);
     }
 
-    public static Sprite? GetConfirmButtonIconSprite(LocalizationHelper_core.ConfirmButtonTextType buttonType)
+    public static Sprite? GetSpriteFromUIAtlas(string? spriteName) => GetSprite(spriteName, UIAtlasName);
+
+    /// <summary>The UI atlas's sprite, else the rulebook atlas's.</summary>
+    public static Sprite? GetSpriteForRulebook(string? spriteName) =>
+        GetSprite(spriteName, UIAtlasName) ?? GetSprite(spriteName, RulebookSpecificAtlasName);
+
+    public static Sprite? GetConfirmButtonIconSprite(LocalizationHelper_core.ConfirmButtonTextType buttonType) =>
+        GetSprite(GetConfirmButtonIconName(buttonType), UIAtlasName);
+
+    /// <summary>"ic_buy_2" for BuyMoreInfo, else "ic_" and the value's name in lower case.</summary>
+    public static string GetConfirmButtonIconName(LocalizationHelper_core.ConfirmButtonTextType buttonType) =>
+        buttonType == LocalizationHelper_core.ConfirmButtonTextType.BuyMoreInfo ? "ic_buy_2" : ("ic_" + buttonType).ToLowerInvariant();
+
+    public static Sprite? GetSpriteForGamepadButtonIcon(string? spriteName) => GetSprite(spriteName, GamepadButtonIconsAtlasName);
+
+    /// <summary>The achievement icon's name ("ic_" + id, "_locked" when locked); no atlas of achievement icons exists, so no sprite.</summary>
+    public static Sprite? GetAchievementSprite(string achievementId, bool locked)
     {
-        var name = buttonType == LocalizationHelper_core.ConfirmButtonTextType.BuyMoreInfo
-            ? "ic_buy_2"
-            : ("ic_" + buttonType).ToLowerInvariant();
-        return GetSprite(name, InterfaceAtlas);
+        _ = GetAchievementSpriteName(achievementId, locked);
+        return null;
     }
 
-    public static Sprite? GetSpriteForGamepadButtonIcon(string? spriteName) => GetSprite(spriteName, GamepadButtonIconsAtlas);
+    public static string GetAchievementSpriteName(string achievementId, bool locked) => "ic_" + achievementId + (locked ? "_locked" : "");
+
+    /// <summary>Lets the engine release assets nothing uses any more (the atlases here are kept for the run).</summary>
+    public static void UnloadUnusedAssets() => GC.Collect(1, GCCollectionMode.Optimized, blocking: false);
 }

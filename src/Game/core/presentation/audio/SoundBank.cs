@@ -14,6 +14,9 @@ public sealed class SoundBank
     public const string MusicFolder = "Sounds/Music";
     private const string versionFile = "version.txt";
 
+    // The recipes are pure: their WAV bytes are made once per process, whatever folder caches them.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, byte[]?> s_synthesised = new(StringComparer.Ordinal);
+
     private readonly string _folder;
     private readonly Dictionary<string, AudioClip?> _clips = new(StringComparer.Ordinal);
     private bool _checkedVersion;
@@ -50,9 +53,8 @@ public sealed class SoundBank
             {
                 clip = null;
             }
-            if (clip is null && recipe(name) is { } samples)
+            if (clip is null && s_synthesised.GetOrAdd(folder + "/" + name, _ => recipe(name) is { } samples ? WavFile.Encode(samples, Synth.Rate) : null) is { } wav)
             {
-                var wav = WavFile.Encode(samples, Synth.Rate);
                 clip = AudioClip.FromWav(name, wav);
                 write(path, wav);
             }

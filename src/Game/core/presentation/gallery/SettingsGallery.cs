@@ -122,8 +122,10 @@ public static class SettingsGallery
             DataFolder = new DataFolder(folder),
             BeforeFirstScene =
             [
-                _ =>
+                host =>
                 {
+                    // The interface art is drawn from its sources (or read from the page's cache) before the windows are built.
+                    host.ProjectContainer.Resolve<Visuals.ArtLibrary>();
                     Localization.Configure(preferences, AppServices.Assets, null);
                     prefs.Language = language;
                     Localization.language = LanguageManager.GetEnglishLanguageName(language);

@@ -16,7 +16,7 @@ namespace Pelmor.ControllersAndViews.Visuals;
 public sealed class ArtLibrary
 {
     /// <summary>Changes whenever the rasteriser or the effects change their pixels, so that old caches are rebuilt.</summary>
-    public const string PipelineVersion = "art-1";
+    public const string PipelineVersion = "art-2";
 
     private readonly string _artFolder;
     private readonly ArtCache _cache;
@@ -102,7 +102,7 @@ public sealed class ArtLibrary
         foreach (var name in _atlases.Keys.ToArray())
         {
             var atlasName = name;
-            SpritesManager_core.RegisterAtlas(atlasName, sprite => GetSprite(sprite, atlasName));
+            SpritesManager_core.RegisterAtlas(_atlases[atlasName], sprite => GetSprite(sprite, atlasName));
         }
     }
 

@@ -106,7 +106,11 @@ public static class SpriteEffects
                 int sx = x - dx, sy = y - dy;
                 var under = sx >= 0 && sy >= 0 && sx < w && sy < h ? Math.Min(1f, alpha[sy * w + sx] * strength) : 0f;
                 var i = (y * w + x) * 4;
-                var top = keepDrawing ? p[i + 3] / 255f : 0f;
+                var drawn = p[i + 3] / 255f;
+                // Without the drawing, the glow is the halo around it: none where the drawing itself lies.
+                var top = keepDrawing ? drawn : 0f;
+                if (!keepDrawing)
+                    under *= 1f - drawn;
                 var outA = top + under * (1f - top);
                 if (outA <= 0f)
                 {

@@ -115,6 +115,14 @@ public sealed class SettingsControls(SettingsLook look)
         var edge = look.Rounded(name, window, SettingsLook.PanelSprite, SettingsLook.PanelEdge);
         var panel = look.Rounded("Face", edge.Transform, SettingsLook.PanelSprite, SettingsLook.Panel);
         SettingsLook.Fill(panel, 4);
+        // The painted art panel carries its own rim.
+        if (SettingsLook.Art(SettingsLook.ArtPanel) is { } art)
+        {
+            edge.Color = Colors.GetColor(Colors.Color.Invisible);
+            panel.Sprite = art;
+            panel.Color = SettingsLook.Light;
+            SettingsLook.Fill(panel);
+        }
         var title = Text("Title", panel.Transform, titleKey, 36, SettingsLook.Accent, TextAnchor.MiddleCenter);
         var titleRect = (RectTransform)title.Transform;
         titleRect.AnchorMin = new Vector2(0, 1);

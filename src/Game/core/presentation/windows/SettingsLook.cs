@@ -43,7 +43,15 @@ public sealed class SettingsLook
 
     public static Color Light => Palette.GetColor(Palette.Color.White);
 
+    /// <summary>The art developer's panel and button, when the game's interface atlas is loaded.</summary>
+    public const string ArtPanel = "panel_beige";
+
+    public const string ArtButton = "button_green";
+
     public Sprite? Sprite(string name) => _atlas.GetSprite(name);
+
+    /// <summary>A sprite of the game's interface art, or null while that art is not loaded (pages and tests without it).</summary>
+    public static Sprite? Art(string name) => SpritesManager_core.GetSprite(name, SpritesManager_core.InterfaceAtlas) is { } s && s.Name == name ? s : null;
 
     public Image Rounded(string name, Transform parent, string sprite, Color colour)
     {

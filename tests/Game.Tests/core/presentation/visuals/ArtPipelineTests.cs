@@ -55,7 +55,8 @@ public sealed class ArtPipelineTests
         var glow = render(SpriteEffect.Glow);
         Assert.True(glow.GetPixel(16, 6).W > 0.2f, "the glow reaches past the silhouette");
         near(centre, glow.GetPixel(16, 16), "the drawing stays on top of its glow");
-        Assert.True(render(SpriteEffect.GlowOnly).GetPixel(16, 16).Z < 0.5f, "the glow alone leaves the drawing out");
+        var halo = render(SpriteEffect.GlowOnly);
+        Assert.True(halo.GetPixel(16, 16).W < 0.05f && halo.GetPixel(16, 6).W > 0.2f, "the glow alone is a halo around the drawing");
 
         var hover = render(SpriteEffect.Hover).GetPixel(16, 16);
         Assert.True(hover.Y > centre.Y + 0.2f && hover.W == 1f, $"hover brightens: {hover}");

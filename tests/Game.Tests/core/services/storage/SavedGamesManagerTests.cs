@@ -96,6 +96,22 @@ public sealed class SavedGamesManagerTests : IDisposable
         Assert.NotNull(saves.GetLastLocalSavedGameModel());
     }
 
+    [Fact]
+    public void A_record_of_an_older_build_without_a_content_hash_is_migrated_and_keeps_its_dates_and_name()
+    {
+        newRun().SaveLocalGameModelOnSlot(SavedGames.MidGame(moves: 3), 0);
+        var handler = new BinarySaveDataHandlerBase_core(_folder.Path, new MemoryPreferenceStore());
+        var older = newRun().LocalSavedGamesData[0]!;
+        older.GameModelContentHash = null;
+        older.LastOpenedDate = 1234;
+        handler.SerializeToFile(new[] { older }, _folder.File("savedGamesData.meta"));
+
+        var migrated = newRun().LocalSavedGamesData[0]!;
+        Assert.Equal(SavedGamesManager_core.ContentHash(File.ReadAllBytes(_folder.File("SAVE_00.gam"))), migrated.GameModelContentHash);
+        Assert.Equal(("Saved game test", 1234L, false), (migrated.SaveName, migrated.LastOpenedDate, migrated.IsFinished));
+        Assert.Equal(migrated.GameModelContentHash, handler.LoadSerializedObject<SavedGameData_core[]>(_folder.File("savedGamesData.meta"), out _)![0].GameModelContentHash);
+    }
+
     public static TheoryData<string, string?> BadSaves => new()
     {
         { "corrupted", "eyJ0aGlzIjoibm90IGEgbW9kZWwi" },

@@ -92,28 +92,28 @@ public static class SpriteGallery
             cell(art, root, "ic_league_" + league, ArtCatalog.UI, new Vector2(x, 215), 64);
             x += 80;
         }
-        for (var face = 1; face <= 6; face++)
-            cell(art, root, $"dice_{face}", ArtCatalog.UI, new Vector2(x + (face - 1) * 55, 215), 48);
         x = 50;
         foreach (var season in ArtCatalog.Seasons)
         {
-            cell(art, root, "ic_season_" + season, ArtCatalog.UI, new Vector2(x, 85), 60);
+            cell(art, root, "ic_season_" + season, ArtCatalog.UI, new Vector2(x, 85), 60, nameSize: 10);
             x += 75;
         }
-        x = 660;
-        foreach (var (suffix, width) in ArtCatalog.Plates)
-        {
-            sprite(art, root, "wood_plate" + suffix, ArtCatalog.UI, new Vector2(x + width / 4f, 110), new Vector2(width / 2f, 32));
-            x += width / 2f + 12;
-        }
-        x = 670;
+        for (var face = 1; face <= 6; face++)
+            cell(art, root, $"dice_{face}", ArtCatalog.UI, new Vector2(640 + (face - 1) * 52, 85), 44, showName: false);
+        x = 950;
         for (var d = 0; d <= 9; d++)
         {
-            sprite(art, root, $"number_resources_{d}", ArtCatalog.UI, new Vector2(x, 55), new Vector2(28, 41));
-            x += 30;
+            sprite(art, root, $"number_resources_{d}", ArtCatalog.UI, new Vector2(x, 85), new Vector2(28, 41));
+            x += 29;
         }
-        sprite(art, root, "card_frame", ArtCatalog.Cards, new Vector2(1050, 200), new Vector2(100, 150));
-        sprite(art, root, "card_back", ArtCatalog.Cards, new Vector2(1170, 200), new Vector2(100, 150));
+        x = 630;
+        foreach (var (suffix, width) in ArtCatalog.Plates)
+        {
+            sprite(art, root, "wood_plate" + suffix, ArtCatalog.UI, new Vector2(x + width / 4f, 140), new Vector2(width / 2f, 32));
+            x += width / 2f + 8;
+        }
+        sprite(art, root, "card_frame", ArtCatalog.Cards, new Vector2(1135, 200), new Vector2(80, 120));
+        sprite(art, root, "card_back", ArtCatalog.Cards, new Vector2(1220, 200), new Vector2(80, 120));
     }
 
     private static void atlasPage(ArtLibrary art, RectTransform root, string atlasName, int page)

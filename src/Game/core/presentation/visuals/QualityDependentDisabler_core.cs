@@ -1,0 +1,20 @@
+using Pelmor.Platform.Scene;
+using Level = Pelmor.ControllersAndViews.Visuals.QualitySettings_core.QualitySetting_core;
+
+namespace Pelmor.ControllersAndViews.Visuals;
+
+/// <summary>Switches its object off when the quality level is at or below the threshold.</summary>
+public sealed class QualityDependentDisabler_core : Component
+{
+    public Level disableOnAndBelow = Level.LOW;
+
+    /// <summary>The quality setting; the composition root's unless given.</summary>
+    public QualitySettings_core? Quality { get; set; }
+
+    protected override void OnEnable()
+    {
+        var level = (Quality ?? Owner.Host.ProjectContainer.TryResolve<QualitySettings_core>())?.QualitySetting ?? Level.HIGH;
+        if (level <= disableOnAndBelow)
+            Owner.SetActive(false);
+    }
+}

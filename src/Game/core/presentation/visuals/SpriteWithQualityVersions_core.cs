@@ -1,0 +1,43 @@
+using Pelmor.Logic;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.World;
+
+namespace Pelmor.ControllersAndViews.Visuals;
+
+/// <summary>A world sprite with one name and a version per quality type, each from its own atlas.</summary>
+public sealed class SpriteWithQualityVersions_core : Component
+{
+    public const string nameFormat = "{0}{1}{2}";
+
+    public string spriteName = "";
+    public List<SpriteQualityVersion_core>? versions;
+    private SpriteRenderer? _renderer;
+
+    private SpriteRenderer? renderer => _renderer ??= GetComponent<SpriteRenderer>();
+
+    /// <summary>Shows the first version of the quality type; logs and changes nothing when there is none or it has no atlas.</summary>
+    public void LoadVersion(int qualitType)
+    {
+        var version = versions?.FirstOrDefault(v => v.QualityType == qualitType);
+        if (version is null)
+        {
+            DebugLogger_core.LogError("Nie znaleziono wskazanej wersji jakości");
+            return;
+        }
+        if (version.Atlas is null)
+        {
+            DebugLogger_core.LogError("Pusty Atlas w SpriteWithQualityVersions_core");
+            return;
+        }
+        if (renderer is { } r)
+            r.Sprite = version.Atlas.GetSprite(string.Format(nameFormat, version.Prefix, spriteName, version.Suffix));
+    }
+
+    public void ClearSprite()
+    {
+        if (renderer is { } r)
+            r.Sprite = null;
+    }
+
+    public void SetVersions(List<SpriteQualityVersion_core> newVersionsToSet) => versions = newVersionsToSet;
+}

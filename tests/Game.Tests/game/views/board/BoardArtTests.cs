@@ -1,0 +1,48 @@
+using Pelmor.ControllersAndViews.Board;
+using Pelmor.Logic.Enums;
+
+namespace Pelmor.Tests.Game.Views.Board;
+
+public sealed class BoardArtTests
+{
+    private static BoardLayout layout() =>
+        BoardLayout.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", BoardLayout.AssetPath))).Layout!;
+
+    [Fact]
+    public void Every_board_picture_is_drawn_at_its_world_size_and_the_small_ones_at_half_the_pixels()
+    {
+        var standard = new BoardArt(Path.Combine(AppContext.BaseDirectory, "assets"), layout());
+        var small = new BoardArt(Path.Combine(AppContext.BaseDirectory, "assets"), layout(), SpriteQualityType.Small);
+        Assert.Empty(standard.Errors);
+        var board = standard.Get("board")!;
+        Assert.Equal(51.25f, board.Rect.Width / board.PixelsPerUnit, 2);
+        Assert.Equal(28.95f, board.Rect.Height / board.PixelsPerUnit, 1);
+        Assert.Equal(board.Rect.Width / 2, small.Get("board")!.Rect.Width, 0);
+        Assert.Equal(0.96f, standard.Get("worker_slot")!.Rect.Width / standard.Get("worker_slot")!.PixelsPerUnit, 2);
+    }
+
+    [Fact]
+    public void A_missing_or_broken_picture_is_named_and_left_out()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "pelmor-board-art-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(folder, BoardArt.Folder));
+        File.WriteAllText(Path.Combine(folder, BoardArt.Folder, "glow.svg"), "<svg viewBox=\"0 0 10 10\"><circle");
+        try
+        {
+            var art = new BoardArt(folder, layout());
+            Assert.Contains(art.Errors, e => e.StartsWith("board:") && e.Contains("missing"));
+            Assert.Contains(art.Errors, e => e.StartsWith("glow:"));
+            Assert.Null(art.Get("glow"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(7, "number_resources_7")]
+    [InlineData(12, "number_resources_0")]
+    [InlineData(-3, "number_resources_0")]
+    public void Board_digits_outside_zero_to_nine_draw_as_zero(int digit, string name) => Assert.Equal(name, SpriteNumber.DigitName(digit));
+}
