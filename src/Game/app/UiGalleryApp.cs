@@ -13,36 +13,17 @@ public static class UiGalleryApp
     /// <summary>Frames rendered before the screenshot: the tooltip shows after 0.1 + 0.9 s and fades in over 0.4 s.</summary>
     public const int ScreenshotFrames = 100;
 
-    public static bool IsRequested(IReadOnlyList<string> args)
-    {
-        for (var i = 0; i + 1 < args.Count; i++)
-            if (args[i] == "--gallery" && args[i + 1] == "ui")
-                return true;
-        return false;
-    }
+    public static bool IsRequested(IReadOnlyList<string> args) => GalleryArguments.IsGallery(args, "ui");
 
     public static int Run(IReadOnlyList<string> args)
     {
-        var at = -1;
-        for (var i = 0; i < args.Count; i++)
-            if (args[i] == "--screenshot")
-                at = i;
-        var screenshot = at >= 0 && at + 1 < args.Count ? args[at + 1] : null;
-        if (at >= 0 && screenshot is null)
-        {
-            Console.Error.WriteLine("--screenshot needs a file name.");
-            return 2;
-        }
+        if (!GalleryArguments.TryGetScreenshot(args, out var screenshot))
+            return GalleryArguments.UsageError;
         var clock = screenshot is null ? null : new ManualClock();
-        var inputPage = false;
-        for (var i = 0; i + 1 < args.Count; i++)
-            inputPage |= args[i] == "--page" && args[i + 1] == "input";
+        var inputPage = GalleryArguments.Has(args, "--page", "input");
         using var app = open(clock, hidden: screenshot is not null, inputPage);
         if (app is null)
-        {
-            Console.Error.WriteLine("No display is available: the gallery needs a window (try xvfb-run).");
-            return 1;
-        }
+            return GalleryArguments.NoDisplay();
         if (clock is null)
         {
             if (!inputPage)
@@ -51,14 +32,7 @@ public static class UiGalleryApp
             return 0;
         }
         var image = RenderScreenshot(app.Host, clock);
-        if (image is null)
-            return 1;
-        var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(screenshot!));
-        if (folder is not null)
-            Directory.CreateDirectory(folder);
-        image.SavePng(screenshot!);
-        Console.WriteLine($"Interface gallery screenshot written to {screenshot}.");
-        return 0;
+        return GalleryArguments.Save(image, screenshot!, "Interface gallery");
     }
 
     /// <summary>Opens a hidden gallery window, renders it and closes it again; null without a display.</summary>

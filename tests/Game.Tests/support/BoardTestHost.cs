@@ -59,6 +59,15 @@ public sealed class BoardTestHost : IDisposable
         Frames(extra);
     }
 
+    /// <summary>The board over <paramref name="model"/> (small pictures, fast to draw), settled for two frames.</summary>
+    public BoardScene Board(Pelmor.Logic.GameModel? model = null)
+    {
+        var scene = BoardScene.Create(model ?? BoardScene.MidGameModel(workersOnBoard: 0), quality: Pelmor.Logic.Enums.SpriteQualityType.Small);
+        scene.CameraController.EdgeScrollingEnabledOverride = false;
+        Frames(2);
+        return scene;
+    }
+
     public Vector2 WorldUnder(Vector2 screen)
     {
         var p = Camera.ScreenToWorldPoint(new Vector3(screen, 0));

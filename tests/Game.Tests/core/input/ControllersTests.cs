@@ -46,6 +46,25 @@ public sealed class ControllersTests : InputFixture
         Assert.DoesNotContain("down Confirm 0", _events);
     }
 
+    [Theory]
+    [InlineData(Key.RightArrow, NavigationDirection.RIGHT)]
+    [InlineData(Key.UpArrow, NavigationDirection.UP)]
+    [InlineData(Key.S, NavigationDirection.DOWN)]
+    public void With_two_pads_and_one_current_the_keyboard_still_moves_the_focus(Key key, NavigationDirection expected)
+    {
+        ConnectPads(2);
+        EnterControllerMode(1);
+        listen();
+        TapPad(1, PadButton.FaceSouth);
+        Assert.Equal(1, Manager.CurrentControllerId);
+        var seen = new List<NavigationDirection>();
+        Manager.OnDirectionSelected += seen.Add;
+
+        TapKey(key);
+
+        Assert.Equal([expected], seen);
+    }
+
     [Fact]
     public void Disconnecting_the_master_hands_navigation_to_any_controller_and_forgets_the_pairs()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pelmor.App;
 using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.Input;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Input;
 using Pelmor.Platform.Raylib;
@@ -100,6 +101,33 @@ public sealed class WidgetWindowTests : IDisposable
         frames(40);
         Assert.Equal([(true, "Adam")], answers);
         Assert.False(popup.IsVisbile);
+    }
+
+    [Fact]
+    public void A_menu_is_driven_by_the_keyboard_alone()
+    {
+        if (_app is null)
+            return;
+        var canvas = new SceneObject("Menu Canvas", new RectTransform(), null);
+        canvas.AddComponent<Canvas>();
+        var clicks = new List<string>();
+        SelectableComponentUI item(string name, float y)
+        {
+            var button = UiBuild.Button<Button>(name, canvas.Transform, new Vector2(240, 60), name, new PColor(0.4f, 0.35f, 0.3f), new Vector2(0, y));
+            button.OnClick.AddListener(() => clicks.Add(name));
+            return button.Owner.AddComponent<SelectableComponentUI>();
+        }
+        var play = item("Play", 60);
+        var quit = item("Quit", -60);
+        play.SetSelectableInDirection(NavigationDirection.DOWN, quit);
+        quit.SetSelectableInDirection(NavigationDirection.UP, play);
+        play.Selected = true;
+        frames(2);
+
+        _input.Tap(Key.DownArrow).Wait().Tap(Key.DownArrow).Wait().Tap(Key.Return);
+        frames(8);
+
+        Assert.Equal(["Quit"], clicks);
     }
 
     [Fact]

@@ -90,10 +90,13 @@ public partial class PelmorInputManager
             }
         }
         var pad = directionalPad();
-        if (CurrentControllerId != -1 || ManyControllersAllowed)
+        var perJoystick = CurrentControllerId != -1 || ManyControllersAllowed;
+        // The keyboard keeps steering beside the pads, as a hot-seat player at the keys expects.
+        var keys = perJoystick ? keyboardStick() : Vector2.Zero;
+        if (perJoystick && keys == Vector2.Zero)
             handleDirectionalInputPerJoystick(pad);
         else
-            handleDirectionalInputForPlayer(pad);
+            handleDirectionalInputForPlayer(pad, perJoystick ? keys : null);
     }
 
     private void handleDirectionalInputPerJoystick(Vector2 pad)
@@ -130,7 +133,7 @@ public partial class PelmorInputManager
         }
     }
 
-    private void handleDirectionalInputForPlayer(Vector2 pad)
+    private void handleDirectionalInputForPlayer(Vector2 pad, Vector2? stick = null)
     {
         if (MasterControllerId == -1)
         {
@@ -141,7 +144,7 @@ public partial class PelmorInputManager
                     setMasterControllerIdIfNeeded(joystick.Id);
             }
         }
-        LeftStick = playerStick(nameof(ActionType.LeftStickHorizontal), nameof(ActionType.LeftStickVertical));
+        LeftStick = stick ?? playerStick(nameof(ActionType.LeftStickHorizontal), nameof(ActionType.LeftStickVertical));
         NavigationDirectionVector = pad + LeftStick;
         if (OnDirectionSelected is not null && canHandleDirectionalInput)
         {
@@ -259,6 +262,10 @@ public partial class PelmorInputManager
         else
             other?.Invoke(action, joystick.Id);
     }
+
+    private Vector2 keyboardStick() => player is null ? Vector2.Zero
+        : new Vector2(player.GetAxis(nameof(ActionType.LeftStickHorizontal), ControllerKind.Keyboard),
+            player.GetAxis(nameof(ActionType.LeftStickVertical), ControllerKind.Keyboard));
 
     private Vector2 playerStick(string horizontal, string vertical)
     {

@@ -15,6 +15,7 @@ public static partial class ArtCatalog
     public const string Cards = "Cards";
     public const string Characters = "Characters";
     public const string BoardCommons = "Board Commons";
+    public const string GamepadButtonIcons = "Gamepad Button Icons";
     /// <summary>The board's landscape and buildings at standard resolution.</summary>
     public const string Board = "Board";
     /// <summary>The same at half resolution, each name followed by <see cref="SmallSuffix"/>.</summary>
@@ -23,7 +24,16 @@ public static partial class ArtCatalog
     public const string SmallSuffix = "_small";
 
     /// <summary>The atlases drawn by this catalog (the board's come from the files of its folder).</summary>
-    public static readonly IReadOnlyList<string> Atlases = [UI, Cards, Characters, BoardCommons];
+    public static readonly IReadOnlyList<string> Atlases = [UI, Cards, Characters, BoardCommons, GamepadButtonIcons];
+
+    /// <summary>The gamepad button icons and their backgrounds (source: the atlas folder, same names).</summary>
+    public static readonly IReadOnlyList<string> GamepadIcons =
+    [
+        "ic_console_a", "ic_console_b", "ic_console_x", "ic_console_y", "ic_console_arrow_up", "ic_console_arrow_down",
+        "ic_console_arrow_left", "ic_console_arrow_right", "ic_console_menu", "ic_console_viewbutton", "ic_console_bumper_left",
+        "ic_console_bumper_right", "ic_console_analog_left", "ic_console_analog_hold", "ic_console_x_hold", "ic_console_x_hold_ring",
+        "bg_console_bumper_left", "bg_console_bumper_right", "bg_console_inactive",
+    ];
 
     public const int Icon = 64;
     public const int SmallIcon = 36;
@@ -113,6 +123,8 @@ public static partial class ArtCatalog
         cards(list);
         characters(list);
         boardCommons(list);
+        foreach (var name in GamepadIcons)
+            list.Add(new(GamepadButtonIcons, name, $"{GamepadButtonIcons}/{name}.svg", Icon, Icon));
         return list;
     }
 

@@ -20,9 +20,10 @@ public sealed class HeadlessMatch : IDisposable
 
     /// <summary>
     /// Starts <paramref name="model"/> (new or resumed) on <paramref name="host"/>; <paramref name="searchPlayer"/>
-    /// makes the computer players' search (the random player when omitted).
+    /// makes the computer players' search (the random player when omitted); <paramref name="animations"/> makes the
+    /// animations for the match's scene object (the headless ones when omitted).
     /// </summary>
-    public HeadlessMatch(Host host, GameModel model, Func<IAIMovesGenerator>? searchPlayer = null, IGameplayAutosave? autosave = null)
+    public HeadlessMatch(Host host, GameModel model, Func<IAIMovesGenerator>? searchPlayer = null, IGameplayAutosave? autosave = null, Func<EngineObject, IAnimationsController>? animations = null)
     {
         _host = host;
         model.SetThisInstanceAsCurrent();
@@ -35,7 +36,7 @@ public sealed class HeadlessMatch : IDisposable
         {
             AIHelper = _ai,
             MadeMoveAINotifier = _ai,
-            Animations = Animations,
+            Animations = animations?.Invoke(_object) ?? Animations,
             Autosave = autosave,
         };
         _aiHook = host.AddFrameHook(FramePhase.Services, () => _ai.Update(host.Time.DeltaTime));

@@ -85,6 +85,21 @@ public sealed class MapperPlayer
         }
     }
 
+    /// <summary>The axis of an action read from the maps of one kind of controller only (the keyboard beside the pads).</summary>
+    public float GetAxis(string action, ControllerKind kind)
+    {
+        var best = 0f;
+        foreach (var (map, element) in Elements())
+        {
+            if (map.Kind != kind || element.ActionName != action)
+                continue;
+            var v = Value(map, element);
+            if (MathF.Abs(v) > MathF.Abs(best))
+                best = v;
+        }
+        return best;
+    }
+
     private IEnumerable<(ControllerMap Map, ActionElementMap Element)> Elements()
     {
         foreach (var map in _maps)

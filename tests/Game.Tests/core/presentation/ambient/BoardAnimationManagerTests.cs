@@ -6,8 +6,6 @@ using AnimationState = Pelmor.ControllersAndViews.Ambient.AnimationState;
 using Pelmor.Platform.Storage;
 using Pelmor.Tests.Support;
 using Level = Pelmor.ControllersAndViews.Visuals.QualitySettings_core.QualitySetting_core;
-using PClock = Pelmor.Platform.Core.ManualClock;
-using PHostOptions = Pelmor.Platform.Core.HostOptions;
 
 namespace Pelmor.Tests.Core.Presentation.Ambient;
 
@@ -15,23 +13,18 @@ namespace Pelmor.Tests.Core.Presentation.Ambient;
 [Collection(HostCollection.Name)]
 public sealed class BoardAnimationManagerTests : IDisposable
 {
-    private readonly TempFolder _folder = new();
+    private readonly HeadlessGameHost _game;
     private readonly Pelmor.Platform.Core.Host _host;
 
     public BoardAnimationManagerTests()
     {
-        _host = Pelmor.App.PelmorApp.Start(new PHostOptions
-        {
-            Clock = new PClock(),
-            DataFolder = new DataFolder(_folder.Path),
-            Preferences = new InMemoryPreferences(),
-        }, openMenu: false);
+        _game = new HeadlessGameHost();
+        _host = _game.Host;
     }
 
     public void Dispose()
     {
-        _host.Dispose();
-        _folder.Dispose();
+        _game.Dispose();
     }
 
     /// <summary>A board animation whose start the test controls; a failing one never switches On.</summary>

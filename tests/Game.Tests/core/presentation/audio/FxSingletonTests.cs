@@ -3,8 +3,6 @@ using Pelmor.Managers;
 using Pelmor.Platform.Audio;
 using Pelmor.Platform.Storage;
 using Pelmor.Tests.Support;
-using PClock = Pelmor.Platform.Core.ManualClock;
-using PHostOptions = Pelmor.Platform.Core.HostOptions;
 
 namespace Pelmor.Tests.Core.Presentation.Audio;
 
@@ -12,27 +10,21 @@ namespace Pelmor.Tests.Core.Presentation.Audio;
 [Collection(HostCollection.Name)]
 public sealed class FxSingletonTests : IDisposable
 {
-    private readonly TempFolder _folder = new();
     private readonly RecordingAudioOutput _output = new();
+    private readonly HeadlessGameHost _game;
     private readonly Pelmor.Platform.Core.Host _host;
     private readonly float _volume = GlobalPrefs_core.Instance.SoundFxVolume;
 
     public FxSingletonTests()
     {
-        _host = Pelmor.App.PelmorApp.Start(new PHostOptions
-        {
-            Clock = new PClock(),
-            DataFolder = new DataFolder(_folder.Path),
-            Preferences = new InMemoryPreferences(),
-            AudioOutput = _output,
-        }, openMenu: false);
+        _game = new HeadlessGameHost(_output);
+        _host = _game.Host;
     }
 
     public void Dispose()
     {
         GlobalPrefs_core.Instance.SoundFxVolume = _volume;
-        _host.Dispose();
-        _folder.Dispose();
+        _game.Dispose();
     }
 
     private List<string> plays() => _output.Entries.Where(e => e.Action == "play").Select(e => e.Clip).ToList();

@@ -3,8 +3,6 @@ using Pelmor.Platform.Audio;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Storage;
 using Pelmor.Tests.Support;
-using PClock = Pelmor.Platform.Core.ManualClock;
-using PHostOptions = Pelmor.Platform.Core.HostOptions;
 
 namespace Pelmor.Tests.Core.Presentation.Audio;
 
@@ -12,26 +10,20 @@ namespace Pelmor.Tests.Core.Presentation.Audio;
 [Collection(HostCollection.Name)]
 public sealed class MusicLooperTests : IDisposable
 {
-    private readonly TempFolder _folder = new();
     private readonly RecordingAudioOutput _output = new();
+    private readonly HeadlessGameHost _game;
     private readonly Pelmor.Platform.Core.Host _host;
     private float _musicVolume = 0.8f;
 
     public MusicLooperTests()
     {
-        _host = Pelmor.App.PelmorApp.Start(new PHostOptions
-        {
-            Clock = new PClock(),
-            DataFolder = new DataFolder(_folder.Path),
-            Preferences = new InMemoryPreferences(),
-            AudioOutput = _output,
-        }, openMenu: false);
+        _game = new HeadlessGameHost(_output);
+        _host = _game.Host;
     }
 
     public void Dispose()
     {
-        _host.Dispose();
-        _folder.Dispose();
+        _game.Dispose();
     }
 
     private static AudioClip clip(string name, double seconds = 1) => AudioClip.FromPcm(name, new float[(int)(seconds * 1000)], 1, 1000);

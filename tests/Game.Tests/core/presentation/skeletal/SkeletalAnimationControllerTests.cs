@@ -4,8 +4,6 @@ using Pelmor.Platform.Skeletal;
 using Pelmor.Platform.Storage;
 using Pelmor.Platform.UI;
 using Pelmor.Tests.Support;
-using PClock = Pelmor.Platform.Core.ManualClock;
-using PHostOptions = Pelmor.Platform.Core.HostOptions;
 
 namespace Pelmor.Tests.Core.Presentation.Skeletal;
 
@@ -13,19 +11,15 @@ namespace Pelmor.Tests.Core.Presentation.Skeletal;
 [Collection(HostCollection.Name)]
 public sealed class SkeletalAnimationControllerTests : IDisposable
 {
-    private readonly TempFolder _folder = new();
+    private readonly HeadlessGameHost _game;
     private readonly Pelmor.Platform.Core.Host _host;
     private readonly SkeletalAnimationController_core _controller;
     private readonly List<string> _events = [];
 
     public SkeletalAnimationControllerTests()
     {
-        _host = Pelmor.App.PelmorApp.Start(new PHostOptions
-        {
-            Clock = new PClock(),
-            DataFolder = new DataFolder(_folder.Path),
-            Preferences = new InMemoryPreferences(),
-        }, openMenu: false);
+        _game = new HeadlessGameHost();
+        _host = _game.Host;
         var data = new SkeletonData("figure", ["default"],
         [
             new SkeletalClip("idle", 1.5f, [], ["a", "b"]),
@@ -43,8 +37,7 @@ public sealed class SkeletalAnimationControllerTests : IDisposable
 
     public void Dispose()
     {
-        _host.Dispose();
-        _folder.Dispose();
+        _game.Dispose();
     }
 
     private TrackEntry entry(int track = 0) => _controller.GetAnimationState()!.GetCurrent(track)!;

@@ -117,6 +117,10 @@ public sealed class ArtNamesTests : IClassFixture<ArtNamesTests.ShippedArt>
             yield return (SpritesManager.BoardCommonsAtlasName, $"number_resources_{d}");
         foreach (var name in new[] { "ic_plus", "ic_minus", "ic_x", "ic_dots", "ic_cloud_small", "ic_questionmark", "ic_card" })
             yield return (ui, name);
+        foreach (var name in new[] { "ic_console_a", "ic_console_b", "ic_console_x", "ic_console_y", "ic_console_menu", "ic_console_viewbutton",
+                     "ic_console_bumper_left", "ic_console_bumper_right", "ic_console_arrow_up", "ic_console_arrow_down", "ic_console_arrow_left",
+                     "ic_console_arrow_right", "ic_console_x_hold", "ic_console_x_hold_ring", "ic_console_analog_left", "ic_console_analog_hold" })
+            yield return (SpritesManager_core.GamepadButtonIconsAtlasName, name);
     }
 
     [Fact]

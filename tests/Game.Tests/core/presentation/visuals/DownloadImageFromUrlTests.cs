@@ -6,31 +6,24 @@ using Pelmor.Platform.Storage;
 using Pelmor.Platform.Svg;
 using Pelmor.Platform.UI;
 using Pelmor.Tests.Support;
-using PClock = Pelmor.Platform.Core.ManualClock;
-using PHostOptions = Pelmor.Platform.Core.HostOptions;
 
 namespace Pelmor.Tests.Core.Presentation.Visuals;
 
 [Collection(HostCollection.Name)]
 public sealed class DownloadImageFromUrlTests : IDisposable
 {
-    private readonly TempFolder _folder = new();
+    private readonly HeadlessGameHost _game;
     private readonly Pelmor.Platform.Core.Host _host;
 
     public DownloadImageFromUrlTests()
     {
-        _host = Pelmor.App.PelmorApp.Start(new PHostOptions
-        {
-            Clock = new PClock(),
-            DataFolder = new DataFolder(_folder.Path),
-            Preferences = new InMemoryPreferences(),
-        }, openMenu: false);
+        _game = new HeadlessGameHost();
+        _host = _game.Host;
     }
 
     public void Dispose()
     {
-        _host.Dispose();
-        _folder.Dispose();
+        _game.Dispose();
     }
 
     [Fact]
@@ -40,7 +33,7 @@ public sealed class DownloadImageFromUrlTests : IDisposable
         var image = owner.AddComponent<Image>();
         owner.SetActive(false);
         var view = owner.AddComponent<DownloadImageFromURL>();
-        var downloader = new ImageDownloader(_folder.Path, new ImageDownloadPolicy(new HashSet<string>()), new SkiaImageCodec());
+        var downloader = new ImageDownloader(_game.DataFolder, new ImageDownloadPolicy(new HashSet<string>()), new SkiaImageCodec());
         view.Downloader = downloader;
         var changes = 0;
         view.OnImageVisibleStateChanged += _ => changes++;

@@ -8,8 +8,6 @@ using Pelmor.Platform.UI;
 using Pelmor.Platform.World;
 using Pelmor.Tests.Support;
 using Level = Pelmor.ControllersAndViews.Visuals.QualitySettings_core.QualitySetting_core;
-using PClock = Pelmor.Platform.Core.ManualClock;
-using PHostOptions = Pelmor.Platform.Core.HostOptions;
 
 namespace Pelmor.Tests.Core.Presentation.Visuals;
 
@@ -17,25 +15,20 @@ namespace Pelmor.Tests.Core.Presentation.Visuals;
 [Collection(HostCollection.Name)]
 public sealed class SpriteLookupTests : IDisposable
 {
-    private readonly TempFolder _folder = new();
+    private readonly HeadlessGameHost _game;
     private readonly Pelmor.Platform.Core.Host _host;
 
     public SpriteLookupTests()
     {
-        _host = Pelmor.App.PelmorApp.Start(new PHostOptions
-        {
-            Clock = new PClock(),
-            DataFolder = new DataFolder(_folder.Path),
-            Preferences = new InMemoryPreferences(),
-        }, openMenu: false);
+        _game = new HeadlessGameHost();
+        _host = _game.Host;
     }
 
     public void Dispose()
     {
         SpritesManager_core.UnregisterAtlas(SpritesManager_core.UIAtlasName);
         SpritesManager_core.UnregisterAtlas(SpritesManager_core.RulebookSpecificAtlasName);
-        _host.Dispose();
-        _folder.Dispose();
+        _game.Dispose();
     }
 
     private static Sprite sprite(string name) => new(new Texture2D(2, 2), new Pelmor.Platform.Maths.Rect(0, 0, 2, 2), new Vector2(0.5f), 100f, default, name);

@@ -19,13 +19,7 @@ public sealed class BoardSpacesTests : IDisposable
         _host.Dispose();
     }
 
-    private BoardScene scene(GameModel? model = null)
-    {
-        var s = BoardScene.Create(model ?? BoardScene.MidGameModel(workersOnBoard: 0), quality: SpriteQualityType.Small);
-        s.CameraController.EdgeScrollingEnabledOverride = false;
-        _host.Frames(2);
-        return s;
-    }
+    private BoardScene scene(GameModel? model = null) => _host.Board(model);
 
     [Theory]
     [InlineData(new[] { 6, 1 }, BoardPlaceType.Hut)]

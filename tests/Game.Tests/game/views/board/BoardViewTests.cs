@@ -18,13 +18,7 @@ public sealed class BoardViewTests : IDisposable
         _host.Dispose();
     }
 
-    private BoardScene scene(GameModel model)
-    {
-        var s = BoardScene.Create(model, quality: SpriteQualityType.Small);
-        s.CameraController.EdgeScrollingEnabledOverride = false;
-        _host.Frames(2);
-        return s;
-    }
+    private BoardScene scene(GameModel? model = null) => _host.Board(model);
 
     private Vector2 screenOf(BoardScene s, Vector3 world)
     {

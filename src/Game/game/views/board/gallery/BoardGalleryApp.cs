@@ -1,3 +1,4 @@
+using Pelmor.ControllersAndViews.Gallery;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Raylib;
@@ -14,33 +15,16 @@ public static class BoardGalleryApp
     /// <summary>Frames rendered before the screenshot, so that fades and the hover glow have settled.</summary>
     public const int ScreenshotFrames = 60;
 
-    public static bool IsRequested(IReadOnlyList<string> args)
-    {
-        for (var i = 0; i + 1 < args.Count; i++)
-            if (args[i] == "--gallery" && args[i + 1] == "board")
-                return true;
-        return false;
-    }
+    public static bool IsRequested(IReadOnlyList<string> args) => GalleryArguments.IsGallery(args, "board");
 
     public static int Run(IReadOnlyList<string> args)
     {
-        var at = -1;
-        for (var i = 0; i < args.Count; i++)
-            if (args[i] == "--screenshot")
-                at = i;
-        var screenshot = at >= 0 && at + 1 < args.Count ? args[at + 1] : null;
-        if (at >= 0 && screenshot is null)
-        {
-            Console.Error.WriteLine("--screenshot needs a file name.");
-            return 2;
-        }
+        if (!GalleryArguments.TryGetScreenshot(args, out var screenshot))
+            return GalleryArguments.UsageError;
         var clock = screenshot is null ? null : new ManualClock();
         using var app = open(clock, hidden: screenshot is not null);
         if (app is null)
-        {
-            Console.Error.WriteLine("No display is available: the gallery needs a window (try xvfb-run).");
-            return 1;
-        }
+            return GalleryArguments.NoDisplay();
         BoardScene scene;
         try
         {
@@ -57,14 +41,7 @@ public static class BoardGalleryApp
             return 0;
         }
         var image = Render(app.Host, clock);
-        if (image is null)
-            return 1;
-        var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(screenshot!));
-        if (folder is not null)
-            Directory.CreateDirectory(folder);
-        image.SavePng(screenshot!);
-        Console.WriteLine($"Board gallery screenshot written to {screenshot}.");
-        return 0;
+        return GalleryArguments.Save(image, screenshot!, "Board gallery");
     }
 
     /// <summary>The gallery's board: a mid-game model, the whole board in view and the forest under the pointer's glow.</summary>

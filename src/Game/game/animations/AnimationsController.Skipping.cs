@@ -1,0 +1,51 @@
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Platform.Core;
+
+namespace Pelmor.ControllersAndViews;
+
+public sealed partial class AnimationsController
+{
+    private static readonly GamePhase[] skippablePhases = [GamePhase.Phase1, GamePhase.Phase2, GamePhase.Phase3];
+    private readonly Dictionary<GamePhase, bool> shouldAnimationsBeSkippedInThisPhaseCache = [];
+    private Action? onCachedSkip;
+    private bool summaryInsteadOfShip;
+
+    /// <summary>True while a skip request would be honoured.</summary>
+    public bool CanAnimationBeSkiped { get; private set; }
+
+    /// <summary>Whether a skip in <paramref name="phase"/> shortens the rest of that phase's animations of other players.</summary>
+    public bool shouldAnimationsBeSkippedInThisPhase(GamePhase phase) =>
+        shouldAnimationsBeSkippedInThisPhaseCache.TryGetValue(phase, out bool skipped) && skipped;
+
+    /// <summary>Forgets the marks of every phase (at each phase change).</summary>
+    public void restartShouldSkipCache()
+    {
+        foreach (var phase in skippablePhases)
+            shouldAnimationsBeSkippedInThisPhaseCache[phase] = false;
+    }
+
+    /// <summary>
+    /// Cuts the running animation short with the action its element installed, and marks the current phase so that the
+    /// rest of that phase's animations of other players are shortened.
+    /// </summary>
+    public void SkipCurrentAnimation()
+    {
+        if (Gameplay?.Model is not { } model)
+        {
+            Log.Warning("Animation skip without a game model.");
+            return;
+        }
+        if (shouldAnimationsBeSkippedInThisPhaseCache.ContainsKey(model.CurrentGamePhase))
+            shouldAnimationsBeSkippedInThisPhaseCache[model.CurrentGamePhase] = true;
+        var skip = onCachedSkip;
+        onCachedSkip = null;
+        CanAnimationBeSkiped = false;
+        skip?.Invoke();
+        if (!summaryInsteadOfShip)
+            Gameplay.RefreshButtons();
+    }
+
+    /// <summary>Marks the second-phase summary as shown: the next skip ends the turn again.</summary>
+    public void SummaryShown() => summaryInsteadOfShip = false;
+}

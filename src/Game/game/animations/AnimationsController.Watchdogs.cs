@@ -1,0 +1,114 @@
+using System.Collections;
+using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.Logic;
+using Pelmor.Logic.ObjectCore;
+using Pelmor.Platform.Core;
+using Pelmor.Platform.Routines;
+
+namespace Pelmor.ControllersAndViews;
+
+public sealed partial class AnimationsController
+{
+    private readonly List<AnimationWatchdogData> watchdogs = [];
+    private RoutineHandle _watchdogLoop;
+
+    /// <summary>One armed timer: when it runs out before the guarded callback came, it invokes that callback.</summary>
+    public sealed class AnimationWatchdogData
+    {
+        public AnimationWatchdogData(float time, PerformedActionData_core? pad, Action? onFinish)
+        {
+            timeToForceOnAnimationFinished = time;
+            this.pad = pad;
+            this.onFinish = onFinish;
+        }
+
+        /// <summary>Seconds left (at animation speed 1).</summary>
+        public float timeToForceOnAnimationFinished;
+        public PerformedActionData_core? pad;
+        public bool finishedCorrectly;
+        public Action? onFinish;
+    }
+
+    /// <summary>The armed timers, in arming order.</summary>
+    public IReadOnlyList<AnimationWatchdogData> Watchdogs => watchdogs;
+
+    /// <summary>
+    /// Counts the armed timers down by one frame. Animations run <c>speed</c> times faster, so a timer loses
+    /// <paramref name="deltaTime"/> × speed: at every speed it runs out after the same share of the animation.
+    /// </summary>
+    public void UpdateWatchdogs(float deltaTime)
+    {
+        if (watchdogs.Count == 0)
+            return;
+        watchdogs.RemoveAll(w => w.finishedCorrectly);
+        float step = deltaTime * _speed();
+        // A timer's action may change the list, so its length is read again for each index.
+        for (int i = 0; i < watchdogs.Count; i++)
+        {
+            var watchdog = watchdogs[i];
+            watchdog.timeToForceOnAnimationFinished -= step;
+            if (watchdog.timeToForceOnAnimationFinished <= 0f)
+                killAnimationIfStuck(watchdog);
+        }
+        watchdogs.RemoveAll(w => w.timeToForceOnAnimationFinished <= 0f);
+    }
+
+    /// <summary>Invokes what every armed timer guards, at once, and forgets them.</summary>
+    public void clearWatchdogs()
+    {
+        if (watchdogs.Count == 0)
+            return;
+        watchdogs.RemoveAll(w => w.finishedCorrectly);
+        foreach (var watchdog in watchdogs.ToArray())
+            watchdog.onFinish?.Invoke();
+        watchdogs.Clear();
+    }
+
+    /// <summary>
+    /// Guards one element inside a longer sequence: a timer armed when it starts and dropped when it finishes; when it
+    /// runs out, <paramref name="onStuck"/> gives up on the whole sequence and every other timer is dropped.
+    /// </summary>
+    public IAnimationSequenceElement_core attachSubWatchdog(IAnimationSequenceElement_core elementToAttach, Action? onStuck)
+    {
+        var watchdog = new AnimationWatchdogData(subWatchdogKillTime, new FinishPhaseTwoTurnPAD(-1), null);
+        watchdog.onFinish = () =>
+        {
+            onStuck?.Invoke();
+            watchdogs.Clear();
+        };
+        elementToAttach.OnASEStart += _ => watchdogs.Add(watchdog);
+        elementToAttach.OnASEFinished += _ => watchdog.finishedCorrectly = true;
+        return elementToAttach;
+    }
+
+    private void arm(AnimationWatchdogData watchdog, Action callback)
+    {
+        if (watchdog.timeToForceOnAnimationFinished == noWatchdog || watchdog.finishedCorrectly)
+            return;
+        watchdog.onFinish = callback;
+        watchdogs.Add(watchdog);
+    }
+
+    private void killAnimationIfStuck(AnimationWatchdogData watchdogData)
+    {
+        watchdogData.onFinish?.Invoke();
+        raycastBlocker?.SetActive(false);
+        Log.Error("Animacja utknęła! Sprawdź ścieżkę dla następującego PAD: " + (watchdogData.pad?.GetType().Name ?? "NULL"));
+    }
+
+    private void ensureWatchdogLoop()
+    {
+        if (_time is null || _watchdogLoop.IsRunning)
+            return;
+        _watchdogLoop = _scheduler.Run(watchdogLoop(), cancelWith: _owner, tag: "animation watchdogs");
+    }
+
+    private IEnumerator watchdogLoop()
+    {
+        while (true)
+        {
+            yield return null;
+            UpdateWatchdogs(_time!.DeltaTime);
+        }
+    }
+}

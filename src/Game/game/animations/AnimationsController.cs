@@ -1,0 +1,165 @@
+using System.Collections;
+using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+using Pelmor.Platform.Core;
+using Pelmor.Platform.Routines;
+using Pelmor.Platform.Scene;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>
+/// Plays what the game model has done, one timeline element after another: each list after the previous list has
+/// ended, each element once its predecessor allows overlap, each element only once (a bounded cache remembers them).
+/// </summary>
+/// <remarks>
+/// Main thread only. Callbacks never come from inside the call that hands a list over. Without views or builders the
+/// elements complete at once, so the callbacks still come, in order, on the following frames.
+/// </remarks>
+public sealed partial class AnimationsController : IAnimationsController
+{
+    private readonly RoutineScheduler _scheduler;
+    private readonly FrameTime? _time;
+    private readonly EngineObject? _owner;
+    private readonly Func<float> _speed;
+    private readonly Queue<TimelineElement_core> animatedElementsCache = new();
+    private RoutineHandle mainAnimationCoroutine;
+    private long _nextListTicket;
+    private long _servedListTicket;
+    private int _pendingLists;
+
+    /// <summary>
+    /// Routines run on <paramref name="scheduler"/> and stop for good with <paramref name="owner"/>; the watchdogs count
+    /// <paramref name="time"/>'s frames at the user's animation speed (or <paramref name="speed"/> when given).
+    /// </summary>
+    public AnimationsController(RoutineScheduler scheduler, FrameTime? time, EngineObject? owner = null, Func<float>? speed = null)
+    {
+        _scheduler = scheduler;
+        _time = time;
+        _owner = owner;
+        _speed = speed ?? (() => AnimationSpeed.Current);
+        foreach (var phase in skippablePhases)
+            shouldAnimationsBeSkippedInThisPhaseCache[phase] = false;
+    }
+
+    /// <summary>Raised at the end of every list, after the caller's finish callback.</summary>
+    public Action? OnFinishedAnimating { get; set; }
+
+    /// <summary>The gameplay controller as the animations see it; unset, nothing is local and no replay runs.</summary>
+    public IAnimationsGameplay? Gameplay { get; set; }
+
+    /// <summary>The registry of in-game views; unset, the steps that need a view are skipped.</summary>
+    public ViewControllerManager? viewControllerManager { get; set; }
+
+    /// <summary>The builders of the routed animations; unset, every element completes at once.</summary>
+    public IActionAnimationBuilders? Builders { get; set; }
+
+    /// <summary>The sound-effects player; unset, the animations are silent.</summary>
+    public FxSingleton_core? Sounds { get; set; }
+
+    /// <summary>The full-screen click blocker a stuck banner may leave up; a watchdog that runs out hides it.</summary>
+    public SceneObject? raycastBlocker { get; set; }
+
+    public int cacheSize { get; } = animatedElementsCacheSize;
+
+    /// <summary>True from the moment a list is handed over until the last list handed over has ended.</summary>
+    public bool IsAnimating => _pendingLists > 0;
+
+    /// <summary>Number of lists handed over and not yet ended (the one walked and those waiting for it).</summary>
+    public int PendingListsCount => _pendingLists;
+
+    /// <summary>The elements remembered as animated, oldest first.</summary>
+    public IReadOnlyCollection<TimelineElement_core> AnimatedElements => animatedElementsCache;
+
+    public void AnimateFinishedTimelineElementsList(IReadOnlyList<TimelineElement_core>? elements, GameModel_core? model, Action? onOverlapAllowed, Action? onAnimationsFinished) =>
+        _animateFinishedTimelineElementsList(elements, model as GameModel, new ReplayData(), onOverlapAllowed, onAnimationsFinished);
+
+    /// <summary>The same for a replay, with the replay's own data.</summary>
+    public void AnimateReplayedTimelineElementsList(IReadOnlyList<TimelineElement_core>? elements, GameModel? model, ReplayData replayData, Action? onOverlapAllowed, Action? onAnimationsFinished) =>
+        _animateFinishedTimelineElementsList(elements, model, replayData, onOverlapAllowed, onAnimationsFinished);
+
+    public void ClearCache() => animatedElementsCache.Clear();
+
+    /// <summary>Stops the list walked now; its callbacks never come.</summary>
+    public void KillAllCoroutines()
+    {
+        if (mainAnimationCoroutine.IsValid)
+            _scheduler.Kill(mainAnimationCoroutine);
+    }
+
+    private void _animateFinishedTimelineElementsList(IReadOnlyList<TimelineElement_core>? elements, GameModel? model, ReplayData replayData, Action? onOverlapAllowed, Action? onAnimationsFinished)
+    {
+        var list = elements?.ToArray() ?? [];
+        ensureWatchdogLoop();
+        _pendingLists++;
+        long ticket = _nextListTicket++;
+        var handle = new RoutineHandle[1];
+        handle[0] = _scheduler.Run(walk(ticket, handle, list, model, replayData, onOverlapAllowed, onAnimationsFinished), cancelWith: _owner, tag: "animation list");
+    }
+
+    private IEnumerator walk(long ticket, RoutineHandle[] self, TimelineElement_core[] list, GameModel? model, ReplayData replayData, Action? onOverlapAllowed, Action? onAnimationsFinished)
+    {
+        // Never call back inside the hand-over; and a list waits for every list handed over before it.
+        yield return null;
+        while (_servedListTicket != ticket)
+            yield return null;
+        mainAnimationCoroutine = self[0];
+        int animatingTimelineElements = 0;
+        for (int i = 0; i < list.Length; i++)
+        {
+            if (Gameplay?.SkipReplayRequested == true)
+                break;
+            var element = list[i];
+            if (isInCache(element))
+                continue;
+            bool overlapAllowed = false;
+            if (animatedElementsCache.Count > cacheSize)
+                animatedElementsCache.Dequeue();
+            animatedElementsCache.Enqueue(element);
+            animatingTimelineElements++;
+            viewControllerManager?.CloseAllWindows();
+            AnimateFinishedTimelineElement(element, list, model, replayData, () => overlapAllowed = true, () => animatingTimelineElements--);
+            while (!overlapAllowed)
+                yield return null;
+        }
+        onOverlapAllowed?.Invoke();
+        while (animatingTimelineElements > 0)
+            yield return null;
+        _pendingLists--;
+        _servedListTicket++;
+        mainAnimationCoroutine = default;
+        onAnimationsFinished?.Invoke();
+        OnFinishedAnimating?.Invoke();
+    }
+
+    private bool isInCache(TimelineElement_core element)
+    {
+        foreach (var cached in animatedElementsCache)
+            if (ReferenceEquals(cached, element))
+                return true;
+        return false;
+    }
+
+    /// <summary>True when an element of <paramref name="lastDone"/> has a <typeparamref name="T"/> (or derived) action of the owner.</summary>
+    public static bool containsAction<T>(int ownerId, IReadOnlyList<TimelineElement_core>? lastDone) where T : PerformedActionData_core =>
+        lastDone?.Any(e => e?.PAD is T pad && pad.OwnerPlayerId == ownerId) ?? false;
+
+    /// <summary>The first element at <paramref name="startActionId"/> or later whose action is exactly a <typeparamref name="T"/>.</summary>
+    public static TimelineElement_core? getNextActionOfType<T>(IReadOnlyList<TimelineElement_core> lastDone, int startActionId) where T : PerformedActionData_core
+    {
+        for (int i = Math.Max(0, startActionId); i < lastDone.Count; i++)
+            if (lastDone[i]?.PAD?.GetType() == typeof(T))
+                return lastDone[i];
+        return null;
+    }
+
+    /// <summary>The first element at <paramref name="startActionId"/> or earlier, walking back, whose action is exactly a <typeparamref name="T"/>.</summary>
+    public static TimelineElement_core? getPreviousActionOfType<T>(IReadOnlyList<TimelineElement_core> lastDone, int startActionId) where T : PerformedActionData_core
+    {
+        for (int i = Math.Min(startActionId, lastDone.Count - 1); i >= 0; i--)
+            if (lastDone[i]?.PAD?.GetType() == typeof(T))
+                return lastDone[i];
+        return null;
+    }
+}
