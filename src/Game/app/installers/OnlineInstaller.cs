@@ -1,4 +1,5 @@
 using Pelmor.Online;
+using Pelmor.Online.Profanity;
 using Pelmor.Platform.Injection;
 
 namespace Pelmor.App;
@@ -11,6 +12,7 @@ public sealed class OnlineInstaller : IInstaller
         container.Install(new SocketAndClientInstaller());
         container.Install(new OnlineSystemsInstaller());
         container.Install(new TarnvikOnlineSystemsInstaller());
+        container.Install(new ProfanityInstaller());
         container.Install(new OnlineManagerInstaller());
     }
 }

@@ -1,0 +1,3 @@
+namespace Pelmor.Online.Profanity;
+
+public delegate void OnProfanityElementListCheckFinishedDelegate_core<T>(List<T>? checkedList, bool anythingWasReplaced);
