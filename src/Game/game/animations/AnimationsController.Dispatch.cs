@@ -20,15 +20,15 @@ public sealed partial class AnimationsController
             callbacks.InvokeBoth();
             return false;
         }
-        Log.Info("Animation: " + pad.ToDebugString());
+        DebugLogger_core.Log("Animation: " + pad.ToDebugString());
         bool local = isPadOwnerLocalPlayer(pad);
         var route = AnimationRouting.Route(routingFacts(element, pad, lastDone, model, replayData, local));
 
         var type = pad.GetType();
         bool unguarded = route == AnimationRoute.PhaseTwoForNonLocalPlayerInReplay
             || !local && (type == typeof(FinishPhaseTwoTurnPAD) || type == typeof(ChooseItemToGainFromDiceRollPAD));
-        var overlapWatchdog = new AnimationWatchdogData(unguarded ? AnimationsConsts.noWatchdog : AnimationsConsts.timeToForceOnOverlapAllowed, pad, null);
-        var finishWatchdog = new AnimationWatchdogData(unguarded ? AnimationsConsts.noWatchdog : AnimationsConsts.timeToForceOnAnimationFinished, pad, null);
+        var overlapWatchdog = new AnimationWatchdogData(unguarded ? noWatchdog : timeToForceOnOverlapAllowed, pad, null);
+        var finishWatchdog = new AnimationWatchdogData(unguarded ? noWatchdog : timeToForceOnAnimationFinished, pad, null);
         callbacks.Overlap += () =>
         {
             overlapWatchdog.finishedCorrectly = true;
@@ -110,21 +110,21 @@ public sealed partial class AnimationsController
             return;
         var onOverlapCopy = ElementCallbacks.Once(callbacks.Overlap);
         var onFinishCopy = ElementCallbacks.Once(callbacks.Finish);
+        Action both = () =>
+        {
+            onOverlapCopy();
+            onFinishCopy();
+        };
         callbacks.Overlap = null;
         callbacks.Finish = () =>
         {
             if (!isChangingToLocalPlayer)
             {
-                onOverlapCopy();
-                onFinishCopy();
+                both();
                 return;
             }
             CanAnimationBeSkiped = true;
-            onCachedSkip = () =>
-            {
-                onOverlapCopy();
-                onFinishCopy();
-            };
+            onCachedSkip = both;
             var banner = new AnimationRequest
             {
                 Element = element,
@@ -133,17 +133,10 @@ public sealed partial class AnimationsController
                 Replay = replayData,
                 OnOverlapAllowed = onOverlapCopy,
                 OnAnimationFinished = onFinishCopy,
-                OnOverlapAllowedAndFinished = () =>
-                {
-                    onOverlapCopy();
-                    onFinishCopy();
-                },
+                OnOverlapAllowedAndFinished = both,
             };
             if (Builders?.Play(AnimationRoute.PlayerChange, banner) != true)
-            {
-                onOverlapCopy();
-                onFinishCopy();
-            }
+                both();
             Gameplay?.RefreshButtons();
         };
     }
@@ -163,6 +156,9 @@ public sealed partial class AnimationsController
                 return false;
             case AnimationRoute.ChangePhase:
                 restartShouldSkipCache();
+                break;
+            case AnimationRoute.RefillCardsTrack:
+                playSound(SoundType.AppearanceOfCards);
                 break;
             case AnimationRoute.NonLocalSendWorkersUnheld:
                 CanAnimationBeSkiped = true;
@@ -199,6 +195,12 @@ public sealed partial class AnimationsController
                 break;
         }
         return Builders?.Play(route, request) == true;
+    }
+
+    private void playSound(string name)
+    {
+        DebugLogger_core.Log("Sound - " + name, DebugLogType.Sound);
+        Sounds?.PlayFx(name);
     }
 
     private static AnimationRequest withoutCallbacks(AnimationRequest request) => new()

@@ -70,7 +70,7 @@ public sealed partial class AnimationsController
     /// </summary>
     public IAnimationSequenceElement_core attachSubWatchdog(IAnimationSequenceElement_core elementToAttach, Action? onStuck)
     {
-        var watchdog = new AnimationWatchdogData(AnimationsConsts.subWatchdogKillTime, new FinishPhaseTwoTurnPAD(-1), null);
+        var watchdog = new AnimationWatchdogData(subWatchdogKillTime, new FinishPhaseTwoTurnPAD(-1), null);
         watchdog.onFinish = () =>
         {
             onStuck?.Invoke();
@@ -83,7 +83,7 @@ public sealed partial class AnimationsController
 
     private void arm(AnimationWatchdogData watchdog, Action callback)
     {
-        if (watchdog.timeToForceOnAnimationFinished == AnimationsConsts.noWatchdog || watchdog.finishedCorrectly)
+        if (watchdog.timeToForceOnAnimationFinished == noWatchdog || watchdog.finishedCorrectly)
             return;
         watchdog.onFinish = callback;
         watchdogs.Add(watchdog);

@@ -55,10 +55,13 @@ public sealed partial class AnimationsController : IAnimationsController
     /// <summary>The builders of the routed animations; unset, every element completes at once.</summary>
     public IActionAnimationBuilders? Builders { get; set; }
 
+    /// <summary>The sound-effects player; unset, the animations are silent.</summary>
+    public FxSingleton_core? Sounds { get; set; }
+
     /// <summary>The full-screen click blocker a stuck banner may leave up; a watchdog that runs out hides it.</summary>
     public SceneObject? raycastBlocker { get; set; }
 
-    public int cacheSize { get; } = AnimationsConsts.animatedElementsCacheSize;
+    public int cacheSize { get; } = animatedElementsCacheSize;
 
     /// <summary>True from the moment a list is handed over until the last list handed over has ended.</summary>
     public bool IsAnimating => _pendingLists > 0;

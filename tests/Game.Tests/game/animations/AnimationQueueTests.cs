@@ -159,4 +159,29 @@ public sealed class AnimationQueueTests : AnimationsFixture
         Assert.Same(list[0], AnimationsController.getPreviousActionOfType<StartPhaseOneTurnPAD>(list, 1));
         Assert.Null(AnimationsController.getNextActionOfType<ChangePhasePAD>(list, 0));
     }
+
+    [Fact]
+    public void TheCardRefillPlaysItsSoundAndTheFirstPlayerChangeOnlyRefreshesThePanels()
+    {
+        Animations.Sounds = Host.Sounds;
+        Host.Sounds.ClearPlayedSounds();
+        Hand(animated(), El(new ChangeFirstPlayerIDPAD()));
+        Host.Frames(1);
+
+        Assert.Equal([SoundType.AppearanceOfCards], Host.Sounds.PlayedSounds);
+        Assert.Equal([AnimationRoute.RefillCardsTrack], Builders.Played);
+        Assert.Equal(1, Gameplay.PanelRefreshes);
+        Assert.Equal(["overlap", "finish", "end"], Calls);
+    }
+
+    [Fact]
+    public void OnlyTheLocalPlayersActionsAreLocalAndNoneWhileAReplayProceeds()
+    {
+        Assert.True(Animations.isPadOwnerLocalPlayer(new FinishPhaseOneTurnPAD(0)));
+        Assert.False(Animations.isPadOwnerLocalPlayer(new FinishPhaseOneTurnPAD(1)));
+        Gameplay.ProceedingReplay = true;
+        Assert.False(Animations.isPadOwnerLocalPlayer(new FinishPhaseOneTurnPAD(0)));
+        Animations.Gameplay = null;
+        Assert.False(Animations.isPadOwnerLocalPlayer(new FinishPhaseOneTurnPAD(0)));
+    }
 }
