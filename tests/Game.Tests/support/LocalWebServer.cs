@@ -17,6 +17,7 @@ public sealed class LocalWebServer : IAsyncLifetime
 {
     public const string SaveSegment = "tst01234567890123456789";
 
+    private readonly ConcurrentDictionary<string, TaskCompletionSource> _heldTables = new();
     private WebApplication? _app;
 
     public string BaseUrl { get; private set; } = "";
@@ -55,6 +56,12 @@ public sealed class LocalWebServer : IAsyncLifetime
         var helper = platform ?? new DefaultPlatformHelper();
         return new WebContext(() => data, new WebTransport(timeout ?? TimeSpan.FromSeconds(15)), () => helper, clock ?? TimeProvider.System);
     }
+
+    /// <summary>Holds the next answer for a localization table until the returned source completes.</summary>
+    /// <remarks>Over loopback an answer can arrive before the client's first read, so the whole download may
+    /// otherwise finish synchronously inside the call that started it.</remarks>
+    public TaskCompletionSource HoldLocalization(string name) =>
+        _heldTables.GetOrAdd(name, _ => new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously));
 
     public List<KeyValuePair<string, string>>? LastForm(string game) =>
         Forms.TryGetValue(game, out var forms) ? forms.LastOrDefault() : null;
@@ -125,6 +132,8 @@ public sealed class LocalWebServer : IAsyncLifetime
     private async Task localization(HttpContext context, string name)
     {
         Gets.Enqueue(context.Request.Path);
+        if (_heldTables.TryRemove(name, out var held))
+            await held.Task.WaitAsync(context.RequestAborted);
         switch (name)
         {
             case "v5.csv":

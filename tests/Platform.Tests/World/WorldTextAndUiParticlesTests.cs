@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pelmor.Platform.Maths;
 using Pelmor.Platform.Render;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tests.Support;
@@ -54,5 +55,44 @@ public sealed class WorldTextAndUiParticlesTests
         var centre = (xs.Aggregate(Vector2.Zero, (a, b) => a + b) / xs.Count);
         Assert.InRange(centre.X, 740f, 780f);
         Assert.InRange(centre.Y, 400f, 440f);
+    }
+
+    [Fact]
+    public void WorldTextLaysOutAgainOnlyWhenALayoutInputChanges()
+    {
+        using var ui = new UiHost(1280, 720);
+        var cameraObject = new SceneObject("Camera");
+        cameraObject.Transform.Position = new Vector3(0, 0, -10);
+        cameraObject.AddComponent<Camera>().OrthographicSize = 6;
+        var text = new SceneObject("Label").AddComponent<WorldText>();
+        text.Text = "AB C";
+        ui.Frames();
+        var first = QuadCorners(ui);
+        ui.Frames(2);
+        Assert.Equal(1, text.LayoutCount);
+        Assert.Equal(first, QuadCorners(ui));
+
+        // A moved label reuses its layout; new text, size or colour lay it out again.
+        text.Transform.Position = new Vector3(1, 0, 0);
+        ui.Frames();
+        Assert.Equal(1, text.LayoutCount);
+        text.Text = "ABCD";
+        ui.Frames();
+        Assert.Equal(2, text.LayoutCount);
+        Assert.Equal(4 * 4, QuadCorners(ui).Length);
+        text.CharacterSize = 0.5f;
+        ui.Frames();
+        text.Color = Color.Black;
+        ui.Frames();
+        Assert.Equal(4, text.LayoutCount);
+        ui.Frames();
+        Assert.Equal(4, text.LayoutCount);
+    }
+
+    private static Vector2[] QuadCorners(UiHost ui)
+    {
+        var frame = ui.Ui.LastFrame;
+        return frame.Commands.ToArray().Where(c => c.Kind == DrawCommandKind.Quad)
+            .SelectMany(q => frame.QuadVertices(q).ToArray()).Select(v => v.Position).ToArray();
     }
 }

@@ -10,6 +10,13 @@ public sealed class WorldText : WorldRenderer
 {
     private readonly TextGenerator _generator = new();
 
+    // The last layout's inputs: a still label keeps its quads instead of laying its text out every frame.
+    private string? _laidOutText;
+    private TextGenerationSettings? _laidOutSettings;
+
+    /// <summary>How many times the text was laid out (a still label lays out once).</summary>
+    internal int LayoutCount { get; private set; }
+
     /// <summary>The text (rich text allowed).</summary>
     [field: Serialized]
     public string Text { get; set; } = "";
@@ -39,12 +46,19 @@ public sealed class WorldText : WorldRenderer
         if (string.IsNullOrEmpty(Text) || UiSystem.TryGet(Owner) is not { } ui)
             return;
         var size = Math.Max(1, (int)MathF.Round(CharacterSize * PixelsPerUnit));
-        _generator.Populate(Text, new TextGenerationSettings
+        var settings = new TextGenerationSettings
         {
             Font = Font ?? ui.DefaultFont, FontSize = size, Alignment = Anchor, Extents = Vector2.Zero,
             Pivot = new Vector2((int)Anchor % 3 * 0.5f, 1f - (int)Anchor / 3 * 0.5f),
             HorizontalOverflow = HorizontalWrapMode.Overflow, VerticalOverflow = VerticalWrapMode.Overflow, Color = Color.ToVector4(),
-        });
+        };
+        if (!string.Equals(Text, _laidOutText, StringComparison.Ordinal) || settings != _laidOutSettings)
+        {
+            _generator.Populate(Text, settings);
+            _laidOutText = Text;
+            _laidOutSettings = settings;
+            LayoutCount++;
+        }
         var m = Matrix4x4.CreateScale(1f / PixelsPerUnit) * Transform.LocalToWorldMatrix * worldToScreen;
         foreach (var q in _generator.Quads)
         {

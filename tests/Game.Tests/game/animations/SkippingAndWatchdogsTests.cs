@@ -219,4 +219,27 @@ public sealed class SkippingAndWatchdogsTests : AnimationsFixture, IDisposable
         Host.Frames(2);
         Assert.Equal(2, Animations.Watchdogs.Count);
     }
+
+    [Fact]
+    public void TheBuyersPickShownAsASummaryCompletesAtOnceAndTheSummaryEndingLaterCountsForNothing()
+    {
+        Model.CurrentGamePhase = GamePhase.Phase2;
+        Gameplay.OpponentsAnimationsOff = true;
+        Model.Timeline.DoneActions.List.Add(new TimelineElement_core(900, new TriggerDiceRollAndChooseBonusEAD(1), new TriggerDiceRollAndChooseBonusPAD(1)));
+        Builders.Held.Add(AnimationRoute.DiceRollPickSummary);
+        Builders.Held.Add(AnimationRoute.RefillCardsTrack);
+        Hand(El(new ChooseItemToGainFromDiceRollPAD(1, 4)), El(new RefillCardsTrackPAD(1)));
+        Host.Frames(2);
+        Assert.Equal([AnimationRoute.DiceRollPickSummary, AnimationRoute.RefillCardsTrack], Builders.Played);
+
+        Builders.Pending[0].OnOverlapAllowedAndFinished!();
+        Builders.Pending[1].OnOverlapAllowed!();
+        Host.Frames(3);
+        Assert.Equal(["overlap"], Calls);
+        Assert.True(Animations.IsAnimating);
+
+        Builders.Pending[1].OnAnimationFinished!();
+        Host.Frames(1);
+        Assert.Equal(["overlap", "finish", "end"], Calls);
+    }
 }

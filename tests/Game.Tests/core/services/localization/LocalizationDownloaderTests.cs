@@ -30,8 +30,17 @@ public sealed class LocalizationDownloaderTests(LocalWebServer server) : IClassF
     [Fact]
     public async Task A_newer_table_is_stored_and_used_after_the_refresh()
     {
+        // The answer waits until the first lookup was checked: the table in use before the download ends is the built-in one.
+        var answer = server.HoldLocalization("v5.csv");
         var (downloads, handler) = downloader("v5.csv");
-        Assert.Equal("Built in", Table.Localize("LKey_Hello"));
+        try
+        {
+            Assert.Equal("Built in", Table.Localize("LKey_Hello"));
+        }
+        finally
+        {
+            answer.SetResult();
+        }
         await downloads.LastRequest;
         Assert.True(File.Exists(downloads.DownloadedLocalizationFilePath()));
         Assert.Equal(5, downloads.GetStoredLocalizationVersion());
