@@ -22,7 +22,7 @@ public sealed class GameplaySceneInstaller : IInstaller
             {
                 AIHelper = ai,
                 MadeMoveAINotifier = ai,
-                Autosave = new GameDataManagerAutosave(c.TryResolve<GameDataManager_core>() ?? GameDataManager_core.Instance),
+                Autosave = new GameDataManagerAutosave(c.Resolve<GameDataManager_core>()),
                 Prefs = c.TryResolve<GlobalPrefs_core>(),
                 LogsSender = c.TryResolve<ILogsSender_core>(),
                 OnlineSystems = c.TryResolve<Online.ISystemsProvider_core>(),
