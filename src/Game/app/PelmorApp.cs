@@ -42,6 +42,7 @@ public static class PelmorApp
                 o.Register?.Invoke(host);
             },
             TargetFrameRate = o.TargetFrameRate,
+            VSync = o.VSync,
         };
     }
 
