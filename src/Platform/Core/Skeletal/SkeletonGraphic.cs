@@ -62,6 +62,15 @@ public sealed class SkeletonGraphic : Graphic
     [field: Serialized]
     public List<string> BlendSlots { get; private set; } = [];
 
+    /// <summary>Material of the additive blend slots (stored only; frames are drawn with the graphic's own blend).</summary>
+    public Material? AdditiveMaterial { get; set; }
+
+    /// <summary>Material of the multiply blend slots (stored only).</summary>
+    public Material? MultiplyMaterial { get; set; }
+
+    /// <summary>Material of the screen blend slots (stored only).</summary>
+    public Material? ScreenMaterial { get; set; }
+
     /// <inheritdoc />
     protected internal override void Update()
     {
