@@ -42,6 +42,7 @@ public static class PelmorApp
                 o.Register?.Invoke(host);
             },
             TargetFrameRate = o.TargetFrameRate,
+            VSync = o.VSync,
         };
     }
 
@@ -73,11 +74,11 @@ public static class PelmorApp
 
     /// <summary>Starts the services once per run: the table and saves wired in, crash reports and analytics as the user
     /// allowed them, the version check (which stays off until a web host is set). A failure is logged, never thrown.</summary>
-    public static async Task StartServices()
+    public static async Task StartServices(SavedGamesManager saves)
     {
         try
         {
-            await ServicesStartup.Start().ConfigureAwait(false);
+            await ServicesStartup.Start(saves).ConfigureAwait(false);
         }
         catch (Exception e)
         {
@@ -85,7 +86,7 @@ public static class PelmorApp
         }
     }
 
-    private static void startServicesInBackground(Host host) => _ = StartServices();
+    private static void startServicesInBackground(Host host) => _ = StartServices(host.ProjectContainer.Resolve<SavedGamesManager>());
 
     /// <summary>Opens the game's window through the platform's host factory; null when no display is reachable.</summary>
     public static RaylibHost? Open(HostOptions? basis = null, bool hidden = false, bool openMenu = true, string title = WindowTitle) =>

@@ -46,7 +46,6 @@ public sealed class RaylibHost : IDisposable
             return null;
         ImageCodecs.Install(new RaylibImageCodec());
         AudioDecoders.Install(new RaylibAudioDecoder());
-        window.SetTargetFrameRate(targetFrameRate);
         var renderer = new RaylibRenderer(window);
         var audio = RaylibAudioOutput.Open(m => Log.Warning(m));
         var o = options ?? new HostOptions();
@@ -69,6 +68,7 @@ public sealed class RaylibHost : IDisposable
             FirstScene = o.FirstScene,
             Register = o.Register,
             TargetFrameRate = targetFrameRate,
+            VSync = o.VSync,
         });
         // raylib's end-of-frame call waits for the frame rate cap.
         host.FramePacer = () => { };

@@ -118,6 +118,15 @@ public sealed unsafe class RaylibWindow : IScreenSource, IDisplayControl, IDispo
     /// <inheritdoc />
     public void SetTargetFrameRate(int fps) => Rl.SetTargetFPS(Math.Max(0, fps));
 
+    /// <inheritdoc />
+    public void SetVSync(bool on)
+    {
+        if (on)
+            Rl.SetWindowState(ConfigFlags.VSyncHint);
+        else
+            Rl.ClearWindowState(ConfigFlags.VSyncHint);
+    }
+
     /// <summary>The screen as last presented, top row first, enlarged by an integer factor.</summary>
     public PixelImage CaptureScreen(int sizeFactor)
     {

@@ -53,7 +53,7 @@ public sealed class CompositionRootTests
     [Fact]
     public async Task TheGameStartsItsServices()
     {
-        await PelmorApp.StartServices();
+        await PelmorApp.StartServices(new SavedGamesManager());
         Assert.IsType<SavedGamesManager>(SavedGamesAccess.Default);
     }
 

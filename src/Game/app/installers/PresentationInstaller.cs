@@ -2,6 +2,7 @@ using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Audio;
 using Pelmor.ControllersAndViews.Visuals;
 using Pelmor.Managers;
+using Pelmor.Platform.Core;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Storage;
 using Pelmor.Platform.Svg;
@@ -10,7 +11,7 @@ namespace Pelmor.App;
 
 /// <summary>
 /// What the screens show and play with: the sound-effects player, the sounds, the quality level and the art, the
-/// settings windows' popups and display, and the layout debugging keys.
+/// settings windows' popups and display, the frame rate, and the layout debugging keys.
 /// </summary>
 public sealed class PresentationInstaller : IInstaller
 {
@@ -32,6 +33,7 @@ public sealed class PresentationInstaller : IInstaller
         }).AsSingle();
         container.Bind<ISettingsPrompts>().FromMethod(c => new PopUpSettingsPrompts(c.Resolve<IPopUps>())).AsSingle();
         container.Bind<IDisplaySettings>().FromMethod(_ => new PlatformDisplaySettings()).AsSingle();
+        container.Bind<FrameRateSetting>().FromMethod(c => new FrameRateSetting(c.Resolve<GlobalPrefs_core>(), c.Resolve<Host>())).NonLazy();
         container.Bind<LayoutDebugKeys>().FromMethod(_ => LayoutDebugKeys.FromBuild()).AsSingle();
     }
 }

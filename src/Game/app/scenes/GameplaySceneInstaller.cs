@@ -14,6 +14,8 @@ public sealed class GameplaySceneInstaller : IInstaller
         container.Bind<AIHelper.AIHelper>().FromMethod(_ => new AIHelper.AIHelper(() => Logic.GameModel.Instance)).AsSingle();
         container.Bind<IAIHelper_core>().FromMethod(c => c.Resolve<AIHelper.AIHelper>()).AsSingle();
         container.Bind<AIHelperWithEarlyCalculations_core>().FromMethod(c => c.Resolve<AIHelper.AIHelper>()).AsSingle();
+        container.Bind<IGameplayProfanityHelper_core>().FromMethod(c =>
+            new Online.Profanity.GameplayProfanityHelper_core(c.TryResolve<Online.IProfanitySystem_core>(), () => Logic.GameModelBase_core.Instance)).AsSingle();
         container.Bind<GameplayServices>().FromMethod(c =>
         {
             var ai = c.Resolve<AIHelper.AIHelper>();
@@ -22,10 +24,11 @@ public sealed class GameplaySceneInstaller : IInstaller
             {
                 AIHelper = ai,
                 MadeMoveAINotifier = ai,
-                Autosave = new GameDataManagerAutosave(c.TryResolve<GameDataManager_core>() ?? GameDataManager_core.Instance),
+                Autosave = new GameDataManagerAutosave(c.Resolve<GameDataManager_core>()),
                 Prefs = c.TryResolve<GlobalPrefs_core>(),
                 LogsSender = c.TryResolve<ILogsSender_core>(),
                 OnlineSystems = c.TryResolve<Online.ISystemsProvider_core>(),
+                ProfanityHelper = c.TryResolve<IGameplayProfanityHelper_core>(),
                 Room = c.TryResolve<IGameplayRoom>(),
                 Scenes = c.TryResolve<IGameplayScenes>(),
                 Keyboard = host is null ? null : () => host.Input,

@@ -4,10 +4,10 @@ namespace Pelmor.Managers;
 public static class ServicesStartup
 {
     /// <summary>Wires the services together and starts the version check; the task ends when its first answer is in.</summary>
-    public static Task Start()
+    public static Task Start(SavedGamesManager saves)
     {
         Localization.Configure(AppServices.Preferences, AppServices.Assets, () => LocalizationDownloader.Instance);
-        SavedGamesAccess.Use(SavedGamesManager.Instance);
+        SavedGamesAccess.Use(saves);
         var analytics = AnalyticsHelper_core.Instance;
         ModelServiceBridge.Install();
         CrashReportsHelper_core.StartMonitoringIfAllowed();

@@ -50,6 +50,8 @@ public sealed partial class Host : IDisposable
         AudioOutput = options.AudioOutput ?? new NullAudioOutput();
         ScreenSource = options.ScreenProfile ?? Pelmor.Platform.Screen.ScreenProfile.Default;
         Screen = ScreenSource.Poll();
+        SetTargetFrameRate(options.TargetFrameRate);
+        SetVSync(options.VSync);
         _previousContext = System.Threading.SynchronizationContext.Current;
         System.Threading.SynchronizationContext.SetSynchronizationContext(SynchronizationContext);
     }
@@ -225,15 +227,12 @@ public sealed partial class Host : IDisposable
         if (screen.Width > 0 && screen.Height > 0) Screen = screen;
     }
 
-    private Action DefaultPacer()
+    private Action DefaultPacer() => () =>
     {
-        var rate = Math.Max(Options.TargetFrameRate, 1);
-        return () =>
-        {
-            var wait = _lastNow + 1.0 / rate - Clock.Now;
-            if (wait > 0.001) Thread.Sleep(TimeSpan.FromSeconds(wait));
-        };
-    }
+        if (TargetFrameRate <= 0) return;
+        var wait = _lastNow + 1.0 / TargetFrameRate - Clock.Now;
+        if (wait > 0.001) Thread.Sleep(TimeSpan.FromSeconds(wait));
+    };
 
     private void CompleteQuit()
     {

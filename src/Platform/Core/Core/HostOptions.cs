@@ -55,6 +55,9 @@ public sealed class HostOptions
     /// <summary>Registers scenes and templates before the first scene is built.</summary>
     public Action<Host>? Register { get; init; }
 
-    /// <summary>Frames per second <see cref="Host.Run"/> aims at when no extension paces frames.</summary>
+    /// <summary>Frames per second the host aims at from the start (0: no cap); see <see cref="Host.SetTargetFrameRate"/>.</summary>
     public int TargetFrameRate { get; init; } = 60;
+
+    /// <summary>Whether frames wait for the vertical blank from the start; see <see cref="Host.SetVSync"/>.</summary>
+    public bool VSync { get; init; }
 }

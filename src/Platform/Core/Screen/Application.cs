@@ -99,7 +99,9 @@ public static class Application
 
     private static void Apply()
     {
-        var fps = _vSyncCount switch { 1 => 60, 2 => 30, _ => _targetFrameRate <= 0 ? 0 : _targetFrameRate };
-        (Host.CurrentOrNull?.ScreenSource as IDisplayControl)?.SetTargetFrameRate(fps);
+        if (Host.CurrentOrNull is not { } host)
+            return;
+        host.SetTargetFrameRate(_vSyncCount switch { 1 => 60, 2 => 30, _ => _targetFrameRate });
+        host.SetVSync(_vSyncCount > 0);
     }
 }

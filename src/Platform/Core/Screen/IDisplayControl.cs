@@ -14,4 +14,7 @@ public interface IDisplayControl
 
     /// <summary>Caps the frame rate (0: none).</summary>
     void SetTargetFrameRate(int fps);
+
+    /// <summary>Turns waiting for the vertical blank on or off.</summary>
+    void SetVSync(bool on);
 }

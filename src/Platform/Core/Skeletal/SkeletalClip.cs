@@ -1,8 +1,14 @@
 namespace Pelmor.Platform.Skeletal;
 
-/// <summary>One animation of a skeleton: its length, timed events and the frames (sprite names) that show it.</summary>
+/// <summary>
+/// One animation of a skeleton: its length, timed events, the frames (sprite names) that show it, and the keyed
+/// moves of its bones.
+/// </summary>
 public sealed record SkeletalClip(string Name, float Duration, IReadOnlyList<SkeletalEvent> Events, IReadOnlyList<string> Frames)
 {
+    /// <summary>The bone tracks (none: the figure keeps its rest pose).</summary>
+    public IReadOnlyList<BoneTrack> Tracks { get; init; } = [];
+
     /// <summary>The frame shown at a time (frames spread evenly over the duration).</summary>
     public string? FrameAt(float time)
     {

@@ -18,6 +18,6 @@ public sealed class Skeleton(SkeletonData data)
         return true;
     }
 
-    /// <summary>Returns to the setup pose (nothing to reset without bones).</summary>
+    /// <summary>Returns to the setup pose (poses are sampled from the tracks on every draw, so nothing is kept).</summary>
     public void SetToSetupPose() { }
 }

@@ -19,6 +19,9 @@ public sealed class SkeletonData
     /// <summary>Skin names.</summary>
     public IReadOnlyList<string> Skins { get; }
 
+    /// <summary>The bones, parents before children; the first one carries the clips' frames.</summary>
+    public IReadOnlyList<SkeletalBone> Bones { get; init; } = [];
+
     /// <summary>The animations.</summary>
     public IReadOnlyList<SkeletalClip> Animations { get; }
 

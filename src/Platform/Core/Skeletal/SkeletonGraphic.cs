@@ -62,6 +62,15 @@ public sealed class SkeletonGraphic : Graphic
     [field: Serialized]
     public List<string> BlendSlots { get; private set; } = [];
 
+    /// <summary>Material of the additive blend slots (stored only; frames are drawn with the graphic's own blend).</summary>
+    public Material? AdditiveMaterial { get; set; }
+
+    /// <summary>Material of the multiply blend slots (stored only).</summary>
+    public Material? MultiplyMaterial { get; set; }
+
+    /// <summary>Material of the screen blend slots (stored only).</summary>
+    public Material? ScreenMaterial { get; set; }
+
     /// <inheritdoc />
     protected internal override void Update()
     {
@@ -74,13 +83,40 @@ public sealed class SkeletonGraphic : Graphic
     {
         var r = RectTransform.Rect;
         var c = Color.ToVector4();
-        foreach (var sprite in Instance.CurrentFrames())
+        // One figure unit is the rect's height, measured from its centre, so moves keep their shape at any size.
+        var centre = new Vector2((r.XMin + r.XMax) / 2f, (r.YMin + r.YMax) / 2f);
+        var unit = r.YMax - r.YMin;
+        Span<Vector2> q = stackalloc Vector2[4];
+        Span<Vector2> uv = stackalloc Vector2[4];
+        foreach (var part in Instance.CurrentParts())
         {
+            var sprite = part.Sprite;
+            var colour = c with { W = c.W * part.Alpha };
+            if (part.IsFrame && part.World.IsIdentity || unit == 0f)
+            {
+                SkeletonRenderer.RestQuad(new Vector2(r.XMin, r.YMin), new Vector2(r.XMax, r.YMax), q);
+            }
+            else
+            {
+                if (part.IsFrame)
+                {
+                    SkeletonRenderer.RestQuad((new Vector2(r.XMin, r.YMin) - centre) / unit, (new Vector2(r.XMax, r.YMax) - centre) / unit, q);
+                }
+                else
+                {
+                    var size = sprite.Rect.Size / sprite.PixelsPerUnit;
+                    var min = part.Pivot - sprite.Pivot * size;
+                    SkeletonRenderer.RestQuad(min, min + size, q);
+                }
+                for (var i = 0; i < 4; i++)
+                    q[i] = centre + Vector2.Transform(q[i], part.World) * unit;
+            }
+            SkeletonRenderer.SpriteQuadUvs(sprite, uv);
             mesh.AddQuad(
-                new DrawVertex(new Vector2(r.XMin, r.YMin), sprite.UvMin, c),
-                new DrawVertex(new Vector2(r.XMin, r.YMax), new Vector2(sprite.UvMin.X, sprite.UvMax.Y), c),
-                new DrawVertex(new Vector2(r.XMax, r.YMax), sprite.UvMax, c),
-                new DrawVertex(new Vector2(r.XMax, r.YMin), new Vector2(sprite.UvMax.X, sprite.UvMin.Y), c),
+                new DrawVertex(q[0], uv[0], colour),
+                new DrawVertex(q[1], uv[1], colour),
+                new DrawVertex(q[2], uv[2], colour),
+                new DrawVertex(q[3], uv[3], colour),
                 sprite.Texture);
         }
     }

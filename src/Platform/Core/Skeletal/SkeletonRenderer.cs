@@ -67,13 +67,44 @@ public sealed class SkeletonRenderer : WorldRenderer
     protected internal override void Draw(DrawList list, Matrix4x4 worldToScreen, Vector4 tint)
     {
         var m = Transform.LocalToWorldMatrix * worldToScreen;
-        foreach (var sprite in Instance.CurrentFrames())
+        Span<Vector2> corners = stackalloc Vector2[4];
+        Span<Vector2> uv = stackalloc Vector2[4];
+        Span<Vector4> color = stackalloc Vector4[1];
+        foreach (var part in Instance.CurrentParts())
         {
+            var sprite = part.Sprite;
             var size = sprite.Rect.Size / sprite.PixelsPerUnit;
-            var min = -sprite.Pivot * size;
-            var a = Vector3.Transform(new Vector3(min, 0), m);
-            var b = Vector3.Transform(new Vector3(min + size, 0), m);
-            list.Rect(sprite.Texture, new Vector2(a.X, a.Y), new Vector2(b.X, b.Y), sprite.UvMin, sprite.UvMax, Color.ToVector4() * tint);
+            // Figure units are world units here: frames sit on the renderer's origin, parts on their pivots.
+            var min = (part.IsFrame ? Vector2.Zero : part.Pivot) - sprite.Pivot * size;
+            color[0] = Color.ToVector4() * tint;
+            color[0].W *= part.Alpha;
+            if (part.World.IsIdentity)
+            {
+                var a = Vector3.Transform(new Vector3(min, 0), m);
+                var b = Vector3.Transform(new Vector3(min + size, 0), m);
+                list.Rect(sprite.Texture, new Vector2(a.X, a.Y), new Vector2(b.X, b.Y), sprite.UvMin, sprite.UvMax, color[0]);
+                continue;
+            }
+            RestQuad(min, min + size, corners);
+            for (var i = 0; i < 4; i++)
+            {
+                var p = Vector3.Transform(new Vector3(Vector2.Transform(corners[i], part.World), 0), m);
+                corners[i] = new Vector2(p.X, p.Y);
+            }
+            SpriteQuadUvs(sprite, uv);
+            list.Quad(sprite.Texture, uv, corners, color);
         }
     }
+
+    /// <summary>The corners of min..max: bottom-left, top-left, top-right, bottom-right.</summary>
+    internal static void RestQuad(Vector2 min, Vector2 max, Span<Vector2> corners)
+    {
+        corners[0] = min;
+        corners[1] = new Vector2(min.X, max.Y);
+        corners[2] = max;
+        corners[3] = new Vector2(max.X, min.Y);
+    }
+
+    /// <summary>The sprite's uvs in the corner order of <see cref="RestQuad"/>.</summary>
+    internal static void SpriteQuadUvs(Sprite sprite, Span<Vector2> uv) => RestQuad(sprite.UvMin, sprite.UvMax, uv);
 }

@@ -10,7 +10,7 @@ public sealed class ServicesStartupTests
     public async Task Start_up_wires_the_saves_and_ends_quietly_without_a_web_host()
     {
         using var log = new LogCapture();
-        await ServicesStartup.Start();
+        await ServicesStartup.Start(new SavedGamesManager());
         Assert.IsType<SavedGamesManager>(SavedGamesAccess.Default);
         Assert.False(GameVersionManager.Instance.IsDataFromServer);
         Assert.True(GameVersionManager.Instance.IsOnlinePlayAvailable);

@@ -1,6 +1,7 @@
 using Pelmor.Managers;
 using Pelmor.Platform.Audio;
 using Pelmor.Platform.Core;
+using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 
 namespace Pelmor.ControllersAndViews.Audio;
@@ -27,7 +28,7 @@ public sealed class MusicLooper_Core : Component
     private float length;
     private float currentTime;
     private Fade? _fade;
-    private GlobalPrefs_core? _prefs;
+    [Inject] private GlobalPrefs_core? _prefs = null;
 
     /// <summary>The generator of the rounds (shared by all loopers unless a test gives its own).</summary>
     public Random Random { get; set; } = s_random;
@@ -46,7 +47,7 @@ public sealed class MusicLooper_Core : Component
         public float Elapsed;
     }
 
-    private float musicVolume => MusicVolume?.Invoke() ?? (_prefs ?? GlobalPrefs_core.Instance).MusicVolume;
+    private float musicVolume => MusicVolume?.Invoke() ?? GlobalPrefs_core.Injected(_prefs, this).MusicVolume;
 
     protected override void Awake()
     {
@@ -56,8 +57,8 @@ public sealed class MusicLooper_Core : Component
             audioSource.Loop = false;
             audioSource.Mute = false;
         }
-        _prefs = GlobalPrefs_core.Instance;
-        _prefs.OnMusicOnPrefsChanged += OnMusicOnPrefsChanged;
+        if (_prefs is not null)
+            _prefs.OnMusicOnPrefsChanged += OnMusicOnPrefsChanged;
     }
 
     protected override void OnEnable() => playNextClip();

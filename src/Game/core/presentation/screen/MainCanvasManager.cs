@@ -86,7 +86,7 @@ public class MainCanvasManager : Component
 
     private ScreenMetrics screen => ScreenSource?.Invoke() ?? ScreenMetrics.Current(platform);
 
-    private GlobalPrefs_core prefs => Prefs ?? GlobalPrefs_core.Instance;
+    private GlobalPrefs_core prefs => GlobalPrefs_core.Injected(Prefs, this);
 
     public Vector2 GetReferenceResolution(bool minimalHeight, float scale) =>
         CanvasReferenceResolution.Compute(screen, minimalHeight, scale, minimalCustomHeight, maximalCustomHeight, maximalCustomHeightOnPC);

@@ -1,4 +1,5 @@
 using Pelmor.Managers;
+using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
@@ -15,6 +16,10 @@ public class ChangeImageOnLanguage_core : Component
 
     public GlobalPrefs_core? Prefs { get; set; }
 
+    /// <summary>Takes the services of the composition root; what was set on the component before stays.</summary>
+    [Inject]
+    public void InjectLanguageImageServices(GlobalPrefs_core? prefs = null) => Prefs ??= prefs;
+
     /// <summary>The sprite for a language: the first pair that names it (even with no sprite), else the default.</summary>
     public Sprite? SpriteFor(Language language)
     {
@@ -27,6 +32,6 @@ public class ChangeImageOnLanguage_core : Component
         image ??= GetComponent<Image>();
         if (image is null)
             return;
-        image.Sprite = SpriteFor((Prefs ?? GlobalPrefs_core.Instance).Language);
+        image.Sprite = SpriteFor(GlobalPrefs_core.Injected(Prefs, this).Language);
     }
 }

@@ -26,7 +26,7 @@ public class LanguageSettingsDetector_core : Component
     /// <summary>The window a first run opens, or null when a language is already stored.</summary>
     public MainMenuWindowTemplate_core? FirstRunWindow()
     {
-        var prefs = Prefs ?? GlobalPrefs_core.Instance;
+        var prefs = GlobalPrefs_core.Injected(Prefs, this);
         if (prefs.IsAnyLanguageSet)
             return null;
         return canChangeResolution && resolutionSettingsWindow is not null ? resolutionSettingsWindow : selectLanguageWindow;
@@ -34,7 +34,7 @@ public class LanguageSettingsDetector_core : Component
 
     protected override void Start()
     {
-        var prefs = Prefs ?? GlobalPrefs_core.Instance;
+        var prefs = GlobalPrefs_core.Injected(Prefs, this);
         Localization.language = LanguageManager.GetEnglishLanguageName(prefs.Language);
         mainMenuNavigator ??= GetComponent<MainMenuNavigator_core>();
         if (FirstRunWindow() is { } window)

@@ -56,7 +56,7 @@ public class ResolutionSettingsWindow_core : MainMenuWindowTemplate_core
 
     protected IDisplaySettings display => Display ??= new PlatformDisplaySettings();
 
-    protected GlobalPrefs_core prefs => Prefs ?? GlobalPrefs_core.Instance;
+    protected GlobalPrefs_core prefs => GlobalPrefs_core.Injected(Prefs, this);
 
     public FullScreenMode CurrentMode => currentMode;
 

@@ -35,7 +35,7 @@ public class SelectLanguageWindow_core : MainMenuWindowTemplate_core
     /// <summary>How many languages the localization table knows.</summary>
     public Func<int>? LanguagesCount { get; set; }
 
-    protected GlobalPrefs_core prefs => Prefs ?? GlobalPrefs_core.Instance;
+    protected GlobalPrefs_core prefs => GlobalPrefs_core.Injected(Prefs, this);
 
     private IReadOnlyList<Language> supported => SupportedLanguages?.Invoke() ?? LanguageManager.GetSupportedLangugages();
 

@@ -78,7 +78,7 @@ public class SettingsWindow_core : MainMenuWindowTemplate_core
     /// <summary>True on phones and tablets, where there is neither a resolution nor border scrolling to set.</summary>
     public bool IsHandheld { get; set; }
 
-    protected GlobalPrefs_core prefs => Prefs ?? GlobalPrefs_core.Instance;
+    protected GlobalPrefs_core prefs => GlobalPrefs_core.Injected(Prefs, this);
 
     protected AnalyticsHelper_core analytics => Analytics ?? AnalyticsHelper_core.Instance;
 

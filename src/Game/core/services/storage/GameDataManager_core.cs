@@ -9,8 +9,6 @@ public sealed class GameDataManager_core
     public const string saveModeDataPath = "Configuration Data/SaveModeData";
     public const SaveMode_core defaultSaveMode = SaveMode_core.Synchronous;
 
-    private static readonly object _instanceLock = new();
-    private static GameDataManager_core? _instance;
     private static readonly Stopwatch _engineTime = Stopwatch.StartNew();
 
     private readonly object _lock = new();
@@ -21,20 +19,11 @@ public sealed class GameDataManager_core
     private bool scriptableSaveModeLoaded;
     private float saveTime;
 
-    public GameDataManager_core(Func<SavedGamesManager_core>? saves = null, ITextAssets? assets = null, Func<GameModelBase_core?>? currentModel = null)
+    public GameDataManager_core(Func<SavedGamesManager_core> saves, ITextAssets? assets = null, Func<GameModelBase_core?>? currentModel = null)
     {
-        _saves = saves ?? (() => SavedGamesManager_core.Instance);
+        _saves = saves;
         _assets = assets;
         _currentModel = currentModel ?? (() => GameModelBase_core.Instance);
-    }
-
-    public static GameDataManager_core Instance
-    {
-        get
-        {
-            lock (_instanceLock)
-                return _instance ??= new GameDataManager_core();
-        }
     }
 
     /// <summary>Seconds since the program started, the stamp that orders asynchronous saves.</summary>

@@ -33,6 +33,11 @@ public sealed partial class GlobalPrefs_core
         }
     }
 
+    /// <summary>The preferences a component was given by injection; a clear error names the component that was built
+    /// outside the composition root without them.</summary>
+    public static GlobalPrefs_core Injected(GlobalPrefs_core? prefs, object consumer) =>
+        prefs ?? throw new InvalidOperationException(consumer.GetType().Name + " has no preferences: it was not injected by the composition root.");
+
     public event OnCustomFloatPrefsChangedHandler? OnMusicOnPrefsChanged;
 
     public event OnCustomFloatPrefsChangedHandler? OnSoundFxOnPrefsChanged;

@@ -14,8 +14,6 @@ public sealed class SavedGamesManager : SavedGamesManager_core, ISavedGamesAcces
         loadLocalSavedData();
     }
 
-    public static new SavedGamesManager Instance => (SavedGamesManager)SavedGamesManager_core.Instance;
-
     public override int MaxSavedGamesCount => 1;
 
     object? ISavedGamesAccess.CurrentGameModel => GameModelBase_core.Instance;

@@ -21,8 +21,6 @@ public abstract partial class SavedGamesManager_core
 
     public delegate void OnGameModelJsonParsedEventHandler(string gameModelStr, int slotId, float saveTime, GameModelBase_core? gameModelCopy);
 
-    private static readonly object _instanceLock = new();
-    private static SavedGamesManager_core? _instance;
     private static readonly Dictionary<string, Func<SavedGamesManager_core>> _factories = new(StringComparer.Ordinal)
     {
         [SubclassName] = () => new SavedGamesManager(),
@@ -42,15 +40,9 @@ public abstract partial class SavedGamesManager_core
 
     private readonly DefaultSaveDataHandlerBase_core? _handler;
 
-    /// <summary>The saved-games manager of the game, created from the subclass registered under its name.</summary>
-    public static SavedGamesManager_core Instance
-    {
-        get
-        {
-            lock (_instanceLock)
-                return _instance ??= _factories[SubclassName]();
-        }
-    }
+    /// <summary>A saved-games manager of the game, created from the subclass registered under its name; the composition
+    /// root makes the run's one.</summary>
+    public static SavedGamesManager_core Create() => _factories[SubclassName]();
 
     public int CurrentOpenedGameId { get; protected set; } = -1;
 

@@ -1,9 +1,10 @@
 using Pelmor.Logic;
+using Pelmor.Online.Profanity;
 
 namespace Pelmor.Online.Data;
 
 /// <summary>One actor of a room as the interface and the game see it.</summary>
-public class ActorData_core : IActorData_core
+public class ActorData_core : IActorData_core, IProfanityElement_core
 {
     protected int actorID;
     protected string actorName;
@@ -38,4 +39,14 @@ public class ActorData_core : IActorData_core
     public int ActorInGameID => actorInGameID;
 
     public ActorCustomData_Core? ActorCustomData => actorCustomData;
+
+    public async Task<bool> ReplaceProfanity(ProfanityCheckMode_core mode, IProfanitySystem_core? profanitySystem)
+    {
+        if (profanitySystem is null)
+            return false;
+        var name = await profanitySystem.ReplaceProfanity(mode, actorName);
+        actorName = name.Result;
+        ProfanityChecked = true;
+        return name.AnythingReplaced;
+    }
 }

@@ -1,7 +1,9 @@
+using Pelmor.Online.Profanity;
+
 namespace Pelmor.Online.Data;
 
 /// <summary>A room in the lobby's list, as the interface shows it.</summary>
-public class RoomLabel_core : IRoomLabel_core, IGetCopy_core<IRoomLabel_core>
+public class RoomLabel_core : IRoomLabel_core, IGetCopy_core<IRoomLabel_core>, IProfanityElement_core
 {
     protected readonly string roomId;
     protected string roomName;
@@ -56,4 +58,18 @@ public class RoomLabel_core : IRoomLabel_core, IGetCopy_core<IRoomLabel_core>
     public MatchType_core GetRoomType() => roomType;
 
     public virtual IRoomLabel_core GetCopy() => new RoomLabel_core(this);
+
+    /// <summary>Cleans the name, then the public custom data when that cleans itself too.</summary>
+    public async Task<bool> ReplaceProfanity(ProfanityCheckMode_core mode, IProfanitySystem_core? profanitySystem)
+    {
+        if (profanitySystem is null)
+            return false;
+        var name = await profanitySystem.ReplaceProfanity(mode, roomName);
+        roomName = name.Result;
+        var replaced = name.AnythingReplaced;
+        if (roomPublicCustomData is IProfanityElement_core customData && await customData.ReplaceProfanity(mode, profanitySystem))
+            replaced = true;
+        ProfanityChecked = true;
+        return replaced;
+    }
 }

@@ -1,7 +1,9 @@
+using Pelmor.Online.Profanity;
+
 namespace Pelmor.Online.Data;
 
 /// <summary>A room the user plays in: its label, the user's actor and the actors who are to move.</summary>
-public class SavedRoom_core : ISavedRoom_core, IGetCopy_core<IRoomLabel_core>
+public class SavedRoom_core : ISavedRoom_core, IGetCopy_core<IRoomLabel_core>, IProfanityElement_core
 {
     protected readonly RoomLabel_core roomLabel;
     protected readonly int actorId;
@@ -59,4 +61,7 @@ public class SavedRoom_core : ISavedRoom_core, IGetCopy_core<IRoomLabel_core>
     public bool IsActorCurrentActor() => currentActors.Any(a => a.ActorId == actorId);
 
     public virtual IRoomLabel_core GetCopy() => new SavedRoom_core(this);
+
+    public Task<bool> ReplaceProfanity(ProfanityCheckMode_core mode, IProfanitySystem_core? profanitySystem) =>
+        roomLabel.ReplaceProfanity(mode, profanitySystem);
 }

@@ -6,6 +6,6 @@ public interface IProfanityElement_core
     /// <summary>True once its texts went through a check.</summary>
     bool ProfanityChecked { get; }
 
-    /// <summary>Completes with true when anything was replaced.</summary>
-    Task<bool> ReplaceProfanity(ProfanityCheckMode_core mode, IProfanitySystem_core profanitySystem);
+    /// <summary>Completes with true when anything was replaced; without a system, false at once and nothing changes.</summary>
+    Task<bool> ReplaceProfanity(ProfanityCheckMode_core mode, IProfanitySystem_core? profanitySystem);
 }

@@ -19,12 +19,12 @@ public sealed class ProfanityElementListTests : IDisposable
 
         public bool ProfanityChecked { get; private set; }
 
-        public async Task<bool> ReplaceProfanity(ProfanityCheckMode_core mode, IProfanitySystem_core profanitySystem)
+        public async Task<bool> ReplaceProfanity(ProfanityCheckMode_core mode, IProfanitySystem_core? profanitySystem)
         {
             log.Add("start " + Name);
             if (fails)
                 throw new InvalidOperationException("check failed");
-            var result = await profanitySystem.ReplaceProfanity(mode, Name);
+            var result = await profanitySystem!.ReplaceProfanity(mode, Name);
             Name = result.Result;
             ProfanityChecked = true;
             log.Add("end " + Name);

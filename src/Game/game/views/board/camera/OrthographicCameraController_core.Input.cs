@@ -10,6 +10,7 @@ namespace Pelmor.ControllersAndViews;
 public partial class OrthographicCameraController_core
 {
     [Inject] private PelmorInputManager _inputManager = null!;
+    [Inject] private GlobalPrefs_core? _prefs = null;
 
     /// <summary>Test switch over the preference and the developer settings (null: ask them).</summary>
     public bool? EdgeScrollingEnabledOverride { get; set; }
@@ -244,6 +245,6 @@ public partial class OrthographicCameraController_core
             return forced;
         if (TestSettings_core.DisableAutoScroll == DisableAutoScroll.TRUE)
             return false;
-        return GlobalPrefs_core.Instance.MapBorderScrolling;
+        return GlobalPrefs_core.Injected(_prefs, this).MapBorderScrolling;
     }
 }

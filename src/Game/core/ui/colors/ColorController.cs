@@ -1,0 +1,18 @@
+using Pelmor.Platform.Maths;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>Paints its targets in one named palette colour.</summary>
+public sealed class ColorController : ColorController_excore
+{
+    public Colors.Color colorToSet;
+
+    public override Color GetColor() => NamedColorPaint.Resolve(this, colorToSet);
+
+    /// <summary>Stores the colour and paints with it.</summary>
+    public void SetColor(Colors.Color color)
+    {
+        colorToSet = color;
+        SetColorToGraphics();
+    }
+}

@@ -1,0 +1,11 @@
+using Pelmor.Platform.Maths;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>Paints the bracketed part of its numbers in one named palette colour.</summary>
+public sealed class ColorInBracketsController : ColorInBracketsController_excore
+{
+    public Colors.Color colorToSet;
+
+    public override Color GetColor() => NamedColorPaint.Resolve(this, colorToSet);
+}
