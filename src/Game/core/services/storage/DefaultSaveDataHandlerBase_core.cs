@@ -1,3 +1,6 @@
+using Pelmor.Platform.Render;
+using Pelmor.Platform.Svg;
+
 namespace Pelmor.Managers;
 
 /// <summary>The storage handler's operations: preferences, whole files in the data folder, objects as text.</summary>
@@ -65,4 +68,61 @@ public abstract class DefaultSaveDataHandlerBase_core
     public bool initIfNeeded() => initialized || Initialize();
 
     public string GetPathForFile(string fileName) => GetAppDataPath() + fileName;
+
+    /// <summary>The codec textures are stored with: the window backend's once installed, else Skia's (headless runs).</summary>
+    public virtual IImageCodec ImageCodec => ImageCodecs.IsInstalled ? ImageCodecs.Current : _fallbackCodec.Value;
+
+    private static readonly Lazy<IImageCodec> _fallbackCodec = new(() => new SkiaImageCodec());
+
+    /// <summary>Writes the texture as JPEG through the byte-file buffer; nothing for no texture or an empty path, and
+    /// nothing (with an error) for a path that leads out of the data folder.</summary>
+    public void SaveTextureToFile(Texture2D? texture, string pathToFile)
+    {
+        if (texture == null || string.IsNullOrEmpty(pathToFile) || !TryResolveInDataFolder(pathToFile, out var path))
+            return;
+        SaveBytesArrayToBuffer(ImageCodec.EncodeJpg(texture.Image), path);
+    }
+
+    /// <summary>The texture of an image file in the data folder, or null.</summary>
+    public Texture2D? LoadTextureFromFile(string pathToFile) => LoadTextureFromFile(pathToFile, out _);
+
+    /// <summary>The texture of an image file in the data folder; null with the reason logged when the path leads out of
+    /// the folder, the file is missing or unreadable, or it holds no image (damaged, or larger than a texture may be).</summary>
+    public Texture2D? LoadTextureFromFile(string pathToFile, out FileOperationResult operationResult)
+    {
+        operationResult = FileOperationResult.NOT_SPECIFIED_ERROR;
+        if (string.IsNullOrEmpty(pathToFile) || !TryResolveInDataFolder(pathToFile, out var path))
+            return null;
+        var bytes = LoadBytesArrayFromFile(path, out operationResult);
+        if (bytes == null)
+            return null;
+        // The declared size is checked before decoding, so a forged header cannot make the decoder allocate a huge image.
+        if (!ImageHeader.TryReadSize(bytes, out var width, out var height) || (long)width * height > Texture2D.MaxLoadPixels
+            || ImageCodec.Decode(bytes) is not { } image)
+        {
+            operationResult = FileOperationResult.NOT_SPECIFIED_ERROR;
+            ServiceLog.Error(path + ": the file holds no image that can be read");
+            return null;
+        }
+        return new Texture2D(image);
+    }
+
+    /// <summary>The full path of a file name or path inside the data folder; false (with an error) when it leads out of it.</summary>
+    protected bool TryResolveInDataFolder(string pathToFile, out string fullPath)
+    {
+        var root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(PersistentDataPath));
+        try
+        {
+            fullPath = Path.GetFullPath(pathToFile, root);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            fullPath = "";
+        }
+        if (fullPath.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            return true;
+        ServiceLog.Error(pathToFile + ": the path leads out of the data folder; nothing was read or written");
+        fullPath = "";
+        return false;
+    }
 }

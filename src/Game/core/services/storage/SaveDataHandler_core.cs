@@ -1,4 +1,5 @@
 using System.Text;
+using Pelmor.Platform.Render;
 
 namespace Pelmor.Managers;
 
@@ -61,6 +62,10 @@ public static class SaveDataHandler_core
 
     public static byte[]? LoadBytesArrayFromFile(string pathToFile, out FileOperationResult operationResult) =>
         Handler.LoadBytesArrayFromFile(pathToFile, out operationResult);
+
+    public static void SaveTextureToFile(Texture2D? texture, string pathToFile) => Handler.SaveTextureToFile(texture, pathToFile);
+
+    public static Texture2D? LoadTextureFromFile(string pathToFile) => Handler.LoadTextureFromFile(pathToFile);
 
     public static bool SaveLatestBytesArrayFromBuffer() => Handler.SaveLatestBytesArrayFromBuffer();
 
