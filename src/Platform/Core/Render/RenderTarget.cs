@@ -18,6 +18,12 @@ public sealed class RenderTarget
     /// <summary>Height in pixels.</summary>
     public int Height { get; }
 
+    /// <summary>Bits of the depth buffer asked for (stored for the backend; 2D drawing uses none).</summary>
+    public int DepthBits { get; init; }
+
+    /// <summary>Sampled with bilinear filtering when true (stored for the backend).</summary>
+    public bool Bilinear { get; init; }
+
     /// <summary>Reads the pixels back (top row first) through the backend that rendered this target.</summary>
     public PixelImage ReadPixels() =>
         Reader?.ReadPixels(this) ?? new PixelImage(Width, Height);

@@ -15,6 +15,9 @@ public sealed class Camera : Component
     [Serialized]
     private bool _isMain;
 
+    [Serialized]
+    private float? _aspect;
+
     /// <summary>True for an orthographic projection.</summary>
     [field: Serialized]
     public bool Orthographic { get; set; } = true;
@@ -63,8 +66,15 @@ public sealed class Camera : Component
     /// <summary>Height of the view in pixels (target or screen).</summary>
     public int PixelHeight => TargetTexture?.Height ?? UiSystem.TryGet(Owner)?.Screen.Height ?? 0;
 
-    /// <summary>Width ÷ height of the view.</summary>
-    public float Aspect => PixelHeight > 0 ? (float)PixelWidth / PixelHeight : 1f;
+    /// <summary>Width ÷ height of the view: the pixel ratio unless set; <see cref="ResetAspect"/> goes back to the ratio.</summary>
+    public float Aspect
+    {
+        get => _aspect ?? (PixelHeight > 0 ? (float)PixelWidth / PixelHeight : 1f);
+        set => _aspect = value;
+    }
+
+    /// <summary>Derives the aspect from the pixel size again.</summary>
+    public void ResetAspect() => _aspect = null;
 
     /// <summary>A world point in screen pixels; z is the distance in front of the camera.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)

@@ -68,7 +68,7 @@ public sealed class SpriteRenderer : WorldRenderer
             (uvMin.Y, uvMax.Y) = (uvMax.Y, uvMin.Y);
         Span<Vector2> pos = [P(min.X, min.Y, m), P(min.X, max.Y, m), P(max.X, max.Y, m), P(max.X, min.Y, m)];
         Span<Vector2> uv = [uvMin, new Vector2(uvMin.X, uvMax.Y), uvMax, new Vector2(uvMax.X, uvMin.Y)];
-        Span<Vector4> color = [Color.ToVector4() * tint];
+        Span<Vector4> color = [Color.ToVector4() * tint * (Material?.Color.ToVector4() ?? Vector4.One)];
         list.Quad(Sprite.Texture, uv, pos, color);
     }
 

@@ -19,6 +19,9 @@ public abstract class WorldRenderer : Component
     [field: Serialized]
     public int SortingOrder { get; set; }
 
+    /// <summary>This renderer's own material (sprite renderers multiply their colour by its colour; others only store it).</summary>
+    public Material? Material { get; set; }
+
     /// <summary>Adds this renderer's quads; positions go through <paramref name="worldToScreen"/>, colours are tinted.</summary>
     protected internal abstract void Draw(DrawList list, Matrix4x4 worldToScreen, Vector4 tint);
 

@@ -19,44 +19,19 @@ public sealed class DefaultProfanitySystem_core : IProfanitySystem_core
 
     public IProfanityFilter_core? PlatformProfanityFilter { get; set; }
 
-    public async Task<ProfanityCheckResult_core> ReplaceProfanity(ProfanityCheckMode_core mode, string strToReplace)
-    {
-        ArgumentNullException.ThrowIfNull(strToReplace);
-        switch (mode)
+    public Task<ProfanityCheckResult_core> ReplaceProfanity(ProfanityCheckMode_core mode, string strToReplace) =>
+        byMode(mode, strToReplace, replace, r => r.Result, (first, second) =>
         {
-            case ProfanityCheckMode_core.BaseFilterOnly:
-                return await replace(BaseProfanityFilter, strToReplace);
-            case ProfanityCheckMode_core.PlatformFilterOnly:
-                return await replace(PlatformProfanityFilter, strToReplace);
-            case ProfanityCheckMode_core.AllFilters:
-                var first = await replace(BaseProfanityFilter, strToReplace);
-                var second = await replace(PlatformProfanityFilter, first.Result);
-                // A replacement by either run counts, so a lone base filter still reports its own.
-                second.AnythingReplaced |= first.AnythingReplaced;
-                return second;
-            default:
-                throw new ArgumentOutOfRangeException(nameof(mode), mode, "Unknown profanity check mode");
-        }
-    }
+            second.AnythingReplaced |= first.AnythingReplaced;
+            return second;
+        });
 
-    public async Task<ProfanityCheckListResult_core> ReplaceProfanity(ProfanityCheckMode_core mode, string[] strToReplace)
-    {
-        ArgumentNullException.ThrowIfNull(strToReplace);
-        switch (mode)
+    public Task<ProfanityCheckListResult_core> ReplaceProfanity(ProfanityCheckMode_core mode, string[] strToReplace) =>
+        byMode(mode, strToReplace, replace, r => r.Result.ToArray(), (first, second) =>
         {
-            case ProfanityCheckMode_core.BaseFilterOnly:
-                return await replace(BaseProfanityFilter, strToReplace);
-            case ProfanityCheckMode_core.PlatformFilterOnly:
-                return await replace(PlatformProfanityFilter, strToReplace);
-            case ProfanityCheckMode_core.AllFilters:
-                var first = await replace(BaseProfanityFilter, strToReplace);
-                var second = await replace(PlatformProfanityFilter, [.. first.Result]);
-                second.AnythingChanged |= first.AnythingChanged;
-                return second;
-            default:
-                throw new ArgumentOutOfRangeException(nameof(mode), mode, "Unknown profanity check mode");
-        }
-    }
+            second.AnythingChanged |= first.AnythingChanged;
+            return second;
+        });
 
     public void ReplaceProfanity<T>(ProfanityCheckMode_core mode, List<T>? elementsToCheck, OnProfanityElementListCheckFinishedDelegate_core<T>? onTaskFinished)
         where T : IProfanityElement_core
@@ -93,6 +68,27 @@ public sealed class DefaultProfanitySystem_core : IProfanitySystem_core
             onTaskFinished(elementsToCheck, anythingChanged);
         else
             mainThread.Post(_ => onTaskFinished(elementsToCheck, anythingChanged), null);
+    }
+
+    /// <summary>Runs the filters of the mode; under all filters the platform filter gets the base filter's output.</summary>
+    private async Task<TResult> byMode<TInput, TResult>(ProfanityCheckMode_core mode, TInput input, Func<IProfanityFilter_core?, TInput, Task<TResult>> run,
+        Func<TResult, TInput> output, Func<TResult, TResult, TResult> combine)
+        where TInput : class
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        switch (mode)
+        {
+            case ProfanityCheckMode_core.BaseFilterOnly:
+                return await run(BaseProfanityFilter, input);
+            case ProfanityCheckMode_core.PlatformFilterOnly:
+                return await run(PlatformProfanityFilter, input);
+            case ProfanityCheckMode_core.AllFilters:
+                var first = await run(BaseProfanityFilter, input);
+                // A replacement by either run counts, so a lone base filter still reports its own.
+                return combine(first, await run(PlatformProfanityFilter, output(first)));
+            default:
+                throw new ArgumentOutOfRangeException(nameof(mode), mode, "Unknown profanity check mode");
+        }
     }
 
     private Task<ProfanityCheckResult_core> replace(IProfanityFilter_core? filter, string text)

@@ -1,0 +1,27 @@
+using Pelmor.Platform.Maths;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.World;
+
+namespace Pelmor.ControllersAndViews.Visuals;
+
+/// <summary>Tints the own materials of a list of world renderers with one colour.</summary>
+public sealed class ChangeMeshColor_core : Component
+{
+    public Color color = Color.White;
+    public List<WorldRenderer?> renderers = [];
+
+    public Color GetColor() => color;
+
+    /// <summary>Stores the colour and sets it on the material of every listed renderer that has one.</summary>
+    public void SetMeshColor(Color newColor)
+    {
+        color = newColor;
+        foreach (var renderer in renderers)
+        {
+            if (renderer.IsAlive() && renderer!.Material is { } material)
+                material.Color = newColor;
+        }
+    }
+
+    protected override void Awake() => SetMeshColor(color);
+}
