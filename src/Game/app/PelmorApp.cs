@@ -74,11 +74,11 @@ public static class PelmorApp
 
     /// <summary>Starts the services once per run: the table and saves wired in, crash reports and analytics as the user
     /// allowed them, the version check (which stays off until a web host is set). A failure is logged, never thrown.</summary>
-    public static async Task StartServices(SavedGamesManager saves)
+    public static async Task StartServices(SavedGamesManager saves, GameVersionManager versions, LocalizationDownloader localizationDownloads)
     {
         try
         {
-            await ServicesStartup.Start(saves).ConfigureAwait(false);
+            await ServicesStartup.Start(saves, versions, localizationDownloads).ConfigureAwait(false);
         }
         catch (Exception e)
         {
@@ -86,7 +86,11 @@ public static class PelmorApp
         }
     }
 
-    private static void startServicesInBackground(Host host) => _ = StartServices(host.ProjectContainer.Resolve<SavedGamesManager>());
+    private static void startServicesInBackground(Host host)
+    {
+        var services = host.ProjectContainer;
+        _ = StartServices(services.Resolve<SavedGamesManager>(), services.Resolve<GameVersionManager>(), services.Resolve<LocalizationDownloader>());
+    }
 
     /// <summary>Opens the game's window through the platform's host factory; null when no display is reachable.</summary>
     public static RaylibHost? Open(HostOptions? basis = null, bool hidden = false, bool openMenu = true, string title = WindowTitle) =>

@@ -53,7 +53,7 @@ public sealed class CompositionRootTests
     [Fact]
     public async Task TheGameStartsItsServices()
     {
-        await PelmorApp.StartServices(new SavedGamesManager());
+        await PelmorApp.StartServices(new SavedGamesManager(), new GameVersionManager(), new LocalizationDownloader());
         Assert.IsType<SavedGamesManager>(SavedGamesAccess.Default);
     }
 

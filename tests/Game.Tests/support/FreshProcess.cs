@@ -44,7 +44,7 @@ public static class FreshProcess
             // The start-up of a run over the given data folder, then the first questions the menu asks.
             AppServices.Configure(dataFolder: args[1], preferences: new FilePreferences(new DataFolder(args[1])));
             var saves = new SavedGamesManager();
-            if (!ServicesStartup.Start(saves).Wait(60_000))
+            if (!ServicesStartup.Start(saves, new GameVersionManager(), new LocalizationDownloader()).Wait(60_000))
                 return 3;
             var prefs = GlobalPrefs_core.Instance;
             Console.Write(string.Join(" ", saves.IsAnyLocalGameSaved(), saves.IsLastLocalSavedGameModelValid(), saves.GetLastLocalOrMultiSavedGameModel() != null,

@@ -4,14 +4,14 @@ namespace Pelmor.Managers;
 public static class ServicesStartup
 {
     /// <summary>Wires the services together and starts the version check; the task ends when its first answer is in.</summary>
-    public static Task Start(SavedGamesManager saves)
+    public static Task Start(SavedGamesManager saves, GameVersionManager versions, LocalizationDownloader localizationDownloads)
     {
-        Localization.Configure(AppServices.Preferences, AppServices.Assets, () => LocalizationDownloader.Instance);
+        Localization.Configure(AppServices.Preferences, AppServices.Assets, () => localizationDownloads);
         SavedGamesAccess.Use(saves);
         var analytics = AnalyticsHelper_core.Instance;
         ModelServiceBridge.Install();
         CrashReportsHelper_core.StartMonitoringIfAllowed();
         analytics.UpdateCurrentPlatform();
-        return GameVersionManager.Instance.StartAsync();
+        return versions.StartAsync();
     }
 }

@@ -10,10 +10,11 @@ public sealed class ServicesStartupTests
     public async Task Start_up_wires_the_saves_and_ends_quietly_without_a_web_host()
     {
         using var log = new LogCapture();
-        await ServicesStartup.Start(new SavedGamesManager());
+        var versions = new GameVersionManager();
+        await ServicesStartup.Start(new SavedGamesManager(), versions, new LocalizationDownloader());
         Assert.IsType<SavedGamesManager>(SavedGamesAccess.Default);
-        Assert.False(GameVersionManager.Instance.IsDataFromServer);
-        Assert.True(GameVersionManager.Instance.IsOnlinePlayAvailable);
+        Assert.False(versions.IsDataFromServer);
+        Assert.True(versions.IsOnlinePlayAvailable);
         Assert.DoesNotContain(log.Lines, line => line.Level == ServiceLogLevel.Error);
     }
 }

@@ -12,8 +12,6 @@ public sealed class LocalizationDownloader : PelmorServerConnectionManager_core,
     public const string fileName = "Localization.csv";
     public const long downloadInterval = 1800000;
 
-    private static readonly object _instanceLock = new();
-    private static LocalizationDownloader? instance;
 
     private readonly DefaultSaveDataHandlerBase_core? _handler;
     private readonly GlobalPrefs_core? _prefs;
@@ -31,15 +29,6 @@ public sealed class LocalizationDownloader : PelmorServerConnectionManager_core,
         _handler = handler;
         _prefs = prefs;
         _urlSource = urlSource ?? (() => AppServices.Assets.LoadText(localizationFileUrlPath));
-    }
-
-    public static LocalizationDownloader Instance
-    {
-        get
-        {
-            lock (_instanceLock)
-                return instance ??= new LocalizationDownloader();
-        }
     }
 
     public bool NewLocalizationFileDownloaded => newLocalizationFileDownloaded;

@@ -11,8 +11,6 @@ public sealed class GameVersionManager : PelmorServerConnectionManager_core
 
     public delegate void OnGameVersionCheckedHandler();
 
-    private static readonly object _instanceLock = new();
-    private static GameVersionManager? instance;
     private static readonly JsonSerializerSettings _jsonSettings = new() { TypeNameHandling = TypeNameHandling.None, MaxDepth = 8 };
 
     private readonly Func<Language> _language;
@@ -26,21 +24,6 @@ public sealed class GameVersionManager : PelmorServerConnectionManager_core
     }
 
     public event OnGameVersionCheckedHandler? OnVersionDataCheckedWithServer;
-
-    public static GameVersionManager Instance
-    {
-        get
-        {
-            lock (_instanceLock)
-                return instance ??= new GameVersionManager();
-        }
-    }
-
-    public static bool IsInstanceActive()
-    {
-        lock (_instanceLock)
-            return instance != null;
-    }
 
     /// <summary>The application's own version string, as set in the build.</summary>
     public static string ClientAppVersion { get; } = readClientVersion();
