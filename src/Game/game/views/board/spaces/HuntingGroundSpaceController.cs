@@ -29,7 +29,7 @@ public sealed class HuntingGroundSpaceController : BoardSpaceController
     /// The developer keys (F groups, G ungroups) only work in development builds or with the developer test
     /// settings on; a player pressing F in a release game must not reshuffle the board.
     /// </summary>
-    public bool DeveloperKeysEnabled { get; set; } = DeveloperKeys.Enabled;
+    public bool DeveloperKeysEnabled { get; set; } = DeveloperKeys.AreAllowedByDefault;
 
     public bool AreGroupedFiguresShown => numberedWorkerSpaces is { } n && n.Owner.ActiveSelf;
 
