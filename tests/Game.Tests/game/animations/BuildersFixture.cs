@@ -28,7 +28,7 @@ public class BuildersFixture : GameplayFixture
             Sounds = Host.Sounds,
             PlayerPanels = Panels,
         };
-        Views = new AnimationViews { Panels = Panels, Hint = new FakeHint(() => Now) };
+        Views = new AnimationViews { Panels = Panels, Hint = new FakeHint(() => Now), Localize = key => key };
         Builders = new ActionAnimationBuilders(Animations, Views);
         Animations.Builders = Builders;
         for (int id = 0; id < 4; id++)

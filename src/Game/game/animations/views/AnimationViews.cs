@@ -32,6 +32,6 @@ public sealed class AnimationViews
     /// <summary>The input manager (a turn passing to a human vibrates the gamepad in use).</summary>
     public PelmorInputManager? Input { get; set; }
 
-    /// <summary>Localized text of a key; the keys themselves when unset.</summary>
-    public Func<string, string> Localize { get; set; } = key => key;
+    /// <summary>Localized text of a key.</summary>
+    public Func<string, string> Localize { get; set; } = Managers.LanguageManager.GetLocalized;
 }
