@@ -27,7 +27,7 @@ public sealed class StandardButtonGraphicsChanger : CustomInteractabilityGraphic
     public StatePalette inactiveScratchesPalette = new(Colors.Color.Invisible, Colors.Color.Invisible, Colors.Color.Invisible, Colors.Color.Invisible, Colors.Color.BrownSemiTransparent);
     public StatePalette overlayPalette = new(Colors.Color.Invisible, Colors.Color.WhiteDecentlyTransparent, Colors.Color.BlackMostlyTransparent, Colors.Color.WhiteDecentlyTransparent, Colors.Color.BlackSemiTransparent);
 
-    [Inject(Optional = true)] private PelmorInputManager? _inputManager;
+    [Inject(Optional = true)] private PelmorInputManager? _inputManager = null;
     private SelectableComponent? _selectable;
 
     public bool isPointerInside { get; private set; }

@@ -50,7 +50,7 @@ public class GoodView : Component
 
     protected readonly List<SceneObject> animationObjects = [];
 
-    [Inject(Optional = true)] private GlobalPrefs_core? _prefs;
+    [Inject(Optional = true)] private GlobalPrefs_core? _prefs = null;
     private bool usingBigIcon;
     private float? _timeScale;
 
