@@ -18,7 +18,8 @@ public sealed class PopupsTests : IDisposable
         var last = LanguageManager.GetLocalized(EndGamePopup.messageTextKey) + " " + LanguageManager.GetLocalized(EndGamePopup.messageTextKey2);
         Assert.Equal(" " + last, EndGamePopup.MessageFor(EndGameReason.Invalid, " "));
         Assert.StartsWith(LanguageManager.GetLocalized(EndGamePopup.cardsReasonKey) + " ", EndGamePopup.MessageFor(EndGameReason.CardsTrackPileEmpty, " "));
-        Assert.DoesNotContain(" ", EndGamePopup.MessageFor(EndGameReason.Invalid, "").Replace(last.Replace(" ", ""), "").Trim());
+        Assert.Equal(LanguageManager.GetLocalized(EndGamePopup.messageTextKey) + LanguageManager.GetLocalized(EndGamePopup.messageTextKey2),
+            EndGamePopup.MessageFor(EndGameReason.Invalid, ""));
     }
 
     [Fact]
