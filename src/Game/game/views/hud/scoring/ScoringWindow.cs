@@ -44,7 +44,7 @@ public sealed class ScoringWindow : ViewController, IScoringWindow, IOnScreenBre
     /// <summary>Starts a fresh game of the same players, seats and rules; the scene that owns the window sets it.</summary>
     public Action<NewGameData_core>? playAgain;
 
-    [Inject(Optional = true)] private FxSingleton_core? _sounds;
+    [Inject(Optional = true)] private FxSingleton_core? _sounds = null;
 
     private ISystemsProvider_core? _systemProvider;
     private bool _animationDone;

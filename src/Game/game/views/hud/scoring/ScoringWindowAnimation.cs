@@ -68,8 +68,8 @@ public sealed partial class ScoringWindowAnimation : Component
     public Func<TieDetailsPopup?>? tieDetailsPopupFactory;
 
     [Inject(Optional = true)] public ISystemsProvider_core? systemsProvider;
-    [Inject(Optional = true)] private FxSingleton_core? _sounds;
-    [Inject(Optional = true)] private IPopUps? _popUps;
+    [Inject(Optional = true)] private FxSingleton_core? _sounds = null;
+    [Inject(Optional = true)] private IPopUps? _popUps = null;
 
     private AnimationSequence_core? _mainAnimation;
     private AnimationSequence_core? _shamanAnimation;

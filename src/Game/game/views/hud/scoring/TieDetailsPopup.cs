@@ -15,7 +15,7 @@ public sealed class TieDetailsPopup : PopUpWindow
     public Transform? tieGroupsContainer;
     public List<PlayerTieInfoGroup> playerTieInfoGroups = [];
 
-    [Inject(Optional = true)] private PelmorInputManager? _input;
+    [Inject(Optional = true)] private PelmorInputManager? _input = null;
 
     public void Show(GameModel? model, List<TotalScoring>? scoring, IGameplayProfanityHelper_core? profanity)
     {
