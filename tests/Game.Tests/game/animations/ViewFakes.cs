@@ -100,6 +100,12 @@ internal sealed class FakePlayerPanel : IPlayerPanelAnimations
 
     public void SetAsActive(bool active, bool animated) => Log.Add(active ? "active" : "inactive");
 
+    public GoodView? GetStorehouseImage(GoodIcon icon) => null;
+
+    public IToolFrameAnimations? GetWeakestToolView() => null;
+
+    public void SoftModifyPointsCountIfLiveScoringEnabledAndGoodGivePoints(GoodIcon icon, int count) => Log.Add($"points {icon} {count}");
+
     public void SoftModifyGoodCount(GoodType good, int count, bool modifyScoringIfNeed) => Log.Add($"good {good} {count}");
 }
 
