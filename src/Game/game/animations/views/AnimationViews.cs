@@ -32,6 +32,9 @@ public sealed class AnimationViews
     /// <summary>Where the animated cards show.</summary>
     public ICardAnimationStage? CardStage { get; set; }
 
+    /// <summary>The overlay of the automatic places.</summary>
+    public IAutomaticPlacesView? AutomaticPlaces { get; set; }
+
     /// <summary>The full-screen object that swallows input while it is active.</summary>
     public SceneObject? RaycastBlocker { get; set; }
 

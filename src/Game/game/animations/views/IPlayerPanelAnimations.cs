@@ -21,6 +21,9 @@ public interface IPlayerPanelAnimations
     /// <summary>With live scoring on, adds the points <paramref name="count"/> goods of <paramref name="icon"/> are worth to the shown score.</summary>
     void SoftModifyPointsCountIfLiveScoringEnabledAndGoodGivePoints(GoodIcon icon, int count);
 
+    /// <summary>Counts up the points a profession's goods are worth (e.g. the shaman's worker).</summary>
+    void AnimatePointsForProffesionRelatedGoods(Profession profession, int count, float time);
+
     /// <summary>Highlights the panel while something of its player is shown.</summary>
     void SetAsActive(bool active, bool animated);
 
