@@ -46,7 +46,7 @@ public static class CardTexts
     public static string GetCardScoringBonusDescription(IScoringCardComponent? scoring) => scoring switch
     {
         GreenCardBackground green => format("LKey_Card_Scoring_Culture", SymbolName(green.CultureSymbol)),
-        SandCardBackground sand => format("LKey_Card_Scoring_Profession", sand.Number, Lookup(string.Format(ProfessionKey, sand.Profession))),
+        SandCardBackground sand => SafeText.EscapeMarkup(SafeText.Format(Lookup(string.Format(ProfessionKey, sand.Profession)), sand.Number)),
         _ => "",
     };
 }

@@ -238,7 +238,7 @@ public sealed class CardView : Component
             lowerDescription.Text = CardTexts.GetCardScoringBonusDescription(card.ScoringCardComponent);
     }
 
-    private void refreshGrass() => CardArt.SetShown(grassGraphic, _elements.Any(e => e.Value is CardViewCultureSymbol));
+    private void refreshGrass() => CardArt.SetShown(grassGraphic, _elements.Any(e => e.Value is CardViewCultureSymbol { IsShown: true }));
 
     private void applyGlow()
     {

@@ -151,9 +151,9 @@ public sealed class CardViewCreator
     {
         var rect = CardArt.Group("Help Button", root, new Vector2(40f, 40f), new Vector2(78f, 128f));
         var disc = rect.Owner.AddComponent<Image>();
-        disc.Sprite = CardArt.Ui("ic_circle");
-        disc.Color = Colors.GetColor(Colors.Color.BeigeDark);
-        view.helpButtonColorOverlay = CardArt.Picture("Tint", rect, CardArt.Ui("ic_circle"), new Vector2(40f, 40f));
+        disc.Sprite = CardArt.Cards(CardArt.SymbolSlotSprite);
+        disc.Color = Colors.GetColor(Colors.Color.Beige);
+        view.helpButtonColorOverlay = CardArt.Picture("Tint", rect, CardArt.Cards(CardArt.SymbolSlotSprite), new Vector2(40f, 40f));
         view.helpButtonColorOverlay.Color = CardArt.Ink with { A = 0f };
         view.helpButtonImage = CardArt.Picture("Icon", rect, CardArt.Ui(CardView.HelpIconSprite), new Vector2(28f, 28f));
         var button = rect.Owner.AddComponent<CustomInteractabilityButton_core>();

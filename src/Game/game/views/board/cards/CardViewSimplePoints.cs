@@ -19,9 +19,8 @@ public sealed class CardViewSimplePoints : CardViewElement
     {
         var element = create<CardViewSimplePoints>("Simple Points", parent, CardArt.BonusArea);
         var container = CardArt.Group("Container", element.Transform, new Vector2(100f, 100f));
-        var token = CardArt.Picture("Token", container, CardArt.Ui("ic_circle_big"), new Vector2(96f, 96f));
+        var token = CardArt.Picture("Token", container, CardArt.Cards(CardArt.SymbolSlotSprite), new Vector2(100f, 100f));
         token.Color = Colors.GetColor(Colors.Color.Golden);
-        CardArt.Picture("Ring", container, CardArt.Ui("ic_circle_big"), new Vector2(80f, 80f)).Color = Colors.GetColor(Colors.Color.YellowLight);
         element.container = container;
         element.imageNumber = CardDigits.Create(container, Vector2.Zero, 3, 54f, ImageNumber.ImageNumberType.Resources);
         return element;
