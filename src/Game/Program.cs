@@ -19,6 +19,8 @@ public static class Program
             return ControllersAndViews.Board.BoardGalleryApp.Run(args);
         if (ControllersAndViews.Cards.CardsGalleryApp.IsRequested(args))
             return ControllersAndViews.Cards.CardsGalleryApp.Run(args);
+        if (ControllersAndViews.PanelsGalleryApp.IsRequested(args))
+            return ControllersAndViews.PanelsGalleryApp.Run(args);
         if (ControllersAndViews.Hud.HudGalleryApp.IsRequested(args))
             return ControllersAndViews.Hud.HudGalleryApp.Run(args);
         if (App.GalleryEntry.IsRequested(args))
