@@ -68,8 +68,38 @@ public static class PelmorApp
             Console.Error.WriteLine("No display is available: the game needs a window (try xvfb-run).");
             return 1;
         }
-        app.Run();
+        var screenshot = valueAfter(args, ScreenshotSwitch);
+        if (screenshot is null)
+        {
+            app.Run();
+            return 0;
+        }
+        // A picture of the running game after a number of frames (for checks and the README), then the window closes.
+        var frames = int.TryParse(valueAfter(args, FramesSwitch), out var n) && n > 0 ? n : DefaultScreenshotFrames;
+        for (var i = 0; i < frames && !app.Host.IsQuitting; i++)
+            app.Host.Step();
+        var image = Platform.Render.Screenshot.Capture(1);
+        if (image is null)
+        {
+            Console.Error.WriteLine("The window could not be captured.");
+            return 1;
+        }
+        var folder = Path.GetDirectoryName(Path.GetFullPath(screenshot));
+        if (folder is not null)
+            Directory.CreateDirectory(folder);
+        image.SavePng(screenshot);
+        app.Host.Quit();
         return 0;
+    }
+
+    public const string ScreenshotSwitch = "--screenshot";
+    public const string FramesSwitch = "--frames";
+    public const int DefaultScreenshotFrames = 90;
+
+    private static string? valueAfter(string[] args, string name)
+    {
+        var at = Array.IndexOf(args, name);
+        return at >= 0 && at + 1 < args.Length && !args[at + 1].StartsWith("--", StringComparison.Ordinal) ? args[at + 1] : null;
     }
 
     /// <summary>Starts the services once per run: the table and saves wired in, crash reports and analytics as the user

@@ -331,6 +331,10 @@ public sealed partial class GlobalPrefs_core
 
     public void saveInt(string key, int value) => handler.SetInt(key, value);
 
+    public string getString(string key, string defaultValue) => handler.GetString(key, defaultValue);
+
+    public void saveString(string key, string value) => handler.SetString(key, value);
+
     public bool hasKey(string key) => handler.HasKey(key);
 
     /// <summary>Forgets one stored value, so that its default applies again.</summary>
