@@ -104,11 +104,11 @@ public static class PelmorApp
 
     /// <summary>Starts the services once per run: the table and saves wired in, crash reports and analytics as the user
     /// allowed them, the version check (which stays off until a web host is set). A failure is logged, never thrown.</summary>
-    public static async Task StartServices(SavedGamesManager saves, GameVersionManager versions, LocalizationDownloader localizationDownloads)
+    public static async Task StartServices(GameVersionManager versions, LocalizationDownloader localizationDownloads, AnalyticsHelper_core analytics)
     {
         try
         {
-            await ServicesStartup.Start(saves, versions, localizationDownloads).ConfigureAwait(false);
+            await ServicesStartup.Start(versions, localizationDownloads, analytics).ConfigureAwait(false);
         }
         catch (Exception e)
         {
@@ -119,7 +119,7 @@ public static class PelmorApp
     private static void startServicesInBackground(Host host)
     {
         var services = host.ProjectContainer;
-        _ = StartServices(services.Resolve<SavedGamesManager>(), services.Resolve<GameVersionManager>(), services.Resolve<LocalizationDownloader>());
+        _ = StartServices(services.Resolve<GameVersionManager>(), services.Resolve<LocalizationDownloader>(), services.Resolve<AnalyticsHelper_core>());
     }
 
     /// <summary>Opens the game's window through the platform's host factory; null when no display is reachable.</summary>

@@ -8,6 +8,7 @@ using Pelmor.GameServer.Admin;
 using Pelmor.GameServer.Http;
 using Pelmor.GameServer.Persistence;
 using Pelmor.GameServer.Realtime;
+using Pelmor.GameServer.Rooms;
 using Pelmor.GameServer.Rpc;
 using Pelmor.GameServer.Sessions;
 
@@ -62,10 +63,15 @@ public static class ServerApp
             sp.GetRequiredService<ServerClock>(), sp.GetRequiredService<AccountStore>(), sp.GetRequiredService<SessionRevocations>()));
         services.AddSingleton<PresenceHub>();
         services.AddSingleton(new RequestLog(options.AdminEnabled ? options.RequestLogLength : 0));
+        services.AddSingleton<RoomStorage>();
+        services.AddSingleton<RoomService>();
+        services.AddSingleton<RoomOperations>();
+        services.AddSingleton<StorageEndpoints>();
         services.AddSingleton(sp =>
         {
             var registry = new RpcRegistry();
             CoreProcedures.Register(registry, sp.GetRequiredService<AccountStore>(), sp.GetRequiredService<PasswordResetMailbox>());
+            RoomProcedures.Register(registry, sp.GetRequiredService<RoomService>());
             registry.Seal();
             return registry;
         });
@@ -78,6 +84,7 @@ public static class ServerApp
         // Made now, so a damaged database stops the start instead of the first request.
         app.Services.GetRequiredService<AccountStore>();
         app.Services.GetRequiredService<SessionRevocations>();
+        app.Services.GetRequiredService<RoomService>();
         // Made now, so a bad secret stops the start instead of the first request.
         app.Services.GetRequiredService<TokenService>();
 
@@ -105,6 +112,7 @@ public static class ServerApp
         app.UseWebSockets();
         app.Services.GetRequiredService<ApiEndpoints>().Map(app);
         app.Services.GetRequiredService<RealtimeEndpoint>().Map(app);
+        app.Services.GetRequiredService<StorageEndpoints>().Map(app);
         if (options.AdminEnabled)
             app.Services.GetRequiredService<AdminEndpoints>().Map(app);
         app.MapFallback(context => HttpWire.WriteErrorAsync(context, StatusCodes.Status404NotFound, ErrorCode.NotFound, ErrorTexts.NotFound));

@@ -17,6 +17,8 @@ public sealed class ServerClock
 
     public long UnixSeconds => UtcNow.ToUnixTimeSeconds();
 
+    public long UnixMilliseconds => UtcNow.ToUnixTimeMilliseconds();
+
     /// <summary>Moves the clock forward; a move out of range changes nothing.</summary>
     public DateTimeOffset Advance(TimeSpan by)
     {

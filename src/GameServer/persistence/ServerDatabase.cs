@@ -51,6 +51,15 @@ public sealed class ServerDatabase : IDisposable
             PRIMARY KEY (collection, user_id, key))
         """,
         "CREATE TABLE IF NOT EXISTS session_revocations (session_id TEXT PRIMARY KEY, keep_until INTEGER NOT NULL)",
+        """
+        CREATE TABLE IF NOT EXISTS rooms (
+            id TEXT PRIMARY KEY,
+            state TEXT NOT NULL,
+            password_hash TEXT NOT NULL DEFAULT '',
+            save TEXT NOT NULL DEFAULT '',
+            create_time INTEGER NOT NULL,
+            update_time INTEGER NOT NULL)
+        """,
     ];
 
     private readonly object _lock = new();
@@ -184,6 +193,100 @@ public sealed class ServerDatabase : IDisposable
                 prune.ExecuteNonQuery();
             }
             transaction.Commit();
+        }
+    }
+
+    public IReadOnlyList<StoredRoom> LoadRooms()
+    {
+        lock (_lock)
+        {
+            using var command = Command("SELECT id, state, password_hash, save, create_time FROM rooms ORDER BY create_time, id");
+            using var reader = command.ExecuteReader();
+            var rooms = new List<StoredRoom>();
+            while (reader.Read())
+                rooms.Add(new StoredRoom(reader.GetString(0), reader.GetString(1), reader.GetString(2), reader.GetString(3), reader.GetInt64(4)));
+            return rooms;
+        }
+    }
+
+    /// <summary>Writes a room's row as it is now; the save column only when <paramref name="save"/> is given.</summary>
+    public void SaveRoom(string id, string state, string passwordHash, string? save, long now)
+    {
+        lock (_lock)
+        {
+            using var command = Command(save is null
+                ? """
+                  INSERT INTO rooms (id, state, password_hash, create_time, update_time) VALUES ($id, $state, $password, $now, $now)
+                  ON CONFLICT (id) DO UPDATE SET state = excluded.state, update_time = excluded.update_time
+                  """
+                : """
+                  INSERT INTO rooms (id, state, password_hash, save, create_time, update_time) VALUES ($id, $state, $password, $save, $now, $now)
+                  ON CONFLICT (id) DO UPDATE SET state = excluded.state, save = excluded.save, update_time = excluded.update_time
+                  """);
+            command.Parameters.AddWithValue("$id", id);
+            command.Parameters.AddWithValue("$state", state);
+            command.Parameters.AddWithValue("$password", passwordHash);
+            command.Parameters.AddWithValue("$now", now);
+            if (save is not null)
+                command.Parameters.AddWithValue("$save", save);
+            command.ExecuteNonQuery();
+        }
+    }
+
+    /// <summary>Creates or replaces one storage object.</summary>
+    public void WriteStorage(string collection, string userId, string key, string value, int read, int write, long now)
+    {
+        lock (_lock)
+        {
+            using var command = Command("""
+                INSERT INTO storage (collection, key, user_id, value, version, read, write, create_time, update_time)
+                VALUES ($collection, $key, $user, $value, $version, $read, $write, $now, $now)
+                ON CONFLICT (collection, user_id, key) DO UPDATE SET value = excluded.value, version = excluded.version,
+                    read = excluded.read, write = excluded.write, update_time = excluded.update_time
+                """);
+            command.Parameters.AddWithValue("$collection", collection);
+            command.Parameters.AddWithValue("$key", key);
+            command.Parameters.AddWithValue("$user", userId);
+            command.Parameters.AddWithValue("$value", value);
+            command.Parameters.AddWithValue("$version", Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(value)))[..32].ToLowerInvariant());
+            command.Parameters.AddWithValue("$read", read);
+            command.Parameters.AddWithValue("$write", write);
+            command.Parameters.AddWithValue("$now", now);
+            command.ExecuteNonQuery();
+        }
+    }
+
+    public void DeleteStorage(string collection, string userId, string key)
+    {
+        lock (_lock)
+        {
+            using var command = Command("DELETE FROM storage WHERE collection = $collection AND user_id = $user AND key = $key");
+            command.Parameters.AddWithValue("$collection", collection);
+            command.Parameters.AddWithValue("$user", userId);
+            command.Parameters.AddWithValue("$key", key);
+            command.ExecuteNonQuery();
+        }
+    }
+
+    /// <summary>One page of a user's objects in a collection, the most recently changed first.</summary>
+    public IReadOnlyList<StoredObject> ListStorage(string collection, string userId, int offset, int limit)
+    {
+        lock (_lock)
+        {
+            using var command = Command("""
+                SELECT key, value, version, read, write, create_time, update_time FROM storage
+                WHERE collection = $collection AND user_id = $user ORDER BY update_time DESC, key LIMIT $limit OFFSET $offset
+                """);
+            command.Parameters.AddWithValue("$collection", collection);
+            command.Parameters.AddWithValue("$user", userId);
+            command.Parameters.AddWithValue("$limit", limit);
+            command.Parameters.AddWithValue("$offset", offset);
+            using var reader = command.ExecuteReader();
+            var objects = new List<StoredObject>();
+            while (reader.Read())
+                objects.Add(new StoredObject(collection, reader.GetString(0), userId, reader.GetString(1), reader.GetString(2),
+                    reader.GetInt32(3), reader.GetInt32(4), reader.GetInt64(5), reader.GetInt64(6)));
+            return objects;
         }
     }
 

@@ -5,6 +5,7 @@ using Pelmor.GameServer.Hosting;
 using Pelmor.GameServer.Http;
 using Pelmor.GameServer.Http.Wire;
 using Pelmor.GameServer.Realtime.Wire;
+using Pelmor.GameServer.Rooms;
 using Pelmor.GameServer.Rpc;
 
 namespace Pelmor.GameServer.Realtime;
@@ -19,11 +20,16 @@ public sealed class RealtimeDispatcher
     private readonly PresenceHub _presence;
     private readonly AccountStore _accounts;
     private readonly RequestLog _requests;
+    private readonly RoomService _rooms;
+    private readonly RoomOperations _operations;
     private readonly int _maxMessageBytes;
     private readonly ILogger<RealtimeDispatcher> _log;
 
-    public RealtimeDispatcher(RpcRegistry rpcs, PresenceHub presence, AccountStore accounts, RequestLog requests, ServerOptions options, ILogger<RealtimeDispatcher> log)
+    public RealtimeDispatcher(RpcRegistry rpcs, PresenceHub presence, AccountStore accounts, RequestLog requests, RoomService rooms,
+        RoomOperations operations, ServerOptions options, ILogger<RealtimeDispatcher> log)
     {
+        _rooms = rooms;
+        _operations = operations;
         _rpcs = rpcs;
         _presence = presence;
         _accounts = accounts;
@@ -107,6 +113,22 @@ public sealed class RealtimeDispatcher
             });
             return (null, false);
         }
+        if (envelope.MatchJoin is { } join)
+        {
+            _rooms.Join(connection, cid, join);
+            return (null, false);
+        }
+        if (envelope.MatchLeave is { } leave)
+        {
+            _rooms.Leave(connection, cid, leave);
+            return (null, false);
+        }
+        if (envelope.MatchDataSend is { } data)
+        {
+            // Room messages ask for no answer; a refusal comes as the room's own message.
+            _operations.Receive(connection, data);
+            return (null, false);
+        }
         if (envelope.StatusUnfollow is { } unfollow)
         {
             _presence.Unfollow(connection, unfollow.UserIds ?? []);
@@ -149,6 +171,9 @@ public sealed class RealtimeDispatcher
         : envelope.StatusUpdate is not null ? "status_update"
         : envelope.StatusFollow is not null ? "status_follow"
         : envelope.StatusUnfollow is not null ? "status_unfollow"
+        : envelope.MatchJoin is not null ? "match_join"
+        : envelope.MatchLeave is not null ? "match_leave"
+        : envelope.MatchDataSend is not null ? "match_data_send"
         : "unrecognized";
 
     private static string Truncate(string text) => text.Length <= 64 ? text : text[..64];

@@ -3,6 +3,7 @@ using System.Net.WebSockets;
 using Pelmor.GameServer.Admin;
 using Pelmor.GameServer.Hosting;
 using Pelmor.GameServer.Http;
+using Pelmor.GameServer.Rooms;
 using Pelmor.GameServer.Sessions;
 
 namespace Pelmor.GameServer.Realtime;
@@ -17,10 +18,13 @@ public sealed class RealtimeEndpoint
     private readonly PresenceHub _presence;
     private readonly RealtimeDispatcher _dispatcher;
     private readonly RequestLog _requests;
+    private readonly RoomService _rooms;
     private readonly ILogger<RealtimeEndpoint> _log;
 
-    public RealtimeEndpoint(ServerOptions options, TokenService tokens, PresenceHub presence, RealtimeDispatcher dispatcher, RequestLog requests, ILogger<RealtimeEndpoint> log)
+    public RealtimeEndpoint(ServerOptions options, TokenService tokens, PresenceHub presence, RealtimeDispatcher dispatcher, RequestLog requests,
+        RoomService rooms, ILogger<RealtimeEndpoint> log)
     {
+        _rooms = rooms;
         _options = options;
         _tokens = tokens;
         _presence = presence;
@@ -63,6 +67,7 @@ public sealed class RealtimeEndpoint
         finally
         {
             _presence.Remove(connection);
+            _rooms.Disconnected(connection);
             connection.Complete();
             await writer;
         }

@@ -7,6 +7,8 @@ public enum RealtimeErrorCode
     UnrecognizedPayload = 1,
     MissingPayload = 2,
     BadInput = 3,
+    MatchNotFound = 4,
+    MatchJoinRejected = 5,
     RuntimeFunctionNotFound = 6,
     RuntimeFunctionException = 7,
 }

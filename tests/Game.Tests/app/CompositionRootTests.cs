@@ -53,8 +53,20 @@ public sealed class CompositionRootTests
     [Fact]
     public async Task TheGameStartsItsServices()
     {
-        await PelmorApp.StartServices(new SavedGamesManager(), new GameVersionManager(), new LocalizationDownloader());
-        Assert.IsType<SavedGamesManager>(SavedGamesAccess.Default);
+        using var host = PelmorApp.Start(options());
+        var services = host.ProjectContainer;
+        var analytics = services.Resolve<AnalyticsHelper_core>();
+        await PelmorApp.StartServices(services.Resolve<GameVersionManager>(), services.Resolve<LocalizationDownloader>(), analytics);
+        try
+        {
+            Assert.IsType<SavedGamesManager>(services.Resolve<ISavedGamesAccess>());
+            ServiceLog.Warning("a line after start-up");
+            Assert.Contains("a line after start-up", analytics.GetLogsForFeedback());
+        }
+        finally
+        {
+            analytics.StopLogCapture();
+        }
     }
 
     [Fact]

@@ -28,6 +28,24 @@ public sealed partial class LayeringTests
         Assert.Empty(offenders);
     }
 
+    [Fact]
+    public void ServicesComeFromTheCompositionRootNotFromStaticInstances()
+    {
+        // Stateless null objects may be shared; anything with state is bound in the composition root.
+        var allowed = new HashSet<Type> { typeof(Pelmor.Managers.NoSavedGames) };
+        const System.Reflection.BindingFlags statics = System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic
+            | System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.DeclaredOnly;
+        var offenders = typeof(Program).Assembly.GetTypes()
+            .Where(t => t.Namespace?.StartsWith("Pelmor", StringComparison.Ordinal) == true && !allowed.Contains(t))
+            .SelectMany(t => t.GetProperties(statics).Select(p => (Type: t, p.Name))
+                .Concat(t.GetFields(statics).Where(f => !f.IsLiteral).Select(f => (Type: t, f.Name))))
+            .Where(m => m.Name.EndsWith("Instance", StringComparison.OrdinalIgnoreCase))
+            .Select(m => m.Type.FullName + "." + m.Name)
+            .ToList();
+
+        Assert.True(offenders.Count == 0, string.Join(", ", offenders));
+    }
+
     [GeneratedRegex(@"\bHost\s*\.\s*Current(OrNull)?\b")]
     private static partial Regex RunningHost();
 

@@ -44,9 +44,10 @@ public static class FreshProcess
             // The start-up of a run over the given data folder, then the first questions the menu asks.
             AppServices.Configure(dataFolder: args[1], preferences: new FilePreferences(new DataFolder(args[1])));
             var saves = new SavedGamesManager();
-            if (!ServicesStartup.Start(saves, new GameVersionManager(), new LocalizationDownloader()).Wait(60_000))
+            var prefs = new GlobalPrefs_core();
+            var analytics = new AnalyticsHelper_core(prefs, () => AnalyticsServiceHelper_core.Create(args[1]), CrashReportsHelper_core.CreateReporter(args[1]));
+            if (!ServicesStartup.Start(new GameVersionManager(language: () => prefs.Language), new LocalizationDownloader(prefs: prefs), analytics).Wait(60_000))
                 return 3;
-            var prefs = GlobalPrefs_core.Instance;
             Console.Write(string.Join(" ", saves.IsAnyLocalGameSaved(), saves.IsLastLocalSavedGameModelValid(), saves.GetLastLocalOrMultiSavedGameModel() != null,
                 prefs.MusicVolume, prefs.UIScaleModifer, prefs.Language, prefs.KeyboardMap.Length, prefs.UsernameForAutologin.Length));
             return 0;

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Pelmor.Managers;
 using Pelmor.Platform.Core;
 
@@ -7,15 +6,16 @@ namespace Pelmor.ControllersAndViews.AnimationSequence;
 /// <summary>The user's animation speed as the elements apply it.</summary>
 public static class AnimationSpeed
 {
-    // Tests set a speed for their own host so that they never write the shared preferences.
-    private static readonly HostLocal<StrongBox<float>> hostSpeeds = new(() => new StrongBox<float>(1f));
+    // Each host reads its own source: the game's preferences, or a fixed speed a test sets.
+    private static readonly HostLocal<Func<float>> hostSources = new(() => () => 1f);
 
-    /// <summary>The speed factor read now; a non-positive or broken preference counts as 1 so timings never divide by zero.</summary>
+    /// <summary>The speed factor read now; a non-positive or broken preference, or a host that follows none, counts as 1
+    /// so timings never divide by zero.</summary>
     public static float Current
     {
         get
         {
-            var speed = hostSpeeds.ValueOrNull is { } own ? own.Value : GlobalPrefs_core.Instance.AnimationTimeScale;
+            var speed = hostSources.ValueOrNull is { } source ? source() : 1f;
             return float.IsFinite(speed) && speed > 0f ? speed : 1f;
         }
     }
@@ -23,5 +23,8 @@ public static class AnimationSpeed
     /// <summary>The factor for a scale type: the animation speed for DefaultScale, 1 otherwise.</summary>
     public static float For(AnimationScaleType scaleType) => scaleType == AnimationScaleType.DefaultScale ? Current : 1f;
 
-    internal static void SetForHost(Host host, float speed) => hostSpeeds.Set(host, new StrongBox<float>(speed));
+    /// <summary>Makes the animations of <paramref name="host"/> follow the user's setting.</summary>
+    public static void Follow(Host host, GlobalPrefs_core prefs) => hostSources.Set(host, () => prefs.AnimationTimeScale);
+
+    internal static void SetForHost(Host host, float speed) => hostSources.Set(host, () => speed);
 }

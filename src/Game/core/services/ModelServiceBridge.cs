@@ -7,7 +7,7 @@ public sealed class ModelServiceBridge : IGameplayErrorReporter, IClientVersionS
 {
     private readonly Func<AnalyticsHelper_core> _analytics;
 
-    public ModelServiceBridge(Func<AnalyticsHelper_core>? analytics = null) => _analytics = analytics ?? (() => AnalyticsHelper_core.Instance);
+    public ModelServiceBridge(Func<AnalyticsHelper_core> analytics) => _analytics = analytics;
 
     /// <summary>The model may report at any time; the helper itself applies the consents.</summary>
     public bool IsReady => true;
@@ -15,9 +15,9 @@ public sealed class ModelServiceBridge : IGameplayErrorReporter, IClientVersionS
     public string ClientAppVersion => GameVersionManager.ClientAppVersion;
 
     /// <summary>Installs one bridge into the model layer's holders.</summary>
-    public static ModelServiceBridge Install()
+    public static ModelServiceBridge Install(AnalyticsHelper_core analytics)
     {
-        var bridge = new ModelServiceBridge();
+        var bridge = new ModelServiceBridge(() => analytics);
         GameplayErrorReport_core.Instance.SetReporter(bridge);
         ClientVersion_core.Instance.SetVersionSource(bridge);
         return bridge;

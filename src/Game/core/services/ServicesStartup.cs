@@ -4,13 +4,12 @@ namespace Pelmor.Managers;
 public static class ServicesStartup
 {
     /// <summary>Wires the services together and starts the version check; the task ends when its first answer is in.</summary>
-    public static Task Start(SavedGamesManager saves, GameVersionManager versions, LocalizationDownloader localizationDownloads)
+    public static Task Start(GameVersionManager versions, LocalizationDownloader localizationDownloads, AnalyticsHelper_core analytics)
     {
         Localization.Configure(AppServices.Preferences, AppServices.Assets, () => localizationDownloads);
-        SavedGamesAccess.Use(saves);
-        var analytics = AnalyticsHelper_core.Instance;
-        ModelServiceBridge.Install();
-        CrashReportsHelper_core.StartMonitoringIfAllowed();
+        analytics.StartLogCapture();
+        ModelServiceBridge.Install(analytics);
+        analytics.UpdateAnalytiscAndDiagnosticPermissions();
         analytics.UpdateCurrentPlatform();
         return versions.StartAsync();
     }

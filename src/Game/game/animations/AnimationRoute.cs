@@ -5,6 +5,8 @@ public enum AnimationRoute
 {
     /// <summary>Nothing is shown; the element completes at once.</summary>
     Nothing,
+    /// <summary>Another player's feeding, collected to be shown once everybody has fed.</summary>
+    CacheNonLocalFeeding,
     NonLocalFeeding,
     ChangePhase,
     TriggerPhase,

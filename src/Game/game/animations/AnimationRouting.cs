@@ -12,6 +12,8 @@ public static class AnimationRouting
         var type = f.Pad.GetType();
         bool cutOpponentsPhase2 = f.OpponentsAnimationsOff || f.Phase2Skipped;
 
+        if (f.CacheFeeding)
+            return AnimationRoute.CacheNonLocalFeeding;
         if (type == typeof(ChangeCurrentTurnTypePAD_core))
             return f.Ead is ChangeCurrentTurnTypeEAD_core { TurnTypeToChangeTo: TurnType_core.InSeries } ? AnimationRoute.NonLocalFeeding : AnimationRoute.Nothing;
         if (type == typeof(ChangePhasePAD))

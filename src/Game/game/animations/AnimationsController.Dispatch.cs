@@ -50,6 +50,12 @@ public sealed partial class AnimationsController
             OnAnimationFinished = callbacks.InvokeFinish,
             OnOverlapAllowedAndFinished = callbacks.InvokeBoth,
         };
+        if (PlayerPanels is { } panels)
+        {
+            panels.SetGamepadIconsVisable(true);
+            if (model?.Timeline.CurrentTurnType != TurnType_core.Parallel)
+                panels.HighlightPanelOfPlayer(pad.OwnerPlayerId, true);
+        }
         bool started = routeElement(route, request, callbacks) && AnimationRouting.Holds(route);
 
         if (type == typeof(TriggerPhaseThreePAD))
@@ -96,6 +102,7 @@ public sealed partial class AnimationsController
             IsLastOfReplay = replayData.IsRequestedFromReplay && replayData.IsLastReplayedAction && index == lastDone.Count - 1,
             DiceRollOwner = pad is ChooseItemToGainFromDiceRollPAD ? model?.Timeline.GetLastDoneOfType<TriggerDiceRollAndChooseBonusPAD>(-1)?.EAD?.OwnerPlayerId : null,
             WasDoneAutomatically = element.WasDoneAutomatical,
+            CacheFeeding = ActionAnimationBuilders.shouldNonLocalFeedingBeCached(pad, element, model, Gameplay),
         };
     }
 
@@ -158,7 +165,7 @@ public sealed partial class AnimationsController
                 restartShouldSkipCache();
                 break;
             case AnimationRoute.RefillCardsTrack:
-                playSound(SoundType.AppearanceOfCards);
+                PlaySound(SoundType.AppearanceOfCards);
                 break;
             case AnimationRoute.NonLocalSendWorkersUnheld:
                 CanAnimationBeSkiped = true;
@@ -197,7 +204,8 @@ public sealed partial class AnimationsController
         return Builders?.Play(route, request) == true;
     }
 
-    private void playSound(string name)
+    /// <summary>Logs the sound with the sound log type, then plays it.</summary>
+    public void PlaySound(string name)
     {
         DebugLogger_core.Log("Sound - " + name, DebugLogType.Sound);
         Sounds?.PlayFx(name);

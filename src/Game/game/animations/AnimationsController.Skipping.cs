@@ -46,6 +46,20 @@ public sealed partial class AnimationsController
             Gameplay.RefreshButtons();
     }
 
+    /// <summary>Lets the running animation be skipped; a skip then runs <paramref name="skipAction"/>.</summary>
+    public void AllowSkip(Action? skipAction)
+    {
+        CanAnimationBeSkiped = true;
+        onCachedSkip = skipAction;
+    }
+
+    /// <summary>Whether a skip now shows the second-phase summary instead of just ending the turn.</summary>
+    public bool SummaryInsteadOfSkip
+    {
+        get => summaryInsteadOfShip;
+        set => summaryInsteadOfShip = value;
+    }
+
     /// <summary>Marks the second-phase summary as shown: the next skip ends the turn again.</summary>
     public void SummaryShown() => summaryInsteadOfShip = false;
 }

@@ -52,6 +52,9 @@ public sealed partial class AnimationsController : IAnimationsController
     /// <summary>The registry of in-game views; unset, the steps that need a view are skipped.</summary>
     public ViewControllerManager? viewControllerManager { get; set; }
 
+    /// <summary>The players' panels: each dispatched element shows their gamepad icons and marks its owner's panel.</summary>
+    public IPlayerPanelsAnimations? PlayerPanels { get; set; }
+
     /// <summary>The builders of the routed animations; unset, every element completes at once.</summary>
     public IActionAnimationBuilders? Builders { get; set; }
 
@@ -80,6 +83,9 @@ public sealed partial class AnimationsController : IAnimationsController
         _animateFinishedTimelineElementsList(elements, model, replayData, onOverlapAllowed, onAnimationsFinished);
 
     public void ClearCache() => animatedElementsCache.Clear();
+
+    /// <summary>Runs a routine of the animations; it stops for good with the controller's object.</summary>
+    public RoutineHandle RunRoutine(IEnumerator routine) => _scheduler.Run(routine, cancelWith: _owner, tag: "animation");
 
     /// <summary>Stops the list walked now; its callbacks never come.</summary>
     public void KillAllCoroutines()

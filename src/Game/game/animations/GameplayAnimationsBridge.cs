@@ -29,4 +29,10 @@ public sealed class GameplayAnimationsBridge : IAnimationsGameplay
     }
 
     public void RefreshPlayerPanels() => _controller.RefreshPlayerPanels();
+
+    public int CurrentLocalPlayerId() => _controller.GameplayHelper?.CurrentLocalPlayerID() ?? -1;
+
+    public void RefreshVisibleViews() => _controller.RefreshVisibleViews();
+
+    public void RefreshVisibleViewsAfterSkip2PhaseAnimation(IReadOnlyList<int> players) => _controller.RefreshVisibleViewsAfterSkip2PhaseAnimation(players);
 }

@@ -23,4 +23,12 @@ public interface IAnimationsGameplay
     void RefreshButtons();
 
     void RefreshPlayerPanels();
+
+    /// <summary>The local player now (online the one local player, locally the human whose turn it is); -1 for none.</summary>
+    int CurrentLocalPlayerId();
+
+    void RefreshVisibleViews();
+
+    /// <summary>Brings the views up to date after another player's second-phase turn was cut short.</summary>
+    void RefreshVisibleViewsAfterSkip2PhaseAnimation(IReadOnlyList<int> players);
 }

@@ -30,4 +30,7 @@ public sealed record RoutingFacts
     public int? DiceRollOwner { get; init; }
 
     public bool WasDoneAutomatically { get; init; }
+
+    /// <summary>A feeding of another player (or of a replay) that is collected to be shown afterwards.</summary>
+    public bool CacheFeeding { get; init; }
 }

@@ -23,6 +23,18 @@ public sealed class Envelope
 
     public RealtimeError? Error { get; set; }
 
+    public MatchJoinMessage? MatchJoin { get; set; }
+
+    public MatchLeaveMessage? MatchLeave { get; set; }
+
+    public MatchDataSendMessage? MatchDataSend { get; set; }
+
+    public MatchDataMessage? MatchData { get; set; }
+
+    public MatchMessage? Match { get; set; }
+
+    public MatchPresenceEvent? MatchPresenceEvent { get; set; }
+
     /// <summary>Kinds this server does not handle, kept only to name them in the refusal.</summary>
     [JsonExtensionData]
     public Dictionary<string, JsonElement>? Other { get; set; }

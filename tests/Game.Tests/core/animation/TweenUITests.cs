@@ -143,4 +143,45 @@ public sealed class TweenUITests : AnimationFixture
         Assert.Equal(50f, rect.AnchoredPosition.X, 2);
         Assert.InRange(calledAt!.Value - start, 0.6f, 0.6f + 8f / 60f);
     }
+
+    [Fact]
+    public void A_group_alpha_keeps_each_element_colour_and_skips_inactive_and_finished_ones()
+    {
+        var parent = new SceneObject("Group");
+        var red = new SceneObject("Red", parent.Transform).AddComponent<SpriteRenderer>();
+        red.Color = new Color(1, 0, 0);
+        var label = new SceneObject("Label", parent.Transform).AddComponent<WorldText>();
+        label.Color = new Color(0, 1, 0);
+        var hidden = new SceneObject("Hidden", parent.Transform).AddComponent<SpriteRenderer>();
+        hidden.Owner.SetActive(false);
+        var ended = false;
+        _requester.StartRoutine(wrap(TweenUI.ChangeSpriteGroupAlpha(parent, 0.25f, 0.2f, _requester), () => ended = true));
+
+        Host.Seconds(0.6);
+
+        Assert.True(ended);
+        Assert.Equal(new Color(1, 0, 0, 0.25f), red.Color);
+        Assert.Equal(new Color(0, 1, 0, 0.25f), label.Color);
+        Assert.Equal(Color.White, hidden.Color);
+        Assert.Null(red.Owner.GetComponent<TweenSpriteColorAnimator>());
+        Assert.Null(label.Owner.GetComponent<TweenTextMeshColorAnimator>());
+    }
+
+    [Fact]
+    public void A_group_already_at_its_colour_ends_without_a_tween_and_a_later_text_request_wins()
+    {
+        var parent = new SceneObject("Group");
+        var label = new SceneObject("Label", parent.Transform).AddComponent<WorldText>();
+        var ended = false;
+        _requester.StartRoutine(wrap(TweenUI.ChangeSpriteGroupColorToColor(parent, Color.White, 0.2f, _requester), () => ended = true));
+        Host.Frames(2);
+        Assert.True(ended);
+        Assert.Null(label.Owner.GetComponent<TweenTextMeshColorAnimator>());
+
+        _requester.StartRoutine(TweenUI.ChangeTextMeshColorToColor(label, new Color(1, 0, 0), 0.2f, _requester));
+        _requester.StartRoutine(TweenUI.ChangeTextMeshColorToColor(label, new Color(0, 0, 1), 0.2f, _requester));
+        Host.Seconds(0.6);
+
+        Assert.Equal(new Color(0, 0, 1), label.Color);
+    }
 }

@@ -10,14 +10,15 @@ public sealed class PreferencesKeyboardMapStoreTests
     [Fact]
     public void The_keyboard_map_is_kept_in_the_keyboardMap_preference()
     {
-        var store = new PreferencesKeyboardMapStore(GlobalPrefs_core.Instance);
+        var prefs = new GlobalPrefs_core();
+        var store = new PreferencesKeyboardMapStore(prefs);
         var before = store.Load();
         try
         {
             var text = DefaultInputMaps.Keyboard().ToJson();
             store.Save(text);
 
-            Assert.Equal(text, GlobalPrefs_core.Instance.KeyboardMap);
+            Assert.Equal(text, prefs.KeyboardMap);
             Assert.Equal(text, SaveDataHandler_core.GetString("keyboardMap", ""));
             Assert.Equal(text, store.Load());
         }

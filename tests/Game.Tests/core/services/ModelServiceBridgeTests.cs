@@ -13,7 +13,7 @@ public sealed class ModelServiceBridgeTests : IDisposable
 
     public void Dispose()
     {
-        ModelServiceBridge.Install();
+        LogicAnalytics.Instance.SetReporter(null);
         _folder.Dispose();
     }
 
@@ -38,7 +38,9 @@ public sealed class ModelServiceBridgeTests : IDisposable
     [Fact]
     public void The_model_reads_the_client_version_from_the_services()
     {
-        ModelServiceBridge.Install();
+        var prefs = new GlobalPrefs_core(new BinarySaveDataHandlerBase_core(_folder.Path, new MemoryPreferenceStore()));
+        var sdk = new LocalAnalyticsSdk(new JsonLinesSink(_folder.File("analytics.jsonl")));
+        ModelServiceBridge.Install(new AnalyticsHelper_core(prefs, () => new AnalyticsServiceHelper_core(sdk), new LocalCrashReporter(new JsonLinesSink(_folder.File("crash.jsonl")))));
         Assert.Equal(GameVersionManager.ClientAppVersion, LogicVersions.Instance.ClientAppVersion);
     }
 }

@@ -54,4 +54,14 @@ internal sealed class FakeAnimationsGameplay : IAnimationsGameplay
     public void RefreshButtons() => ButtonRefreshes++;
 
     public void RefreshPlayerPanels() => PanelRefreshes++;
+
+    public int LocalPlayerNow { get; set; } = -1;
+    public int VisibleViewsRefreshes { get; private set; }
+    public List<IReadOnlyList<int>> AfterSkipRefreshes { get; } = [];
+
+    public int CurrentLocalPlayerId() => LocalPlayerNow;
+
+    public void RefreshVisibleViews() => VisibleViewsRefreshes++;
+
+    public void RefreshVisibleViewsAfterSkip2PhaseAnimation(IReadOnlyList<int> players) => AfterSkipRefreshes.Add(players);
 }

@@ -7,49 +7,43 @@ public class CustomInteractabilityButton_core : Button, ICustomInteractable
 {
     public delegate void OnCustomInteractabilityChangedDelegate_core(bool customInteractable);
 
-    private CustomInteractabilityElement_core? customInteractabilityComponent;
+    private CustomInteractableLink? _link;
 
     public event OnCustomInteractabilityChangedDelegate_core? OnCustomInteractabilityChanged;
 
-    private CustomInteractabilityElement_core? element => customInteractabilityComponent ??= GetComponent<CustomInteractabilityElement_core>();
+    private CustomInteractableLink link => _link ??= new CustomInteractableLink(this);
 
-    // The switch lives on the element; a button made without one gets it, so the switch always holds.
     protected override void Awake()
     {
-        if (GetComponent<CustomInteractabilityElement_core>() is null)
-            Owner.AddComponent<CustomInteractabilityElement_core>();
+        link.EnsureElement();
         base.Awake();
     }
 
     public int InactiveSoundId
     {
-        get => element?.InactiveSoundId ?? 0;
-        set
-        {
-            if (element is not null)
-                element.InactiveSoundId = value;
-        }
+        get => link.InactiveSoundId;
+        set => link.InactiveSoundId = value;
     }
 
     public bool CustomInteractable
     {
-        get => element?.CustomInteractable ?? true;
+        get => link.CustomInteractable;
         set
         {
-            if (element is null)
+            if (link.Element is null)
                 return;
-            var old = element.CustomInteractable;
-            element.CustomInteractable = value;
+            var old = link.CustomInteractable;
+            link.CustomInteractable = value;
             if (old != value)
                 OnCustomInteractabilityChanged?.Invoke(value);
         }
     }
 
-    public CustomInteractabiltySelectionState CustomSelectionState => element?.CustomSelectionState ?? CustomInteractabiltySelectionState.Normal;
+    public CustomInteractabiltySelectionState CustomSelectionState => link.CustomSelectionState;
 
     protected override void DoStateTransition(SelectionState state, bool instant)
     {
         base.DoStateTransition(state, instant);
-        element?.DoStateTransition(CustomInteractabilityElement_core.SelectionStateToCustomInteractabiltySelectionState((int)state), instant);
+        link.DoStateTransition(state, instant);
     }
 }

@@ -7,38 +7,29 @@ public class CustomInteractabilityToggle_core : Toggle, ICustomInteractable
 {
     public delegate void ToggleWithCustomInteractabilityEventHanlder();
 
-    private CustomInteractabilityElement_core? customInteractabilityComponent;
+    private CustomInteractableLink? _link;
 
     public event ToggleWithCustomInteractabilityEventHanlder? OnToggleClicked;
 
-    private CustomInteractabilityElement_core? element => customInteractabilityComponent ??= GetComponent<CustomInteractabilityElement_core>();
+    private CustomInteractableLink link => _link ??= new CustomInteractableLink(this);
 
     public int InactiveSoundId
     {
-        get => element?.InactiveSoundId ?? 0;
-        set
-        {
-            if (element is not null)
-                element.InactiveSoundId = value;
-        }
+        get => link.InactiveSoundId;
+        set => link.InactiveSoundId = value;
     }
 
     public bool CustomInteractable
     {
-        get => element?.CustomInteractable ?? true;
-        set
-        {
-            if (element is not null)
-                element.CustomInteractable = value;
-        }
+        get => link.CustomInteractable;
+        set => link.CustomInteractable = value;
     }
 
-    public CustomInteractabiltySelectionState CustomSelectionState => element?.CustomSelectionState ?? CustomInteractabiltySelectionState.Normal;
+    public CustomInteractabiltySelectionState CustomSelectionState => link.CustomSelectionState;
 
     protected override void Awake()
     {
-        if (GetComponent<CustomInteractabilityElement_core>() is null)
-            Owner.AddComponent<CustomInteractabilityElement_core>();
+        link.EnsureElement();
         base.Awake();
         OnValueChanged.AddListener(onValueChanged);
     }
@@ -59,6 +50,6 @@ public class CustomInteractabilityToggle_core : Toggle, ICustomInteractable
     protected override void DoStateTransition(SelectionState state, bool instant)
     {
         base.DoStateTransition(state, instant);
-        element?.DoStateTransition(CustomInteractabilityElement_core.SelectionStateToCustomInteractabiltySelectionState((int)state), instant);
+        link.DoStateTransition(state, instant);
     }
 }

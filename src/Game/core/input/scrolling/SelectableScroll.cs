@@ -20,6 +20,9 @@ public sealed class SelectableScroll : Component
 
     public ScrollRect? ScrollRect { get; set; }
 
+    /// <summary>Computes the centred position; the scroll view's own one when none is set (made there if it has none).</summary>
+    public ScrollRectEnsureVisible? ScrollRectEnsureVisible { get; set; }
+
     public bool AllowScrollOnlyWhenSelectedComponentInside { get; set; }
 
     public SelectableComponent? SelectableToIgnore { get; set; }
@@ -48,7 +51,8 @@ public sealed class SelectableScroll : Component
         var outOfView = viewCentre + viewHalf < elementCentre + elementHalf || viewCentre - viewHalf > elementCentre - elementHalf;
         if (!outOfView)
             return;
-        targetScrollNormilizedPostition = centredPosition(selected, view, content);
+        var ensureVisible = ScrollRectEnsureVisible ??= ScrollRect!.GetComponent<ScrollRectEnsureVisible>() ?? ScrollRect.Owner.AddComponent<ScrollRectEnsureVisible>();
+        targetScrollNormilizedPostition = ensureVisible.GetNormalizedPosition(selected, ScrollRectEnsureVisible.EnsureVisibleType.CENTER);
         ScrollIsAnimating = true;
     }
 
@@ -129,26 +133,5 @@ public sealed class SelectableScroll : Component
                 return true;
         }
         return false;
-    }
-
-    // The normalized position that puts the element's centre at the view's centre (0 bottom or left, 1 top or right).
-    private Vector2 centredPosition(RectTransform selected, RectTransform view, RectTransform content)
-    {
-        var position = ScrollRect!.NormalizedPosition;
-        var corners = content.GetWorldCorners();
-        var element = centre(selected);
-        if (scrollsHorizontally)
-        {
-            var range = content.Size.X - view.Size.X;
-            var fromLeft = element.X - corners[0].X;
-            position.X = range > 0f ? PelmorMath.Clamp01((fromLeft - view.Size.X / 2f) / range) : 0f;
-        }
-        else
-        {
-            var range = content.Size.Y - view.Size.Y;
-            var fromTop = corners[2].Y - element.Y;
-            position.Y = range > 0f ? PelmorMath.Clamp01(1f - (fromTop - view.Size.Y / 2f) / range) : 1f;
-        }
-        return position;
     }
 }

@@ -80,7 +80,8 @@ public class SettingsWindow_core : MainMenuWindowTemplate_core
 
     protected GlobalPrefs_core prefs => GlobalPrefs_core.Injected(Prefs, this);
 
-    protected AnalyticsHelper_core analytics => Analytics ?? AnalyticsHelper_core.Instance;
+    protected AnalyticsHelper_core analytics =>
+        Analytics ?? throw new InvalidOperationException(GetType().Name + " has no analytics helper: it was not injected by the composition root.");
 
     protected ISettingsPrompts prompts => Prompts ??= new SilentSettingsPrompts();
 

@@ -13,9 +13,6 @@ public sealed partial class AnalyticsHelper_core
     public const AnalitycsProvider GameProviders = AnalitycsProvider.CrashAndAnalyticsService | AnalitycsProvider.AnalyticsService;
     public const int FeedbackLogBufferSize = 40;
 
-    private static readonly object _instanceLock = new();
-    private static AnalyticsHelper_core? instance;
-
     private readonly object _bufferLock = new();
     private readonly List<string> FeedbackLogBuffer = new();
     private readonly List<string> FeedbackErrorLogBuffer = new();
@@ -29,26 +26,30 @@ public sealed partial class AnalyticsHelper_core
         _prefs = prefs;
         _bridge = bridge;
         _crashReporter = crashReporter;
+        // The user properties follow the settings that feed them.
+        prefs.OnColorblindModePrefsChanged += _ => UpdateColorblind();
+        prefs.OnLanguagePrefsChanged += _ => UpdateCurrentLanguage();
     }
 
-    /// <summary>The helper of the run; it captures the services' log and refreshes its keys when created.</summary>
-    public static AnalyticsHelper_core Instance
+    /// <summary>The crash-reporting SDK this helper keys.</summary>
+    public ICrashReporter CrashReporter => _crashReporter;
+
+    /// <summary>Starts capturing the services' and the engine's log for feedback reports and refreshes the keys; calling
+    /// it again captures nothing twice. The run's helper does this once at start-up.</summary>
+    public void StartLogCapture()
     {
-        get
-        {
-            lock (_instanceLock)
-            {
-                if (instance != null)
-                    return instance;
-                instance = new AnalyticsHelper_core(GlobalPrefs_core.Instance, () => AnalyticsServiceHelper_core.Instance, CrashReportsHelper_core.Reporter);
-                ServiceLog.Logged -= instance.onServiceLog;
-                ServiceLog.Logged += instance.onServiceLog;
-                Pelmor.Platform.Core.Log.LogReceived -= instance.onEngineLog;
-                Pelmor.Platform.Core.Log.LogReceived += instance.onEngineLog;
-            }
-            instance.RefreshSettingsKeys();
-            return instance;
-        }
+        ServiceLog.Logged -= onServiceLog;
+        ServiceLog.Logged += onServiceLog;
+        Pelmor.Platform.Core.Log.LogReceived -= onEngineLog;
+        Pelmor.Platform.Core.Log.LogReceived += onEngineLog;
+        RefreshSettingsKeys();
+    }
+
+    /// <summary>Stops the capture started by <see cref="StartLogCapture"/>.</summary>
+    public void StopLogCapture()
+    {
+        ServiceLog.Logged -= onServiceLog;
+        Pelmor.Platform.Core.Log.LogReceived -= onEngineLog;
     }
 
     /// <summary>The window and screen figures for the crash-report keys, given by the platform layer once it runs.</summary>

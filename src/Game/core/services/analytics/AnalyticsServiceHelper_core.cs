@@ -7,9 +7,6 @@ public sealed class AnalyticsServiceHelper_core
 {
     public const int TutorialComplete = -2;
 
-    private static readonly object _instanceLock = new();
-    private static AnalyticsServiceHelper_core? singletonInstance;
-
     private readonly object _lock = new();
     private readonly IAnalyticsSdk _sdk;
     private readonly List<(string Name, List<KeyValuePair<string, object>> Parameters)> pendingList = new();
@@ -17,8 +14,6 @@ public sealed class AnalyticsServiceHelper_core
     private bool isInitialized;
 
     public AnalyticsServiceHelper_core(IAnalyticsSdk sdk) => _sdk = sdk;
-
-    public static AnalyticsServiceHelper_core Instance => createPlatformHelperInstanceIfNotExists();
 
     public bool IsInitialized
     {
@@ -29,17 +24,13 @@ public sealed class AnalyticsServiceHelper_core
         }
     }
 
-    public static AnalyticsServiceHelper_core createPlatformHelperInstanceIfNotExists()
+    /// <summary>The run's helper over the local SDK, which keeps its entries in <paramref name="dataFolder"/>; started
+    /// with the configured app key.</summary>
+    public static AnalyticsServiceHelper_core Create(string dataFolder)
     {
-        lock (_instanceLock)
-        {
-            if (singletonInstance != null)
-                return singletonInstance;
-            var sink = new JsonLinesSink(Path.Combine(AppServices.DataFolder, LocalAnalyticsSdk.FileName));
-            singletonInstance = new AnalyticsServiceHelper_core(new LocalAnalyticsSdk(sink));
-        }
-        singletonInstance.Setup(AnalyticsServiceConfig_core.GetAppKey());
-        return singletonInstance;
+        var helper = new AnalyticsServiceHelper_core(new LocalAnalyticsSdk(new JsonLinesSink(Path.Combine(dataFolder, LocalAnalyticsSdk.FileName))));
+        helper.Setup(AnalyticsServiceConfig_core.GetAppKey());
+        return helper;
     }
 
     /// <summary>Starts the SDK; queued entries go out when it reports ready.</summary>

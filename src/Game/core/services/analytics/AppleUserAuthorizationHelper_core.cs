@@ -7,28 +7,17 @@ public sealed class AppleUserAuthorizationHelper_core
 
     public delegate void OnGotCredentialStateHandler(AppleUserAuthorizationHelper_core sender, AppleUserCredentialState state);
 
-    private static readonly object _lock = new();
-    private static AppleUserAuthorizationHelper_core? helperInstance;
     private readonly GlobalPrefs_core _prefs;
 
-    public AppleUserAuthorizationHelper_core(GlobalPrefs_core? prefs = null)
+    public AppleUserAuthorizationHelper_core(GlobalPrefs_core prefs)
     {
-        _prefs = prefs ?? GlobalPrefs_core.Instance;
+        _prefs = prefs;
         UserInfo = _prefs.AppleUserInfo;
     }
 
     public event OnUserSignedInHandler? OnUserSignedIn;
 
     public event OnGotCredentialStateHandler? OnGotCredentialState;
-
-    public static AppleUserAuthorizationHelper_core Instance
-    {
-        get
-        {
-            lock (_lock)
-                return helperInstance ??= new AppleUserAuthorizationHelper_core();
-        }
-    }
 
     public static bool ISAppleSignInFeatureAvailable => false;
 
@@ -42,10 +31,7 @@ public sealed class AppleUserAuthorizationHelper_core
 
     public bool GetCredentialState() => false;
 
-    public static void LoginCompletedCallback(int result, AppleUserInfo info) => Instance.OnLoginCompleted(result, info);
-
-    public static void GetCredentialStateCallback(AppleUserCredentialState state) => Instance.OnGetCredentialStateCompleted(state);
-
+    /// <summary>The platform's sign-in answer; the platform layer calls it on the run's helper.</summary>
     public void OnLoginCompleted(int result, AppleUserInfo info)
     {
         UserInfo = info;

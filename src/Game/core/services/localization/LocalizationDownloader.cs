@@ -14,7 +14,8 @@ public sealed class LocalizationDownloader : PelmorServerConnectionManager_core,
 
 
     private readonly DefaultSaveDataHandlerBase_core? _handler;
-    private readonly GlobalPrefs_core? _prefs;
+    private readonly GlobalPrefs_core _prefs;
+    private readonly AnalyticsHelper_core? _analytics;
     private readonly Func<string?> _urlSource;
     private string? localizationFileUrl;
     private bool urlLoaded;
@@ -24,10 +25,12 @@ public sealed class LocalizationDownloader : PelmorServerConnectionManager_core,
     private Task _lastRequest = Task.CompletedTask;
 
     public LocalizationDownloader(WebContext? context = null, DefaultSaveDataHandlerBase_core? handler = null, GlobalPrefs_core? prefs = null,
-        Func<string?>? urlSource = null) : base(context)
+        Func<string?>? urlSource = null, AnalyticsHelper_core? analytics = null) : base(context)
     {
         _handler = handler;
-        _prefs = prefs;
+        // Without the run's preferences the download times are kept over the same store.
+        _prefs = prefs ?? new GlobalPrefs_core(handler);
+        _analytics = analytics;
         _urlSource = urlSource ?? (() => AppServices.Assets.LoadText(localizationFileUrlPath));
     }
 
@@ -42,7 +45,7 @@ public sealed class LocalizationDownloader : PelmorServerConnectionManager_core,
 
     private DefaultSaveDataHandlerBase_core handler => _handler ?? SaveDataHandler_core.Handler;
 
-    private GlobalPrefs_core prefs => _prefs ?? GlobalPrefs_core.Instance;
+    private GlobalPrefs_core prefs => _prefs;
 
     public string DownloadedLocalizationFilePath() => handler.GetPathForFile(fileName);
 
@@ -54,7 +57,7 @@ public sealed class LocalizationDownloader : PelmorServerConnectionManager_core,
         prefs.LastLocalizationDownloadTime = now;
         _lastRequest = SendRequestToServer(true);
         newLocalizationFileDownloaded = true;
-        AnalyticsHelper_core.Instance.UpdateProperties();
+        _analytics?.UpdateProperties();
     }
 
     public string? GetLocalizationFileUrl()

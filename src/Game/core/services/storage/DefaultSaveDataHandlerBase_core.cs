@@ -55,6 +55,14 @@ public abstract class DefaultSaveDataHandlerBase_core
 
     public abstract bool SaveLatestBytesArrayFromBuffer();
 
+    /// <summary>Writes every buffered file, oldest first; a storage without a buffer has nothing to write.</summary>
+    public virtual void SaveAllBytesArrayFromBuffer()
+    {
+        while (SaveLatestBytesArrayFromBuffer())
+        {
+        }
+    }
+
     public abstract T? LoadSerializedObject<T>(string pathToFile, bool withErrMessage);
 
     public abstract T? LoadSerializableObjectFromFile<T>(string pathToFile, bool withErrMessage);

@@ -9,9 +9,6 @@ public sealed partial class GlobalPrefs_core
 
     public delegate void OnCustomBoolPrefsChangedHandler(bool value);
 
-    private static readonly object _instanceLock = new();
-    private static GlobalPrefs_core? _instance;
-
     private readonly DefaultSaveDataHandlerBase_core? _handler;
     private readonly Lazy<ProtectionSettings> _protection;
     private readonly Lazy<ISecretStore> _secrets;
@@ -22,15 +19,6 @@ public sealed partial class GlobalPrefs_core
         _handler = handler;
         _protection = new Lazy<ProtectionSettings>(() => protection ?? ProtectionSettings.Load(AppServices.Assets));
         _secrets = new Lazy<ISecretStore>(() => secrets ?? SecretStores.ForDataFolder(this.handler.PersistentDataPath));
-    }
-
-    public static GlobalPrefs_core Instance
-    {
-        get
-        {
-            lock (_instanceLock)
-                return _instance ??= new GlobalPrefs_core();
-        }
     }
 
     /// <summary>The preferences a component was given by injection; a clear error names the component that was built
@@ -47,6 +35,9 @@ public sealed partial class GlobalPrefs_core
     public event OnCustomBoolPrefsChangedHandler? OnBoardAnimationsPrefsChanged;
 
     public event OnCustomBoolPrefsChangedHandler? OnColorblindModePrefsChanged;
+
+    /// <summary>Raised after a supported language was stored and made current.</summary>
+    public event Action<Language>? OnLanguagePrefsChanged;
 
     public SecretTestingLevel SecretTestingLevel { get; set; } = SecretTestingLevel.NoTest;
 
@@ -152,7 +143,6 @@ public sealed partial class GlobalPrefs_core
             if (ColorblindModeOn == value)
                 return;
             saveBool("ColorblindMode", value);
-            AnalyticsHelper_core.Instance.UpdateColorblind();
             OnColorblindModePrefsChanged?.Invoke(value);
         }
     }
@@ -250,7 +240,7 @@ public sealed partial class GlobalPrefs_core
             handler.SetInt("languageNumber", (int)value);
             handler.SavePlayerPrefs();
             Localization.language = LanguageManager.GetEnglishLanguageName(value);
-            AnalyticsHelper_core.Instance.UpdateCurrentLanguage();
+            OnLanguagePrefsChanged?.Invoke(value);
         }
     }
 

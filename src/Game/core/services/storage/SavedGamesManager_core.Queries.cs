@@ -83,10 +83,13 @@ public abstract partial class SavedGamesManager_core
 
     public bool IsAnyLocalGameToContinue() => GetLastLocalSavedGameData() is { } data && !string.IsNullOrEmpty(data.GameModelJsonFileName);
 
+    /// <summary>True once a feedback-save downloader works over these saves: the reserved slot then opens its file.</summary>
+    public bool ReadsFeedbackSave { get; set; }
+
     /// <summary>Loads a slot and makes it current; null (with <see cref="LastLoadError"/>) when it cannot be read. The file is never touched.</summary>
     public GameModelBase_core? GetLocalSavedGameModel(int slotId)
     {
-        if (FeedbackSaveDownloader.ExistingInstance != null && slotId == FeedbackSaveDownloader.feedbackSaveSlotId)
+        if (ReadsFeedbackSave && slotId == FeedbackSaveDownloader.feedbackSaveSlotId)
         {
             var feedbackModel = loadSavedGameModelFromFile(FeedbackSaveFileName, out var feedbackError);
             LastLoadError = feedbackError;

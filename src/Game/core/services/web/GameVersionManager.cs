@@ -20,7 +20,8 @@ public sealed class GameVersionManager : PelmorServerConnectionManager_core
 
     public GameVersionManager(WebContext? context = null, Func<Language>? language = null) : base(context)
     {
-        _language = language ?? (() => GlobalPrefs_core.Instance.Language);
+        // Without the user's language the version texts are the English ones.
+        _language = language ?? (() => Language.English);
     }
 
     public event OnGameVersionCheckedHandler? OnVersionDataCheckedWithServer;

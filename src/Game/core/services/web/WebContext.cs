@@ -11,11 +11,15 @@ public sealed class WebContext
         Clock = clock;
     }
 
-    /// <summary>The game's own context: the shipped configuration asset and the shared transport.</summary>
-    public static WebContext Default { get; } = new(
+    /// <summary>The context of tools and of components built without one: the shipped configuration asset, the shared
+    /// transport and a platform helper of its own.</summary>
+    public static WebContext Default { get; } = ForPlatform(new PlatformHelper_core());
+
+    /// <summary>The game's own context over the run's platform helper.</summary>
+    public static WebContext ForPlatform(PlatformHelper_core platform) => new(
         PelmorServerConnectionManager_core.loadPelmorServerConnectionManagerData,
         WebTransport.Default,
-        () => PlatformHelper_core.Instance,
+        () => platform.CurrentPlatform,
         TimeProvider.System);
 
     public Func<WebServerData?> Configuration { get; }

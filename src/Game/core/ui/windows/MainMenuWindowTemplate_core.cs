@@ -41,6 +41,9 @@ public class MainMenuWindowTemplate_core : Component, IGamepadControl
     [Inject] private PelmorInputManager _inputManager = null!;
     [Inject] private IPopUps _popUps = null!;
 
+    // Analytics are optional: a window shown without them only logs nothing.
+    [Inject(Optional = true)] protected AnalyticsHelper_core? analyticsHelper;
+
     public virtual SelectableComponent? DefaultSelectableComponent => defaultSelectableComponent;
 
     /// <summary>The popups of the run.</summary>
@@ -185,7 +188,7 @@ public class MainMenuWindowTemplate_core : Component, IGamepadControl
     {
         _inputManager.OnButtonDown += onControllerButtonDown;
         _inputManager.OnDirectionSelected += onDirectionSelected;
-        AnalyticsHelper_core.Instance.LogMainMenuWindowEnter(Owner.Name, showParameters);
+        analyticsHelper?.LogMainMenuWindowEnter(Owner.Name, showParameters);
         SelectDefaultSelectable();
     }
 

@@ -47,7 +47,7 @@ public class MainMenu_core : MainMenuWindowTemplate_core
     {
         if (!confirmed)
             return;
-        AnalyticsHelper_core.Instance.SetCrashReportLog("Game Exit Confirmed");
+        analyticsHelper?.SetCrashReportLog("Game Exit Confirmed");
         Owner.Host.Quit();
     }
 

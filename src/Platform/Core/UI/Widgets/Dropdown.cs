@@ -8,7 +8,7 @@ namespace Pelmor.Platform.UI;
 /// A button that opens a list of options: "Dropdown List/Viewport/Content" with one toggle per option (the current
 /// one on) and a blocker behind it that closes the list. Picking an option sets <see cref="Value"/> and closes it.
 /// </summary>
-public sealed class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICancelHandler
+public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICancelHandler
 {
     /// <summary>Height of one item of the default list.</summary>
     public const float ItemHeight = 30f;

@@ -4,7 +4,7 @@ using Pelmor.Platform.Events;
 namespace Pelmor.Platform.UI;
 
 /// <summary>A value between a minimum and a maximum, shown by a fill and a handle, set by drag, click or Move keys.</summary>
-public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
+public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
 {
     /// <summary>Which way the value grows.</summary>
     public enum DirectionKind { LeftToRight = 0, RightToLeft = 1, BottomToTop = 2, TopToBottom = 3 }

@@ -13,17 +13,20 @@ public sealed class FxSingletonTests : IDisposable
     private readonly RecordingAudioOutput _output = new();
     private readonly HeadlessGameHost _game;
     private readonly Pelmor.Platform.Core.Host _host;
-    private readonly float _volume = GlobalPrefs_core.Instance.SoundFxVolume;
+    private readonly GlobalPrefs_core _prefs;
+    private readonly float _volume;
 
     public FxSingletonTests()
     {
         _game = new HeadlessGameHost(_output);
         _host = _game.Host;
+        _prefs = _host.ProjectContainer.Resolve<GlobalPrefs_core>();
+        _volume = _prefs.SoundFxVolume;
     }
 
     public void Dispose()
     {
-        GlobalPrefs_core.Instance.SoundFxVolume = _volume;
+        _prefs.SoundFxVolume = _volume;
         _game.Dispose();
     }
 
@@ -57,7 +60,7 @@ public sealed class FxSingletonTests : IDisposable
         var fx = _host.ProjectContainer.Resolve<FxSingleton_core>();
         foreach (var (volume, muted) in new[] { (0.005f, true), (0.01f, false), (0f, true), (0.6f, false) })
         {
-            GlobalPrefs_core.Instance.SoundFxVolume = volume;
+            _prefs.SoundFxVolume = volume;
             Assert.Equal(muted, fx.Source!.Mute);
             Assert.Equal(volume, fx.Source.Volume);
         }

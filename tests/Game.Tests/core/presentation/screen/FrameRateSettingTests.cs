@@ -36,9 +36,9 @@ public sealed class FrameRateSettingTests : IDisposable
     [Fact]
     public void TheGamesHostFollowsTheRunsSetting()
     {
-        var prefs = GlobalPrefs_core.Instance;
-        var stored = prefs.Force60FPS;
         using var game = new HeadlessGameHost();
+        var prefs = game.Host.ProjectContainer.Resolve<GlobalPrefs_core>();
+        var stored = prefs.Force60FPS;
         try
         {
             Assert.Equal(FrameRateSetting.FrameRateFor(stored), game.Host.TargetFrameRate);

@@ -239,8 +239,8 @@ public sealed class SavedGamesManagerTests : IDisposable
     [Fact]
     public void The_reserved_slot_reads_the_downloaded_feedback_save_and_leaves_no_current_slot()
     {
-        _ = FeedbackSaveDownloader.Instance;
         var saves = newRun();
+        _ = new FeedbackSaveDownloader(saves);
         var model = SavedGames.MidGame(moves: 5);
         File.WriteAllText(_folder.File("FEEDBACKSAVE.gam"), saves.GetStringFromGameModel(model));
         var loaded = (GameModel)saves.GetLocalSavedGameModel(FeedbackSaveDownloader.feedbackSaveSlotId)!;

@@ -8,37 +8,18 @@ public sealed class FeedbackSaveDownloader : PelmorServerConnectionManager_core
 
     public delegate void OnFeedbackSaveDownloadedHandler();
 
-    private static readonly object _instanceLock = new();
-    private static FeedbackSaveDownloader? instance;
     private readonly DefaultSaveDataHandlerBase_core? _handler;
     private bool downloading;
     private bool saving;
 
-    public FeedbackSaveDownloader(WebContext? context = null, DefaultSaveDataHandlerBase_core? handler = null) : base(context)
+    /// <summary>A downloader over <paramref name="saves"/>, whose reserved slot then opens the downloaded save.</summary>
+    public FeedbackSaveDownloader(SavedGamesManager_core saves, WebContext? context = null, DefaultSaveDataHandlerBase_core? handler = null) : base(context)
     {
         _handler = handler;
+        saves.ReadsFeedbackSave = true;
     }
 
     public event OnFeedbackSaveDownloadedHandler? OnFeedbackSaveDownloaded;
-
-    public static FeedbackSaveDownloader Instance
-    {
-        get
-        {
-            lock (_instanceLock)
-                return instance ??= new FeedbackSaveDownloader();
-        }
-    }
-
-    /// <summary>The downloader, or null while nobody has asked for it.</summary>
-    public static FeedbackSaveDownloader? ExistingInstance
-    {
-        get
-        {
-            lock (_instanceLock)
-                return instance;
-        }
-    }
 
     public string FeedbackId { get; private set; } = "";
 

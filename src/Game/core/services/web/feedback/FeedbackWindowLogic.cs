@@ -26,7 +26,7 @@ public sealed class FeedbackWindowLogic
     {
         _sender = sender;
         _popups = popups;
-        _saves = saves ?? (() => SavedGamesAccess.Default);
+        _saves = saves ?? (() => NoSavedGames.Instance);
         _sendDelay = sendDelay ?? TimeSpan.FromSeconds(0.5);
         _sender.OnLogSendOperationEnd += OnLogSendOperationEnd;
     }

@@ -35,8 +35,8 @@ public class LogsSender_core : PelmorServerConnectionManager_core, ILogsSender_c
     public LogsSender_core(WebContext? context = null, Func<ISavedGamesAccess>? saves = null, Func<AnalyticsHelper_core?>? analytics = null)
         : base(context)
     {
-        _saves = saves ?? (() => SavedGamesAccess.Default);
-        _analytics = analytics ?? (() => AnalyticsHelper_core.Instance);
+        _saves = saves ?? (() => NoSavedGames.Instance);
+        _analytics = analytics ?? (() => null);
     }
 
     public event OnLogSendOperationEndHandler? OnLogSendOperationEnd;

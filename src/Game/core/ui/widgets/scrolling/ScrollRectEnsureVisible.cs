@@ -101,8 +101,9 @@ public class ScrollRectEnsureVisible : Component
             _scrollTransform = (RectTransform)_scrollRect.Transform;
             _content = _scrollRect.Content;
         }
+        // Without a mask the viewport is what shows the content.
         if (!maskTransform.IsAlive())
-            maskTransform = (RectTransform?)(GetComponentInChildren<Mask>(true)?.Transform ?? GetComponentInChildren<RectMask>(true)?.Transform);
+            maskTransform = (RectTransform?)(GetComponentInChildren<Mask>(true)?.Transform ?? GetComponentInChildren<RectMask>(true)?.Transform) ?? _scrollRect?.Viewport;
     }
 
     private IEnumerator centreLater(RectTransform target, EnsureVisibleType type)

@@ -1,3 +1,4 @@
+using Pelmor.Platform.Injection;
 using Pelmor.Managers;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
@@ -24,6 +25,9 @@ public class FeedbackWindow : MainMenuWindowTemplate_core
     /// <summary>The sender of the reports; the plain web sender unless the scene gives another.</summary>
     public ILogsSender_core? logSenderObj;
 
+    // The saved game a report may carry; without one the report goes without it.
+    [Inject(Optional = true)] private ISavedGamesAccess? _saves = null;
+
     private FeedbackWindowLogic? _logic;
 
     public FeedbackWindowLogic? Logic => _logic;
@@ -45,7 +49,8 @@ public class FeedbackWindow : MainMenuWindowTemplate_core
     protected override void Awake()
     {
         base.Awake();
-        _logic = new FeedbackWindowLogic(logSenderObj ?? new PlainLogsSender_core(), new FeedbackPopUps(PopUps));
+        Func<ISavedGamesAccess>? saves = _saves is { } injected ? () => injected : null;
+        _logic = new FeedbackWindowLogic(logSenderObj ?? new PlainLogsSender_core(saves: saves, analytics: () => analyticsHelper), new FeedbackPopUps(PopUps), saves);
         _logic.DescriptionCleared += () => descriptionInputField?.SetTextWithoutNotify("");
         sendLastSavedGameToggle?.SetIsOnWithoutNotify(true);
         includeDiagnosticDataToggle?.SetIsOnWithoutNotify(true);

@@ -9,8 +9,11 @@ public sealed class FeedbackSaveDownloaderTests(LocalWebServer server) : IClassF
 
     public void Dispose() => _folder.Dispose();
 
-    private FeedbackSaveDownloader downloader(string game) =>
-        new(server.Context(game), new BinarySaveDataHandlerBase_core(_folder.Path, new MemoryPreferenceStore()));
+    private FeedbackSaveDownloader downloader(string game)
+    {
+        var handler = new BinarySaveDataHandlerBase_core(_folder.Path, new MemoryPreferenceStore());
+        return new(new SavedGamesManager(handler), server.Context(game), handler);
+    }
 
     [Fact]
     public async Task A_report_save_is_downloaded_through_the_configured_segment_and_opened()

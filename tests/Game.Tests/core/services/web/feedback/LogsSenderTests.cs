@@ -1,5 +1,7 @@
 using Pelmor.Core.Support.Reports;
 using Pelmor.Managers;
+using Pelmor.Online;
+using Pelmor.Tests.Online.Session.Support;
 using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Core.Services.Web.Feedback;
@@ -40,6 +42,39 @@ public sealed class LogsSenderTests(LocalWebServer server) : IClassFixture<Local
         Assert.Contains("boom", values["consoleLogs"]);
         Assert.StartsWith("Keys: \nLanguage: English", values["additionalInfo"]);
         Assert.Equal([(SendLogStatus_core.SUCCESS, "4711")], _ends);
+    }
+
+    [Theory]
+    [InlineData("", "account@example.org")]
+    [InlineData("typed@example.org", "typed@example.org")]
+    public async Task The_online_sender_adds_the_room_the_user_and_the_account_mail_only_when_none_was_typed(string typed, string sent)
+    {
+        var online = FakeInterface.Create<ISystemsProvider_core>(new()
+        {
+            ["get_LobbySystem"] = _ => FakeInterface.Create<ILobbySystem_core>(new() { ["get_CurrentRoomID"] = _ => "room-7" }),
+            ["get_AuthorizationSystem"] = _ => FakeInterface.Create<IAuthorizationSystem_core>(new() { ["UserID"] = _ => "user-3" }),
+            ["get_AccountManagementSystem"] = _ => FakeInterface.Create<IAccountManagementSystem_core>(new() { ["GetLocalEmail"] = _ => "account@example.org" }),
+        });
+        var logs = new NakamaLogsSender_core(() => online, server.Context("fb-online"));
+
+        await logs.SendLogToServer("online", FeedbackType.Feedback, false, typed, false);
+
+        var values = fields(server.LastForm("fb-online")!);
+        Assert.Equal("room-7", values["roomID"]);
+        Assert.Equal("user-3", values["userID"]);
+        Assert.Equal(sent, values["userEmail"]);
+    }
+
+    [Fact]
+    public async Task The_online_sender_without_online_systems_sends_what_the_plain_one_does()
+    {
+        var logs = new NakamaLogsSender_core(() => null, server.Context("fb-offline"));
+
+        await logs.SendLogToServer("offline", FeedbackType.Feedback, false, "", false);
+
+        var values = fields(server.LastForm("fb-offline")!);
+        Assert.Equal("", values["roomID"]);
+        Assert.Equal("", values["userID"]);
     }
 
     [Fact]

@@ -1,0 +1,24 @@
+using Pelmor.Platform.Maths;
+using Pelmor.Platform.World;
+
+namespace Pelmor.ControllersAndViews.TweenHelpers;
+
+/// <summary>Tween animator of the colour of a text drawn in the world (see its name id).</summary>
+public sealed class TweenTextMeshColorAnimator : TweenUIAnimator<Color>
+{
+    private WorldText? target;
+
+    public override string TweenAnimantionNameId => "TextMeshColor";
+
+    public override string OnAnimationUpdateMethodName => nameof(ChangeTextMeshColorToColor);
+
+    public override void Apply(Color value) => ChangeTextMeshColorToColor(value);
+
+    public void ChangeTextMeshColorToColor(Color value)
+    {
+        if (target is not null)
+            target.Color = value;
+    }
+
+    protected override void Awake() => target = GetComponent<WorldText>();
+}

@@ -1,0 +1,51 @@
+using Pelmor.Platform.Injection;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews.Input.Interactability;
+
+/// <summary>Lays a dropdown's label out for the input mode: centred without the arrow on a gamepad, left-aligned
+/// beside the arrow for the mouse and the keyboard.</summary>
+public sealed class ChangeDropdownOnGamepad : Component
+{
+    public SceneObject? arrow;
+    public TextLabel? label;
+    public RectTransform? rectTransform;
+    public RectTransform? normalRectTransform;
+    public RectTransform? gamepadRectTransform;
+
+    [Inject(Optional = true)] private PelmorInputManager? _inputManager = null;
+
+    protected override void OnEnable()
+    {
+        if (_inputManager is null)
+            return;
+        _inputManager.OnControllTypeChanged -= Apply;
+        _inputManager.OnControllTypeChanged += Apply;
+        Apply(_inputManager.CurrentControllType);
+    }
+
+    protected override void OnDisable()
+    {
+        if (_inputManager is { IsDestroyed: false } input)
+            input.OnControllTypeChanged -= Apply;
+    }
+
+    public void Apply(ControllType controllType)
+    {
+        if (arrow is not { IsDestroyed: false } shownArrow)
+            return;
+        var gamepad = controllType == ControllType.CONTROLLER;
+        if (label is not { IsDestroyed: false } text || rectTransform is not { } rect
+            || (gamepad ? gamepadRectTransform : normalRectTransform) is not { } template)
+            return;
+        shownArrow.SetActive(!gamepad);
+        text.Alignment = gamepad ? TextAnchor.MiddleCenter : TextAnchor.MiddleLeft;
+        rect.Pivot = template.Pivot;
+        rect.AnchorMin = template.AnchorMin;
+        rect.AnchorMax = template.AnchorMax;
+        rect.AnchoredPosition = template.AnchoredPosition;
+        rect.SizeDelta = template.SizeDelta;
+        rect.LocalScale = template.LocalScale;
+    }
+}

@@ -1,0 +1,92 @@
+using System.Collections;
+using System.Runtime.CompilerServices;
+using Pelmor.Logic;
+using Pelmor.Platform;
+using Pelmor.Platform.Core;
+using Pelmor.Platform.Routines;
+using Pelmor.Platform.Scene;
+
+namespace Pelmor.Managers;
+
+/// <summary>
+/// Flushes the save files a buffering storage holds back, on a timer, and everything left when the run ends. Only a
+/// platform whose storage buffers writes makes one (once, at start); a second one in the same run removes itself.
+/// </summary>
+public sealed class SwitchManager_core : Component
+{
+    public const string ObjectName = "SwitchManager";
+
+    private static readonly HostLocal<StrongBox<SwitchManager_core?>> running = new(() => new StrongBox<SwitchManager_core?>());
+
+    [Serialized] private float saveCycleDuration = 9f;
+
+    /// <summary>The storage whose buffer is flushed; the run's default one when none is given.</summary>
+    public DefaultSaveDataHandlerBase_core? Handler { get; set; }
+
+    /// <summary>True while the flush loop runs; clearing it ends the loop after its current wait and one more flush.</summary>
+    public bool SaveCycleRunning { get; set; }
+
+    public float SaveCycleDuration => saveCycleDuration;
+
+    private DefaultSaveDataHandlerBase_core handler => Handler ?? SaveDataHandler_core.Handler;
+
+    /// <summary>Makes the run's flusher on its own persistent object over <paramref name="handler"/>.</summary>
+    public static SwitchManager_core Create(DefaultSaveDataHandlerBase_core? handler = null)
+    {
+        var owner = new SceneObject(ObjectName);
+        var manager = owner.AddComponent<SwitchManager_core>();
+        manager.Handler = handler;
+        return manager;
+    }
+
+    /// <summary>Takes a new time between flushes; only positive ones.</summary>
+    public void SetSaveCycleDuration(float newDuration)
+    {
+        if (newDuration > 0f)
+            saveCycleDuration = newDuration;
+    }
+
+    protected override void Awake()
+    {
+        var slot = running.Value;
+        if (slot.Value is { IsDestroyed: false } && slot.Value != this)
+        {
+            Objects.Destroy(Owner);
+            return;
+        }
+        slot.Value = this;
+        Objects.DontDestroyOnLoad(Owner);
+        startSaveCycle();
+    }
+
+    protected override void OnDestroy()
+    {
+        var slot = running.ValueOrNull;
+        if (slot?.Value != this)
+            return;
+        DebugLogger_core.Log("Switch manager cleanup on exit");
+        var storage = handler;
+        storage.SavePlayerPrefs();
+        storage.SaveAllBytesArrayFromBuffer();
+        storage.Unmount();
+        slot.Value = null;
+    }
+
+    private void startSaveCycle()
+    {
+        if (SaveCycleRunning)
+            return;
+        SaveCycleRunning = true;
+        StartRoutine(saveCycle());
+    }
+
+    private IEnumerator saveCycle()
+    {
+        do
+        {
+            yield return saveCycleDuration;
+            handler.SaveLatestBytesArrayFromBuffer();
+        }
+        while (SaveCycleRunning);
+    }
+}

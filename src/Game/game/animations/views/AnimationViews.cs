@@ -1,0 +1,37 @@
+using Pelmor.ControllersAndViews.Board;
+using Pelmor.ControllersAndViews.Input;
+using Pelmor.Platform.Scene;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>
+/// The views the action animations play on. Each is optional: the scene sets what it has, and an animation whose
+/// view is missing starts nothing, so its element completes at once.
+/// </summary>
+public sealed class AnimationViews
+{
+    public BoardController? Board { get; set; }
+
+    public IPhaseBannerView? PhaseBanner { get; set; }
+
+    public ITurnBannerView? TurnBanner { get; set; }
+
+    public IHintAnimations? Hint { get; set; }
+
+    public IPlayerPanelsAnimations? Panels { get; set; }
+
+    /// <summary>The local player's workers panel at the bottom of the screen.</summary>
+    public IWorkersPanelAnimations? LocalWorkersPanel { get; set; }
+
+    /// <summary>The upper panel (its cards button is refreshed after workers land on a card space).</summary>
+    public IUpperPanel? UpperPanel { get; set; }
+
+    /// <summary>The full-screen object that swallows input while it is active.</summary>
+    public SceneObject? RaycastBlocker { get; set; }
+
+    /// <summary>The input manager (a turn passing to a human vibrates the gamepad in use).</summary>
+    public PelmorInputManager? Input { get; set; }
+
+    /// <summary>Localized text of a key.</summary>
+    public Func<string, string> Localize { get; set; } = Managers.LanguageManager.GetLocalized;
+}

@@ -1,0 +1,3 @@
+namespace Pelmor.GameServer.Http.Wire;
+
+public sealed record StorageObjectListResponse(IReadOnlyList<StorageObjectResponse> Objects, string? Cursor);

@@ -1,0 +1,3 @@
+namespace Pelmor.GameServer.Realtime.Wire;
+
+public sealed record MatchJoinMessage(string? MatchId, string? Token, Dictionary<string, string>? Metadata);

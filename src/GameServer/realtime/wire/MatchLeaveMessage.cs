@@ -1,0 +1,3 @@
+namespace Pelmor.GameServer.Realtime.Wire;
+
+public sealed record MatchLeaveMessage(string? MatchId);

@@ -1,0 +1,3 @@
+namespace Pelmor.GameServer.Realtime.Wire;
+
+public sealed record MatchPresenceEvent(string MatchId, IReadOnlyList<UserPresence> Joins, IReadOnlyList<UserPresence> Leaves);

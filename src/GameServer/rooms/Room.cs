@@ -1,0 +1,52 @@
+using Pelmor.GameServer.Realtime;
+using Pelmor.GameServer.Rooms.State;
+
+namespace Pelmor.GameServer.Rooms;
+
+/// <summary>One room: its state, its save and who is connected to it now.</summary>
+/// <remarks>Everything is guarded by <see cref="Lock"/>; messages are queued while it is held, so every member sees
+/// the room's changes in the order they happened.</remarks>
+public sealed class Room
+{
+    public Room(string id, RoomStateRecord state, string passwordHash, string save)
+    {
+        Id = id;
+        State = state;
+        PasswordHash = passwordHash;
+        Save = save;
+    }
+
+    public object Lock { get; } = new();
+
+    public string Id { get; }
+
+    public RoomStateRecord State { get; }
+
+    /// <summary>Empty when the room needs no password.</summary>
+    public string PasswordHash { get; }
+
+    /// <summary>The stored game: the model text zipped and in Base64, as the master client sent it; empty before the start.</summary>
+    public string Save { get; set; }
+
+    /// <summary>The socket of each connected user, by user id.</summary>
+    public Dictionary<string, RealtimeConnection> Members { get; } = new(StringComparer.Ordinal);
+
+    public bool IsStarted => State.Label.LobbyState is RoomLobbyState.GameStarted or RoomLobbyState.GameEnded;
+
+    /// <summary>The user's seat in this room that is still taken, or null.</summary>
+    public ActorRecord? SeatOf(string userId) =>
+        State.ActorsData.Actors.Values.FirstOrDefault(a => a.UserId == userId && a.ActorState != ActorRecord.PermanentlyLeft);
+
+    public bool IsOwner(string userId) => State.RoomOwner == userId;
+
+    public bool IsMaster(string userId) => State.MasterClient == userId;
+
+    /// <summary>The label's count and lobby state after the seats changed.</summary>
+    public void RecountSeats()
+    {
+        var label = State.Label;
+        label.ActorsCount = State.ActorsData.Actors.Count;
+        if (!IsStarted)
+            label.LobbyState = label.ActorsCount >= label.MaxPlayers ? RoomLobbyState.Full : RoomLobbyState.Open;
+    }
+}

@@ -1,0 +1,456 @@
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Pelmor.GameServer.Accounts;
+using Pelmor.GameServer.Realtime;
+using Pelmor.GameServer.Realtime.Wire;
+using Pelmor.GameServer.Rooms.State;
+
+namespace Pelmor.GameServer.Rooms;
+
+/// <summary>The room's rules for every operation a client sends: who may send it, what it changes, and who hears of it.</summary>
+/// <remarks>A refused operation changes nothing and answers OP_FAILURE to its sender alone. Operations that only the
+/// server sends are refused from a client and never relayed.</remarks>
+public sealed class RoomOperations
+{
+    public const string AlreadyJoined = "Player already joined.";
+    public const string GameAlreadyStarted = "The game has already started.";
+    public const string OnlyMaster = "Only the master client may do this.";
+    public const string OnlyOwner = "Only the room owner may do this.";
+    public const string OnlyOwnerOrMaster = "Only the room owner or the master client may do this.";
+    public const string NotYourActor = "Only the actor's own user or the master client may change it.";
+    public const string ServerOnly = "Only the server sends this operation.";
+    public const string Malformed = "Malformed operation data.";
+
+    private const int MaxNameChars = 64;
+    private const int MaxChatChars = 1000;
+    private const int MaxChatHistory = 100;
+    private const int MaxCustomDataChars = 8192;
+
+    private readonly RoomService _rooms;
+    private readonly AccountStore _accounts;
+    private readonly ILogger<RoomOperations> _log;
+
+    public RoomOperations(RoomService rooms, AccountStore accounts, ILogger<RoomOperations> log)
+    {
+        _rooms = rooms;
+        _accounts = accounts;
+        _log = log;
+    }
+
+    public void Receive(RealtimeConnection connection, MatchDataSendMessage message)
+    {
+        var room = _rooms.Find(message.MatchId);
+        if (room is null)
+        {
+            connection.Send(RealtimeDispatcher.Error(null, RealtimeErrorCode.MatchNotFound, "Match not found."));
+            return;
+        }
+        string text;
+        try
+        {
+            text = Encoding.UTF8.GetString(Convert.FromBase64String(message.Data ?? ""));
+        }
+        catch (FormatException)
+        {
+            Refuse(connection, room.Id, message.OpCode, Malformed);
+            return;
+        }
+        lock (room.Lock)
+        {
+            if (!room.Members.TryGetValue(connection.UserId, out var member) || member != connection)
+            {
+                connection.Send(RealtimeDispatcher.Error(null, RealtimeErrorCode.BadInput, "Not in this match."));
+                return;
+            }
+            var sender = room.State.Presences[connection.UserId];
+            var refusal = Handle(room, sender, (RoomOpCode)message.OpCode, text, message.Data ?? "");
+            if (refusal is not null)
+            {
+                _log.LogInformation("Room {Room}: operation {Code} of {User} refused: {Reason}", room.Id, message.OpCode, sender.UserId, refusal);
+                Refuse(connection, room.Id, message.OpCode, refusal);
+            }
+        }
+    }
+
+    /// <summary>Applies one operation under the room's lock; answers the refusal, or null when it was done.</summary>
+    private string? Handle(Room room, PresenceRecord sender, RoomOpCode code, string text, string base64)
+    {
+        var user = sender.UserId;
+        switch (code)
+        {
+            case RoomOpCode.StartGame:
+                return room.IsOwner(user) || room.IsMaster(user) ? StartGame(room, sender, text) : OnlyOwnerOrMaster;
+            case RoomOpCode.JoinGame:
+                return JoinGame(room, sender, text);
+            case RoomOpCode.AddAiActor:
+                return room.IsOwner(user) ? AddAiActor(room, sender, text) : OnlyOwner;
+            case RoomOpCode.UpdateAiActor:
+                return room.IsOwner(user) ? UpdateAiActor(room, sender, text) : OnlyOwner;
+            case RoomOpCode.RemoveAiActor:
+                return room.IsOwner(user) ? RemoveAiActor(room, sender, text) : OnlyOwner;
+            case RoomOpCode.InvitePlayer:
+                return Invite(room, sender, text);
+            case RoomOpCode.SaveGame:
+                return room.IsMaster(user) ? SaveGame(room, sender, text) : OnlyMaster;
+            case RoomOpCode.EndGame:
+                return room.IsMaster(user) ? EndGame(room, sender) : OnlyMaster;
+            case RoomOpCode.MoveInfo:
+                // The move text is the clients' business: relayed to the others exactly as it came.
+                var move = RoomService.DataMessageFromBase64(room.Id, sender, code, base64);
+                foreach (var (id, member) in room.Members)
+                {
+                    if (id != user)
+                        member.Send(move);
+                }
+                return null;
+            case RoomOpCode.UpdateActorsInGameOrder:
+                return room.IsMaster(user) ? UpdateOrder(room, sender, text) : OnlyMaster;
+            case RoomOpCode.UpdateAiActorsList:
+                return room.IsMaster(user) ? UpdateAiActorsList(room, sender, text) : OnlyMaster;
+            case RoomOpCode.SubmitStatistics:
+                return null;
+            case RoomOpCode.AbandonGame:
+                return Abandon(room, sender);
+            case RoomOpCode.UpdateActorProperties:
+                return UpdateActorProperties(room, sender, text);
+            case RoomOpCode.ChatMessage:
+                return Chat(room, sender, text);
+            case RoomOpCode.UpdateCustomPublicRoomData:
+                return UpdateCustomData(room, sender, text, code, d => room.State.Label.CustomData = d);
+            case RoomOpCode.UpdateCustomRoomData:
+                return UpdateCustomData(room, sender, text, code, d => room.State.CustomData = d);
+            case RoomOpCode.StartDecisionProcess:
+                return room.IsMaster(user) ? "Decisions are not held in rooms made by users." : OnlyMaster;
+            case RoomOpCode.VoteOnDecision:
+                return "Decisions are not held in rooms made by users.";
+            case RoomOpCode.GameResultAcknowledgment:
+                return Acknowledge(room, sender, text);
+            case RoomOpCode.CloseMatchmaking or RoomOpCode.ActorKicked or RoomOpCode.TimeLimitWarning or RoomOpCode.NewGameResultEstablished
+                or RoomOpCode.GetRoomState or RoomOpCode.GetGameSave or RoomOpCode.OpFailure or RoomOpCode.RoomOwnerChanged
+                or RoomOpCode.RoomMasterClientChanged or RoomOpCode.UserJoinedRoom or RoomOpCode.UserLeftRoom
+                or RoomOpCode.EndDecisionProcess or RoomOpCode.DecisionTimeRunOut:
+                return ServerOnly;
+            default:
+                return "Unknown operation.";
+        }
+    }
+
+    private string? StartGame(Room room, PresenceRecord sender, string text)
+    {
+        if (room.IsStarted)
+            return GameAlreadyStarted;
+        var data = RoomJson.ReadObject(text);
+        if (data is null || !TryText(data["save"], out var save) || save.Length == 0 || data["actorsInGameId"] is not JsonObject ids)
+            return Malformed;
+        var seats = new Dictionary<int, int>();
+        foreach (var (key, value) in ids)
+        {
+            if (!int.TryParse(key, out var actorId) || !room.State.ActorsData.Actors.ContainsKey(actorId) || !TryInt(value, out var inGameId))
+                return Malformed;
+            seats[actorId] = inGameId;
+        }
+        foreach (var (actorId, inGameId) in seats)
+            room.State.ActorsData.Actors[actorId].ActorInGameId = inGameId;
+        room.Save = save;
+        room.State.Label.LobbyState = RoomLobbyState.GameStarted;
+        _rooms.Persist(room, withSave: true);
+        _rooms.Storage.RefreshUserGames(room);
+        _rooms.Broadcast(room, sender, RoomOpCode.StartGame, RoomJson.Write(new { actorsInGameId = seats }));
+        // The others start from the save the sender already holds.
+        foreach (var (id, member) in room.Members)
+        {
+            if (id != sender.UserId)
+                _rooms.SendSave(room, member);
+        }
+        return null;
+    }
+
+    private string? JoinGame(Room room, PresenceRecord sender, string text)
+    {
+        if (room.SeatOf(sender.UserId) is not null)
+            return AlreadyJoined;
+        if (room.IsStarted)
+            return GameAlreadyStarted;
+        if (room.State.ActorsData.Actors.Count >= room.State.Label.MaxPlayers)
+            return "The room is full.";
+        var data = RoomJson.ReadObject(text);
+        if (data is null || !TryCustomData(data["actorCustomData"], out var custom))
+            return Malformed;
+        var name = TryText(data["actorName"], out var given) && given.Trim().Length > 0 ? Clip(given.Trim()) : sender.Username;
+        var actor = NewActor(room, sender.UserId, name, ActorRecord.Human, custom, ActorRecord.Joined);
+        foreach (var invitation in room.State.InvitationsData.Players.Where(p => p.UserId == sender.UserId))
+            invitation.CurrentInvitationStatus = InvitedPlayerRecord.Accepted;
+        _rooms.Persist(room);
+        _rooms.Storage.RemoveInvitation(sender.UserId, room.Id);
+        _rooms.Storage.RefreshUserGames(room);
+        _rooms.Broadcast(room, sender, RoomOpCode.JoinGame, RoomJson.Write(new { actorData = actor }));
+        return null;
+    }
+
+    private string? AddAiActor(Room room, PresenceRecord sender, string text)
+    {
+        if (room.IsStarted)
+            return GameAlreadyStarted;
+        if (room.State.ActorsData.Actors.Count >= room.State.Label.MaxPlayers)
+            return "The room is full.";
+        var data = RoomJson.ReadObject(text);
+        if (data is null || !TryText(data["actorName"], out var name) || name.Trim().Length == 0 || !TryInt(data["playerType"], out var type)
+            || !ActorRecord.IsComputerType(type) || !TryCustomData(data["actorCustomData"], out var custom))
+            return Malformed;
+        var actor = NewActor(room, "", Clip(name.Trim()), type, custom, ActorRecord.CreatedAsAi);
+        _rooms.Persist(room);
+        _rooms.Storage.RefreshUserGames(room);
+        _rooms.Broadcast(room, sender, RoomOpCode.AddAiActor, RoomJson.Write(new { actorData = actor }));
+        return null;
+    }
+
+    private string? UpdateAiActor(Room room, PresenceRecord sender, string text)
+    {
+        var data = RoomJson.ReadObject(text);
+        if (data is null || !TryInt(data["actorId"], out var actorId) || !TryCustomData(data["actorCustomData"], out var custom))
+            return Malformed;
+        if (!room.State.ActorsData.Actors.TryGetValue(actorId, out var actor) || actor.UserId.Length > 0)
+            return "No computer player with that id.";
+        string? name = TryText(data["actorName"], out var n) && n.Trim().Length > 0 ? Clip(n.Trim()) : null;
+        int? type = data["playerType"] is null ? null : TryInt(data["playerType"], out var t) && ActorRecord.IsComputerType(t) ? t : -1;
+        if (type == -1)
+            return Malformed;
+        actor.ActorName = name ?? actor.ActorName;
+        actor.PlayerType = type ?? actor.PlayerType;
+        actor.ActorCustomData = custom ?? actor.ActorCustomData;
+        _rooms.Persist(room);
+        _rooms.Broadcast(room, sender, RoomOpCode.UpdateAiActor, RoomJson.Write(new { actorId, actorName = name, playerType = type, actorCustomData = custom }));
+        return null;
+    }
+
+    private string? RemoveAiActor(Room room, PresenceRecord sender, string text)
+    {
+        if (room.IsStarted)
+            return GameAlreadyStarted;
+        var data = RoomJson.ReadObject(text);
+        if (data is null || !TryInt(data["actorId"], out var actorId))
+            return Malformed;
+        if (!room.State.ActorsData.Actors.TryGetValue(actorId, out var actor) || actor.UserId.Length > 0)
+            return "No computer player with that id.";
+        room.State.ActorsData.Actors.Remove(actorId);
+        room.RecountSeats();
+        _rooms.Persist(room);
+        _rooms.Storage.RefreshUserGames(room);
+        _rooms.Broadcast(room, sender, RoomOpCode.RemoveAiActor, RoomJson.Write(new { actorId }));
+        return null;
+    }
+
+    private string? Invite(Room room, PresenceRecord sender, string text)
+    {
+        var data = RoomJson.ReadObject(text);
+        if (data is null || !TryText(data["userId"], out var userId) || !Guid.TryParse(userId, out _))
+            return Malformed;
+        if (_accounts.FindById(userId) is null)
+            return "No such user.";
+        if (room.SeatOf(userId) is not null)
+            return "The user already plays in this room.";
+        room.State.InvitationsData.Players.Add(new InvitedPlayerRecord { UserId = userId });
+        _rooms.Persist(room);
+        _rooms.Storage.AddInvitation(userId, room);
+        _rooms.Broadcast(room, sender, RoomOpCode.InvitePlayer, RoomJson.Write(new { userId }));
+        return null;
+    }
+
+    private string? SaveGame(Room room, PresenceRecord sender, string text)
+    {
+        var data = RoomJson.ReadObject(text);
+        if (data is null || !TryText(data["save"], out var save) || save.Length == 0)
+            return Malformed;
+        room.Save = save;
+        _rooms.Persist(room, withSave: true);
+        // The save itself is not echoed: the master holds it already.
+        _rooms.Broadcast(room, sender, RoomOpCode.SaveGame, "");
+        return null;
+    }
+
+    private string? EndGame(Room room, PresenceRecord sender)
+    {
+        if (!room.IsStarted)
+            return "The game has not started.";
+        var now = _rooms.NowMilliseconds;
+        room.State.Label.LobbyState = RoomLobbyState.GameEnded;
+        _rooms.Persist(room);
+        _rooms.Storage.RefreshUserGames(room);
+        _rooms.Broadcast(room, sender, RoomOpCode.EndGame, RoomJson.Write(new { roomEndGameTimestamp = now }));
+        return null;
+    }
+
+    private string? UpdateOrder(Room room, PresenceRecord sender, string text)
+    {
+        var order = RoomJson.Read<OrderUpdate>(text);
+        if (order?.HumanActorsOrder is null || order.HumanActorsOrder.Any(o => o is null || !room.State.ActorsData.Actors.ContainsKey(o.ActorId)))
+            return Malformed;
+        room.State.HumanActorsOrder = order.HumanActorsOrder;
+        if (order.UpdateTimeLimitTimestamp)
+            room.State.MoveLimitTimestamp = room.State.Label.TimeLimit > 0 ? _rooms.NowMilliseconds + room.State.Label.TimeLimit : 0;
+        _rooms.Persist(room);
+        _rooms.Storage.RefreshUserGames(room);
+        _rooms.Broadcast(room, sender, RoomOpCode.UpdateActorsInGameOrder,
+            RoomJson.Write(new { humanActorsOrder = room.State.HumanActorsOrder, moveLimitTimestamp = room.State.MoveLimitTimestamp }));
+        return null;
+    }
+
+    private string? UpdateAiActorsList(Room room, PresenceRecord sender, string text)
+    {
+        var data = RoomJson.ReadObject(text);
+        if (data?["actorIds"] is not JsonArray list)
+            return Malformed;
+        var ids = new List<int>();
+        foreach (var item in list)
+        {
+            if (!TryInt(item, out var id) || !room.State.ActorsData.Actors.ContainsKey(id))
+                return Malformed;
+            ids.Add(id);
+        }
+        foreach (var id in ids)
+        {
+            var actor = room.State.ActorsData.Actors[id];
+            if (actor.UserId.Length > 0 && actor.ActorState == ActorRecord.Joined)
+                actor.ActorState = ActorRecord.ConvertedIntoAi;
+        }
+        _rooms.Persist(room);
+        _rooms.Broadcast(room, sender, RoomOpCode.UpdateAiActorsList, RoomJson.Write(new { actorIds = ids }));
+        return null;
+    }
+
+    private string? Abandon(Room room, PresenceRecord sender)
+    {
+        if (room.SeatOf(sender.UserId) is not { } actor)
+            return "You hold no seat in this room.";
+        if (room.IsStarted)
+        {
+            actor.ActorState = ActorRecord.PermanentlyLeft;
+        }
+        else
+        {
+            room.State.ActorsData.Actors.Remove(actor.ActorId);
+            room.RecountSeats();
+        }
+        _rooms.Persist(room);
+        _rooms.Storage.RemoveUserGame(sender.UserId, room.Id);
+        _rooms.Storage.RefreshUserGames(room);
+        _rooms.Broadcast(room, sender, RoomOpCode.AbandonGame, RoomJson.Write(new { actorId = actor.ActorId, userId = sender.UserId }));
+        return null;
+    }
+
+    private string? UpdateActorProperties(Room room, PresenceRecord sender, string text)
+    {
+        var data = RoomJson.ReadObject(text);
+        if (data is null || !TryInt(data["actorId"], out var actorId) || !TryCustomData(data["actorCustomData"], out var custom))
+            return Malformed;
+        if (!room.State.ActorsData.Actors.TryGetValue(actorId, out var actor))
+            return "No actor with that id.";
+        if (actor.UserId != sender.UserId && !room.IsMaster(sender.UserId))
+            return NotYourActor;
+        string? name = TryText(data["actorName"], out var n) && n.Trim().Length > 0 ? Clip(n.Trim()) : null;
+        actor.ActorName = name ?? actor.ActorName;
+        actor.ActorCustomData = custom ?? actor.ActorCustomData;
+        _rooms.Persist(room);
+        _rooms.Broadcast(room, sender, RoomOpCode.UpdateActorProperties, RoomJson.Write(new { actorId, actorName = name, actorCustomData = custom }));
+        return null;
+    }
+
+    private string? Chat(Room room, PresenceRecord sender, string text)
+    {
+        var data = RoomJson.ReadObject(text);
+        if (data is null || !TryText(data["chatMessage"], out var message) || message.Length == 0 || message.Length > MaxChatChars
+            || !TryCustomData(data["chatCustomData"], out var custom))
+            return Malformed;
+        var entry = new ChatEntryRecord(sender.UserId, message, _rooms.NowMilliseconds, custom);
+        var history = room.State.ChatMessageHistory;
+        history.Add(entry);
+        if (history.Count > MaxChatHistory)
+            history.RemoveRange(0, history.Count - MaxChatHistory);
+        _rooms.Persist(room);
+        _rooms.Broadcast(room, sender, RoomOpCode.ChatMessage, RoomJson.Write(entry));
+        return null;
+    }
+
+    private string? UpdateCustomData(Room room, PresenceRecord sender, string text, RoomOpCode code, Action<JsonNode?> store)
+    {
+        var data = RoomJson.ReadObject(text);
+        if (data is null || !TryCustomData(data["customData"], out var custom) || custom is null)
+            return Malformed;
+        store(custom);
+        _rooms.Persist(room);
+        if (code == RoomOpCode.UpdateCustomPublicRoomData)
+            _rooms.Storage.RefreshUserGames(room);
+        _rooms.Broadcast(room, sender, code, RoomJson.Write(new { customData = custom }));
+        return null;
+    }
+
+    private string? Acknowledge(Room room, PresenceRecord sender, string text)
+    {
+        var data = RoomJson.ReadObject(text);
+        if (data is null || !TryInt(data["gameResultId"], out var id))
+            return Malformed;
+        var results = room.State.GameResults;
+        if (id < 0 || id >= results.Count || results[id] is not JsonObject result)
+            return "No game result with that id.";
+        var now = _rooms.NowMilliseconds;
+        if (result["acknowledgements"] is not JsonObject acknowledgements)
+            result["acknowledgements"] = acknowledgements = [];
+        acknowledgements[sender.UserId] = now;
+        _rooms.Persist(room);
+        _rooms.Broadcast(room, sender, RoomOpCode.GameResultAcknowledgment, RoomJson.Write(new { gameResultId = id, userId = sender.UserId, ackTimestamp = now }));
+        return null;
+    }
+
+    private static ActorRecord NewActor(Room room, string userId, string name, int type, JsonNode? custom, int state)
+    {
+        var actors = room.State.ActorsData;
+        var actor = new ActorRecord
+        {
+            UserId = userId,
+            ActorId = actors.NextActorId++,
+            ActorName = name,
+            PlayerType = type,
+            ActorCustomData = custom,
+            ActorState = state,
+        };
+        actors.Actors[actor.ActorId] = actor;
+        room.RecountSeats();
+        return actor;
+    }
+
+    private static void Refuse(RealtimeConnection connection, string roomId, long code, string error) =>
+        connection.Send(RoomService.DataMessage(roomId, null, RoomOpCode.OpFailure, RoomJson.Write(new { roomOpCode = code, error })));
+
+    private static string Clip(string text) => text.Length <= MaxNameChars ? text : text[..MaxNameChars];
+
+    private static bool TryText(JsonNode? node, out string text)
+    {
+        text = "";
+        if (node is not JsonValue value || !value.TryGetValue<string>(out var s))
+            return false;
+        text = s;
+        return true;
+    }
+
+    private static bool TryInt(JsonNode? node, out int number)
+    {
+        number = 0;
+        return node is JsonValue value && value.GetValueKind() == JsonValueKind.Number && value.TryGetValue(out number);
+    }
+
+    /// <summary>Custom data is the game's own object, kept as it came; absent or null gives null, anything else but a
+    /// small object is refused.</summary>
+    private static bool TryCustomData(JsonNode? node, out JsonNode? custom)
+    {
+        custom = null;
+        if (node is null)
+            return true;
+        if (node is not JsonObject || node.ToJsonString().Length > MaxCustomDataChars)
+            return false;
+        custom = node.DeepClone();
+        return true;
+    }
+
+    private sealed record OrderUpdate(List<ActorOrderRecord>? HumanActorsOrder, bool UpdateTimeLimitTimestamp);
+}

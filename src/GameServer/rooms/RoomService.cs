@@ -1,0 +1,227 @@
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Pelmor.GameServer.Hosting;
+using Pelmor.GameServer.Http;
+using Pelmor.GameServer.Persistence;
+using Pelmor.GameServer.Realtime;
+using Pelmor.GameServer.Realtime.Wire;
+using Pelmor.GameServer.Rooms.State;
+
+namespace Pelmor.GameServer.Rooms;
+
+/// <summary>Every room of the server: created by a procedure, entered and left on the socket, written through to the
+/// database on every change so that a restart resumes each room as it was.</summary>
+public sealed class RoomService
+{
+    public const string IncorrectPassword = "LKey_Incorrect password";
+
+    /// <summary>Characters of the save in one GET_GAME_SAVE message: with the JSON around it and the socket's Base64
+    /// the message stays well below the 256 KiB that a client reads at once.</summary>
+    public const int SavePartChars = 100_000;
+
+    private readonly object _lock = new();
+    private readonly Dictionary<string, Room> _rooms = new(StringComparer.Ordinal);
+    private readonly Dictionary<RealtimeConnection, HashSet<string>> _joined = [];
+    private readonly ServerDatabase _database;
+    private readonly ServerClock _clock;
+
+    public RoomService(ServerDatabase database, ServerClock clock, RoomStorage storage)
+    {
+        _database = database;
+        _clock = clock;
+        Storage = storage;
+        foreach (var stored in database.LoadRooms())
+        {
+            var state = JsonSerializer.Deserialize<RoomStateRecord>(stored.State, RoomJson.Options)
+                ?? throw new InvalidDataException($"The database holds room {stored.Id} without a state.");
+            // Nobody is connected to a room that was just loaded.
+            state.Presences.Clear();
+            _rooms[stored.Id] = new Room(stored.Id, state, stored.PasswordHash, stored.Save);
+        }
+    }
+
+    public RoomStorage Storage { get; }
+
+    public long NowMilliseconds => _clock.UnixMilliseconds;
+
+    public Room Create(RoomStateRecord state, string password)
+    {
+        var room = new Room(Guid.NewGuid() + ".pelmor", state, password.Length == 0 ? "" : RoomPassword.Hash(password), "");
+        lock (room.Lock)
+        {
+            Persist(room, withSave: true);
+            lock (_lock)
+                _rooms[room.Id] = room;
+        }
+        return room;
+    }
+
+    public Room? Find(string? id)
+    {
+        if (id is null)
+            return null;
+        lock (_lock)
+            return _rooms.GetValueOrDefault(id);
+    }
+
+    /// <summary>Rooms a newcomer may sit down in: made by a user, not full and not started; most recent last.</summary>
+    public List<(string Id, string Label)> OpenRooms(int limit)
+    {
+        List<Room> rooms;
+        lock (_lock)
+            rooms = [.. _rooms.Values];
+        var open = new List<(string, string)>();
+        foreach (var room in rooms)
+        {
+            lock (room.Lock)
+            {
+                var label = room.State.Label;
+                if (room.State.CreationType == RoomStateRecord.CreatedByUser && label.LobbyState == RoomLobbyState.Open && label.ActorsCount < label.MaxPlayers)
+                    open.Add((room.Id, RoomJson.Write(label)));
+            }
+        }
+        return open.TakeLast(limit).ToList();
+    }
+
+    /// <summary>Writes the room's state (and its save when asked) before anybody is told of a change.</summary>
+    public void Persist(Room room, bool withSave = false) =>
+        _database.SaveRoom(room.Id, RoomJson.Write(room.State), room.PasswordHash, withSave ? room.Save : null, _clock.UnixSeconds);
+
+    public void Join(RealtimeConnection connection, string? cid, MatchJoinMessage join)
+    {
+        var room = Find(join.MatchId);
+        if (room is null)
+        {
+            connection.Send(RealtimeDispatcher.Error(cid, RealtimeErrorCode.MatchNotFound, "Match not found."));
+            return;
+        }
+        lock (room.Lock)
+        {
+            var userId = connection.UserId;
+            // A user who already sits in the room comes back without the password, as a rejoin after a lost connection does.
+            var known = room.SeatOf(userId) is not null || room.IsOwner(userId) || room.Members.ContainsKey(userId);
+            if (room.PasswordHash.Length > 0 && !known
+                && !RoomPassword.Matches(room.PasswordHash, join.Metadata?.GetValueOrDefault("password")))
+            {
+                connection.Send(RealtimeDispatcher.Error(cid, RealtimeErrorCode.MatchJoinRejected, IncorrectPassword));
+                return;
+            }
+            var presence = new PresenceRecord(userId, connection.SessionId, connection.Claims.Username);
+            room.Members[userId] = connection;
+            room.State.Presences[userId] = presence;
+            lock (_lock)
+            {
+                if (!_joined.TryGetValue(connection, out var rooms))
+                    _joined[connection] = rooms = new HashSet<string>(StringComparer.Ordinal);
+                rooms.Add(room.Id);
+            }
+            Persist(room);
+
+            var others = room.State.Presences.Values.Where(p => p.UserId != userId).Select(Wire).ToList();
+            connection.Send(Serialize(new Envelope
+            {
+                Cid = cid,
+                Match = new MatchMessage(room.Id, true, RoomJson.Write(room.State.Label), room.State.Presences.Count, others, Wire(presence)),
+            }));
+            SendState(room, connection);
+            SendSave(room, connection);
+            var joined = RoomJson.Write(new { userPresence = presence, actorId = room.SeatOf(userId)?.ActorId });
+            Broadcast(room, null, RoomOpCode.UserJoinedRoom, joined, except: userId);
+            BroadcastPresence(room, [Wire(presence)], [], except: userId);
+        }
+    }
+
+    public void Leave(RealtimeConnection connection, string? cid, MatchLeaveMessage leave)
+    {
+        if (Find(leave.MatchId) is { } room)
+            RemoveMember(room, connection);
+        if (cid is not null)
+            connection.Send(Serialize(new Envelope { Cid = cid }));
+    }
+
+    /// <summary>A closed socket leaves every room it was in.</summary>
+    public void Disconnected(RealtimeConnection connection)
+    {
+        HashSet<string>? ids;
+        lock (_lock)
+        {
+            if (!_joined.Remove(connection, out ids))
+                return;
+        }
+        foreach (var id in ids)
+        {
+            if (Find(id) is { } room)
+                RemoveMember(room, connection);
+        }
+    }
+
+    public void SendState(Room room, RealtimeConnection connection) =>
+        connection.Send(DataMessage(room.Id, null, RoomOpCode.GetRoomState, RoomJson.Write(new { state = room.State })));
+
+    /// <summary>The save in parts of at most <see cref="SavePartChars"/>; one empty part when none is stored.</summary>
+    public void SendSave(Room room, RealtimeConnection connection)
+    {
+        var save = room.Save;
+        var count = Math.Max(1, (save.Length + SavePartChars - 1) / SavePartChars);
+        for (var i = 0; i < count; i++)
+        {
+            var part = save.Length == 0 ? "" : save.Substring(i * SavePartChars, Math.Min(SavePartChars, save.Length - i * SavePartChars));
+            connection.Send(DataMessage(room.Id, null, RoomOpCode.GetGameSave, RoomJson.Write(new { save = part, partId = i, partsCount = count })));
+        }
+    }
+
+    /// <summary>Sends a room message to every member, or to all but one; the sender's presence goes with it.</summary>
+    public void Broadcast(Room room, PresenceRecord? sender, RoomOpCode code, string payload, string? except = null)
+    {
+        var message = DataMessage(room.Id, sender, code, payload);
+        foreach (var (userId, member) in room.Members)
+        {
+            if (userId != except)
+                member.Send(message);
+        }
+    }
+
+    public static byte[] DataMessage(string roomId, PresenceRecord? sender, RoomOpCode code, string payload) =>
+        DataMessageFromBase64(roomId, sender, code, Convert.ToBase64String(Encoding.UTF8.GetBytes(payload)));
+
+    public static byte[] DataMessageFromBase64(string roomId, PresenceRecord? sender, RoomOpCode code, string base64) =>
+        Serialize(new Envelope { MatchData = new MatchDataMessage(roomId, sender is null ? null : Wire(sender), (long)code, base64, true) });
+
+    private void RemoveMember(Room room, RealtimeConnection connection)
+    {
+        lock (room.Lock)
+        {
+            var userId = connection.UserId;
+            // A newer socket of the same user that joined since keeps the place.
+            if (!room.Members.TryGetValue(userId, out var member) || member != connection)
+                return;
+            room.Members.Remove(userId);
+            room.State.Presences.Remove(userId, out var presence);
+            lock (_lock)
+            {
+                if (_joined.TryGetValue(connection, out var rooms))
+                    rooms.Remove(room.Id);
+            }
+            Persist(room);
+            presence ??= new PresenceRecord(userId, connection.SessionId, connection.Claims.Username);
+            var left = RoomJson.Write(new { userPresence = presence, actorId = room.SeatOf(userId)?.ActorId });
+            Broadcast(room, null, RoomOpCode.UserLeftRoom, left);
+            BroadcastPresence(room, [], [Wire(presence)]);
+        }
+    }
+
+    private static void BroadcastPresence(Room room, IReadOnlyList<UserPresence> joins, IReadOnlyList<UserPresence> leaves, string? except = null)
+    {
+        var message = Serialize(new Envelope { MatchPresenceEvent = new MatchPresenceEvent(room.Id, joins, leaves) });
+        foreach (var (userId, member) in room.Members)
+        {
+            if (userId != except)
+                member.Send(message);
+        }
+    }
+
+    public static UserPresence Wire(PresenceRecord presence) => new(presence.UserId, presence.SessionId, presence.Username, false, null);
+
+    private static byte[] Serialize(Envelope envelope) => JsonSerializer.SerializeToUtf8Bytes(envelope, WireJson.Options);
+}

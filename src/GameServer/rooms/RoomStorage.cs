@@ -1,0 +1,65 @@
+using System.Text.Json.Nodes;
+using Pelmor.GameServer.Hosting;
+using Pelmor.GameServer.Persistence;
+using Pelmor.GameServer.Rooms.State;
+
+namespace Pelmor.GameServer.Rooms;
+
+/// <summary>The storage objects the lobby reads: each user's games ("UserGames") and received invitations
+/// ("Invitations"), one object per room keyed by the room id, readable by their owner and written only by the server.</summary>
+public sealed class RoomStorage
+{
+    public const string UserGames = "UserGames";
+    public const string Invitations = "Invitations";
+    private const int OwnerRead = 1;
+    private const int NoClientWrite = 0;
+
+    private readonly ServerDatabase _database;
+    private readonly ServerClock _clock;
+
+    public RoomStorage(ServerDatabase database, ServerClock clock)
+    {
+        _database = database;
+        _clock = clock;
+    }
+
+    /// <summary>Writes the room into the games of every user who holds a seat in it.</summary>
+    public void RefreshUserGames(Room room)
+    {
+        var state = room.State;
+        var current = CurrentActors(state);
+        foreach (var actor in state.ActorsData.Actors.Values)
+        {
+            if (actor.UserId.Length == 0 || actor.ActorState == ActorRecord.PermanentlyLeft)
+                continue;
+            var value = new JsonObject
+            {
+                ["label"] = JsonSerializerNode(state.Label),
+                ["actorId"] = actor.ActorId,
+                ["currentActors"] = new JsonArray(current.Select(a => (JsonNode)new JsonObject { ["actorId"] = a.ActorId, ["actorName"] = a.ActorName }).ToArray()),
+                ["moveLimitTimestamp"] = state.MoveLimitTimestamp,
+            };
+            _database.WriteStorage(UserGames, actor.UserId, room.Id, value.ToJsonString(RoomJson.Options), OwnerRead, NoClientWrite, _clock.UnixSeconds);
+        }
+    }
+
+    public void RemoveUserGame(string userId, string roomId) => _database.DeleteStorage(UserGames, userId, roomId);
+
+    public void AddInvitation(string userId, Room room) =>
+        _database.WriteStorage(Invitations, userId, room.Id, RoomJson.Write(room.State.Label), OwnerRead, NoClientWrite, _clock.UnixSeconds);
+
+    public void RemoveInvitation(string userId, string roomId) => _database.DeleteStorage(Invitations, userId, roomId);
+
+    /// <summary>The actors whose turn it is: the human actors first in the move order.</summary>
+    private static List<ActorRecord> CurrentActors(RoomStateRecord state)
+    {
+        if (state.HumanActorsOrder.Count == 0)
+            return [];
+        var first = state.HumanActorsOrder.Min(o => o.Order);
+        return state.HumanActorsOrder.Where(o => o.Order == first)
+            .Select(o => state.ActorsData.Actors.GetValueOrDefault(o.ActorId))
+            .OfType<ActorRecord>().ToList();
+    }
+
+    private static JsonNode? JsonSerializerNode<T>(T value) => System.Text.Json.JsonSerializer.SerializeToNode(value, RoomJson.Options);
+}

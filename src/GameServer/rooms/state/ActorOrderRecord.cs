@@ -1,0 +1,3 @@
+namespace Pelmor.GameServer.Rooms.State;
+
+public sealed record ActorOrderRecord(int ActorId, int Order);

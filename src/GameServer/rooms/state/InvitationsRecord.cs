@@ -1,0 +1,6 @@
+namespace Pelmor.GameServer.Rooms.State;
+
+public sealed class InvitationsRecord
+{
+    public List<InvitedPlayerRecord> Players { get; set; } = [];
+}

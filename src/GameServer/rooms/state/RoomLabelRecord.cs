@@ -1,0 +1,27 @@
+using System.Text.Json.Nodes;
+
+namespace Pelmor.GameServer.Rooms.State;
+
+/// <summary>A room's public label, as lobbies list it; it never holds the password.</summary>
+public sealed class RoomLabelRecord
+{
+    public int LobbyState { get; set; } = RoomLobbyState.Open;
+
+    public string Name { get; set; } = "";
+
+    public int League { get; set; }
+
+    public bool PasswordProtected { get; set; }
+
+    public int MaxPlayers { get; set; } = 4;
+
+    public int ActorsCount { get; set; }
+
+    public long TimeLimit { get; set; }
+
+    public bool SpectatorsAllowed { get; set; }
+
+    public JsonNode? CustomData { get; set; }
+
+    public int RoomType { get; set; }
+}

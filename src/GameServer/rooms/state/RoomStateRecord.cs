@@ -1,0 +1,40 @@
+using System.Text.Json.Nodes;
+
+namespace Pelmor.GameServer.Rooms.State;
+
+/// <summary>The whole state of a room as its members receive it. The save travels apart, in parts, so it is never
+/// in this record; neither is the password.</summary>
+public sealed class RoomStateRecord
+{
+    public const int CreatedByUser = 1;
+
+    public RoomLabelRecord Label { get; set; } = new();
+
+    public string? Save { get; set; }
+
+    public JsonNode? CustomData { get; set; }
+
+    public Dictionary<string, PresenceRecord> Presences { get; set; } = [];
+
+    public ActorsRecord ActorsData { get; set; } = new();
+
+    public string RoomOwner { get; set; } = "";
+
+    public string MasterClient { get; set; } = "";
+
+    public InvitationsRecord InvitationsData { get; set; } = new();
+
+    public List<ActorOrderRecord> HumanActorsOrder { get; set; } = [];
+
+    public long MoveLimitTimestamp { get; set; }
+
+    public List<ChatEntryRecord> ChatMessageHistory { get; set; } = [];
+
+    public JsonObject? ExpectedActors { get; set; }
+
+    public int CreationType { get; set; } = CreatedByUser;
+
+    public JsonNode? Decisions { get; set; }
+
+    public List<JsonNode?> GameResults { get; set; } = [];
+}

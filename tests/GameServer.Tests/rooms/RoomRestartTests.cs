@@ -1,0 +1,117 @@
+using System.Text.Json;
+using Nakama;
+using Pelmor.GameServer.Tests.Support;
+
+namespace Pelmor.GameServer.Tests.Rooms;
+
+/// <summary>Rooms live in the database: a server started again on the same data resumes each room as it was.</summary>
+public sealed class RoomRestartTests
+{
+    private static readonly string[] Arguments = ["--admin", "true", "--password-iterations", "1000", "--sign-in-attempts-per-address", "1000000"];
+
+    [Fact]
+    public async Task ARestartInTheMiddleOfAGameKeepsTheSeatsTheOrderTheChatAndTheLastSaveWhichComesInParts()
+    {
+        var data = Directory.CreateTempSubdirectory("gameserver-rooms-").FullName;
+        try
+        {
+            // Big enough for two parts, small enough for one client message.
+            var save = string.Concat(Enumerable.Range(0, 150_000).Select(i => (char)('A' + i % 26)));
+            string roomId;
+            TestUser ownerUser, guestUser;
+            JsonElement before;
+            await using (var first = await StartAsync(data))
+            {
+                await using var owner = await RoomPlayer.SignInAsync(first);
+                await using var guest = await RoomPlayer.SignInAsync(first);
+                (ownerUser, guestUser) = (owner.User, guest.User);
+                roomId = await owner.CreateRoomAsync(password: "pw-123", maxPlayers: 2);
+                await owner.EnterAsync(roomId);
+                await owner.JoinGameAsync(roomId);
+                await guest.EnterAsync(roomId, "pw-123");
+                await guest.JoinGameAsync(roomId);
+                await owner.SendAsync(roomId, 1001, new { save = "FIRST", actorsInGameId = new Dictionary<string, int> { ["0"] = 1, ["1"] = 0 } });
+                await guest.NextAsync(1001);
+                await owner.SendAsync(roomId, 2001, new { save });
+                await owner.NextAsync(2001);
+                await owner.SendAsync(roomId, 2004, new { humanActorsOrder = new[] { new { actorId = 1, order = 0 }, new { actorId = 0, order = 1 } }, updateTimeLimitTimestamp = false });
+                await owner.NextAsync(2004);
+                await owner.SendAsync(roomId, 3003, new { chatMessage = "before the restart", chatCustomData = new { } });
+                await owner.NextAsync(3003);
+                (before, _) = await guest.EnterAsync(roomId);
+            }
+
+            await using var second = await StartAsync(data);
+            var client = second.NewClient();
+            var session = await client.AuthenticateEmailAsync(guestUser.Email, guestUser.Password, create: false);
+            await using var back = new RoomPlayerAfterRestart(await second.ConnectAsync(session));
+            // A seated user comes back without the password, as a rejoin does.
+            await back.Socket.JoinMatchAsync(roomId);
+            var state = JsonDocument.Parse((await back.NextAsync(3004)).Text).RootElement.GetProperty("state");
+            var parts = new List<(int Id, int Count, string Save)>();
+            do
+            {
+                var part = JsonDocument.Parse((await back.NextAsync(3005)).Text).RootElement;
+                parts.Add((part.GetProperty("partId").GetInt32(), part.GetProperty("partsCount").GetInt32(), part.GetProperty("save").GetString()!));
+            } while (parts.Count < parts[0].Count);
+            var lobby = await back.Socket.RpcAsync("get_lobby_matches", "{}");
+
+            Assert.Equal(2, parts[0].Count);
+            Assert.All(parts, p => Assert.True(p.Save.Length <= 100_000));
+            Assert.Equal(save, string.Concat(parts.OrderBy(p => p.Id).Select(p => p.Save)));
+            Assert.Equal(before.GetProperty("actorsData").GetRawText(), state.GetProperty("actorsData").GetRawText());
+            Assert.Equal(before.GetProperty("humanActorsOrder").GetRawText(), state.GetProperty("humanActorsOrder").GetRawText());
+            Assert.Equal(before.GetProperty("label").GetRawText(), state.GetProperty("label").GetRawText());
+            Assert.Equal("before the restart", state.GetProperty("chatMessageHistory")[0].GetProperty("chatMessage").GetString());
+            Assert.Equal(ownerUser.Signed.UserId, state.GetProperty("masterClient").GetString());
+            Assert.Equal(3, state.GetProperty("label").GetProperty("lobbyState").GetInt32());
+            Assert.Equal([session.UserId], state.GetProperty("presences").EnumerateObject().Select(p => p.Name));
+            Assert.DoesNotContain(roomId, lobby.Payload);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static async Task<DataFolderServer> StartAsync(string data)
+    {
+        var server = new DataFolderServer(data);
+        await server.InitializeAsync();
+        return server;
+    }
+
+    /// <summary>A server on a data folder the test keeps across restarts.</summary>
+    private sealed class DataFolderServer(string data) : ServerFixture, IAsyncDisposable
+    {
+        protected override string[] Arguments => [.. RoomRestartTests.Arguments, "--data-dir", data];
+
+        ValueTask IAsyncDisposable.DisposeAsync() => new(DisposeAsync());
+    }
+
+    /// <summary>A socket of a user signed in again after the restart.</summary>
+    private sealed class RoomPlayerAfterRestart : IAsyncDisposable
+    {
+        private readonly EventProbe<RoomMessage> _messages = new();
+
+        public RoomPlayerAfterRestart(ISocket socket)
+        {
+            Socket = socket;
+            socket.ReceivedMatchState += s => _messages.Add(new RoomMessage(s.OpCode, System.Text.Encoding.UTF8.GetString(s.State), s.UserPresence?.UserId));
+        }
+
+        public ISocket Socket { get; }
+
+        public async Task<RoomMessage> NextAsync(long code)
+        {
+            while (true)
+            {
+                var message = await _messages.NextAsync();
+                if (message.Code == code)
+                    return message;
+            }
+        }
+
+        public async ValueTask DisposeAsync() => await Socket.CloseAsync();
+    }
+}

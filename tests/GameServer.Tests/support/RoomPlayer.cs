@@ -1,0 +1,99 @@
+using System.Text;
+using System.Text.Json;
+using Nakama;
+
+namespace Pelmor.GameServer.Tests.Support;
+
+/// <summary>A signed-in user with a socket, collecting the room messages it receives.</summary>
+public sealed class RoomPlayer : IAsyncDisposable
+{
+    private RoomPlayer(TestUser user, ISocket socket)
+    {
+        User = user;
+        Socket = socket;
+        socket.ReceivedMatchState += state => Messages.Add(new RoomMessage(state.OpCode, Encoding.UTF8.GetString(state.State), state.UserPresence?.UserId));
+    }
+
+    public TestUser User { get; }
+
+    public string UserId => User.Signed.UserId;
+
+    public ISocket Socket { get; }
+
+    public EventProbe<RoomMessage> Messages { get; } = new();
+
+    public static async Task<RoomPlayer> SignInAsync(ServerFixture fixture)
+    {
+        var user = await fixture.RegisterAsync();
+        return new RoomPlayer(user, await fixture.ConnectAsync(user.Signed));
+    }
+
+    public async Task<string> CreateRoomAsync(string password = "", int maxPlayers = 4, string name = "Room")
+    {
+        var request = new Dictionary<string, string> { ["name"] = name, ["passwordProtected"] = password.Length > 0 ? "True" : "False", ["timeLimit"] = "0", ["maxPlayers"] = maxPlayers.ToString() };
+        if (password.Length > 0)
+            request["password"] = password;
+        var answer = await Socket.RpcAsync("create_match", JsonSerializer.Serialize(request));
+        return answer.Payload;
+    }
+
+    public Task<IMatch> JoinAsync(string roomId, string password = "") =>
+        Socket.JoinMatchAsync(roomId, password.Length > 0 ? new Dictionary<string, string> { ["password"] = password } : null);
+
+    /// <summary>Joins and reads the state and save the server sends on a join.</summary>
+    public async Task<(JsonElement State, string Save)> EnterAsync(string roomId, string password = "")
+    {
+        await JoinAsync(roomId, password);
+        var state = await NextAsync(3004);
+        var save = await ReadSaveAsync();
+        return (JsonDocument.Parse(state.Text).RootElement.GetProperty("state").Clone(), save);
+    }
+
+    /// <summary>The GET_GAME_SAVE parts that come next, joined by their ids.</summary>
+    public async Task<string> ReadSaveAsync()
+    {
+        var first = Part(await NextAsync(3005));
+        var parts = new string[first.Count];
+        parts[first.Id] = first.Save;
+        for (var i = 1; i < first.Count; i++)
+        {
+            var part = Part(await NextAsync(3005));
+            parts[part.Id] = part.Save;
+        }
+        return string.Concat(parts);
+    }
+
+    public Task SendAsync(string roomId, long code, object? payload) =>
+        Socket.SendMatchStateAsync(roomId, code, payload is null ? "" : payload as string ?? JsonSerializer.Serialize(payload));
+
+    /// <summary>The next message of this code; messages of other codes before it are skipped.</summary>
+    public async Task<RoomMessage> NextAsync(long code)
+    {
+        while (true)
+        {
+            var message = await Messages.NextAsync();
+            if (message.Code == code)
+                return message;
+        }
+    }
+
+    public async Task<string> JoinGameAsync(string roomId, string name = "Ala")
+    {
+        await SendAsync(roomId, 1002, new { actorName = name, actorCustomData = new { color = 1 }, actorUniques = new { } });
+        while (true)
+        {
+            var joined = await NextAsync(1002);
+            var actor = JsonDocument.Parse(joined.Text).RootElement.GetProperty("actorData");
+            if (actor.GetProperty("userId").GetString() == UserId)
+                return actor.GetProperty("actorId").GetInt32().ToString();
+        }
+    }
+
+    public async ValueTask DisposeAsync() => await Socket.CloseAsync();
+
+    private static (string Save, int Id, int Count) Part(RoomMessage message)
+    {
+        var root = JsonDocument.Parse(message.Text).RootElement;
+        return (root.GetProperty("save").GetString()!, root.GetProperty("partId").GetInt32(), root.GetProperty("partsCount").GetInt32());
+    }
+}
