@@ -22,7 +22,7 @@ public sealed class FlowInstaller : IInstaller
                 Autosave = c.TryResolve<GameDataManager_core>(),
                 Online = () => c.TryResolve<ISystemsProvider_core>(),
                 Prefs = c.TryResolve<GlobalPrefs_core>(),
-                Analytics = AnalyticsHelper_core.Instance,
+                Analytics = c.TryResolve<AnalyticsHelper_core>(),
                 LocalizationDownloads = c.TryResolve<LocalizationDownloader>(),
                 ShowMessage = key => loader?.Owner.Host.Scheduler.CallDelayed(1.0, () => popups?.Message?.Show(LanguageManager.GetLocalized(key), null), unscaled: true),
             }, provider => new DefaultGameplayToOnlineRoomTransitionController_core(provider, loader!));

@@ -54,6 +54,7 @@ public sealed class MainMenuButtons : Component
     [Inject(Optional = true)] private SceneLoader_core? _loader;
     [Inject(Optional = true)] private IPopUps? _popups;
     [Inject(Optional = true)] private WebOpener? _web;
+    [Inject(Optional = true)] private AnalyticsHelper_core? _analytics;
     [Inject(Optional = true)] private ISystemsProvider_core? onlineSystemsProvider;
     private IAuthorizationSystem_core? authorizationSystem;
     private bool updateRequired;
@@ -242,7 +243,7 @@ public sealed class MainMenuButtons : Component
         {
             if (!confirmed)
                 return;
-            AnalyticsHelper_core.Instance.SetCrashReportLog("Game Exit Confirmed");
+            _analytics?.SetCrashReportLog("Game Exit Confirmed");
             Owner.Host.Quit();
         });
     }

@@ -53,7 +53,7 @@ public static class MenuSceneBuilder
         var (settings, _, _) = SettingsWindowsBuilder.BuildWindows(root, navigator, new SettingsWindowServices
         {
             Prefs = container.TryResolve<GlobalPrefs_core>(),
-            Analytics = AnalyticsHelper_core.Instance,
+            Analytics = container.TryResolve<AnalyticsHelper_core>(),
             Prompts = container.TryResolve<ISettingsPrompts>(),
             SceneReloads = container.TryResolve<ISceneReloads>(),
             Display = container.TryResolve<IDisplaySettings>(),

@@ -133,7 +133,7 @@ public sealed class LocalGameSettingsScreenController : MainMenuWindowTemplate_c
         var data = fillNewGameDataWithLocalGameDetails();
         if (data is null)
             return;
-        AnalyticsHelper_core.Instance.LogStartGame(data, [new("LiveScoring", data.RuleData.LiveScoring.ToString())]);
+        analyticsHelper?.LogStartGame(data, [new("LiveScoring", data.RuleData.LiveScoring.ToString())]);
         // The run keeps a fixed number of save slots: when none is free, the player says whether the new game may
         // take the oldest one. Nothing is replaced without that answer.
         var saves = _saves;
