@@ -13,4 +13,6 @@ public static class MenuScene
         _ = new SceneObject(RootName);
         MenuSceneBuilder.Build(scene);
     }
+
+    public static void BuildEmpty(Scene scene) => _ = new SceneObject(RootName);
 }
