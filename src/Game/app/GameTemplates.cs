@@ -6,5 +6,9 @@ namespace Pelmor.App;
 /// <summary>The object templates of the game, registered before any scene is built.</summary>
 public static class GameTemplates
 {
-    public static void Register(TemplateLibrary library) => PopUpTemplates.Register(library);
+    public static void Register(TemplateLibrary library)
+    {
+        PopUpTemplates.Register(library);
+        HudTemplates.Register(library);
+    }
 }

@@ -12,6 +12,7 @@ public sealed class OnlineInstaller : IInstaller
         container.Install(new SocketAndClientInstaller());
         container.Install(new OnlineSystemsInstaller());
         container.Install(new TarnvikOnlineSystemsInstaller());
+        container.Install(new LobbySystemInstaller());
         container.Install(new ProfanityInstaller());
         container.Install(new OnlineManagerInstaller());
     }

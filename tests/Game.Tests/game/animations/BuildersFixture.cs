@@ -32,7 +32,7 @@ public class BuildersFixture : GameplayFixture
         Builders = new ActionAnimationBuilders(Animations, Views);
         Animations.Builders = Builders;
         for (int id = 0; id < 4; id++)
-            Panels.Panels[id] = new FakePlayerPanel { Workers = new FakeWorkersPanel(() => Now) };
+            Panels.Panels[id] = new FakePlayerPanel { Workers = new FakeWorkersPanel(() => Now), Turn = new FakeNonLocalTurn(() => Now) };
         Host.Sounds.ClearPlayedSounds();
     }
 
@@ -63,6 +63,8 @@ public class BuildersFixture : GameplayFixture
     internal FakeWorkersPanel WorkersOf(int playerId) => Panels.Panels[playerId].Workers!;
 
     internal FakeHint Hint => (FakeHint)Views.Hint!;
+
+    internal FakeNonLocalTurn TurnOf(int playerId) => Panels.Panels[playerId].Turn!;
 
     protected TimelineElement_core El(PerformedActionData_core pad, ExpectedActionData_core? ead = null) => new(++_nextId, ead, pad);
 

@@ -91,6 +91,8 @@ internal sealed class FakePlayerPanel : IPlayerPanelAnimations
 {
     public FakeWorkersPanel? Workers { get; set; }
     public FakeFeedingView Feeding { get; } = new();
+    public FakeNonLocalTurn? Turn { get; set; }
+    public INonLocalTurnView? NonLocalTurn => Turn;
     public List<string> Log { get; } = [];
 
     public IWorkersPanelAnimations? WorkersPanel => Workers;
@@ -138,4 +140,174 @@ internal sealed class FakeHint(Func<float> now) : IHintAnimations
     public void ShowWarning(string localizedWarning) => Log.Add(("warning " + localizedWarning, now()));
 
     public void Hide(bool animated) => Log.Add(("hide", now()));
+}
+
+/// <summary>The panel's views of another player's turn: each sequence lasts <see cref="Duration"/> (forever when negative).</summary>
+internal sealed class FakeNonLocalTurn(Func<float> now) : INonLocalTurnView
+{
+    public float Duration { get; set; } = 1f;
+    public List<(string What, float Time)> Log { get; } = [];
+    public int pointsCachedForSequence { get; set; }
+
+    public IAnimationSequenceElement_core? GetGainAnimations(IReadOnlyList<PhaseTwoTurnWalk.GainedGood> gains, int workersGained, Player player) =>
+        timed("gains " + string.Join(",", gains.Select(g => g.Icon + "x" + g.Amount)) + " workers " + workersGained);
+
+    public IAnimationSequenceElement_core? GetBuildAnimations(IReadOnlyList<PhaseTwoTurnWalk.BoughtTile> tiles) => timed("build " + tiles.Count);
+
+    public IAnimationSequenceElement_core? GetQuickGainAnimations(IReadOnlyDictionary<GoodIcon, int> gained, IReadOnlyList<GoodIcon> paid, int workers, int points, IReadOnlyList<CultureSymbol> culture, PlayerColor color) =>
+        timed($"summary {points} {workers} [{string.Join(",", gained.Select(g => g.Key + "x" + g.Value))}] [{string.Join(",", paid)}] [{string.Join(",", culture)}]", 2.8f);
+
+    public void Cleanup() => Log.Add(("cleanup", now()));
+
+    private IAnimationSequenceElement_core timed(string what, float? duration = null)
+    {
+        var sequence = new AnimationSequence_core();
+        sequence.OnASEStart += _ => Log.Add((what, now()));
+        float d = duration ?? Duration;
+        if (d < 0)
+            sequence.AddAfterPreviousASEOnFinished(new NeverEnds(), 0f);
+        else
+            sequence.AddAfterPreviousASEOnFinished(new EmptyASE_core(), d);
+        return sequence;
+    }
+}
+
+/// <summary>An element that starts and never ends (a view that got stuck).</summary>
+internal sealed class NeverEnds : IAnimationSequenceElement_core
+{
+    public event AnimationSequenceElementDelegate? OnASEStart;
+#pragma warning disable CS0067 // a stuck element never raises them
+    public event AnimationSequenceElementDelegate? OnASEFinished;
+    public event AnimationSequenceElementDelegate? OnASEOverlapAllowed;
+#pragma warning restore CS0067
+    public bool IsAnimating => true;
+    public bool IsOverlapAllowedEventDefined => false;
+    public AnimationScaleType AnimationScaleType => AnimationScaleType.DefaultScale;
+    public string Name { get; set; } = "stuck";
+    public void Play(float delay) => OnASEStart?.Invoke(this);
+    public void Kill() { }
+    public void Finish() { }
+}
+
+internal sealed class FakeCardView : ICardAnimationView
+{
+    public FakeCardView(string name, Pelmor.Platform.Scene.Transform parent, List<string> log)
+    {
+        Rect = new Pelmor.Platform.UI.RectTransform();
+        _ = new Pelmor.Platform.Scene.SceneObject(name, Rect, parent);
+        _log = log;
+        Name = name;
+    }
+
+    private readonly List<string> _log;
+    public string Name { get; }
+    public Pelmor.Platform.UI.RectTransform Rect { get; }
+    public float Alpha { get; set; } = 1f;
+    public bool Destroyed { get; private set; }
+
+    public IAnimationSequenceElement_core? GetShowIconsAnimation() => null;
+    public IAnimationSequenceElement_core? GetTopAnimation(Player player, IReadOnlyList<int> dicesResults, int helpingInt) => step("top");
+    public IAnimationSequenceElement_core? GetBottomAnimation() => step("bottom");
+    public IAnimationSequenceElement_core? GetGainItemFromDiceAnimation(Player player, IReadOnlyList<int> diceValues, IReadOnlyList<int> usedValues, int selectedValue) => step("dice " + selectedValue);
+    public IAnimationSequenceElement_core? GetGainAnyGoodsAnimation(Player player, IReadOnlyList<GoodIcon> goods) => step("any " + string.Join(",", goods));
+    public void SetActive(bool active) => Rect.Owner.SetActive(active);
+    public void Destroy() => Destroyed = true;
+
+    private IAnimationSequenceElement_core step(string what)
+    {
+        var sequence = new AnimationSequence_core();
+        sequence.OnASEStart += _ => _log.Add(Name + " " + what);
+        sequence.AddAfterPreviousASEOnFinished(new EmptyASE_core(), 0.5f);
+        return sequence;
+    }
+}
+
+internal sealed class FakeCardStage : ICardAnimationStage
+{
+    private readonly Pelmor.Platform.Scene.SceneObject _root;
+
+    public FakeCardStage(int slots = 4, float width = 1920f)
+    {
+        var rootRect = new Pelmor.Platform.UI.RectTransform();
+        _root = new Pelmor.Platform.Scene.SceneObject("stage", rootRect, null);
+        var container = new Pelmor.Platform.UI.RectTransform();
+        _ = new Pelmor.Platform.Scene.SceneObject("centre", container, rootRect);
+        cardCenterPositionsContainer = container;
+        var centre = new List<Pelmor.Platform.UI.RectTransform>();
+        for (int i = 0; i < slots; i++)
+        {
+            var slot = new Pelmor.Platform.UI.RectTransform();
+            _ = new Pelmor.Platform.Scene.SceneObject("slot" + i, slot, container);
+            slot.Owner.SetActive(false);
+            centre.Add(slot);
+        }
+        cardCenterPositions = centre;
+        outOffBoundsCardSpawnPoint = point("top", new System.Numerics.Vector3(0, 900, 0));
+        outOffBoundsRightPosition = point("right", new System.Numerics.Vector3(2400, 0, 0));
+        outOfBoundsBottomPoint = point("bottom", new System.Numerics.Vector3(0, -900, 0));
+        Width = width;
+    }
+
+    public List<string> Log { get; } = [];
+    public List<FakeCardView> Made { get; } = [];
+    public IReadOnlyList<Pelmor.Platform.UI.RectTransform> cardCenterPositions { get; }
+    public Pelmor.Platform.UI.RectTransform? cardCenterPositionsContainer { get; }
+    public Pelmor.Platform.Scene.Transform? outOffBoundsCardSpawnPoint { get; }
+    public Pelmor.Platform.Scene.Transform? outOffBoundsRightPosition { get; }
+    public Pelmor.Platform.Scene.Transform? outOfBoundsBottomPoint { get; }
+    public float Width { get; }
+
+    public ICardAnimationView? CreateNewCardView(Pelmor.Logic.Cards.Card card, Pelmor.Platform.Scene.Transform parent) => made("card" + card.ID, parent);
+
+    public ICardAnimationView? CreateNewHiddenCardView(Pelmor.Platform.Scene.Transform parent) => made("hidden", parent);
+
+    private FakeCardView made(string name, Pelmor.Platform.Scene.Transform parent)
+    {
+        var view = new FakeCardView(name, parent, Log);
+        Made.Add(view);
+        return view;
+    }
+
+    private Pelmor.Platform.Scene.Transform point(string name, System.Numerics.Vector3 at)
+    {
+        var o = new Pelmor.Platform.Scene.SceneObject(name, new Pelmor.Platform.UI.RectTransform(), _root.Transform);
+        o.Transform.Position = at;
+        return o.Transform;
+    }
+}
+
+internal sealed class FakeCardsPanel : ICardsPanelAnimations
+{
+    private readonly Func<float> _now;
+
+    public FakeCardsPanel(Func<float> now)
+    {
+        _now = now;
+        var root = new Pelmor.Platform.Scene.SceneObject("cards panel", new Pelmor.Platform.UI.RectTransform(), null);
+        var targets = new List<Pelmor.Platform.Scene.Transform>();
+        for (int i = 0; i < 4; i++)
+            targets.Add(new Pelmor.Platform.Scene.SceneObject("target" + i, new Pelmor.Platform.UI.RectTransform(), root.Transform).Transform);
+        cardAnimationTarget = targets;
+    }
+
+    public List<(string What, float Time)> Log { get; } = [];
+    public IReadOnlyList<Pelmor.Platform.Scene.Transform> cardAnimationTarget { get; }
+
+    public void HideIconsAtTrackIndex(int trackIndex, bool animated) => Log.Add(($"hide {trackIndex} {(animated ? "animated" : "at once")}", _now()));
+
+    public IAnimationSequenceElement_core? GetAnimationForShowCardAtIndex(int trackIndex)
+    {
+        var show = new EmptyASE_core(_ => Log.Add(("show " + trackIndex, _now())));
+        return show;
+    }
+
+    public IAnimationSequenceElement_core? GetPaidGoodFlight(int playerId, GoodIcon good)
+    {
+        var sequence = new AnimationSequence_core();
+        sequence.OnASEStart += _ => Log.Add(("pay " + good, _now()));
+        sequence.AddAfterPreviousASEOnFinished(new EmptyASE_core(), 0.8f);
+        return sequence;
+    }
+
+    public void Cleanup() => Log.Add(("cleanup", _now()));
 }

@@ -73,6 +73,7 @@ public static partial class ArtCatalog
         "circle", "time", "notifications", "butterfly", "pelmornews", "cloud", "plus", "minus", "x", "dots", "questionmark", "info",
         "confirm", "buy", "buy_2", "next", "continue", "create", "startgame", "createroom", "newgame", "loadgame",
         "seeresults", "localgame", "join", "notype",
+        "undo", "skip", "map",
     ];
 
     public static readonly IReadOnlyList<string> CultureSymbols = ["art", "writing", "pottery", "transport", "weaving", "medicine", "music", "science"];
@@ -250,6 +251,9 @@ public static partial class ArtCatalog
         list.Add(new(UI, "panel_brown", "UI/panels/panel_brown.svg", 128, 128, Border: new Vector4(40)));
         list.Add(new(UI, "button_green", "UI/panels/button_green.svg", 160, 64, Border: new Vector4(28)));
         list.Add(new(UI, "button_red", "UI/panels/button_red.svg", 160, 64, Border: new Vector4(28)));
+        list.Add(new(UI, "button_round", "UI/panels/button_round.svg", 128, 128));
+        list.Add(new(UI, "button_round_glow", "UI/panels/button_round_glow.svg", 160, 160));
+        list.Add(new(UI, "hint_bar", "UI/panels/hint_bar.svg", 256, 72, Border: new Vector4(32)));
         list.Add(new(UI, "button_green_inactive", "UI/panels/button_green.svg", 160, 64, SpriteEffect.Inactive, Border: new Vector4(28)));
         digits(list, UI);
     }

@@ -1,5 +1,7 @@
 using Pelmor.ControllersAndViews.Board;
+using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
 using Pelmor.Logic;
+using Pelmor.Logic.Enums;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -53,6 +55,33 @@ public sealed partial class ActionAnimationBuilders : IActionAnimationBuilders
                     return false;
                 AnimateSendWorkersFromReplay(request.Element, replayed, request.OnOverlapAllowedAndFinished);
                 return true;
+            case AnimationRoute.PhaseTwoSummary:
+            case AnimationRoute.DiceRollPickSummary:
+                if (request.Model is not { } summarised)
+                    return false;
+                showPhaseTwoSummary(summarised, request.Element, request.OnOverlapAllowed, request.OnAnimationFinished);
+                return true;
+            case AnimationRoute.PhaseTwoForNonLocalPlayer:
+            case AnimationRoute.PhaseTwoForNonLocalPlayerInReplay:
+            case AnimationRoute.DiceRollPickPhaseTwoForNonLocalPlayer:
+                if (request.Model is not { } replayedTurn)
+                    return false;
+                animatePhaseTwoForNonLocalPlayer(replayedTurn, request.Element, request.OnOverlapAllowed, request.OnAnimationFinished);
+                return true;
+            case AnimationRoute.DiceRollPick:
+            case AnimationRoute.DiceRollPickSkippable:
+                if (request.Model is not { } picked)
+                    return false;
+                animateChooseItemToGainFromDiceRoll(picked, request.Element, picked.Timeline.GetLastDoneOfType<TriggerDiceRollAndChooseBonusPAD>(-1), request.OnOverlapAllowed, request.OnAnimationFinished);
+                return true;
+            case AnimationRoute.RefillCardsTrack:
+                animateRefillCardsTrack(request.Model, request.List, request.OnOverlapAllowed, request.OnAnimationFinished);
+                return true;
+            case AnimationRoute.GainAnyGoodsFromCard:
+                return animateGainAnyGoodsFromCard(request);
+            case AnimationRoute.SetupBuildingTilesTrack:
+                animateSetupBuildingTilesTrack(request.OnOverlapAllowed, request.OnAnimationFinished);
+                return true;
             case AnimationRoute.HardRefreshWorkersAndBoard:
                 if (request.Model is { } refreshed)
                     tmp_hardRefreshWorkers(refreshed);
@@ -62,7 +91,49 @@ public sealed partial class ActionAnimationBuilders : IActionAnimationBuilders
         }
     }
 
-    public Action? SkipAction(AnimationRoute route, AnimationRequest request) => null;
+    public Action? SkipAction(AnimationRoute route, AnimationRequest request) => route switch
+    {
+        AnimationRoute.PhaseTwoSummary or AnimationRoute.DiceRollPickSummary or AnimationRoute.DiceRollPickSkippable =>
+            getOnPhase2SkipAction(request.Pad.OwnerPlayerId, request.OnOverlapAllowedAndFinished),
+        AnimationRoute.PhaseTwoForNonLocalPlayer or AnimationRoute.DiceRollPickPhaseTwoForNonLocalPlayer =>
+            showPhaseTwoSummaryAfterSkipClick(request.Model, request.Element),
+        _ => null,
+    };
+
+    // The goods of free choice taken at the game's end fly off their card.
+    private bool animateGainAnyGoodsFromCard(AnimationRequest request)
+    {
+        if (request.Model is not { } model || request.Pad is not GainAnyGoodPAD gain || model.GetPlayerWithId(gain.OwnerPlayerId) is not { } owner)
+            return false;
+        var sequence = getAnyGoodsFromCardAnimation(model, owner, GainAnyGoodsCardId, [.. gain.SelectedGoods.List.Select(g => g.ToGoodIcon())]);
+        sequence.OnAnimationSequenceFinished += _ => request.OnOverlapAllowedAndFinished?.Invoke();
+        sequence.Play(0f);
+        return true;
+    }
+
+    /// <summary>The opening of the board: the plates appear and the workers panel rises, behind the click blocker.</summary>
+    public void animateSetupBuildingTilesTrack(Action? onOverlapAllowed, Action? onAnimationFinished)
+    {
+        var plates = board?.BoardPlacesHolder;
+        var panel = Views.LocalWorkersPanel;
+        var input = blocker;
+        waitForNextFrameAndInvoke(() =>
+        {
+            var sequence = new AnimationSequence_core();
+            input?.SetActive(true);
+            onAnimationFinished += () => input?.SetActive(false);
+            if (plates?.GetStartAnimationForBoards() is { } appear)
+                sequence.AddAfterPreviousASEOnAnimationStart(0, appear, 0f);
+            if (panel?.GetStartAnimationForWorkerPanel() is { } rise)
+                sequence.AddAfterPreviousASEOnAnimationStart(0, rise, 0f);
+            sequence.OnAnimationSequenceFinished += _ =>
+            {
+                onAnimationFinished?.Invoke();
+                onOverlapAllowed?.Invoke();
+            };
+            sequence.Play(0f);
+        });
+    }
 
     private Player? player(GameModel? model, int id) => model?.GetPlayerWithId(id);
 

@@ -26,6 +26,12 @@ public sealed class AnimationViews
     /// <summary>The upper panel (its cards button is refreshed after workers land on a card space).</summary>
     public IUpperPanel? UpperPanel { get; set; }
 
+    /// <summary>The cards button of the upper panel.</summary>
+    public ICardsPanelAnimations? CardsPanel { get; set; }
+
+    /// <summary>Where the animated cards show.</summary>
+    public ICardAnimationStage? CardStage { get; set; }
+
     /// <summary>The full-screen object that swallows input while it is active.</summary>
     public SceneObject? RaycastBlocker { get; set; }
 

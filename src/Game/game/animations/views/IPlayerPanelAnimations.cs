@@ -10,6 +10,8 @@ public interface IPlayerPanelAnimations
     /// <summary>The feeding and second-phase views of another player's turn on this panel.</summary>
     INonLocalFeedingView? NonLocalFeeding { get; }
 
+    INonLocalTurnView? NonLocalTurn { get; }
+
     /// <summary>Highlights the panel while something of its player is shown.</summary>
     void SetAsActive(bool active, bool animated);
 

@@ -24,6 +24,12 @@ public static class BoardPalette
     /// <summary>The warm light of the hover glow.</summary>
     public static readonly Color HoverGlow = new(1f, 0.86f, 0.45f, 0.95f);
 
+    /// <summary>The brighter, cooler light the tutorial points with.</summary>
+    public static readonly Color TutorialGlow = new(1f, 0.97f, 0.78f, 1f);
+
+    /// <summary>The gamepad focus frame of a location.</summary>
+    public static readonly Color FocusFrame = new(0.93f, 0.97f, 1f, 0.7f);
+
     /// <summary>The plate's text.</summary>
     public static readonly Color PlateText = new(0.26f, 0.16f, 0.09f);
 }

@@ -44,6 +44,7 @@ public sealed class BoardBuilder
         if (_layout.Find(BoardPlaceType.Fireplace) is { } fire)
             buildFireplace(root.Transform, fire, board);
         buildRays(root.Transform, board);
+        board.boardParticleHolder = buildParticles(root.Transform);
         board.scaleBoardElements.AddRange(holder.BoardSpacePlateViews);
         return board;
     }
@@ -71,7 +72,8 @@ public sealed class BoardBuilder
             hut.connector!.Color = Colors.GetColor(Colors.Color.Beige);
         }
         controller.locationName = place.Type == BoardPlaceType.BuildingsTrack ? buildingPlate(obj.Transform, place, controller) : plate(obj.Transform, place, controller);
-        selectable(obj, controller);
+        controller.tutorialGlow = locationGlow(obj.Transform, place, "Tutorial glow", BoardPalette.TutorialGlow, 0.9f);
+        selectable(obj, controller, locationGlow(obj.Transform, place, "Focus frame", BoardPalette.FocusFrame, 0.7f));
         return controller;
     }
 
@@ -198,6 +200,13 @@ public sealed class BoardBuilder
             space.glow.Transform.LocalScale = new Vector3(0.8f);
         }
         hover.SetActive(false);
+        space.tutorialGlow = sprite(obj.Transform, "Tutorial glow", "glow", Vector2.Zero, BoardController.GlowOrder, local: true);
+        if (space.tutorialGlow is not null)
+        {
+            space.tutorialGlow.Color = BoardPalette.TutorialGlow with { A = 0f };
+            space.tutorialGlow.Transform.LocalScale = new Vector3(1.1f);
+            space.tutorialGlow.Owner.SetActive(false);
+        }
         var position = new SceneObject("Worker position", obj.Transform);
         space.workerPosition = position.Transform;
         var figure = new SceneObject("Worker", position.Transform);
@@ -208,6 +217,38 @@ public sealed class BoardBuilder
         figure.SetActive(false);
         space.workerOnBoard = worker;
         return space;
+    }
+
+    // The effects stand where the animations that play them happen: over the fields, the hut and the tool maker.
+    private BoardParticleHolder buildParticles(Transform parent)
+    {
+        var obj = new SceneObject("Particles", parent);
+        var holder = obj.AddComponent<BoardParticleHolder>();
+        holder.grainParticle = emitter(obj.Transform, "Grain", BoardPlaceType.Field, new Color(0.95f, 0.82f, 0.38f), 0.12f, 24, 1);
+        holder.heartParticle = emitter(obj.Transform, "Hearts", BoardPlaceType.Hut, new Color(0.9f, 0.25f, 0.3f), 0.22f, 8, 2);
+        holder.toolSparksParticle = emitter(obj.Transform, "Tool sparks", BoardPlaceType.ToolMaker, new Color(1f, 0.75f, 0.3f), 0.08f, 30, 3);
+        return holder;
+    }
+
+    private ParticleEmitter emitter(Transform parent, string name, BoardPlaceType over, Color color, float size, int count, int seed)
+    {
+        var obj = new SceneObject(name, parent);
+        if (_layout.Find(over) is { } place)
+            obj.Transform.Position = new Vector3(place.CentrePoint, -0.02f);
+        var particles = obj.AddComponent<ParticleEmitter>();
+        particles.Seed = seed;
+        particles.Looping = false;
+        particles.Duration = 1f;
+        particles.StartLifetime = 0.9f;
+        particles.StartSpeed = 1.6f;
+        particles.StartSize = size;
+        particles.StartColor = color;
+        particles.Gravity = new Vector2(0f, -1.5f);
+        particles.Shape = ParticleShape.Circle;
+        particles.ShapeRadius = 0.4f;
+        particles.Bursts.Add(new ParticleBurst(0f, count));
+        particles.SortingOrder = BoardController.PlateOrder - 2;
+        return particles;
     }
 
     private BoardMask shade(Transform parent, BoardPlaceLayout place)
@@ -360,11 +401,34 @@ public sealed class BoardBuilder
         return b;
     }
 
-    private static void selectable(SceneObject obj, BoardSpaceController controller)
+    private static void selectable(SceneObject obj, BoardSpaceController controller, GraphicFaderScene? focusFrame = null)
     {
         var selectable = obj.AddComponent<SelectableBoardSpace>();
         selectable.boardSpaceController = controller;
         controller.selectableBoardSpace = selectable;
+        if (focusFrame is null)
+            return;
+        var graphics = obj.AddComponent<BoardSpaceSelectableGraphics>();
+        graphics.graphicFader = focusFrame;
+        selectable.SelectableComponentGraphics = graphics;
+    }
+
+    // A soft light over the whole location, hidden until asked for.
+    private GraphicFaderScene? locationGlow(Transform parent, BoardPlaceLayout place, string name, Color color, float alpha)
+    {
+        var (min, max) = place.Bounds;
+        var holder = new SceneObject(name, parent);
+        var light = sprite(holder.Transform, "Glow", "glow", (min + max) / 2f, BoardController.GlowOrder);
+        if (light is null)
+            return null;
+        light.Transform.LocalScale = new Vector3((max.X - min.X) / 1.6f, (max.Y - min.Y) / 1.6f, 1);
+        light.Color = color with { A = 0f };
+        var fader = holder.AddComponent<GraphicFaderScene>();
+        fader.sprites.Add(light);
+        fader.Alpha = alpha;
+        fader.FadeDuration = 0.3f;
+        holder.SetActive(false);
+        return fader;
     }
 
     private SpriteRenderer? sprite(Transform parent, string name, string art, Vector2 at, int order, bool local = false)

@@ -21,6 +21,7 @@ public sealed class BoardController : Component, IBoardView
     public OverlayController? overlayController;
     public DayCycleController? dayCycleController;
     public BoardLocationHoverController? boardLocationHoverController;
+    public BoardParticleHolder? boardParticleHolder;
     public SelectableBoardSpacesController? selectableBoardSpacesController;
     public BoardPlacesHolder? boardPlacesHolder;
     public CameraControllerBase_core? boardCamera;
@@ -35,6 +36,8 @@ public sealed class BoardController : Component, IBoardView
     public DayCycleController? DayCycleController => dayCycleController;
 
     public BoardLocationHoverController? BoardLocationHoverController => boardLocationHoverController;
+
+    public BoardParticleHolder? BoardParticleHolder => boardParticleHolder;
 
     public SelectableBoardSpacesController? SelectableBoardSpacesController => selectableBoardSpacesController;
 

@@ -1,3 +1,5 @@
+using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.ControllersAndViews.AnimationSequence;
 using Pelmor.Platform.Injection;
 using System.Numerics;
 using Pelmor.ControllersAndViews.Input;
@@ -29,6 +31,9 @@ public partial class BoardSpaceController : Component, IPointerDownHandler, IPoi
     public Vector3 centralPoint;
     public DayCycleController? dayCycleController;
     public List<WorkerSpace> workerSpaces = [];
+
+    /// <summary>The glow the tutorial shows around the location it points at.</summary>
+    public GraphicFaderScene? tutorialGlow;
     protected BoardSpace? boardSpaceModel;
     protected Vector2 mouseDownPosition;
     protected bool isHoverEffectVisible;
@@ -208,6 +213,37 @@ public partial class BoardSpaceController : Component, IPointerDownHandler, IPoi
             return;
         OnClickedEvent?.Invoke(this);
         locationName.InvokeMouseExit();
+    }
+
+    // ---- tutorial glow
+
+    public const float TutorialGlowOverlapDelay = 0.4f;
+
+    public void SetTutorialGlow(bool enable)
+    {
+        if (tutorialGlow is null)
+            return;
+        if (enable)
+            tutorialGlow.ShowInstant();
+        else
+            tutorialGlow.HideInstant();
+    }
+
+    /// <summary>The glow faded in or out as a step of a sequence; the next step may start 0.4 s in.</summary>
+    public IAnimationSequenceElement_core GetTutorialGlowAnimation(bool enable)
+    {
+        var sequence = new AnimationSequence_core(new EmptyASE_core(_ =>
+        {
+            if (tutorialGlow is null)
+                return;
+            if (enable)
+                tutorialGlow.Show();
+            else
+                tutorialGlow.Hide();
+        }));
+        sequence.AddAfterPreviousASEOnAnimationStart(new EmptyASE_core(), tutorialGlow?.FadeDuration ?? 0f);
+        sequence.AddOnOverlapAllowedDefinition(new OnOverlapAllowedDefinition_core(null, EventType.OnStart, 0, TutorialGlowOverlapDelay));
+        return sequence;
     }
 
     // ---- hover

@@ -1,3 +1,7 @@
+using Pelmor.Platform.UI;
+using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
 using System.Numerics;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
@@ -19,6 +23,8 @@ public sealed class WorkerSpace : Component
     }
 
     public const float hoverFadeTime = 0.2f;
+    public const float TutorialFadeTime = 1f;
+    public const float TutorialHoldTime = 0.25f;
 
     /// <summary>Where the figure stands, per colour (so that figures of different shapes sit alike).</summary>
     public static readonly IReadOnlyDictionary<PlayerColor, Vector2> positionOffsetByColor = new Dictionary<PlayerColor, Vector2>
@@ -36,6 +42,10 @@ public sealed class WorkerSpace : Component
     public Transform? workerPosition;
     public SceneObject? hover;
     public SpriteRenderer? glow;
+
+    /// <summary>The glow the tutorial pulses around the slot it points at.</summary>
+    public SpriteRenderer? tutorialGlow;
+    private AnimationSequence_core? chainOfSequencesTutorial;
     public float glowAlpha = 1f;
     private Tween? canvasGroupTweener;
     private Vector3 defaultWorkerPosition;
@@ -103,6 +113,32 @@ public sealed class WorkerSpace : Component
             canvasGroupTweener = Tweens.To(() => 0f, t => g.Color = g.Color with { A = from + (to - from) * t }, 1f, hoverFadeTime);
         }
         colorChanger?.ShowHoverColor(active);
+    }
+
+    /// <summary>The tutorial's pulse of the slot glow: in over a second, a short hold, out over a second.</summary>
+    public AnimationSequence_core? GetChainOfSequencesTutorial()
+    {
+        if (chainOfSequencesTutorial is not null || tutorialGlow is not { } glowSprite)
+            return chainOfSequencesTutorial;
+        glowSprite.Color = glowSprite.Color with { A = 0f };
+        var pulse = new AnimationSequence_core(new TweenASE_core(() => glowSprite.DoFade(1f, TutorialFadeTime), 0f, AnimationScaleType.DefaultScale));
+        pulse.AddAfterPreviousASEOnFinished(new TweenASE_core(() => glowSprite.DoFade(0f, TutorialFadeTime).SetEase(Ease.InOutSine), 0f,
+            AnimationScaleType.DefaultScale), TutorialHoldTime);
+        // Every round of the loop starts dark.
+        pulse.OnASEStart += _ => glowSprite.Color = glowSprite.Color with { A = 0f };
+        return chainOfSequencesTutorial = pulse;
+    }
+
+    public void SetTutorialGlow(bool enable)
+    {
+        if (tutorialGlow is null)
+            return;
+        tutorialGlow.Owner.SetActive(enable);
+        var pulse = GetChainOfSequencesTutorial();
+        if (enable)
+            pulse?.PlayInLoop(0f, 0f);
+        else
+            pulse?.Kill();
     }
 
     public Vector3 GetWorkerWorldPosition() => defaultWorkerPosition;

@@ -78,6 +78,24 @@ public sealed class LogsSenderTests(LocalWebServer server) : IClassFixture<Local
     }
 
     [Fact]
+    public async Task The_older_sender_posts_the_reduced_form_without_a_title_or_diagnostics_and_ends_every_post()
+    {
+        var logs = new LogsSender(server.Context("fb-older"));
+        var ends = new List<SendLogStatus_core>();
+        logs.OnLogSendOperationEnd += (_, status, _) => ends.Add(status);
+
+        await logs.SendLogToServer("older", FeedbackType.BugReport, true, "me@example.org", true);
+
+        var form = server.LastForm("fb-older")!;
+        Assert.Equal(["desc", "log", "game", "title", "platform", "clientVersion", "device", "networkMode", "userID", "userEmail", "roomID",
+            "feedbackType"], form.Select(f => f.Key));
+        Assert.Equal("", fields(form)["title"]);
+        Assert.Equal("2", fields(form)["feedbackType"]);
+        Assert.Equal([SendLogStatus_core.SUCCESS], ends);
+        Assert.EndsWith("Room ID: ", new LogsSender.FeedbackRequestData().ToString());
+    }
+
+    [Fact]
     public async Task The_last_save_goes_along_only_when_asked_and_diagnostics_only_when_allowed()
     {
         var saves = new FakeSaves { LastSaved = "model", SaveText = "U0FWRQ==" };

@@ -1,0 +1,174 @@
+using System.Numerics;
+using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+
+namespace Pelmor.ControllersAndViews;
+
+public sealed partial class ActionAnimationBuilders
+{
+    private const string InvalidTrackIndex = "NonLocalAnimationController::getCardBuyAnimation - trackIndex is invalid";
+
+    /// <summary>The card whose goods of free choice are shown when a player takes them.</summary>
+    public const int GainAnyGoodsCardId = 8;
+
+    private Action? phase2OnOverlapAllowed;
+    private Action? phase2OnFinished;
+
+    /// <summary>The full replay or the summary running now; null when neither runs.</summary>
+    public AnimationSequence_core? lastChachedPhase2Sequence { get; private set; }
+
+    /// <summary>A replay skip asked for cuts every element not yet started.</summary>
+    public bool continueAnimationConditionDelegate(IAnimationSequenceElement_core element) => !skipReplayRequested;
+
+    /// <summary>Another player's second-phase turn replayed in full: gains, workers home, purchases.</summary>
+    public void animatePhaseTwoForNonLocalPlayer(GameModel model, TimelineElement_core element, Action? onOverlapAllowed, Action? onFinished)
+    {
+        setPlayersPanelGamepadIconVisable(false);
+        var data = PhaseTwoTurnWalk.CollectReplay(model, element, placeOfType);
+        phase2OnOverlapAllowed = onOverlapAllowed;
+        phase2OnFinished = onFinished;
+        var end = phase2EndAction();
+        var sequence = GetNonLocalPhase2AnimationSequence(model, element.PAD!.OwnerPlayerId, data, end);
+        sequence.OnAnimationSequenceFinished += _ => end();
+        lastChachedPhase2Sequence = sequence;
+        sequence.Play(0f);
+    }
+
+    /// <summary>The full replay of a collected turn, unstarted; empty without the player's panel.</summary>
+    public AnimationSequence_core GetNonLocalPhase2AnimationSequence(GameModel model, int playerId, PhaseTwoTurnWalk.Replay data, Action? onStuck)
+    {
+        var sequence = new AnimationSequence_core();
+        var panel = Views.Panels?.GetPlayerPanelForPlayerWithId(playerId);
+        if (panel is null || model.GetPlayerWithId(playerId) is not { } owner)
+            return sequence;
+        if (panel.NonLocalTurn is { } turn)
+            turn.pointsCachedForSequence = owner.ScoringTrackVP.GetTotalVPs() - data.PointsGained;
+        chain(sequence, panel.NonLocalTurn?.GetGainAnimations(data.GainedGoods, data.WorkersGained, owner), false, onStuck);
+        chain(sequence, ReturnWorkersAnimation(model, playerId, data.OrdinaryPlaces, 0), true, onStuck);
+        if (data.BoughtCards.Count > 0)
+            chain(sequence, getNonLocalCardBuyAnimation(model, owner, data.BoughtCards, true, onStuck), true, null);
+        if (data.AnyGoods.Count > 0)
+            chain(sequence, getAnyGoodsFromCardAnimation(model, owner, GainAnyGoodsCardId, data.AnyGoods), true, onStuck);
+        if (data.BoughtBuildings.Count > 0)
+            chain(sequence, panel.NonLocalTurn?.GetBuildAnimations(data.BoughtBuildings), true, onStuck);
+        chain(sequence, ReturnWorkersAnimation(model, playerId, data.BuildingPlaces, 0), true, onStuck);
+        if (data.BoughtDiceCards.Count > 0)
+            chain(sequence, getNonLocalCardBuyAnimation(model, owner, data.BoughtDiceCards, false, onStuck), true, null);
+        return sequence;
+    }
+
+    /// <summary>The purchases of a turn one after another, each followed by its worker going home when asked.</summary>
+    public AnimationSequence_core getNonLocalCardBuyAnimation(GameModel model, Player player, List<PhaseTwoTurnWalk.BoughtCard> cards, bool returnWorkers, Action? onStuck)
+    {
+        var sequence = new AnimationSequence_core();
+        for (int k = 0; k < cards.Count; k++)
+        {
+            var record = cards[k];
+            if (record.CardId != -1 && record.TrackIndex != -1)
+                chain(sequence, getBuyCardAnimation(model, player, record), true, onStuck);
+            if (!returnWorkers)
+                continue;
+            if (record.TrackIndex == -1)
+            {
+                DebugLogger_core.LogError(InvalidTrackIndex);
+                continue;
+            }
+            chain(sequence, ReturnWorkersAnimation(model, player.Id, [record.SpaceId], k), true, onStuck);
+        }
+        return sequence;
+    }
+
+    /// <summary>The quick summary of another player's turn on that player's panel, for two seconds.</summary>
+    public void showPhaseTwoSummary(GameModel model, TimelineElement_core element, Action? onOverlapAllowed, Action? onFinished)
+    {
+        setPlayersPanelGamepadIconVisable(false);
+        var data = PhaseTwoTurnWalk.CollectSummary(model, element);
+        int ownerId = element.PAD!.OwnerPlayerId;
+        phase2OnOverlapAllowed = onOverlapAllowed;
+        phase2OnFinished = onFinished;
+        var sequence = new AnimationSequence_core();
+        var color = model.GetPlayerWithId(ownerId)?.PlayerColor ?? PlayerColor.Invalid;
+        var quick = Views.Panels?.GetPlayerPanelForPlayerWithId(ownerId)?.NonLocalTurn?
+            .GetQuickGainAnimations(data.GainedGoods, data.PaidGoods, data.WorkersGained, data.PointsGained, data.CultureSymbols, color);
+        if (quick is not null)
+            sequence.AddAfterPreviousASEOnAnimationStart(quick, 0f);
+        var end = phase2EndAction();
+        sequence.OnAnimationSequenceFinished += _ => end();
+        lastChachedPhase2Sequence = sequence;
+        sequence.Play(0f);
+    }
+
+    /// <summary>What a skip click during the full replay does: the replay stops and the summary follows at once.</summary>
+    public Action showPhaseTwoSummaryAfterSkipClick(GameModel? model, TimelineElement_core? element) => () =>
+    {
+        if (model is null || element?.PAD is not { } pad)
+            return;
+        lastChachedPhase2Sequence?.Kill();
+        lastChachedPhase2Sequence = null;
+        CardsAnimationCleanup();
+        Views.Panels?.GetPlayerPanelForPlayerWithId(pad.OwnerPlayerId)?.NonLocalTurn?.Cleanup();
+        board?.OverlayController?.HideOverlay();
+        board?.Refresh();
+        var finished = phase2OnFinished + getOnPhase2SkipAction(pad.OwnerPlayerId, null);
+        _controller.AllowSkip(getOnPhase2SkipAction(pad.OwnerPlayerId, null));
+        showPhaseTwoSummary(model, element, phase2OnOverlapAllowed, finished);
+        _controller.SummaryInsteadOfSkip = false;
+    };
+
+    /// <summary>What a skip click during the summary does: everything stops and the views show the turn's end state.</summary>
+    public Action getOnPhase2SkipAction(int playerId, Action? parentActions) => () =>
+    {
+        if (gameplay?.Model is not { } model)
+            return;
+        lastChachedPhase2Sequence?.Kill();
+        lastChachedPhase2Sequence = null;
+        CardsAnimationCleanup();
+        Views.Panels?.GetPlayerPanelForPlayerWithId(playerId)?.NonLocalTurn?.Cleanup();
+        int localId = gameplay.CurrentLocalPlayerId();
+        board?.OverlayController?.HideOverlay();
+        board?.RefreshWithoutSpecificPlayers([localId]);
+        parentActions?.Invoke();
+        _controller.clearWatchdogs();
+        Views.CardsPanel?.Cleanup();
+        gameplay.RefreshVisibleViewsAfterSkip2PhaseAnimation([localId]);
+        if (model.GetPlayerWithId(localId) is { } local)
+            Views.LocalWorkersPanel?.RefreshForPhase2BeginningOnly(local);
+    };
+
+    // The end of the replay or the summary, once: the caller is called back and the panels come back.
+    private Action phase2EndAction()
+    {
+        var onOverlap = phase2OnOverlapAllowed;
+        var onFinished = phase2OnFinished;
+        bool done = false;
+        return () =>
+        {
+            if (done)
+                return;
+            done = true;
+            onOverlap?.Invoke();
+            onFinished?.Invoke();
+            setPlayersPanelGamepadIconVisable(true);
+            (Views.RaycastBlocker ?? _controller.raycastBlocker)?.SetActive(false);
+            lastChachedPhase2Sequence = null;
+        };
+    }
+
+    // Appends after the previous element finishes; a replay skip cuts it, a sub-watchdog guards it when asked.
+    private void chain(AnimationSequence_core sequence, IAnimationSequenceElement_core? element, bool skippable, Action? onStuck)
+    {
+        if (element is null)
+            return;
+        if (onStuck is not null)
+            _controller.attachSubWatchdog(element, onStuck);
+        int id = sequence.AddAfterPreviousASEOnFinished(element, 0f);
+        if (skippable && id >= 0)
+            sequence.AddStartCondition(id, continueAnimationConditionDelegate);
+    }
+
+    private (Vector3 Position, int Id)? placeOfType(BoardPlaceType type) =>
+        board?.GetFirstControllerOfType(type) is { } space ? (space.Transform.Position, space.Id) : null;
+}

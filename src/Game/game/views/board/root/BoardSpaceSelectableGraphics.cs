@@ -1,0 +1,49 @@
+using Pelmor.ControllersAndViews.Input;
+using Pelmor.Platform.Injection;
+using Pelmor.Platform.Scene;
+
+namespace Pelmor.ControllersAndViews.Board;
+
+/// <summary>The gamepad focus frame of a location. It shows only while a gamepad is used, and comes back when the
+/// gamepad is taken up again while the location still has the focus.</summary>
+public sealed class BoardSpaceSelectableGraphics : SelectableComponentGraphics
+{
+    public GraphicFader? graphicFader;
+    public bool visible;
+
+    [Inject(Optional = true)] private PelmorInputManager? _inputManager = null;
+
+    public override void Show(bool isFirstShow)
+    {
+        visible = true;
+        graphicFader?.Show();
+    }
+
+    public override void Hide()
+    {
+        visible = false;
+        graphicFader?.Hide();
+    }
+
+    protected override void OnEnable()
+    {
+        if (_inputManager is not null)
+            _inputManager.OnControllTypeChanged += onControllTypeChanged;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_inputManager is { IsDestroyed: false } input)
+            input.OnControllTypeChanged -= onControllTypeChanged;
+    }
+
+    private void onControllTypeChanged(ControllType controllType)
+    {
+        if (!visible)
+            return;
+        if (controllType == ControllType.CONTROLLER)
+            graphicFader?.Show();
+        else
+            graphicFader?.Hide();
+    }
+}

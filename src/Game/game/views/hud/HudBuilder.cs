@@ -1,0 +1,166 @@
+using System.Numerics;
+using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Logic.Enums;
+using Pelmor.Platform.Maths;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+using Pelmor.ControllersAndViews.Input;
+
+/// <summary>
+/// Builds the game screen's furniture (main control buttons, hint bar) under a canvas and registers it, with the
+/// message and end-game popups, in the scene's window registry.
+/// </summary>
+public static class HudBuilder
+{
+    public static readonly Vector2 ConfirmSize = new(132, 132);
+    public static readonly Vector2 SmallButtonSize = new(84, 84);
+
+    /// <summary>Everything the game screen shows around the board, registered in <paramref name="registry"/>.</summary>
+    public static HudViews Build(RectTransform canvas, ViewControllerManager? registry, IPopUps? popUps)
+    {
+        var buttons = BuildMainControlButtons(canvas);
+        var hint = BuildHintBar(canvas);
+        var views = new HudViews(buttons, hint, new GameplayMessages(popUps), new EndGamePopupLauncher(popUps));
+        if (registry is not null)
+        {
+            registry.mainControllButtons = buttons;
+            registry.hintController = hint;
+            registry.messages = views.Messages;
+            registry.endGamePopup = views.EndGamePopup;
+        }
+        return views;
+    }
+
+    /// <summary>The confirm, back, skip and map buttons in the lower right corner.</summary>
+    public static MainControllButtons BuildMainControlButtons(Transform parent)
+    {
+        var root = UiBuild.Rect("Main Control Buttons", parent, new Vector2(300, 300), new Vector2(-160, 160), new Vector2(1, 0), new Vector2(1, 0));
+        root.Owner.SetActive(false);
+        var edge = UiBuild.Rect("Left Edge", root, Vector2.Zero, new Vector2(-150, 0));
+        var back = roundButton<CustomInteractabilityButton_core>("Back Button", root, SmallButtonSize, new Vector2(-70, -92), "ic_undo");
+        var skip = roundButton<CustomInteractabilityButton_core>("Skip Button", root, SmallButtonSize, new Vector2(70, 92), "ic_skip");
+        var map = roundButton<CustomInteractabilityButton_core>("Map Button", root, SmallButtonSize, new Vector2(-110, 30), "ic_map");
+        var confirm = roundButton<GameplayConfirmButtonController>("Confirm Button", root, ConfirmSize, new Vector2(40, -50), "ic_confirm_big", out var icon);
+        confirm.mainIcon = icon;
+        confirm.iconRectTransform = (RectTransform)icon.Transform;
+        var glow = HudLook.Sprite("Glow", confirm.Transform, "button_round_glow", ConfirmSize * 1.35f);
+        glow.Transform.SetAsFirstSibling();
+        glow.RaycastTarget = false;
+        glow.Color = glow.Color.WithAlpha(0f);
+        confirm.particlesAnimation = glow;
+        confirm.buttonColor = confirm.GetComponent<StandardButtonGraphicsChanger>();
+        confirm.animationsData = ConfirmIcons();
+
+        var buttons = root.Owner.AddComponent<MainControllButtons>();
+        buttons.confirmButton = confirm;
+        buttons.backButton = back;
+        buttons.skipButton = skip;
+        buttons.mapButton = map;
+        buttons.mapButtonCanvas = map.Owner.AddComponent<CanvasGroup>();
+        buttons.leftEdgeRefferencePosition = edge;
+        root.Owner.SetActive(true);
+        return buttons;
+    }
+
+    /// <summary>The confirm button's icon for each use: a location's picture, the skip sign, the replay arrow.</summary>
+    public static List<ConfirmButtonAnimationData> ConfirmIcons()
+    {
+        ConfirmButtonAnimationData icon(ConfirmButtonIcon which, string sprite, Colors.Color colour, bool shake = false) =>
+            new(which, ConfirmButtonIconType.Sprite, colour, shake, sprite: HudLook.Ui(sprite));
+        const Colors.Color go = Colors.Color.GreenBright;
+        return
+        [
+            icon(ConfirmButtonIcon.Inactive, "ic_confirm_big", Colors.Color.Gray),
+            icon(ConfirmButtonIcon.Activation, "ic_confirm_big", go, shake: true),
+            icon(ConfirmButtonIcon.ActivationBuilding, "ic_building_big", go, shake: true),
+            icon(ConfirmButtonIcon.ActivationClaymaud, "ic_claymound_big", go, shake: true),
+            icon(ConfirmButtonIcon.ActivationField, "ic_field_big", go, shake: true),
+            icon(ConfirmButtonIcon.ActivationForrest, "ic_forest_big", go, shake: true),
+            icon(ConfirmButtonIcon.ActivationHarbour, "ic_harbour_big", go, shake: true),
+            icon(ConfirmButtonIcon.ActivationHunting, "ic_huntinggrounds_big", go, shake: true),
+            icon(ConfirmButtonIcon.ActivationHut, "ic_hut_big", go, shake: true),
+            icon(ConfirmButtonIcon.ActivationQuarry, "ic_quarry_big", go, shake: true),
+            icon(ConfirmButtonIcon.ActivationRiver, "ic_river_big", go, shake: true),
+            icon(ConfirmButtonIcon.ActivationTool, "ic_toolmaker_big", go, shake: true),
+            icon(ConfirmButtonIcon.ActivationMaximize, "ic_plus_big", go),
+            icon(ConfirmButtonIcon.AI_Movement, "ic_skip_big", Colors.Color.OrangeBright),
+            icon(ConfirmButtonIcon.Replay, "ic_continue_big", Colors.Color.Golden),
+            icon(ConfirmButtonIcon.ActivationMinimize, "ic_minus_big", go),
+        ];
+    }
+
+    /// <summary>The hint bar at the top of the screen, with its warning line.</summary>
+    public static HintController BuildHintBar(Transform parent)
+    {
+        var root = UiBuild.Rect("Hint Bar", parent, new Vector2(HintController.longMessageWidth, 140), new Vector2(0, HintController.defaultYOffset),
+            new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
+        root.Owner.SetActive(false);
+        var layout = root.Owner.AddComponent<LayoutElement>();
+        root.Owner.AddComponent<CanvasGroup>().Alpha = 0f;
+        var frame = HudLook.Sprite("Frame", root, "hint_bar", new Vector2(HintController.defaultWidth, 64), new Vector2(0, 38));
+        frame.RaycastTarget = false;
+        var hintText = HudLook.Text<TextWithIcon_Core>("Hint Text", frame.Transform, new Vector2(HintController.longMessageWidth - 30, 44), 17, HudLook.LightText);
+        ((RectTransform)hintText.Transform).AnchorMin = Vector2.Zero;
+        ((RectTransform)hintText.Transform).AnchorMax = Vector2.One;
+        ((RectTransform)hintText.Transform).SizeDelta = new Vector2(-28, -8);
+        hintText.spriteAtlasses = [SpritesManager_core.InterfaceAtlas];
+        hintText.ResizeTextForBestFit = true;
+        hintText.ResizeTextMinSize = 11;
+        hintText.ResizeTextMaxSize = 17;
+        HudLook.Shadowed(hintText);
+
+        var warningBox = UiBuild.Rect("Warning Box", root, new Vector2(HintController.longMessageWidth - 110, 0), new Vector2(0, 12), new Vector2(0.5f, 1f),
+            new Vector2(0.5f, 1f));
+        ((RectTransform)warningBox).Pivot = new Vector2(0.5f, 1f);
+        warningBox.AnchoredPosition = new Vector2(0, -68);
+        var glow = HudLook.Sprite("Warning Glow", warningBox, "panel_brown", new Vector2(HintController.longMessageWidth - 110, 44));
+        ((RectTransform)glow.Transform).AnchorMin = Vector2.Zero;
+        ((RectTransform)glow.Transform).AnchorMax = Vector2.One;
+        ((RectTransform)glow.Transform).SizeDelta = new Vector2(12, 8);
+        glow.Color = Colors.GetColor(Colors.Color.OrangeBright).WithAlpha(0f);
+        glow.RaycastTarget = false;
+        var warningText = HudLook.Text<TextWithIcon_Core>("Warning Text", warningBox, new Vector2(HintController.longMessageWidth - 130, 36), 15,
+            new Color(1f, 0.85f, 0.55f));
+        warningText.Color = warningText.Color.WithAlpha(0f);
+        HudLook.Shadowed(warningText);
+
+        var hint = root.Owner.AddComponent<HintController>();
+        hint.hintText = hintText;
+        hint.warningText = warningText;
+        hint.warningTextRectTransform = (RectTransform)warningText.Transform;
+        hint.warningTextLayout = (RectTransform)warningText.Transform;
+        hint.hintLayout = root;
+        hint.warningGlowLayout = (RectTransform)glow.Transform;
+        hint.mainRectTransform = (RectTransform)frame.Transform;
+        hint.testRectTransform = warningBox;
+        hint.layoutElement = layout;
+        root.Owner.SetActive(true);
+        return hint;
+    }
+
+    private static T roundButton<T>(string name, Transform parent, Vector2 size, Vector2 position, string iconName) where T : Button, new() =>
+        roundButton<T>(name, parent, size, position, iconName, out _);
+
+    private static T roundButton<T>(string name, Transform parent, Vector2 size, Vector2 position, string iconName, out Image icon) where T : Button, new()
+    {
+        var plate = HudLook.Sprite(name, parent, "button_round", size, position);
+        var overlay = HudLook.Sprite("Overlay", plate.Transform, "button_round", size);
+        overlay.Color = overlay.Color.WithAlpha(0f);
+        overlay.RaycastTarget = false;
+        icon = HudLook.Sprite("Icon", plate.Transform, iconName, size * 0.58f, new Vector2(0, 3));
+        icon.RaycastTarget = false;
+        plate.Owner.AddComponent<CustomInteractabilityElement_core>();
+        var changer = plate.Owner.AddComponent<StandardButtonGraphicsChanger>();
+        changer.colorImage = plate;
+        changer.overlayImage = overlay;
+        plate.Owner.AddComponent<SelectableComponentUI>();
+        plate.Owner.AddComponent<PlaySoundOnClick>();
+        var button = plate.Owner.AddComponent<T>();
+        button.TargetGraphic = plate;
+        button.Transition = Selectable.TransitionKind.None;
+        return button;
+    }
+}

@@ -1,0 +1,128 @@
+using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Platform.Maths;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.Tweening;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>
+/// The confirm button of the game screen: its icon tells what confirming does now (activate a place, skip the
+/// computer's move, replay…), its colour follows the icon, and a glow plays while it can be pressed.
+/// </summary>
+public sealed class GameplayConfirmButtonController : CustomInteractabilityButton_core
+{
+    public const string shakeAnimationName = "ConfirmButtonShake";
+    public const int iconTrack = 0;
+    public const int particleTrack = 1;
+    public const float ShakeDuration = 0.45f;
+    public const float ShakeAngle = 9f;
+    public const float ParticlesFadeTime = 0.3f;
+
+    public StandardButtonGraphicsChanger? buttonColor;
+    public SkeletalAnimationController_core? skeletalAnimationController;
+    public Graphic? particlesAnimation;
+    public RectTransform? iconRectTransform;
+    public Image? mainIcon;
+    public List<ConfirmButtonAnimationData> animationsData = [];
+    public bool tutorialOverrideParticlesEnable;
+    public bool tutorialOverrideParticlesValue;
+
+    private ConfirmButtonIcon currentIcon;
+
+    public ConfirmButtonIcon CurrentIcon => currentIcon;
+
+    /// <summary>How many shakes were started (the last one may still run).</summary>
+    public int ShakeCount { get; private set; }
+
+    /// <summary>Whether the glow of a pressable button is playing.</summary>
+    public bool ParticlesPlaying { get; private set; }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        OnCustomInteractabilityChanged += onCustomInteractabilityChanged;
+    }
+
+    protected override void OnDestroy()
+    {
+        OnCustomInteractabilityChanged -= onCustomInteractabilityChanged;
+        base.OnDestroy();
+    }
+
+    public void SetButtonIcon(ConfirmButtonIcon icon)
+    {
+        if (icon == ConfirmButtonIcon.Invalid || icon == currentIcon)
+            return;
+        var data = animationsData.FirstOrDefault(d => d.icon == icon);
+        if (data is null)
+        {
+            DebugLogger_core.LogError("Nie znaleziono animacji Confirm Button dla " + icon);
+            return;
+        }
+        currentIcon = data.icon;
+        clearCurrentIcon();
+        if (data.iconType == ConfirmButtonIconType.Animation && skeletalAnimationController.IsAlive() && data.animation.Length > 0)
+        {
+            skeletalAnimationController!.Owner.SetActive(true);
+            skeletalAnimationController.PlayAnimation(iconTrack, data.animation, data.loop);
+            mainIcon?.Owner.SetActive(false);
+        }
+        else if (mainIcon.IsAlive())
+        {
+            if (data.sprite is not null)
+                mainIcon!.Sprite = data.sprite;
+            mainIcon!.Transform.LocalScale = new System.Numerics.Vector3(icon == ConfirmButtonIcon.Replay ? 0.8f : 1f);
+            mainIcon.Owner.SetActive(true);
+            skeletalAnimationController?.Owner.SetActive(false);
+        }
+        if (data.shake)
+            shake();
+        if (buttonColor.IsAlive())
+        {
+            buttonColor!.SetMainColor(data.color);
+            buttonColor.DoStateTransition(Input.CustomInteractabiltySelectionState.Normal, true);
+        }
+        setChildOrder(data);
+    }
+
+    /// <summary>Forces the glow on or off for a tutorial step, or gives it back to the button's switch.</summary>
+    public void TutorialSetParticleOverride(bool enable, bool value)
+    {
+        tutorialOverrideParticlesEnable = enable;
+        tutorialOverrideParticlesValue = value;
+        onCustomInteractabilityChanged(CustomInteractable);
+    }
+
+    private void onCustomInteractabilityChanged(bool interactable)
+    {
+        var on = tutorialOverrideParticlesEnable ? tutorialOverrideParticlesValue : interactable;
+        ParticlesPlaying = on;
+        if (!particlesAnimation.IsAlive())
+            return;
+        particlesAnimation!.Owner.SetActive(true);
+        Platform.Tweening.Tweens.Kill(particlesAnimation);
+        particlesAnimation.DoFade(on ? 1f : 0f, ParticlesFadeTime);
+    }
+
+    private void clearCurrentIcon() => skeletalAnimationController?.ResetSkeleton();
+
+    private void shake()
+    {
+        ShakeCount++;
+        if (!iconRectTransform.IsAlive())
+            return;
+        var rect = iconRectTransform!;
+        LayoutAnimator.AnimateCustom(rect, ShakeDuration, 0f,
+            t => rect.LocalEulerAngles = new System.Numerics.Vector3(0f, 0f, ShakeAngle * MathF.Sin(t * MathF.PI * 6f) * (1f - t)),
+            () => rect.LocalEulerAngles = System.Numerics.Vector3.Zero, Platform.Tweening.Ease.Linear);
+    }
+
+    private void setChildOrder(ConfirmButtonAnimationData data)
+    {
+        if (iconRectTransform.IsAlive() && data.SiblingIndex >= 0)
+            iconRectTransform!.SetSiblingIndex(data.SiblingIndex);
+    }
+}

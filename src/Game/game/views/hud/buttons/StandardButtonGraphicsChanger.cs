@@ -1,0 +1,96 @@
+using Pelmor.ControllersAndViews.Input;
+using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Platform.Injection;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+using State = Pelmor.ControllersAndViews.Input.CustomInteractabiltySelectionState;
+
+/// <summary>
+/// The look of the game's standard buttons: outer and inner glow, colour plate, scratches of the inactive look and an
+/// overlay, each tweened to its state's palette colour. A button that is not custom interactable always looks disabled.
+/// </summary>
+public sealed class StandardButtonGraphicsChanger : CustomInteractabilityGraphicsChangerBase_core, IPointerEnterHandler, IPointerExitHandler
+{
+    public const float fadeTime = AnimationHelper.ColorChangeDuration;
+
+    public Graphic? glowOuter;
+    public Graphic? glowInner;
+    public Graphic? colorImage;
+    public Graphic? inactiveScratchesImage;
+    public Graphic? overlayImage;
+
+    public StatePalette glowOuterPalette = new(Colors.Color.Invisible, Colors.Color.YellowLight, Colors.Color.YellowLight, Colors.Color.YellowLight, Colors.Color.Invisible);
+    public StatePalette glowInnerPalette = new(Colors.Color.Invisible, Colors.Color.YellowLightSemiTransparent, Colors.Color.YellowLight, Colors.Color.YellowLightSemiTransparent, Colors.Color.Invisible);
+    public StatePalette colorPalette = new(Colors.Color.White, Colors.Color.White, Colors.Color.BeigeDark, Colors.Color.White, Colors.Color.Gray);
+    public StatePalette inactiveScratchesPalette = new(Colors.Color.Invisible, Colors.Color.Invisible, Colors.Color.Invisible, Colors.Color.Invisible, Colors.Color.BrownSemiTransparent);
+    public StatePalette overlayPalette = new(Colors.Color.Invisible, Colors.Color.WhiteDecentlyTransparent, Colors.Color.BlackMostlyTransparent, Colors.Color.WhiteDecentlyTransparent, Colors.Color.BlackSemiTransparent);
+
+    [Inject(Optional = true)] private PelmorInputManager? _inputManager = null;
+    private SelectableComponent? _selectable;
+
+    public bool isPointerInside { get; private set; }
+
+    private bool controllerMode => _inputManager.IsAlive() && _inputManager!.CurrentControllType == ControllType.CONTROLLER;
+
+    private bool customInteractable => customInteractableComponent?.CustomInteractable ?? true;
+
+    protected override void Awake() => _selectable = GetComponent<SelectableComponent>();
+
+    public override void DoStateTransition(State state, bool instant)
+    {
+        if (!customInteractable)
+        {
+            apply(State.Disabled);
+            return;
+        }
+        apply(state);
+        if (state == State.Normal && _selectable is { Selected: true } && controllerMode)
+            apply(State.Highlighted);
+    }
+
+    public override void RefreshCustomInteractabilityGraphics(bool customInteractable) =>
+        DoStateTransition(customInteractableComponent?.CustomSelectionState ?? State.Normal, true);
+
+    /// <summary>The plate's normal, hover and disabled colours become <paramref name="color"/>; then the normal look.</summary>
+    public void SetMainColor(Colors.Color color)
+    {
+        colorPalette = colorPalette with { Normal = color, Hover = color, Disabled = color };
+        apply(State.Normal);
+    }
+
+    public void SetMainColor(Colors.Color normalColor, Colors.Color selectedColor)
+    {
+        colorPalette = new StatePalette(normalColor, selectedColor, normalColor, selectedColor, selectedColor);
+        apply(State.Normal);
+    }
+
+    public void SetColorsPalete(StatePalette palette) => colorPalette = palette;
+
+    public void SetOuterGlowPalete(StatePalette palette) => glowOuterPalette = palette;
+
+    public void SetInnerGlowPalete(StatePalette palette) => glowInnerPalette = palette;
+
+    public void SetInactiveScratchesPalete(StatePalette palette) => inactiveScratchesPalette = palette;
+
+    public void SetOverlayPalete(StatePalette palette) => overlayPalette = palette;
+
+    public void OnPointerEnter(PointerEventData eventData)
+    {
+        isPointerInside = true;
+        if (controllerMode && customInteractable)
+            apply(State.Highlighted);
+    }
+
+    public void OnPointerExit(PointerEventData eventData) => isPointerInside = false;
+
+    private void apply(State state)
+    {
+        AnimationHelper.SetGraphicColorAnimated(glowOuter, glowOuterPalette.For(state));
+        AnimationHelper.SetGraphicColorAnimated(glowInner, glowInnerPalette.For(state));
+        AnimationHelper.SetGraphicColorAnimated(colorImage, colorPalette.For(state));
+        AnimationHelper.SetGraphicColorAnimated(inactiveScratchesImage, inactiveScratchesPalette.For(state));
+        AnimationHelper.SetGraphicColorAnimated(overlayImage, overlayPalette.For(state));
+    }
+}

@@ -1,0 +1,16 @@
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>The palette colours of one graphic in each visual state of a control.</summary>
+public sealed record StatePalette(Colors.Color Normal, Colors.Color Hover, Colors.Color Pressed, Colors.Color Selected, Colors.Color Disabled)
+{
+    public static StatePalette All(Colors.Color color) => new(color, color, color, color, color);
+
+    public Colors.Color For(Input.CustomInteractabiltySelectionState state) => state switch
+    {
+        Input.CustomInteractabiltySelectionState.Highlighted => Hover,
+        Input.CustomInteractabiltySelectionState.Pressed => Pressed,
+        Input.CustomInteractabiltySelectionState.Selected => Selected,
+        Input.CustomInteractabiltySelectionState.Disabled => Disabled,
+        _ => Normal,
+    };
+}

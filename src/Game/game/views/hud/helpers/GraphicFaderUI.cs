@@ -1,0 +1,23 @@
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.Tweening;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>A fader of interface graphics; setting the alpha at once leaves its own object as it is.</summary>
+public sealed class GraphicFaderUI : GraphicFader
+{
+    public List<Graphic?> graphics = [];
+
+    public override void SetAlphaInstant(float alpha)
+    {
+        foreach (var graphic in graphics)
+            ImageProcessing.ChangeAlpha(graphic, alpha);
+    }
+
+    protected override IEnumerable<Component> Items() => graphics.Where(g => g.IsAlive())!;
+
+    protected override Tween? FadeItem(Component item, float alpha, float duration) => ((Graphic)item).DoFade(alpha, duration);
+
+    protected override void SetItemAlpha(Component item, float alpha) => ImageProcessing.ChangeAlpha((Graphic)item, alpha);
+}

@@ -1,0 +1,242 @@
+using System.Collections;
+using System.Numerics;
+using Pelmor.Logic;
+using Pelmor.Logic.ObjectCore;
+using Pelmor.Platform.Routines;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.Tweening;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>
+/// The hint bar at the top of the game screen: one line telling the local player what to do now, and under it a
+/// warning line that opens for a few seconds when an action is refused. Callers pass texts already localized.
+/// </summary>
+public sealed class HintController : Component, IHintView
+{
+    public enum HintState
+    {
+        NONE = 0,
+        VISIBLE = 1,
+        HIDDEN = 2,
+    }
+
+    public enum AnimationState
+    {
+        Invalid = 0,
+        InProgress = 1,
+        Complete = 2,
+    }
+
+    public const float defaultYOffset = -73f;
+    public const float tutorialYOffset = -100f;
+    public const float defaultWidth = 278.5f;
+    public const float longMessageWidth = 501.3f;
+    public const int longMessageCharactersCount = 78;
+    public const float pulseTime = 2.0f;
+    public const float FadeTime = 0.4f;
+    public const float WarningDuration = 5f;
+    public const float WarningResizeTime = 0.5f;
+    public const float WarningFadeTime = 0.2f;
+
+    public TextWithIcon_Core? hintText;
+    public TextWithIcon_Core? warningText;
+    public RectTransform? warningTextRectTransform;
+    public RectTransform? warningTextLayout;
+    public RectTransform? hintLayout;
+    public RectTransform? warningGlowLayout;
+    public RectTransform? mainRectTransform;
+    public RectTransform? testRectTransform;
+    public LayoutElement? layoutElement;
+    public RectTransform? horizontalPinTarget;
+
+    private HintState currentHintState;
+    private AnimationState currentAnimationState;
+    private Tween? tweener;
+    private bool shouldBeWarningPulsing;
+    private float pulseTimer;
+    private RoutineHandle _warningClose;
+    private RoutineHandle _warningOpen;
+
+    /// <summary>Whether the game on screen is a tutorial; the current model's mode unless set.</summary>
+    public Func<bool> IsTutorialMode { get; set; } = () => GameModelBase_core.Instance is GameModel_core { } model && model.IsTutorialMode();
+
+    public HintState CurrentHintState => currentHintState;
+
+    public AnimationState CurrentAnimationState => currentAnimationState;
+
+    public bool IsWarningPulsing => shouldBeWarningPulsing;
+
+    public void Setup(string localizedMessage, bool animated)
+    {
+        if (IsDestroyed)
+            return;
+        Owner.SetActive(true);
+        if (string.IsNullOrWhiteSpace(localizedMessage))
+        {
+            Hide(animated);
+            return;
+        }
+        if (localizedMessage == GetHintText())
+            return;
+        hideWarning();
+        if (hintText.IsAlive())
+            hintText!.Text = localizedMessage;
+        setFrameWidth(localizedMessage);
+        Show(animated);
+    }
+
+    /// <summary>The frame's width for a text: the long width beyond 78 counted characters ("&lt;" not counted).</summary>
+    public static float FrameWidthFor(string text) => text.Count(c => c != '<') > longMessageCharactersCount ? longMessageWidth : defaultWidth;
+
+    public void Show(bool animated)
+    {
+        fade(true, animated);
+        currentHintState = HintState.VISIBLE;
+        if (Owner.ActiveInHierarchy)
+            StartRoutine(restartSize());
+        if (layoutElement.IsAlive() && layoutElement!.Transform is RectTransform rect)
+            rect.AnchoredPosition = rect.AnchoredPosition with { Y = IsTutorialMode() ? tutorialYOffset : defaultYOffset };
+    }
+
+    public void Hide(bool animated)
+    {
+        fade(false, animated);
+        currentHintState = HintState.HIDDEN;
+    }
+
+    public void ShowWarning(string localizedWarning)
+    {
+        if (currentAnimationState == AnimationState.InProgress)
+            return;
+        setAlpha(warningTextLayout, 0f);
+        setAlpha(warningGlowLayout, 0f);
+        if (warningText.IsAlive())
+            warningText!.Text = localizedWarning ?? "";
+        if (!Owner.ActiveInHierarchy)
+            return;
+        currentAnimationState = AnimationState.InProgress;
+        _warningOpen = StartRoutine(openWarning());
+        _warningClose = StartRoutine(closeWarningLater());
+    }
+
+    public string GetHintText() => hintText.IsAlive() ? hintText!.Text : "";
+
+    public float GetHintHeight() => layoutElement.IsAlive() && layoutElement!.Transform is RectTransform rect ? rect.Rect.Height : 0f;
+
+    protected override void OnDisable()
+    {
+        // A warning cut short by switching the bar off must not keep blocking the next one.
+        StopRoutine(_warningOpen);
+        StopRoutine(_warningClose);
+        resetWarning();
+    }
+
+    protected override void Update()
+    {
+        if (mainRectTransform.IsAlive() && horizontalPinTarget.IsAlive())
+        {
+            var position = mainRectTransform!.Position;
+            var x = horizontalPinTarget!.Position.X;
+            if (position.X != x)
+                mainRectTransform.Position = position with { X = x };
+        }
+        if (!shouldBeWarningPulsing || !warningGlowLayout.IsAlive())
+            return;
+        if (!warningGlowLayout!.Owner.ActiveSelf)
+            warningGlowLayout.Owner.SetActive(true);
+        setAlpha(warningGlowLayout, 0.5f - 0.5f * MathHelper_core.CheapCosRad(pulseTimer));
+        pulseTimer += pulseTime * Owner.Host.Time.DeltaTime;
+    }
+
+    private void setFrameWidth(string text)
+    {
+        if (mainRectTransform.IsAlive())
+            mainRectTransform!.SizeDelta = mainRectTransform.SizeDelta with { X = FrameWidthFor(text) };
+    }
+
+    private void fade(bool visible, bool animated)
+    {
+        tweener?.Kill();
+        tweener = null;
+        var group = hintLayout.IsAlive() ? hintLayout!.Owner.GetComponent<CanvasGroup>() ?? hintLayout.Owner.AddComponent<CanvasGroup>() : null;
+        if (group is null)
+            return;
+        if (!animated)
+        {
+            group.Alpha = visible ? 1f : 0f;
+            return;
+        }
+        tweener = group.DoFade(visible ? 1f : 0f, FadeTime);
+    }
+
+    private IEnumerator restartSize()
+    {
+        yield return Wait.EndOfFrame;
+        if (!layoutElement.IsAlive())
+            yield break;
+        layoutElement!.MinWidth = -1f;
+        yield return Wait.EndOfFrame;
+        yield return Wait.NextFrame;
+        if (layoutElement.IsAlive())
+            layoutElement.MinWidth = 0f;
+    }
+
+    private IEnumerator openWarning()
+    {
+        yield return Wait.EndOfFrame;
+        if (!Owner.ActiveInHierarchy || !testRectTransform.IsAlive())
+            yield break;
+        var extra = warningTextRectTransform.IsAlive() ? warningTextRectTransform!.SizeDelta.Y : 0f;
+        var target = new Vector2(testRectTransform!.SizeDelta.X, testRectTransform.SizeDelta.Y + extra);
+        yield return AnimationHelper_core.ChangeSizeWithCurrentAnchors(testRectTransform, target, WarningResizeTime, 0f, AnimationHelper_core.EaseType.Linear, null);
+        AnimationHelper_core.FadeLayoutWithAlpha(warningTextLayout, WarningFadeTime, true, 1f, null, true);
+        pulseTimer = 0f;
+        shouldBeWarningPulsing = true;
+    }
+
+    private IEnumerator closeWarningLater()
+    {
+        yield return Wait.Seconds(WarningDuration);
+        hideWarning();
+    }
+
+    private void hideWarning()
+    {
+        if (warningText.IsAlive())
+            warningText!.Text = "";
+        shouldBeWarningPulsing = false;
+        if (currentAnimationState != AnimationState.InProgress)
+            return;
+        StopRoutine(_warningOpen);
+        StopRoutine(_warningClose);
+        if (!Owner.ActiveInHierarchy || !testRectTransform.IsAlive())
+        {
+            resetWarning();
+            return;
+        }
+        AnimationHelper_core.FadeLayoutWithAlpha(warningGlowLayout, WarningFadeTime, false, 0f, null, true);
+        setAlpha(warningTextLayout, 0f);
+        var target = new Vector2(testRectTransform!.SizeDelta.X, 0f);
+        StartRoutine(AnimationHelper_core.ChangeSizeWithCurrentAnchors(testRectTransform, target, WarningResizeTime, 0f, AnimationHelper_core.EaseType.Linear,
+            () => currentAnimationState = AnimationState.Complete));
+    }
+
+    private void resetWarning()
+    {
+        shouldBeWarningPulsing = false;
+        setAlpha(warningTextLayout, 0f);
+        setAlpha(warningGlowLayout, 0f);
+        if (testRectTransform.IsAlive())
+            testRectTransform!.SizeDelta = testRectTransform.SizeDelta with { Y = 0f };
+        if (currentAnimationState == AnimationState.InProgress)
+            currentAnimationState = AnimationState.Complete;
+    }
+
+    private static void setAlpha(RectTransform? layout, float alpha)
+    {
+        if (layout.IsAlive() && layout!.Owner.GetComponent<Graphic>() is { } graphic)
+            ImageProcessing.ChangeAlpha(graphic, alpha);
+    }
+}

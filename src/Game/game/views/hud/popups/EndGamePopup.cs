@@ -1,0 +1,66 @@
+using Pelmor.Logic.Enums;
+using Pelmor.Managers;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+using Pelmor.ControllersAndViews.Input;
+
+/// <summary>Tells the players that the game ends after this round, and why.</summary>
+public sealed class EndGamePopup : PopUpWindow
+{
+    public const string TemplatePath = pathToPopUpPrefabs + "End Game Popup";
+    public const string buildingsReasonKey = "LKey_EndGame_Building";
+    public const string cardsReasonKey = "LKey_EndGame_Cards";
+    public const string messageTextKey = "LKey_EndGame_LastRound1";
+    public const string messageTextKey2 = "LKey_EndGame_LastRound2";
+
+    public Button? confirmButton;
+    public TextLabel? messageText;
+    public TextLabel? confirmLabel;
+
+    private Action? onClose;
+
+    public static EndGamePopup? Get(IPopUps? popUps) => HudPopUps.Get<EndGamePopup>(popUps, TemplatePath);
+
+    /// <summary>The message for a reason; the parts are joined by the language's word separator.</summary>
+    public static string MessageFor(EndGameReason reason, string separator)
+    {
+        var reasonPart = reason switch
+        {
+            EndGameReason.BuildingsTrackPileEmpty => LanguageManager.GetLocalized(buildingsReasonKey),
+            EndGameReason.CardsTrackPileEmpty => LanguageManager.GetLocalized(cardsReasonKey),
+            _ => "",
+        };
+        return reasonPart + separator + LanguageManager.GetLocalized(messageTextKey) + separator + LanguageManager.GetLocalized(messageTextKey2);
+    }
+
+    public void Show(EndGameReason reason, Action onClose)
+    {
+        this.onClose = onClose;
+        if (messageText.IsAlive())
+            messageText!.Text = MessageFor(reason, LocalizationHelper_core.Space);
+        else
+            Logic.DevExtensions_Core.PelmorNullCheck<object>(null);
+        if (confirmLabel.IsAlive())
+            confirmLabel!.Text = LanguageManager.GetLocalized("LKey_Core_OK");
+        Owner.SetActive(true);
+        showWindow(defaultAnchorPosition);
+    }
+
+    public override void OnConfirmButtonClicked()
+    {
+        var callback = onClose;
+        onClose = null;
+        callback?.Invoke();
+        Close();
+    }
+
+    public override void OnCancelButtonClicked() => OnConfirmButtonClicked();
+
+    public override void SelectDefaultSelectable() => confirmButton?.GetComponent<SelectableComponent>()?.Enter(NavigationDirection.LEFT, true);
+
+    protected override void OnInstanceAwake() => claimSingleInstance<EndGamePopup>();
+
+    protected override void OnInstanceDestroy() => releaseSingleInstance<EndGamePopup>();
+}

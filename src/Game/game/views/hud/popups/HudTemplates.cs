@@ -1,0 +1,62 @@
+using System.Numerics;
+using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Platform.Maths;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+using Pelmor.ControllersAndViews.Input;
+
+/// <summary>The object templates of the game screen's single popups.</summary>
+public static class HudTemplates
+{
+    public static void Register(TemplateLibrary library)
+    {
+        library.Register(EndGamePopup.TemplatePath, buildEndGame);
+    }
+
+    /// <summary>A popup root: the dimmed background and a beige framed window of <paramref name="size"/>.</summary>
+    public static T Frame<T>(string name, Vector2 size, out RectTransform body) where T : PopUpWindow, new()
+    {
+        var root = UiBuild.Stretch(name, null);
+        root.Owner.AddComponent<CanvasGroup>();
+        var background = UiBuild.Stretch("Background", root);
+        background.Owner.AddComponent<Image>().Color = PopUpTemplates.Dim;
+        var detector = background.Owner.AddComponent<UIOnClickEventDetector>();
+        var window = HudLook.Sprite("Window", root, "panel_beige", size);
+        body = (RectTransform)window.Transform;
+        var popup = root.Owner.AddComponent<T>();
+        popup.background = background.Owner;
+        popup.bakcgroundClickDetector = detector;
+        popup.mainWindowTransform = body;
+        return popup;
+    }
+
+    /// <summary>A green plate button with a caption; its label is the child named "Text".</summary>
+    public static CustomInteractabilityButton_core PlateButton(string name, Transform parent, Vector2 size, Vector2 position, string sprite = "button_green")
+    {
+        var plate = HudLook.Sprite(name, parent, sprite, size, position);
+        var label = HudLook.Text<TextLabel>("Text", plate.Transform, size - new Vector2(24, 8), 20, HudLook.LightText);
+        HudLook.Shadowed(label);
+        plate.Owner.AddComponent<SelectableComponentUI>();
+        plate.Owner.AddComponent<PlaySoundOnClick>();
+        var button = plate.Owner.AddComponent<CustomInteractabilityButton_core>();
+        button.TargetGraphic = plate;
+        return button;
+    }
+
+    private static SceneObject buildEndGame()
+    {
+        var popup = Frame<EndGamePopup>("End Game Popup", new Vector2(560, 300), out var body);
+        HudLook.Sprite("Cards", body, "ic_card_big", new Vector2(72, 72), new Vector2(-40, 96));
+        HudLook.Sprite("Building", body, "ic_building_big", new Vector2(72, 72), new Vector2(40, 96));
+        popup.messageText = HudLook.Text<TextLabel>("Message", body, new Vector2(480, 110), 22, HudLook.DarkText, new Vector2(0, 0));
+        var confirm = PlateButton("Confirm Button", body, new Vector2(200, 60), new Vector2(0, -104));
+        popup.confirmLabel = confirm.Owner.Transform.Find("Text")!.Owner.GetComponent<TextLabel>();
+        popup.confirmButton = confirm;
+        popup.ConfirmButton = confirm;
+        popup.InterpretBackgroundClickAsCancel = false;
+        return popup.Owner;
+    }
+}

@@ -1,0 +1,94 @@
+using Newtonsoft.Json;
+using Pelmor.Logic;
+using Pelmor.Online.Data;
+using Pelmor.Online.Json;
+
+namespace Pelmor.Online;
+
+public abstract partial class RoomSystem_core
+{
+    /// <summary>One part of the room's save. Parts may come in any order; the save is whole when every slot is filled.
+    /// An empty part says the room has no save. A part of another count starts the assembly again on that count (the
+    /// server began sending a newer save); a count of 0 or less is no save at all and is ignored.</summary>
+    public void UpdateGameSaveFromResponse(string convertedStateUTF8)
+    {
+        if (string.IsNullOrEmpty(convertedStateUTF8))
+        {
+            DebugLogger_core.LogError("Otrzymano pusty save z serwera.");
+            return;
+        }
+        GetGameSaveOpData_Response? part;
+        try
+        {
+            part = JsonConvert.DeserializeObject<GetGameSaveOpData_Response>(convertedStateUTF8, ServerConsts.GetJsonSerializerSettingsForRoomOpMessages());
+        }
+        catch (JsonException)
+        {
+            part = null;
+        }
+        if (part is null)
+        {
+            DebugLogger_core.LogError("Nieprawidłowy format GetGameSaveOpData_Response");
+            return;
+        }
+        if (part.partsCount <= 0)
+        {
+            DebugLogger_core.LogError("A save part with a parts count of " + part.partsCount + " was ignored.");
+            return;
+        }
+        if (string.IsNullOrEmpty(part.save))
+        {
+            saveParts = null;
+            GameSaveReceivedAtLeastOnce = true;
+            checkJoinWait();
+            return;
+        }
+        if (saveParts is not null && saveParts.Length != part.partsCount)
+        {
+            DebugLogger_core.LogWarning("Save parts count changed from " + saveParts.Length + " to " + part.partsCount + "; the assembly starts again.");
+            saveParts = null;
+        }
+        saveParts ??= new string[part.partsCount];
+        if (part.partId < 0 || part.partId >= part.partsCount)
+        {
+            DebugLogger_core.LogError("Coś poszło nie tak podczas składania save'a z czesci. Nie zgadza sie liczba partow.");
+            return;
+        }
+        saveParts[part.partId] = part.save;
+        joinSavePartsIfNeeded();
+    }
+
+    private void joinSavePartsIfNeeded()
+    {
+        if (saveParts is null || saveParts.Any(string.IsNullOrEmpty))
+            return;
+        var save = string.Concat(saveParts);
+        RoomState ??= createDefaultRoomState();
+        RoomState.save = save;
+        saveParts = null;
+        gameplaySystem?.OnlineGameModelManagerInternal?.SetGameModelFromString(GetRemoteSave());
+        GameSaveReceivedAtLeastOnce = true;
+        OnGameSaveReceived?.Invoke(save);
+        onSaveHeld();
+    }
+
+    /// <summary>Runs what waited for a whole save, and ends a join wait.</summary>
+    private void onSaveHeld()
+    {
+        checkJoinWait();
+        if (!IsSaveFilled())
+            return;
+        var waiting = waitingForSave.ToList();
+        waitingForSave.Clear();
+        foreach (var action in waiting)
+            action();
+    }
+
+    /// <summary>The record a handler writes into when no state has arrived yet: no actors map, no presences held.</summary>
+    public static RoomState createDefaultRoomState() => new()
+    {
+        label = new RoomLabel(),
+        actorsData = new ActorsInRoomData(),
+        presences = [],
+    };
+}

@@ -1,0 +1,304 @@
+using System.Collections;
+using Newtonsoft.Json;
+using Pelmor.Logic;
+using Pelmor.Online.Data;
+using Pelmor.Online.Json;
+
+namespace Pelmor.Online;
+
+public abstract partial class RoomSystem_core
+{
+    public bool JoinGame(string displayName, ActorCustomData_Core actorCustomData)
+    {
+        var name = string.IsNullOrEmpty(displayName) ? authorizationSystem?.GetLocalUsername() ?? "" : displayName;
+        if (string.IsNullOrEmpty(name))
+            name = ServerConsts.DefaultPlayerName;
+        if (actorCustomData is null)
+            return false;
+        if (!CheckIfActorCustomDataIsLegalToJoin(actorCustomData) && RoomState?.creationType != RoomCreationType.Automatchmaking)
+            return false;
+        var roomId = currentRoomID;
+        startProcedure(async () =>
+        {
+            DebugLogger_core.Log("Trying to join game in room of id: " + roomId + " as " + name);
+            if (!isConnected() || string.IsNullOrWhiteSpace(currentRoomID))
+                return;
+            try
+            {
+                await sendTyped(RoomOpCode.JOIN_GAME, new JoinGameOpData { actorName = name, actorCustomData = actorCustomData, actorUniques = GetUniqueValuesDict(actorCustomData) });
+                DebugLogger_core.Log(string.Format("Saved state of match with id '{0}'.", roomId));
+            }
+            catch (Exception)
+            {
+                // The server's JOIN_GAME confirms a join; without it nothing happened.
+            }
+        }, "Join game");
+        return true;
+    }
+
+    public void StartGameInCurrentRoom(string save, Dictionary<int, int>? inGameIds, List<ActorInGameOrder>? playersOrder)
+    {
+        if (string.IsNullOrEmpty(save) || inGameIds is null || playersOrder is null)
+        {
+            DebugLogger_core.LogError("Podane wartosci dla starty gry sa nullem");
+            return;
+        }
+        startProcedure(async () =>
+        {
+            try
+            {
+                var data = new StartGameOpData { save = save, actorsInGameId = inGameIds };
+                RoomState ??= createDefaultRoomState();
+                RoomState.save = save;
+                await sendPlain(RoomOpCode.START_GAME, data);
+                UpdatePlayersOrder(playersOrder, true);
+                DebugLogger_core.Log("Wystartowano grę. ");
+            }
+            catch (Exception e)
+            {
+                DebugLogger_core.LogError(exceptionText("Wyjątek podczas wysyłania ruchu na serwer.", e));
+            }
+        }, "Start game");
+    }
+
+    public void SendMoveInfoToServer(string moveInfo, Action? onSuccesfullyFinished, Action? onFailed)
+    {
+        startProcedure(async () =>
+        {
+            if (!isConnectedAndInRoom())
+            {
+                DebugLogger_core.LogError("Błąd podczas wysyłania ruchu. User nie jest polaczony z gra lub nie jest w zadnym pokoju.");
+                onFailed?.Invoke();
+                return;
+            }
+            if (string.IsNullOrEmpty(moveInfo) || string.IsNullOrEmpty(currentRoomID))
+            {
+                DebugLogger_core.LogError("Błąd podczas wysyłania ruchu. Pusty moveInfo lub match id");
+                onFailed?.Invoke();
+                return;
+            }
+            try
+            {
+                var json = await sendPlain(RoomOpCode.MOVE_INFO, new MoveInfoOpData { move = moveInfo });
+                DebugLogger_core.Log("Wysłano nowy ruch na serwer. " + json);
+            }
+            catch (Exception e)
+            {
+                DebugLogger_core.LogError(exceptionText("Wyjątek podczas wysyłania ruchu na serwer.", e));
+                onFailed?.Invoke();
+                return;
+            }
+            onSuccesfullyFinished?.Invoke();
+        }, "Move");
+    }
+
+    public void SendNewSaveToServer(string save, Action? onSuccesfullyFinished)
+    {
+        startProcedure(async () =>
+        {
+            if (!isConnectedAndInRoom())
+            {
+                DebugLogger_core.LogError("User nie jest polaczony z gra lub nie jest w zadnym pokoju.");
+                return;
+            }
+            if (!IsLocalPlayerMasterClient())
+            {
+                DebugLogger_core.LogError("User nie jest master clientem. Nie moze wyslac nowego save'a na serwer");
+                return;
+            }
+            if (string.IsNullOrEmpty(save) || string.IsNullOrEmpty(currentRoomID))
+            {
+                DebugLogger_core.LogError("Pusty save lub match id");
+                return;
+            }
+            try
+            {
+                await sendPlain(RoomOpCode.SAVE_GAME, new SaveGameOpData { save = save });
+            }
+            catch (Exception e)
+            {
+                DebugLogger_core.LogError(exceptionText("Wyjątek podczas wysyłania save'a na serwer.", e));
+                return;
+            }
+            DebugLogger_core.Log("Nowy save wyslany na serwer.");
+            RoomState ??= createDefaultRoomState();
+            RoomState.save = save;
+            GameSaveReceivedAtLeastOnce = true;
+            saveParts = null;
+            OnGameSaveSent?.Invoke();
+            onSuccesfullyFinished?.Invoke();
+            onSaveHeld();
+        }, "Save");
+    }
+
+    public void UpdatePlayersOrder(List<ActorInGameOrder>? playersOrder, bool updateTimeLimitTimestamp)
+    {
+        if (playersOrder is null)
+        {
+            DebugLogger_core.LogError("Podane playersOrder jest nullem");
+            return;
+        }
+        var data = new UpdateActorsInGameOrderOpData { humanActorsOrder = playersOrder, updateTimeLimitTimestamp = updateTimeLimitTimestamp };
+        var log = "updatePlayersOrder\nupdateTimeLimitTimestamp: " + (updateTimeLimitTimestamp ? "True" : "False") + "\n"
+            + string.Concat(playersOrder.Select(o => "actor id: " + o.actorId + ", order: " + o.order + "\n"));
+        DebugLogger_core.Log(log);
+        startProcedure(async () =>
+        {
+            try
+            {
+                await sendPlain(RoomOpCode.UPDATE_ACTORS_IN_GAME_ORDER, data);
+                DebugLogger_core.Log("Zaktualizowano kolenosc graczy");
+            }
+            catch (Exception e)
+            {
+                DebugLogger_core.LogError(exceptionText("Wyjątek podczas aktualizacji kolejnosci graczy.", e));
+            }
+        }, "Players order");
+    }
+
+    public void UpdateAIActorsList(List<int>? aiActors)
+    {
+        if (aiActors is null)
+        {
+            DebugLogger_core.LogError("Podana lista aktorow AI jest nullem!");
+            return;
+        }
+        startProcedure(async () =>
+        {
+            try
+            {
+                await sendPlain(RoomOpCode.UPDATE_AI_ACTORS_LIST, new UpdateAIActorsListOpData { actorIds = aiActors });
+                DebugLogger_core.Log("Zaktalizowano liste graczy ai");
+            }
+            catch (Exception e)
+            {
+                DebugLogger_core.LogError(exceptionText("Wyjątek podczas aktualizacji listy graczy ai.", e));
+            }
+        }, "Computer players list");
+    }
+
+    public void SendGameEndedEvent(List<EndGamePlace>? endGamePlaces, Action? onSuccesfullyFinished)
+    {
+        if (endGamePlaces is null)
+        {
+            DebugLogger_core.LogError("Podana w sendGameEndedEvent lista EndGamePlace jest nullem.");
+            return;
+        }
+        startProcedure(async () =>
+        {
+            try
+            {
+                await sendPlain(RoomOpCode.END_GAME, new EndGameOpData { endGameActorPlaces = endGamePlaces });
+            }
+            catch (Exception)
+            {
+                return;
+            }
+            onSuccesfullyFinished?.Invoke();
+            DebugLogger_core.Log("End Game event sent");
+        }, "End game");
+    }
+
+    public bool UpdateRoomCustomData(RoomCustomData_Core roomCustomData)
+    {
+        if (roomCustomData is null || lobbySystem is null || !lobbySystem.IsInRoom || string.IsNullOrEmpty(currentRoomID))
+            return false;
+        startProcedure(async () =>
+        {
+            if (!isConnected() || RoomState is null)
+                return;
+            RoomState.customData = roomCustomData;
+            try
+            {
+                await sendTyped(RoomOpCode.UPDATE_CUSTOM_ROOM_DATA, new UpdateCustomRoomDataOpData { customData = roomCustomData });
+            }
+            catch (Exception e)
+            {
+                DebugLogger_core.LogError(e.Message);
+            }
+        }, "Room custom data");
+        return true;
+    }
+
+    public bool UpdateRoomPublicCustomData(RoomPublicCustomData_Core roomPublicCustomData)
+    {
+        if (roomPublicCustomData is null || lobbySystem is null || !lobbySystem.IsInRoom || string.IsNullOrEmpty(currentRoomID))
+            return false;
+        startProcedure(async () =>
+        {
+            if (!isConnected())
+                return;
+            try
+            {
+                await sendTyped(RoomOpCode.UPDATE_CUSTOM_PUBLIC_ROOM_DATA, new UpdateCustomPublicRoomDataOpData { customData = roomPublicCustomData });
+            }
+            catch (Exception e)
+            {
+                DebugLogger_core.LogError(e.Message);
+            }
+        }, "Room public custom data");
+        return true;
+    }
+
+    public void RequestSendVoteForDecisionOfId(int decisionId, DecisionVote_core decisionVote)
+    {
+        if (RoomState?.decisions is not { } decisions || decisionVote is null || decisionId != decisions.nextDecisionId)
+            return;
+        startProcedure(async () =>
+        {
+            if (RoomState?.decisions is not { } now || now.nextDecisionId != decisionId)
+            {
+                DebugLogger_core.LogError("Decyzja o podanym id nie istnieje.");
+                return;
+            }
+            try
+            {
+                await sendTyped(RoomOpCode.VOTE_ON_DECISION, new VoteOnDecisionOpData { decisionId = decisionId, vote = decisionVote });
+            }
+            catch (Exception e)
+            {
+                DebugLogger_core.LogError(string.Format("Wyjątek podczas wysyłania głosu do decyzji o id {0}, Message: {1}", decisionId, e.Message));
+                return;
+            }
+            DebugLogger_core.Log(string.Format("Wysłano głos w decyzji o id: {0}", decisionId));
+            OnSuccesfullyVotedForDecisionOfID?.Invoke(decisionId, decisionVote);
+        }, "Vote");
+    }
+
+    public bool RequestSendAcknowledgmentForGameResult(int gameResultId)
+    {
+        if (!isAcknowledgeable(gameResultId))
+            return false;
+        startProcedure(async () =>
+        {
+            if (!isAcknowledgeable(gameResultId) || !isConnected())
+                return;
+            try
+            {
+                await sendTyped(RoomOpCode.GAME_RESULT_ACKNOWLEDGMENT, new GameResultAcknowledgementOpData { gameResultId = gameResultId });
+            }
+            catch (Exception e)
+            {
+                DebugLogger_core.LogError(e.Message);
+            }
+        }, "Result acknowledgement");
+        return true;
+    }
+
+    private bool isAcknowledgeable(int gameResultId) => gameResultId >= 0 && RoomState?.gameResults is { } results && gameResultId < results.Length;
+
+    private Task<string> sendPlain(RoomOpCode code, object payload) => send(code, JsonConvert.SerializeObject(payload, ServerConsts.PlainSettings()));
+
+    private Task<string> sendTyped(RoomOpCode code, object payload) => send(code, JsonConvert.SerializeObject(payload, ServerConsts.GetJsonSerializerSettingsForRoomOpMessages()));
+
+    private async Task<string> send(RoomOpCode code, string json)
+    {
+        if (socket is null)
+            throw new InvalidOperationException("No socket.");
+        await socket.SendMatchStateAsync(currentRoomID, ServerConsts.GetLongForRoomOpCode(code), json);
+        return json;
+    }
+
+    private static string exceptionText(string what, Exception e) =>
+        what + " Data: " + string.Join(", ", e.Data.Keys.Cast<object>()) + ", Message: " + OnlineLogText.Safe(e.Message);
+}

@@ -1,0 +1,353 @@
+using System.Text;
+using Nakama;
+using Pelmor.Logic;
+using Pelmor.Managers;
+using Pelmor.Online.Data;
+using Pelmor.Online.Events;
+using Pelmor.Online.Events.Lobby;
+using Pelmor.Online.Events.Matchmaking;
+using Pelmor.Online.Events.Room;
+using Pelmor.Platform.Injection;
+
+namespace Pelmor.Online;
+
+/// <summary>The one room the user is in: its state as the server sent it and later messages amended it, the queries
+/// about it, the room events, the operations sent to it and the save assembled from parts.</summary>
+/// <remarks>Main thread only: the socket delivers its messages there and sends resume there. The game supplies the
+/// subclass with its rules for custom data.</remarks>
+public abstract partial class RoomSystem_core : OnlineSystem_core, IRoomSystem_core, IRoomInternalSystem_core, IActorsCustomDataOperator_core, ICanGameBeStartedCheck_core
+{
+    private IGameplayInternalSystem_core? gameplaySystem;
+    private IAuthorizationSystem_core? authorizationSystem;
+    private ILobbySystem_core? lobbySystem;
+    private IActorsSystem_core? actorsSystem;
+    private IChatInternalSystem_core? chatSystem;
+    private IRoomDataProvider_core? roomDataProvider;
+    private IProfanitySystem_core? profanitySystem;
+    private ISessionProvider_core? sessionProvider;
+    private MatchStateOperator_core? standardMatchStateOperator;
+    private string[]? saveParts;
+    private RoomState? roomState;
+    private string? pendingJoinRoomId;
+    private readonly List<Action> waitingForSave = [];
+
+    public event SimpleOnlineEvent_core? OnGameHasStarted;
+    public event OnUserChangedEvent_core? OnRoomOwnerChanged;
+    public event OnUserChangedEvent_core? OnMasterClientChanged;
+    public event OnGameSaveReceivedEvent_core? OnGameSaveReceived;
+    public event OnOtherActorJoinedRoomEvent_core? OnOtherActorJoined;
+    public event OnOtherUserJoinedRoomEvent_core? OnOtherUserJoined;
+    public event OnOtherActorAbandonedEvent_core? OnOtherActorAbandoned;
+    public event SimpleOnlineEvent_core? OnJoinedGame;
+    public event OnRoomJoinedEvent_core? OnJoinedToRoom;
+    public event OnOtherUserLeftRoomEvent_core? OnOtherUserLeft;
+    public event OnOtherActorLeftRoomEvent_core? OnOtherActorLeft;
+    public event SimpleOnlineFailureEvent_core? OnErrorOccured;
+    public event OnPlayersLeaderboardScoringChangesReceivedEventHandler_core? OnPlayersLeaderboardScoringChangesReceived;
+    public event OnRoomJoinedEvent_core? OnSilentJoinedToMMRoom;
+    public event OnMMTimerToAcceptStartedEvent_core? OnMMTimerToAcceptStarted { add { } remove { } }
+    public event OnSuccesfullyVotedForDecisionOfIDEvent_core? OnSuccesfullyVotedForDecisionOfID;
+    public event OnPlayerVotedForDecisionEvent? OnPlayerVotedForDecision { add { } remove { } }
+    public event OnMMVotingForMatchEndedEvent_core? OnMMVotingForMatchEnded { add { } remove { } }
+    public event SimpleOnlineEvent_core? OnPlayerLeftMMRoom { add { } remove { } }
+    public event SimpleOnlineEvent_core? OnGameSaveSent;
+
+    /// <summary>The state of the current room; a new one may end the join wait.</summary>
+    public RoomState? RoomState
+    {
+        get => roomState;
+        set
+        {
+            roomState = value;
+            checkJoinWait();
+        }
+    }
+
+    /// <summary>A save of this room has been received or sent since the room was entered.</summary>
+    public bool GameSaveReceivedAtLeastOnce { get; set; }
+
+    public IGameplaySystem_core GameplaySystem =>
+        gameplaySystem as IGameplaySystem_core ?? throw new InvalidOperationException("The online gameplay system is not bound in this build.");
+
+    public IActorsSystem_core ActorsSystem => actorsSystem ?? throw new InvalidOperationException("The actors system is not bound in this build.");
+
+    protected virtual string alreadyInGameLocalizationKey => "LKey_AlreadInGame";
+
+    private string currentRoomID => lobbySystem?.CurrentRoomID ?? "";
+
+    [Inject]
+    public void initSystem(ILobbySystem_core lobbySystem, IAuthorizationSystem_core? authorizationSystem = null, IActorsSystem_core? actorsSystem = null,
+        IRoomDataProvider_core? roomDataProvider = null, IProfanitySystem_core? profanitySystem = null, ISessionProvider_core? sessionProvider = null,
+        IGameplayInternalSystem_core? gameplaySystem = null, IChatInternalSystem_core? chatSystem = null)
+    {
+        this.lobbySystem = lobbySystem;
+        this.authorizationSystem = authorizationSystem;
+        this.actorsSystem = actorsSystem;
+        this.roomDataProvider = roomDataProvider;
+        this.profanitySystem = profanitySystem;
+        this.sessionProvider = sessionProvider;
+        this.gameplaySystem = gameplaySystem;
+        this.chatSystem = chatSystem;
+        if (lobbySystem is ILobbyInternalSystem_core lobbyInternal)
+            lobbyInternal.OnJoinedMatchAsync += onJoinedMatch;
+        lobbySystem.OnRoomLeft += _ => ClearRoomData();
+        if (lobbySystem is LobbySystem_core lobby)
+            lobby.AttachRoomSystem(this);
+        if (actorsSystem is not null)
+            actorsSystem.OnActorsInRoomDataChanged += onActorsChanged;
+        if (actorsSystem is ActorsSystem_core actors)
+            actors.AttachRoomSystem(this);
+        if (gameplaySystem is not null && actorsSystem is not null)
+            gameplaySystem.Setup(this, actorsSystem);
+        if (gameplaySystem is IGameplaySystem_core gameplay)
+            gameplay.OnErrorDuringProceedingMoves += _ => gameplaySystem?.OnlineGameModelManagerInternal?.SetGameModelFromString(GetRemoteSave());
+        initMatchStateOperators();
+    }
+
+    protected virtual void initMatchStateOperators()
+    {
+        var standard = new StandardMatchStateOperator_core(gameplaySystem, chatSystem, actorsSystem as IActorsInternalSystem_core, actorsSystem,
+            lobbySystem, this, profanitySystem, sessionProvider, jsonConverter);
+        standard.OnGameHasStarted += invokeOnGameHasStarted;
+        standard.OnRoomOwnerChanged += id => OnRoomOwnerChanged?.Invoke(id);
+        standard.OnMasterClientChanged += id => OnMasterClientChanged?.Invoke(id);
+        standard.OnOtherActorJoined += a => OnOtherActorJoined?.Invoke(a);
+        standard.OnOtherUserJoined += n => OnOtherUserJoined?.Invoke(n);
+        standard.OnOtherActorAbandoned += (a, r) => OnOtherActorAbandoned?.Invoke(a, r);
+        standard.OnJoinedGame += () => OnJoinedGame?.Invoke();
+        standard.OnOtherUserLeft += n => OnOtherUserLeft?.Invoke(n);
+        standard.OnOtherActorLeft += a => OnOtherActorLeft?.Invoke(a);
+        standard.OnErrorOccured += e => OnErrorOccured?.Invoke(e);
+        standard.OnPlayersLeaderboardScoringChangesReceived += (c, id) => OnPlayersLeaderboardScoringChangesReceived?.Invoke(c, id);
+        standardMatchStateOperator = standard;
+    }
+
+    protected override void onSocketInjected()
+    {
+        if (socket is not null)
+            socket.ReceivedMatchState += onMatchStateReceived;
+    }
+
+    /// <summary>Every room message: decoded as UTF-8 and handed to the operator, with the sender as the room knows it.</summary>
+    private void onMatchStateReceived(IMatchState? state)
+    {
+        if (state is null)
+            return;
+        string text;
+        try
+        {
+            text = Encoding.UTF8.GetString(state.State ?? []);
+        }
+        catch (Exception e)
+        {
+            DebugLogger_core.LogError("A room message that is not text was dropped: " + e.Message);
+            return;
+        }
+        ReceiveRoomMessage(state.OpCode, text, state.UserPresence?.UserId);
+    }
+
+    /// <summary>One decoded room message, to the operator that serves the room now; the sender is the user id of the
+    /// socket presence it came with (none for the server's own messages).</summary>
+    public void ReceiveRoomMessage(long code, string text, string? senderUserId)
+    {
+        DebugLogger_core.Log("RoomOpCode: " + RoomOpCodeName(code));
+        var matchmakingRoom = RoomState is { creationType: RoomCreationType.Automatchmaking } s && s.label?.lobbyState != RoomLobbyState.GameStarted;
+        var chosen = matchmakingRoom ? matchmakingMatchStateOperator : standardMatchStateOperator;
+        if (chosen is null)
+        {
+            DebugLogger_core.LogError("MatchStateOperator is null! Can't process recived Match State in RoomSystem_core!");
+            return;
+        }
+        chosen.ProcessReceivedMatchState(code, text, DescribeSender(senderUserId));
+    }
+
+    /// <summary>The operator of automatch rooms before their start; matchmaking supplies it.</summary>
+    protected MatchStateOperator_core? matchmakingMatchStateOperator { get; set; }
+
+    public static string RoomOpCodeName(long code) => Enum.IsDefined(typeof(RoomOpCode), code) ? ((RoomOpCode)code).ToString() : code.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public RoomMessageSender DescribeSender(string? userId)
+    {
+        if (string.IsNullOrEmpty(userId))
+            return RoomMessageSender.Server;
+        var actor = RoomState?.actorsData?.actors?.Values.FirstOrDefault(a => a is not null && a.userId == userId && a.actorState != ActorState.PernamentlyLeft);
+        var isMaster = RoomState?.masterClient is { Length: > 0 } master && master == userId;
+        return new RoomMessageSender(userId, actor?.actorId ?? -1, actor is null || RoomState?.label?.lobbyState is not (RoomLobbyState.GameStarted or RoomLobbyState.GameEnded) ? -1 : actor.actorInGameID, isMaster);
+    }
+
+    private void onJoinedMatch(string roomId)
+    {
+        pendingJoinRoomId = roomId;
+        checkJoinWait();
+    }
+
+    /// <summary>The join ends once the room state and a save (possibly empty) are both held; it is told once.</summary>
+    protected void checkJoinWait()
+    {
+        if (pendingJoinRoomId is not { } roomId || RoomState is null || !GameSaveReceivedAtLeastOnce)
+            return;
+        pendingJoinRoomId = null;
+        switch (RoomState.creationType)
+        {
+            case RoomCreationType.Automatchmaking:
+                if (IsGameStartedInRoomProps())
+                    OnJoinedToRoom?.Invoke(roomId);
+                else
+                    OnSilentJoinedToMMRoom?.Invoke(roomId);
+                break;
+            case > RoomCreationType.Automatchmaking:
+                break;
+            default:
+                OnJoinedToRoom?.Invoke(roomId);
+                break;
+        }
+    }
+
+    public void ClearRoomData()
+    {
+        GameSaveReceivedAtLeastOnce = false;
+        RoomState = null;
+        saveParts = null;
+        pendingJoinRoomId = null;
+        waitingForSave.Clear();
+        gameplaySystem?.CleanupOnRoomLeft();
+    }
+
+    public void WhenSaveFilled(Action action)
+    {
+        if (IsSaveFilled())
+            action();
+        else
+            waitingForSave.Add(action);
+    }
+
+    private void onActorsChanged()
+    {
+        if (IsLocalPlayerMasterClient() && !IsGameStartedInRoomProps())
+            UpdateRoomPublicCustomData();
+    }
+
+    protected virtual void invokeOnGameHasStarted() => OnGameHasStarted?.Invoke();
+
+    public abstract bool CheckIfActorCustomDataIsLegalToJoin(ActorCustomData_Core actorCustomData);
+
+    public abstract bool UpdateRoomPublicCustomData();
+
+    public virtual void SetupRoomBeforeGameStarts()
+    {
+    }
+
+    protected virtual Dictionary<int, int> GetUniqueValuesDict(ActorCustomData_Core actorCustomData) => [];
+
+    /// <summary>The values that must be unique among the room's actors, for the actors system's requests.</summary>
+    public Dictionary<int, int> UniqueValuesFor(ActorCustomData_Core actorCustomData) => GetUniqueValuesDict(actorCustomData);
+
+    public string ServerErrorKeyToLocalizationKey(string serverText) => serverErrorKeyToLocalizationKey(serverText);
+
+    protected virtual string serverErrorKeyToLocalizationKey(string serverText) =>
+        serverText == "Player already joined." ? alreadyInGameLocalizationKey : "";
+
+    private bool isConnectedAndInRoom() => isConnected() && lobbySystem?.IsInRoom == true;
+
+    private string localUserId() => sessionProvider?.Session?.UserId ?? authorizationSystem?.UserID() ?? "";
+
+    // Queries.
+
+    public int GetNumberOfPlayersInRoom() => actorsMap() is { } actors ? actors.Count : -1;
+
+    public int GetNumberOfHumanPlayersInRoom() => actorsMap() is { } actors ? actors.Values.Count(a => a?.playerType == PlayerType.Human) : -1;
+
+    public int GetNumberOfAIPlayersInRoom() => actorsMap() is { } actors ? actors.Values.Count(a => a is not null && Enums_core.IsAI(a.playerType)) : -1;
+
+    public bool IsOnlyOneHumanLeft() => GetNumberOfHumanPlayersInRoom() == 1;
+
+    public int GetMaxNumberOfPlayersInRoom() => RoomState?.label?.maxPlayers ?? -1;
+
+    public TimeLimit GetTimeLimitInRoom() => RoomState?.label?.timeLimit ?? TimeLimit.NoLimit;
+
+    public bool IsLiveGame() => RoomState?.label?.timeLimit == TimeLimit.FiveMinutes;
+
+    public MatchType_core GetMatchType() => RoomState?.label?.roomType ?? MatchType_core.Invalid;
+
+    public RoomCreationType GetRoomCreationType() => RoomState?.creationType ?? RoomCreationType.Invalid;
+
+    public IRoomLabel_core? GetRoomLabel() =>
+        RoomState?.label is { } label && roomDataProvider is not null ? roomDataProvider.GetIRoomLabelFromRoomLabel(currentRoomID, label) : null;
+
+    public RoomPublicCustomData_Core? GetRoomPublicCustomData() => isConnectedAndInRoom() ? RoomState?.label?.customData : null;
+
+    public RoomCustomData_Core? GetRoomCustomData() => isConnectedAndInRoom() ? RoomState?.customData : null;
+
+    public Dictionary<int, ActorData>? GetActorDataFromRoomProperties() => isConnectedAndInRoom() ? actorsMap() : null;
+
+    public Dictionary<int, int> GetInGameActorsIdsFromRoomProperties() =>
+        (actorsMap() ?? []).Where(p => p.Value is not null).ToDictionary(p => p.Key, p => p.Value.actorInGameID);
+
+    public List<ActorInGameOrder> GetHumanActorsOrder() => [.. RoomState?.humanActorsOrder ?? []];
+
+    public long GetLastDoneMoveTimestamp() => RoomState?.moveLimitTimestamp ?? 0;
+
+    public bool IsLocalPlayerMasterClient() =>
+        isConnectedAndInRoom() && RoomState is { } state && string.Equals(state.masterClient, localUserId(), StringComparison.Ordinal) && localUserId().Length > 0;
+
+    public bool IsGameStartedInRoomProps() =>
+        isConnectedAndInRoom() && RoomState?.label?.lobbyState is RoomLobbyState.GameStarted or RoomLobbyState.GameEnded;
+
+    public virtual bool CanGameBeStarted() => isConnectedAndInRoom() && !IsGameStartedInRoomProps();
+
+    public bool IsSaveFilled() => RoomState is { } state && !string.IsNullOrEmpty(state.save) && saveParts is null;
+
+    public DecisionData_core? GetCurrentDecisionData() =>
+        RoomState?.decisions is { decisions: { } map } decisions && map.TryGetValue(decisions.nextDecisionId, out var data) ? data : null;
+
+    public Dictionary<int, IPlayerLeaderboardScoringChange_core> GetLatestScoringChanges(GameResultCreationReason reason)
+    {
+        var changes = new Dictionary<int, IPlayerLeaderboardScoringChange_core>();
+        if (RoomState?.gameResults is not { Length: > 0 } results)
+            return changes;
+        GameResult? chosen = null;
+        long best = 0;
+        foreach (var result in results)
+        {
+            if (result is not null && result.creationReason == reason && result.creationTime > best)
+            {
+                chosen = result;
+                best = result.creationTime;
+            }
+        }
+        foreach (var (actorId, actorResult) in chosen?.actorsResults ?? [])
+        {
+            if (actorResult is not null)
+                changes[gameplaySystem?.GetActorInGameID(actorId) ?? -1] = actorResult.GetCopy();
+        }
+        return changes;
+    }
+
+    public bool HasAnyUnseenGameResults() => unseenResults().Any();
+
+    public List<IGameResult_core> GetUnseenGameResults() => unseenResults().Select(r => (IGameResult_core)GameResult.GetCopy(r.Result, r.Index)).ToList();
+
+    public IGameResult_core? GetGameResultOfId(int id) =>
+        RoomState?.gameResults is { } results && id >= 0 && id < results.Length && results[id] is { } result ? GameResult.GetCopy(result, id) : null;
+
+    private IEnumerable<(GameResult Result, int Index)> unseenResults()
+    {
+        var results = RoomState?.gameResults ?? [];
+        var userId = authorizationSystem?.UserID() ?? localUserId();
+        for (var i = 0; i < results.Length; i++)
+        {
+            if (results[i] is { } result && result.creationReason > GameResultCreationReason.GameEnded
+                && (result.acknowledgements is null || !result.acknowledgements.TryGetValue(userId, out var at) || at < 1))
+                yield return (result, i);
+        }
+    }
+
+    private Dictionary<int, ActorData>? actorsMap() => RoomState?.actorsData?.actors;
+
+    public virtual string GetRemoteSave()
+    {
+        if (RoomState is not { } state || string.IsNullOrEmpty(state.save))
+            return "";
+        return StringZipper_core.UnzipFromBase64(state.save) ?? "";
+    }
+}

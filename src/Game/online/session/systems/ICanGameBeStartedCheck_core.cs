@@ -1,0 +1,6 @@
+namespace Pelmor.Online;
+
+public interface ICanGameBeStartedCheck_core
+{
+    bool CanGameBeStarted();
+}

@@ -1,0 +1,77 @@
+using Pelmor.ControllersAndViews;
+using Pelmor.Logic.Enums;
+using Pelmor.Managers;
+using Pelmor.Tests.Support;
+
+namespace Pelmor.Tests.Game.Views.Hud;
+
+[Collection(HostCollection.Name)]
+public sealed class PopupsTests : IDisposable
+{
+    private readonly UiTestHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void The_end_game_text_joins_its_parts_with_the_language_separator()
+    {
+        var last = LanguageManager.GetLocalized(EndGamePopup.messageTextKey) + " " + LanguageManager.GetLocalized(EndGamePopup.messageTextKey2);
+        Assert.Equal(" " + last, EndGamePopup.MessageFor(EndGameReason.Invalid, " "));
+        Assert.StartsWith(LanguageManager.GetLocalized(EndGamePopup.cardsReasonKey) + " ", EndGamePopup.MessageFor(EndGameReason.CardsTrackPileEmpty, " "));
+        Assert.Equal(LanguageManager.GetLocalized(EndGamePopup.messageTextKey) + LanguageManager.GetLocalized(EndGamePopup.messageTextKey2),
+            EndGamePopup.MessageFor(EndGameReason.Invalid, ""));
+    }
+
+    [Fact]
+    public void The_end_game_popup_is_made_once_and_its_button_answers_once()
+    {
+        var launcher = new EndGamePopupLauncher(_host.PopUps);
+        var closed = 0;
+        launcher.Show(EndGameReason.BuildingsTrackPileEmpty, () => closed++);
+        _host.Seconds(0.6);
+        var popup = _host.PopUps.Existing<EndGamePopup>()!;
+        Assert.True(popup.IsVisbile);
+        Assert.StartsWith(LanguageManager.GetLocalized(EndGamePopup.buildingsReasonKey), popup.messageText!.Text);
+        Assert.Same(popup, EndGamePopup.Get(_host.PopUps));
+
+        popup.confirmButton!.Press();
+        popup.confirmButton.Press();
+        _host.Seconds(0.6);
+        Assert.Equal(1, closed);
+        Assert.False(popup.IsVisbile);
+    }
+
+    [Fact]
+    public void Questions_asked_while_one_is_open_are_answered_one_at_a_time()
+    {
+        var messages = new GameplayMessages(_host.PopUps);
+        var answers = new List<string>();
+        messages.ShowBuildingRevealPopup(yes => answers.Add("reveal " + yes));
+        messages.ShowQuestion("LKey_Core_ExitGameConfirm", yes => answers.Add("exit " + yes));
+        _host.Seconds(0.6);
+        var popup = (PopUpWindowWithMessage)_host.PopUps.Message!;
+        Assert.Equal(LanguageManager.GetLocalized(GameplayMessages.RevealBuildingsKey), popup.MessageLabel!.Text);
+
+        popup.ConfirmButton!.Press();
+        _host.Seconds(1);
+        Assert.Equal(["reveal True"], answers);
+        Assert.Equal(LanguageManager.GetLocalized("LKey_Core_ExitGameConfirm"), popup.MessageLabel.Text);
+        popup.CancelButton!.Press();
+        _host.Seconds(1);
+        Assert.Equal(["reveal True", "exit False"], answers);
+    }
+
+    [Fact]
+    public void A_wrongly_typed_option_counts_as_its_default()
+    {
+        var popup = (PopUpWindowWithMessage)_host.PopUps.Message!;
+        popup.Show("Question?", _ => { }, new PopUpParameters
+        {
+            [PopUpWindowWithMessage_core.CancelButtonAvailablePramKey] = "no",
+            [PopUpWindowWithMessage_core.MessageAndTitleAlreadyLocalizedParamKey] = 0,
+        });
+        _host.Seconds(0.6);
+        Assert.True(popup.CancelButton!.Owner.ActiveSelf);
+        Assert.Equal("Question?", popup.MessageLabel!.Text);
+    }
+}

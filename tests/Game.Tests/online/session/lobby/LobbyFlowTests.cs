@@ -1,0 +1,139 @@
+using Pelmor.Online;
+using Pelmor.Online.Data;
+using Pelmor.Tests.Online.Session.Support;
+
+namespace Pelmor.Tests.Online.Session.Lobby;
+
+[Collection(OnlineServerCollection.Name)]
+public sealed class LobbyFlowTests(OnlineServerFixture server)
+{
+    private static readonly TimeSpan Tick = TimeSpan.FromSeconds(LobbySystem_core.lobbyLoopRefreshInSeconds);
+
+    private RoomRig SignedIn(TestPump pump, IProfanitySystem_core? profanity = null)
+    {
+        var rig = new RoomRig(pump, server.Server.Port, profanity);
+        var user = OnlineServerFixture.NewUser();
+        server.Register(user);
+        rig.SignIn(user);
+        return rig;
+    }
+
+    [Fact]
+    public void ARoomIsCreatedJoinedWithItsPasswordOnlyAndAppearsInAnotherLobbyAtTheNextTick()
+    {
+        using var pump = TestPump.Install();
+        using var owner = SignedIn(pump);
+        using var guest = SignedIn(pump);
+        using var watcher = SignedIn(pump);
+
+        var roomId = owner.CreateRoom(password: "sesame-1", maxPlayers: 3, name: "Evening game");
+        owner.Enter(roomId, "sesame-1");
+        owner.TakeSeat();
+        watcher.Time.Advance(Tick);
+        watcher.Run(() => watcher.RoomLists.Any(l => l.Any(r => r.GetRoomId() == roomId)), "the room in the watcher's lobby");
+
+        Assert.True(guest.Lobby.JoinToRoom(roomId, "wrong", RoomCreationType.CreatedByUser));
+        var refused = guest.WaitFor("joinError ");
+        guest.Enter(roomId, "sesame-1");
+        owner.WaitFor("userJoined ");
+
+        Assert.Equal("joinError " + LobbySystem_core.IncorrectPasswordKey, refused);
+        Assert.Contains("joinedToRoom " + roomId, owner.Events);
+        Assert.Contains("joinedToRoom " + roomId, guest.Events);
+        Assert.Equal(roomId, guest.Lobby.CurrentRoomID);
+        Assert.Equal(owner.UserId, guest.Room.RoomState!.masterClient);
+        Assert.Equal(1, guest.Room.GetNumberOfPlayersInRoom());
+        Assert.False(guest.Room.IsLocalPlayerMasterClient());
+        Assert.True(owner.Room.IsLocalPlayerMasterClient());
+        Assert.True(owner.Actors.IsLocalPlayerRoomOwner());
+        var listed = watcher.RoomLists.Last(l => l.Any(r => r.GetRoomId() == roomId)).Single(r => r.GetRoomId() == roomId);
+        Assert.Equal("Evening game", listed.GetRoomName());
+        Assert.True(listed.IsPasswordProtected());
+        Assert.Equal(1, listed.GetActorsCount());
+        Assert.True(watcher.Lobby.DoesRoomWithIdExistAndIsOpenGame(roomId, out _));
+        // The owner's own room is among its games, never among its open rooms.
+        owner.Time.Advance(Tick);
+        owner.Run(() => owner.Lobby.IsRoomWithIdUserRoom(roomId, out _) && owner.RoomLists.Count >= 1, "the owner's next lists");
+        owner.Lobby.RefreshLobbyLoop();
+        owner.Run(() => owner.RoomLists.Count >= 2, "a refreshed open-rooms list");
+        Assert.DoesNotContain(owner.RoomLists.Last(), r => r.GetRoomId() == roomId);
+    }
+
+    [Fact]
+    public void TheJoinWaitEndsOnlyAfterBothTheStateAndTheSaveArrived()
+    {
+        using var pump = TestPump.Install();
+        using var owner = SignedIn(pump);
+        var roomId = owner.CreateRoom();
+
+        owner.Enter(roomId);
+
+        Assert.Equal("joinedToRoom " + roomId, owner.Events.Single(e => e.StartsWith("joinedToRoom", StringComparison.Ordinal)));
+        Assert.False(owner.Room.IsSaveFilled());
+        Assert.True(owner.Room.GameSaveReceivedAtLeastOnce);
+    }
+
+    [Fact]
+    public void AnInvitationShowsInTheInvitedLobbyAndARefusalTakesItAwayAtTheNextPass()
+    {
+        using var pump = TestPump.Install();
+        using var owner = SignedIn(pump);
+        using var friend = SignedIn(pump);
+        var roomId = owner.CreateRoom();
+        owner.Enter(roomId);
+        owner.TakeSeat();
+
+        Assert.True(owner.Lobby.RequestInvitePlayerToCurrentRoom(friend.UserId));
+        owner.WaitFor("invited ");
+        owner.Run(() => owner.Lobby.WasPlayerInvitedToCurrentRoom(friend.UserId), "the server's confirmation");
+        friend.Time.Advance(Tick);
+        friend.Run(() => friend.Lobby.IsLocalPlayerInvitedToRoom(roomId), "the invitation in the friend's lobby");
+        Assert.True(friend.Lobby.RequestRefuseInvitation(roomId));
+        var lists = friend.RoomLists.Count;
+        // A refusal changes nothing until the next pass.
+        Assert.True(friend.Lobby.IsLocalPlayerInvitedToRoom(roomId));
+        friend.Time.Advance(Tick);
+        friend.Run(() => friend.RoomLists.Count > lists && !friend.Lobby.IsLocalPlayerInvitedToRoom(roomId), "the invitation to go");
+
+        Assert.Equal("invited " + friend.UserId, owner.Events.Single(e => e.StartsWith("invited ", StringComparison.Ordinal)));
+        Assert.Empty(friend.Lobby.GetCachedRoomsFromInvites());
+    }
+
+    [Fact]
+    public void LeavingKeepsTheSeatButAbandoningGivesItUpAndLeavesTheRoom()
+    {
+        using var pump = TestPump.Install();
+        using var owner = SignedIn(pump);
+        using var guest = SignedIn(pump);
+        var roomId = owner.CreateRoom();
+        owner.Enter(roomId);
+        owner.TakeSeat();
+        guest.Enter(roomId);
+        guest.TakeSeat();
+        owner.Run(() => owner.Room.GetNumberOfPlayersInRoom() == 2, "the guest's seat");
+
+        Assert.False(guest.Lobby.LeaveRoom("another room"));
+        Assert.True(guest.Lobby.LeaveRoom(roomId));
+        guest.RunUntilEvent("left " + roomId);
+        owner.WaitFor("userLeft ");
+        Assert.Null(guest.Room.RoomState);
+        Assert.Equal("", guest.Lobby.CurrentRoomID);
+        Assert.Equal(2, owner.Room.GetNumberOfPlayersInRoom());
+
+        guest.Events.Clear();
+        guest.Enter(roomId);
+        Assert.True(guest.Lobby.AbandonRoom(roomId));
+        guest.RunUntilEvent("abandoned " + roomId);
+        guest.RunUntilEvent("left " + roomId);
+        var abandoned = owner.WaitFor("actorAbandoned ");
+
+        Assert.Equal("actorAbandoned 1 " + AbandonReason_core.Surrender, abandoned);
+        Assert.Equal(1, owner.Room.GetNumberOfPlayersInRoom());
+        Assert.Null(guest.Room.RoomState);
+        Assert.False(guest.Lobby.IsInRoom);
+        var published = guest.UserRoomLists.Count;
+        guest.Time.Advance(Tick);
+        guest.Run(() => guest.UserRoomLists.Count > published, "the guest's games");
+        Assert.Empty(guest.UserRoomLists.Last());
+    }
+}

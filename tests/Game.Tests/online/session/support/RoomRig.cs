@@ -1,0 +1,172 @@
+using Microsoft.Extensions.Time.Testing;
+using Nakama;
+using Pelmor.Managers;
+using Pelmor.Online;
+using Pelmor.Online.Data;
+using Pelmor.Platform.Injection;
+using Pelmor.Tests.Support;
+
+namespace Pelmor.Tests.Online.Session.Support;
+
+/// <summary>One game client with the real lobby, room and actors systems against the server process, on the
+/// test's pump and its own fake clock, recording every lobby and room event in order.</summary>
+public sealed class RoomRig : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly DiContainer _container = new();
+    private readonly TestPump _pump;
+
+    public RoomRig(TestPump pump, int port, IProfanitySystem_core? profanity = null)
+    {
+        _pump = pump;
+        var settings = new ScriptableConnectionData("http", "127.0.0.1", port, "defaultkey", "defaulthttpkey");
+        Client = OnlineConnection.CreateClient(settings);
+        ((Client)Client).GlobalRetryConfiguration = new RetryConfiguration(10, 0);
+        Socket = OnlineConnection.CreateSocket(Client, pump);
+        var prefs = new GlobalPrefs_core(new BinarySaveDataHandlerBase_core(_folder.Path, new MemoryPreferenceStore()));
+
+        _container.Bind<IClient>().FromInstance(Client).AsSingle();
+        _container.Bind<ISocket>().FromInstance(Socket).AsSingle();
+        _container.Bind<TimeProvider>().FromInstance(Time).AsSingle();
+        _container.Bind<GlobalPrefs_core>().FromInstance(prefs).AsSingle();
+        _container.Bind<ScriptableConnectionData>().FromInstance(settings).AsSingle();
+        _container.Bind<IOnlineSessionStore>().FromInstance(new MemoryOnlineSessionStore()).AsSingle();
+        if (profanity is not null)
+            _container.Bind<IProfanitySystem_core>().FromInstance(profanity).AsSingle();
+        _container.Bind<IGameplayInternalSystem_core>().FromInstance(Gameplay).AsSingle();
+        _container.Install(new TarnvikOnlineSystemsInstaller());
+        _container.Install(new OnlineSystemsInstaller());
+        _container.Install(new LobbySystemInstaller());
+        _container.BindInterfacesAndSelfTo<TestActorsSystem>().AsSingle();
+        _container.BindInterfacesAndSelfTo<TestRoomSystem>().AsSingle().NonLazy();
+        _container.Install(new OnlineManagerInstaller());
+        _container.CompleteInstallation();
+
+        Auth = _container.Resolve<AuthorizationSystem_core>();
+        Lobby = _container.Resolve<LobbySystem_core>();
+        Room = _container.Resolve<TestRoomSystem>();
+        Actors = _container.Resolve<TestActorsSystem>();
+        Renew = _container.Resolve<RenewSessionSystem_core>();
+        Record();
+    }
+
+    public FakeTimeProvider Time { get; } = new();
+
+    public IClient Client { get; }
+
+    public ISocket Socket { get; }
+
+    public FakeGameplaySystem Gameplay { get; } = new();
+
+    public AuthorizationSystem_core Auth { get; }
+
+    public LobbySystem_core Lobby { get; }
+
+    public TestRoomSystem Room { get; }
+
+    public TestActorsSystem Actors { get; }
+
+    public RenewSessionSystem_core Renew { get; }
+
+    public string UserId => Auth.UserID();
+
+    public List<string> Events { get; } = [];
+
+    /// <summary>The open rooms of each published list, in order.</summary>
+    public List<List<IRoomLabel_core>> RoomLists { get; } = [];
+
+    public List<List<ISavedRoom_core>> UserRoomLists { get; } = [];
+
+    public void Run(Func<bool> condition, string what) => _pump.RunUntil(condition, what);
+
+    public void RunUntilEvent(string name) =>
+        _pump.RunUntil(() => Events.Contains(name), () => name + " (so far: " + string.Join(", ", Events) + ")");
+
+    /// <summary>Waits for an event that starts with the prefix; answers the whole event text.</summary>
+    public string WaitFor(string prefix)
+    {
+        _pump.RunUntil(() => Events.Any(e => e.StartsWith(prefix, StringComparison.Ordinal)), () => prefix + " (so far: " + string.Join(", ", Events) + ")");
+        return Events.First(e => e.StartsWith(prefix, StringComparison.Ordinal));
+    }
+
+    public void SignIn((string Email, string Password, string Username) user)
+    {
+        Auth.SignIn(user.Email, user.Password, "");
+        RunUntilEvent("connected");
+    }
+
+    public string CreateRoom(string password = "", int maxPlayers = 4, string name = "Room")
+    {
+        Events.RemoveAll(e => e.StartsWith("created ", StringComparison.Ordinal));
+        Assert.True(Lobby.RequestCreateRoom(new RoomCreationData { displayName = name, maxPlayers = maxPlayers, passwordProtected = password.Length > 0, password = password }, null!));
+        return WaitFor("created ")["created ".Length..];
+    }
+
+    /// <summary>Joins and waits for the join wait to end.</summary>
+    public void Enter(string roomId, string password = "")
+    {
+        Events.Remove("joinedToRoom " + roomId);
+        Assert.True(Lobby.JoinToRoom(roomId, password, RoomCreationType.CreatedByUser));
+        RunUntilEvent("joinedToRoom " + roomId);
+    }
+
+    /// <summary>Takes a seat and waits for the server's confirmation.</summary>
+    public void TakeSeat(string name = "")
+    {
+        Events.Remove("joinedGame");
+        Assert.True(Room.JoinGame(name, new TarnvikActorCustomData()));
+        RunUntilEvent("joinedGame");
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Renew.StopWatchingSocket();
+            if (Socket.IsConnected)
+            {
+                var closing = Socket.CloseAsync();
+                _pump.RunUntil(() => closing.IsCompleted, "the socket to close");
+            }
+        }
+        finally
+        {
+            _container.Dispose();
+            _folder.Dispose();
+        }
+    }
+
+    private void Record()
+    {
+        Auth.OnEstablishConnection += () => Events.Add("connected");
+        Auth.OnSignOut += () => Events.Add("signOut");
+        Lobby.OnRoomListsRecived += list =>
+        {
+            RoomLists.Add(list);
+            Events.Add("rooms " + list.Count);
+        };
+        Lobby.OnUserRoomListReceived += list =>
+        {
+            UserRoomLists.Add(list);
+            Events.Add("userRooms " + list.Count);
+        };
+        Lobby.OnRoomCreated += id => Events.Add("created " + id);
+        Lobby.OnRoomCreationFailed += e => Events.Add("creationFailed " + e);
+        Lobby.OnJoinedError += e => Events.Add("joinError " + e);
+        Lobby.OnRoomLeft += id => Events.Add("left " + id);
+        Lobby.OnRoomAbandoned += id => Events.Add("abandoned " + id);
+        Lobby.OnPlayerInvited += id => Events.Add("invited " + id);
+        Room.OnJoinedToRoom += id => Events.Add("joinedToRoom " + id + (Room.RoomState is null ? " without state" : "") + (Room.GameSaveReceivedAtLeastOnce ? "" : " without save"));
+        Room.OnJoinedGame += () => Events.Add("joinedGame");
+        Room.OnOtherUserJoined += name => Events.Add("userJoined " + name);
+        Room.OnOtherActorJoined += a => Events.Add("actorJoined " + a.ActorID);
+        Room.OnOtherUserLeft += name => Events.Add("userLeft " + name);
+        Room.OnOtherActorLeft += a => Events.Add("actorLeft " + a.ActorID);
+        Room.OnOtherActorAbandoned += (a, reason) => Events.Add("actorAbandoned " + a.ActorID + " " + reason);
+        Room.OnErrorOccured += e => Events.Add("error " + e);
+        Room.OnGameHasStarted += () => Events.Add("gameStarted");
+        Room.OnGameSaveReceived += save => Events.Add("saveReceived " + save.Length);
+        Room.OnGameSaveSent += () => Events.Add("saveSent");
+        Actors.OnActorsInRoomDataChanged += () => Events.Add("actorsChanged");
+    }
+}
