@@ -1,0 +1,85 @@
+using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.Skeletal;
+using Pelmor.Platform.Tweening;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>The timer's filler, which empties as the turn's time runs, and its fire, which grows in three stages.</summary>
+public sealed class LiveGameTimerView : Component
+{
+    public const float glowFadeAniamtionDuration = 0.5f;
+    public const float fillerAnimationDuartion = 0.25f;
+
+    public RectTransform? filler;
+    public SkeletonGraphic? skeletonGraphic;
+    public Image? glow;
+    public float fillerMinHeight = 78f;
+
+    private int _currentPhase = -1;
+    private AnimationSequence_core? _firePlaceAnimation;
+    private Tween? _fillerTweener;
+    private Tween? _glowTweener;
+
+    /// <summary>The fire stage shown, -1 before the first.</summary>
+    public int CurrentPhase => _currentPhase;
+
+    public bool IsGlowShown { get; private set; }
+
+    public void SetFillValue(float value)
+    {
+        if (filler?.Parent is not RectTransform parent)
+            return;
+        var target = LiveGameTimerStages.FillerHeight(value, fillerMinHeight, parent.Rect.Height);
+        _fillerTweener?.Kill();
+        var bar = filler;
+        _fillerTweener = Tweens.To(() => bar.SizeDelta.Y, h => bar.SizeDelta = new System.Numerics.Vector2(bar.SizeDelta.X, h), target, fillerAnimationDuartion);
+    }
+
+    public void SetFireAnimationState(int phaseIndex)
+    {
+        if (phaseIndex is < 0 or > 2 || phaseIndex == _currentPhase)
+            return;
+        _firePlaceAnimation?.Kill();
+        var state = skeletonGraphic?.AnimationState;
+        var idle = LiveGameTimerStages.FireAnimationName(phaseIndex, LiveGameTimerStages.AnimationType.Idle);
+        AnimationSequence_core sequence;
+        if (phaseIndex == 0)
+        {
+            sequence = new AnimationSequence_core(ASECreator_core.Create(state, 0, idle, 0f, AnimationScaleType.DefaultScale));
+        }
+        else
+        {
+            sequence = new AnimationSequence_core(ASECreator_core.Create(state, 0,
+                LiveGameTimerStages.FireAnimationName(phaseIndex - 1, LiveGameTimerStages.AnimationType.End), 0f, AnimationScaleType.DefaultScale));
+            sequence.AddAfterPreviousASEOnFinished(ASECreator_core.Create(state, 0,
+                LiveGameTimerStages.FireAnimationName(phaseIndex, LiveGameTimerStages.AnimationType.Start), 0f, AnimationScaleType.DefaultScale), 0f);
+            sequence.AddAfterPreviousASEOnFinished(ASECreator_core.Create(state, 0, idle, 0f, AnimationScaleType.DefaultScale), 0f);
+        }
+        sequence.OnAnimationSequenceFinished += _ => state?.SetAnimation(0, idle, true);
+        _firePlaceAnimation = sequence;
+        sequence.Play(0f);
+        _currentPhase = phaseIndex;
+        setGlow(phaseIndex == 2);
+    }
+
+    private void setGlow(bool show)
+    {
+        IsGlowShown = show;
+        _glowTweener?.Kill();
+        if (glow is not { } image)
+            return;
+        _glowTweener = show
+            ? Tweens.To(() => image.Color.A, a => image.Color = image.Color with { A = a }, 1f, glowFadeAniamtionDuration).SetLoops(-1, LoopType.Yoyo)
+            : Tweens.To(() => image.Color.A, a => image.Color = image.Color with { A = a }, 0f, glowFadeAniamtionDuration);
+    }
+
+    protected override void OnDestroy()
+    {
+        _firePlaceAnimation?.Kill();
+        _fillerTweener?.Kill();
+        _glowTweener?.Kill();
+    }
+}

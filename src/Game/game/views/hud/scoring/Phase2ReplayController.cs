@@ -1,0 +1,93 @@
+using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>
+/// An overlay that lays a summary of phase-two gains and losses out in columns of transaction rows, filling each
+/// column before the next; records beyond the last row are not shown.
+/// </summary>
+public sealed class Phase2ReplayController : Component
+{
+    /// <summary>The columns, each with its rows in order.</summary>
+    public List<(SceneObject Column, List<IPhase2ReplayRow> Rows)> columns = [];
+
+    public Image? background;
+    public CanvasGroup? canvasGroup;
+    public RectTransform? transactionAnimationContent;
+
+    /// <summary>Where each record goes, (column, row), in order; the records that do not fit are left out.</summary>
+    public static List<(int Column, int Row)> Layout(int records, IReadOnlyList<int> rowsPerColumn)
+    {
+        var places = new List<(int, int)>();
+        int c = 0, r = 0;
+        for (var i = 0; i < records; i++)
+        {
+            while (c < rowsPerColumn.Count && r >= rowsPerColumn[c])
+            {
+                c++;
+                r = 0;
+            }
+            if (c >= rowsPerColumn.Count)
+                break;
+            places.Add((c, r));
+            r++;
+        }
+        return places;
+    }
+
+    public void Setup(List<Phase2ReplayData>? records)
+    {
+        clear();
+        background?.Owner.SetActive(true);
+        if (canvasGroup is not null)
+            canvasGroup.Alpha = 0f;
+        if (records is null)
+            return;
+        var places = Layout(records.Count, [.. columns.Select(c => c.Rows.Count)]);
+        for (var i = 0; i < places.Count; i++)
+        {
+            var (column, rowIndex) = columns[places[i].Column];
+            if (!column.ActiveSelf)
+                column.SetActive(true);
+            var row = rowIndex[places[i].Row];
+            row.IsActive = true;
+            switch (records[i])
+            {
+                case Phase2ReplayDataGoods goods: row.SetupGoodsForReplay(goods.Transaction, goods.Goods); break;
+                case Phase2ReplayDataWorkers workers: row.SetupWorkers(workers.Workers, workers.Color); break;
+                case Phase2ReplayDataOneTimeUseTools tools: row.SetupOneTimeUseTool(tools.Tools); break;
+                case Phase2ReplayDataCultureSymbols symbols: row.SetupCultureSymbols(symbols.CultureSymbols); break;
+                case Phase2ReplayDataPoints points: row.SetupPoints(points.Points, points.SourceType); break;
+            }
+        }
+    }
+
+    public IAnimationSequenceElement_core GetShowAnimation()
+    {
+        var show = ScoringTweens.Fade(canvasGroup, 1f, 0.6f);
+        show.OnASEStart += _ => transactionAnimationContent?.Owner.SetActive(true);
+        return show;
+    }
+
+    public IAnimationSequenceElement_core GetHideAnimation() => ScoringTweens.Fade(canvasGroup, 0f, 0.6f);
+
+    public void CleanUp()
+    {
+        clear();
+        background?.Owner.SetActive(false);
+        if (canvasGroup is not null)
+            canvasGroup.Alpha = 1f;
+    }
+
+    private void clear()
+    {
+        foreach (var (column, rows) in columns)
+        {
+            foreach (var row in rows)
+                row.IsActive = false;
+            column.SetActive(false);
+        }
+    }
+}

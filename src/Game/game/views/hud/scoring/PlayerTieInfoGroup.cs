@@ -1,0 +1,31 @@
+using Pelmor.Platform.Scene;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>The players tied on one point total: one line each, made on demand and only ever hidden.</summary>
+public sealed class PlayerTieInfoGroup : Component
+{
+    /// <summary>Makes one line under the group.</summary>
+    public Func<Transform, PlayerTieInfo>? lineTemplate;
+
+    public List<PlayerTieInfo> playerTieInfoList = [];
+
+    public void Setup(List<PlayerWithScoring>? players, IGameplayProfanityHelper_core? profanity)
+    {
+        if (players is null)
+            return;
+        for (var i = 0; i < players.Count; i++)
+        {
+            if (i >= playerTieInfoList.Count)
+            {
+                if (lineTemplate is null)
+                    break;
+                playerTieInfoList.Add(lineTemplate(Transform));
+            }
+            playerTieInfoList[i].Setup(players[i], profanity);
+            playerTieInfoList[i].Owner.SetActive(true);
+        }
+        for (var i = players.Count; i < playerTieInfoList.Count; i++)
+            playerTieInfoList[i].Owner.SetActive(false);
+    }
+}

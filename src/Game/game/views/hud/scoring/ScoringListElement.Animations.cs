@@ -1,0 +1,77 @@
+using System.Numerics;
+using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.Platform.Tweening;
+
+namespace Pelmor.ControllersAndViews;
+
+// The row's partial animations: each call builds a new sequence for the scoring animation to nest.
+public sealed partial class ScoringListElement
+{
+    /// <summary>An amount grows to 1.2 and settles back to 1.</summary>
+    public IAnimationSequenceElement_core GetAmountPop(ScoringListAmountElement? amount) =>
+        ScoringTweens.InSeries(
+            ScoringTweens.Scale(amount?.Transform, new Vector3(1.2f), amountElementAnimationTimeFirstStage, animationEase),
+            ScoringTweens.Scale(amount?.Transform, Vector3.One, amountElementAnimationTimeSecondStage, animationEase));
+
+    public AnimationSequence_core GetBaseAmountsAnimation()
+    {
+        var steps = new List<ScoringListAmountElement?> { baseLowerAmountBuildings, baseLowerAmountCards };
+        if (HasPenaltyCell)
+            steps.Add(baseLowerPenalties);
+        var sequence = popsInSeries(steps, out var lastId);
+        var upper = sequence.AddAfterPreviousASEOnFinished(lastId, GetAmountPop(baseUpperAmount), 0f);
+        if (baseUpperColorGlow is { } glowImage && glowImage.Owner.ActiveSelf)
+            sequence.AddAfterPreviousASEOnAnimationStart(upper, ScoringTweens.FadeImage(glowImage, 0.5f, 0.3f), 0f);
+        return sequence;
+    }
+
+    public AnimationSequence_core GetMultiplyersElementsAnimation() =>
+        popsInSeries([multiplyersLowerAmountBuildings, multiplyersLowerAmountWorkers, multiplyersLowerAmountTools, multiplyersLowerAmountCereals, multiplyersUpperAmount], out _);
+
+    public AnimationSequence_core GetCultureElementsAnimation()
+    {
+        var icons = cultureLowerIcons;
+        var sequence = new AnimationSequence_core(icons is null
+            ? ScoringTweens.Wait(0.4f)
+            : ScoringTweens.Value(() => icons.Alpha, a => icons.Alpha = a, 1f, 0.4f, animationEase));
+        sequence.AddAfterPreviousASEOnFinished(GetAmountPop(cultureUpperAmount), 0f);
+        return sequence;
+    }
+
+    public AnimationSequence_core GetResourcesElementsAnimation() =>
+        popsInSeries([resourcesWoodAmount, resourcesClayAmount, resourcesStoneAmount, resourcesGoldAmount, resourcesUpperAmount], out _);
+
+    /// <summary>The plain plank's laurels give way to the place-coloured plank.</summary>
+    public AnimationSequence_core GetColorWoodPlankAnimation() => ScoringTweens.Together(
+        ScoringTweens.Value(() => LauresInPlankAlpha, a => LauresInPlankAlpha = a, 0f, 0.7f),
+        ScoringTweens.Fade(colorPlankGroup, 1f, 0.7f));
+
+    /// <summary>The place laurels fade in, turning from ±31° and growing from nothing.</summary>
+    public AnimationSequence_core GetPlaceLauresAnimation()
+    {
+        var sequence = new AnimationSequence_core(ScoringTweens.Fade(placeLauresCanvas, 1f, 0.5f));
+        foreach (var (laurel, angle) in new[] { (placeLauresLeft, 31f), (placeLauresRight, -31f) })
+        {
+            if (laurel is null)
+                continue;
+            laurel.Transform.LocalScale = Vector3.Zero;
+            laurel.Transform.LocalEulerAngles = new Vector3(0f, 0f, angle);
+            sequence.AddAfterPreviousASEOnAnimationStart(0, ScoringTweens.Rotate(laurel.Transform, Vector3.Zero, 1.1f, animationEase), 0f);
+            sequence.AddAfterPreviousASEOnAnimationStart(0, ScoringTweens.Scale(laurel.Transform, Vector3.One, 1.1f, Ease.OutBack), 0f);
+        }
+        return sequence;
+    }
+
+    /// <summary>The hero portrait slides down out of the row.</summary>
+    public IAnimationSequenceElement_core GetHideAvatarAnimation() => ScoringTweens.MoveLocalY(_currentAvatarIcon, -100f, 0.7f);
+
+    private AnimationSequence_core popsInSeries(IReadOnlyList<ScoringListAmountElement?> amounts, out int lastId)
+    {
+        var sequence = new AnimationSequence_core(GetAmountPop(amounts[0]));
+        lastId = 0;
+        for (var i = 1; i < amounts.Count; i++)
+            lastId = sequence.AddAfterPreviousASEOnFinished(lastId, GetAmountPop(amounts[i]), 0f);
+        return sequence;
+    }
+}

@@ -1,0 +1,223 @@
+using System.Collections;
+using Pelmor.ControllersAndViews.Input;
+using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Logic;
+using Pelmor.Logic.ObjectCore;
+using Pelmor.Managers;
+using Pelmor.Online;
+using Pelmor.Platform.Injection;
+using Pelmor.Platform.Routines;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>
+/// The window that ends every game: one row per player with the rules engine's final scoring, staged once by the
+/// scoring animation, and the buttons for details, play again, the menu, the replay and (online) the ranking.
+/// </summary>
+public sealed class ScoringWindow : ViewController, IScoringWindow, IOnScreenBreakpointChanged
+{
+    public const string LKeyShowDetails = "LKey_Core_ShowDetails";
+    public const string LKeyHideDetails = "LKey_Core_HideDetails";
+
+    /// <summary>Whose opponents' panels hide while the window shows; none leaves the panels alone.</summary>
+    public IOpponentsPanels? playerPanelsManager;
+
+    public ViewControllerManager? viewControllerManager;
+    public ScoringWindowAnimation? scoringWindowAnimation;
+    public Button? hideDetailsButton;
+    public TextLabel? hideDetailsButtonText;
+    public CanvasGroup? hideDetailsButtonGroup;
+    public Button? playAgainButton;
+    public CanvasGroup? playAgainButtonGroup;
+    public Button? goToMenuButton;
+    public CanvasGroup? goToMenuButtonGroup;
+    public SelectableComponent? goToMenuButtonSelectable;
+    public Button? rankingButton;
+    public CanvasGroup? rankingButtonGroup;
+    public SelectableComponent? rankingButtonSelectable;
+    public Button? replayButton;
+    public CanvasGroup? replayButtonGroup;
+    public SelectableComponent? replayButtonSelectable;
+
+    /// <summary>Starts a fresh game of the same players, seats and rules; the scene that owns the window sets it.</summary>
+    public Action<NewGameData_core>? playAgain;
+
+    [Inject(Optional = true)] private FxSingleton_core? _sounds = null;
+
+    private ISystemsProvider_core? _systemProvider;
+    private bool _animationDone;
+    private bool _detailsActive = true;
+    private ViewControllerManager? _subscribedRegistry;
+
+    /// <summary>Raised by the replay button, after the window asked to be minimised.</summary>
+    public event Action? OnReplayClicked;
+
+    /// <summary>Raised by the go-to-menu button.</summary>
+    public event Action? OnExitToMenuRequested;
+
+    public bool AnimationDone => _animationDone;
+
+    public bool DetailsActive => _detailsActive;
+
+    public void InjectSystems(ISystemsProvider_core? systems) => _systemProvider = systems;
+
+    public override void Open(bool animating)
+    {
+        applyDetails(false);
+        Refresh(false);
+        base.Open(animating);
+        _sounds?.PlayFx(SoundType_core.WindowShow);
+        if (_animationDone)
+            return;
+        var scoring = GameModel.Instance?.GetScoring();
+        RefreshLayout();
+        if (scoring is not null && scoringWindowAnimation is { } animation)
+            StartRoutine(playNextFrame(animation, scoring));
+        _animationDone = true;
+        setButtonsState();
+    }
+
+    public override void Close(bool animating)
+    {
+        base.Close(animating);
+        _sounds?.PlayFx(SoundType_core.WindowHide);
+    }
+
+    public override void Refresh(bool animating)
+    {
+        var model = GameModel.Instance;
+        if (!DevExtensions_Core.PelmorNullCheck(model))
+            return;
+        if (model!.GameNetworkMode == GameNetworkMode.Online && DevExtensions_Core.PelmorNullCheck(playAgainButton))
+            DisableCanvasGroup(playAgainButtonGroup);
+    }
+
+    public void RefreshLayout()
+    {
+        foreach (var switcher in GetComponentsInChildren<SwitchRectTransformValuesOnBreakpoint_core>(true))
+            switcher.Refresh();
+    }
+
+    public void OnScreenBreakpointChanged(ScreenSizeType screenSizeType)
+    {
+    }
+
+    public override void OnViewOpened(BaseMinimizedView sender)
+    {
+        base.OnViewOpened(sender);
+        playerPanelsManager?.HideOpponentsPanels();
+    }
+
+    public static void DisableCanvasGroup(CanvasGroup? group)
+    {
+        if (group is null)
+            return;
+        group.Alpha = 0f;
+        group.BlocksRaycasts = false;
+        group.Interactable = false;
+    }
+
+    public static void EnableCanvasGroup(CanvasGroup? group)
+    {
+        if (group is null)
+            return;
+        group.Alpha = 1f;
+        group.BlocksRaycasts = true;
+        group.Interactable = true;
+    }
+
+    /// <summary>Shows or hides the rows' detail columns, with animation.</summary>
+    public void ToggleDetails()
+    {
+        _detailsActive = !_detailsActive;
+        applyDetails(true);
+    }
+
+    public void GoToMenu() => OnExitToMenuRequested?.Invoke();
+
+    public void PlayAgain()
+    {
+        if (GameModel.Instance?.GameData is { } data)
+            playAgain?.Invoke(data);
+    }
+
+    public void Replay()
+    {
+        RequestMinimising(true);
+        OnReplayClicked?.Invoke();
+    }
+
+    protected override void Start()
+    {
+        if (hideDetailsButtonText is not null)
+            hideDetailsButtonText.Text = LanguageManager.GetLocalized(LKeyShowDetails);
+        Owner.SetActive(false);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        hideDetailsButton?.OnClick.AddListener(ToggleDetails);
+        goToMenuButton?.OnClick.AddListener(GoToMenu);
+        playAgainButton?.OnClick.AddListener(PlayAgain);
+        replayButton?.OnClick.AddListener(Replay);
+        if (viewControllerManager is not null)
+        {
+            _subscribedRegistry = viewControllerManager;
+            viewControllerManager.OnViewControllerMinimiseRequested += onMinimiseRequested;
+        }
+        scoringWindowAnimation?.OnScreenBreakpointChanged();
+    }
+
+    protected override void OnDisable()
+    {
+        hideDetailsButton?.OnClick.RemoveListener(ToggleDetails);
+        goToMenuButton?.OnClick.RemoveListener(GoToMenu);
+        playAgainButton?.OnClick.RemoveListener(PlayAgain);
+        replayButton?.OnClick.RemoveListener(Replay);
+        if (_subscribedRegistry is not null)
+            _subscribedRegistry.OnViewControllerMinimiseRequested -= onMinimiseRequested;
+        _subscribedRegistry = null;
+        base.OnDisable();
+    }
+
+    private IEnumerator playNextFrame(ScoringWindowAnimation animation, List<Logic.Scoring.TotalScoring> scoring)
+    {
+        yield return null;
+        animation.Play(scoring);
+    }
+
+    private void applyDetails(bool animating)
+    {
+        if (_detailsActive)
+            scoringWindowAnimation?.ShowDetails(animating);
+        else
+            scoringWindowAnimation?.HideDetails(animating);
+        if (hideDetailsButtonText is not null)
+            hideDetailsButtonText.Text = LanguageManager.GetLocalized(_detailsActive ? LKeyHideDetails : LKeyShowDetails);
+    }
+
+    private void setButtonsState()
+    {
+        if (GameModel.Instance?.GameNetworkMode == GameNetworkMode.Online)
+        {
+            goToMenuButtonSelectable?.SetSelectableInDirection(NavigationDirection.RIGHT, rankingButtonSelectable);
+            replayButtonSelectable?.SetSelectableInDirection(NavigationDirection.LEFT, rankingButtonSelectable);
+        }
+        else
+        {
+            DisableCanvasGroup(rankingButtonGroup);
+            goToMenuButtonSelectable?.SetSelectableInDirection(NavigationDirection.RIGHT, replayButtonSelectable);
+            replayButtonSelectable?.SetSelectableInDirection(NavigationDirection.LEFT, goToMenuButtonSelectable);
+        }
+        playerPanelsManager?.HideOpponentsPanels();
+    }
+
+    private void onMinimiseRequested(ViewController controller)
+    {
+        if (controller == this)
+            playerPanelsManager?.ShowOpponentsPanels();
+    }
+}

@@ -1,0 +1,291 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.Scoring;
+using Pelmor.Managers;
+using Pelmor.Online;
+using Pelmor.Online.Data;
+using Pelmor.Platform.Injection;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.Skeletal;
+using Pelmor.Platform.Tweening;
+using Pelmor.Platform.UI;
+using Category = Pelmor.ControllersAndViews.ScoringAnimationHelper.ScoringPositionCategory;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>
+/// Stages the final scoring over the four rows: the categories one by one while each row counts its points up and
+/// the rows re-sort, then the glows by place, the winner's headline, and the shaman who hands the focus player a throne.
+/// </summary>
+public sealed partial class ScoringWindowAnimation : Component
+{
+    public static readonly float[] CategoryPaddings = [200f, 380f, 550f, 730f];
+    public static readonly float[] CategoryTimes = [2.4f, 3.9f, 3.5f, 3.5f];
+    public const float categoryHeaderAnimationTime = 1.1f;
+    public const float shamanTextScaleTime = 0.9f;
+    public const float shamanTextScaleTimeNext = 0.4f;
+    public const float particleRaysScaleTime = 1.5f;
+    public const float glowAnimationTime = 2.0f;
+    public const float glowAnimationDelay = 0.8f;
+    public const float throneAnimationTime = 0.8f;
+    public const float winnerTextScaleAnimationTime = 0.8f;
+    public const float winnerTextLaureRotationAnimationTime = 1.7f;
+    public const float mainAnimationDelay = 1.5f;
+    public const float animationsDelay = 0.1f;
+    public const float InitialMaskedWidth = 80f;
+
+    public RectMask? backgroundMask2D;
+    public TextLabel? winnerText;
+    public CanvasGroup? winnerTextCanvasGroup;
+    public Transform? laureLeft, laureRight;
+    public CanvasGroup? shamanText;
+    public CanvasGroup? particleRays;
+    public ScoringPlacesGlow? placesGlow;
+    public CanvasGroup?[] categoryHeaders = new CanvasGroup?[4];
+    public RectTransform?[] categoryRects = new RectTransform?[4];
+    public ScoringListElement?[] rows = new ScoringListElement?[4];
+    public ScoringRankingView? localPlayerRankingInfo;
+    public Transform? throneParent, throneStartPoint, throneTargetPoint;
+    public CanvasGroup? throneShadow;
+    public SceneObject?[] throneFigures = new SceneObject?[4];
+    public SceneObject?[] standingFigures = new SceneObject?[4];
+    public SkeletonGraphic? shaman;
+    public Ease animationEase = Ease.InOutSine;
+
+    /// <summary>Who the local player is (the gameplay queries in a game); the first human when unset.</summary>
+    public Func<int>? localPlayerId;
+
+    /// <summary>The gameplay profanity filter for names in the tie popup; none shows names as they are.</summary>
+    public IGameplayProfanityHelper_core? profanityHelper;
+
+    /// <summary>Makes the tie-details popup on its first use.</summary>
+    public Func<TieDetailsPopup?>? tieDetailsPopupFactory;
+
+    [Inject(Optional = true)] public ISystemsProvider_core? systemsProvider;
+    [Inject(Optional = true)] private FxSingleton_core? _sounds = null;
+    [Inject(Optional = true)] private IPopUps? _popUps = null;
+
+    private AnimationSequence_core? _mainAnimation;
+    private AnimationSequence_core? _shamanAnimation;
+    private ScoringAnimationHelper? _animationHelper;
+    private int _highestPointsPlayerId = -1;
+    private int _offlineHighestPointsHumanPlayerId = -1;
+    private int _onlineLocalPlayerId = -1;
+    private int _playerPlaceInLocalRanking;
+    private readonly Dictionary<int, ScoringListElement> _playerIdScoringListElement = [];
+    private Dictionary<int, IPlayerLeaderboardScoringChange_core>? _playersRankedScoring;
+    private int _acceptedGameResultId = -1;
+    private IRoomSystem_core? _subscribedRoom;
+    private float _maskPadding;
+
+    public AnimationSequence_core? MainAnimation => _mainAnimation;
+
+    public AnimationSequence_core? ShamanAnimation => _shamanAnimation;
+
+    public ScoringAnimationHelper? AnimationHelper => _animationHelper;
+
+    /// <summary>The player whose throne or standing figure shows, -1 before <see cref="Play"/>.</summary>
+    public int FocusPlayerId { get; private set; } = -1;
+
+    public int HighestPointsPlayerId => _highestPointsPlayerId;
+
+    /// <summary>The place the headline names.</summary>
+    public int PlayerPlaceInLocalRanking => _playerPlaceInLocalRanking;
+
+    public IReadOnlyDictionary<int, ScoringListElement> PlayerRows => _playerIdScoringListElement;
+
+    public IReadOnlyDictionary<int, IPlayerLeaderboardScoringChange_core>? PlayersRankedScoring => _playersRankedScoring;
+
+    /// <summary>The left padding of the background mask; the other three stay.</summary>
+    public float MaskPadding
+    {
+        get => _maskPadding;
+        set
+        {
+            _maskPadding = value;
+            if (backgroundMask2D is not null)
+                backgroundMask2D.Padding = backgroundMask2D.Padding with { X = value };
+        }
+    }
+
+    public void ShowDetails(bool animating)
+    {
+        foreach (var row in rows)
+            row?.ShowDetails(animating);
+    }
+
+    public void HideDetails(bool animating)
+    {
+        foreach (var row in rows)
+            row?.HideDetails(animating);
+    }
+
+    /// <summary>Every row shows all its columns (after a breakpoint change, and when the window's layout is rebuilt).</summary>
+    public void OnScreenBreakpointChanged()
+    {
+        foreach (var row in rows)
+            if (row is not null)
+                row.MaskedElementsWidth = row.GlowExpectedWidth;
+    }
+
+    public IAnimationSequenceElement_core GetRankingUnderThroneAnimation() => localPlayerRankingInfo?.GetRankingDeskAnimation() ?? ScoringTweens.Wait(0f);
+
+    /// <summary>Builds and starts both sequences over the ranked final scoring (best first).</summary>
+    public void Play(List<TotalScoring> scoring)
+    {
+        var model = GameModel.Instance;
+        var online = model?.GameNetworkMode == GameNetworkMode.Online;
+        _onlineLocalPlayerId = localPlayerId?.Invoke() ?? firstHuman(model);
+        _highestPointsPlayerId = ScoringPlaces.HighestPointsPlayerId(scoring);
+        _offlineHighestPointsHumanPlayerId = model is null ? -1 : ScoringPlaces.HighestPointsPlayerId(scoring, id => model.GetPlayerType(id) == PlayerType.Human);
+        FocusPlayerId = online ? _onlineLocalPlayerId : _offlineHighestPointsHumanPlayerId;
+        // The headline names the shared place of the ranking, so a player tied for first is a winner too.
+        _playerPlaceInLocalRanking = ScoringPlaces.LocalPlayerPlace(scoring, _onlineLocalPlayerId);
+        if (throneParent is not null && throneStartPoint is not null)
+            throneParent.Position = throneStartPoint.Position;
+        var active = rows.Take(scoring.Count).Select(r => r!).ToList();
+        _animationHelper = new ScoringAnimationHelper(scoring, active);
+
+        _shamanAnimation = new AnimationSequence_core(shamanTextAnimation());
+        if (shaman?.AnimationState is { } state)
+        {
+            var skeletal = new SkeletalASE_core(state, 0, ScoringSkeletons.ShamanAnimation, 0f, AnimationScaleType.DefaultScale) { SetEmptyAnimationOnKill = false };
+            skeletal.OnASEStart += _ => StartRoutine(shamanSounds());
+            _shamanAnimation.AddAfterPreviousASEOnAnimationStart(0, skeletal, 0f);
+        }
+        else
+        {
+            StartRoutine(shamanSounds());
+        }
+
+        _mainAnimation = buildMainSequence(scoring, model, online);
+        _mainAnimation.OnAnimationSequenceFinished += _ => playSound(SoundType.ScoringResult);
+
+        if (online && systemsProvider?.RoomSystem is { } room)
+            _playersRankedScoring = room.GetLatestScoringChanges(GameResultCreationReason.GameEnded);
+
+        if (model?.GetPlayerWithId(FocusPlayerId) is { } focus)
+        {
+            var index = (int)focus.PlayerAvatar - 1;
+            var figures = FocusPlayerId == _highestPointsPlayerId ? throneFigures : standingFigures;
+            if (index >= 0 && index < figures.Length)
+                figures[index]?.SetActive(true);
+        }
+        SetupRankedScoring();
+        StartRoutine(startSequences());
+    }
+
+    /// <summary>Ranking views from the changes known now; the headline.</summary>
+    public void SetupRankedScoring()
+    {
+        foreach (var (playerId, row) in _playerIdScoringListElement)
+        {
+            var change = playerId != _onlineLocalPlayerId && _playersRankedScoring is not null && _playersRankedScoring.TryGetValue(playerId, out var c) ? c : null;
+            row.SetRankingValues(change);
+        }
+        if (winnerText is not null)
+            winnerText.Text = ScoringPlaces.FinalScoringPlaceText(_playerPlaceInLocalRanking, LanguageManager.GetLocalized);
+        localPlayerRankingInfo?.Refresh(_playersRankedScoring is not null && _playersRankedScoring.TryGetValue(_onlineLocalPlayerId, out var mine) ? mine : null);
+    }
+
+    /// <summary>
+    /// New ranking changes from the room, taken only when their game result is the room's result of this game's end
+    /// and not older than the one already shown; other results (a kick, an abandonment, a stale one) are ignored.
+    /// </summary>
+    public bool OnPlayersLeaderboardScoringChangesReceived(Dictionary<int, IPlayerLeaderboardScoringChange_core> changes, int gameResultId)
+    {
+        var room = systemsProvider?.RoomSystem;
+        if (changes is null || room?.GetGameResultOfId(gameResultId) is not { } result
+            || result.GetCreationReason() != GameResultCreationReason.GameEnded || gameResultId < _acceptedGameResultId)
+            return false;
+        _acceptedGameResultId = gameResultId;
+        _playersRankedScoring = changes;
+        SetupRankedScoring();
+        return true;
+    }
+
+    protected override void OnEnable()
+    {
+        if (systemsProvider?.RoomSystem is { } room)
+        {
+            _subscribedRoom = room;
+            room.OnPlayersLeaderboardScoringChangesReceived += onRankingChanges;
+        }
+        foreach (var row in rows)
+            if (row is not null)
+                row.OnTieDetailsHelpButtonClicked += OnTieDetailsHelpClicked;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_subscribedRoom is not null)
+            _subscribedRoom.OnPlayersLeaderboardScoringChangesReceived -= onRankingChanges;
+        _subscribedRoom = null;
+        foreach (var row in rows)
+            if (row is not null)
+                row.OnTieDetailsHelpButtonClicked -= OnTieDetailsHelpClicked;
+    }
+
+    /// <summary>Opens the tie popup with a fresh scoring of the current game.</summary>
+    public void OnTieDetailsHelpClicked()
+    {
+        if (GameModel.Instance is not { } model)
+            return;
+        var popup = _popUps?.Existing<TieDetailsPopup>() ?? tieDetailsPopupFactory?.Invoke();
+        popup?.Show(model, model.GetScoring(), profanityHelper);
+    }
+
+    private void onRankingChanges(Dictionary<int, IPlayerLeaderboardScoringChange_core> changes, int gameResultId) =>
+        OnPlayersLeaderboardScoringChangesReceived(changes, gameResultId);
+
+    private static int firstHuman(GameModel? model)
+    {
+        if (model is null)
+            return -1;
+        for (var id = 0; id < model.Players.Count; id++)
+            if (model.GetPlayerType(id) == PlayerType.Human)
+                return id;
+        return -1;
+    }
+
+    private IEnumerator startSequences()
+    {
+        yield return animationsDelay / AnimationSpeed.Current;
+        _mainAnimation?.Play(mainAnimationDelay);
+        _shamanAnimation?.Play(0f);
+    }
+
+    private IEnumerator shamanSounds()
+    {
+        var speed = AnimationSpeed.Current;
+        yield return 1f / speed;
+        playSound(SoundType.ShamanStart, "Sound_SHAMAN_START");
+        yield return 7f / speed;
+        playSound(SoundType.ShamanStart, "Sound_SHAMAN_START");
+        yield return 12.5f / speed;
+        playSound(SoundType.ShamanDisappear);
+    }
+
+    private void playSound(string sound, string? logName = null)
+    {
+        DebugLogger_core.Log("Sound - " + (logName ?? sound), DebugLogType.Sound);
+        _sounds?.PlayFx(sound);
+    }
+
+    private IAnimationSequenceElement_core shamanTextAnimation()
+    {
+        var text = shamanText;
+        if (text is null)
+            return ScoringTweens.Wait(shamanTextScaleTime + shamanTextScaleTimeNext + 5f + shamanTextScaleTime);
+        var sequence = new AnimationSequence_core(ScoringTweens.Scale(text.Transform, new Vector3(1.14f), shamanTextScaleTime, animationEase));
+        sequence.AddAfterPreviousASEOnFinished(ScoringTweens.Scale(text.Transform, Vector3.One, shamanTextScaleTimeNext, animationEase), 0f);
+        sequence.AddAfterPreviousASEOnFinished(ScoringTweens.Fade(text, 0f, shamanTextScaleTime, animationEase), 5f);
+        return sequence;
+    }
+}

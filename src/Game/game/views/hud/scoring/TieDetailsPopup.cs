@@ -1,0 +1,63 @@
+using Pelmor.ControllersAndViews.Input;
+using Pelmor.Logic;
+using Pelmor.Logic.Scoring;
+using Pelmor.Platform.Injection;
+using Pelmor.Platform.Scene;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>Lists the players tied on points, group by group, with their points and tie scores.</summary>
+public sealed class TieDetailsPopup : PopUpWindow
+{
+    /// <summary>Makes one group under the container.</summary>
+    public Func<Transform, PlayerTieInfoGroup>? groupTemplate;
+
+    public Transform? tieGroupsContainer;
+    public List<PlayerTieInfoGroup> playerTieInfoGroups = [];
+
+    [Inject(Optional = true)] private PelmorInputManager? _input = null;
+
+    public void Show(GameModel? model, List<TotalScoring>? scoring, IGameplayProfanityHelper_core? profanity)
+    {
+        SetupGroups(model, scoring, profanity);
+        lastSelected = _input?.CurrentSelectedComponent;
+        Owner.SetActive(true);
+        showWindow(defaultAnchorPosition);
+    }
+
+    public void SetupGroups(GameModel? model, List<TotalScoring>? scoring, IGameplayProfanityHelper_core? profanity)
+    {
+        if (model is null || scoring is null)
+            return;
+        var groups = TieGroups.Build(model, scoring);
+        for (var i = 0; i < groups.Count; i++)
+        {
+            if (i >= playerTieInfoGroups.Count)
+            {
+                if (groupTemplate is null || tieGroupsContainer is null)
+                    break;
+                playerTieInfoGroups.Add(groupTemplate(tieGroupsContainer));
+            }
+            playerTieInfoGroups[i].Owner.SetActive(true);
+            playerTieInfoGroups[i].Setup(groups[i], profanity);
+        }
+        for (var i = groups.Count; i < playerTieInfoGroups.Count; i++)
+            playerTieInfoGroups[i].Owner.SetActive(false);
+    }
+
+    public override void SelectDefaultSelectable()
+    {
+        if (ConfirmButton?.GetComponent<SelectableComponent>() is { } confirm)
+            confirm.Enter(NavigationDirection.RIGHT, true);
+    }
+
+    protected override void OnInstanceAwake() => claimSingleInstance<TieDetailsPopup>();
+
+    protected override void OnInstanceDestroy() => releaseSingleInstance<TieDetailsPopup>();
+
+    protected override void onStartedClosing()
+    {
+        lastSelected?.Enter(NavigationDirection.LEFT, true);
+        lastSelected = null;
+    }
+}
