@@ -29,11 +29,21 @@ public sealed class LocalGameSetupTests : IDisposable
             Preferences = new InMemoryPreferences(),
             DataFolder = new DataFolder(_folder.Path),
         }, fullMenu: true);
+        forgetStoredSetup();
         _host.RunFrames(3);
+    }
+
+    // The run's preferences outlive the host: each test starts and ends without a stored set-up.
+    private void forgetStoredSetup()
+    {
+        var prefs = _host.ProjectContainer.Resolve<GlobalPrefs_core>();
+        prefs.deleteKey(GlobalPrefsExtensions.localGameSettingsScreenDataKey);
+        prefs.deleteKey(GlobalPrefsExtensions.atLeastOnelocalGamePlayed);
     }
 
     public void Dispose()
     {
+        forgetStoredSetup();
         GameModelBase_core.CleanInstance();
         _host.Dispose();
         _folder.Dispose();
@@ -59,7 +69,7 @@ public sealed class LocalGameSetupTests : IDisposable
 
     private static void assertInvariant(LocalGameSettingsScreenController screen)
     {
-        var held = screen.Model.Where(s => s.IsOccupied).ToList();
+        var held = screen.Model.Where(s => s.IsOccupied()).ToList();
         foreach (var avatar in Enums.GetAllPlayerAvatars())
             Assert.Equal(1, held.Count(s => s.Avatar == avatar) + screen.AvailableAvatars.Count(a => a == avatar));
         foreach (var colour in Enums.GetAllPlayerColors())
@@ -72,7 +82,7 @@ public sealed class LocalGameSetupTests : IDisposable
     public void A_first_launch_offers_one_human_and_two_computer_players_and_starts_them_with_distinct_looks()
     {
         var screen = openSetup();
-        Assert.Equal([true, true, true, false], screen.Model.Select(s => s.IsOccupied));
+        Assert.Equal([true, true, true, false], screen.Model.Select(s => s.IsOccupied()));
         Assert.Equal(PlayerType.Human, screen.slots[0].Type);
         Assert.Equal(PlayerType.AIEasy, screen.slots[1].Type);
         Assert.True(screen.CanStart);
@@ -110,7 +120,7 @@ public sealed class LocalGameSetupTests : IDisposable
                 default: screen.randomizeButton!.Press(); break;
             }
             assertInvariant(screen);
-            Assert.True(screen.Model[0].IsOccupied);
+            Assert.True(screen.Model[0].IsOccupied());
         }
     }
 
@@ -122,12 +132,14 @@ public sealed class LocalGameSetupTests : IDisposable
         screen.slots[0].changePlayerButton!.Press();
         screen.slots[0].PlayerName = "Ola";
         screen.confirmButton!.Press();
-        var stored = _host.ProjectContainer.Resolve<GlobalPrefs_core>().GetLocalGameSettingsScreenDataJson();
-        var data = LocalGameSettingsScreenData.Read(stored, out var error);
+        var prefs = _host.ProjectContainer.Resolve<GlobalPrefs_core>();
+        var data = SeatRules.Read(prefs, out var error);
         Assert.Equal("", error);
-        Assert.Equal(4, data!.Seats().Count(s => s.IsOccupied));
-        Assert.Equal("Ola", data.Seats()[0].Name);
-        Assert.Equal(stored, LocalGameSettingsScreenData.Read(data.ToJson(), out _)!.ToJson());
+        Assert.Equal(4, data!.model.Count(s => s.IsOccupied()));
+        Assert.Equal("Ola", data.model[0].Name);
+        var stored = prefs.getString(GlobalPrefsExtensions.localGameSettingsScreenDataKey, "");
+        prefs.SaveLocalGameSettingsScreenData(data);
+        Assert.Equal(stored, prefs.getString(GlobalPrefsExtensions.localGameSettingsScreenDataKey, ""));
     }
 
     [Theory]
@@ -135,10 +147,16 @@ public sealed class LocalGameSetupTests : IDisposable
     [InlineData("{\"model\":[]}")]
     [InlineData("{\"model\":[{\"Avatar\":1,\"Color\":4,\"Type\":1,\"Name\":\"\"},{\"Avatar\":1,\"Color\":2,\"Type\":2,\"Name\":\"\"},{\"Avatar\":0,\"Color\":0,\"Type\":0,\"Name\":\"\"},{\"Avatar\":0,\"Color\":0,\"Type\":0,\"Name\":\"\"}],\"availableAvatars\":[2,3,4],\"availableColors\":[3,5],\"liveScoring\":true}")]
     [InlineData("{\"model\":[{\"Avatar\":1,\"Color\":4,\"Type\":1,\"Name\":\"\"},{\"Avatar\":9,\"Color\":2,\"Type\":2,\"Name\":\"\"},{\"Avatar\":0,\"Color\":0,\"Type\":0,\"Name\":\"\"},{\"Avatar\":0,\"Color\":0,\"Type\":0,\"Name\":\"\"}],\"availableAvatars\":[2,3,4],\"availableColors\":[3,5],\"liveScoring\":true}")]
-    public void A_stored_state_that_breaks_the_rules_is_refused(string json)
+    public void A_stored_state_that_breaks_the_rules_is_refused_and_the_defaults_are_used(string json)
     {
-        Assert.Null(LocalGameSettingsScreenData.Read(json, out var error));
+        var prefs = _host.ProjectContainer.Resolve<GlobalPrefs_core>();
+        prefs.saveString(GlobalPrefsExtensions.localGameSettingsScreenDataKey, json);
+        Assert.Null(SeatRules.Read(prefs, out var error));
         Assert.NotEqual("", error);
+        var screen = openSetup();
+        assertInvariant(screen);
+        Assert.Equal([true, true, false, false], screen.Model.Select(s => s.IsOccupied()));
+        Assert.Equal((PlayerAvatar.Adam, PlayerColor.Red), (screen.Model[0].Avatar, screen.Model[0].Color));
     }
 
     [Fact]
@@ -146,7 +164,7 @@ public sealed class LocalGameSetupTests : IDisposable
     {
         var screen = openSetup();
         screen.slots[0].removeButton!.Press();
-        Assert.True(screen.Model[0].IsOccupied);
+        Assert.True(screen.Model[0].IsOccupied());
         Assert.False(screen.slots[0].removeButton!.Owner.ActiveSelf);
         screen.slots[1].removeButton!.Press();
         screen.slots[2].removeButton!.Press();
@@ -177,7 +195,7 @@ public sealed class LocalGameSetupTests : IDisposable
         for (var i = 0; i < 30; i++)
         {
             screen.randomizeButton!.Press();
-            var occupied = screen.Model.Count(s => s.IsOccupied);
+            var occupied = screen.Model.Count(s => s.IsOccupied());
             Assert.InRange(occupied, 2, 4);
             Assert.Equal((first.Avatar, first.Color), (screen.Model[0].Avatar, screen.Model[0].Color));
             Assert.All(screen.slots.Skip(1).Where(s => s.State == PlayerSlotViewController.PlayerSlotState.WithPlayer), s => Assert.NotEqual(PlayerType.Human, s.Type));

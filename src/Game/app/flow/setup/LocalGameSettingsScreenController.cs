@@ -56,7 +56,7 @@ public sealed class LocalGameSettingsScreenController : MainMenuWindowTemplate_c
 
     public float ConfirmFill => confirmButtonFill?.FillAmount ?? totalTimePressed / timeToFillConfirmButton;
 
-    public bool CanStart => confirmButton?.CustomInteractable ?? model.Count(s => s.IsOccupied) > 1;
+    public bool CanStart => confirmButton?.CustomInteractable ?? model.Count(s => s.IsOccupied()) > 1;
 
     protected override void Awake()
     {
@@ -188,15 +188,15 @@ public sealed class LocalGameSettingsScreenController : MainMenuWindowTemplate_c
 
     private bool loadAndSetScreenData()
     {
-        var data = LocalGameSettingsScreenData.Read(_prefs?.GetLocalGameSettingsScreenDataJson(), out var error);
+        var data = SeatRules.Read(_prefs, out var error);
         if (data is null)
         {
             DebugLogger_core.LogWarning("The stored local game set-up is not used: " + error);
             return false;
         }
-        model = data.Seats();
-        availableAvatars = new Queue<PlayerAvatar>(data.availableAvatars.Select(a => (PlayerAvatar)a));
-        availableColors = new Queue<PlayerColor>(data.availableColors.Select(c => (PlayerColor)c));
+        model = data.model.Select(s => s.Copy()).ToList();
+        availableAvatars = new Queue<PlayerAvatar>(data.availableAvatars);
+        availableColors = new Queue<PlayerColor>(data.availableColors);
         if (liveScoringToggle is not null)
             liveScoringToggle.IsOn = data.liveScoring;
         return true;
@@ -207,10 +207,10 @@ public sealed class LocalGameSettingsScreenController : MainMenuWindowTemplate_c
         init();
         model =
         [
-            new SlotDataModel(getNextPlayerAvatarFromAvailable(), getNextPlayerColorFromAvailable(), PlayerType.Human),
-            new SlotDataModel(getNextPlayerAvatarFromAvailable(), getNextPlayerColorFromAvailable(), PlayerType.AIEasy),
-            new SlotDataModel(PlayerAvatar.Invalid, PlayerColor.Invalid, PlayerType.AIEasy),
-            new SlotDataModel(PlayerAvatar.Invalid, PlayerColor.Invalid, PlayerType.AIEasy),
+            SeatRules.Seat(getNextPlayerAvatarFromAvailable(), getNextPlayerColorFromAvailable(), PlayerType.Human),
+            SeatRules.Seat(getNextPlayerAvatarFromAvailable(), getNextPlayerColorFromAvailable(), PlayerType.AIEasy),
+            SeatRules.Seat(PlayerAvatar.Invalid, PlayerColor.Invalid, PlayerType.AIEasy),
+            SeatRules.Seat(PlayerAvatar.Invalid, PlayerColor.Invalid, PlayerType.AIEasy),
         ];
     }
 
@@ -223,7 +223,7 @@ public sealed class LocalGameSettingsScreenController : MainMenuWindowTemplate_c
         {
             var seat = model[i];
             var view = slots[i];
-            if (!seat.IsOccupied)
+            if (!seat.IsOccupied())
             {
                 view.MakeEmpty();
                 continue;
@@ -233,7 +233,7 @@ public sealed class LocalGameSettingsScreenController : MainMenuWindowTemplate_c
             {
                 // The stored type and name go to the view before its avatar, so a human's stored name is kept.
                 view.Type = seat.Type;
-                view.PlayerName = seat.Name;
+                view.PlayerName = seat.Name ?? "";
             }
             view.SetPlayerAvatarGraphic(seat.Avatar);
             view.SetWorkerColorGraphic(seat.Color);
@@ -247,7 +247,7 @@ public sealed class LocalGameSettingsScreenController : MainMenuWindowTemplate_c
         }
         setAvatarAndWorkerGraphicsInteractability(true);
         if (confirmButton is not null)
-            confirmButton.CustomInteractable = model.Count(s => s.IsOccupied) > 1;
+            confirmButton.CustomInteractable = model.Count(s => s.IsOccupied()) > 1;
     }
 
     private void setAvatarAndWorkerGraphicsInteractability(bool interactable)
@@ -372,7 +372,7 @@ public sealed class LocalGameSettingsScreenController : MainMenuWindowTemplate_c
     private void createAndSaveScreenData()
     {
         updateSlotsToFitModel(false);
-        _prefs?.SetLocalGameSettingsScreenData(LocalGameSettingsScreenData.From(model, availableAvatars, availableColors, liveScoringToggle?.IsOn ?? true));
+        _prefs?.SaveLocalGameSettingsScreenData(SeatRules.State(model, availableAvatars, availableColors, liveScoringToggle?.IsOn ?? true));
     }
 
     private NewGameData? fillNewGameDataWithLocalGameDetails()
@@ -383,11 +383,11 @@ public sealed class LocalGameSettingsScreenController : MainMenuWindowTemplate_c
             DebugLogger_core.LogError("newGameData nie zostało odpakowane z parametrów podanych do tego okna.");
             return null;
         }
-        var firstGame = _prefs?.WasLocalGameStarted() != true;
+        var firstGame = _prefs?.AtLeastOneLocalGamePlayed() != true;
         data.RuleData = new RuleData(liveScoringToggle?.IsOn ?? true ? LiveScoring.Enabled : LiveScoring.Disabled,
             firstGame ? SetupMode.LocalHumanPlayerFirst : SetupMode.Normal, firstGame ? FirstGameMode.Enabled : FirstGameMode.Disabled);
         data.PlayersData = [];
-        var held = model.Where(s => s.IsOccupied).ToList();
+        var held = model.Where(s => s.IsOccupied()).ToList();
         var avatars = new RandomElementGetter<PlayerAvatar>(Enums.GetAllPlayerAvatars().Where(a => held.All(s => s.Avatar != a)).ToList(), Random);
         var colours = new RandomElementGetter<PlayerColor>(Enums.GetAllPlayerColors().Where(c => held.All(s => s.Color != c)).ToList(), Random);
         var randomName = Managers.LanguageManager.GetLocalized(AvatarNames.RandomCharacterKey);
@@ -403,7 +403,7 @@ public sealed class LocalGameSettingsScreenController : MainMenuWindowTemplate_c
                 player.PlayerName = AvatarNames.GetLocalizedAvatarName(player.PlayerAvatar);
             data.PlayersData.Add(player);
         }
-        _prefs?.MarkLocalGameStarted();
+        _prefs?.SetAtLeastOneLocalGamePlayed(true);
         return data;
     }
 
