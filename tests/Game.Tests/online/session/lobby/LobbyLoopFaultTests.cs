@@ -28,24 +28,16 @@ public sealed class LobbyLoopFaultTests(OnlineServerFixture server)
             where T : IProfanityElement_core => throw new NotSupportedException();
     }
 
-    private RoomRig SignedIn(TestPump pump, IProfanitySystem_core? profanity = null)
-    {
-        var rig = new RoomRig(pump, server.Server.Port, profanity);
-        var user = OnlineServerFixture.NewUser();
-        server.Register(user);
-        rig.SignIn(user);
-        return rig;
-    }
 
     [Fact]
     public void APassThatFailsDoesNotStopTheLoopTheNextTickPublishesAgain()
     {
         using var pump = TestPump.Install();
-        using var owner = SignedIn(pump);
+        using var owner = RoomRig.SignedIn(pump, server);
         var roomId = owner.CreateRoom();
         owner.Enter(roomId);
         owner.TakeSeat();
-        using var watcher = SignedIn(pump, new FailingProfanity(failures: 1));
+        using var watcher = RoomRig.SignedIn(pump, server, new FailingProfanity(failures: 1));
 
         watcher.Time.Advance(Tick);
         watcher.Run(() => watcher.Lobby.LoopStatus == OnlineSystemLoopStatus.Idle && watcher.UserRoomLists.Count == 1, "the failed pass to end");
@@ -62,8 +54,8 @@ public sealed class LobbyLoopFaultTests(OnlineServerFixture server)
     public void TheUsersGamesAndInvitationsAreGoneOnceTheUserSignsOutOrAnotherSignsIn()
     {
         using var pump = TestPump.Install();
-        using var host = SignedIn(pump);
-        using var player = SignedIn(pump);
+        using var host = RoomRig.SignedIn(pump, server);
+        using var player = RoomRig.SignedIn(pump, server);
         var roomId = host.CreateRoom();
         host.Enter(roomId);
         host.TakeSeat();

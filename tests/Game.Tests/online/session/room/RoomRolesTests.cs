@@ -13,20 +13,12 @@ namespace Pelmor.Tests.Online.Session.Room;
 [Collection(OnlineServerCollection.Name)]
 public sealed class RoomRolesTests(OnlineServerFixture server)
 {
-    private RoomRig SignedIn(TestPump pump)
-    {
-        var rig = new RoomRig(pump, server.Server.Port);
-        var user = OnlineServerFixture.NewUser();
-        server.Register(user);
-        rig.SignIn(user);
-        return rig;
-    }
 
     /// <summary>The owner and a guest, both seated in a room of two.</summary>
     private (string RoomId, RoomRig Owner, RoomRig Guest) TwoSeated(TestPump pump)
     {
-        var owner = SignedIn(pump);
-        var guest = SignedIn(pump);
+        var owner = RoomRig.SignedIn(pump, server);
+        var guest = RoomRig.SignedIn(pump, server);
         var roomId = owner.CreateRoom(maxPlayers: 3);
         owner.Enter(roomId);
         owner.TakeSeat("Owner");
