@@ -1,4 +1,5 @@
 using Pelmor.Logic;
+using Pelmor.Logic.Enums;
 using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.ControllersAndViews;
@@ -37,13 +38,92 @@ public sealed class GameplayHelper
         return id;
     }
 
+    /// <summary>
+    /// The owner of the first expected action when human, else the first human from the turn owner on, wrapping
+    /// round the table once; -1 without humans.
+    /// </summary>
     public int GetFristHumanPlayerId()
     {
-        for (int id = 0; id < _model.Players.Count; id++)
-            if (_model.GetPlayerType(id) == PlayerType.Human)
+        int owner = _model.GetFirstExpectedOwnerId();
+        if (owner != -1 && owner != 9999 && isHuman(owner))
+            return owner;
+        int count = _model.Players.Count;
+        int start = _model.TurnOwnerPlayerId is >= 0 and not 9999 ? _model.TurnOwnerPlayerId : 0;
+        for (int i = 0; i < count; i++)
+        {
+            int id = (start + i) % count;
+            if (isHuman(id))
                 return id;
+        }
         return -1;
     }
+
+    public bool IsDuringTutorial() => _model.IsTutorialMode();
+
+    public bool isPlayerLocalHuman(int playerId) =>
+        _model.GameNetworkMode == GameNetworkMode.Online ? _room is not null && playerId == _room.LocalPlayerSeat : isHuman(playerId);
+
+    public bool isPlayerWithIDAIPlayer(int playerId) => playerId != -1 && Enums_core.IsAI(_model.GetPlayerType(playerId));
+
+    /// <summary>Seat order starting with the turn owner.</summary>
+    public List<Player> GetPlayersInOrder() => GetPlayersInOrderStartingBy(_model.TurnOwnerPlayerId);
+
+    /// <summary>Seat order starting with <paramref name="playerId"/>; plain seat order when no player has that id.</summary>
+    public List<Player> GetPlayersInOrderStartingBy(int playerId)
+    {
+        var players = _model.Players.OfType<Player>().ToList();
+        int first = _model.GetPlayerWithId(playerId) is { } player ? players.IndexOf(player) : -1;
+        if (first < 0)
+            return players;
+        return Enumerable.Range(0, players.Count).Select(i => players[(first + i) % players.Count]).ToList();
+    }
+
+    /// <summary>The 1-based place of the id in <see cref="GetPlayerIdsInOrder"/>; 0 when absent.</summary>
+    public int GetOrderForPlayer(int playerId) => GetPlayerIdsInOrder().IndexOf(playerId) + 1;
+
+    public int GetOrderForPlayer(Player player) => GetPlayersInOrder().IndexOf(player) + 1;
+
+    /// <summary>The seat number counted from the game's first player (1 for the first player); -1 when unknown.</summary>
+    public int GetPlayerNumber(Player? player)
+    {
+        var players = _model.Players.OfType<Player>().ToList();
+        int i = player is null ? -1 : players.IndexOf(player);
+        int f = _model.GetPlayerWithId(_model.FirstPlayerID) is { } first ? players.IndexOf(first) : -1;
+        if (i < 0 || f < 0)
+            return -1;
+        return i >= f ? i - f + 1 : i + players.Count - f + 1;
+    }
+
+    public int GetPlayerNumber(int playerId) => GetPlayerNumber(_model.GetPlayerWithId(playerId));
+
+    public PlayerColor GetCurrentTurnOwnerColor() => _model.GetPlayerWithId(_model.TurnOwnerPlayerId)?.PlayerColor ?? PlayerColor.Invalid;
+
+    /// <summary>The goods of a storehouse list (Food, Wood, Clay, Stone, Gold) with a count above 0, in that order.</summary>
+    public static List<GoodTypeWithQuantity> GoodsListToGoodTypeWithQuantityList(IReadOnlyList<int>? goods) =>
+        goods is null ? [] : goods.Select((count, index) => (count, index)).Where(g => g.count > 0)
+            .Select(g => new GoodTypeWithQuantity(EnumsExtensions.ArrayIndexToGoodType(g.index), g.count)).ToList();
+
+    /// <summary>The dice of the newest roll made for a card's dice bonus; null without one.</summary>
+    public List<int>? GetLastRoolFromTriggerDiceRollAndChooseBonusPAD()
+    {
+        var rolls = _model.Timeline.GetGetDoneActionOfTypeExpectedTypeTUntilU<RollDicePAD, TriggerDiceRollAndChooseBonusPAD>(-1);
+        if (rolls.Count == 0)
+            return null;
+        var rolled = rolls[0].Results.FirstOrDefault(r => r?.GetType() == typeof(DiceRolledRAD)) as DiceRolledRAD;
+        return rolled?.CurrentDiceRoll?.DiceRollValues.ToList();
+    }
+
+    /// <summary>The good of a card's die: 1 wood, 2 clay, 3 stone, 4 gold, 5 a tool, 6 food production.</summary>
+    public static GoodIcon GetIconForCardRollValue(int value) => value switch
+    {
+        1 => GoodIcon.Wood,
+        2 => GoodIcon.Clay,
+        3 => GoodIcon.Stone,
+        4 => GoodIcon.Gold,
+        5 => GoodIcon.Tool,
+        6 => GoodIcon.Production,
+        _ => GoodIcon.Invalid,
+    };
 
     /// <summary>Online this client's seat; in a local game every human.</summary>
     public List<int> GetLocalPlayersIds()
@@ -53,7 +133,8 @@ public sealed class GameplayHelper
         return Enumerable.Range(0, _model.Players.Count).Where(id => _model.GetPlayerType(id) == PlayerType.Human).ToList();
     }
 
-    public List<int> GetPlayerIdsInOrder() => Enumerable.Range(0, _model.Players.Count).ToList();
+    /// <summary>The ids of <see cref="GetPlayersInOrder"/>.</summary>
+    public List<int> GetPlayerIdsInOrder() => GetPlayersInOrder().Select(p => p.Id).ToList();
 
     /// <summary>Every player in seat order, starting with the local player who acted last.</summary>
     public List<Player> GetPlayersInOrderStartingByLastLocalPlayer()
@@ -81,18 +162,7 @@ public sealed class GameplayHelper
     {
         if (_model.GameNetworkMode == GameNetworkMode.Online)
             return _room?.LocalPlayerSeat ?? -1;
-        int owner = _model.GetFirstExpectedOwnerId();
-        if (isHuman(owner))
-            return owner;
-        int count = _model.Players.Count;
-        int start = _model.TurnOwnerPlayerId >= 0 ? _model.TurnOwnerPlayerId : 0;
-        for (int i = 0; i < count; i++)
-        {
-            int id = (start + i) % count;
-            if (isHuman(id))
-                return id;
-        }
-        return -1;
+        return GetFristHumanPlayerId();
     }
 
     private bool isHuman(int id) => id >= 0 && id < _model.Players.Count && _model.GetPlayerType(id) == PlayerType.Human;

@@ -323,6 +323,10 @@ public sealed partial class GlobalPrefs_core
 
     public bool hasKey(string key) => handler.HasKey(key);
 
+    public string getString(string key, string defaultValue) => handler.GetString(key, defaultValue);
+
+    public void saveString(string key, string value) => handler.SetString(key, value);
+
     /// <summary>Forgets one stored value, so that its default applies again.</summary>
     public void deleteKey(string key) => handler.DeleteKey(key);
 

@@ -1,0 +1,165 @@
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.Skeletal;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>
+/// One avatar slot: the four animated characters, of which the player's is shown in the skin of the player's colour;
+/// any animation but the idle loop returns to it.
+/// </summary>
+public sealed class AvatarAnimationController : Component
+{
+    public const string defaultAnimationName = "idle";
+
+    public SkeletonGraphic? adamAvatar;
+    public SkeletonGraphic? mayaAvatar;
+    public SkeletonGraphic? kamuiAvatar;
+    public SkeletonGraphic? mwanaAvatar;
+
+    private SkeletonGraphic? selectedSkeleton;
+    private Dictionary<PlayerAvatar, SkeletonGraphic?> avatarToSkeleton = [];
+    private static readonly Dictionary<PlayerColor, string> colorToSkinName = new()
+    {
+        [PlayerColor.NoColor] = "default",
+        [PlayerColor.Blue] = "blue",
+        [PlayerColor.Green] = "green",
+        [PlayerColor.Red] = "red",
+        [PlayerColor.Yellow] = "yellow",
+    };
+    private static readonly Dictionary<PlayerAvatarAnimation, string> animationToName = new()
+    {
+        [PlayerAvatarAnimation.Idle] = "idle",
+        [PlayerAvatarAnimation.Success] = "success",
+        [PlayerAvatarAnimation.Failure] = "failure",
+        [PlayerAvatarAnimation.Random1] = "random_1",
+        [PlayerAvatarAnimation.Random2] = "random_2",
+        [PlayerAvatarAnimation.Random3] = "random_3",
+    };
+    private readonly List<string> randomAnimationNames = ["random_1", "random_2", "random_3"];
+    private int lastPlayedRandomAnimationIndex = -1;
+    private Action? onCompletedRandomAnimationCallback;
+    private bool dataInitialized;
+
+    public bool IsPlayingRandomAnimation { get; private set; }
+
+    /// <summary>Draws the random index: uniform in [0, count) — the seeded source is the caller's.</summary>
+    public Func<int, int> NextRandom { get; set; } = Random.Shared.Next;
+
+    public SkeletonGraphic? SelectedSkeleton => selectedSkeleton;
+
+    /// <summary>
+    /// The next random animation: drawn uniformly among all but the last played one, so two in a row differ and
+    /// every other animation is as likely.
+    /// </summary>
+    public static int PickRandomIndex(int count, int lastPlayed, Func<int, int> next)
+    {
+        if (count <= 1)
+            return 0;
+        if (lastPlayed < 0 || lastPlayed >= count)
+            return next(count);
+        var draw = next(count - 1);
+        return draw >= lastPlayed ? draw + 1 : draw;
+    }
+
+    public void SetPlayerAvatar(PlayerAvatar newAvatar)
+    {
+        initialize();
+        if (selectedSkeleton is not null)
+        {
+            if (selectedSkeleton.AnimationState is { } old)
+                old.Complete -= onSkeletonCompletedAnimation;
+            selectedSkeleton.Owner.SetActive(false);
+        }
+        if (newAvatar != PlayerAvatar.Invalid && avatarToSkeleton.GetValueOrDefault(newAvatar) is { } graphic)
+            selectedSkeleton = graphic;
+        if (selectedSkeleton is null)
+            return;
+        selectedSkeleton.Owner.SetActive(true);
+        if (selectedSkeleton.AnimationState is { } state)
+        {
+            state.Complete += onSkeletonCompletedAnimation;
+            if (state.GetCurrent(0) is null)
+                state.SetAnimation(0, defaultAnimationName, true);
+        }
+    }
+
+    public void SetPlayerColor(PlayerColor newColor)
+    {
+        if (selectedSkeleton is null)
+        {
+            DebugLogger_core.LogWarning("selectedSkeleton na AvatarAnimationController jest null. Czy wezwano SetPlayerColor przed SetPlayerAvatar?");
+            return;
+        }
+        if (colorToSkinName.TryGetValue(newColor, out var skin))
+            selectedSkeleton.Skeleton?.SetSkin(skin);
+    }
+
+    public void PlayAnimation(string animationName, bool immediate, bool loop)
+    {
+        if (selectedSkeleton?.AnimationState is not { } state)
+            return;
+        if (state.Data.FindAnimation(animationName) is null)
+        {
+            DebugLogger_core.LogError("Animation with name " + animationName + " wasn't found");
+            return;
+        }
+        IsPlayingRandomAnimation = false;
+        if (immediate)
+            state.SetAnimation(0, animationName, loop);
+        else
+            state.AddAnimation(0, animationName, loop, 0f);
+    }
+
+    public void PlayAnimation(PlayerAvatarAnimation animation, bool immediate, bool loop)
+    {
+        if (!animationToName.TryGetValue(animation, out var name))
+        {
+            DebugLogger_core.LogError($"Requested to play animation {animation} but its name wasn't supplied to dict name=animationToName. Make sure all animation names are added at Start.");
+            return;
+        }
+        PlayAnimation(name, immediate, loop);
+    }
+
+    public void PlayNextRandomAnimation(Action? onComplete)
+    {
+        var index = PickRandomIndex(randomAnimationNames.Count, lastPlayedRandomAnimationIndex, NextRandom);
+        PlayAnimation(randomAnimationNames[index], false, false);
+        lastPlayedRandomAnimationIndex = index;
+        IsPlayingRandomAnimation = true;
+        onCompletedRandomAnimationCallback = onComplete;
+    }
+
+    protected override void Awake() => initialize();
+
+    private void initialize()
+    {
+        if (dataInitialized && avatarToSkeleton.Values.Any(g => g is not null))
+            return;
+        dataInitialized = true;
+        avatarToSkeleton = new()
+        {
+            [PlayerAvatar.Adam] = adamAvatar,
+            [PlayerAvatar.Maya] = mayaAvatar,
+            [PlayerAvatar.Kamui] = kamuiAvatar,
+            [PlayerAvatar.Mwana] = mwanaAvatar,
+        };
+    }
+
+    private void onSkeletonCompletedAnimation(TrackEntry entry)
+    {
+        var name = entry.Animation?.Name;
+        if (name is null)
+            return;
+        if (name != defaultAnimationName)
+            selectedSkeleton?.AnimationState?.SetAnimation(0, defaultAnimationName, true);
+        if (randomAnimationNames.Contains(name))
+        {
+            IsPlayingRandomAnimation = false;
+            var callback = onCompletedRandomAnimationCallback;
+            onCompletedRandomAnimationCallback = null;
+            callback?.Invoke();
+        }
+    }
+}

@@ -1,0 +1,288 @@
+using System.Numerics;
+using Pelmor.Logic.Enums;
+using Pelmor.Platform.Maths;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.Skeletal;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>
+/// Builds the players' panels of the game screen in code: the four panels in a column at the left edge (the local
+/// player's on top, full size; the opponents' smaller under it) and their manager.
+/// </summary>
+public static class PlayerPanelsBuilder
+{
+    public const float PanelWidth = 440f;
+    public const float PanelHeight = 250f;
+    public const float OpponentScale = 0.72f;
+    public const float LeftMargin = 16f;
+    public const float TopMargin = 16f;
+    public const float Gap = 8f;
+
+    public static readonly Color HighlightGlow = new(1f, 0.82f, 0.28f);
+
+    /// <summary>The manager with its four panels under <paramref name="canvas"/>.</summary>
+    public static PlayerPanelsManager Build(RectTransform canvas, PlayerPanelServices services)
+    {
+        var root = UiBuild.Stretch("Player Panels", canvas);
+        var panels = new PlayerPanelViewController[4];
+        var y = TopMargin;
+        for (var i = 0; i < 4; i++)
+        {
+            var scale = i == 0 ? 1f : OpponentScale;
+            panels[i] = BuildPanel(root, "Player Panel " + i, services);
+            var rect = (RectTransform)panels[i].Transform;
+            rect.LocalScale = new Vector3(scale, scale, 1f);
+            rect.AnchoredPosition = new Vector2(LeftMargin, -y);
+            y += PanelHeight * scale + Gap;
+        }
+        root.Owner.SetActive(false);
+        var manager = root.Owner.AddComponent<PlayerPanelsManager>();
+        manager.playerPanels = panels;
+        manager.currentPlayerPanel = panels[0];
+        root.Owner.SetActive(true);
+        return manager;
+    }
+
+    /// <summary>One panel: frame, portrait, name plate, goods, tools, counts, culture symbols and card bonuses.</summary>
+    public static PlayerPanelViewController BuildPanel(Transform parent, string name, PlayerPanelServices services)
+    {
+        var rect = UiBuild.Rect(name, parent, new Vector2(PanelWidth, PanelHeight), default, new Vector2(0, 1), new Vector2(0, 1));
+        rect.Pivot = new Vector2(0, 1);
+        var o = rect.Owner;
+        var background = PanelParts.Frame("Active Background", rect, "panel_beige", -10, -10, PanelWidth + 20, PanelHeight + 20);
+        background.Color = HighlightGlow with { A = 0f };
+        var glow = PanelParts.Frame("Active Glow", rect, "panel_beige", -5, -5, PanelWidth + 10, PanelHeight + 10);
+        glow.Color = HighlightGlow with { A = 0f };
+        PanelParts.Frame("Frame", rect, "panel_brown", 0, 0, PanelWidth, PanelHeight);
+        PanelParts.Frame("Parchment", rect, "panel_beige", 124, 52, PanelWidth - 134, PanelHeight - 60).Color = PanelParts.Parchment;
+
+        var children = new List<SceneObject>();
+        children.Add(portrait(rect).Owner);
+        children.Add(bottomBar(rect).Owner);
+        children.Add(goods(rect).Owner);
+        children.Add(tools(rect, false, 132, 112).Owner);
+        children.Add(tools(rect, true, 272, 112).Owner);
+        children.Add(buildings(rect).Owner);
+        children.Add(workersCount(rect).Owner);
+        children.Add(culture(rect).Owner);
+        children.Add(bonuses(rect).Owner);
+
+        var bubble = pointsBubble(rect);
+        bubble.allPoints = children[0].GetComponent<PlayerPortraitViewController>()!.pointsNumber;
+        var panel = o.AddComponent<PlayerPanelViewController>();
+        panel.Services = services;
+        panel.childViews = children;
+        panel.activeGlow = glow;
+        panel.activeBackground = background;
+        panel.pointsBubble = bubble;
+        panel.rightEdgeReferencePosition = PanelParts.At("Right Edge", rect, PanelWidth - 1, 0, 1, 1);
+        return panel;
+    }
+
+    private static PlayerPortraitViewController portrait(RectTransform panel)
+    {
+        var root = PanelParts.At("Portrait", panel, 8, 8, 112, 234);
+        var ring = PanelParts.Sprite("Colour Ring", root, "ic_circle", 4, 4, 104, 104);
+        var avatar = avatarSlot(root, 8, 8, 96, 96);
+        PanelParts.Sprite("Order Badge", root, "ic_circle", 0, 0, 34, 34).Color = PanelParts.Ink;
+        var order = PanelParts.Digits("Order", root, ImageNumber.ImageNumberType.Order, 0, 6, 34, 22, 1);
+        PanelParts.Frame("Points Plate", root, "wood_plate_short", 2, 114, 108, 50);
+        var points = PanelParts.Digits("Points", root, ImageNumber.ImageNumberType.Score, 2, 120, 108, 38, 4);
+        var view = root.Owner.AddComponent<PlayerPortraitViewController>();
+        view.colourRing = ring;
+        view.avatar = avatar;
+        view.orderNumber = order;
+        view.pointsNumber = points;
+        return view;
+    }
+
+    /// <summary>An avatar slot with the four animated characters.</summary>
+    public static AvatarAnimationController avatarSlot(RectTransform parent, float x, float y, float width, float height)
+    {
+        var slot = PanelParts.At("Avatar", parent, x, y, width, height);
+        SkeletonGraphic figure(string hero)
+        {
+            var graphic = UiBuild.Stretch(hero, slot).Owner.AddComponent<SkeletonGraphic>();
+            graphic.SkeletonData = GameSkeletons.Get("hero_" + hero);
+            graphic.FrameSource = GameSkeletons.FrameSource("hero_" + hero);
+            graphic.RaycastTarget = false;
+            graphic.Owner.SetActive(false);
+            return graphic;
+        }
+        var controller = slot.Owner.AddComponent<AvatarAnimationController>();
+        controller.adamAvatar = figure("adam");
+        controller.mayaAvatar = figure("maia");
+        controller.kamuiAvatar = figure("kamui");
+        controller.mwanaAvatar = figure("mwana");
+        return controller;
+    }
+
+    private static PlayerPanelBottomBar bottomBar(RectTransform panel)
+    {
+        var root = PanelParts.At("Name Bar", panel, 124, 6, PanelWidth - 130, 44);
+        PanelParts.Frame("Plate", root, "wood_plate_long", 0, 0, PanelWidth - 130, 44);
+        var worker = PanelParts.Sprite("Worker Colour", root, "ic_worker", 10, 6, 28, 32);
+        var label = PanelParts.Label("Name", root, "", 44, 2, PanelWidth - 220, 40, 22, PanelParts.Parchment);
+        var wrapper = label.Owner.AddComponent<TextWrapper_Core>();
+        wrapper.basicText = label;
+        wrapper.escapeUserText = true;
+        var ai = PanelParts.At("AI Level", root, PanelWidth - 172, 4, 36, 36);
+        var aiIcon = PanelParts.Sprite("Icon", ai, "ic_ai_easy", 0, 0, 36, 36);
+        var online = PanelParts.At("Online", root, PanelWidth - 166, 10, 24, 24);
+        var onlineDot = PanelParts.Sprite("Dot", online, "ic_circle", 0, 0, 24, 24);
+        online.Owner.SetActive(false);
+        var bar = root.Owner.AddComponent<PlayerPanelBottomBar>();
+        bar.playerName = wrapper;
+        bar.workerColor = worker;
+        bar.aiLevelIndicatorContainer = ai.Owner;
+        bar.aiLevelIndicatorImage = aiIcon;
+        bar.onlineIndicatorContainer = online.Owner;
+        bar.onlineIndicator = onlineDot;
+        return bar;
+    }
+
+    private static GoodViewWithSingleNumberController good(RectTransform parent, string name, string sprite, float x, float y)
+    {
+        var cell = PanelParts.At(name, parent, x, y, 48, 58);
+        var icon = PanelParts.Sprite("Icon", cell, sprite, 4, 0, 40, 36);
+        var number = PanelParts.Digits("Count", cell, ImageNumber.ImageNumberType.Resources, 0, 36, 48, 22, 2, PanelParts.Ink);
+        var holder = cell.Owner.AddComponent<GoodViewWithSingleNumberController>();
+        holder.goodView = icon;
+        holder.number = number;
+        return holder;
+    }
+
+    private static GoodsViewController goods(RectTransform panel)
+    {
+        var root = PanelParts.At("Goods", panel, 128, 52, 302, 60);
+        var view = root.Owner.AddComponent<GoodsViewController>();
+        view.foodAmounGoodViewNumber = good(root, "Food", "ic_food", 0, 0);
+        view.woodAmountGoodViewNumbe = good(root, "Wood", "ic_wood", 48, 0);
+        view.clayAmountGoodViewNumbe = good(root, "Clay", "ic_brick", 96, 0);
+        view.stoneAmountGoodViewNumbe = good(root, "Stone", "ic_stone", 144, 0);
+        view.goldAmountGoodViewNumbe = good(root, "Gold", "ic_gold", 192, 0);
+        view.productionGoodView = PanelParts.Sprite("Production", root, "ic_cereal", 248, 0, 40, 36);
+        view.productionNumber = PanelParts.Digits("Production Count", root, ImageNumber.ImageNumberType.Resources, 238, 38, 60, 18, 5, PanelParts.Ink);
+        var any = PanelParts.Sprite("Any Good", root, "ic_random_resource", 284, 0, 24, 24);
+        any.Owner.SetActive(false);
+        view.anyGoods = [any];
+        return view;
+    }
+
+    private static ToolsViewController tools(RectTransform panel, bool oneTime, float x, float y)
+    {
+        var count = 3;
+        var step = oneTime ? 36f : 46f;
+        var root = PanelParts.At(oneTime ? "One-Time Tools" : "Tools", panel, x, y, step * count, 50);
+        var frames = new ToolFrameViewController[count];
+        for (var i = 0; i < count; i++)
+        {
+            var cell = PanelParts.At("Tool " + i, root, i * step, 0, step - 4, 50);
+            var background = PanelParts.Sprite("Background", cell, "ic_circle", 0, 2, step - 4, step - 4);
+            background.Color = PanelParts.Ink with { A = oneTime ? 0.5f : 0.12f };
+            var group = PanelParts.At("Icon Group", cell, 0, 0, step - 4, 36).Owner.AddComponent<CanvasGroup>();
+            var icon = PanelParts.Sprite("Tool", group.Transform, "ic_tool", 4, 2, step - 12, 30);
+            var number = PanelParts.Digits("Value", cell, ImageNumber.ImageNumberType.Resources, 0, 30, step - 4, 20, 1, PanelParts.Ink);
+            var frame = cell.Owner.AddComponent<ToolFrameViewController>();
+            frame.changingOpacityGroup = group;
+            frame.goodView = icon;
+            frame.toolNumber = number;
+            frame.background = background;
+            frames[i] = frame;
+        }
+        var view = root.Owner.AddComponent<ToolsViewController>();
+        view.OneTimeUseTools = oneTime;
+        view.toolFrames = frames;
+        return view;
+    }
+
+    private static PlayersPanelBuildingsCountView buildings(RectTransform panel)
+    {
+        var root = PanelParts.At("Buildings", panel, 384, 112, 46, 50);
+        var icon = PanelParts.Sprite("Icon", root, "ic_building", 4, 0, 38, 32);
+        var number = PanelParts.Digits("Count", root, ImageNumber.ImageNumberType.Resources, 0, 30, 46, 20, 2, PanelParts.Ink);
+        var view = root.Owner.AddComponent<PlayersPanelBuildingsCountView>();
+        view.imageNumber = number;
+        view.iconPositon = (RectTransform)icon.Transform;
+        return view;
+    }
+
+    private static PlayersPanelWorkersCountView workersCount(RectTransform panel)
+    {
+        var root = PanelParts.At("Workers", panel, 8, 170, 112, 70);
+        PanelParts.Sprite("Icon", root, "ic_worker", 10, 8, 40, 48);
+        var number = PanelParts.Digits("Count", root, ImageNumber.ImageNumberType.Score, 52, 14, 54, 36, 2);
+        var view = root.Owner.AddComponent<PlayersPanelWorkersCountView>();
+        view.workersCount = number;
+        return view;
+    }
+
+    private static ImageWithSingleNumberController symbol(RectTransform parent, CultureSymbol culture, float x)
+    {
+        var cell = PanelParts.At(culture.ToString(), parent, x, 0, 37, 44);
+        var icon = PanelParts.Sprite("Icon", cell, "ic_" + CultureViewController.IconName(culture) + "_small", 2, 0, 33, 33);
+        var number = PanelParts.Digits("Count", cell, ImageNumber.ImageNumberType.Resources, 16, 22, 22, 18, 1, PanelParts.Ink);
+        number.Owner.SetActive(false);
+        var holder = cell.Owner.AddComponent<ImageWithSingleNumberController>();
+        holder.image = icon;
+        holder.number = number;
+        return holder;
+    }
+
+    private static CultureViewController culture(RectTransform panel)
+    {
+        var root = PanelParts.At("Culture", panel, 130, 162, 300, 44);
+        var view = root.Owner.AddComponent<CultureViewController>();
+        view.defaultHeight = 44;
+        view.stretchedHeight = 44;
+        view.iconMusic = symbol(root, CultureSymbol.Music, 0);
+        view.iconPottery = symbol(root, CultureSymbol.Pottery, 37);
+        view.iconScience = symbol(root, CultureSymbol.Sundial, 74);
+        view.iconWeaving = symbol(root, CultureSymbol.Weaving, 111);
+        view.iconMedicine = symbol(root, CultureSymbol.Medicine, 148);
+        view.iconTransport = symbol(root, CultureSymbol.Transport, 185);
+        view.iconArt = symbol(root, CultureSymbol.Art, 222);
+        view.iconWriting = symbol(root, CultureSymbol.Writing, 259);
+        return view;
+    }
+
+    private static CardBonusViewController bonus(RectTransform parent, string name, string sprite, float x)
+    {
+        var cell = PanelParts.At(name, parent, x, 0, 74, 36);
+        var group = cell.Owner.AddComponent<CanvasGroup>();
+        PanelParts.Sprite("Icon", cell, sprite, 0, 2, 28, 30);
+        var multiplier = PanelParts.Digits("Multiplier", cell, ImageNumber.ImageNumberType.Resources, 26, 0, 26, 18, 2, PanelParts.Ink);
+        var points = PanelParts.Digits("Points", cell, ImageNumber.ImageNumberType.Resources, 26, 17, 44, 18, 3, PanelParts.Ink);
+        var view = cell.Owner.AddComponent<CardBonusViewController>();
+        view.changingOpacityGroup = group;
+        view.multiplierNumber = multiplier;
+        view.calculatedPointsNumber = points;
+        return view;
+    }
+
+    private static CardBonusesViewController bonuses(RectTransform panel)
+    {
+        var root = PanelParts.At("Card Bonuses", panel, 130, 208, 300, 36);
+        var view = root.Owner.AddComponent<CardBonusesViewController>();
+        view.groupFood = bonus(root, "Farmer", "ic_cereal", 0);
+        view.groupTools = bonus(root, "Tool Maker", "ic_tool", 75);
+        view.groupBuildings = bonus(root, "Builder", "ic_building", 150);
+        view.groupWorkers = bonus(root, "Shaman", "ic_worker", 225);
+        return view;
+    }
+
+    private static PointsBubbleView pointsBubble(RectTransform panel)
+    {
+        var root = PanelParts.At("Points Bubble", panel, 96, 112, 72, 56);
+        var background = PanelParts.Frame("Background", root, "panel_beige", 0, 0, 72, 56);
+        var number = PanelParts.Digits("Number", root, ImageNumber.ImageNumberType.Score, 0, 10, 72, 36, 4);
+        var view = root.Owner.AddComponent<PointsBubbleView>();
+        view.mainLayout = root;
+        view.backgroundLayout = background;
+        view.imageNumber = number;
+        root.Owner.SetActive(false);
+        return view;
+    }
+}

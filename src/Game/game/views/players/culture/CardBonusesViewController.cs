@@ -1,0 +1,81 @@
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.Scoring;
+using Pelmor.Platform.Scene;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>
+/// For each of the four professions, the multiplier on a player's sand cards and the points it is worth now; the
+/// cached multipliers let the panel count a newly bought multiplier before the model changes.
+/// </summary>
+public sealed class CardBonusesViewController : Component, IPlayerPanelRefreshable
+{
+    public const float DimmedAlpha = 0.5f;
+
+    public CardBonusViewController? groupWorkers;
+    public CardBonusViewController? groupBuildings;
+    public CardBonusViewController? groupTools;
+    public CardBonusViewController? groupFood;
+
+    private Dictionary<Profession, CardBonusViewController?>? proffesionToCardBonusView;
+
+    public Dictionary<Profession, int> ProffesionMultiplierCache { get; private set; } = [];
+
+    public void Refresh(Player player)
+    {
+        var model = GetComponentInParent<PlayerPanelViewController>()?.Services.CurrentModel() ?? GameModel.Instance;
+        if (!DevExtensions_Core.PelmorNullCheck(model))
+            return;
+        var scoring = new TotalScoring(player, model!.CardManager);
+        ProffesionMultiplierCache = new Dictionary<Profession, int>(model.CardManager.GetProfessionMultipliersForPlayer(player));
+        foreach (var view in map().Values)
+        {
+            if (view is null)
+                continue;
+            if (view.changingOpacityGroup is not null)
+                view.changingOpacityGroup.Alpha = DimmedAlpha;
+            view.calculatedPointsNumber?.Owner.SetActive(false);
+            view.multiplierNumber?.Owner.SetActive(false);
+        }
+        var professions = scoring.EndGameScoring?.ProfessionScoring;
+        foreach (var profession in ProffesionMultiplierCache.Keys)
+        {
+            if (map().GetValueOrDefault(profession) is not { } view)
+                continue;
+            if (view.changingOpacityGroup is not null)
+                view.changingOpacityGroup.Alpha = 1f;
+            view.calculatedPointsNumber?.Owner.SetActive(true);
+            view.multiplierNumber?.Owner.SetActive(true);
+            view.calculatedPointsNumber?.SetNumber(professions?.GetVpsForProfession(profession) ?? 0);
+            view.multiplierNumber?.SetText("x" + (professions?.GetNumberForProfession(profession) ?? ProffesionMultiplierCache[profession]));
+        }
+    }
+
+    public CardBonusViewController? GetBonusController(Profession profession) => map().GetValueOrDefault(profession);
+
+    public int GetModiferValueForProffestion(Profession profession) => ProffesionMultiplierCache.GetValueOrDefault(profession);
+
+    /// <summary>Adds a multiplier to the cache and gives the points it is worth with the counts the panel shows.</summary>
+    public int SoftAddMultiperAndReturnPointsDifference(Profession profession, int multiperToAdd, int workersCount, int buildingsCount, int toolsCount,
+        int foodProduction)
+    {
+        ProffesionMultiplierCache[profession] = ProffesionMultiplierCache.GetValueOrDefault(profession) + multiperToAdd;
+        return multiperToAdd * profession switch
+        {
+            Profession.Farmer => foodProduction,
+            Profession.ToolMaker => toolsCount,
+            Profession.Builder => buildingsCount,
+            Profession.Shaman => workersCount,
+            _ => 0,
+        };
+    }
+
+    private Dictionary<Profession, CardBonusViewController?> map() => proffesionToCardBonusView ??= new()
+    {
+        [Profession.Shaman] = groupWorkers,
+        [Profession.Builder] = groupBuildings,
+        [Profession.ToolMaker] = groupTools,
+        [Profession.Farmer] = groupFood,
+    };
+}

@@ -1,0 +1,151 @@
+using System.Numerics;
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.Scoring;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.Tweening;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>
+/// The eight culture symbols of a player's green cards with how many of each; it caches the counts so the panel can
+/// tell, before the model changes, how many points a newly bought symbol adds.
+/// </summary>
+public sealed class CultureViewController : Component, IPlayerPanelRefreshable
+{
+    public const string noShadowIconFormat = "ic_{0}_small";
+    public const string withShadowIconFormat = "ic_{0}_small_withshadow";
+    public const float InactiveCultureIconOpacity = 0.4f;
+    public const float FadeTime = 0.4f;
+
+    public ImageWithSingleNumberController? iconMusic;
+    public ImageWithSingleNumberController? iconPottery;
+    public ImageWithSingleNumberController? iconScience;
+    public ImageWithSingleNumberController? iconWeaving;
+    public ImageWithSingleNumberController? iconMedicine;
+    public ImageWithSingleNumberController? iconTransport;
+    public ImageWithSingleNumberController? iconArt;
+    public ImageWithSingleNumberController? iconWriting;
+    public int defaultHeight = 86;
+    public int stretchedHeight = 115;
+
+    private Dictionary<CultureSymbol, ImageWithSingleNumberController?>? symbolToIcon;
+
+    public Dictionary<CultureSymbol, int> SymbolAmountCache { get; private set; } = [];
+
+    /// <summary>The alpha each symbol's icon is fading to.</summary>
+    public Dictionary<CultureSymbol, float> TargetAlpha { get; } = [];
+
+    public static string IconName(CultureSymbol symbol) => symbol == CultureSymbol.Sundial ? "science" : symbol.ToString().ToLowerInvariant();
+
+    public void Refresh(Player player)
+    {
+        var model = GetComponentInParent<PlayerPanelViewController>()?.Services.CurrentModel() ?? GameModel.Instance;
+        if (!DevExtensions_Core.PelmorNullCheck(model))
+            return;
+        var counts = model!.CardManager.GetCultureCardsCountForPlayer(player);
+        SymbolAmountCache = new Dictionary<CultureSymbol, int>(counts);
+        apply(counts);
+        SetHeight(player, true);
+    }
+
+    public void TutorialRefresh(IReadOnlyDictionary<CultureSymbol, int> symbolToAmount)
+    {
+        if (GameModel.Instance?.IsTutorialMode() != true)
+        {
+            DebugLogger_core.LogError("Don't use this methou outside Tutorial, use Refresh instead!");
+            return;
+        }
+        apply(symbolToAmount);
+        SetHeight(null, false);
+    }
+
+    public void SetHeight(Player? player, bool animated)
+    {
+        var height = stretchedHeight;
+        if (player is not null && defaultHeight != stretchedHeight && player.ToolsTrack.OneTimeUseTools.List.Count >= 2)
+            height = defaultHeight;
+        else if (player is null)
+            DevExtensions_Core.PelmorNullCheck(player);
+        if (Transform is not RectTransform rect)
+            return;
+        if (animated)
+        {
+            var target = new Vector2(rect.Size.X, height);
+            Tweens.To(() => rect.SizeDelta.Y, y => { if (rect.IsAlive()) rect.SetSizeWithCurrentAnchors(1, y); }, target.Y, FadeTime);
+        }
+        else
+        {
+            rect.SetSizeWithCurrentAnchors(1, height);
+        }
+    }
+
+    public Transform? GetIconTransform(CultureSymbol symbol)
+    {
+        var holder = map().GetValueOrDefault(symbol);
+        return DevExtensions_Core.PelmorNullCheck(holder) ? holder!.Transform : null;
+    }
+
+    public void EnableIcon(CultureSymbol symbol)
+    {
+        var holder = map().GetValueOrDefault(symbol);
+        if (DevExtensions_Core.PelmorNullCheck(holder))
+            fade(symbol, holder!, 1f);
+    }
+
+    /// <summary>Adds a symbol to the cache and gives the culture points it adds to those cached.</summary>
+    public int SoftAddCultureSymbolReturnPointsDifference(CultureSymbol symbol)
+    {
+        var list = new List<CultureSymbol>();
+        foreach (var (cached, count) in SymbolAmountCache)
+            for (var i = 0; i < count; i++)
+                list.Add(cached);
+        var before = CultureSymbolScoring.CalculatePointsForSymbolsList(list);
+        list.Add(symbol);
+        SymbolAmountCache[symbol] = SymbolAmountCache.GetValueOrDefault(symbol) + 1;
+        return CultureSymbolScoring.CalculatePointsForSymbolsList(list) - before;
+    }
+
+    private void apply(IReadOnlyDictionary<CultureSymbol, int> counts)
+    {
+        foreach (var (symbol, holder) in map())
+            if (holder is not null)
+                setupView(symbol, holder, 0);
+        foreach (var (symbol, count) in counts)
+            if (map().GetValueOrDefault(symbol) is { } holder)
+                setupView(symbol, holder, count);
+    }
+
+    private void setupView(CultureSymbol symbol, ImageWithSingleNumberController holder, int amountOwned)
+    {
+        var name = IconName(symbol);
+        var owned = amountOwned >= 1;
+        holder.number?.Owner.SetActive(amountOwned >= 2);
+        if (amountOwned >= 2)
+            holder.number?.SetNumber(amountOwned);
+        if (holder.image is not null)
+            holder.image.Sprite = SpritesManager_core.GetSprite(string.Format(owned ? withShadowIconFormat : noShadowIconFormat, name), SpritesManager_core.InterfaceAtlas);
+        fade(symbol, holder, owned ? 1f : InactiveCultureIconOpacity);
+    }
+
+    private void fade(CultureSymbol symbol, ImageWithSingleNumberController holder, float alpha)
+    {
+        TargetAlpha[symbol] = alpha;
+        if (holder.image is not { } image)
+            return;
+        Tweens.To(() => image.Color.A, a => { if (image.IsAlive()) image.Color = image.Color with { A = a }; }, alpha, FadeTime);
+    }
+
+    private Dictionary<CultureSymbol, ImageWithSingleNumberController?> map() => symbolToIcon ??= new()
+    {
+        [CultureSymbol.Music] = iconMusic,
+        [CultureSymbol.Pottery] = iconPottery,
+        [CultureSymbol.Sundial] = iconScience,
+        [CultureSymbol.Weaving] = iconWeaving,
+        [CultureSymbol.Medicine] = iconMedicine,
+        [CultureSymbol.Transport] = iconTransport,
+        [CultureSymbol.Art] = iconArt,
+        [CultureSymbol.Writing] = iconWriting,
+    };
+}

@@ -1,0 +1,151 @@
+using System.Numerics;
+using Pelmor.ControllersAndViews.Board;
+using Pelmor.Logic;
+using Pelmor.Logic.AI;
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>
+/// The board with the players' panels and the workers panel over a real game; the gallery and the window tests share
+/// it. Drops are answered the simple way a sending state would: a worker dropped on a place flies there and its slot
+/// shows the place; a worker dropped elsewhere flies home.
+/// </summary>
+public sealed class PanelsScene
+{
+    private PanelsScene(BoardScene board, RectTransform canvas, PlayerPanelsManager panels, WorkersPanelViewController workers, GameModel model)
+    {
+        Board = board;
+        Canvas = canvas;
+        Panels = panels;
+        Workers = workers;
+        Model = model;
+    }
+
+    public BoardScene Board { get; }
+
+    public RectTransform Canvas { get; }
+
+    public PlayerPanelsManager Panels { get; }
+
+    public WorkersPanelViewController Workers { get; }
+
+    public GameModel Model { get; }
+
+    /// <summary>The player whose panel is on top and whose workers the panel shows.</summary>
+    public Player LocalPlayer =>
+        Model.GetPlayerWithId(Model.GetFirstExpectedOwnerId()) is { PlayerType: PlayerType.Human } owner ? owner
+            : Model.Players.OfType<Player>().FirstOrDefault(p => p.PlayerType == PlayerType.Human) ?? Model.GetPlayerWithId(0)!;
+
+    /// <summary>How many drops reached a place, and how many reached none.</summary>
+    public int DropsOnPlaces { get; private set; }
+
+    public int DropsOnNothing { get; private set; }
+
+    public static readonly string[] Names = ["Ayla", "Borek", "Kira", "Tomo"];
+
+    /// <summary>
+    /// A game played by seeded random players into the placing phase of round 3, stopped when the first player (a
+    /// human) is to place with some workers on the board and some still home; the first seed from
+    /// <paramref name="seed"/> that gets there is used.
+    /// </summary>
+    public static GameModel GalleryModel(int players, int seed = 11)
+    {
+        for (var s = seed; ; s++)
+            if (play(players, s) is { } model)
+                return model;
+    }
+
+    private static GameModel? play(int players, int seed)
+    {
+        var data = new NewGameData();
+        data.SetGameNetworkMode(GameNetworkMode.Local);
+        data.RuleData = new RuleData(LiveScoring.Enabled, SetupMode.Normal, FirstGameMode.Disabled);
+        PlayerColor[] colours = [PlayerColor.Blue, PlayerColor.Red, PlayerColor.Green, PlayerColor.Yellow];
+        PlayerAvatar[] avatars = [PlayerAvatar.Maya, PlayerAvatar.Adam, PlayerAvatar.Mwana, PlayerAvatar.Kamui];
+        PlayerType[] types = [PlayerType.Human, PlayerType.AIEasy, PlayerType.AIMedium, PlayerType.AIHard];
+        data.PlayersData = [.. Enumerable.Range(0, players).Select(i =>
+            (NewPlayerData_core)new NewPlayerData(Names[i], PlayerType.AIEasy, colours[i], avatars[i]))];
+        var model = new GameModel(data, seed);
+        model.StartGame();
+        var ai = new RandomAI(seed);
+        var human = model.GetPlayerWithId(0)!;
+        for (var move = 0; move < 4000; move++)
+        {
+            var owner = model.GetFirstExpectedOwnerId();
+            if (owner < 0 || model.CurrentRoundNumber > 3)
+                return null;
+            var sent = human.PlayerWorkerHolder.SentWorkersPlaces.List.Sum(p => p.NumberOfWorkers);
+            if (model.CurrentRoundNumber == 3 && model.CurrentGamePhase == GamePhase.Phase1 && owner == 0 && sent >= 1
+                && sent <= human.PlayerWorkerHolder.MaxWorkers - 2)
+            {
+                // Computer players made every move so far; now the seats get their owners.
+                for (var i = 0; i < players; i++)
+                    model.GetPlayerWithId(i)?.SetPlayerType(types[i]);
+                return model;
+            }
+            ai.GenerateMoveInfo(model, owner, PlayerType.AIEasy);
+        }
+        return null;
+    }
+
+    /// <summary>Builds the scene in the running host over <paramref name="model"/>.</summary>
+    public static PanelsScene Create(GameModel model, string? assetRoot = null, SpriteQualityType quality = SpriteQualityType.Standard)
+    {
+        var board = BoardScene.Create(model, assetRoot, quality);
+        board.CameraController.EdgeScrollingEnabledOverride = false;
+        var canvasObject = new SceneObject("Panels Canvas", new RectTransform(), null);
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.SortingOrder = 10;
+        var scaler = canvasObject.AddComponent<CanvasScaler>();
+        scaler.UiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = new Vector2(1920, 1080);
+        scaler.MatchWidthOrHeight = 1f;
+        canvasObject.AddComponent<CanvasRaycaster>();
+        var root = (RectTransform)canvasObject.Transform;
+        var memory = new WorkerPanelsMemory();
+        var services = new PlayerPanelServices { CurrentModel = () => model };
+        var workers = WorkersPanelBuilder.Build(root, memory);
+        var panels = PlayerPanelsBuilder.Build(root, services);
+        panels.playerPanels[0]!.workerPanel = workers;
+        var scene = new PanelsScene(board, root, panels, workers, model);
+        foreach (var template in root.Owner.GetComponentsInChildren<DraggableWorkerView>(true))
+            template.TurnOwnerColor = () => scene.LocalPlayer.PlayerColor;
+        workers.WorkerDragController!.OnWorkersDropped += scene.onDropped;
+        scene.Refresh();
+        return scene;
+    }
+
+    /// <summary>Fills every panel from the model: the local player's on top, then the others in seat order.</summary>
+    public void Refresh()
+    {
+        var local = LocalPlayer;
+        var order = Enumerable.Range(0, Model.Players.Count).Select(i => Model.GetPlayerWithId((local.Id + i) % Model.Players.Count)!).ToList();
+        Panels.Refresh(order, local.Id);
+        Workers.WorkerDragController?.SetWorkersDraggable(true);
+    }
+
+    private void onDropped(List<DraggableUIElement_core> dropped, BoardSpaceController? location)
+    {
+        var drag = Workers.WorkerDragController!;
+        if (location is null)
+        {
+            DropsOnNothing++;
+            Workers.OnWorkersDropped(0, null);
+            drag.ReturnDraggedWorkersBackToPanel([.. dropped], null);
+            return;
+        }
+        DropsOnPlaces++;
+        Workers.OnWorkersDropped(dropped.Count, location);
+        var pointer = dropped.Count > 0 ? dropped[0].Owner.Host.Input.MousePosition : Vector2.Zero;
+        var offset = 0;
+        foreach (var slot in Workers.GetLastDroppedWorkersSlotIndices())
+        {
+            var target = location.GetFirstEmptyWorkerSlotIndex(LocalPlayer.PlayerColor, offset++);
+            Workers.AnimateWorkerFlyToLocationFromPosition(new Vector3(pointer, 0f), Vector3.One, true, slot, LocalPlayer, location, Math.Max(0, target), null);
+        }
+    }
+}

@@ -1,0 +1,78 @@
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>The name bar of a panel: the name, the online or computer-level indicator and the worker colour.</summary>
+public sealed class PlayerPanelBottomBar : Component, IPlayerPanelRefreshable
+{
+    public TextWrapper_Core? playerName;
+    public SceneObject? onlineIndicatorContainer;
+    public SceneObject? aiLevelIndicatorContainer;
+    public Image? onlineIndicator;
+    public Image? aiLevelIndicatorImage;
+    public Image? workerColor;
+    public Colors.Color onlineColor = Colors.Color.GreenBright;
+    public Colors.Color offlineColor = Colors.Color.GrayDark;
+
+    private int playerId = -1;
+
+    public int PlayerId => playerId;
+
+    /// <summary>Whether an online player's actor is in the room; false without a room.</summary>
+    public Func<int, bool> IsPlayerInRoom { get; set; } = _ => false;
+
+    public string ShownName { get; private set; } = "";
+
+    public void Refresh(Player player)
+    {
+        playerId = player.Id;
+        var services = GetComponentInParent<PlayerPanelViewController>()?.Services ?? new PlayerPanelServices();
+        if (playerName is null)
+        {
+            DebugLogger_core.LogError("playerName nie zawiera komponentu typu TextWrapper_Core");
+        }
+        else
+        {
+            var name = player.Name ?? "";
+            var id = player.Id;
+            Action<string> late = filtered =>
+            {
+                // A late answer may come after the panel was refilled for another player.
+                if (playerId == id && this.IsAlive())
+                    showName(filtered);
+            };
+            name = services.CheckName(name, late);
+            showName(name);
+        }
+        var model = services.CurrentModel();
+        var online = player.PlayerType == PlayerType.Human && model?.GameNetworkMode == GameNetworkMode.Online && services.Helper is not null;
+        if (online)
+        {
+            onlineIndicatorContainer?.SetActive(true);
+            aiLevelIndicatorContainer?.SetActive(false);
+            if (onlineIndicator is not null)
+                onlineIndicator.Color = Colors.GetColor(IsPlayerInRoom(player.Id) ? onlineColor : offlineColor);
+        }
+        else
+        {
+            onlineIndicatorContainer?.SetActive(false);
+            aiLevelIndicatorContainer?.SetActive(true);
+            if (aiLevelIndicatorImage is not null)
+                aiLevelIndicatorImage.Sprite = SpritesManager.GetIconForPlayerType(player.PlayerType);
+        }
+        if (workerColor is { Owner.ActiveInHierarchy: true })
+        {
+            workerColor.Sprite = SpritesManager.GetWorkerIconForPlayerColor(player.PlayerColor);
+            workerColor.Color = Colors.GetColor(Colors.GetColorForPlayer(player.PlayerColor));
+        }
+    }
+
+    private void showName(string name)
+    {
+        ShownName = name.ToUpperInvariant();
+        playerName?.SetText(ShownName, false, true);
+    }
+}

@@ -1,0 +1,243 @@
+using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.Tweening;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>
+/// One player's panel: a column of child views refreshed from the model, and the door through which animations
+/// change what it shows between two refreshes (soft changes); a refresh puts it back in line with the model.
+/// </summary>
+public sealed class PlayerPanelViewController : Component, IPlayerPanelRefreshable
+{
+    public const float SoftPointsTime = 0.4f;
+    public const float HighlightOnTime = 0.4f;
+    public const float HighlightOffTime = 0.83f;
+
+    public List<SceneObject> childViews = [];
+    public Image? activeGlow;
+    public Image? activeBackground;
+    public PointsBubbleView? pointsBubble;
+    public WorkersPanelViewController? workerPanel;
+    public SceneObject? infoButton;
+    public float activeBackgroundAlpha = 0.3f;
+    public RectTransform? rightEdgeReferencePosition;
+
+    private List<IPlayerPanelRefreshable>? childViewsRefreshables;
+    private LiveScoring liveScoring = LiveScoring.Invalid;
+    private AnimationSequence_core? gainPointsSequence;
+    private readonly List<Tween> highlightTweens = [];
+
+    public PlayerPanelServices Services { get; set; } = new();
+
+    public int LastPlayerId { get; set; } = -1;
+
+    public int pointsCachedForSequence;
+
+    public WorkersPanelViewController? WorkerPanel => workerPanel;
+
+    public bool IsHighlighted { get; private set; }
+
+    public IReadOnlyList<IPlayerPanelRefreshable> ChildViews => collect();
+
+    public void Refresh(Player player)
+    {
+        pointsBubble?.Cleanup();
+        if (gainPointsSequence is not null)
+        {
+            var running = gainPointsSequence;
+            gainPointsSequence = null;
+            running.Finish();
+        }
+        setupInfoButtonIfNeeded();
+        LastPlayerId = player.Id;
+        foreach (var child in collect())
+            if (child != workerPanel)
+                child.Refresh(player);
+        workerPanel?.Refresh(player);
+    }
+
+    /// <summary>The child view of exactly this type (a subclass does not count).</summary>
+    public T? GetViewOfType<T>() where T : class => collect().FirstOrDefault(c => c.GetType() == typeof(T)) as T;
+
+    public ToolsViewController? GetToolsViewController(bool oneTimeUseTool) =>
+        collect().OfType<ToolsViewController>().FirstOrDefault(t => t.GetType() == typeof(ToolsViewController) && t.IsForSingleTimeUseTools == oneTimeUseTool);
+
+    /// <summary>The icon a good of that kind flies to or from.</summary>
+    public Image? GetStorehouseImage(GoodIcon icon)
+    {
+        if (icon is GoodIcon.Tool or GoodIcon.OneTimeTool)
+            return GetToolsViewController(icon == GoodIcon.OneTimeTool)?.GetWeakestToolView()?.goodView;
+        var goods = GetViewOfType<GoodsViewController>();
+        return DevExtensions_Core.PelmorNullCheck(goods) ? goods!.GetGoodView(icon) : null;
+    }
+
+    public void SoftModifyGoodCount(GoodType good, int modifiedValue, bool modifyScoringIfNeed)
+    {
+        var goods = GetViewOfType<GoodsViewController>();
+        if (DevExtensions_Core.PelmorNullCheck(goods))
+            goods!.SoftModifyGoodCount(good.ToGoodIcon(), modifiedValue);
+        if (modifyScoringIfNeed && good is GoodType.Wood or GoodType.Clay or GoodType.Stone or GoodType.Gold or GoodType.Any)
+            GetSoftAddPointsAnimationIfLiveScoringEnabled(modifiedValue, SoftPointsTime);
+    }
+
+    public void SoftModifyGoodCount(GoodIcon icon, int modifiedValue, bool modifyScoringIfNeed)
+    {
+        var goods = GetViewOfType<GoodsViewController>();
+        if (DevExtensions_Core.PelmorNullCheck(goods))
+            goods!.SoftModifyGoodCount(icon, modifiedValue);
+        if (modifyScoringIfNeed)
+            SoftModifyPointsCountIfLiveScoringEnabledAndGoodGivePoints(icon, modifiedValue);
+    }
+
+    public void SoftModifyPointsCountIfLiveScoringEnabledAndGoodGivePoints(GoodIcon icon, int modifiedValue)
+    {
+        var good = icon.ToGoodType();
+        if (good is GoodType.Wood or GoodType.Clay or GoodType.Stone or GoodType.Gold)
+            GetSoftAddPointsAnimationIfLiveScoringEnabled(modifiedValue, SoftPointsTime);
+        else if (good == GoodType.Invalid && icon == GoodIcon.Tool)
+            AnimatePointsForProffesionRelatedGoods(Profession.ToolMaker, modifiedValue, SoftPointsTime);
+        else if (good == GoodType.Invalid && icon == GoodIcon.Production)
+            AnimatePointsForProffesionRelatedGoods(Profession.Farmer, modifiedValue, SoftPointsTime);
+    }
+
+    public void AnimatePointsForProffesionRelatedGoods(Profession profession, int goodsGained, float animationTime)
+    {
+        var multiplier = GetViewOfType<CardBonusesViewController>()?.GetModiferValueForProffestion(profession) ?? 0;
+        GetSoftAddPointsAnimationIfLiveScoringEnabled(goodsGained * multiplier, animationTime);
+    }
+
+    public void AnimatePointsGainForNewProffesionIfLiveScoringEnabled(Profession profession, int modifferChange, float animationTime)
+    {
+        var workers = GetViewOfType<AmountWorkersViewController>()?.CachedWorkersCount ?? GetViewOfType<PlayersPanelWorkersCountView>()?.CachedWorkersCount ?? 0;
+        var buildings = GetViewOfType<PlayersPanelBuildingsCountView>()?.CachedBuildingsCount ?? 0;
+        var tools = GetToolsViewController(false)?.TotalToolsValueCache ?? 0;
+        var production = GetViewOfType<GoodsViewController>()?.CachedProductionValue ?? 0;
+        var points = GetViewOfType<CardBonusesViewController>()?.SoftAddMultiperAndReturnPointsDifference(profession, modifferChange, workers, buildings, tools, production) ?? 0;
+        GetSoftAddPointsAnimationIfLiveScoringEnabled(points, animationTime);
+    }
+
+    public void AnimatePointsGainForNewCutureSymbolIfLiveScoringEnabled(CultureSymbol symbol, float animationTime)
+    {
+        var points = GetViewOfType<CultureViewController>()?.SoftAddCultureSymbolReturnPointsDifference(symbol) ?? 0;
+        GetSoftAddPointsAnimationIfLiveScoringEnabled(points, animationTime);
+    }
+
+    public void GetSoftAddPointsAnimationIfLiveScoringEnabled(int gainedPoints, float animationTime)
+    {
+        var model = Services.CurrentModel();
+        if (!DevExtensions_Core.PelmorNullCheck(model))
+            return;
+        if (gainedPoints != 0 && model!.RuleData.LiveScoring == LiveScoring.Enabled)
+            GetSoftAddPointsAnimation(gainedPoints, animationTime);
+    }
+
+    /// <summary>Two points or more are counted on the portrait; a single point changes at once.</summary>
+    public void GetSoftAddPointsAnimation(int gainedPoints, float animationTime)
+    {
+        if (gainedPoints == 0)
+            return;
+        var portrait = GetViewOfType<PlayerPortraitViewController>();
+        if (!DevExtensions_Core.PelmorNullCheck(portrait))
+            return;
+        if (Math.Abs(gainedPoints) >= 2)
+            portrait!.AnimatePointsIncrease(gainedPoints, animationTime);
+        else
+            portrait!.SoftModifyPointsCount(gainedPoints);
+    }
+
+    public void CachePointsForSequence(int points) => pointsCachedForSequence = points;
+
+    /// <summary>An element that plays the points bubble for <paramref name="addPoints"/> from the cached points.</summary>
+    public IAnimationSequenceElement_core AnimateAddPoints(int addPoints) =>
+        new CoroutineASE_core(() => addPointsRoutine(addPoints), 0f, AnimationScaleType.DefaultScale);
+
+    public AnimationSequence_core? AnimateChangePoints(int actualPoints, int actualPointsAfterChange) =>
+        pointsBubble?.PointsChangeAnimation(actualPoints, actualPointsAfterChange);
+
+    /// <summary>The turn-owner highlight: glow and background fade in (0.4 s) or out (0.83 s).</summary>
+    public void SetAsActive(bool active, bool animated)
+    {
+        IsHighlighted = active;
+        foreach (var tween in highlightTweens)
+            tween.Complete();
+        highlightTweens.Clear();
+        var glowAlpha = active ? 1f : 0f;
+        var backgroundAlpha = active ? activeBackgroundAlpha : 0f;
+        if (!animated)
+        {
+            setAlpha(activeGlow, glowAlpha);
+            setAlpha(activeBackground, backgroundAlpha);
+            return;
+        }
+        var time = active ? HighlightOnTime : HighlightOffTime;
+        fade(activeGlow, glowAlpha, time);
+        fade(activeBackground, backgroundAlpha, time);
+    }
+
+    public float GetRightAnchor()
+    {
+        if (!DevExtensions_Core.PelmorNullCheck(rightEdgeReferencePosition))
+            return 0f;
+        var screen = Owner.Host.Screen;
+        return screen.Width > 0 ? rightEdgeReferencePosition!.Position.X / screen.Width : 0f;
+    }
+
+    public float GetRightAnchorGlobalPosition() => DevExtensions_Core.PelmorNullCheck(rightEdgeReferencePosition) ? rightEdgeReferencePosition!.Position.X : 0f;
+
+    public float GetTopAnchorGlobalPosition() => DevExtensions_Core.PelmorNullCheck(rightEdgeReferencePosition) ? rightEdgeReferencePosition!.Position.Y : 0f;
+
+    private System.Collections.IEnumerator addPointsRoutine(int addPoints)
+    {
+        if (pointsBubble is null)
+            yield break;
+        var start = pointsCachedForSequence;
+        var sequence = pointsBubble.PointsChangeAnimation(start, start + addPoints);
+        gainPointsSequence = sequence;
+        pointsCachedForSequence += addPoints;
+        sequence.Play(0f);
+        while (sequence.IsAnimating)
+            yield return null;
+    }
+
+    private void fade(Image? image, float alpha, float time)
+    {
+        if (image is null)
+            return;
+        highlightTweens.Add(Tweens.To(() => image.Color.A, a => { if (image.IsAlive()) image.Color = image.Color with { A = a }; }, alpha, time));
+    }
+
+    private static void setAlpha(Image? image, float alpha)
+    {
+        if (image is not null)
+            image.Color = image.Color with { A = alpha };
+    }
+
+    private void setupInfoButtonIfNeeded()
+    {
+        if (liveScoring != LiveScoring.Invalid || infoButton is null || Services.CurrentModel() is not { } model)
+            return;
+        liveScoring = model.RuleData.LiveScoring;
+        infoButton.SetActive(liveScoring == LiveScoring.Enabled);
+    }
+
+    private List<IPlayerPanelRefreshable> collect()
+    {
+        if (childViewsRefreshables is not null)
+            return childViewsRefreshables;
+        childViewsRefreshables = [];
+        for (var i = 0; i < childViews.Count; i++)
+        {
+            var found = childViews[i].GetComponents<Component>().OfType<IPlayerPanelRefreshable>().ToList();
+            if (found.Count == 0)
+                DebugLogger_core.LogError(string.Format("{0} zawiera element: {1} (indeks: {2}), który nie zawiera komponentu typu {3}", "childViews", childViews[i].Name, i, "IPlayerPanelRefreshable"));
+            childViewsRefreshables.AddRange(found);
+        }
+        return childViewsRefreshables;
+    }
+}

@@ -1,0 +1,340 @@
+using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
+using Pelmor.Logic;
+using Pelmor.Logic.ObjectCore;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.Tweening;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>
+/// The four player panels at the left edge: index 0 is the local player's, 1–3 the opponents' under it. It fills
+/// them in the order the caller gives, highlights the turn owner's panel, and flies panels in and out one after
+/// another.
+/// </summary>
+public sealed class PlayerPanelsManager : Component, IPlayerPanelsView
+{
+    public const float offScreenMargin = 10f;
+    public const float overShootAmount = 33f;
+    public const float StaggerDelay = 0.07f;
+    public const float FlyOutTime = 0.5f;
+    public const float SettleTime = 0.3f;
+
+    public PlayerPanelViewController?[] playerPanels = [];
+    public PlayerPanelViewController? currentPlayerPanel;
+    public CanvasGroup? gamepadsIcons;
+    public float referenceResolutionX = 1920f;
+    public float safeAreaLeft;
+
+    private readonly int[] panelIndexesInOrderForAnimation = [0, 3, 2, 1];
+    private int lastTurnOwnerId = -1;
+    private float[]? onScreenXPositions;
+    private float[]? offScreenXPositions;
+    private List<Player> playersInOrder = [];
+    private int lastLocalHumanPlayerId = -1;
+    private PlayerPanelViewController? currentTurnOwnerPanel;
+    private AnimationSequence_core? currentSequence;
+    private (List<Player> Players, int LocalId)? refreshDroppedDuringFlight;
+
+    public PlayerPanelViewController? CurrentPlayerPanel => currentPlayerPanel;
+
+    public bool IsFlying => currentSequence is not null;
+
+    public int LastTurnOwnerId => lastTurnOwnerId;
+
+    public IReadOnlyList<int> PanelIndexesInOrderForAnimation => panelIndexesInOrderForAnimation;
+
+    /// <summary>Where each step's panel rests on screen and where it hides.</summary>
+    public (float OnScreen, float OffScreen) PositionsOf(int step)
+    {
+        initDefaultPositionsIfNeeded();
+        return (onScreenXPositions![step], offScreenXPositions![step]);
+    }
+
+    public void Refresh(IReadOnlyList<Player> playersInOrder, int lastLocalHumanPlayerId)
+    {
+        var players = playersInOrder.ToList();
+        if (this.lastLocalHumanPlayerId == -1)
+        {
+            store(players, lastLocalHumanPlayerId);
+            orderAndRefreshPanels();
+            this.lastTurnOwnerId = lastLocalHumanPlayerId;
+            highlightPanelForTurnOwner(false);
+            setAndPlayAnimation(createFlyInSequence(true));
+            return;
+        }
+        if (currentSequence is not null)
+        {
+            // The panels are flying: the newest refresh is kept and applied when they land.
+            refreshDroppedDuringFlight = (players, lastLocalHumanPlayerId);
+            return;
+        }
+        if (lastLocalHumanPlayerId == this.lastLocalHumanPlayerId)
+        {
+            refresh(players, lastLocalHumanPlayerId);
+            return;
+        }
+        var sequence = createFlyOutSequence(true);
+        var refill = new EmptyASE_core();
+        refill.OnASEStart += _ => refresh(players, lastLocalHumanPlayerId);
+        sequence.AddAfterPreviousASEOnFinished(refill, 0f);
+        sequence.AddAfterPreviousASEOnFinished(createFlyInSequence(true), 0f);
+        setAndPlayAnimation(sequence);
+    }
+
+    public void Setup(List<Player> playersInOrder, int lastLocalHumanPlayerId)
+    {
+        store(playersInOrder, lastLocalHumanPlayerId);
+        orderAndRefreshPanels();
+        lastTurnOwnerId = lastLocalHumanPlayerId;
+        highlightPanelForTurnOwner(false);
+    }
+
+    public void RefreshWithoutReordering()
+    {
+        if (currentModel() is not { } model)
+            return;
+        foreach (var panel in playerPanels)
+            if (panel is not null && model.GetPlayerWithId(panel.LastPlayerId) is { } player)
+                panel.Refresh(player);
+    }
+
+    public PlayerPanelViewController? GetPlayerPanelForPlayerWithId(int playerId) => playerPanels.FirstOrDefault(p => p is not null && p.LastPlayerId == playerId);
+
+    public void HighlightPanelOfPlayer(int playerId, bool animated)
+    {
+        if (GetPlayerPanelForPlayerWithId(playerId) is { } panel)
+            setPanelAsHighlighted(panel, animated);
+    }
+
+    public void ForceRefreshHighlights(int activePlayer, bool animated)
+    {
+        currentTurnOwnerPanel = null;
+        foreach (var panel in playerPanels)
+            if (panel is not null && panel.LastPlayerId != activePlayer)
+                panel.SetAsActive(false, animated);
+        HighlightPanelOfPlayer(activePlayer, animated);
+    }
+
+    public bool IsLastTurnOwnerValid(int currentTurnOwner) => currentTurnOwner == lastTurnOwnerId;
+
+    public void HideOpponentsPanels()
+    {
+        setAndPlayAnimation(createFlyOutSequence(false));
+        SetGamepadIconsVisable(false);
+    }
+
+    public void ShowOpponentsPanels()
+    {
+        setAndPlayAnimation(createFlyInSequence(false));
+        SetGamepadIconsVisable(true);
+    }
+
+    public void HideAllPanels()
+    {
+        setAndPlayAnimation(createFlyOutSequence(true));
+        SetGamepadIconsVisable(false);
+    }
+
+    public void ShowAllPanels()
+    {
+        setAndPlayAnimation(createFlyInSequence(true));
+        SetGamepadIconsVisable(true);
+    }
+
+    public void SetGamepadIconsVisable(bool visible)
+    {
+        if (gamepadsIcons is not null)
+            gamepadsIcons.Alpha = visible ? 1f : 0f;
+    }
+
+    public void PlacePanelOnScreen(int index) => place(index, true);
+
+    public void PlacePanelOffScreen(int index) => place(index, false);
+
+    public void TutorialSwapIndexes()
+    {
+        if (playerPanels.Length > 3)
+            (playerPanels[1], playerPanels[3]) = (playerPanels[3], playerPanels[1]);
+    }
+
+    public void CloseAllPlayerPanels()
+    {
+        foreach (var panel in playerPanels)
+            panel?.GetComponent<OpenablePanelController>()?.ClosePanel();
+    }
+
+    public void initDefaultPositionsIfNeeded()
+    {
+        if (onScreenXPositions is null || offScreenXPositions is null)
+            calculateDefaultPositions();
+    }
+
+    public void killAllAnimations()
+    {
+        currentSequence?.Kill();
+        currentSequence = null;
+    }
+
+    protected override void Start()
+    {
+        initDefaultPositionsIfNeeded();
+        for (var step = 0; step < panelIndexesInOrderForAnimation.Length; step++)
+            place(step, false);
+    }
+
+    private static GameModel? currentModel() => GameModel.Instance;
+
+    private void store(List<Player> players, int localId)
+    {
+        playersInOrder = players;
+        lastLocalHumanPlayerId = localId;
+    }
+
+    private void calculateDefaultPositions()
+    {
+        onScreenXPositions = new float[playerPanels.Length];
+        offScreenXPositions = new float[playerPanels.Length];
+        for (var i = 0; i < playerPanels.Length; i++)
+        {
+            if (playerPanels[i]?.Transform is not RectTransform rect)
+                continue;
+            if (rect.Size.X < 50f)
+                LayoutRebuilder.ForceRebuildImmediate(rect);
+            onScreenXPositions[i] = rect.AnchoredPosition.X;
+            offScreenXPositions[i] = -(safeAreaLeft + rect.Size.X + referenceResolutionX * rect.AnchorMin.X + offScreenMargin);
+        }
+    }
+
+    private void orderAndRefreshPanels()
+    {
+        var model = currentModel();
+        for (var i = 0; i < playersInOrder.Count && i < playerPanels.Length; i++)
+            if (playerPanels[i] is { } panel && (model is null || model.Players.Contains(playersInOrder[i])))
+                panel.Refresh(playersInOrder[i]);
+        if (playersInOrder.Count <= 3)
+            for (var i = playersInOrder.Count; i < playerPanels.Length; i++)
+                playerPanels[i]?.Owner.SetActive(false);
+    }
+
+    private void refresh(List<Player> players, int localId)
+    {
+        var model = currentModel();
+        if (!DevExtensions_Core.PelmorNullCheck(model, callerMemberName: "refresh"))
+            return;
+        var old = lastTurnOwnerId;
+        store(players, localId);
+        var owner = model!.GetFirstExpectedOwnerId();
+        if (owner != old)
+            lastTurnOwnerId = owner;
+        orderAndRefreshPanels();
+        highlightPanelForTurnOwner(owner != old);
+    }
+
+    private AnimationSequence_core createFlyInSequence(bool includeLocal) => createSequence(includeLocal, true);
+
+    private AnimationSequence_core createFlyOutSequence(bool includeLocal) => createSequence(includeLocal, false);
+
+    private AnimationSequence_core createSequence(bool includeLocal, bool flyIn)
+    {
+        initDefaultPositionsIfNeeded();
+        if (playerPanels.Length != panelIndexesInOrderForAnimation.Length)
+            DebugLogger_core.LogError("tablice playerPanels i panelIndexesInOrderForAnimation są różnej długości");
+        AnimationSequence_core? sequence = null;
+        var first = includeLocal ? 0 : 1;
+        for (var step = first; step < panelIndexesInOrderForAnimation.Length && step < playerPanels.Length; step++)
+        {
+            var panel = playerPanels[panelIndexesInOrderForAnimation[step]];
+            if (panel?.Transform is not RectTransform rect)
+            {
+                if (flyIn)
+                    continue;
+            }
+            var s = step;
+            var element = new TweenSequenceASE_core(() =>
+            {
+                var tweens = flyIn ? flyInFor(s) : flyOutFor(s);
+                tweens.AppendCallback(() =>
+                {
+                    for (var k = first; k < panelIndexesInOrderForAnimation.Length; k++)
+                        place(k, flyIn);
+                });
+                return tweens;
+            }, StaggerDelay, AnimationScaleType.DefaultScale) { Name = (flyIn ? "fly in " : "fly out ") + step };
+            if (sequence is null)
+                sequence = new AnimationSequence_core(element);
+            else
+                sequence.AddAfterPreviousASEOnOverlapAllowed(element, 0f);
+        }
+        return sequence ?? new AnimationSequence_core();
+    }
+
+    private Sequence flyInFor(int step)
+    {
+        var sequence = Tweens.Sequence();
+        if (panelAt(step) is not { } rect)
+            return sequence;
+        var on = onScreenXPositions![step];
+        sequence.Append(moveX(rect, on + overShootAmount, FlyOutTime));
+        sequence.Append(moveX(rect, on, SettleTime));
+        return sequence;
+    }
+
+    private Sequence flyOutFor(int step)
+    {
+        var sequence = Tweens.Sequence();
+        if (panelAt(step) is not { } rect)
+            return sequence;
+        sequence.Append(moveX(rect, onScreenXPositions![step] + overShootAmount, SettleTime));
+        sequence.Append(moveX(rect, offScreenXPositions![step], FlyOutTime));
+        return sequence;
+    }
+
+    private static Tween moveX(RectTransform rect, float x, float time) =>
+        Tweens.To(() => rect.AnchoredPosition.X, v => { if (rect.IsAlive()) rect.AnchoredPosition = rect.AnchoredPosition with { X = v }; }, x, time).SetEase(Ease.InOutQuad);
+
+    private RectTransform? panelAt(int step) =>
+        step < panelIndexesInOrderForAnimation.Length && panelIndexesInOrderForAnimation[step] < playerPanels.Length
+            ? playerPanels[panelIndexesInOrderForAnimation[step]]?.Transform as RectTransform
+            : null;
+
+    private void place(int step, bool onScreen)
+    {
+        initDefaultPositionsIfNeeded();
+        if (panelAt(step) is not { } rect || step >= onScreenXPositions!.Length)
+            return;
+        rect.AnchoredPosition = rect.AnchoredPosition with { X = onScreen ? onScreenXPositions[step] : offScreenXPositions![step] };
+    }
+
+    private void setAndPlayAnimation(AnimationSequence_core sequence)
+    {
+        currentSequence?.Kill();
+        currentSequence = sequence;
+        sequence.OnAnimationSequenceFinished += _ =>
+        {
+            if (currentSequence != sequence)
+                return;
+            currentSequence = null;
+            if (refreshDroppedDuringFlight is { } pending)
+            {
+                refreshDroppedDuringFlight = null;
+                Refresh(pending.Players, pending.LocalId);
+            }
+        };
+        sequence.Play(0f);
+    }
+
+    private void setPanelAsHighlighted(PlayerPanelViewController? panel, bool animated)
+    {
+        if (panel is null)
+            return;
+        if (currentTurnOwnerPanel is not null && currentTurnOwnerPanel != panel)
+            currentTurnOwnerPanel.SetAsActive(false, animated);
+        currentTurnOwnerPanel = panel;
+        panel.SetAsActive(true, animated);
+    }
+
+    private void highlightPanelForTurnOwner(bool animated) => setPanelAsHighlighted(GetPlayerPanelForPlayerWithId(lastTurnOwnerId), animated);
+}

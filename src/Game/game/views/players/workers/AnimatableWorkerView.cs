@@ -1,0 +1,242 @@
+using System.Collections;
+using System.Numerics;
+using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
+using Pelmor.ControllersAndViews.Board;
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Platform.Curves;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.Tweening;
+using Pelmor.Platform.UI;
+using Pelmor.Platform.World;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>
+/// A worker icon of the interface that flies home to its slot from a screen point, another icon or a board figure,
+/// and can follow a board figure while it fades.
+/// </summary>
+public sealed class AnimatableWorkerView : Component, IAnimatableWorker
+{
+    /// <summary>Flights shorter than this many interface units are shortened in proportion.</summary>
+    public const float AnimationDistanceToTimeThreshold = 300f;
+
+    /// <summary>No flight is shorter than this, however close it starts.</summary>
+    public const float MinimumFlightTime = 0.35f;
+
+    public DraggableUIElement_core? draggableUIElement;
+    public Image? workerIcon;
+
+    private PlayerColor currentPlayerColor = PlayerColor.Invalid;
+    private IAnimationSequenceElement_core? movementAnimation;
+    private Tween? followAnimation;
+    private IAnimatableWorker? workerToFollow;
+
+    public PlayerColor CurrentPlayerColor => currentPlayerColor;
+
+    /// <summary>The user's animation speed; durations are divided by it.</summary>
+    public Func<float> AnimationTimeScale { get; set; } = () => 1f;
+
+    public bool IsFollowing => workerToFollow is not null;
+
+    /// <summary>The length of a flight of <paramref name="duration"/> seconds over <paramref name="distance"/> units.</summary>
+    public static float FlightDuration(float duration, float distance, float timeScale)
+    {
+        duration /= MathF.Max(timeScale, 0.01f);
+        if (distance < AnimationDistanceToTimeThreshold)
+            duration = MathF.Max(duration * distance / AnimationDistanceToTimeThreshold, MinimumFlightTime);
+        return duration;
+    }
+
+    public void SetWorkerColor(PlayerColor color, SpritesManager.WorkerSpriteSize size)
+    {
+        if (color == currentPlayerColor || workerIcon is null)
+            return;
+        currentPlayerColor = color;
+        workerIcon.Sprite = SpritesManager.GetWorkerSpriteForPlayerColor(color, size);
+    }
+
+    public void SetWorkerIconActive(bool active)
+    {
+        if (workerIcon is null)
+            return;
+        workerIcon.Owner.SetActive(active);
+        workerIcon.Transform.LocalScale = Vector3.One;
+    }
+
+    public void SetShouldDoDrag(bool state)
+    {
+        if (draggableUIElement is not null)
+            draggableUIElement.ShouldDoDrag = state;
+    }
+
+    public void StopAnimations()
+    {
+        movementAnimation?.Kill();
+        movementAnimation = null;
+        KillFollowAnimation();
+        if (workerIcon is null)
+            return;
+        workerIcon.Transform.LocalPosition = Vector3.Zero;
+        workerIcon.Transform.LocalScale = Vector3.One;
+    }
+
+    public void KillFollowAnimation()
+    {
+        if (followAnimation is null)
+            return;
+        var running = followAnimation;
+        followAnimation = null;
+        running.Complete();
+        endFollow();
+    }
+
+    public void SetupFollowAnimation(IAnimatableWorker toFollow, float followTime, float fadeDelay)
+    {
+        KillFollowAnimation();
+        workerToFollow = toFollow;
+        if (workerIcon is null)
+            return;
+        var icon = workerIcon;
+        var fade = Tweens.To(() => icon.Color.A, a => { if (icon.IsAlive()) icon.Color = icon.Color with { A = a }; }, 0f, followTime);
+        fade.SetDelay(fadeDelay);
+        fade.OnComplete(() =>
+        {
+            if (followAnimation == fade)
+                followAnimation = null;
+            endFollow();
+        });
+        followAnimation = fade;
+    }
+
+    public void AdjustScaleAndPositionTo(IAnimatableWorker other)
+    {
+        if (workerIcon is null)
+            return;
+        switch (other)
+        {
+            case WorkerOnBoard figure:
+                if (Camera.Main is { } camera)
+                {
+                    var screen = camera.WorldToScreenPoint(figure.Transform.Position);
+                    workerIcon.Transform.Position = new Vector3(screen.X, screen.Y, 0f);
+                }
+                break;
+            case AnimatableWorkerView view when view.workerIcon is { } otherIcon:
+                workerIcon.Transform.Position = otherIcon.Transform.Position;
+                var ownHeight = ((RectTransform)workerIcon.Transform).Size.Y;
+                var scale = ownHeight > 0 ? ((RectTransform)otherIcon.Transform).Size.Y * otherIcon.Transform.LocalScale.Y / ownHeight : 1f;
+                workerIcon.Transform.LocalScale = new Vector3(scale, scale, 1f);
+                break;
+            default:
+                DebugLogger_core.LogError("Adjust scale method from AnimatableWorkerView to " + other.GetType().Name + " not found");
+                break;
+        }
+    }
+
+    public IAnimationSequenceElement_core AnimationToDefaultPosition(IAnimatableWorker? from, float duration, Curve? yOffset, Curve? scaleMultiplier)
+    {
+        var element = new CoroutineASE_core(() =>
+        {
+            if (from is not null)
+                AdjustScaleAndPositionTo(from);
+            else
+                DevExtensions_Core.PelmorNullCheck(from, callerMemberName: "_animateToDefaultPosition");
+            return fly(duration, yOffset ?? Curve.Constant(0, 1, 0), scaleMultiplier ?? Curve.Constant(0, 1, 1), fadeIn: true);
+        }, 0f, AnimationScaleType.DefaultScale);
+        movementAnimation = element;
+        return element;
+    }
+
+    public IAnimationSequenceElement_core AnimationToDefaultPosition(Vector3 positionFrom, float duration, Curve? yOffset, Curve? scaleMultiplier)
+    {
+        IAnimationSequenceElement_core? element = null;
+        element = new CoroutineASE_core(() =>
+        {
+            if (workerIcon is not null)
+                workerIcon.Transform.Position = positionFrom;
+            // Without a curve the icon flies straight: a height offset still 1 at the end would leave it a whole
+            // distance above its slot.
+            return flyAndForget(duration, yOffset ?? Curve.Constant(0, 1, 0), scaleMultiplier ?? Curve.Constant(0, 1, 1), element!);
+        }, 0f, AnimationScaleType.DefaultScale);
+        movementAnimation = element;
+        return element;
+    }
+
+    public IAnimationSequenceElement_core AnimationToDefaultPositionFromBoardPosition(Camera camera, Vector3 boardPositionFrom, float duration,
+        Curve? yOffset, Curve? scaleMultiplier)
+    {
+        var screen = camera.WorldToScreenPoint(boardPositionFrom);
+        return AnimationToDefaultPosition(new Vector3(screen.X, screen.Y, 0f), duration, yOffset, scaleMultiplier);
+    }
+
+    public Image? GetImageForAnimations() => workerIcon;
+
+    protected override void LateUpdate()
+    {
+        if (workerToFollow is null || workerIcon is null)
+            return;
+        switch (workerToFollow)
+        {
+            case WorkerOnBoard figure when Camera.Main is { } camera:
+                var screen = camera.WorldToScreenPoint(figure.Transform.Position);
+                workerIcon.Transform.Position = new Vector3(screen.X, screen.Y, 0f);
+                break;
+            case AnimatableWorkerView { workerIcon: { } other }:
+                workerIcon.Transform.Position = other.Transform.Position;
+                workerIcon.Transform.LocalScale = other.Transform.LocalScale;
+                break;
+        }
+    }
+
+    private void endFollow()
+    {
+        workerToFollow = null;
+        if (workerIcon is null || !workerIcon.IsAlive())
+            return;
+        workerIcon.Color = workerIcon.Color with { A = 1f };
+        workerIcon.Owner.SetActive(false);
+        workerIcon.Transform.LocalPosition = Vector3.Zero;
+    }
+
+    private IEnumerator flyAndForget(float duration, Curve yOffset, Curve scale, IAnimationSequenceElement_core self)
+    {
+        var body = fly(duration, yOffset, scale, fadeIn: false);
+        while (body.MoveNext())
+            yield return body.Current;
+        if (movementAnimation == self)
+            movementAnimation = null;
+    }
+
+    private IEnumerator fly(float duration, Curve yOffset, Curve scaleCurve, bool fadeIn)
+    {
+        if (workerIcon is null)
+            yield break;
+        var icon = workerIcon;
+        var start = icon.Transform.LocalPosition;
+        var distance = start.Length();
+        var time = FlightDuration(duration, distance, AnimationTimeScale());
+        if (fadeIn)
+        {
+            if (icon.Color.A == 1f)
+                icon.Color = icon.Color with { A = 0f };
+            icon.Owner.SetActive(true);
+            Tweens.To(() => icon.Color.A, a => { if (icon.IsAlive()) icon.Color = icon.Color with { A = a }; }, 1f, MathF.Min(time, 0.4f));
+        }
+        var startScale = icon.Transform.LocalScale.X;
+        var timer = 0f;
+        while (timer < time && icon.IsAlive())
+        {
+            icon.Owner.SetActive(true);
+            timer = MathF.Min(timer + Owner.Host.Time.DeltaTime, time);
+            var x = timer / time;
+            var t = x * x * (3f - 2f * x);
+            var c = Math.Clamp(t, 0f, 1f);
+            icon.Transform.LocalPosition = new Vector3(start.X * (1 - c), start.Y * (1 - c) + yOffset.Evaluate(t) * distance, 0f);
+            var s = (startScale + c * (1 - startScale)) * scaleCurve.Evaluate(t);
+            icon.Transform.LocalScale = new Vector3(s, s, 1f);
+            yield return null;
+        }
+    }
+}

@@ -1,0 +1,151 @@
+using System.Numerics;
+using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.ControllersAndViews.Board;
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+using Pelmor.Platform.World;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>
+/// Turns a drag of workers out of the panel into a drop on a board location: the location is the one a ray from
+/// the main camera through the pointer hits; the slots of the picked workers are covered as they are picked up.
+/// </summary>
+public class WorkerPanelDragController : Component
+{
+    public const float SlideDelay = 0.3f;
+    public const float ReturnFlightTime = 0.8f;
+
+    public DragAndCollectController_core? dragController;
+
+    protected List<DraggableUIElement_core> draggableWorkers = [];
+    protected List<IAnimationSequence_core?> iconPanelSlideAnimationsForObjects = [];
+    private bool _awake;
+
+    public event WorkersDroppedEventHandler? OnWorkersDropped;
+    public event WorkerCollectedEventHandler? OnWorkerCollected;
+
+    public IReadOnlyList<DraggableUIElement_core> DraggableWorkers => draggableWorkers;
+
+    /// <summary>The board location under a screen point, through the main camera; null when there is none.</summary>
+    public static BoardSpaceController? LocationUnder(Vector2 screen)
+    {
+        if (Camera.Main is not { } camera)
+            return null;
+        var ray = camera.ScreenPointToRay(new Vector3(screen, 0f));
+        var hit = Physics2D.Raycast(new Vector2(ray.Origin.X, ray.Origin.Y), new Vector2(ray.Direction.X, ray.Direction.Y));
+        return hit?.Collider?.Owner is { } hitObject ? hitObject.GetComponentInParent<BoardSpaceController>() : null;
+    }
+
+    public void SetWorkersDraggable(bool draggable)
+    {
+        foreach (var worker in draggableWorkers)
+            worker.ShouldDoDrag = draggable;
+    }
+
+    /// <summary>Flies the dropped workers home from the pointer and slides their plates away again.</summary>
+    public virtual void ReturnDraggedWorkersBackToPanel(List<DraggableUIElement_core> droppedObjects, Action? onFinished)
+    {
+        if (droppedObjects.Count == 0)
+        {
+            onFinished?.Invoke();
+            return;
+        }
+        var mouse = Owner.Host.Input.MousePosition;
+        var pointer = new Vector3(mouse.X, mouse.Y, 0f);
+        for (var i = 0; i < droppedObjects.Count; i++)
+        {
+            var dropped = droppedObjects[i];
+            dropped.SetVisualRepresentationActive(true);
+            if (dropped is not DragableWorkerInPanel { WorkerView: { } view })
+                continue;
+            var flight = view.AnimationToDefaultPosition(pointer, ReturnFlightTime, null, null);
+            if (i == droppedObjects.Count - 1)
+                flight.OnASEFinished += _ => onFinished?.Invoke();
+            flight.Play(0f);
+        }
+        for (var i = 0; i < droppedObjects.Count; i++)
+        {
+            if (droppedObjects[i] is not DragableWorkerInPanel worker ||
+                !DevExtensions_Core.PelmorCollectionNullAndElementExistCheck(iconPanelSlideAnimationsForObjects, i, callerMemberName: nameof(ReturnDraggedWorkersBackToPanel)))
+                continue;
+            iconPanelSlideAnimationsForObjects[i]?.Kill();
+            var slide = worker.GetIconSlotController()?.GetAnimationPanelSlideOut(BoardPlaceType.Invalid, false);
+            slide?.Play(SlideDelay);
+            iconPanelSlideAnimationsForObjects[i] = slide;
+        }
+    }
+
+    protected override void Awake() => ensureAwake();
+
+    protected override void OnEnable()
+    {
+        ensureAwake();
+        if (dragController is not null)
+        {
+            dragController.OnObjectsDropped += onObjectsDropped;
+            dragController.OnObjectCollected += onObjectCollected;
+        }
+        foreach (var worker in draggableWorkers)
+            worker.OnDraggingStarted += onDraggingStarted;
+    }
+
+    protected override void OnDisable()
+    {
+        if (dragController is not null)
+        {
+            dragController.OnObjectsDropped -= onObjectsDropped;
+            dragController.OnObjectCollected -= onObjectCollected;
+        }
+        foreach (var worker in draggableWorkers)
+            worker.OnDraggingStarted -= onDraggingStarted;
+    }
+
+    private void ensureAwake()
+    {
+        if (_awake)
+            return;
+        _awake = true;
+        draggableWorkers = [.. GetComponentsInChildren<DraggableUIElement_core>(includeInactive: true)];
+        foreach (var worker in draggableWorkers)
+            worker.ShouldDoDrag = false;
+    }
+
+    private void onDraggingStarted(DraggableUIElement_core element, PointerEventData eventData)
+    {
+        if (element is DragableWorkerInPanel { iconSlotController: { } slot })
+        {
+            OnWorkerCollected?.Invoke(slot);
+            iconPanelSlideAnimationsForObjects.Clear();
+            var slide = slot.GetAnimationPanelSlideIn(BoardPlaceType.Invalid, false);
+            slide.Play(SlideDelay);
+            iconPanelSlideAnimationsForObjects.Add(slide);
+        }
+        else
+        {
+            DebugLogger_core.LogWarning("obiekt " + element.Owner.Name + " ma komponent DraggableUIElement_core a nie ma komponentu WorkerPanelIconSlotController. To jest wymagane do poprawnego funkcjonowania eventu WorkerPanelDragController.OnWorkerCollected");
+        }
+        element.SetVisualRepresentationActive(false);
+    }
+
+    private void onObjectCollected(DraggableUIElement_core element)
+    {
+        if (element is not DragableWorkerInPanel { iconSlotController: { } slot })
+        {
+            DebugLogger_core.LogWarning("obiekt " + element.Owner.Name + " ma komponent DraggableUIElement_core a nie ma komponentu WorkerPanelIconSlotController. To jest wymagane do poprawnego funkcjonowania eventu WorkerPanelDragController.OnWorkerCollected");
+            return;
+        }
+        OnWorkerCollected?.Invoke(slot);
+        var slide = slot.GetAnimationPanelSlideIn(BoardPlaceType.Invalid, false);
+        slide.Play(SlideDelay);
+        iconPanelSlideAnimationsForObjects.Add(slide);
+    }
+
+    private void onObjectsDropped(List<DraggableUIElement_core> dropped)
+    {
+        var mouse = Owner.Host.Input.MousePosition;
+        OnWorkersDropped?.Invoke(dropped, LocationUnder(mouse));
+    }
+}

@@ -1,0 +1,247 @@
+using System.Numerics;
+using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.Tweening;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>
+/// One slot of the workers panel: the worker icon, and a cover plate that slides over the slot and shows the icon of
+/// the place the slot's worker went to.
+/// </summary>
+public sealed class WorkerPanelIconSlotController : Component
+{
+    public const string WorkerTooltipKey = "LKey_Village_Worker";
+    public const float SlideDuration = 0.5f;
+
+    public AnimatableWorkerView? workerIcon;
+    public RectTransform? contentTransform;
+    public Image? placeIcon;
+    public CanvasGroup? placeIconCanvasGroup;
+    public Image? background;
+    public Image? externalFrame;
+    public SceneObject? spacer;
+    public LayoutElement? layoutElement;
+    public float preferredWidth = 84f;
+    public TextTooltipTrigger? textTooltipTrigger;
+
+    private float contentTransformStartingLocalY;
+    private BoardPlaceType currentPlaceType = BoardPlaceType.Invalid;
+    private IAnimationSequence_core? currentSlideAnimation;
+    private Tween? iconFade;
+
+    public AnimatableWorkerView? WorkerIcon => workerIcon;
+
+    public Image? Background => background;
+
+    public Image? Frame => externalFrame;
+
+    public SceneObject? Spacer => spacer;
+
+    public BoardPlaceType CurrentPlaceType => currentPlaceType;
+
+    public LayoutElement? LayoutElement => layoutElement;
+
+    public float PreferredWidth => preferredWidth;
+
+    public string TooltipKey { get; private set; } = WorkerTooltipKey;
+
+    /// <summary>True while the plate covers the slot.</summary>
+    public bool IsPlateIn => contentTransform is not null && MathF.Abs(contentTransform.LocalPosition.Y - contentTransformStartingLocalY) < 0.5f;
+
+    private float plateHeight => contentTransform?.Size.Y ?? 0f;
+
+    /// <summary>The skeletal clip of the place icon for a place type (empty for other types).</summary>
+    public static string PlaceAnimationName(BoardPlaceType placeType) => placeType switch
+    {
+        BoardPlaceType.HuntingGrounds => "panel_hunting",
+        BoardPlaceType.Forest => "panel_forest",
+        BoardPlaceType.ClayMound => "panel_claymaund",
+        BoardPlaceType.Quarry => "panel_quarry",
+        BoardPlaceType.River => "panel_river",
+        BoardPlaceType.ToolMaker => "panel_tool",
+        BoardPlaceType.Hut => "panel_hut",
+        BoardPlaceType.Field => "panel_field",
+        BoardPlaceType.CardsTrack => "panel_harbour",
+        BoardPlaceType.BuildingsTrack => "panel_building",
+        _ => "",
+    };
+
+    public void Setup()
+    {
+        if (contentTransform is not null)
+            contentTransformStartingLocalY = contentTransform.LocalPosition.Y;
+    }
+
+    public void SetIconForPlace(BoardPlaceType placeType, bool force)
+    {
+        if (placeIcon is null || (placeType == currentPlaceType && !force))
+            return;
+        currentPlaceType = placeType;
+        iconFade?.Kill();
+        iconFade = null;
+        if (placeType != BoardPlaceType.Invalid)
+        {
+            if (placeIconCanvasGroup is not null)
+                placeIconCanvasGroup.Alpha = 1f;
+            placeIcon.Sprite = SpritesManager.GetBoardPlaceIcon(placeType);
+            placeIcon.Owner.SetActive(true);
+            ChangeTooltipText(Board.BoardTexts.PlaceNameKey.Replace("{0}", placeType.ToString()));
+        }
+        else
+        {
+            placeIcon.Owner.SetActive(false);
+            ChangeTooltipText(WorkerTooltipKey);
+        }
+    }
+
+    /// <summary>Shows the place's icon with a small pop, as the worker reaches the place.</summary>
+    public void AnimateIconShowForPlace(BoardPlaceType placeType, Action? onComplete)
+    {
+        SetIconForPlace(placeType, true);
+        if (placeIcon is null)
+            return;
+        var icon = placeIcon.Transform;
+        icon.LocalScale = new Vector3(0.6f, 0.6f, 1f);
+        Tweens.To(() => icon.LocalScale, v => { if (icon.IsAlive()) icon.LocalScale = v; }, Vector3.One, 0.35f).SetEase(Ease.OutBack);
+    }
+
+    public void ChangeTooltipText(string key)
+    {
+        TooltipKey = key;
+        if (DevExtensions_Core.PelmorNullCheck(textTooltipTrigger, callerMemberName: nameof(ChangeTooltipText)))
+            textTooltipTrigger!.SetLocalizationKey(key);
+    }
+
+    public void SlideOutWithoutAnimation()
+    {
+        setPlateY(contentTransformStartingLocalY + plateHeight);
+        workerIcon?.StopAnimations();
+        killSlide();
+        workerIcon?.SetWorkerIconActive(true);
+    }
+
+    public void SlideInWithoutAnimation()
+    {
+        setPlateY(contentTransformStartingLocalY);
+        workerIcon?.StopAnimations();
+        killSlide();
+        workerIcon?.SetWorkerIconActive(false);
+    }
+
+    public void PlaceElementsInDefaultPosition() => setPlateY(contentTransformStartingLocalY);
+
+    public void SetWorkerIconActive(bool active)
+    {
+        workerIcon?.Owner.SetActive(active);
+        workerIcon?.SetWorkerIconActive(active);
+    }
+
+    public void SetWorkerIcon(PlayerColor playerColor) => workerIcon?.SetWorkerColor(playerColor, SpritesManager.WorkerSpriteSize.Regular);
+
+    public void SetBackgroundActive(bool active) => background?.Owner.SetActive(active);
+
+    public void ShowWorkerPlace(PlayerColor playerColor)
+    {
+        Owner.SetActive(false);
+        externalFrame?.Owner.SetActive(false);
+        spacer?.SetActive(false);
+        workerIcon?.Owner.SetActive(true);
+        SetWorkerIcon(playerColor);
+    }
+
+    public void GetInitializeWorkerSlot()
+    {
+        if (layoutElement is not null)
+            layoutElement.PreferredWidth = 0f;
+        Owner.SetActive(true);
+        externalFrame?.Owner.SetActive(true);
+        spacer?.SetActive(true);
+    }
+
+    public void Disable()
+    {
+        externalFrame?.Owner.SetActive(false);
+        spacer?.SetActive(false);
+        Owner.SetActive(false);
+    }
+
+    public void ShowExtras()
+    {
+        if (DevExtensions_Core.PelmorNullCheck(externalFrame, callerMemberName: "refresh"))
+            externalFrame!.Owner.SetActive(true);
+        spacer?.SetActive(true);
+    }
+
+    /// <summary>The plate slides over the slot; with <paramref name="showIcon"/> the place's icon is set at once.</summary>
+    public IAnimationSequence_core GetAnimationPanelSlideIn(BoardPlaceType placeType, bool showIcon)
+    {
+        setPlateY(contentTransformStartingLocalY + plateHeight);
+        var sequence = new AnimationSequence_core(slideTo(contentTransformStartingLocalY));
+        if (showIcon)
+            SetIconForPlace(placeType, true);
+        sequence.OnASEStart += _ => becomeCurrent(sequence);
+        return sequence;
+    }
+
+    /// <summary>The plate slides off the slot; with <paramref name="hideIcon"/> the place's icon fades first.</summary>
+    public IAnimationSequence_core GetAnimationPanelSlideOut(BoardPlaceType placeType, bool hideIcon)
+    {
+        setPlateY(contentTransformStartingLocalY);
+        AnimationSequence_core sequence;
+        if (hideIcon && placeIconCanvasGroup is not null)
+        {
+            placeIcon?.Owner.SetActive(true);
+            placeIconCanvasGroup.Alpha = 1f;
+            SetIconForPlace(placeType, false);
+            workerIcon?.Owner.SetActive(true);
+            ChangeTooltipText(WorkerTooltipKey);
+            var group = placeIconCanvasGroup;
+            sequence = new AnimationSequence_core(new TweenASE_core(
+                () => Tweens.To(() => group.Alpha, a => { if (group.IsAlive()) group.Alpha = a; }, 0f, SlideDuration), 0f, AnimationScaleType.DefaultScale));
+            sequence.AddAfterPreviousASEOnFinished(slideTo(contentTransformStartingLocalY + plateHeight), 0f);
+        }
+        else
+        {
+            sequence = new AnimationSequence_core(slideTo(contentTransformStartingLocalY + plateHeight));
+        }
+        sequence.OnASEStart += _ => becomeCurrent(sequence);
+        return sequence;
+    }
+
+    private IAnimationSequenceElement_core? slideTo(float y)
+    {
+        if (contentTransform is null)
+            return new EmptyASE_core();
+        var plate = contentTransform;
+        return new TweenASE_core(() => Tweens.To(() => plate.LocalPosition.Y, v =>
+        {
+            if (plate.IsAlive())
+                plate.LocalPosition = new Vector3(plate.LocalPosition.X, v, 0f);
+        }, y, SlideDuration), 0f, AnimationScaleType.DefaultScale);
+    }
+
+    private void becomeCurrent(IAnimationSequence_core sequence)
+    {
+        if (currentSlideAnimation is not null && currentSlideAnimation != sequence)
+            currentSlideAnimation.Kill();
+        currentSlideAnimation = sequence;
+    }
+
+    private void killSlide()
+    {
+        currentSlideAnimation?.Kill();
+        currentSlideAnimation = null;
+    }
+
+    private void setPlateY(float y)
+    {
+        if (contentTransform is not null)
+            contentTransform.LocalPosition = new Vector3(contentTransform.LocalPosition.X, y, 0f);
+    }
+}

@@ -1,0 +1,327 @@
+using System.Numerics;
+using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.ControllersAndViews.Board;
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+using Pelmor.Platform.World;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>
+/// The strip of the local player's workers: one slot per worker the player can own. It keeps its own list of
+/// occupied slots (so the slot a worker was dragged from shows where it went), reconciles it with the model on every
+/// refresh, and plays the flights of its workers to and from the board.
+/// </summary>
+public sealed partial class WorkersPanelViewController : Component, IPlayerPanelRefreshable
+{
+    public const float visibleAnchoredPositionY = 62f;
+    public const float hiddenAnchoredPositionY = -120f;
+    public const float hideShowAnimationDuration = 0.5f;
+    public const float FollowTime = 0.25f;
+    public const float BoardFlightTime = 0.5f;
+
+    public List<WorkerPanelIconSlotController> iconSlots = [];
+    public WorkerPanelDragController? workerDragController;
+    public RectTransform? holder;
+    public AmountWorkersViewController? amountWorkersViewController;
+
+    private List<AnimatableWorkerView> workerViews = [];
+    private List<OccupiedSlot> occupiedSlots = [];
+    private List<int> draggedWorkersSlotIndices = [];
+    private List<int> lastDraggedWorkersSlotIndices = [];
+    private List<int> firstFreeIndicesInOrder = [];
+    private readonly Dictionary<AnimatableWorkerView, IAnimationSequenceElement_core> currentFlyAnimation = [];
+    private bool isRefreshAnimating;
+    private int lastRefreshedPlayerId = -1;
+    private bool _awake;
+
+    /// <summary>The memory shared by the game's workers panels; a panel made alone gets its own.</summary>
+    public WorkerPanelsMemory Memory { get; set; } = new();
+
+    /// <summary>Whether the game's helper is there (the refresh needs it); the scene sets it.</summary>
+    public Func<bool> HasGameplayHelper { get; set; } = () => true;
+
+    /// <summary>Called after a refresh with the number of slots shown, so the strip can fit them.</summary>
+    public Action<int>? OnShownSlotsChanged { get; set; }
+
+    /// <summary>The current game model.</summary>
+    public Func<GameModel?> CurrentModel { get; set; } = () => GameModel.Instance;
+
+    public PlayerColor LastRefreshedPlayerColor { get; set; } = PlayerColor.Invalid;
+
+    public IReadOnlyList<OccupiedSlot> OccupiedSlots => occupiedSlots;
+
+    public IReadOnlyList<int> DraggedWorkersSlotIndices => draggedWorkersSlotIndices;
+
+    public List<WorkerPanelIconSlotController> Workers => iconSlots;
+
+    public List<WorkerPanelIconSlotController> IconSlots => iconSlots;
+
+    public WorkerPanelDragController? WorkerDragController => workerDragController;
+
+    public int LastRefreshedPlayerId => lastRefreshedPlayerId;
+
+    public bool IsRefreshAnimating => isRefreshAnimating;
+
+    public void Refresh(Player player) => Refresh(player, false, false, false);
+
+    public void Refresh(Player? player, bool forceRefresh, bool debug, bool refreshWhileAnimating)
+    {
+        ensureAwake();
+        if (player is null || (isRefreshAnimating && !refreshWhileAnimating))
+            return;
+        if (!DevExtensions_Core.PelmorNullCheck(HasGameplayHelper() ? this : null, callerMemberName: "refresh"))
+            return;
+        var reload = LoadOccupiedSlotsForPlayer(player, false);
+        lastRefreshedPlayerId = player.Id;
+        var force = reload || forceRefresh || LastRefreshedPlayerColor != player.PlayerColor;
+        foreach (var slot in iconSlots)
+        {
+            slot.SetWorkerIcon(player.PlayerColor);
+            if (force)
+                slot.SlideOutWithoutAnimation();
+        }
+        var k = 0;
+        foreach (var entry in occupiedSlots)
+        {
+            if (entry.slotId >= 0 && entry.slotId < iconSlots.Count)
+            {
+                var slot = iconSlots[entry.slotId];
+                if (force)
+                    slot.SlideInWithoutAnimation();
+                slot.Owner.SetActive(true);
+                slot.SetIconForPlace(entry.placeType, force);
+                if (entry.slotId > 4)
+                    slot.ShowExtras();
+            }
+            if (k < iconSlots.Count)
+                iconSlots[k].SetBackgroundActive(true);
+            k++;
+        }
+        var max = player.PlayerWorkerHolder.MaxWorkers;
+        firstFreeIndicesInOrder = WorkerSlotRules.FreeIndices(occupiedSlots, max);
+        for (var i = k; i < max && i < iconSlots.Count; i++)
+        {
+            if (occupiedSlots.Any(s => s.slotId == i))
+                continue;
+            var slot = iconSlots[i];
+            slot.Owner.SetActive(true);
+            if (i > 4)
+                slot.ShowExtras();
+            if (!force)
+                continue;
+            slot.SetIconForPlace(BoardPlaceType.Invalid, false);
+            slot.SetWorkerIconActive(true);
+            slot.SlideOutWithoutAnimation();
+        }
+        for (var i = Math.Max(k, max); i < iconSlots.Count; i++)
+            iconSlots[i].Disable();
+        amountWorkersViewController?.Refresh(player, 0);
+        LastRefreshedPlayerColor = player.PlayerColor;
+        OnShownSlotsChanged?.Invoke(iconSlots.Count(s => s.Owner.ActiveSelf));
+    }
+
+    /// <summary>At the first moment of phase 2 the workers the model already brought home still show on their places.</summary>
+    public void RefreshForPhase2BeginningOnly(Player? player)
+    {
+        ensureAwake();
+        if (player is null || !DevExtensions_Core.PelmorNullCheck(HasGameplayHelper() ? this : null, callerMemberName: nameof(RefreshForPhase2BeginningOnly)))
+            return;
+        var (list, offset) = Phase2Slots(player, CurrentModel(), iconSlots.Count);
+        occupiedSlots = list;
+        Memory.PlayerIdToOccupiedSlots[player.Id] = list;
+        lastRefreshedPlayerId = player.Id;
+        foreach (var slot in iconSlots)
+        {
+            slot.SetWorkerIcon(player.PlayerColor);
+            slot.SlideOutWithoutAnimation();
+        }
+        var k = 0;
+        foreach (var entry in occupiedSlots)
+        {
+            if (entry.slotId < iconSlots.Count)
+            {
+                var slot = iconSlots[entry.slotId];
+                slot.SlideInWithoutAnimation();
+                slot.Owner.SetActive(true);
+                slot.SetIconForPlace(entry.placeType, true);
+                if (entry.slotId > 4)
+                    slot.ShowExtras();
+            }
+            if (k < iconSlots.Count)
+            {
+                iconSlots[k].workerIcon?.SetWorkerIconActive(false);
+                iconSlots[k].SetBackgroundActive(true);
+            }
+            k++;
+        }
+        var max = player.PlayerWorkerHolder.MaxWorkers;
+        firstFreeIndicesInOrder = WorkerSlotRules.FreeIndices(occupiedSlots, max);
+        var shown = max + offset;
+        for (var i = k; i < iconSlots.Count; i++)
+        {
+            var slot = iconSlots[i];
+            if (i < shown && !occupiedSlots.Any(s => s.slotId == i))
+            {
+                slot.Owner.SetActive(true);
+                if (i > 4)
+                    slot.ShowExtras();
+                slot.SetIconForPlace(BoardPlaceType.Invalid, false);
+                slot.SetWorkerIconActive(true);
+                slot.SlideOutWithoutAnimation();
+            }
+            else if (i >= shown)
+            {
+                slot.Disable();
+            }
+        }
+        amountWorkersViewController?.Refresh(player, offset);
+        LastRefreshedPlayerColor = player.PlayerColor;
+        OnShownSlotsChanged?.Invoke(iconSlots.Count(s => s.Owner.ActiveSelf));
+    }
+
+    /// <summary>
+    /// The slots at the start of phase 2: the model's, plus the workers the last automatic actions returned; the offset
+    /// is -1 when the hut gave its worker back (that worker is not the player's yet).
+    /// </summary>
+    public static (List<OccupiedSlot> Slots, int Offset) Phase2Slots(Player player, GameModel? model, int slotCount)
+    {
+        var list = WorkerSlotRules.FromModel(player, slotCount);
+        var offset = 0;
+        if (model is null)
+            return (list, offset);
+        foreach (var element in model.AllLastDoneTimelineElements)
+        {
+            var returned = element.Results.List.OfType<ReturnedWorkersFromPlaceRAD>().FirstOrDefault();
+            if (returned is null || returned.PlayerId != player.Id || returned.AmountWorkersRemoved <= 0)
+                continue;
+            var place = model.Board.GetBoardSpaceOfIdx(returned.PlaceId)?.boardPlaceType ?? BoardPlaceType.Invalid;
+            for (var i = 0; i < returned.AmountWorkersRemoved; i++)
+                list.Add(new OccupiedSlot(list.Count, place));
+            if (place == BoardPlaceType.Hut)
+                offset = -1;
+        }
+        return (list, offset);
+    }
+
+    /// <summary>Reconciles the occupied slots with the model; true when the panel's own assignment was replaced.</summary>
+    public bool LoadOccupiedSlotsForPlayer(Player? player, bool forceLoadFromModel)
+    {
+        if (player is null)
+            return forceLoadFromModel;
+        var model = WorkerSlotRules.FromModel(player, int.MaxValue);
+        if (forceLoadFromModel)
+        {
+            occupiedSlots = Memory.PlayerIdToOccupiedSlots[player.Id] = model;
+            return true;
+        }
+        if (!Memory.PlayerIdToOccupiedSlots.TryGetValue(player.Id, out var stored))
+        {
+            occupiedSlots = Memory.PlayerIdToOccupiedSlots[player.Id] = model;
+            return false;
+        }
+        if (WorkerSlotRules.SamePlaces(stored, model))
+        {
+            occupiedSlots = stored;
+            return false;
+        }
+        occupiedSlots = Memory.PlayerIdToOccupiedSlots[player.Id] = model;
+        return true;
+    }
+
+    public void SaveOccupiedSlotsForPlayer() => Memory.PlayerIdToOccupiedSlots[lastRefreshedPlayerId] = occupiedSlots;
+
+    /// <summary>After an undo the model may hold workers again whose slots were freed: those slots come back.</summary>
+    public void RollbackIfModelChanged(Player? player)
+    {
+        if (player is null)
+            return;
+        var n = WorkerSlotRules.FromModel(player, int.MaxValue).Count;
+        if (n > occupiedSlots.Count)
+        {
+            if (!Memory.WorkerSlotFreedHistory.ContainsKey(lastRefreshedPlayerId))
+                DevExtensions_Core.PelmorNullCheck<Stack<OccupiedSlot>>(null, callerMemberName: "RollbackFreedOccupiedSlot");
+            WorkerSlotRules.Rollback(occupiedSlots, Memory.WorkerSlotFreedHistory.GetValueOrDefault(lastRefreshedPlayerId), n - occupiedSlots.Count);
+        }
+        Refresh(player, true, false, false);
+    }
+
+    public void SetOccupiedSlots(List<int> slotsToSet, BoardPlaceType type)
+    {
+        foreach (var index in slotsToSet)
+            if (!occupiedSlots.Any(s => s.slotId == index))
+                occupiedSlots.Add(new OccupiedSlot(index, type));
+    }
+
+    public void FreeOccupiedSlots(List<int> slotsToFree) => WorkerSlotRules.Free(occupiedSlots, slotsToFree, Memory.HistoryOf(lastRefreshedPlayerId));
+
+    public void FillEmptyOcuppiedSlotsWithType(BoardPlaceType boardPlaceType)
+    {
+        for (var i = 0; i < occupiedSlots.Count; i++)
+            if (occupiedSlots[i].placeType == BoardPlaceType.Invalid)
+                occupiedSlots[i] = occupiedSlots[i] with { placeType = boardPlaceType };
+    }
+
+    public List<int> GetAllFirstFreeWorkerSlotIndicesInOrder() =>
+        firstFreeIndicesInOrder.Where(i => !occupiedSlots.Any(s => s.slotId == i)).ToList();
+
+    public List<int> GetLastDroppedWorkersSlotIndices() => lastDraggedWorkersSlotIndices;
+
+    public List<int> GetOccupiedWorkersOfType(BoardPlaceType type) => occupiedSlots.Where(s => s.placeType == type).Select(s => s.slotId).ToList();
+
+    public int GetFirstWorkersOfType(BoardPlaceType type) => occupiedSlots.FirstOrDefault(s => s.placeType == type, new OccupiedSlot(-1, type)).slotId;
+
+    public IAnimatableWorker? GetWorkerRefference(int index) =>
+        DevExtensions_Core.PelmorCollectionNullAndElementExistCheck(workerViews, index) ? workerViews[index] : null;
+
+    public bool IsAnyWorkerFlying() => currentFlyAnimation.Count > 0;
+
+    /// <summary>
+    /// Resolves a drop of <paramref name="droppedCount"/> workers on <paramref name="location"/> (none: nothing is
+    /// occupied). The slots the workers came from become occupied; the extra workers the place takes come from the
+    /// lowest free slots.
+    /// </summary>
+    public void OnWorkersDropped(int droppedCount, BoardSpaceController? location)
+    {
+        if (location is not null)
+        {
+            if (draggedWorkersSlotIndices.Count == 0)
+                DebugLogger_core.LogError("Assertion failed: upuszczono 0 workerów. Upewnij się że to nie jest błąd implementacji w WorkersPanelViewController zanim zaczniesz debugować draggable.");
+            var limit = Math.Max(iconSlots.Count, CurrentModel()?.GetPlayerWithId(lastRefreshedPlayerId)?.PlayerWorkerHolder.MaxWorkers ?? 0);
+            foreach (var index in WorkerSlotRules.CompleteDrop(draggedWorkersSlotIndices, occupiedSlots, droppedCount, limit))
+                occupiedSlots.Add(new OccupiedSlot(index, location.BoardPlaceTypeIncludingChilds));
+        }
+        lastDraggedWorkersSlotIndices = [.. draggedWorkersSlotIndices];
+        draggedWorkersSlotIndices.Clear();
+    }
+
+    protected override void Awake() => ensureAwake();
+
+    protected override void OnEnable()
+    {
+        ensureAwake();
+        if (workerDragController is not null)
+            workerDragController.OnWorkerCollected += onWorkerCollected;
+    }
+
+    protected override void OnDisable()
+    {
+        if (workerDragController is not null)
+            workerDragController.OnWorkerCollected -= onWorkerCollected;
+    }
+
+    private void onWorkerCollected(WorkerPanelIconSlotController slot) => draggedWorkersSlotIndices.Add(iconSlots.IndexOf(slot));
+
+    private void ensureAwake()
+    {
+        if (_awake)
+            return;
+        _awake = true;
+        foreach (var slot in iconSlots)
+            slot.Setup();
+        workerViews = iconSlots.Select(s => s.Owner.GetComponentInChildren<AnimatableWorkerView>(includeInactive: true)).OfType<AnimatableWorkerView>().ToList();
+    }
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Pelmor.App;
+using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.Visuals;
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+using Pelmor.Platform.Core;
+using Pelmor.Platform.Input;
+using Pelmor.Platform.Raylib;
+using Pelmor.Platform.Render;
+using Pelmor.Platform.Storage;
+using Pelmor.Platform.UI;
+using Pelmor.Tests.Support;
+
+namespace Pelmor.Tests.Game.Views.Players;
+
+/// <summary>A real window (under Xvfb in CI) with the panels over the board, driven by scripted pointer input.</summary>
+[Collection(HostCollection.Name)]
+public sealed class PanelsDragWindowTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly ScriptedInputSource _input = new();
+    private readonly Pelmor.Platform.Core.ManualClock _clock = new();
+    private readonly RaylibHost? _app;
+
+    public PanelsDragWindowTests()
+    {
+        if (RaylibWindow.IsDisplayAvailable)
+            _app = PelmorApp.Open(new HostOptions
+            {
+                Clock = _clock,
+                InputSource = _input,
+                DataFolder = new DataFolder(_folder.Path),
+                Preferences = new InMemoryPreferences(),
+            }, hidden: true, openMenu: false);
+    }
+
+    public void Dispose()
+    {
+        _app?.Dispose();
+        _folder.Dispose();
+        GameModelBase_core.CleanInstance();
+    }
+
+    private void frames(int n)
+    {
+        for (var i = 0; i < n; i++)
+        {
+            _clock.Advance(1.0 / 60.0);
+            _app!.Host.Step();
+        }
+    }
+
+    private void play(int extra)
+    {
+        var guard = 0;
+        while (_input.PendingSteps > 0 && guard++ < 2000)
+            frames(1);
+        frames(extra);
+    }
+
+    private static Vector2 centre(RectTransform rect)
+    {
+        var c = rect.GetWorldCorners();
+        return new Vector2((c[0].X + c[2].X) / 2f, (c[0].Y + c[2].Y) / 2f);
+    }
+
+    private static Vector4 pixel(PixelImage shot, Vector2 p) => shot.GetPixel((int)p.X, shot.Height - 1 - (int)p.Y);
+
+    [Fact]
+    public void A_worker_dragged_from_the_panel_lands_on_a_place_and_one_dropped_on_no_place_comes_home()
+    {
+        if (_app is null)
+            return;
+        _ = _app.Host.ProjectContainer.Resolve<ArtLibrary>();
+        var scene = PanelsScene.Create(PanelsScene.GalleryModel(4));
+        frames(2);
+        scene.Board.CameraController.ShowWholeBoard();
+        frames(90);
+        var workers = scene.Workers;
+        var colour = scene.LocalPlayer.PlayerColor;
+        var river = scene.Board.Board.GetFirstControllerOfType(BoardPlaceType.River)!;
+        var target = river.GetWorkerSpace(river.GetTotalAmountOfSpaces() - 1)!;
+        var p = Pelmor.Platform.World.Camera.Main!.WorldToScreenPoint(target.Transform.Position);
+        var onRiver = new Vector2(p.X, p.Y);
+
+        // To the river: the slot it came from shows the river, and the worker stands there in the player's colour.
+        var free = workers.GetAllFirstFreeWorkerSlotIndicesInOrder();
+        var first = workers.iconSlots[free[0]];
+        _input.Drag(centre((RectTransform)first.Transform), onRiver, 40);
+        play(120);
+        Assert.Contains(new OccupiedSlot(free[0], BoardPlaceType.River), workers.OccupiedSlots);
+        Assert.True(first.IsPlateIn);
+        var figure = river.Owner.GetComponentsInChildren<Pelmor.ControllersAndViews.Board.WorkerOnBoard>(false).FirstOrDefault(w => w.Color == colour);
+        Assert.NotNull(figure);
+        var shot = Screenshot.Capture(1)!;
+        var at = Pelmor.Platform.World.Camera.Main!.WorldToScreenPoint(figure!.Transform.Position + new Vector3(0, 0.3f, 0));
+        var seen = pixel(shot, new Vector2(at.X, at.Y));
+        Assert.True(colour switch
+        {
+            PlayerColor.Blue => seen.Z > seen.X + 0.2f,
+            PlayerColor.Red => seen.X > seen.Z + 0.3f,
+            PlayerColor.Green => seen.Y > seen.X + 0.15f,
+            _ => seen.X > seen.Z + 0.3f && seen.Y > seen.Z + 0.3f,
+        }, $"{colour} worker on the river: pixel {seen} at {at} shot {shot.Width}x{shot.Height} centre {pixel(shot, new Vector2(960, 540))}");
+
+        // To empty ground: nothing is occupied and the worker flies back into its slot.
+        var second = workers.iconSlots[free[1]];
+        var home = centre((RectTransform)second.workerIcon!.workerIcon!.Transform);
+        Vector2? empty = null;
+        for (var y = 800; y > 300 && empty is null; y -= 10)
+            for (var x = 700; x < 1400 && empty is null; x += 10)
+                if (WorkerPanelDragController.LocationUnder(new Vector2(x, y)) is null)
+                    empty = new Vector2(x, y);
+        _input.Drag(centre((RectTransform)second.Transform), empty!.Value, 40);
+        play(120);
+        Assert.Equal(1, scene.DropsOnNothing);
+        Assert.DoesNotContain(workers.OccupiedSlots, s => s.slotId == free[1]);
+        Assert.False(second.IsPlateIn);
+        Assert.Equal(home, centre((RectTransform)second.workerIcon.workerIcon.Transform));
+        shot = Screenshot.Capture(1)!;
+        var back = pixel(shot, home);
+        Assert.True(back.X + back.Y + back.Z > 0.6f, $"the worker is drawn in its slot again: pixel {back}");
+    }
+}
