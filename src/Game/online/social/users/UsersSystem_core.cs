@@ -39,6 +39,7 @@ public class UsersSystem_core : OnlineSystem_core, IUsersSystem_core
     private OnlineSystemLoopStatus blockedUsersRefreshLoopStatus;
     private float usersRefreshInSeconds = 20f;
     private CancellationTokenSource? loopHandle;
+    private string? cachesOwnerId;
 
     // Nothing hands the blocked list or single users out through events; these two stay silent.
     public event OnUsersListReceivedEventHandler? OnBlockedUsersListReceived { add { } remove { } }
@@ -76,7 +77,11 @@ public class UsersSystem_core : OnlineSystem_core, IUsersSystem_core
         loopHandle = null;
     }
 
-    public List<IOnlineUser_core> GetCachedFriendList() => cachedFriendsList.Select(f => f.GetCopy()).ToList();
+    public List<IOnlineUser_core> GetCachedFriendList()
+    {
+        forgetOtherUsersCaches();
+        return cachedFriendsList.Select(f => f.GetCopy()).ToList();
+    }
 
     public bool RequestRefreshFriendList()
     {
@@ -101,7 +106,23 @@ public class UsersSystem_core : OnlineSystem_core, IUsersSystem_core
         return true;
     }
 
-    public bool IsUserBlocked(string? userId) => userId is not null && cachedBlockedUsersList.Any(f => f.User?.Id == userId);
+    public bool IsUserBlocked(string? userId)
+    {
+        forgetOtherUsersCaches();
+        return userId is not null && cachedBlockedUsersList.Any(f => f.User?.Id == userId);
+    }
+
+    // The lists belong to the user who was signed in when they were read: after a sign-out or another sign-in they
+    // are dropped, so nobody sees or acts on the previous user's friends and blocks.
+    private void forgetOtherUsersCaches()
+    {
+        var current = sessionProvider?.Session?.UserId;
+        if (current == cachesOwnerId)
+            return;
+        cachedFriendsList = [];
+        cachedBlockedUsersList = [];
+        cachesOwnerId = current;
+    }
 
     public bool BlockUser(string? userId)
     {
@@ -179,7 +200,11 @@ public class UsersSystem_core : OnlineSystem_core, IUsersSystem_core
                     await friend.ReplaceProfanity(ProfanityCheckMode_core.AllFilters, profanitySystem);
                     friends.Add(friend);
                 }
-                cachedFriendsList = friends;
+                if (session.UserId == sessionProvider?.Session?.UserId)
+                {
+                    forgetOtherUsersCaches();
+                    cachedFriendsList = friends;
+                }
             }
         }
         catch (Exception e)
@@ -286,8 +311,11 @@ public class UsersSystem_core : OnlineSystem_core, IUsersSystem_core
         try
         {
             var answer = await client.ListFriendsAsync(session, (int)FriendState.Blocked, blockedUsersListRequestLimit, null);
-            if (answer?.Friends is { } records)
+            if (answer?.Friends is { } records && session.UserId == sessionProvider?.Session?.UserId)
+            {
+                forgetOtherUsersCaches();
                 cachedBlockedUsersList = records.ToList();
+            }
         }
         catch (Exception e)
         {
