@@ -17,6 +17,8 @@ public static class Program
             return ControllersAndViews.Gallery.SettingsGallery.Run(args);
         if (ControllersAndViews.Board.BoardGalleryApp.IsRequested(args))
             return ControllersAndViews.Board.BoardGalleryApp.Run(args);
+        if (ControllersAndViews.Cards.CardsGalleryApp.IsRequested(args))
+            return ControllersAndViews.Cards.CardsGalleryApp.Run(args);
         if (ControllersAndViews.PanelsGalleryApp.IsRequested(args))
             return ControllersAndViews.PanelsGalleryApp.Run(args);
         if (ControllersAndViews.Hud.HudGalleryApp.IsRequested(args))

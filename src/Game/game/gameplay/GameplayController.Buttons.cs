@@ -245,9 +245,7 @@ public sealed partial class GameplayController
             currentState?.OnSkipButtonClicked();
     }
 
-    private void onMapButtonClicked()
-    {
-    }
+    private void onMapButtonClicked() => (currentState as LocationState)?.OnMapButtonClicked();
 
     private void onControllerButtonDown(ActionType action, int controllerId)
     {

@@ -41,6 +41,9 @@ public sealed class GameplayServices
     /// <summary>The developer keys of the fallback state work only when this is true.</summary>
     public bool DeveloperKeysAllowed { get; init; } = DeveloperKeys.AreAllowedByDefault;
 
+    /// <summary>The sound-effects player of the game screen; none in a game without a screen.</summary>
+    public FxSingleton_core? Sounds { get; init; }
+
     /// <summary>Lines for the crash-report log ("Enter State: …", "Exit to …").</summary>
     public Action<string>? CrashReportLog { get; init; }
 }

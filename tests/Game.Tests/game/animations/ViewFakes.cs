@@ -57,6 +57,10 @@ internal sealed class FakeWorkersPanel(Func<float> now, int slots = 10) : IWorke
     public void LoadOccupiedSlotsForPlayer(Player player, bool force) => Log.Add(("load " + player.Id, now()));
     public void Refresh(Player player, bool force, bool animating, bool onlyNew) => Log.Add(("refresh " + player.Id, now()));
     public void RefreshForPhase2BeginningOnly(Player player) => Log.Add(("phase2 " + player.Id, now()));
+
+    public IWorkerSlotAnimations? GetSlot(int index) => null;
+
+    public void AnimateWorkerComeBackFromPosition(System.Numerics.Vector3 worldPosition, int slot) => Log.Add(("new worker " + slot, now()));
 }
 
 internal sealed class FakeFeedingView : INonLocalFeedingView
@@ -99,6 +103,14 @@ internal sealed class FakePlayerPanel : IPlayerPanelAnimations
     public INonLocalFeedingView? NonLocalFeeding => Feeding;
 
     public void SetAsActive(bool active, bool animated) => Log.Add(active ? "active" : "inactive");
+
+    public GoodView? GetStorehouseImage(GoodIcon icon) => null;
+
+    public IToolFrameAnimations? GetWeakestToolView() => null;
+
+    public void SoftModifyPointsCountIfLiveScoringEnabledAndGoodGivePoints(GoodIcon icon, int count) => Log.Add($"points {icon} {count}");
+
+    public void AnimatePointsForProffesionRelatedGoods(Profession profession, int count, float time) => Log.Add($"profession {profession} {count}");
 
     public void SoftModifyGoodCount(GoodType good, int count, bool modifyScoringIfNeed) => Log.Add($"good {good} {count}");
 }
@@ -310,4 +322,45 @@ internal sealed class FakeCardsPanel : ICardsPanelAnimations
     }
 
     public void Cleanup() => Log.Add(("cleanup", _now()));
+}
+
+internal sealed class FakeAutomaticPlacesView : IAutomaticPlacesView
+{
+    public FakeAutomaticPlacesView()
+    {
+        Root = new Pelmor.Platform.UI.RectTransform();
+        _ = new Pelmor.Platform.Scene.SceneObject("automatic places", Root, null);
+    }
+
+    public List<string> Log { get; } = [];
+    public Pelmor.Platform.UI.RectTransform Root { get; }
+    public float MaxBackdropAlpha { get; private set; }
+    private float _alpha;
+
+    public float BackdropAlpha
+    {
+        get => _alpha;
+        set
+        {
+            _alpha = value;
+            MaxBackdropAlpha = Math.Max(MaxBackdropAlpha, value);
+        }
+    }
+
+    public Pelmor.Platform.UI.RectTransform? foodIcon => null;
+    public Pelmor.Platform.UI.RectTransform? foodIconVisual => null;
+    public Pelmor.Platform.UI.RectTransform? toolIcon => null;
+    public Pelmor.Platform.UI.RectTransform? toolIconVisual => null;
+    public Pelmor.Platform.UI.RectTransform? workerIcon => null;
+    public Pelmor.Platform.UI.RectTransform? workerIconVisual => null;
+    public GoodView? foodGoodView => null;
+    public GoodView? toolGoodView => null;
+    public IReadOnlyList<Pelmor.Platform.UI.RectTransform> singularResourcePivot => [];
+    public IReadOnlyList<Pelmor.Platform.UI.RectTransform> doubleResourcePivot => [];
+    public IReadOnlyList<Pelmor.Platform.UI.RectTransform> tripleResourcePivot => [];
+
+    public void Init() => Log.Add("init");
+    public void SetActive(bool active) => Log.Add(active ? "on" : "off");
+    public void SetWorkerColor(PlayerColor color) => Log.Add("color " + color);
+    public void Cleanup() => Log.Add("cleanup");
 }

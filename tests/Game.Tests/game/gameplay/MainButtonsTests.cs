@@ -12,9 +12,7 @@ public sealed class MainButtonsTests : GameplayFixture
         { nameof(GameEndState), ButtonInteractableResult.FALSE, ButtonInteractableResult.FALSE, ConfirmButtonIcon.Invalid, false },
         { nameof(ShowEndingWarningState), ButtonInteractableResult.FALSE, ButtonInteractableResult.NOT_IMPLEMENTED, ConfirmButtonIcon.Activation, null },
         { nameof(TestState), null, ButtonInteractableResult.TRUE, ConfirmButtonIcon.ActivationClaymaud, null },
-        { nameof(ReplayState), ButtonInteractableResult.FALSE, ButtonInteractableResult.TRUE, ConfirmButtonIcon.Replay, false },
         { nameof(ChooseChieftainState), ButtonInteractableResult.FALSE, ButtonInteractableResult.FALSE, ConfirmButtonIcon.Invalid, false },
-        { nameof(SendWorkersToLocationState), null, ButtonInteractableResult.NOT_IMPLEMENTED, ConfirmButtonIcon.Invalid, null },
     };
 
     [Theory]

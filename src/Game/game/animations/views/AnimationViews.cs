@@ -32,8 +32,23 @@ public sealed class AnimationViews
     /// <summary>Where the animated cards show.</summary>
     public ICardAnimationStage? CardStage { get; set; }
 
+    /// <summary>The overlay of the automatic places.</summary>
+    public IAutomaticPlacesView? AutomaticPlaces { get; set; }
+
+    /// <summary>The camera's way into and out of locations.</summary>
+    public ZoomInOnLocationAnimationController? Zoom { get; set; }
+
+    /// <summary>The location view shown now (the registry's location controller).</summary>
+    public ILocationViewAnimations? Location { get; set; }
+
+    /// <summary>The view of the feeding phase, left when a new round starts.</summary>
+    public ILocationViewAnimations? FeedingLocation { get; set; }
+
     /// <summary>The full-screen object that swallows input while it is active.</summary>
     public SceneObject? RaycastBlocker { get; set; }
+
+    /// <summary>The camera that sees the board (goods flying to or from the board are projected through it).</summary>
+    public Pelmor.Platform.World.Camera? MainCamera { get; set; }
 
     /// <summary>The input manager (a turn passing to a human vibrates the gamepad in use).</summary>
     public PelmorInputManager? Input { get; set; }

@@ -12,6 +12,18 @@ public interface IPlayerPanelAnimations
 
     INonLocalTurnView? NonLocalTurn { get; }
 
+    /// <summary>The good view a good of <paramref name="icon"/> flies to or from (for tools the weakest tool's view).</summary>
+    GoodView? GetStorehouseImage(GoodIcon icon);
+
+    /// <summary>The permanent tool frame with the smallest number (the first on a tie).</summary>
+    IToolFrameAnimations? GetWeakestToolView();
+
+    /// <summary>With live scoring on, adds the points <paramref name="count"/> goods of <paramref name="icon"/> are worth to the shown score.</summary>
+    void SoftModifyPointsCountIfLiveScoringEnabledAndGoodGivePoints(GoodIcon icon, int count);
+
+    /// <summary>Counts up the points a profession's goods are worth (e.g. the shaman's worker).</summary>
+    void AnimatePointsForProffesionRelatedGoods(Profession profession, int count, float time);
+
     /// <summary>Highlights the panel while something of its player is shown.</summary>
     void SetAsActive(bool active, bool animated);
 

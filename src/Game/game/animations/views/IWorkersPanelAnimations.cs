@@ -44,4 +44,10 @@ public interface IWorkersPanelAnimations
     void Refresh(Player player, bool force, bool animating, bool onlyNew);
 
     void RefreshForPhase2BeginningOnly(Player player);
+
+    /// <summary>The slot at <paramref name="index"/>; null when the panel has none there.</summary>
+    IWorkerSlotAnimations? GetSlot(int index);
+
+    /// <summary>A worker flies home to <paramref name="slot"/> from a point of the world.</summary>
+    void AnimateWorkerComeBackFromPosition(System.Numerics.Vector3 worldPosition, int slot);
 }

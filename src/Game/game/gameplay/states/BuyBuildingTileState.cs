@@ -1,7 +1,205 @@
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+
 namespace Pelmor.ControllersAndViews;
 
-/// <summary>The local player pays for a building tile or skips it.</summary>
-/// <remarks>Only its place in the state table exists so far; it waits for the local player's views.</remarks>
-public class BuyBuildingTileState : GameplayControllerState
+/// <summary>
+/// The local player pays for the top building tile of the pile their worker stands on, or skips it. Whether the
+/// player can pay, and whether a payment may be confirmed, is what the rules engine would accept.
+/// </summary>
+public class BuyBuildingTileState : LocationState
 {
+    public enum StateType
+    {
+        Invalid = 0,
+        SpecificGoods = 1,
+        AnyGoods = 2,
+    }
+
+    private const int forcedKinds = 4;
+
+    private int chosenPlaceId = -1;
+    private StateType currentStateType;
+    private PayAnyGoodsEAD? payAnyGoodsEAD;
+    private PaySpecificGoodsEAD? paySpecificGoodsEAD;
+    private bool canPlayerPayResource;
+    private Faze2Hint currentHint = Faze2Hint.NoHint;
+
+    /// <summary>The goods put into the payment so far.</summary>
+    public PaymentBuffer Payment { get; } = new();
+
+    public StateType CurrentStateType => currentStateType;
+
+    public bool CanPlayerPay => canPlayerPayResource;
+
+    public Faze2Hint CurrentHint => currentHint;
+
+    public int ChosenPlaceId => chosenPlaceId;
+
+    private GameModel? model => gameModel;
+
+    protected override void onEnter()
+    {
+        base.onEnter();
+        readExpected();
+        chosenPlaceId = model?.ChosenPlaceId ?? -1;
+        Payment.OnChanged += onPayedGoodsChanged;
+        RefreshState();
+        // The zoom into the pile is played by the location view; once it has ended a forced payment fills itself.
+        applyForcedPayment();
+    }
+
+    protected override void onExit()
+    {
+        Payment.OnChanged -= onPayedGoodsChanged;
+        base.onExit();
+        setHint(Faze2Hint.NoHint);
+    }
+
+    private void readExpected()
+    {
+        payAnyGoodsEAD = null;
+        paySpecificGoodsEAD = null;
+        if (parent?.CurrentExpectedActionsForLocalPlayerContains<PayAnyGoodsEAD>(out var any) == true)
+        {
+            currentStateType = StateType.AnyGoods;
+            payAnyGoodsEAD = any;
+        }
+        else if (parent?.CurrentExpectedActionsForLocalPlayerContains<PaySpecificGoodsEAD>(out var specific) == true)
+        {
+            currentStateType = StateType.SpecificGoods;
+            paySpecificGoodsEAD = specific;
+        }
+        else
+            currentStateType = StateType.Invalid;
+    }
+
+    public override bool RefreshState()
+    {
+        canPlayerPayResource = computeCanPay();
+        setHint(canPlayerPayResource ? Faze2Hint.PayForBuildingOrSkipIt : Faze2Hint.YouDontHaveEnoughResources);
+        refreshMainButtons();
+        return true;
+    }
+
+    private bool computeCanPay() => currentStateType switch
+    {
+        StateType.SpecificGoods => PaymentRules.CanPay(model, localPlayerId, paySpecificGoodsEAD),
+        StateType.AnyGoods => PaymentRules.CanPay(model, localPlayerId, payAnyGoodsEAD),
+        _ => false,
+    };
+
+    /// <summary>
+    /// A tile with fixed goods is paid at once; a tile of four goods of four kinds is paid with one of each when the
+    /// player holds exactly those four kinds (there is no other choice).
+    /// </summary>
+    private void applyForcedPayment()
+    {
+        if (!canPlayerPayResource)
+            return;
+        if (currentStateType == StateType.SpecificGoods && paySpecificGoodsEAD is { } specific)
+            Payment.Fill(specific.Goods.ToList());
+        else if (payAnyGoodsEAD is { DifferentGoodTypeNumber: forcedKinds, MinTotalGoodsNumber: forcedKinds, MaxTotalGoodsNumber: forcedKinds }
+            && model?.GetPlayerWithId(localPlayerId) is { } player)
+        {
+            var kinds = new[] { GoodType.Wood, GoodType.Clay, GoodType.Stone, GoodType.Gold }.Where(g => player.GoodsStorehouse[g] > 0).ToList();
+            if (kinds.Count == forcedKinds)
+                Payment.Fill(kinds);
+        }
+    }
+
+    /// <summary>The player adds one good to the payment (the pay panel's buttons); false when it is not taken.</summary>
+    public bool AddGoodToPayment(GoodType good) =>
+        currentStateType == StateType.AnyGoods && Payment.TryAdd(good, payAnyGoodsEAD, model?.GetPlayerWithId(localPlayerId)?.GoodsStorehouse);
+
+    private void onPayedGoodsChanged() => refreshBackAndConfirmButtonsInteractability();
+
+    /// <summary>The points the plate shows for the goods in the payment (wood 3, clay 4, stone 5, gold 6).</summary>
+    public int PaymentPoints => Payment.ToStorehouse().GetTotalGoodsValue();
+
+    public override ButtonInteractableResult ShouldConfirmButtonBeInteractable()
+    {
+        var answer = base.ShouldConfirmButtonBeInteractable();
+        if (answer != ButtonInteractableResult.NOT_IMPLEMENTED)
+            return answer;
+        if (!canPlayerPayResource)
+            return ButtonInteractableResult.FALSE;
+        return currentStateType switch
+        {
+            StateType.SpecificGoods => ButtonInteractableResult.TRUE,
+            StateType.AnyGoods => PaymentRules.IsAccepted(model, localPlayerId, Payment.Goods, SourceType.BuildingsTileTrack) ? ButtonInteractableResult.TRUE : ButtonInteractableResult.FALSE,
+            _ => ButtonInteractableResult.FALSE,
+        };
+    }
+
+    public override ButtonInteractableResult ShouldSkipButtonBeVisible()
+    {
+        var answer = base.ShouldSkipButtonBeVisible();
+        return answer != ButtonInteractableResult.NOT_IMPLEMENTED ? answer : ButtonInteractableResult.TRUE;
+    }
+
+    public override ConfirmButtonIcon WhithConfirmButtonIconShouldBeActive()
+    {
+        var icon = base.WhithConfirmButtonIconShouldBeActive();
+        return icon != ConfirmButtonIcon.Invalid ? icon : ConfirmButtonIcon.ActivationBuilding;
+    }
+
+    public override void OnConfirmButtonClicked()
+    {
+        if (mapViewTakesButtons)
+        {
+            base.OnConfirmButtonClicked();
+            return;
+        }
+        if (ShouldConfirmButtonBeInteractable() != ButtonInteractableResult.TRUE)
+            return;
+        var status = currentStateType switch
+        {
+            StateType.SpecificGoods => performAction(new PaySpecificGoodsPAD(localPlayerId, SourceType.BuildingsTileTrack)),
+            StateType.AnyGoods => performAction(new PayAnyGoodsPAD(localPlayerId, Payment.ToStorehouse(), SourceType.BuildingsTileTrack)),
+            _ => ActionStatus_core.UnknownError,
+        };
+        if (status == ActionStatus_core.Ok)
+        {
+            setConfirmButtonInteractable(false);
+            Payment.Clear();
+            parent?.RefreshVisibleViews();
+        }
+        setHint(Faze2Hint.NoHint);
+        decideNextState();
+    }
+
+    public override void OnSkipButtonClicked()
+    {
+        var status = skipCurrentAction(localPlayerId);
+        if (status != ActionStatus_core.Ok)
+            DebugLogger_core.LogWarning("SkipPAD_Core: " + status);
+        decideNextState();
+    }
+
+    /// <summary>Back takes the last good out of the payment; with an empty payment the model is undone.</summary>
+    public override bool Undo()
+    {
+        if (base.Undo())
+            return true;
+        return currentStateType == StateType.AnyGoods && Payment.UndoLastAddedGood();
+    }
+
+    public override bool OnUndoMoveInGameModelFinished(ActionStatus_core status)
+    {
+        canPlayerPayResource = computeCanPay();
+        return true;
+    }
+
+    private void setHint(Faze2Hint hint)
+    {
+        currentHint = hint;
+        if (hint is Faze2Hint.NoHint or Faze2Hint.Invalid)
+            StateHints.Clear(viewControllersManager?.hintController);
+        else if (hint == Faze2Hint.PayForBuildingOrSkipIt)
+            StateHints.Show(viewControllersManager?.hintController, "LKey_PayForBuildingOrSkipIt");
+        else if (hint == Faze2Hint.YouDontHaveEnoughResources)
+            StateHints.Show(viewControllersManager?.hintController, "LKey_YouDontHaveEnoughResources");
+    }
 }

@@ -1,7 +1,348 @@
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+
 namespace Pelmor.ControllersAndViews;
 
-/// <summary>The local player chooses, pays for and receives a card.</summary>
-/// <remarks>Only its place in the state table exists so far; it waits for the local player's views.</remarks>
-public class BuyCardState : GameplayControllerState
+/// <summary>
+/// The card track: the local player selects the card their worker stands at, pays for it with any goods or skips it,
+/// and for a dice card rolls and takes an item. Selecting another card while paying takes the first choice back.
+/// </summary>
+public class BuyCardState : LocationState
 {
+    public enum BuyCardSubstate
+    {
+        Invalid = 0,
+        SelectCard = 1,
+        PayForCard = 2,
+        SelectAnyGoods = 3,
+        SelectItemFromRoll = 4,
+        ConfirmRoll = 5,
+        GainAnimation = 6,
+    }
+
+    private const int maxUndosToCardChoice = 10;
+
+    private PayAnyGoodsEAD? payAnyGoodsEADCached;
+    private Faze2Hint currentHint = Faze2Hint.NoHint;
+    private bool stackOverflowLock;
+    private int selectedCardPlaceId = -1;
+    private int selectedDiceValue = -1;
+
+    /// <summary>The goods put into the payment so far.</summary>
+    public PaymentBuffer Payment { get; } = new();
+
+    public Faze2Hint CurrentHint => currentHint;
+
+    /// <summary>The board space id of the card selected on the panel; -1 when none.</summary>
+    public int SelectedCardPlaceId => selectedCardPlaceId;
+
+    /// <summary>Model undos the last card selection needed to get back to the card choice.</summary>
+    public int LastSelectionUndos { get; private set; }
+
+    /// <summary>The card panel, when one is registered; unset, the card of the worker's place is the one selected.</summary>
+    private ICardPanel? cardPanel => viewControllersManager?.viewControllers.Where(v => v.IsAlive()).OfType<ICardPanel>().FirstOrDefault();
+
+    private GameModel? model => gameModel;
+
+    public BuyCardSubstate CurrentSubstate => getSubstate();
+
+    protected override void onEnter()
+    {
+        base.onEnter();
+        Payment.OnChanged += refreshBackAndConfirmButtonsInteractability;
+        if (cardPanel is { } panel)
+        {
+            panel.OnCardSelected += OnCardSelected;
+            panel.OnRollDiceClick += OnRollDiceClick;
+            panel.OnDiceSelected += OnDiceSelected;
+        }
+        RefreshState();
+    }
+
+    protected override void onExit()
+    {
+        Payment.OnChanged -= refreshBackAndConfirmButtonsInteractability;
+        if (cardPanel is { } panel)
+        {
+            panel.OnCardSelected -= OnCardSelected;
+            panel.OnRollDiceClick -= OnRollDiceClick;
+            panel.OnDiceSelected -= OnDiceSelected;
+        }
+        base.onExit();
+        setHint(Faze2Hint.NoHint);
+    }
+
+    private BuyCardSubstate getSubstate()
+    {
+        payAnyGoodsEADCached = null;
+        switch (model?.GetExpected(localPlayerId))
+        {
+            case ChoosePlaceIdToMakeAnActionEAD:
+                return BuyCardSubstate.SelectCard;
+            case PayAnyGoodsEAD pay:
+                payAnyGoodsEADCached = pay;
+                return BuyCardSubstate.PayForCard;
+            case ChooseItemToGainFromDiceRollEAD:
+                return BuyCardSubstate.SelectItemFromRoll;
+            case TriggerDiceRollAndChooseBonusEAD:
+                return BuyCardSubstate.ConfirmRoll;
+            default:
+                return BuyCardSubstate.Invalid;
+        }
+    }
+
+    /// <summary>True in the payment when the player holds enough goods other than food.</summary>
+    public bool HasEnoughResources()
+    {
+        var substate = getSubstate();
+        return substate == BuyCardSubstate.PayForCard && payAnyGoodsEADCached is { } pay
+            && model?.GetPlayerWithId(localPlayerId) is { } player && player.GoodsStorehouse.GeTotalGoodCountExceptFood() >= pay.MinTotalGoodsNumber;
+    }
+
+    public override bool RefreshState()
+    {
+        var substate = getSubstate();
+        if (substate == BuyCardSubstate.Invalid)
+        {
+            if (stackOverflowLock)
+                return false;
+            stackOverflowLock = true;
+            decideNextState();
+        }
+        else
+        {
+            stackOverflowLock = false;
+            switch (substate)
+            {
+                case BuyCardSubstate.ConfirmRoll:
+                    setHint(Faze2Hint.RollDiceToGatherResources);
+                    break;
+                case BuyCardSubstate.SelectItemFromRoll:
+                    // Without the card panel the first free die is the one taken.
+                    selectedDiceValue = cardPanel is null ? DiceMarks.FreeDice(model).FirstOrDefault(-1) : -1;
+                    setHint(Faze2Hint.ChooseBenefit);
+                    break;
+                case BuyCardSubstate.SelectCard or BuyCardSubstate.PayForCard:
+                    if (cardPanel is null && selectedCardPlaceId == -1)
+                        selectedCardPlaceId = substate == BuyCardSubstate.PayForCard ? model?.ChosenPlaceId ?? -1 : -1;
+                    if (cardPanel is null && substate == BuyCardSubstate.SelectCard && firstLegalCard() is int first and not -1)
+                    {
+                        // Without the card panel the first card the worker stands at is the one taken.
+                        OnCardSelected(first);
+                        return true;
+                    }
+                    setHint(selectedCardPlaceId == -1 ? Faze2Hint.SelectCardToBuy
+                        : HasEnoughResources() ? Faze2Hint.PayForCardUsingResourcesOrSkipIt : Faze2Hint.YouDontHaveEnoughResourcesToPayForCard);
+                    break;
+            }
+        }
+        refreshMainButtons();
+        return true;
+    }
+
+    private int firstLegalCard() => model?.GetExpected(localPlayerId) is ChoosePlaceIdToMakeAnActionEAD choose && choose.LegalPlaceIds.Count > 0 ? choose.LegalPlaceIds[0] : -1;
+
+    /// <summary>A card selected on the panel (by its board space id). A card chosen before is taken back in the model first.</summary>
+    public void OnCardSelected(int placeId)
+    {
+        var expected = model?.GetExpected(localPlayerId);
+        bool undo = expected is not (ChoosePlaceIdToMakeAnActionEAD or ChoosePlaceTypeToMakeAnActionEAD);
+        if (expected is PayAnyGoodsEAD && model?.Timeline.GetDoneTimelineElementOfExpectedType<ChoosePlaceIdToMakeAnActionEAD>(localPlayerId).LastOrDefault() is { WasDoneAutomatical: true })
+            undo = false;
+        LastSelectionUndos = 0;
+        Payment.Clear();
+        if (undo)
+        {
+            while (model?.GetExpected(localPlayerId) is not (ChoosePlaceIdToMakeAnActionEAD or ChoosePlaceTypeToMakeAnActionEAD))
+            {
+                if (LastSelectionUndos == maxUndosToCardChoice)
+                {
+                    DebugLogger_core.LogWarning("Cannot undo to ChoosePlaceIdToMakeAnActionEAD");
+                    break;
+                }
+                if (!undoMoveInGameModel(localPlayerId))
+                    break;
+                LastSelectionUndos++;
+            }
+            parent?.cacheExpectedForLocalPlayer();
+        }
+        if (model?.GetExpected(localPlayerId) is ChoosePlaceIdToMakeAnActionEAD)
+        {
+            var status = performAction(new ChoosePlaceIdToMakeAnActionPAD(localPlayerId, placeId));
+            if (status != ActionStatus_core.Ok)
+            {
+                DebugLogger_core.LogError("Perform ChoosePlaceIdToMakeAnActionPAD: " + status);
+                selectedCardPlaceId = -1;
+                decideNextState();
+                return;
+            }
+        }
+        selectedCardPlaceId = placeId;
+        parent?.RefreshPlayerPanels();
+        RefreshState();
+    }
+
+    /// <summary>The player adds one good to the card's payment; false when it is not taken.</summary>
+    public bool AddGoodToPayment(GoodType good) =>
+        getSubstate() == BuyCardSubstate.PayForCard && Payment.TryAdd(good, payAnyGoodsEADCached, model?.GetPlayerWithId(localPlayerId)?.GoodsStorehouse);
+
+    /// <summary>The card's roll button.</summary>
+    public void OnRollDiceClick()
+    {
+        if (getSubstate() != BuyCardSubstate.ConfirmRoll)
+            return;
+        var status = performAction(new TriggerDiceRollAndChooseBonusPAD(localPlayerId));
+        if (status == ActionStatus_core.Ok)
+            RefreshState();
+    }
+
+    /// <summary>A die of the card's roll selected (by its value); -1 clears the selection.</summary>
+    public void OnDiceSelected(int diceValue)
+    {
+        selectedDiceValue = diceValue;
+        refreshBackAndConfirmButtonsInteractability();
+    }
+
+    public override ButtonInteractableResult ShouldConfirmButtonBeInteractable()
+    {
+        var answer = base.ShouldConfirmButtonBeInteractable();
+        if (answer != ButtonInteractableResult.NOT_IMPLEMENTED)
+            return answer;
+        return getSubstate() switch
+        {
+            BuyCardSubstate.SelectItemFromRoll => selectedDiceValue != -1 ? ButtonInteractableResult.TRUE : ButtonInteractableResult.FALSE,
+            BuyCardSubstate.PayForCard => payAnyGoodsEADCached is { } pay && Payment.Count == pay.MinTotalGoodsNumber && selectedCardPlaceId != -1
+                ? ButtonInteractableResult.TRUE : ButtonInteractableResult.FALSE,
+            BuyCardSubstate.ConfirmRoll when cardPanel is null => ButtonInteractableResult.TRUE,
+            _ => ButtonInteractableResult.FALSE,
+        };
+    }
+
+    public override ButtonInteractableResult ShouldSkipButtonBeVisible()
+    {
+        var answer = base.ShouldSkipButtonBeVisible();
+        if (answer != ButtonInteractableResult.NOT_IMPLEMENTED)
+            return answer;
+        return getSubstate() == BuyCardSubstate.PayForCard ? ButtonInteractableResult.TRUE : ButtonInteractableResult.FALSE;
+    }
+
+    public override ConfirmButtonIcon WhithConfirmButtonIconShouldBeActive()
+    {
+        var icon = base.WhithConfirmButtonIconShouldBeActive();
+        return icon != ConfirmButtonIcon.Invalid ? icon : ConfirmButtonIcon.ActivationHarbour;
+    }
+
+    public override void OnConfirmButtonClicked()
+    {
+        if (mapViewTakesButtons)
+        {
+            base.OnConfirmButtonClicked();
+            return;
+        }
+        if (ShouldConfirmButtonBeInteractable() != ButtonInteractableResult.TRUE)
+            return;
+        switch (model?.GetExpected(localPlayerId))
+        {
+            case PayAnyGoodsEAD:
+                var paid = performAction(new PayAnyGoodsPAD(localPlayerId, Payment.ToStorehouse(), SourceType.CardsTrack));
+                if (paid == ActionStatus_core.Ok)
+                {
+                    Payment.Clear();
+                    selectedCardPlaceId = -1;
+                    viewControllersManager?.boardController?.Refresh();
+                    RefreshState();
+                }
+                else
+                    DebugLogger_core.LogError("PayAnyGoodsPAD: " + paid);
+                break;
+            case ChooseItemToGainFromDiceRollEAD:
+                var chosen = performAction(new ChooseItemToGainFromDiceRollPAD(localPlayerId, selectedDiceValue));
+                if (chosen == ActionStatus_core.Ok)
+                {
+                    parent?.RefreshPlayerPanels();
+                    decideNextState();
+                }
+                else
+                    DebugLogger_core.LogError("ChooseItemToGainFromDiceRollPAD: " + chosen);
+                break;
+            case TriggerDiceRollAndChooseBonusEAD:
+                OnRollDiceClick();
+                break;
+        }
+    }
+
+    public override void OnSkipButtonClicked()
+    {
+        if (model?.GetExpected(localPlayerId) is PayAnyGoodsEAD)
+        {
+            var status = skipCurrentAction(localPlayerId);
+            if (status != ActionStatus_core.Ok)
+            {
+                DebugLogger_core.LogError("PayAnyGoodsPAD Skip: " + status);
+                return;
+            }
+            Payment.Clear();
+            selectedCardPlaceId = -1;
+            viewControllersManager?.boardController?.Refresh();
+            decideNextState();
+        }
+        else if (ShouldSkipButtonBeVisible() == ButtonInteractableResult.TRUE)
+            decideNextState();
+    }
+
+    /// <summary>Back takes the last good out of the payment; with an empty payment the card choice is undone in the model.</summary>
+    public override bool Undo()
+    {
+        if (base.Undo())
+            return true;
+        if (getSubstate() != BuyCardSubstate.PayForCard)
+            return false;
+        if (Payment.UndoLastAddedGood())
+            return true;
+        selectedCardPlaceId = -1;
+        return false;
+    }
+
+    public override bool OnUndoMoveInGameModelFinished(ActionStatus_core status)
+    {
+        switch (getSubstate())
+        {
+            case BuyCardSubstate.PayForCard:
+                selectedCardPlaceId = -1;
+                return true;
+            case BuyCardSubstate.Invalid:
+                return true;
+            default:
+                RefreshState();
+                return false;
+        }
+    }
+
+    private void setHint(Faze2Hint hint)
+    {
+        currentHint = hint;
+        var bar = viewControllersManager?.hintController;
+        switch (hint)
+        {
+            case Faze2Hint.Invalid or Faze2Hint.NoHint:
+                StateHints.Clear(bar);
+                break;
+            case Faze2Hint.RollDiceToGatherResources:
+                StateHints.Show(bar, "LKey_RollDice");
+                break;
+            case Faze2Hint.SelectCardToBuy:
+                StateHints.Show(bar, "LKey_SelectCardToBuy");
+                break;
+            case Faze2Hint.PayForCardUsingResourcesOrSkipIt when payAnyGoodsEADCached is { } pay:
+                StateHints.Show(bar, "LKey_PayForCardUsingResourcesOrSkipIt", string.Concat(Enumerable.Repeat("<icon=ic_random_resource>", pay.MinTotalGoodsNumber)));
+                break;
+            case Faze2Hint.YouDontHaveEnoughResourcesToPayForCard:
+                StateHints.Show(bar, "LKey_YouDontHAveEnoughResourcesToPayForCard");
+                break;
+            case Faze2Hint.ChooseBenefit:
+                StateHints.Show(bar, "LKey_ChooseBenefit");
+                break;
+        }
+    }
 }

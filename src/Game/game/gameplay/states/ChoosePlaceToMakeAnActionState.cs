@@ -1,7 +1,96 @@
+using Pelmor.ControllersAndViews.Board;
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+
 namespace Pelmor.ControllersAndViews;
 
-/// <summary>The local player chooses which location to resolve next.</summary>
-/// <remarks>Only its place in the state table exists so far; it waits for the local player's views.</remarks>
+/// <summary>The second phase: the local player picks which of the places holding their workers to resolve next.</summary>
 public class ChoosePlaceToMakeAnActionState : GameplayControllerState
 {
+    private StateBoard _board = new(null);
+    private List<int>? availablePlacesIds;
+    private int ownerId = -1;
+    private Faze2Hint currentHint = Faze2Hint.NoHint;
+
+    public IReadOnlyList<int> AvailablePlacesIds => availablePlacesIds ?? [];
+
+    public Faze2Hint CurrentHint => currentHint;
+
+    public override ButtonInteractableResult ShouldConfirmButtonBeInteractable() => ButtonInteractableResult.FALSE;
+
+    public override ConfirmButtonIcon WhithConfirmButtonIconShouldBeActive() => ConfirmButtonIcon.Inactive;
+
+    protected override void onEnter()
+    {
+        base.onEnter();
+        _board = new StateBoard(viewControllersManager?.boardController);
+        _board.ResumeAnimators();
+        _board.ModifyAnimators(true, false, false);
+        if (parent?.CurrentExpectedActionsForLocalPlayerContains<ChoosePlaceTypeToMakeAnActionEAD>(out var choose) == true)
+        {
+            availablePlacesIds = [.. choose!.AvailablePlaces.List.Select(p => p.PlaceID)];
+            ownerId = choose.OwnerPlayerId;
+            _board.SetSelectablesActive(availablePlacesIds);
+        }
+        var types = new List<BoardPlaceType>();
+        foreach (int id in availablePlacesIds ?? [])
+        {
+            _board.Subscribe(id, OnBoardSpaceClicked, id2 => _board.ShowHover(id2), id2 => _board.HideHover(id2));
+            if (_board.Space(id) is { } space)
+                types.Add(space.BoardPlaceType);
+            _board.SetGainButtonVisible(id, true);
+        }
+        _board.PauseAnimatorsExcept(types);
+        RefreshState();
+    }
+
+    public override bool RefreshState()
+    {
+        if (availablePlacesIds is null)
+        {
+            decideNextState();
+            return false;
+        }
+        _board.ShowMasks(availablePlacesIds);
+        _board.SetSelectablesActive(availablePlacesIds);
+        setHint(Faze2Hint.CollectYourWorkers);
+        return true;
+    }
+
+    /// <summary>A click, tap or gamepad submit on a legal place: it is resolved next.</summary>
+    public void OnBoardSpaceClicked(int spaceId)
+    {
+        var type = gameModel?.Board.GetBoardSpaceOfIdx(spaceId)?.boardPlaceType ?? BoardPlaceType.Invalid;
+        var status = performAction(new ChoosePlaceTypeToMakeAnActionPAD(ownerId, type, spaceId));
+        if (status == ActionStatus_core.Ok)
+        {
+            setHint(Faze2Hint.NoHint);
+            decideNextState();
+        }
+        else
+            DebugLogger_core.LogWarning("ChoosePlaceTypeToMakeAnActionPAD. " + status);
+        parent?.PlaySound(SoundType_core.Click);
+    }
+
+    protected override void onExit()
+    {
+        _board.HideOverlay();
+        _board.SetAllSelectablesActive();
+        foreach (int id in availablePlacesIds ?? [])
+            _board.SetGainButtonVisible(id, false);
+        _board.UnsubscribeAll();
+        base.onExit();
+        setHint(Faze2Hint.NoHint);
+        _board.HideAllGlows();
+    }
+
+    private void setHint(Faze2Hint hint)
+    {
+        currentHint = hint;
+        if (hint is Faze2Hint.NoHint or Faze2Hint.Invalid)
+            StateHints.Clear(viewControllersManager?.hintController);
+        else if (hint == Faze2Hint.CollectYourWorkers)
+            StateHints.Show(viewControllersManager?.hintController, "LKey_CollectYourWorkers");
+    }
 }

@@ -1,7 +1,293 @@
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+
 namespace Pelmor.ControllersAndViews;
 
-/// <summary>The local player rolls, uses tools and collects the yield of a location.</summary>
-/// <remarks>Only its place in the state table exists so far; it waits for the local player's views.</remarks>
-public class CollectWorkersFromLocationState : GameplayControllerState
+/// <summary>
+/// The second phase at a dice location: the player rolls one die per worker, may raise the roll with tools (the model
+/// always holds the one modification that matches the tools in use) and takes the goods.
+/// </summary>
+public class CollectWorkersFromLocationState : LocationState
 {
+    public enum SubState
+    {
+        Invalid = 0,
+        WaitingForRoll = 1,
+        WaitingForModificationOrConfirm = 2,
+        Animating = 3,
+        Exiting = 4,
+    }
+
+    private SubState substate;
+    private BoardPlaceType chosenPlace;
+    private Faze2Hint currentHint = Faze2Hint.NoHint;
+    private bool wasLastActionUndo;
+    private readonly List<int> _usedToolTrackIndices = [];
+    private readonly List<int> _usedOneTimeTools = [];
+    private readonly List<(bool OneTime, int Value)> _toolsInUseOrder = [];
+
+    public SubState CurrentSubState => substate;
+
+    public Faze2Hint CurrentHint => currentHint;
+
+    public IReadOnlyList<int> UsedToolTrackIndices => _usedToolTrackIndices;
+
+    public IReadOnlyList<int> UsedOneTimeTools => _usedOneTimeTools;
+
+    /// <summary>Rolls the animations showed; a refused roll shows none.</summary>
+    public int RollAnimationsStarted { get; private set; }
+
+    /// <summary>The location's roll button, when the location view registered one; unset, Confirm rolls.</summary>
+    private IRollDiceButton? rollButton => viewControllersManager?.viewControllers.Where(v => v.IsAlive()).OfType<IRollDiceButton>().FirstOrDefault();
+
+    private GameModel? model => gameModel;
+
+    protected override void onEnter()
+    {
+        base.onEnter();
+        if (rollButton is { } button)
+            button.OnClick += OnRollDiceClick;
+        initializeState();
+    }
+
+    protected override void onExit()
+    {
+        if (rollButton is { } button)
+        {
+            button.OnClick -= OnRollDiceClick;
+            button.SetVisible(false);
+        }
+        base.onExit();
+        setHint(Faze2Hint.NoHint);
+    }
+
+    private void initializeState()
+    {
+        substate = SubState.Invalid;
+        chosenPlace = model?.Board.GetBoardSpaceOfIdx(model.ChosenPlaceId)?.boardPlaceType ?? BoardPlaceType.Invalid;
+        restoreToolsFromModel();
+        RefreshState();
+    }
+
+    /// <summary>After an undo or a reload, the tools in use are those of the modification the model holds.</summary>
+    private void restoreToolsFromModel()
+    {
+        _usedToolTrackIndices.Clear();
+        _usedOneTimeTools.Clear();
+        _toolsInUseOrder.Clear();
+        if (model?.Timeline.GetLastDoneTimelineElement()?.PAD is ModifyLastDiceRollPAD last && last.OwnerPlayerId == localPlayerId)
+        {
+            _usedToolTrackIndices.AddRange(last.UsedToolTrackIndices.List);
+            _usedOneTimeTools.AddRange(last.UsedOneTimeTools.List);
+            _toolsInUseOrder.AddRange(last.UsedToolTrackIndices.List.Select(i => (false, i)));
+            _toolsInUseOrder.AddRange(last.UsedOneTimeTools.List.Select(v => (true, v)));
+        }
+    }
+
+    public override bool RefreshState()
+    {
+        if (model?.Board.GetBoardSpaceOfIdx(model.ChosenPlaceId) is { } chosen && chosen.boardPlaceType != chosenPlace)
+        {
+            DebugLogger_core.Log("Quick Undo detected, reinit state");
+            initializeState();
+            refreshConfirmButtonIconType();
+            refreshBackAndConfirmButtonsInteractability();
+            return false;
+        }
+        if (currentExpectedActionsForLocalPlayerContains<TriggerGainGoodFromDiceRollEAD>())
+        {
+            substate = SubState.WaitingForRoll;
+            rollButton?.SetVisible(true);
+            setHint(Faze2Hint.RollDiceToGatherResources);
+        }
+        else if (currentExpectedActionsForLocalPlayerContains<ModifyLastDiceRollEAD>() || currentExpectedActionsForLocalPlayerContains<GainGoodsFromLastDiceRollEAD>())
+        {
+            if (substate != SubState.Animating)
+                substate = SubState.WaitingForModificationOrConfirm;
+            rollButton?.SetVisible(false);
+            parent?.RefreshPlayerPanels();
+            setHint(currentExpectedActionsForLocalPlayerContains<ModifyLastDiceRollEAD>() ? Faze2Hint.ConfirmTurnOrUseTools : Faze2Hint.ConfirmAction);
+        }
+        else if (wasLastActionUndo && chosenPlace == BoardPlaceType.CardsTrack)
+            decideNextState();
+        else
+        {
+            substate = SubState.Exiting;
+            decideNextState();
+        }
+        refreshConfirmButtonIconType();
+        refreshBackAndConfirmButtonsInteractability();
+        return false;
+    }
+
+    public override ButtonInteractableResult ShouldConfirmButtonBeInteractable()
+    {
+        var answer = base.ShouldConfirmButtonBeInteractable();
+        if (answer != ButtonInteractableResult.NOT_IMPLEMENTED)
+            return answer;
+        return substate switch
+        {
+            SubState.WaitingForModificationOrConfirm or SubState.Animating => ButtonInteractableResult.TRUE,
+            SubState.WaitingForRoll when rollButton is null => ButtonInteractableResult.TRUE,
+            _ => ButtonInteractableResult.FALSE,
+        };
+    }
+
+    public override ButtonInteractableResult ShouldBackButtonBeInteractable()
+    {
+        var answer = base.ShouldBackButtonBeInteractable();
+        if (answer != ButtonInteractableResult.NOT_IMPLEMENTED)
+            return answer;
+        return substate == SubState.WaitingForRoll || _toolsInUseOrder.Count > 0 ? ButtonInteractableResult.TRUE : ButtonInteractableResult.FALSE;
+    }
+
+    public override ButtonInteractableResult ShouldSkipButtonBeVisible() => ButtonInteractableResult.FALSE;
+
+    public override ConfirmButtonIcon WhithConfirmButtonIconShouldBeActive()
+    {
+        var icon = base.WhithConfirmButtonIconShouldBeActive();
+        if (icon != ConfirmButtonIcon.Invalid)
+            return icon;
+        return substate == SubState.Animating ? ConfirmButtonIcon.Replay : chosenPlace.ToConfirmButtonIcon();
+    }
+
+    /// <summary>The roll-dice button. Only an accepted roll is animated; a refused one leaves the state waiting for the roll.</summary>
+    public void OnRollDiceClick()
+    {
+        if (substate != SubState.WaitingForRoll)
+            return;
+        var status = performAction(new TriggerGainGoodFromDiceRollPAD(localPlayerId));
+        if (status != ActionStatus_core.Ok)
+        {
+            DebugLogger_core.LogWarning("TriggerGainGoodFromDiceRollPAD: " + status);
+            refreshBackAndConfirmButtonsInteractability();
+            return;
+        }
+        substate = SubState.Animating;
+        RollAnimationsStarted++;
+        parent?.PlaySound(SoundType.RollDiceButton);
+        // The dice themselves are shown by the location view; without it the roll has nothing left to play.
+        onRollAnimationFinished();
+    }
+
+    private void onRollAnimationFinished()
+    {
+        if (substate != SubState.Animating)
+            return;
+        substate = SubState.WaitingForModificationOrConfirm;
+        RefreshState();
+    }
+
+    /// <summary>A permanent tool of the tools track (by its index) taken into use or put back.</summary>
+    public void OnToolToggled(int toolTrackIndex) => toggle(false, toolTrackIndex, _usedToolTrackIndices);
+
+    /// <summary>A one-time tool (by its value) taken into use or put back.</summary>
+    public void OnOneTimeToolToggled(int toolValue) => toggle(true, toolValue, _usedOneTimeTools);
+
+    private void toggle(bool oneTime, int value, List<int> list)
+    {
+        if (substate != SubState.WaitingForModificationOrConfirm)
+            return;
+        if (list.Remove(value))
+            _toolsInUseOrder.Remove((oneTime, value));
+        else
+        {
+            list.Add(value);
+            _toolsInUseOrder.Add((oneTime, value));
+        }
+        onToolAddOrRemove();
+    }
+
+    private void onToolAddOrRemove()
+    {
+        if (model?.Timeline.GetLastDoneTimelineElement()?.PAD is ModifyLastDiceRollPAD)
+            undoMoveInGameModel(localPlayerId);
+        var status = performAction(new ModifyLastDiceRollPAD(localPlayerId, [.. _usedToolTrackIndices], [.. _usedOneTimeTools]));
+        if (status != ActionStatus_core.Ok)
+        {
+            DebugLogger_core.LogWarning("ModifyLastDiceRollPAD: " + status);
+            restoreToolsFromModel();
+        }
+        RefreshState();
+    }
+
+    public override void OnConfirmButtonClicked()
+    {
+        wasLastActionUndo = false;
+        if (mapViewTakesButtons)
+        {
+            base.OnConfirmButtonClicked();
+            return;
+        }
+        switch (substate)
+        {
+            case SubState.WaitingForRoll when rollButton is null:
+                OnRollDiceClick();
+                break;
+            case SubState.Animating:
+                onRollAnimationFinished();
+                break;
+            case SubState.WaitingForModificationOrConfirm:
+                if (currentExpectedActionsForLocalPlayerContains<ModifyLastDiceRollEAD>())
+                    performAction(new ModifyLastDiceRollPAD(localPlayerId, [], []));
+                var status = performAction(new GainGoodsFromLastDiceRollPAD(localPlayerId));
+                if (status == ActionStatus_core.Ok)
+                {
+                    substate = SubState.Exiting;
+                    setMapButtonVisible(false);
+                    setConfirmButtonInteractable(false);
+                    viewControllersManager?.boardController?.Refresh();
+                }
+                RefreshState();
+                setHint(Faze2Hint.NoHint);
+                break;
+        }
+    }
+
+    public override bool Undo()
+    {
+        bool taken = base.Undo();
+        wasLastActionUndo = true;
+        if (taken || substate == SubState.Animating)
+            return true;
+        if (_toolsInUseOrder.Count == 0)
+            return false;
+        var (oneTime, value) = _toolsInUseOrder[^1];
+        if (oneTime)
+            OnOneTimeToolToggled(value);
+        else
+            OnToolToggled(value);
+        return true;
+    }
+
+    public override bool OnUndoMoveInGameModelFinished(ActionStatus_core status)
+    {
+        if (status != ActionStatus_core.Ok)
+            return true;
+        restoreToolsFromModel();
+        RefreshState();
+        return false;
+    }
+
+    private void setHint(Faze2Hint hint)
+    {
+        currentHint = hint;
+        var bar = viewControllersManager?.hintController;
+        switch (hint)
+        {
+            case Faze2Hint.Invalid or Faze2Hint.NoHint:
+                StateHints.Clear(bar);
+                break;
+            case Faze2Hint.RollDiceToGatherResources:
+                StateHints.Show(bar, "LKey_RollDiceToGatherResources");
+                break;
+            case Faze2Hint.ConfirmTurnOrUseTools:
+                StateHints.Show(bar, "LKey_ConfirmTurnOrUseTools");
+                break;
+            case Faze2Hint.ConfirmAction:
+                StateHints.Show(bar, "LKey_Core_ConfirmAction");
+                break;
+        }
+    }
 }

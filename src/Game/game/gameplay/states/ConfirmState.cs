@@ -1,7 +1,62 @@
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+
 namespace Pelmor.ControllersAndViews;
 
-/// <summary>The local player confirms the end of a resolving turn.</summary>
-/// <remarks>Only its place in the state table exists so far; it waits for the local player's views.</remarks>
+/// <summary>The end of the local player's turn in the second phase: Confirm closes it.</summary>
 public class ConfirmState : GameplayControllerState
 {
+    private int cachedPlayer = -1;
+
+    protected override void onEnter()
+    {
+        base.onEnter();
+        cachedPlayer = localPlayerId;
+        RefreshState();
+        StateHints.Show(viewControllersManager?.hintController, "LKey_Core_ConfirmTurn");
+    }
+
+    protected override void onExit()
+    {
+        StateHints.Clear(viewControllersManager?.hintController);
+        base.onExit();
+    }
+
+    public override bool RefreshState()
+    {
+        refreshVariables();
+        return true;
+    }
+
+    private bool ownsFirstExpected => gameModel?.GetFirstExpectedOwnerId() == cachedPlayer && cachedPlayer != -1;
+
+    public override ButtonInteractableResult ShouldConfirmButtonBeInteractable() => ownsFirstExpected ? ButtonInteractableResult.TRUE : ButtonInteractableResult.FALSE;
+
+    public override ButtonInteractableResult ShouldBackButtonBeInteractable() => ownsFirstExpected ? base.ShouldBackButtonBeInteractable() : ButtonInteractableResult.FALSE;
+
+    public override ButtonInteractableResult ShouldSkipButtonBeVisible() => ButtonInteractableResult.FALSE;
+
+    public override ConfirmButtonIcon WhithConfirmButtonIconShouldBeActive() =>
+        ShouldConfirmButtonBeInteractable() == ButtonInteractableResult.TRUE ? ConfirmButtonIcon.Activation : ConfirmButtonIcon.Inactive;
+
+    public override void OnConfirmButtonClicked()
+    {
+        if (gameModel?.GetExpected(localPlayerId) is not { } expected)
+            return;
+        var status = ActionStatus_core.Unknown;
+        if (expected.GetType() == typeof(FinishPhaseTwoTurnEAD))
+            status = performAction(new FinishPhaseTwoTurnPAD(localPlayerId));
+        else
+            DebugLogger_core.LogError("ConfirmState: nie znaleziono odpowiedniego PAD dla " + expected.GetType().Name);
+        if (status == ActionStatus_core.Ok)
+        {
+            cachedPlayer = -1;
+            setConfirmButtonInteractable(false);
+            decideNextState();
+        }
+        else
+            DebugLogger_core.LogError("Perform " + expected.GetType().Name + " Status Code: " + status.statusCode);
+        StateHints.Clear(viewControllersManager?.hintController);
+    }
 }

@@ -1,7 +1,68 @@
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+
 namespace Pelmor.ControllersAndViews;
 
-/// <summary>The local player confirms the start of their turn.</summary>
-/// <remarks>Only its place in the state table exists so far; it waits for the local player's views.</remarks>
+/// <summary>Hands the device to the local player whose turn begins: their confirmation starts the turn.</summary>
 public class ConfirmYourTurnState : GameplayControllerState
 {
+    protected override void onEnter()
+    {
+        base.onEnter();
+        if (turnBanner is { } banner)
+        {
+            banner.Show(localPlayerId);
+            banner.OnClick += OnConfirmButtonClicked;
+        }
+        RefreshState();
+    }
+
+    protected override void onExit()
+    {
+        base.onExit();
+        if (turnBanner is { } banner)
+            banner.OnClick -= OnConfirmButtonClicked;
+    }
+
+    /// <summary>The player-turn banner, when one is registered among the in-game windows.</summary>
+    private IPlayerTurnBanner? turnBanner => viewControllersManager?.viewControllers.Where(v => v.IsAlive()).OfType<IPlayerTurnBanner>().FirstOrDefault();
+
+    public override bool RefreshState()
+    {
+        refreshVariables();
+        return true;
+    }
+
+    public override ButtonInteractableResult ShouldConfirmButtonBeInteractable() => ButtonInteractableResult.TRUE;
+
+    public override ConfirmButtonIcon WhithConfirmButtonIconShouldBeActive() => ConfirmButtonIcon.Activation;
+
+    public override ButtonInteractableResult ShouldBackButtonBeInteractable() => ButtonInteractableResult.FALSE;
+
+    public override ButtonInteractableResult ShouldSkipButtonBeVisible() => ButtonInteractableResult.FALSE;
+
+    public override void OnConfirmButtonClicked()
+    {
+        var status = PassInModel();
+        if (status == ActionStatus_core.Ok)
+        {
+            setConfirmButtonInteractable(false);
+            parent?.RefreshPlayerPanels();
+            turnBanner?.Hide();
+            decideNextState();
+        }
+        else
+            DebugLogger_core.LogError("Perform " + (gameModel?.GetExpected(localPlayerId)?.GetType().Name ?? "null") + " Status Code: " + status.statusCode);
+    }
+
+    public ActionStatus_core PassInModel()
+    {
+        if (gameModel?.GetExpected(localPlayerId) is not { } expected)
+            return ActionStatus_core.Unknown;
+        if (expected.GetType() == typeof(ConfirmYourTurnEAD))
+            return performAction(new ConfirmYourTurnPAD(localPlayerId));
+        DebugLogger_core.LogError("ConfirmState: nie znaleziono odpowiedniego PAD dla " + expected.GetType().Name);
+        return ActionStatus_core.Unknown;
+    }
 }

@@ -1,7 +1,246 @@
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+
 namespace Pelmor.ControllersAndViews;
 
-/// <summary>The local player feeds the workers.</summary>
-/// <remarks>Only its place in the state table exists so far; it waits for the local player's views.</remarks>
-public class FeedingState : GameplayControllerState
+/// <summary>
+/// The feeding of the workers: food first; when it is short, one good per hungry worker or the points penalty.
+/// Confirm sends the matching action.
+/// </summary>
+public class FeedingState : LocationState
 {
+    private int cachedPlayerId = -1;
+    private readonly List<GoodType> payingBuffer = [];
+    private bool isPayingWithVPEnabled;
+    private Faze3Hint currentHint = Faze3Hint.NoHint;
+
+    public IReadOnlyList<GoodType> PayingBuffer => payingBuffer;
+
+    public bool IsPayingWithVPEnabled => isPayingWithVPEnabled;
+
+    public Faze3Hint CurrentHint => currentHint;
+
+    /// <summary>The feeding window, when one is registered; unset, Confirm with hungry workers takes the points penalty.</summary>
+    private IFeedingWindow? window => viewControllersManager?.viewControllers.Where(v => v.IsAlive()).OfType<IFeedingWindow>().FirstOrDefault();
+
+    private GameModel? model => gameModel;
+
+    protected override void onEnter()
+    {
+        base.onEnter();
+        if (window is { } w)
+        {
+            w.OnPayButtonClick += OnPayButtonClick;
+            w.OnTrackElementClick += OnClickTrackElement;
+            w.OnPayWithVPButtonClick += OnPayWithVPButtonClick;
+        }
+        RefreshState();
+    }
+
+    protected override void onExit()
+    {
+        base.onExit();
+        if (window is { } w)
+        {
+            w.OnPayButtonClick -= OnPayButtonClick;
+            w.OnTrackElementClick -= OnClickTrackElement;
+            w.OnPayWithVPButtonClick -= OnPayWithVPButtonClick;
+            (w as ViewController)?.RequestClosing(true);
+        }
+        setHint(Faze3Hint.NoHint);
+    }
+
+    /// <summary>The local player's feeding record: the expected one, or the one of the latest done feeding.</summary>
+    public FeedWorkersUsingFoodEAD? FeedingRecord()
+    {
+        if (model?.GetExpected(localPlayerId) is FeedWorkersUsingFoodEAD expected)
+            return expected;
+        return model?.Timeline.GetDoneTimelineElementOfExpectedType<FeedWorkersUsingFoodEAD>(localPlayerId).LastOrDefault()?.EAD as FeedWorkersUsingFoodEAD;
+    }
+
+    private static int fedByFood(FeedWorkersUsingFoodEAD r) =>
+        Math.Min(r.FoodFromProduction, r.WorkersToFeed) + Math.Max(0, Math.Min(r.FoodFromStorehouse, r.WorkersToFeed - r.FoodFromProduction));
+
+    /// <summary>True when food and the chosen goods feed every worker.</summary>
+    public bool EveryWorkerFed => FeedingRecord() is { } r && fedByFood(r) + payingBuffer.Count >= r.WorkersToFeed;
+
+    public override bool RefreshState()
+    {
+        refreshVariables();
+        var expected = model?.GetExpected(localPlayerId);
+        var record = FeedingRecord();
+        if (expected is not null)
+        {
+            if (cachedPlayerId != -1 && cachedPlayerId != localPlayerId)
+                resetValues();
+            cachedPlayerId = expected.OwnerPlayerId;
+            if (record is not null && expected == record && model!.IsActionAutomaticNow_FeedWorkersUsingFoodPAD(record) == Boolean_core.True)
+            {
+                performAction(new FeedWorkersUsingFoodPAD(record.OwnerPlayerId));
+                decideNextState();
+                return true;
+            }
+            if (record is not null)
+                window?.Setup(cachedPlayerId, record.WorkersToFeed, record.FoodFromProduction, record.FoodFromStorehouse,
+                    LogicConsts.VPPenaltyForHungryWorkers, payingBuffer, isPayingWithVPEnabled);
+            refreshBackAndConfirmButtonsInteractability();
+        }
+        if (record is not null)
+            setHint(record.FoodFromProduction + record.FoodFromStorehouse < record.WorkersToFeed ? Faze3Hint.YouDontHaveEnoughFoodToFeedYourWorkers : Faze3Hint.FeedYourWorkers);
+        return expected is not null;
+    }
+
+    private void resetValues()
+    {
+        cachedPlayerId = -1;
+        payingBuffer.Clear();
+        isPayingWithVPEnabled = false;
+        parent?.RefreshVisibleViews();
+    }
+
+    /// <summary>A good chosen to feed the next hungry worker; ignored when it is not needed or not held.</summary>
+    public void OnPayButtonClick(GoodType good)
+    {
+        if (FeedingRecord() is null || isPayingWithVPEnabled || EveryWorkerFed || !GoodsStorehouse.IsSingleGood(good))
+            return;
+        int held = model?.GetPlayerWithId(localPlayerId)?.GoodsStorehouse[good] ?? 0;
+        if (payingBuffer.Count(g => g == good) >= held)
+            return;
+        payingBuffer.Add(good);
+        parent?.RefreshVisibleViews();
+        RefreshState();
+    }
+
+    /// <summary>A paid good clicked on the feeding track (by its track position) is taken back.</summary>
+    public void OnClickTrackElement(int index)
+    {
+        if (FeedingRecord() is not { } r || isPayingWithVPEnabled)
+            return;
+        int position = index - (r.FoodFromProduction + r.FoodFromStorehouse);
+        if (position < 0 || position >= payingBuffer.Count)
+            return;
+        payingBuffer.RemoveAt(position);
+        parent?.RefreshVisibleViews();
+        RefreshState();
+    }
+
+    /// <summary>The player takes the points penalty instead of goods.</summary>
+    public void OnPayWithVPButtonClick()
+    {
+        isPayingWithVPEnabled = true;
+        payingBuffer.Clear();
+        RefreshState();
+        refreshBackAndConfirmButtonsInteractability();
+    }
+
+    public override ButtonInteractableResult ShouldConfirmButtonBeInteractable()
+    {
+        if (model?.GetExpected(localPlayerId) is null)
+            return ButtonInteractableResult.FALSE;
+        var answer = base.ShouldConfirmButtonBeInteractable();
+        if (answer != ButtonInteractableResult.NOT_IMPLEMENTED)
+            return answer;
+        return EveryWorkerFed || isPayingWithVPEnabled || window is null ? ButtonInteractableResult.TRUE : ButtonInteractableResult.FALSE;
+    }
+
+    public override ButtonInteractableResult ShouldBackButtonBeInteractable()
+    {
+        var answer = base.ShouldBackButtonBeInteractable();
+        if (answer != ButtonInteractableResult.NOT_IMPLEMENTED)
+            return answer;
+        bool cardPlayed = model?.AllLastDoneTimelineElements.Any(e => e.PAD is GainAnyGoodPAD or PlayCardPAD) == true;
+        return payingBuffer.Count > 0 || isPayingWithVPEnabled || cardPlayed ? ButtonInteractableResult.TRUE : ButtonInteractableResult.NOT_IMPLEMENTED;
+    }
+
+    public override ConfirmButtonIcon WhithConfirmButtonIconShouldBeActive()
+    {
+        var icon = base.WhithConfirmButtonIconShouldBeActive();
+        if (icon != ConfirmButtonIcon.Invalid)
+            return icon;
+        return ShouldConfirmButtonBeInteractable() == ButtonInteractableResult.TRUE ? ConfirmButtonIcon.Activation : ConfirmButtonIcon.Inactive;
+    }
+
+    public override ButtonInteractableResult ShouldSkipButtonBeVisible() => ButtonInteractableResult.FALSE;
+
+    public override ButtonInteractableResult ShouldMapButtonBeVisible() => ButtonInteractableResult.FALSE;
+
+    public override void OnConfirmButtonClicked()
+    {
+        if (mapViewTakesButtons)
+        {
+            base.OnConfirmButtonClicked();
+            return;
+        }
+        locationStateData.MapViewingAvailable = MapViewingAvailable.NotAvailable;
+        var status = ActionStatus_core.UnknownError;
+        var expected = model?.GetExpected(localPlayerId);
+        if (expected?.GetType() == typeof(FeedWorkersUsingFoodEAD))
+            status = performAction(new FeedWorkersUsingFoodPAD(localPlayerId));
+        else if (expected?.GetType() == typeof(DecideWayToFeedWorkersEAD))
+        {
+            // Without the feeding window nothing can choose goods: the penalty is the choice left.
+            if (isPayingWithVPEnabled || window is null && !EveryWorkerFed)
+                status = performAction(new FeedWorkersWithVPsPAD(localPlayerId));
+            else if (EveryWorkerFed)
+                status = performAction(new FeedWorkersWithGoodsPAD(localPlayerId, [.. payingBuffer]));
+        }
+        if (status != ActionStatus_core.Ok)
+        {
+            locationStateData.MapViewingAvailable = MapViewingAvailable.Available;
+            DebugLogger_core.Log("Feeding confirm: " + status);
+        }
+        else
+        {
+            refreshBackAndConfirmButtonsInteractability();
+            setMapButtonVisible(false);
+            setConfirmButtonInteractable(false);
+            setBackButtonInteractable(false);
+            isPayingWithVPEnabled = false;
+            payingBuffer.Clear();
+            decideNextState();
+        }
+        setHint(Faze3Hint.NoHint);
+    }
+
+    /// <summary>Back takes the penalty choice or the last good back; with neither, the model is undone.</summary>
+    public override bool Undo()
+    {
+        if (base.Undo())
+            return true;
+        if (isPayingWithVPEnabled)
+        {
+            isPayingWithVPEnabled = false;
+            RefreshState();
+            parent?.RefreshVisibleViews();
+            return true;
+        }
+        if (payingBuffer.Count == 0)
+            return false;
+        payingBuffer.RemoveAt(payingBuffer.Count - 1);
+        RefreshState();
+        parent?.RefreshVisibleViews();
+        return true;
+    }
+
+    private void setHint(Faze3Hint hint)
+    {
+        currentHint = hint;
+        var bar = viewControllersManager?.hintController;
+        switch (hint)
+        {
+            case Faze3Hint.Invalid or Faze3Hint.NoHint:
+                StateHints.Clear(bar);
+                break;
+            case Faze3Hint.FeedYourWorkers:
+                StateHints.Show(bar, "LKey_FeedYourWorkers");
+                break;
+            case Faze3Hint.YouDontHaveEnoughFoodToFeedYourWorkers:
+                StateHints.Show(bar, "LKey_YouDontHaveEnoughFoodToFeedYourWorkers", Managers.LanguageManager.GetLocalized("LKey_Core_VP"));
+                break;
+            case Faze3Hint.EndTurn:
+                StateHints.Show(bar, "LKey_Core_EndTurn");
+                break;
+        }
+    }
 }

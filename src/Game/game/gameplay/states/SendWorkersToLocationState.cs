@@ -1,7 +1,661 @@
+using System.Collections;
+using Pelmor.ControllersAndViews.Input;
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+using Pelmor.Platform.Routines;
+
 namespace Pelmor.ControllersAndViews;
 
-/// <summary>The local player places workers on the board.</summary>
-/// <remarks>Only its place in the state table exists so far; it waits for the local player's views.</remarks>
+/// <summary>
+/// The local player's placing phase: drops, clicks, the plate's plus and minus, the harbour and the gamepad become
+/// the choice of a place, further workers for it, undos and the end of the turn. The rules decide what is legal;
+/// this state offers only what the expected choice lists and reports what the model answers.
+/// </summary>
 public class SendWorkersToLocationState : GameplayControllerState
 {
+    public enum SubState
+    {
+        Invalid = 0,
+        WaitingForChoosePlace = 1,
+        WaitingForAddMoreOrConfirm = 2,
+        WaitingForConfirmOrUndo = 3,
+    }
+
+    /// <summary>What became of a drop: workers sent to the place and workers that go back to the panel.</summary>
+    public readonly record struct DropResult(int Sent, int Returned);
+
+    private const float gamepadBackStep = 0.05f;
+    private const string plusButtonToHint = "<prefab=Plus_Button_To_Hint>";
+    private const string rightTriggerButtonToHint = "   <icon=ic_console_bumper_right>";
+
+    private StateBoard _board = new(null);
+    private List<LegalPlaceToSendWorkers> legalPlaces = [];
+    private List<int> legalPlacesIds = [];
+    private List<int> illegalPlaces = [];
+    private SubState substate;
+    private int selectedSpaceId = -1;
+    private Player? turnOwner;
+    private bool spaceClickedInThisFrame;
+    private int animatingCount;
+    private Faze1Hint currentHint = Faze1Hint.NoHint;
+    private bool refreshLegalPlacedDirtyFlag = true;
+    private int unddidAddWorkerSpaceId = -1;
+    private int _workersOnPlaceBeforeUndo;
+    private RoutineHandle _gamepadBackRoutine;
+    private bool _active;
+
+    public SubState CurrentSubState => substate;
+
+    /// <summary>The board space id of the place being filled this turn; -1 when none.</summary>
+    public int SelectedPlaceId => selectedSpaceId;
+
+    public Faze1Hint CurrentHint => currentHint;
+
+    public IReadOnlyList<int> LegalPlacesIds => legalPlacesIds;
+
+    /// <summary>Workers the last undo took off the board (they fly back to the panel).</summary>
+    public int LastUndoReturnedWorkers { get; private set; }
+
+    /// <summary>True while the gamepad's Back routine empties the selected place.</summary>
+    public bool IsGamepadBackRunning => _gamepadBackRoutine.IsRunning;
+
+    /// <summary>The harbour window (the card track), when one is registered; unset, a click on the harbour takes the first legal card.</summary>
+    protected IHarbourWindow? harbour => viewControllersManager?.viewControllers.Where(v => v.IsAlive()).OfType<IHarbourWindow>().FirstOrDefault();
+
+    private GameModel? model => gameModel;
+
+    protected override void onEnter()
+    {
+        base.onEnter();
+        _active = true;
+        _board = new StateBoard(viewControllersManager?.boardController);
+        _board.SubscribePlateButtons(OnPlusClicked, OnMinusClicked);
+        if (harbour is { } window)
+        {
+            window.VisitType = HarbourVisitType.SendWorkers;
+            window.OnCardChosen += OnHarbourCardChosen;
+            window.OnClosing += OnHarbourClosing;
+        }
+        if (parent?.InputManager is { } input)
+            input.OnButtonDown += onControllerButtonDown;
+        if (model is { ChosenPlaceId: not -1 } m)
+            selectedSpaceId = m.ChosenPlaceId;
+        refreshLegalPlacedDirtyFlag = true;
+        RefreshState();
+    }
+
+    protected override void onExit()
+    {
+        _active = false;
+        stopGamepadBack();
+        cleanUpOnExit();
+        _board.UnsubscribeAll();
+        _board.SetAllPlatesActive();
+        if (harbour is { } window)
+        {
+            window.OnCardChosen -= OnHarbourCardChosen;
+            window.OnClosing -= OnHarbourClosing;
+            window.VisitType = HarbourVisitType.View;
+        }
+        if (parent?.InputManager is { } input)
+            input.OnButtonDown -= onControllerButtonDown;
+        setHint(Faze1Hint.NoHint);
+        viewControllersManager?.upperPanelController?.Refresh();
+        _board.Refresh();
+        _board.HideAllGlows();
+        base.onExit();
+    }
+
+    public override void CleanUpOnDestroy()
+    {
+        base.CleanUpOnDestroy();
+        stopGamepadBack();
+        if (parent?.InputManager is { } input)
+            input.OnButtonDown -= onControllerButtonDown;
+    }
+
+    public override void OnUpdate() => spaceClickedInThisFrame = false;
+
+    public override bool RefreshState()
+    {
+        var controller = parent;
+        if (controller?.GameplayHelper is { } helper && localPlayerId != helper.CurrentLocalPlayerID())
+        {
+            // Another human on this device takes over: everything is built anew for them.
+            onExit();
+            refreshVariables();
+            onEnter();
+            return true;
+        }
+        bool choose = currentExpectedActionsForLocalPlayerContains<ChooseBoardPlaceTypeToSendWorkersEAD>();
+        if (choose || refreshLegalPlacedDirtyFlag)
+        {
+            refreshLegalPlacedDirtyFlag = false;
+            refreshLegalAndIllegalPlaces();
+        }
+        if (choose)
+        {
+            setAsWaitingForChoosePlace();
+            currentHint = Faze1Hint.ChooseLocationToSendYourWorkers;
+        }
+        else if (!currentExpectedActionsForLocalPlayerContains<ContinueAddingWorkerEAD>() && !currentExpectedActionsForLocalPlayerContains<FinishPhaseOneTurnEAD>())
+        {
+            refreshHint();
+            refreshMainButtons();
+            decideNextState();
+            return false;
+        }
+        else
+        {
+            setAsWaitingForAddMoreOrConfirm();
+            currentHint = currentExpectedActionsForLocalPlayerContains<ContinueAddingWorkerEAD>() ? Faze1Hint.AddingMoreWorkers : Faze1Hint.EndTurn;
+        }
+        refreshHint();
+        refreshMainButtons();
+        _board.SetPlatesActive(legalPlacesIds);
+        _board.SetSelectablesActive(legalPlacesIds);
+        _board.Refresh();
+        return true;
+    }
+
+    public override ButtonInteractableResult ShouldConfirmButtonBeInteractable() =>
+        substate is SubState.WaitingForAddMoreOrConfirm or SubState.WaitingForConfirmOrUndo ? ButtonInteractableResult.TRUE : ButtonInteractableResult.FALSE;
+
+    public override ButtonInteractableResult ShouldBackButtonBeInteractable() => substate switch
+    {
+        SubState.WaitingForAddMoreOrConfirm or SubState.WaitingForConfirmOrUndo => ButtonInteractableResult.TRUE,
+        SubState.WaitingForChoosePlace => ButtonInteractableResult.NOT_IMPLEMENTED,
+        _ => ButtonInteractableResult.FALSE,
+    };
+
+    public override ConfirmButtonIcon WhithConfirmButtonIconShouldBeActive()
+    {
+        if (ShouldConfirmButtonBeInteractable() != ButtonInteractableResult.TRUE || model?.Board.GetBoardSpaceOfIdx(selectedSpaceId) is not { } space)
+            return ConfirmButtonIcon.Inactive;
+        var icon = space.boardPlaceType.ToConfirmButtonIcon();
+        return icon != ConfirmButtonIcon.Invalid ? icon : placeTypeIncludingChilds(space).ToConfirmButtonIcon();
+    }
+
+    public override ViewController? WhichViewControllerShouldBeActiveNow()
+    {
+        if (harbour is not ViewController window)
+            return null;
+        if (isCardTrackByModel(selectedSpaceId))
+            return window;
+        return selectedSpaceId == -1 && window.State == ViewState.OPENED ? window : null;
+    }
+
+    // ---- legal places
+
+    private void refreshLegalAndIllegalPlaces()
+    {
+        var choose = parent?.CurrentExpectedActionsForLocalPlayerContains<ChooseBoardPlaceTypeToSendWorkersEAD>(out var found) == true
+            ? found
+            : model?.Timeline.GetLastDoneOfType<ChooseBoardPlaceTypeToSendWorkersPAD>(localPlayerId)?.EAD as ChooseBoardPlaceTypeToSendWorkersEAD;
+        _board.UnsubscribeAll();
+        _board.SubscribePlateButtons(OnPlusClicked, OnMinusClicked);
+        legalPlaces = [];
+        legalPlacesIds = [];
+        if (choose is not null)
+        {
+            turnOwner = model?.GetPlayerWithId(localPlayerId);
+            legalPlaces = [.. choose.LegalPlaces.List.Select(p => p.GetCopy())];
+            legalPlacesIds = [.. legalPlaces.Select(p => p.Place.PlaceID)];
+            int harbourId = StateBoard.FirstSpaceIdOfType(model, BoardPlaceType.CardsTrack);
+            if (legalPlaces.Any(p => p.Place.BoardPlaceType == BoardPlaceType.CardsTrack) && harbourId != -1 && !legalPlacesIds.Contains(harbourId))
+                legalPlacesIds.Add(harbourId);
+        }
+        foreach (int id in legalPlacesIds)
+            _board.Subscribe(id, OnBoardSpaceClicked, onPointerEnteredBoardSpace, onPointerExitedBoardSpace);
+        illegalPlaces = [.. (model?.Board.Spaces.List ?? []).Select(s => s.Id).Where(id => !legalPlacesIds.Contains(id))];
+        foreach (int id in illegalPlaces)
+            _board.Subscribe(id, OnIllegalBoardSpaceClicked);
+    }
+
+    private void setAsWaitingForChoosePlace()
+    {
+        substate = SubState.WaitingForChoosePlace;
+        _board.HideOverlay();
+        _board.ResumeAnimators();
+        _board.ModifyAnimators(true, true, true);
+        _board.HidePlateButtons();
+        _board.SetAllowSelectionChange(true);
+        DebugLogger_core.Log("setAsWaitingForChoosePlace");
+    }
+
+    private void setAsWaitingForAddMoreOrConfirm()
+    {
+        if (selectedSpaceId == -1)
+            return;
+        substate = SubState.WaitingForAddMoreOrConfirm;
+        _board.ShowMasks([selectedSpaceId]);
+        _board.PauseAnimatorsExcept([]);
+        _board.SetAllowSelectionChange(false);
+        _board.HideAllGlows();
+        bool canAddMore = currentExpectedActionsForLocalPlayerContains<ContinueAddingWorkerEAD>();
+        if (isCardTrackByModel(selectedSpaceId))
+            _board.HidePlateButtons();
+        else
+            _board.ShowPlateButtons(selectedSpaceId, canAddMore, true);
+    }
+
+    // ---- putting workers into the model
+
+    /// <summary>
+    /// Puts <paramref name="workersCount"/> workers on the place <paramref name="spaceId"/>: the choice of the place
+    /// first, then one more worker per missing worker. True when the placement was accepted.
+    /// </summary>
+    protected bool addWorkersInModel(int workersCount, int spaceId, BoardPlaceType? placeType = null)
+    {
+        if (model?.Board.GetBoardSpaceOfIdx(spaceId) is not { } space)
+            return false;
+        var type = placeType ?? space.boardPlaceType;
+        if (substate == SubState.WaitingForAddMoreOrConfirm && spaceId == selectedSpaceId)
+        {
+            if (workersCount < 1)
+                return false;
+            var status = ActionStatus_core.UnknownError;
+            for (int i = 0; i < workersCount; i++)
+            {
+                status = performAction(new ContinueAddingWorkerPAD(localPlayerId));
+                if (status != ActionStatus_core.Ok)
+                    break;
+            }
+            return status == ActionStatus_core.Ok;
+        }
+        if (substate == SubState.WaitingForChoosePlace)
+        {
+            selectedSpaceId = spaceId;
+            var status = performAction(new ChooseBoardPlaceTypeToSendWorkersPAD(localPlayerId, type, spaceId));
+            int placed = workersJustPlaced();
+            if (status == ActionStatus_core.Ok)
+            {
+                _board.HideAllGlows();
+                substate = SubState.WaitingForAddMoreOrConfirm;
+            }
+            else
+            {
+                DebugLogger_core.LogError("Status: " + status);
+                selectedSpaceId = model.ChosenPlaceId;
+            }
+            for (int i = placed; status == ActionStatus_core.Ok && i < workersCount; i++)
+                performAction(new ContinueAddingWorkerPAD(localPlayerId));
+            return status == ActionStatus_core.Ok;
+        }
+        // A card already chosen may be exchanged for another card; nothing else moves a placement.
+        if (selectedSpaceId == -1 || !isCardTrackByModel(selectedSpaceId) || !isCardTrackByModel(spaceId))
+            return false;
+        selectedSpaceId = spaceId;
+        var switched = performAction(new ChooseBoardPlaceTypeToSendWorkersPAD(localPlayerId, type, spaceId));
+        if (switched != ActionStatus_core.Ok)
+        {
+            DebugLogger_core.LogError("Status: " + switched);
+            return false;
+        }
+        _board.HideAllGlows();
+        performAction(new ContinueAddingWorkerPAD(localPlayerId));
+        substate = SubState.WaitingForAddMoreOrConfirm;
+        return true;
+    }
+
+    /// <summary>The workers the last action put on the board (the model adds them through automatic elements).</summary>
+    private int workersJustPlaced() => model?.AllLastDoneTimelineElements.Count(e => e.EAD is AddWorkerToPlaceEAD) ?? 0;
+
+    // ---- drops, clicks, plus and minus
+
+    /// <summary>
+    /// Workers dragged from the panel and dropped on the place <paramref name="spaceId"/> (-1: no place under the drop).
+    /// The count is clamped to the place's minimum and maximum; whatever is not sent goes back to the panel.
+    /// </summary>
+    public DropResult OnWorkersDropped(int droppedCount, int spaceId)
+    {
+        DropResult result;
+        if (spaceId < 0 || model?.Board.GetBoardSpaceOfIdx(spaceId) is not { } space)
+            result = new DropResult(0, droppedCount);
+        else if (space.boardPlaceType == BoardPlaceType.CardsTrack || spaceId == StateBoard.FirstSpaceIdOfType(model, BoardPlaceType.CardsTrack) && harbour is not null)
+        {
+            onBoardSpaceClickedLogic(spaceId);
+            result = new DropResult(0, droppedCount);
+        }
+        else if (legalPlaces.FirstOrDefault(p => p.Place.PlaceID == spaceId) is { } legal && (selectedSpaceId == -1 || selectedSpaceId == spaceId))
+        {
+            int capped = Math.Min(droppedCount, legal.MaxWorkersToSend);
+            int sent = Math.Max(capped, legal.MinWorkersToSend);
+            int before = workersOfLocalPlayerOn(spaceId);
+            addWorkersInModel(sent, spaceId);
+            int placed = workersOfLocalPlayerOn(spaceId) - before;
+            // The dragged workers beyond the clamp fly back; at the Hut the second worker comes out of the panel.
+            result = new DropResult(placed, Math.Max(0, droppedCount - Math.Min(placed, droppedCount)));
+        }
+        else
+            result = new DropResult(0, droppedCount);
+        requestRefreshStateAfterAnimationsEnd();
+        return result;
+    }
+
+    /// <summary>A click or tap on a legal place; at most one per frame counts.</summary>
+    public void OnBoardSpaceClicked(int spaceId)
+    {
+        if (spaceClickedInThisFrame)
+            return;
+        spaceClickedInThisFrame = true;
+        onBoardSpaceClickedLogic(spaceId);
+    }
+
+    /// <summary>The plus button of a place's plate: one more worker, as a click on the place.</summary>
+    public void OnPlusClicked(int spaceId) => onBoardSpaceClickedLogic(spaceId);
+
+    /// <summary>The minus button of a place's plate: the last worker comes back.</summary>
+    public void OnMinusClicked(int spaceId) => parent?.UndoMove(-1);
+
+    private void onBoardSpaceClickedLogic(int spaceId)
+    {
+        if (!legalPlacesIds.Contains(spaceId) || model?.Board.GetBoardSpaceOfIdx(spaceId) is not { } space)
+            return;
+        bool cardTrack = space.boardPlaceType == BoardPlaceType.CardsTrack;
+        if (!cardTrack && (substate == SubState.WaitingForChoosePlace || (substate == SubState.WaitingForAddMoreOrConfirm && spaceId == selectedSpaceId)))
+        {
+            if (addWorkersInModel(1, spaceId))
+                animateAddLastWorkers();
+            playSound(SoundType_core.Click);
+            return;
+        }
+        if (substate == SubState.WaitingForChoosePlace && cardTrack)
+        {
+            if (harbour is { } window)
+            {
+                window.VisitType = HarbourVisitType.SendWorkers;
+                ((ViewController)window).RequestOpening(true);
+                refreshBackAndConfirmButtonsInteractability();
+            }
+            else if (legalPlaces.FirstOrDefault(p => p.Place.BoardPlaceType == BoardPlaceType.CardsTrack) is { } firstCard
+                && addWorkersInModel(1, firstCard.Place.PlaceID, BoardPlaceType.CardsTrack))
+            {
+                // Without the harbour window the harbour itself stands for its first free card.
+                animateAddLastWorkers();
+            }
+        }
+        if (selectedSpaceId == -1)
+            decideNextState();
+        else
+            requestRefreshStateAfterAnimationsEnd();
+        playSound(SoundType_core.Click);
+    }
+
+    private void animateAddLastWorkers()
+    {
+        RefreshState();
+        _board.Refresh();
+        playSound(SoundType.PlacingWorkersStart);
+        requestRefreshStateAfterAnimationsEnd();
+    }
+
+    /// <summary>A click on a place the player cannot use: the hint tells why.</summary>
+    public void OnIllegalBoardSpaceClicked(int spaceId)
+    {
+        setHint(IllegalPlaceHint(model, localPlayerId, spaceId));
+        playSound(SoundType_core.InactiveClick);
+    }
+
+    /// <summary>Why <paramref name="playerId"/> cannot send workers to the place <paramref name="spaceId"/>; the first matching reason wins.</summary>
+    public static Faze1Hint IllegalPlaceHint(GameModel? model, int playerId, int spaceId)
+    {
+        var space = model?.Board.GetBoardSpaceOfIdx(spaceId);
+        if (space is null)
+            return Faze1Hint.LimitationLocation;
+        var player = model!.GetPlayerWithId(playerId);
+        var type = space.boardPlaceType;
+        if (!space.BoardWorkersHolder.IsAnySpaceLeft())
+            return Faze1Hint.AllPlacesAreOccupiedYouCantPlaceYourWorkerHere;
+        if (type == BoardPlaceType.Hut && (player is null || player.PlayerWorkerHolder.CurrentWorkers <= 1))
+            return Faze1Hint.YouNeedAtLeast2Workers;
+        if (type == BoardPlaceType.ToolMaker && player?.ToolsTrack.ReachedMaxCapacity() == true)
+            return Faze1Hint.MaxToolsReached;
+        if (type == BoardPlaceType.Field && player?.FoodProductionTrack.ProductionValue >= 10)
+            return Faze1Hint.MaxFoodProductionReached;
+        if (type is BoardPlaceType.ToolMaker or BoardPlaceType.Hut or BoardPlaceType.Field)
+            return Faze1Hint.LimitationVillage;
+        if (space.BoardWorkersHolder.HasPlayerAnyWorkerPlaced(playerId))
+            return Faze1Hint.AlreadySentWorkersThere;
+        return Faze1Hint.LimitationLocation;
+    }
+
+    private void onPointerEnteredBoardSpace(int spaceId)
+    {
+        if (substate == SubState.WaitingForChoosePlace)
+            _board.ShowHover(spaceId);
+    }
+
+    private void onPointerExitedBoardSpace(int spaceId)
+    {
+        if (substate == SubState.WaitingForChoosePlace)
+            _board.HideHover(spaceId);
+    }
+
+    // ---- the harbour
+
+    /// <summary>A card chosen in the harbour window (by its index on the card track); a card chosen before is given back first.</summary>
+    public void OnHarbourCardChosen(int trackIndex)
+    {
+        if (trackIndex < 0 || model is null)
+            return;
+        if (selectedSpaceId != -1 && isCardTrackByModel(selectedSpaceId))
+        {
+            parent?.UndoMove(-1);
+            RefreshState();
+        }
+        animatingCount = 0;
+        var slot = model.Board.Spaces.List.FirstOrDefault(s => s.boardPlaceType == BoardPlaceType.CardsTrack
+            && s.GetFirstComponentOfType<CardsTrackBoardSpaceComponent>()?.CardsTrackSpaceIndex == trackIndex);
+        if (slot is null)
+            DebugLogger_core.LogError("Incorrect ID in Harbor. Selected ID: " + trackIndex);
+        else if (addWorkersInModel(1, slot.Id, BoardPlaceType.CardsTrack))
+            animateAddLastWorkers();
+        RefreshState();
+        refreshBackAndConfirmButtonsInteractability();
+        refreshMainButtons();
+    }
+
+    /// <summary>The harbour window closes: a card chosen but not confirmed is given back.</summary>
+    public void OnHarbourClosing()
+    {
+        if (selectedSpaceId != -1 && isCardTrackByModel(selectedSpaceId))
+        {
+            parent?.UndoMove(-1);
+            selectedSpaceId = -1;
+            unddidAddWorkerSpaceId = -1;
+        }
+        refreshBackAndConfirmButtonsInteractability();
+    }
+
+    // ---- undo
+
+    public override bool Undo()
+    {
+        unddidAddWorkerSpaceId = -1;
+        var added = model?.AllLastDoneTimelineElements.FirstOrDefault(e => e.PAD is AddWorkerToPlacePAD && e.EAD is AddWorkerToPlaceEAD);
+        if (added?.EAD is AddWorkerToPlaceEAD ead)
+        {
+            unddidAddWorkerSpaceId = ead.PlaceID;
+        }
+        int place = model is { ChosenPlaceId: not -1 } m ? m.ChosenPlaceId : selectedSpaceId;
+        _workersOnPlaceBeforeUndo = place == -1 ? 0 : workersOfLocalPlayerOn(place);
+        return base.Undo();
+    }
+
+    public override bool OnUndoMoveInGameModelFinished(ActionStatus_core status)
+    {
+        if (status == ActionStatus_core.Ok)
+        {
+            int place = model is { ChosenPlaceId: not -1 } m ? m.ChosenPlaceId : selectedSpaceId != -1 ? selectedSpaceId : unddidAddWorkerSpaceId;
+            if (selectedSpaceId == -1)
+                selectedSpaceId = place;
+            int now = place == -1 ? 0 : workersOfLocalPlayerOn(place);
+            LastUndoReturnedWorkers = Math.Max(0, _workersOnPlaceBeforeUndo - now);
+            _board.Refresh();
+            if (place != -1 && now == 0)
+                selectedSpaceId = -1;
+        }
+        requestRefreshStateAfterAnimationsEnd();
+        return false;
+    }
+
+    private void onControllerButtonDown(ActionType action, int controllerId)
+    {
+        if (action == ActionType.Back)
+            OnGamepadBack();
+    }
+
+    /// <summary>
+    /// The gamepad's Back empties the selected place, one undo every 0.05 s while the player may still add workers.
+    /// It stops when the model refuses an undo and when the state is left.
+    /// </summary>
+    public void OnGamepadBack()
+    {
+        if (substate != SubState.WaitingForAddMoreOrConfirm || parent is not { } controller || IsGamepadBackRunning)
+            return;
+        _gamepadBackRoutine = controller.StartRoutine(emptySelectedPlace());
+    }
+
+    private IEnumerator emptySelectedPlace()
+    {
+        if (animatingCount > 0)
+            yield return Wait.Seconds(gamepadBackStep);
+        while (_active && model is { } m && m.GetExpected(localPlayerId) is { } expected && expected.GetType() == typeof(DecideIfAddWorkerEAD))
+        {
+            int done = m.Timeline.DoneActions.Count;
+            parent?.UndoMove(-1);
+            if (!_active || m.Timeline.DoneActions.Count == done)
+                yield break; // refused: asking again would refuse again, for ever
+            yield return Wait.Seconds(gamepadBackStep);
+        }
+    }
+
+    private void stopGamepadBack()
+    {
+        if (_gamepadBackRoutine.IsRunning)
+            parent?.StopRoutine(_gamepadBackRoutine);
+        _gamepadBackRoutine = default;
+    }
+
+    // ---- confirm
+
+    public override void OnConfirmButtonClicked()
+    {
+        if (substate is not (SubState.WaitingForAddMoreOrConfirm or SubState.WaitingForConfirmOrUndo))
+            return;
+        var status = performAction(new FinishPhaseOneTurnPAD(localPlayerId));
+        if (status == ActionStatus_core.Ok)
+        {
+            if (harbour is ViewController { State: not ViewState.CLOSED } window)
+            {
+                selectedSpaceId = -1;
+                window.RequestClosing(true);
+            }
+            refreshLegalPlacedDirtyFlag = true;
+            cleanUpOnExit();
+            refreshMainButtons();
+            unddidAddWorkerSpaceId = -1;
+        }
+        setHint(Faze1Hint.NoHint);
+        decideNextState();
+    }
+
+    // ---- leaving
+
+    private void cleanUpOnExit()
+    {
+        _board.HidePlateButtons();
+        _board.SetAllowSelectionChange(true);
+        _board.HideOverlay();
+        _board.SetAllSelectablesActive();
+        selectedSpaceId = -1;
+        substate = SubState.Invalid;
+    }
+
+    private void requestRefreshStateAfterAnimationsEnd()
+    {
+        if (animatingCount < 1)
+        {
+            RefreshState();
+            return;
+        }
+        parent?.StartRoutine(refreshAfterFlights());
+    }
+
+    private IEnumerator refreshAfterFlights()
+    {
+        while (animatingCount > 0)
+            yield return null;
+        animatingCount = 0;
+        RefreshState();
+    }
+
+    // ---- hints
+
+    private void setHint(Faze1Hint hint)
+    {
+        currentHint = hint;
+        refreshHint();
+    }
+
+    private void refreshHint()
+    {
+        var bar = viewControllersManager?.hintController;
+        int players = model?.Players.Count ?? 0;
+        bool pad = parent?.InputManager?.CurrentControllType == ControllType.CONTROLLER;
+        switch (currentHint)
+        {
+            case Faze1Hint.Invalid or Faze1Hint.NoHint:
+                StateHints.Clear(bar);
+                break;
+            case Faze1Hint.ChooseLocationToSendYourWorkers:
+                StateHints.Show(bar, "LKey_ChooseLocationToSendYourWorkers");
+                break;
+            case Faze1Hint.ClickOnLocationOrDragYourWorker:
+                StateHints.Show(bar, pad ? "LKey_SelectLocationOrPressButton_Console" : "LKey_ClickOnLocationOrDragYourWorker", pad ? rightTriggerButtonToHint : string.Empty);
+                break;
+            case Faze1Hint.AddingMoreWorkers:
+                StateHints.Show(bar, pad ? "LKey_AddingMoreWorkers_Console" : "LKey_AddingMoreWorkers", pad ? rightTriggerButtonToHint : plusButtonToHint);
+                break;
+            case Faze1Hint.AllPlacesAreOccupiedYouCantPlaceYourWorkerHere:
+                StateHints.Show(bar, "LKey_AllPlacesAreOccupiedYouCantPlaceYourWorkerHere");
+                break;
+            case Faze1Hint.LimitationLocation:
+                StateHints.Show(bar, "LKey_LimitationLocation", players, players - 1);
+                break;
+            case Faze1Hint.LimitationVillage:
+                StateHints.Show(bar, "LKey_LimitationVillage", players);
+                break;
+            case Faze1Hint.YouNeedAtLeast2Workers:
+                StateHints.Show(bar, "LKey_Building_Requires_Two", players);
+                break;
+            case Faze1Hint.MaxToolsReached:
+                StateHints.Show(bar, "LKey_MaxToolsReached");
+                break;
+            case Faze1Hint.MaxFoodProductionReached:
+                StateHints.Show(bar, "LKey_MaxFoodProductionReached");
+                break;
+            case Faze1Hint.EndTurn:
+                StateHints.Show(bar, "LKey_Core_ConfirmTurn");
+                break;
+            case Faze1Hint.AlreadySentWorkersThere:
+                StateHints.Show(bar, "LKey_YouAlreadySentWorkersThere");
+                break;
+        }
+    }
+
+    // ---- helpers
+
+    private int workersOfLocalPlayerOn(int spaceId) => model?.Board.GetBoardSpaceOfIdx(spaceId)?.BoardWorkersHolder.GetAmountWorkersForPlayer(localPlayerId) ?? 0;
+
+    private bool isCardTrackByModel(int spaceId) => model?.Board.GetBoardSpaceOfIdx(spaceId)?.boardPlaceType == BoardPlaceType.CardsTrack;
+
+    private static BoardPlaceType placeTypeIncludingChilds(BoardSpace space) =>
+        space.HasComponentOfType<CardsTrackBoardSpaceComponent>() ? BoardPlaceType.CardsTrack
+        : space.HasComponentOfType<BuildingsTrackBoardSpaceComponent>() ? BoardPlaceType.BuildingsTrack
+        : space.boardPlaceType;
+
+    private void playSound(string sound) => parent?.PlaySound(sound);
 }

@@ -10,6 +10,13 @@ public sealed class ShowEndingWarningState : GameplayControllerState
 
     public override ConfirmButtonIcon WhithConfirmButtonIconShouldBeActive() => ConfirmButtonIcon.Activation;
 
+    /// <summary>Without the warning popup a confirmation acknowledges the warning instead.</summary>
+    public override void OnConfirmButtonClicked()
+    {
+        if (viewControllersManager?.endGamePopup is null)
+            onPopupClosed();
+    }
+
     protected override void onEnter()
     {
         base.onEnter();

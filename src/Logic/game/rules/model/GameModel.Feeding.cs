@@ -125,7 +125,7 @@ public sealed partial class GameModel
         new FeedWorkersUsingFoodPAD(ead.OwnerPlayerId);
 
     /// <summary>False for a human alone among computer players whose food covers the workers (the feeding screen confirms it); True otherwise.</summary>
-    internal Boolean_core IsActionAutomaticNow_FeedWorkersUsingFoodPAD(ExpectedActionData_core? ead)
+    public Boolean_core IsActionAutomaticNow_FeedWorkersUsingFoodPAD(ExpectedActionData_core? ead)
     {
         if (ead is FeedWorkersUsingFoodEAD feeding && GetPlayerType(ead.OwnerPlayerId) == PlayerType.Human && IsGameSinglePlayer()
             && feeding.WorkersToFeed <= feeding.FoodFromProduction + feeding.FoodFromStorehouse)

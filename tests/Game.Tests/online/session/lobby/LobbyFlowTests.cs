@@ -9,22 +9,14 @@ public sealed class LobbyFlowTests(OnlineServerFixture server)
 {
     private static readonly TimeSpan Tick = TimeSpan.FromSeconds(LobbySystem_core.lobbyLoopRefreshInSeconds);
 
-    private RoomRig SignedIn(TestPump pump, IProfanitySystem_core? profanity = null)
-    {
-        var rig = new RoomRig(pump, server.Server.Port, profanity);
-        var user = OnlineServerFixture.NewUser();
-        server.Register(user);
-        rig.SignIn(user);
-        return rig;
-    }
 
     [Fact]
     public void ARoomIsCreatedJoinedWithItsPasswordOnlyAndAppearsInAnotherLobbyAtTheNextTick()
     {
         using var pump = TestPump.Install();
-        using var owner = SignedIn(pump);
-        using var guest = SignedIn(pump);
-        using var watcher = SignedIn(pump);
+        using var owner = RoomRig.SignedIn(pump, server);
+        using var guest = RoomRig.SignedIn(pump, server);
+        using var watcher = RoomRig.SignedIn(pump, server);
 
         var roomId = owner.CreateRoom(password: "sesame-1", maxPlayers: 3, name: "Evening game");
         owner.Enter(roomId, "sesame-1");
@@ -63,7 +55,7 @@ public sealed class LobbyFlowTests(OnlineServerFixture server)
     public void TheJoinWaitEndsOnlyAfterBothTheStateAndTheSaveArrived()
     {
         using var pump = TestPump.Install();
-        using var owner = SignedIn(pump);
+        using var owner = RoomRig.SignedIn(pump, server);
         var roomId = owner.CreateRoom();
 
         owner.Enter(roomId);
@@ -77,8 +69,8 @@ public sealed class LobbyFlowTests(OnlineServerFixture server)
     public void AnInvitationShowsInTheInvitedLobbyAndARefusalTakesItAwayAtTheNextPass()
     {
         using var pump = TestPump.Install();
-        using var owner = SignedIn(pump);
-        using var friend = SignedIn(pump);
+        using var owner = RoomRig.SignedIn(pump, server);
+        using var friend = RoomRig.SignedIn(pump, server);
         var roomId = owner.CreateRoom();
         owner.Enter(roomId);
         owner.TakeSeat();
@@ -103,8 +95,8 @@ public sealed class LobbyFlowTests(OnlineServerFixture server)
     public void LeavingKeepsTheSeatButAbandoningGivesItUpAndLeavesTheRoom()
     {
         using var pump = TestPump.Install();
-        using var owner = SignedIn(pump);
-        using var guest = SignedIn(pump);
+        using var owner = RoomRig.SignedIn(pump, server);
+        using var guest = RoomRig.SignedIn(pump, server);
         var roomId = owner.CreateRoom();
         owner.Enter(roomId);
         owner.TakeSeat();

@@ -89,6 +89,16 @@ public sealed class RoomRig : IDisposable
         return Events.First(e => e.StartsWith(prefix, StringComparison.Ordinal));
     }
 
+    /// <summary>A client of a newly registered user, signed in and connected.</summary>
+    public static RoomRig SignedIn(TestPump pump, OnlineServerFixture server, IProfanitySystem_core? profanity = null)
+    {
+        var rig = new RoomRig(pump, server.Server.Port, profanity);
+        var user = OnlineServerFixture.NewUser();
+        server.Register(user);
+        rig.SignIn(user);
+        return rig;
+    }
+
     public void SignIn((string Email, string Password, string Username) user)
     {
         Auth.SignIn(user.Email, user.Password, "");
@@ -122,12 +132,7 @@ public sealed class RoomRig : IDisposable
     {
         try
         {
-            Renew.StopWatchingSocket();
-            if (Socket.IsConnected)
-            {
-                var closing = Socket.CloseAsync();
-                _pump.RunUntil(() => closing.IsCompleted, "the socket to close");
-            }
+            _pump.CloseSocket(Renew, Socket);
         }
         finally
         {

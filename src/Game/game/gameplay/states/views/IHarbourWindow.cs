@@ -1,0 +1,16 @@
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>
+/// The harbour window (the card track) as the placing state uses it; registered among the in-game windows. Card
+/// choices come as the card's index on the track.
+/// </summary>
+public interface IHarbourWindow
+{
+    HarbourVisitType VisitType { get; set; }
+
+    /// <summary>A card was chosen to send a worker to (its index on the card track).</summary>
+    event Action<int>? OnCardChosen;
+
+    /// <summary>The window started closing.</summary>
+    event Action? OnClosing;
+}

@@ -1,0 +1,12 @@
+namespace Pelmor.Online.Leaderboards;
+
+public enum ExpectedSeason
+{
+    Invalid = 0,
+    Current = 1,
+    Previous = 2,
+    CertainDepthRange = 3,
+    CertainDepthExcludingCurrent = 4,
+    AllSeasons = 5,
+    AllExcludingCurrent = 6,
+}

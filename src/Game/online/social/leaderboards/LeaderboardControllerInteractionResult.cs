@@ -1,0 +1,12 @@
+namespace Pelmor.Online.Leaderboards;
+
+public enum LeaderboardControllerInteractionResult
+{
+    Unknown = 0,
+    Ok = 1,
+    Failed = 2,
+    RequestNotSupportedForThisDepthLevel = 3,
+    RecordsRefreshed = 4,
+    NewRecordsRequested = 5,
+    NullOrInvalidParams = 6,
+}

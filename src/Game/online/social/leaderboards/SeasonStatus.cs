@@ -1,0 +1,9 @@
+namespace Pelmor.Online.Leaderboards;
+
+public enum SeasonStatus
+{
+    Invalid = 0,
+    Previous = 1,
+    Current = 2,
+    Next = 3,
+}

@@ -1,0 +1,7 @@
+namespace Pelmor.Online.Leaderboards;
+
+public sealed class BasePointDistributionTier
+{
+    public int averagePointPerPlayer;
+    public int basePointsDistributionValue;
+}

@@ -1,0 +1,11 @@
+namespace Pelmor.Online.Leaderboards;
+
+public enum StatOperationType
+{
+    Invalid = 0,
+    BestMax = 1,
+    BestMin = 2,
+    Average = 3,
+    MostPopular = 4,
+    Increment = 5,
+}

@@ -1,0 +1,105 @@
+using Pelmor.ControllersAndViews;
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Tests.Support;
+using SubState = Pelmor.ControllersAndViews.CollectWorkersFromLocationState.SubState;
+
+namespace Pelmor.Tests.Game.Gameplay.States;
+
+public sealed class CollectWorkersFromLocationStateTests : GameplayFixture
+{
+    /// <summary>A human who sends every worker to the forest and collects there first.</summary>
+    private static bool forestFirst(StatesRig rig, GameplayControllerState state)
+    {
+        var model = rig.CurrentModel;
+        int forest = Places.Of(model, BoardPlaceType.Forest);
+        switch (state)
+        {
+            case SendWorkersToLocationState send when send.CurrentSubState == SendWorkersToLocationState.SubState.WaitingForChoosePlace:
+                send.OnBoardSpaceClicked(send.LegalPlacesIds.Contains(forest) ? forest : send.LegalPlacesIds[0]);
+                return true;
+            case ChoosePlaceToMakeAnActionState choose:
+                choose.OnBoardSpaceClicked(choose.AvailablePlacesIds.Contains(forest) ? forest : choose.AvailablePlacesIds[0]);
+                return true;
+            default:
+                return HumanDriver.Act(rig, state, new Random(2));
+        }
+    }
+
+    private StatesRig atTheForest(out CollectWorkersFromLocationState state)
+    {
+        var rig = new StatesRig(Host, NewGame(9, PlayerType.Human, PlayerType.AIEasy, PlayerType.AIEasy));
+        state = rig.RunToState<CollectWorkersFromLocationState>(s => forestFirst(rig, s));
+        Assert.Equal(SubState.WaitingForRoll, state.CurrentSubState);
+        return rig;
+    }
+
+    [Fact]
+    public void TheRollWaitsForToolsOrConfirmAndConfirmTakesTheGoods()
+    {
+        using var rig = atTheForest(out var state);
+        int woodBefore = rig.CurrentModel.GetPlayerWithId(rig.Me)!.GoodsStorehouse[GoodType.Wood];
+        Assert.Equal(Faze2Hint.RollDiceToGatherResources, state.CurrentHint);
+
+        Assert.True(rig.Buttons.Confirm());
+        Assert.Equal(SubState.WaitingForModificationOrConfirm, state.CurrentSubState);
+        Assert.Equal(1, state.RollAnimationsStarted);
+        int yield = rig.CurrentModel.GetGoodAmountFromLastDiceRoll(GoodType.Wood);
+
+        Assert.True(rig.Buttons.Confirm());
+        Assert.Equal(woodBefore + yield, rig.CurrentModel.GetPlayerWithId(rig.Me)!.GoodsStorehouse[GoodType.Wood]);
+        Assert.Equal(SubState.Exiting, state.CurrentSubState);
+    }
+
+    [Fact]
+    public void ARefusedRollIsNotAnimatedAndTheStateStillWaitsForTheRoll()
+    {
+        using var rig = atTheForest(out _);
+        rig.Controller.setNewState<RollRefusingCollectState>();
+        var state = (RollRefusingCollectState)rig.Controller.currentState!;
+
+        state.OnRollDiceClick();
+
+        Assert.Equal(0, state.RollAnimationsStarted);
+        Assert.Equal(SubState.WaitingForRoll, state.CurrentSubState);
+        Assert.IsType<TriggerGainGoodFromDiceRollEAD>(rig.CurrentModel.GetExpected(rig.Me));
+    }
+
+    [Fact]
+    public void TheModelHoldsOneModificationForTheToolsInUseAndBackPutsTheLastToolBack()
+    {
+        using var rig = atTheForest(out var state);
+        var me = rig.CurrentModel.GetPlayerWithId(rig.Me)!;
+        me.ToolsTrack.IncreasePermanentTools();
+        me.ToolsTrack.IncreasePermanentTools();
+        rig.Buttons.Confirm();
+        int modificationsBefore = modifications(rig);
+
+        state.OnToolToggled(0);
+        state.OnToolToggled(1);
+
+        Assert.Equal(modificationsBefore + 1, modifications(rig));
+        var last = Assert.IsType<ModifyLastDiceRollPAD>(rig.CurrentModel.Timeline.GetLastDoneTimelineElement()!.PAD);
+        Assert.Equal([0, 1], last.UsedToolTrackIndices.List);
+        Assert.True(rig.Buttons.BackInteractable);
+
+        Assert.True(rig.Buttons.Back());
+        Assert.Equal([0], state.UsedToolTrackIndices);
+        Assert.Equal([0], ((ModifyLastDiceRollPAD)rig.CurrentModel.Timeline.GetLastDoneTimelineElement()!.PAD!).UsedToolTrackIndices.List);
+    }
+
+    [Fact]
+    public void BackBeforeTheRollTakesTheChoiceOfThePlaceBackAtOnce()
+    {
+        using var rig = atTheForest(out var state);
+        var model = rig.CurrentModel;
+
+        Assert.True(rig.Buttons.Back());
+        rig.Step();
+
+        Assert.IsType<ChoosePlaceToMakeAnActionState>(rig.Controller.currentState);
+        Assert.IsType<ChoosePlaceTypeToMakeAnActionEAD>(model.GetExpected(rig.Me));
+    }
+
+    private static int modifications(StatesRig rig) => rig.CurrentModel.Timeline.DoneActions.List.Count(e => e.PAD is ModifyLastDiceRollPAD);
+}
