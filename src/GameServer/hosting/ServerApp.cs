@@ -67,11 +67,14 @@ public static class ServerApp
         services.AddSingleton<RoomService>();
         services.AddSingleton<RoomOperations>();
         services.AddSingleton<StorageEndpoints>();
+        services.AddSingleton<Pelmor.GameServer.Friends.FriendStore>();
+        services.AddSingleton<Pelmor.GameServer.Friends.FriendEndpoints>();
         services.AddSingleton(sp =>
         {
             var registry = new RpcRegistry();
             CoreProcedures.Register(registry, sp.GetRequiredService<AccountStore>(), sp.GetRequiredService<PasswordResetMailbox>());
             RoomProcedures.Register(registry, sp.GetRequiredService<RoomService>());
+            SocialProcedures.Register(registry, sp.GetRequiredService<Pelmor.GameServer.Friends.FriendStore>());
             registry.Seal();
             return registry;
         });
@@ -113,6 +116,7 @@ public static class ServerApp
         app.Services.GetRequiredService<ApiEndpoints>().Map(app);
         app.Services.GetRequiredService<RealtimeEndpoint>().Map(app);
         app.Services.GetRequiredService<StorageEndpoints>().Map(app);
+        app.Services.GetRequiredService<Pelmor.GameServer.Friends.FriendEndpoints>().Map(app);
         if (options.AdminEnabled)
             app.Services.GetRequiredService<AdminEndpoints>().Map(app);
         app.MapFallback(context => HttpWire.WriteErrorAsync(context, StatusCodes.Status404NotFound, ErrorCode.NotFound, ErrorTexts.NotFound));
