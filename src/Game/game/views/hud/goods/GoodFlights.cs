@@ -18,7 +18,7 @@ public static class GoodFlights
 
     /// <summary>The store icon of <paramref name="icon"/> in the panel of <paramref name="playerId"/>, if there is one.</summary>
     public static Image? StoreImage(ViewControllerManager? registry, int playerId, GoodIcon icon) =>
-        registry?.playerPanelViewControllerRelay?.GetPlayerPanelForPlayerWithId(playerId)?.GetStorehouseImage(icon);
+        registry?.playerPanelViewControllerRelay?.GetPlayerPanelForPlayerWithId(playerId)?.GetStorehouseImage(icon)?.GetMainImageRefference();
 
     /// <summary>
     /// The good of <paramref name="from"/> flies to the player's store; <paramref name="onStart"/> and <paramref name="onEnd"/>
@@ -29,7 +29,7 @@ public static class GoodFlights
         element(() =>
         {
             var panel = registry?.playerPanelViewControllerRelay?.GetPlayerPanelForPlayerWithId(playerId);
-            var target = panel?.GetStorehouseImage(from.GoodIcon);
+            var target = panel?.GetStorehouseImage(from.GoodIcon)?.GetMainImageRefference();
             return fly(from.GetMainImageRefference(), () => target.IsAlive() ? target!.Transform.Position : null, time / scale(from), hideSource,
                 () => onStart?.Invoke(panel), () => onEnd?.Invoke(panel));
         });
@@ -40,7 +40,7 @@ public static class GoodFlights
         element(() =>
         {
             var panel = registry?.playerPanelViewControllerRelay?.GetPlayerPanelForPlayerWithId(playerId);
-            var source = panel?.GetStorehouseImage(to.GoodIcon);
+            var source = panel?.GetStorehouseImage(to.GoodIcon)?.GetMainImageRefference();
             var icon = to.GetMainImageRefference();
             icon?.Owner.SetActive(false);
             return fly(source ?? icon, () => icon.IsAlive() ? icon!.Transform.Position : null, time / scale(to), false, () => onStart?.Invoke(panel), () =>
