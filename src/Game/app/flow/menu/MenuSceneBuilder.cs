@@ -112,12 +112,20 @@ public static class MenuSceneBuilder
         SettingsLook.Place(subtitle, new Vector2(0, 1), new Vector2(1, 1), new Vector2(20, -190), new Vector2(-20, -150));
 
         var buttons = rect.Owner.AddComponent<MainMenuButtons>();
-        var y = -250f;
+        // A column that closes up around buttons that are hidden (Continue without a save).
+        var list = (RectTransform)new SceneObject("Buttons", new RectTransform(), column.Transform).Transform;
+        SettingsLook.Place(list, Vector2.Zero, Vector2.One, new Vector2(20, 40), new Vector2(-20, -220));
+        var layout = list.Owner.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = 12;
+        layout.ChildAlignment = TextAnchor.UpperCenter;
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = false;
         Button plate(string name, string key)
         {
-            var b = MenuLook.PlateButton<Button>(name, column.Transform, key);
-            MenuLook.At(b, new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(320, 64));
-            y -= 76;
+            var b = MenuLook.PlateButton<Button>(name, list, key);
+            ((RectTransform)b.Transform).SizeDelta = new Vector2(320, 64);
             return b;
         }
         buttons.dynamicButton = plate("Continue", MainMenuButtons.ContinueLocalizationKey);
