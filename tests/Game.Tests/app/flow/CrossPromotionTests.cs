@@ -146,6 +146,8 @@ public sealed class CrossPromotionTests : IAsyncLifetime, IDisposable
     {
         Assert.Equal(["LKey_Core_PushSaleTitle", "LKey_Core_New", "LKey_Core_Soon", ""],
             new[] { CrossPromoType.Sale, CrossPromoType.New, CrossPromoType.Soon, CrossPromoType.Regular }.Select(PromotionInfo.GetLocalizationKeyForCrossPromoType));
+        Assert.Equal(CrossPromoType.Soon, MainMenuSeeOurOtherGames.BadgeOf(PromotionInfoList.Parse(list(entry("A", "", 1), entry("B", "", 3)), _web.IsAllowed)!));
+        Assert.Equal(CrossPromoType.Regular, MainMenuSeeOurOtherGames.BadgeOf(PromotionInfoList.Parse(list(entry("A", ""), entry("B", "")), _web.IsAllowed)!));
         Assert.Contains(new KeyValuePair<string, string>("bannerType", "Portrait"), CrosspromotionManager_core.Form(2, "English", "tarnvik"));
         Assert.DoesNotContain(CrosspromotionManager_core.Form(2, "English", "pelmor"), p => p.Key == "bannerType");
     }
