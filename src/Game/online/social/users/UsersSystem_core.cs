@@ -16,7 +16,7 @@ namespace Pelmor.Online;
 /// request and after an add or a delete. Every user handed out is a copy.
 /// </summary>
 /// <remarks>Main thread only: server calls resume there.</remarks>
-public class UsersSystem_core : OnlineSystem_core, IUsersSystem_core
+public partial class UsersSystem_core : OnlineSystem_core, IUsersSystem_core
 {
     public const int friendsListRequestLimit = 99;
     public const int blockedUsersListRequestLimit = 500;
@@ -39,6 +39,7 @@ public class UsersSystem_core : OnlineSystem_core, IUsersSystem_core
     private OnlineSystemLoopStatus blockedUsersRefreshLoopStatus;
     private float usersRefreshInSeconds = 20f;
     private CancellationTokenSource? loopHandle;
+    private string? cachesOwnerId;
 
     // Nothing hands the blocked list or single users out through events; these two stay silent.
     public event OnUsersListReceivedEventHandler? OnBlockedUsersListReceived { add { } remove { } }
@@ -52,11 +53,15 @@ public class UsersSystem_core : OnlineSystem_core, IUsersSystem_core
 
     /// <summary>The collaborators, once after construction; the start-up routine waits for the connection from here.</summary>
     [Inject]
-    public void initSystem(ISessionProvider_core? sessionProvider, IProfanitySystem_core? profanitySystem = null, TimeProvider? time = null)
+    public void initSystem(ISessionProvider_core? sessionProvider, IProfanitySystem_core? profanitySystem = null,
+        IAccountManagementSystem_core? accountManagementSystem = null, TimeProvider? time = null)
     {
         this.sessionProvider = sessionProvider;
         this.profanitySystem = profanitySystem;
         this.time = time ?? TimeProvider.System;
+        this.accountManagementSystem = accountManagementSystem;
+        if (accountManagementSystem is not null)
+            accountManagementSystem.OnDisplayNameChanged += onLocalDisplayNameChanged;
         var handle = new CancellationTokenSource();
         loopHandle = handle;
         _ = startUp(handle.Token);
@@ -66,6 +71,7 @@ public class UsersSystem_core : OnlineSystem_core, IUsersSystem_core
     public void StartSystemLoops()
     {
         blockedUsersRefreshLoopStatus = OnlineSystemLoopStatus.Idle;
+        userListLoopStatus = OnlineSystemLoopStatus.Idle;
         pass();
     }
 
@@ -76,7 +82,11 @@ public class UsersSystem_core : OnlineSystem_core, IUsersSystem_core
         loopHandle = null;
     }
 
-    public List<IOnlineUser_core> GetCachedFriendList() => cachedFriendsList.Select(f => f.GetCopy()).ToList();
+    public List<IOnlineUser_core> GetCachedFriendList()
+    {
+        forgetOtherUsersCaches();
+        return cachedFriendsList.Select(f => f.GetCopy()).ToList();
+    }
 
     public bool RequestRefreshFriendList()
     {
@@ -101,7 +111,23 @@ public class UsersSystem_core : OnlineSystem_core, IUsersSystem_core
         return true;
     }
 
-    public bool IsUserBlocked(string? userId) => userId is not null && cachedBlockedUsersList.Any(f => f.User?.Id == userId);
+    public bool IsUserBlocked(string? userId)
+    {
+        forgetOtherUsersCaches();
+        return userId is not null && cachedBlockedUsersList.Any(f => f.User?.Id == userId);
+    }
+
+    // The lists belong to the user who was signed in when they were read: after a sign-out or another sign-in they
+    // are dropped, so nobody sees or acts on the previous user's friends and blocks.
+    private void forgetOtherUsersCaches()
+    {
+        var current = sessionProvider?.Session?.UserId;
+        if (current == cachesOwnerId)
+            return;
+        cachedFriendsList = [];
+        cachedBlockedUsersList = [];
+        cachesOwnerId = current;
+    }
 
     public bool BlockUser(string? userId)
     {
@@ -140,6 +166,7 @@ public class UsersSystem_core : OnlineSystem_core, IUsersSystem_core
             while (!isConnected())
                 await Task.Delay(TimeSpan.FromMilliseconds(startSystemsDelay), time, stop);
             blockedUsersRefreshLoopStatus = OnlineSystemLoopStatus.Idle;
+            userListLoopStatus = OnlineSystemLoopStatus.Idle;
             while (!stop.IsCancellationRequested)
             {
                 pass();
@@ -155,6 +182,7 @@ public class UsersSystem_core : OnlineSystem_core, IUsersSystem_core
     {
         if (blockedUsersRefreshLoopStatus == OnlineSystemLoopStatus.Idle)
             startProcedure(refreshBlockedUsersList, "The blocked list refresh");
+        startProcedure(refreshLastOnlineUsers, "The last-online refresh");
     }
 
     private bool canChangeBlock(string? userId) =>
@@ -179,7 +207,11 @@ public class UsersSystem_core : OnlineSystem_core, IUsersSystem_core
                     await friend.ReplaceProfanity(ProfanityCheckMode_core.AllFilters, profanitySystem);
                     friends.Add(friend);
                 }
-                cachedFriendsList = friends;
+                if (session.UserId == sessionProvider?.Session?.UserId)
+                {
+                    forgetOtherUsersCaches();
+                    cachedFriendsList = friends;
+                }
             }
         }
         catch (Exception e)
@@ -286,8 +318,11 @@ public class UsersSystem_core : OnlineSystem_core, IUsersSystem_core
         try
         {
             var answer = await client.ListFriendsAsync(session, (int)FriendState.Blocked, blockedUsersListRequestLimit, null);
-            if (answer?.Friends is { } records)
+            if (answer?.Friends is { } records && session.UserId == sessionProvider?.Session?.UserId)
+            {
+                forgetOtherUsersCaches();
                 cachedBlockedUsersList = records.ToList();
+            }
         }
         catch (Exception e)
         {

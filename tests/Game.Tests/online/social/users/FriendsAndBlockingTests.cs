@@ -88,4 +88,24 @@ public sealed class FriendsAndBlockingTests(OnlineServerFixture server)
         ada.Users.AddFriend(bo.Id);
         ada.RunUntil("added");
     }
+
+    [Fact]
+    public void The_previous_users_friends_and_blocks_are_gone_after_a_sign_out()
+    {
+        using var pump = TestPump.Install();
+        using var ada = new Player(pump, server, "Ada");
+        using var bo = new Player(pump, server, "Bo");
+        ada.Users.AddFriend(bo.Id);
+        ada.RunUntil("list Bo+");
+        bo.Users.BlockUser(ada.Id);
+        bo.Rig.Run(() => bo.Users.IsUserBlocked(ada.Id), "the block");
+
+        ada.Rig.Auth.SignOut();
+        ada.Rig.RunUntilEvent("signOut");
+        bo.Rig.Auth.SignOut();
+        bo.Rig.RunUntilEvent("signOut");
+
+        Assert.Empty(ada.Users.GetCachedFriendList());
+        Assert.False(bo.Users.IsUserBlocked(ada.Id));
+    }
 }

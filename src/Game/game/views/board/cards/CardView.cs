@@ -38,6 +38,7 @@ public sealed class CardView : Component
 
     private readonly List<KeyValuePair<CardElementTemplate, ICardViewElement>> _elements = [];
     private Card? _cardModel;
+    private bool _interactable = true;
     private bool _isHelpVissible;
     private bool _isSelected;
     private float _pulseTimer;
@@ -121,12 +122,14 @@ public sealed class CardView : Component
 
     public void SetInteractable(bool interactable)
     {
+        _interactable = interactable;
+        // The button keeps its switch only once awake; the view applies it again when enabled.
         if (button is not null)
             button.CustomInteractable = interactable;
         CardArt.SetShown(disabledOverlay?.Owner, !interactable);
     }
 
-    public bool IsInteractable => button?.CustomInteractable ?? false;
+    public bool IsInteractable => _interactable;
 
     public void SetSelected(bool selected)
     {
@@ -144,6 +147,7 @@ public sealed class CardView : Component
     public void ForceSelectionGlow()
     {
         _isSelected = false;
+        _interactable = false;
         if (button is not null)
             button.CustomInteractable = false;
         _glow.To(1f, (1f - _glow.Value) * FadeTime);
@@ -192,6 +196,8 @@ public sealed class CardView : Component
 
     protected override void OnEnable()
     {
+        if (button is not null)
+            button.CustomInteractable = _interactable;
         button?.OnClick.AddListener(onClicked);
         helpButton?.OnClick.AddListener(onHelpClicked);
     }
@@ -220,7 +226,7 @@ public sealed class CardView : Component
 
     private void onClicked()
     {
-        if (button is { CustomInteractable: true })
+        if (_interactable)
             OnCardClicked?.Invoke(this);
     }
 
