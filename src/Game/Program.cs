@@ -19,6 +19,8 @@ public static class Program
             return ControllersAndViews.PanelsGalleryApp.Run(args);
         if (ControllersAndViews.Hud.HudGalleryApp.IsRequested(args))
             return ControllersAndViews.Hud.HudGalleryApp.Run(args);
+        if (ControllersAndViews.Hud.ScoringGalleryApp.IsRequested(args))
+            return ControllersAndViews.Hud.ScoringGalleryApp.Run(args);
         if (App.GalleryEntry.IsRequested(args))
             return App.GalleryEntry.Run(args);
         if (args.Contains("--gallery"))
