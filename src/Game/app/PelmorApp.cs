@@ -16,7 +16,9 @@ public static class PelmorApp
 
     /// <summary>The game's host options on top of <paramref name="basis"/>: its project installers run first, its scenes
     /// and templates are registered before the basis' own, and the first scene is the basis' or the menu.</summary>
-    public static HostOptions Compose(HostOptions? basis = null, bool openMenu = true)
+    /// <remarks>With <paramref name="fullMenu"/> the menu scene is the game's main menu; without it (tools, tests of other
+    /// areas) the scene is an empty one of that name.</remarks>
+    public static HostOptions Compose(HostOptions? basis = null, bool openMenu = true, bool fullMenu = false)
     {
         var o = basis ?? new HostOptions();
         return new HostOptions
@@ -38,7 +40,7 @@ public static class PelmorApp
             Register = host =>
             {
                 GameTemplates.Register(host.TemplateLibrary);
-                GameScenes.Register(host.SceneManager);
+                GameScenes.Register(host.SceneManager, fullMenu);
                 o.Register?.Invoke(host);
             },
             TargetFrameRate = o.TargetFrameRate,
@@ -47,7 +49,7 @@ public static class PelmorApp
     }
 
     /// <summary>A headless host of the game (tools and tests); without a first scene in the basis it starts in the menu.</summary>
-    public static Host Start(HostOptions? basis = null, bool openMenu = true) => Host.Create(Compose(basis, openMenu));
+    public static Host Start(HostOptions? basis = null, bool openMenu = true, bool fullMenu = false) => Host.Create(Compose(basis, openMenu, fullMenu));
 
     public const string WindowSwitch = "--window";
 
@@ -70,8 +72,38 @@ public static class PelmorApp
             Console.Error.WriteLine("No display is available: the game needs a window (try xvfb-run).");
             return 1;
         }
-        app.Run();
+        var screenshot = valueAfter(args, ScreenshotSwitch);
+        if (screenshot is null)
+        {
+            app.Run();
+            return 0;
+        }
+        // A picture of the running game after a number of frames (for checks and the README), then the window closes.
+        var frames = int.TryParse(valueAfter(args, FramesSwitch), out var n) && n > 0 ? n : DefaultScreenshotFrames;
+        for (var i = 0; i < frames && !app.Host.IsQuitting; i++)
+            app.Host.Step();
+        var image = Platform.Render.Screenshot.Capture(1);
+        if (image is null)
+        {
+            Console.Error.WriteLine("The window could not be captured.");
+            return 1;
+        }
+        var folder = Path.GetDirectoryName(Path.GetFullPath(screenshot));
+        if (folder is not null)
+            Directory.CreateDirectory(folder);
+        image.SavePng(screenshot);
+        app.Host.Quit();
         return 0;
+    }
+
+    public const string ScreenshotSwitch = "--screenshot";
+    public const string FramesSwitch = "--frames";
+    public const int DefaultScreenshotFrames = 90;
+
+    private static string? valueAfter(string[] args, string name)
+    {
+        var at = Array.IndexOf(args, name);
+        return at >= 0 && at + 1 < args.Length && !args[at + 1].StartsWith("--", StringComparison.Ordinal) ? args[at + 1] : null;
     }
 
     /// <summary>Starts the services once per run: the table and saves wired in, crash reports and analytics as the user
@@ -95,6 +127,6 @@ public static class PelmorApp
     }
 
     /// <summary>Opens the game's window through the platform's host factory; null when no display is reachable.</summary>
-    public static RaylibHost? Open(HostOptions? basis = null, bool hidden = false, bool openMenu = true, string title = WindowTitle) =>
-        RaylibHost.Open(WindowWidth, WindowHeight, title, hidden, Compose(basis, openMenu));
+    public static RaylibHost? Open(HostOptions? basis = null, bool hidden = false, bool openMenu = true, string title = WindowTitle, bool fullMenu = true) =>
+        RaylibHost.Open(WindowWidth, WindowHeight, title, hidden, Compose(basis, openMenu, fullMenu));
 }

@@ -155,21 +155,7 @@ public sealed class ApiEndpoints
         }
     }
 
-    private UserResponse ToUser(Account account) => new(
-        account.Id,
-        account.Username,
-        account.DisplayName,
-        account.AvatarUrl,
-        account.LangTag,
-        account.Location,
-        account.Timezone,
-        "{}",
-        _presence.IsOnline(account.Id),
-        0,
-        Timestamp(account.CreateTime),
-        Timestamp(account.UpdateTime));
-
-    private static string Timestamp(DateTimeOffset time) => time.UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture);
+    private UserResponse ToUser(Account account) => UserWire.From(account, _presence.IsOnline(account.Id), 0);
 
     private static bool ParseBool(string? text, bool fallback)
     {

@@ -9,7 +9,7 @@ namespace Pelmor.GameServer.Persistence;
 /// so that a restart, or a crash after an answer, loses nothing.</summary>
 /// <remarks>One connection guarded by a lock; callers hold their own store's lock too, so rows are written in the
 /// order the changes happened. A file that is not this server's database stops the start and is left as it was.</remarks>
-public sealed class ServerDatabase : IDisposable
+public sealed partial class ServerDatabase : IDisposable
 {
     public const string FileName = "gameserver.db";
     private const int SchemaVersion = 1;
@@ -51,6 +51,15 @@ public sealed class ServerDatabase : IDisposable
             PRIMARY KEY (collection, user_id, key))
         """,
         "CREATE TABLE IF NOT EXISTS session_revocations (session_id TEXT PRIMARY KEY, keep_until INTEGER NOT NULL)",
+        """
+        CREATE TABLE IF NOT EXISTS friends (
+            user_id TEXT NOT NULL,
+            friend_id TEXT NOT NULL,
+            state INTEGER NOT NULL,
+            update_time INTEGER NOT NULL,
+            position INTEGER NOT NULL,
+            PRIMARY KEY (user_id, friend_id))
+        """,
         """
         CREATE TABLE IF NOT EXISTS rooms (
             id TEXT PRIMARY KEY,

@@ -13,6 +13,7 @@ public sealed class ProjectInstaller : IInstaller
         new InputInstaller(),
         new InterfaceInstaller(),
         new OnlineInstaller(),
+        new Flow.FlowInstaller(),
     ];
 
     public void InstallBindings(DiContainer container)

@@ -17,9 +17,19 @@ public static class GameScenes
         Build = GameplayScene.Build,
     };
 
-    public static void Register(SceneManager scenes)
+    /// <summary>The menu scene with only its root object, for hosts that do not show the main menu.</summary>
+    public static SceneDefinition EmptyMenu { get; } = new()
     {
-        scenes.Register(SceneNames.Menu, Menu);
+        Installers = [new MenuSceneInstaller()],
+        Build = MenuScene.BuildEmpty,
+    };
+
+    public static void Register(SceneManager scenes, bool fullMenu = true)
+    {
+        scenes.Register(SceneNames.Menu, fullMenu ? Menu : EmptyMenu);
         scenes.Register(SceneNames.Gameplay, Gameplay);
+        // The way into an online room passes an empty scene under the loading screen; the rooms tester has no content here.
+        scenes.Register(SceneNames.MultiplayerIntermediary, new SceneDefinition { Build = s => _ = new SceneObject(SceneNames.MultiplayerIntermediary) });
+        scenes.Register(SceneNames.RoomsTester, new SceneDefinition { Build = s => _ = new SceneObject(SceneNames.RoomsTester) });
     }
 }

@@ -1,3 +1,4 @@
+using Pelmor.Flow;
 using Pelmor.Platform.Scene;
 
 namespace Pelmor.App;
@@ -7,5 +8,11 @@ public static class MenuScene
 {
     public const string RootName = "Menu";
 
-    public static void Build(Scene scene) => _ = new SceneObject(RootName);
+    public static void Build(Scene scene)
+    {
+        _ = new SceneObject(RootName);
+        MenuSceneBuilder.Build(scene);
+    }
+
+    public static void BuildEmpty(Scene scene) => _ = new SceneObject(RootName);
 }

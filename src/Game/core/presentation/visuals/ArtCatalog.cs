@@ -256,6 +256,14 @@ public static partial class ArtCatalog
         list.Add(new(UI, "hint_bar", "UI/panels/hint_bar.svg", 256, 72, Border: new Vector4(32)));
         list.Add(new(UI, "button_green_inactive", "UI/panels/button_green.svg", 160, 64, SpriteEffect.Inactive, Border: new Vector4(28)));
         digits(list, UI);
+        // The final scoring: place plank and laurels (tinted by place), the winner's ribbon, rays and throne.
+        list.Add(new(UI, "scoring_plank", "UI/scoring/plank.svg", 240, 96, Border: new Vector4(40, 24, 40, 24)));
+        list.Add(new(UI, "scoring_laurel", "UI/scoring/laurel.svg", 96, 128));
+        list.Add(new(UI, "scoring_laurel_right", "UI/scoring/laurel_right.svg", 96, 128));
+        list.Add(new(UI, "scoring_ribbon", "UI/scoring/ribbon.svg", 480, 112, Border: new Vector4(96, 0, 96, 0)));
+        list.Add(new(UI, "scoring_rays", "UI/scoring/rays.svg", 512, 512));
+        list.Add(new(UI, "scoring_row_glow", "UI/scoring/row_glow.svg", 256, 64, Border: new Vector4(60, 0, 60, 0)));
+        list.Add(new(UI, "scoring_throne", "UI/scoring/throne.svg", 240, 280));
     }
 
     private static void digits(List<ArtSprite> list, string atlas)

@@ -38,27 +38,35 @@ public static class SettingsWindowsBuilder
         manager.ScreenSource = services.Screen;
         var root = (RectTransform)canvasObject.Transform;
 
-        var look = new SettingsLook();
-        var controls = new SettingsControls(look);
         var navigatorObject = new SceneObject("Menu Navigator");
         navigatorObject.SetActive(false);
         var navigator = navigatorObject.AddComponent<MenuSceneNavigator>();
 
         var mainMenu = window<MainMenu_core>("Main Menu", root, navigator);
+        var (settings, resolution, language) = BuildWindows(root, navigator, services);
+        navigator.mainMenu = mainMenu;
+
+        canvasObject.SetActive(true);
+        navigatorObject.SetActive(true);
+        return new SettingsWindows(manager, navigator, mainMenu, settings, resolution, language);
+    }
+
+    /// <summary>Builds the settings, resolution and language windows on an existing canvas, wired to each other and to the navigator.</summary>
+    public static (SettingsWindow Settings, ResolutionSettingsWindow Resolution, SelectLanguageWindow Language) BuildWindows(RectTransform root,
+        MainMenuNavigator_core navigator, SettingsWindowServices services)
+    {
+        var look = new SettingsLook();
+        var controls = new SettingsControls(look);
         var settings = buildSettings(root, navigator, controls, services);
         var resolution = buildResolution(root, navigator, controls, look, services);
         var language = buildLanguage(root, navigator, controls, look, services);
         settings.resolutionSettingsWindow = resolution;
         settings.languageSelectionWindow = language;
         resolution.languageSelectionWindow = language;
-        navigator.mainMenu = mainMenu;
         navigator.settingsWindow = settings;
         navigator.resolutionSettingsWindow = resolution;
         navigator.selectLanguageWindow = language;
-
-        canvasObject.SetActive(true);
-        navigatorObject.SetActive(true);
-        return new SettingsWindows(manager, navigator, mainMenu, settings, resolution, language);
+        return (settings, resolution, language);
     }
 
     /// <summary>Opens the settings window at once, without the fade (for pages and tests).</summary>

@@ -321,11 +321,11 @@ public sealed partial class GlobalPrefs_core
 
     public void saveInt(string key, int value) => handler.SetInt(key, value);
 
-    public bool hasKey(string key) => handler.HasKey(key);
-
     public string getString(string key, string defaultValue) => handler.GetString(key, defaultValue);
 
     public void saveString(string key, string value) => handler.SetString(key, value);
+
+    public bool hasKey(string key) => handler.HasKey(key);
 
     /// <summary>Forgets one stored value, so that its default applies again.</summary>
     public void deleteKey(string key) => handler.DeleteKey(key);

@@ -121,12 +121,18 @@ public abstract partial class SavedGamesManager_core
         return writeLocal(slotId, gameModel, () => gameModelStr);
     }
 
+    /// <summary>Saves in a free slot; with every slot taken nothing is replaced (false, with the reason), since only the
+    /// player may decide that a save goes: that choice opens the slot to reuse first.</summary>
     public bool SaveLocalGameModelOnFreeSlot(GameModelBase_core? gameModel)
     {
         var slot = GetFreeLocalSlotId();
         ServiceLog.Log("SaveLocalGameModelOnFreeSlot: " + slot);
         if (slot == -1)
-            slot = GetOldestLocalSlotId();
+        {
+            LastSaveError = "Every save slot is taken; no saved game is replaced without the player's choice.";
+            ServiceLog.Error(LastSaveError);
+            return false;
+        }
         return SaveLocalGameModelOnSlot(gameModel, slot);
     }
 

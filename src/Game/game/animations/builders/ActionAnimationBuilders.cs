@@ -79,6 +79,8 @@ public sealed partial class ActionAnimationBuilders : IActionAnimationBuilders
                 return true;
             case AnimationRoute.GainAnyGoodsFromCard:
                 return animateGainAnyGoodsFromCard(request);
+            case AnimationRoute.StartNewRound:
+                return animateStartNewRound(request);
             case AnimationRoute.AutomaticPlaces:
                 return animateTriggerAutomaticActionsFromPlaces(request);
             case AnimationRoute.SetupBuildingTilesTrack:

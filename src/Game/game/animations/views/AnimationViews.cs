@@ -35,6 +35,18 @@ public sealed class AnimationViews
     /// <summary>The overlay of the automatic places.</summary>
     public IAutomaticPlacesView? AutomaticPlaces { get; set; }
 
+    /// <summary>The camera's way into and out of locations.</summary>
+    public ZoomInOnLocationAnimationController? Zoom { get; set; }
+
+    /// <summary>The location view shown now (the registry's location controller).</summary>
+    public ILocationViewAnimations? Location { get; set; }
+
+    /// <summary>The resource location shown now, for its dice roll.</summary>
+    public ILocationDiceView? LocationDice { get; set; }
+
+    /// <summary>The view of the feeding phase, left when a new round starts.</summary>
+    public ILocationViewAnimations? FeedingLocation { get; set; }
+
     /// <summary>The full-screen object that swallows input while it is active.</summary>
     public SceneObject? RaycastBlocker { get; set; }
 

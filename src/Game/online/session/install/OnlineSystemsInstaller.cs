@@ -12,5 +12,6 @@ public sealed class OnlineSystemsInstaller : IInstaller
         container.BindInterfacesAndSelfTo<AuthorizationSystem_core>().AsSingle();
         container.BindInterfacesAndSelfTo<ClientStateSystem_core>().AsSingle();
         container.BindInterfacesAndSelfTo<AccountManagementSystem_core>().AsSingle();
+        container.BindInterfacesAndSelfTo<UsersSystem_core>().AsSingle();
     }
 }

@@ -1,3 +1,5 @@
+using Pelmor.ControllersAndViews;
+
 namespace Pelmor.Online;
 
 /// <summary>Who sent a received room message, as the room knows the sender (never as the message says):
@@ -7,4 +9,7 @@ public sealed record RoomMessageSender(string UserId, int ActorId, int SeatInGam
 {
     /// <summary>A message without a sender presence: the server's own.</summary>
     public static RoomMessageSender Server { get; } = new("", -1, -1, false);
+
+    /// <summary>A received move as the game checks it: with this sender's seat and role.</summary>
+    public ReceivedMove ToReceivedMove(object? move) => new(move, SeatInGame, IsMasterClient);
 }

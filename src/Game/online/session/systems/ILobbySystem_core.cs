@@ -29,6 +29,9 @@ public interface ILobbySystem_core
     /// <summary>Whether <see cref="CurrentRoomID"/> is not empty.</summary>
     bool IsInRoom { get; }
 
+    /// <summary>Where the last join was started; the lobby and chat windows set it and read it back.</summary>
+    JoinRoomTriggerType JoinRoomTriggerType { get; set; }
+
     OnlineSystemLoopStatus RequestStartSystemLoops();
 
     OnlineSystemLoopStatus RequestStopSystemLoops();

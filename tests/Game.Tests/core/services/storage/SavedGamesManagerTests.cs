@@ -167,6 +167,18 @@ public sealed class SavedGamesManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_save_with_every_slot_taken_replaces_nothing_until_a_slot_is_opened_for_it()
+    {
+        var saves = newRun();
+        var kept = SavedGames.MidGame(seed: 3, moves: 2);
+        Assert.True(saves.SaveLocalGameModelOnFreeSlot(kept));
+        saves.ResetCurrentOpenedId();
+        Assert.False(saves.SaveLocalGameModelOnFreeSlot(SavedGames.MidGame(seed: 4, moves: 6)));
+        Assert.Contains("taken", saves.LastSaveError);
+        Assert.Equal(SavedGames.Fingerprint(kept), SavedGames.Fingerprint((GameModel)newRun().GetLocalSavedGameModel(0)!));
+    }
+
+    [Fact]
     public void The_multiplayer_save_wins_only_when_strictly_newer()
     {
         var saves = newRun();

@@ -9,22 +9,14 @@ public sealed class LobbyFlowTests(OnlineServerFixture server)
 {
     private static readonly TimeSpan Tick = TimeSpan.FromSeconds(LobbySystem_core.lobbyLoopRefreshInSeconds);
 
-    private RoomRig SignedIn(TestPump pump, IProfanitySystem_core? profanity = null)
-    {
-        var rig = new RoomRig(pump, server.Server.Port, profanity);
-        var user = OnlineServerFixture.NewUser();
-        server.Register(user);
-        rig.SignIn(user);
-        return rig;
-    }
 
     [Fact]
     public void ARoomIsCreatedJoinedWithItsPasswordOnlyAndAppearsInAnotherLobbyAtTheNextTick()
     {
         using var pump = TestPump.Install();
-        using var owner = SignedIn(pump);
-        using var guest = SignedIn(pump);
-        using var watcher = SignedIn(pump);
+        using var owner = RoomRig.SignedIn(pump, server);
+        using var guest = RoomRig.SignedIn(pump, server);
+        using var watcher = RoomRig.SignedIn(pump, server);
 
         var roomId = owner.CreateRoom(password: "sesame-1", maxPlayers: 3, name: "Evening game");
         owner.Enter(roomId, "sesame-1");
@@ -59,11 +51,60 @@ public sealed class LobbyFlowTests(OnlineServerFixture server)
         Assert.DoesNotContain(owner.RoomLists.Last(), r => r.GetRoomId() == roomId);
     }
 
+    /// <summary>Replaces one word, as the real filter would a bad one.</summary>
+    private sealed class OneWordFilter : IProfanitySystem_core
+    {
+        public Pelmor.Online.Profanity.IProfanityFilter_core? BaseProfanityFilter => null;
+
+        public Task<Pelmor.Online.Profanity.ProfanityCheckResult_core> ReplaceProfanity(ProfanityCheckMode_core mode, string strToReplace) =>
+            Task.FromResult(new Pelmor.Online.Profanity.ProfanityCheckResult_core(strToReplace.Replace("darn", "****")));
+
+        public Task<Pelmor.Online.Profanity.ProfanityCheckListResult_core> ReplaceProfanity(ProfanityCheckMode_core mode, string[] strToReplace) =>
+            throw new NotSupportedException();
+
+        public void ReplaceProfanity<T>(ProfanityCheckMode_core mode, List<T>? elementsToCheck, Pelmor.Online.Profanity.OnProfanityElementListCheckFinishedDelegate_core<T>? onTaskFinished)
+            where T : Pelmor.Online.Profanity.IProfanityElement_core => throw new NotSupportedException();
+    }
+
+    [Fact]
+    public void ARoomNameIsFilteredBeforeItIsSentAndTheCallerKeepsTheFilteredName()
+    {
+        using var pump = TestPump.Install();
+        using var owner = RoomRig.SignedIn(pump, server, new OneWordFilter());
+        using var watcher = RoomRig.SignedIn(pump, server);
+        var data = new RoomCreationData { displayName = "darn good room", maxPlayers = 2 };
+
+        Assert.True(owner.Lobby.RequestCreateRoom(data, null!));
+        var roomId = owner.WaitFor("created ")["created ".Length..];
+        watcher.Time.Advance(Tick);
+        watcher.Run(() => watcher.RoomLists.Any(l => l.Any(r => r.GetRoomId() == roomId)), "the room in the lobby");
+
+        Assert.Equal("**** good room", data.displayName);
+        Assert.Equal("**** good room", watcher.RoomLists.Last().Single(r => r.GetRoomId() == roomId).GetRoomName());
+    }
+
+    [Fact]
+    public void AFailedJoinOfAMatchedRoomIsReportedToQuickPlayAndAnotherToTheUser()
+    {
+        using var pump = TestPump.Install();
+        using var user = RoomRig.SignedIn(pump, server);
+
+        Assert.True(user.Lobby.JoinToRoom("gone.pelmor", null, RoomCreationType.Automatchmaking));
+        var matched = user.WaitFor("matchedJoinError ");
+        Assert.True(user.Lobby.JoinToRoom("gone.pelmor", null, RoomCreationType.CreatedByUser));
+        var own = user.WaitFor("joinError ");
+
+        Assert.Equal("matchedJoinError gone.pelmor Match not found.", matched);
+        Assert.Equal("joinError Match not found.", own);
+        Assert.Equal(2, user.Events.Count(e => e.Contains("oinError", StringComparison.Ordinal)));
+        Assert.Equal("", user.Lobby.CurrentRoomID);
+    }
+
     [Fact]
     public void TheJoinWaitEndsOnlyAfterBothTheStateAndTheSaveArrived()
     {
         using var pump = TestPump.Install();
-        using var owner = SignedIn(pump);
+        using var owner = RoomRig.SignedIn(pump, server);
         var roomId = owner.CreateRoom();
 
         owner.Enter(roomId);
@@ -77,8 +118,8 @@ public sealed class LobbyFlowTests(OnlineServerFixture server)
     public void AnInvitationShowsInTheInvitedLobbyAndARefusalTakesItAwayAtTheNextPass()
     {
         using var pump = TestPump.Install();
-        using var owner = SignedIn(pump);
-        using var friend = SignedIn(pump);
+        using var owner = RoomRig.SignedIn(pump, server);
+        using var friend = RoomRig.SignedIn(pump, server);
         var roomId = owner.CreateRoom();
         owner.Enter(roomId);
         owner.TakeSeat();
@@ -100,11 +141,37 @@ public sealed class LobbyFlowTests(OnlineServerFixture server)
     }
 
     [Fact]
+    public void AfterALostConnectionTheRenewalRejoinsAPasswordRoomWithoutThePassword()
+    {
+        using var pump = TestPump.Install();
+        using var owner = RoomRig.SignedIn(pump, server);
+        using var guest = RoomRig.SignedIn(pump, server);
+        var roomId = owner.CreateRoom(password: "pw-3");
+        owner.Enter(roomId, "pw-3");
+        owner.TakeSeat();
+        guest.Enter(roomId, "pw-3");
+        guest.TakeSeat();
+        guest.Events.Clear();
+
+        var closing = guest.Socket.CloseAsync();
+        guest.RunUntilEvent("disconnected");
+        guest.Run(() => closing.IsCompleted && guest.Events.Contains("connected"), "the new connection");
+        guest.Time.Advance(TimeSpan.FromSeconds(3));
+        guest.RunUntilEvent("rejoined");
+
+        Assert.Contains("joinedToRoom " + roomId, guest.Events);
+        Assert.DoesNotContain(guest.Events, e => e.StartsWith("joinError", StringComparison.Ordinal) || e.StartsWith("rejoinFailed", StringComparison.Ordinal));
+        Assert.Equal(roomId, guest.Lobby.CurrentRoomID);
+        Assert.Equal(2, guest.Room.GetNumberOfPlayersInRoom());
+        Assert.True(guest.Room.RoomState!.presences!.ContainsKey(guest.UserId));
+    }
+
+    [Fact]
     public void LeavingKeepsTheSeatButAbandoningGivesItUpAndLeavesTheRoom()
     {
         using var pump = TestPump.Install();
-        using var owner = SignedIn(pump);
-        using var guest = SignedIn(pump);
+        using var owner = RoomRig.SignedIn(pump, server);
+        using var guest = RoomRig.SignedIn(pump, server);
         var roomId = owner.CreateRoom();
         owner.Enter(roomId);
         owner.TakeSeat();

@@ -26,6 +26,8 @@ public sealed class FakeLobby : ILobbySystem_core, ILobbyInternalSystem_core
 
     public bool IsInRoom => CurrentRoomID.Length > 0;
 
+    public JoinRoomTriggerType JoinRoomTriggerType { get; set; }
+
     public void AnswerJoin(bool joined, string error = "")
     {
         if (joined)

@@ -96,12 +96,7 @@ public sealed class OnlineRig : IDisposable
     {
         try
         {
-            Renew.StopWatchingSocket();
-            if (Socket.IsConnected)
-            {
-                var closing = Socket.CloseAsync();
-                _pump.RunUntil(() => closing.IsCompleted, "the socket to close");
-            }
+            _pump.CloseSocket(Renew, Socket);
         }
         finally
         {

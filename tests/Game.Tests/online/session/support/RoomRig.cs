@@ -89,6 +89,16 @@ public sealed class RoomRig : IDisposable
         return Events.First(e => e.StartsWith(prefix, StringComparison.Ordinal));
     }
 
+    /// <summary>A client of a newly registered user, signed in and connected.</summary>
+    public static RoomRig SignedIn(TestPump pump, OnlineServerFixture server, IProfanitySystem_core? profanity = null)
+    {
+        var rig = new RoomRig(pump, server.Server.Port, profanity);
+        var user = OnlineServerFixture.NewUser();
+        server.Register(user);
+        rig.SignIn(user);
+        return rig;
+    }
+
     public void SignIn((string Email, string Password, string Username) user)
     {
         Auth.SignIn(user.Email, user.Password, "");
@@ -122,12 +132,7 @@ public sealed class RoomRig : IDisposable
     {
         try
         {
-            Renew.StopWatchingSocket();
-            if (Socket.IsConnected)
-            {
-                var closing = Socket.CloseAsync();
-                _pump.RunUntil(() => closing.IsCompleted, "the socket to close");
-            }
+            _pump.CloseSocket(Renew, Socket);
         }
         finally
         {
@@ -153,6 +158,7 @@ public sealed class RoomRig : IDisposable
         Lobby.OnRoomCreated += id => Events.Add("created " + id);
         Lobby.OnRoomCreationFailed += e => Events.Add("creationFailed " + e);
         Lobby.OnJoinedError += e => Events.Add("joinError " + e);
+        Lobby.OnMatchmakingJoinedError += (id, e) => Events.Add("matchedJoinError " + id + " " + e);
         Lobby.OnRoomLeft += id => Events.Add("left " + id);
         Lobby.OnRoomAbandoned += id => Events.Add("abandoned " + id);
         Lobby.OnPlayerInvited += id => Events.Add("invited " + id);
@@ -168,5 +174,8 @@ public sealed class RoomRig : IDisposable
         Room.OnGameSaveReceived += save => Events.Add("saveReceived " + save.Length);
         Room.OnGameSaveSent += () => Events.Add("saveSent");
         Actors.OnActorsInRoomDataChanged += () => Events.Add("actorsChanged");
+        Renew.OnDisconnected += () => Events.Add("disconnected");
+        Renew.OnRejoinedToRoom += () => Events.Add("rejoined");
+        Renew.OnRejoinedToRoomFailed += e => Events.Add("rejoinFailed " + e);
     }
 }

@@ -64,6 +64,16 @@ public sealed class TestPump : SynchronizationContext, IDisposable
             item.Callback(item.State);
     }
 
+    /// <summary>Ends a client's socket at the end of a test: renewal stops watching it, then it closes.</summary>
+    public void CloseSocket(Pelmor.Online.RenewSessionSystem_core renew, Nakama.ISocket socket)
+    {
+        renew.StopWatchingSocket();
+        if (!socket.IsConnected)
+            return;
+        var closing = socket.CloseAsync();
+        RunUntil(() => closing.IsCompleted, "the socket to close");
+    }
+
     public void Dispose()
     {
         SetSynchronizationContext(_previous);

@@ -7,7 +7,7 @@ namespace Pelmor.ControllersAndViews.Board;
 /// The game's board camera: the board's size, zoom limits that never show more than the board's width, and a
 /// border that keeps the whole view on the board (snapped back after every frame).
 /// </summary>
-public sealed class CameraController : OrthographicCameraController_core
+public sealed partial class CameraController : OrthographicCameraController_core
 {
     public static readonly Vector2 BoardWorldSize = new(51.25f, 28.95f);
     public const float DefaultSize = 11.58f;
@@ -20,7 +20,8 @@ public sealed class CameraController : OrthographicCameraController_core
     /// <summary>Set while the camera zooms in on a location, a location is open or the card window shows.</summary>
     public Func<bool>? IsViewLocked { get; set; }
 
-    public override bool IsCameraLocked() => (IsViewLocked?.Invoke() ?? false) || base.IsCameraLocked();
+    public override bool IsCameraLocked() =>
+        IsDuringZoomInOnLocationAnimation || (IsViewLocked?.Invoke() ?? false) || base.IsCameraLocked();
 
     /// <summary>The largest size that keeps the view no wider than the board.</summary>
     public static float MaxSizeForAspect(float aspect, float boardWidth, float max = MaxSize) =>

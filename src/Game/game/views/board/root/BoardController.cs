@@ -31,6 +31,9 @@ public sealed class BoardController : Component, IBoardView
 
     public event Action? OnShowHiddenBuildingClick;
 
+    /// <summary>The plus and minus buttons of the places' plates while workers are sent.</summary>
+    public LocationNamesButtonsController locationNamesButtonsController { get; } = new();
+
     public OverlayController? OverlayController => overlayController;
 
     public DayCycleController? DayCycleController => dayCycleController;
@@ -98,12 +101,14 @@ public sealed class BoardController : Component, IBoardView
         }
         boardLocationHoverController?.Setup(rebuilt);
         selectableBoardSpacesController?.Setup(rebuilt);
+        locationNamesButtonsController.Setup(rebuilt);
         if (boardCamera is not null)
             boardCamera.OnCameraDimensionChanged += onCameraDimensionChanged;
     }
 
     protected override void OnDestroy()
     {
+        locationNamesButtonsController.TearDown();
         if (boardCamera is not null)
             boardCamera.OnCameraDimensionChanged -= onCameraDimensionChanged;
     }

@@ -10,6 +10,9 @@ public sealed class PlayerTieInfoGroup : Component
 
     public List<PlayerTieInfo> playerTieInfoList = [];
 
+    /// <summary>Where lines go; the group's own object when unset.</summary>
+    public Transform? lineParent;
+
     public void Setup(List<PlayerWithScoring>? players, IGameplayProfanityHelper_core? profanity)
     {
         if (players is null)
@@ -20,7 +23,7 @@ public sealed class PlayerTieInfoGroup : Component
             {
                 if (lineTemplate is null)
                     break;
-                playerTieInfoList.Add(lineTemplate(Transform));
+                playerTieInfoList.Add(lineTemplate(lineParent ?? Transform));
             }
             playerTieInfoList[i].Setup(players[i], profanity);
             playerTieInfoList[i].Owner.SetActive(true);

@@ -151,6 +151,9 @@ public sealed class ScoringWindow : ViewController, IScoringWindow, IOnScreenBre
 
     protected override void Start()
     {
+        // Hidden until the game's end opens it; a window opened in its first frame stays open.
+        if (State != ViewState.CLOSED || _animationDone)
+            return;
         if (hideDetailsButtonText is not null)
             hideDetailsButtonText.Text = LanguageManager.GetLocalized(LKeyShowDetails);
         Owner.SetActive(false);

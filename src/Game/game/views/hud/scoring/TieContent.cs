@@ -26,7 +26,7 @@ public sealed class TieContent : Component
             return;
         }
         Owner.SetActive(true);
-        tieScoring?.SetText("=" + scoring.TieData.TieScoring.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        tieScoring?.SetNumber(scoring.TieData.TieScoring);
         if (canvasGroup is not null)
             canvasGroup.Alpha = 0f;
     }

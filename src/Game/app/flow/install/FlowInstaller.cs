@@ -1,0 +1,48 @@
+using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.Input;
+using Pelmor.Managers;
+using Pelmor.Online;
+using Pelmor.Platform.Core;
+using Pelmor.Platform.Injection;
+
+namespace Pelmor.Flow;
+
+/// <summary>The app flow of the run: the persistent scene loader, and the scene changes the other areas ask for through it.</summary>
+public sealed class FlowInstaller : IInstaller
+{
+    public void InstallBindings(DiContainer container)
+    {
+        container.Bind<SceneLoader_core>().FromMethod(c =>
+        {
+            var popups = c.TryResolve<IPopUps>();
+            SceneLoader_core? loader = null;
+            loader = SceneLoader_core.Create(new SceneFlowServices
+            {
+                Saves = c.TryResolve<SavedGamesManager_core>(),
+                Autosave = c.TryResolve<GameDataManager_core>(),
+                Online = () => c.TryResolve<ISystemsProvider_core>(),
+                Prefs = c.TryResolve<GlobalPrefs_core>(),
+                Analytics = c.TryResolve<AnalyticsHelper_core>(),
+                LocalizationDownloads = c.TryResolve<LocalizationDownloader>(),
+                ShowMessage = key => loader?.Owner.Host.Scheduler.CallDelayed(1.0, () => popups?.Message?.Show(LanguageManager.GetLocalized(key), null), unscaled: true),
+            }, provider => new DefaultGameplayToOnlineRoomTransitionController_core(provider, loader!));
+            if (c.TryResolve<PelmorInputManager>() is { } input)
+                input.IsLoadingScreenVisible = loader.IsLoadingScreenVisible;
+            return loader;
+        }).AsSingle();
+        container.Bind<WebOpener>().FromMethod(_ => new WebOpener(WebLinks.Load())).AsSingle();
+        container.Bind<CrosspromotionManager_core>().FromMethod(c =>
+        {
+            var web = c.Resolve<WebOpener>();
+            var prefs = c.TryResolve<GlobalPrefs_core>();
+            return new CrosspromotionManager_core(c.TryResolve<WebContext>()?.Transport ?? WebTransport.Default, c.Resolve<Platform.Storage.DataFolder>().Path,
+                () => web.Links.PromotionEndpoint,
+                () => CrosspromotionManager_core.Form(PelmorServerConnectionManager_core.GetPlatformParameterValue(),
+                    LanguageManager.GetEnglishLanguageName(prefs?.Language ?? Language.English), PelmorServerConnectionManager_core.GamePostParameterValue),
+                web.IsAllowed);
+        }).AsSingle();
+        container.Bind<LoaderSceneRequests>().FromMethod(c => new LoaderSceneRequests(c.Resolve<SceneLoader_core>(), c.Resolve<Host>())).AsSingle();
+        container.Bind<IGameplayScenes>().FromMethod(c => c.Resolve<LoaderSceneRequests>()).AsSingle();
+        container.Bind<ISceneReloads>().FromMethod(c => c.Resolve<LoaderSceneRequests>()).AsSingle();
+    }
+}

@@ -1,0 +1,42 @@
+using Pelmor.ControllersAndViews;
+using Pelmor.Logic;
+using Pelmor.Platform.Injection;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.Flow;
+
+/// <summary>The credits window: who made the game, and the maker's pages when they are configured.</summary>
+public sealed class CreditsWindow : MainMenuWindowTemplate_core
+{
+    public Button? websiteButton;
+    public Button? facebookButton;
+    public Button? twitterButton;
+    public Button? discordButton;
+
+    [Inject(Optional = true)] private WebOpener? _web;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        wire(websiteButton, SocialLinks.Home, null);
+        wire(facebookButton, SocialLinks.Facebook, "Facebook button clicked");
+        wire(twitterButton, SocialLinks.Twitter, "Twitter button clicked");
+        wire(discordButton, SocialLinks.Discord, "Discord button clicked");
+    }
+
+    public void OnWebsiteButtonClicked() => _web?.OpenConfiguredLink(SocialLinks.Home);
+
+    private void wire(Button? button, string link, string? logText)
+    {
+        if (button is null)
+            return;
+        // A page that is not configured (or not allowed) has no button.
+        button.Owner.SetActive(_web?.HasLink(link) == true);
+        button.OnClick.AddListener(() =>
+        {
+            if (logText is not null)
+                DebugLogger_core.Log(logText, DebugLogType.UI);
+            _web?.OpenConfiguredLink(link);
+        });
+    }
+}

@@ -1,0 +1,250 @@
+using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Logic;
+using Pelmor.Managers;
+using Pelmor.Online;
+using Pelmor.Platform.Injection;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.Flow;
+
+/// <summary>Wires the main menu's buttons and decides which are shown: the continue button by the last save, the online one by the version check.</summary>
+public sealed class MainMenuButtons : Component
+{
+    public enum DynamicButtonState
+    {
+        Invalid = 0,
+        Continue = 1,
+        SeeResults = 2,
+        Off = 3,
+    }
+
+    public enum OnlineButtonState
+    {
+        Invalid = 0,
+        Normal = 1,
+        UpdateRequired = 2,
+    }
+
+    public const string ContinueLocalizationKey = "LKey_Core_ContinueLocalGame";
+    public const string SeeResultsLocalizationKey = "LKey_Core_SeeResults";
+
+    public MainMenuNavigator? menuNavigator;
+    public Button? dynamicButton;
+    public Button? localGameButton;
+    public Button? onlineGameButton;
+    public Button? accountSettingsButton;
+    public Button? lobbyButton;
+    public Button? leaderboardButton;
+    public Button? tutorialButton;
+    public Button? exitButton;
+    public Button? settingsButton;
+    public Button? feedbackButton;
+    public Button? pelmorButton;
+    public Button? socialButton;
+    public Button? facebookButton;
+    public Button? discordButton;
+    public Button? twitterButton;
+    public TextLabel? dynamicButtonText;
+    public SceneObject? updateRequiredLabel;
+
+    [Inject(Optional = true)] private SavedGamesManager_core? _saves;
+    [Inject(Optional = true)] private GameVersionManager? _versions;
+    [Inject(Optional = true)] private SceneLoader_core? _loader;
+    [Inject(Optional = true)] private IPopUps? _popups;
+    [Inject(Optional = true)] private WebOpener? _web;
+    [Inject(Optional = true)] private AnalyticsHelper_core? _analytics;
+    [Inject(Optional = true)] private ISystemsProvider_core? onlineSystemsProvider;
+    private IAuthorizationSystem_core? authorizationSystem;
+    private bool updateRequired;
+    private OnlineMultiplayerState onlineMultiplayerState;
+
+    public DynamicButtonState dynamicButtonState { get; private set; }
+
+    public OnlineButtonState onlineButtonState { get; private set; }
+
+    private bool signedIn => authorizationSystem?.IsConnectedAndSignedIn() == true;
+
+    protected override void Awake()
+    {
+        try
+        {
+            authorizationSystem = onlineSystemsProvider?.AuthorizationSystem;
+        }
+        catch (InvalidOperationException)
+        {
+            authorizationSystem = null;
+        }
+        foreach (var (button, handler) in handlers())
+            button?.OnClick.AddListener(handler);
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var (button, handler) in handlers())
+            button?.OnClick.RemoveListener(handler);
+    }
+
+    protected override void OnEnable()
+    {
+        if (_versions is not null)
+            _versions.OnVersionDataCheckedWithServer += onVersionDataCheckedWithServer;
+        applyDynamicButtonState(decideDynamicButtonState());
+    }
+
+    protected override void OnDisable()
+    {
+        if (_versions is not null)
+            _versions.OnVersionDataCheckedWithServer -= onVersionDataCheckedWithServer;
+    }
+
+    protected override void Start()
+    {
+        applyDynamicButtonState(decideDynamicButtonState());
+        applyOnlineButtonState(_versions?.IsOnlinePlayAvailable == false ? OnlineButtonState.UpdateRequired : OnlineButtonState.Normal);
+    }
+
+    public DynamicButtonState decideDynamicButtonState()
+    {
+        var saves = _saves;
+        if (saves is null || !saves.IsAnyLocalGameSaved() || !saves.IsLastLocalSavedGameModelValid())
+            return DynamicButtonState.Off;
+        if (saves.IsAnyLocalGameFinished())
+            return DynamicButtonState.SeeResults;
+        return saves.IsAnyLocalGameToContinue() ? DynamicButtonState.Continue : DynamicButtonState.Off;
+    }
+
+    private void applyDynamicButtonState(DynamicButtonState state)
+    {
+        dynamicButtonState = state;
+        switch (state)
+        {
+            case DynamicButtonState.Continue:
+            case DynamicButtonState.SeeResults:
+                dynamicButton?.Owner.SetActive(true);
+                if (dynamicButtonText is not null)
+                    dynamicButtonText.Text = LanguageManager.GetLocalized(state == DynamicButtonState.Continue ? ContinueLocalizationKey : SeeResultsLocalizationKey);
+                break;
+            case DynamicButtonState.Off:
+                dynamicButton?.Owner.SetActive(false);
+                break;
+        }
+    }
+
+    private void applyOnlineButtonState(OnlineButtonState state)
+    {
+        onlineButtonState = state;
+        updateRequiredLabel?.SetActive(state == OnlineButtonState.UpdateRequired);
+        if (onlineGameButton is CustomInteractabilityButton_core custom)
+            custom.CustomInteractable = state != OnlineButtonState.UpdateRequired;
+    }
+
+    private void onVersionDataCheckedWithServer()
+    {
+        updateRequired = _versions?.IsOnlinePlayAvailable == false;
+        onlineMultiplayerState = _versions?.OnlineMultiplayerState ?? default;
+    }
+
+    private IEnumerable<(Button?, Action)> handlers() =>
+    [
+        (dynamicButton, onDynamicButtonClicked),
+        (localGameButton, onLocalGameButtonClicked),
+        (onlineGameButton, () => log("Online Button click")),
+        (accountSettingsButton, onAccountSettingsButtonClicked),
+        (lobbyButton, onLobbyButtonClicked),
+        (leaderboardButton, onLeaderboardButtonClicked),
+        (tutorialButton, () => navigate("Tutorial Button click", n => n.SwitchToTutorialWindow(null))),
+        (exitButton, onExitButtonClicked),
+        (settingsButton, () => navigate("Settings button clicked", n => n.SwitchToSettings(null))),
+        (feedbackButton, () => navigate("Feedback button clicked", n => n.SwitchToFeedbackWindow(null))),
+        (pelmorButton, () => navigate("Pelmor button clicked", n => n.SwitchToCreditsWindow(null))),
+        (facebookButton, () => open("Facebook button clicked", SocialLinks.Facebook)),
+        (discordButton, () => open("Discord button clicked", SocialLinks.Discord)),
+        (twitterButton, () => open("Twitter button clicked", SocialLinks.Twitter)),
+    ];
+
+    private static void log(string text) => DebugLogger_core.Log(text, DebugLogType.UI);
+
+    private void navigate(string text, Action<MainMenuNavigator> action)
+    {
+        log(text);
+        if (menuNavigator is not null)
+            action(menuNavigator);
+    }
+
+    private void open(string text, string setting)
+    {
+        log(text);
+        _web?.OpenConfiguredLink(setting);
+    }
+
+    private void onDynamicButtonClicked()
+    {
+        if (_saves?.IsAnyLocalGameSaved() == true)
+            _loader?.LoadAutosavedGame();
+    }
+
+    private void onLocalGameButtonClicked()
+    {
+        log("Local Game button clicked");
+        var data = new NewGameData { GameNetworkMode = GameNetworkMode.Local };
+        menuNavigator?.SwitchToWindow((int)MainMenuNavigator.Window.LocalGameSettings, null,
+            new ShowParameters { [LocalGameSettingsScreenController.NewGameDataParamKey] = data });
+    }
+
+    private void onAccountSettingsButtonClicked()
+    {
+        log("Account settings button click");
+        openSignedInOrSignIn(menuNavigator?.accountSettingsWindow);
+    }
+
+    private void onLeaderboardButtonClicked()
+    {
+        log("Leaderboard Button click");
+        openSignedInOrSignIn(menuNavigator?.leaderboardWindow);
+    }
+
+    private void onLobbyButtonClicked()
+    {
+        log("Lobby Button click");
+        if (menuNavigator is null)
+            return;
+        if (signedIn)
+            menuNavigator.SwitchToLobbyWindow(null);
+        else if (menuNavigator.signInWindow is { } signIn)
+            menuNavigator.SwitchFromDefaultScreenToWindow(signIn, null);
+    }
+
+    private void openSignedInOrSignIn(MainMenuWindowTemplate_core? target)
+    {
+        if (menuNavigator is null)
+            return;
+        if (signedIn)
+        {
+            if (target is not null)
+                menuNavigator.SwitchFromDefaultScreenToWindow(target, null);
+            return;
+        }
+        if (menuNavigator.signInWindow is { } signIn)
+            menuNavigator.SwitchFromDefaultScreenToWindow(signIn, null);
+    }
+
+    private void onExitButtonClicked()
+    {
+        log("Exit button clicked");
+        var popup = _popups?.Message;
+        if (popup is null)
+        {
+            Owner.Host.Quit();
+            return;
+        }
+        popup.Show(LanguageManager.GetLocalized(PopUpWindowWithMessage_core.ExitGameConfirm), confirmed =>
+        {
+            if (!confirmed)
+                return;
+            _analytics?.SetCrashReportLog("Game Exit Confirmed");
+            Owner.Host.Quit();
+        });
+    }
+}

@@ -1,0 +1,40 @@
+using Pelmor.ControllersAndViews;
+
+namespace Pelmor.Flow;
+
+/// <summary>The menu scene's navigator: the window ids the scene loads and the main menu's buttons open.</summary>
+public class MainMenuNavigator : MainMenuNavigator_core
+{
+    public enum Window
+    {
+        MainMenu = 0,
+        LocalGameSettings = 1,
+        Lobby = 3,
+        Leaderboard = 12,
+    }
+
+    public MainMenuWindowTemplate_core? localGameSettingsWindow;
+
+    public override void SwitchToWindow(int windowToLoad, MainMenuWindowTemplate_core? sourceWindow, ShowParameters? parameters)
+    {
+        var target = (Window)windowToLoad switch
+        {
+            Window.MainMenu => mainMenu,
+            Window.LocalGameSettings => localGameSettingsWindow,
+            Window.Lobby => lobbyWindow,
+            Window.Leaderboard => leaderboardWindow,
+            _ => null,
+        };
+        switchToWindow(target, sourceWindow, parameters);
+    }
+
+    public override void switchToWindow(MainMenuWindowTemplate_core? targetWindow, MainMenuWindowTemplate_core? sourceWindow, ShowParameters? parameters)
+    {
+        if (targetWindow is null || targetWindow.IsDestroyed)
+            return;
+        if (sourceWindow is null || sourceWindow.IsDestroyed)
+            SwitchFromDefaultScreenToWindow(targetWindow, parameters);
+        else
+            SwitchFromWindowToWindow(sourceWindow, targetWindow, parameters);
+    }
+}

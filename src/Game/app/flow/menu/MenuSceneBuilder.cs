@@ -1,0 +1,203 @@
+using System.Numerics;
+using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.Visuals;
+using Pelmor.Managers;
+using Pelmor.Platform.Maths;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+using Pelmor.Platform.World;
+
+namespace Pelmor.Flow;
+
+/// <summary>
+/// Builds the menu scene: the board as a backdrop, the main menu with its buttons and version, the local game
+/// set-up, the settings windows and the credits, all behind one navigator.
+/// </summary>
+public static class MenuSceneBuilder
+{
+    public const string GameTitle = "Pelmor";
+    public const string SubtitleKey = "LKey_Flow_Subtitle";
+    public const string CreditsKey = "LKey_Flow_Credits";
+    public const string OtherGamesKey = "LKey_Flow_OtherGames";
+
+    public sealed record MenuSceneParts(MainMenuNavigator Navigator, MainMenu MainMenu, MainMenuButtons Buttons,
+        LocalGameSettingsScreenController LocalGameSettings, SettingsWindow Settings, CreditsWindow Credits);
+
+    public static MenuSceneParts Build(Scene scene)
+    {
+        var container = scene.Container;
+        // The art is drawn (or read from its cache) once per run, before the first window shows it.
+        container.TryResolve<ArtLibrary>();
+
+        var camera = new SceneObject("Main Camera").AddComponent<Camera>();
+        camera.IsMain = true;
+        camera.BackgroundColor = SettingsLook.Backdrop;
+
+        var canvasObject = new SceneObject("Main Canvas", new RectTransform(), null);
+        canvasObject.SetActive(false);
+        canvasObject.AddComponent<Canvas>();
+        var scaler = canvasObject.AddComponent<CanvasScaler>();
+        scaler.UiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = new Vector2(1280, 720);
+        scaler.MatchWidthOrHeight = 0.5f;
+        var canvasManager = canvasObject.AddComponent<MainCanvasManager>();
+        canvasManager.Prefs = container.TryResolve<GlobalPrefs_core>();
+        var root = (RectTransform)canvasObject.Transform;
+
+        backdrop(root);
+
+        var navigatorObject = new SceneObject("Menu Navigator");
+        navigatorObject.SetActive(false);
+        var navigator = navigatorObject.AddComponent<MainMenuNavigator>();
+
+        var (mainMenu, buttons) = buildMainMenu(root, navigator);
+        var (settings, _, _) = SettingsWindowsBuilder.BuildWindows(root, navigator, new SettingsWindowServices
+        {
+            Prefs = container.TryResolve<GlobalPrefs_core>(),
+            Analytics = container.TryResolve<AnalyticsHelper_core>(),
+            Prompts = container.TryResolve<ISettingsPrompts>(),
+            SceneReloads = container.TryResolve<ISceneReloads>(),
+            Display = container.TryResolve<IDisplaySettings>(),
+            Fx = container.TryResolve<FxSingleton_core>(),
+        });
+        mainMenu.settingsWindow = settings;
+        var setup = LocalGameSettingsScreenBuilder.Build(root, navigator);
+        var credits = buildCredits(root, navigator);
+        var promotionWindow = buildPromotion(root, navigator);
+        var seeOther = mainMenu.GetComponent<MainMenuSeeOurOtherGames>()!;
+        seeOther.mainMenuNavigator = navigator;
+        seeOther.crosspromotionWindow = promotionWindow;
+        navigator.promotionWindow = promotionWindow;
+        navigator.mainMenu = mainMenu;
+        navigator.localGameSettingsWindow = setup;
+        navigator.creditsWindow = credits;
+        buttons.menuNavigator = navigator;
+
+        canvasObject.SetActive(true);
+        navigatorObject.SetActive(true);
+        mainMenu.Owner.SetActive(true);
+        return new MenuSceneParts(navigator, mainMenu, buttons, setup, settings, credits);
+    }
+
+    private static void backdrop(RectTransform root)
+    {
+        var frame = (RectTransform)new SceneObject("Backdrop", new RectTransform(), root).Transform;
+        SettingsLook.Fill(frame);
+        var board = SpritesManager_core.GetSprite("board", "Board");
+        if (board is not null)
+        {
+            var image = frame.Owner.AddComponent<Image>();
+            image.Sprite = board;
+            image.RaycastTarget = false;
+            var fitter = frame.Owner.AddComponent<AspectRatioFitter>();
+            fitter.AspectMode = AspectRatioFitter.Mode.EnvelopeParent;
+            fitter.AspectRatio = board.Rect.Width / Math.Max(1f, board.Rect.Height);
+        }
+        var dim = new SceneObject("Dim", new RectTransform(), root).AddComponent<Image>();
+        dim.Color = MenuLook.Dim;
+        dim.RaycastTarget = false;
+        SettingsLook.Fill(dim);
+    }
+
+    private static (MainMenu, MainMenuButtons) buildMainMenu(RectTransform root, MainMenuNavigator navigator)
+    {
+        var rect = (RectTransform)new SceneObject("Main Menu", new RectTransform(), root).Transform;
+        SettingsLook.Fill(rect);
+        rect.Owner.SetActive(false);
+        var group = rect.Owner.AddComponent<CanvasGroup>();
+        var menu = rect.Owner.AddComponent<MainMenu>();
+        menu.mainMenuNavigator = navigator;
+        menu.windowCanvasGroup = group;
+
+        var column = MenuLook.Panel("Menu Column", rect, brown: true);
+        SettingsLook.Place(column, new Vector2(0, 0), new Vector2(0, 1), new Vector2(60, 40), new Vector2(460, -40));
+        var title = MenuLook.Text("Title", column.Transform, "", 76, MenuLook.Cream, TextAnchor.MiddleCenter, GameTitle);
+        title.Owner.AddComponent<Outline>().EffectColor = new Color(0.15f, 0.08f, 0.03f, 0.9f);
+        SettingsLook.Place(title, new Vector2(0, 1), new Vector2(1, 1), new Vector2(20, -150), new Vector2(-20, -40));
+        var subtitle = MenuLook.Text("Subtitle", column.Transform, SubtitleKey, 20, new Color(0.95f, 0.85f, 0.65f), TextAnchor.MiddleCenter);
+        SettingsLook.Place(subtitle, new Vector2(0, 1), new Vector2(1, 1), new Vector2(20, -190), new Vector2(-20, -150));
+
+        var buttons = rect.Owner.AddComponent<MainMenuButtons>();
+        // A column that closes up around buttons that are hidden (Continue without a save).
+        var list = (RectTransform)new SceneObject("Buttons", new RectTransform(), column.Transform).Transform;
+        SettingsLook.Place(list, Vector2.Zero, Vector2.One, new Vector2(20, 40), new Vector2(-20, -220));
+        var layout = list.Owner.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = 12;
+        layout.ChildAlignment = TextAnchor.UpperCenter;
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = false;
+        Button plate(string name, string key)
+        {
+            var b = MenuLook.PlateButton<Button>(name, list, key);
+            ((RectTransform)b.Transform).SizeDelta = new Vector2(320, 64);
+            return b;
+        }
+        buttons.dynamicButton = plate("Continue", MainMenuButtons.ContinueLocalizationKey);
+        buttons.dynamicButtonText = buttons.dynamicButton.GetComponentInChildren<TextLabel>(true);
+        // The caption follows the save's state, not a fixed key.
+        if (buttons.dynamicButtonText?.GetComponent<Localize>() is { } fixedKey)
+            fixedKey.Enabled = false;
+        buttons.localGameButton = plate("Local Game", "LKey_Core_LocalGame");
+        buttons.settingsButton = plate("Settings", "LKey_Settings_Title");
+        buttons.pelmorButton = plate("Credits", CreditsKey);
+        var otherGames = plate("Other Games", OtherGamesKey);
+        otherGames.Owner.SetActive(false);
+        var promotion = rect.Owner.AddComponent<MainMenuSeeOurOtherGames>();
+        promotion.seeOurOtherGamesButton = otherGames;
+        promotion.mainWindow = menu;
+        var badge = MenuLook.Text("Badge", otherGames.Transform, "", 16, MenuLook.Cream, TextAnchor.MiddleRight);
+        SettingsLook.Place(badge, new Vector2(0.7f, 0), Vector2.One, Vector2.Zero, new Vector2(-18, 0));
+        promotion.badge = badge.Owner;
+        promotion.specialPromoLocalization = badge.Owner.AddComponent<Localize>();
+        badge.Owner.SetActive(false);
+        buttons.exitButton = plate("Exit", "LKey_Core_Exit");
+
+        var version = SettingsLook.Label("Version", rect, VersionNumberViewController.VersionText, 18, MenuLook.Cream, TextAnchor.LowerRight);
+        SettingsLook.Place(version, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-320, 14), new Vector2(-20, 44));
+        version.Owner.AddComponent<VersionNumberViewController>().text = version;
+        return (menu, buttons);
+    }
+
+    private static PromotionWindow buildPromotion(RectTransform root, MainMenuNavigator navigator)
+    {
+        var rect = (RectTransform)new SceneObject("Promotion Window", new RectTransform(), root).Transform;
+        SettingsLook.Fill(rect);
+        rect.Owner.SetActive(false);
+        rect.Owner.AddComponent<CanvasGroup>();
+        var panel = MenuLook.Panel("Panel", rect);
+        MenuLook.At(panel, new Vector2(0.5f), Vector2.Zero, new Vector2(820, 600));
+        var title = MenuLook.Text("Title", panel.Transform, OtherGamesKey, 38, SettingsLook.Accent, TextAnchor.MiddleCenter);
+        SettingsLook.Place(title, new Vector2(0, 1), new Vector2(1, 1), new Vector2(40, -90), new Vector2(-40, -30));
+        var list = (RectTransform)new SceneObject("List", new RectTransform(), panel.Transform).Transform;
+        SettingsLook.Place(list, Vector2.Zero, Vector2.One, new Vector2(50, 120), new Vector2(-50, -110));
+        var window = rect.Owner.AddComponent<PromotionWindow>();
+        window.mainMenuNavigator = navigator;
+        window.promotionsListContainerTransform = list;
+        window.backButton = MenuLook.PlateButton<ControllersAndViews.Input.Interactability.CustomInteractabilityButton_core>("Back", panel.Transform,
+            "LKey_Core_Back", "_medium", 24);
+        MenuLook.At(window.backButton, new Vector2(0.5f, 0), new Vector2(0, 64), new Vector2(220, 64));
+        return window;
+    }
+
+    private static CreditsWindow buildCredits(RectTransform root, MainMenuNavigator navigator)
+    {
+        var rect = (RectTransform)new SceneObject("Credits Window", new RectTransform(), root).Transform;
+        SettingsLook.Fill(rect);
+        rect.Owner.SetActive(false);
+        rect.Owner.AddComponent<CanvasGroup>();
+        var panel = MenuLook.Panel("Panel", rect);
+        MenuLook.At(panel, new Vector2(0.5f), Vector2.Zero, new Vector2(760, 560));
+        var title = MenuLook.Text("Title", panel.Transform, CreditsKey, 38, SettingsLook.Accent, TextAnchor.MiddleCenter);
+        SettingsLook.Place(title, new Vector2(0, 1), new Vector2(1, 1), new Vector2(40, -90), new Vector2(-40, -30));
+        var body = MenuLook.Text("Body", panel.Transform, "LKey_Flow_CreditsBody", 22, SettingsLook.Ink, TextAnchor.UpperCenter);
+        SettingsLook.Place(body, Vector2.Zero, Vector2.One, new Vector2(60, 120), new Vector2(-60, -110));
+        var window = rect.Owner.AddComponent<CreditsWindow>();
+        window.mainMenuNavigator = navigator;
+        window.backButton = MenuLook.PlateButton<ControllersAndViews.Input.Interactability.CustomInteractabilityButton_core>("Back", panel.Transform,
+            "LKey_Core_Back", "_medium", 24);
+        MenuLook.At(window.backButton, new Vector2(0.5f, 0), new Vector2(0, 64), new Vector2(220, 64));
+        return window;
+    }
+}

@@ -1,0 +1,83 @@
+using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.TweenHelpers;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.Flow;
+
+/// <summary>Shows menu windows (settings and the others) over a running game, with a cover that fades in and out.</summary>
+public class MenuWindowsGameplayNavigator : MainMenuNavigator
+{
+    public const float FadeTime = 0.2f;
+
+    public CanvasGroup? mainCanvasGroup;
+
+    /// <summary>The message shown for a window the game scene does not have.</summary>
+    public Action? ShowNotImplemented { get; set; }
+
+    protected override void Awake() => mainCanvasGroup ??= GetComponent<CanvasGroup>();
+
+    public MainMenuWindowTemplate_core? GetWindowObject(int windowToLoad) => (WindowToLoad)windowToLoad switch
+    {
+        WindowToLoad.Settings => settingsWindow,
+        WindowToLoad.Help => helpWindow,
+        WindowToLoad.Feedback => feedbackWindow,
+        WindowToLoad.Leaderboard => leaderboardWindow,
+        WindowToLoad.SeasonStatistics => seasonStatisticsWindow,
+        WindowToLoad.Tutorial => tutorialWindow,
+        _ => null,
+    };
+
+    public void Show(WindowToLoad windowToLoad, ShowParameters? parameters = null) => Show((int)windowToLoad, parameters);
+
+    public override void Show(int windowToLoad, ShowParameters? parameters)
+    {
+        var window = GetWindowObject(windowToLoad);
+        if (window is null)
+        {
+            ShowNotImplemented?.Invoke();
+            return;
+        }
+        if (mainCanvasGroup is not null)
+        {
+            mainCanvasGroup.Owner.SetActive(true);
+            mainCanvasGroup.Interactable = true;
+            mainCanvasGroup.BlocksRaycasts = true;
+            StartRoutine(TweenUI.FadeInCanvasGroup(mainCanvasGroup, FadeTime, this));
+        }
+        SwitchFromDefaultScreenToWindow(window, parameters);
+    }
+
+    public override void SwitchFromDefaultScreenToWindow(MainMenuWindowTemplate_core? window, ShowParameters? parameters)
+    {
+        if (!nullCheck(window))
+            return;
+        window!.SetPreviousWindow(null);
+        currentlyOpenedWindow = window;
+        SwitchFromWindowToWindow(null, window, parameters);
+    }
+
+    public void Close()
+    {
+        CloseCurrentlyOpenedWindow();
+        if (mainCanvasGroup is null)
+            return;
+        mainCanvasGroup.Interactable = false;
+        mainCanvasGroup.BlocksRaycasts = false;
+        StartRoutine(TweenUI.FadeOutCanvasGroup(mainCanvasGroup, FadeTime, this));
+    }
+
+    public override void SwitchToDefaultScreenFromWindow(MainMenuWindowTemplate_core? window)
+    {
+        Close();
+        StartRoutine(ShowOrHideMenuOverlay(false, FadeTime));
+    }
+
+    public override MenuContext GetContext() => MenuContext.Gameplay;
+
+    public override bool IsAnyWindowVisible()
+    {
+        MainMenuWindowTemplate_core?[] windows = [settingsWindow, helpWindow, feedbackWindow, creditsWindow, signInWindow, accountSettingsWindow,
+            selectLanguageWindow, resolutionSettingsWindow, leaderboardWindow, seasonStatisticsWindow, tutorialWindow];
+        return windows.Any(w => w is { IsDestroyed: false } && w.Owner.ActiveInHierarchy);
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Platform.Maths;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.Flow;
+
+/// <summary>
+/// Builds the pause menu of the game scene, with the settings windows it opens over the game. The game scene sets
+/// the window as its registry's pause menu; the gameplay controller answers Main menu, Lobby, Replay and Exit.
+/// </summary>
+public static class PauseMenuBuilder
+{
+    public const string TitleKey = "LKey_Flow_Pause";
+    public const string ResumeKey = "LKey_Flow_Resume";
+    public const string MainMenuKey = "LKey_Flow_MainMenu";
+    public const string StartAgainKey = "LKey_Flow_StartAgain";
+    public const string LobbyKey = "LKey_Flow_Lobby";
+    public const string ReplayKey = "LKey_Flow_Replay";
+
+    public sealed record PauseMenu(PauseMenuWindow Window, PauseMenuController Controller, MenuWindowsGameplayNavigator Navigator);
+
+    /// <summary>Builds the menu (hidden) and, on its own canvas, the settings windows it opens.</summary>
+    public static PauseMenu Build(SettingsWindowServices settings)
+    {
+        var root = UiBuild.Stretch("Pause Menu", null);
+        root.Owner.SetActive(false);
+        var group = root.Owner.AddComponent<CanvasGroup>();
+        var background = UiBuild.Stretch("Background", root);
+        background.Owner.AddComponent<Image>().Color = new Color(0.08f, 0.05f, 0.03f, 0.6f);
+        var detector = background.Owner.AddComponent<UIOnClickEventDetector>();
+        var body = UiBuild.Rect("Window", root, new Vector2(560, 560));
+        var panel = MenuLook.Panel("Panel", body);
+        SettingsLook.Fill(panel);
+        var title = MenuLook.Text("Title", panel.Transform, TitleKey, 40, SettingsLook.Accent, TextAnchor.MiddleCenter);
+        SettingsLook.Place(title, new Vector2(0, 1), new Vector2(1, 1), new Vector2(30, -96), new Vector2(-30, -30));
+
+        var window = root.Owner.AddComponent<PauseMenuWindow>();
+        window.popUpCanvasGroup = group;
+        window.background = background.Owner;
+        window.bakcgroundClickDetector = detector;
+        window.mainWindowTransform = body;
+        var y = -140f;
+        T plate<T>(string name, string key) where T : Button, new()
+        {
+            var b = MenuLook.PlateButton<T>(name, panel.Transform, key, "_long", 24);
+            MenuLook.At(b, new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(340, 60));
+            y -= 70;
+            return b;
+        }
+        window.CancelButton = plate<Button>("Resume", ResumeKey);
+        window.mainMenuButton = plate<Button>("Main Menu", MainMenuKey);
+        window.startAgainButton = plate<Button>("Start Again", StartAgainKey);
+        // The lobby takes the main menu's place in an online game.
+        window.lobbyButton = MenuLook.PlateButton<Button>("Lobby", panel.Transform, LobbyKey, "_long", 24);
+        MenuLook.At(window.lobbyButton, new Vector2(0.5f, 1), new Vector2(0, -210), new Vector2(340, 60));
+        window.replayButton = plate<CustomInteractabilityButton_core>("Replay", ReplayKey);
+        window.settingsButton = plate<Button>("Settings", "LKey_Settings_Title");
+        window.exitButton = plate<Button>("Exit", "LKey_Core_Exit");
+
+        var canvasObject = new SceneObject("Game Menu Canvas", new RectTransform(), null);
+        canvasObject.SetActive(false);
+        canvasObject.AddComponent<Canvas>().SortingOrder = 50;
+        var scaler = canvasObject.AddComponent<CanvasScaler>();
+        scaler.UiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = new Vector2(1280, 720);
+        scaler.MatchWidthOrHeight = 0.5f;
+        var cover = canvasObject.AddComponent<CanvasGroup>();
+        cover.Alpha = 0f;
+        cover.BlocksRaycasts = false;
+        var navigator = canvasObject.AddComponent<MenuWindowsGameplayNavigator>();
+        navigator.mainCanvasGroup = cover;
+        SettingsWindowsBuilder.BuildWindows((RectTransform)canvasObject.Transform, navigator, settings);
+        canvasObject.SetActive(true);
+
+        var controller = root.Owner.AddComponent<PauseMenuController>();
+        controller.pauseMenuWindow = window;
+        controller.menuWindowsGameplayNavigator = navigator;
+        return new PauseMenu(window, controller, navigator);
+    }
+}

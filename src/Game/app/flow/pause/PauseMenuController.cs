@@ -1,0 +1,119 @@
+using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.Input;
+using Pelmor.Logic;
+using Pelmor.Managers;
+using Pelmor.Online;
+using Pelmor.Platform.Injection;
+using Pelmor.Platform.Scene;
+
+namespace Pelmor.Flow;
+
+/// <summary>The game-side answers to the pause menu: start again, the settings over the game, and who drives the controls afterwards.</summary>
+public sealed class PauseMenuController : Component
+{
+    public const string StartAgainConfirmKey = "LKey_Core_StartAgainConfirm";
+
+    public PauseMenuWindow? pauseMenuWindow;
+    public MenuWindowsGameplayNavigator? menuWindowsGameplayNavigator;
+
+    [Inject(Optional = true)] private SceneLoader_core? _loader;
+    [Inject(Optional = true)] private IPopUps? _popups;
+    [Inject(Optional = true)] private PelmorInputManager? _input;
+    [Inject(Optional = true)] private ISystemsProvider_core? onlineSystemsProvider;
+    private IAuthorizationSystem_core? authorizationSystem;
+
+    /// <summary>The local players of the game and the one whose turn it is, for handing the controls back on resume.</summary>
+    public Func<(IReadOnlyList<int> LocalPlayers, int CurrentLocalPlayer)>? LocalPlayers { get; set; }
+
+    protected override void Awake()
+    {
+        try
+        {
+            authorizationSystem = onlineSystemsProvider?.AuthorizationSystem;
+        }
+        catch (InvalidOperationException)
+        {
+            authorizationSystem = null;
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        if (pauseMenuWindow is not { } w)
+            return;
+        w.OnStartAgainClicked += onStartAgainClicked;
+        w.OnRulebookClicked += onRulebookClicked;
+        w.OnFeedbackClicked += onFeedbackClicked;
+        w.OnSettingsClicked += onSettingsClicked;
+        w.OnRankingClicked += onRankingClicked;
+        w.OnShowed += onShowed;
+        w.OnCancelClicked += onCancelClicked;
+        w.SetRankingButtonInteractable(authorizationSystem?.IsConnectedAndSignedIn() == true);
+    }
+
+    protected override void OnDisable()
+    {
+        if (pauseMenuWindow is not { } w)
+            return;
+        w.OnStartAgainClicked -= onStartAgainClicked;
+        w.OnRulebookClicked -= onRulebookClicked;
+        w.OnFeedbackClicked -= onFeedbackClicked;
+        w.OnSettingsClicked -= onSettingsClicked;
+        w.OnRankingClicked -= onRankingClicked;
+        w.OnShowed -= onShowed;
+        w.OnCancelClicked -= onCancelClicked;
+    }
+
+    private void onStartAgainClicked()
+    {
+        var popup = _popups?.Message;
+        if (popup is null)
+        {
+            startAgain(true);
+            return;
+        }
+        popup.Show(LanguageManager.GetLocalized(StartAgainConfirmKey), startAgain, new PopUpParameters
+        {
+            [PopUpWindowWithMessage_core.ConfirmButtonColorParamKey] = popup.PositiveConfrimButtonColor,
+            [PopUpWindowWithMessage_core.ConfirmOptionLocalizationKeyParamKey] = PopUpWindow.DefaultConfirmLocalizationKey,
+        });
+    }
+
+    private void startAgain(bool confirmed)
+    {
+        if (!confirmed || GameModel.Instance?.GameData is not { } data)
+            return;
+        // The same players and rules, in a fresh game of its own.
+        _loader?.LoadNewGame<GameModel>(data.GetCopy());
+    }
+
+    private void onRulebookClicked() => menuWindowsGameplayNavigator?.Show(WindowToLoad.Rulebook);
+
+    private void onFeedbackClicked() => menuWindowsGameplayNavigator?.Show(WindowToLoad.Feedback);
+
+    private void onSettingsClicked() => menuWindowsGameplayNavigator?.Show(WindowToLoad.Settings);
+
+    private void onRankingClicked()
+    {
+        var navigator = menuWindowsGameplayNavigator;
+        if (navigator is null)
+            return;
+        if (authorizationSystem?.IsConnectedAndSignedIn() == true)
+            navigator.SwitchToLeaderboardWindow(null);
+        else if (navigator.signInWindow is { } signIn)
+            navigator.SwitchFromDefaultScreenToWindow(signIn, null);
+    }
+
+    private void onShowed() => _input?.SetCurrentControllerId(-1);
+
+    private void onCancelClicked()
+    {
+        if (_input is null)
+            return;
+        var players = LocalPlayers?.Invoke();
+        if (_input.GetConnectedControllers().Count < 2 || players is null || players.Value.LocalPlayers.Count < 2)
+            _input.SetCurrentControllerId(-1);
+        else
+            _input.SetNavigationByPlayer(players.Value.CurrentLocalPlayer);
+    }
+}

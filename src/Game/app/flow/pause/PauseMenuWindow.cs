@@ -1,0 +1,184 @@
+using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.Input;
+using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Logic;
+using Pelmor.Platform.Injection;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.Flow;
+
+/// <summary>
+/// The pause popup over a running game: which buttons a game mode shows, the canvases hidden while it is open, and
+/// one event per button. Every way of closing it goes through <see cref="Close"/>, which raises the closed event
+/// before the pressed button's own event.
+/// </summary>
+public sealed class PauseMenuWindow : PopUpWindow, IPauseMenu
+{
+    public delegate void OnGameplayMenuButtonClickedHandler();
+
+    public Button? mainMenuButton;
+    public Button? startAgainButton;
+    public Button? lobbyButton;
+    public Button? replayButton;
+    public Button? achievementsButton;
+    public Button? rulebookButton;
+    public Button? feedbackButton;
+    public Button? settingsButton;
+    public Button? rankingButton;
+    public Button? exitButton;
+    public List<Canvas> canvasesToHideWhenPauseIsActive = [];
+    public SelectableComponent? defaultSelectableComponent;
+
+    [Inject(Optional = true)] private PelmorInputManager? _input;
+    private readonly List<Canvas> _hidden = [];
+
+    public event Action? OnCancelClicked;
+    public event Action? OnMainMenuClicked;
+    public event Action? OnStartAgainClicked;
+    public event Action? OnLobbyClicked;
+    public event Action? OnReplayClicked;
+    public event Action? OnAchievementsClicked;
+    public event Action? OnRulebookClicked;
+    public event Action? OnFeedbackClicked;
+    public event Action? OnSettingsClicked;
+    public event Action? OnRankingClicked;
+    public event Action? OnExitClicked;
+    public event Action? OnMenuClosed;
+    public event Action? OnShowed;
+
+    /// <summary>Whether this is the scene's one pause menu (a second one removes itself when it wakes).</summary>
+    public bool IsTheInstance { get; private set; }
+
+    public bool IsVisible => IsVisbile && !IsClosing;
+
+    /// <summary>Whether the menu shows the Main menu and Start again buttons (a local game) rather than Lobby (online).</summary>
+    public bool ShowsLocalButtons => mainMenuButton?.Owner.ActiveSelf == true;
+
+    protected override void OnInstanceAwake() => IsTheInstance = claimSingleInstance<PauseMenuWindow>();
+
+    protected override void OnInstanceDestroy()
+    {
+        if (IsTheInstance)
+            releaseSingleInstance<PauseMenuWindow>();
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        foreach (var (button, handler) in handlers())
+            button?.OnClick.AddListener(handler);
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var (button, handler) in handlers())
+            button?.OnClick.RemoveListener(handler);
+        base.OnDestroy();
+    }
+
+    // The popup's own controller handling is replaced by the menu's.
+    protected override void OnEnable()
+    {
+        if (_input is not null)
+            _input.OnButtonDown += onMenuControllerButtonDown;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_input is not null)
+            _input.OnButtonDown -= onMenuControllerButtonDown;
+    }
+
+    public void Show(bool multiplayerGame, bool replayAvailable, bool startAgainAvailable)
+    {
+        CancelButton?.Owner.SetActive(true);
+        if (replayButton is not null)
+        {
+            replayButton.Owner.SetActive(true);
+            replayButton.Interactable = replayAvailable;
+        }
+        lobbyButton?.Owner.SetActive(multiplayerGame);
+        mainMenuButton?.Owner.SetActive(!multiplayerGame);
+        startAgainButton?.Owner.SetActive(!multiplayerGame);
+        _hidden.Clear();
+        foreach (var canvas in canvasesToHideWhenPauseIsActive)
+        {
+            if (canvas is null || canvas.IsDestroyed || !canvas.Enabled)
+                continue;
+            canvas.Enabled = false;
+            _hidden.Add(canvas);
+        }
+        showWindow(defaultAnchorPosition);
+        OnShowed?.Invoke();
+        defaultSelectableComponent?.Enter(NavigationDirection.DOWN, true);
+    }
+
+    public override void SelectDefaultSelectable()
+    {
+        if (_input is not null && _input.CurrentControllType != ControllType.MOUSE_OR_TOUCH && mainMenuButton is not null)
+            CancelButton?.GetComponent<SelectableComponent>()?.Enter(NavigationDirection.DOWN, true);
+    }
+
+    public override void Close()
+    {
+        foreach (var canvas in _hidden)
+            if (!canvas.IsDestroyed)
+                canvas.Enabled = true;
+        _hidden.Clear();
+        base.Close();
+        OnMenuClosed?.Invoke();
+    }
+
+    public override void OnCancelButtonClicked()
+    {
+        OnCancelClicked?.Invoke();
+        Close();
+    }
+
+    public override void OnBackgroundClicked(SceneObject clicked) => OnCancelButtonClicked();
+
+    public void SetRankingButtonInteractable(bool interactable)
+    {
+        if (rankingButton is null)
+            return;
+        rankingButton.Interactable = interactable;
+        if (rankingButton is CustomInteractabilityButton_core custom)
+            custom.CustomInteractable = interactable;
+    }
+
+    private IEnumerable<(Button?, Action)> handlers() =>
+    [
+        (mainMenuButton, () => pressed(OnMainMenuClicked)),
+        (startAgainButton, () => pressed(OnStartAgainClicked)),
+        (lobbyButton, () => pressed(OnLobbyClicked)),
+        (replayButton, () => pressed(OnReplayClicked)),
+        (achievementsButton, () => pressed(OnAchievementsClicked)),
+        (rulebookButton, () => pressed(OnRulebookClicked)),
+        (feedbackButton, () => pressed(OnFeedbackClicked)),
+        (settingsButton, () => pressed(OnSettingsClicked)),
+        (rankingButton, () => pressed(OnRankingClicked)),
+        (exitButton, () => pressed(OnExitClicked)),
+    ];
+
+    private void pressed(Action? buttonEvent)
+    {
+        Close();
+        buttonEvent?.Invoke();
+    }
+
+    private void onMenuControllerButtonDown(ActionType action, int controllerId)
+    {
+        var submit = new BaseEventData(EventSystem.Current);
+        switch (action)
+        {
+            case ActionType.NavigationRight:
+                settingsButton?.OnSubmit(submit);
+                break;
+            case ActionType.Back:
+            case ActionType.Settings:
+                CancelButton?.OnSubmit(submit);
+                break;
+        }
+    }
+}

@@ -1,0 +1,10 @@
+namespace Pelmor.Flow;
+
+/// <summary>The names of the configured links of the menus.</summary>
+public static class SocialLinks
+{
+    public const string Home = "home";
+    public const string Facebook = "facebook";
+    public const string Twitter = "twitter";
+    public const string Discord = "discord";
+}

@@ -1,0 +1,70 @@
+using System.Collections;
+using Pelmor.ControllersAndViews.TweenHelpers;
+using Pelmor.Platform.Routines;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.Flow;
+
+/// <summary>
+/// The full-screen cover of a scene change: it fades in before the next scene loads, swallows pointer input while
+/// it is up, and fades out once the new scene is ready. It lives on the scene loader's persistent canvas.
+/// </summary>
+public class LoadingSceneView_core : Component
+{
+    public const float FadeTime = 0.4f;
+
+    public CanvasGroup? canvasGroup;
+
+    /// <summary>True from the start of a fade-in until the end of a fade-out and the pause after it.</summary>
+    public bool IsVisible { get; private set; }
+
+    protected override void Awake()
+    {
+        canvasGroup ??= GetComponent<CanvasGroup>();
+        if (canvasGroup is not null)
+        {
+            canvasGroup.Alpha = 0f;
+            canvasGroup.BlocksRaycasts = false;
+        }
+        IsVisible = false;
+    }
+
+    public IEnumerator ShowLoadingScreen()
+    {
+        Owner.SetActive(true);
+        IsVisible = true;
+        if (canvasGroup is not null)
+        {
+            canvasGroup.BlocksRaycasts = true;
+            canvasGroup.Alpha = 0f;
+            yield return TweenUI.FadeInCanvasGroup(canvasGroup, FadeTime, this);
+        }
+        yield return Wait.EndOfFrame;
+    }
+
+    public IEnumerator HideLoadingScreen()
+    {
+        if (canvasGroup is not null)
+            yield return TweenUI.FadeOutCanvasGroup(canvasGroup, FadeTime, this);
+        yield return Wait.EndOfFrame;
+        if (canvasGroup is not null)
+            canvasGroup.BlocksRaycasts = false;
+        yield return Wait.Seconds(FadeTime);
+        IsVisible = false;
+        Owner.SetActive(false);
+    }
+
+    /// <summary>Waits until the load reports done, then one frame end more.</summary>
+    public IEnumerator FillLoadingPercentage(SceneLoadOperation? operation, float offset)
+    {
+        while (operation is { IsDone: false })
+            yield return Wait.EndOfFrame;
+        yield return Wait.EndOfFrame;
+    }
+
+    /// <summary>The cover shows no progress.</summary>
+    public void SetFillValue(float val)
+    {
+    }
+}

@@ -1,0 +1,33 @@
+using Pelmor.Managers;
+using Pelmor.Online;
+
+namespace Pelmor.Flow;
+
+/// <summary>What the scene changes work with; a null member skips the steps that need it.</summary>
+public sealed class SceneFlowServices
+{
+    public SavedGamesManager_core? Saves { get; init; }
+
+    public GameDataManager_core? Autosave { get; init; }
+
+    /// <summary>The online systems of the run; none in a build or test without them.</summary>
+    public Func<ISystemsProvider_core?>? Online { get; init; }
+
+    public GlobalPrefs_core? Prefs { get; init; }
+
+    public AnalyticsHelper_core? Analytics { get; init; }
+
+    public LocalizationDownloader? LocalizationDownloads { get; init; }
+
+    /// <summary>Writes every buffered save file to disk before a change starts.</summary>
+    public Action? FlushSaves { get; init; }
+
+    /// <summary>Sends the automatic log of a save that could not be loaded (only with the user's consent).</summary>
+    public Action? ReportFailedLoad { get; init; }
+
+    /// <summary>Shows a localized message once the menu is up (a load that had to give up).</summary>
+    public Action<string>? ShowMessage { get; init; }
+
+    /// <summary>Called for each scene change that starts, with its routine's name (logs, tests).</summary>
+    public Action<string>? OnChangeStarted { get; init; }
+}

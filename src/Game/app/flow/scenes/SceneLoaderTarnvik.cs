@@ -1,0 +1,6 @@
+namespace Pelmor.Flow;
+
+/// <summary>The game's scene loader.</summary>
+public sealed class SceneLoaderTarnvik : SceneLoader_core
+{
+}

@@ -1,0 +1,245 @@
+using System.Collections;
+using System.Numerics;
+using Pelmor.ControllersAndViews;
+using Pelmor.Logic;
+using Pelmor.Online;
+using Pelmor.Logic.ObjectCore;
+using Pelmor.Platform.Core;
+using Pelmor.Platform.Maths;
+using Pelmor.Platform.Routines;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.Flow;
+
+/// <summary>
+/// The one door for scene changes, on a persistent canvas that also carries the loading screen. Every entry point is
+/// refused while a change runs, so two loads, a racing clean-up or a second autosave cannot overlap.
+/// </summary>
+public class SceneLoader_core : Component, IRoomTransitionScenes
+{
+    public const string TemplatePath = "Prefabs/Scene Loader Canvas";
+    public const string RoomIdParameter = "RoomId";
+    public const string RoomTransitionTimedOutKey = "LKey_Core_CouldNotConnect";
+
+    /// <summary>Seconds the room transition may keep the loading screen up before the user is taken back to the menu.</summary>
+    public const double RoomTransitionTimeoutSeconds = 20;
+
+    public LoadingSceneView_core? loadingSceneView;
+
+    private PlatformSceneManager_core? platformSpecificSceneManager;
+    private SceneFlowServices _services = new();
+    private Func<ISystemsProvider_core?, IGameplayToOnlineRoomTransitionController_core?>? _transitionFactory;
+    private IReadOnlyDictionary<string, string>? _pendingTransition;
+    private bool _transitionPending;
+    private int _changes;
+
+    /// <summary>True from the moment an entry point accepts a change until the change's routine has ended.</summary>
+    public bool IsSceneLoading { get; set; }
+
+    /// <summary>The manager that performs the changes.</summary>
+    public PlatformSceneManager_core? SceneManager => platformSpecificSceneManager;
+
+    /// <summary>The scene changes accepted so far in this run.</summary>
+    public int AcceptedChanges => _changes;
+
+    /// <summary>The room transition started by the last intermediary load, if any.</summary>
+    public IGameplayToOnlineRoomTransitionController_core? CurrentRoomTransition { get; private set; }
+
+    /// <summary>Builds the persistent loader with its loading screen.</summary>
+    public static SceneLoader_core Create(SceneFlowServices services,
+        Func<ISystemsProvider_core?, IGameplayToOnlineRoomTransitionController_core?>? transitionFactory = null)
+    {
+        var root = new SceneObject("Scene Loader Canvas", new RectTransform(), null);
+        Objects.DontDestroyOnLoad(root);
+        root.AddComponent<Canvas>().SortingOrder = 1000;
+        var scaler = root.AddComponent<CanvasScaler>();
+        scaler.UiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = new Vector2(1280, 720);
+        scaler.MatchWidthOrHeight = 0.5f;
+        var view = LoadingScreenLook.Build(root.Transform);
+        var loader = root.AddComponent<SceneLoaderTarnvik>();
+        loader.loadingSceneView = view;
+        loader.Configure(services, transitionFactory);
+        return loader;
+    }
+
+    /// <summary>Hands the loader its services; the manager is made with them.</summary>
+    public void Configure(SceneFlowServices services, Func<ISystemsProvider_core?, IGameplayToOnlineRoomTransitionController_core?>? transitionFactory)
+    {
+        _services = services;
+        _transitionFactory = transitionFactory;
+        initPlatformSpecificSceneManager();
+    }
+
+    protected override void Awake()
+    {
+        _services.Analytics?.LogAppOpen();
+        Owner.Host.Quitting += autosaveOnQuit;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!Owner.Host.IsDisposed)
+            Owner.Host.Quitting -= autosaveOnQuit;
+    }
+
+    protected virtual void initPlatformSpecificSceneManager() =>
+        platformSpecificSceneManager = new DefaultSceneManager_core(this, loadingSceneView, _services);
+
+    /// <summary>Writes the buffered save files before a change starts.</summary>
+    protected virtual void beforeNewSceneStartedLoading() => _services.FlushSaves?.Invoke();
+
+    public bool IsLoadingScreenVisible() => loadingSceneView is { IsVisible: true };
+
+    public bool IsInGameplayScene() => platformSpecificSceneManager?.IsGameplaySceneActive() == true;
+
+    private ISystemsProvider_core? provider => _services.Online?.Invoke();
+
+    private PlatformSceneManager_core manager => platformSpecificSceneManager ?? throw new InvalidOperationException("The scene loader has no scene manager.");
+
+    public bool LoadNewGame<T>(NewGameData_core newGameData, Action? callbackOnGameLoad = null) where T : GameModelBase_core =>
+        run(nameof(LoadNewGame), () => manager.LoadNewGame<T>(newGameData, provider, callbackOnGameLoad, false));
+
+    public bool LoadNextGame() => run(nameof(LoadNextGame), () => manager.LoadNextGame(provider));
+
+    public bool LoadAutosavedGame() => run(nameof(LoadAutosavedGame), () => manager.LoadAutoSaveGame(provider));
+
+    public bool LoadSavedGame(int id) => run(nameof(LoadSavedGame), () => manager.LoadSavedGame(id, provider));
+
+    public bool LoadMainMenu(bool makeAutoSave, int windowToLoad = (int)WindowToLoad.InvalidWindow) =>
+        run(nameof(LoadMainMenu), () => manager.LoadMainMenu(makeAutoSave, provider, windowToLoad));
+
+    public bool ReloadMainMenu() => run(nameof(ReloadMainMenu), () => manager.ReloadMainMenu(provider));
+
+    /// <summary>Reloads the game scene: an online game from the room's saved state, a local one from its open slot or the last autosave.</summary>
+    public bool ReloadGameplayScene(bool multiplayerGame, bool hardReload)
+    {
+        DebugLogger_core.Log("Reload gameplay scene");
+        return run(nameof(ReloadGameplayScene), () =>
+        {
+            GameModelBase_core? model = null;
+            if (!multiplayerGame && _services.Saves is { CurrentOpenedGameId: >= 0 } saves)
+                model = saves.GetLocalSavedGameModel(saves.CurrentOpenedGameId);
+            return manager.ReloadGameplayScene(model, provider, multiplayerGame, hardReload);
+        });
+    }
+
+    public bool ReloadGameplayScene(GameModelBase_core? gameModel)
+    {
+        DebugLogger_core.Log("Reload gameplay scene");
+        if (gameModel is null)
+            return false;
+        var online = gameModel.GameNetworkMode == GameNetworkMode.Online;
+        return run(nameof(ReloadGameplayScene), () => manager.ReloadGameplayScene(gameModel, provider, online, true));
+    }
+
+    public bool LoadMultiplayerGame()
+    {
+        if (!isClient(p => p.IsConnectedAndInRoom()))
+            return false;
+        return run(nameof(LoadMultiplayerGame), () => manager.LoadMultiplayerGame(provider));
+    }
+
+    public bool LoadMultiplayerIntermediaryScene(bool makeAutoSave, IReadOnlyDictionary<string, string>? parameters)
+    {
+        if (!isClient(p => p.IsConnected()))
+            return false;
+        return run(nameof(LoadMultiplayerIntermediaryScene), () => manager.LoadIntermediarySceneWithParams(makeAutoSave, parameters, provider));
+    }
+
+    public bool LoadRoomTesterScene(bool errorOccured, string errDescription) =>
+        run(nameof(LoadRoomTesterScene), () => manager.LoadRoomTesterScene(errorOccured, errDescription));
+
+    /// <summary>Asks for the room transition to start once the running change (the intermediary load) has ended.</summary>
+    public void StartRoomTransitionAfterThisChange(IReadOnlyDictionary<string, string>? parameters)
+    {
+        _pendingTransition = parameters;
+        _transitionPending = true;
+    }
+
+    /// <summary>Autosaves the game on screen when the window is asked to close (not in the tutorial, not while a change runs).</summary>
+    public bool AutosaveCurrentGame()
+    {
+        if (IsSceneLoading || !IsInGameplayScene() || GameModelBase_core.Instance is not GameModel_core model || model.WasGameSetupAsTutorial())
+            return false;
+        _services.Autosave?.MakeAutoSaveSync();
+        return _services.Autosave is not null;
+    }
+
+    private void autosaveOnQuit() => AutosaveCurrentGame();
+
+    private bool isClient(Func<IClientStateSystem_core, bool> condition)
+    {
+        var state = clientStateOf(provider);
+        return state is not null && condition(state);
+    }
+
+    private static IClientStateSystem_core? clientStateOf(ISystemsProvider_core? p)
+    {
+        try
+        {
+            return p?.ClientStateSystem;
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    private bool run(string name, Func<IEnumerator> routine)
+    {
+        if (IsSceneLoading)
+        {
+            Log.Warning("Scene change " + name + " refused: another change is running.");
+            return false;
+        }
+        IsSceneLoading = true;
+        _changes++;
+        StartRoutine(change(routine));
+        return true;
+    }
+
+    private IEnumerator change(Func<IEnumerator> routine)
+    {
+        try
+        {
+            beforeNewSceneStartedLoading();
+            yield return routine();
+        }
+        finally
+        {
+            IsSceneLoading = false;
+        }
+        if (_transitionPending)
+            startRoomTransition();
+    }
+
+    private void startRoomTransition()
+    {
+        _transitionPending = false;
+        var parameters = _pendingTransition;
+        _pendingTransition = null;
+        var changesBefore = _changes;
+        CurrentRoomTransition = _transitionFactory?.Invoke(provider);
+        if (CurrentRoomTransition is null)
+        {
+            LoadMainMenu(false);
+            return;
+        }
+        CurrentRoomTransition.ProceedJoinToRoom(parameters);
+        if (_changes == changesBefore)
+            StartRoutine(roomTransitionWatchdog(changesBefore));
+    }
+
+    private IEnumerator roomTransitionWatchdog(int changesBefore)
+    {
+        yield return Wait.RealSeconds(RoomTransitionTimeoutSeconds);
+        if (_changes != changesBefore || IsSceneLoading)
+            yield break;
+        Log.Warning("The room transition did not move on; back to the menu.");
+        CurrentRoomTransition?.Dispose();
+        _services.ShowMessage?.Invoke(RoomTransitionTimedOutKey);
+        LoadMainMenu(false);
+    }
+}

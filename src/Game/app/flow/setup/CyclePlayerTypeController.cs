@@ -1,0 +1,116 @@
+using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.Input;
+using Pelmor.Logic;
+using Pelmor.Managers;
+using Pelmor.Platform.Injection;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.Flow;
+
+/// <summary>The player-type cycler of a seat: human and the three computer levels, stepped by its two arrows.</summary>
+public sealed class CyclePlayerTypeController : Component
+{
+    public static readonly IReadOnlyList<PlayerType> playerTypes = [PlayerType.Human, PlayerType.AIEasy, PlayerType.AIMedium, PlayerType.AIHard];
+    public static readonly IReadOnlyList<string> playerTypeNames = ["LKey_Core_Human", "LKey_Core_AIEasy", "LKey_Core_AIMedium", "LKey_Core_AIHard"];
+
+    public Button? nextButton;
+    public Button? prevButton;
+    public TextLabel? aiTypeText;
+    public Image? aiTypeIcon;
+    public SelectableComponent? slotSelectable;
+    public PlayerSlotViewController? parentSlot;
+
+    [Inject(Optional = true)] private PelmorInputManager? _input;
+    private int selectedPlayerTypeIndex = 1;
+
+    /// <summary>The cosmetic generator of randomize; the rules never draw from it.</summary>
+    public Random Random { get; set; } = Random.Shared;
+
+    public PlayerType SelectedPlayerType => playerTypes[selectedPlayerTypeIndex];
+
+    public int SelectedIndex => selectedPlayerTypeIndex;
+
+    public void SetPlayerType(PlayerType type)
+    {
+        for (var i = 0; i < playerTypes.Count; i++)
+        {
+            if (playerTypes[i] != type)
+                continue;
+            selectedPlayerTypeIndex = i;
+            refresh();
+            return;
+        }
+    }
+
+    public void Randomize(bool includeHuman)
+    {
+        selectedPlayerTypeIndex = Random.Next(includeHuman ? 0 : 1, playerTypes.Count);
+        refresh();
+    }
+
+    public void HandleNextButtonClick()
+    {
+        selectedPlayerTypeIndex = (selectedPlayerTypeIndex + 1) % playerTypes.Count;
+        refresh();
+    }
+
+    public void HandlePrevbuttonClick()
+    {
+        selectedPlayerTypeIndex = selectedPlayerTypeIndex == 0 ? playerTypes.Count - 1 : selectedPlayerTypeIndex - 1;
+        refresh();
+    }
+
+    public void Reset()
+    {
+        selectedPlayerTypeIndex = 1;
+        refresh();
+    }
+
+    protected override void Awake()
+    {
+        if (slotSelectable is not null)
+        {
+            parentSlot ??= slotSelectable.GetComponent<PlayerSlotViewController>();
+            if (parentSlot is null)
+                DebugLogger_core.LogError("Parent obiektu: " + Owner.Name + " nie ma PlayerSlotViewControllera");
+        }
+        nextButton?.OnClick.AddListener(HandleNextButtonClick);
+        prevButton?.OnClick.AddListener(HandlePrevbuttonClick);
+        refresh();
+    }
+
+    protected override void OnEnable()
+    {
+        if (_input is not null)
+            _input.OnButtonDown += onControllerButtonDown;
+        refresh();
+    }
+
+    protected override void OnDisable()
+    {
+        if (_input is not null)
+            _input.OnButtonDown -= onControllerButtonDown;
+    }
+
+    private void onControllerButtonDown(ActionType action, int controllerId)
+    {
+        if (parentSlot is not { State: PlayerSlotViewController.PlayerSlotState.WithPlayer } || _input?.CurrentSelectedComponent != slotSelectable || slotSelectable is null)
+            return;
+        if (action is ActionType.AdditionalNavigationRight or ActionType.NextTab)
+            nextButton?.OnSubmit(new BaseEventData(EventSystem.Current));
+        else if (action is ActionType.AdditionalNavigationLeft or ActionType.PrevTab)
+            prevButton?.OnSubmit(new BaseEventData(EventSystem.Current));
+    }
+
+    private void refresh()
+    {
+        if (aiTypeText is not null)
+            aiTypeText.Text = LanguageManager.GetLocalized(playerTypeNames[selectedPlayerTypeIndex]);
+        if (aiTypeIcon is not null)
+        {
+            aiTypeIcon.Sprite = SpritesManager.GetIconForPlayerType(SelectedPlayerType);
+            aiTypeIcon.Enabled = aiTypeIcon.Sprite is not null;
+        }
+    }
+}

@@ -1,0 +1,474 @@
+using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.Input;
+using Pelmor.Logic;
+using Pelmor.Logic.AI;
+using Pelmor.Logic.Enums;
+using Pelmor.Managers;
+using Pelmor.Platform.Injection;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.Flow;
+
+/// <summary>
+/// The local game set-up: four seats, live scoring, randomize and start. It keeps every real avatar and colour either
+/// on exactly one seat or in its queue, remembers its last state in the preferences, and turns the seats into the
+/// new-game data that the game scene is built from.
+/// </summary>
+public sealed class LocalGameSettingsScreenController : MainMenuWindowTemplate_core
+{
+    public const string NewGameDataParamKey = "NewGameData";
+    public const float timeToFillConfirmButton = 1.5f;
+    public const string ReplaceSaveQuestionKey = "LKey_Flow_NewGameReplacesSave";
+
+    public Button? randomizeButton;
+    public Toggle? liveScoringToggle;
+    public InputField? localPlayerInputField;
+    public List<PlayerSlotViewController> slots = [];
+    public Image? confirmButtonFill;
+
+    [Inject(Optional = true)] private GlobalPrefs_core? _prefs;
+    [Inject(Optional = true)] private PelmorInputManager? _input;
+    [Inject(Optional = true)] private SceneLoader_core? _loader;
+    [Inject(Optional = true)] private SavedGamesManager_core? _saves;
+
+    private List<SlotDataModel> model = [];
+    private Queue<PlayerAvatar> availableAvatars = new();
+    private Queue<PlayerColor> availableColors = new();
+    private NewGameData? newGameData;
+    private float totalTimePressed;
+    private bool alreadyClicked;
+    private bool _started;
+
+    /// <summary>The cosmetic generator of randomize and of the draws for Random seats; the rules never use it.</summary>
+    public Random Random { get; set; } = Random.Shared;
+
+    /// <summary>Starts the game from the filled data; the scene loader's new-game load unless a test replaces it.</summary>
+    public Func<NewGameData, bool>? StartGame { get; set; }
+
+    /// <summary>The new-game data of the last confirm (tests, the end-to-end driver).</summary>
+    public NewGameData? LastStartedGameData { get; private set; }
+
+    public IReadOnlyList<SlotDataModel> Model => model;
+
+    public IReadOnlyCollection<PlayerAvatar> AvailableAvatars => availableAvatars;
+
+    public IReadOnlyCollection<PlayerColor> AvailableColors => availableColors;
+
+    public float ConfirmFill => confirmButtonFill?.FillAmount ?? totalTimePressed / timeToFillConfirmButton;
+
+    public bool CanStart => confirmButton?.CustomInteractable ?? model.Count(s => s.IsOccupied()) > 1;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        init();
+        randomizeButton?.OnClick.AddListener(onRandomizeButtonClicked);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        foreach (var slot in slots)
+        {
+            slot.AddSlotRequested += onAddSlotRequested;
+            slot.RemoveSlotRequested += onRemoveSlotRequested;
+            slot.ChangePlayerAvatarRequested += onChangePlayerAvatarRequested;
+            slot.ChangePlayerColorRequested += onChangePlayerColorRequested;
+        }
+        if (_input is not null)
+        {
+            _input.OnButtonPressed += onControllerButtonHold;
+            _input.OnButtonUp += onControllerButtonUp;
+        }
+        receiveNewGameDataFromParameters();
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        foreach (var slot in slots)
+        {
+            slot.AddSlotRequested -= onAddSlotRequested;
+            slot.RemoveSlotRequested -= onRemoveSlotRequested;
+            slot.ChangePlayerAvatarRequested -= onChangePlayerAvatarRequested;
+            slot.ChangePlayerColorRequested -= onChangePlayerColorRequested;
+        }
+        if (_input is not null)
+        {
+            _input.OnButtonPressed -= onControllerButtonHold;
+            _input.OnButtonUp -= onControllerButtonUp;
+        }
+        onConfirmButtonUp();
+    }
+
+    protected override void Start()
+    {
+        if (_started)
+            return;
+        _started = true;
+        if (!loadAndSetScreenData())
+        {
+            DebugLogger_core.LogWarning(
+                "coś poszło nie tak przy ładowaniu preferowanych ustawień ekranu ustawien gry lokalnej. Zostaną użyte domyślne ustawienia");
+            setDefaultSettings();
+        }
+        updateSlotsToFitModel(true);
+    }
+
+    public override bool SelectDefaultSelectable()
+    {
+        if (_input is null || _input.CurrentControllType != ControllType.CONTROLLER)
+            return false;
+        var target = lastSelectableComponent ?? defaultSelectableComponent;
+        if (target is null)
+            return false;
+        return target.Enter(target is SelectableComponentContainer ? NavigationDirection.INVALID : NavigationDirection.DOWN, true);
+    }
+
+    public override void OnConfirmButtonClicked()
+    {
+        if (!CanStart)
+            return;
+        createAndSaveScreenData();
+        var data = fillNewGameDataWithLocalGameDetails();
+        if (data is null)
+            return;
+        analyticsHelper?.LogStartGame(data, [new("LiveScoring", data.RuleData.LiveScoring.ToString())]);
+        // The run keeps a fixed number of save slots: when none is free, the player says whether the new game may
+        // take the oldest one. Nothing is replaced without that answer.
+        var saves = _saves;
+        saves?.ResetCurrentOpenedId();
+        if (saves is not null && saves.IsAnyLocalGameSaved() && saves.GetFreeLocalSlotId() == -1 && PopUps.Message is { } popup)
+        {
+            popup.Show(Managers.LanguageManager.GetLocalized(ReplaceSaveQuestionKey), confirmed =>
+            {
+                if (!confirmed)
+                    return;
+                saves.SetCurrendOpenedId(saves.GetOldestLocalSlotId());
+                start(data);
+            });
+            return;
+        }
+        start(data);
+    }
+
+    private void start(NewGameData data)
+    {
+        LastStartedGameData = data;
+        if (StartGame is { } custom)
+            custom(data);
+        else
+            _loader?.LoadNewGame<GameModel>(data);
+    }
+
+    private void init()
+    {
+        model = [];
+        availableAvatars = new Queue<PlayerAvatar>([PlayerAvatar.Adam, PlayerAvatar.Maya, PlayerAvatar.Kamui, PlayerAvatar.Mwana]);
+        availableColors = new Queue<PlayerColor>([PlayerColor.Red, PlayerColor.Green, PlayerColor.Blue, PlayerColor.Yellow]);
+    }
+
+    private void receiveNewGameDataFromParameters()
+    {
+        var parameters = showParameters;
+        if (parameters is not null && parameters.TryGetValue(NewGameDataParamKey, out var value) && value is NewGameData data)
+        {
+            newGameData = data;
+            return;
+        }
+        if (parameters is not null)
+        {
+            newGameData = null;
+            DebugLogger_core.LogError("Nie udało się wczytać NewGameData przekazanego w parametracch. używam fallback NewGameData");
+        }
+        useFallbackNewGameData();
+    }
+
+    private void useFallbackNewGameData() => newGameData = new NewGameData();
+
+    private bool loadAndSetScreenData()
+    {
+        var data = SeatRules.Read(_prefs, out var error);
+        if (data is null)
+        {
+            DebugLogger_core.LogWarning("The stored local game set-up is not used: " + error);
+            return false;
+        }
+        model = data.model.Select(s => s.Copy()).ToList();
+        availableAvatars = new Queue<PlayerAvatar>(data.availableAvatars);
+        availableColors = new Queue<PlayerColor>(data.availableColors);
+        if (liveScoringToggle is not null)
+            liveScoringToggle.IsOn = data.liveScoring;
+        return true;
+    }
+
+    private void setDefaultSettings()
+    {
+        init();
+        model =
+        [
+            SeatRules.Seat(getNextPlayerAvatarFromAvailable(), getNextPlayerColorFromAvailable(), PlayerType.Human),
+            SeatRules.Seat(getNextPlayerAvatarFromAvailable(), getNextPlayerColorFromAvailable(), PlayerType.AIEasy),
+            SeatRules.Seat(PlayerAvatar.Invalid, PlayerColor.Invalid, PlayerType.AIEasy),
+            SeatRules.Seat(PlayerAvatar.Invalid, PlayerColor.Invalid, PlayerType.AIEasy),
+        ];
+    }
+
+    private void updateSlotsToFitModel(bool overrideNamesAndTypes)
+    {
+        if (model.Count != slots.Count)
+            DebugLogger_core.LogError("Różne rozmiary list slotów i modelu (danych dla slotów)");
+        var count = Math.Min(model.Count, slots.Count);
+        for (var i = 0; i < count; i++)
+        {
+            var seat = model[i];
+            var view = slots[i];
+            if (!seat.IsOccupied())
+            {
+                view.MakeEmpty();
+                continue;
+            }
+            view.MakeWithPlayer(i != 0);
+            if (overrideNamesAndTypes)
+            {
+                // The stored type and name go to the view before its avatar, so a human's stored name is kept.
+                view.Type = seat.Type;
+                view.PlayerName = seat.Name ?? "";
+            }
+            view.SetPlayerAvatarGraphic(seat.Avatar);
+            view.SetWorkerColorGraphic(seat.Color);
+            if (overrideNamesAndTypes && string.IsNullOrEmpty(view.PlayerName))
+                view.SetAvatarNameToPlayerIfNeeded(false);
+            if (!overrideNamesAndTypes)
+            {
+                seat.Name = view.PlayerName;
+                seat.Type = view.Type;
+            }
+        }
+        setAvatarAndWorkerGraphicsInteractability(true);
+        if (confirmButton is not null)
+            confirmButton.CustomInteractable = model.Count(s => s.IsOccupied()) > 1;
+    }
+
+    private void setAvatarAndWorkerGraphicsInteractability(bool interactable)
+    {
+        foreach (var slot in slots)
+        {
+            slot.SetAvatarGraphicsInteractability(interactable);
+            slot.SetWorkerGraphicsInteractability(interactable);
+        }
+    }
+
+    private int indexOf(PlayerSlotViewController slot) => slots.IndexOf(slot);
+
+    private void onAddSlotRequested(PlayerSlotViewController slot)
+    {
+        var i = indexOf(slot);
+        if (i < 0 || i >= model.Count || slot.State != PlayerSlotViewController.PlayerSlotState.Empty)
+            return;
+        model[i].Avatar = PlayerAvatar.Random;
+        model[i].Color = PlayerColor.Random;
+        model[i].Type = slot.Type;
+        updateSlotsToFitModel(false);
+    }
+
+    private void onRemoveSlotRequested(PlayerSlotViewController slot)
+    {
+        var i = indexOf(slot);
+        if (i <= 0 || i >= model.Count || slot.State != PlayerSlotViewController.PlayerSlotState.WithPlayer)
+            return;
+        var seat = model[i];
+        makeAvatarAvailable(seat.Avatar);
+        makeColorAvailable(seat.Color);
+        seat.Avatar = PlayerAvatar.Invalid;
+        seat.Color = PlayerColor.Invalid;
+        updateSlotsToFitModel(false);
+    }
+
+    private void makeAvatarAvailable(PlayerAvatar avatar)
+    {
+        if (avatar != PlayerAvatar.Random && avatar != PlayerAvatar.Invalid)
+            availableAvatars.Enqueue(avatar);
+    }
+
+    private void makeColorAvailable(PlayerColor colour)
+    {
+        if (colour != PlayerColor.Random && colour != PlayerColor.Invalid)
+            availableColors.Enqueue(colour);
+    }
+
+    private void onChangePlayerAvatarRequested(PlayerSlotViewController slot)
+    {
+        var i = indexOf(slot);
+        if (i < 0 || i >= model.Count)
+            return;
+        var next = getNextPlayerAvatarFromAvailable();
+        if (next != PlayerAvatar.Invalid)
+        {
+            makeAvatarAvailable(model[i].Avatar);
+            model[i].Avatar = next;
+            updateSlotsToFitModel(false);
+            if (next == PlayerAvatar.Random && availableAvatars.TryPeek(out var head) && head == PlayerAvatar.Random)
+                availableAvatars.Dequeue();
+        }
+        if (!availableAvatars.Contains(PlayerAvatar.Random))
+            availableAvatars.Enqueue(PlayerAvatar.Random);
+    }
+
+    private PlayerAvatar getNextPlayerAvatarFromAvailable() => availableAvatars.Count > 0 ? availableAvatars.Dequeue() : PlayerAvatar.Invalid;
+
+    private void onChangePlayerColorRequested(PlayerSlotViewController slot)
+    {
+        var i = indexOf(slot);
+        if (i < 0 || i >= model.Count)
+            return;
+        var next = getNextPlayerColorFromAvailable();
+        if (next != PlayerColor.Invalid)
+        {
+            makeColorAvailable(model[i].Color);
+            model[i].Color = next;
+            updateSlotsToFitModel(false);
+            if (next == PlayerColor.Random && availableColors.TryPeek(out var head) && head == PlayerColor.Random)
+                availableColors.Dequeue();
+        }
+        if (!availableColors.Contains(PlayerColor.Random))
+            availableColors.Enqueue(PlayerColor.Random);
+    }
+
+    private PlayerColor getNextPlayerColorFromAvailable() => availableColors.Count > 0 ? availableColors.Dequeue() : PlayerColor.Invalid;
+
+    private void onRandomizeButtonClicked() => randomizeSlots();
+
+    /// <summary>Two to four players: the first seat stays as it is, the others become computer players with Random looks.</summary>
+    public void randomizeSlots()
+    {
+        if (model.Count == 0)
+            return;
+        var n = Random.Next(2, 5);
+        var first = model[0];
+        availableAvatars = new Queue<PlayerAvatar>(Enums.GetAllPlayerAvatars().Where(a => a != first.Avatar));
+        availableColors = new Queue<PlayerColor>(Enums.GetAllPlayerColors().Where(c => c != first.Color));
+        for (var i = 1; i < model.Count; i++)
+        {
+            if (i < n)
+            {
+                model[i].Avatar = PlayerAvatar.Random;
+                model[i].Color = PlayerColor.Random;
+                if (i < slots.Count)
+                {
+                    slots[i].RandomizePlayerType(false);
+                    model[i].Type = slots[i].Type;
+                }
+            }
+            else
+            {
+                model[i].Avatar = PlayerAvatar.Invalid;
+                model[i].Color = PlayerColor.Invalid;
+            }
+        }
+        updateSlotsToFitModel(false);
+    }
+
+    private void createAndSaveScreenData()
+    {
+        updateSlotsToFitModel(false);
+        _prefs?.SaveLocalGameSettingsScreenData(SeatRules.State(model, availableAvatars, availableColors, liveScoringToggle?.IsOn ?? true));
+    }
+
+    private NewGameData? fillNewGameDataWithLocalGameDetails()
+    {
+        var data = newGameData;
+        if (data is null)
+        {
+            DebugLogger_core.LogError("newGameData nie zostało odpakowane z parametrów podanych do tego okna.");
+            return null;
+        }
+        var firstGame = _prefs?.AtLeastOneLocalGamePlayed() != true;
+        data.RuleData = new RuleData(liveScoringToggle?.IsOn ?? true ? LiveScoring.Enabled : LiveScoring.Disabled,
+            firstGame ? SetupMode.LocalHumanPlayerFirst : SetupMode.Normal, firstGame ? FirstGameMode.Enabled : FirstGameMode.Disabled);
+        data.PlayersData = [];
+        var held = model.Where(s => s.IsOccupied()).ToList();
+        var avatars = new RandomElementGetter<PlayerAvatar>(Enums.GetAllPlayerAvatars().Where(a => held.All(s => s.Avatar != a)).ToList(), Random);
+        var colours = new RandomElementGetter<PlayerColor>(Enums.GetAllPlayerColors().Where(c => held.All(s => s.Color != c)).ToList(), Random);
+        var randomName = Managers.LanguageManager.GetLocalized(AvatarNames.RandomCharacterKey);
+        foreach (var slot in slots)
+        {
+            if (slot.GetNewPlayerData() is not { } player)
+                continue;
+            if (player.PlayerAvatar == PlayerAvatar.Random)
+                player.PlayerAvatar = avatars.GetNext();
+            if (player.PlayerColor == PlayerColor.Random)
+                player.PlayerColor = colours.GetNext();
+            if (player.PlayerName == randomName)
+                player.PlayerName = AvatarNames.GetLocalizedAvatarName(player.PlayerAvatar);
+            data.PlayersData.Add(player);
+        }
+        _prefs?.SetAtLeastOneLocalGamePlayed(true);
+        return data;
+    }
+
+    protected override void onControllerButtonDown(ActionType buttonType, int controllerId)
+    {
+        if (_input is null)
+            return;
+        if (!_input.CanControllerButtonsBeProceededInWindows())
+        {
+            if (buttonType == ActionType.NavigationDown)
+                randomizeSlots();
+            return;
+        }
+        var submit = new BaseEventData(EventSystem.Current);
+        switch (buttonType)
+        {
+            case ActionType.NavigationDown:
+                randomizeSlots();
+                break;
+            case ActionType.Help:
+                helpButton?.OnSubmit(submit);
+                break;
+            case ActionType.Back when _input.CurrentControllType == ControllType.CONTROLLER:
+                backButton?.OnSubmit(submit);
+                break;
+        }
+    }
+
+    protected override void onDirectionSelected(NavigationDirection direction)
+    {
+        if (_input?.CurrentSelectedComponent is { } selected && selected.GetComponent<PlayerSlotViewController>() is null)
+            SelectDefaultSelectable();
+    }
+
+    private void onControllerButtonHold(ActionType action, int controllerId)
+    {
+        if (action == ActionType.Next)
+            onConfirmButtonHold();
+    }
+
+    private void onControllerButtonUp(ActionType action, int controllerId)
+    {
+        if (action == ActionType.Next)
+            onConfirmButtonUp();
+    }
+
+    private void onConfirmButtonHold()
+    {
+        totalTimePressed += Owner.Host.Time.UnscaledDeltaTime;
+        var fill = Math.Min(1f, totalTimePressed / timeToFillConfirmButton);
+        if (confirmButtonFill is not null)
+            confirmButtonFill.FillAmount = fill;
+        if (fill >= 1f && !alreadyClicked)
+        {
+            alreadyClicked = true;
+            confirmButton?.OnSubmit(new BaseEventData(EventSystem.Current));
+        }
+    }
+
+    // Releasing the button empties the gauge and arms the gesture again, so each completed hold submits once.
+    private void onConfirmButtonUp()
+    {
+        totalTimePressed = 0f;
+        alreadyClicked = false;
+        if (confirmButtonFill is not null)
+            confirmButtonFill.FillAmount = 0f;
+    }
+}

@@ -1,0 +1,262 @@
+using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.Input;
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Platform.Injection;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.Flow;
+
+/// <summary>
+/// One seat of the set-up: an empty frame with an add button, or a player with avatar, worker colour, name and type.
+/// It owns the name rules and asks the screen for avatars and colours; it never picks them itself.
+/// </summary>
+public sealed class PlayerSlotViewController : Component
+{
+    public enum PlayerSlotState
+    {
+        Empty = 0,
+        WithPlayer = 1,
+    }
+
+    public Button? removeButton;
+    public Button? addButton;
+    public Button? changePlayerButton;
+    public Button? changeWorkerButton;
+    public Image? playerAvatarImage;
+    public Image? playerAvatarHoverImage;
+    public Image? playerAvatarGlowImage;
+    public Image? workerAvatarImage;
+    public Image? workerAvatarGlowImage;
+    public SceneObject? emptyFrame;
+    public SceneObject? frameWithPlayer;
+    public InputField? nameInputField;
+    public CyclePlayerTypeController? playerTypeController;
+    public SelectableComponent? selectableComponent;
+    public SceneObject? glowForSlotWithPlayer;
+    public SceneObject? glowForEmptySlot;
+    public SceneObject? hoverGraphicForEmptySlot;
+
+    [Inject(Optional = true)] private PelmorInputManager? _input;
+    private bool hasPlayerEditedName;
+    private bool hasNameBeenEditedExternally;
+    private List<string> reservedPlayerNames = [];
+
+    public event Action<PlayerSlotViewController>? AddSlotRequested;
+    public event Action<PlayerSlotViewController>? RemoveSlotRequested;
+    public event Action<PlayerSlotViewController>? ChangePlayerAvatarRequested;
+    public event Action<PlayerSlotViewController>? ChangePlayerColorRequested;
+
+    public PlayerSlotState State { get; private set; }
+
+    public PlayerAvatar SelectedAvatar { get; private set; }
+
+    public PlayerColor SelectedWorkerColor { get; private set; }
+
+    /// <summary>The default names of the language in force when this seat woke (its scene's language).</summary>
+    public IReadOnlyList<string> ReservedPlayerNames => reservedPlayerNames;
+
+    public string PlayerName
+    {
+        get => nameInputField?.Text ?? "";
+        set
+        {
+            nameInputField?.SetTextWithoutNotify(value);
+            hasNameBeenEditedExternally = !reservedPlayerNames.Contains(value);
+        }
+    }
+
+    public PlayerType Type
+    {
+        get => playerTypeController?.SelectedPlayerType ?? PlayerType.AIEasy;
+        set => playerTypeController?.SetPlayerType(value);
+    }
+
+    public void MakeWithPlayer(bool showRemoveButton)
+    {
+        State = PlayerSlotState.WithPlayer;
+        frameWithPlayer?.SetActive(true);
+        emptyFrame?.SetActive(false);
+        removeButton?.Owner.SetActive(showRemoveButton);
+    }
+
+    public void MakeEmpty()
+    {
+        State = PlayerSlotState.Empty;
+        frameWithPlayer?.SetActive(false);
+        emptyFrame?.SetActive(true);
+        playerTypeController?.Reset();
+        hasPlayerEditedName = false;
+    }
+
+    public void SetPlayerAvatarGraphic(PlayerAvatar avatar)
+    {
+        var force = avatar != SelectedAvatar && Type != PlayerType.Human;
+        SelectedAvatar = avatar;
+        set(playerAvatarImage, SpritesManager.GetPlayerAvatarSprite(avatar), hideWhenMissing: false);
+        set(playerAvatarHoverImage, SpritesManager.GetPlayerAvatarHoverSprite(avatar), hideWhenMissing: true);
+        set(playerAvatarGlowImage, SpritesManager.GetPlayerAvatarGlowSprite(avatar), hideWhenMissing: true);
+        SetAvatarNameToPlayerIfNeeded(force);
+    }
+
+    public void SetWorkerColorGraphic(PlayerColor colour)
+    {
+        SelectedWorkerColor = colour;
+        set(workerAvatarImage, SpritesManager.GetWorkerSpriteForPlayerColor(colour, SpritesManager.WorkerSpriteSize.Regular), hideWhenMissing: false);
+        set(workerAvatarGlowImage, SpritesManager.GetWorkerGlowSpriteForPlayerColor(colour), hideWhenMissing: true);
+    }
+
+    public void SetAvatarNameToPlayerIfNeeded(bool forceChangeName)
+    {
+        if (forceChangeName || string.IsNullOrEmpty(PlayerName) || (!hasPlayerEditedName && !hasNameBeenEditedExternally))
+            setAvatarNameToPlayer();
+    }
+
+    /// <summary>This seat as one player of the new game; null for an empty seat. The name is taken as typed.</summary>
+    public NewPlayerData? GetNewPlayerData() =>
+        State != PlayerSlotState.WithPlayer ? null : new NewPlayerData(PlayerName, Type, SelectedWorkerColor, SelectedAvatar);
+
+    public void SetAvatarGraphicsInteractability(bool interactable)
+    {
+        if (changePlayerButton is not null)
+            changePlayerButton.Interactable = interactable;
+    }
+
+    public void SetWorkerGraphicsInteractability(bool interactable)
+    {
+        if (changeWorkerButton is not null)
+            changeWorkerButton.Interactable = interactable;
+    }
+
+    public void RandomizePlayerType(bool includeHuman) => playerTypeController?.Randomize(includeHuman);
+
+    /// <summary>The end of editing the name field.</summary>
+    public void OnEndEdit(string text)
+    {
+        hasPlayerEditedName = true;
+        if (string.IsNullOrEmpty(text))
+            setAvatarNameToPlayer();
+        else if (reservedPlayerNames.Contains(text))
+            hasPlayerEditedName = false;
+    }
+
+    protected override void Awake()
+    {
+        removeButton?.OnClick.AddListener(handleRemoveButtonClick);
+        addButton?.OnClick.AddListener(handleAddButtonClick);
+        changePlayerButton?.OnClick.AddListener(handleChangePlayerButtonClick);
+        changeWorkerButton?.OnClick.AddListener(handleChangeWorkerButtonClick);
+        nameInputField?.OnEndEdit.AddListener(OnEndEdit);
+        if (selectableComponent is not null)
+        {
+            selectableComponent.OnEnter += onPlayerSlotSelectedWithController;
+            selectableComponent.OnExit += onPlayerSlotDeselectedWithController;
+        }
+        if (_input is not null)
+        {
+            _input.OnButtonDown += onControllerButtonDown;
+            _input.OnControllTypeChanged += onControllTypeChanged;
+        }
+        // Built per seat and per scene, so a language chosen since the last menu is the one that counts.
+        reservedPlayerNames = AvatarNames.ReservedNames();
+    }
+
+    protected override void OnDestroy()
+    {
+        removeButton?.OnClick.RemoveListener(handleRemoveButtonClick);
+        addButton?.OnClick.RemoveListener(handleAddButtonClick);
+        changePlayerButton?.OnClick.RemoveListener(handleChangePlayerButtonClick);
+        changeWorkerButton?.OnClick.RemoveListener(handleChangeWorkerButtonClick);
+        nameInputField?.OnEndEdit.RemoveListener(OnEndEdit);
+        if (selectableComponent is not null)
+        {
+            selectableComponent.OnEnter -= onPlayerSlotSelectedWithController;
+            selectableComponent.OnExit -= onPlayerSlotDeselectedWithController;
+        }
+        if (_input is not null)
+        {
+            _input.OnButtonDown -= onControllerButtonDown;
+            _input.OnControllTypeChanged -= onControllTypeChanged;
+        }
+    }
+
+    private void handleRemoveButtonClick()
+    {
+        RemoveSlotRequested?.Invoke(this);
+        setAvatarNameToPlayer();
+    }
+
+    private void handleAddButtonClick() => AddSlotRequested?.Invoke(this);
+
+    private void handleChangePlayerButtonClick() => ChangePlayerAvatarRequested?.Invoke(this);
+
+    private void handleChangeWorkerButtonClick() => ChangePlayerColorRequested?.Invoke(this);
+
+    private void setAvatarNameToPlayer()
+    {
+        nameInputField?.SetTextWithoutNotify(AvatarNames.GetLocalizedAvatarName(SelectedAvatar));
+        hasPlayerEditedName = false;
+        hasNameBeenEditedExternally = false;
+    }
+
+    private static void set(Image? image, Sprite? sprite, bool hideWhenMissing)
+    {
+        if (image is null)
+            return;
+        image.Sprite = sprite;
+        if (hideWhenMissing)
+            image.Owner.SetActive(sprite is not null);
+        else
+            image.Enabled = sprite is not null;
+    }
+
+    private void onPlayerSlotSelectedWithController()
+    {
+        var withPlayer = State == PlayerSlotState.WithPlayer;
+        glowForSlotWithPlayer?.SetActive(withPlayer);
+        glowForEmptySlot?.SetActive(!withPlayer);
+        hoverGraphicForEmptySlot?.SetActive(!withPlayer);
+    }
+
+    private void onPlayerSlotDeselectedWithController()
+    {
+        EventSystem.Current?.SetSelected(null);
+        glowForSlotWithPlayer?.SetActive(false);
+        glowForEmptySlot?.SetActive(false);
+        hoverGraphicForEmptySlot?.SetActive(false);
+    }
+
+    private void onControllTypeChanged(ControllType type)
+    {
+        if (type == ControllType.MOUSE_OR_TOUCH)
+            onPlayerSlotDeselectedWithController();
+    }
+
+    private void onControllerButtonDown(ActionType action, int controllerId)
+    {
+        if (selectableComponent is null || _input?.CurrentSelectedComponent != selectableComponent)
+            return;
+        var submit = new BaseEventData(EventSystem.Current);
+        switch (action)
+        {
+            case ActionType.NavigationLeft:
+                changeWorkerButton?.OnSubmit(submit);
+                break;
+            case ActionType.NavigationUp:
+                nameInputField?.ActivateInputField();
+                break;
+            case ActionType.Confirm when State == PlayerSlotState.Empty:
+                addButton?.OnSubmit(submit);
+                onPlayerSlotSelectedWithController();
+                break;
+            case ActionType.Confirm:
+                changePlayerButton?.OnSubmit(submit);
+                break;
+            case ActionType.Delete:
+                removeButton?.OnSubmit(submit);
+                onPlayerSlotSelectedWithController();
+                break;
+        }
+    }
+}

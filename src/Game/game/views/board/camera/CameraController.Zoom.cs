@@ -1,0 +1,109 @@
+using System.Numerics;
+using Pelmor.Logic.Enums;
+
+namespace Pelmor.ControllersAndViews.Board;
+
+// The zoom onto one location (played by the action animations), the way back out and the default view.
+public sealed partial class CameraController
+{
+    public const float zoomInOnPositionDuration = 0.63f;
+    public const float zoomInOnPositionZoomValue = 4f;
+    public const float zoomInOnPositionOverlap = 0.29f;
+    public const float offsetPercentage = -0.156f;
+
+    /// <summary>Screens of this aspect ratio or narrower (4:3) see the board shifted to the right.</summary>
+    public const float NarrowAspect = 1.3833333f;
+
+    /// <summary>Where the camera goes when it zooms out of a place.</summary>
+    public static readonly IReadOnlyDictionary<BoardPlaceType, Vector3> cameraPosForZoomOutFromPlace = new Dictionary<BoardPlaceType, Vector3>
+    {
+        [BoardPlaceType.HuntingGrounds] = new(-6.955958f, 4.14f, -10f),
+        [BoardPlaceType.Forest] = new(-0.78f, 4.475f, -10f),
+        [BoardPlaceType.ClayMound] = new(5.09f, 4.475f, -10f),
+        [BoardPlaceType.Quarry] = new(6.955958f, 4.475f, -10f),
+        [BoardPlaceType.River] = new(6.955958f, 2.312144f, -10f),
+        [BoardPlaceType.CardsTrack] = new(4.988392f, -3.5375f, -10f),
+        [BoardPlaceType.BuildingsTrack] = new(-2.061606f, -3.5375f, -10f),
+    };
+
+    private Action? _onZoomInOnLocationOverlapStarted;
+    private Action? _onZoomInOnLocationAnimationFinished;
+
+    /// <summary>True from the start of a zoom onto a location until its zoom ends.</summary>
+    public bool IsDuringZoomInOnLocationAnimation { get; private set; }
+
+    /// <summary>The camera's start position for a view of size <paramref name="size"/> at <paramref name="aspect"/>.</summary>
+    public static Vector2 DefaultPosition(float size, float aspect) =>
+        aspect <= NarrowAspect ? new Vector2(-2f * offsetPercentage * size * aspect, 0f) : Vector2.Zero;
+
+    /// <summary>Zooms to size 4 onto a position over 0.63 s; the overlap action comes once 0.34 s in, the finish action at the end.</summary>
+    public void AnimateZoomInOnLocation(Vector3 position, Action? onOverlapStarted = null, Action? onAnimationFinished = null)
+    {
+        IsDuringZoomInOnLocationAnimation = true;
+        _onZoomInOnLocationOverlapStarted = onOverlapStarted;
+        _onZoomInOnLocationAnimationFinished = onAnimationFinished;
+        // Closer than the normal minimum: this zoom is not clamped to the size limits.
+        expectedZoom = zoomInOnPositionZoomValue;
+        cameraZoomLerpTimer = 0f;
+        actualZoomAnimationTime = zoomInOnPositionDuration;
+        cameraZoomOnAnimationStart = orthographicSize;
+        expectedCameraPosition = new Vector3(position.X, position.Y, cameraPosition.Z);
+        cameraMoveLerpTimer = 0f;
+        actualMoveAnimationTime = zoomInOnPositionDuration;
+        actualMoveAnimationCurve = syncZoomAndMoveTimeFlag ? cameraZoomAnimationCurve : cameraMoveAnimationCurve;
+        cameraPositionOnAnimationStart = cameraPosition;
+    }
+
+    /// <summary>At once: the camera on the position (kept inside the border) at size 4.</summary>
+    public void SetZoomOnLocation(Vector3 position)
+    {
+        setCameraZoom(zoomInOnPositionZoomValue);
+        recalculateCameraCurrentBorderRect();
+        setCameraPosition(position with { Z = cameraPosition.Z });
+    }
+
+    /// <summary>Zooms back out (fast) and, for a place of the table, moves there with the zoom's timing.</summary>
+    public void ZoomOutFromLocation(float defaultZoomOut, BoardPlaceType boardPlaceType)
+    {
+        SetCameraZoom(defaultZoomOut, ZoomAnimation.Fast);
+        if (!cameraPosForZoomOutFromPlace.TryGetValue(boardPlaceType, out var target))
+            return;
+        var sync = syncZoomAndMoveTimeFlag;
+        syncZoomAndMoveTimeFlag = true;
+        MoveCameraToPosition(target, true);
+        syncZoomAndMoveTimeFlag = sync;
+    }
+
+    public void SetSyncCameraZoomAndMove(bool sync) => syncZoomAndMoveTimeFlag = sync;
+
+    protected override void onFirstFrame()
+    {
+        base.onFirstFrame();
+        var aspect = mainCamera?.Aspect ?? 16f / 9f;
+        var p = DefaultPosition(orthographicSize, aspect);
+        setCameraPosition(new Vector3(p, cameraPosition.Z));
+        recalculateCameraCurrentBorderRect();
+    }
+
+    protected override void animateCameraZoomStep()
+    {
+        base.animateCameraZoomStep();
+        recalculateCameraCurrentBorderRect();
+        if (_onZoomInOnLocationOverlapStarted is { } overlap && cameraMoveLerpTimer >= actualZoomAnimationTime - zoomInOnPositionOverlap)
+        {
+            _onZoomInOnLocationOverlapStarted = null;
+            overlap();
+        }
+    }
+
+    protected override void onCameraFinishedAnimatingZoom()
+    {
+        base.onCameraFinishedAnimatingZoom();
+        if (!IsDuringZoomInOnLocationAnimation)
+            return;
+        IsDuringZoomInOnLocationAnimation = false;
+        var finished = _onZoomInOnLocationAnimationFinished;
+        _onZoomInOnLocationAnimationFinished = null;
+        finished?.Invoke();
+    }
+}

@@ -1,0 +1,163 @@
+using System.Numerics;
+using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Logic;
+using Pelmor.Logic.Cards;
+using Pelmor.Platform.Maths;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>
+/// Makes card views: the card frame with its glow, help button and overlay, decorated with the element of the
+/// card's bonus and the element of its scoring background. One creator serves a screen; it is passed to the panels.
+/// </summary>
+public sealed class CardViewCreator
+{
+    public const string MissingElementError = " doesn't contain ICardViewElement for type ";
+
+    /// <summary>A card view for a card, set up under the parent; none for no card.</summary>
+    public CardView? CreateNewCardView(Card? cardModel, Transform parent)
+    {
+        if (cardModel is null)
+            return null;
+        var view = CreateFrame(parent);
+        view.Setup(cardModel);
+        return view;
+    }
+
+    /// <summary>Adds the bonus element and then the scoring element the card needs, unless the view holds them.</summary>
+    public void DecorateCard(Card? cardModel, CardView? cardView)
+    {
+        if (cardModel is null || cardView?.IconsContent is null)
+            return;
+        var bonus = CardViewTemplates.GetBonusTemplate(cardModel, out var type);
+        addElement(cardView, cardModel, bonus, type);
+        var scoring = CardViewTemplates.GetScoringTemplate(cardModel);
+        addElement(cardView, cardModel, scoring, CardViewTemplates.GetScoringType(cardModel));
+    }
+
+    private static void addElement(CardView view, Card card, CardElementTemplate template, Type? type)
+    {
+        if (template == CardElementTemplate.Invalid || view.ContainsBonusOfType(template))
+            return;
+        var element = CardElementFactory.Create(template, view.IconsContent!);
+        if (element is null)
+        {
+            DebugLogger_core.LogError(template + MissingElementError + type?.Name);
+            return;
+        }
+        element.Owner.SetActive(true);
+        view.AddBonusView(template, element);
+        element.Setup(card);
+    }
+
+    /// <summary>The empty card frame (the card template): no card, no elements yet.</summary>
+    public CardView CreateFrame(Transform parent)
+    {
+        var root = UiBuild.Rect("Card View", parent, CardArt.CardSize);
+        root.Owner.SetActive(false);
+        var view = root.Owner.AddComponent<CardView>();
+        view.Creator = this;
+
+        var glow = CardArt.Panel("Selected Glow", root, CardArt.Cards(CardArt.FrameGlowSprite), CardArt.CardSize + new Vector2(30f, 30f),
+            Colors.GetColor(Colors.Color.YellowLight) with { A = 0f });
+        view.selectedGlow = glow;
+
+        var frame = CardArt.Panel("Frame", root, CardArt.Cards(CardArt.FrameSprite), CardArt.CardSize, Color.White);
+        frame.RaycastTarget = true;
+        var sand = CardArt.Panel("Scoring Panel", root, CardArt.Ui("panel_beige"), CardArt.ScoringArea.Size + new Vector2(4f, 4f),
+            CardArt.SandBackground, CardArt.ScoringArea.Centre);
+        var green = CardArt.Panel("Green Background", sand.Transform, CardArt.Ui("panel_beige"), CardArt.ScoringArea.Size + new Vector2(4f, 4f),
+            CardArt.GreenBackground);
+        green.Owner.SetActive(false);
+        view.background = root.Owner.AddComponent<CardViewBackground>();
+        view.background.backgroundImage = green;
+        view.grassGraphic = grass(sand.Transform);
+
+        view.iconsContent = UiBuild.Stretch("Icons Content", root);
+
+        view.boughtInfo = boughtInfo(root);
+        view.boughtInfo.Owner.SetActive(false);
+
+        var disabled = CardArt.Panel("Disabled Overlay", root, CardArt.Cards(CardArt.FrameSprite), CardArt.CardSize, new Color(0.1f, 0.07f, 0.05f, 0.35f));
+        disabled.Owner.SetActive(false);
+        view.disabledOverlay = disabled;
+
+        helpOverlay(view, root);
+        helpButton(view, root);
+
+        var button = root.Owner.AddComponent<CustomInteractabilityButton_core>();
+        button.TargetGraphic = frame;
+        button.Transition = Selectable.TransitionKind.None;
+        view.button = button;
+        root.Owner.SetActive(true);
+        return view;
+    }
+
+    // A row of leaves along the bottom of green cards.
+    private static SceneObject grass(Transform parent)
+    {
+        var row = CardArt.Group("Grass", parent, new Vector2(176f, 26f), new Vector2(0f, -52f));
+        for (var i = 0; i < 7; i++)
+        {
+            var leaf = CardArt.Picture("Leaf " + i, row, CardArt.Cards("ic_medicine"), new Vector2(24f, 24f), new Vector2(-75f + i * 25f, (i % 2) * 3f));
+            leaf.Color = CardArt.GrassColour;
+            leaf.RectTransform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (i % 2 == 0 ? 0.25f : -0.2f));
+        }
+        row.Owner.SetActive(false);
+        return row.Owner;
+    }
+
+    private static CardBoughtInfoView boughtInfo(Transform root)
+    {
+        var rect = CardArt.Group("Bought Info", root, new Vector2(188f, 40f), new Vector2(0f, 170f));
+        var info = rect.Owner.AddComponent<CardBoughtInfoView>();
+        info.playerFrame = CardArt.Panel("Player Frame", rect, CardArt.Ui("panel_beige"), new Vector2(188f, 40f), Color.White);
+        info.workerUI = CardArt.Picture("Worker", rect, null, new Vector2(34f, 34f), new Vector2(-72f, 0f));
+        var name = CardArt.Caption("Name", rect, new Vector2(130f, 34f), "", 20, new Vector2(16f, 0f), Color.White);
+        name.ResizeTextForBestFit = true;
+        name.ResizeTextMinSize = 12;
+        name.ResizeTextMaxSize = 20;
+        info.playerName = name;
+        return info;
+    }
+
+    private static void helpOverlay(CardView view, Transform root)
+    {
+        var panel = CardArt.Panel("Help Overlay", root, CardArt.Cards(CardArt.FrameSprite), CardArt.CardSize, new Color(0.98f, 0.94f, 0.86f, 0.96f));
+        var group = panel.Owner.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        group.BlocksRaycasts = false;
+        view.helpOverlay = group;
+        view.upperDescription = description("Upper Description", panel.Transform, new Vector2(0f, 62f));
+        view.lowerDescription = description("Lower Description", panel.Transform, new Vector2(0f, -74f));
+        var line = UiBuild.Image("Divider", panel.Transform, new Vector2(150f, 2f), CardArt.Ink with { A = 0.5f }, new Vector2(0f, -8f));
+        line.RaycastTarget = false;
+    }
+
+    private static TextLabel description(string name, Transform parent, Vector2 position)
+    {
+        var label = CardArt.Caption(name, parent, new Vector2(164f, 120f), "", 17, position);
+        label.FontStyle = FontStyle.Normal;
+        label.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        label.ResizeTextForBestFit = true;
+        label.ResizeTextMinSize = 10;
+        label.ResizeTextMaxSize = 17;
+        return label;
+    }
+
+    private static void helpButton(CardView view, Transform root)
+    {
+        var rect = CardArt.Group("Help Button", root, new Vector2(40f, 40f), new Vector2(78f, 128f));
+        var disc = rect.Owner.AddComponent<Image>();
+        disc.Sprite = CardArt.Cards(CardArt.SymbolSlotSprite);
+        disc.Color = Colors.GetColor(Colors.Color.Beige);
+        view.helpButtonColorOverlay = CardArt.Picture("Tint", rect, CardArt.Cards(CardArt.SymbolSlotSprite), new Vector2(40f, 40f));
+        view.helpButtonColorOverlay.Color = CardArt.Ink with { A = 0f };
+        view.helpButtonImage = CardArt.Picture("Icon", rect, CardArt.Ui(CardView.HelpIconSprite), new Vector2(28f, 28f));
+        var button = rect.Owner.AddComponent<CustomInteractabilityButton_core>();
+        button.TargetGraphic = disc;
+        view.helpButton = button;
+    }
+}

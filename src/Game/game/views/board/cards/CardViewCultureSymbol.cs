@@ -1,0 +1,63 @@
+using System.Numerics;
+using Pelmor.Logic.Cards;
+using Pelmor.Logic.Enums;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>The culture symbol of a green card, in its round slot.</summary>
+public sealed class CardViewCultureSymbol : CardViewElement
+{
+    public const float skeletalDefaultScale = 0.55f;
+
+    public Image? symbol;
+    public string cachedAnimationName = "";
+    public Card? card;
+    public CultureSymbol cultureSymbol;
+
+    public static CardViewCultureSymbol Create(Transform parent)
+    {
+        var element = create<CardViewCultureSymbol>("Culture Symbol", parent, CardArt.ScoringArea);
+        CardArt.Picture("Slot", element.Transform, CardArt.Cards(CardArt.SymbolSlotSprite), new Vector2(100f, 100f), new Vector2(0f, 4f));
+        element.symbol = CardArt.Picture("Symbol", element.Transform, null, new Vector2(74f, 74f), new Vector2(0f, 4f));
+        return element;
+    }
+
+    /// <summary>The lower-case name of the symbol, the name of its animation.</summary>
+    public static string AnimationNameFor(CultureSymbol symbol) => symbol.ToString().ToLowerInvariant();
+
+    public override void Setup(Card? card)
+    {
+        this.card = card;
+        if (card?.ScoringCardComponent is not GreenCardBackground green)
+        {
+            logSetupError();
+            return;
+        }
+        cultureSymbol = green.CultureSymbol;
+        show(green.CultureSymbol);
+        setShown(true);
+    }
+
+    public override void Refresh(Card? card)
+    {
+        this.card = card;
+        if (card is null)
+            return;
+        if (card.ScoringCardComponent is GreenCardBackground green)
+        {
+            show(green.CultureSymbol);
+            setShown(true);
+        }
+        else
+            setShown(false);
+    }
+
+    private void show(CultureSymbol shown)
+    {
+        cachedAnimationName = AnimationNameFor(shown);
+        if (symbol is not null)
+            symbol.Sprite = SpritesManager.GetSpriteForCultureSymbol(shown, false);
+    }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.Logic;
+using Pelmor.Logic.Cards;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>
+/// The common part of the card elements: the object they live on, showing and hiding it, and the after-buy
+/// animation that by default only marks its place in the caller's sequence.
+/// </summary>
+public abstract class CardViewElement : Component, ICardViewElement
+{
+    public const string SetupError = "Błąd podczas inicjalizacji widoku karty.";
+
+    public RectTransform RectTransform => (RectTransform)Transform;
+
+    /// <summary>Whether the element's object is shown.</summary>
+    public bool IsShown => Owner.ActiveSelf;
+
+    public abstract void Setup(Card? card);
+
+    public abstract void Refresh(Card? card);
+
+    /// <summary>
+    /// The flight of the bonus into the player's panel needs the player panels and the action animations; until a
+    /// caller supplies them the sequence holds only its first element, so the caller's sequence goes on.
+    /// </summary>
+    public virtual IAnimationSequenceElement_core GetAfterBuyAnimation(Player? player, bool localPlayer, ViewControllerManager? viewControllerManager,
+        List<int>? dicesResults, int helpingInt) => new AnimationSequence_core();
+
+    protected void setShown(bool shown) => CardArt.SetShown(Owner, shown);
+
+    protected static void logSetupError() => DebugLogger_core.LogError(SetupError);
+
+    /// <summary>Makes the element's object in one of the card's two halves.</summary>
+    protected static T create<T>(string name, Transform parent, (Vector2 Centre, Vector2 Size) area)
+        where T : CardViewElement, new()
+    {
+        var rect = UiBuild.Rect(name, parent, area.Size, area.Centre);
+        return rect.Owner.AddComponent<T>();
+    }
+}

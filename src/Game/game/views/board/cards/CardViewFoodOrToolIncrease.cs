@@ -1,0 +1,57 @@
+using System.Numerics;
+using Pelmor.Logic.Cards;
+using Pelmor.Logic.Enums;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>A step of food production or permanent tools: the icon with "+n".</summary>
+public sealed class CardViewFoodOrToolIncrease : CardViewElement
+{
+    public Image? bonusIcon;
+    public ImageNumber? imageNumber;
+    public CanvasGroup? canvasGroup;
+
+    public GoodIcon Icon { get; private set; }
+
+    public int Amount { get; private set; }
+
+    public static CardViewFoodOrToolIncrease Create(Transform parent)
+    {
+        var element = create<CardViewFoodOrToolIncrease>("Tool Or Food Increase", parent, CardArt.BonusArea);
+        element.canvasGroup = element.Owner.AddComponent<CanvasGroup>();
+        element.bonusIcon = CardArt.Picture("Icon", element.Transform, null, new Vector2(88f, 88f), new Vector2(22f, 0f));
+        element.imageNumber = CardDigits.Create(element.Transform, new Vector2(-46f, 0f), 3, 50f);
+        return element;
+    }
+
+    public override void Setup(Card? card)
+    {
+        if (!fill(card))
+            logSetupError();
+    }
+
+    public override void Refresh(Card? card)
+    {
+        if (card?.ImmediateCardBonusComponent is not null && canvasGroup is not null)
+            canvasGroup.Alpha = 1f;
+        setShown(fill(card));
+    }
+
+    private bool fill(Card? card)
+    {
+        (Icon, Amount) = card?.ImmediateCardBonusComponent switch
+        {
+            GainFoodProductionCardBonusComponent food => (GoodIcon.Production, food.FoodProductionToGain),
+            GainPermanentToolCardBonusComponent tool => (GoodIcon.Tool, tool.ToolsToGain),
+            _ => (GoodIcon.Invalid, 0),
+        };
+        if (Icon == GoodIcon.Invalid)
+            return false;
+        if (bonusIcon is not null)
+            bonusIcon.Sprite = CardArt.GoodIconSprite(Icon);
+        imageNumber?.SetText("+" + Amount);
+        return true;
+    }
+}

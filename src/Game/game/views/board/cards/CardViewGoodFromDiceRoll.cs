@@ -1,0 +1,47 @@
+using System.Numerics;
+using Pelmor.Logic.Cards;
+using Pelmor.Logic.Enums;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>Goods by a roll of dice: the die showing the good's divisor, beside the good.</summary>
+public sealed class CardViewGoodFromDiceRoll : CardViewElement
+{
+    public const string animationName = "{0}_roll";
+
+    public DiceUIView? diceView;
+    public Image? goodIcon;
+    public ImageNumber? diceCount;
+
+    public GoodIcon Icon { get; private set; }
+
+    public static CardViewGoodFromDiceRoll Create(Transform parent)
+    {
+        var element = create<CardViewGoodFromDiceRoll>("Goods From Dice Roll", parent, CardArt.BonusArea);
+        element.diceView = DiceUIView.Create(element.Transform, 60f, new Vector2(-40f, 8f));
+        element.goodIcon = CardArt.Picture("Good", element.Transform, null, new Vector2(76f, 76f), new Vector2(44f, 8f));
+        CardArt.Picture("Slash", element.Transform, CardArt.Ui("number_resources_slash"), new Vector2(22f, 40f), new Vector2(2f, 8f));
+        element.diceCount = CardDigits.Create(element.Transform, new Vector2(-40f, -48f), 2, 30f);
+        return element;
+    }
+
+    public override void Setup(Card? card) => Refresh(card);
+
+    public override void Refresh(Card? card)
+    {
+        if (card?.ImmediateCardBonusComponent is not GainGoodWithDiceRollCardBonusComponent roll)
+        {
+            if (card is not null)
+                setShown(false);
+            return;
+        }
+        Icon = roll.GoodTypeToGain.ToGoodIcon();
+        if (goodIcon is not null)
+            goodIcon.Sprite = CardArt.GoodIconSprite(Icon);
+        diceView?.SetNumberOfDots(roll.GoodTypeToGain.GetDiceRollDivisor());
+        diceCount?.SetText("x" + roll.DiceToRoll);
+        setShown(true);
+    }
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Pelmor.Logic.Cards;
+using Pelmor.Logic.Enums;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>Three or more goods of one kind: one icon with the count.</summary>
+public sealed class CardViewGoodWithNumber : CardViewElement
+{
+    public const float delayBetweenGoods = 0.1f;
+    public const int MinGoodsCount = CardViewTemplates.GoodWithNumberMinCount;
+
+    public Image? good;
+    public ImageNumber? imageNumber;
+
+    public GoodIcon Icon { get; private set; }
+
+    public int Count { get; private set; }
+
+    public static CardViewGoodWithNumber Create(Transform parent)
+    {
+        var element = create<CardViewGoodWithNumber>("Good With Number", parent, CardArt.BonusArea);
+        element.good = CardArt.Picture("Good", element.Transform, null, new Vector2(84f, 84f), new Vector2(24f, 0f));
+        element.imageNumber = CardDigits.Create(element.Transform, new Vector2(-46f, 0f), 2, 58f);
+        return element;
+    }
+
+    public override void Setup(Card? card)
+    {
+        if (card is null || !fill(card))
+            logSetupError();
+    }
+
+    public override void Refresh(Card? card)
+    {
+        if (card is null)
+        {
+            setShown(false);
+            return;
+        }
+        setShown(fill(card));
+    }
+
+    private bool fill(Card card)
+    {
+        if (card is not { PlayableCardComponent: null, ImmediateCardBonusComponent: GainGoodCardBonusComponent gain } || gain.GoodToGain.Quantity < MinGoodsCount)
+            return false;
+        Icon = gain.GoodToGain.GoodType.ToGoodIcon();
+        Count = gain.GoodToGain.Quantity;
+        if (good is not null)
+            good.Sprite = CardArt.GoodIconSprite(Icon);
+        imageNumber?.SetNumber(Count);
+        return true;
+    }
+}

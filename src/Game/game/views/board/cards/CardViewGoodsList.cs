@@ -1,0 +1,75 @@
+using System.Numerics;
+using Pelmor.Logic.Cards;
+using Pelmor.Logic.Enums;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>One or two good icons: a gain of up to two goods, or the goods of the player's choice of a playable card.</summary>
+public sealed class CardViewGoodsList : CardViewElement
+{
+    public const int maxGoodsCount = 2;
+
+    public List<Image> goodIconsList = [];
+
+    /// <summary>The icon each image shows.</summary>
+    public List<GoodIcon> Icons { get; } = [];
+
+    public static CardViewGoodsList Create(Transform parent)
+    {
+        var element = create<CardViewGoodsList>("Goods List", parent, CardArt.BonusArea);
+        for (var i = 0; i < maxGoodsCount; i++)
+        {
+            element.goodIconsList.Add(CardArt.Picture("Good " + i, element.Transform, null, new Vector2(76f, 76f)));
+            element.Icons.Add(GoodIcon.Invalid);
+        }
+        return element;
+    }
+
+    /// <summary>The good and count a card asks for; false when the card asks for more than the list holds.</summary>
+    public static bool TryGetGoods(Card? card, out GoodType good, out int count)
+    {
+        (good, count) = card switch
+        {
+            { PlayableCardComponent: GainAnyGoodPlayableCardComponent any } => (GoodType.Any, any.AnyGoodCount),
+            { PlayableCardComponent: null, ImmediateCardBonusComponent: GainGoodCardBonusComponent gain } => (gain.GoodToGain.GoodType, gain.GoodToGain.Quantity),
+            _ => (GoodType.Invalid, 0),
+        };
+        return count <= maxGoodsCount;
+    }
+
+    public override void Setup(Card? card)
+    {
+        if (card is null || !fill(card))
+            logSetupError();
+    }
+
+    public override void Refresh(Card? card)
+    {
+        if (card is null)
+        {
+            setShown(false);
+            return;
+        }
+        setShown(fill(card));
+    }
+
+    private bool fill(Card card)
+    {
+        if (!TryGetGoods(card, out var good, out var count))
+            return false;
+        var icon = good.ToGoodIcon();
+        var shown = Math.Min(count, goodIconsList.Count);
+        for (var i = 0; i < goodIconsList.Count; i++)
+        {
+            var image = goodIconsList[i];
+            Icons[i] = icon;
+            image.Sprite = CardArt.GoodIconSprite(icon);
+            image.Owner.SetActive(i < count);
+            // Two goods stand side by side, one stands in the middle.
+            image.RectTransform.AnchoredPosition = new Vector2(shown <= 1 ? 0f : (i == 0 ? -42f : 42f), 0f);
+        }
+        return true;
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Pelmor.Logic.Cards;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>A card's immediate points: a golden token with the number.</summary>
+public sealed class CardViewSimplePoints : CardViewElement
+{
+    public const string WrongKindError = "Nieprawidłowy typ bonusu z karty.";
+
+    public ImageNumber? imageNumber;
+    public RectTransform? container;
+
+    public int VPs { get; private set; }
+
+    public static CardViewSimplePoints Create(Transform parent)
+    {
+        var element = create<CardViewSimplePoints>("Simple Points", parent, CardArt.BonusArea);
+        var container = CardArt.Group("Container", element.Transform, new Vector2(100f, 100f));
+        var token = CardArt.Picture("Token", container, CardArt.Cards(CardArt.SymbolSlotSprite), new Vector2(100f, 100f));
+        token.Color = Colors.GetColor(Colors.Color.Golden);
+        element.container = container;
+        element.imageNumber = CardDigits.Create(container, Vector2.Zero, 3, 54f, ImageNumber.ImageNumberType.Resources);
+        return element;
+    }
+
+    public override void Setup(Card? card)
+    {
+        if (card?.ImmediateCardBonusComponent is not GainVPsCardBonusComponent points)
+        {
+            Pelmor.Logic.DebugLogger_core.LogError(WrongKindError);
+            return;
+        }
+        show(points.VPs);
+    }
+
+    public override void Refresh(Card? card)
+    {
+        if (card?.ImmediateCardBonusComponent is GainVPsCardBonusComponent points)
+        {
+            show(points.VPs);
+            setShown(true);
+        }
+        else if (card is not null)
+            setShown(false);
+    }
+
+    private void show(int vps)
+    {
+        VPs = vps;
+        imageNumber?.SetNumber(vps);
+        CardArt.SetShown(container?.Owner, true);
+    }
+
+    /// <summary>A copy of the points under another rectangle, at the same place on screen (for other players' points flights).</summary>
+    public SceneObject? GetContainerCopy(RectTransform parent)
+    {
+        if (container is null)
+            return null;
+        var copy = Objects.Instantiate(container.Owner, parent);
+        copy.Transform.Position = container.Position;
+        return copy;
+    }
+}

@@ -1,0 +1,202 @@
+using System.Numerics;
+using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Logic.Enums;
+using Pelmor.Platform.Maths;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>
+/// The location view of the dice and village locations: the roll-dice button, the tools panel, the location's name
+/// plate and the row of the player's workers. The collecting state places and animates it and listens to its
+/// roll button and tools panel.
+/// </summary>
+public sealed class BasicLocationViewController : Component, ILocationController
+{
+    public const float RollDiceButtonOnscreenY = 95f;
+    public const float LocationNamePlateOnscreenY = 209f;
+    public const float ToolsPanelOnscreenY = 94f;
+    public const float OffscreenMargin = 10f;
+    public const float SlideOvershoot = 24f;
+    public const string RollKey = "LKey_Village_RollDice";
+
+    public ToolsPanelViewController? toolsPanel;
+    public CustomInteractabilityButton_core? rollDiceButton;
+    public LocationNamePlateSwitcher? locationNamePlateSwitcher;
+    public LocationWorkerContainerViewController? locationWorkerContainer;
+    public CanvasGroup? canvasGroup;
+    public float referenceHeight = 1080f;
+
+    private readonly List<RectTransform> _workers = [];
+
+    public float RollDiceButtonOffscreenY { get; set; }
+    public float LocationNamePlateOffscreenY { get; set; }
+    public float ToolsPanelOffscreenY { get; set; }
+
+    public bool HasPlayerRolledDice { get; private set; }
+
+    public ToolsPanelViewController? ToolsPanel => toolsPanel;
+
+    public CustomInteractabilityButton_core? RollDiceButton => rollDiceButton;
+
+    public LocationNamePlateSwitcher? LocationNamePlateSwitcher => locationNamePlateSwitcher;
+
+    public IReadOnlyList<RectTransform> Workers => _workers;
+
+    /// <summary>The view, bottom-anchored in a full-screen parent.</summary>
+    public static BasicLocationViewController Create(Transform fullScreenParent, Func<string, string>? lookup = null)
+    {
+        lookup ??= Pelmor.Managers.LanguageManager.GetLocalized;
+        var root = UiBuild.Stretch("Location View", fullScreenParent);
+        root.Owner.SetActive(false);
+        var view = root.Owner.AddComponent<BasicLocationViewController>();
+        view.canvasGroup = root.Owner.AddComponent<CanvasGroup>();
+        var bottom = new Vector2(0.5f, 0f);
+
+        view.locationNamePlateSwitcher = LocationNamePlateSwitcher.Create(root, default);
+        bottomAnchored(view.locationNamePlateSwitcher.Transform, bottom, LocationNamePlateOnscreenY);
+
+        view.toolsPanel = ToolsPanelViewController.Create(root, default);
+        bottomAnchored(view.toolsPanel.Transform, bottom, ToolsPanelOnscreenY);
+        ((RectTransform)view.toolsPanel.Transform).Pivot = new Vector2(0.5f, 0f);
+        ((RectTransform)view.toolsPanel.Transform).AnchoredPosition = new Vector2(520f, ToolsPanelOnscreenY);
+
+        var roll = CardArt.Panel("Roll Dice", root, CardArt.Ui("button_green"), new Vector2(260f, 80f), Color.White);
+        roll.RaycastTarget = true;
+        bottomAnchored(roll.Transform, bottom, RollDiceButtonOnscreenY);
+        CardArt.Picture("Die", roll.Transform, CardArt.Ui("dice_5"), new Vector2(48f, 48f), new Vector2(-82f, 0f));
+        CardArt.Caption("Text", roll.Transform, new Vector2(170f, 56f), Pelmor.Managers.SafeText.EscapeMarkup(lookup(RollKey)), 28, new Vector2(26f, 0f), Color.White);
+        view.rollDiceButton = roll.Owner.AddComponent<CustomInteractabilityButton_core>();
+        view.rollDiceButton.TargetGraphic = roll;
+
+        var row = UiBuild.Rect("Workers", root, new Vector2(600f, 90f));
+        bottomAnchored(row, bottom, 330f);
+        view.locationWorkerContainer = row.Owner.AddComponent<LocationWorkerContainerViewController>();
+        view.locationWorkerContainer.referenceTransforms = [.. Enumerable.Range(0, 10).Select(i => UiBuild.Rect("Slot " + i, row, new Vector2(64f, 64f), new Vector2(-270f + i * 60f, 0f)))];
+        view.computeOffscreenHeights();
+        root.Owner.SetActive(true);
+        root.Owner.SetActive(false);
+        return view;
+    }
+
+    private static void bottomAnchored(Transform t, Vector2 anchor, float y)
+    {
+        var rect = (RectTransform)t;
+        rect.AnchorMin = rect.AnchorMax = anchor;
+        rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, y);
+    }
+
+    /// <summary>The height below the screen for a panel: 0 − h × (1 − pivot) − R × min(anchor heights) − 10.</summary>
+    public static float OffscreenHeight(float height, float pivotY, float anchorMinY, float anchorMaxY, float referenceHeight) =>
+        0f - height * (1f - pivotY) - referenceHeight * MathF.Min(anchorMinY, anchorMaxY) - OffscreenMargin;
+
+    /// <summary>Shows the location: its plate and, for a dice location, the good the tools panel gathers.</summary>
+    public void Setup(BoardPlaceType placeType, int workersCount, PlayerColor colour)
+    {
+        locationNamePlateSwitcher?.SetNamePlate(placeType);
+        var good = placeType.ToGoodType();
+        if (good != GoodType.Invalid)
+            toolsPanel?.SetGoodTypeIcon(good);
+        while (_workers.Count < workersCount && locationWorkerContainer is not null)
+            _workers.Add(CardArt.Picture("Worker " + _workers.Count, locationWorkerContainer.Transform, null, new Vector2(64f, 64f)).RectTransform);
+        for (var i = 0; i < _workers.Count; i++)
+        {
+            _workers[i].Owner.SetActive(i < workersCount);
+            _workers[i].Owner.GetComponent<Image>()!.Sprite = SpritesManager.GetWorkerSpriteForPlayerColor(colour, SpritesManager.WorkerSpriteSize.Regular);
+        }
+        locationWorkerContainer?.SetWorkerPositions(_workers.Take(workersCount).ToList());
+    }
+
+    public void SetHasPlayerRolledDice(bool rolled) => HasPlayerRolledDice = rolled;
+
+    public void PlacePanelsInDefaultPosition(DefaultPositionType positionType)
+    {
+        PlaceRollDiceButtonTransformInDefaultPosition(positionType);
+        PlaceToolsPanelTransformInDefaultPosition(positionType);
+        setY(locationNamePlateSwitcher?.Transform, positionType == DefaultPositionType.Onscreen ? LocationNamePlateOnscreenY : LocationNamePlateOffscreenY);
+    }
+
+    public void PlaceRollDiceButtonTransformInDefaultPosition(DefaultPositionType positionType)
+    {
+        computeOffscreenHeights();
+        setY(rollDiceButton?.Transform, positionType == DefaultPositionType.Onscreen ? RollDiceButtonOnscreenY : RollDiceButtonOffscreenY);
+    }
+
+    public void PlaceToolsPanelTransformInDefaultPosition(DefaultPositionType positionType) =>
+        setY(toolsPanel?.Transform, positionType == DefaultPositionType.Onscreen ? ToolsPanelOnscreenY : ToolsPanelOffscreenY);
+
+    public IAnimationSequenceElement_core? GetShowPanelsAnimation()
+    {
+        if (rollDiceButton?.Transform is not RectTransform rect)
+            return null;
+        var sequence = slide(rect, RollDiceButtonOnscreenY);
+        sequence.OnASEStart += _ =>
+        {
+            Owner.SetActive(true);
+            if (canvasGroup is not null)
+                canvasGroup.Alpha = 1f;
+        };
+        return sequence;
+    }
+
+    public IAnimationSequenceElement_core? GetWorkerAppearAnimation(int customWorkersCount) => _workers.Count == 0 ? null : new EmptyASE_core();
+
+    public IAnimationSequenceElement_core? GetExtitAnimation()
+    {
+        if (rollDiceButton?.Transform is not RectTransform rect)
+            return new EmptyASE_core();
+        var sequence = slide(rect, RollDiceButtonOffscreenY);
+        sequence.OnASEStart += _ =>
+        {
+            if (canvasGroup is not null)
+                LocationAnimations.Fade(canvasGroup, 0f, 0.4f).Play(0f);
+        };
+        return sequence;
+    }
+
+    public IAnimationSequenceElement_core? GetMinimizeAnimation() => canvasGroup is null ? null : LocationAnimations.Fade(canvasGroup, 0f, 0.5f);
+
+    public IAnimationSequenceElement_core? GetReturnFromMinimizeAnimation() => canvasGroup is null ? null : LocationAnimations.Fade(canvasGroup, 1f, 0.5f);
+
+    public void Fade(bool visible, bool animated) => Fade(visible, animated ? 0.4f : 0f, 0f);
+
+    public void Fade(bool visible, float animationTime, float delay)
+    {
+        if (canvasGroup is null)
+            return;
+        if (animationTime <= 0f && delay <= 0f)
+        {
+            canvasGroup.Alpha = visible ? 1f : 0f;
+            return;
+        }
+        LocationAnimations.Fade(canvasGroup, visible ? 1f : 0f, animationTime).Play(delay);
+    }
+
+    // Slides a panel past its target by the overshoot and back: 0.6 s and 0.2 s.
+    private static AnimationSequence_core slide(RectTransform rect, float y)
+    {
+        var over = y + SlideOvershoot;
+        var sequence = new AnimationSequence_core(LocationAnimations.MoveY(rect, over, 0.6f));
+        sequence.AddAfterPreviousASEOnFinished(LocationAnimations.MoveY(rect, y, 0.2f), 0f);
+        return sequence;
+    }
+
+    private void computeOffscreenHeights()
+    {
+        RollDiceButtonOffscreenY = offscreen(rollDiceButton?.Transform);
+        ToolsPanelOffscreenY = offscreen(toolsPanel?.Transform);
+        LocationNamePlateOffscreenY = offscreen(locationNamePlateSwitcher?.Transform);
+    }
+
+    private float offscreen(Transform? t) =>
+        t is RectTransform r ? OffscreenHeight(r.SizeDelta.Y, r.Pivot.Y, r.AnchorMin.Y, r.AnchorMax.Y, referenceHeight) : 0f;
+
+    private static void setY(Transform? t, float y)
+    {
+        if (t is RectTransform r)
+            r.AnchoredPosition = r.AnchoredPosition with { Y = y };
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Pelmor.Platform.Maths;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>How many tiles are left in a pile, as a stack of tile icons (the top one bright), with a help button.</summary>
+public sealed class BuildingTilesLeftView : Component
+{
+    public static readonly Color activeColor = new(1f, 1f, 1f, 1f);
+    public static readonly Color notActiveColor = new(0.5f, 0.5f, 0.5f, 1f);
+
+    public RectTransform? iconsContainer;
+    public Button? shamanButton;
+    public SceneObject? hintPanel;
+
+    private readonly List<Image> _icons = [];
+
+    public int BuildingTilesLeft { get; private set; }
+
+    public IReadOnlyList<Image> Icons => _icons;
+
+    public bool IsHintVissible { get; private set; }
+
+    public static BuildingTilesLeftView Create(Transform parent, Vector2 position, Func<string, string>? lookup = null)
+    {
+        var rect = UiBuild.Rect("Tiles Left", parent, new Vector2(300f, 80f), position);
+        var view = rect.Owner.AddComponent<BuildingTilesLeftView>();
+        view.iconsContainer = UiBuild.Rect("Icons", rect, new Vector2(240f, 60f), new Vector2(-24f, 0f));
+        var help = CardArt.Picture("Help", rect, CardArt.Ui("ic_questionmark"), new Vector2(44f, 44f), new Vector2(128f, 0f), raycast: true);
+        view.shamanButton = help.Owner.AddComponent<Button>();
+        view.shamanButton.TargetGraphic = help;
+        var hint = CardArt.Panel("Hint", rect, CardArt.Ui("panel_beige"), new Vector2(320f, 90f), Color.White, new Vector2(0f, 90f));
+        var text = CardArt.Caption("Text", hint.Transform, new Vector2(300f, 80f), Pelmor.Managers.SafeText.EscapeMarkup((lookup ?? Pelmor.Managers.LanguageManager.GetLocalized)(HintKey)), 16);
+        text.FontStyle = FontStyle.Normal;
+        text.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        hint.Owner.SetActive(false);
+        view.hintPanel = hint.Owner;
+        return view;
+    }
+
+    public const string HintKey = "LKey_EndGame_BuildingInformation";
+
+    /// <summary>Shows n tiles: the first bright, the others grey; icons are made when needed and only hidden afterwards.</summary>
+    public void Refresh(int buildingTilesLeft, bool animating)
+    {
+        BuildingTilesLeft = buildingTilesLeft;
+        while (_icons.Count < buildingTilesLeft && iconsContainer is not null)
+        {
+            var i = _icons.Count;
+            var icon = CardArt.Picture("Tile " + i, iconsContainer, CardArt.Cards("building_tile"), new Vector2(48f, 48f), new Vector2(-96f + i * 30f, 0f));
+            _icons.Add(icon);
+        }
+        for (var i = 0; i < _icons.Count; i++)
+        {
+            var shown = i < buildingTilesLeft;
+            _icons[i].Owner.SetActive(shown);
+            if (shown)
+                _icons[i].Color = i == 0 ? activeColor : notActiveColor;
+        }
+        // The first icon stands on top of the stack.
+        for (var i = _icons.Count - 1; i >= 0; i--)
+            _icons[i].Transform.SetAsLastSibling();
+    }
+
+    public RectTransform? GetFirsIconsRectTransform() => _icons.Count > 0 ? _icons[0].RectTransform : null;
+
+    public void SetFirstIconAsNotVisible()
+    {
+        if (_icons.Count > 0)
+            _icons[0].Color = notActiveColor with { A = 0f };
+    }
+
+    public void ShowHint() => setHintVissible(true);
+
+    public void HideHint() => setHintVissible(false);
+
+    protected override void OnEnable() => shamanButton?.OnClick.AddListener(toggleHint);
+
+    protected override void OnDisable() => shamanButton?.OnClick.RemoveListener(toggleHint);
+
+    private void toggleHint() => setHintVissible(!IsHintVissible);
+
+    private void setHintVissible(bool visible)
+    {
+        IsHintVissible = visible;
+        CardArt.SetShown(hintPanel, visible);
+    }
+}

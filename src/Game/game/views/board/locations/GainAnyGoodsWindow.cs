@@ -1,0 +1,184 @@
+using System.Collections;
+using System.Numerics;
+using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+using Pelmor.Platform.Maths;
+using Pelmor.Platform.Routines;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>
+/// The window of a card played for two goods of the player's choice: the picker, a confirm button enabled only with
+/// exactly two goods picked, and cancel. Confirm asks the gameplay controller to play the card with the goods.
+/// </summary>
+public sealed class GainAnyGoodsWindow : ViewController, IGainAnyGoodsWindow
+{
+    public const int AnyGoodsCount = 2;
+    public const float GainAnimationTime = 0.5f;
+    public const string TitleKey = "LKey_Card_GainAnyGoods_Title";
+    public const string ConfirmKey = "LKey_Core_Confirm";
+    public const string CancelKey = "LKey_Core_Cancel";
+
+    public CustomInteractabilityButton_core? confirmButton;
+    public CustomInteractabilityButton_core? cancelButton;
+    public AnyGoodsPicker? selectAnyGoodsFromCardView;
+    public Image? shade;
+
+    private Func<IReadOnlyList<GoodType>, ActionStatus_core>? _proceedResult;
+    private Action? _onSuccessAndAnimationComplete;
+    private bool _answered;
+
+    /// <summary>Raised every time the window is disabled (closed by any means).</summary>
+    public event Action? OnWindowDisable;
+
+    public int PlayerId { get; private set; } = -1;
+
+    /// <summary>True from an accepted confirm until the window opens again: the goods are being gained.</summary>
+    public bool IsGaining => _answered;
+
+    public AnyGoodsPicker? SelectAnyGoodsFromCardView => selectAnyGoodsFromCardView;
+
+    /// <summary>The window, closed, under a full-screen parent.</summary>
+    public static GainAnyGoodsWindow Create(Transform parent, Func<string, string>? lookup = null)
+    {
+        lookup ??= Pelmor.Managers.LanguageManager.GetLocalized;
+        var root = UiBuild.Stretch("Gain Any Goods Window", parent);
+        root.Owner.SetActive(false);
+        root.Owner.AddComponent<BaseMinimizedView>();
+        var window = root.Owner.AddComponent<GainAnyGoodsWindow>();
+        var shade = UiBuild.Stretch("Shade", root).Owner.AddComponent<Image>();
+        window.shade = shade;
+        shade.Color = new Color(0.08f, 0.05f, 0.03f, 0.55f);
+        var panel = CardArt.Panel("Panel", root, CardArt.Ui("panel_beige"), new Vector2(560f, 470f), Color.White);
+        panel.RaycastTarget = true;
+        var title = CardArt.Caption("Title", panel.Transform, new Vector2(500f, 50f), Pelmor.Managers.SafeText.EscapeMarkup(lookup(TitleKey)), 30,
+            new Vector2(0f, 190f));
+        title.ResizeTextForBestFit = true;
+        title.ResizeTextMinSize = 16;
+        title.ResizeTextMaxSize = 30;
+        window.selectAnyGoodsFromCardView = AnyGoodsPicker.Create(panel.Transform, new Vector2(0f, 30f), AnyGoodsCount);
+        window.confirmButton = button(panel.Transform, "Confirm", "button_green", lookup(ConfirmKey), new Vector2(120f, -180f));
+        window.cancelButton = button(panel.Transform, "Cancel", "button_red", lookup(CancelKey), new Vector2(-120f, -180f));
+        return window;
+    }
+
+    private static CustomInteractabilityButton_core button(Transform parent, string name, string sprite, string text, Vector2 position)
+    {
+        var image = CardArt.Panel(name, parent, CardArt.Ui(sprite), new Vector2(200f, 66f), Color.White, position);
+        image.RaycastTarget = true;
+        CardArt.Caption("Text", image.Transform, new Vector2(180f, 50f), Pelmor.Managers.SafeText.EscapeMarkup(text), 26, colour: Color.White);
+        var b = image.Owner.AddComponent<CustomInteractabilityButton_core>();
+        b.TargetGraphic = image;
+        return b;
+    }
+
+    public void Setup(Func<IReadOnlyList<GoodType>, ActionStatus_core> proceed, Action onCompleted, int playerId)
+    {
+        _proceedResult = proceed;
+        _onSuccessAndAnimationComplete = onCompleted;
+        PlayerId = playerId;
+    }
+
+    public override void RequestOpening(bool animating)
+    {
+        base.RequestOpening(animating);
+        // Without a registry of windows listening, the window opens itself.
+        if (State == ViewState.CLOSED)
+            Open(animating);
+    }
+
+    public override void RequestClosing(bool animating)
+    {
+        base.RequestClosing(animating);
+        if (State == ViewState.OPENED)
+            Close(animating);
+    }
+
+    public override void Open(bool animating)
+    {
+        _answered = false;
+        if (selectAnyGoodsFromCardView is not null)
+            selectAnyGoodsFromCardView.Interactable = true;
+        base.Open(animating);
+        selectAnyGoodsFromCardView?.Clear();
+        Refresh(animating);
+    }
+
+    public override void Refresh(bool animating)
+    {
+        if (confirmButton is not null)
+            confirmButton.CustomInteractable = !_answered && (selectAnyGoodsFromCardView?.GetSelectedGoods().Count ?? 0) == AnyGoodsCount;
+        if (cancelButton is not null)
+            cancelButton.CustomInteractable = !_answered;
+    }
+
+    /// <summary>A press of confirm: plays the card with the picked goods; once accepted, further presses do nothing.</summary>
+    public void Confirm()
+    {
+        if (_answered || _proceedResult is null || confirmButton is { CustomInteractable: false })
+            return;
+        var goods = selectAnyGoodsFromCardView?.GetSelectedGoods() ?? [];
+        if (goods.Count != AnyGoodsCount || _proceedResult(goods) != ActionStatus_core.Ok)
+            return;
+        // The card is played: a second press during the gain would play another one.
+        _answered = true;
+        if (selectAnyGoodsFromCardView is not null)
+            selectAnyGoodsFromCardView.Interactable = false;
+        Refresh(true);
+        StartRoutine(gain());
+    }
+
+    /// <summary>A press of cancel: the window closes and nothing is played.</summary>
+    public void Cancel()
+    {
+        if (!_answered)
+            RequestClosing(true);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        confirmButton?.OnClick.AddListener(Confirm);
+        cancelButton?.OnClick.AddListener(Cancel);
+        if (selectAnyGoodsFromCardView is not null)
+            selectAnyGoodsFromCardView.OnGoodSelected += onGoodSelected;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        confirmButton?.OnClick.RemoveListener(Confirm);
+        cancelButton?.OnClick.RemoveListener(Cancel);
+        if (selectAnyGoodsFromCardView is not null)
+            selectAnyGoodsFromCardView.OnGoodSelected -= onGoodSelected;
+        OnWindowDisable?.Invoke();
+    }
+
+    private void onGoodSelected() => Refresh(true);
+
+    // The picked goods rise and fade, then the controller goes on and the window closes.
+    private IEnumerator gain()
+    {
+        var images = selectAnyGoodsFromCardView?.PickedImages ?? [];
+        var elapsed = 0f;
+        while (elapsed < GainAnimationTime)
+        {
+            elapsed += Owner.Host.Time.DeltaTime;
+            var t = MathF.Min(elapsed / GainAnimationTime, 1f);
+            foreach (var image in images)
+            {
+                image.RectTransform.AnchoredPosition = new Vector2(0f, 60f * t);
+                image.Color = Color.White with { A = 1f - t };
+            }
+            yield return null;
+        }
+        foreach (var image in images)
+            image.RectTransform.AnchoredPosition = Vector2.Zero;
+        _onSuccessAndAnimationComplete?.Invoke();
+        RequestClosing(true);
+    }
+}

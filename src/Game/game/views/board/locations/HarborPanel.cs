@@ -1,0 +1,274 @@
+using System.Numerics;
+using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Platform.Maths;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>
+/// The harbour: the full-screen window of the card track with one slot per track position and the worker standing
+/// there, and a tab of every card with its buyer. Open it to look (View) or to choose a slot for a worker
+/// (SendWorkers): only then can a free slot be selected, raising <see cref="OnSelectionChanged"/>.
+/// </summary>
+public sealed class HarborPanel : ViewController, ILocationController
+{
+    public const string SelectCardTabKey = "LKey_Harbour_Tab_Track";
+    public const string AllCardsTabKey = "LKey_Harbour_Tab_AllCards";
+    public const string TitleKey = "LKey_Board_Place_CardsTrack";
+    public const float SlotStep = 250f;
+
+    public List<CardContentInHarborView> cards = [];
+    public SceneObject? selectCardTab;
+    public HarborAllCardsTab? allCardsTab;
+    public Button? selectCardTabButton;
+    public Button? allCardsTabButton;
+    public Button? closeButton;
+
+    private CardContentInHarborView? _currentSelectedCard;
+    private bool _selectionAllowed;
+    private HarborTab _activeTab = HarborTab.SelectCard;
+    private int _harborPlaceID = -1;
+
+    public event Action? OnHarbourPanelFullScreenOpened;
+    public event Action? OnHarbourPanelFullScreenClosed;
+
+    /// <summary>Another slot became selected: its index, the previous index (-1 for none) and its card view.</summary>
+    public event Action<int, int, CardView>? OnSelectionChanged;
+
+    public HarborPanelVisitType CurrentVisitType { get; set; } = HarborPanelVisitType.View;
+
+    public HarborTab ActiveTab => _activeTab;
+
+    public bool IsVisable => Owner.ActiveInHierarchy;
+
+    public bool SelectionAllowed => _selectionAllowed;
+
+    /// <summary>The id of the board space the camera zooms to when the harbour opens; -1 until a model is there.</summary>
+    public int HarborPlaceID => _harborPlaceID;
+
+    public Func<GameModel?> CurrentModel { get; set; } = () => GameModel.Instance as GameModel;
+
+    /// <summary>The local player (the worker shown on free slots).</summary>
+    public Func<int> LocalPlayerId { get; set; } = () => -1;
+
+    public static HarborPanel Create(Transform fullScreenParent, CardViewCreator creator, Func<string, string>? lookup = null)
+    {
+        lookup ??= Pelmor.Managers.LanguageManager.GetLocalized;
+        string text(string key) => Pelmor.Managers.SafeText.EscapeMarkup(lookup(key));
+        var root = UiBuild.Stretch("Harbour Panel", fullScreenParent);
+        root.Owner.SetActive(false);
+        root.Owner.AddComponent<BaseMinimizedView>();
+        var panel = root.Owner.AddComponent<HarborPanel>();
+        var shade = UiBuild.Stretch("Shade", root).Owner.AddComponent<Image>();
+        shade.Color = new Color(0.06f, 0.05f, 0.04f, 0.45f);
+
+        var body = CardArt.Panel("Window", root, CardArt.Ui("panel_beige"), new Vector2(1200f, 700f), Color.White);
+        body.RaycastTarget = true;
+        var title = CardArt.Panel("Title Plate", body.Transform, CardArt.Ui("wood_plate_long"), new Vector2(420f, 72f), Color.White, new Vector2(0f, 350f));
+        CardArt.Caption("Title", title.Transform, new Vector2(340f, 50f), text(TitleKey).ToUpperInvariant(), 30, colour: Colors.GetColor(Colors.Color.BeigeDark));
+        panel.selectCardTabButton = tabButton(body.Transform, text(SelectCardTabKey), new Vector2(-150f, 280f));
+        panel.allCardsTabButton = tabButton(body.Transform, text(AllCardsTabKey), new Vector2(150f, 280f));
+        var close = CardArt.Picture("Close", body.Transform, CardArt.Ui("ic_x"), new Vector2(52f, 52f), new Vector2(560f, 310f), raycast: true);
+        panel.closeButton = close.Owner.AddComponent<Button>();
+        panel.closeButton.TargetGraphic = close;
+
+        var track = UiBuild.Rect("Card Track Tab", body.Transform, new Vector2(1160f, 560f), new Vector2(0f, -50f));
+        CardArt.Panel("Pier", track, CardArt.Ui("panel_brown"), new Vector2(1120f, 520f), Color.White);
+        panel.selectCardTab = track.Owner;
+        for (var i = 0; i < Logic.Cards.CardsTrack.SlotsCount; i++)
+        {
+            var slot = CardContentInHarborView.Create(creator, track, new Vector2((i - 1.5f) * SlotStep, 0f));
+            slot.LocalPlayerColour = () => panel.CurrentModel()?.GetPlayerWithId(panel.LocalPlayerId())?.PlayerColor ?? PlayerColor.Invalid;
+            panel.cards.Add(slot);
+        }
+        var all = UiBuild.Rect("All Cards", body.Transform, new Vector2(1160f, 560f), new Vector2(0f, -50f));
+        panel.allCardsTab = HarborAllCardsTab.Create(all, creator);
+        panel.allCardsTab.CurrentModel = () => panel.CurrentModel();
+        return panel;
+    }
+
+    private static Button tabButton(Transform parent, string caption, Vector2 position)
+    {
+        var image = CardArt.Panel("Tab", parent, CardArt.Ui("wood_plate"), new Vector2(260f, 60f), Color.White, position);
+        image.RaycastTarget = true;
+        CardArt.Caption("Text", image.Transform, new Vector2(220f, 44f), caption, 22, colour: Colors.GetColor(Colors.Color.BeigeDark));
+        var button = image.Owner.AddComponent<Button>();
+        button.TargetGraphic = image;
+        return button;
+    }
+
+    public void SetVisitType(HarborPanelVisitType visitType)
+    {
+        CurrentVisitType = visitType;
+        if (State != ViewState.CLOSED || IsAnimating())
+            Refresh(true);
+    }
+
+    public void ShowTab(HarborTab tab)
+    {
+        if (tab == HarborTab.Invalid)
+            return;
+        _activeTab = tab;
+        CardArt.SetShown(selectCardTab, tab == HarborTab.SelectCard);
+        CardArt.SetShown(allCardsTab?.Owner, tab == HarborTab.AllCards);
+        if (selectCardTabButton?.TargetGraphic is { } a)
+            a.Color = tab == HarborTab.SelectCard ? Color.White : new Color(0.75f, 0.7f, 0.65f);
+        if (allCardsTabButton?.TargetGraphic is { } b)
+            b.Color = tab == HarborTab.AllCards ? Color.White : new Color(0.75f, 0.7f, 0.65f);
+    }
+
+    public override void RequestOpening(bool animating)
+    {
+        base.RequestOpening(animating);
+        if (State == ViewState.CLOSED)
+            Open(animating);
+    }
+
+    /// <summary>Asks to close, except without a model or in the tutorial (which closes it itself).</summary>
+    public override void RequestClosing(bool animating)
+    {
+        if (CurrentModel() is not { } model || model.IsTutorialMode())
+            return;
+        base.RequestClosing(animating);
+        if (State == ViewState.OPENED)
+            Close(animating);
+    }
+
+    public override void Open(bool animating)
+    {
+        cacheReferences();
+        ShowTab(HarborTab.SelectCard);
+        Refresh(animating);
+        base.Open(animating);
+    }
+
+    public override void Close(bool animating)
+    {
+        base.Close(animating);
+        OnHarbourPanelFullScreenClosed?.Invoke();
+    }
+
+    public override void OnViewOpened(BaseMinimizedView sender)
+    {
+        base.OnViewOpened(sender);
+        OnHarbourPanelFullScreenOpened?.Invoke();
+    }
+
+    public override void OnViewClosed(BaseMinimizedView sender)
+    {
+        base.OnViewClosed(sender);
+        foreach (var slot in cards)
+            slot.CardView?.SetHelpVissibility(false, false);
+    }
+
+    public override void Refresh(bool animating)
+    {
+        if (CurrentModel() is not { } model)
+        {
+            DebugLogger_core.LogError("Brak modelu gry (HarborPanel).");
+            return;
+        }
+        var occupiers = model.BoardSpacesManager.GetCardTrackOccupiers();
+        _selectionAllowed = CurrentVisitType != HarborPanelVisitType.View;
+        for (var i = 0; i < cards.Count; i++)
+        {
+            var cardId = model.CardsTrack.GetCardFromTrack(i);
+            var card = cardId == -1 ? null : model.CardManager.GetCard(cardId);
+            cards[i].Refresh(card, _selectionAllowed, occupierColour(model, occupiers, i), i + 1, allowClickOnlyNonOccupied: true);
+        }
+        if (!_selectionAllowed)
+            ClearSelection(false);
+        allCardsTab?.Refresh();
+    }
+
+    public void RefreshOccupationStateOnly()
+    {
+        if (CurrentModel() is not { } model)
+            return;
+        var occupiers = model.BoardSpacesManager.GetCardTrackOccupiers();
+        for (var i = 0; i < cards.Count; i++)
+            cards[i].RefreshOccupationStateOnly(occupierColour(model, occupiers, i));
+    }
+
+    public int GetSelectedIndex() => _currentSelectedCard is null ? -1 : cards.IndexOf(_currentSelectedCard);
+
+    public void ClearSelection(bool animate)
+    {
+        _currentSelectedCard?.SetSetected(false, animate);
+        _currentSelectedCard = null;
+    }
+
+    public IAnimationSequenceElement_core? GetShowPanelsAnimation() => new EmptyASE_core();
+
+    public IAnimationSequenceElement_core? GetWorkerAppearAnimation(int customWorkersCount) => new EmptyASE_core();
+
+    public IAnimationSequenceElement_core? GetExtitAnimation() => new EmptyASE_core();
+
+    public IAnimationSequenceElement_core? GetMinimizeAnimation() => null;
+
+    public IAnimationSequenceElement_core? GetReturnFromMinimizeAnimation() => null;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        cacheReferences();
+        foreach (var slot in cards)
+            slot.OnCardClicked += onCardClicked;
+        selectCardTabButton?.OnClick.AddListener(showTrack);
+        allCardsTabButton?.OnClick.AddListener(showAll);
+        closeButton?.OnClick.AddListener(close);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        foreach (var slot in cards)
+        {
+            slot.OnCardClicked -= onCardClicked;
+            slot.CardView?.SetHelpVissibility(false, false);
+        }
+        selectCardTabButton?.OnClick.RemoveListener(showTrack);
+        allCardsTabButton?.OnClick.RemoveListener(showAll);
+        closeButton?.OnClick.RemoveListener(close);
+    }
+
+    private void showTrack() => ShowTab(HarborTab.SelectCard);
+
+    private void showAll() => ShowTab(HarborTab.AllCards);
+
+    private void close() => RequestClosing(true);
+
+    private void onCardClicked(CardView card)
+    {
+        if (!_selectionAllowed || cards.Count == 0)
+            return;
+        var slot = cards.FirstOrDefault(c => c.CardView == card);
+        if (slot is null || slot == _currentSelectedCard)
+            return;
+        var previous = GetSelectedIndex();
+        _currentSelectedCard?.SetSetected(false, true);
+        _currentSelectedCard = slot;
+        OnSelectionChanged?.Invoke(cards.IndexOf(slot), previous, card);
+        slot.SetSetected(true, true);
+    }
+
+    private static PlayerColor occupierColour(GameModel model, List<int> occupiers, int i) =>
+        i < occupiers.Count && occupiers[i] != -1 ? model.GetPlayerWithId(occupiers[i])?.PlayerColor ?? PlayerColor.Invalid : PlayerColor.Invalid;
+
+    // The board space the camera zooms to: the first card space to look, the second when sending a worker.
+    private void cacheReferences()
+    {
+        if (_harborPlaceID != -1 || CurrentModel() is not { } model)
+            return;
+        var spaces = model.Board.GetSpacesOfType(BoardPlaceType.CardsTrack);
+        if (spaces.Count == 0)
+        {
+            DebugLogger_core.LogError("Brak pól toru kart.");
+            return;
+        }
+        _harborPlaceID = (CurrentVisitType == HarborPanelVisitType.View ? spaces[0] : spaces[Math.Min(1, spaces.Count - 1)]).Id;
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Pelmor.Platform.Maths;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+// The tie-details popup: a title, one framed group per tied total, one line per tied player.
+public static partial class ScoringWindowBuilder
+{
+    public const string TieTitleKey = "LKey_Scoring_TieTitle";
+    public const string TieExplanationKey = "LKey_Scoring_TieExplanation";
+
+    public static TieDetailsPopup BuildTieDetailsPopup()
+    {
+        var popup = HudTemplates.Frame<TieDetailsPopup>("Tie Details Popup", new Vector2(560, 470), out var body);
+        var title = text("Title", body, new Vector2(500, 44), 26, HudLook.DarkText, new Vector2(0, 200), TieTitleKey);
+        title.FontStyle = FontStyle.Bold;
+        var explanation = text("Explanation", body, new Vector2(500, 52), 16, HudLook.DarkText, new Vector2(0, 156), TieExplanationKey);
+        explanation.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        var container = UiBuild.Rect("Groups", body, new Vector2(500, 270), new Vector2(0, -10));
+        var layout = container.Owner.AddComponent<VerticalLayoutGroup>();
+        layout.ChildAlignment = TextAnchor.UpperCenter;
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = false;
+        layout.Spacing = 10f;
+        popup.tieGroupsContainer = container;
+        popup.groupTemplate = tieGroup;
+        var confirm = HudTemplates.PlateButton("Confirm Button", body, new Vector2(180, 52), new Vector2(0, -196));
+        if (confirm.Owner.Transform.Find("Text")?.Owner.GetComponent<TextLabel>() is { } label)
+            label.Text = Managers.LanguageManager.GetLocalized("LKey_Core_OK");
+        popup.ConfirmButton = confirm;
+        popup.InterpretBackgroundClickAsCancel = true;
+        return popup;
+    }
+
+    private static PlayerTieInfoGroup tieGroup(Transform parent)
+    {
+        var rect = UiBuild.Rect("Tie Group", parent, new Vector2(480, 120));
+        var frame = HudLook.Sprite("Frame", rect, "panel_beige", new Vector2(480, 120));
+        frame.Color = RowTint;
+        frame.RaycastTarget = false;
+        var lines = UiBuild.Rect("Lines", rect, new Vector2(460, 108));
+        var layout = lines.Owner.AddComponent<VerticalLayoutGroup>();
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = false;
+        layout.Spacing = 4f;
+        var group = rect.Owner.AddComponent<PlayerTieInfoGroup>();
+        group.lineTemplate = tieLine;
+        // Lines go under the laid-out child, not the frame.
+        group.lineParent = lines;
+        return group;
+    }
+
+    private static PlayerTieInfo tieLine(Transform parent)
+    {
+        var rect = UiBuild.Rect("Tie Line", parent, new Vector2(440, 40));
+        var line = rect.Owner.AddComponent<PlayerTieInfo>();
+        var left = HudLook.Sprite("Laurel Left", rect, "scoring_laurel", new Vector2(24, 32), new Vector2(-206, 0));
+        var right = HudLook.Sprite("Laurel Right", rect, "scoring_laurel_right", new Vector2(24, 32), new Vector2(206, 0));
+        line.laures = [left, right];
+        line.workerIcon = HudLook.Sprite("Worker", rect, "worker_blue_small", new Vector2(32, 32), new Vector2(-170, 0));
+        line.playerName = text("Name", rect, new Vector2(180, 34), 20, HudLook.DarkText, new Vector2(-50, 0), alignment: TextAnchor.MiddleLeft);
+        line.points = text("Points", rect, new Vector2(60, 34), 22, HudLook.DarkText, new Vector2(84, 0));
+        line.points.FontStyle = FontStyle.Bold;
+        line.tieScoring = text("Tie Score", rect, new Vector2(80, 34), 20, new Color(0.45f, 0.28f, 0.12f), new Vector2(150, 0));
+        return line;
+    }
+}

@@ -1,0 +1,251 @@
+using System.Numerics;
+using Pelmor.ControllersAndViews.Input;
+using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Logic.Enums;
+using Pelmor.Platform.Maths;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.Skeletal;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>
+/// Builds the final scoring window in code: a dimmed screen, the beige board with its ribbon, the category headers,
+/// four rows and the buttons, the shaman on the left and the throne on the right.
+/// </summary>
+public static partial class ScoringWindowBuilder
+{
+    public const string ScoringCanvasName = "Scoring Canvas";
+    public const int CanvasSortingOrder = 40;
+
+    // The table in window units (1280×720 reference): rows 100 apart, columns after the identity plank.
+    public const float RowWidth = 1000f;
+    public const float RowHeight = 86f;
+    public static readonly float[] RowY = [118f, 18f, -82f, -182f];
+    public const float MaskStartX = -250f;
+
+    /// <summary>Mask units to window units: the category paddings 200/380/550/730 end the four columns.</summary>
+    public const float MaskUnit = 0.8f;
+
+    public static readonly string[] HeaderKeys = ["LKey_Scoring_Base", "LKey_Scoring_Professions", "LKey_Scoring_Culture", "LKey_Scoring_Goods"];
+    public const string TotalHeaderKey = "LKey_Scoring_Total";
+    public const string ShamanTextKey = "LKey_Scoring_ShamanSays";
+    public const string PlayAgainKey = "LKey_Scoring_PlayAgain";
+    public const string MenuKey = "LKey_Scoring_Menu";
+    public const string ReplayKey = "LKey_Scoring_Replay";
+    public const string RankingKey = "LKey_Scoring_Ranking";
+
+    private static readonly Color Panel = new(0.99f, 0.95f, 0.86f);
+    private static readonly Color RowTint = new(0.93f, 0.84f, 0.68f);
+    // The colour the tinted board is drawn in.
+    private static readonly Color Veil = new(0.976f, 0.886f, 0.718f);
+
+    /// <summary>
+    /// The window on its own canvas above the board (or under <paramref name="parent"/>), registered as the registry's
+    /// scoring window when one is given; it starts closed.
+    /// </summary>
+    public static ScoringWindow Build(Transform? parent = null, ViewControllerManager? registry = null)
+    {
+        var host = parent ?? HudLook.Canvas(ScoringCanvasName, CanvasSortingOrder);
+        var root = UiBuild.Stretch("Scoring Window", host);
+        root.Owner.SetActive(false);
+        var overlay = UiBuild.Stretch("Overlay", root);
+        overlay.Owner.AddComponent<CanvasGroup>();
+        var dim = UiBuild.Stretch("Dim", overlay).Owner.AddComponent<Image>();
+        dim.Color = new Color(0.08f, 0.05f, 0.03f, 0.62f);
+        var target = UiBuild.Rect("Opened Place", root, new Vector2(1040, 640), new Vector2(0, -8));
+        var window = HudLook.Sprite("Window", overlay, "panel_beige", new Vector2(1040, 600), new Vector2(0, -28));
+        window.Color = Panel;
+        var body = (RectTransform)window.Transform;
+
+        var view = root.Owner.AddComponent<BaseMinimizedView>();
+        view.overlayLayout = overlay;
+        view.mainWindowLayout = body;
+        view.openedWindowTargetLayout = target;
+        view.closedWindowTargetLayout = target;
+
+        var animation = root.Owner.AddComponent<ScoringWindowAnimation>();
+        var scoring = root.Owner.AddComponent<ScoringWindow>();
+        scoring.view = view;
+        scoring.scoringWindowAnimation = animation;
+        scoring.silentView = true;
+
+        headline(animation, overlay);
+        headers(animation, body);
+        table(animation, body);
+        buttons(scoring, body);
+        figures(animation, overlay);
+        animation.tieDetailsPopupFactory = BuildTieDetailsPopup;
+
+        if (registry is not null)
+        {
+            scoring.viewControllerManager = registry;
+            registry.scoringWindow = scoring;
+            if (!registry.viewControllers.Contains(scoring))
+                registry.viewControllers.Add(scoring);
+        }
+        root.Owner.SetActive(true);
+        return scoring;
+    }
+
+    private static TextLabel text(string name, Transform parent, Vector2 size, int fontSize, Color colour, Vector2 position, string key = "",
+        TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var label = HudLook.Text<TextLabel>(name, parent, size, fontSize, colour, position, alignment);
+        if (key.Length > 0)
+            label.Text = Managers.LanguageManager.GetLocalized(key);
+        return label;
+    }
+
+    private static CanvasGroup group(SceneObject owner, float alpha)
+    {
+        var canvasGroup = owner.AddComponent<CanvasGroup>();
+        canvasGroup.Alpha = alpha;
+        return canvasGroup;
+    }
+
+    /// <summary>A digit-sprite number centred on its spot.</summary>
+    public static ImageNumber Number(string name, Transform parent, Vector2 position, float height, ImageNumber.ImageNumberType type = ImageNumber.ImageNumberType.Score,
+        int digits = 4)
+    {
+        var rect = UiBuild.Rect(name, parent, new Vector2(height * 0.7f * digits, height), position);
+        var layout = rect.Owner.AddComponent<HorizontalLayoutGroup>();
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = false;
+        layout.Spacing = -height * 0.08f;
+        var number = rect.Owner.AddComponent<ImageNumber>();
+        number.imageNumberType = type;
+        number.defaultTextSize = height;
+        for (var i = 0; i < digits; i++)
+        {
+            var digit = UiBuild.Rect("Digit " + i, rect, new Vector2(height * 0.68f, height)).Owner.AddComponent<Image>();
+            digit.RaycastTarget = false;
+            digit.Owner.SetActive(false);
+            number.numberImages.Add(digit);
+        }
+        return number;
+    }
+
+    private static void headline(ScoringWindowAnimation animation, Transform overlay)
+    {
+        var top = UiBuild.Rect("Headline", overlay, new Vector2(520, 120), new Vector2(0, 292));
+        var rays = HudLook.Sprite("Rays", top, "scoring_rays", new Vector2(420, 420));
+        rays.RaycastTarget = false;
+        animation.particleRays = group(rays.Owner, 0f);
+        var ribbon = UiBuild.Rect("Winner", top, new Vector2(520, 120));
+        animation.winnerTextCanvasGroup = group(ribbon.Owner, 0f);
+        ribbon.LocalScale = new Vector3(0.6f);
+        HudLook.Sprite("Ribbon", ribbon, "scoring_ribbon", new Vector2(460, 108));
+        var left = HudLook.Sprite("Laurel Left", ribbon, "scoring_laurel", new Vector2(66, 88), new Vector2(-262, 6));
+        var right = HudLook.Sprite("Laurel Right", ribbon, "scoring_laurel_right", new Vector2(66, 88), new Vector2(262, 6));
+        foreach (var laurel in new[] { left, right })
+            laurel.Color = Colors.GetColor(Colors.Color.YellowLight);
+        left.Transform.LocalEulerAngles = new Vector3(0, 0, 40);
+        right.Transform.LocalEulerAngles = new Vector3(0, 0, -40);
+        animation.laureLeft = left.Transform;
+        animation.laureRight = right.Transform;
+        var winner = text("Winner Text", ribbon, new Vector2(360, 60), 38, HudLook.LightText, new Vector2(0, 6));
+        winner.FontStyle = FontStyle.Bold;
+        HudLook.Shadowed(winner);
+        animation.winnerText = winner;
+    }
+
+    private static void headers(ScoringWindowAnimation animation, Transform body)
+    {
+        float[] centres = [MaskStartX + 80f, MaskStartX + 232f, MaskStartX + 372f, MaskStartX + 512f];
+        for (var k = 0; k < 4; k++)
+        {
+            var rect = UiBuild.Rect("Header " + k, body, new Vector2(150, 40), new Vector2(centres[k], 210));
+            var plate = HudLook.Sprite("Plate", rect, "wood_plate_medium", new Vector2(150, 40));
+            plate.RaycastTarget = false;
+            var label = text("Text", rect, new Vector2(136, 34), 16, HudLook.LightText, Vector2.Zero, HeaderKeys[k]);
+            HudLook.Shadowed(label);
+            animation.categoryHeaders[k] = group(rect.Owner, 0f);
+            rect.LocalScale = new Vector3(0.7f);
+            animation.categoryRects[k] = rect;
+        }
+        var total = text("Total Header", body, new Vector2(150, 34), 18, HudLook.DarkText, new Vector2(417, 210), TotalHeaderKey);
+        total.FontStyle = FontStyle.Bold;
+    }
+
+    private static void buttons(ScoringWindow scoring, Transform body)
+    {
+        CustomInteractabilityButton_core plate(string name, float x, string key, string sprite, out CanvasGroup canvas, out SelectableComponent? selectable)
+        {
+            var button = HudTemplates.PlateButton(name, body, new Vector2(180, 52), new Vector2(x, -254), sprite);
+            if (button.Owner.Transform.Find("Text")?.Owner.GetComponent<TextLabel>() is { } label)
+                label.Text = Managers.LanguageManager.GetLocalized(key);
+            canvas = button.Owner.AddComponent<CanvasGroup>();
+            selectable = button.GetComponent<SelectableComponent>();
+            return button;
+        }
+        var details = plate("Details Button", -420, ScoringWindow.LKeyHideDetails, "wood_plate_medium", out var detailsGroup, out _);
+        scoring.hideDetailsButton = details;
+        scoring.hideDetailsButtonGroup = detailsGroup;
+        scoring.hideDetailsButtonText = details.Owner.Transform.Find("Text")?.Owner.GetComponent<TextLabel>();
+        scoring.replayButton = plate("Replay Button", -230, ReplayKey, "wood_plate_medium", out scoring.replayButtonGroup!, out scoring.replayButtonSelectable);
+        scoring.goToMenuButton = plate("Menu Button", -40, MenuKey, "button_red", out scoring.goToMenuButtonGroup!, out scoring.goToMenuButtonSelectable);
+        scoring.rankingButton = plate("Ranking Button", 150, RankingKey, "wood_plate_medium", out scoring.rankingButtonGroup!, out scoring.rankingButtonSelectable);
+        scoring.playAgainButton = plate("Play Again Button", 340, PlayAgainKey, "button_green", out scoring.playAgainButtonGroup!, out _);
+        scoring.defaultSelectable = scoring.goToMenuButtonSelectable;
+    }
+
+    private static void figures(ScoringWindowAnimation animation, Transform overlay)
+    {
+        // The shaman stands at the left edge and speaks while the counting starts.
+        var shamanSpot = UiBuild.Rect("Shaman", overlay, new Vector2(170, 255), new Vector2(-556, -190));
+        var shaman = shamanSpot.Owner.AddComponent<SkeletonGraphic>();
+        shaman.FrameSource = name => SpritesManager_core.GetSprite(name, SpritesManager.CharactersAtlasName);
+        shaman.SkeletonData = ScoringSkeletons.Shaman;
+        shaman.RaycastTarget = false;
+        animation.shaman = shaman;
+        var bubble = UiBuild.Rect("Shaman Text", overlay, new Vector2(250, 70), new Vector2(-384, 182));
+        var bubbleImage = HudLook.Sprite("Bubble", bubble, "panel_brown", new Vector2(250, 70));
+        bubbleImage.RaycastTarget = false;
+        var words = text("Text", bubble, new Vector2(230, 60), 16, HudLook.LightText, Vector2.Zero, ShamanTextKey);
+        words.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        animation.shamanText = group(bubble.Owner, 1f);
+
+        // The throne slides in from below the right edge for the focus player.
+        var start = UiBuild.Rect("Throne Start", overlay, Vector2.Zero, new Vector2(560, -540));
+        var end = UiBuild.Rect("Throne Target", overlay, Vector2.Zero, new Vector2(560, -228));
+        var shadow = HudLook.Sprite("Throne Shadow", overlay, "scoring_row_glow", new Vector2(200, 50), new Vector2(560, -330));
+        shadow.Color = new Color(0.1f, 0.05f, 0.02f, 1f);
+        shadow.RaycastTarget = false;
+        animation.throneShadow = group(shadow.Owner, 0f);
+        var throne = UiBuild.Rect("Throne", overlay, new Vector2(170, 200), start.AnchoredPosition);
+        HudLook.Sprite("Seat", throne, "scoring_throne", new Vector2(160, 188), new Vector2(0, -8)).RaycastTarget = false;
+        animation.throneParent = throne;
+        animation.throneStartPoint = start;
+        animation.throneTargetPoint = end;
+        PlayerAvatar[] avatars = [PlayerAvatar.Adam, PlayerAvatar.Maya, PlayerAvatar.Kamui, PlayerAvatar.Mwana];
+        for (var i = 0; i < 4; i++)
+        {
+            var seated = figure("Throne " + avatars[i], throne, avatars[i], new Vector2(0, 6), 0.66f);
+            seated.Transform.SetSiblingIndex(1);
+            animation.throneFigures[i] = seated;
+            // Beside the empty throne when the focus player did not win.
+            animation.standingFigures[i] = figure("Standing " + avatars[i], throne, avatars[i], new Vector2(-76, -30), 0.6f);
+        }
+        var glow = HudLook.Sprite("Places Glow", overlay, "scoring_row_glow", new Vector2(RowWidth + 60, RowHeight + 48));
+        glow.RaycastTarget = false;
+        glow.Owner.SetActive(false);
+        var placesGlow = overlay.Owner.AddComponent<ScoringPlacesGlow>();
+        placesGlow.glowImage = glow;
+        placesGlow.rowAnchors = [.. animation.rows.Select(r => r?.Transform as RectTransform)];
+        glow.Transform.SetSiblingIndex(1);
+        animation.placesGlow = placesGlow;
+    }
+
+    private static SceneObject figure(string name, Transform parent, PlayerAvatar avatar, Vector2 position, float scale)
+    {
+        var torso = UiBuild.Rect(name, parent, new Vector2(200, 300) * scale, position).Owner.AddComponent<Image>();
+        torso.Sprite = SpritesManager.GetPlayerAvatarTorsoSprite(avatar);
+        torso.RaycastTarget = false;
+        torso.Owner.SetActive(false);
+        return torso.Owner;
+    }
+}

@@ -1,0 +1,66 @@
+using Pelmor.ControllersAndViews.Board;
+using Pelmor.ControllersAndViews.Visuals;
+using Pelmor.Logic;
+using Pelmor.Logic.AI;
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+using Pelmor.Platform.Core;
+using Pelmor.Platform.Scene;
+
+namespace Pelmor.ControllersAndViews.Hud;
+
+/// <summary>The scoring gallery's scene: a finished four-player game, tied on points, over its board.</summary>
+public static class ScoringGallery
+{
+    public static readonly string[] Names = ["Arno", "Mira", "Kenji", "Nia"];
+
+    /// <summary>Seconds the screenshot waits: the whole scoring animation, the throne included, has played by then.</summary>
+    public const double SettledSeconds = 28.0;
+
+    /// <summary>
+    /// A game played to its end by seeded random players, then the card points of the track raised so that all four
+    /// players end on the same total (the tie scores decide the places); the winner and the third are humans.
+    /// </summary>
+    public static GameModel TiedFinalModel(int seed = 11)
+    {
+        var data = new NewGameData();
+        data.SetGameNetworkMode(GameNetworkMode.Local);
+        data.RuleData = new RuleData(LiveScoring.Disabled, SetupMode.Normal, FirstGameMode.Disabled);
+        PlayerColor[] colours = [PlayerColor.Blue, PlayerColor.Green, PlayerColor.Red, PlayerColor.Yellow];
+        PlayerAvatar[] avatars = [PlayerAvatar.Adam, PlayerAvatar.Maya, PlayerAvatar.Kamui, PlayerAvatar.Mwana];
+        data.PlayersData = [.. Enumerable.Range(0, 4).Select(i =>
+            (NewPlayerData_core)new NewPlayerData(Names[i], i % 2 == 0 ? PlayerType.Human : PlayerType.AIMedium, colours[i], avatars[i]))];
+        var model = new GameModel(data, seed);
+        model.StartGame();
+        var ai = new RandomAI(seed);
+        for (var move = 0; move < 20000 && model.CurrentGamePhase != GamePhase.EndGame; move++)
+        {
+            var owner = model.GetFirstExpectedOwnerId();
+            if (owner < 0)
+                break;
+            ai.GenerateMoveInfo(model, owner, PlayerType.AIEasy);
+        }
+        var totals = model.GetScoring().ToDictionary(s => s.PlayerId, s => s.TotalVPs);
+        var target = totals.Values.Max();
+        foreach (var (id, total) in totals)
+            if (total < target)
+                model.GetPlayerWithId(id)!.ScoringTrackVP.AddPoints(ScoringTrackVictoryPointsSource.Card, target - total);
+        var ranked = model.GetScoring();
+        for (var i = 0; i < ranked.Count; i++)
+            model.GetPlayerWithId(ranked[i].PlayerId)!.PlayerType = i % 2 == 0 ? PlayerType.Human : PlayerType.AIHard;
+        return model;
+    }
+
+    /// <summary>The board of the finished game under the opened scoring window.</summary>
+    public static ScoringWindow Build(Host host, GameModel? model = null)
+    {
+        host.ProjectContainer.Resolve<ArtLibrary>();
+        model ??= TiedFinalModel();
+        var scene = BoardScene.Create(model);
+        scene.CameraController.EdgeScrollingEnabledOverride = false;
+        var registry = new SceneObject("View Controller Manager").AddComponent<ViewControllerManager>();
+        var window = ScoringWindowBuilder.Build(null, registry);
+        window.Open(true);
+        return window;
+    }
+}

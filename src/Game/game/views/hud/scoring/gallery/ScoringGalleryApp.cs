@@ -1,0 +1,77 @@
+using Pelmor.ControllersAndViews.Board;
+using Pelmor.ControllersAndViews.Gallery;
+using Pelmor.Platform.Core;
+using Pelmor.Platform.Raylib;
+using Pelmor.Platform.Render;
+
+namespace Pelmor.ControllersAndViews.Hud;
+
+/// <summary>The "--gallery scoring" switch: the final scoring of a four-player tie, in a window or as a screenshot (<c>--screenshot FILE</c>).</summary>
+public static class ScoringGalleryApp
+{
+    public const int Width = 1920;
+    public const int Height = 1080;
+
+    /// <summary>The screenshot's frame length: coarser than the screen's, the animation runs on the same clock.</summary>
+    public const double ScreenshotStep = 1.0 / 20.0;
+
+    public static bool IsRequested(IReadOnlyList<string> args) => GalleryArguments.IsGallery(args, "scoring");
+
+    public static int Run(IReadOnlyList<string> args)
+    {
+        if (!GalleryArguments.TryGetScreenshot(args, out var screenshot))
+            return GalleryArguments.UsageError;
+        var clock = screenshot is null ? null : new ManualClock();
+        using var app = open(clock, hidden: screenshot is not null);
+        if (app is null)
+            return GalleryArguments.NoDisplay();
+        try
+        {
+            ScoringGallery.Build(app.Host);
+        }
+        catch (InvalidDataException e)
+        {
+            Console.Error.WriteLine("The scoring screen cannot be drawn: " + e.Message);
+            return GalleryArguments.Failure;
+        }
+        if (clock is null)
+        {
+            app.Run();
+            return 0;
+        }
+        return GalleryArguments.Save(Render(app.Host, clock, ScoringGallery.SettledSeconds), screenshot!, "Scoring gallery");
+    }
+
+    /// <summary>Steps the screen for the given time, the whole board in view, and captures it.</summary>
+    public static PixelImage? Render(Host host, ManualClock clock, double seconds)
+    {
+        var frames = (int)Math.Round(seconds / ScreenshotStep);
+        for (var i = 0; i < frames; i++)
+        {
+            if (i == 2 && Platform.World.Camera.Main?.GetComponent<CameraController>() is { } camera)
+                camera.ShowWholeBoard();
+            clock.Advance(ScreenshotStep);
+            host.Step();
+        }
+        return Screenshot.Capture(1);
+    }
+
+    /// <summary>
+    /// Opens a hidden window, plays the scoring for the given time and captures it, letting <paramref name="inspect"/>
+    /// look at the window before it closes; null without a display.
+    /// </summary>
+    public static PixelImage? Capture(double seconds = ScoringGallery.SettledSeconds, Action<ScoringWindow>? inspect = null)
+    {
+        var clock = new ManualClock();
+        using var app = open(clock, hidden: true);
+        if (app is null)
+            return null;
+        var window = ScoringGallery.Build(app.Host);
+        var image = Render(app.Host, clock, seconds);
+        inspect?.Invoke(window);
+        return image;
+    }
+
+    private static RaylibHost? open(ManualClock? clock, bool hidden) =>
+        RaylibHost.Open(Width, Height, "Pelmor final scoring", hidden, App.PelmorApp.Compose(new HostOptions { Clock = clock }, openMenu: false));
+}

@@ -1,0 +1,3 @@
+namespace Pelmor.Online.Events;
+
+public delegate void OnUserOfIdEventHandler_core(string userId);

@@ -1,0 +1,87 @@
+using System.Globalization;
+using System.Text;
+using Pelmor.GameServer.Accounts;
+using Pelmor.GameServer.Http;
+using Pelmor.GameServer.Http.Wire;
+using Pelmor.GameServer.Realtime;
+using Pelmor.GameServer.Sessions;
+
+namespace Pelmor.GameServer.Social;
+
+/// <summary>The friends API: list (by state, paged), add, delete and block, by user ids or usernames.</summary>
+public sealed class FriendEndpoints
+{
+    public const int MaxLimit = 1000;
+    private const int MaxTargets = 100;
+
+    private readonly TokenService _tokens;
+    private readonly FriendStore _friends;
+    private readonly AccountStore _accounts;
+    private readonly PresenceHub _presence;
+
+    public FriendEndpoints(TokenService tokens, FriendStore friends, AccountStore accounts, PresenceHub presence)
+    {
+        _tokens = tokens;
+        _friends = friends;
+        _accounts = accounts;
+        _presence = presence;
+    }
+
+    public void Map(IEndpointRouteBuilder app)
+    {
+        app.MapGet("/v2/friend", ListAsync);
+        app.MapPost("/v2/friend", context => ChangeAsync(context, _friends.Add));
+        app.MapDelete("/v2/friend", context => ChangeAsync(context, _friends.Delete));
+        app.MapPost("/v2/friend/block", context => ChangeAsync(context, _friends.Block));
+    }
+
+    private async Task ListAsync(HttpContext context)
+    {
+        var claims = _tokens.Validate(HttpWire.BearerToken(context));
+        var query = context.Request.Query;
+        var limit = query.TryGetValue("limit", out var l) && l.ToString().Length > 0 ? number(l.ToString(), 1, MaxLimit, "limit") : MaxLimit;
+        FriendState? state = query.TryGetValue("state", out var s) && s.ToString().Length > 0 ? (FriendState)number(s.ToString(), 0, 3, "state") : null;
+        var offset = query.TryGetValue("cursor", out var c) && c.ToString().Length > 0 ? cursor(c.ToString()) : 0;
+        var page = _friends.List(claims.UserId, state).Skip(offset).Take(limit + 1).ToList();
+        var friends = page.Take(limit)
+            .Select(e => (Edge: e, Account: _accounts.FindById(e.FriendId)))
+            .Where(f => f.Account is not null)
+            .Select(f => new FriendResponse(UserWire.From(f.Account!, _presence.IsOnline(f.Account!.Id), _friends.EdgeCount(f.Account.Id)), f.Edge.State,
+                UserWire.Timestamp(DateTimeOffset.FromUnixTimeSeconds(f.Edge.UpdateTime)), "{}"))
+            .ToList();
+        var next = page.Count > limit ? Convert.ToBase64String(Encoding.UTF8.GetBytes((offset + limit).ToString(CultureInfo.InvariantCulture))) : null;
+        await HttpWire.WriteJsonAsync(context, new FriendListResponse(friends, next));
+    }
+
+    private async Task ChangeAsync(HttpContext context, Action<string, string> change)
+    {
+        var claims = _tokens.Validate(HttpWire.BearerToken(context));
+        var query = context.Request.Query;
+        var ids = query["ids"].Where(id => !string.IsNullOrEmpty(id)).Select(id => id!).ToList();
+        var names = query["usernames"].Where(n => !string.IsNullOrEmpty(n)).Select(n => n!).ToList();
+        if (ids.Count + names.Count > MaxTargets)
+            throw new ApiException(ErrorCode.InvalidArgument, "Too many users in one request.");
+        // Unknown users are skipped, as the protocol does; only real accounts get edges.
+        var targets = ids.Select(_accounts.FindById).Concat(names.Select(_accounts.FindByUsername)).OfType<Account>().Select(a => a.Id).Distinct();
+        foreach (var target in targets)
+            change(claims.UserId, target);
+        await HttpWire.WriteEmptyAsync(context);
+    }
+
+    private static int number(string text, int min, int max, string name) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value >= min && value <= max
+            ? value
+            : throw new ApiException(ErrorCode.InvalidArgument, "Invalid " + name + ".");
+
+    private static int cursor(string text)
+    {
+        try
+        {
+            return number(Encoding.UTF8.GetString(Convert.FromBase64String(text)), 0, int.MaxValue, "cursor");
+        }
+        catch (FormatException)
+        {
+            throw new ApiException(ErrorCode.InvalidArgument, "Invalid cursor.");
+        }
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.Board;
+using Pelmor.Logic.Enums;
+using Pelmor.Platform.Input;
+using Pelmor.Tests.Support;
+
+namespace Pelmor.Tests.Game.Views.Board;
+
+/// <summary>The game camera's size limits by aspect, its default view and the zoom onto a location on the manual clock.</summary>
+[Collection(HostCollection.Name)]
+public sealed class BoardCameraZoomTests
+{
+    [Theory]
+    [InlineData(16f / 9f, 12f)]
+    [InlineData(2.2f, 11.6477f)]
+    [InlineData(4f / 3f, 12f)]
+    public void The_largest_size_never_shows_more_than_the_board_width(float aspect, float max)
+    {
+        Assert.Equal(max, CameraController.MaxSizeForAspect(aspect, CameraController.BoardWorldSize.X), 3);
+        Assert.True(CameraController.DefaultSize <= max);
+    }
+
+    [Theory]
+    [InlineData(4f / 3f, 4.817f)]
+    [InlineData(1.3833333f, 4.998f)]
+    [InlineData(16f / 9f, 0f)]
+    public void Narrow_screens_start_with_the_board_shifted_right(float aspect, float x) =>
+        Assert.Equal(x, CameraController.DefaultPosition(CameraController.DefaultSize, aspect).X, 3);
+
+    [Fact]
+    public void A_four_by_three_screen_starts_at_the_shifted_default()
+    {
+        using var board = new BoardTestHost(1024, 768);
+        Assert.Equal(4.817f, board.CameraXY.X, 2);
+        Assert.Equal(CameraController.DefaultSize, board.Camera.OrthographicSize, 3);
+    }
+
+    [Fact]
+    public void A_zoom_onto_a_location_overlaps_at_034_s_finishes_at_063_s_once_each_and_locks_the_camera_meanwhile()
+    {
+        using var board = new BoardTestHost();
+        var times = new List<(string What, double At)>();
+        var clock = board.Host.Time;
+        var start = clock.Time;
+        board.Controller.AnimateZoomInOnLocation(new Vector3(5f, 2f, 0f),
+            () => times.Add(("overlap", clock.Time - start)),
+            () => times.Add(("finish", clock.Time - start)));
+        Assert.True(board.Controller.IsCameraLocked());
+        for (var i = 0; i < 60; i++)
+            board.Frames(1);
+        Assert.Equal(["overlap", "finish"], times.Select(t => t.What));
+        Assert.InRange(times[0].At, 0.34 - 0.02, 0.34 + 0.02);
+        Assert.InRange(times[1].At, 0.63 - 0.02, 0.63 + 0.02);
+        Assert.False(board.Controller.IsDuringZoomInOnLocationAnimation);
+        Assert.False(board.Controller.IsCameraLocked());
+        // Closer than the normal minimum, on the location.
+        Assert.Equal(4f, board.Camera.OrthographicSize, 3);
+        Assert.Equal(new Vector2(5f, 2f), board.CameraXY);
+    }
+
+    [Fact]
+    public void While_the_view_is_locked_dragging_the_board_does_nothing()
+    {
+        using var board = new BoardTestHost();
+        var harbourOpen = true;
+        board.Controller.IsViewLocked = () => harbourOpen;
+        var before = board.CameraXY;
+        board.Input.Drag(new Vector2(960, 540), new Vector2(760, 540), 10);
+        board.Play(extra: 5);
+        Assert.Equal(before, board.CameraXY);
+        harbourOpen = false;
+        board.Input.Drag(new Vector2(960, 540), new Vector2(760, 540), 10);
+        board.Play(extra: 5);
+        Assert.NotEqual(before, board.CameraXY);
+    }
+
+    [Fact]
+    public void Setting_the_zoom_on_a_location_is_at_once_and_zooming_out_goes_back_to_the_places_view()
+    {
+        using var board = new BoardTestHost();
+        board.Controller.SetZoomOnLocation(new Vector3(-6f, 3f, 0f));
+        Assert.Equal(4f, board.Camera.OrthographicSize, 3);
+        Assert.Equal(new Vector2(-6f, 3f), board.CameraXY);
+        board.Controller.ZoomOutFromLocation(CameraController.DefaultSize, BoardPlaceType.Forest);
+        board.Frames(60);
+        Assert.Equal(CameraController.DefaultSize, board.Camera.OrthographicSize, 3);
+        // The place's view, kept inside the border of the default size.
+        var size = CameraController.DefaultSize;
+        var border = BoardCameraMath.ViewInsideAreaRect(new Vector2(size * board.Camera.Aspect, size), CameraController.BoardWorldSize);
+        var expected = BoardCameraMath.Snap(CameraController.cameraPosForZoomOutFromPlace[BoardPlaceType.Forest], border);
+        Assert.Equal(expected.X, board.CameraXY.X, 2);
+        Assert.Equal(expected.Y, board.CameraXY.Y, 2);
+    }
+}

@@ -1,0 +1,171 @@
+using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.Board;
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Platform.UI;
+using Pelmor.Tests.Support;
+
+namespace Pelmor.Tests.Game.Views.Board.Locations;
+
+/// <summary>The harbour and the buy-card panel over a real model with workers on the card track.</summary>
+[Collection(HostCollection.Name)]
+public sealed class CardTrackPanelsTests : IDisposable
+{
+    private readonly UiTestHost _host = new();
+    private readonly RectTransform _screen = UiBuild.Rect("Screen", null, new System.Numerics.Vector2(1920, 1080));
+    private readonly CardViewCreator _creator = new();
+    private readonly GameModel _model = BoardScene.MidGameModel(seed: 3, players: 2, workersOnBoard: 0);
+
+    public CardTrackPanelsTests()
+    {
+        var spaces = _model.Board.GetSpacesOfType(BoardPlaceType.CardsTrack);
+        foreach (var space in spaces)
+            space.BoardWorkersHolder.Workers.List[0] = -1;
+        // Player 0 on track positions 1 and 3 (indexes 0 and 2), player 1 on index 1.
+        spaces[0].BoardWorkersHolder.Workers.List[0] = 0;
+        spaces[2].BoardWorkersHolder.Workers.List[0] = 0;
+        spaces[1].BoardWorkersHolder.Workers.List[0] = 1;
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        GameModelBase_core.CleanInstance();
+    }
+
+    private HarborPanel harbour()
+    {
+        var panel = HarborPanel.Create(_screen, _creator, key => key);
+        panel.CurrentModel = () => _model;
+        panel.LocalPlayerId = () => 0;
+        return panel;
+    }
+
+    [Fact]
+    public void Looking_at_the_harbour_allows_no_selection_and_sending_workers_allows_only_free_slots()
+    {
+        var panel = harbour();
+        var changes = new List<(int, int)>();
+        panel.OnSelectionChanged += (selected, previous, _) => changes.Add((selected, previous));
+        panel.RequestOpening(false);
+        _host.Frames(2);
+        Assert.Equal(ViewState.OPENED, panel.State);
+        Assert.All(panel.cards, c => Assert.False(c.CardView!.IsInteractable));
+        panel.cards[3].CardView!.Click();
+        Assert.Empty(changes);
+
+        panel.SetVisitType(HarborPanelVisitType.SendWorkers);
+        Assert.True(panel.cards[3].CardView!.IsInteractable);
+        panel.cards[0].CardView!.Click();
+        Assert.Empty(changes);
+        panel.cards[3].CardView!.Click();
+        panel.cards[3].CardView!.Click();
+        Assert.Equal([(3, -1)], changes);
+        Assert.Equal(3, panel.GetSelectedIndex());
+
+        // Going back to looking clears the selection.
+        panel.SetVisitType(HarborPanelVisitType.View);
+        Assert.Equal(-1, panel.GetSelectedIndex());
+    }
+
+    [Fact]
+    public void The_harbour_shows_the_track_with_its_workers_and_every_card_with_its_buyer()
+    {
+        var panel = harbour();
+        panel.RequestOpening(false);
+        _host.Frames(2);
+        var colour0 = _model.GetPlayerWithId(0)!.PlayerColor;
+        Assert.Equal([true, true, true, false], panel.cards.Select(c => c.IsOccupied));
+        Assert.Equal(colour0, panel.cards[0].WorkerColour);
+        Assert.Equal([1, 2, 3, 4], panel.cards.Select(c => c.ShownCost));
+        Assert.Equal(_model.CardsTrack.GetCardFromTrack(2), panel.cards[2].CardView!.CardModel!.ID);
+        // A free slot carries the local player's worker, hidden.
+        Assert.Equal(colour0, panel.cards[3].WorkerColour);
+        Assert.False(panel.cards[3].workerUI!.Owner.ActiveSelf);
+
+        panel.ShowTab(HarborTab.AllCards);
+        _host.Frames(10);
+        Assert.True(panel.allCardsTab!.IsFilled);
+        Assert.Equal(_model.CardManager.CardList.Count, panel.allCardsTab.Cards.Count);
+        Assert.Equal(Enumerable.Range(0, _model.CardManager.CardList.Count), panel.allCardsTab.Cards.Select(c => c.CardModel!.ID));
+    }
+
+    [Fact]
+    public void The_harbour_cannot_be_closed_by_request_in_the_tutorial_or_without_a_model()
+    {
+        var panel = harbour();
+        panel.RequestOpening(false);
+        _host.Frames(2);
+        panel.CurrentModel = () => null;
+        panel.RequestClosing(false);
+        _host.Frames(2);
+        Assert.Equal(ViewState.OPENED, panel.State);
+        panel.CurrentModel = () => _model;
+        var closed = 0;
+        panel.OnHarbourPanelFullScreenClosed += () => closed++;
+        panel.RequestClosing(false);
+        _host.Frames(2);
+        Assert.Equal(ViewState.CLOSED, panel.State);
+        Assert.Equal(1, closed);
+    }
+
+    [Fact]
+    public void The_buy_card_panel_shows_only_the_players_slots_with_their_costs_and_selects_once()
+    {
+        var panel = BuyCardPanel.Create(_screen, _creator, default, key => key);
+        panel.CurrentModel = () => _model;
+        panel.SetupCards(_model.GetPlayerWithId(0));
+        Assert.Equal([true, false, true, false], panel.cards.Select(c => c.Owner.ActiveSelf));
+        Assert.Equal(1, panel.cards[0].ShownCost);
+        Assert.Equal(3, panel.cards[2].ShownCost);
+        Assert.Equal(2, panel.workers.Count(w => w.Owner.ActiveSelf));
+
+        var selected = new List<CardView>();
+        panel.OnSelectionChanged += selected.Add;
+        panel.cards[2].CardView!.Click();
+        panel.cards[2].CardView!.Click();
+        Assert.Single(selected);
+        Assert.Same(panel.cards[2].CardView, panel.SelectedCardView);
+        panel.ClearSelection(false);
+        Assert.False(panel.IsAnyCardSelected());
+    }
+
+    [Fact]
+    public void The_dice_at_rest_need_a_colour_per_die_and_taken_dice_cannot_be_chosen()
+    {
+        var panel = BuyCardPanel.Create(_screen, _creator, default, key => key);
+        var dice = panel.SelectDiceView!;
+        var player = _model.GetPlayerWithId(0);
+        dice.Setup([1, 5, 6], [PlayerColor.Invalid, PlayerColor.Red], player);
+        Assert.All(dice.diceElements, e => Assert.False(e.Owner.ActiveSelf));
+
+        dice.Setup([1, 5, 5], [PlayerColor.Invalid, PlayerColor.Red, PlayerColor.Invalid], player);
+        Assert.Equal(3, dice.diceElements.Count(e => e.Owner.ActiveSelf));
+        var changes = 0;
+        panel.OnDiceSelectionChange += () => changes++;
+        dice.diceElements[1].Click();
+        Assert.Null(dice.CurrentSelectedDice);
+        dice.diceElements[2].Click();
+        Assert.Equal(5, panel.GetSelectedDice());
+        Assert.Equal(1, changes);
+        panel.ClearDiceSelection();
+        Assert.Equal(-1, panel.GetSelectedDice());
+    }
+
+    [Fact]
+    public void Pressing_confirm_roll_brings_the_button_back_and_calls_on_after_the_slide()
+    {
+        var panel = BuyCardPanel.Create(_screen, _creator, default, key => key);
+        panel.SetupRollForRandomItem(PlayerColor.Blue);
+        _host.Seconds(1);
+        var done = 0;
+        panel.OnConfirmRollClick(() => done++);
+        Assert.False(panel.ConfirmRollButton!.CustomInteractable);
+        _host.Seconds(0.3);
+        Assert.Equal(0, done);
+        _host.Seconds(1.2);
+        Assert.Equal(1, done);
+        Assert.True(panel.ConfirmRollButton.CustomInteractable);
+        Assert.Equal(BuyCardPanel.RollButtonHiddenY, ((RectTransform)panel.ConfirmRollButton.Transform).AnchoredPosition.Y, 1);
+    }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Pelmor.ControllersAndViews;
+using Pelmor.Logic.Enums;
+using Pelmor.Platform.UI;
+using Pelmor.Tests.Support;
+
+namespace Pelmor.Tests.Game.Views.Board.Locations;
+
+/// <summary>The location view's placement rules, its plates and backgrounds, and the building pile's stack.</summary>
+[Collection(HostCollection.Name)]
+public sealed class LocationViewTests : IDisposable
+{
+    private readonly UiTestHost _host = new();
+    private readonly RectTransform _screen = UiBuild.Rect("Screen", null, new Vector2(1920, 1080));
+
+    public void Dispose() => _host.Dispose();
+
+    [Theory]
+    [InlineData(100f, 0.5f, 0f, 0f, 720f, -60f)]
+    [InlineData(100f, 0.5f, 0.1f, 0.1f, 1080f, -168f)]
+    [InlineData(80f, 0f, 0f, 1f, 1080f, -90f)]
+    public void Panels_hide_below_the_screen_by_their_height_pivot_and_anchors(float h, float pivot, float min, float max, float reference, float expected) =>
+        Assert.Equal(expected, BasicLocationViewController.OffscreenHeight(h, pivot, min, max, reference), 3);
+
+    [Theory]
+    [InlineData(3, new[] { -100f, 0f, 100f })]
+    [InlineData(2, new[] { -50f, 50f })]
+    [InlineData(1, new[] { 0f })]
+    public void The_workers_row_is_centred_on_the_reference_slots(int workers, float[] xs)
+    {
+        var row = UiBuild.Rect("Row", _screen, new Vector2(600, 100)).Owner.AddComponent<LocationWorkerContainerViewController>();
+        row.referenceTransforms = [.. new[] { -100f, 0f, 100f }.Select(x => UiBuild.Rect("Ref", row.Transform, new Vector2(10, 10), new Vector2(x, 0)))];
+        var figures = Enumerable.Range(0, workers).Select(i => UiBuild.Rect("W" + i, row.Transform, new Vector2(10, 10))).ToList();
+        row.SetWorkerPositions(figures);
+        Assert.Equal(xs, figures.Select(f => MathF.Round(f.LocalPosition.X, 3)));
+    }
+
+    [Fact]
+    public void Name_plates_switch_one_at_a_time_and_ignore_the_fireplace()
+    {
+        var switcher = LocationNamePlateSwitcher.Create(_screen, default);
+        switcher.SetNamePlate(BoardPlaceType.Quarry);
+        Assert.Equal(BoardPlaceType.Quarry, switcher.GetCurrentActive()!.placeType);
+        switcher.SetNamePlate(BoardPlaceType.Fireplace);
+        Assert.Equal(BoardPlaceType.Quarry, switcher.GetCurrentActive()!.placeType);
+        switcher.SetNamePlate(BoardPlaceType.River);
+        Assert.Single(switcher.GetComponentsInChildren<LocationNamePlateView>(), p => p.Owner.ActiveSelf);
+        switcher.SetNamePlate(BoardPlaceType.Invalid);
+        Assert.Null(switcher.GetCurrentActive());
+    }
+
+    [Fact]
+    public void A_place_without_a_background_shows_none_but_still_brings_the_backdrop_in()
+    {
+        var backgrounds = LocationBackgroundsController.Create(_screen);
+        backgrounds.ShowBackgroundForLocation(BoardPlaceType.Forest, false);
+        Assert.Equal(BoardPlaceType.Forest, backgrounds.CurrentPlace);
+        backgrounds.ShowBackgroundForLocation(BoardPlaceType.ToolMaker, false);
+        Assert.Equal(BoardPlaceType.Invalid, backgrounds.CurrentPlace);
+        Assert.Equal(1f, backgrounds.canvasGroup!.Alpha);
+    }
+
+    [Fact]
+    public void The_roll_button_slides_in_from_below_the_screen()
+    {
+        var view = BasicLocationViewController.Create(_screen, key => key);
+        view.Setup(BoardPlaceType.Forest, 3, PlayerColor.Green);
+        view.PlacePanelsInDefaultPosition(DefaultPositionType.Offscreen);
+        var button = (RectTransform)view.RollDiceButton!.Transform;
+        Assert.Equal(view.RollDiceButtonOffscreenY, button.AnchoredPosition.Y);
+        Assert.True(view.RollDiceButtonOffscreenY < 0f);
+        view.GetShowPanelsAnimation()!.Play(0f);
+        _host.Seconds(1);
+        Assert.Equal(BasicLocationViewController.RollDiceButtonOnscreenY, button.AnchoredPosition.Y, 1);
+        Assert.True(view.Owner.ActiveSelf);
+        Assert.Equal(3, view.Workers.Count(w => w.Owner.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_stack_of_tiles_shows_the_top_tile_bright_and_keeps_its_icons()
+    {
+        var stack = BuildingTilesLeftView.Create(_screen, default, key => key);
+        stack.Refresh(7, false);
+        stack.Refresh(5, false);
+        Assert.Equal(7, stack.Icons.Count);
+        Assert.Equal(5, stack.Icons.Count(i => i.Owner.ActiveSelf));
+        Assert.Equal(BuildingTilesLeftView.activeColor, stack.Icons[0].Color);
+        Assert.All(stack.Icons.Skip(1).Take(4), i => Assert.Equal(BuildingTilesLeftView.notActiveColor, i.Color));
+        stack.Refresh(0, false);
+        Assert.All(stack.Icons, i => Assert.False(i.Owner.ActiveSelf));
+        stack.Refresh(3, false);
+        Assert.Equal(7, stack.Icons.Count);
+    }
+}

@@ -1,0 +1,126 @@
+using Pelmor.ControllersAndViews;
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Platform.UI;
+using Pelmor.Tests.Support;
+
+namespace Pelmor.Tests.Game.Views.Board.Locations;
+
+/// <summary>The tools panel: building the rows from the player's tools, adding and removing tools, and undo's way back.</summary>
+[Collection(HostCollection.Name)]
+public sealed class ToolsPanelTests : IDisposable
+{
+    private readonly UiTestHost _host = new();
+    private readonly List<string> _events = [];
+
+    public void Dispose() => _host.Dispose();
+
+    // Permanent tools 2 and 3 in spaces 0 and 1 (space 1 used this round) and a one-time tool of 4.
+    private static ToolsTrack track()
+    {
+        var track = new ToolsTrack(3, 4);
+        track.PermanentToolTrackSpaces.List[0].ToolsCount = 2;
+        track.PermanentToolTrackSpaces.List[1].ToolsCount = 3;
+        track.PermanentToolTrackSpaces.List[1].Used = ToolUsedState.Used;
+        track.AddOneTimeUseTool(4);
+        return track;
+    }
+
+    private ToolsPanelViewController panel(int frames = 6)
+    {
+        var panel = ToolsPanelViewController.Create(UiBuild.Rect("Parent", null, new System.Numerics.Vector2(800, 400)), default, frames);
+        panel.OnToolFrameAddRequest += f => _events.Add("add " + f.Id);
+        panel.OnToolFrameRemoveRequest += f => _events.Add("remove " + f.Id);
+        panel.OnUsedToolAddRequest += f => _events.Add("used " + f.Id);
+        panel.Init(track());
+        return panel;
+    }
+
+    private static string row(IEnumerable<LocationToolFrameViewController> frames) =>
+        string.Join(" ", frames.Where(f => f.Owner.ActiveInHierarchy).Select(f => $"{f.State}:{f.Value}{(f.IsOneTimeTool ? "t" : "")}"));
+
+    [Fact]
+    public void Init_fills_the_bottom_row_from_the_tools_and_shows_one_empty_top_slot()
+    {
+        var p = panel();
+        // The third permanent space is empty; the one-time tool follows the three spaces.
+        Assert.Equal("ReadyForUse:2 Used:3 ReadyForUse:4t", row(p.bottomFrames));
+        Assert.Equal([0, 1, 3], p.bottomFrames.Where(f => f.Owner.ActiveSelf).Select(f => f.Id));
+        Assert.Equal("Empty:-1", row(p.topFrames));
+        Assert.True(p.Initialized);
+        Assert.False(p.IsAnyToolUsed());
+    }
+
+    [Fact]
+    public void Adding_two_tools_fills_the_top_row_in_order_and_removing_the_first_closes_the_row_up()
+    {
+        var p = panel();
+        p.bottomFrames[0].Click();
+        p.bottomFrames[3].Click();
+        Assert.Equal("InUse:2 InUse:4t", row(p.topFrames));
+        Assert.Equal("Used:2 Used:3 Used:4t", row(p.bottomFrames));
+        Assert.Equal([0], p.UsedToolTrackIndices);
+        Assert.Equal([4], p.UsedOneTimeToolValues);
+        Assert.True(p.AreAllToolsUsed());
+        Assert.Same(p.topFrames[1], p.GetLastUsedFrame());
+
+        p.topFrames[0].Click();
+        Assert.Equal("InUse:4t Empty:-1", row(p.topFrames));
+        Assert.Equal(1, p.TopRowFirstEmptyIndex);
+        Assert.Equal("ReadyForUse:2 Used:3 Used:4t", row(p.bottomFrames));
+        Assert.Empty(p.UsedToolTrackIndices);
+        Assert.Equal(["add 0", "add 3", "remove 0"], _events);
+    }
+
+    [Fact]
+    public void A_used_tool_only_reports_its_click()
+    {
+        var p = panel();
+        p.bottomFrames[1].Click();
+        Assert.Equal(["used 1"], _events);
+        Assert.False(p.IsAnyToolUsed());
+    }
+
+    [Fact]
+    public void A_tool_without_a_free_top_frame_is_neither_recorded_nor_announced()
+    {
+        var p = panel(frames: 1);
+        var t = new ToolsTrack(1, 4);
+        t.PermanentToolTrackSpaces.List[0].ToolsCount = 1;
+        p.Init(t);
+        p.bottomFrames[0].Click();
+        Assert.Equal(["add 0"], _events);
+        // A second tool arrives through the undo's way back while the single top frame is taken.
+        p.bottomFrames[0].SetState(ToolFrameState.ReadyForUse);
+        p.bottomFrames[0].Click();
+        Assert.Equal(["add 0"], _events);
+        Assert.Equal([0], p.UsedToolTrackIndices);
+        Assert.Equal(ToolFrameState.ReadyForUse, p.bottomFrames[0].State);
+    }
+
+    [Fact]
+    public void An_earlier_choice_is_put_back_in_its_order()
+    {
+        var p = panel();
+        p.bottomFrames[0].SetState(ToolFrameState.Used);
+        p.bottomFrames[3].SetState(ToolFrameState.Used);
+        p.OverrideInitializationByNewValues([0], [4]);
+        Assert.Equal("InUse:2 InUse:4t", row(p.topFrames));
+        Assert.Equal(["add 0", "add 3"], _events);
+    }
+
+    [Theory]
+    [InlineData(100)]
+    [InlineData(-1)]
+    public void Numbers_out_of_range_change_nothing(int value)
+    {
+        var p = panel();
+        p.SetTotalYieldValue(7);
+        p.SetDiceRollValue(9);
+        p.SetTotalYieldValue(value);
+        p.SetDiceRollValue(value);
+        Assert.Equal((7, 9), (p.GetTotalYieldValue(), p.GetDiceRollValue()));
+        p.bottomFrames[0].Value = value == 100 ? 10 : 0;
+        Assert.Equal(2, p.bottomFrames[0].Value);
+    }
+}
