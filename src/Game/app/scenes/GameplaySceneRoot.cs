@@ -24,6 +24,7 @@ public sealed class GameplaySceneRoot : Component
     [Inject(Optional = true)] private FxSingleton_core? _sounds = null;
     [Inject(Optional = true)] private PelmorInputManager? _input = null;
     [Inject(Optional = true)] private GameplayServices? _services = null;
+    [Inject(Optional = true)] private DiContainer? _container = null;
 
     public GameplayController? Controller { get; private set; }
 
@@ -87,6 +88,24 @@ public sealed class GameplaySceneRoot : Component
 
         var hudCanvas = HudLook.Canvas("HUD Canvas", HudSortingOrder);
         HudBuilder.Build(hudCanvas, Views, _popUps);
+        var scoring = ScoringWindowBuilder.Build(null, Views);
+        if (scoring.scoringWindowAnimation is { } scoringAnimation)
+        {
+            scoringAnimation.localPlayerId = () => controller.GameplayHelper?.GetLocalPlayerID() ?? -1;
+            scoringAnimation.profanityHelper = _services?.ProfanityHelper;
+        }
+        scoring.playerPanelsManager = new OpponentsPanelsAdapter(Panels);
+        scoring.playAgain = data => _container?.TryResolve<Flow.SceneLoader_core>()?.LoadNewGame<GameModel>(data);
+        var pause = Flow.PauseMenuBuilder.Build(new SettingsWindowServices
+        {
+            Prefs = _container?.TryResolve<Managers.GlobalPrefs_core>(),
+            Analytics = _container?.TryResolve<Managers.AnalyticsHelper_core>(),
+            Prompts = _container?.TryResolve<ISettingsPrompts>(),
+            SceneReloads = _container?.TryResolve<ISceneReloads>(),
+            Display = _container?.TryResolve<IDisplaySettings>(),
+            Fx = _sounds,
+        });
+        Views.pauseMenu = pause.Window;
 
         Animations = new AnimationsController(host.Scheduler, host.Time, Owner)
         {

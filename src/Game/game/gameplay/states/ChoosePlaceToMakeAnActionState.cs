@@ -62,7 +62,8 @@ public class ChoosePlaceToMakeAnActionState : GameplayControllerState
     public void OnBoardSpaceClicked(int spaceId)
     {
         var type = gameModel?.Board.GetBoardSpaceOfIdx(spaceId)?.boardPlaceType ?? BoardPlaceType.Invalid;
-        var status = performAction(new ChoosePlaceTypeToMakeAnActionPAD(ownerId, type, spaceId));
+        // The harbour stands for the whole card track: which card comes next is chosen on the card panel.
+        var status = performAction(new ChoosePlaceTypeToMakeAnActionPAD(ownerId, type, type == BoardPlaceType.CardsTrack ? -1 : spaceId));
         if (status == ActionStatus_core.Ok)
         {
             setHint(Faze2Hint.NoHint);

@@ -1,0 +1,176 @@
+using System.Numerics;
+using Pelmor.App;
+using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.Visuals;
+using Pelmor.Logic;
+using Pelmor.Logic.AI;
+using Pelmor.Logic.Enums;
+using Pelmor.Platform.Core;
+using Pelmor.Platform.Injection;
+using Pelmor.Platform.Input;
+using Pelmor.Platform.Raylib;
+using Pelmor.Platform.Render;
+using Pelmor.Platform.Storage;
+using Pelmor.Platform.UI;
+using Pelmor.Tests.Support;
+using Pelmor.ControllersAndViews.Input.Interactability;
+
+namespace Pelmor.Tests.Game.App.Scenes;
+
+/// <summary>
+/// A whole local game in a real window (under Xvfb in CI): one human against three quick computer players, the human
+/// driven only by scripted pointer input on the positions the camera and the interface give, to the final scoring.
+/// </summary>
+[Collection(HostCollection.Name)]
+public sealed class GameplayWindowTests : IDisposable
+{
+    private sealed class QuickComputers : IInstaller
+    {
+        public void InstallBindings(DiContainer container) =>
+            container.Bind<GameplayAISearch>().FromInstance(new GameplayAISearch(() => new RandomAI(5))).AsSingle();
+    }
+
+    private readonly TempFolder _folder = new();
+    private readonly ScriptedInputSource _input = new();
+    private readonly Pelmor.Platform.Core.ManualClock _clock = new();
+    private readonly RaylibHost? _app;
+
+    public GameplayWindowTests()
+    {
+        if (RaylibWindow.IsDisplayAvailable)
+            _app = PelmorApp.Open(new HostOptions
+            {
+                Clock = _clock,
+                InputSource = _input,
+                DataFolder = new DataFolder(_folder.Path),
+                Preferences = new InMemoryPreferences(),
+                ProjectInstallers = [new QuickComputers()],
+                BeforeFirstScene = [host =>
+                {
+                    // The computers' moves are not what this test watches: they are shown without their animations.
+                    host.ProjectContainer.Resolve<Pelmor.Managers.GlobalPrefs_core>().SkipOppnentsAnimations = true;
+                    GameplayScene.MakeCurrent(GameplayScene.OneHumanAgainstComputers(), 21);
+                }],
+                FirstScene = SceneNames.Gameplay,
+            }, hidden: true, openMenu: false);
+    }
+
+    public void Dispose()
+    {
+        _app?.Dispose();
+        _folder.Dispose();
+        GameModelBase_core.CleanInstance();
+    }
+
+    private GameplaySceneRoot root => _app!.Host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponent<GameplaySceneRoot>()).First(r => r is not null)!;
+
+    private void frames(int n)
+    {
+        for (var i = 0; i < n; i++)
+        {
+            _clock.Advance(0.1);
+            _app!.Host.Step();
+        }
+    }
+
+    private void play()
+    {
+        var guard = 0;
+        while (_input.PendingSteps > 0 && guard++ < 600)
+            frames(1);
+    }
+
+    private static Vector2 centre(RectTransform rect)
+    {
+        var c = rect.GetWorldCorners();
+        return new Vector2((c[0].X + c[2].X) / 2f, (c[0].Y + c[2].Y) / 2f);
+    }
+
+    private Vector2 onPlace(int spaceId)
+    {
+        var space = root.Board!.Board.GetBoardSpaceControllerWithId(spaceId)!;
+        var p = Pelmor.Platform.World.Camera.Main!.WorldToScreenPoint(space.CentralPoint);
+        return new Vector2(p.X, p.Y);
+    }
+
+    private void click(Vector2 at)
+    {
+        _input.MoveMouse(at).Wait(2).Click(at);
+        play();
+        frames(2);
+    }
+
+    private bool clickButton(CustomInteractabilityButton_core? button)
+    {
+        if (button is null || !button.Owner.ActiveInHierarchy)
+            return false;
+        click(centre((RectTransform)button.Transform));
+        return true;
+    }
+
+    [Fact]
+    public void A_human_plays_a_whole_game_by_pointer_to_the_final_scoring()
+    {
+        if (_app is null)
+            return;
+        _ = _app.Host.ProjectContainer.Resolve<ArtLibrary>();
+        frames(5);
+        var scene = root;
+        Assert.Null(scene.Error);
+        var controller = scene.Controller!;
+        var buttons = scene.Views!.MainControllButtons!;
+        var shots = Path.Combine(AppContext.BaseDirectory, "screenshots", "whole-game");
+        Directory.CreateDirectory(shots);
+        var phasesShot = new HashSet<string>();
+        var random = new Random(21);
+        var trail = new List<string>();
+        (string, int) last = (string.Empty, -1);
+        int still = 0;
+        for (var step = 0; step < 40_000 && controller.currentState is not GameEndState; step++)
+        {
+            frames(1);
+            var now = (controller.currentState?.GetType().Name ?? "none", controller.gameModel?.Timeline.DoneActions.Count ?? -1);
+            still = now == last ? still + 1 : 0;
+            if (now.Item1 != last.Item1)
+            {
+                trail.Add(now.Item1 + "@" + controller.gameModel?.CurrentRoundNumber);
+                File.AppendAllText(Path.Combine(shots, "trail.txt"), trail[^1] + " " + controller.gameModel?.GetFirstExpected()?.GetType().Name + "\n");
+            }
+            last = now;
+            Assert.True(still < 3000, "stuck in " + now.Item1 + "; " + string.Join(" ", trail.TakeLast(12)));
+            var state = controller.currentState;
+            if (state is null or AIOrNotLocalState || controller.animationsController?.IsAnimating == true)
+                continue;
+            var model = controller.gameModel!;
+            string phase = model.CurrentGamePhase + "-" + state.GetType().Name;
+            if (phasesShot.Add(phase))
+                Screenshot.Capture(1)?.SavePng(Path.Combine(shots, phasesShot.Count.ToString("00") + "-" + phase + ".png"));
+            switch (state)
+            {
+                case SendWorkersToLocationState send when send.CurrentSubState == SendWorkersToLocationState.SubState.WaitingForChoosePlace:
+                    click(onPlace(send.LegalPlacesIds[random.Next(send.LegalPlacesIds.Count)]));
+                    break;
+                case ChoosePlaceToMakeAnActionState choose:
+                    click(onPlace(choose.AvailablePlacesIds[random.Next(choose.AvailablePlacesIds.Count)]));
+                    break;
+                case ShowEndingWarningState:
+                    if (_app.Host.ProjectContainer.Resolve<IPopUps>().Existing<EndGamePopup>() is { confirmButton: { } ok } && ok.Owner.ActiveInHierarchy)
+                        click(centre((RectTransform)ok.Transform));
+                    break;
+                default:
+                    if (!(buttons.ConfirmButton?.CustomInteractable == true && clickButton(buttons.ConfirmButton)))
+                        clickButton(buttons.SkipButton);
+                    break;
+            }
+        }
+
+        Assert.True(controller.currentState is GameEndState, "ended in " + controller.currentState?.GetType().Name + "; " + string.Join(" ", trail.TakeLast(12)));
+        var scoring = Assert.IsType<ScoringWindow>(scene.Views.scoringWindow);
+        frames(60);
+        Assert.Equal(ViewState.OPENED, scoring.State);
+        var final = Screenshot.Capture(1)!;
+        final.SavePng(Path.Combine(shots, "99-final-scoring.png"));
+        foreach (var phase in new[] { "Phase1-SendWorkersToLocationState", "Phase2-ChoosePlaceToMakeAnActionState", "Phase2-CollectWorkersFromLocationState", "Phase3-FeedingState" })
+            Assert.Contains(phase, phasesShot);
+    }
+}
