@@ -68,7 +68,7 @@ public sealed class GameplayWindowTests : IDisposable
     {
         for (var i = 0; i < n; i++)
         {
-            _clock.Advance(0.1);
+            _clock.Advance(0.5);
             _app!.Host.Step();
         }
     }

@@ -8,6 +8,8 @@ namespace Pelmor.ControllersAndViews;
 /// <summary>The second phase: the local player picks which of the places holding their workers to resolve next.</summary>
 public class ChoosePlaceToMakeAnActionState : GameplayControllerState
 {
+    private static readonly Dictionary<Faze2Hint, string> hintKeys = new() { [Faze2Hint.CollectYourWorkers] = "LKey_CollectYourWorkers" };
+
     private StateBoard _board = new(null);
     private List<int>? availablePlacesIds;
     private int ownerId = -1;
@@ -89,9 +91,6 @@ public class ChoosePlaceToMakeAnActionState : GameplayControllerState
     private void setHint(Faze2Hint hint)
     {
         currentHint = hint;
-        if (hint is Faze2Hint.NoHint or Faze2Hint.Invalid)
-            StateHints.Clear(viewControllersManager?.hintController);
-        else if (hint == Faze2Hint.CollectYourWorkers)
-            StateHints.Show(viewControllersManager?.hintController, "LKey_CollectYourWorkers");
+        StateHints.Show(viewControllersManager?.hintController, hintKeys, hint);
     }
 }

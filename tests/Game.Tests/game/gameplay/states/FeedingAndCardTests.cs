@@ -20,15 +20,22 @@ public sealed class FeedingAndCardTests : GameplayFixture
         return HumanDriver.Act(rig, state, new Random(3));
     }
 
+    /// <summary>A game at the human's feeding with too little food, the feeding window on screen.</summary>
+    private StatesRig shortOfFood(out FakeFeedingWindow window, out FeedingState feeding)
+    {
+        var rig = new StatesRig(Host, NewGame(7, PlayerType.Human, PlayerType.AIEasy, PlayerType.AIEasy));
+        window = rig.Views.Owner.AddComponent<FakeFeedingWindow>();
+        rig.Views.viewControllers.Add(window);
+        var entered = rig.RunToState<FeedingState>(s => starving(rig, s));
+        Assert.True(rig.RunUntil(() => rig.CurrentModel.GetExpected(rig.Me) is DecideWayToFeedWorkersEAD || rig.Controller.currentState != entered, 50));
+        feeding = Assert.IsType<FeedingState>(rig.Controller.currentState);
+        return rig;
+    }
+
     [Fact]
     public void ThePointsPenaltyIsChosenTakenBackWithBackAndPaidWithConfirm()
     {
-        using var rig = new StatesRig(Host, NewGame(7, PlayerType.Human, PlayerType.AIEasy, PlayerType.AIEasy));
-        var window = rig.Views.Owner.AddComponent<FakeFeedingWindow>();
-        rig.Views.viewControllers.Add(window);
-        var feeding = rig.RunToState<FeedingState>(s => starving(rig, s));
-        Assert.True(rig.RunUntil(() => rig.CurrentModel.GetExpected(rig.Me) is DecideWayToFeedWorkersEAD || rig.Controller.currentState != feeding, 50));
-        feeding = Assert.IsType<FeedingState>(rig.Controller.currentState);
+        using var rig = shortOfFood(out var window, out var feeding);
         var me = rig.CurrentModel.GetPlayerWithId(rig.Me)!;
         foreach (var good in new[] { GoodType.Wood, GoodType.Clay, GoodType.Stone, GoodType.Gold })
             me.GoodsStorehouse.SetGood(good, 0);
@@ -54,12 +61,7 @@ public sealed class FeedingAndCardTests : GameplayFixture
     [Fact]
     public void AGoodPaysForOneHungryWorkerAtMostAsOftenAsItIsHeldAndComesBackFromTheTrack()
     {
-        using var rig = new StatesRig(Host, NewGame(7, PlayerType.Human, PlayerType.AIEasy, PlayerType.AIEasy));
-        var window = rig.Views.Owner.AddComponent<FakeFeedingWindow>();
-        rig.Views.viewControllers.Add(window);
-        var feeding = rig.RunToState<FeedingState>(s => starving(rig, s));
-        Assert.True(rig.RunUntil(() => rig.CurrentModel.GetExpected(rig.Me) is DecideWayToFeedWorkersEAD || rig.Controller.currentState != feeding, 50));
-        feeding = Assert.IsType<FeedingState>(rig.Controller.currentState);
+        using var rig = shortOfFood(out var window, out var feeding);
         var me = rig.CurrentModel.GetPlayerWithId(rig.Me)!;
         me.GoodsStorehouse.SetGood(GoodType.Wood, 1);
         var record = feeding.FeedingRecord()!;
