@@ -41,6 +41,9 @@ public sealed class AnimationViews
     /// <summary>The location view shown now (the registry's location controller).</summary>
     public ILocationViewAnimations? Location { get; set; }
 
+    /// <summary>The resource location shown now, for its dice roll.</summary>
+    public ILocationDiceView? LocationDice { get; set; }
+
     /// <summary>The view of the feeding phase, left when a new round starts.</summary>
     public ILocationViewAnimations? FeedingLocation { get; set; }
 

@@ -124,6 +124,32 @@ public sealed class LobbyFlowTests(OnlineServerFixture server)
     }
 
     [Fact]
+    public void AfterALostConnectionTheRenewalRejoinsAPasswordRoomWithoutThePassword()
+    {
+        using var pump = TestPump.Install();
+        using var owner = RoomRig.SignedIn(pump, server);
+        using var guest = RoomRig.SignedIn(pump, server);
+        var roomId = owner.CreateRoom(password: "pw-3");
+        owner.Enter(roomId, "pw-3");
+        owner.TakeSeat();
+        guest.Enter(roomId, "pw-3");
+        guest.TakeSeat();
+        guest.Events.Clear();
+
+        var closing = guest.Socket.CloseAsync();
+        guest.RunUntilEvent("disconnected");
+        guest.Run(() => closing.IsCompleted && guest.Events.Contains("connected"), "the new connection");
+        guest.Time.Advance(TimeSpan.FromSeconds(3));
+        guest.RunUntilEvent("rejoined");
+
+        Assert.Contains("joinedToRoom " + roomId, guest.Events);
+        Assert.DoesNotContain(guest.Events, e => e.StartsWith("joinError", StringComparison.Ordinal) || e.StartsWith("rejoinFailed", StringComparison.Ordinal));
+        Assert.Equal(roomId, guest.Lobby.CurrentRoomID);
+        Assert.Equal(2, guest.Room.GetNumberOfPlayersInRoom());
+        Assert.True(guest.Room.RoomState!.presences!.ContainsKey(guest.UserId));
+    }
+
+    [Fact]
     public void LeavingKeepsTheSeatButAbandoningGivesItUpAndLeavesTheRoom()
     {
         using var pump = TestPump.Install();

@@ -173,5 +173,8 @@ public sealed class RoomRig : IDisposable
         Room.OnGameSaveReceived += save => Events.Add("saveReceived " + save.Length);
         Room.OnGameSaveSent += () => Events.Add("saveSent");
         Actors.OnActorsInRoomDataChanged += () => Events.Add("actorsChanged");
+        Renew.OnDisconnected += () => Events.Add("disconnected");
+        Renew.OnRejoinedToRoom += () => Events.Add("rejoined");
+        Renew.OnRejoinedToRoomFailed += e => Events.Add("rejoinFailed " + e);
     }
 }

@@ -27,6 +27,15 @@ public static class PanelParts
         return image;
     }
 
+    /// <summary>A good view (the icon goods fly to and from) centred in a rectangle.</summary>
+    public static GoodView Good(string name, Transform parent, Pelmor.Logic.Enums.GoodIcon icon, float x, float y, float width, float height)
+    {
+        var box = At(name, parent, x, y, width, height);
+        var view = GoodViewBuilder.Build(box, new Vector2(width, height));
+        view.Setup(icon, false);
+        return view;
+    }
+
     /// <summary>A nine-sliced frame sprite stretched over a rectangle.</summary>
     public static Image Frame(string name, Transform parent, string sprite, float x, float y, float width, float height)
     {

@@ -143,10 +143,10 @@ public static class PlayerPanelsBuilder
         return bar;
     }
 
-    private static GoodViewWithSingleNumberController good(RectTransform parent, string name, string sprite, float x, float y)
+    private static GoodViewWithSingleNumberController good(RectTransform parent, string name, GoodIcon goodIcon, float x, float y)
     {
         var cell = PanelParts.At(name, parent, x, y, 48, 58);
-        var icon = PanelParts.Sprite("Icon", cell, sprite, 4, 0, 40, 36);
+        var icon = PanelParts.Good("Icon", cell, goodIcon, 4, 0, 40, 36);
         var number = PanelParts.Digits("Count", cell, ImageNumber.ImageNumberType.Resources, 0, 36, 48, 22, 2, PanelParts.Ink);
         var holder = cell.Owner.AddComponent<GoodViewWithSingleNumberController>();
         holder.goodView = icon;
@@ -158,14 +158,14 @@ public static class PlayerPanelsBuilder
     {
         var root = PanelParts.At("Goods", panel, 128, 52, 302, 60);
         var view = root.Owner.AddComponent<GoodsViewController>();
-        view.foodAmounGoodViewNumber = good(root, "Food", "ic_food", 0, 0);
-        view.woodAmountGoodViewNumbe = good(root, "Wood", "ic_wood", 48, 0);
-        view.clayAmountGoodViewNumbe = good(root, "Clay", "ic_brick", 96, 0);
-        view.stoneAmountGoodViewNumbe = good(root, "Stone", "ic_stone", 144, 0);
-        view.goldAmountGoodViewNumbe = good(root, "Gold", "ic_gold", 192, 0);
-        view.productionGoodView = PanelParts.Sprite("Production", root, "ic_cereal", 248, 0, 40, 36);
+        view.foodAmounGoodViewNumber = good(root, "Food", GoodIcon.Food, 0, 0);
+        view.woodAmountGoodViewNumbe = good(root, "Wood", GoodIcon.Wood, 48, 0);
+        view.clayAmountGoodViewNumbe = good(root, "Clay", GoodIcon.Clay, 96, 0);
+        view.stoneAmountGoodViewNumbe = good(root, "Stone", GoodIcon.Stone, 144, 0);
+        view.goldAmountGoodViewNumbe = good(root, "Gold", GoodIcon.Gold, 192, 0);
+        view.productionGoodView = PanelParts.Good("Production", root, GoodIcon.Production, 248, 0, 40, 36);
         view.productionNumber = PanelParts.Digits("Production Count", root, ImageNumber.ImageNumberType.Resources, 238, 38, 60, 18, 5, PanelParts.Ink);
-        var any = PanelParts.Sprite("Any Good", root, "ic_random_resource", 284, 0, 24, 24);
+        var any = PanelParts.Good("Any Good", root, GoodIcon.Any, 284, 0, 24, 24);
         any.Owner.SetActive(false);
         view.anyGoods = [any];
         return view;
@@ -183,7 +183,7 @@ public static class PlayerPanelsBuilder
             var background = PanelParts.Sprite("Background", cell, "ic_circle", 0, 2, step - 4, step - 4);
             background.Color = PanelParts.Ink with { A = oneTime ? 0.5f : 0.12f };
             var group = PanelParts.At("Icon Group", cell, 0, 0, step - 4, 36).Owner.AddComponent<CanvasGroup>();
-            var icon = PanelParts.Sprite("Tool", group.Transform, "ic_tool", 4, 2, step - 12, 30);
+            var icon = PanelParts.Good("Tool", group.Transform, oneTime ? GoodIcon.OneTimeTool : GoodIcon.Tool, 4, 2, step - 12, 30);
             var number = PanelParts.Digits("Value", cell, ImageNumber.ImageNumberType.Resources, 0, 30, step - 4, 20, 1, PanelParts.Ink);
             var frame = cell.Owner.AddComponent<ToolFrameViewController>();
             frame.changingOpacityGroup = group;

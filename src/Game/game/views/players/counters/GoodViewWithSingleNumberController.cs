@@ -8,10 +8,10 @@ public sealed class GoodViewWithSingleNumberController : Component
 {
     public const float AbsentAlpha = 0.5f;
 
-    public Image? goodView;
+    public GoodView? goodView;
     public ImageNumber_Core? number;
 
-    public Image? GoodView => goodView;
+    public GoodView? GoodView => goodView;
 
     public ImageNumber_Core? Number => number;
 
@@ -21,8 +21,8 @@ public sealed class GoodViewWithSingleNumberController : Component
     {
         Shown = count;
         number?.SetNumber(count);
-        if (dimWhenNone && goodView is not null)
-            goodView.Color = goodView.Color with { A = count < 1 ? AbsentAlpha : 1f };
+        if (dimWhenNone)
+            goodView?.ChangeAlpha(count < 1 ? AbsentAlpha : 1f);
     }
 
     /// <summary>Changes the count shown without the model; never below zero, the icon's alpha untouched.</summary>

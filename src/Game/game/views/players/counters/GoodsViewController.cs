@@ -16,12 +16,12 @@ public sealed class GoodsViewController : Component, IPlayerPanelRefreshable
     public GoodViewWithSingleNumberController? clayAmountGoodViewNumbe;
     public GoodViewWithSingleNumberController? stoneAmountGoodViewNumbe;
     public GoodViewWithSingleNumberController? goldAmountGoodViewNumbe;
-    public Image? productionGoodView;
+    public GoodView? productionGoodView;
     public ImageNumber_Core? productionNumber;
     public RectTransform? chalkBorder;
     public int widthWithoutAnyGoods = 190;
     public int widthWitAnyGoods = 204;
-    public List<Image> anyGoods = [];
+    public List<GoodView> anyGoods = [];
 
     private Dictionary<GoodType, GoodViewWithSingleNumberController?>? goodToImageWithNumber;
 
@@ -67,7 +67,7 @@ public sealed class GoodsViewController : Component, IPlayerPanelRefreshable
         return food;
     }
 
-    public Image? GetGoodView(GoodIcon icon)
+    public GoodView? GetGoodView(GoodIcon icon)
     {
         if (icon == GoodIcon.Production)
             return productionGoodView;

@@ -10,7 +10,7 @@ public sealed class ToolFrameViewController : Component
 
     public CanvasGroup? changingOpacityGroup;
     public ImageNumber_Core? toolNumber;
-    public Image? goodView;
+    public GoodView? goodView;
     public Image? background;
 
     public int Value { get; set; }

@@ -69,7 +69,7 @@ public sealed class PlayerPanelViewController : Component, IPlayerPanelRefreshab
         collect().OfType<ToolsViewController>().FirstOrDefault(t => t.GetType() == typeof(ToolsViewController) && t.IsForSingleTimeUseTools == oneTimeUseTool);
 
     /// <summary>The icon a good of that kind flies to or from.</summary>
-    public Image? GetStorehouseImage(GoodIcon icon)
+    public GoodView? GetStorehouseImage(GoodIcon icon)
     {
         if (icon is GoodIcon.Tool or GoodIcon.OneTimeTool)
             return GetToolsViewController(icon == GoodIcon.OneTimeTool)?.GetWeakestToolView()?.goodView;

@@ -91,7 +91,7 @@ public sealed class WorkerPanelIconSlotController : Component
                 placeIconCanvasGroup.Alpha = 1f;
             placeIcon.Sprite = SpritesManager.GetBoardPlaceIcon(placeType);
             placeIcon.Owner.SetActive(true);
-            ChangeTooltipText(Board.BoardTexts.PlaceNameKey.Replace("{0}", placeType.ToString()));
+            ChangeTooltipText(Support.LocalizationKeys.GetLKeyForBoardPlace(placeType));
         }
         else
         {

@@ -1,0 +1,281 @@
+using System.Collections;
+using System.Numerics;
+using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Platform.Core;
+using Pelmor.Platform.Render;
+using Pelmor.Platform.Routines;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.Tweening;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>
+/// One die on a worker figure of a location (or on a card's throw): its roll, idle and activation by face value, the
+/// dust or water where it lands, and its sounds. The screen picture that tells water from land is shared by all dice.
+/// </summary>
+public sealed class DiceAnimationController : Component
+{
+    public const string RollSuffix = "_roll";
+    public const string IdleSuffix = "_idle";
+    public const string ActivateSuffix = "_activation";
+    public const string SmallParticlesName = "particle_dust_small_";
+    public const string BigParticlesName = "particle_dust_big_";
+    public const string WaterParticlesName = "particle_waves_";
+    public const string AllParticlesNameSuffix = "all";
+    public const float OverlapDelay = 0.25f;
+    public const float ActivationDelay = 0.74f;
+    public const float IdleLoopDelay = 0.9f;
+    public const int ParticlesTrack = 1;
+
+    /// <summary>Frames the roll waits for the river's splashes before it is handed over without them.</summary>
+    public const int RiverWaitFrames = 10;
+
+    private static readonly HostLocal<CaptureState> capture = new(() => new CaptureState());
+
+    public SkeletalAnimationController_core? skeletalAnimation;
+    public List<RectTransform> diceHitPositions = [];
+    public CanvasGroup? canvasGroup;
+
+    /// <summary>Plays the die's sounds; silent when unset.</summary>
+    public FxSingleton_core? Sounds { get; set; }
+
+    /// <summary>The last idle built, for <see cref="KillIdle"/>.</summary>
+    public SkeletalASE_core? cachedSkeletalIdle { get; private set; }
+
+    /// <summary>The screen picture the river reads (top row first); shared by all dice of the host.</summary>
+    public static PixelImage? cachedScreenTexture
+    {
+        get => capture.Value.Picture;
+        set => capture.Value.Picture = value;
+    }
+
+    /// <summary>Takes the screen picture; the running screen by default.</summary>
+    public static Func<PixelImage?> CaptureScreen
+    {
+        get => capture.Value.Capture;
+        set => capture.Value.Capture = value;
+    }
+
+    /// <summary>Frames a capture waits before it reads the screen (the end of the frame: one).</summary>
+    public static int CaptureDelayFrames
+    {
+        get => capture.Value.DelayFrames;
+        set => capture.Value.DelayFrames = Math.Max(1, value);
+    }
+
+    /// <summary>True while a capture runs; the other dice wait for it.</summary>
+    public static bool refreshLock => capture.Value.Lock;
+
+    /// <summary>
+    /// Builds the roll of <paramref name="faceValue"/> and hands it to <paramref name="onBuilt"/>; at the river it
+    /// first waits (at most ten frames) for the splashes, and splashes that come later are dropped.
+    /// </summary>
+    public IEnumerator GetRollAnimationAndSetup(int faceValue, BoardPlaceType placeType, Component requester, Action<AnimationSequence_core>? onBuilt)
+    {
+        skeletalAnimation?.AbortAnimation(0);
+        var sequence = new AnimationSequence_core(skeletal(0, faceValue + RollSuffix));
+        sequence.OnASEStart += _ =>
+        {
+            Owner.SetActive(true);
+            if (canvasGroup is { } group)
+            {
+                group.Alpha = 0f;
+                group.DoFade(1f, 0.4f);
+            }
+            playSound(SoundType.DiceShake);
+        };
+        addOverlapRule(sequence);
+        if (placeType != BoardPlaceType.River)
+        {
+            addSimpleParticleAnimation(sequence, placeType);
+            onBuilt?.Invoke(sequence);
+            yield break;
+        }
+        int wait = RiverWaitFrames;
+        var river = new RiverSplashes();
+        Routines.Run(addRiverParticleAnimation(sequence, river, () => wait = 0), cancelWith: requester.Owner, tag: "dice river");
+        while (wait > 0)
+        {
+            yield return null;
+            wait--;
+        }
+        river.HandedOver = true;
+        onBuilt?.Invoke(sequence);
+    }
+
+    /// <summary>The roll at once, without the river's splashes (the river shows the forest's dust).</summary>
+    public AnimationSequence_core GetSimpleRollAnimationAndSetup(int faceValue, BoardPlaceType placeType)
+    {
+        skeletalAnimation?.AbortAnimation(0);
+        var sequence = new AnimationSequence_core(skeletal(0, faceValue + RollSuffix));
+        Owner.SetActive(true);
+        if (canvasGroup is { } group)
+            group.Alpha = 0f;
+        sequence.OnASEStart += _ => canvasGroup?.DoFade(1f, 0.4f);
+        addOverlapRule(sequence);
+        if (placeType == BoardPlaceType.River)
+        {
+            DebugLogger_core.LogError("River dice simple animation not implemented!");
+            placeType = BoardPlaceType.Forest;
+        }
+        addSimpleParticleAnimation(sequence, placeType);
+        return sequence;
+    }
+
+    /// <summary>The idle of <paramref name="faceValue"/>, unstarted (kept for <see cref="KillIdle"/>).</summary>
+    public AnimationSequence_core GetIdleAnimation(int faceValue)
+    {
+        cachedSkeletalIdle = skeletal(0, faceValue + IdleSuffix);
+        var sequence = new AnimationSequence_core(cachedSkeletalIdle);
+        addOverlapRule(sequence);
+        return sequence;
+    }
+
+    /// <summary>The activation of <paramref name="faceValue"/>, with the points sound when it starts.</summary>
+    public IAnimationSequenceElement_core GetActivationAnimation(int faceValue)
+    {
+        var activation = skeletal(0, faceValue + ActivateSuffix);
+        activation.OnASEStart += _ => playSound(SoundType.DicePoints);
+        return activation;
+    }
+
+    public void KillIdle()
+    {
+        if (cachedSkeletalIdle is null)
+            return;
+        cachedSkeletalIdle.SetEmptyAnimationOnKill = true;
+        cachedSkeletalIdle.Kill();
+        skeletalAnimation?.AbortAnimation(0);
+    }
+
+    /// <summary>Stops everything and shows the die still, in the first pose of its idle.</summary>
+    public void KillAnimationAndSetup(int faceValue)
+    {
+        skeletalAnimation?.AbortAnimation(0);
+        Owner.SetActive(true);
+        if (canvasGroup is { } group)
+            group.Alpha = 1f;
+        skeletalAnimation?.PlayAnimation(0, faceValue + IdleSuffix, false, 0f, 0f);
+    }
+
+    public void Hide()
+    {
+        if (canvasGroup is { } group)
+            group.Alpha = 0f;
+    }
+
+    /// <summary>Forgets the screen picture; the next river roll captures the screen again.</summary>
+    public static void ClearCache() => capture.Value.Picture = null;
+
+    /// <summary>
+    /// The picture's pixel under a point of the overlay (screen pixels, y up, origin bottom-left); the picture's first
+    /// row is the screen's top. Null outside the picture.
+    /// </summary>
+    public static (int X, int Y)? PixelUnder(Vector3 screenPoint, int width, int height)
+    {
+        int x = (int)MathF.Floor(screenPoint.X);
+        int y = height - 1 - (int)MathF.Floor(screenPoint.Y);
+        return x >= 0 && x < width && y >= 0 && y < height ? (x, y) : null;
+    }
+
+    /// <summary>Water when the pixel's red is not above its blue.</summary>
+    public static bool IsWater(Vector4 pixel) => pixel.X <= pixel.Z;
+
+    private SkeletalASE_core skeletal(int track, string name) =>
+        new(skeletalAnimation?.GetAnimationState(), track, name, 0f, AnimationScaleType.DefaultScale) { SetEmptyAnimationOnKill = false };
+
+    private static void addOverlapRule(AnimationSequence_core sequence) =>
+        sequence.AddOnOverlapAllowedDefinition(new OnOverlapAllowedDefinition_core(null, EventType.OnStart, 0, OverlapDelay));
+
+    private void addSimpleParticleAnimation(AnimationSequence_core sequence, BoardPlaceType placeType)
+    {
+        string? name = placeType switch
+        {
+            BoardPlaceType.HuntingGrounds or BoardPlaceType.Forest or BoardPlaceType.CardsTrack => SmallParticlesName + AllParticlesNameSuffix,
+            BoardPlaceType.ClayMound or BoardPlaceType.Quarry => BigParticlesName + AllParticlesNameSuffix,
+            _ => null,
+        };
+        if (name is null)
+        {
+            DebugLogger_core.LogError("Dice particles for " + placeType + " not found!");
+            return;
+        }
+        var particles = skeletal(ParticlesTrack, name);
+        particles.OnASEStart += _ => playSound(SoundType.DiceStopLand);
+        sequence.AddAfterPreviousASEOnAnimationStart(particles, 0f);
+    }
+
+    // Splashes of water or dust where the die touches down, by the colour of the screen there; a capture that comes
+    // after the roll was handed over adds nothing.
+    private IEnumerator addRiverParticleAnimation(AnimationSequence_core sequence, RiverSplashes river, Action onComplete)
+    {
+        var routine = cacheScreenRenderToTexture2DIfNeed();
+        while (routine.MoveNext())
+            yield return routine.Current;
+        var picture = cachedScreenTexture;
+        if (river.HandedOver)
+            DebugLogger_core.LogWarning("The river's screen picture came after the roll was handed over; no splashes.");
+        else if (diceHitPositions.Count > 0 && DevExtensions_Core.PelmorNullCheck(picture) && DevExtensions_Core.PelmorNullCheck(skeletalAnimation))
+        {
+            for (int k = 0; k < diceHitPositions.Count; k++)
+            {
+                if (!DevExtensions_Core.PelmorNullCheck(diceHitPositions[k]) || PixelUnder(diceHitPositions[k].Position, picture!.Width, picture.Height) is not { } pixel)
+                    continue;
+                string name = (IsWater(picture.GetPixel(pixel.X, pixel.Y)) ? WaterParticlesName : SmallParticlesName) + (k + 1);
+                var splash = skeletal(k + 1, name);
+                splash.OnASEStart += _ => playSound(SoundType.DiceStopWater);
+                sequence.AddAfterPreviousASEOnAnimationStart(splash, 0f);
+            }
+        }
+        onComplete();
+    }
+
+    // The first die captures the screen at the end of a frame; the others wait for its picture.
+    private static IEnumerator cacheScreenRenderToTexture2DIfNeed()
+    {
+        var state = capture.Value;
+        if (state.Lock)
+        {
+            while (state.Lock)
+                yield return null;
+            yield break;
+        }
+        if (state.Picture is not null)
+            yield break;
+        state.Lock = true;
+        for (int frame = 0; frame < state.DelayFrames; frame++)
+            yield return null;
+        try
+        {
+            state.Picture = state.Capture();
+        }
+        finally
+        {
+            state.Lock = false;
+        }
+    }
+
+    private void playSound(string name)
+    {
+        DebugLogger_core.Log("Sound - " + name, DebugLogType.Sound);
+        Sounds?.PlayFx(name);
+    }
+
+    private sealed class CaptureState
+    {
+        public PixelImage? Picture;
+        public bool Lock;
+        public int DelayFrames = 1;
+        public Func<PixelImage?> Capture = () => Screenshot.Capture();
+    }
+
+    private sealed class RiverSplashes
+    {
+        public bool HandedOver;
+    }
+}

@@ -1,0 +1,170 @@
+using System.Numerics;
+using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
+using Pelmor.ControllersAndViews.Input;
+using Pelmor.Logic;
+using Pelmor.Managers;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.Tweening;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>
+/// The banner that announces whose turn it is, over a slowly turning glow; a click or Confirm hides it at once and
+/// raises <see cref="OnClick"/>.
+/// </summary>
+public sealed class PlayerTurnAnimator : Component
+{
+    public const float appearDuration = 0.5f;
+    public const float waitDuration = 0.8f;
+    public const float disappearDuration = 0.5f;
+
+    /// <summary>Degrees per second the glow turns (the same look at any frame rate).</summary>
+    public const float rotationSpeed = 2.4f;
+
+    public const string LKeyYourTurn = "LKey_Core_It'sYourTurn!";
+    public const string LKeyTurnWithColon = "LKey_Core_TurnWithColon";
+
+    public TextWrapper_Core? text;
+    public Image? heroImage;
+    public RectTransform? glow;
+    public CanvasGroup? canvasGroup;
+    public Button? onClickEventDetector;
+
+    private AnimationSequence_core? lastAnimation;
+    private PelmorInputManager? subscribedInput;
+
+    public event Action? OnClick;
+
+    public PlayerPanelServices Services { get; set; } = new();
+
+    /// <summary>The input manager whose Confirm presses count as clicks.</summary>
+    public PelmorInputManager? InputManager { get; set; }
+
+    public bool IsShowing => lastAnimation is not null;
+
+    public string ShownText { get; private set; } = "";
+
+    /// <summary>The whole banner for <paramref name="player"/>: in, a pause, out (not played).</summary>
+    public AnimationSequence_core GetFullAnimation(Player? player)
+    {
+        var sequence = new AnimationSequence_core();
+        AppendShowAnimation(player, sequence);
+        AppendHideAnimation(sequence, waitDuration);
+        return sequence;
+    }
+
+    public void AppendShowAnimation(Player? player, AnimationSequence_core animationSequence)
+    {
+        if (DevExtensions_Core.PelmorNullCheck(player))
+        {
+            var fill = new EmptyASE_core();
+            fill.OnASEStart += _ =>
+            {
+                Owner.SetActive(true);
+                fillFor(player!);
+            };
+            animationSequence.AddAfterPreviousASEOnFinished(fill, 0f);
+        }
+        lastAnimation = animationSequence;
+        animationSequence.AddAfterPreviousASEOnFinished(fade(1f, appearDuration), 0f);
+        animationSequence.OnAnimationSequenceFinished += finished;
+    }
+
+    public void AppendHideAnimation(AnimationSequence_core animationSequence, float delay)
+    {
+        animationSequence.AddAfterPreviousASEOnFinished(fade(0f, disappearDuration), delay);
+        var hide = new EmptyASE_core();
+        hide.OnASEStart += _ => Owner.SetActive(false);
+        animationSequence.AddAfterPreviousASEOnFinished(hide, 0f);
+        lastAnimation = animationSequence;
+        animationSequence.OnAnimationSequenceFinished += finished;
+    }
+
+    /// <summary>A click (or Confirm): a showing banner is hidden at once, its sequence finished; then <see cref="OnClick"/>.</summary>
+    public void Click()
+    {
+        if (lastAnimation is { } running)
+        {
+            if (canvasGroup is not null)
+                canvasGroup.Alpha = 0f;
+            lastAnimation = null;
+            running.Finish();
+            Owner.SetActive(false);
+        }
+        OnClick?.Invoke();
+    }
+
+    protected override void OnEnable()
+    {
+        onClickEventDetector?.OnClick.AddListener(Click);
+        subscribedInput = InputManager;
+        if (subscribedInput is not null)
+            subscribedInput.OnButtonDown += onButtonDown;
+    }
+
+    protected override void OnDisable()
+    {
+        onClickEventDetector?.OnClick.RemoveListener(Click);
+        if (subscribedInput is not null)
+            subscribedInput.OnButtonDown -= onButtonDown;
+        subscribedInput = null;
+    }
+
+    protected override void Update()
+    {
+        if (glow is not null)
+            glow.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, rotationSpeed * MathF.PI / 180f * Owner.Host.Time.DeltaTime);
+    }
+
+    // The press, not the hold: a held Confirm is one click.
+    private void onButtonDown(ActionType action, int controllerId)
+    {
+        if (action == ActionType.Confirm)
+            Click();
+    }
+
+    private void finished(IAnimationSequence_core sequence)
+    {
+        if (lastAnimation == sequence)
+            lastAnimation = null;
+    }
+
+    private void fillFor(Player player)
+    {
+        if (Services.IsPlayerLocalHuman(player.Id))
+            ShownText = LanguageManager.GetLocalized(LKeyYourTurn);
+        else
+        {
+            var id = player.Id;
+            var name = Services.CheckName(player.Name ?? "", checkedName =>
+            {
+                if (this.IsAlive() && lastAnimation is not null && shownPlayerId == id)
+                    show(LanguageManager.GetLocalized(LKeyTurnWithColon) + " " + checkedName);
+            });
+            ShownText = LanguageManager.GetLocalized(LKeyTurnWithColon) + " " + name;
+        }
+        shownPlayerId = player.Id;
+        show(ShownText);
+        if (heroImage is not null)
+            heroImage.Sprite = SpritesManager.GetPlayerAvatarProfileSprite(player.PlayerAvatar);
+    }
+
+    private int shownPlayerId = -1;
+
+    private void show(string value)
+    {
+        ShownText = value;
+        text?.SetText(value, false, true);
+    }
+
+    private IAnimationSequenceElement_core fade(float alpha, float time)
+    {
+        var group = canvasGroup;
+        if (group is null)
+            return new EmptyASE_core();
+        return new TweenASE_core(() => Tweens.To(() => group.Alpha, a => { if (group.IsAlive()) group.Alpha = a; }, alpha, time), 0f, AnimationScaleType.DefaultScale);
+    }
+}

@@ -1,0 +1,226 @@
+using System.Numerics;
+using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Platform.Curves;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>
+/// The workers to feed in the feeding window: one figure per worker with its bubble, the first at the optical centre
+/// and the others alternating left and right; the leftmost eat production, the next ones food.
+/// </summary>
+public sealed class WorkersToFeedController : Component
+{
+    public const float smallScreenCenterAnchor = 0.15f;
+    public const float regularScreenCenterAnchor = 0.53f;
+    public const float RowDelay = 0.1f;
+    public static readonly Vector2 OpticalCenter = new(0.6f, 0.5f);
+
+    public static readonly IReadOnlyDictionary<WorkerVerticalOffset, float> offsetMapper = new Dictionary<WorkerVerticalOffset, float>
+    {
+        [WorkerVerticalOffset.Invalid] = 0f,
+        [WorkerVerticalOffset.Top] = 0.032f,
+        [WorkerVerticalOffset.SmallTop] = 0.017f,
+        [WorkerVerticalOffset.Center] = 0f,
+        [WorkerVerticalOffset.Bottom] = -0.032f,
+        [WorkerVerticalOffset.DoubleBottom] = -0.064f,
+    };
+
+    public SceneObject? workerTemplate;
+    public Transform? workersContainer;
+    public CanvasGroup? canvasGroup;
+    public List<WorkerVerticalOffset> workersVerticalOffset = [];
+    public List<WorkerVerticalOffset> workersVerticalOffsetSmall = [];
+    public float smallScreenCenterOffset = 345f;
+    public Curve workersMinimumSize = Curve.Constant(0, 10, 0);
+    public Curve workersPercentageSize = Curve.Constant(0, 10, 0);
+    public Curve workersHorizontalOffsetValue = Curve.Constant(0, 10, 0);
+    public Curve workersHorizontalOffsetPercentage = Curve.Constant(0, 10, 0);
+    public Curve workersHorizontalOffsetValueSmall = Curve.Constant(0, 10, 0);
+    public Curve workersHorizontalOffsetPercentageSmall = Curve.Constant(0, 10, 0);
+
+    private readonly List<WorkersUIController> workers = [];
+    private int currentWorkrsCount = -1;
+    private ScreenSizeType screenSizeType = ScreenSizeType.Regular;
+
+    public IReadOnlyList<WorkersUIController> Rows => workers;
+
+    public ScreenSizeType ScreenSize => screenSizeType;
+
+    /// <summary>Row indices from left to right: 3, 1, 0, 2, 4 for five workers; 2, 0, 1, 3 for four.</summary>
+    public static List<int> GetWorkersSortedFromLeft(int n)
+    {
+        var order = new List<int>();
+        for (var p = n - 1; p >= 1; p--)
+            if (p % 2 == 1)
+                order.Add(p);
+        for (var p = 0; p < n; p += 2)
+            order.Add(p);
+        if (n % 2 == 0)
+            order.Reverse();
+        return order;
+    }
+
+    public AnimationSequence_core? SetupWorkers(PlayerColor playerColor, bool animated, int workersCount) =>
+        SetupWorkers(playerColor, animated, workersCount, (List<GoodIcon>?)null);
+
+    public AnimationSequence_core? SetupWorkers(PlayerColor playerColor, bool animated, int workersCount, int production, int food) =>
+        SetupWorkers(playerColor, animated, workersCount, [.. Enumerable.Repeat(GoodIcon.Production, production), .. Enumerable.Repeat(GoodIcon.Food, food)]);
+
+    public AnimationSequence_core? SetupWorkers(PlayerColor playerColor, bool animated, int workersCount, List<GoodIcon>? feedingIcons)
+    {
+        currentWorkrsCount = workersCount;
+        for (var i = 0; i < workersCount; i++)
+        {
+            if (i >= workers.Count)
+            {
+                if (workerTemplate is null || Objects.Instantiate(workerTemplate, workersContainer ?? Transform, false).GetComponent<WorkersUIController>() is not { } row)
+                {
+                    DebugLogger_core.LogError("Nie znaleziono komponantu WorkersUIController");
+                    break;
+                }
+                workers.Add(row);
+            }
+            workers[i].Setup(playerColor, 1, false);
+            workers[i].Owner.SetActive(true);
+        }
+        refreshWorkersSizeAndPosition();
+        for (var i = workersCount; i < workers.Count; i++)
+            workers[i].Owner.SetActive(false);
+        if (!animated)
+        {
+            refreshWorkersSizeAndPosition();
+            return null;
+        }
+        var fromLeft = GetWorkersSortedFromLeft(Math.Min(workersCount, workers.Count));
+        if (fromLeft.Count == 0)
+            return null;
+        var sequence = new AnimationSequence_core(workers[fromLeft[0]].GetAppearAnimationAndPrepareToPlay(-1));
+        var appearIds = new List<int> { 0 };
+        for (var k = 1; k < fromLeft.Count; k++)
+            appearIds.Add(sequence.AddAfterPreviousASEOnAnimationStart(appearIds[^1], workers[fromLeft[k]].GetAppearAnimationAndPrepareToPlay(-1), RowDelay));
+        if (feedingIcons is not null)
+            for (var k = 0; k < fromLeft.Count; k++)
+                if (workers[fromLeft[k]].WorkerFeedingBubble is { } bubble)
+                    sequence.AddAfterPreviousASEOnFinished(appearIds[k], bubble.GetShowBubbleAnimation(), 0f);
+        var last = appearIds[^1];
+        sequence.AddOnOverlapAllowedDefinition(new OnOverlapAllowedDefinition_core(null, EventType.OnFinished, last));
+        for (var k = 0; k < fromLeft.Count && feedingIcons is not null; k++)
+        {
+            if (!DevExtensions_Core.PelmorCollectionNullAndElementExistCheck(feedingIcons, k) || feedingIcons[k] == GoodIcon.Invalid)
+                continue;
+            if (workers[fromLeft[k]].WorkerFeedingBubble is not { } bubble)
+                continue;
+            var eat = feedingIcons[k] == GoodIcon.Production ? bubble.GetFeedWithProductionSequence() : bubble.GetFeedWithFoodSequence();
+            sequence.AddAfterPreviousASEOnFinished(last, eat, 0f);
+        }
+        sequence.OnASEStart += _ => refreshWorkersSizeAndPosition();
+        return sequence;
+    }
+
+    public void AnimateFeedWorker(int index, bool byFood)
+    {
+        if (bubbleFromLeft(index) is { } bubble)
+            (byFood ? bubble.GetFeedWithFoodSequence() : bubble.GetFeedWithProductionSequence()).Play(0f);
+    }
+
+    public void UndoFeedWorkerAnimation(int index) => bubbleFromLeft(index)?.GetShowBubbleAnimation().Play(0f);
+
+    public void ForceRefreshWorkers(int feedWorkers)
+    {
+        var shown = Math.Max(0, currentWorkrsCount);
+        if (feedWorkers > shown)
+            return;
+        var fromLeft = GetWorkersSortedFromLeft(Math.Min(shown, workers.Count));
+        for (var k = 0; k < fromLeft.Count; k++)
+            workers[fromLeft[k]].WorkerFeedingBubble?.ForceRefresh(k < feedWorkers);
+    }
+
+    public void TutorialRestartBubble(int startIndex)
+    {
+        var fromLeft = GetWorkersSortedFromLeft(Math.Min(Math.Max(0, currentWorkrsCount), workers.Count));
+        for (var k = Math.Max(0, startIndex); k < fromLeft.Count; k++)
+            workers[fromLeft[k]].WorkerFeedingBubble?.ShowBubbleWithoutAnimation();
+    }
+
+    public void HideAllBubbles()
+    {
+        foreach (var row in workers)
+            row.WorkerFeedingBubble?.Owner.SetActive(false);
+    }
+
+    public void Fade(bool vissible, bool animated)
+    {
+        if (canvasGroup is null)
+            return;
+        var group = canvasGroup;
+        if (!animated)
+            group.Alpha = vissible ? 1f : 0f;
+        else
+            Pelmor.Platform.Tweening.Tweens.To(() => group.Alpha, a => { if (group.IsAlive()) group.Alpha = a; }, vissible ? 1f : 0f, 0.4f);
+    }
+
+    public void OnScreenBreakpointChanged(ScreenSizeType screenDeviceType)
+    {
+        screenSizeType = screenDeviceType;
+        refreshWorkersSizeAndPosition();
+    }
+
+    /// <summary>
+    /// Places the rows: p = i + (n mod 2); odd p stand right, even p left, floor(p/2) steps out (half a step more for
+    /// an even count). A position without an entry in the offset list of the screen size is reported and skipped.
+    /// </summary>
+    public void refreshWorkersSizeAndPosition()
+    {
+        var n = currentWorkrsCount;
+        var width = ((RectTransform)Transform).Size.X;
+        for (var i = 0; i < n && i < workers.Count; i++)
+        {
+            var p = i + n % 2;
+            var offsets = screenSizeType == ScreenSizeType.Small ? workersVerticalOffsetSmall : workersVerticalOffset;
+            if (screenSizeType != ScreenSizeType.Unknown && p >= offsets.Count)
+            {
+                DebugLogger_core.LogError("workersVerticalOffset jest niepoprawnie wypełnione");
+                continue;
+            }
+            workers[i].SetWidth(MathF.Max(workersMinimumSize.Evaluate(n), workersPercentageSize.Evaluate(n) * width));
+            var side = p % 2 == 1 ? 1f : -1f;
+            var steps = p / 2 + (n % 2 == 0 ? 0.5f : 0f);
+            Vector2 anchor;
+            Vector2 position;
+            switch (screenSizeType)
+            {
+                case ScreenSizeType.Small:
+                    anchor = new Vector2(OpticalCenter.X + side * steps * workersHorizontalOffsetPercentageSmall.Evaluate(n),
+                        offsetMapper[offsets[p]] + smallScreenCenterAnchor);
+                    position = new Vector2(side * steps * workersHorizontalOffsetValueSmall.Evaluate(n), smallScreenCenterOffset);
+                    break;
+                case ScreenSizeType.Regular:
+                    anchor = new Vector2(OpticalCenter.X + side * steps * workersHorizontalOffsetPercentage.Evaluate(n),
+                        offsetMapper[offsets[p]] + regularScreenCenterAnchor);
+                    position = new Vector2(side * steps * workersHorizontalOffsetValue.Evaluate(n), 0f);
+                    break;
+                default:
+                    anchor = OpticalCenter;
+                    position = new Vector2(0.075f, 0f);
+                    break;
+            }
+            var rect = (RectTransform)workers[i].Transform;
+            rect.AnchorMin = anchor;
+            rect.AnchorMax = anchor;
+            rect.AnchoredPosition = position;
+        }
+    }
+
+    private WorkerFeedingBubble? bubbleFromLeft(int index)
+    {
+        var shown = Math.Min(Math.Max(0, currentWorkrsCount), workers.Count);
+        if (index < 0 || index >= shown)
+            return null;
+        return workers[GetWorkersSortedFromLeft(shown)[index]].WorkerFeedingBubble;
+    }
+}

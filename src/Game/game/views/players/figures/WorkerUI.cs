@@ -1,0 +1,161 @@
+using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.Skeletal;
+using Pelmor.Platform.Tweening;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>One large animated worker of the interface (a meeple and its ring, one skin per player colour).</summary>
+public sealed class WorkerUI : Component
+{
+    public enum WorkerUIAnimationState
+    {
+        Invalid = 0,
+        Appear = 1,
+        Disappear = 2,
+        Idle = 3,
+        Jump = 4,
+    }
+
+    public delegate void OnWorkerUIAnimationDelegate(WorkerUI workerUI, WorkerUIAnimationState animation);
+
+    public const string meepleAnimationName = "{0}_meeple";
+    public const string ringAnimationName = "{0}_ring";
+    public const float showDelay = 0.2f;
+    public const float fadeDuration = 0.1f;
+    public const int meepleTrack = 0;
+    public const int ringTrack = 1;
+
+    public SkeletonGraphic? graphic;
+
+    private AnimationSequence_core? idleLoop;
+    private bool animationLooping;
+    private AnimationState? listened;
+
+    public event OnWorkerUIAnimationDelegate? OnWorkerUIStartedAnimation;
+    public event OnWorkerUIAnimationDelegate? OnWorkerUIFinishedAnimation;
+
+    public PlayerColor CurrentPlayerColor { get; private set; } = PlayerColor.Invalid;
+
+    public WorkerUIAnimationState CurrentState { get; private set; }
+
+    public void Setup(PlayerColor playerColor)
+    {
+        if (playerColor == CurrentPlayerColor)
+            return;
+        CurrentPlayerColor = playerColor;
+        graphic?.Skeleton?.SetSkin(playerColor.ToString().ToLowerInvariant());
+        if (graphic is not null)
+            graphic.FrameSource = WorkerFigureSkeleton.FramesFor(playerColor);
+    }
+
+    public void Show() => setAlpha(1f);
+
+    public void Hide() => setAlpha(0f);
+
+    public Tween? FadeWorker(bool vissible, float time, float delay)
+    {
+        var g = graphic;
+        if (g is null)
+            return null;
+        return Tweens.To(() => g.Color.A, a => { if (g.IsAlive()) g.Color = g.Color with { A = a }; }, vissible ? 1f : 0f, time);
+    }
+
+    public IAnimationSequenceElement_core? GetAppearAnimation()
+    {
+        var sequence = getAnimation(WorkerUIAnimationState.Appear, false);
+        if (sequence is null)
+            return null;
+        var fade = new TweenASE_core(() => FadeWorker(true, fadeDuration, 0f)!, 0f, AnimationScaleType.DefaultScale);
+        sequence.AddAfterPreviousASEOnAnimationStart(1, fade, showDelay);
+        return sequence;
+    }
+
+    public IAnimationSequenceElement_core? GetDisappearAnimation()
+    {
+        var sequence = getAnimation(WorkerUIAnimationState.Disappear, false);
+        if (sequence is null)
+            return null;
+        var fade = new EmptyASE_core();
+        fade.OnASEStart += _ => FadeWorker(false, 0.2f, 0f);
+        sequence.AddAfterPreviousASEOnAnimationStart(1, fade, 0.5f);
+        return sequence;
+    }
+
+    public IAnimationSequenceElement_core? GetJumpAnimation() => getAnimation(WorkerUIAnimationState.Jump, false);
+
+    public void PlayIdleAnimation(bool defaultLoop)
+    {
+        StopAnimation();
+        idleLoop = getAnimation(WorkerUIAnimationState.Idle, false);
+        idleLoop?.Play(0f);
+        animationLooping = defaultLoop;
+    }
+
+    public void StopAnimation()
+    {
+        animationLooping = false;
+        idleLoop?.Kill();
+        idleLoop = null;
+        CurrentState = WorkerUIAnimationState.Invalid;
+        graphic?.AnimationState?.SetEmptyAnimation(meepleTrack, 0f);
+        graphic?.AnimationState?.SetEmptyAnimation(ringTrack, 0f);
+    }
+
+    protected override void OnEnable()
+    {
+        listened = graphic?.AnimationState;
+        if (listened is null)
+            return;
+        listened.Start += onStart;
+        listened.Complete += onComplete;
+    }
+
+    protected override void OnDisable()
+    {
+        if (listened is null)
+            return;
+        listened.Start -= onStart;
+        listened.Complete -= onComplete;
+        listened = null;
+    }
+
+    private AnimationSequence_core? getAnimation(WorkerUIAnimationState state, bool onlyMeeple)
+    {
+        if (!DevExtensions_Core.PelmorNullCheck(graphic, callerMemberName: nameof(getAnimation)))
+            return null;
+        var word = state.ToString().ToLowerInvariant();
+        var meeple = state == WorkerUIAnimationState.Jump ? "jump" : string.Format(meepleAnimationName, word);
+        // The state is set before the tracks start, so their start events carry it.
+        var begin = new EmptyASE_core();
+        begin.OnASEStart += _ => CurrentState = state;
+        var sequence = new AnimationSequence_core(begin);
+        sequence.AddAfterPreviousASEOnAnimationStart(0, new SkeletalASE_core(graphic!.AnimationState, meepleTrack, meeple, 0f, AnimationScaleType.IgnoreScale), 0f);
+        if (state != WorkerUIAnimationState.Jump && !onlyMeeple)
+            sequence.AddAfterPreviousASEOnAnimationStart(0, new SkeletalASE_core(graphic.AnimationState, ringTrack, string.Format(ringAnimationName, word), 0f,
+                AnimationScaleType.IgnoreScale), 0f);
+        return sequence;
+    }
+
+    private void onStart(TrackEntry entry) => OnWorkerUIStartedAnimation?.Invoke(this, CurrentState);
+
+    private void onComplete(TrackEntry entry)
+    {
+        if (entry.TrackIndex != meepleTrack)
+            return;
+        var state = CurrentState;
+        OnWorkerUIFinishedAnimation?.Invoke(this, state);
+        if (state == WorkerUIAnimationState.Idle && animationLooping)
+            PlayIdleAnimation(true);
+    }
+
+    private void setAlpha(float alpha)
+    {
+        if (graphic is not null)
+            graphic.Color = graphic.Color with { A = alpha };
+    }
+}
