@@ -14,7 +14,7 @@ namespace Pelmor.ControllersAndViews;
 /// The banner at the top that names the phase of the round; on a phase change it jumps to the middle of the screen,
 /// enlarged, with a glowing plate and turning sunlight, swaps its icon and text, and returns.
 /// </summary>
-public sealed class PhaseUpperWindowController : Component
+public sealed class PhaseUpperWindowController : Component, IPhaseBannerView
 {
     public const float FocusTime1 = 0.18f;
     public const float FocusTime2 = 0.15f;
@@ -54,6 +54,10 @@ public sealed class PhaseUpperWindowController : Component
     private GamePhase currentPhase = GamePhase.Invalid;
 
     public GamePhase CurrentPhase => currentPhase;
+
+    GamePhase IPhaseBannerView.currentPhase => currentPhase;
+
+    AnimationSequence_core? IPhaseBannerView.GetAnimationSequenceForNextPhase(GamePhase phase) => GetAnimationSequenceForNextPhase(phase, null);
 
     /// <summary>Whether the current game is the tutorial (the banner rests lower there).</summary>
     public Func<bool> IsTutorialGame { get; set; } = () => GameModel.Instance?.IsTutorialMode() ?? false;
