@@ -191,8 +191,17 @@ public sealed class PhaseUpperWindowController : Component, IPhaseBannerView
 
     protected override void Awake() => window.AnchoredPosition = window.AnchoredPosition with { X = RefreshDefaultPosition().X };
 
+    private Vector2 lastLayoutSize = new(-1f, -1f);
+
     protected override void Update()
     {
+        // The resting place follows the screen's layout.
+        var size = window.Parent is RectTransform parent ? parent.Size : Vector2.Zero;
+        if (size != lastLayoutSize)
+        {
+            lastLayoutSize = size;
+            window.AnchoredPosition = window.AnchoredPosition with { X = RefreshDefaultPosition().X };
+        }
         if (sunlight is { Owner.ActiveInHierarchy: true } light && light.Color.A != 0f)
             light.Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, sunlightRotationSpeed * MathF.PI / 180f * Owner.Host.Time.DeltaTime);
     }
