@@ -43,6 +43,14 @@ public sealed class AccountStore
         lock (_lock) return _byEmail.TryGetValue(AccountRules.EmailKey(email), out var a) ? a.Copy() : null;
     }
 
+    /// <summary>The oldest account showing this display name (letter case ignored), or the one of this username.</summary>
+    public Account? FindByDisplayName(string displayName)
+    {
+        lock (_lock)
+            return (_byId.Values.Where(a => string.Equals(a.DisplayName, displayName, StringComparison.OrdinalIgnoreCase))
+                .OrderBy(a => a.CreateTime).FirstOrDefault() ?? (_byUsername.TryGetValue(AccountRules.UsernameKey(displayName), out var byName) ? byName : null))?.Copy();
+    }
+
     public Account? FindByUsername(string username)
     {
         lock (_lock) return _byUsername.TryGetValue(AccountRules.UsernameKey(username), out var a) ? a.Copy() : null;

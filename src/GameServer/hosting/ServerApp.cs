@@ -67,14 +67,18 @@ public static class ServerApp
         services.AddSingleton<RoomService>();
         services.AddSingleton<RoomOperations>();
         services.AddSingleton<StorageEndpoints>();
-        services.AddSingleton<Pelmor.GameServer.Friends.FriendStore>();
-        services.AddSingleton<Pelmor.GameServer.Friends.FriendEndpoints>();
+        services.AddSingleton<Pelmor.GameServer.Social.FriendStore>();
+        services.AddSingleton<Pelmor.GameServer.Social.FriendEndpoints>();
+        services.AddSingleton<Pelmor.GameServer.Social.UserEndpoints>();
+        services.AddSingleton<Pelmor.GameServer.Social.LastOnlineUsers>();
+        services.AddSingleton<Pelmor.GameServer.Social.UserLookupLimiter>();
         services.AddSingleton(sp =>
         {
             var registry = new RpcRegistry();
             CoreProcedures.Register(registry, sp.GetRequiredService<AccountStore>(), sp.GetRequiredService<PasswordResetMailbox>());
             RoomProcedures.Register(registry, sp.GetRequiredService<RoomService>());
-            SocialProcedures.Register(registry, sp.GetRequiredService<Pelmor.GameServer.Friends.FriendStore>());
+            SocialProcedures.Register(registry, sp.GetRequiredService<Pelmor.GameServer.Social.FriendStore>(), sp.GetRequiredService<AccountStore>(),
+                sp.GetRequiredService<PresenceHub>(), sp.GetRequiredService<Pelmor.GameServer.Social.UserLookupLimiter>());
             registry.Seal();
             return registry;
         });
@@ -116,7 +120,8 @@ public static class ServerApp
         app.Services.GetRequiredService<ApiEndpoints>().Map(app);
         app.Services.GetRequiredService<RealtimeEndpoint>().Map(app);
         app.Services.GetRequiredService<StorageEndpoints>().Map(app);
-        app.Services.GetRequiredService<Pelmor.GameServer.Friends.FriendEndpoints>().Map(app);
+        app.Services.GetRequiredService<Pelmor.GameServer.Social.FriendEndpoints>().Map(app);
+        app.Services.GetRequiredService<Pelmor.GameServer.Social.UserEndpoints>().Map(app);
         if (options.AdminEnabled)
             app.Services.GetRequiredService<AdminEndpoints>().Map(app);
         app.MapFallback(context => HttpWire.WriteErrorAsync(context, StatusCodes.Status404NotFound, ErrorCode.NotFound, ErrorTexts.NotFound));

@@ -92,7 +92,8 @@ public sealed class PresenceHub
         var old = connection.Presence;
         if (old is null && status is null)
             return;
-        var joined = status is null ? null : new UserPresence(connection.UserId, connection.SessionId, connection.Claims.Username, false, status);
+        // The persistence flag marks a presence of a connected user who shows a status: clients read it as "online".
+        var joined = status is null ? null : new UserPresence(connection.UserId, connection.SessionId, connection.Claims.Username, true, status);
         connection.Presence = joined;
         if (!_followers.TryGetValue(connection.UserId, out var followers) || followers.Count == 0)
             return;

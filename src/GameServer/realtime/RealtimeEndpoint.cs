@@ -19,12 +19,14 @@ public sealed class RealtimeEndpoint
     private readonly RealtimeDispatcher _dispatcher;
     private readonly RequestLog _requests;
     private readonly RoomService _rooms;
+    private readonly Pelmor.GameServer.Social.LastOnlineUsers _lastOnline;
     private readonly ILogger<RealtimeEndpoint> _log;
 
     public RealtimeEndpoint(ServerOptions options, TokenService tokens, PresenceHub presence, RealtimeDispatcher dispatcher, RequestLog requests,
-        RoomService rooms, ILogger<RealtimeEndpoint> log)
+        RoomService rooms, Pelmor.GameServer.Social.LastOnlineUsers lastOnline, ILogger<RealtimeEndpoint> log)
     {
         _rooms = rooms;
+        _lastOnline = lastOnline;
         _options = options;
         _tokens = tokens;
         _presence = presence;
@@ -52,6 +54,7 @@ public sealed class RealtimeEndpoint
         });
         var connection = new RealtimeConnection(socket, claims, lang, _options.SocketSendQueueLength);
         _presence.Add(connection);
+        _lastOnline.Connected(connection.UserId);
         var writer = connection.RunWriterAsync(context.RequestAborted);
         var closeStatus = WebSocketCloseStatus.NormalClosure;
         try

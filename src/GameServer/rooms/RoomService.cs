@@ -33,8 +33,17 @@ public sealed class RoomService
         Storage = storage;
         foreach (var stored in database.LoadRooms())
         {
-            var state = JsonSerializer.Deserialize<RoomStateRecord>(stored.State, RoomJson.Options)
-                ?? throw new InvalidDataException($"The database holds room {stored.Id} without a state.");
+            RoomStateRecord? state;
+            try
+            {
+                state = JsonSerializer.Deserialize<RoomStateRecord>(stored.State, RoomJson.Options);
+            }
+            catch (JsonException e)
+            {
+                throw new InvalidDataException($"The database holds room {stored.Id} with a damaged state: {e.Message}", e);
+            }
+            if (state is null)
+                throw new InvalidDataException($"The database holds room {stored.Id} without a state.");
             // Nobody is connected to a room that was just loaded.
             state.Presences.Clear();
             _rooms[stored.Id] = new Room(stored.Id, state, stored.PasswordHash, stored.Save);

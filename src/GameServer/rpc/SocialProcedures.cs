@@ -1,7 +1,9 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Pelmor.GameServer.Friends;
+using Pelmor.GameServer.Social;
+using Pelmor.GameServer.Accounts;
 using Pelmor.GameServer.Http;
+using Pelmor.GameServer.Realtime;
 
 namespace Pelmor.GameServer.Rpc;
 
@@ -9,26 +11,57 @@ namespace Pelmor.GameServer.Rpc;
 public static class SocialProcedures
 {
     public const string CheckIfUserIsBlockingSessionUser = "check_if_user_is_blocking_session_user";
+    public const string GetUserByNameOrEmail = "get_user_by_name_or_email";
+    public const string UserNotFound = "User not found.";
 
-    public static void Register(RpcRegistry registry, FriendStore friends)
+    public static void Register(RpcRegistry registry, FriendStore friends, AccountStore accounts, PresenceHub presence, UserLookupLimiter limiter)
     {
+        registry.Register(GetUserByNameOrEmail, (context, payload, _) =>
+            ValueTask.FromResult<string?>(lookUp(context.RequireUserId(), payload, accounts, presence, limiter)));
         // Only the caller's own relation is answered: whether the named user blocks the caller.
         registry.Register(CheckIfUserIsBlockingSessionUser, (context, payload, _) =>
             ValueTask.FromResult<string?>(friends.IsBlocking(userIdOf(payload), context.RequireUserId()) ? "true" : "false"));
     }
 
-    private static string userIdOf(string? payload)
+    /// <summary>One user by e-mail address or display name. The answer holds only what the client shows (id, names,
+    /// online flag, last change), and each caller has a few look-ups a minute.</summary>
+    private static string lookUp(string caller, string? payload, AccountStore accounts, PresenceHub presence, UserLookupLimiter limiter)
     {
-        JsonNode? root;
+        if (!limiter.TryLookup(caller))
+            throw new ApiException(ErrorCode.ResourceExhausted, "Too many user look-ups; try again in a minute.");
+        var root = parse(payload) as JsonObject;
+        string? text(string name) => root?[name] is JsonValue v && v.TryGetValue<string>(out var s) && s.Length > 0 ? s : null;
+        var account = text("userEmail") is { } email ? accounts.FindByEmail(email)
+            : text("userDisplayname") is { } displayName ? accounts.FindByDisplayName(displayName)
+            : text("username") is { } username ? accounts.FindByUsername(username)
+            : null;
+        if (account is null)
+            return UserNotFound;
+        return JsonSerializer.Serialize(new
+        {
+            userId = account.Id,
+            username = account.Username,
+            displayName = account.DisplayName,
+            online = presence.IsOnline(account.Id),
+            updateTime = account.UpdateTime.ToUnixTimeSeconds(),
+        });
+    }
+
+    private static JsonNode? parse(string? payload)
+    {
         try
         {
-            root = string.IsNullOrWhiteSpace(payload) ? null : JsonNode.Parse(payload);
+            return string.IsNullOrWhiteSpace(payload) ? null : JsonNode.Parse(payload);
         }
         catch (JsonException)
         {
-            root = null;
+            return null;
         }
-        return root is JsonObject o && o["userId"] is JsonValue v && v.TryGetValue<string>(out var id) && id.Length > 0
+    }
+
+    private static string userIdOf(string? payload)
+    {
+        return parse(payload) is JsonObject o && o["userId"] is JsonValue v && v.TryGetValue<string>(out var id) && id.Length > 0
             ? id
             : throw new ApiException(ErrorCode.InvalidArgument, "The payload names no user.");
     }

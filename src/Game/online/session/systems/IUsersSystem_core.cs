@@ -11,6 +11,10 @@ public interface IUsersSystem_core
 
     event OnUsersListReceivedEventHandler? OnFriendsListReceived;
 
+    event OnUsersListReceivedEventHandler? OnLastOnlineUsersListReceived;
+
+    event OnTrackedUsersOnlineStatusUpdateEventHandler_core? OnTrackedUsersOnlineStatusUpdateReceived;
+
     event SimpleOnlineEvent_core? OnFriendAdded;
 
     event OnUserOfIdEventHandler_core? OnCantAddFriendOfId;
@@ -20,8 +24,20 @@ public interface IUsersSystem_core
     /// <summary>Never raised: user information comes back to the caller's own handler.</summary>
     event OnOnlineUserEvent_core? OnOnlineUserInfoReceived;
 
+    event OnOnlineUserEvent_core? OnOnlineUserFoundByNameOrEmail;
+
+    event SimpleOnlineFailureEvent_core? OnFindUserByNameOrEmailFailed;
+
     /// <summary>Copies of the cached friends and outgoing invitations, in cache order.</summary>
     List<IOnlineUser_core> GetCachedFriendList();
+
+    /// <summary>The presence the last follow returned for the user says it is online; false for anyone never followed.</summary>
+    bool IsUserOnline(string? userId);
+
+    /// <summary>Copies of the server's last-online users, newest login first.</summary>
+    List<IOnlineUser_core> GetCachedLastOnlineUsers();
+
+    bool IsInitialBroadcastCompleted();
 
     /// <summary>False (and nothing sent) for an empty id; true when the request was started.</summary>
     bool AddFriend(string? targetUserId);
@@ -37,4 +53,16 @@ public interface IUsersSystem_core
 
     /// <summary>Starts a friends-list refresh when signed in; always true.</summary>
     bool RequestRefreshFriendList();
+
+    /// <summary>Starts a last-online refresh when signed in; always true.</summary>
+    bool RequestRefreshLastOnlineUsers();
+
+    /// <summary>False for no list; the handler gets the users found (cached or loaded), never an empty list.</summary>
+    bool RequestInfoAboutUsersOfId(List<string>? usersId, OnUsersListReceivedEventHandler? onUsersListReceived);
+
+    /// <summary>One pair: "userEmail" for an address, else "userDisplayname". False for none or while disconnected.</summary>
+    bool RequestInfoAboutUserOfNameOrEmail(Dictionary<string, string>? parameterForUserSearch);
+
+    /// <summary>The new list replaces the tracked users; false for no list.</summary>
+    bool RequestStartTrackingOnlineStatusUsersOfIds(List<string>? userIDsList);
 }

@@ -16,7 +16,7 @@ namespace Pelmor.Online;
 /// request and after an add or a delete. Every user handed out is a copy.
 /// </summary>
 /// <remarks>Main thread only: server calls resume there.</remarks>
-public class UsersSystem_core : OnlineSystem_core, IUsersSystem_core
+public partial class UsersSystem_core : OnlineSystem_core, IUsersSystem_core
 {
     public const int friendsListRequestLimit = 99;
     public const int blockedUsersListRequestLimit = 500;
@@ -53,11 +53,15 @@ public class UsersSystem_core : OnlineSystem_core, IUsersSystem_core
 
     /// <summary>The collaborators, once after construction; the start-up routine waits for the connection from here.</summary>
     [Inject]
-    public void initSystem(ISessionProvider_core? sessionProvider, IProfanitySystem_core? profanitySystem = null, TimeProvider? time = null)
+    public void initSystem(ISessionProvider_core? sessionProvider, IProfanitySystem_core? profanitySystem = null,
+        IAccountManagementSystem_core? accountManagementSystem = null, TimeProvider? time = null)
     {
         this.sessionProvider = sessionProvider;
         this.profanitySystem = profanitySystem;
         this.time = time ?? TimeProvider.System;
+        this.accountManagementSystem = accountManagementSystem;
+        if (accountManagementSystem is not null)
+            accountManagementSystem.OnDisplayNameChanged += onLocalDisplayNameChanged;
         var handle = new CancellationTokenSource();
         loopHandle = handle;
         _ = startUp(handle.Token);
@@ -67,6 +71,7 @@ public class UsersSystem_core : OnlineSystem_core, IUsersSystem_core
     public void StartSystemLoops()
     {
         blockedUsersRefreshLoopStatus = OnlineSystemLoopStatus.Idle;
+        userListLoopStatus = OnlineSystemLoopStatus.Idle;
         pass();
     }
 
@@ -161,6 +166,7 @@ public class UsersSystem_core : OnlineSystem_core, IUsersSystem_core
             while (!isConnected())
                 await Task.Delay(TimeSpan.FromMilliseconds(startSystemsDelay), time, stop);
             blockedUsersRefreshLoopStatus = OnlineSystemLoopStatus.Idle;
+            userListLoopStatus = OnlineSystemLoopStatus.Idle;
             while (!stop.IsCancellationRequested)
             {
                 pass();
@@ -176,6 +182,7 @@ public class UsersSystem_core : OnlineSystem_core, IUsersSystem_core
     {
         if (blockedUsersRefreshLoopStatus == OnlineSystemLoopStatus.Idle)
             startProcedure(refreshBlockedUsersList, "The blocked list refresh");
+        startProcedure(refreshLastOnlineUsers, "The last-online refresh");
     }
 
     private bool canChangeBlock(string? userId) =>

@@ -84,6 +84,23 @@ public sealed class LobbyFlowTests(OnlineServerFixture server)
     }
 
     [Fact]
+    public void AFailedJoinOfAMatchedRoomIsReportedToQuickPlayAndAnotherToTheUser()
+    {
+        using var pump = TestPump.Install();
+        using var user = RoomRig.SignedIn(pump, server);
+
+        Assert.True(user.Lobby.JoinToRoom("gone.pelmor", null, RoomCreationType.Automatchmaking));
+        var matched = user.WaitFor("matchedJoinError ");
+        Assert.True(user.Lobby.JoinToRoom("gone.pelmor", null, RoomCreationType.CreatedByUser));
+        var own = user.WaitFor("joinError ");
+
+        Assert.Equal("matchedJoinError gone.pelmor Match not found.", matched);
+        Assert.Equal("joinError Match not found.", own);
+        Assert.Equal(2, user.Events.Count(e => e.Contains("oinError", StringComparison.Ordinal)));
+        Assert.Equal("", user.Lobby.CurrentRoomID);
+    }
+
+    [Fact]
     public void TheJoinWaitEndsOnlyAfterBothTheStateAndTheSaveArrived()
     {
         using var pump = TestPump.Install();
@@ -121,6 +138,32 @@ public sealed class LobbyFlowTests(OnlineServerFixture server)
 
         Assert.Equal("invited " + friend.UserId, owner.Events.Single(e => e.StartsWith("invited ", StringComparison.Ordinal)));
         Assert.Empty(friend.Lobby.GetCachedRoomsFromInvites());
+    }
+
+    [Fact]
+    public void AfterALostConnectionTheRenewalRejoinsAPasswordRoomWithoutThePassword()
+    {
+        using var pump = TestPump.Install();
+        using var owner = RoomRig.SignedIn(pump, server);
+        using var guest = RoomRig.SignedIn(pump, server);
+        var roomId = owner.CreateRoom(password: "pw-3");
+        owner.Enter(roomId, "pw-3");
+        owner.TakeSeat();
+        guest.Enter(roomId, "pw-3");
+        guest.TakeSeat();
+        guest.Events.Clear();
+
+        var closing = guest.Socket.CloseAsync();
+        guest.RunUntilEvent("disconnected");
+        guest.Run(() => closing.IsCompleted && guest.Events.Contains("connected"), "the new connection");
+        guest.Time.Advance(TimeSpan.FromSeconds(3));
+        guest.RunUntilEvent("rejoined");
+
+        Assert.Contains("joinedToRoom " + roomId, guest.Events);
+        Assert.DoesNotContain(guest.Events, e => e.StartsWith("joinError", StringComparison.Ordinal) || e.StartsWith("rejoinFailed", StringComparison.Ordinal));
+        Assert.Equal(roomId, guest.Lobby.CurrentRoomID);
+        Assert.Equal(2, guest.Room.GetNumberOfPlayersInRoom());
+        Assert.True(guest.Room.RoomState!.presences!.ContainsKey(guest.UserId));
     }
 
     [Fact]

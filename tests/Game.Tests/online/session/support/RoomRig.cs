@@ -158,6 +158,7 @@ public sealed class RoomRig : IDisposable
         Lobby.OnRoomCreated += id => Events.Add("created " + id);
         Lobby.OnRoomCreationFailed += e => Events.Add("creationFailed " + e);
         Lobby.OnJoinedError += e => Events.Add("joinError " + e);
+        Lobby.OnMatchmakingJoinedError += (id, e) => Events.Add("matchedJoinError " + id + " " + e);
         Lobby.OnRoomLeft += id => Events.Add("left " + id);
         Lobby.OnRoomAbandoned += id => Events.Add("abandoned " + id);
         Lobby.OnPlayerInvited += id => Events.Add("invited " + id);
@@ -173,5 +174,8 @@ public sealed class RoomRig : IDisposable
         Room.OnGameSaveReceived += save => Events.Add("saveReceived " + save.Length);
         Room.OnGameSaveSent += () => Events.Add("saveSent");
         Actors.OnActorsInRoomDataChanged += () => Events.Add("actorsChanged");
+        Renew.OnDisconnected += () => Events.Add("disconnected");
+        Renew.OnRejoinedToRoom += () => Events.Add("rejoined");
+        Renew.OnRejoinedToRoomFailed += e => Events.Add("rejoinFailed " + e);
     }
 }

@@ -22,6 +22,7 @@ public sealed class BuyCardPanel : Component, ILocationController
     public const float RollDiceButtonOnScreenYPosition = 95f;
     public const float RollButtonHiddenY = -600f;
     public const string RollKey = "LKey_Village_RollDice";
+    public const float SlotStep = 250f;
 
     public List<CardContentInHarborView> cards = [];
     public PayGoodsController? payGoodsController;
@@ -30,6 +31,7 @@ public sealed class BuyCardPanel : Component, ILocationController
     public AnyGoodsPicker? selectAnyGoodsFromCardView;
     public SelectDiceFromCardView? selectDiceView;
     public CanvasGroup? cardsPanel;
+    public Image? pier;
     public CanvasGroup? selectDiceCanvas;
     public Image? selectDiceWorker;
     public CanvasGroup? mainCanvasGroup;
@@ -67,7 +69,7 @@ public sealed class BuyCardPanel : Component, ILocationController
 
         var cardsRect = UiBuild.Rect("Cards", rect, new Vector2(1060f, 440f), new Vector2(0f, 180f));
         panel.cardsPanel = cardsRect.Owner.AddComponent<CanvasGroup>();
-        CardArt.Panel("Pier", cardsRect, CardArt.Ui("panel_brown"), new Vector2(1060f, 440f), Color.White);
+        panel.pier = CardArt.Panel("Pier", cardsRect, CardArt.Ui("panel_brown"), new Vector2(1060f, 440f), Color.White);
         for (var i = 0; i < Logic.Cards.CardsTrack.SlotsCount; i++)
         {
             var slot = CardContentInHarborView.Create(creator, cardsRect, new Vector2((i - 1.5f) * 250f, 10f));
@@ -136,11 +138,19 @@ public sealed class BuyCardPanel : Component, ILocationController
                 continue;
             var cardId = model.CardsTrack.GetCardFromTrack(i);
             cards[i].Refresh(cardId == -1 ? null : model.CardManager.GetCard(cardId), true, player.PlayerColor, i + 1, false);
-            var worker = workers.ElementAtOrDefault(shown);
-            if (worker is not null)
-                worker.RectTransform.AnchoredPosition = ((RectTransform)cards[i].Transform).AnchoredPosition + new Vector2(74f, -120f);
             shown++;
         }
+        // The player's slots stand together in the middle of the pier, in track order.
+        var playerSlots = cards.Where(c => c.Owner.ActiveSelf).ToList();
+        for (var k = 0; k < playerSlots.Count; k++)
+        {
+            var at = new Vector2((k - (playerSlots.Count - 1) / 2f) * SlotStep, 10f);
+            ((RectTransform)playerSlots[k].Transform).AnchoredPosition = at;
+            if (k < workers.Count)
+                workers[k].RectTransform.AnchoredPosition = at + new Vector2(74f, -120f);
+        }
+        if (pier is not null)
+            pier.RectTransform.SizeDelta = new Vector2(Math.Max(playerSlots.Count, 1) * SlotStep + 60f, 440f);
         for (var j = 0; j < workers.Count; j++)
         {
             workers[j].Owner.SetActive(j < shown);

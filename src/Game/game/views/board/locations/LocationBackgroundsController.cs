@@ -39,13 +39,12 @@ public sealed class LocationBackgroundsController : Component
         foreach (var place in PlacesWithBackground)
         {
             var background = UiBuild.Stretch("Background " + place, root);
-            var tint = background.Owner.AddComponent<Image>();
-            tint.Color = Colors.GetColorForIconOfPlace(place) with { A = 0.18f };
-            var frame = CardArt.Panel("Vignette", background, CardArt.Ui("panel_brown"), default, new Color(0.1f, 0.07f, 0.04f, 0.55f));
-            var rect = frame.RectTransform;
-            rect.AnchorMin = System.Numerics.Vector2.Zero;
-            rect.AnchorMax = System.Numerics.Vector2.One;
-            rect.SizeDelta = System.Numerics.Vector2.Zero;
+            // Dusk over the board, warmed by the place's own colour, so the panels read on top of it.
+            var dim = background.Owner.AddComponent<Image>();
+            dim.Color = new Color(0.08f, 0.05f, 0.03f, 0.45f);
+            var tint = UiBuild.Stretch("Tint", background).Owner.AddComponent<Image>();
+            tint.Color = Colors.GetColorForIconOfPlace(place) with { A = 0.12f };
+            tint.RaycastTarget = false;
             background.Owner.SetActive(false);
             controller._allBackgrounds[place] = background.Owner;
         }

@@ -50,6 +50,44 @@ public sealed class CardsGalleryScreenshotTests : IDisposable
         }
 
         // No sprite is missing: the placeholder is magenta.
+        Assert.Equal(0, magentaPixels(shot));
+
+        // The gain-any-goods window with its green confirm and red cancel buttons, and the tools panel's rolled dice.
+        Assert.True(green(at(shot, CardsGalleryPage.GainAnyGoodsCentre + new Vector2(40f, -180f))), "confirm button");
+        Assert.True(red(at(shot, CardsGalleryPage.GainAnyGoodsCentre + new Vector2(-40f, -180f))), "cancel button");
+        Assert.Equal(9, page.Tools!.GetDiceRollValue());
+        Assert.Equal(ToolFrameState.InUse, page.Tools.topFrames[0].State);
+        Assert.Single(page.BuildingTile!.payGoodsController!.GoodsToPay);
+    }
+
+    [Fact]
+    public void The_harbour_page_shows_the_track_over_the_board_and_each_page_draws_without_missing_sprites()
+    {
+        if (!RaylibWindow.IsDisplayAvailable)
+            return;
+        foreach (var name in CardsGalleryTable.Pages)
+        {
+            var shot = CardsGalleryApp.CaptureTable(name, out var table);
+            Assert.NotNull(shot);
+            Assert.Equal(0, magentaPixels(shot!));
+            if (name != CardsGalleryTable.HarbourPage)
+                continue;
+            var harbour = table!.Harbour!;
+            Assert.Equal(ViewState.OPENED, harbour.State);
+            var track = table.Board.Model.CardsTrack;
+            for (var i = 0; i < harbour.cards.Count; i++)
+            {
+                var slot = harbour.cards[i];
+                Assert.Equal(track.GetCardFromTrack(i), slot.CardView!.CardModel?.ID ?? -1);
+                // The card's paper, on screen where its slot stands (slots 250 apart around the window's centre, 50 below it).
+                var paper = at(shot!, new Vector2((i - 1.5f) * HarborPanel.SlotStep - 40f, -50f + 20f + 120f));
+                Assert.True(paper.X > 0.85f && paper.Y > 0.8f && paper.Z > 0.7f, $"slot {i} paper: {paper}");
+            }
+        }
+    }
+
+    private static int magentaPixels(PixelImage shot)
+    {
         var magenta = 0;
         for (var y = 0; y < shot.Height; y += 3)
             for (var x = 0; x < shot.Width; x += 3)
@@ -58,13 +96,6 @@ public sealed class CardsGalleryScreenshotTests : IDisposable
                 if (p.X > 0.9f && p.Z > 0.9f && p.Y < 0.2f)
                     magenta++;
             }
-        Assert.Equal(0, magenta);
-
-        // The gain-any-goods window with its green confirm and red cancel buttons, and the tools panel's rolled dice.
-        Assert.True(green(at(shot, CardsGalleryPage.GainAnyGoodsCentre + new Vector2(40f, -180f))), "confirm button");
-        Assert.True(red(at(shot, CardsGalleryPage.GainAnyGoodsCentre + new Vector2(-40f, -180f))), "cancel button");
-        Assert.Equal(9, page.Tools!.GetDiceRollValue());
-        Assert.Equal(ToolFrameState.InUse, page.Tools.topFrames[0].State);
-        Assert.Single(page.BuildingTile!.payGoodsController!.GoodsToPay);
+        return magenta;
     }
 }

@@ -10,7 +10,7 @@ namespace Pelmor.ControllersAndViews.Cards;
 
 /// <summary>
 /// The "--gallery cards" switch: every card of the deck and the location panels over a mid-game model, in a window
-/// or as a screenshot (<c>--screenshot FILE</c>).
+/// or as a screenshot (<c>--screenshot FILE</c>); <c>--page harbour|location|buycard</c> shows a panel over the board.
 /// </summary>
 public static class CardsGalleryApp
 {
@@ -27,17 +27,23 @@ public static class CardsGalleryApp
     {
         if (!GalleryArguments.TryGetScreenshot(args, out var screenshot))
             return GalleryArguments.UsageError;
+        var pageName = valueAfter(args, "--page");
+        if (pageName is not null && !CardsGalleryTable.Pages.Contains(pageName))
+        {
+            Console.Error.WriteLine("--page needs one of: " + string.Join(", ", CardsGalleryTable.Pages) + ".");
+            return GalleryArguments.UsageError;
+        }
         if (screenshot is null)
         {
-            using var live = open(null, hidden: false, out _);
+            using var live = open(null, hidden: false, pageName, out _);
             if (live is null)
                 return GalleryArguments.NoDisplay();
             live.Run();
             return 0;
         }
-        var image = Capture(out var page);
+        var image = pageName is null ? Capture(out var page) : CaptureTable(pageName, out var table);
         if (image is null)
-            return page is null ? GalleryArguments.NoDisplay() : GalleryArguments.Failure;
+            return GalleryArguments.NoDisplay();
         return GalleryArguments.Save(image, screenshot, "Cards gallery");
     }
 
@@ -45,10 +51,22 @@ public static class CardsGalleryApp
     public static PixelImage? Capture(out CardsGalleryPage? page)
     {
         var clock = new ManualClock();
-        using var app = open(clock, hidden: true, out var built);
-        page = built();
-        if (app is null || page is null)
-            return null;
+        using var app = open(clock, hidden: true, null, out var built);
+        page = built() as CardsGalleryPage;
+        return app is null || page is null ? null : render(app, clock);
+    }
+
+    /// <summary>The same for one of the pages over the board.</summary>
+    public static PixelImage? CaptureTable(string pageName, out CardsGalleryTable? table)
+    {
+        var clock = new ManualClock();
+        using var app = open(clock, hidden: true, pageName, out var built);
+        table = built() as CardsGalleryTable;
+        return app is null || table is null ? null : render(app, clock);
+    }
+
+    private static PixelImage? render(RaylibHost app, ManualClock clock)
+    {
         for (var i = 0; i < ScreenshotFrames; i++)
         {
             clock.Advance(1.0 / 60.0);
@@ -57,9 +75,15 @@ public static class CardsGalleryApp
         return Screenshot.Capture(1);
     }
 
-    private static RaylibHost? open(ManualClock? clock, bool hidden, out Func<CardsGalleryPage?> page)
+    private static string? valueAfter(IReadOnlyList<string> args, string name)
     {
-        CardsGalleryPage? built = null;
+        var at = args.ToList().LastIndexOf(name);
+        return at >= 0 && at + 1 < args.Count && !args[at + 1].StartsWith("--", StringComparison.Ordinal) ? args[at + 1] : null;
+    }
+
+    private static RaylibHost? open(ManualClock? clock, bool hidden, string? pageName, out Func<object?> page)
+    {
+        object? built = null;
         page = () => built;
         var preferences = new InMemoryPreferences();
         return RaylibHost.Open(Width, Height, "Pelmor cards", hidden, App.PelmorApp.Compose(new HostOptions
@@ -74,7 +98,9 @@ public static class CardsGalleryApp
                     host.ProjectContainer.Resolve<Visuals.ArtLibrary>();
                     Localization.Configure(preferences, AppServices.Assets, null);
                     Localization.language = LanguageManager.GetEnglishLanguageName(Language.English);
-                    built = CardsGalleryPage.Build(BoardScene.MidGameModel(), Width, Height);
+                    built = pageName is null
+                        ? CardsGalleryPage.Build(BoardScene.MidGameModel(), Width, Height)
+                        : CardsGalleryTable.Build(pageName, BoardScene.MidGameModel(), Width, Height);
                 },
             ],
         }, openMenu: false));

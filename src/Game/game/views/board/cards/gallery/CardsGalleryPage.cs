@@ -138,7 +138,7 @@ public sealed class CardsGalleryPage
     }
 
     // The gallery shows a player with tools of both kinds even early in a game.
-    private static ToolsTrack demoTools(ToolsTrack track)
+    internal static ToolsTrack demoTools(ToolsTrack track)
     {
         if (track.GetTotalToolsValue() > 0 || track.OneTimeUseTools.Count > 0)
             return track;

@@ -1,4 +1,4 @@
-namespace Pelmor.GameServer.Friends;
+namespace Pelmor.GameServer.Social;
 
 /// <summary>A relation as one of its two users sees it.</summary>
 public enum FriendState

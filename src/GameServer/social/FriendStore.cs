@@ -1,7 +1,7 @@
 using Pelmor.GameServer.Hosting;
 using Pelmor.GameServer.Persistence;
 
-namespace Pelmor.GameServer.Friends;
+namespace Pelmor.GameServer.Social;
 
 /// <summary>
 /// Friends and blocks. A relation is two edges, one per user: an invitation is "sent" on one side and "received" on the

@@ -6,7 +6,7 @@ using Pelmor.GameServer.Http.Wire;
 using Pelmor.GameServer.Realtime;
 using Pelmor.GameServer.Sessions;
 
-namespace Pelmor.GameServer.Friends;
+namespace Pelmor.GameServer.Social;
 
 /// <summary>The friends API: list (by state, paged), add, delete and block, by user ids or usernames.</summary>
 public sealed class FriendEndpoints

@@ -1,7 +1,7 @@
 using Nakama;
 using Pelmor.GameServer.Tests.Support;
 
-namespace Pelmor.GameServer.Tests.Friends;
+namespace Pelmor.GameServer.Tests.Social;
 
 /// <summary>The relation between two users as each side reads it, and its survival of a restart.</summary>
 public sealed class FriendsTests : IDisposable

@@ -1,0 +1,3 @@
+namespace Pelmor.GameServer.Http.Wire;
+
+public sealed record UserListResponse(IReadOnlyList<UserResponse> Users);
