@@ -5,4 +5,6 @@ public static class SceneNames
 {
     public const string Menu = "Menu";
     public const string Gameplay = "Gameplay";
+    public const string MultiplayerIntermediary = "MultiplayerIntermediary";
+    public const string RoomsTester = "RoomsTester";
 }

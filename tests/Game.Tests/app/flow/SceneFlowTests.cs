@@ -169,4 +169,65 @@ public sealed class SceneFlowTests : IDisposable
         _host.Quit();
         Assert.True(_saves.IsAnyLocalGameSaved());
     }
+
+    private sealed class StuckTransition : IGameplayToOnlineRoomTransitionController_core
+    {
+        public IReadOnlyDictionary<string, string>? Parameters;
+        public bool Disposed;
+
+        public void ProceedJoinToRoom(IReadOnlyDictionary<string, string>? parameters) => Parameters = parameters;
+
+        public void Dispose() => Disposed = true;
+    }
+
+    private SceneLoader_core onlineLoader(Pelmor.Online.ISystemsProvider_core provider, StuckTransition transition) =>
+        SceneLoader_core.Create(new SceneFlowServices
+        {
+            Saves = _saves,
+            Autosave = _autosave,
+            Online = () => provider,
+            OnChangeStarted = _changes.Add,
+            ShowMessage = _messages.Add,
+        }, _ => transition);
+
+    private static Pelmor.Online.ISystemsProvider_core connected(bool inRoom) =>
+        Online.Session.Support.FakeInterface.Create<Pelmor.Online.ISystemsProvider_core>(new()
+        {
+            ["get_ClientStateSystem"] = _ => Online.Session.Support.FakeInterface.Create<Pelmor.Online.IClientStateSystem_core>(new()
+            {
+                ["IsConnected"] = _ => true,
+                ["IsConnectedAndInRoom"] = _ => inRoom,
+            }),
+        });
+
+    [Fact]
+    public void A_room_transition_that_never_moves_on_times_out_to_the_menu_with_a_message()
+    {
+        _host.SceneManager.Register(SceneNames.MultiplayerIntermediary, new SceneDefinition { Build = _ => new SceneObject("fake intermediary") });
+        var stuck = new StuckTransition();
+        var loader = onlineLoader(connected(inRoom: false), stuck);
+        SavedGames.MidGame(moves: 2).SetThisInstanceAsCurrent();
+        Assert.True(loader.LoadMultiplayerIntermediaryScene(true, new Dictionary<string, string> { ["RoomId"] = "r1" }));
+        _host.RunUntil(() => stuck.Parameters is not null, 2000);
+        Assert.Equal("r1", stuck.Parameters!["RoomId"]);
+        Assert.True(_saves.IsAnyLocalGameSaved());
+        Assert.True(loader.IsLoadingScreenVisible());
+        _host.RunSeconds(SceneLoader_core.RoomTransitionTimeoutSeconds + 1);
+        _host.RunUntil(() => !loader.IsSceneLoading, 2000);
+        Assert.Equal(SceneNames.Menu, scene);
+        Assert.False(loader.IsLoadingScreenVisible());
+        Assert.True(stuck.Disposed);
+        Assert.Equal([SceneLoader_core.RoomTransitionTimedOutKey], _messages);
+    }
+
+    [Fact]
+    public void An_online_game_with_no_saved_state_goes_back_to_the_menu_with_a_message()
+    {
+        var loader = onlineLoader(connected(inRoom: true), new StuckTransition());
+        Assert.True(loader.LoadMultiplayerGame());
+        _host.RunUntil(() => !loader.IsSceneLoading, 2000);
+        Assert.Equal(SceneNames.Menu, scene);
+        Assert.False(loader.IsLoadingScreenVisible());
+        Assert.Equal([DefaultSceneManager_core.NoOnlineModelMessageKey], _messages);
+    }
 }

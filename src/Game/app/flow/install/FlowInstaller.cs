@@ -31,6 +31,16 @@ public sealed class FlowInstaller : IInstaller
             return loader;
         }).AsSingle();
         container.Bind<WebOpener>().FromMethod(_ => new WebOpener(WebLinks.Load())).AsSingle();
+        container.Bind<CrosspromotionManager_core>().FromMethod(c =>
+        {
+            var web = c.Resolve<WebOpener>();
+            var prefs = c.TryResolve<GlobalPrefs_core>();
+            return new CrosspromotionManager_core(c.TryResolve<WebContext>()?.Transport ?? WebTransport.Default, c.Resolve<Platform.Storage.DataFolder>().Path,
+                () => web.Links.PromotionEndpoint,
+                () => CrosspromotionManager_core.Form(PelmorServerConnectionManager_core.GetPlatformParameterValue(),
+                    LanguageManager.GetEnglishLanguageName(prefs?.Language ?? Language.English), PelmorServerConnectionManager_core.GamePostParameterValue),
+                web.IsAllowed);
+        }).AsSingle();
         container.Bind<LoaderSceneRequests>().FromMethod(c => new LoaderSceneRequests(c.Resolve<SceneLoader_core>(), c.Resolve<Host>())).AsSingle();
         container.Bind<IGameplayScenes>().FromMethod(c => c.Resolve<LoaderSceneRequests>()).AsSingle();
         container.Bind<ISceneReloads>().FromMethod(c => c.Resolve<LoaderSceneRequests>()).AsSingle();

@@ -18,6 +18,7 @@ public static class MenuSceneBuilder
     public const string GameTitle = "Pelmor";
     public const string SubtitleKey = "LKey_Flow_Subtitle";
     public const string CreditsKey = "LKey_Flow_Credits";
+    public const string OtherGamesKey = "LKey_Flow_OtherGames";
 
     public sealed record MenuSceneParts(MainMenuNavigator Navigator, MainMenu MainMenu, MainMenuButtons Buttons,
         LocalGameSettingsScreenController LocalGameSettings, SettingsWindow Settings, CreditsWindow Credits);
@@ -62,6 +63,11 @@ public static class MenuSceneBuilder
         mainMenu.settingsWindow = settings;
         var setup = LocalGameSettingsScreenBuilder.Build(root, navigator);
         var credits = buildCredits(root, navigator);
+        var promotionWindow = buildPromotion(root, navigator);
+        var seeOther = mainMenu.GetComponent<MainMenuSeeOurOtherGames>()!;
+        seeOther.mainMenuNavigator = navigator;
+        seeOther.crosspromotionWindow = promotionWindow;
+        navigator.promotionWindow = promotionWindow;
         navigator.mainMenu = mainMenu;
         navigator.localGameSettingsWindow = setup;
         navigator.creditsWindow = credits;
@@ -112,12 +118,20 @@ public static class MenuSceneBuilder
         SettingsLook.Place(subtitle, new Vector2(0, 1), new Vector2(1, 1), new Vector2(20, -190), new Vector2(-20, -150));
 
         var buttons = rect.Owner.AddComponent<MainMenuButtons>();
-        var y = -250f;
+        // A column that closes up around buttons that are hidden (Continue without a save).
+        var list = (RectTransform)new SceneObject("Buttons", new RectTransform(), column.Transform).Transform;
+        SettingsLook.Place(list, Vector2.Zero, Vector2.One, new Vector2(20, 40), new Vector2(-20, -220));
+        var layout = list.Owner.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = 12;
+        layout.ChildAlignment = TextAnchor.UpperCenter;
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = false;
         Button plate(string name, string key)
         {
-            var b = MenuLook.PlateButton<Button>(name, column.Transform, key);
-            MenuLook.At(b, new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(320, 64));
-            y -= 76;
+            var b = MenuLook.PlateButton<Button>(name, list, key);
+            ((RectTransform)b.Transform).SizeDelta = new Vector2(320, 64);
             return b;
         }
         buttons.dynamicButton = plate("Continue", MainMenuButtons.ContinueLocalizationKey);
@@ -128,12 +142,43 @@ public static class MenuSceneBuilder
         buttons.localGameButton = plate("Local Game", "LKey_Core_LocalGame");
         buttons.settingsButton = plate("Settings", "LKey_Settings_Title");
         buttons.pelmorButton = plate("Credits", CreditsKey);
+        var otherGames = plate("Other Games", OtherGamesKey);
+        otherGames.Owner.SetActive(false);
+        var promotion = rect.Owner.AddComponent<MainMenuSeeOurOtherGames>();
+        promotion.seeOurOtherGamesButton = otherGames;
+        promotion.mainWindow = menu;
+        var badge = MenuLook.Text("Badge", otherGames.Transform, "", 16, MenuLook.Cream, TextAnchor.MiddleRight);
+        SettingsLook.Place(badge, new Vector2(0.7f, 0), Vector2.One, Vector2.Zero, new Vector2(-18, 0));
+        promotion.badge = badge.Owner;
+        promotion.specialPromoLocalization = badge.Owner.AddComponent<Localize>();
+        badge.Owner.SetActive(false);
         buttons.exitButton = plate("Exit", "LKey_Core_Exit");
 
         var version = SettingsLook.Label("Version", rect, VersionNumberViewController.VersionText, 18, MenuLook.Cream, TextAnchor.LowerRight);
         SettingsLook.Place(version, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-320, 14), new Vector2(-20, 44));
         version.Owner.AddComponent<VersionNumberViewController>().text = version;
         return (menu, buttons);
+    }
+
+    private static PromotionWindow buildPromotion(RectTransform root, MainMenuNavigator navigator)
+    {
+        var rect = (RectTransform)new SceneObject("Promotion Window", new RectTransform(), root).Transform;
+        SettingsLook.Fill(rect);
+        rect.Owner.SetActive(false);
+        rect.Owner.AddComponent<CanvasGroup>();
+        var panel = MenuLook.Panel("Panel", rect);
+        MenuLook.At(panel, new Vector2(0.5f), Vector2.Zero, new Vector2(820, 600));
+        var title = MenuLook.Text("Title", panel.Transform, OtherGamesKey, 38, SettingsLook.Accent, TextAnchor.MiddleCenter);
+        SettingsLook.Place(title, new Vector2(0, 1), new Vector2(1, 1), new Vector2(40, -90), new Vector2(-40, -30));
+        var list = (RectTransform)new SceneObject("List", new RectTransform(), panel.Transform).Transform;
+        SettingsLook.Place(list, Vector2.Zero, Vector2.One, new Vector2(50, 120), new Vector2(-50, -110));
+        var window = rect.Owner.AddComponent<PromotionWindow>();
+        window.mainMenuNavigator = navigator;
+        window.promotionsListContainerTransform = list;
+        window.backButton = MenuLook.PlateButton<ControllersAndViews.Input.Interactability.CustomInteractabilityButton_core>("Back", panel.Transform,
+            "LKey_Core_Back", "_medium", 24);
+        MenuLook.At(window.backButton, new Vector2(0.5f, 0), new Vector2(0, 64), new Vector2(220, 64));
+        return window;
     }
 
     private static CreditsWindow buildCredits(RectTransform root, MainMenuNavigator navigator)

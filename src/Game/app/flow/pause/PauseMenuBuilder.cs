@@ -31,7 +31,7 @@ public static class PauseMenuBuilder
         var background = UiBuild.Stretch("Background", root);
         background.Owner.AddComponent<Image>().Color = new Color(0.08f, 0.05f, 0.03f, 0.6f);
         var detector = background.Owner.AddComponent<UIOnClickEventDetector>();
-        var body = UiBuild.Rect("Window", root, new Vector2(560, 600));
+        var body = UiBuild.Rect("Window", root, new Vector2(560, 560));
         var panel = MenuLook.Panel("Panel", body);
         SettingsLook.Fill(panel);
         var title = MenuLook.Text("Title", panel.Transform, TitleKey, 40, SettingsLook.Accent, TextAnchor.MiddleCenter);

@@ -45,11 +45,13 @@ public sealed class GamepadSeatAssignment
         public Dictionary<int, float> Fill { get; } = [];
     }
 
+    /// <summary>Rebuilds the seats from the players; a seat that stays with the same player keeps its claim.</summary>
     public void SetupSeats(IEnumerable<(int PlayerId, bool Human)> players)
     {
+        var claims = _seats.ToDictionary(s => s.PlayerId, s => s.ConfirmedControllerId);
         _seats.Clear();
         foreach (var (id, human) in players)
-            _seats.Add(new Seat { PlayerId = id, Visible = human });
+            _seats.Add(new Seat { PlayerId = id, Visible = human, ConfirmedControllerId = human && claims.TryGetValue(id, out var pad) ? pad : -1 });
     }
 
     public void SetupControllers(IEnumerable<int> controllerIds)

@@ -87,9 +87,10 @@ public static class PlayerSlotBuilder
         seat.changeWorkerButton = changeWorker;
         seat.playerAvatarImage = avatar;
         seat.playerAvatarHoverImage = hover;
-        seat.playerAvatarGlowImage = glow;
+        // The glows are the focus looks of a gamepad, not part of the resting card.
+        glow.Owner.SetActive(false);
+        workerGlow.Owner.SetActive(false);
         seat.workerAvatarImage = worker;
-        seat.workerAvatarGlowImage = workerGlow;
         seat.nameInputField = input;
         seat.playerTypeController = cycler;
         cycler.parentSlot = seat;

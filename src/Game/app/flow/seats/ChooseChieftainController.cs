@@ -1,0 +1,187 @@
+using System.Numerics;
+using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.Input;
+using Pelmor.Logic;
+using Pelmor.Managers;
+using Pelmor.Platform.Injection;
+using Pelmor.Platform.Maths;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.Flow;
+
+/// <summary>
+/// The in-game window in which each human player of a local game takes a gamepad: one seat per human in player
+/// order, the row of waiting pads, and the hint naming the master pad. The rules are <see cref="GamepadSeatAssignment"/>.
+/// </summary>
+public sealed class ChooseChieftainController : ViewController, IChooseChieftainWindow
+{
+    public const string controllerKey = "LKey_Core_Controller";
+    public const string pressToHighlightKey = "LKey_Core_PressToHighlightTheController";
+    public const string controllerUnassignedKey = "LKey_Core_ControllerUnassigned";
+    public const string consoleIconA = "<icon=ic_console_a>";
+
+    public List<SeatView> playerSlots = [];
+    public List<TextLabel> gamepadElements = [];
+    public TextLabel? lowerHint;
+
+    [Inject(Optional = true)] private PelmorInputManager? _input;
+    [Inject(Optional = true)] private IPopUps? _popups;
+    private GamepadSeatAssignment? _assignment;
+
+    public event Action<int, int>? OnControllerConfirmPosition;
+
+    /// <summary>The model the seats come from; the current game unless a test gives another.</summary>
+    public Func<GameModel?> Model { get; set; } = () => GameModel.Instance;
+
+    public GamepadSeatAssignment Assignment => _assignment ??= createAssignment();
+
+    /// <summary>One seat: the player's portrait, worker and name, the pads standing on it, and the claim.</summary>
+    public sealed class SeatView
+    {
+        public SceneObject? Root { get; init; }
+        public Image? Avatar { get; init; }
+        public Image? Worker { get; init; }
+        public TextLabel? Name { get; init; }
+        public Image? Check { get; init; }
+        public TextLabel? Pads { get; init; }
+        public Image? Gauge { get; init; }
+    }
+
+    public static string PadName(int controllerId) => LanguageManager.GetLocalizedFormat(controllerKey, controllerId + 1);
+
+    private GamepadSeatAssignment createAssignment()
+    {
+        var assignment = new GamepadSeatAssignment(() => Owner.Host.Time.UnscaledTime);
+        assignment.OnControllerConfirmPosition += (player, pad) => OnControllerConfirmPosition?.Invoke(player, pad);
+        return assignment;
+    }
+
+    // The window takes no focus: every pad drives it at once.
+    public override void SelectDefaultSelectable()
+    {
+    }
+
+    public override void Open(bool animating)
+    {
+        base.Open(animating);
+        Owner.SetActive(true);
+        Refresh(true);
+    }
+
+    public override void Close(bool animating)
+    {
+        base.Close(animating);
+        Owner.SetActive(false);
+    }
+
+    public override void Refresh(bool animating)
+    {
+        if (Model() is not { } model)
+            return;
+        var players = model.Players.OfType<Player>().ToList();
+        Assignment.SetupSeats(players.Select(p => (p.Id, p.PlayerType == PlayerType.Human)));
+        for (var i = 0; i < playerSlots.Count; i++)
+        {
+            var view = playerSlots[i];
+            var player = i < players.Count ? players[i] : null;
+            var shown = player is { PlayerType: PlayerType.Human };
+            view.Root?.SetActive(shown);
+            if (!shown)
+                continue;
+            if (view.Avatar is not null)
+                view.Avatar.Sprite = SpritesManager.GetPlayerAvatarSprite(player!.PlayerAvatar);
+            if (view.Worker is not null)
+                view.Worker.Sprite = SpritesManager.GetWorkerSpriteForPlayerColor(player!.PlayerColor, SpritesManager.WorkerSpriteSize.Regular);
+            if (view.Name is not null)
+                view.Name.Text = player!.Name ?? "";
+        }
+        RefreshControllersIcons();
+    }
+
+    public void SetLowerHint()
+    {
+        if (lowerHint is null)
+            return;
+        var master = _input?.MasterControllerId ?? 0;
+        lowerHint.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}{1}{2}",
+            LanguageManager.GetLocalizedFormat(pressToHighlightKey, consoleIconA), "\n",
+            LanguageManager.GetLocalizedFormat(controllerUnassignedKey, PadName(Math.Max(0, master))));
+    }
+
+    public void ResetSlots() => Assignment.ResetSlots();
+
+    public void SetupControllers(IReadOnlyList<int> controllerIds) => Assignment.SetupControllers(controllerIds);
+
+    public void SetupWaitingControllers(IReadOnlyList<int> controllerIds)
+    {
+        var waiting = Assignment.Waiting.Select(c => c.ControllerId).Where(controllerIds.Contains).ToList();
+        for (var i = 0; i < gamepadElements.Count; i++)
+        {
+            var element = gamepadElements[i];
+            element.Owner.SetActive(i < waiting.Count);
+            if (i < waiting.Count)
+                element.Text = PadName(waiting[i]);
+        }
+    }
+
+    public bool AllSlotsConfirmed() => Assignment.AllSlotsConfirmed();
+
+    public void RefreshControllersIcons()
+    {
+        for (var i = 0; i < playerSlots.Count && i < Assignment.Seats.Count; i++)
+        {
+            var seat = Assignment.Seats[i];
+            var view = playerSlots[i];
+            var confirmed = seat.ConfirmedControllerId != -1;
+            view.Check?.Owner.SetActive(confirmed);
+            if (view.Pads is not null)
+                view.Pads.Text = confirmed ? PadName(seat.ConfirmedControllerId) : string.Join("  ", Assignment.PadsOn(i).Select(PadName));
+            if (view.Gauge is not null)
+                view.Gauge.FillAmount = confirmed ? 1f : seat.Fill.Count == 0 ? 0f : seat.Fill.Values.Max();
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (_input is null)
+            return;
+        _input.OnButtonPressed += onControllerButtonPressed;
+        _input.OnNotCurrentControllerButtonPressed += onControllerButtonPressed;
+        _input.OnDirectionSelectedWithControllerId += onDirectionSelectedWithControllerId;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_input is null)
+            return;
+        _input.OnButtonPressed -= onControllerButtonPressed;
+        _input.OnNotCurrentControllerButtonPressed -= onControllerButtonPressed;
+        _input.OnDirectionSelectedWithControllerId -= onDirectionSelectedWithControllerId;
+    }
+
+    protected override void Update()
+    {
+        var before = Assignment.Waiting.Count();
+        Assignment.Tick();
+        if (Assignment.Waiting.Count() != before)
+            SetupWaitingControllers(Assignment.Controllers.Select(c => c.ControllerId).ToList());
+        RefreshControllersIcons();
+    }
+
+    private void onDirectionSelectedWithControllerId(NavigationDirection direction, int controllerId)
+    {
+        Assignment.OnDirectionSelected(direction, controllerId);
+        SetupWaitingControllers(Assignment.Controllers.Select(c => c.ControllerId).ToList());
+        RefreshControllersIcons();
+    }
+
+    private void onControllerButtonPressed(ActionType action, int controllerId)
+    {
+        if (_popups?.IsAnyVisible == true)
+            return;
+        if (action == ActionType.Next)
+            Assignment.OnNextHeld(controllerId, Owner.Host.Time.UnscaledDeltaTime);
+    }
+}
