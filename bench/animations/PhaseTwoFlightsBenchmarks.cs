@@ -30,12 +30,9 @@ public class PhaseTwoFlightsBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _app = RaylibHost.Open(BoardGalleryApp.Width, BoardGalleryApp.Height, "bench", hidden: true,
-            Pelmor.App.PelmorApp.Compose(new HostOptions { Clock = _clock }, openMenu: false), targetFrameRate: 0);
-        if (_app is null)
+        if (Board.BoardBenchWindow.Open(_clock) is not { } opened)
             return;
-        _scene = BoardGalleryApp.Stage();
-        _scene.CameraController.ShowWholeBoard();
+        (_app, _scene) = opened;
         var controller = new AnimationsController(_app.Host.Scheduler, _app.Host.Time);
         var panels = new BenchPanels(_scene);
         _builders = new ActionAnimationBuilders(controller, new AnimationViews { Board = _scene.Board, Panels = panels });
