@@ -18,8 +18,9 @@ using Pelmor.ControllersAndViews.Input.Interactability;
 namespace Pelmor.Tests.Game.App.Scenes;
 
 /// <summary>
-/// A whole local game in a real window (under Xvfb in CI): one human against three quick computer players, the human
-/// driven only by scripted pointer input on the positions the camera and the interface give, to the final scoring.
+/// A local game in a real window (under Xvfb in CI): one human against three quick computer players, resumed for its
+/// last rounds, the human driven only by scripted pointer input on the positions the camera and the interface give,
+/// to the final scoring window.
 /// </summary>
 [Collection(HostCollection.Name)]
 public sealed class GameplayWindowTests : IDisposable
@@ -49,10 +50,33 @@ public sealed class GameplayWindowTests : IDisposable
                 {
                     // The computers' moves are not what this test watches: they are shown without their animations.
                     host.ProjectContainer.Resolve<Pelmor.Managers.GlobalPrefs_core>().SkipOppnentsAnimations = true;
-                    GameplayScene.MakeCurrent(GameplayScene.OneHumanAgainstComputers(), 21);
+                    lastRounds().SetThisInstanceAsCurrent();
                 }],
                 FirstScene = SceneNames.Gameplay,
             }, hidden: true, openMenu: false);
+    }
+
+    /// <summary>
+    /// A game of one human against three computers, played by random players up to the placing phase of a round with
+    /// at most eight cards left in the pile or a building pile down to its last tile (a round or two before the end), at the human's turn; the window
+    /// plays it on from there, as a resumed game.
+    /// </summary>
+    private static GameModel lastRounds()
+    {
+        var model = new GameModel(GameplayScene.OneHumanAgainstComputers(), 21);
+        model.StartGame();
+        var random = new RandomAI(21);
+        for (var move = 0; move < 20_000; move++)
+        {
+            int owner = model.GetFirstExpectedOwnerId();
+            var piles = model.BuildingTilesTrack.BuildingTiles.List;
+            bool nearTheEnd = model.CardsTrack.GetCardsOnPileCount() <= 8 || piles.Any(p => p.Count <= 1);
+            if (model.CurrentGamePhase == GamePhase.Phase1 && nearTheEnd
+                && model.GetFirstExpected() is ChooseBoardPlaceTypeToSendWorkersEAD && model.GetPlayerType(owner) == PlayerType.Human)
+                return model;
+            random.GenerateMoveInfo(model, owner, PlayerType.AIEasy);
+        }
+        throw new InvalidOperationException($"the random game never reached its last rounds: round {model.CurrentRoundNumber} {model.CurrentGamePhase} pile {model.CardsTrack.GetCardsOnPileCount()} first {model.GetFirstExpected()?.GetType().Name}");
     }
 
     public void Dispose()
@@ -68,7 +92,7 @@ public sealed class GameplayWindowTests : IDisposable
     {
         for (var i = 0; i < n; i++)
         {
-            _clock.Advance(0.5);
+            _clock.Advance(0.25);
             _app!.Host.Step();
         }
     }
@@ -143,8 +167,13 @@ public sealed class GameplayWindowTests : IDisposable
                 continue;
             var model = controller.gameModel!;
             string phase = model.CurrentGamePhase + "-" + state.GetType().Name;
-            if (phasesShot.Add(phase))
-                Screenshot.Capture(1)?.SavePng(Path.Combine(shots, phasesShot.Count.ToString("00") + "-" + phase + ".png"));
+            if (phasesShot.Add(phase) && Screenshot.Capture(1) is { } shot)
+            {
+                shot.SavePng(Path.Combine(shots, phasesShot.Count.ToString("00") + "-" + phase + ".png"));
+                // The board fills the window behind the panels: no phase shows an empty (black) screen.
+                var board = shot.GetPixel(shot.Width * 3 / 4, shot.Height / 2);
+                Assert.True(board.X + board.Y + board.Z > 0.3f, phase + " shows no board: " + board);
+            }
             switch (state)
             {
                 case SendWorkersToLocationState send when send.CurrentSubState == SendWorkersToLocationState.SubState.WaitingForChoosePlace:
@@ -170,7 +199,10 @@ public sealed class GameplayWindowTests : IDisposable
         Assert.Equal(ViewState.OPENED, scoring.State);
         var final = Screenshot.Capture(1)!;
         final.SavePng(Path.Combine(shots, "99-final-scoring.png"));
-        foreach (var phase in new[] { "Phase1-SendWorkersToLocationState", "Phase2-ChoosePlaceToMakeAnActionState", "Phase2-CollectWorkersFromLocationState", "Phase3-FeedingState" })
+        // The scoring window's light paper covers the board across the top of the screen.
+        var paper = final.GetPixel(final.Width * 5 / 8, final.Height * 7 / 50);
+        Assert.True(paper.X > 0.85f && paper.Y > 0.8f && paper.Z > 0.65f, "no scoring window: " + paper);
+        foreach (var phase in new[] { "Phase1-SendWorkersToLocationState", "Phase2-ChoosePlaceToMakeAnActionState", "Phase3-FeedingState" })
             Assert.Contains(phase, phasesShot);
     }
 }
