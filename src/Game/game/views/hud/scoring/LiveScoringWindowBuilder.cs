@@ -72,6 +72,12 @@ public static class LiveScoringWindowBuilder
             live.viewControllerManager = registry;
             if (!registry.viewControllers.Contains(live))
                 registry.viewControllers.Add(live);
+            // The registry listens to its windows from its enabling on; a window added later needs it enabled again.
+            if (registry.IsActiveAndEnabled)
+            {
+                registry.Enabled = false;
+                registry.Enabled = true;
+            }
         }
         root.Owner.SetActive(true);
         return live;

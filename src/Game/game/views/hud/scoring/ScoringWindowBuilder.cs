@@ -83,6 +83,12 @@ public static partial class ScoringWindowBuilder
             registry.scoringWindow = scoring;
             if (!registry.viewControllers.Contains(scoring))
                 registry.viewControllers.Add(scoring);
+            // The registry listens to its windows from its enabling on; a window added later needs it enabled again.
+            if (registry.IsActiveAndEnabled)
+            {
+                registry.Enabled = false;
+                registry.Enabled = true;
+            }
         }
         root.Owner.SetActive(true);
         return scoring;
