@@ -117,6 +117,24 @@ public sealed class GameplayWindowTests : IDisposable
         return new Vector2(p.X, p.Y);
     }
 
+    private static readonly Vector2 freeCentre = new(780, 360);
+
+    /// <summary>Where a place shows on screen clear of the panels; the board is dragged until it does.</summary>
+    private Vector2 reach(int spaceId)
+    {
+        for (var attempt = 0; attempt < 4; attempt++)
+        {
+            var p = onPlace(spaceId);
+            if (p.X > 470 && p.X < 1090 && p.Y > 170 && p.Y < 550)
+                return p;
+            var to = freeCentre - Vector2.Clamp((p - freeCentre) * 0.8f, new Vector2(-300, -180), new Vector2(300, 180));
+            _input.Drag(freeCentre, to, 20);
+            play();
+            frames(10);
+        }
+        return onPlace(spaceId);
+    }
+
     private void click(Vector2 at)
     {
         _input.MoveMouse(at).Wait(2).Click(at);
@@ -177,10 +195,10 @@ public sealed class GameplayWindowTests : IDisposable
             switch (state)
             {
                 case SendWorkersToLocationState send when send.CurrentSubState == SendWorkersToLocationState.SubState.WaitingForChoosePlace:
-                    click(onPlace(send.LegalPlacesIds[random.Next(send.LegalPlacesIds.Count)]));
+                    click(reach(send.LegalPlacesIds[random.Next(send.LegalPlacesIds.Count)]));
                     break;
                 case ChoosePlaceToMakeAnActionState choose:
-                    click(onPlace(choose.AvailablePlacesIds[random.Next(choose.AvailablePlacesIds.Count)]));
+                    click(reach(choose.AvailablePlacesIds[random.Next(choose.AvailablePlacesIds.Count)]));
                     break;
                 case ShowEndingWarningState:
                     if (_app.Host.ProjectContainer.Resolve<IPopUps>().Existing<EndGamePopup>() is { confirmButton: { } ok } && ok.Owner.ActiveInHierarchy)
