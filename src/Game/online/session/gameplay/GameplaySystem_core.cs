@@ -106,7 +106,8 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
     {
         if (moveInfo is null || OnlineGameModelManager is not { } manager)
             return failSend("The move or the online model is missing.");
-        if (!manager.CanPlayerMakeMoveInGameModel(actorsSystem?.GetLocalPlayerInGameId() ?? -1) && !CanLocalPlayerMakeAIMoveNow() && !CanLocalPlayerMakeControllerMoveNow())
+        int seat = actorsSystem?.GetLocalPlayerInGameId() ?? -1;
+        if (!(seat >= 0 && manager.CanPlayerMakeMoveInGameModel(seat)) && !CanLocalPlayerMakeAIMoveNow() && !CanLocalPlayerMakeControllerMoveNow())
             return failSend("Lokalny gracz nie moze teraz zrobic zadnego ruchu na modelu online'owym");
         manager.AddNewMoveToMake(moveInfo);
         var result = manager.MakeNextMoveIfAvailable(out _);
