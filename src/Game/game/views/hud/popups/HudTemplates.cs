@@ -14,6 +14,7 @@ public static class HudTemplates
     public static void Register(TemplateLibrary library)
     {
         library.Register(EndGamePopup.TemplatePath, buildEndGame);
+        library.Register(HintPopup.HintPopup.TemplatePath, buildHintPopup);
     }
 
     /// <summary>A popup root: the dimmed background and a beige framed window of <paramref name="size"/>.</summary>
@@ -44,6 +45,21 @@ public static class HudTemplates
         var button = plate.Owner.AddComponent<CustomInteractabilityButton_core>();
         button.TargetGraphic = plate;
         return button;
+    }
+
+    private static SceneObject buildHintPopup()
+    {
+        var popup = Frame<HintPopup.HintPopup>("Hint Popup", new Vector2(600, 320), out var body);
+        popup.avatar = HudLook.Sprite("Avatar", body, "", new Vector2(150, 150), new Vector2(-200, 40));
+        popup.messageText = HudLook.Text<TextLabel>("Message", body, new Vector2(360, 140), 20, HudLook.DarkText, new Vector2(70, 60));
+        for (var i = 0; i < 3; i++)
+            popup.workerIcons.Add(HudLook.Sprite("Worker " + i, body, "worker_red", new Vector2(48, 48), new Vector2(20 + i * 50, -40)));
+        var confirm = PlateButton("Confirm Button", body, new Vector2(200, 60), new Vector2(0, -114));
+        popup.confirmLabel = confirm.Owner.Transform.Find("Text")!.Owner.GetComponent<TextLabel>();
+        popup.confirmButton = confirm;
+        popup.ConfirmButton = confirm;
+        popup.InterpretBackgroundClickAsCancel = false;
+        return popup.Owner;
     }
 
     private static SceneObject buildEndGame()
