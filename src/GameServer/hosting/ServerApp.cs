@@ -78,7 +78,8 @@ public static class ServerApp
             CoreProcedures.Register(registry, sp.GetRequiredService<AccountStore>(), sp.GetRequiredService<PasswordResetMailbox>());
             RoomProcedures.Register(registry, sp.GetRequiredService<RoomService>());
             SocialProcedures.Register(registry, sp.GetRequiredService<Pelmor.GameServer.Social.FriendStore>(), sp.GetRequiredService<AccountStore>(),
-                sp.GetRequiredService<PresenceHub>(), sp.GetRequiredService<Pelmor.GameServer.Social.UserLookupLimiter>());
+                sp.GetRequiredService<PresenceHub>(), sp.GetRequiredService<Pelmor.GameServer.Social.UserLookupLimiter>(),
+                sp.GetRequiredService<ServerDatabase>(), sp.GetRequiredService<ServerClock>());
             registry.Seal();
             return registry;
         });

@@ -2,7 +2,9 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Pelmor.GameServer.Social;
 using Pelmor.GameServer.Accounts;
+using Pelmor.GameServer.Hosting;
 using Pelmor.GameServer.Http;
+using Pelmor.GameServer.Persistence;
 using Pelmor.GameServer.Realtime;
 
 namespace Pelmor.GameServer.Rpc;
@@ -13,9 +15,15 @@ public static class SocialProcedures
     public const string CheckIfUserIsBlockingSessionUser = "check_if_user_is_blocking_session_user";
     public const string GetUserByNameOrEmail = "get_user_by_name_or_email";
     public const string UserNotFound = "User not found.";
+    public const string UpdateUserOfflineStatistics = "update_user_offline_statistics";
+    public const string UserDataCollection = "UserData";
+    public const string LocalGamesKey = "LocalGameStatistics";
 
-    public static void Register(RpcRegistry registry, FriendStore friends, AccountStore accounts, PresenceHub presence, UserLookupLimiter limiter)
+    public static void Register(RpcRegistry registry, FriendStore friends, AccountStore accounts, PresenceHub presence, UserLookupLimiter limiter,
+        ServerDatabase database, ServerClock clock)
     {
+        registry.Register(UpdateUserOfflineStatistics, (context, payload, _) =>
+            ValueTask.FromResult<string?>(addLocalGames(context.RequireUserId(), payload, database, clock)));
         registry.Register(GetUserByNameOrEmail, (context, payload, _) =>
             ValueTask.FromResult<string?>(lookUp(context.RequireUserId(), payload, accounts, presence, limiter)));
         // Only the caller's own relation is answered: whether the named user blocks the caller.
@@ -45,6 +53,22 @@ public static class SocialProcedures
             online = presence.IsOnline(account.Id),
             updateTime = account.UpdateTime.ToUnixTimeSeconds(),
         });
+    }
+
+    /// <summary>Adds a local-game report to the user's totals, which only the user may read.</summary>
+    private static string addLocalGames(string userId, string? payload, ServerDatabase database, ServerClock clock)
+    {
+        if (parse(payload) is not JsonObject report)
+            throw new ApiException(ErrorCode.InvalidArgument, "The statistics are not a JSON object.");
+        static int count(JsonNode? node) => node is JsonValue v && v.TryGetValue<int>(out var n) && n > 0 ? n : 0;
+        var stored = database.ListStorage(UserDataCollection, userId, 0, 100).FirstOrDefault(o => o.Key == LocalGamesKey);
+        var totals = (stored is null ? null : parse(stored.Value) as JsonObject) ?? new JsonObject();
+        var finished = report["gamesFinished"] is JsonArray list ? list.Count : 0;
+        totals["gamesPlayed"] = count(totals["gamesPlayed"]) + count(report["gamesPlayed"]);
+        totals["gamesAbandoned"] = count(totals["gamesAbandoned"]) + count(report["gamesAbandoned"]);
+        totals["gamesFinished"] = count(totals["gamesFinished"]) + finished;
+        database.WriteStorage(UserDataCollection, userId, LocalGamesKey, totals.ToJsonString(), 1, 0, clock.UnixSeconds);
+        return "{}";
     }
 
     private static JsonNode? parse(string? payload)

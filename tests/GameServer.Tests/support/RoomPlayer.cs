@@ -52,12 +52,12 @@ public sealed class RoomPlayer : IAsyncDisposable
     /// <summary>The GET_GAME_SAVE parts that come next, joined by their ids.</summary>
     public async Task<string> ReadSaveAsync()
     {
-        var first = Part(await NextAsync(3005));
+        var first = SavePart(await NextAsync(3005));
         var parts = new string[first.Count];
         parts[first.Id] = first.Save;
         for (var i = 1; i < first.Count; i++)
         {
-            var part = Part(await NextAsync(3005));
+            var part = SavePart(await NextAsync(3005));
             parts[part.Id] = part.Save;
         }
         return string.Concat(parts);
@@ -91,7 +91,7 @@ public sealed class RoomPlayer : IAsyncDisposable
 
     public async ValueTask DisposeAsync() => await Socket.CloseAsync();
 
-    private static (string Save, int Id, int Count) Part(RoomMessage message)
+    private static (string Save, int Id, int Count) SavePart(RoomMessage message)
     {
         var root = JsonDocument.Parse(message.Text).RootElement;
         return (root.GetProperty("save").GetString()!, root.GetProperty("partId").GetInt32(), root.GetProperty("partsCount").GetInt32());

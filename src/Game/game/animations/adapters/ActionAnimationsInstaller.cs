@@ -20,6 +20,11 @@ public static class ActionAnimationsInstaller
             Panels = panels,
             UpperPanel = manager.upperPanelController,
             MainCamera = board?.boardCamera?.MainCamera,
+            Zoom = new ZoomInOnLocationAnimationController
+            {
+                boardController = board,
+                cameraController = board?.boardCamera is CameraController camera ? new BoardCameraZoom(camera) : null,
+            },
             Hint = manager.hintController is HintController hint ? new HintBarAnimations(hint) : null,
             LocalWorkersPanel = (manager.playerPanelViewControllerRelay as PlayerPanelsManager)?.CurrentPlayerPanel?.WorkerPanel is { } workers
                 ? new WorkersPanelAnimations(workers, localPlayer)

@@ -102,14 +102,14 @@ public static class HudBuilder
         root.Owner.AddComponent<CanvasGroup>().Alpha = 0f;
         var frame = HudLook.Sprite("Frame", root, "hint_bar", new Vector2(HintController.defaultWidth, 64), new Vector2(0, 38));
         frame.RaycastTarget = false;
-        var hintText = HudLook.Text<TextWithIcon_Core>("Hint Text", frame.Transform, new Vector2(HintController.longMessageWidth - 30, 44), 17, HudLook.LightText);
+        var hintText = HudLook.Text<TextWithIcon_Core>("Hint Text", frame.Transform, new Vector2(HintController.longMessageWidth - 30, 44), 14, HudLook.LightText);
         ((RectTransform)hintText.Transform).AnchorMin = Vector2.Zero;
         ((RectTransform)hintText.Transform).AnchorMax = Vector2.One;
         ((RectTransform)hintText.Transform).SizeDelta = new Vector2(-28, -8);
         hintText.spriteAtlasses = [SpritesManager_core.InterfaceAtlas];
         hintText.ResizeTextForBestFit = true;
-        hintText.ResizeTextMinSize = 11;
-        hintText.ResizeTextMaxSize = 17;
+        hintText.ResizeTextMinSize = 10;
+        hintText.ResizeTextMaxSize = 15;
         HudLook.Shadowed(hintText);
 
         var warningBox = UiBuild.Rect("Warning Box", root, new Vector2(HintController.longMessageWidth - 110, 0), new Vector2(0, 12), new Vector2(0.5f, 1f),

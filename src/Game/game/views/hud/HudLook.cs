@@ -46,6 +46,13 @@ public static class HudLook
         shadow.EffectDistance = new Vector2(1.5f, -1.5f);
     }
 
+    /// <summary>A centred row of digit sprites of <paramref name="characters"/> places.</summary>
+    public static ImageNumber Digits(string objectName, Transform parent, ImageNumber.ImageNumberType type, Vector2 size, Vector2 position, int characters)
+    {
+        var box = UiBuild.Rect(objectName, parent, size, position);
+        return PanelParts.Digits("Digits", box, type, 0, 0, size.X, size.Y, characters);
+    }
+
     /// <summary>An overlay canvas scaled like the rest of the game screen.</summary>
     public static RectTransform Canvas(string name, int sortingOrder)
     {

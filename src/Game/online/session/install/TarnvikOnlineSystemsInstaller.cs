@@ -19,6 +19,9 @@ public sealed class TarnvikOnlineSystemsInstaller : IInstaller
         container.Bind<IActorDataProvider_core>().To<TarnvikActorDataProvider>().AsSingle();
         container.Bind<IRoomDataProvider_core>().To<StandardRoomDataProvider>().AsSingle();
         container.Bind<JsonConverter_core>().ToSelf().AsSingle();
+        // Created at start-up: it follows every online game from its start.
+        container.BindInterfacesAndSelfTo<TarnvikMatchStatsSystem>().AsSingle().NonLazy();
+        container.Bind<MatchStatsSystem_core>().FromMethod(c => c.Resolve<TarnvikMatchStatsSystem>()).AsSingle();
         // Automatic sign-in keeps its session in the preferences' secret store; without the preferences (tools,
         // tests) for the run only, never in the clear.
         if (!container.HasBinding<IOnlineSessionStore>())

@@ -1,6 +1,6 @@
 namespace Pelmor.Online.Data;
 
-public sealed class SubmitStatisticsOpData : OpDataFromClient
+public sealed class SubmitStatisticsOpData : OpDataFromClient, ISubmitStatisticsOpData
 {
     public Dictionary<string, List<float>>? gameStatistics;
 

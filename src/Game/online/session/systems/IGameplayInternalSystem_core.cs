@@ -6,8 +6,8 @@ public interface IGameplayInternalSystem_core
 {
     IOnlineGameModelManager_core? OnlineGameModelManagerInternal { get; }
 
-    /// <summary>Called once by the room system when it is set up.</summary>
-    void Setup(IRoomSystem_core roomSystem, IActorsSystem_core actorsSystem);
+    /// <summary>Called once by the room system when it is set up; the room system sends the game's operations.</summary>
+    void Setup(RoomSystem_core roomSystem, IActorsSystem_core actorsSystem);
 
     /// <summary>A room message of the game. <paramref name="sender"/> is the room's word on who sent it, taken from
     /// the socket's presence, so a move can be checked against the sender's real seat and role.</summary>

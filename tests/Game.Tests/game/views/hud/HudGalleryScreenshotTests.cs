@@ -2,7 +2,9 @@ using System.Numerics;
 using Pelmor.ControllersAndViews.Hud;
 using Pelmor.Logic;
 using Pelmor.Platform.Raylib;
+using System.Diagnostics;
 using Pelmor.Platform.Render;
+using Pelmor.Platform.Svg;
 using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Game.Views.Hud;
@@ -26,6 +28,27 @@ public sealed class HudGalleryScreenshotTests : IDisposable
         return n;
     }
 
+    // Each page in a process of its own, as the command line draws it: one window per process.
+    private static PixelImage? page(int number)
+    {
+        using var folder = new TempFolder();
+        var file = folder.File("hud.png");
+        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Pelmor.Game"))
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var arg in new[] { "--gallery", "hud", "--page", number.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", file })
+            start.ArgumentList.Add(arg);
+        start.Environment["PELMOR_DATA_DIR"] = folder.File("data");
+        using var process = Process.Start(start)!;
+        _ = process.StandardOutput.ReadToEndAsync();
+        _ = process.StandardError.ReadToEndAsync();
+        Assert.True(process.WaitForExit(240_000), "the gallery did not finish");
+        Assert.Equal(0, process.ExitCode);
+        return new SkiaImageCodec().Decode(File.ReadAllBytes(file));
+    }
+
     private static bool green(Vector4 p) => p.Y > p.X + 0.15f && p.Y > p.Z + 0.25f;
 
     private static bool darkWood(Vector4 p) => p.X < 0.45f && p.X > p.Z + 0.08f && p.Y < 0.35f;
@@ -35,7 +58,7 @@ public sealed class HudGalleryScreenshotTests : IDisposable
     {
         if (!RaylibWindow.IsDisplayAvailable)
             return;
-        var board = HudGalleryApp.Capture(1);
+        var board = page(1);
         Assert.NotNull(board);
         Assert.Equal((1920, 1080), (board!.Width, board.Height));
 
@@ -53,12 +76,21 @@ public sealed class HudGalleryScreenshotTests : IDisposable
         Assert.True(shelf > 100, $"gold pixels on the shelf {shelf}");
 
         // The popup page dims the board and shows the beige end-game window in the middle.
-        var popup = HudGalleryApp.Capture(2);
+        var popup = page(2);
         Assert.NotNull(popup);
         var centre = popup!.GetPixel(960, 430);
         Assert.True(centre.X > 0.9f && centre.Y > 0.85f && centre.Z > 0.75f, $"popup centre {centre}");
-        var dimmed = popup.GetPixel(200, 200);
-        var bright = board.GetPixel(200, 200);
+        var dimmed = popup.GetPixel(1800, 140);
+        var bright = board.GetPixel(1800, 140);
         Assert.True(dimmed.Y < bright.Y * 0.7f, $"dimmed {dimmed} against {bright}");
+
+        // The choose-dice window: four white dice faces with dark pips on a beige window, the free first one glowing.
+        var dice = page(3);
+        Assert.NotNull(dice);
+        var faces = count(dice!, p => p.X > 0.93f && p.Y > 0.9f && p.Z > 0.85f, 640, 470, 1280, 580);
+        var pips = count(dice, p => p.X > 0.35f && p.X < 0.7f && p.Y < 0.15f && p.Z < 0.15f, 640, 470, 1280, 580);
+        Assert.True(faces > 300 && pips > 100, $"dice faces {faces}, pips {pips}");
+        var glow = count(dice, p => p.X > 0.95f && p.Y > 0.85f && p.Z < 0.75f, 650, 450, 780, 600);
+        Assert.True(glow > 50, $"selection glow pixels {glow}");
     }
 }

@@ -84,6 +84,23 @@ public sealed class LobbyFlowTests(OnlineServerFixture server)
     }
 
     [Fact]
+    public void AFailedJoinOfAMatchedRoomIsReportedToQuickPlayAndAnotherToTheUser()
+    {
+        using var pump = TestPump.Install();
+        using var user = RoomRig.SignedIn(pump, server);
+
+        Assert.True(user.Lobby.JoinToRoom("gone.pelmor", null, RoomCreationType.Automatchmaking));
+        var matched = user.WaitFor("matchedJoinError ");
+        Assert.True(user.Lobby.JoinToRoom("gone.pelmor", null, RoomCreationType.CreatedByUser));
+        var own = user.WaitFor("joinError ");
+
+        Assert.Equal("matchedJoinError gone.pelmor Match not found.", matched);
+        Assert.Equal("joinError Match not found.", own);
+        Assert.Equal(2, user.Events.Count(e => e.Contains("oinError", StringComparison.Ordinal)));
+        Assert.Equal("", user.Lobby.CurrentRoomID);
+    }
+
+    [Fact]
     public void TheJoinWaitEndsOnlyAfterBothTheStateAndTheSaveArrived()
     {
         using var pump = TestPump.Install();

@@ -61,8 +61,16 @@ public sealed class RoomRolesTests(OnlineServerFixture server)
                 guest.Run(() => sent.IsCompleted, "the send");
                 guest.WaitFor("error ");
             }
+            Assert.False(owner.Actors.AddAIPlayerToRoom(PlayerType.Human, "Human", data));
+            Assert.False(owner.Actors.AddAIPlayerToRoom(PlayerType.AIEasy, "", data));
             Assert.True(owner.Actors.AddAIPlayerToRoom(PlayerType.AIEasy, "Bot", data));
             guest.Run(() => guest.Room.GetNumberOfPlayersInRoom() == 3, "the owner's computer player");
+            // The master may change another player's data.
+            guest.Events.Remove("actorsChanged");
+            Assert.True(owner.Actors.ModifyHumanPlayerInRoom(guest.Actors.GetLocalPlayerActorData()!.ActorID, data, true));
+            guest.RunUntilEvent("actorsChanged");
+            Assert.Equal(ownerActor, guest.Actors.GetRoomOwnerData()!.ActorID);
+            Assert.Equal("Owner", guest.Actors.GetRoomOwnerData()!.ActorName);
 
             Assert.DoesNotContain("saveSent", guest.Events);
             Assert.False(guest.Room.IsSaveFilled());

@@ -21,7 +21,7 @@ public sealed class SaveAssemblyTests
         return (room, events);
     }
 
-    private static string Part(int id, int count, string? save = null)
+    private static string SavePart(int id, int count, string? save = null)
     {
         if (save is null)
         {
@@ -36,10 +36,10 @@ public sealed class SaveAssemblyTests
     {
         var (room, events) = NewRoom();
 
-        room.UpdateGameSaveFromResponse(Part(2, 3));
-        room.UpdateGameSaveFromResponse(Part(0, 3));
+        room.UpdateGameSaveFromResponse(SavePart(2, 3));
+        room.UpdateGameSaveFromResponse(SavePart(0, 3));
         var beforeLast = (room.IsSaveFilled(), events.Count);
-        room.UpdateGameSaveFromResponse(Part(1, 3));
+        room.UpdateGameSaveFromResponse(SavePart(1, 3));
 
         Assert.Equal((false, 0), beforeLast);
         Assert.Equal(["save whole"], events);
@@ -70,7 +70,7 @@ public sealed class SaveAssemblyTests
             var fields = part.Split('/');
             var (id, count) = (int.Parse(fields[0]), int.Parse(fields[1]));
             var save = fields.Length > 2 ? fields[2] == "e" ? "" : "garbled" : null;
-            room.UpdateGameSaveFromResponse(Part(id, count, save));
+            room.UpdateGameSaveFromResponse(SavePart(id, count, save));
         }
 
         Assert.True(held == room.IsSaveFilled(), name);
@@ -84,11 +84,11 @@ public sealed class SaveAssemblyTests
     {
         var (room, events) = NewRoom();
 
-        room.UpdateGameSaveFromResponse(Part(0, 3));
+        room.UpdateGameSaveFromResponse(SavePart(0, 3));
         room.ReceiveRoomMessage(1001, "{\"actorsInGameId\":{\"0\":1}}", null);
-        room.UpdateGameSaveFromResponse(Part(1, 2));
+        room.UpdateGameSaveFromResponse(SavePart(1, 2));
         var waiting = events.ToList();
-        room.UpdateGameSaveFromResponse(Part(0, 2));
+        room.UpdateGameSaveFromResponse(SavePart(0, 2));
 
         Assert.Empty(waiting);
         Assert.Equal(["save whole", "started"], events);

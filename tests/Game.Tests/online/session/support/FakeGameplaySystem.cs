@@ -13,7 +13,7 @@ public sealed class FakeGameplaySystem : IGameplayInternalSystem_core
 
     public IOnlineGameModelManager_core? OnlineGameModelManagerInternal => null;
 
-    public void Setup(IRoomSystem_core roomSystem, IActorsSystem_core actorsSystem)
+    public void Setup(RoomSystem_core roomSystem, IActorsSystem_core actorsSystem)
     {
     }
 

@@ -158,6 +158,7 @@ public sealed class RoomRig : IDisposable
         Lobby.OnRoomCreated += id => Events.Add("created " + id);
         Lobby.OnRoomCreationFailed += e => Events.Add("creationFailed " + e);
         Lobby.OnJoinedError += e => Events.Add("joinError " + e);
+        Lobby.OnMatchmakingJoinedError += (id, e) => Events.Add("matchedJoinError " + id + " " + e);
         Lobby.OnRoomLeft += id => Events.Add("left " + id);
         Lobby.OnRoomAbandoned += id => Events.Add("abandoned " + id);
         Lobby.OnPlayerInvited += id => Events.Add("invited " + id);

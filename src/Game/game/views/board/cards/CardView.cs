@@ -34,7 +34,7 @@ public sealed class CardView : Component
     public CardBoughtInfoView? boughtInfo;
     public SceneObject? gamepadConfirmIcon;
     public CardViewBackground? background;
-    public Image? disabledOverlay;
+    public CardViewButtonGraphicsChanger? graphicsChanger;
 
     private readonly List<KeyValuePair<CardElementTemplate, ICardViewElement>> _elements = [];
     private Card? _cardModel;
@@ -126,7 +126,7 @@ public sealed class CardView : Component
         // The button keeps its switch only once awake; the view applies it again when enabled.
         if (button is not null)
             button.CustomInteractable = interactable;
-        CardArt.SetShown(disabledOverlay?.Owner, !interactable);
+        graphicsChanger?.RefreshCustomInteractabilityGraphics(interactable);
     }
 
     public bool IsInteractable => _interactable;

@@ -64,49 +64,35 @@ public sealed class CardViewCreator
             Colors.GetColor(Colors.Color.YellowLight) with { A = 0f });
         view.selectedGlow = glow;
 
-        var frame = CardArt.Panel("Frame", root, CardArt.Cards(CardArt.FrameSprite), CardArt.CardSize, Color.White);
+        var face = CardFace.Build(root);
+        var frame = face.Frame;
         frame.RaycastTarget = true;
-        var sand = CardArt.Panel("Scoring Panel", root, CardArt.Ui("panel_beige"), CardArt.ScoringArea.Size + new Vector2(4f, 4f),
-            CardArt.SandBackground, CardArt.ScoringArea.Centre);
-        var green = CardArt.Panel("Green Background", sand.Transform, CardArt.Ui("panel_beige"), CardArt.ScoringArea.Size + new Vector2(4f, 4f),
-            CardArt.GreenBackground);
-        green.Owner.SetActive(false);
-        view.background = root.Owner.AddComponent<CardViewBackground>();
-        view.background.backgroundImage = green;
-        view.grassGraphic = grass(sand.Transform);
-
-        view.iconsContent = UiBuild.Stretch("Icons Content", root);
+        view.background = face.Background;
+        view.grassGraphic = face.Grass;
+        view.iconsContent = face.IconsContent;
 
         view.boughtInfo = boughtInfo(root);
         view.boughtInfo.Owner.SetActive(false);
 
-        var disabled = CardArt.Panel("Disabled Overlay", root, CardArt.Cards(CardArt.FrameSprite), CardArt.CardSize, new Color(0.1f, 0.07f, 0.05f, 0.35f));
+        var hover = CardArt.Panel("Hover Glow", root, CardArt.Cards(CardArt.FrameGlowSprite), CardArt.CardSize + new Vector2(18f, 18f), Color.White with { A = 0f });
+        hover.Owner.SetActive(false);
+        hover.Transform.SetSiblingIndex(1);
+        var disabled = CardArt.Panel("Disabled Overlay", root, CardArt.Cards(CardArt.FrameSprite), CardArt.CardSize, new Color(0.1f, 0.07f, 0.05f, 0f));
         disabled.Owner.SetActive(false);
-        view.disabledOverlay = disabled;
 
         helpOverlay(view, root);
         helpButton(view, root);
 
+        var changer = root.Owner.AddComponent<CardViewButtonGraphicsChanger>();
+        changer.glow = hover;
+        changer.overlay = disabled;
+        view.graphicsChanger = changer;
         var button = root.Owner.AddComponent<CustomInteractabilityButton_core>();
         button.TargetGraphic = frame;
         button.Transition = Selectable.TransitionKind.None;
         view.button = button;
         root.Owner.SetActive(true);
         return view;
-    }
-
-    // A row of leaves along the bottom of green cards.
-    private static SceneObject grass(Transform parent)
-    {
-        var row = CardArt.Group("Grass", parent, new Vector2(176f, 26f), new Vector2(0f, -52f));
-        for (var i = 0; i < 7; i++)
-        {
-            var leaf = CardArt.Picture("Leaf " + i, row, CardArt.Cards("ic_medicine"), new Vector2(24f, 24f), new Vector2(-75f + i * 25f, (i % 2) * 3f));
-            leaf.Color = CardArt.GrassColour;
-            leaf.RectTransform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (i % 2 == 0 ? 0.25f : -0.2f));
-        }
-        row.Owner.SetActive(false);
-        return row.Owner;
     }
 
     private static CardBoughtInfoView boughtInfo(Transform root)

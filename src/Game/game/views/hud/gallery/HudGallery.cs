@@ -17,6 +17,9 @@ public static class HudGallery
         /// <summary>The confirm button's centre in reference units from the lower right corner.</summary>
         public static readonly Vector2 Confirm = new(-120, 110);
         public static readonly Vector2 GoodsShelf = new(150, 220);
+        public static readonly Vector2 PayingPanel = new(200, 560);
+        public static readonly Vector2 Pick = new(300, 430);
+        public static readonly Vector2 Transactions = new(1000, 420);
     }
 
     public const string HintText = "Place your workers: drag them from your panel to a location of the board.";
@@ -39,10 +42,55 @@ public static class HudGallery
         views.Hint.Setup(HintText, false);
         goodsShelf(canvas);
         if (page == 1)
+        {
             views.Hint.ShowWarning(WarningText);
+            widgets(canvas);
+        }
         if (page == 2)
             views.EndGamePopup.Show(EndGameReason.CardsTrackPileEmpty, () => { });
+        if (page == 3)
+            chooseDice(canvas, scene.Model);
         return views;
+    }
+
+    private static RectTransform leftBottom(Component c, Vector2 at)
+    {
+        var rect = (RectTransform)c.Transform;
+        rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
+        rect.AnchoredPosition = at;
+        return rect;
+    }
+
+    // The paying panel, a goods pick and transaction rows of each kind, as the other players' gains show them.
+    private static void widgets(RectTransform canvas)
+    {
+        var paying = HudWidgetsBuilder.PayingPanel(canvas, Vector2.Zero);
+        leftBottom(paying, Spots.PayingPanel);
+        paying.Setup([2, 3, 0, 1, 2]);
+
+        var pick = HudWidgetsBuilder.SelectAnyGoods(canvas, Vector2.Zero, 1);
+        leftBottom(pick, Spots.Pick);
+        pick.Setup(null);
+
+        var board = HudLook.Sprite("Transactions", canvas, "panel_brown", new Vector2(340, 250), Vector2.Zero);
+        leftBottom(board, Spots.Transactions);
+        var wood = TransactionRowBuilder.Build(board.Transform, new Vector2(0, 86), 40f);
+        wood.SetupGoodsForReplay(TransactionViewElement.TransactionType.Gain, [GoodIcon.Wood, GoodIcon.Wood, GoodIcon.Clay, GoodIcon.Wood, GoodIcon.Food, GoodIcon.Clay]);
+        var paid = TransactionRowBuilder.Build(board.Transform, new Vector2(0, 30), 40f);
+        paid.SetupGoods(TransactionViewElement.TransactionType.Lose, [GoodIcon.Gold, GoodIcon.Stone], false);
+        var culture = TransactionRowBuilder.Build(board.Transform, new Vector2(0, -26), 40f);
+        culture.SetupCultureSymbols([CultureSymbol.Music, CultureSymbol.Pottery]);
+        var points = TransactionRowBuilder.Build(board.Transform, new Vector2(0, -82), 40f);
+        points.SetupPoints(14, ScoringTrackVictoryPointsSource.BuldingTile);
+    }
+
+    private static void chooseDice(RectTransform canvas, Logic.GameModel model)
+    {
+        var popup = HudWidgetsBuilder.ChooseDicePopup(canvas, 4);
+        var player = model.GetPlayerWithId(model.TurnOwnerPlayerId);
+        popup.Setup([3, 5, 1, 6], [PlayerColor.Invalid, PlayerColor.Blue, PlayerColor.Invalid, PlayerColor.Green], player);
+        popup.SelectDice(0);
+        popup.Open(false);
     }
 
     private static void goodsShelf(RectTransform canvas)

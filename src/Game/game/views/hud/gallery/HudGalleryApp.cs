@@ -8,14 +8,14 @@ using Pelmor.Platform.Render;
 namespace Pelmor.ControllersAndViews.Hud;
 
 /// <summary>
-/// The "--gallery hud" switch: the game screen's furniture over a mid-game board (page 1) and its popups (page 2), in
+/// The "--gallery hud" switch: the game screen's furniture over a mid-game board (page 1) and its end-game popup (page 2) and the choose-dice window (page 3), in
 /// a window or as a screenshot (<c>--screenshot FILE</c>, <c>--page N</c>).
 /// </summary>
 public static class HudGalleryApp
 {
     public const int Width = 1920;
     public const int Height = 1080;
-    public const int Pages = 2;
+    public const int Pages = 3;
 
     /// <summary>Frames rendered before the screenshot, so that fades, popups and flights have settled.</summary>
     public const int ScreenshotFrames = 90;
@@ -59,17 +59,6 @@ public static class HudGalleryApp
             host.Step();
         }
         return Screenshot.Capture(1);
-    }
-
-    /// <summary>Opens a hidden window, draws a page and closes it again; null without a display.</summary>
-    public static PixelImage? Capture(int page)
-    {
-        var clock = new ManualClock();
-        using var app = open(clock, hidden: true);
-        if (app is null)
-            return null;
-        HudGallery.Build(app.Host, page);
-        return Render(app.Host, clock);
     }
 
     private static int pageOf(IReadOnlyList<string> args)

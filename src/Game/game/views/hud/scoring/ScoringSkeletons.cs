@@ -36,6 +36,20 @@ public static class ScoringSkeletons
         },
     ]) { Bones = [new SkeletalBone(Root, null, new Vector2(0f, -0.5f))] };
 
+    /// <summary>The loading icon's fire pit: fire, glow and wood, each looping on its own track.</summary>
+    public static SkeletonData FirePit { get; } = new("fire_pit", ["default"],
+    [
+        new SkeletalClip("fire", 0.8f, [], ["ic_newgame", "ic_newgame_hover", "ic_newgame_glow", "ic_newgame_hover"])
+        {
+            Tracks = [keys(BoneProperty.ScaleY, (0f, 1f), (0.4f, 1.08f), (0.8f, 1f))],
+        },
+        new SkeletalClip("glow", 1.6f, [], [])
+        {
+            Tracks = [keys(BoneProperty.Alpha, (0f, 1f), (0.8f, 0.85f), (1.6f, 1f))],
+        },
+        new SkeletalClip("wood", 2.4f, [], []),
+    ]) { Bones = [new SkeletalBone(Root, null, new Vector2(0f, -0.5f))] };
+
     private static SkeletonData fire()
     {
         var clips = new List<SkeletalClip>();

@@ -14,7 +14,7 @@ namespace Pelmor.ControllersAndViews;
 /// The banner at the top that names the phase of the round; on a phase change it jumps to the middle of the screen,
 /// enlarged, with a glowing plate and turning sunlight, swaps its icon and text, and returns.
 /// </summary>
-public sealed class PhaseUpperWindowController : Component
+public sealed class PhaseUpperWindowController : Component, IPhaseBannerView
 {
     public const float FocusTime1 = 0.18f;
     public const float FocusTime2 = 0.15f;
@@ -54,6 +54,10 @@ public sealed class PhaseUpperWindowController : Component
     private GamePhase currentPhase = GamePhase.Invalid;
 
     public GamePhase CurrentPhase => currentPhase;
+
+    GamePhase IPhaseBannerView.currentPhase => currentPhase;
+
+    AnimationSequence_core? IPhaseBannerView.GetAnimationSequenceForNextPhase(GamePhase phase) => GetAnimationSequenceForNextPhase(phase, null);
 
     /// <summary>Whether the current game is the tutorial (the banner rests lower there).</summary>
     public Func<bool> IsTutorialGame { get; set; } = () => GameModel.Instance?.IsTutorialMode() ?? false;
@@ -187,8 +191,17 @@ public sealed class PhaseUpperWindowController : Component
 
     protected override void Awake() => window.AnchoredPosition = window.AnchoredPosition with { X = RefreshDefaultPosition().X };
 
+    private Vector2 lastLayoutSize = new(-1f, -1f);
+
     protected override void Update()
     {
+        // The resting place follows the screen's layout.
+        var size = window.Parent is RectTransform parent ? parent.Size : Vector2.Zero;
+        if (size != lastLayoutSize)
+        {
+            lastLayoutSize = size;
+            window.AnchoredPosition = window.AnchoredPosition with { X = RefreshDefaultPosition().X };
+        }
         if (sunlight is { Owner.ActiveInHierarchy: true } light && light.Color.A != 0f)
             light.Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, sunlightRotationSpeed * MathF.PI / 180f * Owner.Host.Time.DeltaTime);
     }

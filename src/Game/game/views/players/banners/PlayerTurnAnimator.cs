@@ -15,7 +15,7 @@ namespace Pelmor.ControllersAndViews;
 /// The banner that announces whose turn it is, over a slowly turning glow; a click or Confirm hides it at once and
 /// raises <see cref="OnClick"/>.
 /// </summary>
-public sealed class PlayerTurnAnimator : Component
+public sealed class PlayerTurnAnimator : Component, ITurnBannerView
 {
     public const float appearDuration = 0.5f;
     public const float waitDuration = 0.8f;
@@ -44,6 +44,8 @@ public sealed class PlayerTurnAnimator : Component
     public PelmorInputManager? InputManager { get; set; }
 
     public bool IsShowing => lastAnimation is not null;
+
+    IAnimationSequenceElement_core? ITurnBannerView.GetFullAnimation(Player player) => GetFullAnimation(player);
 
     public string ShownText { get; private set; } = "";
 

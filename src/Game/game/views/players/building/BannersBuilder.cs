@@ -13,9 +13,10 @@ public static class BannersBuilder
     /// <summary>The phase banner, anchored at the top centre, with its icons, glow, sunlight and the two stops of its jump.</summary>
     public static PhaseUpperWindowController BuildPhaseBanner(RectTransform canvas)
     {
-        var under = UiBuild.Rect("Under Centre", canvas, new Vector2(10, 10), new Vector2(0, 40));
-        var centre = UiBuild.Rect("Centre", canvas, new Vector2(10, 10), new Vector2(0, 120));
-        var banner = UiBuild.Rect("Phase Banner", canvas, new Vector2(420, 78), new Vector2(0, -50), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
+        var under = UiBuild.Rect("Under Centre", canvas, new Vector2(10, 10), new Vector2(0, 160));
+        var centre = UiBuild.Rect("Centre", canvas, new Vector2(10, 10), new Vector2(0, 240));
+        var banner = UiBuild.Rect("Phase Banner", canvas, new Vector2(420, 78), new Vector2(0, 0), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
+        banner.Pivot = new Vector2(0.5f, 1.15f);
         banner.Owner.SetActive(false);
         var sunlight = PanelParts.Sprite("Sunlight", banner, "ic_season_field", 110, -100, 200, 200);
         sunlight.Color = Sun with { A = 0f };

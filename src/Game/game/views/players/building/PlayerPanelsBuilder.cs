@@ -188,7 +188,7 @@ public static class PlayerPanelsBuilder
             var frame = cell.Owner.AddComponent<ToolFrameViewController>();
             frame.changingOpacityGroup = group;
             frame.goodView = icon;
-            frame.toolNumber = number;
+            frame.toolNumberImage = number;
             frame.background = background;
             frames[i] = frame;
         }

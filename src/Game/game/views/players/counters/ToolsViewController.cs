@@ -29,7 +29,7 @@ public sealed class ToolsViewController : Component, IPlayerPanelRefreshable
         {
             var frame = toolFrames[i];
             frame.changingOpacityGroup?.Owner.SetActive(false);
-            frame.toolNumber?.Owner.SetActive(false);
+            frame.toolNumberImage?.Owner.SetActive(false);
             int value;
             var used = false;
             if (OneTimeUseTools)
@@ -60,10 +60,10 @@ public sealed class ToolsViewController : Component, IPlayerPanelRefreshable
                 frame.changingOpacityGroup?.Owner.SetActive(true);
                 if (frame.changingOpacityGroup is not null)
                     frame.changingOpacityGroup.Alpha = used ? UsedToolAlpha : 1f;
-                frame.toolNumber?.Owner.SetActive(true);
+                frame.toolNumberImage?.Owner.SetActive(true);
             }
             frame.Value = value;
-            frame.toolNumber?.SetNumber(value);
+            frame.toolNumberImage?.SetNumber(value);
             TotalToolsValueCache += value;
         }
     }

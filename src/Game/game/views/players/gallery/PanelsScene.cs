@@ -33,6 +33,12 @@ public sealed class PanelsScene
 
     public WorkersPanelViewController Workers { get; }
 
+    public UpperPanelController? Upper { get; private set; }
+
+    public PlayerTurnAnimator? TurnBanner { get; private set; }
+
+    public FeedingPhaseViewController? Feeding { get; private set; }
+
     public GameModel Model { get; }
 
     /// <summary>The player whose panel is on top and whose workers the panel shows.</summary>
@@ -111,7 +117,14 @@ public sealed class PanelsScene
         var workers = WorkersPanelBuilder.Build(root, memory);
         var panels = PlayerPanelsBuilder.Build(root, services);
         panels.playerPanels[0]!.workerPanel = workers;
-        var scene = new PanelsScene(board, root, panels, workers, model);
+        var scene = new PanelsScene(board, root, panels, workers, model)
+        {
+            Upper = UpperPanelBuilder.Build(root),
+            Feeding = FeedingWindowBuilder.Build(root),
+            TurnBanner = BannersBuilder.BuildTurnBanner(root, services),
+        };
+        scene.Feeding.Owner.SetActive(false);
+        scene.Upper.RestartPositionAndPhase(model.CurrentGamePhase);
         foreach (var template in root.Owner.GetComponentsInChildren<DraggableWorkerView>(true))
             template.TurnOwnerColor = () => scene.LocalPlayer.PlayerColor;
         workers.WorkerDragController!.OnWorkersDropped += scene.onDropped;
@@ -125,6 +138,7 @@ public sealed class PanelsScene
         var local = LocalPlayer;
         var order = Enumerable.Range(0, Model.Players.Count).Select(i => Model.GetPlayerWithId((local.Id + i) % Model.Players.Count)!).ToList();
         Panels.Refresh(order, local.Id);
+        Upper?.Refresh();
         Workers.WorkerDragController?.SetWorkersDraggable(true);
     }
 

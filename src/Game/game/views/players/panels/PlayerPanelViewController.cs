@@ -13,7 +13,7 @@ namespace Pelmor.ControllersAndViews;
 /// One player's panel: a column of child views refreshed from the model, and the door through which animations
 /// change what it shows between two refreshes (soft changes); a refresh puts it back in line with the model.
 /// </summary>
-public sealed class PlayerPanelViewController : Component, IPlayerPanelRefreshable
+public sealed class PlayerPanelViewController : Component, IPlayerPanelRefreshable, IPlayerPanelAnimations
 {
     public const float SoftPointsTime = 0.4f;
     public const float HighlightOnTime = 0.4f;
@@ -42,6 +42,17 @@ public sealed class PlayerPanelViewController : Component, IPlayerPanelRefreshab
     public WorkersPanelViewController? WorkerPanel => workerPanel;
 
     public bool IsHighlighted { get; private set; }
+
+    IWorkersPanelAnimations? IPlayerPanelAnimations.WorkersPanel => workerPanel;
+
+    /// <summary>The feeding of another player shown on this panel; the scene sets it.</summary>
+    public INonLocalFeedingView? NonLocalFeeding { get; set; }
+
+    /// <summary>Another player's second-phase turn shown on this panel; the scene sets it.</summary>
+    public INonLocalTurnView? NonLocalTurn { get; set; }
+
+    /// <summary>The permanent tool frame with the fewest tools.</summary>
+    public IToolFrameAnimations? GetWeakestToolView() => GetToolsViewController(false)?.GetWeakestToolView();
 
     public IReadOnlyList<IPlayerPanelRefreshable> ChildViews => collect();
 

@@ -14,7 +14,7 @@ namespace Pelmor.ControllersAndViews;
 /// them in the order the caller gives, highlights the turn owner's panel, and flies panels in and out one after
 /// another.
 /// </summary>
-public sealed class PlayerPanelsManager : Component, IPlayerPanelsView
+public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerPanelsAnimations
 {
     public const float offScreenMargin = 10f;
     public const float overShootAmount = 33f;
@@ -102,6 +102,8 @@ public sealed class PlayerPanelsManager : Component, IPlayerPanelsView
     }
 
     public PlayerPanelViewController? GetPlayerPanelForPlayerWithId(int playerId) => playerPanels.FirstOrDefault(p => p is not null && p.LastPlayerId == playerId);
+
+    IPlayerPanelAnimations? IPlayerPanelsAnimations.GetPlayerPanelForPlayerWithId(int playerId) => GetPlayerPanelForPlayerWithId(playerId);
 
     public void HighlightPanelOfPlayer(int playerId, bool animated)
     {

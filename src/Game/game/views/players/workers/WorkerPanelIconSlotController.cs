@@ -14,7 +14,7 @@ namespace Pelmor.ControllersAndViews;
 /// One slot of the workers panel: the worker icon, and a cover plate that slides over the slot and shows the icon of
 /// the place the slot's worker went to.
 /// </summary>
-public sealed class WorkerPanelIconSlotController : Component
+public sealed class WorkerPanelIconSlotController : Component, IWorkerSlotAnimations
 {
     public const string WorkerTooltipKey = "LKey_Village_Worker";
     public const float SlideDuration = 0.5f;
@@ -48,6 +48,18 @@ public sealed class WorkerPanelIconSlotController : Component
     public LayoutElement? LayoutElement => layoutElement;
 
     public float PreferredWidth => preferredWidth;
+
+    float IWorkerSlotAnimations.preferredWidth => preferredWidth;
+
+    public void SetLayoutWidth(float width)
+    {
+        if (layoutElement is not null)
+            layoutElement.PreferredWidth = width;
+    }
+
+    void IWorkerSlotAnimations.Initialize() => GetInitializeWorkerSlot();
+
+    public void ShowWorkerIcon() => SetWorkerIconActive(true);
 
     public string TooltipKey { get; private set; } = WorkerTooltipKey;
 

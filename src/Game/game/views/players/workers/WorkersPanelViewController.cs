@@ -15,7 +15,7 @@ namespace Pelmor.ControllersAndViews;
 /// occupied slots (so the slot a worker was dragged from shows where it went), reconciles it with the model on every
 /// refresh, and plays the flights of its workers to and from the board.
 /// </summary>
-public sealed partial class WorkersPanelViewController : Component, IPlayerPanelRefreshable
+public sealed partial class WorkersPanelViewController : Component, IPlayerPanelRefreshable, IWorkersPanelAnimations
 {
     public const float visibleAnchoredPositionY = 62f;
     public const float hiddenAnchoredPositionY = -120f;
@@ -65,6 +65,25 @@ public sealed partial class WorkersPanelViewController : Component, IPlayerPanel
     public int LastRefreshedPlayerId => lastRefreshedPlayerId;
 
     public bool IsRefreshAnimating => isRefreshAnimating;
+
+    /// <summary>The local player, for the refresh between the slides of <see cref="GetRefreshAnimation(GamePhase)"/>.</summary>
+    public Func<Player?> LocalPlayer { get; set; } = () => null;
+
+    bool IWorkersPanelAnimations.IsAnyWorkerFlying => IsAnyWorkerFlying();
+
+    IAnimationSequenceElement_core? IWorkersPanelAnimations.GetRefreshAnimation(GamePhase phase) => GetRefreshAnimation(phase, LocalPlayer);
+
+    IAnimationSequenceElement_core? IWorkersPanelAnimations.GetStartAnimationForWorkerPanel() => GetStartAnimationForWorkerPanel();
+
+    void IWorkersPanelAnimations.LoadOccupiedSlotsForPlayer(Player player, bool force) => LoadOccupiedSlotsForPlayer(player, force);
+
+    public IWorkerSlotAnimations? GetSlot(int index) => index >= 0 && index < iconSlots.Count ? iconSlots[index] : null;
+
+    void IWorkersPanelAnimations.AnimateWorkerComeBackFromPosition(System.Numerics.Vector3 worldPosition, int slot)
+    {
+        var screen = Camera.Main is { } camera ? camera.WorldToScreenPoint(worldPosition) : worldPosition;
+        AnimateWorkerComeBackFromPosition(new System.Numerics.Vector3(screen.X, screen.Y, 0f), slot, null);
+    }
 
     public void Refresh(Player player) => Refresh(player, false, false, false);
 

@@ -202,4 +202,45 @@ public sealed class CardViewTests : IDisposable
         view.RefreshBoughtInfo(null, true);
         Assert.False(view.boughtInfo.Owner.ActiveSelf);
     }
+
+    [Fact]
+    public void Visual_cards_key_their_elements_by_component_and_grow_them_together()
+    {
+        var visuals = CardViewCreatorOnlyVisuals.Create(_parent);
+        var green = new GreenCardBackground(CultureSymbol.Music);
+        var tool = visuals.CreateNewCardView(new Card(1, green, new GainPermanentToolCardBonusComponent(1)), null)!;
+        var food = visuals.CreateNewCardView(new Card(2, green, new GainFoodProductionCardBonusComponent(1)), null)!;
+        foreach (var view in new[] { tool, food })
+        {
+            Assert.True(view.ContainsBonusOfType(typeof(GainFoodProductionCardBonusComponent)));
+            Assert.False(view.ContainsBonusOfType(typeof(GainPermanentToolCardBonusComponent)));
+            Assert.True(view.ContainsBonusOfType(typeof(GreenCardBackground)));
+        }
+        var grow = tool.GetShowIconsAnimation();
+        Assert.All(tool.IconsToAnimate, r => Assert.Equal(0f, r.LocalScale.X));
+        grow.Play(0f);
+        _host.Seconds(0.5);
+        Assert.Equal(2, tool.IconsToAnimate.Count);
+        Assert.All(tool.IconsToAnimate, r => Assert.Equal(1f, r.LocalScale.X, 2));
+        var hidden = visuals.CreateNewHiddenCardView(null);
+        Assert.True(hidden.IsFaceDown);
+        Assert.False(tool.IsFaceDown);
+    }
+
+    [Fact]
+    public void The_card_button_glows_when_highlighted_dims_when_disabled_and_ignores_presses()
+    {
+        var view = _creator.CreateNewCardView(deck()[0], _parent)!;
+        var changer = view.graphicsChanger!;
+        changer.DoStateTransition(Pelmor.ControllersAndViews.Input.CustomInteractabiltySelectionState.Highlighted, instant: true);
+        Assert.Equal((1f, 0f), (changer.GlowAlpha, changer.OverlayAlpha));
+        changer.DoStateTransition(Pelmor.ControllersAndViews.Input.CustomInteractabiltySelectionState.Pressed, instant: true);
+        Assert.Equal((1f, 0f), (changer.GlowAlpha, changer.OverlayAlpha));
+        changer.DoStateTransition(Pelmor.ControllersAndViews.Input.CustomInteractabiltySelectionState.Disabled, instant: false);
+        _host.Seconds(0.5);
+        Assert.Equal(0f, changer.GlowAlpha);
+        Assert.Equal(CardViewButtonGraphicsChanger.overlayAlpha, changer.OverlayAlpha, 3);
+        view.SetInteractable(true);
+        Assert.Equal(0f, changer.OverlayAlpha);
+    }
 }

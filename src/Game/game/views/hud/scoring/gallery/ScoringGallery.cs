@@ -51,6 +51,30 @@ public static class ScoringGallery
         return model;
     }
 
+    /// <summary>Seconds before the live-score page's screenshot.</summary>
+    public const double LiveSettledSeconds = 2.0;
+
+    /// <summary>A game in its third round under the opened live score, with the live timer two fifths burnt.</summary>
+    public static LiveScoringWindow BuildLive(Host host)
+    {
+        host.ProjectContainer.Resolve<ArtLibrary>();
+        var model = BoardScene.MidGameModel(seed: 7);
+        for (var i = 0; i < model.Players.Count; i++)
+            model.GetPlayerWithId(i)!.Name = Names[i];
+        var scene = BoardScene.Create(model);
+        scene.CameraController.EdgeScrollingEnabledOverride = false;
+        var registry = new SceneObject("View Controller Manager").AddComponent<ViewControllerManager>();
+        var hud = HudLook.Canvas("HUD Canvas", 10);
+        var timer = LiveScoringWindowBuilder.BuildTimer(hud);
+        // A gallery has no online room: show the timer as a live turn would.
+        timer.mainCanvasGroup!.Alpha = 1f;
+        timer.timerView!.SetFillValue(0.4f);
+        timer.timerView.SetFireAnimationState(1);
+        var window = LiveScoringWindowBuilder.Build(null, registry);
+        window.Open(true);
+        return window;
+    }
+
     /// <summary>The board of the finished game under the opened scoring window.</summary>
     public static ScoringWindow Build(Host host, GameModel? model = null)
     {

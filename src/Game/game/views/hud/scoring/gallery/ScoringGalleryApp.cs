@@ -6,7 +6,10 @@ using Pelmor.Platform.Render;
 
 namespace Pelmor.ControllersAndViews.Hud;
 
-/// <summary>The "--gallery scoring" switch: the final scoring of a four-player tie, in a window or as a screenshot (<c>--screenshot FILE</c>).</summary>
+/// <summary>
+/// The "--gallery scoring" switch: the final scoring of a four-player tie (page 1) and the live score with the live
+/// timer (page 2), in a window or as a screenshot (<c>--screenshot FILE</c>, <c>--page N</c>).
+/// </summary>
 public static class ScoringGalleryApp
 {
     public const int Width = 1920;
@@ -25,9 +28,13 @@ public static class ScoringGalleryApp
         using var app = open(clock, hidden: screenshot is not null);
         if (app is null)
             return GalleryArguments.NoDisplay();
+        var page = GalleryArguments.Has(args, "--page", "2") ? 2 : 1;
         try
         {
-            ScoringGallery.Build(app.Host);
+            if (page == 2)
+                ScoringGallery.BuildLive(app.Host);
+            else
+                ScoringGallery.Build(app.Host);
         }
         catch (InvalidDataException e)
         {
@@ -39,7 +46,8 @@ public static class ScoringGalleryApp
             app.Run();
             return 0;
         }
-        return GalleryArguments.Save(Render(app.Host, clock, ScoringGallery.SettledSeconds), screenshot!, "Scoring gallery");
+        var seconds = page == 2 ? ScoringGallery.LiveSettledSeconds : ScoringGallery.SettledSeconds;
+        return GalleryArguments.Save(Render(app.Host, clock, seconds), screenshot!, "Scoring gallery");
     }
 
     /// <summary>Steps the screen for the given time, the whole board in view, and captures it.</summary>

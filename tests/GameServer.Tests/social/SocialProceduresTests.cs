@@ -4,9 +4,9 @@ using Pelmor.GameServer.Tests.Support;
 
 namespace Pelmor.GameServer.Tests.Social;
 
-/// <summary>Looking users up by name or address: only the shown fields, and a few look-ups a minute.</summary>
+/// <summary>The social procedures: the look-up (only the shown fields, a few a minute) and the local-game reports.</summary>
 [Collection(ServerCollection.Name)]
-public sealed class UserLookupTests(ServerFixture server)
+public sealed class SocialProceduresTests(ServerFixture server)
 {
     [Fact]
     public async Task A_look_up_answers_only_the_shown_fields_and_refuses_past_its_limit()
@@ -37,5 +37,21 @@ public sealed class UserLookupTests(ServerFixture server)
     {
         var user = TestUser.New();
         return await client.AuthenticateEmailAsync(user.Email, user.Password, user.Username, create: true);
+    }
+
+    [Fact]
+    public async Task Local_game_reports_add_up_in_the_users_own_data()
+    {
+        var client = server.NewClient();
+        var player = await Register(client);
+
+        await client.RpcAsync(player, "update_user_offline_statistics", """{"customStatistics":{"stats":{}},"gamesPlayed":2,"gamesAbandoned":1,"gamesFinished":[3]}""");
+        await client.RpcAsync(player, "update_user_offline_statistics", """{"gamesPlayed":1,"gamesFinished":[1,2]}""");
+        await Assert.ThrowsAsync<ApiResponseException>(() => client.RpcAsync(player, "update_user_offline_statistics", "[1]"));
+
+        var stored = await client.ListUsersStorageObjectsAsync(player, "UserData", player.UserId, 10);
+        using var totals = JsonDocument.Parse(stored.Objects.Single(o => o.Key == "LocalGameStatistics").Value);
+        Assert.Equal((3, 1, 3), (totals.RootElement.GetProperty("gamesPlayed").GetInt32(), totals.RootElement.GetProperty("gamesAbandoned").GetInt32(),
+            totals.RootElement.GetProperty("gamesFinished").GetInt32()));
     }
 }

@@ -1,0 +1,24 @@
+using Pelmor.Logic.Enums;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>The location backgrounds of the board as the location zoom drives them.</summary>
+public sealed class LocationBackgrounds : ILocationBackgrounds
+{
+    private readonly LocationBackgroundsController _backgrounds;
+
+    public LocationBackgrounds(LocationBackgroundsController backgrounds) => _backgrounds = backgrounds;
+
+    public void ShowBackgroundForLocation(BoardPlaceType type, bool instant) => _backgrounds.ShowBackgroundForLocation(type, !instant);
+
+    // The backgrounds fade as they show and hide; they have no entry or exit animation of their own yet.
+    public void PlayEntryAnimtionForLocation(BoardPlaceType type)
+    {
+    }
+
+    public void PlayExitAnimtionForLocation()
+    {
+    }
+
+    public void HideBackground(bool animated) => _backgrounds.HideBackground(animated);
+}

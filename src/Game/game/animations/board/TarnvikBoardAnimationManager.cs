@@ -1,0 +1,84 @@
+using System.Collections;
+using Pelmor.ControllersAndViews.Ambient;
+using Pelmor.ControllersAndViews.Board;
+using Pelmor.Platform.Routines;
+using AmbientState = Pelmor.ControllersAndViews.Ambient.AnimationState;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>The game's board animation manager: the pausable loops rest while the camera is zoomed far out.</summary>
+public sealed class TarnvikBoardAnimationManager : BoardAnimationManager_core
+{
+    public enum TarnvikBoardAnimationState
+    {
+        Invalid = 0,
+        Normal = 1,
+        Paused = 2,
+    }
+
+    public CameraControllerBase_core? cameraController;
+    public float pauseAnimationCameraZoomThreshold = 9f;
+
+    private RoutineHandle waitForSetup;
+
+    public TarnvikBoardAnimationState currentBoardState { get; private set; } = TarnvikBoardAnimationState.Normal;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (cameraController is not null)
+            cameraController.OnCameraZoomChanged += onCameraZoomChanged;
+    }
+
+    protected override void OnDisable()
+    {
+        if (cameraController is not null)
+            cameraController.OnCameraZoomChanged -= onCameraZoomChanged;
+        base.OnDisable();
+    }
+
+    public void onCameraZoomChanged(CameraControllerBase_core camera)
+    {
+        if (!setupCompleted)
+        {
+            if (!waitForSetup.IsRunning)
+                waitForSetup = Routines.Run(_waitForSetupCompletedAndWait(camera), cancelWith: Owner);
+            return;
+        }
+        float zoom = (cameraController ?? camera).GetCameraZoom();
+        if (float.IsNaN(zoom))
+            return;
+        if (currentBoardState == TarnvikBoardAnimationState.Normal && zoom >= pauseAnimationCameraZoomThreshold)
+        {
+            pausePausableAnimations();
+            currentBoardState = TarnvikBoardAnimationState.Paused;
+        }
+        else if (currentBoardState == TarnvikBoardAnimationState.Paused && zoom < pauseAnimationCameraZoomThreshold)
+        {
+            unpausePausableAnimations();
+            currentBoardState = TarnvikBoardAnimationState.Normal;
+        }
+    }
+
+    public void pausePausableAnimations()
+    {
+        foreach (var animation in CurrentlyAnimating.ToArray())
+            if (animation.GetMainAnimationType() == AnimationType.Looped && animation.GetBoardAnimationType() == BoardAnimationType.OnBoardCanPause)
+                animation.SwitchMainAnimationToState(AmbientState.Paused);
+    }
+
+    public void unpausePausableAnimations()
+    {
+        foreach (var animation in CurrentlyAnimating.ToArray())
+            if (animation.GetMainAnimationType() == AnimationType.Looped && animation.GetBoardAnimationType() == BoardAnimationType.OnBoardCanPause
+                && animation.GetMainAnimationActiveState() == AmbientState.Paused)
+                animation.SwitchMainAnimationToState(AmbientState.On);
+    }
+
+    private IEnumerator _waitForSetupCompletedAndWait(CameraControllerBase_core camera)
+    {
+        while (!setupCompleted)
+            yield return null;
+        onCameraZoomChanged(camera);
+    }
+}

@@ -1,0 +1,89 @@
+using Pelmor.ControllersAndViews.Input;
+using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>The card button's look: a glow while highlighted or selected, a dim overlay while it cannot be pressed.</summary>
+public sealed class CardViewButtonGraphicsChanger : CustomInteractabilityGraphicsChangerBase_core
+{
+    public const float overlayAlpha = 0.2f;
+    public const float FadeTime = 0.4f;
+
+    public Image? glow;
+    public Image? overlay;
+
+    private CardFade _glow = new(0f);
+    private CardFade _overlay = new(0f);
+
+    public float GlowAlpha => glow is { Owner.ActiveSelf: true } ? _glow.Value : 0f;
+
+    public float OverlayAlpha => overlay is { Owner.ActiveSelf: true } ? _overlay.Value : 0f;
+
+    public override void DoStateTransition(CustomInteractabiltySelectionState state, bool instant)
+    {
+        switch (state)
+        {
+            case CustomInteractabiltySelectionState.Normal:
+                hide(glow, ref _glow, instant);
+                hide(overlay, ref _overlay, instant);
+                break;
+            case CustomInteractabiltySelectionState.Highlighted:
+            case CustomInteractabiltySelectionState.Selected:
+                show(glow, ref _glow, 1f, instant);
+                hide(overlay, ref _overlay, instant);
+                break;
+            case CustomInteractabiltySelectionState.Disabled:
+                hide(glow, ref _glow, instant);
+                show(overlay, ref _overlay, overlayAlpha, instant);
+                break;
+        }
+    }
+
+    public override void RefreshCustomInteractabilityGraphics(bool customInteractable)
+    {
+        if (customInteractable)
+            hide(overlay, ref _overlay, true);
+        else
+            show(overlay, ref _overlay, overlayAlpha, true);
+    }
+
+    protected override void Update()
+    {
+        var dt = Owner.Host.Time.DeltaTime;
+        step(glow, ref _glow, dt);
+        step(overlay, ref _overlay, dt);
+    }
+
+    private static void show(Image? image, ref CardFade fade, float alpha, bool instant)
+    {
+        if (image is null)
+            return;
+        image.Owner.SetActive(true);
+        fade.To(alpha, instant ? 0f : FadeTime);
+        apply(image, fade.Value);
+    }
+
+    private static void hide(Image? image, ref CardFade fade, bool instant)
+    {
+        if (image is null || !image.Owner.ActiveSelf)
+            return;
+        fade.To(0f, instant ? 0f : FadeTime);
+        apply(image, fade.Value);
+        if (instant)
+            image.Owner.SetActive(false);
+    }
+
+    private static void step(Image? image, ref CardFade fade, float dt)
+    {
+        if (image is null || !fade.Step(dt))
+            return;
+        apply(image, fade.Value);
+        // A fade out ends with the image switched off.
+        if (!fade.IsRunning && fade.Target <= 0f)
+            image.Owner.SetActive(false);
+    }
+
+    private static void apply(Image image, float alpha) => image.Color = image.Color with { A = alpha };
+}

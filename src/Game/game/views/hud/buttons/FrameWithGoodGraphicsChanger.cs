@@ -1,0 +1,56 @@
+using System.Numerics;
+using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.Tweening;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+using State = Pelmor.ControllersAndViews.Input.CustomInteractabiltySelectionState;
+
+/// <summary>The look of a framed good: the icon grows under the pointer and the backing takes the state's colour.</summary>
+public sealed class FrameWithGoodGraphicsChanger : CustomInteractabilityGraphicsChangerBase_core
+{
+    public const float goodIconNormalScale = 1.0f;
+    public const float goodIconHighlightedScale = 1.2f;
+    public const float goodIconPressedScale = 1.0f;
+    public const float animationDuration = 0.2f;
+
+    public Image? goodIcon;
+    public Image? goodBackground;
+    public Image? goodBackgroundDisabled;
+    public Colors.Color goodBackgroundNormalColor = Colors.Color.NutSemiTransparent;
+    public Colors.Color goodBackgroundHighlightedColor = Colors.Color.Nut;
+    public Colors.Color goodBackgroundPressedColor = Colors.Color.YellowLight;
+
+    public override void DoStateTransition(State state, bool instant)
+    {
+        switch (state)
+        {
+            case State.Normal or State.Selected:
+                apply(goodIconNormalScale, goodBackgroundNormalColor);
+                break;
+            case State.Highlighted:
+                apply(goodIconHighlightedScale, goodBackgroundHighlightedColor);
+                break;
+            case State.Pressed:
+                apply(goodIconPressedScale, goodBackgroundPressedColor);
+                break;
+        }
+    }
+
+    public override void RefreshCustomInteractabilityGraphics(bool customInteractable)
+    {
+        DoStateTransition(State.Normal, false);
+        goodBackground?.Owner.SetActive(customInteractable);
+        goodBackgroundDisabled?.Owner.SetActive(!customInteractable);
+    }
+
+    private void apply(float scale, Colors.Color colour)
+    {
+        if (goodIcon.IsAlive())
+            goodIcon!.Transform.DoScale(new Vector3(scale), animationDuration);
+        if (goodBackground.IsAlive())
+            goodBackground!.DoColor(Colors.GetColor(colour), animationDuration);
+    }
+}

@@ -1,0 +1,153 @@
+using System.Numerics;
+using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Managers;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+using Pelmor.ControllersAndViews.Input;
+
+/// <summary>
+/// The window in which the local player takes one die of a card's roll: a header with the player's avatar, the
+/// rolled dice (taken ones carry the taker's worker) and a slowly turning glow.
+/// </summary>
+public sealed class ChooseDicePopup : ViewController
+{
+    public const string LKeyItsYourMove = "LKey_Core_ItsYourMove";
+    public const string LKeyAcceptBenefit = "LKey_AcceptBenefit";
+
+    /// <summary>The glow's turn in degrees per second: slow, but visibly moving, at any frame rate.</summary>
+    public const float rotationSpeed = 24f;
+
+    public Image? playerAvatarImage;
+    public RectTransform? glow;
+    public TextWithIcon_Core? headerText;
+    public List<ChooseDicePopupDice> dice = [];
+    public ToggleGroup? toggleGroup;
+
+    private ChooseDicePopupDice? selected;
+
+    public event Action? OnSelectionChange;
+    public event Action? OnWindowStateChanged;
+
+    /// <summary>The profanity filter for the player's name, when the game has one.</summary>
+    public Func<string, string>? NameFilter { get; set; }
+
+    public ChooseDicePopupDice? Selected => selected;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        foreach (var die in dice)
+        {
+            die.onChosenDiceClick += onDiceClicked;
+            if (toggleGroup.IsAlive())
+                die.AddToToggleGroup(toggleGroup!);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var die in dice)
+            if (die.IsAlive())
+                die.onChosenDiceClick -= onDiceClicked;
+    }
+
+    public void Setup(IReadOnlyList<int> rolled, IReadOnlyList<PlayerColor> selectedByPlayers, Player? currentPlayer)
+    {
+        if (currentPlayer is not null)
+            setHeader(currentPlayer);
+        ClearSelection();
+        for (var i = 0; i < dice.Count; i++)
+        {
+            dice[i].Owner.SetActive(i < rolled.Count);
+            if (i >= rolled.Count)
+                continue;
+            var takenBy = i < selectedByPlayers.Count ? selectedByPlayers[i] : PlayerColor.Invalid;
+            dice[i].UpdateElement(rolled[i], takenBy, takenBy == PlayerColor.Invalid);
+        }
+        var free = Enumerable.Range(0, Math.Min(rolled.Count, selectedByPlayers.Count)).Where(i => selectedByPlayers[i] == PlayerColor.Invalid).ToList();
+        if (free.Count == 1)
+            SelectDice(free[0]);
+    }
+
+    /// <summary>The header: "it is your move", the player's name escaped (other players chose it) and "take a benefit".</summary>
+    public static string HeaderFor(string playerName) =>
+        InlineMarkup.FormatWithUserText(LanguageManager.GetLocalized(LKeyItsYourMove), playerName) + " " + LanguageManager.GetLocalized(LKeyAcceptBenefit);
+
+    public void SelectDice(int index)
+    {
+        if (index >= 0 && index < dice.Count)
+            dice[index].SetSelected(true);
+    }
+
+    public void ClearSelection()
+    {
+        if (selected.IsAlive())
+            selected!.SetSelected(false);
+        selected = null;
+        toggleGroup?.SetAllTogglesOff(false);
+    }
+
+    public int GetSelectedValue() => selected?.CurrentDiceValue ?? -1;
+
+    public IAnimationSequenceElement_core? GetGainGoodAnimation(int playerId, ViewControllerManager? registry) =>
+        selected?.GetGainGoodAnimation(playerId, registry);
+
+    public override void Refresh(bool animating)
+    {
+    }
+
+    public override void OnViewOpened(BaseMinimizedView sender)
+    {
+        base.OnViewOpened(sender);
+        OnWindowStateChanged?.Invoke();
+    }
+
+    public override void OnViewClosed(BaseMinimizedView sender)
+    {
+        ClearSelection();
+        base.OnViewClosed(sender);
+        OnWindowStateChanged?.Invoke();
+    }
+
+    public override void Minimise(bool forceMinimised, bool animating)
+    {
+        base.Minimise(forceMinimised, animating);
+        OnWindowStateChanged?.Invoke();
+    }
+
+    protected override void onControllerButtonDown(ActionType buttonType, int controllerId)
+    {
+        if (buttonType == ActionType.Back)
+            RequestMinimising(true);
+    }
+
+    protected override void Update()
+    {
+        if (glow.IsAlive())
+            glow!.LocalEulerAngles += new Vector3(0f, 0f, rotationSpeed * Owner.Host.Time.DeltaTime);
+    }
+
+    private void setHeader(Player player)
+    {
+        var name = player.Name ?? "";
+        if (NameFilter is not null)
+            name = NameFilter(name);
+        if (playerAvatarImage.IsAlive())
+            playerAvatarImage!.Sprite = SpritesManager.GetPlayerAvatarProfileSprite(player.PlayerAvatar);
+        if (headerText.IsAlive())
+            headerText!.Text = HeaderFor(name);
+    }
+
+    private void onDiceClicked(ChooseDicePopupDice die, bool isOn)
+    {
+        if (isOn)
+            selected = die;
+        else if (selected == die)
+            selected = null;
+        OnSelectionChange?.Invoke();
+    }
+}

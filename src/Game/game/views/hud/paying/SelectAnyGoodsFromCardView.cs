@@ -1,0 +1,75 @@
+using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+using Pelmor.ControllersAndViews.Input;
+
+/// <summary>The picks of a card that grants goods of the player's choice, with the player's worker beside them.</summary>
+public sealed class SelectAnyGoodsFromCardView : Component
+{
+    public const float FadeTime = 0.4f;
+
+    public List<PickAnyGoodView> selections = [];
+    public RectTransform? viewLayout;
+    public Image? workerImage;
+    public SelectableComponent? defaultSelectable;
+
+    public event Action? OnGoodSelected;
+
+    protected override void Awake()
+    {
+        foreach (var pick in selections)
+            pick.OnGoodSelected += raise;
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var pick in selections)
+            if (pick.IsAlive())
+                pick.OnGoodSelected -= raise;
+    }
+
+    public void Setup(Player? player)
+    {
+        if (workerImage.IsAlive() && player is not null)
+            workerImage!.Sprite = SpritesManager.GetWorkerSpriteForPlayerColor(player.PlayerColor, SpritesManager.WorkerSpriteSize.Regular);
+        Clear();
+    }
+
+    public void Clear()
+    {
+        foreach (var pick in selections)
+            pick.Clear();
+    }
+
+    public void Open()
+    {
+        AnimationHelper_core.FadeCanvasGroupLayout(viewLayout ?? Transform as RectTransform, FadeTime, true, null, 0f, true);
+        SelectDefaultSelectable();
+    }
+
+    public void SelectDefaultSelectable() => defaultSelectable?.Enter(NavigationDirection.RIGHT, true);
+
+    public void Close() => AnimationHelper_core.FadeCanvasGroupLayout(viewLayout ?? Transform as RectTransform, FadeTime, false, null, 0f, true);
+
+    /// <summary>The picked goods in the order of the picks; picks without a choice are left out.</summary>
+    public List<GoodType> GetSelectedGoods() => selections.Select(p => p.GetSelectedGoodType()).Where(g => g != GoodType.Invalid).ToList();
+
+    /// <summary>Every pick's flight to the player's store, all together; <paramref name="afterAnimationAction"/> when all have landed.</summary>
+    public AnimationSequence_core GetGainGoodsAnimationSequence(ViewControllerManager? registry, int playerId, Action? afterAnimationAction)
+    {
+        var sequence = new AnimationSequence_core();
+        foreach (var pick in selections)
+            if (pick.GetSelectedGoodType() != GoodType.Invalid && pick.GetMoveGoodToPanelAnimation(registry, playerId) is { } flight)
+                sequence.AddAfterPreviousASEOnAnimationStart(0, flight, 0f);
+        sequence.OnAnimationSequenceFinished += _ => afterAnimationAction?.Invoke();
+        return sequence;
+    }
+
+    private void raise() => OnGoodSelected?.Invoke();
+}

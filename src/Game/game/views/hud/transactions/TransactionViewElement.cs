@@ -1,0 +1,451 @@
+using System.Numerics;
+using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Platform.Injection;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+using Pelmor.Platform.World;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>
+/// One line of what a player gains or loses: a plus or minus marker and a run of icons (goods, workers, one-use
+/// tools, culture symbols) or a number of points with its source; it also builds the flights that fill it and empty it.
+/// </summary>
+public sealed class TransactionViewElement : Component
+{
+    public enum TransactionType
+    {
+        Invalid = 0,
+        Gain = 1,
+        Lose = 2,
+    }
+
+    public const float MarkerFadeInTime = 0.33f;
+    public const float MarkerFadeOutTime = 0.4f;
+    public const float FoodOverproductionFadeOutTime = 0.1f;
+    public const float FoodOverproductionFadeInTime = 0.6f;
+    public const float FoodOverproductionFadeOutScale = 0.6f;
+    public const float FoodOverproductionFadeInScale = 1.8f;
+    public const float GoodToPanelFlyTime = 0.6f;
+    public const float GoodFromPanelFlyTime = 0.8f;
+    public const string plusSpriteName = "ic_plus";
+    public const string minusSpriteName = "ic_minus";
+    public const float defaultSpacing = -30f;
+    public const float cultureSpacing = -20f;
+    public const float groupingSpacing = -8f;
+
+    /// <summary>More goods than this show as one counting icon.</summary>
+    public const int GroupingThreshold = 5;
+
+    public float goodsSize = 48f;
+    public Image? transactionMarker;
+    public RectTransform? transactionMarkerLayout;
+    public SceneObject? goodTemplate;
+    public SceneObject? workerTemplate;
+    public HorizontalOrVerticalLayoutGroup? layoutGroup;
+    public CanvasGroup? canvasGroup;
+    public TransactionViewPoints? transactionViewPoints;
+    public bool useBigIcons;
+
+    [Inject(Optional = true)] private FxSingleton_core? _fx = null;
+    private readonly List<GoodView> goodViews = [];
+    private readonly List<AnimatableWorkerView> workersViews = [];
+    private TransactionType currentTransactionType;
+
+    public IReadOnlyList<GoodView> GoodViews => goodViews;
+
+    public IReadOnlyList<AnimatableWorkerView> WorkersViews => workersViews;
+
+    public TransactionType CurrentTransactionType => currentTransactionType;
+
+    /// <summary>How many times the marker's sprite was set.</summary>
+    public int MarkerSpriteChanges { get; private set; }
+
+    public IEnumerable<GoodView> ShownGoodViews => goodViews.Where(v => v.IsAlive() && v.Owner.ActiveSelf);
+
+    public void SetupWorkers(int workerCount, PlayerColor workersColor)
+    {
+        show(TransactionType.Gain, defaultSpacing);
+        ensureWorkers(workerCount);
+        for (var i = 0; i < workersViews.Count; i++)
+        {
+            workersViews[i].Owner.SetActive(i < workerCount);
+            if (i < workerCount)
+                workersViews[i].SetWorkerColor(workersColor, SpritesManager.WorkerSpriteSize.Regular);
+        }
+        hideGoods(0);
+        transactionViewPoints?.SetVisible(false);
+    }
+
+    /// <summary>One icon per good; with <paramref name="groupIfNeed"/> and more than five, one icon counting them as they arrive.</summary>
+    public void SetupGoods(TransactionType type, IReadOnlyList<GoodIcon> goods, bool groupIfNeed)
+    {
+        show(type, defaultSpacing);
+        var shown = groupIfNeed && goods.Count > GroupingThreshold ? goods.Take(1).ToList() : goods.ToList();
+        setupGoodIcons(shown, (view, _) => setBadge(view, 0, false));
+    }
+
+    /// <summary>Up to five goods one by one; six or more as one icon per kind, in order of first appearance, with its count.</summary>
+    public void SetupGoodsForReplay(TransactionType type, IReadOnlyList<GoodIcon> goods)
+    {
+        var grouped = goods.Count > GroupingThreshold;
+        show(type, grouped ? groupingSpacing : defaultSpacing);
+        if (!grouped)
+        {
+            setupGoodIcons(goods.ToList(), (view, _) => setBadge(view, 0, false));
+            return;
+        }
+        var kinds = goods.Distinct().ToList();
+        setupGoodIcons(kinds, (view, i) => setBadge(view, goods.Count(g => g == kinds[i]), true));
+    }
+
+    public void SetupOneTimeUseTool(IReadOnlyList<int> toolsValue)
+    {
+        show(TransactionType.Gain, defaultSpacing);
+        setupGoodIcons(toolsValue.Select(_ => GoodIcon.OneTimeTool).ToList(), (view, i) =>
+        {
+            view.SetBackgroundVisible(true);
+            setBadge(view, toolsValue[i], true);
+        });
+    }
+
+    public void SetupCultureSymbols(IReadOnlyList<CultureSymbol> symbols)
+    {
+        show(TransactionType.Gain, cultureSpacing);
+        ensureGoods(symbols.Count);
+        for (var i = 0; i < goodViews.Count; i++)
+        {
+            if (i >= symbols.Count)
+            {
+                goodViews[i].Owner.SetActive(false);
+                continue;
+            }
+            goodViews[i].Setup(symbols[i], true);
+            if (goodViews[i].background.IsAlive())
+                goodViews[i].background!.Owner.SetActive(false);
+            setBadge(goodViews[i], 0, false);
+        }
+        hideWorkers();
+        transactionViewPoints?.SetVisible(false);
+    }
+
+    public void SetupPoints(int points, ScoringTrackVictoryPointsSource sourceType)
+    {
+        show(TransactionType.Invalid, cultureSpacing);
+        hideGoods(0);
+        hideWorkers();
+        transactionViewPoints?.Setup(points, sourceType);
+    }
+
+    public void SetVissible(bool visible)
+    {
+        if (canvasGroup.IsAlive())
+            canvasGroup!.Alpha = visible ? 1f : 0f;
+    }
+
+    public void PostAnimationCleanup()
+    {
+        foreach (var view in goodViews)
+            if (view.IsAlive())
+                Objects.Destroy(view.Owner);
+        foreach (var worker in workersViews)
+            if (worker.IsAlive())
+                Objects.Destroy(worker.Owner);
+        goodViews.Clear();
+        workersViews.Clear();
+        Owner.SetActive(false);
+    }
+
+    /// <summary>The goods fly in from a point of the board, <paramref name="delayBetweenGoods"/> apart; grouped, the badge counts them.</summary>
+    public AnimationSequence_core GetGoodsFromBoardAnimation(Camera? boardCamera, Vector3 startPosition, float delayBetweenGoods, bool groupIfNeed,
+        int goodsCount, Action? afterAnimationAction)
+    {
+        setMarkerAlpha(0f);
+        var sequence = new AnimationSequence_core(markerFade(1f, MarkerFadeInTime));
+        var grouped = groupIfNeed && goodsCount > GroupingThreshold;
+        var previous = 0;
+        for (var i = 0; i < goodsCount; i++)
+        {
+            var target = grouped ? goodViews.FirstOrDefault() : i < goodViews.Count ? goodViews[i] : null;
+            if (!target.IsAlive() || !target!.Owner.ActiveSelf)
+                break;
+            target.GetMainImageRefference()?.Owner.SetActive(false);
+            Action? landed = grouped ? () =>
+            {
+                if (badge(target) is { } number)
+                {
+                    number.Owner.SetActive(true);
+                    number.SetNumber(Math.Max(0, number.GetNumber()) + 1);
+                }
+                setMarkerAlpha(1f);
+            } : null;
+            var flight = target.AnimateGoodToDefaultPositionFromBoard(boardCamera, null, null, null, null, null, true, startPosition,
+                new Vector2(goodsSize, goodsSize), GoodToPanelFlyTime, 0f, landed);
+            previous = i == 0 ? sequence.AddAfterPreviousASEOnAnimationStart(0, flight, 0f) : sequence.AddAfterPreviousASEOnAnimationStart(previous, flight, delayBetweenGoods);
+        }
+        sounds(sequence, SoundType.Gaining, null, afterAnimationAction);
+        return sequence;
+    }
+
+    /// <summary>The row's goods fly on to the player's store, keeping the panel's counts and live score in step.</summary>
+    public AnimationSequence_core GetGoodsToPlayersPanelAnimation(ViewControllerManager? registry, int playerId, float delayBetweenGoods, bool groupIfNeed,
+        int goodsCount, Action? afterAnimationAction)
+    {
+        var sequence = new AnimationSequence_core(markerFade(0f, MarkerFadeInTime));
+        var grouped = groupIfNeed && goodsCount > GroupingThreshold;
+        var flying = grouped ? goodViews.Take(1).ToList() : goodViews.ToList();
+        var previous = 0;
+        var first = true;
+        foreach (var view in flying)
+        {
+            if (!view.IsAlive() || !view.Owner.ActiveSelf)
+                break;
+            var count = grouped ? goodsCount : 1;
+            var icon = view.GoodIcon;
+            var flight = GoodFlights.ToPanel(view, registry, playerId, GoodToPanelFlyTime, true, panel =>
+            {
+                badge(view)?.Owner.SetActive(false);
+                if (grouped && count > 1)
+                    panel?.SoftModifyPointsCountIfLiveScoringEnabledAndGoodGivePoints(icon, count);
+            }, panel => panel?.SoftModifyGoodCount(icon, count, !grouped));
+            previous = first ? sequence.AddAfterPreviousASEOnAnimationStart(0, flight, 0f) : sequence.AddAfterPreviousASEOnAnimationStart(previous, flight, delayBetweenGoods);
+            first = false;
+        }
+        sounds(sequence, SoundType.Gaining, null, afterAnimationAction);
+        return sequence;
+    }
+
+    /// <summary>Newly gained workers fly from the board into the row; the panel adds one worker's points.</summary>
+    public AnimationSequence_core GetWorkersFromBoardAnimation(ViewControllerManager? registry, Player? player, Camera? boardCamera, Vector3 startPosition,
+        float delayBetweenWorkers, Action? afterAnimationAction)
+    {
+        setMarkerAlpha(0f);
+        var sequence = new AnimationSequence_core(markerFade(1f, MarkerFadeInTime));
+        var previous = 0;
+        var first = true;
+        foreach (var worker in workersViews.Where(w => w.IsAlive() && w.Owner.ActiveSelf))
+        {
+            if (worker.GetImageForAnimations() is { } icon)
+                ImageProcessing.ChangeAlpha(icon, 0f);
+            var flight = boardCamera is null
+                ? new EmptyASE_core()
+                : worker.AnimationToDefaultPositionFromBoardPosition(boardCamera, startPosition, GoodToPanelFlyTime, null, null);
+            previous = first ? sequence.AddAfterPreviousASEOnAnimationStart(0, flight, 0f) : sequence.AddAfterPreviousASEOnAnimationStart(previous, flight, delayBetweenWorkers);
+            first = false;
+        }
+        var panel = player is null ? null : registry?.playerPanelViewControllerRelay?.GetPlayerPanelForPlayerWithId(player.Id);
+        if (panel is not null)
+        {
+            var points = new EmptyASE_core();
+            points.OnASEStart += _ => panel.AnimatePointsForProffesionRelatedGoods(Profession.Shaman, 1, 0.4f);
+            sequence.AddAfterPreviousASEOnFinished(previous, points, 0f);
+        }
+        sounds(sequence, SoundType.CollectingWorkersStart, SoundType.CollectingWorkersEnd, afterAnimationAction);
+        return sequence;
+    }
+
+    /// <summary>The row's workers go home to the last slot of the player's workers panel.</summary>
+    public AnimationSequence_core GetWorkersToPlayersPanelAnimation(ViewControllerManager? registry, Player? player, Action? afterAnimationAction)
+    {
+        var sequence = new AnimationSequence_core(markerFade(0f, MarkerFadeInTime));
+        var panel = player is null ? null : registry?.playerPanelViewControllerRelay?.GetPlayerPanelForPlayerWithId(player.Id);
+        var slots = panel?.WorkerPanel?.IconSlots;
+        var index = (player?.PlayerWorkerHolder.MaxWorkers ?? 0) - 1;
+        foreach (var worker in workersViews.Where(w => w.IsAlive() && w.Owner.ActiveSelf))
+        {
+            if (!DevExtensions_Core.PelmorCollectionNullAndElementExistCheck(slots, index) || slots![index].WorkerIcon is not { } home)
+                continue;
+            var flight = home.AnimationToDefaultPosition(worker, GoodToPanelFlyTime, null, null);
+            flight.OnASEStart += _ =>
+            {
+                home.AdjustScaleAndPositionTo(worker);
+                home.SetWorkerIconActive(true);
+                worker.Owner.SetActive(false);
+            };
+            sequence.AddAfterPreviousASEOnAnimationStart(0, flight, 0f);
+        }
+        sounds(sequence, SoundType.CollectingWorkersStart, SoundType.CollectingWorkersEnd, afterAnimationAction);
+        return sequence;
+    }
+
+    /// <summary>Goods that turn into food: from the store into the row, all change into food, then on to the store.</summary>
+    public AnimationSequence_core AnimateFoodOverproduction(ViewControllerManager? registry, int playerId, float delayBetweenGoods, Action? afterAnimationAction)
+    {
+        setMarkerAlpha(0f);
+        var shown = ShownGoodViews.ToList();
+        foreach (var view in shown)
+            view.GetMainImageRefference()?.Owner.SetActive(false);
+        var fromPanel = new AnimationSequence_core(markerFade(1f, MarkerFadeInTime));
+        fromPanel.OnASEStart += _ => SetVissible(true);
+        var previous = 0;
+        for (var i = 0; i < shown.Count; i++)
+        {
+            var flight = GoodFlights.FromPanel(shown[i], registry, playerId, GoodFromPanelFlyTime);
+            previous = i == 0 ? fromPanel.AddAfterPreviousASEOnAnimationStart(0, flight, 0f) : fromPanel.AddAfterPreviousASEOnAnimationStart(previous, flight, delayBetweenGoods);
+        }
+        var sequence = new AnimationSequence_core(fromPanel);
+        var change = new AnimationSequence_core();
+        foreach (var view in shown)
+            change.AddAfterPreviousASEOnAnimationStart(0, view.GetChangeIntoAnotherGoodAnimation(GoodIcon.Food, FoodOverproductionFadeOutTime,
+                FoodOverproductionFadeInTime, FoodOverproductionFadeOutScale, FoodOverproductionFadeInScale, null), 0f);
+        var changed = sequence.AddAfterPreviousASEOnFinished(0, change, 0f);
+        var faded = sequence.AddAfterPreviousASEOnFinished(changed, markerFade(0f, MarkerFadeOutTime), 0f);
+        sequence.AddAfterPreviousASEOnFinished(faded, GetGoodsToPlayersPanelAnimation(registry, playerId, delayBetweenGoods, false, shown.Count, null), 0f);
+        sequence.OnAnimationSequenceFinished += _ => afterAnimationAction?.Invoke();
+        return sequence;
+    }
+
+    private void show(TransactionType type, float spacing)
+    {
+        Owner.SetActive(true);
+        SetVissible(true);
+        setTransactionMarker(type);
+        if (layoutGroup.IsAlive())
+            layoutGroup!.Spacing = spacing;
+    }
+
+    private void setupGoodIcons(List<GoodIcon> icons, Action<GoodView, int> extra)
+    {
+        ensureGoods(icons.Count);
+        for (var i = 0; i < goodViews.Count; i++)
+        {
+            var view = goodViews[i];
+            if (i >= icons.Count)
+            {
+                view.Owner.SetActive(false);
+                continue;
+            }
+            view.Owner.SetActive(true);
+            view.Setup(icons[i], useBigIcons);
+            view.ShowMainImage();
+            view.ChangeAlpha(1f);
+            if (view.background.IsAlive())
+                view.background!.Owner.SetActive(false);
+            extra(view, i);
+        }
+        hideWorkers();
+        transactionViewPoints?.SetVisible(false);
+    }
+
+    private void setTransactionMarker(TransactionType type)
+    {
+        if (!DevExtensions_Core.PelmorNullCheck(transactionMarker))
+            return;
+        transactionMarker!.Owner.SetActive(type != TransactionType.Invalid);
+        if (type != TransactionType.Invalid)
+            ImageProcessing.ChangeAlpha(transactionMarker, 1f);
+        if (type != currentTransactionType)
+        {
+            ImageProcessing.ChangeAlpha(transactionMarker, 1f);
+            transactionMarker.Sprite = SpritesManager_core.GetSprite(type == TransactionType.Gain ? plusSpriteName : minusSpriteName, SpritesManager_core.InterfaceAtlas);
+            MarkerSpriteChanges++;
+        }
+        currentTransactionType = type;
+    }
+
+    // Creation stops at the first template that yields no icon, so a wrong template cannot make icons without end.
+    private void ensureGoods(int count)
+    {
+        while (goodViews.Count < count)
+            if (create<GoodView>(goodTemplate, v => v.GetMainImageRefference()) is { } view)
+                goodViews.Add(view);
+            else
+                return;
+    }
+
+    private void ensureWorkers(int count)
+    {
+        while (workersViews.Count < count)
+            if (create<AnimatableWorkerView>(workerTemplate, w => w.GetImageForAnimations()) is { } worker)
+                workersViews.Add(worker);
+            else
+                return;
+    }
+
+    private T? create<T>(SceneObject? template, Func<T, Image?> image) where T : Component
+    {
+        var parent = layoutGroup.IsAlive() ? layoutGroup!.Transform : Transform;
+        if (!template.IsAlive())
+        {
+            DebugLogger_core.LogError("TransactionViewElement: brak szablonu " + typeof(T).Name);
+            return null;
+        }
+        var copy = Objects.Instantiate(template!, parent);
+        copy.SetActive(true);
+        if (copy.GetComponent<T>() is not { } component)
+        {
+            DebugLogger_core.LogError("TransactionViewElement: zły szablon, brak komponentu " + typeof(T).Name);
+            Objects.Destroy(copy);
+            return null;
+        }
+        var layout = copy.GetComponent<LayoutElement>() ?? copy.AddComponent<LayoutElement>();
+        var sprite = image(component)?.Sprite;
+        var width = sprite is { Rect.Height: > 0 } s ? goodsSize * s.Rect.Width / s.Rect.Height : goodsSize;
+        layout.MinHeight = layout.PreferredHeight = goodsSize;
+        layout.MinWidth = layout.PreferredWidth = width;
+        return component;
+    }
+
+    private void hideGoods(int from)
+    {
+        for (var i = from; i < goodViews.Count; i++)
+            goodViews[i].Owner.SetActive(false);
+    }
+
+    private void hideWorkers()
+    {
+        foreach (var worker in workersViews)
+            worker.Owner.SetActive(false);
+    }
+
+    private static ImageNumber_Core? badge(GoodView view) => view.IsAlive() ? view.Owner.GetComponentInChildren<ImageNumber_Core>(true) : null;
+
+    private static void setBadge(GoodView view, int value, bool visible)
+    {
+        if (badge(view) is not { } number)
+            return;
+        number.SetNumber(value);
+        number.Owner.SetActive(visible);
+    }
+
+    private void setMarkerAlpha(float alpha)
+    {
+        if (transactionMarker.IsAlive())
+            ImageProcessing.ChangeAlpha(transactionMarker, alpha);
+    }
+
+    private IAnimationSequenceElement_core markerFade(float alpha, float time)
+    {
+        var marker = transactionMarkerLayout ?? transactionMarker?.Transform as RectTransform;
+        if (marker is null || !transactionMarker.IsAlive())
+            return new EmptyASE_core();
+        var from = 0f;
+        return ASECreator_core.Create(marker, t =>
+        {
+            if (t == 0f)
+                from = transactionMarker!.Color.A;
+            ImageProcessing.ChangeAlpha(transactionMarker, from + (alpha - from) * t);
+        }, time, 0f, AnimationScaleType.DefaultScale) ?? new EmptyASE_core();
+    }
+
+    private void sounds(AnimationSequence_core sequence, string startSound, string? endSound, Action? after)
+    {
+        sequence.OnASEStart += _ => play(startSound);
+        sequence.OnAnimationSequenceFinished += _ =>
+        {
+            after?.Invoke();
+            if (endSound is not null)
+                play(endSound);
+        };
+    }
+
+    private void play(string sound)
+    {
+        DebugLogger_core.Log("Sound - " + sound, DebugLogType.Sound);
+        _fx?.PlayFx(sound);
+    }
+}

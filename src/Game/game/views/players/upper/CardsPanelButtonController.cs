@@ -1,0 +1,99 @@
+using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>
+/// The button of the upper panel that opens the card track: it previews the track (cards left in the pile, each
+/// slot's card and the worker on it) and slides away while the track is open.
+/// </summary>
+public sealed class CardsPanelButtonController : Component, ICardsPanelAnimations
+{
+    public const float visibleAnchoredPositionY = -14f;
+    public const float hiddenAnchoredPositionY = 180f;
+    public const float SlideTime = 0.6f;
+    public const float Overshoot = -24f;
+
+    public Button? button;
+    public ImageNumber_Core? cardsLeft;
+    public List<SimplifiedCardPanelElement> elements = [];
+    public Transform[] cardAnimationTarget = [];
+    public GoodView? goodViewAnimationTarget;
+
+    public event Action? OnClick;
+
+    public Func<GameModel?> CurrentModel { get; set; } = () => GameModel.Instance;
+
+    /// <summary>A paid good's flight from a player's panel to the button; the animations set it up.</summary>
+    public Func<int, GoodIcon, IAnimationSequenceElement_core?>? PaidGoodFlight { get; set; }
+
+    public Transform[] CardAnimationTarget => cardAnimationTarget;
+
+    IReadOnlyList<Transform> ICardsPanelAnimations.cardAnimationTarget => cardAnimationTarget;
+
+    public GoodView? GoodViewAnimationTarget => goodViewAnimationTarget;
+
+    public void Refresh()
+    {
+        if (CurrentModel() is not { } model)
+        {
+            DevExtensions_Core.PelmorNullCheck<GameModel>(null);
+            return;
+        }
+        cardsLeft?.SetNumber(model.CardsTrack.GetCardsOnPileCount());
+        var spaces = model.Board.GetSpacesOfType(BoardPlaceType.CardsTrack)
+            .OrderBy(s => s.GetFirstComponentOfType<CardsTrackBoardSpaceComponent>()?.CardsTrackSpaceIndex ?? 0).ToList();
+        for (var i = 0; i < elements.Count; i++)
+        {
+            var id = model.CardsTrack.GetCardFromTrack(i);
+            var card = id == -1 ? null : model.CardManager.GetCard(id);
+            if (!DevExtensions_Core.PelmorCollectionNullAndElementExistCheck(spaces, i))
+                continue;
+            var owner = spaces[i].BoardWorkersHolder.GetPlayerIdAtIndex(0);
+            var colour = owner >= 0 ? model.GetPlayerWithId(owner)?.PlayerColor ?? PlayerColor.Invalid : PlayerColor.Invalid;
+            elements[i].Refresh(card, colour);
+        }
+    }
+
+    public void ClearCards()
+    {
+        foreach (var element in elements)
+            element.Refresh(null, PlayerColor.Invalid);
+    }
+
+    public IAnimationSequenceElement_core? GetAnimationForShowCardAtIndex(int trackIndex) =>
+        trackIndex >= 0 && trackIndex < elements.Count ? elements[trackIndex].GetAnimationForShowCard() : new AnimationSequence_core();
+
+    public void HideIconsAtTrackIndex(int trackIndex, bool animated)
+    {
+        if (DevExtensions_Core.PelmorCollectionNullAndElementExistCheck(elements, trackIndex))
+            elements[trackIndex].HideIcons(animated);
+    }
+
+    public IAnimationSequenceElement_core? GetPaidGoodFlight(int playerId, GoodIcon good) => PaidGoodFlight?.Invoke(playerId, good);
+
+    public IAnimationSequenceElement_core? GetShowAnimation() => slide(visibleAnchoredPositionY);
+
+    public IAnimationSequenceElement_core? GetHideAnimation() => slide(hiddenAnchoredPositionY);
+
+    public void Cleanup() => goodViewAnimationTarget?.StopAnimationsAndClear();
+
+    public void Click() => OnClick?.Invoke();
+
+    protected override void Awake()
+    {
+        button?.OnClick.AddListener(Click);
+        ClearCards();
+    }
+
+    private IAnimationSequenceElement_core? slide(float y)
+    {
+        if (Transform is not RectTransform rect)
+            return null;
+        return rect.AnchoredPosition.Y == y ? new EmptyASE_core() : PanelSlide.VerticalSlide(rect, y, SlideTime, Overshoot);
+    }
+}
