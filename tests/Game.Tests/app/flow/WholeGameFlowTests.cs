@@ -14,7 +14,7 @@ namespace Pelmor.Tests.App.Flow;
 
 /// <summary>
 /// The main command's road in a window (under Xvfb in CI): set up one human against three computer players, start,
-/// close the window mid-game, start again and continue the same game.
+/// close the window mid-game, start again (headless) and continue the same game.
 /// </summary>
 [Collection(HostCollection.Name)]
 public sealed class WholeGameFlowTests : IDisposable
@@ -56,6 +56,7 @@ public sealed class WholeGameFlowTests : IDisposable
         string fingerprint;
         using (var app = open(clock)!)
         {
+            FlowTestSaves.Clear(app.Host.ProjectContainer.Resolve<SavedGamesManager_core>());
             var prefs = app.Host.ProjectContainer.Resolve<GlobalPrefs_core>();
             prefs.deleteKey(GlobalPrefsExtensions.localGameSettingsScreenDataKey);
             prefs.deleteKey(GlobalPrefsExtensions.atLeastOnelocalGamePlayed);
@@ -81,19 +82,24 @@ public sealed class WholeGameFlowTests : IDisposable
         }
         GameModelBase_core.CleanInstance();
 
-        var again = new ManualClock();
-        using (var app = open(again)!)
+        // The second run is headless: one window per test process step keeps to what the window layer is tested for.
+        using (var host = PelmorApp.Start(new HostOptions
         {
-            frames(app, again, 30);
-            var buttons = find<MainMenuButtons>(app);
+            Clock = new ManualClock(),
+            DataFolder = new DataFolder(_folder.Path),
+            Preferences = _preferences,
+        }, fullMenu: true))
+        {
+            host.RunFrames(30);
+            var buttons = host.SceneManager.ActiveScene.RootObjects.Select(r => r.GetComponentInChildren<MainMenuButtons>(true)).First(c => c is not null)!;
             Assert.Equal(MainMenuButtons.DynamicButtonState.Continue, buttons.dynamicButtonState);
             Assert.True(buttons.dynamicButton!.Owner.ActiveSelf);
-            Screenshot.Capture(1)!.SavePng(Path.Combine(MenuWindowTests.ScreenshotFolder, "main-menu-continue.png"));
             buttons.dynamicButton.Press();
-            var loader = app.Host.ProjectContainer.Resolve<SceneLoader_core>();
-            app.Host.RunUntil(() => !loader.IsSceneLoading, 600);
-            Assert.Equal(SceneNames.Gameplay, app.Host.SceneManager.ActiveScene.Name);
+            var loader = host.ProjectContainer.Resolve<SceneLoader_core>();
+            host.RunUntil(() => !loader.IsSceneLoading, 600);
+            Assert.Equal(SceneNames.Gameplay, host.SceneManager.ActiveScene.Name);
             Assert.Equal(fingerprint, SavedGames.Fingerprint((GameModel)GameModelBase_core.Instance!));
+            FlowTestSaves.Clear(host.ProjectContainer.Resolve<SavedGamesManager_core>());
         }
     }
 }
