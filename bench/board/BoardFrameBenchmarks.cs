@@ -25,12 +25,9 @@ public class BoardFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _app = RaylibHost.Open(BoardGalleryApp.Width, BoardGalleryApp.Height, "bench", hidden: true,
-            Pelmor.App.PelmorApp.Compose(new HostOptions { Clock = _clock }, openMenu: false), targetFrameRate: 0);
-        if (_app is null)
+        if (BoardBenchWindow.Open(_clock) is not { } opened)
             return;
-        _scene = BoardGalleryApp.Stage();
-        _scene.CameraController.ShowWholeBoard();
+        (_app, _scene) = opened;
         _scene.Board.OverlayController?.ShowMasks([1, 3, 5]);
         _scene.Board.OverlayController?.SetPlatesActive([1, 3, 5]);
         for (var i = 0; i < 60; i++)

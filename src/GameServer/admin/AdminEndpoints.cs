@@ -18,10 +18,13 @@ public sealed class AdminEndpoints
     private readonly RequestLog _requests;
     private readonly PasswordResetMailbox _mailbox;
     private readonly PasswordHasher _hasher;
+    private readonly Social.NotificationInbox _inbox;
 
-    public AdminEndpoints(EmailAuthenticator authenticator, AccountStore accounts, ServerClock clock, RequestLog requests, PasswordResetMailbox mailbox, PasswordHasher hasher)
+    public AdminEndpoints(EmailAuthenticator authenticator, AccountStore accounts, ServerClock clock, RequestLog requests, PasswordResetMailbox mailbox, PasswordHasher hasher,
+        Social.NotificationInbox inbox)
     {
         _hasher = hasher;
+        _inbox = inbox;
         _authenticator = authenticator;
         _accounts = accounts;
         _clock = clock;
@@ -45,6 +48,21 @@ public sealed class AdminEndpoints
         admin.MapGet("/requests", ReadRequestsAsync);
         admin.MapGet("/mailbox", ReadMailboxAsync);
         admin.MapGet("/stats", context => HttpWire.WriteJsonAsync(context, new { PasswordHashes = _hasher.HashesComputed }));
+        admin.MapPost("/notifications", SeedNotificationAsync);
+    }
+
+    /// <summary>Puts one notification into a user's inbox: {"user_id", "type", "subject", "message"}.</summary>
+    private async Task SeedNotificationAsync(HttpContext context)
+    {
+        using var body = await JsonDocument.ParseAsync(context.Request.Body, cancellationToken: context.RequestAborted);
+        var root = body.RootElement;
+        if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("user_id", out var user) || user.GetString() is not { Length: > 0 } userId
+            || _accounts.FindById(userId) is null)
+            throw new ApiException(ErrorCode.InvalidArgument, "Expected the id of an existing user in \"user_id\".");
+        var type = root.TryGetProperty("type", out var t) && t.TryGetInt32(out var n) ? n : 0;
+        string text(string name) => root.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString()! : "";
+        var id = _inbox.Add(userId, type, text("subject"), text("message"));
+        await HttpWire.WriteJsonAsync(context, new { Id = id });
     }
 
     /// <summary>Creates accounts as a registration would (same rules), then sets their display names.</summary>

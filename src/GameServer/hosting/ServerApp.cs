@@ -72,6 +72,7 @@ public static class ServerApp
         services.AddSingleton<Pelmor.GameServer.Social.UserEndpoints>();
         services.AddSingleton<Pelmor.GameServer.Social.LastOnlineUsers>();
         services.AddSingleton<Pelmor.GameServer.Social.UserLookupLimiter>();
+        services.AddSingleton<Pelmor.GameServer.Social.NotificationInbox>();
         services.AddSingleton(sp =>
         {
             var registry = new RpcRegistry();
@@ -79,7 +80,7 @@ public static class ServerApp
             RoomProcedures.Register(registry, sp.GetRequiredService<RoomService>());
             SocialProcedures.Register(registry, sp.GetRequiredService<Pelmor.GameServer.Social.FriendStore>(), sp.GetRequiredService<AccountStore>(),
                 sp.GetRequiredService<PresenceHub>(), sp.GetRequiredService<Pelmor.GameServer.Social.UserLookupLimiter>(),
-                sp.GetRequiredService<ServerDatabase>(), sp.GetRequiredService<ServerClock>());
+                sp.GetRequiredService<ServerDatabase>(), sp.GetRequiredService<ServerClock>(), sp.GetRequiredService<Pelmor.GameServer.Social.NotificationInbox>());
             registry.Seal();
             return registry;
         });

@@ -16,11 +16,13 @@ public sealed class RoomStorage
 
     private readonly ServerDatabase _database;
     private readonly ServerClock _clock;
+    private readonly Social.NotificationInbox? _inbox;
 
-    public RoomStorage(ServerDatabase database, ServerClock clock)
+    public RoomStorage(ServerDatabase database, ServerClock clock, Social.NotificationInbox? inbox = null)
     {
         _database = database;
         _clock = clock;
+        _inbox = inbox;
     }
 
     /// <summary>Writes the room into the games of every user who holds a seat in it.</summary>
@@ -45,8 +47,13 @@ public sealed class RoomStorage
 
     public void RemoveUserGame(string userId, string roomId) => _database.DeleteStorage(UserGames, userId, roomId);
 
-    public void AddInvitation(string userId, Room room) =>
+    /// <summary>Keeps the invitation for the lobby and puts a notice of it into the user's inbox.</summary>
+    public void AddInvitation(string userId, Room room)
+    {
         _database.WriteStorage(Invitations, userId, room.Id, RoomJson.Write(room.State.Label), OwnerRead, NoClientWrite, _clock.UnixSeconds);
+        _inbox?.Add(userId, Social.NotificationInbox.InviteToRoom, "PushNotificationInvitationTitle", "PushNotificationInvitationMessage",
+            new Dictionary<string, string> { ["rid"] = room.Id });
+    }
 
     public void RemoveInvitation(string userId, string roomId) => _database.DeleteStorage(Invitations, userId, roomId);
 

@@ -18,10 +18,18 @@ public static class SocialProcedures
     public const string UpdateUserOfflineStatistics = "update_user_offline_statistics";
     public const string UserDataCollection = "UserData";
     public const string LocalGamesKey = "LocalGameStatistics";
+    public const string GetNotifications = "get_notifications";
+    public const string MarkNotificationsAsSeen = "mark_notifications_as_seen";
 
     public static void Register(RpcRegistry registry, FriendStore friends, AccountStore accounts, PresenceHub presence, UserLookupLimiter limiter,
-        ServerDatabase database, ServerClock clock)
+        ServerDatabase database, ServerClock clock, NotificationInbox inbox)
     {
+        registry.Register(GetNotifications, (context, _, _) => ValueTask.FromResult<string?>(inbox.List(context.RequireUserId())));
+        registry.Register(MarkNotificationsAsSeen, (context, payload, _) =>
+        {
+            inbox.MarkSeen(context.RequireUserId(), idsToMark(payload));
+            return ValueTask.FromResult<string?>(JsonSerializer.Serialize(new { Success = true, Message = "" }));
+        });
         registry.Register(UpdateUserOfflineStatistics, (context, payload, _) =>
             ValueTask.FromResult<string?>(addLocalGames(context.RequireUserId(), payload, database, clock)));
         registry.Register(GetUserByNameOrEmail, (context, payload, _) =>
@@ -69,6 +77,15 @@ public static class SocialProcedures
         totals["gamesFinished"] = count(totals["gamesFinished"]) + finished;
         database.WriteStorage(UserDataCollection, userId, LocalGamesKey, totals.ToJsonString(), 1, 0, clock.UnixSeconds);
         return "{}";
+    }
+
+    /// <summary>The ids of {"notifications_to_mark": "[...]"}: the list is JSON text inside the member.</summary>
+    private static IEnumerable<string> idsToMark(string? payload)
+    {
+        if (parse(payload) is JsonObject o && o["notifications_to_mark"] is JsonValue v && v.TryGetValue<string>(out var text)
+            && parse(text) is JsonArray list)
+            return list.OfType<JsonValue>().Select(id => id.TryGetValue<string>(out var s) ? s : null).OfType<string>().ToList();
+        throw new ApiException(ErrorCode.InvalidArgument, "The payload names no notifications.");
     }
 
     private static JsonNode? parse(string? payload)

@@ -30,4 +30,24 @@ public sealed class AnimationsMatchTests : GameplayFixture
         Assert.False(animations.IsAnimating);
         Assert.Empty(animations.Watchdogs);
     }
+
+    [Fact]
+    public void TheRealBuildersWithoutViewsCarryTheSameGameToTheSameEndWithNoTimerLeft()
+    {
+        var headless = FourComputers(7);
+        using (var match = new HeadlessMatch(Host.Host, headless))
+            Assert.True(match.RunToEnd());
+        string expected = SavedGames.Fingerprint(headless);
+
+        var model = FourComputers(7);
+        AnimationsController? animations = null;
+        using var real = new HeadlessMatch(Host.Host, model, animations: owner => animations = new AnimationsController(Host.Host.Scheduler, Host.Host.Time, owner));
+        animations!.Gameplay = new GameplayAnimationsBridge(real.Controller);
+        animations.Builders = new ActionAnimationBuilders(animations, new AnimationViews());
+
+        Assert.True(real.RunToEnd(), "the match did not end; state " + real.Controller.currentState?.GetType().Name);
+        Assert.Equal(expected, SavedGames.Fingerprint(model));
+        Assert.False(animations.IsAnimating);
+        Assert.Empty(animations.Watchdogs);
+    }
 }

@@ -74,6 +74,20 @@ public sealed class BoardCharactersTests : BuildersFixture
         Assert.Equal(points[0], walker.Transform.Position);
     }
 
+    [Fact]
+    public void AWalkerThatCannotWalkStillEndsOnTheNextFrameSoItsSlotIsFreed()
+    {
+        var path = new SceneObject("path").AddComponent<CharacterAnimationPath>();
+        int completed = 0;
+        path.OnMainAnimationCompleted += _ => completed++;
+        path.Setup();
+        path.SwitchMainAnimationToState(AmbientState.On);
+        Assert.Equal(0, completed);
+        Host.Frames(2);
+        Assert.Equal(1, completed);
+        Assert.Equal(AmbientState.Off, path.GetMainAnimationActiveState());
+    }
+
     private sealed class FakeLoop : Component, IBoardAnimation
     {
         private AmbientState _state = AmbientState.Off;

@@ -1,5 +1,4 @@
 using Pelmor.ControllersAndViews.Board;
-using Pelmor.Logic;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -7,28 +6,27 @@ namespace Pelmor.ControllersAndViews;
 public static class ActionAnimationsInstaller
 {
     /// <summary>
-    /// The views found in <paramref name="manager"/> (board, panels, upper panel, hint bar) become the builders' views;
-    /// the scene sets the rest (banners, card stage, automatic places) on the returned builders' <c>Views</c>.
+    /// The views found in <paramref name="manager"/> (board and its camera, players' panels, upper panel, hint bar)
+    /// become the builders' views; the scene sets the rest (banners, card stage, automatic places, location views and
+    /// backgrounds) on the returned builders' <c>Views</c>.
     /// </summary>
-    public static ActionAnimationBuilders Install(AnimationsController controller, ViewControllerManager manager, Func<Player?> localPlayer)
+    public static ActionAnimationBuilders Install(AnimationsController controller, ViewControllerManager manager)
     {
         var board = manager.boardController as BoardController;
-        var panels = manager.playerPanelViewControllerRelay is { } relay ? new PlayerPanelsAnimations(relay, localPlayer) : null;
+        var panels = manager.playerPanelViewControllerRelay as IPlayerPanelsAnimations;
         var views = new AnimationViews
         {
             Board = board,
             Panels = panels,
+            LocalWorkersPanel = (manager.playerPanelViewControllerRelay as PlayerPanelsManager)?.CurrentPlayerPanel?.WorkerPanel,
             UpperPanel = manager.upperPanelController,
+            Hint = manager.hintController is HintController hint ? new HintBarAnimations(hint) : null,
             MainCamera = board?.boardCamera?.MainCamera,
             Zoom = new ZoomInOnLocationAnimationController
             {
                 boardController = board,
                 cameraController = board?.boardCamera is CameraController camera ? new BoardCameraZoom(camera) : null,
             },
-            Hint = manager.hintController is HintController hint ? new HintBarAnimations(hint) : null,
-            LocalWorkersPanel = (manager.playerPanelViewControllerRelay as PlayerPanelsManager)?.CurrentPlayerPanel?.WorkerPanel is { } workers
-                ? new WorkersPanelAnimations(workers, localPlayer)
-                : null,
         };
         var builders = new ActionAnimationBuilders(controller, views);
         controller.viewControllerManager = manager;

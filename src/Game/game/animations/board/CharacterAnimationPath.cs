@@ -1,6 +1,8 @@
 using Pelmor.ControllersAndViews.Ambient;
 using Pelmor.ControllersAndViews.Path;
+using System.Collections;
 using Pelmor.Logic;
+using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Skeletal;
 using Pelmor.Platform.Tweening;
@@ -58,11 +60,17 @@ public sealed class CharacterAnimationPath : PelmorPath_core, IBoardAnimation
     {
         killTweener();
         if (Waypoints.Count == 0 || !DevExtensions_Core.PelmorNullCheck(objToMove))
+        {
+            giveUpWalk();
             return;
+        }
         objToMove!.Transform.Position = Waypoints[0].Transform.Position;
         tweener = createNewPathTweener(objToMove, moveDuration);
         if (!DevExtensions_Core.PelmorNullCheck(tweener))
+        {
+            giveUpWalk();
             return;
+        }
         tweener!.SetEase(Ease.Linear).OnComplete(onAnimationCompleted);
         Owner.SetActive(true);
         animationState = AmbientState.On;
@@ -105,6 +113,16 @@ public sealed class CharacterAnimationPath : PelmorPath_core, IBoardAnimation
     private void onAnimationCompleted()
     {
         DisableAnimation();
+        OnMainAnimationCompleted?.Invoke(this);
+    }
+
+    // A walk that cannot start still ends, on the next frame, so the manager frees its effect slot (and does not
+    // pick the same walker again within the frame).
+    private void giveUpWalk() => Routines.Run(endNextFrame());
+
+    private IEnumerator endNextFrame()
+    {
+        yield return null;
         OnMainAnimationCompleted?.Invoke(this);
     }
 

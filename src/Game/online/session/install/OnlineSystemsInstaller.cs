@@ -13,5 +13,7 @@ public sealed class OnlineSystemsInstaller : IInstaller
         container.BindInterfacesAndSelfTo<ClientStateSystem_core>().AsSingle();
         container.BindInterfacesAndSelfTo<AccountManagementSystem_core>().AsSingle();
         container.BindInterfacesAndSelfTo<UsersSystem_core>().AsSingle();
+        // Created at once: its loop runs from the start of the run.
+        container.BindInterfacesAndSelfTo<NotificationSystem_core>().AsSingle().NonLazy();
     }
 }

@@ -25,7 +25,7 @@ public class CardViewChooseBonusFromDice : CardViewElement
             var row = i / 3;
             var cell = CardArt.Group("Die " + (i + 1), element.Transform, new Vector2(56f, 64f), new Vector2((column - 1) * 56f, row == 0 ? 32f : -32f));
             var die = CardArt.Picture("Face", cell, CardArt.Ui("dice_" + (i + 1)), new Vector2(30f, 30f), new Vector2(-11f, 12f));
-            var good = CardArt.Picture("Item", cell, CardArt.GoodIconSprite(CardRollItems.GetIconForCardRollValue(i + 1)), new Vector2(38f, 38f), new Vector2(10f, -12f));
+            var good = CardArt.Picture("Item", cell, CardArt.GoodIconSprite(GameplayHelper.GetIconForCardRollValue(i + 1)), new Vector2(38f, 38f), new Vector2(10f, -12f));
             element.diceContainers.Add(cell);
             element.dices.Add(die);
             element.goodViews.Add(good);
@@ -46,5 +46,5 @@ public class CardViewChooseBonusFromDice : CardViewElement
     }
 
     /// <summary>The item shown at a die face (1 to 6).</summary>
-    public GoodIcon GetItemForFace(int face) => CardRollItems.GetIconForCardRollValue(face);
+    public GoodIcon GetItemForFace(int face) => GameplayHelper.GetIconForCardRollValue(face);
 }

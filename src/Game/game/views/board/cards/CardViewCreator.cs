@@ -41,13 +41,8 @@ public sealed class CardViewCreator
     {
         if (template == CardElementTemplate.Invalid || view.ContainsBonusOfType(template))
             return;
-        var element = CardElementFactory.Create(template, view.IconsContent!);
-        if (element is null)
-        {
-            DebugLogger_core.LogError(template + MissingElementError + type?.Name);
+        if (CardElementFactory.CreateShown(template, type, view.IconsContent!) is not { } element)
             return;
-        }
-        element.Owner.SetActive(true);
         view.AddBonusView(template, element);
         element.Setup(card);
     }

@@ -74,13 +74,8 @@ public sealed class CardViewCreatorOnlyVisuals
     {
         if (template == CardElementTemplate.Invalid || type is null || view.ContainsBonusOfType(type))
             return;
-        var element = CardElementFactory.Create(template, view.IconsContent!);
-        if (element is null)
-        {
-            DebugLogger_core.LogError(template + CardViewCreator.MissingElementError + type.Name);
+        if (CardElementFactory.CreateShown(template, type, view.IconsContent!) is not { } element)
             return;
-        }
-        element.Owner.SetActive(true);
         view.AddBonusView(type, element, element.RectTransform);
         element.Setup(card);
     }

@@ -36,6 +36,16 @@ public abstract class CardViewElement : Component, ICardViewElement
 
     protected static void logSetupError() => DebugLogger_core.LogError(SetupError);
 
+    /// <summary>Fills the element for its card; a card it cannot show is logged.</summary>
+    protected static void setupBy(Card? card, Func<Card, bool> fill)
+    {
+        if (card is null || !fill(card))
+            logSetupError();
+    }
+
+    /// <summary>Shown exactly when the card fills the element; a missing card hides it.</summary>
+    protected void refreshBy(Card? card, Func<Card, bool> fill) => setShown(card is not null && fill(card));
+
     /// <summary>Makes the element's object in one of the card's two halves.</summary>
     protected static T create<T>(string name, Transform parent, (Vector2 Centre, Vector2 Size) area)
         where T : CardViewElement, new()

@@ -39,21 +39,9 @@ public sealed class CardViewGoodsList : CardViewElement
         return count <= maxGoodsCount;
     }
 
-    public override void Setup(Card? card)
-    {
-        if (card is null || !fill(card))
-            logSetupError();
-    }
+    public override void Setup(Card? card) => setupBy(card, fill);
 
-    public override void Refresh(Card? card)
-    {
-        if (card is null)
-        {
-            setShown(false);
-            return;
-        }
-        setShown(fill(card));
-    }
+    public override void Refresh(Card? card) => refreshBy(card, fill);
 
     private bool fill(Card card)
     {

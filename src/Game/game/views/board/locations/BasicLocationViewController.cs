@@ -14,7 +14,7 @@ namespace Pelmor.ControllersAndViews;
 /// plate and the row of the player's workers. The collecting state places and animates it and listens to its
 /// roll button and tools panel.
 /// </summary>
-public sealed class BasicLocationViewController : Component, ILocationController
+public sealed class BasicLocationViewController : ViewController, ILocationController, IRollDiceButton
 {
     public const float RollDiceButtonOnscreenY = 95f;
     public const float LocationNamePlateOnscreenY = 209f;
@@ -38,6 +38,34 @@ public sealed class BasicLocationViewController : Component, ILocationController
 
     public bool HasPlayerRolledDice { get; private set; }
 
+    /// <summary>The roll-dice button was pressed (the collecting state listens).</summary>
+    public event Action? OnClick;
+
+    public void SetVisible(bool visible) => CardArt.SetShown(rollDiceButton?.Owner, visible);
+
+    /// <summary>A location view, not a window: nothing to refresh as one.</summary>
+    public override void Refresh(bool animating)
+    {
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        rollDiceButton?.OnClick.AddListener(onRollClicked);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        rollDiceButton?.OnClick.RemoveListener(onRollClicked);
+    }
+
+    private void onRollClicked()
+    {
+        if (rollDiceButton is { CustomInteractable: true })
+            OnClick?.Invoke();
+    }
+
     public ToolsPanelViewController? ToolsPanel => toolsPanel;
 
     public CustomInteractabilityButton_core? RollDiceButton => rollDiceButton;
@@ -52,6 +80,7 @@ public sealed class BasicLocationViewController : Component, ILocationController
         lookup ??= Pelmor.Managers.LanguageManager.GetLocalized;
         var root = UiBuild.Stretch("Location View", fullScreenParent);
         root.Owner.SetActive(false);
+        root.Owner.AddComponent<BaseMinimizedView>().deactivateObject = false;
         var view = root.Owner.AddComponent<BasicLocationViewController>();
         view.canvasGroup = root.Owner.AddComponent<CanvasGroup>();
         var bottom = new Vector2(0.5f, 0f);

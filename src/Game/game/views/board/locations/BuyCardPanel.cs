@@ -16,7 +16,7 @@ namespace Pelmor.ControllersAndViews;
 /// stand, one to select, the pay panel that slides in, the goods of the player's choice of a card, the roll step
 /// (confirm-roll button) and the choice of a die.
 /// </summary>
-public sealed class BuyCardPanel : Component, ILocationController
+public sealed class BuyCardPanel : ViewController, ILocationController, ICardPanel
 {
     public const float FadeTime = 0.4f;
     public const float RollDiceButtonOnScreenYPosition = 95f;
@@ -44,6 +44,15 @@ public sealed class BuyCardPanel : Component, ILocationController
     public event Action<CardView>? OnSelectionChanged;
     public event Action? OnDiceSelectionChange;
 
+    /// <summary>A card was selected: the id of its board space on the card track.</summary>
+    public event Action<int>? OnCardSelected;
+
+    /// <summary>The confirm-roll button was pressed.</summary>
+    public event Action? OnRollDiceClick;
+
+    /// <summary>A die was selected (its value), or the selection cleared (-1).</summary>
+    public event Action<int>? OnDiceSelected;
+
     public Func<GameModel?> CurrentModel { get; set; } = () => GameModel.Instance as GameModel;
 
     public CardView? SelectedCardView => _currentSelectedCard?.CardView;
@@ -64,6 +73,7 @@ public sealed class BuyCardPanel : Component, ILocationController
         lookup ??= Pelmor.Managers.LanguageManager.GetLocalized;
         var rect = UiBuild.Rect("Buy Card Panel", parent, new Vector2(1100f, 820f), position);
         rect.Owner.SetActive(false);
+        rect.Owner.AddComponent<BaseMinimizedView>().deactivateObject = false;
         var panel = rect.Owner.AddComponent<BuyCardPanel>();
         panel.mainCanvasGroup = rect.Owner.AddComponent<CanvasGroup>();
 
@@ -348,23 +358,42 @@ public sealed class BuyCardPanel : Component, ILocationController
 
     public IAnimationSequenceElement_core? GetReturnFromMinimizeAnimation() => mainCanvasGroup is null ? null : LocationAnimations.Fade(mainCanvasGroup, 1f, 0.5f);
 
+    /// <summary>A location view, not a window: nothing to refresh as one.</summary>
+    public override void Refresh(bool animating)
+    {
+    }
+
     protected override void OnEnable()
     {
+        base.OnEnable();
         foreach (var slot in cards)
             slot.OnCardClicked += onCardClicked;
         if (selectDiceView is not null)
             selectDiceView.OnSelectionChange += onDiceSelectionChange;
+        confirmRollButton?.OnClick.AddListener(onRollClicked);
     }
 
     protected override void OnDisable()
     {
+        base.OnDisable();
         foreach (var slot in cards)
             slot.OnCardClicked -= onCardClicked;
         if (selectDiceView is not null)
             selectDiceView.OnSelectionChange -= onDiceSelectionChange;
+        confirmRollButton?.OnClick.RemoveListener(onRollClicked);
     }
 
-    private void onDiceSelectionChange() => OnDiceSelectionChange?.Invoke();
+    private void onRollClicked()
+    {
+        if (confirmRollButton is { CustomInteractable: true })
+            OnRollDiceClick?.Invoke();
+    }
+
+    private void onDiceSelectionChange()
+    {
+        OnDiceSelectionChange?.Invoke();
+        OnDiceSelected?.Invoke(selectDiceView?.CurrentSelectedDice?.CurrentDiceValue ?? -1);
+    }
 
     private void onCardClicked(CardView card)
     {
@@ -375,6 +404,10 @@ public sealed class BuyCardPanel : Component, ILocationController
         _currentSelectedCard = slot;
         OnSelectionChanged?.Invoke(card);
         slot.SetSetected(true, true);
+        var index = cards.IndexOf(slot);
+        var spaces = CurrentModel()?.Board.GetSpacesOfType(BoardPlaceType.CardsTrack);
+        if (spaces is not null && index < spaces.Count)
+            OnCardSelected?.Invoke(spaces[index].Id);
     }
 
     private IEnumerator afterDelay(float seconds, Action action)

@@ -47,7 +47,7 @@ public sealed class CardDiceChoice : Component
         if (face is not null)
             face.Sprite = CardArt.Ui("dice_" + Math.Clamp(value, 1, 6) + "_big");
         if (item is not null)
-            item.Sprite = CardArt.GoodIconSprite(CardRollItems.GetIconForCardRollValue(value));
+            item.Sprite = CardArt.GoodIconSprite(GameplayHelper.GetIconForCardRollValue(value));
         var taken = takenByColour != PlayerColor.Invalid;
         if (takenBy is not null)
         {

@@ -13,7 +13,7 @@ namespace Pelmor.ControllersAndViews;
 /// there, and a tab of every card with its buyer. Open it to look (View) or to choose a slot for a worker
 /// (SendWorkers): only then can a free slot be selected, raising <see cref="OnSelectionChanged"/>.
 /// </summary>
-public sealed class HarborPanel : ViewController, ILocationController
+public sealed class HarborPanel : ViewController, ILocationController, IHarbourWindow
 {
     public const string SelectCardTabKey = "LKey_Harbour_Tab_Track";
     public const string AllCardsTabKey = "LKey_Harbour_Tab_AllCards";
@@ -39,6 +39,18 @@ public sealed class HarborPanel : ViewController, ILocationController
     public event Action<int, int, CardView>? OnSelectionChanged;
 
     public HarborPanelVisitType CurrentVisitType { get; set; } = HarborPanelVisitType.View;
+
+    /// <summary>A free card was chosen to send a worker to: its index on the track (the placing state listens).</summary>
+    public event Action<int>? OnCardChosen;
+
+    /// <summary>The window started closing.</summary>
+    public event Action? OnClosing;
+
+    public HarbourVisitType VisitType
+    {
+        get => CurrentVisitType switch { HarborPanelVisitType.View => HarbourVisitType.View, HarborPanelVisitType.SendWorkers => HarbourVisitType.SendWorkers, _ => HarbourVisitType.Invalid };
+        set => SetVisitType(value switch { HarbourVisitType.View => HarborPanelVisitType.View, HarbourVisitType.SendWorkers => HarborPanelVisitType.SendWorkers, _ => HarborPanelVisitType.Invalid });
+    }
 
     public HarborTab ActiveTab => _activeTab;
 
@@ -147,6 +159,7 @@ public sealed class HarborPanel : ViewController, ILocationController
 
     public override void Close(bool animating)
     {
+        OnClosing?.Invoke();
         base.Close(animating);
         OnHarbourPanelFullScreenClosed?.Invoke();
     }
@@ -253,6 +266,7 @@ public sealed class HarborPanel : ViewController, ILocationController
         _currentSelectedCard = slot;
         OnSelectionChanged?.Invoke(cards.IndexOf(slot), previous, card);
         slot.SetSetected(true, true);
+        OnCardChosen?.Invoke(cards.IndexOf(slot));
     }
 
     private static PlayerColor occupierColour(GameModel model, List<int> occupiers, int i) =>

@@ -137,6 +137,8 @@ public sealed class BoardBuilder
             harbour.harbourSpaces.Add(slotController);
         }
         harbour.locationName = plate(obj.Transform, place, harbour);
+        // The cards of the track lie in the slots.
+        HarbourCardsView.Attach(harbour);
         foreach (var slotController in harbour.harbourSpaces)
             slotController.locationName = harbour.locationName;
         selectable(obj, harbour);

@@ -24,6 +24,7 @@ public sealed class HarbourSpaceController : BoardSpaceController
     {
         foreach (var slot in harbourSpaces)
             slot.Refresh();
+        GetComponent<HarbourCardsView>()?.Refresh();
     }
 
     public BoardSpaceController? GetBoardSpaceControllerForTrack(int trackIndex) =>

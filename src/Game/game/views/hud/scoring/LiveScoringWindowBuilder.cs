@@ -18,20 +18,8 @@ public static class LiveScoringWindowBuilder
     /// <summary>The window on its own canvas (or under <paramref name="parent"/>), added to the registry's windows; it starts closed.</summary>
     public static LiveScoringWindow Build(Transform? parent = null, ViewControllerManager? registry = null)
     {
-        var host = parent ?? HudLook.Canvas("Live Scoring Canvas", ScoringWindowBuilder.CanvasSortingOrder - 1);
-        var root = UiBuild.Stretch("Live Scoring Window", host);
-        root.Owner.SetActive(false);
-        var overlay = UiBuild.Stretch("Overlay", root);
-        overlay.Owner.AddComponent<CanvasGroup>();
-        UiBuild.Stretch("Dim", overlay).Owner.AddComponent<Image>().Color = new Color(0.08f, 0.05f, 0.03f, 0.45f);
-        var target = UiBuild.Rect("Opened Place", root, new Vector2(WindowWidth + 40, 560), new Vector2(0, 0));
-        var window = HudLook.Sprite("Window", overlay, "panel_beige", new Vector2(WindowWidth + 40, 560));
-        var body = (RectTransform)window.Transform;
-        var view = root.Owner.AddComponent<BaseMinimizedView>();
-        view.overlayLayout = overlay;
-        view.mainWindowLayout = body;
-        view.openedWindowTargetLayout = target;
-        view.closedWindowTargetLayout = target;
+        var (root, _, body, view) = ScoringWindowBuilder.WindowFrame(parent ?? HudLook.Canvas("Live Scoring Canvas", ScoringWindowBuilder.CanvasSortingOrder - 1),
+            "Live Scoring Window", new Vector2(WindowWidth + 40, 560), Vector2.Zero, 0.45f);
 
         var live = root.Owner.AddComponent<LiveScoringWindow>();
         live.view = view;
@@ -70,8 +58,7 @@ public static class LiveScoringWindowBuilder
         if (registry is not null)
         {
             live.viewControllerManager = registry;
-            if (!registry.viewControllers.Contains(live))
-                registry.viewControllers.Add(live);
+            ScoringWindowBuilder.Register(registry, live);
         }
         root.Owner.SetActive(true);
         return live;

@@ -104,6 +104,7 @@ public sealed class ScoringWindow : ViewController, IScoringWindow, IOnScreenBre
     {
     }
 
+
     public override void OnViewOpened(BaseMinimizedView sender)
     {
         base.OnViewOpened(sender);
@@ -171,7 +172,25 @@ public sealed class ScoringWindow : ViewController, IScoringWindow, IOnScreenBre
             _subscribedRegistry = viewControllerManager;
             viewControllerManager.OnViewControllerMinimiseRequested += onMinimiseRequested;
         }
-        scoringWindowAnimation?.OnScreenBreakpointChanged();
+        rebuildLayout();
+    }
+
+    protected override void OnRectTransformDimensionsChange() => rebuildLayout();
+
+    // Twice, because a breakpoint's layout can change the sizes the next breakpoint decision reads.
+    private void rebuildLayout()
+    {
+        var canvas = GetComponentInParent<MainCanvasManager>();
+        if (canvas is null)
+            return;
+        var listeners = GetComponentsInChildren<IOnScreenBreakpointChanged>(true);
+        for (var pass = 0; pass < 2; pass++)
+        {
+            if (Transform is RectTransform rect)
+                LayoutRebuilder.ForceRebuildImmediate(rect);
+            foreach (var listener in listeners)
+                listener.OnScreenBreakpointChanged(canvas.CurrentScreenSizeType);
+        }
     }
 
     protected override void OnDisable()

@@ -23,7 +23,7 @@ namespace Pelmor.ControllersAndViews;
 /// Stages the final scoring over the four rows: the categories one by one while each row counts its points up and
 /// the rows re-sort, then the glows by place, the winner's headline, and the shaman who hands the focus player a throne.
 /// </summary>
-public sealed partial class ScoringWindowAnimation : Component
+public sealed partial class ScoringWindowAnimation : Component, IOnScreenBreakpointChanged
 {
     public static readonly float[] CategoryPaddings = [200f, 380f, 550f, 730f];
     public static readonly float[] CategoryTimes = [2.4f, 3.9f, 3.5f, 3.5f];
@@ -127,7 +127,7 @@ public sealed partial class ScoringWindowAnimation : Component
     }
 
     /// <summary>Every row shows all its columns (after a breakpoint change, and when the window's layout is rebuilt).</summary>
-    public void OnScreenBreakpointChanged()
+    public void OnScreenBreakpointChanged(ScreenSizeType screenSizeType)
     {
         foreach (var row in rows)
             if (row is not null)

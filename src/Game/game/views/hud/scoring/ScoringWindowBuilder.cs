@@ -46,23 +46,9 @@ public static partial class ScoringWindowBuilder
     /// </summary>
     public static ScoringWindow Build(Transform? parent = null, ViewControllerManager? registry = null)
     {
-        var host = parent ?? HudLook.Canvas(ScoringCanvasName, CanvasSortingOrder);
-        var root = UiBuild.Stretch("Scoring Window", host);
-        root.Owner.SetActive(false);
-        var overlay = UiBuild.Stretch("Overlay", root);
-        overlay.Owner.AddComponent<CanvasGroup>();
-        var dim = UiBuild.Stretch("Dim", overlay).Owner.AddComponent<Image>();
-        dim.Color = new Color(0.08f, 0.05f, 0.03f, 0.62f);
-        var target = UiBuild.Rect("Opened Place", root, new Vector2(1040, 640), new Vector2(0, -8));
-        var window = HudLook.Sprite("Window", overlay, "panel_beige", new Vector2(1040, 600), new Vector2(0, -28));
-        window.Color = Panel;
-        var body = (RectTransform)window.Transform;
-
-        var view = root.Owner.AddComponent<BaseMinimizedView>();
-        view.overlayLayout = overlay;
-        view.mainWindowLayout = body;
-        view.openedWindowTargetLayout = target;
-        view.closedWindowTargetLayout = target;
+        var (root, overlay, body, view) = WindowFrame(parent ?? HudLook.Canvas(ScoringCanvasName, CanvasSortingOrder), "Scoring Window",
+            new Vector2(1040, 600), new Vector2(0, -28), 0.62f);
+        ((Image)body.Owner.GetComponent<Image>()!).Color = Panel;
 
         var animation = root.Owner.AddComponent<ScoringWindowAnimation>();
         var scoring = root.Owner.AddComponent<ScoringWindow>();
@@ -81,11 +67,45 @@ public static partial class ScoringWindowBuilder
         {
             scoring.viewControllerManager = registry;
             registry.scoringWindow = scoring;
-            if (!registry.viewControllers.Contains(scoring))
-                registry.viewControllers.Add(scoring);
+            Register(registry, scoring);
         }
         root.Owner.SetActive(true);
         return scoring;
+    }
+
+    /// <summary>
+    /// An in-game window's frame, inactive until its builder is done: a dimmed overlay, the beige board and the view that
+    /// opens, closes and minimises it about its place.
+    /// </summary>
+    public static (RectTransform Root, RectTransform Overlay, RectTransform Body, BaseMinimizedView View) WindowFrame(Transform host, string name,
+        Vector2 size, Vector2 position, float dim)
+    {
+        var root = UiBuild.Stretch(name, host);
+        root.Owner.SetActive(false);
+        var overlay = UiBuild.Stretch("Overlay", root);
+        overlay.Owner.AddComponent<CanvasGroup>();
+        UiBuild.Stretch("Dim", overlay).Owner.AddComponent<Image>().Color = new Color(0.08f, 0.05f, 0.03f, dim);
+        var target = UiBuild.Rect("Opened Place", root, size + new Vector2(0, 40), position + new Vector2(0, 20));
+        var body = (RectTransform)HudLook.Sprite("Window", overlay, "panel_beige", size, position).Transform;
+        var view = root.Owner.AddComponent<BaseMinimizedView>();
+        view.overlayLayout = overlay;
+        view.mainWindowLayout = body;
+        view.openedWindowTargetLayout = target;
+        view.closedWindowTargetLayout = target;
+        return (root, overlay, body, view);
+    }
+
+    /// <summary>Adds the window to the registry's windows.</summary>
+    public static void Register(ViewControllerManager registry, ViewController window)
+    {
+        if (!registry.viewControllers.Contains(window))
+            registry.viewControllers.Add(window);
+        // The registry listens to its windows from its enabling on; a window added later needs it enabled again.
+        if (registry.IsActiveAndEnabled)
+        {
+            registry.Enabled = false;
+            registry.Enabled = true;
+        }
     }
 
     private static TextLabel text(string name, Transform parent, Vector2 size, int fontSize, Color colour, Vector2 position, string key = "",

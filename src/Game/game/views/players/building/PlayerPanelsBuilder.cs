@@ -68,6 +68,8 @@ public static class PlayerPanelsBuilder
         children.Add(workersCount(rect).Owner);
         children.Add(culture(rect).Owner);
         children.Add(bonuses(rect).Owner);
+        var nonLocal = nonLocalAnimations(rect);
+        children.Add(nonLocal.Owner);
 
         var bubble = pointsBubble(rect);
         bubble.allPoints = children[0].GetComponent<PlayerPortraitViewController>()!.pointsNumber;
@@ -78,6 +80,7 @@ public static class PlayerPanelsBuilder
         panel.activeBackground = background;
         panel.pointsBubble = bubble;
         panel.rightEdgeReferencePosition = PanelParts.At("Right Edge", rect, PanelWidth - 1, 0, 1, 1);
+        panel.NonLocalFeeding = nonLocal.feedingPanel;
         return panel;
     }
 
@@ -271,6 +274,45 @@ public static class PlayerPanelsBuilder
         view.groupBuildings = bonus(root, "Builder", "ic_building", 150);
         view.groupWorkers = bonus(root, "Shaman", "ic_worker", 225);
         return view;
+    }
+
+    private static PlayersPanelNonLocalAnimations nonLocalAnimations(RectTransform panel)
+    {
+        var root = PanelParts.At("Other Players' Animations", panel, 124, 52, PanelWidth - 134, PanelHeight - 60);
+        var feedingRoot = UiBuild.Stretch("Feeding", root);
+        var group = feedingRoot.Owner.AddComponent<CanvasGroup>();
+        var background = PanelParts.Frame("Background", feedingRoot, "panel_beige", 0, 0, PanelWidth - 134, PanelHeight - 60);
+        background.Color = PanelParts.Parchment;
+        var template = PanelParts.At("Bubble", feedingRoot, 0, 0, 44, 44);
+        PanelParts.Sprite("Cloud", template, "ic_cloud", 0, 0, 44, 44);
+        var main = PanelParts.Good("Good", template, GoodIcon.Food, 8, 6, 28, 28);
+        var extra = PanelParts.Good("Paid", template, GoodIcon.Wood, 24, 22, 20, 20);
+        var bubble = template.Owner.AddComponent<PanelFeedingBubble>();
+        bubble.mainGood = main;
+        bubble.additionalGood = extra;
+        template.Owner.SetActive(false);
+        var row0 = PanelParts.At("Row 0", feedingRoot, 10, 14, PanelWidth - 154, 48);
+        var row1 = PanelParts.At("Row 1", feedingRoot, 10, 70, PanelWidth - 154, 48);
+        var penalty = PanelParts.Label("Penalty", feedingRoot, "", 10, 124, PanelWidth - 154, 40, 30, Colors.GetColor(Colors.Color.Red), TextAnchor.MiddleCenter);
+        penalty.Owner.SetActive(false);
+        var surplus = PanelParts.At("Surplus", feedingRoot, 10, 124, 160, 44);
+        var surplusIcon = PanelParts.Good("Production", surplus, GoodIcon.Production, 0, 0, 40, 40);
+        var surplusText = PanelParts.Label("Count", surplus, "", 44, 0, 110, 44, 28, PanelParts.Ink);
+        surplus.Owner.SetActive(false);
+        var feeding = feedingRoot.Owner.AddComponent<FeedingAnimationsInPlayersPanel>();
+        feeding.bubbleTemplate = template.Owner;
+        feeding.rows = [row0, row1];
+        feeding.mainLayout = group;
+        feeding.backgroundLayout = background;
+        feeding.penaltyText = penalty;
+        feeding.surplusRow = surplus;
+        feeding.surplusIcon = surplusIcon;
+        feeding.surplusText = surplusText;
+        feedingRoot.Owner.SetActive(false);
+        var holder = root.Owner.AddComponent<PlayersPanelNonLocalAnimations>();
+        holder.feedingPanel = feeding;
+        holder.cultureSymbolsTarget = root;
+        return holder;
     }
 
     private static PointsBubbleView pointsBubble(RectTransform panel)

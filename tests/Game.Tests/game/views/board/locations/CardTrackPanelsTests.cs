@@ -168,4 +168,32 @@ public sealed class CardTrackPanelsTests : IDisposable
         Assert.True(panel.ConfirmRollButton.CustomInteractable);
         Assert.Equal(BuyCardPanel.RollButtonHiddenY, ((RectTransform)panel.ConfirmRollButton.Transform).AnchoredPosition.Y, 1);
     }
+
+    [Fact]
+    public void The_states_see_the_harbour_and_the_card_panel_through_their_interfaces()
+    {
+        var panel = harbour();
+        IHarbourWindow window = panel;
+        var chosen = new List<int>();
+        var closing = 0;
+        window.OnCardChosen += chosen.Add;
+        window.OnClosing += () => closing++;
+        panel.RequestOpening(false);
+        _host.Frames(2);
+        window.VisitType = HarbourVisitType.SendWorkers;
+        Assert.Equal(HarborPanelVisitType.SendWorkers, panel.CurrentVisitType);
+        panel.cards[3].CardView!.Click();
+        Assert.Equal([3], chosen);
+        panel.RequestClosing(false);
+        Assert.Equal(1, closing);
+
+        var buy = BuyCardPanel.Create(_screen, _creator, default, key => key);
+        buy.CurrentModel = () => _model;
+        buy.SetupCards(_model.GetPlayerWithId(0));
+        ICardPanel cards = buy;
+        var selected = new List<int>();
+        cards.OnCardSelected += selected.Add;
+        buy.cards[2].CardView!.Click();
+        Assert.Equal([_model.Board.GetSpacesOfType(BoardPlaceType.CardsTrack)[2].Id], selected);
+    }
 }

@@ -161,6 +161,41 @@ public sealed class ScoringWindowTests : IDisposable
         Assert.Equal(["menu", "replay", "again"], calls);
     }
 
+    private sealed class Panels : IOpponentsPanels
+    {
+        public bool Hidden { get; private set; }
+
+        public void HideOpponentsPanels() => Hidden = true;
+
+        public void ShowOpponentsPanels() => Hidden = false;
+    }
+
+    [Fact]
+    public void Replay_minimises_the_window_and_the_opponents_panels_come_back_until_it_reopens()
+    {
+        ScoringFixture.Model(4).SetThisInstanceAsCurrent();
+        var registry = new Platform.Scene.SceneObject("Registry").AddComponent<ViewControllerManager>();
+        var window = ScoringWindowBuilder.Build(null, registry);
+        var panels = new Panels();
+        window.playerPanelsManager = panels;
+        _host.Frames();
+        window.RequestOpening(true);
+        _host.Seconds(1);
+        Assert.Equal(ViewState.OPENED, window.State);
+        Assert.True(panels.Hidden);
+        var replays = 0;
+        window.OnReplayClicked += () => replays++;
+        window.replayButton!.Press();
+        _host.Seconds(1);
+        Assert.Equal(1, replays);
+        Assert.Equal(ViewState.MINIMISED, window.State);
+        Assert.False(panels.Hidden);
+        window.RequestOpening(true);
+        _host.Seconds(1);
+        Assert.Equal(ViewState.OPENED, window.State);
+        Assert.True(panels.Hidden);
+    }
+
     private static TotalScoring result(int player, int buildings, int penalty, params CultureSymbol[] symbols) =>
         new(player, new ScoringTrackVictoryPoints(buildings, 0, penalty),
             new EndGameScoring(player, new GoodsScoring([0, 1, 2, 3, 4]), new ProfessionScoring(0), new CultureSymbolScoring(0, [.. symbols])),

@@ -1,0 +1,86 @@
+using System.Numerics;
+using AnimationHelper_core = Pelmor.ControllersAndViews.AnimationHelper_core;
+using TextWithIcon_Core = Pelmor.ControllersAndViews.TextWithIcon_Core;
+using Pelmor.Managers;
+using Pelmor.Platform.Injection;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.HintBox;
+
+/// <summary>A small in-panel box with a message, a close button and a "don't show again" toggle.</summary>
+public sealed class HintBoxController : Component
+{
+    public const float FadeTime = 0.4f;
+
+    public TextWithIcon_Core? textWithIcon;
+    public Button? closeButton;
+    public Toggle? dontShowAgainToggle;
+    public CanvasGroup? canvasGroup;
+
+    [Inject(Optional = true)] private GlobalPrefs_core? _prefs = null;
+    private IHintBoxData? hintBoxData;
+
+    public bool IsVisible { get; private set; }
+
+    /// <summary>The stored preferences; the injected ones unless set.</summary>
+    public GlobalPrefs_core? Prefs
+    {
+        get => _prefs;
+        set => _prefs = value;
+    }
+
+    protected override void OnEnable() => closeButton?.OnClick.AddListener(close);
+
+    protected override void OnDisable()
+    {
+        closeButton?.OnClick.RemoveListener(close);
+        Owner.SetActive(false);
+        IsVisible = false;
+        if (canvasGroup.IsAlive())
+            canvasGroup!.Alpha = 0f;
+        rememberToggle();
+    }
+
+    public void Show(IHintBoxData? data)
+    {
+        if (data is null)
+            return;
+        hintBoxData = data;
+        if (textWithIcon.IsAlive())
+            textWithIcon!.Text = data.GetLocalizedMessage();
+        Owner.SetActive(true);
+        AnimationHelper_core.FadeCanvasGroupUsingTween(canvasGroup, FadeTime, true, null, 0f, true);
+        IsVisible = true;
+    }
+
+    public void Show(IHintBoxData? data, Vector3 worldPosition)
+    {
+        if (data is null)
+            return;
+        if (Transform is RectTransform rect && rect.Parent is { } parent)
+        {
+            var local = parent.InverseTransformPoint(worldPosition with { Z = 0f });
+            rect.AnchoredPosition = new Vector2(local.X, local.Y);
+        }
+        Show(data);
+    }
+
+    public void Close()
+    {
+        IsVisible = false;
+        AnimationHelper_core.FadeCanvasGroupUsingTween(canvasGroup, FadeTime, false, null, 0f, true);
+    }
+
+    private void close()
+    {
+        Close();
+        rememberToggle();
+    }
+
+    private void rememberToggle()
+    {
+        if (dontShowAgainToggle is { IsOn: true } && hintBoxData is not null && _prefs is not null)
+            HintBoxHelper.MarkAsDontShowAgain(hintBoxData, _prefs);
+    }
+}

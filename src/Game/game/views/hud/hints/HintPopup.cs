@@ -1,0 +1,71 @@
+using Pelmor.ControllersAndViews;
+using Pelmor.Managers;
+using Pelmor.Platform.Injection;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.HintPopup;
+
+using Pelmor.ControllersAndViews.Input;
+
+/// <summary>The popup that teaches a first step once: the player's avatar, a message and the player's workers.</summary>
+public sealed class HintPopup : PopUpWindow
+{
+    public const string TemplatePath = pathToPopUpPrefabs + "Hint Popup";
+
+    public Button? confirmButton;
+    public TextLabel? messageText;
+    public TextLabel? confirmLabel;
+    public List<Image> workerIcons = [];
+    public Image? avatar;
+
+    [Inject(Optional = true)] private GlobalPrefs_core? _prefs = null;
+    private Action? onClose;
+    private IHintPopupData? popupData;
+
+    public static HintPopup? Get(IPopUps? popUps) => HudPopUps.Get<HintPopup>(popUps, TemplatePath);
+
+    public void Show(IHintPopupData? data, Action? onClose)
+    {
+        this.onClose = onClose;
+        fill(data);
+        if (confirmLabel.IsAlive())
+            confirmLabel!.Text = LanguageManager.GetLocalized("LKey_Core_OK");
+        Owner.SetActive(true);
+        showWindow(defaultAnchorPosition);
+        popupData = data;
+    }
+
+    public override void OnConfirmButtonClicked()
+    {
+        var callback = onClose;
+        onClose = null;
+        callback?.Invoke();
+        if (popupData is not null && _prefs is not null)
+            HintPopupHelper.SetAsSeen(popupData, _prefs);
+        Close();
+    }
+
+    public override void OnCancelButtonClicked() => OnConfirmButtonClicked();
+
+    public override void SelectDefaultSelectable()
+    {
+        if (Logic.DevExtensions_Core.PelmorNullCheck(confirmButton))
+            confirmButton!.GetComponent<SelectableComponent>()?.Enter(NavigationDirection.LEFT, true);
+    }
+
+    protected override void OnInstanceAwake() => claimSingleInstance<HintPopup>();
+
+    protected override void OnInstanceDestroy() => releaseSingleInstance<HintPopup>();
+
+    private void fill(IHintPopupData? data)
+    {
+        if (data is null)
+            return;
+        if (messageText.IsAlive())
+            messageText!.Text = data.GetLocalizedMessage();
+        if (avatar.IsAlive())
+            avatar!.Sprite = SpritesManager.GetPlayerAvatarProfileSprite(data.GetPlayerAvatar());
+        foreach (var icon in workerIcons)
+            icon.Sprite = SpritesManager.GetWorkerSpriteForPlayerColor(data.GetOwnerColor(), SpritesManager.WorkerSpriteSize.Regular);
+    }
+}

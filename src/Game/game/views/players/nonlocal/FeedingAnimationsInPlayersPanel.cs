@@ -1,0 +1,217 @@
+using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.Tweening;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>
+/// Another player's feeding shown in that player's panel: one bubble per fed worker in two rows, filled with what fed
+/// it; paid food leaves the panel's counts as its bubble appears. Three forms: paid, with points, and surplus food.
+/// </summary>
+public sealed class FeedingAnimationsInPlayersPanel : Component, INonLocalFeedingView
+{
+    public const float DelayBetweenBubbles = 0.07f;
+    public const float DelayForNextPlayer = 0.35f;
+    public const float FadeOutTime = 0.83f;
+    public const float BackgroundFadeTime = 0.4f;
+
+    public SceneObject? bubbleTemplate;
+    public RectTransform?[] rows = [];
+    public CanvasGroup? mainLayout;
+    public Image? backgroundLayout;
+    public TextLabel? penaltyText;
+    public RectTransform? surplusRow;
+    public GoodView? surplusIcon;
+    public TextLabel? surplusText;
+
+    private readonly List<PanelFeedingBubble>[] bubbles = [[], [], []];
+
+    public IReadOnlyList<PanelFeedingBubble> Row(int row) => bubbles[row];
+
+    private PlayerPanelViewController? panel => GetComponentInParent<PlayerPanelViewController>();
+
+    public IAnimationSequenceElement_core? AnimatePaidFeeding(int playerId, int productionFeed, int foodFeed, IReadOnlyList<GoodType> paidGoods, Action? onFinished,
+        Action? onStartFadingOut)
+    {
+        var main = new List<GoodIcon>();
+        var extra = new List<GoodIcon>();
+        for (var i = 0; i < productionFeed; i++) { main.Add(GoodIcon.Production); extra.Add(GoodIcon.Invalid); }
+        for (var i = 0; i < foodFeed; i++) { main.Add(GoodIcon.Food); extra.Add(GoodIcon.Invalid); }
+        foreach (var good in paidGoods ?? []) { main.Add(GoodIcon.Food); extra.Add(good.ToGoodIcon()); }
+        var top = (main.Count + 1) / 2;
+        setupBubbles(top, main.Count - top);
+        var sequence = animateBubbles(main.Count, top, main, extra);
+        return withEnding(sequence, onStartFadingOut, onFinished);
+    }
+
+    public IAnimationSequenceElement_core? AnimateVPFeeding(int playerId, int productionFeed, int foodFeed, int foodMissing, int pointsBeforePenalty, int vpPenalty,
+        Action? onFinished, Action? onStartFadingOut)
+    {
+        var fed = productionFeed + foodFeed;
+        setupBubbles(fed, foodMissing);
+        if (panel is not { } owner)
+        {
+            DevExtensions_Core.PelmorNullCheck<PlayerPanelViewController>(null);
+            DebugLogger_core.LogError("Nie znaleziono PlayerPanelViewController");
+            return null;
+        }
+        var main = Enumerable.Repeat(GoodIcon.Production, productionFeed).Concat(Enumerable.Repeat(GoodIcon.Food, foodFeed)).ToList();
+        var sequence = new AnimationSequence_core(animateBubbles(fed, fed, main, [.. Enumerable.Repeat(GoodIcon.Invalid, fed)]));
+        var penalty = new EmptyASE_core();
+        penalty.OnASEStart += _ =>
+        {
+            if (penaltyText is null)
+                return;
+            penaltyText.Owner.SetActive(true);
+            penaltyText.Text = "-" + vpPenalty;
+        };
+        var last = 0;
+        for (var j = 0; j < foodMissing && j < bubbles[1].Count; j++)
+        {
+            var bubble = bubbles[1][j];
+            bubble.Owner.SetActive(true);
+            bubble.HideGoods();
+            last = j == 0
+                ? sequence.AddAfterPreviousASEOnOverlapAllowed(0, bubble.SetupBubbleAnimation(), DelayBetweenBubbles)
+                : sequence.AddAfterPreviousASEOnAnimationStart(last, bubble.SetupBubbleAnimation(), DelayBetweenBubbles);
+        }
+        var penaltyId = sequence.AddAfterPreviousASEOnAnimationStart(last, penalty, 0f);
+        var hold = new CoroutineASE_core(() => wait(0.6f), 0f, AnimationScaleType.DefaultScale);
+        hold.OnASEFinished += _ =>
+        {
+            foreach (var bubble in bubbles[1].Take(foodMissing))
+                bubble.SetupGoodWithoutAnimation(GoodIcon.Food, GoodIcon.Invalid);
+        };
+        var holdId = sequence.AddAfterPreviousASEOnAnimationStart(penaltyId, hold, 0f);
+        var points = owner.AnimateChangePoints(pointsBeforePenalty, pointsBeforePenalty - vpPenalty);
+        if (points is not null)
+            sequence.AddAfterPreviousASEOnFinished(holdId, points, 0f);
+        sequence.OnAnimationSequenceFinished += _ => penaltyText?.Owner.SetActive(false);
+        return withEnding(sequence, onStartFadingOut, onFinished);
+    }
+
+    public IAnimationSequenceElement_core? AnimateFoodOverproduction(int playerId, int foodProduction, int workerCount, Action? onFinished, Action? onStartFadingOut)
+    {
+        var top = (workerCount + 1) / 2;
+        setupBubbles(top, workerCount - top);
+        var main = Enumerable.Repeat(GoodIcon.Production, workerCount).ToList();
+        var sequence = new AnimationSequence_core(animateBubbles(workerCount, top, main, [.. Enumerable.Repeat(GoodIcon.Invalid, workerCount)]));
+        var surplus = Math.Max(0, foodProduction - workerCount);
+        if (surplus > 0 && surplusRow is not null)
+        {
+            surplusIcon?.Setup(GoodIcon.Production, false);
+            if (surplusText is not null)
+                surplusText.Text = "+" + surplus;
+            var row = surplusRow;
+            row.Owner.SetActive(false);
+            var gain = new EmptyASE_core();
+            gain.OnASEStart += _ => row.Owner.SetActive(true);
+            sequence.AddAfterPreviousASEOnOverlapAllowed(0, gain, DelayBetweenBubbles);
+        }
+        sequence.OnAnimationSequenceFinished += _ => surplusRow?.Owner.SetActive(false);
+        return withEnding(sequence, onStartFadingOut, onFinished);
+    }
+
+    public void Cleanup()
+    {
+        Owner.SetActive(false);
+        penaltyText?.Owner.SetActive(false);
+        surplusRow?.Owner.SetActive(false);
+    }
+
+    private System.Collections.IEnumerator wait(float seconds)
+    {
+        for (var t = 0f; t < seconds && this.IsAlive(); t += Owner.Host.Time.DeltaTime)
+            yield return null;
+    }
+
+    private void setupBubbles(int topRowCount, int middleRowCount)
+    {
+        Owner.SetActive(true);
+        if (mainLayout is not null)
+            mainLayout.Alpha = 1f;
+        if (backgroundLayout is { } background)
+        {
+            background.Color = background.Color with { A = 0f };
+            Tweens.To(() => background.Color.A, a => { if (background.IsAlive()) background.Color = background.Color with { A = a }; }, 1f, BackgroundFadeTime);
+        }
+        while (bubbles[0].Count < topRowCount && createBubble(0)) { }
+        while (bubbles[1].Count < middleRowCount && createBubble(1)) { }
+        foreach (var row in bubbles)
+            foreach (var bubble in row)
+                bubble.Owner.SetActive(false);
+    }
+
+    private bool createBubble(int row)
+    {
+        if (bubbleTemplate is null || row >= rows.Length || rows[row] is not { } parent)
+        {
+            DevExtensions_Core.PelmorNullCheck<RectTransform>(null, callerMemberName: "createBubble");
+            return false;
+        }
+        var copy = Objects.Instantiate(bubbleTemplate, parent, false);
+        if (copy.GetComponent<PanelFeedingBubble>() is not { } bubble)
+            return false;
+        var rect = (RectTransform)copy.Transform;
+        rect.AnchoredPosition = new System.Numerics.Vector2(bubbles[row].Count * (rect.Size.X + 4f) + rect.Size.X / 2f, -rect.Size.Y / 2f);
+        bubbles[row].Add(bubble);
+        return true;
+    }
+
+    private AnimationSequence_core animateBubbles(int total, int topRowCount, List<GoodIcon> mainIcons, List<GoodIcon> additionalIcons)
+    {
+        if (total < 1)
+        {
+            var empty = new AnimationSequence_core();
+            empty.AddOnOverlapAllowedDefinition(new OnOverlapAllowedDefinition_core(null, EventType.OnStart, 0));
+            return empty;
+        }
+        AnimationSequence_core? sequence = null;
+        var previous = 0;
+        for (var i = 0; i < total; i++)
+        {
+            var row = i < topRowCount ? 0 : 1;
+            var index = i < topRowCount ? i : i - topRowCount;
+            if (index >= bubbles[row].Count)
+                break;
+            var bubble = bubbles[row][index];
+            bubble.Owner.SetActive(true);
+            var element = bubble.GetSetupGoodAnimation(mainIcons[i], additionalIcons[i]);
+            if (mainIcons[i] != GoodIcon.Production)
+            {
+                var paid = additionalIcons[i] != GoodIcon.Invalid ? additionalIcons[i] : mainIcons[i];
+                element.OnASEStart += _ => panel?.SoftModifyGoodCount(paid, -1, true);
+            }
+            if (sequence is null)
+                sequence = new AnimationSequence_core(element);
+            else
+                previous = sequence.AddAfterPreviousASEOnAnimationStart(previous, element, DelayBetweenBubbles);
+        }
+        sequence ??= new AnimationSequence_core();
+        sequence.AddOnOverlapAllowedDefinition(new OnOverlapAllowedDefinition_core(null, EventType.OnStart, previous));
+        return sequence;
+    }
+
+    // The fade-out after the bubbles: the next player may begin 0.35 s into it.
+    private AnimationSequence_core withEnding(AnimationSequence_core inner, Action? onStartFadingOut, Action? onFinished)
+    {
+        var sequence = new AnimationSequence_core(inner);
+        var group = mainLayout;
+        var fade = group is null ? (IAnimationSequenceElement_core)new EmptyASE_core()
+            : new TweenASE_core(() => Tweens.To(() => group.Alpha, a => { if (group.IsAlive()) group.Alpha = a; }, 0f, FadeOutTime), 0f, AnimationScaleType.DefaultScale);
+        var fadeId = sequence.AddAfterPreviousASEOnFinished(0, fade, 0f);
+        sequence.AddOnOverlapAllowedDefinition(new OnOverlapAllowedDefinition_core(_ => onStartFadingOut?.Invoke(), EventType.OnStart, fadeId, DelayForNextPlayer));
+        sequence.OnASEStart += _ => Owner.SetActive(true);
+        sequence.OnAnimationSequenceFinished += _ =>
+        {
+            onFinished?.Invoke();
+            Owner.SetActive(false);
+        };
+        return sequence;
+    }
+}

@@ -1,0 +1,184 @@
+using Newtonsoft.Json;
+using Pelmor.Logic;
+using Pelmor.Managers;
+using Pelmor.Online.Data;
+using Pelmor.Online.Events;
+using Pelmor.Online.Json;
+using Pelmor.Platform.Injection;
+
+namespace Pelmor.Online;
+
+/// <summary>
+/// The signed-in user's notification inbox: fetched every 20 seconds, announced whole once after the first fetch and
+/// then batch by batch, and marked as seen on request. The inbox belongs to the user it was fetched for: another
+/// sign-in starts a new one.
+/// </summary>
+/// <remarks>Main thread only.</remarks>
+public class NotificationSystem_core : OnlineSystem_core, INotificationsSystem_core
+{
+    public const int notificationsRequestLimit = 50;
+    public const string GetNotificationsMethodName = "get_notifications";
+    public const string MarkNotificationsAsSeenMethodName = "mark_notifications_as_seen";
+
+    public enum NotificationsLoopStatus
+    {
+        Invalid = 0,
+        Idle = 1,
+        ProceedingNewBroadcast = 2,
+    }
+
+    private NotificationsLoopStatus notificationsLoopStatus;
+    private float notificationsLoopRefreshInSeconds = 20f;
+    private ISessionProvider_core? sessionProvider;
+    private TimeProvider time = TimeProvider.System;
+    private Dictionary<string, OnlineNotification_core> cachedNotificationsDict = new();
+    private bool afterInitialNotifiacationsBroadcast;
+    private string? inboxOwnerId;
+    private CancellationTokenSource? loopHandle;
+
+    public event OnNotificationsInfoReceivedEvent_core? OnNewNotificationsArrived;
+    public event OnNotificationsInfoReceivedEvent_core? OnNotificationsReceived;
+
+    public NotificationsLoopStatus LoopStatus => notificationsLoopStatus;
+
+    [Inject]
+    public void InitSystems(ISessionProvider_core? sessionProvider, TimeProvider? time = null)
+    {
+        this.sessionProvider = sessionProvider;
+        this.time = time ?? TimeProvider.System;
+        StartSystemLoops();
+    }
+
+    public void StartSystemLoops()
+    {
+        notificationsLoopStatus = NotificationsLoopStatus.Idle;
+        loopHandle?.Cancel();
+        var handle = new CancellationTokenSource();
+        loopHandle = handle;
+        _ = _NotificationSystemLoop(handle.Token);
+    }
+
+    public void StopSystemLoops()
+    {
+        loopHandle?.Cancel();
+        loopHandle = null;
+    }
+
+    public List<OnlineNotification_core> GetAllPlayerNotifications()
+    {
+        forgetOtherUsersInbox();
+        return cachedNotificationsDict.Values.ToList();
+    }
+
+    public bool HasAnyUnseenNotifications()
+    {
+        forgetOtherUsersInbox();
+        return cachedNotificationsDict.Values.Any(n => n.inGameState == InGameNotificationState.Unseen);
+    }
+
+    public void MarkAllNotificationsAsSeen() => startProcedure(RequestMarkAllNotificationsAsSeen, "Marking notifications");
+
+    /// <summary>A fetch now, when none runs (the loop's pass, and tests).</summary>
+    public void RefreshNow()
+    {
+        if (notificationsLoopStatus == NotificationsLoopStatus.Idle)
+            startProcedure(getAndBroadcastNotifications, "The notifications fetch");
+    }
+
+    private async Task _NotificationSystemLoop(CancellationToken stop)
+    {
+        try
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                RefreshNow();
+                await Task.Delay(TimeSpan.FromSeconds(notificationsLoopRefreshInSeconds), time, stop);
+            }
+        }
+        catch (OperationCanceledException)
+        {
+        }
+    }
+
+    // The inbox and its "first announcement" belong to one user; a sign-out or another sign-in starts afresh, so
+    // marking never sends the previous user's ids and the next user's inbox is announced whole.
+    private void forgetOtherUsersInbox()
+    {
+        var current = sessionProvider?.Session?.UserId;
+        if (current == inboxOwnerId)
+            return;
+        cachedNotificationsDict = new Dictionary<string, OnlineNotification_core>();
+        afterInitialNotifiacationsBroadcast = false;
+        inboxOwnerId = current;
+    }
+
+    private async Task getAndBroadcastNotifications()
+    {
+        if (!isConnected() || sessionProvider?.Session is not { } session)
+            return;
+        notificationsLoopStatus = NotificationsLoopStatus.ProceedingNewBroadcast;
+        try
+        {
+            var answer = await socket!.RpcAsync(GetNotificationsMethodName);
+            if (session.UserId != sessionProvider?.Session?.UserId)
+                return;
+            forgetOtherUsersInbox();
+            var listed = JsonConvert.DeserializeObject<Dictionary<string, OnlineNotification_core>>(answer?.Payload ?? "{}", ServerConsts.PlainSettings())
+                ?? new Dictionary<string, OnlineNotification_core>();
+            var fresh = new List<OnlineNotification_core>();
+            foreach (var (id, notification) in listed)
+            {
+                if (notification is null)
+                    continue;
+                notification.SetNotificationId(id);
+                var key = notification.notificationId ?? id;
+                if (!cachedNotificationsDict.TryAdd(key, notification))
+                    continue;
+                fresh.Add(notification);
+            }
+            if (!afterInitialNotifiacationsBroadcast)
+            {
+                afterInitialNotifiacationsBroadcast = true;
+                if (cachedNotificationsDict.Count > 0)
+                    OnNotificationsReceived?.Invoke(cachedNotificationsDict.Values.ToList());
+            }
+            else if (fresh.Count > 0)
+                OnNewNotificationsArrived?.Invoke(fresh);
+        }
+        catch (Exception e)
+        {
+            DebugLogger_core.Log(OnlineLogText.Safe(e.Message));
+        }
+        finally
+        {
+            notificationsLoopStatus = NotificationsLoopStatus.Idle;
+        }
+    }
+
+    private async Task RequestMarkAllNotificationsAsSeen()
+    {
+        if (!isConnected() || sessionProvider?.Session is null)
+            return;
+        forgetOtherUsersInbox();
+        if (cachedNotificationsDict.Count == 0)
+            return;
+        try
+        {
+            var ids = cachedNotificationsDict.Values.Where(n => n.inGameState == InGameNotificationState.Unseen).Select(n => n.notificationId ?? "").ToList();
+            if (ids.Count == 0)
+                return;
+            var payload = serializeObject(new NotificationsToMarkRPCData(JsonConvert.SerializeObject(ids)));
+            var answer = await socket!.RpcAsync(MarkNotificationsAsSeenMethodName, payload);
+            var response = JsonConvert.DeserializeObject<BasicRPCResponse_core>(answer?.Payload ?? "", ServerConsts.PlainSettings());
+            if (response is not { Success: true })
+                return;
+            foreach (var id in ids)
+                if (cachedNotificationsDict.TryGetValue(id, out var notification))
+                    notification.inGameState = InGameNotificationState.Seen;
+        }
+        catch (Exception e)
+        {
+            DebugLogger_core.LogError(SafeText.Format("Wystąpił błąd podczas oznaczania notyfikacji jako wyświetlonych. Treść wiadomości: {0}", OnlineLogText.Safe(e.ToString())));
+        }
+    }
+}

@@ -1,0 +1,20 @@
+namespace Pelmor.Online.Data;
+
+/// <summary>One notification of the inbox as the server lists it.</summary>
+public sealed class OnlineNotification_core
+{
+    public string? message;
+    public string? subject;
+    public InGameNotificationState inGameState;
+    public long creationTime;
+    public PushNotificationType notificationType;
+    public Dictionary<string, string>? additionalInfo;
+    public string? notificationId;
+
+    /// <summary>Takes the id the server lists the notification under; an empty one keeps the record's own.</summary>
+    public void SetNotificationId(string? id)
+    {
+        if (!string.IsNullOrEmpty(id))
+            notificationId = id;
+    }
+}
