@@ -15,6 +15,7 @@ public static class HudTemplates
     {
         library.Register(EndGamePopup.TemplatePath, buildEndGame);
         library.Register(HintPopup.HintPopup.TemplatePath, buildHintPopup);
+        library.Register(CardDetailsPopup.CardDetailsPopup.TemplatePath, buildCardDetails);
     }
 
     /// <summary>A popup root: the dimmed background and a beige framed window of <paramref name="size"/>.</summary>
@@ -45,6 +46,27 @@ public static class HudTemplates
         var button = plate.Owner.AddComponent<CustomInteractabilityButton_core>();
         button.TargetGraphic = plate;
         return button;
+    }
+
+    private static SceneObject buildCardDetails()
+    {
+        var popup = Frame<CardDetailsPopup.CardDetailsPopup>("Card Details Popup", new Vector2(700, 400), out var body);
+        popup.cardContainer = UiBuild.Rect("Card", body, new Vector2(200, 300), new Vector2(-210, 0));
+        var content = UiBuild.Rect("Messages", body, new Vector2(400, 320), new Vector2(120, 0)).Owner.AddComponent<CardDetailsPopup.CardsDetailsMessagesContent>();
+        content.immediateBenefitIconContainer = UiBuild.Rect("Immediate Icon", content.Transform, new Vector2(80, 80), new Vector2(-150, 70));
+        content.immediateBenefitText = HudLook.Text<TextWithIcon_Core>("Immediate", content.Transform, new Vector2(280, 110), 19, HudLook.DarkText, new Vector2(50, 70),
+            TextAnchor.MiddleLeft);
+        content.permanentBenefitIconContainer = UiBuild.Rect("Permanent Icon", content.Transform, new Vector2(80, 80), new Vector2(-150, -70));
+        content.permanentBenefitText = HudLook.Text<TextWithIcon_Core>("Permanent", content.Transform, new Vector2(280, 110), 19, HudLook.DarkText, new Vector2(50, -70),
+            TextAnchor.MiddleLeft);
+        popup.cardsDetailsMessagesContent = content;
+        var close = UiBuild.Rect("Close Button", body, new Vector2(56, 56), new Vector2(330, 180));
+        close.Owner.AddComponent<Image>().Sprite = HudLook.Ui("ic_x");
+        close.Owner.AddComponent<SelectableComponentUI>();
+        var button = close.Owner.AddComponent<Button>();
+        popup.closeButton = button;
+        popup.CancelButton = button;
+        return popup.Owner;
     }
 
     private static SceneObject buildHintPopup()

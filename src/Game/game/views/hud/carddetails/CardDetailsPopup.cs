@@ -1,0 +1,82 @@
+using Pelmor.ControllersAndViews;
+using Pelmor.Logic.Cards;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.CardDetailsPopup;
+
+using Pelmor.ControllersAndViews.Input;
+
+/// <summary>One civilization card drawn large with its immediate and end-game benefits explained.</summary>
+public sealed class CardDetailsPopup : PopUpWindow
+{
+    public const string TemplatePath = pathToPopUpPrefabs + "Card Details Popup";
+
+    public Button? closeButton;
+    public Transform? cardContainer;
+    public CardsDetailsMessagesContent? cardsDetailsMessagesContent;
+
+    private Action? onClose;
+    private CardView? cardView;
+
+    /// <summary>Makes the card views; the popup's own when none is set.</summary>
+    public CardViewCreator Creator { get; set; } = new();
+
+    public CardView? ShownCard => cardView;
+
+    public static CardDetailsPopup? Get(IPopUps? popUps) => HudPopUps.Get<CardDetailsPopup>(popUps, TemplatePath);
+
+    public void Show(Card? card, Action? onClose, SelectableComponent? returnFocusTo = null)
+    {
+        lastSelected = returnFocusTo;
+        this.onClose = onClose;
+        fill(card);
+        Owner.SetActive(true);
+        showWindow(defaultAnchorPosition);
+    }
+
+    public override void OnConfirmButtonClicked() => close();
+
+    public override void OnCancelButtonClicked() => close();
+
+    public override void SelectDefaultSelectable() => closeButton?.GetComponent<SelectableComponent>()?.Enter(NavigationDirection.RIGHT, true);
+
+    protected override void onStartedClosing()
+    {
+        if (lastSelected is not null && !lastSelected.IsDestroyed)
+            lastSelected.Enter(NavigationDirection.LEFT, true);
+        lastSelected = null;
+    }
+
+    protected override void onControllerButtonDown(ActionType buttonType, int controllerId)
+    {
+        if (buttonType == ActionType.Help && IsVisbile)
+            close();
+        else
+            base.onControllerButtonDown(buttonType, controllerId);
+    }
+
+    protected override void OnInstanceAwake() => claimSingleInstance<CardDetailsPopup>();
+
+    protected override void OnInstanceDestroy() => releaseSingleInstance<CardDetailsPopup>();
+
+    private void fill(Card? card)
+    {
+        if (card is null)
+            return;
+        if (cardView is not null && !cardView.IsDestroyed)
+            Objects.Destroy(cardView.Owner);
+        cardView = cardContainer is null ? null : Creator.CreateNewCardView(card, cardContainer);
+        cardView?.SetHelpButtonActive(false);
+        cardView?.SetInteractable(false);
+        cardsDetailsMessagesContent?.Setup(card);
+    }
+
+    private void close()
+    {
+        var callback = onClose;
+        onClose = null;
+        callback?.Invoke();
+        Close();
+    }
+}
