@@ -10,6 +10,7 @@ using Pelmor.GameServer.Persistence;
 using Pelmor.GameServer.Realtime;
 using Pelmor.GameServer.Rooms;
 using Pelmor.GameServer.Rpc;
+using Pelmor.GameServer.Social;
 using Pelmor.GameServer.Sessions;
 
 namespace Pelmor.GameServer.Hosting;
@@ -67,20 +68,19 @@ public static class ServerApp
         services.AddSingleton<RoomService>();
         services.AddSingleton<RoomOperations>();
         services.AddSingleton<StorageEndpoints>();
-        services.AddSingleton<Pelmor.GameServer.Social.FriendStore>();
-        services.AddSingleton<Pelmor.GameServer.Social.FriendEndpoints>();
-        services.AddSingleton<Pelmor.GameServer.Social.UserEndpoints>();
-        services.AddSingleton<Pelmor.GameServer.Social.LastOnlineUsers>();
-        services.AddSingleton<Pelmor.GameServer.Social.UserLookupLimiter>();
-        services.AddSingleton<Pelmor.GameServer.Social.NotificationInbox>();
+        services.AddSingleton<FriendStore>();
+        services.AddSingleton<SocialEndpoints>();
+        services.AddSingleton<LastOnlineUsers>();
+        services.AddSingleton<UserLookupLimiter>();
+        services.AddSingleton<NotificationInbox>();
         services.AddSingleton(sp =>
         {
             var registry = new RpcRegistry();
             CoreProcedures.Register(registry, sp.GetRequiredService<AccountStore>(), sp.GetRequiredService<PasswordResetMailbox>());
             RoomProcedures.Register(registry, sp.GetRequiredService<RoomService>());
-            SocialProcedures.Register(registry, sp.GetRequiredService<Pelmor.GameServer.Social.FriendStore>(), sp.GetRequiredService<AccountStore>(),
-                sp.GetRequiredService<PresenceHub>(), sp.GetRequiredService<Pelmor.GameServer.Social.UserLookupLimiter>(),
-                sp.GetRequiredService<ServerDatabase>(), sp.GetRequiredService<ServerClock>(), sp.GetRequiredService<Pelmor.GameServer.Social.NotificationInbox>());
+            SocialProcedures.Register(registry, sp.GetRequiredService<FriendStore>(), sp.GetRequiredService<AccountStore>(),
+                sp.GetRequiredService<PresenceHub>(), sp.GetRequiredService<UserLookupLimiter>(),
+                sp.GetRequiredService<ServerDatabase>(), sp.GetRequiredService<ServerClock>(), sp.GetRequiredService<NotificationInbox>());
             registry.Seal();
             return registry;
         });
@@ -122,8 +122,7 @@ public static class ServerApp
         app.Services.GetRequiredService<ApiEndpoints>().Map(app);
         app.Services.GetRequiredService<RealtimeEndpoint>().Map(app);
         app.Services.GetRequiredService<StorageEndpoints>().Map(app);
-        app.Services.GetRequiredService<Pelmor.GameServer.Social.FriendEndpoints>().Map(app);
-        app.Services.GetRequiredService<Pelmor.GameServer.Social.UserEndpoints>().Map(app);
+        app.Services.GetRequiredService<SocialEndpoints>().Map(app);
         if (options.AdminEnabled)
             app.Services.GetRequiredService<AdminEndpoints>().Map(app);
         app.MapFallback(context => HttpWire.WriteErrorAsync(context, StatusCodes.Status404NotFound, ErrorCode.NotFound, ErrorTexts.NotFound));

@@ -19,11 +19,11 @@ public sealed class RealtimeEndpoint
     private readonly RealtimeDispatcher _dispatcher;
     private readonly RequestLog _requests;
     private readonly RoomService _rooms;
-    private readonly Pelmor.GameServer.Social.LastOnlineUsers _lastOnline;
+    private readonly Social.LastOnlineUsers _lastOnline;
     private readonly ILogger<RealtimeEndpoint> _log;
 
     public RealtimeEndpoint(ServerOptions options, TokenService tokens, PresenceHub presence, RealtimeDispatcher dispatcher, RequestLog requests,
-        RoomService rooms, Pelmor.GameServer.Social.LastOnlineUsers lastOnline, ILogger<RealtimeEndpoint> log)
+        RoomService rooms, Social.LastOnlineUsers lastOnline, ILogger<RealtimeEndpoint> log)
     {
         _rooms = rooms;
         _lastOnline = lastOnline;

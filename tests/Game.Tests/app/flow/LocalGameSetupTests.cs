@@ -36,6 +36,7 @@ public sealed class LocalGameSetupTests : IDisposable
     // The run's preferences outlive the host: each test starts and ends without a stored set-up.
     private void forgetStoredSetup()
     {
+        FlowTestSaves.Clear(_host.ProjectContainer.Resolve<SavedGamesManager_core>());
         var prefs = _host.ProjectContainer.Resolve<GlobalPrefs_core>();
         prefs.deleteKey(GlobalPrefsExtensions.localGameSettingsScreenDataKey);
         prefs.deleteKey(GlobalPrefsExtensions.atLeastOnelocalGamePlayed);

@@ -35,6 +35,7 @@ public sealed class MenuWindowTests : IDisposable
             DataFolder = new DataFolder(_folder.Path),
             Preferences = new InMemoryPreferences(),
         }, hidden: true);
+        FlowTestSaves.Clear(_app!.Host.ProjectContainer.Resolve<SavedGamesManager_core>());
         var prefs = _app!.Host.ProjectContainer.Resolve<GlobalPrefs_core>();
         prefs.deleteKey(GlobalPrefsExtensions.localGameSettingsScreenDataKey);
         frames(60);

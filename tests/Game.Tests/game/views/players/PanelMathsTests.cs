@@ -1,4 +1,5 @@
 using Pelmor.ControllersAndViews;
+using Pelmor.Logic;
 
 namespace Pelmor.Tests.Game.Views.Players;
 
@@ -78,4 +79,16 @@ public sealed class PanelMathsTests
         // Every name is played about a third of the time (the old draw played the last one only after a repeat).
         Assert.All(counts, c => Assert.InRange(c, 850, 1150));
     }
+}
+
+public sealed class CultureRowRulesTests
+{
+    [Theory]
+    [InlineData(ScreenSizeType.Small, 332f, BigCultureViewsVisibilityController.BigCultureViewsSize.Small)]
+    [InlineData(ScreenSizeType.Small, 333f, BigCultureViewsVisibilityController.BigCultureViewsSize.Big)]
+    [InlineData(ScreenSizeType.Regular, 10f, BigCultureViewsVisibilityController.BigCultureViewsSize.Big)]
+    [InlineData(ScreenSizeType.Unknown, 500f, BigCultureViewsVisibilityController.BigCultureViewsSize.Invalid)]
+    public void On_a_small_screen_the_row_is_small_when_narrower_than_its_active_entries_need(ScreenSizeType screen, float width,
+        BigCultureViewsVisibilityController.BigCultureViewsSize expected) =>
+        Assert.Equal(expected, BigCultureViewsVisibilityController.SizeFor(screen, width, 444f, 4, 3));
 }

@@ -93,6 +93,14 @@ public sealed class PlayerPanelsTests : IDisposable
     }
 
     [Fact]
+    public void The_culture_row_lists_the_players_after_the_local_one_wrapping_round()
+    {
+        var (_, _, order) = build(4);
+        Assert.Equal([order[3].Id, order[0].Id, order[1].Id], BigCultureViewsRefresher.Following(order, order[2].Id).Select(p => p.Id));
+        Assert.Empty(BigCultureViewsRefresher.Following(order, 99));
+    }
+
+    [Fact]
     public void Until_the_first_refresh_no_turn_owner_is_valid()
     {
         var (manager, _, _) = build(4);
@@ -211,5 +219,47 @@ public sealed class PlayerPanelsTests : IDisposable
         pending[1]("<b>clean</b>");
         Assert.Equal("<B>CLEAN</B>", bar.ShownName);
         Assert.True(bar.playerName!.escapeUserText);
+    }
+}
+
+/// <summary>The ambient avatar animations of the panels on the manual clock.</summary>
+[Collection(HostCollection.Name)]
+public sealed class AvatarManagerTests : IDisposable
+{
+    private readonly UiTestHost _host = new();
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        GameModelBase_core.CleanInstance();
+    }
+
+    [Fact]
+    public void With_one_allowed_no_second_random_animation_starts_until_the_first_completes()
+    {
+        var model = PanelsScene.GalleryModel(4);
+        model.SetThisInstanceAsCurrent();
+        var canvas = new SceneObject("Canvas", new RectTransform(), null);
+        canvas.AddComponent<Canvas>();
+        var manager = PlayerPanelsBuilder.Build((RectTransform)canvas.Transform, new PlayerPanelServices { CurrentModel = () => model });
+        manager.Refresh(Enumerable.Range(0, 4).Select(i => model.GetPlayerWithId(i)!).ToList(), 0);
+        var avatars = manager.Owner.GetComponent<AvatarAnimationControllerManager>()!;
+        avatars.NextInterval = (_, _) => 0.1f;
+        var seen = 0;
+        var maximum = 0;
+        var everPlayed = 0;
+        for (var i = 0; i < 600; i++)
+        {
+            _host.Frames(1);
+            maximum = Math.Max(maximum, avatars.PlayingNow);
+            var playing = avatars.avatarAnimationControllers.Count(a => a.IsPlayingRandomAnimation);
+            seen = Math.Max(seen, playing);
+            everPlayed += avatars.PlayingNow;
+        }
+        Assert.Equal(4, avatars.avatarAnimationControllers.Length);
+        Assert.Equal(1, maximum);
+        Assert.Equal(1, seen);
+        Assert.True(everPlayed > 100, "random animations played");
+        avatars.StopAnimationRoutine();
     }
 }

@@ -63,28 +63,13 @@ public sealed class LogsSender : PelmorServerConnectionManager_core, ILogsSender
     protected override async Task WWWRequest()
     {
         var form = new List<KeyValuePair<string, string>>();
-        void add(string name, string value) => form.Add(new KeyValuePair<string, string>(name, value));
         var data = feedbackRequestData ?? new FeedbackRequestData();
         feedbackRequestData = null;
-        add("desc", data.UserMessage);
-        add("log", data.GameLog);
-        add("game", GameParameterValue);
-        add("title", "");
-        add("platform", data.Platform);
-        add("clientVersion", data.AppVersion);
-        add("device", data.DeviceModel);
-        add("networkMode", data.NetworkMode);
-        add("userID", data.UserID);
-        add("userEmail", data.UserEmail);
-        add("roomID", data.RoomID);
-        add("feedbackType", data.FeedbackType.ToString(CultureInfo.InvariantCulture));
+        LogsSender_core.addLogFields(form, data.UserMessage, data.GameLog, GameParameterValue, "", data.Platform, data.AppVersion, data.DeviceModel,
+            data.NetworkMode, data.UserID, data.UserEmail, data.RoomID);
+        form.Add(new KeyValuePair<string, string>("feedbackType", data.FeedbackType.ToString(CultureInfo.InvariantCulture)));
         LastForm = form;
-        var url = Configuration?.FeedbackUrl() ?? "";
-        var response = url.Length == 0 ? WebResponse.Unavailable("The feedback address") : await Context.Transport.PostFormAsync(url, form);
-        var status = response.IsError ? SendLogStatus_core.FAILED : SendLogStatus_core.SUCCESS;
-        var message = response.IsError ? response.Error : response.Body;
-        if (response.IsError)
-            ServiceLog.Warning("Feedback send error: " + response.Error);
+        var (status, message) = await LogsSender_core.postForm(Context, Configuration?.FeedbackUrl() ?? "", form);
         DebugLogger_core.Log("Feedback server response: " + message + " Status: " + status);
         OnLogSendOperationEnd?.Invoke(this, status, message);
     }

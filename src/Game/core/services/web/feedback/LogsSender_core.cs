@@ -151,21 +151,7 @@ public class LogsSender_core : PelmorServerConnectionManager_core, ILogsSender_c
     {
         var form = buildForm();
         LastForm = form;
-        var url = GetEndpointAddress();
-        WebResponse response = url.Length == 0 ? WebResponse.Unavailable("The feedback address") : await Context.Transport.PostFormAsync(url, form);
-        SendLogStatus_core status;
-        string message;
-        if (response.IsError)
-        {
-            status = SendLogStatus_core.FAILED;
-            message = response.Error;
-            ServiceLog.Warning("Feedback send error: " + response.Error);
-        }
-        else
-        {
-            status = SendLogStatus_core.SUCCESS;
-            message = response.Body;
-        }
+        var (status, message) = await postForm(Context, GetEndpointAddress(), form);
         ServiceLog.Log("Feedback server response: " + message + " Status: " + status);
         var kind = currentRequestType;
         currentRequestType = RequestType.None;
@@ -222,21 +208,34 @@ public class LogsSender_core : PelmorServerConnectionManager_core, ILogsSender_c
             add("game", game);
             return form;
         }
-        add("desc", data.UserMessage);
-        add("log", data.GameLog);
-        add("game", game);
-        add("title", data.UserTitle);
-        add("platform", data.Platform);
-        add("clientVersion", data.AppVersion);
-        add("device", data.DeviceModel);
-        add("networkMode", data.NetworkMode);
-        add("userID", data.UserID);
-        add("userEmail", data.UserEmail);
-        add("roomID", data.RoomID);
+        addLogFields(form, data.UserMessage, data.GameLog, game, data.UserTitle, data.Platform, data.AppVersion, data.DeviceModel, data.NetworkMode,
+            data.UserID, data.UserEmail, data.RoomID);
         add("consoleLogs", data.ConsoleLog);
         add("additionalInfo", data.AdditionalInfo);
         add("feedbackType", data.FeedbackType.ToString(CultureInfo.InvariantCulture));
         return form;
+    }
+
+    /// <summary>The fields every log form starts with, in the order the endpoint reads them.</summary>
+    internal static void addLogFields(List<KeyValuePair<string, string>> form, string desc, string log, string game, string title, string platform,
+        string clientVersion, string device, string networkMode, string userId, string userEmail, string roomId)
+    {
+        foreach (var (name, value) in new[]
+        {
+            ("desc", desc), ("log", log), ("game", game), ("title", title), ("platform", platform), ("clientVersion", clientVersion),
+            ("device", device), ("networkMode", networkMode), ("userID", userId), ("userEmail", userEmail), ("roomID", roomId),
+        })
+            form.Add(new KeyValuePair<string, string>(name, value ?? ""));
+    }
+
+    /// <summary>Posts a form to the feedback endpoint: success with the reply body, or failure with the error (logged).</summary>
+    internal static async Task<(SendLogStatus_core Status, string Message)> postForm(WebContext context, string url, List<KeyValuePair<string, string>> form)
+    {
+        var response = url.Length == 0 ? WebResponse.Unavailable("The feedback address") : await context.Transport.PostFormAsync(url, form);
+        if (!response.IsError)
+            return (SendLogStatus_core.SUCCESS, response.Body);
+        ServiceLog.Warning("Feedback send error: " + response.Error);
+        return (SendLogStatus_core.FAILED, response.Error);
     }
 
     private static string behaviourText(AbusiveBehaviour flags)

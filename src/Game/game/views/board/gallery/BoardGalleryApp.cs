@@ -69,7 +69,12 @@ public static class BoardGalleryApp
 
     // The game's composition root (input manager, services) under a full-HD window.
     private static RaylibHost? open(ManualClock? clock, bool hidden) =>
-        RaylibHost.Open(Width, Height, "Pelmor board", hidden, App.PelmorApp.Compose(new HostOptions { Clock = clock }, openMenu: false));
+        RaylibHost.Open(Width, Height, "Pelmor board", hidden, App.PelmorApp.Compose(new HostOptions
+        {
+            Clock = clock,
+            // The interface atlases (the cards lying in the harbour) are drawn before the board is built.
+            BeforeFirstScene = [host => host.ProjectContainer.Resolve<Visuals.ArtLibrary>()],
+        }, openMenu: false));
 
     /// <summary>Opens a hidden window, draws the gallery board and closes it again; null without a display.</summary>
     public static PixelImage? Capture()

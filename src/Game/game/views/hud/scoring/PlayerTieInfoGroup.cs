@@ -13,6 +13,10 @@ public sealed class PlayerTieInfoGroup : Component
     /// <summary>Where lines go; the group's own object when unset.</summary>
     public Transform? lineParent;
 
+    /// <summary>With a line height the group's rectangle grows to its lines plus the padding.</summary>
+    public float lineHeight;
+    public float padding;
+
     public void Setup(List<PlayerWithScoring>? players, IGameplayProfanityHelper_core? profanity)
     {
         if (players is null)
@@ -30,5 +34,7 @@ public sealed class PlayerTieInfoGroup : Component
         }
         for (var i = players.Count; i < playerTieInfoList.Count; i++)
             playerTieInfoList[i].Owner.SetActive(false);
+        if (lineHeight > 0f && Transform is Platform.UI.RectTransform rect)
+            rect.SizeDelta = rect.SizeDelta with { Y = players.Count * lineHeight + padding };
     }
 }

@@ -39,10 +39,12 @@ public static partial class ScoringWindowBuilder
     private static PlayerTieInfoGroup tieGroup(Transform parent)
     {
         var rect = UiBuild.Rect("Tie Group", parent, new Vector2(480, 120));
-        var frame = HudLook.Sprite("Frame", rect, "panel_beige", new Vector2(480, 120));
+        var frame = UiBuild.Stretch("Frame", rect).Owner.AddComponent<Image>();
+        frame.Sprite = HudLook.Ui("panel_beige");
+        frame.Type = Image.ImageType.Sliced;
         frame.Color = RowTint;
         frame.RaycastTarget = false;
-        var lines = UiBuild.Rect("Lines", rect, new Vector2(460, 108));
+        var lines = UiBuild.Stretch("Lines", rect);
         var layout = lines.Owner.AddComponent<VerticalLayoutGroup>();
         layout.ChildAlignment = TextAnchor.MiddleCenter;
         layout.ChildControlWidth = false;
@@ -54,6 +56,8 @@ public static partial class ScoringWindowBuilder
         group.lineTemplate = tieLine;
         // Lines go under the laid-out child, not the frame.
         group.lineParent = lines;
+        group.lineHeight = 44f;
+        group.padding = 16f;
         return group;
     }
 

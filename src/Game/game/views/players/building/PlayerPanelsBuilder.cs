@@ -41,6 +41,8 @@ public static class PlayerPanelsBuilder
         var manager = root.Owner.AddComponent<PlayerPanelsManager>();
         manager.playerPanels = panels;
         manager.currentPlayerPanel = panels[0];
+        var avatars = root.Owner.AddComponent<AvatarAnimationControllerManager>();
+        avatars.avatarAnimationControllers = [.. panels.Select(p => p.GetComponentInChildren<PlayerPortraitViewController>(true)?.avatar).OfType<AvatarAnimationController>()];
         root.Owner.SetActive(true);
         return manager;
     }

@@ -25,6 +25,8 @@ public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerP
     public PlayerPanelViewController?[] playerPanels = [];
     public PlayerPanelViewController? currentPlayerPanel;
     public CanvasGroup? gamepadsIcons;
+    public BigCultureViewsRefresher? bigCultureViewsRefresher;
+    public BigCultureViewsVisibilityController? bigCultureViewsVisibilityController;
     public float referenceResolutionX = 1920f;
     public float safeAreaLeft;
 
@@ -146,6 +148,22 @@ public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerP
         SetGamepadIconsVisable(true);
     }
 
+    /// <summary>The opponents' panels fly out and the row of their large culture views shows instead.</summary>
+    public void HideOpponentsPanelsAndShowCulturePanels(bool animated = true)
+    {
+        HideOpponentsPanels();
+        if (bigCultureViewsRefresher is null || bigCultureViewsVisibilityController is null)
+            return;
+        bigCultureViewsRefresher.Refresh(playersInOrder, lastLocalHumanPlayerId);
+        bigCultureViewsVisibilityController.Show(animated);
+    }
+
+    public void ShowOpponentsPanelsAndHideCulturePanels(bool animated = true)
+    {
+        ShowOpponentsPanels();
+        bigCultureViewsVisibilityController?.Hide(animated);
+    }
+
     public void SetGamepadIconsVisable(bool visible)
     {
         if (gamepadsIcons is not null)
@@ -233,6 +251,8 @@ public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerP
             lastTurnOwnerId = owner;
         orderAndRefreshPanels();
         highlightPanelForTurnOwner(owner != old);
+        if (bigCultureViewsRefresher is { Owner.ActiveInHierarchy: true } big)
+            big.Refresh(players, localId);
     }
 
     private AnimationSequence_core createFlyInSequence(bool includeLocal) => createSequence(includeLocal, true);

@@ -8,8 +8,9 @@ using Pelmor.GameServer.Sessions;
 
 namespace Pelmor.GameServer.Social;
 
-/// <summary>The friends API: list (by state, paged), add, delete and block, by user ids or usernames.</summary>
-public sealed class FriendEndpoints
+/// <summary>The social REST API: friends (list by state, paged; add, delete and block, by user ids or usernames) and
+/// users by ids or usernames, as any signed-in user may see them (no e-mail, no account details).</summary>
+public sealed class SocialEndpoints
 {
     public const int MaxLimit = 1000;
     private const int MaxTargets = 100;
@@ -19,7 +20,7 @@ public sealed class FriendEndpoints
     private readonly AccountStore _accounts;
     private readonly PresenceHub _presence;
 
-    public FriendEndpoints(TokenService tokens, FriendStore friends, AccountStore accounts, PresenceHub presence)
+    public SocialEndpoints(TokenService tokens, FriendStore friends, AccountStore accounts, PresenceHub presence)
     {
         _tokens = tokens;
         _friends = friends;
@@ -33,6 +34,26 @@ public sealed class FriendEndpoints
         app.MapPost("/v2/friend", context => ChangeAsync(context, _friends.Add));
         app.MapDelete("/v2/friend", context => ChangeAsync(context, _friends.Delete));
         app.MapPost("/v2/friend/block", context => ChangeAsync(context, _friends.Block));
+        app.MapGet("/v2/user", UsersAsync);
+    }
+
+    private async Task UsersAsync(HttpContext context)
+    {
+        _tokens.Validate(HttpWire.BearerToken(context));
+        var users = targets(context.Request.Query)
+            .Select(a => UserWire.From(a, _presence.IsOnline(a.Id), _friends.EdgeCount(a.Id)))
+            .ToList();
+        await HttpWire.WriteJsonAsync(context, new UserListResponse(users));
+    }
+
+    /// <summary>The existing accounts a request names by "ids" and "usernames", each once; unknown ones are skipped.</summary>
+    private List<Account> targets(IQueryCollection query)
+    {
+        var ids = query["ids"].Where(id => !string.IsNullOrEmpty(id)).Select(id => id!).ToList();
+        var names = query["usernames"].Where(n => !string.IsNullOrEmpty(n)).Select(n => n!).ToList();
+        if (ids.Count + names.Count > MaxTargets)
+            throw new ApiException(ErrorCode.InvalidArgument, "Too many users in one request.");
+        return ids.Select(_accounts.FindById).Concat(names.Select(_accounts.FindByUsername)).OfType<Account>().DistinctBy(a => a.Id).ToList();
     }
 
     private async Task ListAsync(HttpContext context)
@@ -56,15 +77,9 @@ public sealed class FriendEndpoints
     private async Task ChangeAsync(HttpContext context, Action<string, string> change)
     {
         var claims = _tokens.Validate(HttpWire.BearerToken(context));
-        var query = context.Request.Query;
-        var ids = query["ids"].Where(id => !string.IsNullOrEmpty(id)).Select(id => id!).ToList();
-        var names = query["usernames"].Where(n => !string.IsNullOrEmpty(n)).Select(n => n!).ToList();
-        if (ids.Count + names.Count > MaxTargets)
-            throw new ApiException(ErrorCode.InvalidArgument, "Too many users in one request.");
         // Unknown users are skipped, as the protocol does; only real accounts get edges.
-        var targets = ids.Select(_accounts.FindById).Concat(names.Select(_accounts.FindByUsername)).OfType<Account>().Select(a => a.Id).Distinct();
-        foreach (var target in targets)
-            change(claims.UserId, target);
+        foreach (var target in targets(context.Request.Query))
+            change(claims.UserId, target.Id);
         await HttpWire.WriteEmptyAsync(context);
     }
 

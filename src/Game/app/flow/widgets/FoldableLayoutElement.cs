@@ -1,0 +1,54 @@
+using Pelmor.ControllersAndViews.Foldable;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.Tweening;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.Flow;
+
+/// <summary>A foldable section's element that fades in and out; a fade in progress is replaced by the opposite one.</summary>
+public sealed class FoldableLayoutElement : FoldableLayoutElement_core
+{
+    public const float tweenTime = 0.35f;
+
+    public CanvasGroup? fadeGroup;
+
+    private Tween? showTween;
+    private Tween? hideTween;
+
+    public override void Show(bool animate)
+    {
+        hideTween?.Kill();
+        hideTween = null;
+        Owner.SetActive(true);
+        if (fadeGroup is not { } group)
+            return;
+        if (!animate)
+        {
+            group.Alpha = 1f;
+            group.Interactable = true;
+            group.BlocksRaycasts = true;
+            return;
+        }
+        group.Interactable = true;
+        showTween = Tweens.To(() => group.Alpha, a => group.Alpha = a, 1f, tweenTime).OnComplete(() => group.BlocksRaycasts = true);
+    }
+
+    public override void Hide(bool animate)
+    {
+        if (fadeGroup is not { } group)
+        {
+            Owner.SetActive(false);
+            return;
+        }
+        group.BlocksRaycasts = false;
+        showTween?.Kill();
+        showTween = null;
+        if (!animate)
+        {
+            group.Alpha = 0f;
+            Owner.SetActive(false);
+            return;
+        }
+        hideTween = Tweens.To(() => group.Alpha, a => group.Alpha = a, 0f, tweenTime).OnComplete(() => Owner.SetActive(false));
+    }
+}

@@ -1,0 +1,8 @@
+using Pelmor.ControllersAndViews.Foldable;
+
+namespace Pelmor.Flow;
+
+/// <summary>The game's foldable section.</summary>
+public sealed class FoldableSection : FoldableSection_core
+{
+}

@@ -1,0 +1,38 @@
+using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+using State = Pelmor.ControllersAndViews.Input.CustomInteractabiltySelectionState;
+
+/// <summary>An image control whose hover picture and glow show while it is highlighted.</summary>
+public sealed class InteractiveImageGraphicsChanger : CustomInteractabilityGraphicsChangerBase_core, IPointerExitHandler
+{
+    public SceneObject? hoverImage;
+    public SceneObject? glowImage;
+
+    public override void DoStateTransition(State state, bool instant)
+    {
+        switch (state)
+        {
+            case State.Normal or State.Disabled:
+                show(false);
+                break;
+            case State.Highlighted:
+                show(true);
+                break;
+        }
+    }
+
+    public override void RefreshCustomInteractabilityGraphics(bool customInteractable) =>
+        DoStateTransition(customInteractableComponent?.CustomSelectionState ?? State.Normal, true);
+
+    public void OnPointerExit(PointerEventData eventData) => show(false);
+
+    private void show(bool visible)
+    {
+        hoverImage?.SetActive(visible);
+        glowImage?.SetActive(visible);
+    }
+}

@@ -1,0 +1,69 @@
+using System.Collections;
+using Pelmor.Logic;
+using Pelmor.Platform.Routines;
+using Pelmor.Platform.Scene;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>Now and then makes one of a group of avatars play a random animation, never more than a few at once.</summary>
+public sealed class AvatarAnimationControllerManager : Component
+{
+    public AvatarAnimationController[] avatarAnimationControllers = [];
+    public int maxConcurrentRandomAnimations = 1;
+    public float timeIntervalMin = 5f;
+    public float timeIntervalMax = 10f;
+
+    private readonly Dictionary<int, int> playerIdToAvatarIndex = [];
+    private int amountRandomAnimationsCurrentlyPlaying;
+    private bool stopAnimationRoutine;
+
+    /// <summary>Uniform draws: a float in [min, max) and an int in [0, count).</summary>
+    public Func<float, float, float> NextInterval { get; set; } = (min, max) => min + (float)Random.Shared.NextDouble() * (max - min);
+
+    public Func<int, int> NextIndex { get; set; } = Random.Shared.Next;
+
+    public int PlayingNow => amountRandomAnimationsCurrentlyPlaying;
+
+    public IDictionary<int, int> PlayerIdToAvatarIndex => playerIdToAvatarIndex;
+
+    public void StopAnimationRoutine() => stopAnimationRoutine = true;
+
+    public void TriggerSuccessAnimation(int playerId) => trigger(playerId, PlayerAvatarAnimation.Success);
+
+    public void TriggerFailureAnimation(int playerId) => trigger(playerId, PlayerAvatarAnimation.Failure);
+
+    public void Refresh(Player[] players)
+    {
+    }
+
+    protected override void Start() => Routines.Run(routine(), cancelWith: this);
+
+    private void trigger(int playerId, PlayerAvatarAnimation animation)
+    {
+        if (playerIdToAvatarIndex.TryGetValue(playerId, out var index) && index >= 0 && index < avatarAnimationControllers.Length)
+            avatarAnimationControllers[index].PlayAnimation(animation, true, false);
+    }
+
+    private IEnumerator routine()
+    {
+        yield return null;
+        while (!stopAnimationRoutine)
+        {
+            if (amountRandomAnimationsCurrentlyPlaying >= maxConcurrentRandomAnimations || avatarAnimationControllers.Length == 0)
+            {
+                yield return null;
+                continue;
+            }
+            yield return Wait.Seconds(NextInterval(timeIntervalMin, timeIntervalMax));
+            if (stopAnimationRoutine)
+                yield break;
+            var controller = avatarAnimationControllers[NextIndex(avatarAnimationControllers.Length)];
+            if (!controller.IsPlayingRandomAnimation && controller.SelectedSkeleton is not null)
+            {
+                controller.PlayNextRandomAnimation(() => amountRandomAnimationsCurrentlyPlaying--);
+                amountRandomAnimationsCurrentlyPlaying++;
+            }
+            yield return null;
+        }
+    }
+}

@@ -1,0 +1,25 @@
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>Switches one large culture view between the big layout (with the avatar) and the small one (worker icon).</summary>
+public sealed class BigCultureViewSizeController : Component
+{
+    public RectTransform? mainRectTransform;
+    public RectTransform? avatarContainer;
+    public RectTransform? workerIconContainer;
+    public float bigWidth = 128f;
+    public float smallWidth = 84f;
+
+    public void SetAsBig() => apply(bigWidth, true);
+
+    public void SetAsSmall() => apply(smallWidth, false);
+
+    private void apply(float width, bool big)
+    {
+        mainRectTransform?.SetSizeWithCurrentAnchors(0, width);
+        avatarContainer?.Owner.SetActive(big);
+        workerIconContainer?.Owner.SetActive(!big);
+    }
+}
