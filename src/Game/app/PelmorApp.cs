@@ -60,10 +60,12 @@ public static class PelmorApp
     public static int Run(string[] args)
     {
         // The services outside the scene (settings, saves, texts) share this host's folder, settings file and assets.
+        bool newGame = args.Contains(GameplayScene.NewGameSwitch);
         using var app = Open(new HostOptions
         {
             Register = host => AppServices.Configure(host.DataFolder.Path, host.Preferences, new AssetStoreTextAssets(host.Assets)),
-            BeforeFirstScene = [startServicesInBackground],
+            BeforeFirstScene = newGame ? [startServicesInBackground, _ => GameplayScene.MakeCurrent(GameplayScene.OneHumanAgainstComputers())] : [startServicesInBackground],
+            FirstScene = newGame ? SceneNames.Gameplay : null,
         });
         if (app is null)
         {

@@ -264,8 +264,14 @@ public sealed class RoomOperations
             return Malformed;
         room.Save = save;
         _rooms.Persist(room, withSave: true);
-        // The save itself is not echoed: the master holds it already.
+        // The save itself is not echoed to the master, who holds it already; the others get it so that a repair
+        // starts from the latest save rather than from the one they joined with.
         _rooms.Broadcast(room, sender, RoomOpCode.SaveGame, "");
+        foreach (var (id, member) in room.Members)
+        {
+            if (id != sender.UserId)
+                _rooms.SendSave(room, member);
+        }
         return null;
     }
 

@@ -173,6 +173,39 @@ public sealed class RoomTests(ServerFixture fixture)
     }
 
     [Fact]
+    public async Task EachLaterSaveReachesTheOthersAfterTheMoveThatWasInFlight()
+    {
+        var (roomId, owner, guest, third) = await ThreeSeatedAsync();
+        await using (owner)
+        await using (guest)
+        await using (third)
+        {
+            await owner.SendAsync(roomId, 1001, new { save = "SAVE-1", actorsInGameId = new Dictionary<string, int> { ["0"] = 0, ["1"] = 1, ["2"] = 2 } });
+            await guest.ReadSaveAsync();
+            await third.ReadSaveAsync();
+            await guest.SendAsync(roomId, 2003, "{\"move\":\"M\"}");
+            await owner.NextAsync(2003);
+            await owner.SendAsync(roomId, 2001, new { save = "SAVE-2" });
+
+            await third.NextAsync(2003);
+            await third.NextAsync(2001);
+            var atThird = await third.ReadSaveAsync();
+            await guest.NextAsync(2001);
+            var atGuest = await guest.ReadSaveAsync();
+            // A later message proves the master got no copy of its own save.
+            await owner.SendAsync(roomId, 3003, new { chatMessage = "hi", chatCustomData = new { } });
+            var atOwner = new List<long>();
+            do
+                atOwner.Add((await owner.Messages.NextAsync()).Code);
+            while (atOwner[^1] != 3003);
+
+            Assert.Equal("SAVE-2", atThird);
+            Assert.Equal("SAVE-2", atGuest);
+            Assert.DoesNotContain(3005L, atOwner);
+        }
+    }
+
+    [Fact]
     public async Task AbandoningBeforeTheStartFreesTheSeatAndTheGameLeavesTheUsersList()
     {
         await using var owner = await RoomPlayer.SignInAsync(fixture);

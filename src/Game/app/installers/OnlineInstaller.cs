@@ -13,6 +13,7 @@ public sealed class OnlineInstaller : IInstaller
         container.Install(new OnlineSystemsInstaller());
         container.Install(new TarnvikOnlineSystemsInstaller());
         container.Install(new LobbySystemInstaller());
+        container.Install(new TarnvikGameplayInstaller());
         container.Install(new ProfanityInstaller());
         container.Install(new OnlineManagerInstaller());
     }

@@ -1,11 +1,40 @@
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
 using Pelmor.Platform.Scene;
 
 namespace Pelmor.App;
 
-/// <summary>The scene a game is played in; empty until the board and its controller land.</summary>
+/// <summary>The scene a game is played in: its root builds the screen and the controller for the current game.</summary>
 public static class GameplayScene
 {
     public const string RootName = "Gameplay";
 
-    public static void Build(Scene scene) => _ = new SceneObject(RootName);
+    /// <summary>The switch that starts a local game of one human against three computer players.</summary>
+    public const string NewGameSwitch = "--new-game";
+
+    public static void Build(Scene scene) => new SceneObject(RootName).AddComponent<GameplaySceneRoot>();
+
+    /// <summary>A local game of one human (the first seat) against <paramref name="computers"/> computer players of <paramref name="level"/>.</summary>
+    public static NewGameData OneHumanAgainstComputers(int computers = 3, PlayerType level = PlayerType.AIEasy, string humanName = "Player")
+    {
+        var data = new NewGameData();
+        data.SetGameNetworkMode(GameNetworkMode.Local);
+        data.GameName = "Local game";
+        data.RuleData = new RuleData(LiveScoring.Enabled, SetupMode.Normal, FirstGameMode.Disabled);
+        PlayerColor[] colours = [PlayerColor.Blue, PlayerColor.Red, PlayerColor.Green, PlayerColor.Yellow];
+        PlayerAvatar[] avatars = [PlayerAvatar.Maya, PlayerAvatar.Adam, PlayerAvatar.Mwana, PlayerAvatar.Kamui];
+        string[] names = [humanName, "Borek", "Kira", "Tomo"];
+        data.PlayersData = [.. Enumerable.Range(0, computers + 1).Select(i =>
+            (NewPlayerData_core)new NewPlayerData(names[i], i == 0 ? PlayerType.Human : level, colours[i], avatars[i]))];
+        return data;
+    }
+
+    /// <summary>Makes a new game of <paramref name="data"/> the current one, to be started by the scene's controller.</summary>
+    public static GameModel MakeCurrent(NewGameData data, int? seed = null)
+    {
+        var model = seed is { } s ? new GameModel(data, s) : new GameModel(data);
+        model.SetThisInstanceAsCurrent();
+        return model;
+    }
 }

@@ -11,7 +11,8 @@ public sealed class GameplaySceneInstaller : IInstaller
 {
     public void InstallBindings(DiContainer container)
     {
-        container.Bind<AIHelper.AIHelper>().FromMethod(_ => new AIHelper.AIHelper(() => Logic.GameModel.Instance)).AsSingle();
+        container.Bind<AIHelper.AIHelper>().FromMethod(c =>
+            new AIHelper.AIHelper(() => Logic.GameModel.Instance, null, c.TryResolve<GameplayAISearch>()?.CreateSearchPlayer)).AsSingle();
         container.Bind<IAIHelper_core>().FromMethod(c => c.Resolve<AIHelper.AIHelper>()).AsSingle();
         container.Bind<AIHelperWithEarlyCalculations_core>().FromMethod(c => c.Resolve<AIHelper.AIHelper>()).AsSingle();
         container.Bind<IGameplayProfanityHelper_core>().FromMethod(c =>
@@ -32,6 +33,7 @@ public sealed class GameplaySceneInstaller : IInstaller
                 Room = c.TryResolve<IGameplayRoom>(),
                 Scenes = c.TryResolve<IGameplayScenes>(),
                 Keyboard = host is null ? null : () => host.Input,
+                Sounds = c.TryResolve<FxSingleton_core>(),
             };
         }).AsSingle();
     }

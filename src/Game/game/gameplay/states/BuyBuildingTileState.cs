@@ -10,6 +10,12 @@ namespace Pelmor.ControllersAndViews;
 /// </summary>
 public class BuyBuildingTileState : LocationState
 {
+    private static readonly Dictionary<Faze2Hint, string> hintKeys = new()
+    {
+        [Faze2Hint.PayForBuildingOrSkipIt] = "LKey_PayForBuildingOrSkipIt",
+        [Faze2Hint.YouDontHaveEnoughResources] = "LKey_YouDontHaveEnoughResources",
+    };
+
     public enum StateType
     {
         Invalid = 0,
@@ -195,11 +201,6 @@ public class BuyBuildingTileState : LocationState
     private void setHint(Faze2Hint hint)
     {
         currentHint = hint;
-        if (hint is Faze2Hint.NoHint or Faze2Hint.Invalid)
-            StateHints.Clear(viewControllersManager?.hintController);
-        else if (hint == Faze2Hint.PayForBuildingOrSkipIt)
-            StateHints.Show(viewControllersManager?.hintController, "LKey_PayForBuildingOrSkipIt");
-        else if (hint == Faze2Hint.YouDontHaveEnoughResources)
-            StateHints.Show(viewControllersManager?.hintController, "LKey_YouDontHaveEnoughResources");
+        StateHints.Show(viewControllersManager?.hintController, hintKeys, hint);
     }
 }

@@ -10,6 +10,15 @@ namespace Pelmor.ControllersAndViews;
 /// </summary>
 public class BuyCardState : LocationState
 {
+    private static readonly Dictionary<Faze2Hint, string> hintKeys = new()
+    {
+        [Faze2Hint.RollDiceToGatherResources] = "LKey_RollDice",
+        [Faze2Hint.SelectCardToBuy] = "LKey_SelectCardToBuy",
+        [Faze2Hint.PayForCardUsingResourcesOrSkipIt] = "LKey_PayForCardUsingResourcesOrSkipIt",
+        [Faze2Hint.YouDontHaveEnoughResourcesToPayForCard] = "LKey_YouDontHAveEnoughResourcesToPayForCard",
+        [Faze2Hint.ChooseBenefit] = "LKey_ChooseBenefit",
+    };
+
     public enum BuyCardSubstate
     {
         Invalid = 0,
@@ -322,27 +331,9 @@ public class BuyCardState : LocationState
     private void setHint(Faze2Hint hint)
     {
         currentHint = hint;
-        var bar = viewControllersManager?.hintController;
-        switch (hint)
-        {
-            case Faze2Hint.Invalid or Faze2Hint.NoHint:
-                StateHints.Clear(bar);
-                break;
-            case Faze2Hint.RollDiceToGatherResources:
-                StateHints.Show(bar, "LKey_RollDice");
-                break;
-            case Faze2Hint.SelectCardToBuy:
-                StateHints.Show(bar, "LKey_SelectCardToBuy");
-                break;
-            case Faze2Hint.PayForCardUsingResourcesOrSkipIt when payAnyGoodsEADCached is { } pay:
-                StateHints.Show(bar, "LKey_PayForCardUsingResourcesOrSkipIt", string.Concat(Enumerable.Repeat("<icon=ic_random_resource>", pay.MinTotalGoodsNumber)));
-                break;
-            case Faze2Hint.YouDontHaveEnoughResourcesToPayForCard:
-                StateHints.Show(bar, "LKey_YouDontHAveEnoughResourcesToPayForCard");
-                break;
-            case Faze2Hint.ChooseBenefit:
-                StateHints.Show(bar, "LKey_ChooseBenefit");
-                break;
-        }
+        if (hint == Faze2Hint.PayForCardUsingResourcesOrSkipIt && payAnyGoodsEADCached is null)
+            return;
+        var price = string.Concat(Enumerable.Repeat("<icon=ic_random_resource>", payAnyGoodsEADCached?.MinTotalGoodsNumber ?? 0));
+        StateHints.Show(viewControllersManager?.hintController, hintKeys, hint, price);
     }
 }

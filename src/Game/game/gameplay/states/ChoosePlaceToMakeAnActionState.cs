@@ -8,6 +8,8 @@ namespace Pelmor.ControllersAndViews;
 /// <summary>The second phase: the local player picks which of the places holding their workers to resolve next.</summary>
 public class ChoosePlaceToMakeAnActionState : GameplayControllerState
 {
+    private static readonly Dictionary<Faze2Hint, string> hintKeys = new() { [Faze2Hint.CollectYourWorkers] = "LKey_CollectYourWorkers" };
+
     private StateBoard _board = new(null);
     private List<int>? availablePlacesIds;
     private int ownerId = -1;
@@ -62,7 +64,8 @@ public class ChoosePlaceToMakeAnActionState : GameplayControllerState
     public void OnBoardSpaceClicked(int spaceId)
     {
         var type = gameModel?.Board.GetBoardSpaceOfIdx(spaceId)?.boardPlaceType ?? BoardPlaceType.Invalid;
-        var status = performAction(new ChoosePlaceTypeToMakeAnActionPAD(ownerId, type, spaceId));
+        // The harbour stands for the whole card track: which card comes next is chosen on the card panel.
+        var status = performAction(new ChoosePlaceTypeToMakeAnActionPAD(ownerId, type, type == BoardPlaceType.CardsTrack ? -1 : spaceId));
         if (status == ActionStatus_core.Ok)
         {
             setHint(Faze2Hint.NoHint);
@@ -88,9 +91,6 @@ public class ChoosePlaceToMakeAnActionState : GameplayControllerState
     private void setHint(Faze2Hint hint)
     {
         currentHint = hint;
-        if (hint is Faze2Hint.NoHint or Faze2Hint.Invalid)
-            StateHints.Clear(viewControllersManager?.hintController);
-        else if (hint == Faze2Hint.CollectYourWorkers)
-            StateHints.Show(viewControllersManager?.hintController, "LKey_CollectYourWorkers");
+        StateHints.Show(viewControllersManager?.hintController, hintKeys, hint);
     }
 }

@@ -10,6 +10,13 @@ namespace Pelmor.ControllersAndViews;
 /// </summary>
 public class CollectWorkersFromLocationState : LocationState
 {
+    private static readonly Dictionary<Faze2Hint, string> hintKeys = new()
+    {
+        [Faze2Hint.RollDiceToGatherResources] = "LKey_RollDiceToGatherResources",
+        [Faze2Hint.ConfirmTurnOrUseTools] = "LKey_ConfirmTurnOrUseTools",
+        [Faze2Hint.ConfirmAction] = "LKey_Core_ConfirmAction",
+    };
+
     public enum SubState
     {
         Invalid = 0,
@@ -273,21 +280,6 @@ public class CollectWorkersFromLocationState : LocationState
     private void setHint(Faze2Hint hint)
     {
         currentHint = hint;
-        var bar = viewControllersManager?.hintController;
-        switch (hint)
-        {
-            case Faze2Hint.Invalid or Faze2Hint.NoHint:
-                StateHints.Clear(bar);
-                break;
-            case Faze2Hint.RollDiceToGatherResources:
-                StateHints.Show(bar, "LKey_RollDiceToGatherResources");
-                break;
-            case Faze2Hint.ConfirmTurnOrUseTools:
-                StateHints.Show(bar, "LKey_ConfirmTurnOrUseTools");
-                break;
-            case Faze2Hint.ConfirmAction:
-                StateHints.Show(bar, "LKey_Core_ConfirmAction");
-                break;
-        }
+        StateHints.Show(viewControllersManager?.hintController, hintKeys, hint);
     }
 }

@@ -10,6 +10,13 @@ namespace Pelmor.ControllersAndViews;
 /// </summary>
 public class FeedingState : LocationState
 {
+    private static readonly Dictionary<Faze3Hint, string> hintKeys = new()
+    {
+        [Faze3Hint.FeedYourWorkers] = "LKey_FeedYourWorkers",
+        [Faze3Hint.YouDontHaveEnoughFoodToFeedYourWorkers] = "LKey_YouDontHaveEnoughFoodToFeedYourWorkers",
+        [Faze3Hint.EndTurn] = "LKey_Core_EndTurn",
+    };
+
     private int cachedPlayerId = -1;
     private readonly List<GoodType> payingBuffer = [];
     private bool isPayingWithVPEnabled;
@@ -226,21 +233,6 @@ public class FeedingState : LocationState
     private void setHint(Faze3Hint hint)
     {
         currentHint = hint;
-        var bar = viewControllersManager?.hintController;
-        switch (hint)
-        {
-            case Faze3Hint.Invalid or Faze3Hint.NoHint:
-                StateHints.Clear(bar);
-                break;
-            case Faze3Hint.FeedYourWorkers:
-                StateHints.Show(bar, "LKey_FeedYourWorkers");
-                break;
-            case Faze3Hint.YouDontHaveEnoughFoodToFeedYourWorkers:
-                StateHints.Show(bar, "LKey_YouDontHaveEnoughFoodToFeedYourWorkers", Managers.LanguageManager.GetLocalized("LKey_Core_VP"));
-                break;
-            case Faze3Hint.EndTurn:
-                StateHints.Show(bar, "LKey_Core_EndTurn");
-                break;
-        }
+        StateHints.Show(viewControllersManager?.hintController, hintKeys, hint, Managers.LanguageManager.GetLocalized("LKey_Core_VP"));
     }
 }

@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Numerics;
+using Pelmor.ControllersAndViews.Board;
 using Pelmor.ControllersAndViews.Input;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
@@ -44,6 +46,8 @@ public class SendWorkersToLocationState : GameplayControllerState
     private int _workersOnPlaceBeforeUndo;
     private RoutineHandle _gamepadBackRoutine;
     private bool _active;
+    private bool workerPanelRefreshRequested;
+    private WorkerPanelDragController? _subscribedDrag;
 
     public SubState CurrentSubState => substate;
 
@@ -65,6 +69,10 @@ public class SendWorkersToLocationState : GameplayControllerState
 
     private GameModel? model => gameModel;
 
+    /// <summary>The local player's workers panel, when the players' panels are on screen.</summary>
+    private WorkersPanelViewController? workersPanel =>
+        (viewControllersManager?.playerPanelViewControllerRelay as PlayerPanelsManager)?.playerPanels.FirstOrDefault()?.workerPanel;
+
     protected override void onEnter()
     {
         base.onEnter();
@@ -79,6 +87,11 @@ public class SendWorkersToLocationState : GameplayControllerState
         }
         if (parent?.InputManager is { } input)
             input.OnButtonDown += onControllerButtonDown;
+        if (workersPanel?.WorkerDragController is { } drag)
+        {
+            _subscribedDrag = drag;
+            drag.OnWorkersDropped += onWorkersDroppedFromPanel;
+        }
         if (model is { ChosenPlaceId: not -1 } m)
             selectedSpaceId = m.ChosenPlaceId;
         refreshLegalPlacedDirtyFlag = true;
@@ -100,6 +113,13 @@ public class SendWorkersToLocationState : GameplayControllerState
         }
         if (parent?.InputManager is { } input)
             input.OnButtonDown -= onControllerButtonDown;
+        if (_subscribedDrag is { } drag)
+        {
+            drag.OnWorkersDropped -= onWorkersDroppedFromPanel;
+            drag.SetWorkersDraggable(false);
+            _subscribedDrag = null;
+        }
+        workersPanel?.SaveOccupiedSlotsForPlayer();
         setHint(Faze1Hint.NoHint);
         viewControllersManager?.upperPanelController?.Refresh();
         _board.Refresh();
@@ -115,7 +135,15 @@ public class SendWorkersToLocationState : GameplayControllerState
             input.OnButtonDown -= onControllerButtonDown;
     }
 
-    public override void OnUpdate() => spaceClickedInThisFrame = false;
+    public override void OnUpdate()
+    {
+        if (animatingCount == 0 && workerPanelRefreshRequested && turnOwner is not null)
+        {
+            workersPanel?.Refresh(turnOwner, true, false, false);
+            workerPanelRefreshRequested = false;
+        }
+        spaceClickedInThisFrame = false;
+    }
 
     public override bool RefreshState()
     {
@@ -153,6 +181,8 @@ public class SendWorkersToLocationState : GameplayControllerState
         }
         refreshHint();
         refreshMainButtons();
+        _subscribedDrag?.SetWorkersDraggable(true);
+        workerPanelRefreshRequested = true;
         _board.SetPlatesActive(legalPlacesIds);
         _board.SetSelectablesActive(legalPlacesIds);
         _board.Refresh();
@@ -332,6 +362,50 @@ public class SendWorkersToLocationState : GameplayControllerState
             result = new DropResult(0, droppedCount);
         requestRefreshStateAfterAnimationsEnd();
         return result;
+    }
+
+    /// <summary>
+    /// The workers panel's drop: the state decides how many go, those fly from the pointer to their slots on the
+    /// board, and the others fly back to the panel.
+    /// </summary>
+    private void onWorkersDroppedFromPanel(List<DraggableUIElement_core> dropped, BoardSpaceController? location)
+    {
+        if (workersPanel is not { } panel || _subscribedDrag is not { } drag)
+            return;
+        var workers = dropped.ToList();
+        var colour = turnOwner?.PlayerColor ?? PlayerColor.Invalid;
+        int firstTarget = location?.GetFirstEmptyWorkerSlotIndex(colour, 0) ?? -1;
+        var result = OnWorkersDropped(workers.Count, location?.Id ?? -1);
+        int flying = Math.Min(result.Sent, workers.Count);
+        var returned = workers;
+        if (flying > 0 && location is not null)
+        {
+            panel.OnWorkersDropped(flying, location);
+            var slots = panel.GetLastDroppedWorkersSlotIndices();
+            var pointer = drag.Owner.Host.Input.MousePosition;
+            for (int i = 0; i < flying && i < slots.Count; i++)
+            {
+                animatingCount++;
+                panel.AnimateWorkerFlyToLocationFromPosition(new Vector3(pointer, 0f), Vector3.One, true, slots[i], turnOwner, location, Math.Max(0, firstTarget + i), onFlightLanded);
+            }
+            returned = [.. workers.Skip(flying)];
+        }
+        else
+            panel.OnWorkersDropped(0, null);
+        if (returned.Count > 0)
+        {
+            animatingCount++;
+            drag.ReturnDraggedWorkersBackToPanel(returned, onFlightLanded);
+        }
+        workerPanelRefreshRequested = true;
+        requestRefreshStateAfterAnimationsEnd();
+    }
+
+    private void onFlightLanded()
+    {
+        animatingCount = Math.Max(0, animatingCount - 1);
+        if (animatingCount == 0)
+            _board.Refresh();
     }
 
     /// <summary>A click or tap on a legal place; at most one per frame counts.</summary>

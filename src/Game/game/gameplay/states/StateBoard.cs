@@ -26,7 +26,8 @@ internal sealed class StateBoard
     /// <summary>Subscribes the handlers to the place <paramref name="id"/>; every subscription goes with <see cref="UnsubscribeAll"/>.</summary>
     public void Subscribe(int id, Action<int>? click, Action<int>? enter = null, Action<int>? exit = null)
     {
-        if (Space(id) is not { } space)
+        // The harbour answers for every card of the track: one subscription serves them all.
+        if (Space(id) is not { } space || _subscriptions.Any(s => s.Space == space))
             return;
         OnBoardSpaceControllerDelegate? c = click is null ? null : s => click(id);
         OnBoardSpaceControllerDelegate? e = enter is null ? null : s => enter(id);

@@ -13,4 +13,16 @@ internal static class StateHints
     }
 
     public static void Clear(IHintView? hint) => hint?.Setup(string.Empty, true);
+
+    /// <summary>
+    /// Shows the text of <paramref name="hint"/> from <paramref name="keys"/>: Invalid and NoHint (0 and 1 in every
+    /// hint list) empty the bar, a hint without a text leaves it as it is.
+    /// </summary>
+    public static void Show<THint>(IHintView? bar, IReadOnlyDictionary<THint, string> keys, THint hint, params object?[] args) where THint : struct, Enum
+    {
+        if (Convert.ToInt32(hint) <= 1)
+            Clear(bar);
+        else if (keys.TryGetValue(hint, out var key))
+            Show(bar, key, args);
+    }
 }

@@ -66,7 +66,10 @@ public abstract partial class RoomSystem_core
         RoomState ??= createDefaultRoomState();
         RoomState.save = save;
         saveParts = null;
-        gameplaySystem?.OnlineGameModelManagerInternal?.SetGameModelFromString(GetRemoteSave());
+        // During a running game a save pushed after a move is only kept for the repair: the online copy may
+        // already hold later moves that the save does not.
+        if (pendingJoinRoomId is not null || !IsGameStartedInRoomProps() || gameplaySystem?.OnlineGameModelManagerInternal?.IsModelSet() != true)
+            gameplaySystem?.OnlineGameModelManagerInternal?.SetGameModelFromString(GetRemoteSave());
         GameSaveReceivedAtLeastOnce = true;
         OnGameSaveReceived?.Invoke(save);
         onSaveHeld();

@@ -75,6 +75,9 @@ public abstract partial class RoomSystem_core : OnlineSystem_core, IRoomSystem_c
 
     private string currentRoomID => lobbySystem?.CurrentRoomID ?? "";
 
+    /// <summary>The id of the room this client is in; empty outside a room.</summary>
+    public string CurrentRoomId => currentRoomID;
+
     [Inject]
     public void initSystem(ILobbySystem_core lobbySystem, IAuthorizationSystem_core? authorizationSystem = null, IActorsSystem_core? actorsSystem = null,
         IRoomDataProvider_core? roomDataProvider = null, IProfanitySystem_core? profanitySystem = null, ISessionProvider_core? sessionProvider = null,
@@ -248,6 +251,8 @@ public abstract partial class RoomSystem_core : OnlineSystem_core, IRoomSystem_c
         serverText == "Player already joined." ? alreadyInGameLocalizationKey : "";
 
     private bool isConnectedAndInRoom() => isConnected() && lobbySystem?.IsInRoom == true;
+
+    public string LocalUserId() => localUserId();
 
     private string localUserId() => sessionProvider?.Session?.UserId ?? authorizationSystem?.UserID() ?? "";
 

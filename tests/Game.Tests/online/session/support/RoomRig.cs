@@ -16,7 +16,7 @@ public sealed class RoomRig : IDisposable
     private readonly DiContainer _container = new();
     private readonly TestPump _pump;
 
-    public RoomRig(TestPump pump, int port, IProfanitySystem_core? profanity = null)
+    public RoomRig(TestPump pump, int port, IProfanitySystem_core? profanity = null, bool gameSystems = false)
     {
         _pump = pump;
         var settings = new ScriptableConnectionData("http", "127.0.0.1", port, "defaultkey", "defaulthttpkey");
@@ -33,19 +33,30 @@ public sealed class RoomRig : IDisposable
         _container.Bind<IOnlineSessionStore>().FromInstance(new MemoryOnlineSessionStore()).AsSingle();
         if (profanity is not null)
             _container.Bind<IProfanitySystem_core>().FromInstance(profanity).AsSingle();
-        _container.Bind<IGameplayInternalSystem_core>().FromInstance(Gameplay).AsSingle();
+        if (!gameSystems)
+            _container.Bind<IGameplayInternalSystem_core>().FromInstance(Gameplay).AsSingle();
         _container.Install(new TarnvikOnlineSystemsInstaller());
         _container.Install(new OnlineSystemsInstaller());
         _container.Install(new LobbySystemInstaller());
-        _container.BindInterfacesAndSelfTo<TestActorsSystem>().AsSingle();
-        _container.BindInterfacesAndSelfTo<TestRoomSystem>().AsSingle().NonLazy();
+        if (gameSystems)
+        {
+            _container.Install(new TarnvikGameplayInstaller());
+        }
+        else
+        {
+            _container.BindInterfacesAndSelfTo<TestActorsSystem>().AsSingle();
+            _container.Bind<ActorsSystem_core>().FromMethod(c => c.Resolve<TestActorsSystem>()).AsSingle();
+            _container.BindInterfacesAndSelfTo<TestRoomSystem>().AsSingle().NonLazy();
+            _container.Bind<RoomSystem_core>().FromMethod(c => c.Resolve<TestRoomSystem>()).AsSingle();
+        }
         _container.Install(new OnlineManagerInstaller());
         _container.CompleteInstallation();
 
         Auth = _container.Resolve<AuthorizationSystem_core>();
         Lobby = _container.Resolve<LobbySystem_core>();
-        Room = _container.Resolve<TestRoomSystem>();
-        Actors = _container.Resolve<TestActorsSystem>();
+        Room = _container.Resolve<RoomSystem_core>();
+        Actors = _container.Resolve<ActorsSystem_core>();
+        GameSystem = gameSystems ? _container.Resolve<TarnvikGameplaySystem>() : null;
         Renew = _container.Resolve<RenewSessionSystem_core>();
         Record();
     }
@@ -62,9 +73,12 @@ public sealed class RoomRig : IDisposable
 
     public LobbySystem_core Lobby { get; }
 
-    public TestRoomSystem Room { get; }
+    public RoomSystem_core Room { get; }
 
-    public TestActorsSystem Actors { get; }
+    /// <summary>The game's own gameplay system, when the rig runs the game's systems.</summary>
+    public TarnvikGameplaySystem? GameSystem { get; }
+
+    public ActorsSystem_core Actors { get; }
 
     public RenewSessionSystem_core Renew { get; }
 
@@ -90,9 +104,9 @@ public sealed class RoomRig : IDisposable
     }
 
     /// <summary>A client of a newly registered user, signed in and connected.</summary>
-    public static RoomRig SignedIn(TestPump pump, OnlineServerFixture server, IProfanitySystem_core? profanity = null)
+    public static RoomRig SignedIn(TestPump pump, OnlineServerFixture server, IProfanitySystem_core? profanity = null, bool gameSystems = false)
     {
-        var rig = new RoomRig(pump, server.Server.Port, profanity);
+        var rig = new RoomRig(pump, server.Server.Port, profanity, gameSystems);
         var user = OnlineServerFixture.NewUser();
         server.Register(user);
         rig.SignIn(user);
@@ -121,10 +135,10 @@ public sealed class RoomRig : IDisposable
     }
 
     /// <summary>Takes a seat and waits for the server's confirmation.</summary>
-    public void TakeSeat(string name = "")
+    public void TakeSeat(string name = "", TarnvikActorCustomData? seat = null)
     {
         Events.Remove("joinedGame");
-        Assert.True(Room.JoinGame(name, new TarnvikActorCustomData()));
+        Assert.True(Room.JoinGame(name, seat ?? new TarnvikActorCustomData()));
         RunUntilEvent("joinedGame");
     }
 

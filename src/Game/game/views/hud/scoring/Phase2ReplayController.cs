@@ -11,7 +11,7 @@ namespace Pelmor.ControllersAndViews;
 public sealed class Phase2ReplayController : Component
 {
     /// <summary>The columns, each with its rows in order.</summary>
-    public List<(SceneObject Column, List<IPhase2ReplayRow> Rows)> columns = [];
+    public List<NonLocalTransactionColumnAnimationsView> columns = [];
 
     public Image? background;
     public CanvasGroup? canvasGroup;
@@ -45,14 +45,14 @@ public sealed class Phase2ReplayController : Component
             canvasGroup.Alpha = 0f;
         if (records is null)
             return;
-        var places = Layout(records.Count, [.. columns.Select(c => c.Rows.Count)]);
+        var places = Layout(records.Count, [.. columns.Select(c => c.transactionsElements.Count)]);
         for (var i = 0; i < places.Count; i++)
         {
-            var (column, rowIndex) = columns[places[i].Column];
-            if (!column.ActiveSelf)
-                column.SetActive(true);
-            var row = rowIndex[places[i].Row];
-            row.IsActive = true;
+            var column = columns[places[i].Column];
+            if (!column.Owner.ActiveSelf)
+                column.Owner.SetActive(true);
+            var row = column.transactionsElements[places[i].Row];
+            row.Owner.SetActive(true);
             switch (records[i])
             {
                 case Phase2ReplayDataGoods goods: row.SetupGoodsForReplay(goods.Transaction, goods.Goods); break;
@@ -83,11 +83,11 @@ public sealed class Phase2ReplayController : Component
 
     private void clear()
     {
-        foreach (var (column, rows) in columns)
+        foreach (var column in columns)
         {
-            foreach (var row in rows)
-                row.IsActive = false;
-            column.SetActive(false);
+            foreach (var row in column.transactionsElements)
+                row.Owner.SetActive(false);
+            column.Owner.SetActive(false);
         }
     }
 }

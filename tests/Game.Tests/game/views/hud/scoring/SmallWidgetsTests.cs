@@ -17,45 +17,35 @@ public sealed class SmallWidgetsTests
         Assert.Empty(Phase2ReplayController.Layout(3, []));
     }
 
-    private sealed class RecordingRow : IPhase2ReplayRow
-    {
-        public List<string> Calls { get; } = [];
-
-        public bool IsActive { get; set; }
-
-        public void SetupGoodsForReplay(Phase2ReplayDataGoods.TransactionType transactionType, IReadOnlyList<GoodIcon> goods) => Calls.Add("goods " + transactionType);
-
-        public void SetupWorkers(int workers, PlayerColor color) => Calls.Add("workers " + workers);
-
-        public void SetupOneTimeUseTool(IReadOnlyList<int> values) => Calls.Add("tools");
-
-        public void SetupCultureSymbols(IReadOnlyList<CultureSymbol> symbols) => Calls.Add("symbols");
-
-        public void SetupPoints(int points, ScoringTrackVictoryPointsSource source) => Calls.Add("points " + points);
-    }
-
     [Fact]
     public void The_overlay_fills_each_row_by_the_records_kind_and_ignores_the_goods_source()
     {
         using var host = new Support.UiTestHost();
-        var rows = Enumerable.Range(0, 4).Select(_ => new RecordingRow()).ToList();
-        var overlay = new Platform.Scene.SceneObject("Overlay").AddComponent<Phase2ReplayController>();
-        overlay.columns = [(new Platform.Scene.SceneObject("A"), [rows[0], rows[1]]), (new Platform.Scene.SceneObject("B"), [rows[2], rows[3]])];
+        var canvas = HudLook.Canvas("Canvas", 1);
+        NonLocalTransactionColumnAnimationsView column(string name)
+        {
+            var view = UiBuild.Rect(name, canvas, new System.Numerics.Vector2(320, 200)).Owner.AddComponent<NonLocalTransactionColumnAnimationsView>();
+            view.transactionsElements = [TransactionRowBuilder.Build(view.Transform, new System.Numerics.Vector2(0, 50)), TransactionRowBuilder.Build(view.Transform, new System.Numerics.Vector2(0, -50))];
+            return view;
+        }
+        var overlay = canvas.Owner.AddComponent<Phase2ReplayController>();
+        overlay.columns = [column("A"), column("B")];
+        var rows = overlay.columns.SelectMany(c => c.transactionsElements).ToList();
         overlay.Setup(
         [
-            new Phase2ReplayDataGoods { Transaction = Phase2ReplayDataGoods.TransactionType.Gain, SourceType = SourceType.FeedingPhase },
-            new Phase2ReplayDataWorkers { Workers = 2 },
+            new Phase2ReplayDataGoods { Goods = [GoodIcon.Wood, GoodIcon.Gold], Transaction = TransactionViewElement.TransactionType.Gain, SourceType = SourceType.FeedingPhase },
+            new Phase2ReplayDataWorkers { Workers = 2, Color = PlayerColor.Red },
             new Phase2ReplayData(),
-            new Phase2ReplayDataPoints { Points = 5 },
-            new Phase2ReplayDataOneTimeUseTools(),
+            new Phase2ReplayDataPoints { Points = 5, SourceType = ScoringTrackVictoryPointsSource.Card },
+            new Phase2ReplayDataOneTimeUseTools { Tools = [3] },
         ]);
-        Assert.Equal(["goods Gain"], rows[0].Calls);
-        Assert.Equal(["workers 2"], rows[1].Calls);
-        Assert.Empty(rows[2].Calls);
-        Assert.True(rows[2].IsActive);
-        Assert.Equal(["points 5"], rows[3].Calls);
+        Assert.Equal(TransactionViewElement.TransactionType.Gain, rows[0].CurrentTransactionType);
+        Assert.Equal(2, rows[0].ShownGoodViews.Count());
+        Assert.Equal(2, rows[1].WorkersViews.Count(w => w.Owner.ActiveSelf));
+        Assert.All(rows, r => Assert.True(r.Owner.ActiveSelf));
         overlay.CleanUp();
-        Assert.All(rows, r => Assert.False(r.IsActive));
+        Assert.All(rows, r => Assert.False(r.Owner.ActiveSelf));
+        Assert.All(overlay.columns, c => Assert.False(c.Owner.ActiveSelf));
     }
 
     [Theory]

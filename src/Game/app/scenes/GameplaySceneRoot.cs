@@ -1,0 +1,128 @@
+using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.Board;
+using Pelmor.ControllersAndViews.Input;
+using Pelmor.Logic;
+using Pelmor.Platform.Core;
+using Pelmor.Platform.Injection;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.App;
+
+/// <summary>
+/// Builds the game screen once the game to show is known (the scene loader makes it current after the scene's
+/// objects woke, before they start): the board and its camera, the window registry with the HUD, the players'
+/// panels and the workers panel, the action animations, and the gameplay controller that drives them.
+/// </summary>
+public sealed class GameplaySceneRoot : Component
+{
+    public const int HudSortingOrder = 20;
+    public const int PanelsSortingOrder = 10;
+
+    [Inject(Optional = true)] private Host? _host = null;
+    [Inject(Optional = true)] private IPopUps? _popUps = null;
+    [Inject(Optional = true)] private FxSingleton_core? _sounds = null;
+    [Inject(Optional = true)] private PelmorInputManager? _input = null;
+    [Inject(Optional = true)] private GameplayServices? _services = null;
+    [Inject(Optional = true)] private DiContainer? _container = null;
+
+    public GameplayController? Controller { get; private set; }
+
+    public ViewControllerManager? Views { get; private set; }
+
+    public BoardScene? Board { get; private set; }
+
+    public PlayerPanelsManager? Panels { get; private set; }
+
+    public WorkersPanelViewController? Workers { get; private set; }
+
+    public AnimationsController? Animations { get; private set; }
+
+    /// <summary>Why the screen could not be built; null when it was.</summary>
+    public string? Error { get; private set; }
+
+    protected override void Start()
+    {
+        var host = _host ?? Owner.Host;
+        // A game made current by the scene loader (or by the direct start of a local game); otherwise the controller
+        // starts its test game, and the board is built for that one.
+        var model = GameModel.Instance as GameModel ?? new GameModel(TestSettings.GetTestGameData(null));
+        model.SetThisInstanceAsCurrent();
+        Views = Owner.AddComponent<ViewControllerManager>();
+        var controllerObject = new SceneObject("Gameplay Controller");
+        controllerObject.SetActive(false);
+        Controller = controllerObject.AddComponent<GameplayController>();
+        controllerObject.AddComponent<AIServiceFrameDriver>();
+        Controller.viewControllersManager_core = Views;
+        var controller = Controller;
+
+        try
+        {
+            Board = BoardScene.Create(model);
+            foreach (var space in Board.Board.GetComponentsInChildren<BoardSpaceController>(true))
+            {
+                space.CurrentModel = () => controller.gameModel ?? model;
+                space.LocalPlayerId = () => controller.GameplayHelper?.CurrentLocalPlayerID() ?? (controller.gameModel ?? model).TurnOwnerPlayerId;
+            }
+            foreach (var plate in Board.Board.GetComponentsInChildren<BoardSpaceBuildingPlateView>(true))
+                plate.CurrentModel = () => controller.gameModel ?? model;
+            Board.CameraController.ShowWholeBoard();
+            Views.boardController = Board.Board;
+        }
+        catch (InvalidDataException e)
+        {
+            // The game is still playable without its board picture; the reason is kept for the log and the tests.
+            Error = e.Message;
+            DebugLogger_core.LogError("The board could not be built: " + e.Message);
+        }
+
+        var panelsCanvas = HudLook.Canvas("Panels Canvas", PanelsSortingOrder);
+        var helper = new GameplayHelper(model, controller, _services?.ProfanityHelper, _services?.Room);
+        Panels = PlayerPanelsBuilder.Build(panelsCanvas, new PlayerPanelServices { CurrentModel = () => controller.gameModel ?? model, Helper = helper });
+        Workers = WorkersPanelBuilder.Build(panelsCanvas, new WorkerPanelsMemory());
+        if (Panels.playerPanels.FirstOrDefault() is { } localPanel)
+            localPanel.workerPanel = Workers;
+        Views.playerPanelViewControllerRelay = Panels;
+        foreach (var template in panelsCanvas.Owner.GetComponentsInChildren<DraggableWorkerView>(true))
+            template.TurnOwnerColor = () => (controller.gameModel ?? model).GetPlayerWithId(helper.GetLocalPlayerID())?.PlayerColor ?? Logic.Enums.PlayerColor.Invalid;
+
+        var hudCanvas = HudLook.Canvas("HUD Canvas", HudSortingOrder);
+        HudBuilder.Build(hudCanvas, Views, _popUps);
+        var scoring = ScoringWindowBuilder.Build(null, Views);
+        if (scoring.scoringWindowAnimation is { } scoringAnimation)
+        {
+            scoringAnimation.localPlayerId = () => controller.GameplayHelper?.GetLocalPlayerID() ?? -1;
+            scoringAnimation.profanityHelper = _services?.ProfanityHelper;
+        }
+        scoring.playerPanelsManager = new OpponentsPanelsAdapter(Panels);
+        scoring.playAgain = data => _container?.TryResolve<Flow.SceneLoader_core>()?.LoadNewGame<GameModel>(data);
+        var pause = Flow.PauseMenuBuilder.Build(new SettingsWindowServices
+        {
+            Prefs = _container?.TryResolve<Managers.GlobalPrefs_core>(),
+            Analytics = _container?.TryResolve<Managers.AnalyticsHelper_core>(),
+            Prompts = _container?.TryResolve<ISettingsPrompts>(),
+            SceneReloads = _container?.TryResolve<ISceneReloads>(),
+            Display = _container?.TryResolve<IDisplaySettings>(),
+            Fx = _sounds,
+        });
+        Views.pauseMenu = pause.Window;
+
+        Animations = new AnimationsController(host.Scheduler, host.Time, Owner)
+        {
+            Gameplay = new GameplayAnimationsBridge(controller),
+            viewControllerManager = Views,
+            Sounds = _sounds,
+        };
+        Animations.Builders = new ActionAnimationBuilders(Animations, new AnimationViews
+        {
+            Board = Board?.Board,
+            MainCamera = Board?.Camera,
+            Input = _input,
+        });
+        Views.animationsController = Animations;
+
+        if (_services is not null)
+            controller.Services = _services;
+        controllerObject.SetActive(true);
+    }
+}

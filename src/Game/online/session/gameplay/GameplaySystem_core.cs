@@ -1,0 +1,399 @@
+using Pelmor.ControllersAndViews;
+using Pelmor.Logic;
+using Pelmor.Logic.ObjectCore;
+using Pelmor.Managers;
+using Pelmor.Online.Data;
+using Pelmor.Online.Events;
+
+namespace Pelmor.Online;
+
+/// <summary>Plays the match of the current room: keeps the online copy of the model, applies every sent and received
+/// move to it, sends this client's moves and, on the master client, stores the model, the move order and the end.</summary>
+/// <remarks>Main thread only. Each sent move starts a chain that ends asynchronously; nothing waits for it.</remarks>
+public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_core, IGameplayInternalSystem_core
+{
+    protected RoomSystem_core? roomSystem;
+    protected IActorsSystem_core? actorsSystem;
+    private readonly HashSet<string> startedRooms = [];
+
+    public event OnOtherPlayerMadeMoveEvent_core? OnOtherPlayerMadeMove;
+
+    /// <summary>The same moves as <see cref="OnOtherPlayerMadeMove"/>, with the room's word on who sent them.</summary>
+    public event Action<ReceivedMove>? OnOtherPlayerMoveReceived;
+
+    public event OnGameSavedEvent_core? OnGameSavedOnServer;
+
+    public event SimpleOnlineFailureEvent_core? OnErrorDuringProceedingMoves;
+
+    public event OnActorsKickedOutOfARoomEvent_core? OnActorsKickedOutOfARoom;
+
+    public event OnTimeLimitWarningReceivedEvent_core? OnTimeLimitWarningReceived;
+
+    public ObjectGameModelManager_core? OnlineGameModelManager { get; private set; }
+
+    IOnlineGameModelManager_core? IGameplaySystem_core.OnlineGameModelManager => OnlineGameModelManager;
+
+    public IOnlineGameModelManager_core? OnlineGameModelManagerInternal => OnlineGameModelManager;
+
+    public virtual PlayerType PlayerTypeToConvertHumanPlayersTo => PlayerType.AIHard;
+
+    /// <summary>The sender of the received move being handled; a held move is raised with its releaser's.</summary>
+    protected RoomMessageSender currentSender = RoomMessageSender.Server;
+
+    public virtual void Setup(RoomSystem_core roomSystem, IActorsSystem_core actorsSystem)
+    {
+        this.roomSystem = roomSystem;
+        this.actorsSystem = actorsSystem;
+        OnlineGameModelManager = createOnlineGameModelManager();
+    }
+
+    public void CleanupOnRoomLeft() => OnlineGameModelManager?.CleanupOnLeave();
+
+    public virtual bool CanLocalPlayerMakeAIMoveNow() =>
+        OnlineGameModelManager is { } manager && roomSystem?.IsLocalPlayerMasterClient() == true && manager.IsAIActionExpected();
+
+    public bool CanLocalPlayerMakeControllerMoveNow() =>
+        roomSystem?.IsLocalPlayerMasterClient() == true && OnlineGameModelManager?.IsControllerActionExpected() == true;
+
+    public void LoadGameModelFromServer()
+    {
+        if (roomSystem?.GetRemoteSave() is { Length: > 0 } save)
+            OnlineGameModelManager?.SetGameModelFromString(save);
+    }
+
+    public int GetActorInGameID(int actorId) =>
+        roomSystem?.GetActorDataFromRoomProperties() is { } actors && actors.TryGetValue(actorId, out var record) && record is not null ? record.actorInGameID : -1;
+
+    public void StartGameInCurrentRoom()
+    {
+        if (actorsSystem?.IsLocalPlayerRoomOwner() != true)
+        {
+            DebugLogger_core.LogError("Nie mozna wystartowac gry. Obecny gracz nie jest room ownerem.");
+            return;
+        }
+        StartGame();
+    }
+
+    /// <summary>Builds the model from the room and sends START_GAME, at most once per room on this client: a repeated
+    /// end check or an echoed room set-up must not start a second game with another model.</summary>
+    public void StartGame()
+    {
+        if (roomSystem is not { } room || !room.CanGameBeStarted())
+        {
+            DebugLogger_core.LogError("Nie można teraz wystartować obecnej gry");
+            return;
+        }
+        var roomId = room.CurrentRoomId;
+        if (roomId.Length > 0 && !startedRooms.Add(roomId))
+        {
+            DebugLogger_core.LogWarning("The game of this room was already started by this client.");
+            return;
+        }
+        room.SetupRoomBeforeGameStarts();
+        var model = createNewGameModel(getNewGameDataFromRoomProperties());
+        if (model is null || OnlineGameModelManager is not { } manager)
+        {
+            DebugLogger_core.LogError("Nie można teraz wystartować obecnej gry");
+            return;
+        }
+        manager.SetGameModel(model);
+        var save = StringZipper_core.ZipToBase64(manager.GetModelString());
+        var ids = getActorsInGameIdsDictionary();
+        room.StartGameInCurrentRoom(save, ids, getPlayersOrder(ids));
+    }
+
+    public bool SendMoveInfo(object moveInfo)
+    {
+        if (moveInfo is null || OnlineGameModelManager is not { } manager)
+            return failSend("The move or the online model is missing.");
+        int seat = actorsSystem?.GetLocalPlayerInGameId() ?? -1;
+        if (!(seat >= 0 && manager.CanPlayerMakeMoveInGameModel(seat)) && !CanLocalPlayerMakeAIMoveNow() && !CanLocalPlayerMakeControllerMoveNow())
+            return failSend("Lokalny gracz nie moze teraz zrobic zadnego ruchu na modelu online'owym");
+        manager.AddNewMoveToMake(moveInfo);
+        var result = manager.MakeNextMoveIfAvailable(out _);
+        if (result == ModelOperationResult_core.Failed)
+            return failSend("Błąd podczas wykonywania MoveInfo na lokalnym modelu online'owym");
+        return sendMoveInfoToServerAndSaveGameModelIfAllowed(moveInfo, result, null,
+            () => OnErrorDuringProceedingMoves?.Invoke("Błąd podczas wysyłania ruchu"))
+            || failSend("Błąd podczas konwersji ruchu na stringa.");
+    }
+
+    public bool SaveGameModelToServerIfAllowed(ModelOperationResult_core operationResult, Action? onSaved)
+    {
+        if (operationResult == ModelOperationResult_core.NoSaveToServerRequired || OnlineGameModelManager is not { } manager
+            || manager.OnlineGameModel is not { } model || model.GameNetworkMode != GameNetworkMode.Online
+            || roomSystem?.IsLocalPlayerMasterClient() != true)
+            return false;
+        if (!canNewGameModelBeSentToServer(model))
+        {
+            OnErrorDuringProceedingMoves?.Invoke("Błąd podczas zapisywania stanu gry na serwerze");
+            return false;
+        }
+        var room = roomSystem;
+        room.SendNewSaveToServer(StringZipper_core.ZipToBase64(manager.GetModelString()), () =>
+        {
+            room.UpdatePlayersOrder(getPlayersOrder(room.GetInGameActorsIdsFromRoomProperties()), operationResult == ModelOperationResult_core.UpdateTimeLimit);
+            sendGameFinishedEventIfNeeded(null);
+            onSaveSuccessfullySentToServer();
+            onSaved?.Invoke();
+        });
+        return true;
+    }
+
+    public void MakeAllCachedMoveInfosIfNeeded()
+    {
+        while (OnlineEnums_core.IsOK(makeNextMoveIfNeeded()))
+        {
+        }
+    }
+
+    public void OnMatchStateReceived(long roomOpCode, string convertedStateUTF8, RoomMessageSender sender)
+    {
+        switch ((RoomOpCode)roomOpCode)
+        {
+            case RoomOpCode.SAVE_GAME:
+                OnGameSavedOnServer?.Invoke("");
+                break;
+            case RoomOpCode.END_GAME:
+                if (!string.IsNullOrEmpty(convertedStateUTF8) && deserializeRoomMessage<EndGameOpData_Response>(convertedStateUTF8) is { } end)
+                    DebugLogger_core.Log("End game time stamp: " + end.roomEndGameTimestamp);
+                break;
+            case RoomOpCode.MOVE_INFO:
+                onOtherPlayerMoveReceived(convertedStateUTF8, sender);
+                break;
+            case RoomOpCode.ACTOR_KICKED:
+                if (string.IsNullOrEmpty(convertedStateUTF8))
+                    DebugLogger_core.LogError("Otzymwano puste info o kickowanych aktorach.");
+                else if (deserializeRoomMessage<ActorKickedOpData_Response>(convertedStateUTF8)?.actorIds is { } kicked)
+                    OnActorsKickedOutOfARoom?.Invoke(kicked);
+                else
+                    DebugLogger_core.LogError("Nieprawidłowy format ActorKickedOpData_Response");
+                break;
+            case RoomOpCode.UPDATE_AI_ACTORS_LIST:
+                onAIActorsListReceived(convertedStateUTF8);
+                break;
+            case RoomOpCode.TIME_LIMIT_WARNING:
+                if (string.IsNullOrEmpty(convertedStateUTF8))
+                    DebugLogger_core.LogError("Otrzymano puste info o limitach czasowych graczy!");
+                else if (deserializeRoomMessage<TimeLimitWarningOpData>(convertedStateUTF8) is { actorIds: { } ids } warning)
+                    OnTimeLimitWarningReceived?.Invoke(ids, warning.moveLimitTimestamp);
+                else
+                    DebugLogger_core.LogError("Nieprawidlowy format danych TimeLimitWarningOpData.");
+                break;
+            default:
+                DebugLogger_core.LogError(string.Format("GameplaySystem_core otrzymał RoomOpCode ({0}), którego nie potrafi przetworzyc", RoomSystem_core.RoomOpCodeName(roomOpCode)));
+                break;
+        }
+    }
+
+    protected virtual bool canNewGameModelBeSentToServer(GameModelBase_core model) => true;
+
+    /// <summary>The actor id → in-game id map; by default the room's actor records in order.</summary>
+    protected virtual Dictionary<int, int> getActorsInGameIdsDictionary()
+    {
+        var map = new Dictionary<int, int>();
+        int i = 0;
+        foreach (var actorId in roomSystem?.GetActorDataFromRoomProperties()?.Keys ?? Enumerable.Empty<int>())
+            map[actorId] = i++;
+        return map;
+    }
+
+    protected virtual void onSaveSuccessfullySentToServer() => OnGameSavedOnServer?.Invoke(OnlineGameModelManager?.GetModelString() ?? "");
+
+    /// <summary>Raises the received move for the game; the game may hold it back.</summary>
+    protected virtual void invokeOnOtherPlayerMadeMove(int playerId, object moveInfo) => raiseOtherPlayerMadeMove(playerId, moveInfo);
+
+    protected void raiseOtherPlayerMadeMove(int playerId, object moveInfo)
+    {
+        OnOtherPlayerMadeMove?.Invoke(playerId, moveInfo);
+        OnOtherPlayerMoveReceived?.Invoke(currentSender.ToReceivedMove(moveInfo));
+    }
+
+    protected abstract GameModelBase_core? createNewGameModel(NewGameData_core? newGameData);
+
+    protected abstract ObjectGameModelManager_core createOnlineGameModelManager();
+
+    protected abstract NewGameData_core getNewGameDataFromRoomProperties();
+
+    protected abstract bool moveInfoContainsEndGameAction(object moveInfo);
+
+    /// <summary>The human players' order as actor ids, from the online copy's expected actions.</summary>
+    protected List<ActorInGameOrder> getPlayersOrder(Dictionary<int, int>? ids)
+    {
+        var result = new List<ActorInGameOrder>();
+        if (ids is null || OnlineGameModelManager is not { } manager)
+        {
+            DebugLogger_core.LogError("Błąd podczas wyznaczania kolejnosci graczy podczas startu gry.");
+            return result;
+        }
+        foreach (var entry in manager.GetPlayersIDInMoveOrder(true))
+        {
+            var match = ids.Where(p => p.Value == entry.PlayerID).Select(p => (int?)p.Key).FirstOrDefault();
+            if (match is null)
+            {
+                DebugLogger_core.LogError("Błąd podczas wyznaczania kolejnosci graczy podczas startu gry.");
+                return result;
+            }
+            result.Add(new ActorInGameOrder { actorId = match.Value, order = entry.Order });
+        }
+        return result;
+    }
+
+    private bool failSend(string text)
+    {
+        // The caller drops a move it could not send, so the online copy is rebuilt from the last save and the game
+        // reloads from it: the clients must not go on with different models.
+        DebugLogger_core.LogError(text);
+        OnErrorDuringProceedingMoves?.Invoke(text);
+        return false;
+    }
+
+    private bool sendMoveInfoToServerAndSaveGameModelIfAllowed(object moveInfo, ModelOperationResult_core result, Action? onSent, Action? onFailed)
+    {
+        if (OnlineGameModelManager is not { } manager || roomSystem is not { } room)
+            return false;
+        var text = manager.GetMoveInfoStringFromMoveInfoObject(moveInfo);
+        var copy = manager.GetMoveInfoCopy(moveInfo);
+        if (text.Length == 0)
+            return false;
+        room.SendMoveInfoToServer(text, () => SaveGameModelToServerIfAllowed(result, () =>
+        {
+            onSent?.Invoke();
+            sendGameFinishedEventIfNeeded(copy, null);
+        }), onFailed);
+        return true;
+    }
+
+    private void onOtherPlayerMoveReceived(string payload, RoomMessageSender sender)
+    {
+        if (string.IsNullOrEmpty(payload))
+        {
+            DebugLogger_core.LogError("Otrzymano pusty ruch.");
+            return;
+        }
+        if (OnlineGameModelManager is not { } manager || manager.ConvertReceivedStateStringFromServerToMoveInfoObject(payload) is not MoveInfo_core move)
+            return;
+        // A move that names a seat its sender does not hold never reaches the online copy.
+        if (manager.OnlineGameModel is GameModel_core model && ReceivedMoveGate.WhyRejected(move, sender.SeatInGame, sender.IsMasterClient, model) is { } reason)
+        {
+            DebugLogger_core.LogError("Dropped a received move: " + reason);
+            return;
+        }
+        currentSender = sender;
+        manager.AddNewMoveToMake(move);
+        MakeAllCachedMoveInfosIfNeeded();
+    }
+
+    private ModelOperationResult_core makeNextMoveIfNeeded()
+    {
+        if (OnOtherPlayerMadeMove is null && OnOtherPlayerMoveReceived is null)
+        {
+            DebugLogger_core.LogWarning("OnOtherPlayerMadeMove nie jest nigdzie podczepione - wykonanie ruchu nie ma teraz sensu, bo nie zostanie odtworzone na lokalnym modelu. Prawdopodobnie gra jeszcze sie nie wczytala do konca");
+            return ModelOperationResult_core.Invalid;
+        }
+        if (OnlineGameModelManager is not { } manager)
+            return ModelOperationResult_core.Invalid;
+        var result = manager.MakeNextMoveIfAvailable(out var copy);
+        DebugLogger_core.Log("onOtherPlayerMoveReceived. Make move result: " + result, DebugLogType.OnlineLogic);
+        if (OnlineEnums_core.IsOK(result))
+        {
+            if (result != ModelOperationResult_core.NoSaveToServerRequired)
+                SaveGameModelToServerIfAllowed(result, () => sendGameFinishedEventIfNeeded(copy, null));
+            if (copy is not null)
+                invokeOnOtherPlayerMadeMove(manager.GetPlayerIDThatMadeMoveFromMoveInfoObject(copy), copy);
+        }
+        else if (result == ModelOperationResult_core.Failed)
+        {
+            const string text = "Błąd podczas wykonywania ruchów gracza zdalnego na lokalnym modelu online'owym.";
+            DebugLogger_core.LogError(text);
+            OnErrorDuringProceedingMoves?.Invoke(text);
+        }
+        else
+        {
+            DebugLogger_core.LogWarning("Brak ruchow do przetworzenia");
+        }
+        return result;
+    }
+
+    private void onAIActorsListReceived(string payload)
+    {
+        if (string.IsNullOrEmpty(payload))
+        {
+            DebugLogger_core.LogError("Pusta lista aktorow AI.");
+            return;
+        }
+        if (deserializeRoomMessage<UpdateAIActorsListOpData>(payload)?.actorIds is not { } actorIds || OnlineGameModelManager is not { } manager)
+        {
+            DebugLogger_core.LogError("Nieprawidłowy format UpdateAIActorsList");
+            return;
+        }
+        var ids = getActorsInGameIdsDictionary();
+        bool missing = false;
+        var toConvert = new List<int>();
+        foreach (var actorId in actorIds)
+        {
+            if (ids.TryGetValue(actorId, out var inGameId))
+                toConvert.Add(inGameId);
+            else
+            {
+                DebugLogger_core.LogWarning("Brak gracza o wskazanym actor id: " + actorId + ". actorsInGameIdsDict Count: " + ids.Count);
+                missing = true;
+            }
+        }
+        toConvert = toConvert.Where(id => manager.GetPlayerTypeFromInGameId(id) == PlayerType.Human).ToList();
+        if (toConvert.Count == 0)
+        {
+            if (!missing)
+                updateAIActorsListOnServer();
+            return;
+        }
+        DebugLogger_core.Log("Przekonwertowano na AI graczy o in game id: " + string.Concat(toConvert.Select(id => id + ", ")), DebugLogType.OnlineLogic);
+        var move = manager.GetMoveInfoForConvertingPlayerType(toConvert, PlayerTypeToConvertHumanPlayersTo);
+        manager.AddNewMoveToMake(move);
+        if (manager.MakeNextMoveIfAvailable(out _) == ModelOperationResult_core.Failed)
+        {
+            DebugLogger_core.LogError("Błąd podczas konwersji gracza na AI w modelu online'owym");
+            return;
+        }
+        sendMoveInfoToServerAndSaveGameModelIfAllowed(move, ModelOperationResult_core.UpdateTimeLimit, () =>
+        {
+            updateAIActorsListOnServer();
+            currentSender = roomSystem?.DescribeSender(roomSystem.LocalUserId()) ?? RoomMessageSender.Server;
+            invokeOnOtherPlayerMadeMove(manager.GetPlayerIDThatMadeMoveFromMoveInfoObject(move), move);
+        }, () => OnErrorDuringProceedingMoves?.Invoke("Błąd podczas wysyłania ruchu podczas aktualizowania lsity aktorow"));
+    }
+
+    private void updateAIActorsListOnServer()
+    {
+        if (OnlineGameModelManager is not { } manager || roomSystem is not { } room)
+            return;
+        var list = getActorsInGameIdsDictionary().Where(p => manager.GetPlayerTypeFromInGameId(p.Value) != PlayerType.Human).Select(p => p.Key).ToList();
+        room.UpdateAIActorsList(list);
+    }
+
+    private void sendGameFinishedEventIfNeeded(object? moveInfo, Action? onSent)
+    {
+        if (moveInfo is null)
+        {
+            DebugLogger_core.LogError("MoveInfo podane w metodzie sendGameFinishedEventIfNeeded jest nullem.");
+            return;
+        }
+        if (roomSystem?.IsLocalPlayerMasterClient() == true && moveInfoContainsEndGameAction(moveInfo))
+            sendGameFinishedEvent(onSent);
+    }
+
+    private void sendGameFinishedEventIfNeeded(Action? onSent)
+    {
+        if (roomSystem is { } room && room.RoomState?.label?.lobbyState != RoomLobbyState.GameEnded && OnlineGameModelManager?.IsGameEndedInGameModel() == true)
+            sendGameFinishedEvent(onSent);
+    }
+
+    private void sendGameFinishedEvent(Action? onSent)
+    {
+        if (OnlineGameModelManager is not { } manager || roomSystem is not { } room)
+            return;
+        var places = manager.GetEndGamePlaces()
+            .Select(p => new EndGamePlace { actorId = actorsSystem?.GetActorIdForInGameId(p.InGameId) ?? -1, place = p.Place }).ToList();
+        room.SendGameEndedEvent(places, onSent);
+    }
+}

@@ -1,0 +1,115 @@
+using Pelmor.ControllersAndViews;
+using Pelmor.Logic;
+using Pelmor.Logic.ObjectCore;
+
+namespace Pelmor.Online;
+
+/// <summary>The current online room as the running game sees it, over the room, actors, lobby, renewal and gameplay
+/// systems. Received moves carry the room's word on their sender.</summary>
+/// <remarks>Main thread only; the systems raise their events there.</remarks>
+public sealed class OnlineGameplayRoom : IGameplayRoom, IDisposable
+{
+    private readonly RoomSystem_core _room;
+    private readonly GameplaySystem_core _gameplay;
+    private readonly ILobbySystem_core _lobby;
+    private readonly IRenewSessionSystem_core? _renewal;
+    private readonly List<Action> _detach = [];
+
+    public OnlineGameplayRoom(RoomSystem_core room, GameplaySystem_core gameplay, ILobbySystem_core lobby, IRenewSessionSystem_core? renewal = null)
+    {
+        _room = room;
+        _gameplay = gameplay;
+        _lobby = lobby;
+        _renewal = renewal;
+        Action<ReceivedMove> moved = m => OnOtherPlayerMadeMove?.Invoke(m);
+        gameplay.OnOtherPlayerMoveReceived += moved;
+        _detach.Add(() => gameplay.OnOtherPlayerMoveReceived -= moved);
+        Events.SimpleOnlineFailureEvent_core failed = e => OnErrorDuringProceedingMoves?.Invoke(e);
+        gameplay.OnErrorDuringProceedingMoves += failed;
+        _detach.Add(() => gameplay.OnErrorDuringProceedingMoves -= failed);
+        Events.OnActorsKickedOutOfARoomEvent_core kicked = ids => OnActorsKickedOutOfARoom?.Invoke(ids);
+        gameplay.OnActorsKickedOutOfARoom += kicked;
+        _detach.Add(() => gameplay.OnActorsKickedOutOfARoom -= kicked);
+        Events.OnUserChangedEvent_core master = userId => OnMasterClientChanged?.Invoke(room.ActorsSystem.GetActorIdForUserID(userId));
+        room.OnMasterClientChanged += master;
+        _detach.Add(() => room.OnMasterClientChanged -= master);
+        Events.OnOtherActorJoinedRoomEvent_core joined = _ => OnOtherActorJoined?.Invoke();
+        room.OnOtherActorJoined += joined;
+        _detach.Add(() => room.OnOtherActorJoined -= joined);
+        Events.OnOtherActorLeftRoomEvent_core left = _ => OnOtherActorLeft?.Invoke();
+        room.OnOtherActorLeft += left;
+        _detach.Add(() => room.OnOtherActorLeft -= left);
+        Events.OnOtherActorAbandonedEvent_core abandoned = (_, _) => OnOtherActorAbandoned?.Invoke();
+        room.OnOtherActorAbandoned += abandoned;
+        _detach.Add(() => room.OnOtherActorAbandoned -= abandoned);
+        if (renewal is not null)
+        {
+            Events.SimpleOnlineEvent_core disconnected = () => OnDisconnected?.Invoke();
+            Events.SimpleOnlineEvent_core rejoined = () => OnRejoinedToRoom?.Invoke();
+            Events.SimpleOnlineFailureEvent_core rejoinFailed = e => OnRejoinedToRoomFailed?.Invoke(e);
+            renewal.OnDisconnected += disconnected;
+            renewal.OnRejoinedToRoom += rejoined;
+            renewal.OnRejoinedToRoomFailed += rejoinFailed;
+            _detach.Add(() =>
+            {
+                renewal.OnDisconnected -= disconnected;
+                renewal.OnRejoinedToRoom -= rejoined;
+                renewal.OnRejoinedToRoomFailed -= rejoinFailed;
+            });
+        }
+    }
+
+    public event Action<ReceivedMove>? OnOtherPlayerMadeMove;
+
+    public event Action<int>? OnMasterClientChanged;
+
+    public event Action? OnOtherActorJoined;
+
+    public event Action? OnOtherActorLeft;
+
+    public event Action? OnOtherActorAbandoned;
+
+    public event Action<string>? OnErrorDuringProceedingMoves;
+
+    public event Action<IReadOnlyList<int>>? OnActorsKickedOutOfARoom;
+
+    public event Action? OnDisconnected;
+
+    public event Action? OnRejoinedToRoom;
+
+    public event Action<string>? OnRejoinedToRoomFailed;
+
+    public int LocalActorId => _room.ActorsSystem.GetLocalPlayerActorData()?.ActorID ?? -1;
+
+    public int LocalPlayerSeat => _room.ActorsSystem.GetLocalPlayerActorData() is null ? -1 : _room.ActorsSystem.GetLocalPlayerInGameId();
+
+    public bool IsRenewingSession => _renewal?.IsTryingToRenewSession() == true;
+
+    public bool IsLocalPlayerMasterClient() => _room.IsLocalPlayerMasterClient();
+
+    public bool IsLiveGame() => _room.IsLiveGame();
+
+    public bool IsGameStartedInOnlineModel() => _gameplay.OnlineGameModelManager?.IsModelSet() == true && _gameplay.OnlineGameModelManager.IsGameStartedInGameModel();
+
+    public bool IsGameEndedInOnlineModel() => _gameplay.OnlineGameModelManager?.IsModelSet() == true && _gameplay.OnlineGameModelManager.IsGameEndedInGameModel();
+
+    /// <summary>The started model of a new online game becomes the online copy; the master stores it at once.</summary>
+    public void SetOnlineModel(GameModel copy)
+    {
+        _gameplay.OnlineGameModelManager?.SetGameModel(copy);
+        _gameplay.SaveGameModelToServerIfAllowed(Online.ModelOperationResult_core.NoUpdateTimeLimitRequired, null);
+    }
+
+    public bool SendMove(MoveInfo_core move) => _gameplay.SendMoveInfo(move);
+
+    public void LeaveRoom() => _lobby.LeaveRoom(_room.CurrentRoomId);
+
+    public bool AbandonRoom() => _lobby.AbandonRoom(_room.CurrentRoomId);
+
+    public void Dispose()
+    {
+        foreach (var detach in _detach)
+            detach();
+        _detach.Clear();
+    }
+}

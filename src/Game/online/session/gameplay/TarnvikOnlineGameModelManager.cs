@@ -1,0 +1,88 @@
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+using Pelmor.Online.Data;
+
+namespace Pelmor.Online;
+
+/// <summary>The game's online copy: the end and the places from the rules model, the move clock by move content,
+/// and the wind-back of another player's half-done action-phase turn when the displayed game is taken from the copy.</summary>
+public sealed class TarnvikOnlineGameModelManager : ObjectGameModelManager_core
+{
+    /// <summary>Undo steps of one wind-back before it gives up.</summary>
+    public const int SafeCheckLimit = 100;
+
+    private readonly IActorsSystem_core? actorsSystem;
+    private readonly List<PerformedActionData_core> cachedActions = [];
+
+    public TarnvikOnlineGameModelManager(IActorsSystem_core? actorsSystem) => this.actorsSystem = actorsSystem;
+
+    public GameModel? GameModel => OnlineGameModel as GameModel;
+
+    protected override bool AutomaticActionsMadeInModel => true;
+
+    public override bool IsGameEndedInGameModel() => GameModel?.CurrentGamePhase == GamePhase.EndGame;
+
+    public override List<EndGamePlacesData_core> GetEndGamePlaces() =>
+        GameModel is not { } model ? [] : model.GetScoring().Select((s, i) => new EndGamePlacesData_core { Place = i + 1, InGameId = s.PlayerId }).ToList();
+
+    public bool HasAnyMovesCached() => cachedActions.Count > 0;
+
+    public List<PerformedActionData_core> GetCachedActions() => [.. cachedActions];
+
+    public void ClearCachedActions() => cachedActions.Clear();
+
+    public void AddPadsToAttach(List<PerformedActionData_core>? pads)
+    {
+        if (pads is not null)
+            cachedActions.AddRange(pads);
+    }
+
+    /// <summary>A copy for display; during another player's action-phase turn it stands at that turn's start (or right
+    /// after its last dice roll for items), and the undone actions wait to go in front of the turn's next move.</summary>
+    public override GameModelBase_core? GetOnlineGameModelCopy()
+    {
+        var copy = base.GetOnlineGameModelCopy();
+        cachedActions.Clear();
+        if (copy is not GameModel model || model.CurrentGamePhase != GamePhase.Phase2 || actorsSystem?.GetLocalPlayerInGameId() == model.TurnOwnerPlayerId)
+            return copy;
+        model.InitializeAfterLoadFromSave();
+        int steps = 0;
+        while (!shouldStopUndoing(model.GetFirstExpected(), lastDone(model)?.EAD))
+        {
+            if (++steps > SafeCheckLimit)
+            {
+                DebugLogger_core.LogError("Safe check in GetOnlineGameModelCopy () is failed");
+                break;
+            }
+            if (lastDone(model) is not { } element)
+                break;
+            if (!element.WasDoneAutomatical && element.PAD is { } pad)
+                cachedActions.Insert(0, pad.GetCopy());
+            if (model.ForceUndoAction(-1) != ActionStatus_core.Ok)
+                break;
+        }
+        var first = model.GetFirstExpected();
+        if (first is StartPhaseTwoTurnEAD start)
+            cachedActions.Insert(0, new StartPhaseTwoTurnPAD(start.OwnerPlayerId));
+        else if (first is GainGoodsEAD gain)
+            model.PerformAction(new GainGoodsPAD(gain.OwnerPlayerId));
+        return model;
+    }
+
+    protected override bool shouldTimeLimitBeUpdatedProceededMovesWise(object moveInfo)
+    {
+        if (moveInfo is not MoveInfo_core { Actions.Count: > 0 } move)
+            return false;
+        if (move.Actions.Any(a => a is FinishPhaseTwoTurnPAD))
+            return true;
+        return move.Actions.Any(a => a is FinishPhaseOneTurnPAD) && GameModel is { } model && model.CurrentGamePhase != GamePhase.Phase1;
+    }
+
+    private static TimelineElement_core? lastDone(GameModel model) =>
+        model.Timeline.DoneActions.Count > 0 ? model.Timeline.DoneActions[model.Timeline.DoneActions.Count - 1] : null;
+
+    private static bool shouldStopUndoing(ExpectedActionData_core? expected, ExpectedActionData_core? lastDoneExpected) =>
+        expected is not null && lastDoneExpected is not null
+        && (expected is StartPhaseTwoTurnEAD || lastDoneExpected is ChooseItemToGainFromDiceRollEAD or TriggerChooseItemToGainBasedOnDiceRollEAD);
+}

@@ -1,0 +1,226 @@
+using System.Numerics;
+using Pelmor.App;
+using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.Visuals;
+using Pelmor.Logic;
+using Pelmor.Logic.AI;
+using Pelmor.Logic.Enums;
+using Pelmor.Platform.Core;
+using Pelmor.Platform.Injection;
+using Pelmor.Platform.Input;
+using Pelmor.Platform.Raylib;
+using Pelmor.Platform.Render;
+using Pelmor.Platform.Storage;
+using Pelmor.Platform.UI;
+using Pelmor.Tests.Support;
+using Pelmor.ControllersAndViews.Input.Interactability;
+
+namespace Pelmor.Tests.Game.App.Scenes;
+
+/// <summary>
+/// A local game in a real window (under Xvfb in CI): one human against three quick computer players, resumed for its
+/// last rounds, the human driven only by scripted pointer input on the positions the camera and the interface give,
+/// to the final scoring window.
+/// </summary>
+[Collection(HostCollection.Name)]
+public sealed class GameplayWindowTests : IDisposable
+{
+    private sealed class QuickComputers : IInstaller
+    {
+        public void InstallBindings(DiContainer container) =>
+            container.Bind<GameplayAISearch>().FromInstance(new GameplayAISearch(() => new RandomAI(5))).AsSingle();
+    }
+
+    private readonly TempFolder _folder = new();
+    private readonly ScriptedInputSource _input = new();
+    private readonly Pelmor.Platform.Core.ManualClock _clock = new();
+    private readonly RaylibHost? _app;
+
+    public GameplayWindowTests()
+    {
+        if (RaylibWindow.IsDisplayAvailable)
+            _app = PelmorApp.Open(new HostOptions
+            {
+                Clock = _clock,
+                InputSource = _input,
+                DataFolder = new DataFolder(_folder.Path),
+                Preferences = new InMemoryPreferences(),
+                ProjectInstallers = [new QuickComputers()],
+                BeforeFirstScene = [host =>
+                {
+                    // The computers' moves are not what this test watches: they are shown without their animations.
+                    host.ProjectContainer.Resolve<Pelmor.Managers.GlobalPrefs_core>().SkipOppnentsAnimations = true;
+                    lastRounds().SetThisInstanceAsCurrent();
+                }],
+                FirstScene = SceneNames.Gameplay,
+            }, hidden: true, openMenu: false);
+    }
+
+    /// <summary>
+    /// A game of one human against three computers, played by random players up to the placing phase of a round with
+    /// at most eight cards left in the pile or a building pile down to its last tile (a round or two before the end), at the human's turn; the window
+    /// plays it on from there, as a resumed game.
+    /// </summary>
+    private static GameModel lastRounds()
+    {
+        var model = new GameModel(GameplayScene.OneHumanAgainstComputers(), 21);
+        model.StartGame();
+        var random = new RandomAI(21);
+        for (var move = 0; move < 20_000; move++)
+        {
+            int owner = model.GetFirstExpectedOwnerId();
+            var piles = model.BuildingTilesTrack.BuildingTiles.List;
+            bool nearTheEnd = model.CardsTrack.GetCardsOnPileCount() <= 8 || piles.Any(p => p.Count <= 1);
+            if (model.CurrentGamePhase == GamePhase.Phase1 && nearTheEnd
+                && model.GetFirstExpected() is ChooseBoardPlaceTypeToSendWorkersEAD && model.GetPlayerType(owner) == PlayerType.Human)
+                return model;
+            random.GenerateMoveInfo(model, owner, PlayerType.AIEasy);
+        }
+        throw new InvalidOperationException($"the random game never reached its last rounds: round {model.CurrentRoundNumber} {model.CurrentGamePhase} pile {model.CardsTrack.GetCardsOnPileCount()} first {model.GetFirstExpected()?.GetType().Name}");
+    }
+
+    public void Dispose()
+    {
+        _app?.Dispose();
+        _folder.Dispose();
+        GameModelBase_core.CleanInstance();
+    }
+
+    private GameplaySceneRoot root => _app!.Host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponent<GameplaySceneRoot>()).First(r => r is not null)!;
+
+    private void frames(int n)
+    {
+        for (var i = 0; i < n; i++)
+        {
+            _clock.Advance(0.25);
+            _app!.Host.Step();
+        }
+    }
+
+    private void play()
+    {
+        var guard = 0;
+        while (_input.PendingSteps > 0 && guard++ < 600)
+            frames(1);
+    }
+
+    private static Vector2 centre(RectTransform rect)
+    {
+        var c = rect.GetWorldCorners();
+        return new Vector2((c[0].X + c[2].X) / 2f, (c[0].Y + c[2].Y) / 2f);
+    }
+
+    private Vector2 onPlace(int spaceId)
+    {
+        var space = root.Board!.Board.GetBoardSpaceControllerWithId(spaceId)!;
+        var p = Pelmor.Platform.World.Camera.Main!.WorldToScreenPoint(space.CentralPoint);
+        return new Vector2(p.X, p.Y);
+    }
+
+    private static readonly Vector2 freeCentre = new(780, 360);
+
+    /// <summary>Where a place shows on screen clear of the panels; the board is dragged until it does.</summary>
+    private Vector2 reach(int spaceId)
+    {
+        for (var attempt = 0; attempt < 4; attempt++)
+        {
+            var p = onPlace(spaceId);
+            if (p.X > 470 && p.X < 1090 && p.Y > 170 && p.Y < 550)
+                return p;
+            var to = freeCentre - Vector2.Clamp((p - freeCentre) * 0.8f, new Vector2(-300, -180), new Vector2(300, 180));
+            _input.Drag(freeCentre, to, 20);
+            play();
+            frames(10);
+        }
+        return onPlace(spaceId);
+    }
+
+    private void click(Vector2 at)
+    {
+        _input.MoveMouse(at).Wait(2).Click(at);
+        play();
+        frames(2);
+    }
+
+    private bool clickButton(CustomInteractabilityButton_core? button)
+    {
+        if (button is null || !button.Owner.ActiveInHierarchy)
+            return false;
+        click(centre((RectTransform)button.Transform));
+        return true;
+    }
+
+    [Fact]
+    public void A_human_plays_a_whole_game_by_pointer_to_the_final_scoring()
+    {
+        if (_app is null)
+            return;
+        _ = _app.Host.ProjectContainer.Resolve<ArtLibrary>();
+        frames(5);
+        var scene = root;
+        Assert.Null(scene.Error);
+        var controller = scene.Controller!;
+        var buttons = scene.Views!.MainControllButtons!;
+        var shots = Path.Combine(AppContext.BaseDirectory, "screenshots", "whole-game");
+        Directory.CreateDirectory(shots);
+        var phasesShot = new HashSet<string>();
+        var random = new Random(21);
+        var trail = new List<string>();
+        (string, int) last = (string.Empty, -1);
+        int still = 0;
+        for (var step = 0; step < 40_000 && controller.currentState is not GameEndState; step++)
+        {
+            frames(1);
+            var now = (controller.currentState?.GetType().Name ?? "none", controller.gameModel?.Timeline.DoneActions.Count ?? -1);
+            still = now == last ? still + 1 : 0;
+            if (now.Item1 != last.Item1)
+            {
+                trail.Add(now.Item1 + "@" + controller.gameModel?.CurrentRoundNumber);
+                File.AppendAllText(Path.Combine(shots, "trail.txt"), trail[^1] + " " + controller.gameModel?.GetFirstExpected()?.GetType().Name + "\n");
+            }
+            last = now;
+            Assert.True(still < 3000, "stuck in " + now.Item1 + "; " + string.Join(" ", trail.TakeLast(12)));
+            var state = controller.currentState;
+            if (state is null or AIOrNotLocalState || controller.animationsController?.IsAnimating == true)
+                continue;
+            var model = controller.gameModel!;
+            string phase = model.CurrentGamePhase + "-" + state.GetType().Name;
+            if (phasesShot.Add(phase) && Screenshot.Capture(1) is { } shot)
+            {
+                shot.SavePng(Path.Combine(shots, phasesShot.Count.ToString("00") + "-" + phase + ".png"));
+                // The board fills the window behind the panels: no phase shows an empty (black) screen.
+                var board = shot.GetPixel(shot.Width * 3 / 4, shot.Height / 2);
+                Assert.True(board.X + board.Y + board.Z > 0.3f, phase + " shows no board: " + board);
+            }
+            switch (state)
+            {
+                case SendWorkersToLocationState send when send.CurrentSubState == SendWorkersToLocationState.SubState.WaitingForChoosePlace:
+                    click(reach(send.LegalPlacesIds[random.Next(send.LegalPlacesIds.Count)]));
+                    break;
+                case ChoosePlaceToMakeAnActionState choose:
+                    click(reach(choose.AvailablePlacesIds[random.Next(choose.AvailablePlacesIds.Count)]));
+                    break;
+                case ShowEndingWarningState:
+                    if (_app.Host.ProjectContainer.Resolve<IPopUps>().Existing<EndGamePopup>() is { confirmButton: { } ok } && ok.Owner.ActiveInHierarchy)
+                        click(centre((RectTransform)ok.Transform));
+                    break;
+                default:
+                    if (!(buttons.ConfirmButton?.CustomInteractable == true && clickButton(buttons.ConfirmButton)))
+                        clickButton(buttons.SkipButton);
+                    break;
+            }
+        }
+
+        Assert.True(controller.currentState is GameEndState, "ended in " + controller.currentState?.GetType().Name + "; " + string.Join(" ", trail.TakeLast(12)));
+        var scoring = Assert.IsType<ScoringWindow>(scene.Views.scoringWindow);
+        frames(60);
+        Assert.Equal(ViewState.OPENED, scoring.State);
+        var final = Screenshot.Capture(1)!;
+        final.SavePng(Path.Combine(shots, "99-final-scoring.png"));
+        // The scoring window's light paper covers the board across the top of the screen.
+        var paper = final.GetPixel(final.Width * 5 / 8, final.Height * 7 / 50);
+        Assert.True(paper.X > 0.85f && paper.Y > 0.8f && paper.Z > 0.65f, "no scoring window: " + paper);
+        foreach (var phase in new[] { "Phase1-SendWorkersToLocationState", "Phase2-ChoosePlaceToMakeAnActionState", "Phase3-FeedingState" })
+            Assert.Contains(phase, phasesShot);
+    }
+}

@@ -1,0 +1,136 @@
+using Pelmor.ControllersAndViews;
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+
+namespace Pelmor.Tests.Game.Gameplay.States;
+
+public sealed class FeedingAndCardTests : GameplayFixture
+{
+    /// <summary>A human who never gathers food and whose food is gone, so the first feeding comes up short.</summary>
+    private static bool starving(StatesRig rig, GameplayControllerState state)
+    {
+        var me = rig.CurrentModel.GetPlayerWithId(rig.Me)!;
+        me.GoodsStorehouse.SetGood(GoodType.Food, 0);
+        if (state is SendWorkersToLocationState send && send.CurrentSubState == SendWorkersToLocationState.SubState.WaitingForChoosePlace)
+        {
+            int place = send.LegalPlacesIds.First(id => rig.CurrentModel.Board.GetBoardSpaceOfIdx(id)!.boardPlaceType is not (BoardPlaceType.HuntingGrounds or BoardPlaceType.Field));
+            send.OnBoardSpaceClicked(place);
+            return true;
+        }
+        return HumanDriver.Act(rig, state, new Random(3));
+    }
+
+    /// <summary>A game at the human's feeding with too little food, the feeding window on screen.</summary>
+    private StatesRig shortOfFood(out FakeFeedingWindow window, out FeedingState feeding)
+    {
+        var rig = new StatesRig(Host, NewGame(7, PlayerType.Human, PlayerType.AIEasy, PlayerType.AIEasy));
+        window = rig.Views.Owner.AddComponent<FakeFeedingWindow>();
+        rig.Views.viewControllers.Add(window);
+        var entered = rig.RunToState<FeedingState>(s => starving(rig, s));
+        Assert.True(rig.RunUntil(() => rig.CurrentModel.GetExpected(rig.Me) is DecideWayToFeedWorkersEAD || rig.Controller.currentState != entered, 50));
+        feeding = Assert.IsType<FeedingState>(rig.Controller.currentState);
+        return rig;
+    }
+
+    [Fact]
+    public void ThePointsPenaltyIsChosenTakenBackWithBackAndPaidWithConfirm()
+    {
+        using var rig = shortOfFood(out var window, out var feeding);
+        var me = rig.CurrentModel.GetPlayerWithId(rig.Me)!;
+        foreach (var good in new[] { GoodType.Wood, GoodType.Clay, GoodType.Stone, GoodType.Gold })
+            me.GoodsStorehouse.SetGood(good, 0);
+        feeding.RefreshState();
+        int points = me.ScoringTrackVP.GetTotalVPs();
+        int done = rig.CurrentModel.Timeline.DoneActions.Count;
+        Assert.False(rig.Buttons.ConfirmInteractable);
+        Assert.Equal(Faze3Hint.YouDontHaveEnoughFoodToFeedYourWorkers, feeding.CurrentHint);
+
+        window.PayWithPoints();
+        Assert.True(feeding.IsPayingWithVPEnabled);
+        Assert.True(rig.Buttons.ConfirmInteractable);
+        Assert.True(rig.Buttons.Back());
+        Assert.False(feeding.IsPayingWithVPEnabled);
+        Assert.Equal(done, rig.CurrentModel.Timeline.DoneActions.Count);
+        Assert.False(rig.Buttons.ConfirmInteractable);
+
+        window.PayWithPoints();
+        Assert.True(rig.Buttons.Confirm());
+        Assert.Equal(points - LogicConsts.VPPenaltyForHungryWorkers, rig.CurrentModel.GetPlayerWithId(rig.Me)!.ScoringTrackVP.GetTotalVPs());
+    }
+
+    [Fact]
+    public void AGoodPaysForOneHungryWorkerAtMostAsOftenAsItIsHeldAndComesBackFromTheTrack()
+    {
+        using var rig = shortOfFood(out var window, out var feeding);
+        var me = rig.CurrentModel.GetPlayerWithId(rig.Me)!;
+        me.GoodsStorehouse.SetGood(GoodType.Wood, 1);
+        var record = feeding.FeedingRecord()!;
+        int hungry = record.WorkersToFeed - record.FoodFromProduction - record.FoodFromStorehouse;
+        Assert.True(hungry > 1);
+
+        window.Pay(GoodType.Wood);
+        window.Pay(GoodType.Wood);
+        Assert.Equal([GoodType.Wood], feeding.PayingBuffer);
+        Assert.False(rig.Buttons.ConfirmInteractable);
+
+        window.Track(record.FoodFromProduction + record.FoodFromStorehouse);
+        Assert.Empty(feeding.PayingBuffer);
+    }
+
+    [Fact]
+    public void SelectingAnotherCardWhilePayingTakesTheFirstChoiceBack()
+    {
+        using var rig = new StatesRig(Host, NewGame(11, PlayerType.Human, PlayerType.AIEasy));
+        var panel = rig.Views.Owner.AddComponent<FakeCardPanel>();
+        rig.Views.viewControllers.Add(panel);
+        // The human sends every worker it can to the cards, then resolves the card track first.
+        bool cardsFirst(GameplayControllerState state)
+        {
+            var model = rig.CurrentModel;
+            bool card(int id) => model.Board.GetBoardSpaceOfIdx(id)!.boardPlaceType == BoardPlaceType.CardsTrack;
+            switch (state)
+            {
+                case SendWorkersToLocationState send when send.CurrentSubState == SendWorkersToLocationState.SubState.WaitingForChoosePlace:
+                    int free = send.LegalPlacesIds.FirstOrDefault(card, -1);
+                    if (free != -1 && model.Board.GetBoardSpaceOfIdx(free)!.GetFirstComponentOfType<CardsTrackBoardSpaceComponent>() is { } slot)
+                        send.OnHarbourCardChosen(slot.CardsTrackSpaceIndex);
+                    else
+                        send.OnBoardSpaceClicked(send.LegalPlacesIds[0]);
+                    return true;
+                case ChoosePlaceToMakeAnActionState choose:
+                    choose.OnBoardSpaceClicked(choose.AvailablePlacesIds.FirstOrDefault(card, choose.AvailablePlacesIds[0]));
+                    return true;
+                default:
+                    return HumanDriver.Act(rig, state, new Random(4));
+            }
+        }
+        BuyCardState? buying = null;
+        Assert.True(rig.RunUntil(() =>
+        {
+            if (rig.Controller.currentState is BuyCardState b && b.CurrentSubstate == BuyCardState.BuyCardSubstate.SelectCard)
+            {
+                buying = b;
+                return true;
+            }
+            if (rig.Controller.currentState is { } s and not AIOrNotLocalState and not GameEndState)
+                cardsFirst(s);
+            return false;
+        }, 60_000));
+        var choose = (ChoosePlaceIdToMakeAnActionEAD)rig.CurrentModel.GetExpected(rig.Me)!;
+        int first = choose.LegalPlaceIds[0], second = choose.LegalPlaceIds[1];
+        var me = rig.CurrentModel.GetPlayerWithId(rig.Me)!;
+        me.GoodsStorehouse.SetGood(GoodType.Wood, 5);
+
+        panel.Select(first);
+        Assert.Equal(BuyCardState.BuyCardSubstate.PayForCard, buying!.CurrentSubstate);
+        Assert.Equal(first, rig.CurrentModel.ChosenPlaceId);
+        Assert.True(buying.AddGoodToPayment(GoodType.Wood));
+
+        panel.Select(second);
+        Assert.True(buying.LastSelectionUndos >= 1);
+        Assert.Empty(buying.Payment.Goods);
+        Assert.Equal(second, rig.CurrentModel.ChosenPlaceId);
+        Assert.Equal(BuyCardState.BuyCardSubstate.PayForCard, buying.CurrentSubstate);
+        Assert.Equal(5, me.GoodsStorehouse[GoodType.Wood]);
+    }
+}

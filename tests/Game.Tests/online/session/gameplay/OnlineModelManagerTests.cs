@@ -1,0 +1,132 @@
+using Newtonsoft.Json;
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+using Pelmor.Online;
+using Pelmor.Online.Data;
+using Pelmor.Tests.Support;
+using GameEnums = Pelmor.Logic.Enums.Enums;
+
+namespace Pelmor.Tests.Online.Session.Gameplay;
+
+public sealed class OnlineModelManagerTests
+{
+    internal static GameModel NewOnlineGame(int seed, params PlayerType[] seats)
+    {
+        var data = new NewGameData();
+        data.SetGameNetworkMode(GameNetworkMode.Online);
+        data.GameName = "Online test";
+        data.RuleData = new RuleData(LiveScoring.Disabled, SetupMode.Normal, FirstGameMode.Disabled);
+        var colors = GameEnums.GetAllPlayerColors();
+        data.PlayersData = seats.Select((type, i) => (NewPlayerData_core)new NewPlayerData("P" + i, type, colors[i], PlayerAvatar.Adam)).ToList();
+        var model = new GameModel(data, seed);
+        model.StartGame();
+        return model;
+    }
+
+    [Fact]
+    public void TheMoveOrderRunsFromTheTurnOwnerThroughTheExpectedActionsThenWrapsRound()
+    {
+        var model = NewOnlineGame(3, PlayerType.Human, PlayerType.Human, PlayerType.Human, PlayerType.Human);
+        model.Timeline.ExpectedActions.List.Clear();
+        model.Timeline.CurrentTurnType = TurnType_core.InSeries;
+        model.TurnOwnerPlayerId = 2;
+        model.Timeline.ExpectedActions.List.Add(new TimelineElement_core(900, new StartPhaseTwoTurnEAD(2)));
+        model.Timeline.ExpectedActions.List.Add(new TimelineElement_core(901, new StartPhaseTwoTurnEAD(3)));
+        var manager = new ObjectGameModelManager_core();
+        manager.SetGameModel(model);
+
+        var order = manager.GetPlayersIDInMoveOrder(false).Select(o => (o.PlayerID, o.Order));
+
+        Assert.Equal([(2, 0), (3, 1), (0, 2), (1, 3)], order);
+    }
+
+    [Fact]
+    public void AMoveComesBackFromItsTextAsTheSameRecord()
+    {
+        var manager = new ObjectGameModelManager_core();
+        var move = new MoveInfo_core { PlayerID = 1, MoveInfoType = MoveInfo_core.MoveInfoType_core.NotLocal };
+        move.Actions.Add(new FinishPhaseOneTurnPAD(1));
+        move.Actions.Add(new ChangePlayerTypePAD_core(0, PlayerType.AIHard));
+
+        var text = manager.GetMoveInfoStringFromMoveInfoObject(move);
+        var back = manager.ConvertReceivedStateStringFromServerToMoveInfoObject(JsonConvert.SerializeObject(new { move = text }));
+
+        var read = Assert.IsType<MoveInfo_core>(back);
+        Assert.Equal(1, read.PlayerID);
+        Assert.Equal(MoveInfo_core.MoveInfoType_core.NotLocal, read.MoveInfoType);
+        Assert.Equal([typeof(FinishPhaseOneTurnPAD), typeof(ChangePlayerTypePAD_core)], read.Actions.Select(a => a.GetType()));
+        Assert.Equal(0, ((ChangePlayerTypePAD_core)read.Actions[1]).PlayerIDToChange);
+    }
+
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("{\"move\": \"%%%\"}")]
+    [InlineData("{\"other\": 1}")]
+    [InlineData("too long")]
+    [InlineData("foreign type")]
+    public void AnUnreadableOversizedOrForeignMoveTextGivesNoMove(string payload)
+    {
+        var manager = new ObjectGameModelManager_core();
+        if (payload == "too long")
+            payload = JsonConvert.SerializeObject(new { move = new string('A', ObjectGameModelManager_core.MaxMoveTextLength + 4) });
+        if (payload == "foreign type")
+            payload = JsonConvert.SerializeObject(new { move = Convert.ToBase64String(System.Text.Encoding.UTF8.GetBytes("{\"$type\":\"System.IO.FileInfo, System.IO.FileSystem\",\"fileName\":\"x\"}")) });
+
+        Assert.Null(manager.ConvertReceivedStateStringFromServerToMoveInfoObject(payload));
+    }
+
+    [Fact]
+    public void AMoveIsAppliedToTheCopyAndARefusedActionStopsItAsFailed()
+    {
+        var model = NewOnlineGame(5, PlayerType.Human, PlayerType.Human);
+        var manager = new TarnvikOnlineGameModelManager(null);
+        manager.SetGameModel(model);
+        int performed = 0, refused = 0;
+        manager.OnPerformedAction += _ => performed++;
+        manager.OnPerformActionFailed += () => refused++;
+        var pad = SavedGames.answer(model, new Random(1))!;
+        var good = new MoveInfo_core { PlayerID = pad.OwnerPlayerId };
+        good.Actions.Add(pad);
+
+        var first = manager.MakeMoveOnModel(good);
+        var queuedTwo = new MoveInfo_core { PlayerID = 0 };
+        queuedTwo.Actions.Add(new FinishPhaseTwoTurnPAD(0));
+        queuedTwo.Actions.Add(new FinishPhaseTwoTurnPAD(0));
+        var second = manager.MakeMoveOnModel(queuedTwo);
+
+        Assert.True(OnlineEnums_core.IsOK(first), first.ToString());
+        Assert.Equal(ModelOperationResult_core.Failed, second);
+        Assert.Equal(1, performed);
+        Assert.Equal(1, refused);
+        Assert.Equal(ModelOperationResult_core.Invalid, manager.MakeNextMoveIfAvailable(out _));
+    }
+
+    [Fact]
+    public void TheCopyOfTheModelTravelsAsTextAndKeepsQueuedMovesForTheNewCopy()
+    {
+        var model = NewOnlineGame(6, PlayerType.Human, PlayerType.AIEasy);
+        var manager = new TarnvikOnlineGameModelManager(null);
+        manager.SetGameModel(model);
+        var text = manager.GetModelString();
+        var pad = SavedGames.answer(model, new Random(2))!;
+        var move = new MoveInfo_core { PlayerID = pad.OwnerPlayerId };
+        move.Actions.Add(pad);
+        manager.AddNewMoveToMake(move);
+
+        Assert.True(manager.SetGameModelFromString(text));
+        Assert.False(manager.SetGameModelFromString(""));
+
+        Assert.Equal(1, manager.QueuedMovesCount);
+        Assert.True(OnlineEnums_core.IsOK(manager.MakeNextMoveIfAvailable(out var copy)));
+        Assert.IsType<MoveInfo_core>(copy);
+        Assert.Equal(SavedGames.Fingerprint(model), SavedGames.Fingerprint((GameModel)((GameModelBase_core)ModelRead(text))));
+    }
+
+    private static GameModelBase_core ModelRead(string text)
+    {
+        var manager = new ObjectGameModelManager_core();
+        manager.SetGameModelFromString(text);
+        return manager.OnlineGameModel!;
+    }
+}
