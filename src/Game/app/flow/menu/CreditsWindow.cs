@@ -13,7 +13,7 @@ public sealed class CreditsWindow : MainMenuWindowTemplate_core
     public Button? twitterButton;
     public Button? discordButton;
 
-    [Inject(Optional = true)] private WebOpener? _web;
+    [Inject(Optional = true)] private WebOpener? _web = null;
 
     protected override void Awake()
     {

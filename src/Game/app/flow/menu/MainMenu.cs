@@ -8,8 +8,8 @@ namespace Pelmor.Flow;
 /// <summary>The game's main-menu window: first-run settings on wake, the consent question once a language is chosen.</summary>
 public sealed class MainMenu : MainMenu_core
 {
-    [Inject(Optional = true)] private GlobalPrefs_core? _prefs;
-    [Inject(Optional = true)] private PelmorInputManager? _input;
+    [Inject(Optional = true)] private GlobalPrefs_core? _prefs = null;
+    [Inject(Optional = true)] private PelmorInputManager? _input = null;
 
     protected override void Awake()
     {

@@ -49,13 +49,13 @@ public sealed class MainMenuButtons : Component
     public TextLabel? dynamicButtonText;
     public SceneObject? updateRequiredLabel;
 
-    [Inject(Optional = true)] private SavedGamesManager_core? _saves;
-    [Inject(Optional = true)] private GameVersionManager? _versions;
-    [Inject(Optional = true)] private SceneLoader_core? _loader;
-    [Inject(Optional = true)] private IPopUps? _popups;
-    [Inject(Optional = true)] private WebOpener? _web;
-    [Inject(Optional = true)] private AnalyticsHelper_core? _analytics;
-    [Inject(Optional = true)] private ISystemsProvider_core? onlineSystemsProvider;
+    [Inject(Optional = true)] private SavedGamesManager_core? _saves = null;
+    [Inject(Optional = true)] private GameVersionManager? _versions = null;
+    [Inject(Optional = true)] private SceneLoader_core? _loader = null;
+    [Inject(Optional = true)] private IPopUps? _popups = null;
+    [Inject(Optional = true)] private WebOpener? _web = null;
+    [Inject(Optional = true)] private AnalyticsHelper_core? _analytics = null;
+    [Inject(Optional = true)] private ISystemsProvider_core? onlineSystemsProvider = null;
     private IAuthorizationSystem_core? authorizationSystem;
     private bool updateRequired;
     private OnlineMultiplayerState onlineMultiplayerState;

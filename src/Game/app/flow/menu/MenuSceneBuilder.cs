@@ -29,20 +29,9 @@ public static class MenuSceneBuilder
         // The art is drawn (or read from its cache) once per run, before the first window shows it.
         container.TryResolve<ArtLibrary>();
 
-        var camera = new SceneObject("Main Camera").AddComponent<Camera>();
-        camera.IsMain = true;
-        camera.BackgroundColor = SettingsLook.Backdrop;
-
-        var canvasObject = new SceneObject("Main Canvas", new RectTransform(), null);
-        canvasObject.SetActive(false);
-        canvasObject.AddComponent<Canvas>();
-        var scaler = canvasObject.AddComponent<CanvasScaler>();
-        scaler.UiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(1280, 720);
-        scaler.MatchWidthOrHeight = 0.5f;
-        var canvasManager = canvasObject.AddComponent<MainCanvasManager>();
-        canvasManager.Prefs = container.TryResolve<GlobalPrefs_core>();
-        var root = (RectTransform)canvasObject.Transform;
+        var prefs = container.TryResolve<GlobalPrefs_core>();
+        var (_, root) = SettingsWindowsBuilder.BuildMainCanvas(new SettingsWindowServices { Prefs = prefs }, matchWidthOrHeight: 0.5f);
+        var canvasObject = root.Owner;
 
         backdrop(root);
 

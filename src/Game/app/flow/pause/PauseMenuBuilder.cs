@@ -60,13 +60,8 @@ public static class PauseMenuBuilder
         window.settingsButton = plate<Button>("Settings", "LKey_Settings_Title");
         window.exitButton = plate<Button>("Exit", "LKey_Core_Exit");
 
-        var canvasObject = new SceneObject("Game Menu Canvas", new RectTransform(), null);
+        var canvasObject = MenuLook.OverlayCanvas("Game Menu Canvas", 50);
         canvasObject.SetActive(false);
-        canvasObject.AddComponent<Canvas>().SortingOrder = 50;
-        var scaler = canvasObject.AddComponent<CanvasScaler>();
-        scaler.UiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(1280, 720);
-        scaler.MatchWidthOrHeight = 0.5f;
         var cover = canvasObject.AddComponent<CanvasGroup>();
         cover.Alpha = 0f;
         cover.BlocksRaycasts = false;

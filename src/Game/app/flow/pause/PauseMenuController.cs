@@ -16,10 +16,10 @@ public sealed class PauseMenuController : Component
     public PauseMenuWindow? pauseMenuWindow;
     public MenuWindowsGameplayNavigator? menuWindowsGameplayNavigator;
 
-    [Inject(Optional = true)] private SceneLoader_core? _loader;
-    [Inject(Optional = true)] private IPopUps? _popups;
-    [Inject(Optional = true)] private PelmorInputManager? _input;
-    [Inject(Optional = true)] private ISystemsProvider_core? onlineSystemsProvider;
+    [Inject(Optional = true)] private SceneLoader_core? _loader = null;
+    [Inject(Optional = true)] private IPopUps? _popups = null;
+    [Inject(Optional = true)] private PelmorInputManager? _input = null;
+    [Inject(Optional = true)] private ISystemsProvider_core? onlineSystemsProvider = null;
     private IAuthorizationSystem_core? authorizationSystem;
 
     /// <summary>The local players of the game and the one whose turn it is, for handing the controls back on resume.</summary>

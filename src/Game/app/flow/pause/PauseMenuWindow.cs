@@ -30,7 +30,7 @@ public sealed class PauseMenuWindow : PopUpWindow, IPauseMenu
     public List<Canvas> canvasesToHideWhenPauseIsActive = [];
     public SelectableComponent? defaultSelectableComponent;
 
-    [Inject(Optional = true)] private PelmorInputManager? _input;
+    [Inject(Optional = true)] private PelmorInputManager? _input = null;
     private readonly List<Canvas> _hidden = [];
 
     public event Action? OnCancelClicked;

@@ -16,7 +16,7 @@ public sealed class MainMenuSeeOurOtherGames : Component
     public MainMenuWindowTemplate_core? mainWindow;
     public PromotionWindow? crosspromotionWindow;
 
-    [Inject(Optional = true)] private CrosspromotionManager_core? _manager;
+    [Inject(Optional = true)] private CrosspromotionManager_core? _manager = null;
 
     protected override void Awake()
     {

@@ -15,8 +15,8 @@ public sealed class PromotionWindow : MainMenuWindowTemplate_core
 
     public RectTransform? promotionsListContainerTransform;
 
-    [Inject(Optional = true)] private CrosspromotionManager_core? _manager;
-    [Inject(Optional = true)] private WebOpener? _web;
+    [Inject(Optional = true)] private CrosspromotionManager_core? _manager = null;
+    [Inject(Optional = true)] private WebOpener? _web = null;
     private readonly List<SceneObject> _rows = [];
 
     public IReadOnlyList<SceneObject> Rows => _rows;

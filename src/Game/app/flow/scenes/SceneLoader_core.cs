@@ -50,13 +50,8 @@ public class SceneLoader_core : Component, IRoomTransitionScenes
     public static SceneLoader_core Create(SceneFlowServices services,
         Func<ISystemsProvider_core?, IGameplayToOnlineRoomTransitionController_core?>? transitionFactory = null)
     {
-        var root = new SceneObject("Scene Loader Canvas", new RectTransform(), null);
+        var root = MenuLook.OverlayCanvas("Scene Loader Canvas", 1000);
         Objects.DontDestroyOnLoad(root);
-        root.AddComponent<Canvas>().SortingOrder = 1000;
-        var scaler = root.AddComponent<CanvasScaler>();
-        scaler.UiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(1280, 720);
-        scaler.MatchWidthOrHeight = 0.5f;
         var view = LoadingScreenLook.Build(root.Transform);
         var loader = root.AddComponent<SceneLoaderTarnvik>();
         loader.loadingSceneView = view;

@@ -25,8 +25,8 @@ public sealed class ChooseChieftainController : ViewController, IChooseChieftain
     public List<TextLabel> gamepadElements = [];
     public TextLabel? lowerHint;
 
-    [Inject(Optional = true)] private PelmorInputManager? _input;
-    [Inject(Optional = true)] private IPopUps? _popups;
+    [Inject(Optional = true)] private PelmorInputManager? _input = null;
+    [Inject(Optional = true)] private IPopUps? _popups = null;
     private GamepadSeatAssignment? _assignment;
 
     public event Action<int, int>? OnControllerConfirmPosition;

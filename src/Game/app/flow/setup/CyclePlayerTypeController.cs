@@ -21,7 +21,7 @@ public sealed class CyclePlayerTypeController : Component
     public SelectableComponent? slotSelectable;
     public PlayerSlotViewController? parentSlot;
 
-    [Inject(Optional = true)] private PelmorInputManager? _input;
+    [Inject(Optional = true)] private PelmorInputManager? _input = null;
     private int selectedPlayerTypeIndex = 1;
 
     /// <summary>The cosmetic generator of randomize; the rules never draw from it.</summary>

@@ -26,10 +26,10 @@ public sealed class LocalGameSettingsScreenController : MainMenuWindowTemplate_c
     public List<PlayerSlotViewController> slots = [];
     public Image? confirmButtonFill;
 
-    [Inject(Optional = true)] private GlobalPrefs_core? _prefs;
-    [Inject(Optional = true)] private PelmorInputManager? _input;
-    [Inject(Optional = true)] private SceneLoader_core? _loader;
-    [Inject(Optional = true)] private SavedGamesManager_core? _saves;
+    [Inject(Optional = true)] private GlobalPrefs_core? _prefs = null;
+    [Inject(Optional = true)] private PelmorInputManager? _input = null;
+    [Inject(Optional = true)] private SceneLoader_core? _loader = null;
+    [Inject(Optional = true)] private SavedGamesManager_core? _saves = null;
 
     private List<SlotDataModel> model = [];
     private Queue<PlayerAvatar> availableAvatars = new();

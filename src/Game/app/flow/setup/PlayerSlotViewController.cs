@@ -38,7 +38,7 @@ public sealed class PlayerSlotViewController : Component
     public SceneObject? glowForEmptySlot;
     public SceneObject? hoverGraphicForEmptySlot;
 
-    [Inject(Optional = true)] private PelmorInputManager? _input;
+    [Inject(Optional = true)] private PelmorInputManager? _input = null;
     private bool hasPlayerEditedName;
     private bool hasNameBeenEditedExternally;
     private List<string> reservedPlayerNames = [];

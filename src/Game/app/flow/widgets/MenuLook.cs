@@ -15,6 +15,18 @@ public static class MenuLook
 
     public static Sprite? Art(string name) => SettingsLook.Art(name);
 
+    /// <summary>A root canvas of its own above the scene's (loading screen, in-game menus), scaled from 1280×720.</summary>
+    public static SceneObject OverlayCanvas(string name, int sortingOrder)
+    {
+        var root = new SceneObject(name, new RectTransform(), null);
+        root.AddComponent<Canvas>().SortingOrder = sortingOrder;
+        var scaler = root.AddComponent<CanvasScaler>();
+        scaler.UiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = new Vector2(1280, 720);
+        scaler.MatchWidthOrHeight = 0.5f;
+        return root;
+    }
+
     public static Image Picture(string name, Transform parent, string? sprite, Color? colour = null, bool sliced = false)
     {
         var image = new SceneObject(name, new RectTransform(), parent).AddComponent<Image>();

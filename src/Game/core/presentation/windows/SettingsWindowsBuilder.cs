@@ -22,21 +22,8 @@ public static class SettingsWindowsBuilder
     /// </summary>
     public static SettingsWindows Build(SettingsWindowServices services)
     {
-        var camera = new SceneObject("Main Camera").AddComponent<Camera>();
-        camera.IsMain = true;
-        camera.BackgroundColor = SettingsLook.Backdrop;
-
-        var canvasObject = new SceneObject("Main Canvas", new RectTransform(), null);
-        canvasObject.SetActive(false);
-        canvasObject.AddComponent<Canvas>();
-        var scaler = canvasObject.AddComponent<CanvasScaler>();
-        scaler.UiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(1280, 720);
-        var manager = canvasObject.AddComponent<MainCanvasManager>();
-        manager.Prefs = services.Prefs;
-        manager.Assets = services.Assets;
-        manager.ScreenSource = services.Screen;
-        var root = (RectTransform)canvasObject.Transform;
+        var (manager, root) = BuildMainCanvas(services);
+        var canvasObject = root.Owner;
 
         var navigatorObject = new SceneObject("Menu Navigator");
         navigatorObject.SetActive(false);
@@ -49,6 +36,27 @@ public static class SettingsWindowsBuilder
         canvasObject.SetActive(true);
         navigatorObject.SetActive(true);
         return new SettingsWindows(manager, navigator, mainMenu, settings, resolution, language);
+    }
+
+    /// <summary>The main camera and the main canvas (scaled from 1280×720, inactive until its windows are built) that menu windows stand on.</summary>
+    public static (MainCanvasManager Manager, RectTransform Root) BuildMainCanvas(SettingsWindowServices services, float matchWidthOrHeight = 0f)
+    {
+        var camera = new SceneObject("Main Camera").AddComponent<Camera>();
+        camera.IsMain = true;
+        camera.BackgroundColor = SettingsLook.Backdrop;
+
+        var canvasObject = new SceneObject("Main Canvas", new RectTransform(), null);
+        canvasObject.SetActive(false);
+        canvasObject.AddComponent<Canvas>();
+        var scaler = canvasObject.AddComponent<CanvasScaler>();
+        scaler.UiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = new Vector2(1280, 720);
+        scaler.MatchWidthOrHeight = matchWidthOrHeight;
+        var manager = canvasObject.AddComponent<MainCanvasManager>();
+        manager.Prefs = services.Prefs;
+        manager.Assets = services.Assets;
+        manager.ScreenSource = services.Screen;
+        return (manager, (RectTransform)canvasObject.Transform);
     }
 
     /// <summary>Builds the settings, resolution and language windows on an existing canvas, wired to each other and to the navigator.</summary>

@@ -19,7 +19,7 @@ public static class LiveScoringWindowBuilder
     public static LiveScoringWindow Build(Transform? parent = null, ViewControllerManager? registry = null)
     {
         var (root, _, body, view) = ScoringWindowBuilder.WindowFrame(parent ?? HudLook.Canvas("Live Scoring Canvas", ScoringWindowBuilder.CanvasSortingOrder - 1),
-            "Live Scoring Window", new Vector2(WindowWidth + 40, 560), Vector2.Zero, 0.45f);
+            "Live Scoring Window", new Vector2(WindowWidth + 40, 560), new Vector2(0, -20), 0.45f);
 
         var live = root.Owner.AddComponent<LiveScoringWindow>();
         live.view = view;
@@ -39,13 +39,7 @@ public static class LiveScoringWindowBuilder
             header.FontStyle = FontStyle.Bold;
         }
         var rows = UiBuild.Rect("Rows", body, new Vector2(WindowWidth, 4 * SlotHeight + 12), new Vector2(0, -8));
-        var layout = rows.Owner.AddComponent<VerticalLayoutGroup>();
-        layout.ChildAlignment = TextAnchor.UpperCenter;
-        layout.ChildControlWidth = false;
-        layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = false;
-        layout.ChildForceExpandHeight = false;
-        layout.Spacing = 4f;
+        ScoringWindowBuilder.Stack<VerticalLayoutGroup>(rows.Owner, TextAnchor.UpperCenter, 4f);
         live.playerSlotParent = rows;
         live.playerSlotTemplate = slot;
         var toggle = HudTemplates.PlateButton("Details Button", body, new Vector2(200, 52), new Vector2(-120, -236), "wood_plate_medium");
@@ -149,13 +143,7 @@ public static class LiveScoringWindowBuilder
     private static Transform symbolRow(Transform parent, string name, Vector2 position)
     {
         var row = UiBuild.Rect(name, parent, new Vector2(140, 24), position);
-        var layout = row.Owner.AddComponent<HorizontalLayoutGroup>();
-        layout.ChildAlignment = TextAnchor.MiddleCenter;
-        layout.ChildControlWidth = false;
-        layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = false;
-        layout.ChildForceExpandHeight = false;
-        layout.Spacing = 1f;
+        ScoringWindowBuilder.Stack<HorizontalLayoutGroup>(row.Owner, TextAnchor.MiddleCenter, 1f);
         return row;
     }
 

@@ -19,13 +19,7 @@ public static partial class ScoringWindowBuilder
         var explanation = text("Explanation", body, new Vector2(500, 52), 16, HudLook.DarkText, new Vector2(0, 156), TieExplanationKey);
         explanation.HorizontalOverflow = HorizontalWrapMode.Wrap;
         var container = UiBuild.Rect("Groups", body, new Vector2(500, 270), new Vector2(0, -10));
-        var layout = container.Owner.AddComponent<VerticalLayoutGroup>();
-        layout.ChildAlignment = TextAnchor.UpperCenter;
-        layout.ChildControlWidth = false;
-        layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = false;
-        layout.ChildForceExpandHeight = false;
-        layout.Spacing = 10f;
+        Stack<VerticalLayoutGroup>(container.Owner, TextAnchor.UpperCenter, 10f);
         popup.tieGroupsContainer = container;
         popup.groupTemplate = tieGroup;
         var confirm = HudTemplates.PlateButton("Confirm Button", body, new Vector2(180, 52), new Vector2(0, -196));
@@ -45,13 +39,7 @@ public static partial class ScoringWindowBuilder
         frame.Color = RowTint;
         frame.RaycastTarget = false;
         var lines = UiBuild.Stretch("Lines", rect);
-        var layout = lines.Owner.AddComponent<VerticalLayoutGroup>();
-        layout.ChildAlignment = TextAnchor.MiddleCenter;
-        layout.ChildControlWidth = false;
-        layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = false;
-        layout.ChildForceExpandHeight = false;
-        layout.Spacing = 4f;
+        Stack<VerticalLayoutGroup>(lines.Owner, TextAnchor.MiddleCenter, 4f);
         var group = rect.Owner.AddComponent<PlayerTieInfoGroup>();
         group.lineTemplate = tieLine;
         // Lines go under the laid-out child, not the frame.

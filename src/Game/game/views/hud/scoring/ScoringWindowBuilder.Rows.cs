@@ -172,13 +172,7 @@ public static partial class ScoringWindowBuilder
         row.cultureUpperAmount = amount("Total", c2.Cell, new Vector2(0, 20), 26);
         var icons = UiBuild.Rect("Symbols", c2.Elements.Transform, new Vector2(128, 24), new Vector2(0, -18));
         row.cultureLowerIcons = group(icons.Owner, 0f);
-        var layout = icons.Owner.AddComponent<HorizontalLayoutGroup>();
-        layout.ChildAlignment = TextAnchor.MiddleCenter;
-        layout.ChildControlWidth = false;
-        layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = false;
-        layout.ChildForceExpandHeight = false;
-        layout.Spacing = -4f;
+        Stack<HorizontalLayoutGroup>(icons.Owner, TextAnchor.MiddleCenter, -4f);
         row.cultureLowerSymbolsParent = icons;
         row.cultureSymbolTemplate = cultureSymbol;
 

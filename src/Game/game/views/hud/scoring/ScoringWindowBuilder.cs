@@ -95,6 +95,19 @@ public static partial class ScoringWindowBuilder
         return (root, overlay, body, view);
     }
 
+    /// <summary>A layout group that places its children at their own sizes, aligned and spaced.</summary>
+    public static T Stack<T>(SceneObject owner, TextAnchor alignment, float spacing) where T : HorizontalOrVerticalLayoutGroup, new()
+    {
+        var layout = owner.AddComponent<T>();
+        layout.ChildAlignment = alignment;
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = false;
+        layout.Spacing = spacing;
+        return layout;
+    }
+
     /// <summary>Adds the window to the registry's windows.</summary>
     public static void Register(ViewControllerManager registry, ViewController window)
     {
@@ -129,13 +142,7 @@ public static partial class ScoringWindowBuilder
         int digits = 4)
     {
         var rect = UiBuild.Rect(name, parent, new Vector2(height * 0.7f * digits, height), position);
-        var layout = rect.Owner.AddComponent<HorizontalLayoutGroup>();
-        layout.ChildAlignment = TextAnchor.MiddleCenter;
-        layout.ChildControlWidth = false;
-        layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = false;
-        layout.ChildForceExpandHeight = false;
-        layout.Spacing = -height * 0.08f;
+        Stack<HorizontalLayoutGroup>(rect.Owner, TextAnchor.MiddleCenter, -height * 0.08f);
         var number = rect.Owner.AddComponent<ImageNumber>();
         number.imageNumberType = type;
         number.defaultTextSize = height;
