@@ -48,7 +48,8 @@ public sealed class MenuWindowTests : IDisposable
         _folder.Dispose();
     }
 
-    public static string ScreenshotFolder => Path.Combine(AppContext.BaseDirectory, "screenshots");
+    /// <summary>Where the window tests keep their pictures; made on first use, whichever test comes first.</summary>
+    public static string ScreenshotFolder => Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots")).FullName;
 
     private void frames(int n)
     {
