@@ -49,6 +49,7 @@ public static class LocationPanelsBuilder
         presenter.buyCard = buyCard;
         presenter.location = location;
         presenter.backgrounds = backgrounds;
+        presenter.flyingCards = CardViewCreatorOnlyVisuals.Create(canvas);
         presenter.builders = animations?.Builders as ActionAnimationBuilders;
         if (presenter.builders is { } builders && builders.Views.Zoom is null && board?.Board is { } boardView)
         {
@@ -59,6 +60,11 @@ public static class LocationPanelsBuilder
                 cameraController = new BoardCameraZoom(board.CameraController),
                 backgroundController = new LocationBackgrounds(backgrounds),
             };
+        }
+        if (presenter.builders is { } animated && animated.Views.LocationDice is null)
+        {
+            presenter.diceView = new LocationDiceView(location) { Sounds = animations?.Sounds };
+            animated.Views.LocationDice = presenter.diceView;
         }
         return new LocationPanels(canvas, harbour, buyCard, location, backgrounds, presenter);
     }

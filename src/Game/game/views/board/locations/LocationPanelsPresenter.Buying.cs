@@ -1,5 +1,8 @@
+using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -9,6 +12,14 @@ public sealed partial class LocationPanelsPresenter
     private int _payPanelFor = -1;
     private BuyCardState? _buying;
     private bool _syncingPayment;
+    private int _cardsOwned;
+    private CardContentInHarborView? _paidSlot;
+
+    /// <summary>Where the bought cards fly: a layer over the location views.</summary>
+    public CardViewCreatorOnlyVisuals? flyingCards;
+
+    /// <summary>The flight of the card bought last, while it plays.</summary>
+    public AnimationSequence_core? CardFlight { get; private set; }
 
     /// <summary>The card space the pay panel is set up for; -1 while it is hidden.</summary>
     public int PayPanelFor => _payPanelFor;
@@ -18,6 +29,8 @@ public sealed partial class LocationPanelsPresenter
         _buying = buying;
         _buyStep = BuyCardState.BuyCardSubstate.Invalid;
         _payPanelFor = -1;
+        _paidSlot = null;
+        _cardsOwned = localPlayer?.PlayerCards.AcquiredCards.Count ?? 0;
         panel.SetupCards(localPlayer);
         panel.ClearSelection(false);
         panel.HidePayPanel(false);
@@ -34,6 +47,7 @@ public sealed partial class LocationPanelsPresenter
 
     private void leaveBuying(BuyCardState buying, BuyCardPanel panel)
     {
+        checkPurchase();
         if (panel.PayGoodsController is { } pay)
             pay.OnPayedGoodsChanged -= onPanelPaymentChanged;
         buying.Payment.OnChanged -= onStatePaymentChanged;
@@ -46,6 +60,7 @@ public sealed partial class LocationPanelsPresenter
     {
         if (buyCard is not { } panel || localPlayer is not { } player)
             return;
+        checkPurchase();
         var step = buying.CurrentSubstate;
         if (step != _buyStep)
         {
@@ -107,6 +122,7 @@ public sealed partial class LocationPanelsPresenter
             return;
         }
         _payPanelFor = selected;
+        _paidSlot = panel.cards.FirstOrDefault(c => c.CardView is not null && c.CardView == panel.SelectedCardView);
         panel.PayGoodsController?.Setup(model?.GetExpected(player.Id) as PayAnyGoodsEAD, player.GoodsStorehouse);
         panel.PayGoodsController?.SetInteractable(buying.HasEnoughResources());
         panel.SetNotEnoughResourcesHint(!buying.HasEnoughResources(), true);
@@ -142,5 +158,52 @@ public sealed partial class LocationPanelsPresenter
         {
         }
         _syncingPayment = false;
+    }
+
+    // A card more in the player's hand than when the panel opened: the one paid for flies off.
+    private void checkPurchase()
+    {
+        if (localPlayer is not { } player)
+            return;
+        var owned = player.PlayerCards.AcquiredCards.Count;
+        if (owned > _cardsOwned && _paidSlot is { } slot)
+            playCardFlight(slot, player);
+        _cardsOwned = owned;
+    }
+
+    /// <summary>
+    /// A copy of the bought card comes to the middle of the screen, its bonus and its scoring part go to the buyer's
+    /// panel, and the card follows them there; the slot's own card hides meanwhile.
+    /// </summary>
+    private void playCardFlight(CardContentInHarborView slot, Player player)
+    {
+        if (flyingCards is null || slot.CardView is not { CardModel: { } card } view || view.Transform is not RectTransform from)
+            return;
+        CardFlight?.Finish();
+        var copy = flyingCards.CreateNewCardView(card, flyingCards.Root);
+        if (copy is null)
+            return;
+        var views = controller?.viewControllersManager;
+        var rect = copy.RectTransform;
+        rect.Position = from.Position;
+        var rootScale = flyingCards.Root.LossyScale.X == 0f ? 1f : flyingCards.Root.LossyScale.X;
+        var startScale = from.LossyScale.X / rootScale;
+        rect.LocalScale = new System.Numerics.Vector3(startScale, startScale, 1f);
+        slot.SetAlpha(0f);
+        var dice = model?.LastDiceRoll?.DiceRollValues.List.ToList() ?? [];
+        var sequence = new AnimationSequence_core(CardFlightMoves.MoveAndScale(rect, () => flyingCards.Root.Position, CardFlightMoves.CentreScale, CardFlightMoves.ToCentreTime));
+        var bonus = sequence.AddAfterPreviousASEOnFinished(copy.GetTopAnimation(player, views, dice, -1), CardFlightMoves.PauseInCentre);
+        sequence.AddAfterPreviousASEOnAnimationStart(bonus, copy.GetBottomAnimation(player, true, views, dice, -1), 0f);
+        var panel = CardFlights.PanelOf(views, player)?.Transform;
+        sequence.AddAfterPreviousASEOnFinished(CardFlightMoves.MoveScaleAndFade(copy, () => panel?.Position ?? rect.Position, CardFlightMoves.ToPanelScale, CardFlightMoves.ToPanelTime), CardFlightMoves.PauseInCentre);
+        sequence.OnAnimationSequenceFinished += _ =>
+        {
+            Objects.Destroy(copy.Owner);
+            slot.SetAlpha(1f);
+            if (CardFlight == sequence)
+                CardFlight = null;
+        };
+        CardFlight = sequence;
+        sequence.Play(0f);
     }
 }

@@ -1,11 +1,18 @@
+using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
+using Pelmor.Platform.Routines;
 
 namespace Pelmor.ControllersAndViews;
 
 public sealed partial class LocationPanelsPresenter
 {
+    /// <summary>The dice of the dice location, when the roll animation plays on it.</summary>
+    public LocationDiceView? diceView;
+
     private CollectWorkersFromLocationState? _collecting;
+    private AnimationSequence_core? _diceIdle;
+    private RoutineHandle _rollRoutine;
     private CollectWorkersFromLocationState.SubState _collectStep;
     private int _rollsShown;
     private bool _syncingTools;
@@ -38,6 +45,17 @@ public sealed partial class LocationPanelsPresenter
             tools.OnToolFrameRemoveRequest -= onToolToggled;
         }
         _collecting = null;
+        stopDice();
+    }
+
+    private void stopDice()
+    {
+        if (_rollRoutine.IsRunning)
+            StopRoutine(_rollRoutine);
+        _rollRoutine = default;
+        _diceIdle?.Kill();
+        _diceIdle = null;
+        diceView?.HideDice();
     }
 
     private void followCollecting(CollectWorkersFromLocationState collecting)
@@ -56,6 +74,7 @@ public sealed partial class LocationPanelsPresenter
             case CollectWorkersFromLocationState.SubState.WaitingForRoll when from != CollectWorkersFromLocationState.SubState.Invalid:
                 // A quick undo of the roll: the button comes back, the tools go.
                 view.SetHasPlayerRolledDice(false);
+                stopDice();
                 view.PlaceToolsPanelTransformInDefaultPosition(DefaultPositionType.Offscreen);
                 view.PlaceRollDiceButtonTransformInDefaultPosition(DefaultPositionType.Onscreen);
                 break;
@@ -71,16 +90,35 @@ public sealed partial class LocationPanelsPresenter
         if (view.ToolsPanel is not { } tools || localPlayer is not { } player)
             return;
         view.SetHasPlayerRolledDice(true);
-        _syncingTools = true;
-        tools.Init(player.ToolsTrack);
-        tools.OverrideInitializationByNewValues(collecting.UsedToolTrackIndices, collecting.UsedOneTimeTools);
-        _syncingTools = false;
+        if (animated && builders is { } animations && diceView is { } dice && animations.Views.LocationDice == dice && model?.LastDiceRoll is { } roll)
+        {
+            // The dice roll on the view, the tools panel comes in and the sum counts up; the state's numbers follow.
+            stopDice();
+            dice.PrepareDice(roll.AmountDiceRolled);
+            var place = model.Board.GetBoardSpaceOfIdx(model.ChosenPlaceId)?.boardPlaceType ?? BoardPlaceType.Invalid;
+            _rollRoutine = StartRoutine(animations._AfterRollDicesInLocation(player, roll.GetCopy(), place, this, idle => _diceIdle = idle, null, () =>
+            {
+                restoreTools(collecting, tools, player);
+                refreshRollValues(view);
+            }));
+            return;
+        }
+        restoreTools(collecting, tools, player);
         refreshRollValues(view);
         view.PlaceRollDiceButtonTransformInDefaultPosition(DefaultPositionType.Offscreen);
         if (animated)
             view.GetShowToolsPanelAnimation()?.Play(0f);
         else
             view.PlaceToolsPanelTransformInDefaultPosition(DefaultPositionType.Onscreen);
+    }
+
+    // The panel's tools in use are the state's (after an undo, a reload or a click during the roll).
+    private void restoreTools(CollectWorkersFromLocationState collecting, ToolsPanelViewController tools, Player player)
+    {
+        _syncingTools = true;
+        tools.Init(player.ToolsTrack);
+        tools.OverrideInitializationByNewValues(collecting.UsedToolTrackIndices, collecting.UsedOneTimeTools);
+        _syncingTools = false;
     }
 
     private void refreshRollValues(BasicLocationViewController view)

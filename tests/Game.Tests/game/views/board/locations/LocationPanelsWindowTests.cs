@@ -200,7 +200,13 @@ public sealed class LocationPanelsWindowTests : IDisposable
         Assert.Equal(slot + 1, buying.Payment.Count);
         var cardShot = shot("02-buy-card");
         clickConfirm();
+        // The bought card flies to the middle of the screen, then into the buyer's panel.
+        var presenter = _app.Host.SceneManager.ActiveScene.RootObjects.SelectMany(o => o.GetComponentsInChildren<LocationPanelsPresenter>(true)).Single();
+        Assert.NotNull(presenter.CardFlight);
+        frames(12);
+        var flightShot = shot("02b-card-flight");
         frames(60);
+        Assert.Null(presenter.CardFlight);
         Assert.Equal(bought + 1, model.GetPlayerWithId(me)!.PlayerCards.AcquiredCards.Count);
 
         // The forest: the roll button rolls, the tools panel shows the roll.
@@ -214,6 +220,11 @@ public sealed class LocationPanelsWindowTests : IDisposable
         var forestShot = shot("03-forest");
         var roll = centre(location.RollDiceButton!.Transform);
         click(roll);
+        frames(50);
+        // One die per worker rolls over the location while the tools panel comes in.
+        int workers = model.Board.GetBoardSpaceOfIdx(model.ChosenPlaceId)!.BoardWorkersHolder.GetAmountWorkersForPlayer(me);
+        Assert.Equal(workers, presenter.diceView!.Dice.Count(d => d.Owner.ActiveSelf));
+        var diceShot = shot("04a-forest-dice");
         frames(60);
         Assert.True(location.HasPlayerRolledDice);
         Assert.Equal(CollectWorkersFromLocationState.SubState.WaitingForModificationOrConfirm, collecting.CurrentSubState);
@@ -232,5 +243,7 @@ public sealed class LocationPanelsWindowTests : IDisposable
                     green++;
         Assert.True(green > seen / 3, $"no roll button: {green} of {seen} green");
         Assert.NotNull(rolledShot);
+        Assert.NotNull(flightShot);
+        Assert.NotNull(diceShot);
     }
 }
