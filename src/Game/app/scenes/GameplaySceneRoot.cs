@@ -113,12 +113,7 @@ public sealed class GameplaySceneRoot : Component
             viewControllerManager = Views,
             Sounds = _sounds,
         };
-        Animations.Builders = new ActionAnimationBuilders(Animations, new AnimationViews
-        {
-            Board = Board?.Board,
-            MainCamera = Board?.Camera,
-            Input = _input,
-        });
+        ActionAnimationsInstaller.InstallOnGameScreen(Animations, Views, _input);
         Views.animationsController = Animations;
 
         if (_services is not null)
