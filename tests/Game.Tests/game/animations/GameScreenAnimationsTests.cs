@@ -71,8 +71,8 @@ public sealed class GameScreenAnimationsTests : IDisposable
         var views = Assert.IsType<ActionAnimationBuilders>(animations.Builders).Views;
         Assert.Multiple(
             () => Assert.Same(scene.Board!.Board, views.Board),
-            () => Assert.Same(scene.Panels, views.Panels),
-            () => Assert.Same(scene.Panels, animations.PlayerPanels),
+            () => Assert.Same(scene.Panels, Assert.IsType<PlayerPanelsAnimations>(views.Panels).Panels),
+            () => Assert.Same(views.Panels, animations.PlayerPanels),
             () => Assert.Same(scene.Workers, views.LocalWorkersPanel),
             () => Assert.Same(scene.Views!.upperPanelController, views.UpperPanel),
             () => Assert.NotNull(views.PhaseBanner),
@@ -89,17 +89,20 @@ public sealed class GameScreenAnimationsTests : IDisposable
 
         var builders = (ActionAnimationBuilders)animations.Builders!;
         int mostCards = 0;
-        bool blocked = false;
+        bool blocked = false, workerFlew = false;
         var controller = scene.Controller!;
         for (var frame = 0; frame < 60 * 90 && !(controller.currentState is SendWorkersToLocationState && !animations.IsAnimating); frame++)
         {
             _host.RunFrames(1);
             mostCards = Math.Max(mostCards, builders.SpawnedCards.Count);
             blocked |= views.RaycastBlocker!.ActiveSelf;
+            workerFlew |= controller.gameModel!.Players.OfType<Player>().Any(p => p.PlayerType != PlayerType.Human
+                && views.Panels!.GetPlayerPanelForPlayerWithId(p.Id)?.WorkersPanel?.IsAnyWorkerFlying == true);
         }
 
         Assert.IsType<SendWorkersToLocationState>(controller.currentState);
         Assert.Equal(4, mostCards);
+        Assert.True(workerFlew, "no figure flew from a computer's panel");
         Assert.True(blocked, "the click blocker never went up");
         Assert.Empty(builders.SpawnedCards);
         Assert.False(views.RaycastBlocker!.ActiveSelf);

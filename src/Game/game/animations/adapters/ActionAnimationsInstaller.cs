@@ -33,6 +33,8 @@ public static class ActionAnimationsInstaller
         var builders = Install(controller, manager);
         var views = builders.Views;
         views.Input = input;
+        if (manager.playerPanelViewControllerRelay is PlayerPanelsManager panels)
+            controller.PlayerPanels = views.Panels = new PlayerPanelsAnimations(panels, () => views.Board);
         views.TurnBanner = overlays.TurnBanner;
         views.CardStage = overlays.CardStage;
         views.AutomaticPlaces = overlays.AutomaticPlaces;
