@@ -19,6 +19,7 @@ public sealed class CardAnimationStage : ICardAnimationStage
     private readonly CardViewCreatorOnlyVisuals _creator;
     private readonly ViewControllerManager? _registry;
     private readonly RectTransform[] _slots;
+    private readonly CentreSlotsRow _row;
 
     public CardAnimationStage(CardViewCreatorOnlyVisuals creator, ViewControllerManager? registry)
     {
@@ -33,7 +34,8 @@ public sealed class CardAnimationStage : ICardAnimationStage
             slot.Owner.SetActive(false);
             return slot;
         })];
-        container.Owner.AddComponent<CentreSlotsRow>().slots = _slots;
+        _row = container.Owner.AddComponent<CentreSlotsRow>();
+        _row.slots = _slots;
     }
 
     public CardViewCreatorOnlyVisuals Creator => _creator;
@@ -50,6 +52,8 @@ public sealed class CardAnimationStage : ICardAnimationStage
 
     public float Width => _creator.Root.Size.X;
 
+    public void RebuildLayout() => _row.LayOut();
+
     public ICardAnimationView? CreateNewCardView(Card card, Transform parent) =>
         _creator.CreateNewCardView(card, parent) is { } view ? new CardAnimationView(view, _registry) : null;
 
@@ -63,7 +67,9 @@ public sealed class CardAnimationStage : ICardAnimationStage
     {
         public RectTransform[] slots = [];
 
-        protected override void LateUpdate()
+        protected override void LateUpdate() => LayOut();
+
+        public void LayOut()
         {
             int active = slots.Count(s => s.Owner.ActiveSelf), k = 0;
             foreach (var slot in slots)
