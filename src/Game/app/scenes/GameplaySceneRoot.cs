@@ -88,6 +88,7 @@ public sealed class GameplaySceneRoot : Component
 
         var hudCanvas = HudLook.Canvas("HUD Canvas", HudSortingOrder);
         HudBuilder.Build(hudCanvas, Views, _popUps);
+        AnimationOverlaysBuilder.EnsureUpperPanel(Views);
         var scoring = ScoringWindowBuilder.Build(null, Views);
         if (scoring.scoringWindowAnimation is { } scoringAnimation)
         {

@@ -31,15 +31,22 @@ public static class AnimationOverlaysBuilder
     public const float GainIconSize = 120f;
     public const float GainIconGap = 60f;
 
+    /// <summary>
+    /// The upper panel of the registry; when there is none yet, one is built on its own canvas and registered (early,
+    /// so the views installed after it can link their buttons to it).
+    /// </summary>
+    public static UpperPanelController? EnsureUpperPanel(ViewControllerManager manager)
+    {
+        if (manager.upperPanelController is null)
+            manager.upperPanelController = UpperPanelBuilder.Build(HudLook.Canvas("Upper Panel Canvas", UpperPanelSortingOrder));
+        return manager.upperPanelController as UpperPanelController;
+    }
+
     public static AnimationOverlays Build(ViewControllerManager manager)
     {
-        var upper = manager.upperPanelController as UpperPanelController;
-        if (manager.upperPanelController is null)
-        {
-            upper = UpperPanelBuilder.Build(HudLook.Canvas("Upper Panel Canvas", UpperPanelSortingOrder));
-            upper.PauseMenu = manager.pauseMenu;
-            manager.upperPanelController = upper;
-        }
+        var upper = EnsureUpperPanel(manager);
+        if (upper is not null)
+            upper.PauseMenu ??= manager.pauseMenu;
         var canvas = HudLook.Canvas("Animations Canvas", AnimationsSortingOrder);
         var services = (manager.playerPanelViewControllerRelay as PlayerPanelsManager)?.playerPanels.FirstOrDefault(p => p is not null)?.Services ?? new PlayerPanelServices();
         var turnBanner = BannersBuilder.BuildTurnBanner(canvas, services);
