@@ -11,6 +11,7 @@ public sealed class RoomPlayer : IAsyncDisposable
     {
         User = user;
         Socket = socket;
+        socket.ReceivedMatchmakerMatched += matched => Matched.Add(matched);
         socket.ReceivedMatchState += state => Messages.Add(new RoomMessage(state.OpCode, Encoding.UTF8.GetString(state.State), state.UserPresence?.UserId));
     }
 
@@ -21,6 +22,8 @@ public sealed class RoomPlayer : IAsyncDisposable
     public ISocket Socket { get; }
 
     public EventProbe<RoomMessage> Messages { get; } = new();
+
+    public EventProbe<IMatchmakerMatched> Matched { get; } = new();
 
     public static async Task<RoomPlayer> SignInAsync(ServerFixture fixture)
     {
@@ -88,6 +91,11 @@ public sealed class RoomPlayer : IAsyncDisposable
                 return actor.GetProperty("actorId").GetInt32().ToString();
         }
     }
+
+    /// <summary>A MOVE_INFO payload as the game writes it: Base64 of the move's JSON, which names its player.</summary>
+    public static string MoveText(int playerId, string note = "") =>
+        JsonSerializer.Serialize(new { move = Convert.ToBase64String(Encoding.UTF8.GetBytes(
+            "{\"$id\":\"1\",\"PlayerID\":" + playerId + ",\"Actions\":{\"$id\":\"2\",\"$values\":[]},\"Note\":" + JsonSerializer.Serialize(note) + "}")) });
 
     public async ValueTask DisposeAsync() => await Socket.CloseAsync();
 
