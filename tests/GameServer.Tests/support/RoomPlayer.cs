@@ -31,9 +31,9 @@ public sealed class RoomPlayer : IAsyncDisposable
         return new RoomPlayer(user, await fixture.ConnectAsync(user.Signed));
     }
 
-    public async Task<string> CreateRoomAsync(string password = "", int maxPlayers = 4, string name = "Room")
+    public async Task<string> CreateRoomAsync(string password = "", int maxPlayers = 4, string name = "Room", long timeLimit = 0)
     {
-        var request = new Dictionary<string, string> { ["name"] = name, ["passwordProtected"] = password.Length > 0 ? "True" : "False", ["timeLimit"] = "0", ["maxPlayers"] = maxPlayers.ToString() };
+        var request = new Dictionary<string, string> { ["name"] = name, ["passwordProtected"] = password.Length > 0 ? "True" : "False", ["timeLimit"] = timeLimit.ToString(), ["maxPlayers"] = maxPlayers.ToString() };
         if (password.Length > 0)
             request["password"] = password;
         var answer = await Socket.RpcAsync("create_match", JsonSerializer.Serialize(request));
