@@ -129,7 +129,8 @@ public sealed partial class RoomOperations
         return player == seat.ActorInGameId ? null : NotYourSeat;
     }
 
-    /// <summary>The player a move text names: the move is Base64 of a JSON object whose "PlayerID" is a number.</summary>
+    /// <summary>The player a move text names: the move is Base64 of the game's JSON of the move, whose member
+    /// "MoveInfo_core.PlayerID" (the field under its declaring class) is a number.</summary>
     public static int? MovePlayer(string payload)
     {
         if (RoomJson.ReadObject(payload)?["move"] is not JsonValue value || !value.TryGetValue<string>(out var move))
@@ -142,7 +143,7 @@ public sealed partial class RoomOperations
                 return null;
             while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
-                var top = reader.ValueTextEquals("PlayerID"u8);
+                var top = reader.ValueTextEquals("MoveInfo_core.PlayerID"u8);
                 if (!reader.Read())
                     return null;
                 if (top)

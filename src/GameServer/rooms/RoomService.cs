@@ -152,8 +152,10 @@ public sealed class RoomService
             var joined = RoomJson.Write(new { userPresence = presence, actorId = room.SeatOf(userId)?.ActorId });
             Broadcast(room, null, RoomOpCode.UserJoinedRoom, joined, except: userId);
             BroadcastPresence(room, [Wire(presence)], [], except: userId);
-            // A running game whose master client is away gets one back as soon as a player is here.
-            if (room.State.Label.LobbyState == RoomLobbyState.GameStarted && !room.Members.ContainsKey(room.State.MasterClient) && room.SeatOf(userId) is { ActorState: ActorRecord.Joined })
+            // A running game whose master client gave its seat up gets a new one as soon as a player is here; a master
+            // who is only away (a restart, a lost connection with nobody else in) keeps the role for its return.
+            if (room.State.Label.LobbyState == RoomLobbyState.GameStarted && !room.Members.ContainsKey(room.State.MasterClient)
+                && room.SeatOf(room.State.MasterClient) is not { ActorState: ActorRecord.Joined } && room.SeatOf(userId) is { ActorState: ActorRecord.Joined })
                 HandOver(room, userId, master: true);
         }
     }

@@ -95,7 +95,7 @@ public sealed class RoomPlayer : IAsyncDisposable
     /// <summary>A MOVE_INFO payload as the game writes it: Base64 of the move's JSON, which names its player.</summary>
     public static string MoveText(int playerId, string note = "") =>
         JsonSerializer.Serialize(new { move = Convert.ToBase64String(Encoding.UTF8.GetBytes(
-            "{\"$id\":\"1\",\"PlayerID\":" + playerId + ",\"Actions\":{\"$id\":\"2\",\"$values\":[]},\"Note\":" + JsonSerializer.Serialize(note) + "}")) });
+            "{\"$id\":\"1\",\"$type\":\"Pelmor.Logic.ObjectCore.MoveInfo_core, Pelmor.Logic\",\"MoveInfo_core.PlayerID\":" + playerId + ",\"MoveInfo_core.Actions\":[],\"Note\":" + JsonSerializer.Serialize(note) + "}")) });
 
     public async ValueTask DisposeAsync() => await Socket.CloseAsync();
 
