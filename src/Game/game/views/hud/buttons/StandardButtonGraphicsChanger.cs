@@ -11,7 +11,7 @@ using State = Pelmor.ControllersAndViews.Input.CustomInteractabiltySelectionStat
 /// The look of the game's standard buttons: outer and inner glow, colour plate, scratches of the inactive look and an
 /// overlay, each tweened to its state's palette colour. A button that is not custom interactable always looks disabled.
 /// </summary>
-public sealed class StandardButtonGraphicsChanger : CustomInteractabilityGraphicsChangerBase_core, IPointerEnterHandler, IPointerExitHandler
+public sealed class StandardButtonGraphicsChanger : CustomInteractabilityGraphicsChangerBase_core, IPointerEnterHandler, IPointerExitHandler, IPointerUpHandler
 {
     public const float fadeTime = AnimationHelper.ColorChangeDuration;
 
@@ -84,6 +84,13 @@ public sealed class StandardButtonGraphicsChanger : CustomInteractabilityGraphic
     }
 
     public void OnPointerExit(PointerEventData eventData) => isPointerInside = false;
+
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        if (customInteractable)
+            apply(isPointerInside ? State.Highlighted : State.Normal);
+        ChangerPointerUp.Deselect(eventData, _selectable, isPointerInside);
+    }
 
     private void apply(State state)
     {

@@ -8,7 +8,7 @@ namespace Pelmor.ControllersAndViews;
 using State = Pelmor.ControllersAndViews.Input.CustomInteractabiltySelectionState;
 
 /// <summary>The look of a text button: its text and chalk line in one palette, its glow in another; disabled last when switched off.</summary>
-public sealed class TextButtonGraphicsChanger : CustomInteractabilityGraphicsChangerBase_core, IPointerEnterHandler, IPointerExitHandler
+public sealed class TextButtonGraphicsChanger : CustomInteractabilityGraphicsChangerBase_core, IPointerEnterHandler, IPointerExitHandler, IPointerUpHandler
 {
     public Graphic? glow;
     public Graphic? chalkLine;
@@ -52,6 +52,13 @@ public sealed class TextButtonGraphicsChanger : CustomInteractabilityGraphicsCha
     }
 
     public void OnPointerExit(PointerEventData eventData) => isPointerInside = false;
+
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        if (customInteractable)
+            apply(isPointerInside ? State.Highlighted : State.Normal);
+        ChangerPointerUp.Deselect(eventData, _selectable, isPointerInside);
+    }
 
     private void apply(State state)
     {
