@@ -12,7 +12,7 @@ using State = Pelmor.ControllersAndViews.Input.CustomInteractabiltySelectionStat
 /// The look of a foldable menu's buttons: the image takes its state's colour, and the text or icon is drawn over the
 /// image except when the button is disabled, when it goes behind it.
 /// </summary>
-public sealed class FoldableMenuButtonGraphicsChanger : CustomInteractabilityGraphicsChangerBase_core, IPointerEnterHandler, IPointerExitHandler, IPointerUpHandler
+public sealed class FoldableMenuButtonGraphicsChanger : PaletteGraphicsChangerBase
 {
     public Graphic? image;
     public Transform? textOrIcon;
@@ -22,50 +22,34 @@ public sealed class FoldableMenuButtonGraphicsChanger : CustomInteractabilityGra
     public Colors.Color selectedColor = Colors.Color.YellowLight;
     public Colors.Color disabledColor = Colors.Color.Gray;
 
-    [Inject(Optional = true)] private PelmorInputManager? _inputManager = null;
-    private SelectableComponent? _selectable;
+    public bool isPointerInsideButton => isPointerInside;
 
-    public bool isPointerInsideButton { get; private set; }
+    public override void DoStateTransition(State state, bool instant) => applyWithFocus(state);
 
-    private bool controllerMode => _inputManager.IsAlive() && _inputManager!.CurrentControllType == ControllType.CONTROLLER;
-
-    private bool customInteractable => customInteractableComponent?.CustomInteractable ?? true;
-
-    protected override void Awake() => _selectable = GetComponent<SelectableComponent>();
-
-    public override void DoStateTransition(State state, bool instant)
-    {
-        apply(state);
-        if (state == State.Normal && _selectable is { Selected: true } && controllerMode)
-            apply(State.Highlighted);
-    }
-
-    public override void RefreshCustomInteractabilityGraphics(bool customInteractable) =>
-        DoStateTransition(customInteractableComponent?.CustomSelectionState ?? State.Normal, true);
-
-    public void OnPointerEnter(PointerEventData eventData)
+    // This button highlights under the mouse itself, in every control mode, and only while it can be used.
+    public override void OnPointerEnter(PointerEventData eventData)
     {
         if (!customInteractable)
             return;
-        isPointerInsideButton = true;
+        isPointerInside = true;
         apply(State.Highlighted);
     }
 
-    public void OnPointerExit(PointerEventData eventData)
+    public override void OnPointerExit(PointerEventData eventData)
     {
         if (!customInteractable)
             return;
-        isPointerInsideButton = false;
+        isPointerInside = false;
         apply(State.Normal);
     }
 
-    public void OnPointerUp(PointerEventData eventData)
+    public override void OnPointerUp(PointerEventData eventData)
     {
-        apply(isPointerInsideButton ? State.Highlighted : State.Normal);
-        ChangerPointerUp.DeselectWhenInside(eventData, isPointerInsideButton);
+        apply(isPointerInside ? State.Highlighted : State.Normal);
+        ChangerPointerUp.DeselectWhenInside(eventData, isPointerInside);
     }
 
-    private void apply(State state)
+    protected override void apply(State state)
     {
         AnimationHelper.SetGraphicColorAnimated(image, state switch
         {

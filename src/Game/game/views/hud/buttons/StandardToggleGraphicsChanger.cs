@@ -11,7 +11,7 @@ using State = Pelmor.ControllersAndViews.Input.CustomInteractabiltySelectionStat
 /// The look of the game's toggles: background, frame, overlay, glow and the gamepad glow in their state's colours. A
 /// press changes nothing; a toggle that is not custom interactable ends in the disabled look.
 /// </summary>
-public sealed class StandardToggleGraphicsChanger : CustomInteractabilityGraphicsChangerBase_core, IPointerEnterHandler, IPointerExitHandler, IPointerUpHandler
+public sealed class StandardToggleGraphicsChanger : PaletteGraphicsChangerBase
 {
     public Graphic? background;
     public Graphic? frame;
@@ -29,47 +29,15 @@ public sealed class StandardToggleGraphicsChanger : CustomInteractabilityGraphic
     public StatePalette glowForControllerPalette = new(Colors.Color.Invisible, Colors.Color.YellowLight, Colors.Color.Invisible, Colors.Color.YellowLight,
         Colors.Color.Invisible);
 
-    [Inject(Optional = true)] private PelmorInputManager? _inputManager = null;
-    private SelectableComponent? _selectable;
-
-    public bool isPointerInside { get; private set; }
-
-    private bool controllerMode => _inputManager.IsAlive() && _inputManager!.CurrentControllType == ControllType.CONTROLLER;
-
-    private bool customInteractable => customInteractableComponent?.CustomInteractable ?? true;
-
-    protected override void Awake() => _selectable = GetComponent<SelectableComponent>();
-
     public override void DoStateTransition(State state, bool instant)
     {
         if (state != State.Pressed)
-            apply(state);
-        if (state == State.Normal && _selectable is { Selected: true } && controllerMode)
-            apply(State.Highlighted);
+            applyWithFocus(state);
         if (!customInteractable)
             apply(State.Disabled);
     }
 
-    public override void RefreshCustomInteractabilityGraphics(bool customInteractable) =>
-        DoStateTransition(customInteractableComponent?.CustomSelectionState ?? State.Normal, true);
-
-    public void OnPointerEnter(PointerEventData eventData)
-    {
-        isPointerInside = true;
-        if (controllerMode && customInteractable)
-            apply(State.Highlighted);
-    }
-
-    public void OnPointerExit(PointerEventData eventData) => isPointerInside = false;
-
-    public void OnPointerUp(PointerEventData eventData)
-    {
-        if (customInteractable)
-            apply(isPointerInside ? State.Highlighted : State.Normal);
-        ChangerPointerUp.Deselect(eventData, _selectable, isPointerInside);
-    }
-
-    private void apply(State state)
+    protected override void apply(State state)
     {
         AnimationHelper.SetGraphicColorAnimated(background, backgroundPalette.For(state));
         AnimationHelper.SetGraphicColorAnimated(frame, framePalette.For(state));
