@@ -93,6 +93,7 @@ public sealed class GameplaySceneRoot : Component
 
         var hudCanvas = HudLook.Canvas("HUD Canvas", HudSortingOrder);
         HudBuilder.Build(hudCanvas, Views, _popUps);
+        AnimationOverlaysBuilder.EnsureUpperPanel(Views);
         var scoring = ScoringWindowBuilder.Build(null, Views);
         if (scoring.scoringWindowAnimation is { } scoringAnimation)
         {
@@ -119,12 +120,7 @@ public sealed class GameplaySceneRoot : Component
             viewControllerManager = Views,
             Sounds = _sounds,
         };
-        Animations.Builders = new ActionAnimationBuilders(Animations, new AnimationViews
-        {
-            Board = Board?.Board,
-            MainCamera = Board?.Camera,
-            Input = _input,
-        });
+        ActionAnimationsInstaller.InstallOnGameScreen(Animations, Views, _input);
         Views.animationsController = Animations;
 
         if (_services is not null)
