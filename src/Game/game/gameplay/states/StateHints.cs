@@ -5,11 +5,13 @@ namespace Pelmor.ControllersAndViews;
 /// <summary>The hint bar as the states write to it: a localized line, or nothing to hide it.</summary>
 internal static class StateHints
 {
+    /// <remarks>The arguments are the game's own (counts, icons, localized words), so their icon tags are kept; nothing a
+    /// player typed is passed here.</remarks>
     public static void Show(IHintView? hint, string? key, params object?[] args)
     {
         if (hint is null)
             return;
-        hint.Setup(string.IsNullOrEmpty(key) ? string.Empty : args.Length == 0 ? LanguageManager.GetLocalized(key) : LanguageManager.GetLocalizedFormat(key, args), true);
+        hint.Setup(string.IsNullOrEmpty(key) ? string.Empty : args.Length == 0 ? LanguageManager.GetLocalized(key) : SafeText.Format(LanguageManager.GetLocalized(key), args), true);
     }
 
     public static void Clear(IHintView? hint) => hint?.Setup(string.Empty, true);
