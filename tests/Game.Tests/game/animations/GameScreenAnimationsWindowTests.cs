@@ -76,12 +76,15 @@ public sealed class GameScreenAnimationsWindowTests : IDisposable
         var shots = Path.Combine(AppContext.BaseDirectory, "screenshots", "animations");
         Directory.CreateDirectory(shots);
         var controller = scene.Controller!;
-        PixelImage? cards = null, figures = null;
+        PixelImage? cards = null, figures = null, banner = null;
+        var turnBanner = (PlayerTurnAnimator)views.TurnBanner!;
         int cardsFrames = 0, figureFrames = 0;
         System.Numerics.Vector3 figureOnScreen = default, counterOnScreen = default;
-        for (var i = 0; i < 60 * 60 && figures is null; i++)
+        for (var i = 0; i < 60 * 60 && (figures is null || banner is null); i++)
         {
             frame();
+            if (banner is null && turnBanner.Owner.ActiveInHierarchy && turnBanner.canvasGroup!.Alpha > 0.99f)
+                banner = Screenshot.Capture(1);
             if (builders.SpawnedCards.Count == 4 && ++cardsFrames == 30)
                 cards = Screenshot.Capture(1);
             var flights = controller.gameModel!.Players.OfType<Player>().Where(p => p.PlayerType != PlayerType.Human)
@@ -107,5 +110,8 @@ public sealed class GameScreenAnimationsWindowTests : IDisposable
             $"the figure at {figureOnScreen} has not left its panel at {counterOnScreen}");
         Assert.InRange(figureOnScreen.X, 0f, _app.Host.Screen.Width);
         Assert.InRange(figureOnScreen.Y, 0f, _app.Host.Screen.Height);
+        // The turn passes to the human: the banner covers the middle of the screen.
+        Assert.NotNull(banner);
+        banner!.SavePng(Path.Combine(shots, "turn-banner.png"));
     }
 }

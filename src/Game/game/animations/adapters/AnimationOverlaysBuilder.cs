@@ -25,6 +25,9 @@ public static class AnimationOverlaysBuilder
     /// <summary>Between the players' panels and the HUD: the strip along the top of the screen.</summary>
     public const int UpperPanelSortingOrder = 15;
 
+    /// <summary>Room left above the upper panel for the hint bar.</summary>
+    public const float UpperPanelTopMargin = 58f;
+
     /// <summary>Above the HUD and below the popups: what flies over the whole screen.</summary>
     public const int AnimationsSortingOrder = 30;
 
@@ -38,7 +41,12 @@ public static class AnimationOverlaysBuilder
     public static UpperPanelController? EnsureUpperPanel(ViewControllerManager manager)
     {
         if (manager.upperPanelController is null)
-            manager.upperPanelController = UpperPanelBuilder.Build(HudLook.Canvas("Upper Panel Canvas", UpperPanelSortingOrder));
+        {
+            // The hint bar takes the top of the middle of the screen: the strip starts under it.
+            var holder = UiBuild.Stretch("Under The Hint Bar", HudLook.Canvas("Upper Panel Canvas", UpperPanelSortingOrder));
+            holder.OffsetMax = new Vector2(0f, -UpperPanelTopMargin);
+            manager.upperPanelController = UpperPanelBuilder.Build(holder);
+        }
         return manager.upperPanelController as UpperPanelController;
     }
 
