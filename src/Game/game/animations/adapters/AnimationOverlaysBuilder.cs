@@ -42,9 +42,12 @@ public static class AnimationOverlaysBuilder
     {
         if (manager.upperPanelController is null)
         {
-            // The hint bar takes the top of the middle of the screen: the strip starts under it.
-            var holder = UiBuild.Stretch("Under The Hint Bar", HudLook.Canvas("Upper Panel Canvas", UpperPanelSortingOrder));
-            holder.OffsetMax = new Vector2(0f, -UpperPanelTopMargin);
+            // The strip is laid out on the panels' reference; the hint bar takes the top of the middle of the screen
+            // (in the HUD's units), so the strip starts under it.
+            var canvas = HudLook.Canvas("Upper Panel Canvas", UpperPanelSortingOrder);
+            canvas.Owner.GetComponent<CanvasScaler>()!.ReferenceResolution = PanelsLook.ReferenceResolution;
+            var holder = UiBuild.Stretch("Under The Hint Bar", canvas);
+            holder.OffsetMax = new Vector2(0f, -UpperPanelTopMargin * PanelsLook.ReferenceResolution.Y / HudLook.ReferenceResolution.Y);
             manager.upperPanelController = UpperPanelBuilder.Build(holder);
         }
         return manager.upperPanelController as UpperPanelController;
