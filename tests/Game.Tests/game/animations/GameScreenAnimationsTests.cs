@@ -16,7 +16,8 @@ namespace Pelmor.Tests.Game.Animations;
 [Collection(HostCollection.Name)]
 public sealed class GameScreenAnimationsTests : IDisposable
 {
-    private sealed class QuickComputers : IInstaller
+    /// <summary>Computer players that answer at once (random moves), so the watch is of the animations.</summary>
+    internal sealed class QuickComputers : IInstaller
     {
         public void InstallBindings(DiContainer container) =>
             container.Bind<GameplayAISearch>().FromInstance(new GameplayAISearch(() => new RandomAI(5))).AsSingle();

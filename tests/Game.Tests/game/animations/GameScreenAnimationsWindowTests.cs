@@ -2,10 +2,8 @@ using Pelmor.App;
 using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Visuals;
 using Pelmor.Logic;
-using Pelmor.Logic.AI;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Core;
-using Pelmor.Platform.Injection;
 using Pelmor.Platform.Input;
 using Pelmor.Platform.Raylib;
 using Pelmor.Platform.Render;
@@ -21,12 +19,6 @@ namespace Pelmor.Tests.Game.Animations;
 [Collection(HostCollection.Name)]
 public sealed class GameScreenAnimationsWindowTests : IDisposable
 {
-    private sealed class QuickComputers : IInstaller
-    {
-        public void InstallBindings(DiContainer container) =>
-            container.Bind<GameplayAISearch>().FromInstance(new GameplayAISearch(() => new RandomAI(5))).AsSingle();
-    }
-
     private readonly TempFolder _folder = new();
     private readonly Pelmor.Platform.Core.ManualClock _clock = new();
     private readonly RaylibHost? _app;
@@ -41,7 +33,7 @@ public sealed class GameScreenAnimationsWindowTests : IDisposable
                 InputSource = new ScriptedInputSource(),
                 DataFolder = new DataFolder(_folder.Path),
                 Preferences = new InMemoryPreferences(),
-                ProjectInstallers = [new QuickComputers()],
+                ProjectInstallers = [new GameScreenAnimationsTests.QuickComputers()],
                 BeforeFirstScene = [_ => GameplayScene.MakeCurrent(GameScreenAnimationsTests.ComputersThenHuman(), 11)],
                 FirstScene = SceneNames.Gameplay,
             }, hidden: true, openMenu: false);
