@@ -94,6 +94,22 @@ public sealed class GameplayWindowTests : IDisposable
         {
             _clock.Advance(0.25);
             _app!.Host.Step();
+            awaitComputers();
+        }
+    }
+
+    /// <summary>
+    /// Each frame ends once the computer players' search has answered, so the game on screen is the same on a quiet
+    /// and on a loaded machine: the search's time limit counts the manual clock's frames, not the machine's seconds.
+    /// </summary>
+    private void awaitComputers()
+    {
+        var ai = _app!.Host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponent<GameplaySceneRoot>()).FirstOrDefault(r => r is not null)?.Controller?.AiHelper;
+        var watchdog = System.Diagnostics.Stopwatch.StartNew();
+        while (ai?.AiThreadRunning == true)
+        {
+            Assert.True(watchdog.Elapsed < TimeSpan.FromMinutes(2), "a computer player's search never ended");
+            Thread.Yield();
         }
     }
 
@@ -150,7 +166,7 @@ public sealed class GameplayWindowTests : IDisposable
         return true;
     }
 
-    [Fact(Skip = "can hang inside a frame in round 20's placing on a loaded machine; being investigated")]
+    [Fact]
     public void A_human_plays_a_whole_game_by_pointer_to_the_final_scoring()
     {
         if (_app is null)
