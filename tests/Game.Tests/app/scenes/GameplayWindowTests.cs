@@ -243,7 +243,7 @@ public sealed class GameplayWindowTests : IDisposable
                 Assert.True(board.X + board.Y + board.Z > 0.3f, phase + " shows no board: " + board);
             }
             // An open location view (the harbour chosen in the placing phase, the card panel, ...) takes the clicks.
-            if (state is not ShowEndingWarningState && openLocationViewTargets(scene.Views) is { Count: > 0 } targets)
+            if (state is not ShowEndingWarningState && openLocationViewTargets(scene.Views!) is { Count: > 0 } targets)
             {
                 if (random.Next(3) > 0 || !clickMainButton())
                     click(targets[random.Next(targets.Count)]);
@@ -268,7 +268,7 @@ public sealed class GameplayWindowTests : IDisposable
         }
 
         Assert.True(controller.currentState is GameEndState, "ended in " + controller.currentState?.GetType().Name + "; " + string.Join(" ", trail.TakeLast(12)));
-        var scoring = Assert.IsType<ScoringWindow>(scene.Views.scoringWindow);
+        var scoring = Assert.IsType<ScoringWindow>(scene.Views!.scoringWindow);
         frames(60);
         Assert.Equal(ViewState.OPENED, scoring.State);
         var final = Screenshot.Capture(1)!;
