@@ -138,28 +138,33 @@ public sealed class GameplayWindowTests : IDisposable
 
     private static readonly Vector2 freeCentre = new(780, 360);
 
-    /// <summary>Where a place shows on screen clear of the panels; the board is dragged until it does.</summary>
-    private Vector2 reach(int spaceId)
+    /// <summary>Where a place shows on screen clear of the panels, the board dragged until it does; null when it cannot be (at the board's edge).</summary>
+    private Vector2? reach(int spaceId)
     {
-        for (var attempt = 0; attempt < 6; attempt++)
+        for (var attempt = 0; attempt < 4; attempt++)
         {
             var p = onPlace(spaceId);
             if (p.X > 470 && p.X < 1090 && p.Y > 170 && p.Y < 550)
                 return p;
-            if (attempt > 0)
-            {
-                // The board ends where the camera stops: zoomed in a step, it can be dragged further to the edge.
-                _input.MoveMouse(freeCentre).Wait(1).Scroll(new Vector2(0, 1)).Wait(1);
-                play();
-                frames(10);
-                p = onPlace(spaceId);
-            }
             var to = freeCentre - Vector2.Clamp((p - freeCentre) * 0.8f, new Vector2(-300, -180), new Vector2(300, 180));
             _input.Drag(freeCentre, to, 20);
             play();
             frames(10);
         }
-        return onPlace(spaceId);
+        var last = onPlace(spaceId);
+        return last.X > 470 && last.X < 1090 && last.Y > 170 && last.Y < 550 ? last : null;
+    }
+
+    /// <summary>Clicks one of the places <paramref name="ids"/>, at random among those the board can show clear of the panels.</summary>
+    private void clickOneOf(IReadOnlyList<int> ids, Random random)
+    {
+        foreach (var id in ids.OrderBy(_ => random.Next()).ToList())
+            if (reach(id) is { } p)
+            {
+                click(p);
+                return;
+            }
+        click(onPlace(ids[random.Next(ids.Count)]));
     }
 
     private void click(Vector2 at)
@@ -252,10 +257,10 @@ public sealed class GameplayWindowTests : IDisposable
             switch (state)
             {
                 case SendWorkersToLocationState send when send.CurrentSubState == SendWorkersToLocationState.SubState.WaitingForChoosePlace:
-                    click(reach(send.LegalPlacesIds[random.Next(send.LegalPlacesIds.Count)]));
+                    clickOneOf(send.LegalPlacesIds, random);
                     break;
                 case ChoosePlaceToMakeAnActionState choose:
-                    click(reach(choose.AvailablePlacesIds[random.Next(choose.AvailablePlacesIds.Count)]));
+                    clickOneOf(choose.AvailablePlacesIds, random);
                     break;
                 case ShowEndingWarningState:
                     if (_app.Host.ProjectContainer.Resolve<IPopUps>().Existing<EndGamePopup>() is { confirmButton: { } ok } && ok.Owner.ActiveInHierarchy)
