@@ -68,6 +68,8 @@ public sealed class GameplaySceneRoot : Component
             }
             foreach (var plate in Board.Board.GetComponentsInChildren<BoardSpaceBuildingPlateView>(true))
                 plate.CurrentModel = () => controller.gameModel ?? model;
+            // The gamepad focus moves between the board's locations.
+            Board.Board.SelectableBoardSpacesController?.Setup(Board.Board.GetComponentsInChildren<BoardSpaceController>(true));
             Board.CameraController.ShowWholeBoard();
             Views.boardController = Board.Board;
         }
@@ -122,8 +124,28 @@ public sealed class GameplaySceneRoot : Component
         Views.animationsController = Animations;
         LocationPanelsBuilder.Register(Views, controller, Animations, Board);
 
+        controller.GamepadSelection = buildGamepadSelection(controller, model);
+
         if (_services is not null)
             controller.Services = _services;
         controllerObject.SetActive(true);
+    }
+
+    /// <summary>
+    /// The gamepad over the game screen, beside the window registry: Next presses the confirm button (held where the
+    /// turn ends), the right stick button the map button, and the states give it the board places to focus.
+    /// </summary>
+    private GamepadSelectableController buildGamepadSelection(GameplayController controller, GameModel model)
+    {
+        var pad = Views!.Owner.AddComponent<GamepadSelectableController>();
+        var buttons = Views.MainControllButtons;
+        pad.confirmButton = buttons?.ConfirmButton;
+        pad.skipButton = buttons?.SkipButton;
+        pad.mapButton = buttons?.MapButton;
+        pad.boardController = Board?.Board;
+        pad.CurrentModel = () => controller.gameModel ?? model;
+        pad.LocalPlayerId = () => controller.GameplayHelper?.GetLocalPlayerID() ?? -1;
+        pad.ConfirmButtonState = () => buttons?.ConfirmButton is { } confirm ? (confirm.CurrentIcon, confirm.CustomInteractable) : null;
+        return pad;
     }
 }

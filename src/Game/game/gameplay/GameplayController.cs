@@ -212,4 +212,13 @@ public sealed partial class GameplayController : GameplayController_core<GameMod
 
     /// <summary>The run's input manager while it lives (null in a host without one).</summary>
     internal PelmorInputManager? InputManager => _inputManager.IsAlive() ? _inputManager : null;
+
+    /// <summary>The game screen's gamepad areas and hold-to-confirm; null without a game screen.</summary>
+    public GamepadSelectableController? GamepadSelection { get; set; }
+
+    /// <summary>True while a popup covers the game (gamepad focus moves wait for it).</summary>
+    public bool IsAnyPopupVisible() => _popUps?.IsAnyVisible == true;
+
+    /// <summary>True while the player plays with a gamepad.</summary>
+    public bool IsGamepadMode => InputManager?.CurrentControllType == ControllType.CONTROLLER;
 }

@@ -25,7 +25,7 @@ namespace Pelmor.Tests.Game.App.Scenes;
 [Collection(HostCollection.Name)]
 public sealed class GameplayWindowTests : IDisposable
 {
-    private sealed class QuickComputers : IInstaller
+    internal sealed class QuickComputers : IInstaller
     {
         public void InstallBindings(DiContainer container) =>
             container.Bind<GameplayAISearch>().FromInstance(new GameplayAISearch(() => new RandomAI(5))).AsSingle();
@@ -50,7 +50,7 @@ public sealed class GameplayWindowTests : IDisposable
                 {
                     // The computers' moves are not what this test watches: they are shown without their animations.
                     host.ProjectContainer.Resolve<Pelmor.Managers.GlobalPrefs_core>().SkipOppnentsAnimations = true;
-                    lastRounds().SetThisInstanceAsCurrent();
+                    LastRounds().SetThisInstanceAsCurrent();
                 }],
                 FirstScene = SceneNames.Gameplay,
             }, hidden: true, openMenu: false);
@@ -61,7 +61,7 @@ public sealed class GameplayWindowTests : IDisposable
     /// at most eight cards left in the pile or a building pile down to its last tile (a round or two before the end), at the human's turn; the window
     /// plays it on from there, as a resumed game.
     /// </summary>
-    private static GameModel lastRounds()
+    internal static GameModel LastRounds()
     {
         var model = new GameModel(GameplayScene.OneHumanAgainstComputers(), 21);
         model.StartGame();
@@ -88,12 +88,31 @@ public sealed class GameplayWindowTests : IDisposable
 
     private GameplaySceneRoot root => _app!.Host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponent<GameplaySceneRoot>()).First(r => r is not null)!;
 
+    private int _frameCount;
+
     private void frames(int n)
     {
         for (var i = 0; i < n; i++)
         {
+            _frameCount++;
             _clock.Advance(0.25);
             _app!.Host.Step();
+            awaitComputers();
+        }
+    }
+
+    /// <summary>
+    /// Each frame ends once the computer players' search has answered, so the game on screen is the same on a quiet
+    /// and on a loaded machine: the search's time limit counts the manual clock's frames, not the machine's seconds.
+    /// </summary>
+    private void awaitComputers()
+    {
+        var ai = _app!.Host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponent<GameplaySceneRoot>()).FirstOrDefault(r => r is not null)?.Controller?.AiHelper;
+        var watchdog = System.Diagnostics.Stopwatch.StartNew();
+        while (ai?.AiThreadRunning == true)
+        {
+            Assert.True(watchdog.Elapsed < TimeSpan.FromMinutes(2), "a computer player's search never ended");
+            Thread.Yield();
         }
     }
 
@@ -119,8 +138,8 @@ public sealed class GameplayWindowTests : IDisposable
 
     private static readonly Vector2 freeCentre = new(780, 360);
 
-    /// <summary>Where a place shows on screen clear of the panels; the board is dragged until it does.</summary>
-    private Vector2 reach(int spaceId)
+    /// <summary>Where a place shows on screen clear of the panels, the board dragged until it does; null when it cannot be (at the board's edge).</summary>
+    private Vector2? reach(int spaceId)
     {
         for (var attempt = 0; attempt < 4; attempt++)
         {
@@ -132,7 +151,20 @@ public sealed class GameplayWindowTests : IDisposable
             play();
             frames(10);
         }
-        return onPlace(spaceId);
+        var last = onPlace(spaceId);
+        return last.X > 470 && last.X < 1090 && last.Y > 170 && last.Y < 550 ? last : null;
+    }
+
+    /// <summary>Clicks one of the places <paramref name="ids"/>, at random among those the board can show clear of the panels.</summary>
+    private void clickOneOf(IReadOnlyList<int> ids, Random random)
+    {
+        foreach (var id in ids.OrderBy(_ => random.Next()).ToList())
+            if (reach(id) is { } p)
+            {
+                click(p);
+                return;
+            }
+        click(onPlace(ids[random.Next(ids.Count)]));
     }
 
     private void click(Vector2 at)
@@ -150,7 +182,25 @@ public sealed class GameplayWindowTests : IDisposable
         return true;
     }
 
-    [Fact(Skip = "can hang inside a frame in round 20's placing on a loaded machine; being investigated")]
+    private bool clickMainButton()
+    {
+        var buttons = root.Views!.MainControllButtons!;
+        return buttons.ConfirmButton?.CustomInteractable == true && clickButton(buttons.ConfirmButton) || clickButton(buttons.SkipButton);
+    }
+
+    /// <summary>
+    /// Where the player may click in the location views the states use (the harbour, the card panel, the dice
+    /// location, the dice and feeding windows) while one is open: the centres of their buttons and cards.
+    /// </summary>
+    private static List<Vector2> openLocationViewTargets(ViewControllerManager views) =>
+        [.. views.viewControllers
+            .Where(v => v.IsAlive() && v!.Owner.ActiveInHierarchy && v is IHarbourWindow or ICardPanel or IRollDiceButton or IFeedingWindow or IChooseDicePopup)
+            .SelectMany(v => v!.Owner.GetComponentsInChildren<Pelmor.Platform.Scene.Component>(false))
+            .Where(c => c is IPointerClickHandler && c.Owner.ActiveInHierarchy && c.Transform is RectTransform && (c is not Selectable s || s.IsInteractable()))
+            .Select(c => centre((RectTransform)c.Transform))
+            .Where(p => p.X > 0 && p.Y > 0 && p.X < PelmorApp.WindowWidth && p.Y < PelmorApp.WindowHeight)];
+
+    [Fact]
     public void A_human_plays_a_whole_game_by_pointer_to_the_final_scoring()
     {
         if (_app is null)
@@ -160,26 +210,31 @@ public sealed class GameplayWindowTests : IDisposable
         var scene = root;
         Assert.Null(scene.Error);
         var controller = scene.Controller!;
-        var buttons = scene.Views!.MainControllButtons!;
         var shots = Path.Combine(AppContext.BaseDirectory, "screenshots", "whole-game");
         Directory.CreateDirectory(shots);
         var phasesShot = new HashSet<string>();
         var random = new Random(21);
         var trail = new List<string>();
         (string, int) last = (string.Empty, -1);
-        int still = 0;
+        int lastProgressFrame = 0;
         for (var step = 0; step < 40_000 && controller.currentState is not GameEndState; step++)
         {
             frames(1);
             var now = (controller.currentState?.GetType().Name ?? "none", controller.gameModel?.Timeline.DoneActions.Count ?? -1);
-            still = now == last ? still + 1 : 0;
+            if (now != last)
+                lastProgressFrame = _frameCount;
             if (now.Item1 != last.Item1)
             {
                 trail.Add(now.Item1 + "@" + controller.gameModel?.CurrentRoundNumber);
                 File.AppendAllText(Path.Combine(shots, "trail.txt"), trail[^1] + " " + controller.gameModel?.GetFirstExpected()?.GetType().Name + "\n");
             }
             last = now;
-            Assert.True(still < 3000, "stuck in " + now.Item1 + "; " + string.Join(" ", trail.TakeLast(12)));
+            // Frames, not steps: a step that drags the board to reach a place runs many frames.
+            if (_frameCount - lastProgressFrame > 3000)
+            {
+                Screenshot.Capture(1)?.SavePng(Path.Combine(shots, "stuck.png"));
+                Assert.Fail("stuck in " + now.Item1 + "; " + string.Join(" ", trail.TakeLast(12)));
+            }
             var state = controller.currentState;
             if (state is null or AIOrNotLocalState || controller.animationsController?.IsAnimating == true)
                 continue;
@@ -192,27 +247,33 @@ public sealed class GameplayWindowTests : IDisposable
                 var board = shot.GetPixel(shot.Width * 3 / 4, shot.Height / 2);
                 Assert.True(board.X + board.Y + board.Z > 0.3f, phase + " shows no board: " + board);
             }
+            // An open location view (the harbour chosen in the placing phase, the card panel, ...) takes the clicks.
+            if (state is not ShowEndingWarningState && openLocationViewTargets(scene.Views!) is { Count: > 0 } targets)
+            {
+                if (random.Next(3) > 0 || !clickMainButton())
+                    click(targets[random.Next(targets.Count)]);
+                continue;
+            }
             switch (state)
             {
                 case SendWorkersToLocationState send when send.CurrentSubState == SendWorkersToLocationState.SubState.WaitingForChoosePlace:
-                    click(reach(send.LegalPlacesIds[random.Next(send.LegalPlacesIds.Count)]));
+                    clickOneOf(send.LegalPlacesIds, random);
                     break;
                 case ChoosePlaceToMakeAnActionState choose:
-                    click(reach(choose.AvailablePlacesIds[random.Next(choose.AvailablePlacesIds.Count)]));
+                    clickOneOf(choose.AvailablePlacesIds, random);
                     break;
                 case ShowEndingWarningState:
                     if (_app.Host.ProjectContainer.Resolve<IPopUps>().Existing<EndGamePopup>() is { confirmButton: { } ok } && ok.Owner.ActiveInHierarchy)
                         click(centre((RectTransform)ok.Transform));
                     break;
                 default:
-                    if (!(buttons.ConfirmButton?.CustomInteractable == true && clickButton(buttons.ConfirmButton)))
-                        clickButton(buttons.SkipButton);
+                    clickMainButton();
                     break;
             }
         }
 
         Assert.True(controller.currentState is GameEndState, "ended in " + controller.currentState?.GetType().Name + "; " + string.Join(" ", trail.TakeLast(12)));
-        var scoring = Assert.IsType<ScoringWindow>(scene.Views.scoringWindow);
+        var scoring = Assert.IsType<ScoringWindow>(scene.Views!.scoringWindow);
         frames(60);
         Assert.Equal(ViewState.OPENED, scoring.State);
         var final = Screenshot.Capture(1)!;

@@ -12,6 +12,8 @@ namespace Pelmor.ControllersAndViews;
 public sealed class AIOrNotLocalState : GameplayControllerState
 {
     private bool _waitingForRenewal;
+    private bool _insideAnswer;
+    private bool _askAgainNextFrame;
 
     /// <summary>True while a queued move is being performed.</summary>
     public bool AIOrNotLocalPlayerProceedingItsTurn { get; private set; }
@@ -58,6 +60,11 @@ public sealed class AIOrNotLocalState : GameplayControllerState
     /// <summary>While the session is renewed the queue waits here, polled each frame, instead of asking for decisions.</summary>
     public override void OnUpdate()
     {
+        if (_askAgainNextFrame)
+        {
+            _askAgainNextFrame = false;
+            RefreshState();
+        }
         if (!_waitingForRenewal || parent?.IsRenewingSession() == true)
             return;
         _waitingForRenewal = false;
@@ -82,8 +89,15 @@ public sealed class AIOrNotLocalState : GameplayControllerState
         }
         else if (canRequestAiMovesNow() && controller.AiHelper is { } ai)
         {
-            AIMoveRequested = true;
-            ai.RequestMoveInfoForPlayer(aiPlayerId);
+            // The service does not take a request from inside its own answer (an answer without a move would
+            // leave the game waiting for ever): the next frame asks.
+            if (_insideAnswer)
+                _askAgainNextFrame = true;
+            else
+            {
+                AIMoveRequested = true;
+                ai.RequestMoveInfoForPlayer(aiPlayerId);
+            }
         }
         controller.RefreshLiveGameTimerControllerIfNeeded();
         return AIMoveRequested;
@@ -172,13 +186,22 @@ public sealed class AIOrNotLocalState : GameplayControllerState
         if (moveInfo is not MoveInfo_core move)
         {
             DebugLogger_core.LogError("Otrzymano puste Move");
+            _askAgainNextFrame = true;
             return;
         }
         move.MoveInfoType = MoveType.AI;
         parent?.MoveInfoManager?.AddMoveToQueue(move);
         // Only an online game sends the move on, and it must go as it was before being performed here.
         var copy = gameModel?.GameNetworkMode == GameNetworkMode.Online ? move.GetCopy() : null;
-        performNextMoveInfoIfPossible();
+        _insideAnswer = true;
+        try
+        {
+            performNextMoveInfoIfPossible();
+        }
+        finally
+        {
+            _insideAnswer = false;
+        }
         if (copy is not null)
             parent?.MoveInfoManager?.SendAIMoves(copy);
     }

@@ -1,4 +1,5 @@
 using Pelmor.ControllersAndViews.Board;
+using Pelmor.ControllersAndViews.Input;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Logic.ObjectCore;
@@ -44,7 +45,29 @@ public class ChoosePlaceToMakeAnActionState : GameplayControllerState
             _board.SetGainButtonVisible(id, true);
         }
         _board.PauseAnimatorsExcept(types);
+        if (parent?.InputManager is { } input)
+            input.OnControllTypeChanged += onControllTypeChanged;
         RefreshState();
+        if (parent?.IsGamepadMode == true)
+            focusDefaultPlace();
+    }
+
+    /// <summary>The gamepad focus goes to the default legal place; a press of Confirm there chooses it.</summary>
+    private void focusDefaultPlace()
+    {
+        if (availablePlacesIds is null || _board.FocusDefault(availablePlacesIds) is not { } space)
+            return;
+        parent?.GamepadSelection?.SelectBoardSpaces(space);
+    }
+
+    private void onControllTypeChanged(ControllType type)
+    {
+        if (parent?.IsAnyPopupVisible() == true)
+            return;
+        if (type == ControllType.CONTROLLER)
+            focusDefaultPlace();
+        else
+            parent?.GamepadSelection?.SelectBoardSpaces(null);
     }
 
     public override bool RefreshState()
@@ -78,6 +101,8 @@ public class ChoosePlaceToMakeAnActionState : GameplayControllerState
 
     protected override void onExit()
     {
+        if (parent?.InputManager is { } input)
+            input.OnControllTypeChanged -= onControllTypeChanged;
         _board.HideOverlay();
         _board.SetAllSelectablesActive();
         foreach (int id in availablePlacesIds ?? [])

@@ -1,3 +1,5 @@
+using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Logic.ObjectCore;
@@ -17,6 +19,8 @@ public class FeedingState : LocationState
         [Faze3Hint.EndTurn] = "LKey_Core_EndTurn",
     };
 
+    private const float panelShowDelay = 0.6f;
+
     private int cachedPlayerId = -1;
     private readonly List<GoodType> payingBuffer = [];
     private bool isPayingWithVPEnabled;
@@ -33,6 +37,14 @@ public class FeedingState : LocationState
 
     private GameModel? model => gameModel;
 
+    private ZoomInOnLocationAnimationController? zoom =>
+        ((viewControllersManager?.animationsController as AnimationsController)?.Builders as ActionAnimationBuilders)?.Views.Zoom;
+
+    private WorkersPanelViewController? workersPanel =>
+        (viewControllersManager?.playerPanelViewControllerRelay as PlayerPanelsManager)?.playerPanels.FirstOrDefault()?.workerPanel;
+
+    private bool _zoomedIn;
+
     protected override void onEnter()
     {
         base.onEnter();
@@ -41,8 +53,26 @@ public class FeedingState : LocationState
             w.OnPayButtonClick += OnPayButtonClick;
             w.OnTrackElementClick += OnClickTrackElement;
             w.OnPayWithVPButtonClick += OnPayWithVPButtonClick;
+            playEnterSequence();
         }
         RefreshState();
+    }
+
+    /// <summary>
+    /// The camera goes to the fireplace and the workers panel makes room for the feeding window, 0.6 s after the
+    /// zoom starts, as the window's panels come in.
+    /// </summary>
+    private void playEnterSequence()
+    {
+        var sequence = new AnimationSequence_core(new EmptyASE_core());
+        if (zoom?.GetZoomInAndEnterAnimation(BoardPlaceType.Fireplace) is { } zoomIn)
+        {
+            sequence.AddAfterPreviousASEOnAnimationStart(zoomIn, 0f);
+            _zoomedIn = true;
+        }
+        if (workersPanel?.GetHideAnimation() is { } hide)
+            sequence.AddAfterPreviousASEOnAnimationStart(hide, _zoomedIn ? panelShowDelay : 0f);
+        sequence.Play(0f);
     }
 
     protected override void onExit()
@@ -54,6 +84,10 @@ public class FeedingState : LocationState
             w.OnTrackElementClick -= OnClickTrackElement;
             w.OnPayWithVPButtonClick -= OnPayWithVPButtonClick;
             (w as ViewController)?.RequestClosing(true);
+            workersPanel?.GetShowAnimation(false)?.Play(0f);
+            if (_zoomedIn)
+                zoom?.GetZoomOutFromLocationAnimation().Play(0f);
+            _zoomedIn = false;
         }
         setHint(Faze3Hint.NoHint);
     }

@@ -86,7 +86,10 @@ public class SendWorkersToLocationState : GameplayControllerState
             window.OnClosing += OnHarbourClosing;
         }
         if (parent?.InputManager is { } input)
+        {
             input.OnButtonDown += onControllerButtonDown;
+            input.OnControllTypeChanged += onControllTypeChanged;
+        }
         if (workersPanel?.WorkerDragController is { } drag)
         {
             _subscribedDrag = drag;
@@ -112,7 +115,10 @@ public class SendWorkersToLocationState : GameplayControllerState
             window.VisitType = HarbourVisitType.View;
         }
         if (parent?.InputManager is { } input)
+        {
             input.OnButtonDown -= onControllerButtonDown;
+            input.OnControllTypeChanged -= onControllTypeChanged;
+        }
         if (_subscribedDrag is { } drag)
         {
             drag.OnWorkersDropped -= onWorkersDroppedFromPanel;
@@ -132,7 +138,10 @@ public class SendWorkersToLocationState : GameplayControllerState
         base.CleanUpOnDestroy();
         stopGamepadBack();
         if (parent?.InputManager is { } input)
+        {
             input.OnButtonDown -= onControllerButtonDown;
+            input.OnControllTypeChanged -= onControllTypeChanged;
+        }
     }
 
     public override void OnUpdate()
@@ -245,6 +254,7 @@ public class SendWorkersToLocationState : GameplayControllerState
 
     private void setAsWaitingForChoosePlace()
     {
+        bool entering = substate != SubState.WaitingForChoosePlace;
         substate = SubState.WaitingForChoosePlace;
         _board.HideOverlay();
         _board.ResumeAnimators();
@@ -252,6 +262,23 @@ public class SendWorkersToLocationState : GameplayControllerState
         _board.HidePlateButtons();
         _board.SetAllowSelectionChange(true);
         DebugLogger_core.Log("setAsWaitingForChoosePlace");
+        if (entering && parent?.IsGamepadMode == true && (harbour as ViewController)?.Owner.ActiveInHierarchy != true)
+            focusPlaces();
+    }
+
+    /// <summary>The gamepad focus goes to the default legal place; Confirm there sends a worker, Next ends the turn.</summary>
+    private void focusPlaces()
+    {
+        if (_board.FocusDefault(legalPlacesIds) is null)
+            return;
+        parent?.GamepadSelection?.SelectPlaces();
+    }
+
+    private void onControllTypeChanged(ControllType type)
+    {
+        if (type == ControllType.CONTROLLER && parent?.IsAnyPopupVisible() != true && substate == SubState.WaitingForChoosePlace)
+            focusPlaces();
+        refreshHint();
     }
 
     private void setAsWaitingForAddMoreOrConfirm()

@@ -123,6 +123,18 @@ internal sealed class StateBoard
         buttons.SetMinusButtonInteractable(minusInteractable);
     }
 
+    /// <summary>
+    /// Gives the gamepad focus to the default of the legal places <paramref name="ids"/> (the first in the fixed order
+    /// of place types); the focused space, or null when none is legal or the board has no selectable spaces.
+    /// </summary>
+    public BoardSpaceController? FocusDefault(List<int> ids)
+    {
+        if (Controller?.SelectableBoardSpacesController is not { } selectables || selectables.GetLegalSelectablePlaceClosestToCenter(ids) is not { } space)
+            return null;
+        selectables.ForceSelectSpace(space);
+        return space;
+    }
+
     /// <summary>The board space id of the board's harbour location (the first card-track space); -1 without one.</summary>
     public static int FirstSpaceIdOfType(GameModel? model, BoardPlaceType type) =>
         model?.Board.Spaces.List.FirstOrDefault(s => s.boardPlaceType == type)?.Id ?? -1;

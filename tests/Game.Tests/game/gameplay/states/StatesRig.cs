@@ -88,7 +88,7 @@ internal sealed class StatesRig : IDisposable
     private readonly AIHelper.AIHelper _ai;
     private readonly IDisposable _aiHook;
 
-    public StatesRig(UiTestHost host, GameModel model, List<string>? crashLog = null)
+    public StatesRig(UiTestHost host, GameModel model, List<string>? crashLog = null, Func<IAIMovesGenerator>? computers = null)
     {
         _host = host;
         Model = model;
@@ -101,7 +101,7 @@ internal sealed class StatesRig : IDisposable
         Views.endGamePopup = EndGamePopup;
         Controller = _object.AddComponent<GameplayController>();
         Controller.viewControllersManager_core = Views;
-        _ai = new AIHelper.AIHelper(() => Controller.gameModel, null, () => new RandomAI(), () => new RandomAI());
+        _ai = new AIHelper.AIHelper(() => Controller.gameModel, null, computers ?? (() => new RandomAI()), computers ?? (() => new RandomAI()));
         Animations = new HeadlessAnimationsController(host.Host.Scheduler, _object);
         Controller.Services = new GameplayServices
         {
@@ -113,6 +113,8 @@ internal sealed class StatesRig : IDisposable
         _aiHook = host.Host.AddFrameHook(FramePhase.Services, () => _ai.Update(host.Host.Time.DeltaTime));
         _object.SetActive(true);
     }
+
+    public AIHelper.AIHelper AI => _ai;
 
     public GameModel Model { get; }
     public GameplayController Controller { get; }
