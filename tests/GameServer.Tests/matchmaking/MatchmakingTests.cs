@@ -39,18 +39,20 @@ public sealed class MatchmakingTests(ServerFixture fixture)
         await using var second = await RoomPlayer.SignInAsync(fixture);
         var ticket = await first.Socket.AddMatchmakerAsync(RankedQuery, 2, 2, NoStrings, Ranked(1200));
         var other = await second.Socket.AddMatchmakerAsync(query, 2, 2, NoStrings, Ranked(elo));
-        // Every notice of the second request's match is queued before the answers to these round trips.
-        await second.Socket.RpcAsync("get_lobby_matches", "{}");
-        await first.Socket.RpcAsync("get_lobby_matches", "{}");
-
-        Assert.Equal(match, first.Matched.TryTake(out var atFirst));
-        Assert.Equal(match, second.Matched.TryTake(out var atSecond));
         if (!match)
         {
+            // A match would be made when the second request arrives; its notices come before these round trips' answers.
+            await second.Socket.RpcAsync("get_lobby_matches", "{}");
+            await first.Socket.RpcAsync("get_lobby_matches", "{}");
+            Assert.False(first.Matched.TryTake(out _));
+            Assert.False(second.Matched.TryTake(out _));
             await first.Socket.RemoveMatchmakerAsync(ticket);
             await second.Socket.RemoveMatchmakerAsync(other);
             return;
         }
+        // The notices are sent to both sockets apart, so each is awaited rather than expected in a given order.
+        var atFirst = await first.Matched.NextAsync();
+        var atSecond = await second.Matched.NextAsync();
         Assert.Equal(atFirst.MatchId, atSecond.MatchId);
         Assert.Equal(ticket.Ticket, atFirst.Ticket);
         Assert.Equal(other.Ticket, atSecond.Ticket);
