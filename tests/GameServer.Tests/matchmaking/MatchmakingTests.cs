@@ -41,7 +41,7 @@ public sealed class MatchmakingTests(ServerFixture fixture)
         var other = await second.Socket.AddMatchmakerAsync(query, 2, 2, NoStrings, Ranked(elo));
         if (!match)
         {
-            // A match would be made when the second request arrives; its notices come before these round trips' answers.
+            // A match is made when the second request arrives; after these round trips its notices would be in.
             await second.Socket.RpcAsync("get_lobby_matches", "{}");
             await first.Socket.RpcAsync("get_lobby_matches", "{}");
             Assert.False(first.Matched.TryTake(out _));
