@@ -65,6 +65,7 @@ public sealed class LiveScoreTests : GameplayFixture
         Host.Frames(5);
         var root = Host.Host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponent<GameplaySceneRoot>()).First(r => r is not null)!;
         var controller = root.Controller!;
+        Assert.Single(root.Views!.viewControllers.OfType<IFeedingWindow>());
         for (var i = 0; i < 100_000 && controller.currentState is not GameEndState; i++)
             Host.Frames(1);
         Assert.IsType<GameEndState>(controller.currentState);
