@@ -123,4 +123,33 @@ public sealed class PanelsDragWindowTests : IDisposable
         var back = pixel(shot, home);
         Assert.True(back.X + back.Y + back.Z > 0.6f, $"the worker is drawn in its slot again: pixel {back}");
     }
+
+    [Fact]
+    public void A_worker_dragged_by_a_finger_lands_on_the_place_under_the_finger()
+    {
+        if (_app is null)
+            return;
+        _ = _app.Host.ProjectContainer.Resolve<ArtLibrary>();
+        var scene = PanelsScene.Create(PanelsScene.GalleryModel(4));
+        frames(2);
+        scene.Board.CameraController.ShowWholeBoard();
+        frames(90);
+        var workers = scene.Workers;
+        // The river lies clear of the panels on the whole board.
+        var river = scene.Board.Board.GetFirstControllerOfType(BoardPlaceType.River)!;
+        var p = Pelmor.Platform.World.Camera.Main!.WorldToScreenPoint(river.GetWorkerSpace(river.GetTotalAmountOfSpaces() - 1)!.Transform.Position);
+        var onRiver = new Vector2(p.X, p.Y);
+        var free = workers.GetAllFirstFreeWorkerSlotIndicesInOrder();
+        var from = centre((RectTransform)workers.iconSlots[free[0]].Transform);
+
+        _input.Touch(0, from, TouchPhase.Began).Wait(2);
+        for (var i = 1; i <= 30; i++)
+            _input.Touch(0, Vector2.Lerp(from, onRiver, i / 30f), TouchPhase.Moved);
+        _input.Touch(0, onRiver, TouchPhase.Ended).Wait(1);
+        play(120);
+
+        Assert.True(scene.DropsOnPlaces == 1, $"drops on places {scene.DropsOnPlaces}, on nothing {scene.DropsOnNothing}, river at {onRiver}, from {from}");
+        Assert.Contains(new OccupiedSlot(free[0], BoardPlaceType.River), workers.OccupiedSlots);
+        Assert.True(workers.iconSlots[free[0]].IsPlateIn);
+    }
 }

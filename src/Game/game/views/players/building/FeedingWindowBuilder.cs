@@ -115,7 +115,11 @@ public static class FeedingWindowBuilder
         var vpButton = vp.Owner.AddComponent<Button>();
         vpButton.TargetGraphic = vpBackground;
 
+        // The points lost: the button's text flies under a brace spanning the hungry workers' frames.
+        var penalty = FeedingViewsBuilder.FeedingPenalty(trackBox, track, vpText, window, -76f);
+
         var view = window.Owner.AddComponent<FeedingPhaseViewController>();
+        view.feedingStateVPPenaltyView = penalty;
         view.workersToFeedController = workers;
         view.feedingPanelLayout = panel;
         view.feedingPanelShowPosition = show;

@@ -33,6 +33,7 @@ public sealed class FeedingPhaseViewController : Component
     public TextLabel? payWithVPText;
     public SceneObject? helpButton;
     public SceneObject? foodOverproductionView;
+    public FeedingStateVPPenaltyView? feedingStateVPPenaltyView;
 
     public Action<GoodType>? OnPayButtonClick;
     public GoodsListView.OnClickGoodListElementDelegate? OnTrackElementClick;
@@ -93,6 +94,8 @@ public sealed class FeedingPhaseViewController : Component
         var group = penaltyButtonCanvasGroup;
         var sequence = new AnimationSequence_core(group is null ? new EmptyASE_core()
             : new TweenASE_core(() => Tweens.To(() => group.Alpha, a => { if (group.IsAlive()) group.Alpha = a; }, 0f, PenaltyButtonFadeTime), 0f, AnimationScaleType.DefaultScale));
+        if (feedingStateVPPenaltyView is { } penalty)
+            sequence.AddAfterPreviousASEOnAnimationStart(0, penalty.GetPenaltyAnimation(startIndexOfMissingFood, endIndexOfMissingFood), 0f);
         var turn = new EmptyASE_core();
         turn.OnASEStart += _ =>
         {
@@ -106,12 +109,17 @@ public sealed class FeedingPhaseViewController : Component
         var turnId = sequence.AddAfterPreviousASEOnAnimationStart(0, turn, PenaltyFoodDelay);
         if (afterDelay is not null)
             sequence.AddAfterPreviousASEOnAnimationStart(turnId, afterDelay, 0f);
-        sequence.OnAnimationSequenceFinished += _ => afterAnimationAction?.Invoke();
+        sequence.OnAnimationSequenceFinished += _ =>
+        {
+            afterAnimationAction?.Invoke();
+            feedingStateVPPenaltyView?.Cleanup();
+        };
         return sequence;
     }
 
     public void HideVpPenaltyView()
     {
+        feedingStateVPPenaltyView?.Owner.SetActive(false);
         if (penaltyButtonCanvasGroup is not null)
             penaltyButtonCanvasGroup.Alpha = 1f;
         payWithVPButton?.Owner.SetActive(true);

@@ -169,7 +169,7 @@ public sealed class PanelsScene
         }
         DropsOnPlaces++;
         Workers.OnWorkersDropped(dropped.Count, location);
-        var pointer = dropped.Count > 0 ? dropped[0].Owner.Host.Input.MousePosition : Vector2.Zero;
+        var pointer = drag.PointerPosition();
         var offset = 0;
         foreach (var slot in Workers.GetLastDroppedWorkersSlotIndices())
         {

@@ -24,7 +24,8 @@ public sealed class FeedingAnimationsInPlayersPanel : Component, INonLocalFeedin
     public RectTransform?[] rows = [];
     public CanvasGroup? mainLayout;
     public Image? backgroundLayout;
-    public TextLabel? penaltyText;
+    public OtherPlayerFeedingVPPenaltyView? penaltyView;
+    public float bubbleSpacing = 4f;
     public RectTransform? surplusRow;
     public GoodView? surplusIcon;
     public TextLabel? surplusText;
@@ -62,14 +63,9 @@ public sealed class FeedingAnimationsInPlayersPanel : Component, INonLocalFeedin
         }
         var main = Enumerable.Repeat(GoodIcon.Production, productionFeed).Concat(Enumerable.Repeat(GoodIcon.Food, foodFeed)).ToList();
         var sequence = new AnimationSequence_core(animateBubbles(fed, fed, main, [.. Enumerable.Repeat(GoodIcon.Invalid, fed)]));
-        var penalty = new EmptyASE_core();
-        penalty.OnASEStart += _ =>
-        {
-            if (penaltyText is null)
-                return;
-            penaltyText.Owner.SetActive(true);
-            penaltyText.Text = "-" + vpPenalty;
-        };
+        // The brace spans the empty bubbles of the second row.
+        var width = bubbleWidth() * foodMissing + bubbleSpacing * Math.Max(0, foodMissing - 1);
+        IAnimationSequenceElement_core penalty = penaltyView is { } view ? view.AnimatePenalty(vpPenalty, width) : new EmptyASE_core();
         var last = 0;
         for (var j = 0; j < foodMissing && j < bubbles[1].Count; j++)
         {
@@ -80,18 +76,16 @@ public sealed class FeedingAnimationsInPlayersPanel : Component, INonLocalFeedin
                 ? sequence.AddAfterPreviousASEOnOverlapAllowed(0, bubble.SetupBubbleAnimation(), DelayBetweenBubbles)
                 : sequence.AddAfterPreviousASEOnAnimationStart(last, bubble.SetupBubbleAnimation(), DelayBetweenBubbles);
         }
-        var penaltyId = sequence.AddAfterPreviousASEOnAnimationStart(last, penalty, 0f);
-        var hold = new CoroutineASE_core(() => wait(0.6f), 0f, AnimationScaleType.DefaultScale);
-        hold.OnASEFinished += _ =>
+        penalty.OnASEFinished += _ =>
         {
             foreach (var bubble in bubbles[1].Take(foodMissing))
                 bubble.SetupGoodWithoutAnimation(GoodIcon.Food, GoodIcon.Invalid);
         };
-        var holdId = sequence.AddAfterPreviousASEOnAnimationStart(penaltyId, hold, 0f);
+        var penaltyId = sequence.AddAfterPreviousASEOnAnimationStart(last, penalty, 0f);
         var points = owner.AnimateChangePoints(pointsBeforePenalty, pointsBeforePenalty - vpPenalty);
         if (points is not null)
-            sequence.AddAfterPreviousASEOnFinished(holdId, points, 0f);
-        sequence.OnAnimationSequenceFinished += _ => penaltyText?.Owner.SetActive(false);
+            sequence.AddAfterPreviousASEOnFinished(penaltyId, points, 0f);
+        sequence.OnAnimationSequenceFinished += _ => penaltyView?.Owner.SetActive(false);
         return withEnding(sequence, onStartFadingOut, onFinished);
     }
 
@@ -120,15 +114,11 @@ public sealed class FeedingAnimationsInPlayersPanel : Component, INonLocalFeedin
     public void Cleanup()
     {
         Owner.SetActive(false);
-        penaltyText?.Owner.SetActive(false);
+        penaltyView?.Owner.SetActive(false);
         surplusRow?.Owner.SetActive(false);
     }
 
-    private System.Collections.IEnumerator wait(float seconds)
-    {
-        for (var t = 0f; t < seconds && this.IsAlive(); t += Owner.Host.Time.DeltaTime)
-            yield return null;
-    }
+    private float bubbleWidth() => bubbleTemplate?.Transform is RectTransform rect ? rect.Size.X : 0f;
 
     private void setupBubbles(int topRowCount, int middleRowCount)
     {
@@ -158,7 +148,7 @@ public sealed class FeedingAnimationsInPlayersPanel : Component, INonLocalFeedin
         if (copy.GetComponent<PanelFeedingBubble>() is not { } bubble)
             return false;
         var rect = (RectTransform)copy.Transform;
-        rect.AnchoredPosition = new System.Numerics.Vector2(bubbles[row].Count * (rect.Size.X + 4f) + rect.Size.X / 2f, -rect.Size.Y / 2f);
+        rect.AnchoredPosition = new System.Numerics.Vector2(bubbles[row].Count * (rect.Size.X + bubbleSpacing) + rect.Size.X / 2f, -rect.Size.Y / 2f);
         bubbles[row].Add(bubble);
         return true;
     }
