@@ -103,8 +103,10 @@ public sealed class NonLocalFeedingTests : IDisposable
         _host.Seconds(0.5);
         Assert.Equal(3, feeding.Row(0).Count(b => b.Owner.ActiveSelf));
         Assert.Equal(2, feeding.Row(1).Count(b => b.Owner.ActiveSelf));
-        Assert.Equal("+2", feeding.surplusText!.Text);
-        Assert.True(feeding.surplusRow!.Owner.ActiveSelf);
+        // The surplus: a gain row of two production icons, shown once the bubbles allow it.
+        var row = feeding.transactionView!;
+        Assert.True(row.Owner.ActiveSelf);
+        Assert.Equal(2, row.ShownGoodViews.Count());
         Assert.Equal(5, shown(GoodType.Food));
     }
 }

@@ -149,6 +149,28 @@ public sealed class PlayerPanelsTests : IDisposable
     }
 
     [Fact]
+    public void In_a_live_scoring_game_the_panels_info_button_opens_and_closes_the_live_scoring()
+    {
+        var (manager, model, order) = build(4);
+        Assert.Equal(LiveScoring.Enabled, model.RuleData.LiveScoring);
+        var registry = new SceneObject("Registry").AddComponent<ViewControllerManager>();
+        registry.playerPanelViewControllerRelay = manager;
+        FeedingWindowBuilder.Install((RectTransform)manager.Transform.Parent!, registry, () => model);
+        var live = LiveScoringWindowBuilder.Build(null, registry);
+        manager.Refresh(order, order[0].Id);
+        _host.Seconds(1.5);
+        var panel = manager.playerPanels[2]!;
+        Assert.True(panel.infoButton!.ActiveSelf);
+
+        panel.infoButton.GetComponent<Button>()!.OnClick.Invoke();
+        _host.Seconds(1);
+        Assert.Equal(ViewState.OPENED, live.State);
+        panel.infoButton.GetComponent<Button>()!.OnClick.Invoke();
+        _host.Seconds(1);
+        Assert.NotEqual(ViewState.OPENED, live.State);
+    }
+
+    [Fact]
     public void Until_the_first_refresh_no_turn_owner_is_valid()
     {
         var (manager, _, _) = build(4);

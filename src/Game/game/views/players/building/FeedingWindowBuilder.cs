@@ -136,6 +136,28 @@ public static class FeedingWindowBuilder
     }
 
     /// <summary>
+    /// The game screen's players' views that the registry ties together: the feeding window (see <see cref="Register"/>),
+    /// the panels' info buttons, which open or close the live scoring window when the game has one, and the panels'
+    /// surplus food flights.
+    /// </summary>
+    public static FeedingWindow Install(RectTransform canvas, ViewControllerManager registry, Func<Pelmor.Logic.GameModel?> currentModel)
+    {
+        if (registry.playerPanelViewControllerRelay is PlayerPanelsManager panels)
+            foreach (var panel in panels.playerPanels.OfType<PlayerPanelViewController>())
+            {
+                // The surplus food flies between the panel and its row through the registry.
+                if (panel.NonLocalFeeding is FeedingAnimationsInPlayersPanel feeding)
+                    feeding.viewControllerManager = registry;
+                panel.OnInfoClicked += _ =>
+                {
+                    if (registry.viewControllers.OfType<LiveScoringWindow>().FirstOrDefault(w => w.IsAlive()) is { } live)
+                        HudSceneInstaller.ToggleLiveScoring(live);
+                };
+            }
+        return Register(canvas, registry, currentModel);
+    }
+
+    /// <summary>
     /// The feeding window of the game screen, closed, among <paramref name="registry"/>'s windows, where the feeding
     /// state finds it; <paramref name="currentModel"/> gives the game whose goods it shows.
     /// </summary>

@@ -90,6 +90,12 @@ public static class PlayerPanelsBuilder
         panel.activeBackground = background;
         panel.pointsBubble = bubble;
         panel.rightEdgeReferencePosition = PanelParts.At("Right Edge", rect, PanelWidth - 1, 0, 1, 1);
+        // Shown only in games with live scoring; what it opens is bound by the game screen.
+        var info = PanelParts.Sprite("Info Button", rect, "ic_info", 92, 4, 28, 28);
+        info.RaycastTarget = true;
+        info.Owner.AddComponent<Button>().OnClick.AddListener(panel.ClickInfo);
+        info.Owner.SetActive(false);
+        panel.infoButton = info.Owner;
         panel.NonLocalFeeding = nonLocal.feedingPanel;
         return panel;
     }
@@ -384,19 +390,15 @@ public static class PlayerPanelsBuilder
         penaltyRect.AnchorMin = penaltyRect.AnchorMax = new Vector2(0f, 0.5f);
         penaltyRect.Pivot = new Vector2(0f, 0.5f);
         penaltyRect.AnchoredPosition = Vector2.Zero;
-        var surplus = PanelParts.At("Surplus", feedingRoot, 10, 124, 160, 44);
-        var surplusIcon = PanelParts.Good("Production", surplus, GoodIcon.Production, 0, 0, 40, 40);
-        var surplusText = PanelParts.Label("Count", surplus, "", 44, 0, 110, 44, 28, PanelParts.Ink);
-        surplus.Owner.SetActive(false);
+        var surplusPlace = PanelParts.At("Surplus", feedingRoot, 10, 124, PanelWidth - 154, 48);
+        var surplus = TransactionRowBuilder.Build(surplusPlace, Vector2.Zero, 36f, false, PanelWidth - 154);
         var feeding = feedingRoot.Owner.AddComponent<FeedingAnimationsInPlayersPanel>();
         feeding.bubbleTemplate = template.Owner;
         feeding.rows = [row0, row1];
         feeding.mainLayout = group;
         feeding.backgroundLayout = background;
         feeding.penaltyView = penalty;
-        feeding.surplusRow = surplus;
-        feeding.surplusIcon = surplusIcon;
-        feeding.surplusText = surplusText;
+        feeding.transactionView = surplus;
         feedingRoot.Owner.SetActive(false);
         var holder = root.Owner.AddComponent<PlayersPanelNonLocalAnimations>();
         holder.feedingPanel = feeding;

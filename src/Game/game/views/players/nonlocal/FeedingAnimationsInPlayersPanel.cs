@@ -26,9 +26,8 @@ public sealed class FeedingAnimationsInPlayersPanel : Component, INonLocalFeedin
     public Image? backgroundLayout;
     public OtherPlayerFeedingVPPenaltyView? penaltyView;
     public float bubbleSpacing = 4f;
-    public RectTransform? surplusRow;
-    public GoodView? surplusIcon;
-    public TextLabel? surplusText;
+    public TransactionViewElement? transactionView;
+    public ViewControllerManager? viewControllerManager;
 
     private readonly List<PanelFeedingBubble>[] bubbles = [[], [], []];
 
@@ -96,18 +95,15 @@ public sealed class FeedingAnimationsInPlayersPanel : Component, INonLocalFeedin
         var main = Enumerable.Repeat(GoodIcon.Production, workerCount).ToList();
         var sequence = new AnimationSequence_core(animateBubbles(workerCount, top, main, [.. Enumerable.Repeat(GoodIcon.Invalid, workerCount)]));
         var surplus = Math.Max(0, foodProduction - workerCount);
-        if (surplus > 0 && surplusRow is not null)
+        if (surplus > 0 && transactionView is { } row)
         {
-            surplusIcon?.Setup(GoodIcon.Production, false);
-            if (surplusText is not null)
-                surplusText.Text = "+" + surplus;
-            var row = surplusRow;
-            row.Owner.SetActive(false);
-            var gain = new EmptyASE_core();
-            gain.OnASEStart += _ => row.Owner.SetActive(true);
+            // The surplus is a gain row whose production flies from the panel, turns into food and flies back.
+            row.SetupGoods(TransactionViewElement.TransactionType.Gain, [.. Enumerable.Repeat(GoodIcon.Production, surplus)], false);
+            row.SetVissible(false);
+            var gain = row.AnimateFoodOverproduction(viewControllerManager, playerId, DelayBetweenBubbles, null);
             sequence.AddAfterPreviousASEOnOverlapAllowed(0, gain, DelayBetweenBubbles);
         }
-        sequence.OnAnimationSequenceFinished += _ => surplusRow?.Owner.SetActive(false);
+        sequence.OnAnimationSequenceFinished += _ => transactionView?.Owner.SetActive(false);
         return withEnding(sequence, onStartFadingOut, onFinished);
     }
 
@@ -115,7 +111,7 @@ public sealed class FeedingAnimationsInPlayersPanel : Component, INonLocalFeedin
     {
         Owner.SetActive(false);
         penaltyView?.Owner.SetActive(false);
-        surplusRow?.Owner.SetActive(false);
+        transactionView?.Owner.SetActive(false);
     }
 
     private float bubbleWidth() => bubbleTemplate?.Transform is RectTransform rect ? rect.Size.X : 0f;
