@@ -88,6 +88,7 @@ public sealed class GameplaySceneRoot : Component
         if (Panels.playerPanels.FirstOrDefault() is { } localPanel)
             localPanel.workerPanel = Workers;
         Views.playerPanelViewControllerRelay = Panels;
+        FeedingWindowBuilder.Install(panelsCanvas, Views, () => controller.gameModel ?? model);
         foreach (var template in panelsCanvas.Owner.GetComponentsInChildren<DraggableWorkerView>(true))
             template.TurnOwnerColor = () => (controller.gameModel ?? model).GetPlayerWithId(helper.GetLocalPlayerID())?.PlayerColor ?? Logic.Enums.PlayerColor.Invalid;
 

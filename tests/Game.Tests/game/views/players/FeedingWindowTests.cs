@@ -143,10 +143,14 @@ public sealed class FeedingWindowTests : IDisposable
         Assert.Equal(2, window.SurplusProduction);
         Assert.Equal(LocalizationHelper.GetVpCountString(-10), window.payWithVPText!.Text);
         Assert.Equal("P P P P P", describe(window.feedingTrackView!));
-        Assert.Equal([true, false, true, false], window.payButtons.Select(b => b.Owner.ActiveSelf));
+        // The HUD's pay buttons: the goods held are active, with their counts.
+        var pay = window.payingPanel!;
+        GoodType[] goods = [GoodType.Wood, GoodType.Clay, GoodType.Stone, GoodType.Gold];
+        Assert.Equal([true, false, true, false], goods.Select(pay.IsActive));
+        Assert.Equal(2, pay.woodButton!.number!.GetNumber());
         GoodType? paid = null;
         window.OnPayButtonClick = g => paid = g;
-        window.payButtons[2].OnClick.Invoke();
+        pay.stoneButton!.goodView!.button!.OnClick.Invoke();
         Assert.Equal(GoodType.Stone, paid);
     }
 
@@ -179,5 +183,51 @@ public sealed class FeedingWindowTests : IDisposable
         }
         Assert.True(started.Count >= 4, $"{started.Count} appear starts");
         Assert.Equal(0.48, started.Max() - started.Min(), 1);
+    }
+
+    [Fact]
+    public void The_game_screens_feeding_window_opens_with_the_local_feeding_and_passes_the_choices_on()
+    {
+        var model = PanelsScene.GalleryModel(2);
+        var player = model.GetPlayerWithId(0)!;
+        foreach (var (good, count) in new[] { (GoodType.Food, 1), (GoodType.Wood, 2), (GoodType.Clay, 0), (GoodType.Stone, 1), (GoodType.Gold, 0) })
+            player.GoodsStorehouse.SetGood(good, count);
+        var registry = new SceneObject("Registry").AddComponent<ViewControllerManager>();
+        var window = FeedingWindowBuilder.Register(_canvas, registry, () => model);
+        Assert.Contains(window, registry.viewControllers);
+        Assert.Equal(ViewState.CLOSED, window.State);
+        Assert.False(window.Owner.ActiveSelf);
+        var choices = new List<string>();
+        window.OnPayButtonClick += g => choices.Add(g.ToString());
+        window.OnTrackElementClick += i => choices.Add("track " + i);
+        window.OnPayWithVPButtonClick += () => choices.Add("points");
+
+        // Five workers, 2 fed by production and 1 by food, one wood chosen: one wood is left on its button.
+        window.Setup(0, 5, 2, 1, 10, [GoodType.Wood], false);
+        _host.Seconds(1);
+        var feeding = window.feeding!;
+        Assert.Equal(ViewState.OPENED, window.State);
+        Assert.Equal("P P F F+Wood _", describe(feeding.feedingTrackView!));
+        var pay = feeding.payingPanel!;
+        Assert.Equal(1, pay.woodButton!.number!.GetNumber());
+        Assert.True(pay.IsActive(GoodType.Stone) && !pay.IsActive(GoodType.Clay));
+        Assert.Equal(5, feeding.WorkersToFeedController!.Rows.Count(r => r.Owner.ActiveSelf));
+        pay.stoneButton!.goodView!.button!.OnClick.Invoke();
+        feeding.feedingTrackView!.goodViews[3].button!.OnClick.Invoke();
+        feeding.payWithVPButton!.OnClick.Invoke();
+        Assert.Equal(["Stone", "track 3", "points"], choices);
+
+        // Paying with points hides the goods and turns the hungry workers' frames into food after the penalty.
+        window.Setup(0, 5, 2, 1, 10, [GoodType.Wood], true);
+        Assert.False(feeding.feedWithGoodsPanel!.Owner.ActiveSelf);
+        _host.Seconds(2);
+        Assert.Equal("P P F F F", describe(feeding.feedingTrackView));
+        window.Setup(0, 5, 2, 1, 10, [GoodType.Wood], true);
+        Assert.Equal("P P F F F", describe(feeding.feedingTrackView));
+
+        window.RequestClosing(true);
+        _host.Seconds(1.5);
+        Assert.Equal(ViewState.CLOSED, window.State);
+        Assert.False(window.Owner.ActiveSelf);
     }
 }

@@ -7,7 +7,6 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Tests.Game.Gameplay;
 using Pelmor.Tests.Game.Gameplay.States;
-using GameEnums = Pelmor.Logic.Enums.Enums;
 
 namespace Pelmor.Tests.Game.Views.Players;
 
@@ -16,13 +15,9 @@ public sealed class LiveScoreTests : GameplayFixture
 {
     private static GameModel liveScoringGame(int seed, params PlayerType[] seats)
     {
-        var data = new NewGameData();
-        data.SetGameNetworkMode(GameNetworkMode.Local);
-        data.GameName = "Live score";
-        data.RuleData = new RuleData(LiveScoring.Enabled, SetupMode.Normal, FirstGameMode.Disabled);
-        var colors = GameEnums.GetAllPlayerColors();
-        data.PlayersData = seats.Select((type, i) => (NewPlayerData_core)new NewPlayerData("P" + i, type, colors[i], PlayerAvatar.Adam)).ToList();
-        return new GameModel(data, seed);
+        var model = NewGame(seed, seats);
+        model.RuleData = new RuleData(LiveScoring.Enabled, SetupMode.Normal, FirstGameMode.Disabled);
+        return model;
     }
 
     private static Dictionary<int, int> shownByPanels(PlayerPanelsManager panels) =>
@@ -65,6 +60,7 @@ public sealed class LiveScoreTests : GameplayFixture
         Host.Frames(5);
         var root = Host.Host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponent<GameplaySceneRoot>()).First(r => r is not null)!;
         var controller = root.Controller!;
+        Assert.Single(root.Views!.viewControllers.OfType<IFeedingWindow>());
         for (var i = 0; i < 100_000 && controller.currentState is not GameEndState; i++)
             Host.Frames(1);
         Assert.IsType<GameEndState>(controller.currentState);

@@ -68,22 +68,27 @@ public sealed class PanelsDragWindowTests : IDisposable
 
     private static Vector4 pixel(PixelImage shot, Vector2 p) => shot.GetPixel((int)p.X, shot.Height - 1 - (int)p.Y);
 
+    /// <summary>The gallery's scene with the whole board in view, and the river's last worker space on screen (clear of the panels).</summary>
+    private (PanelsScene Scene, Pelmor.ControllersAndViews.Board.BoardSpaceController River, Vector2 OnRiver) stage()
+    {
+        _ = _app!.Host.ProjectContainer.Resolve<ArtLibrary>();
+        var scene = PanelsScene.Create(PanelsScene.GalleryModel(4));
+        frames(2);
+        scene.Board.CameraController.ShowWholeBoard();
+        frames(90);
+        var river = scene.Board.Board.GetFirstControllerOfType(BoardPlaceType.River)!;
+        var p = Pelmor.Platform.World.Camera.Main!.WorldToScreenPoint(river.GetWorkerSpace(river.GetTotalAmountOfSpaces() - 1)!.Transform.Position);
+        return (scene, river, new Vector2(p.X, p.Y));
+    }
+
     [Fact]
     public void A_worker_dragged_from_the_panel_lands_on_a_place_and_one_dropped_on_no_place_comes_home()
     {
         if (_app is null)
             return;
-        _ = _app.Host.ProjectContainer.Resolve<ArtLibrary>();
-        var scene = PanelsScene.Create(PanelsScene.GalleryModel(4));
-        frames(2);
-        scene.Board.CameraController.ShowWholeBoard();
-        frames(90);
+        var (scene, river, onRiver) = stage();
         var workers = scene.Workers;
         var colour = scene.LocalPlayer.PlayerColor;
-        var river = scene.Board.Board.GetFirstControllerOfType(BoardPlaceType.River)!;
-        var target = river.GetWorkerSpace(river.GetTotalAmountOfSpaces() - 1)!;
-        var p = Pelmor.Platform.World.Camera.Main!.WorldToScreenPoint(target.Transform.Position);
-        var onRiver = new Vector2(p.X, p.Y);
 
         // To the river: the slot it came from shows the river, and the worker stands there in the player's colour.
         var free = workers.GetAllFirstFreeWorkerSlotIndicesInOrder();
@@ -122,5 +127,26 @@ public sealed class PanelsDragWindowTests : IDisposable
         shot = Screenshot.Capture(1)!;
         var back = pixel(shot, home);
         Assert.True(back.X + back.Y + back.Z > 0.6f, $"the worker is drawn in its slot again: pixel {back}");
+    }
+
+    [Fact]
+    public void A_worker_dragged_by_a_finger_lands_on_the_place_under_the_finger()
+    {
+        if (_app is null)
+            return;
+        var (scene, _, onRiver) = stage();
+        var workers = scene.Workers;
+        var free = workers.GetAllFirstFreeWorkerSlotIndicesInOrder();
+        var from = centre((RectTransform)workers.iconSlots[free[0]].Transform);
+
+        _input.Touch(0, from, TouchPhase.Began).Wait(2);
+        for (var i = 1; i <= 30; i++)
+            _input.Touch(0, Vector2.Lerp(from, onRiver, i / 30f), TouchPhase.Moved);
+        _input.Touch(0, onRiver, TouchPhase.Ended).Wait(1);
+        play(120);
+
+        Assert.True(scene.DropsOnPlaces == 1, $"drops on places {scene.DropsOnPlaces}, on nothing {scene.DropsOnNothing}, river at {onRiver}, from {from}");
+        Assert.Contains(new OccupiedSlot(free[0], BoardPlaceType.River), workers.OccupiedSlots);
+        Assert.True(workers.iconSlots[free[0]].IsPlateIn);
     }
 }

@@ -93,4 +93,42 @@ public sealed class PanelsGalleryScreenshotTests : IDisposable
         Assert.True(freeSlots > 0 && occupied > 0, $"{freeSlots} free, {occupied} occupied");
         Assert.True(workerPixels > freeSlots * 400, $"{workerPixels} worker pixels for {freeSlots} free slots");
     }
+
+    [Fact]
+    public void The_feeding_page_shows_the_workers_to_feed_and_the_feeding_panel()
+    {
+        if (!RaylibWindow.IsDisplayAvailable)
+            return;
+        var colour = PlayerColor.Invalid;
+        var rows = new List<Vector2[]>();
+        FeedingPhaseViewController? feeding = null;
+        var shot = PanelsGalleryApp.Capture(4, (scene, host, clock) =>
+        {
+            scene.ShowFeeding();
+            for (var i = 0; i < 3; i++)
+            {
+                clock.Advance(1.0 / 60.0);
+                host.Step();
+            }
+            colour = scene.LocalPlayer.PlayerColor;
+            feeding = scene.Feeding!.feeding!;
+            rows.AddRange(feeding.WorkersToFeedController!.Rows.Where(r => r.Owner.ActiveSelf).Select(r => ((Pelmor.Platform.UI.RectTransform)r.Transform).GetWorldCorners().Select(c => new Vector2(c.X, 1080 - c.Y)).ToArray()));
+        });
+        Assert.NotNull(shot);
+        Assert.True(rows.Count >= 3, $"{rows.Count} workers to feed");
+
+        // Every worker to feed stands in the player's colour.
+        foreach (var corners in rows)
+        {
+            float x0 = corners.Min(c => c.X), x1 = corners.Max(c => c.X), y0 = corners.Min(c => c.Y), y1 = corners.Max(c => c.Y);
+            var figure = count(shot!, p => hue(colour, p), x0, y0, x1, y1);
+            Assert.True(figure > 400, $"a worker at {x0},{y0}: {figure} pixels of {colour}");
+        }
+        // The wooden feeding panel along the bottom, with the track's beige frames and the red points button.
+        // World y grows upwards; image rows go down.
+        var panel = feeding!.feedingPanelLayout!.GetWorldCorners().Select(c => new Vector2(c.X, 1080 - c.Y)).ToArray();
+        float left = panel.Min(c => c.X), right = panel.Max(c => c.X), top = panel.Min(c => c.Y), bottom = panel.Max(c => c.Y);
+        Assert.True(count(shot!, frameBrown, left + 10, top + 10, right - 10, bottom - 10) > (right - left) * (bottom - top) * 0.2f, "no wooden panel");
+        Assert.True(count(shot!, p => p.X > 0.6f && p.Y < 0.35f && p.Z < 0.35f, left, top, right, bottom) > 3000, "no points button");
+    }
 }

@@ -101,6 +101,76 @@ public sealed class PlayerPanelsTests : IDisposable
     }
 
     [Fact]
+    public void The_opponents_panels_give_way_to_the_row_of_their_culture_symbols_and_come_back()
+    {
+        var (manager, model, order) = build(4);
+        manager.Refresh(order, order[0].Id);
+        _host.Seconds(1.5);
+        var row = manager.bigCultureViewsRefresher!;
+        Assert.False(row.Owner.ActiveSelf);
+
+        manager.HideOpponentsPanelsAndShowCulturePanels();
+        _host.Seconds(1.5);
+        var shown = row.cultureViews.Where(v => v.Owner.ActiveSelf).ToList();
+        Assert.True(row.Owner.ActiveSelf && manager.bigCultureViewsVisibilityController!.IsVisible);
+        Assert.Equal(order.Skip(1).Select(p => p.Id), shown.Select(v => v.LastPlayerId));
+        foreach (var entry in shown)
+        {
+            var symbols = model.CardManager.GetCultureCardsCountForPlayer(model.GetPlayerWithId(entry.LastPlayerId)!);
+            Assert.Equal(symbols.OrderBy(c => c.Key), entry.cultureViewController!.SymbolAmountCache.OrderBy(c => c.Key));
+        }
+        // The row stands where the opponents' panels stood, clear of the local player's panel.
+        var top = ((RectTransform)manager.playerPanels[0]!.Transform).GetWorldCorners().Min(c => c.Y);
+        Assert.True(((RectTransform)shown[0].Transform).GetWorldCorners().Max(c => c.Y) <= top);
+
+        manager.ShowOpponentsPanelsAndHideCulturePanels();
+        _host.Seconds(1.5);
+        Assert.False(row.Owner.ActiveSelf);
+        Assert.Equal(manager.PositionsOf(3).OnScreen, x(manager.playerPanels[1]!), 2);
+    }
+
+    [Fact]
+    public void The_tutorial_names_follow_the_panels_indexes_also_after_the_tutorials_swap()
+    {
+        var (manager, _, _) = build(4);
+        var workers = WorkersPanelBuilder.Build((RectTransform)manager.Transform.Parent!);
+        manager.playerPanels[0]!.workerPanel = workers;
+        string culture(int panel) => manager.playerPanels[panel]!.GetViewOfType<CultureViewController>()!.GetComponent<ElementInPanelTutorialIDCreator>()!.TutorialId;
+
+        manager.InjectTutorialData();
+        Assert.Equal("Worker_in_panel_0_2", workers.iconSlots[2].GetComponentInChildren<WorkerInPanelTutorialIDCreator>()!.TutorialId);
+        Assert.Equal("Panel_culture_3", culture(3));
+
+        var third = manager.playerPanels[3];
+        manager.TutorialSwapIndexes();
+        manager.InjectTutorialData();
+        Assert.Same(third, manager.playerPanels[1]);
+        Assert.Equal("Panel_culture_1", culture(1));
+    }
+
+    [Fact]
+    public void In_a_live_scoring_game_the_panels_info_button_opens_and_closes_the_live_scoring()
+    {
+        var (manager, model, order) = build(4);
+        Assert.Equal(LiveScoring.Enabled, model.RuleData.LiveScoring);
+        var registry = new SceneObject("Registry").AddComponent<ViewControllerManager>();
+        registry.playerPanelViewControllerRelay = manager;
+        FeedingWindowBuilder.Install((RectTransform)manager.Transform.Parent!, registry, () => model);
+        var live = LiveScoringWindowBuilder.Build(null, registry);
+        manager.Refresh(order, order[0].Id);
+        _host.Seconds(1.5);
+        var panel = manager.playerPanels[2]!;
+        Assert.True(panel.infoButton!.ActiveSelf);
+
+        panel.infoButton.GetComponent<Button>()!.OnClick.Invoke();
+        _host.Seconds(1);
+        Assert.Equal(ViewState.OPENED, live.State);
+        panel.infoButton.GetComponent<Button>()!.OnClick.Invoke();
+        _host.Seconds(1);
+        Assert.NotEqual(ViewState.OPENED, live.State);
+    }
+
+    [Fact]
     public void Until_the_first_refresh_no_turn_owner_is_valid()
     {
         var (manager, _, _) = build(4);

@@ -96,28 +96,18 @@ public static class FeedingWindowBuilder
         workers.workersPercentageSize = Curve.Linear(1, 0.07f, 10, 0.04f);
         workers.workersHorizontalOffsetPercentage = Curve.Linear(1, 0.08f, 10, 0.045f);
 
-        var panel = UiBuild.Rect("Feeding Panel", window, new Vector2(900, 210), new Vector2(0, 0), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
-        PanelParts.Frame("Background", panel, "panel_brown", 0, 0, 900, 210);
+        var panel = UiBuild.Rect("Feeding Panel", window, new Vector2(900, 250), new Vector2(0, 0), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
+        PanelParts.Frame("Background", panel, "panel_brown", 0, 0, 900, 250);
         var show = UiBuild.Rect("Show Position", window, new Vector2(2, 2), new Vector2(0, 140), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
         var hide = UiBuild.Rect("Hide Position", window, new Vector2(2, 2), new Vector2(0, -160), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
         var trackBox = PanelParts.At("Track", panel, 20, 20, 860, 80);
         var track = BuildGoodsList(trackBox, TrackFrames);
         ((RectTransform)track.Transform).AnchoredPosition = Vector2.Zero;
 
-        var pay = PanelParts.At("Pay With Goods", panel, 20, 116, 420, 80);
-        var buttons = new List<Button>();
-        var goods = new List<GoodType> { GoodType.Wood, GoodType.Clay, GoodType.Stone, GoodType.Gold };
-        for (var i = 0; i < goods.Count; i++)
-        {
-            var cell = PanelParts.At(goods[i].ToString(), pay, i * 96, 0, 86, 76);
-            var background = PanelParts.Frame("Background", cell, "button_green", 0, 0, 86, 76);
-            background.RaycastTarget = true;
-            PanelParts.Good("Good", cell, goods[i].ToGoodIcon(), 16, 8, 54, 54);
-            var button = cell.Owner.AddComponent<Button>();
-            button.TargetGraphic = background;
-            buttons.Add(button);
-        }
-        var vp = PanelParts.At("Pay With Points", panel, 640, 116, 240, 80);
+        // The HUD's four pay buttons, the same the building and card payments use.
+        var pay = PanelParts.At("Pay With Goods", panel, 20, 112, 330, 118);
+        var payingPanel = HudWidgetsBuilder.PayingPanel(pay, Vector2.Zero);
+        var vp = PanelParts.At("Pay With Points", panel, 640, 132, 240, 80);
         var vpGroup = vp.Owner.AddComponent<CanvasGroup>();
         var vpBackground = PanelParts.Frame("Background", vp, "button_red", 0, 0, 240, 76);
         vpBackground.RaycastTarget = true;
@@ -125,20 +115,67 @@ public static class FeedingWindowBuilder
         var vpButton = vp.Owner.AddComponent<Button>();
         vpButton.TargetGraphic = vpBackground;
 
+        // The points lost: the button's text flies under a brace spanning the hungry workers' frames.
+        var penalty = FeedingViewsBuilder.FeedingPenalty(trackBox, track, vpText, window, -76f);
+
         var view = window.Owner.AddComponent<FeedingPhaseViewController>();
+        view.feedingStateVPPenaltyView = penalty;
         view.workersToFeedController = workers;
         view.feedingPanelLayout = panel;
         view.feedingPanelShowPosition = show;
         view.feedingPanelHidePosition = hide;
         view.feedingTrackView = track;
         view.feedWithGoodsPanel = pay;
-        view.payButtons = buttons;
-        view.payButtonGoods = goods;
+        view.payingPanel = payingPanel;
         view.mainCanvas = main;
         view.penaltyButtonCanvasGroup = vpGroup;
         view.payWithVPButton = vpButton;
         view.payWithVPText = vpText;
         window.Owner.SetActive(true);
         return view;
+    }
+
+    /// <summary>
+    /// The game screen's players' views that the registry ties together: the feeding window (see <see cref="Register"/>),
+    /// the panels' info buttons, which open or close the live scoring window when the game has one, and the panels'
+    /// surplus food flights.
+    /// </summary>
+    public static FeedingWindow Install(RectTransform canvas, ViewControllerManager registry, Func<Pelmor.Logic.GameModel?> currentModel)
+    {
+        if (registry.playerPanelViewControllerRelay is PlayerPanelsManager panels)
+            foreach (var panel in panels.playerPanels.OfType<PlayerPanelViewController>())
+            {
+                // The surplus food flies between the panel and its row through the registry.
+                if (panel.NonLocalFeeding is FeedingAnimationsInPlayersPanel feeding)
+                    feeding.viewControllerManager = registry;
+                panel.OnInfoClicked += _ =>
+                {
+                    if (registry.viewControllers.OfType<LiveScoringWindow>().FirstOrDefault(w => w.IsAlive()) is { } live)
+                        HudSceneInstaller.ToggleLiveScoring(live);
+                };
+            }
+        return Register(canvas, registry, currentModel);
+    }
+
+    /// <summary>
+    /// The feeding window of the game screen, closed, among <paramref name="registry"/>'s windows, where the feeding
+    /// state finds it; <paramref name="currentModel"/> gives the game whose goods it shows.
+    /// </summary>
+    public static FeedingWindow Register(RectTransform canvas, ViewControllerManager registry, Func<Pelmor.Logic.GameModel?> currentModel)
+    {
+        var feeding = Build(canvas);
+        // Under the players' panels, which stay bright over the backdrop while goods move in and out of them.
+        feeding.Transform.SetAsFirstSibling();
+        var window = feeding.Owner.AddComponent<FeedingWindow>();
+        window.feeding = feeding;
+        // The fireplace's backdrop under the workers and the panel; it also keeps clicks off the board.
+        window.background = LocationBackgroundsController.Create(feeding.Transform);
+        window.background.Transform.SetAsFirstSibling();
+        window.CurrentModel = currentModel;
+        window.Close(false);
+        feeding.HideWithoutAnimation();
+        feeding.Owner.SetActive(false);
+        ScoringWindowBuilder.Register(registry, window);
+        return window;
     }
 }

@@ -37,10 +37,13 @@ public static class PlayerPanelsBuilder
             rect.AnchoredPosition = new Vector2(LeftMargin, -y);
             y += PanelHeight * scale + Gap;
         }
+        var (bigCultures, bigCulturesVisibility) = bigCultureRow(root, services, TopMargin + PanelHeight + Gap);
         root.Owner.SetActive(false);
         var manager = root.Owner.AddComponent<PlayerPanelsManager>();
         manager.playerPanels = panels;
         manager.currentPlayerPanel = panels[0];
+        manager.bigCultureViewsRefresher = bigCultures;
+        manager.bigCultureViewsVisibilityController = bigCulturesVisibility;
         var avatars = root.Owner.AddComponent<AvatarAnimationControllerManager>();
         avatars.avatarAnimationControllers = [.. panels.Select(p => p.GetComponentInChildren<PlayerPortraitViewController>(true)?.avatar).OfType<AvatarAnimationController>()];
         root.Owner.SetActive(true);
@@ -70,6 +73,11 @@ public static class PlayerPanelsBuilder
         children.Add(workersCount(rect).Owner);
         children.Add(culture(rect).Owner);
         children.Add(bonuses(rect).Owner);
+        // The tutorial names the parts it points at by these prefixes and the panel's index.
+        string[] tutorialPrefixes = ["Panel_portrait_", "Panel_name_", "Panel_goods_", "Panel_tools_", "Panel_one_time_tools_", "Panel_buildings_",
+            "Panel_workers_", "Panel_culture_", "Panel_bonuses_"];
+        for (var i = 0; i < children.Count; i++)
+            children[i].AddComponent<ElementInPanelTutorialIDCreator>().prefix = tutorialPrefixes[i];
         var nonLocal = nonLocalAnimations(rect);
         children.Add(nonLocal.Owner);
 
@@ -82,6 +90,12 @@ public static class PlayerPanelsBuilder
         panel.activeBackground = background;
         panel.pointsBubble = bubble;
         panel.rightEdgeReferencePosition = PanelParts.At("Right Edge", rect, PanelWidth - 1, 0, 1, 1);
+        // Shown only in games with live scoring; what it opens is bound by the game screen.
+        var info = PanelParts.Sprite("Info Button", rect, "ic_info", 92, 4, 28, 28);
+        info.RaycastTarget = true;
+        info.Owner.AddComponent<Button>().OnClick.AddListener(panel.ClickInfo);
+        info.Owner.SetActive(false);
+        panel.infoButton = info.Owner;
         panel.NonLocalFeeding = nonLocal.feedingPanel;
         return panel;
     }
@@ -224,9 +238,9 @@ public static class PlayerPanelsBuilder
         return view;
     }
 
-    private static ImageWithSingleNumberController symbol(RectTransform parent, CultureSymbol culture, float x)
+    private static ImageWithSingleNumberController symbol(RectTransform parent, CultureSymbol culture, float x, float y = 0)
     {
-        var cell = PanelParts.At(culture.ToString(), parent, x, 0, 37, 44);
+        var cell = PanelParts.At(culture.ToString(), parent, x, y, 37, 44);
         var icon = PanelParts.Sprite("Icon", cell, "ic_" + CultureViewController.IconName(culture) + "_small", 2, 0, 33, 33);
         var number = PanelParts.Digits("Count", cell, ImageNumber.ImageNumberType.Resources, 16, 22, 22, 18, 1, PanelParts.Ink);
         number.Owner.SetActive(false);
@@ -252,6 +266,80 @@ public static class PlayerPanelsBuilder
         view.iconWriting = symbol(root, CultureSymbol.Writing, 259);
         return view;
     }
+
+    public const float BigCultureWidth = 128f;
+    public const float BigCultureHeight = 282f;
+
+    /// <summary>
+    /// The row of large culture views that stands in the opponents' panels' place when they are flown out (the
+    /// harbour on a small screen, the tutorial): one entry per opponent, hidden until asked for.
+    /// </summary>
+    private static (BigCultureViewsRefresher, BigCultureViewsVisibilityController) bigCultureRow(RectTransform root, PlayerPanelServices services, float top)
+    {
+        var row = UiBuild.Rect("Big Culture Views", root, new Vector2(3 * BigCultureWidth + 60, BigCultureHeight), new Vector2(0, -top), new Vector2(0, 1), new Vector2(0, 1));
+        row.Pivot = new Vector2(0, 1);
+        row.AnchoredPosition = new Vector2(0, -top);
+        var layout = row.Owner.AddComponent<HorizontalLayoutGroup>();
+        layout.ChildAlignment = TextAnchor.UpperLeft;
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = false;
+        var group = row.Owner.AddComponent<CanvasGroup>();
+        var refresher = row.Owner.AddComponent<BigCultureViewsRefresher>();
+        var visibility = row.Owner.AddComponent<BigCultureViewsVisibilityController>();
+        visibility.canvasGroup = group;
+        visibility.horizontalLayoutGroup = layout;
+        for (var i = 0; i < 3; i++)
+        {
+            var entry = UiBuild.Rect("Opponent " + i, row, new Vector2(BigCultureWidth, BigCultureHeight));
+            PanelParts.Frame("Frame", entry, "panel_brown", 0, 0, BigCultureWidth, BigCultureHeight);
+            PanelParts.Frame("Parchment", entry, "panel_beige", 8, 128, BigCultureWidth - 16, BigCultureHeight - 136).Color = PanelParts.Parchment;
+            var avatarBox = PanelParts.At("Avatar Container", entry, 0, 0, BigCultureWidth, 124);
+            PanelParts.Sprite("Colour Ring", avatarBox, "ic_circle", 12, 10, 104, 104);
+            var avatar = avatarSlot(avatarBox, 16, 14, 96, 96);
+            var workerBox = PanelParts.At("Worker Container", entry, 0, 0, BigCultureWidth, 124);
+            var worker = PanelParts.Sprite("Worker", workerBox, "ic_worker", 14, 30, 56, 70);
+            workerBox.Owner.SetActive(false);
+            PanelParts.Sprite("Order Badge", entry, "ic_circle", 4, 4, 34, 34).Color = PanelParts.Ink;
+            var order = PanelParts.Digits("Order", entry, ImageNumber.ImageNumberType.Order, 4, 10, 34, 22, 1);
+            var culture = PanelParts.At("Culture", entry, 8, 134, BigCultureWidth - 16, 3 * 46);
+            var view = culture.Owner.AddComponent<CultureViewController>();
+            view.defaultHeight = 3 * 46;
+            view.stretchedHeight = 3 * 46;
+            ImageWithSingleNumberController at(CultureSymbol symbol, int index) => gridSymbol(culture, symbol, index);
+            view.iconMusic = at(CultureSymbol.Music, 0);
+            view.iconPottery = at(CultureSymbol.Pottery, 1);
+            view.iconScience = at(CultureSymbol.Sundial, 2);
+            view.iconWeaving = at(CultureSymbol.Weaving, 3);
+            view.iconMedicine = at(CultureSymbol.Medicine, 4);
+            view.iconTransport = at(CultureSymbol.Transport, 5);
+            view.iconArt = at(CultureSymbol.Art, 6);
+            view.iconWriting = at(CultureSymbol.Writing, 7);
+            var opponent = entry.Owner.AddComponent<BigCultureViewRefresher>();
+            opponent.Services = services;
+            opponent.avatarAnimationController = avatar;
+            opponent.workerIcon = worker;
+            opponent.order = order;
+            opponent.cultureViewController = view;
+            refresher.cultureViews.Add(opponent);
+            var size = entry.Owner.AddComponent<BigCultureViewSizeController>();
+            size.mainRectTransform = entry;
+            size.avatarContainer = avatarBox;
+            size.workerIconContainer = workerBox;
+            size.bigWidth = BigCultureWidth;
+            visibility.sizeControllers.Add(size);
+        }
+        // Hidden: off to the left and transparent, so that showing slides it in.
+        layout.Padding = new RectOffset((int)visibility.hiddenData.LayoutPaddingLeft, 0, 0, 0);
+        group.Alpha = 0f;
+        row.Owner.SetActive(false);
+        return (refresher, visibility);
+    }
+
+    // Three symbols a line in a large culture view.
+    private static ImageWithSingleNumberController gridSymbol(RectTransform culture, CultureSymbol culturalSymbol, int index) =>
+        symbol(culture, culturalSymbol, 6 + index % 3 * 34, index / 3 * 46);
 
     private static CardBonusViewController bonus(RectTransform parent, string name, string sprite, float x)
     {
@@ -295,21 +383,22 @@ public static class PlayerPanelsBuilder
         template.Owner.SetActive(false);
         var row0 = PanelParts.At("Row 0", feedingRoot, 10, 14, PanelWidth - 154, 48);
         var row1 = PanelParts.At("Row 1", feedingRoot, 10, 70, PanelWidth - 154, 48);
-        var penalty = PanelParts.Label("Penalty", feedingRoot, "", 10, 124, PanelWidth - 154, 40, 30, Colors.GetColor(Colors.Color.Red), TextAnchor.MiddleCenter);
-        penalty.Owner.SetActive(false);
-        var surplus = PanelParts.At("Surplus", feedingRoot, 10, 124, 160, 44);
-        var surplusIcon = PanelParts.Good("Production", surplus, GoodIcon.Production, 0, 0, 40, 40);
-        var surplusText = PanelParts.Label("Count", surplus, "", 44, 0, 110, 44, 28, PanelParts.Ink);
-        surplus.Owner.SetActive(false);
+        // The points lost under a brace over the second row's empty bubbles, growing rightwards from the row's start.
+        var penaltyPlace = PanelParts.At("Penalty", feedingRoot, 10, 110, PanelWidth - 154, 64);
+        var penalty = FeedingViewsBuilder.OtherPlayerPenalty(penaltyPlace, Vector2.Zero);
+        var penaltyRect = (RectTransform)penalty.Transform;
+        penaltyRect.AnchorMin = penaltyRect.AnchorMax = new Vector2(0f, 0.5f);
+        penaltyRect.Pivot = new Vector2(0f, 0.5f);
+        penaltyRect.AnchoredPosition = Vector2.Zero;
+        var surplusPlace = PanelParts.At("Surplus", feedingRoot, 10, 124, PanelWidth - 154, 48);
+        var surplus = TransactionRowBuilder.Build(surplusPlace, Vector2.Zero, 36f, false, PanelWidth - 154);
         var feeding = feedingRoot.Owner.AddComponent<FeedingAnimationsInPlayersPanel>();
         feeding.bubbleTemplate = template.Owner;
         feeding.rows = [row0, row1];
         feeding.mainLayout = group;
         feeding.backgroundLayout = background;
-        feeding.penaltyText = penalty;
-        feeding.surplusRow = surplus;
-        feeding.surplusIcon = surplusIcon;
-        feeding.surplusText = surplusText;
+        feeding.penaltyView = penalty;
+        feeding.transactionView = surplus;
         feedingRoot.Owner.SetActive(false);
         var holder = root.Owner.AddComponent<PlayersPanelNonLocalAnimations>();
         holder.feedingPanel = feeding;

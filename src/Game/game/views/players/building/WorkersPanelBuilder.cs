@@ -100,6 +100,7 @@ public static class WorkersPanelBuilder
         workerIcon.RaycastTarget = false;
         var worker = workerRoot.Owner.AddComponent<AnimatableWorkerView>();
         worker.workerIcon = workerIcon;
+        workerRoot.Owner.AddComponent<WorkerInPanelTutorialIDCreator>();
 
         var plate = PanelParts.At("Plate", root, 2, 2, SlotWidth - 4, SlotHeight - 4);
         PanelParts.Frame("Wood", plate, "wood_plate_medium", 0, 0, SlotWidth - 4, SlotHeight - 4);

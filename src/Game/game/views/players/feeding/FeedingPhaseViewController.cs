@@ -26,14 +26,14 @@ public sealed class FeedingPhaseViewController : Component
     public RectTransform? feedingPanelHidePosition;
     public GoodsListView? feedingTrackView;
     public RectTransform? feedWithGoodsPanel;
-    public List<Button> payButtons = [];
-    public List<GoodType> payButtonGoods = [];
+    public PayingPanel? payingPanel;
     public CanvasGroup? mainCanvas;
     public CanvasGroup? penaltyButtonCanvasGroup;
     public Button? payWithVPButton;
     public TextLabel? payWithVPText;
     public SceneObject? helpButton;
     public SceneObject? foodOverproductionView;
+    public FeedingStateVPPenaltyView? feedingStateVPPenaltyView;
 
     public Action<GoodType>? OnPayButtonClick;
     public GoodsListView.OnClickGoodListElementDelegate? OnTrackElementClick;
@@ -69,17 +69,13 @@ public sealed class FeedingPhaseViewController : Component
     public void RefreshFeedingTrack(int workersCount, int workersFeedByProduction, int workersFeedByStorehouse, List<GoodType>? paidGoods) =>
         feedingTrackView?.SetupAsFeedingTrack(workersCount, workersFeedByProduction, workersFeedByStorehouse, paidGoods);
 
-    /// <summary>Shows one pay button per good the player holds (amounts by good index: food, wood, clay, stone, gold).</summary>
+    /// <summary>The pay buttons show the player's goods (amounts by good index: food, wood, clay, stone, gold).</summary>
     public void RefreshPayingButtons(List<int>? storehouseGoods)
     {
-        if (storehouseGoods is null || feedWithGoodsPanel is not { Owner.ActiveInHierarchy: true })
+        if (storehouseGoods is null || payingPanel is not { Owner.ActiveInHierarchy: true })
             return;
         StorehouseGoods = storehouseGoods.ToList();
-        for (var i = 0; i < payButtons.Count && i < payButtonGoods.Count; i++)
-        {
-            var index = payButtonGoods[i].ToArrayIndex();
-            payButtons[i].Owner.SetActive(index >= 0 && index < storehouseGoods.Count && storehouseGoods[index] > 0);
-        }
+        payingPanel.Setup(storehouseGoods);
     }
 
     public void HideAllGoods() => feedingTrackView?.HideAllGoods();
@@ -98,6 +94,8 @@ public sealed class FeedingPhaseViewController : Component
         var group = penaltyButtonCanvasGroup;
         var sequence = new AnimationSequence_core(group is null ? new EmptyASE_core()
             : new TweenASE_core(() => Tweens.To(() => group.Alpha, a => { if (group.IsAlive()) group.Alpha = a; }, 0f, PenaltyButtonFadeTime), 0f, AnimationScaleType.DefaultScale));
+        if (feedingStateVPPenaltyView is { } penalty)
+            sequence.AddAfterPreviousASEOnAnimationStart(0, penalty.GetPenaltyAnimation(startIndexOfMissingFood, endIndexOfMissingFood), 0f);
         var turn = new EmptyASE_core();
         turn.OnASEStart += _ =>
         {
@@ -111,12 +109,17 @@ public sealed class FeedingPhaseViewController : Component
         var turnId = sequence.AddAfterPreviousASEOnAnimationStart(0, turn, PenaltyFoodDelay);
         if (afterDelay is not null)
             sequence.AddAfterPreviousASEOnAnimationStart(turnId, afterDelay, 0f);
-        sequence.OnAnimationSequenceFinished += _ => afterAnimationAction?.Invoke();
+        sequence.OnAnimationSequenceFinished += _ =>
+        {
+            afterAnimationAction?.Invoke();
+            feedingStateVPPenaltyView?.Cleanup();
+        };
         return sequence;
     }
 
     public void HideVpPenaltyView()
     {
+        feedingStateVPPenaltyView?.Owner.SetActive(false);
         if (penaltyButtonCanvasGroup is not null)
             penaltyButtonCanvasGroup.Alpha = 1f;
         payWithVPButton?.Owner.SetActive(true);
@@ -164,11 +167,8 @@ public sealed class FeedingPhaseViewController : Component
 
     protected override void OnEnable()
     {
-        for (var i = 0; i < payButtons.Count && i < payButtonGoods.Count; i++)
-        {
-            var good = payButtonGoods[i];
-            payButtons[i].OnClick.AddListener(() => OnPayButtonClick?.Invoke(good));
-        }
+        if (payingPanel is not null)
+            payingPanel.OnPayButtonClick += pay;
         if (feedingTrackView is not null)
             feedingTrackView.OnClickGoodListElement = (sender, index) => OnTrackElementClick?.Invoke(sender, index);
         payWithVPButton?.OnClick.AddListener(payWithVP);
@@ -176,12 +176,14 @@ public sealed class FeedingPhaseViewController : Component
 
     protected override void OnDisable()
     {
-        foreach (var button in payButtons)
-            button.OnClick.RemoveAllListeners();
+        if (payingPanel is not null)
+            payingPanel.OnPayButtonClick -= pay;
         if (feedingTrackView is not null)
             feedingTrackView.OnClickGoodListElement = null;
         payWithVPButton?.OnClick.RemoveAllListeners();
     }
+
+    private void pay(GoodType good) => OnPayButtonClick?.Invoke(good);
 
     private void payWithVP() => OnPayWithVPButtonClick?.Invoke();
 

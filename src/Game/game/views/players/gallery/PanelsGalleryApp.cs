@@ -8,7 +8,8 @@ namespace Pelmor.ControllersAndViews;
 
 /// <summary>
 /// The "--gallery panels" switch: the board of a game in its third round with the players' panels and the workers
-/// panel, for four players or (<c>--players 2</c>) two; <c>--screenshot FILE</c> saves it.
+/// panel, for four players or (<c>--players 2</c>) two; <c>--page feeding</c> opens the feeding window over it;
+/// <c>--screenshot FILE</c> saves it.
 /// </summary>
 public static class PanelsGalleryApp
 {
@@ -31,7 +32,9 @@ public static class PanelsGalleryApp
             return GalleryArguments.NoDisplay();
         try
         {
-            Stage(app.Host, players);
+            var scene = Stage(app.Host, players);
+            if (GalleryArguments.Has(args, "--page", "feeding"))
+                scene.ShowFeeding();
         }
         catch (InvalidDataException e)
         {

@@ -37,7 +37,7 @@ public sealed class PanelsScene
 
     public PlayerTurnAnimator? TurnBanner { get; private set; }
 
-    public FeedingPhaseViewController? Feeding { get; private set; }
+    public FeedingWindow? Feeding { get; private set; }
 
     public GameModel Model { get; }
 
@@ -120,10 +120,9 @@ public sealed class PanelsScene
         var scene = new PanelsScene(board, root, panels, workers, model)
         {
             Upper = UpperPanelBuilder.Build(root),
-            Feeding = FeedingWindowBuilder.Build(root),
+            Feeding = FeedingWindowBuilder.Register(root, new SceneObject("Windows").AddComponent<ViewControllerManager>(), () => model),
             TurnBanner = BannersBuilder.BuildTurnBanner(root, services),
         };
-        scene.Feeding.Owner.SetActive(false);
         scene.Upper.RestartPositionAndPhase(model.CurrentGamePhase);
         foreach (var template in root.Owner.GetComponentsInChildren<DraggableWorkerView>(true))
             template.TurnOwnerColor = () => scene.LocalPlayer.PlayerColor;
@@ -142,6 +141,22 @@ public sealed class PanelsScene
         Workers.WorkerDragController?.SetWorkersDraggable(true);
     }
 
+    /// <summary>
+    /// Opens the feeding window for the local player as the feeding state would when food runs short: production and
+    /// food feed some workers, a good held is chosen for the next, and the rest are still hungry.
+    /// </summary>
+    public void ShowFeeding()
+    {
+        var player = LocalPlayer;
+        var workers = Math.Max(3, player.PlayerWorkerHolder.MaxWorkers);
+        var production = Math.Min(player.FoodProductionTrack.ProductionValue, 1);
+        var food = Math.Min(player.GoodsStorehouse[GoodType.Food], Math.Max(0, workers - production - 2));
+        if (player.GoodsStorehouse[GoodType.Wood] == 0)
+            player.GoodsStorehouse.SetGood(GoodType.Wood, 2);
+        Workers.HideWithoutAnimation();
+        Feeding?.Setup(player.Id, workers, production, food, LogicConsts.VPPenaltyForHungryWorkers, [GoodType.Wood], false);
+    }
+
     private void onDropped(List<DraggableUIElement_core> dropped, BoardSpaceController? location)
     {
         var drag = Workers.WorkerDragController!;
@@ -154,7 +169,7 @@ public sealed class PanelsScene
         }
         DropsOnPlaces++;
         Workers.OnWorkersDropped(dropped.Count, location);
-        var pointer = dropped.Count > 0 ? dropped[0].Owner.Host.Input.MousePosition : Vector2.Zero;
+        var pointer = drag.PointerPosition();
         var offset = 0;
         foreach (var slot in Workers.GetLastDroppedWorkersSlotIndices())
         {

@@ -24,10 +24,10 @@ public sealed class FeedingAnimationsInPlayersPanel : Component, INonLocalFeedin
     public RectTransform?[] rows = [];
     public CanvasGroup? mainLayout;
     public Image? backgroundLayout;
-    public TextLabel? penaltyText;
-    public RectTransform? surplusRow;
-    public GoodView? surplusIcon;
-    public TextLabel? surplusText;
+    public OtherPlayerFeedingVPPenaltyView? penaltyView;
+    public float bubbleSpacing = 4f;
+    public TransactionViewElement? transactionView;
+    public ViewControllerManager? viewControllerManager;
 
     private readonly List<PanelFeedingBubble>[] bubbles = [[], [], []];
 
@@ -62,14 +62,9 @@ public sealed class FeedingAnimationsInPlayersPanel : Component, INonLocalFeedin
         }
         var main = Enumerable.Repeat(GoodIcon.Production, productionFeed).Concat(Enumerable.Repeat(GoodIcon.Food, foodFeed)).ToList();
         var sequence = new AnimationSequence_core(animateBubbles(fed, fed, main, [.. Enumerable.Repeat(GoodIcon.Invalid, fed)]));
-        var penalty = new EmptyASE_core();
-        penalty.OnASEStart += _ =>
-        {
-            if (penaltyText is null)
-                return;
-            penaltyText.Owner.SetActive(true);
-            penaltyText.Text = "-" + vpPenalty;
-        };
+        // The brace spans the empty bubbles of the second row.
+        var width = bubbleWidth() * foodMissing + bubbleSpacing * Math.Max(0, foodMissing - 1);
+        IAnimationSequenceElement_core penalty = penaltyView is { } view ? view.AnimatePenalty(vpPenalty, width) : new EmptyASE_core();
         var last = 0;
         for (var j = 0; j < foodMissing && j < bubbles[1].Count; j++)
         {
@@ -80,18 +75,16 @@ public sealed class FeedingAnimationsInPlayersPanel : Component, INonLocalFeedin
                 ? sequence.AddAfterPreviousASEOnOverlapAllowed(0, bubble.SetupBubbleAnimation(), DelayBetweenBubbles)
                 : sequence.AddAfterPreviousASEOnAnimationStart(last, bubble.SetupBubbleAnimation(), DelayBetweenBubbles);
         }
-        var penaltyId = sequence.AddAfterPreviousASEOnAnimationStart(last, penalty, 0f);
-        var hold = new CoroutineASE_core(() => wait(0.6f), 0f, AnimationScaleType.DefaultScale);
-        hold.OnASEFinished += _ =>
+        penalty.OnASEFinished += _ =>
         {
             foreach (var bubble in bubbles[1].Take(foodMissing))
                 bubble.SetupGoodWithoutAnimation(GoodIcon.Food, GoodIcon.Invalid);
         };
-        var holdId = sequence.AddAfterPreviousASEOnAnimationStart(penaltyId, hold, 0f);
+        var penaltyId = sequence.AddAfterPreviousASEOnAnimationStart(last, penalty, 0f);
         var points = owner.AnimateChangePoints(pointsBeforePenalty, pointsBeforePenalty - vpPenalty);
         if (points is not null)
-            sequence.AddAfterPreviousASEOnFinished(holdId, points, 0f);
-        sequence.OnAnimationSequenceFinished += _ => penaltyText?.Owner.SetActive(false);
+            sequence.AddAfterPreviousASEOnFinished(penaltyId, points, 0f);
+        sequence.OnAnimationSequenceFinished += _ => penaltyView?.Owner.SetActive(false);
         return withEnding(sequence, onStartFadingOut, onFinished);
     }
 
@@ -102,33 +95,26 @@ public sealed class FeedingAnimationsInPlayersPanel : Component, INonLocalFeedin
         var main = Enumerable.Repeat(GoodIcon.Production, workerCount).ToList();
         var sequence = new AnimationSequence_core(animateBubbles(workerCount, top, main, [.. Enumerable.Repeat(GoodIcon.Invalid, workerCount)]));
         var surplus = Math.Max(0, foodProduction - workerCount);
-        if (surplus > 0 && surplusRow is not null)
+        if (surplus > 0 && transactionView is { } row)
         {
-            surplusIcon?.Setup(GoodIcon.Production, false);
-            if (surplusText is not null)
-                surplusText.Text = "+" + surplus;
-            var row = surplusRow;
-            row.Owner.SetActive(false);
-            var gain = new EmptyASE_core();
-            gain.OnASEStart += _ => row.Owner.SetActive(true);
+            // The surplus is a gain row whose production flies from the panel, turns into food and flies back.
+            row.SetupGoods(TransactionViewElement.TransactionType.Gain, [.. Enumerable.Repeat(GoodIcon.Production, surplus)], false);
+            row.SetVissible(false);
+            var gain = row.AnimateFoodOverproduction(viewControllerManager, playerId, DelayBetweenBubbles, null);
             sequence.AddAfterPreviousASEOnOverlapAllowed(0, gain, DelayBetweenBubbles);
         }
-        sequence.OnAnimationSequenceFinished += _ => surplusRow?.Owner.SetActive(false);
+        sequence.OnAnimationSequenceFinished += _ => transactionView?.Owner.SetActive(false);
         return withEnding(sequence, onStartFadingOut, onFinished);
     }
 
     public void Cleanup()
     {
         Owner.SetActive(false);
-        penaltyText?.Owner.SetActive(false);
-        surplusRow?.Owner.SetActive(false);
+        penaltyView?.Owner.SetActive(false);
+        transactionView?.Owner.SetActive(false);
     }
 
-    private System.Collections.IEnumerator wait(float seconds)
-    {
-        for (var t = 0f; t < seconds && this.IsAlive(); t += Owner.Host.Time.DeltaTime)
-            yield return null;
-    }
+    private float bubbleWidth() => bubbleTemplate?.Transform is RectTransform rect ? rect.Size.X : 0f;
 
     private void setupBubbles(int topRowCount, int middleRowCount)
     {
@@ -158,7 +144,7 @@ public sealed class FeedingAnimationsInPlayersPanel : Component, INonLocalFeedin
         if (copy.GetComponent<PanelFeedingBubble>() is not { } bubble)
             return false;
         var rect = (RectTransform)copy.Transform;
-        rect.AnchoredPosition = new System.Numerics.Vector2(bubbles[row].Count * (rect.Size.X + 4f) + rect.Size.X / 2f, -rect.Size.Y / 2f);
+        rect.AnchoredPosition = new System.Numerics.Vector2(bubbles[row].Count * (rect.Size.X + bubbleSpacing) + rect.Size.X / 2f, -rect.Size.Y / 2f);
         bubbles[row].Add(bubble);
         return true;
     }

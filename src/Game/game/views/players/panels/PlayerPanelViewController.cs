@@ -35,6 +35,11 @@ public sealed class PlayerPanelViewController : Component, IPlayerPanelRefreshab
 
     public PlayerPanelServices Services { get; set; } = new();
 
+    /// <summary>Raised with the panel's player when the info button is clicked.</summary>
+    public event Action<int>? OnInfoClicked;
+
+    public void ClickInfo() => OnInfoClicked?.Invoke(LastPlayerId);
+
     public int LastPlayerId { get; set; } = -1;
 
     public int pointsCachedForSequence;

@@ -174,6 +174,19 @@ public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerP
 
     public void PlacePanelOffScreen(int index) => place(index, false);
 
+    /// <summary>Tells every panel's tutorial names (its workers' and its elements') the panel's index.</summary>
+    public void InjectTutorialData()
+    {
+        for (var i = 0; i < playerPanels.Length; i++)
+        {
+            if (playerPanels[i] is not { } panel)
+                continue;
+            panel.WorkerPanel?.InjectTutorialData(i);
+            foreach (var creator in panel.GetComponentsInChildren<ElementInPanelTutorialIDCreator>(true))
+                creator.panelIndex = i;
+        }
+    }
+
     public void TutorialSwapIndexes()
     {
         if (playerPanels.Length > 3)

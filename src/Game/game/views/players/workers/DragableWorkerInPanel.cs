@@ -18,8 +18,8 @@ public sealed class DragableWorkerInPanel : DraggableUIElement_core
     {
         get
         {
-            var mouse = Owner.Host.Input.MousePosition;
-            return new Vector3(mouse.X, mouse.Y, 0f);
+            var at = GetComponentInParent<WorkerPanelDragController>()?.PointerPosition() ?? Owner.Host.Input.MousePosition;
+            return new Vector3(at.X, at.Y, 0f);
         }
     }
 

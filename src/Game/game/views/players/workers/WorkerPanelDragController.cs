@@ -53,8 +53,8 @@ public class WorkerPanelDragController : Component
             onFinished?.Invoke();
             return;
         }
-        var mouse = Owner.Host.Input.MousePosition;
-        var pointer = new Vector3(mouse.X, mouse.Y, 0f);
+        var at = PointerPosition();
+        var pointer = new Vector3(at.X, at.Y, 0f);
         for (var i = 0; i < droppedObjects.Count; i++)
         {
             var dropped = droppedObjects[i];
@@ -145,7 +145,30 @@ public class WorkerPanelDragController : Component
 
     private void onObjectsDropped(List<DraggableUIElement_core> dropped)
     {
-        var mouse = Owner.Host.Input.MousePosition;
-        OnWorkersDropped?.Invoke(dropped, LocationUnder(mouse));
+        OnWorkersDropped?.Invoke(dropped, LocationUnder(PointerPosition()));
+    }
+
+    private Vector2? lastTouch;
+    private Vector2 mouseAtLastTouch;
+
+    /// <summary>
+    /// Where the pointer is: the finger while one touches the screen, or where it was lifted while the mouse has not
+    /// moved since; otherwise the mouse. A touch leaves the mouse position where it was.
+    /// </summary>
+    public Vector2 PointerPosition()
+    {
+        var input = Owner.Host.Input;
+        if (input.Touches.Count > 0)
+            return input.Touches[0].Position;
+        return lastTouch is { } touch && input.MousePosition == mouseAtLastTouch ? touch : input.MousePosition;
+    }
+
+    protected override void Update()
+    {
+        var input = Owner.Host.Input;
+        if (input.Touches.Count == 0)
+            return;
+        lastTouch = input.Touches[0].Position;
+        mouseAtLastTouch = input.MousePosition;
     }
 }

@@ -35,6 +35,13 @@ public sealed class WorkerPanelIconSlotController : Component, IWorkerSlotAnimat
     private IAnimationSequence_core? currentSlideAnimation;
     private Tween? iconFade;
 
+    public void InjectTutorialData(int panelIndex, int workerIndex)
+    {
+        var creator = GetComponentInChildren<WorkerInPanelTutorialIDCreator>(true);
+        if (DevExtensions_Core.PelmorNullCheck(creator))
+            creator!.InjectTutorialData(panelIndex, workerIndex);
+    }
+
     public AnimatableWorkerView? WorkerIcon => workerIcon;
 
     public Image? Background => background;

@@ -184,6 +184,12 @@ public sealed partial class WorkersPanelViewController
 
     public void HideWithoutAnimation() => setY(hiddenAnchoredPositionY);
 
+    public void InjectTutorialData(int panelIndex)
+    {
+        for (var i = 0; i < iconSlots.Count; i++)
+            iconSlots[i].InjectTutorialData(panelIndex, i);
+    }
+
     /// <summary>The workers fade in one after another.</summary>
     public IAnimationSequenceElement_core TutorialGetWorkersAppearAnimation(float singleFadeTime)
     {

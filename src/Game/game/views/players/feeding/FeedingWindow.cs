@@ -1,0 +1,126 @@
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>
+/// The feeding window among the game screen's windows: the feeding state sets it up from the local player's feeding,
+/// which opens it, and hears the player's choices through it; the state closes it when it is left.
+/// </summary>
+public sealed class FeedingWindow : ViewController, IFeedingWindow
+{
+    public FeedingPhaseViewController? feeding;
+    public LocationBackgroundsController? background;
+
+    private ViewState state = ViewState.CLOSED;
+    private int shownPlayerId = -1;
+    private bool shownPayingWithVP;
+
+    /// <summary>The current game model, for the goods the player holds.</summary>
+    public Func<GameModel?> CurrentModel { get; set; } = () => GameModel.Instance;
+
+    public event Action<GoodType>? OnPayButtonClick;
+
+    public event Action<int>? OnTrackElementClick;
+
+    public event Action? OnPayWithVPButtonClick;
+
+    public override ViewState State => state;
+
+    public override bool IsAnimating() => false;
+
+    // The window moves its own panel and has no minimised form, so it keeps no minimised view.
+    protected override void Awake()
+    {
+    }
+
+    private void wire(FeedingPhaseViewController window)
+    {
+        window.OnPayButtonClick = good => OnPayButtonClick?.Invoke(good);
+        window.OnTrackElementClick = (_, index) => OnTrackElementClick?.Invoke(index);
+        window.OnPayWithVPButtonClick = () => OnPayWithVPButtonClick?.Invoke();
+    }
+
+    public void Setup(int playerId, int workersToFeed, int foodFromProduction, int foodFromStorehouse, int penalty, IReadOnlyList<GoodType> payingBuffer, bool payingWithVP)
+    {
+        if (feeding is null || CurrentModel()?.GetPlayerWithId(playerId) is not { } player)
+            return;
+        wire(feeding);
+        var fedByFood = Math.Min(foodFromProduction, workersToFeed) + Math.Max(0, Math.Min(foodFromStorehouse, workersToFeed - foodFromProduction));
+        var fed = Math.Min(workersToFeed, fedByFood + payingBuffer.Count);
+        // The buttons count what is left once the chosen goods are paid.
+        var left = new List<int>();
+        foreach (var good in new[] { GoodType.Food, GoodType.Wood, GoodType.Clay, GoodType.Stone, GoodType.Gold })
+            left.Add(Math.Max(0, player.GoodsStorehouse[good] - payingBuffer.Count(g => g == good)));
+        var opening = state != ViewState.OPENED || shownPlayerId != playerId;
+        // Opened first: the pay buttons are set up only while they are shown.
+        if (state != ViewState.OPENED)
+            Open(true);
+        var paid = payingWithVP ? [] : payingBuffer.ToList();
+        feeding.SetupWindow(workersToFeed, foodFromProduction, foodFromStorehouse, penalty, paid, !payingWithVP && fedByFood < workersToFeed, left);
+        feeding.payWithVPButton?.Owner.SetActive(fedByFood < workersToFeed);
+
+        // The workers come in and the fed ones eat; later set-ups only update who has eaten.
+        if (opening)
+            feeding.WorkersToFeedController?.SetupWorkers(player.PlayerColor, true, workersToFeed, foodFromProduction, Math.Max(0, fedByFood - foodFromProduction))?.Play(0f);
+        else
+            feeding.WorkersToFeedController?.ForceRefreshWorkers(payingWithVP ? workersToFeed : fed);
+        if (payingWithVP && (!shownPayingWithVP || opening) && fedByFood < workersToFeed)
+            feeding.GetVPPenaltyAnimation(fedByFood, workersToFeed - 1, null, null).Play(0f);
+        else if (payingWithVP)
+        {
+            // A later set-up of the same choice shows where the penalty animation ended.
+            for (var i = fedByFood; i < workersToFeed; i++)
+                feeding.feedingTrackView?.SetSpecificGood(i, true, GoodIcon.Food, GoodIcon.Invalid);
+            if (feeding.penaltyButtonCanvasGroup is { } group)
+                group.Alpha = 0f;
+        }
+        else
+            feeding.HideVpPenaltyView();
+        shownPlayerId = playerId;
+        shownPayingWithVP = payingWithVP;
+    }
+
+    public override void Open(bool animating)
+    {
+        Owner.SetActive(true);
+        state = ViewState.OPENED;
+        feeding?.Owner.SetActive(true);
+        background?.ShowBackgroundForLocation(BoardPlaceType.Fireplace, animating);
+        feeding?.WorkersToFeedController?.Fade(true, false);
+        if (animating && feeding is not null)
+            feeding.GetShowPanelsAnimation().Play(0f);
+        else
+            feeding?.Open(false);
+    }
+
+    public override void Close(bool animating)
+    {
+        if (state == ViewState.CLOSED)
+            return;
+        state = ViewState.CLOSED;
+        shownPlayerId = -1;
+        background?.HideBackground(animating);
+        if (feeding is null)
+            return;
+        if (!animating)
+        {
+            feeding.HideWithoutAnimation();
+            feeding.Owner.SetActive(false);
+            return;
+        }
+        var exit = feeding.GetExtitAnimation();
+        exit.OnAnimationSequenceFinished += _ =>
+        {
+            if (state == ViewState.CLOSED && feeding.IsAlive())
+                feeding.Owner.SetActive(false);
+        };
+        exit.Play(0f);
+    }
+
+    public override void Minimise(bool forceMinimised, bool animating) => Close(animating);
+
+    public override void Refresh(bool animating)
+    {
+    }
+}
