@@ -28,7 +28,7 @@ public static class PelmorApp
             RenderBackend = o.RenderBackend,
             AudioOutput = o.AudioOutput,
             ScreenProfile = o.ScreenProfile,
-            DataFolder = o.DataFolder,
+            DataFolder = o.DataFolder ?? dataFolderOfTheEnvironment(),
             Company = o.Company,
             Product = o.Product,
             AssetRoot = o.AssetRoot,
@@ -50,6 +50,12 @@ public static class PelmorApp
 
     /// <summary>A headless host of the game (tools and tests); without a first scene in the basis it starts in the menu.</summary>
     public static Host Start(HostOptions? basis = null, bool openMenu = true, bool fullMenu = false) => Host.Create(Compose(basis, openMenu, fullMenu));
+
+    // $PELMOR_DATA_DIR moves a run's data elsewhere (tools, tests); without it the host keeps its default folder.
+    private static Platform.Storage.DataFolder? dataFolderOfTheEnvironment() =>
+        string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(AppEnvironment.DataFolderVariable))
+            ? null
+            : new Platform.Storage.DataFolder(AppEnvironment.ResolveDataFolder(Environment.GetEnvironmentVariable));
 
     public const string WindowSwitch = "--window";
 
@@ -101,11 +107,12 @@ public static class PelmorApp
 
     /// <summary>Starts the services once per run: the table and saves wired in, crash reports and analytics as the user
     /// allowed them, the version check (which stays off until a web host is set). A failure is logged, never thrown.</summary>
-    public static async Task StartServices(GameVersionManager versions, LocalizationDownloader localizationDownloads, AnalyticsHelper_core analytics)
+    public static async Task StartServices(AppEnvironment environment, GameVersionManager versions, LocalizationDownloader localizationDownloads,
+        AnalyticsHelper_core analytics)
     {
         try
         {
-            await ServicesStartup.Start(versions, localizationDownloads, analytics).ConfigureAwait(false);
+            await ServicesStartup.Start(environment, versions, localizationDownloads, analytics).ConfigureAwait(false);
         }
         catch (Exception e)
         {
@@ -116,12 +123,11 @@ public static class PelmorApp
     private static void startServicesInBackground(Host host)
     {
         var services = host.ProjectContainer;
-        _ = StartServices(services.Resolve<GameVersionManager>(), services.Resolve<LocalizationDownloader>(), services.Resolve<AnalyticsHelper_core>());
+        _ = StartServices(services.Resolve<AppEnvironment>(), services.Resolve<GameVersionManager>(), services.Resolve<LocalizationDownloader>(), services.Resolve<AnalyticsHelper_core>());
     }
 
     /// <summary>
-    /// The program's own start-up in its window: the run's services on this host's folder, settings file and assets,
-    /// started in the background, and the menu first (a quick game with <c>--new-game</c>). <paramref name="basis"/>
+    /// The program's own start-up in its window: the run's services started in the background, and the menu first (a quick game with <c>--new-game</c>). <paramref name="basis"/>
     /// gives the clock, input, folders and extra installers of a scripted run; null when no display is reachable.
     /// </summary>
     public static RaylibHost? OpenProgram(string[] args, HostOptions? basis = null, bool hidden = false)
@@ -138,7 +144,6 @@ public static class PelmorApp
             DataFolder = b.DataFolder,
             Preferences = b.Preferences,
             ProjectInstallers = b.ProjectInstallers,
-            Register = host => AppServices.Configure(host.DataFolder.Path, host.Preferences, new AssetStoreTextAssets(host.Assets)),
             BeforeFirstScene = [.. start, .. b.BeforeFirstScene],
             FirstScene = newGame ? SceneNames.Gameplay : null,
         }, hidden);

@@ -49,6 +49,7 @@ public sealed class AdminEndpoints
         admin.MapGet("/mailbox", ReadMailboxAsync);
         admin.MapGet("/stats", context => HttpWire.WriteJsonAsync(context, new { PasswordHashes = _hasher.HashesComputed }));
         admin.MapPost("/notifications", SeedNotificationAsync);
+        app.ServiceProvider.GetRequiredService<Social.SocialAdminEndpoints>().Map(admin);
     }
 
     /// <summary>Puts one notification into a user's inbox: {"user_id", "type", "subject", "message"}.</summary>

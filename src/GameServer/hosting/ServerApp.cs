@@ -73,14 +73,13 @@ public static class ServerApp
         services.AddSingleton<LastOnlineUsers>();
         services.AddSingleton<UserLookupLimiter>();
         services.AddSingleton<NotificationInbox>();
+        SocialServices.Add(services, builder.Configuration);
         services.AddSingleton(sp =>
         {
             var registry = new RpcRegistry();
             CoreProcedures.Register(registry, sp.GetRequiredService<AccountStore>(), sp.GetRequiredService<PasswordResetMailbox>());
             RoomProcedures.Register(registry, sp.GetRequiredService<RoomService>());
-            SocialProcedures.Register(registry, sp.GetRequiredService<FriendStore>(), sp.GetRequiredService<AccountStore>(),
-                sp.GetRequiredService<PresenceHub>(), sp.GetRequiredService<UserLookupLimiter>(),
-                sp.GetRequiredService<ServerDatabase>(), sp.GetRequiredService<ServerClock>(), sp.GetRequiredService<NotificationInbox>());
+            SocialProcedures.Register(registry, sp);
             registry.Seal();
             return registry;
         });

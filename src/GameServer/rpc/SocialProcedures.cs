@@ -6,6 +6,7 @@ using Pelmor.GameServer.Hosting;
 using Pelmor.GameServer.Http;
 using Pelmor.GameServer.Persistence;
 using Pelmor.GameServer.Realtime;
+using Pelmor.GameServer.Social.Leaderboards;
 
 namespace Pelmor.GameServer.Rpc;
 
@@ -21,9 +22,33 @@ public static class SocialProcedures
     public const string GetNotifications = "get_notifications";
     public const string MarkNotificationsAsSeen = "mark_notifications_as_seen";
 
-    public static void Register(RpcRegistry registry, FriendStore friends, AccountStore accounts, PresenceHub presence, UserLookupLimiter limiter,
-        ServerDatabase database, ServerClock clock, NotificationInbox inbox)
+    public const string GetRankCursorAboveScore = "get_rank_cursor_above_score";
+    public const string GetSeasonDefinitions = "get_season_definitions";
+
+    public static void Register(RpcRegistry registry, IServiceProvider services)
     {
+        var friends = services.GetRequiredService<FriendStore>();
+        var accounts = services.GetRequiredService<AccountStore>();
+        var presence = services.GetRequiredService<PresenceHub>();
+        var limiter = services.GetRequiredService<UserLookupLimiter>();
+        var database = services.GetRequiredService<ServerDatabase>();
+        var clock = services.GetRequiredService<ServerClock>();
+        var inbox = services.GetRequiredService<NotificationInbox>();
+        var seasons = services.GetRequiredService<SeasonCalendar>();
+        var leaderboards = services.GetRequiredService<LeaderboardEndpoints>();
+        registry.Register(GetSeasonDefinitions, (context, payload, _) =>
+        {
+            context.RequireUserId();
+            var season = parse(payload) is JsonObject o && o["seasonId"] is JsonValue v && v.TryGetValue<string>(out var id) ? id : null;
+            return ValueTask.FromResult<string?>(seasons.IsSeason(season)
+                ? RankedJson.Write(seasons.Definitions())
+                : throw new ApiException(ErrorCode.NotFound, "Season not found."));
+        });
+        registry.Register(GetRankCursorAboveScore, (context, payload, _) =>
+        {
+            context.RequireUserId();
+            return ValueTask.FromResult<string?>(rankCursor(payload, seasons, leaderboards));
+        });
         registry.Register(GetNotifications, (context, _, _) => ValueTask.FromResult<string?>(inbox.List(context.RequireUserId())));
         registry.Register(MarkNotificationsAsSeen, (context, payload, _) =>
         {
@@ -37,6 +62,21 @@ public static class SocialProcedures
         // Only the caller's own relation is answered: whether the named user blocks the caller.
         registry.Register(CheckIfUserIsBlockingSessionUser, (context, payload, _) =>
             ValueTask.FromResult<string?>(friends.IsBlocking(userIdOf(payload), context.RequireUserId()) ? "true" : "false"));
+    }
+
+    /// <summary>{"leaderboardId", "targetScore", "offset"} → the listing cursor (a JSON text) that starts
+    /// <c>offset</c> records above the first record at or below the target score.</summary>
+    private static string rankCursor(string? payload, SeasonCalendar seasons, LeaderboardEndpoints leaderboards)
+    {
+        var request = parse(payload) as JsonObject;
+        string? board = request?["leaderboardId"] is JsonValue b && b.TryGetValue<string>(out var id) ? id : null;
+        if (!seasons.IsLeaderboard(board))
+            throw new ApiException(ErrorCode.NotFound, "Leaderboard not found.");
+        if (request!["targetScore"] is not JsonValue s || !s.TryGetValue<long>(out var score) || request["offset"] is not JsonValue o || !o.TryGetValue<int>(out var offset))
+            throw new ApiException(ErrorCode.InvalidArgument, "Expected a whole target score and offset.");
+        var records = leaderboards.Board(board!);
+        var start = Math.Clamp((long)records.PositionOf(score) - offset, 0, records.Count);
+        return JsonSerializer.Serialize(LeaderboardBoard.Cursor((int)start));
     }
 
     /// <summary>One user by e-mail address or display name. The answer holds only what the client shows (id, names,

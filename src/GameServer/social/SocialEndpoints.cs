@@ -35,6 +35,7 @@ public sealed class SocialEndpoints
         app.MapDelete("/v2/friend", context => ChangeAsync(context, _friends.Delete));
         app.MapPost("/v2/friend/block", context => ChangeAsync(context, _friends.Block));
         app.MapGet("/v2/user", UsersAsync);
+        app.ServiceProvider.GetRequiredService<Leaderboards.LeaderboardEndpoints>().Map(app);
     }
 
     private async Task UsersAsync(HttpContext context)

@@ -13,7 +13,7 @@ namespace Pelmor.Tests.App.Flow;
 public sealed class WholeGameFlowTests : IDisposable
 {
     // Only a guard against a run that hangs; the runs count frames, not time.
-    private const int RunTimeoutMs = 20 * 60 * 1000;
+    private const int RunTimeoutMs = 30 * 60 * 1000;
 
     private readonly TempFolder _folder = new();
 
