@@ -40,7 +40,7 @@ public sealed class MenuFeedbackTests(LocalWebServer server) : IClassFixture<Loc
         {
             Clock = new Pelmor.Platform.Core.ManualClock(),
             DataFolder = new DataFolder(folder.Path),
-            Preferences = new InMemoryPreferences(),
+            Preferences = FlowTestSaves.ReturningPlayer(),
         }, fullMenu: true);
         host.RunFrames(10);
         var buttons = host.SceneManager.ActiveScene.RootObjects.Select(r => r.GetComponentInChildren<MainMenuButtons>(true)).First(c => c is not null)!;
@@ -69,7 +69,15 @@ public sealed class MenuFeedbackTests(LocalWebServer server) : IClassFixture<Loc
         window.descriptionInputField!.Text = "The river took my last die";
         window.emailInputField!.Text = "ada@example.org";
         window.sendLastSavedGameToggle!.IsOn = false;
-        await window.OnSendButtonClicked();
+        // The send resumes on the frame loop: frames are stepped until it is done (the server is a loopback one).
+        var sending = window.OnSendButtonClicked();
+        for (var i = 0; i < 2000 && !sending.IsCompleted; i++)
+        {
+            ui.Seconds(0.05);
+            Thread.Sleep(5);
+        }
+        Assert.True(sending.IsCompleted, "the report was not sent");
+        await sending;
         ui.Seconds(0.5);
 
         var form = server.LastForm("menu-feedback");

@@ -37,8 +37,8 @@ internal sealed class ProgramRun : IDisposable
     /// <summary>The round the first run plays into before the window is closed.</summary>
     public const int RoundToCloseIn = 3;
 
-    // Frames without any change of state or move before the run counts as stuck: five minutes of game time at a
-    // quarter second a frame, far past every time limit and watchdog of the game.
+    // Frames without any change of state or move before the run counts as stuck: ten minutes of game time at half
+    // a second a frame, far past every time limit and watchdog of the game.
     private const int StuckFrames = 1200;
     private const int GameFrameBudget = 60_000;
 
@@ -55,7 +55,7 @@ internal sealed class ProgramRun : IDisposable
     private readonly string _shots;
     private readonly List<string> _trail = [];
     private readonly Random _random = new(27);
-    // Menus step at 30 frames a second; the game at a quarter second a frame, so its animations end in few frames.
+    // Menus step at 30 frames a second; the game at half a second a frame, so its animations end in few frames.
     private double _frameSeconds = 1.0 / 30.0;
     private string _progress = "";
     private string _loadedDigest = "";
@@ -125,12 +125,39 @@ internal sealed class ProgramRun : IDisposable
 
     public void Dispose() => _app.Dispose();
 
-    /// <summary>A new player's first run: the menu, a local game of one human and three computers set up and started,
-    /// played into its third round; then the window is closed.</summary>
+    /// <summary>A new player's first run: the resolution and language windows, the menu, a local game of one human and
+    /// three computers set up and started, played into its fourth round; then the window is closed.</summary>
     private void newGame()
     {
         frames(30);
+        // A first run asks for the window size, then for the language; confirming that opens the menu anew.
+        var resolution = find<ResolutionSettingsWindow>();
+        require(resolution.Owner.ActiveInHierarchy, "a first run did not open with the resolution window");
+        shoot("00-first-run-resolution");
+        click(resolution.confirmButton);
+        frames(20);
+        var language = find<SelectLanguageWindow>();
+        require(language.Owner.ActiveInHierarchy, "the resolution window's Next did not lead to the language window");
+        require(language.ChosenLanguage != Language.NoLanguage, "the language window offers no language chosen");
+        click(language.confirmButton);
+        for (var i = 0; i < 300 && !(_app.Host.SceneManager.ActiveScene.Name == SceneNames.Menu && findOrNull<MainMenuButtons>() is { } b && b.Owner.ActiveInHierarchy); i++)
+            frames(1);
+        frames(20);
         var buttons = find<MainMenuButtons>();
+        require(buttons.Owner.ActiveInHierarchy, "confirming the language did not open the main menu");
+        // The menu then asks once whether crash reports and usage data may be sent: the player says no.
+        var question = _app.Host.ProjectContainer.Resolve<IPopUps>().Message;
+        require(question is { IsVisbile: true }, "the menu of a first run did not ask about crash reports and usage data");
+        for (var i = 0; i < 120 && question!.ProceedingShowAnimation; i++)
+            frames(1);
+        // A moment to read the question, as a player takes (a click at once after the reloaded menu appears can go unanswered).
+        frames(15);
+        click(question!.CancelButton);
+        for (var i = 0; i < 120 && question.IsVisbile; i++)
+            frames(1);
+        require(!question.IsVisbile, "the data question did not close");
+        var prefs = _app.Host.ProjectContainer.Resolve<GlobalPrefs_core>();
+        require(prefs.IsAnalyticsAndDiagnosticSet && !prefs.SendAnalyticsData && !prefs.SendDiagnosticData, "the answer to the data question was not kept");
         var menu = shoot("01-main-menu");
         require(!buttons.dynamicButton!.Owner.ActiveSelf, "a first run offers no game to continue");
         var plate = at(menu, buttons.localGameButton!);
@@ -159,7 +186,7 @@ internal sealed class ProgramRun : IDisposable
         click(setup.confirmButton);
         var model = waitForGame();
         require(model.GameData!.PlayersData!.Select(p => p.PlayerType).SequenceEqual(types), "the game's seats differ from the set-up's");
-        _frameSeconds = 0.25;
+        _frameSeconds = 0.5;
         var scene = root;
         play(scene, () => model.CurrentRoundNumber >= RoundToCloseIn && scene.Controller!.currentState is SendWorkersToLocationState
             { CurrentSubState: SendWorkersToLocationState.SubState.WaitingForChoosePlace });
@@ -192,11 +219,11 @@ internal sealed class ProgramRun : IDisposable
         click(buttons.dynamicButton);
         var model = waitForGame();
         require(_loadedDigest == fingerprint, "the continued game is not the closed one (closed-game.txt and continued-game.txt beside the pictures tell them)");
-        _frameSeconds = 0.25;
+        _frameSeconds = 0.5;
         var scene = root;
         play(scene, () => scene.Controller!.currentState is GameEndState);
         var scoring = scene.Views!.scoringWindow as ScoringWindow ?? throw new InvalidOperationException("the game scene has no scoring window");
-        for (var i = 0; i < 400 && !(scoring.State == ViewState.OPENED && scoring.AnimationDone); i++)
+        for (var i = 0; i < 200 && !(scoring.State == ViewState.OPENED && scoring.AnimationDone); i++)
             frames(1);
         require(scoring.State == ViewState.OPENED && scoring.AnimationDone, "the scoring window did not open and finish its count (" + scoring.State + ")");
         var final = shoot("05-final-scoring");
@@ -339,9 +366,11 @@ internal sealed class ProgramRun : IDisposable
     }
 
     private T find<T>() where T : class =>
+        findOrNull<T>() ?? throw new InvalidOperationException("nothing on screen is a " + typeof(T).Name);
+
+    private T? findOrNull<T>() where T : class =>
         _app.Host.SceneManager.ActiveScene.RootObjects.Concat(_app.Host.SceneManager.PersistentScene.RootObjects)
-            .Select(r => r.GetComponentInChildren<T>(true)).FirstOrDefault(c => c is not null)
-        ?? throw new InvalidOperationException("nothing on screen is a " + typeof(T).Name);
+            .Select(r => r.GetComponentInChildren<T>(true)).FirstOrDefault(c => c is not null);
 
     private PixelImage shoot(string name)
     {

@@ -54,7 +54,7 @@ public sealed class WholeGameFlowTests : IDisposable
         Assert.True(fingerprint is not null, "the first run told no fingerprint of its game:\n" + first);
         var second = run(ProgramRun.ContinueStage, _folder.Path, shots, fingerprint![ProgramRun.FingerprintLine.Length..]);
         Assert.Contains("scored ", second);
-        foreach (var picture in new[] { "01-main-menu", "02-local-game-setup", "03-board", "04-main-menu-continue", "05-final-scoring" })
+        foreach (var picture in new[] { "00-first-run-resolution", "01-main-menu", "02-local-game-setup", "03-board", "04-main-menu-continue", "05-final-scoring" })
             Assert.True(File.Exists(Path.Combine(shots, picture + ".png")), "no picture " + picture);
     }
 }

@@ -40,7 +40,7 @@ public static class MenuSceneBuilder
         var navigator = navigatorObject.AddComponent<MainMenuNavigator>();
 
         var (mainMenu, buttons) = buildMainMenu(root, navigator);
-        var (settings, _, _) = SettingsWindowsBuilder.BuildWindows(root, navigator, new SettingsWindowServices
+        var (settings, resolution, language) = SettingsWindowsBuilder.BuildWindows(root, navigator, new SettingsWindowServices
         {
             Prefs = container.TryResolve<GlobalPrefs_core>(),
             Analytics = container.TryResolve<AnalyticsHelper_core>(),
@@ -72,6 +72,12 @@ public static class MenuSceneBuilder
         navigator.localGameSettingsWindow = setup;
         navigator.creditsWindow = credits;
         buttons.menuNavigator = navigator;
+        // A first run (no language stored yet) opens with the resolution window, which leads on to the language.
+        var detector = navigatorObject.AddComponent<LanguageSettingsDetector_core>();
+        detector.mainMenuNavigator = navigator;
+        detector.resolutionSettingsWindow = resolution;
+        detector.selectLanguageWindow = language;
+        detector.Prefs = prefs;
 
         canvasObject.SetActive(true);
         navigatorObject.SetActive(true);
