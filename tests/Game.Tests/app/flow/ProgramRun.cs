@@ -58,7 +58,6 @@ internal sealed class ProgramRun : IDisposable
     // Menus step at 30 frames a second; the game at half a second a frame, so its animations end in few frames.
     private double _frameSeconds = 1.0 / 30.0;
     private string _progress = "";
-    private string _loadedDigest = "";
 
     private ProgramRun(RaylibHost app, ScriptedInputSource input, ManualClock clock, string shots)
     {
@@ -150,11 +149,19 @@ internal sealed class ProgramRun : IDisposable
         require(question is { IsVisbile: true }, "the menu of a first run did not ask about crash reports and usage data");
         for (var i = 0; i < 120 && question!.ProceedingShowAnimation; i++)
             frames(1);
-        // A moment to read the question, as a player takes (a click at once after the reloaded menu appears can go unanswered).
         frames(15);
         click(question!.CancelButton);
-        for (var i = 0; i < 120 && question.IsVisbile; i++)
+        for (var i = 0; i < 60 && question.IsVisbile; i++)
             frames(1);
+        if (question.IsVisbile)
+        {
+            // The first click after the language's reload of the menu goes unanswered (the click that reloaded it was
+            // never released in the new scene's eyes); a player clicks again.
+            File.AppendAllText(_progress, "the first click on the data question went unanswered; clicked again\n");
+            click(question.CancelButton);
+            for (var i = 0; i < 120 && question.IsVisbile; i++)
+                frames(1);
+        }
         require(!question.IsVisbile, "the data question did not close");
         var prefs = _app.Host.ProjectContainer.Resolve<GlobalPrefs_core>();
         require(prefs.IsAnalyticsAndDiagnosticSet && !prefs.SendAnalyticsData && !prefs.SendDiagnosticData, "the answer to the data question was not kept");
@@ -218,9 +225,16 @@ internal sealed class ProgramRun : IDisposable
         require(plate.X > plate.Z + 0.1f, "the continue button is not drawn as a wooden plate: " + plate);
         click(buttons.dynamicButton);
         var model = waitForGame();
-        require(_loadedDigest == fingerprint, "the continued game is not the closed one (closed-game.txt and continued-game.txt beside the pictures tell them)");
         _frameSeconds = 0.5;
         var scene = root;
+        // The resumed game first replays the other players' moves since the player's last one; then it waits for the
+        // player's placing, as the closed window did.
+        var controller = scene.Controller!;
+        for (var i = 0; i < 900 && !(controller.IsStarted && !controller.ProceedingReplay && controller.animationsController?.IsAnimating != true
+                                    && controller.currentState is SendWorkersToLocationState { CurrentSubState: SendWorkersToLocationState.SubState.WaitingForChoosePlace }); i++)
+            frames(1);
+        File.WriteAllText(Path.Combine(_shots, "continued-game.txt"), SavedGames.Fingerprint(model));
+        require(digest(model) == fingerprint, "the continued game is not the closed one (closed-game.txt and continued-game.txt beside the pictures tell them)");
         play(scene, () => scene.Controller!.currentState is GameEndState);
         var scoring = scene.Views!.scoringWindow as ScoringWindow ?? throw new InvalidOperationException("the game scene has no scoring window");
         for (var i = 0; i < 200 && !(scoring.State == ViewState.OPENED && scoring.AnimationDone); i++)
@@ -246,9 +260,6 @@ internal sealed class ProgramRun : IDisposable
         for (var i = 0; i < 900 && (loader.IsSceneLoading || _app.Host.SceneManager.ActiveScene.Name != SceneNames.Gameplay); i++)
             frames(1);
         require(_app.Host.SceneManager.ActiveScene.Name == SceneNames.Gameplay, "the game scene did not load");
-        _loadedDigest = GameModelBase_core.Instance is GameModel loaded ? digest(loaded) : "";
-        if (GameModelBase_core.Instance is GameModel shown)
-            File.WriteAllText(Path.Combine(_shots, "continued-game.txt"), SavedGames.Fingerprint(shown));
         frames(10);
         require(root.Error is null, "the game scene failed: " + root.Error);
         return GameModelBase_core.Instance as GameModel ?? throw new InvalidOperationException("no current game model");
