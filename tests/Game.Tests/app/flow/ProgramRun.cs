@@ -312,7 +312,10 @@ internal sealed class ProgramRun : IDisposable
                         click(ok);
                     break;
                 default:
-                    if (!(buttons.ConfirmButton?.CustomInteractable == true && click(buttons.ConfirmButton)))
+                    // A location's own Roll button first (the dice places), then Confirm, else Skip.
+                    if (findOrNull<BasicLocationViewController>() is { rollDiceButton: { CustomInteractable: true } roll } && roll.Owner.ActiveInHierarchy)
+                        click(roll);
+                    else if (!(buttons.ConfirmButton?.CustomInteractable == true && click(buttons.ConfirmButton)))
                         click(buttons.SkipButton);
                     break;
             }
