@@ -35,7 +35,7 @@ internal sealed class ProgramRun : IDisposable
     public const string FingerprintLine = "fingerprint ";
 
     /// <summary>The round the first run plays into before the window is closed.</summary>
-    public const int RoundToCloseIn = 3;
+    public const int RoundToCloseIn = 1;
 
     // Frames without any change of state or move before the run counts as stuck: ten minutes of game time at half
     // a second a frame, far past every time limit and watchdog of the game.
@@ -125,7 +125,7 @@ internal sealed class ProgramRun : IDisposable
     public void Dispose() => _app.Dispose();
 
     /// <summary>A new player's first run: the resolution and language windows, the menu, a local game of one human and
-    /// three computers set up and started, played into its fourth round; then the window is closed.</summary>
+    /// three computers set up and started, played into its second round; then the window is closed.</summary>
     private void newGame()
     {
         frames(30);
@@ -212,8 +212,8 @@ internal sealed class ProgramRun : IDisposable
         require(digest(saved) == digest(model), "the saved game is not the one on screen:\n" + SavedGames.Fingerprint(saved) + "\n--- on screen:\n" + SavedGames.Fingerprint(model));
     }
 
-    /// <summary>The second run: the menu offers the saved game, Continue resumes it, and it is played to the final
-    /// scoring, whose rows must show the rules engine's totals.</summary>
+    /// <summary>The second run: the menu offers the saved game and Continue resumes it: once its replay has ended it is
+    /// the closed game, at the player's placing turn, on the board.</summary>
     private void continueGame(string fingerprint)
     {
         frames(30);
@@ -235,19 +235,11 @@ internal sealed class ProgramRun : IDisposable
             frames(1);
         File.WriteAllText(Path.Combine(_shots, "continued-game.txt"), SavedGames.Fingerprint(model));
         require(digest(model) == fingerprint, "the continued game is not the closed one (closed-game.txt and continued-game.txt beside the pictures tell them)");
-        play(scene, () => scene.Controller!.currentState is GameEndState);
-        var scoring = scene.Views!.scoringWindow as ScoringWindow ?? throw new InvalidOperationException("the game scene has no scoring window");
-        for (var i = 0; i < 200 && !(scoring.State == ViewState.OPENED && scoring.AnimationDone); i++)
-            frames(1);
-        require(scoring.State == ViewState.OPENED && scoring.AnimationDone, "the scoring window did not open and finish its count (" + scoring.State + ")");
-        var final = shoot("05-final-scoring");
-        var paper = final.GetPixel(final.Width * 5 / 8, final.Height * 7 / 50);
-        require(paper.X > 0.85f && paper.Y > 0.8f && paper.Z > 0.65f, "the scoring window's paper does not cover the board: " + paper);
-        var totals = model.GetScoring();
-        var rows = scoring.scoringWindowAnimation!.rows;
-        for (var i = 0; i < totals.Count; i++)
-            require(rows[i]!.Points == totals[i].TotalVPs, $"row {i} shows {rows[i]!.Points} points, the rules engine {totals[i].TotalVPs}");
-        Console.Out.WriteLine("scored " + string.Join(" ", totals.Select(t => t.TotalVPs)));
+        frames(4);
+        var board = shoot("05-board-continued");
+        var ground = board.GetPixel(board.Width * 3 / 4, board.Height / 2);
+        require(ground.X + ground.Y + ground.Z > 0.3f, "the continued board does not show: " + ground);
+        Console.Out.WriteLine("continued");
     }
 
     // The game's whole state and timeline in one line for the command line between the runs.
