@@ -65,12 +65,7 @@ public static class PelmorApp
     /// <summary>Runs the game in a window until it is closed; gives the process exit code.</summary>
     public static int Run(string[] args)
     {
-        bool newGame = args.Contains(GameplayScene.NewGameSwitch);
-        using var app = Open(new HostOptions
-        {
-            BeforeFirstScene = newGame ? [startServicesInBackground, _ => GameplayScene.MakeCurrent(GameplayScene.OneHumanAgainstComputers())] : [startServicesInBackground],
-            FirstScene = newGame ? SceneNames.Gameplay : null,
-        });
+        using var app = OpenProgram(args);
         if (app is null)
         {
             Console.Error.WriteLine("No display is available: the game needs a window (try xvfb-run).");
@@ -129,6 +124,29 @@ public static class PelmorApp
     {
         var services = host.ProjectContainer;
         _ = StartServices(services.Resolve<AppEnvironment>(), services.Resolve<GameVersionManager>(), services.Resolve<LocalizationDownloader>(), services.Resolve<AnalyticsHelper_core>());
+    }
+
+    /// <summary>
+    /// The program's own start-up in its window: the run's services started in the background, and the menu first (a quick game with <c>--new-game</c>). <paramref name="basis"/>
+    /// gives the clock, input, folders and extra installers of a scripted run; null when no display is reachable.
+    /// </summary>
+    public static RaylibHost? OpenProgram(string[] args, HostOptions? basis = null, bool hidden = false)
+    {
+        var b = basis ?? new HostOptions();
+        bool newGame = args.Contains(GameplayScene.NewGameSwitch);
+        Action<Host>[] start = newGame
+            ? [startServicesInBackground, _ => GameplayScene.MakeCurrent(GameplayScene.OneHumanAgainstComputers())]
+            : [startServicesInBackground];
+        return Open(new HostOptions
+        {
+            Clock = b.Clock,
+            InputSource = b.InputSource,
+            DataFolder = b.DataFolder,
+            Preferences = b.Preferences,
+            ProjectInstallers = b.ProjectInstallers,
+            BeforeFirstScene = [.. start, .. b.BeforeFirstScene],
+            FirstScene = newGame ? SceneNames.Gameplay : null,
+        }, hidden);
     }
 
     /// <summary>Opens the game's window through the platform's host factory; null when no display is reachable.</summary>

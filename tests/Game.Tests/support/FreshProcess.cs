@@ -12,6 +12,8 @@ public static class FreshProcess
     {
         // Standard output carries the answer; the debug log must not mix into it.
         DebugLogger_core.DebugModeOn = false;
+        if (args.Length > 0 && args[0] == App.Flow.ProgramRun.Mode)
+            return App.Flow.ProgramRun.RunStage(args[1..]);
         if (args.Length == 2 && args[0] == "resume-save")
         {
             var saves = new SavedGamesManager(new BinarySaveDataHandlerBase_core(args[1], new FilePreferences(new DataFolder(args[1]))));

@@ -1,4 +1,5 @@
 using Pelmor.Managers;
+using Pelmor.Platform.Storage;
 
 namespace Pelmor.Tests.App.Flow;
 
@@ -11,5 +12,16 @@ public static class FlowTestSaves
             if (record?.GameModelJsonFileName is { Length: > 0 } name)
                 saves.DeleteLocalSavedGame(name);
         saves.ResetCurrentOpenedId();
+    }
+
+    /// <summary>The settings of a player who has run the game before: a language is stored and the data question
+    /// answered, so the menu opens at once (a first run opens with the resolution and language windows, then asks).</summary>
+    public static InMemoryPreferences ReturningPlayer()
+    {
+        var preferences = new InMemoryPreferences();
+        preferences.SetInt("languageNumber", (int)Language.English);
+        preferences.SetInt("agreeToDiagnosticData", 0);
+        preferences.SetInt("agreeToAnalitycsData", 0);
+        return preferences;
     }
 }

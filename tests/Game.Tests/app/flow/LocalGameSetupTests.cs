@@ -26,7 +26,7 @@ public sealed class LocalGameSetupTests : IDisposable
         _host = PelmorApp.Start(new PHostOptions
         {
             Clock = new PClock(),
-            Preferences = new InMemoryPreferences(),
+            Preferences = FlowTestSaves.ReturningPlayer(),
             DataFolder = new DataFolder(_folder.Path),
         }, fullMenu: true);
         forgetStoredSetup();

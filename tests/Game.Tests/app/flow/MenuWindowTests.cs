@@ -33,7 +33,7 @@ public sealed class MenuWindowTests : IDisposable
         {
             Clock = _clock,
             DataFolder = new DataFolder(_folder.Path),
-            Preferences = new InMemoryPreferences(),
+            Preferences = FlowTestSaves.ReturningPlayer(),
         }, hidden: true);
         FlowTestSaves.Clear(_app!.Host.ProjectContainer.Resolve<SavedGamesManager_core>());
         var prefs = _app!.Host.ProjectContainer.Resolve<GlobalPrefs_core>();

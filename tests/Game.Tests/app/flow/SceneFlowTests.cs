@@ -148,8 +148,11 @@ public sealed class SceneFlowTests : IDisposable
         _loader.LoadAutosavedGame();
         settle();
         Assert.Equal(SceneNames.Gameplay, scene);
-        Assert.Equal(SavedGames.Fingerprint(game), SavedGames.Fingerprint((GameModel)GameModelBase_core.Instance!));
+        var resumed = (GameModel)GameModelBase_core.Instance!;
+        Assert.Equal(SavedGames.Fingerprint(game), SavedGames.Fingerprint(resumed));
         Assert.Equal(0, _saves.CurrentOpenedGameId);
+        // Whole before the game scene reads it: its board places answer (the board view asks them as it is built).
+        Assert.NotNull(resumed.BoardSpacesManager);
     }
 
     [Fact]

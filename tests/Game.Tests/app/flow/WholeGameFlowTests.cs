@@ -1,105 +1,60 @@
-using Pelmor.App;
-using Pelmor.ControllersAndViews;
-using Pelmor.Flow;
-using Pelmor.Logic;
-using Pelmor.Managers;
-using Pelmor.Platform.Core;
 using Pelmor.Platform.Raylib;
-using Pelmor.Platform.Render;
-using Pelmor.Platform.Storage;
 using Pelmor.Tests.Support;
-using ManualClock = Pelmor.Platform.Core.ManualClock;
 
 namespace Pelmor.Tests.App.Flow;
 
 /// <summary>
-/// The main command's road in a window (under Xvfb in CI): set up one human against three computer players, start,
-/// close the window mid-game, start again (headless) and continue the same game.
+/// The main command's whole road in its window (under Xvfb in CI), each run of the program a process of its own:
+/// a new player passes the first run's windows, sets up one human against three computer players, plays into the second
+/// round and closes the window; the program is started again and Continue resumes the same game. The pictures of the
+/// first run, the menu, the set-up and the boards are checked by the runs and kept under "screenshots/program".
 /// </summary>
 [Collection(HostCollection.Name)]
 public sealed class WholeGameFlowTests : IDisposable
 {
+    // Only a guard against a run that hangs; the runs count frames, not time.
+    private const int RunTimeoutMs = 30 * 60 * 1000;
+
     private readonly TempFolder _folder = new();
-    private readonly InMemoryPreferences _preferences = new();
 
-    public void Dispose()
+    public void Dispose() => _folder.Dispose();
+
+    // The last states a run went through, from the progress file it keeps beside its pictures.
+    private static string progress(string shots, string stage)
     {
-        GameModelBase_core.CleanInstance();
-        _folder.Dispose();
+        var file = Path.Combine(shots, stage + "-progress.txt");
+        return File.Exists(file) ? string.Join("\n", File.ReadLines(file).TakeLast(20)) : "(no progress)";
     }
 
-    private RaylibHost? open(ManualClock clock) => PelmorApp.Open(new HostOptions
+    private static string run(params string[] args)
     {
-        Clock = clock,
-        DataFolder = new DataFolder(_folder.Path),
-        Preferences = _preferences,
-    }, hidden: true);
-
-    private static void frames(RaylibHost app, ManualClock clock, int n)
-    {
-        for (var i = 0; i < n; i++)
+        using var process = FreshProcess.Start([ProgramRun.Mode, .. args]);
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(RunTimeoutMs))
         {
-            clock.Advance(1.0 / 60.0);
-            app.Host.Step();
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            Assert.Fail($"the {args[0]} run did not end within {RunTimeoutMs / 60_000} minutes; its last states:\n{progress(args[2], args[0])}\n{error.Result}");
         }
+        Assert.True(process.ExitCode == 0, $"the {args[0]} run failed (exit {process.ExitCode}); see its failure picture in the screenshots:\n{error.Result}\n{progress(args[2], args[0])}");
+        return output.Result;
     }
-
-    private static T find<T>(RaylibHost app) where T : class =>
-        app.Host.SceneManager.ActiveScene.RootObjects.Select(r => r.GetComponentInChildren<T>(true)).First(c => c is not null)!;
 
     [Fact]
-    public void A_game_set_up_in_the_menu_is_saved_when_the_window_closes_and_continues_after_a_restart()
+    public void A_new_player_sets_up_a_game_plays_closes_the_window_and_continues_the_same_game_after_a_restart()
     {
         if (!RaylibWindow.IsDisplayAvailable)
             return;
-        var clock = new ManualClock();
-        string fingerprint;
-        using (var app = open(clock)!)
-        {
-            FlowTestSaves.Clear(app.Host.ProjectContainer.Resolve<SavedGamesManager_core>());
-            var prefs = app.Host.ProjectContainer.Resolve<GlobalPrefs_core>();
-            prefs.deleteKey(GlobalPrefsExtensions.localGameSettingsScreenDataKey);
-            prefs.deleteKey(GlobalPrefsExtensions.atLeastOnelocalGamePlayed);
-            frames(app, clock, 30);
-            find<MainMenuButtons>(app).localGameButton!.Press();
-            frames(app, clock, 30);
-            var setup = find<LocalGameSettingsScreenController>(app);
-            // One human and three computer players: the fourth seat is added, then the last computer made hard.
-            setup.slots[3].addButton!.Press();
-            setup.slots[3].playerTypeController!.SetPlayerType(PlayerType.AIHard);
-            frames(app, clock, 5);
-            setup.confirmButton!.Press();
-            var loader = app.Host.ProjectContainer.Resolve<SceneLoader_core>();
-            app.Host.RunUntil(() => !loader.IsSceneLoading, 600);
-            Assert.Equal(SceneNames.Gameplay, app.Host.SceneManager.ActiveScene.Name);
-            var model = Assert.IsType<GameModel>(GameModelBase_core.Instance);
-            Assert.Equal([PlayerType.Human, PlayerType.AIEasy, PlayerType.AIEasy, PlayerType.AIHard],
-                model.GameData!.PlayersData!.Select(p => p.PlayerType));
-            frames(app, clock, 30);
-            Screenshot.Capture(1)!.SavePng(Path.Combine(MenuWindowTests.ScreenshotFolder, "game-started.png"));
-            fingerprint = SavedGames.Fingerprint((GameModel)GameModelBase_core.Instance!);
-            app.Host.Quit();
-        }
-        GameModelBase_core.CleanInstance();
-
-        // The second run is headless: one window per test process step keeps to what the window layer is tested for.
-        using (var host = PelmorApp.Start(new HostOptions
-        {
-            Clock = new ManualClock(),
-            DataFolder = new DataFolder(_folder.Path),
-            Preferences = _preferences,
-        }, fullMenu: true))
-        {
-            host.RunFrames(30);
-            var buttons = host.SceneManager.ActiveScene.RootObjects.Select(r => r.GetComponentInChildren<MainMenuButtons>(true)).First(c => c is not null)!;
-            Assert.Equal(MainMenuButtons.DynamicButtonState.Continue, buttons.dynamicButtonState);
-            Assert.True(buttons.dynamicButton!.Owner.ActiveSelf);
-            buttons.dynamicButton.Press();
-            var loader = host.ProjectContainer.Resolve<SceneLoader_core>();
-            host.RunUntil(() => !loader.IsSceneLoading, 600);
-            Assert.Equal(SceneNames.Gameplay, host.SceneManager.ActiveScene.Name);
-            Assert.Equal(fingerprint, SavedGames.Fingerprint((GameModel)GameModelBase_core.Instance!));
-            FlowTestSaves.Clear(host.ProjectContainer.Resolve<SavedGamesManager_core>());
-        }
+        var shots = Path.Combine(MenuWindowTests.ScreenshotFolder, "program");
+        if (Directory.Exists(shots))
+            Directory.Delete(shots, recursive: true);
+        var first = run(ProgramRun.NewGameStage, _folder.Path, shots);
+        var fingerprint = first.Split('\n').Select(l => l.TrimEnd('\r')).LastOrDefault(l => l.StartsWith(ProgramRun.FingerprintLine, StringComparison.Ordinal));
+        Assert.True(fingerprint is not null, "the first run told no fingerprint of its game:\n" + first);
+        var second = run(ProgramRun.ContinueStage, _folder.Path, shots, fingerprint![ProgramRun.FingerprintLine.Length..]);
+        Assert.Contains("continued", second);
+        foreach (var picture in new[] { "00-first-run-resolution", "01-main-menu", "02-local-game-setup", "03-board", "04-main-menu-continue", "05-board-continued" })
+            Assert.True(File.Exists(Path.Combine(shots, picture + ".png")), "no picture " + picture);
     }
 }

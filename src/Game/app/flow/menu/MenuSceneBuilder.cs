@@ -40,7 +40,7 @@ public static class MenuSceneBuilder
         var navigator = navigatorObject.AddComponent<MainMenuNavigator>();
 
         var (mainMenu, buttons) = buildMainMenu(root, navigator);
-        var (settings, _, _) = SettingsWindowsBuilder.BuildWindows(root, navigator, new SettingsWindowServices
+        var (settings, resolution, language) = SettingsWindowsBuilder.BuildWindows(root, navigator, new SettingsWindowServices
         {
             Prefs = container.TryResolve<GlobalPrefs_core>(),
             Analytics = container.TryResolve<AnalyticsHelper_core>(),
@@ -52,6 +52,17 @@ public static class MenuSceneBuilder
         mainMenu.settingsWindow = settings;
         var setup = LocalGameSettingsScreenBuilder.Build(root, navigator);
         var credits = buildCredits(root, navigator);
+        // Reports need somewhere to go: without a web host the window is not offered.
+        var web = container.TryResolve<WebContext>();
+        if (FeedbackWindowBuilder.IsAvailable(web))
+        {
+            var saves = container.TryResolve<ISavedGamesAccess>();
+            var analytics = container.TryResolve<AnalyticsHelper_core>();
+            navigator.feedbackWindow = FeedbackWindowBuilder.Build(root, navigator,
+                new PlainLogsSender_core(web, saves is null ? null : () => saves, () => analytics));
+        }
+        else
+            buttons.feedbackButton!.Owner.SetActive(false);
         var promotionWindow = buildPromotion(root, navigator);
         var seeOther = mainMenu.GetComponent<MainMenuSeeOurOtherGames>()!;
         seeOther.mainMenuNavigator = navigator;
@@ -61,6 +72,12 @@ public static class MenuSceneBuilder
         navigator.localGameSettingsWindow = setup;
         navigator.creditsWindow = credits;
         buttons.menuNavigator = navigator;
+        // A first run (no language stored yet) opens with the resolution window, which leads on to the language.
+        var detector = navigatorObject.AddComponent<LanguageSettingsDetector_core>();
+        detector.mainMenuNavigator = navigator;
+        detector.resolutionSettingsWindow = resolution;
+        detector.selectLanguageWindow = language;
+        detector.Prefs = prefs;
 
         canvasObject.SetActive(true);
         navigatorObject.SetActive(true);
@@ -109,9 +126,10 @@ public static class MenuSceneBuilder
         var buttons = rect.Owner.AddComponent<MainMenuButtons>();
         // A column that closes up around buttons that are hidden (Continue without a save).
         var list = (RectTransform)new SceneObject("Buttons", new RectTransform(), column.Transform).Transform;
-        SettingsLook.Place(list, Vector2.Zero, Vector2.One, new Vector2(20, 40), new Vector2(-20, -220));
+        // Room for seven plates: continue, local game, settings, feedback, credits, other games and exit.
+        SettingsLook.Place(list, Vector2.Zero, Vector2.One, new Vector2(20, 24), new Vector2(-20, -200));
         var layout = list.Owner.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 12;
+        layout.Spacing = 8;
         layout.ChildAlignment = TextAnchor.UpperCenter;
         layout.ChildControlWidth = false;
         layout.ChildControlHeight = false;
@@ -120,7 +138,7 @@ public static class MenuSceneBuilder
         Button plate(string name, string key)
         {
             var b = MenuLook.PlateButton<Button>(name, list, key);
-            ((RectTransform)b.Transform).SizeDelta = new Vector2(320, 64);
+            ((RectTransform)b.Transform).SizeDelta = new Vector2(320, 52);
             return b;
         }
         buttons.dynamicButton = plate("Continue", MainMenuButtons.ContinueLocalizationKey);
@@ -130,6 +148,7 @@ public static class MenuSceneBuilder
             fixedKey.Enabled = false;
         buttons.localGameButton = plate("Local Game", "LKey_Core_LocalGame");
         buttons.settingsButton = plate("Settings", "LKey_Settings_Title");
+        buttons.feedbackButton = plate("Feedback", FeedbackWindowBuilder.TitleKey);
         buttons.pelmorButton = plate("Credits", CreditsKey);
         var otherGames = plate("Other Games", OtherGamesKey);
         otherGames.Owner.SetActive(false);

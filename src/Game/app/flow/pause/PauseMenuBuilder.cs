@@ -57,8 +57,15 @@ public static class PauseMenuBuilder
         window.lobbyButton = MenuLook.PlateButton<Button>("Lobby", panel.Transform, LobbyKey, "_long", 24);
         MenuLook.At(window.lobbyButton, new Vector2(0.5f, 1), new Vector2(0, -210), new Vector2(340, 60));
         window.replayButton = plate<CustomInteractabilityButton_core>("Replay", ReplayKey);
+        // Reports need somewhere to go: without a web host the feedback window is not offered.
+        var services = root.Owner.Scene?.Container;
+        var web = services?.TryResolve<Managers.WebContext>();
+        var feedback = FeedbackWindowBuilder.IsAvailable(web);
+        if (feedback)
+            window.feedbackButton = plate<Button>("Feedback", FeedbackWindowBuilder.TitleKey);
         window.settingsButton = plate<Button>("Settings", "LKey_Settings_Title");
         window.exitButton = plate<Button>("Exit", "LKey_Core_Exit");
+        body.SizeDelta = new Vector2(560, -y);
 
         var canvasObject = MenuLook.OverlayCanvas("Game Menu Canvas", 50);
         canvasObject.SetActive(false);
@@ -68,6 +75,13 @@ public static class PauseMenuBuilder
         var navigator = canvasObject.AddComponent<MenuWindowsGameplayNavigator>();
         navigator.mainCanvasGroup = cover;
         SettingsWindowsBuilder.BuildWindows((RectTransform)canvasObject.Transform, navigator, settings);
+        if (feedback)
+        {
+            var saves = services?.TryResolve<Managers.ISavedGamesAccess>();
+            var analytics = services?.TryResolve<Managers.AnalyticsHelper_core>();
+            navigator.feedbackWindow = FeedbackWindowBuilder.Build((RectTransform)canvasObject.Transform, navigator,
+                new Managers.PlainLogsSender_core(web, saves is null ? null : () => saves, () => analytics));
+        }
         canvasObject.SetActive(true);
 
         var controller = root.Owner.AddComponent<PauseMenuController>();

@@ -96,12 +96,17 @@ public class DefaultSceneManager_core : PlatformSceneManager_core
         var model = _services.Saves?.GetLastLocalSavedGameModel();
         if (model is not null)
         {
+            ready(model);
             yield return LoadGameplaySceneWithGameModel(model, systemsProvider);
             yield break;
         }
         DebugLogger_core.Log("campaignModel is null");
         yield return failedLoad(systemsProvider);
     }
+
+    // A model read from a save has no action systems or board places yet: it is made whole here, before the game
+    // scene builds its views from it (the controller's second initialization rebuilds the same).
+    private static void ready(GameModelBase_core model) => (model as GameModel_core)?.InitializeAfterLoadFromSave();
 
     public override IEnumerator LoadSavedGame(int id, ISystemsProvider_core? systemsProvider)
     {
@@ -110,6 +115,7 @@ public class DefaultSceneManager_core : PlatformSceneManager_core
         var model = _services.Saves?.GetLocalSavedGameModel(id);
         if (model is not null)
         {
+            ready(model);
             yield return LoadGameplaySceneWithGameModel(model, systemsProvider);
             yield break;
         }

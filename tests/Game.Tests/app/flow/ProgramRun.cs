@@ -1,0 +1,419 @@
+using System.Numerics;
+using Pelmor.App;
+using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Flow;
+using Pelmor.Logic;
+using Pelmor.Logic.AI;
+using Pelmor.Managers;
+using Pelmor.Platform.Core;
+using Pelmor.Platform.Injection;
+using Pelmor.Platform.Input;
+using Pelmor.Platform.Raylib;
+using Pelmor.Platform.Render;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.Storage;
+using Pelmor.Platform.UI;
+using Pelmor.Tests.Support;
+using ManualClock = Pelmor.Platform.Core.ManualClock;
+
+namespace Pelmor.Tests.App.Flow;
+
+/// <summary>
+/// One run of the program in its window, in a process of its own (a restart is a new process, as for a player):
+/// started as the main command starts it, on a manual clock, the player's hands replaced by scripted pointer input
+/// on the positions the interface and the board camera give. Each stage leaves its pictures in the shots folder and
+/// tells its result on standard output; a failure leaves a picture of the moment and the recent states.
+/// </summary>
+internal sealed class ProgramRun : IDisposable
+{
+    public const string Mode = "program-run";
+    public const string NewGameStage = "new-game";
+    public const string ContinueStage = "continue";
+
+    /// <summary>The printed line that carries the game's fingerprint to the test.</summary>
+    public const string FingerprintLine = "fingerprint ";
+
+    /// <summary>The round the first run plays into before the window is closed.</summary>
+    public const int RoundToCloseIn = 1;
+
+    // Frames without any change of state or move before the run counts as stuck: ten minutes of game time at half
+    // a second a frame, far past every time limit and watchdog of the game.
+    private const int StuckFrames = 1200;
+    private const int GameFrameBudget = 60_000;
+
+    /// <summary>Quick computer players: the levels set in the menu stay, only their search is a seeded random player.</summary>
+    private sealed class QuickComputers : IInstaller
+    {
+        public void InstallBindings(DiContainer container) =>
+            container.Bind<GameplayAISearch>().FromInstance(new GameplayAISearch(() => new RandomAI(5))).AsSingle();
+    }
+
+    private readonly ScriptedInputSource _input;
+    private readonly ManualClock _clock;
+    private readonly RaylibHost _app;
+    private readonly string _shots;
+    private readonly List<string> _trail = [];
+    private readonly Random _random = new(27);
+    // Menus step at 30 frames a second; the game at half a second a frame, so its animations end in few frames.
+    private double _frameSeconds = 1.0 / 30.0;
+    private string _progress = "";
+
+    private ProgramRun(RaylibHost app, ScriptedInputSource input, ManualClock clock, string shots)
+    {
+        _app = app;
+        _input = input;
+        _clock = clock;
+        _shots = shots;
+    }
+
+    /// <summary>Runs one stage: its name, the data folder, the pictures folder and, to continue, the fingerprint.</summary>
+    public static int RunStage(string[] args)
+    {
+        if (args.Length < 3)
+            return 2;
+        var (stage, folder, shots) = (args[0], args[1], args[2]);
+        Directory.CreateDirectory(shots);
+        // The engine's errors (a component that failed to start, say) go with the run's report.
+        Log.LogReceived += entry =>
+        {
+            if (entry.Level == LogLevel.Error)
+                Console.Error.WriteLine("logged: " + entry.Message + (entry.Exception is { } e ? " — " + e : ""));
+        };
+        var input = new ScriptedInputSource();
+        var clock = new ManualClock();
+        var app = PelmorApp.OpenProgram([], new HostOptions
+        {
+            Clock = clock,
+            InputSource = input,
+            DataFolder = new DataFolder(folder),
+            ProjectInstallers = [new QuickComputers()],
+            // The setting the game has for it: the computers' moves are shown without their animations.
+            BeforeFirstScene = [host => host.ProjectContainer.Resolve<GlobalPrefs_core>().SkipOppnentsAnimations = true],
+        }, hidden: true);
+        if (app is null)
+        {
+            Console.Error.WriteLine("no display for the window");
+            return 3;
+        }
+        using var run = new ProgramRun(app, input, clock, shots) { _progress = Path.Combine(shots, stage + "-progress.txt") };
+        File.Delete(run._progress);
+        try
+        {
+            switch (stage)
+            {
+                case NewGameStage:
+                    run.newGame();
+                    return 0;
+                case ContinueStage:
+                    run.continueGame(args.Length > 3 ? args[3] : "");
+                    return 0;
+                default:
+                    return 2;
+            }
+        }
+        catch (Exception e)
+        {
+            run.shoot("failure-" + stage);
+            Console.Error.WriteLine(stage + " failed: " + e.Message);
+            Console.Error.WriteLine("recent states: " + string.Join(" ", run._trail.TakeLast(16)));
+            Console.Error.WriteLine(e.StackTrace);
+            return 1;
+        }
+    }
+
+    public void Dispose() => _app.Dispose();
+
+    /// <summary>A new player's first run: the resolution and language windows, the menu, a local game of one human and
+    /// three computers set up and started, played into its second round; then the window is closed.</summary>
+    private void newGame()
+    {
+        frames(30);
+        // A first run asks for the window size, then for the language; confirming that opens the menu anew.
+        var resolution = find<ResolutionSettingsWindow>();
+        require(resolution.Owner.ActiveInHierarchy, "a first run did not open with the resolution window");
+        shoot("00-first-run-resolution");
+        click(resolution.confirmButton);
+        frames(20);
+        var language = find<SelectLanguageWindow>();
+        require(language.Owner.ActiveInHierarchy, "the resolution window's Next did not lead to the language window");
+        require(language.ChosenLanguage != Language.NoLanguage, "the language window offers no language chosen");
+        click(language.confirmButton);
+        for (var i = 0; i < 300 && !(_app.Host.SceneManager.ActiveScene.Name == SceneNames.Menu && findOrNull<MainMenuButtons>() is { } b && b.Owner.ActiveInHierarchy); i++)
+            frames(1);
+        frames(20);
+        var buttons = find<MainMenuButtons>();
+        require(buttons.Owner.ActiveInHierarchy, "confirming the language did not open the main menu");
+        // The menu then asks once whether crash reports and usage data may be sent: the player says no.
+        var question = _app.Host.ProjectContainer.Resolve<IPopUps>().Message;
+        require(question is { IsVisbile: true }, "the menu of a first run did not ask about crash reports and usage data");
+        for (var i = 0; i < 120 && question!.ProceedingShowAnimation; i++)
+            frames(1);
+        frames(15);
+        click(question!.CancelButton);
+        for (var i = 0; i < 60 && question.IsVisbile; i++)
+            frames(1);
+        if (question.IsVisbile)
+        {
+            // The first click after the language's reload of the menu goes unanswered (the click that reloaded it was
+            // never released in the new scene's eyes); a player clicks again.
+            File.AppendAllText(_progress, "the first click on the data question went unanswered; clicked again\n");
+            click(question.CancelButton);
+            for (var i = 0; i < 120 && question.IsVisbile; i++)
+                frames(1);
+        }
+        require(!question.IsVisbile, "the data question did not close");
+        var prefs = _app.Host.ProjectContainer.Resolve<GlobalPrefs_core>();
+        require(prefs.IsAnalyticsAndDiagnosticSet && !prefs.SendAnalyticsData && !prefs.SendDiagnosticData, "the answer to the data question was not kept");
+        var menu = shoot("01-main-menu");
+        require(!buttons.dynamicButton!.Owner.ActiveSelf, "a first run offers no game to continue");
+        var plate = at(menu, buttons.localGameButton!);
+        require(plate.X > plate.Z + 0.1f, "the local game button is not drawn as a wooden plate: " + plate);
+        require(colours(menu, 600, 100, 600, 500) > 40, "the board does not show behind the menu");
+
+        click(buttons.localGameButton);
+        frames(30);
+        var setup = find<LocalGameSettingsScreenController>();
+        require(setup.Owner.ActiveInHierarchy, "the local game set-up did not open");
+        click(setup.slots[3].addButton);
+        frames(10);
+        require(setup.slots[3].State == PlayerSlotViewController.PlayerSlotState.WithPlayer, "the fourth seat was not added");
+        for (var i = 0; i < 4 && setup.slots[3].Type != PlayerType.AIHard; i++)
+        {
+            click(setup.slots[3].playerTypeController!.nextButton);
+            frames(5);
+        }
+        var types = setup.slots.Select(s => s.Type).ToArray();
+        require(types[0] == PlayerType.Human && types.Skip(1).All(t => t is PlayerType.AIEasy or PlayerType.AIMedium or PlayerType.AIHard)
+                && types[3] == PlayerType.AIHard, "the seats are " + string.Join(", ", types));
+        var picture = shoot("02-local-game-setup");
+        var hero = rectOnShot(picture, setup.slots[3].changePlayerButton!);
+        require(colours(picture, hero.X, hero.Y, hero.W, hero.H) > 12, "the fourth seat shows no hero");
+
+        click(setup.confirmButton);
+        var model = waitForGame();
+        require(model.GameData!.PlayersData!.Select(p => p.PlayerType).SequenceEqual(types), "the game's seats differ from the set-up's");
+        _frameSeconds = 0.5;
+        var scene = root;
+        play(scene, () => model.CurrentRoundNumber >= RoundToCloseIn && scene.Controller!.currentState is SendWorkersToLocationState
+            { CurrentSubState: SendWorkersToLocationState.SubState.WaitingForChoosePlace });
+        frames(4);
+        var board = shoot("03-board");
+        var ground = board.GetPixel(board.Width * 3 / 4, board.Height / 2);
+        require(ground.X + ground.Y + ground.Z > 0.3f, "the board does not show: " + ground);
+        Console.Out.WriteLine(FingerprintLine + digest(model));
+        File.WriteAllText(Path.Combine(_shots, "closed-game.txt"), SavedGames.Fingerprint(model));
+        // What the window's close button does.
+        _app.Host.Quit();
+        var saves = _app.Host.ProjectContainer.Resolve<SavedGamesManager_core>();
+        require(saves.IsAnyLocalGameToContinue(), "closing the window saved no game to continue");
+        var saved = saves.GetLastLocalSavedGameModel() as GameModel ?? throw new InvalidOperationException("the saved game cannot be read back");
+        saved.InitializeAfterLoadFromSave();
+        require(digest(saved) == digest(model), "the saved game is not the one on screen:\n" + SavedGames.Fingerprint(saved) + "\n--- on screen:\n" + SavedGames.Fingerprint(model));
+    }
+
+    /// <summary>The second run: the menu offers the saved game and Continue resumes it: once its replay has ended it is
+    /// the closed game, at the player's placing turn, on the board.</summary>
+    private void continueGame(string fingerprint)
+    {
+        frames(30);
+        var buttons = find<MainMenuButtons>();
+        require(buttons.dynamicButtonState == MainMenuButtons.DynamicButtonState.Continue && buttons.dynamicButton!.Owner.ActiveInHierarchy,
+            "the menu offers no game to continue (" + buttons.dynamicButtonState + ")");
+        var menu = shoot("04-main-menu-continue");
+        var plate = at(menu, buttons.dynamicButton!);
+        require(plate.X > plate.Z + 0.1f, "the continue button is not drawn as a wooden plate: " + plate);
+        click(buttons.dynamicButton);
+        var model = waitForGame();
+        _frameSeconds = 0.5;
+        var scene = root;
+        // The resumed game first replays the other players' moves since the player's last one; then it waits for the
+        // player's placing, as the closed window did.
+        var controller = scene.Controller!;
+        for (var i = 0; i < 900 && !(controller.IsStarted && !controller.ProceedingReplay && controller.animationsController?.IsAnimating != true
+                                    && controller.currentState is SendWorkersToLocationState { CurrentSubState: SendWorkersToLocationState.SubState.WaitingForChoosePlace }); i++)
+            frames(1);
+        File.WriteAllText(Path.Combine(_shots, "continued-game.txt"), SavedGames.Fingerprint(model));
+        require(digest(model) == fingerprint, "the continued game is not the closed one (closed-game.txt and continued-game.txt beside the pictures tell them)");
+        frames(4);
+        var board = shoot("05-board-continued");
+        var ground = board.GetPixel(board.Width * 3 / 4, board.Height / 2);
+        require(ground.X + ground.Y + ground.Z > 0.3f, "the continued board does not show: " + ground);
+        Console.Out.WriteLine("continued");
+    }
+
+    // The game's whole state and timeline in one line for the command line between the runs.
+    private static string digest(GameModel model) =>
+        Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(SavedGames.Fingerprint(model))));
+
+    private GameModel waitForGame()
+    {
+        var loader = _app.Host.ProjectContainer.Resolve<SceneLoader_core>();
+        for (var i = 0; i < 900 && (loader.IsSceneLoading || _app.Host.SceneManager.ActiveScene.Name != SceneNames.Gameplay); i++)
+            frames(1);
+        require(_app.Host.SceneManager.ActiveScene.Name == SceneNames.Gameplay, "the game scene did not load");
+        frames(10);
+        require(root.Error is null, "the game scene failed: " + root.Error);
+        return GameModelBase_core.Instance as GameModel ?? throw new InvalidOperationException("no current game model");
+    }
+
+    private GameplaySceneRoot root =>
+        _app.Host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponent<GameplaySceneRoot>()).FirstOrDefault(r => r is not null)
+        ?? throw new InvalidOperationException("no game scene root");
+
+    /// <summary>Plays the human's turns by pointer until <paramref name="done"/>; the computers play on their own.</summary>
+    private void play(GameplaySceneRoot scene, Func<bool> done)
+    {
+        var controller = scene.Controller!;
+        var buttons = scene.Views!.MainControllButtons!;
+        (string, int) last = (string.Empty, -1);
+        var still = 0;
+        for (var frame = 0; !done(); frame++)
+        {
+            require(frame < GameFrameBudget, "the game did not get there in " + GameFrameBudget + " frames");
+            frames(1);
+            // A continued game is handed to the controller a few frames after the scene starts.
+            if (controller.gameModel is not { } model)
+            {
+                require(frame < 600, "the game scene's controller never took the game (" + (scene.Owner.IsDestroyed ? "its scene was left" : "no start") + ")");
+                continue;
+            }
+            var now = (controller.currentState?.GetType().Name ?? "none", model.Timeline.DoneActions.Count);
+            still = now == last ? still + 1 : 0;
+            if (now.Item1 != last.Item1)
+            {
+                _trail.Add(now.Item1 + "@" + model.CurrentRoundNumber);
+                // The run's progress, for whoever follows it (and for the test's report when it hangs).
+                File.AppendAllText(_progress, "frame " + frame + " " + _trail[^1] + " " + model.GetFirstExpected()?.GetType().Name + "\n");
+            }
+            last = now;
+            require(still < StuckFrames, "stuck in " + now.Item1 + " waiting for " + model.GetFirstExpected()?.GetType().Name);
+            var state = controller.currentState;
+            if (done() || state is null or AIOrNotLocalState || controller.animationsController?.IsAnimating == true)
+                continue;
+            switch (state)
+            {
+                case SendWorkersToLocationState send when send.CurrentSubState == SendWorkersToLocationState.SubState.WaitingForChoosePlace:
+                    click(reach(scene, send.LegalPlacesIds[_random.Next(send.LegalPlacesIds.Count)]));
+                    break;
+                case ChoosePlaceToMakeAnActionState choose:
+                    click(reach(scene, choose.AvailablePlacesIds[_random.Next(choose.AvailablePlacesIds.Count)]));
+                    break;
+                case ShowEndingWarningState:
+                    if (_app.Host.ProjectContainer.Resolve<IPopUps>().Existing<EndGamePopup>() is { confirmButton: { } ok } && ok.Owner.ActiveInHierarchy)
+                        click(ok);
+                    break;
+                default:
+                    // A location's own Roll button first (the dice places), then Confirm, else Skip.
+                    if (findOrNull<BasicLocationViewController>() is { rollDiceButton: { CustomInteractable: true } roll } && roll.Owner.ActiveInHierarchy)
+                        click(roll);
+                    else if (!(buttons.ConfirmButton?.CustomInteractable == true && click(buttons.ConfirmButton)))
+                        click(buttons.SkipButton);
+                    break;
+            }
+        }
+    }
+
+    private static readonly Vector2 freeCentre = new(780, 360);
+
+    private static Vector2 onPlace(GameplaySceneRoot scene, int spaceId)
+    {
+        var space = scene.Board!.Board.GetBoardSpaceControllerWithId(spaceId)
+                    ?? throw new InvalidOperationException("the board has no place " + spaceId);
+        var p = Pelmor.Platform.World.Camera.Main!.WorldToScreenPoint(space.CentralPoint);
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>Where a place shows on screen clear of the panels; the board is dragged until it does.</summary>
+    private Vector2 reach(GameplaySceneRoot scene, int spaceId)
+    {
+        for (var attempt = 0; attempt < 4; attempt++)
+        {
+            var p = onPlace(scene, spaceId);
+            if (p.X > 470 && p.X < 1090 && p.Y > 170 && p.Y < 550)
+                return p;
+            var to = freeCentre - Vector2.Clamp((p - freeCentre) * 0.8f, new Vector2(-300, -180), new Vector2(300, 180));
+            _input.Drag(freeCentre, to, 20);
+            drain();
+            frames(10);
+        }
+        return onPlace(scene, spaceId);
+    }
+
+    private void drain()
+    {
+        for (var guard = 0; _input.PendingSteps > 0 && guard < 600; guard++)
+            frames(1);
+    }
+
+    private void click(Vector2 at)
+    {
+        _input.MoveMouse(at).Wait(2).Click(at);
+        drain();
+        frames(2);
+    }
+
+    private bool click(Selectable? button)
+    {
+        if (button is null || !button.Owner.ActiveInHierarchy)
+            return false;
+        var c = ((RectTransform)button.Transform).GetWorldCorners();
+        click(new Vector2((c[0].X + c[2].X) / 2f, (c[0].Y + c[2].Y) / 2f));
+        return true;
+    }
+
+    private void frames(int n)
+    {
+        for (var i = 0; i < n; i++)
+        {
+            _clock.Advance(_frameSeconds);
+            _app.Host.Step();
+        }
+    }
+
+    private T find<T>() where T : class =>
+        findOrNull<T>() ?? throw new InvalidOperationException("nothing on screen is a " + typeof(T).Name);
+
+    private T? findOrNull<T>() where T : class =>
+        _app.Host.SceneManager.ActiveScene.RootObjects.Concat(_app.Host.SceneManager.PersistentScene.RootObjects)
+            .Select(r => r.GetComponentInChildren<T>(true)).FirstOrDefault(c => c is not null);
+
+    private PixelImage shoot(string name)
+    {
+        var shot = Screenshot.Capture(1) ?? throw new InvalidOperationException("the window could not be captured");
+        shot.SavePng(Path.Combine(_shots, name + ".png"));
+        return shot;
+    }
+
+    private static void require(bool condition, string failure)
+    {
+        if (!condition)
+            throw new InvalidOperationException(failure);
+    }
+
+    // A widget's rectangle on the screenshot, whose rows run top-down.
+    private static (int X, int Y, int W, int H) rectOnShot(PixelImage shot, Component widget)
+    {
+        var c = ((RectTransform)widget.Transform).GetWorldCorners();
+        var scale = shot.Width / (float)PelmorApp.WindowWidth;
+        return ((int)(c[0].X * scale), shot.Height - (int)(c[2].Y * scale), (int)((c[2].X - c[0].X) * scale), (int)((c[2].Y - c[0].Y) * scale));
+    }
+
+    private static Vector4 at(PixelImage shot, Component widget)
+    {
+        var (x, y, w, h) = rectOnShot(shot, widget);
+        return shot.GetPixel(x + w / 2, y + h / 2);
+    }
+
+    private static int colours(PixelImage shot, int x, int y, int w, int h)
+    {
+        var seen = new HashSet<int>();
+        for (var j = Math.Max(0, y); j < Math.Min(shot.Height, y + h); j += 3)
+            for (var i = Math.Max(0, x); i < Math.Min(shot.Width, x + w); i += 3)
+            {
+                var p = shot.GetPixel(i, j);
+                seen.Add(((int)(p.X * 15) << 8) | ((int)(p.Y * 15) << 4) | (int)(p.Z * 15));
+            }
+        return seen.Count;
+    }
+}
