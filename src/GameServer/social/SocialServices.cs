@@ -13,5 +13,6 @@ public static class SocialServices
         services.AddSingleton<SeasonCalendar>();
         services.AddSingleton<LeaderboardEndpoints>();
         services.AddSingleton<SocialAdminEndpoints>();
+        services.AddHostedService<SeasonRollover>();
     }
 }
