@@ -28,7 +28,7 @@ public static class PelmorApp
             RenderBackend = o.RenderBackend,
             AudioOutput = o.AudioOutput,
             ScreenProfile = o.ScreenProfile,
-            DataFolder = o.DataFolder,
+            DataFolder = o.DataFolder ?? dataFolderOfTheEnvironment(),
             Company = o.Company,
             Product = o.Product,
             AssetRoot = o.AssetRoot,
@@ -51,6 +51,12 @@ public static class PelmorApp
     /// <summary>A headless host of the game (tools and tests); without a first scene in the basis it starts in the menu.</summary>
     public static Host Start(HostOptions? basis = null, bool openMenu = true, bool fullMenu = false) => Host.Create(Compose(basis, openMenu, fullMenu));
 
+    // $PELMOR_DATA_DIR moves a run's data elsewhere (tools, tests); without it the host keeps its default folder.
+    private static Platform.Storage.DataFolder? dataFolderOfTheEnvironment() =>
+        string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(AppEnvironment.DataFolderVariable))
+            ? null
+            : new Platform.Storage.DataFolder(AppEnvironment.ResolveDataFolder(Environment.GetEnvironmentVariable));
+
     public const string WindowSwitch = "--window";
 
     /// <summary>True when the arguments ask for the game's window rather than the console demo.</summary>
@@ -59,11 +65,9 @@ public static class PelmorApp
     /// <summary>Runs the game in a window until it is closed; gives the process exit code.</summary>
     public static int Run(string[] args)
     {
-        // The services outside the scene (settings, saves, texts) share this host's folder, settings file and assets.
         bool newGame = args.Contains(GameplayScene.NewGameSwitch);
         using var app = Open(new HostOptions
         {
-            Register = host => AppServices.Configure(host.DataFolder.Path, host.Preferences, new AssetStoreTextAssets(host.Assets)),
             BeforeFirstScene = newGame ? [startServicesInBackground, _ => GameplayScene.MakeCurrent(GameplayScene.OneHumanAgainstComputers())] : [startServicesInBackground],
             FirstScene = newGame ? SceneNames.Gameplay : null,
         });
@@ -108,11 +112,12 @@ public static class PelmorApp
 
     /// <summary>Starts the services once per run: the table and saves wired in, crash reports and analytics as the user
     /// allowed them, the version check (which stays off until a web host is set). A failure is logged, never thrown.</summary>
-    public static async Task StartServices(GameVersionManager versions, LocalizationDownloader localizationDownloads, AnalyticsHelper_core analytics)
+    public static async Task StartServices(AppEnvironment environment, GameVersionManager versions, LocalizationDownloader localizationDownloads,
+        AnalyticsHelper_core analytics)
     {
         try
         {
-            await ServicesStartup.Start(versions, localizationDownloads, analytics).ConfigureAwait(false);
+            await ServicesStartup.Start(environment, versions, localizationDownloads, analytics).ConfigureAwait(false);
         }
         catch (Exception e)
         {
@@ -123,7 +128,7 @@ public static class PelmorApp
     private static void startServicesInBackground(Host host)
     {
         var services = host.ProjectContainer;
-        _ = StartServices(services.Resolve<GameVersionManager>(), services.Resolve<LocalizationDownloader>(), services.Resolve<AnalyticsHelper_core>());
+        _ = StartServices(services.Resolve<AppEnvironment>(), services.Resolve<GameVersionManager>(), services.Resolve<LocalizationDownloader>(), services.Resolve<AnalyticsHelper_core>());
     }
 
     /// <summary>Opens the game's window through the platform's host factory; null when no display is reachable.</summary>

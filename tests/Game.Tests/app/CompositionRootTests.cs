@@ -56,7 +56,7 @@ public sealed class CompositionRootTests
         using var host = PelmorApp.Start(options());
         var services = host.ProjectContainer;
         var analytics = services.Resolve<AnalyticsHelper_core>();
-        await PelmorApp.StartServices(services.Resolve<GameVersionManager>(), services.Resolve<LocalizationDownloader>(), analytics);
+        await PelmorApp.StartServices(services.Resolve<AppEnvironment>(), services.Resolve<GameVersionManager>(), services.Resolve<LocalizationDownloader>(), analytics);
         try
         {
             Assert.IsType<SavedGamesManager>(services.Resolve<ISavedGamesAccess>());

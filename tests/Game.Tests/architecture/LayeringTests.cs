@@ -46,6 +46,32 @@ public sealed partial class LayeringTests
         Assert.True(offenders.Count == 0, string.Join(", ", offenders));
     }
 
+    [Fact]
+    public void TheRunsFolderSettingsAndAssetsAreNotKeptInStatics()
+    {
+        // Each host brings its own; a static copy would tie every later host to the first one's.
+        var places = new[] { typeof(Pelmor.Platform.Storage.IPreferences), typeof(Pelmor.Managers.ITextAssets), typeof(Pelmor.Platform.Storage.DataFolder),
+            typeof(Pelmor.Managers.AppEnvironment), typeof(Pelmor.Managers.DefaultSaveDataHandlerBase_core) };
+        // The storage facade of the tools (which the composition root points at the latest host) and the localization
+        // table, which the start-up configures and every text reads.
+        var allowed = new HashSet<string>
+        {
+            "Pelmor.Managers.SaveDataHandler_core.saveDataHandlerCached",
+            "Pelmor.Managers.Localization._settings",
+            "Pelmor.Managers.Localization._assets",
+        };
+        const System.Reflection.BindingFlags statics = System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic
+            | System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.DeclaredOnly;
+        var offenders = typeof(Program).Assembly.GetTypes()
+            .Where(t => t.Namespace?.StartsWith("Pelmor", StringComparison.Ordinal) == true)
+            .SelectMany(t => t.GetFields(statics).Where(f => !f.IsLiteral && places.Any(p => p.IsAssignableFrom(f.FieldType)))
+                .Select(f => t.FullName + "." + f.Name))
+            .Where(name => !allowed.Contains(name))
+            .ToList();
+
+        Assert.True(offenders.Count == 0, string.Join(", ", offenders));
+    }
+
     [GeneratedRegex(@"\bHost\s*\.\s*Current(OrNull)?\b")]
     private static partial Regex RunningHost();
 

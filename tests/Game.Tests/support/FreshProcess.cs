@@ -42,11 +42,12 @@ public static class FreshProcess
         if (args.Length == 2 && args[0] == "start-services")
         {
             // The start-up of a run over the given data folder, then the first questions the menu asks.
-            AppServices.Configure(dataFolder: args[1], preferences: new FilePreferences(new DataFolder(args[1])));
-            var saves = new SavedGamesManager();
-            var prefs = new GlobalPrefs_core();
+            var environment = new AppEnvironment(args[1], new FilePreferences(new DataFolder(args[1])), AppEnvironment.ShippedAssets());
+            var saves = new SavedGamesManager(environment.SaveData);
+            var prefs = new GlobalPrefs_core(environment.SaveData);
             var analytics = new AnalyticsHelper_core(prefs, () => AnalyticsServiceHelper_core.Create(args[1]), CrashReportsHelper_core.CreateReporter(args[1]));
-            if (!ServicesStartup.Start(new GameVersionManager(language: () => prefs.Language), new LocalizationDownloader(prefs: prefs), analytics).Wait(60_000))
+            if (!ServicesStartup.Start(environment, new GameVersionManager(language: () => prefs.Language),
+                    new LocalizationDownloader(handler: environment.SaveData, prefs: prefs), analytics).Wait(60_000))
                 return 3;
             Console.Write(string.Join(" ", saves.IsAnyLocalGameSaved(), saves.IsLastLocalSavedGameModelValid(), saves.GetLastLocalOrMultiSavedGameModel() != null,
                 prefs.MusicVolume, prefs.UIScaleModifer, prefs.Language, prefs.KeyboardMap.Length, prefs.UsernameForAutologin.Length));

@@ -3,15 +3,29 @@ using Pelmor.Managers;
 
 namespace Pelmor.Tests.Support;
 
-/// <summary>Points the services' run-wide defaults at a private folder, so no test touches the user's real data.</summary>
+/// <summary>Points the run's data at a private folder, so no test (nor a program a test starts) touches the user's real data.</summary>
 internal static class TestEnvironment
 {
-    public static string DataFolder { get; } = Path.Combine(Path.GetTempPath(), "pelmor-tests-data-" + Environment.ProcessId);
+    public static string DataFolder { get; } = chooseFolder();
+
+    /// <summary>The environment of the tests that run without a host: the private folder and the shipped assets.</summary>
+    public static AppEnvironment Services { get; } = AppEnvironment.ForProcess();
 
     [ModuleInitializer]
     internal static void Initialize()
     {
         Directory.CreateDirectory(DataFolder);
-        AppServices.Configure(dataFolder: DataFolder);
+        SaveDataHandler_core.UseHandler(Services.SaveData);
+        Localization.Configure(Services.Preferences, Services.Assets, null);
+    }
+
+    private static string chooseFolder()
+    {
+        var given = Environment.GetEnvironmentVariable(AppEnvironment.DataFolderVariable);
+        if (!string.IsNullOrWhiteSpace(given))
+            return Path.GetFullPath(given);
+        var folder = Path.Combine(Path.GetTempPath(), "pelmor-tests-data-" + Environment.ProcessId);
+        Environment.SetEnvironmentVariable(AppEnvironment.DataFolderVariable, folder);
+        return folder;
     }
 }

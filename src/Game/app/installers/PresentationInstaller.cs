@@ -20,9 +20,9 @@ public sealed class PresentationInstaller : IInstaller
         container.Bind<FxSingleton_core>().FromMethod(_ => FxSingleton_core.Create()).AsSingle();
         container.Bind<SoundBank>().FromMethod(c => new SoundBank(c.Resolve<DataFolder>().Path)).AsSingle();
         container.Bind<QualitySettings_core>().FromMethod(c =>
-            new QualitySettings_core(c.Resolve<IPreferences>(), AppServices.Assets.LoadText(QualitySettings_core.dictionaryFileName))).AsSingle();
+            new QualitySettings_core(c.Resolve<IPreferences>(), c.Resolve<AppEnvironment>().Assets.LoadText(QualitySettings_core.dictionaryFileName))).AsSingle();
         container.Bind<ImageDownloader>().FromMethod(c => new ImageDownloader(c.Resolve<DataFolder>().Path,
-            ImageDownloadPolicy.FromHostList(AppServices.Assets.LoadText(ImageDownloadPolicy.HostsAsset)), new SkiaImageCodec())).AsSingle();
+            ImageDownloadPolicy.FromHostList(c.Resolve<AppEnvironment>().Assets.LoadText(ImageDownloadPolicy.HostsAsset)), new SkiaImageCodec())).AsSingle();
         // The atlases are rasterised (or read from the cache) when first asked for, then found by name everywhere.
         container.Bind<ArtLibrary>().FromMethod(c =>
         {

@@ -4,9 +4,9 @@ namespace Pelmor.Managers;
 public static class ServicesStartup
 {
     /// <summary>Wires the services together and starts the version check; the task ends when its first answer is in.</summary>
-    public static Task Start(GameVersionManager versions, LocalizationDownloader localizationDownloads, AnalyticsHelper_core analytics)
+    public static Task Start(AppEnvironment environment, GameVersionManager versions, LocalizationDownloader localizationDownloads, AnalyticsHelper_core analytics)
     {
-        Localization.Configure(AppServices.Preferences, AppServices.Assets, () => localizationDownloads);
+        Localization.Configure(environment.Preferences, environment.Assets, () => localizationDownloads);
         analytics.StartLogCapture();
         ModelServiceBridge.Install(analytics);
         analytics.UpdateAnalytiscAndDiagnosticPermissions();

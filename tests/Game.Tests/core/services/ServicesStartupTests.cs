@@ -15,7 +15,8 @@ public sealed class ServicesStartupTests
         var prefs = new GlobalPrefs_core(new BinarySaveDataHandlerBase_core(folder.Path, new MemoryPreferenceStore()));
         var sdk = new LocalAnalyticsSdk(new JsonLinesSink(folder.File("analytics.jsonl")));
         var analytics = new AnalyticsHelper_core(prefs, () => new AnalyticsServiceHelper_core(sdk), new LocalCrashReporter(new JsonLinesSink(folder.File("crash.jsonl"))));
-        await ServicesStartup.Start(versions, new LocalizationDownloader(prefs: prefs), analytics);
+        var environment = new AppEnvironment(folder.Path, new MemoryPreferenceStore(), AppEnvironment.ShippedAssets());
+        await ServicesStartup.Start(environment, versions, new LocalizationDownloader(prefs: prefs), analytics);
         analytics.StopLogCapture();
         Assert.False(versions.IsDataFromServer);
         Assert.True(versions.IsOnlinePlayAvailable);

@@ -30,7 +30,7 @@ public sealed class FlowInstaller : IInstaller
                 input.IsLoadingScreenVisible = loader.IsLoadingScreenVisible;
             return loader;
         }).AsSingle();
-        container.Bind<WebOpener>().FromMethod(_ => new WebOpener(WebLinks.Load())).AsSingle();
+        container.Bind<WebOpener>().FromMethod(c => new WebOpener(WebLinks.Load(c.Resolve<AppEnvironment>().Assets))).AsSingle();
         container.Bind<CrosspromotionManager_core>().FromMethod(c =>
         {
             var web = c.Resolve<WebOpener>();

@@ -24,7 +24,7 @@ public sealed class WebLinks
     /// <summary>The promotion endpoint (https); empty turns the download off.</summary>
     [JsonProperty("promotionEndpoint")] public string PromotionEndpoint { get; set; } = "";
 
-    public static WebLinks Load(ITextAssets? assets = null) => ConfigurationAsset.Load<WebLinks>(assets ?? AppServices.Assets, AssetPath) ?? new WebLinks();
+    public static WebLinks Load(ITextAssets assets) => ConfigurationAsset.Load<WebLinks>(assets, AssetPath) ?? new WebLinks();
 
     public string Get(string name) => name switch
     {

@@ -77,15 +77,8 @@ public class CustomInteractabilityInputField_core : InputField, ICustomInteracta
             moveToNextField();
         if (input.GetKeyDown(Key.Return) && CurrentSelectionState == SelectionState.Selected && EventSystem.Current is { } system)
             system.SetSelected(null);
-        if (IsFocused && TouchScreenKeyboard is { } keyboard)
-        {
-            if (keyboard.IsVisible)
-                touchScreenKeyboardWasPresent = true;
-            if (keyboard.Status == TouchScreenKeyboardStatus.Canceled)
-                touchScreenKeyboardCanceled = true;
-            if (keyboard.Status == TouchScreenKeyboardStatus.Done)
-                touchScreenKeyboardDone = true;
-        }
+        if (IsFocused)
+            TouchScreenKeyboardTracking.Observe(TouchScreenKeyboard, ref touchScreenKeyboardWasPresent, ref touchScreenKeyboardCanceled, ref touchScreenKeyboardDone);
     }
 
     protected override void DoStateTransition(SelectionState state, bool instant)

@@ -10,6 +10,6 @@ public sealed class PreferencesKeyboardMapStore(GlobalPrefs_core prefs) : IKeybo
     public void Save(string mapText)
     {
         prefs.KeyboardMap = mapText;
-        SaveDataHandler_core.SavePlayerPrefs();
+        prefs.SavePreferences();
     }
 }

@@ -126,7 +126,7 @@ public static class SettingsGallery
                 {
                     // The interface art is drawn from its sources (or read from the page's cache) before the windows are built.
                     host.ProjectContainer.Resolve<Visuals.ArtLibrary>();
-                    Localization.Configure(preferences, AppServices.Assets, null);
+                    Localization.Configure(preferences, AppEnvironment.ShippedAssets(), null);
                     prefs.Language = language;
                     Localization.language = LanguageManager.GetEnglishLanguageName(language);
                     // Consent changes and setting keys go to files of the page's own folder, never to the player's.

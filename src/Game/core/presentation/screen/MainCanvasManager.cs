@@ -192,7 +192,7 @@ public class MainCanvasManager : Component
         return height <= regularScreenHeightLimit ? ScreenSizeType.Regular : ScreenSizeType.Unknown;
     }
 
-    private void initializeGlobalRulesIfExist() => scriptableGlobalBreakpointRules = ScriptableGlobalBreakpointRules.Load(Assets ?? AppServices.Assets);
+    private void initializeGlobalRulesIfExist() => scriptableGlobalBreakpointRules = ScriptableGlobalBreakpointRules.Load(Assets ?? new AssetStoreTextAssets(Owner.Host.Assets));
 
     private void refreshUIResolution()
     {

@@ -94,6 +94,6 @@ public sealed class DownloadImageFromURL : Component
 
     private ImageDownloader defaultDownloader() =>
         Owner.Host.ProjectContainer.TryResolve<ImageDownloader>()
-        ?? new ImageDownloader(Owner.Host.DataFolder.Path, ImageDownloadPolicy.FromHostList(AppServices.Assets.LoadText(ImageDownloadPolicy.HostsAsset)),
+        ?? new ImageDownloader(Owner.Host.DataFolder.Path, ImageDownloadPolicy.FromHostList(new AssetStoreTextAssets(Owner.Host.Assets).LoadText(ImageDownloadPolicy.HostsAsset)),
             ImageCodecs.IsInstalled ? ImageCodecs.Current : new SkiaImageCodec());
 }

@@ -22,7 +22,7 @@ public sealed class AnalyticsServiceConfig_core
     [JsonProperty("debugAppKey")]
     public string debugAppKey { get; set; } = "";
 
-    public static AnalyticsServiceConfig_core? getConfig() => ConfigurationAsset.Load<AnalyticsServiceConfig_core>(AppServices.Assets, AssetPath);
+    public static AnalyticsServiceConfig_core? getConfig() => ConfigurationAsset.Load<AnalyticsServiceConfig_core>(AppEnvironment.ShippedAssets(), AssetPath);
 
     public static string GetAppKey() => getConfig()?.androidAppKey ?? "";
 }

@@ -10,5 +10,5 @@ public sealed class CrashReportsConfig_core
     [JsonProperty("enableInEditor")]
     public bool enableInEditor { get; set; }
 
-    public static CrashReportsConfig_core? getConfig() => ConfigurationAsset.Load<CrashReportsConfig_core>(AppServices.Assets, AssetPath);
+    public static CrashReportsConfig_core? getConfig() => ConfigurationAsset.Load<CrashReportsConfig_core>(AppEnvironment.ShippedAssets(), AssetPath);
 }

@@ -21,7 +21,7 @@ public sealed class LanguageManagerData_core
     private void loadData()
     {
         supporttedLanguages.Clear();
-        var text = (_assets ?? AppServices.Assets).LoadText(supportedLanguagesPath);
+        var text = (_assets ?? AppEnvironment.ShippedAssets()).LoadText(supportedLanguagesPath);
         IsLoaded = true;
         if (text == null)
         {

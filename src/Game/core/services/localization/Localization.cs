@@ -49,9 +49,10 @@ public static partial class Localization
         mLanguage = null;
     }
 
-    private static IPreferences settings => _settings ?? AppServices.Preferences;
+    // Until the start-up configures the table, it reads the shipped table and keeps the language choice in memory.
+    private static IPreferences settings => _settings ??= new InMemoryPreferences();
 
-    private static ITextAssets assets => _assets ?? AppServices.Assets;
+    private static ITextAssets assets => _assets ??= AppEnvironment.ShippedAssets();
 
     public static Dictionary<string, string[]> dictionary
     {

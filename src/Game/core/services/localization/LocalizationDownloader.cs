@@ -31,7 +31,7 @@ public sealed class LocalizationDownloader : PelmorServerConnectionManager_core,
         // Without the run's preferences the download times are kept over the same store.
         _prefs = prefs ?? new GlobalPrefs_core(handler);
         _analytics = analytics;
-        _urlSource = urlSource ?? (() => AppServices.Assets.LoadText(localizationFileUrlPath));
+        _urlSource = urlSource ?? (() => AppEnvironment.ShippedAssets().LoadText(localizationFileUrlPath));
     }
 
     public bool NewLocalizationFileDownloaded => newLocalizationFileDownloaded;

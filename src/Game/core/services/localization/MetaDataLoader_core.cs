@@ -20,7 +20,7 @@ public static class MetaDataLoader_core
     {
         if (metaDataCache == null)
         {
-            metaDataCache = ConfigurationAsset.Load<ScriptableMetaData>(AppServices.Assets, metaPath);
+            metaDataCache = ConfigurationAsset.Load<ScriptableMetaData>(AppEnvironment.ShippedAssets(), metaPath);
             if (metaDataCache == null)
                 ServiceLog.Error("Plik konfiuguracyjny MetaData nie istnieje");
         }

@@ -16,5 +16,5 @@ public sealed class PlatformLinks
     [JsonProperty("homeUrl")]
     public string HomeUrl { get; set; } = "";
 
-    public static PlatformLinks Load() => ConfigurationAsset.Load<PlatformLinks>(AppServices.Assets, AssetPath) ?? new PlatformLinks();
+    public static PlatformLinks Load() => ConfigurationAsset.Load<PlatformLinks>(AppEnvironment.ShippedAssets(), AssetPath) ?? new PlatformLinks();
 }

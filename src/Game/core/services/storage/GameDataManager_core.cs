@@ -50,7 +50,7 @@ public sealed class GameDataManager_core
             if (!scriptableSaveModeLoaded)
             {
                 SaveModeLoads++;
-                scriptableSaveMode = ConfigurationAsset.Load<ScriptableSaveMode>(_assets ?? AppServices.Assets, saveModeDataPath);
+                scriptableSaveMode = ConfigurationAsset.Load<ScriptableSaveMode>(_assets ?? AppEnvironment.ShippedAssets(), saveModeDataPath);
                 scriptableSaveModeLoaded = true;
             }
             return scriptableSaveMode?.GetSaveModeForPlatform(platformType) ?? defaultSaveMode;

@@ -17,7 +17,7 @@ public sealed partial class GlobalPrefs_core
     public GlobalPrefs_core(DefaultSaveDataHandlerBase_core? handler = null, ProtectionSettings? protection = null, ISecretStore? secrets = null)
     {
         _handler = handler;
-        _protection = new Lazy<ProtectionSettings>(() => protection ?? ProtectionSettings.Load(AppServices.Assets));
+        _protection = new Lazy<ProtectionSettings>(() => protection ?? ProtectionSettings.Load(AppEnvironment.ShippedAssets()));
         _secrets = new Lazy<ISecretStore>(() => secrets ?? SecretStores.ForDataFolder(this.handler.PersistentDataPath));
     }
 

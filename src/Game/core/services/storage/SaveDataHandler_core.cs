@@ -4,22 +4,24 @@ using Pelmor.Platform.Render;
 namespace Pelmor.Managers;
 
 /// <summary>The one storage entry point: preferences, files in the data folder, and objects as save text.</summary>
+/// <remarks>The game's services get their handler by injection; this facade serves tools and follows the handler the
+/// composition root of the latest host gave it.</remarks>
 public static class SaveDataHandler_core
 {
     private static readonly object _lock = new();
     private static DefaultSaveDataHandlerBase_core? saveDataHandlerCached;
 
-    /// <summary>The handler, created on first use over the game's data folder and preference store.</summary>
+    /// <summary>The handler: the latest host's, else one made on first use over the process's data folder.</summary>
     public static DefaultSaveDataHandlerBase_core Handler
     {
         get
         {
             lock (_lock)
-                return saveDataHandlerCached ??= new BinarySaveDataHandlerBase_core(AppServices.DataFolder, AppServices.Preferences);
+                return saveDataHandlerCached ??= AppEnvironment.ForProcess().SaveData;
         }
     }
 
-    /// <summary>Uses another handler from now on (tests, tools).</summary>
+    /// <summary>Uses another handler from now on (the composition root, tests, tools).</summary>
     public static void UseHandler(DefaultSaveDataHandlerBase_core handler)
     {
         lock (_lock)

@@ -21,9 +21,9 @@ public abstract partial class SavedGamesManager_core
 
     public delegate void OnGameModelJsonParsedEventHandler(string gameModelStr, int slotId, float saveTime, GameModelBase_core? gameModelCopy);
 
-    private static readonly Dictionary<string, Func<SavedGamesManager_core>> _factories = new(StringComparer.Ordinal)
+    private static readonly Dictionary<string, Func<DefaultSaveDataHandlerBase_core?, SavedGamesManager_core>> _factories = new(StringComparer.Ordinal)
     {
-        [SubclassName] = () => new SavedGamesManager(),
+        [SubclassName] = handler => new SavedGamesManager(handler),
     };
 
     private readonly SemaphoreSlim _conversionGate = new(1, 1);
@@ -42,7 +42,7 @@ public abstract partial class SavedGamesManager_core
 
     /// <summary>A saved-games manager of the game, created from the subclass registered under its name; the composition
     /// root makes the run's one.</summary>
-    public static SavedGamesManager_core Create() => _factories[SubclassName]();
+    public static SavedGamesManager_core Create(DefaultSaveDataHandlerBase_core? handler = null) => _factories[SubclassName](handler);
 
     public int CurrentOpenedGameId { get; protected set; } = -1;
 

@@ -42,13 +42,13 @@ public abstract class PelmorServerConnectionManager_core
         {
             if (pelmorServerConnectionManagerData != null)
                 return pelmorServerConnectionManagerData;
-            var text = AppServices.Assets.LoadText(DataAssetPath);
+            var text = AppEnvironment.ShippedAssets().LoadText(DataAssetPath);
             if (text == null)
             {
                 ServiceLog.Error("Błąd podczas wczytywania danych gry dla PelmorServerConnectionManager. Może zabrakło pliku " + DataAssetPath + "?");
                 return null;
             }
-            pelmorServerConnectionManagerData = ConfigurationAsset.Load<WebServerData>(AppServices.Assets, DataAssetPath);
+            pelmorServerConnectionManagerData = ConfigurationAsset.Load<WebServerData>(AppEnvironment.ShippedAssets(), DataAssetPath);
             if (pelmorServerConnectionManagerData == null)
                 ServiceLog.Error("Błąd podczas wczytywania danych gry dla PelmorServerConnectionManager. Nieprawidłowy format pliku.");
             return pelmorServerConnectionManagerData;

@@ -24,7 +24,7 @@ public sealed class LocalizedTextTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        Table.Configure(AppServices.Preferences, AppServices.Assets, null);
+        Table.Configure(TestEnvironment.Services.Preferences, TestEnvironment.Services.Assets, null);
     }
 
     private static (Localize, TextLabel) label(string key)

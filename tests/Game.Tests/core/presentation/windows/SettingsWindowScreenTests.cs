@@ -20,7 +20,7 @@ public sealed class SettingsWindowScreenTests : IDisposable
 
     public void Dispose()
     {
-        Table.Configure(AppServices.Preferences, AppServices.Assets, null);
+        Table.Configure(TestEnvironment.Services.Preferences, TestEnvironment.Services.Assets, null);
         _folder.Dispose();
     }
 

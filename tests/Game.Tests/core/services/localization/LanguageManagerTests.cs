@@ -17,7 +17,7 @@ public sealed class LanguageManagerTests : IDisposable
     public void Dispose()
     {
         LanguageManager.KeyPlatform = PlatformVerifier.CurrentPlatformType;
-        Table.Configure(AppServices.Preferences, AppServices.Assets, null);
+        Table.Configure(TestEnvironment.Services.Preferences, TestEnvironment.Services.Assets, null);
     }
 
     [Fact]
@@ -76,7 +76,7 @@ public sealed class LanguageManagerTests : IDisposable
     [Fact]
     public void The_shipped_list_offers_all_fourteen_languages()
     {
-        var data = new LanguageManagerData_core(AppServices.Assets);
+        var data = new LanguageManagerData_core(AppEnvironment.ShippedAssets());
         Assert.Equal(14, data.GetSupportedLanguages().Count);
         Assert.True(data.IsLoaded);
     }

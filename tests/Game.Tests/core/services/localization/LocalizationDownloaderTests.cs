@@ -13,7 +13,7 @@ public sealed class LocalizationDownloaderTests(LocalWebServer server) : IClassF
 
     public void Dispose()
     {
-        Table.Configure(AppServices.Preferences, AppServices.Assets, null);
+        Table.Configure(TestEnvironment.Services.Preferences, TestEnvironment.Services.Assets, null);
         _folder.Dispose();
     }
 

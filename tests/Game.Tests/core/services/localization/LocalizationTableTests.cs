@@ -13,7 +13,7 @@ public sealed class LocalizationTableTests : IDisposable
 
     public LocalizationTableTests() => LanguageManager.KeyPlatform = PlatformVerifier.CurrentPlatformType;
 
-    public void Dispose() => Table.Configure(AppServices.Preferences, AppServices.Assets, null);
+    public void Dispose() => Table.Configure(TestEnvironment.Services.Preferences, TestEnvironment.Services.Assets, null);
 
     private void useTable(string csv, StubDownloads? downloads = null)
     {

@@ -199,11 +199,11 @@ public sealed class GlobalPrefsTests : IDisposable
     [Fact]
     public void The_shipped_protection_settings_are_usable_and_of_the_given_lengths()
     {
-        var shipped = ProtectionSettings.Load(AppServices.Assets, _ => null);
+        var shipped = ProtectionSettings.Load(AppEnvironment.ShippedAssets(), _ => null);
         Assert.True(shipped.IsUsable);
         Assert.Equal(9, shipped.PassPhrase.Length);
         Assert.Equal(8, shipped.Salt.Length);
-        Assert.Equal("override", ProtectionSettings.Load(AppServices.Assets, name => name == ProtectionSettings.PassPhraseVariable ? "override" : null).PassPhrase);
+        Assert.Equal("override", ProtectionSettings.Load(AppEnvironment.ShippedAssets(), name => name == ProtectionSettings.PassPhraseVariable ? "override" : null).PassPhrase);
     }
 
     /// <summary>Stored settings as a damaged or edited file may hold them, and what each must read as.</summary>

@@ -25,8 +25,9 @@ public static class SpriteGalleryApp
     /// <summary>The art library as the game loads it: the shipped sources, the data folder's cache, the quality preference.</summary>
     public static ArtLibrary LoadArt(string? dataFolder = null)
     {
-        var art = new ArtLibrary(ArtLibrary.DefaultArtFolder, dataFolder ?? AppServices.DataFolder, new SkiaSvgRasterizer(), new SkiaImageCodec());
-        var quality = new QualitySettings_core(AppServices.Preferences, AppServices.Assets.LoadText(QualitySettings_core.dictionaryFileName));
+        var environment = AppEnvironment.ForProcess();
+        var art = new ArtLibrary(ArtLibrary.DefaultArtFolder, dataFolder ?? environment.DataFolder, new SkiaSvgRasterizer(), new SkiaImageCodec());
+        var quality = new QualitySettings_core(environment.Preferences, environment.Assets.LoadText(QualitySettings_core.dictionaryFileName));
         var report = art.Load(quality.QualitySetting);
         Console.WriteLine($"Art: {report.Rasterised.Count} atlases rasterised, {report.FromCache.Count} from the cache, " +
             $"{report.Failed.Count} sprites failed, {report.Elapsed.TotalMilliseconds:0} ms.");

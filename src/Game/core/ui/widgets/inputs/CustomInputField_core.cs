@@ -66,15 +66,7 @@ public class CustomInputField_core : InputField
                     field.ActivateInputField();
             }
         }
-        if (TouchScreenKeyboard is { } keyboard)
-        {
-            if (keyboard.IsVisible)
-                touchScreenKeyboardWasPresent = true;
-            if (keyboard.Status == TouchScreenKeyboardStatus.Canceled)
-                touchScreenKeyboardCanceled = true;
-            if (keyboard.Status == TouchScreenKeyboardStatus.Done)
-                touchScreenKeyboardDone = true;
-        }
+        TouchScreenKeyboardTracking.Observe(TouchScreenKeyboard, ref touchScreenKeyboardWasPresent, ref touchScreenKeyboardCanceled, ref touchScreenKeyboardDone);
     }
 
     protected override void DoStateTransition(SelectionState state, bool instant)

@@ -96,7 +96,7 @@ public static class CardsGalleryApp
                 {
                     // The card art is drawn from its sources (or read from the cache) before the page is built.
                     host.ProjectContainer.Resolve<Visuals.ArtLibrary>();
-                    Localization.Configure(preferences, AppServices.Assets, null);
+                    Localization.Configure(preferences, AppEnvironment.ShippedAssets(), null);
                     Localization.language = LanguageManager.GetEnglishLanguageName(Language.English);
                     built = pageName is null
                         ? CardsGalleryPage.Build(BoardScene.MidGameModel(), Width, Height)

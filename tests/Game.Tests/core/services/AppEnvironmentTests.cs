@@ -2,7 +2,7 @@ using Pelmor.Managers;
 
 namespace Pelmor.Tests.Core.Services;
 
-public sealed class AppServicesTests
+public sealed class AppEnvironmentTests
 {
     [Theory]
     [InlineData("/tmp/override", "/xdg", "/home/u", "/tmp/override")]
@@ -12,6 +12,6 @@ public sealed class AppServicesTests
     public void The_data_folder_follows_the_override_then_the_xdg_rules(string? overridden, string? xdg, string home, string expected)
     {
         var environment = new Dictionary<string, string?> { ["PELMOR_DATA_DIR"] = overridden, ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
-        Assert.Equal(expected, AppServices.ResolveDataFolder(name => environment.GetValueOrDefault(name)));
+        Assert.Equal(expected, AppEnvironment.ResolveDataFolder(name => environment.GetValueOrDefault(name)));
     }
 }
