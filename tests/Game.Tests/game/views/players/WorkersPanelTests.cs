@@ -170,4 +170,21 @@ public sealed class WorkersPanelTests : IDisposable
         Assert.Equal(player.PlayerWorkerHolder.MaxWorkers - 1, amount.CachedWorkersCount);
         Assert.Equal(player.PlayerWorkerHolder.MaxWorkers - 1 + "/10", amount.amountNumber!.GetNumberText());
     }
+
+    [Fact]
+    public void At_ten_workers_the_whole_count_stands_between_the_worker_icon_and_the_first_slot()
+    {
+        var player = _scene.LocalPlayer;
+        player.PlayerWorkerHolder.MaxWorkers = 10;
+        _scene.Refresh();
+        _host.Frames(2);
+        var number = _scene.Workers.amountWorkersViewController!.amountNumber!;
+        Assert.Equal("10/10", number.GetNumberText());
+        var digits = number.numberImages.Where(d => d.Owner.ActiveSelf).Select(d => ((RectTransform)d.Transform).GetWorldCorners()).ToList();
+        Assert.Equal(5, digits.Count);
+        float left = digits.Min(c => c[0].X), right = digits.Max(c => c[2].X);
+        var icon = ((RectTransform)_scene.Workers.amountWorkersViewController.workerColorIcon!.Transform).GetWorldCorners();
+        var slot = ((RectTransform)_scene.Workers.iconSlots[0].Transform).GetWorldCorners();
+        Assert.True(left >= icon[2].X && right <= slot[0].X, $"digits {left}..{right}, icon ends {icon[2].X}, slot starts {slot[0].X}");
+    }
 }

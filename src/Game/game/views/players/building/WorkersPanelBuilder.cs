@@ -14,7 +14,8 @@ public static class WorkersPanelBuilder
     public const float SlotWidth = 84f;
     public const float SlotHeight = 100f;
     public const float SlotStep = 90f;
-    public const float CountWidth = 130f;
+    // Room for the worker icon and "10/10" in full at the largest worker count.
+    public const float CountWidth = 160f;
     public const float StripHeight = 124f;
 
     public static float StripWidth => CountWidth + SlotCount * SlotStep + 24f;
@@ -28,7 +29,7 @@ public static class WorkersPanelBuilder
 
         var amountRoot = PanelParts.At("Amount", holder, 12, 12, CountWidth - 12, StripHeight - 24);
         var colourIcon = PanelParts.Sprite("Worker", amountRoot, "ic_worker", 4, 14, 44, 56);
-        var amountNumber = PanelParts.Digits("Count", amountRoot, ImageNumber.ImageNumberType.Score, 46, 30, 76, 28, 5);
+        var amountNumber = PanelParts.Digits("Count", amountRoot, ImageNumber.ImageNumberType.Score, 50, 30, CountWidth - 12 - 50 - 6, 28, 5);
         var amount = amountRoot.Owner.AddComponent<AmountWorkersViewController>();
         amount.amountNumber = amountNumber;
         amount.workerColorIcon = colourIcon;
