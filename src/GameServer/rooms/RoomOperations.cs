@@ -30,9 +30,11 @@ public sealed class RoomOperations
     private readonly RoomService _rooms;
     private readonly AccountStore _accounts;
     private readonly ILogger<RoomOperations> _log;
+    private readonly Social.Leaderboards.RankedResults? _ranked;
 
-    public RoomOperations(RoomService rooms, AccountStore accounts, ILogger<RoomOperations> log)
+    public RoomOperations(RoomService rooms, AccountStore accounts, ILogger<RoomOperations> log, Social.Leaderboards.RankedResults? ranked = null)
     {
+        _ranked = ranked;
         _rooms = rooms;
         _accounts = accounts;
         _log = log;
@@ -94,7 +96,7 @@ public sealed class RoomOperations
             case RoomOpCode.SaveGame:
                 return room.IsMaster(user) ? SaveGame(room, sender, text) : OnlyMaster;
             case RoomOpCode.EndGame:
-                return room.IsMaster(user) ? EndGame(room, sender) : OnlyMaster;
+                return room.IsMaster(user) ? EndGame(room, sender, text) : OnlyMaster;
             case RoomOpCode.MoveInfo:
                 // The move text is the clients' business: relayed to the others exactly as it came.
                 var move = RoomService.DataMessageFromBase64(room.Id, sender, code, base64);
@@ -275,7 +277,7 @@ public sealed class RoomOperations
         return null;
     }
 
-    private string? EndGame(Room room, PresenceRecord sender)
+    private string? EndGame(Room room, PresenceRecord sender, string text)
     {
         if (!room.IsStarted)
             return "The game has not started.";
@@ -284,6 +286,7 @@ public sealed class RoomOperations
         _rooms.Persist(room);
         _rooms.Storage.RefreshUserGames(room);
         _rooms.Broadcast(room, sender, RoomOpCode.EndGame, RoomJson.Write(new { roomEndGameTimestamp = now }));
+        _ranked?.OnGameEnded(room, text, _rooms);
         return null;
     }
 

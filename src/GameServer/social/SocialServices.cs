@@ -13,6 +13,7 @@ public static class SocialServices
         services.AddSingleton<SeasonCalendar>();
         services.AddSingleton<LeaderboardEndpoints>();
         services.AddSingleton<SocialAdminEndpoints>();
+        services.AddSingleton<RankedResults>();
         services.AddHostedService<SeasonRollover>();
     }
 }
