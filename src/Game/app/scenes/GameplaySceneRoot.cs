@@ -96,6 +96,7 @@ public sealed class GameplaySceneRoot : Component
         }
         scoring.playerPanelsManager = new OpponentsPanelsAdapter(Panels);
         scoring.playAgain = data => _container?.TryResolve<Flow.SceneLoader_core>()?.LoadNewGame<GameModel>(data);
+        HudSceneInstaller.Install(Views, hudCanvas, model, controller, Board, Panels, scoring, _container);
         var pause = Flow.PauseMenuBuilder.Build(new SettingsWindowServices
         {
             Prefs = _container?.TryResolve<Managers.GlobalPrefs_core>(),

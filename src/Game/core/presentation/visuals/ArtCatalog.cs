@@ -254,6 +254,9 @@ public static partial class ArtCatalog
         list.Add(new(UI, "button_round", "UI/panels/button_round.svg", 128, 128));
         list.Add(new(UI, "button_round_glow", "UI/panels/button_round_glow.svg", 160, 160));
         list.Add(new(UI, "hint_bar", "UI/panels/hint_bar.svg", 256, 72, Border: new Vector4(32)));
+        // The two halves of the brace under a range of missing food, each stretching in its straight middle.
+        list.Add(new(UI, "brace_half_left", "UI/panels/brace_half_left.svg", 128, 40, Border: new Vector4(30, 0, 30, 0)));
+        list.Add(new(UI, "brace_half_right", "UI/panels/brace_half_right.svg", 128, 40, Border: new Vector4(30, 0, 30, 0)));
         list.Add(new(UI, "button_green_inactive", "UI/panels/button_green.svg", 160, 64, SpriteEffect.Inactive, Border: new Vector4(28)));
         digits(list, UI);
         // The final scoring: place plank and laurels (tinted by place), the winner's ribbon, rays and throne.

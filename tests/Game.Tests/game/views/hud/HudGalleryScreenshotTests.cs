@@ -92,5 +92,17 @@ public sealed class HudGalleryScreenshotTests : IDisposable
         Assert.True(faces > 300 && pips > 100, $"dice faces {faces}, pips {pips}");
         var glow = count(dice, p => p.X > 0.95f && p.Y > 0.85f && p.Z < 0.75f, 650, 450, 780, 600);
         Assert.True(glow > 50, $"selection glow pixels {glow}");
+
+        // Other players: the red brace lies under the two empty frames of the food row, the opponent's under its
+        // empty bubbles, and the points box is a dark plate with white digits at the panel's upper right.
+        var others = page(4);
+        Assert.NotNull(others);
+        static bool red(Vector4 p) => p.X > 0.6f && p.Y < 0.35f && p.Z < 0.3f;
+        var brace = count(others!, red, 1440, 615, 1650, 665);
+        Assert.True(brace > 60, $"brace pixels under the missing food {brace}");
+        var opponentBrace = count(others, red, 120, 530, 380, 580);
+        Assert.True(opponentBrace > 60, $"brace pixels under the empty bubbles {opponentBrace}");
+        var digits = count(others, p => p.X > 0.95f && p.Y > 0.95f && p.Z > 0.95f, 590, 350, 700, 420);
+        Assert.True(digits > 80, $"white digits in the points box {digits}");
     }
 }

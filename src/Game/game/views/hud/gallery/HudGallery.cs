@@ -20,6 +20,8 @@ public static class HudGallery
         public static readonly Vector2 PayingPanel = new(200, 560);
         public static readonly Vector2 Pick = new(300, 430);
         public static readonly Vector2 Transactions = new(1000, 420);
+        public static readonly Vector2 OpponentPanel = new(260, 420);
+        public static readonly Vector2 FeedingRow = new(900, 300);
     }
 
     public const string HintText = "Place your workers: drag them from your panel to a location of the board.";
@@ -50,6 +52,8 @@ public static class HudGallery
             views.EndGamePopup.Show(EndGameReason.CardsTrackPileEmpty, () => { });
         if (page == 3)
             chooseDice(canvas, scene.Model);
+        if (page == 4)
+            otherPlayers(canvas);
         return views;
     }
 
@@ -91,6 +95,51 @@ public static class HudGallery
         popup.Setup([3, 5, 1, 6], [PlayerColor.Invalid, PlayerColor.Blue, PlayerColor.Invalid, PlayerColor.Green], player);
         popup.SelectDice(0);
         popup.Open(false);
+    }
+
+    // An opponent's panel with its points box, four feeding bubbles and a points penalty; the feeding row's penalty brace.
+    private static void otherPlayers(RectTransform canvas)
+    {
+        var panel = UiBuild.Rect("Opponent Panel", canvas, new Vector2(PlayerPanelsBuilder.PanelWidth, PlayerPanelsBuilder.PanelHeight), Vector2.Zero);
+        leftBottomRect(panel, Spots.OpponentPanel);
+        PanelParts.Frame("Frame", panel, "panel_brown", 0, 0, PlayerPanelsBuilder.PanelWidth, PlayerPanelsBuilder.PanelHeight);
+        PanelParts.Frame("Parchment", panel, "panel_beige", 12, 52, PlayerPanelsBuilder.PanelWidth - 24, PlayerPanelsBuilder.PanelHeight - 64).Color = PanelParts.Parchment;
+        var points = OtherPlayersViewsBuilder.BuildPointsView(panel);
+        points.Owner.SetActive(true);
+        points.canvasGroup!.Alpha = 1f;
+        points.points!.SetNumber(24);
+
+        (GoodIcon Main, GoodIcon Paid)[] fed = [(GoodIcon.Production, GoodIcon.Invalid), (GoodIcon.Food, GoodIcon.Invalid), (GoodIcon.Food, GoodIcon.Wood), (GoodIcon.Food, GoodIcon.Gold)];
+        for (var i = 0; i < fed.Length; i++)
+        {
+            var bubble = FeedingViewsBuilder.Bubble(panel, new Vector2(-150 + i * 56, 20));
+            bubble.SetupBubbleAnimation().Play(0f);
+            bubble.SetupGoodWithoutAnimation(fed[i].Main, fed[i].Paid);
+            if (fed[i].Paid != GoodIcon.Invalid)
+                bubble.additionalGood!.SetVissible(true, GoodView.GoodVissibilityAnimationType.ShowWithSmallUpscale);
+        }
+        for (var i = 0; i < 3; i++)
+            FeedingViewsBuilder.Bubble(panel, new Vector2(-150 + i * 56, -40)).SetupBubbleAnimation().Play(0f);
+        var penalty = FeedingViewsBuilder.OtherPlayerPenalty(panel, new Vector2(-94, -84), 166);
+        penalty.AnimatePenalty(3, 166).Play(0f);
+
+        var window = HudLook.Sprite("Feeding Row", canvas, "panel_brown", new Vector2(470, 200), Vector2.Zero);
+        var rect = leftBottom(window, Spots.FeedingRow);
+        var row = FeedingWindowBuilder.BuildGoodsList(rect, 6, 60);
+        ((RectTransform)row.Transform).AnchoredPosition = new Vector2(0, 40);
+        row.SetupAsFeedingTrack(6, 2, 1, [GoodType.Wood]);
+        var button = HudLook.Sprite("Pay With Points", rect, "button_red", new Vector2(150, 56), new Vector2(-140, -62));
+        var text = FeedingViewsBuilder.PenaltyText(button.Transform, Vector2.Zero);
+        text.Color = HudLook.LightText;
+        text.Text = LocalizationHelper.GetVpCountString(-10);
+        var local = FeedingViewsBuilder.FeedingPenalty((RectTransform)row.Transform, row, text, rect, -68);
+        local.AnimatePenalty(4, 5);
+    }
+
+    private static void leftBottomRect(RectTransform rect, Vector2 at)
+    {
+        rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
+        rect.AnchoredPosition = at;
     }
 
     private static void goodsShelf(RectTransform canvas)

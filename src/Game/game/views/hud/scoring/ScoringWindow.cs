@@ -59,6 +59,9 @@ public sealed class ScoringWindow : ViewController, IScoringWindow, IOnScreenBre
 
     public bool AnimationDone => _animationDone;
 
+    /// <summary>False while nothing can open the ranking pages: the ranking button then stays hidden in online games too.</summary>
+    public bool RankingAvailable { get; set; } = true;
+
     public bool DetailsActive => _detailsActive;
 
     public void InjectSystems(ISystemsProvider_core? systems) => _systemProvider = systems;
@@ -223,7 +226,7 @@ public sealed class ScoringWindow : ViewController, IScoringWindow, IOnScreenBre
 
     private void setButtonsState()
     {
-        if (GameModel.Instance?.GameNetworkMode == GameNetworkMode.Online)
+        if (GameModel.Instance?.GameNetworkMode == GameNetworkMode.Online && RankingAvailable)
         {
             goToMenuButtonSelectable?.SetSelectableInDirection(NavigationDirection.RIGHT, rankingButtonSelectable);
             replayButtonSelectable?.SetSelectableInDirection(NavigationDirection.LEFT, rankingButtonSelectable);

@@ -1,0 +1,61 @@
+using Pelmor.ControllersAndViews.Board;
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Online;
+using Pelmor.Platform.Injection;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>The HUD's views of the game scene that depend on the game: other players' turns, live scoring, the live timer, the ranking link.</summary>
+public static class HudSceneInstaller
+{
+    /// <summary>What <see cref="Install"/> made; unset parts were not needed by this game.</summary>
+    public sealed record Views(LiveScoringWindow? LiveScoring, LiveGameTimerController? Timer);
+
+    public static Views Install(ViewControllerManager registry, RectTransform hudCanvas, GameModel model, GameplayController? controller, BoardScene? board,
+        PlayerPanelsManager? panels, ScoringWindow? scoring, DiContainer? container)
+    {
+        if (panels is not null)
+            OtherPlayersViewsBuilder.Attach(panels, registry, () => board?.Camera, () => board?.Board.BoardPlacesHolder);
+
+        LiveScoringWindow? live = null;
+        if (model.RuleData.LiveScoring == LiveScoring.Enabled)
+        {
+            live = LiveScoringWindowBuilder.Build(null, registry);
+            live.profanityHelper = controller?.GameplayHelper?.ProfanityHelper;
+            if (registry.upperPanelController is UpperPanelController upper && upper.ToggleLiveScoring is null)
+                upper.ToggleLiveScoring = () => ToggleLiveScoring(live);
+        }
+
+        LiveGameTimerController? timer = null;
+        if (model.GameNetworkMode == GameNetworkMode.Online)
+        {
+            timer = LiveScoringWindowBuilder.BuildTimer(hudCanvas);
+            timer.gameplayController = controller;
+            timer.systemsProvider = container?.TryResolve<ISystemsProvider_core>();
+            registry.liveGameTimerController = timer;
+        }
+
+        if (scoring is not null)
+            LinkRanking(scoring, container?.TryResolve<IRankingPages>());
+        return new Views(live, timer);
+    }
+
+    /// <summary>Opens the live scoring when it is closed, closes it when it is open.</summary>
+    public static void ToggleLiveScoring(LiveScoringWindow window)
+    {
+        if (window.State == ViewState.OPENED)
+            window.RequestClosing(true);
+        else
+            window.RequestOpening(true);
+    }
+
+    /// <summary>The ranking button opens <paramref name="pages"/>; without them it stays hidden.</summary>
+    public static void LinkRanking(ScoringWindow scoring, IRankingPages? pages)
+    {
+        scoring.RankingAvailable = pages is not null;
+        if (pages is not null)
+            scoring.rankingButton?.OnClick.AddListener(pages.OpenRankingPages);
+    }
+}

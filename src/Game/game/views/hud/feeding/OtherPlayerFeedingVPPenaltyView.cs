@@ -1,0 +1,56 @@
+using System.Numerics;
+using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>Another player's points penalty in that player's panel: the negative points fade in over a brace that pops in.</summary>
+public sealed class OtherPlayerFeedingVPPenaltyView : Component
+{
+    public const float MoustacheScaleTime = 0.5f;
+    public const float TextScaleTime = 1.0f;
+    public const float MoustacheOversizeScale = 1.11f;
+
+    public TextLabel? textObject;
+    public RectTransform? moustacheLayout;
+    public RectTransform? textLayout;
+
+    /// <summary>The text and brace are set at once; the sequence fades the text in and pops the brace (1.11, then 1).</summary>
+    public AnimationSequence_core AnimatePenalty(int vpCount, float moustacheWidth)
+    {
+        Owner.SetActive(true);
+        moustacheLayout?.Owner.SetActive(true);
+        if (textObject is not null)
+            textObject.Text = LocalizationHelper.GetVpCountString(-vpCount);
+        if (Transform is RectTransform rect)
+            rect.SizeDelta = rect.SizeDelta with { X = moustacheWidth };
+        var text = textLayout is null ? null : group(textLayout);
+        if (text is not null)
+            text.Alpha = 0f;
+        var brace = moustacheLayout is null ? null : group(moustacheLayout);
+        if (brace is not null)
+        {
+            brace.Alpha = 0f;
+            moustacheLayout!.LocalScale = Vector3.Zero;
+        }
+        var sequence = new AnimationSequence_core(custom(textLayout, TextScaleTime, t => text!.Alpha = t));
+        var pop = sequence.AddAfterPreviousASEOnAnimationStart(0, custom(moustacheLayout, MoustacheScaleTime, t =>
+        {
+            brace!.Alpha = t;
+            scale(moustacheLayout!, MoustacheOversizeScale * t);
+        }), 0f);
+        sequence.AddAfterPreviousASEOnFinished(pop, custom(moustacheLayout, MoustacheScaleTime,
+            t => scale(moustacheLayout!, MoustacheOversizeScale + (1f - MoustacheOversizeScale) * t)), 0f);
+        return sequence;
+    }
+
+    private static void scale(RectTransform rect, float s) => rect.LocalScale = new Vector3(s, s, 1f);
+
+    private static IAnimationSequenceElement_core custom(RectTransform? rect, float time, Action<float> step) =>
+        rect is null ? new EmptyASE_core() : ASECreator_core.Create(rect, step, time, 0f, AnimationScaleType.DefaultScale) ?? new EmptyASE_core();
+
+    private static CanvasGroup group(RectTransform rect) => rect.Owner.GetComponent<CanvasGroup>() ?? rect.Owner.AddComponent<CanvasGroup>();
+}
