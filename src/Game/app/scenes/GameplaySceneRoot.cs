@@ -44,6 +44,8 @@ public sealed class GameplaySceneRoot : Component
     protected override void Start()
     {
         var host = _host ?? Owner.Host;
+        // The panels and the HUD find their pictures by name; a game started without the menu has not loaded them yet.
+        _container?.TryResolve<ControllersAndViews.Visuals.ArtLibrary>();
         // A game made current by the scene loader (or by the direct start of a local game); otherwise the controller
         // starts its test game, and the board is built for that one.
         var model = GameModel.Instance as GameModel ?? new GameModel(TestSettings.GetTestGameData(null));

@@ -24,4 +24,17 @@ public sealed class GameplaySceneServicesTests
         Assert.NotNull(services.Autosave);
         Assert.NotNull(services.Keyboard);
     }
+
+    [Fact]
+    public void AGameStartedWithoutTheMenuDrawsItsPanelsWithTheirPictures()
+    {
+        using var host = PelmorApp.Start(new PHostOptions { Clock = new PClock(), Preferences = new InMemoryPreferences() }, openMenu: false);
+        host.SceneManager.LoadAsync(SceneNames.Gameplay);
+        host.RunFrames(3);
+
+        var root = host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponent<GameplaySceneRoot>()).First(r => r is not null)!;
+        var panel = root.Panels!.playerPanels.First()!;
+        var bar = panel.Owner.GetComponentsInChildren<PlayerPanelBottomBar>(true).First();
+        Assert.NotNull(bar.workerColor?.Sprite);
+    }
 }
