@@ -24,10 +24,12 @@ public sealed class RealtimeDispatcher
     private readonly RoomOperations _operations;
     private readonly int _maxMessageBytes;
     private readonly ILogger<RealtimeDispatcher> _log;
+    private readonly Social.Chat.GlobalChat? _chat;
 
     public RealtimeDispatcher(RpcRegistry rpcs, PresenceHub presence, AccountStore accounts, RequestLog requests, RoomService rooms,
-        RoomOperations operations, ServerOptions options, ILogger<RealtimeDispatcher> log)
+        RoomOperations operations, ServerOptions options, ILogger<RealtimeDispatcher> log, Social.Chat.GlobalChat? chat = null)
     {
+        _chat = chat;
         _rooms = rooms;
         _operations = operations;
         _rpcs = rpcs;
@@ -134,6 +136,8 @@ public sealed class RealtimeDispatcher
             _presence.Unfollow(connection, unfollow.UserIds ?? []);
             return (Serialize(new Envelope { Cid = cid }), false);
         }
+        if (envelope.Other is { } chatMessage && _chat?.Handle(connection, cid, chatMessage) is { } chatAnswer)
+            return (chatAnswer, false);
         var other = envelope.Other?.Keys.FirstOrDefault(k => k != "cid");
         var refusal = other is null
             ? Error(cid, RealtimeErrorCode.MissingPayload, "Message has no content.")

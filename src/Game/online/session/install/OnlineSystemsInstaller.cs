@@ -16,5 +16,6 @@ public sealed class OnlineSystemsInstaller : IInstaller
         // Created at once: its loop runs from the start of the run.
         container.BindInterfacesAndSelfTo<NotificationSystem_core>().AsSingle().NonLazy();
         container.BindInterfacesAndSelfTo<Leaderboards.LeaderboardSystem_core>().AsSingle();
+        container.BindInterfacesAndSelfTo<ChatSystem_core>().AsSingle();
     }
 }
