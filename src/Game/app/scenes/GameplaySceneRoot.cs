@@ -18,6 +18,7 @@ public sealed class GameplaySceneRoot : Component
 {
     public const int HudSortingOrder = 20;
     public const int PanelsSortingOrder = 10;
+    public static readonly System.Numerics.Vector2 PanelsReferenceResolution = new(1920, 1080);
 
     [Inject(Optional = true)] private Host? _host = null;
     [Inject(Optional = true)] private IPopUps? _popUps = null;
@@ -79,6 +80,8 @@ public sealed class GameplaySceneRoot : Component
         }
 
         var panelsCanvas = HudLook.Canvas("Panels Canvas", PanelsSortingOrder);
+        // The players' panels and the workers panel are laid out on a full-HD reference.
+        panelsCanvas.Owner.GetComponent<CanvasScaler>()!.ReferenceResolution = PanelsReferenceResolution;
         var helper = new GameplayHelper(model, controller, _services?.ProfanityHelper, _services?.Room);
         Panels = PlayerPanelsBuilder.Build(panelsCanvas, new PlayerPanelServices { CurrentModel = () => controller.gameModel ?? model, Helper = helper });
         Workers = WorkersPanelBuilder.Build(panelsCanvas, new WorkerPanelsMemory());
@@ -90,6 +93,7 @@ public sealed class GameplaySceneRoot : Component
 
         var hudCanvas = HudLook.Canvas("HUD Canvas", HudSortingOrder);
         HudBuilder.Build(hudCanvas, Views, _popUps);
+        AnimationOverlaysBuilder.EnsureUpperPanel(Views);
         var scoring = ScoringWindowBuilder.Build(null, Views);
         if (scoring.scoringWindowAnimation is { } scoringAnimation)
         {
@@ -116,12 +120,7 @@ public sealed class GameplaySceneRoot : Component
             viewControllerManager = Views,
             Sounds = _sounds,
         };
-        Animations.Builders = new ActionAnimationBuilders(Animations, new AnimationViews
-        {
-            Board = Board?.Board,
-            MainCamera = Board?.Camera,
-            Input = _input,
-        });
+        ActionAnimationsInstaller.InstallOnGameScreen(Animations, Views, _input);
         Views.animationsController = Animations;
 
         if (_services is not null)

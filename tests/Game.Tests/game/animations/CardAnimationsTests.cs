@@ -101,4 +101,48 @@ public sealed class CardAnimationsTests : BuildersFixture
         Assert.True(_stage.Made.Single().Destroyed);
         Assert.Empty(Builders.SpawnedCards);
     }
+
+    [Fact]
+    public void TheLocalBuyersCardIsCopiedWhereItWasAndGrowsInTheCentreOpeningRoomForTheCardItGives()
+    {
+        var card = Model.CardManager.CardList.List.OfType<Pelmor.Logic.Cards.Card>().First(c => c.ImmediateCardBonusComponent is Pelmor.Logic.Cards.GainCardCardBonusComponent);
+        var canvas = HudLook.Canvas("Harbour", 1);
+        var shown = new CardViewCreator().CreateNewCardView(card, canvas)!;
+        shown.Refresh(card);
+        shown.Owner.SetActive(true);
+        shown.RectTransform.Position = new System.Numerics.Vector3(900, 500, 0);
+
+        var sequence = Builders.AnimateCardToCenter(shown, out var copy);
+        Assert.NotNull(copy);
+        Assert.NotSame(shown, copy);
+        Assert.Same(card, copy!.CardModel);
+        Assert.Equal([true, true, true, false], _stage.cardCenterPositions.Select(s => s.Owner.ActiveSelf));
+        Assert.Contains("layout", _stage.Log);
+        Assert.Same(_stage.cardCenterPositions[0], copy.Transform.Parent);
+        Assert.Equal(shown.RectTransform.Position, copy.RectTransform.Position);
+        Assert.False(copy.Owner.ActiveSelf);
+        Assert.DoesNotContain(copy, Builders.SpawnedCards.OfType<CardAnimationView>().Select(v => (object)v.View));
+
+        sequence.Play(0f);
+        Assert.True(copy.Owner.ActiveSelf);
+        Host.Seconds(0.8);
+        Assert.Equal(System.Numerics.Vector2.Zero, copy.RectTransform.AnchoredPosition);
+        Assert.Equal(1.25f, copy.RectTransform.LocalScale.X, 3);
+        Assert.True(shown.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void WithoutAStageTheLocalBuyersCardMakesNoCopy()
+    {
+        Views.CardStage = null;
+        var card = Model.CardManager.CardList.List.OfType<Pelmor.Logic.Cards.Card>().First();
+        var shown = new CardViewCreator().CreateNewCardView(card, HudLook.Canvas("Harbour", 1))!;
+        var sequence = Builders.AnimateCardToCenter(shown, out var copy);
+        Assert.Null(copy);
+        int ends = 0;
+        sequence.OnAnimationSequenceFinished += _ => ends++;
+        sequence.Play(0f);
+        Host.Frames(2);
+        Assert.Equal(1, ends);
+    }
 }

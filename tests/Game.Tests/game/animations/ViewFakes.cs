@@ -269,6 +269,8 @@ internal sealed class FakeCardStage : ICardAnimationStage
     public Pelmor.Platform.Scene.Transform? outOfBoundsBottomPoint { get; }
     public float Width { get; }
 
+    public void RebuildLayout() => Log.Add("layout");
+
     public ICardAnimationView? CreateNewCardView(Pelmor.Logic.Cards.Card card, Pelmor.Platform.Scene.Transform parent) => made("card" + card.ID, parent);
 
     public ICardAnimationView? CreateNewHiddenCardView(Pelmor.Platform.Scene.Transform parent) => made("hidden", parent);

@@ -176,6 +176,45 @@ public sealed class WorkerFlightsTests : BuildersFixture
         Assert.Empty(WorkersOf(0).Log);
     }
 
+    // A panel icon resting at (200, 600) on an interface canvas.
+    private static AnimatableWorkerView panelIcon()
+    {
+        var rest = UiBuild.Rect("Slot", HudLook.Canvas("Workers", 1), new System.Numerics.Vector2(40, 48));
+        rest.Position = new System.Numerics.Vector3(200, 600, 0);
+        var view = rest.Owner.AddComponent<AnimatableWorkerView>();
+        view.workerIcon = UiBuild.Rect("Icon", rest, new System.Numerics.Vector2(40, 48)).Owner.AddComponent<Pelmor.Platform.UI.Image>();
+        return view;
+    }
+
+    [Fact]
+    public void AnIconFliesHomeFromAScreenPointAtOnceAndFromABoardPointWhenPlayed()
+    {
+        _ = Board;
+        Animations.movementYOffsetCurveFromBoard = FlightCurves.HeightFromBoard;
+        Animations.movementScaleMultiplierCurve = FlightCurves.Scale;
+        var icon = panelIcon();
+        int landed = 0;
+        Builders.AnimateWorkerToUIFromPosition(new System.Numerics.Vector3(900, 200, 0), icon, () => landed++);
+        Host.Frames(3);
+        Assert.NotEqual(icon.Transform.Position, icon.workerIcon!.Transform.Position);
+        Host.Seconds(0.6);
+        Assert.Equal(1, landed);
+        Assert.Equal(icon.Transform.Position, icon.workerIcon.Transform.Position);
+
+        var forest = Board.GetFirstControllerOfType(BoardPlaceType.Forest)!;
+        var flight = Builders.GetAnimationWorkerToUIFromBoardPosition(forest.CentralPoint, icon, () => landed++);
+        Host.Seconds(0.6);
+        Assert.Equal(1, landed);
+        flight.Play(0f);
+        Host.Frames(2);
+        var started = Board.boardCamera!.MainCamera!.WorldToScreenPoint(forest.CentralPoint);
+        Assert.True(System.Numerics.Vector2.Distance(new(started.X, started.Y), new(icon.workerIcon.Transform.Position.X, icon.workerIcon.Transform.Position.Y))
+            < System.Numerics.Vector2.Distance(new(started.X, started.Y), new(200, 600)));
+        Host.Seconds(0.6);
+        Assert.Equal(2, landed);
+        Assert.Equal(icon.Transform.Position, icon.workerIcon.Transform.Position);
+    }
+
     private sealed class CountingUpperPanel : IUpperPanel
     {
         public int Refreshes { get; private set; }

@@ -37,4 +37,22 @@ public sealed class GameplaySceneServicesTests
         var bar = panel.Owner.GetComponentsInChildren<PlayerPanelBottomBar>(true).First();
         Assert.NotNull(bar.workerColor?.Sprite);
     }
+
+    [Fact]
+    public void TheFourPlayersPanelsFitTheGamesWindow()
+    {
+        using var host = PelmorApp.Start(new PHostOptions { Clock = new PClock(), Preferences = new InMemoryPreferences() }, openMenu: false);
+        host.SceneManager.LoadAsync(SceneNames.Gameplay);
+        host.RunFrames(240);
+
+        var root = host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponent<GameplaySceneRoot>()).First(r => r is not null)!;
+        var screen = host.Screen;
+        Assert.Equal(4, root.Panels!.playerPanels.Count(p => p is not null));
+        foreach (var panel in root.Panels.playerPanels)
+        {
+            var corners = ((Pelmor.Platform.UI.RectTransform)panel!.Owner.Transform).GetWorldCorners();
+            Assert.All(corners, c => Assert.InRange(c.Y, -0.5f, screen.Height + 0.5f));
+            Assert.All(corners, c => Assert.InRange(c.X, -0.5f, screen.Width + 0.5f));
+        }
+    }
 }

@@ -1,4 +1,6 @@
 using Pelmor.ControllersAndViews.Board;
+using Pelmor.ControllersAndViews.Input;
+using Pelmor.Platform.Curves;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -7,19 +9,56 @@ public static class ActionAnimationsInstaller
 {
     /// <summary>
     /// The views found in <paramref name="manager"/> (board and its camera, players' panels, upper panel, hint bar)
-    /// become the builders' views; the scene sets the rest (banners, card stage, automatic places, location views and
-    /// backgrounds) on the returned builders' <c>Views</c>.
+    /// become the builders' views; nothing is built.
     /// </summary>
     public static ActionAnimationBuilders Install(AnimationsController controller, ViewControllerManager manager)
     {
+        var views = viewsOf(manager);
+        var builders = new ActionAnimationBuilders(controller, views);
+        controller.viewControllerManager = manager;
+        controller.PlayerPanels = views.Panels;
+        controller.Builders = builders;
+        return builders;
+    }
+
+    /// <summary>
+    /// The game screen's animations: the views of <paramref name="manager"/>, and the ones only the animations show
+    /// built here (the upper panel with the phase banner and the cards panel when the screen has none yet, the turn
+    /// banner, the stage of the flying cards, the automatic-places overlay, the other players' transaction boards and
+    /// the click blocker), with the workers' flight curves.
+    /// </summary>
+    public static ActionAnimationBuilders InstallOnGameScreen(AnimationsController controller, ViewControllerManager manager, PelmorInputManager? input)
+    {
+        var overlays = AnimationOverlaysBuilder.Build(manager);
+        var builders = Install(controller, manager);
+        var views = builders.Views;
+        views.Input = input;
+        if (manager.playerPanelViewControllerRelay is PlayerPanelsManager panels)
+            controller.PlayerPanels = views.Panels = new PlayerPanelsAnimations(panels, () => views.Board);
+        views.TurnBanner = overlays.TurnBanner;
+        views.CardStage = overlays.CardStage;
+        views.AutomaticPlaces = overlays.AutomaticPlaces;
+        views.RaycastBlocker = overlays.RaycastBlocker;
+        controller.raycastBlocker = overlays.RaycastBlocker;
+        controller.movementYOffsetCurveFromBoard ??= FlightCurves.HeightFromBoard;
+        controller.movementYOffsetCurveToBoard ??= FlightCurves.HeightToBoard;
+        controller.movementScaleMultiplierCurve ??= FlightCurves.Scale;
+        return builders;
+    }
+
+    private static AnimationViews viewsOf(ViewControllerManager manager)
+    {
         var board = manager.boardController as BoardController;
         var panels = manager.playerPanelViewControllerRelay as IPlayerPanelsAnimations;
-        var views = new AnimationViews
+        var upper = manager.upperPanelController as UpperPanelController;
+        return new AnimationViews
         {
             Board = board,
             Panels = panels,
             LocalWorkersPanel = (manager.playerPanelViewControllerRelay as PlayerPanelsManager)?.CurrentPlayerPanel?.WorkerPanel,
             UpperPanel = manager.upperPanelController,
+            PhaseBanner = upper?.PhaseUpperWindowController,
+            CardsPanel = upper?.CardsPanelButtonController,
             Hint = manager.hintController is HintController hint ? new HintBarAnimations(hint) : null,
             MainCamera = board?.boardCamera?.MainCamera,
             Zoom = new ZoomInOnLocationAnimationController
@@ -28,10 +67,18 @@ public static class ActionAnimationsInstaller
                 cameraController = board?.boardCamera is CameraController camera ? new BoardCameraZoom(camera) : null,
             },
         };
-        var builders = new ActionAnimationBuilders(controller, views);
-        controller.viewControllerManager = manager;
-        controller.PlayerPanels = panels;
-        controller.Builders = builders;
-        return builders;
     }
+}
+
+/// <summary>
+/// The height and scale of a flying worker over its eased flight time: it rises a fifth of the flight's length above
+/// its straight path and grows by a third at the top, landing exactly on its rest position and size.
+/// </summary>
+public static class FlightCurves
+{
+    public static readonly Curve HeightFromBoard = new(new Keyframe(0f, 0f), new Keyframe(0.45f, 0.2f), new Keyframe(1f, 0f));
+
+    public static readonly Curve HeightToBoard = new(new Keyframe(0f, 0f), new Keyframe(0.55f, 0.2f), new Keyframe(1f, 0f));
+
+    public static readonly Curve Scale = new(new Keyframe(0f, 1f), new Keyframe(0.5f, 1.3f), new Keyframe(1f, 1f));
 }

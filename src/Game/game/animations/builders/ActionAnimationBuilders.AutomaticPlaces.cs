@@ -17,6 +17,18 @@ public sealed partial class ActionAnimationBuilders
 
     private static readonly BoardPlaceType[] automaticPlaces = [BoardPlaceType.Field, BoardPlaceType.ToolMaker, BoardPlaceType.Hut];
 
+    /// <summary>The board's particle effects of the automatic places.</summary>
+    public Board.BoardParticleHolder? BoardParticleHolder => board?.BoardParticleHolder;
+
+    // Grain over the field, sparks at the tool maker, hearts over the hut.
+    private Pelmor.Platform.World.ParticleEmitter? particleOf(BoardPlaceType place) => place switch
+    {
+        BoardPlaceType.Field => BoardParticleHolder?.grainParticle,
+        BoardPlaceType.ToolMaker => BoardParticleHolder?.toolSparksParticle,
+        BoardPlaceType.Hut => BoardParticleHolder?.heartParticle,
+        _ => null,
+    };
+
     /// <summary>An element whose start dims the board except the listed places.</summary>
     public IAnimationSequenceElement_core getFadeInBlackout(List<int> notGrayedOutBuildingIds) =>
         new EmptyASE_core(_ => board?.OverlayController?.ShowMasks(notGrayedOutBuildingIds));
@@ -151,7 +163,11 @@ public sealed partial class ActionAnimationBuilders
         sequence.AddAfterPreviousASEOnFinished(new EmptyASE_core(), 1f);
         foreach (var (flag, place) in new[] { (foodProductionIncreased, BoardPlaceType.Field), (toolsGained, BoardPlaceType.ToolMaker), (workersGained, BoardPlaceType.Hut) })
             if (flag)
-                sequence.AddAfterPreviousASEOnAnimationStart(new EmptyASE_core(_ => board?.BoardPlacesHolder?.PlayGoodsAnimationsOnPlates([place])), 0f);
+            {
+                var played = place;
+                sequence.AddAfterPreviousASEOnAnimationStart(new EmptyASE_core(_ => board?.BoardPlacesHolder?.PlayGoodsAnimationsOnPlates([played])), 0f);
+                sequence.AddAfterPreviousASEOnAnimationStart(new EmptyASE_core(_ => particleOf(played)?.Play()), 0f);
+            }
         bool anyGain = icons.Count > 0;
         if (anyGain)
         {

@@ -41,7 +41,14 @@ public sealed partial class ActionAnimationBuilders
     private SceneObject? blocker => Views.RaycastBlocker ?? _controller.raycastBlocker;
 
     /// <summary>Another player's bought card rises from its place on the cards panel to the centre slot 0.</summary>
-    public AnimationSequence_core AnimateCardFromPanelToCenter(Card card, int trackIndex, out ICardAnimationView? cardView)
+    public AnimationSequence_core AnimateCardFromPanelToCenter(Card card, int trackIndex, out ICardAnimationView? cardView) =>
+        cardFromPanelToCenter(card, trackIndex, out cardView, hidePanelIcons: true);
+
+    /// <summary>The same rise, leaving the cards panel's icons as they are.</summary>
+    public AnimationSequence_core AnimateCardFromRightlToCenter(Card card, int trackIndex, out ICardAnimationView? cardView) =>
+        cardFromPanelToCenter(card, trackIndex, out cardView, hidePanelIcons: false);
+
+    private AnimationSequence_core cardFromPanelToCenter(Card card, int trackIndex, out ICardAnimationView? cardView, bool hidePanelIcons)
     {
         var sequence = new AnimationSequence_core();
         cardView = null;
@@ -62,7 +69,8 @@ public sealed partial class ActionAnimationBuilders
         sequence.OnASEStart += _ =>
         {
             blocker?.SetActive(true);
-            Views.CardsPanel?.HideIconsAtTrackIndex(trackIndex, true);
+            if (hidePanelIcons)
+                Views.CardsPanel?.HideIconsAtTrackIndex(trackIndex, true);
         };
         sequence.AddAfterPreviousASEOnAnimationStart(0, tween(() => Tweens.To(() => view.Alpha, v => view.Alpha = v, 1f, 0.35f).SetEase(Ease.OutExpo)), 0f);
         sequence.AddAfterPreviousASEOnAnimationStart(0, tween(() => view.Rect.DoAnchorPos(Vector2.Zero, 0.7f).SetEase(Ease.OutBack)), 0f);
@@ -98,6 +106,37 @@ public sealed partial class ActionAnimationBuilders
 
     public AnimationSequence_core AnimateNewCardFromRightToCenter(Card? card, int slotIndex, out ICardAnimationView? cardView, bool hidden) =>
         AnimateNewCardPositionToCenter(card, Views.CardStage?.outOffBoundsRightPosition?.Position ?? Vector3.Zero, slotIndex, out cardView, hidden);
+
+    /// <summary>
+    /// The local player's bought card: a copy of its view, made where the player saw the card, moves to the centre slot
+    /// 0 and grows to 1.25 (slots 1 and 2 open too when the card gives another card). The caller owns the copy.
+    /// </summary>
+    public AnimationSequence_core AnimateCardToCenter(CardView cardToCopy, out CardView? newCard)
+    {
+        var sequence = new AnimationSequence_core();
+        newCard = null;
+        var stage = Views.CardStage;
+        if (stage is null || stage.cardCenterPositions.Count == 0 || cardToCopy.CardModel is not { } model)
+            return sequence;
+        var slot = stage.cardCenterPositions[0];
+        slot.Owner.SetActive(true);
+        if (model.ImmediateCardBonusComponent is GainCardCardBonusComponent)
+            foreach (var extra in stage.cardCenterPositions.Skip(1).Take(2))
+                extra.Owner.SetActive(true);
+        stage.RebuildLayout();
+        if ((cardToCopy.Creator ?? new CardViewCreator()).CreateNewCardView(model, slot) is not { } copy)
+            return sequence;
+        copy.RectTransform.Position = cardToCopy.RectTransform.Position;
+        copy.RectTransform.LocalScale = cardToCopy.RectTransform.LocalScale;
+        copy.ForceSelectionGlow();
+        copy.Refresh(model);
+        copy.Owner.SetActive(false);
+        sequence.OnASEStart += _ => copy.Owner.SetActive(true);
+        sequence.AddAfterPreviousASEOnAnimationStart(0, tween(() => copy.RectTransform.DoAnchorPos(Vector2.Zero, 0.6f).SetEase(Ease.OutQuint)), 0f);
+        sequence.AddAfterPreviousASEOnAnimationStart(0, tween(() => copy.RectTransform.DoScale(AnimationsConsts.LocalGainCardScale, 0.6f).SetEase(Ease.OutBack)), 0f);
+        newCard = copy;
+        return sequence;
+    }
 
     /// <summary>A short wind-up to the left, then the card leaves to the right of the screen.</summary>
     public AnimationSequence_core AnimateCardToOursideScreen(ICardAnimationView? cardView) =>

@@ -238,6 +238,31 @@ public sealed partial class ActionAnimationBuilders
     public IAnimationSequenceElement_core AnimateWorkerToWorkerWithoutScaling(IAnimatableWorker from, IAnimatableWorker to, bool play, Action? callback) =>
         AnimateFromWorkerToWorker(from, to, AnimationsController.defaultWorkerFlyTime, _controller.movementYOffsetCurveFromBoard, Curve.Linear(0f, 1f, 1f, 1f), play, callback);
 
+    /// <summary>A panel icon flies home from a point of the screen; started.</summary>
+    public IAnimationSequenceElement_core AnimateWorkerToUIFromPosition(Vector3 screenPosition, AnimatableWorkerView panelWorker, Action? callback)
+    {
+        var flight = panelWorker.AnimationToDefaultPosition(screenPosition, AnimationsController.defaultWorkerFlyTime, _controller.movementYOffsetCurveFromBoard, _controller.movementScaleMultiplierCurve);
+        if (callback is not null)
+            flight.OnASEFinished += _ => callback();
+        flight.Play(0f);
+        return flight;
+    }
+
+    /// <summary>
+    /// A panel icon flies home from a point of the board, seen through the board camera; unstarted. Without a camera
+    /// the flight starts where the icon rests.
+    /// </summary>
+    public IAnimationSequenceElement_core GetAnimationWorkerToUIFromBoardPosition(Vector3 boardPosition, AnimatableWorkerView panelWorker, Action? callback)
+    {
+        var camera = Views.MainCamera ?? board?.boardCamera?.MainCamera;
+        var flight = camera is not null
+            ? panelWorker.AnimationToDefaultPositionFromBoardPosition(camera, boardPosition, AnimationsController.defaultWorkerFlyTime, _controller.movementYOffsetCurveFromBoard, _controller.movementScaleMultiplierCurve)
+            : panelWorker.AnimationToDefaultPosition(panelWorker.Transform.Position, AnimationsController.defaultWorkerFlyTime, _controller.movementYOffsetCurveFromBoard, _controller.movementScaleMultiplierCurve);
+        if (callback is not null)
+            flight.OnASEFinished += _ => callback();
+        return flight;
+    }
+
     /// <summary>The target flies from the source's place to its own rest position.</summary>
     public static IAnimationSequenceElement_core AnimateFromWorkerToWorker(IAnimatableWorker from, IAnimatableWorker to, float duration, Curve? yOffset, Curve? scale, bool play, Action? callback)
     {

@@ -22,6 +22,9 @@ public interface ICardAnimationStage
     /// <summary>The width of the stage's own rectangle (reference units).</summary>
     float Width { get; }
 
+    /// <summary>Lays the active centre slots out at once (they are laid out every frame anyway).</summary>
+    void RebuildLayout();
+
     ICardAnimationView? CreateNewCardView(Card card, Transform parent);
 
     ICardAnimationView? CreateNewHiddenCardView(Transform parent);
