@@ -30,11 +30,11 @@ public sealed class RoomOperations
     private readonly RoomService _rooms;
     private readonly AccountStore _accounts;
     private readonly ILogger<RoomOperations> _log;
-    private readonly Social.Leaderboards.RankedResults? _ranked;
+    private readonly Social.RoomSocialHooks? _social;
 
-    public RoomOperations(RoomService rooms, AccountStore accounts, ILogger<RoomOperations> log, Social.Leaderboards.RankedResults? ranked = null)
+    public RoomOperations(RoomService rooms, AccountStore accounts, ILogger<RoomOperations> log, Social.RoomSocialHooks? social = null)
     {
-        _ranked = ranked;
+        _social = social;
         _rooms = rooms;
         _accounts = accounts;
         _log = log;
@@ -165,6 +165,7 @@ public sealed class RoomOperations
             if (id != sender.UserId)
                 _rooms.SendSave(room, member);
         }
+        _social?.GameStarted(room, sender);
         return null;
     }
 
@@ -286,7 +287,7 @@ public sealed class RoomOperations
         _rooms.Persist(room);
         _rooms.Storage.RefreshUserGames(room);
         _rooms.Broadcast(room, sender, RoomOpCode.EndGame, RoomJson.Write(new { roomEndGameTimestamp = now }));
-        _ranked?.OnGameEnded(room, text, _rooms);
+        _social?.GameEnded(room, sender, text, _rooms);
         return null;
     }
 
@@ -295,6 +296,7 @@ public sealed class RoomOperations
         var order = RoomJson.Read<OrderUpdate>(text);
         if (order?.HumanActorsOrder is null || order.HumanActorsOrder.Any(o => o is null || !room.State.ActorsData.Actors.ContainsKey(o.ActorId)))
             return Malformed;
+        var hadTheTurn = Social.RoomSocialHooks.TurnHolders(room.State);
         room.State.HumanActorsOrder = order.HumanActorsOrder;
         if (order.UpdateTimeLimitTimestamp)
             room.State.MoveLimitTimestamp = room.State.Label.TimeLimit > 0 ? _rooms.NowMilliseconds + room.State.Label.TimeLimit : 0;
@@ -302,6 +304,7 @@ public sealed class RoomOperations
         _rooms.Storage.RefreshUserGames(room);
         _rooms.Broadcast(room, sender, RoomOpCode.UpdateActorsInGameOrder,
             RoomJson.Write(new { humanActorsOrder = room.State.HumanActorsOrder, moveLimitTimestamp = room.State.MoveLimitTimestamp }));
+        _social?.OrderChanged(room, sender, hadTheTurn);
         return null;
     }
 

@@ -14,6 +14,7 @@ public static class SocialServices
         services.AddSingleton<LeaderboardEndpoints>();
         services.AddSingleton<SocialAdminEndpoints>();
         services.AddSingleton<RankedResults>();
+        services.AddSingleton<RoomSocialHooks>();
         services.AddSingleton<Chat.GlobalChat>();
         services.AddHostedService<SeasonRollover>();
     }

@@ -107,4 +107,34 @@ public sealed class RankedResultTests(ServerFixture server)
         var lifetime = await server.NewClient().ListLeaderboardRecordsAsync(guest.User.Signed, "LifetimeRankedStatistics", [owner.UserId, guest.UserId], null, 1);
         Assert.Empty(lifetime.OwnerRecords);
     }
+
+    private static async Task<List<(int Type, string Subject, string Room)>> InboxAsync(RoomPlayer player)
+    {
+        var answer = await player.Socket.RpcAsync("get_notifications");
+        return JsonDocument.Parse(answer.Payload).RootElement.EnumerateObject()
+            .Select(n => (n.Value.GetProperty("notificationType").GetInt32(), n.Value.GetProperty("subject").GetString()!,
+                n.Value.GetProperty("additionalInfo").GetProperty("rid").GetString()!))
+            .ToList();
+    }
+
+    [Fact]
+    public async Task The_start_a_new_turn_and_the_end_put_notices_into_the_other_players_inboxes()
+    {
+        await using var owner = await RoomPlayer.SignInAsync(server);
+        await using var guest = await RoomPlayer.SignInAsync(server);
+        var (room, ownerActor, guestActor) = await StartedAsync(owner, guest, "1");
+        await owner.SendAsync(room, 2004, new { humanActorsOrder = new[] { new { actorId = int.Parse(ownerActor), order = 0 }, new { actorId = int.Parse(guestActor), order = 1 } } });
+        await guest.NextAsync(2004);
+        await owner.SendAsync(room, 2004, new { humanActorsOrder = new[] { new { actorId = int.Parse(guestActor), order = 0 }, new { actorId = int.Parse(ownerActor), order = 1 } } });
+        await guest.NextAsync(2004);
+        // The same order again is no new turn.
+        await owner.SendAsync(room, 2004, new { humanActorsOrder = new[] { new { actorId = int.Parse(guestActor), order = 0 }, new { actorId = int.Parse(ownerActor), order = 1 } } });
+        await guest.NextAsync(2004);
+        await owner.SendAsync(room, 2002, new { endGameActorPlaces = new[] { new { actorId = int.Parse(ownerActor), place = 1 }, new { actorId = int.Parse(guestActor), place = 2 } } });
+        await guest.NextAsync(2002);
+
+        var inbox = await InboxAsync(guest);
+        Assert.Equal([(1, "It's Your Turn!", room), (2, "PushNotificationGameIsStartedTitle", room), (3, "PushNotificationGameEndTitle", room)], inbox.Order());
+        Assert.Empty(await InboxAsync(owner));
+    }
 }
