@@ -67,6 +67,7 @@ public static class ServerApp
         services.AddSingleton<RoomStorage>();
         services.AddSingleton<RoomService>();
         services.AddSingleton<RoomOperations>();
+        services.AddRoomPlay();
         services.AddSingleton<StorageEndpoints>();
         services.AddSingleton<FriendStore>();
         services.AddSingleton<SocialEndpoints>();

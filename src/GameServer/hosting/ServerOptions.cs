@@ -58,4 +58,13 @@ public sealed class ServerOptions
     public int SocketSendQueueLength { get; set; } = 1024;
 
     public int RequestLogLength { get; set; } = 2000;
+
+    /// <summary>How long the oldest search request of a group smaller than its largest size waits before it is matched.</summary>
+    public long MatchmakerWaitMilliseconds { get; set; } = 10_000;
+
+    /// <summary>The longest voting time a room's decision may ask for.</summary>
+    public long MaxDecisionMilliseconds { get; set; } = 60_000;
+
+    /// <summary>How often the rooms' deadlines (votes, move time limits) and waiting search requests are checked.</summary>
+    public int RoomClockTickMilliseconds { get; set; } = 100;
 }

@@ -22,13 +22,15 @@ public sealed class RealtimeDispatcher
     private readonly RequestLog _requests;
     private readonly RoomService _rooms;
     private readonly RoomOperations _operations;
+    private readonly Matchmaking.Matchmaker _matchmaker;
     private readonly int _maxMessageBytes;
     private readonly ILogger<RealtimeDispatcher> _log;
     private readonly Social.Chat.GlobalChat? _chat;
 
     public RealtimeDispatcher(RpcRegistry rpcs, PresenceHub presence, AccountStore accounts, RequestLog requests, RoomService rooms,
-        RoomOperations operations, ServerOptions options, ILogger<RealtimeDispatcher> log, Social.Chat.GlobalChat? chat = null)
+        RoomOperations operations, Matchmaking.Matchmaker matchmaker, ServerOptions options, ILogger<RealtimeDispatcher> log, Social.Chat.GlobalChat? chat = null)
     {
+        _matchmaker = matchmaker;
         _chat = chat;
         _rooms = rooms;
         _operations = operations;
@@ -131,6 +133,16 @@ public sealed class RealtimeDispatcher
             _operations.Receive(connection, data);
             return (null, false);
         }
+        if (envelope.MatchmakerAdd is { } add)
+        {
+            _matchmaker.Add(connection, cid, add);
+            return (null, false);
+        }
+        if (envelope.MatchmakerRemove is { } remove)
+        {
+            _matchmaker.Remove(connection, remove.Ticket);
+            return (Serialize(new Envelope { Cid = cid }), false);
+        }
         if (envelope.StatusUnfollow is { } unfollow)
         {
             _presence.Unfollow(connection, unfollow.UserIds ?? []);
@@ -178,6 +190,8 @@ public sealed class RealtimeDispatcher
         : envelope.MatchJoin is not null ? "match_join"
         : envelope.MatchLeave is not null ? "match_leave"
         : envelope.MatchDataSend is not null ? "match_data_send"
+        : envelope.MatchmakerAdd is not null ? "matchmaker_add"
+        : envelope.MatchmakerRemove is not null ? "matchmaker_remove"
         : "unrecognized";
 
     private static string Truncate(string text) => text.Length <= 64 ? text : text[..64];

@@ -20,11 +20,13 @@ public sealed class RealtimeEndpoint
     private readonly RequestLog _requests;
     private readonly RoomService _rooms;
     private readonly Social.LastOnlineUsers _lastOnline;
+    private readonly Matchmaking.Matchmaker _matchmaker;
     private readonly ILogger<RealtimeEndpoint> _log;
 
     public RealtimeEndpoint(ServerOptions options, TokenService tokens, PresenceHub presence, RealtimeDispatcher dispatcher, RequestLog requests,
-        RoomService rooms, Social.LastOnlineUsers lastOnline, ILogger<RealtimeEndpoint> log)
+        RoomService rooms, Social.LastOnlineUsers lastOnline, Matchmaking.Matchmaker matchmaker, ILogger<RealtimeEndpoint> log)
     {
+        _matchmaker = matchmaker;
         _rooms = rooms;
         _lastOnline = lastOnline;
         _options = options;
@@ -70,6 +72,7 @@ public sealed class RealtimeEndpoint
         finally
         {
             _presence.Remove(connection);
+            _matchmaker.Disconnected(connection);
             _rooms.Disconnected(connection);
             connection.Complete();
             await writer;

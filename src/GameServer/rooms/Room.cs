@@ -31,11 +31,18 @@ public sealed class Room
     /// <summary>The socket of each connected user, by user id.</summary>
     public Dictionary<string, RealtimeConnection> Members { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>The move deadline the player on turn was last warned of; kept only while the server runs.</summary>
+    public long WarnedForDeadline { get; set; }
+
     public bool IsStarted => State.Label.LobbyState is RoomLobbyState.GameStarted or RoomLobbyState.GameEnded;
 
     /// <summary>The user's seat in this room that is still taken, or null.</summary>
     public ActorRecord? SeatOf(string userId) =>
         State.ActorsData.Actors.Values.FirstOrDefault(a => a.UserId == userId && a.ActorState != ActorRecord.PermanentlyLeft);
+
+    /// <summary>A matched player who has not been kicked.</summary>
+    public bool IsExpected(string userId) =>
+        State.ExpectedActors?.GetValueOrDefault(userId) is { } expected && expected.ActorState != ExpectedActorRecord.Kicked;
 
     public bool IsOwner(string userId) => State.RoomOwner == userId;
 

@@ -11,7 +11,7 @@ namespace Pelmor.GameServer.Rooms;
 /// <summary>The room's rules for every operation a client sends: who may send it, what it changes, and who hears of it.</summary>
 /// <remarks>A refused operation changes nothing and answers OP_FAILURE to its sender alone. Operations that only the
 /// server sends are refused from a client and never relayed.</remarks>
-public sealed class RoomOperations
+public sealed partial class RoomOperations
 {
     public const string AlreadyJoined = "Player already joined.";
     public const string GameAlreadyStarted = "The game has already started.";
@@ -30,10 +30,12 @@ public sealed class RoomOperations
     private readonly RoomService _rooms;
     private readonly AccountStore _accounts;
     private readonly ILogger<RoomOperations> _log;
+    private readonly long _maxDecisionMilliseconds;
     private readonly Social.RoomSocialHooks? _social;
 
-    public RoomOperations(RoomService rooms, AccountStore accounts, ILogger<RoomOperations> log, Social.RoomSocialHooks? social = null)
+    public RoomOperations(RoomService rooms, AccountStore accounts, Hosting.ServerOptions options, ILogger<RoomOperations> log, Social.RoomSocialHooks? social = null)
     {
+        _maxDecisionMilliseconds = Math.Max(1, options.MaxDecisionMilliseconds);
         _social = social;
         _rooms = rooms;
         _accounts = accounts;
@@ -98,6 +100,8 @@ public sealed class RoomOperations
             case RoomOpCode.EndGame:
                 return room.IsMaster(user) ? EndGame(room, sender, text) : OnlyMaster;
             case RoomOpCode.MoveInfo:
+                if (CheckMove(room, user, text) is { } wrongMove)
+                    return wrongMove;
                 // The move text is the clients' business: relayed to the others exactly as it came.
                 var move = RoomService.DataMessageFromBase64(room.Id, sender, code, base64);
                 foreach (var (id, member) in room.Members)
@@ -123,9 +127,9 @@ public sealed class RoomOperations
             case RoomOpCode.UpdateCustomRoomData:
                 return UpdateCustomData(room, sender, text, code, d => room.State.CustomData = d);
             case RoomOpCode.StartDecisionProcess:
-                return room.IsMaster(user) ? "Decisions are not held in rooms made by users." : OnlyMaster;
+                return room.IsMaster(user) ? StartDecision(room, sender, text) : OnlyMaster;
             case RoomOpCode.VoteOnDecision:
-                return "Decisions are not held in rooms made by users.";
+                return Vote(room, sender, text);
             case RoomOpCode.GameResultAcknowledgment:
                 return Acknowledge(room, sender, text);
             case RoomOpCode.CloseMatchmaking or RoomOpCode.ActorKicked or RoomOpCode.TimeLimitWarning or RoomOpCode.NewGameResultEstablished
@@ -142,6 +146,8 @@ public sealed class RoomOperations
     {
         if (room.IsStarted)
             return GameAlreadyStarted;
+        if (room.State.CreationType == RoomStateRecord.Automatchmaking && !IsAcceptedByAll(room))
+            return NotAccepted;
         var data = RoomJson.ReadObject(text);
         if (data is null || !TryText(data["save"], out var save) || save.Length == 0 || data["actorsInGameId"] is not JsonObject ids)
             return Malformed;
@@ -158,6 +164,7 @@ public sealed class RoomOperations
         room.State.Label.LobbyState = RoomLobbyState.GameStarted;
         _rooms.Persist(room, withSave: true);
         _rooms.Storage.RefreshUserGames(room);
+        _social?.GameStarted(room, sender);
         _rooms.Broadcast(room, sender, RoomOpCode.StartGame, RoomJson.Write(new { actorsInGameId = seats }));
         // The others start from the save the sender already holds.
         foreach (var (id, member) in room.Members)
@@ -165,7 +172,6 @@ public sealed class RoomOperations
             if (id != sender.UserId)
                 _rooms.SendSave(room, member);
         }
-        _social?.GameStarted(room, sender);
         return null;
     }
 
@@ -280,14 +286,23 @@ public sealed class RoomOperations
 
     private string? EndGame(Room room, PresenceRecord sender, string text)
     {
-        if (!room.IsStarted)
-            return "The game has not started.";
+        if (room.State.Label.LobbyState != RoomLobbyState.GameStarted)
+            return room.IsStarted ? "The game has already ended." : "The game has not started.";
+        var places = ReadPlaces(room, text);
+        if (places is null)
+            return Malformed;
         var now = _rooms.NowMilliseconds;
         room.State.Label.LobbyState = RoomLobbyState.GameEnded;
+        room.State.MoveLimitTimestamp = 0;
+        (int Id, JsonObject Result)? result = places.Count == 0 ? null : AddResult(room, places, now);
+        if (result is { } added && _social?.RateRankedResult(room, added.Id) is { } rated)
+            result = (added.Id, rated);
         _rooms.Persist(room);
         _rooms.Storage.RefreshUserGames(room);
+        _social?.GameEnded(room, sender);
         _rooms.Broadcast(room, sender, RoomOpCode.EndGame, RoomJson.Write(new { roomEndGameTimestamp = now }));
-        _social?.GameEnded(room, sender, text, _rooms);
+        if (result is { } established)
+            _rooms.Broadcast(room, null, RoomOpCode.NewGameResultEstablished, RoomJson.Write(new { gameResultId = established.Id, gameResult = established.Result }));
         return null;
     }
 
@@ -302,9 +317,9 @@ public sealed class RoomOperations
             room.State.MoveLimitTimestamp = room.State.Label.TimeLimit > 0 ? _rooms.NowMilliseconds + room.State.Label.TimeLimit : 0;
         _rooms.Persist(room);
         _rooms.Storage.RefreshUserGames(room);
+        _social?.OrderChanged(room, sender, hadTheTurn);
         _rooms.Broadcast(room, sender, RoomOpCode.UpdateActorsInGameOrder,
             RoomJson.Write(new { humanActorsOrder = room.State.HumanActorsOrder, moveLimitTimestamp = room.State.MoveLimitTimestamp }));
-        _social?.OrderChanged(room, sender, hadTheTurn);
         return null;
     }
 
@@ -320,14 +335,24 @@ public sealed class RoomOperations
                 return Malformed;
             ids.Add(id);
         }
+        var changed = false;
         foreach (var id in ids)
         {
             var actor = room.State.ActorsData.Actors[id];
             if (actor.UserId.Length > 0 && actor.ActorState == ActorRecord.Joined)
+            {
                 actor.ActorState = ActorRecord.ConvertedIntoAi;
+                changed = true;
+            }
         }
+        // Only the master client acts on the list, and a client answers a list naming only computer players with its
+        // own list: echoing an unchanged list, or echoing it to the others, would make them send it back for ever.
+        if (!changed)
+            return null;
         _rooms.Persist(room);
-        _rooms.Broadcast(room, sender, RoomOpCode.UpdateAiActorsList, RoomJson.Write(new { actorIds = ids }));
+        _rooms.Storage.RefreshUserGames(room);
+        if (room.Members.GetValueOrDefault(sender.UserId) is { } master)
+            master.Send(RoomService.DataMessage(room.Id, sender, RoomOpCode.UpdateAiActorsList, RoomJson.Write(new { actorIds = ids })));
         return null;
     }
 
@@ -348,6 +373,15 @@ public sealed class RoomOperations
         _rooms.Storage.RemoveUserGame(sender.UserId, room.Id);
         _rooms.Storage.RefreshUserGames(room);
         _rooms.Broadcast(room, sender, RoomOpCode.AbandonGame, RoomJson.Write(new { actorId = actor.ActorId, userId = sender.UserId }));
+        if (room.State.Label.LobbyState == RoomLobbyState.GameStarted)
+        {
+            _rooms.HandOverRolesOf(room, sender.UserId);
+            AskMasterToConvert(room, [actor.ActorId]);
+        }
+        else if (room.State.CreationType == RoomStateRecord.Automatchmaking && !room.IsStarted)
+        {
+            _rooms.KickExpected(room, [sender.UserId], ActorKickReasons.LeftBeforeStart);
+        }
         return null;
     }
 

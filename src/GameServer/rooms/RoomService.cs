@@ -66,6 +66,13 @@ public sealed class RoomService
         return room;
     }
 
+    /// <summary>Every room, for the clock's rounds.</summary>
+    public List<Room> All()
+    {
+        lock (_lock)
+            return [.. _rooms.Values];
+    }
+
     public Room? Find(string? id)
     {
         if (id is null)
@@ -108,6 +115,11 @@ public sealed class RoomService
         lock (room.Lock)
         {
             var userId = connection.UserId;
+            if (room.State.CreationType == RoomStateRecord.Automatchmaking && !room.IsExpected(userId))
+            {
+                connection.Send(RealtimeDispatcher.Error(cid, RealtimeErrorCode.MatchJoinRejected, "Only the matched players may enter this room."));
+                return;
+            }
             // A user who already sits in the room comes back without the password, as a rejoin after a lost connection does.
             var known = room.SeatOf(userId) is not null || room.IsOwner(userId) || room.Members.ContainsKey(userId);
             if (room.PasswordHash.Length > 0 && !known
@@ -125,6 +137,8 @@ public sealed class RoomService
                     _joined[connection] = rooms = new HashSet<string>(StringComparer.Ordinal);
                 rooms.Add(room.Id);
             }
+            if (room.State.ExpectedActors?.GetValueOrDefault(userId) is { ActorState: ExpectedActorRecord.Expected } expected)
+                expected.ActorState = ExpectedActorRecord.Entered;
             Persist(room);
 
             var others = room.State.Presences.Values.Where(p => p.UserId != userId).Select(Wire).ToList();
@@ -138,6 +152,11 @@ public sealed class RoomService
             var joined = RoomJson.Write(new { userPresence = presence, actorId = room.SeatOf(userId)?.ActorId });
             Broadcast(room, null, RoomOpCode.UserJoinedRoom, joined, except: userId);
             BroadcastPresence(room, [Wire(presence)], [], except: userId);
+            // A running game whose master client gave its seat up gets a new one as soon as a player is here; a master
+            // who is only away (a restart, a lost connection with nobody else in) keeps the role for its return.
+            if (room.State.Label.LobbyState == RoomLobbyState.GameStarted && !room.Members.ContainsKey(room.State.MasterClient)
+                && room.SeatOf(room.State.MasterClient) is not { ActorState: ActorRecord.Joined } && room.SeatOf(userId) is { ActorState: ActorRecord.Joined })
+                HandOver(room, userId, master: true);
         }
     }
 
@@ -217,7 +236,59 @@ public sealed class RoomService
             var left = RoomJson.Write(new { userPresence = presence, actorId = room.SeatOf(userId)?.ActorId });
             Broadcast(room, null, RoomOpCode.UserLeftRoom, left);
             BroadcastPresence(room, [], [Wire(presence)]);
+            if (room.State.CreationType == RoomStateRecord.Automatchmaking && !room.IsStarted && room.IsExpected(userId))
+                KickExpected(room, [userId], ActorKickReasons.LeftBeforeStart);
+            HandOverRolesOf(room, userId);
         }
+    }
+
+    /// <summary>The roles of a user who left pass to a player who is still here: the master client's in a game that
+    /// has not ended (somebody must compute the computer players' moves and store the game), the owner's before the
+    /// start (somebody must manage the seats). Without such a player the roles stay.</summary>
+    public void HandOverRolesOf(Room room, string userId)
+    {
+        var heir = room.State.ActorsData.Actors.Values
+            .Where(a => a.UserId.Length > 0 && a.UserId != userId && a.ActorState == ActorRecord.Joined && room.Members.ContainsKey(a.UserId))
+            .OrderBy(a => a.ActorId).FirstOrDefault()?.UserId;
+        if (heir is null)
+            return;
+        if (room.IsMaster(userId) && room.State.Label.LobbyState != RoomLobbyState.GameEnded)
+            HandOver(room, heir, master: true);
+        if (room.IsOwner(userId) && !room.IsStarted)
+            HandOver(room, heir, master: false);
+    }
+
+    private void HandOver(Room room, string userId, bool master)
+    {
+        if (master)
+            room.State.MasterClient = userId;
+        else
+            room.State.RoomOwner = userId;
+        Persist(room);
+        Broadcast(room, null, master ? RoomOpCode.RoomMasterClientChanged : RoomOpCode.RoomOwnerChanged,
+            master ? RoomJson.Write(new { masterClient = userId }) : RoomJson.Write(new { roomOwner = userId }));
+    }
+
+    /// <summary>Matched players who may no longer play in the room before its start: marked kicked, their seats
+    /// freed, and everybody told which seats went.</summary>
+    public void KickExpected(Room room, IReadOnlyCollection<string> userIds, int reason)
+    {
+        var actorIds = new List<int>();
+        foreach (var userId in userIds)
+        {
+            if (room.State.ExpectedActors?.GetValueOrDefault(userId) is not { } expected || expected.ActorState == ExpectedActorRecord.Kicked)
+                continue;
+            expected.ActorState = ExpectedActorRecord.Kicked;
+            if (room.SeatOf(userId) is { } seat)
+            {
+                room.State.ActorsData.Actors.Remove(seat.ActorId);
+                actorIds.Add(seat.ActorId);
+            }
+        }
+        room.RecountSeats();
+        Persist(room);
+        Storage.RefreshUserGames(room);
+        Broadcast(room, null, RoomOpCode.ActorKicked, RoomJson.Write(new { actorIds, reason }));
     }
 
     private static void BroadcastPresence(Room room, IReadOnlyList<UserPresence> joins, IReadOnlyList<UserPresence> leaves, string? except = null)

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Pelmor.GameServer.Rooms;
 using Pelmor.GameServer.Rooms.State;
 using Pelmor.GameServer.Social.Leaderboards;
@@ -5,7 +6,7 @@ using Pelmor.GameServer.Social.Leaderboards;
 namespace Pelmor.GameServer.Social;
 
 /// <summary>What the social side does when a room's game moves on: inbox notices of the start, of each new turn and of
-/// the end to the players it concerns, and the ranked result at the end.</summary>
+/// the end to the players it concerns, and the ranked standing in the result of the end.</summary>
 /// <remarks>Called under the room's lock, after the room's own change is stored and told.</remarks>
 public sealed class RoomSocialHooks
 {
@@ -30,11 +31,15 @@ public sealed class RoomSocialHooks
         Notify(room, CurrentPlayers(room.State).Where(a => a.UserId != sender.UserId && !hadTheTurn.Contains(a.UserId)), Turn, "It's Your Turn!",
             "PushNotificationTurnInGameMessage");
 
-    public void GameEnded(Room room, PresenceRecord sender, string endGameText, RoomService rooms)
-    {
+    public void GameEnded(Room room, PresenceRecord sender) =>
         Notify(room, Seated(room).Where(a => a.UserId != sender.UserId), EndGame, "PushNotificationGameEndTitle", "PushNotificationGameEndMessage");
-        _ranked.OnGameEnded(room, endGameText, rooms);
-    }
+
+    /// <summary>In a ranked room, fills the stored result of the game's end with the players' new standing; answers a
+    /// copy of it to announce, or null when the room is not ranked.</summary>
+    public JsonObject? RateRankedResult(Room room, int resultId) =>
+        resultId >= 0 && resultId < room.State.GameResults.Count && room.State.GameResults[resultId] is JsonObject result && _ranked.Rate(room, result)
+            ? (JsonObject)result.DeepClone()
+            : null;
 
     /// <summary>The users whose turn it is: the human players first in the move order.</summary>
     public static List<string> TurnHolders(RoomStateRecord state) => CurrentPlayers(state).Select(a => a.UserId).ToList();

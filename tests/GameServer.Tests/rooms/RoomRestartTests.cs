@@ -39,6 +39,9 @@ public sealed class RoomRestartTests
                 await owner.SendAsync(roomId, 3003, new { chatMessage = "before the restart", chatCustomData = new { } });
                 await owner.NextAsync(3003);
                 (before, _) = await guest.EnterAsync(roomId);
+                // The guest goes first: a master client who leaves while another player is in hands its role over.
+                await guest.Socket.CloseAsync();
+                await owner.NextAsync(3011);
             }
 
             await using var second = await StartAsync(data);

@@ -94,7 +94,10 @@ public sealed class RoomTests(ServerFixture fixture)
         await using (guest)
         await using (third)
         {
-            const string move = "{\"move\":\"any text \\u00e9 kept as it is\"}";
+            await owner.SendAsync(roomId, 1001, new { save = "SAVE-1", actorsInGameId = new Dictionary<string, int> { ["0"] = 0, ["1"] = 1, ["2"] = 2 } });
+            await guest.ReadSaveAsync();
+            await third.ReadSaveAsync();
+            var move = RoomPlayer.MoveText(1, "any text \u00e9 kept as it is");
             await guest.SendAsync(roomId, 2003, move);
             var atOwner = await owner.NextAsync(2003);
             var atThird = await third.NextAsync(2003);
@@ -183,7 +186,7 @@ public sealed class RoomTests(ServerFixture fixture)
             await owner.SendAsync(roomId, 1001, new { save = "SAVE-1", actorsInGameId = new Dictionary<string, int> { ["0"] = 0, ["1"] = 1, ["2"] = 2 } });
             await guest.ReadSaveAsync();
             await third.ReadSaveAsync();
-            await guest.SendAsync(roomId, 2003, "{\"move\":\"M\"}");
+            await guest.SendAsync(roomId, 2003, RoomPlayer.MoveText(1));
             await owner.NextAsync(2003);
             await owner.SendAsync(roomId, 2001, new { save = "SAVE-2" });
 

@@ -101,9 +101,9 @@ public sealed class RankedResultTests(ServerFixture server)
         await using var guest = await RoomPlayer.SignInAsync(server);
         var (room, ownerActor, guestActor) = await StartedAsync(owner, guest, "1");
         await owner.SendAsync(room, 2002, new { endGameActorPlaces = new[] { new { actorId = int.Parse(ownerActor), place = 1 }, new { actorId = int.Parse(guestActor), place = 2 } } });
-        await guest.NextAsync(2002);
-        await owner.SendAsync(room, 3003, new { chatMessage = "after", chatCustomData = new { } });
-        Assert.DoesNotContain(2008L, await CodesUntilChatAsync(guest));
+        var result = JsonDocument.Parse((await guest.NextAsync(2008)).Text).RootElement.GetProperty("gameResult").GetProperty("actorsResults");
+        Assert.Equal((1, 0, 0), (result.GetProperty(ownerActor).GetProperty("place").GetInt32(), result.GetProperty(ownerActor).GetProperty("scoreAfterGame").GetInt32(),
+            result.GetProperty(ownerActor).GetProperty("deltaScore").GetInt32()));
         var lifetime = await server.NewClient().ListLeaderboardRecordsAsync(guest.User.Signed, "LifetimeRankedStatistics", [owner.UserId, guest.UserId], null, 1);
         Assert.Empty(lifetime.OwnerRecords);
     }

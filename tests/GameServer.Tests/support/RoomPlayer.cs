@@ -11,6 +11,7 @@ public sealed class RoomPlayer : IAsyncDisposable
     {
         User = user;
         Socket = socket;
+        socket.ReceivedMatchmakerMatched += matched => Matched.Add(matched);
         socket.ReceivedMatchState += state => Messages.Add(new RoomMessage(state.OpCode, Encoding.UTF8.GetString(state.State), state.UserPresence?.UserId));
     }
 
@@ -22,15 +23,17 @@ public sealed class RoomPlayer : IAsyncDisposable
 
     public EventProbe<RoomMessage> Messages { get; } = new();
 
+    public EventProbe<IMatchmakerMatched> Matched { get; } = new();
+
     public static async Task<RoomPlayer> SignInAsync(ServerFixture fixture)
     {
         var user = await fixture.RegisterAsync();
         return new RoomPlayer(user, await fixture.ConnectAsync(user.Signed));
     }
 
-    public async Task<string> CreateRoomAsync(string password = "", int maxPlayers = 4, string name = "Room")
+    public async Task<string> CreateRoomAsync(string password = "", int maxPlayers = 4, string name = "Room", long timeLimit = 0)
     {
-        var request = new Dictionary<string, string> { ["name"] = name, ["passwordProtected"] = password.Length > 0 ? "True" : "False", ["timeLimit"] = "0", ["maxPlayers"] = maxPlayers.ToString() };
+        var request = new Dictionary<string, string> { ["name"] = name, ["passwordProtected"] = password.Length > 0 ? "True" : "False", ["timeLimit"] = timeLimit.ToString(), ["maxPlayers"] = maxPlayers.ToString() };
         if (password.Length > 0)
             request["password"] = password;
         var answer = await Socket.RpcAsync("create_match", JsonSerializer.Serialize(request));
@@ -88,6 +91,11 @@ public sealed class RoomPlayer : IAsyncDisposable
                 return actor.GetProperty("actorId").GetInt32().ToString();
         }
     }
+
+    /// <summary>A MOVE_INFO payload as the game writes it: Base64 of the move's JSON, which names its player.</summary>
+    public static string MoveText(int playerId, string note = "") =>
+        JsonSerializer.Serialize(new { move = Convert.ToBase64String(Encoding.UTF8.GetBytes(
+            "{\"$id\":\"1\",\"$type\":\"Pelmor.Logic.ObjectCore.MoveInfo_core, Pelmor.Logic\",\"MoveInfo_core.PlayerID\":" + playerId + ",\"MoveInfo_core.Actions\":[],\"Note\":" + JsonSerializer.Serialize(note) + "}")) });
 
     public async ValueTask DisposeAsync() => await Socket.CloseAsync();
 

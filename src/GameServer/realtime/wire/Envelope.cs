@@ -35,6 +35,14 @@ public sealed class Envelope
 
     public MatchPresenceEvent? MatchPresenceEvent { get; set; }
 
+    public MatchmakerAddMessage? MatchmakerAdd { get; set; }
+
+    public MatchmakerRemoveMessage? MatchmakerRemove { get; set; }
+
+    public MatchmakerTicketMessage? MatchmakerTicket { get; set; }
+
+    public MatchmakerMatchedMessage? MatchmakerMatched { get; set; }
+
     /// <summary>Kinds this server does not handle, kept only to name them in the refusal.</summary>
     [JsonExtensionData]
     public Dictionary<string, JsonElement>? Other { get; set; }

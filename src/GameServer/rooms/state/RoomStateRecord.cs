@@ -7,6 +7,7 @@ namespace Pelmor.GameServer.Rooms.State;
 public sealed class RoomStateRecord
 {
     public const int CreatedByUser = 1;
+    public const int Automatchmaking = 2;
 
     public RoomLabelRecord Label { get; set; } = new();
 
@@ -30,11 +31,11 @@ public sealed class RoomStateRecord
 
     public List<ChatEntryRecord> ChatMessageHistory { get; set; } = [];
 
-    public JsonObject? ExpectedActors { get; set; }
+    public Dictionary<string, ExpectedActorRecord>? ExpectedActors { get; set; }
 
     public int CreationType { get; set; } = CreatedByUser;
 
-    public JsonNode? Decisions { get; set; }
+    public DecisionsRecord? Decisions { get; set; }
 
     public List<JsonNode?> GameResults { get; set; } = [];
 }

@@ -14,8 +14,6 @@ namespace Pelmor.GameServer.Social.Leaderboards;
 public sealed class RankedResults
 {
     public const int RankedRoomType = 2;
-    public const int GameEnded = 1;
-    public const int NotApplicable = 1;
     public const int Final = 2;
 
     private readonly object _lock = new();
@@ -34,30 +32,24 @@ public sealed class RankedResults
         _settings = settings;
     }
 
-    /// <summary>Under the room's lock, after END_GAME: stores the result of a ranked room and announces it to the
-    /// room (NEW_GAME_RESULT_ESTABLISHED). Rooms that are not ranked, and a second end, change nothing.</summary>
-    public void OnGameEnded(Room room, string endGameText, RoomService rooms)
+    /// <summary>Under the room's lock, when a ranked room's game ended: rates the players of users against each other
+    /// by the places of the result, stores their new standing on the season's board and in their lifetime statistics,
+    /// and writes it into the result's entries. False (nothing changed) for a room that is not ranked or with fewer
+    /// than two such players.</summary>
+    public bool Rate(Room room, JsonObject result)
     {
-        if (room.State.Label.RoomType != RankedRoomType || room.State.GameResults.Any(r => r?["creationReason"]?.GetValue<int>() == GameEnded))
-            return;
-        var places = Places(RoomJson.ReadObject(endGameText));
-        var result = Establish(room.State.ActorsData.Actors, places, room.State.GameResults.Count);
-        if (result is null)
-            return;
-        var id = room.State.GameResults.Count;
-        room.State.GameResults.Add(result);
-        rooms.Persist(room);
-        rooms.Broadcast(room, null, RoomOpCode.NewGameResultEstablished, new JsonObject { ["gameResultId"] = id, ["gameResult"] = result.DeepClone() }.ToJsonString());
-    }
-
-    /// <summary>The game result of these seats and places: players of a user are rated against each other, computer
-    /// seats are listed with their place only. Null when fewer than two players are rated.</summary>
-    public JsonObject? Establish(IReadOnlyDictionary<int, ActorRecord> actors, IReadOnlyDictionary<int, int> places, int resultId)
-    {
-        var rated = actors.Values.Where(a => a.UserId.Length > 0 && a.ActorState != ActorRecord.CreatedAsAi).ToList();
-        if (rated.Select(a => a.UserId).Distinct().Count() != rated.Count || rated.Count < 2)
-            return null;
-        int placeOf(ActorRecord a) => places.TryGetValue(a.ActorId, out var p) && p > 0 ? p : actors.Count;
+        if (room.State.Label.RoomType != RankedRoomType || result["actorsResults"] is not JsonObject entries)
+            return false;
+        var actors = room.State.ActorsData.Actors;
+        var places = new Dictionary<int, int>();
+        foreach (var (key, value) in entries)
+        {
+            if (int.TryParse(key, NumberStyles.Integer, CultureInfo.InvariantCulture, out var actorId) && value?["place"] is JsonValue p && p.TryGetValue<int>(out var place))
+                places[actorId] = place;
+        }
+        var rated = actors.Values.Where(a => a.UserId.Length > 0 && a.ActorState != ActorRecord.CreatedAsAi && places.ContainsKey(a.ActorId)).ToList();
+        if (rated.Count < 2 || rated.Select(a => a.UserId).Distinct().Count() != rated.Count)
+            return false;
         lock (_lock)
         {
             var season = _seasons.Current();
@@ -73,7 +65,7 @@ public sealed class RankedResults
                 foreach (var other in rated.Where(o => o.ActorId != player.ActorId))
                 {
                     var expected = 1 / (1 + Math.Pow(10, (scores[other.ActorId] - scores[player.ActorId]) / 400.0));
-                    var actual = placeOf(player) < placeOf(other) ? 1.0 : placeOf(player) == placeOf(other) ? 0.5 : 0.0;
+                    var actual = places[player.ActorId] < places[other.ActorId] ? 1.0 : places[player.ActorId] == places[other.ActorId] ? 0.5 : 0.0;
                     sum += actual - expected;
                 }
                 var next = Math.Max(_settings.MinScore, scores[player.ActorId] + (long)Math.Round(_settings.RatingFactor * sum / (rated.Count - 1), MidpointRounding.AwayFromZero));
@@ -83,46 +75,26 @@ public sealed class RankedResults
             {
                 var previous = old[player.ActorId]?.Record;
                 var score = scores[player.ActorId] + deltas[player.ActorId];
-                var metadata = SeasonMetadata(previous?.Metadata, placeOf(player) == 1, player.ActorState == ActorRecord.Joined, score, nowMs);
+                var metadata = SeasonMetadata(previous?.Metadata, places[player.ActorId] == 1, player.ActorState == ActorRecord.Joined, score, nowMs);
                 _database.SaveLeaderboardRecord(new StoredLeaderboardRecord(season.SeasonId, player.UserId, NameOf(player), score, 0, (previous?.NumScore ?? 0) + 1,
                     RankedJson.Write(metadata), previous?.CreateTime ?? now, now));
             }
             var after = new LeaderboardBoard(_database.LoadLeaderboard(season.SeasonId));
             var newPlayers = rated.Count(a => old[a.ActorId] is null);
             _seasons.AddToEconomy(newPlayers, newPlayers * (long)_settings.StartScore + deltas.Values.Sum());
-
-            var results = new JsonObject();
-            foreach (var actor in actors.Values.OrderBy(a => a.ActorId))
+            foreach (var player in rated)
             {
-                var entry = new JsonObject { ["place"] = placeOf(actor) };
-                if (rated.Contains(actor) && after.Of(actor.UserId) is { } standing)
-                {
-                    var oldRank = old[actor.ActorId]?.Rank ?? 0;
-                    entry["rankAfterGame"] = standing.Rank;
-                    entry["scoreAfterGame"] = (int)standing.Record.Score;
-                    entry["deltaRank"] = oldRank == 0 ? 0 : oldRank - standing.Rank;
-                    entry["deltaScore"] = deltas[actor.ActorId];
-                    entry["humanActorGameResultType"] = Final;
-                    UpdateLifetime(actor, placeOf(actor) == 1, standing.Rank, (int)standing.Record.Score, season.SeasonId, now, nowMs);
-                }
-                else
-                {
-                    entry["rankAfterGame"] = 0;
-                    entry["scoreAfterGame"] = 0;
-                    entry["deltaRank"] = 0;
-                    entry["deltaScore"] = 0;
-                    entry["humanActorGameResultType"] = NotApplicable;
-                }
-                results[actor.ActorId.ToString(CultureInfo.InvariantCulture)] = entry;
+                if (after.Of(player.UserId) is not { } standing || entries[player.ActorId.ToString(CultureInfo.InvariantCulture)] is not JsonObject entry)
+                    continue;
+                var oldRank = old[player.ActorId]?.Rank ?? 0;
+                entry["rankAfterGame"] = standing.Rank;
+                entry["scoreAfterGame"] = (int)standing.Record.Score;
+                entry["deltaRank"] = oldRank == 0 ? 0 : oldRank - standing.Rank;
+                entry["deltaScore"] = deltas[player.ActorId];
+                entry["humanActorGameResultType"] = Final;
+                UpdateLifetime(player, places[player.ActorId] == 1, standing.Rank, (int)standing.Record.Score, season.SeasonId, now, nowMs);
             }
-            return new JsonObject
-            {
-                ["resultId"] = resultId,
-                ["creationTime"] = nowMs,
-                ["creationReason"] = GameEnded,
-                ["actorsResults"] = results,
-                ["acknowledgements"] = new JsonObject(),
-            };
+            return true;
         }
     }
 
@@ -185,16 +157,4 @@ public sealed class RankedResults
     }
 
     private string NameOf(ActorRecord player) => _accounts.FindById(player.UserId)?.Username ?? player.ActorName;
-
-    /// <summary>The places of {"endGameActorPlaces": [{"actorId", "place"}]}; unreadable entries are left out.</summary>
-    private static Dictionary<int, int> Places(JsonObject? data)
-    {
-        var places = new Dictionary<int, int>();
-        foreach (var entry in (data?["endGameActorPlaces"] as JsonArray ?? []).OfType<JsonObject>())
-        {
-            if (entry["actorId"] is JsonValue a && a.TryGetValue<int>(out var actor) && entry["place"] is JsonValue p && p.TryGetValue<int>(out var place))
-                places[actor] = place;
-        }
-        return places;
-    }
 }

@@ -20,6 +20,8 @@ public sealed class TarnvikOnlineSystemsInstaller : IInstaller
         container.Bind<IRoomDataProvider_core>().To<StandardRoomDataProvider>().AsSingle();
         container.Bind<JsonConverter_core>().ToSelf().AsSingle();
         container.Bind<Leaderboards.ILeaderboardDataProvider_core>().To<Leaderboards.TarnvikLeaderboardDataProvider>().AsSingle();
+        container.Bind<IMatchmakingQueryDataInterpreter_core>().To<TarnvikMatchmakingQueryDataInterpreter>().AsSingle();
+        container.BindInterfacesAndSelfTo<MatchmakingSystem_core>().AsSingle();
         // Created at start-up: it follows every online game from its start.
         container.BindInterfacesAndSelfTo<TarnvikMatchStatsSystem>().AsSingle().NonLazy();
         container.Bind<MatchStatsSystem_core>().FromMethod(c => c.Resolve<TarnvikMatchStatsSystem>()).AsSingle();

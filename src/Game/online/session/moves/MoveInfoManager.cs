@@ -23,21 +23,17 @@ public sealed class MoveInfoManager : MoveInfoManager_core
         base.SendMoveIfNeeded(ead, pad, canActionBeUndo);
     }
 
+    /// <summary>Sends the gathered actions up to and including the last building-track action, then the reveal; the
+    /// actions after it stay gathered. The split never reorders: a second building-track action further back does not
+    /// flip anything back to "keep", since what came before an action that is sent must reach the others first.</summary>
     private bool sendSpecialRevealActionMove(ShowHiddenBuildingsOnRequestPAD reveal)
     {
-        var kept = new MoveInfo_core { PlayerID = reveal.OwnerPlayerId };
-        var sent = new MoveInfo_core { PlayerID = reveal.OwnerPlayerId };
-        var keep = true;
         var gathered = GetMoveInfoToSend().Actions;
-        for (var i = gathered.Count - 1; i >= 0; i--)
-        {
-            var action = gathered[i];
-            if (GameModel.IsBuildingTrackSourceOfThisAction(action, reveal.OwnerPlayerId))
-                keep = !keep;
-            (keep ? kept : sent).Actions.Insert(0, action);
-        }
-        if (sent.Actions.Count == 0)
+        var last = gathered.FindLastIndex(a => GameModel.IsBuildingTrackSourceOfThisAction(a, reveal.OwnerPlayerId));
+        if (last < 0)
             return false;
+        var sent = new MoveInfo_core { PlayerID = reveal.OwnerPlayerId, Actions = gathered.Take(last + 1).ToList() };
+        var kept = new MoveInfo_core { PlayerID = reveal.OwnerPlayerId, Actions = gathered.Skip(last + 1).ToList() };
         sent.Actions.Add(reveal);
         var result = sendMoveInfo(sent);
         SetMoveInfoToSend(kept);

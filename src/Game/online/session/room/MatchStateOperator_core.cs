@@ -167,7 +167,8 @@ public class MatchStateOperator_core
 
     protected virtual void updateGameSaveFromResponse(string text) => room.UpdateGameSaveFromResponse(text);
 
-    private void onActorsDataChanged()
+    /// <summary>The master client publishes the room's new seats before the start.</summary>
+    protected void onActorsDataChanged()
     {
         if (roomSystem.IsLocalPlayerMasterClient() && !roomSystem.IsGameStartedInRoomProps())
             roomSystem.UpdateRoomPublicCustomData();
@@ -220,6 +221,8 @@ public class MatchStateOperator_core
     }
 
     protected virtual void invokeOnGameHasStarted() => OnGameHasStarted?.Invoke();
+
+    protected void invokeOnJoinedGame() => OnJoinedGame?.Invoke();
 
     protected virtual void onJoinedGame(string text)
     {

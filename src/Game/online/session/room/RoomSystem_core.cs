@@ -25,6 +25,8 @@ public abstract partial class RoomSystem_core : OnlineSystem_core, IRoomSystem_c
     private IRoomDataProvider_core? roomDataProvider;
     private IProfanitySystem_core? profanitySystem;
     private ISessionProvider_core? sessionProvider;
+    private IMatchmakingInternalSystem_core? matchmakingSystem;
+    private IMatchmakingQueryDataInterpreter_core? matchmakingQueryDataInterpreter;
     private MatchStateOperator_core? standardMatchStateOperator;
     private string[]? saveParts;
     private RoomState? roomState;
@@ -45,11 +47,11 @@ public abstract partial class RoomSystem_core : OnlineSystem_core, IRoomSystem_c
     public event SimpleOnlineFailureEvent_core? OnErrorOccured;
     public event OnPlayersLeaderboardScoringChangesReceivedEventHandler_core? OnPlayersLeaderboardScoringChangesReceived;
     public event OnRoomJoinedEvent_core? OnSilentJoinedToMMRoom;
-    public event OnMMTimerToAcceptStartedEvent_core? OnMMTimerToAcceptStarted { add { } remove { } }
+    public event OnMMTimerToAcceptStartedEvent_core? OnMMTimerToAcceptStarted;
     public event OnSuccesfullyVotedForDecisionOfIDEvent_core? OnSuccesfullyVotedForDecisionOfID;
-    public event OnPlayerVotedForDecisionEvent? OnPlayerVotedForDecision { add { } remove { } }
-    public event OnMMVotingForMatchEndedEvent_core? OnMMVotingForMatchEnded { add { } remove { } }
-    public event SimpleOnlineEvent_core? OnPlayerLeftMMRoom { add { } remove { } }
+    public event OnPlayerVotedForDecisionEvent? OnPlayerVotedForDecision;
+    public event OnMMVotingForMatchEndedEvent_core? OnMMVotingForMatchEnded;
+    public event SimpleOnlineEvent_core? OnPlayerLeftMMRoom;
     public event SimpleOnlineEvent_core? OnGameSaveSent;
 
     /// <summary>The state of the current room; a new one may end the join wait.</summary>
@@ -81,8 +83,11 @@ public abstract partial class RoomSystem_core : OnlineSystem_core, IRoomSystem_c
     [Inject]
     public void initSystem(ILobbySystem_core lobbySystem, IAuthorizationSystem_core? authorizationSystem = null, IActorsSystem_core? actorsSystem = null,
         IRoomDataProvider_core? roomDataProvider = null, IProfanitySystem_core? profanitySystem = null, ISessionProvider_core? sessionProvider = null,
-        IGameplayInternalSystem_core? gameplaySystem = null, IChatInternalSystem_core? chatSystem = null)
+        IGameplayInternalSystem_core? gameplaySystem = null, IChatInternalSystem_core? chatSystem = null,
+        IMatchmakingInternalSystem_core? matchmakingSystem = null, IMatchmakingQueryDataInterpreter_core? matchmakingQueryDataInterpreter = null)
     {
+        this.matchmakingSystem = matchmakingSystem;
+        this.matchmakingQueryDataInterpreter = matchmakingQueryDataInterpreter;
         this.lobbySystem = lobbySystem;
         this.authorizationSystem = authorizationSystem;
         this.actorsSystem = actorsSystem;
@@ -109,20 +114,32 @@ public abstract partial class RoomSystem_core : OnlineSystem_core, IRoomSystem_c
 
     protected virtual void initMatchStateOperators()
     {
-        var standard = new StandardMatchStateOperator_core(gameplaySystem, chatSystem, actorsSystem as IActorsInternalSystem_core, actorsSystem,
-            lobbySystem, this, profanitySystem, sessionProvider, jsonConverter);
-        standard.OnGameHasStarted += invokeOnGameHasStarted;
-        standard.OnRoomOwnerChanged += id => OnRoomOwnerChanged?.Invoke(id);
-        standard.OnMasterClientChanged += id => OnMasterClientChanged?.Invoke(id);
-        standard.OnOtherActorJoined += a => OnOtherActorJoined?.Invoke(a);
-        standard.OnOtherUserJoined += n => OnOtherUserJoined?.Invoke(n);
-        standard.OnOtherActorAbandoned += (a, r) => OnOtherActorAbandoned?.Invoke(a, r);
-        standard.OnJoinedGame += () => OnJoinedGame?.Invoke();
-        standard.OnOtherUserLeft += n => OnOtherUserLeft?.Invoke(n);
-        standard.OnOtherActorLeft += a => OnOtherActorLeft?.Invoke(a);
-        standard.OnErrorOccured += e => OnErrorOccured?.Invoke(e);
-        standard.OnPlayersLeaderboardScoringChangesReceived += (c, id) => OnPlayersLeaderboardScoringChangesReceived?.Invoke(c, id);
-        standardMatchStateOperator = standard;
+        standardMatchStateOperator = relay(new StandardMatchStateOperator_core(gameplaySystem, chatSystem, actorsSystem as IActorsInternalSystem_core, actorsSystem,
+            lobbySystem, this, profanitySystem, sessionProvider, jsonConverter));
+        var matchmaking = relay(new MatchmakingMatchStateOperator_core(matchmakingQueryDataInterpreter, matchmakingSystem, gameplaySystem, chatSystem,
+            actorsSystem as IActorsInternalSystem_core, actorsSystem, lobbySystem, this, profanitySystem, sessionProvider, jsonConverter));
+        matchmaking.OnMMTimerToAcceptStarted += (end, data) => OnMMTimerToAcceptStarted?.Invoke(end, data);
+        matchmaking.OnPlayerVotedForDecision += (user, id, vote, actor) => OnPlayerVotedForDecision?.Invoke(user, id, vote, actor);
+        matchmaking.OnMMVotingForMatchEnded += accepted => OnMMVotingForMatchEnded?.Invoke(accepted);
+        matchmaking.OnPlayerLeftMMRoom += () => OnPlayerLeftMMRoom?.Invoke();
+        matchmakingMatchStateOperator = matchmaking;
+    }
+
+    /// <summary>The room system speaks for the operator's room events.</summary>
+    private T relay<T>(T op) where T : MatchStateOperator_core
+    {
+        op.OnGameHasStarted += invokeOnGameHasStarted;
+        op.OnRoomOwnerChanged += id => OnRoomOwnerChanged?.Invoke(id);
+        op.OnMasterClientChanged += id => OnMasterClientChanged?.Invoke(id);
+        op.OnOtherActorJoined += a => OnOtherActorJoined?.Invoke(a);
+        op.OnOtherUserJoined += n => OnOtherUserJoined?.Invoke(n);
+        op.OnOtherActorAbandoned += (a, r) => OnOtherActorAbandoned?.Invoke(a, r);
+        op.OnJoinedGame += () => OnJoinedGame?.Invoke();
+        op.OnOtherUserLeft += n => OnOtherUserLeft?.Invoke(n);
+        op.OnOtherActorLeft += a => OnOtherActorLeft?.Invoke(a);
+        op.OnErrorOccured += e => OnErrorOccured?.Invoke(e);
+        op.OnPlayersLeaderboardScoringChangesReceived += (c, id) => OnPlayersLeaderboardScoringChangesReceived?.Invoke(c, id);
+        return op;
     }
 
     protected override void onSocketInjected()

@@ -25,7 +25,7 @@ public sealed class OnlineCompositionTests
         Assert.Same(provider.AuthorizationSystem, container.Resolve<AuthorizationSystem_core>());
         Assert.Same(provider.RenewSessionSystem, container.Resolve<RenewSessionSystem_core>());
         Assert.Same(provider.AccountManagementSystem, container.Resolve<AccountManagementSystem_core>());
-        Assert.Null(provider.MatchmakingSystem);
+        Assert.Same(provider.MatchmakingSystem, container.Resolve<MatchmakingSystem_core>());
     }
 
     public static TheoryData<string, string, int, bool> Settings => new()

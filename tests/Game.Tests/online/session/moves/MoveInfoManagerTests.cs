@@ -132,6 +132,21 @@ public sealed class MoveInfoManagerTests
     }
 
     [Fact]
+    public void ARevealAfterTwoBuildingTrackActionsSendsEverythingUpToTheLastOneInTheOrderPerformed()
+    {
+        var manager = Manager();
+        PerformedActionData_core a = Pad(Local), b1 = BuildingTrackPad(Local), c = Pad(Local), b2 = BuildingTrackPad(Local), d = Pad(Local);
+        foreach (var pad in new[] { a, b1, c, b2, d })
+            manager.SendMoveIfNeeded(null, pad, true);
+        var reveal = new ShowHiddenBuildingsOnRequestPAD(Local);
+
+        manager.SendMoveIfNeeded(null, reveal, true);
+
+        Assert.Equal([[a, b1, c, b2, reveal]], _sent);
+        Assert.Equal([d], manager.GetMoveInfoToSend().Actions);
+    }
+
+    [Fact]
     public void ARevealWithoutABuildingTrackActionSendsNothing()
     {
         var manager = Manager();

@@ -52,12 +52,15 @@ public sealed class RoomRestartTests
             owner.Room.StartGameInCurrentRoom(StringZipper_core.ZipToBase64("the first model"), new() { [0] = 0, [1] = 1 },
                 [new ActorInGameOrder { actorId = 0, order = 0 }, new ActorInGameOrder { actorId = 1, order = 1 }]);
             guest.RunUntilEvent("gameStarted");
-            guest.Room.SendMoveInfoToServer("the guest's move", null, null);
+            guest.Room.SendMoveInfoToServer(MoveTexts.Of(1), null, null);
             owner.Run(() => owner.Gameplay.Received.Any(r => r.Code == 2003), "the move");
             owner.Room.SendNewSaveToServer(lastSave, null);
             owner.RunUntilEvent("saveSent");
             guest.Run(() => guest.Gameplay.Received.Any(r => r.Code == 2001), "the save's echo");
             before = guest.Room.RoomState!;
+            // The guest goes first: a master client who leaves while another player is in hands its role over.
+            pump.CloseSocket(guest.Renew, guest.Socket);
+            owner.WaitFor("userLeft ");
         }
         finally
         {

@@ -94,7 +94,7 @@ public sealed class RoomRolesTests(OnlineServerFixture server)
             owner.RunUntilEvent("gameStarted");
             guest.RunUntilEvent("gameStarted");
 
-            guest.Room.SendMoveInfoToServer("the guest's move", null, null);
+            guest.Room.SendMoveInfoToServer(MoveTexts.Of(1), null, null);
             owner.Run(() => owner.Gameplay.Received.Any(r => r.Code == 2003), "the guest's move at the owner");
             owner.Room.SendMoveInfoToServer("the master's move", null, null);
             guest.Run(() => guest.Gameplay.Received.Any(r => r.Code == 2003), "the master's move at the guest");

@@ -58,6 +58,7 @@ public sealed class RoomRig : IDisposable
         Actors = _container.Resolve<ActorsSystem_core>();
         GameSystem = gameSystems ? _container.Resolve<TarnvikGameplaySystem>() : null;
         Renew = _container.Resolve<RenewSessionSystem_core>();
+        Matchmaking = _container.Resolve<MatchmakingSystem_core>();
         Record();
     }
 
@@ -81,6 +82,11 @@ public sealed class RoomRig : IDisposable
     public ActorsSystem_core Actors { get; }
 
     public RenewSessionSystem_core Renew { get; }
+
+    public MatchmakingSystem_core Matchmaking { get; }
+
+    /// <summary>The hooks of the tickets the server accepted, in order.</summary>
+    public List<IMatchmakingTicketHook_core> Tickets { get; } = [];
 
     public string UserId => Auth.UserID();
 
@@ -188,6 +194,16 @@ public sealed class RoomRig : IDisposable
         Room.OnGameSaveReceived += save => Events.Add("saveReceived " + save.Length);
         Room.OnGameSaveSent += () => Events.Add("saveSent");
         Actors.OnActorsInRoomDataChanged += () => Events.Add("actorsChanged");
+        Matchmaking.OnMatchmakingTicketCreated += hook =>
+        {
+            Tickets.Add(hook);
+            Events.Add("ticket");
+        };
+        Room.OnSilentJoinedToMMRoom += id => Events.Add("silentJoined " + id);
+        Room.OnMMTimerToAcceptStarted += (end, data) => Events.Add("acceptTimer " + (data as Pelmor.Online.Data.Matchmaking.TarnvikDecisionInRoomDefinitionCustomData)?.maxPlayers);
+        Room.OnPlayerVotedForDecision += (user, id, vote, actor) => Events.Add("voted " + (user == UserId ? "me" : "other") + " " + vote.voteType);
+        Room.OnMMVotingForMatchEnded += accepted => Events.Add("votingEnded " + accepted);
+        Room.OnPlayerLeftMMRoom += () => Events.Add("playerLeftMM");
         Renew.OnDisconnected += () => Events.Add("disconnected");
         Renew.OnRejoinedToRoom += () => Events.Add("rejoined");
         Renew.OnRejoinedToRoomFailed += e => Events.Add("rejoinFailed " + e);

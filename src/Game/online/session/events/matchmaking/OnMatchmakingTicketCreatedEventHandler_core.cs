@@ -1,0 +1,3 @@
+namespace Pelmor.Online.Events.Matchmaking;
+
+public delegate void OnMatchmakingTicketCreatedEventHandler_core(IMatchmakingTicketHook_core matchmakingTicketHook);

@@ -1,0 +1,262 @@
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Pelmor.GameServer.Rooms.State;
+
+namespace Pelmor.GameServer.Rooms;
+
+/// <summary>The running game's side of the room rules: the matched players' acceptance, move checks, results,
+/// and the deadlines the room clock enforces.</summary>
+public sealed partial class RoomOperations
+{
+    public const string NotAccepted = "The matched players have not all accepted the game.";
+    public const string NotYourSeat = "A move may only be made for your own seat.";
+    public const string NoSeat = "You hold no seat in this game.";
+    public const string NotRunning = "The game is not running.";
+    private const string OnlyMatchedRooms = "Decisions are held only in rooms of the matchmaker.";
+
+    private const int Approve = 1;
+    private const int VotersWithSeat = 2;
+    private const int ChangeAlways = 1;
+    private const int KickNoVoteActors = 2;
+    private const int FinalResult = 2;
+    private const int GameEndedReason = 1;
+    private const int NotApplicable = 1;
+
+    /// <summary>One decision per matched room: the master client asks at every player's arrival, so a request while
+    /// it is open announces it again (to whoever came since), and once it closed nothing more is opened.</summary>
+    private string? StartDecision(Room room, PresenceRecord sender, string text)
+    {
+        if (room.State.CreationType != RoomStateRecord.Automatchmaking)
+            return OnlyMatchedRooms;
+        if (room.IsStarted)
+            return GameAlreadyStarted;
+        var data = RoomJson.ReadObject(text);
+        if (data?["decisionDefinition"] is not JsonObject definition || !TryLong(definition["timeForVote"], out var time) || time <= 0
+            || definition.ToJsonString().Length > MaxCustomDataChars)
+            return Malformed;
+        var decisions = room.State.Decisions ??= new DecisionsRecord();
+        if (decisions.Decisions.TryGetValue(decisions.NextDecisionId, out var current))
+        {
+            if (!current.IsOpen)
+                return "The room's decision has been made.";
+            _rooms.Broadcast(room, sender, RoomOpCode.StartDecisionProcess, RoomJson.Write(new { decision = current }));
+            return null;
+        }
+        definition = (JsonObject)definition.DeepClone();
+        time = Math.Min(time, _maxDecisionMilliseconds);
+        definition["timeForVote"] = time;
+        var decision = new DecisionRecord { DecisionId = decisions.Decisions.Count, DecisionDefinition = definition, EndVoteTimestamp = _rooms.NowMilliseconds + time };
+        decisions.Decisions[decision.DecisionId] = decision;
+        decisions.NextDecisionId = decision.DecisionId;
+        _rooms.Persist(room);
+        _rooms.Broadcast(room, sender, RoomOpCode.StartDecisionProcess, RoomJson.Write(new { decision }));
+        return null;
+    }
+
+    /// <summary>A vote counts under the sender's own user id, whatever the payload names; the decision ends as soon
+    /// as every matched player who is still in has voted.</summary>
+    private string? Vote(Room room, PresenceRecord sender, string text)
+    {
+        if (room.State.CreationType != RoomStateRecord.Automatchmaking)
+            return OnlyMatchedRooms;
+        var data = RoomJson.ReadObject(text);
+        if (data is null || !TryInt(data["decisionId"], out var id) || data["vote"] is not JsonObject vote || !TryInt(vote["voteType"], out var type)
+            || type is < 1 or > 3 || !TryCustomData(vote["customData"], out var custom))
+            return Malformed;
+        if (room.State.Decisions?.Decisions.GetValueOrDefault(id) is not { } decision)
+            return "No decision with that id.";
+        if (!decision.IsOpen)
+            return "The voting on this decision is over.";
+        var user = sender.UserId;
+        if (!room.IsExpected(user))
+            return "Only the matched players vote.";
+        var definition = decision.DecisionDefinition;
+        var seat = room.SeatOf(user);
+        if (IntOf(definition?["allowedToVote"]) == VotersWithSeat && seat is null)
+            return "Only players with a seat vote.";
+        if (decision.Votes.ContainsKey(user) && IntOf(definition?["changeVotePermit"]) != ChangeAlways)
+            return "The vote has been cast already.";
+        var stored = new JsonObject { ["voteType"] = type, ["customData"] = custom };
+        decision.Votes[user] = stored;
+        var allVoted = room.State.ExpectedActors!.Values.Where(e => e.ActorState != ExpectedActorRecord.Kicked).All(e => decision.Votes.ContainsKey(e.UserId));
+        if (allVoted)
+            decision.DecisionState = DecisionRecord.DecisionProcessEnded;
+        _rooms.Persist(room);
+        _rooms.Broadcast(room, sender, RoomOpCode.VoteOnDecision, RoomJson.Write(new { decisionId = id, vote = stored, userId = user, actorId = seat?.ActorId ?? -1 }));
+        if (allVoted)
+            _rooms.Broadcast(room, null, RoomOpCode.EndDecisionProcess, RoomJson.Write(new { decisionId = id, customData = (object?)null }));
+        return null;
+    }
+
+    /// <summary>A matched room starts only after its decision closed with every matched player in and approving.</summary>
+    private static bool IsAcceptedByAll(Room room)
+    {
+        var state = room.State;
+        if (state.Decisions?.Decisions.GetValueOrDefault(state.Decisions.NextDecisionId) is not { DecisionState: DecisionRecord.DecisionProcessEnded } decision
+            || state.ExpectedActors is not { Count: > 0 } expected)
+            return false;
+        return expected.Values.All(e => e.ActorState != ExpectedActorRecord.Kicked
+            && decision.Votes.TryGetValue(e.UserId, out var vote) && IntOf(vote["voteType"]) == Approve);
+    }
+
+    private void RunOutOfTime(Room room, DecisionRecord decision)
+    {
+        decision.DecisionState = DecisionRecord.TimeForDecisionHasRunOut;
+        _rooms.Persist(room);
+        _rooms.Broadcast(room, null, RoomOpCode.DecisionTimeRunOut, RoomJson.Write(new { decisionId = decision.DecisionId }));
+        if (IntOf(decision.DecisionDefinition?["noVoteEffect"]) != KickNoVoteActors)
+            return;
+        var silent = room.State.ExpectedActors!.Values
+            .Where(e => e.ActorState != ExpectedActorRecord.Kicked && !decision.Votes.ContainsKey(e.UserId)).Select(e => e.UserId).ToList();
+        if (silent.Count > 0)
+            _rooms.KickExpected(room, silent, ActorKickReasons.NoVoteOnDecision);
+    }
+
+    /// <summary>The server does not run the rules, so it checks what it can know: the game runs, the sender holds a
+    /// seat, and a player's move names the player's own seat. The master client also moves for the computer players
+    /// and hands seats over to them, so its moves may name any seat.</summary>
+    private static string? CheckMove(Room room, string user, string text)
+    {
+        if (room.State.Label.LobbyState != RoomLobbyState.GameStarted)
+            return NotRunning;
+        if (room.IsMaster(user))
+            return null;
+        if (room.SeatOf(user) is not { ActorState: ActorRecord.Joined } seat)
+            return NoSeat;
+        if (MovePlayer(text) is not { } player)
+            return Malformed;
+        return player == seat.ActorInGameId ? null : NotYourSeat;
+    }
+
+    /// <summary>The player a move text names: the move is Base64 of the game's JSON of the move, whose member
+    /// "MoveInfo_core.PlayerID" (the field under its declaring class) is a number.</summary>
+    public static int? MovePlayer(string payload)
+    {
+        if (RoomJson.ReadObject(payload)?["move"] is not JsonValue value || !value.TryGetValue<string>(out var move))
+            return null;
+        try
+        {
+            var bytes = Convert.FromBase64String(move);
+            var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { MaxDepth = 1024 });
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+                return null;
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                var top = reader.ValueTextEquals("MoveInfo_core.PlayerID"u8);
+                if (!reader.Read())
+                    return null;
+                if (top)
+                    return reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out var id) ? id : null;
+                reader.Skip();
+            }
+            return null;
+        }
+        catch (Exception e) when (e is FormatException or JsonException or InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The places of END_GAME: every actor named once, places from 1; none given is an empty list.</summary>
+    private static List<(int ActorId, int Place)>? ReadPlaces(Room room, string text)
+    {
+        var data = RoomJson.ReadObject(text);
+        if (data?["endGameActorPlaces"] is not JsonArray list)
+            return data is null && text.Trim().Length > 0 ? null : [];
+        var places = new List<(int, int)>();
+        foreach (var item in list)
+        {
+            if (item is not JsonObject entry || !TryInt(entry["actorId"], out var actorId) || !TryInt(entry["place"], out var place)
+                || !room.State.ActorsData.Actors.ContainsKey(actorId) || place < 1 || place > room.State.ActorsData.Actors.Count
+                || places.Any(p => p.Item1 == actorId))
+                return null;
+            places.Add((actorId, place));
+        }
+        return places;
+    }
+
+    private static (int Id, JsonObject Result) AddResult(Room room, List<(int ActorId, int Place)> places, long now)
+    {
+        var id = room.State.GameResults.Count;
+        var actors = new JsonObject();
+        foreach (var (actorId, place) in places)
+        {
+            actors[actorId.ToString(System.Globalization.CultureInfo.InvariantCulture)] = new JsonObject
+            {
+                ["place"] = place,
+                ["rankAfterGame"] = 0,
+                ["scoreAfterGame"] = 0,
+                ["deltaRank"] = 0,
+                ["deltaScore"] = 0,
+                ["humanActorGameResultType"] = room.State.ActorsData.Actors[actorId].UserId.Length > 0 ? FinalResult : NotApplicable,
+            };
+        }
+        var result = new JsonObject
+        {
+            ["resultId"] = id,
+            ["creationTime"] = now,
+            ["creationReason"] = GameEndedReason,
+            ["actorsResults"] = actors,
+            ["acknowledgements"] = new JsonObject(),
+        };
+        room.State.GameResults.Add(result);
+        return (id, (JsonObject)result.DeepClone());
+    }
+
+    /// <summary>Seats the master client is to hand to the computer: only it converts them and tells the others.</summary>
+    private void AskMasterToConvert(Room room, List<int> actorIds)
+    {
+        if (room.Members.GetValueOrDefault(room.State.MasterClient) is { } master)
+            master.Send(RoomService.DataMessage(room.Id, null, RoomOpCode.UpdateAiActorsList, RoomJson.Write(new { actorIds })));
+    }
+
+    /// <summary>One round of the room clock: closes votes whose time ran out, warns the player on turn when a fifth
+    /// of the move time is left, and hands the seat of a player whose time ran out to the computer.</summary>
+    public void CheckDeadlines()
+    {
+        var now = _rooms.NowMilliseconds;
+        foreach (var room in _rooms.All())
+        {
+            lock (room.Lock)
+            {
+                var state = room.State;
+                if (state.CreationType == RoomStateRecord.Automatchmaking && !room.IsStarted
+                    && state.Decisions?.Decisions.GetValueOrDefault(state.Decisions.NextDecisionId) is { IsOpen: true } decision && now >= decision.EndVoteTimestamp)
+                    RunOutOfTime(room, decision);
+                if (state.Label.LobbyState != RoomLobbyState.GameStarted || state.Label.TimeLimit <= 0 || state.MoveLimitTimestamp <= 0)
+                    continue;
+                if (OnTurn(room) is not { } actor)
+                    continue;
+                if (now >= state.MoveLimitTimestamp)
+                {
+                    _log.LogInformation("Room {Room}: actor {Actor} ran out of time", room.Id, actor.ActorId);
+                    state.MoveLimitTimestamp = 0;
+                    _rooms.Persist(room);
+                    _rooms.Broadcast(room, null, RoomOpCode.ActorKicked, RoomJson.Write(new { actorIds = new[] { actor.ActorId }, reason = ActorKickReasons.TimeLimitExceeded }));
+                    AskMasterToConvert(room, [actor.ActorId]);
+                }
+                else if (now >= state.MoveLimitTimestamp - state.Label.TimeLimit / 5 && room.WarnedForDeadline != state.MoveLimitTimestamp)
+                {
+                    room.WarnedForDeadline = state.MoveLimitTimestamp;
+                    _rooms.Broadcast(room, null, RoomOpCode.TimeLimitWarning,
+                        RoomJson.Write(new { actorIds = new[] { actor.ActorId }, moveLimitTimestamp = state.MoveLimitTimestamp }));
+                }
+            }
+        }
+    }
+
+    /// <summary>The human whose move the deadline waits for: the first in the players' move order who still plays.</summary>
+    private static ActorRecord? OnTurn(Room room) =>
+        room.State.HumanActorsOrder.OrderBy(o => o.Order)
+            .Select(o => room.State.ActorsData.Actors.GetValueOrDefault(o.ActorId))
+            .FirstOrDefault(a => a is { ActorState: ActorRecord.Joined } && a.UserId.Length > 0);
+
+    private static int IntOf(JsonNode? node) => TryInt(node, out var n) ? n : 0;
+
+    private static bool TryLong(JsonNode? node, out long number)
+    {
+        number = 0;
+        return node is JsonValue value && value.GetValueKind() == JsonValueKind.Number && value.TryGetValue(out number);
+    }
+}

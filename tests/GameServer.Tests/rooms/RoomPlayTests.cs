@@ -1,0 +1,198 @@
+using System.Text.Json;
+using Pelmor.GameServer.Tests.Support;
+
+namespace Pelmor.GameServer.Tests.Rooms;
+
+/// <summary>The server's side of a running game: move checks, move time limits, the master client's hand-over and results.</summary>
+[Collection(ServerCollection.Name)]
+public sealed class RoomPlayTests(ServerFixture fixture)
+{
+    public static TheoryData<string, int, bool> Moves => new()
+    {
+        // (sender, the seat the move names, relayed); in-game ids follow the actor ids: owner 0, guest 1, third 2.
+        { "guest", 1, true },
+        { "guest", 2, false },
+        { "guest", 0, false },
+        // The master client also moves for the computer players and hands seats over, so any seat is its own.
+        { "owner", 2, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Moves))]
+    public async Task AMoveNamingAnotherPlayersSeatIsRefusedAndReachesNobody(string sender, int seat, bool relayed)
+    {
+        var (roomId, players) = await StartedAsync(3);
+        await using var _ = Disposing(players);
+        var (owner, guest, third) = (players[0], players[1], players[2]);
+        var mover = sender == "owner" ? owner : guest;
+        var listener = third;
+
+        await mover.SendAsync(roomId, 2003, RoomPlayer.MoveText(seat));
+        // A later chat line proves what reached the listener before it.
+        await mover.SendAsync(roomId, 3003, new { chatMessage = "after", chatCustomData = new { } });
+        var heard = new List<long>();
+        do
+            heard.Add((await listener.Messages.NextAsync()).Code);
+        while (heard[^1] != 3003);
+        var refusals = new List<RoomMessage>();
+        while (mover.Messages.TryTake(out var m))
+        {
+            if (m.Code == 3006)
+                refusals.Add(m);
+        }
+
+        Assert.Equal(relayed, heard.Contains(2003));
+        Assert.Equal(relayed ? 0 : 1, refusals.Count);
+        if (!relayed)
+            Assert.Contains("your own seat", refusals[0].Text);
+    }
+
+    [Fact]
+    public async Task MovesBeforeTheStartOrFromUsersWithoutASeatAreRefused()
+    {
+        await using var owner = await RoomPlayer.SignInAsync(fixture);
+        await using var watcher = await RoomPlayer.SignInAsync(fixture);
+        var roomId = await owner.CreateRoomAsync(maxPlayers: 2);
+        await owner.EnterAsync(roomId);
+        await owner.JoinGameAsync(roomId);
+        await owner.SendAsync(roomId, 2003, RoomPlayer.MoveText(0));
+        var early = await owner.NextAsync(3006);
+        await owner.SendAsync(roomId, 1001, new { save = "S", actorsInGameId = new Dictionary<string, int> { ["0"] = 0 } });
+        await watcher.EnterAsync(roomId);
+        await watcher.SendAsync(roomId, 2003, RoomPlayer.MoveText(0));
+        var unseated = await watcher.NextAsync(3006);
+        await owner.SendAsync(roomId, 2003, "{\"move\":\"not base64!\"}");
+        // The master's moves are not read: it plays every computer seat.
+        await owner.SendAsync(roomId, 3003, new { chatMessage = "after", chatCustomData = new { } });
+        var atWatcher = new List<long>();
+        do
+            atWatcher.Add((await watcher.Messages.NextAsync()).Code);
+        while (atWatcher[^1] != 3003);
+
+        Assert.Contains("not running", early.Text);
+        Assert.Contains("no seat", unseated.Text);
+        Assert.Contains(2003L, atWatcher);
+    }
+
+    [Fact]
+    public async Task APlayerOnTurnIsWarnedWhenAFifthOfTheTimeIsLeftThenHandedToTheComputerThroughTheMaster()
+    {
+        var (roomId, players) = await StartedAsync(2, timeLimit: 300_000);
+        await using var _ = Disposing(players);
+        var (owner, guest) = (players[0], players[1]);
+        await owner.SendAsync(roomId, 2004, new { humanActorsOrder = new[] { new { actorId = 1, order = 0 }, new { actorId = 0, order = 1 } }, updateTimeLimitTimestamp = true });
+        var order = Json((await guest.NextAsync(2004)).Text);
+        var deadline = order.GetProperty("moveLimitTimestamp").GetInt64();
+
+        await fixture.AdvanceClockAsync(241);
+        var warning = Json((await guest.NextAsync(2007)).Text);
+        await fixture.AdvanceClockAsync(60);
+        var kicked = Json((await guest.NextAsync(2005)).Text);
+        var convert = Json((await owner.NextAsync(2006)).Text);
+        // The master converts the seat and sends its list of computer seats: recorded, echoed to it once.
+        await owner.SendAsync(roomId, 2006, new { actorIds = new[] { 1 } });
+        var echo = Json((await owner.NextAsync(2006)).Text);
+        await owner.SendAsync(roomId, 2006, new { actorIds = new[] { 1 } });
+        await owner.SendAsync(roomId, 3003, new { chatMessage = "after", chatCustomData = new { } });
+        var atOwner = new List<long>();
+        do
+            atOwner.Add((await owner.Messages.NextAsync()).Code);
+        while (atOwner[^1] != 3003);
+        var atGuest = new List<long>();
+        do
+            atGuest.Add((await guest.Messages.NextAsync()).Code);
+        while (atGuest[^1] != 3003);
+
+        Assert.True(deadline > 0);
+        Assert.Equal([1], warning.GetProperty("actorIds").EnumerateArray().Select(a => a.GetInt32()));
+        Assert.Equal(deadline, warning.GetProperty("moveLimitTimestamp").GetInt64());
+        Assert.Equal([1], kicked.GetProperty("actorIds").EnumerateArray().Select(a => a.GetInt32()));
+        Assert.Equal(1, kicked.GetProperty("reason").GetInt32());
+        Assert.Equal([1], convert.GetProperty("actorIds").EnumerateArray().Select(a => a.GetInt32()));
+        Assert.Equal([1], echo.GetProperty("actorIds").EnumerateArray().Select(a => a.GetInt32()));
+        Assert.DoesNotContain(2006L, atOwner);
+        Assert.DoesNotContain(2006L, atGuest);
+    }
+
+    [Fact]
+    public async Task TheMasterClientIsHandedOverWhenItLeavesAndAnAbandonedSeatGoesToTheComputerThroughTheNewMaster()
+    {
+        var (roomId, players) = await StartedAsync(3);
+        await using var _ = Disposing(players[1..]);
+        var (owner, guest, third) = (players[0], players[1], players[2]);
+        await owner.Socket.LeaveMatchAsync(roomId);
+        var master = Json((await guest.NextAsync(3008)).Text);
+        await third.NextAsync(3008);
+        await third.SendAsync(roomId, 3001, "");
+        var convert = Json((await guest.NextAsync(2006)).Text);
+        await owner.DisposeAsync();
+
+        Assert.Equal(guest.UserId, master.GetProperty("masterClient").GetString());
+        Assert.Equal([2], convert.GetProperty("actorIds").EnumerateArray().Select(a => a.GetInt32()));
+    }
+
+    [Fact]
+    public async Task TheEndOfTheGameEstablishesAResultWithEachActorsPlaceOnce()
+    {
+        var (roomId, players) = await StartedAsync(2);
+        await using var _ = Disposing(players);
+        var (owner, guest) = (players[0], players[1]);
+        await owner.SendAsync(roomId, 2002, new { endGameActorPlaces = new[] { new { actorId = 0, place = 2 }, new { actorId = 7, place = 1 } } });
+        var bad = await owner.NextAsync(3006);
+        await owner.SendAsync(roomId, 2002, new { endGameActorPlaces = new[] { new { actorId = 0, place = 2 }, new { actorId = 1, place = 1 } } });
+        await guest.NextAsync(2002);
+        var result = Json((await guest.NextAsync(2008)).Text);
+        await owner.SendAsync(roomId, 2002, new { endGameActorPlaces = new[] { new { actorId = 0, place = 2 }, new { actorId = 1, place = 1 } } });
+        var again = await owner.NextAsync(3006);
+
+        Assert.Contains("Malformed", bad.Text);
+        Assert.Equal(0, result.GetProperty("gameResultId").GetInt32());
+        var actors = result.GetProperty("gameResult").GetProperty("actorsResults");
+        Assert.Equal(2, actors.GetProperty("0").GetProperty("place").GetInt32());
+        Assert.Equal(1, actors.GetProperty("1").GetProperty("place").GetInt32());
+        Assert.Equal(1, result.GetProperty("gameResult").GetProperty("creationReason").GetInt32());
+        Assert.Contains("already ended", again.Text);
+    }
+
+    private static JsonElement Json(string text) => JsonDocument.Parse(text).RootElement;
+
+    private static AsyncDisposables Disposing(IEnumerable<RoomPlayer> players) => new([.. players]);
+
+    /// <summary>A started room of seated users (the first owns it and is its master); each has read the start and the save.</summary>
+    private async Task<(string RoomId, RoomPlayer[] Players)> StartedAsync(int count, long timeLimit = 0)
+    {
+        var players = new RoomPlayer[count];
+        for (var i = 0; i < count; i++)
+            players[i] = await RoomPlayer.SignInAsync(fixture);
+        var roomId = await players[0].CreateRoomAsync(maxPlayers: count, timeLimit: timeLimit);
+        foreach (var player in players)
+        {
+            await player.EnterAsync(roomId);
+            await player.JoinGameAsync(roomId);
+        }
+        var seats = Enumerable.Range(0, count).ToDictionary(i => i.ToString(), i => i);
+        await players[0].SendAsync(roomId, 1001, new { save = "SAVE-1", actorsInGameId = seats });
+        await players[0].NextAsync(1001);
+        foreach (var player in players[1..])
+        {
+            await player.NextAsync(1001);
+            await player.ReadSaveAsync();
+        }
+        foreach (var player in players)
+        {
+            while (player.Messages.TryTake(out _))
+            {
+            }
+        }
+        return (roomId, players);
+    }
+
+    private sealed class AsyncDisposables(RoomPlayer[] players) : IAsyncDisposable
+    {
+        public async ValueTask DisposeAsync()
+        {
+            foreach (var player in players)
+                await player.DisposeAsync();
+        }
+    }
+}
