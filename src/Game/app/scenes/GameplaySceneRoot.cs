@@ -18,7 +18,6 @@ public sealed class GameplaySceneRoot : Component
 {
     public const int HudSortingOrder = 20;
     public const int PanelsSortingOrder = 10;
-    public static readonly System.Numerics.Vector2 PanelsReferenceResolution = new(1920, 1080);
 
     [Inject(Optional = true)] private Host? _host = null;
     [Inject(Optional = true)] private IPopUps? _popUps = null;
@@ -80,8 +79,7 @@ public sealed class GameplaySceneRoot : Component
         }
 
         var panelsCanvas = HudLook.Canvas("Panels Canvas", PanelsSortingOrder);
-        // The players' panels and the workers panel are laid out on a full-HD reference.
-        panelsCanvas.Owner.GetComponent<CanvasScaler>()!.ReferenceResolution = PanelsReferenceResolution;
+        panelsCanvas.Owner.GetComponent<CanvasScaler>()!.ReferenceResolution = PanelsLook.ReferenceResolution;
         var helper = new GameplayHelper(model, controller, _services?.ProfanityHelper, _services?.Room);
         Panels = PlayerPanelsBuilder.Build(panelsCanvas, new PlayerPanelServices { CurrentModel = () => controller.gameModel ?? model, Helper = helper });
         Workers = WorkersPanelBuilder.Build(panelsCanvas, new WorkerPanelsMemory());

@@ -38,7 +38,11 @@ public static class AnimationOverlaysBuilder
     public static UpperPanelController? EnsureUpperPanel(ViewControllerManager manager)
     {
         if (manager.upperPanelController is null)
-            manager.upperPanelController = UpperPanelBuilder.Build(HudLook.Canvas("Upper Panel Canvas", UpperPanelSortingOrder));
+        {
+            var canvas = HudLook.Canvas("Upper Panel Canvas", UpperPanelSortingOrder);
+            canvas.Owner.GetComponent<CanvasScaler>()!.ReferenceResolution = PanelsLook.ReferenceResolution;
+            manager.upperPanelController = UpperPanelBuilder.Build(canvas);
+        }
         return manager.upperPanelController as UpperPanelController;
     }
 

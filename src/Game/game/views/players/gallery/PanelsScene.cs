@@ -108,7 +108,7 @@ public sealed class PanelsScene
         canvas.SortingOrder = 10;
         var scaler = canvasObject.AddComponent<CanvasScaler>();
         scaler.UiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(1920, 1080);
+        scaler.ReferenceResolution = PanelsLook.ReferenceResolution;
         scaler.MatchWidthOrHeight = 1f;
         canvasObject.AddComponent<CanvasRaycaster>();
         var root = (RectTransform)canvasObject.Transform;
