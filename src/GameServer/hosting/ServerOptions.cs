@@ -49,7 +49,11 @@ public sealed class ServerOptions
 
     public int MaxRequestBodyBytes { get; set; } = 256 * 1024;
 
-    public int MaxSocketMessageBytes { get; set; } = 256 * 1024;
+    /// <summary>The largest message the server reads from a socket: a running game's whole save goes up in one message.</summary>
+    public int MaxSocketMessageBytes { get; set; } = 4 * 1024 * 1024;
+
+    /// <summary>The largest message a client reads at once; nothing the server sends may be larger.</summary>
+    public int MaxClientMessageBytes { get; set; } = 256 * 1024;
 
     public int SocketKeepAliveSeconds { get; set; } = 15;
 

@@ -38,7 +38,7 @@ public sealed class RealtimeDispatcher
         _presence = presence;
         _accounts = accounts;
         _requests = requests;
-        _maxMessageBytes = options.MaxSocketMessageBytes;
+        _maxMessageBytes = options.MaxClientMessageBytes;
         _log = log;
     }
 

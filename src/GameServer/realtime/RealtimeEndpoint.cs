@@ -13,6 +13,8 @@ public sealed class RealtimeEndpoint
 {
     public const string Path = "/ws";
 
+    private const int SmallBufferBytes = 64 * 1024;
+
     private readonly ServerOptions _options;
     private readonly TokenService _tokens;
     private readonly PresenceHub _presence;
@@ -81,9 +83,13 @@ public sealed class RealtimeEndpoint
     }
 
     /// <summary>Reads and handles messages until the peer closes; answers how to close our side.</summary>
+    /// <remarks>The buffer starts small and grows only for a large message (a game's save), up to the cap, so an idle
+    /// connection holds little memory.</remarks>
     private async Task<WebSocketCloseStatus> ReadLoopAsync(WebSocket socket, RealtimeConnection connection, CancellationToken cancel)
     {
-        var buffer = ArrayPool<byte>.Shared.Rent(_options.MaxSocketMessageBytes + 1);
+        var cap = _options.MaxSocketMessageBytes;
+        var small = Math.Min(SmallBufferBytes, cap + 1);
+        var buffer = ArrayPool<byte>.Shared.Rent(small);
         try
         {
             while (true)
@@ -93,28 +99,47 @@ public sealed class RealtimeEndpoint
                 do
                 {
                     if (length == buffer.Length)
-                        return RefuseOversized(connection);
+                    {
+                        if (length > cap)
+                            return RefuseOversized(connection);
+                        buffer = Grow(buffer, length, Math.Min((long)buffer.Length * 2, cap + 1L));
+                    }
                     result = await socket.ReceiveAsync(buffer.AsMemory(length), cancel);
                     length += result.Count;
                 } while (!result.EndOfMessage && result.MessageType != WebSocketMessageType.Close);
 
                 if (result.MessageType == WebSocketMessageType.Close)
                     return WebSocketCloseStatus.NormalClosure;
-                if (length > _options.MaxSocketMessageBytes)
+                if (length > cap)
                     return RefuseOversized(connection);
                 if (result.MessageType == WebSocketMessageType.Binary)
                 {
                     _requests.Add("ws", "binary", Path, 0);
                     connection.Send(RealtimeDispatcher.Error(null, RealtimeErrorCode.UnrecognizedPayload, "Only JSON text messages are accepted."));
-                    continue;
                 }
-                await _dispatcher.HandleAsync(connection, buffer.AsMemory(0, length), cancel);
+                else
+                {
+                    await _dispatcher.HandleAsync(connection, buffer.AsMemory(0, length), cancel);
+                }
+                if (buffer.Length > small)
+                {
+                    ArrayPool<byte>.Shared.Return(buffer);
+                    buffer = ArrayPool<byte>.Shared.Rent(small);
+                }
             }
         }
         finally
         {
             ArrayPool<byte>.Shared.Return(buffer);
         }
+    }
+
+    private static byte[] Grow(byte[] buffer, int used, long size)
+    {
+        var bigger = ArrayPool<byte>.Shared.Rent((int)size);
+        buffer.AsSpan(0, used).CopyTo(bigger);
+        ArrayPool<byte>.Shared.Return(buffer);
+        return bigger;
     }
 
     /// <summary>A message over the cap ends the connection: reading on would let a peer stream without limit.</summary>

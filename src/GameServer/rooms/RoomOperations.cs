@@ -32,11 +32,13 @@ public sealed partial class RoomOperations
     private readonly ILogger<RoomOperations> _log;
     private readonly long _maxDecisionMilliseconds;
     private readonly Social.RoomSocialHooks? _social;
+    private readonly int _maxClientMessageBytes;
 
     public RoomOperations(RoomService rooms, AccountStore accounts, Hosting.ServerOptions options, ILogger<RoomOperations> log, Social.RoomSocialHooks? social = null)
     {
         _maxDecisionMilliseconds = Math.Max(1, options.MaxDecisionMilliseconds);
         _social = social;
+        _maxClientMessageBytes = options.MaxClientMessageBytes;
         _rooms = rooms;
         _accounts = accounts;
         _log = log;
@@ -102,8 +104,10 @@ public sealed partial class RoomOperations
             case RoomOpCode.MoveInfo:
                 if (CheckMove(room, user, text) is { } wrongMove)
                     return wrongMove;
-                // The move text is the clients' business: relayed to the others exactly as it came.
+                // The move text is the clients' business: relayed to the others exactly as it came, if they can read it.
                 var move = RoomService.DataMessageFromBase64(room.Id, sender, code, base64);
+                if (move.Length > _maxClientMessageBytes)
+                    return "The move is too large.";
                 foreach (var (id, member) in room.Members)
                 {
                     if (id != user)

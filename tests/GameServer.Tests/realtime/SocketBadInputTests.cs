@@ -60,7 +60,7 @@ public sealed class SocketBadInputTests(ServerFixture fixture)
         var user = await fixture.RegisterAsync();
         using var socket = await RawSocket.ConnectAsync(fixture.Server.Port, user.Signed.AuthToken);
 
-        await socket.SendAsync(JsonSerializer.Serialize(new { cid = "1", rpc = new { id = "echo", payload = new string('x', 300 * 1024) } }));
+        await socket.SendAsync(JsonSerializer.Serialize(new { cid = "1", rpc = new { id = "echo", payload = new string('x', 5 * 1024 * 1024) } }));
         var error = (await socket.ReceiveAsync())!.Value;
         var closed = await socket.ReceiveAsync();
         var echo = await bystanderSocket.RpcAsync("echo", "unaffected");

@@ -154,6 +154,24 @@ public sealed class RoomPlayTests(ServerFixture fixture)
         Assert.Contains("already ended", again.Text);
     }
 
+    [Fact]
+    public async Task ASaveLargerThanAClientReadsAtOnceIsStoredAndReachesTheOthersInParts()
+    {
+        var (roomId, players) = await StartedAsync(2);
+        await using var _ = Disposing(players);
+        var (owner, guest) = (players[0], players[1]);
+        // A late game's save: more than a client may receive in one message once the socket's Base64 is added.
+        var save = string.Concat(Enumerable.Range(0, 300_000).Select(i => (char)('a' + i % 26)));
+        await owner.SendAsync(roomId, 2001, new { save });
+        await guest.NextAsync(2001);
+        var pushed = await guest.ReadSaveAsync();
+        await owner.SendAsync(roomId, 3003, new { chatMessage = "still here", chatCustomData = new { } });
+        var chat = await owner.NextAsync(3003);
+
+        Assert.Equal(save, pushed);
+        Assert.Contains("still here", chat.Text);
+    }
+
     private static JsonElement Json(string text) => JsonDocument.Parse(text).RootElement;
 
     private static AsyncDisposables Disposing(IEnumerable<RoomPlayer> players) => new([.. players]);

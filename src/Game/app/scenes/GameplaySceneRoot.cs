@@ -120,6 +120,7 @@ public sealed class GameplaySceneRoot : Component
         };
         ActionAnimationsInstaller.InstallOnGameScreen(Animations, Views, _input);
         Views.animationsController = Animations;
+        LocationPanelsBuilder.Register(Views, controller, Animations, Board);
 
         if (_services is not null)
             controller.Services = _services;

@@ -128,7 +128,8 @@ public sealed class ZoomInOnLocationAnimationController
             return;
         cameraPositionZoomInCache = camera.Position;
         cameraZoomZoomInCache = camera.GetCameraZoom();
-        var target = boardSpaceController.Transform.Position;
+        // The spaces' objects sit at the board's origin; where a place is drawn is its central point.
+        var target = boardSpaceController.CentralPoint;
         if (animating)
             camera.AnimateZoomInOnLocation(target);
         else

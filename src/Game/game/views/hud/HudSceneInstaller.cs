@@ -24,8 +24,11 @@ public static class HudSceneInstaller
         {
             live = LiveScoringWindowBuilder.Build(null, registry);
             live.profanityHelper = controller?.GameplayHelper?.ProfanityHelper;
-            if (registry.upperPanelController is UpperPanelController upper && upper.ToggleLiveScoring is null)
-                upper.ToggleLiveScoring = () => ToggleLiveScoring(live);
+            // On an object of its own: the window switches its object off when it starts closed.
+            var link = new Pelmor.Platform.Scene.SceneObject("Live Scoring Button Link").AddComponent<LiveScoringButtonLink>();
+            link.registry = registry;
+            link.window = live;
+            link.TryLink();
         }
 
         LiveGameTimerController? timer = null;

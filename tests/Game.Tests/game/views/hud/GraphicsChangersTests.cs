@@ -64,4 +64,71 @@ public sealed class GraphicsChangersTests : IDisposable
         changer.OnPointerExit(null!);
         Assert.False(changer.hoverImage.ActiveSelf || changer.glowImage.ActiveSelf);
     }
+
+    // The control is switched on and its first look has settled before the test changes its state.
+    private (T Changer, CustomInteractabilityButton_core Button, Image Image) control<T>(string name, Action<T, Image> wire) where T : CustomInteractabilityGraphicsChangerBase_core, new()
+    {
+        var rect = UiBuild.Rect(name, _canvas, new Vector2(80, 40));
+        rect.Owner.SetActive(false);
+        var image = rect.Owner.AddComponent<Image>();
+        rect.Owner.AddComponent<CustomInteractabilityElement_core>();
+        var changer = rect.Owner.AddComponent<T>();
+        var button = rect.Owner.AddComponent<CustomInteractabilityButton_core>();
+        wire(changer, image);
+        rect.Owner.SetActive(true);
+        _host.Seconds(0.5);
+        return (changer, button, image);
+    }
+
+    [Fact]
+    public void A_foldable_menu_button_puts_its_label_behind_the_image_only_when_disabled_and_ignores_the_pointer_when_switched_off()
+    {
+        RectTransform label = null!;
+        var (changer, button, image) = control<FoldableMenuButtonGraphicsChanger>("Menu Button", (c, i) =>
+        {
+            label = UiBuild.Rect("Label", c.Transform, new Vector2(60, 30));
+            c.image = i;
+            c.textOrIcon = label;
+        });
+        changer.DoStateTransition(State.Disabled, true);
+        Assert.Equal(0, label.GetSiblingIndex());
+        changer.DoStateTransition(State.Pressed, true);
+        _host.Seconds(0.5);
+        Assert.Equal(label.Parent!.ChildCount - 1, label.GetSiblingIndex());
+        Assert.Equal(Colors.GetColor(changer.pressedColor), image.Color);
+
+        changer.OnPointerEnter(null!);
+        _host.Seconds(0.5);
+        Assert.True(changer.isPointerInsideButton);
+        Assert.Equal(Colors.GetColor(changer.hoverColor), image.Color);
+        button.CustomInteractable = false;
+        changer.OnPointerExit(null!);
+        Assert.True(changer.isPointerInsideButton);
+    }
+
+    [Theory]
+    [InlineData(true, State.Pressed, false)]
+    [InlineData(true, State.Selected, true)]
+    [InlineData(false, State.Highlighted, true)]
+    public void A_toggle_ignores_presses_and_ends_disabled_when_switched_off(bool interactable, State state, bool changes)
+    {
+        Image glow = null!;
+        var (changer, button, image) = control<StandardToggleGraphicsChanger>("Toggle", (c, i) =>
+        {
+            c.background = i;
+            glow = UiBuild.Rect("Gamepad Glow", c.Transform, Vector2.One).Owner.AddComponent<Image>();
+            c.glowForController = glow;
+        });
+        button.CustomInteractable = interactable;
+        _host.Seconds(0.5);
+        image.Color = Pelmor.Platform.Maths.Color.White;
+        glow.Color = Pelmor.Platform.Maths.Color.White;
+        changer.DoStateTransition(state, false);
+        _host.Seconds(0.5);
+        var expected = !changes ? Pelmor.Platform.Maths.Color.White
+            : Colors.GetColor(interactable ? changer.backgroundPalette.For(state) : changer.backgroundPalette.Disabled);
+        Assert.Equal(expected, image.Color);
+        // The gamepad glow is left alone while the mouse drives.
+        Assert.Equal(Pelmor.Platform.Maths.Color.White, glow.Color);
+    }
 }

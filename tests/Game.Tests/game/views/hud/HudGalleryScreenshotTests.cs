@@ -104,5 +104,11 @@ public sealed class HudGalleryScreenshotTests : IDisposable
         Assert.True(opponentBrace > 60, $"brace pixels under the empty bubbles {opponentBrace}");
         var digits = count(others, p => p.X > 0.95f && p.Y > 0.95f && p.Z > 0.95f, 590, 350, 700, 420);
         Assert.True(digits > 80, $"white digits in the points box {digits}");
+
+        // On the game's own panels the third one shows another player's turn in rows with green gain markers.
+        var turns = page(5);
+        Assert.NotNull(turns);
+        var gains = count(turns!, green, 105, 498, 323, 633);
+        Assert.True(gains > 20, $"green gain markers on the opponent's panel {gains}");
     }
 }

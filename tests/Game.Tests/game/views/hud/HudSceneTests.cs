@@ -86,4 +86,24 @@ public sealed class HudSceneTests : IDisposable
             Assert.NotEqual(ViewState.OPENED, live.State);
         }
     }
+
+    [Fact]
+    public void An_upper_panel_made_after_the_hud_still_gets_its_live_scoring_button_bound()
+    {
+        var (root, host) = scene(LiveScoring.Enabled);
+        using (host)
+        {
+            var live = root.Views!.viewControllers.OfType<LiveScoringWindow>().Single();
+            var link = new Pelmor.Platform.Scene.SceneObject("Link").AddComponent<LiveScoringButtonLink>();
+            link.registry = root.Views;
+            link.window = live;
+            var upper = UpperPanelBuilder.Build(HudLook.Canvas("Upper Canvas", 0));
+            root.Views.upperPanelController = upper;
+            host.RunFrames(2);
+            Assert.True(link.Linked);
+            upper.ClickLiveScoring();
+            host.RunSeconds(1);
+            Assert.Equal(ViewState.OPENED, live.State);
+        }
+    }
 }

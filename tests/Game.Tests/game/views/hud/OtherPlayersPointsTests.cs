@@ -120,4 +120,21 @@ public sealed class OtherPlayersPointsTests : IDisposable
         Assert.Null(_view.GetBuildAnimations([new([], 1, 0)], null, _player));
         Assert.Null(_view.GetBuildAnimations([new([], 1, 0)], _registry, null));
     }
+
+    [Fact]
+    public void A_panels_turn_view_shows_the_quick_summary_rows_over_the_panel()
+    {
+        var panels = (PlayerPanelsManager)_registry.playerPanelViewControllerRelay!;
+        OtherPlayersViewsBuilder.Attach(panels, _registry, () => null, () => null);
+        var summary = _panel.NonLocalTurn!.GetQuickGainAnimations(new Dictionary<GoodIcon, int> { [GoodIcon.Wood] = 3 }, [GoodIcon.Food], 1, 4, [], PlayerColor.Green)!;
+        summary.Play(0f);
+        _host.Seconds(1);
+        var view = _panel.GetComponentInChildren<NonLocalTransactionAnimationsView>(true)!;
+        Assert.True(view.Owner.ActiveInHierarchy);
+        Assert.Equal(1f, view.mainCanvasGroup!.Alpha, 2);
+        var rows = view.GetComponentsInChildren<TransactionViewElement>(false);
+        Assert.Equal(4, rows.Count(r => r.Owner.ActiveInHierarchy));
+        _host.Seconds(3);
+        Assert.False(view.Owner.ActiveSelf);
+    }
 }

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.Logic;
 using Pelmor.Logic.Cards;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Scene;
@@ -59,5 +62,17 @@ public sealed class CardViewCultureSymbol : CardViewElement
         cachedAnimationName = AnimationNameFor(shown);
         if (symbol is not null)
             symbol.Sprite = SpritesManager.GetSpriteForCultureSymbol(shown, false);
+    }
+
+    public override IAnimationSequenceElement_core GetAfterBuyAnimation(Player? player, bool localPlayer, ViewControllerManager? viewControllerManager,
+        List<int>? dicesResults, int helpingInt)
+    {
+        // The buyer's own symbol goes to its place in the culture row; another player's into the panel's bag.
+        var panel = CardFlights.PanelOf(viewControllerManager, player);
+        var target = localPlayer ? panel?.GetViewOfType<CultureViewController>()?.GetIconTransform(cultureSymbol) : CardFlights.Bag(viewControllerManager, player);
+        var sequence = new AnimationSequence_core(new EmptyASE_core());
+        var flight = CardFlights.Icon(symbol, target, localPlayer ? CardFlights.ToPanelTime : CardFlights.ToBagTime);
+        sequence.AddAfterPreviousASEOnAnimationStart(0, flight, 0f);
+        return sequence;
     }
 }

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.Logic;
 using Pelmor.Logic.Cards;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Scene;
@@ -53,5 +56,13 @@ public sealed class CardViewFoodOrToolIncrease : CardViewElement
             bonusIcon.Sprite = CardArt.GoodIconSprite(Icon);
         imageNumber?.SetText("+" + Amount);
         return true;
+    }
+
+    public override IAnimationSequenceElement_core GetAfterBuyAnimation(Player? player, bool localPlayer, ViewControllerManager? viewControllerManager,
+        List<int>? dicesResults, int helpingInt)
+    {
+        var sequence = new AnimationSequence_core(new EmptyASE_core());
+        sequence.AddAfterPreviousASEOnAnimationStart(0, CardFlights.Icon(bonusIcon, CardFlights.GoodSlot(viewControllerManager, player, Icon), CardFlights.QuickFlightTime), 0f);
+        return sequence;
     }
 }

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.Logic;
 using Pelmor.Logic.Cards;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Scene;
@@ -43,5 +46,17 @@ public sealed class CardViewGoodFromDiceRoll : CardViewElement
         diceView?.SetNumberOfDots(roll.GoodTypeToGain.GetDiceRollDivisor());
         diceCount?.SetText("x" + roll.DiceToRoll);
         setShown(true);
+    }
+
+    public override IAnimationSequenceElement_core GetAfterBuyAnimation(Player? player, bool localPlayer, ViewControllerManager? viewControllerManager,
+        List<int>? dicesResults, int helpingInt)
+    {
+        // helpingInt goods were gained with the roll: one flight each, 0.1 s apart, the icon going with the last.
+        var sequence = new AnimationSequence_core(new EmptyASE_core());
+        var target = CardFlights.GoodSlot(viewControllerManager, player, Icon);
+        var previous = 0;
+        for (var i = 0; i < helpingInt; i++)
+            previous = sequence.AddAfterPreviousASEOnAnimationStart(previous, CardFlights.Icon(goodIcon, target, CardFlights.QuickFlightTime, hideSource: i == helpingInt - 1), 0.1f);
+        return sequence;
     }
 }

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.Logic;
 using Pelmor.Logic.Cards;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Scene;
@@ -41,5 +44,28 @@ public sealed class CardViewGoodWithNumber : CardViewElement
             good.Sprite = CardArt.GoodIconSprite(Icon);
         imageNumber?.SetNumber(Count);
         return true;
+    }
+
+    public override IAnimationSequenceElement_core GetAfterBuyAnimation(Player? player, bool localPlayer, ViewControllerManager? viewControllerManager,
+        List<int>? dicesResults, int helpingInt)
+    {
+        // One good after another, the count going down as they leave; the icon goes with the last one.
+        var sequence = new AnimationSequence_core(new EmptyASE_core());
+        var target = CardFlights.GoodSlot(viewControllerManager, player, Icon);
+        var previous = 0;
+        for (var a = 0; a < Count; a++)
+        {
+            var left = Count - 1 - a;
+            var flight = CardFlights.Icon(good, target, CardFlights.FlightTime, hideSource: left == 0);
+            flight.OnASEStart += _ =>
+            {
+                if (left == 0)
+                    CardArt.SetShown(imageNumber?.Owner, false);
+                else
+                    imageNumber?.SetNumber(left);
+            };
+            previous = sequence.AddAfterPreviousASEOnAnimationStart(previous, flight, delayBetweenGoods);
+        }
+        return sequence;
     }
 }

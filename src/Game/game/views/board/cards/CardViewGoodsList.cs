@@ -1,4 +1,7 @@
 using System.Numerics;
+using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.Logic;
 using Pelmor.Logic.Cards;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Scene;
@@ -59,5 +62,20 @@ public sealed class CardViewGoodsList : CardViewElement
             image.RectTransform.AnchoredPosition = new Vector2(shown <= 1 ? 0f : (i == 0 ? -42f : 42f), 0f);
         }
         return true;
+    }
+
+    public override IAnimationSequenceElement_core GetAfterBuyAnimation(Player? player, bool localPlayer, ViewControllerManager? viewControllerManager,
+        List<int>? dicesResults, int helpingInt)
+    {
+        // The goods of one's choice are chosen in their own window and fly from there.
+        var sequence = new AnimationSequence_core(new EmptyASE_core());
+        for (var i = 0; i < goodIconsList.Count && i < Icons.Count; i++)
+        {
+            if (!goodIconsList[i].Owner.ActiveInHierarchy || Icons[i] == GoodIcon.Any)
+                continue;
+            sequence.AddAfterPreviousASEOnAnimationStart(0,
+                CardFlights.Icon(goodIconsList[i], CardFlights.GoodSlot(viewControllerManager, player, Icons[i]), CardFlights.QuickFlightTime), i * 0.2f);
+        }
+        return sequence;
     }
 }

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.Logic;
 using Pelmor.Logic.Cards;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Scene;
@@ -64,5 +67,18 @@ public sealed class CardViewMultipliedPoints : CardViewElement
         imageNumber?.SetText(ShownText);
         if (icon is not null)
             icon.Sprite = SpritesManager.GetSpriteForProfession(sand.Profession, true);
+    }
+
+    public override IAnimationSequenceElement_core GetAfterBuyAnimation(Player? player, bool localPlayer, ViewControllerManager? viewControllerManager,
+        List<int>? dicesResults, int helpingInt)
+    {
+        // The profession's icon goes to its bonus on the buyer's panel, or into another player's bag.
+        var panel = CardFlights.PanelOf(viewControllerManager, player);
+        var target = localPlayer ? panel?.GetViewOfType<CardBonusesViewController>()?.GetBonusController(profession)?.Transform : CardFlights.Bag(viewControllerManager, player);
+        var sequence = new AnimationSequence_core(new EmptyASE_core());
+        var flight = CardFlights.Icon(icon, target, localPlayer ? CardFlights.ToPanelTime : CardFlights.ToBagTime);
+        flight.OnASEStart += _ => CardArt.SetShown(imageNumber?.Owner, false);
+        sequence.AddAfterPreviousASEOnAnimationStart(0, flight, 0f);
+        return sequence;
     }
 }

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.Logic;
 using Pelmor.Logic.Cards;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
@@ -46,5 +49,15 @@ public sealed class CardViewOneTimeTool : CardViewElement
     {
         ToolValue = value;
         toolNumber?.SetNumber(value);
+    }
+
+    public override IAnimationSequenceElement_core GetAfterBuyAnimation(Player? player, bool localPlayer, ViewControllerManager? viewControllerManager,
+        List<int>? dicesResults, int helpingInt)
+    {
+        var sequence = new AnimationSequence_core(new EmptyASE_core());
+        var frame = toolFrame?.Owner.GetComponent<Image>();
+        sequence.AddAfterPreviousASEOnAnimationStart(0,
+            CardFlights.Icon(frame, CardFlights.GoodSlot(viewControllerManager, player, Logic.Enums.GoodIcon.OneTimeTool), CardFlights.QuickFlightTime), 0f);
+        return sequence;
     }
 }

@@ -91,7 +91,8 @@ public sealed class BasicLocationViewController : ViewController, ILocationContr
         view.toolsPanel = ToolsPanelViewController.Create(root, default);
         bottomAnchored(view.toolsPanel.Transform, bottom, ToolsPanelOnscreenY);
         ((RectTransform)view.toolsPanel.Transform).Pivot = new Vector2(0.5f, 0f);
-        ((RectTransform)view.toolsPanel.Transform).AnchoredPosition = new Vector2(520f, ToolsPanelOnscreenY);
+        // It takes the roll button's place once the dice are rolled, clear of the main buttons in the corner.
+        ((RectTransform)view.toolsPanel.Transform).AnchoredPosition = new Vector2(0f, ToolsPanelOnscreenY);
 
         var roll = CardArt.Panel("Roll Dice", root, CardArt.Ui("button_green"), new Vector2(260f, 80f), Color.White);
         roll.RaycastTarget = true;
@@ -102,7 +103,7 @@ public sealed class BasicLocationViewController : ViewController, ILocationContr
         view.rollDiceButton.TargetGraphic = roll;
 
         var row = UiBuild.Rect("Workers", root, new Vector2(600f, 90f));
-        bottomAnchored(row, bottom, 330f);
+        bottomAnchored(row, bottom, 380f);
         view.locationWorkerContainer = row.Owner.AddComponent<LocationWorkerContainerViewController>();
         view.locationWorkerContainer.referenceTransforms = [.. Enumerable.Range(0, 10).Select(i => UiBuild.Rect("Slot " + i, row, new Vector2(64f, 64f), new Vector2(-270f + i * 60f, 0f)))];
         view.computeOffscreenHeights();
@@ -183,7 +184,18 @@ public sealed class BasicLocationViewController : ViewController, ILocationContr
             if (canvasGroup is not null)
                 LocationAnimations.Fade(canvasGroup, 0f, 0.4f).Play(0f);
         };
+        // Faded out it would still take the pointer: it leaves the scene at the end.
+        sequence.OnAnimationSequenceFinished += _ => Owner.SetActive(false);
         return sequence;
+    }
+
+    /// <summary>The tools panel sliding in from below the screen after the roll.</summary>
+    public IAnimationSequenceElement_core? GetShowToolsPanelAnimation()
+    {
+        if (toolsPanel?.Transform is not RectTransform rect)
+            return null;
+        rect.AnchoredPosition = rect.AnchoredPosition with { Y = ToolsPanelOffscreenY };
+        return slide(rect, ToolsPanelOnscreenY);
     }
 
     public IAnimationSequenceElement_core? GetMinimizeAnimation() => canvasGroup is null ? null : LocationAnimations.Fade(canvasGroup, 0f, 0.5f);

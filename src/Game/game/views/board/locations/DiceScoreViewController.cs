@@ -1,4 +1,8 @@
 using System.Numerics;
+using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
+using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.Platform.Tweening;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
@@ -43,4 +47,36 @@ public sealed class DiceScoreViewController : Component
         SetScoreValue(0);
         Owner.SetActive(true);
     }
+
+    public IAnimationSequenceElement_core GetScaleUpAnimation() => scaleTo(ScaleUpScale, ScaleUpTime);
+
+    /// <summary>The number counting from what it shows to <paramref name="value"/> over <paramref name="duration"/>, slowing at the end.</summary>
+    public IAnimationSequenceElement_core GetSetScoreValueAnimation(int value, float duration) => Count(() => Score, SetScoreValue, value, duration);
+
+    public IAnimationSequenceElement_core GetScaleDownAnimation()
+    {
+        var sequence = new AnimationSequence_core(scaleTo(ScaleDown1Scale, ScaleDown1Time));
+        sequence.AddAfterPreviousASEOnFinished(scaleTo(ScaleDown2Scale, ScaleDown2Time), 0f);
+        sequence.AddAfterPreviousASEOnFinished(scaleTo(ScaleDown3Scale, ScaleDown3Time), 0f);
+        return sequence;
+    }
+
+    /// <summary>A count of a shown number, read when the element starts and eased out towards <paramref name="to"/>.</summary>
+    public static IAnimationSequenceElement_core Count(Func<int> from, Action<int> show, int to, float duration)
+    {
+        float shown = 0f;
+        return new TweenASE_core(() =>
+        {
+            shown = from();
+            return Tweens.To(() => shown, v =>
+            {
+                shown = v;
+                show((int)MathF.Round(v));
+            }, to, duration).SetEase(Ease.OutQuad);
+        }, duration, AnimationScaleType.DefaultScale);
+    }
+
+    private IAnimationSequenceElement_core scaleTo(float scale, float duration) =>
+        new TweenASE_core(() => Tweens.To(() => Transform.LocalScale.X, v => Transform.LocalScale = new Vector3(v, v, 1f), scale, duration),
+            duration, AnimationScaleType.DefaultScale);
 }

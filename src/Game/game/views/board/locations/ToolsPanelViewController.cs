@@ -1,4 +1,6 @@
 using System.Numerics;
+using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Maths;
@@ -196,6 +198,18 @@ public sealed class ToolsPanelViewController : Component
         SetTotalYieldValue(0);
         Owner.SetActive(true);
         SetGoodTypeIcon(good);
+    }
+
+    /// <summary>The dice sum counting to <paramref name="diceValue"/>, and from 0.2 s on the yield counting to <paramref name="goodValue"/>.</summary>
+    public IAnimationSequenceElement_core? GetSetScoreValueAnimation(int diceValue, int goodValue, float duration)
+    {
+        if (diceScoreView is null)
+            return null;
+        var sequence = new AnimationSequence_core(diceScoreView.GetSetScoreValueAnimation(diceValue, duration));
+        sequence.AddAfterPreviousASEOnAnimationStart(0,
+            DiceScoreViewController.Count(() => _totalYield, SetTotalYieldValue, goodValue, MathF.Max(duration - IncreaseNumberDurationOffset, 0f)),
+            IncreaseNumberDurationOffset);
+        return sequence;
     }
 
     public void GamepadSelectFirst() => topFrames.FirstOrDefault()?.button?.Select();

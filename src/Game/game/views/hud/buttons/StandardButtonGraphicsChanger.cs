@@ -11,7 +11,7 @@ using State = Pelmor.ControllersAndViews.Input.CustomInteractabiltySelectionStat
 /// The look of the game's standard buttons: outer and inner glow, colour plate, scratches of the inactive look and an
 /// overlay, each tweened to its state's palette colour. A button that is not custom interactable always looks disabled.
 /// </summary>
-public sealed class StandardButtonGraphicsChanger : CustomInteractabilityGraphicsChangerBase_core, IPointerEnterHandler, IPointerExitHandler
+public sealed class StandardButtonGraphicsChanger : PaletteGraphicsChangerBase
 {
     public const float fadeTime = AnimationHelper.ColorChangeDuration;
 
@@ -27,17 +27,6 @@ public sealed class StandardButtonGraphicsChanger : CustomInteractabilityGraphic
     public StatePalette inactiveScratchesPalette = new(Colors.Color.Invisible, Colors.Color.Invisible, Colors.Color.Invisible, Colors.Color.Invisible, Colors.Color.BrownSemiTransparent);
     public StatePalette overlayPalette = new(Colors.Color.Invisible, Colors.Color.WhiteDecentlyTransparent, Colors.Color.BlackMostlyTransparent, Colors.Color.WhiteDecentlyTransparent, Colors.Color.BlackSemiTransparent);
 
-    [Inject(Optional = true)] private PelmorInputManager? _inputManager = null;
-    private SelectableComponent? _selectable;
-
-    public bool isPointerInside { get; private set; }
-
-    private bool controllerMode => _inputManager.IsAlive() && _inputManager!.CurrentControllType == ControllType.CONTROLLER;
-
-    private bool customInteractable => customInteractableComponent?.CustomInteractable ?? true;
-
-    protected override void Awake() => _selectable = GetComponent<SelectableComponent>();
-
     public override void DoStateTransition(State state, bool instant)
     {
         if (!customInteractable)
@@ -45,13 +34,8 @@ public sealed class StandardButtonGraphicsChanger : CustomInteractabilityGraphic
             apply(State.Disabled);
             return;
         }
-        apply(state);
-        if (state == State.Normal && _selectable is { Selected: true } && controllerMode)
-            apply(State.Highlighted);
+        applyWithFocus(state);
     }
-
-    public override void RefreshCustomInteractabilityGraphics(bool customInteractable) =>
-        DoStateTransition(customInteractableComponent?.CustomSelectionState ?? State.Normal, true);
 
     /// <summary>The plate's normal, hover and disabled colours become <paramref name="color"/>; then the normal look.</summary>
     public void SetMainColor(Colors.Color color)
@@ -76,16 +60,7 @@ public sealed class StandardButtonGraphicsChanger : CustomInteractabilityGraphic
 
     public void SetOverlayPalete(StatePalette palette) => overlayPalette = palette;
 
-    public void OnPointerEnter(PointerEventData eventData)
-    {
-        isPointerInside = true;
-        if (controllerMode && customInteractable)
-            apply(State.Highlighted);
-    }
-
-    public void OnPointerExit(PointerEventData eventData) => isPointerInside = false;
-
-    private void apply(State state)
+    protected override void apply(State state)
     {
         AnimationHelper.SetGraphicColorAnimated(glowOuter, glowOuterPalette.For(state));
         AnimationHelper.SetGraphicColorAnimated(glowInner, glowInnerPalette.For(state));

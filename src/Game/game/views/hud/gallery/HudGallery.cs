@@ -54,6 +54,8 @@ public static class HudGallery
             chooseDice(canvas, scene.Model);
         if (page == 4)
             otherPlayers(canvas);
+        if (page == 5)
+            otherPlayersTurns(host, registry);
         return views;
     }
 
@@ -134,6 +136,23 @@ public static class HudGallery
         text.Text = LocalizationHelper.GetVpCountString(-10);
         var local = FeedingViewsBuilder.FeedingPenalty((RectTransform)row.Transform, row, text, rect, -68);
         local.AnimatePenalty(4, 5);
+    }
+
+    // The game screen's own panels: an opponent's quick summary of a turn and another's bought buildings paying and scoring.
+    private static void otherPlayersTurns(Host host, ViewControllerManager registry)
+    {
+        var model = PanelsScene.GalleryModel(4);
+        model.SetThisInstanceAsCurrent();
+        var panels = PanelsScene.Create(model);
+        var order = Enumerable.Range(0, model.Players.Count).Select(i => model.GetPlayerWithId(i)!).ToList();
+        panels.Panels.Setup(order, 0);
+        registry.playerPanelViewControllerRelay = panels.Panels;
+        OtherPlayersViewsBuilder.Attach(panels.Panels, registry, () => panels.Board.Camera, () => panels.Board.Board.BoardPlacesHolder);
+        var summary = panels.Panels.GetPlayerPanelForPlayerWithId(2)!.NonLocalTurn!.GetQuickGainAnimations(
+            new Dictionary<GoodIcon, int> { [GoodIcon.Wood] = 3, [GoodIcon.Gold] = 1 }, [GoodIcon.Food, GoodIcon.Food], 1, 4, [CultureSymbol.Music], PlayerColor.Green);
+        summary?.Play(0f);
+        var build = panels.Panels.GetPlayerPanelForPlayerWithId(1)!.NonLocalTurn!.GetBuildAnimations([new([GoodIcon.Wood, GoodIcon.Stone], 10, 0)]);
+        build?.Play(0f);
     }
 
     private static void leftBottomRect(RectTransform rect, Vector2 at)

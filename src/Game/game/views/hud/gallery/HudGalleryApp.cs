@@ -8,14 +8,14 @@ using Pelmor.Platform.Render;
 namespace Pelmor.ControllersAndViews.Hud;
 
 /// <summary>
-/// The "--gallery hud" switch: the game screen's furniture over a mid-game board (page 1) and its end-game popup (page 2) the choose-dice window (page 3) and other players' points and feeding (page 4), in
+/// The "--gallery hud" switch: the game screen's furniture over a mid-game board (page 1) and its end-game popup (page 2) the choose-dice window (page 3) and other players' points and feeding (page 4) and their turns on the game's panels (page 5), in
 /// a window or as a screenshot (<c>--screenshot FILE</c>, <c>--page N</c>).
 /// </summary>
 public static class HudGalleryApp
 {
     public const int Width = 1920;
     public const int Height = 1080;
-    public const int Pages = 4;
+    public const int Pages = 5;
 
     /// <summary>Frames rendered before the screenshot, so that fades, popups and flights have settled.</summary>
     public const int ScreenshotFrames = 90;

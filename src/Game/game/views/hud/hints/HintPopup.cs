@@ -15,7 +15,7 @@ public sealed class HintPopup : PopUpWindow
     public Button? confirmButton;
     public TextLabel? messageText;
     public TextLabel? confirmLabel;
-    public List<Image> workerIcons = [];
+    public HintPopupDiceContent? diceContent;
     public Image? avatar;
 
     [Inject(Optional = true)] private GlobalPrefs_core? _prefs = null;
@@ -65,7 +65,6 @@ public sealed class HintPopup : PopUpWindow
             messageText!.Text = data.GetLocalizedMessage();
         if (avatar.IsAlive())
             avatar!.Sprite = SpritesManager.GetPlayerAvatarProfileSprite(data.GetPlayerAvatar());
-        foreach (var icon in workerIcons)
-            icon.Sprite = SpritesManager.GetWorkerSpriteForPlayerColor(data.GetOwnerColor(), SpritesManager.WorkerSpriteSize.Regular);
+        diceContent?.Setup(data);
     }
 }

@@ -13,7 +13,7 @@ namespace Pelmor.ControllersAndViews;
 public static class OtherPlayersViewsBuilder
 {
     public const int RowsPerColumn = 4;
-    public const float RowGoodsSize = 28f;
+    public const float RowGoodsSize = 34f;
 
     /// <summary>Every panel of <paramref name="panels"/> gets its turn view; the plates are looked up when a flight is built.</summary>
     public static void Attach(PlayerPanelsManager panels, ViewControllerManager? registry, Func<Camera?> boardCamera, Func<BoardPlacesHolder?> plates)
@@ -42,8 +42,8 @@ public static class OtherPlayersViewsBuilder
     public static NonLocalTransactionAnimationsView BuildTransactionView(RectTransform parent)
     {
         var size = parent.SizeDelta;
+        // Left on: the view hides itself when it starts.
         var root = UiBuild.Stretch("Transactions", parent);
-        root.Owner.SetActive(false);
         var background = UiBuild.Stretch("Background", root);
         var parchment = background.Owner.AddComponent<Image>();
         parchment.Sprite = HudLook.Ui("panel_beige");

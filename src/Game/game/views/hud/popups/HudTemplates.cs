@@ -74,8 +74,10 @@ public static class HudTemplates
         var popup = Frame<HintPopup.HintPopup>("Hint Popup", new Vector2(600, 320), out var body);
         popup.avatar = HudLook.Sprite("Avatar", body, "", new Vector2(150, 150), new Vector2(-200, 40));
         popup.messageText = HudLook.Text<TextLabel>("Message", body, new Vector2(360, 140), 20, HudLook.DarkText, new Vector2(70, 60));
+        var dice = UiBuild.Rect("Workers", body, new Vector2(160, 52), new Vector2(70, -40)).Owner.AddComponent<HintPopup.HintPopupDiceContent>();
         for (var i = 0; i < 3; i++)
-            popup.workerIcons.Add(HudLook.Sprite("Worker " + i, body, "worker_red", new Vector2(48, 48), new Vector2(20 + i * 50, -40)));
+            dice.workerIcons.Add(HudLook.Sprite("Worker " + i, dice.Transform, "worker_red", new Vector2(48, 48), new Vector2(-50 + i * 50, 0)));
+        popup.diceContent = dice;
         var confirm = PlateButton("Confirm Button", body, new Vector2(200, 60), new Vector2(0, -114));
         popup.confirmLabel = confirm.Owner.Transform.Find("Text")!.Owner.GetComponent<TextLabel>();
         popup.confirmButton = confirm;

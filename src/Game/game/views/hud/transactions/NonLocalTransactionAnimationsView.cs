@@ -31,7 +31,14 @@ public sealed class NonLocalTransactionAnimationsView : Component
     /// <summary>Raised with the text of the too-many-items error, for the automatic log to the server.</summary>
     public Action<string>? ReportError { get; set; }
 
-    protected override void Start() => Cleanup();
+    private bool _used;
+
+    // A view first switched on by its first animation starts only then: cleaning up there would end that animation.
+    protected override void Start()
+    {
+        if (!_used)
+            Cleanup();
+    }
 
     /// <summary>The cells of the quick summary in order and how many columns they use; null when they do not fit.</summary>
     public static (List<QuickSummaryItem> Items, int Columns)? PlanQuickSummary(IReadOnlyDictionary<GoodIcon, int>? gainedGoods, IReadOnlyList<GoodIcon>? paidGoods,
@@ -64,6 +71,7 @@ public sealed class NonLocalTransactionAnimationsView : Component
         var columns = new[] { leftColumn, rightColumn, summaryAdditionalColumn };
         var plan = PlanQuickSummary(gainedGoods, paidGoods, gainedWorkers, gainedPoints, gainedCulture, height(leftColumn), height(rightColumn),
             height(summaryAdditionalColumn));
+        _used = true;
         var begin = new EmptyASE_core();
         begin.OnASEStart += _ =>
         {
@@ -100,6 +108,7 @@ public sealed class NonLocalTransactionAnimationsView : Component
     public AnimationSequence_core GetGainAnimations(IReadOnlyList<NonLocalTransactionData>? gainedGoods, int gainedWorkers, ViewControllerManager? registry,
         Player? player, Camera? boardCamera)
     {
+        _used = true;
         Owner.SetActive(true);
         var sequence = new AnimationSequence_core();
         if (gainedGoods is not { Count: > 0 } || leftColumn is null)

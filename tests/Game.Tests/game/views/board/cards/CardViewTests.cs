@@ -243,4 +243,27 @@ public sealed class CardViewTests : IDisposable
         view.SetInteractable(true);
         Assert.Equal(0f, changer.OverlayAlpha);
     }
+
+    [Fact]
+    public void Three_goods_fly_off_one_after_another_counting_down_and_the_icon_goes_with_the_last()
+    {
+        var view = _creator.CreateNewCardView(gainGood(GoodType.Stone, 3), _parent)!;
+        var element = view.Elements.OfType<CardViewGoodWithNumber>().Single();
+        // Without a buyer's panel on screen there is no slot to fly to: the count still goes down with each good.
+        var sequence = element.GetAfterBuyAnimation(null, true, null, [], 0);
+        sequence.Play(0f);
+        _host.Seconds(2);
+        Assert.False(element.imageNumber!.Owner.ActiveSelf);
+
+        var icon = element.good!;
+        var slot = UiBuild.Rect("Slot", _parent, new System.Numerics.Vector2(40, 40), new System.Numerics.Vector2(300, -200));
+        var landed = 0;
+        CardFlights.Icon(icon, slot, CardFlights.QuickFlightTime, onLanded: () => landed++).Play(0f);
+        _host.Frames(2);
+        var copy = _parent.Root.Owner.GetComponentsInChildren<Image>(true).Single(i => i.Owner.Name == icon.Owner.Name + " Flight");
+        Assert.False(icon.Owner.ActiveSelf);
+        _host.Seconds(1);
+        Assert.Equal(1, landed);
+        Assert.False(Pelmor.Platform.Scene.ObjectExtensions.IsAlive(copy));
+    }
 }

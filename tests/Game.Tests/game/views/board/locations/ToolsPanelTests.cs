@@ -123,4 +123,32 @@ public sealed class ToolsPanelTests : IDisposable
         p.bottomFrames[0].Value = value == 100 ? 10 : 0;
         Assert.Equal(2, p.bottomFrames[0].Value);
     }
+
+    [Fact]
+    public void The_roll_counts_the_sum_up_and_the_yield_after_it_and_the_score_badge_settles_at_its_size()
+    {
+        var p = panel();
+        p.SetupDiceForAnimation(GoodType.Wood);
+        var score = p.diceScoreView!;
+        Assert.Equal((0, DiceScoreViewController.InitialScale), (p.GetDiceRollValue(), score.Transform.LocalScale.X));
+        var seen = new List<int>();
+        p.GetSetScoreValueAnimation(11, 3, 1f)!.Play(0f);
+        for (var i = 0; i < 20; i++)
+        {
+            _host.Seconds(0.05);
+            seen.Add(p.GetDiceRollValue());
+        }
+        _host.Seconds(0.3);
+        // Counted up, never down, slowing at the end; the yield starts 0.2 s later and ends with it.
+        Assert.Equal(seen.OrderBy(v => v), seen);
+        Assert.True(seen[4] > 11 / 4, "eases out: " + string.Join(",", seen));
+        Assert.Equal((11, 3), (p.GetDiceRollValue(), p.GetTotalYieldValue()));
+
+        score.GetScaleUpAnimation().Play(0f);
+        _host.Seconds(0.3);
+        Assert.Equal(DiceScoreViewController.ScaleUpScale, score.Transform.LocalScale.X, 3);
+        score.GetScaleDownAnimation().Play(0f);
+        _host.Seconds(1f);
+        Assert.Equal(DiceScoreViewController.ScaleDown3Scale, score.Transform.LocalScale.X, 3);
+    }
 }

@@ -104,6 +104,8 @@ public sealed class CardsGalleryTable
         Location.ToolsPanel.SetDiceRollValue(11);
         Location.ToolsPanel.SetTotalYieldValue(3);
         Location.SetHasPlayerRolledDice(true);
+        // After the roll the button has gone; the tools panel stands in its place.
+        Location.SetVisible(false);
     }
 
     private void buyCard(GameModel model, CardViewCreator creator)

@@ -1,0 +1,12 @@
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>The location views of the game screen, as <see cref="LocationPanelsBuilder.Register"/> made them.</summary>
+public sealed record LocationPanels(
+    RectTransform Canvas,
+    HarborPanel Harbour,
+    BuyCardPanel BuyCard,
+    BasicLocationViewController Location,
+    LocationBackgroundsController Backgrounds,
+    LocationPanelsPresenter Presenter);

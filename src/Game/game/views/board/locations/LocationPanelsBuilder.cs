@@ -1,0 +1,83 @@
+using System.Numerics;
+using Pelmor.ControllersAndViews.Board;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>
+/// Puts the harbour window, the card panel and the dice location's view on the game screen, registers them among the
+/// in-game windows (where the gameplay states look for them) and adds the presenter that shows them for the local
+/// player's location states.
+/// </summary>
+public static class LocationPanelsBuilder
+{
+    /// <summary>Above the players' panels, below the HUD: the main buttons stay reachable over every location view.</summary>
+    public const int SortingOrder = 15;
+
+    /// <summary>Above the board, below the players' panels.</summary>
+    public const int BackgroundsSortingOrder = 5;
+
+    /// <summary>The location views are laid out for this screen and scaled to the window.</summary>
+    public static readonly Vector2 ReferenceResolution = new(1920f, 1080f);
+
+    /// <summary>Where the card panel stands on its canvas: a little above the middle, clear of the workers row.</summary>
+    public static readonly Vector2 BuyCardPanelPosition = new(0f, 60f);
+
+    public static LocationPanels Register(ViewControllerManager views, GameplayController controller, AnimationsController? animations, BoardScene? board)
+    {
+        var canvas = Canvas("Location Panels Canvas", SortingOrder);
+        var creator = new CardViewCreator();
+        // The painted background stands in for the board, under the players' panels.
+        var backgrounds = LocationBackgroundsController.Create(Canvas("Location Backgrounds Canvas", BackgroundsSortingOrder));
+        var location = BasicLocationViewController.Create(canvas);
+        var buyCard = BuyCardPanel.Create(canvas, creator, BuyCardPanelPosition);
+        buyCard.Owner.SetActive(false);
+        var harbour = HarborPanel.Create(canvas, creator);
+
+        Func<Logic.GameModel?> model = () => controller.gameModel;
+        harbour.CurrentModel = model;
+        harbour.LocalPlayerId = () => controller.GameplayHelper?.GetLocalPlayerID() ?? -1;
+        buyCard.CurrentModel = model;
+
+        foreach (var window in new ViewController[] { harbour, buyCard, location })
+            ScoringWindowBuilder.Register(views, window);
+
+        var presenter = canvas.Owner.AddComponent<LocationPanelsPresenter>();
+        presenter.controller = controller;
+        presenter.harbour = harbour;
+        presenter.buyCard = buyCard;
+        presenter.location = location;
+        presenter.backgrounds = backgrounds;
+        presenter.flyingCards = CardViewCreatorOnlyVisuals.Create(canvas);
+        presenter.builders = animations?.Builders as ActionAnimationBuilders;
+        if (presenter.builders is { } builders && builders.Views.Zoom is null && board?.Board is { } boardView)
+        {
+            // The camera's way into a location, with the location's painted background once it is there.
+            builders.Views.Zoom = new ZoomInOnLocationAnimationController
+            {
+                boardController = boardView,
+                cameraController = new BoardCameraZoom(board.CameraController),
+                backgroundController = new LocationBackgrounds(backgrounds),
+            };
+        }
+        if (presenter.builders is { } animated && animated.Views.LocationDice is null)
+        {
+            presenter.diceView = new LocationDiceView(location) { Sounds = animations?.Sounds };
+            animated.Views.LocationDice = presenter.diceView;
+        }
+        return new LocationPanels(canvas, harbour, buyCard, location, backgrounds, presenter);
+    }
+
+    /// <summary>A screen-space canvas scaled from <see cref="ReferenceResolution"/>, width and height weighed alike.</summary>
+    public static RectTransform Canvas(string name, int sortingOrder)
+    {
+        var canvasObject = new SceneObject(name, new RectTransform(), null);
+        canvasObject.AddComponent<Canvas>().SortingOrder = sortingOrder;
+        var scaler = canvasObject.AddComponent<CanvasScaler>();
+        scaler.UiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = ReferenceResolution;
+        scaler.MatchWidthOrHeight = 0.5f;
+        return (RectTransform)canvasObject.Transform;
+    }
+}

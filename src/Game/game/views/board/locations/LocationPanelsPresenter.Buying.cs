@@ -1,0 +1,209 @@
+using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+public sealed partial class LocationPanelsPresenter
+{
+    private BuyCardState.BuyCardSubstate _buyStep;
+    private int _payPanelFor = -1;
+    private BuyCardState? _buying;
+    private bool _syncingPayment;
+    private int _cardsOwned;
+    private CardContentInHarborView? _paidSlot;
+
+    /// <summary>Where the bought cards fly: a layer over the location views.</summary>
+    public CardViewCreatorOnlyVisuals? flyingCards;
+
+    /// <summary>The flight of the card bought last, while it plays.</summary>
+    public AnimationSequence_core? CardFlight { get; private set; }
+
+    /// <summary>The card space the pay panel is set up for; -1 while it is hidden.</summary>
+    public int PayPanelFor => _payPanelFor;
+
+    private void enterBuying(BuyCardState buying, BuyCardPanel panel)
+    {
+        _buying = buying;
+        _buyStep = BuyCardState.BuyCardSubstate.Invalid;
+        _payPanelFor = -1;
+        _paidSlot = null;
+        _cardsOwned = localPlayer?.PlayerCards.AcquiredCards.Count ?? 0;
+        panel.SetupCards(localPlayer);
+        panel.ClearSelection(false);
+        panel.HidePayPanel(false);
+        panel.HideDicePanel();
+        panel.HideRollForRandomItem();
+        panel.HideSelectDiceWorker();
+        panel.SetNotEnoughResourcesHint(false, false);
+        if (panel.PayGoodsController is { } pay)
+            pay.OnPayedGoodsChanged += onPanelPaymentChanged;
+        buying.Payment.OnChanged += onStatePaymentChanged;
+        var track = model?.Board.GetSpacesOfType(BoardPlaceType.CardsTrack);
+        playEnter(panel, track is { Count: > 0 } ? track[0].Id : -1);
+    }
+
+    private void leaveBuying(BuyCardState buying, BuyCardPanel panel)
+    {
+        checkPurchase();
+        if (panel.PayGoodsController is { } pay)
+            pay.OnPayedGoodsChanged -= onPanelPaymentChanged;
+        buying.Payment.OnChanged -= onStatePaymentChanged;
+        _buying = null;
+        _payPanelFor = -1;
+        panel.SetNotEnoughResourcesHint(false, false);
+    }
+
+    private void followBuying(BuyCardState buying)
+    {
+        if (buyCard is not { } panel || localPlayer is not { } player)
+            return;
+        checkPurchase();
+        var step = buying.CurrentSubstate;
+        if (step != _buyStep)
+        {
+            var from = _buyStep;
+            _buyStep = step;
+            showStep(panel, player, from, step);
+        }
+        if (step is BuyCardState.BuyCardSubstate.SelectCard or BuyCardState.BuyCardSubstate.PayForCard)
+            followCardChoice(buying, panel, player, step);
+    }
+
+    private void showStep(BuyCardPanel panel, Player player, BuyCardState.BuyCardSubstate from, BuyCardState.BuyCardSubstate step)
+    {
+        switch (step)
+        {
+            case BuyCardState.BuyCardSubstate.ConfirmRoll:
+                hidePayPanel(panel, true);
+                panel.HideMainPanels();
+                panel.SetupRollForRandomItem(player.PlayerColor);
+                break;
+            case BuyCardState.BuyCardSubstate.SelectItemFromRoll:
+                if (from == BuyCardState.BuyCardSubstate.ConfirmRoll)
+                    panel.OnConfirmRollClick(null);
+                else
+                    panel.HideRollForRandomItem();
+                hidePayPanel(panel, true);
+                panel.HideRandomItemIcon();
+                panel.HideMainPanels();
+                panel.SelectDiceView?.SetInteractable(true);
+                panel.ClearDiceSelection();
+                panel.SetupDicePanel(DiceMarks.FreeDice(model), null, player);
+                break;
+            case BuyCardState.BuyCardSubstate.SelectCard or BuyCardState.BuyCardSubstate.PayForCard:
+                panel.HideSelectDiceWorker();
+                panel.HideRollForRandomItem();
+                panel.ShowMainPanels();
+                break;
+        }
+    }
+
+    // The pay panel follows the state's card: in when one is selected, set up for its price; out when none is.
+    private void followCardChoice(BuyCardState buying, BuyCardPanel panel, Player player, BuyCardState.BuyCardSubstate step)
+    {
+        int selected = step == BuyCardState.BuyCardSubstate.PayForCard ? buying.SelectedCardPlaceId : -1;
+        if (buying.SelectedCardPlaceId == -1 && panel.IsAnyCardSelected())
+            panel.ClearSelection(true);
+        if (step == BuyCardState.BuyCardSubstate.PayForCard && selected == -1 && panel.ShownCards == 1
+            && panel.cards.FirstOrDefault(c => c.Owner.ActiveSelf)?.CardView is { } only)
+        {
+            // One card at the track: the rules chose it already, so it is shown chosen and its price asked for.
+            only.Click();
+            selected = buying.SelectedCardPlaceId;
+        }
+        if (selected == _payPanelFor)
+            return;
+        if (selected == -1)
+        {
+            hidePayPanel(panel, true);
+            return;
+        }
+        _payPanelFor = selected;
+        _paidSlot = panel.cards.FirstOrDefault(c => c.CardView is not null && c.CardView == panel.SelectedCardView);
+        panel.PayGoodsController?.Setup(model?.GetExpected(player.Id) as PayAnyGoodsEAD, player.GoodsStorehouse);
+        panel.PayGoodsController?.SetInteractable(buying.HasEnoughResources());
+        panel.SetNotEnoughResourcesHint(!buying.HasEnoughResources(), true);
+        panel.GetShowPayPanelAnimation()?.Play(0f);
+    }
+
+    private void hidePayPanel(BuyCardPanel panel, bool animated)
+    {
+        if (_payPanelFor == -1)
+            return;
+        _payPanelFor = -1;
+        panel.SetNotEnoughResourcesHint(false, animated);
+        panel.HidePayPanel(animated);
+    }
+
+    // A good moved on the pay panel: the state's payment becomes the panel's list.
+    private void onPanelPaymentChanged()
+    {
+        if (_syncingPayment || _buying is not { } buying || buyCard is not { } panel)
+            return;
+        _syncingPayment = true;
+        buying.Payment.Fill(panel.GetGoodsToPay());
+        _syncingPayment = false;
+    }
+
+    // Back took a good out of the state's payment: the panel gives it back too.
+    private void onStatePaymentChanged()
+    {
+        if (_syncingPayment || _buying is not { } buying || buyCard?.PayGoodsController is not { } pay)
+            return;
+        _syncingPayment = true;
+        while (pay.GoodsToPay.Count > buying.Payment.Count && pay.UndoLastAddedGood())
+        {
+        }
+        _syncingPayment = false;
+    }
+
+    // A card more in the player's hand than when the panel opened: the one paid for flies off.
+    private void checkPurchase()
+    {
+        if (localPlayer is not { } player)
+            return;
+        var owned = player.PlayerCards.AcquiredCards.Count;
+        if (owned > _cardsOwned && _paidSlot is { } slot)
+            playCardFlight(slot, player);
+        _cardsOwned = owned;
+    }
+
+    /// <summary>
+    /// A copy of the bought card comes to the middle of the screen, its bonus and its scoring part go to the buyer's
+    /// panel, and the card follows them there; the slot's own card hides meanwhile.
+    /// </summary>
+    private void playCardFlight(CardContentInHarborView slot, Player player)
+    {
+        if (flyingCards is null || slot.CardView is not { CardModel: { } card } view || view.Transform is not RectTransform from)
+            return;
+        CardFlight?.Finish();
+        var copy = flyingCards.CreateNewCardView(card, flyingCards.Root);
+        if (copy is null)
+            return;
+        var views = controller?.viewControllersManager;
+        var rect = copy.RectTransform;
+        rect.Position = from.Position;
+        var rootScale = flyingCards.Root.LossyScale.X == 0f ? 1f : flyingCards.Root.LossyScale.X;
+        var startScale = from.LossyScale.X / rootScale;
+        rect.LocalScale = new System.Numerics.Vector3(startScale, startScale, 1f);
+        slot.SetAlpha(0f);
+        var dice = model?.LastDiceRoll?.DiceRollValues.List.ToList() ?? [];
+        var sequence = new AnimationSequence_core(CardFlightMoves.MoveAndScale(rect, () => flyingCards.Root.Position, CardFlightMoves.CentreScale, CardFlightMoves.ToCentreTime));
+        var bonus = sequence.AddAfterPreviousASEOnFinished(copy.GetTopAnimation(player, views, dice, -1), CardFlightMoves.PauseInCentre);
+        sequence.AddAfterPreviousASEOnAnimationStart(bonus, copy.GetBottomAnimation(player, true, views, dice, -1), 0f);
+        var panel = CardFlights.PanelOf(views, player)?.Transform;
+        sequence.AddAfterPreviousASEOnFinished(CardFlightMoves.MoveScaleAndFade(copy, () => panel?.Position ?? rect.Position, CardFlightMoves.ToPanelScale, CardFlightMoves.ToPanelTime), CardFlightMoves.PauseInCentre);
+        sequence.OnAnimationSequenceFinished += _ =>
+        {
+            Objects.Destroy(copy.Owner);
+            slot.SetAlpha(1f);
+            if (CardFlight == sequence)
+                CardFlight = null;
+        };
+        CardFlight = sequence;
+        sequence.Play(0f);
+    }
+}

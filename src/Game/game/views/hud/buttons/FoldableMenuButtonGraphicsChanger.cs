@@ -1,0 +1,69 @@
+using Pelmor.ControllersAndViews.Input;
+using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Platform.Injection;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+using State = Pelmor.ControllersAndViews.Input.CustomInteractabiltySelectionState;
+
+/// <summary>
+/// The look of a foldable menu's buttons: the image takes its state's colour, and the text or icon is drawn over the
+/// image except when the button is disabled, when it goes behind it.
+/// </summary>
+public sealed class FoldableMenuButtonGraphicsChanger : PaletteGraphicsChangerBase
+{
+    public Graphic? image;
+    public Transform? textOrIcon;
+    public Colors.Color normalColor = Colors.Color.Beige;
+    public Colors.Color hoverColor = Colors.Color.YellowLight;
+    public Colors.Color pressedColor = Colors.Color.BeigeDark;
+    public Colors.Color selectedColor = Colors.Color.YellowLight;
+    public Colors.Color disabledColor = Colors.Color.Gray;
+
+    public bool isPointerInsideButton => isPointerInside;
+
+    public override void DoStateTransition(State state, bool instant) => applyWithFocus(state);
+
+    // This button highlights under the mouse itself, in every control mode, and only while it can be used.
+    public override void OnPointerEnter(PointerEventData eventData)
+    {
+        if (!customInteractable)
+            return;
+        isPointerInside = true;
+        apply(State.Highlighted);
+    }
+
+    public override void OnPointerExit(PointerEventData eventData)
+    {
+        if (!customInteractable)
+            return;
+        isPointerInside = false;
+        apply(State.Normal);
+    }
+
+    public override void OnPointerUp(PointerEventData eventData)
+    {
+        apply(isPointerInside ? State.Highlighted : State.Normal);
+        ChangerPointerUp.DeselectWhenInside(eventData, isPointerInside);
+    }
+
+    protected override void apply(State state)
+    {
+        AnimationHelper.SetGraphicColorAnimated(image, state switch
+        {
+            State.Highlighted => hoverColor,
+            State.Pressed => pressedColor,
+            State.Selected => selectedColor,
+            State.Disabled => disabledColor,
+            _ => normalColor,
+        });
+        if (textOrIcon is null)
+            return;
+        if (state == State.Disabled)
+            textOrIcon.SetAsFirstSibling();
+        else
+            textOrIcon.SetAsLastSibling();
+    }
+}

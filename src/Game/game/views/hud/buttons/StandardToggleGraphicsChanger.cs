@@ -1,0 +1,49 @@
+using Pelmor.ControllersAndViews.Input;
+using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Platform.Injection;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+using State = Pelmor.ControllersAndViews.Input.CustomInteractabiltySelectionState;
+
+/// <summary>
+/// The look of the game's toggles: background, frame, overlay, glow and the gamepad glow in their state's colours. A
+/// press changes nothing; a toggle that is not custom interactable ends in the disabled look.
+/// </summary>
+public sealed class StandardToggleGraphicsChanger : PaletteGraphicsChangerBase
+{
+    public Graphic? background;
+    public Graphic? frame;
+    public Graphic? overlay;
+    public Graphic? glow;
+    public Graphic? glowForController;
+
+    // Toggles have no pressed look: the Pressed entries are never read.
+    public StatePalette backgroundPalette = new(Colors.Color.Beige, Colors.Color.YellowLight, Colors.Color.Beige, Colors.Color.YellowLight, Colors.Color.Gray);
+    public StatePalette framePalette = new(Colors.Color.Brown, Colors.Color.Brown, Colors.Color.Brown, Colors.Color.Brown, Colors.Color.BrownSemiTransparent);
+    public StatePalette overlayPalette = new(Colors.Color.Invisible, Colors.Color.WhiteDecentlyTransparent, Colors.Color.Invisible, Colors.Color.WhiteDecentlyTransparent,
+        Colors.Color.BlackSemiTransparent);
+    public StatePalette glowPalette = new(Colors.Color.Invisible, Colors.Color.YellowLightSemiTransparent, Colors.Color.Invisible, Colors.Color.YellowLight,
+        Colors.Color.Invisible);
+    public StatePalette glowForControllerPalette = new(Colors.Color.Invisible, Colors.Color.YellowLight, Colors.Color.Invisible, Colors.Color.YellowLight,
+        Colors.Color.Invisible);
+
+    public override void DoStateTransition(State state, bool instant)
+    {
+        if (state != State.Pressed)
+            applyWithFocus(state);
+        if (!customInteractable)
+            apply(State.Disabled);
+    }
+
+    protected override void apply(State state)
+    {
+        AnimationHelper.SetGraphicColorAnimated(background, backgroundPalette.For(state));
+        AnimationHelper.SetGraphicColorAnimated(frame, framePalette.For(state));
+        AnimationHelper.SetGraphicColorAnimated(overlay, overlayPalette.For(state));
+        AnimationHelper.SetGraphicColorAnimated(glow, glowPalette.For(state));
+        if (controllerMode)
+            AnimationHelper.SetGraphicColorAnimated(glowForController, glowForControllerPalette.For(state));
+    }
+}

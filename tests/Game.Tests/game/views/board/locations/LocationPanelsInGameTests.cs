@@ -1,0 +1,151 @@
+using Pelmor.ControllersAndViews;
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Tests.Game.Gameplay;
+using Pelmor.Tests.Game.Gameplay.States;
+
+namespace Pelmor.Tests.Game.Views.Board.Locations;
+
+/// <summary>
+/// The harbour window, the card panel and the dice location's view registered on a match of the real controller:
+/// the human takes a card slot in the harbour, buys the card on the panel and rolls at a dice location, only
+/// through the panels' own buttons and the main buttons.
+/// </summary>
+public sealed class LocationPanelsInGameTests : GameplayFixture
+{
+    private static bool isCardSpace(GameModel model, int id) => model.Board.GetBoardSpaceOfIdx(id)?.boardPlaceType == BoardPlaceType.CardsTrack;
+
+    private static int harbourSpaceId(GameModel model) => model.Board.GetSpacesOfType(BoardPlaceType.CardsTrack)[0].Id;
+
+    /// <summary>The human goes to <paramref name="wanted"/> when it can (to the card track through the harbour window), and resolves it first.</summary>
+    private static bool placeAt(StatesRig rig, LocationPanels panels, GameplayControllerState state, BoardPlaceType wanted, List<int> chosen)
+    {
+        var model = rig.CurrentModel;
+        switch (state)
+        {
+            case SendWorkersToLocationState send when send.CurrentSubState == SendWorkersToLocationState.SubState.WaitingForChoosePlace:
+                if (wanted == BoardPlaceType.CardsTrack && send.LegalPlacesIds.Any(id => isCardSpace(model, id)) && panels.Harbour.State == ViewState.CLOSED)
+                {
+                    send.OnBoardSpaceClicked(harbourSpaceId(model));
+                    return true;
+                }
+                if (panels.Harbour.State != ViewState.CLOSED)
+                {
+                    var free = panels.Harbour.cards.FindIndex(c => !c.IsOccupied && c.CardView?.CardModel is not null);
+                    if (free >= 0)
+                    {
+                        chosen.Add(free);
+                        panels.Harbour.cards[free].CardView!.Click();
+                        return true;
+                    }
+                }
+                var place = send.LegalPlacesIds.FirstOrDefault(id => model.Board.GetBoardSpaceOfIdx(id)!.boardPlaceType == wanted, -1);
+                send.OnBoardSpaceClicked(place != -1 ? place : send.LegalPlacesIds[0]);
+                return true;
+            case ChoosePlaceToMakeAnActionState choose:
+                choose.OnBoardSpaceClicked(choose.AvailablePlacesIds.FirstOrDefault(id => model.Board.GetBoardSpaceOfIdx(id)!.boardPlaceType == wanted,
+                    choose.AvailablePlacesIds[0]));
+                return true;
+            default:
+                return HumanDriver.Act(rig, state, new Random(5));
+        }
+    }
+
+    private static T runTo<T>(StatesRig rig, LocationPanels panels, BoardPlaceType wanted, List<int> chosen, Func<T, bool> ready) where T : GameplayControllerState
+    {
+        T? found = null;
+        Assert.True(rig.RunUntil(() =>
+        {
+            if (rig.Controller.currentState is T reached && ready(reached))
+            {
+                found = reached;
+                return true;
+            }
+            if (rig.Controller.currentState is { } s and not AIOrNotLocalState and not GameEndState && !rig.Controller.animationsController!.IsAnimating)
+                placeAt(rig, panels, s, wanted, chosen);
+            return false;
+        }, 60_000), "never reached " + typeof(T).Name + "; at " + rig.Controller.currentState?.GetType().Name);
+        return found!;
+    }
+
+    [Fact]
+    public void A_card_slot_is_taken_in_the_harbour_window_and_the_card_is_bought_on_the_card_panel()
+    {
+        using var rig = new StatesRig(Host, NewGame(11, PlayerType.Human, PlayerType.AIEasy));
+        var panels = LocationPanelsBuilder.Register(rig.Views, rig.Controller, null, null);
+        var chosen = new List<int>();
+
+        var buying = runTo<BuyCardState>(rig, panels, BoardPlaceType.CardsTrack, chosen, b => b.CurrentSubstate == BuyCardState.BuyCardSubstate.SelectCard);
+        Assert.NotEmpty(chosen);
+        Assert.Equal(ViewState.CLOSED, panels.Harbour.State);
+        rig.Step();
+        Assert.True(panels.BuyCard.Owner.ActiveSelf);
+        Assert.Same(panels.BuyCard, panels.Presenter.ShownLocation);
+        var mine = panels.BuyCard.cards.Where(c => c.Owner.ActiveSelf).ToList();
+        Assert.True(mine.Count >= 1);
+        Assert.Equal(-1, panels.Presenter.PayPanelFor);
+
+        var me = rig.CurrentModel.GetPlayerWithId(rig.Me)!;
+        me.GoodsStorehouse.SetGood(GoodType.Wood, 8);
+        int cards = me.PlayerCards.AcquiredCards.Count;
+        var slot = mine[0];
+        slot.CardView!.Click();
+        rig.Step();
+        Assert.Equal(BuyCardState.BuyCardSubstate.PayForCard, buying.CurrentSubstate);
+        Assert.Equal(buying.SelectedCardPlaceId, panels.Presenter.PayPanelFor);
+        int price = panels.BuyCard.cards.IndexOf(slot) + 1;
+        Assert.False(rig.Buttons.ConfirmInteractable);
+
+        for (var i = 0; i < price; i++)
+            panels.BuyCard.PayGoodsController!.playersGoodController!.Click(GoodType.Wood);
+        Assert.Equal(Enumerable.Repeat(GoodType.Wood, price), buying.Payment.Goods);
+        Assert.True(rig.Buttons.ConfirmInteractable);
+
+        // Back takes the last good out of the state's payment and off the panel's list.
+        Assert.True(buying.Undo());
+        Assert.Equal(price - 1, panels.BuyCard.GetGoodsToPay().Count);
+        panels.BuyCard.PayGoodsController!.playersGoodController!.Click(GoodType.Wood);
+
+        Assert.True(rig.Buttons.Confirm());
+        rig.Step();
+        Assert.Equal(cards + 1, rig.CurrentModel.GetPlayerWithId(rig.Me)!.PlayerCards.AcquiredCards.Count);
+        Assert.Equal(8 - price, rig.CurrentModel.GetPlayerWithId(rig.Me)!.GoodsStorehouse[GoodType.Wood]);
+    }
+
+    [Fact]
+    public void The_roll_button_and_the_tools_of_the_dice_location_drive_the_collecting_state()
+    {
+        using var rig = new StatesRig(Host, NewGame(12, PlayerType.Human, PlayerType.AIEasy));
+        var panels = LocationPanelsBuilder.Register(rig.Views, rig.Controller, null, null);
+        var chosen = new List<int>();
+        var collecting = runTo<CollectWorkersFromLocationState>(rig, panels, BoardPlaceType.Forest, chosen,
+            c => c.CurrentSubState == CollectWorkersFromLocationState.SubState.WaitingForRoll);
+        // Tools make the roll's choice: the human holds two before rolling.
+        rig.CurrentModel.GetPlayerWithId(rig.Me)!.ToolsTrack.PermanentToolTrackSpaces.List[0].ToolsCount = 2;
+        rig.Step();
+        var view = panels.Location;
+        Assert.True(view.Owner.ActiveSelf);
+        Assert.True(view.RollDiceButton!.Owner.ActiveSelf);
+        Assert.False(rig.Buttons.ConfirmInteractable);
+
+        view.RollDiceButton.OnClick.Invoke();
+        rig.Step();
+        Assert.Equal(CollectWorkersFromLocationState.SubState.WaitingForModificationOrConfirm, collecting.CurrentSubState);
+        Assert.True(view.HasPlayerRolledDice);
+        var roll = rig.CurrentModel.LastDiceRoll!;
+        Assert.Equal(roll.TotalDiceRollValue - roll.ToolBonus, view.ToolsPanel!.GetDiceRollValue());
+
+        if (rig.CurrentModel.GetExpected(rig.Me) is ModifyLastDiceRollEAD)
+        {
+            var tool = view.ToolsPanel.bottomFrames.First(f => f.Owner.ActiveSelf && !f.IsOneTimeTool);
+            tool.Click();
+            Assert.Equal([tool.Id], collecting.UsedToolTrackIndices);
+            var good = rig.CurrentModel.BoardSpacesManager.GetGoodTypeForSpace(rig.CurrentModel.ChosenPlaceId);
+            Assert.Equal(rig.CurrentModel.GetGoodAmountFromLastDiceRoll(good), view.ToolsPanel.GetTotalYieldValue());
+        }
+        Assert.True(rig.Buttons.Confirm());
+        Assert.True(rig.RunUntil(() => rig.Controller.currentState != collecting, 200));
+        rig.Step();
+        Assert.Null(panels.Presenter.ShownLocation);
+    }
+}
