@@ -63,4 +63,24 @@ public sealed class AutomaticPlacesTests : BuildersFixture
         Assert.Equal(["overlap", "finish"], Calls);
         Assert.DoesNotContain(WorkersOf(0).Log, l => l.What.StartsWith("home", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void OnTheRealOverlayEachGainStartsOverItsPlaceOnScreenAndLandsOnItsPivot()
+    {
+        _ = Board;
+        var overlay = new AutomaticPlacesOverlay(AnimationOverlaysBuilder.BuildAutomaticPlaces(HudLook.Canvas("Animations", 30)));
+        Views.AutomaticPlaces = overlay;
+        Host.Frames(1);
+        Builders.GetLocalAutomaticActionsToSequence(Model, Model.GetPlayerWithId(0)!, toolsGained: true, foodProductionIncreased: true, workersGained: false, [], WorkersOf(0));
+        var camera = Board.boardCamera!.MainCamera!;
+        foreach (var (visual, place) in new[] { (overlay.foodIconVisual!, BoardPlaceType.Field), (overlay.toolIconVisual!, BoardPlaceType.ToolMaker) })
+        {
+            var expected = camera.WorldToScreenPoint(Board.GetFirstControllerOfType(place)!.CentralPoint);
+            Assert.Equal(expected.X, visual.Position.X, 1);
+            Assert.Equal(expected.Y, visual.Position.Y, 1);
+        }
+        // Two gains: the tool on the left pivot of two, the food production on the right.
+        Assert.Equal(overlay.doubleResourcePivot[0].AnchoredPosition, overlay.toolIcon!.AnchoredPosition);
+        Assert.Equal(overlay.doubleResourcePivot[1].AnchoredPosition, overlay.foodIcon!.AnchoredPosition);
+    }
 }

@@ -2,10 +2,8 @@ using Pelmor.App;
 using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Visuals;
 using Pelmor.Logic;
-using Pelmor.Logic.AI;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Core;
-using Pelmor.Platform.Injection;
 using Pelmor.Platform.Input;
 using Pelmor.Platform.Raylib;
 using Pelmor.Platform.Render;
@@ -21,12 +19,6 @@ namespace Pelmor.Tests.Game.Animations;
 [Collection(HostCollection.Name)]
 public sealed class GameScreenAnimationsWindowTests : IDisposable
 {
-    private sealed class QuickComputers : IInstaller
-    {
-        public void InstallBindings(DiContainer container) =>
-            container.Bind<GameplayAISearch>().FromInstance(new GameplayAISearch(() => new RandomAI(5))).AsSingle();
-    }
-
     private readonly TempFolder _folder = new();
     private readonly Pelmor.Platform.Core.ManualClock _clock = new();
     private readonly RaylibHost? _app;
@@ -41,7 +33,7 @@ public sealed class GameScreenAnimationsWindowTests : IDisposable
                 InputSource = new ScriptedInputSource(),
                 DataFolder = new DataFolder(_folder.Path),
                 Preferences = new InMemoryPreferences(),
-                ProjectInstallers = [new QuickComputers()],
+                ProjectInstallers = [new GameScreenAnimationsTests.QuickComputers()],
                 BeforeFirstScene = [_ => GameplayScene.MakeCurrent(GameScreenAnimationsTests.ComputersThenHuman(), 11)],
                 FirstScene = SceneNames.Gameplay,
             }, hidden: true, openMenu: false);
@@ -76,12 +68,15 @@ public sealed class GameScreenAnimationsWindowTests : IDisposable
         var shots = Path.Combine(AppContext.BaseDirectory, "screenshots", "animations");
         Directory.CreateDirectory(shots);
         var controller = scene.Controller!;
-        PixelImage? cards = null, figures = null;
+        PixelImage? cards = null, figures = null, banner = null;
+        var turnBanner = (PlayerTurnAnimator)views.TurnBanner!;
         int cardsFrames = 0, figureFrames = 0;
         System.Numerics.Vector3 figureOnScreen = default, counterOnScreen = default;
-        for (var i = 0; i < 60 * 60 && figures is null; i++)
+        for (var i = 0; i < 60 * 60 && (figures is null || banner is null); i++)
         {
             frame();
+            if (banner is null && turnBanner.Owner.ActiveInHierarchy && turnBanner.canvasGroup!.Alpha > 0.99f)
+                banner = Screenshot.Capture(1);
             if (builders.SpawnedCards.Count == 4 && ++cardsFrames == 30)
                 cards = Screenshot.Capture(1);
             var flights = controller.gameModel!.Players.OfType<Player>().Where(p => p.PlayerType != PlayerType.Human)
@@ -107,5 +102,8 @@ public sealed class GameScreenAnimationsWindowTests : IDisposable
             $"the figure at {figureOnScreen} has not left its panel at {counterOnScreen}");
         Assert.InRange(figureOnScreen.X, 0f, _app.Host.Screen.Width);
         Assert.InRange(figureOnScreen.Y, 0f, _app.Host.Screen.Height);
+        // The turn passes to the human: the banner covers the middle of the screen.
+        Assert.NotNull(banner);
+        banner!.SavePng(Path.Combine(shots, "turn-banner.png"));
     }
 }

@@ -40,10 +40,26 @@ public static class ActionAnimationsInstaller
         views.AutomaticPlaces = overlays.AutomaticPlaces;
         views.RaycastBlocker = overlays.RaycastBlocker;
         controller.raycastBlocker = overlays.RaycastBlocker;
+        controller.RunRoutine(startHiddenTurnBoards(manager));
         controller.movementYOffsetCurveFromBoard ??= FlightCurves.HeightFromBoard;
         controller.movementYOffsetCurveToBoard ??= FlightCurves.HeightToBoard;
         controller.movementScaleMultiplierCurve ??= FlightCurves.Scale;
         return builders;
+    }
+
+    // The other players' transaction boards clean themselves up when they first start, and they are built hidden: left
+    // alone, the first turn shown on a board would start it and lose the rows it has just filled. They start now,
+    // while the screen is built, and are hidden again on the next frame.
+    private static System.Collections.IEnumerator startHiddenTurnBoards(ViewControllerManager manager)
+    {
+        var boards = (manager.playerPanelViewControllerRelay as PlayerPanelsManager)?.playerPanels.OfType<PlayerPanelViewController>()
+            .SelectMany(p => p.Owner.GetComponentsInChildren<NonLocalTransactionAnimationsView>(true)).ToList() ?? [];
+        foreach (var board in boards)
+            board.Owner.SetActive(true);
+        yield return null;
+        foreach (var board in boards)
+            if (board.IsAlive())
+                board.Cleanup();
     }
 
     private static AnimationViews viewsOf(ViewControllerManager manager)

@@ -25,6 +25,9 @@ public static class AnimationOverlaysBuilder
     /// <summary>Between the players' panels and the HUD: the strip along the top of the screen.</summary>
     public const int UpperPanelSortingOrder = 15;
 
+    /// <summary>Room left above the upper panel for the hint bar.</summary>
+    public const float UpperPanelTopMargin = 58f;
+
     /// <summary>Above the HUD and below the popups: what flies over the whole screen.</summary>
     public const int AnimationsSortingOrder = 30;
 
@@ -39,9 +42,13 @@ public static class AnimationOverlaysBuilder
     {
         if (manager.upperPanelController is null)
         {
+            // The strip is laid out on the panels' reference; the hint bar takes the top of the middle of the screen
+            // (in the HUD's units), so the strip starts under it.
             var canvas = HudLook.Canvas("Upper Panel Canvas", UpperPanelSortingOrder);
             canvas.Owner.GetComponent<CanvasScaler>()!.ReferenceResolution = PanelsLook.ReferenceResolution;
-            manager.upperPanelController = UpperPanelBuilder.Build(canvas);
+            var holder = UiBuild.Stretch("Under The Hint Bar", canvas);
+            holder.OffsetMax = new Vector2(0f, -UpperPanelTopMargin * PanelsLook.ReferenceResolution.Y / HudLook.ReferenceResolution.Y);
+            manager.upperPanelController = UpperPanelBuilder.Build(holder);
         }
         return manager.upperPanelController as UpperPanelController;
     }

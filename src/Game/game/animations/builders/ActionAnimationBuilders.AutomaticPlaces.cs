@@ -134,9 +134,12 @@ public sealed partial class ActionAnimationBuilders
         foreach (var (icon, visual, place) in icons)
         {
             icon?.Owner.SetActive(true);
-            if (visual is not null && board?.GetFirstControllerOfType(place) is { } space && view is not null)
+            if (visual is not null && icon is not null && board?.GetFirstControllerOfType(place) is { } space)
             {
-                var local = Vector3.Transform(space.CentralPoint - view.Root.Position, Quaternion.Inverse(view.Root.Rotation));
+                // The place is seen through the board camera; the visual starts over it, in its icon's own units.
+                var camera = Views.MainCamera ?? board.boardCamera?.MainCamera;
+                var screen = camera?.WorldToScreenPoint(space.CentralPoint) ?? space.CentralPoint;
+                var local = icon.InverseTransformPoint(new Vector3(screen.X, screen.Y, 0f));
                 visual.AnchoredPosition = new Vector2(local.X, local.Y);
                 visual.LocalScale = new Vector3(0.1f);
             }

@@ -222,15 +222,22 @@ public class MatchStateOperator_core
 
     protected virtual void invokeOnGameHasStarted() => OnGameHasStarted?.Invoke();
 
-    protected void invokeOnJoinedGame() => OnJoinedGame?.Invoke();
 
     protected virtual void onJoinedGame(string text)
+    {
+        if (seatJoinedActor(text) is not null)
+            startGameIfNeededWhenActorJoinedGame();
+    }
+
+    /// <summary>Seats the actor of a JOIN_GAME (one already seated stays as it is) and tells of the local player's own
+    /// join; null when the message cannot be read, with the room state made sure of otherwise.</summary>
+    protected ActorData? seatJoinedActor(string text)
     {
         var response = parse<JoinGameOpData_Response>(text);
         if (response?.actorData is not { } actorData)
         {
             DebugLogger_core.LogError("Błąd podczas dołączania do gry. Otrzymana puste lub nieprawidłowe dane.");
-            return;
+            return null;
         }
         refreshOnlineModelIfNeeded(actorData.actorId);
         var state = stateOrDefault();
@@ -244,7 +251,7 @@ public class MatchStateOperator_core
             if (sessionProvider?.Session?.UserId is { Length: > 0 } userId && actorData.userId == userId)
                 OnJoinedGame?.Invoke();
         }
-        startGameIfNeededWhenActorJoinedGame();
+        return actorData;
     }
 
     protected virtual void startGameIfNeededWhenActorJoinedGame()

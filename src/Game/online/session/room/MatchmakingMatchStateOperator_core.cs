@@ -197,23 +197,8 @@ public sealed class MatchmakingMatchStateOperator_core : MatchStateOperator_core
 
     protected override void onJoinedGame(string text)
     {
-        var response = parse<JoinGameOpData_Response>(text);
-        if (response?.actorData is not { } actorData)
-        {
-            DebugLogger_core.LogError("Błąd podczas dołączania do gry. Otrzymana puste lub nieprawidłowe dane.");
+        if (seatJoinedActor(text) is null || room.RoomState is not { actorsData.actors: not null } state)
             return;
-        }
-        refreshOnlineModelIfNeeded(actorData.actorId);
-        var state = stateOrDefault();
-        if (state.actorsData?.actors is not { } actors)
-            return;
-        if (!actors.ContainsKey(actorData.actorId))
-        {
-            actors[actorData.actorId] = actorData;
-            onActorsDataChanged();
-        }
-        if (sessionProvider?.Session?.UserId is { Length: > 0 } userId && actorData.userId == userId)
-            invokeOnJoinedGame();
         // Asked at every arrival, the master's own included; the server keeps one decision open and announces it again.
         if (!roomSystem.IsLocalPlayerMasterClient() || matchmakingInternalSystem is null || matchmakingQueryDataInterpreter is null
             || state.expectedActors is not { Count: > 0 })

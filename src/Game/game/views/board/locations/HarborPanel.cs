@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.ControllersAndViews.Input;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Maths;
@@ -20,12 +21,20 @@ public sealed class HarborPanel : ViewController, ILocationController, IHarbourW
     public const string TitleKey = "LKey_Board_Place_CardsTrack";
     public const float SlotStep = 250f;
 
+    /// <summary>The least hint-bar height the window's top keeps clear of, and the gap below it.</summary>
+    public const float minHinHeight = 64f;
+    public const float upperContentOffset = -40f;
+
+    /// <summary>Below this screen (in interface units) the opponents' panels make room for the window.</summary>
+    public static readonly Vector2 refrerencedResolutionToShowDetailedCulturePanels = new(1245f, 920f);
+
     public List<CardContentInHarborView> cards = [];
     public SceneObject? selectCardTab;
     public HarborAllCardsTab? allCardsTab;
     public Button? selectCardTabButton;
     public Button? allCardsTabButton;
     public Button? closeButton;
+    public RectTransform? mainView;
 
     private CardContentInHarborView? _currentSelectedCard;
     private bool _selectionAllowed;
@@ -63,6 +72,25 @@ public sealed class HarborPanel : ViewController, ILocationController, IHarbourW
 
     public Func<GameModel?> CurrentModel { get; set; } = () => GameModel.Instance as GameModel;
 
+    /// <summary>The players' panels, whose opponents' part gives way on small screens; none in the gallery.</summary>
+    public PlayerPanelsManager? PlayerPanels { get; set; }
+
+    /// <summary>The hint bar's height; the window's top stays below it.</summary>
+    public Func<float>? HintHeight { get; set; }
+
+    /// <summary>The screen's size in interface units.</summary>
+    public Func<Vector2>? ScreenSize { get; set; }
+
+    /// <summary>Whether the opponents' panels are on screen (they give way to the window on small screens).</summary>
+    public bool PlayersPanelsVisible { get; private set; } = true;
+
+    /// <summary>The opponents' panels stay beside the window unless the screen is small or the game is the tutorial.</summary>
+    public static bool ShowsOpponentsPanels(Vector2 screen, bool tutorial) =>
+        !tutorial && screen.X >= refrerencedResolutionToShowDetailedCulturePanels.X && screen.Y >= refrerencedResolutionToShowDetailedCulturePanels.Y;
+
+    /// <summary>Where the window's top stands below the screen's top: under the hint bar, however short it is, with a gap.</summary>
+    public static float UpperContentY(float hintHeight) => -MathF.Max(hintHeight, minHinHeight) + upperContentOffset;
+
     /// <summary>The local player (the worker shown on free slots).</summary>
     public Func<int> LocalPlayerId { get; set; } = () => -1;
 
@@ -79,6 +107,7 @@ public sealed class HarborPanel : ViewController, ILocationController, IHarbourW
 
         var body = CardArt.Panel("Window", root, CardArt.Ui("panel_beige"), new Vector2(1200f, 700f), Color.White);
         body.RaycastTarget = true;
+        panel.mainView = body.RectTransform;
         var title = CardArt.Panel("Title Plate", body.Transform, CardArt.Ui("wood_plate_long"), new Vector2(420f, 72f), Color.White, new Vector2(0f, 350f));
         CardArt.Caption("Title", title.Transform, new Vector2(340f, 50f), text(TitleKey).ToUpperInvariant(), 30, colour: Colors.GetColor(Colors.Color.BeigeDark));
         panel.selectCardTabButton = tabButton(body.Transform, text(SelectCardTabKey), new Vector2(-150f, 280f));
@@ -155,6 +184,8 @@ public sealed class HarborPanel : ViewController, ILocationController, IHarbourW
         ShowTab(HarborTab.SelectCard);
         Refresh(animating);
         base.Open(animating);
+        RefreshOpponentsPanels();
+        PlaceUpperContent();
     }
 
     public override void Close(bool animating)
@@ -162,6 +193,50 @@ public sealed class HarborPanel : ViewController, ILocationController, IHarbourW
         OnClosing?.Invoke();
         base.Close(animating);
         OnHarbourPanelFullScreenClosed?.Invoke();
+        setOpponentsPanelsShown(true);
+    }
+
+    /// <summary>Hides the opponents' panels on a small screen or in the tutorial while the window is on screen, shows them otherwise.</summary>
+    public void RefreshOpponentsPanels()
+    {
+        if (!Owner.ActiveInHierarchy || ScreenSize is null)
+            return;
+        setOpponentsPanelsShown(ShowsOpponentsPanels(ScreenSize(), CurrentModel()?.IsTutorialMode() == true));
+    }
+
+    /// <summary>Moves the window down when its top would reach under the hint bar.</summary>
+    public void PlaceUpperContent()
+    {
+        if (mainView is null || HintHeight is null || mainView.Parent is not RectTransform screen)
+            return;
+        var limit = screen.Rect.Height / 2f + UpperContentY(HintHeight());
+        var top = mainView.SizeDelta.Y / 2f;
+        mainView.AnchoredPosition = mainView.AnchoredPosition with { Y = MathF.Min(0f, limit - top) };
+    }
+
+    private void setOpponentsPanelsShown(bool shown)
+    {
+        if (shown == PlayersPanelsVisible)
+            return;
+        PlayersPanelsVisible = shown;
+        if (PlayerPanels is not { } panels)
+            return;
+        if (shown)
+            panels.ShowOpponentsPanelsAndHideCulturePanels();
+        else
+        {
+            panels.HideOpponentsPanelsAndShowCulturePanels();
+            panels.CloseAllPlayerPanels();
+        }
+    }
+
+    /// <summary>The pad's tab buttons switch between the card track and all cards (not in the tutorial).</summary>
+    protected override void onControllerButtonDown(ActionType buttonType, int controllerId)
+    {
+        base.onControllerButtonDown(buttonType, controllerId);
+        if (State == ViewState.CLOSED || buttonType is not (ActionType.NextTab or ActionType.PrevTab) || CurrentModel()?.IsTutorialMode() == true)
+            return;
+        ShowTab(_activeTab == HarborTab.AllCards ? HarborTab.SelectCard : HarborTab.AllCards);
     }
 
     public override void OnViewOpened(BaseMinimizedView sender)

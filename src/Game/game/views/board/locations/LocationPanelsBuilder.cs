@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pelmor.ControllersAndViews.Board;
-using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
 namespace Pelmor.ControllersAndViews;
@@ -38,6 +37,11 @@ public static class LocationPanelsBuilder
         Func<Logic.GameModel?> model = () => controller.gameModel;
         harbour.CurrentModel = model;
         harbour.LocalPlayerId = () => controller.GameplayHelper?.GetLocalPlayerID() ?? -1;
+        harbour.PlayerPanels = views.playerPanelViewControllerRelay as PlayerPanelsManager;
+        harbour.ScreenSize = () => canvas.Rect.Size;
+        // The hint bar lives on the HUD's canvas: its height in this canvas's units.
+        var hudToHere = ReferenceResolution.Y / HudLook.ReferenceResolution.Y;
+        harbour.HintHeight = () => (views.HintController?.GetHintHeight() ?? 0f) * hudToHere;
         buyCard.CurrentModel = model;
 
         foreach (var window in new ViewController[] { harbour, buyCard, location })
@@ -69,15 +73,11 @@ public static class LocationPanelsBuilder
         return new LocationPanels(canvas, harbour, buyCard, location, backgrounds, presenter);
     }
 
-    /// <summary>A screen-space canvas scaled from <see cref="ReferenceResolution"/>, width and height weighed alike.</summary>
+    /// <summary>The game screen's overlay canvas, scaled from <see cref="ReferenceResolution"/>.</summary>
     public static RectTransform Canvas(string name, int sortingOrder)
     {
-        var canvasObject = new SceneObject(name, new RectTransform(), null);
-        canvasObject.AddComponent<Canvas>().SortingOrder = sortingOrder;
-        var scaler = canvasObject.AddComponent<CanvasScaler>();
-        scaler.UiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = ReferenceResolution;
-        scaler.MatchWidthOrHeight = 0.5f;
-        return (RectTransform)canvasObject.Transform;
+        var canvas = HudLook.Canvas(name, sortingOrder);
+        canvas.Owner.GetComponent<CanvasScaler>()!.ReferenceResolution = ReferenceResolution;
+        return canvas;
     }
 }

@@ -196,4 +196,31 @@ public sealed class CardTrackPanelsTests : IDisposable
         buy.cards[2].CardView!.Click();
         Assert.Equal([_model.Board.GetSpacesOfType(BoardPlaceType.CardsTrack)[2].Id], selected);
     }
+
+    [Theory]
+    [InlineData(1280, 900, false, false)]
+    [InlineData(1280, 960, false, true)]
+    [InlineData(1244, 1080, false, false)]
+    [InlineData(1920, 1080, true, false)]
+    public void The_opponents_panels_give_way_to_the_harbour_on_small_screens_and_in_the_tutorial(float width, float height, bool tutorial, bool shown) =>
+        Assert.Equal(shown, HarborPanel.ShowsOpponentsPanels(new System.Numerics.Vector2(width, height), tutorial));
+
+    [Theory]
+    [InlineData(40f, -104f)]
+    [InlineData(100f, -140f)]
+    public void The_harbour_keeps_below_the_hint_bar(float hint, float y) => Assert.Equal(y, HarborPanel.UpperContentY(hint));
+
+    [Fact]
+    public void The_pad_tab_buttons_switch_the_harbour_tabs_while_it_is_open()
+    {
+        var panel = harbour();
+        _host.InputManager.ForceButtonDown(Pelmor.ControllersAndViews.Input.ActionType.NextTab);
+        Assert.Equal(HarborTab.SelectCard, panel.ActiveTab);
+        panel.RequestOpening(false);
+        _host.Frames(2);
+        _host.InputManager.ForceButtonDown(Pelmor.ControllersAndViews.Input.ActionType.NextTab);
+        Assert.Equal(HarborTab.AllCards, panel.ActiveTab);
+        _host.InputManager.ForceButtonDown(Pelmor.ControllersAndViews.Input.ActionType.PrevTab);
+        Assert.Equal(HarborTab.SelectCard, panel.ActiveTab);
+    }
 }
