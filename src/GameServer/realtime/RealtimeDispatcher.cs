@@ -25,11 +25,13 @@ public sealed class RealtimeDispatcher
     private readonly Matchmaking.Matchmaker _matchmaker;
     private readonly int _maxMessageBytes;
     private readonly ILogger<RealtimeDispatcher> _log;
+    private readonly Social.Chat.GlobalChat? _chat;
 
     public RealtimeDispatcher(RpcRegistry rpcs, PresenceHub presence, AccountStore accounts, RequestLog requests, RoomService rooms,
-        RoomOperations operations, Matchmaking.Matchmaker matchmaker, ServerOptions options, ILogger<RealtimeDispatcher> log)
+        RoomOperations operations, Matchmaking.Matchmaker matchmaker, ServerOptions options, ILogger<RealtimeDispatcher> log, Social.Chat.GlobalChat? chat = null)
     {
         _matchmaker = matchmaker;
+        _chat = chat;
         _rooms = rooms;
         _operations = operations;
         _rpcs = rpcs;
@@ -146,6 +148,8 @@ public sealed class RealtimeDispatcher
             _presence.Unfollow(connection, unfollow.UserIds ?? []);
             return (Serialize(new Envelope { Cid = cid }), false);
         }
+        if (envelope.Other is { } chatMessage && _chat?.Handle(connection, cid, chatMessage) is { } chatAnswer)
+            return (chatAnswer, false);
         var other = envelope.Other?.Keys.FirstOrDefault(k => k != "cid");
         var refusal = other is null
             ? Error(cid, RealtimeErrorCode.MissingPayload, "Message has no content.")

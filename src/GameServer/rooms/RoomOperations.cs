@@ -31,11 +31,13 @@ public sealed partial class RoomOperations
     private readonly AccountStore _accounts;
     private readonly ILogger<RoomOperations> _log;
     private readonly long _maxDecisionMilliseconds;
+    private readonly Social.RoomSocialHooks? _social;
     private readonly int _maxClientMessageBytes;
 
-    public RoomOperations(RoomService rooms, AccountStore accounts, Hosting.ServerOptions options, ILogger<RoomOperations> log)
+    public RoomOperations(RoomService rooms, AccountStore accounts, Hosting.ServerOptions options, ILogger<RoomOperations> log, Social.RoomSocialHooks? social = null)
     {
         _maxDecisionMilliseconds = Math.Max(1, options.MaxDecisionMilliseconds);
+        _social = social;
         _maxClientMessageBytes = options.MaxClientMessageBytes;
         _rooms = rooms;
         _accounts = accounts;
@@ -166,6 +168,7 @@ public sealed partial class RoomOperations
         room.State.Label.LobbyState = RoomLobbyState.GameStarted;
         _rooms.Persist(room, withSave: true);
         _rooms.Storage.RefreshUserGames(room);
+        _social?.GameStarted(room, sender);
         _rooms.Broadcast(room, sender, RoomOpCode.StartGame, RoomJson.Write(new { actorsInGameId = seats }));
         // The others start from the save the sender already holds.
         foreach (var (id, member) in room.Members)
@@ -296,8 +299,11 @@ public sealed partial class RoomOperations
         room.State.Label.LobbyState = RoomLobbyState.GameEnded;
         room.State.MoveLimitTimestamp = 0;
         (int Id, JsonObject Result)? result = places.Count == 0 ? null : AddResult(room, places, now);
+        if (result is { } added && _social?.RateRankedResult(room, added.Id) is { } rated)
+            result = (added.Id, rated);
         _rooms.Persist(room);
         _rooms.Storage.RefreshUserGames(room);
+        _social?.GameEnded(room, sender);
         _rooms.Broadcast(room, sender, RoomOpCode.EndGame, RoomJson.Write(new { roomEndGameTimestamp = now }));
         if (result is { } established)
             _rooms.Broadcast(room, null, RoomOpCode.NewGameResultEstablished, RoomJson.Write(new { gameResultId = established.Id, gameResult = established.Result }));
@@ -309,11 +315,13 @@ public sealed partial class RoomOperations
         var order = RoomJson.Read<OrderUpdate>(text);
         if (order?.HumanActorsOrder is null || order.HumanActorsOrder.Any(o => o is null || !room.State.ActorsData.Actors.ContainsKey(o.ActorId)))
             return Malformed;
+        var hadTheTurn = Social.RoomSocialHooks.TurnHolders(room.State);
         room.State.HumanActorsOrder = order.HumanActorsOrder;
         if (order.UpdateTimeLimitTimestamp)
             room.State.MoveLimitTimestamp = room.State.Label.TimeLimit > 0 ? _rooms.NowMilliseconds + room.State.Label.TimeLimit : 0;
         _rooms.Persist(room);
         _rooms.Storage.RefreshUserGames(room);
+        _social?.OrderChanged(room, sender, hadTheTurn);
         _rooms.Broadcast(room, sender, RoomOpCode.UpdateActorsInGameOrder,
             RoomJson.Write(new { humanActorsOrder = room.State.HumanActorsOrder, moveLimitTimestamp = room.State.MoveLimitTimestamp }));
         return null;

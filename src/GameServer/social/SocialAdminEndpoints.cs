@@ -14,9 +14,11 @@ public sealed class SocialAdminEndpoints
     private readonly ServerDatabase _database;
     private readonly ServerClock _clock;
     private readonly SeasonCalendar _seasons;
+    private readonly RankedResults _ranked;
 
-    public SocialAdminEndpoints(AccountStore accounts, ServerDatabase database, ServerClock clock, SeasonCalendar seasons)
+    public SocialAdminEndpoints(AccountStore accounts, ServerDatabase database, ServerClock clock, SeasonCalendar seasons, RankedResults ranked)
     {
+        _ranked = ranked;
         _accounts = accounts;
         _database = database;
         _clock = clock;
@@ -26,7 +28,8 @@ public sealed class SocialAdminEndpoints
     public void Map(RouteGroupBuilder admin) => admin.MapPost("/leaderboard", SeedRecordsAsync);
 
     /// <summary>{"leaderboard_id" (the current season when left out), "records": [{"user_id", "score", "subscore",
-    /// "metadata"}]}: writes the records of existing users as given; answers the leaderboard id.</summary>
+    /// "metadata"}]}: writes the records of existing users as given, then applies the decay that fell due (as the
+    /// server's timer would); answers the leaderboard id.</summary>
     private async Task SeedRecordsAsync(HttpContext context)
     {
         using var body = await JsonDocument.ParseAsync(context.Request.Body, cancellationToken: context.RequestAborted);
@@ -44,6 +47,7 @@ public sealed class SocialAdminEndpoints
             var metadata = record.TryGetProperty("metadata", out var m) ? m.GetRawText() : "{}";
             _database.SaveLeaderboardRecord(new StoredLeaderboardRecord(board, userId, account.Username, number("score"), number("subscore"), 1, metadata, now, now));
         }
+        _ranked.ApplyDueDecay();
         await HttpWire.WriteJsonAsync(context, new { LeaderboardId = board });
     }
 }

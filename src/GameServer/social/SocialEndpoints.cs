@@ -36,6 +36,7 @@ public sealed class SocialEndpoints
         app.MapPost("/v2/friend/block", context => ChangeAsync(context, _friends.Block));
         app.MapGet("/v2/user", UsersAsync);
         app.ServiceProvider.GetRequiredService<Leaderboards.LeaderboardEndpoints>().Map(app);
+        app.ServiceProvider.GetRequiredService<Chat.GlobalChat>().Map(app);
     }
 
     private async Task UsersAsync(HttpContext context)

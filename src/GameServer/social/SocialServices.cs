@@ -13,5 +13,9 @@ public static class SocialServices
         services.AddSingleton<SeasonCalendar>();
         services.AddSingleton<LeaderboardEndpoints>();
         services.AddSingleton<SocialAdminEndpoints>();
+        services.AddSingleton<RankedResults>();
+        services.AddSingleton<RoomSocialHooks>();
+        services.AddSingleton<Chat.GlobalChat>();
+        services.AddHostedService<SeasonRollover>();
     }
 }

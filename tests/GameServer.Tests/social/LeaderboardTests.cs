@@ -114,4 +114,34 @@ public sealed class LeaderboardTests(ServerFixture server)
         var lifetime = await client.ListLeaderboardRecordsAsync(session, "LifetimeRankedStatistics", [session.UserId], null, 1);
         Assert.Empty(lifetime.OwnerRecords);
     }
+
+    [Fact]
+    public async Task A_due_decay_takes_its_points_once_per_interval_and_never_below_the_floor()
+    {
+        var client = server.NewClient();
+        var players = await Players(client, 2);
+        var board = await CurrentSeasonId(client, players[0]);
+        var nowMs = await server.AdvanceClockAsync(0) * 1000;
+        object decayed(long dueAgoDays) => new
+        {
+            playerDecayData = new { decayCount = 0, decayTimestamp = nowMs - dueAgoDays * 86_400_000 + 1000, totalDecayCount = 0, decayWarningNotificationState = 0 },
+            seasonPlayerStatistics = new { gamesPlayed = 1, gamesWon = 0, bestWinstreak = 0, gamesFinished = 1, gamesAbandoned = 0, currentWinstreak = 0, customStatistics = new { } },
+        };
+        // One due a day ago (one decay), one due 70 days ago (ten intervals, but only down to the floor of 1450).
+        (await server.Http.PostAsJsonAsync("/admin/leaderboard", new { leaderboard_id = board, records = new[] { new { user_id = players[0].UserId, score = 1600, metadata = decayed(1) } } }))
+            .EnsureSuccessStatusCode();
+        (await server.Http.PostAsJsonAsync("/admin/leaderboard", new { leaderboard_id = board, records = new[] { new { user_id = players[1].UserId, score = 1500, metadata = decayed(70) } } }))
+            .EnsureSuccessStatusCode();
+
+        var records = await client.ListLeaderboardRecordsAsync(players[0], board, [players[0].UserId, players[1].UserId], null, 1);
+        var first = records.OwnerRecords.Single(r => r.OwnerId == players[0].UserId);
+        var second = records.OwnerRecords.Single(r => r.OwnerId == players[1].UserId);
+        Assert.Equal(("1575", "1450"), (first.Score, second.Score));
+        using var firstDecay = JsonDocument.Parse(first.Metadata);
+        Assert.Equal(1, firstDecay.RootElement.GetProperty("playerDecayData").GetProperty("decayCount").GetInt32());
+        Assert.True(firstDecay.RootElement.GetProperty("playerDecayData").GetProperty("decayTimestamp").GetInt64() > nowMs);
+        using var secondDecay = JsonDocument.Parse(second.Metadata);
+        Assert.Equal((2, 0L), (secondDecay.RootElement.GetProperty("playerDecayData").GetProperty("decayCount").GetInt32(),
+            secondDecay.RootElement.GetProperty("playerDecayData").GetProperty("decayTimestamp").GetInt64()));
+    }
 }

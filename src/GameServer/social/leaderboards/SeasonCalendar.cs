@@ -62,10 +62,13 @@ public sealed class SeasonCalendar
     }
 
     /// <summary>Whether an id names a leaderboard of this server: a season's (current or past) or the lifetime one.</summary>
-    public bool IsLeaderboard(string? id) =>
-        id is { Length: > 0 } && (id == LifetimeLeaderboardId || id == Current().SeasonId || Past().Any(s => s.SeasonId == id));
+    public bool IsLeaderboard(string? id) => IsSeason(id) || id == LifetimeLeaderboardId;
 
-    public bool IsSeason(string? id) => id is { Length: > 0 } && (id == Current().SeasonId || Past().Any(s => s.SeasonId == id));
+    public bool IsSeason(string? id)
+    {
+        var current = Current();
+        return id is { Length: > 0 } && (id == current.SeasonId || Past().Any(s => s.SeasonId == id));
+    }
 
     /// <summary>The current season's economy, made when missing.</summary>
     public SeasonEconomy Economy()

@@ -15,5 +15,7 @@ public sealed class OnlineSystemsInstaller : IInstaller
         container.BindInterfacesAndSelfTo<UsersSystem_core>().AsSingle();
         // Created at once: its loop runs from the start of the run.
         container.BindInterfacesAndSelfTo<NotificationSystem_core>().AsSingle().NonLazy();
+        container.BindInterfacesAndSelfTo<Leaderboards.LeaderboardSystem_core>().AsSingle();
+        container.BindInterfacesAndSelfTo<ChatSystem_core>().AsSingle();
     }
 }

@@ -19,6 +19,7 @@ public sealed class TarnvikOnlineSystemsInstaller : IInstaller
         container.Bind<IActorDataProvider_core>().To<TarnvikActorDataProvider>().AsSingle();
         container.Bind<IRoomDataProvider_core>().To<StandardRoomDataProvider>().AsSingle();
         container.Bind<JsonConverter_core>().ToSelf().AsSingle();
+        container.Bind<Leaderboards.ILeaderboardDataProvider_core>().To<Leaderboards.TarnvikLeaderboardDataProvider>().AsSingle();
         container.Bind<IMatchmakingQueryDataInterpreter_core>().To<TarnvikMatchmakingQueryDataInterpreter>().AsSingle();
         container.BindInterfacesAndSelfTo<MatchmakingSystem_core>().AsSingle();
         // Created at start-up: it follows every online game from its start.
