@@ -62,6 +62,12 @@ public sealed class HeadlessMatch : IDisposable
     {
         _host.RunFrames(1);
         Frames++;
+        WaitForSearch();
+    }
+
+    /// <summary>Lets a computer player's search that this match started finish; for matches that share a host, stepped by its owner.</summary>
+    public void WaitForSearch()
+    {
         while (_ai.AiThreadRunning)
             Thread.Yield();
     }
