@@ -11,14 +11,9 @@ public sealed class LocationBackgrounds : ILocationBackgrounds
 
     public void ShowBackgroundForLocation(BoardPlaceType type, bool instant) => _backgrounds.ShowBackgroundForLocation(type, !instant);
 
-    // The backgrounds fade as they show and hide; they have no entry or exit animation of their own yet.
-    public void PlayEntryAnimtionForLocation(BoardPlaceType type)
-    {
-    }
+    public void PlayEntryAnimtionForLocation(BoardPlaceType type) => _backgrounds.PlayEntryAnimtionForLocation(type);
 
-    public void PlayExitAnimtionForLocation()
-    {
-    }
+    public void PlayExitAnimtionForLocation() => _backgrounds.PlayExitAnimtionForLocation();
 
     public void HideBackground(bool animated) => _backgrounds.HideBackground(animated);
 }
