@@ -19,9 +19,10 @@ public class CardViewChooseBonusFromDice : CardViewElement
 {
     public const string animationName = "{0}_roll";
     public const int Faces = 6;
-    public const float RollTime = 0.6f;
+    public const float RollTime = DiceTumble.RollTime;
     public const float RollStagger = 0.3f;
     public const float ItemFadeTime = 0.4f;
+    public const float TakenDieAlpha = 0.45f;
 
     public List<RectTransform> diceContainers = [];
     public List<Image> goodViews = [];
@@ -35,9 +36,7 @@ public class CardViewChooseBonusFromDice : CardViewElement
         var element = create<CardViewChooseBonusFromDice>("Choose Bonus From Dice", parent, CardArt.BonusArea);
         for (var i = 0; i < Faces; i++)
         {
-            var column = i % 3;
-            var row = i / 3;
-            var cell = CardArt.Group("Die " + (i + 1), element.Transform, new Vector2(56f, 64f), new Vector2((column - 1) * 56f, row == 0 ? 32f : -32f));
+            var cell = CardArt.Group("Die " + (i + 1), element.Transform, new Vector2(56f, 64f), TablePosition(i));
             var die = CardArt.Picture("Face", cell, null, new Vector2(30f, 30f), new Vector2(-11f, 12f));
             var good = CardArt.Picture("Item", cell, null, new Vector2(38f, 38f), new Vector2(10f, -12f));
             element.diceContainers.Add(cell);
@@ -117,7 +116,11 @@ public class CardViewChooseBonusFromDice : CardViewElement
             var value = dicesResults![i];
             setCell(i, value);
             if (used.Remove(value))
+            {
+                // Taken by an earlier choice: the item is gone and the die dims.
                 setAlpha(goodViews[i], 0f);
+                setAlpha(dices[i], TakenDieAlpha);
+            }
             else
             {
                 setAlpha(goodViews[i], 1f);
@@ -131,26 +134,7 @@ public class CardViewChooseBonusFromDice : CardViewElement
     }
 
     /// <summary>Die <paramref name="index"/> tumbles through the faces and lands on <paramref name="value"/>.</summary>
-    public IAnimationSequenceElement_core GetRollAnimation(int index, int value)
-    {
-        var die = dices[index];
-        return new TweenASE_core(() =>
-        {
-            float t = 0f;
-            return Tweens.To(() => t, v =>
-            {
-                // Shown from the first step: a delayed element is made before its delay runs out.
-                die.Owner.SetActive(true);
-                t = v;
-                // Deterministic tumbling: the faces pass in turn and the last one is the roll.
-                var face = v >= 1f ? value : (value + (int)(v * 9f)) % Faces + 1;
-                die.Sprite = CardArt.Ui("dice_" + face);
-                die.RectTransform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (1f - v) * MathF.Tau);
-                var s = 1f + MathF.Sin(v * MathF.PI) * 0.35f;
-                die.RectTransform.LocalScale = new Vector3(s, s, 1f);
-            }, 1f, RollTime).SetEase(Ease.OutCubic);
-        }, RollTime, AnimationScaleType.DefaultScale);
-    }
+    public IAnimationSequenceElement_core GetRollAnimation(int index, int value) => DiceTumble.Roll(dices[index], value, face => "dice_" + face, RollTime);
 
     // The resting card: every face with its item.
     private void showTable()
@@ -164,16 +148,38 @@ public class CardViewChooseBonusFromDice : CardViewElement
         }
     }
 
+    // The six faces stand in two rows of three; thrown dice in one row, bigger, or two by two for four.
     private void showCells(int count)
     {
+        var table = count == diceContainers.Count;
         for (var i = 0; i < diceContainers.Count; i++)
-            CardArt.SetShown(diceContainers[i].Owner, i < count);
+        {
+            var cell = diceContainers[i];
+            CardArt.SetShown(cell.Owner, i < count);
+            if (i >= count)
+                continue;
+            var (position, scale) = table ? (TablePosition(i), 1f) : ThrownPosition(i, count);
+            cell.AnchoredPosition = position;
+            cell.LocalScale = new Vector3(scale, scale, 1f);
+        }
     }
+
+    /// <summary>Where face <paramref name="index"/> + 1 stands on the resting card.</summary>
+    public static Vector2 TablePosition(int index) => new((index % 3 - 1) * 56f, index / 3 == 0 ? 32f : -32f);
+
+    /// <summary>Where die <paramref name="index"/> of <paramref name="count"/> thrown stands, and its scale.</summary>
+    public static (Vector2 Position, float Scale) ThrownPosition(int index, int count) => count switch
+    {
+        <= 2 => (new Vector2((index - (count - 1) / 2f) * 80f, 0f), 1.3f),
+        3 => (new Vector2((index - 1) * 58f, 0f), 1.05f),
+        _ => (new Vector2((index % 2 - 0.5f) * 76f, index / 2 == 0 ? 33f : -33f), 1f),
+    };
 
     private void setCell(int index, int value)
     {
         Values[index] = value;
         dices[index].Sprite = CardArt.Ui("dice_" + value);
+        setAlpha(dices[index], 1f);
         dices[index].RectTransform.LocalRotation = Quaternion.Identity;
         dices[index].RectTransform.LocalScale = Vector3.One;
         goodViews[index].Sprite = CardArt.GoodIconSprite(GetItemForFace(value));
@@ -187,7 +193,5 @@ public class CardViewChooseBonusFromDice : CardViewElement
 
     private static void setAlpha(Image image, float alpha) => image.Color = image.Color with { A = alpha };
 
-    private static IAnimationSequenceElement_core fade(Image image, float to) =>
-        new TweenASE_core(() => Tweens.To(() => image.Color.A, a => image.Color = image.Color with { A = a }, to, ItemFadeTime), ItemFadeTime,
-            AnimationScaleType.DefaultScale);
+    private static IAnimationSequenceElement_core fade(Image image, float to) => DiceTumble.Fade(image, to, ItemFadeTime);
 }

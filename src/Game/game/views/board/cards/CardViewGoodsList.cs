@@ -118,7 +118,5 @@ public sealed class CardViewGoodsList : CardViewElement
     private IAnimationSequenceElement_core flight(int index, GoodIcon icon, Player? player, ViewControllerManager? views) =>
         CardFlights.GoodToPanel(goodIconsList[index], views, player, icon);
 
-    private static IAnimationSequenceElement_core fade(Image image, float to) =>
-        new TweenASE_core(() => Tweens.To(() => image.Color.A, a => image.Color = image.Color with { A = a }, to, FadeTime), FadeTime,
-            AnimationScaleType.DefaultScale);
+    private static IAnimationSequenceElement_core fade(Image image, float to) => DiceTumble.Fade(image, to, FadeTime);
 }

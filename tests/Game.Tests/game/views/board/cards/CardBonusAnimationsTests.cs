@@ -75,8 +75,11 @@ public sealed class CardBonusAnimationsTests : IDisposable
         // The first die rolls at 0.3 s, the second at 0.6 s.
         Assert.True(dice.dices[0].Owner.ActiveSelf);
         Assert.False(dice.dices[1].Owner.ActiveSelf);
-        _host.Seconds(1.3);
+        _host.Seconds(0.6);
         Assert.True(dice.dices[2].Owner.ActiveSelf);
+        Assert.All(dice.goodViews.Take(3), g => Assert.Equal(0f, g.Color.A));
+        // The last roll ends at 1.5 s; the items fade in over 0.4 s after it.
+        _host.Seconds(1.1);
         Assert.All(dice.goodViews.Take(3), g => Assert.True(g.Color.A > 0.9f));
         _host.Seconds(1.5);
         // The wood of the die showing 1 is on the buyer's panel.

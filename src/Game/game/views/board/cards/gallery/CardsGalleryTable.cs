@@ -167,7 +167,12 @@ public sealed class CardsGalleryTable
         panel.CurrentModel = () => model;
         panel.SetupCards(player);
         panel.HideMainPanels();
-        panel.SetupDicePanel(DiceCardRoll, null, player);
+        panel.HidePayPanel(false);
+        // The taken die is no longer offered.
+        var free = DiceCardRoll.ToList();
+        foreach (var taken in DiceCardTaken)
+            free.Remove(taken);
+        panel.SetupDicePanel(free, null, player);
         BuyCard = panel;
     }
 }
