@@ -85,8 +85,6 @@ public static class LocationPanelsBuilder
                 backgroundController = new LocationBackgrounds(backgrounds),
             };
         }
-        else if (presenter.builders?.Views.Zoom is { backgroundController: null } zoom)
-            zoom.backgroundController = new LocationBackgrounds(backgrounds);
         if (presenter.builders is { } animated && animated.Views.LocationDice is null)
         {
             presenter.diceView = new LocationDiceView(location) { Sounds = animations?.Sounds };
