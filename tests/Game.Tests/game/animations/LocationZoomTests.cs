@@ -103,6 +103,45 @@ public sealed class LocationZoomTests : BuildersFixture
     }
 
     [Fact]
+    public void AnExitCutShortByTheNextEntryLeavesTheNewLocationAloneAndTheLastExitStillReturnsToTheBoard()
+    {
+        var location = new FakeLocation(() => Now);
+        Builders.PlayEnterAnimationForLocationState(location, spaceOf(BoardPlaceType.River), null);
+        Host.Seconds(2);
+        Builders.PlayExitAnimationForLocationState(location, null);
+        Host.Seconds(0.1);
+        // The next location comes in before the camera went back: the exit is finished where it stands.
+        _camera.Log.Clear();
+        _backgrounds.Log.Clear();
+        Builders.PlayEnterAnimationForLocationState(location, spaceOf(BoardPlaceType.Quarry), null);
+        Host.Seconds(2);
+        Assert.Equal(["zoom in"], _camera.Log.Select(l => l.What));
+        Assert.Equal(["show Quarry", "entry Quarry"], _backgrounds.Log.Select(l => l.What));
+
+        _camera.Log.Clear();
+        Builders.PlayExitAnimationForLocationState(location, null);
+        Host.Seconds(2);
+        Assert.Contains(_camera.Log, l => l.What == "move (1, 2, -10)");
+        Assert.Empty(_zoom.LocationStack);
+    }
+
+    [Fact]
+    public void ALocationEnteredWhileTheLastOneIsLeftKeepsItsBackgroundAndTheCameraOnIt()
+    {
+        _zoom.GetZoomInAndEnterAnimation(spaceOf(BoardPlaceType.Forest)).Play(0f);
+        Host.Seconds(1);
+        _zoom.GetZoomOutFromLocationAnimation().Play(0f);
+        Host.Seconds(0.1);
+        _camera.Log.Clear();
+        _backgrounds.Log.Clear();
+        _zoom.GetZoomInAndEnterAnimation(ZoomInOnLocationAnimationController.FIREPLACE_BOARD_ID).Play(0f);
+        Host.Seconds(1);
+        Assert.Equal(["zoom in"], _camera.Log.Select(l => l.What));
+        Assert.Equal(["show Fireplace", "entry Fireplace"], _backgrounds.Log.Select(l => l.What));
+        Assert.Equal(BoardPlaceType.Fireplace, _zoom.CurrentLocationType.BoardPlaceType);
+    }
+
+    [Fact]
     public void TheMapViewMinimisesTheLocationAsTheCameraLeavesItAndBackZoomsIntoTheSameLocationWithoutUndoing()
     {
         var location = new FakeLocation(() => Now);
@@ -169,10 +208,18 @@ public sealed class LocationZoomTests : BuildersFixture
         public List<(string What, float Time)> Log { get; } = [];
         public Vector3 Position { get; private set; } = new(1, 2, -10);
         public float GetCameraZoom() => 7f;
-        public void AnimateZoomInOnLocation(Vector3 position) => Log.Add(("zoom in", now()));
+        public void AnimateZoomInOnLocation(Vector3 position)
+        {
+            Log.Add(("zoom in", now()));
+            Position = position;
+        }
         public void SetZoomOnLocation(Vector3 position) => Log.Add(("set zoom", now()));
         public void SetCameraZoomFast(float zoom) => Log.Add(("zoom " + zoom, now()));
-        public void MoveCameraToPosition(Vector3 position, bool animating) => Log.Add(("move " + $"({position.X}, {position.Y}, {position.Z})", now()));
+        public void MoveCameraToPosition(Vector3 position, bool animating)
+        {
+            Log.Add(("move " + $"({position.X}, {position.Y}, {position.Z})", now()));
+            Position = position;
+        }
         public void SetSyncCameraZoomAndMove(bool sync) => Log.Add((sync ? "sync on" : "sync off", now()));
     }
 

@@ -8,7 +8,7 @@ namespace Pelmor.ControllersAndViews;
 /// The local player pays for the top building tile of the pile their worker stands on, or skips it. Whether the
 /// player can pay, and whether a payment may be confirmed, is what the rules engine would accept.
 /// </summary>
-public class BuyBuildingTileState : LocationState
+public partial class BuyBuildingTileState : LocationState
 {
     private static readonly Dictionary<Faze2Hint, string> hintKeys = new()
     {
@@ -52,13 +52,14 @@ public class BuyBuildingTileState : LocationState
         chosenPlaceId = model?.ChosenPlaceId ?? -1;
         Payment.OnChanged += onPayedGoodsChanged;
         RefreshState();
-        // The zoom into the pile is played by the location view; once it has ended a forced payment fills itself.
-        applyForcedPayment();
+        // Once the zoom into the pile has ended a forced payment fills itself.
+        enterLocation();
     }
 
     protected override void onExit()
     {
         Payment.OnChanged -= onPayedGoodsChanged;
+        exitLocation();
         base.onExit();
         setHint(Faze2Hint.NoHint);
     }
@@ -158,6 +159,9 @@ public class BuyBuildingTileState : LocationState
             base.OnConfirmButtonClicked();
             return;
         }
+        // Confirm while the bought tile flies lands it at once, and its landing decides.
+        if (finishTileFlight())
+            return;
         if (ShouldConfirmButtonBeInteractable() != ButtonInteractableResult.TRUE)
             return;
         var status = currentStateType switch
@@ -166,18 +170,25 @@ public class BuyBuildingTileState : LocationState
             StateType.AnyGoods => performAction(new PayAnyGoodsPAD(localPlayerId, Payment.ToStorehouse(), SourceType.BuildingsTileTrack)),
             _ => ActionStatus_core.UnknownError,
         };
+        setHint(Faze2Hint.NoHint);
         if (status == ActionStatus_core.Ok)
         {
             setConfirmButtonInteractable(false);
+            // The tile flies into the player's panel first, where the screen shows it.
+            bool flying = playTileBought();
             Payment.Clear();
+            // The views catch up when the tile has landed.
+            if (flying)
+                return;
             parent?.RefreshVisibleViews();
         }
-        setHint(Faze2Hint.NoHint);
         decideNextState();
     }
 
     public override void OnSkipButtonClicked()
     {
+        if (finishTileFlight())
+            return;
         var status = skipCurrentAction(localPlayerId);
         if (status != ActionStatus_core.Ok)
             DebugLogger_core.LogWarning("SkipPAD_Core: " + status);
@@ -188,6 +199,8 @@ public class BuyBuildingTileState : LocationState
     public override bool Undo()
     {
         if (base.Undo())
+            return true;
+        if (finishTileFlight())
             return true;
         return currentStateType == StateType.AnyGoods && Payment.UndoLastAddedGood();
     }
