@@ -16,7 +16,8 @@ namespace Pelmor.Bench.Animations;
 /// window (under xvfb-run: Mesa software GL), the whole board in view, while the second-phase turns of all four
 /// players play at once: each player's figures fly home from every place they stand on to the player's panel, and the
 /// summary of the turn (points, workers, goods, paid goods, culture symbols) fills that panel beside them; a finished
-/// turn starts again with the board set back. Reports nothing useful without a display.
+/// turn starts again with the board set back. The idle frame of the same screen is the baseline. Reports nothing useful
+/// without a display.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -64,6 +65,9 @@ public class PhaseTwoFlightsBenchmarks
         _scene.Board?.CameraController.ShowWholeBoard();
         for (var i = 0; i < 120; i++)
             Frame();
+        int figures = _model.Board.Spaces.Sum(s => s.BoardWorkersHolder.GetTotalWorkersCount());
+        int summaries = Enumerable.Range(0, 4).Count(p => _builders?.Views.Panels?.GetPlayerPanelForPlayerWithId(p)?.NonLocalTurn is not null);
+        Console.WriteLine($"// figures on the board: {figures}; panels with a turn summary: {summaries}");
     }
 
     [GlobalCleanup]
@@ -85,6 +89,14 @@ public class PhaseTwoFlightsBenchmarks
             if (_turns[player] is not { IsAnimating: true })
                 _turns[player] = startTurn(player);
         Frame();
+    }
+
+    /// <summary>The same screen with nothing playing: what the frame costs without the animations.</summary>
+    [Benchmark(Baseline = true)]
+    public void IdleGameScreenFrame()
+    {
+        if (_app is not null)
+            Frame();
     }
 
     // The player's figures fly home from every place they stand on, with the turn's summary beside them.

@@ -148,11 +148,7 @@ public sealed class LocationZoomTests : BuildersFixture
         var workers = new FakeWorkersPanel(() => Now) { Hide = new EmptyASE_core(_ => Calls.Add("workers out " + Now)) };
         Views.Location = location;
         Views.LocalWorkersPanel = workers;
-        var registry = new Pelmor.Platform.Scene.SceneObject("views").AddComponent<ViewControllerManager>();
-        registry.animationsController = Animations;
-        var state = new AtLocation();
-        state.SetReferences(null!, registry, Model);
-        state.Enter();
+        var state = enteredLocationState();
         int second = spaceOf(BoardPlaceType.CardsTrack, 1);
         _zoom.GetZoomInAndEnterAnimation(second).Play(0f);
         Host.Seconds(1);
@@ -191,11 +187,7 @@ public sealed class LocationZoomTests : BuildersFixture
     {
         Views.Location = new FakeLocation(() => Now);
         Views.Zoom = null;
-        var registry = new Pelmor.Platform.Scene.SceneObject("views").AddComponent<ViewControllerManager>();
-        registry.animationsController = Animations;
-        var state = new AtLocation();
-        state.SetReferences(null!, registry, Model);
-        state.Enter();
+        var state = enteredLocationState();
         state.OnMapButtonClicked();
         Assert.False(state.IsViewMapAnimating);
         Assert.Equal(LocationState.LocationStateType.ViewMap, state.Data.LocationStateType);
@@ -245,6 +237,17 @@ public sealed class LocationZoomTests : BuildersFixture
         }
         public IAnimationSequenceElement_core? GetMinimizeAnimation() => new EmptyASE_core(_ => Log.Add(("minimise", now())));
         public IAnimationSequenceElement_core? GetReturnFromMinimizeAnimation() => new EmptyASE_core(_ => Log.Add(("return", now())));
+    }
+
+    /// <summary>A location state entered on a registry whose animations are these builders'.</summary>
+    private LocationState enteredLocationState()
+    {
+        var registry = new Pelmor.Platform.Scene.SceneObject("views").AddComponent<ViewControllerManager>();
+        registry.animationsController = Animations;
+        var state = new AtLocation();
+        state.SetReferences(null!, registry, Model);
+        state.Enter();
+        return state;
     }
 
     /// <summary>A location state with nothing of its own: the base's map view alone.</summary>
