@@ -61,12 +61,7 @@ public static class ActionAnimationsInstaller
             ? new LocationViewAnimations(shown)
             : feedingWindow is { State: ViewState.OPENED } ? feeding : null, new LocationViewAnimations(locations.Location));
         views.LocationDice ??= new LocationDiceView(locations.Location);
-        if (views.BuildingTile is null)
-        {
-            // Where the card panel stands: the pile's tile and its price over the zoomed board.
-            views.BuildingTile = BuyBuildingTileViewController.Create(locations.Canvas, LocationPanelsBuilder.BuyCardPanelPosition);
-            views.BuildingTile.SetAsHidden();
-        }
+        views.BuildingTile ??= locations.BuildingTile;
         if (views.Zoom is { } zoom)
             zoom.backgroundController ??= new LocationBackgrounds(locations.Backgrounds,
                 feedingWindow?.background is null ? null : new HashSet<Logic.Enums.BoardPlaceType> { Logic.Enums.BoardPlaceType.Fireplace });

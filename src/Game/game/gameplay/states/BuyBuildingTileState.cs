@@ -52,14 +52,14 @@ public partial class BuyBuildingTileState : LocationState
         chosenPlaceId = model?.ChosenPlaceId ?? -1;
         Payment.OnChanged += onPayedGoodsChanged;
         RefreshState();
-        // Once the zoom into the pile has ended a forced payment fills itself.
-        enterLocation();
+        // The zoom into the pile is played by the location view; once it has ended a forced payment fills itself.
+        applyForcedPayment();
     }
 
     protected override void onExit()
     {
         Payment.OnChanged -= onPayedGoodsChanged;
-        exitLocation();
+        killTileFlight();
         base.onExit();
         setHint(Faze2Hint.NoHint);
     }
