@@ -145,6 +145,38 @@ public sealed class LocationViewTests : IDisposable
     }
 
     [Fact]
+    public void The_roll_buttons_dust_bursts_sideways_behind_the_button_fades_and_starts_over_when_pressed_again()
+    {
+        var view = BasicLocationViewController.Create(_screen, key => key);
+        view.Setup(BoardPlaceType.Forest, 3, PlayerColor.Green);
+        var dust = view.RollDiceButtonDustAnimationController!;
+        var button = view.RollDiceButton!.Transform;
+        Assert.True(dust.Transform.GetSiblingIndex() < button.GetSiblingIndex());
+        Assert.False(dust.Owner.ActiveSelf);
+        view.Owner.SetActive(true);
+        var dice = new LocationDiceView(view);
+        dice.PlayRollButtonDust();
+        Assert.True(dust.Owner.ActiveSelf);
+        Assert.All(dust.Clouds, c => Assert.Equal(0f, c.Color.A));
+        _host.Seconds(ButtonDust.Duration * 0.2);
+        var early = dust.Clouds.Select(c => c.RectTransform.AnchoredPosition.X).ToArray();
+        Assert.All(dust.Clouds, c => Assert.True(c.Color.A > 0.5f));
+        _host.Seconds(ButtonDust.Duration * 0.5);
+        var late = dust.Clouds.Select(c => c.RectTransform.AnchoredPosition.X).ToArray();
+        // Both ways out from under the button, each cloud farther than before.
+        Assert.Contains(late, x => x < -ButtonDust.Spread * 0.5f);
+        Assert.Contains(late, x => x > ButtonDust.Spread * 0.5f);
+        Assert.All(early.Zip(late), p => Assert.True(MathF.Abs(p.Second) >= MathF.Abs(p.First)));
+        dice.PlayRollButtonDust();
+        Assert.All(dust.Clouds, c => Assert.Equal(0f, c.RectTransform.AnchoredPosition.X, 3));
+        _host.Seconds(ButtonDust.Duration * 0.9);
+        Assert.True(dust.Owner.ActiveSelf);
+        _host.Seconds(ButtonDust.Duration * 0.2);
+        Assert.False(dust.Owner.ActiveSelf);
+        Assert.False(dust.IsPlaying);
+    }
+
+    [Fact]
     public void The_stack_of_tiles_shows_the_top_tile_bright_and_keeps_its_icons()
     {
         var stack = BuildingTilesLeftView.Create(_screen, default, key => key);
