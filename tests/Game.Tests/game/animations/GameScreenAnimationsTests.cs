@@ -114,7 +114,6 @@ public sealed class GameScreenAnimationsTests : IDisposable
             () => Assert.Equal(new LocationViewAnimations(scene.Locations!.Location), Assert.IsType<ShownLocationAnimations>(views.Location).Current),
             () => Assert.IsType<LocationDiceView>(views.LocationDice),
             () => Assert.Same(scene.Feeding, Assert.IsType<FeedingLocationAnimations>(views.FeedingLocation).Window),
-            () => Assert.Same(scene.Locations!.BuildingTile, views.BuildingTile),
             () => Assert.NotNull(animations.movementScaleMultiplierCurve));
 
         var builders = (ActionAnimationBuilders)animations.Builders!;

@@ -141,7 +141,7 @@ public sealed class GameScreenAnimationsWindowTests : IDisposable
         var pile = model.Board.Spaces.List.First(s => s.boardPlaceType == BoardPlaceType.BuildingsTrack);
         int pileIndex = pile.GetFirstComponentOfType<BuildingsTrackBoardSpaceComponent>()!.BuildingsTrackSpaceIndex;
         var tile = model.BuildingTilesManager.GetBuildingTileWithIndex(model.BuildingTilesTrack.GetFirstBuildingTileIdOnPile(pileIndex, false));
-        var view = builders.Views.BuildingTile!;
+        var view = scene.Locations!.BuildingTile!;
         view.Setup(tile, model.BuildingTilesTrack.BuildingTiles[pileIndex].Count);
         if (tile!.BuldingTileCost is Pelmor.Logic.BuildingTiles.SpecificGoodsBuildingCost specific)
             view.PayGoodsController!.Setup(new PaySpecificGoodsEAD(me.Id, specific.Goods, SourceType.BuildingsTileTrack, SourceType.BuildingsTileTrack), me.GoodsStorehouse);

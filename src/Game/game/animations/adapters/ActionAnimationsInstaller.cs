@@ -50,7 +50,7 @@ public static class ActionAnimationsInstaller
     /// <summary>
     /// The game screen's location views for the animations: the view shown now (<see cref="AnimationViews.Location"/>,
     /// what the map view minimises), the feeding window the new round leaves, and the painted backgrounds the location
-    /// zoom shows once the camera is in, and the building pile's view. The dice location's dice are the location panels' own.
+    /// zoom shows once the camera is in. The dice location's dice are the location panels' own.
     /// </summary>
     public static void InstallLocations(ActionAnimationBuilders builders, LocationPanels locations, FeedingWindow? feedingWindow)
     {
@@ -61,7 +61,6 @@ public static class ActionAnimationsInstaller
             ? new LocationViewAnimations(shown)
             : feedingWindow is { State: ViewState.OPENED } ? feeding : null, new LocationViewAnimations(locations.Location));
         views.LocationDice ??= new LocationDiceView(locations.Location);
-        views.BuildingTile ??= locations.BuildingTile;
         if (views.Zoom is { } zoom)
             zoom.backgroundController ??= new LocationBackgrounds(locations.Backgrounds,
                 feedingWindow?.background is null ? null : new HashSet<Logic.Enums.BoardPlaceType> { Logic.Enums.BoardPlaceType.Fireplace });

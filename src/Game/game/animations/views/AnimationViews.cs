@@ -44,9 +44,6 @@ public sealed class AnimationViews
     /// <summary>The resource location shown now, for its dice roll.</summary>
     public ILocationDiceView? LocationDice { get; set; }
 
-    /// <summary>The building pile's location view, where a building tile is paid for.</summary>
-    public BuyBuildingTileViewController? BuildingTile { get; set; }
-
     /// <summary>The view of the feeding phase, left when a new round starts.</summary>
     public ILocationViewAnimations? FeedingLocation { get; set; }
 

@@ -8,7 +8,7 @@ namespace Pelmor.ControllersAndViews;
 /// The local player pays for the top building tile of the pile their worker stands on, or skips it. Whether the
 /// player can pay, and whether a payment may be confirmed, is what the rules engine would accept.
 /// </summary>
-public partial class BuyBuildingTileState : LocationState
+public class BuyBuildingTileState : LocationState
 {
     private static readonly Dictionary<Faze2Hint, string> hintKeys = new()
     {
@@ -59,7 +59,6 @@ public partial class BuyBuildingTileState : LocationState
     protected override void onExit()
     {
         Payment.OnChanged -= onPayedGoodsChanged;
-        killTileFlight();
         base.onExit();
         setHint(Faze2Hint.NoHint);
     }
@@ -159,9 +158,6 @@ public partial class BuyBuildingTileState : LocationState
             base.OnConfirmButtonClicked();
             return;
         }
-        // Confirm while the bought tile flies lands it at once, and its landing decides.
-        if (finishTileFlight())
-            return;
         if (ShouldConfirmButtonBeInteractable() != ButtonInteractableResult.TRUE)
             return;
         var status = currentStateType switch
@@ -170,25 +166,18 @@ public partial class BuyBuildingTileState : LocationState
             StateType.AnyGoods => performAction(new PayAnyGoodsPAD(localPlayerId, Payment.ToStorehouse(), SourceType.BuildingsTileTrack)),
             _ => ActionStatus_core.UnknownError,
         };
-        setHint(Faze2Hint.NoHint);
         if (status == ActionStatus_core.Ok)
         {
             setConfirmButtonInteractable(false);
-            // The tile flies into the player's panel first, where the screen shows it.
-            bool flying = playTileBought();
             Payment.Clear();
-            // The views catch up when the tile has landed.
-            if (flying)
-                return;
             parent?.RefreshVisibleViews();
         }
+        setHint(Faze2Hint.NoHint);
         decideNextState();
     }
 
     public override void OnSkipButtonClicked()
     {
-        if (finishTileFlight())
-            return;
         var status = skipCurrentAction(localPlayerId);
         if (status != ActionStatus_core.Ok)
             DebugLogger_core.LogWarning("SkipPAD_Core: " + status);
@@ -199,8 +188,6 @@ public partial class BuyBuildingTileState : LocationState
     public override bool Undo()
     {
         if (base.Undo())
-            return true;
-        if (finishTileFlight())
             return true;
         return currentStateType == StateType.AnyGoods && Payment.UndoLastAddedGood();
     }

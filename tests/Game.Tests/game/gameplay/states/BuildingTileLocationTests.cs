@@ -4,7 +4,7 @@ using Pelmor.Logic.Enums;
 
 namespace Pelmor.Tests.Game.Gameplay.States;
 
-/// <summary>The building pile's location view on the real controller and rules: the bought tile's flight.</summary>
+/// <summary>The building pile's location view on the real controller and rules.</summary>
 public sealed class BuildingTileLocationTests : GameplayFixture
 {
     /// <summary>The human sends its workers to the building piles and resolves them first; anything else as the driver does.</summary>
@@ -27,51 +27,15 @@ public sealed class BuildingTileLocationTests : GameplayFixture
     }
 
     [Fact]
-    public void A_bought_tile_flies_from_the_piles_view_into_the_players_panel_before_the_controller_decides()
+    public void The_piles_view_shows_the_tile_the_rules_sell()
     {
-        var log = new List<string>();
-        using var rig = new StatesRig(Host, NewGame(8, PlayerType.Human, PlayerType.AIEasy), log);
-        var animations = new AnimationsController(Host.Host.Scheduler, Host.Host.Time, speed: () => 1f);
-        var builders = new ActionAnimationBuilders(animations, new AnimationViews());
-        animations.Builders = builders;
-        rig.Views.animationsController = animations;
-        var panels = PlayerPanelsBuilder.Build(HudLook.Canvas("Panels Canvas", 10), new PlayerPanelServices { CurrentModel = () => rig.CurrentModel });
-        rig.Views.playerPanelViewControllerRelay = panels;
-        var locations = LocationPanelsBuilder.Register(rig.Views, rig.Controller, animations, null);
-        ActionAnimationsInstaller.InstallLocations(builders, locations, null);
-        var view = locations.BuildingTile!;
-        var count = panels.playerPanels[0]!.GetViewOfType<PlayersPanelBuildingsCountView>()!;
-
-        var state = rig.RunToState<BuyBuildingTileState>(s => toThePiles(rig, s), 200_000);
-        var model = rig.CurrentModel;
-        var store = model.GetPlayerWithId(rig.Me)!.GoodsStorehouse;
-        foreach (var good in new[] { GoodType.Wood, GoodType.Clay, GoodType.Stone, GoodType.Gold })
-            store.SetGood(good, 7);
-        state.RefreshState();
-        Host.Seconds(2);
-        // The view shows the pile's top tile, the one the rules sell.
-        int pile = locations.Presenter.BuildingPile;
-        Assert.Equal(model.BuildingTilesTrack.GetFirstBuildingTileIdOnPile(pile, false), view.PlateView!.Tile?.ID);
-        view.PayGoodsController!.SetInteractable(true);
-        if (model.GetExpected(rig.Me) is PayAnyGoodsEAD any && PaymentRules.FindPayment(model, rig.Me, any) is { } payment)
-            foreach (var good in payment.ToList())
-                view.PayGoodsController.AddGood(good);
-        else if (model.GetExpected(rig.Me) is PaySpecificGoodsEAD specific)
-            state.Payment.Fill(specific.Goods.ToList());
-        int buildings = count.CachedBuildingsCount;
-        int entered() => log.Count(l => l.StartsWith("Enter State", StringComparison.Ordinal));
-        int before = entered();
-
-        Assert.True(rig.Buttons.Confirm());
-        Assert.True(state.IsTileFlying);
-        Host.Seconds(BuyBuildingTileState.TileFlightTime / 2);
-        Assert.Equal(before, entered());
-        Assert.Equal(buildings, count.CachedBuildingsCount);
-        Host.Seconds(BuyBuildingTileState.TileFlightTime);
+        using var rig = new StatesRig(Host, NewGame(8, PlayerType.Human, PlayerType.AIEasy));
+        var locations = LocationPanelsBuilder.Register(rig.Views, rig.Controller, null, null);
+        rig.RunToState<BuyBuildingTileState>(s => toThePiles(rig, s), 200_000);
         rig.Step();
-        Assert.False(state.IsTileFlying);
-        Assert.Equal(buildings + 1, count.CachedBuildingsCount);
-        Assert.True(entered() > before, "the controller did not decide after the tile landed");
-        Assert.DoesNotContain(view.Transform.Parent!.Owner.GetComponentsInChildren<Pelmor.Platform.UI.Image>(true), i => i.Owner.Name == "Bought Tile");
+        var model = rig.CurrentModel;
+        int pile = locations.Presenter.BuildingPile;
+        Assert.True(model.BuildingTilesTrack.BuildingTiles[pile].Count > 1, "a pile of one tile cannot tell top from bottom");
+        Assert.Equal(model.BuildingTilesTrack.GetFirstBuildingTileIdOnPile(pile, false), locations.BuildingTile!.PlateView!.Tile?.ID);
     }
 }
