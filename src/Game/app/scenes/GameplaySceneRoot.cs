@@ -126,6 +126,7 @@ public sealed class GameplaySceneRoot : Component
         LocationPanelsBuilder.Register(Views, controller, Animations, Board);
 
         controller.GamepadSelection = buildGamepadSelection(controller, model);
+        LocationViewsGamepad.Install(Views, controller);
 
         if (_services is not null)
             controller.Services = _services;

@@ -1,0 +1,149 @@
+using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.Board;
+using Pelmor.ControllersAndViews.Input;
+using Pelmor.Platform.Input;
+
+namespace Pelmor.Tests.Game.App.Scenes;
+
+/// <summary>
+/// A person with a gamepad, scripted: it looks at the screen (the state, the focused control, the main buttons) and
+/// answers only with pad buttons and the left stick. On the board it walks the focus over the places (now and then
+/// to the harbour) and confirms one; in a location view it presses the focused control, moves the stick, and holds
+/// Next to confirm (or skip) once the main button allows it; after a while without progress it holds Next, then
+/// presses Back.
+/// </summary>
+internal sealed class GamepadPlayer(ScriptedInputSource input, Action<int> frames, Random random)
+{
+    private int _stuckSteps;
+
+    /// <summary>The location views that took the focus, by type name.</summary>
+    public HashSet<string> ViewsPlayed { get; } = [];
+
+    /// <summary>Presses on a focused control of a location view: the view's and the control's names.</summary>
+    public List<string> Presses { get; } = [];
+
+    /// <summary>What the player did last, for the message of a game that got stuck.</summary>
+    public Queue<string> Trail { get; } = new();
+
+    private void note(string what)
+    {
+        Trail.Enqueue(what);
+        while (Trail.Count > 24)
+            Trail.Dequeue();
+    }
+
+    public void Press(PadButton button, int heldFrames = 1)
+    {
+        note(button + (heldFrames > 1 ? " held" : "") + " on " + _focusName());
+        input.SetPadButton(0, button, true).Wait(heldFrames).SetPadButton(0, button, false);
+        settle();
+    }
+
+    private Func<string> _focusName = () => "?";
+
+    public void Stick(float x, float y)
+    {
+        note("stick " + x + "," + y);
+        input.SetAxis(0, 0, x).SetAxis(0, 1, y).Wait(2).SetAxis(0, 0, 0f).SetAxis(0, 1, 0f);
+        settle();
+        note("> " + _focusName());
+    }
+
+    private void settle()
+    {
+        while (input.PendingSteps > 0)
+            frames(1);
+        frames(2);
+    }
+
+    private void randomStick()
+    {
+        switch (random.Next(4))
+        {
+            case 0: Stick(1f, 0f); break;
+            case 1: Stick(-1f, 0f); break;
+            case 2: Stick(0f, 1f); break;
+            default: Stick(0f, -1f); break;
+        }
+    }
+
+    /// <summary>One decision for the local player's <paramref name="state"/>; <paramref name="progressed"/> says whether the game moved since the last one.</summary>
+    public void Act(GameplayControllerState state, ViewControllerManager views, PelmorInputManager manager, BoardController? board, bool progressed)
+    {
+        _stuckSteps = progressed ? 0 : _stuckSteps + 1;
+        _focusName = () => manager.CurrentSelectedComponent?.Owner.Name ?? "nothing";
+        if (state is ShowEndingWarningState)
+        {
+            Press(PadButton.FaceSouth);
+            return;
+        }
+        if (OpenLocationView(views) is { } view)
+        {
+            ViewsPlayed.Add(NameOf(view));
+            actInView(views, manager, NameOf(view));
+            return;
+        }
+        switch (state)
+        {
+            case SendWorkersToLocationState send when send.CurrentSubState == SendWorkersToLocationState.SubState.WaitingForChoosePlace:
+                if (board is not null && send.LegalPlacesIds.Any(SelectableBoardSpacesController.harborIds.Contains) && random.Next(3) == 0)
+                    steerToHarbour(manager, board);
+                else
+                    for (var i = random.Next(3); i > 0; i--)
+                        randomStick();
+                Press(PadButton.FaceSouth);
+                break;
+            case ChoosePlaceToMakeAnActionState:
+                if (random.Next(3) == 0)
+                    randomStick();
+                Press(PadButton.FaceSouth);
+                break;
+            default:
+                // Next: pressed it confirms, held for a second it ends a turn; held where nothing is to confirm it skips.
+                Press(PadButton.FaceNorth, 6);
+                break;
+        }
+    }
+
+    private void actInView(ViewControllerManager views, PelmorInputManager manager, string view)
+    {
+        var confirm = views.MainControllButtons?.ConfirmButton;
+        var canConfirm = confirm is { CustomInteractable: true } && confirm.Owner.ActiveInHierarchy;
+        if (_stuckSteps > 10)
+        {
+            Press(PadButton.FaceEast);
+            _stuckSteps = 0;
+        }
+        else if ((canConfirm && random.Next(10) < 7) || _stuckSteps > 5)
+            Press(PadButton.FaceNorth, 6);
+        else if (random.Next(4) == 0)
+            randomStick();
+        else
+        {
+            Presses.Add(view + ":" + (manager.CurrentSelectedComponent?.Owner.Name ?? "nothing"));
+            Press(PadButton.FaceSouth);
+        }
+    }
+
+    /// <summary>The location view the player acts in now, if any.</summary>
+    public static LocationViewFocus? OpenLocationView(ViewControllerManager views) =>
+        views.viewControllers.Where(v => v.IsAlive()).Select(v => v!.GetComponent<LocationViewFocus>()).FirstOrDefault(f => f is not null && f.WantsFocus());
+
+    public static string NameOf(LocationViewFocus view) => view.Owner.GetComponent<ViewController>()?.GetType().Name ?? view.Owner.Name;
+
+    // The stick towards the harbour's place on the board, a step at a time, as a player looking at the board would.
+    private void steerToHarbour(PelmorInputManager manager, BoardController board)
+    {
+        var harbour = board.GetComponentsInChildren<HarbourSpaceController>().FirstOrDefault();
+        for (var step = 0; step < 8 && harbour is not null; step++)
+        {
+            if (manager.CurrentSelectedComponent is not SelectableBoardSpace { boardSpaceController: { } from } || from == harbour)
+                return;
+            var d = harbour.CentralPoint - from.CentralPoint;
+            if (MathF.Abs(d.X) >= MathF.Abs(d.Y))
+                Stick(MathF.Sign(d.X), 0f);
+            else
+                Stick(0f, MathF.Sign(d.Y));
+        }
+    }
+}
