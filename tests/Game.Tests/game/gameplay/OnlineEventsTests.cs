@@ -113,6 +113,8 @@ public sealed class OnlineEventsTests : GameplayFixture
         { "non-master for nobody", false },
         { "master changing a player's type", true },
         { "own seat changing a player's type", false },
+        { "master handing a human seat over, named for seat 0", true },
+        { "master's hand-over with a human's action", false },
         { "no actions", false },
     };
 
@@ -133,6 +135,10 @@ public sealed class OnlineEventsTests : GameplayFixture
             "non-master for nobody" => (of(9999, new SkipPAD_Core(9999)), 1, false),
             "master changing a player's type" => (of(9999, new ChangePlayerTypePAD_core(0, PlayerType.AIEasy)), 1, true),
             "own seat changing a player's type" => (of(1, new ChangePlayerTypePAD_core(1, PlayerType.AIHard)), 1, false),
+            // The hand-over the online model manager builds names seat 0, here a human who is not the master.
+            "master handing a human seat over, named for seat 0" =>
+                ((MoveInfo_core)new Pelmor.Online.ObjectGameModelManager_core().GetMoveInfoForConvertingPlayerType([0], PlayerType.AIHard), 1, true),
+            "master's hand-over with a human's action" => (handOver(new ChangePlayerTypePAD_core(0, PlayerType.AIHard), new ConfirmYourTurnPAD(0)), 1, true),
             _ => (new MoveInfo_core { PlayerID = 1 }, 1, false),
         };
 
@@ -185,6 +191,9 @@ public sealed class OnlineEventsTests : GameplayFixture
     }
 
     private static int otherSeat(GameplayRig rig, FakeRoom room) => Enumerable.Range(0, rig.Model.Players.Count).First(id => id != room.LocalPlayerSeat);
+
+    private static MoveInfo_core handOver(params PerformedActionData_core[] pads) =>
+        new() { PlayerID = 0, Actions = [.. pads] };
 
     private static MoveInfo_core of(int playerId, PerformedActionData_core pad) => new() { PlayerID = playerId, MoveInfoType = MoveType.NotLocal, Actions = [pad] };
 
