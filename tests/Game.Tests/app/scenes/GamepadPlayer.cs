@@ -1,14 +1,15 @@
 using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Board;
 using Pelmor.ControllersAndViews.Input;
+using System.Numerics;
 using Pelmor.Platform.Input;
 
 namespace Pelmor.Tests.Game.App.Scenes;
 
 /// <summary>
 /// A person with a gamepad, scripted: it looks at the screen (the state, the focused control, the main buttons) and
-/// answers only with pad buttons and the left stick. On the board it walks the focus over the places (now and then
-/// to the harbour) and confirms one; in a location view it presses the focused control, moves the stick, and holds
+/// answers only with pad buttons and the left stick. On the board it walks the focus with the stick to a legal place
+/// (now and then the harbour) and confirms it; in a location view it presses the focused control, moves the stick, holds
 /// Next to confirm (or skip) once the main button allows it; after a while without progress it holds Next, then
 /// presses Back.
 /// </summary>
@@ -85,17 +86,12 @@ internal sealed class GamepadPlayer(ScriptedInputSource input, Action<int> frame
         }
         switch (state)
         {
-            case SendWorkersToLocationState send when send.CurrentSubState == SendWorkersToLocationState.SubState.WaitingForChoosePlace:
-                if (board is not null && send.LegalPlacesIds.Any(SelectableBoardSpacesController.harborIds.Contains) && random.Next(3) == 0)
-                    steerToHarbour(manager, board);
-                else
-                    for (var i = random.Next(3); i > 0; i--)
-                        randomStick();
+            case SendWorkersToLocationState send when send.CurrentSubState == SendWorkersToLocationState.SubState.WaitingForChoosePlace && board is not null:
+                steerTo(manager, pick(board, send.LegalPlacesIds, preferHarbour: true));
                 Press(PadButton.FaceSouth);
                 break;
-            case ChoosePlaceToMakeAnActionState:
-                if (random.Next(3) == 0)
-                    randomStick();
+            case ChoosePlaceToMakeAnActionState choose when board is not null:
+                steerTo(manager, pick(board, choose.AvailablePlacesIds, preferHarbour: false));
                 Press(PadButton.FaceSouth);
                 break;
             default:
@@ -109,14 +105,14 @@ internal sealed class GamepadPlayer(ScriptedInputSource input, Action<int> frame
     {
         var confirm = views.MainControllButtons?.ConfirmButton;
         var canConfirm = confirm is { CustomInteractable: true } && confirm.Owner.ActiveInHierarchy;
-        if (_stuckSteps > 10)
+        if (_stuckSteps > 12)
         {
             Press(PadButton.FaceEast);
             _stuckSteps = 0;
         }
-        else if ((canConfirm && random.Next(10) < 7) || _stuckSteps > 5)
+        else if ((canConfirm && (random.Next(10) < 7 || _stuckSteps > 3)) || _stuckSteps > 8)
             Press(PadButton.FaceNorth, 6);
-        else if (random.Next(4) == 0)
+        else if (random.Next(4) < (_stuckSteps > 2 ? 2 : 1))
             randomStick();
         else
         {
@@ -131,19 +127,54 @@ internal sealed class GamepadPlayer(ScriptedInputSource input, Action<int> frame
 
     public static string NameOf(LocationViewFocus view) => view.Owner.GetComponent<ViewController>()?.GetType().Name ?? view.Owner.Name;
 
-    // The stick towards the harbour's place on the board, a step at a time, as a player looking at the board would.
-    private void steerToHarbour(PelmorInputManager manager, BoardController board)
+    // One of the legal places, now and then the harbour (a card-track place is reached through it).
+    private BoardSpaceController? pick(BoardController board, IReadOnlyList<int> legal, bool preferHarbour)
     {
         var harbour = board.GetComponentsInChildren<HarbourSpaceController>().FirstOrDefault();
-        for (var step = 0; step < 8 && harbour is not null; step++)
+        var places = legal.Select(id => SelectableBoardSpacesController.harborIds.Contains(id) ? harbour : board.GetBoardSpaceControllerWithId(id))
+            .Where(p => p?.selectableBoardSpace is not null).Distinct().ToList();
+        if (preferHarbour && harbour is not null && places.Contains(harbour) && random.Next(3) == 0)
+            return harbour;
+        return places.Count == 0 ? null : places[random.Next(places.Count)];
+    }
+
+    // The stick towards a place on the board, a step at a time, as a player looking at the board would.
+    private void steerTo(PelmorInputManager manager, BoardSpaceController? target)
+    {
+        var visited = new HashSet<BoardSpaceController>();
+        for (var step = 0; step < 10 && target is not null; step++)
         {
-            if (manager.CurrentSelectedComponent is not SelectableBoardSpace { boardSpaceController: { } from } || from == harbour)
+            if (manager.CurrentSelectedComponent is not SelectableBoardSpace { boardSpaceController: { } from } || from == target)
                 return;
-            var d = harbour.CentralPoint - from.CentralPoint;
-            if (MathF.Abs(d.X) >= MathF.Abs(d.Y))
-                Stick(MathF.Sign(d.X), 0f);
-            else
-                Stick(0f, MathF.Sign(d.Y));
+            // The first step of the shortest walk over the places' neighbours, as a player who knows the board takes.
+            // A place passed before: the walk lands elsewhere than planned (places that take no focus are skipped), so try another way.
+            var best = (Direction: visited.Add(from) ? firstStep(from.selectableBoardSpace, target.selectableBoardSpace) : BoardSpacesNeighbours.Directions[random.Next(4)], Next: 0);
+            switch (best.Direction)
+            {
+                case NavigationDirection.RIGHT: Stick(1f, 0f); break;
+                case NavigationDirection.LEFT: Stick(-1f, 0f); break;
+                case NavigationDirection.UP: Stick(0f, 1f); break;
+                case NavigationDirection.DOWN: Stick(0f, -1f); break;
+                default: return;
+            }
         }
+    }
+
+    private static NavigationDirection firstStep(SelectableBoardSpace? from, SelectableBoardSpace? to)
+    {
+        if (from is null || to is null)
+            return NavigationDirection.INVALID;
+        var firstOf = new Dictionary<SelectableBoardSpace, NavigationDirection> { [from] = NavigationDirection.INVALID };
+        var frontier = new Queue<SelectableBoardSpace>([from]);
+        while (frontier.TryDequeue(out var at))
+            foreach (var direction in BoardSpacesNeighbours.Directions)
+                if (at.GetSelectableInDirection(direction) is SelectableBoardSpace next && !firstOf.ContainsKey(next))
+                {
+                    firstOf[next] = at == from ? direction : firstOf[at];
+                    if (next == to)
+                        return firstOf[next];
+                    frontier.Enqueue(next);
+                }
+        return NavigationDirection.INVALID;
     }
 }

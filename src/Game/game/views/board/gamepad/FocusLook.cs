@@ -38,7 +38,7 @@ public static class FocusLook
         var graphics = control.Owner.AddComponent<SelectableComponentGraphicsUI_core>();
         graphics.AnimatingElements.Add(rect);
         graphics.StaticElements.Add(ring.Owner);
-        var selectable = control.Owner.AddComponent<SelectableComponentUI>();
+        var selectable = control.Owner.AddComponent<ViewControlSelectable>();
         selectable.SelectableComponentGraphics = graphics;
         // A focus component listens to the pad only while it holds the focus; until it is entered it stays off, so a
         // press in the frame it was made in reaches nothing.

@@ -22,6 +22,7 @@ public sealed class LocationViewFocus : Component
     private bool _wanted;
     private object? _step;
     private int _frame;
+    private List<SelectableComponent> _controls = [];
 
     /// <summary>Whether the player acts in this view now.</summary>
     public Func<bool> WantsFocus { get; set; } = () => false;
@@ -54,7 +55,13 @@ public sealed class LocationViewFocus : Component
         _wanted = true;
         _step = step;
         if (changed || _frame++ % EnsureEveryFrames == 0)
+        {
             FocusLook.EnsureAll(this);
+            _controls = GetComponentsInChildren<SelectableComponent>(includeInactive: true).Where(c => c is not SelectableComponentContainer).ToList();
+        }
+        // The stick's search by screen places passes over the controls that cannot act now.
+        foreach (var control in _controls)
+            control.IgnoreOnAutomaticTransitions = !control.IsActive();
         if (changed || needsFocus(Focused()))
             enterDefault();
     }

@@ -71,7 +71,7 @@ public static class LocationViewsGamepad
 
     /// <summary>
     /// The first free card of the track when a worker may be sent (a taken slot cannot be chosen), else the first
-    /// card shown; on the tab of all cards, the button back to the track.
+    /// card shown, or the tab of all cards when the cards take no presses; on that tab, the button back to the track.
     /// </summary>
     public static SelectableComponent? HarbourDefault(HarborPanel harbour)
     {
@@ -79,7 +79,8 @@ public static class LocationViewsGamepad
             return ensure(harbour.selectCardTabButton);
         var shown = harbour.cards.Where(s => s.Owner.ActiveInHierarchy && s.CardView is { Owner.ActiveInHierarchy: true }).ToList();
         var slot = (harbour.SelectionAllowed ? shown.FirstOrDefault(s => !s.IsOccupied) : null) ?? shown.FirstOrDefault();
-        return ensure(slot?.CardView?.button);
+        // Only looking, the cards take no presses: the tab of all cards is the first thing to do.
+        return ensure(slot?.CardView?.button) is { } card && card.IsActive() ? card : ensure(harbour.allCardsTabButton);
     }
 
     public static LocationViewFocus CardPanel(BuyCardPanel panel, LocationFocusContext controller) => focus(panel, f =>
@@ -156,7 +157,7 @@ public static class LocationViewsGamepad
     public static LocationViewFocus GainAnyGoods(GainAnyGoodsWindow window, LocationFocusContext controller) => focus(window, f =>
     {
         f.WantsFocus = () => window.Owner.ActiveInHierarchy && window.State == ViewState.OPENED;
-        f.DefaultTarget = () => firstActive(window);
+        f.DefaultTarget = () => window.SelectAnyGoodsFromCardView is { Owner.ActiveInHierarchy: true } picker ? firstActive(picker) : firstActive(window);
         f.OnFocused = () => controller.Pad()?.SelectAnyGoodsWindow();
     });
 

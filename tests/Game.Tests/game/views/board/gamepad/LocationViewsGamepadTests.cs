@@ -121,4 +121,41 @@ public sealed class LocationViewsGamepadTests : InputFixture
         panel.SetupRollForRandomItem(player.PlayerColor);
         Assert.Same(FocusLook.Ensure(panel.ConfirmRollButton!), LocationViewsGamepad.CardPanelDefault(panel));
     }
+
+    [Fact]
+    public void Back_brings_a_focus_moved_off_the_open_view_back_to_it_and_is_a_plain_back_inside_it()
+    {
+        var panel = openHarbour();
+        var views = new SceneObject("Views").AddComponent<ViewControllerManager>();
+        views.viewControllers.Add(panel);
+        var outside = FocusLook.Ensure(new SceneObject("Upper Panel Button", new RectTransform(), _screen.Owner.Transform).AddComponent<Button>());
+        outside.Enter(NavigationDirection.DOWN, true);
+
+        Assert.True(LocationViewsGamepad.FocusBackOnOpenView(views, focused));
+        Assert.Same(selectableOf(panel.cards[3].CardView!.button), focused);
+        Assert.False(LocationViewsGamepad.FocusBackOnOpenView(views, focused));
+    }
+
+    [Fact]
+    public void The_building_tile_and_the_gain_any_goods_window_focus_the_first_good_to_give_or_take()
+    {
+        var player = _model.GetPlayerWithId(0)!;
+        foreach (var good in PayingGoodsButtons.PayableGoods)
+            player.GoodsStorehouse.SetGood(good, 0);
+        player.GoodsStorehouse.SetGood(GoodType.Stone, 1);
+        var tile = BuyBuildingTileViewController.Create(_screen, default, key => key);
+        tile.PayGoodsController!.Setup(new PayAnyGoodsEAD(0, GoodType.Invalid, SourceType.BuildingsTileTrack, 1, 1, 1), player.GoodsStorehouse);
+        var pay = LocationViewsGamepad.PayPanelDefault(tile.PayGoodsController);
+        Assert.Equal("Stone", pay?.Owner.Name);
+
+        var window = GainAnyGoodsWindow.Create(_screen, key => key);
+        LocationViewsGamepad.GainAnyGoods(window, _context);
+        window.Setup(_ => Pelmor.Logic.ObjectCore.ActionStatus_core.Ok, () => { }, 0);
+        window.RequestOpening(false);
+        Frames(3);
+        Assert.NotNull(focused);
+        Assert.True(FocusLook.IsInside(focused, window.SelectAnyGoodsFromCardView!));
+        TapPad(0, PadButton.FaceSouth);
+        Assert.Single(window.SelectAnyGoodsFromCardView!.GetSelectedGoods());
+    }
 }
