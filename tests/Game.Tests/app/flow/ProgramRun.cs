@@ -58,6 +58,7 @@ internal sealed class ProgramRun : IDisposable
     // Menus step at 30 frames a second; the game at half a second a frame, so its animations end in few frames.
     private double _frameSeconds = 1.0 / 30.0;
     private string _progress = "";
+    private readonly PointerPlayer _hands;
 
     private ProgramRun(RaylibHost app, ScriptedInputSource input, ManualClock clock, string shots)
     {
@@ -65,6 +66,7 @@ internal sealed class ProgramRun : IDisposable
         _input = input;
         _clock = clock;
         _shots = shots;
+        _hands = new PointerPlayer(input, frames, () => root, app.Host.ProjectContainer.Resolve<IPopUps>());
     }
 
     /// <summary>Runs one stage: its name, the data folder, the pictures folder and, to continue, the fingerprint.</summary>
@@ -145,24 +147,19 @@ internal sealed class ProgramRun : IDisposable
         var buttons = find<MainMenuButtons>();
         require(buttons.Owner.ActiveInHierarchy, "confirming the language did not open the main menu");
         // The menu then asks once whether crash reports and usage data may be sent: the player says no.
-        var question = _app.Host.ProjectContainer.Resolve<IPopUps>().Message;
+        // It is asked once the menu is on screen, after the loading screen has gone.
+        var popUps = _app.Host.ProjectContainer.Resolve<IPopUps>();
+        for (var i = 0; i < 300 && popUps.Message is not { IsVisbile: true }; i++)
+            frames(1);
+        var question = popUps.Message;
         require(question is { IsVisbile: true }, "the menu of a first run did not ask about crash reports and usage data");
         for (var i = 0; i < 120 && question!.ProceedingShowAnimation; i++)
             frames(1);
         frames(15);
         click(question!.CancelButton);
-        for (var i = 0; i < 60 && question.IsVisbile; i++)
+        for (var i = 0; i < 120 && question.IsVisbile; i++)
             frames(1);
-        if (question.IsVisbile)
-        {
-            // The first click after the language's reload of the menu goes unanswered (the click that reloaded it was
-            // never released in the new scene's eyes); a player clicks again.
-            File.AppendAllText(_progress, "the first click on the data question went unanswered; clicked again\n");
-            click(question.CancelButton);
-            for (var i = 0; i < 120 && question.IsVisbile; i++)
-                frames(1);
-        }
-        require(!question.IsVisbile, "the data question did not close");
+        require(!question.IsVisbile, "the data question did not close at the player's first click");
         var prefs = _app.Host.ProjectContainer.Resolve<GlobalPrefs_core>();
         require(prefs.IsAnalyticsAndDiagnosticSet && !prefs.SendAnalyticsData && !prefs.SendDiagnosticData, "the answer to the data question was not kept");
         var menu = shoot("01-main-menu");
@@ -265,7 +262,6 @@ internal sealed class ProgramRun : IDisposable
     private void play(GameplaySceneRoot scene, Func<bool> done)
     {
         var controller = scene.Controller!;
-        var buttons = scene.Views!.MainControllButtons!;
         (string, int) last = (string.Empty, -1);
         var still = 0;
         for (var frame = 0; !done(); frame++)
@@ -291,75 +287,11 @@ internal sealed class ProgramRun : IDisposable
             var state = controller.currentState;
             if (done() || state is null or AIOrNotLocalState || controller.animationsController?.IsAnimating == true)
                 continue;
-            switch (state)
-            {
-                case SendWorkersToLocationState send when send.CurrentSubState == SendWorkersToLocationState.SubState.WaitingForChoosePlace:
-                    click(reach(scene, send.LegalPlacesIds[_random.Next(send.LegalPlacesIds.Count)]));
-                    break;
-                case ChoosePlaceToMakeAnActionState choose:
-                    click(reach(scene, choose.AvailablePlacesIds[_random.Next(choose.AvailablePlacesIds.Count)]));
-                    break;
-                case ShowEndingWarningState:
-                    if (_app.Host.ProjectContainer.Resolve<IPopUps>().Existing<EndGamePopup>() is { confirmButton: { } ok } && ok.Owner.ActiveInHierarchy)
-                        click(ok);
-                    break;
-                default:
-                    // A location's own Roll button first (the dice places), then Confirm, else Skip.
-                    if (findOrNull<BasicLocationViewController>() is { rollDiceButton: { CustomInteractable: true } roll } && roll.Owner.ActiveInHierarchy)
-                        click(roll);
-                    else if (!(buttons.ConfirmButton?.CustomInteractable == true && click(buttons.ConfirmButton)))
-                        click(buttons.SkipButton);
-                    break;
-            }
+            var did = _hands.Move(state, _random);
+            // A turn that does not lead on tells what was tried, now and then.
+            if (still > 0 && still % 100 == 0)
+                File.AppendAllText(_progress, "  still " + still + " frames in " + now.Item1 + "; last tried: " + did + "\n");
         }
-    }
-
-    private static readonly Vector2 freeCentre = new(780, 360);
-
-    private static Vector2 onPlace(GameplaySceneRoot scene, int spaceId)
-    {
-        var space = scene.Board!.Board.GetBoardSpaceControllerWithId(spaceId)
-                    ?? throw new InvalidOperationException("the board has no place " + spaceId);
-        var p = Pelmor.Platform.World.Camera.Main!.WorldToScreenPoint(space.CentralPoint);
-        return new Vector2(p.X, p.Y);
-    }
-
-    /// <summary>Where a place shows on screen clear of the panels; the board is dragged until it does.</summary>
-    private Vector2 reach(GameplaySceneRoot scene, int spaceId)
-    {
-        for (var attempt = 0; attempt < 4; attempt++)
-        {
-            var p = onPlace(scene, spaceId);
-            if (p.X > 470 && p.X < 1090 && p.Y > 170 && p.Y < 550)
-                return p;
-            var to = freeCentre - Vector2.Clamp((p - freeCentre) * 0.8f, new Vector2(-300, -180), new Vector2(300, 180));
-            _input.Drag(freeCentre, to, 20);
-            drain();
-            frames(10);
-        }
-        return onPlace(scene, spaceId);
-    }
-
-    private void drain()
-    {
-        for (var guard = 0; _input.PendingSteps > 0 && guard < 600; guard++)
-            frames(1);
-    }
-
-    private void click(Vector2 at)
-    {
-        _input.MoveMouse(at).Wait(2).Click(at);
-        drain();
-        frames(2);
-    }
-
-    private bool click(Selectable? button)
-    {
-        if (button is null || !button.Owner.ActiveInHierarchy)
-            return false;
-        var c = ((RectTransform)button.Transform).GetWorldCorners();
-        click(new Vector2((c[0].X + c[2].X) / 2f, (c[0].Y + c[2].Y) / 2f));
-        return true;
     }
 
     private void frames(int n)
@@ -368,8 +300,26 @@ internal sealed class ProgramRun : IDisposable
         {
             _clock.Advance(_frameSeconds);
             _app.Host.Step();
+            awaitComputers();
         }
     }
+
+    /// <summary>
+    /// Each frame ends once the computer players' search has answered, so the game is the same on a quiet and on a
+    /// loaded machine. Only a search that never ends fails the run.
+    /// </summary>
+    private void awaitComputers()
+    {
+        var ai = _app.Host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponent<GameplaySceneRoot>()).FirstOrDefault(r => r is not null)?.Controller?.AiHelper;
+        var watchdog = System.Diagnostics.Stopwatch.StartNew();
+        while (ai?.AiThreadRunning == true)
+        {
+            require(watchdog.Elapsed < TimeSpan.FromMinutes(2), "a computer player's search never ended");
+            Thread.Yield();
+        }
+    }
+
+    private bool click(Selectable? button) => _hands.ClickButton(button);
 
     private T find<T>() where T : class =>
         findOrNull<T>() ?? throw new InvalidOperationException("nothing on screen is a " + typeof(T).Name);

@@ -1,15 +1,20 @@
+using System.Collections;
 using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Input;
 using Pelmor.Managers;
 using Pelmor.Platform.Injection;
+using Pelmor.Platform.Routines;
 
 namespace Pelmor.Flow;
 
-/// <summary>The game's main-menu window: first-run settings on wake, the consent question once a language is chosen.</summary>
+/// <summary>The game's main-menu window: first-run settings on wake, the consent question once a language is chosen
+/// and the menu is on screen.</summary>
 public sealed class MainMenu : MainMenu_core
 {
     [Inject(Optional = true)] private GlobalPrefs_core? _prefs = null;
     [Inject(Optional = true)] private PelmorInputManager? _input = null;
+    [Inject(Optional = true)] private SceneLoader_core? _loader = null;
+    private RoutineHandle _asking;
 
     protected override void Awake()
     {
@@ -20,8 +25,26 @@ public sealed class MainMenu : MainMenu_core
     protected override void OnEnable()
     {
         base.OnEnable();
-        if (_prefs?.IsAnyLanguageSet == true)
-            (settingsWindow as SettingsWindow)?.ShowDiagnosticAndAnalyticsPopupIfNeed();
+        if (_prefs is { IsAnyLanguageSet: true, IsAnalyticsAndDiagnosticSet: false } && !_asking.IsRunning)
+            _asking = StartRoutine(askOnceShown());
+    }
+
+    protected override void OnDisable()
+    {
+        StopRoutine(_asking);
+        _asking = default;
+        base.OnDisable();
+    }
+
+    // A confirmed language shows this menu again just before its scene reloads, and the reloaded menu comes up under
+    // the fading loading screen: asking at once queued the question twice, so the player's first answer only brought
+    // it back. It is asked once the scene change has ended; a menu unloaded before that (or hidden) asks nothing.
+    private IEnumerator askOnceShown()
+    {
+        yield return null;
+        while (_loader?.IsSceneLoading == true)
+            yield return null;
+        (settingsWindow as SettingsWindow)?.ShowDiagnosticAndAnalyticsPopupIfNeed();
     }
 
     public override bool SelectDefaultSelectable()

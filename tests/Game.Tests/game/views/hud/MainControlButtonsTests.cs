@@ -107,9 +107,10 @@ public sealed class MainControlButtonsTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_safe_area_the_left_edge_reads_as_the_screen_edge()
+    public void Without_a_safe_area_the_left_edge_reads_as_the_screen_edge_but_keeps_its_world_position()
     {
         Assert.Equal(1f, _buttons.GetLeftAnchor());
-        Assert.Equal(1f, _buttons.GetLeftAnchorGlobalPosition());
+        Assert.Equal(_buttons.leftEdgeRefferencePosition!.Position.X, _buttons.GetLeftAnchorGlobalPosition());
+        Assert.NotEqual(1f, _buttons.GetLeftAnchorGlobalPosition());
     }
 }

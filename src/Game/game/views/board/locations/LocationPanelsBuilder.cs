@@ -43,6 +43,12 @@ public static class LocationPanelsBuilder
         var hudToHere = ReferenceResolution.Y / HudLook.ReferenceResolution.Y;
         harbour.HintHeight = () => (views.HintController?.GetHintHeight() ?? 0f) * hudToHere;
         buyCard.CurrentModel = model;
+        if (location.toolsPanel is { } tools)
+            tools.viewControllerManager = views;
+        // The room the tools panel may take is measured from the local player's panel to the main buttons.
+        views.currentPlayerPanelRightEdge ??= () => (views.playerPanelViewControllerRelay as PlayerPanelsManager)?.CurrentPlayerPanel is { } panel
+            ? (panel.GetRightAnchor(), panel.GetRightAnchorGlobalPosition())
+            : null;
 
         foreach (var window in new ViewController[] { harbour, buyCard, location })
             ScoringWindowBuilder.Register(views, window);

@@ -19,6 +19,27 @@ public sealed class ToolsPanelViewController : Component
     public const int DefaultBottomFrames = 6;
     public const float IncreaseNumberDurationOffset = 0.2f;
     public const float BottomFrameStep = 86f;
+    public const float PanelHeight = 250f;
+    public const float MaxWidth = 600f;
+    public const float RowMargin = 10f;
+    public const float TopSlotStep = 50f;
+
+    /// <summary>The first top slot's centre from the top row's left edge (the dice sum and the plus come first).</summary>
+    public const float FirstTopSlotX = 150f;
+
+    /// <summary>The equals sign, the yield and the good, with the gap before them.</summary>
+    public const float TopRowRightWidth = 155f;
+
+    public const float BottomRowPadding = 30f;
+
+    /// <summary>The top row's centre below the panel's top edge.</summary>
+    public const float TopBarFromTop = 59f;
+
+    /// <summary>The bottom row's centre above the panel's bottom edge.</summary>
+    public const float BottomRowFromBottom = 65f;
+
+    /// <summary>The panel's height with only the top row (a player without tools).</summary>
+    public const float TopOnlyHeight = 118f;
 
     public LocationToolFrameViewController[] topFrames = [];
     public SceneObject[] topSlots = [];
@@ -28,6 +49,12 @@ public sealed class ToolsPanelViewController : Component
     public DiceScoreViewController? diceScoreView;
     public TextLabel? totalYieldText;
     public Button? infoButton;
+    public ViewControllerManager? viewControllerManager;
+    public RectTransform? topBarTransform;
+
+    private LayoutElement? _topBarLayout;
+    private LayoutElement? _bottomPanelLayout;
+    private bool _setWidthRequest = true;
 
     private int _topRowFirstEmptyIndex;
     private int _totalYield;
@@ -53,39 +80,119 @@ public sealed class ToolsPanelViewController : Component
 
     public static ToolsPanelViewController Create(Transform parent, Vector2 position, int frames = DefaultBottomFrames)
     {
-        var rect = UiBuild.Rect("Tools Panel", parent, new Vector2(600f, 250f), position);
+        var rect = UiBuild.Rect("Tools Panel", parent, new Vector2(MaxWidth, PanelHeight), position);
         // Built inactive, so that its listeners attach once the parts exist.
         rect.Owner.SetActive(false);
         var panel = rect.Owner.AddComponent<ToolsPanelViewController>();
-        CardArt.Panel("Board", rect, CardArt.Ui("panel_brown"), new Vector2(600f, 250f), Color.White);
+        stretch(CardArt.Panel("Board", rect, CardArt.Ui("panel_brown"), default, Color.White).RectTransform, 0f, 0f, default);
 
-        var top = UiBuild.Rect("Top Bar", rect, new Vector2(580f, 100f), new Vector2(0f, 66f));
-        CardArt.Panel("Top Back", top, CardArt.Ui("panel_beige"), new Vector2(580f, 100f), Color.White);
-        panel.diceScoreView = DiceScoreViewController.Create(top, new Vector2(-236f, 0f));
-        CardArt.Picture("Plus", top, CardArt.Ui("ic_plus_small"), new Vector2(26f, 26f), new Vector2(-186f, 0f)).Color = CardArt.Ink;
+        // The rows stretch with the panel: the dice sum and the tools in use keep to the left, the yield to the right.
+        var top = UiBuild.Rect("Top Bar", rect, default, default);
+        stretch(top, 100f, RowMargin, new Vector2(0f, -TopBarFromTop));
+        top.AnchorMin = new Vector2(0f, 1f);
+        top.AnchorMax = Vector2.One;
+        panel.topBarTransform = top;
+        panel._topBarLayout = top.Owner.AddComponent<LayoutElement>();
+        stretch(CardArt.Panel("Top Back", top, CardArt.Ui("panel_beige"), default, Color.White).RectTransform, 0f, 0f, default);
+        panel.diceScoreView = DiceScoreViewController.Create(top, new Vector2(54f, 0f));
+        leftAnchored(panel.diceScoreView.Transform);
+        var plus = CardArt.Picture("Plus", top, CardArt.Ui("ic_plus_small"), new Vector2(26f, 26f), new Vector2(104f, 0f));
+        plus.Color = CardArt.Ink;
+        leftAnchored(plus.Transform);
         panel.topFrames = new LocationToolFrameViewController[frames];
         panel.topSlots = new SceneObject[frames];
         for (var i = 0; i < frames; i++)
         {
-            var slot = UiBuild.Rect("Top Slot " + i, top, new Vector2(60f, 60f), new Vector2(-140f + i * 50f, 0f));
+            var slot = UiBuild.Rect("Top Slot " + i, top, new Vector2(60f, 60f), new Vector2(FirstTopSlotX + i * TopSlotStep, 0f));
+            leftAnchored(slot);
             slot.LocalScale = new Vector3(0.66f, 0.66f, 1f);
             panel.topFrames[i] = LocationToolFrameViewController.Create(slot, "Top Frame " + i, Vector2.Zero);
             panel.topSlots[i] = slot.Owner;
         }
-        CardArt.Caption("Equals", top, new Vector2(30f, 50f), "=", 40, new Vector2(166f, 0f));
-        panel.totalYieldText = CardArt.Caption("Yield", top, new Vector2(60f, 56f), "0", 40, new Vector2(206f, 0f));
-        panel.goodView = CardArt.Picture("Good", top, null, new Vector2(64f, 64f), new Vector2(252f, 0f));
+        rightAnchored(CardArt.Caption("Equals", top, new Vector2(30f, 50f), "=", 40, new Vector2(-124f, 0f)).Transform);
+        panel.totalYieldText = CardArt.Caption("Yield", top, new Vector2(60f, 56f), "0", 40, new Vector2(-84f, 0f));
+        rightAnchored(panel.totalYieldText.Transform);
+        panel.goodView = CardArt.Picture("Good", top, null, new Vector2(64f, 64f), new Vector2(-38f, 0f));
+        rightAnchored(panel.goodView.Transform);
 
-        var bottom = UiBuild.Rect("Bottom Panel", rect, new Vector2(580f, 110f), new Vector2(0f, -60f));
+        var bottom = UiBuild.Rect("Bottom Panel", rect, default, default);
+        stretch(bottom, 110f, RowMargin, new Vector2(0f, BottomRowFromBottom));
+        bottom.AnchorMin = Vector2.Zero;
+        bottom.AnchorMax = new Vector2(1f, 0f);
         panel.bottomPanel = bottom.Owner;
+        panel._bottomPanelLayout = bottom.Owner.AddComponent<LayoutElement>();
         panel.bottomFrames = new LocationToolFrameViewController[frames];
         for (var i = 0; i < frames; i++)
             panel.bottomFrames[i] = LocationToolFrameViewController.Create(bottom, "Bottom Frame " + i, new Vector2(-215f + i * 86f, 0f));
-        var info = CardArt.Picture("Info", rect, CardArt.Ui("ic_info"), new Vector2(40f, 40f), new Vector2(276f, 104f), raycast: true);
+        var info = CardArt.Picture("Info", rect, CardArt.Ui("ic_info"), new Vector2(40f, 40f), new Vector2(-24f, -21f), raycast: true);
+        info.RectTransform.AnchorMin = info.RectTransform.AnchorMax = Vector2.One;
         panel.infoButton = info.Owner.AddComponent<Button>();
         panel.infoButton.TargetGraphic = info;
         rect.Owner.SetActive(true);
         return panel;
+    }
+
+    // Fills the parent's width less the margins, at a fixed height and centre height.
+    private static void stretch(RectTransform rect, float height, float margin, Vector2 position)
+    {
+        rect.AnchorMin = new Vector2(0f, height == 0f ? 0f : 0.5f);
+        rect.AnchorMax = new Vector2(1f, height == 0f ? 1f : 0.5f);
+        rect.SizeDelta = new Vector2(-2f * margin, height);
+        rect.AnchoredPosition = position;
+    }
+
+    private static void leftAnchored(Transform t) => ((RectTransform)t).AnchorMin = ((RectTransform)t).AnchorMax = new Vector2(0f, 0.5f);
+
+    private static void rightAnchored(Transform t) => ((RectTransform)t).AnchorMin = ((RectTransform)t).AnchorMax = new Vector2(1f, 0.5f);
+
+    /// <summary>The top row's width for its shown slots: the sum and the slots on the left, the yield on the right.</summary>
+    public static float TopRowPreferredWidth(int shownSlots) =>
+        FirstTopSlotX + (shownSlots - 0.5f) * TopSlotStep + TopRowRightWidth + 2f * RowMargin;
+
+    /// <summary>The bottom row's width for its shown tools.</summary>
+    public static float BottomRowPreferredWidth(int shownTools) => shownTools * BottomFrameStep + 2f * BottomRowPadding + 2f * RowMargin;
+
+    /// <summary>
+    /// The panel's width: the wider row's, but no more than the room between the player's panel and the main buttons
+    /// (a room of 0 or less is unknown and sets no limit).
+    /// </summary>
+    public static float PanelWidth(float room, float topRow, float bottomRow)
+    {
+        var wanted = MathF.Max(topRow, bottomRow);
+        return room > 0f ? MathF.Min(room, wanted) : wanted;
+    }
+
+    /// <summary>The width is set again at the end of the frame (after a change of the rows or the panel's size).</summary>
+    public void RequestWidth() => _setWidthRequest = true;
+
+    /// <summary>Sets the width now from the rows and the room on screen; false while the result is 0.</summary>
+    public bool ApplyWidth()
+    {
+        var shownSlots = topSlots.Count(s => s.ActiveSelf);
+        var shownTools = bottomFrames.Count(f => f.Owner.ActiveSelf);
+        if (_topBarLayout is not null)
+            _topBarLayout.PreferredWidth = TopRowPreferredWidth(shownSlots);
+        if (_bottomPanelLayout is not null)
+            _bottomPanelLayout.PreferredWidth = BottomRowPreferredWidth(shownTools);
+        var topRow = topBarTransform is null ? 0f : LayoutUtility.GetPreferredWidth(topBarTransform);
+        var bottomRow = bottomPanel?.Transform is RectTransform b ? LayoutUtility.GetPreferredWidth(b) : 0f;
+        var width = PanelWidth(roomOnScreen(), topRow, bottomRow);
+        if (width <= 0f)
+            return false;
+        var rect = (RectTransform)Transform;
+        if (MathF.Abs(rect.Rect.Width - width) > 0.01f)
+            rect.SetSizeWithCurrentAnchors(0, width);
+        return true;
+    }
+
+    // The room between the local player's panel and the main buttons, in this panel's units; 0 when unknown.
+    private float roomOnScreen()
+    {
+        var room = viewControllerManager?.GetHorizontalDistanceBetweenPlayerPanelAndMainButtons() ?? -1f;
+        if (room <= 0f || Transform.Parent is not { } parent)
+            return 0f;
+        var scale = parent.LossyScale.X;
+        return scale > 0f ? room / scale : 0f;
     }
 
     public void Init(ToolsTrack? toolsTrack)
@@ -135,7 +242,10 @@ public sealed class ToolsPanelViewController : Component
             ((RectTransform)shown[i].Transform).AnchoredPosition = new Vector2((i - (shown.Count - 1) / 2f) * BottomFrameStep, 0f);
         CardArt.SetShown(topSlots.ElementAtOrDefault(0), filled);
         CardArt.SetShown(bottomPanel, filled);
+        // Without tools the panel is only the roll's row.
+        ((RectTransform)Transform).SetSizeWithCurrentAnchors(1, filled ? PanelHeight : TopOnlyHeight);
         Initialized = true;
+        RequestWidth();
     }
 
     /// <summary>Puts back into use the tools of an earlier choice (after an undo), as if clicked again in this order.</summary>
@@ -220,6 +330,14 @@ public sealed class ToolsPanelViewController : Component
             DebugLogger_core.LogError("tablice są różnej długości");
     }
 
+    protected override void OnRectTransformDimensionsChange() => RequestWidth();
+
+    protected override void LateUpdate()
+    {
+        if (_setWidthRequest)
+            _setWidthRequest = !ApplyWidth();
+    }
+
     protected override void OnEnable()
     {
         foreach (var frame in bottomFrames)
@@ -278,6 +396,7 @@ public sealed class ToolsPanelViewController : Component
             topFrames[_topRowFirstEmptyIndex].SetState(ToolFrameState.Empty);
             CardArt.SetShown(topSlots.ElementAtOrDefault(_topRowFirstEmptyIndex), true);
         }
+        RequestWidth();
     }
 
     private void removeTool(LocationToolFrameViewController frame)
@@ -307,6 +426,7 @@ public sealed class ToolsPanelViewController : Component
             bottom.SetState(ToolFrameState.ReadyForUse);
         if (anyReadyForUse() && topFrames.Length > 0)
             topFrames[^1].SetState(ToolFrameState.Empty);
+        RequestWidth();
     }
 
     private bool anyReadyForUse() => bottomFrames.Any(f => f.Owner.ActiveSelf && f.State == ToolFrameState.ReadyForUse);

@@ -116,6 +116,7 @@ public sealed class MainControllButtons : Component, IMainControlButtons
     public float GetLeftAnchor() =>
         safeArea.IsAlive() && leftEdgeRefferencePosition.IsAlive() ? safeArea!.GetNormalizedScreenPosition(leftEdgeRefferencePosition!).X : 1f;
 
+    // A world position needs no safe area: without one, 1 would put the buttons' edge at the screen's first pixel.
     public float GetLeftAnchorGlobalPosition() =>
-        safeArea.IsAlive() && leftEdgeRefferencePosition.IsAlive() ? leftEdgeRefferencePosition!.Position.X : 1f;
+        leftEdgeRefferencePosition.IsAlive() ? leftEdgeRefferencePosition!.Position.X : 1f;
 }

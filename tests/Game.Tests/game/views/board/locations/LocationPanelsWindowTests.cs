@@ -229,6 +229,15 @@ public sealed class LocationPanelsWindowTests : IDisposable
         Assert.True(location.HasPlayerRolledDice);
         Assert.Equal(CollectWorkersFromLocationState.SubState.WaitingForModificationOrConfirm, collecting.CurrentSubState);
         var rolledShot = shot("04-forest-rolled");
+        // The tools panel keeps between the player's panel and the main buttons, as wide as its rows ask.
+        var tools = (RectTransform)location.ToolsPanel!.Transform;
+        var edges = tools.GetWorldCorners();
+        var panelRight = root.Panels!.CurrentPlayerPanel!.GetRightAnchorGlobalPosition();
+        var buttonsLeft = root.Views.MainControllButtons!.GetLeftAnchorGlobalPosition();
+        Assert.True(edges[2].X - edges[0].X <= buttonsLeft - panelRight + 0.5f, $"tools panel {edges[0].X}..{edges[2].X}, room {panelRight}..{buttonsLeft}");
+        var room = (buttonsLeft - panelRight) / tools.Parent!.LossyScale.X;
+        var wanted = MathF.Max(LayoutUtility.GetPreferredWidth(location.ToolsPanel.topBarTransform!), LayoutUtility.GetPreferredWidth((RectTransform)location.ToolsPanel.bottomPanel!.Transform));
+        Assert.Equal(MathF.Min(room, wanted), tools.Rect.Width, 1);
         clickConfirm();
 
         // The harbour's paper window, the card panel's pier and the roll button are on screen where they belong.

@@ -61,6 +61,59 @@ public sealed class LocationViewTests : IDisposable
     }
 
     [Fact]
+    public void Showing_a_backdrop_while_the_last_one_still_fades_out_keeps_the_new_one_on_screen()
+    {
+        var backgrounds = LocationBackgroundsController.Create(_screen);
+        backgrounds.ShowBackgroundForLocation(BoardPlaceType.Forest, false);
+        backgrounds.HideBackground(true);
+        _host.Seconds(0.2);
+        backgrounds.ShowBackgroundForLocation(BoardPlaceType.River, true);
+        _host.Seconds(1);
+        Assert.Equal(1f, backgrounds.canvasGroup!.Alpha, 3);
+        Assert.True(backgrounds.GetBackground(BoardPlaceType.River)!.Owner.ActiveSelf);
+        Assert.False(backgrounds.GetBackground(BoardPlaceType.Forest)!.Owner.ActiveSelf);
+        Assert.Equal(BoardPlaceType.River, backgrounds.CurrentPlace);
+    }
+
+    [Fact]
+    public void The_backdrop_comes_in_with_its_near_layers_moving_most_and_leaves_the_same_way_back()
+    {
+        var backgrounds = LocationBackgroundsController.Create(_screen);
+        backgrounds.ShowBackgroundForLocation(BoardPlaceType.Quarry, false);
+        var view = backgrounds.CurrentActive!;
+        backgrounds.PlayEntryAnimtionForLocation(BoardPlaceType.Quarry);
+        _host.Frames(1);
+        float height(int layer) => view.layers[layer].Layer.AnchoredPosition.Y;
+        var (dusk, haze, foliage) = (0, 1, view.layers.Count - 1);
+        // At the start the foliage is far below its place, the haze a little, the dusk not at all.
+        Assert.Equal(0f, height(dusk));
+        Assert.True(height(foliage) < height(haze) && height(haze) < 0f, $"{height(foliage)} {height(haze)}");
+        Assert.True(view.layers[foliage].Layer.LocalScale.X > 1.1f);
+        _host.Seconds(LocationBackgroundView.ParallaxTime + 0.1);
+        Assert.Equal(1f, view.Progress);
+        Assert.Equal(0f, height(foliage), 3);
+        Assert.Equal(1f, view.layers[foliage].Layer.LocalScale.X, 3);
+        Assert.True(view.IsSwaying);
+
+        backgrounds.PlayExitAnimtionForLocation();
+        _host.Seconds(LocationBackgroundView.ParallaxTime / 2);
+        Assert.InRange(view.Progress, 0.01f, 0.99f);
+        _host.Seconds(LocationBackgroundView.ParallaxTime);
+        Assert.Equal(0f, view.Progress);
+        Assert.Equal(-LocationBackgroundView.ParallaxRise, height(foliage), 3);
+    }
+
+    [Fact]
+    public void The_entry_of_a_place_without_a_backdrop_changes_nothing()
+    {
+        var backgrounds = LocationBackgroundsController.Create(_screen);
+        backgrounds.PlayEntryAnimtionForLocation(BoardPlaceType.Hut);
+        backgrounds.PlayExitAnimtionForLocation();
+        Assert.Null(backgrounds.CurrentActive);
+        Assert.Null(backgrounds.GetBackground(BoardPlaceType.Hut));
+    }
+
+    [Fact]
     public void The_roll_button_slides_in_from_below_the_screen()
     {
         var view = BasicLocationViewController.Create(_screen, key => key);

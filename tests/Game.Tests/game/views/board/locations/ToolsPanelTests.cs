@@ -98,6 +98,42 @@ public sealed class ToolsPanelTests : IDisposable
         Assert.Equal(ToolFrameState.ReadyForUse, p.bottomFrames[0].State);
     }
 
+    [Theory]
+    [InlineData(0f, 350f, 338f, 350f)] // room unknown: the wider row
+    [InlineData(-1f, 300f, 420f, 420f)]
+    [InlineData(900f, 400f, 338f, 400f)] // room to spare
+    [InlineData(320f, 400f, 338f, 320f)] // the room is the limit
+    public void The_width_is_the_wider_rows_but_no_more_than_the_room_on_screen(float room, float top, float bottom, float width) =>
+        Assert.Equal(width, ToolsPanelViewController.PanelWidth(room, top, bottom));
+
+    [Fact]
+    public void The_panel_follows_its_rows_width_at_the_end_of_the_frame()
+    {
+        var p = panel();
+        var rect = (RectTransform)p.Transform;
+        _host.Frames(1);
+        // Three tools below, one empty slot above: the top row with the sum and the yield is the wider.
+        Assert.Equal(ToolsPanelViewController.TopRowPreferredWidth(1), rect.Rect.Width, 2);
+        Assert.True(ToolsPanelViewController.TopRowPreferredWidth(1) > ToolsPanelViewController.BottomRowPreferredWidth(3));
+
+        p.bottomFrames[0].Click();
+        p.bottomFrames[3].Click();
+        Assert.Equal(ToolsPanelViewController.TopRowPreferredWidth(1), rect.Rect.Width, 2);
+        _host.Frames(1);
+        Assert.Equal(ToolsPanelViewController.TopRowPreferredWidth(2), rect.Rect.Width, 2);
+
+        // Six tools make the bottom row the wider one, up to the full panel.
+        var many = new ToolsTrack(3, 4);
+        for (var i = 0; i < 3; i++)
+            many.PermanentToolTrackSpaces.List[i].ToolsCount = 1;
+        for (var v = 2; v <= 4; v++)
+            many.AddOneTimeUseTool(v);
+        p.Init(many);
+        _host.Frames(1);
+        Assert.Equal(ToolsPanelViewController.BottomRowPreferredWidth(6), rect.Rect.Width, 2);
+        Assert.True(rect.Rect.Width <= ToolsPanelViewController.MaxWidth);
+    }
+
     [Fact]
     public void An_earlier_choice_is_put_back_in_its_order()
     {
