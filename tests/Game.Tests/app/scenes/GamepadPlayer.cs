@@ -87,11 +87,11 @@ internal sealed class GamepadPlayer(ScriptedInputSource input, Action<int> frame
         switch (state)
         {
             case SendWorkersToLocationState send when send.CurrentSubState == SendWorkersToLocationState.SubState.WaitingForChoosePlace && board is not null:
-                steerTo(manager, pick(board, send.LegalPlacesIds, preferHarbour: true));
+                steerToOneOf(manager, places(board, send.LegalPlacesIds, preferHarbour: true));
                 Press(PadButton.FaceSouth);
                 break;
             case ChoosePlaceToMakeAnActionState choose when board is not null:
-                steerTo(manager, pick(board, choose.AvailablePlacesIds, preferHarbour: false));
+                steerToOneOf(manager, places(board, choose.AvailablePlacesIds, preferHarbour: false));
                 Press(PadButton.FaceSouth);
                 break;
             default:
@@ -127,25 +127,34 @@ internal sealed class GamepadPlayer(ScriptedInputSource input, Action<int> frame
 
     public static string NameOf(LocationViewFocus view) => view.Owner.GetComponent<ViewController>()?.GetType().Name ?? view.Owner.Name;
 
-    // One of the legal places, now and then the harbour (a card-track place is reached through it).
-    private BoardSpaceController? pick(BoardController board, IReadOnlyList<int> legal, bool preferHarbour)
+    // The legal places that take the focus, in a random order, now and then the harbour first (a card-track place is reached through it).
+    private List<BoardSpaceController> places(BoardController board, IReadOnlyList<int> legal, bool preferHarbour)
     {
         var harbour = board.GetComponentsInChildren<HarbourSpaceController>().FirstOrDefault();
         var places = legal.Select(id => SelectableBoardSpacesController.harborIds.Contains(id) ? harbour : board.GetBoardSpaceControllerWithId(id))
-            .Where(p => p?.selectableBoardSpace is not null).Distinct().ToList();
-        if (preferHarbour && harbour is not null && places.Contains(harbour) && random.Next(3) == 0)
-            return harbour;
-        return places.Count == 0 ? null : places[random.Next(places.Count)];
+            .Where(p => p?.selectableBoardSpace is { } s && s.IsActive()).Select(p => p!).Distinct().OrderBy(_ => random.Next()).ToList();
+        if (preferHarbour && harbour is not null && places.Remove(harbour))
+            places.Insert(random.Next(3) == 0 ? 0 : places.Count, harbour);
+        return places;
+    }
+
+    private void steerToOneOf(PelmorInputManager manager, List<BoardSpaceController> targets)
+    {
+        foreach (var target in targets)
+            if (steerTo(manager, target))
+                return;
     }
 
     // The stick towards a place on the board, a step at a time, as a player looking at the board would.
-    private void steerTo(PelmorInputManager manager, BoardSpaceController? target)
+    private bool steerTo(PelmorInputManager manager, BoardSpaceController target)
     {
         var visited = new HashSet<BoardSpaceController>();
-        for (var step = 0; step < 10 && target is not null; step++)
+        for (var step = 0; step < 10; step++)
         {
-            if (manager.CurrentSelectedComponent is not SelectableBoardSpace { boardSpaceController: { } from } || from == target)
-                return;
+            if (manager.CurrentSelectedComponent is not SelectableBoardSpace { boardSpaceController: { } from })
+                return false;
+            if (from == target)
+                return true;
             // The first step of the shortest walk over the places' neighbours, as a player who knows the board takes.
             // A place passed before: the walk lands elsewhere than planned (places that take no focus are skipped), so try another way.
             var best = (Direction: visited.Add(from) ? firstStep(from.selectableBoardSpace, target.selectableBoardSpace) : BoardSpacesNeighbours.Directions[random.Next(4)], Next: 0);
@@ -155,9 +164,10 @@ internal sealed class GamepadPlayer(ScriptedInputSource input, Action<int> frame
                 case NavigationDirection.LEFT: Stick(-1f, 0f); break;
                 case NavigationDirection.UP: Stick(0f, 1f); break;
                 case NavigationDirection.DOWN: Stick(0f, -1f); break;
-                default: return;
+                default: return false;
             }
         }
+        return manager.CurrentSelectedComponent is SelectableBoardSpace { boardSpaceController: { } at } && at == target;
     }
 
     private static NavigationDirection firstStep(SelectableBoardSpace? from, SelectableBoardSpace? to)
