@@ -5,6 +5,7 @@ using Pelmor.ControllersAndViews.Input.Interactability;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
+using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
 
 namespace Pelmor.ControllersAndViews;
@@ -27,6 +28,7 @@ public sealed class BasicLocationViewController : ViewController, ILocationContr
     public CustomInteractabilityButton_core? rollDiceButton;
     public LocationNamePlateSwitcher? locationNamePlateSwitcher;
     public LocationWorkerContainerViewController? locationWorkerContainer;
+    public ButtonDust? rollDiceButtonDustAnimationController;
     public CanvasGroup? canvasGroup;
     public float referenceHeight = 1080f;
 
@@ -72,6 +74,8 @@ public sealed class BasicLocationViewController : ViewController, ILocationContr
 
     public LocationNamePlateSwitcher? LocationNamePlateSwitcher => locationNamePlateSwitcher;
 
+    public ButtonDust? RollDiceButtonDustAnimationController => rollDiceButtonDustAnimationController;
+
     public IReadOnlyList<RectTransform> Workers => _workers;
 
     /// <summary>The view, bottom-anchored in a full-screen parent.</summary>
@@ -101,6 +105,7 @@ public sealed class BasicLocationViewController : ViewController, ILocationContr
         CardArt.Caption("Text", roll.Transform, new Vector2(170f, 56f), Pelmor.Managers.SafeText.EscapeMarkup(lookup(RollKey)), 28, new Vector2(26f, 0f), Color.White);
         view.rollDiceButton = roll.Owner.AddComponent<CustomInteractabilityButton_core>();
         view.rollDiceButton.TargetGraphic = roll;
+        view.rollDiceButtonDustAnimationController = ButtonDust.Create(roll.RectTransform);
 
         var row = UiBuild.Rect("Workers", root, new Vector2(600f, 90f));
         bottomAnchored(row, bottom, 380f);
@@ -172,7 +177,31 @@ public sealed class BasicLocationViewController : ViewController, ILocationContr
         return sequence;
     }
 
-    public IAnimationSequenceElement_core? GetWorkerAppearAnimation(int customWorkersCount) => _workers.Count == 0 ? null : new EmptyASE_core();
+    public const float WorkerAppearTime = 0.35f;
+    public const float WorkerAppearStagger = 0.12f;
+
+    /// <summary>
+    /// The workers of the row pop up one after another (all shown ones, or the first <paramref name="customWorkersCount"/>);
+    /// they stand at scale 0 from now until their turn. None without workers.
+    /// </summary>
+    public IAnimationSequenceElement_core? GetWorkerAppearAnimation(int customWorkersCount)
+    {
+        var shown = _workers.Where(w => w.Owner.ActiveSelf).ToList();
+        if (customWorkersCount >= 0)
+            shown = shown.Take(customWorkersCount).ToList();
+        if (shown.Count == 0)
+            return null;
+        var sequence = new AnimationSequence_core(new EmptyASE_core());
+        for (var i = 0; i < shown.Count; i++)
+        {
+            var worker = shown[i];
+            worker.LocalScale = Vector3.Zero;
+            sequence.AddAfterPreviousASEOnAnimationStart(0, new AnimationSequence.ASEDefinitionsV1.TweenASE_core(() =>
+                Tweens.To(() => worker.LocalScale.X, v => worker.LocalScale = new Vector3(v, v, 1f), 1f, WorkerAppearTime).SetEase(Ease.OutBack),
+                WorkerAppearTime, AnimationScaleType.DefaultScale), i * WorkerAppearStagger);
+        }
+        return sequence;
+    }
 
     public IAnimationSequenceElement_core? GetExtitAnimation()
     {

@@ -9,7 +9,12 @@ public sealed partial class LocationPanelsPresenter
     public BuyBuildingTileViewController? buildingTile;
 
     private BuyBuildingTileState? _building;
-    private bool _syncingBuildingPayment;
+    private int _tilesOwnedOnEntry = -1;
+
+    /// <summary>The bought tile's flight from the pile to the buyer's panel; null when none is running.</summary>
+    public Pelmor.ControllersAndViews.AnimationSequence.IAnimationSequenceElement_core? TileFlight { get; private set; }
+
+    public const float TileFlightTime = 0.7f;
 
     /// <summary>The pile the building view shows; -1 while it is not shown.</summary>
     public int BuildingPile { get; private set; } = -1;
@@ -26,6 +31,7 @@ public sealed partial class LocationPanelsPresenter
     private void enterBuilding(BuyBuildingTileState state, BuyBuildingTileViewController view)
     {
         _building = state;
+        _tilesOwnedOnEntry = localPlayer?.PlayerBuildingTiles.AcquiredBuildingTiles.Count ?? -1;
         var space = model?.Board.GetBoardSpaceOfIdx(state.ChosenPlaceId);
         BuildingPile = space?.GetFirstComponentOfType<Logic.BuildingsTrackBoardSpaceComponent>()?.BuildingsTrackSpaceIndex ?? -1;
         var (tile, left) = TopTileOf(model, BuildingPile);
@@ -46,6 +52,7 @@ public sealed partial class LocationPanelsPresenter
         }
         view.SetNotEnoughResourcesHint(!state.CanPlayerPay);
         state.Payment.OnChanged += onBuildingStatePaymentChanged;
+        showAnyGoodsButton(state, view.GainAnyGoodsPanel, view.PayGoodsController, state.Payment);
         playEnter(view, state.ChosenPlaceId);
     }
 
@@ -54,29 +61,39 @@ public sealed partial class LocationPanelsPresenter
         if (view.PayGoodsController is { } pay)
             pay.OnPayedGoodsChanged -= onBuildingPanelPaymentChanged;
         state.Payment.OnChanged -= onBuildingStatePaymentChanged;
+        hideAnyGoodsButton();
+        flyBoughtTile(view);
         _building = null;
         BuildingPile = -1;
     }
 
-    // A good moved on the pay panel: the state's payment becomes the panel's list.
-    private void onBuildingPanelPaymentChanged()
+    // A tile bought while the view was shown leaves the top of the pile for the buildings count on the buyer's panel,
+    // which counts it when it lands (the panel already reads the model; the count only waits for the tile).
+    private void flyBoughtTile(BuyBuildingTileViewController view)
     {
-        if (_syncingBuildingPayment || _building is not { } state || buildingTile?.PayGoodsController is not { } pay)
+        var player = localPlayer;
+        var owned = player?.PlayerBuildingTiles.AcquiredBuildingTiles.Count ?? -1;
+        var bought = _tilesOwnedOnEntry >= 0 && owned > _tilesOwnedOnEntry;
+        _tilesOwnedOnEntry = -1;
+        if (!bought || view.BuildingTilesLeftView is not { } stack || stack.GetFirsIconsRectTransform() is not { } top)
             return;
-        _syncingBuildingPayment = true;
-        state.Payment.Fill(pay.GoodsToPay);
-        _syncingBuildingPayment = false;
+        var count = CardFlights.PanelOf(controller?.viewControllersManager, player)?.GetViewOfType<PlayersPanelBuildingsCountView>();
+        if (count?.iconPositon is not { } target)
+            return;
+        count.SetNumber(owned - 1);
+        var icon = top.Owner.GetComponent<Pelmor.Platform.UI.Image>();
+        var flight = CardFlights.Icon(icon, target, TileFlightTime, hideSource: false, () =>
+        {
+            count.SetNumber(owned);
+            TileFlight = null;
+        });
+        TileFlight = flight;
+        flight.Play(0f);
+        // After the copy is made from it: the top of the pile is gone once the tile has left.
+        stack.SetFirstIconAsNotVisible();
     }
 
-    // Back took a good out of the state's payment: the panel gives it back too.
-    private void onBuildingStatePaymentChanged()
-    {
-        if (_syncingBuildingPayment || _building is not { } state || buildingTile?.PayGoodsController is not { } pay)
-            return;
-        _syncingBuildingPayment = true;
-        while (pay.GoodsToPay.Count > state.Payment.Count && pay.UndoLastAddedGood())
-        {
-        }
-        _syncingBuildingPayment = false;
-    }
+    private void onBuildingPanelPaymentChanged() => panelToState(_building?.Payment, buildingTile?.PayGoodsController);
+
+    private void onBuildingStatePaymentChanged() => stateToPanel(_building?.Payment, buildingTile?.PayGoodsController);
 }

@@ -114,6 +114,21 @@ public sealed class LocationViewTests : IDisposable
     }
 
     [Fact]
+    public void The_workers_of_the_row_pop_up_one_after_another()
+    {
+        var view = BasicLocationViewController.Create(_screen, key => key);
+        view.Setup(BoardPlaceType.Forest, 3, PlayerColor.Green);
+        Assert.Null(view.GetWorkerAppearAnimation(0));
+        var appear = view.GetWorkerAppearAnimation(-1)!;
+        Assert.All(view.Workers, w => Assert.Equal(0f, w.LocalScale.X));
+        appear.Play(0f);
+        _host.Seconds(BasicLocationViewController.WorkerAppearStagger * 1.5);
+        Assert.Equal([true, true, false], view.Workers.Select(w => w.LocalScale.X > 0f));
+        _host.Seconds(1);
+        Assert.All(view.Workers, w => Assert.Equal(1f, w.LocalScale.X, 3));
+    }
+
+    [Fact]
     public void The_roll_button_slides_in_from_below_the_screen()
     {
         var view = BasicLocationViewController.Create(_screen, key => key);
@@ -127,6 +142,38 @@ public sealed class LocationViewTests : IDisposable
         Assert.Equal(BasicLocationViewController.RollDiceButtonOnscreenY, button.AnchoredPosition.Y, 1);
         Assert.True(view.Owner.ActiveSelf);
         Assert.Equal(3, view.Workers.Count(w => w.Owner.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_roll_buttons_dust_bursts_sideways_behind_the_button_fades_and_starts_over_when_pressed_again()
+    {
+        var view = BasicLocationViewController.Create(_screen, key => key);
+        view.Setup(BoardPlaceType.Forest, 3, PlayerColor.Green);
+        var dust = view.RollDiceButtonDustAnimationController!;
+        var button = view.RollDiceButton!.Transform;
+        Assert.True(dust.Transform.GetSiblingIndex() < button.GetSiblingIndex());
+        Assert.False(dust.Owner.ActiveSelf);
+        view.Owner.SetActive(true);
+        var dice = new LocationDiceView(view);
+        dice.PlayRollButtonDust();
+        Assert.True(dust.Owner.ActiveSelf);
+        Assert.All(dust.Clouds, c => Assert.Equal(0f, c.Color.A));
+        _host.Seconds(ButtonDust.Duration * 0.2);
+        var early = dust.Clouds.Select(c => c.RectTransform.AnchoredPosition.X).ToArray();
+        Assert.All(dust.Clouds, c => Assert.True(c.Color.A > 0.5f));
+        _host.Seconds(ButtonDust.Duration * 0.5);
+        var late = dust.Clouds.Select(c => c.RectTransform.AnchoredPosition.X).ToArray();
+        // Both ways out from under the button, each cloud farther than before.
+        Assert.Contains(late, x => x < -ButtonDust.Spread * 0.5f);
+        Assert.Contains(late, x => x > ButtonDust.Spread * 0.5f);
+        Assert.All(early.Zip(late), p => Assert.True(MathF.Abs(p.Second) >= MathF.Abs(p.First)));
+        dice.PlayRollButtonDust();
+        Assert.All(dust.Clouds, c => Assert.Equal(0f, c.RectTransform.AnchoredPosition.X, 3));
+        _host.Seconds(ButtonDust.Duration * 0.9);
+        Assert.True(dust.Owner.ActiveSelf);
+        _host.Seconds(ButtonDust.Duration * 0.2);
+        Assert.False(dust.Owner.ActiveSelf);
+        Assert.False(dust.IsPlaying);
     }
 
     [Fact]
