@@ -177,6 +177,38 @@ public sealed class LocationViewTests : IDisposable
     }
 
     [Fact]
+    public void The_piles_help_opens_the_message_popup_for_the_mouse_and_the_inline_hint_for_a_gamepad()
+    {
+        var stack = BuildingTilesLeftView.Create(_screen, default, key => "<" + key + ">");
+        stack.Owner.SetActive(false);
+        _host.Host.ProjectContainer.Inject(stack);
+        stack.Owner.SetActive(true);
+        var input = _host.InputManager;
+        Assert.False(input.CanChangeTooltipsVisabilityOnGamepad);
+
+        input.ForceControllType(Pelmor.ControllersAndViews.Input.ControllType.MOUSE_OR_TOUCH);
+        Assert.Equal(BuildingTilesLeftView.HintDisplayType.Popup, stack.DisplayType);
+        stack.shamanButton!.OnClick.Invoke();
+        _host.Seconds(0.5);
+        var popup = _host.PopUps.Message!;
+        Assert.True(popup.IsVisbile);
+        Assert.False(stack.IsHintVissible);
+        popup.OnConfirmButtonClicked();
+        _host.Seconds(0.5);
+
+        input.ForceControllType(Pelmor.ControllersAndViews.Input.ControllType.CONTROLLER);
+        Assert.Equal(BuildingTilesLeftView.HintDisplayType.Click, stack.DisplayType);
+        stack.shamanButton.OnClick.Invoke();
+        Assert.True(stack.IsHintVissible);
+        Assert.False(popup.IsVisbile);
+        // Changing the control type takes the inline hint away.
+        input.ForceControllType(Pelmor.ControllersAndViews.Input.ControllType.MOUSE_OR_TOUCH);
+        Assert.False(stack.IsHintVissible);
+        stack.Owner.SetActive(false);
+        Assert.True(input.CanChangeTooltipsVisabilityOnGamepad);
+    }
+
+    [Fact]
     public void The_stack_of_tiles_shows_the_top_tile_bright_and_keeps_its_icons()
     {
         var stack = BuildingTilesLeftView.Create(_screen, default, key => key);
