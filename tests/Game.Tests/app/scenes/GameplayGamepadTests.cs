@@ -87,6 +87,8 @@ public sealed class GameplayGamepadTests : IDisposable
         _input.ConnectPad(0);
         frames(5);
         var scene = root;
+        // The building pile's view lives outside the in-game windows; it takes the focus all the same.
+        Assert.NotNull(scene.Locations?.BuildingTile?.GetComponent<LocationViewFocus>());
         var controller = scene.Controller!;
         var input = _host.ProjectContainer.Resolve<PelmorInputManager>();
         var player = new GamepadPlayer(_input, frames, new Random(21));

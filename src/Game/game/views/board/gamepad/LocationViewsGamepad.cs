@@ -15,8 +15,9 @@ public static class LocationViewsGamepad
     /// <summary>What the views' focus reads of the game: the current state and the game screen's gamepad.</summary>
     public sealed record LocationFocusContext(Func<GameplayControllerState?> State, Func<GamepadSelectableController?> Pad);
 
-    /// <summary>Installs the focus of every location view registered among the in-game windows.</summary>
-    public static void Install(ViewControllerManager views, GameplayController gameplay)
+    /// <summary>Installs the focus of every location view registered among the in-game windows, and of the building
+    /// pile's view, which the location panels keep outside them.</summary>
+    public static void Install(ViewControllerManager views, GameplayController gameplay, BuyBuildingTileViewController? buildingTile = null)
     {
         var controller = new LocationFocusContext(() => gameplay.currentState, () => gameplay.GamepadSelection);
         // The board's locations under the views: the stick walks between them by where they lie.
@@ -46,6 +47,8 @@ public static class LocationViewsGamepad
                     break;
             }
         }
+        if (buildingTile.IsAlive())
+            BuildingTile(buildingTile!, controller);
     }
 
     /// <summary>
