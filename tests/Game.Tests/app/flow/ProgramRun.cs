@@ -42,11 +42,15 @@ internal sealed class ProgramRun : IDisposable
     private const int StuckFrames = 1200;
     private const int GameFrameBudget = 60_000;
 
-    /// <summary>Quick computer players: the levels set in the menu stay, only their search is a seeded random player.</summary>
+    /// <summary>Quick computer players: the levels set in the menu stay, only their search is a seeded random player;
+    /// and the game started in the menu has a fixed seed, so every run plays the same game.</summary>
     private sealed class QuickComputers : IInstaller
     {
-        public void InstallBindings(DiContainer container) =>
+        public void InstallBindings(DiContainer container)
+        {
             container.Bind<GameplayAISearch>().FromInstance(new GameplayAISearch(() => new RandomAI(5))).AsSingle();
+            container.Bind<NewGameSeed>().FromInstance(new NewGameSeed(27)).AsSingle();
+        }
     }
 
     private readonly ScriptedInputSource _input;
@@ -210,7 +214,8 @@ internal sealed class ProgramRun : IDisposable
     }
 
     /// <summary>The second run: the menu offers the saved game and Continue resumes it: once its replay has ended it is
-    /// the closed game, at the player's placing turn, on the board.</summary>
+    /// the closed game, at the player's placing turn, on the board; it is played on to the final scoring, whose rows
+    /// must show the rules engine's totals.</summary>
     private void continueGame(string fingerprint)
     {
         frames(30);
@@ -237,6 +242,21 @@ internal sealed class ProgramRun : IDisposable
         var ground = board.GetPixel(board.Width * 3 / 4, board.Height / 2);
         require(ground.X + ground.Y + ground.Z > 0.3f, "the continued board does not show: " + ground);
         Console.Out.WriteLine("continued");
+
+        // On to the end: the final scoring window opens over the board and its rows show the rules engine's totals.
+        play(scene, () => controller.currentState is GameEndState);
+        var scoring = scene.Views!.scoringWindow as ScoringWindow ?? throw new InvalidOperationException("the game scene has no scoring window");
+        for (var i = 0; i < 400 && !(scoring.State == ViewState.OPENED && scoring.AnimationDone); i++)
+            frames(1);
+        require(scoring.State == ViewState.OPENED && scoring.AnimationDone, "the scoring window did not open and finish its count (" + scoring.State + ")");
+        var final = shoot("06-final-scoring");
+        var paper = final.GetPixel(final.Width * 5 / 8, final.Height * 7 / 50);
+        require(paper.X > 0.85f && paper.Y > 0.8f && paper.Z > 0.65f, "the scoring window's paper does not cover the board: " + paper);
+        var totals = model.GetScoring();
+        var rows = scoring.scoringWindowAnimation!.rows;
+        for (var i = 0; i < totals.Count; i++)
+            require(rows[i]!.Points == totals[i].TotalVPs, $"row {i} shows {rows[i]!.Points} points, the rules engine {totals[i].TotalVPs}");
+        Console.Out.WriteLine("scored " + string.Join(" ", totals.Select(t => t.TotalVPs)));
     }
 
     // The game's whole state and timeline in one line for the command line between the runs.
@@ -290,7 +310,10 @@ internal sealed class ProgramRun : IDisposable
             var did = _hands.Move(state, _random);
             // A turn that does not lead on tells what was tried, now and then.
             if (still > 0 && still % 100 == 0)
-                File.AppendAllText(_progress, "  still " + still + " frames in " + now.Item1 + "; last tried: " + did + "\n");
+            {
+                File.AppendAllText(_progress, "  still " + still + " turns in " + now.Item1 + "; last tried: " + did + "\n");
+                shoot("still-" + _trail.Count);
+            }
         }
     }
 
