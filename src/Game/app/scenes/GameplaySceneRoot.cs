@@ -38,6 +38,11 @@ public sealed class GameplaySceneRoot : Component
 
     public AnimationsController? Animations { get; private set; }
 
+    /// <summary>The harbour window, the card panel, the dice location's view and the location backgrounds.</summary>
+    public LocationPanels? Locations { get; private set; }
+
+    public FeedingWindow? Feeding { get; private set; }
+
     /// <summary>Why the screen could not be built; null when it was.</summary>
     public string? Error { get; private set; }
 
@@ -88,7 +93,7 @@ public sealed class GameplaySceneRoot : Component
         if (Panels.playerPanels.FirstOrDefault() is { } localPanel)
             localPanel.workerPanel = Workers;
         Views.playerPanelViewControllerRelay = Panels;
-        FeedingWindowBuilder.Install(panelsCanvas, Views, () => controller.gameModel ?? model);
+        var feedingWindow = Feeding = FeedingWindowBuilder.Install(panelsCanvas, Views, () => controller.gameModel ?? model);
         foreach (var template in panelsCanvas.Owner.GetComponentsInChildren<DraggableWorkerView>(true))
             template.TurnOwnerColor = () => (controller.gameModel ?? model).GetPlayerWithId(helper.GetLocalPlayerID())?.PlayerColor ?? Logic.Enums.PlayerColor.Invalid;
 
@@ -121,9 +126,10 @@ public sealed class GameplaySceneRoot : Component
             viewControllerManager = Views,
             Sounds = _sounds,
         };
-        ActionAnimationsInstaller.InstallOnGameScreen(Animations, Views, _input);
+        var builders = ActionAnimationsInstaller.InstallOnGameScreen(Animations, Views, _input);
         Views.animationsController = Animations;
-        LocationPanelsBuilder.Register(Views, controller, Animations, Board);
+        var locations = Locations = LocationPanelsBuilder.Register(Views, controller, Animations, Board);
+        ActionAnimationsInstaller.InstallLocations(builders, locations, feedingWindow);
 
         controller.GamepadSelection = buildGamepadSelection(controller, model);
 

@@ -102,6 +102,68 @@ public sealed class LocationZoomTests : BuildersFixture
         Assert.InRange(location.Log.Single(l => l.What == "panels").Time - start, 0.58f, 0.64f);
     }
 
+    [Fact]
+    public void TheMapViewMinimisesTheLocationAsTheCameraLeavesItAndBackZoomsIntoTheSameLocationWithoutUndoing()
+    {
+        var location = new FakeLocation(() => Now);
+        var workers = new FakeWorkersPanel(() => Now) { Hide = new EmptyASE_core(_ => Calls.Add("workers out " + Now)) };
+        Views.Location = location;
+        Views.LocalWorkersPanel = workers;
+        var registry = new Pelmor.Platform.Scene.SceneObject("views").AddComponent<ViewControllerManager>();
+        registry.animationsController = Animations;
+        var state = new AtLocation();
+        state.SetReferences(null!, registry, Model);
+        state.Enter();
+        int second = spaceOf(BoardPlaceType.CardsTrack, 1);
+        _zoom.GetZoomInAndEnterAnimation(second).Play(0f);
+        Host.Seconds(1);
+        _camera.Log.Clear();
+        _backgrounds.Log.Clear();
+
+        state.OnMapButtonClicked();
+        state.OnMapButtonClicked();
+        Assert.True(state.IsViewMapAnimating);
+        Assert.Equal(LocationState.LocationStateType.ViewMap, state.Data.LocationStateType);
+        Assert.False(state.ShouldCameraBeLocked());
+        Assert.Equal(ConfirmButtonIcon.ActivationMaximize, state.WhithConfirmButtonIconShouldBeActive());
+        Assert.Equal(ButtonInteractableResult.FALSE, state.ShouldSkipButtonBeVisible());
+        Host.Seconds(1);
+        Assert.False(state.IsViewMapAnimating);
+        Assert.Single(location.Log, l => l.What == "minimise");
+        Assert.Empty(_zoom.LocationStack);
+        Assert.Equal(["exit", "hide"], _backgrounds.Log.Select(l => l.What));
+        Assert.Contains(_camera.Log, l => l.What == "zoom 7");
+
+        _camera.Log.Clear();
+        float start = Now;
+        Assert.True(state.Undo());
+        Host.Seconds(1.5);
+        Assert.Equal(LocationState.LocationStateType.Defualt, state.Data.LocationStateType);
+        Assert.True(state.ShouldCameraBeLocked());
+        Assert.Equal(new ZoomInOnLocationAnimationController.LocationType(BoardPlaceType.CardsTrack, second), _zoom.CurrentLocationType);
+        Assert.Equal("zoom in", _camera.Log[0].What);
+        Assert.Equal(["workers out " + start], Calls);
+        Assert.InRange(location.Log.Single(l => l.What == "return").Time - start, 0.58f, 0.64f);
+        Assert.False(state.IsViewMapAnimating);
+    }
+
+    [Fact]
+    public void WithoutTheZoomTheMapViewSwitchesAtOnceAndNeverLocksTheButtons()
+    {
+        Views.Location = new FakeLocation(() => Now);
+        Views.Zoom = null;
+        var registry = new Pelmor.Platform.Scene.SceneObject("views").AddComponent<ViewControllerManager>();
+        registry.animationsController = Animations;
+        var state = new AtLocation();
+        state.SetReferences(null!, registry, Model);
+        state.Enter();
+        state.OnMapButtonClicked();
+        Assert.False(state.IsViewMapAnimating);
+        Assert.Equal(LocationState.LocationStateType.ViewMap, state.Data.LocationStateType);
+        state.OnConfirmButtonClicked();
+        Assert.Equal(LocationState.LocationStateType.Defualt, state.Data.LocationStateType);
+    }
+
     private sealed class FakeCamera(Func<float> now) : ILocationZoomCamera
     {
         public List<(string What, float Time)> Log { get; } = [];
@@ -134,7 +196,12 @@ public sealed class LocationZoomTests : BuildersFixture
             sequence.AddAfterPreviousASEOnFinished(new EmptyASE_core(), 1f);
             return sequence;
         }
-        public IAnimationSequenceElement_core? GetMinimizeAnimation() => null;
-        public IAnimationSequenceElement_core? GetReturnFromMinimizeAnimation() => null;
+        public IAnimationSequenceElement_core? GetMinimizeAnimation() => new EmptyASE_core(_ => Log.Add(("minimise", now())));
+        public IAnimationSequenceElement_core? GetReturnFromMinimizeAnimation() => new EmptyASE_core(_ => Log.Add(("return", now())));
+    }
+
+    /// <summary>A location state with nothing of its own: the base's map view alone.</summary>
+    private sealed class AtLocation : LocationState
+    {
     }
 }

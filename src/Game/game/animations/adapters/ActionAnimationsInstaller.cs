@@ -47,6 +47,25 @@ public static class ActionAnimationsInstaller
         return builders;
     }
 
+    /// <summary>
+    /// The game screen's location views for the animations: the view shown now (<see cref="AnimationViews.Location"/>,
+    /// what the map view minimises), the feeding window the new round leaves, and the painted backgrounds the location
+    /// zoom shows once the camera is in. The dice location's dice are the location panels' own.
+    /// </summary>
+    public static void InstallLocations(ActionAnimationBuilders builders, LocationPanels locations, FeedingWindow? feedingWindow)
+    {
+        var views = builders.Views;
+        var feeding = feedingWindow is null ? null : new FeedingLocationAnimations(feedingWindow);
+        views.FeedingLocation = feeding;
+        views.Location = new ShownLocationAnimations(() => locations.Presenter.ShownLocation is { } shown
+            ? new LocationViewAnimations(shown)
+            : feedingWindow is { State: ViewState.OPENED } ? feeding : null, new LocationViewAnimations(locations.Location));
+        views.LocationDice ??= new LocationDiceView(locations.Location);
+        if (views.Zoom is { } zoom)
+            zoom.backgroundController ??= new LocationBackgrounds(locations.Backgrounds,
+                feedingWindow?.background is null ? null : new HashSet<Logic.Enums.BoardPlaceType> { Logic.Enums.BoardPlaceType.Fireplace });
+    }
+
     // The other players' transaction boards clean themselves up when they first start, and they are built hidden: left
     // alone, the first turn shown on a board would start it and lose the rows it has just filled. They start now,
     // while the screen is built, and are hidden again on the next frame.

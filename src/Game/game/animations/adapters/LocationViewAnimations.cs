@@ -2,12 +2,17 @@ using Pelmor.ControllersAndViews.AnimationSequence;
 
 namespace Pelmor.ControllersAndViews;
 
-/// <summary>A location view of the board as the enter and exit sequences use it.</summary>
-public sealed class LocationViewAnimations : ILocationViewAnimations
+/// <summary>
+/// A location view of the board as the enter and exit sequences use it. Two wrappers of one view are equal, so the
+/// states can tell whether the last exit sequence was their view's.
+/// </summary>
+public sealed class LocationViewAnimations : ILocationViewAnimations, IEquatable<LocationViewAnimations>
 {
     private readonly ILocationController _location;
 
     public LocationViewAnimations(ILocationController location) => _location = location;
+
+    public ILocationController View => _location;
 
     public IAnimationSequenceElement_core? GetShowPanelsAnimation() => _location.GetShowPanelsAnimation();
 
@@ -18,4 +23,10 @@ public sealed class LocationViewAnimations : ILocationViewAnimations
     public IAnimationSequenceElement_core? GetMinimizeAnimation() => _location.GetMinimizeAnimation();
 
     public IAnimationSequenceElement_core? GetReturnFromMinimizeAnimation() => _location.GetReturnFromMinimizeAnimation();
+
+    public bool Equals(LocationViewAnimations? other) => other is not null && ReferenceEquals(other._location, _location);
+
+    public override bool Equals(object? obj) => Equals(obj as LocationViewAnimations);
+
+    public override int GetHashCode() => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(_location);
 }

@@ -1,3 +1,5 @@
+using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.ControllersAndViews.AnimationSequence;
 using Pelmor.Logic.Enums;
 
 namespace Pelmor.ControllersAndViews;
@@ -45,6 +47,7 @@ public abstract class LocationState : GameplayControllerState
     {
         base.onEnter();
         locationStateData = new LocationStateData();
+        mapViewLeftLocationId = -1;
     }
 
     protected override void onExit()
@@ -132,11 +135,48 @@ public abstract class LocationState : GameplayControllerState
         play(getMinimizeLocationAnimation(onMinimizeAnimationFinished));
     }
 
-    /// <summary>The sequence that brings the location back from the map view; null when its views are missing.</summary>
-    protected virtual IMapViewSequence? getEnterFromMinimizedAnimationForLocationState(Action onFinished) => null;
+    /// <summary>The screen's action animations (location zoom, location views, workers panel); null without them.</summary>
+    protected ActionAnimationBuilders? locationAnimations =>
+        (viewControllersManager?.animationsController as AnimationsController)?.Builders as ActionAnimationBuilders;
 
-    /// <summary>The sequence that minimises the location to the map view; null when its views are missing.</summary>
-    protected virtual IMapViewSequence? getMinimizeLocationAnimation(Action onFinished) => null;
+    /// <summary>The view the map view minimises and brings back: the location view on screen now.</summary>
+    protected virtual ILocationViewAnimations? mapViewLocation => locationAnimations?.Views.Location;
+
+    // The location the map view left, so the return zooms into the same one (a card space, the fireplace).
+    private int mapViewLeftLocationId = -1;
+
+    /// <summary>Where the return from the map view zooms: the location left, else the model's chosen place.</summary>
+    protected int mapViewReturnLocationId => mapViewLeftLocationId != -1 ? mapViewLeftLocationId : gameModel?.ChosenPlaceId ?? -1;
+
+    /// <summary>
+    /// The sequence that brings the location back from the map view: the camera zooms back into the location, the
+    /// workers panel leaves with it, and the view returns 0.6 s later. Null when the view or the zoom is missing.
+    /// </summary>
+    protected virtual IMapViewSequence? getEnterFromMinimizedAnimationForLocationState(Action onFinished)
+    {
+        if (mapViewLocation is not { } view || locationAnimations?.Views.Zoom is not { } zoom)
+            return null;
+        var sequence = new AnimationSequence_core(zoom.GetZoomInAndEnterAnimation(mapViewReturnLocationId));
+        int hide = sequence.AddAfterPreviousASEOnAnimationStart(0, locationAnimations.Views.LocalWorkersPanel?.GetHideAnimation(), 0f);
+        sequence.AddAfterPreviousASEOnAnimationStart(hide >= 0 ? hide : 0, view.GetReturnFromMinimizeAnimation(), AnimationsConsts.EnterAnimationShowPanelsDelay);
+        sequence.OnAnimationSequenceFinished += _ => onFinished();
+        return new MapViewSequence(sequence);
+    }
+
+    /// <summary>
+    /// The sequence that minimises the location to the map view: the view minimises while the camera leaves the
+    /// location. Null when the view or the zoom is missing.
+    /// </summary>
+    protected virtual IMapViewSequence? getMinimizeLocationAnimation(Action onFinished)
+    {
+        if (mapViewLocation is not { } view || locationAnimations?.Views.Zoom is not { } zoom)
+            return null;
+        mapViewLeftLocationId = zoom.CurrentLocationType.Id;
+        var sequence = new AnimationSequence_core(view.GetMinimizeAnimation() ?? new EmptyASE_core());
+        sequence.AddAfterPreviousASEOnAnimationStart(0, zoom.GetZoomOutFromLocationAnimation(), 0f);
+        sequence.OnAnimationSequenceFinished += _ => onFinished();
+        return new MapViewSequence(sequence);
+    }
 
     protected void setMapButtonVisible(bool visible) => viewControllersManager?.mainControllButtons?.SetMapButtonVisible(visible);
 

@@ -409,7 +409,8 @@ public class SendWorkersToLocationState : GameplayControllerState
         {
             panel.OnWorkersDropped(flying, location);
             var slots = panel.GetLastDroppedWorkersSlotIndices();
-            var pointer = drag.Owner.Host.Input.MousePosition;
+            // Where the finger or the mouse let go: a touch leaves the mouse where it was.
+            var pointer = drag.PointerPosition();
             for (int i = 0; i < flying && i < slots.Count; i++)
             {
                 animatingCount++;
