@@ -133,12 +133,15 @@ internal sealed class PointerPlayer(ScriptedInputSource input, Action<int> frame
     /// <summary>
     /// One move of the human in the state on screen: an open location window takes the clicks (now and then the
     /// main button instead), a placing or choosing turn clicks a legal place, the ending warning is confirmed, and
-    /// anything else is answered with Confirm or Skip. Tells what it did, for a stuck run's report.
+    /// anything else is answered with Confirm or Skip. After 50 turns without progress a placing or
+    /// choosing turn goes to the board's places even while a location window is open (25 turns at a time, then the
+    /// windows again). Tells what it did, for a stuck run's report.
     /// </summary>
-    public string Move(GameplayControllerState state, Random random)
+    public string Move(GameplayControllerState state, Random random, int stalledTurns = 0)
     {
         var scene = root();
-        if (state is not ShowEndingWarningState && OpenLocationViewTargets(scene.Views!) is { Count: > 0 } targets)
+        var toPlaces = stalledTurns > 50 && stalledTurns / 25 % 2 == 1 && state is SendWorkersToLocationState or ChoosePlaceToMakeAnActionState;
+        if (state is not ShowEndingWarningState && !toPlaces && OpenLocationViewTargets(scene.Views!) is { Count: > 0 } targets)
         {
             if (random.Next(3) == 0 && ClickMainButton())
                 return "main button in a location window";
@@ -148,7 +151,7 @@ internal sealed class PointerPlayer(ScriptedInputSource input, Action<int> frame
         }
         switch (state)
         {
-            case SendWorkersToLocationState send when send.CurrentSubState == SendWorkersToLocationState.SubState.WaitingForChoosePlace:
+            case SendWorkersToLocationState send when send.CurrentSubState == SendWorkersToLocationState.SubState.WaitingForChoosePlace || toPlaces:
                 return "place " + ClickOneOf(send.LegalPlacesIds, random);
             case ChoosePlaceToMakeAnActionState choose:
                 return "place " + ClickOneOf(choose.AvailablePlacesIds, random);

@@ -307,7 +307,7 @@ internal sealed class ProgramRun : IDisposable
             var state = controller.currentState;
             if (done() || state is null or AIOrNotLocalState || controller.animationsController?.IsAnimating == true)
                 continue;
-            var did = _hands.Move(state, _random);
+            var did = _hands.Move(state, _random, still);
             // A turn that does not lead on tells what was tried, now and then.
             if (still > 0 && still % 100 == 0)
             {
