@@ -50,21 +50,21 @@ public sealed class CardAnimationView : ICardAnimationView
     public IAnimationSequenceElement_core? GetBottomAnimation() => _view.GetBottomAnimation(_buyer, false, _registry, _dice, _helping);
 
     public IAnimationSequenceElement_core? GetGainItemFromDiceAnimation(Player player, IReadOnlyList<int> diceValues, IReadOnlyList<int> usedValues, int selectedValue) =>
-        bonusOnly(typeof(ItemsForDiceCardBonusComponent), player, [.. diceValues], selectedValue);
+        bonusOnly<CardViewChooseBonusFromDice>(typeof(ItemsForDiceCardBonusComponent))?.GetGainAnimation(player, _registry, [.. diceValues], [.. usedValues], selectedValue);
 
     public IAnimationSequenceElement_core? GetGainAnyGoodsAnimation(Player player, IReadOnlyList<GoodIcon> goods) =>
-        bonusOnly(typeof(GainAnyGoodPlayableCardComponent), player, null, goods.Count);
+        bonusOnly<CardViewGoodsList>(typeof(GainAnyGoodPlayableCardComponent))?.GetGainAnyGoodsAnimation(player, _registry, [.. goods]);
 
     public void SetActive(bool active) => _view.Owner.SetActive(active);
 
     public void Destroy() => Objects.Destroy(_view.Owner);
 
     // Only the element of that bonus stays on the card while it plays.
-    private IAnimationSequenceElement_core? bonusOnly(Type bonus, Player player, List<int>? dice, int helping)
+    private T? bonusOnly<T>(Type bonus) where T : class, ICardViewElement
     {
-        if (_view.GetBonusOfType(bonus) is not { } element)
+        if (_view.GetBonusOfType(bonus) is not T element)
             return null;
         _view.HideBonusesExcept(bonus);
-        return element.GetAfterBuyAnimation(player, false, _registry, dice, helping);
+        return element;
     }
 }

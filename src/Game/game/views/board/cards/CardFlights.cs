@@ -72,6 +72,14 @@ public static class CardFlights
         return sequence;
     }
 
+    /// <summary>
+    /// A good flies from the card to its slot on the buyer's panel, whose count goes up by one when it lands (until the
+    /// next refresh reads the model again).
+    /// </summary>
+    public static IAnimationSequenceElement_core GoodToPanel(Graphic? icon, ViewControllerManager? views, Player? player, Logic.Enums.GoodIcon good,
+        float duration = QuickFlightTime, bool hideSource = true) =>
+        Icon(icon, GoodSlot(views, player, good), duration, hideSource, () => PanelOf(views, player)?.SoftModifyGoodCount(good, 1, false));
+
     /// <summary>An image copy of the icon on the icon's canvas, at the same place and size on screen.</summary>
     private static RectTransform copyOf(Graphic icon, RectTransform from)
     {

@@ -62,7 +62,11 @@ public sealed class CardViewFoodOrToolIncrease : CardViewElement
         List<int>? dicesResults, int helpingInt)
     {
         var sequence = new AnimationSequence_core(new EmptyASE_core());
-        sequence.AddAfterPreviousASEOnAnimationStart(0, CardFlights.Icon(bonusIcon, CardFlights.GoodSlot(viewControllerManager, player, Icon), CardFlights.QuickFlightTime), 0f);
+        // A tool shows on the panel's tool frame when the panel refreshes; food production counts up when it lands.
+        var flight = Icon == GoodIcon.Production
+            ? CardFlights.GoodToPanel(bonusIcon, viewControllerManager, player, Icon)
+            : CardFlights.Icon(bonusIcon, CardFlights.GoodSlot(viewControllerManager, player, Icon), CardFlights.QuickFlightTime);
+        sequence.AddAfterPreviousASEOnAnimationStart(0, flight, 0f);
         return sequence;
     }
 }

@@ -53,10 +53,10 @@ public sealed class CardViewGoodFromDiceRoll : CardViewElement
     {
         // helpingInt goods were gained with the roll: one flight each, 0.1 s apart, the icon going with the last.
         var sequence = new AnimationSequence_core(new EmptyASE_core());
-        var target = CardFlights.GoodSlot(viewControllerManager, player, Icon);
         var previous = 0;
         for (var i = 0; i < helpingInt; i++)
-            previous = sequence.AddAfterPreviousASEOnAnimationStart(previous, CardFlights.Icon(goodIcon, target, CardFlights.QuickFlightTime, hideSource: i == helpingInt - 1), 0.1f);
+            previous = sequence.AddAfterPreviousASEOnAnimationStart(previous,
+                CardFlights.GoodToPanel(goodIcon, viewControllerManager, player, Icon, hideSource: i == helpingInt - 1), 0.1f);
         return sequence;
     }
 }

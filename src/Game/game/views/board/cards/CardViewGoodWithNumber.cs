@@ -51,12 +51,11 @@ public sealed class CardViewGoodWithNumber : CardViewElement
     {
         // One good after another, the count going down as they leave; the icon goes with the last one.
         var sequence = new AnimationSequence_core(new EmptyASE_core());
-        var target = CardFlights.GoodSlot(viewControllerManager, player, Icon);
         var previous = 0;
         for (var a = 0; a < Count; a++)
         {
             var left = Count - 1 - a;
-            var flight = CardFlights.Icon(good, target, CardFlights.FlightTime, hideSource: left == 0);
+            var flight = CardFlights.GoodToPanel(good, viewControllerManager, player, Icon, CardFlights.FlightTime, hideSource: left == 0);
             flight.OnASEStart += _ =>
             {
                 if (left == 0)

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
 using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
 using Pelmor.Logic;
 using Pelmor.Logic.Cards;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Scene;
+using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
 
 namespace Pelmor.ControllersAndViews;
@@ -64,18 +66,57 @@ public sealed class CardViewGoodsList : CardViewElement
         return true;
     }
 
+    /// <summary>
+    /// The goods of the card fly to the buyer's panel, 0.2 s apart; the goods of one's choice are chosen later, in
+    /// their own window, and fly from there (<see cref="GetGainAnyGoodsAnimation"/>).
+    /// </summary>
     public override IAnimationSequenceElement_core GetAfterBuyAnimation(Player? player, bool localPlayer, ViewControllerManager? viewControllerManager,
         List<int>? dicesResults, int helpingInt)
     {
-        // The goods of one's choice are chosen in their own window and fly from there.
         var sequence = new AnimationSequence_core(new EmptyASE_core());
+        if (Icons.FirstOrDefault() == GoodIcon.Any)
+            return sequence;
         for (var i = 0; i < goodIconsList.Count && i < Icons.Count; i++)
-        {
-            if (!goodIconsList[i].Owner.ActiveInHierarchy || Icons[i] == GoodIcon.Any)
-                continue;
-            sequence.AddAfterPreviousASEOnAnimationStart(0,
-                CardFlights.Icon(goodIconsList[i], CardFlights.GoodSlot(viewControllerManager, player, Icons[i]), CardFlights.QuickFlightTime), i * 0.2f);
-        }
+            if (goodIconsList[i].Owner.ActiveInHierarchy)
+                sequence.AddAfterPreviousASEOnAnimationStart(0, flight(i, Icons[i], player, viewControllerManager), i * FlightStagger);
         return sequence;
     }
+
+    /// <summary>
+    /// The card's question marks fade into the goods the player chose, then fly to the player's panel 0.2 s apart.
+    /// </summary>
+    public IAnimationSequenceElement_core GetGainAnyGoodsAnimation(Player? player, ViewControllerManager? viewControllerManager, List<GoodIcon>? gainedGoods)
+    {
+        var sequence = new AnimationSequence_core(new EmptyASE_core());
+        var goods = gainedGoods ?? [];
+        var shown = Enumerable.Range(0, Math.Min(goodIconsList.Count, goods.Count)).Where(i => goodIconsList[i].Owner.ActiveInHierarchy).ToList();
+        var previous = 0;
+        foreach (var i in shown)
+        {
+            var image = goodIconsList[i];
+            var gained = goods[i];
+            var fadeOut = fade(image, 0f);
+            fadeOut.OnASEFinished += _ => showIcon(i, gained);
+            var outId = sequence.AddAfterPreviousASEOnAnimationStart(0, fadeOut, 0f);
+            previous = sequence.AddAfterPreviousASEOnFinished(outId, fade(image, 1f), 0f);
+        }
+        previous = sequence.AddAfterPreviousASEOnFinished(previous, new EmptyASE_core(), 0f);
+        foreach (var i in shown)
+            sequence.AddAfterPreviousASEOnAnimationStart(previous, flight(i, goods[i], player, viewControllerManager), i * FlightStagger);
+        return sequence;
+    }
+
+    public const float FlightStagger = 0.2f;
+    public const float FadeTime = 0.4f;
+
+    private void showIcon(int index, GoodIcon icon)
+    {
+        Icons[index] = icon;
+        goodIconsList[index].Sprite = CardArt.GoodIconSprite(icon);
+    }
+
+    private IAnimationSequenceElement_core flight(int index, GoodIcon icon, Player? player, ViewControllerManager? views) =>
+        CardFlights.GoodToPanel(goodIconsList[index], views, player, icon);
+
+    private static IAnimationSequenceElement_core fade(Image image, float to) => DiceTumble.Fade(image, to, FadeTime);
 }

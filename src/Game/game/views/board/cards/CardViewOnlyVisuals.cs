@@ -97,6 +97,10 @@ public sealed class CardViewOnlyVisuals : Component
     public IAnimationSequenceElement_core GetTopAnimation(Player? player, ViewControllerManager? viewControllerManager, List<int>? dicesResults, int goodNumber) =>
         animation(player, false, viewControllerManager, dicesResults, goodNumber, bottom: false);
 
+    /// <summary>The bonus element's animation for the local player's own purchase (the card panel's flight).</summary>
+    public IAnimationSequenceElement_core GetTopLocalAnimation(Player? player, ViewControllerManager? viewControllerManager, List<int>? dicesResults, int goodNumber) =>
+        animation(player, true, viewControllerManager, dicesResults, goodNumber, bottom: false);
+
     public IAnimationSequenceElement_core GetBottomAnimation(Player? player, bool localPlayer, ViewControllerManager? viewControllerManager,
         List<int>? dicesResults, int goodNumber) => animation(player, localPlayer, viewControllerManager, dicesResults, goodNumber, bottom: true);
 

@@ -1,5 +1,9 @@
 using System.Numerics;
+using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.Logic;
 using Pelmor.Logic.Cards;
+using Pelmor.Logic.Enums;
 using Pelmor.Platform.Scene;
 
 namespace Pelmor.ControllersAndViews;
@@ -34,5 +38,44 @@ public class CardViewSimpleBonusView : CardViewElement
             cachedType = null;
             setShown(false);
         }
+    }
+
+    /// <summary>Seconds a face-down drawn card stays in the middle before it leaves.</summary>
+    public const float HiddenCardPause = 0.4f;
+
+    /// <summary>
+    /// The card drawn with the bonus (<paramref name="helpingInt"/> is its id) comes down into the middle beside the
+    /// bought one, face down for another player without live scoring; its scoring part plays when it is seen, then it
+    /// drops away for the buyer or leaves to the right for another player.
+    /// </summary>
+    public override IAnimationSequenceElement_core GetAfterBuyAnimation(Player? player, bool localPlayer, ViewControllerManager? viewControllerManager,
+        List<int>? dicesResults, int helpingInt)
+    {
+        if (cachedType != typeof(GainCardCardBonusComponent))
+        {
+            var name = cachedType?.Name;
+            return new AnimationSequence_core(new EmptyASE_core(_ =>
+                DebugLogger_core.LogError("Card Decoration animation not defined: " + GetType().Name + " for type  " + name)));
+        }
+        var sequence = new AnimationSequence_core(new EmptyASE_core());
+        var model = GameModel.Instance as GameModel;
+        var builders = (viewControllerManager?.animationsController as AnimationsController)?.Builders as ActionAnimationBuilders;
+        if (builders is null || model is null || player is null)
+            return sequence;
+        var live = model.RuleData.LiveScoring == LiveScoring.Enabled;
+        var drawn = model.CardManager.GetCard(helpingInt);
+        var previous = sequence.AddAfterPreviousASEOnAnimationStart(0,
+            builders.AnimateNewCardFromTopToCenter(drawn, localPlayer ? 2 : 1, out var visual, hidden: !localPlayer && !live), 0f);
+        if (!DevExtensions_Core.PelmorNullCheck(visual))
+            return sequence;
+        if ((localPlayer || live) && visual is CardAnimationView { View: { } shown })
+            previous = sequence.AddAfterPreviousASEOnFinished(previous, shown.GetBottomAnimation(player, localPlayer, viewControllerManager, dicesResults, helpingInt), 0f);
+        var leave = localPlayer ? builders.AnimateCardToBottom(visual!.Rect) : builders.AnimateCardToOursideScreen(visual);
+        if (localPlayer)
+            leave.OnASEStart += _ => visual!.Rect.LocalScale = new Vector3(AnimationsConsts.LocalGainCardScale);
+        sequence.AddAfterPreviousASEOnFinished(previous, leave, live ? 0f : HiddenCardPause);
+        // Off screen it waits, hidden, for the animations' clean-up of their cards.
+        sequence.OnAnimationSequenceFinished += _ => visual!.SetActive(false);
+        return sequence;
     }
 }

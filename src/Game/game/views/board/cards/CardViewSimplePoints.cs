@@ -1,4 +1,7 @@
 using System.Numerics;
+using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.Logic;
 using Pelmor.Logic.Cards;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
@@ -53,6 +56,13 @@ public sealed class CardViewSimplePoints : CardViewElement
         imageNumber?.SetNumber(vps);
         CardArt.SetShown(container?.Owner, true);
     }
+
+    /// <summary>The points fly from the card into the points box of the buyer's panel; nothing without that box.</summary>
+    public override IAnimationSequenceElement_core GetAfterBuyAnimation(Player? player, bool localPlayer, ViewControllerManager? viewControllerManager,
+        List<int>? dicesResults, int helpingInt) =>
+        (CardFlights.PanelOf(viewControllerManager, player)?.NonLocalTurn as OtherPlayerTurnView)?.PointsView is { } points
+            ? points.GetCardAnimations(this, viewControllerManager, player)
+            : new AnimationSequence_core(new EmptyASE_core());
 
     /// <summary>A copy of the points under another rectangle, at the same place on screen (for other players' points flights).</summary>
     public SceneObject? GetContainerCopy(RectTransform parent)

@@ -235,12 +235,28 @@ public sealed class BuyCardPanel : ViewController, ILocationController, ICardPan
     public void SetupDicePanel(IReadOnlyList<int> dices, IReadOnlyList<PlayerColor>? selectedByPlayers, Player currentPlayer)
     {
         selectDiceView?.SetupAndAnimateThrow(dices, currentPlayer);
-        if (selectDiceCanvas is not null)
+        fadeDicePanelIn();
+    }
+
+    private void fadeDicePanelIn()
+    {
+        if (selectDiceCanvas is null)
+            return;
+        selectDiceCanvas.Owner.SetActive(true);
+        selectDiceCanvas.Alpha = 0f;
+        LocationAnimations.Fade(selectDiceCanvas, 1f, FadeTime).Play(0f);
+    }
+
+    /// <summary>The tutorial shows the dice choice without throwing; outside a tutorial it is an error.</summary>
+    public void TutorialShowDicePanel()
+    {
+        if (CurrentModel()?.IsTutorialMode() != true)
         {
-            selectDiceCanvas.Owner.SetActive(true);
-            selectDiceCanvas.Alpha = 0f;
-            LocationAnimations.Fade(selectDiceCanvas, 1f, FadeTime).Play(0f);
+            DebugLogger_core.LogError("Don't use this method outside Tutorial! Use SetupDicePanel instead");
+            return;
         }
+        Owner.SetActive(true);
+        fadeDicePanelIn();
     }
 
     public void HideDicePanel()

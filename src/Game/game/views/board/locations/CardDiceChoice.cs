@@ -45,7 +45,12 @@ public sealed class CardDiceChoice : Component
     {
         CurrentDiceValue = value;
         if (face is not null)
+        {
             face.Sprite = CardArt.Ui("dice_" + Math.Clamp(value, 1, 6) + "_big");
+            face.Owner.SetActive(true);
+            face.RectTransform.LocalRotation = Quaternion.Identity;
+            face.RectTransform.LocalScale = Vector3.One;
+        }
         if (item is not null)
             item.Sprite = CardArt.GoodIconSprite(GameplayHelper.GetIconForCardRollValue(value));
         var taken = takenByColour != PlayerColor.Invalid;

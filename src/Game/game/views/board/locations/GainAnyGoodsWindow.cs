@@ -1,5 +1,7 @@
 using System.Collections;
 using System.Numerics;
+using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
 using Pelmor.ControllersAndViews.Input.Interactability;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
@@ -160,9 +162,44 @@ public sealed class GainAnyGoodsWindow : ViewController, IGainAnyGoodsWindow
 
     private void onGoodSelected() => Refresh(true);
 
-    // The picked goods rise and fade, then the controller goes on and the window closes.
+    /// <summary>The in-game windows: the player's panel the picked goods fly to.</summary>
+    public ViewControllerManager? viewControllerManager;
+
+    /// <summary>Seconds between two picked goods leaving for the player's panel.</summary>
+    public const float GainFlightStagger = 0.2f;
+
+    /// <summary>Every picked good flies to its slot on the player's panel, 0.2 s apart; null without that panel.</summary>
+    public AnimationSequence_core? GetGainAnimation()
+    {
+        var player = CurrentModel?.Invoke()?.GetPlayerWithId(PlayerId);
+        if (CardFlights.PanelOf(viewControllerManager, player) is null || selectAnyGoodsFromCardView is null)
+            return null;
+        var sequence = new AnimationSequence_core(new EmptyASE_core());
+        var images = selectAnyGoodsFromCardView.PickedImages;
+        var goods = selectAnyGoodsFromCardView.GetSelectedGoods();
+        for (var i = 0; i < images.Count && i < goods.Count; i++)
+            sequence.AddAfterPreviousASEOnAnimationStart(0, CardFlights.GoodToPanel(images[i], viewControllerManager, player, goods[i].ToGoodIcon()), i * GainFlightStagger);
+        return sequence;
+    }
+
+    /// <summary>The game the window plays in (the player whose panel the goods fly to).</summary>
+    public Func<GameModel?>? CurrentModel { get; set; }
+
+    // The picked goods fly to the player's panel (or, without it, rise and fade), then the controller goes on and the
+    // window closes.
     private IEnumerator gain()
     {
+        if (GetGainAnimation() is { } flights)
+        {
+            flights.Play(0f);
+            while (flights.IsAnimating)
+                yield return null;
+            foreach (var image in selectAnyGoodsFromCardView?.PickedImages ?? [])
+                image.Owner.SetActive(true);
+            _onSuccessAndAnimationComplete?.Invoke();
+            RequestClosing(true);
+            yield break;
+        }
         var images = selectAnyGoodsFromCardView?.PickedImages ?? [];
         var elapsed = 0f;
         while (elapsed < GainAnimationTime)

@@ -5,6 +5,7 @@ using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
+using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
 
 namespace Pelmor.ControllersAndViews;
@@ -344,6 +345,44 @@ public sealed class HarborPanel : ViewController, ILocationController, IHarbourW
         OnSelectionChanged?.Invoke(cards.IndexOf(slot), previous, card);
         slot.SetSetected(true, true);
         OnCardChosen?.Invoke(cards.IndexOf(slot));
+        // The worker goes where the rules put it: from the slot chosen before, or it drops onto its first one.
+        if (CurrentModel() is { } model && model.BoardSpacesManager.GetCardTrackOccupiers() is var occupiers
+            && cards.IndexOf(slot) < occupiers.Count && occupiers[cards.IndexOf(slot)] == LocalPlayerId())
+            AnimateMoveWorker(cards.IndexOf(slot), previous);
+    }
+
+    public const float WorkerFlightTime = 0.5f;
+    public const float WorkerDropScale = 1.6f;
+
+    /// <summary>
+    /// The worker marker moves to slot <paramref name="newSelected"/>: it flies there from slot
+    /// <paramref name="prevSelected"/> (which then shows none), or, with none before, drops onto it.
+    /// </summary>
+    public void AnimateMoveWorker(int newSelected, int prevSelected)
+    {
+        if (newSelected < 0 || newSelected >= cards.Count || cards[newSelected].WorkerUI is not { } to)
+        {
+            DebugLogger_core.LogError("Nieprawidłowy indeks slotu portu: " + newSelected);
+            return;
+        }
+        to.Sprite = SpritesManager.GetWorkerSpriteForPlayerColor(cards[newSelected].WorkerColour, SpritesManager.WorkerSpriteSize.Regular);
+        if (prevSelected >= 0 && prevSelected < cards.Count && prevSelected != newSelected && cards[prevSelected].WorkerUI is { Owner.ActiveSelf: true } from)
+        {
+            to.Owner.SetActive(false);
+            CardFlights.Icon(from, to.Transform, WorkerFlightTime, hideSource: true, onLanded: () => to.Owner.SetActive(true)).Play(0f);
+            return;
+        }
+        to.Owner.SetActive(true);
+        to.Color = to.Color with { A = 0f };
+        to.RectTransform.LocalScale = new Vector3(WorkerDropScale, WorkerDropScale, 1f);
+        float t = 0f;
+        Tweens.To(() => t, v =>
+        {
+            t = v;
+            to.Color = to.Color with { A = v };
+            var scale = WorkerDropScale + (1f - WorkerDropScale) * v;
+            to.RectTransform.LocalScale = new Vector3(scale, scale, 1f);
+        }, 1f, WorkerFlightTime).SetEase(Ease.OutCubic);
     }
 
     private static PlayerColor occupierColour(GameModel model, List<int> occupiers, int i) =>

@@ -9,4 +9,11 @@ public sealed record LocationPanels(
     BuyCardPanel BuyCard,
     BasicLocationViewController Location,
     LocationBackgroundsController Backgrounds,
-    LocationPanelsPresenter Presenter);
+    LocationPanelsPresenter Presenter)
+{
+    /// <summary>The building pile's view.</summary>
+    public BuyBuildingTileViewController? BuildingTile { get; init; }
+
+    /// <summary>The window of a card played for goods of the player's choice.</summary>
+    public GainAnyGoodsWindow? GainAnyGoods { get; init; }
+}

@@ -23,6 +23,9 @@ public static class LocationPanelsBuilder
     /// <summary>Where the card panel stands on its canvas: a little above the middle, clear of the workers row.</summary>
     public static readonly Vector2 BuyCardPanelPosition = new(0f, 60f);
 
+    /// <summary>Where the building pile's view stands: in the middle, a little above the workers row.</summary>
+    public static readonly Vector2 BuildingTilePosition = new(0f, 40f);
+
     public static LocationPanels Register(ViewControllerManager views, GameplayController controller, AnimationsController? animations, BoardScene? board)
     {
         var canvas = Canvas("Location Panels Canvas", SortingOrder);
@@ -33,6 +36,10 @@ public static class LocationPanelsBuilder
         var buyCard = BuyCardPanel.Create(canvas, creator, BuyCardPanelPosition);
         buyCard.Owner.SetActive(false);
         var harbour = HarborPanel.Create(canvas, creator);
+        var building = BuyBuildingTileViewController.Create(canvas, BuildingTilePosition);
+        building.SetAsHidden();
+        var gainAnyGoods = GainAnyGoodsWindow.Create(canvas);
+        views.gainAnyGoodsWindow ??= gainAnyGoods;
 
         Func<Logic.GameModel?> model = () => controller.gameModel;
         harbour.CurrentModel = model;
@@ -43,6 +50,8 @@ public static class LocationPanelsBuilder
         var hudToHere = ReferenceResolution.Y / HudLook.ReferenceResolution.Y;
         harbour.HintHeight = () => (views.HintController?.GetHintHeight() ?? 0f) * hudToHere;
         buyCard.CurrentModel = model;
+        gainAnyGoods.CurrentModel = model;
+        gainAnyGoods.viewControllerManager = views;
         if (location.toolsPanel is { } tools)
             tools.viewControllerManager = views;
         // The room the tools panel may take is measured from the local player's panel to the main buttons.
@@ -50,7 +59,7 @@ public static class LocationPanelsBuilder
             ? (panel.GetRightAnchor(), panel.GetRightAnchorGlobalPosition())
             : null;
 
-        foreach (var window in new ViewController[] { harbour, buyCard, location })
+        foreach (var window in new ViewController[] { harbour, buyCard, location, gainAnyGoods })
             ScoringWindowBuilder.Register(views, window);
 
         var presenter = canvas.Owner.AddComponent<LocationPanelsPresenter>();
@@ -58,6 +67,7 @@ public static class LocationPanelsBuilder
         presenter.harbour = harbour;
         presenter.buyCard = buyCard;
         presenter.location = location;
+        presenter.buildingTile = building;
         presenter.backgrounds = backgrounds;
         presenter.flyingCards = CardViewCreatorOnlyVisuals.Create(canvas);
         presenter.builders = animations?.Builders as ActionAnimationBuilders;
@@ -76,7 +86,7 @@ public static class LocationPanelsBuilder
             presenter.diceView = new LocationDiceView(location) { Sounds = animations?.Sounds };
             animated.Views.LocationDice = presenter.diceView;
         }
-        return new LocationPanels(canvas, harbour, buyCard, location, backgrounds, presenter);
+        return new LocationPanels(canvas, harbour, buyCard, location, backgrounds, presenter) { BuildingTile = building, GainAnyGoods = gainAnyGoods };
     }
 
     /// <summary>The game screen's overlay canvas, scaled from <see cref="ReferenceResolution"/>.</summary>

@@ -167,15 +167,30 @@ public sealed partial class LocationPanelsPresenter
             return;
         var owned = player.PlayerCards.AcquiredCards.Count;
         if (owned > _cardsOwned && _paidSlot is { } slot)
-            playCardFlight(slot, player);
+        {
+            // The cards new in the hand: the one paid for and, with a card bonus, the one drawn with it.
+            var newCards = player.PlayerCards.AcquiredCards.List.Skip(_cardsOwned).ToList();
+            playCardFlight(slot, player, newCards);
+        }
         _cardsOwned = owned;
     }
+
+    /// <summary>
+    /// The number a bought card's bonus animation needs: the card drawn with a card bonus, the goods a dice-roll
+    /// card gained; -1 for the others.
+    /// </summary>
+    public static int HelpingNumberFor(Logic.Cards.Card card, IReadOnlyList<int> newCards, DiceRoll? lastRoll) => card.ImmediateCardBonusComponent switch
+    {
+        Logic.Cards.GainCardCardBonusComponent => newCards.FirstOrDefault(id => id != card.ID, -1),
+        Logic.Cards.GainGoodWithDiceRollCardBonusComponent roll => GameModel.GetGoodAmountFromRoll(lastRoll, roll.GoodTypeToGain),
+        _ => -1,
+    };
 
     /// <summary>
     /// A copy of the bought card comes to the middle of the screen, its bonus and its scoring part go to the buyer's
     /// panel, and the card follows them there; the slot's own card hides meanwhile.
     /// </summary>
-    private void playCardFlight(CardContentInHarborView slot, Player player)
+    private void playCardFlight(CardContentInHarborView slot, Player player, IReadOnlyList<int> newCards)
     {
         if (flyingCards is null || slot.CardView is not { CardModel: { } card } view || view.Transform is not RectTransform from)
             return;
@@ -190,16 +205,31 @@ public sealed partial class LocationPanelsPresenter
         var startScale = from.LossyScale.X / rootScale;
         rect.LocalScale = new System.Numerics.Vector3(startScale, startScale, 1f);
         slot.SetAlpha(0f);
-        var dice = model?.LastDiceRoll?.DiceRollValues.List.ToList() ?? [];
-        var sequence = new AnimationSequence_core(CardFlightMoves.MoveAndScale(rect, () => flyingCards.Root.Position, CardFlightMoves.CentreScale, CardFlightMoves.ToCentreTime));
-        var bonus = sequence.AddAfterPreviousASEOnFinished(copy.GetTopAnimation(player, views, dice, -1), CardFlightMoves.PauseInCentre);
+        var roll = card.ImmediateCardBonusComponent is Logic.Cards.GainGoodWithDiceRollCardBonusComponent ? model?.LastDiceRoll : null;
+        var dice = roll?.DiceRollValues.List.ToList() ?? [];
+        var helping = HelpingNumberFor(card, newCards, roll);
+        // With a card bonus the drawn card comes beside the bought one: the bought one takes the left of the pair.
+        var pairSlot = card.ImmediateCardBonusComponent is Logic.Cards.GainCardCardBonusComponent && builders?.Views.CardStage is { cardCenterPositions.Count: > 2 } stage
+            ? stage.cardCenterPositions[0]
+            : null;
+        if (pairSlot is not null)
+        {
+            pairSlot.Owner.SetActive(true);
+            builders!.Views.CardStage!.RebuildLayout();
+        }
+        Func<System.Numerics.Vector3> centre = () => pairSlot?.Position ?? flyingCards.Root.Position;
+        var sequence = new AnimationSequence_core(CardFlightMoves.MoveAndScale(rect, centre, CardFlightMoves.CentreScale, CardFlightMoves.ToCentreTime));
+        var bonus = sequence.AddAfterPreviousASEOnFinished(copy.GetTopLocalAnimation(player, views, dice, helping), CardFlightMoves.PauseInCentre);
         sequence.AddAfterPreviousASEOnAnimationStart(bonus, copy.GetBottomAnimation(player, true, views, dice, -1), 0f);
         var panel = CardFlights.PanelOf(views, player)?.Transform;
         sequence.AddAfterPreviousASEOnFinished(CardFlightMoves.MoveScaleAndFade(copy, () => panel?.Position ?? rect.Position, CardFlightMoves.ToPanelScale, CardFlightMoves.ToPanelTime), CardFlightMoves.PauseInCentre);
         sequence.OnAnimationSequenceFinished += _ =>
         {
             Objects.Destroy(copy.Owner);
+            pairSlot?.Owner.SetActive(false);
             slot.SetAlpha(1f);
+            // The counts the flights raised give way to the model's.
+            CardFlights.PanelOf(views, player)?.Refresh(player);
             if (CardFlight == sequence)
                 CardFlight = null;
         };

@@ -6,7 +6,8 @@ namespace Pelmor.ControllersAndViews;
 
 /// <summary>
 /// Shows the location views for the local player's location states: the card panel while a card is bought (its
-/// steps follow the state's substate), the dice location's view while workers are collected. The states keep the
+/// steps follow the state's substate), the dice location's view while workers are collected, the building pile's
+/// view while a tile is bought. The states keep the
 /// rules and listen to the views' events; this follows what the state shows and passes the panels' choices on.
 /// </summary>
 public sealed partial class LocationPanelsPresenter : Component
@@ -63,6 +64,9 @@ public sealed partial class LocationPanelsPresenter : Component
             case CollectWorkersFromLocationState collecting when location is not null:
                 enterCollecting(collecting, location);
                 break;
+            case BuyBuildingTileState building when buildingTile is not null:
+                enterBuilding(building, buildingTile);
+                break;
         }
     }
 
@@ -76,6 +80,9 @@ public sealed partial class LocationPanelsPresenter : Component
             case CollectWorkersFromLocationState collecting when location is not null:
                 leaveCollecting(collecting, location);
                 break;
+            case BuyBuildingTileState building when buildingTile is not null:
+                leaveBuilding(building, buildingTile);
+                break;
             default:
                 return;
         }
@@ -88,6 +95,7 @@ public sealed partial class LocationPanelsPresenter : Component
     {
         BuyCardState => buyCard,
         CollectWorkersFromLocationState => location,
+        BuyBuildingTileState => buildingTile,
         _ => null,
     };
 

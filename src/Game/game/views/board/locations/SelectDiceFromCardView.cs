@@ -1,4 +1,6 @@
 using System.Numerics;
+using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Scene;
@@ -39,13 +41,46 @@ public sealed class SelectDiceFromCardView : Component
             DebugLogger_core.LogError("Brak kości lub gracza (SelectDiceFromCardView).");
             return;
         }
+        ThrowAnimation?.Kill();
+        var count = Math.Min(dices.Count, diceElements.Length);
+        var sequence = new AnimationSequence_core(new EmptyASE_core());
+        var previous = 0;
         for (var i = 0; i < diceElements.Length; i++)
         {
-            diceElements[i].Owner.SetActive(i < dices.Count);
-            if (i < dices.Count)
-                diceElements[i].Setup(dices[i], PlayerColor.Invalid);
+            var element = diceElements[i];
+            element.Owner.SetActive(i < count);
+            if (i >= count)
+                continue;
+            element.Setup(dices[i], PlayerColor.Invalid);
+            ((RectTransform)element.Transform).AnchoredPosition = new Vector2(DieX(i, count), 0f);
+            if (element.face is null || element.item is null)
+                continue;
+            // The goods show once every die has landed; each die rolls a little after the one before.
+            element.item.Color = element.item.Color with { A = 0f };
+            element.face.Owner.SetActive(false);
+            var value = dices[i];
+            previous = sequence.AddAfterPreviousASEOnAnimationStart(previous, DiceTumble.Roll(element.face, value, face => "dice_" + face + "_big"),
+                previous == 0 ? 0f : ThrowStagger);
         }
+        sequence.OnAnimationSequenceFinished += _ =>
+        {
+            foreach (var element in diceElements.Take(count))
+                if (element.item is { } item)
+                    DiceTumble.Fade(item, 1f, GoodsFadeTime).Play(0f);
+        };
+        ThrowAnimation = sequence;
+        sequence.Play(0f);
     }
+
+    public const float DieStep = 124f;
+    public const float ThrowStagger = 0.25f;
+    public const float GoodsFadeTime = 0.4f;
+
+    /// <summary>The throw playing now (or played last).</summary>
+    public AnimationSequence_core? ThrowAnimation { get; private set; }
+
+    /// <summary>Where die <paramref name="index"/> of <paramref name="count"/> stands: the dice centred in a row.</summary>
+    public static float DieX(int index, int count) => (index - (count - 1) / 2f) * DieStep;
 
     /// <summary>The dice at rest with the colour of whoever took each; both lists must be equally long and not empty.</summary>
     public void Setup(IReadOnlyList<int>? dices, IReadOnlyList<PlayerColor>? selectedByPlayers, Player? currentPlayer)
@@ -61,9 +96,11 @@ public sealed class SelectDiceFromCardView : Component
         }
         if (dices.Count == 0 || dices.Count != selectedByPlayers.Count)
             return;
-        for (var i = 0; i < dices.Count && i < diceElements.Length; i++)
+        var count = Math.Min(dices.Count, diceElements.Length);
+        for (var i = 0; i < count; i++)
         {
             diceElements[i].Setup(dices[i], selectedByPlayers[i]);
+            ((RectTransform)diceElements[i].Transform).AnchoredPosition = new Vector2(DieX(i, count), 0f);
             diceElements[i].Owner.SetActive(true);
         }
     }

@@ -51,6 +51,7 @@ public sealed class ToolsPanelViewController : Component
     public Button? infoButton;
     public ViewControllerManager? viewControllerManager;
     public RectTransform? topBarTransform;
+    public SceneObject? plusSign;
 
     private LayoutElement? _topBarLayout;
     private LayoutElement? _bottomPanelLayout;
@@ -99,6 +100,7 @@ public sealed class ToolsPanelViewController : Component
         var plus = CardArt.Picture("Plus", top, CardArt.Ui("ic_plus_small"), new Vector2(26f, 26f), new Vector2(104f, 0f));
         plus.Color = CardArt.Ink;
         leftAnchored(plus.Transform);
+        panel.plusSign = plus.Owner;
         panel.topFrames = new LocationToolFrameViewController[frames];
         panel.topSlots = new SceneObject[frames];
         for (var i = 0; i < frames; i++)
@@ -242,6 +244,8 @@ public sealed class ToolsPanelViewController : Component
             ((RectTransform)shown[i].Transform).AnchoredPosition = new Vector2((i - (shown.Count - 1) / 2f) * BottomFrameStep, 0f);
         CardArt.SetShown(topSlots.ElementAtOrDefault(0), filled);
         CardArt.SetShown(bottomPanel, filled);
+        // Nothing to add to the roll without tools.
+        CardArt.SetShown(plusSign, filled);
         // Without tools the panel is only the roll's row.
         ((RectTransform)Transform).SetSizeWithCurrentAnchors(1, filled ? PanelHeight : TopOnlyHeight);
         Initialized = true;

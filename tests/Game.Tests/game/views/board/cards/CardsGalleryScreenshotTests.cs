@@ -70,6 +70,19 @@ public sealed class CardsGalleryScreenshotTests : IDisposable
             var shot = CardsGalleryApp.CaptureTable(name, out var table);
             Assert.NotNull(shot);
             Assert.Equal(0, magentaPixels(shot!));
+            if (name == CardsGalleryTable.DiceCardPage)
+            {
+                // The dice card shows the thrown dice on it; the item of the taken 5 is gone, the others stand.
+                var dice = table!.DiceCard!.GetComponentInChildren<CardViewChooseBonusFromDice>()!;
+                var thrown = CardsGalleryTable.DiceCardRoll.Count;
+                Assert.Equal(CardsGalleryTable.DiceCardRoll, dice.Values.Take(thrown));
+                Assert.Equal(thrown, dice.diceContainers.Count(c => c.Owner.ActiveSelf));
+                Assert.Equal([1f, 0f, 1f, 1f], dice.goodViews.Take(thrown).Select(g => g.Color.A));
+                // The card's paper in the middle of the screen, above the dice choice.
+                var cardPaper = at(shot!, new Vector2(-40f * 1.25f, 170f + 120f * 1.25f));
+                Assert.True(cardPaper.X > 0.85f && cardPaper.Y > 0.8f && cardPaper.Z > 0.7f, $"dice card paper: {cardPaper}");
+                continue;
+            }
             if (name != CardsGalleryTable.HarbourPage)
                 continue;
             var harbour = table!.Harbour!;

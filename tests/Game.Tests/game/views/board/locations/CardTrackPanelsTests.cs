@@ -153,6 +153,28 @@ public sealed class CardTrackPanelsTests : IDisposable
     }
 
     [Fact]
+    public void Thrown_dice_roll_one_after_another_centred_and_their_goods_show_after_the_last_roll()
+    {
+        var panel = BuyCardPanel.Create(_screen, _creator, default, key => key);
+        var dice = panel.SelectDiceView!;
+        var player = _model.GetPlayerWithId(0)!;
+        dice.SetupAndAnimateThrow([3, 1, 6], player);
+        var shown = dice.diceElements.Where(e => e.Owner.ActiveSelf).ToList();
+        Assert.Equal([-SelectDiceFromCardView.DieStep, 0f, SelectDiceFromCardView.DieStep], shown.Select(e => ((RectTransform)e.Transform).AnchoredPosition.X));
+        Assert.Equal([3, 1, 6], shown.Select(e => e.CurrentDiceValue));
+        _host.Seconds(0.1);
+        Assert.Equal([true, false, false], shown.Select(e => e.face!.Owner.ActiveSelf));
+        _host.Seconds(0.2);
+        Assert.Equal([true, true, false], shown.Select(e => e.face!.Owner.ActiveSelf));
+        // The last die lands at 0.5 + 0.6 s; until then no good shows.
+        _host.Seconds(0.7);
+        Assert.All(shown, e => Assert.Equal(0f, e.item!.Color.A));
+        _host.Seconds(0.6);
+        Assert.All(shown, e => Assert.Equal(1f, e.item!.Color.A, 2));
+        Assert.All(shown, e => Assert.Equal(1f, e.face!.RectTransform.LocalScale.X, 3));
+    }
+
+    [Fact]
     public void Pressing_confirm_roll_brings_the_button_back_and_calls_on_after_the_slide()
     {
         var panel = BuyCardPanel.Create(_screen, _creator, default, key => key);

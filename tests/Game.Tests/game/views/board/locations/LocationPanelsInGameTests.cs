@@ -148,4 +148,41 @@ public sealed class LocationPanelsInGameTests : GameplayFixture
         rig.Step();
         Assert.Null(panels.Presenter.ShownLocation);
     }
+
+    [Fact]
+    public void The_building_pile_shows_its_top_tile_and_pays_for_it_on_the_pay_panel()
+    {
+        using var rig = new StatesRig(Host, NewGame(13, PlayerType.Human, PlayerType.AIEasy));
+        var panels = LocationPanelsBuilder.Register(rig.Views, rig.Controller, null, null);
+        var building = runTo<BuyBuildingTileState>(rig, panels, BoardPlaceType.BuildingsTrack, [], _ => true);
+        var me = rig.CurrentModel.GetPlayerWithId(rig.Me)!;
+        rig.Step();
+        var view = panels.BuildingTile!;
+        Assert.True(view.Owner.ActiveSelf);
+        Assert.Same(view, panels.Presenter.ShownLocation);
+        var (tile, left) = LocationPanelsPresenter.TopTileOf(rig.CurrentModel, panels.Presenter.BuildingPile);
+        Assert.NotNull(tile);
+        Assert.Same(tile, view.PlateView!.Tile);
+        Assert.Equal(left, view.BuildingTilesLeftView!.BuildingTilesLeft);
+        var pay = view.PayGoodsController!;
+        Assert.Equal(!building.CanPlayerPay, view.notEnoughResourcesHint!.ActiveSelf);
+
+        if (building.CurrentStateType == BuyBuildingTileState.StateType.AnyGoods && building.CanPlayerPay)
+        {
+            // Goods chosen on the panel are the state's payment; Back takes the last one off both.
+            var good = new[] { GoodType.Wood, GoodType.Clay, GoodType.Stone, GoodType.Gold }.First(g => me.GoodsStorehouse[g] > 0);
+            pay.playersGoodController!.Click(good);
+            Assert.Equal(pay.GoodsToPay, building.Payment.Goods);
+            Assert.True(building.Undo());
+            Assert.Empty(pay.GoodsToPay);
+        }
+        else if (building.CanPlayerPay)
+            // A tile of fixed goods shows them on the pay list at once.
+            Assert.Equal(building.Payment.Goods, pay.GoodsToPay);
+
+        rig.Buttons.Skip();
+        Assert.True(rig.RunUntil(() => rig.Controller.currentState != building, 200));
+        rig.Step();
+        Assert.NotSame(view, panels.Presenter.ShownLocation);
+    }
 }

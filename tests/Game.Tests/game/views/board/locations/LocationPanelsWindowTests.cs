@@ -205,7 +205,9 @@ public sealed class LocationPanelsWindowTests : IDisposable
         Assert.NotNull(presenter.CardFlight);
         frames(12);
         var flightShot = shot("02b-card-flight");
-        frames(60);
+        // The bonus plays on the way (points into the points box, goods into the panel): a few seconds at most.
+        for (var i = 0; i < 300 && presenter.CardFlight is not null; i++)
+            frames(1);
         Assert.Null(presenter.CardFlight);
         Assert.Equal(bought + 1, model.GetPlayerWithId(me)!.PlayerCards.AcquiredCards.Count);
 

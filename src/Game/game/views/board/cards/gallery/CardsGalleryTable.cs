@@ -16,8 +16,14 @@ public sealed class CardsGalleryTable
     public const string HarbourPage = "harbour";
     public const string LocationPage = "location";
     public const string BuyCardPage = "buycard";
+    public const string DiceCardPage = "dicecard";
 
-    public static readonly IReadOnlyList<string> Pages = [HarbourPage, LocationPage, BuyCardPage];
+    public static readonly IReadOnlyList<string> Pages = [HarbourPage, LocationPage, BuyCardPage, DiceCardPage];
+
+    /// <summary>The dice of the dice card's page: the buyer took the tool of the 5, the others are still free.</summary>
+    public static readonly IReadOnlyList<int> DiceCardRoll = [2, 5, 1, 6];
+
+    public static readonly IReadOnlyList<int> DiceCardTaken = [5];
 
     private CardsGalleryTable(BoardScene board, RectTransform root)
     {
@@ -34,6 +40,9 @@ public sealed class CardsGalleryTable
     public BasicLocationViewController? Location { get; private set; }
 
     public BuyCardPanel? BuyCard { get; private set; }
+
+    /// <summary>The dice card of its page, with the thrown dice on it.</summary>
+    public CardViewOnlyVisuals? DiceCard { get; private set; }
 
     public static CardsGalleryTable Build(string page, GameModel model, int width, int height)
     {
@@ -53,6 +62,9 @@ public sealed class CardsGalleryTable
                 break;
             case BuyCardPage:
                 table.buyCard(model, creator);
+                break;
+            case DiceCardPage:
+                table.diceCard(model, player);
                 break;
             default:
                 table.harbour(model, creator, player);
@@ -132,5 +144,35 @@ public sealed class CardsGalleryTable
         var cost = first + 1;
         BuyCard.PayGoodsController!.Setup(new PayAnyGoodsEAD(player.Id, GoodType.Any, SourceType.CardsTrack, cost, cost, 0), player.GoodsStorehouse);
         BuyCard.ShowPayPanel();
+    }
+
+    // A dice card bought: it stands in the middle with the thrown dice and their items on it, the taken one gone, and
+    // the card panel offers the free dice below it.
+    private void diceCard(GameModel model, Player player)
+    {
+        zoomOn(BoardPlaceType.CardsTrack);
+        LocationBackgroundsController.Create(Root).ShowBackgroundForLocation(BoardPlaceType.CardsTrack, false);
+        var card = model.CardManager.CardList.List.FirstOrDefault(c => c.ImmediateCardBonusComponent is Logic.Cards.ItemsForDiceCardBonusComponent);
+        if (card is null)
+            return;
+        var creator = CardViewCreatorOnlyVisuals.Create(Root);
+        DiceCard = creator.CreateNewCardView(card, creator.Root);
+        if (DiceCard is null)
+            return;
+        DiceCard.Refresh(card);
+        DiceCard.RectTransform.AnchoredPosition = new Vector2(0f, 170f);
+        DiceCard.RectTransform.LocalScale = new Vector3(1.25f, 1.25f, 1f);
+        DiceCard.GetComponentInChildren<CardViewChooseBonusFromDice>()?.GetGainAnimation(player, null, [.. DiceCardRoll], [.. DiceCardTaken], -1);
+        var panel = BuyCardPanel.Create(Root, new CardViewCreator(), new Vector2(0f, 60f));
+        panel.CurrentModel = () => model;
+        panel.SetupCards(player);
+        panel.HideMainPanels();
+        panel.HidePayPanel(false);
+        // The taken die is no longer offered.
+        var free = DiceCardRoll.ToList();
+        foreach (var taken in DiceCardTaken)
+            free.Remove(taken);
+        panel.SetupDicePanel(free, null, player);
+        BuyCard = panel;
     }
 }
