@@ -50,6 +50,7 @@ public sealed class AdminEndpoints
         admin.MapGet("/stats", context => HttpWire.WriteJsonAsync(context, new { PasswordHashes = _hasher.HashesComputed }));
         admin.MapPost("/notifications", SeedNotificationAsync);
         app.ServiceProvider.GetRequiredService<Social.SocialAdminEndpoints>().Map(admin);
+        app.ServiceProvider.GetRequiredService<Realtime.RealtimeAdminEndpoints>().Map(admin);
     }
 
     /// <summary>Puts one notification into a user's inbox: {"user_id", "type", "subject", "message"}.</summary>

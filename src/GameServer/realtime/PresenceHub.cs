@@ -48,6 +48,17 @@ public sealed class PresenceHub
         }
     }
 
+    /// <summary>Cuts every socket of the user without a close frame, as a lost network does; answers how many.</summary>
+    public int Drop(string userId)
+    {
+        List<RealtimeConnection> dropped;
+        lock (_lock)
+            dropped = _connectionsByUser.TryGetValue(userId, out var list) ? [.. list] : [];
+        foreach (var connection in dropped)
+            connection.Abort();
+        return dropped.Count;
+    }
+
     /// <summary>Shows the socket's user online with this status, or offline for null, and tells the followers.</summary>
     public void SetStatus(RealtimeConnection connection, string? status)
     {

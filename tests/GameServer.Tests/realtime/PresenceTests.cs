@@ -1,3 +1,4 @@
+using System.Net.Http.Json;
 using System.Net.WebSockets;
 using Nakama;
 using Pelmor.GameServer.Tests.Support;
@@ -81,6 +82,32 @@ public sealed class PresenceTests(ServerFixture fixture)
         await watching.CloseAsync();
 
         Assert.Equal(Assert.Single(online.Joins).SessionId, Assert.Single(left.Leaves).SessionId);
+    }
+
+    [Fact]
+    public async Task TheSocketDropHookCutsEverySocketOfTheUserAndOnlyThose()
+    {
+        var (watching, events, friend) = await WatchAsync();
+        var first = await fixture.ConnectAsync(friend.Signed, appearOnline: true);
+        await events.NextAsync();
+        var second = await fixture.ConnectAsync(friend.Signed);
+        var closed = new[] { new TaskCompletionSource(), new TaskCompletionSource() };
+        first.Closed += _ => closed[0].TrySetResult();
+        second.Closed += _ => closed[1].TrySetResult();
+
+        var answer = await fixture.Http.PostAsJsonAsync("/admin/sockets/drop", new { user_id = friend.Signed.UserId });
+        answer.EnsureSuccessStatusCode();
+        using var body = System.Text.Json.JsonDocument.Parse(await answer.Content.ReadAsStringAsync());
+        var left = await events.NextAsync();
+        await Task.WhenAll(closed.Select(c => c.Task)).WaitAsync(TimeSpan.FromSeconds(30));
+        var stillThere = watching.IsConnected;
+        var refused = await fixture.Http.PostAsJsonAsync("/admin/sockets/drop", new { user_id = "" });
+        await watching.CloseAsync();
+
+        Assert.Equal(2, body.RootElement.GetProperty("dropped").GetInt32());
+        Assert.Equal(friend.Signed.UserId, Assert.Single(left.Leaves).UserId);
+        Assert.True(stillThere);
+        Assert.Equal(System.Net.HttpStatusCode.BadRequest, refused.StatusCode);
     }
 
     [Fact]

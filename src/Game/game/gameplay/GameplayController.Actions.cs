@@ -84,11 +84,15 @@ public sealed partial class GameplayController
             return false;
         var lastDone = model.Timeline.GetLastDoneTimelineElement();
         var group = model.Timeline.GetAllLastDoneTimelineElements(false);
+        // A reveal of the hidden tiles is undone with the action before it, but was gathered as an action of its own.
+        bool revealBehind = group.Skip(1).Any(e => e.PAD is ShowHiddenBuildingsOnRequestPAD);
         var status = model.UndoAllLastDoneActions(playerId);
         if (status != ActionStatus_core.Ok)
             return false;
         MoveInfoManager?.RemoveLastPADForLocalPlayer();
         if (group.Any(e => e.EAD is ShowEndingWarningEAD))
+            MoveInfoManager?.RemoveLastPADForLocalPlayer();
+        if (revealBehind)
             MoveInfoManager?.RemoveLastPADForLocalPlayer();
         if (isTutorial)
             TutorialController?.OnTutorialUndo(lastDone);

@@ -21,9 +21,11 @@ public sealed class HeadlessMatch : IDisposable
     /// <summary>
     /// Starts <paramref name="model"/> (new or resumed) on <paramref name="host"/>; <paramref name="searchPlayer"/>
     /// makes the computer players' search (the random player when omitted); <paramref name="animations"/> makes the
-    /// animations for the match's scene object (the headless ones when omitted).
+    /// animations for the match's scene object (the headless ones when omitted); <paramref name="online"/> gives an
+    /// online match its room, the systems its moves go out through and the scene changes it asks for.
     /// </summary>
-    public HeadlessMatch(Host host, GameModel model, Func<IAIMovesGenerator>? searchPlayer = null, IGameplayAutosave? autosave = null, Func<EngineObject, IAnimationsController>? animations = null)
+    public HeadlessMatch(Host host, GameModel model, Func<IAIMovesGenerator>? searchPlayer = null, IGameplayAutosave? autosave = null, Func<EngineObject, IAnimationsController>? animations = null,
+        GameplayServices? online = null)
     {
         _host = host;
         model.SetThisInstanceAsCurrent();
@@ -38,6 +40,9 @@ public sealed class HeadlessMatch : IDisposable
             MadeMoveAINotifier = _ai,
             Animations = animations?.Invoke(_object) ?? Animations,
             Autosave = autosave,
+            Room = online?.Room,
+            OnlineSystems = online?.OnlineSystems,
+            Scenes = online?.Scenes,
         };
         _aiHook = host.AddFrameHook(FramePhase.Services, () => _ai.Update(host.Time.DeltaTime));
         _object.SetActive(true);
@@ -57,6 +62,12 @@ public sealed class HeadlessMatch : IDisposable
     {
         _host.RunFrames(1);
         Frames++;
+        WaitForSearch();
+    }
+
+    /// <summary>Lets a computer player's search that this match started finish; for matches that share a host, stepped by its owner.</summary>
+    public void WaitForSearch()
+    {
         while (_ai.AiThreadRunning)
             Thread.Yield();
     }

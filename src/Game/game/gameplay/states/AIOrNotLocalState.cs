@@ -82,12 +82,14 @@ public sealed class AIOrNotLocalState : GameplayControllerState
             performNextMoveInfoIfPossible();
             return AIMoveRequested;
         }
-        if (controller.GameplayHelper?.CanAnyAIMakeAnyMovesNow(out int aiPlayerId) != true)
+        // A client that does not move for the computers (not the master) waits for them as for any other player, so
+        // what its player gathered goes out now: the computer's turn may only come once the others have it.
+        if (controller.GameplayHelper?.CanAnyAIMakeAnyMovesNow(out int aiPlayerId) != true || !canRequestAiMovesNow())
         {
             DebugLogger_core.Log("prawdopodobnie tura nielokalnego gracza - oczekiwanie na przyslany ruch");
             controller.MoveInfoManager?.SendCachedLocalPlayerMoveInfoIfNeeded(out _);
         }
-        else if (canRequestAiMovesNow() && controller.AiHelper is { } ai)
+        else if (controller.AiHelper is { } ai)
         {
             // The service does not take a request from inside its own answer (an answer without a move would
             // leave the game waiting for ever): the next frame asks.

@@ -45,7 +45,27 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
         this.roomSystem = roomSystem;
         this.actorsSystem = actorsSystem;
         OnlineGameModelManager = createOnlineGameModelManager();
+        roomSystem.OnGameSaveReceived += _ => repairIfMovesWereMissed();
     }
+
+    /// <summary>The save the online copy was read from, until a move is applied to it or the scene gives it a model.</summary>
+    private string? readSave;
+
+    /// <summary>A client that read the room's save as a move was on its way (it came back while the others played)
+    /// gets the save that holds that move only after the move went by. A newer save before any move reaches the
+    /// online copy means that: the copy is rebuilt from the newest save, as after a failed move.</summary>
+    private void repairIfMovesWereMissed()
+    {
+        if (readSave is not { } read || roomSystem?.GetRemoteSave() is not { Length: > 0 } latest || latest == read)
+            return;
+        readSave = null;
+        const string text = "A newer save arrived before any move: moves were made while this client was joining.";
+        DebugLogger_core.LogWarning(text);
+        OnErrorDuringProceedingMoves?.Invoke(text);
+    }
+
+    /// <summary>The scene set the online copy itself (a game it started); no save read before counts any more.</summary>
+    public void ForgetReadSave() => readSave = null;
 
     public void CleanupOnRoomLeft() => OnlineGameModelManager?.CleanupOnLeave();
 
@@ -57,8 +77,8 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
 
     public void LoadGameModelFromServer()
     {
-        if (roomSystem?.GetRemoteSave() is { Length: > 0 } save)
-            OnlineGameModelManager?.SetGameModelFromString(save);
+        if (roomSystem?.GetRemoteSave() is { Length: > 0 } save && OnlineGameModelManager?.SetGameModelFromString(save) == true)
+            readSave = save;
     }
 
     public int GetActorInGameID(int actorId) =>
@@ -109,10 +129,13 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
         int seat = actorsSystem?.GetLocalPlayerInGameId() ?? -1;
         if (!(seat >= 0 && manager.CanPlayerMakeMoveInGameModel(seat)) && !CanLocalPlayerMakeAIMoveNow() && !CanLocalPlayerMakeControllerMoveNow())
             return failSend("Lokalny gracz nie moze teraz zrobic zadnego ruchu na modelu online'owym");
-        manager.AddNewMoveToMake(moveInfo);
+        // The online copy takes copies of the actions: the caller's are the displayed model's own, which it may still
+        // mark or take back.
+        manager.AddNewMoveToMake(manager.GetMoveInfoCopy(moveInfo) ?? moveInfo);
         var result = manager.MakeNextMoveIfAvailable(out _);
         if (result == ModelOperationResult_core.Failed)
             return failSend("Błąd podczas wykonywania MoveInfo na lokalnym modelu online'owym");
+        readSave = null;
         return sendMoveInfoToServerAndSaveGameModelIfAllowed(moveInfo, result, null,
             () => OnErrorDuringProceedingMoves?.Invoke("Błąd podczas wysyłania ruchu"))
             || failSend("Błąd podczas konwersji ruchu na stringa.");
@@ -297,6 +320,7 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
         DebugLogger_core.Log("onOtherPlayerMoveReceived. Make move result: " + result, DebugLogType.OnlineLogic);
         if (OnlineEnums_core.IsOK(result))
         {
+            readSave = null;
             if (result != ModelOperationResult_core.NoSaveToServerRequired)
                 SaveGameModelToServerIfAllowed(result, () => sendGameFinishedEventIfNeeded(copy, null));
             if (copy is not null)

@@ -97,6 +97,7 @@ public sealed class OnlineGameplayRoom : IGameplayRoom, IDisposable
     public void SetOnlineModel(GameModel copy)
     {
         _gameplay.OnlineGameModelManager?.SetGameModel(copy);
+        _gameplay.ForgetReadSave();
         _gameplay.SaveGameModelToServerIfAllowed(Online.ModelOperationResult_core.NoUpdateTimeLimitRequired, null);
     }
 

@@ -1,6 +1,6 @@
+using System.Net.Http.Json;
 using Pelmor.ControllersAndViews;
 using Pelmor.Logic;
-using Pelmor.Logic.AI;
 using Pelmor.Logic.Enums;
 using Pelmor.Logic.ObjectCore;
 using Pelmor.Online;
@@ -10,106 +10,180 @@ using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Online.Session.Gameplay;
 
-/// <summary>Whole games between real clients through the server process: every client holds its own online copy of
-/// the model, each human seat's client sends that seat's moves, the master client also the computer players', and
-/// every copy must end the same.</summary>
+/// <summary>Whole games between real game clients through the server process: every client runs its own game scene
+/// (the gameplay controller on the headless animations) over its own online copy of the model, its human seat played
+/// by a seeded random player, the master client also playing the computers; every copy must end the same.</summary>
 [Collection(OnlineServerCollection.Name)]
 public sealed class OnlineWholeGameTests(OnlineServerFixture server)
 {
-    private const int MaxMoves = 5000;
-
-    [Theory]
-    [InlineData(2, 1, 21)]
-    [InlineData(3, 0, 22)]
-    public void ClientsPlayAWholeGameThroughTheServerAndEveryCopyEndsTheSame(int humans, int computers, int seed)
+    /// <summary>Seats the rigs in the given order (seat i to the i-th rig) in a room of the first rig's, adds the
+    /// computers, starts the game and loads it on every client.</summary>
+    private static (string RoomId, List<OnlineGameClient> Clients) StartRoom(OnlineTable table, UiTestHost host, IReadOnlyList<RoomRig> owners, IReadOnlyList<RoomRig> seating, int computers, int seed)
     {
+        var owner = owners[0];
+        ((TarnvikRoomSystem)owner.Room).ColourDraw = new Random(seed);
+        var roomId = owner.CreateRoom(maxPlayers: seating.Count + computers);
+        foreach (var rig in seating)
+            rig.Enter(roomId);
+        for (var i = 0; i < seating.Count; i++)
+            seating[i].TakeSeat("P" + i, new TarnvikActorCustomData { SeatID = i, PlayerColor = PlayerColor.Random, PlayerAvatar = PlayerAvatar.Random, PlayerType = PlayerType.Human });
+        for (var i = 0; i < computers; i++)
+            Assert.True(owner.Actors.AddAIPlayerToRoom(PlayerType.AIEasy, "Bot" + i,
+                new TarnvikActorCustomData { SeatID = seating.Count + i, PlayerColor = PlayerColor.Random, PlayerAvatar = PlayerAvatar.Random, PlayerType = PlayerType.AIEasy }));
+        foreach (var rig in seating)
+            rig.Run(() => rig.Room.GetNumberOfPlayersInRoom() == seating.Count + computers, "every seat");
+
+        owner.GameSystem!.StartGameInCurrentRoom();
+        var clients = new List<OnlineGameClient>();
+        foreach (var rig in seating)
+        {
+            rig.RunUntilEvent("gameStarted");
+            var client = new OnlineGameClient(host.Host, rig, seed + clients.Count);
+            client.LoadGame();
+            clients.Add(client);
+            table.Clients.Add(client);
+        }
+        return (roomId, clients);
+    }
+
+    private static int DoneActions(OnlineGameClient client) => client.Model!.Timeline.DoneActions.Count;
+
+    /// <summary>Plays until every client's scene and online copy hold the same actions, then compares them.</summary>
+    private static void AssertTheSameGame(OnlineTable table, IReadOnlyList<OnlineGameClient> clients, string when)
+    {
+        table.PlayUntil(() => clients.All(c => c.Model is not null && c.OnlineModel is not null
+            && DoneActions(c) == DoneActions(clients[0]) && c.OnlineModel.Timeline.DoneActions.Count == DoneActions(clients[0])
+            && c.Match!.Controller.MoveInfoManager?.AnyMovesToDoLeft() != true), "the same game " + when);
+        // In the parallel feeding phase every client performs its own player's feeding first, so the copies order
+        // those actions (and number their timelines) each in its own way; the state and the actions done must match.
+        var game = sameGame(clients[0].OnlineModel!);
+        foreach (var client in clients)
+        {
+            Assert.Equal(game, sameGame(client.OnlineModel!));
+            Assert.Equal(game, sameGame(client.Model!));
+        }
+    }
+
+    /// <summary>The model's state, its expected actions and its done actions as a sorted list, without timeline ids.</summary>
+    private static string sameGame(GameModel model)
+    {
+        var fingerprint = SavedGames.Fingerprint(model);
+        var done = fingerprint.IndexOf("\ndone=", StringComparison.Ordinal);
+        var actions = fingerprint[(done + "\ndone=".Length)..].Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(a => a[(a.IndexOf(':') + 1)..]).Order(StringComparer.Ordinal);
+        var expected = System.Text.RegularExpressions.Regex.Replace(fingerprint[..done], @"(?<=[ =])\d+:(?=[A-Za-z])", "");
+        return expected + "\ndone=" + string.Join(" ", actions);
+    }
+
+    private static void PlayToTheEnd(OnlineTable table, IReadOnlyList<OnlineGameClient> clients)
+    {
+        table.PlayUntil(() => clients.All(c => c.IsOver), "the end of the game");
+        AssertTheSameGame(table, clients, "at the end");
+        Assert.All(clients, c => Assert.Equal(GamePhase.EndGame, c.Model!.CurrentGamePhase));
+        // The master stores the ended game and tells the room; the server answers with the result.
+        foreach (var client in clients)
+            table.PlayUntil(() => client.Rig.Room.RoomState?.label?.lobbyState == RoomLobbyState.GameEnded || client.Rig.Room.GetUnseenGameResults().Count > 0
+                || client.Rig.Room.RoomState?.gameResults?.Length > 0, "the result at client " + client.Seat);
+        Assert.All(clients, c => Assert.DoesNotContain(c.Rig.Events, e => e.StartsWith("error", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void TwoClientsAndAComputerPlayAWholeGameAndEveryCopyEndsTheSame()
+    {
+        // The host first: it makes its own main-thread context, which the online tests' pump then stands in for.
+        using var host = new UiTestHost();
         using var pump = TestPump.Install();
-        var rigs = Enumerable.Range(0, humans).Select(_ => RoomRig.SignedIn(pump, server, gameSystems: true)).ToList();
-        var rooms = new List<OnlineGameplayRoom>();
+        var table = new OnlineTable(pump, host.Host);
+        var rigs = Enumerable.Range(0, 2).Select(_ => RoomRig.SignedIn(pump, server, gameSystems: true)).ToList();
         try
         {
-            var owner = rigs[0];
-            ((TarnvikRoomSystem)owner.Room).ColourDraw = new Random(seed);
-            var roomId = owner.CreateRoom(maxPlayers: humans + computers);
-            for (var i = 0; i < humans; i++)
-            {
-                rigs[i].Enter(roomId);
-                rigs[i].TakeSeat("P" + i, new TarnvikActorCustomData { SeatID = i, PlayerColor = PlayerColor.Random, PlayerAvatar = PlayerAvatar.Random, PlayerType = PlayerType.Human });
-            }
-            for (var i = 0; i < computers; i++)
-                Assert.True(owner.Actors.AddAIPlayerToRoom(PlayerType.AIEasy, "Bot" + i,
-                    new TarnvikActorCustomData { SeatID = humans + i, PlayerColor = PlayerColor.Random, PlayerAvatar = PlayerAvatar.Random, PlayerType = PlayerType.AIEasy }));
-            foreach (var rig in rigs)
-                rig.Run(() => rig.Room.GetNumberOfPlayersInRoom() == humans + computers, "every seat");
+            var (_, clients) = StartRoom(table, host, rigs, rigs, computers: 1, seed: 21);
+            Assert.Equal(2, clients.Select(c => c.Seat).Distinct().Count());
+            Assert.All(clients, c => Assert.Equal(3, c.Model!.Players.OfType<Player>().Select(p => p.PlayerColor).Distinct().Count()));
 
-            owner.GameSystem!.StartGameInCurrentRoom();
-            foreach (var rig in rigs)
-                rig.RunUntilEvent("gameStarted");
-            var received = new int[humans];
-            for (var i = 0; i < humans; i++)
-            {
-                var rig = rigs[i];
-                var room = new OnlineGameplayRoom(rig.Room, rig.GameSystem!, rig.Lobby, rig.Renew);
-                var index = i;
-                room.OnOtherPlayerMadeMove += _ => received[index]++;
-                rooms.Add(room);
-                // As each client's game scene does: start the room's model and hand the room a copy.
-                var started = (GameModel)rig.GameSystem!.OnlineGameModelManager!.OnlineGameModel!.GetCopy();
-                started.InitializeAfterLoadFromSave();
-                started.StartGame();
-                room.SetOnlineModel(started);
-            }
-            var models = rigs.Select(r => (Func<GameModel>)(() => (GameModel)r.GameSystem!.OnlineGameModelManager!.OnlineGameModel!)).ToList();
-            var seats = rooms.Select(r => r.LocalPlayerSeat).ToList();
-            Assert.Equal(Enumerable.Range(0, humans + computers).Except(seats).Count(), computers);
+            PlayToTheEnd(table, clients);
 
-            var players = new RandomAI(seed);
-            var sent = 0;
-            while (models[0]().CurrentGamePhase != GamePhase.EndGame)
-            {
-                Assert.True(sent < MaxMoves, "the game did not end within " + MaxMoves + " moves");
-                var model = models[0]();
-                var mover = model.GetFirstExpectedOwnerId();
-                // A human seat's own client moves for it; the master client moves for the computers and for nobody.
-                var client = seats.IndexOf(mover) is var seat and >= 0 ? seat : 0;
-                var scratch = (GameModel)models[client]().GetCopy();
-                scratch.InitializeAfterLoadFromSave();
-                var move = players.GenerateMoveInfo(scratch, mover, PlayerType.Invalid);
-                Assert.True(move.Actions.Count > 0, "no move for seat " + mover + " at " + model.GetFirstExpected()?.GetType().Name + " status " + move.ActionStatus + " phase " + model.CurrentGamePhase + " scratch " + scratch.GetFirstExpected()?.GetType().Name);
-                move.MoveInfoType = seats.Contains(mover) ? MoveInfo_core.MoveInfoType_core.Local : MoveInfo_core.MoveInfoType_core.AI;
-                var done = models[client]().Timeline.DoneActions.Count;
-                Assert.True(rigs[client].GameSystem!.SendMoveInfo(move), "move " + sent + " of seat " + mover);
-                sent++;
-                var target = models[client]().Timeline.DoneActions.Count;
-                Assert.True(target > done);
-                // Every copy takes the move before the next one is made.
-                for (var i = 0; i < humans; i++)
-                {
-                    var copy = models[i];
-                    var at = i;
-                    pump.RunUntil(() => copy().Timeline.DoneActions.Count >= target, () => "move " + sent + " (" + string.Join(",", move.Actions.Select(a => a.GetType().Name))
-                        + " of seat " + mover + " by client " + client + ") at client " + at + ": " + copy().Timeline.DoneActions.Count + " of " + target
-                        + "; events " + string.Join(", ", rigs[at].Events.TakeLast(6)) + "; sender " + string.Join(", ", rigs[client].Events.TakeLast(4)));
-                }
-            }
-            // The master stores the ended game and tells the room; the server answers with the result.
-            foreach (var rig in rigs)
-                rig.Run(() => rig.Room.RoomState?.label?.lobbyState == RoomLobbyState.GameEnded || rig.Room.GetUnseenGameResults().Count > 0
-                    || rig.Room.RoomState?.gameResults?.Length > 0, "the end of the game");
-
-            var fingerprints = models.Select(m => SavedGames.Fingerprint(m())).ToList();
-            Assert.All(fingerprints, f => Assert.Equal(fingerprints[0], f));
-            Assert.All(models, m => Assert.Equal(GamePhase.EndGame, m().CurrentGamePhase));
-            Assert.All(rigs, r => Assert.DoesNotContain(r.Events, e => e.StartsWith("error", StringComparison.Ordinal)));
-            // The last save the others hold is the ended game.
-            Assert.All(rigs.Skip(1), r => r.Run(() => r.Room.GetRemoteSave() is { Length: > 0 } save && save == owner.Room.GetRemoteSave(), "the final save"));
+            Assert.All(clients, c => Assert.Equal(0, c.Reloads));
+            // The last save the other holds is the ended game.
+            rigs[1].Run(() => rigs[1].Room.GetRemoteSave() is { Length: > 0 } save && save == rigs[0].Room.GetRemoteSave(), "the final save");
         }
         finally
         {
-            foreach (var room in rooms)
-                room.Dispose();
+            foreach (var client in table.Clients)
+                client.Dispose();
             foreach (var rig in rigs)
                 rig.Dispose();
         }
     }
+
+    /// <summary>Three humans. Mid-game a client that is not the master leaves and comes back as a new run, building its
+    /// game from the room's save; the server cuts a non-master's socket, whose client renews its session, rejoins and
+    /// reloads its game; then the player of the first seat abandons and the master (handed over, when it was that
+    /// player) gives the seat to a computer player. The hand-over move names the first seat, still a human's when it
+    /// arrives, and the client that is not the master takes it all the same. Every copy still ends the same.</summary>
+    [Fact]
+    public void ThreeClientsPlayThroughARejoinACutSocketAndAHandOverToTheComputer()
+    {
+        using var host = new UiTestHost();
+        using var pump = TestPump.Install();
+        var table = new OnlineTable(pump, host.Host);
+        var rigs = Enumerable.Range(0, 3).Select(_ => RoomRig.SignedIn(pump, server, gameSystems: true)).ToList();
+        try
+        {
+            var (roomId, clients) = StartRoom(table, host, rigs, rigs, computers: 0, seed: 22);
+            Assert.Equal([0, 1, 2], clients.Select(c => c.Seat).Order());
+            OnlineGameClient master() => clients.Single(c => c.Rig.Room.IsLocalPlayerMasterClient());
+            var firstSeat = clients.Single(c => c.Seat == 0).Rig;
+
+            table.PlayUntil(() => DoneActions(master()) >= 150, "the first moves");
+            // A client that is not the master goes away and comes back as a new run of the game.
+            var away = clients.FindIndex(c => c != master() && c.Rig != firstSeat);
+            var user = clients[away].Rig.User;
+            table.Clients.Remove(clients[away]);
+            clients[away].Dispose();
+            clients[away].Rig.Dispose();
+            rigs.Remove(clients[away].Rig);
+            var again = new RoomRig(pump, server.Server.Port, gameSystems: true);
+            rigs.Add(again);
+            again.SignIn(user);
+            again.Enter(roomId);
+            clients[away] = new OnlineGameClient(host.Host, again, 40);
+            clients[away].LoadGame();
+            table.Clients.Add(clients[away]);
+            AssertTheSameGame(table, clients, "after the rejoin");
+
+            table.PlayUntil(() => DoneActions(master()) >= 300, "the moves after the rejoin");
+            var cut = clients.First(c => c != master());
+            Assert.Equal(1, DropSockets(cut.Rig.UserId));
+            table.PlayUntil(() => cut.Reloads > 0 && cut.Match!.Controller.IsStarted, "the renewal and reload of the cut client");
+            Assert.Contains("rejoined", cut.Rig.Events);
+            AssertTheSameGame(table, clients, "after the cut socket");
+
+            table.PlayUntil(() => DoneActions(master()) >= 450, "the moves after the renewal");
+            var leaving = clients.Single(c => c.Rig == firstSeat);
+            Assert.True(leaving.Rig.Lobby.AbandonRoom(roomId));
+            leaving.Rig.WaitFor("abandoned ");
+            table.Clients.Remove(leaving);
+            leaving.Dispose();
+            clients.Remove(leaving);
+            table.PlayUntil(() => clients.All(c => c.OnlineModel!.GetPlayerType(0) == PlayerType.AIHard && c.Model!.GetPlayerType(0) == PlayerType.AIHard),
+                "the hand-over of the first seat");
+
+            PlayToTheEnd(table, clients);
+        }
+        finally
+        {
+            foreach (var client in table.Clients)
+                client.Dispose();
+            foreach (var rig in rigs)
+                rig.Dispose();
+        }
+    }
+
+    private int DropSockets(string userId) => Task.Run(async () =>
+    {
+        var answer = await server.Admin.PostAsJsonAsync("/admin/sockets/drop", new { user_id = userId });
+        answer.EnsureSuccessStatusCode();
+        using var body = System.Text.Json.JsonDocument.Parse(await answer.Content.ReadAsStringAsync());
+        return body.RootElement.GetProperty("dropped").GetInt32();
+    }).GetAwaiter().GetResult();
 }

@@ -116,23 +116,10 @@ public sealed class MoveInfoManagerTests
         Assert.Equal(Local, manager.localPlayerId);
     }
 
-    [Fact]
-    public void ARevealGoesOutWithTheBuildingTrackActionsItNeedsAndTheRestStaysGathered()
-    {
-        var manager = Manager();
-        PerformedActionData_core a = Pad(Local), b = BuildingTrackPad(Local), c = Pad(Local);
-        foreach (var pad in new[] { a, b, c })
-            manager.SendMoveIfNeeded(null, pad, true);
-        var reveal = new ShowHiddenBuildingsOnRequestPAD(Local);
-
-        manager.SendMoveIfNeeded(null, reveal, true);
-
-        Assert.Equal([[a, b, reveal]], _sent);
-        Assert.Equal([c], manager.GetMoveInfoToSend().Actions);
-    }
-
-    [Fact]
-    public void ARevealAfterTwoBuildingTrackActionsSendsEverythingUpToTheLastOneInTheOrderPerformed()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARevealKeepsItsPlaceAmongTheGatheredActionsAndGoesOutOnceFinal(bool undoable)
     {
         var manager = Manager();
         PerformedActionData_core a = Pad(Local), b1 = BuildingTrackPad(Local), c = Pad(Local), b2 = BuildingTrackPad(Local), d = Pad(Local);
@@ -140,23 +127,11 @@ public sealed class MoveInfoManagerTests
             manager.SendMoveIfNeeded(null, pad, true);
         var reveal = new ShowHiddenBuildingsOnRequestPAD(Local);
 
-        manager.SendMoveIfNeeded(null, reveal, true);
+        manager.SendMoveIfNeeded(null, reveal, undoable);
 
-        Assert.Equal([[a, b1, c, b2, reveal]], _sent);
-        Assert.Equal([d], manager.GetMoveInfoToSend().Actions);
-    }
-
-    [Fact]
-    public void ARevealWithoutABuildingTrackActionSendsNothing()
-    {
-        var manager = Manager();
-        var a = Pad(Local);
-        manager.SendMoveIfNeeded(null, a, true);
-
-        manager.SendMoveIfNeeded(null, new ShowHiddenBuildingsOnRequestPAD(Local), true);
-
-        Assert.Empty(_sent);
-        Assert.Equal([a], manager.GetMoveInfoToSend().Actions);
+        List<PerformedActionData_core> all = [a, b1, c, b2, d, reveal];
+        Assert.Equal(undoable ? [] : [all], _sent);
+        Assert.Equal(undoable ? all : [], manager.GetMoveInfoToSend().Actions);
     }
 
     [Fact]

@@ -59,6 +59,7 @@ public sealed class RoomRig : IDisposable
         GameSystem = gameSystems ? _container.Resolve<TarnvikGameplaySystem>() : null;
         Renew = _container.Resolve<RenewSessionSystem_core>();
         Matchmaking = _container.Resolve<MatchmakingSystem_core>();
+        Provider = _container.Resolve<ISystemsProvider_core>();
         Record();
     }
 
@@ -84,6 +85,14 @@ public sealed class RoomRig : IDisposable
     public RenewSessionSystem_core Renew { get; }
 
     public MatchmakingSystem_core Matchmaking { get; }
+
+    public ISystemsProvider_core Provider { get; }
+
+    /// <summary>The room as the running game sees it, when the rig runs the game's systems.</summary>
+    public Pelmor.ControllersAndViews.IGameplayRoom GameplayRoom => _container.Resolve<Pelmor.ControllersAndViews.IGameplayRoom>();
+
+    /// <summary>The user the rig signed in.</summary>
+    public (string Email, string Password, string Username) User { get; private set; }
 
     /// <summary>The hooks of the tickets the server accepted, in order.</summary>
     public List<IMatchmakingTicketHook_core> Tickets { get; } = [];
@@ -121,6 +130,7 @@ public sealed class RoomRig : IDisposable
 
     public void SignIn((string Email, string Password, string Username) user)
     {
+        User = user;
         Auth.SignIn(user.Email, user.Password, "");
         RunUntilEvent("connected");
     }

@@ -57,6 +57,15 @@ public sealed class TestPump : SynchronizationContext, IDisposable
         RunQueued();
     }
 
+    /// <summary>Waits for the next posted item and runs it.</summary>
+    /// <exception cref="TimeoutException">Nothing arrived within the bound.</exception>
+    public void RunNext(Func<string> what)
+    {
+        if (!_queue.TryTake(out var item, Bound))
+            throw new TimeoutException("Still waiting for " + what());
+        item.Callback(item.State);
+    }
+
     /// <summary>Runs what is queued now, without waiting for more.</summary>
     public void RunQueued()
     {

@@ -5,6 +5,7 @@ using Pelmor.ControllersAndViews.Input.Interactability;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
+using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
 
 namespace Pelmor.ControllersAndViews;
@@ -172,7 +173,31 @@ public sealed class BasicLocationViewController : ViewController, ILocationContr
         return sequence;
     }
 
-    public IAnimationSequenceElement_core? GetWorkerAppearAnimation(int customWorkersCount) => _workers.Count == 0 ? null : new EmptyASE_core();
+    public const float WorkerAppearTime = 0.35f;
+    public const float WorkerAppearStagger = 0.12f;
+
+    /// <summary>
+    /// The workers of the row pop up one after another (all shown ones, or the first <paramref name="customWorkersCount"/>);
+    /// they stand at scale 0 from now until their turn. None without workers.
+    /// </summary>
+    public IAnimationSequenceElement_core? GetWorkerAppearAnimation(int customWorkersCount)
+    {
+        var shown = _workers.Where(w => w.Owner.ActiveSelf).ToList();
+        if (customWorkersCount >= 0)
+            shown = shown.Take(customWorkersCount).ToList();
+        if (shown.Count == 0)
+            return null;
+        var sequence = new AnimationSequence_core(new EmptyASE_core());
+        for (var i = 0; i < shown.Count; i++)
+        {
+            var worker = shown[i];
+            worker.LocalScale = Vector3.Zero;
+            sequence.AddAfterPreviousASEOnAnimationStart(0, new AnimationSequence.ASEDefinitionsV1.TweenASE_core(() =>
+                Tweens.To(() => worker.LocalScale.X, v => worker.LocalScale = new Vector3(v, v, 1f), 1f, WorkerAppearTime).SetEase(Ease.OutBack),
+                WorkerAppearTime, AnimationScaleType.DefaultScale), i * WorkerAppearStagger);
+        }
+        return sequence;
+    }
 
     public IAnimationSequenceElement_core? GetExtitAnimation()
     {

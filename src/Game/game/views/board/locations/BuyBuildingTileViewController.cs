@@ -24,6 +24,9 @@ public sealed class BuyBuildingTileViewController : Component, ILocationControll
     public CanvasGroup? canvasGroup;
     public List<BuyBuildingTileAnimatingElement> elementsToAnimate = [];
     public SceneObject? notEnoughResourcesHint;
+    public GainAnyGoodsPanel? gainAnyGoodsPanel;
+
+    public GainAnyGoodsPanel? GainAnyGoodsPanel => gainAnyGoodsPanel;
 
     public BuildingTileView? PlateView => plateView;
 
@@ -55,6 +58,7 @@ public sealed class BuyBuildingTileViewController : Component, ILocationControll
             new Vector2(0f, -130f), Colors.GetColor(Colors.Color.RedBright));
         notice.Owner.SetActive(false);
         view.notEnoughResourcesHint = notice.Owner;
+        view.gainAnyGoodsPanel = GainAnyGoodsButton.Create(bottom, new Vector2(0f, -190f), lookup);
         var bottomSlide = bottom.Owner.AddComponent<BuyBuildingTileAnimatingElement>();
         bottomSlide.visibleYAnchoredPos = -190f;
         bottomSlide.hiddenYAnchoredPos = -900f;

@@ -36,6 +36,9 @@ public sealed class BuyCardPanel : ViewController, ILocationController, ICardPan
     public Image? selectDiceWorker;
     public CanvasGroup? mainCanvasGroup;
     public SceneObject? notEnoughResourcesHint;
+    public GainAnyGoodsPanel? gainAnyGoodsPanel;
+
+    public GainAnyGoodsPanel? GainAnyGoodsPanel => gainAnyGoodsPanel;
     public CustomInteractabilityButton_core? confirmRollButton;
     public Image? randomItemIcon;
 
@@ -99,6 +102,7 @@ public sealed class BuyCardPanel : ViewController, ILocationController, ICardPan
             Pelmor.Managers.SafeText.EscapeMarkup(lookup(BuyBuildingTileViewController.NotEnoughKey)), 20, new Vector2(0f, -124f), Colors.GetColor(Colors.Color.RedBright));
         notice.Owner.SetActive(false);
         panel.notEnoughResourcesHint = notice.Owner;
+        panel.gainAnyGoodsPanel = GainAnyGoodsButton.Create(pay, new Vector2(0f, -180f), lookup);
 
         for (var i = 0; i < Logic.Cards.CardsTrack.SlotsCount; i++)
         {

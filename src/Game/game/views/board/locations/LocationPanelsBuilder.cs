@@ -53,7 +53,11 @@ public static class LocationPanelsBuilder
         gainAnyGoods.CurrentModel = model;
         gainAnyGoods.viewControllerManager = views;
         if (location.toolsPanel is { } tools)
+        {
             tools.viewControllerManager = views;
+            // The info button (and the pad's Help) opens the tools help in the message popup.
+            tools.OnToolsInfoRequested += () => (views.messages as GameplayMessages)?.ShoowToolsInfo();
+        }
         // The room the tools panel may take is measured from the local player's panel to the main buttons.
         views.currentPlayerPanelRightEdge ??= () => (views.playerPanelViewControllerRelay as PlayerPanelsManager)?.CurrentPlayerPanel is { } panel
             ? (panel.GetRightAnchor(), panel.GetRightAnchorGlobalPosition())

@@ -9,7 +9,6 @@ public sealed partial class LocationPanelsPresenter
     public BuyBuildingTileViewController? buildingTile;
 
     private BuyBuildingTileState? _building;
-    private bool _syncingBuildingPayment;
 
     /// <summary>The pile the building view shows; -1 while it is not shown.</summary>
     public int BuildingPile { get; private set; } = -1;
@@ -46,6 +45,7 @@ public sealed partial class LocationPanelsPresenter
         }
         view.SetNotEnoughResourcesHint(!state.CanPlayerPay);
         state.Payment.OnChanged += onBuildingStatePaymentChanged;
+        showAnyGoodsButton(state, view.GainAnyGoodsPanel, view.PayGoodsController, state.Payment);
         playEnter(view, state.ChosenPlaceId);
     }
 
@@ -54,29 +54,12 @@ public sealed partial class LocationPanelsPresenter
         if (view.PayGoodsController is { } pay)
             pay.OnPayedGoodsChanged -= onBuildingPanelPaymentChanged;
         state.Payment.OnChanged -= onBuildingStatePaymentChanged;
+        hideAnyGoodsButton();
         _building = null;
         BuildingPile = -1;
     }
 
-    // A good moved on the pay panel: the state's payment becomes the panel's list.
-    private void onBuildingPanelPaymentChanged()
-    {
-        if (_syncingBuildingPayment || _building is not { } state || buildingTile?.PayGoodsController is not { } pay)
-            return;
-        _syncingBuildingPayment = true;
-        state.Payment.Fill(pay.GoodsToPay);
-        _syncingBuildingPayment = false;
-    }
+    private void onBuildingPanelPaymentChanged() => panelToState(_building?.Payment, buildingTile?.PayGoodsController);
 
-    // Back took a good out of the state's payment: the panel gives it back too.
-    private void onBuildingStatePaymentChanged()
-    {
-        if (_syncingBuildingPayment || _building is not { } state || buildingTile?.PayGoodsController is not { } pay)
-            return;
-        _syncingBuildingPayment = true;
-        while (pay.GoodsToPay.Count > state.Payment.Count && pay.UndoLastAddedGood())
-        {
-        }
-        _syncingBuildingPayment = false;
-    }
+    private void onBuildingStatePaymentChanged() => stateToPanel(_building?.Payment, buildingTile?.PayGoodsController);
 }

@@ -41,6 +41,7 @@ public sealed partial class LocationPanelsPresenter
         if (panel.PayGoodsController is { } pay)
             pay.OnPayedGoodsChanged += onPanelPaymentChanged;
         buying.Payment.OnChanged += onStatePaymentChanged;
+        showAnyGoodsButton(buying, panel.GainAnyGoodsPanel, panel.PayGoodsController, buying.Payment);
         var track = model?.Board.GetSpacesOfType(BoardPlaceType.CardsTrack);
         playEnter(panel, track is { Count: > 0 } ? track[0].Id : -1);
     }
@@ -51,6 +52,7 @@ public sealed partial class LocationPanelsPresenter
         if (panel.PayGoodsController is { } pay)
             pay.OnPayedGoodsChanged -= onPanelPaymentChanged;
         buying.Payment.OnChanged -= onStatePaymentChanged;
+        hideAnyGoodsButton();
         _buying = null;
         _payPanelFor = -1;
         panel.SetNotEnoughResourcesHint(false, false);
@@ -138,23 +140,27 @@ public sealed partial class LocationPanelsPresenter
         panel.HidePayPanel(animated);
     }
 
+    private void onPanelPaymentChanged() => panelToState(_buying?.Payment, buyCard?.PayGoodsController);
+
+    private void onStatePaymentChanged() => stateToPanel(_buying?.Payment, buyCard?.PayGoodsController);
+
     // A good moved on the pay panel: the state's payment becomes the panel's list.
-    private void onPanelPaymentChanged()
+    private void panelToState(PaymentBuffer? payment, PayGoodsController? pay)
     {
-        if (_syncingPayment || _buying is not { } buying || buyCard is not { } panel)
+        if (_syncingPayment || payment is null || pay is null)
             return;
         _syncingPayment = true;
-        buying.Payment.Fill(panel.GetGoodsToPay());
+        payment.Fill(pay.GoodsToPay);
         _syncingPayment = false;
     }
 
     // Back took a good out of the state's payment: the panel gives it back too.
-    private void onStatePaymentChanged()
+    private void stateToPanel(PaymentBuffer? payment, PayGoodsController? pay)
     {
-        if (_syncingPayment || _buying is not { } buying || buyCard?.PayGoodsController is not { } pay)
+        if (_syncingPayment || payment is null || pay is null)
             return;
         _syncingPayment = true;
-        while (pay.GoodsToPay.Count > buying.Payment.Count && pay.UndoLastAddedGood())
+        while (pay.GoodsToPay.Count > payment.Count && pay.UndoLastAddedGood())
         {
         }
         _syncingPayment = false;

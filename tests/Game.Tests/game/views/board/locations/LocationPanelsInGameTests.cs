@@ -157,6 +157,8 @@ public sealed class LocationPanelsInGameTests : GameplayFixture
         var building = runTo<BuyBuildingTileState>(rig, panels, BoardPlaceType.BuildingsTrack, [], _ => true);
         var me = rig.CurrentModel.GetPlayerWithId(rig.Me)!;
         rig.Step();
+        // Without a kept card there is nothing to play for goods; with one, the button beside the pay panel opens the window.
+        Assert.False(panels.BuildingTile!.GainAnyGoodsPanel!.Owner.ActiveSelf);
         var view = panels.BuildingTile!;
         Assert.True(view.Owner.ActiveSelf);
         Assert.Same(view, panels.Presenter.ShownLocation);
@@ -179,6 +181,18 @@ public sealed class LocationPanelsInGameTests : GameplayFixture
         else if (building.CanPlayerPay)
             // A tile of fixed goods shows them on the pay list at once.
             Assert.Equal(building.Payment.Goods, pay.GoodsToPay);
+
+        var keptCard = rig.CurrentModel.CardManager.CardList.List.First(c => c.PlayableCardComponent is Pelmor.Logic.Cards.GainAnyGoodPlayableCardComponent);
+        me.PlayerCards.PlayableCards.List.Add(keptCard.ID);
+        var goodsButton = panels.BuildingTile.GainAnyGoodsPanel;
+        goodsButton.Refresh(me);
+        Assert.True(goodsButton.Owner.ActiveSelf);
+        goodsButton.button!.OnClick.Invoke();
+        rig.Step();
+        Assert.Equal(ViewState.OPENED, panels.GainAnyGoods!.State);
+        panels.GainAnyGoods.Cancel();
+        rig.Step();
+        Assert.NotEqual(ViewState.OPENED, panels.GainAnyGoods.State);
 
         rig.Buttons.Skip();
         Assert.True(rig.RunUntil(() => rig.Controller.currentState != building, 200));

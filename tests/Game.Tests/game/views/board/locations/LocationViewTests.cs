@@ -114,6 +114,21 @@ public sealed class LocationViewTests : IDisposable
     }
 
     [Fact]
+    public void The_workers_of_the_row_pop_up_one_after_another()
+    {
+        var view = BasicLocationViewController.Create(_screen, key => key);
+        view.Setup(BoardPlaceType.Forest, 3, PlayerColor.Green);
+        Assert.Null(view.GetWorkerAppearAnimation(0));
+        var appear = view.GetWorkerAppearAnimation(-1)!;
+        Assert.All(view.Workers, w => Assert.Equal(0f, w.LocalScale.X));
+        appear.Play(0f);
+        _host.Seconds(BasicLocationViewController.WorkerAppearStagger * 1.5);
+        Assert.Equal([true, true, false], view.Workers.Select(w => w.LocalScale.X > 0f));
+        _host.Seconds(1);
+        Assert.All(view.Workers, w => Assert.Equal(1f, w.LocalScale.X, 3));
+    }
+
+    [Fact]
     public void The_roll_button_slides_in_from_below_the_screen()
     {
         var view = BasicLocationViewController.Create(_screen, key => key);

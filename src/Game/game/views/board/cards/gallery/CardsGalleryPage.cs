@@ -95,8 +95,8 @@ public sealed class CardsGalleryPage
         Tools.SetTotalYieldValue(3);
 
         // A building pile: its top tile, the tiles left and the pay panel with a good chosen.
-        BuildingTile = BuyBuildingTileViewController.Create(Root, new Vector2(0f, -200f));
-        BuildingTile.Transform.LocalScale = new Vector3(0.95f, 0.95f, 1f);
+        BuildingTile = BuyBuildingTileViewController.Create(Root, new Vector2(0f, -175f));
+        BuildingTile.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
         var (tile, left) = topTile(0);
         BuildingTile.Setup(tile, left);
         if (tile?.GetCost(player.Id).FirstOrDefault() is { } cost)
@@ -108,6 +108,8 @@ public sealed class CardsGalleryPage
                 BuildingTile.payGoodsController!.Setup(any, goods);
             BuildingTile.payGoodsController!.AddGood(BuildingTile.plateView!.ShownCost.FirstOrDefault(GoodType.Wood));
         }
+        // A player who kept a card for goods of their choice may play it while paying.
+        BuildingTile.GainAnyGoodsPanel?.Owner.SetActive(true);
 
         // The window of a card played for two goods of the player's choice, one good picked.
         var window = CardArt.Group("Gain Any Goods", Root, new Vector2(620f, 560f), GainAnyGoodsCentre);

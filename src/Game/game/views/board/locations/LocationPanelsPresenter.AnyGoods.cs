@@ -1,0 +1,59 @@
+using Pelmor.Logic;
+
+namespace Pelmor.ControllersAndViews;
+
+public sealed partial class LocationPanelsPresenter
+{
+    private GainAnyGoodsPanel? _anyGoodsButton;
+    private PayGoodsController? _anyGoodsPay;
+    private PaymentBuffer? _anyGoodsPayment;
+    private GameplayControllerState? _anyGoodsState;
+
+    private GainAnyGoodsWindow? anyGoodsWindow => controller?.viewControllersManager?.gainAnyGoodsWindow as GainAnyGoodsWindow;
+
+    /// <summary>
+    /// The pay panel's button for a kept card played for goods: shown while the player holds one, it opens the window;
+    /// when the window goes, the pay panel shows the goods the player has now (less those already in the payment).
+    /// </summary>
+    private void showAnyGoodsButton(GameplayControllerState state, GainAnyGoodsPanel? button, PayGoodsController? pay, PaymentBuffer payment)
+    {
+        hideAnyGoodsButton();
+        if (button is null)
+            return;
+        _anyGoodsButton = button;
+        _anyGoodsPay = pay;
+        _anyGoodsPayment = payment;
+        _anyGoodsState = state;
+        button.OnGainAnyGoodsClick = () => controller?.OnGainAnyGoodsClicked();
+        button.Refresh(localPlayer);
+        if (anyGoodsWindow is { } window)
+            window.OnWindowDisable += onAnyGoodsWindowClosed;
+    }
+
+    private void hideAnyGoodsButton()
+    {
+        if (anyGoodsWindow is { } window)
+            window.OnWindowDisable -= onAnyGoodsWindowClosed;
+        if (_anyGoodsButton is { } button)
+        {
+            button.OnGainAnyGoodsClick = null;
+            button.Owner.SetActive(false);
+        }
+        _anyGoodsButton = null;
+        _anyGoodsPay = null;
+        _anyGoodsPayment = null;
+        _anyGoodsState = null;
+    }
+
+    private void onAnyGoodsWindowClosed()
+    {
+        if (localPlayer is not { } player)
+            return;
+        _anyGoodsButton?.Refresh(player);
+        var left = player.GoodsStorehouse.ToList();
+        foreach (var good in _anyGoodsPayment?.Goods ?? [])
+            left.Remove(good);
+        _anyGoodsPay?.RefreshPlayerGoods(new GoodsStorehouse(left));
+        _anyGoodsState?.RefreshState();
+    }
+}

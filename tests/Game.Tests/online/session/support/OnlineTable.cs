@@ -1,0 +1,45 @@
+using Pelmor.Platform.Core;
+
+namespace Pelmor.Tests.Online.Session.Support;
+
+/// <summary>The game clients of one test around one host: each frame the host steps every scene, then every client
+/// acts; when every client has waited a few frames for the server, the table waits for the server's next message or, while a client renews
+/// its session, moves that client's clock on towards its rejoin. No wall clock decides anything but the bound on a wait.</summary>
+public sealed class OnlineTable(TestPump pump, Host host)
+{
+    private const int MaxFrames = 400_000;
+    private const int IdleFramesBeforeWaiting = 4;
+
+    public List<OnlineGameClient> Clients { get; } = [];
+
+    public int Frames { get; private set; }
+
+    /// <summary>Plays until <paramref name="condition"/> holds.</summary>
+    public void PlayUntil(Func<bool> condition, string what)
+    {
+        var idle = 0;
+        var last = "";
+        while (!condition())
+        {
+            Assert.True(Frames++ < MaxFrames, "no end of " + what + " within " + MaxFrames + " frames: " + Describe());
+            pump.RunQueued();
+            host.RunFrames(1);
+            var acted = false;
+            foreach (var client in Clients.ToList())
+                acted |= client.Act();
+            var progress = Describe();
+            idle = acted || progress != last || !Clients.All(c => c.WaitsForTheServer) ? 0 : idle + 1;
+            last = progress;
+            if (idle < IdleFramesBeforeWaiting)
+                continue;
+            idle = 0;
+            // A renewal waits its rejoin delay on the client's clock, which moves on while it waits for anything.
+            if (Clients.FirstOrDefault(c => c.Rig.Renew.IsTryingToRenewSession()) is { } renewing)
+                renewing.Rig.Time.Advance(TimeSpan.FromSeconds(1));
+            else
+                pump.RunNext(() => what + ": " + Describe());
+        }
+    }
+
+    public string Describe() => string.Join("; ", Clients.Select((c, i) => i + ": " + c.Progress()));
+}
