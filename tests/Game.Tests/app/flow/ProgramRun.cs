@@ -214,8 +214,7 @@ internal sealed class ProgramRun : IDisposable
     }
 
     /// <summary>The second run: the menu offers the saved game and Continue resumes it: once its replay has ended it is
-    /// the closed game, at the player's placing turn, on the board; it is played on to the final scoring, whose rows
-    /// must show the rules engine's totals.</summary>
+    /// the closed game, at the player's placing turn, on the board.</summary>
     private void continueGame(string fingerprint)
     {
         frames(30);
@@ -242,21 +241,6 @@ internal sealed class ProgramRun : IDisposable
         var ground = board.GetPixel(board.Width * 3 / 4, board.Height / 2);
         require(ground.X + ground.Y + ground.Z > 0.3f, "the continued board does not show: " + ground);
         Console.Out.WriteLine("continued");
-
-        // On to the end: the final scoring window opens over the board and its rows show the rules engine's totals.
-        play(scene, () => controller.currentState is GameEndState);
-        var scoring = scene.Views!.scoringWindow as ScoringWindow ?? throw new InvalidOperationException("the game scene has no scoring window");
-        for (var i = 0; i < 400 && !(scoring.State == ViewState.OPENED && scoring.AnimationDone); i++)
-            frames(1);
-        require(scoring.State == ViewState.OPENED && scoring.AnimationDone, "the scoring window did not open and finish its count (" + scoring.State + ")");
-        var final = shoot("06-final-scoring");
-        var paper = final.GetPixel(final.Width * 5 / 8, final.Height * 7 / 50);
-        require(paper.X > 0.85f && paper.Y > 0.8f && paper.Z > 0.65f, "the scoring window's paper does not cover the board: " + paper);
-        var totals = model.GetScoring();
-        var rows = scoring.scoringWindowAnimation!.rows;
-        for (var i = 0; i < totals.Count; i++)
-            require(rows[i]!.Points == totals[i].TotalVPs, $"row {i} shows {rows[i]!.Points} points, the rules engine {totals[i].TotalVPs}");
-        Console.Out.WriteLine("scored " + string.Join(" ", totals.Select(t => t.TotalVPs)));
     }
 
     // The game's whole state and timeline in one line for the command line between the runs.

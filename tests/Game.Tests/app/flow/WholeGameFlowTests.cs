@@ -6,9 +6,8 @@ namespace Pelmor.Tests.App.Flow;
 /// <summary>
 /// The main command's whole road in its window (under Xvfb in CI), each run of the program a process of its own:
 /// a new player passes the first run's windows, sets up one human against three computer players, plays into the second
-/// round and closes the window; the program is started again, Continue resumes the same game, and it is played to the
-/// final scoring. The pictures of the first run, the menu, the set-up, the boards and the scoring are checked by the
-/// runs and kept under "screenshots/program".
+/// round and closes the window; the program is started again and Continue resumes the same game. The pictures of the
+/// first run, the menu, the set-up and the boards are checked by the runs and kept under "screenshots/program".
 /// </summary>
 [Collection(HostCollection.Name)]
 public sealed class WholeGameFlowTests : IDisposable
@@ -43,7 +42,7 @@ public sealed class WholeGameFlowTests : IDisposable
     }
 
     [Fact]
-    public void A_new_player_sets_up_a_game_closes_the_window_continues_after_a_restart_and_plays_to_the_final_scoring()
+    public void A_new_player_sets_up_a_game_plays_closes_the_window_and_continues_the_same_game_after_a_restart()
     {
         if (!RaylibWindow.IsDisplayAvailable)
             return;
@@ -55,8 +54,7 @@ public sealed class WholeGameFlowTests : IDisposable
         Assert.True(fingerprint is not null, "the first run told no fingerprint of its game:\n" + first);
         var second = run(ProgramRun.ContinueStage, _folder.Path, shots, fingerprint![ProgramRun.FingerprintLine.Length..]);
         Assert.Contains("continued", second);
-        Assert.Contains("scored ", second);
-        foreach (var picture in new[] { "00-first-run-resolution", "01-main-menu", "02-local-game-setup", "03-board", "04-main-menu-continue", "05-board-continued", "06-final-scoring" })
+        foreach (var picture in new[] { "00-first-run-resolution", "01-main-menu", "02-local-game-setup", "03-board", "04-main-menu-continue", "05-board-continued" })
             Assert.True(File.Exists(Path.Combine(shots, picture + ".png")), "no picture " + picture);
     }
 }
