@@ -132,6 +132,7 @@ public sealed class GameplaySceneRoot : Component
         ActionAnimationsInstaller.InstallLocations(builders, locations, feedingWindow);
 
         controller.GamepadSelection = buildGamepadSelection(controller, model);
+        LocationViewsGamepad.Install(Views, controller);
 
         if (_services is not null)
             controller.Services = _services;

@@ -271,10 +271,12 @@ public sealed partial class GameplayController
         RefreshSkipButtonVisibility();
     }
 
-    /// <summary>Gamepad Back: with nothing else to focus, it acts as the back button.</summary>
+    /// <summary>Gamepad Back: a focus moved off the location view the player acts in comes back to it; else it acts as the back button.</summary>
     private void selectDefaultSelectableAfterUndo()
     {
         if (viewControllersManager?.pauseMenu is { IsVisible: true })
+            return;
+        if (viewControllersManager is { } views && LocationViewsGamepad.FocusBackOnOpenView(views, InputManager?.CurrentSelectedComponent))
             return;
         onBackButtonClicked();
     }

@@ -1,20 +1,23 @@
 using Pelmor.App;
 using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Input;
+using Pelmor.ControllersAndViews.Visuals;
 using Pelmor.Logic;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Input;
+using Pelmor.Platform.Raylib;
+using Pelmor.Platform.Render;
 using Pelmor.Platform.Storage;
+using Pelmor.Platform.UI;
 using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Game.App.Scenes;
 
 /// <summary>
-/// The game screen played with a gamepad only: the same resumed game as the window test, the human driven by
-/// scripted pad buttons (Confirm on the focused place, Next held to end a turn, Next held to skip where nothing is
-/// to confirm) to the end of the game. The location windows (harbour, card panel, dice location, feeding and dice
-/// windows) have no gamepad focus of their own yet: they are taken off the window registry, so the states take
-/// their decisions without them, as on a screen that has none.
+/// The game screen played with a gamepad only: the same resumed game as the pointer test, in a real window (under
+/// Xvfb in CI; headless where there is no display), the human driven by scripted pad buttons and the left stick to
+/// the final scoring window, through the location views (harbour, card panel, dice location, feeding window) and
+/// their gamepad focus. In the window a screenshot of each phase is saved and checked.
 /// </summary>
 [Collection(HostCollection.Name)]
 public sealed class GameplayGamepadTests : IDisposable
@@ -22,11 +25,12 @@ public sealed class GameplayGamepadTests : IDisposable
     private readonly TempFolder _folder = new();
     private readonly ScriptedInputSource _input = new();
     private readonly Pelmor.Platform.Core.ManualClock _clock = new();
+    private readonly RaylibHost? _window;
     private readonly Host _host;
 
     public GameplayGamepadTests()
     {
-        _host = PelmorApp.Start(new HostOptions
+        var options = new HostOptions
         {
             Clock = _clock,
             InputSource = _input,
@@ -39,12 +43,18 @@ public sealed class GameplayGamepadTests : IDisposable
                 GameplayWindowTests.LastRounds().SetThisInstanceAsCurrent();
             }],
             FirstScene = SceneNames.Gameplay,
-        }, openMenu: false);
+        };
+        if (RaylibWindow.IsDisplayAvailable)
+            _window = PelmorApp.Open(options, hidden: true, openMenu: false);
+        _host = _window?.Host ?? PelmorApp.Start(options, openMenu: false);
     }
 
     public void Dispose()
     {
-        _host.Dispose();
+        if (_window is not null)
+            _window.Dispose();
+        else
+            _host.Dispose();
         _folder.Dispose();
         GameModelBase_core.CleanInstance();
     }
@@ -60,31 +70,32 @@ public sealed class GameplayGamepadTests : IDisposable
             _frame++;
             _clock.Advance(0.25);
             _host.Step();
-            // The computers' search answers within the frame, as in the window test: the same game on any machine.
+            // The computers' search answers within the frame, as in the pointer test: the same game on any machine.
+            var watchdog = System.Diagnostics.Stopwatch.StartNew();
             while (root.Controller?.AiHelper?.AiThreadRunning == true)
+            {
+                Assert.True(watchdog.Elapsed < TimeSpan.FromMinutes(2), "a computer player's search never ended");
                 Thread.Yield();
+            }
         }
     }
 
-    private void press(PadButton button, int heldFrames)
-    {
-        _input.SetPadButton(0, button, true).Wait(heldFrames).SetPadButton(0, button, false);
-        while (_input.PendingSteps > 0)
-            frames(1);
-        frames(2);
-    }
-
     [Fact]
-    public void A_human_plays_a_whole_game_with_a_gamepad_to_the_end()
+    public void A_human_plays_a_whole_game_with_a_gamepad_to_the_final_scoring()
     {
-        _ = _host.ProjectContainer.Resolve<Pelmor.ControllersAndViews.Visuals.ArtLibrary>();
+        _ = _host.ProjectContainer.Resolve<ArtLibrary>();
         _input.ConnectPad(0);
         frames(5);
-        root.Views!.viewControllers.RemoveAll(v => v is IHarbourWindow or ICardPanel or IRollDiceButton or IFeedingWindow or IChooseDicePopup);
-        var controller = root.Controller!;
+        var scene = root;
+        var controller = scene.Controller!;
         var input = _host.ProjectContainer.Resolve<PelmorInputManager>();
+        var player = new GamepadPlayer(_input, frames, new Random(21));
+        var shots = Path.Combine(AppContext.BaseDirectory, "screenshots", "whole-game-gamepad");
+        Directory.CreateDirectory(shots);
+        var phasesShot = new HashSet<string>();
         var seen = new HashSet<string>();
         (string, int) last = (string.Empty, -1);
+        var lastActed = last;
         int lastProgress = 0;
         for (var step = 0; step < 40_000 && controller.currentState is not GameEndState; step++)
         {
@@ -93,29 +104,51 @@ public sealed class GameplayGamepadTests : IDisposable
             if (now != last)
                 lastProgress = _frame;
             last = now;
-            Assert.True(_frame - lastProgress < 3000, "stuck in " + now.Item1 + " expecting " + controller.gameModel?.GetFirstExpected()?.GetType().Name);
+            if (_frame - lastProgress > 3000)
+            {
+                Screenshot.Capture(1)?.SavePng(Path.Combine(shots, "stuck.png"));
+                Assert.Fail("stuck in " + now.Item1 + " expecting " + controller.gameModel?.GetFirstExpected()?.GetType().Name + "; "
+                    + string.Join(" | ", player.Trail));
+            }
             var state = controller.currentState;
+            if (state is GameEndState)
+                break;
             if (state is null or AIOrNotLocalState || controller.animationsController?.IsAnimating == true)
                 continue;
             seen.Add(state.GetType().Name);
-            switch (state)
+            var view = GamepadPlayer.OpenLocationView(scene.Views!);
+            var phase = controller.gameModel!.CurrentGamePhase + "-" + state.GetType().Name + (view is null ? "" : "-" + GamepadPlayer.NameOf(view));
+            if (phasesShot.Add(phase) && Screenshot.Capture(1) is { } shot)
             {
-                case SendWorkersToLocationState send when send.CurrentSubState == SendWorkersToLocationState.SubState.WaitingForChoosePlace:
-                case ChoosePlaceToMakeAnActionState:
-                case ShowEndingWarningState:
-                    // Confirm on what has the focus: the default legal place, or the popup's button.
-                    press(PadButton.FaceSouth, 1);
-                    break;
-                default:
-                    // Next: pressed it confirms, held for a second it ends a turn; held where nothing is to confirm it skips.
-                    press(PadButton.FaceNorth, 6);
-                    break;
+                shot.SavePng(Path.Combine(shots, phasesShot.Count.ToString("00") + "-" + phase + ".png"));
+                // The board or a location's backdrop fills the window behind the panels: no phase shows an empty (black) screen.
+                var board = shot.GetPixel(shot.Width * 3 / 4, shot.Height / 2);
+                Assert.True(board.X + board.Y + board.Z > 0.3f, phase + " shows no board: " + board);
             }
+            player.Act(state, scene.Views!, input, scene.Board?.Board, now != lastActed);
+            lastActed = now;
         }
 
-        Assert.True(controller.currentState is GameEndState, "ended in " + controller.currentState?.GetType().Name);
+        Assert.True(controller.currentState is GameEndState, "ended in " + controller.currentState?.GetType().Name + "; " + string.Join(" | ", player.Trail));
         Assert.Equal(ControllType.CONTROLLER, input.CurrentControllType);
-        foreach (var name in new[] { nameof(SendWorkersToLocationState), nameof(ChoosePlaceToMakeAnActionState), nameof(FeedingState) })
+        foreach (var name in new[] { nameof(SendWorkersToLocationState), nameof(ChoosePlaceToMakeAnActionState), nameof(CollectWorkersFromLocationState), nameof(FeedingState) })
             Assert.Contains(name, seen);
+        // Every location view of the game took the pad's focus, and the player pressed controls in it.
+        foreach (var name in new[] { nameof(HarborPanel), nameof(BuyCardPanel), nameof(BasicLocationViewController), nameof(FeedingWindow) })
+            Assert.Contains(name, player.ViewsPlayed);
+        Assert.Contains(player.Presses, p => p.StartsWith(nameof(HarborPanel) + ":", StringComparison.Ordinal));
+        Assert.Contains(player.Presses, p => p.StartsWith(nameof(FeedingWindow) + ":", StringComparison.Ordinal));
+
+        var scoring = Assert.IsType<ScoringWindow>(scene.Views!.scoringWindow);
+        frames(60);
+        Assert.Equal(ViewState.OPENED, scoring.State);
+        if (Screenshot.Capture(1) is not { } final)
+            return;
+        final.SavePng(Path.Combine(shots, "99-final-scoring.png"));
+        // The scoring window's light paper covers the board across the top of the screen.
+        var paper = final.GetPixel(final.Width * 5 / 8, final.Height * 7 / 50);
+        Assert.True(paper.X > 0.85f && paper.Y > 0.8f && paper.Z > 0.65f, "no scoring window: " + paper);
+        foreach (var phase in new[] { "Phase1-SendWorkersToLocationState", "Phase2-ChoosePlaceToMakeAnActionState", "Phase3-FeedingState-FeedingWindow" })
+            Assert.Contains(phase, phasesShot);
     }
 }

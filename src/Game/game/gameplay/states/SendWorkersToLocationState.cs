@@ -569,6 +569,9 @@ public class SendWorkersToLocationState : GameplayControllerState
             unddidAddWorkerSpaceId = -1;
         }
         refreshBackAndConfirmButtonsInteractability();
+        // The window's controls go with it: the pad's focus goes back to the board.
+        if (parent?.IsGamepadMode == true)
+            focusPlaces();
     }
 
     // ---- undo

@@ -28,6 +28,7 @@ public sealed class BasicLocationViewController : ViewController, ILocationContr
     public CustomInteractabilityButton_core? rollDiceButton;
     public LocationNamePlateSwitcher? locationNamePlateSwitcher;
     public LocationWorkerContainerViewController? locationWorkerContainer;
+    public ButtonDust? rollDiceButtonDustAnimationController;
     public CanvasGroup? canvasGroup;
     public float referenceHeight = 1080f;
 
@@ -73,6 +74,8 @@ public sealed class BasicLocationViewController : ViewController, ILocationContr
 
     public LocationNamePlateSwitcher? LocationNamePlateSwitcher => locationNamePlateSwitcher;
 
+    public ButtonDust? RollDiceButtonDustAnimationController => rollDiceButtonDustAnimationController;
+
     public IReadOnlyList<RectTransform> Workers => _workers;
 
     /// <summary>The view, bottom-anchored in a full-screen parent.</summary>
@@ -102,6 +105,7 @@ public sealed class BasicLocationViewController : ViewController, ILocationContr
         CardArt.Caption("Text", roll.Transform, new Vector2(170f, 56f), Pelmor.Managers.SafeText.EscapeMarkup(lookup(RollKey)), 28, new Vector2(26f, 0f), Color.White);
         view.rollDiceButton = roll.Owner.AddComponent<CustomInteractabilityButton_core>();
         view.rollDiceButton.TargetGraphic = roll;
+        view.rollDiceButtonDustAnimationController = ButtonDust.Create(roll.RectTransform);
 
         var row = UiBuild.Rect("Workers", root, new Vector2(600f, 90f));
         bottomAnchored(row, bottom, 380f);

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Pelmor.ControllersAndViews.Input;
+using Pelmor.Platform.Injection;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
@@ -8,6 +10,21 @@ namespace Pelmor.ControllersAndViews;
 /// <summary>How many tiles are left in a pile, as a stack of tile icons (the top one bright), with a help button.</summary>
 public sealed class BuildingTilesLeftView : Component
 {
+    public enum HintDisplayType
+    {
+        Invalid = 0,
+        Click = 1,
+        Hover = 2,
+        Popup = 3,
+    }
+
+    public const string HelpTitleKey = "LKey_Core_Help";
+
+    [Inject(Optional = true)] private IPopUps? _popUps = null;
+    [Inject(Optional = true)] private PelmorInputManager? _input = null;
+
+    private Func<string, string> _lookup = Pelmor.Managers.LanguageManager.GetLocalized;
+
     public static readonly Color activeColor = new(1f, 1f, 1f, 1f);
     public static readonly Color notActiveColor = new(0.5f, 0.5f, 0.5f, 1f);
 
@@ -27,6 +44,7 @@ public sealed class BuildingTilesLeftView : Component
     {
         var rect = UiBuild.Rect("Tiles Left", parent, new Vector2(300f, 80f), position);
         var view = rect.Owner.AddComponent<BuildingTilesLeftView>();
+        view._lookup = lookup ?? Pelmor.Managers.LanguageManager.GetLocalized;
         view.iconsContainer = UiBuild.Rect("Icons", rect, new Vector2(240f, 60f), new Vector2(-24f, 0f));
         var help = CardArt.Picture("Help", rect, CardArt.Ui("ic_questionmark"), new Vector2(44f, 44f), new Vector2(128f, 0f), raycast: true);
         view.shamanButton = help.Owner.AddComponent<Button>();
@@ -76,11 +94,52 @@ public sealed class BuildingTilesLeftView : Component
 
     public void HideHint() => setHintVissible(false);
 
-    protected override void OnEnable() => shamanButton?.OnClick.AddListener(toggleHint);
+    /// <summary>
+    /// How the help is shown: inline beside the stack on a gamepad (no pointer to read a popup with), in the message
+    /// popup for mouse and keyboard; without an input manager there is no control type to go by.
+    /// </summary>
+    public HintDisplayType DisplayType => _input is null ? HintDisplayType.Invalid
+        : _input.CurrentControllType == ControllType.CONTROLLER ? HintDisplayType.Click
+        : HintDisplayType.Popup;
 
-    protected override void OnDisable() => shamanButton?.OnClick.RemoveListener(toggleHint);
+    protected override void OnEnable()
+    {
+        shamanButton?.OnClick.AddListener(onHelpClicked);
+        if (_input is not null)
+        {
+            // The gamepad's help action is the stack's own while it is shown, not the tooltips'.
+            _input.CanChangeTooltipsVisabilityOnGamepad = false;
+            _input.OnControllTypeChanged += onControllTypeChanged;
+        }
+    }
 
-    private void toggleHint() => setHintVissible(!IsHintVissible);
+    protected override void OnDisable()
+    {
+        shamanButton?.OnClick.RemoveListener(onHelpClicked);
+        if (_input is { IsDestroyed: false } input)
+        {
+            input.CanChangeTooltipsVisabilityOnGamepad = true;
+            input.OnControllTypeChanged -= onControllTypeChanged;
+        }
+    }
+
+    private void onControllTypeChanged(ControllType _) => HideHint();
+
+    private void onHelpClicked()
+    {
+        if (DisplayType == HintDisplayType.Popup && _popUps?.Message is { } message)
+        {
+            setHintVissible(false);
+            message.Show(_lookup(HintKey), null, new PopUpParameters
+            {
+                [PopUpWindowWithMessage_core.TitleParamKey] = _lookup(HelpTitleKey),
+                [PopUpWindowWithMessage_core.MessageAndTitleAlreadyLocalizedParamKey] = true,
+            });
+            return;
+        }
+        // A gamepad, or no popups to show it in: the hint opens and closes beside the stack.
+        setHintVissible(!IsHintVissible);
+    }
 
     private void setHintVissible(bool visible)
     {

@@ -40,6 +40,7 @@ public sealed class BuyCardPanel : ViewController, ILocationController, ICardPan
 
     public GainAnyGoodsPanel? GainAnyGoodsPanel => gainAnyGoodsPanel;
     public CustomInteractabilityButton_core? confirmRollButton;
+    public ButtonDust? confirmRollButtonDust;
     public Image? randomItemIcon;
 
     private CardContentInHarborView? _currentSelectedCard;
@@ -127,6 +128,7 @@ public sealed class BuyCardPanel : ViewController, ILocationController, ICardPan
         CardArt.Caption("Text", roll.Transform, new Vector2(220f, 50f), Pelmor.Managers.SafeText.EscapeMarkup(lookup(RollKey)), 26, colour: Color.White);
         panel.confirmRollButton = roll.Owner.AddComponent<CustomInteractabilityButton_core>();
         panel.confirmRollButton.TargetGraphic = roll;
+        panel.confirmRollButtonDust = ButtonDust.Create(roll.RectTransform);
         roll.Owner.SetActive(false);
         panel.randomItemIcon = CardArt.Picture("Random Item", rect, CardArt.Ui("ic_random_resource_big"), new Vector2(96f, 96f), new Vector2(0f, -150f));
         panel.randomItemIcon.Owner.SetActive(false);
@@ -296,6 +298,11 @@ public sealed class BuyCardPanel : ViewController, ILocationController, ICardPan
     {
         if (confirmRollButton is null)
             return;
+        if (confirmRollButtonDust is not null)
+        {
+            confirmRollButtonDust.Follow((RectTransform)confirmRollButton.Transform);
+            confirmRollButtonDust.Play();
+        }
         confirmRollButton.CustomInteractable = false;
         confirmRollButton.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f);
         StartRoutine(afterDelay(0.4f, () => HideConfirmRoll(true, onFinished)));

@@ -38,6 +38,11 @@ public sealed class LocationDiceView : ILocationDiceView
 
     public void PlayRollButtonDust()
     {
+        if (_view.RollDiceButtonDustAnimationController is not { } dust)
+            return;
+        if (rollDiceButton is { } button)
+            dust.Follow(button);
+        dust.Play();
     }
 
     public void SetRollButtonInteractable(bool interactable)

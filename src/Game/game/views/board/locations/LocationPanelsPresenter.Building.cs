@@ -9,6 +9,12 @@ public sealed partial class LocationPanelsPresenter
     public BuyBuildingTileViewController? buildingTile;
 
     private BuyBuildingTileState? _building;
+    private int _tilesOwnedOnEntry = -1;
+
+    /// <summary>The bought tile's flight from the pile to the buyer's panel; null when none is running.</summary>
+    public Pelmor.ControllersAndViews.AnimationSequence.IAnimationSequenceElement_core? TileFlight { get; private set; }
+
+    public const float TileFlightTime = 0.7f;
 
     /// <summary>The pile the building view shows; -1 while it is not shown.</summary>
     public int BuildingPile { get; private set; } = -1;
@@ -25,6 +31,7 @@ public sealed partial class LocationPanelsPresenter
     private void enterBuilding(BuyBuildingTileState state, BuyBuildingTileViewController view)
     {
         _building = state;
+        _tilesOwnedOnEntry = localPlayer?.PlayerBuildingTiles.AcquiredBuildingTiles.Count ?? -1;
         var space = model?.Board.GetBoardSpaceOfIdx(state.ChosenPlaceId);
         BuildingPile = space?.GetFirstComponentOfType<Logic.BuildingsTrackBoardSpaceComponent>()?.BuildingsTrackSpaceIndex ?? -1;
         var (tile, left) = TopTileOf(model, BuildingPile);
@@ -55,8 +62,35 @@ public sealed partial class LocationPanelsPresenter
             pay.OnPayedGoodsChanged -= onBuildingPanelPaymentChanged;
         state.Payment.OnChanged -= onBuildingStatePaymentChanged;
         hideAnyGoodsButton();
+        flyBoughtTile(view);
         _building = null;
         BuildingPile = -1;
+    }
+
+    // A tile bought while the view was shown leaves the top of the pile for the buildings count on the buyer's panel,
+    // which counts it when it lands (the panel already reads the model; the count only waits for the tile).
+    private void flyBoughtTile(BuyBuildingTileViewController view)
+    {
+        var player = localPlayer;
+        var owned = player?.PlayerBuildingTiles.AcquiredBuildingTiles.Count ?? -1;
+        var bought = _tilesOwnedOnEntry >= 0 && owned > _tilesOwnedOnEntry;
+        _tilesOwnedOnEntry = -1;
+        if (!bought || view.BuildingTilesLeftView is not { } stack || stack.GetFirsIconsRectTransform() is not { } top)
+            return;
+        var count = CardFlights.PanelOf(controller?.viewControllersManager, player)?.GetViewOfType<PlayersPanelBuildingsCountView>();
+        if (count?.iconPositon is not { } target)
+            return;
+        count.SetNumber(owned - 1);
+        var icon = top.Owner.GetComponent<Pelmor.Platform.UI.Image>();
+        var flight = CardFlights.Icon(icon, target, TileFlightTime, hideSource: false, () =>
+        {
+            count.SetNumber(owned);
+            TileFlight = null;
+        });
+        TileFlight = flight;
+        flight.Play(0f);
+        // After the copy is made from it: the top of the pile is gone once the tile has left.
+        stack.SetFirstIconAsNotVisible();
     }
 
     private void onBuildingPanelPaymentChanged() => panelToState(_building?.Payment, buildingTile?.PayGoodsController);

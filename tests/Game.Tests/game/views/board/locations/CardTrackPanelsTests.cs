@@ -181,13 +181,20 @@ public sealed class CardTrackPanelsTests : IDisposable
         panel.SetupRollForRandomItem(PlayerColor.Blue);
         _host.Seconds(1);
         var done = 0;
+        var shownY = ((RectTransform)panel.ConfirmRollButton!.Transform).AnchoredPosition.Y;
         panel.OnConfirmRollClick(() => done++);
         Assert.False(panel.ConfirmRollButton!.CustomInteractable);
+        // The dust rises where the button stood when pressed, not where it was hidden when the panel was made.
+        var dust = panel.confirmRollButtonDust!;
+        Assert.True(dust.IsPlaying);
+        Assert.True(((RectTransform)dust.Transform).AnchoredPosition.Y < shownY);
+        Assert.True(((RectTransform)dust.Transform).AnchoredPosition.Y > shownY - 70f);
         _host.Seconds(0.3);
         Assert.Equal(0, done);
         _host.Seconds(1.2);
         Assert.Equal(1, done);
         Assert.True(panel.ConfirmRollButton.CustomInteractable);
+        Assert.False(dust.Owner.ActiveSelf);
         Assert.Equal(BuyCardPanel.RollButtonHiddenY, ((RectTransform)panel.ConfirmRollButton.Transform).AnchoredPosition.Y, 1);
     }
 

@@ -199,4 +199,41 @@ public sealed class LocationPanelsInGameTests : GameplayFixture
         rig.Step();
         Assert.NotSame(view, panels.Presenter.ShownLocation);
     }
+
+    [Fact]
+    public void A_bought_tile_flies_from_the_top_of_the_pile_to_the_buyers_buildings_count()
+    {
+        using var rig = new StatesRig(Host, NewGame(13, PlayerType.Human, PlayerType.AIEasy));
+        var panels = LocationPanelsBuilder.Register(rig.Views, rig.Controller, null, null);
+        var canvas = new Pelmor.Platform.Scene.SceneObject("Canvas", new Pelmor.Platform.UI.RectTransform(), null);
+        canvas.AddComponent<Pelmor.Platform.UI.Canvas>();
+        rig.Views.playerPanelViewControllerRelay = PlayerPanelsBuilder.Build((Pelmor.Platform.UI.RectTransform)canvas.Transform,
+            new PlayerPanelServices { CurrentModel = () => rig.Controller.gameModel });
+        Assert.True(rig.RunUntil(() => rig.Controller.GameplayHelper is not null, 50));
+        var me = rig.CurrentModel.GetPlayerWithId(rig.Me)!;
+        foreach (var good in new[] { GoodType.Wood, GoodType.Clay, GoodType.Stone, GoodType.Gold })
+            me.GoodsStorehouse.SetGood(good, 9);
+        var building = runTo<BuyBuildingTileState>(rig, panels, BoardPlaceType.BuildingsTrack, [], _ => true);
+        rig.Step();
+        Assert.True(building.CanPlayerPay);
+        var owned = me.PlayerBuildingTiles.AcquiredBuildingTiles.Count;
+        var stack = panels.BuildingTile!.BuildingTilesLeftView!;
+        var top = stack.GetFirsIconsRectTransform()!.Owner.GetComponent<Pelmor.Platform.UI.Image>()!;
+        var count = CardFlights.PanelOf(rig.Views, me)!.GetViewOfType<PlayersPanelBuildingsCountView>()!;
+        var pay = panels.BuildingTile.PayGoodsController!;
+        for (var i = 0; i < 7 && !rig.Buttons.ConfirmInteractable; i++)
+            pay.playersGoodController!.Click(GoodType.Wood);
+        Assert.True(rig.Buttons.Confirm());
+        Assert.True(rig.RunUntil(() => rig.Controller.currentState != building, 20));
+        Assert.Equal(owned + 1, me.PlayerBuildingTiles.AcquiredBuildingTiles.Count);
+
+        // The tile has left the pile and is on its way: the panel counts it only when it lands.
+        Assert.NotNull(panels.Presenter.TileFlight);
+        Assert.Equal(0f, top.Color.A);
+        Assert.Equal(owned, count.CachedBuildingsCount);
+        var flying = top.RectTransform.Root.Owner.GetComponentsInChildren<Pelmor.Platform.UI.Image>().Single(i => i.Owner.Name.EndsWith(" Flight"));
+        Assert.True(flying.Color.A > 0.5f);
+        Assert.True(rig.RunUntil(() => panels.Presenter.TileFlight is null, 200));
+        Assert.Equal(owned + 1, count.CachedBuildingsCount);
+    }
 }

@@ -145,6 +145,70 @@ public sealed class LocationViewTests : IDisposable
     }
 
     [Fact]
+    public void The_roll_buttons_dust_bursts_sideways_behind_the_button_fades_and_starts_over_when_pressed_again()
+    {
+        var view = BasicLocationViewController.Create(_screen, key => key);
+        view.Setup(BoardPlaceType.Forest, 3, PlayerColor.Green);
+        var dust = view.RollDiceButtonDustAnimationController!;
+        var button = view.RollDiceButton!.Transform;
+        Assert.True(dust.Transform.GetSiblingIndex() < button.GetSiblingIndex());
+        Assert.False(dust.Owner.ActiveSelf);
+        view.Owner.SetActive(true);
+        var dice = new LocationDiceView(view);
+        dice.PlayRollButtonDust();
+        Assert.True(dust.Owner.ActiveSelf);
+        Assert.All(dust.Clouds, c => Assert.Equal(0f, c.Color.A));
+        _host.Seconds(ButtonDust.Duration * 0.2);
+        var early = dust.Clouds.Select(c => c.RectTransform.AnchoredPosition.X).ToArray();
+        Assert.All(dust.Clouds, c => Assert.True(c.Color.A > 0.5f));
+        _host.Seconds(ButtonDust.Duration * 0.5);
+        var late = dust.Clouds.Select(c => c.RectTransform.AnchoredPosition.X).ToArray();
+        // Both ways out from under the button, each cloud farther than before.
+        Assert.Contains(late, x => x < -ButtonDust.Spread * 0.5f);
+        Assert.Contains(late, x => x > ButtonDust.Spread * 0.5f);
+        Assert.All(early.Zip(late), p => Assert.True(MathF.Abs(p.Second) >= MathF.Abs(p.First)));
+        dice.PlayRollButtonDust();
+        Assert.All(dust.Clouds, c => Assert.Equal(0f, c.RectTransform.AnchoredPosition.X, 3));
+        _host.Seconds(ButtonDust.Duration * 0.9);
+        Assert.True(dust.Owner.ActiveSelf);
+        _host.Seconds(ButtonDust.Duration * 0.2);
+        Assert.False(dust.Owner.ActiveSelf);
+        Assert.False(dust.IsPlaying);
+    }
+
+    [Fact]
+    public void The_piles_help_opens_the_message_popup_for_the_mouse_and_the_inline_hint_for_a_gamepad()
+    {
+        var stack = BuildingTilesLeftView.Create(_screen, default, key => "<" + key + ">");
+        stack.Owner.SetActive(false);
+        _host.Host.ProjectContainer.Inject(stack);
+        stack.Owner.SetActive(true);
+        var input = _host.InputManager;
+        Assert.False(input.CanChangeTooltipsVisabilityOnGamepad);
+
+        input.ForceControllType(Pelmor.ControllersAndViews.Input.ControllType.MOUSE_OR_TOUCH);
+        Assert.Equal(BuildingTilesLeftView.HintDisplayType.Popup, stack.DisplayType);
+        stack.shamanButton!.OnClick.Invoke();
+        _host.Seconds(0.5);
+        var popup = _host.PopUps.Message!;
+        Assert.True(popup.IsVisbile);
+        Assert.False(stack.IsHintVissible);
+        popup.OnConfirmButtonClicked();
+        _host.Seconds(0.5);
+
+        input.ForceControllType(Pelmor.ControllersAndViews.Input.ControllType.CONTROLLER);
+        Assert.Equal(BuildingTilesLeftView.HintDisplayType.Click, stack.DisplayType);
+        stack.shamanButton.OnClick.Invoke();
+        Assert.True(stack.IsHintVissible);
+        Assert.False(popup.IsVisbile);
+        // Changing the control type takes the inline hint away.
+        input.ForceControllType(Pelmor.ControllersAndViews.Input.ControllType.MOUSE_OR_TOUCH);
+        Assert.False(stack.IsHintVissible);
+        stack.Owner.SetActive(false);
+        Assert.True(input.CanChangeTooltipsVisabilityOnGamepad);
+    }
+
+    [Fact]
     public void The_stack_of_tiles_shows_the_top_tile_bright_and_keeps_its_icons()
     {
         var stack = BuildingTilesLeftView.Create(_screen, default, key => key);

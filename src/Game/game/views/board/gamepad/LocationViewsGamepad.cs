@@ -1,0 +1,185 @@
+using Pelmor.ControllersAndViews.Input;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>
+/// Gives the location views of the game screen their gamepad focus: the harbour (a card slot), the card panel (a
+/// card, then the goods to pay, the roll and the dice), the dice location (the roll button, then the tools), the
+/// feeding window (the goods and the points to pay), and the building-tile and gain-any-goods views when the screen
+/// has them. Inside a view, and between the board's locations, the left stick moves by the places on screen.
+/// </summary>
+public static class LocationViewsGamepad
+{
+    /// <summary>What the views' focus reads of the game: the current state and the game screen's gamepad.</summary>
+    public sealed record LocationFocusContext(Func<GameplayControllerState?> State, Func<GamepadSelectableController?> Pad);
+
+    /// <summary>Installs the focus of every location view registered among the in-game windows.</summary>
+    public static void Install(ViewControllerManager views, GameplayController gameplay)
+    {
+        var controller = new LocationFocusContext(() => gameplay.currentState, () => gameplay.GamepadSelection);
+        // The board's locations under the views: the stick walks between them by where they lie.
+        if ((views.boardController as Board.BoardController)?.SelectableBoardSpacesController is { } board)
+            BoardSpacesNeighbours.Wire(board.Selectables);
+        foreach (var view in views.viewControllers.Where(v => v.IsAlive()).Select(v => (object)v!).ToList())
+        {
+            switch (view)
+            {
+                case HarborPanel harbour:
+                    Harbour(harbour, controller);
+                    break;
+                case BuyCardPanel panel:
+                    CardPanel(panel, controller);
+                    break;
+                case BasicLocationViewController location:
+                    DiceLocation(location, controller);
+                    break;
+                case FeedingWindow feeding:
+                    Feeding(feeding, controller);
+                    break;
+                case BuyBuildingTileViewController building:
+                    BuildingTile(building, controller);
+                    break;
+                case GainAnyGoodsWindow gainAnyGoods:
+                    GainAnyGoods(gainAnyGoods, controller);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>
+    /// When the player acts in a location view but the focus is elsewhere (the upper panel, the players' panels), the
+    /// focus goes back to the view's default control; false when it already is in the view or no view is open.
+    /// </summary>
+    public static bool FocusBackOnOpenView(ViewControllerManager views, SelectableComponent? focused)
+    {
+        var open = views.viewControllers.Where(v => v.IsAlive()).Select(v => v!.GetComponent<LocationViewFocus>())
+            .FirstOrDefault(f => f is not null && f.WantsFocus());
+        if (open is null || (focused.IsAlive() && focused!.Owner.ActiveInHierarchy && FocusLook.IsInside(focused, open)))
+            return false;
+        return open.SelectDefault();
+    }
+
+    public static LocationViewFocus Harbour(HarborPanel harbour, LocationFocusContext controller) => focus(harbour, f =>
+    {
+        f.WantsFocus = () => harbour.Owner.ActiveInHierarchy && harbour.State == ViewState.OPENED && !harbour.IsAnimating();
+        f.Step = () => (harbour.ActiveTab, harbour.SelectionAllowed);
+        f.DefaultTarget = () => HarbourDefault(harbour);
+        f.OnFocused = () => controller.Pad()?.SelectHarbor();
+    });
+
+    /// <summary>
+    /// The first free card of the track when a worker may be sent (a taken slot cannot be chosen), else the first
+    /// card shown, or the tab of all cards when the cards take no presses; on that tab, the button back to the track.
+    /// </summary>
+    public static SelectableComponent? HarbourDefault(HarborPanel harbour)
+    {
+        if (harbour.ActiveTab == HarborTab.AllCards)
+            return ensure(harbour.selectCardTabButton);
+        var shown = harbour.cards.Where(s => s.Owner.ActiveInHierarchy && s.CardView is { Owner.ActiveInHierarchy: true }).ToList();
+        var slot = (harbour.SelectionAllowed ? shown.FirstOrDefault(s => !s.IsOccupied) : null) ?? shown.FirstOrDefault();
+        // Only looking, the cards take no presses: the tab of all cards is the first thing to do.
+        return ensure(slot?.CardView?.button) is { } card && card.IsActive() ? card : ensure(harbour.allCardsTabButton);
+    }
+
+    public static LocationViewFocus CardPanel(BuyCardPanel panel, LocationFocusContext controller) => focus(panel, f =>
+    {
+        f.WantsFocus = () => controller.State() is BuyCardState state && !inMapView(state) && panel.Owner.ActiveInHierarchy;
+        f.Step = () => (controller.State() as BuyCardState)?.CurrentSubstate;
+        f.DefaultTarget = () => CardPanelDefault(panel);
+        f.OnFocused = () => controller.Pad()?.SelectHarbor();
+    });
+
+    /// <summary>The goods of the player's choice, the dice, the roll button, a card, or (a card chosen) the goods to pay, in that order.</summary>
+    public static SelectableComponent? CardPanelDefault(BuyCardPanel panel)
+    {
+        if (panel.SelectAnyGoodsFromCardView is { Owner.ActiveInHierarchy: true } picker)
+            return firstActive(picker);
+        if (panel.SelectDiceView is { Owner.ActiveInHierarchy: true } dice)
+            return ensure(dice.diceElements.FirstOrDefault(d => d.Owner.ActiveInHierarchy && d.button is { Interactable: true })?.button);
+        if (panel.ConfirmRollButton is { Owner.ActiveInHierarchy: true, CustomInteractable: true } roll)
+            return ensure(roll);
+        if (!panel.IsAnyCardSelected())
+            return ensure(panel.cards.FirstOrDefault(s => s.Owner.ActiveInHierarchy && s.CardView is { Owner.ActiveInHierarchy: true })?.CardView?.button);
+        return PayPanelDefault(panel.PayGoodsController);
+    }
+
+    /// <summary>A good the player can still give, else the first good already in the payment (to give it back).</summary>
+    public static SelectableComponent? PayPanelDefault(PayGoodsController? pay) =>
+        ensure(pay?.playersGoodController?.FirstInteractable()) ?? ensure(pay?.goodsToPayController?.FirstActiveButton());
+
+    public static LocationViewFocus DiceLocation(BasicLocationViewController location, LocationFocusContext controller) => focus(location, f =>
+    {
+        f.WantsFocus = () => controller.State() is CollectWorkersFromLocationState state && !inMapView(state) && location.Owner.ActiveInHierarchy;
+        f.Step = () => (controller.State() as CollectWorkersFromLocationState)?.CurrentSubState;
+        f.DefaultTarget = () => DiceLocationDefault(location);
+        f.OnFocused = () => controller.Pad()?.SelectLocations();
+    });
+
+    /// <summary>The roll button before the roll; after it, a tool that can still be added, else the first tool in use.</summary>
+    public static SelectableComponent? DiceLocationDefault(BasicLocationViewController location)
+    {
+        if (location.RollDiceButton is { Owner.ActiveInHierarchy: true, CustomInteractable: true } roll)
+            return ensure(roll);
+        if (location.ToolsPanel is not { Owner.ActiveInHierarchy: true } tools)
+            return null;
+        var frame = tools.bottomFrames.FirstOrDefault(t => t.Owner.ActiveInHierarchy && t.State == ToolFrameState.ReadyForUse)
+            ?? tools.topFrames.FirstOrDefault(t => t.Owner.ActiveInHierarchy && t.State == ToolFrameState.InUse);
+        return ensure(frame?.button);
+    }
+
+    public static LocationViewFocus Feeding(FeedingWindow window, LocationFocusContext controller) => focus(window, f =>
+    {
+        f.WantsFocus = () => controller.State() is FeedingState state && !inMapView(state) && window.State == ViewState.OPENED
+            && window.feeding is { Owner.ActiveInHierarchy: true };
+        f.Step = () => (controller.State() as FeedingState)?.IsPayingWithVPEnabled;
+        f.DefaultTarget = () => FeedingDefault(window);
+        f.OnFocused = () => controller.Pad()?.SelectFeeding();
+    });
+
+    /// <summary>A good to feed with, else the points button while workers are still hungry.</summary>
+    public static SelectableComponent? FeedingDefault(FeedingWindow window)
+    {
+        if (window.feeding is not { } feeding)
+            return null;
+        var goods = feeding.GetComponentsInChildren<PayWithGoodButton>().FirstOrDefault(b => b.IsActive)?.goodView?.button;
+        return ensure(goods) ?? (feeding.payWithVPButton is { Owner.ActiveInHierarchy: true, Interactable: true } points ? ensure(points) : null);
+    }
+
+    public static LocationViewFocus BuildingTile(BuyBuildingTileViewController view, LocationFocusContext controller) => focus(view, f =>
+    {
+        f.WantsFocus = () => controller.State() is BuyBuildingTileState state && !inMapView(state) && view.Owner.ActiveInHierarchy;
+        f.DefaultTarget = () => PayPanelDefault(view.PayGoodsController);
+        f.OnFocused = () => controller.Pad()?.SelectBuilding();
+    });
+
+    public static LocationViewFocus GainAnyGoods(GainAnyGoodsWindow window, LocationFocusContext controller) => focus(window, f =>
+    {
+        f.WantsFocus = () => window.Owner.ActiveInHierarchy && window.State == ViewState.OPENED;
+        f.DefaultTarget = () => window.SelectAnyGoodsFromCardView is { Owner.ActiveInHierarchy: true } picker ? firstActive(picker) : firstActive(window);
+        f.OnFocused = () => controller.Pad()?.SelectAnyGoodsWindow();
+    });
+
+    private static LocationViewFocus focus(Component view, Action<LocationViewFocus> setup)
+    {
+        var focus = view.GetComponent<LocationViewFocus>() ?? view.Owner.AddComponent<LocationViewFocus>();
+        // The left stick moves to the nearest control in its direction when a control names no neighbour there.
+        if (view.GetComponent<SelectableComponentContainer>() is null)
+            view.Owner.AddComponent<SelectableComponentContainer>();
+        FocusLook.EnsureAll(view);
+        setup(focus);
+        return focus;
+    }
+
+    private static bool inMapView(LocationState state) => state.Data.LocationStateType == LocationState.LocationStateType.ViewMap;
+
+    private static SelectableComponent? ensure(Component? control) =>
+        control is not null && control.Owner.ActiveInHierarchy ? FocusLook.Ensure(control) : null;
+
+    private static SelectableComponent? firstActive(Component root)
+    {
+        FocusLook.EnsureAll(root);
+        return root.GetComponentsInChildren<SelectableComponent>().FirstOrDefault(s => s is not SelectableComponentContainer && s.Owner.ActiveInHierarchy && s.IsActive());
+    }
+}
