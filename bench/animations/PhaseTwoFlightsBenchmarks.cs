@@ -1,54 +1,89 @@
 using BenchmarkDotNet.Attributes;
+using Pelmor.App;
 using Pelmor.ControllersAndViews;
-using Pelmor.ControllersAndViews.AnimationSequence;
 using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
 using Pelmor.ControllersAndViews.Board;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Raylib;
+using Pelmor.Platform.Storage;
 
 namespace Pelmor.Bench.Animations;
 
 /// <summary>
-/// A full frame of the mid-game board at 1920×1080 in a hidden raylib window (under xvfb-run: Mesa software GL) while
-/// the second-phase turns of all four players play at once: every figure on the board flies home a quarter second
-/// after the previous one, and each player's summary runs beside it; a finished turn starts again. Reports nothing
-/// useful without a display.
+/// A whole frame of the game screen (board, players' panels, HUD, location views) at 1920×1080 in a hidden raylib
+/// window (under xvfb-run: Mesa software GL), the whole board in view, while the second-phase turns of all four
+/// players play at once: each player's figures fly home from every place they stand on to the player's panel, and the
+/// summary of the turn (points, workers, goods, paid goods, culture symbols) fills that panel beside them; a finished
+/// turn starts again with the board set back. The idle frame of the same screen is the baseline. Reports nothing useful
+/// without a display.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
 [Config(typeof(PercentileConfig))]
 public class PhaseTwoFlightsBenchmarks
 {
-    private RaylibHost? _app;
-    private BoardScene? _scene;
-    private ActionAnimationBuilders? _builders;
+    public const int Width = 1920;
+    public const int Height = 1080;
+
+    private static readonly Dictionary<GoodIcon, int> gained = new() { [GoodIcon.Wood] = 3, [GoodIcon.Food] = 2, [GoodIcon.Tool] = 1 };
+    private static readonly GoodIcon[] paid = [GoodIcon.Clay, GoodIcon.Stone];
+    private static readonly CultureSymbol[] culture = [CultureSymbol.Art];
+
     private readonly ManualClock _clock = new();
     private readonly List<AnimationSequence_core?> _turns = [null, null, null, null];
+    private string? _folder;
+    private RaylibHost? _app;
+    private GameplaySceneRoot? _scene;
+    private ActionAnimationBuilders? _builders;
+    private GameModel? _model;
 
     [GlobalSetup]
     public void Setup()
     {
-        if (Board.BoardBenchWindow.Open(_clock) is not { } opened)
+        _folder = Directory.CreateTempSubdirectory("pelmor-bench-").FullName;
+        _app = RaylibHost.Open(Width, Height, "bench", hidden: true, PelmorApp.Compose(new HostOptions
+        {
+            Clock = _clock,
+            DataFolder = new DataFolder(_folder),
+            Preferences = new InMemoryPreferences(),
+        }, openMenu: false), targetFrameRate: 0);
+        if (_app is null)
             return;
-        (_app, _scene) = opened;
-        var controller = new AnimationsController(_app.Host.Scheduler, _app.Host.Time);
-        var panels = new BenchPanels(_scene);
-        _builders = new ActionAnimationBuilders(controller, new AnimationViews { Board = _scene.Board, Panels = panels });
-        controller.Builders = _builders;
-        for (var i = 0; i < 60; i++)
+        // Mid-game, every seat human: nothing moves but what the benchmark plays.
+        GameModelBase_core.CleanInstance();
+        _model = BoardScene.MidGameModel(workersOnBoard: 16);
+        foreach (var player in _model.Players.OfType<Player>())
+            player.SetPlayerType(PlayerType.Human);
+        _model.SetThisInstanceAsCurrent();
+        _app.Host.SceneManager.LoadAsync(SceneNames.Gameplay);
+        for (var i = 0; i < 5; i++)
             Frame();
+        _scene = _app.Host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponent<GameplaySceneRoot>()).First(r => r is not null);
+        _builders = _scene!.Animations?.Builders as ActionAnimationBuilders;
+        _scene.Board?.CameraController.ShowWholeBoard();
+        for (var i = 0; i < 120; i++)
+            Frame();
+        int figures = _model.Board.Spaces.Sum(s => s.BoardWorkersHolder.GetTotalWorkersCount());
+        int summaries = Enumerable.Range(0, 4).Count(p => _builders?.Views.Panels?.GetPlayerPanelForPlayerWithId(p)?.NonLocalTurn is not null);
+        Console.WriteLine($"// figures on the board: {figures}; panels with a turn summary: {summaries}");
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _app?.Dispose();
-
-    /// <summary>One whole frame while four players' second-phase turns fly.</summary>
-    [Benchmark]
-    public void FourPlayersPhaseTwoFrame()
+    public void Cleanup()
     {
-        if (_scene is null || _builders is null)
+        _app?.Dispose();
+        GameModelBase_core.CleanInstance();
+        if (_folder is not null)
+            Directory.Delete(_folder, true);
+    }
+
+    /// <summary>One whole frame of the game screen while four players' second-phase turns play.</summary>
+    [Benchmark]
+    public void FourPlayersPhaseTwoSummaryFrame()
+    {
+        if (_builders is null || _model is null)
             return;
         for (int player = 0; player < 4; player++)
             if (_turns[player] is not { IsAnimating: true })
@@ -56,128 +91,33 @@ public class PhaseTwoFlightsBenchmarks
         Frame();
     }
 
-    // The player's figures fly home from every place they stand on, with the summary beside them.
+    /// <summary>The same screen with nothing playing: what the frame costs without the animations.</summary>
+    [Benchmark(Baseline = true)]
+    public void IdleGameScreenFrame()
+    {
+        if (_app is not null)
+            Frame();
+    }
+
+    // The player's figures fly home from every place they stand on, with the turn's summary beside them.
     private AnimationSequence_core startTurn(int player)
     {
-        var model = _scene!.Model;
-        var places = model.Board.Spaces.OfType<BoardSpace>().Select(s => s.Id).ToList();
+        var places = _model!.Board.Spaces.OfType<BoardSpace>().Select(s => s.Id).ToList();
         var turn = new AnimationSequence_core();
-        turn.AddAfterPreviousASEOnAnimationStart(0, _builders!.ReturnWorkersAnimation(model, player, places, 0), 0f);
-        var summary = new AnimationSequence_core();
-        summary.AddAfterPreviousASEOnFinished(new EmptyASE_core(), 2.8f);
+        turn.AddAfterPreviousASEOnAnimationStart(0, _builders!.ReturnWorkersAnimation(_model, player, places, 0), 0f);
+        var colour = _model.GetPlayerWithId(player)?.PlayerColor ?? PlayerColor.Invalid;
+        var summary = _builders.Views.Panels?.GetPlayerPanelForPlayerWithId(player)?.NonLocalTurn?
+            .GetQuickGainAnimations(gained, paid, 1, 7, culture, colour);
         turn.AddAfterPreviousASEOnAnimationStart(0, summary, 0f);
-        turn.OnAnimationSequenceFinished += _ => _scene.Board.Refresh();
+        turn.OnAnimationSequenceFinished += _ => _scene?.Board?.Board.Refresh();
         turn.Play(0f);
         return turn;
     }
 
     private void Frame()
     {
-        if (_app is null)
-            return;
         _clock.Advance(1.0 / 60.0);
-        _app.Host.Step();
-    }
-
-    /// <summary>Panels whose workers panel flies the board figures back to their places (the cost of a flight home).</summary>
-    private sealed class BenchPanels(BoardScene scene) : IPlayerPanelsAnimations
-    {
-        private readonly Dictionary<int, IPlayerPanelAnimations> _panels = [];
-
-        public IPlayerPanelAnimations? GetPlayerPanelForPlayerWithId(int playerId) =>
-            _panels.TryGetValue(playerId, out var panel) ? panel : _panels[playerId] = new BenchPanel(scene, playerId);
-
-        public void HighlightPanelOfPlayer(int playerId, bool animated)
-        {
-        }
-
-        public bool IsLastTurnOwnerValid(int playerId) => true;
-
-        public void SetGamepadIconsVisable(bool visible)
-        {
-        }
-    }
-
-    private sealed class BenchPanel(BoardScene scene, int playerId) : IPlayerPanelAnimations
-    {
-        public IWorkersPanelAnimations? WorkersPanel { get; } = new BenchWorkers(scene, playerId);
-        public INonLocalFeedingView? NonLocalFeeding => null;
-        public INonLocalTurnView? NonLocalTurn => null;
-        public GoodView? GetStorehouseImage(GoodIcon icon) => null;
-        public IToolFrameAnimations? GetWeakestToolView() => null;
-
-        public void SoftModifyPointsCountIfLiveScoringEnabledAndGoodGivePoints(GoodIcon icon, int count)
-        {
-        }
-
-        public void AnimatePointsForProffesionRelatedGoods(Profession profession, int count, float time)
-        {
-        }
-
-        public void SetAsActive(bool active, bool animated)
-        {
-        }
-
-        public void SoftModifyGoodCount(GoodType good, int count, bool modifyScoringIfNeed)
-        {
-        }
-    }
-
-    private sealed class BenchWorkers(BoardScene scene, int playerId) : IWorkersPanelAnimations
-    {
-        private readonly List<IAnimationSequenceElement_core> _flights = [];
-
-        public PlayerColor LastRefreshedPlayerColor => scene.Model.GetPlayerWithId(playerId)?.PlayerColor ?? PlayerColor.Invalid;
-        public bool IsAnyWorkerFlying => _flights.Any(f => f.IsAnimating);
-        public IAnimationSequenceElement_core? GetShowAnimation(bool instant) => null;
-        public IAnimationSequenceElement_core? GetHideAnimation() => null;
-        public IAnimationSequenceElement_core? GetRefreshAnimation(GamePhase phase) => null;
-        public IAnimationSequenceElement_core? GetStartAnimationForWorkerPanel() => null;
-        public List<int> GetAllFirstFreeWorkerSlotIndicesInOrder() => [];
-
-        // As many panel slots as the place shows figures of the player, so every figure flies.
-        public List<int> GetOccupiedWorkersOfType(BoardPlaceType type) =>
-            [.. Enumerable.Range(0, scene.Board.GetBoardSpacesForType(type).Sum(s => s.GetWorkersIndexesForPlayer(LastRefreshedPlayerColor).Count))];
-
-        public void SetOccupiedSlots(List<int> slots, BoardPlaceType type)
-        {
-        }
-
-        public void FreeOccupiedSlots(List<int> slots)
-        {
-        }
-
-        public void AnimateMultipleWorkersFlyToLocation(List<int> panelSlots, bool showPlaceIcons, BoardSpaceController space, List<int> spaceSlots, Action? onComplete) => onComplete?.Invoke();
-
-        public void AnimateMultipleWorkersComeBackFromLocation(List<int> panelSlots, bool showPlaceIcons, BoardSpaceController space, List<int> spaceSlots, Action? onComplete)
-        {
-            _flights.RemoveAll(f => !f.IsAnimating);
-            var from = scene.Board.GetFirstControllerOfType(BoardPlaceType.HuntingGrounds)?.GetWorker(0, PlayerColor.Invalid);
-            foreach (int slot in spaceSlots)
-                if (space.GetWorker(slot, LastRefreshedPlayerColor) is { } figure)
-                {
-                    var flight = ActionAnimationBuilders.AnimateFromWorkerToWorker(from ?? figure, figure, 0.5f, null, null, true, onComplete);
-                    _flights.Add(flight);
-                }
-        }
-
-        public void LoadOccupiedSlotsForPlayer(Player player, bool force)
-        {
-        }
-
-        public void Refresh(Player player, bool force, bool animating, bool onlyNew)
-        {
-        }
-
-        public void RefreshForPhase2BeginningOnly(Player player)
-        {
-        }
-
-        public IWorkerSlotAnimations? GetSlot(int index) => null;
-
-        public void AnimateWorkerComeBackFromPosition(System.Numerics.Vector3 worldPosition, int slot)
-        {
-        }
+        _app!.Host.Step();
     }
 
     private sealed class PercentileConfig : BenchmarkDotNet.Configs.ManualConfig

@@ -23,6 +23,11 @@ public sealed class ZoomInOnLocationAnimationController
     private readonly Stack<LocationType> currentLocationStack = new();
     private Vector3 cameraPositionZoomInCache = Vector3.Zero;
     private float cameraZoomZoomInCache;
+    // False from a zoom-in until an exit has put the camera back: a zoom-in meanwhile (an exit cut short by the next
+    // location's entry) keeps the caches of the board view instead of caching the zoomed-in camera.
+    private bool cameraAtCache = true;
+    // Counts the entries pushed, so an exit can tell that a location was entered while it ran.
+    private int entriesPushed;
 
     /// <summary>A place type with the space id entered (-2 for the fireplace).</summary>
     public readonly record struct LocationType(BoardPlaceType BoardPlaceType, int Id);
@@ -77,7 +82,10 @@ public sealed class ZoomInOnLocationAnimationController
             result = new CoroutineASE_core(() => _entryAnimationRoutine(boardSpaceController, null), 0f, AnimationScaleType.DefaultScale);
         var entry = new LocationType(type, locationId);
         if (!currentLocationStack.Contains(entry))
+        {
             currentLocationStack.Push(entry);
+            entriesPushed++;
+        }
         return result;
     }
 
@@ -126,8 +134,12 @@ public sealed class ZoomInOnLocationAnimationController
     {
         if (cameraController is not { } camera)
             return;
-        cameraPositionZoomInCache = camera.Position;
-        cameraZoomZoomInCache = camera.GetCameraZoom();
+        if (cameraAtCache)
+        {
+            cameraPositionZoomInCache = camera.Position;
+            cameraZoomZoomInCache = camera.GetCameraZoom();
+        }
+        cameraAtCache = false;
         // The spaces' objects sit at the board's origin; where a place is drawn is its central point.
         var target = boardSpaceController.CentralPoint;
         if (animating)
@@ -137,10 +149,14 @@ public sealed class ZoomInOnLocationAnimationController
     }
 
     /// <summary>The background leaves, then the camera returns to where it was before the zoom-in.</summary>
+    /// <remarks>A location entered while the background leaves keeps its background and its camera.</remarks>
     public IEnumerator _exitAnimationRoutine()
     {
+        int entries = entriesPushed;
         backgroundController?.PlayExitAnimtionForLocation();
         yield return AnimationsConsts.LocationEntryRoutineDelayBetweenZoomAndParalax;
+        if (entriesPushed != entries)
+            yield break;
         backgroundController?.HideBackground(true);
         if (cameraController is { } camera && cameraZoomZoomInCache != 0f && cameraPositionZoomInCache.LengthSquared() >= 1e-10f)
         {
@@ -148,6 +164,7 @@ public sealed class ZoomInOnLocationAnimationController
             camera.SetSyncCameraZoomAndMove(true);
             camera.MoveCameraToPosition(cameraPositionZoomInCache, true);
             camera.SetSyncCameraZoomAndMove(false);
+            cameraAtCache = true;
         }
         yield return AnimationsConsts.LocationEntryRoutineDelayBetweenZoomAndParalax;
     }

@@ -106,4 +106,76 @@ public sealed class GameScreenAnimationsWindowTests : IDisposable
         Assert.NotNull(banner);
         banner!.SavePng(Path.Combine(shots, "turn-banner.png"));
     }
+
+    private static System.Numerics.Vector2 centre(Pelmor.Platform.UI.RectTransform rect)
+    {
+        var c = rect.GetWorldCorners();
+        return new System.Numerics.Vector2((c[0].X + c[2].X) / 2f, (c[0].Y + c[2].Y) / 2f);
+    }
+
+    private static float difference(PixelImage a, PixelImage b, System.Numerics.Vector2 at)
+    {
+        var (p, q) = (a.GetPixel((int)at.X, (int)at.Y), b.GetPixel((int)at.X, (int)at.Y));
+        return MathF.Abs(p.X - q.X) + MathF.Abs(p.Y - q.Y) + MathF.Abs(p.Z - q.Z);
+    }
+
+    [Fact]
+    public void A_building_pile_and_a_dice_location_open_over_their_backdrop_on_the_zoomed_board()
+    {
+        if (_app is null)
+            return;
+        _ = _app.Host.ProjectContainer.Resolve<ArtLibrary>();
+        frame();
+        var scene = root;
+        var builders = (ActionAnimationBuilders)scene.Animations!.Builders!;
+        var controller = scene.Controller!;
+        for (var i = 0; i < 60 * 120 && !(controller.currentState is SendWorkersToLocationState && !scene.Animations.IsAnimating); i++)
+            frame();
+        Assert.IsType<SendWorkersToLocationState>(controller.currentState);
+        var shots = Path.Combine(AppContext.BaseDirectory, "screenshots", "animations");
+        Directory.CreateDirectory(shots);
+        var model = controller.gameModel!;
+        var me = model.GetPlayerWithId(controller.GameplayHelper!.GetLocalPlayerID())!;
+
+        // The first pile, as the buying state shows it.
+        var pile = model.Board.Spaces.List.First(s => s.boardPlaceType == BoardPlaceType.BuildingsTrack);
+        int pileIndex = pile.GetFirstComponentOfType<BuildingsTrackBoardSpaceComponent>()!.BuildingsTrackSpaceIndex;
+        var tile = model.BuildingTilesManager.GetBuildingTileWithIndex(model.BuildingTilesTrack.GetFirstBuildingTileIdOnPile(pileIndex, false));
+        var view = scene.Locations!.BuildingTile!;
+        view.Setup(tile, model.BuildingTilesTrack.BuildingTiles[pileIndex].Count);
+        if (tile!.BuldingTileCost is Pelmor.Logic.BuildingTiles.SpecificGoodsBuildingCost specific)
+            view.PayGoodsController!.Setup(new PaySpecificGoodsEAD(me.Id, specific.Goods, SourceType.BuildingsTileTrack, SourceType.BuildingsTileTrack), me.GoodsStorehouse);
+        view.SetupBeforeOnEnterAnimation();
+        var board = Screenshot.Capture(1)!;
+        builders.PlayEnterAnimationForLocationState(new LocationViewAnimations(view), pile.Id, null);
+        for (var i = 0; i < 150; i++)
+            frame();
+        var shot = Screenshot.Capture(1)!;
+        shot.SavePng(Path.Combine(shots, "building-pile.png"));
+        var plate = centre((Pelmor.Platform.UI.RectTransform)view.PlateView!.Transform);
+        Assert.True(difference(board, shot, plate) > 0.3f, "the pile's tile does not show over the board at " + plate);
+        builders.PlayExitAnimationForLocationState(new LocationViewAnimations(view), null);
+        for (var i = 0; i < 400; i++)
+            frame();
+        Assert.False(view.Owner.ActiveSelf);
+
+        // The forest with three of the player's workers, rolled.
+        var location = scene.Locations!.Location;
+        var forest = scene.Board!.Board.GetFirstControllerOfType(BoardPlaceType.Forest)!;
+        location.Setup(BoardPlaceType.Forest, 3, me.PlayerColor);
+        location.PlacePanelsInDefaultPosition(DefaultPositionType.Offscreen);
+        builders.PlayEnterAnimationForLocationState(new LocationViewAnimations(location), forest.Id, null);
+        for (var i = 0; i < 150; i++)
+            frame();
+        var dice = (LocationDiceView)builders.Views.LocationDice!;
+        dice.PrepareDice(3);
+        scene.Animations.RunRoutine(builders._AfterRollDicesInLocation(me, new DiceRoll([4, 2, 6]), BoardPlaceType.Forest, location, null, null, null));
+        for (var i = 0; i < 60 * 6; i++)
+            frame();
+        shot = Screenshot.Capture(1)!;
+        shot.SavePng(Path.Combine(shots, "dice-location.png"));
+        var die = centre((Pelmor.Platform.UI.RectTransform)dice.Dice[1].Transform);
+        Assert.True(difference(board, shot, die) > 0.3f, "the middle die does not show at " + die);
+        dice.HideDice();
+    }
 }

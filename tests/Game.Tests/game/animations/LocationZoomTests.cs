@@ -103,17 +103,52 @@ public sealed class LocationZoomTests : BuildersFixture
     }
 
     [Fact]
+    public void AnExitCutShortByTheNextEntryLeavesTheNewLocationAloneAndTheLastExitStillReturnsToTheBoard()
+    {
+        var location = new FakeLocation(() => Now);
+        Builders.PlayEnterAnimationForLocationState(location, spaceOf(BoardPlaceType.River), null);
+        Host.Seconds(2);
+        Builders.PlayExitAnimationForLocationState(location, null);
+        Host.Seconds(0.1);
+        // The next location comes in before the camera went back: the exit is finished where it stands.
+        _camera.Log.Clear();
+        _backgrounds.Log.Clear();
+        Builders.PlayEnterAnimationForLocationState(location, spaceOf(BoardPlaceType.Quarry), null);
+        Host.Seconds(2);
+        Assert.Equal(["zoom in"], _camera.Log.Select(l => l.What));
+        Assert.Equal(["show Quarry", "entry Quarry"], _backgrounds.Log.Select(l => l.What));
+
+        _camera.Log.Clear();
+        Builders.PlayExitAnimationForLocationState(location, null);
+        Host.Seconds(2);
+        Assert.Contains(_camera.Log, l => l.What == "move (1, 2, -10)");
+        Assert.Empty(_zoom.LocationStack);
+    }
+
+    [Fact]
+    public void ALocationEnteredWhileTheLastOneIsLeftKeepsItsBackgroundAndTheCameraOnIt()
+    {
+        _zoom.GetZoomInAndEnterAnimation(spaceOf(BoardPlaceType.Forest)).Play(0f);
+        Host.Seconds(1);
+        _zoom.GetZoomOutFromLocationAnimation().Play(0f);
+        Host.Seconds(0.1);
+        _camera.Log.Clear();
+        _backgrounds.Log.Clear();
+        _zoom.GetZoomInAndEnterAnimation(ZoomInOnLocationAnimationController.FIREPLACE_BOARD_ID).Play(0f);
+        Host.Seconds(1);
+        Assert.Equal(["zoom in"], _camera.Log.Select(l => l.What));
+        Assert.Equal(["show Fireplace", "entry Fireplace"], _backgrounds.Log.Select(l => l.What));
+        Assert.Equal(BoardPlaceType.Fireplace, _zoom.CurrentLocationType.BoardPlaceType);
+    }
+
+    [Fact]
     public void TheMapViewMinimisesTheLocationAsTheCameraLeavesItAndBackZoomsIntoTheSameLocationWithoutUndoing()
     {
         var location = new FakeLocation(() => Now);
         var workers = new FakeWorkersPanel(() => Now) { Hide = new EmptyASE_core(_ => Calls.Add("workers out " + Now)) };
         Views.Location = location;
         Views.LocalWorkersPanel = workers;
-        var registry = new Pelmor.Platform.Scene.SceneObject("views").AddComponent<ViewControllerManager>();
-        registry.animationsController = Animations;
-        var state = new AtLocation();
-        state.SetReferences(null!, registry, Model);
-        state.Enter();
+        var state = enteredLocationState();
         int second = spaceOf(BoardPlaceType.CardsTrack, 1);
         _zoom.GetZoomInAndEnterAnimation(second).Play(0f);
         Host.Seconds(1);
@@ -152,11 +187,7 @@ public sealed class LocationZoomTests : BuildersFixture
     {
         Views.Location = new FakeLocation(() => Now);
         Views.Zoom = null;
-        var registry = new Pelmor.Platform.Scene.SceneObject("views").AddComponent<ViewControllerManager>();
-        registry.animationsController = Animations;
-        var state = new AtLocation();
-        state.SetReferences(null!, registry, Model);
-        state.Enter();
+        var state = enteredLocationState();
         state.OnMapButtonClicked();
         Assert.False(state.IsViewMapAnimating);
         Assert.Equal(LocationState.LocationStateType.ViewMap, state.Data.LocationStateType);
@@ -169,10 +200,18 @@ public sealed class LocationZoomTests : BuildersFixture
         public List<(string What, float Time)> Log { get; } = [];
         public Vector3 Position { get; private set; } = new(1, 2, -10);
         public float GetCameraZoom() => 7f;
-        public void AnimateZoomInOnLocation(Vector3 position) => Log.Add(("zoom in", now()));
+        public void AnimateZoomInOnLocation(Vector3 position)
+        {
+            Log.Add(("zoom in", now()));
+            Position = position;
+        }
         public void SetZoomOnLocation(Vector3 position) => Log.Add(("set zoom", now()));
         public void SetCameraZoomFast(float zoom) => Log.Add(("zoom " + zoom, now()));
-        public void MoveCameraToPosition(Vector3 position, bool animating) => Log.Add(("move " + $"({position.X}, {position.Y}, {position.Z})", now()));
+        public void MoveCameraToPosition(Vector3 position, bool animating)
+        {
+            Log.Add(("move " + $"({position.X}, {position.Y}, {position.Z})", now()));
+            Position = position;
+        }
         public void SetSyncCameraZoomAndMove(bool sync) => Log.Add((sync ? "sync on" : "sync off", now()));
     }
 
@@ -198,6 +237,17 @@ public sealed class LocationZoomTests : BuildersFixture
         }
         public IAnimationSequenceElement_core? GetMinimizeAnimation() => new EmptyASE_core(_ => Log.Add(("minimise", now())));
         public IAnimationSequenceElement_core? GetReturnFromMinimizeAnimation() => new EmptyASE_core(_ => Log.Add(("return", now())));
+    }
+
+    /// <summary>A location state entered on a registry whose animations are these builders'.</summary>
+    private LocationState enteredLocationState()
+    {
+        var registry = new Pelmor.Platform.Scene.SceneObject("views").AddComponent<ViewControllerManager>();
+        registry.animationsController = Animations;
+        var state = new AtLocation();
+        state.SetReferences(null!, registry, Model);
+        state.Enter();
+        return state;
     }
 
     /// <summary>A location state with nothing of its own: the base's map view alone.</summary>

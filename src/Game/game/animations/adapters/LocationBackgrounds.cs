@@ -27,7 +27,11 @@ public sealed class LocationBackgrounds : ILocationBackgrounds
         _backgrounds.ShowBackgroundForLocation(type, !instant);
     }
 
-    public void PlayEntryAnimtionForLocation(BoardPlaceType type) => _backgrounds.PlayEntryAnimtionForLocation(type);
+    public void PlayEntryAnimtionForLocation(BoardPlaceType type)
+    {
+        if (!_ownBackdrops.Contains(type))
+            _backgrounds.PlayEntryAnimtionForLocation(type);
+    }
 
     public void PlayExitAnimtionForLocation() => _backgrounds.PlayExitAnimtionForLocation();
 

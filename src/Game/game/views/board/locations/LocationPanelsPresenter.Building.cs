@@ -25,7 +25,8 @@ public sealed partial class LocationPanelsPresenter
         var ids = model?.BuildingTilesTrack.GetBuilldingTilesIdOnIndex(pile);
         if (model is null || ids is null || ids.Count == 0)
             return (null, 0);
-        return (model.BuildingTilesManager.GetBuildingTileWithIndex(ids.List[0]), ids.Count);
+        // The top of a pile is its last tile, the one the rules sell.
+        return (model.BuildingTilesManager.GetBuildingTileWithIndex(ids.List[^1]), ids.Count);
     }
 
     private void enterBuilding(BuyBuildingTileState state, BuyBuildingTileViewController view)
