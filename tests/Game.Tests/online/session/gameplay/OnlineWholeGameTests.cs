@@ -154,8 +154,9 @@ public sealed class OnlineWholeGameTests(OnlineServerFixture server)
             table.PlayUntil(() => DoneActions(master()) >= 300, "the moves after the rejoin");
             var cut = clients.First(c => c != master());
             Assert.Equal(1, DropSockets(cut.Rig.UserId));
-            table.PlayUntil(() => cut.Reloads > 0 && cut.Match!.Controller.IsStarted, "the renewal and reload of the cut client");
-            Assert.Contains("rejoined", cut.Rig.Events);
+            // A newer save pushed while a move is on its way can reload the client before its rejoin: wait for both.
+            table.PlayUntil(() => cut.Rig.Events.Contains("rejoined"), "the renewal and rejoin of the cut client");
+            table.PlayUntil(() => cut.Reloads > 0 && cut.Match!.Controller.IsStarted, "the reload of the cut client");
             AssertTheSameGame(table, clients, "after the cut socket");
 
             table.PlayUntil(() => DoneActions(master()) >= 450, "the moves after the renewal");

@@ -14,6 +14,8 @@ public sealed class OnlineRig : IDisposable
     private readonly TempFolder _folder = new();
     private readonly DiContainer _container = new();
     private readonly TestPump _pump;
+    // The prefs' language setter switches the run-wide table; tests after this one read their texts in English.
+    private readonly string _runLanguage = Localization.language;
 
     public OnlineRig(TestPump pump, int port, FakeTimeProvider? time = null, IOnlineSessionStore? sessionStore = null, bool autoLogin = false)
     {
@@ -102,6 +104,7 @@ public sealed class OnlineRig : IDisposable
         {
             _container.Dispose();
             _folder.Dispose();
+            Localization.language = _runLanguage;
         }
     }
 
