@@ -58,7 +58,16 @@ public class StartupBenchmarks
 
     private static string folder(string kind) => Path.Combine(Path.GetTempPath(), "pelmor-bench-startup-" + kind + "-" + Guid.NewGuid().ToString("N"));
 
-    private static HostOptions options(string data) => new() { DataFolder = new DataFolder(data), Preferences = new InMemoryPreferences() };
+    // A returning player's settings: a language stored and the data question answered, so the menu opens at once
+    // (a first run opens with the window-size and language windows instead).
+    private static HostOptions options(string data)
+    {
+        var preferences = new InMemoryPreferences();
+        preferences.SetInt("languageNumber", (int)Pelmor.Managers.Language.English);
+        preferences.SetInt("agreeToDiagnosticData", 0);
+        preferences.SetInt("agreeToAnalitycsData", 0);
+        return new() { DataFolder = new DataFolder(data), Preferences = preferences };
+    }
 
     private static int headless(string data)
     {

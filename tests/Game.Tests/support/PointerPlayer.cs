@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pelmor.App;
 using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.Board;
 using Pelmor.ControllersAndViews.Input.Interactability;
 using Pelmor.Platform.Input;
 using Pelmor.Platform.UI;
@@ -24,6 +25,8 @@ internal sealed class PointerPlayer(ScriptedInputSource input, Action<int> frame
 
     private static bool clear(Vector2 p) => p.X > 470 && p.X < 1090 && p.Y > 170 && p.Y < 550;
 
+    private static bool awayFromEdges(Vector2 p) => p.X > 80 && p.Y > 80 && p.X < PelmorApp.WindowWidth - 80 && p.Y < PelmorApp.WindowHeight - 80;
+
     public Vector2 OnPlace(int spaceId)
     {
         var space = root().Board!.Board.GetBoardSpaceControllerWithId(spaceId)
@@ -32,13 +35,34 @@ internal sealed class PointerPlayer(ScriptedInputSource input, Action<int> frame
         return new Vector2(p.X, p.Y);
     }
 
-    /// <summary>Where a place shows on screen clear of the panels, the board dragged until it does; null when it cannot be (at the board's edge).</summary>
+    /// <summary>Whether a click at this point reaches the place: the first thing under it is that place, not a panel
+    /// or button in front of it.</summary>
+    public static bool HitsPlace(Vector2 p, BoardSpaceController space)
+    {
+        if (EventSystem.Current is not { } events || p.X < 1 || p.Y < 1 || p.X > PelmorApp.WindowWidth - 1 || p.Y > PelmorApp.WindowHeight - 1)
+            return false;
+        var hits = new List<RaycastResult>();
+        events.RaycastAll(new PointerEventData(events) { Position = p }, hits);
+        return hits.Count > 0 && hits[0].Object is { } hit && hit.GetComponentInParent<BoardSpaceController>() == space;
+    }
+
+    private static readonly Vector2[] nearby =
+        [new(0, 0), new(0, 25), new(-25, 0), new(25, 0), new(0, -25), new(-25, 25), new(25, 25), new(0, 50), new(-50, 0), new(50, 0), new(0, -50), new(-40, 40), new(40, 40)];
+
+    /// <summary>
+    /// Where a place shows on screen clear of the panels, the board dragged until it does; at the board's edge, where
+    /// the camera stops, a point of the place that no panel or button covers; null when there is none.
+    /// </summary>
     public Vector2? Reach(int spaceId)
     {
+        var space = root().Board!.Board.GetBoardSpaceControllerWithId(spaceId)
+                    ?? throw new InvalidOperationException("the board has no place " + spaceId);
         for (var attempt = 0; attempt < 4; attempt++)
         {
             var p = OnPlace(spaceId);
-            if (clear(p))
+            // Away from the window's edges (where the pointer scrolls the board) a place nothing covers is clicked
+            // where it is.
+            if (clear(p) || awayFromEdges(p) && HitsPlace(p, space))
                 return p;
             var to = freeCentre - Vector2.Clamp((p - freeCentre) * 0.8f, new Vector2(-300, -180), new Vector2(300, 180));
             input.Drag(freeCentre, to, 20);
@@ -46,7 +70,12 @@ internal sealed class PointerPlayer(ScriptedInputSource input, Action<int> frame
             frames(10);
         }
         var last = OnPlace(spaceId);
-        return clear(last) ? last : null;
+        if (clear(last))
+            return last;
+        foreach (var offset in nearby)
+            if (HitsPlace(last + offset, space))
+                return last + offset;
+        return null;
     }
 
     /// <summary>Clicks one of the places <paramref name="ids"/>, at random among those the board can show clear of the
@@ -104,12 +133,15 @@ internal sealed class PointerPlayer(ScriptedInputSource input, Action<int> frame
     /// <summary>
     /// One move of the human in the state on screen: an open location window takes the clicks (now and then the
     /// main button instead), a placing or choosing turn clicks a legal place, the ending warning is confirmed, and
-    /// anything else is answered with Confirm or Skip. Tells what it did, for a stuck run's report.
+    /// anything else is answered with Confirm or Skip. After 50 turns without progress a placing or
+    /// choosing turn goes to the board's places even while a location window is open (25 turns at a time, then the
+    /// windows again). Tells what it did, for a stuck run's report.
     /// </summary>
-    public string Move(GameplayControllerState state, Random random)
+    public string Move(GameplayControllerState state, Random random, int stalledTurns = 0)
     {
         var scene = root();
-        if (state is not ShowEndingWarningState && OpenLocationViewTargets(scene.Views!) is { Count: > 0 } targets)
+        var toPlaces = stalledTurns > 50 && stalledTurns / 25 % 2 == 1 && state is SendWorkersToLocationState or ChoosePlaceToMakeAnActionState;
+        if (state is not ShowEndingWarningState && !toPlaces && OpenLocationViewTargets(scene.Views!) is { Count: > 0 } targets)
         {
             if (random.Next(3) == 0 && ClickMainButton())
                 return "main button in a location window";
@@ -119,7 +151,7 @@ internal sealed class PointerPlayer(ScriptedInputSource input, Action<int> frame
         }
         switch (state)
         {
-            case SendWorkersToLocationState send when send.CurrentSubState == SendWorkersToLocationState.SubState.WaitingForChoosePlace:
+            case SendWorkersToLocationState send when send.CurrentSubState == SendWorkersToLocationState.SubState.WaitingForChoosePlace || toPlaces:
                 return "place " + ClickOneOf(send.LegalPlacesIds, random);
             case ChoosePlaceToMakeAnActionState choose:
                 return "place " + ClickOneOf(choose.AvailablePlacesIds, random);

@@ -42,11 +42,15 @@ internal sealed class ProgramRun : IDisposable
     private const int StuckFrames = 1200;
     private const int GameFrameBudget = 60_000;
 
-    /// <summary>Quick computer players: the levels set in the menu stay, only their search is a seeded random player.</summary>
+    /// <summary>Quick computer players: the levels set in the menu stay, only their search is a seeded random player;
+    /// and the game started in the menu has a fixed seed, so every run plays the same game.</summary>
     private sealed class QuickComputers : IInstaller
     {
-        public void InstallBindings(DiContainer container) =>
+        public void InstallBindings(DiContainer container)
+        {
             container.Bind<GameplayAISearch>().FromInstance(new GameplayAISearch(() => new RandomAI(5))).AsSingle();
+            container.Bind<NewGameSeed>().FromInstance(new NewGameSeed(27)).AsSingle();
+        }
     }
 
     private readonly ScriptedInputSource _input;
@@ -287,10 +291,13 @@ internal sealed class ProgramRun : IDisposable
             var state = controller.currentState;
             if (done() || state is null or AIOrNotLocalState || controller.animationsController?.IsAnimating == true)
                 continue;
-            var did = _hands.Move(state, _random);
+            var did = _hands.Move(state, _random, still);
             // A turn that does not lead on tells what was tried, now and then.
             if (still > 0 && still % 100 == 0)
-                File.AppendAllText(_progress, "  still " + still + " frames in " + now.Item1 + "; last tried: " + did + "\n");
+            {
+                File.AppendAllText(_progress, "  still " + still + " turns in " + now.Item1 + "; last tried: " + did + "\n");
+                shoot("still-" + _trail.Count);
+            }
         }
     }
 

@@ -86,6 +86,25 @@ public sealed class SceneFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_bound_seed_makes_every_new_game_of_the_run_the_same_game()
+    {
+        Objects.Destroy(_loader.Owner);
+        _host.RunFrames(1);
+        var loader = SceneLoader_core.Create(new SceneFlowServices { Saves = _saves, Autosave = _autosave, NewGameSeed = () => 27 });
+        string started()
+        {
+            Assert.True(loader.LoadNewGame<GameModel>(twoPlayers()));
+            _host.RunUntil(() => !loader.IsSceneLoading, 2000);
+            var model = Assert.IsType<GameModel>(GameModelBase_core.Instance);
+            model.StartGame();
+            return SavedGames.Fingerprint(model);
+        }
+        var first = started();
+        Assert.Contains("seed=27", first);
+        Assert.Equal(first, started());
+    }
+
+    [Fact]
     public void A_new_game_becomes_current_only_once_the_game_scene_has_loaded()
     {
         var before = SavedGames.MidGame(moves: 2);

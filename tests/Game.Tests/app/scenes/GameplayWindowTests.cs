@@ -192,13 +192,7 @@ public sealed class GameplayWindowTests : IDisposable
     /// Where the player may click in the location views the states use (the harbour, the card panel, the dice
     /// location, the dice and feeding windows) while one is open: the centres of their buttons and cards.
     /// </summary>
-    private static List<Vector2> openLocationViewTargets(ViewControllerManager views) =>
-        [.. views.viewControllers
-            .Where(v => v.IsAlive() && v!.Owner.ActiveInHierarchy && v is IHarbourWindow or ICardPanel or IRollDiceButton or IFeedingWindow or IChooseDicePopup)
-            .SelectMany(v => v!.Owner.GetComponentsInChildren<Pelmor.Platform.Scene.Component>(false))
-            .Where(c => c is IPointerClickHandler && c.Owner.ActiveInHierarchy && c.Transform is RectTransform && (c is not Selectable s || s.IsInteractable()))
-            .Select(c => centre((RectTransform)c.Transform))
-            .Where(p => p.X > 0 && p.Y > 0 && p.X < PelmorApp.WindowWidth && p.Y < PelmorApp.WindowHeight)];
+    private static List<Vector2> openLocationViewTargets(ViewControllerManager views) => PointerPlayer.OpenLocationViewTargets(views);
 
     [Fact]
     public void A_human_plays_a_whole_game_by_pointer_to_the_final_scoring()

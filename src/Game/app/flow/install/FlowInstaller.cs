@@ -24,13 +24,16 @@ public sealed class FlowInstaller : IInstaller
                 Prefs = c.TryResolve<GlobalPrefs_core>(),
                 Analytics = c.TryResolve<AnalyticsHelper_core>(),
                 LocalizationDownloads = c.TryResolve<LocalizationDownloader>(),
+                NewGameSeed = c.TryResolve<NewGameSeed>() is { } seed ? () => seed.Value : null,
                 ShowMessage = key => loader?.Owner.Host.Scheduler.CallDelayed(1.0, () => popups?.Message?.Show(LanguageManager.GetLocalized(key), null), unscaled: true),
             }, provider => new DefaultGameplayToOnlineRoomTransitionController_core(provider, loader!));
             if (c.TryResolve<PelmorInputManager>() is { } input)
                 input.IsLoadingScreenVisible = loader.IsLoadingScreenVisible;
             return loader;
         }).AsSingle();
-        container.Bind<WebOpener>().FromMethod(c => new WebOpener(WebLinks.Load(c.Resolve<AppEnvironment>().Assets))).AsSingle();
+        // The links come from configuration and open in the desktop's browser, unless a binding gives others (tests).
+        container.Bind<WebOpener>().FromMethod(c => new WebOpener(c.TryResolve<WebLinks>() ?? WebLinks.Load(c.Resolve<AppEnvironment>().Assets),
+            c.TryResolve<Platform.Screen.IUrlLauncher>())).AsSingle();
         container.Bind<CrosspromotionManager_core>().FromMethod(c =>
         {
             var web = c.Resolve<WebOpener>();

@@ -175,18 +175,83 @@ public static class MenuSceneBuilder
         rect.Owner.SetActive(false);
         rect.Owner.AddComponent<CanvasGroup>();
         var panel = MenuLook.Panel("Panel", rect);
-        MenuLook.At(panel, new Vector2(0.5f), Vector2.Zero, new Vector2(820, 600));
+        MenuLook.At(panel, new Vector2(0.5f), Vector2.Zero, new Vector2(860, 620));
         var title = MenuLook.Text("Title", panel.Transform, OtherGamesKey, 38, SettingsLook.Accent, TextAnchor.MiddleCenter);
         SettingsLook.Place(title, new Vector2(0, 1), new Vector2(1, 1), new Vector2(40, -90), new Vector2(-40, -30));
+        // The cards' row, its page dots, and below them the chosen game's details.
         var list = (RectTransform)new SceneObject("List", new RectTransform(), panel.Transform).Transform;
-        SettingsLook.Place(list, Vector2.Zero, Vector2.One, new Vector2(50, 120), new Vector2(-50, -110));
+        SettingsLook.Place(list, new Vector2(0, 1), new Vector2(1, 1), new Vector2(50, -300), new Vector2(-50, -110));
         var window = rect.Owner.AddComponent<PromotionWindow>();
         window.mainMenuNavigator = navigator;
         window.promotionsListContainerTransform = list;
+        window.promotionalListElementPrefab = promotionCard(list);
+
+        var dots = (RectTransform)new SceneObject("Pages", new RectTransform(), panel.Transform).Transform;
+        MenuLook.At(dots, new Vector2(0.5f, 1), new Vector2(0, -322), new Vector2(300, 14));
+        var dot = new SettingsLook().Rounded("Page", dots, SettingsLook.KnobSprite, SettingsLook.Accent);
+        dot.Type = Image.ImageType.Simple;
+        MenuLook.At(dot, new Vector2(0.5f), Vector2.Zero, new Vector2(14, 14));
+        var pages = dots.Owner.AddComponent<PageIndicator>();
+        pages.firstPageIcon = dot;
+        pages.spacing = 10;
+        pages.activePageIconColor = SettingsLook.Accent;
+        pages.inactivePageIconColor = new Color(SettingsLook.Accent.R, SettingsLook.Accent.G, SettingsLook.Accent.B, 0.3f);
+        window.pageIndicator = pages;
+
+        var icon = MenuLook.Picture("Icon", panel.Transform, null);
+        MenuLook.At(icon, new Vector2(0, 0), new Vector2(110, 210), new Vector2(96, 96));
+        window.iconImage = icon.Owner.AddComponent<DownloadImageFromURL>();
+        window.gameTitleText = SettingsLook.Label("Game Title", panel.Transform, "", 30, SettingsLook.Accent, TextAnchor.MiddleLeft);
+        SettingsLook.Place(window.gameTitleText, Vector2.Zero, new Vector2(1, 0), new Vector2(180, 222), new Vector2(-260, 266));
+        window.gameDescriptionText = SettingsLook.Label("Game Description", panel.Transform, "", 20, SettingsLook.Ink, TextAnchor.UpperLeft);
+        SettingsLook.Place(window.gameDescriptionText, Vector2.Zero, new Vector2(1, 0), new Vector2(180, 120), new Vector2(-260, 218));
+        var buy = MenuLook.ActionButton("Buy", panel.Transform, "", fontSize: 24);
+        MenuLook.At(buy, new Vector2(1, 0), new Vector2(-140, 214), new Vector2(200, 64));
+        var caption = buy.GetComponentInChildren<TextLabel>(true)!;
+        caption.Owner.SetActive(false);
+        window.buyText = MenuLook.Text("Buy Text", buy.Transform, PromotionWindow.BuyKey, 24, Color.White, TextAnchor.MiddleCenter).Owner;
+        window.moreText = MenuLook.Text("More Text", buy.Transform, PromotionWindow.MoreKey, 24, Color.White, TextAnchor.MiddleCenter).Owner;
+        SettingsLook.Fill(window.buyText.Transform);
+        SettingsLook.Fill(window.moreText.Transform);
+        window.buyButton = buy;
+
         window.backButton = MenuLook.PlateButton<ControllersAndViews.Input.Interactability.CustomInteractabilityButton_core>("Back", panel.Transform,
             "LKey_Core_Back", "_medium", 24);
         MenuLook.At(window.backButton, new Vector2(0.5f, 0), new Vector2(0, 64), new Vector2(220, 64));
         return window;
+    }
+
+    // A card: the game's picture in a dark frame, a badge in its corner and a golden glow around it when chosen.
+    private static PromotionCard promotionCard(RectTransform list)
+    {
+        var look = new SettingsLook();
+        var frame = look.Rounded("Promotion Card", list, SettingsLook.RowSprite, new Color(0.22f, 0.13f, 0.07f));
+        frame.RaycastTarget = true;
+        MenuLook.At(frame, new Vector2(0.5f), Vector2.Zero, new Vector2(180, 180));
+        var glow = look.Rounded("Glow", frame.Transform, SettingsLook.RowSprite, new Color(1f, 0.8f, 0.3f, 0.9f));
+        SettingsLook.Fill(glow, -6);
+        glow.Transform.SetAsFirstSibling();
+        var picture = MenuLook.Picture("Picture", frame.Transform, null);
+        SettingsLook.Fill(picture, 8);
+        var card = frame.Owner.AddComponent<PromotionCard>();
+        card.mainImage = picture.Owner.AddComponent<DownloadImageFromURL>();
+        card.glow = glow.Owner;
+        card.newLabel = badge(frame.Transform, "New", "LKey_Core_New", new Color(0.3f, 0.6f, 0.2f));
+        card.soonLabel = badge(frame.Transform, "Soon", "LKey_Core_Soon", new Color(0.25f, 0.45f, 0.7f));
+        card.saleLabel = badge(frame.Transform, "Sale", "LKey_Core_PushSaleTitle", new Color(0.75f, 0.25f, 0.2f));
+        card.button = frame.Owner.AddComponent<Button>();
+        card.button.TargetGraphic = frame;
+        return card;
+    }
+
+    private static SceneObject badge(Transform card, string name, string key, Color colour)
+    {
+        var tag = new SettingsLook().Rounded(name + " Badge", card, SettingsLook.RowSprite, colour);
+        SettingsLook.Place(tag, new Vector2(0.35f, 1), new Vector2(1, 1), new Vector2(0, -34), new Vector2(4, 4));
+        var text = MenuLook.Text("Label", tag.Transform, key, 16, Color.White, TextAnchor.MiddleCenter);
+        SettingsLook.Fill(text);
+        tag.Owner.SetActive(false);
+        return tag.Owner;
     }
 
     private static CreditsWindow buildCredits(RectTransform root, MainMenuNavigator navigator)

@@ -47,7 +47,7 @@ public class DefaultSceneManager_core : PlatformSceneManager_core
         setBackgroundService(systemsProvider, true);
         yield return showLoadingScreen();
         if (!tutorialGame)
-            newGameModel = createModel<T>(newGameData);
+            newGameModel = createModel<T>(newGameData, _services.NewGameSeed);
         subscribeCleanup();
         yield return loadScene(gameplaySceneName);
         setBackgroundService(systemsProvider, false);
@@ -235,11 +235,13 @@ public class DefaultSceneManager_core : PlatformSceneManager_core
         yield return ReloadMainMenu(systemsProvider);
     }
 
-    private static GameModelBase_core? createModel<T>(NewGameData_core data) where T : GameModelBase_core
+    private static GameModelBase_core? createModel<T>(NewGameData_core data, Func<int>? seed) where T : GameModelBase_core
     {
         try
         {
-            return (T?)Activator.CreateInstance(typeof(T), data);
+            return seed is not null && typeof(T).GetConstructor([typeof(NewGameData_core), typeof(int)]) is not null
+                ? (T?)Activator.CreateInstance(typeof(T), data, seed())
+                : (T?)Activator.CreateInstance(typeof(T), data);
         }
         catch (Exception e) when (e is MissingMethodException or System.Reflection.TargetInvocationException or InvalidCastException)
         {

@@ -30,4 +30,10 @@ public sealed class SceneFlowServices
 
     /// <summary>Called for each scene change that starts, with its routine's name (logs, tests).</summary>
     public Action<string>? OnChangeStarted { get; init; }
+
+    /// <summary>The seed of each new game; unset, a new game takes its seed from the clock (a test replays one game).</summary>
+    public Func<int>? NewGameSeed { get; init; }
 }
+
+/// <summary>A fixed seed for the new games of a run, bound only where one game must be replayed exactly (tests).</summary>
+public sealed record NewGameSeed(int Value);

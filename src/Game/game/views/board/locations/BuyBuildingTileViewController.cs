@@ -30,6 +30,10 @@ public sealed class BuyBuildingTileViewController : Component, ILocationControll
 
     public BuildingTileView? PlateView => plateView;
 
+    public TutorialBuyBuildingViewHelper? tutorialBuyBuildingViewHelper;
+
+    public TutorialBuyBuildingViewHelper? TutorialBuyBuildingViewHelper => tutorialBuyBuildingViewHelper;
+
     public BuildingTilesLeftView? BuildingTilesLeftView => buildingTilesLeftView;
 
     public PayGoodsController? PayGoodsController => payGoodsController;
@@ -64,6 +68,10 @@ public sealed class BuyBuildingTileViewController : Component, ILocationControll
         bottomSlide.hiddenYAnchoredPos = -900f;
         view.elementsToAnimate.Add(bottomSlide);
         rect.Owner.SetActive(true);
+        view.tutorialBuyBuildingViewHelper = view.Owner.AddComponent<TutorialBuyBuildingViewHelper>();
+        view.tutorialBuyBuildingViewHelper.Add(TutorialBuyBuildingViewHelper.Plate, view.plateView?.Transform);
+        view.tutorialBuyBuildingViewHelper.Add(TutorialBuyBuildingViewHelper.TilesLeft, view.buildingTilesLeftView?.Transform);
+        view.tutorialBuyBuildingViewHelper.Add(TutorialBuyBuildingViewHelper.PayPanel, view.payGoodsController?.Transform);
         return view;
     }
 

@@ -41,6 +41,9 @@ public sealed class BuyCardPanel : ViewController, ILocationController, ICardPan
     public GainAnyGoodsPanel? GainAnyGoodsPanel => gainAnyGoodsPanel;
     public CustomInteractabilityButton_core? confirmRollButton;
     public ButtonDust? confirmRollButtonDust;
+    public BuyCardPanelVisualElementsContainer? buyCardPanelVisualElementsContainer;
+
+    public BuyCardPanelVisualElementsContainer? BuyCardPanelVisualElementsContainer => buyCardPanelVisualElementsContainer;
     public Image? randomItemIcon;
 
     private CardContentInHarborView? _currentSelectedCard;
@@ -132,6 +135,9 @@ public sealed class BuyCardPanel : ViewController, ILocationController, ICardPan
         roll.Owner.SetActive(false);
         panel.randomItemIcon = CardArt.Picture("Random Item", rect, CardArt.Ui("ic_random_resource_big"), new Vector2(96f, 96f), new Vector2(0f, -150f));
         panel.randomItemIcon.Owner.SetActive(false);
+        panel.buyCardPanelVisualElementsContainer = rect.Owner.AddComponent<BuyCardPanelVisualElementsContainer>();
+        panel.buyCardPanelVisualElementsContainer.Add(BuyCardPanelVisualElementsContainer.PayPanel, panel.payGoodsController?.Transform);
+        panel.buyCardPanelVisualElementsContainer.Add(BuyCardPanelVisualElementsContainer.ConfirmRoll, panel.confirmRollButton?.Transform);
         rect.Owner.SetActive(true);
         return panel;
     }

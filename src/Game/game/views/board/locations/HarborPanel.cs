@@ -192,6 +192,8 @@ public sealed class HarborPanel : ViewController, ILocationController, IHarbourW
     public override void Close(bool animating)
     {
         OnClosing?.Invoke();
+        // Closing gives an unconfirmed card back: the next opening starts with none chosen, or that card could not be chosen again.
+        ClearSelection(false);
         base.Close(animating);
         OnHarbourPanelFullScreenClosed?.Invoke();
         setOpponentsPanelsShown(true);

@@ -208,6 +208,40 @@ public sealed class LocationViewTests : IDisposable
         Assert.True(input.CanChangeTooltipsVisabilityOnGamepad);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_bonus_icon_starts_without_its_sparkle_and_takes_the_worker_only_for_a_worker_bonus(bool isWorker)
+    {
+        var rect = UiBuild.Rect("Bonus", _screen, new Vector2(64f, 64f));
+        rect.Owner.SetActive(false);
+        var bonus = rect.Owner.AddComponent<GoodBonusViewController>();
+        bonus.isWorker = isWorker;
+        bonus.bonusIcon = rect.Owner.AddComponent<Image>();
+        bonus.particles = UiBuild.Rect("Sparkle", rect, new Vector2(64f, 64f)).Owner;
+        rect.Owner.SetActive(true);
+        Assert.False(bonus.IsPlaying);
+        var good = new Sprite(new Pelmor.Platform.Render.Texture2D(2, 2), new Pelmor.Platform.Maths.Rect(0, 0, 2, 2), new Vector2(0.5f), 100f, default, "wood");
+        bonus.bonusIcon.Sprite = good;
+        bonus.SetWorkerColor(PlayerColor.Red);
+        Assert.Equal(isWorker, !ReferenceEquals(good, bonus.bonusIcon.Sprite));
+        bonus.PlayParticles();
+        Assert.True(bonus.IsPlaying);
+        bonus.StopParticles();
+        Assert.False(bonus.IsPlaying);
+    }
+
+    [Fact]
+    public void The_tutorial_finds_the_building_views_and_the_card_panels_elements_by_name()
+    {
+        var view = BuyBuildingTileViewController.Create(_screen, default, key => key);
+        var helper = view.TutorialBuyBuildingViewHelper!;
+        Assert.Same(view.PlateView!.Transform, helper.Get(TutorialBuyBuildingViewHelper.Plate));
+        Assert.Same(view.BuildingTilesLeftView!.Transform, helper.Get(TutorialBuyBuildingViewHelper.TilesLeft));
+        Assert.Same(view.PayGoodsController!.Transform, helper.Get(TutorialBuyBuildingViewHelper.PayPanel));
+        Assert.Null(helper.Get("unknown"));
+    }
+
     [Fact]
     public void The_stack_of_tiles_shows_the_top_tile_bright_and_keeps_its_icons()
     {
