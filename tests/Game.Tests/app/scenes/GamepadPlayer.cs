@@ -94,6 +94,12 @@ internal sealed class GamepadPlayer(ScriptedInputSource input, Action<int> frame
                 steerToOneOf(manager, places(board, choose.AvailablePlacesIds, preferHarbour: false));
                 Press(PadButton.FaceSouth);
                 break;
+            case ChooseItemToGainFromDiceRollState when views.MainControllButtons?.ConfirmButton is not { CustomInteractable: true }:
+                // The dice popup's focus starts on a free die: take it (a stick move now and then), then Next confirms.
+                if (_stuckSteps > 3)
+                    randomStick();
+                Press(PadButton.FaceSouth);
+                break;
             default:
                 // Next: pressed it confirms, held for a second it ends a turn; held where nothing is to confirm it skips.
                 Press(PadButton.FaceNorth, 6);

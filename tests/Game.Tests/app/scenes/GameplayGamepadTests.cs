@@ -89,6 +89,7 @@ public sealed class GameplayGamepadTests : IDisposable
         var scene = root;
         // The building pile's view lives outside the in-game windows; it takes the focus all the same.
         Assert.NotNull(scene.Locations?.BuildingTile?.GetComponent<LocationViewFocus>());
+        Assert.Single(scene.Views!.viewControllers.OfType<IChooseDicePopup>());
         var controller = scene.Controller!;
         var input = _host.ProjectContainer.Resolve<PelmorInputManager>();
         var player = new GamepadPlayer(_input, frames, new Random(21));

@@ -40,6 +40,12 @@ public static class HudSceneInstaller
             registry.liveGameTimerController = timer;
         }
 
+        // The window in which a local player who did not buy a dice card takes a die; the state finds it among the windows.
+        var chooseDice = HudWidgetsBuilder.ChooseDicePopup(hudCanvas, model.Players.Count);
+        chooseDice.CurrentModel = () => controller?.gameModel ?? model;
+        chooseDice.Owner.SetActive(false);
+        ScoringWindowBuilder.Register(registry, chooseDice);
+
         if (scoring is not null)
             LinkRanking(scoring, container?.TryResolve<IRankingPages>());
         return new Views(live, timer);

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Pelmor.App;
 using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.Input;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.UI;
@@ -30,6 +32,18 @@ public sealed class ChooseDicePopupTests : IDisposable
         Assert.Equal(2, _popup.GetSelectedValue());
 
         _popup.Setup([2, 5, 4], [PlayerColor.Invalid, PlayerColor.Invalid, PlayerColor.Red], player("Ada"));
+        Assert.Equal(-1, _popup.GetSelectedValue());
+    }
+
+    [Fact]
+    public void The_game_screen_sets_it_up_by_player_id_and_a_gamepad_starts_on_the_first_free_die()
+    {
+        var model = new GameModel(GameplayScene.OneHumanAgainstComputers(), 3);
+        _popup.CurrentModel = () => model;
+        var chooser = model.GetPlayerWithId(1)!;
+        ((IChooseDicePopup)_popup).Setup([2, 5, 4], [PlayerColor.Red, PlayerColor.Invalid, PlayerColor.Invalid], chooser.Id);
+        Assert.Contains(chooser.Name!, _popup.headerText!.Text);
+        Assert.Same(_popup.dice[1].toggle!.GetComponent<SelectableComponentUI>(), _popup.defaultSelectable);
         Assert.Equal(-1, _popup.GetSelectedValue());
     }
 

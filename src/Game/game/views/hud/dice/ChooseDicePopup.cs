@@ -13,7 +13,7 @@ using Pelmor.ControllersAndViews.Input;
 /// The window in which the local player takes one die of a card's roll: a header with the player's avatar, the
 /// rolled dice (taken ones carry the taker's worker) and a slowly turning glow.
 /// </summary>
-public sealed class ChooseDicePopup : ViewController
+public sealed class ChooseDicePopup : ViewController, IChooseDicePopup
 {
     public const string LKeyItsYourMove = "LKey_Core_ItsYourMove";
     public const string LKeyAcceptBenefit = "LKey_AcceptBenefit";
@@ -36,6 +36,12 @@ public sealed class ChooseDicePopup : ViewController
     public Func<string, string>? NameFilter { get; set; }
 
     public ChooseDicePopupDice? Selected => selected;
+
+    /// <summary>The game whose players the header names; the game screen sets it.</summary>
+    public Func<GameModel?> CurrentModel { get; set; } = () => null;
+
+    void IChooseDicePopup.Setup(IReadOnlyList<int> rolled, IReadOnlyList<PlayerColor> marks, int playerId) =>
+        Setup(rolled, marks, CurrentModel()?.GetPlayerWithId(playerId));
 
     protected override void Awake()
     {
@@ -69,6 +75,8 @@ public sealed class ChooseDicePopup : ViewController
             dice[i].UpdateElement(rolled[i], takenBy, takenBy == PlayerColor.Invalid);
         }
         var free = Enumerable.Range(0, Math.Min(rolled.Count, selectedByPlayers.Count)).Where(i => selectedByPlayers[i] == PlayerColor.Invalid).ToList();
+        // A gamepad player starts on the first die still free.
+        defaultSelectable = free.Count > 0 ? dice[free[0]].toggle?.GetComponent<SelectableComponentUI>() : null;
         if (free.Count == 1)
             SelectDice(free[0]);
     }
