@@ -36,6 +36,9 @@ public sealed class HarborPanel : ViewController, ILocationController, IHarbourW
     public Button? allCardsTabButton;
     public Button? closeButton;
     public RectTransform? mainView;
+    public HarbourPanelVisualElementsContainer? harbourPanelVisualElementsContainer;
+
+    public HarbourPanelVisualElementsContainer? HarbourPanelVisualElementsContainer => harbourPanelVisualElementsContainer;
 
     private CardContentInHarborView? _currentSelectedCard;
     private bool _selectionAllowed;
@@ -129,6 +132,13 @@ public sealed class HarborPanel : ViewController, ILocationController, IHarbourW
         var all = UiBuild.Rect("All Cards", body.Transform, new Vector2(1160f, 560f), new Vector2(0f, -50f));
         panel.allCardsTab = HarborAllCardsTab.Create(all, creator);
         panel.allCardsTab.CurrentModel = () => panel.CurrentModel();
+        var elements = panel.harbourPanelVisualElementsContainer = root.Owner.AddComponent<HarbourPanelVisualElementsContainer>();
+        elements.Add(HarbourPanelVisualElementsContainer.Window, body.Transform);
+        elements.Add(HarbourPanelVisualElementsContainer.SelectCardTab, panel.selectCardTabButton.Transform);
+        elements.Add(HarbourPanelVisualElementsContainer.AllCardsTab, panel.allCardsTabButton.Transform);
+        elements.Add(HarbourPanelVisualElementsContainer.CloseButton, panel.closeButton.Transform);
+        for (var i = 0; i < panel.cards.Count; i++)
+            elements.Add(HarbourPanelVisualElementsContainer.Slot(i), panel.cards[i].Transform);
         return panel;
     }
 
