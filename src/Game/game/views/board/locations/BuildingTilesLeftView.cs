@@ -31,6 +31,9 @@ public sealed class BuildingTilesLeftView : Component
 
     public const float HintFadeTime = 0.4f;
 
+    /// <summary>Where the inline hint stands from the stack's centre: right of the help button.</summary>
+    public static readonly Vector2 HintPosition = new(330f, 0f);
+
     public RectTransform? iconsContainer;
     public Button? shamanButton;
     public Button? hintCloseButton;
@@ -58,7 +61,8 @@ public sealed class BuildingTilesLeftView : Component
         var help = CardArt.Picture("Help", rect, CardArt.Ui("ic_questionmark"), new Vector2(44f, 44f), new Vector2(128f, 0f), raycast: true);
         view.shamanButton = help.Owner.AddComponent<Button>();
         view.shamanButton.TargetGraphic = help;
-        var hint = CardArt.Panel("Hint", rect, CardArt.Ui("panel_beige"), new Vector2(320f, 90f), Color.White, new Vector2(0f, 90f));
+        // Beside the help button, where it covers neither the tile nor its cost.
+        var hint = CardArt.Panel("Hint", rect, CardArt.Ui("panel_beige"), new Vector2(320f, 90f), Color.White, HintPosition);
         var text = CardArt.Caption("Text", hint.Transform, new Vector2(300f, 80f), Pelmor.Managers.SafeText.EscapeMarkup((lookup ?? Pelmor.Managers.LanguageManager.GetLocalized)(HintKey)), 16);
         text.FontStyle = FontStyle.Normal;
         text.HorizontalOverflow = HorizontalWrapMode.Wrap;
@@ -113,9 +117,12 @@ public sealed class BuildingTilesLeftView : Component
     /// How the help is shown: inline beside the stack on a gamepad (no pointer to read a popup with), in the message
     /// popup for mouse and keyboard; without an input manager there is no control type to go by.
     /// </summary>
-    public HintDisplayType DisplayType => _input is null ? HintDisplayType.Invalid
+    public HintDisplayType DisplayType => DisplayTypeOverride ?? (_input is null ? HintDisplayType.Invalid
         : _input.CurrentControllType == ControllType.CONTROLLER ? HintDisplayType.Click
-        : HintDisplayType.Popup;
+        : HintDisplayType.Popup);
+
+    /// <summary>Pins how the help shows whatever the input does (the gallery shows the gamepad's look); null follows the input.</summary>
+    public HintDisplayType? DisplayTypeOverride { get; set; }
 
     protected override void OnEnable()
     {
@@ -142,7 +149,11 @@ public sealed class BuildingTilesLeftView : Component
         }
     }
 
-    private void onControllTypeChanged(ControllType _) => HideHint();
+    private void onControllTypeChanged(ControllType _)
+    {
+        if (DisplayTypeOverride is null)
+            HideHint();
+    }
 
     // The pad's help button opens and closes the inline hint; not while a popup or the loading screen has the buttons.
     private void onButtonDown(ActionType action, int controllerId)

@@ -208,6 +208,7 @@ public sealed class LocationViewTests : IDisposable
         Assert.True(stack.IsHintVissible);
         Assert.False(popup.IsVisbile);
         Assert.True(stack.hintPanel!.ActiveSelf);
+        Assert.Equal(1f, stack.hintPanel.GetComponent<CanvasGroup>()!.Alpha, 3);
         Assert.True(stack.hintCloseButton.Owner.ActiveInHierarchy);
         // The open hint stands in the help button's place until it closes.
         Assert.False(stack.shamanButton.Owner.ActiveSelf);
