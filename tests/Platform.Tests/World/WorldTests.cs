@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pelmor.Platform.Input;
+using Pelmor.Platform.Maths;
 using Pelmor.Platform.Render;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tests.Support;
@@ -87,6 +88,37 @@ public sealed class WorldTests
         ui.Host.RunUntil(() => input.PendingSteps == 0, 50);
         ui.Frames();
         Assert.Equal(["enter", "down", "up", "exit"], log.Calls);
+    }
+
+    [Fact]
+    public void WorldRenderersDrawByLayerThenOrderThenFarthestFirstAndTiesKeepTheirOrder()
+    {
+        using var ui = new UiHost();
+        MainCamera();
+        var sprite = new Sprite(new Texture2D(2, 2), new Rect(0, 0, 2, 2), new Vector2(0.5f));
+        // name, sorting layer, sorting order, z; the red channel tells the quads apart.
+        (string Name, int Layer, int Order, float Z)[] renderers =
+        [
+            ("front layer", 1, -5, 0f), ("near", 0, 2, 0f), ("far", 0, 2, 3f), ("first tie", 0, 2, 0f),
+            ("low order", 0, 0, -1f), ("second tie", 0, 2, 0f),
+        ];
+        for (var i = 0; i < renderers.Length; i++)
+        {
+            var r = new SceneObject(renderers[i].Name).AddComponent<SpriteRenderer>();
+            r.Sprite = sprite;
+            r.SortingLayer = renderers[i].Layer;
+            r.SortingOrder = renderers[i].Order;
+            r.Transform.Position = new Vector3(0, 0, renderers[i].Z);
+            r.Color = new Color(i / 10f, 0f, 0f);
+        }
+        ui.Frames();
+
+        var frame = ui.Ui.LastFrame;
+        var drawn = new List<string>();
+        foreach (var command in frame.Commands)
+            if (command.Kind == DrawCommandKind.Quad)
+                drawn.Add(renderers[(int)MathF.Round(frame.QuadVertices(command)[0].Color.X * 10f)].Name);
+        Assert.Equal(["low order", "far", "near", "first tie", "second tie", "front layer"], drawn);
     }
 
     [Fact]

@@ -13,8 +13,27 @@ namespace Pelmor.Platform.Render;
 public sealed class SceneRenderer
 {
     private readonly UiSystem _ui;
-    private readonly List<Canvas> _order = [];
-    private readonly List<(WorldRenderer Renderer, int Index)> _world = [];
+    private readonly List<(Canvas Canvas, int Index)> _order = [];
+    private readonly List<(Camera Camera, int Index)> _cameras = [];
+    private readonly List<(WorldRenderer Renderer, float Z, int Index)> _world = [];
+
+    // The sorts run every frame: in place on kept lists, the index breaking ties so that equal keys keep their order.
+    private static readonly Comparison<(Camera Camera, int Index)> byDepth = (a, b) =>
+        a.Camera.Depth != b.Camera.Depth ? a.Camera.Depth.CompareTo(b.Camera.Depth) : a.Index.CompareTo(b.Index);
+
+    private static readonly Comparison<(Canvas Canvas, int Index)> bySortingOrder = (a, b) =>
+        a.Canvas.SortingOrder != b.Canvas.SortingOrder ? a.Canvas.SortingOrder.CompareTo(b.Canvas.SortingOrder) : a.Index.CompareTo(b.Index);
+
+    private static readonly Comparison<(WorldRenderer Renderer, float Z, int Index)> byDrawOrder = (a, b) =>
+    {
+        if (a.Renderer.SortingLayer != b.Renderer.SortingLayer)
+            return a.Renderer.SortingLayer.CompareTo(b.Renderer.SortingLayer);
+        if (a.Renderer.SortingOrder != b.Renderer.SortingOrder)
+            return a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder);
+        // Farther first.
+        var z = b.Z.CompareTo(a.Z);
+        return z != 0 ? z : a.Index.CompareTo(b.Index);
+    };
 
     internal SceneRenderer(UiSystem ui)
     {
@@ -36,23 +55,31 @@ public sealed class SceneRenderer
     public void Build(DrawList list)
     {
         list.Reset();
-        var cameras = _ui.Cameras.Where(c => c.IsActiveAndEnabled && c.TargetTexture is null)
-            .Select((c, i) => (Camera: c, Index: i)).OrderBy(x => x.Camera.Depth).ThenBy(x => x.Index).Select(x => x.Camera).ToList();
-        if (cameras.Count == 0)
+        _cameras.Clear();
+        foreach (var c in _ui.Cameras)
+            if (c.IsActiveAndEnabled && c.TargetTexture is null)
+                _cameras.Add((c, _cameras.Count));
+        _cameras.Sort(byDepth);
+        if (_cameras.Count == 0)
             list.Clear(new Vector4(0, 0, 0, 1));
-        for (var i = 0; i < cameras.Count; i++)
-            DrawCamera(list, cameras[i], clear: i == 0);
-        foreach (var camera in _ui.Cameras.Where(c => c.IsActiveAndEnabled && c.TargetTexture is not null).ToList())
-            BuildCamera(list, camera);
+        for (var i = 0; i < _cameras.Count; i++)
+            DrawCamera(list, _cameras[i].Camera, clear: i == 0);
+        // Drawing into a target may enable or disable cameras: walk a copy.
+        _cameras.Clear();
+        foreach (var c in _ui.Cameras)
+            if (c.IsActiveAndEnabled && c.TargetTexture is not null)
+                _cameras.Add((c, _cameras.Count));
+        for (var i = 0; i < _cameras.Count; i++)
+            BuildCamera(list, _cameras[i].Camera);
 
         _order.Clear();
         foreach (var c in _ui.Canvases)
             if (c.IsActiveAndEnabled && c.IsRootCanvas && c.RenderMode == RenderMode.ScreenSpaceOverlay)
-                _order.Add(c);
+                _order.Add((c, _order.Count));
         // Stable: equal orders keep their enable order.
-        var sorted = _order.Select((c, i) => (c, i)).OrderBy(x => x.c.SortingOrder).ThenBy(x => x.i).Select(x => x.c).ToList();
-        foreach (var canvas in sorted)
-            DrawCanvas(list, canvas, Matrix4x4.Identity);
+        _order.Sort(bySortingOrder);
+        for (var i = 0; i < _order.Count; i++)
+            DrawCanvas(list, _order[i].Canvas, Matrix4x4.Identity);
         DrawOverlay?.Invoke(list);
         _ui.DevGui.Flush(list, _ui);
         DrawCursor(list);
@@ -89,14 +116,13 @@ public sealed class SceneRenderer
             list.Clear(camera.BackgroundColor.ToVector4());
         var toScreen = camera.WorldToScreenMatrix();
         _world.Clear();
-        var index = 0;
         foreach (var r in _ui.WorldRenderers)
             if (r.IsActiveAndEnabled && (camera.CullingMask & (1 << r.Owner.Layer)) != 0)
-                _world.Add((r, index++));
+                _world.Add((r, r.Transform.Position.Z, _world.Count));
+        _world.Sort(byDrawOrder);
         var tint = _ui.AmbientColor.ToVector4();
-        foreach (var (r, _) in _world.OrderBy(x => x.Renderer.SortingLayer).ThenBy(x => x.Renderer.SortingOrder)
-                     .ThenByDescending(x => x.Renderer.Transform.Position.Z).ThenBy(x => x.Index))
-            r.Draw(list, toScreen, tint);
+        for (var i = 0; i < _world.Count; i++)
+            _world[i].Renderer.Draw(list, toScreen, tint);
         foreach (var c in _ui.Canvases)
             if (c.IsActiveAndEnabled && c.IsRootCanvas && c.RenderMode == RenderMode.WorldSpace && c.WorldCamera == camera)
                 DrawCanvas(list, c, toScreen);

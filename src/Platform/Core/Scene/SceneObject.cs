@@ -1,3 +1,4 @@
+using Pelmor.Platform.Collections;
 using Pelmor.Platform.Core;
 
 namespace Pelmor.Platform.Scene;
@@ -64,7 +65,7 @@ public sealed class SceneObject : EngineObject
     }
 
     /// <summary>The components in the order they were added.</summary>
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<Component> Components => new(_components);
 
     /// <summary>The host the object lives in; its components take time, input and services from here.</summary>
     public Host Host { get; }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pelmor.Platform.Collections;
 
 namespace Pelmor.Platform.Scene;
 
@@ -35,7 +36,7 @@ public class Transform
     }
 
     /// <summary>The children in sibling order.</summary>
-    public IReadOnlyList<Transform> Children => _children;
+    public ListView<Transform> Children => new(_children);
 
     /// <summary>The number of children.</summary>
     public int ChildCount => _children.Count;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pelmor.Platform.Collections;
 
 namespace Pelmor.Platform.UI;
 
@@ -22,7 +23,7 @@ public sealed partial class TextGenerator
     public IReadOnlyList<TextCharacter> Characters => _characters;
 
     /// <summary>One quad per drawn character except blanks, tabs and newlines.</summary>
-    public IReadOnlyList<TextQuad> Quads => _quads;
+    public ListView<TextQuad> Quads => new(_quads);
 
     /// <summary>Number of lines kept.</summary>
     public int LineCount => _lines.Count;
