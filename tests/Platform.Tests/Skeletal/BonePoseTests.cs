@@ -118,4 +118,37 @@ public sealed class BonePoseTests
         Assert.All(v, x => Assert.Equal(0.5f, x.Color.W, 4));
         Assert.Equal(new Vector2(640f, 360f), c);
     }
+
+    [Theory]
+    // the figure's x scale, a bone's x scale: a mirror from either keeps the corners wound the way the renderer draws
+    [InlineData(1f, 1f)]
+    [InlineData(-1f, 1f)]
+    [InlineData(1f, -1f)]
+    [InlineData(-1f, -1f)]
+    public void AWorldFigureMirroredByItsTransformOrABoneStaysWoundCounterClockwise(float figureScale, float boneScale)
+    {
+        using var host = new TestHost();
+        var figure = new Pelmor.Platform.Scene.SceneObject("Figure");
+        figure.Transform.LocalScale = new Vector3(figureScale, 1f, 1f);
+        var view = figure.AddComponent<SkeletonRenderer>();
+        var sprite = Sprite.Create(new Texture2D(8, 8), "part");
+        view.FrameSource = _ => sprite;
+        view.SkeletonData = new SkeletonData("figure", ["default"], [new SkeletalClip("stand", 1f, [], []) { Tracks = [hold("arm", BoneProperty.ScaleX, boneScale)] }])
+        {
+            Bones = [new SkeletalBone("root", null, Vector2.Zero), new SkeletalBone("arm", "root", new Vector2(0.5f, 0f), "part")],
+        };
+        view.AnimationState!.SetAnimation(0, "stand", true);
+        var list = new DrawList();
+        view.Draw(list, Matrix4x4.Identity, Vector4.One);
+        var v = list.QuadVertices(list.Commands[0]).ToArray();
+        var area = 0f;
+        for (var i = 0; i < 4; i++)
+            area += v[i].Position.X * v[(i + 1) % 4].Position.Y - v[(i + 1) % 4].Position.X * v[i].Position.Y;
+        // Corners in the renderer's order bl, tl, tr, br run clockwise in y-up space: a negative area.
+        Assert.True(area < 0f, $"wound the other way: {area}");
+        // The picture is mirrored with the figure: its left edge (u = 0) lies on the mirrored side.
+        var left = v.Where(x => x.Uv.X == sprite.UvMin.X).Average(x => x.Position.X);
+        var right = v.Where(x => x.Uv.X == sprite.UvMax.X).Average(x => x.Position.X);
+        Assert.Equal(figureScale * boneScale > 0f, left < right);
+    }
 }

@@ -32,6 +32,9 @@ public sealed class GameplaySceneRoot : Component
 
     public BoardScene? Board { get; private set; }
 
+    /// <summary>The board's walkers and looped scenery; null without a board.</summary>
+    public TarnvikBoardAnimationManager? BoardAnimations { get; private set; }
+
     public PlayerPanelsManager? Panels { get; private set; }
 
     public WorkersPanelViewController? Workers { get; private set; }
@@ -77,6 +80,7 @@ public sealed class GameplaySceneRoot : Component
             Board.Board.SelectableBoardSpacesController?.Setup(Board.Board.GetComponentsInChildren<BoardSpaceController>(true));
             Board.CameraController.ShowWholeBoard();
             Views.boardController = Board.Board;
+            BoardAnimations = BoardAmbienceInstaller.Install(Board, _container?.TryResolve<BoardAmbienceOptions>());
         }
         catch (InvalidDataException e)
         {

@@ -78,7 +78,10 @@ public sealed class SkeletonRenderer : WorldRenderer
             var min = (part.IsFrame ? Vector2.Zero : part.Pivot) - sprite.Pivot * size;
             color[0] = Color.ToVector4() * tint;
             color[0].W *= part.Alpha;
-            if (part.World.IsIdentity)
+            // A mirrored figure (a negative scale on its transform or a bone) is drawn through the quad path with
+            // its corners in the other order: the renderer culls quads wound the wrong way.
+            var mirrored = determinant(part.World) * (m.M11 * m.M22 - m.M12 * m.M21) < 0f;
+            if (part.World.IsIdentity && !mirrored)
             {
                 var a = Vector3.Transform(new Vector3(min, 0), m);
                 var b = Vector3.Transform(new Vector3(min + size, 0), m);
@@ -92,9 +95,16 @@ public sealed class SkeletonRenderer : WorldRenderer
                 corners[i] = new Vector2(p.X, p.Y);
             }
             SpriteQuadUvs(sprite, uv);
+            if (mirrored)
+            {
+                (corners[1], corners[3]) = (corners[3], corners[1]);
+                (uv[1], uv[3]) = (uv[3], uv[1]);
+            }
             list.Quad(sprite.Texture, uv, corners, color);
         }
     }
+
+    private static float determinant(Matrix3x2 m) => m.M11 * m.M22 - m.M12 * m.M21;
 
     /// <summary>The corners of min..max: bottom-left, top-left, top-right, bottom-right.</summary>
     internal static void RestQuad(Vector2 min, Vector2 max, Span<Vector2> corners)

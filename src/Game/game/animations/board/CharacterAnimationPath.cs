@@ -27,6 +27,9 @@ public sealed class CharacterAnimationPath : PelmorPath_core, IBoardAnimation
     public float animationTimeScale = 1f;
     public bool randomizeSkinOnStart;
 
+    /// <summary>The generator of the skins (the class-wide one unless a scene or test gives its own).</summary>
+    public Random Random { get; set; } = rand;
+
     private SkeletonRenderer? animation;
     private Tween? tweener;
     private AmbientState animationState = AmbientState.Off;
@@ -103,7 +106,7 @@ public sealed class CharacterAnimationPath : PelmorPath_core, IBoardAnimation
     {
         if (!randomizeSkinOnStart || skinNames.Count == 0 || animation?.Skeleton is not { } skeleton)
             return;
-        skeleton.SetSkin(skinNames[rand.Next(skinNames.Count)]);
+        skeleton.SetSkin(skinNames[Random.Next(skinNames.Count)]);
         skeleton.SetToSetupPose();
     }
 

@@ -12,6 +12,9 @@ public sealed class MultipleSkeletonsBoardAnimation : Component, IBoardAnimation
     private static readonly Random rand = new();
 
     public List<SkeletonRenderer> animations = [];
+
+    /// <summary>The generator of the starting moments (the class-wide one unless a scene or test gives its own).</summary>
+    public Random Random { get; set; } = rand;
     private AmbientState animationState = AmbientState.Off;
 
 #pragma warning disable CS0067 // a looped group never completes
@@ -43,7 +46,7 @@ public sealed class MultipleSkeletonsBoardAnimation : Component, IBoardAnimation
         animationState = AmbientState.On;
         foreach (var skeleton in animations)
             if (skeleton?.AnimationState?.GetCurrent(0) is { } entry)
-                entry.TrackTime = entry.AnimationEnd * (float)rand.NextDouble();
+                entry.TrackTime = entry.AnimationEnd * (float)Random.NextDouble();
     }
 
     public void changeAnimationState(AmbientState state)

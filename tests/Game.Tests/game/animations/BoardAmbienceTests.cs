@@ -1,0 +1,148 @@
+using Pelmor.App;
+using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.Ambient;
+using Pelmor.ControllersAndViews.Board;
+using Pelmor.ControllersAndViews.Visuals;
+using Pelmor.Logic;
+using Pelmor.Platform.Core;
+using Pelmor.Platform.Injection;
+using Pelmor.Platform.Skeletal;
+using Pelmor.Platform.Storage;
+using Pelmor.Tests.Support;
+using AmbientState = Pelmor.ControllersAndViews.Ambient.AnimationState;
+
+namespace Pelmor.Tests.Game.Animations;
+
+/// <summary>The board's walkers and looped scenery on the game screen (headless host, a seeded decoration).</summary>
+[Collection(HostCollection.Name)]
+public sealed class BoardAmbienceTests : IDisposable
+{
+    internal sealed class SeededAmbience(int seed) : IInstaller
+    {
+        public void InstallBindings(DiContainer container) => container.Bind<BoardAmbienceOptions>().FromInstance(new BoardAmbienceOptions { Seed = seed }).AsSingle();
+    }
+
+    private readonly TempFolder _folder = new();
+    private readonly InMemoryPreferences _prefs = new();
+    private Host? _host;
+
+    public void Dispose()
+    {
+        _host?.Dispose();
+        _folder.Dispose();
+        GameModelBase_core.CleanInstance();
+    }
+
+    private GameplaySceneRoot open(int seed = 3)
+    {
+        GameModelBase_core.CleanInstance();
+        _host = PelmorApp.Start(new HostOptions
+        {
+            Clock = new Pelmor.Platform.Core.ManualClock(),
+            Preferences = _prefs,
+            DataFolder = new DataFolder(_folder.Path),
+            ProjectInstallers = [new GameScreenAnimationsTests.QuickComputers(), new SeededAmbience(seed)],
+        }, openMenu: false);
+        GameplayScene.MakeCurrent(GameScreenAnimationsTests.Seats(PlayerType.Human, PlayerType.AIEasy), 4);
+        _host.SceneManager.LoadAsync(SceneNames.Gameplay);
+        _host.RunFrames(3);
+        return _host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponent<GameplaySceneRoot>()).First(r => r is not null)!;
+    }
+
+    private static IReadOnlyList<CharacterAnimationPath> walkers(TarnvikBoardAnimationManager manager) =>
+        manager.Owner.Transform.Parent!.Owner.GetComponentsInChildren<CharacterAnimationPath>(true);
+
+    private static List<CharacterAnimationPath> walking(TarnvikBoardAnimationManager manager) =>
+        [.. walkers(manager).Where(w => w.GetMainAnimationActiveState() == AmbientState.On)];
+
+    [Fact]
+    public void The_game_screen_runs_every_loop_and_one_walker_at_a_time_that_frees_its_place_when_it_arrives()
+    {
+        var manager = open().BoardAnimations!;
+        Assert.True(manager.setupCompleted);
+        // Three pausable loops and two groups run; one of the three walkers crosses the board.
+        Assert.Equal(6, manager.CurrentlyAnimating.Count);
+        Assert.Equal(5, manager.CurrentlyAnimating.Count(a => a.GetMainAnimationType() == AnimationType.Looped));
+        Assert.Equal(2, manager.Idle.Count);
+        Assert.All(manager.CurrentlyAnimating.Where(a => a.GetMainAnimationType() == AnimationType.Looped),
+            a => Assert.Equal(AmbientState.On, a.GetMainAnimationActiveState()));
+        var first = Assert.Single(walking(manager));
+        Assert.True(first.Owner.ActiveSelf);
+        Assert.All(walkers(manager).Except([first]), w => Assert.False(w.Owner.ActiveSelf));
+        Assert.NotEqual("default", first.CurrentSkin);
+
+        // The walk ends off the board; another walker (perhaps the same one) starts at once.
+        var start = first.objToMove!.Transform.Position;
+        var last = start;
+        int completed = 0, walked = 0;
+        first.OnMainAnimationCompleted += _ => completed++;
+        while (completed == 0 && walked++ < 60 * 120)
+        {
+            last = first.objToMove.Transform.Position;
+            _host!.RunFrames(1);
+        }
+        Assert.True(completed == 1, "the walk never ended");
+        Assert.True(System.Numerics.Vector3.Distance(first.Waypoints[^1].Transform.Position, last) < 0.2f && MathF.Abs(last.X) > 25.625f,
+            $"the walk of {first.objToMove.Name} ended on the board at {last} after {walked} frames from {start}");
+        Assert.Single(walking(manager));
+        Assert.Equal(6, manager.CurrentlyAnimating.Count);
+    }
+
+    [Fact]
+    public void Zooming_out_to_the_whole_board_rests_the_pausable_loops_and_zooming_back_in_wakes_them()
+    {
+        var scene = open();
+        var manager = scene.BoardAnimations!;
+        var camera = scene.Board!.CameraController;
+        var pausable = manager.CurrentlyAnimating.OfType<OnBoardAnimation_core>().ToList();
+        Assert.Equal(3, pausable.Count);
+
+        camera.ShowWholeBoard();
+        _host!.RunFrames(2);
+        Assert.Equal(TarnvikBoardAnimationManager.TarnvikBoardAnimationState.Paused, manager.currentBoardState);
+        Assert.All(pausable, a => Assert.Equal(AmbientState.Paused, a.GetMainAnimationActiveState()));
+        Assert.All(pausable, a => Assert.Equal(0f, a.skeletonAnimation!.AnimationState!.TimeScale));
+        // Paused loops keep their pose on screen; the river's ripples and the birds never rest.
+        Assert.All(pausable, a => Assert.True(a.Owner.ActiveInHierarchy));
+        Assert.All(manager.CurrentlyAnimating.OfType<MultipleSkeletonsBoardAnimation>(), g => Assert.Equal(AmbientState.On, g.GetMainAnimationActiveState()));
+        var time = pausable[0].skeletonAnimation!.AnimationState!.GetCurrent(0)!.TrackTime;
+        _host.RunFrames(30);
+        Assert.Equal(time, pausable[0].skeletonAnimation!.AnimationState!.GetCurrent(0)!.TrackTime);
+
+        camera.SetCameraZoom(CameraController.DefaultSize, CameraControllerBase_core.ZoomAnimation.None);
+        _host.RunFrames(2);
+        Assert.Equal(TarnvikBoardAnimationManager.TarnvikBoardAnimationState.Normal, manager.currentBoardState);
+        Assert.All(pausable, a => Assert.Equal(AmbientState.On, a.GetMainAnimationActiveState()));
+        _host.RunFrames(30);
+        Assert.NotEqual(time, pausable[0].skeletonAnimation!.AnimationState!.GetCurrent(0)!.TrackTime);
+    }
+
+    [Fact]
+    public void On_the_lowest_quality_nothing_on_the_board_moves()
+    {
+        _prefs.SetInt(QualitySettings_core.qualitySettingKey, (int)QualitySettings_core.QualitySetting_core.LOW);
+        var manager = open().BoardAnimations!;
+        Assert.Empty(manager.CurrentlyAnimating);
+        Assert.Equal(8, manager.Idle.Count);
+        _host!.RunFrames(120);
+        Assert.Empty(walking(manager));
+        Assert.All(walkers(manager), w => Assert.False(w.Owner.ActiveSelf));
+        Assert.All(manager.Idle.OfType<OnBoardAnimation_core>(), a => Assert.Equal(0f, a.skeletonAnimation!.AnimationState!.TimeScale));
+    }
+
+    [Fact]
+    public void The_same_seed_sends_the_same_walker_in_the_same_skin()
+    {
+        string first(int seed)
+        {
+            var manager = open(seed).BoardAnimations!;
+            var walker = Assert.Single(walking(manager));
+            var shown = walker.objToMove!.Name + " " + walker.CurrentSkin;
+            _host!.Dispose();
+            _host = null;
+            return shown;
+        }
+
+        Assert.Equal(first(5), first(5));
+    }
+}
