@@ -17,18 +17,3 @@ public abstract class TutorialElementsHolder : Component
 
     public Transform? Get(string name) => _elements.GetValueOrDefault(name);
 }
-
-/// <summary>The building pile view's elements for the tutorial.</summary>
-public sealed class TutorialBuyBuildingViewHelper : TutorialElementsHolder
-{
-    public const string Plate = "plate";
-    public const string TilesLeft = "tilesLeft";
-    public const string PayPanel = "payPanel";
-}
-
-/// <summary>The card panel's elements for the tutorial.</summary>
-public sealed class BuyCardPanelVisualElementsContainer : TutorialElementsHolder
-{
-    public const string PayPanel = "payPanel";
-    public const string ConfirmRoll = "confirmRoll";
-}

@@ -264,7 +264,7 @@ public sealed class LocationViewTests : IDisposable
     }
 
     [Fact]
-    public void The_tutorial_finds_the_building_views_and_the_harbours_elements_by_name()
+    public void The_tutorial_finds_the_elements_of_the_building_view_the_card_panel_and_the_harbour_by_name()
     {
         var view = BuyBuildingTileViewController.Create(_screen, default, key => key);
         var helper = view.TutorialBuyBuildingViewHelper!;
@@ -272,6 +272,10 @@ public sealed class LocationViewTests : IDisposable
         Assert.Same(view.BuildingTilesLeftView!.Transform, helper.Get(TutorialBuyBuildingViewHelper.TilesLeft));
         Assert.Same(view.PayGoodsController!.Transform, helper.Get(TutorialBuyBuildingViewHelper.PayPanel));
         Assert.Null(helper.Get("unknown"));
+
+        var cardPanel = BuyCardPanel.Create(_screen, new CardViewCreator(), default, key => key);
+        Assert.Same(cardPanel.PayGoodsController!.Transform, cardPanel.BuyCardPanelVisualElementsContainer!.Get(BuyCardPanelVisualElementsContainer.PayPanel));
+        Assert.Same(cardPanel.ConfirmRollButton!.Transform, cardPanel.BuyCardPanelVisualElementsContainer.Get(BuyCardPanelVisualElementsContainer.ConfirmRoll));
 
         var harbour = HarborPanel.Create(_screen, new CardViewCreator(), key => key);
         var elements = harbour.HarbourPanelVisualElementsContainer!;
