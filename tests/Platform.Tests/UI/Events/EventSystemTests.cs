@@ -87,6 +87,20 @@ public sealed class EventSystemTests
         Assert.Equal(1, f.Counter.Clicks);
     }
 
+    [Theory]
+    [InlineData(400, 300, 1, 0)] // the centre
+    [InlineData(455, 300, 1, 0)] // inside, near the right end
+    [InlineData(457, 317, 0, 1)] // the rectangle's corner, outside the ellipse
+    public void ARoundButtonHitsOnlyInsideItsEllipseAndLetsCornerClicksThrough(int x, int y, int buttonClicks, int behindClicks)
+    {
+        using var f = new Fixture();
+        f.Button.Owner.AddComponent<EllipseRaycastFilter>();
+        f.Input.Click(new Vector2(x, y));
+        f.Run();
+        f.Ui.Frames();
+        Assert.Equal((buttonClicks, behindClicks), (f.Clicks, f.Counter.Clicks));
+    }
+
     [Fact]
     public void ANonInteractableButtonDoesNotClickAndDrawsDisabled()
     {

@@ -152,6 +152,8 @@ public static class HudBuilder
         overlay.RaycastTarget = false;
         icon = HudLook.Sprite("Icon", plate.Transform, iconName, size * 0.58f, new Vector2(0, 3));
         icon.RaycastTarget = false;
+        // The corners are see-through: board places under them must stay clickable.
+        plate.Owner.AddComponent<EllipseRaycastFilter>();
         plate.Owner.AddComponent<CustomInteractabilityElement_core>();
         var changer = plate.Owner.AddComponent<StandardButtonGraphicsChanger>();
         changer.colorImage = plate;

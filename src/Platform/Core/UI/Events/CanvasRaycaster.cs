@@ -1,12 +1,13 @@
 using System.Numerics;
+using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
 
 namespace Pelmor.Platform.UI;
 
 /// <summary>
 /// Hits the graphics of its canvas under a pointer: active, raycast targets, containing the point in their
-/// (rotated) rectangle, inside every mask above them and not under a group that stops raycasts.
-/// Alpha is ignored.
+/// (rotated) rectangle, inside every mask above them, not under a group that stops raycasts, and where no
+/// <see cref="IRaycastFilter"/> beside them refuses the point. Alpha is ignored.
 /// </summary>
 public sealed class CanvasRaycaster : Component, IRaycaster
 {
@@ -82,12 +83,21 @@ public sealed class CanvasRaycaster : Component, IRaycaster
                 if (!Matrix4x4.Invert(toPixels, out var inverse))
                     continue;
                 var local = Vector3.Transform(new Vector3(point, 0f), inverse);
-                if (rt.Rect.Contains(new Vector2(local.X, local.Y)))
+                var at = new Vector2(local.X, local.Y);
+                if (rt.Rect.Contains(at) && passesFilters(t.Owner, at, rt.Rect))
                     found.Add(new RaycastResult(t.Owner, this, canvas.SortingOrder, depth, 0f, point, Vector3.Transform(local, world)));
             }
         }
         foreach (var child in t.Children)
             Walk(canvas, child, world, toScreen, clip, blocked, point, found, ref depth);
+    }
+
+    private static bool passesFilters(SceneObject owner, Vector2 at, Rect rect)
+    {
+        foreach (var c in owner.Components)
+            if (c is IRaycastFilter filter && c.IsActiveAndEnabled && !filter.IsRaycastLocationValid(at, rect))
+                return false;
+        return true;
     }
 
     private static Vector4 Intersect(Vector4 a, Vector4 b) =>
