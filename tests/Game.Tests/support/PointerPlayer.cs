@@ -4,6 +4,8 @@ using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Board;
 using Pelmor.ControllersAndViews.Input.Interactability;
 using Pelmor.Platform.Input;
+using SceneObject = Pelmor.Platform.Scene.SceneObject;
+using Component = Pelmor.Platform.Scene.Component;
 using Pelmor.Platform.UI;
 
 namespace Pelmor.Tests.Support;
@@ -16,6 +18,9 @@ namespace Pelmor.Tests.Support;
 internal sealed class PointerPlayer(ScriptedInputSource input, Action<int> frames, Func<GameplaySceneRoot> root, IPopUps popUps)
 {
     private static readonly Vector2 freeCentre = new(780, 360);
+
+    /// <summary>The end of a move's report when no place offered could be reached.</summary>
+    public const string Unreached = " (not clear of the panels)";
 
     public static Vector2 Centre(RectTransform rect)
     {
@@ -49,6 +54,21 @@ internal sealed class PointerPlayer(ScriptedInputSource input, Action<int> frame
     private static readonly Vector2[] nearby =
         [new(0, 0), new(0, 25), new(-25, 0), new(25, 0), new(0, -25), new(-25, 25), new(25, 25), new(0, 50), new(-50, 0), new(50, 0), new(0, -50), new(-40, 40), new(40, 40)];
 
+    /// <summary>A point of the place, as the board shows now, that a click reaches: its centre or a point near it that
+    /// no panel or button covers, away from the window's edges (where the pointer scrolls the board); null when none.</summary>
+    public Vector2? Visible(int spaceId)
+    {
+        var space = root().Board!.Board.GetBoardSpaceControllerWithId(spaceId)
+                    ?? throw new InvalidOperationException("the board has no place " + spaceId);
+        var p = OnPlace(spaceId);
+        if (clear(p))
+            return p;
+        foreach (var offset in nearby)
+            if (awayFromEdges(p + offset) && HitsPlace(p + offset, space))
+                return p + offset;
+        return null;
+    }
+
     /// <summary>
     /// Where a place shows on screen clear of the panels, the board dragged until it does; at the board's edge, where
     /// the camera stops, a point of the place that no panel or button covers; null when there is none.
@@ -59,41 +79,49 @@ internal sealed class PointerPlayer(ScriptedInputSource input, Action<int> frame
                     ?? throw new InvalidOperationException("the board has no place " + spaceId);
         for (var attempt = 0; attempt < 4; attempt++)
         {
+            if (Visible(spaceId) is { } seen)
+                return seen;
             var p = OnPlace(spaceId);
-            // Away from the window's edges (where the pointer scrolls the board) a place nothing covers is clicked
-            // where it is.
-            if (clear(p) || awayFromEdges(p) && HitsPlace(p, space))
-                return p;
             var to = freeCentre - Vector2.Clamp((p - freeCentre) * 0.8f, new Vector2(-300, -180), new Vector2(300, 180));
             input.Drag(freeCentre, to, 20);
             drain();
             frames(10);
+            // The camera stops at the board's edges: dragging on would not bring the place any nearer.
+            if (Vector2.Distance(OnPlace(spaceId), p) < 4)
+                break;
         }
         var last = OnPlace(spaceId);
-        if (clear(last))
-            return last;
+        if (Visible(spaceId) is { } now)
+            return now;
         foreach (var offset in nearby)
             if (HitsPlace(last + offset, space))
                 return last + offset;
         return null;
     }
 
-    /// <summary>Clicks one of the places <paramref name="ids"/>, at random among those the board can show clear of the
-    /// panels; tells which and where.</summary>
+    /// <summary>Clicks one of the places <paramref name="ids"/>, at random among those the board shows clear of the
+    /// panels (dragging the board only when none shows); tells which and where.</summary>
     public string ClickOneOf(IReadOnlyList<int> ids, Random random)
     {
         if (ids.Count == 0)
             return "none offered";
-        foreach (var id in ids.OrderBy(_ => random.Next()).ToList())
-            if (Reach(id) is { } p)
+        var order = ids.OrderBy(_ => random.Next()).ToList();
+        foreach (var id in order)
+            if (Visible(id) is { } p)
             {
                 Click(p);
                 return id + " at " + p;
             }
+        foreach (var id in order)
+            if (Reach(id) is { } p)
+            {
+                Click(p);
+                return id + " at " + p + " (dragged to)";
+            }
         var last = ids[random.Next(ids.Count)];
         var at = OnPlace(last);
         Click(at);
-        return last + " at " + at + " (not clear of the panels)";
+        return last + " at " + at + Unreached;
     }
 
     public void Click(Vector2 at)
@@ -125,42 +153,110 @@ internal sealed class PointerPlayer(ScriptedInputSource input, Action<int> frame
     public static List<Vector2> OpenLocationViewTargets(ViewControllerManager views) =>
         [.. views.viewControllers
             .Where(v => v.IsAlive() && v!.Owner.ActiveInHierarchy && v is IHarbourWindow or ICardPanel or IRollDiceButton or IFeedingWindow or IChooseDicePopup)
-            .SelectMany(v => v!.Owner.GetComponentsInChildren<Pelmor.Platform.Scene.Component>(false))
+            .SelectMany(v => v!.Owner.GetComponentsInChildren<Component>(false))
             .Where(c => c is IPointerClickHandler && c.Owner.ActiveInHierarchy && c.Transform is RectTransform && (c is not Selectable s || s.IsInteractable()))
             .Select(c => Centre((RectTransform)c.Transform))
             .Where(p => p.X > 0 && p.Y > 0 && p.X < PelmorApp.WindowWidth && p.Y < PelmorApp.WindowHeight)];
 
+    // How often each target was clicked since the game last moved on: the least tried is clicked next, so a window's
+    // choices are all tried before any is tried again.
+    private readonly Dictionary<(int, int), int> _tried = [];
+    private (string, int) _triedAt;
+
     /// <summary>
-    /// One move of the human in the state on screen: an open location window takes the clicks (now and then the
-    /// main button instead), a placing or choosing turn clicks a legal place, the ending warning is confirmed, and
-    /// anything else is answered with Confirm or Skip. After 50 turns without progress a placing or
-    /// choosing turn goes to the board's places even while a location window is open (25 turns at a time, then the
-    /// windows again). Tells what it did, for a stuck run's report.
+    /// The clickable points of the open location windows and of an open pay panel (the building pile's), without the
+    /// harbour's catalogue of all cards (a player choosing a card stays on the cards of the track).
     /// </summary>
-    public string Move(GameplayControllerState state, Random random, int stalledTurns = 0)
+    public List<Vector2> OpenTargets()
     {
         var scene = root();
-        var toPlaces = stalledTurns > 50 && stalledTurns / 25 % 2 == 1 && state is SendWorkersToLocationState or ChoosePlaceToMakeAnActionState;
-        if (state is not ShowEndingWarningState && !toPlaces && OpenLocationViewTargets(scene.Views!) is { Count: > 0 } targets)
+        var targets = OpenLocationViewTargets(scene.Views!);
+        if (scene.Owner.Scene is not { } world)
+            return targets;
+        foreach (var harbour in world.RootObjects.SelectMany(o => o.GetComponentsInChildren<HarborPanel>(false)).Where(h => h.Owner.ActiveInHierarchy))
         {
-            if (random.Next(3) == 0 && ClickMainButton())
-                return "main button in a location window";
-            var target = targets[random.Next(targets.Count)];
+            var catalogue = clickable(harbour.allCardsTab?.Owner).Concat(clickable(harbour.allCardsTabButton?.Owner))
+                .Concat(harbour.ActiveTab == HarborTab.AllCards ? [] : clickable(harbour.selectCardTabButton?.Owner)).Select(key).ToHashSet();
+            targets.RemoveAll(t => catalogue.Contains(key(t)));
+            if (harbour.ActiveTab == HarborTab.AllCards)
+                targets.AddRange(clickable(harbour.selectCardTabButton?.Owner));
+        }
+        targets.AddRange(world.RootObjects
+            .SelectMany(o => o.GetComponentsInChildren<PayGoodsController>(false))
+            .Where(p => p.Owner.ActiveInHierarchy && p.GetComponentInParent<ViewController>() is not (IHarbourWindow or ICardPanel))
+            .SelectMany(p => clickable(p.Owner)));
+        return targets;
+    }
+
+    private static IEnumerable<Vector2> clickable(SceneObject? owner) =>
+        owner is null || !owner.ActiveInHierarchy ? [] :
+            owner.GetComponentsInChildren<Component>(false)
+                .Where(c => c is IPointerClickHandler && c.Owner.ActiveInHierarchy && c.Transform is RectTransform && (c is not Selectable s || s.IsInteractable()))
+                .Select(c => Centre((RectTransform)c.Transform));
+
+    /// <summary>
+    /// One move of the human in the state on screen, as a tidy player makes it: a decision the rules accept as it
+    /// stands is confirmed; an open location or pay window takes a click on its least tried choice (Skip once every
+    /// choice was tried a few times); a placing or choosing turn clicks a legal place, the building piles first when
+    /// <paramref name="buildFirst"/>; the ending warning is confirmed; anything else is answered with Confirm or Skip.
+    /// After 50 turns without progress a placing or choosing turn goes to the board's places even while a window is
+    /// open (25 turns at a time, then the windows again). Tells what it did, for a stuck run's report.
+    /// </summary>
+    public string Move(GameplayControllerState state, Random random, int stalledTurns = 0, bool buildFirst = false)
+    {
+        var scene = root();
+        var model = scene.Controller?.gameModel;
+        var at = (state.GetType().Name + (state as SendWorkersToLocationState)?.CurrentSubState, model?.Timeline.DoneActions.Count ?? -1);
+        if (at != _triedAt)
+        {
+            _tried.Clear();
+            _triedAt = at;
+        }
+        if (state is ShowEndingWarningState)
+            return popUps.Existing<EndGamePopup>() is { confirmButton: { } ok } && ClickButton(ok) ? "ending warning" : "no ending warning yet";
+        var placing = state is SendWorkersToLocationState { CurrentSubState: SendWorkersToLocationState.SubState.WaitingForChoosePlace } or ChoosePlaceToMakeAnActionState;
+        var toPlaces = stalledTurns > 50 && stalledTurns / 25 % 2 == 1 && state is SendWorkersToLocationState or ChoosePlaceToMakeAnActionState;
+        var buttons = scene.Views!.MainControllButtons!;
+        // A player who cannot pay for the tile or the card says so at once.
+        if (state is BuyBuildingTileState { CanPlayerPay: false }
+            || state is BuyCardState { CurrentSubstate: BuyCardState.BuyCardSubstate.PayForCard } buy && !buy.HasEnoughResources())
+            return ClickMainButton() ? "cannot pay" : "cannot pay, no button";
+        if (!toPlaces && OpenTargets() is { Count: > 0 } targets)
+        {
+            if (buttons.ConfirmButton?.CustomInteractable == true && ClickButton(buttons.ConfirmButton))
+                return "confirm in a location window";
+            var least = targets.Min(t => _tried.GetValueOrDefault(key(t)));
+            if (least >= 3 && ClickButton(buttons.SkipButton))
+                return "skip in a location window";
+            var choices = targets.Where(t => _tried.GetValueOrDefault(key(t)) == least).ToList();
+            var target = choices[random.Next(choices.Count)];
+            _tried[key(target)] = least + 1;
             Click(target);
             return "location window at " + target;
         }
-        switch (state)
+        if (!placing || toPlaces)
+            switch (state)
+            {
+                case SendWorkersToLocationState send when toPlaces:
+                    return "place " + ClickOneOf(send.LegalPlacesIds, random);
+                case ChoosePlaceToMakeAnActionState choose:
+                    return "place " + ClickOneOf(choose.AvailablePlacesIds, random);
+                default:
+                    return ClickMainButton() ? "main button" : "nothing to click";
+            }
+        if (state is ChoosePlaceToMakeAnActionState resolve)
+            return "place " + ClickOneOf(resolve.AvailablePlacesIds, random);
+        var legal = ((SendWorkersToLocationState)state).LegalPlacesIds;
+        if (buildFirst && model is not null)
         {
-            case SendWorkersToLocationState send when send.CurrentSubState == SendWorkersToLocationState.SubState.WaitingForChoosePlace || toPlaces:
-                return "place " + ClickOneOf(send.LegalPlacesIds, random);
-            case ChoosePlaceToMakeAnActionState choose:
-                return "place " + ClickOneOf(choose.AvailablePlacesIds, random);
-            case ShowEndingWarningState:
-                return popUps.Existing<EndGamePopup>() is { confirmButton: { } ok } && ClickButton(ok) ? "ending warning" : "no ending warning yet";
-            default:
-                return ClickMainButton() ? "main button" : "nothing to click";
+            var piles = model.Board.GetSpacesOfType(Logic.Enums.BoardPlaceType.BuildingsTrack).Select(b => b.Id).Intersect(legal).ToList();
+            if (piles.Count > 0)
+                return "building " + ClickOneOf(piles, random);
         }
+        return "place " + ClickOneOf(legal, random);
     }
+
+    private static (int, int) key(Vector2 p) => ((int)MathF.Round(p.X), (int)MathF.Round(p.Y));
 
     private void drain()
     {

@@ -58,6 +58,12 @@ public sealed class UiSystem
     /// <summary>Builds draw lists from canvases and cameras.</summary>
     public SceneRenderer Renderer { get; }
 
+    /// <summary>
+    /// While false, frames keep their layout and input but build and present no picture: for drivers that step many
+    /// frames and look at a few (the screen keeps the last picture drawn).
+    /// </summary>
+    public bool DrawsFrames { get; set; } = true;
+
     /// <summary>The draw list of the last rendered frame.</summary>
     public DrawList LastFrame => _frame;
 
@@ -236,6 +242,8 @@ public sealed class UiSystem
 
     private void Render()
     {
+        if (!DrawsFrames)
+            return;
         IsRebuildingGraphics = true;
         try
         {

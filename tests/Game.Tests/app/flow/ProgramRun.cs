@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pelmor.App;
 using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
 using Pelmor.ControllersAndViews.Input.Interactability;
 using Pelmor.Flow;
 using Pelmor.Logic;
@@ -41,6 +42,7 @@ internal sealed class ProgramRun : IDisposable
     // a second a frame, far past every time limit and watchdog of the game.
     private const int StuckFrames = 1200;
     private const int GameFrameBudget = 60_000;
+    private const int GameDrawEvery = 10;
 
     /// <summary>Quick computer players: the levels set in the menu stay, only their search is a seeded random player;
     /// and the game started in the menu has a fixed seed, so every run plays the same game.</summary>
@@ -61,8 +63,15 @@ internal sealed class ProgramRun : IDisposable
     private readonly Random _random = new(27);
     // Menus step at 30 frames a second; the game at half a second a frame, so its animations end in few frames.
     private double _frameSeconds = 1.0 / 30.0;
+    // The menus draw every frame; the game one frame in ten (drawing is most of a frame's cost in the software-drawn
+    // window), and before every picture.
+    private int _drawEvery = 1;
+    private bool _drawn;
+    private long _stepped;
+    private int _unreached;
     private string _progress = "";
     private readonly PointerPlayer _hands;
+    private readonly UiSystem _ui;
 
     private ProgramRun(RaylibHost app, ScriptedInputSource input, ManualClock clock, string shots)
     {
@@ -70,7 +79,12 @@ internal sealed class ProgramRun : IDisposable
         _input = input;
         _clock = clock;
         _shots = shots;
+        _ui = UiSystem.For(app.Host);
         _hands = new PointerPlayer(input, frames, () => root, app.Host.ProjectContainer.Resolve<IPopUps>());
+        app.Host.AddFrameHook(FramePhase.Input, () => _updateTime.Start(), order: int.MaxValue);
+        app.Host.AddFrameHook(FramePhase.Services, () => _updateTime.Stop(), order: int.MinValue);
+        app.Host.AddFrameHook(FramePhase.Layout, () => _renderTime.Start(), order: int.MinValue);
+        app.Host.AddFrameHook(FramePhase.Render, () => _renderTime.Stop(), order: int.MaxValue);
     }
 
     /// <summary>Runs one stage: its name, the data folder, the pictures folder and, to continue, the fingerprint.</summary>
@@ -94,8 +108,16 @@ internal sealed class ProgramRun : IDisposable
             InputSource = input,
             DataFolder = new DataFolder(folder),
             ProjectInstallers = [new QuickComputers()],
-            // The setting the game has for it: the computers' moves are shown without their animations.
-            BeforeFirstScene = [host => host.ProjectContainer.Resolve<GlobalPrefs_core>().SkipOppnentsAnimations = true],
+            // The settings a player in a hurry picks in the settings window, stored before the first scene: the
+            // computers' moves shown without their animations, the camera left where the player put it, animations
+            // at twice their speed.
+            BeforeFirstScene = [host =>
+            {
+                var prefs = host.ProjectContainer.Resolve<GlobalPrefs_core>();
+                prefs.SkipOppnentsAnimations = true;
+                prefs.FollowOpponentsCameraMovement = false;
+                prefs.AnimationTimeScale = 2f;
+            }],
         }, hidden: true);
         if (app is null)
         {
@@ -195,6 +217,7 @@ internal sealed class ProgramRun : IDisposable
         var model = waitForGame();
         require(model.GameData!.PlayersData!.Select(p => p.PlayerType).SequenceEqual(types), "the game's seats differ from the set-up's");
         _frameSeconds = 0.5;
+        _drawEvery = GameDrawEvery;
         var scene = root;
         play(scene, () => model.CurrentRoundNumber >= RoundToCloseIn && scene.Controller!.currentState is SendWorkersToLocationState
             { CurrentSubState: SendWorkersToLocationState.SubState.WaitingForChoosePlace });
@@ -227,6 +250,7 @@ internal sealed class ProgramRun : IDisposable
         click(buttons.dynamicButton);
         var model = waitForGame();
         _frameSeconds = 0.5;
+        _drawEvery = GameDrawEvery;
         var scene = root;
         // The resumed game first replays the other players' moves since the player's last one; then it waits for the
         // player's placing, as the closed window did.
@@ -241,6 +265,30 @@ internal sealed class ProgramRun : IDisposable
         var ground = board.GetPixel(board.Width * 3 / 4, board.Height / 2);
         require(ground.X + ground.Y + ground.Z > 0.3f, "the continued board does not show: " + ground);
         Console.Out.WriteLine("continued");
+
+        // On to the end: the final scoring window opens over the board and its rows show the rules engine's totals.
+        play(scene, () => controller.currentState is GameEndState);
+        roundReport(model.CurrentRoundNumber, model);
+        var scoring = scene.Views!.scoringWindow as ScoringWindow ?? throw new InvalidOperationException("the game scene has no scoring window");
+        // The picture is taken once the count has run to its end (the rows counted, the winner crowned).
+        var counted = false;
+        AnimationSequence_core? count = null;
+        for (var i = 0; i < 600 && !counted; i++)
+        {
+            if (count is null && scoring.scoringWindowAnimation?.MainAnimation is { } started)
+                (count = started).OnAnimationSequenceFinished += _ => counted = true;
+            frames(1);
+        }
+        require(counted && scoring.State == ViewState.OPENED, "the scoring window did not open and finish its count (" + scoring.State + ")");
+        frames(2);
+        var final = shoot("06-final-scoring");
+        var paper = final.GetPixel(final.Width * 5 / 8, final.Height * 7 / 50);
+        require(paper.X > 0.85f && paper.Y > 0.8f && paper.Z > 0.65f, "the scoring window's paper does not cover the board: " + paper);
+        var totals = model.GetScoring();
+        var rows = scoring.scoringWindowAnimation!.rows;
+        for (var i = 0; i < totals.Count; i++)
+            require(rows[i]!.Points == totals[i].TotalVPs, $"row {i} shows {rows[i]!.Points} points, the rules engine {totals[i].TotalVPs}");
+        Console.Out.WriteLine("scored " + string.Join(" ", totals.Select(t => t.TotalVPs)));
     }
 
     // The game's whole state and timeline in one line for the command line between the runs.
@@ -268,6 +316,8 @@ internal sealed class ProgramRun : IDisposable
         var controller = scene.Controller!;
         (string, int) last = (string.Empty, -1);
         var still = 0;
+        var round = -1;
+        _roundTime.Restart();
         for (var frame = 0; !done(); frame++)
         {
             require(frame < GameFrameBudget, "the game did not get there in " + GameFrameBudget + " frames");
@@ -277,6 +327,11 @@ internal sealed class ProgramRun : IDisposable
             {
                 require(frame < 600, "the game scene's controller never took the game (" + (scene.Owner.IsDestroyed ? "its scene was left" : "no start") + ")");
                 continue;
+            }
+            if (model.CurrentRoundNumber != round)
+            {
+                roundReport(round, model);
+                round = model.CurrentRoundNumber;
             }
             var now = (controller.currentState?.GetType().Name ?? "none", model.Timeline.DoneActions.Count);
             still = now == last ? still + 1 : 0;
@@ -289,9 +344,19 @@ internal sealed class ProgramRun : IDisposable
             last = now;
             require(still < StuckFrames, "stuck in " + now.Item1 + " waiting for " + model.GetFirstExpected()?.GetType().Name);
             var state = controller.currentState;
+            if (controller.animationsController?.IsAnimating == true)
+                _animatingFrames++;
             if (done() || state is null or AIOrNotLocalState || controller.animationsController?.IsAnimating == true)
                 continue;
-            var did = _hands.Move(state, _random, still);
+            _moves++;
+            _moveTime.Start();
+            var before = _frameCount;
+            var did = _hands.Move(state, _random, still, buildFirst: _random.Next(3) == 0);
+            _moveTime.Stop();
+            if (_frameCount - before > 12)
+                File.AppendAllText(_progress, "  move of " + (_frameCount - before) + " frames in " + state.GetType().Name + ": " + did + "\n");
+            if (did.EndsWith(PointerPlayer.Unreached, StringComparison.Ordinal) && _unreached++ < 6)
+                shoot("unreached-" + _unreached);
             // A turn that does not lead on tells what was tried, now and then.
             if (still > 0 && still % 100 == 0)
             {
@@ -301,14 +366,40 @@ internal sealed class ProgramRun : IDisposable
         }
     }
 
+    // Where a run's time goes, told per round in the progress file (for whoever follows a slow run; nothing depends on it).
+    private readonly System.Diagnostics.Stopwatch _stepTime = new(), _aiTime = new(), _moveTime = new(), _roundTime = new();
+    private int _frameCount, _animatingFrames, _moves;
+    private readonly System.Diagnostics.Stopwatch _renderTime = new(), _updateTime = new();
+
     private void frames(int n)
     {
         for (var i = 0; i < n; i++)
         {
             _clock.Advance(_frameSeconds);
+            _frameCount++;
+            _drawn = _ui.DrawsFrames = ++_stepped % _drawEvery == 0;
+            _stepTime.Start();
             _app.Host.Step();
+            _stepTime.Stop();
+            _aiTime.Start();
             awaitComputers();
+            _aiTime.Stop();
         }
+    }
+
+    private void roundReport(int round, GameModel model)
+    {
+        var piles = string.Join("/", model.BuildingTilesTrack.BuildingTiles.List.Select(p => p.Count));
+        File.AppendAllText(_progress, $"== round {round} (cards left {model.CardsTrack.GetCardsOnPileCount()}, buildings {piles}): {_frameCount} frames ({_animatingFrames} animating), {_moves} moves taking {_moveTime.ElapsedMilliseconds} ms, "
+                                      + $"steps {_stepTime.ElapsedMilliseconds} ms (updates {_updateTime.ElapsedMilliseconds} ms, drawing {_renderTime.ElapsedMilliseconds} ms), computers {_aiTime.ElapsedMilliseconds} ms, all {_roundTime.ElapsedMilliseconds} ms\n");
+        _frameCount = _animatingFrames = _moves = 0;
+        _stepTime.Reset();
+        _renderTime.Reset();
+        _updateTime.Reset();
+        File.AppendAllText(_progress, $"   objects {_app.Host.SceneManager.ActiveScene.RootObjects.Sum(o => o.GetComponentsInChildren<Pelmor.Platform.Scene.Transform>(true).Count())}, routines {_app.Host.Scheduler.RunningCount}\n");
+        _aiTime.Reset();
+        _moveTime.Reset();
+        _roundTime.Restart();
     }
 
     /// <summary>
@@ -337,6 +428,12 @@ internal sealed class ProgramRun : IDisposable
 
     private PixelImage shoot(string name)
     {
+        if (!_drawn)
+        {
+            // A frame of no time that draws the window as it is.
+            _drawn = _ui.DrawsFrames = true;
+            _app.Host.Step();
+        }
         var shot = Screenshot.Capture(1) ?? throw new InvalidOperationException("the window could not be captured");
         shot.SavePng(Path.Combine(_shots, name + ".png"));
         return shot;

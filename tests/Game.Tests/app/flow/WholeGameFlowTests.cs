@@ -6,14 +6,15 @@ namespace Pelmor.Tests.App.Flow;
 /// <summary>
 /// The main command's whole road in its window (under Xvfb in CI), each run of the program a process of its own:
 /// a new player passes the first run's windows, sets up one human against three computer players, plays into the second
-/// round and closes the window; the program is started again and Continue resumes the same game. The pictures of the
-/// first run, the menu, the set-up and the boards are checked by the runs and kept under "screenshots/program".
+/// round and closes the window; the program is started again, Continue resumes the same game, and it is played to the
+/// final scoring. The pictures of the first run, the menu, the set-up, the boards and the counted scoring are checked by
+/// the runs and kept under "screenshots/program".
 /// </summary>
 [Collection(HostCollection.Name)]
 public sealed class WholeGameFlowTests : IDisposable
 {
-    // Only a guard against a run that hangs; the runs count frames, not time.
-    private const int RunTimeoutMs = 30 * 60 * 1000;
+    // Only a guard against a run that hangs where its own frame guards cannot see it; the runs count frames, not time.
+    private const int RunTimeoutMs = 20 * 60 * 1000;
 
     private readonly TempFolder _folder = new();
 
@@ -42,7 +43,7 @@ public sealed class WholeGameFlowTests : IDisposable
     }
 
     [Fact]
-    public void A_new_player_sets_up_a_game_plays_closes_the_window_and_continues_the_same_game_after_a_restart()
+    public void A_new_player_sets_up_a_game_closes_the_window_continues_after_a_restart_and_plays_to_the_final_scoring()
     {
         if (!RaylibWindow.IsDisplayAvailable)
             return;
@@ -54,7 +55,8 @@ public sealed class WholeGameFlowTests : IDisposable
         Assert.True(fingerprint is not null, "the first run told no fingerprint of its game:\n" + first);
         var second = run(ProgramRun.ContinueStage, _folder.Path, shots, fingerprint![ProgramRun.FingerprintLine.Length..]);
         Assert.Contains("continued", second);
-        foreach (var picture in new[] { "00-first-run-resolution", "01-main-menu", "02-local-game-setup", "03-board", "04-main-menu-continue", "05-board-continued" })
+        Assert.Contains("scored ", second);
+        foreach (var picture in new[] { "00-first-run-resolution", "01-main-menu", "02-local-game-setup", "03-board", "04-main-menu-continue", "05-board-continued", "06-final-scoring" })
             Assert.True(File.Exists(Path.Combine(shots, picture + ".png")), "no picture " + picture);
     }
 }
