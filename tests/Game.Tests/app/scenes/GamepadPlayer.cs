@@ -128,8 +128,7 @@ internal sealed class GamepadPlayer(ScriptedInputSource input, Action<int> frame
     }
 
     /// <summary>The location view the player acts in now, if any.</summary>
-    public static LocationViewFocus? OpenLocationView(ViewControllerManager views) =>
-        views.viewControllers.Where(v => v.IsAlive()).Select(v => v!.GetComponent<LocationViewFocus>()).FirstOrDefault(f => f is not null && f.WantsFocus());
+    public static LocationViewFocus? OpenLocationView(ViewControllerManager views) => LocationViewsGamepad.OpenView(views);
 
     public static string NameOf(LocationViewFocus view) => view.Owner.GetComponent<ViewController>()?.GetType().Name ?? view.Owner.Name;
 

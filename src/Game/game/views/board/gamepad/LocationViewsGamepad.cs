@@ -16,40 +16,34 @@ public static class LocationViewsGamepad
     public sealed record LocationFocusContext(Func<GameplayControllerState?> State, Func<GamepadSelectableController?> Pad);
 
     /// <summary>Installs the focus of every location view registered among the in-game windows, and of the building
-    /// pile's view, which the location panels keep outside them.</summary>
+    /// pile's view, which the location panels keep outside them; the focuses made are kept on the registry.</summary>
     public static void Install(ViewControllerManager views, GameplayController gameplay, BuyBuildingTileViewController? buildingTile = null)
     {
         var controller = new LocationFocusContext(() => gameplay.currentState, () => gameplay.GamepadSelection);
+        var made = LocationViewsGamepadFocuses.Of(views);
         // The board's locations under the views: the stick walks between them by where they lie.
         if ((views.boardController as Board.BoardController)?.SelectableBoardSpacesController is { } board)
             BoardSpacesNeighbours.Wire(board.Selectables);
         foreach (var view in views.viewControllers.Where(v => v.IsAlive()).Select(v => (object)v!).ToList())
         {
-            switch (view)
+            var focus = view switch
             {
-                case HarborPanel harbour:
-                    Harbour(harbour, controller);
-                    break;
-                case BuyCardPanel panel:
-                    CardPanel(panel, controller);
-                    break;
-                case BasicLocationViewController location:
-                    DiceLocation(location, controller);
-                    break;
-                case FeedingWindow feeding:
-                    Feeding(feeding, controller);
-                    break;
-                case BuyBuildingTileViewController building:
-                    BuildingTile(building, controller);
-                    break;
-                case GainAnyGoodsWindow gainAnyGoods:
-                    GainAnyGoods(gainAnyGoods, controller);
-                    break;
-            }
+                HarborPanel harbour => Harbour(harbour, controller),
+                BuyCardPanel panel => CardPanel(panel, controller),
+                BasicLocationViewController location => DiceLocation(location, controller),
+                FeedingWindow feeding => Feeding(feeding, controller),
+                GainAnyGoodsWindow gainAnyGoods => GainAnyGoods(gainAnyGoods, controller),
+                _ => null,
+            };
+            if (focus is not null)
+                made.Add(focus);
         }
         if (buildingTile.IsAlive())
-            BuildingTile(buildingTile!, controller);
+            made.Add(BuildingTile(buildingTile!, controller));
     }
+
+    /// <summary>The location view the player acts in now, among those installed on <paramref name="views"/>.</summary>
+    public static LocationViewFocus? OpenView(ViewControllerManager views) => views.GetComponent<LocationViewsGamepadFocuses>()?.Open();
 
     /// <summary>
     /// When the player acts in a location view but the focus is elsewhere (the upper panel, the players' panels), the
@@ -57,8 +51,7 @@ public static class LocationViewsGamepad
     /// </summary>
     public static bool FocusBackOnOpenView(ViewControllerManager views, SelectableComponent? focused)
     {
-        var open = views.viewControllers.Where(v => v.IsAlive()).Select(v => v!.GetComponent<LocationViewFocus>())
-            .FirstOrDefault(f => f is not null && f.WantsFocus());
+        var open = OpenView(views);
         if (open is null || (focused.IsAlive() && focused!.Owner.ActiveInHierarchy && FocusLook.IsInside(focused, open)))
             return false;
         return open.SelectDefault();

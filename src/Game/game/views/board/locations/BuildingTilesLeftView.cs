@@ -3,6 +3,7 @@ using Pelmor.ControllersAndViews.Input;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
+using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
 
 namespace Pelmor.ControllersAndViews;
@@ -28,9 +29,20 @@ public sealed class BuildingTilesLeftView : Component
     public static readonly Color activeColor = new(1f, 1f, 1f, 1f);
     public static readonly Color notActiveColor = new(0.5f, 0.5f, 0.5f, 1f);
 
+    public const float HintFadeTime = 0.4f;
+
+    /// <summary>Where the inline hint stands from the stack's centre: right of the help button.</summary>
+    public static readonly Vector2 HintPosition = new(330f, 0f);
+
     public RectTransform? iconsContainer;
     public Button? shamanButton;
+    public Button? hintCloseButton;
     public SceneObject? hintPanel;
+
+    private CanvasGroup? _hintGroup;
+    private CanvasGroup? _helpGroup;
+    private Tween? _hintFade;
+    private Tween? _helpFade;
 
     private readonly List<Image> _icons = [];
 
@@ -49,10 +61,17 @@ public sealed class BuildingTilesLeftView : Component
         var help = CardArt.Picture("Help", rect, CardArt.Ui("ic_questionmark"), new Vector2(44f, 44f), new Vector2(128f, 0f), raycast: true);
         view.shamanButton = help.Owner.AddComponent<Button>();
         view.shamanButton.TargetGraphic = help;
-        var hint = CardArt.Panel("Hint", rect, CardArt.Ui("panel_beige"), new Vector2(320f, 90f), Color.White, new Vector2(0f, 90f));
+        // Beside the help button, where it covers neither the tile nor its cost.
+        var hint = CardArt.Panel("Hint", rect, CardArt.Ui("panel_beige"), new Vector2(320f, 90f), Color.White, HintPosition);
         var text = CardArt.Caption("Text", hint.Transform, new Vector2(300f, 80f), Pelmor.Managers.SafeText.EscapeMarkup((lookup ?? Pelmor.Managers.LanguageManager.GetLocalized)(HintKey)), 16);
         text.FontStyle = FontStyle.Normal;
         text.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        var close = CardArt.Picture("Close", hint.Transform, CardArt.Ui("ic_x"), new Vector2(30f, 30f), new Vector2(150f, 36f), raycast: true);
+        view.hintCloseButton = close.Owner.AddComponent<Button>();
+        view.hintCloseButton.TargetGraphic = close;
+        view._hintGroup = hint.Owner.AddComponent<CanvasGroup>();
+        view._hintGroup.Alpha = 0f;
+        view._helpGroup = help.Owner.AddComponent<CanvasGroup>();
         hint.Owner.SetActive(false);
         view.hintPanel = hint.Owner;
         return view;
@@ -98,32 +117,59 @@ public sealed class BuildingTilesLeftView : Component
     /// How the help is shown: inline beside the stack on a gamepad (no pointer to read a popup with), in the message
     /// popup for mouse and keyboard; without an input manager there is no control type to go by.
     /// </summary>
-    public HintDisplayType DisplayType => _input is null ? HintDisplayType.Invalid
+    public HintDisplayType DisplayType => DisplayTypeOverride ?? (_input is null ? HintDisplayType.Invalid
         : _input.CurrentControllType == ControllType.CONTROLLER ? HintDisplayType.Click
-        : HintDisplayType.Popup;
+        : HintDisplayType.Popup);
+
+    /// <summary>Pins how the help shows whatever the input does (the gallery shows the gamepad's look); null follows the input.</summary>
+    public HintDisplayType? DisplayTypeOverride { get; set; }
 
     protected override void OnEnable()
     {
         shamanButton?.OnClick.AddListener(onHelpClicked);
+        hintCloseButton?.OnClick.AddListener(onCloseClicked);
         if (_input is not null)
         {
             // The gamepad's help action is the stack's own while it is shown, not the tooltips'.
             _input.CanChangeTooltipsVisabilityOnGamepad = false;
             _input.OnControllTypeChanged += onControllTypeChanged;
+            _input.OnButtonDown += onButtonDown;
         }
     }
 
     protected override void OnDisable()
     {
         shamanButton?.OnClick.RemoveListener(onHelpClicked);
+        hintCloseButton?.OnClick.RemoveListener(onCloseClicked);
         if (_input is { IsDestroyed: false } input)
         {
             input.CanChangeTooltipsVisabilityOnGamepad = true;
             input.OnControllTypeChanged -= onControllTypeChanged;
+            input.OnButtonDown -= onButtonDown;
         }
     }
 
-    private void onControllTypeChanged(ControllType _) => HideHint();
+    private void onControllTypeChanged(ControllType _)
+    {
+        if (DisplayTypeOverride is null)
+            HideHint();
+    }
+
+    // The pad's help button opens and closes the inline hint; not while a popup or the loading screen has the buttons.
+    private void onButtonDown(ActionType action, int controllerId)
+    {
+        if (action != ActionType.Help || DisplayType != HintDisplayType.Click || !Owner.ActiveInHierarchy)
+            return;
+        if (_input?.CanControllerButtonsBeProceededInWindows() == false)
+            return;
+        setHintVissible(!IsHintVissible);
+    }
+
+    private void onCloseClicked()
+    {
+        if (DisplayType == HintDisplayType.Click)
+            HideHint();
+    }
 
     private void onHelpClicked()
     {
@@ -143,7 +189,20 @@ public sealed class BuildingTilesLeftView : Component
 
     private void setHintVissible(bool visible)
     {
+        var animating = visible != IsHintVissible && Owner.ActiveInHierarchy;
         IsHintVissible = visible;
-        CardArt.SetShown(hintPanel, visible);
+        var click = DisplayType == HintDisplayType.Click;
+        // A fade still running would end by switching its object off over the new one.
+        _hintFade?.Kill();
+        _hintFade = _hintGroup is null ? null : AnimationHelper_core.FadeCanvasGroupUsingTween(_hintGroup, HintFadeTime, visible, null, 0f, animating);
+        if (_hintGroup is null)
+            CardArt.SetShown(hintPanel, visible);
+        // The inline hint takes the help button's place while it is open.
+        if (click || !visible)
+        {
+            _helpFade?.Kill();
+            _helpFade = AnimationHelper_core.FadeCanvasGroupUsingTween(_helpGroup, HintFadeTime, !visible, null, 0f, animating);
+        }
+        CardArt.SetShown(hintCloseButton?.Owner, click);
     }
 }

@@ -18,13 +18,19 @@ public sealed class ButtonDust : Component
     public const float Duration = 0.8f;
 
     /// <summary>How far the outermost clouds travel and how high they drift.</summary>
-    public const float Spread = 150f;
-    public const float Rise = 26f;
+    public const float Spread = 230f;
+    public const float Rise = 30f;
+
+    /// <summary>The dust stands at the button's lower edge, so the clouds show beneath it as well as beside it.</summary>
+    public const float EdgeLift = 4f;
+
+    /// <summary>A cloud's size before it swells.</summary>
+    public static readonly Vector2 CloudSize = new(120f, 82f);
 
     // Each cloud's direction (−1 left … 1 right), its share of the spread and its size at the end.
     private static readonly (float Direction, float Reach, float Size)[] s_clouds =
     [
-        (-1f, 1f, 1.25f), (1f, 1f, 1.25f), (-1f, 0.55f, 1.05f), (1f, 0.55f, 1.05f), (-0.2f, 0.25f, 0.95f), (0.25f, 0.3f, 0.9f),
+        (-1f, 1f, 1.5f), (1f, 1f, 1.5f), (-1f, 0.6f, 1.3f), (1f, 0.6f, 1.3f), (-0.2f, 0.3f, 1.1f), (0.25f, 0.35f, 1.05f),
     ];
 
     private readonly List<Image> _clouds = [];
@@ -44,14 +50,14 @@ public sealed class ButtonDust : Component
         var rect = UiBuild.Rect("Dust", parent, new Vector2(button.SizeDelta.X, 60f));
         rect.AnchorMin = button.AnchorMin;
         rect.AnchorMax = button.AnchorMax;
-        rect.AnchoredPosition = button.AnchoredPosition + new Vector2(0f, -button.SizeDelta.Y * (0.5f - 0.15f));
+        rect.AnchoredPosition = underEdge(button);
         if (parent != button)
             rect.SetSiblingIndex(button.GetSiblingIndex());
         var dust = rect.Owner.AddComponent<ButtonDust>();
         var sprite = SpritesManager_core.GetSprite(PuffSprite, LocationBackgroundsController.ArtAtlas);
         foreach (var _ in s_clouds)
         {
-            var cloud = CardArt.Picture("Cloud", rect, sprite, new Vector2(80f, 55f));
+            var cloud = CardArt.Picture("Cloud", rect, sprite, CloudSize);
             cloud.RaycastTarget = false;
             dust._clouds.Add(cloud);
         }
@@ -63,8 +69,10 @@ public sealed class ButtonDust : Component
     public void Follow(RectTransform button)
     {
         var rect = (RectTransform)Transform;
-        rect.AnchoredPosition = button.AnchoredPosition + new Vector2(0f, -button.SizeDelta.Y * (0.5f - 0.15f));
+        rect.AnchoredPosition = underEdge(button);
     }
+
+    private static Vector2 underEdge(RectTransform button) => button.AnchoredPosition + new Vector2(0f, -button.SizeDelta.Y * 0.5f + EdgeLift);
 
     public void Play()
     {
@@ -104,9 +112,9 @@ public sealed class ButtonDust : Component
             var (direction, reach, size) = s_clouds[i];
             var rect = _clouds[i].RectTransform;
             rect.AnchoredPosition = new Vector2(direction * reach * Spread * burst, Rise * burst);
-            var scale = 0.35f + (size - 0.35f) * burst;
+            var scale = 0.4f + (size - 0.4f) * burst;
             rect.LocalScale = new Vector3(scale, scale, 1f);
-            _clouds[i].Color = new Color(1f, 1f, 1f, 0.9f * alpha);
+            _clouds[i].Color = new Color(1f, 1f, 1f, alpha);
         }
     }
 }

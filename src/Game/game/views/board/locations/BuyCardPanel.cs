@@ -42,6 +42,11 @@ public sealed class BuyCardPanel : ViewController, ILocationController, ICardPan
     public CustomInteractabilityButton_core? confirmRollButton;
     public ButtonDust? confirmRollButtonDust;
     public BuyCardPanelVisualElementsContainer? buyCardPanelVisualElementsContainer;
+    public CardsPanelRectTransformSwitcher? cardsPanelRectTransformSwitcher;
+
+    /// <summary>The panel's scale and place on a short screen, and with a hint box due there.</summary>
+    public static readonly (float Scale, Vector2 Position) SmallLayout = (0.75f, new Vector2(0f, -10f));
+    public static readonly (float Scale, Vector2 Position) SmallShiftedLayout = (0.7f, new Vector2(0f, -40f));
 
     public BuyCardPanelVisualElementsContainer? BuyCardPanelVisualElementsContainer => buyCardPanelVisualElementsContainer;
     public Image? randomItemIcon;
@@ -138,6 +143,8 @@ public sealed class BuyCardPanel : ViewController, ILocationController, ICardPan
         panel.buyCardPanelVisualElementsContainer = rect.Owner.AddComponent<BuyCardPanelVisualElementsContainer>();
         panel.buyCardPanelVisualElementsContainer.Add(BuyCardPanelVisualElementsContainer.PayPanel, panel.payGoodsController?.Transform);
         panel.buyCardPanelVisualElementsContainer.Add(BuyCardPanelVisualElementsContainer.ConfirmRoll, panel.confirmRollButton?.Transform);
+        // A short screen takes the panel smaller, clear of the hint bar and the workers row.
+        panel.cardsPanelRectTransformSwitcher = CardsPanelRectTransformSwitcher.Attach(rect, SmallLayout, SmallShiftedLayout);
         rect.Owner.SetActive(true);
         return panel;
     }

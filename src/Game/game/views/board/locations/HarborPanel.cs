@@ -36,6 +36,13 @@ public sealed class HarborPanel : ViewController, ILocationController, IHarbourW
     public Button? allCardsTabButton;
     public Button? closeButton;
     public RectTransform? mainView;
+    public HarbourPanelVisualElementsContainer? harbourPanelVisualElementsContainer;
+    public CardsPanelRectTransformSwitcher? cardsPanelRectTransformSwitcher;
+
+    /// <summary>The window's scale on a short screen (it is placed below the hint bar after).</summary>
+    public static readonly (float Scale, Vector2 Position) SmallLayout = (0.82f, Vector2.Zero);
+
+    public HarbourPanelVisualElementsContainer? HarbourPanelVisualElementsContainer => harbourPanelVisualElementsContainer;
 
     private CardContentInHarborView? _currentSelectedCard;
     private bool _selectionAllowed;
@@ -129,6 +136,16 @@ public sealed class HarborPanel : ViewController, ILocationController, IHarbourW
         var all = UiBuild.Rect("All Cards", body.Transform, new Vector2(1160f, 560f), new Vector2(0f, -50f));
         panel.allCardsTab = HarborAllCardsTab.Create(all, creator);
         panel.allCardsTab.CurrentModel = () => panel.CurrentModel();
+        // A short screen takes the window smaller; its top is then placed below the hint bar again.
+        panel.cardsPanelRectTransformSwitcher = CardsPanelRectTransformSwitcher.Attach(body.RectTransform, SmallLayout, SmallLayout);
+        panel.cardsPanelRectTransformSwitcher.OnRectangleApplied += _ => panel.PlaceUpperContent();
+        var elements = panel.harbourPanelVisualElementsContainer = root.Owner.AddComponent<HarbourPanelVisualElementsContainer>();
+        elements.Add(HarbourPanelVisualElementsContainer.Window, body.Transform);
+        elements.Add(HarbourPanelVisualElementsContainer.SelectCardTab, panel.selectCardTabButton.Transform);
+        elements.Add(HarbourPanelVisualElementsContainer.AllCardsTab, panel.allCardsTabButton.Transform);
+        elements.Add(HarbourPanelVisualElementsContainer.CloseButton, panel.closeButton.Transform);
+        for (var i = 0; i < panel.cards.Count; i++)
+            elements.Add(HarbourPanelVisualElementsContainer.Slot(i), panel.cards[i].Transform);
         return panel;
     }
 
@@ -213,7 +230,7 @@ public sealed class HarborPanel : ViewController, ILocationController, IHarbourW
         if (mainView is null || HintHeight is null || mainView.Parent is not RectTransform screen)
             return;
         var limit = screen.Rect.Height / 2f + UpperContentY(HintHeight());
-        var top = mainView.SizeDelta.Y / 2f;
+        var top = mainView.SizeDelta.Y / 2f * mainView.LocalScale.Y;
         mainView.AnchoredPosition = mainView.AnchoredPosition with { Y = MathF.Min(0f, limit - top) };
     }
 

@@ -211,8 +211,9 @@ public sealed class BoardSpaceBuildingPlateView : BoardSpacePlateViewBase
             if (background is null)
                 return;
             var t = background.Transform;
+            var rest = BackgroundRestScale;
             t.LocalScale = Vector3.Zero;
-            Tweens.To(() => 0f, s => t.LocalScale = Vector3.One * s, 1f, 0.8f).SetEase(Ease.OutBack);
+            Tweens.To(() => 0f, s => t.LocalScale = rest * s, 1f, 0.8f).SetEase(Ease.OutBack);
         };
         return appear;
     }

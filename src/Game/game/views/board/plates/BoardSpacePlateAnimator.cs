@@ -26,13 +26,16 @@ public sealed class BoardSpacePlateAnimator : Component
 
     public bool IsPlaying { get; private set; }
 
+    /// <summary>The highlight: the glow fades in from none and the plate lifts; a highlight already on is left to run.</summary>
     public void Play()
     {
-        if (Paused)
+        if (Paused || IsPlaying)
             return;
         IsPlaying = true;
         if (glow is not null)
         {
+            // After a stop the glow starts over from none, not from where its fade-out stands.
+            glow.Hide(animated: false);
             glow.duration = GlowInTime;
             glow.Show();
         }

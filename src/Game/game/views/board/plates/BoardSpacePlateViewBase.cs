@@ -23,6 +23,9 @@ public abstract class BoardSpacePlateViewBase : Component, IPointerEnterHandler,
     public WorldText? title;
     protected bool isPointerOver;
 
+    /// <summary>The plate image's scale at rest (it carries the plate's width); the appear animation grows it back to this.</summary>
+    public System.Numerics.Vector3 BackgroundRestScale { get; set; } = System.Numerics.Vector3.One;
+
     public event Action? OnClickEvent;
     public event Action? OnMouseEnterEvent;
     public event Action? OnMouseExitEvent;
@@ -115,7 +118,7 @@ public abstract class BoardSpacePlateViewBase : Component, IPointerEnterHandler,
     public void SetupAfterGameLoad()
     {
         if (background is not null)
-            background.Transform.LocalScale = System.Numerics.Vector3.One;
+            background.Transform.LocalScale = BackgroundRestScale;
     }
 
     public void PauseAnimation()

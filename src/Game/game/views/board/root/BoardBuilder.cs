@@ -280,6 +280,7 @@ public sealed class BoardBuilder
         view.dice = text(content, "Dice", new Vector2(1.6f, 0.02f), 0.36f, TextAnchor.MiddleCenter, new Color(0.45f, 0.3f, 0.18f), local: true);
         view.SetDicDots(dots);
         view.buttons = buttons(content, view);
+        view.refreshSize();
         return view;
     }
 
@@ -338,7 +339,7 @@ public sealed class BoardBuilder
         view.AnchoredX = (place.PlatePoint.X + _layout.WorldSize.X / 2f) * 40f - 400f;
         view.background = sprite(content, "Background", "plate", Vector2.Zero, BoardController.PlateOrder, local: true);
         if (view.background is not null)
-            view.background.Transform.LocalScale = new Vector3(width / 4.2f, 1f, 1f);
+            view.background.Transform.LocalScale = view.BackgroundRestScale = new Vector3(width / 4.2f, 1f, 1f);
         var glowObj = new SceneObject("Glow", content);
         var glow = glowObj.AddComponent<WorldFader>();
         glow.sprite = sprite(glowObj.Transform, "Glow", "glow", Vector2.Zero, BoardController.PlateOrder - 1, local: true);

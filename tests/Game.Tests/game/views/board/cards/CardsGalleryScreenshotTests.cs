@@ -83,6 +83,40 @@ public sealed class CardsGalleryScreenshotTests : IDisposable
                 Assert.True(cardPaper.X > 0.85f && cardPaper.Y > 0.8f && cardPaper.Z > 0.7f, $"dice card paper: {cardPaper}");
                 continue;
             }
+            if (name == CardsGalleryTable.RollPage)
+            {
+                // The roll button was just pressed: its dust is half-way through its burst, the outer clouds out beside the button.
+                var dust = table!.Location!.RollDiceButtonDustAnimationController!;
+                Assert.True(dust.IsPlaying);
+                Assert.InRange(dust.Progress, 0.25f, 0.6f);
+                foreach (var cloud in dust.Clouds.Take(2))
+                {
+                    var p = pixelAt(shot!, cloud.RectTransform.Position);
+                    Assert.True(dusty(p), $"dust cloud at {cloud.RectTransform.Position}: {p}");
+                }
+                continue;
+            }
+            if (name == CardsGalleryTable.BuildingPage)
+            {
+                // The bought tile is half-way from the pile to the player's panel, drawn over the board.
+                var tile = table!.FlyingTile;
+                Assert.NotNull(tile);
+                var from = table.BuildingTile!.BuildingTilesLeftView!.GetFirsIconsRectTransform()!.Position;
+                var to = table.FlightTarget!.Position;
+                var at = tile!.RectTransform.Position;
+                Assert.InRange(at.X, to.X + 0.2f * (from.X - to.X), to.X + 0.8f * (from.X - to.X));
+                Assert.InRange(at.Y, from.Y + 0.2f * (to.Y - from.Y), to.Y + 40f);
+                var p = pixelAt(shot!, at);
+                Assert.True(p.X > 0.6f && p.X > p.Z + 0.1f, $"flying tile: {p}");
+                // The help as a gamepad shows it: the hint on paper with its close button, the help button gone meanwhile.
+                var stack = table.BuildingTile.BuildingTilesLeftView;
+                Assert.True(stack.IsHintVissible);
+                Assert.True(stack.hintCloseButton!.Owner.ActiveInHierarchy);
+                Assert.False(stack.shamanButton!.Owner.ActiveInHierarchy);
+                var paper = pixelAt(shot!, stack.hintPanel!.Transform.Position + new Vector3(-100f, 0f, 0f));
+                Assert.True(paper.X > 0.85f && paper.Y > 0.8f && paper.Z > 0.65f, $"hint paper: {paper}");
+                continue;
+            }
             if (name != CardsGalleryTable.HarbourPage)
                 continue;
             var harbour = table!.Harbour!;
@@ -98,6 +132,13 @@ public sealed class CardsGalleryScreenshotTests : IDisposable
             }
         }
     }
+
+    // Interface positions are screen pixels from the bottom left; the screenshot counts rows from the top.
+    private static Vector4 pixelAt(PixelImage shot, Vector3 position) =>
+        shot.GetPixel((int)Math.Clamp(position.X, 0f, shot.Width - 1f), (int)Math.Clamp(shot.Height - position.Y, 0f, shot.Height - 1f));
+
+    // The sandy dust over the forest's dark greens: light and warm.
+    private static bool dusty(Vector4 p) => p.X > 0.55f && p.X > p.Z + 0.08f && p.X + p.Y + p.Z > 1.6f;
 
     private static int magentaPixels(PixelImage shot)
     {

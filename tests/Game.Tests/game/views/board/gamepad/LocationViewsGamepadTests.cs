@@ -128,12 +128,36 @@ public sealed class LocationViewsGamepadTests : InputFixture
         var panel = openHarbour();
         var views = new SceneObject("Views").AddComponent<ViewControllerManager>();
         views.viewControllers.Add(panel);
+        LocationViewsGamepadFocuses.Of(views).Add(panel.GetComponent<LocationViewFocus>()!);
         var outside = FocusLook.Ensure(new SceneObject("Upper Panel Button", new RectTransform(), _screen.Owner.Transform).AddComponent<Button>());
         outside.Enter(NavigationDirection.DOWN, true);
 
         Assert.True(LocationViewsGamepad.FocusBackOnOpenView(views, focused));
         Assert.Same(selectableOf(panel.cards[3].CardView!.button), focused);
         Assert.False(LocationViewsGamepad.FocusBackOnOpenView(views, focused));
+    }
+
+    [Fact]
+    public void The_installed_focuses_include_the_building_piles_view_outside_the_registry_and_Back_returns_to_it()
+    {
+        var player = _model.GetPlayerWithId(0)!;
+        player.GoodsStorehouse.SetGood(GoodType.Wood, 2);
+        var tile = BuyBuildingTileViewController.Create(_screen, default, key => key);
+        tile.PayGoodsController!.Setup(new PayAnyGoodsEAD(0, GoodType.Invalid, SourceType.BuildingsTileTrack, 1, 1, 1), player.GoodsStorehouse);
+        var views = new SceneObject("Views").AddComponent<ViewControllerManager>();
+        var gameplay = new SceneObject("Gameplay").AddComponent<GameplayController>();
+        LocationViewsGamepad.Install(views, gameplay, tile);
+        var focus = Assert.Single(LocationViewsGamepadFocuses.Of(views).Focuses);
+        Assert.Same(tile.GetComponent<LocationViewFocus>(), focus);
+        Assert.Null(LocationViewsGamepad.OpenView(views));
+
+        // As in the buying state.
+        focus.WantsFocus = () => true;
+        Assert.Same(focus, LocationViewsGamepad.OpenView(views));
+        var outside = FocusLook.Ensure(new SceneObject("Upper Panel Button", new RectTransform(), _screen.Owner.Transform).AddComponent<Button>());
+        outside.Enter(NavigationDirection.DOWN, true);
+        Assert.True(LocationViewsGamepad.FocusBackOnOpenView(views, focused));
+        Assert.True(FocusLook.IsInside(focused, tile.PayGoodsController));
     }
 
     [Fact]

@@ -196,16 +196,48 @@ public sealed class LocationViewTests : IDisposable
         popup.OnConfirmButtonClicked();
         _host.Seconds(0.5);
 
+        // The mouse's help never shows the inline hint's close button; the pad's Help action is not the mouse's.
+        input.ForceButtonDown(Pelmor.ControllersAndViews.Input.ActionType.Help);
+        Assert.False(stack.IsHintVissible);
+        Assert.False(stack.hintCloseButton!.Owner.ActiveSelf);
+
         input.ForceControllType(Pelmor.ControllersAndViews.Input.ControllType.CONTROLLER);
         Assert.Equal(BuildingTilesLeftView.HintDisplayType.Click, stack.DisplayType);
         stack.shamanButton.OnClick.Invoke();
+        _host.Seconds(0.5);
         Assert.True(stack.IsHintVissible);
         Assert.False(popup.IsVisbile);
+        Assert.True(stack.hintPanel!.ActiveSelf);
+        Assert.Equal(1f, stack.hintPanel.GetComponent<CanvasGroup>()!.Alpha, 3);
+        Assert.True(stack.hintCloseButton.Owner.ActiveInHierarchy);
+        // The open hint stands in the help button's place until it closes.
+        Assert.False(stack.shamanButton.Owner.ActiveSelf);
+        stack.hintCloseButton.OnClick.Invoke();
+        _host.Seconds(0.5);
+        Assert.False(stack.IsHintVissible);
+        Assert.False(stack.hintPanel.ActiveSelf);
+        Assert.True(stack.shamanButton.Owner.ActiveSelf);
+
+        // The pad's Help toggles it, also while an earlier fade still runs.
+        input.ForceButtonDown(Pelmor.ControllersAndViews.Input.ActionType.Help);
+        _host.Seconds(0.1);
+        input.ForceButtonDown(Pelmor.ControllersAndViews.Input.ActionType.Help);
+        _host.Seconds(0.1);
+        input.ForceButtonDown(Pelmor.ControllersAndViews.Input.ActionType.Help);
+        _host.Seconds(0.5);
+        Assert.True(stack.IsHintVissible);
+        Assert.True(stack.hintPanel.ActiveSelf);
         // Changing the control type takes the inline hint away.
         input.ForceControllType(Pelmor.ControllersAndViews.Input.ControllType.MOUSE_OR_TOUCH);
+        _host.Seconds(0.5);
         Assert.False(stack.IsHintVissible);
+        Assert.False(stack.hintPanel.ActiveSelf);
         stack.Owner.SetActive(false);
         Assert.True(input.CanChangeTooltipsVisabilityOnGamepad);
+        // A disabled stack no longer answers the pad.
+        input.ForceControllType(Pelmor.ControllersAndViews.Input.ControllType.CONTROLLER);
+        input.ForceButtonDown(Pelmor.ControllersAndViews.Input.ActionType.Help);
+        Assert.False(stack.IsHintVissible);
     }
 
     [Theory]
@@ -232,7 +264,7 @@ public sealed class LocationViewTests : IDisposable
     }
 
     [Fact]
-    public void The_tutorial_finds_the_building_views_and_the_card_panels_elements_by_name()
+    public void The_tutorial_finds_the_building_views_and_the_harbours_elements_by_name()
     {
         var view = BuyBuildingTileViewController.Create(_screen, default, key => key);
         var helper = view.TutorialBuyBuildingViewHelper!;
@@ -240,6 +272,13 @@ public sealed class LocationViewTests : IDisposable
         Assert.Same(view.BuildingTilesLeftView!.Transform, helper.Get(TutorialBuyBuildingViewHelper.TilesLeft));
         Assert.Same(view.PayGoodsController!.Transform, helper.Get(TutorialBuyBuildingViewHelper.PayPanel));
         Assert.Null(helper.Get("unknown"));
+
+        var harbour = HarborPanel.Create(_screen, new CardViewCreator(), key => key);
+        var elements = harbour.HarbourPanelVisualElementsContainer!;
+        Assert.Same(harbour.mainView, elements.Get(HarbourPanelVisualElementsContainer.Window));
+        Assert.Same(harbour.allCardsTabButton!.Transform, elements.Get(HarbourPanelVisualElementsContainer.AllCardsTab));
+        Assert.Same(harbour.closeButton!.Transform, elements.Get(HarbourPanelVisualElementsContainer.CloseButton));
+        Assert.Equal(harbour.cards.Select(c => c.Transform), Enumerable.Range(0, harbour.cards.Count).Select(i => elements.Get(HarbourPanelVisualElementsContainer.Slot(i))));
     }
 
     [Fact]

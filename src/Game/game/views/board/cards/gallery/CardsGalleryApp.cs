@@ -101,6 +101,12 @@ public static class CardsGalleryApp
                     built = pageName is null
                         ? CardsGalleryPage.Build(BoardScene.MidGameModel(), Width, Height)
                         : CardsGalleryTable.Build(pageName, BoardScene.MidGameModel(), Width, Height);
+                    if (built is CardsGalleryTable { BuildingTile.BuildingTilesLeftView: { } stack })
+                    {
+                        // The pile's help as a gamepad shows it: inline, with its close button.
+                        stack.DisplayTypeOverride = BuildingTilesLeftView.HintDisplayType.Click;
+                        stack.ShowHint();
+                    }
                 },
             ],
         }, openMenu: false));

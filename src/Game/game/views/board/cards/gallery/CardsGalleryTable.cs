@@ -17,8 +17,21 @@ public sealed class CardsGalleryTable
     public const string LocationPage = "location";
     public const string BuyCardPage = "buycard";
     public const string DiceCardPage = "dicecard";
+    public const string RollPage = "roll";
+    public const string BuildingPage = "building";
 
-    public static readonly IReadOnlyList<string> Pages = [HarbourPage, LocationPage, BuyCardPage, DiceCardPage];
+    public static readonly IReadOnlyList<string> Pages = [HarbourPage, LocationPage, BuyCardPage, DiceCardPage, RollPage, BuildingPage];
+
+    /// <summary>
+    /// When the moving pages start their effect, so that the screenshot (taken after the gallery's frames) catches
+    /// the roll button's dust mid-burst and the bought tile half-way; then again every <see cref="EffectPeriod"/>.
+    /// </summary>
+    public static readonly float DustStart = CardsGalleryApp.ScreenshotFrames / 60f - ButtonDust.Duration * 0.4f;
+    public static readonly float TileFlightStart = CardsGalleryApp.ScreenshotFrames / 60f - LocationPanelsPresenter.TileFlightTime * 0.5f;
+    public const float EffectPeriod = 2.5f;
+
+    /// <summary>Where the bought tile flies on the building page: the buildings count of the player's panel in the game.</summary>
+    public static readonly Vector2 TileFlightTarget = new(-705f, 395f);
 
     /// <summary>The dice of the dice card's page: the buyer took the tool of the 5, the others are still free.</summary>
     public static readonly IReadOnlyList<int> DiceCardRoll = [2, 5, 1, 6];
@@ -40,6 +53,14 @@ public sealed class CardsGalleryTable
     public BasicLocationViewController? Location { get; private set; }
 
     public BuyCardPanel? BuyCard { get; private set; }
+
+    public BuyBuildingTileViewController? BuildingTile { get; private set; }
+
+    /// <summary>The building page's flying tile while it is in the air.</summary>
+    public Image? FlyingTile { get; private set; }
+
+    /// <summary>The building page's target of the flight.</summary>
+    public RectTransform? FlightTarget { get; private set; }
 
     /// <summary>The dice card of its page, with the thrown dice on it.</summary>
     public CardViewOnlyVisuals? DiceCard { get; private set; }
@@ -65,6 +86,12 @@ public sealed class CardsGalleryTable
                 break;
             case DiceCardPage:
                 table.diceCard(model, player);
+                break;
+            case RollPage:
+                table.roll(model, player);
+                break;
+            case BuildingPage:
+                table.building(model, player);
                 break;
             default:
                 table.harbour(model, creator, player);
@@ -144,6 +171,65 @@ public sealed class CardsGalleryTable
         var cost = first + 1;
         BuyCard.PayGoodsController!.Setup(new PayAnyGoodsEAD(player.Id, GoodType.Any, SourceType.CardsTrack, cost, cost, 0), player.GoodsStorehouse);
         BuyCard.ShowPayPanel();
+    }
+
+    // Plays an effect first at the given time and then again and again, for the live window.
+    private void repeat(float first, Action effect)
+    {
+        IEnumerator<object?> loop()
+        {
+            yield return Pelmor.Platform.Routines.Wait.Seconds(first);
+            while (true)
+            {
+                effect();
+                yield return Pelmor.Platform.Routines.Wait.Seconds(EffectPeriod);
+            }
+        }
+        Board.CameraController.StartRoutine(loop());
+    }
+
+    // The dice location before the roll: the roll button was just pressed and kicks up its dust.
+    private void roll(GameModel model, Player player)
+    {
+        zoomOn(BoardPlaceType.Forest);
+        LocationBackgroundsController.Create(Root).ShowBackgroundForLocation(BoardPlaceType.Forest, false);
+        Location = BasicLocationViewController.Create(Root);
+        Location.Owner.SetActive(true);
+        Location.Setup(BoardPlaceType.Forest, 3, player.PlayerColor);
+        Location.PlacePanelsInDefaultPosition(DefaultPositionType.Onscreen);
+        // Before the roll only the button is up; the tools panel comes in after it.
+        Location.PlaceToolsPanelTransformInDefaultPosition(DefaultPositionType.Offscreen);
+        Location.ToolsPanel!.Init(CardsGalleryPage.demoTools(player.ToolsTrack));
+        var dice = new LocationDiceView(Location);
+        repeat(DustStart, dice.PlayRollButtonDust);
+    }
+
+    // A building pile's view with the help hint open (as on a gamepad), and the tile just bought flying off the pile.
+    private void building(GameModel model, Player player)
+    {
+        zoomOn(BoardPlaceType.BuildingsTrack);
+        LocationBackgroundsController.Create(Root).ShowBackgroundForLocation(BoardPlaceType.BuildingsTrack, false);
+        BuildingTile = BuyBuildingTileViewController.Create(Root, LocationPanelsBuilder.BuildingTilePosition);
+        var ids = model.BuildingTilesTrack.GetBuilldingTilesIdOnIndex(0);
+        var tile = ids is { Count: > 0 } ? model.BuildingTilesManager.GetBuildingTileWithIndex(ids.List[0]) : null;
+        BuildingTile.Setup(tile, Math.Max(ids?.Count ?? 0, 7));
+        if (tile?.GetCost(player.Id).FirstOrDefault() is PayAnyGoodsEAD any)
+            BuildingTile.payGoodsController!.Setup(any, player.GoodsStorehouse);
+        else if (tile?.GetCost(player.Id).FirstOrDefault() is PaySpecificGoodsEAD specific)
+            BuildingTile.payGoodsController!.Setup(specific, player.GoodsStorehouse);
+        BuildingTile.SetAsVisible();
+        FlightTarget = UiBuild.Rect("Buildings Count", Root, new Vector2(40f, 40f), TileFlightTarget);
+        repeat(TileFlightStart, () =>
+        {
+            if (BuildingTile.BuildingTilesLeftView is not { } stack || stack.GetFirsIconsRectTransform()?.Owner.GetComponent<Image>() is not { } top)
+                return;
+            // Each flight starts from a full pile.
+            stack.Refresh(stack.BuildingTilesLeft, false);
+            var flight = CardFlights.Icon(top, FlightTarget, LocationPanelsPresenter.TileFlightTime, hideSource: false, () => FlyingTile = null);
+            flight.Play(0f);
+            FlyingTile = Root.Owner.GetComponentsInChildren<Image>().FirstOrDefault(i => i.Owner.Name == top.Owner.Name + " Flight");
+            stack.SetFirstIconAsNotVisible();
+        });
     }
 
     // A dice card bought: it stands in the middle with the thrown dice and their items on it, the taken one gone, and
