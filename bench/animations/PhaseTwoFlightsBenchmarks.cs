@@ -16,8 +16,9 @@ namespace Pelmor.Bench.Animations;
 /// window (under xvfb-run: Mesa software GL), the whole board in view, while the second-phase turns of all four
 /// players play at once: each player's figures fly home from every place they stand on to the player's panel, and the
 /// summary of the turn (points, workers, goods, paid goods, culture symbols) fills that panel beside them; a finished
-/// turn starts again with the board set back. The idle frame of the same screen is the baseline. Reports nothing useful
-/// without a display.
+/// turn starts again with the board set back. The idle frame of the same screen is the baseline. The board's ambient
+/// decoration (walkers, smoke, reeds, ripples, birds) lives on the screen as in a game; the idle frame without it shows
+/// what it costs. Reports nothing useful without a display.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -39,8 +40,13 @@ public class PhaseTwoFlightsBenchmarks
     private ActionAnimationBuilders? _builders;
     private GameModel? _model;
 
-    [GlobalSetup]
-    public void Setup()
+    [GlobalSetup(Targets = [nameof(FourPlayersPhaseTwoSummaryFrame), nameof(IdleGameScreenFrame)])]
+    public void Setup() => setup(decoration: true);
+
+    [GlobalSetup(Target = nameof(IdleGameScreenFrameWithoutBoardDecoration))]
+    public void SetupWithoutDecoration() => setup(decoration: false);
+
+    private void setup(bool decoration)
     {
         _folder = Directory.CreateTempSubdirectory("pelmor-bench-").FullName;
         _app = RaylibHost.Open(Width, Height, "bench", hidden: true, PelmorApp.Compose(new HostOptions
@@ -63,11 +69,14 @@ public class PhaseTwoFlightsBenchmarks
         _scene = _app.Host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponent<GameplaySceneRoot>()).First(r => r is not null);
         _builders = _scene!.Animations?.Builders as ActionAnimationBuilders;
         _scene.Board?.CameraController.ShowWholeBoard();
+        if (!decoration)
+            _scene.BoardAnimations?.Owner.Transform.Parent?.Owner.SetActive(false);
         for (var i = 0; i < 120; i++)
             Frame();
         int figures = _model.Board.Spaces.Sum(s => s.BoardWorkersHolder.GetTotalWorkersCount());
         int summaries = Enumerable.Range(0, 4).Count(p => _builders?.Views.Panels?.GetPlayerPanelForPlayerWithId(p)?.NonLocalTurn is not null);
-        Console.WriteLine($"// figures on the board: {figures}; panels with a turn summary: {summaries}");
+        int decorations = _scene.BoardAnimations is { } ambience && ambience.Owner.ActiveInHierarchy ? ambience.CurrentlyAnimating.Count : 0;
+        Console.WriteLine($"// figures on the board: {figures}; panels with a turn summary: {summaries}; board decorations running: {decorations}");
     }
 
     [GlobalCleanup]
@@ -94,6 +103,14 @@ public class PhaseTwoFlightsBenchmarks
     /// <summary>The same screen with nothing playing: what the frame costs without the animations.</summary>
     [Benchmark(Baseline = true)]
     public void IdleGameScreenFrame()
+    {
+        if (_app is not null)
+            Frame();
+    }
+
+    /// <summary>The idle screen with the board's decoration switched off.</summary>
+    [Benchmark]
+    public void IdleGameScreenFrameWithoutBoardDecoration()
     {
         if (_app is not null)
             Frame();

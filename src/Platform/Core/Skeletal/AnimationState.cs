@@ -30,8 +30,17 @@ public sealed class AnimationState(SkeletonData data)
     /// <summary>Raised for any entry's clip events.</summary>
     public event Action<TrackEntry, SkeletalEvent>? Event;
 
+    // The entries in track order, kept beside the dictionary (whose walks allocate) and renewed when a track changes.
+    private readonly List<TrackEntry> _ordered = [];
+
+    // The track numbers of one update: entries may leave or replace tracks while it walks them.
+    private readonly List<int> _updating = [];
+
     /// <summary>The tracks in index order.</summary>
-    public IEnumerable<TrackEntry> Tracks => _tracks.Values;
+    public IReadOnlyList<TrackEntry> Tracks => _ordered;
+
+    /// <summary>The same, walked by the views every frame without allocating.</summary>
+    internal List<TrackEntry> TrackList => _ordered;
 
     /// <summary>Replaces the track's entry (and its queue) with a clip; null when the clip is unknown.</summary>
     public TrackEntry? SetAnimation(int track, string name, bool loop)
@@ -74,7 +83,10 @@ public sealed class AnimationState(SkeletonData data)
     public void ClearTrack(int track)
     {
         if (_tracks.Remove(track, out var entry))
+        {
+            reorder();
             Finish(entry);
+        }
     }
 
     /// <summary>Removes every track.</summary>
@@ -90,8 +102,12 @@ public sealed class AnimationState(SkeletonData data)
     /// <summary>Advances every track.</summary>
     public void Update(float dt)
     {
-        foreach (var track in _tracks.Keys.ToList())
+        _updating.Clear();
+        foreach (var entry in _ordered)
+            _updating.Add(entry.TrackIndex);
+        for (var k = 0; k < _updating.Count; k++)
         {
+            var track = _updating[k];
             if (!_tracks.TryGetValue(track, out var entry))
                 continue;
             var step = dt * TimeScale;
@@ -108,6 +124,7 @@ public sealed class AnimationState(SkeletonData data)
             {
                 // The queued entry's delay counts from the completion.
                 _tracks[track] = next;
+                reorder();
                 Finish(entry);
             }
         }
@@ -128,8 +145,9 @@ public sealed class AnimationState(SkeletonData data)
             }
             return;
         }
-        foreach (var ev in entry.Animation.Events)
-            if (Crosses(before, after, ev.Time, d, entry.Loop))
+        var events = entry.Animation.Events;
+        for (var i = 0; i < events.Count; i++)
+            if (events[i] is var ev && Crosses(before, after, ev.Time, d, entry.Loop))
             {
                 entry.RaiseEvent(ev);
                 Event?.Invoke(entry, ev);
@@ -177,8 +195,15 @@ public sealed class AnimationState(SkeletonData data)
             Finish(old);
         }
         _tracks[track] = entry;
+        reorder();
         if (entry.Delay <= 0f)
             StartEntry(entry);
+    }
+
+    private void reorder()
+    {
+        _ordered.Clear();
+        _ordered.AddRange(_tracks.Values);
     }
 
     private void StartEntry(TrackEntry entry)

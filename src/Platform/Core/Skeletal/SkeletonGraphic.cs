@@ -88,7 +88,7 @@ public sealed class SkeletonGraphic : Graphic
         var unit = r.YMax - r.YMin;
         Span<Vector2> q = stackalloc Vector2[4];
         Span<Vector2> uv = stackalloc Vector2[4];
-        foreach (var part in Instance.CurrentParts())
+        foreach (var part in Instance.CollectParts())
         {
             var sprite = part.Sprite;
             var colour = c with { W = c.W * part.Alpha };

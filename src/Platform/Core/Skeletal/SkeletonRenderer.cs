@@ -70,7 +70,7 @@ public sealed class SkeletonRenderer : WorldRenderer
         Span<Vector2> corners = stackalloc Vector2[4];
         Span<Vector2> uv = stackalloc Vector2[4];
         Span<Vector4> color = stackalloc Vector4[1];
-        foreach (var part in Instance.CurrentParts())
+        foreach (var part in Instance.CollectParts())
         {
             var sprite = part.Sprite;
             var size = sprite.Rect.Size / sprite.PixelsPerUnit;

@@ -45,7 +45,7 @@ public static class BoardAmbienceInstaller
             new(-10.7f, -4.0f), new(-11.2f, -2.8f), new(-11.2f, 2.9f), new(-12.0f, 4.12f), new(-19f, 4.14f), new(-26.6f, 4.12f),
         ]),
         // The dog dashes through the eastern meadow and back out.
-        (BoardAmbienceSkeletons.Dog, 1f, 1f, [new(26.6f, 2.9f), new(23.6f, 2.3f), new(21.0f, 0.5f), new(22.4f, -1.6f), new(26.6f, -2.5f)]),
+        (BoardAmbienceSkeletons.Dog, 1f, 1.25f, [new(26.6f, 2.9f), new(23.6f, 2.3f), new(21.0f, 0.5f), new(22.4f, -1.6f), new(26.6f, -2.5f)]),
     ];
 
     /// <summary>The pausable loops: the smoke over the fire and two clumps of reeds on the river's banks.</summary>
