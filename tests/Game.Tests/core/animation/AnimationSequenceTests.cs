@@ -148,6 +148,13 @@ public sealed class AnimationSequenceTests : AnimationFixture
         sequence.Kill();
         Host.Seconds(1.5);
         Assert.Empty(Moments);
+
+        // Killed while its start still waits out its delay, the start never comes (its handlers show views).
+        sequence.Play(0.5f);
+        Moments.Clear();
+        sequence.Kill();
+        Host.Seconds(1.5);
+        Assert.Empty(Moments);
     }
 
     [Fact]

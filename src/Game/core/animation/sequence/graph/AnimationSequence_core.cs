@@ -20,6 +20,7 @@ public partial class AnimationSequence_core : IAnimationSequence_core, IAnimatio
     private AnimationSequenceDeubgMode_core internalDebugMode = AnimationSequenceDeubgMode_core.Invalid;
     private OnOverlapAllowedDefinition_core? onOverlapAllowedTriggerDefinition;
     private IDelay_core? onOverlapAllowedDelay;
+    private IDelay_core? startDelay;
 
     public AnimationSequence_core() => addElement(new EmptyASE_core());
 
@@ -79,7 +80,12 @@ public partial class AnimationSequence_core : IAnimationSequence_core, IAnimatio
         if (delay == 0f)
             raiseStart();
         else
-            new CoroutineDelay_core(delay, AnimationScaleType.DefaultScale, true).Start(raiseStart);
+        {
+            // Held so that a kill before it ends also stops the start (its handlers would show what was taken away).
+            var pending = new CoroutineDelay_core(delay, AnimationScaleType.DefaultScale, true);
+            startDelay = pending;
+            pending.Start(raiseStart);
+        }
     }
 
     public virtual void PlayInLoop(float delay)
@@ -101,6 +107,8 @@ public partial class AnimationSequence_core : IAnimationSequence_core, IAnimatio
         foreach (var element in sequenceElements)
             element.Kill();
         onOverlapAllowedDelay?.Kill();
+        startDelay?.Kill();
+        startDelay = null;
         finishedAnimating.Clear();
         currentRunning.Clear();
         foreach (var element in sequenceElements)

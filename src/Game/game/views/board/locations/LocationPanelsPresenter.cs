@@ -1,3 +1,4 @@
+using Pelmor.ControllersAndViews.AnimationSequence;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Scene;
@@ -20,6 +21,10 @@ public sealed partial class LocationPanelsPresenter : Component
     public ActionAnimationBuilders? builders;
 
     private GameplayControllerState? _shown;
+
+    // The view's way in when it was played here rather than with the zoom: an exit stops it, or its later steps
+    // would bring the view back after it left.
+    private (ILocationController View, IAnimationSequenceElement_core? Show, IAnimationSequenceElement_core? Workers)? _directEnter;
 
     /// <summary>The location view on screen now; null on the board.</summary>
     public ILocationController? ShownLocation { get; private set; }
@@ -114,15 +119,22 @@ public sealed partial class LocationPanelsPresenter : Component
         {
             if (zoom.CurrentLocationType.Id == placeId || (view == buyCard && zoom.CurrentLocationType.BoardPlaceType == BoardPlaceType.CardsTrack))
             {
-                view.GetShowPanelsAnimation()?.Play(0f);
-                view.GetWorkerAppearAnimation(-1)?.Play(0f);
+                showDirectly(view);
                 return;
             }
             builders.PlayEnterAnimationForLocationState(new LocationViewAnimations(view), placeId, null);
             return;
         }
-        view.GetShowPanelsAnimation()?.Play(0f);
-        view.GetWorkerAppearAnimation(-1)?.Play(0f);
+        showDirectly(view);
+    }
+
+    private void showDirectly(ILocationController view)
+    {
+        var show = view.GetShowPanelsAnimation();
+        var workers = view.GetWorkerAppearAnimation(-1);
+        _directEnter = (view, show, workers);
+        show?.Play(0f);
+        workers?.Play(0f);
     }
 
     private void playExit(ILocationController view)
@@ -131,6 +143,12 @@ public sealed partial class LocationPanelsPresenter : Component
         {
             ShownLocation = null;
             ownWorkersPanel?.GetShowAnimation(false)?.Play(0f);
+        }
+        if (_directEnter is { } entered && entered.View == view)
+        {
+            entered.Show?.Kill();
+            entered.Workers?.Kill();
+            _directEnter = null;
         }
         if (builders?.Views.Zoom is not null)
             builders.PlayExitAnimationForLocationState(new LocationViewAnimations(view), null);

@@ -1,4 +1,5 @@
 using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.Board;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Tests.Game.Gameplay;
@@ -235,5 +236,77 @@ public sealed class LocationPanelsInGameTests : GameplayFixture
         Assert.True(flying.Color.A > 0.5f);
         Assert.True(rig.RunUntil(() => panels.Presenter.TileFlight is null, 200));
         Assert.Equal(owned + 1, count.CachedBuildingsCount);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_dice_card_bought_and_undone_back_to_choosing_a_place_leaves_no_card_panel_over_the_board(bool zoom)
+    {
+        using var rig = new StatesRig(Host, NewGame(11, PlayerType.Human, PlayerType.AIEasy));
+        Assert.True(rig.RunUntil(() => rig.Controller.GameplayHelper is not null, 50));
+        // With the board and its camera the views come and go with the zoom, as on the game screen.
+        AnimationsController? animations = null;
+        BoardScene? board = null;
+        if (zoom)
+        {
+            animations = new AnimationsController(Host.Host.Scheduler, Host.Host.Time, speed: () => 1f);
+            animations.Builders = new ActionAnimationBuilders(animations, new AnimationViews { Localize = key => key });
+            board = BoardScene.Create(rig.CurrentModel, quality: SpriteQualityType.Small);
+            ((ActionAnimationBuilders)animations.Builders).Views.Board = board.Board;
+        }
+        var panels = LocationPanelsBuilder.Register(rig.Views, rig.Controller, animations, board);
+        // Only cards that roll dice for goods on the track, so the human's card is one.
+        var track = rig.CurrentModel.CardsTrack;
+        bool rolls(int id) => id >= 0 && rig.CurrentModel.CardManager.GetCard(id)?.ImmediateCardBonusComponent is Pelmor.Logic.Cards.GainGoodWithDiceRollCardBonusComponent;
+        for (var slot = 0; slot < Pelmor.Logic.Cards.CardsTrack.SlotsCount; slot++)
+        {
+            var pile = track.CardsPile.List.FindIndex(rolls);
+            if (rolls(track.CardsOnTrack.List[slot]) || pile < 0)
+                continue;
+            (track.CardsOnTrack.List[slot], track.CardsPile.List[pile]) = (track.CardsPile.List[pile], track.CardsOnTrack.List[slot]);
+        }
+        Assert.True(track.CardsOnTrack.List.Count(rolls) >= 2);
+
+        runTo<BuyCardState>(rig, panels, BoardPlaceType.CardsTrack, [], b => b.CurrentSubstate == BuyCardState.BuyCardSubstate.SelectCard);
+        var me = rig.CurrentModel.GetPlayerWithId(rig.Me)!;
+        var mine = rig.CurrentModel.BoardSpacesManager.GetCardTrackOccupiers().IndexOf(rig.Me);
+        if (!rolls(track.CardsOnTrack.List[mine]))
+        {
+            // The human's slot holds the deck's one card of another kind: it trades places with a rolling one.
+            var other = track.CardsOnTrack.List.FindIndex(rolls);
+            (track.CardsOnTrack.List[mine], track.CardsOnTrack.List[other]) = (track.CardsOnTrack.List[other], track.CardsOnTrack.List[mine]);
+            panels.BuyCard.SetupCards(me);
+        }
+        // The zoom and the panel's way in take their time.
+        Host.Seconds(2.0);
+        me.GoodsStorehouse.SetGood(GoodType.Wood, 8);
+        var slotView = panels.BuyCard.cards.First(c => c.Owner.ActiveSelf);
+        slotView.CardView!.Click();
+        Host.Seconds(1.0);
+        for (var i = 0; i < 4 && !rig.Buttons.ConfirmInteractable; i++)
+            panels.BuyCard.PayGoodsController!.playersGoodController!.Click(GoodType.Wood);
+        Assert.True(rig.Buttons.Confirm());
+        Assert.True(rig.RunUntil(() => rig.Controller.currentState is CollectWorkersFromLocationState, 400),
+            "no roll for the card; at " + rig.Controller.currentState?.GetType().Name);
+        rig.Step();
+
+        // Back undoes the roll's start and the purchase, to the choice of the next place.
+        Assert.True(rig.RunUntil(() =>
+        {
+            if (rig.Controller.currentState is ChoosePlaceToMakeAnActionState)
+                return true;
+            if (!rig.Controller.animationsController!.IsAnimating)
+                rig.Buttons.Back();
+            return false;
+        }, 400), "never back at choosing a place; at " + rig.Controller.currentState?.GetType().Name);
+        // Long enough for every way in that was under way to have ended.
+        Host.Seconds(2.0);
+
+        Assert.Null(panels.Presenter.ShownLocation);
+        Assert.Equal(-1, panels.Presenter.PayPanelFor);
+        var cardPanelShown = panels.BuyCard.Owner.ActiveInHierarchy && panels.BuyCard.mainCanvasGroup is { Alpha: > 0.01f };
+        Assert.False(cardPanelShown, "the card panel is still over the board");
+        Assert.False(panels.Location.Owner.ActiveInHierarchy && panels.Location.canvasGroup is { Alpha: > 0.01f }, "the dice location is still over the board");
     }
 }

@@ -128,18 +128,24 @@ public sealed class CardsGalleryTable
             free.CardView!.Click();
     }
 
-    private void location(GameModel model, Player player)
+    // The forest's view over its backdrop, the camera zoomed in on it, the player's workers in its row.
+    private BasicLocationViewController forestView(Player player, int workers)
     {
         zoomOn(BoardPlaceType.Forest);
         LocationBackgroundsController.Create(Root).ShowBackgroundForLocation(BoardPlaceType.Forest, false);
-        Location = BasicLocationViewController.Create(Root);
+        var view = Location = BasicLocationViewController.Create(Root);
+        view.Owner.SetActive(true);
+        view.Setup(BoardPlaceType.Forest, workers, player.PlayerColor);
+        view.PlacePanelsInDefaultPosition(DefaultPositionType.Onscreen);
+        view.ToolsPanel!.Init(CardsGalleryPage.demoTools(player.ToolsTrack));
+        return view;
+    }
+
+    private void location(GameModel model, Player player)
+    {
         var forest = model.Board.GetSpacesOfType(BoardPlaceType.Forest).FirstOrDefault();
-        var workers = Math.Max(forest?.BoardWorkersHolder.GetAmountWorkersForPlayer(player.Id) ?? 0, 2);
-        Location.Owner.SetActive(true);
-        Location.Setup(BoardPlaceType.Forest, workers, player.PlayerColor);
-        Location.PlacePanelsInDefaultPosition(DefaultPositionType.Onscreen);
-        Location.ToolsPanel!.Init(CardsGalleryPage.demoTools(player.ToolsTrack));
-        Location.ToolsPanel.bottomFrames[0].Click();
+        forestView(player, Math.Max(forest?.BoardWorkersHolder.GetAmountWorkersForPlayer(player.Id) ?? 0, 2));
+        Location!.ToolsPanel!.bottomFrames[0].Click();
         Location.ToolsPanel.SetDiceRollValue(11);
         Location.ToolsPanel.SetTotalYieldValue(3);
         Location.SetHasPlayerRolledDice(true);
@@ -191,17 +197,10 @@ public sealed class CardsGalleryTable
     // The dice location before the roll: the roll button was just pressed and kicks up its dust.
     private void roll(GameModel model, Player player)
     {
-        zoomOn(BoardPlaceType.Forest);
-        LocationBackgroundsController.Create(Root).ShowBackgroundForLocation(BoardPlaceType.Forest, false);
-        Location = BasicLocationViewController.Create(Root);
-        Location.Owner.SetActive(true);
-        Location.Setup(BoardPlaceType.Forest, 3, player.PlayerColor);
-        Location.PlacePanelsInDefaultPosition(DefaultPositionType.Onscreen);
+        var view = forestView(player, 3);
         // Before the roll only the button is up; the tools panel comes in after it.
-        Location.PlaceToolsPanelTransformInDefaultPosition(DefaultPositionType.Offscreen);
-        Location.ToolsPanel!.Init(CardsGalleryPage.demoTools(player.ToolsTrack));
-        var dice = new LocationDiceView(Location);
-        repeat(DustStart, dice.PlayRollButtonDust);
+        view.PlaceToolsPanelTransformInDefaultPosition(DefaultPositionType.Offscreen);
+        repeat(DustStart, new LocationDiceView(view).PlayRollButtonDust);
     }
 
     // A building pile's view with the help hint open (as on a gamepad), and the tile just bought flying off the pile.
