@@ -3,6 +3,7 @@ using Pelmor.App;
 using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Board;
 using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Logic.Enums;
 using Pelmor.Platform.Input;
 using SceneObject = Pelmor.Platform.Scene.SceneObject;
 using Component = Pelmor.Platform.Scene.Component;
@@ -124,11 +125,12 @@ internal sealed class PointerPlayer(ScriptedInputSource input, Action<int> frame
         return last + " at " + at + Unreached;
     }
 
+    /// <summary>A click as a hand makes it: the pointer comes over the point, presses and releases on the next frames.</summary>
     public void Click(Vector2 at)
     {
-        input.MoveMouse(at).Wait(2).Click(at);
+        input.Click(at);
         drain();
-        frames(2);
+        frames(1);
     }
 
     public bool ClickButton(Selectable? button)
@@ -197,7 +199,7 @@ internal sealed class PointerPlayer(ScriptedInputSource input, Action<int> frame
     /// <summary>
     /// One move of the human in the state on screen, as a tidy player makes it: a decision the rules accept as it
     /// stands is confirmed; an open location or pay window takes a click on its least tried choice (Skip once every
-    /// choice was tried a few times); a placing or choosing turn clicks a legal place, the building piles first when
+    /// choice was tried a few times); a placing or choosing turn clicks a legal place, a building pile first when
     /// <paramref name="buildFirst"/>; the ending warning is confirmed; anything else is answered with Confirm or Skip.
     /// After 50 turns without progress a placing or choosing turn goes to the board's places even while a window is
     /// open (25 turns at a time, then the windows again). Tells what it did, for a stuck run's report.
@@ -249,7 +251,7 @@ internal sealed class PointerPlayer(ScriptedInputSource input, Action<int> frame
         var legal = ((SendWorkersToLocationState)state).LegalPlacesIds;
         if (buildFirst && model is not null)
         {
-            var piles = model.Board.GetSpacesOfType(Logic.Enums.BoardPlaceType.BuildingsTrack).Select(b => b.Id).Intersect(legal).ToList();
+            var piles = model.Board.GetSpacesOfType(BoardPlaceType.BuildingsTrack).Select(b => b.Id).Intersect(legal).ToList();
             if (piles.Count > 0)
                 return "building " + ClickOneOf(piles, random);
         }

@@ -344,6 +344,8 @@ internal sealed class ProgramRun : IDisposable
             last = now;
             require(still < StuckFrames, "stuck in " + now.Item1 + " waiting for " + model.GetFirstExpected()?.GetType().Name);
             var state = controller.currentState;
+            var waitedIn = (state?.GetType().Name ?? "none") + (state is AIOrNotLocalState ai ? (ai.AIMoveRequested ? "/asked" : ai.AIOrNotLocalPlayerProceedingItsTurn ? "/moving" : "/idle") : "");
+            _loopIn[waitedIn] = _loopIn.GetValueOrDefault(waitedIn) + 1;
             if (controller.animationsController?.IsAnimating == true)
                 _animatingFrames++;
             if (done() || state is null or AIOrNotLocalState || controller.animationsController?.IsAnimating == true)
@@ -369,6 +371,7 @@ internal sealed class ProgramRun : IDisposable
     // Where a run's time goes, told per round in the progress file (for whoever follows a slow run; nothing depends on it).
     private readonly System.Diagnostics.Stopwatch _stepTime = new(), _aiTime = new(), _moveTime = new(), _roundTime = new();
     private int _frameCount, _animatingFrames, _moves;
+    private readonly Dictionary<string, int> _loopIn = [];
     private readonly System.Diagnostics.Stopwatch _renderTime = new(), _updateTime = new();
 
     private void frames(int n)
@@ -387,18 +390,26 @@ internal sealed class ProgramRun : IDisposable
         }
     }
 
+    /// <summary>
+    /// Tells where the round's time went (frames, moves, the frame steps' updates and drawing, the wait for the
+    /// computers, the play loop's frames by state), with the save's size and the scene's size, and keeps a picture of
+    /// the board as the round ends: the last one is what a run stopped by the test's guard showed.
+    /// </summary>
     private void roundReport(int round, GameModel model)
     {
         var piles = string.Join("/", model.BuildingTilesTrack.BuildingTiles.List.Select(p => p.Count));
-        File.AppendAllText(_progress, $"== round {round} (cards left {model.CardsTrack.GetCardsOnPileCount()}, buildings {piles}): {_frameCount} frames ({_animatingFrames} animating), {_moves} moves taking {_moveTime.ElapsedMilliseconds} ms, "
-                                      + $"steps {_stepTime.ElapsedMilliseconds} ms (updates {_updateTime.ElapsedMilliseconds} ms, drawing {_renderTime.ElapsedMilliseconds} ms), computers {_aiTime.ElapsedMilliseconds} ms, all {_roundTime.ElapsedMilliseconds} ms\n");
+        var objects = _app.Host.SceneManager.ActiveScene.RootObjects.Sum(o => o.GetComponentsInChildren<Pelmor.Platform.Scene.Transform>(true).Count());
+        File.AppendAllText(_progress,
+            $"== round {round} (cards left {model.CardsTrack.GetCardsOnPileCount()}, buildings {piles}, {model.Timeline.DoneActions.Count} actions done): "
+            + $"{_frameCount} frames ({_animatingFrames} animating), {_moves} moves taking {_moveTime.ElapsedMilliseconds} ms; steps {_stepTime.ElapsedMilliseconds} ms "
+            + $"(updates {_updateTime.ElapsedMilliseconds} ms, drawing {_renderTime.ElapsedMilliseconds} ms), computers {_aiTime.ElapsedMilliseconds} ms, all {_roundTime.ElapsedMilliseconds} ms\n"
+            + "   waited in " + string.Join(", ", _loopIn.Select(a => a.Key + " " + a.Value)) + $"; {objects} objects, {_app.Host.Scheduler.RunningCount} routines\n");
         _frameCount = _animatingFrames = _moves = 0;
-        _stepTime.Reset();
-        _renderTime.Reset();
-        _updateTime.Reset();
-        File.AppendAllText(_progress, $"   objects {_app.Host.SceneManager.ActiveScene.RootObjects.Sum(o => o.GetComponentsInChildren<Pelmor.Platform.Scene.Transform>(true).Count())}, routines {_app.Host.Scheduler.RunningCount}\n");
-        _aiTime.Reset();
-        _moveTime.Reset();
+        _loopIn.Clear();
+        foreach (var watch in new[] { _stepTime, _renderTime, _updateTime, _aiTime, _moveTime })
+            watch.Reset();
+        if (round >= 0)
+            shoot("latest-round");
         _roundTime.Restart();
     }
 

@@ -36,7 +36,7 @@ public sealed class WholeGameFlowTests : IDisposable
         {
             process.Kill(entireProcessTree: true);
             process.WaitForExit();
-            Assert.Fail($"the {args[0]} run did not end within {RunTimeoutMs / 60_000} minutes; its last states:\n{progress(args[2], args[0])}\n{error.Result}");
+            Assert.Fail($"the {args[0]} run did not end within {RunTimeoutMs / 60_000} minutes (latest-round.png in {args[2]} shows its last round's end); its last states:\n{progress(args[2], args[0])}\n{error.Result}");
         }
         Assert.True(process.ExitCode == 0, $"the {args[0]} run failed (exit {process.ExitCode}); see its failure picture in the screenshots:\n{error.Result}\n{progress(args[2], args[0])}");
         return output.Result;

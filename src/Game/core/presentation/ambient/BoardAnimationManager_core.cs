@@ -167,7 +167,7 @@ public class BoardAnimationManager_core : Component
             }
             catch (Exception e) when (e is InvalidOperationException or NullReferenceException or ArgumentException)
             {
-                DebugLogger_core.LogWarning($"Board animation {animation.GetName()} failed to start: {e.Message}");
+                DebugLogger_core.LogWarning($"Board animation {nameOf(animation)} failed to start: {e.Message}");
             }
             if (animation.GetMainAnimationActiveState() == AnimationState.On)
             {
@@ -176,6 +176,19 @@ public class BoardAnimationManager_core : Component
             }
             disabledViews.Add(animation);
             failed.Add(animation);
+        }
+    }
+
+    // The walkers and groups have no name to give (they say so by throwing): the log must not fail in their place.
+    private static string nameOf(IBoardAnimation animation)
+    {
+        try
+        {
+            return animation.GetName();
+        }
+        catch (NotImplementedException)
+        {
+            return animation.GetType().Name;
         }
     }
 

@@ -27,11 +27,15 @@ public sealed class BoardAnimationManagerTests : IDisposable
         _game.Dispose();
     }
 
-    /// <summary>A board animation whose start the test controls; a failing one never switches On.</summary>
+    /// <summary>
+    /// A board animation whose start the test controls; a failing one never switches On, a throwing one throws on
+    /// its start and has no name to give (as the walkers have none).
+    /// </summary>
     private sealed class Fake : Component, IBoardAnimation
     {
         public AnimationType Type = AnimationType.Effect;
         public bool Fails;
+        public bool Throws;
         public AnimationState State = AnimationState.Absence;
 
         public event OnBoardAnimationEventHandler? OnMainAnimationCompleted;
@@ -40,13 +44,18 @@ public sealed class BoardAnimationManagerTests : IDisposable
 
         public AnimationType GetMainAnimationType() => Type;
 
-        public void SwitchMainAnimationToState(AnimationState state) => State = Fails && state == AnimationState.On ? State : state;
+        public void SwitchMainAnimationToState(AnimationState state)
+        {
+            if (Throws && state == AnimationState.On)
+                throw new InvalidOperationException("no path to walk");
+            State = Fails && state == AnimationState.On ? State : state;
+        }
 
         public void PlayMainAnimationFromRandomMoment() => SwitchMainAnimationToState(AnimationState.On);
 
         public BoardAnimationType GetBoardAnimationType() => BoardAnimationType.OnBoard;
 
-        public string GetName() => Owner.Name;
+        public string GetName() => Throws ? throw new NotImplementedException() : Owner.Name;
 
         public void Setup() => State = AnimationState.Off;
 
@@ -65,6 +74,8 @@ public sealed class BoardAnimationManagerTests : IDisposable
             var fake = new SceneObject("Animation " + i, container.Transform).AddComponent<Fake>();
             fake.Type = k.Type;
             fake.Fails = k.Fails;
+            // Every other failing one throws instead of staying off.
+            fake.Throws = k.Fails && i % 2 == 1;
             return fake;
         }).ToList();
         var owner = new SceneObject("Manager");

@@ -9,15 +9,16 @@ public sealed class LobbyLoopFaultTests(OnlineServerFixture server)
 {
     private static readonly TimeSpan Tick = TimeSpan.FromSeconds(LobbySystem_core.lobbyLoopRefreshInSeconds);
 
-    /// <summary>A profanity service whose first checks fail, as a broken word list would.</summary>
-    private sealed class FailingProfanity(int failures) : IProfanitySystem_core
+    /// <summary>A profanity service whose first checks of one text fail, as a broken word list would. Only that text
+    /// fails: the client's other systems check their own texts on their own ticks, and must not take the failure.</summary>
+    private sealed class FailingProfanity(string failingText, int failures) : IProfanitySystem_core
     {
         private int _left = failures;
 
         public IProfanityFilter_core? BaseProfanityFilter => null;
 
         public Task<ProfanityCheckResult_core> ReplaceProfanity(ProfanityCheckMode_core mode, string strToReplace) =>
-            _left-- > 0
+            strToReplace == failingText && Interlocked.Decrement(ref _left) >= 0
                 ? Task.FromException<ProfanityCheckResult_core>(new InvalidOperationException("word list broken"))
                 : Task.FromResult(new ProfanityCheckResult_core(strToReplace));
 
@@ -28,16 +29,16 @@ public sealed class LobbyLoopFaultTests(OnlineServerFixture server)
             where T : IProfanityElement_core => throw new NotSupportedException();
     }
 
-
     [Fact]
     public void APassThatFailsDoesNotStopTheLoopTheNextTickPublishesAgain()
     {
         using var pump = TestPump.Install();
         using var owner = RoomRig.SignedIn(pump, server);
-        var roomId = owner.CreateRoom();
+        const string name = "Room of a broken word list";
+        var roomId = owner.CreateRoom(name: name);
         owner.Enter(roomId);
         owner.TakeSeat();
-        using var watcher = RoomRig.SignedIn(pump, server, new FailingProfanity(failures: 1));
+        using var watcher = RoomRig.SignedIn(pump, server, new FailingProfanity(name, failures: 1));
 
         watcher.Time.Advance(Tick);
         watcher.Run(() => watcher.Lobby.LoopStatus == OnlineSystemLoopStatus.Idle && watcher.UserRoomLists.Count == 1, "the failed pass to end");
