@@ -1,4 +1,5 @@
 using Pelmor.Logic;
+using Pelmor.Logic.Enums;
 using Pelmor.Logic.ObjectCore;
 using MoveType = Pelmor.Logic.ObjectCore.MoveInfo_core.MoveInfoType_core;
 
@@ -22,7 +23,10 @@ public sealed partial class GameplayController
             if (!ProceedingReplay)
             {
                 _services.MadeMoveAINotifier?.NotifyOnMadeMove(model);
-                bool canActionBeUndo = model.CanUndoLastDoneAction(pad.OwnerPlayerId, true) == ActionStatus_core.Ok;
+                // An ended game has nothing to go back to, whatever the rules say of its last action: the move is
+                // saved, and sent to the other clients, like any final one.
+                bool canActionBeUndo = model.CurrentGamePhase != GamePhase.EndGame
+                    && model.CanUndoLastDoneAction(pad.OwnerPlayerId, true) == ActionStatus_core.Ok;
                 if (shouldMakeAutosave(pad, canActionBeUndo))
                     _services.Autosave?.MakeAutoSave(this);
                 if (isOnline && canSendMoveInfo)

@@ -39,19 +39,25 @@ public sealed class PerformAndUndoTests : GameplayFixture
         Assert.Equal(saved, rig.Controller.shouldMakeAutosave(pad, canUndo));
     }
 
-    [Fact]
-    public void AnActionThatCanBeTakenBackIsNotSaved()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnActionThatCanBeTakenBackIsNotSavedUnlessTheGameHasEnded(bool ended)
     {
         using var rig = humansTurn(out int human);
         var placement = rig.Model.GetExpected(human) as ChooseBoardPlaceTypeToSendWorkersEAD;
         Assert.NotNull(placement);
         var place = placement!.LegalPlaces.First(p => p.Place.BoardPlaceType is BoardPlaceType.Forest or BoardPlaceType.ClayMound or BoardPlaceType.Quarry);
+        // An online player's last warning or feeding may end the game while the rules still let it be taken back;
+        // an ended game has nothing to go back to, so that move must be saved (and sent) as final.
+        if (ended)
+            rig.Model.CurrentGamePhase = GamePhase.EndGame;
 
         int saves = rig.Autosave.Saves;
         Assert.Equal(ActionStatus_core.Ok, rig.Controller.PerformAction(new ChooseBoardPlaceTypeToSendWorkersPAD(human, place.Place.BoardPlaceType), true));
 
         Assert.Equal(ActionStatus_core.Ok, rig.Model.CanUndoLastDoneAction(human, true));
-        Assert.Equal(saves, rig.Autosave.Saves);
+        Assert.Equal(ended ? saves + 1 : saves, rig.Autosave.Saves);
     }
 
     [Fact]

@@ -92,7 +92,7 @@ public sealed class OnlineWholeGameTests(OnlineServerFixture server)
         // The host first: it makes its own main-thread context, which the online tests' pump then stands in for.
         using var host = new UiTestHost();
         using var pump = TestPump.Install();
-        var table = new OnlineTable(pump, host.Host);
+        using var table = new OnlineTable(pump, host.Host);
         var rigs = Enumerable.Range(0, 2).Select(_ => RoomRig.SignedIn(pump, server, gameSystems: true)).ToList();
         try
         {
@@ -125,7 +125,7 @@ public sealed class OnlineWholeGameTests(OnlineServerFixture server)
     {
         using var host = new UiTestHost();
         using var pump = TestPump.Install();
-        var table = new OnlineTable(pump, host.Host);
+        using var table = new OnlineTable(pump, host.Host);
         var rigs = Enumerable.Range(0, 3).Select(_ => RoomRig.SignedIn(pump, server, gameSystems: true)).ToList();
         try
         {

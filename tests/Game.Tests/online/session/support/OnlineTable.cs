@@ -5,7 +5,7 @@ namespace Pelmor.Tests.Online.Session.Support;
 /// <summary>The game clients of one test around one host: each frame the host steps every scene, then every client
 /// acts; when every client has waited a few frames for the server, the table waits for the server's next message or, while a client renews
 /// its session, moves that client's clock on towards its rejoin. No wall clock decides anything but the bound on a wait.</summary>
-public sealed class OnlineTable(TestPump pump, Host host)
+public sealed class OnlineTable(TestPump pump, Host host) : IDisposable
 {
     private const int MaxFrames = 400_000;
     private const int IdleFramesBeforeWaiting = 4;
@@ -14,13 +14,29 @@ public sealed class OnlineTable(TestPump pump, Host host)
 
     public int Frames { get; private set; }
 
+    /// <summary>The console lines of the table's clients, dumped when a wait fails.</summary>
+    public TableLog Log { get; } = new();
+
     /// <summary>Plays until <paramref name="condition"/> holds.</summary>
     public void PlayUntil(Func<bool> condition, string what)
+    {
+        try
+        {
+            play(condition, what);
+        }
+        catch (TimeoutException timeout)
+        {
+            throw new TimeoutException(timeout.Message + "\n" + Log.Dump(), timeout);
+        }
+    }
+
+    private void play(Func<bool> condition, string what)
     {
         var idle = 0;
         var last = "";
         while (!condition())
         {
+            Log.Frame = Frames;
             Assert.True(Frames++ < MaxFrames, "no end of " + what + " within " + MaxFrames + " frames: " + Describe());
             pump.RunQueued();
             host.RunFrames(1);
@@ -40,6 +56,8 @@ public sealed class OnlineTable(TestPump pump, Host host)
                 pump.RunNext(() => what + ": " + Describe());
         }
     }
+
+    public void Dispose() => Log.Dispose();
 
     public string Describe() => string.Join("; ", Clients.Select((c, i) => i + ": " + c.Progress()));
 }
