@@ -32,6 +32,8 @@ public sealed partial class GameplayController
         room.OnRejoinedToRoom += onRejoinedToRoom;
         room.OnRejoinedToRoomFailed += onRejoinedToRoomFailed;
         room.OnDisconnected += onDisconnected;
+        foreach (var missed in room.TakeMissedMoves())
+            onNotLocalPlayerMadeMove(missed);
     }
 
     private void deattachOnlineRelatedListenersIfNeeded()
@@ -82,7 +84,8 @@ public sealed partial class GameplayController
         }
         move.MoveInfoType = MoveType.NotLocal;
         MoveInfoManager?.AddMoveToQueue(move);
-        if (ProceedingReplay || AIOrNotLocalPlayerProceedingItsTurn || (currentStateBase is not null && currentStateBase is not AIOrNotLocalState))
+        // During the start-up the move waits in the queue for the first decision.
+        if (!IsStarted || ProceedingReplay || AIOrNotLocalPlayerProceedingItsTurn || (currentStateBase is not null && currentStateBase is not AIOrNotLocalState))
             return;
         cacheExpectedForLocalPlayer();
         decideCurrentState();

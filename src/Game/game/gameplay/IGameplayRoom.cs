@@ -59,6 +59,9 @@ public interface IGameplayRoom
     /// <summary>Sends a move to the other clients; false when it could not be sent.</summary>
     bool SendMove(MoveInfo_core move);
 
+    /// <summary>The moves that arrived, after the game's model was copied, while no game listened; each is given once.</summary>
+    IReadOnlyList<ReceivedMove> TakeMissedMoves();
+
     /// <summary>Leaves the room; the player may come back.</summary>
     void LeaveRoom();
 

@@ -39,6 +39,14 @@ internal sealed class FakeRoom : IGameplayRoom
         Sent.Add(move);
         return true;
     }
+    /// <summary>Moves that "arrived" before the controller listened.</summary>
+    public List<ReceivedMove> Missed { get; } = [];
+    public IReadOnlyList<ReceivedMove> TakeMissedMoves()
+    {
+        var missed = Missed.ToList();
+        Missed.Clear();
+        return missed;
+    }
     public void LeaveRoom() => Leaves++;
     public bool AbandonRoom()
     {

@@ -62,6 +62,27 @@ public sealed class OnlineEventsTests : GameplayFixture
     }
 
     [Fact]
+    public void AMoveThatArrivedBeforeTheControllerListenedIsPerformedOnceItHasStarted()
+    {
+        // The scene copies the room's model frames before its controller listens; a move in between is the room's to keep.
+        var model = online(NewGame(5, PlayerType.Human, PlayerType.Human, PlayerType.AIEasy));
+        var expected = (GameModel)model.GetCopy();
+        expected.InitializeAfterLoadFromSave();
+        expected.StartGame();
+        int owner = expected.GetFirstExpectedOwnerId();
+        var legal = ComputerTurnTests.legalActions(expected, 1)[0];
+        var room = new FakeRoom { LocalPlayerSeat = -1 };
+        room.Missed.Add(new ReceivedMove(new MoveInfo_core { PlayerID = owner, Actions = [legal.GetCopy()] }, owner, false));
+        Assert.Equal(ActionStatus_core.Ok, expected.PerformAction(legal.GetCopy()));
+
+        using var rig = new GameplayRig(Host, model, room).Started();
+        rig.Frames(3);
+
+        Assert.Empty(room.Missed);
+        Assert.Equal(SavedGames.Fingerprint(expected), SavedGames.Fingerprint(rig.Model));
+    }
+
+    [Fact]
     public void AMoveForAnotherSeatIsDroppedAndTheSendersOwnMoveIsQueued()
     {
         var (rig, room) = onlineGame(master: false);

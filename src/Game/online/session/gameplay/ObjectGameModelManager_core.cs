@@ -70,7 +70,14 @@ public class ObjectGameModelManager_core : IOnlineGameModelManager_core
 
     public string GetModelString() => OnlineGameModel is null ? "" : Encoding.UTF8.GetString(_serializer.ToBytes(OnlineGameModel));
 
-    public virtual GameModelBase_core? GetOnlineGameModelCopy() => OnlineGameModel?.GetCopy();
+    /// <summary>Copies given out so far; a move applied after the latest copy is not in it.</summary>
+    public int CopiesTaken { get; private set; }
+
+    public virtual GameModelBase_core? GetOnlineGameModelCopy()
+    {
+        CopiesTaken++;
+        return OnlineGameModel?.GetCopy();
+    }
 
     public bool IsModelSet() => OnlineGameModel is not null;
 

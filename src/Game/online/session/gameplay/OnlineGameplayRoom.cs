@@ -14,6 +14,7 @@ public sealed class OnlineGameplayRoom : IGameplayRoom, IDisposable
     private readonly ILobbySystem_core _lobby;
     private readonly IRenewSessionSystem_core? _renewal;
     private readonly List<Action> _detach = [];
+    private readonly List<(int Copy, ReceivedMove Move)> _unheard = [];
 
     public OnlineGameplayRoom(RoomSystem_core room, GameplaySystem_core gameplay, ILobbySystem_core lobby, IRenewSessionSystem_core? renewal = null)
     {
@@ -21,7 +22,13 @@ public sealed class OnlineGameplayRoom : IGameplayRoom, IDisposable
         _gameplay = gameplay;
         _lobby = lobby;
         _renewal = renewal;
-        Action<ReceivedMove> moved = m => OnOtherPlayerMadeMove?.Invoke(m);
+        Action<ReceivedMove> moved = m =>
+        {
+            if (OnOtherPlayerMadeMove is { } listeners)
+                listeners(m);
+            else
+                _unheard.Add((copyCount(), m));
+        };
         gameplay.OnOtherPlayerMoveReceived += moved;
         _detach.Add(() => gameplay.OnOtherPlayerMoveReceived -= moved);
         Events.SimpleOnlineFailureEvent_core failed = e => OnErrorDuringProceedingMoves?.Invoke(e);
@@ -103,6 +110,18 @@ public sealed class OnlineGameplayRoom : IGameplayRoom, IDisposable
 
     public bool SendMove(MoveInfo_core move) => _gameplay.SendMoveInfo(move);
 
+    /// <summary>A scene takes its model from the online copy and listens for moves only frames later; what arrived
+    /// after its copy in between is still its to perform. Moves from before the latest copy are already in it.</summary>
+    public IReadOnlyList<ReceivedMove> TakeMissedMoves()
+    {
+        int copy = copyCount();
+        var missed = _unheard.Where(m => m.Copy == copy).Select(m => m.Move).ToList();
+        _unheard.Clear();
+        return missed;
+    }
+
+    private int copyCount() => _gameplay.OnlineGameModelManager?.CopiesTaken ?? 0;
+
     public void LeaveRoom() => _lobby.LeaveRoom(_room.CurrentRoomId);
 
     public bool AbandonRoom() => _lobby.AbandonRoom(_room.CurrentRoomId);
@@ -112,5 +131,6 @@ public sealed class OnlineGameplayRoom : IGameplayRoom, IDisposable
         foreach (var detach in _detach)
             detach();
         _detach.Clear();
+        _unheard.Clear();
     }
 }
