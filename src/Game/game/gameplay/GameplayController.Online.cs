@@ -8,6 +8,7 @@ public sealed partial class GameplayController
 {
     private IGameplayRoom? _attachedRoom;
     private Online.MoveInfoManager? _attachedQueue;
+    private readonly Dictionary<MoveInfo_core, ReceivedMove> _judgedWhenPerformed = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>True in an online game while the session is being renewed.</summary>
     public bool IsRenewingSession() => isOnline && Room?.IsRenewingSession == true;
@@ -32,8 +33,12 @@ public sealed partial class GameplayController
         room.OnRejoinedToRoom += onRejoinedToRoom;
         room.OnRejoinedToRoomFailed += onRejoinedToRoomFailed;
         room.OnDisconnected += onDisconnected;
-        foreach (var missed in room.TakeMissedMoves())
-            onNotLocalPlayerMadeMove(missed);
+        var missed = room.TakeMissedMoves();
+        if (room.TakeMissedError() is { } error)
+            onErrorDuringProceedingNotLocalPlayerMoves(error);
+        else
+            foreach (var move in missed)
+                onNotLocalPlayerMadeMove(move);
     }
 
     private void deattachOnlineRelatedListenersIfNeeded()
@@ -74,8 +79,14 @@ public sealed partial class GameplayController
             return;
         if (ReceivedMoveGate.WhyRejected(move, received.SenderSeat, received.SenderIsMasterClient, model) is { } reason)
         {
-            DebugLogger_core.LogError("Dropped a received move: " + reason);
-            return;
+            // The master's move for a seat that is still a human's here may follow its hand-over of that seat, queued
+            // or being performed: it is judged again when its turn to be performed comes.
+            if (!received.SenderIsMasterClient)
+            {
+                DebugLogger_core.LogError("Dropped a received move: " + reason);
+                return;
+            }
+            _judgedWhenPerformed[move] = received;
         }
         if (moveInfoConvertKickLocalPlayerAction(move))
         {
@@ -89,6 +100,16 @@ public sealed partial class GameplayController
             return;
         cacheExpectedForLocalPlayer();
         decideCurrentState();
+    }
+
+    /// <summary>False for a queued move that the gate refuses against the game as it stands now; such a move is dropped.</summary>
+    public bool MayPerformQueuedMove(MoveInfo_core move)
+    {
+        if (!_judgedWhenPerformed.Remove(move, out var received) || gameModel is not { } model
+            || ReceivedMoveGate.WhyRejected(move, received.SenderSeat, received.SenderIsMasterClient, model) is not { } reason)
+            return true;
+        DebugLogger_core.LogError("Dropped a received move: " + reason);
+        return false;
     }
 
     private bool moveInfoConvertKickLocalPlayerAction(MoveInfo_core move) =>

@@ -62,6 +62,9 @@ public interface IGameplayRoom
     /// <summary>The moves that arrived, after the game's model was copied, while no game listened; each is given once.</summary>
     IReadOnlyList<ReceivedMove> TakeMissedMoves();
 
+    /// <summary>A failure of the room's copy in that time, after which the room rebuilt it: the game's model is stale.</summary>
+    string? TakeMissedError();
+
     /// <summary>Leaves the room; the player may come back.</summary>
     void LeaveRoom();
 

@@ -47,6 +47,13 @@ internal sealed class FakeRoom : IGameplayRoom
         Missed.Clear();
         return missed;
     }
+    public string? MissedError { get; set; }
+    public string? TakeMissedError()
+    {
+        var error = MissedError;
+        MissedError = null;
+        return error;
+    }
     public void LeaveRoom() => Leaves++;
     public bool AbandonRoom()
     {

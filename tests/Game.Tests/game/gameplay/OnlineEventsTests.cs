@@ -83,6 +83,17 @@ public sealed class OnlineEventsTests : GameplayFixture
     }
 
     [Fact]
+    public void AFailureOfTheRoomsCopyBeforeTheControllerListenedLoadsTheSceneAgain()
+    {
+        // The room rebuilt its copy from the server after the scene had taken its own, which is stale now.
+        var room = new FakeRoom { LocalPlayerSeat = -1, MissedError = "a move failed on the room's copy" };
+        using var rig = new GameplayRig(Host, online(NewGame(5, PlayerType.Human, PlayerType.Human, PlayerType.AIEasy)), room).Started();
+
+        Assert.Equal(1, rig.Scenes.Reloads);
+        Assert.Null(room.MissedError);
+    }
+
+    [Fact]
     public void AMoveForAnotherSeatIsDroppedAndTheSendersOwnMoveIsQueued()
     {
         var (rig, room) = onlineGame(master: false);
@@ -101,6 +112,33 @@ public sealed class OnlineEventsTests : GameplayFixture
             room.Receive(new MoveInfo_core { PlayerID = owner, Actions = [legal.GetCopy()] }, senderSeat: owner, senderIsMaster: model.GetPlayerType(owner) != PlayerType.Human);
             rig.Frames(3);
             Assert.NotEqual(before, SavedGames.Fingerprint(model));
+        }
+    }
+
+    [Fact]
+    public void TheMastersMoveForASeatItsQueuedHandOverGivesAComputerIsPerformedAndAForgedOneIsNot()
+    {
+        var (rig, room) = onlineGame(master: false);
+        using (rig)
+        {
+            var model = rig.Model;
+            int owner = model.GetFirstExpectedOwnerId();
+            Assert.Equal(PlayerType.Human, model.GetPlayerType(owner));
+            int masterSeat = Enumerable.Range(0, model.Players.Count).First(id => id != owner && id != room.LocalPlayerSeat);
+            var legal = ComputerTurnTests.legalActions(model, 1)[0];
+            // Both arrive while the scene is busy, so the hand-over is still queued when the computer's move comes.
+            rig.Controller.ProceedingReplay = true;
+            room.Receive(handOver(new ChangePlayerTypePAD_core(owner, PlayerType.AIHard)), senderSeat: masterSeat, senderIsMaster: true);
+            room.Receive(of(owner, legal.GetCopy()), senderSeat: masterSeat, senderIsMaster: true);
+            room.Receive(of(owner, legal.GetCopy()), senderSeat: masterSeat, senderIsMaster: false);
+            rig.Controller.ProceedingReplay = false;
+            rig.Controller.decideCurrentState();
+            rig.Frames(6);
+
+            Assert.Equal(PlayerType.AIHard, model.GetPlayerType(owner));
+            Assert.Contains(model.Timeline.DoneActions.List, e => e.PAD?.GetType() == legal.GetType() && e.PAD.OwnerPlayerId == owner);
+            Assert.False(rig.Controller.MoveInfoManager!.AnyMovesToDoLeft());
+            Assert.Equal(0, rig.Scenes.Reloads);
         }
     }
 

@@ -134,7 +134,13 @@ public sealed class AIOrNotLocalState : GameplayControllerState
             return;
         }
         AIOrNotLocalPlayerProceedingItsTurn = true;
-        performAIOrNotLocalPlayerMoveInfo(controller.MoveInfoManager.GetNextMoveToDo());
+        var move = controller.MoveInfoManager.GetNextMoveToDo();
+        if (move is not null && !controller.MayPerformQueuedMove(move))
+        {
+            finishMove();
+            return;
+        }
+        performAIOrNotLocalPlayerMoveInfo(move);
     }
 
     /// <summary>Performs one queued move action by action, each with its animation, then takes up the next move.</summary>

@@ -15,6 +15,7 @@ public sealed class OnlineGameplayRoom : IGameplayRoom, IDisposable
     private readonly IRenewSessionSystem_core? _renewal;
     private readonly List<Action> _detach = [];
     private readonly List<(int Copy, ReceivedMove Move)> _unheard = [];
+    private (int Copy, string Error)? _unheardError;
 
     public OnlineGameplayRoom(RoomSystem_core room, GameplaySystem_core gameplay, ILobbySystem_core lobby, IRenewSessionSystem_core? renewal = null)
     {
@@ -31,7 +32,13 @@ public sealed class OnlineGameplayRoom : IGameplayRoom, IDisposable
         };
         gameplay.OnOtherPlayerMoveReceived += moved;
         _detach.Add(() => gameplay.OnOtherPlayerMoveReceived -= moved);
-        Events.SimpleOnlineFailureEvent_core failed = e => OnErrorDuringProceedingMoves?.Invoke(e);
+        Events.SimpleOnlineFailureEvent_core failed = e =>
+        {
+            if (OnErrorDuringProceedingMoves is { } listeners)
+                listeners(e);
+            else
+                _unheardError = (copyCount(), e);
+        };
         gameplay.OnErrorDuringProceedingMoves += failed;
         _detach.Add(() => gameplay.OnErrorDuringProceedingMoves -= failed);
         Events.OnActorsKickedOutOfARoomEvent_core kicked = ids => OnActorsKickedOutOfARoom?.Invoke(ids);
@@ -120,6 +127,14 @@ public sealed class OnlineGameplayRoom : IGameplayRoom, IDisposable
         return missed;
     }
 
+    /// <summary>A failure of the online copy in that time: the rebuilt copy is newer than the scene's.</summary>
+    public string? TakeMissedError()
+    {
+        var missed = _unheardError is { } error && error.Copy == copyCount() ? error.Error : null;
+        _unheardError = null;
+        return missed;
+    }
+
     private int copyCount() => _gameplay.OnlineGameModelManager?.CopiesTaken ?? 0;
 
     public void LeaveRoom() => _lobby.LeaveRoom(_room.CurrentRoomId);
@@ -132,5 +147,6 @@ public sealed class OnlineGameplayRoom : IGameplayRoom, IDisposable
             detach();
         _detach.Clear();
         _unheard.Clear();
+        _unheardError = null;
     }
 }
