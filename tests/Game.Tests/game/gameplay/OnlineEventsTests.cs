@@ -143,6 +143,21 @@ public sealed class OnlineEventsTests : GameplayFixture
     }
 
     [Fact]
+    public void TheEndOfTheGameHandsOutWhatThePlayerGathered()
+    {
+        var (rig, room) = onlineGame(master: false);
+        using (rig)
+        {
+            var gathered = rig.Controller.MoveInfoManager!.GetMoveInfoToSend().Actions;
+            gathered.Add(new ConfirmYourTurnPAD(room.LocalPlayerSeat));
+
+            rig.Controller.setNewState<GameEndState>();
+
+            Assert.Empty(gathered);
+        }
+    }
+
+    [Fact]
     public void AReceivedMoveThatTheModelRefusesMidwayAsksTheServerForTheGameAgain()
     {
         var (rig, room) = onlineGame(master: false);

@@ -16,6 +16,9 @@ public sealed class GameEndState : GameplayControllerState
     protected override void onEnter()
     {
         base.onEnter();
+        // Nothing can be taken back any more: an online player's last actions, gathered while another's move ended
+        // the game here, must still reach the others, whose games wait for them.
+        parent?.MoveInfoManager?.SendCachedLocalPlayerMoveInfoIfNeeded(out _);
         _scoringWindow = viewControllersManager?.scoringWindow;
         if (_scoringWindow is null)
             return;
