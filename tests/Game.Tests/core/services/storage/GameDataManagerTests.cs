@@ -17,11 +17,14 @@ public sealed class GameDataManagerTests : IDisposable
 
     private GameDataManager_core manager(ITextAssets? assets = null) => new(() => _saves, assets ?? new MemoryTextAssets(), () => _current);
 
-    /// <summary>Saves whose conversions the test steps, and a manager over them.</summary>
-    private (SavedGamesManager Saves, GameDataManager_core Manager) stepped(SteppedConversions threads, DefaultSaveDataHandlerBase_core? handler = null)
+    /// <summary>Saves whose conversions the test steps, a manager over them, and the current game after <paramref name="moves"/> decisions.</summary>
+    private (SavedGamesManager Saves, GameDataManager_core Manager, GameModel Live) stepped(SteppedConversions threads, int moves,
+        DefaultSaveDataHandlerBase_core? handler = null)
     {
         var saves = new SavedGamesManager(handler ?? new BinarySaveDataHandlerBase_core(_folder.Path, new MemoryPreferenceStore()), conversions: threads.Worker);
-        return (saves, new GameDataManager_core(() => saves, new MemoryTextAssets(), () => _current));
+        var live = SavedGames.MidGame(moves: moves);
+        _current = live;
+        return (saves, new GameDataManager_core(() => saves, new MemoryTextAssets(), () => _current), live);
     }
 
     /// <summary>Plays <paramref name="moves"/> more seeded decisions on the model.</summary>
@@ -33,7 +36,7 @@ public sealed class GameDataManagerTests : IDisposable
         return model;
     }
 
-    private GameModel saved(SavedGamesManager saves) => (GameModel)new SavedGamesManager(new BinarySaveDataHandlerBase_core(_folder.Path, new MemoryPreferenceStore()))
+    private GameModel saved() => (GameModel)new SavedGamesManager(new BinarySaveDataHandlerBase_core(_folder.Path, new MemoryPreferenceStore()))
         .GetLocalSavedGameModel(0)!;
 
     [Fact]
@@ -65,9 +68,7 @@ public sealed class GameDataManagerTests : IDisposable
     public void An_asynchronous_autosave_converts_a_copy_on_the_worker_and_writes_on_the_main_thread_the_file_of_a_synchronous_save()
     {
         using var threads = new SteppedConversions();
-        var (saves, data) = stepped(threads);
-        var live = SavedGames.MidGame(moves: 6);
-        _current = live;
+        var (saves, data, live) = stepped(threads, 6);
         var expected = SavedGames.Fingerprint(live);
         var written = data.MakeAutoSaveAsync(this, 1f);
         advanced(live, 3);
@@ -78,7 +79,7 @@ public sealed class GameDataManagerTests : IDisposable
         threads.RunMainThread();
         Assert.True(written.IsCompleted);
 
-        Assert.Equal(expected, SavedGames.Fingerprint(saved(saves)));
+        Assert.Equal(expected, SavedGames.Fingerprint(saved()));
         using var other = new TempFolder();
         var direct = new SavedGamesManager(new BinarySaveDataHandlerBase_core(other.Path, new MemoryPreferenceStore()));
         // The same model's copy: what a save of the copy itself, on the main thread, would write.
@@ -93,9 +94,7 @@ public sealed class GameDataManagerTests : IDisposable
     public void Autosaves_asked_for_during_a_conversion_wait_and_only_the_newest_is_converted_next_into_the_same_slot()
     {
         using var threads = new SteppedConversions();
-        var (saves, data) = stepped(threads);
-        var live = SavedGames.MidGame(moves: 2);
-        _current = live;
+        var (saves, data, live) = stepped(threads, 2);
         var first = data.MakeAutoSaveAsync(this, 1f);
         var skipped = data.MakeAutoSaveAsync(this, 1f);
         advanced(live, 4);
@@ -114,16 +113,14 @@ public sealed class GameDataManagerTests : IDisposable
         Assert.True(newest.IsCompleted);
         Assert.Equal("", saves.LastSaveError);
         Assert.Equal(0, saves.CurrentOpenedGameId);
-        Assert.Equal(expected, SavedGames.Fingerprint(saved(saves)));
+        Assert.Equal(expected, SavedGames.Fingerprint(saved()));
     }
 
     [Fact]
     public void A_synchronous_save_on_leaving_is_not_overwritten_by_a_conversion_started_before_it()
     {
         using var threads = new SteppedConversions();
-        var (saves, data) = stepped(threads);
-        var live = SavedGames.MidGame(moves: 2);
-        _current = live;
+        var (_, data, live) = stepped(threads, 2);
         data.MakeAutoSaveAsync(this, 1f);
         data.MakeAutoSaveAsync(this, 2f);
         advanced(live, 5);
@@ -131,11 +128,11 @@ public sealed class GameDataManagerTests : IDisposable
         var leaving = SavedGames.Fingerprint(live);
 
         threads.RunUntilIdle();
-        Assert.Equal(leaving, SavedGames.Fingerprint(saved(saves)));
+        Assert.Equal(leaving, SavedGames.Fingerprint(saved()));
         advanced(live, 2);
         data.MakeAutoSaveAsync(this, 0.5f);
         threads.RunUntilIdle();
-        Assert.Equal(SavedGames.Fingerprint(live), SavedGames.Fingerprint(saved(saves)));
+        Assert.Equal(SavedGames.Fingerprint(live), SavedGames.Fingerprint(saved()));
     }
 
     [Fact]
@@ -144,9 +141,7 @@ public sealed class GameDataManagerTests : IDisposable
         using var log = new LogCapture();
         using var threads = new SteppedConversions();
         var handler = new FailingHandler(_folder.Path);
-        var (saves, data) = stepped(threads, handler);
-        var live = SavedGames.MidGame(moves: 2);
-        _current = live;
+        var (_, data, live) = stepped(threads, 2, handler);
         data.MakeAutoSaveSync();
         var before = File.ReadAllBytes(_folder.File("SAVE_00.gam"));
 
@@ -159,7 +154,7 @@ public sealed class GameDataManagerTests : IDisposable
 
         data.MakeAutoSaveAsync(this, 2f);
         threads.RunUntilIdle();
-        Assert.Equal(SavedGames.Fingerprint(live), SavedGames.Fingerprint(saved(saves)));
+        Assert.Equal(SavedGames.Fingerprint(live), SavedGames.Fingerprint(saved()));
     }
 
     [Fact]
