@@ -83,7 +83,8 @@ public class AutosaveBenchmarks
         _saves = new LateGameSaves();
         _copy = _saves.Model.GetCopy();
         _json = ModelSerializer.Default.ToBytes(_copy);
-        _text = Convert.ToBase64String(_json);
+        // The text as the worker hands it back (its hash made there too), for the completion's main-thread share.
+        _saves.Saves.GetStringFromGameModelUsingAnotherThread(_copy, 0, 0f, (text, _, _, _) => _text = text).GetAwaiter().GetResult();
         _path = Path.Combine(_saves.Folder, "stage.gam");
     }
 

@@ -11,13 +11,18 @@ public sealed class GameDataManager_core
 
     private static readonly Stopwatch _engineTime = Stopwatch.StartNew();
 
+    // _lock guards the asset, the stamps and the waiting request; _writeLock makes a stamp's check and its write one step.
     private readonly object _lock = new();
+    private readonly object _writeLock = new();
     private readonly Func<SavedGamesManager_core> _saves;
     private readonly ITextAssets? _assets;
     private readonly Func<GameModelBase_core?> _currentModel;
     private ScriptableSaveMode? scriptableSaveMode;
     private bool scriptableSaveModeLoaded;
     private float saveTime;
+    private float _lastStamp;
+    private bool _converting;
+    private PendingSave? _queued;
 
     public GameDataManager_core(Func<SavedGamesManager_core> saves, ITextAssets? assets = null, Func<GameModelBase_core?>? currentModel = null)
     {
@@ -57,7 +62,8 @@ public sealed class GameDataManager_core
         }
     }
 
-    /// <summary>Autosaves in the mode of this build's platform; the asynchronous mode's task ends when the save is written.</summary>
+    /// <summary>Autosaves in the mode of this build's platform; the asynchronous mode's task ends when the save is written
+    /// (or dropped for a newer one).</summary>
     public Task MakeAutoSave(object? requester)
     {
         switch (GetSaveModeForPlatform(PlatformVerifier.CurrentPlatformType))
@@ -72,52 +78,108 @@ public sealed class GameDataManager_core
         }
     }
 
+    /// <summary>Saves the current game now. It is the newest save: conversions started before it are dropped when they end.</summary>
     public void MakeAutoSaveSync()
     {
         var model = _currentModel();
         if (model == null)
             return;
-        var saves = _saves();
-        switch (model.GameNetworkMode)
+        lock (_writeLock)
         {
-            case GameNetworkMode.Online:
-                saves.SaveMultiGameModel(model);
-                break;
-            case GameNetworkMode.Local when saves.CurrentOpenedGameId == -1:
-                saves.SaveLocalGameModelOnFreeSlot(model);
-                break;
-            case GameNetworkMode.Local:
-                saves.SaveLocalGameModelOnSlot(model, saves.CurrentOpenedGameId);
-                break;
+            saveTime = nextStamp(EngineTime);
+            dropQueued();
+            var saves = _saves();
+            switch (model.GameNetworkMode)
+            {
+                case GameNetworkMode.Online:
+                    saves.SaveMultiGameModel(model);
+                    break;
+                case GameNetworkMode.Local when saves.CurrentOpenedGameId == -1:
+                    saves.SaveLocalGameModelOnFreeSlot(model);
+                    break;
+                case GameNetworkMode.Local:
+                    saves.SaveLocalGameModelOnSlot(model, saves.CurrentOpenedGameId);
+                    break;
+            }
         }
     }
 
     public Task MakeAutoSaveAsync(object? requester) => MakeAutoSaveAsync(requester, EngineTime);
 
+    /// <summary>Copies the current game and converts the copy on a worker. While a conversion runs, the newest request
+    /// waits and any older waiting one is dropped: each conversion is of a whole game, so only the newest matters.</summary>
     internal Task MakeAutoSaveAsync(object? requester, float now)
     {
         var model = _currentModel();
         if (model == null || requester == null)
             return Task.CompletedTask;
-        var copy = model.GetCopy();
-        var saves = _saves();
-        ServiceLog.Log("start parsing campaign json");
-        return saves.GetStringFromGameModelUsingAnotherThread(copy, saves.CurrentOpenedGameId, now, onGameModelParsingFinished);
+        var request = new PendingSave(model.GetCopy(), _saves().CurrentOpenedGameId);
+        lock (_lock)
+        {
+            request.SaveTime = nextStamp(now);
+            if (_converting)
+            {
+                _queued?.Done.TrySetResult();
+                _queued = request;
+                return request.Done.Task;
+            }
+            _converting = true;
+        }
+        _ = convert(request);
+        return request.Done.Task;
     }
 
-    /// <summary>Writes a finished conversion unless a newer one was written already.</summary>
+    private async Task convert(PendingSave request)
+    {
+        while (true)
+        {
+            try
+            {
+                var saves = _saves();
+                ServiceLog.Log("start parsing campaign json");
+                await saves.GetStringFromGameModelUsingAnotherThread(request.Copy, request.SlotId, request.SaveTime, onGameModelParsingFinished);
+            }
+            catch (Exception e)
+            {
+                // Whatever failed, the next request still runs; the game in memory is unchanged.
+                ServiceLog.Error("The autosave failed; the next one writes the game: " + e.Message);
+            }
+            finally
+            {
+                request.Done.TrySetResult();
+            }
+            lock (_lock)
+            {
+                if (_queued == null)
+                {
+                    _converting = false;
+                    return;
+                }
+                request = _queued;
+                _queued = null;
+            }
+            // A new game's first conversion takes a free slot; the requests that waited for it belong in that slot too.
+            if (request.SlotId == -1)
+                request.SlotId = _saves().CurrentOpenedGameId;
+        }
+    }
+
+    /// <summary>Writes a finished conversion unless a newer save was written already.</summary>
     public void onGameModelParsingFinished(string gameModelStr, int slotId, float conversionSaveTime, GameModelBase_core? gameModelCopy)
     {
         ServiceLog.Log("Parsed campaign json recived");
-        lock (_lock)
+        lock (_writeLock)
         {
             if (gameModelCopy == null || string.IsNullOrEmpty(gameModelStr) || conversionSaveTime <= saveTime)
                 return;
             saveTime = conversionSaveTime;
+            lock (_lock)
+                _lastStamp = Math.Max(_lastStamp, conversionSaveTime);
+            MakeSaveFromString(gameModelStr, gameModelCopy, slotId);
         }
-        MakeSaveFromString(gameModelStr, gameModelCopy, slotId);
     }
 
+    /// <summary>Writes converted save text as it stands; the file is the one a save of the model itself writes.</summary>
     public void MakeSaveFromString(string gameModelStr, GameModelBase_core? gameModel, int slotId)
     {
         if (gameModel == null || string.IsNullOrEmpty(gameModelStr))
@@ -126,8 +188,39 @@ public sealed class GameDataManager_core
         if (gameModel.GameNetworkMode == GameNetworkMode.Online)
             saves.SaveMultiGameModel(gameModel, gameModelStr);
         else if (slotId == -1)
-            saves.SaveLocalGameModelOnFreeSlot(gameModel);
+            saves.SaveLocalGameModelOnFreeSlot(gameModelStr, gameModel);
         else
-            saves.SaveLocalGameModelOnSlot(gameModel, slotId);
+            saves.SaveLocalGameModelOnSlot(gameModelStr, slotId, gameModel);
+    }
+
+    // Stamps only grow, also when two saves fall in one tick of the engine time.
+    private float nextStamp(float now)
+    {
+        lock (_lock)
+        {
+            _lastStamp = Math.Max(now, MathF.BitIncrement(_lastStamp));
+            return _lastStamp;
+        }
+    }
+
+    private void dropQueued()
+    {
+        lock (_lock)
+        {
+            _queued?.Done.TrySetResult();
+            _queued = null;
+        }
+    }
+
+    /// <summary>One requested asynchronous autosave: the private copy, its slot and its stamp.</summary>
+    private sealed class PendingSave(GameModelBase_core copy, int slotId)
+    {
+        public GameModelBase_core Copy { get; } = copy;
+
+        public int SlotId { get; set; } = slotId;
+
+        public float SaveTime { get; set; }
+
+        public TaskCompletionSource Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
     }
 }

@@ -7,7 +7,8 @@ namespace Pelmor.Managers;
 /// <summary>This game's saves: one local slot, the multiplayer save, and the game model as save text.</summary>
 public sealed class SavedGamesManager : SavedGamesManager_core, ISavedGamesAccess
 {
-    public SavedGamesManager(DefaultSaveDataHandlerBase_core? handler = null, TimeProvider? clock = null) : base(handler, clock)
+    public SavedGamesManager(DefaultSaveDataHandlerBase_core? handler = null, TimeProvider? clock = null, TaskScheduler? conversions = null)
+        : base(handler, clock, conversions)
     {
         CurrentOpenedGameId = -1;
         removeStaleTemporaryFiles();

@@ -186,8 +186,10 @@ public abstract partial class SavedGamesManager_core
         return true;
     }
 
-    /// <summary>Converts a private model copy to save text on a pool thread, one conversion at a time, then calls back.</summary>
-    /// <remarks>The callback runs on the caller's context (the main thread in the game), where the save is written.</remarks>
+    /// <summary>Converts a private model copy to save text on a worker, one conversion at a time, then calls back.</summary>
+    /// <remarks>The callback runs on the caller's context (the main thread in the game, where the save is written). The
+    /// worker also hashes the text, so writing it costs the main thread no second pass over a large save. A conversion
+    /// that fails is logged and calls back with empty text, which writes nothing.</remarks>
     public async Task GetStringFromGameModelUsingAnotherThread(GameModelBase_core? gameModelCopy, int saveSlotId, float saveTime,
         OnGameModelJsonParsedEventHandler? onFinished)
     {
@@ -196,23 +198,29 @@ public abstract partial class SavedGamesManager_core
         await _conversionGate.WaitAsync();
         try
         {
-            var result = await Task.Run(() =>
-            {
-                try
-                {
-                    return GetStringFromGameModel(gameModelCopy);
-                }
-                catch (Exception e)
-                {
-                    ServiceLog.Error("Save conversion failed: " + e.Message);
-                    return "";
-                }
-            });
+            var result = await Task.Factory.StartNew(() => convertOnWorker(gameModelCopy), CancellationToken.None,
+                TaskCreationOptions.DenyChildAttach, _conversions);
             onFinished?.Invoke(result, saveSlotId, saveTime, gameModelCopy);
         }
         finally
         {
             _conversionGate.Release();
+        }
+    }
+
+    private string convertOnWorker(GameModelBase_core gameModelCopy)
+    {
+        try
+        {
+            var text = GetStringFromGameModel(gameModelCopy);
+            if (text.Length > 0)
+                _hashesOfConvertedTexts.AddOrUpdate(text, ContentHash(System.Text.Encoding.UTF8.GetBytes(text)));
+            return text;
+        }
+        catch (Exception e)
+        {
+            ServiceLog.Error("Save conversion failed: " + e.Message);
+            return "";
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Pelmor.Logic;
 using Pelmor.Logic.ObjectCore;
 
@@ -27,15 +28,21 @@ public abstract partial class SavedGamesManager_core
     };
 
     private readonly SemaphoreSlim _conversionGate = new(1, 1);
+    private readonly TaskScheduler _conversions;
+
+    // The content hash of each text a worker converted, keyed by the text itself, so its write does not hash it again.
+    private readonly ConditionalWeakTable<string, string> _hashesOfConvertedTexts = new();
     protected IsSaveInitialized localGamesInitialized = IsSaveInitialized.FALSE;
     protected IsSaveInitialized multiGamesInitialized = IsSaveInitialized.FALSE;
     protected SavedGameData_core?[] savedLocalGamesData = [];
     protected SavedGameData_core? multiplayerGameData;
 
-    protected SavedGamesManager_core(DefaultSaveDataHandlerBase_core? handler, TimeProvider? clock)
+    /// <param name="conversions">Where save conversions run: the thread pool unless a test steps them itself.</param>
+    protected SavedGamesManager_core(DefaultSaveDataHandlerBase_core? handler, TimeProvider? clock, TaskScheduler? conversions = null)
     {
         _handler = handler;
         Clock = clock ?? TimeProvider.System;
+        _conversions = conversions ?? TaskScheduler.Default;
     }
 
     private readonly DefaultSaveDataHandlerBase_core? _handler;
@@ -128,12 +135,18 @@ public abstract partial class SavedGamesManager_core
         var slot = GetFreeLocalSlotId();
         ServiceLog.Log("SaveLocalGameModelOnFreeSlot: " + slot);
         if (slot == -1)
-        {
-            LastSaveError = "Every save slot is taken; no saved game is replaced without the player's choice.";
-            ServiceLog.Error(LastSaveError);
-            return false;
-        }
+            return noFreeSlot();
         return SaveLocalGameModelOnSlot(gameModel, slot);
+    }
+
+    /// <summary>The same with ready save text.</summary>
+    public bool SaveLocalGameModelOnFreeSlot(string gameModelStr, GameModelBase_core? gameModel)
+    {
+        var slot = GetFreeLocalSlotId();
+        ServiceLog.Log("SaveLocalGameModelOnFreeSlot: " + slot);
+        if (slot == -1)
+            return noFreeSlot();
+        return SaveLocalGameModelOnSlot(gameModelStr, slot, gameModel);
     }
 
     public bool SaveLocalGameModelOnOldestSlot(GameModelBase_core? gameModel) => SaveLocalGameModelOnSlot(gameModel, GetOldestLocalSlotId());
@@ -157,6 +170,13 @@ public abstract partial class SavedGamesManager_core
 
     /// <summary>The hash a record keeps of its model file: SHA-256 of the file's bytes, in hex.</summary>
     public static string ContentHash(ReadOnlySpan<byte> fileBytes) => Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(fileBytes));
+
+    private bool noFreeSlot()
+    {
+        LastSaveError = "Every save slot is taken; no saved game is replaced without the player's choice.";
+        ServiceLog.Error(LastSaveError);
+        return false;
+    }
 
     private bool writeLocal(int slotId, GameModelBase_core gameModel, Func<string> text)
     {
@@ -211,7 +231,9 @@ public abstract partial class SavedGamesManager_core
         if (record.LastOpenedDate == -1)
             record.LastOpenedDate = record.LastSavedDate;
         fillSavedGameDataForModel(record, gameModel);
-        record.GameModelContentHash = ContentHash(System.Text.Encoding.UTF8.GetBytes(text));
+        record.GameModelContentHash = _hashesOfConvertedTexts.TryGetValue(text, out var hash)
+            ? hash
+            : ContentHash(System.Text.Encoding.UTF8.GetBytes(text));
         modelText = text;
         return record;
     }

@@ -1,4 +1,5 @@
 using Pelmor.Logic;
+using Pelmor.Logic.ObjectCore;
 using Pelmor.Managers;
 using Pelmor.Tests.Support;
 
@@ -15,6 +16,28 @@ public sealed class GameDataManagerTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     private GameDataManager_core manager(ITextAssets? assets = null) => new(() => _saves, assets ?? new MemoryTextAssets(), () => _current);
+
+    /// <summary>Saves whose conversions the test steps, a manager over them, and the current game after <paramref name="moves"/> decisions.</summary>
+    private (SavedGamesManager Saves, GameDataManager_core Manager, GameModel Live) stepped(SteppedConversions threads, int moves,
+        DefaultSaveDataHandlerBase_core? handler = null)
+    {
+        var saves = new SavedGamesManager(handler ?? new BinarySaveDataHandlerBase_core(_folder.Path, new MemoryPreferenceStore()), conversions: threads.Worker);
+        var live = SavedGames.MidGame(moves: moves);
+        _current = live;
+        return (saves, new GameDataManager_core(() => saves, new MemoryTextAssets(), () => _current), live);
+    }
+
+    /// <summary>Plays <paramref name="moves"/> more seeded decisions on the model.</summary>
+    private static GameModel advanced(GameModel model, int moves)
+    {
+        var random = new Random(moves);
+        for (var i = 0; i < moves && SavedGames.answer(model, random) is { } pad; i++)
+            Assert.Equal(ActionStatus_core.Ok, model.PerformAction(pad));
+        return model;
+    }
+
+    private GameModel saved() => (GameModel)new SavedGamesManager(new BinarySaveDataHandlerBase_core(_folder.Path, new MemoryPreferenceStore()))
+        .GetLocalSavedGameModel(0)!;
 
     [Fact]
     public void Without_the_asset_saves_are_synchronous_and_the_asset_is_looked_for_once()
@@ -35,6 +58,103 @@ public sealed class GameDataManagerTests : IDisposable
             "{\"defaultSaveMode\":\"Synchronous\",\"saveModesPerPlatform\":[{\"PlatformType\":\"GooglePlay\",\"SaveMode\":\"Asynchronous\"},{\"PlatformType\":\"GooglePlay\",\"SaveMode\":\"Synchronous\"}]}");
         Assert.Equal(SaveMode_core.Asynchronous, manager(assets).GetSaveModeForPlatform(PlatformVerifier.PlatformType.GooglePlay));
         Assert.Equal(SaveMode_core.Synchronous, manager(assets).GetSaveModeForPlatform(PlatformVerifier.PlatformType.Steam));
+    }
+
+    [Fact]
+    public void The_shipped_asset_autosaves_this_build_asynchronously() =>
+        Assert.Equal(SaveMode_core.Asynchronous, new GameDataManager_core(() => _saves).GetSaveModeForPlatform(PlatformVerifier.CurrentPlatformType));
+
+    [Fact]
+    public void An_asynchronous_autosave_converts_a_copy_on_the_worker_and_writes_on_the_main_thread_the_file_of_a_synchronous_save()
+    {
+        using var threads = new SteppedConversions();
+        var (saves, data, live) = stepped(threads, 6);
+        var expected = SavedGames.Fingerprint(live);
+        var written = data.MakeAutoSaveAsync(this, 1f);
+        advanced(live, 3);
+
+        Assert.Equal(0, threads.RunMainThread());
+        Assert.Equal(1, threads.RunWorker());
+        Assert.False(File.Exists(_folder.File("SAVE_00.gam")));
+        threads.RunMainThread();
+        Assert.True(written.IsCompleted);
+
+        Assert.Equal(expected, SavedGames.Fingerprint(saved()));
+        using var other = new TempFolder();
+        var direct = new SavedGamesManager(new BinarySaveDataHandlerBase_core(other.Path, new MemoryPreferenceStore()));
+        // The same model's copy: what a save of the copy itself, on the main thread, would write.
+        _current = SavedGames.MidGame(moves: 6).GetCopy();
+        new GameDataManager_core(() => direct, new MemoryTextAssets(), () => _current).MakeAutoSaveSync();
+        var bytes = File.ReadAllBytes(_folder.File("SAVE_00.gam"));
+        Assert.Equal(File.ReadAllBytes(other.File("SAVE_00.gam")), bytes);
+        Assert.Equal(SavedGamesManager_core.ContentHash(bytes), saves.LocalSavedGamesData[0]!.GameModelContentHash);
+    }
+
+    [Fact]
+    public void Autosaves_asked_for_during_a_conversion_wait_and_only_the_newest_is_converted_next_into_the_same_slot()
+    {
+        using var threads = new SteppedConversions();
+        var (saves, data, live) = stepped(threads, 2);
+        var first = data.MakeAutoSaveAsync(this, 1f);
+        var skipped = data.MakeAutoSaveAsync(this, 1f);
+        advanced(live, 4);
+        var newest = data.MakeAutoSaveAsync(this, 1f);
+        var expected = SavedGames.Fingerprint(live);
+        Assert.True(skipped.IsCompleted);
+        Assert.Equal(1, threads.Worker.Queued);
+
+        threads.RunWorker();
+        threads.RunMainThread();
+        Assert.True(first.IsCompleted);
+        Assert.False(newest.IsCompleted);
+        Assert.Equal(1, threads.Worker.Queued);
+        threads.RunUntilIdle();
+
+        Assert.True(newest.IsCompleted);
+        Assert.Equal("", saves.LastSaveError);
+        Assert.Equal(0, saves.CurrentOpenedGameId);
+        Assert.Equal(expected, SavedGames.Fingerprint(saved()));
+    }
+
+    [Fact]
+    public void A_synchronous_save_on_leaving_is_not_overwritten_by_a_conversion_started_before_it()
+    {
+        using var threads = new SteppedConversions();
+        var (_, data, live) = stepped(threads, 2);
+        data.MakeAutoSaveAsync(this, 1f);
+        data.MakeAutoSaveAsync(this, 2f);
+        advanced(live, 5);
+        data.MakeAutoSaveSync();
+        var leaving = SavedGames.Fingerprint(live);
+
+        threads.RunUntilIdle();
+        Assert.Equal(leaving, SavedGames.Fingerprint(saved()));
+        advanced(live, 2);
+        data.MakeAutoSaveAsync(this, 0.5f);
+        threads.RunUntilIdle();
+        Assert.Equal(SavedGames.Fingerprint(live), SavedGames.Fingerprint(saved()));
+    }
+
+    [Fact]
+    public void A_conversion_that_fails_is_logged_and_loses_nothing()
+    {
+        using var log = new LogCapture();
+        using var threads = new SteppedConversions();
+        var handler = new FailingHandler(_folder.Path);
+        var (_, data, live) = stepped(threads, 2, handler);
+        data.MakeAutoSaveSync();
+        var before = File.ReadAllBytes(_folder.File("SAVE_00.gam"));
+
+        advanced(live, 3);
+        handler.Failures = 1;
+        data.MakeAutoSaveAsync(this, 1f);
+        threads.RunUntilIdle();
+        Assert.True(log.Contains(ServiceLogLevel.Error, "Save conversion failed: the model cannot be written"));
+        Assert.Equal(before, File.ReadAllBytes(_folder.File("SAVE_00.gam")));
+
+        data.MakeAutoSaveAsync(this, 2f);
+        threads.RunUntilIdle();
+        Assert.Equal(SavedGames.Fingerprint(live), SavedGames.Fingerprint(saved()));
     }
 
     [Fact]
@@ -81,4 +201,20 @@ public sealed class GameDataManagerTests : IDisposable
     [InlineData(false, true, true, "AUTOSAVE_FS_MULTI.gam")]
     public void Autosave_paths_are_named_by_their_flags(bool backlog, bool formatted, bool multi, string name) =>
         Assert.EndsWith("/" + name, GameDataManager_core.GetPathForAutoSaveFile(backlog, formatted, multi));
+
+    /// <summary>Fails the next conversions, as a model the serializer cannot write would.</summary>
+    private sealed class FailingHandler(string folder) : BinarySaveDataHandlerBase_core(folder, new MemoryPreferenceStore())
+    {
+        public int Failures { get; set; }
+
+        public override string SerializeToString(object? objectToSerialize)
+        {
+            if (objectToSerialize is GameModelBase_core && Failures > 0)
+            {
+                Failures--;
+                throw new InvalidOperationException("the model cannot be written");
+            }
+            return base.SerializeToString(objectToSerialize);
+        }
+    }
 }
