@@ -33,7 +33,8 @@ public sealed partial class GameplayController
         animationsController?.ClearCache();
         ReplayRequester = playerId;
         ProceedingReplay = true;
-        MoveInfoManager?.AddMoveToQueue(new MoveInfo_core { PlayerID = playerId, MoveInfoType = MoveType.Replay, Actions = actions });
+        // Moves that came in while the scene started were made after what is replayed: they wait behind it.
+        MoveInfoManager?.AddMoveToQueueFront(new MoveInfo_core { PlayerID = playerId, MoveInfoType = MoveType.Replay, Actions = actions });
         ExpectedActionsForLocalPlayer = [];
         decideCurrentState();
     }

@@ -1,5 +1,6 @@
 using Pelmor.ControllersAndViews;
 using Pelmor.Logic;
+using Pelmor.Logic.AI;
 using Pelmor.Logic.Enums;
 using Pelmor.Logic.ObjectCore;
 using Pelmor.Tests.Support;
@@ -79,6 +80,42 @@ public sealed class OnlineEventsTests : GameplayFixture
         rig.Frames(3);
 
         Assert.Empty(room.Missed);
+        Assert.Equal(SavedGames.Fingerprint(expected), SavedGames.Fingerprint(rig.Model));
+    }
+
+    [Fact]
+    public void AMoveMissedWhileTheSceneStartedFollowsTheStartUpReplay()
+    {
+        // A game this client played before: its own last move is replayed at start-up, and another player's move came
+        // in while the scene started.
+        var model = online(NewGame(6, PlayerType.Human, PlayerType.Human, PlayerType.AIEasy));
+        model.InitializeAfterLoadFromSave();
+        model.StartGame();
+        int local = model.GetFirstExpectedOwnerId();
+        var players = new RandomAI(6);
+        while (model.GetFirstExpectedOwnerId() == local)
+            Assert.NotEmpty(players.GenerateMoveInfo(model, local, PlayerType.Invalid).Actions);
+        Assert.NotEmpty(players.GenerateMoveInfo(model, model.GetFirstExpectedOwnerId(), PlayerType.Invalid).Actions);
+        Assert.NotEqual(local, model.GetFirstExpectedOwnerId());
+        var expected = (GameModel)model.GetCopy();
+        expected.InitializeAfterLoadFromSave();
+        var legal = ComputerTurnTests.legalActions(expected, 1)[0];
+        Assert.Equal(ActionStatus_core.Ok, expected.PerformAction(legal.GetCopy()));
+        var room = new FakeRoom { LocalPlayerSeat = local };
+        int owner = legal.OwnerPlayerId;
+        // A computer's move comes from the master, here the other human.
+        bool computer = model.GetPlayerType(owner) != PlayerType.Human;
+        int sender = computer ? Enumerable.Range(0, 2).First(id => id != local) : owner;
+        room.Missed.Add(new ReceivedMove(of(owner, legal.GetCopy()), sender, computer));
+
+        using var rig = new GameplayRig(Host, model, room).Started();
+        bool replayed = rig.Controller.ProceedingReplay;
+        for (var i = 0; i < 1000 && (rig.Controller.ProceedingReplay || rig.Controller.MoveInfoManager!.AnyMovesToDoLeft()); i++)
+            rig.Frames();
+
+        Assert.True(replayed);
+        Assert.False(rig.Controller.ProceedingReplay);
+        Assert.False(rig.Controller.MoveInfoManager!.AnyMovesToDoLeft());
         Assert.Equal(SavedGames.Fingerprint(expected), SavedGames.Fingerprint(rig.Model));
     }
 

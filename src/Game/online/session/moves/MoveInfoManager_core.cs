@@ -42,6 +42,16 @@ public class MoveInfoManager_core
 
     public void AddMoveToQueue(MoveInfo_core move) => movesToProceed.Enqueue(move);
 
+    /// <summary>Queues <paramref name="move"/> ahead of every waiting move.</summary>
+    public void AddMoveToQueueFront(MoveInfo_core move)
+    {
+        var waiting = movesToProceed.ToArray();
+        movesToProceed.Clear();
+        movesToProceed.Enqueue(move);
+        foreach (var next in waiting)
+            movesToProceed.Enqueue(next);
+    }
+
     public bool HasLocalPlayerAnyMoveToSent() => movesToSend.Actions.Count > 0;
 
     public void RemoveLastPADForLocalPlayer()
