@@ -28,7 +28,12 @@ public sealed class OnlineGameplayRoom : IGameplayRoom, IDisposable
             if (OnOtherPlayerMadeMove is { } listeners)
                 listeners(m);
             else
-                _unheard.Add((copyCount(), m));
+            {
+                // Only moves after the latest copy can be missed; older ones are in it.
+                int copy = copyCount();
+                _unheard.RemoveAll(u => u.Copy != copy);
+                _unheard.Add((copy, m));
+            }
         };
         gameplay.OnOtherPlayerMoveReceived += moved;
         _detach.Add(() => gameplay.OnOtherPlayerMoveReceived -= moved);
