@@ -2,13 +2,8 @@ using System.Numerics;
 using Pelmor.App;
 using Pelmor.ControllersAndViews;
 using Pelmor.Flow;
-using Pelmor.Logic;
 using Pelmor.Managers;
-using Pelmor.Platform.Core;
-using Pelmor.Platform.Raylib;
 using Pelmor.Platform.Render;
-using Pelmor.Platform.Scene;
-using Pelmor.Platform.Storage;
 using Pelmor.Platform.UI;
 using Pelmor.Tests.Support;
 
@@ -21,56 +16,22 @@ namespace Pelmor.Tests.App.Flow;
 [Collection(HostCollection.Name)]
 public sealed class MenuWindowTests : IDisposable
 {
-    private readonly TempFolder _folder = new();
-    private readonly Pelmor.Platform.Core.ManualClock _clock = new();
-    private readonly RaylibHost? _app;
+    private readonly WindowAppHost _app = new();
 
     public MenuWindowTests()
     {
-        if (!RaylibWindow.IsDisplayAvailable)
+        if (!_app.Open(preferences: FlowTestSaves.ReturningPlayer(), openMenu: true, scriptedInput: false))
             return;
-        _app = PelmorApp.Open(new HostOptions
-        {
-            Clock = _clock,
-            DataFolder = new DataFolder(_folder.Path),
-            Preferences = FlowTestSaves.ReturningPlayer(),
-        }, hidden: true);
-        FlowTestSaves.Clear(_app!.Host.ProjectContainer.Resolve<SavedGamesManager_core>());
-        var prefs = _app!.Host.ProjectContainer.Resolve<GlobalPrefs_core>();
+        FlowTestSaves.Clear(_app.Host.ProjectContainer.Resolve<SavedGamesManager_core>());
+        var prefs = _app.Host.ProjectContainer.Resolve<GlobalPrefs_core>();
         prefs.deleteKey(GlobalPrefsExtensions.localGameSettingsScreenDataKey);
-        frames(60);
+        _app.Frames(60);
     }
 
-    public void Dispose()
-    {
-        GameModelBase_core.CleanInstance();
-        _app?.Dispose();
-        _folder.Dispose();
-    }
+    public void Dispose() => _app.Dispose();
 
-    /// <summary>Where the window tests keep their pictures; made on first use, whichever test comes first.</summary>
-    public static string ScreenshotFolder => Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots")).FullName;
-
-    private void frames(int n)
-    {
-        for (var i = 0; i < n; i++)
-        {
-            _clock.Advance(1.0 / 60.0);
-            _app!.Host.Step();
-        }
-    }
-
-    private T find<T>() where T : class =>
-        _app!.Host.SceneManager.ActiveScene.RootObjects.Concat(_app.Host.SceneManager.PersistentScene.RootObjects)
-            .Select(r => r.GetComponentInChildren<T>(true)).First(c => c is not null)!;
-
-    private PixelImage shoot(string name)
-    {
-        var shot = Screenshot.Capture(1)!;
-        Directory.CreateDirectory(ScreenshotFolder);
-        shot.SavePng(Path.Combine(ScreenshotFolder, name + ".png"));
-        return shot;
-    }
+    /// <summary>Where the window tests keep their pictures.</summary>
+    public static string ScreenshotFolder => WindowAppHost.ScreenshotFolder;
 
     // The centre of a rectangle on the screenshot (whose rows run top-down).
     private static Vector4 at(PixelImage shot, RectTransform rect)
@@ -96,10 +57,10 @@ public sealed class MenuWindowTests : IDisposable
     [Fact]
     public void The_main_menu_set_up_and_pause_menu_are_drawn_with_the_game_art()
     {
-        if (_app is null)
+        if (!_app.HasWindow)
             return;
-        var buttons = find<MainMenuButtons>();
-        var menu = shoot("main-menu");
+        var buttons = _app.Find<MainMenuButtons>();
+        var menu = _app.Shot("main-menu");
         // The wooden column and its plate buttons over the painted board.
         var plate = at(menu, (RectTransform)buttons.localGameButton!.Transform);
         Assert.True(plate.X > plate.Z + 0.1f, "the local game button is a wooden plate");
@@ -107,10 +68,10 @@ public sealed class MenuWindowTests : IDisposable
         Assert.False(buttons.dynamicButton!.Owner.ActiveSelf);
 
         buttons.localGameButton.Press();
-        frames(40);
-        var screen = find<LocalGameSettingsScreenController>();
+        _app.Frames(40);
+        var screen = _app.Find<LocalGameSettingsScreenController>();
         Assert.True(screen.Owner.ActiveInHierarchy);
-        var setup = shoot("local-game-setup");
+        var setup = _app.Shot("local-game-setup");
         var avatar = (RectTransform)screen.slots[0].changePlayerButton!.Transform;
         var corners = avatar.GetWorldCorners();
         Assert.True(colours(setup, (int)corners[0].X, setup.Height - (int)corners[2].Y, (int)(corners[2].X - corners[0].X), (int)(corners[2].Y - corners[0].Y)) > 12,
@@ -118,10 +79,10 @@ public sealed class MenuWindowTests : IDisposable
         Assert.Equal("Adam", screen.slots[0].PlayerName);
 
         var pause = PauseMenuBuilder.Build(new SettingsWindowServices { Prefs = _app.Host.ProjectContainer.Resolve<GlobalPrefs_core>() });
-        frames(2);
+        _app.Frames(2);
         pause.Window.Show(false, true, true);
-        frames(40);
-        var paused = shoot("pause-menu");
+        _app.Frames(40);
+        var paused = _app.Shot("pause-menu");
         Assert.True(pause.Window.IsVisible);
         Assert.True(pause.Window.mainMenuButton!.Owner.ActiveSelf);
         Assert.False(pause.Window.lobbyButton!.Owner.ActiveSelf);

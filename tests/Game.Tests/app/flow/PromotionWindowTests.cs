@@ -8,7 +8,6 @@ using Pelmor.Platform.Injection;
 using Pelmor.Platform.Raylib;
 using Pelmor.Platform.Render;
 using Pelmor.Platform.Screen;
-using Pelmor.Platform.Storage;
 using Pelmor.Platform.Svg;
 using Pelmor.Platform.UI;
 using Pelmor.Tests.Support;
@@ -25,10 +24,8 @@ public sealed class PromotionWindowTests : IDisposable
 {
     private const string Host = "games.example";
 
-    private readonly TempFolder _folder = new();
-    private readonly Pelmor.Platform.Core.ManualClock _clock = new();
+    private readonly WindowAppHost _app = new();
     private readonly RecordingUrlLauncher _launcher = new();
-    private RaylibHost? _app;
 
     private sealed class RecordedLinks(RecordingUrlLauncher launcher) : IInstaller
     {
@@ -39,11 +36,7 @@ public sealed class PromotionWindowTests : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        _app?.Dispose();
-        _folder.Dispose();
-    }
+    public void Dispose() => _app.Dispose();
 
     private static PromotionInfo game(string title, CrossPromoType type, bool store, string link, string description = "") => new()
     {
@@ -66,15 +59,6 @@ public sealed class PromotionWindowTests : IDisposable
         return image;
     }
 
-    private void frames(int n)
-    {
-        for (var i = 0; i < n; i++)
-        {
-            _clock.Advance(1.0 / 60.0);
-            _app!.Host.Step();
-        }
-    }
-
     [Fact]
     public void The_kept_list_shows_a_card_per_game_and_the_chosen_games_details_and_link()
     {
@@ -86,31 +70,22 @@ public sealed class PromotionWindowTests : IDisposable
             game("Stone Circles", CrossPromoType.New, store: false, $"https://{Host}/stones"),
             game("Hill Forts", CrossPromoType.Regular, store: true, ""),
         ];
-        File.WriteAllText(Path.Combine(_folder.Path, CrosspromotionManager_core.promotionInfoListJSONFileName),
+        File.WriteAllText(_app.Folder.File(CrosspromotionManager_core.promotionInfoListJSONFileName),
             new PromotionInfoList { PromotionsList = [.. games] }.ToJson());
-        var cache = new ImageDownloader(_folder.Path, ImageDownloadPolicy.FromHostList(""), new SkiaImageCodec());
+        var cache = new ImageDownloader(_app.Folder.Path, ImageDownloadPolicy.FromHostList(""), new SkiaImageCodec());
         Vector4[] colours = [new(0.2f, 0.45f, 0.7f, 1), new(0.5f, 0.5f, 0.45f, 1), new(0.35f, 0.55f, 0.25f, 1)];
         for (var i = 0; i < games.Length; i++)
         {
             cache.Store(games[i].MainImageURL, picture(colours[i]));
             cache.Store(games[i].IconURL, picture(colours[i]));
         }
-        _app = PelmorApp.Open(new Pelmor.Platform.Core.HostOptions
-        {
-            Clock = _clock,
-            DataFolder = new DataFolder(_folder.Path),
-            Preferences = FlowTestSaves.ReturningPlayer(),
-            ProjectInstallers = [new RecordedLinks(_launcher)],
-        }, hidden: true);
-        frames(60);
-        T find<T>() where T : class =>
-            _app!.Host.SceneManager.ActiveScene.RootObjects.Select(r => r.GetComponentInChildren<T>(true)).First(c => c is not null)!;
-
-        var other = find<MainMenuSeeOurOtherGames>();
+        _app.Open(preferences: FlowTestSaves.ReturningPlayer(), installers: [new RecordedLinks(_launcher)], openMenu: true, scriptedInput: false);
+        _app.Frames(60);
+        var other = _app.Find<MainMenuSeeOurOtherGames>();
         Assert.True(other.seeOurOtherGamesButton!.Owner.ActiveInHierarchy, "the menu offers no other games though a list is kept");
         other.seeOurOtherGamesButton.Press();
-        frames(40);
-        var window = find<PromotionWindow>();
+        _app.Frames(40);
+        var window = _app.Find<PromotionWindow>();
         Assert.True(window.Owner.ActiveInHierarchy);
         Assert.Equal(games.Select(g => g.GameTitle), window.Views.Select(v => v.PromotionInfo!.GameTitle));
         Assert.All(window.Views, v => Assert.True(v.mainImage!.IsAnyTextureLoaded, v.PromotionInfo!.GameTitle + " shows no picture"));
@@ -119,7 +94,7 @@ public sealed class PromotionWindowTests : IDisposable
         Assert.False(window.buyButton!.Owner.ActiveSelf, "details show before a game is chosen");
 
         window.Views[0].button!.Press();
-        frames(10);
+        _app.Frames(10);
         Assert.True(window.Views[0].IsSelected && window.Views[0].glow!.ActiveSelf);
         Assert.Equal("River Traders", window.gameTitleText!.Text);
         Assert.True(window.gameDescriptionText!.Owner.ActiveSelf);
@@ -127,8 +102,7 @@ public sealed class PromotionWindowTests : IDisposable
         Assert.True(window.buyText!.ActiveSelf && !window.moreText!.ActiveSelf);
         Assert.True(window.iconImage!.IsAnyTextureLoaded);
         Assert.Equal(0, window.pageIndicator!.ActivePageId);
-        var shot = Screenshot.Capture(1)!;
-        shot.SavePng(Path.Combine(MenuWindowTests.ScreenshotFolder, "promotion-window.png"));
+        var shot = _app.Shot("promotion-window");
         var card = (RectTransform)window.Views[0].mainImage!.Transform;
         var c = card.GetWorldCorners();
         var scale = shot.Width / (float)PelmorApp.WindowWidth;
@@ -139,12 +113,12 @@ public sealed class PromotionWindowTests : IDisposable
 
         // A plain page is "More...", a game with no link keeps its button but opens nothing.
         window.Views[1].button!.Press();
-        frames(5);
+        _app.Frames(5);
         Assert.False(window.Views[0].IsSelected);
         Assert.True(window.moreText.ActiveSelf && !window.buyText.ActiveSelf);
         Assert.False(window.gameDescriptionText.Owner.ActiveSelf, "a game without a description shows an old one");
         window.Views[2].button!.Press();
-        frames(5);
+        _app.Frames(5);
         Assert.True(window.buyButton.Owner.ActiveSelf);
         window.buyButton.Press();
         Assert.Single(_launcher.Opened);

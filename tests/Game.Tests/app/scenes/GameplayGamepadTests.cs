@@ -2,13 +2,7 @@ using Pelmor.App;
 using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Input;
 using Pelmor.ControllersAndViews.Visuals;
-using Pelmor.Logic;
-using Pelmor.Platform.Core;
-using Pelmor.Platform.Input;
-using Pelmor.Platform.Raylib;
 using Pelmor.Platform.Render;
-using Pelmor.Platform.Storage;
-using Pelmor.Platform.UI;
 using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Game.App.Scenes;
@@ -22,79 +16,36 @@ namespace Pelmor.Tests.Game.App.Scenes;
 [Collection(HostCollection.Name)]
 public sealed class GameplayGamepadTests : IDisposable
 {
-    private readonly TempFolder _folder = new();
-    private readonly ScriptedInputSource _input = new();
-    private readonly Pelmor.Platform.Core.ManualClock _clock = new();
-    private readonly RaylibHost? _window;
-    private readonly Host _host;
+    private readonly WindowAppHost _app = new();
 
-    public GameplayGamepadTests()
-    {
-        var options = new HostOptions
-        {
-            Clock = _clock,
-            InputSource = _input,
-            DataFolder = new DataFolder(_folder.Path),
-            Preferences = new InMemoryPreferences(),
-            ProjectInstallers = [new GameplayWindowTests.QuickComputers()],
-            BeforeFirstScene = [host =>
+    public GameplayGamepadTests() =>
+        _app.Open(
+            installers: [new GameplayWindowTests.QuickComputers()],
+            beforeFirstScene: [host =>
             {
                 host.ProjectContainer.Resolve<Pelmor.Managers.GlobalPrefs_core>().SkipOppnentsAnimations = true;
                 GameplayWindowTests.LastRounds().SetThisInstanceAsCurrent();
             }],
-            FirstScene = SceneNames.Gameplay,
-        };
-        if (RaylibWindow.IsDisplayAvailable)
-            _window = PelmorApp.Open(options, hidden: true, openMenu: false);
-        _host = _window?.Host ?? PelmorApp.Start(options, openMenu: false);
-    }
-
-    public void Dispose()
-    {
-        if (_window is not null)
-            _window.Dispose();
-        else
-            _host.Dispose();
-        _folder.Dispose();
-        GameModelBase_core.CleanInstance();
-    }
-
-    private GameplaySceneRoot root => _host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponent<GameplaySceneRoot>()).First(r => r is not null)!;
-
-    private int _frame;
-
-    private void frames(int n)
-    {
-        for (var i = 0; i < n; i++)
-        {
-            _frame++;
-            _clock.Advance(0.25);
-            _host.Step();
+            firstScene: SceneNames.Gameplay, frameSeconds: 0.25,
             // The computers' search answers within the frame, as in the pointer test: the same game on any machine.
-            var watchdog = System.Diagnostics.Stopwatch.StartNew();
-            while (root.Controller?.AiHelper?.AiThreadRunning == true)
-            {
-                Assert.True(watchdog.Elapsed < TimeSpan.FromMinutes(2), "a computer player's search never ended");
-                Thread.Yield();
-            }
-        }
-    }
+            awaitComputers: true, orHeadless: true);
+
+    public void Dispose() => _app.Dispose();
 
     [Fact]
     public void A_human_plays_a_whole_game_with_a_gamepad_to_the_final_scoring()
     {
-        _ = _host.ProjectContainer.Resolve<ArtLibrary>();
-        _input.ConnectPad(0);
-        frames(5);
-        var scene = root;
+        _ = _app.Host.ProjectContainer.Resolve<ArtLibrary>();
+        _app.Input.ConnectPad(0);
+        _app.Frames(5);
+        var scene = _app.Root;
         // The building pile's view lives outside the in-game windows; it takes the focus all the same.
         Assert.NotNull(scene.Locations?.BuildingTile?.GetComponent<LocationViewFocus>());
         Assert.Single(scene.Views!.viewControllers.OfType<IChooseDicePopup>());
         var controller = scene.Controller!;
-        var input = _host.ProjectContainer.Resolve<PelmorInputManager>();
-        var player = new GamepadPlayer(_input, frames, new Random(21));
-        var shots = Path.Combine(AppContext.BaseDirectory, "screenshots", "whole-game-gamepad");
-        Directory.CreateDirectory(shots);
+        var input = _app.Host.ProjectContainer.Resolve<PelmorInputManager>();
+        var player = new GamepadPlayer(_app.Input, n => _app.Frames(n), new Random(21));
+        var shots = WindowAppHost.Screenshots("whole-game-gamepad");
         var phasesShot = new HashSet<string>();
         var seen = new HashSet<string>();
         (string, int) last = (string.Empty, -1);
@@ -102,12 +53,12 @@ public sealed class GameplayGamepadTests : IDisposable
         int lastProgress = 0;
         for (var step = 0; step < 40_000 && controller.currentState is not GameEndState; step++)
         {
-            frames(1);
+            _app.Frames(1);
             var now = (controller.currentState?.GetType().Name ?? "none", controller.gameModel?.Timeline.DoneActions.Count ?? -1);
             if (now != last)
-                lastProgress = _frame;
+                lastProgress = _app.FrameCount;
             last = now;
-            if (_frame - lastProgress > 3000)
+            if (_app.FrameCount - lastProgress > 3000)
             {
                 Screenshot.Capture(1)?.SavePng(Path.Combine(shots, "stuck.png"));
                 Assert.Fail("stuck in " + now.Item1 + " expecting " + controller.gameModel?.GetFirstExpected()?.GetType().Name + "; "
@@ -143,7 +94,7 @@ public sealed class GameplayGamepadTests : IDisposable
         Assert.Contains(player.Presses, p => p.StartsWith(nameof(FeedingWindow) + ":", StringComparison.Ordinal));
 
         var scoring = Assert.IsType<ScoringWindow>(scene.Views!.scoringWindow);
-        frames(60);
+        _app.Frames(60);
         Assert.Equal(ViewState.OPENED, scoring.State);
         if (Screenshot.Capture(1) is not { } final)
             return;

@@ -1,19 +1,16 @@
 using System.Numerics;
 using Pelmor.App;
 using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.Input.Interactability;
 using Pelmor.ControllersAndViews.Visuals;
 using Pelmor.Logic;
 using Pelmor.Logic.AI;
 using Pelmor.Logic.Enums;
-using Pelmor.Platform.Core;
 using Pelmor.Platform.Injection;
-using Pelmor.Platform.Input;
-using Pelmor.Platform.Raylib;
 using Pelmor.Platform.Render;
-using Pelmor.Platform.Storage;
 using Pelmor.Platform.UI;
 using Pelmor.Tests.Support;
-using Pelmor.ControllersAndViews.Input.Interactability;
+using static Pelmor.Tests.Support.WindowAppHost;
 
 namespace Pelmor.Tests.Game.App.Scenes;
 
@@ -31,30 +28,18 @@ public sealed class GameplayWindowTests : IDisposable
             container.Bind<GameplayAISearch>().FromInstance(new GameplayAISearch(() => new RandomAI(5))).AsSingle();
     }
 
-    private readonly TempFolder _folder = new();
-    private readonly ScriptedInputSource _input = new();
-    private readonly Pelmor.Platform.Core.ManualClock _clock = new();
-    private readonly RaylibHost? _app;
+    private readonly WindowAppHost _app = new();
 
-    public GameplayWindowTests()
-    {
-        if (RaylibWindow.IsDisplayAvailable)
-            _app = PelmorApp.Open(new HostOptions
+    public GameplayWindowTests() =>
+        _app.Open(
+            installers: [new QuickComputers()],
+            beforeFirstScene: [host =>
             {
-                Clock = _clock,
-                InputSource = _input,
-                DataFolder = new DataFolder(_folder.Path),
-                Preferences = new InMemoryPreferences(),
-                ProjectInstallers = [new QuickComputers()],
-                BeforeFirstScene = [host =>
-                {
-                    // The computers' moves are not what this test watches: they are shown without their animations.
-                    host.ProjectContainer.Resolve<Pelmor.Managers.GlobalPrefs_core>().SkipOppnentsAnimations = true;
-                    LastRounds().SetThisInstanceAsCurrent();
-                }],
-                FirstScene = SceneNames.Gameplay,
-            }, hidden: true, openMenu: false);
-    }
+                // The computers' moves are not what this test watches: they are shown without their animations.
+                host.ProjectContainer.Resolve<Pelmor.Managers.GlobalPrefs_core>().SkipOppnentsAnimations = true;
+                LastRounds().SetThisInstanceAsCurrent();
+            }],
+            firstScene: SceneNames.Gameplay, frameSeconds: 0.25, awaitComputers: true);
 
     /// <summary>
     /// A game of one human against three computers, played by random players up to the placing phase of a round with
@@ -79,59 +64,11 @@ public sealed class GameplayWindowTests : IDisposable
         throw new InvalidOperationException($"the random game never reached its last rounds: round {model.CurrentRoundNumber} {model.CurrentGamePhase} pile {model.CardsTrack.GetCardsOnPileCount()} first {model.GetFirstExpected()?.GetType().Name}");
     }
 
-    public void Dispose()
-    {
-        _app?.Dispose();
-        _folder.Dispose();
-        GameModelBase_core.CleanInstance();
-    }
-
-    private GameplaySceneRoot root => _app!.Host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponent<GameplaySceneRoot>()).First(r => r is not null)!;
-
-    private int _frameCount;
-
-    private void frames(int n)
-    {
-        for (var i = 0; i < n; i++)
-        {
-            _frameCount++;
-            _clock.Advance(0.25);
-            _app!.Host.Step();
-            awaitComputers();
-        }
-    }
-
-    /// <summary>
-    /// Each frame ends once the computer players' search has answered, so the game on screen is the same on a quiet
-    /// and on a loaded machine: the search's time limit counts the manual clock's frames, not the machine's seconds.
-    /// </summary>
-    private void awaitComputers()
-    {
-        var ai = _app!.Host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponent<GameplaySceneRoot>()).FirstOrDefault(r => r is not null)?.Controller?.AiHelper;
-        var watchdog = System.Diagnostics.Stopwatch.StartNew();
-        while (ai?.AiThreadRunning == true)
-        {
-            Assert.True(watchdog.Elapsed < TimeSpan.FromMinutes(2), "a computer player's search never ended");
-            Thread.Yield();
-        }
-    }
-
-    private void play()
-    {
-        var guard = 0;
-        while (_input.PendingSteps > 0 && guard++ < 600)
-            frames(1);
-    }
-
-    private static Vector2 centre(RectTransform rect)
-    {
-        var c = rect.GetWorldCorners();
-        return new Vector2((c[0].X + c[2].X) / 2f, (c[0].Y + c[2].Y) / 2f);
-    }
+    public void Dispose() => _app.Dispose();
 
     private Vector2 onPlace(int spaceId)
     {
-        var space = root.Board!.Board.GetBoardSpaceControllerWithId(spaceId)!;
+        var space = _app.Root.Board!.Board.GetBoardSpaceControllerWithId(spaceId)!;
         var p = Pelmor.Platform.World.Camera.Main!.WorldToScreenPoint(space.CentralPoint);
         return new Vector2(p.X, p.Y);
     }
@@ -147,9 +84,9 @@ public sealed class GameplayWindowTests : IDisposable
             if (p.X > 470 && p.X < 1090 && p.Y > 170 && p.Y < 550)
                 return p;
             var to = freeCentre - Vector2.Clamp((p - freeCentre) * 0.8f, new Vector2(-300, -180), new Vector2(300, 180));
-            _input.Drag(freeCentre, to, 20);
-            play();
-            frames(10);
+            _app.Input.Drag(freeCentre, to, 20);
+            _app.Play(600);
+            _app.Frames(10);
         }
         var last = onPlace(spaceId);
         return last.X > 470 && last.X < 1090 && last.Y > 170 && last.Y < 550 ? last : null;
@@ -169,22 +106,22 @@ public sealed class GameplayWindowTests : IDisposable
 
     private void click(Vector2 at)
     {
-        _input.MoveMouse(at).Wait(2).Click(at);
-        play();
-        frames(2);
+        _app.Input.MoveMouse(at).Wait(2).Click(at);
+        _app.Play(600);
+        _app.Frames(2);
     }
 
     private bool clickButton(CustomInteractabilityButton_core? button)
     {
         if (button is null || !button.Owner.ActiveInHierarchy)
             return false;
-        click(centre((RectTransform)button.Transform));
+        click(Centre((RectTransform)button.Transform));
         return true;
     }
 
     private bool clickMainButton()
     {
-        var buttons = root.Views!.MainControllButtons!;
+        var buttons = _app.Root.Views!.MainControllButtons!;
         return buttons.ConfirmButton?.CustomInteractable == true && clickButton(buttons.ConfirmButton) || clickButton(buttons.SkipButton);
     }
 
@@ -197,15 +134,14 @@ public sealed class GameplayWindowTests : IDisposable
     [Fact]
     public void A_human_plays_a_whole_game_by_pointer_to_the_final_scoring()
     {
-        if (_app is null)
+        if (!_app.HasWindow)
             return;
         _ = _app.Host.ProjectContainer.Resolve<ArtLibrary>();
-        frames(5);
-        var scene = root;
+        _app.Frames(5);
+        var scene = _app.Root;
         Assert.Null(scene.Error);
         var controller = scene.Controller!;
-        var shots = Path.Combine(AppContext.BaseDirectory, "screenshots", "whole-game");
-        Directory.CreateDirectory(shots);
+        var shots = WindowAppHost.Screenshots("whole-game");
         var phasesShot = new HashSet<string>();
         var random = new Random(21);
         var trail = new List<string>();
@@ -213,10 +149,10 @@ public sealed class GameplayWindowTests : IDisposable
         int lastProgressFrame = 0;
         for (var step = 0; step < 40_000 && controller.currentState is not GameEndState; step++)
         {
-            frames(1);
+            _app.Frames(1);
             var now = (controller.currentState?.GetType().Name ?? "none", controller.gameModel?.Timeline.DoneActions.Count ?? -1);
             if (now != last)
-                lastProgressFrame = _frameCount;
+                lastProgressFrame = _app.FrameCount;
             if (now.Item1 != last.Item1)
             {
                 trail.Add(now.Item1 + "@" + controller.gameModel?.CurrentRoundNumber);
@@ -224,7 +160,7 @@ public sealed class GameplayWindowTests : IDisposable
             }
             last = now;
             // Frames, not steps: a step that drags the board to reach a place runs many frames.
-            if (_frameCount - lastProgressFrame > 3000)
+            if (_app.FrameCount - lastProgressFrame > 3000)
             {
                 Screenshot.Capture(1)?.SavePng(Path.Combine(shots, "stuck.png"));
                 Assert.Fail("stuck in " + now.Item1 + "; " + string.Join(" ", trail.TakeLast(12)));
@@ -258,7 +194,7 @@ public sealed class GameplayWindowTests : IDisposable
                     break;
                 case ShowEndingWarningState:
                     if (_app.Host.ProjectContainer.Resolve<IPopUps>().Existing<EndGamePopup>() is { confirmButton: { } ok } && ok.Owner.ActiveInHierarchy)
-                        click(centre((RectTransform)ok.Transform));
+                        click(Centre((RectTransform)ok.Transform));
                     break;
                 default:
                     clickMainButton();
@@ -268,10 +204,9 @@ public sealed class GameplayWindowTests : IDisposable
 
         Assert.True(controller.currentState is GameEndState, "ended in " + controller.currentState?.GetType().Name + "; " + string.Join(" ", trail.TakeLast(12)));
         var scoring = Assert.IsType<ScoringWindow>(scene.Views!.scoringWindow);
-        frames(60);
+        _app.Frames(60);
         Assert.Equal(ViewState.OPENED, scoring.State);
-        var final = Screenshot.Capture(1)!;
-        final.SavePng(Path.Combine(shots, "99-final-scoring.png"));
+        var final = _app.Shot("whole-game/99-final-scoring");
         // The scoring window's light paper covers the board across the top of the screen.
         var paper = final.GetPixel(final.Width * 5 / 8, final.Height * 7 / 50);
         Assert.True(paper.X > 0.85f && paper.Y > 0.8f && paper.Z > 0.65f, "no scoring window: " + paper);

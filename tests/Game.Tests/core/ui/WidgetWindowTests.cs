@@ -1,15 +1,12 @@
 using System.Numerics;
-using Pelmor.App;
 using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Input;
-using Pelmor.Platform.Core;
 using Pelmor.Platform.Input;
-using Pelmor.Platform.Raylib;
 using Pelmor.Platform.Render;
 using Pelmor.Platform.Scene;
-using Pelmor.Platform.Storage;
 using Pelmor.Platform.UI;
 using Pelmor.Tests.Support;
+using static Pelmor.Tests.Support.WindowAppHost;
 using PColor = Pelmor.Platform.Maths.Color;
 
 namespace Pelmor.Tests.Core.UI;
@@ -21,47 +18,13 @@ public sealed class WidgetWindowTests : IDisposable
     private static readonly PColor[] Rows =
         [new(0.8f, 0.2f, 0.2f), new(0.2f, 0.7f, 0.2f), new(0.2f, 0.3f, 0.9f), new(0.9f, 0.8f, 0.2f), new(0.6f, 0.2f, 0.7f)];
 
-    private readonly TempFolder _folder = new();
-    private readonly ScriptedInputSource _input = new();
-    private readonly Pelmor.Platform.Core.ManualClock _clock = new();
-    private readonly RaylibHost? _app;
+    private readonly WindowAppHost _app = new();
 
-    public WidgetWindowTests()
-    {
-        if (RaylibWindow.IsDisplayAvailable)
-            _app = PelmorApp.Open(new HostOptions
-            {
-                Clock = _clock,
-                InputSource = _input,
-                DataFolder = new DataFolder(_folder.Path),
-                Preferences = new InMemoryPreferences(),
-            }, hidden: true, openMenu: false);
-    }
+    public WidgetWindowTests() => _app.Open();
 
-    public void Dispose()
-    {
-        _app?.Dispose();
-        _folder.Dispose();
-    }
-
-    private void frames(int n)
-    {
-        for (var i = 0; i < n; i++)
-        {
-            _clock.Advance(1.0 / 60.0);
-            _app!.Host.Step();
-        }
-    }
-
-    private static Vector2 centre(RectTransform rect)
-    {
-        var c = rect.GetWorldCorners();
-        return new Vector2((c[0].X + c[2].X) / 2f, (c[0].Y + c[2].Y) / 2f);
-    }
+    public void Dispose() => _app.Dispose();
 
     private static RectTransform rect(Component widget) => (RectTransform)widget.Transform;
-
-    private static Vector4 pixel(PixelImage shot, Vector2 p) => shot.GetPixel((int)p.X, shot.Height - 1 - (int)p.Y);
 
     private static bool near(PColor expected, Vector4 actual) =>
         Vector4.Distance(expected.ToVector4() with { W = 1 }, actual with { W = 1 }) < 0.08f;
@@ -73,7 +36,7 @@ public sealed class WidgetWindowTests : IDisposable
         var ink = 0;
         for (var x = (int)c[0].X + 2; x < (int)c[2].X - 2; x++)
             for (var y = (int)c[0].Y + 2; y < (int)c[2].Y - 2; y++)
-                if (pixel(shot, new Vector2(x, y)) is var p && p.X + p.Y + p.Z < 1.5f)
+                if (PixelAt(shot, new Vector2(x, y)) is var p && p.X + p.Y + p.Z < 1.5f)
                     ink++;
         return ink;
     }
@@ -81,24 +44,24 @@ public sealed class WidgetWindowTests : IDisposable
     [Fact]
     public void A_person_clicks_the_popup_field_types_a_name_and_confirms_it()
     {
-        if (_app is null)
+        if (!_app.HasWindow)
             return;
         var popup = _app.Host.ProjectContainer.Resolve<IPopUps>().Input!;
         var answers = new List<(bool, string)>();
         popup.Show(InputField.ContentTypeKind.Standard, "", (confirmed, text) => answers.Add((confirmed, text)));
-        frames(40);
+        _app.Frames(40);
         var field = popup.inputField!;
-        var before = inkIn(Screenshot.Capture(1)!, rect(field));
+        var before = inkIn(_app.Shot(), rect(field));
 
-        _input.Click(centre(rect(field))).Type("Ada").Wait().Tap(Key.Backspace).Type("am");
-        frames(8);
+        _app.Input.Click(Centre(rect(field))).Type("Ada").Wait().Tap(Key.Backspace).Type("am");
+        _app.Frames(8);
         Assert.True(field.IsFocused);
         Assert.Equal("Adam", field.Text);
-        var typed = Screenshot.Capture(1)!;
+        var typed = _app.Shot();
         Assert.True(inkIn(typed, rect(field)) > before + 20, "the typed name is drawn in the field");
 
-        _input.Click(centre(rect(popup.ConfirmButton!)));
-        frames(40);
+        _app.Input.Click(Centre(rect(popup.ConfirmButton!)));
+        _app.Frames(40);
         Assert.Equal([(true, "Adam")], answers);
         Assert.False(popup.IsVisbile);
     }
@@ -106,7 +69,7 @@ public sealed class WidgetWindowTests : IDisposable
     [Fact]
     public void A_menu_is_driven_by_the_keyboard_alone()
     {
-        if (_app is null)
+        if (!_app.HasWindow)
             return;
         var canvas = new SceneObject("Menu Canvas", new RectTransform(), null);
         canvas.AddComponent<Canvas>();
@@ -122,10 +85,10 @@ public sealed class WidgetWindowTests : IDisposable
         play.SetSelectableInDirection(NavigationDirection.DOWN, quit);
         quit.SetSelectableInDirection(NavigationDirection.UP, play);
         play.Selected = true;
-        frames(2);
+        _app.Frames(2);
 
-        _input.Tap(Key.DownArrow).Wait().Tap(Key.DownArrow).Wait().Tap(Key.Return);
-        frames(8);
+        _app.Input.Tap(Key.DownArrow).Wait().Tap(Key.DownArrow).Wait().Tap(Key.Return);
+        _app.Frames(8);
 
         Assert.Equal(["Quit"], clicks);
     }
@@ -133,7 +96,7 @@ public sealed class WidgetWindowTests : IDisposable
     [Fact]
     public void A_list_scrolls_by_the_wheel_and_by_dragging_its_content()
     {
-        if (_app is null)
+        if (!_app.HasWindow)
             return;
         var canvas = new SceneObject("List Canvas", new RectTransform(), null);
         canvas.AddComponent<Canvas>();
@@ -154,23 +117,23 @@ public sealed class WidgetWindowTests : IDisposable
         scroll.MovementType = ScrollRect.MovementTypeKind.Clamped;
         scroll.Inertia = false;
         scroll.ScrollSensitivity = 50f;
-        frames(2);
-        var top = centre(view) + new Vector2(0, 80);
-        Assert.True(near(Rows[0], pixel(Screenshot.Capture(1)!, top)), "the list starts at its first row");
+        _app.Frames(2);
+        var top = Centre(view) + new Vector2(0, 80);
+        Assert.True(near(Rows[0], PixelAt(_app.Shot(), top)), "the list starts at its first row");
 
-        _input.MoveMouse(centre(view)).Wait().Scroll(new Vector2(0, -2));
-        frames(4);
+        _app.Input.MoveMouse(Centre(view)).Wait().Scroll(new Vector2(0, -2));
+        _app.Frames(4);
         Assert.Equal(100f, content.AnchoredPosition.Y, 1f);
-        Assert.True(near(Rows[1], pixel(Screenshot.Capture(1)!, top)), "the wheel brought the second row to the top");
+        Assert.True(near(Rows[1], PixelAt(_app.Shot(), top)), "the wheel brought the second row to the top");
 
         // Dragging up past the end: the content follows the pointer (less the drag threshold) and stops at the last row.
-        _input.Drag(centre(view), centre(view) + new Vector2(0, 100), frames: 5);
-        frames(9);
+        _app.Input.Drag(Centre(view), Centre(view) + new Vector2(0, 100), frames: 5);
+        _app.Frames(9);
         Assert.InRange(content.AnchoredPosition.Y, 170f, 200f);
-        _input.Drag(centre(view), centre(view) + new Vector2(0, 300), frames: 10);
-        frames(14);
+        _app.Input.Drag(Centre(view), Centre(view) + new Vector2(0, 300), frames: 10);
+        _app.Frames(14);
         Assert.Equal(300f, content.AnchoredPosition.Y, 1f);
-        Assert.True(near(Rows[3], pixel(Screenshot.Capture(1)!, top)), "dragging up brought the fourth row to the top");
+        Assert.True(near(Rows[3], PixelAt(_app.Shot(), top)), "dragging up brought the fourth row to the top");
         Assert.Equal(0f, scroll.VerticalNormalizedPosition, 0.01f);
     }
 }

@@ -6,11 +6,7 @@ using Pelmor.ControllersAndViews.Board;
 using Pelmor.ControllersAndViews.Visuals;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
-using Pelmor.Platform.Core;
-using Pelmor.Platform.Input;
-using Pelmor.Platform.Raylib;
 using Pelmor.Platform.Render;
-using Pelmor.Platform.Storage;
 using Pelmor.Tests.Support;
 using AmbientState = Pelmor.ControllersAndViews.Ambient.AnimationState;
 
@@ -23,49 +19,21 @@ namespace Pelmor.Tests.Game.Animations;
 [Collection(HostCollection.Name)]
 public sealed class BoardAmbienceWindowTests : IDisposable
 {
-    private readonly TempFolder _folder = new();
-    private readonly Pelmor.Platform.Core.ManualClock _clock = new();
-    private readonly RaylibHost? _app;
+    private readonly WindowAppHost _app = new();
 
-    public BoardAmbienceWindowTests()
-    {
-        GameModelBase_core.CleanInstance();
-        if (RaylibWindow.IsDisplayAvailable)
-            _app = PelmorApp.Open(new HostOptions
-            {
-                Clock = _clock,
-                InputSource = new ScriptedInputSource(),
-                DataFolder = new DataFolder(_folder.Path),
-                Preferences = new InMemoryPreferences(),
-                ProjectInstallers = [new GameScreenAnimationsTests.QuickComputers(), new BoardAmbienceTests.SeededAmbience(3)],
-                BeforeFirstScene = [_ => GameplayScene.MakeCurrent(GameScreenAnimationsTests.Seats(PlayerType.Human, PlayerType.AIEasy), 4)],
-                FirstScene = SceneNames.Gameplay,
-            }, hidden: true, openMenu: false);
-    }
+    public BoardAmbienceWindowTests() =>
+        _app.Open(
+            installers: [new GameScreenAnimationsTests.QuickComputers(), new BoardAmbienceTests.SeededAmbience(3)],
+            beforeFirstScene: [_ => GameplayScene.MakeCurrent(GameScreenAnimationsTests.Seats(PlayerType.Human, PlayerType.AIEasy), 4)],
+            firstScene: SceneNames.Gameplay);
 
-    public void Dispose()
-    {
-        _app?.Dispose();
-        _folder.Dispose();
-        GameModelBase_core.CleanInstance();
-    }
-
-    private GameplaySceneRoot root => _app!.Host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponent<GameplaySceneRoot>()).First(r => r is not null)!;
-
-    private void frames(int n, double dt = 1.0 / 60.0)
-    {
-        for (var i = 0; i < n; i++)
-        {
-            _clock.Advance(dt);
-            _app!.Host.Step();
-        }
-    }
+    public void Dispose() => _app.Dispose();
 
     /// <summary>The box of the shot around a world point, half a size wide each way (in screen pixels).</summary>
     private (int X0, int Y0, int X1, int Y1) box(PixelImage shot, Vector3 world, Vector2 half)
     {
         var p = Pelmor.Platform.World.Camera.Main!.WorldToScreenPoint(world);
-        var sx = shot.Width / (float)_app!.Host.Screen.Width;
+        var sx = shot.Width / (float)_app.Host.Screen.Width;
         var sy = shot.Height / (float)_app.Host.Screen.Height;
         float x = p.X * sx, y = shot.Height - p.Y * sy;
         return ((int)(x - half.X * sx), (int)(y - half.Y * sy), (int)(x + half.X * sx), (int)(y + half.Y * sy));
@@ -88,19 +56,17 @@ public sealed class BoardAmbienceWindowTests : IDisposable
     [Fact]
     public void A_walker_crosses_the_living_board_and_the_smoke_rests_when_the_whole_board_shows()
     {
-        if (_app is null)
+        if (!_app.HasWindow)
             return;
         _ = _app.Host.ProjectContainer.Resolve<ArtLibrary>();
-        frames(2);
-        var scene = root;
+        _app.Frames(2);
+        var scene = _app.Root;
         var controller = scene.Controller!;
         for (var i = 0; i < 60 * 120 && !(controller.currentState is SendWorkersToLocationState && !scene.Animations!.IsAnimating); i++)
-            frames(1);
+            _app.Frames(1);
         Assert.IsType<SendWorkersToLocationState>(controller.currentState);
         var manager = scene.BoardAnimations!;
         var camera = scene.Board!.CameraController;
-        var shots = Path.Combine(AppContext.BaseDirectory, "screenshots", "animations");
-        Directory.CreateDirectory(shots);
 
         // The pointer rests at the window's corner: no edge scrolling.
         camera.EdgeScrollingEnabledOverride = false;
@@ -111,19 +77,18 @@ public sealed class BoardAmbienceWindowTests : IDisposable
         Vector3 at = default;
         for (var i = 0; i < 4 * 240 && walker is null; i++)
         {
-            frames(1, 0.25);
+            _app.Frames(1, 0.25);
             var border = camera.getCameraCurrentBorderRect();
             walker = manager.CurrentlyAnimating.OfType<CharacterAnimationPath>().FirstOrDefault(w =>
                 w.objToMove!.Transform.Position is var p && p.X > 2f && p.X < 23f && p.Y > -5f && p.Y < 9f);
             at = walker?.objToMove!.Transform.Position ?? default;
         }
         Assert.NotNull(walker);
-        frames(1, 0);
-        var living = Screenshot.Capture(1)!;
-        living.SavePng(Path.Combine(shots, "living-board.png"));
+        _app.Frames(1, 0);
+        var living = _app.Shot("animations/living-board");
         walker!.objToMove!.SetActive(false);
-        frames(1, 0);
-        var without = Screenshot.Capture(1)!;
+        _app.Frames(1, 0);
+        var without = _app.Shot();
         walker.objToMove.SetActive(true);
         var figure = box(living, at + new Vector3(0f, 0.5f, 0f), new Vector2(60f, 60f));
         Assert.True(changed(living, without, figure) > 150, $"no {walker.objToMove.Name} drawn at {at}: {changed(living, without, figure)} pixels");
@@ -132,18 +97,17 @@ public sealed class BoardAmbienceWindowTests : IDisposable
         // The smoke rises between two moments.
         var smoke = manager.CurrentlyAnimating.OfType<OnBoardAnimation_core>().First(a => a.Owner.Name == BoardAmbienceSkeletons.Smoke);
         var smokeBox = box(living, smoke.Transform.Position + new Vector3(0.2f, 0.8f, 0f), new Vector2(50f, 70f));
-        frames(30);
-        var later = Screenshot.Capture(1)!;
+        _app.Frames(30);
+        var later = _app.Shot();
         Assert.True(changed(living, later, smokeBox) > 100, "the smoke does not move: " + changed(living, later, smokeBox));
 
         // The whole board: the smoke rests where it was, the river's ripples go on.
         camera.ShowWholeBoard();
-        frames(2);
+        _app.Frames(2);
         Assert.Equal(TarnvikBoardAnimationManager.TarnvikBoardAnimationState.Paused, manager.currentBoardState);
-        var outShot = Screenshot.Capture(1)!;
-        outShot.SavePng(Path.Combine(shots, "zoomed-out-board.png"));
-        frames(45);
-        var outLater = Screenshot.Capture(1)!;
+        var outShot = _app.Shot("animations/zoomed-out-board");
+        _app.Frames(45);
+        var outLater = _app.Shot();
         var restingSmoke = box(outShot, smoke.Transform.Position + new Vector3(0.2f, 0.8f, 0f), new Vector2(25f, 35f));
         Assert.Equal(0, changed(outShot, outLater, restingSmoke));
         var ripples = manager.CurrentlyAnimating.OfType<MultipleSkeletonsBoardAnimation>().First(g => g.Owner.Name.StartsWith(BoardAmbienceSkeletons.Ripples, StringComparison.Ordinal));

@@ -3,12 +3,9 @@ using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Visuals;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
-using Pelmor.Platform.Core;
-using Pelmor.Platform.Input;
-using Pelmor.Platform.Raylib;
 using Pelmor.Platform.Render;
-using Pelmor.Platform.Storage;
 using Pelmor.Tests.Support;
+using static Pelmor.Tests.Support.WindowAppHost;
 
 namespace Pelmor.Tests.Game.Animations;
 
@@ -19,54 +16,28 @@ namespace Pelmor.Tests.Game.Animations;
 [Collection(HostCollection.Name)]
 public sealed class GameScreenAnimationsWindowTests : IDisposable
 {
-    private readonly TempFolder _folder = new();
-    private readonly Pelmor.Platform.Core.ManualClock _clock = new();
-    private readonly RaylibHost? _app;
+    private readonly WindowAppHost _app = new();
 
-    public GameScreenAnimationsWindowTests()
-    {
-        GameModelBase_core.CleanInstance();
-        if (RaylibWindow.IsDisplayAvailable)
-            _app = PelmorApp.Open(new HostOptions
-            {
-                Clock = _clock,
-                InputSource = new ScriptedInputSource(),
-                DataFolder = new DataFolder(_folder.Path),
-                Preferences = new InMemoryPreferences(),
-                ProjectInstallers = [new GameScreenAnimationsTests.QuickComputers()],
-                BeforeFirstScene = [_ => GameplayScene.MakeCurrent(GameScreenAnimationsTests.ComputersThenHuman(), 11)],
-                FirstScene = SceneNames.Gameplay,
-            }, hidden: true, openMenu: false);
-    }
+    public GameScreenAnimationsWindowTests() =>
+        _app.Open(
+            installers: [new GameScreenAnimationsTests.QuickComputers()],
+            beforeFirstScene: [_ => GameplayScene.MakeCurrent(GameScreenAnimationsTests.ComputersThenHuman(), 11)],
+            firstScene: SceneNames.Gameplay);
 
-    public void Dispose()
-    {
-        _app?.Dispose();
-        _folder.Dispose();
-        GameModelBase_core.CleanInstance();
-    }
-
-    private GameplaySceneRoot root => _app!.Host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponent<GameplaySceneRoot>()).First(r => r is not null)!;
-
-    private void frame()
-    {
-        _clock.Advance(1.0 / 60.0);
-        _app!.Host.Step();
-    }
+    public void Dispose() => _app.Dispose();
 
     [Fact]
     public void The_dealt_cards_and_a_computers_figures_show_mid_flight()
     {
-        if (_app is null)
+        if (!_app.HasWindow)
             return;
         _ = _app.Host.ProjectContainer.Resolve<ArtLibrary>();
-        frame();
-        var scene = root;
+        _app.Frames(1);
+        var scene = _app.Root;
         var animations = scene.Animations!;
         var builders = (ActionAnimationBuilders)animations.Builders!;
         var views = builders.Views;
-        var shots = Path.Combine(AppContext.BaseDirectory, "screenshots", "animations");
-        Directory.CreateDirectory(shots);
+        var shots = WindowAppHost.Screenshots("animations");
         var controller = scene.Controller!;
         PixelImage? cards = null, figures = null, banner = null;
         var turnBanner = (PlayerTurnAnimator)views.TurnBanner!;
@@ -74,7 +45,7 @@ public sealed class GameScreenAnimationsWindowTests : IDisposable
         System.Numerics.Vector3 figureOnScreen = default, counterOnScreen = default;
         for (var i = 0; i < 60 * 60 && (figures is null || banner is null); i++)
         {
-            frame();
+            _app.Frames(1);
             if (banner is null && turnBanner.Owner.ActiveInHierarchy && turnBanner.canvasGroup!.Alpha > 0.99f)
                 banner = Screenshot.Capture(1);
             if (builders.SpawnedCards.Count == 4 && ++cardsFrames == 30)
@@ -107,12 +78,6 @@ public sealed class GameScreenAnimationsWindowTests : IDisposable
         banner!.SavePng(Path.Combine(shots, "turn-banner.png"));
     }
 
-    private static System.Numerics.Vector2 centre(Pelmor.Platform.UI.RectTransform rect)
-    {
-        var c = rect.GetWorldCorners();
-        return new System.Numerics.Vector2((c[0].X + c[2].X) / 2f, (c[0].Y + c[2].Y) / 2f);
-    }
-
     private static float difference(PixelImage a, PixelImage b, System.Numerics.Vector2 at)
     {
         var (p, q) = (a.GetPixel((int)at.X, (int)at.Y), b.GetPixel((int)at.X, (int)at.Y));
@@ -122,18 +87,16 @@ public sealed class GameScreenAnimationsWindowTests : IDisposable
     [Fact]
     public void A_building_pile_and_a_dice_location_open_over_their_backdrop_on_the_zoomed_board()
     {
-        if (_app is null)
+        if (!_app.HasWindow)
             return;
         _ = _app.Host.ProjectContainer.Resolve<ArtLibrary>();
-        frame();
-        var scene = root;
+        _app.Frames(1);
+        var scene = _app.Root;
         var builders = (ActionAnimationBuilders)scene.Animations!.Builders!;
         var controller = scene.Controller!;
         for (var i = 0; i < 60 * 120 && !(controller.currentState is SendWorkersToLocationState && !scene.Animations.IsAnimating); i++)
-            frame();
+            _app.Frames(1);
         Assert.IsType<SendWorkersToLocationState>(controller.currentState);
-        var shots = Path.Combine(AppContext.BaseDirectory, "screenshots", "animations");
-        Directory.CreateDirectory(shots);
         var model = controller.gameModel!;
         var me = model.GetPlayerWithId(controller.GameplayHelper!.GetLocalPlayerID())!;
 
@@ -146,17 +109,14 @@ public sealed class GameScreenAnimationsWindowTests : IDisposable
         if (tile!.BuldingTileCost is Pelmor.Logic.BuildingTiles.SpecificGoodsBuildingCost specific)
             view.PayGoodsController!.Setup(new PaySpecificGoodsEAD(me.Id, specific.Goods, SourceType.BuildingsTileTrack, SourceType.BuildingsTileTrack), me.GoodsStorehouse);
         view.SetupBeforeOnEnterAnimation();
-        var board = Screenshot.Capture(1)!;
+        var board = _app.Shot();
         builders.PlayEnterAnimationForLocationState(new LocationViewAnimations(view), pile.Id, null);
-        for (var i = 0; i < 150; i++)
-            frame();
-        var shot = Screenshot.Capture(1)!;
-        shot.SavePng(Path.Combine(shots, "building-pile.png"));
-        var plate = centre((Pelmor.Platform.UI.RectTransform)view.PlateView!.Transform);
+        _app.Frames(150);
+        var shot = _app.Shot("animations/building-pile");
+        var plate = Centre((Pelmor.Platform.UI.RectTransform)view.PlateView!.Transform);
         Assert.True(difference(board, shot, plate) > 0.3f, "the pile's tile does not show over the board at " + plate);
         builders.PlayExitAnimationForLocationState(new LocationViewAnimations(view), null);
-        for (var i = 0; i < 400; i++)
-            frame();
+        _app.Frames(400);
         Assert.False(view.Owner.ActiveSelf);
 
         // The forest with three of the player's workers, rolled.
@@ -165,16 +125,13 @@ public sealed class GameScreenAnimationsWindowTests : IDisposable
         location.Setup(BoardPlaceType.Forest, 3, me.PlayerColor);
         location.PlacePanelsInDefaultPosition(DefaultPositionType.Offscreen);
         builders.PlayEnterAnimationForLocationState(new LocationViewAnimations(location), forest.Id, null);
-        for (var i = 0; i < 150; i++)
-            frame();
+        _app.Frames(150);
         var dice = (LocationDiceView)builders.Views.LocationDice!;
         dice.PrepareDice(3);
         scene.Animations.RunRoutine(builders._AfterRollDicesInLocation(me, new DiceRoll([4, 2, 6]), BoardPlaceType.Forest, location, null, null, null));
-        for (var i = 0; i < 60 * 6; i++)
-            frame();
-        shot = Screenshot.Capture(1)!;
-        shot.SavePng(Path.Combine(shots, "dice-location.png"));
-        var die = centre((Pelmor.Platform.UI.RectTransform)dice.Dice[1].Transform);
+        _app.Frames(60 * 6);
+        shot = _app.Shot("animations/dice-location");
+        var die = Centre((Pelmor.Platform.UI.RectTransform)dice.Dice[1].Transform);
         Assert.True(difference(board, shot, die) > 0.3f, "the middle die does not show at " + die);
         dice.HideDice();
     }

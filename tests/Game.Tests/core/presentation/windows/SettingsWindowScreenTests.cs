@@ -2,7 +2,6 @@ using System.Numerics;
 using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Gallery;
 using Pelmor.Managers;
-using Pelmor.Platform.Core;
 using Pelmor.Platform.Raylib;
 using Pelmor.Platform.Render;
 using Pelmor.Platform.Storage;
@@ -16,12 +15,12 @@ namespace Pelmor.Tests.Core.Presentation.Windows;
 [Collection(HostCollection.Name)]
 public sealed class SettingsWindowScreenTests : IDisposable
 {
-    private readonly TempFolder _folder = new();
+    private readonly WindowAppHost _app = new();
 
     public void Dispose()
     {
+        _app.Dispose();
         Table.Configure(TestEnvironment.Services.Preferences, TestEnvironment.Services.Assets, null);
-        _folder.Dispose();
     }
 
     [Fact]
@@ -29,29 +28,14 @@ public sealed class SettingsWindowScreenTests : IDisposable
     {
         if (!RaylibWindow.IsDisplayAvailable)
             return;
-        var clock = new Pelmor.Platform.Core.ManualClock();
         var preferences = new InMemoryPreferences();
-        var prefs = new GlobalPrefs_core(new BinarySaveDataHandlerBase_core(_folder.Path, preferences));
+        var prefs = new GlobalPrefs_core(new BinarySaveDataHandlerBase_core(_app.Folder.Path, preferences));
         SettingsWindows? windows = null;
-        using var app = Pelmor.App.PelmorApp.Open(new HostOptions
-        {
-            Clock = clock,
-            Preferences = preferences,
-            DataFolder = new DataFolder(_folder.File("data")),
-            BeforeFirstScene = [_ => windows = SettingsWindowsBuilder.Build(new SettingsWindowServices { Prefs = prefs, Assets = new MemoryTextAssets() })],
-        }, hidden: true, openMenu: false, title: "settings resize");
-        Assert.NotNull(app);
-        void frames(int n)
-        {
-            for (var i = 0; i < n; i++)
-            {
-                clock.Advance(1.0 / 60.0);
-                app!.Host.Step();
-            }
-        }
-        frames(3);
+        Assert.True(_app.Open(preferences: preferences, dataFolder: _app.Folder.File("data"), scriptedInput: false, title: "settings resize",
+            beforeFirstScene: [_ => windows = SettingsWindowsBuilder.Build(new SettingsWindowServices { Prefs = prefs, Assets = new MemoryTextAssets() })]));
+        _app.Frames(3);
         SettingsWindowsBuilder.ShowSettings(windows!);
-        frames(30);
+        _app.Frames(30);
         var manager = windows!.Canvas;
         var before = manager.CurrentScreenSizeType;
         Assert.NotEqual(ScreenSizeType.Unknown, before);
@@ -64,7 +48,7 @@ public sealed class SettingsWindowScreenTests : IDisposable
         var (w, h) = before == ScreenSizeType.Small ? (1270, 1000) : (800, 560);
         Pelmor.Platform.Screen.Screen.SetResolution(w, h, Pelmor.Platform.Screen.FullScreenMode.Windowed);
         for (frame = 1; frame <= 60 && !events.Any(e => e.What.StartsWith("type", StringComparison.Ordinal)); frame++)
-            frames(1);
+            _app.Frames(1);
 
         var after = before == ScreenSizeType.Small ? ScreenSizeType.Regular : ScreenSizeType.Small;
         Assert.Equal((w, h), (Pelmor.Platform.Screen.Screen.Width, Pelmor.Platform.Screen.Screen.Height));

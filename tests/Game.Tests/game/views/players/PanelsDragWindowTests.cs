@@ -1,17 +1,12 @@
 using System.Numerics;
-using Pelmor.App;
 using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Visuals;
-using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Logic.ObjectCore;
-using Pelmor.Platform.Core;
 using Pelmor.Platform.Input;
-using Pelmor.Platform.Raylib;
-using Pelmor.Platform.Render;
-using Pelmor.Platform.Storage;
 using Pelmor.Platform.UI;
 using Pelmor.Tests.Support;
+using static Pelmor.Tests.Support.WindowAppHost;
 
 namespace Pelmor.Tests.Game.Views.Players;
 
@@ -19,63 +14,26 @@ namespace Pelmor.Tests.Game.Views.Players;
 [Collection(HostCollection.Name)]
 public sealed class PanelsDragWindowTests : IDisposable
 {
-    private readonly TempFolder _folder = new();
-    private readonly ScriptedInputSource _input = new();
-    private readonly Pelmor.Platform.Core.ManualClock _clock = new();
-    private readonly RaylibHost? _app;
+    private readonly WindowAppHost _app = new();
 
-    public PanelsDragWindowTests()
-    {
-        if (RaylibWindow.IsDisplayAvailable)
-            _app = PelmorApp.Open(new HostOptions
-            {
-                Clock = _clock,
-                InputSource = _input,
-                DataFolder = new DataFolder(_folder.Path),
-                Preferences = new InMemoryPreferences(),
-            }, hidden: true, openMenu: false);
-    }
+    public PanelsDragWindowTests() => _app.Open();
 
-    public void Dispose()
-    {
-        _app?.Dispose();
-        _folder.Dispose();
-        GameModelBase_core.CleanInstance();
-    }
-
-    private void frames(int n)
-    {
-        for (var i = 0; i < n; i++)
-        {
-            _clock.Advance(1.0 / 60.0);
-            _app!.Host.Step();
-        }
-    }
+    public void Dispose() => _app.Dispose();
 
     private void play(int extra)
     {
-        var guard = 0;
-        while (_input.PendingSteps > 0 && guard++ < 2000)
-            frames(1);
-        frames(extra);
+        _app.Play(2000);
+        _app.Frames(extra);
     }
-
-    private static Vector2 centre(RectTransform rect)
-    {
-        var c = rect.GetWorldCorners();
-        return new Vector2((c[0].X + c[2].X) / 2f, (c[0].Y + c[2].Y) / 2f);
-    }
-
-    private static Vector4 pixel(PixelImage shot, Vector2 p) => shot.GetPixel((int)p.X, shot.Height - 1 - (int)p.Y);
 
     /// <summary>The gallery's scene with the whole board in view, and the river's last worker space on screen (clear of the panels).</summary>
     private (PanelsScene Scene, Pelmor.ControllersAndViews.Board.BoardSpaceController River, Vector2 OnRiver) stage()
     {
-        _ = _app!.Host.ProjectContainer.Resolve<ArtLibrary>();
+        _ = _app.Host.ProjectContainer.Resolve<ArtLibrary>();
         var scene = PanelsScene.Create(PanelsScene.GalleryModel(4));
-        frames(2);
+        _app.Frames(2);
         scene.Board.CameraController.ShowWholeBoard();
-        frames(90);
+        _app.Frames(90);
         var river = scene.Board.Board.GetFirstControllerOfType(BoardPlaceType.River)!;
         var p = Pelmor.Platform.World.Camera.Main!.WorldToScreenPoint(river.GetWorkerSpace(river.GetTotalAmountOfSpaces() - 1)!.Transform.Position);
         return (scene, river, new Vector2(p.X, p.Y));
@@ -84,7 +42,7 @@ public sealed class PanelsDragWindowTests : IDisposable
     [Fact]
     public void A_worker_dragged_from_the_panel_lands_on_a_place_and_one_dropped_on_no_place_comes_home()
     {
-        if (_app is null)
+        if (!_app.HasWindow)
             return;
         var (scene, river, onRiver) = stage();
         var workers = scene.Workers;
@@ -93,56 +51,56 @@ public sealed class PanelsDragWindowTests : IDisposable
         // To the river: the slot it came from shows the river, and the worker stands there in the player's colour.
         var free = workers.GetAllFirstFreeWorkerSlotIndicesInOrder();
         var first = workers.iconSlots[free[0]];
-        _input.Drag(centre((RectTransform)first.Transform), onRiver, 40);
+        _app.Input.Drag(Centre((RectTransform)first.Transform), onRiver, 40);
         play(120);
         Assert.Contains(new OccupiedSlot(free[0], BoardPlaceType.River), workers.OccupiedSlots);
         Assert.True(first.IsPlateIn);
         var figure = river.Owner.GetComponentsInChildren<Pelmor.ControllersAndViews.Board.WorkerOnBoard>(false).FirstOrDefault(w => w.Color == colour);
         Assert.NotNull(figure);
-        var shot = Screenshot.Capture(1)!;
+        var shot = _app.Shot();
         var at = Pelmor.Platform.World.Camera.Main!.WorldToScreenPoint(figure!.Transform.Position + new Vector3(0, 0.3f, 0));
-        var seen = pixel(shot, new Vector2(at.X, at.Y));
+        var seen = PixelAt(shot, new Vector2(at.X, at.Y));
         Assert.True(colour switch
         {
             PlayerColor.Blue => seen.Z > seen.X + 0.2f,
             PlayerColor.Red => seen.X > seen.Z + 0.3f,
             PlayerColor.Green => seen.Y > seen.X + 0.15f,
             _ => seen.X > seen.Z + 0.3f && seen.Y > seen.Z + 0.3f,
-        }, $"{colour} worker on the river: pixel {seen} at {at} shot {shot.Width}x{shot.Height} centre {pixel(shot, new Vector2(960, 540))}");
+        }, $"{colour} worker on the river: pixel {seen} at {at} shot {shot.Width}x{shot.Height} centre {PixelAt(shot, new Vector2(960, 540))}");
 
         // To empty ground: nothing is occupied and the worker flies back into its slot.
         var second = workers.iconSlots[free[1]];
-        var home = centre((RectTransform)second.workerIcon!.workerIcon!.Transform);
+        var home = Centre((RectTransform)second.workerIcon!.workerIcon!.Transform);
         Vector2? empty = null;
         for (var y = 800; y > 300 && empty is null; y -= 10)
             for (var x = 700; x < 1400 && empty is null; x += 10)
                 if (WorkerPanelDragController.LocationUnder(new Vector2(x, y)) is null)
                     empty = new Vector2(x, y);
-        _input.Drag(centre((RectTransform)second.Transform), empty!.Value, 40);
+        _app.Input.Drag(Centre((RectTransform)second.Transform), empty!.Value, 40);
         play(120);
         Assert.Equal(1, scene.DropsOnNothing);
         Assert.DoesNotContain(workers.OccupiedSlots, s => s.slotId == free[1]);
         Assert.False(second.IsPlateIn);
-        Assert.Equal(home, centre((RectTransform)second.workerIcon.workerIcon.Transform));
-        shot = Screenshot.Capture(1)!;
-        var back = pixel(shot, home);
+        Assert.Equal(home, Centre((RectTransform)second.workerIcon.workerIcon.Transform));
+        shot = _app.Shot();
+        var back = PixelAt(shot, home);
         Assert.True(back.X + back.Y + back.Z > 0.6f, $"the worker is drawn in its slot again: pixel {back}");
     }
 
     [Fact]
     public void A_worker_dragged_by_a_finger_lands_on_the_place_under_the_finger()
     {
-        if (_app is null)
+        if (!_app.HasWindow)
             return;
         var (scene, _, onRiver) = stage();
         var workers = scene.Workers;
         var free = workers.GetAllFirstFreeWorkerSlotIndicesInOrder();
-        var from = centre((RectTransform)workers.iconSlots[free[0]].Transform);
+        var from = Centre((RectTransform)workers.iconSlots[free[0]].Transform);
 
-        _input.Touch(0, from, TouchPhase.Began).Wait(2);
+        _app.Input.Touch(0, from, TouchPhase.Began).Wait(2);
         for (var i = 1; i <= 30; i++)
-            _input.Touch(0, Vector2.Lerp(from, onRiver, i / 30f), TouchPhase.Moved);
-        _input.Touch(0, onRiver, TouchPhase.Ended).Wait(1);
+            _app.Input.Touch(0, Vector2.Lerp(from, onRiver, i / 30f), TouchPhase.Moved);
+        _app.Input.Touch(0, onRiver, TouchPhase.Ended).Wait(1);
         play(120);
 
         Assert.True(scene.DropsOnPlaces == 1, $"drops on places {scene.DropsOnPlaces}, on nothing {scene.DropsOnNothing}, river at {onRiver}, from {from}");

@@ -2,17 +2,11 @@ using System.Numerics;
 using Pelmor.App;
 using Pelmor.ControllersAndViews;
 using Pelmor.Logic;
-using Pelmor.Logic.AI;
 using Pelmor.Logic.Enums;
-using Pelmor.Platform.Core;
-using Pelmor.Platform.Injection;
-using Pelmor.Platform.Input;
-using Pelmor.Platform.Raylib;
-using Pelmor.Platform.Render;
-using Pelmor.Platform.Storage;
-using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
+using Pelmor.Tests.Game.App.Scenes;
 using Pelmor.Tests.Support;
+using static Pelmor.Tests.Support.WindowAppHost;
 
 namespace Pelmor.Tests.Game.Views.Board.Locations;
 
@@ -23,90 +17,45 @@ namespace Pelmor.Tests.Game.Views.Board.Locations;
 [Collection(HostCollection.Name)]
 public sealed class LocationPanelsWindowTests : IDisposable
 {
-    private sealed class QuickComputers : IInstaller
-    {
-        public void InstallBindings(DiContainer container) =>
-            container.Bind<GameplayAISearch>().FromInstance(new GameplayAISearch(() => new RandomAI(5))).AsSingle();
-    }
+    private readonly WindowAppHost _app = new();
 
-    private readonly TempFolder _folder = new();
-    private readonly ScriptedInputSource _input = new();
-    private readonly Pelmor.Platform.Core.ManualClock _clock = new();
-    private readonly RaylibHost? _app;
-    private readonly string _shots = Path.Combine(AppContext.BaseDirectory, "screenshots", "location-panels");
-
-    public LocationPanelsWindowTests()
-    {
-        if (!RaylibWindow.IsDisplayAvailable)
-            return;
-        Directory.CreateDirectory(_shots);
-        _app = PelmorApp.Open(new HostOptions
-        {
-            Clock = _clock,
-            InputSource = _input,
-            DataFolder = new DataFolder(_folder.Path),
-            Preferences = new InMemoryPreferences(),
-            ProjectInstallers = [new QuickComputers()],
-            BeforeFirstScene = [host =>
+    public LocationPanelsWindowTests() =>
+        _app.Open(
+            installers: [new GameplayWindowTests.QuickComputers()],
+            beforeFirstScene: [host =>
             {
                 // The art is loaded before the scene builds its views, as the menu does in the program.
                 host.ProjectContainer.Resolve<Pelmor.ControllersAndViews.Visuals.ArtLibrary>();
                 host.ProjectContainer.Resolve<Pelmor.Managers.GlobalPrefs_core>().SkipOppnentsAnimations = true;
                 GameplayScene.MakeCurrent(GameplayScene.OneHumanAgainstComputers(1), 5);
             }],
-            FirstScene = SceneNames.Gameplay,
-        }, hidden: true, openMenu: false);
-    }
+            firstScene: SceneNames.Gameplay, frameSeconds: 1.0 / 30.0);
 
-    public void Dispose()
-    {
-        _app?.Dispose();
-        _folder.Dispose();
-        GameModelBase_core.CleanInstance();
-    }
+    public void Dispose() => _app.Dispose();
 
-    private GameplaySceneRoot root => _app!.Host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponent<GameplaySceneRoot>()).First(r => r is not null)!;
-
-    private GameplayController controller => root.Controller!;
+    private GameplayController controller => _app.Root.Controller!;
 
     private GameModel model => controller.gameModel!;
 
     private int me => controller.GameplayHelper!.GetLocalPlayerID();
 
-    private void frames(int n, double step = 1.0 / 30.0)
-    {
-        for (var i = 0; i < n; i++)
-        {
-            _clock.Advance(step);
-            _app!.Host.Step();
-        }
-    }
-
-    private static Vector2 centre(Transform t)
-    {
-        var c = ((RectTransform)t).GetWorldCorners();
-        return new Vector2((c[0].X + c[2].X) / 2f, (c[0].Y + c[2].Y) / 2f);
-    }
-
     private void click(Vector2 at)
     {
-        _input.MoveMouse(at).Wait(2).Click(at);
-        var guard = 0;
-        while (_input.PendingSteps > 0 && guard++ < 100)
-            frames(1);
-        frames(3);
+        _app.Input.MoveMouse(at).Wait(2).Click(at);
+        _app.Play(100);
+        _app.Frames(3);
     }
 
     private void clickConfirm()
     {
-        var confirm = root.Views!.MainControllButtons!.ConfirmButton!;
+        var confirm = _app.Root.Views!.MainControllButtons!.ConfirmButton!;
         Assert.True(confirm.CustomInteractable, "confirm is off in " + controller.currentState?.GetType().Name);
-        click(centre(confirm.Transform));
+        click(Centre((RectTransform)confirm.Transform));
     }
 
     private Vector2 onPlace(int spaceId)
     {
-        var space = root.Board!.Board.GetBoardSpaceControllerWithId(spaceId)!;
+        var space = _app.Root.Board!.Board.GetBoardSpaceControllerWithId(spaceId)!;
         var p = Pelmor.Platform.World.Camera.Main!.WorldToScreenPoint(space.CentralPoint);
         return new Vector2(p.X, p.Y);
     }
@@ -116,13 +65,13 @@ public sealed class LocationPanelsWindowTests : IDisposable
     {
         for (var i = 0; i < 3_000; i++)
         {
-            frames(1, 0.25);
+            _app.Frames(1, 0.25);
             var state = controller.currentState;
             if (state is null or AIOrNotLocalState || controller.animationsController?.IsAnimating == true)
                 continue;
             if (state is T wanted && (ready?.Invoke(wanted) ?? true))
             {
-                frames(40);
+                _app.Frames(40);
                 return wanted;
             }
             other?.Invoke(state);
@@ -130,23 +79,16 @@ public sealed class LocationPanelsWindowTests : IDisposable
         throw new Xunit.Sdk.XunitException("never reached " + typeof(T).Name + "; at " + controller.currentState?.GetType().Name);
     }
 
-    private PixelImage shot(string name)
-    {
-        var image = Screenshot.Capture(1)!;
-        image.SavePng(Path.Combine(_shots, name + ".png"));
-        return image;
-    }
-
     private static bool isLight(Vector4 colour) => colour.X + colour.Y + colour.Z > 2.2f;
 
     [Fact]
     public void A_human_takes_a_card_in_the_harbour_buys_it_on_the_card_panel_and_rolls_at_the_forest_by_pointer()
     {
-        if (_app is null)
+        if (!_app.HasWindow)
             return;
-        frames(5);
-        Assert.Null(root.Error);
-        var views = root.Views!.viewControllers;
+        _app.Frames(5);
+        Assert.Null(_app.Root.Error);
+        var views = _app.Root.Views!.viewControllers;
         var harbourWindow = views.OfType<HarborPanel>().Single();
         var buyCard = views.OfType<BuyCardPanel>().Single();
         var location = views.OfType<BasicLocationViewController>().Single();
@@ -155,15 +97,15 @@ public sealed class LocationPanelsWindowTests : IDisposable
         var send = waitFor<SendWorkersToLocationState>(s => s.CurrentSubState == SendWorkersToLocationState.SubState.WaitingForChoosePlace);
         int harbour = model.Board.GetSpacesOfType(BoardPlaceType.CardsTrack)[0].Id;
         send.OnBoardSpaceClicked(harbour);
-        frames(40);
+        _app.Frames(40);
         Assert.Equal(ViewState.OPENED, harbourWindow.State);
         var free = harbourWindow.cards.First(c => !c.IsOccupied && c.CardView?.CardModel is not null);
         int slot = harbourWindow.cards.IndexOf(free);
-        var harbourShot = shot("01-harbour");
-        click(centre(free.CardView!.Transform));
+        var harbourShot = _app.Shot("location-panels/01-harbour");
+        click(Centre((RectTransform)free.CardView!.Transform));
         Assert.Equal(1, model.Board.GetSpacesOfType(BoardPlaceType.CardsTrack)[slot].BoardWorkersHolder.GetAmountWorkersForPlayer(me));
         clickConfirm();
-        frames(40);
+        _app.Frames(40);
         Assert.Equal(ViewState.CLOSED, harbourWindow.State);
         // Wood to pay with, whatever the first round brings.
         model.GetPlayerWithId(me)!.GoodsStorehouse.SetGood(GoodType.Wood, 6);
@@ -176,7 +118,7 @@ public sealed class LocationPanelsWindowTests : IDisposable
                 case SendWorkersToLocationState placing when placing.CurrentSubState == SendWorkersToLocationState.SubState.WaitingForChoosePlace:
                     placing.OnBoardSpaceClicked(placing.LegalPlacesIds.FirstOrDefault(id => model.Board.GetBoardSpaceOfIdx(id)!.boardPlaceType == BoardPlaceType.Forest,
                         placing.LegalPlacesIds.First(id => model.Board.GetBoardSpaceOfIdx(id)!.boardPlaceType != BoardPlaceType.CardsTrack)));
-                    frames(20);
+                    _app.Frames(20);
                     break;
                 case SendWorkersToLocationState:
                     clickConfirm();
@@ -196,18 +138,18 @@ public sealed class LocationPanelsWindowTests : IDisposable
         int bought = player.PlayerCards.AcquiredCards.Count;
         var wood = buyCard.PayGoodsController!.playersGoodController!.Owner.GetComponentsInChildren<Button>(true).First(b => b.Owner.Name == "Wood").Transform;
         for (var i = 0; i <= slot; i++)
-            click(centre(wood));
+            click(Centre((RectTransform)wood));
         Assert.Equal(slot + 1, buying.Payment.Count);
-        var cardShot = shot("02-buy-card");
+        var cardShot = _app.Shot("location-panels/02-buy-card");
         clickConfirm();
         // The bought card flies to the middle of the screen, then into the buyer's panel.
         var presenter = _app.Host.SceneManager.ActiveScene.RootObjects.SelectMany(o => o.GetComponentsInChildren<LocationPanelsPresenter>(true)).Single();
         Assert.NotNull(presenter.CardFlight);
-        frames(12);
-        var flightShot = shot("02b-card-flight");
+        _app.Frames(12);
+        var flightShot = _app.Shot("location-panels/02b-card-flight");
         // The bonus plays on the way (points into the points box, goods into the panel): a few seconds at most.
         for (var i = 0; i < 300 && presenter.CardFlight is not null; i++)
-            frames(1);
+            _app.Frames(1);
         Assert.Null(presenter.CardFlight);
         Assert.Equal(bought + 1, model.GetPlayerWithId(me)!.PlayerCards.AcquiredCards.Count);
 
@@ -215,27 +157,27 @@ public sealed class LocationPanelsWindowTests : IDisposable
         var collecting = waitFor<CollectWorkersFromLocationState>(c => c.CurrentSubState == CollectWorkersFromLocationState.SubState.WaitingForRoll, state =>
         {
             if (state is BuyCardState)
-                root.Views!.MainControllButtons!.SkipButton?.OnClick.Invoke();
+                _app.Root.Views!.MainControllButtons!.SkipButton?.OnClick.Invoke();
             else
                 otherwise(state);
         });
-        var forestShot = shot("03-forest");
-        var roll = centre(location.RollDiceButton!.Transform);
+        var forestShot = _app.Shot("location-panels/03-forest");
+        var roll = Centre((RectTransform)location.RollDiceButton!.Transform);
         click(roll);
-        frames(50);
+        _app.Frames(50);
         // One die per worker rolls over the location while the tools panel comes in.
         int workers = model.Board.GetBoardSpaceOfIdx(model.ChosenPlaceId)!.BoardWorkersHolder.GetAmountWorkersForPlayer(me);
         Assert.Equal(workers, presenter.diceView!.Dice.Count(d => d.Owner.ActiveSelf));
-        var diceShot = shot("04a-forest-dice");
-        frames(60);
+        var diceShot = _app.Shot("location-panels/04a-forest-dice");
+        _app.Frames(60);
         Assert.True(location.HasPlayerRolledDice);
         Assert.Equal(CollectWorkersFromLocationState.SubState.WaitingForModificationOrConfirm, collecting.CurrentSubState);
-        var rolledShot = shot("04-forest-rolled");
+        var rolledShot = _app.Shot("location-panels/04-forest-rolled");
         // The tools panel keeps between the player's panel and the main buttons, as wide as its rows ask.
         var tools = (RectTransform)location.ToolsPanel!.Transform;
         var edges = tools.GetWorldCorners();
-        var panelRight = root.Panels!.CurrentPlayerPanel!.GetRightAnchorGlobalPosition();
-        var buttonsLeft = root.Views.MainControllButtons!.GetLeftAnchorGlobalPosition();
+        var panelRight = _app.Root.Panels!.CurrentPlayerPanel!.GetRightAnchorGlobalPosition();
+        var buttonsLeft = _app.Root.Views.MainControllButtons!.GetLeftAnchorGlobalPosition();
         Assert.True(edges[2].X - edges[0].X <= buttonsLeft - panelRight + 0.5f, $"tools panel {edges[0].X}..{edges[2].X}, room {panelRight}..{buttonsLeft}");
         var room = (buttonsLeft - panelRight) / tools.Parent!.LossyScale.X;
         var wanted = MathF.Max(LayoutUtility.GetPreferredWidth(location.ToolsPanel.topBarTransform!), LayoutUtility.GetPreferredWidth((RectTransform)location.ToolsPanel.bottomPanel!.Transform));
