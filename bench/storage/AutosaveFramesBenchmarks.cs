@@ -40,12 +40,7 @@ public class AutosaveFramesBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _host = Host.Create(new HostOptions
-        {
-            Clock = new ManualClock(),
-            DataFolder = new DataFolder(Path.Combine(Path.GetTempPath(), "pelmor-bench")),
-            Preferences = new InMemoryPreferences(),
-        });
+        _host = GameplayMatchBenchmarks.NewHost();
         _moves = GameplayMatchBenchmarks.Record(Seed);
         var model = GameplayMatchBenchmarks.NewGame(Seed);
         model.StartGame();
