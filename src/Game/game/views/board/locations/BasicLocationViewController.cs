@@ -208,7 +208,7 @@ public sealed class BasicLocationViewController : ViewController, ILocationContr
         if (rollDiceButton?.Transform is not RectTransform rect)
             return new EmptyASE_core();
         var sequence = slide(rect, RollDiceButtonOffscreenY);
-        // The fade is part of the sequence: killed or finished with it, it cannot dim the view once it is shown again.
+        // The fade runs inside the sequence: killed or finished with it, it cannot dim the view once it is shown again.
         if (canvasGroup is not null)
             sequence.AddAfterPreviousASEOnAnimationStart(0, LocationAnimations.Fade(canvasGroup, 0f, 0.4f), 0f);
         // Faded out it would still take the pointer: it leaves the scene at the end.
