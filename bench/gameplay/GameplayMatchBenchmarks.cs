@@ -29,12 +29,7 @@ public class GameplayMatchBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _host = Host.Create(new HostOptions
-        {
-            Clock = new ManualClock(),
-            DataFolder = new DataFolder(Path.Combine(Path.GetTempPath(), "pelmor-bench")),
-            Preferences = new InMemoryPreferences(),
-        });
+        _host = NewHost();
         _moves = Record(Seed);
     }
 
@@ -78,6 +73,14 @@ public class GameplayMatchBenchmarks
         GameModelBase_core.CleanInstance();
         return frames;
     }
+
+    /// <summary>A headless host on a manual clock, for driving the controller frame by frame.</summary>
+    internal static Host NewHost() => Host.Create(new HostOptions
+    {
+        Clock = new ManualClock(),
+        DataFolder = new DataFolder(Path.Combine(Path.GetTempPath(), "pelmor-bench")),
+        Preferences = new InMemoryPreferences(),
+    });
 
     /// <summary>A game of four computer players played to its end by the random player, as the moves each player made.</summary>
     internal static List<MoveInfo_core> Record(int seed)

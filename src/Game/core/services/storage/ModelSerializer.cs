@@ -39,6 +39,9 @@ public sealed class ModelSerializer
         };
     }
 
+    /// <summary>The settings every save is written and read with.</summary>
+    internal JsonSerializerSettings Settings => _settings;
+
     /// <summary>The serializer of the game: the model assembly's own types.</summary>
     public static ModelSerializer Default { get; } =
         new(new ModelSerializationBinder(DefaultModelAssemblies(), DefaultExtraTypes()), DefaultUnsavedFieldTypes());
@@ -58,10 +61,16 @@ public sealed class ModelSerializer
     /// <summary>Fields of these types are rebuilt after a load, not saved: the model's action-system registry.</summary>
     public static IEnumerable<Type> DefaultUnsavedFieldTypes() => [typeof(Pelmor.Logic.ObjectCore.IActionSystems_core)];
 
+    /// <summary>The UTF-8 JSON of a whole graph, written straight into bytes.</summary>
+    /// <remarks>The text of a late game is about 10 MB: built as a string first, it made the worker allocate twice as much
+    /// in small pieces, and each collection that caused stopped the main thread too.</remarks>
     public byte[] ToBytes(object graph)
     {
-        var text = JsonConvert.SerializeObject(graph, typeof(object), _settings);
-        return _utf8.GetBytes(text);
+        using var buffer = new MemoryStream();
+        using (var text = new StreamWriter(buffer, _utf8, 64 * 1024, leaveOpen: true))
+        using (var writer = new JsonTextWriter(text) { Formatting = _settings.Formatting })
+            JsonSerializer.Create(_settings).Serialize(writer, graph, typeof(object));
+        return buffer.ToArray();
     }
 
     /// <summary>Reads a graph back; throws <see cref="SaveFormatException"/> for anything that is not a whole, allowed graph of T.</summary>

@@ -18,6 +18,14 @@ public sealed class ModelSerializerTests
     }
 
     [Fact]
+    public void A_whole_game_is_written_as_the_same_bytes_as_its_json_text()
+    {
+        var model = SavedGames.Played(seed: 8, players: 4, moves: 2_000);
+        var text = Newtonsoft.Json.JsonConvert.SerializeObject(model, typeof(object), ModelSerializer.Default.Settings);
+        Assert.Equal(new System.Text.UTF8Encoding(false).GetBytes(text), ModelSerializer.Default.ToBytes(model));
+    }
+
+    [Fact]
     public void A_game_in_the_middle_of_play_comes_back_with_the_same_state_and_plays_on_the_same()
     {
         var model = SavedGames.MidGame();
