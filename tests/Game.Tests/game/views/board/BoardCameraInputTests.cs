@@ -90,6 +90,13 @@ public sealed class BoardCameraInputTests : IDisposable
         _board.Frames(30);
         Assert.True(_board.CameraXY.X > 0.5f, "the view scrolls right");
         Assert.Equal(0f, _board.CameraXY.Y, 2);
+
+        // A pointer that left the window (or never entered a hidden one) keeps its last position on the edge.
+        _board.Host.Input.IsMouseInWindow = false;
+        _board.Frames(60);
+        var stopped = _board.CameraXY.X;
+        _board.Frames(30);
+        Assert.Equal(stopped, _board.CameraXY.X, 4);
     }
 
     [Fact]

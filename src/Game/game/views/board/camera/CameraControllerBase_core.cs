@@ -166,10 +166,14 @@ public abstract class CameraControllerBase_core : Component, IBoardRoutines
         return false;
     }
 
+    /// <summary>
+    /// Whether the pointer is in the window: a pointer that left the window (or never entered it, as in a hidden
+    /// window) keeps its last position, which must not scroll the board.
+    /// </summary>
     public bool IsMouseOverGameWindow()
     {
         var p = input.MousePosition;
-        return p.X >= 0 && p.X <= screenWidth && p.Y >= 0 && p.Y <= screenHeight;
+        return input.IsMouseInWindow && p.X >= 0 && p.X <= screenWidth && p.Y >= 0 && p.Y <= screenHeight;
     }
 
     /// <summary>The interface raycasts made so far (tests check the per-frame cache).</summary>

@@ -208,13 +208,16 @@ public sealed class BasicLocationViewController : ViewController, ILocationContr
         if (rollDiceButton?.Transform is not RectTransform rect)
             return new EmptyASE_core();
         var sequence = slide(rect, RollDiceButtonOffscreenY);
-        sequence.OnASEStart += _ =>
+        // The fade runs inside the sequence: killed or finished with it, it cannot dim the view once it is shown again.
+        if (canvasGroup is not null)
+            sequence.AddAfterPreviousASEOnAnimationStart(0, LocationAnimations.Fade(canvasGroup, 0f, 0.4f), 0f);
+        // Faded out it would still take the pointer: it leaves the scene at the end.
+        sequence.OnAnimationSequenceFinished += _ =>
         {
             if (canvasGroup is not null)
-                LocationAnimations.Fade(canvasGroup, 0f, 0.4f).Play(0f);
+                canvasGroup.Alpha = 0f;
+            Owner.SetActive(false);
         };
-        // Faded out it would still take the pointer: it leaves the scene at the end.
-        sequence.OnAnimationSequenceFinished += _ => Owner.SetActive(false);
         return sequence;
     }
 

@@ -70,6 +70,14 @@ public sealed class CardsGalleryScreenshotTests : IDisposable
             var shot = CardsGalleryApp.CaptureTable(name, out var table);
             Assert.NotNull(shot);
             Assert.Equal(0, magentaPixels(shot!));
+            // The pages that zoom onto a place end where the zoom put the camera: the window's pointer (left in a
+            // corner of the hidden window) and wheel do not move it, so two captures show the same place.
+            Assert.Equal(name != CardsGalleryTable.HarbourPage, table!.ZoomedCameraPosition.HasValue);
+            if (table.ZoomedCameraPosition is { } zoomed)
+            {
+                var camera = table.Board.CameraController.MainCamera!.Transform.Position;
+                Assert.True(Vector3.Distance(zoomed, camera) < 1e-3f, $"{name}: the camera went from {zoomed} to {camera}");
+            }
             if (name == CardsGalleryTable.DiceCardPage)
             {
                 // The dice card shows the thrown dice on it; the item of the taken 5 is gone, the others stand.

@@ -144,6 +144,33 @@ public sealed class LocationViewTests : IDisposable
         Assert.Equal(3, view.Workers.Count(w => w.Owner.ActiveSelf));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Ending_the_exit_early_ends_its_fade_so_the_view_shown_again_stays_visible(bool finish)
+    {
+        var view = BasicLocationViewController.Create(_screen, key => key);
+        view.Setup(BoardPlaceType.Forest, 3, PlayerColor.Green);
+        view.Owner.SetActive(true);
+        var exit = view.GetExtitAnimation()!;
+        exit.Play(0f);
+        _host.Seconds(0.1);
+        Assert.InRange(view.canvasGroup!.Alpha, 0.05f, 0.95f);
+        if (finish)
+        {
+            exit.Finish();
+            // Finished, the view is as the exit leaves it: gone and transparent.
+            Assert.False(view.Owner.ActiveSelf);
+            Assert.Equal(0f, view.canvasGroup.Alpha);
+        }
+        else
+            exit.Kill();
+        view.GetShowPanelsAnimation()!.Play(0f);
+        _host.Seconds(1);
+        Assert.True(view.Owner.ActiveSelf);
+        Assert.Equal(1f, view.canvasGroup.Alpha, 3);
+    }
+
     [Fact]
     public void The_roll_buttons_dust_bursts_sideways_behind_the_button_fades_and_starts_over_when_pressed_again()
     {

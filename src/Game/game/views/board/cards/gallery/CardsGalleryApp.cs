@@ -2,6 +2,7 @@ using Pelmor.ControllersAndViews.Board;
 using Pelmor.ControllersAndViews.Gallery;
 using Pelmor.Managers;
 using Pelmor.Platform.Core;
+using Pelmor.Platform.Input;
 using Pelmor.Platform.Raylib;
 using Pelmor.Platform.Render;
 using Pelmor.Platform.Storage;
@@ -89,6 +90,8 @@ public static class CardsGalleryApp
         return RaylibHost.Open(Width, Height, "Pelmor cards", hidden, App.PelmorApp.Compose(new HostOptions
         {
             Clock = clock,
+            // A capture reads no device: the pointer, wheel and buttons of the real window would move the camera.
+            InputSource = clock is null ? null : new ScriptedInputSource(),
             Preferences = preferences,
             BeforeFirstScene =
             [

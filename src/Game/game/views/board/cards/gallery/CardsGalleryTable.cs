@@ -68,6 +68,8 @@ public sealed class CardsGalleryTable
     public static CardsGalleryTable Build(string page, GameModel model, int width, int height)
     {
         var board = BoardScene.Create(model);
+        // A pointer resting on the window's edge must not move the page away from its place.
+        board.CameraController.EdgeScrollingEnabledOverride = false;
         var canvasObject = new SceneObject("Cards Gallery Canvas", new RectTransform(), null);
         canvasObject.AddComponent<Canvas>();
         var scaler = canvasObject.AddComponent<CanvasScaler>();
@@ -102,6 +104,9 @@ public sealed class CardsGalleryTable
 
     private BoardPlaceType _zoomPlace = BoardPlaceType.Invalid;
 
+    /// <summary>Where the zoom put the camera on the pages that zoom onto a place; the camera stays there.</summary>
+    public Vector3? ZoomedCameraPosition { get; private set; }
+
     // The camera places its default view in its first frame; the zoom follows two frames later.
     private void zoomOn(BoardPlaceType place)
     {
@@ -113,8 +118,10 @@ public sealed class CardsGalleryTable
     {
         yield return null;
         yield return null;
-        if (Board.Board.GetFirstControllerOfType(_zoomPlace) is { } space)
-            Board.CameraController.SetZoomOnLocation(space.centralPoint);
+        if (Board.Board.GetFirstControllerOfType(_zoomPlace) is not { } space)
+            yield break;
+        Board.CameraController.SetZoomOnLocation(space.centralPoint);
+        ZoomedCameraPosition = Board.CameraController.MainCamera?.Transform.Position;
     }
 
     private void harbour(GameModel model, CardViewCreator creator, Player player)
