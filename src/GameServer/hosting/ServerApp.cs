@@ -28,6 +28,7 @@ public static class ServerApp
         ["--data-dir"] = "GameServer:DataFolder",
         ["--sign-in-failures-per-account"] = "GameServer:SignInFailuresPerAccount",
         ["--sign-in-attempts-per-address"] = "GameServer:SignInAttemptsPerAddress",
+        ["--reset-requests-per-caller"] = "GameServer:ResetRequestsPerCaller",
         ["--admin"] = "GameServer:AdminEnabled",
         ["--token-expiry"] = "GameServer:TokenExpirySeconds",
         ["--refresh-token-expiry"] = "GameServer:RefreshTokenExpirySeconds",
@@ -59,6 +60,8 @@ public static class ServerApp
         services.AddSingleton<PasswordResetMailbox>();
         services.AddSingleton(new PasswordHasher(options.PasswordHashIterations, options.ConcurrentPasswordHashes, options.QueuedPasswordHashes));
         services.AddSingleton<SignInLimiter>();
+        services.AddSingleton<ResetRequestLimiter>();
+        services.AddSingleton<PasswordResetEndpoints>();
         services.AddSingleton<EmailAuthenticator>();
         services.AddSingleton(sp => new TokenService(TokenSecret(options, sp.GetRequiredService<ILogger<TokenService>>()), options,
             sp.GetRequiredService<ServerClock>(), sp.GetRequiredService<AccountStore>(), sp.GetRequiredService<SessionRevocations>()));
@@ -120,6 +123,7 @@ public static class ServerApp
         app.UseMiddleware<ApiErrorMiddleware>();
         app.UseWebSockets();
         app.Services.GetRequiredService<ApiEndpoints>().Map(app);
+        app.Services.GetRequiredService<PasswordResetEndpoints>().Map(app);
         app.Services.GetRequiredService<RealtimeEndpoint>().Map(app);
         app.Services.GetRequiredService<StorageEndpoints>().Map(app);
         app.Services.GetRequiredService<SocialEndpoints>().Map(app);

@@ -7,6 +7,7 @@ using Pelmor.GameServer.Http;
 using Pelmor.GameServer.Persistence;
 using Pelmor.GameServer.Realtime;
 using Pelmor.GameServer.Social.Leaderboards;
+using Pelmor.GameServer.Social.Statistics;
 
 namespace Pelmor.GameServer.Rpc;
 
@@ -111,10 +112,16 @@ public static class SocialProcedures
         static int count(JsonNode? node) => node is JsonValue v && v.TryGetValue<int>(out var n) && n > 0 ? n : 0;
         var stored = database.ListStorage(UserDataCollection, userId, 0, 100).FirstOrDefault(o => o.Key == LocalGamesKey);
         var totals = (stored is null ? null : parse(stored.Value) as JsonObject) ?? new JsonObject();
-        var finished = report["gamesFinished"] is JsonArray list ? list.Count : 0;
-        totals["gamesPlayed"] = count(totals["gamesPlayed"]) + count(report["gamesPlayed"]);
-        totals["gamesAbandoned"] = count(totals["gamesAbandoned"]) + count(report["gamesAbandoned"]);
+        // What the device claims is clamped; these totals are the user's own and never reach ranked play.
+        static int clamped(int n) => Math.Min(n, StatisticLimits.MaxGamesPerReport);
+        var finished = clamped(report["gamesFinished"] is JsonArray list ? list.Count : 0);
+        var played = clamped(count(report["gamesPlayed"]));
+        totals["gamesPlayed"] = count(totals["gamesPlayed"]) + played;
+        totals["gamesAbandoned"] = count(totals["gamesAbandoned"]) + clamped(count(report["gamesAbandoned"]));
         totals["gamesFinished"] = count(totals["gamesFinished"]) + finished;
+        if (totals["customStatistics"] is not JsonObject custom)
+            totals["customStatistics"] = custom = new JsonObject();
+        StatisticLimits.AddTo(custom, StatisticLimits.Clamp((report["customStatistics"] as JsonObject)?["stats"], Math.Max(1, Math.Max(played, finished))));
         database.WriteStorage(UserDataCollection, userId, LocalGamesKey, totals.ToJsonString(), 1, 0, clock.UnixSeconds);
         return "{}";
     }
