@@ -30,6 +30,7 @@ public static class ServerApp
         ["--sign-in-attempts-per-address"] = "GameServer:SignInAttemptsPerAddress",
         ["--reset-requests-per-caller"] = "GameServer:ResetRequestsPerCaller",
         ["--admin"] = "GameServer:AdminEnabled",
+        ["--admin-emails"] = RoomCopyProcedures.AdminEmailsKey,
         ["--token-expiry"] = "GameServer:TokenExpirySeconds",
         ["--refresh-token-expiry"] = "GameServer:RefreshTokenExpirySeconds",
         ["--password-iterations"] = "GameServer:PasswordHashIterations",
@@ -70,6 +71,7 @@ public static class ServerApp
         services.AddSingleton<RoomStorage>();
         services.AddSingleton<RoomService>();
         services.AddSingleton<RoomOperations>();
+        services.AddSingleton<RoomCopyProcedures>();
         services.AddRoomPlay();
         services.AddSingleton<StorageEndpoints>();
         services.AddSingleton<FriendStore>();
@@ -82,7 +84,9 @@ public static class ServerApp
         {
             var registry = new RpcRegistry();
             CoreProcedures.Register(registry, sp.GetRequiredService<AccountStore>(), sp.GetRequiredService<PasswordResetMailbox>());
-            RoomProcedures.Register(registry, sp.GetRequiredService<RoomService>());
+            var copies = sp.GetRequiredService<RoomCopyProcedures>();
+            RoomProcedures.Register(registry, sp.GetRequiredService<RoomService>(), copies);
+            RoomCopyProcedures.Register(registry, copies);
             SocialProcedures.Register(registry, sp);
             registry.Seal();
             return registry;
