@@ -28,7 +28,9 @@ public static class ServerApp
         ["--data-dir"] = "GameServer:DataFolder",
         ["--sign-in-failures-per-account"] = "GameServer:SignInFailuresPerAccount",
         ["--sign-in-attempts-per-address"] = "GameServer:SignInAttemptsPerAddress",
+        ["--reset-requests-per-caller"] = "GameServer:ResetRequestsPerCaller",
         ["--admin"] = "GameServer:AdminEnabled",
+        ["--admin-emails"] = RoomCopyProcedures.AdminEmailsKey,
         ["--token-expiry"] = "GameServer:TokenExpirySeconds",
         ["--refresh-token-expiry"] = "GameServer:RefreshTokenExpirySeconds",
         ["--password-iterations"] = "GameServer:PasswordHashIterations",
@@ -60,6 +62,8 @@ public static class ServerApp
         services.AddSingleton<PasswordResetMailbox>();
         services.AddSingleton(new PasswordHasher(options.PasswordHashIterations, options.ConcurrentPasswordHashes, options.QueuedPasswordHashes));
         services.AddSingleton<SignInLimiter>();
+        services.AddSingleton<ResetRequestLimiter>();
+        services.AddSingleton<PasswordResetEndpoints>();
         services.AddSingleton<EmailAuthenticator>();
         services.AddSingleton(sp => new TokenService(TokenSecret(options, sp.GetRequiredService<ILogger<TokenService>>()), options,
             sp.GetRequiredService<ServerClock>(), sp.GetRequiredService<AccountStore>(), sp.GetRequiredService<SessionRevocations>()));
@@ -68,6 +72,7 @@ public static class ServerApp
         services.AddSingleton<RoomStorage>();
         services.AddSingleton<RoomService>();
         services.AddSingleton<RoomOperations>();
+        services.AddSingleton<RoomCopyProcedures>();
         services.AddRoomPlay();
         services.AddSingleton<StorageEndpoints>();
         services.AddSingleton<FriendStore>();
@@ -80,7 +85,9 @@ public static class ServerApp
         {
             var registry = new RpcRegistry();
             CoreProcedures.Register(registry, sp.GetRequiredService<AccountStore>(), sp.GetRequiredService<PasswordResetMailbox>());
-            RoomProcedures.Register(registry, sp.GetRequiredService<RoomService>());
+            var copies = sp.GetRequiredService<RoomCopyProcedures>();
+            RoomProcedures.Register(registry, sp.GetRequiredService<RoomService>(), copies);
+            RoomCopyProcedures.Register(registry, copies);
             SocialProcedures.Register(registry, sp);
             registry.Seal();
             return registry;
@@ -122,6 +129,7 @@ public static class ServerApp
         app.UseMiddleware<ApiErrorMiddleware>();
         app.UseWebSockets();
         app.Services.GetRequiredService<ApiEndpoints>().Map(app);
+        app.Services.GetRequiredService<PasswordResetEndpoints>().Map(app);
         app.Services.GetRequiredService<RealtimeEndpoint>().Map(app);
         app.Services.GetRequiredService<StorageEndpoints>().Map(app);
         app.Services.GetRequiredService<SocialEndpoints>().Map(app);

@@ -41,6 +41,14 @@ public sealed class ServerOptions
 
     public int SignInWindowSeconds { get; set; } = 900;
 
+    /// <summary>Password-reset requests one caller address may make within <see cref="ResetWindowSeconds"/> (codes carried out count too).</summary>
+    public int ResetRequestsPerCaller { get; set; } = 20;
+
+    /// <summary>Reset mails one e-mail address may be sent within <see cref="ResetWindowSeconds"/>.</summary>
+    public int ResetRequestsPerEmail { get; set; } = 3;
+
+    public int ResetWindowSeconds { get; set; } = 3600;
+
     /// <summary>Password hashes computed at once; further sign-ins wait for a slot rather than taking every core.</summary>
     public int ConcurrentPasswordHashes { get; set; } = Math.Max(1, Environment.ProcessorCount / 2);
 

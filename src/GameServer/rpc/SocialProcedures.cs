@@ -7,6 +7,7 @@ using Pelmor.GameServer.Http;
 using Pelmor.GameServer.Persistence;
 using Pelmor.GameServer.Realtime;
 using Pelmor.GameServer.Social.Leaderboards;
+using Pelmor.GameServer.Social.Statistics;
 
 namespace Pelmor.GameServer.Rpc;
 
@@ -111,14 +112,21 @@ public static class SocialProcedures
             throw new ApiException(ErrorCode.InvalidArgument, "The statistics are not a JSON object.");
         static long count(JsonNode? node) => node is JsonValue v && v.TryGetValue<long>(out var n) && n > 0 ? n : 0;
         static int sum(long a, long b) => (int)Math.Min(int.MaxValue, Math.Min(int.MaxValue, a) + Math.Min(int.MaxValue, b));
-        var finished = report["gamesFinished"] is JsonArray list ? list.Count : 0;
+        // What the device claims is clamped; these totals are the user's own and never reach ranked play.
+        static int clamped(long n) => (int)Math.Min(n, StatisticLimits.MaxGamesPerReport);
+        var finished = clamped(report["gamesFinished"] is JsonArray list ? list.Count : 0);
+        var played = clamped(count(report["gamesPlayed"]));
+        var abandoned = clamped(count(report["gamesAbandoned"]));
         database.InTransaction(() =>
         {
             var stored = database.ReadStorage(UserDataCollection, userId, LocalGamesKey);
             var totals = (stored is null ? null : parse(stored.Value) as JsonObject) ?? new JsonObject();
-            totals["gamesPlayed"] = sum(count(totals["gamesPlayed"]), count(report["gamesPlayed"]));
-            totals["gamesAbandoned"] = sum(count(totals["gamesAbandoned"]), count(report["gamesAbandoned"]));
+            totals["gamesPlayed"] = sum(count(totals["gamesPlayed"]), played);
+            totals["gamesAbandoned"] = sum(count(totals["gamesAbandoned"]), abandoned);
             totals["gamesFinished"] = sum(count(totals["gamesFinished"]), finished);
+            if (totals["customStatistics"] is not JsonObject custom)
+                totals["customStatistics"] = custom = new JsonObject();
+            StatisticLimits.AddTo(custom, StatisticLimits.Clamp((report["customStatistics"] as JsonObject)?["stats"], Math.Max(1, Math.Max(played, finished))));
             database.WriteStorage(UserDataCollection, userId, LocalGamesKey, totals.ToJsonString(), 1, 0, clock.UnixSeconds);
         });
         return "{}";

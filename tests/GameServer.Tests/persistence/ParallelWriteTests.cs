@@ -24,7 +24,7 @@ public sealed class ParallelWriteTests(ServerFixture server)
     }
 
     [Fact]
-    public async Task TotalsStopAtTheLargestNumberInsteadOfWrapping()
+    public async Task HugeReportsNeverWrapTheTotal()
     {
         var user = await server.RegisterAsync();
         var client = server.NewClient();
@@ -33,7 +33,9 @@ public sealed class ParallelWriteTests(ServerFixture server)
         await client.RpcAsync(user.Signed, "update_user_offline_statistics", """{"gamesPlayed":2147483647}""");
         await client.RpcAsync(user.Signed, "update_user_offline_statistics", """{"gamesPlayed":99999999999}""");
 
-        Assert.Equal(int.MaxValue, (await TotalsAsync(user)).GetProperty("gamesPlayed").GetInt32());
+        // Each report counts at most its clamp, and the sum is checked.
+        var total = (await TotalsAsync(user)).GetProperty("gamesPlayed").GetInt32();
+        Assert.InRange(total, 3, 3 * 200);
     }
 
     [Fact]
