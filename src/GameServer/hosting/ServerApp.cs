@@ -127,6 +127,14 @@ public static class ServerApp
             });
         }
         app.UseMiddleware<ApiErrorMiddleware>();
+        // Before the socket is made over it, so that a frame over the cap is refused as its header arrives.
+        app.Use((context, next) =>
+        {
+            if (context.Request.Path == RealtimeEndpoint.Path && context.Features.Get<Microsoft.AspNetCore.Http.Features.IHttpUpgradeFeature>() is { IsUpgradableRequest: true } upgrade)
+                context.Features.Set<Microsoft.AspNetCore.Http.Features.IHttpUpgradeFeature>(
+                    new FrameLimitUpgrade(upgrade, options.MaxSocketMessageBytes, () => requests.Add("ws", "oversized", RealtimeEndpoint.Path, 0)));
+            return next(context);
+        });
         app.UseWebSockets();
         app.Services.GetRequiredService<ApiEndpoints>().Map(app);
         app.Services.GetRequiredService<PasswordResetEndpoints>().Map(app);

@@ -47,14 +47,7 @@ public sealed partial class ServerDatabase
             busy.CommandText = "PRAGMA busy_timeout = 10000";
             busy.ExecuteNonQuery();
             // Made empty and owner-only first, so the copy never exists with wider rights (an empty file may be filled).
-            using (new FileStream(target, new FileStreamOptions
-            {
-                Mode = FileMode.CreateNew,
-                Access = FileAccess.Write,
-                UnixCreateMode = OperatingSystem.IsWindows() ? null : OwnerOnlyFile,
-            }))
-            {
-            }
+            CreateOwnerOnly(target);
             using var vacuum = connection.CreateCommand();
             vacuum.CommandText = "VACUUM INTO $target";
             vacuum.Parameters.AddWithValue("$target", target);
@@ -84,14 +77,7 @@ public sealed partial class ServerDatabase
         {
             if (wal.Exists && wal.Length > 0)
                 throw new InvalidDataException($"The database {path} is missing but its log {wal.Name} is there; restore the database file (or move the log away to start empty).");
-            using (new FileStream(path, new FileStreamOptions
-            {
-                Mode = FileMode.CreateNew,
-                Access = FileAccess.Write,
-                UnixCreateMode = OperatingSystem.IsWindows() ? null : OwnerOnlyFile,
-            }))
-            {
-            }
+            CreateOwnerOnly(path);
             return true;
         }
         if (file.Length == 0)
@@ -118,6 +104,14 @@ public sealed partial class ServerDatabase
             if (File.Exists(file) && (File.GetUnixFileMode(file) & ~OwnerOnlyFile) != 0)
                 File.SetUnixFileMode(file, OwnerOnlyFile);
         }
+    }
+
+    private static void CreateOwnerOnly(string path)
+    {
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
+        if (!OperatingSystem.IsWindows())
+            options.UnixCreateMode = OwnerOnlyFile;
+        new FileStream(path, options).Dispose();
     }
 
     /// <summary>Refuses a database whose pages are damaged or whose tables are not this server's.</summary>
