@@ -73,7 +73,7 @@ public sealed partial class RoomOperations
                 return;
             }
             var sender = room.State.Presences[connection.UserId];
-            var refusal = Handle(room, sender, (RoomOpCode)message.OpCode, text, message.Data ?? "");
+            var refusal = _rooms.InTransaction(() => Handle(room, sender, (RoomOpCode)message.OpCode, text, message.Data ?? ""));
             if (refusal is not null)
             {
                 _log.LogInformation("Room {Room}: operation {Code} of {User} refused: {Reason}", room.Id, message.OpCode, sender.UserId, refusal);
