@@ -289,9 +289,9 @@ public class OnlineAccountSettingsWindow_core : MultiplayerWindowTemplate_core
     {
         if (prefs is not null)
             prefs.AutoLogin = false;
-        sessionStore?.Clear();
         if (authorizationSystem is not { } auth)
             return;
+        auth.KeepSessionForNextStart(false);
         ShowLoadingPopUpWindow();
         auth.SignOut();
     }

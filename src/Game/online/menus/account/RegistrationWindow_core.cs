@@ -168,7 +168,7 @@ public class RegistrationWindow_core : MultiplayerWindowTemplate_core
             updateToggles();
             return false;
         }
-        if (authorization is not AuthorizationSystem_core auth || !auth.HasStoredSession())
+        if (authorization is not { } auth || !auth.HasStoredSession())
             return false;
         autoLoginProceed = true;
         ShowLoadingPopUpWindow();
@@ -261,7 +261,7 @@ public class RegistrationWindow_core : MultiplayerWindowTemplate_core
             prefs.DefaultAuthorizationProviderId = (int)AuthorizationProvider.NoType;
             SignInWindow_core.forgetStoredPassword(prefs);
         }
-        SignInWindow_core.KeepSession(sessionStore, authorization, remember);
+        authorization?.KeepSessionForNextStart(remember);
     }
 
     protected virtual void switchToTargetWindow()

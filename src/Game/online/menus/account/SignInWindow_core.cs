@@ -128,7 +128,7 @@ public class SignInWindow_core : MultiplayerWindowTemplate_core
             OnSignInWithAuthorizationProviderClicked(provider, true);
             return true;
         }
-        if (authorization is not AuthorizationSystem_core auth || !auth.HasStoredSession())
+        if (authorization is not { } auth || !auth.HasStoredSession())
             return false;
         autoLoginProceed = true;
         ShowLoadingPopUpWindow();
@@ -252,18 +252,7 @@ public class SignInWindow_core : MultiplayerWindowTemplate_core
             prefs.DefaultAuthorizationProviderId = (int)logingWithAuthorizationProvider;
             forgetStoredPassword(prefs);
         }
-        KeepSession(sessionStore, authorization, remember);
-    }
-
-    /// <summary>Keeps the signed-in session for the next start, or forgets any kept one.</summary>
-    public static void KeepSession(IOnlineSessionStore? store, IAuthorizationSystem_core? authorization, bool remember)
-    {
-        if (store is null)
-            return;
-        if (remember && (authorization as AuthorizationSystem_core)?.Session is { RefreshToken.Length: > 0 } session)
-            store.Save(new StoredOnlineSession(session.Username ?? "", session.AuthToken, session.RefreshToken));
-        else
-            store.Clear();
+        authorization?.KeepSessionForNextStart(remember);
     }
 
     /// <summary>Older versions kept the user name and password for automatic sign-in: they are dropped.</summary>

@@ -20,7 +20,6 @@ public abstract class MultiplayerWindowTemplate_core : MainMenuWindowTemplate_co
 
     protected ISystemsProvider_core? systemsProvider;
     protected GlobalPrefs_core? prefs;
-    protected IOnlineSessionStore? sessionStore;
     protected Flow.WebOpener? webOpener;
     private GameVersionManager? _versions;
     private bool _listeningToVersions;
@@ -38,28 +37,27 @@ public abstract class MultiplayerWindowTemplate_core : MainMenuWindowTemplate_co
 
     /// <summary>The online systems and the services the window uses, given by the container.</summary>
     [Inject(Optional = true)]
-    public void injectSystems(ISystemsProvider_core? systemsProvider, GlobalPrefs_core? prefs, IOnlineSessionStore? sessionStore,
-        GameVersionManager? versions, Flow.WebOpener? webOpener)
+    public void injectSystems(ISystemsProvider_core? systemsProvider, GlobalPrefs_core? prefs, GameVersionManager? versions,
+        Flow.WebOpener? webOpener)
     {
         if (_given)
             return;
-        setSystems(systemsProvider, prefs, sessionStore, versions, webOpener);
+        setSystems(systemsProvider, prefs, versions, webOpener);
     }
 
     /// <summary>Gives the window its systems instead of the container's (headless tests and galleries).</summary>
-    public void UseSystems(ISystemsProvider_core? systemsProvider, GlobalPrefs_core? prefs, IOnlineSessionStore? sessionStore = null,
-        GameVersionManager? versions = null, Flow.WebOpener? webOpener = null)
+    public void UseSystems(ISystemsProvider_core? systemsProvider, GlobalPrefs_core? prefs, GameVersionManager? versions = null,
+        Flow.WebOpener? webOpener = null)
     {
-        setSystems(systemsProvider, prefs, sessionStore, versions, webOpener);
+        setSystems(systemsProvider, prefs, versions, webOpener);
         _given = true;
     }
 
-    protected virtual void setSystems(ISystemsProvider_core? systemsProvider, GlobalPrefs_core? prefs, IOnlineSessionStore? sessionStore,
-        GameVersionManager? versions, Flow.WebOpener? webOpener)
+    protected virtual void setSystems(ISystemsProvider_core? systemsProvider, GlobalPrefs_core? prefs, GameVersionManager? versions,
+        Flow.WebOpener? webOpener)
     {
         this.systemsProvider = systemsProvider;
         this.prefs = prefs;
-        this.sessionStore = sessionStore;
         _versions = versions;
         this.webOpener = webOpener;
     }
