@@ -30,6 +30,9 @@ public sealed class ServerOptions
     /// <summary>Folder of the server's database file; empty: the user's data folder (Pelmor/GameServer).</summary>
     public string DataFolder { get; set; } = "";
 
+    /// <summary>How often the database's write-ahead log is moved into the database file (also done at shutdown).</summary>
+    public int CheckpointIntervalSeconds { get; set; } = 60;
+
     /// <summary>Failed sign-ins one account may take within <see cref="SignInWindowSeconds"/> before it is refused for the rest of the window.</summary>
     public int SignInFailuresPerAccount { get; set; } = 10;
 
