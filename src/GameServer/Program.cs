@@ -8,6 +8,11 @@ public static class Program
     {
         try
         {
+            if (ServerApp.BackupTarget(args) is { } target)
+            {
+                await Console.Out.WriteLineAsync("Backed up the game server's database to " + ServerApp.Backup(args, target));
+                return 0;
+            }
             await using var app = ServerApp.Build(args);
             await app.RunAsync();
             return 0;

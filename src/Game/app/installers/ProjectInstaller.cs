@@ -11,6 +11,7 @@ public sealed class ProjectInstaller : IInstaller
         new ServicesInstaller(),
         new PresentationInstaller(),
         new InputInstaller(),
+        new ToolsInstaller(),
         new InterfaceInstaller(),
         new OnlineInstaller(),
         new Flow.FlowInstaller(),

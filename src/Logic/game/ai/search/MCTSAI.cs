@@ -69,6 +69,13 @@ public sealed partial class MCTSAI : IAIMovesGenerator
     /// <summary>Iterations of the last search.</summary>
     public int LastSearchIterations { get; private set; }
 
+    /// <summary>A budget that replaces the level's, for quick simulations; null keeps the level's.</summary>
+    public int? IterationBudget { get; init; }
+
+    /// <summary>Which player ids build their tree with the variant evaluation; none when null.</summary>
+    /// <remarks>Given per instance, so simulations running side by side never share it.</remarks>
+    public Func<int, bool>? PlaysVariant { get; init; }
+
     /// <inheritdoc />
     /// <remarks>A move the rules refused on <paramref name="gameModel"/> carries the refusal as its status.</remarks>
     public MoveInfo_core GenerateMoveInfo(GameModel_core gameModel, int playerId, PlayerType playerType, CancellationToken cancellationToken = default)
@@ -157,8 +164,8 @@ public sealed partial class MCTSAI : IAIMovesGenerator
             relativeScores = new float[players];
 
         evaluationPlayer = playerId;
-        maxIterations = IterationsFor(playerType, players);
-        CreateTree(game, playerId, false);
+        maxIterations = IterationBudget is int budget && budget > 0 ? budget : IterationsFor(playerType, players);
+        CreateTree(game, playerId, PlaysVariant?.Invoke(playerId) ?? false);
         nextNodeId = 1;
 
         var root = tree!.root!;
