@@ -3,11 +3,12 @@ using Pelmor.Logic.AI;
 using Pelmor.Logic.Enums;
 using Pelmor.Logic.ObjectCore;
 using Pelmor.Logic.Tests.Support;
+using Xunit.Abstractions;
 
 namespace Pelmor.Logic.Tests.Game.Rules;
 
 /// <summary>Whole games taken back move by move, as the computer players' search and the replays of the undo policy do.</summary>
-public sealed class WholeGameUndoTests
+public sealed class WholeGameUndoTests(ITestOutputHelper output)
 {
     private static readonly Regex s_hidden = new(@"/(True|False)(?= )");
 
@@ -104,9 +105,26 @@ public sealed class WholeGameUndoTests
         }
 
         differences.AddRange(ModelComparison.Differences(twin, model).Select(d => "at the end: " + d));
-        var kinds = differences.GroupBy(d => System.Text.RegularExpressions.Regex.Replace(d.Substring(d.IndexOf(": model") + 2), @"\[\d+\]|:.*", "")).Select(g => g.Count() + " x " + g.First());
+        output.WriteLine($"{steps} moves undone and redone, {elements} elements undone, {2 * steps} comparisons, {differences.Count} differences");
+        var kinds = differences.GroupBy(d => Regex.Replace(d.Substring(d.IndexOf(": model") + 2), @"\[\d+\]|:.*", "")).Select(g => g.Count() + " x " + g.First());
         Assert.True(differences.Count == 0, $"{steps} moves, {elements} elements undone, {differences.Count} differences:\n" + string.Join("\n", kinds));
         Assert.IsType<EndGameEAD>(model.GetFirstExpected());
+    }
+
+    [Fact]
+    public void The_field_by_field_comparison_finds_a_change_deep_in_the_model_or_in_its_old_history()
+    {
+        var model = RulesGames.Started(5, 3);
+        var twin = RulesGames.Started(5, 3);
+        Assert.Empty(ModelComparison.Differences(twin, model));
+
+        model.P(2).PlayerGainedGoods.AddGood(GoodType.Wood, 1);
+        Assert.Contains("gainedGoods", Assert.Single(ModelComparison.Differences(twin, model)));
+
+        twin.P(2).PlayerGainedGoods.AddGood(GoodType.Wood, 1);
+        model.Timeline.DoneActions[0].EAD!.AddComponent(new DoneAutomaticallyTag_Core());
+        Assert.Empty(ModelComparison.Differences(twin, model, doneFrom: 1));
+        Assert.Contains("DoneActions", Assert.Single(ModelComparison.Differences(twin, model)));
     }
 
     [Theory]
