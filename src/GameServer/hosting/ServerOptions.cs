@@ -41,6 +41,9 @@ public sealed class ServerOptions
 
     public int SignInWindowSeconds { get; set; } = 900;
 
+    /// <summary>Past its attempts, an address's sign-ins go one at a time, each after this delay; only a right password gets through.</summary>
+    public int SignInSlowLaneMilliseconds { get; set; } = 2000;
+
     /// <summary>Password-reset requests one caller address may make within <see cref="ResetWindowSeconds"/> (codes carried out count too).</summary>
     public int ResetRequestsPerCaller { get; set; } = 20;
 
