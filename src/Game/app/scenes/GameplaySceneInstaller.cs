@@ -17,6 +17,8 @@ public sealed class GameplaySceneInstaller : IInstaller
         container.Bind<AIHelperWithEarlyCalculations_core>().FromMethod(c => c.Resolve<AIHelper.AIHelper>()).AsSingle();
         container.Bind<IGameplayProfanityHelper_core>().FromMethod(c =>
             new Online.Profanity.GameplayProfanityHelper_core(c.TryResolve<Online.IProfanitySystem_core>(), () => Logic.GameModelBase_core.Instance)).AsSingle();
+        // The tutorial ids of this game's scene; they go with it.
+        container.Bind<ControllersAndViews.Tutorial.TutorialElementRegistry>().FromMethod(_ => new ControllersAndViews.Tutorial.TutorialElementRegistry()).AsSingle();
         container.Bind<GameplayServices>().FromMethod(c =>
         {
             var ai = c.Resolve<AIHelper.AIHelper>();

@@ -153,6 +153,11 @@ public sealed partial class GameplayController
         {
             if (currentState is not null)
                 views?.upperPanelController?.Refresh();
+            if (TutorialHelpView is { } help && TutorialController is { } tutorial)
+            {
+                help.SetChapterTitle(tutorial.GetCurrentChapterName());
+                help.SetHint(currentState?.GetTutorialHint() ?? string.Empty);
+            }
             return;
         }
         RefreshMapButtonVisibility();

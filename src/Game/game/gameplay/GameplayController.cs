@@ -216,6 +216,12 @@ public sealed partial class GameplayController : GameplayController_core<GameMod
     /// <summary>The game screen's gamepad areas and hold-to-confirm; null without a game screen.</summary>
     public GamepadSelectableController? GamepadSelection { get; set; }
 
+    /// <summary>The tutorial's title and hint strip; set by the game scene of a tutorial game.</summary>
+    public Tutorial.TutorialUpperHelpView? TutorialHelpView { get; set; }
+
+    /// <summary>The current state's tutorial hint again (the input mode changed).</summary>
+    public void RefreshTutorialHint() => TutorialHelpView?.SetHint(currentState?.GetTutorialHint() ?? string.Empty);
+
     /// <summary>True while a popup covers the game (gamepad focus moves wait for it).</summary>
     public bool IsAnyPopupVisible() => _popUps?.IsAnyVisible == true;
 

@@ -12,7 +12,7 @@ internal sealed class GameplayRig : IDisposable
     private readonly UiTestHost _host;
     private readonly SceneObject _object;
 
-    public GameplayRig(UiTestHost host, GameModel model, FakeRoom? room = null, bool developerKeys = true, IAnimationsController? animations = null, Pelmor.Managers.ILogsSender_core? logs = null, Pelmor.Managers.GlobalPrefs_core? prefs = null)
+    public GameplayRig(UiTestHost host, GameModel model, FakeRoom? room = null, bool developerKeys = true, IAnimationsController? animations = null, Pelmor.Managers.ILogsSender_core? logs = null, Pelmor.Managers.GlobalPrefs_core? prefs = null, ITutorialController? tutorial = null)
     {
         _host = host;
         Model = model;
@@ -33,6 +33,7 @@ internal sealed class GameplayRig : IDisposable
             Scenes = Scenes,
             Keyboard = () => host.Host.Input,
             DeveloperKeysAllowed = developerKeys,
+            TutorialController = tutorial,
         };
         _object.SetActive(true);
     }
