@@ -71,6 +71,7 @@ public static class ServerApp
         services.AddSingleton<PresenceHub>();
         services.AddSingleton(new RequestLog(options.AdminEnabled ? options.RequestLogLength : 0));
         services.AddSingleton<RoomStorage>();
+        services.AddSingleton<RoomPasswordLimiter>();
         services.AddSingleton<RoomService>();
         services.AddSingleton<RoomOperations>();
         services.AddSingleton<RoomCopyProcedures>();
