@@ -266,7 +266,13 @@ public sealed partial class GameplayController
         viewControllersManager?.messages?.ShowControllerDisconnected(controllerId);
     }
 
-    private void onPauseMenuClosed() => selectDefaultSelectableAfterUndo();
+    // Closing the menu only gives the focus back; falling through to the back button would take back the last move.
+    private void onPauseMenuClosed()
+    {
+        if (viewControllersManager is { } views && LocationViewsGamepad.FocusBackOnOpenView(views, InputManager?.CurrentSelectedComponent))
+            return;
+        GamepadSelection?.SelectDefaultSelectableBasedOnCurrentExpected();
+    }
 
     private void onViewControllerWindowStateChanged(ViewController viewController)
     {
