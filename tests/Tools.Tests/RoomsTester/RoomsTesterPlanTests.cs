@@ -6,6 +6,7 @@ using Pelmor.Tools.Tests.Support;
 
 namespace Pelmor.Tools.Tests.RoomsTester;
 
+[Collection(Support.RoomTesterStateCollection.Name)]
 public sealed class RoomsTesterPlanTests
 {
     private static GetRoomOfAnyUserRPCResponse_core games(params (string Room, int LobbyState)[] rooms) => new()

@@ -48,6 +48,7 @@ public sealed class TwoServersFixture : IAsyncLifetime
     }
 }
 
+[Collection(Pelmor.Tools.Tests.Support.RoomTesterStateCollection.Name)]
 public sealed class RoomsTesterServersTests(TwoServersFixture servers) : IClassFixture<TwoServersFixture>
 {
     private const string PlayerName = "Alice Smith";
