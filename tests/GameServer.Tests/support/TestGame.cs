@@ -75,8 +75,10 @@ public sealed class TestGame
     }
 
     /// <summary>The MOVE_INFO payload of a move, as the game writes it.</summary>
-    public static string MoveText(MoveInfo_core move) =>
-        JsonSerializer.Serialize(new { move = Convert.ToBase64String(ModelSerializer.Default.ToBytes(move)) });
+    public static string MoveText(MoveInfo_core move) => JsonSerializer.Serialize(new { move = Encode(move) });
+
+    /// <summary>The move as the game sends it inside MOVE_INFO: Base64 of the serializer's text.</summary>
+    public static string Encode(MoveInfo_core move) => Convert.ToBase64String(ModelSerializer.Default.ToBytes(move));
 
     /// <summary>The SAVE_GAME payload of this copy now.</summary>
     public string SaveText() => JsonSerializer.Serialize(new { save = Pack(Model) });

@@ -16,7 +16,7 @@ public sealed class RoomGame
 
     /// <summary>States a save of the master client may stand at: a master that has not yet performed the others' latest
     /// moves saves an older state than the server's.</summary>
-    private const int RecentStates = 32;
+    private const int RecentStates = 256;
 
     private readonly Queue<string> _recent = new();
     private readonly List<MoveInfo_core> _moves = [];
@@ -116,7 +116,8 @@ public sealed class RoomGame
         return null;
     }
 
-    /// <summary>Whether a save of the master client holds a state this game has been in lately.</summary>
+    /// <summary>Whether a save of the master client holds this game's state now (<paramref name="current"/>) or one it
+    /// has been in lately.</summary>
     public bool Holds(string packedSave, out bool current, out string error)
     {
         current = false;
@@ -125,6 +126,11 @@ public sealed class RoomGame
         var state = GameState.Of(model);
         current = state == _latest;
         if (current || _recent.Contains(state))
+            return true;
+        // A master that performed a parallel turn's moves in another order than the server saves states the server
+        // never held; each of its facts is still one the server held lately. Such a save is acknowledged, not stored.
+        var facts = _recent.SelectMany(GameState.Facts).ToHashSet(StringComparer.Ordinal);
+        if (GameState.Facts(state).All(facts.Contains))
             return true;
         error = "The save does not match the game on the server.";
         return false;
