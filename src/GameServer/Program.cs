@@ -10,6 +10,11 @@ public static class Program
         Logic.DebugLogger_core.DebugModeOn = false;
         try
         {
+            if (ServerApp.BackupTarget(args) is { } target)
+            {
+                await Console.Out.WriteLineAsync("Backed up the game server's database to " + ServerApp.Backup(args, target));
+                return 0;
+            }
             await using var app = ServerApp.Build(args);
             await app.RunAsync();
             return 0;

@@ -1,3 +1,4 @@
+using Pelmor.Logic;
 using Pelmor.Managers;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Raylib;
@@ -65,6 +66,9 @@ public static class PelmorApp
     /// <summary>Runs the game in a window until it is closed; gives the process exit code.</summary>
     public static int Run(string[] args)
     {
+        var defaults = new HostOptions();
+        using var log = new LogFileConsoleSink((dataFolderOfTheEnvironment() ?? Platform.Storage.DataFolder.ForProduct(defaults.Company, defaults.Product)).Path);
+        PlatformConsole_core.SetSink(log);
         using var app = OpenProgram(args);
         if (app is null)
         {

@@ -111,6 +111,6 @@ public static partial class AccountRules
         return true;
     }
 
-    [GeneratedRegex(@"^[^\s@]+@[^\s@]+\.[^\s@]+$", RegexOptions.CultureInvariant)]
+    [GeneratedRegex(@"^[^\s@]+@[^\s@]+\.[^\s@]+$", RegexOptions.CultureInvariant, matchTimeoutMilliseconds: 250)]
     private static partial Regex EmailShape();
 }

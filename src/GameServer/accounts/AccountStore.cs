@@ -13,7 +13,7 @@ public sealed class AccountStore
     private const string GeneratedNameLetters = "abcdefghijklmnopqrstuvwxyz";
     private const int GeneratedNameLength = 10;
 
-    private readonly object _lock = new();
+    private readonly object _lock;
     private readonly Dictionary<string, Account> _byId = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Account> _byEmail = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Account> _byUsername = new(StringComparer.Ordinal);
@@ -24,6 +24,7 @@ public sealed class AccountStore
     {
         _clock = clock;
         _database = database;
+        _lock = database.SyncRoot;
         foreach (var account in database.LoadUsers())
         {
             if (_byId.ContainsKey(account.Id) || _byEmail.ContainsKey(AccountRules.EmailKey(account.Email))

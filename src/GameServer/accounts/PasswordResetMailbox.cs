@@ -5,27 +5,48 @@ namespace Pelmor.GameServer.Accounts;
 
 /// <summary>The password-reset e-mails the server has sent, newest last; this server hands mail to no outside service,
 /// so the mailbox is where tests (through the admin endpoints) and a local operator read them.</summary>
-/// <remarks>Thread-safe. Bounded: the oldest mails fall off. The reset codes are never logged.</remarks>
+/// <remarks>Thread-safe. Bounded: the oldest mails fall off. The reset codes are never logged; each one sets a new
+/// password once, within <see cref="CodeLifetime"/>.</remarks>
 public sealed class PasswordResetMailbox
 {
     public const string Subject = "Password reset";
+    public static readonly TimeSpan CodeLifetime = TimeSpan.FromHours(1);
     private const int Capacity = 1000;
 
     private readonly object _lock = new();
     private readonly Queue<ResetMail> _mails = new();
+    private readonly Dictionary<string, (string AccountId, DateTimeOffset Expires)> _codes = new(StringComparer.Ordinal);
     private readonly ServerClock _clock;
 
     public PasswordResetMailbox(ServerClock clock) => _clock = clock;
 
-    public void Send(string to)
+    public void Send(string to, string accountId = "")
     {
         var code = Convert.ToHexString(RandomNumberGenerator.GetBytes(16));
-        var mail = new ResetMail(to, Subject, "A new password was asked for this account. Reset code: " + code, _clock.UtcNow);
+        var now = _clock.UtcNow;
+        var mail = new ResetMail(to, Subject, "A new password was asked for this account. Reset code: " + code, now);
         lock (_lock)
         {
             _mails.Enqueue(mail);
             while (_mails.Count > Capacity)
                 _mails.Dequeue();
+            if (accountId.Length > 0)
+            {
+                foreach (var stale in _codes.Where(c => c.Value.Expires <= now || c.Value.AccountId == accountId).Select(c => c.Key).ToList())
+                    _codes.Remove(stale);
+                _codes[code] = (accountId, now + CodeLifetime);
+            }
+        }
+    }
+
+    /// <summary>The account a reset code was sent for, once: the code is used up. Null for an unknown or expired code.</summary>
+    public string? Redeem(string code)
+    {
+        lock (_lock)
+        {
+            if (!_codes.Remove(code.Trim().ToUpperInvariant(), out var entry) || entry.Expires <= _clock.UtcNow)
+                return null;
+            return entry.AccountId;
         }
     }
 

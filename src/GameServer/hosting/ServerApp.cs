@@ -28,7 +28,9 @@ public static class ServerApp
         ["--data-dir"] = "GameServer:DataFolder",
         ["--sign-in-failures-per-account"] = "GameServer:SignInFailuresPerAccount",
         ["--sign-in-attempts-per-address"] = "GameServer:SignInAttemptsPerAddress",
+        ["--reset-requests-per-caller"] = "GameServer:ResetRequestsPerCaller",
         ["--admin"] = "GameServer:AdminEnabled",
+        ["--admin-emails"] = RoomCopyProcedures.AdminEmailsKey,
         ["--token-expiry"] = "GameServer:TokenExpirySeconds",
         ["--refresh-token-expiry"] = "GameServer:RefreshTokenExpirySeconds",
         ["--password-iterations"] = "GameServer:PasswordHashIterations",
@@ -53,12 +55,15 @@ public static class ServerApp
         services.AddSingleton(options);
         services.AddSingleton(TimeProvider.System);
         services.AddSingleton<ServerClock>();
-        services.AddSingleton(new ServerDatabase(DataFolder(options)));
+        services.AddSingleton(sp => new ServerDatabase(DataFolder(options), sp.GetRequiredService<ILogger<ServerDatabase>>()));
+        services.AddHostedService<DatabaseCheckpoints>();
         services.AddSingleton<AccountStore>();
         services.AddSingleton<SessionRevocations>();
         services.AddSingleton<PasswordResetMailbox>();
         services.AddSingleton(new PasswordHasher(options.PasswordHashIterations, options.ConcurrentPasswordHashes, options.QueuedPasswordHashes));
         services.AddSingleton<SignInLimiter>();
+        services.AddSingleton<ResetRequestLimiter>();
+        services.AddSingleton<PasswordResetEndpoints>();
         services.AddSingleton<EmailAuthenticator>();
         services.AddSingleton(sp => new TokenService(TokenSecret(options, sp.GetRequiredService<ILogger<TokenService>>()), options,
             sp.GetRequiredService<ServerClock>(), sp.GetRequiredService<AccountStore>(), sp.GetRequiredService<SessionRevocations>()));
@@ -67,6 +72,7 @@ public static class ServerApp
         services.AddSingleton<RoomStorage>();
         services.AddSingleton<RoomService>();
         services.AddSingleton<RoomOperations>();
+        services.AddSingleton<RoomCopyProcedures>();
         services.AddRoomPlay();
         services.AddSingleton<StorageEndpoints>();
         services.AddSingleton<FriendStore>();
@@ -79,7 +85,9 @@ public static class ServerApp
         {
             var registry = new RpcRegistry();
             CoreProcedures.Register(registry, sp.GetRequiredService<AccountStore>(), sp.GetRequiredService<PasswordResetMailbox>());
-            RoomProcedures.Register(registry, sp.GetRequiredService<RoomService>());
+            var copies = sp.GetRequiredService<RoomCopyProcedures>();
+            RoomProcedures.Register(registry, sp.GetRequiredService<RoomService>(), copies);
+            RoomCopyProcedures.Register(registry, copies);
             SocialProcedures.Register(registry, sp);
             registry.Seal();
             return registry;
@@ -91,6 +99,7 @@ public static class ServerApp
 
         var app = builder.Build();
         // Made now, so a damaged database stops the start instead of the first request.
+        app.Services.GetRequiredService<ServerDatabase>();
         app.Services.GetRequiredService<AccountStore>();
         app.Services.GetRequiredService<SessionRevocations>();
         app.Services.GetRequiredService<RoomService>();
@@ -118,8 +127,17 @@ public static class ServerApp
             });
         }
         app.UseMiddleware<ApiErrorMiddleware>();
+        // Before the socket is made over it, so that a frame over the cap is refused as its header arrives.
+        app.Use((context, next) =>
+        {
+            if (context.Request.Path == RealtimeEndpoint.Path && context.Features.Get<Microsoft.AspNetCore.Http.Features.IHttpUpgradeFeature>() is { IsUpgradableRequest: true } upgrade)
+                context.Features.Set<Microsoft.AspNetCore.Http.Features.IHttpUpgradeFeature>(
+                    new FrameLimitUpgrade(upgrade, options.MaxSocketMessageBytes, () => requests.Add("ws", "oversized", RealtimeEndpoint.Path, 0)));
+            return next(context);
+        });
         app.UseWebSockets();
         app.Services.GetRequiredService<ApiEndpoints>().Map(app);
+        app.Services.GetRequiredService<PasswordResetEndpoints>().Map(app);
         app.Services.GetRequiredService<RealtimeEndpoint>().Map(app);
         app.Services.GetRequiredService<StorageEndpoints>().Map(app);
         app.Services.GetRequiredService<SocialEndpoints>().Map(app);
@@ -135,6 +153,29 @@ public static class ServerApp
         });
         return app;
     }
+
+    /// <summary>The "--backup FILE" command: a consistent copy of the database of the configured data folder, taken
+    /// while a server runs on it or not.</summary>
+    public static string Backup(string[] args, string target)
+    {
+        var configuration = new ConfigurationBuilder().AddEnvironmentVariables().AddCommandLine(args.Where((_, i) => !IsBackupArgument(args, i)).ToArray(), Switches).Build();
+        var options = configuration.GetSection(ServerOptions.SectionName).Get<ServerOptions>() ?? new ServerOptions();
+        var folder = DataFolder(options);
+        ServerDatabase.Backup(folder, target);
+        return Path.GetFullPath(target);
+    }
+
+    /// <summary>The file named by "--backup", or null when the arguments ask to run the server.</summary>
+    public static string? BackupTarget(string[] args)
+    {
+        var at = Array.IndexOf(args, "--backup");
+        return at < 0 ? null
+            : at + 1 < args.Length && !args[at + 1].StartsWith("--", StringComparison.Ordinal) ? args[at + 1]
+            : throw new ServerConfigurationException("--backup needs the file to write the copy to.");
+    }
+
+    private static bool IsBackupArgument(string[] args, int index) =>
+        args[index] == "--backup" || (index > 0 && args[index - 1] == "--backup");
 
     private static string DataFolder(ServerOptions options) =>
         options.DataFolder.Length > 0

@@ -30,6 +30,9 @@ public sealed class ServerOptions
     /// <summary>Folder of the server's database file; empty: the user's data folder (Pelmor/GameServer).</summary>
     public string DataFolder { get; set; } = "";
 
+    /// <summary>How often the database's write-ahead log is moved into the database file (also done at shutdown).</summary>
+    public int CheckpointIntervalSeconds { get; set; } = 60;
+
     /// <summary>Failed sign-ins one account may take within <see cref="SignInWindowSeconds"/> before it is refused for the rest of the window.</summary>
     public int SignInFailuresPerAccount { get; set; } = 10;
 
@@ -37,6 +40,14 @@ public sealed class ServerOptions
     public int SignInAttemptsPerAddress { get; set; } = 100;
 
     public int SignInWindowSeconds { get; set; } = 900;
+
+    /// <summary>Password-reset requests one caller address may make within <see cref="ResetWindowSeconds"/> (codes carried out count too).</summary>
+    public int ResetRequestsPerCaller { get; set; } = 20;
+
+    /// <summary>Reset mails one e-mail address may be sent within <see cref="ResetWindowSeconds"/>.</summary>
+    public int ResetRequestsPerEmail { get; set; } = 3;
+
+    public int ResetWindowSeconds { get; set; } = 3600;
 
     /// <summary>Password hashes computed at once; further sign-ins wait for a slot rather than taking every core.</summary>
     public int ConcurrentPasswordHashes { get; set; } = Math.Max(1, Environment.ProcessorCount / 2);

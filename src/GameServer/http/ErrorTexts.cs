@@ -15,6 +15,8 @@ public static class ErrorTexts
     public const string HttpKeyInvalid = "HTTP key invalid.";
     public const string HttpKeyNotAllowed = "The HTTP key is accepted only for send_password_reset.";
     public const string TooManySignIns = "Too many sign-in attempts. Try again later.";
+    public const string TooManyResets = "Too many password reset requests. Try again later.";
+    public const string ResetCodeInvalid = "Reset code invalid or expired.";
     public const string ServerBusy = "The server is busy. Try again later.";
     public const string UsernameNotAllowed = "Username must not contain control or invisible characters.";
     public const string DisplayNameNotAllowed = "Display name must not contain control characters.";

@@ -5,6 +5,17 @@ public sealed record StoredChatMessage(long Sequence, string ChannelId, string M
 
 public sealed partial class ServerDatabase
 {
+    private const string ChatTableStatement = """
+        CREATE TABLE IF NOT EXISTS chat_messages (
+            seq INTEGER PRIMARY KEY AUTOINCREMENT,
+            channel_id TEXT NOT NULL,
+            message_id TEXT NOT NULL,
+            sender_id TEXT NOT NULL,
+            username TEXT NOT NULL,
+            content TEXT NOT NULL,
+            create_time INTEGER NOT NULL)
+        """;
+
     private bool _chatTableReady;
 
     /// <summary>Stores a message and answers it with its sequence number (the channel's order).</summary>
@@ -52,16 +63,7 @@ public sealed partial class ServerDatabase
     {
         if (_chatTableReady)
             return;
-        using var create = Command("""
-            CREATE TABLE IF NOT EXISTS chat_messages (
-                seq INTEGER PRIMARY KEY AUTOINCREMENT,
-                channel_id TEXT NOT NULL,
-                message_id TEXT NOT NULL,
-                sender_id TEXT NOT NULL,
-                username TEXT NOT NULL,
-                content TEXT NOT NULL,
-                create_time INTEGER NOT NULL)
-            """);
+        using var create = Command(ChatTableStatement);
         create.ExecuteNonQuery();
         _chatTableReady = true;
     }

@@ -2,6 +2,20 @@ namespace Pelmor.GameServer.Persistence;
 
 public sealed partial class ServerDatabase
 {
+    private const string LeaderboardTableStatement = """
+        CREATE TABLE IF NOT EXISTS leaderboard_records (
+            leaderboard_id TEXT NOT NULL,
+            owner_id TEXT NOT NULL,
+            username TEXT NOT NULL,
+            score INTEGER NOT NULL,
+            subscore INTEGER NOT NULL,
+            num_score INTEGER NOT NULL,
+            metadata TEXT NOT NULL DEFAULT '{}',
+            create_time INTEGER NOT NULL,
+            update_time INTEGER NOT NULL,
+            PRIMARY KEY (leaderboard_id, owner_id))
+        """;
+
     private bool _leaderboardTableReady;
 
     /// <summary>Every record of one leaderboard in rank order: higher score first, then higher subscore, then the
@@ -74,19 +88,7 @@ public sealed partial class ServerDatabase
     {
         if (_leaderboardTableReady)
             return;
-        using var create = Command("""
-            CREATE TABLE IF NOT EXISTS leaderboard_records (
-                leaderboard_id TEXT NOT NULL,
-                owner_id TEXT NOT NULL,
-                username TEXT NOT NULL,
-                score INTEGER NOT NULL,
-                subscore INTEGER NOT NULL,
-                num_score INTEGER NOT NULL,
-                metadata TEXT NOT NULL DEFAULT '{}',
-                create_time INTEGER NOT NULL,
-                update_time INTEGER NOT NULL,
-                PRIMARY KEY (leaderboard_id, owner_id))
-            """);
+        using var create = Command(LeaderboardTableStatement);
         create.ExecuteNonQuery();
         _leaderboardTableReady = true;
     }

@@ -7,8 +7,9 @@ namespace Pelmor.GameServer.Persistence;
 
 /// <summary>The server's one SQLite file: users, storage objects and ended sign-ins, written through on every change
 /// so that a restart, or a crash after an answer, loses nothing.</summary>
-/// <remarks>One connection guarded by a lock; callers hold their own store's lock too, so rows are written in the
-/// order the changes happened. A file that is not this server's database stops the start and is left as it was.</remarks>
+/// <remarks>One connection guarded by a lock; stores that write through share it (<see cref="SyncRoot"/>), so rows are
+/// written in the order the changes happened, and a change of several rows is one transaction. A file that is not this
+/// server's database, or is damaged, stops the start and is left as it was.</remarks>
 public sealed partial class ServerDatabase : IDisposable
 {
     public const string FileName = "gameserver.db";
@@ -73,16 +74,25 @@ public sealed partial class ServerDatabase : IDisposable
 
     private readonly object _lock = new();
     private readonly SqliteConnection _connection;
+    private readonly ILogger _log;
+    private SqliteTransaction? _transaction;
 
-    public ServerDatabase(string folder)
+    // What to do once the transaction open on this thread is committed (the answers and news of the change).
+    [ThreadStatic] private static List<Action>? t_afterCommit;
+
+    public ServerDatabase(string folder, ILogger? log = null)
     {
+        _log = log ?? Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance;
         Path = System.IO.Path.GetFullPath(System.IO.Path.Combine(folder, FileName));
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-        _connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false }.ToString());
+        var fresh = PrepareFiles(Path);
+        _connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path, Mode = SqliteOpenMode.ReadWrite, Pooling = false }.ToString());
         try
         {
             _connection.Open();
-            Migrate();
+            if (!fresh)
+                CheckIntegrity();
+            Migrate(fresh);
+            RestrictFileModes(Path);
         }
         catch (SqliteException e)
         {
@@ -94,6 +104,70 @@ public sealed partial class ServerDatabase : IDisposable
             _connection.Dispose();
             throw;
         }
+    }
+
+    /// <summary>The lock of every write. Stores whose own state is written through take it as their lock, so a
+    /// transaction that spans several stores never waits for a store held by a thread that waits for the database.</summary>
+    public object SyncRoot => _lock;
+
+    /// <summary>Runs <paramref name="change"/> as one transaction: every row it writes is kept, or none. A transaction
+    /// already open on this thread takes the change in. What the change queued with <see cref="AfterCommit"/> runs once
+    /// the rows are on disk, and is dropped when the change fails.</summary>
+    public void InTransaction(Action change) => InTransaction(() =>
+    {
+        change();
+        return 0;
+    });
+
+    /// <inheritdoc cref="InTransaction(Action)"/>
+    public T InTransaction<T>(Func<T> change)
+    {
+        lock (_lock)
+        {
+            if (_transaction is not null)
+                return change();
+            t_afterCommit = [];
+            _transaction = _connection.BeginTransaction();
+            T result;
+            List<Action> after;
+            try
+            {
+                result = change();
+                _transaction.Commit();
+            }
+            catch
+            {
+                try
+                {
+                    _transaction.Rollback();
+                }
+                catch (Exception e) when (e is SqliteException or InvalidOperationException)
+                {
+                    // A failed commit has rolled back already.
+                }
+                throw;
+            }
+            finally
+            {
+                _transaction.Dispose();
+                _transaction = null;
+                after = t_afterCommit ?? [];
+                t_afterCommit = null;
+            }
+            foreach (var action in after)
+                action();
+            return result;
+        }
+    }
+
+    /// <summary>Runs <paramref name="action"/> when the transaction open on this thread commits, or now when none is
+    /// open: nobody hears of a change before it is kept.</summary>
+    public static void AfterCommit(Action action)
+    {
+        if (t_afterCommit is { } pending)
+            pending.Add(action);
+        else
+            action();
     }
 
     public string Path { get; }
@@ -110,22 +184,34 @@ public sealed partial class ServerDatabase : IDisposable
             var users = new List<Account>();
             while (reader.Read())
             {
-                users.Add(new Account
+                // A damaged row costs that account, not the server: it is logged and skipped, and a damaged field that
+                // has a safe value takes it.
+                var id = reader.IsDBNull(0) ? "" : reader.GetValue(0) as string ?? "";
+                try
                 {
-                    Id = reader.GetString(0),
-                    Username = reader.GetString(1),
-                    DisplayName = reader.GetString(2),
-                    AvatarUrl = reader.GetString(3),
-                    LangTag = reader.GetString(4),
-                    Location = reader.GetString(5),
-                    Timezone = reader.GetString(6),
-                    Email = reader.GetString(7),
-                    Password = new PasswordHash(reader.GetString(8), reader.GetString(9), reader.GetInt32(10)),
-                    Language = reader.GetInt32(11),
-                    NotificationStates = ReadStates(reader.GetString(12)),
-                    CreateTime = new DateTimeOffset(reader.GetInt64(13), TimeSpan.Zero),
-                    UpdateTime = new DateTimeOffset(reader.GetInt64(14), TimeSpan.Zero),
-                });
+                    if (id.Length == 0 || reader.IsDBNull(1) || reader.IsDBNull(7) || reader.GetString(1).Length == 0 || reader.GetString(7).Length == 0)
+                        throw new InvalidDataException("it has no id, user name or e-mail address");
+                    users.Add(new Account
+                    {
+                        Id = id,
+                        Username = reader.GetString(1),
+                        DisplayName = Text(reader, 2),
+                        AvatarUrl = Text(reader, 3),
+                        LangTag = Text(reader, 4),
+                        Location = Text(reader, 5),
+                        Timezone = Text(reader, 6),
+                        Email = reader.GetString(7),
+                        Password = new PasswordHash(reader.GetString(8), reader.GetString(9), reader.GetInt32(10)),
+                        Language = reader.GetInt32(11),
+                        NotificationStates = ReadStates(id, Text(reader, 12)),
+                        CreateTime = Time(id, reader.GetInt64(13)),
+                        UpdateTime = Time(id, reader.GetInt64(14)),
+                    });
+                }
+                catch (Exception e) when (e is InvalidDataException or InvalidCastException or FormatException or OverflowException)
+                {
+                    _log.LogError("Skipped the damaged account row '{Id}' of {Path}: {Reason}", id, Path, e.Message);
+                }
             }
             return users;
         }
@@ -187,21 +273,18 @@ public sealed partial class ServerDatabase : IDisposable
     {
         lock (_lock)
         {
-            using var transaction = _connection.BeginTransaction();
-            using (var insert = Command("INSERT INTO session_revocations (session_id, keep_until) VALUES ($id, $until) ON CONFLICT (session_id) DO UPDATE SET keep_until = excluded.keep_until"))
+            InTransaction(() =>
             {
-                insert.Transaction = transaction;
-                insert.Parameters.AddWithValue("$id", sessionId);
-                insert.Parameters.AddWithValue("$until", keepUntil);
-                insert.ExecuteNonQuery();
-            }
-            using (var prune = Command("DELETE FROM session_revocations WHERE keep_until < $now"))
-            {
-                prune.Transaction = transaction;
+                using (var insert = Command("INSERT INTO session_revocations (session_id, keep_until) VALUES ($id, $until) ON CONFLICT (session_id) DO UPDATE SET keep_until = excluded.keep_until"))
+                {
+                    insert.Parameters.AddWithValue("$id", sessionId);
+                    insert.Parameters.AddWithValue("$until", keepUntil);
+                    insert.ExecuteNonQuery();
+                }
+                using var prune = Command("DELETE FROM session_revocations WHERE keep_until < $now");
                 prune.Parameters.AddWithValue("$now", now);
                 prune.ExecuteNonQuery();
-            }
-            transaction.Commit();
+            });
         }
     }
 
@@ -299,63 +382,82 @@ public sealed partial class ServerDatabase : IDisposable
         }
     }
 
+    /// <summary>Checkpoints, so the database file alone holds everything, and closes.</summary>
     public void Dispose()
     {
         lock (_lock)
+        {
+            try
+            {
+                Checkpoint();
+            }
+            catch (SqliteException e)
+            {
+                _log.LogWarning("The last checkpoint of {Path} failed: {Reason}", Path, e.Message);
+            }
             _connection.Dispose();
+        }
     }
 
-    private void Migrate()
+    private void Migrate(bool fresh)
     {
-        // A file of something else fails here, before anything is written to it.
-        long tableCount;
-        using (var tables = Command("SELECT count(*) FROM sqlite_master WHERE type = 'table'"))
-            tableCount = (long)tables.ExecuteScalar()!;
-        using (var own = Command("SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'schema_version'"))
-        {
-            if ((long)own.ExecuteScalar()! == 0 && tableCount > 0)
-                throw new InvalidDataException($"The database {Path} is not a database of this server.");
-        }
         using (var wal = Command("PRAGMA journal_mode = WAL"))
             wal.ExecuteNonQuery();
         using (var sync = Command("PRAGMA synchronous = FULL"))
             sync.ExecuteNonQuery();
-        using var transaction = _connection.BeginTransaction();
-        foreach (var statement in Schema)
+        InTransaction(() =>
         {
-            using var create = Command(statement);
-            create.Transaction = transaction;
-            create.ExecuteNonQuery();
-        }
-        using (var version = Command("SELECT max(version) FROM schema_version"))
-        {
-            version.Transaction = transaction;
+            foreach (var statement in Schema)
+            {
+                using var create = Command(statement);
+                create.ExecuteNonQuery();
+            }
+            using var version = Command("SELECT max(version) FROM schema_version");
             var found = version.ExecuteScalar();
             if (found is long stored && stored > SchemaVersion)
                 throw new InvalidDataException($"The database {Path} was written by a newer server (schema {stored}).");
             if (found is null or DBNull)
             {
+                if (!fresh)
+                    throw new InvalidDataException($"The database {Path} has lost its schema version.");
                 using var insert = Command("INSERT INTO schema_version (version) VALUES ($v)");
-                insert.Transaction = transaction;
                 insert.Parameters.AddWithValue("$v", SchemaVersion);
                 insert.ExecuteNonQuery();
             }
-        }
-        transaction.Commit();
+        });
     }
 
     private SqliteCommand Command(string text)
     {
         var command = _connection.CreateCommand();
         command.CommandText = text;
+        command.Transaction = _transaction;
         return command;
     }
 
-    private static SortedDictionary<int, int> ReadStates(string json)
+    private static string Text(SqliteDataReader reader, int column) => reader.IsDBNull(column) ? "" : reader.GetString(column);
+
+    private DateTimeOffset Time(string id, long ticks)
+    {
+        if (ticks >= DateTimeOffset.MinValue.UtcTicks && ticks <= DateTimeOffset.MaxValue.UtcTicks)
+            return new DateTimeOffset(ticks, TimeSpan.Zero);
+        _log.LogWarning("Account '{Id}' of {Path} holds an impossible time ({Ticks}); using the Unix epoch.", id, Path, ticks);
+        return DateTimeOffset.UnixEpoch;
+    }
+
+    private SortedDictionary<int, int> ReadStates(string id, string json)
     {
         var states = new SortedDictionary<int, int>();
-        foreach (var (key, value) in JsonSerializer.Deserialize<Dictionary<string, int>>(json) ?? [])
-            states[int.Parse(key, CultureInfo.InvariantCulture)] = value;
-        return states;
+        try
+        {
+            foreach (var (key, value) in JsonSerializer.Deserialize<Dictionary<string, int>>(json) ?? [])
+                states[int.Parse(key, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture)] = value;
+            return states;
+        }
+        catch (Exception e) when (e is JsonException or FormatException or OverflowException)
+        {
+            _log.LogWarning("Account '{Id}' of {Path} holds damaged notification settings; using the defaults: {Reason}", id, Path, e.Message);
+            return NotificationPreferences.Defaults();
+        }
     }
 }

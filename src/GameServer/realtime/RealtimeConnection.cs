@@ -41,11 +41,13 @@ public sealed class RealtimeConnection
     /// <summary>Users this socket follows. Guarded by the presence hub.</summary>
     internal HashSet<string> Followed { get; } = new(StringComparer.Ordinal);
 
-    public void Send(byte[] message)
+    /// <summary>Queues the message; inside a transaction, once it is committed, so nobody hears of a change that a
+    /// crash could still take back.</summary>
+    public void Send(byte[] message) => Persistence.ServerDatabase.AfterCommit(() =>
     {
         if (!_outgoing.Writer.TryWrite(message))
             Abort();
-    }
+    });
 
     /// <summary>Sends queued messages until the queue is completed, then closes the socket if it is still open.</summary>
     public async Task RunWriterAsync(CancellationToken cancel)

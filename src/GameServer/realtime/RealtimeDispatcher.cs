@@ -47,10 +47,30 @@ public sealed class RealtimeDispatcher
 
     public async Task HandleAsync(RealtimeConnection connection, ReadOnlyMemory<byte> message, CancellationToken cancel)
     {
-        Envelope? envelope;
+        // Read in two steps, so that a message whose content does not fit its kind is still refused under its cid.
+        string? cid = null;
+        string? kind = null;
+        Envelope? envelope = null;
         try
         {
-            envelope = JsonSerializer.Deserialize<Envelope>(message.Span, WireJson.Options);
+            using var document = JsonDocument.Parse(message);
+            if (document.RootElement.ValueKind == JsonValueKind.Object)
+            {
+                foreach (var property in document.RootElement.EnumerateObject())
+                {
+                    if (property.Name == "cid")
+                        cid ??= property.Value.ValueKind switch
+                        {
+                            JsonValueKind.String => property.Value.GetString(),
+                            JsonValueKind.Number => property.Value.GetRawText(),
+                            _ => null,
+                        };
+                    else
+                        kind ??= property.Name;
+                }
+                // Only a served kind is read into its type: the rest is refused by its name alone.
+                envelope = RealtimeKinds.Refusal(kind) is null ? document.RootElement.Deserialize<Envelope>(WireJson.Options) : new Envelope();
+            }
         }
         catch (JsonException)
         {
@@ -59,14 +79,18 @@ public sealed class RealtimeDispatcher
         if (envelope is null)
         {
             _requests.Add("ws", "malformed", RealtimeEndpoint.Path, 0);
-            connection.Send(Error(null, RealtimeErrorCode.BadInput, "Malformed message."));
+            connection.Send(Error(cid, RealtimeErrorCode.BadInput, "Malformed message."));
             return;
         }
-        var cid = envelope.Cid;
+        envelope.Cid = cid;
         (byte[]? Bytes, bool IsError) answer;
         try
         {
-            answer = await AnswerAsync(connection, envelope, cancel);
+            answer = RealtimeKinds.Refusal(kind) is { } refusal
+                ? (Error(cid, refusal.Code, refusal.Message), true)
+                : kind == RealtimeKinds.Ping
+                    ? (Serialize(new Envelope { Cid = cid, Pong = new PongMessage() }), false)
+                    : await AnswerAsync(connection, envelope, cancel);
         }
         catch (ApiException e)
         {
@@ -75,12 +99,12 @@ public sealed class RealtimeDispatcher
         }
         catch (Exception e) when (e is not OperationCanceledException)
         {
-            _log.LogError(e, "Socket message {Kind} failed", Kind(envelope));
+            _log.LogError(e, "Socket message {Kind} failed", kind);
             answer = (Error(cid, RealtimeErrorCode.RuntimeException, ErrorTexts.InternalError), true);
         }
-        _requests.Add("ws", Kind(envelope), envelope.Rpc?.Id ?? RealtimeEndpoint.Path, answer.IsError ? 1 : 0);
-        // Messages without a cid ask for no answer; only refusals still get one.
-        if (answer.Bytes is not null && (cid is not null || answer.IsError))
+        _requests.Add("ws", kind ?? "empty", envelope.Rpc?.Id ?? RealtimeEndpoint.Path, answer.IsError ? 1 : 0);
+        // Messages without a cid ask for no answer; only refusals and pongs still get one.
+        if (answer.Bytes is not null && (cid is not null || answer.IsError || kind == RealtimeKinds.Ping))
             connection.Send(answer.Bytes);
     }
 
@@ -150,11 +174,7 @@ public sealed class RealtimeDispatcher
         }
         if (envelope.Other is { } chatMessage && _chat?.Handle(connection, cid, chatMessage) is { } chatAnswer)
             return (chatAnswer, false);
-        var other = envelope.Other?.Keys.FirstOrDefault(k => k != "cid");
-        var refusal = other is null
-            ? Error(cid, RealtimeErrorCode.MissingPayload, "Message has no content.")
-            : Error(cid, RealtimeErrorCode.UnrecognizedPayload, $"Unrecognized message '{Truncate(other)}'.");
-        return (refusal, true);
+        return (Error(cid, RealtimeErrorCode.UnrecognizedPayload, "Unrecognized message."), true);
     }
 
     /// <summary>Ids must be well-formed; ids and names of users that do not exist are skipped.</summary>
@@ -181,18 +201,6 @@ public sealed class RealtimeDispatcher
     }
 
     private static byte[] Serialize(Envelope envelope) => JsonSerializer.SerializeToUtf8Bytes(envelope, WireJson.Options);
-
-    private static string Kind(Envelope envelope) =>
-        envelope.Rpc is not null ? "rpc"
-        : envelope.StatusUpdate is not null ? "status_update"
-        : envelope.StatusFollow is not null ? "status_follow"
-        : envelope.StatusUnfollow is not null ? "status_unfollow"
-        : envelope.MatchJoin is not null ? "match_join"
-        : envelope.MatchLeave is not null ? "match_leave"
-        : envelope.MatchDataSend is not null ? "match_data_send"
-        : envelope.MatchmakerAdd is not null ? "matchmaker_add"
-        : envelope.MatchmakerRemove is not null ? "matchmaker_remove"
-        : "unrecognized";
 
     private static string Truncate(string text) => text.Length <= 64 ? text : text[..64];
 }

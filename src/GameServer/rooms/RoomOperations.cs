@@ -38,10 +38,13 @@ public sealed partial class RoomOperations
     private readonly ILogger<RoomOperations> _log;
     private readonly long _maxDecisionMilliseconds;
     private readonly Social.RoomSocialHooks? _social;
+    private readonly Social.Statistics.MatchStatistics? _statistics;
     private readonly int _maxClientMessageBytes;
 
-    public RoomOperations(RoomService rooms, AccountStore accounts, Hosting.ServerOptions options, ILogger<RoomOperations> log, Social.RoomSocialHooks? social = null)
+    public RoomOperations(RoomService rooms, AccountStore accounts, Hosting.ServerOptions options, ILogger<RoomOperations> log, Social.RoomSocialHooks? social = null,
+        Social.Statistics.MatchStatistics? statistics = null)
     {
+        _statistics = statistics;
         _maxDecisionMilliseconds = Math.Max(1, options.MaxDecisionMilliseconds);
         _social = social;
         _maxClientMessageBytes = options.MaxClientMessageBytes;
@@ -76,7 +79,7 @@ public sealed partial class RoomOperations
                 return;
             }
             var sender = room.State.Presences[connection.UserId];
-            var refusal = Handle(room, sender, (RoomOpCode)message.OpCode, text, message.Data ?? "");
+            var refusal = _rooms.InTransaction(() => Handle(room, sender, (RoomOpCode)message.OpCode, text, message.Data ?? ""));
             if (refusal is not null)
             {
                 _log.LogInformation("Room {Room}: operation {Code} of {User} refused: {Reason}", room.Id, message.OpCode, sender.UserId, refusal);
@@ -127,7 +130,7 @@ public sealed partial class RoomOperations
             case RoomOpCode.UpdateAiActorsList:
                 return room.IsMaster(user) ? UpdateAiActorsList(room, sender, text) : OnlyMaster;
             case RoomOpCode.SubmitStatistics:
-                return null;
+                return !room.IsMaster(user) ? OnlyMaster : _statistics?.Submit(room, text);
             case RoomOpCode.AbandonGame:
                 return Abandon(room, sender);
             case RoomOpCode.UpdateActorProperties:

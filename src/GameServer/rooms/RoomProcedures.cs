@@ -30,10 +30,14 @@ public sealed class RoomProcedures
 
     private RoomProcedures(RoomService rooms) => _rooms = rooms;
 
-    public static void Register(RpcRegistry registry, RoomService rooms)
+    /// <param name="copies">Answers a "create_match" that carries a copied room's state instead of a creation map.</param>
+    public static void Register(RpcRegistry registry, RoomService rooms, RoomCopyProcedures? copies = null)
     {
         var procedures = new RoomProcedures(rooms);
-        registry.Register(CreateMatch, (c, p, _) => ValueTask.FromResult<string?>(procedures.Create(c, p)));
+        registry.Register(CreateMatch, (c, p, _) => ValueTask.FromResult<string?>(
+            copies is not null && RoomJson.ReadObject(p ?? "") is { } map && map.ContainsKey(RoomCopyProcedures.StateMember)
+                ? copies.CreateFromState(c, map)
+                : procedures.Create(c, p)));
         registry.Register(GetLobbyMatches, (c, _, _) => ValueTask.FromResult<string?>(procedures.Lobby(c)));
         registry.Register(RejectInvitation, (c, p, _) => ValueTask.FromResult<string?>(procedures.Reject(c, p)));
     }

@@ -27,13 +27,14 @@ public sealed class RoomService
     private readonly ServerDatabase _database;
     private readonly ServerClock _clock;
 
-    public RoomService(ServerDatabase database, ServerClock clock, RoomStorage storage)
+    public RoomService(ServerDatabase database, ServerClock clock, RoomStorage storage, ILogger<RoomService>? log = null)
     {
         _database = database;
         _clock = clock;
         Storage = storage;
         foreach (var stored in database.LoadRooms())
         {
+            // A damaged room costs that room only: logged and left out.
             RoomStateRecord? state;
             try
             {
@@ -41,10 +42,14 @@ public sealed class RoomService
             }
             catch (JsonException e)
             {
-                throw new InvalidDataException($"The database holds room {stored.Id} with a damaged state: {e.Message}", e);
+                log?.LogError("Skipped room {Room}: its stored state is damaged ({Reason})", stored.Id, e.Message);
+                continue;
             }
-            if (state is null)
-                throw new InvalidDataException($"The database holds room {stored.Id} without a state.");
+            if (state?.Presences is null || state.ActorsData?.Actors is null || state.Label is null)
+            {
+                log?.LogError("Skipped room {Room}: its stored state is incomplete", stored.Id);
+                continue;
+            }
             // Nobody is connected to a room that was just loaded.
             state.Presences.Clear();
             var room = new Room(stored.Id, state, stored.PasswordHash, stored.Save);
@@ -105,6 +110,10 @@ public sealed class RoomService
         return open.TakeLast(limit).ToList();
     }
 
+    /// <summary>Runs a change of several rows (the room, its players' games, their inboxes) as one transaction; what it
+    /// sends goes out once the change is kept.</summary>
+    public T InTransaction<T>(Func<T> change) => _database.InTransaction(change);
+
     /// <summary>Writes the room's state (and its save when asked) before anybody is told of a change.</summary>
     public void Persist(Room room, bool withSave = false) =>
         _database.SaveRoom(room.Id, RoomJson.Write(room.State), room.PasswordHash, withSave ? room.Save : null, _clock.UnixSeconds);
@@ -139,36 +148,43 @@ public sealed class RoomService
                 connection.Send(RealtimeDispatcher.Error(cid, RealtimeErrorCode.MatchJoinRejected, NoSpectators));
                 return;
             }
-            var presence = new PresenceRecord(userId, connection.SessionId, connection.Claims.Username);
-            room.Members[userId] = connection;
-            room.State.Presences[userId] = presence;
-            lock (_lock)
-            {
-                if (!_joined.TryGetValue(connection, out var rooms))
-                    _joined[connection] = rooms = new HashSet<string>(StringComparer.Ordinal);
-                rooms.Add(room.Id);
-            }
-            if (room.State.ExpectedActors?.GetValueOrDefault(userId) is { ActorState: ExpectedActorRecord.Expected } expected)
-                expected.ActorState = ExpectedActorRecord.Entered;
-            Persist(room);
-
-            var others = room.State.Presences.Values.Where(p => p.UserId != userId).Select(Wire).ToList();
-            connection.Send(Serialize(new Envelope
-            {
-                Cid = cid,
-                Match = new MatchMessage(room.Id, true, RoomJson.Write(room.State.Label), room.State.Presences.Count, others, Wire(presence)),
-            }));
-            SendState(room, connection);
-            SendSave(room, connection);
-            var joined = RoomJson.Write(new { userPresence = presence, actorId = room.SeatOf(userId)?.ActorId });
-            Broadcast(room, null, RoomOpCode.UserJoinedRoom, joined, except: userId);
-            BroadcastPresence(room, [Wire(presence)], [], except: userId);
-            // A running game whose master client gave its seat up gets a new one as soon as a player is here; a master
-            // who is only away (a restart, a lost connection with nobody else in) keeps the role for its return.
-            if (room.State.Label.LobbyState == RoomLobbyState.GameStarted && !room.Members.ContainsKey(room.State.MasterClient)
-                && room.SeatOf(room.State.MasterClient) is not { ActorState: ActorRecord.Joined } && room.SeatOf(userId) is { ActorState: ActorRecord.Joined })
-                HandOver(room, userId, master: true);
+            _database.InTransaction(() => Enter(room, connection, cid));
         }
+    }
+
+    /// <summary>Under the room's lock, in one transaction: the user becomes a member and hears the room's state.</summary>
+    private void Enter(Room room, RealtimeConnection connection, string? cid)
+    {
+        var userId = connection.UserId;
+        var presence = new PresenceRecord(userId, connection.SessionId, connection.Claims.Username);
+        room.Members[userId] = connection;
+        room.State.Presences[userId] = presence;
+        lock (_lock)
+        {
+            if (!_joined.TryGetValue(connection, out var rooms))
+                _joined[connection] = rooms = new HashSet<string>(StringComparer.Ordinal);
+            rooms.Add(room.Id);
+        }
+        if (room.State.ExpectedActors?.GetValueOrDefault(userId) is { ActorState: ExpectedActorRecord.Expected } expected)
+            expected.ActorState = ExpectedActorRecord.Entered;
+        Persist(room);
+
+        var others = room.State.Presences.Values.Where(p => p.UserId != userId).Select(Wire).ToList();
+        connection.Send(Serialize(new Envelope
+        {
+            Cid = cid,
+            Match = new MatchMessage(room.Id, true, RoomJson.Write(room.State.Label), room.State.Presences.Count, others, Wire(presence)),
+        }));
+        SendState(room, connection);
+        SendSave(room, connection);
+        var joined = RoomJson.Write(new { userPresence = presence, actorId = room.SeatOf(userId)?.ActorId });
+        Broadcast(room, null, RoomOpCode.UserJoinedRoom, joined, except: userId);
+        BroadcastPresence(room, [Wire(presence)], [], except: userId);
+        // A running game whose master client gave its seat up gets a new one as soon as a player is here; a master
+        // who is only away (a restart, a lost connection with nobody else in) keeps the role for its return.
+        if (room.State.Label.LobbyState == RoomLobbyState.GameStarted && !room.Members.ContainsKey(room.State.MasterClient)
+            && room.SeatOf(room.State.MasterClient) is not { ActorState: ActorRecord.Joined } && room.SeatOf(userId) is { ActorState: ActorRecord.Joined })
+            HandOver(room, userId, master: true);
     }
 
     public void Leave(RealtimeConnection connection, string? cid, MatchLeaveMessage leave)
@@ -235,21 +251,24 @@ public sealed class RoomService
             // A newer socket of the same user that joined since keeps the place.
             if (!room.Members.TryGetValue(userId, out var member) || member != connection)
                 return;
-            room.Members.Remove(userId);
-            room.State.Presences.Remove(userId, out var presence);
-            lock (_lock)
+            _database.InTransaction(() =>
             {
-                if (_joined.TryGetValue(connection, out var rooms))
-                    rooms.Remove(room.Id);
-            }
-            Persist(room);
-            presence ??= new PresenceRecord(userId, connection.SessionId, connection.Claims.Username);
-            var left = RoomJson.Write(new { userPresence = presence, actorId = room.SeatOf(userId)?.ActorId });
-            Broadcast(room, null, RoomOpCode.UserLeftRoom, left);
-            BroadcastPresence(room, [], [Wire(presence)]);
-            if (room.State.CreationType == RoomStateRecord.Automatchmaking && !room.IsStarted && room.IsExpected(userId))
-                KickExpected(room, [userId], ActorKickReasons.LeftBeforeStart);
-            HandOverRolesOf(room, userId);
+                room.Members.Remove(userId);
+                room.State.Presences.Remove(userId, out var presence);
+                lock (_lock)
+                {
+                    if (_joined.TryGetValue(connection, out var rooms))
+                        rooms.Remove(room.Id);
+                }
+                Persist(room);
+                presence ??= new PresenceRecord(userId, connection.SessionId, connection.Claims.Username);
+                var left = RoomJson.Write(new { userPresence = presence, actorId = room.SeatOf(userId)?.ActorId });
+                Broadcast(room, null, RoomOpCode.UserLeftRoom, left);
+                BroadcastPresence(room, [], [Wire(presence)]);
+                if (room.State.CreationType == RoomStateRecord.Automatchmaking && !room.IsStarted && room.IsExpected(userId))
+                    KickExpected(room, [userId], ActorKickReasons.LeftBeforeStart);
+                HandOverRolesOf(room, userId);
+            });
         }
     }
 

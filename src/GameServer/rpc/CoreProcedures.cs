@@ -47,7 +47,7 @@ public sealed class CoreProcedures
             throw new ApiException(ErrorCode.InvalidArgument, ErrorTexts.InvalidEmail);
         AccountRules.CheckEmail(email);
         if (_accounts.FindByEmail(email) is { } account)
-            _mailbox.Send(account.Email);
+            _mailbox.Send(account.Email, account.Id);
         return "{}";
     }
 

@@ -7,6 +7,7 @@ using Pelmor.GameServer.Http;
 using Pelmor.GameServer.Persistence;
 using Pelmor.GameServer.Realtime;
 using Pelmor.GameServer.Social.Leaderboards;
+using Pelmor.GameServer.Social.Statistics;
 
 namespace Pelmor.GameServer.Rpc;
 
@@ -103,19 +104,31 @@ public static class SocialProcedures
         });
     }
 
-    /// <summary>Adds a local-game report to the user's totals, which only the user may read.</summary>
+    /// <summary>Adds a local-game report to the user's totals, which only the user may read. The read, the sum and the
+    /// write are one transaction, so parallel reports all count; a total stops at the largest number rather than wrapping.</summary>
     private static string addLocalGames(string userId, string? payload, ServerDatabase database, ServerClock clock)
     {
         if (parse(payload) is not JsonObject report)
             throw new ApiException(ErrorCode.InvalidArgument, "The statistics are not a JSON object.");
-        static int count(JsonNode? node) => node is JsonValue v && v.TryGetValue<int>(out var n) && n > 0 ? n : 0;
-        var stored = database.ListStorage(UserDataCollection, userId, 0, 100).FirstOrDefault(o => o.Key == LocalGamesKey);
-        var totals = (stored is null ? null : parse(stored.Value) as JsonObject) ?? new JsonObject();
-        var finished = report["gamesFinished"] is JsonArray list ? list.Count : 0;
-        totals["gamesPlayed"] = count(totals["gamesPlayed"]) + count(report["gamesPlayed"]);
-        totals["gamesAbandoned"] = count(totals["gamesAbandoned"]) + count(report["gamesAbandoned"]);
-        totals["gamesFinished"] = count(totals["gamesFinished"]) + finished;
-        database.WriteStorage(UserDataCollection, userId, LocalGamesKey, totals.ToJsonString(), 1, 0, clock.UnixSeconds);
+        static long count(JsonNode? node) => node is JsonValue v && v.TryGetValue<long>(out var n) && n > 0 ? n : 0;
+        static int sum(long a, long b) => (int)Math.Min(int.MaxValue, Math.Min(int.MaxValue, a) + Math.Min(int.MaxValue, b));
+        // What the device claims is clamped; these totals are the user's own and never reach ranked play.
+        static int clamped(long n) => (int)Math.Min(n, StatisticLimits.MaxGamesPerReport);
+        var finished = clamped(report["gamesFinished"] is JsonArray list ? list.Count : 0);
+        var played = clamped(count(report["gamesPlayed"]));
+        var abandoned = clamped(count(report["gamesAbandoned"]));
+        database.InTransaction(() =>
+        {
+            var stored = database.ReadStorage(UserDataCollection, userId, LocalGamesKey);
+            var totals = (stored is null ? null : parse(stored.Value) as JsonObject) ?? new JsonObject();
+            totals["gamesPlayed"] = sum(count(totals["gamesPlayed"]), played);
+            totals["gamesAbandoned"] = sum(count(totals["gamesAbandoned"]), abandoned);
+            totals["gamesFinished"] = sum(count(totals["gamesFinished"]), finished);
+            if (totals["customStatistics"] is not JsonObject custom)
+                totals["customStatistics"] = custom = new JsonObject();
+            StatisticLimits.AddTo(custom, StatisticLimits.Clamp((report["customStatistics"] as JsonObject)?["stats"], Math.Max(1, Math.Max(played, finished))));
+            database.WriteStorage(UserDataCollection, userId, LocalGamesKey, totals.ToJsonString(), 1, 0, clock.UnixSeconds);
+        });
         return "{}";
     }
 

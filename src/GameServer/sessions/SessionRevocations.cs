@@ -8,11 +8,12 @@ public sealed class SessionRevocations
 {
     private readonly ConcurrentDictionary<string, long> _revoked;
     private readonly ServerDatabase _database;
-    private readonly object _writeLock = new();
+    private readonly object _writeLock;
 
     public SessionRevocations(ServerDatabase database)
     {
         _database = database;
+        _writeLock = database.SyncRoot;
         _revoked = new ConcurrentDictionary<string, long>(database.LoadRevocations(), StringComparer.Ordinal);
     }
 

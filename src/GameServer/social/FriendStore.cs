@@ -10,7 +10,7 @@ namespace Pelmor.GameServer.Social;
 /// </summary>
 public sealed class FriendStore
 {
-    private readonly object _lock = new();
+    private readonly object _lock;
     private readonly ServerDatabase _database;
     private readonly ServerClock _clock;
     private readonly Dictionary<(string User, string Friend), StoredFriendEdge> _edges = new();
@@ -20,6 +20,7 @@ public sealed class FriendStore
     {
         _database = database;
         _clock = clock;
+        _lock = database.SyncRoot;
         foreach (var edge in database.LoadFriendEdges())
         {
             _edges[(edge.UserId, edge.FriendId)] = edge;
@@ -49,7 +50,7 @@ public sealed class FriendStore
     {
         if (userId == friendId)
             return;
-        lock (_lock)
+        Change(changes =>
         {
             var mine = StateOfLocked(userId, friendId);
             var theirs = StateOfLocked(friendId, userId);
@@ -57,36 +58,33 @@ public sealed class FriendStore
                 return;
             if (mine == FriendState.InvitationReceived)
             {
-                put(userId, friendId, FriendState.Mutual);
-                put(friendId, userId, FriendState.Mutual);
+                put(changes, userId, friendId, FriendState.Mutual);
+                put(changes, friendId, userId, FriendState.Mutual);
                 return;
             }
-            put(userId, friendId, FriendState.InvitationSent);
-            put(friendId, userId, FriendState.InvitationReceived);
-        }
+            put(changes, userId, friendId, FriendState.InvitationSent);
+            put(changes, friendId, userId, FriendState.InvitationReceived);
+        });
     }
 
     /// <summary>Ends a friendship, an invitation or the caller's block; the other side's block stays.</summary>
-    public void Delete(string userId, string friendId)
+    public void Delete(string userId, string friendId) => Change(changes =>
     {
-        lock (_lock)
-        {
-            remove(userId, friendId);
-            if (StateOfLocked(friendId, userId) != FriendState.Blocked)
-                remove(friendId, userId);
-        }
-    }
+        remove(changes, userId, friendId);
+        if (StateOfLocked(friendId, userId) != FriendState.Blocked)
+            remove(changes, friendId, userId);
+    });
 
     public void Block(string userId, string friendId)
     {
         if (userId == friendId)
             return;
-        lock (_lock)
+        Change(changes =>
         {
-            put(userId, friendId, FriendState.Blocked);
+            put(changes, userId, friendId, FriendState.Blocked);
             if (StateOfLocked(friendId, userId) != FriendState.Blocked)
-                remove(friendId, userId);
-        }
+                remove(changes, friendId, userId);
+        });
     }
 
     /// <summary>How many mutual friends the user has.</summary>
@@ -99,17 +97,32 @@ public sealed class FriendStore
     private FriendState? StateOfLocked(string userId, string friendId) =>
         _edges.TryGetValue((userId, friendId), out var edge) ? (FriendState)edge.State : null;
 
-    private void put(string userId, string friendId, FriendState state)
+    /// <summary>Both edges of a change are written in one transaction, and the edges here change only once it is kept:
+    /// a relation is never left half made.</summary>
+    private void Change(Action<List<Action>> change)
+    {
+        lock (_lock)
+        {
+            var changes = new List<Action>();
+            _database.InTransaction(() => change(changes));
+            foreach (var apply in changes)
+                apply();
+        }
+    }
+
+    private void put(List<Action> changes, string userId, string friendId, FriendState state)
     {
         var position = _edges.TryGetValue((userId, friendId), out var old) ? old.Position : _nextPosition++;
         var edge = new StoredFriendEdge(userId, friendId, (int)state, _clock.UnixSeconds, position);
         _database.SaveFriendEdge(edge);
-        _edges[(userId, friendId)] = edge;
+        changes.Add(() => _edges[(userId, friendId)] = edge);
     }
 
-    private void remove(string userId, string friendId)
+    private void remove(List<Action> changes, string userId, string friendId)
     {
-        if (_edges.Remove((userId, friendId)))
-            _database.DeleteFriendEdge(userId, friendId);
+        if (!_edges.ContainsKey((userId, friendId)))
+            return;
+        _database.DeleteFriendEdge(userId, friendId);
+        changes.Add(() => _edges.Remove((userId, friendId)));
     }
 }

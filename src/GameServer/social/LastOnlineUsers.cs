@@ -14,7 +14,7 @@ public sealed class LastOnlineUsers
     private const int PublicRead = 2;
     private const int ServerWriteOnly = 0;
 
-    private readonly object _lock = new();
+    private readonly object _lock;
     private readonly ServerDatabase _database;
     private readonly ServerClock _clock;
     private readonly List<Entry> _entries;
@@ -22,6 +22,7 @@ public sealed class LastOnlineUsers
     public LastOnlineUsers(ServerDatabase database, ServerClock clock)
     {
         _database = database;
+        _lock = database.SyncRoot;
         _clock = clock;
         _entries = read(database.ListStorage(Collection, GlobalUserId, 0, 1).FirstOrDefault()?.Value);
     }

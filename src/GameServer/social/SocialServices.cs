@@ -15,6 +15,7 @@ public static class SocialServices
         services.AddSingleton<SocialAdminEndpoints>();
         services.AddSingleton<RankedResults>();
         services.AddSingleton<RoomSocialHooks>();
+        services.AddSingleton<Statistics.MatchStatistics>();
         services.AddSingleton<Chat.GlobalChat>();
         services.AddHostedService<SeasonRollover>();
     }

@@ -5,64 +5,9 @@ using Pelmor.Platform.Storage;
 
 namespace Pelmor.Tests.Support;
 
-/// <summary>Runs this test assembly again as a new process that reads what an earlier process stored.</summary>
+/// <summary>Runs this test assembly again as a new process (its <c>TestProcess.Main</c> tells what it does), e.g. to read what an earlier process stored.</summary>
 public static class FreshProcess
 {
-    public static int Main(string[] args)
-    {
-        // Standard output carries the answer; the debug log must not mix into it.
-        DebugLogger_core.DebugModeOn = false;
-        if (args.Length > 0 && args[0] == App.Flow.ProgramRun.Mode)
-            return App.Flow.ProgramRun.RunStage(args[1..]);
-        if (args.Length == 2 && args[0] == "resume-save")
-        {
-            var saves = new SavedGamesManager(new BinarySaveDataHandlerBase_core(args[1], new FilePreferences(new DataFolder(args[1]))));
-            if (saves.GetLastLocalSavedGameModel() is not GameModel model)
-            {
-                Console.Error.WriteLine(saves.LastLoadError);
-                return 1;
-            }
-            model.InitializeAfterLoadFromSave();
-            Console.Write(SavedGames.Fingerprint(model));
-            return 0;
-        }
-        if (args.Length == 2 && args[0] == "save-loop")
-        {
-            // Saves games of different names over and over, telling after each one, until it is killed.
-            var saves = new SavedGamesManager(new BinarySaveDataHandlerBase_core(args[1], new FilePreferences(new DataFolder(args[1]))));
-            var local = Enumerable.Range(0, 3).Select(i => SavedGames.MidGame(seed: i, moves: 2 + i, name: "Local " + i)).ToArray();
-            var online = Enumerable.Range(0, 3).Select(i => SavedGames.MidGame(seed: i, moves: 2, networkMode: GameNetworkMode.Online, name: "Online " + i)).ToArray();
-            for (var i = 0; i < 100_000; i++)
-            {
-                if (!saves.SaveLocalGameModelOnSlot(local[i % 3], 0) || !saves.SaveMultiGameModel(online[i % 3], saves.GetStringFromGameModel(online[i % 3])))
-                    return 1;
-                Console.Out.WriteLine("saved " + i);
-                Console.Out.Flush();
-            }
-            return 0;
-        }
-        if (args.Length == 2 && args[0] == "start-services")
-        {
-            // The start-up of a run over the given data folder, then the first questions the menu asks.
-            var environment = new AppEnvironment(args[1], new FilePreferences(new DataFolder(args[1])), AppEnvironment.ShippedAssets());
-            var saves = new SavedGamesManager(environment.SaveData);
-            var prefs = new GlobalPrefs_core(environment.SaveData);
-            var analytics = new AnalyticsHelper_core(prefs, () => AnalyticsServiceHelper_core.Create(args[1]), CrashReportsHelper_core.CreateReporter(args[1]));
-            if (!ServicesStartup.Start(environment, new GameVersionManager(language: () => prefs.Language),
-                    new LocalizationDownloader(handler: environment.SaveData, prefs: prefs), analytics).Wait(60_000))
-                return 3;
-            Console.Write(string.Join(" ", saves.IsAnyLocalGameSaved(), saves.IsLastLocalSavedGameModelValid(), saves.GetLastLocalOrMultiSavedGameModel() != null,
-                prefs.MusicVolume, prefs.UIScaleModifer, prefs.Language, prefs.KeyboardMap.Length, prefs.UsernameForAutologin.Length));
-            return 0;
-        }
-        if (args.Length == 3 && args[0] == "read-preference")
-        {
-            Console.Write(new FilePreferences(new DataFolder(args[1])).GetFloat(args[2], -1f).ToString(System.Globalization.CultureInfo.InvariantCulture));
-            return 0;
-        }
-        return 2;
-    }
-
     /// <summary>Starts the assembly with the arguments; the caller reads its output and ends it.</summary>
     public static Process Start(params string[] args)
     {

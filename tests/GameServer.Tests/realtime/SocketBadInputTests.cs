@@ -11,7 +11,7 @@ public sealed class SocketBadInputTests(ServerFixture fixture)
     {
         // sent, cid of the answer, error code, error message
         { "not json at all", null, 3, "Malformed message." },
-        { """{"cid":7,"rpc":{"id":"echo"}}""", null, 3, "Malformed message." },
+        { """{"cid":7,"rpc":{"id":"echo"}}""", "7", 3, "Malformed message." },
         { "[]", null, 3, "Malformed message." },
         { """{"cid":"2"}""", "2", 2, "Message has no content." },
         { """{"cid":"3","match_create":{}}""", "3", 1, "Unrecognized message 'match_create'." },

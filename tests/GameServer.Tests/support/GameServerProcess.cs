@@ -14,13 +14,18 @@ public sealed class GameServerProcess : IAsyncDisposable
 
     private readonly Process _process;
     private readonly string? _ownDataFolder;
+    private readonly ServerOutput _output;
 
-    private GameServerProcess(Process process, Uri baseUri, string? ownDataFolder)
+    private GameServerProcess(Process process, Uri baseUri, string? ownDataFolder, ServerOutput output)
     {
         _process = process;
         BaseUri = baseUri;
         _ownDataFolder = ownDataFolder;
+        _output = output;
     }
+
+    /// <summary>Waits until the server printed a line (on either stream) that contains <paramref name="text"/>.</summary>
+    public Task<string> WaitForOutputAsync(string text) => _output.WaitForAsync(text).WaitAsync(StartTimeout);
 
     public Uri BaseUri { get; }
 
@@ -36,11 +41,15 @@ public sealed class GameServerProcess : IAsyncDisposable
         var secret = Convert.ToHexString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(32));
         var ownData = args.Contains("--data-dir") ? null : Directory.CreateTempSubdirectory("gameserver-data-").FullName;
         string[] dataArgs = ownData is null ? [] : ["--data-dir", ownData];
-        var (process, errors) = Launch(["--port", "0", .. dataArgs, .. args], secret);
+        var output = new ServerOutput();
+        var (process, errors) = Launch(["--port", "0", .. dataArgs, .. args], secret, output);
         var ready = new TaskCompletionSource<Uri>(TaskCreationOptions.RunContinuationsAsynchronously);
         process.OutputDataReceived += (_, e) =>
         {
-            if (e.Data is { } line && line.StartsWith(ReadyLinePrefix, StringComparison.Ordinal))
+            if (e.Data is not { } line)
+                return;
+            output.Add(line);
+            if (line.StartsWith(ReadyLinePrefix, StringComparison.Ordinal))
                 ready.TrySetResult(new Uri(line[ReadyLinePrefix.Length..].Trim()));
         };
         process.Exited += (_, _) => ready.TrySetException(new InvalidOperationException($"The game server exited at start: {errors}"));
@@ -48,7 +57,7 @@ public sealed class GameServerProcess : IAsyncDisposable
         try
         {
             var uri = await ready.Task.WaitAsync(StartTimeout);
-            return new GameServerProcess(process, uri, ownData);
+            return new GameServerProcess(process, uri, ownData, output);
         }
         catch
         {
@@ -64,7 +73,7 @@ public sealed class GameServerProcess : IAsyncDisposable
         var ownData = args.Contains("--data-dir") ? null : Directory.CreateTempSubdirectory("gameserver-data-").FullName;
         string[] dataArgs = ownData is null ? [] : ["--data-dir", ownData];
         using var cleanUp = new FolderRemoval(ownData);
-        var (process, errors) = Launch([.. dataArgs, .. args], tokenSecret: null);
+        var (process, errors) = Launch([.. dataArgs, .. args], tokenSecret: null, new ServerOutput());
         process.BeginOutputReadLine();
         using var timeout = new CancellationTokenSource(StartTimeout);
         try
@@ -107,7 +116,7 @@ public sealed class GameServerProcess : IAsyncDisposable
         public void Dispose() => DeleteFolder(folder);
     }
 
-    private static (Process, StringBuilder) Launch(string[] args, string? tokenSecret)
+    private static (Process, StringBuilder) Launch(string[] args, string? tokenSecret, ServerOutput output)
     {
         var dll = ServerDll();
         var start = new ProcessStartInfo("dotnet")
@@ -126,8 +135,10 @@ public sealed class GameServerProcess : IAsyncDisposable
         var process = new Process { StartInfo = start, EnableRaisingEvents = true };
         process.ErrorDataReceived += (_, e) =>
         {
-            if (e.Data is not null)
-                lock (errors) errors.AppendLine(e.Data);
+            if (e.Data is null)
+                return;
+            lock (errors) errors.AppendLine(e.Data);
+            output.Add(e.Data);
         };
         process.Start();
         process.BeginErrorReadLine();
@@ -167,5 +178,37 @@ public sealed class GameServerProcess : IAsyncDisposable
             return File.Exists(dll) ? dll : throw new FileNotFoundException($"Build the game server first: {dll} is missing.");
         }
         throw new DirectoryNotFoundException("The repository root was not found above " + AppContext.BaseDirectory);
+    }
+
+    /// <summary>The lines a server process printed, and waits for one to come.</summary>
+    private sealed class ServerOutput
+    {
+        private readonly List<string> _lines = [];
+        private readonly List<(string Text, TaskCompletionSource<string> Found)> _waits = [];
+
+        public void Add(string line)
+        {
+            List<TaskCompletionSource<string>> found;
+            lock (_lines)
+            {
+                _lines.Add(line);
+                found = _waits.Where(w => line.Contains(w.Text, StringComparison.Ordinal)).Select(w => w.Found).ToList();
+                _waits.RemoveAll(w => found.Contains(w.Found));
+            }
+            foreach (var wait in found)
+                wait.TrySetResult(line);
+        }
+
+        public Task<string> WaitForAsync(string text)
+        {
+            lock (_lines)
+            {
+                if (_lines.FirstOrDefault(l => l.Contains(text, StringComparison.Ordinal)) is { } line)
+                    return Task.FromResult(line);
+                var found = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
+                _waits.Add((text, found));
+                return found.Task;
+            }
+        }
     }
 }

@@ -11,7 +11,7 @@ public class ServerFixture : IAsyncLifetime
 
     /// <summary>Extra server arguments of this fixture.</summary>
     /// <remarks>The tests all sign in from one address, so its attempt limit is lifted; the limit's own tests start their own server.</remarks>
-    protected virtual string[] Arguments => ["--admin", "true", "--password-iterations", "1000", "--sign-in-attempts-per-address", "1000000"];
+    protected virtual string[] Arguments => ["--admin", "true", "--password-iterations", "1000", "--sign-in-attempts-per-address", "1000000", "--reset-requests-per-caller", "1000000"];
 
     public GameServerProcess Server => _server ?? throw new InvalidOperationException("The server has not started.");
 

@@ -4,6 +4,7 @@ using Pelmor.Platform.Render;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Platform.Window.Tests.Support;
+using Pelmor.Tests.Window;
 using Pelmor.Platform.World;
 
 namespace Pelmor.Platform.Window.Tests.Raylib;

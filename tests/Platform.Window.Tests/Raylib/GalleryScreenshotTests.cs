@@ -4,6 +4,7 @@ using Pelmor.Platform.Raylib.Gallery;
 using Pelmor.Platform.Render;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Window.Tests.Support;
+using Pelmor.Tests.Window;
 
 namespace Pelmor.Platform.Window.Tests.Raylib;
 

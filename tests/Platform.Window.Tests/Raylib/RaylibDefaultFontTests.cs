@@ -1,5 +1,6 @@
 using Pelmor.Platform.Raylib;
 using Pelmor.Platform.Window.Tests.Support;
+using Pelmor.Tests.Window;
 
 namespace Pelmor.Platform.Window.Tests.Raylib;
 

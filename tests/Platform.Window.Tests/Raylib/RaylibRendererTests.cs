@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pelmor.Platform.Render;
 using Pelmor.Platform.Window.Tests.Support;
+using Pelmor.Tests.Window;
 
 namespace Pelmor.Platform.Window.Tests.Raylib;
 

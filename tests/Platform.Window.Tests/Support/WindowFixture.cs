@@ -1,11 +1,11 @@
-using System.Collections.Concurrent;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Raylib;
+using Pelmor.Tests.Window;
 
 namespace Pelmor.Platform.Window.Tests.Support;
 
 /// <summary>
-/// One hidden 1280×720 window with its host (manual clock) for the whole run, owned by a dedicated thread:
+/// One hidden 1280×720 window with its host (manual clock) for the whole run, owned by the window thread:
 /// the GL context is bound to the thread that created it, while xUnit runs tests on pool threads.
 /// </summary>
 public sealed class WindowFixture : IDisposable
@@ -13,14 +13,12 @@ public sealed class WindowFixture : IDisposable
     public const int Width = 1280;
     public const int Height = 720;
 
-    private readonly BlockingCollection<Action> _work = [];
-    private readonly Thread _thread;
     private RaylibHost? _app;
 
     public WindowFixture()
     {
-        _thread = new Thread(Loop) { IsBackground = true, Name = "window" };
-        _thread.Start();
+        if (!WindowDisplay.IsAvailable)
+            return;
         Run(() =>
         {
             _app = RaylibHost.Open(Width, Height, "window tests", hidden: true, new HostOptions { Clock = Clock });
@@ -45,22 +43,7 @@ public sealed class WindowFixture : IDisposable
     }
 
     /// <summary>Runs work on the window thread and returns its result (exceptions travel back).</summary>
-    public T Run<T>(Func<T> work)
-    {
-        var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
-        _work.Add(() =>
-        {
-            try
-            {
-                done.SetResult(work());
-            }
-            catch (Exception e)
-            {
-                done.SetException(e);
-            }
-        });
-        return done.Task.GetAwaiter().GetResult();
-    }
+    public T Run<T>(Func<T> work) => WindowThread.Run(work);
 
     public void Dispose()
     {
@@ -69,14 +52,6 @@ public sealed class WindowFixture : IDisposable
             _app?.Dispose();
             return 0;
         });
-        _work.CompleteAdding();
-        _thread.Join();
-    }
-
-    private void Loop()
-    {
-        foreach (var item in _work.GetConsumingEnumerable())
-            item();
     }
 }
 

@@ -11,8 +11,10 @@ public sealed class ProjectInstaller : IInstaller
         new ServicesInstaller(),
         new PresentationInstaller(),
         new InputInstaller(),
+        new ToolsInstaller(),
         new InterfaceInstaller(),
         new OnlineInstaller(),
+        new AchievementsAndStatisticsDIInstaller(),
         new Flow.FlowInstaller(),
     ];
 

@@ -46,6 +46,9 @@ public sealed class GameplaySceneRoot : Component
 
     public FeedingWindow? Feeding { get; private set; }
 
+    /// <summary>The tutorial's driver in a tutorial game; null in any other.</summary>
+    public ControllersAndViews.Tutorial.TutorialController? Tutorial { get; private set; }
+
     /// <summary>Why the screen could not be built; null when it was.</summary>
     public string? Error { get; private set; }
 
@@ -133,6 +136,7 @@ public sealed class GameplaySceneRoot : Component
         var builders = ActionAnimationsInstaller.InstallOnGameScreen(Animations, Views, _input);
         Views.animationsController = Animations;
         var locations = Locations = LocationPanelsBuilder.Register(Views, controller, Animations, Board);
+        controller.LocationBackgrounds = locations.Backgrounds;
         ActionAnimationsInstaller.InstallLocations(builders, locations, feedingWindow);
 
         controller.GamepadSelection = buildGamepadSelection(controller, model);
@@ -140,7 +144,29 @@ public sealed class GameplaySceneRoot : Component
 
         if (_services is not null)
             controller.Services = _services;
+        if (model.IsTutorialMode())
+            Tutorial = buildTutorial(controller, hudCanvas);
         controllerObject.SetActive(true);
+    }
+
+    /// <summary>The tutorial's driver, strip and dialogs of a tutorial game, with the chapters of the run's script.</summary>
+    private ControllersAndViews.Tutorial.TutorialController buildTutorial(GameplayController controller, RectTransform hudCanvas)
+    {
+        var registry = _container?.TryResolve<ControllersAndViews.Tutorial.TutorialElementRegistry>() ?? new ControllersAndViews.Tutorial.TutorialElementRegistry();
+        var tutorialObject = new SceneObject("Tutorial Controller");
+        tutorialObject.SetActive(false);
+        var tutorial = tutorialObject.AddComponent<ControllersAndViews.Tutorial.TutorialController>();
+        tutorial.Registry = registry;
+        tutorial.tutorialChapters = [.. (_container?.TryResolve<ControllersAndViews.Tutorial.TutorialScript>() ?? ControllersAndViews.Tutorial.TutorialScript.Empty).Chapters];
+        controller.TutorialHelpView = ControllersAndViews.Tutorial.TutorialViewsBuilder.HelpView(hudCanvas);
+        foreach (var (hero, id, x) in new[] { ("adam", ControllersAndViews.Tutorial.TutorialViewsBuilder.AdamDialogId, -420f), ("maia", ControllersAndViews.Tutorial.TutorialViewsBuilder.MaiaDialogId, 420f) })
+        {
+            var dialog = ControllersAndViews.Tutorial.TutorialViewsBuilder.Dialog(hudCanvas, hero, new System.Numerics.Vector2(x, -120), id, registry);
+            dialog.Owner.SetActive(false);
+        }
+        controller.Services.TutorialController = tutorial;
+        tutorialObject.SetActive(true);
+        return tutorial;
     }
 
     /// <summary>

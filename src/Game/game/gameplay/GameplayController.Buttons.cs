@@ -52,8 +52,9 @@ public sealed partial class GameplayController
     /// <summary>Whether the skip button shows, or null when it keeps its state (tutorial).</summary>
     public bool? ComputeSkipButtonVisible()
     {
+        // In the tutorial the button shows only for a step that waits for it.
         if (isTutorial)
-            return null;
+            return currentState?.ShouldSkipButtonBeVisible() == ButtonInteractableResult.TRUE;
         var state = currentState;
         if (state is null || isAnotherWindowOpenOverState(state))
             return false;
@@ -153,6 +154,11 @@ public sealed partial class GameplayController
         {
             if (currentState is not null)
                 views?.upperPanelController?.Refresh();
+            if (TutorialHelpView is { } help && TutorialController is { } tutorial)
+            {
+                help.SetChapterTitle(tutorial.GetCurrentChapterName());
+                help.SetHint(currentState?.GetTutorialHint() ?? string.Empty);
+            }
             return;
         }
         RefreshMapButtonVisibility();
@@ -241,7 +247,8 @@ public sealed partial class GameplayController
 
     private void onSkipClicked()
     {
-        if (!isTutorial)
+        // In the tutorial only a step that waits for the skip button takes it.
+        if (!isTutorial || currentState is TutorialClickGameplayButtonState)
             currentState?.OnSkipButtonClicked();
     }
 
@@ -261,7 +268,13 @@ public sealed partial class GameplayController
         viewControllersManager?.messages?.ShowControllerDisconnected(controllerId);
     }
 
-    private void onPauseMenuClosed() => selectDefaultSelectableAfterUndo();
+    // Closing the menu only gives the focus back; falling through to the back button would take back the last move.
+    private void onPauseMenuClosed()
+    {
+        if (viewControllersManager is { } views && LocationViewsGamepad.FocusBackOnOpenView(views, InputManager?.CurrentSelectedComponent))
+            return;
+        GamepadSelection?.SelectDefaultSelectableBasedOnCurrentExpected();
+    }
 
     private void onViewControllerWindowStateChanged(ViewController viewController)
     {

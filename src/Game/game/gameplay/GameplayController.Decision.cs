@@ -98,7 +98,7 @@ public sealed partial class GameplayController
 
     public DecideCurrentStateActionType getCurrentStateType()
     {
-        if (isTutorial || ExpectedActionsForLocalPlayer.Count > 0)
+        if (isTutorialStepFirst || ExpectedActionsForLocalPlayer.Count > 0)
             return DecideCurrentStateActionType.LocalPlayerState;
         if (MoveInfoManager?.PeekFirstMoveInfoType() == MoveType.Replay)
             return DecideCurrentStateActionType.Replay;
@@ -122,11 +122,27 @@ public sealed partial class GameplayController
         RefreshConfirmButtonIconType();
         RefreshSkipButtonVisibility();
         RefreshBackAndConfirmButtonsInteractability();
-        if (isTutorial && TutorialController is { } tutorial)
-        {
-            StartRoutine(tutorial.PerformAutomaticActionsIfNeed(() => runDecision(proceedDecideCurrentStateForLocalPlayer)));
-        }
+        if (isTutorialStepFirst && TutorialController is { } tutorial)
+            StartRoutine(tutorial.PerformAutomaticActionsIfNeed(() => runDecision(afterTutorialLoop)));
         else
+            decideOrdinary(type);
+        RefreshLiveGameTimerControllerIfNeeded();
+        shouldAnimateLastDoneActions = false;
+    }
+
+    // The loop ends at a step the player answers, or where the script hands over to the ordinary game.
+    private void afterTutorialLoop()
+    {
+        if (isTutorialStepFirst)
+            proceedDecideCurrentStateForLocalPlayer();
+        else
+            decideOrdinary(getCurrentStateType());
+    }
+
+    private bool isTutorialStepFirst => isTutorial && TutorialController?.IsTutorialStepFirst() == true;
+
+    private void decideOrdinary(DecideCurrentStateActionType type)
+    {
         {
             setNavigationForCurrentPlayer();
             switch (type)
@@ -145,8 +161,6 @@ public sealed partial class GameplayController
                     break;
             }
         }
-        RefreshLiveGameTimerControllerIfNeeded();
-        shouldAnimateLastDoneActions = false;
     }
 
     private void animateLastDoneThen(Action enter)
@@ -175,7 +189,7 @@ public sealed partial class GameplayController
         var found = findRow();
         if (found is not null)
             found.Enter(this);
-        else if (!isTutorial)
+        else if (!isTutorialStepFirst)
         {
             DebugLogger_core.LogError("State for expected action not found");
             setNewState<TestState>();

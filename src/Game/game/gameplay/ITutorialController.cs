@@ -12,10 +12,13 @@ public interface ITutorialController
     void PerformNextAction(PerformType_Core performType);
 
     /// <summary>A routine that performs the tutorial's automatic steps one after another and then calls <paramref name="onFinished"/>.</summary>
-    IEnumerator PerformAutomaticActionsIfNeed(Action onFinished);
+    IEnumerator PerformAutomaticActionsIfNeed(Action? onFinished);
 
     /// <summary>True when the current tutorial step waits for any click.</summary>
     bool IsWaitingForClick();
+
+    /// <summary>True when the action in front is a step of the tutorial's script (not an ordinary action of the game).</summary>
+    bool IsTutorialStepFirst();
 
     bool GetConfirmButtonInteractable();
 
@@ -26,4 +29,7 @@ public interface ITutorialController
     void OnDefaultUndoClick();
 
     void OnTutorialUndo(TimelineElement_core? lastDone);
+
+    /// <summary>Steps back to the last step the player answered.</summary>
+    void UndoInGameplay();
 }

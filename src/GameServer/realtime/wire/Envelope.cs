@@ -43,6 +43,10 @@ public sealed class Envelope
 
     public MatchmakerMatchedMessage? MatchmakerMatched { get; set; }
 
+    public PingMessage? Ping { get; set; }
+
+    public PongMessage? Pong { get; set; }
+
     /// <summary>Kinds this server does not handle, kept only to name them in the refusal.</summary>
     [JsonExtensionData]
     public Dictionary<string, JsonElement>? Other { get; set; }

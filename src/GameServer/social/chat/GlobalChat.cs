@@ -20,6 +20,7 @@ public sealed class GlobalChat
     public const int RoomChannelType = 1;
     public const int MaxContentChars = 4096;
     public const int MaxListed = 100;
+    public const string NotJoined = "Join the channel before sending to it.";
     private const int MessageCode = 0;
 
     private readonly object _lock = new();
@@ -59,7 +60,8 @@ public sealed class GlobalChat
 
     private byte[] Join(RealtimeConnection connection, string? cid, JsonElement join)
     {
-        if (Text(join, "target") != RoomName || !join.TryGetProperty("type", out var type) || !type.TryGetInt32(out var kind) || kind != RoomChannelType)
+        if (Text(join, "target") != RoomName || join.ValueKind != JsonValueKind.Object || !join.TryGetProperty("type", out var type)
+            || type.ValueKind != JsonValueKind.Number || !type.TryGetInt32(out var kind) || kind != RoomChannelType)
             throw new ApiException(ErrorCode.InvalidArgument, "Only the room channel \"" + RoomName + "\" can be joined.");
         lock (_lock)
         {
@@ -73,6 +75,8 @@ public sealed class GlobalChat
     private byte[] Send(RealtimeConnection connection, string? cid, JsonElement send)
     {
         RequireChannel(Text(send, "channel_id"));
+        if (!IsMember(connection))
+            throw new ApiException(ErrorCode.InvalidArgument, NotJoined);
         var content = Text(send, "content") ?? "";
         if (content.Length is 0 or > MaxContentChars)
             throw new ApiException(ErrorCode.InvalidArgument, "A message holds from 1 to " + MaxContentChars + " characters of JSON.");
@@ -125,6 +129,12 @@ public sealed class GlobalChat
             NextCursor = next,
             CacheableCursor = newest is { } top ? Cursor(top) : null,
         });
+    }
+
+    private bool IsMember(RealtimeConnection connection)
+    {
+        lock (_lock)
+            return _members.Any(m => m.TryGetTarget(out var c) && c == connection);
     }
 
     private List<RealtimeConnection> Members()

@@ -16,7 +16,7 @@ public sealed class RankedResults
     public const int RankedRoomType = 2;
     public const int Final = 2;
 
-    private readonly object _lock = new();
+    private readonly object _lock;
     private readonly ServerDatabase _database;
     private readonly ServerClock _clock;
     private readonly SeasonCalendar _seasons;
@@ -27,6 +27,7 @@ public sealed class RankedResults
     {
         _accounts = accounts;
         _database = database;
+        _lock = database.SyncRoot;
         _clock = clock;
         _seasons = seasons;
         _settings = settings;

@@ -21,7 +21,7 @@ public sealed class SeasonCalendar
     private const int PublicRead = 2;
     private const int NoClientWrite = 0;
 
-    private readonly object _lock = new();
+    private readonly object _lock;
     private readonly ServerDatabase _database;
     private readonly ServerClock _clock;
     private readonly RankedSettings _settings;
@@ -30,6 +30,7 @@ public sealed class SeasonCalendar
     public SeasonCalendar(ServerDatabase database, ServerClock clock, RankedSettings settings)
     {
         _database = database;
+        _lock = database.SyncRoot;
         _clock = clock;
         _settings = settings;
     }

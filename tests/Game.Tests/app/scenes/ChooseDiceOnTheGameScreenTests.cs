@@ -25,7 +25,7 @@ public sealed class ChooseDiceOnTheGameScreenTests : IDisposable
             Clock = _clock,
             DataFolder = new DataFolder(_folder.Path),
             Preferences = new InMemoryPreferences(),
-            ProjectInstallers = [new GameplayWindowTests.QuickComputers()],
+            ProjectInstallers = [new QuickComputers()],
             BeforeFirstScene = [host =>
             {
                 host.ProjectContainer.Resolve<Pelmor.Managers.GlobalPrefs_core>().SkipOppnentsAnimations = true;

@@ -17,11 +17,6 @@ namespace Pelmor.Tests.Game.Animations;
 [Collection(HostCollection.Name)]
 public sealed class BoardAmbienceTests : IDisposable
 {
-    internal sealed class SeededAmbience(int seed) : IInstaller
-    {
-        public void InstallBindings(DiContainer container) => container.Bind<BoardAmbienceOptions>().FromInstance(new BoardAmbienceOptions { Seed = seed }).AsSingle();
-    }
-
     private readonly TempFolder _folder = new();
     private readonly InMemoryPreferences _prefs = new();
     private Host? _host;
@@ -41,9 +36,9 @@ public sealed class BoardAmbienceTests : IDisposable
             Clock = new Pelmor.Platform.Core.ManualClock(),
             Preferences = _prefs,
             DataFolder = new DataFolder(_folder.Path),
-            ProjectInstallers = [new GameScreenAnimationsTests.QuickComputers(), new SeededAmbience(seed)],
+            ProjectInstallers = [new QuickComputers(), new SeededAmbience(seed)],
         }, openMenu: false);
-        GameplayScene.MakeCurrent(GameScreenAnimationsTests.Seats(PlayerType.Human, PlayerType.AIEasy), 4);
+        GameplayScene.MakeCurrent(GameSeats.Seats(PlayerType.Human, PlayerType.AIEasy), 4);
         _host.SceneManager.LoadAsync(SceneNames.Gameplay);
         _host.RunFrames(3);
         return _host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponent<GameplaySceneRoot>()).First(r => r is not null)!;

@@ -19,13 +19,6 @@ namespace Pelmor.Tests.Game.Animations;
 [Collection(HostCollection.Name)]
 public sealed class GameScreenAnimationsTests : IDisposable
 {
-    /// <summary>Computer players that answer at once (random moves), so the watch is of the animations.</summary>
-    internal sealed class QuickComputers : IInstaller
-    {
-        public void InstallBindings(DiContainer container) =>
-            container.Bind<GameplayAISearch>().FromInstance(new GameplayAISearch(() => new RandomAI(5))).AsSingle();
-    }
-
     private readonly TempFolder _folder = new();
     private readonly Pelmor.Platform.Input.ScriptedInputSource _input = new();
     private readonly Host _host;
@@ -48,20 +41,6 @@ public sealed class GameScreenAnimationsTests : IDisposable
         _host.Dispose();
         _folder.Dispose();
         GameModelBase_core.CleanInstance();
-    }
-
-    /// <summary>Three computers and, in the last seat, the human whose turn ends the watch.</summary>
-    internal static NewGameData ComputersThenHuman() => Seats(PlayerType.AIEasy, PlayerType.AIEasy, PlayerType.AIEasy, PlayerType.Human);
-
-    internal static NewGameData Seats(params PlayerType[] seats)
-    {
-        var data = new NewGameData();
-        data.SetGameNetworkMode(GameNetworkMode.Local);
-        data.GameName = "Animations on screen";
-        data.RuleData = new RuleData(LiveScoring.Enabled, SetupMode.Normal, FirstGameMode.Disabled);
-        var colours = GameEnums.GetAllPlayerColors();
-        data.PlayersData = [.. seats.Select((type, i) => (NewPlayerData_core)new NewPlayerData("P" + i, type, colours[i], PlayerAvatar.Adam))];
-        return data;
     }
 
     /// <summary>The error lines of the program's log while it lives.</summary>
@@ -87,7 +66,7 @@ public sealed class GameScreenAnimationsTests : IDisposable
     [Fact]
     public void The_game_scene_gives_the_animations_every_view_and_the_opening_plays_on_them_without_a_watchdog()
     {
-        GameplayScene.MakeCurrent(ComputersThenHuman(), 11);
+        GameplayScene.MakeCurrent(GameSeats.ComputersThenHuman(), 11);
         using var log = new ErrorLines();
         _host.SceneManager.LoadAsync(SceneNames.Gameplay);
         _host.RunFrames(3);
@@ -141,7 +120,7 @@ public sealed class GameScreenAnimationsTests : IDisposable
     [Fact]
     public void Four_computers_play_two_rounds_on_the_game_screen_and_every_animation_calls_back_by_itself()
     {
-        GameplayScene.MakeCurrent(Seats(PlayerType.AIEasy, PlayerType.AIEasy, PlayerType.AIEasy, PlayerType.AIEasy), 5);
+        GameplayScene.MakeCurrent(GameSeats.Seats(PlayerType.AIEasy, PlayerType.AIEasy, PlayerType.AIEasy, PlayerType.AIEasy), 5);
         using var log = new ErrorLines();
         _host.SceneManager.LoadAsync(SceneNames.Gameplay);
         _host.RunFrames(3);
@@ -172,7 +151,7 @@ public sealed class GameScreenAnimationsTests : IDisposable
     /// <summary>A human and a computer, the human's first placing turn, nothing playing: the location tests start here.</summary>
     private GameplaySceneRoot humanWaiting()
     {
-        GameplayScene.MakeCurrent(Seats(PlayerType.Human, PlayerType.AIEasy), 3);
+        GameplayScene.MakeCurrent(GameSeats.Seats(PlayerType.Human, PlayerType.AIEasy), 3);
         _host.SceneManager.LoadAsync(SceneNames.Gameplay);
         _host.RunFrames(3);
         var scene = root;

@@ -12,7 +12,7 @@ internal sealed class GameplayRig : IDisposable
     private readonly UiTestHost _host;
     private readonly SceneObject _object;
 
-    public GameplayRig(UiTestHost host, GameModel model, FakeRoom? room = null, bool developerKeys = true, IAnimationsController? animations = null, Pelmor.Managers.ILogsSender_core? logs = null, Pelmor.Managers.GlobalPrefs_core? prefs = null)
+    public GameplayRig(UiTestHost host, GameModel model, FakeRoom? room = null, bool developerKeys = true, IAnimationsController? animations = null, Pelmor.Managers.ILogsSender_core? logs = null, Pelmor.Managers.GlobalPrefs_core? prefs = null, ITutorialController? tutorial = null, IPauseMenu? pauseMenu = null)
     {
         _host = host;
         Model = model;
@@ -21,6 +21,12 @@ internal sealed class GameplayRig : IDisposable
         _object = new SceneObject("Gameplay rig");
         _object.SetActive(false);
         Controller = _object.AddComponent<GameplayController>();
+        if (pauseMenu is not null)
+        {
+            var views = _object.AddComponent<ViewControllerManager>();
+            views.pauseMenu = pauseMenu;
+            Controller.viewControllersManager_core = views;
+        }
         Animations = new HeadlessAnimationsController(host.Host.Scheduler, _object);
         Controller.Services = new GameplayServices
         {
@@ -33,6 +39,7 @@ internal sealed class GameplayRig : IDisposable
             Scenes = Scenes,
             Keyboard = () => host.Host.Input,
             DeveloperKeysAllowed = developerKeys,
+            TutorialController = tutorial,
         };
         _object.SetActive(true);
     }

@@ -111,13 +111,60 @@ public sealed class PerformAndUndoTests : GameplayFixture
         Assert.Equal(0, BackTakingState.BackPresses);
     }
 
-    /// <summary>A two-human local game at the placement of the human who acts first.</summary>
-    private GameplayRig humansTurn(out int human)
+    [Theory]
+    [InlineData("close")]
+    [InlineData("escape")]
+    public void ClosingThePauseMenuKeepsThePlayersLastMove(string how)
     {
-        var rig = new GameplayRig(Host, NewGame(8, PlayerType.Human, PlayerType.Human)).Started();
+        var pause = new FakePauseMenu();
+        using var rig = humansTurn(out int human, pause);
+        var placement = Assert.IsType<ChooseBoardPlaceTypeToSendWorkersEAD>(rig.Model.GetExpected(human));
+        var place = placement.LegalPlaces.First(p => p.Place.BoardPlaceType is BoardPlaceType.Forest or BoardPlaceType.ClayMound or BoardPlaceType.Quarry);
+        Assert.Equal(ActionStatus_core.Ok, rig.Controller.PerformAction(new ChooseBoardPlaceTypeToSendWorkersPAD(human, place.Place.BoardPlaceType), true));
+        string afterTheMove = SavedGames.Fingerprint(rig.Model);
+
+        Host.Tap(Pelmor.Platform.Input.Key.Escape);
+        Assert.True(pause.IsVisible);
+        if (how == "close")
+            pause.Close();
+        else
+            Host.Tap(Pelmor.Platform.Input.Key.Escape);
+        rig.Frames(2);
+
+        Assert.False(pause.IsVisible);
+        Assert.Equal(afterTheMove, SavedGames.Fingerprint(rig.Model));
+    }
+
+    /// <summary>A two-human local game at the placement of the human who acts first.</summary>
+    private GameplayRig humansTurn(out int human, IPauseMenu? pauseMenu = null)
+    {
+        var rig = new GameplayRig(Host, NewGame(8, PlayerType.Human, PlayerType.Human), pauseMenu: pauseMenu).Started();
         human = rig.Model.GetFirstExpectedOwnerId();
         Assert.Equal(ActionStatus_core.Ok, rig.Controller.PerformAction(new ConfirmYourTurnPAD(human), true));
         return rig;
+    }
+}
+
+/// <summary>A pause menu that only shows and closes.</summary>
+public sealed class FakePauseMenu : IPauseMenu
+{
+#pragma warning disable CS0067 // the controller subscribes; these menus are never clicked
+    public event Action? OnReplayClicked;
+    public event Action? OnLobbyClicked;
+    public event Action? OnRankingClicked;
+    public event Action? OnMainMenuClicked;
+    public event Action? OnExitClicked;
+#pragma warning restore CS0067
+    public event Action? OnMenuClosed;
+
+    public bool IsVisible { get; private set; }
+
+    public void Show(bool multiplayerGame, bool replayAvailable, bool startAgainAvailable) => IsVisible = true;
+
+    public void Close()
+    {
+        IsVisible = false;
+        OnMenuClosed?.Invoke();
     }
 }
 

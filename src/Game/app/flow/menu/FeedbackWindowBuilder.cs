@@ -65,14 +65,14 @@ public static class FeedbackWindowBuilder
         var emailRow = controls.Row("E-mail", body, 62);
         var emailLabel = MenuLook.Text("Label", emailRow, FeedbackWindowLogic.EmailTitleKey, 22, SettingsLook.Ink, TextAnchor.MiddleLeft);
         SettingsLook.Place(emailLabel, Vector2.Zero, new Vector2(0.3f, 1), Vector2.Zero, Vector2.Zero);
-        var email = field("Field", emailRow, "", TextAnchor.MiddleLeft, look);
+        var email = MenuLook.Field("Field", emailRow, "", TextAnchor.MiddleLeft);
         SettingsLook.Place(email, new Vector2(0.3f, 0), Vector2.One, Vector2.Zero, Vector2.Zero);
         email.ContentType = InputField.ContentTypeKind.EmailAddress;
         email.CharacterLimit = 254;
 
         var normal = (RectTransform)new SceneObject("Normal Layout", new RectTransform(), body).Transform;
         SettingsLook.Place(normal, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(0, -124));
-        var description = field("Description", normal, DescriptionKey, TextAnchor.UpperLeft, look);
+        var description = MenuLook.Field("Description", normal, DescriptionKey, TextAnchor.UpperLeft);
         SettingsLook.Place(description, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -190), Vector2.Zero);
         description.CharacterLimit = DescriptionLimit;
         var attachSave = controls.Toggle("Attach Save", normal, 200, AttachSaveKey);
@@ -108,23 +108,5 @@ public static class FeedbackWindowBuilder
         window.normalLayout = normal.Owner;
         window.accountDeletionLayout = deletion.Owner;
         return window;
-    }
-
-    // A light text field with a faint hint while it is empty.
-    private static InputField field(string name, Transform parent, string hintKey, TextAnchor alignment, SettingsLook look)
-    {
-        var image = look.Rounded(name, parent, SettingsLook.RowSprite, SettingsLook.Light);
-        var text = SettingsLook.Label("Text", image.Transform, "", 20, SettingsLook.Ink, alignment);
-        SettingsLook.Fill(text, 10);
-        var input = image.Owner.AddComponent<InputField>();
-        input.TextComponent = text;
-        input.TargetGraphic = image;
-        if (hintKey.Length > 0)
-        {
-            var hint = MenuLook.Text("Hint", image.Transform, hintKey, 20, new Color(SettingsLook.Ink.R, SettingsLook.Ink.G, SettingsLook.Ink.B, 0.45f), alignment);
-            SettingsLook.Fill(hint, 10);
-            input.Placeholder = hint;
-        }
-        return input;
     }
 }

@@ -48,6 +48,7 @@ public sealed class MainMenuButtons : Component
     public Button? twitterButton;
     public TextLabel? dynamicButtonText;
     public SceneObject? updateRequiredLabel;
+    public Online.Menus.OnlineMultiplayerIssueBadge? onlineIssueBadge;
 
     [Inject(Optional = true)] private SavedGamesManager_core? _saves = null;
     [Inject(Optional = true)] private GameVersionManager? _versions = null;
@@ -91,6 +92,7 @@ public sealed class MainMenuButtons : Component
         if (_versions is not null)
             _versions.OnVersionDataCheckedWithServer += onVersionDataCheckedWithServer;
         applyDynamicButtonState(decideDynamicButtonState());
+        onlineIssueBadge?.RefreshBadgeForCurrentOnlimeMultiplayerState(_versions);
     }
 
     protected override void OnDisable()
@@ -144,6 +146,7 @@ public sealed class MainMenuButtons : Component
     {
         updateRequired = _versions?.IsOnlinePlayAvailable == false;
         onlineMultiplayerState = _versions?.OnlineMultiplayerState ?? default;
+        onlineIssueBadge?.RefreshBadgeForCurrentOnlimeMultiplayerState(_versions);
     }
 
     private IEnumerable<(Button?, Action)> handlers() =>
@@ -205,18 +208,16 @@ public sealed class MainMenuButtons : Component
         openSignedInOrSignIn(menuNavigator?.leaderboardWindow);
     }
 
+    // Until the lobby is built, a signed-in player's online entry is the account.
     private void onLobbyButtonClicked()
     {
         log("Lobby Button click");
-        if (menuNavigator is null)
-            return;
-        if (signedIn)
-            menuNavigator.SwitchToLobbyWindow(null);
-        else if (menuNavigator.signInWindow is { } signIn)
-            menuNavigator.SwitchFromDefaultScreenToWindow(signIn, null);
+        openSignedInOrSignIn(menuNavigator?.lobbyWindow ?? menuNavigator?.accountSettingsWindow, afterSignIn: null);
     }
 
-    private void openSignedInOrSignIn(MainMenuWindowTemplate_core? target)
+    private void openSignedInOrSignIn(MainMenuWindowTemplate_core? target) => openSignedInOrSignIn(target, target);
+
+    private void openSignedInOrSignIn(MainMenuWindowTemplate_core? target, MainMenuWindowTemplate_core? afterSignIn)
     {
         if (menuNavigator is null)
             return;
@@ -226,8 +227,11 @@ public sealed class MainMenuButtons : Component
                 menuNavigator.SwitchFromDefaultScreenToWindow(target, null);
             return;
         }
-        if (menuNavigator.signInWindow is { } signIn)
-            menuNavigator.SwitchFromDefaultScreenToWindow(signIn, null);
+        if (menuNavigator.signInWindow is not { } signIn)
+            return;
+        if (signIn is Online.Menus.SignInWindow_core window)
+            window.TargetWindowAfterLogin = afterSignIn;
+        menuNavigator.SwitchFromDefaultScreenToWindow(signIn, null);
     }
 
     private void onExitButtonClicked()

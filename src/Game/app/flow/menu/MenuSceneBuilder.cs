@@ -19,6 +19,8 @@ public static class MenuSceneBuilder
     public const string SubtitleKey = "LKey_Flow_Subtitle";
     public const string CreditsKey = "LKey_Flow_Credits";
     public const string OtherGamesKey = "LKey_Flow_OtherGames";
+    public const string OnlineGameKey = "LKey_Online_OnlineGame";
+    public const string AccountKey = "LKey_Online_Account";
 
     public sealed record MenuSceneParts(MainMenuNavigator Navigator, MainMenu MainMenu, MainMenuButtons Buttons,
         LocalGameSettingsScreenController LocalGameSettings, SettingsWindow Settings, CreditsWindow Credits);
@@ -51,6 +53,7 @@ public static class MenuSceneBuilder
         });
         mainMenu.settingsWindow = settings;
         var setup = LocalGameSettingsScreenBuilder.Build(root, navigator);
+        Online.Menus.AccountWindowsBuilder.Build(root, navigator);
         var credits = buildCredits(root, navigator);
         // Reports need somewhere to go: without a web host the window is not offered.
         var web = container.TryResolve<WebContext>();
@@ -147,6 +150,8 @@ public static class MenuSceneBuilder
         if (buttons.dynamicButtonText?.GetComponent<Localize>() is { } fixedKey)
             fixedKey.Enabled = false;
         buttons.localGameButton = plate("Local Game", "LKey_Core_LocalGame");
+        buttons.lobbyButton = plate("Online Game", OnlineGameKey);
+        buttons.onlineIssueBadge = onlineBadge(buttons.lobbyButton);
         buttons.settingsButton = plate("Settings", "LKey_Settings_Title");
         buttons.feedbackButton = plate("Feedback", FeedbackWindowBuilder.TitleKey);
         buttons.pelmorButton = plate("Credits", CreditsKey);
@@ -161,11 +166,37 @@ public static class MenuSceneBuilder
         promotion.specialPromoLocalization = badge.Owner.AddComponent<Localize>();
         badge.Owner.SetActive(false);
         buttons.exitButton = plate("Exit", "LKey_Core_Exit");
+        // Keyboard and gamepad walk the plates top to bottom; hidden ones are stepped over.
+        var plates = SettingsWindowsBuilder.focusChain(list.Owner.GetComponentsInChildren<Button>(true).Where(b => b.Transform.Parent == list).ToArray<Component>());
+        menu.defaultSelectableComponent = plates[0];
+
+        // The account sits apart from the plates, in the corner where players look for it.
+        buttons.accountSettingsButton = MenuLook.IconButton("Account", rect, "ic_human", 64);
+        MenuLook.At(buttons.accountSettingsButton, Vector2.One, new Vector2(-56, -56), new Vector2(64, 64));
+        var accountCaption = MenuLook.Text("Caption", buttons.accountSettingsButton.Transform, AccountKey, 18, MenuLook.Cream, TextAnchor.UpperCenter);
+        accountCaption.Owner.AddComponent<Outline>().EffectColor = new Color(0.15f, 0.08f, 0.03f, 0.9f);
+        SettingsLook.Place(accountCaption, new Vector2(-1, 0), new Vector2(2, 0), new Vector2(0, -30), new Vector2(0, -2));
 
         var version = SettingsLook.Label("Version", rect, VersionNumberViewController.VersionText, 18, MenuLook.Cream, TextAnchor.LowerRight);
         SettingsLook.Place(version, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-320, 14), new Vector2(-20, 44));
         version.Owner.AddComponent<VersionNumberViewController>().text = version;
         return (menu, buttons);
+    }
+
+    // A small tag at the plate's right end that names why online play is unavailable; hidden while it is.
+    private static Online.Menus.OnlineMultiplayerIssueBadge onlineBadge(Button plate)
+    {
+        var tag = new SettingsLook().Rounded("Issue Badge", plate.Transform, SettingsLook.RowSprite, new Color(0.75f, 0.25f, 0.2f));
+        SettingsLook.Place(tag, new Vector2(0.62f, 0.2f), new Vector2(1, 0.8f), new Vector2(0, 0), new Vector2(-12, 0));
+        var text = SettingsLook.Label("Label", tag.Transform, "", 14, Color.White, TextAnchor.MiddleCenter);
+        SettingsLook.Fill(text, 2);
+        tag.RaycastTarget = true;
+        tag.Owner.AddComponent<ControllersAndViews.TextTooltipTrigger>();
+        var badge = tag.Owner.AddComponent<Online.Menus.OnlineMultiplayerIssueBadge>();
+        badge.textLabel = text;
+        badge.textTypeInTextLabel = Online.Menus.OnlineMultiplayerIssueBadge.TextType.Uppercase;
+        tag.Owner.SetActive(false);
+        return badge;
     }
 
     private static PromotionWindow buildPromotion(RectTransform root, MainMenuNavigator navigator)

@@ -108,6 +108,25 @@ public static class MenuLook
         return button;
     }
 
+    /// <summary>A light text field with a faint hint while it is empty.</summary>
+    public static InputField Field(string name, Transform parent, string hintKey, TextAnchor alignment, int fontSize = 20)
+    {
+        var look = new SettingsLook();
+        var image = look.Rounded(name, parent, SettingsLook.RowSprite, SettingsLook.Light);
+        var text = SettingsLook.Label("Text", image.Transform, "", fontSize, SettingsLook.Ink, alignment);
+        SettingsLook.Fill(text, 10);
+        var input = image.Owner.AddComponent<InputField>();
+        input.TextComponent = text;
+        input.TargetGraphic = image;
+        if (hintKey.Length > 0)
+        {
+            var hint = Text("Hint", image.Transform, hintKey, fontSize, new Color(SettingsLook.Ink.R, SettingsLook.Ink.G, SettingsLook.Ink.B, 0.45f), alignment);
+            SettingsLook.Fill(hint, 10);
+            input.Placeholder = hint;
+        }
+        return input;
+    }
+
     public static RectTransform At(Component c, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var rect = (RectTransform)c.Transform;

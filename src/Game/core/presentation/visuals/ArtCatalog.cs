@@ -254,6 +254,10 @@ public static partial class ArtCatalog
         list.Add(new(UI, "button_round", "UI/panels/button_round.svg", 128, 128));
         list.Add(new(UI, "button_round_glow", "UI/panels/button_round_glow.svg", 160, 160));
         list.Add(new(UI, "hint_bar", "UI/panels/hint_bar.svg", 256, 72, Border: new Vector4(32)));
+        // The tutorial's pointer, its highlight frame (stretched around what it marks) and the dialog box's tail.
+        list.Add(new(UI, "tutorial_arrow", "UI/tutorial/arrow.svg", 72, 96));
+        list.Add(new(UI, "tutorial_glow", "UI/tutorial/glow.svg", 128, 128, Border: new Vector4(48)));
+        list.Add(new(UI, "tutorial_dialog_tail", "UI/tutorial/dialog_tail.svg", 48, 48));
         // The two halves of the brace under a range of missing food, each stretching in its straight middle.
         list.Add(new(UI, "brace_half_left", "UI/panels/brace_half_left.svg", 128, 40, Border: new Vector4(30, 0, 30, 0)));
         list.Add(new(UI, "brace_half_right", "UI/panels/brace_half_right.svg", 128, 40, Border: new Vector4(30, 0, 30, 0)));

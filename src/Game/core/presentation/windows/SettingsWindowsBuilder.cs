@@ -276,8 +276,8 @@ public static class SettingsWindowsBuilder
         return button;
     }
 
-    // Gives each control a focus component and links them top to bottom.
-    private static List<SelectableComponent> focusChain(params Component?[] controls)
+    /// <summary>Gives each control a focus component and links them top to bottom.</summary>
+    public static List<SelectableComponent> focusChain(params Component?[] controls)
     {
         var chain = controls.OfType<Component>().Select(c => c.GetComponent<SelectableComponent>() ?? c.Owner.AddComponent<SelectableComponentUI>()).ToList();
         for (var i = 1; i < chain.Count; i++)

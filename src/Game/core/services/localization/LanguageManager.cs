@@ -20,7 +20,7 @@ public static partial class LanguageManager
 
     private static readonly string[] _nativeNames =
     [
-        "", "English", "Polski", "Français", "Deutsch", "Nederlands", "Русский", "Português", "Italiano", "Español", "Suomalainen",
+        "", "English", "Polski", "Français", "Deutsch", "Nederlands", "Русский", "Português", "Italiano", "Español", "Suomi",
         "日本語", "한국어", "简体中文", "繁體中文",
     ];
 

@@ -27,6 +27,10 @@ public class AccountManagementSystem_core : OnlineSystem_core, IAccountManagemen
     private const string PreferencesChangeFailure = "Wystąpił błąd podczas próby wysłania RPC modyfikującego preferencje notyfikacji. Błąd: {0}";
     private const string PushFailure = "Wystąpił błąd podczas rejestracji do notyfikacji push. Treść wiadomości: {0}";
 
+    /// <summary>The server's path of a password reset asked for without a session.</summary>
+    public const string SignedOutResetPath = "/v2/account/password/reset";
+
+    private static readonly HttpClient resetHttp = new() { Timeout = TimeSpan.FromSeconds(30) };
     private readonly Dictionary<NotificationPlatformType, NotificationPlatformState> cachedNotificationPlatformsPrefs = new();
     private AuthorizationSystem_core? authorizationSystem;
     private ISessionProvider_core? sessionProvider;
@@ -196,7 +200,7 @@ public class AccountManagementSystem_core : OnlineSystem_core, IAccountManagemen
             if (authorizationSystem is not null && sessionProvider?.Session is { } session)
                 await client.RpcAsync(session, ServerMethodsNames.SendPasswordResetMethodName, payload);
             else
-                await client.RpcAsync(connectionData?.HttpKey ?? "", ServerMethodsNames.SendPasswordResetMethodName, payload);
+                await requestSignedOutResetAsync(payload);
         }
         catch (Exception e)
         {
@@ -204,6 +208,26 @@ public class AccountManagementSystem_core : OnlineSystem_core, IAccountManagemen
             return;
         }
         OnSendAccountRecoveryEmailSuccess?.Invoke();
+    }
+
+    /// <summary>Signed out, the reset goes to the server's own endpoint, which needs no key: the game ships none.</summary>
+    private async Task requestSignedOutResetAsync(string payload)
+    {
+        var uri = new UriBuilder(client!.Scheme, client.Host, client.Port, SignedOutResetPath).Uri;
+        using var content = new StringContent(payload, System.Text.Encoding.UTF8, "application/json");
+        using var answer = await resetHttp.PostAsync(uri, content);
+        if (answer.IsSuccessStatusCode)
+            return;
+        var body = await answer.Content.ReadAsStringAsync();
+        string? message = null;
+        try
+        {
+            message = Newtonsoft.Json.Linq.JObject.Parse(body)["message"]?.ToString();
+        }
+        catch (JsonException)
+        {
+        }
+        throw new InvalidOperationException(string.IsNullOrEmpty(message) ? answer.ReasonPhrase ?? "" : message);
     }
 
     private async Task updatePreferencesInfoAsync()

@@ -115,6 +115,14 @@ public class AuthorizationSystem_core : OnlineSystem_core, IAuthorizationSystem_
 
     public bool HasStoredSession() => sessionStore?.Load() is { RefreshToken.Length: > 0 };
 
+    public void KeepSessionForNextStart(bool keep)
+    {
+        if (keep && session is { RefreshToken.Length: > 0 } current)
+            sessionStore?.Save(new StoredOnlineSession(current.Username ?? "", current.AuthToken, current.RefreshToken));
+        else
+            sessionStore?.Clear();
+    }
+
     public string GetLocalUsername() => session?.Username ?? "";
 
     public string UserID() => session?.UserId ?? "";

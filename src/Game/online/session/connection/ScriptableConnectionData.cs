@@ -40,7 +40,8 @@ public sealed class ScriptableConnectionData
     /// <summary>The client key sent with authentication calls. Never logged.</summary>
     public string ServerKey => serverKey ?? "";
 
-    /// <summary>The server's HTTP key, used only to ask for a password reset without a session. Never logged.</summary>
+    /// <summary>The server's HTTP key. The game sends it nowhere (a key shipped with every copy protects nothing); older
+    /// connection files may still carry one. Never logged.</summary>
     public string HttpKey => httpKey ?? "";
 
     public bool IsTestServer => isTestServer;

@@ -39,4 +39,13 @@ public interface IAuthorizationSystem_core
     string UserID();
 
     bool IsConnectedAndSignedIn();
+
+    /// <summary>Whether a session is kept for automatic sign-in (only the server's tokens are ever kept).</summary>
+    bool HasStoredSession();
+
+    /// <summary>Signs in with the kept session; false when none is kept. Outcomes arrive as the sign-in events.</summary>
+    bool SignInWithStoredSession();
+
+    /// <summary>Keeps the signed-in session for the next start, or forgets any kept one.</summary>
+    void KeepSessionForNextStart(bool keep);
 }

@@ -48,6 +48,23 @@ public abstract partial class GameModel_core
         invalidateCachedExpectedActionList();
     }
 
+    /// <summary>In tutorial mode, puts the prepared steps right behind the expected element <paramref name="afterTimelineElementId"/>, keeping their order.</summary>
+    public void FeedTimelineWithPreparedTimelineAfter(IReadOnlyList<ExpectedActionData_core>? list, int afterTimelineElementId)
+    {
+        if (!IsTutorialMode())
+            return;
+        Timeline.InsertListOfEADAfterTimelineElementOfId(list, afterTimelineElementId);
+        invalidateCachedExpectedActionList();
+    }
+
+    /// <summary>Takes the expected elements with these ids off the timeline (what a switched-off tutorial left queued).</summary>
+    public void RemoveExpectedTimelineElements(IEnumerable<int> ids)
+    {
+        foreach (var id in ids.ToList())
+            Timeline.removeFromExpected(id);
+        invalidateCachedExpectedActionList();
+    }
+
     /// <summary>Whether the player's waiting action may be skipped: Ok, ActionCannotBeSkipped or NoCurrentActionOnTimeline.</summary>
     public ActionStatus_core IsCurrentActionSkippable(int playerId)
     {

@@ -52,6 +52,7 @@ public sealed partial class MCTSAI : IAIMovesGenerator
     private int originalGameTimelineSteps;
     private float[] relativeScores = Array.Empty<float>();
     private UctNode? currNode;
+    private Position? position;
 
     /// <summary>Factor applied to every RAVE count after each search.</summary>
     public const double raveFactorReduction = 0.2;
@@ -68,6 +69,13 @@ public sealed partial class MCTSAI : IAIMovesGenerator
     /// <summary>Iterations of the last search.</summary>
     public int LastSearchIterations { get; private set; }
 
+    /// <summary>A budget that replaces the level's, for quick simulations; null keeps the level's.</summary>
+    public int? IterationBudget { get; init; }
+
+    /// <summary>Which player ids build their tree with the variant evaluation; none when null.</summary>
+    /// <remarks>Given per instance, so simulations running side by side never share it.</remarks>
+    public Func<int, bool>? PlaysVariant { get; init; }
+
     /// <inheritdoc />
     /// <remarks>A move the rules refused on <paramref name="gameModel"/> carries the refusal as its status.</remarks>
     public MoveInfo_core GenerateMoveInfo(GameModel_core gameModel, int playerId, PlayerType playerType, CancellationToken cancellationToken = default)
@@ -75,7 +83,8 @@ public sealed partial class MCTSAI : IAIMovesGenerator
         var actions = MCTSSearch(asGame(gameModel), playerId, playerType, cancellationToken);
         return new MoveInfo_core
         {
-            Actions = actions,
+            // The move is handed on to be performed on another model: what the rules set on the actions here stays here.
+            Actions = actions.ConvertAll(GameModel_core.CopyWithoutRulesOnlyComponents),
             MoveInfoType = MoveInfo_core.MoveInfoType_core.AI,
             PlayerID = playerId,
             ActionStatus = LastMoveStatus,
@@ -103,6 +112,7 @@ public sealed partial class MCTSAI : IAIMovesGenerator
         resetSearchState();
         int seed = game.Randomizer.TimeSeed;
         int doneAtStart = game.Timeline.DoneActions.Count;
+        position = new Position(game);
         bool completed = false;
         try
         {
@@ -117,6 +127,21 @@ public sealed partial class MCTSAI : IAIMovesGenerator
                 resetSearchState();
                 restorePosition(game, doneAtStart, seed);
             }
+            position = null;
+        }
+    }
+
+    // What the undo of the trial moves does not give back as it was: the id bookkeeping (freed ids go on the reuse
+    // stack) and the end warnings (an undone confirmation leaves NotShown). Put back, the model is the one given.
+    private sealed class Position(GameModel game)
+    {
+        private readonly (int, int[]) _ids = game.Timeline.GetIdBookkeeping();
+        private readonly SortedDictionary<int, EndingWarningData.EndingWarningState> _warnings = new(game.EndingWarningData.warningStates);
+
+        public void Restore(GameModel model)
+        {
+            model.Timeline.RestoreIdBookkeeping(_ids);
+            model.EndingWarningData.warningStates = new SortedDictionary<int, EndingWarningData.EndingWarningState>(_warnings);
         }
     }
 
@@ -139,8 +164,8 @@ public sealed partial class MCTSAI : IAIMovesGenerator
             relativeScores = new float[players];
 
         evaluationPlayer = playerId;
-        maxIterations = IterationsFor(playerType, players);
-        CreateTree(game, playerId, false);
+        maxIterations = IterationBudget is int budget && budget > 0 ? budget : IterationsFor(playerType, players);
+        CreateTree(game, playerId, PlaysVariant?.Invoke(playerId) ?? false);
         nextNodeId = 1;
 
         var root = tree!.root!;
@@ -188,6 +213,7 @@ public sealed partial class MCTSAI : IAIMovesGenerator
             game.UseAtomicUndo = atomicUndo;
         }
         game.Randomizer.SetSeed(rememberedSeed);
+        position!.Restore(game);
 
         createdNewNode = false;
         simulationPhase = false;
@@ -362,6 +388,7 @@ public sealed partial class MCTSAI : IAIMovesGenerator
         try
         {
             undoTo(game, doneActions);
+            position?.Restore(game);
         }
         catch (AISearchException e)
         {

@@ -28,7 +28,7 @@ public sealed class AccountManagementTests(OnlineServerFixture server)
     }
 
     [Fact]
-    public void APasswordResetGoesOutWithTheSessionOrSignedOutWithTheHttpKey()
+    public void APasswordResetGoesOutWithTheSessionOrSignedOutWithoutAnyKey()
     {
         using var pump = TestPump.Install();
         using var rig = new OnlineRig(pump, server.Server.Port);

@@ -21,7 +21,7 @@ public sealed class OnlineRig : IDisposable
     {
         _pump = pump;
         Time = time ?? new FakeTimeProvider();
-        Settings = new ScriptableConnectionData("http", "127.0.0.1", port, "defaultkey", "defaulthttpkey");
+        Settings = new ScriptableConnectionData("http", "127.0.0.1", port, "defaultkey", "");
         Client = OnlineConnection.CreateClient(Settings);
         // Refusals are never retried; this keeps an unreachable server from waiting on the library's back-off.
         ((Client)Client).GlobalRetryConfiguration = new RetryConfiguration(10, 0);

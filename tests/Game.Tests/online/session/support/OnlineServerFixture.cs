@@ -17,7 +17,7 @@ public sealed class OnlineServerFixture : IAsyncLifetime
 
     public async Task InitializeAsync()
     {
-        _server = await GameServerProcess.StartAsync("--admin", "true", "--password-iterations", "1000", "--sign-in-attempts-per-address", "1000000");
+        _server = await GameServerProcess.StartAsync("--admin", "true", "--password-iterations", "1000", "--sign-in-attempts-per-address", "1000000", "--reset-requests-per-caller", "1000000");
         Admin = new HttpClient { BaseAddress = _server.BaseUri, Timeout = TimeSpan.FromSeconds(30) };
         (await Admin.GetAsync("/healthcheck")).EnsureSuccessStatusCode();
     }

@@ -19,7 +19,7 @@ public sealed class RoomRig : IDisposable
     public RoomRig(TestPump pump, int port, IProfanitySystem_core? profanity = null, bool gameSystems = false)
     {
         _pump = pump;
-        var settings = new ScriptableConnectionData("http", "127.0.0.1", port, "defaultkey", "defaulthttpkey");
+        var settings = new ScriptableConnectionData("http", "127.0.0.1", port, "defaultkey", "");
         Client = OnlineConnection.CreateClient(settings);
         ((Client)Client).GlobalRetryConfiguration = new RetryConfiguration(10, 0);
         Socket = OnlineConnection.CreateSocket(Client, pump);

@@ -15,6 +15,9 @@ public sealed class FeedbackWindowLogic
     public const string FeedbackReceivedMessageKey = "LKey_Core_FeedbackReceivedMsgTxt";
     public const string CouldNotConnectKey = "LKey_Core_CouldNotConnect";
     public const string CouldNotConnectTitleKey = "LKey_Core_ConnectionErrorTitle";
+    public const string DeletionNeedsSignInKey = "LKey_Online_DeleteNeedsSignIn";
+    public const string ReceivedWithoutNumberKey = "LKey_Online_FeedbackReceived";
+    public const string DeletionAccountLineFormat = "Account: {0}";
 
     private readonly ILogsSender_core _sender;
     private readonly IFeedbackPopups _popups;
@@ -43,9 +46,15 @@ public sealed class FeedbackWindowLogic
 
     public int DropdownPosition { get; set; }
 
-    public bool SendLastSavedGame { get; set; } = true;
+    /// <summary>The last saved game goes along only when the player asks for it.</summary>
+    public bool SendLastSavedGame { get; set; }
 
-    public bool IncludeDiagnosticData { get; set; } = true;
+    /// <summary>Diagnostic data go along only when the player asks for them.</summary>
+    public bool IncludeDiagnosticData { get; set; }
+
+    /// <summary>The signed-in account (its id and address), or null when nobody is signed in. An account deletion is
+    /// asked for this account only, never for a typed address.</summary>
+    public Func<(string UserId, string Email)?>? SignedInAccount { get; set; }
 
     /// <summary>The dropdown's labels, one per available type in order.</summary>
     public IEnumerable<string> DropdownLabels() =>
@@ -76,13 +85,15 @@ public sealed class FeedbackWindowLogic
             _popups.CloseFirstVisiblePopup();
             return Task.CompletedTask;
         }
-        if (!string.IsNullOrWhiteSpace(Email))
-            return sendAsync();
         if (IsAccountDeletionSelected)
         {
-            _popups.ShowMessage(EmailTitleKey, LanguageManager.GetLocalized(DeleteAccountEmailRequiredKey));
+            if (SignedInAccount?.Invoke() is { } account)
+                return sendAsync(account);
+            _popups.ShowMessage(EmailTitleKey, LanguageManager.GetLocalized(string.IsNullOrWhiteSpace(Email) ? DeleteAccountEmailRequiredKey : DeletionNeedsSignInKey));
             return Task.CompletedTask;
         }
+        if (!string.IsNullOrWhiteSpace(Email))
+            return sendAsync();
         var generation = ++_promptGeneration;
         var answered = new TaskCompletionSource();
         _popups.ShowConfirmation(EmailTitleKey, NoEmailConfirmationKey, SendAnywayKey, confirmed =>
@@ -107,9 +118,13 @@ public sealed class FeedbackWindowLogic
     public void OnLogSendOperationEnd(ILogsSender_core sender, SendLogStatus_core status, string serverResponseMessage)
     {
         _popups.CloseLoading();
-        if (long.TryParse(serverResponseMessage?.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var reportNumber))
+        // Only a post that succeeded counts as received; a report number makes the thanks more precise.
+        if (status == SendLogStatus_core.SUCCESS)
         {
-            _popups.ShowMessage(FeedbackReceivedKey, LanguageManager.GetLocalizedFormat(FeedbackReceivedMessageKey, reportNumber));
+            _popups.ShowMessage(FeedbackReceivedKey,
+                long.TryParse(serverResponseMessage?.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var reportNumber)
+                    ? LanguageManager.GetLocalizedFormat(FeedbackReceivedMessageKey, reportNumber)
+                    : LanguageManager.GetLocalized(ReceivedWithoutNumberKey));
             Description = "";
             DescriptionCleared?.Invoke();
             return;
@@ -120,11 +135,18 @@ public sealed class FeedbackWindowLogic
         ServiceLog.Log("Send Feedback error. Server Response Message: " + serverResponseMessage);
     }
 
-    private async Task sendAsync()
+    private async Task sendAsync((string UserId, string Email)? deletedAccount = null)
     {
         _popups.ShowLoading();
         if (_sendDelay > TimeSpan.Zero)
             await Task.Delay(_sendDelay);
+        if (deletedAccount is { } account)
+        {
+            // The request names the signed-in account; what was typed cannot point it at another one.
+            var message = string.Format(CultureInfo.InvariantCulture, DeletionAccountLineFormat, account.UserId) + "\n" + Description;
+            await _sender.SendLogToServer(message, FeedbackType.AccountDelete, false, account.Email, false);
+            return;
+        }
         await _sender.SendLogToServer(Description, SelectedType, shouldSendSave(), Email, IncludeDiagnosticData);
     }
 }

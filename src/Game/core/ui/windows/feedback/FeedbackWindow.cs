@@ -28,6 +28,9 @@ public class FeedbackWindow : MainMenuWindowTemplate_core
     // The saved game a report may carry; without one the report goes without it.
     [Inject(Optional = true)] private ISavedGamesAccess? _saves = null;
 
+    // The signed-in account: the address is filled in for the player, and a deletion request names this account.
+    [Inject(Optional = true)] private Online.ISystemsProvider_core? _online = null;
+
     private FeedbackWindowLogic? _logic;
 
     public FeedbackWindowLogic? Logic => _logic;
@@ -40,11 +43,32 @@ public class FeedbackWindow : MainMenuWindowTemplate_core
         _logic.Email = emailInputField?.Text ?? "";
         _logic.DropdownPosition = feedbackTypeDropdown?.Value ?? 0;
         _logic.SendLastSavedGame = sendLastSavedGameToggle?.IsOn ?? false;
-        _logic.IncludeDiagnosticData = includeDiagnosticDataToggle?.IsOn ?? true;
+        _logic.IncludeDiagnosticData = includeDiagnosticDataToggle?.IsOn ?? false;
         return _logic.OnSendButtonClicked();
     }
 
     public override void OnConfirmButtonClicked() => _ = OnSendButtonClicked();
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (emailInputField is { } field && string.IsNullOrWhiteSpace(field.Text) && signedInAccount() is { Email.Length: > 0 } account)
+            field.SetTextWithoutNotify(account.Email);
+    }
+
+    private (string UserId, string Email)? signedInAccount()
+    {
+        try
+        {
+            if (_online?.AuthorizationSystem is not { } auth || !auth.IsConnectedAndSignedIn() || auth.UserID().Length == 0)
+                return null;
+            return (auth.UserID(), _online.AccountManagementSystem?.GetLocalEmail() ?? "");
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
 
     protected override void Awake()
     {
@@ -52,8 +76,10 @@ public class FeedbackWindow : MainMenuWindowTemplate_core
         Func<ISavedGamesAccess>? saves = _saves is { } injected ? () => injected : null;
         _logic = new FeedbackWindowLogic(logSenderObj ?? new PlainLogsSender_core(saves: saves, analytics: () => analyticsHelper), new FeedbackPopUps(PopUps), saves);
         _logic.DescriptionCleared += () => descriptionInputField?.SetTextWithoutNotify("");
-        sendLastSavedGameToggle?.SetIsOnWithoutNotify(true);
-        includeDiagnosticDataToggle?.SetIsOnWithoutNotify(true);
+        // Nothing goes along unless the player switches it on.
+        sendLastSavedGameToggle?.SetIsOnWithoutNotify(false);
+        includeDiagnosticDataToggle?.SetIsOnWithoutNotify(false);
+        _logic.SignedInAccount = signedInAccount;
         sendButton?.OnClick.AddListener(OnConfirmButtonClicked);
         additionalConfirmButton?.OnClick.AddListener(OnConfirmButtonClicked);
         diagnosticDataMoreInfoButton?.OnClick.AddListener(() => PopUps.Message?.ShowDiagnosticDataInfoPopUp());

@@ -40,8 +40,8 @@ public static class ScoringPlaces
     public static int LocalPlayerPlace(IReadOnlyList<TotalScoring> scoring, int localPlayerId) =>
         scoring.FirstOrDefault(s => s.PlayerId == localPlayerId) is { Place: > 0 } mine ? mine.Place : 1;
 
-    /// <summary>"WINNER" for place 1, else "PLACE n", localized and upper-cased.</summary>
+    /// <summary>"WINNER" for place 1, else "PLACE n", localized and upper-cased; a malformed downloaded text never throws.</summary>
     public static string FinalScoringPlaceText(int place, Func<string, string> localize) =>
-        (place == 1 ? localize("LKey_Core_Winner") : string.Format(System.Globalization.CultureInfo.CurrentCulture, localize("LKey_Core_Place"), place))
+        (place == 1 ? localize("LKey_Core_Winner") : Pelmor.Managers.SafeText.Format(localize("LKey_Core_Place"), place))
         .ToUpper(System.Globalization.CultureInfo.CurrentCulture);
 }

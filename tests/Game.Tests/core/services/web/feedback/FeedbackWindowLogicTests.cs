@@ -38,6 +38,7 @@ public sealed class FeedbackWindowLogicTests
         var form = window();
         form.Email = "me@example.org";
         form.DropdownPosition = 1;
+        form.SendLastSavedGame = true;
         await form.OnSendButtonClicked();
         Assert.Equal((FeedbackType.BugReport, true, "me@example.org"), _sender.Sends.Single());
         Assert.Equal(1, _popups.LoadingShown);
@@ -67,14 +68,18 @@ public sealed class FeedbackWindowLogicTests
     {
         var form = window(new TutorialSaves());
         form.Email = "me@example.org";
+        form.SendLastSavedGame = true;
         await form.OnSendButtonClicked();
         Assert.False(_sender.Sends.Single().SendSave);
     }
 
     [Theory]
     [InlineData(SendLogStatus_core.SUCCESS, "4711", "LKey_Core_FeedbackReceived", true)]
-    [InlineData(SendLogStatus_core.SUCCESS, "<html>", "LKey_Core_ConnectionErrorTitle", false)]
+    // A post that succeeded is received, with or without a report number; one that failed never is.
+    [InlineData(SendLogStatus_core.SUCCESS, "<html>", "LKey_Core_FeedbackReceived", true)]
     [InlineData(SendLogStatus_core.FAILED, "HTTP/1.1 500", "LKey_Core_ConnectionErrorTitle", false)]
+    [InlineData(SendLogStatus_core.FAILED, "500", "LKey_Core_ConnectionErrorTitle", false)]
+    [InlineData(SendLogStatus_core.ANOTHER_ONGOING_CONNECTION, "", "LKey_Core_ConnectionErrorTitle", false)]
     [InlineData(SendLogStatus_core.CONNECTION_NOT_ALLOWED, "", null, false)]
     public void The_outcome_shows_the_right_message(SendLogStatus_core status, string reply, string? title, bool cleared)
     {
@@ -83,6 +88,49 @@ public sealed class FeedbackWindowLogicTests
         Assert.Equal(title, _popups.Messages.SingleOrDefault().Title);
         Assert.Equal(cleared, form.Description.Length == 0);
         Assert.Equal(1, _popups.LoadingClosed);
+    }
+
+    [Fact]
+    public async Task Nothing_goes_along_unless_the_player_asks_for_it()
+    {
+        var form = window();
+        form.Email = "me@example.org";
+        await form.OnSendButtonClicked();
+        Assert.False(_sender.Sends.Single().SendSave);
+        Assert.False(_sender.Diagnostics.Single());
+    }
+
+    public static TheoryData<bool, string, string?, string?> Deletions => new()
+    {
+        // signed in, typed address, the address the request names (null: nothing sent), the message's key
+        { true, "someone.else@example.org", "me@example.org", null },
+        { true, "", "me@example.org", null },
+        { false, "someone.else@example.org", null, "LKey_Online_DeleteNeedsSignIn" },
+        { false, "", null, "LKey_Core_Feedback_DeleteAccountEmailRequired" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Deletions))]
+    public async Task An_account_deletion_names_only_the_signed_in_account(bool signedIn, string typed, string? sentFor, string? messageKey)
+    {
+        var form = window();
+        form.SignedInAccount = () => signedIn ? ("user-17", "me@example.org") : null;
+        form.Email = typed;
+        form.SendLastSavedGame = true;
+        form.IncludeDiagnosticData = true;
+        form.DropdownPosition = 3;
+
+        await form.OnSendButtonClicked();
+
+        if (sentFor is null)
+        {
+            Assert.Empty(_sender.Sends);
+            Assert.Equal(Pelmor.Managers.LanguageManager.GetLocalized(messageKey!), _popups.Messages.Single().Text);
+            return;
+        }
+        Assert.Equal((FeedbackType.AccountDelete, false, sentFor), _sender.Sends.Single());
+        Assert.StartsWith("Account: user-17\n", _sender.Messages.Single());
+        Assert.False(_sender.Diagnostics.Single());
     }
 
     private sealed class TutorialSaves : ISavedGamesAccess
@@ -106,6 +154,10 @@ public sealed class FeedbackWindowLogicTests
     {
         public List<(FeedbackType Type, bool SendSave, string Email)> Sends { get; } = new();
 
+        public List<string> Messages { get; } = new();
+
+        public List<bool> Diagnostics { get; } = new();
+
         public event LogsSender_core.OnLogSendOperationEndHandler? OnLogSendOperationEnd;
 
         public Task SendLogToServer(string userMessage, FeedbackType feedbackType, int specificSlotId, string userEmail, bool includeDiagnosticData) =>
@@ -114,6 +166,8 @@ public sealed class FeedbackWindowLogicTests
         public Task SendLogToServer(string userMessage, FeedbackType feedbackType, bool sendLastSave, string userEmail, bool includeDiagnosticData)
         {
             Sends.Add((feedbackType, sendLastSave, userEmail));
+            Messages.Add(userMessage);
+            Diagnostics.Add(includeDiagnosticData);
             OnLogSendOperationEnd?.Invoke(this, SendLogStatus_core.SUCCESS, "1");
             return Task.CompletedTask;
         }

@@ -85,6 +85,13 @@ public sealed class ScoringRulesTests : IDisposable
         Assert.Equal("WINNER", ScoringPlaces.FinalScoringPlaceText(ScoringPlaces.LocalPlayerPlace(list, -1), localize));
     }
 
+    [Theory]
+    [InlineData("Place {0", "PLACE {0")]
+    [InlineData("Place {0} of {1}", "PLACE 2 OF {1}")]
+    [InlineData("{0}} place", "2} PLACE")]
+    public void A_malformed_downloaded_place_text_is_shown_without_throwing(string pattern, string expected) =>
+        Assert.Equal(expected, ScoringPlaces.FinalScoringPlaceText(2, _ => pattern));
+
     [Fact]
     public void The_focus_player_is_the_best_human_locally_and_the_local_player_online()
     {

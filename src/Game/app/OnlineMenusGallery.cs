@@ -1,0 +1,156 @@
+using Pelmor.ControllersAndViews;
+using Pelmor.Flow;
+using Pelmor.Managers;
+using Pelmor.Online.Menus;
+using Pelmor.Platform.Core;
+using Pelmor.Platform.Raylib;
+using Pelmor.Platform.Render;
+using Pelmor.Platform.Storage;
+
+namespace Pelmor.App;
+
+/// <summary>
+/// The "--gallery online" page: the online menus over the main menu in a window, or a screenshot of one
+/// (<c>--screenshot FILE</c>). <c>--window menu|signin|register|account|reset|feedback</c> picks the window (sign-in by
+/// default), <c>--language NAME</c> its language and <c>--size WIDTHxHEIGHT</c> the window's size. The account window
+/// shows a sample account; nothing is sent, and the preferences live in memory only.
+/// </summary>
+public static class OnlineMenusGallery
+{
+    public const string Name = "online";
+    public static readonly string[] Windows = ["menu", "signin", "register", "account", "reset", "feedback"];
+
+    /// <summary>Frames before the screenshot: the window fades in over 0.2 s and its layout settles.</summary>
+    public const int ScreenshotFrames = 60;
+
+    public static bool IsRequested(IReadOnlyList<string> args)
+    {
+        for (var i = 0; i + 1 < args.Count; i++)
+            if (args[i] == "--gallery" && args[i + 1] == Name)
+                return true;
+        return false;
+    }
+
+    public static int Run(IReadOnlyList<string> args)
+    {
+        var screenshot = valueAfter(args, "--screenshot");
+        if (args.Contains("--screenshot") && screenshot is null)
+        {
+            Console.Error.WriteLine("--screenshot needs a file name.");
+            return 2;
+        }
+        var language = Language.English;
+        if (valueAfter(args, "--language") is { } name)
+        {
+            language = LanguageManager.GetLanguageFromEngilshName(name);
+            if (language == Language.NoLanguage)
+            {
+                Console.Error.WriteLine("Unknown language: " + name);
+                return 2;
+            }
+        }
+        var size = (Width: PelmorApp.WindowWidth, Height: PelmorApp.WindowHeight);
+        if (valueAfter(args, "--size") is { } text)
+        {
+            if (!ResolutionSettingsWindow_core.TryParseResolution(text, out var w, out var h))
+            {
+                Console.Error.WriteLine("--size needs WIDTHxHEIGHT, for example 1920x1080.");
+                return 2;
+            }
+            size = (w, h);
+        }
+        var window = valueAfter(args, "--window") ?? "signin";
+        if (!Windows.Contains(window))
+        {
+            Console.Error.WriteLine("--window needs one of: " + string.Join(", ", Windows) + ".");
+            return 2;
+        }
+        if (screenshot is null)
+        {
+            using var live = open(null, language, hidden: false, size, window);
+            if (live is null)
+                return noDisplay();
+            live.Run();
+            return 0;
+        }
+        var image = Capture(language, window, size.Width, size.Height);
+        if (image is null)
+            return noDisplay();
+        var folder = Path.GetDirectoryName(Path.GetFullPath(screenshot));
+        if (folder is not null)
+            Directory.CreateDirectory(folder);
+        image.SavePng(screenshot);
+        Console.WriteLine($"Online gallery screenshot written to {screenshot}.");
+        return 0;
+    }
+
+    /// <summary>Opens a hidden window with the online window in the language, renders it and closes it; null without a display.</summary>
+    public static PixelImage? Capture(Language language, string window, int width = PelmorApp.WindowWidth, int height = PelmorApp.WindowHeight)
+    {
+        var clock = new ManualClock();
+        using var page = open(clock, language, hidden: true, (width, height), window);
+        if (page is null)
+            return null;
+        for (var i = 0; i < ScreenshotFrames; i++)
+        {
+            clock.Advance(1.0 / 60.0);
+            page.Host.Step();
+        }
+        return Screenshot.Capture(1);
+    }
+
+    private static int noDisplay()
+    {
+        Console.Error.WriteLine("No display is available: the gallery needs a window (try xvfb-run).");
+        return 1;
+    }
+
+    private static string? valueAfter(IReadOnlyList<string> args, string name)
+    {
+        var at = -1;
+        for (var i = 0; i < args.Count; i++)
+            if (args[i] == name)
+                at = i;
+        return at >= 0 && at + 1 < args.Count && !args[at + 1].StartsWith("--", StringComparison.Ordinal) ? args[at + 1] : null;
+    }
+
+    private static RaylibHost? open(ManualClock? clock, Language language, bool hidden, (int Width, int Height) size, string window)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "pelmor-online-gallery-" + Guid.NewGuid().ToString("N"));
+        var preferences = new InMemoryPreferences();
+        preferences.SetInt("languageNumber", (int)language);
+        preferences.SetInt("agreeToDiagnosticData", 0);
+        preferences.SetInt("agreeToAnalitycsData", 0);
+        var app = RaylibHost.Open(size.Width, size.Height, "Pelmor online menus", hidden, PelmorApp.Compose(new HostOptions
+        {
+            Clock = clock,
+            Preferences = preferences,
+            DataFolder = new DataFolder(folder),
+        }, openMenu: true, fullMenu: true));
+        if (app is null)
+            return null;
+        app.Host.RunFrames(3);
+        var navigator = app.Host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponentInChildren<MainMenuNavigator>(true)).FirstOrDefault(n => n is not null);
+        if (navigator is null)
+            return app;
+        MainMenuWindowTemplate_core? target = window switch
+        {
+            "signin" => navigator.signInWindow,
+            "register" => (navigator.signInWindow as SignInWindow_core)?.registrationWindow,
+            "account" => navigator.accountSettingsWindow,
+            "reset" => navigator.resetPasswordWindow,
+            "feedback" => navigator.feedbackWindow,
+            _ => null,
+        };
+        if (target is not null)
+            navigator.SwitchFromDefaultScreenToWindow(target, null);
+        app.Host.RunFrames(20);
+        if (target is OnlineAccountSettingsWindow_core account)
+        {
+            account.ShowAccount("ada_lovelace", "ada@example.org", "Ada");
+            account.emailNotificationToggleNew?.SetIsOnWithoutNotify(true);
+            account.informAboutNewsToggleNew?.SetIsOnWithoutNotify(true);
+        }
+        return app;
+    }
+}

@@ -1,0 +1,90 @@
+using Pelmor.Managers;
+using Pelmor.Logic.Enums;
+
+namespace Pelmor.ControllersAndViews.Tutorial;
+
+public sealed partial class TutorialController
+{
+    /// <summary>"Chapter" and the newest chapter name, formatted with the parameters pushed with it.</summary>
+    public string GetCurrentChapterName()
+    {
+        var prefix = LanguageManager.GetLocalized(ChapterPrefixKey) + " ";
+        if (chapterNameKeys.Count == 0)
+            return prefix;
+        var name = LanguageManager.GetLocalized(chapterNameKeys.Peek());
+        if (chapterNameParamsKeys.Count > 0 && chapterNameParamsKeys.Peek().Count > 0)
+            name = format(name, chapterNameParamsKeys.Peek());
+        if (chpaterNumberOfPhase.Count > 0 && chpaterNumberOfPhase.Peek().Count > 0)
+            name = format(name, chpaterNumberOfPhase.Peek());
+        return prefix + name;
+    }
+
+    public void SetChapterName(string chapterNameKey, IReadOnlyList<string>? formatParams, IReadOnlyList<string>? phaseNumber)
+    {
+        chapterNameKeys.Push(chapterNameKey);
+        chapterNameParamsKeys.Push(formatParams ?? []);
+        chpaterNumberOfPhase.Push(phaseNumber ?? []);
+    }
+
+    public void UndoChapterName()
+    {
+        chapterNameKeys.TryPop(out _);
+        chapterNameParamsKeys.TryPop(out _);
+        chpaterNumberOfPhase.TryPop(out _);
+    }
+
+    /// <summary>Shows the hint of <paramref name="key"/>; the empty key hides it. Undo restores the one before.</summary>
+    public void SetGameplayHint(string key, bool animated)
+    {
+        hintHistory.Push(key);
+        viewControllerManager?.hintController?.Setup(key.Length == 0 ? string.Empty : LanguageManager.GetLocalized(key), animated);
+    }
+
+    public void UndoGameplayHint(bool animated)
+    {
+        if (!hintHistory.TryPop(out _))
+            return;
+        if (hintHistory.TryPeek(out var key) && key.Length > 0)
+            viewControllerManager?.hintController?.Setup(LanguageManager.GetLocalized(key), true);
+        else
+            viewControllerManager?.hintController?.Setup(string.Empty, animated);
+    }
+
+    /// <summary>The hint key shown now; empty for none.</summary>
+    public string CurrentHintKey => hintHistory.TryPeek(out var key) ? key : string.Empty;
+
+    public void SetConfirmButton(ConfirmButtonIcon icon, ButtonInteractableResult interactable)
+    {
+        confirmButtonIconHistory.Push(icon);
+        confirmButtonInteractableHistory.Push(interactable);
+    }
+
+    public void UndoSetConfirmButton()
+    {
+        if (confirmButtonIconHistory.Count == 0)
+            return;
+        confirmButtonIconHistory.Pop();
+        confirmButtonInteractableHistory.TryPop(out _);
+    }
+
+    public ConfirmButtonIcon GetConfirmButtonIcon() => confirmButtonIconHistory.TryPeek(out var icon) ? icon : ConfirmButtonIcon.Invalid;
+
+    /// <summary>TRUE, FALSE, or NOT_IMPLEMENTED (the button stays off) while no step has set it.</summary>
+    public ButtonInteractableResult GetConfirmButtonInteractableResult() =>
+        confirmButtonInteractableHistory.TryPeek(out var result) ? result : ButtonInteractableResult.NOT_IMPLEMENTED;
+
+    public bool GetConfirmButtonInteractable() => GetConfirmButtonInteractableResult() == ButtonInteractableResult.TRUE;
+
+    private static string format(string text, IReadOnlyList<string> args)
+    {
+        try
+        {
+            return string.Format(System.Globalization.CultureInfo.InvariantCulture, text, args.Cast<object>().ToArray());
+        }
+        catch (FormatException)
+        {
+            // A translation with a placeholder too many shows unformatted rather than not at all.
+            return text;
+        }
+    }
+}

@@ -1,0 +1,65 @@
+using Pelmor.Platform.Tweening;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews.Tutorial;
+
+/// <summary>A glow that travels from waypoint to waypoint in a loop, resting at each.</summary>
+public sealed class FlyingGlowVisualElement : TutorialAnimatedElement
+{
+    public RectTransform? movedObject;
+    public List<RectTransform> waypoints = [];
+    public float moveTime = 0.6f;
+    public float delayTime = 1f;
+    private TutorialMotion? _loop;
+    private TutorialMotion? _fade;
+
+    public bool IsFlying => _loop?.IsAlive == true;
+
+    public override void Enable(bool animated)
+    {
+        if (movedObject is not { } moved || waypoints.Count == 0)
+            return;
+        stop(ref _loop);
+        stop(ref _fade);
+        moved.Owner.SetActive(true);
+        moved.AnchoredPosition = waypoints[0].AnchoredPosition;
+        var loop = new TutorialMotion { Loop = true };
+        for (int i = 0; i < waypoints.Count; i++)
+        {
+            var target = waypoints[(i + 1) % waypoints.Count];
+            loop.Then(moveTime, Ease.InOutSine, () => TutorialMotion.Vector(() => moved.AnchoredPosition, v => moved.AnchoredPosition = v, target.AnchoredPosition)(), delay: delayTime);
+        }
+        _loop = play(loop);
+        if (moved.Owner.GetComponent<CanvasGroup>() is { } group)
+        {
+            if (animated)
+            {
+                group.Alpha = 0f;
+                _fade = play(new TutorialMotion().Then(0.2f, Tweens.DefaultEase, TutorialMotion.Float(() => group.Alpha, a => group.Alpha = a, 1f)));
+            }
+            else
+                group.Alpha = 1f;
+        }
+    }
+
+    public override void Disable(bool animated)
+    {
+        if (movedObject is not { } moved)
+            return;
+        stop(ref _fade);
+        var group = moved.Owner.GetComponent<CanvasGroup>();
+        if (group is null || !animated)
+        {
+            stop(ref _loop);
+            moved.Owner.SetActive(false);
+            if (group is not null)
+                group.Alpha = 1f;
+            return;
+        }
+        _fade = play(new TutorialMotion().Then(0.4f, Tweens.DefaultEase, TutorialMotion.Float(() => group.Alpha, a => group.Alpha = a, 0f), onEnd: () =>
+        {
+            stop(ref _loop);
+            moved.Owner.SetActive(false);
+        }));
+    }
+}

@@ -1,0 +1,9 @@
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews.Tutorial;
+
+/// <summary>A dialog entry shown as a slideshow of its pictures.</summary>
+public sealed class ImageSlideshowSpritesContainer
+{
+    public List<Sprite> sprites = [];
+}

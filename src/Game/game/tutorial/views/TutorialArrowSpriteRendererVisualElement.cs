@@ -1,0 +1,54 @@
+using Pelmor.Platform.Tweening;
+using Pelmor.Platform.World;
+
+namespace Pelmor.ControllersAndViews.Tutorial;
+
+/// <summary>An arrow drawn on the board: fades and bobs like the interface arrow and is switched off once faded out.</summary>
+public sealed class TutorialArrowSpriteRendererVisualElement : TutorialAnimatedElement
+{
+    public const float Amplitude = -0.3f;
+
+    public SpriteRenderer? spriteRenderer;
+    public float fadeAnimationTime = 1f;
+    public Ease animationEase = Ease.InOutSine;
+    private TutorialMotion? _fade;
+    private float _timer;
+    private int _moveDirection = 1;
+
+    public override void Enable(bool animated)
+    {
+        stop(ref _fade);
+        if (spriteRenderer is not { } renderer)
+            return;
+        renderer.Owner.SetActive(true);
+        _fade = play(new TutorialMotion().Then(fadeAnimationTime, animationEase, TutorialMotion.Float(() => renderer.Color.A, a => renderer.Color = renderer.Color with { A = a }, 1f)));
+    }
+
+    public override void Disable(bool animated)
+    {
+        stop(ref _fade);
+        if (spriteRenderer is not { } renderer)
+            return;
+        _fade = play(new TutorialMotion().Then(fadeAnimationTime, animationEase, TutorialMotion.Float(() => renderer.Color.A, a => renderer.Color = renderer.Color with { A = a }, 0f),
+            onEnd: () => renderer.Owner.SetActive(false)));
+    }
+
+    protected override void onUpdate(float deltaTime)
+    {
+        if (spriteRenderer is null || fadeAnimationTime <= 0)
+            return;
+        _timer += deltaTime * _moveDirection;
+        if (_timer > fadeAnimationTime)
+        {
+            _timer = fadeAnimationTime;
+            _moveDirection = -_moveDirection;
+        }
+        else if (_timer < 0)
+        {
+            _timer = -_timer;
+            _moveDirection = -_moveDirection;
+        }
+        var t = spriteRenderer.Transform;
+        t.LocalPosition = t.LocalPosition with { Y = Eases.Evaluate(animationEase, _timer / fadeAnimationTime) * Amplitude };
+    }
+}

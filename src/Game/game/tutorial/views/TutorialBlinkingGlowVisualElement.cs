@@ -1,0 +1,72 @@
+using Pelmor.Platform.Tweening;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews.Tutorial;
+
+/// <summary>A glow over an interface element that blinks in a loop while enabled.</summary>
+public sealed class TutorialBlinkingGlowVisualElement : TutorialAnimatedElement
+{
+    public CanvasGroup? canvasGroup;
+    public Ease animationEase = Ease.InOutSine;
+    public float blinkingElementMaxAlpha = 0.95f;
+    public float blinkingTime = 1f;
+    public float timeBetweenFadeInFadeOut = 0.25f;
+    private TutorialMotion? _blink;
+
+    public float Alpha => canvasGroup?.Alpha ?? 0f;
+
+    public bool IsBlinking => _blink is { IsAlive: true, Loop: true };
+
+    /// <summary>One blink: up over <see cref="blinkingTime"/>, a hold, down again.</summary>
+    public float SingleBlinkDuration => 2 * blinkingTime + timeBetweenFadeInFadeOut;
+
+    public override void Enable(bool animated)
+    {
+        stop(ref _blink);
+        if (canvasGroup is null)
+            return;
+        canvasGroup.Alpha = 0f;
+        _blink = play(buildBlink(loop: true));
+    }
+
+    public override void Disable(bool animated)
+    {
+        stop(ref _blink);
+        if (canvasGroup is not { } group)
+            return;
+        _blink = play(new TutorialMotion().Then(blinkingTime, animationEase, TutorialMotion.Float(() => group.Alpha, a => group.Alpha = a, 0f)));
+    }
+
+    public void Toggle(bool value, bool animated)
+    {
+        if (value)
+            Enable(animated);
+        else
+            Disable(animated);
+    }
+
+    /// <summary>One blink as a motion of its own, not started (the glow loop plays them in turn).</summary>
+    public TutorialMotion GetSingleBlinkAnimation() => buildBlink(loop: false);
+
+    /// <summary>Plays a blink built by <see cref="GetSingleBlinkAnimation"/> on this glow.</summary>
+    public TutorialMotion PlayBlink(TutorialMotion blink)
+    {
+        stop(ref _blink);
+        return _blink = play(blink);
+    }
+
+    // The ease runs over the whole blink, not over each of its parts.
+    private TutorialMotion buildBlink(bool loop)
+    {
+        var group = canvasGroup;
+        float total = SingleBlinkDuration;
+        float up = blinkingTime, hold = timeBetweenFadeInFadeOut, max = blinkingElementMaxAlpha;
+        return new TutorialMotion { Loop = loop }.Then(total, animationEase, () => p =>
+        {
+            if (group is null)
+                return;
+            float t = p * total;
+            group.Alpha = t < up ? max * (up <= 0 ? 1 : t / up) : t < up + hold ? max : max * (1 - (up <= 0 ? 1 : Math.Min(1f, (t - up - hold) / up)));
+        });
+    }
+}

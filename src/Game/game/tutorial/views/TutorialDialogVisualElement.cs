@@ -1,0 +1,234 @@
+using System.Numerics;
+using Pelmor.ControllersAndViews.Input;
+using Pelmor.Logic.ObjectCore;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.Tweening;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews.Tutorial;
+
+/// <summary>
+/// A character's dialog element with four boxes around the character (left, right, above, below). A dialog step
+/// fills one box with texts, pictures and slideshows; the change fades out, rebuilds and fades in; the back
+/// buttons undo the last step while one can be undone.
+/// </summary>
+public sealed class TutorialDialogVisualElement : TutorialAnimatedElement
+{
+    public RectTransform? mainRect;
+    public CanvasGroup? mainCanvasGroup;
+    public TextWithIcon_Core? textTemplate;
+    public Image? imageTemplate;
+    public TutorialDialogImageSlideshow? slideshowTemplate;
+    public DialogContentElements dialogBoxLeft = new();
+    public DialogContentElements dialogBoxRight = new();
+    public DialogContentElements dialogBoxUp = new();
+    public DialogContentElements dialogBoxDown = new();
+    public float resizeAnimationTime = 0.25f;
+    public float fadeAnimationTime = 0.25f;
+    public Ease animationEase = Ease.InOutSine;
+    private List<DialogContentElements>? dialogContentElements;
+    private DialogContentElements? targetDialogBox;
+    private List<object> dialogElements = [];
+    private TutorialMotion? _animation;
+    private bool allowBackButtonVisibility = true;
+    private bool platformSpecific;
+    private TutorialController_core? _controller;
+    private Action? _undo;
+
+    /// <summary>The input mode and platform that pick a line's "_Console" or "_Mobile" variant.</summary>
+    public Func<ControllType> ControlType { get; set; } = () => ControllType.MOUSE_OR_TOUCH;
+
+    public bool IsMobilePlatform { get; set; }
+
+    public DialogBoxType BoxType { get; private set; } = DialogBoxType.Down;
+
+    public IReadOnlyList<object> DialogElements => dialogElements;
+
+    public bool AnimateOnEnable { get; private set; }
+
+    public bool IsAnimating => _animation?.IsAlive == true;
+
+    /// <summary>The box in use, after <see cref="Setup"/>.</summary>
+    public DialogContentElements? TargetBox => targetDialogBox;
+
+    /// <summary>The text shown in the box in use (what the player reads); empty without text.</summary>
+    public string ShownText => targetDialogBox?.ContentParentGroup?.Owner.GetComponentsInChildren<TextWithIcon_Core>(true)
+        .Where(t => t.Owner.ActiveSelf).Select(t => t.GetText()).FirstOrDefault() ?? string.Empty;
+
+    public IReadOnlyList<DialogContentElements> Boxes => dialogContentElements ??= [dialogBoxLeft, dialogBoxRight, dialogBoxUp, dialogBoxDown];
+
+    public override void Enable(bool animated)
+    {
+        AnimateOnEnable = animated;
+        Owner.SetActive(true);
+    }
+
+    public override void Disable(bool animated)
+    {
+        if (mainCanvasGroup is { Alpha: > 0 } main)
+        {
+            stop(ref _animation);
+            var groups = Boxes.Select(b => b.BackButtonGroup).Where(g => g is not null).Cast<CanvasGroup>().ToList();
+            _animation = play(new TutorialMotion().Then(fadeAnimationTime, animationEase, () =>
+            {
+                float from = main.Alpha;
+                var backFrom = groups.Select(g => g.Alpha).ToList();
+                return t =>
+                {
+                    main.Alpha = from * (1 - t);
+                    for (int i = 0; i < groups.Count; i++)
+                        groups[i].Alpha = backFrom[i] * (1 - t);
+                };
+            }, onEnd: () => Owner.SetActive(false)));
+            return;
+        }
+        if (mainCanvasGroup is not null)
+            mainCanvasGroup.Alpha = 0f;
+        Owner.SetActive(false);
+    }
+
+    /// <summary>Fills the box of <paramref name="boxType"/> with <paramref name="content"/>, with the change animation when <paramref name="animate"/>.</summary>
+    public void Setup(IReadOnlyList<object>? content, int boxType, TutorialController_core? controller, bool animate, bool platformSpecific)
+    {
+        _ = Boxes;
+        BoxType = boxType is >= 0 and <= 3 ? (DialogBoxType)boxType : DialogBoxType.Down;
+        dialogElements = content?.ToList() ?? [];
+        this.platformSpecific = platformSpecific;
+        allowBackButtonVisibility = true;
+        _controller = controller;
+        targetDialogBox = boxType switch { 0 => dialogBoxLeft, 1 => dialogBoxRight, 2 => dialogBoxUp, _ => dialogBoxDown };
+        showBoxes(boxType);
+        if (animate)
+            playChange();
+        else
+        {
+            stop(ref _animation);
+            setupBackButtons();
+            setupContent();
+            if (mainCanvasGroup is not null)
+                mainCanvasGroup.Alpha = 1f;
+            if (targetDialogBox.ContentParentGroup is { } content1)
+                content1.Alpha = 1f;
+        }
+    }
+
+    /// <summary>Hides every back button until the next <see cref="Setup"/>.</summary>
+    public void HideBackButtons()
+    {
+        allowBackButtonVisibility = false;
+        foreach (var box in Boxes)
+            box.BackButtonGroup?.Owner.SetActive(false);
+    }
+
+    private void showBoxes(int boxType)
+    {
+        for (int i = 0; i < Boxes.Count; i++)
+            Boxes[i].DialogBox?.SetActive(i == boxType);
+    }
+
+    private void playChange()
+    {
+        stop(ref _animation);
+        var box = targetDialogBox!;
+        var backGroups = Boxes.Select(b => b.BackButtonGroup).Where(g => g is not null).Cast<CanvasGroup>().ToList();
+        var main = mainCanvasGroup;
+        var content = box.ContentParentGroup;
+        _animation = play(new TutorialMotion()
+            .Then(fadeAnimationTime, animationEase, () => fadeAll(main, content, backGroups, 0f), onEnd: () =>
+            {
+                if (allowBackButtonVisibility)
+                    setupBackButtons();
+                setupContent();
+            })
+            .Then(fadeAnimationTime, animationEase, () => fadeAll(main, null, [], 1f))
+            .Then(fadeAnimationTime, animationEase, () => fadeAll(null, content, backGroups, 1f)));
+    }
+
+    private static Action<float> fadeAll(CanvasGroup? main, CanvasGroup? content, List<CanvasGroup> others, float to)
+    {
+        float mainFrom = main?.Alpha ?? 0, contentFrom = content?.Alpha ?? 0;
+        var from = others.Select(g => g.Alpha).ToList();
+        return t =>
+        {
+            if (main is not null)
+                main.Alpha = mainFrom + (to - mainFrom) * t;
+            if (content is not null)
+                content.Alpha = contentFrom + (to - contentFrom) * t;
+            for (int i = 0; i < others.Count; i++)
+                others[i].Alpha = from[i] + (to - from[i]) * t;
+        };
+    }
+
+    private void setupBackButtons()
+    {
+        bool visible = _controller?.CanBeUndone() == Boolean_core.True;
+        foreach (var box in Boxes)
+        {
+            if (visible && box.BackButton is { } back)
+            {
+                back.OnClick.RemoveAllListeners();
+                if (_controller is { } controller)
+                {
+                    _undo = controller.UndoInGameplay;
+                    back.OnClick.AddListener(_undo);
+                }
+            }
+            box.BackButtonGroup?.Owner.SetActive(visible);
+        }
+    }
+
+    private void setupContent()
+    {
+        if (targetDialogBox?.ContentParentGroup is not { } group)
+            return;
+        foreach (var child in group.Transform.Children.ToList())
+            Objects.Destroy(child.Owner);
+        foreach (var entry in dialogElements)
+        {
+            switch (entry)
+            {
+                case Sprite sprite when imageTemplate is not null:
+                    addImage(group.Transform, sprite);
+                    break;
+                case SceneObject template:
+                    var copy = Objects.Instantiate(template, group.Transform);
+                    copy.SetActive(true);
+                    var element = copy.GetComponent<LayoutElement>() ?? copy.AddComponent<LayoutElement>();
+                    if (template.Transform is RectTransform r)
+                        (element.PreferredWidth, element.PreferredHeight) = (r.Rect.Width, r.Rect.Height);
+                    break;
+                case ImageSlideshowSpritesContainer slides when slideshowTemplate is not null:
+                    var show = Objects.Instantiate(slideshowTemplate, group.Transform);
+                    show.Owner.SetActive(true);
+                    foreach (var s in slides.sprites)
+                        show.AddSprite(s);
+                    show.SetupAnimations();
+                    break;
+                case IEnumerable<DialogTextLine> lines when textTemplate is not null:
+                    var text = Objects.Instantiate(textTemplate, group.Transform);
+                    text.Owner.SetActive(true);
+                    text.SetText(TutorialDialogText.Build(lines, platformSpecific, ControlType(), IsMobilePlatform));
+                    break;
+            }
+        }
+    }
+
+    private void addImage(Transform parent, Sprite sprite)
+    {
+        var image = Objects.Instantiate(imageTemplate!, parent);
+        image.Owner.SetActive(true);
+        image.Sprite = sprite;
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        var layout = image.GetComponent<LayoutElement>() ?? image.Owner.AddComponent<LayoutElement>();
+        float width = sprite.Rect.Width, height = sprite.Rect.Height;
+        layout.PreferredHeight = height;
+        // A picture wider than the box is scaled down to the box's width, keeping its aspect.
+        float boxWidth = ((RectTransform)parent).Rect.Width;
+        if (boxWidth > 0 && boxWidth < width)
+            layout.PreferredHeight = height * (boxWidth / width);
+    }
+
+    /// <summary>The main rectangle's size, for the resize element of a dialog step.</summary>
+    public Vector2 Size => mainRect?.SizeDelta ?? Vector2.Zero;
+}

@@ -1,0 +1,163 @@
+using System.Numerics;
+using Pelmor.Platform.Maths;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews.Tutorial;
+
+/// <summary>
+/// Builds the tutorial's views on the game screen in the game's art: the title-and-hint strip, the characters'
+/// dialog elements with their four boxes, arrows and glows, each registered under its tutorial id.
+/// </summary>
+public static class TutorialViewsBuilder
+{
+    public const string AdamDialogId = "Dialog_Adam";
+    public const string MaiaDialogId = "Dialog_Maia";
+    public static readonly Vector2 BoxSize = new(400, 150);
+    public static readonly Color Ink = new(0.26f, 0.16f, 0.09f);
+
+    /// <summary>The strip at the top: the chapter's title on a wooden plate and the hint under it.</summary>
+    public static TutorialUpperHelpView HelpView(RectTransform canvas)
+    {
+        var strip = UiBuild.Rect("Tutorial Help", canvas, new Vector2(640, 96), new Vector2(0, -58), new Vector2(0.5f, 1));
+        var view = strip.Owner.AddComponent<TutorialUpperHelpView>();
+        var plate = HudLook.Sprite("Title Plate", strip, "wood_plate_long", new Vector2(520, 46), new Vector2(0, 22));
+        plate.RaycastTarget = false;
+        var title = HudLook.Text<TextWithIcon_Core>("Chapter Title", plate.Transform, new Vector2(490, 40), 22, HudLook.LightText);
+        HudLook.Shadowed(title);
+        view.tutorialChapterTitle = title;
+        var bar = HudLook.Sprite("Hint Bar", strip, "hint_bar", new Vector2(600, 40), new Vector2(0, -24));
+        bar.RaycastTarget = false;
+        var hint = HudLook.Text<TextWithIcon_Core>("Hint", bar.Transform, new Vector2(570, 34), 19, HudLook.DarkText);
+        hint.spriteAtlasses = [SpritesManager_core.InterfaceAtlas];
+        view.hint = hint;
+        view.SetHint(string.Empty);
+        return view;
+    }
+
+    /// <summary>A character's dialog element: the figure, and a box on each of its four sides.</summary>
+    public static TutorialDialogVisualElement Dialog(RectTransform parent, string hero, Vector2 position, string tutorialId, TutorialElementRegistry? registry)
+    {
+        var root = UiBuild.Rect("Dialog " + hero, parent, new Vector2(200, 300), position);
+        var group = root.Owner.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        var element = root.Owner.AddComponent<TutorialDialogVisualElement>();
+        element.mainRect = root;
+        element.mainCanvasGroup = group;
+        var figure = UiBuild.Rect("Figure", root, new Vector2(200, 300)).Owner.AddComponent<Image>();
+        figure.Sprite = SpritesManager_core.GetSprite("hero_" + hero + "_tors", "Characters");
+        figure.PreserveAspect = true;
+        figure.RaycastTarget = false;
+        var templates = UiBuild.Rect("Templates", root, Vector2.Zero);
+        templates.Owner.SetActive(false);
+        var text = HudLook.Text<TextWithIcon_Core>("Text", templates, new Vector2(BoxSize.X - 48, BoxSize.Y - 40), 20, Ink, alignment: TextAnchor.MiddleLeft);
+        text.ResizeTextForBestFit = true;
+        text.ResizeTextMinSize = 12;
+        text.ResizeTextMaxSize = 20;
+        text.spriteAtlasses = [SpritesManager_core.InterfaceAtlas];
+        element.textTemplate = text;
+        element.imageTemplate = UiBuild.Rect("Image", templates, new Vector2(120, 80)).Owner.AddComponent<Image>();
+        element.slideshowTemplate = Slideshow(templates);
+        element.dialogBoxLeft = box(root, "Left", new Vector2(-BoxSize.X / 2 - 96, 40), new Vector2(1, 0.5f), 0);
+        element.dialogBoxRight = box(root, "Right", new Vector2(BoxSize.X / 2 + 96, 40), new Vector2(0, 0.5f), 180);
+        element.dialogBoxUp = box(root, "Up", new Vector2(0, 150 + BoxSize.Y / 2 + 10), new Vector2(0.5f, 0), 90);
+        element.dialogBoxDown = box(root, "Down", new Vector2(0, -150 - BoxSize.Y / 2 + 30), new Vector2(0.5f, 1), 270);
+        Register(root.Owner, element, tutorialId, registry);
+        return element;
+    }
+
+    /// <summary>A slideshow of pictures behind a window that shows one at a time.</summary>
+    public static TutorialDialogImageSlideshow Slideshow(Transform parent)
+    {
+        var rect = UiBuild.Rect("Slideshow", parent, new Vector2(120, 80));
+        var show = rect.Owner.AddComponent<TutorialDialogImageSlideshow>();
+        show.rect = rect;
+        show.layoutElement = rect.Owner.AddComponent<LayoutElement>();
+        var window = UiBuild.Rect("Window", rect, new Vector2(120, 80));
+        window.Owner.AddComponent<RectMask>();
+        show.spritesParentMask = window;
+        var row = UiBuild.Rect("Row", window, new Vector2(120, 0), Vector2.Zero, new Vector2(0, 0.5f));
+        row.Pivot = new Vector2(0, 0.5f);
+        var layout = row.Owner.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 12;
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = false;
+        layout.ChildAlignment = TextAnchor.MiddleLeft;
+        show.spritesParent = row;
+        show.spritesLayourGroup = layout;
+        return show;
+    }
+
+    /// <summary>A blinking highlight frame of <paramref name="size"/>.</summary>
+    public static TutorialBlinkingGlowVisualElement Glow(RectTransform parent, string name, Vector2 size, Vector2 position)
+    {
+        var image = HudLook.Sprite(name, parent, "tutorial_glow", size, position);
+        image.RaycastTarget = false;
+        var group = image.Owner.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        group.BlocksRaycasts = false;
+        var glow = image.Owner.AddComponent<TutorialBlinkingGlowVisualElement>();
+        glow.canvasGroup = group;
+        return glow;
+    }
+
+    /// <summary>An arrow pointing down at <paramref name="position"/>.</summary>
+    public static TutorialArrowVisualElement Arrow(RectTransform parent, string name, Vector2 position)
+    {
+        var holder = UiBuild.Rect(name, parent, new Vector2(72, 96), position);
+        var group = holder.Owner.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        group.BlocksRaycasts = false;
+        var image = HudLook.Sprite("Arrow", holder, "tutorial_arrow", new Vector2(72, 96));
+        image.RaycastTarget = false;
+        var arrow = holder.Owner.AddComponent<TutorialArrowVisualElement>();
+        arrow.image = (RectTransform)image.Transform;
+        arrow.canvasGroup = group;
+        return arrow;
+    }
+
+    /// <summary>Registers <paramref name="element"/> under a fixed id through an id component on <paramref name="owner"/>.</summary>
+    public static TutorialID_core Register(SceneObject owner, ATutorialVisualElement_core element, string tutorialId, TutorialElementRegistry? registry)
+    {
+        var creator = owner.AddComponent<TutorialIDCreatorConst_core>();
+        creator.tutorialID = tutorialId;
+        var id = owner.AddComponent<TutorialID_core>();
+        id.Registry = registry;
+        id.Setup(element, creator);
+        id.Init();
+        return id;
+    }
+
+    private static DialogContentElements box(RectTransform root, string side, Vector2 position, Vector2 tailPivot, float tailRotation)
+    {
+        var panel = HudLook.Sprite("Box " + side, root, "panel_beige", BoxSize, position);
+        panel.RaycastTarget = false;
+        var tail = HudLook.Sprite("Tail", panel.Transform, "tutorial_dialog_tail", new Vector2(40, 40));
+        var tailRect = (RectTransform)tail.Transform;
+        // The tail sits on the box's edge that faces the character.
+        tailRect.AnchorMin = tailRect.AnchorMax = tailPivot;
+        tailRect.AnchoredPosition = side switch { "Left" => new Vector2(14, 0), "Right" => new Vector2(-14, 0), "Up" => new Vector2(0, -14), _ => new Vector2(0, 14) };
+        tailRect.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (tailRotation + 225) * MathF.PI / 180f);
+        tail.Transform.SetAsFirstSibling();
+        var content = UiBuild.Rect("Content", panel.Transform, BoxSize - new Vector2(40, 28));
+        var contentGroup = content.Owner.AddComponent<CanvasGroup>();
+        var layout = content.Owner.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = 6;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.ChildControlWidth = true;
+        layout.ChildControlHeight = true;
+        layout.ChildForceExpandWidth = true;
+        layout.ChildForceExpandHeight = false;
+        var backRect = UiBuild.Rect("Back", panel.Transform, new Vector2(44, 44), new Vector2(-10, -10), new Vector2(1, 0));
+        var backGroup = backRect.Owner.AddComponent<CanvasGroup>();
+        var disc = HudLook.Sprite("Back Button", backRect, "button_round", new Vector2(44, 44));
+        var glyph = HudLook.Sprite("Icon", disc.Transform, "undo", new Vector2(28, 28));
+        glyph.RaycastTarget = false;
+        var back = disc.Owner.AddComponent<Button>();
+        back.TargetGraphic = disc;
+        panel.Owner.SetActive(false);
+        return new DialogContentElements { DialogBox = panel.Owner, BackButton = back, ContentParentGroup = contentGroup, BackButtonGroup = backGroup };
+    }
+}

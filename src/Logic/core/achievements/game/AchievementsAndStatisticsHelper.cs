@@ -1,0 +1,40 @@
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+using Pelmor.Logic.Scoring;
+
+namespace Pelmor.AchievementsAndStatistics.Tarnvik;
+
+/// <summary>Shared tests of the game's achievement rules.</summary>
+public static class AchievementsAndStatisticsHelper
+{
+    /// <summary>
+    /// Whether the game is won on this device: online when scoring entry 0 is the local player, locally when it is a human seat.
+    /// </summary>
+    public static bool IsAnyGameWon(GameModel? model, List<TotalScoring>? scoring, int localPlayerID)
+    {
+        if (model is null || scoring is not { Count: > 0 })
+            return false;
+        if (model.GameNetworkMode == GameNetworkMode.Online)
+            return scoring[0].PlayerId == localPlayerID;
+        return model.GetPlayerWithId(scoring[0].PlayerId) is { PlayerType: PlayerType.Human };
+    }
+
+    /// <summary>
+    /// Whether <paramref name="playerId"/> plays on this device: the local player online, a human seat locally. Nobody
+    /// (9999, the owner of automatic actions) and the game as a whole (-1) are no seat.
+    /// </summary>
+    public static bool IsSeatOfThisDevice(GameModel model, int playerId, int localPlayerID)
+    {
+        if (model.GameNetworkMode == GameNetworkMode.Online)
+            return playerId == localPlayerID;
+        return model.GetPlayerWithId(playerId) is { PlayerType: PlayerType.Human };
+    }
+
+    /// <summary>Whether <paramref name="playerId"/> is one of the game's seats.</summary>
+    public static bool IsSeat(GameModel model, int playerId) => model.GetPlayerWithId(playerId) is not null;
+
+    /// <summary>Whether any seat of the game plays on this device.</summary>
+    public static bool HasSeatOfThisDevice(GameModel model, int localPlayerID) =>
+        model.Players.List.Any(p => IsSeatOfThisDevice(model, p.Id, localPlayerID));
+}

@@ -1,0 +1,71 @@
+using Pelmor.Logic;
+using Pelmor.Logic.AchievementsAndStatistics;
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+using Pelmor.Logic.Scoring;
+
+namespace Pelmor.AchievementsAndStatistics.Tarnvik;
+
+/// <summary>
+/// The game's achievement checker: for each action of the move just made, the rules that react to the action's exact
+/// type. An unlock counts only for a seat of this device (or for the game as a whole, where the rule itself asks
+/// whether this device's player won), so a computer player's or an opponent's deed unlocks nothing here.
+/// </summary>
+public sealed class TarnvikAchievementsChecker : AchievementChecker_core
+{
+    private readonly Dictionary<int, TarnvikAchievementDefinition> achievements = [];
+    private readonly Dictionary<Type, List<int>> padTypesToAchievementIds = [];
+
+    public TarnvikAchievementsChecker(IEnumerable<TarnvikAchievementDefinition?>? definitions)
+    {
+        foreach (var definition in definitions ?? [])
+        {
+            if (definition is null)
+                continue;
+            if (!achievements.TryAdd(definition.id, definition))
+                throw new InvalidDataException("Two achievements have the id " + definition.id + ".");
+            foreach (var type in definition.achievementLogic?.GetTriggeringPADTypes() ?? [])
+            {
+                if (!padTypesToAchievementIds.TryGetValue(type, out var ids))
+                    padTypesToAchievementIds[type] = ids = [];
+                ids.Add(definition.id);
+            }
+        }
+    }
+
+    protected override List<IAchievementUnlocked_core>? getUnlockedAchievements(GameModelBase_core model, TimelineElement_core doneElement, int localPlayerId)
+    {
+        var unlocked = new List<IAchievementUnlocked_core>();
+        if (model is not GameModel game)
+            return unlocked;
+        foreach (var element in game.AllLastDoneTimelineElements)
+        {
+            // A move of a parallel turn was checked when it was made.
+            if (!StatsCheckedMarker_core.IsChecked(element.PAD))
+                unlocked.AddRange(getUnlockedAchievementsFromOneAction(game, element, localPlayerId));
+        }
+        return unlocked;
+    }
+
+    public List<IAchievementUnlocked_core> getUnlockedAchievementsFromOneAction(GameModel model, TimelineElement_core element, int localPlayerId)
+    {
+        var unlocked = new List<IAchievementUnlocked_core>();
+        if (element.PAD is not { } pad || element.EAD is null)
+            return unlocked;
+        if (AchievementsAndStatisticsHelper.IsSeat(model, pad.OwnerPlayerId) && !AchievementsAndStatisticsHelper.IsSeatOfThisDevice(model, pad.OwnerPlayerId, localPlayerId))
+            return unlocked;
+        foreach (var definition in getAchievementsForPADType(pad))
+        {
+            if (definition.achievementLogic is { } rule && rule.IsConditionMet(model, element, localPlayerId))
+                unlocked.Add(new AchievementUnlocked_core(definition.id, pad.OwnerPlayerId));
+        }
+        return unlocked;
+    }
+
+    public List<TarnvikAchievementDefinition> getAchievementsForPADType(PerformedActionData_core? pad)
+    {
+        if (pad is null || !padTypesToAchievementIds.TryGetValue(pad.GetType(), out var ids))
+            return [];
+        return ids.Select(id => achievements.GetValueOrDefault(id)).OfType<TarnvikAchievementDefinition>().ToList();
+    }
+}

@@ -1,0 +1,70 @@
+using Pelmor.Logic;
+using Pelmor.Logic.AchievementsAndStatistics;
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+using Pelmor.Logic.Scoring;
+
+namespace Pelmor.AchievementsAndStatistics.Tarnvik;
+
+/// <summary>The game's statistics checker: for each action of the move just made, the counters of its exact type.</summary>
+public sealed class TarnvikStatsChecker : StatsChecker_core
+{
+    private readonly Dictionary<int, TarnvikStatDefinition> statDefinitions = [];
+    private readonly Dictionary<Type, List<int>> padTypesToStatIds = [];
+
+    public TarnvikStatsChecker(IEnumerable<TarnvikStatDefinition?>? definitions)
+    {
+        foreach (var definition in definitions ?? [])
+        {
+            if (definition is null)
+                continue;
+            if (!statDefinitions.TryAdd(definition.id, definition))
+                throw new InvalidDataException("Two statistics have the id " + definition.id + ".");
+            foreach (var type in definition.statisticLogic?.GetTriggeringPADTypes() ?? [])
+            {
+                if (!padTypesToStatIds.TryGetValue(type, out var ids))
+                    padTypesToStatIds[type] = ids = [];
+                ids.Add(definition.id);
+            }
+        }
+    }
+
+    protected override List<IStatChange_core>? getStatsChanges(GameModelBase_core model, TimelineElement_core doneElement, int localPlayerId)
+    {
+        var changes = new List<IStatChange_core>();
+        if (model is not GameModel game)
+            return changes;
+        foreach (var element in game.AllLastDoneTimelineElements)
+        {
+            // A move of a parallel turn was checked when it was made.
+            if (!StatsCheckedMarker_core.IsChecked(element.PAD))
+                changes.AddRange(getStatsChangesForSingleDoneTimelineElement(game, element, localPlayerId));
+        }
+        return changes;
+    }
+
+    public List<IStatChange_core> getStatsChangesForSingleDoneTimelineElement(GameModel model, TimelineElement_core element, int localPlayerId)
+    {
+        var changes = new List<IStatChange_core>();
+        if (element.PAD is null || element.EAD is null)
+            return changes;
+        foreach (var definition in getStatDefinitionsThatReactToPAD(element.PAD))
+        {
+            if (definition.statisticLogic is not { } counter)
+                continue;
+            float delta = counter.GetValueChange(model, element, localPlayerId);
+            if (delta != 0)
+                changes.Add(new StatChange_core(definition.id, element.EAD.OwnerPlayerId, delta));
+            if (counter is IMultiplePlayersStatisticsLogic perPlayer)
+                changes.AddRange(perPlayer.GetStatChanges(model, element, definition.id));
+        }
+        return changes;
+    }
+
+    public List<TarnvikStatDefinition> getStatDefinitionsThatReactToPAD(PerformedActionData_core? pad)
+    {
+        if (pad is null || !padTypesToStatIds.TryGetValue(pad.GetType(), out var ids))
+            return [];
+        return ids.Select(id => statDefinitions.GetValueOrDefault(id)).OfType<TarnvikStatDefinition>().ToList();
+    }
+}

@@ -1,0 +1,296 @@
+using Pelmor.ControllersAndViews;
+using Pelmor.Managers;
+using Pelmor.Online;
+using Pelmor.Online.Data;
+using Pelmor.Online.Menus;
+using Pelmor.Tests.Support;
+
+namespace Pelmor.Tests.Online.Menus;
+
+[Collection(HostCollection.Name)]
+public sealed class AccountWindowsTests
+{
+    public static TheoryData<bool, bool, bool, int, string?> AutoLogins => new()
+    {
+        // remember-me on, policy accepted, a session kept, stored provider, the sign-in that opening the window starts
+        { true, true, true, 0, "SignInWithStoredSession" },
+        { true, true, false, 0, null },
+        { false, true, true, 0, null },
+        { true, false, true, 0, null },
+        { true, true, true, 1, "SignIn provider Facebook" },
+        { true, false, true, 1, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(AutoLogins))]
+    public void Opening_the_sign_in_window_signs_in_by_itself_only_when_remembered_and_consented(bool remember, bool accepted, bool kept, int provider, string? expected)
+    {
+        using var rig = new OnlineMenusRig();
+        rig.Prefs.AutoLogin = remember;
+        rig.Prefs.PrivacyPolicy = accepted;
+        rig.Prefs.DefaultAuthorizationProviderId = provider;
+        rig.StoredSession = kept;
+
+        rig.Open(rig.Windows.SignIn);
+
+        Assert.Equal(expected is null ? [] : [expected], rig.Calls);
+        Assert.Equal(expected is not null, rig.LoadingShown);
+    }
+
+    [Theory]
+    [InlineData("ada@example.org", "SignIn ada@example.org|correct horse|")]
+    [InlineData("a@b.museum", "SignIn a@b.museum|correct horse|")]
+    [InlineData("ada_lovelace", "SignIn |correct horse|ada_lovelace")]
+    [InlineData("ada@localhost", "SignIn |correct horse|ada@localhost")]
+    [InlineData("", null)]
+    public void The_input_goes_out_as_an_address_or_a_user_name_and_an_empty_one_not_at_all(string input, string? expected)
+    {
+        using var rig = new OnlineMenusRig();
+        rig.Prefs.PrivacyPolicy = true;
+        rig.Prefs.AutoLogin = false;
+        rig.Open(rig.Windows.SignIn);
+
+        rig.Windows.SignIn.mailOrUsernameInputField!.Text = input;
+        rig.Windows.SignIn.passwordInputField!.Text = "correct horse";
+        rig.Windows.SignIn.OnConfirmButtonClicked();
+
+        Assert.Equal(expected is null ? [] : [expected], rig.Calls);
+    }
+
+    [Fact]
+    public void Without_the_policy_accepted_the_sign_in_button_only_reminds()
+    {
+        using var rig = new OnlineMenusRig();
+        rig.Open(rig.Windows.SignIn);
+        rig.Windows.SignIn.mailOrUsernameInputField!.Text = "ada@example.org";
+        rig.Windows.SignIn.passwordInputField!.Text = "correct horse";
+
+        rig.Windows.SignIn.signInButton!.Press();
+        rig.Ui.Seconds(0.5);
+
+        Assert.False(rig.Windows.SignIn.signInButton.CustomInteractable);
+        Assert.Empty(rig.Calls);
+        Assert.Equal(LanguageManager.GetLocalized("LKey_Core_AcceptPrivacyPolicyFirst"), rig.Message.MessageLabel!.Text);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_sign_in_keeps_the_session_exactly_when_remember_me_is_on_and_never_a_password(bool remember)
+    {
+        using var rig = new OnlineMenusRig();
+        rig.Prefs.PrivacyPolicy = true;
+        rig.Prefs.AutoLogin = false;
+        rig.Prefs.PasswordForAutologin = "left by an older version";
+        rig.Open(rig.Windows.SignIn);
+        rig.Windows.SignIn.autoLogInToggle!.IsOn = remember;
+        rig.Windows.SignIn.mailOrUsernameInputField!.Text = "ada@example.org";
+        rig.Windows.SignIn.passwordInputField!.Text = "correct horse";
+        rig.Windows.SignIn.OnConfirmButtonClicked();
+
+        rig.SignedIn = true;
+        rig.Raise("OnSignIn");
+
+        Assert.Equal(["SignIn ada@example.org|correct horse|", "KeepSession " + remember], rig.Calls.Take(2));
+        Assert.Equal(remember, rig.Prefs.AutoLogin);
+        Assert.Equal("", rig.Prefs.PasswordForAutologin);
+        Assert.True(rig.Prefs.WasUserLogedAtLeastOnce);
+        // Until the lobby exists, the way online ends in the account.
+        Assert.Same(rig.Windows.Account, rig.Current);
+        Assert.False(rig.LoadingShown);
+    }
+
+    [Fact]
+    public void The_automatic_sign_in_does_not_write_the_kept_session_again_and_a_provider_try_is_forgotten_by_an_e_mail_sign_in()
+    {
+        using var rig = new OnlineMenusRig();
+        rig.Prefs.PrivacyPolicy = true;
+        rig.Prefs.AutoLogin = true;
+        rig.Prefs.DefaultAuthorizationProviderId = (int)AuthorizationProvider.Facebook;
+        rig.Open(rig.Windows.SignIn);
+        Assert.Equal(["SignIn provider Facebook"], rig.Calls);
+        rig.Raise("OnSignInFailed", "LKey_Core_ErrorOccured");
+        rig.Message.Close();
+
+        rig.Windows.SignIn.mailOrUsernameInputField!.Text = "ada@example.org";
+        rig.Windows.SignIn.passwordInputField!.Text = "correct horse";
+        rig.Windows.SignIn.OnConfirmButtonClicked();
+        rig.SignedIn = true;
+        rig.Raise("OnSignIn");
+
+        Assert.Equal((int)AuthorizationProvider.NoType, rig.Prefs.DefaultAuthorizationProviderId);
+        Assert.Contains("KeepSession True", rig.Calls);
+    }
+
+    [Fact]
+    public void An_expired_kept_session_leaves_the_player_at_the_sign_in_window_with_the_reason()
+    {
+        using var rig = new OnlineMenusRig();
+        rig.Prefs.PrivacyPolicy = true;
+        rig.StoredSession = true;
+        rig.Open(rig.Windows.SignIn);
+
+        rig.Raise("OnSignInFailed", OnlineErrorKeys.SignInAgain);
+
+        Assert.Same(rig.Windows.SignIn, rig.Current);
+        Assert.False(rig.LoadingShown);
+        Assert.Equal(MultiplayerWindowTemplate_core.OperationFailedText(LanguageManager.GetLocalized(OnlineErrorKeys.SignInAgain)), rig.Message.MessageLabel!.Text);
+        Assert.DoesNotContain(rig.Calls, c => c.StartsWith("KeepSession", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Asking_for_the_account_while_signed_out_signs_in_and_then_opens_it_and_signed_in_it_opens_at_once()
+    {
+        using var rig = new OnlineMenusRig();
+        rig.Prefs.PrivacyPolicy = true;
+        rig.StoredSession = true;
+        rig.Windows.SignIn.TargetWindowAfterLogin = rig.Windows.Account;
+        rig.Open(rig.Windows.SignIn);
+        rig.SignedIn = true;
+        rig.Raise("OnSignIn");
+        Assert.Same(rig.Windows.Account, rig.Current);
+
+        rig.Windows.Account.OnBackButtonClicked();
+        rig.Ui.Seconds(1);
+        Assert.Same(rig.MainMenu, rig.Current);
+        rig.Open(rig.Windows.SignIn);
+        Assert.Same(rig.Windows.Account, rig.Current);
+    }
+
+    public static TheoryData<bool, string, string?> Registrations => new()
+    {
+        // policy accepted, password, what is sent (null: nothing) or else the reminder shown
+        { false, "correct horse", null },
+        { true, "", null },
+        { true, "abc", "CreateAccount ada@example.org|abc|ada_lovelace|Ada" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Registrations))]
+    public void Registration_sends_only_with_the_policy_and_a_password_and_leaves_the_rest_to_the_server(bool accepted, string password, string? sent)
+    {
+        using var rig = new OnlineMenusRig();
+        rig.Prefs.PrivacyPolicy = accepted;
+        rig.Prefs.AutoLogin = false;
+        rig.Open(rig.Windows.Registration);
+        var window = rig.Windows.Registration;
+        Assert.Equal(RegistrationWindow_core.RegisterType.FullRegister, window.CurrentRegisterType);
+        Assert.True(window.displayNameContainer!.ActiveInHierarchy);
+        Assert.Equal(LanguageManager.GetLocalized("LKey_Online_Register"), window.registerOrSetupButtonText!.Text);
+
+        window.emailInput!.Text = "ada@example.org";
+        window.usernameInput!.Text = "ada_lovelace";
+        window.displayNameInput!.Text = "Ada";
+        window.passwordInputField!.Text = password;
+        window.registerButton!.Press();
+        rig.Ui.Seconds(0.5);
+
+        Assert.Equal(sent is null ? [] : [sent], rig.Calls);
+        if (sent is null)
+            Assert.Equal(LanguageManager.GetLocalized(accepted ? "LKey_Core_PasswordMustBeAtLeast8ChatactersLong" : "LKey_Core_AcceptPrivacyPolicyFirst"),
+                rig.Message.MessageLabel!.Text);
+    }
+
+    [Fact]
+    public void A_refused_registration_shows_one_popup_and_back_leads_to_the_sign_in()
+    {
+        using var rig = new OnlineMenusRig();
+        rig.Prefs.PrivacyPolicy = true;
+        rig.Open(rig.Windows.Registration);
+        var window = rig.Windows.Registration;
+        window.emailInput!.Text = "ada@example.org";
+        window.passwordInputField!.Text = "abc";
+        window.OnConfirmButtonClicked();
+
+        rig.Raise("OnCreateAccountFailed", "LKey_Core_EmailAddressNotAvailable");
+
+        Assert.False(rig.LoadingShown);
+        Assert.Equal(MultiplayerWindowTemplate_core.OperationFailedText(LanguageManager.GetLocalized("LKey_Core_EmailAddressNotAvailable")), rig.Message.MessageLabel!.Text);
+        Assert.Same(rig.Windows.SignIn, window.PreviousWindow);
+    }
+
+    [Fact]
+    public void Toggles_set_from_the_stored_preferences_send_nothing_and_a_click_sends_its_one_platform()
+    {
+        using var rig = new OnlineMenusRig();
+        rig.SignedIn = true;
+        rig.NotificationStates[NotificationPlatformType.Email] = NotificationPlatformState.Configured | NotificationPlatformState.GameNotificationsOn;
+        rig.Open(rig.Windows.Account);
+        var window = rig.Windows.Account;
+        rig.NotificationStates[NotificationPlatformType.Email] = NotificationPlatformState.Configured | NotificationPlatformState.GameMarketingNotificationsOn;
+        rig.Raise("OnNotificationPrefsUpdated");
+
+        Assert.Equal(["ForcePreferencesUpdate"], rig.Calls);
+        Assert.False(window.emailNotificationToggleNew!.IsOn);
+        Assert.True(window.informAboutNewsToggleNew!.IsOn);
+        Assert.False(window.pushNotificationRow!.ActiveSelf);
+
+        window.emailNotificationToggleNew.IsOn = true;
+        window.informAboutNewsToggleNew.IsOn = false;
+
+        Assert.Equal(["ForcePreferencesUpdate", "SetNotifications Email 2 True", "SetNotifications Email 12 False"], rig.Calls);
+    }
+
+    [Fact]
+    public void A_news_change_that_cannot_be_sent_says_so_and_the_toggle_returns_to_the_stored_state()
+    {
+        using var rig = new OnlineMenusRig();
+        rig.SignedIn = true;
+        rig.CanSend = false;
+        rig.NotificationStates[NotificationPlatformType.Email] = NotificationPlatformState.Configured | NotificationPlatformState.GameMarketingNotificationsOn;
+        rig.Open(rig.Windows.Account);
+
+        rig.Windows.Account.informAboutNewsToggleNew!.IsOn = false;
+        rig.Ui.Seconds(0.5);
+
+        Assert.True(rig.Windows.Account.informAboutNewsToggleNew.IsOn);
+        Assert.Equal(LanguageManager.GetLocalized("LKey_Core_CouldNotConnect"), rig.Message.MessageLabel!.Text);
+    }
+
+    [Fact]
+    public void Signing_out_forgets_the_kept_session_at_once_and_returns_to_the_menu()
+    {
+        using var rig = new OnlineMenusRig();
+        rig.SignedIn = true;
+        rig.Prefs.AutoLogin = true;
+        rig.Open(rig.Windows.Account);
+        Assert.Equal("ada_lovelace", rig.Windows.Account.usernameLabel!.Text);
+        Assert.Equal("ada@example.org", rig.Windows.Account.emailLabel!.Text);
+
+        rig.Windows.Account.signOutButton!.Press();
+        rig.Ui.Seconds(0.5);
+        Assert.Equal(["ForcePreferencesUpdate", "KeepSession False", "SignOut"], rig.Calls);
+        Assert.False(rig.Prefs.AutoLogin);
+        rig.SignedIn = false;
+        rig.Raise("OnSignOutFailed", OnlineErrorKeys.SignOutFailed);
+        rig.Ui.Seconds(1);
+
+        Assert.Same(rig.MainMenu, rig.Current);
+        Assert.False(rig.LoadingShown);
+    }
+
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("ada", false)]
+    [InlineData("ada@example", false)]
+    [InlineData("ada@example.org", true)]
+    [InlineData("a@b.museum", true)]
+    [InlineData("ada lovelace@example.org", false)]
+    public void The_reset_button_waits_for_an_address_and_sends_it_as_typed(string typed, bool enabled)
+    {
+        using var rig = new OnlineMenusRig();
+        rig.Open(rig.Windows.Reset);
+
+        rig.Windows.Reset.emailInput!.Text = typed;
+        rig.Windows.Reset.confirmButton!.Press();
+        rig.Ui.Seconds(0.5);
+
+        Assert.Equal(enabled, rig.Windows.Reset.confirmButton.Interactable);
+        Assert.Equal(enabled ? ["PasswordReset " + typed] : [], rig.Calls);
+        if (!enabled)
+            return;
+        rig.Raise("OnSendAccountRecoveryEmailSuccess");
+        Assert.Equal(LanguageManager.GetLocalized("LKey_Core_AccountRecovery"), rig.Message.TitleLabel!.Text);
+        Assert.Same(rig.Windows.Reset, rig.Current);
+    }
+}

@@ -1,0 +1,15 @@
+using Pelmor.Logic;
+using Pelmor.Tests.App.Flow;
+
+namespace Pelmor.Tests;
+
+/// <summary>The test assembly started again by the whole-game test: each run of the program is a process of its own.</summary>
+public static class TestProcess
+{
+    public static int Main(string[] args)
+    {
+        // Standard output carries the answer; the debug log must not mix into it.
+        DebugLogger_core.DebugModeOn = false;
+        return args.Length > 0 && args[0] == ProgramRun.Mode ? ProgramRun.RunStage(args[1..]) : 2;
+    }
+}

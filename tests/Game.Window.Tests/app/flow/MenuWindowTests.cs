@@ -1,0 +1,90 @@
+using Pelmor.Tests.Window;
+using System.Numerics;
+using Pelmor.App;
+using Pelmor.ControllersAndViews;
+using Pelmor.Flow;
+using Pelmor.Managers;
+using Pelmor.Platform.Render;
+using Pelmor.Platform.UI;
+using Pelmor.Tests.Support;
+
+namespace Pelmor.Tests.App.Flow;
+
+/// <summary>
+/// The game's window (under Xvfb in CI) as the main command opens it: the main menu, the local game set-up and the
+/// pause menu, each on screen with the game's art. The pictures are kept under the test output's "screenshots".
+/// </summary>
+[Collection(HostCollection.Name)]
+public sealed class MenuWindowTests : IDisposable
+{
+    private readonly WindowAppHost _app = new();
+
+    public MenuWindowTests()
+    {
+        _app.Open(preferences: FlowTestSaves.ReturningPlayer(), openMenu: true, scriptedInput: false);
+        FlowTestSaves.Clear(_app.Host.ProjectContainer.Resolve<SavedGamesManager_core>());
+        var prefs = _app.Host.ProjectContainer.Resolve<GlobalPrefs_core>();
+        prefs.deleteKey(GlobalPrefsExtensions.localGameSettingsScreenDataKey);
+        _app.Frames(60);
+    }
+
+    public void Dispose() => _app.Dispose();
+
+    /// <summary>Where the window tests keep their pictures.</summary>
+    public static string ScreenshotFolder => WindowAppHost.ScreenshotFolder;
+
+    // The centre of a rectangle on the screenshot (whose rows run top-down).
+    private static Vector4 at(PixelImage shot, RectTransform rect)
+    {
+        var corners = rect.GetWorldCorners();
+        var centre = (corners[0] + corners[2]) / 2;
+        var scale = shot.Width / (float)PelmorApp.WindowWidth;
+        return shot.GetPixel((int)(centre.X * scale), shot.Height - 1 - (int)(centre.Y * scale));
+    }
+
+    private static int colours(PixelImage shot, int x, int y, int w, int h)
+    {
+        var seen = new HashSet<int>();
+        for (var j = y; j < y + h; j += 3)
+            for (var i = x; i < x + w; i += 3)
+            {
+                var p = shot.GetPixel(i, j);
+                seen.Add(((int)(p.X * 15) << 8) | ((int)(p.Y * 15) << 4) | (int)(p.Z * 15));
+            }
+        return seen.Count;
+    }
+
+    [WindowFact]
+    public void The_main_menu_set_up_and_pause_menu_are_drawn_with_the_game_art()
+    {
+        var buttons = _app.Find<MainMenuButtons>();
+        var menu = _app.Shot("main-menu");
+        // The wooden column and its plate buttons over the painted board.
+        var plate = at(menu, (RectTransform)buttons.localGameButton!.Transform);
+        Assert.True(plate.X > plate.Z + 0.1f, "the local game button is a wooden plate");
+        Assert.True(colours(menu, 600, 100, 600, 500) > 40, "the board shows behind the menu");
+        Assert.False(buttons.dynamicButton!.Owner.ActiveSelf);
+
+        buttons.localGameButton.Press();
+        _app.Frames(40);
+        var screen = _app.Find<LocalGameSettingsScreenController>();
+        Assert.True(screen.Owner.ActiveInHierarchy);
+        var setup = _app.Shot("local-game-setup");
+        var avatar = (RectTransform)screen.slots[0].changePlayerButton!.Transform;
+        var corners = avatar.GetWorldCorners();
+        Assert.True(colours(setup, (int)corners[0].X, setup.Height - (int)corners[2].Y, (int)(corners[2].X - corners[0].X), (int)(corners[2].Y - corners[0].Y)) > 12,
+            "the first seat shows its hero");
+        Assert.Equal("Adam", screen.slots[0].PlayerName);
+
+        var pause = PauseMenuBuilder.Build(new SettingsWindowServices { Prefs = _app.Host.ProjectContainer.Resolve<GlobalPrefs_core>() });
+        _app.Frames(2);
+        pause.Window.Show(false, true, true);
+        _app.Frames(40);
+        var paused = _app.Shot("pause-menu");
+        Assert.True(pause.Window.IsVisible);
+        Assert.True(pause.Window.mainMenuButton!.Owner.ActiveSelf);
+        Assert.False(pause.Window.lobbyButton!.Owner.ActiveSelf);
+        var resume = at(paused, (RectTransform)pause.Window.CancelButton!.Transform);
+        Assert.True(resume.X > resume.Z + 0.1f, "Resume is a wooden plate on the pause panel");
+    }
+}

@@ -1,0 +1,125 @@
+using Pelmor.Tests.Window;
+using System.Numerics;
+using Pelmor.App;
+using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.Visuals;
+using Pelmor.Flow;
+using Pelmor.Managers;
+using Pelmor.Platform.Injection;
+using Pelmor.Platform.Render;
+using Pelmor.Platform.Screen;
+using Pelmor.Platform.Svg;
+using Pelmor.Platform.UI;
+using Pelmor.Tests.Support;
+
+namespace Pelmor.Tests.App.Flow;
+
+/// <summary>
+/// The promoted games' window in the game's window (under Xvfb in CI), from the list and pictures a former run kept:
+/// a card per game with its badge, the chosen game's details and its Buy or More... button. No network is used; the
+/// links go to a recording opener.
+/// </summary>
+[Collection(HostCollection.Name)]
+public sealed class PromotionWindowTests : IDisposable
+{
+    private const string Host = "games.example";
+
+    private readonly WindowAppHost _app = new();
+    private readonly RecordingUrlLauncher _launcher = new();
+
+    private sealed class RecordedLinks(RecordingUrlLauncher launcher) : IInstaller
+    {
+        public void InstallBindings(DiContainer container)
+        {
+            container.Bind<WebLinks>().FromInstance(new WebLinks { AllowedHosts = [Host] }).AsSingle();
+            container.Bind<IUrlLauncher>().FromInstance(launcher).AsSingle();
+        }
+    }
+
+    public void Dispose() => _app.Dispose();
+
+    private static PromotionInfo game(string title, CrossPromoType type, bool store, string link, string description = "") => new()
+    {
+        GameTitle = title,
+        MainImageURL = $"https://{Host}/pictures/{title.ToLowerInvariant().Replace(' ', '-')}.png",
+        IconURL = $"https://{Host}/icons/{title.ToLowerInvariant().Replace(' ', '-')}.png",
+        PromoURL = link,
+        IsStoreURL = store,
+        CrossPromoType = type,
+        GameDescription = description,
+    };
+
+    // A picture of one colour with a lighter band, so a card shows more than a flat box.
+    private static PixelImage picture(Vector4 colour)
+    {
+        var image = new PixelImage(160, 120);
+        for (var y = 0; y < image.Height; y++)
+            for (var x = 0; x < image.Width; x++)
+                image.SetPixel(x, y, y is > 40 and < 70 ? Vector4.Lerp(colour, Vector4.One, 0.5f) : colour);
+        return image;
+    }
+
+    [WindowFact]
+    public void The_kept_list_shows_a_card_per_game_and_the_chosen_games_details_and_link()
+    {
+        PromotionInfo[] games =
+        [
+            game("River Traders", CrossPromoType.Sale, store: true, $"https://{Host}/river", "LKey_RollDiceToGatherResources"),
+            game("Stone Circles", CrossPromoType.New, store: false, $"https://{Host}/stones"),
+            game("Hill Forts", CrossPromoType.Regular, store: true, ""),
+        ];
+        File.WriteAllText(_app.Folder.File(CrosspromotionManager_core.promotionInfoListJSONFileName),
+            new PromotionInfoList { PromotionsList = [.. games] }.ToJson());
+        var cache = new ImageDownloader(_app.Folder.Path, ImageDownloadPolicy.FromHostList(""), new SkiaImageCodec());
+        Vector4[] colours = [new(0.2f, 0.45f, 0.7f, 1), new(0.5f, 0.5f, 0.45f, 1), new(0.35f, 0.55f, 0.25f, 1)];
+        for (var i = 0; i < games.Length; i++)
+        {
+            cache.Store(games[i].MainImageURL, picture(colours[i]));
+            cache.Store(games[i].IconURL, picture(colours[i]));
+        }
+        _app.Open(preferences: FlowTestSaves.ReturningPlayer(), installers: [new RecordedLinks(_launcher)], openMenu: true, scriptedInput: false);
+        _app.Frames(60);
+        var other = _app.Find<MainMenuSeeOurOtherGames>();
+        Assert.True(other.seeOurOtherGamesButton!.Owner.ActiveInHierarchy, "the menu offers no other games though a list is kept");
+        other.seeOurOtherGamesButton.Press();
+        _app.Frames(40);
+        var window = _app.Find<PromotionWindow>();
+        Assert.True(window.Owner.ActiveInHierarchy);
+        Assert.Equal(games.Select(g => g.GameTitle), window.Views.Select(v => v.PromotionInfo!.GameTitle));
+        Assert.All(window.Views, v => Assert.True(v.mainImage!.IsAnyTextureLoaded, v.PromotionInfo!.GameTitle + " shows no picture"));
+        Assert.Equal([true, false, false], window.Views.Select(v => v.saleLabel!.ActiveSelf));
+        Assert.Equal([false, true, false], window.Views.Select(v => v.newLabel!.ActiveSelf));
+        Assert.False(window.buyButton!.Owner.ActiveSelf, "details show before a game is chosen");
+
+        window.Views[0].button!.Press();
+        _app.Frames(10);
+        Assert.True(window.Views[0].IsSelected && window.Views[0].glow!.ActiveSelf);
+        Assert.Equal("River Traders", window.gameTitleText!.Text);
+        Assert.True(window.gameDescriptionText!.Owner.ActiveSelf);
+        Assert.Equal(LanguageManager.GetLocalized("LKey_RollDiceToGatherResources"), window.gameDescriptionText.Text);
+        Assert.True(window.buyText!.ActiveSelf && !window.moreText!.ActiveSelf);
+        Assert.True(window.iconImage!.IsAnyTextureLoaded);
+        Assert.Equal(0, window.pageIndicator!.ActivePageId);
+        var shot = _app.Shot("promotion-window");
+        var card = (RectTransform)window.Views[0].mainImage!.Transform;
+        var c = card.GetWorldCorners();
+        var scale = shot.Width / (float)PelmorApp.WindowWidth;
+        var seen = shot.GetPixel((int)((c[0].X + c[2].X) / 2 * scale), shot.Height - 1 - (int)((c[0].Y + c[2].Y) / 2 * scale) - 30);
+        Assert.True(seen.Z > seen.X + 0.2f, "the first card does not show its blue picture: " + seen);
+        window.buyButton.Press();
+        Assert.Equal([new Uri($"https://{Host}/river")], _launcher.Opened);
+
+        // A plain page is "More...", a game with no link keeps its button but opens nothing.
+        window.Views[1].button!.Press();
+        _app.Frames(5);
+        Assert.False(window.Views[0].IsSelected);
+        Assert.True(window.moreText.ActiveSelf && !window.buyText.ActiveSelf);
+        Assert.False(window.gameDescriptionText.Owner.ActiveSelf, "a game without a description shows an old one");
+        window.Views[2].button!.Press();
+        _app.Frames(5);
+        Assert.True(window.buyButton.Owner.ActiveSelf);
+        window.buyButton.Press();
+        Assert.Single(_launcher.Opened);
+        Assert.Equal(2, window.pageIndicator.ActivePageId);
+    }
+}

@@ -1,0 +1,109 @@
+using Pelmor.App;
+using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.Input;
+using Pelmor.ControllersAndViews.Visuals;
+using Pelmor.Platform.Render;
+using Pelmor.Tests.Support;
+using Pelmor.Tests.Window;
+
+namespace Pelmor.Tests.Game.App.Scenes;
+
+/// <summary>
+/// The game screen played with a gamepad only: the same resumed game as the pointer test, in a real window (under
+/// Xvfb in CI), the human driven by scripted pad buttons and the left stick to
+/// the final scoring window, through the location views (harbour, card panel, dice location, feeding window) and
+/// their gamepad focus. In the window a screenshot of each phase is saved and checked.
+/// </summary>
+[Collection(HostCollection.Name)]
+public sealed class GameplayGamepadTests : IDisposable
+{
+    private readonly WindowAppHost _app = new();
+
+    public GameplayGamepadTests() =>
+        _app.Open(
+            installers: [new QuickComputers()],
+            beforeFirstScene: [host =>
+            {
+                host.ProjectContainer.Resolve<Pelmor.Managers.GlobalPrefs_core>().SkipOppnentsAnimations = true;
+                GameplayWindowTests.LastRounds().SetThisInstanceAsCurrent();
+            }],
+            firstScene: SceneNames.Gameplay, frameSeconds: 0.25,
+            // The computers' search answers within the frame, as in the pointer test: the same game on any machine.
+            awaitComputers: true);
+
+    public void Dispose() => _app.Dispose();
+
+    [WindowFact]
+    public void A_human_plays_a_whole_game_with_a_gamepad_to_the_final_scoring()
+    {
+        _ = _app.Host.ProjectContainer.Resolve<ArtLibrary>();
+        _app.Input.ConnectPad(0);
+        _app.Frames(5);
+        var scene = _app.Root;
+        // The building pile's view lives outside the in-game windows; it takes the focus all the same.
+        Assert.NotNull(scene.Locations?.BuildingTile?.GetComponent<LocationViewFocus>());
+        Assert.Single(scene.Views!.viewControllers.OfType<IChooseDicePopup>());
+        var controller = scene.Controller!;
+        var input = _app.Host.ProjectContainer.Resolve<PelmorInputManager>();
+        var player = new GamepadPlayer(_app.Input, n => _app.Frames(n), new Random(21));
+        var shots = WindowAppHost.Screenshots("whole-game-gamepad");
+        var phasesShot = new HashSet<string>();
+        var seen = new HashSet<string>();
+        (string, int) last = (string.Empty, -1);
+        var lastActed = last;
+        int lastProgress = 0;
+        for (var step = 0; step < 40_000 && controller.currentState is not GameEndState; step++)
+        {
+            _app.Frames(1);
+            var now = (controller.currentState?.GetType().Name ?? "none", controller.gameModel?.Timeline.DoneActions.Count ?? -1);
+            if (now != last)
+                lastProgress = _app.FrameCount;
+            last = now;
+            if (_app.FrameCount - lastProgress > 3000)
+            {
+                Screenshot.Capture(1)?.SavePng(Path.Combine(shots, "stuck.png"));
+                Assert.Fail("stuck in " + now.Item1 + " expecting " + controller.gameModel?.GetFirstExpected()?.GetType().Name + "; "
+                    + string.Join(" | ", player.Trail));
+            }
+            var state = controller.currentState;
+            if (state is GameEndState)
+                break;
+            if (state is null or AIOrNotLocalState || controller.animationsController?.IsAnimating == true)
+                continue;
+            seen.Add(state.GetType().Name);
+            var view = GamepadPlayer.OpenLocationView(scene.Views!);
+            var phase = controller.gameModel!.CurrentGamePhase + "-" + state.GetType().Name + (view is null ? "" : "-" + GamepadPlayer.NameOf(view));
+            if (phasesShot.Add(phase) && Screenshot.Capture(1) is { } shot)
+            {
+                shot.SavePng(Path.Combine(shots, phasesShot.Count.ToString("00") + "-" + phase + ".png"));
+                // The board or a location's backdrop fills the window behind the panels: no phase shows an empty (black) screen.
+                var board = shot.GetPixel(shot.Width * 3 / 4, shot.Height / 2);
+                Assert.True(board.X + board.Y + board.Z > 0.3f, phase + " shows no board: " + board);
+            }
+            player.Act(state, scene.Views!, input, scene.Board?.Board, now != lastActed);
+            lastActed = now;
+        }
+
+        Assert.True(controller.currentState is GameEndState, "ended in " + controller.currentState?.GetType().Name + "; " + string.Join(" | ", player.Trail));
+        Assert.Equal(ControllType.CONTROLLER, input.CurrentControllType);
+        foreach (var name in new[] { nameof(SendWorkersToLocationState), nameof(ChoosePlaceToMakeAnActionState), nameof(CollectWorkersFromLocationState), nameof(FeedingState) })
+            Assert.Contains(name, seen);
+        // Every location view of the game took the pad's focus, and the player pressed controls in it.
+        foreach (var name in new[] { nameof(HarborPanel), nameof(BuyCardPanel), nameof(BasicLocationViewController), nameof(FeedingWindow) })
+            Assert.Contains(name, player.ViewsPlayed);
+        Assert.Contains(player.Presses, p => p.StartsWith(nameof(HarborPanel) + ":", StringComparison.Ordinal));
+        Assert.Contains(player.Presses, p => p.StartsWith(nameof(FeedingWindow) + ":", StringComparison.Ordinal));
+
+        var scoring = Assert.IsType<ScoringWindow>(scene.Views!.scoringWindow);
+        _app.Frames(60);
+        Assert.Equal(ViewState.OPENED, scoring.State);
+        var final = Screenshot.Capture(1);
+        Assert.NotNull(final);
+        final.SavePng(Path.Combine(shots, "99-final-scoring.png"));
+        // The scoring window's light paper covers the board across the top of the screen.
+        var paper = final.GetPixel(final.Width * 5 / 8, final.Height * 7 / 50);
+        Assert.True(paper.X > 0.85f && paper.Y > 0.8f && paper.Z > 0.65f, "no scoring window: " + paper);
+        foreach (var phase in new[] { "Phase1-SendWorkersToLocationState", "Phase2-ChoosePlaceToMakeAnActionState", "Phase3-FeedingState-FeedingWindow" })
+            Assert.Contains(phase, phasesShot);
+    }
+}

@@ -1,0 +1,102 @@
+using Pelmor.Tests.Window;
+using System.Numerics;
+using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.Gallery;
+using Pelmor.Managers;
+using Pelmor.Platform.Render;
+using Pelmor.Platform.Storage;
+using Pelmor.Platform.UI;
+using Pelmor.Tests.Support;
+using Table = Pelmor.Managers.Localization;
+
+namespace Pelmor.Tests.Core.Presentation.Windows;
+
+/// <summary>A real window (under Xvfb in CI): the settings window follows the window across the breakpoint, and its page renders in two scripts.</summary>
+[Collection(HostCollection.Name)]
+public sealed class SettingsWindowScreenTests : IDisposable
+{
+    private readonly WindowAppHost _app = new();
+
+    public void Dispose()
+    {
+        _app.Dispose();
+        Table.Configure(TestEnvironment.Services.Preferences, TestEnvironment.Services.Assets, null);
+    }
+
+    [WindowFact]
+    public void Resizing_the_window_across_the_breakpoint_raises_both_events_in_one_frame_and_re_lays_out_the_settings()
+    {
+        var preferences = new InMemoryPreferences();
+        var prefs = new GlobalPrefs_core(new BinarySaveDataHandlerBase_core(_app.Folder.Path, preferences));
+        SettingsWindows? windows = null;
+        Assert.True(_app.Open(preferences: preferences, dataFolder: _app.Folder.File("data"), scriptedInput: false, title: "settings resize",
+            beforeFirstScene: [_ => windows = SettingsWindowsBuilder.Build(new SettingsWindowServices { Prefs = prefs, Assets = new MemoryTextAssets() })]));
+        _app.Frames(3);
+        SettingsWindowsBuilder.ShowSettings(windows!);
+        _app.Frames(30);
+        var manager = windows!.Canvas;
+        var before = manager.CurrentScreenSizeType;
+        Assert.NotEqual(ScreenSizeType.Unknown, before);
+
+        var events = new List<(int Frame, string What)>();
+        var frame = 0;
+        manager.OnMainCanvasReferenceResolutionChanged += _ => events.Add((frame, "resolution"));
+        manager.OnScreenBreakpointChanged += t => events.Add((frame, "type " + t));
+        // Grow a small screen (or shrink a regular one) far enough to pass the limit at any density a display reports.
+        var (w, h) = before == ScreenSizeType.Small ? (1270, 1000) : (800, 560);
+        Pelmor.Platform.Screen.Screen.SetResolution(w, h, Pelmor.Platform.Screen.FullScreenMode.Windowed);
+        for (frame = 1; frame <= 60 && !events.Any(e => e.What.StartsWith("type", StringComparison.Ordinal)); frame++)
+            _app.Frames(1);
+
+        var after = before == ScreenSizeType.Small ? ScreenSizeType.Regular : ScreenSizeType.Small;
+        Assert.Equal((w, h), (Pelmor.Platform.Screen.Screen.Width, Pelmor.Platform.Screen.Screen.Height));
+        Assert.Equal(after, manager.CurrentScreenSizeType);
+        var typeAt = events.FindIndex(e => e.What == "type " + after);
+        Assert.True(typeAt > 0 && events[typeAt - 1].What == "resolution" && events[typeAt - 1].Frame == events[typeAt].Frame,
+            string.Join(", ", events));
+
+        var panel = (RectTransform)windows.Settings.Transform.Find("Panel")!;
+        var template = (RectTransform)windows.Settings.Transform.Find(after == ScreenSizeType.Small ? "Small Layout" : "Regular Layout")!;
+        Assert.Equal((template.AnchorMin, template.AnchorMax, template.SizeDelta), (panel.AnchorMin, panel.AnchorMax, panel.SizeDelta));
+    }
+
+    private static Vector4 at(PixelImage shot, int x, int y) => shot.GetPixel(x, shot.Height - 1 - y);
+
+    private static bool near(Pelmor.Platform.Maths.Color expected, Vector4 actual) =>
+        Vector4.Distance(expected.ToVector4() with { W = 1 }, actual with { W = 1 }) < 0.08f;
+
+    // Pixels of the panel's ink in a horizontal band of the screen (y up), counted per column group.
+    private static int ink(PixelImage shot, int fromY, int toY)
+    {
+        var n = 0;
+        for (var y = fromY; y < toY; y++)
+            for (var x = 0; x < shot.Width; x++)
+                if (near(SettingsLook.Ink, at(shot, x, y)) || near(SettingsLook.Accent, at(shot, x, y)))
+                    n++;
+        return n;
+    }
+
+    [WindowFact]
+    public void The_settings_page_renders_its_panel_and_texts_in_english_and_in_japanese()
+    {
+        var english = SettingsGallery.Capture(Language.English);
+        var japanese = SettingsGallery.Capture(Language.Japanese);
+        Assert.NotNull(english);
+        Assert.NotNull(japanese);
+        foreach (var shot in new[] { english!, japanese! })
+        {
+            Assert.Equal((1280, 720), (shot.Width, shot.Height));
+            Assert.True(near(SettingsLook.Backdrop, at(shot, 3, 3)), "backdrop " + at(shot, 3, 3));
+            Assert.True(near(SettingsLook.Panel, at(shot, 640, 300)), "panel " + at(shot, 640, 300));
+            Assert.True(ink(shot, 560, 700) > 300, "the title");
+            Assert.True(ink(shot, 150, 560) > 3000, "the rows");
+        }
+        // The same layout with other glyphs: the title band differs between the two languages.
+        var differing = 0;
+        for (var y = 560; y < 700; y++)
+            for (var x = 400; x < 880; x++)
+                if (Vector4.Distance(at(english!, x, y), at(japanese!, x, y)) > 0.2f)
+                    differing++;
+        Assert.True(differing > 200, $"{differing} pixels differ in the title");
+    }
+}

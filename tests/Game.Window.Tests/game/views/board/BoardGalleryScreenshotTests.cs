@@ -1,0 +1,78 @@
+using Pelmor.Tests.Window;
+using System.Numerics;
+using Pelmor.ControllersAndViews.Board;
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Platform.Render;
+using Pelmor.Tests.Support;
+
+namespace Pelmor.Tests.Game.Views.Board;
+
+/// <summary>A real window (under Xvfb in CI): the gallery's mid-game board with workers of four colours and one glowing place.</summary>
+[Collection(HostCollection.Name)]
+public sealed class BoardGalleryScreenshotTests : IDisposable
+{
+    public void Dispose() => GameModelBase_core.CleanInstance();
+
+    private static int count(PixelImage shot, Func<Vector4, bool> match, int x0 = 0, int y0 = 0, int x1 = -1, int y1 = -1)
+    {
+        x1 = x1 < 0 ? shot.Width : x1;
+        y1 = y1 < 0 ? shot.Height : y1;
+        var n = 0;
+        for (var y = y0; y < y1; y += 2)
+            for (var x = x0; x < x1; x += 2)
+                if (match(shot.GetPixel(x, y)))
+                    n++;
+        return n;
+    }
+
+    private static bool hue(PlayerColor color, Vector4 p) => color switch
+    {
+        PlayerColor.Blue => p.Z > p.X + 0.2f && p.Z > p.Y,
+        PlayerColor.Green => p.Y > p.X + 0.2f && p.Y > p.Z + 0.2f,
+        PlayerColor.Red => p.X > p.Y + 0.3f && p.X > p.Z + 0.3f,
+        PlayerColor.Yellow => p.X > p.Z + 0.4f && p.Y > p.Z + 0.3f,
+        _ => false,
+    };
+
+    private static bool near(Vector4 pixel, Vector4 colour, float tolerance) => Vector3.Distance(new Vector3(pixel.X, pixel.Y, pixel.Z), new Vector3(colour.X, colour.Y, colour.Z)) < tolerance;
+
+    [WindowFact]
+    public void The_gallery_draws_a_mid_game_board_with_four_colours_of_workers_and_one_glowing_place()
+    {
+        var shot = BoardGalleryApp.Capture();
+        Assert.NotNull(shot);
+        Assert.Equal((1920, 1080), (shot!.Width, shot.Height));
+
+        // Every worker of the model stands at its slot in its owner's hue (the camera shows the whole board).
+        var model = BoardScene.MidGameModel();
+        var layout = BoardLayout.Parse(File.ReadAllText(Path.Combine(BoardScene.DefaultAssetRoot, BoardLayout.AssetPath))).Layout!;
+        var pixelsPerUnit = 1080f / layout.WorldSize.Y;
+        var colours = new HashSet<PlayerColor>();
+        foreach (var space in model.Board.Spaces)
+        {
+            var track = space.GetFirstComponentOfType<CardsTrackBoardSpaceComponent>()?.CardsTrackSpaceIndex
+                ?? space.GetFirstComponentOfType<BuildingsTrackBoardSpaceComponent>()?.BuildingsTrackSpaceIndex ?? -1;
+            var place = layout.Find(space.boardPlaceType, track)!;
+            for (var i = 0; i < space.BoardWorkersHolder.MaxCount && i < place.Slots.Length; i++)
+            {
+                var id = space.BoardWorkersHolder.Workers[i];
+                if (id == -1)
+                    continue;
+                var color = model.GetPlayerWithId(id)!.PlayerColor;
+                var at = place.SlotPoints[i] + new Vector2(0, -0.3f);
+                var pixel = shot.GetPixel((int)(960 + at.X * pixelsPerUnit), (int)(540 - at.Y * pixelsPerUnit));
+                Assert.True(hue(color, pixel), $"{color} worker in slot {i} of {space.boardPlaceType} {track}: pixel {pixel}");
+                colours.Add(color);
+            }
+        }
+        Assert.Equal(4, colours.Count);
+
+        // The forest's slot row (top left) glows; the quarry's (top middle) does not.
+        var glow = BoardPalette.HoverGlow.ToVector4();
+        var forest = count(shot, p => near(p, glow, 0.2f), 0, 290, 480, 360);
+        var quarry = count(shot, p => near(p, glow, 0.2f), 850, 290, 1300, 360);
+        Assert.True(forest > 200, $"forest glow pixels {forest}");
+        Assert.True(quarry < forest / 10, $"quarry glow pixels {quarry}");
+    }
+}

@@ -1,0 +1,201 @@
+using Pelmor.Tests.Window;
+using System.Numerics;
+using Pelmor.App;
+using Pelmor.ControllersAndViews;
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Platform.UI;
+using Pelmor.Tests.Game.App.Scenes;
+using Pelmor.Tests.Support;
+using static Pelmor.Tests.Support.WindowAppHost;
+
+namespace Pelmor.Tests.Game.Views.Board.Locations;
+
+/// <summary>
+/// The location views in the real game screen (under Xvfb in CI): the human picks a card slot in the harbour window,
+/// buys the card on the card panel and rolls at the forest, every choice a pointer click on screen.
+/// </summary>
+[Collection(HostCollection.Name)]
+public sealed class LocationPanelsWindowTests : IDisposable
+{
+    private readonly WindowAppHost _app = new();
+
+    public LocationPanelsWindowTests() =>
+        _app.Open(
+            installers: [new QuickComputers()],
+            beforeFirstScene: [host =>
+            {
+                // The art is loaded before the scene builds its views, as the menu does in the program.
+                host.ProjectContainer.Resolve<Pelmor.ControllersAndViews.Visuals.ArtLibrary>();
+                host.ProjectContainer.Resolve<Pelmor.Managers.GlobalPrefs_core>().SkipOppnentsAnimations = true;
+                GameplayScene.MakeCurrent(GameplayScene.OneHumanAgainstComputers(1), 5);
+            }],
+            firstScene: SceneNames.Gameplay, frameSeconds: 1.0 / 30.0);
+
+    public void Dispose() => _app.Dispose();
+
+    private GameplayController controller => _app.Root.Controller!;
+
+    private GameModel model => controller.gameModel!;
+
+    private int me => controller.GameplayHelper!.GetLocalPlayerID();
+
+    private void click(Vector2 at)
+    {
+        _app.Input.MoveMouse(at).Wait(2).Click(at);
+        _app.Play(100);
+        _app.Frames(3);
+    }
+
+    private void clickConfirm()
+    {
+        var confirm = _app.Root.Views!.MainControllButtons!.ConfirmButton!;
+        Assert.True(confirm.CustomInteractable, "confirm is off in " + controller.currentState?.GetType().Name);
+        click(Centre((RectTransform)confirm.Transform));
+    }
+
+    private Vector2 onPlace(int spaceId)
+    {
+        var space = _app.Root.Board!.Board.GetBoardSpaceControllerWithId(spaceId)!;
+        var p = Pelmor.Platform.World.Camera.Main!.WorldToScreenPoint(space.CentralPoint);
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>Frames until the local player's state is <typeparamref name="T"/> and nothing animates; the computer plays meanwhile.</summary>
+    private T waitFor<T>(Func<T, bool>? ready = null, Action<GameplayControllerState>? other = null) where T : GameplayControllerState
+    {
+        for (var i = 0; i < 3_000; i++)
+        {
+            _app.Frames(1, 0.25);
+            var state = controller.currentState;
+            if (state is null or AIOrNotLocalState || controller.animationsController?.IsAnimating == true)
+                continue;
+            if (state is T wanted && (ready?.Invoke(wanted) ?? true))
+            {
+                _app.Frames(40);
+                return wanted;
+            }
+            other?.Invoke(state);
+        }
+        throw new Xunit.Sdk.XunitException("never reached " + typeof(T).Name + "; at " + controller.currentState?.GetType().Name);
+    }
+
+    private static bool isLight(Vector4 colour) => colour.X + colour.Y + colour.Z > 2.2f;
+
+    [WindowFact]
+    public void A_human_takes_a_card_in_the_harbour_buys_it_on_the_card_panel_and_rolls_at_the_forest_by_pointer()
+    {
+        _app.Frames(5);
+        Assert.Null(_app.Root.Error);
+        var views = _app.Root.Views!.viewControllers;
+        var harbourWindow = views.OfType<HarborPanel>().Single();
+        var buyCard = views.OfType<BuyCardPanel>().Single();
+        var location = views.OfType<BasicLocationViewController>().Single();
+
+        // The first placing: a click on the harbour opens its window; a click on a free slot sends a worker there.
+        var send = waitFor<SendWorkersToLocationState>(s => s.CurrentSubState == SendWorkersToLocationState.SubState.WaitingForChoosePlace);
+        int harbour = model.Board.GetSpacesOfType(BoardPlaceType.CardsTrack)[0].Id;
+        send.OnBoardSpaceClicked(harbour);
+        _app.Frames(40);
+        Assert.Equal(ViewState.OPENED, harbourWindow.State);
+        var free = harbourWindow.cards.First(c => !c.IsOccupied && c.CardView?.CardModel is not null);
+        int slot = harbourWindow.cards.IndexOf(free);
+        var harbourShot = _app.Shot("location-panels/01-harbour");
+        click(Centre((RectTransform)free.CardView!.Transform));
+        Assert.Equal(1, model.Board.GetSpacesOfType(BoardPlaceType.CardsTrack)[slot].BoardWorkersHolder.GetAmountWorkersForPlayer(me));
+        clickConfirm();
+        _app.Frames(40);
+        Assert.Equal(ViewState.CLOSED, harbourWindow.State);
+        // Wood to pay with, whatever the first round brings.
+        model.GetPlayerWithId(me)!.GoodsStorehouse.SetGood(GoodType.Wood, 6);
+
+        // The other workers go to the forest; the card track is resolved first.
+        void otherwise(GameplayControllerState state)
+        {
+            switch (state)
+            {
+                case SendWorkersToLocationState placing when placing.CurrentSubState == SendWorkersToLocationState.SubState.WaitingForChoosePlace:
+                    placing.OnBoardSpaceClicked(placing.LegalPlacesIds.FirstOrDefault(id => model.Board.GetBoardSpaceOfIdx(id)!.boardPlaceType == BoardPlaceType.Forest,
+                        placing.LegalPlacesIds.First(id => model.Board.GetBoardSpaceOfIdx(id)!.boardPlaceType != BoardPlaceType.CardsTrack)));
+                    _app.Frames(20);
+                    break;
+                case SendWorkersToLocationState:
+                    clickConfirm();
+                    break;
+                case ChoosePlaceToMakeAnActionState choose:
+                    var order = new[] { BoardPlaceType.CardsTrack, BoardPlaceType.Forest };
+                    choose.OnBoardSpaceClicked(choose.AvailablePlacesIds.OrderBy(id => Array.IndexOf(order, model.Board.GetBoardSpaceOfIdx(id)!.boardPlaceType) switch { -1 => 9, var k => k }).First());
+                    break;
+            }
+        }
+        // With the one worker at the track the rules chose the card: the panel shows it chosen and asks its price.
+        var buying = waitFor<BuyCardState>(b => b.CurrentSubstate == BuyCardState.BuyCardSubstate.PayForCard, otherwise);
+        Assert.True(buyCard.Owner.ActiveInHierarchy);
+        Assert.Equal(1, buyCard.ShownCards);
+        Assert.True(buyCard.IsAnyCardSelected());
+        var player = model.GetPlayerWithId(me)!;
+        int bought = player.PlayerCards.AcquiredCards.Count;
+        var wood = buyCard.PayGoodsController!.playersGoodController!.Owner.GetComponentsInChildren<Button>(true).First(b => b.Owner.Name == "Wood").Transform;
+        for (var i = 0; i <= slot; i++)
+            click(Centre((RectTransform)wood));
+        Assert.Equal(slot + 1, buying.Payment.Count);
+        var cardShot = _app.Shot("location-panels/02-buy-card");
+        clickConfirm();
+        // The bought card flies to the middle of the screen, then into the buyer's panel.
+        var presenter = _app.Host.SceneManager.ActiveScene.RootObjects.SelectMany(o => o.GetComponentsInChildren<LocationPanelsPresenter>(true)).Single();
+        Assert.NotNull(presenter.CardFlight);
+        _app.Frames(12);
+        var flightShot = _app.Shot("location-panels/02b-card-flight");
+        // The bonus plays on the way (points into the points box, goods into the panel): a few seconds at most.
+        for (var i = 0; i < 300 && presenter.CardFlight is not null; i++)
+            _app.Frames(1);
+        Assert.Null(presenter.CardFlight);
+        Assert.Equal(bought + 1, model.GetPlayerWithId(me)!.PlayerCards.AcquiredCards.Count);
+
+        // The forest: the roll button rolls, the tools panel shows the roll.
+        var collecting = waitFor<CollectWorkersFromLocationState>(c => c.CurrentSubState == CollectWorkersFromLocationState.SubState.WaitingForRoll, state =>
+        {
+            if (state is BuyCardState)
+                _app.Root.Views!.MainControllButtons!.SkipButton?.OnClick.Invoke();
+            else
+                otherwise(state);
+        });
+        var forestShot = _app.Shot("location-panels/03-forest");
+        var roll = Centre((RectTransform)location.RollDiceButton!.Transform);
+        click(roll);
+        _app.Frames(50);
+        // One die per worker rolls over the location while the tools panel comes in.
+        int workers = model.Board.GetBoardSpaceOfIdx(model.ChosenPlaceId)!.BoardWorkersHolder.GetAmountWorkersForPlayer(me);
+        Assert.Equal(workers, presenter.diceView!.Dice.Count(d => d.Owner.ActiveSelf));
+        var diceShot = _app.Shot("location-panels/04a-forest-dice");
+        _app.Frames(60);
+        Assert.True(location.HasPlayerRolledDice);
+        Assert.Equal(CollectWorkersFromLocationState.SubState.WaitingForModificationOrConfirm, collecting.CurrentSubState);
+        var rolledShot = _app.Shot("location-panels/04-forest-rolled");
+        // The tools panel keeps between the player's panel and the main buttons, as wide as its rows ask.
+        var tools = (RectTransform)location.ToolsPanel!.Transform;
+        var edges = tools.GetWorldCorners();
+        var panelRight = _app.Root.Panels!.CurrentPlayerPanel!.GetRightAnchorGlobalPosition();
+        var buttonsLeft = _app.Root.Views.MainControllButtons!.GetLeftAnchorGlobalPosition();
+        Assert.True(edges[2].X - edges[0].X <= buttonsLeft - panelRight + 0.5f, $"tools panel {edges[0].X}..{edges[2].X}, room {panelRight}..{buttonsLeft}");
+        var room = (buttonsLeft - panelRight) / tools.Parent!.LossyScale.X;
+        var wanted = MathF.Max(LayoutUtility.GetPreferredWidth(location.ToolsPanel.topBarTransform!), LayoutUtility.GetPreferredWidth((RectTransform)location.ToolsPanel.bottomPanel!.Transform));
+        Assert.Equal(MathF.Min(room, wanted), tools.Rect.Width, 1);
+        clickConfirm();
+
+        // The harbour's paper window, the card panel's pier and the roll button are on screen where they belong.
+        Assert.True(isLight(harbourShot.GetPixel(harbourShot.Width / 2, harbourShot.Height * 28 / 100)), "no harbour window");
+        var pier = cardShot.GetPixel(cardShot.Width / 2 - 80, cardShot.Height * 2 / 5);
+        Assert.True(pier.X > pier.Z + 0.1f && pier.X < 0.6f, "no card panel: " + pier);
+        // Screen positions count from the bottom, the picture's rows from the top.
+        int green = 0, seen = 0;
+        for (var dx = -100; dx <= 100; dx += 10)
+            for (var dy = -20; dy <= 20; dy += 10, seen++)
+                if (forestShot.GetPixel((int)roll.X + dx, forestShot.Height - (int)roll.Y + dy) is var p && p.Y > p.X + 0.1f && p.Y > p.Z + 0.2f)
+                    green++;
+        Assert.True(green > seen / 3, $"no roll button: {green} of {seen} green");
+        Assert.NotNull(rolledShot);
+        Assert.NotNull(flightShot);
+        Assert.NotNull(diceShot);
+    }
+}

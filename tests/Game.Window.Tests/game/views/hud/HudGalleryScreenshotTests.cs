@@ -1,0 +1,112 @@
+using Pelmor.Tests.Window;
+using System.Numerics;
+using Pelmor.ControllersAndViews.Hud;
+using Pelmor.Logic;
+using System.Diagnostics;
+using Pelmor.Platform.Render;
+using Pelmor.Platform.Svg;
+using Pelmor.Tests.Support;
+
+namespace Pelmor.Tests.Game.Views.Hud;
+
+/// <summary>A real window (under Xvfb in CI): the game screen's buttons, hint bar, goods and popups over a mid-game board.</summary>
+[Collection(HostCollection.Name)]
+public sealed class HudGalleryScreenshotTests : IDisposable
+{
+    public void Dispose() => GameModelBase_core.CleanInstance();
+
+    // Screen pixels from the top left, at the gallery's 1.5 scale of the 1280×720 reference.
+    private static (int X, int Y) fromLowerRight(Vector2 reference) => ((int)(1920 + reference.X * 1.5f), (int)(1080 - reference.Y * 1.5f));
+
+    private static int count(PixelImage shot, Func<Vector4, bool> match, int x0, int y0, int x1, int y1)
+    {
+        var n = 0;
+        for (var y = y0; y < y1; y += 2)
+            for (var x = x0; x < x1; x += 2)
+                if (match(shot.GetPixel(x, y)))
+                    n++;
+        return n;
+    }
+
+    // Each page in a process of its own, as the command line draws it: one window per process.
+    private static PixelImage? page(int number)
+    {
+        using var folder = new TempFolder();
+        var file = folder.File("hud.png");
+        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Pelmor.Game"))
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var arg in new[] { "--gallery", "hud", "--page", number.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", file })
+            start.ArgumentList.Add(arg);
+        start.Environment["PELMOR_DATA_DIR"] = folder.File("data");
+        using var process = Process.Start(start)!;
+        _ = process.StandardOutput.ReadToEndAsync();
+        _ = process.StandardError.ReadToEndAsync();
+        Assert.True(process.WaitForExit(240_000), "the gallery did not finish");
+        Assert.Equal(0, process.ExitCode);
+        return new SkiaImageCodec().Decode(File.ReadAllBytes(file));
+    }
+
+    private static bool green(Vector4 p) => p.Y > p.X + 0.15f && p.Y > p.Z + 0.25f;
+
+    private static bool darkWood(Vector4 p) => p.X < 0.45f && p.X > p.Z + 0.08f && p.Y < 0.35f;
+
+    [WindowFact]
+    public void The_game_screen_shows_its_buttons_hint_bar_goods_and_popups()
+    {
+        var board = page(1);
+        Assert.NotNull(board);
+        Assert.Equal((1920, 1080), (board!.Width, board.Height));
+
+        // The confirm button is the big green round button in the lower right corner.
+        var (cx, cy) = fromLowerRight(new Vector2(-120, 110));
+        var greenPixels = count(board, green, cx - 80, cy - 80, cx + 80, cy + 80);
+        Assert.True(greenPixels > 1500, $"green confirm pixels {greenPixels}");
+
+        // The hint bar is a dark wooden plate at the top centre; its warning line opens under it.
+        var hint = count(board, darkWood, 760, 10, 1160, 80);
+        Assert.True(hint > 2000, $"hint bar pixels {hint}");
+
+        // The goods shelf on the left holds eight icons in their own colours: the gold one is yellow.
+        var shelf = count(board, p => p.X > 0.85f && p.Y > 0.7f && p.Z < 0.45f, 40, 720, 420, 860);
+        Assert.True(shelf > 100, $"gold pixels on the shelf {shelf}");
+
+        // The popup page dims the board and shows the beige end-game window in the middle.
+        var popup = page(2);
+        Assert.NotNull(popup);
+        var centre = popup!.GetPixel(960, 430);
+        Assert.True(centre.X > 0.9f && centre.Y > 0.85f && centre.Z > 0.75f, $"popup centre {centre}");
+        var dimmed = popup.GetPixel(1800, 140);
+        var bright = board.GetPixel(1800, 140);
+        Assert.True(dimmed.Y < bright.Y * 0.7f, $"dimmed {dimmed} against {bright}");
+
+        // The choose-dice window: four white dice faces with dark pips on a beige window, the free first one glowing.
+        var dice = page(3);
+        Assert.NotNull(dice);
+        var faces = count(dice!, p => p.X > 0.93f && p.Y > 0.9f && p.Z > 0.85f, 640, 470, 1280, 580);
+        var pips = count(dice, p => p.X > 0.35f && p.X < 0.7f && p.Y < 0.15f && p.Z < 0.15f, 640, 470, 1280, 580);
+        Assert.True(faces > 300 && pips > 100, $"dice faces {faces}, pips {pips}");
+        var glow = count(dice, p => p.X > 0.95f && p.Y > 0.85f && p.Z < 0.75f, 650, 450, 780, 600);
+        Assert.True(glow > 50, $"selection glow pixels {glow}");
+
+        // Other players: the red brace lies under the two empty frames of the food row, the opponent's under its
+        // empty bubbles, and the points box is a dark plate with white digits at the panel's upper right.
+        var others = page(4);
+        Assert.NotNull(others);
+        static bool red(Vector4 p) => p.X > 0.6f && p.Y < 0.35f && p.Z < 0.3f;
+        var brace = count(others!, red, 1440, 615, 1650, 665);
+        Assert.True(brace > 60, $"brace pixels under the missing food {brace}");
+        var opponentBrace = count(others, red, 120, 530, 380, 580);
+        Assert.True(opponentBrace > 60, $"brace pixels under the empty bubbles {opponentBrace}");
+        var digits = count(others, p => p.X > 0.95f && p.Y > 0.95f && p.Z > 0.95f, 590, 350, 700, 420);
+        Assert.True(digits > 80, $"white digits in the points box {digits}");
+
+        // On the game's own panels the third one shows another player's turn in rows with green gain markers.
+        var turns = page(5);
+        Assert.NotNull(turns);
+        var gains = count(turns!, green, 105, 498, 323, 633);
+        Assert.True(gains > 20, $"green gain markers on the opponent's panel {gains}");
+    }
+}

@@ -1,0 +1,68 @@
+using Pelmor.Tests.Window;
+using System.Numerics;
+using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.Hud;
+using Pelmor.Logic;
+using Pelmor.Logic.ObjectCore;
+using Pelmor.Tests.Support;
+
+namespace Pelmor.Tests.Game.Views.Hud.Scoring;
+
+/// <summary>A real window (under Xvfb in CI): the gallery's four-player tie after its whole scoring animation.</summary>
+[Collection(HostCollection.Name)]
+public sealed class ScoringGalleryScreenshotTests : IDisposable
+{
+    public void Dispose() => GameModelBase_core.CleanInstance();
+
+    // The window is laid out at 1280×720 and drawn at 1920×1080: 1.5 pixels a unit, centred.
+    private static (int X, int Y) pixel(float x, float y) => ((int)(960 + x * 1.5f), (int)(540 - y * 1.5f));
+
+    [WindowFact]
+    public void The_gallery_shows_a_four_player_tie_ranked_by_tie_score_with_place_colours_and_the_throne()
+    {
+        var totals = new List<int>();
+        var places = new List<int>();
+        int? headline = null;
+        var shot = ScoringGalleryApp.Capture(inspect: window =>
+        {
+            var scoring = GameModel.Instance!.GetScoring();
+            places.AddRange(scoring.Select(s => s.Place));
+            var rows = window.scoringWindowAnimation!.rows;
+            for (var i = 0; i < 4; i++)
+            {
+                Assert.Equal(scoring[i].TotalVPs, rows[i]!.Points);
+                Assert.True(rows[i]!.TieContent!.IsActive);
+                totals.Add(rows[i]!.Points);
+            }
+            headline = window.scoringWindowAnimation.PlayerPlaceInLocalRanking;
+        });
+        Assert.NotNull(shot);
+        Assert.Equal((1920, 1080), (shot!.Width, shot.Height));
+        Assert.Single(totals.Distinct());
+        Assert.Equal([1, 2, 3, 4], places);
+        Assert.Equal(1, headline);
+
+        // Planks of the first three places in gold, silver and skin; the fourth keeps its wood.
+        Vector4 plank(int row)
+        {
+            var (x, y) = pixel(-284, ScoringWindowBuilder.RowY[row] - 28 + 20);
+            return shot.GetPixel(x, y);
+        }
+        var gold = plank(0);
+        Assert.True(gold.X > gold.Z + 0.15f && gold.Y > gold.Z + 0.15f && MathF.Abs(gold.X - gold.Y) < 0.08f, $"gold {gold}");
+        var silver = plank(1);
+        Assert.True(silver.Z >= silver.X && MathF.Abs(silver.X - silver.Y) < 0.06f && silver.X > 0.6f, $"silver {silver}");
+        var skin = plank(2);
+        Assert.True(skin.X > skin.Y + 0.12f && skin.Y > skin.Z + 0.1f && skin.X > 0.8f, $"skin {skin}");
+        var wood = plank(3);
+        Assert.True(wood.X > wood.Y + 0.12f && wood.Y > wood.Z + 0.12f && wood.X < 0.8f, $"wood {wood}");
+
+        // The ribbon's red above the board, and the throne in from the right.
+        var (rx, ry) = pixel(0, 300);
+        var ribbon = shot.GetPixel(rx, ry);
+        Assert.True(ribbon.X > ribbon.Y + 0.3f && ribbon.X > ribbon.Z + 0.3f, $"ribbon {ribbon}");
+        var (tx, ty) = pixel(560, -276);
+        var throne = shot.GetPixel(tx, ty);
+        Assert.True(throne.X > throne.Z + 0.2f && throne.X < 0.8f, $"throne {throne}");
+    }
+}

@@ -1,0 +1,19 @@
+using Xunit;
+using Xunit.Sdk;
+
+namespace Pelmor.Tests.Window;
+
+/// <summary>
+/// A fact that needs a real window: it runs on the window thread, is skipped with the reason when no display is reachable,
+/// and fails instead under CI.
+/// </summary>
+[XunitTestCaseDiscoverer("Pelmor.Tests.Window.WindowFactDiscoverer", "Window.Testing")]
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        if (WindowDisplay.SkipReason is { } reason)
+            Skip = reason;
+    }
+}

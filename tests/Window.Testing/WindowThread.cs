@@ -1,0 +1,121 @@
+using System.Collections.Concurrent;
+
+namespace Pelmor.Tests.Window;
+
+/// <summary>
+/// The one thread of the process that windows live on. A GL context belongs to the thread that made it, and raylib keeps
+/// one window per process, while xUnit runs tests on pool threads: every window test's constructor, body and dispose
+/// run here, one test at a time, and awaits inside a test come back to this thread.
+/// </summary>
+public static class WindowThread
+{
+    private static readonly BlockingCollection<(SendOrPostCallback Callback, object? State)> s_queue = [];
+    private static readonly SemaphoreSlim s_oneTest = new(1, 1);
+    private static readonly WindowContext s_context = new();
+    private static readonly Thread s_thread = start();
+
+    /// <summary>Whether the caller runs on the window thread.</summary>
+    public static bool IsCurrent => Thread.CurrentThread == s_thread;
+
+    /// <summary>Runs work on the window thread (at once when already there) and returns its result; exceptions travel back.</summary>
+    public static T Run<T>(Func<T> work)
+    {
+        if (IsCurrent)
+            return work();
+        var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
+        s_queue.Add((_ =>
+        {
+            try
+            {
+                done.SetResult(work());
+            }
+            catch (Exception e)
+            {
+                done.SetException(e);
+            }
+        }, null));
+        return done.Task.GetAwaiter().GetResult();
+    }
+
+    /// <summary>Runs one whole test on the window thread once the test before it has ended.</summary>
+    public static async Task<T> RunTestAsync<T>(Func<Task<T>> test)
+    {
+        await s_oneTest.WaitAsync().ConfigureAwait(false);
+        try
+        {
+            var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
+            s_queue.Add((_ =>
+            {
+                // A host left undisposed by an earlier test must not catch this test's continuations.
+                SynchronizationContext.SetSynchronizationContext(s_context);
+                Task<T> running;
+                try
+                {
+                    running = test();
+                }
+                catch (Exception e)
+                {
+                    done.SetException(e);
+                    return;
+                }
+                running.ContinueWith(t =>
+                {
+                    if (t.IsFaulted)
+                        done.SetException(t.Exception!.InnerExceptions);
+                    else if (t.IsCanceled)
+                        done.SetCanceled();
+                    else
+                        done.SetResult(t.Result);
+                }, TaskScheduler.Default);
+            }, null));
+            return await done.Task.ConfigureAwait(false);
+        }
+        finally
+        {
+            s_oneTest.Release();
+        }
+    }
+
+    private static Thread start()
+    {
+        var thread = new Thread(loop) { IsBackground = true, Name = "window" };
+        thread.Start();
+        return thread;
+    }
+
+    private static void loop()
+    {
+        SynchronizationContext.SetSynchronizationContext(s_context);
+        foreach (var (callback, state) in s_queue.GetConsumingEnumerable())
+        {
+            try
+            {
+                callback(state);
+            }
+            catch (Exception e)
+            {
+                // Work posted by a test's awaits: its failure belongs to that test, which sees it through its task.
+                Console.Error.WriteLine("window thread: " + e);
+            }
+        }
+    }
+
+    private sealed class WindowContext : SynchronizationContext
+    {
+        public override void Post(SendOrPostCallback d, object? state) => s_queue.Add((d, state));
+
+        public override void Send(SendOrPostCallback d, object? state)
+        {
+            if (IsCurrent)
+                d(state);
+            else
+                Run(() =>
+                {
+                    d(state);
+                    return 0;
+                });
+        }
+
+        public override SynchronizationContext CreateCopy() => this;
+    }
+}
