@@ -5,7 +5,7 @@ using Pelmor.Platform.Storage;
 
 namespace Pelmor.Tests.Support;
 
-/// <summary>Runs this test assembly again as a new process (its <c>Program.Main</c> tells what it does), e.g. to read what an earlier process stored.</summary>
+/// <summary>Runs this test assembly again as a new process (its <c>TestProcess.Main</c> tells what it does), e.g. to read what an earlier process stored.</summary>
 public static class FreshProcess
 {
     /// <summary>Starts the assembly with the arguments; the caller reads its output and ends it.</summary>

@@ -136,6 +136,7 @@ public sealed class GameplaySceneRoot : Component
         var builders = ActionAnimationsInstaller.InstallOnGameScreen(Animations, Views, _input);
         Views.animationsController = Animations;
         var locations = Locations = LocationPanelsBuilder.Register(Views, controller, Animations, Board);
+        controller.LocationBackgrounds = locations.Backgrounds;
         ActionAnimationsInstaller.InstallLocations(builders, locations, feedingWindow);
 
         controller.GamepadSelection = buildGamepadSelection(controller, model);

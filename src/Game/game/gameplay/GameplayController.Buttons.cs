@@ -52,8 +52,9 @@ public sealed partial class GameplayController
     /// <summary>Whether the skip button shows, or null when it keeps its state (tutorial).</summary>
     public bool? ComputeSkipButtonVisible()
     {
+        // In the tutorial the button shows only for a step that waits for it.
         if (isTutorial)
-            return null;
+            return currentState?.ShouldSkipButtonBeVisible() == ButtonInteractableResult.TRUE;
         var state = currentState;
         if (state is null || isAnotherWindowOpenOverState(state))
             return false;
@@ -246,7 +247,8 @@ public sealed partial class GameplayController
 
     private void onSkipClicked()
     {
-        if (!isTutorial)
+        // In the tutorial only a step that waits for the skip button takes it.
+        if (!isTutorial || currentState is TutorialClickGameplayButtonState)
             currentState?.OnSkipButtonClicked();
     }
 

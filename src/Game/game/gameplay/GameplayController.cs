@@ -33,6 +33,7 @@ public sealed partial class GameplayController : GameplayController_core<GameMod
     private IMainControlButtons? _subscribedButtons;
     private IPauseMenu? _subscribedPauseMenu;
     private IScoringWindow? _subscribedScoring;
+    private AchievementsAndStatistics.Tarnvik.AchievementsAndStatisticsManagersHelper? _achievements;
 
     /// <summary>The services of the composition root; set before the controller's object is activated.</summary>
     [Inject(Optional = true)]
@@ -215,6 +216,12 @@ public sealed partial class GameplayController : GameplayController_core<GameMod
 
     /// <summary>The game screen's gamepad areas and hold-to-confirm; null without a game screen.</summary>
     public GamepadSelectableController? GamepadSelection { get; set; }
+
+    /// <summary>The frame clock's time, in seconds.</summary>
+    public float TimeNow => Owner.Host.Time.Time;
+
+    /// <summary>The location views' backdrop, whose click continues a tutorial step; set by the game scene.</summary>
+    public LocationBackgroundsController? LocationBackgrounds { get; set; }
 
     /// <summary>The tutorial's title and hint strip; set by the game scene of a tutorial game.</summary>
     public Tutorial.TutorialUpperHelpView? TutorialHelpView { get; set; }

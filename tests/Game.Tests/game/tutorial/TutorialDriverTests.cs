@@ -88,7 +88,7 @@ public sealed class TutorialDriverTests : IDisposable
     [Fact]
     public void Performing_automatically_leaves_click_and_custom_steps_to_the_player_and_forced_performs_them_unanimated()
     {
-        var (driver, model) = start(1, [new ScriptableTutorialChapter_core(0, 1, [Click("a", _log), Dialog("b", _log), Auto("c", _log)])]);
+        var (driver, model) = start(1, [new ScriptableTutorialChapter_core(0, 1, [Click("a", _log), Button("b", Pelmor.Logic.Enums.TutorialGameplayButton.Confirm, _log), Auto("c", _log)])]);
         int clickId = model.Timeline.GetFirstExpectedTimelineElement()!.Id;
 
         Assert.Equal(ActionStatus_core.Unknown, driver.PerformAutomaticAction(false));

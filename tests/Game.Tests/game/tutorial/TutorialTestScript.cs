@@ -63,9 +63,12 @@ internal static class TutorialTestScript
         new(name, TutorialElementExecutionType.HalfAutomatic, () => new TutorialDummyEAD_core(Nobody, UndoStateType_core.CanBeUndo), () => new TutorialDummyPAD_core(Nobody), log);
 
     public static ScriptStep Dialog(string name, List<string>? log = null, string elementId = "Dialog_Adam", bool automaticDisable = true) =>
-        new(name, TutorialElementExecutionType.Custom,
+        new(name, TutorialElementExecutionType.WaitForClick,
             () => new TutorialDialogEAD(Learner, [new List<DialogTextLine> { new(name) }], 3, elementId, automaticDisable, true, false),
             () => new TutorialDialogPAD(Learner), log);
+
+    public static ScriptStep Custom(string name, Func<ExpectedActionData_core> ead, Func<PerformedActionData_core> pad, List<string>? log = null) =>
+        new(name, TutorialElementExecutionType.Custom, ead, pad, log);
 
     public static ScriptStep Button(string name, TutorialGameplayButton button, List<string>? log = null) =>
         new(name, TutorialElementExecutionType.Custom, () => new TutorialClickButtonEAD(Learner, button, false), () => new TutorialClickButtonPAD(Learner), log);

@@ -48,6 +48,9 @@ public abstract class TutorialController_core : Component
 
     public GameModel_core? GameModel => gameModel;
 
+    /// <summary>Whether the tutorial's completion was reported (once, when the script switched it off).</summary>
+    public bool TutorialCompleteReported => _completionReported;
+
     public int FirstElementId => firstElementId;
 
     public int LastManualAutomaticAction => lastManualAutomaticAction;

@@ -1,7 +1,132 @@
+using Pelmor.ControllersAndViews.Input;
+using Pelmor.ControllersAndViews.Tutorial;
+using Pelmor.Logic.ObjectCore;
+using Pelmor.Platform.UI;
+
 namespace Pelmor.ControllersAndViews;
 
-/// <summary>A tutorial step that waits for any click.</summary>
-/// <remarks>Only its place in the state table exists so far; it waits for the local player's views.</remarks>
-public class TutorialClickAnyButtonState : GameplayControllerState
+/// <summary>
+/// A step read, not played: it continues with a short click anywhere on the board (not on the interface, unless
+/// marked to let clicks through), the confirm or back button, or the gamepad's next-tab button.
+/// </summary>
+public class TutorialClickAnyButtonState : TutorialStateBase
 {
+    /// <summary>A press held this long or longer is a drag of the board, not a click.</summary>
+    public const float maxClickTime = 0.17f;
+
+    protected float clickTime;
+    protected TutorialController? tutorialController;
+    private PelmorInputManager? _buttons;
+    private LocationBackgroundsController? _backgrounds;
+
+    /// <summary>Whether a click where the pointer is now reaches the board; by default read from the interface's pointer.</summary>
+    public Func<bool>? PointerPassesThrough { get; set; }
+
+    protected override void onEnter()
+    {
+        base.onEnter();
+        if (inputManager is { } input)
+        {
+            _buttons = input;
+            input.OnButtonDown += onButtonDown;
+        }
+        tutorialController = tutorial;
+        if (parent?.LocationBackgrounds is { } backgrounds)
+        {
+            _backgrounds = backgrounds;
+            backgrounds.OnBackgroundClick += passClick;
+        }
+        RefreshState();
+    }
+
+    protected override void onExit()
+    {
+        detach();
+        base.onExit();
+    }
+
+    public override void OnUpdate()
+    {
+        var keys = parent?.KeyboardThisFrame;
+        if (keys is null || inputManager?.CurrentControllType != ControllType.MOUSE_OR_TOUCH || isPauseVisible)
+            return;
+        OnPointerFrame(keys.GetMouseButtonDown(0), keys.GetMouseButtonUp(0), parent!.TimeNow);
+    }
+
+    /// <summary>One frame of the pointer: a press starts the timer, a release before <see cref="maxClickTime"/> continues.</summary>
+    public void OnPointerFrame(bool pressed, bool released, float now)
+    {
+        if (pressed)
+            clickTime = now;
+        if (released && now - clickTime < maxClickTime && (PointerPassesThrough ?? pointerPassesThrough)())
+            passClick();
+    }
+
+    public override bool RefreshState()
+    {
+        clickTime = 0;
+        return true;
+    }
+
+    /// <summary>Continues the step when it waits for a click and no automatic step is being animated.</summary>
+    public virtual void passClick()
+    {
+        var controller = tutorialController ?? tutorial;
+        if (controller is null || controller.GetCurrentExpectedExecutionType() != TutorialElementExecutionType.WaitForClick || controller.AreAutomaticActionsAreAnimating)
+            return;
+        clickTime = 0;
+        if (controller.PerformNextAction(PerformType_Core.Automatically) != ActionStatus_core.Ok)
+            return;
+        parent?.PlaySound(SoundType_core.Click);
+        decideNextState();
+    }
+
+    public override void OnConfirmButtonClicked() => passClick();
+
+    public override bool Undo()
+    {
+        clickTime = 0;
+        if (!isPauseVisible)
+            passClick();
+        return true;
+    }
+
+    public override void OnTutorialUndo() => clickTime = 0;
+
+    public override string GetTutorialHint() =>
+        byInput("LKey_ClickAnywhereToContinue", "LKey_TapAnywhereToContinue", () => localizedWith("LKey_PressAToContinue", " <icon=ic_console_bumper_right>"));
+
+    protected bool isPauseVisible => viewControllersManager?.pauseMenu?.IsVisible == true;
+
+    private void onButtonDown(ActionType action, int controllerId)
+    {
+        if (inputManager?.CurrentControllType != ControllType.CONTROLLER)
+            return;
+        if (parent is null || !parent.Owner.ActiveInHierarchy)
+        {
+            detach();
+            return;
+        }
+        if (action == ActionType.NextTab && !isPauseVisible)
+            passClick();
+    }
+
+    private void detach()
+    {
+        if (_buttons is { } input)
+            input.OnButtonDown -= onButtonDown;
+        _buttons = null;
+        if (_backgrounds is { } backgrounds)
+            backgrounds.OnBackgroundClick -= passClick;
+        _backgrounds = null;
+    }
+
+    // The click passes when the pointer is over no interface object, or only over ones marked to let it through.
+    private static bool pointerPassesThrough()
+    {
+        if (EventSystem.Current is not { } events)
+            return true;
+        var entered = events.Module.GetPointerData(-1)?.PointerEnter;
+        return entered is null || entered.GetComponent<TutorialIgnoreRaycast>() is not null;
+    }
 }

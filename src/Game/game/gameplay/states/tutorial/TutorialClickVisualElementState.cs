@@ -1,7 +1,75 @@
+using Pelmor.ControllersAndViews.Tutorial;
+using Pelmor.Logic;
+using Pelmor.Logic.ObjectCore;
+
 namespace Pelmor.ControllersAndViews;
 
-/// <summary>A tutorial step that waits for a click on a marked element.</summary>
-/// <remarks>Only its place in the state table exists so far; it waits for the local player's views.</remarks>
-public class TutorialClickVisualElementState : GameplayControllerState
+/// <summary>A step answered by a click on the visual element registered under the step's id (a plate, a button, the cards panel).</summary>
+public class TutorialClickVisualElementState : TutorialStateBase
 {
+    public const string BoardPlateForestId = "Board_Plate_Forest";
+    public const string RollDiceButtonId = "RollDice_Button";
+    public const string CardsButtonId = "Cards_Button";
+    public const string CardBuyPanelRollButtonId = "Card_Buy_Panel_Roll_Button";
+
+    private ITutorialVisualClickableElement_core? cachedVisualElement;
+    private ATutorialVisualElement_core? _element;
+    private IPauseMenu? _pause;
+
+    protected override void onEnter()
+    {
+        base.onEnter();
+        if (viewControllersManager?.pauseMenu is { } pause)
+        {
+            _pause = pause;
+            pause.OnMenuClosed += selectDefault;
+        }
+        var id = expected<TutorialClickVisualElementEAD_core>()?.VisualElementId;
+        _element = tutorial?.Registry.Get(id);
+        if (_element is ITutorialVisualClickableElement_core clickable)
+        {
+            cachedVisualElement = clickable;
+            clickable.AttachListener(onClick);
+        }
+        selectDefault();
+        refreshVisibleViews();
+    }
+
+    protected override void onExit()
+    {
+        if (cachedVisualElement is { } element)
+            element.DetachListener(onClick);
+        else
+            DebugLogger_core.LogError("TutorialClickVisualElementState: no clickable element to detach from");
+        cachedVisualElement = null;
+        if (_pause is { } pause)
+            pause.OnMenuClosed -= selectDefault;
+        _pause = null;
+        if (parent?.GamepadSelection is { } pad)
+            pad.AllowCardPanelInTutorial = false;
+        base.onExit();
+    }
+
+    public override string GetTutorialHint() => _element switch
+    {
+        CardsPanelButtonTutorialVisualElement => byInput("LKey_ClickCardsPanel", "LKey_TapCardsPanel", () => localizedWith("LKey_PressAToOpenCardsPanel", " <icon=ic_console_arrow_up>", "")),
+        TutorialButtonVisualElement => localized("LKey_RollDice"),
+        ITutorialVisualClickableElement_core => localized("LKey_AddWorkerByClickingOnButton"),
+        _ => string.Empty,
+    };
+
+    private void selectDefault()
+    {
+        var id = expected<TutorialClickVisualElementEAD_core>()?.VisualElementId ?? string.Empty;
+        if (id.Contains(CardsButtonId, StringComparison.Ordinal) && parent?.GamepadSelection is { } pad)
+            pad.AllowCardPanelInTutorial = true;
+    }
+
+    private void onClick()
+    {
+        if (expected<TutorialClickVisualElementEAD_core>() is null || tutorial?.AreAutomaticActionsAreAnimating != false)
+            return;
+        performStep();
+        decideNextState();
+    }
 }

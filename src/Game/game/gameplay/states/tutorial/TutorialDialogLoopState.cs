@@ -1,7 +1,104 @@
+using System.Collections;
+using Pelmor.ControllersAndViews.Tutorial;
+using Pelmor.Logic;
+using Pelmor.Platform.Routines;
+
 namespace Pelmor.ControllersAndViews;
 
-/// <summary>A tutorial dialog with a glowing loop.</summary>
-/// <remarks>Only its place in the state table exists so far; it waits for the local player's views.</remarks>
-public class TutorialDialogLoopState : GameplayControllerState
+/// <summary>A step that cycles several dialogs and their glows until the player clicks anywhere.</summary>
+public class TutorialDialogLoopState : TutorialClickAnyButtonState
 {
+    private TutorialDialogAndGlowLoopEAD? cachedExpected;
+    private RoutineHandle _loop;
+
+    public override bool RefreshState()
+    {
+        base.RefreshState();
+        if (gameModel?.GetFirstExpected() is not TutorialDialogAndGlowLoopEAD loop)
+            return true;
+        cachedExpected = loop;
+        stopLoop();
+        if (parent is { } controller && controller.Owner.ActiveInHierarchy)
+            _loop = controller.StartRoutine(run(loop));
+        return true;
+    }
+
+    protected override void onExit()
+    {
+        base.onExit();
+        stopLoop();
+        var entries = entriesOf(cachedExpected);
+        foreach (var entry in entries)
+            runActions(entry.onDisableElementActions);
+        if (cachedExpected is { disableOnUndo: true } && entries.Count > 0 && dialogOf(entries[0]) is { } first
+            && tutorial?.Registry.Get<TutorialDialogVisualElement>(first.DialogElementID) is { } element)
+            element.Disable(true);
+    }
+
+    private IEnumerator run(TutorialDialogAndGlowLoopEAD loop)
+    {
+        var entries = entriesOf(loop);
+        if (entries.Count == 0)
+            yield break;
+        int index = 0;
+        bool firstPass = true;
+        while (true)
+        {
+            if (!firstPass)
+            {
+                runActions(entries[index].onDisableElementActions);
+                index = (index + 1) % entries.Count;
+            }
+            show(entries[index], firstPass);
+            runActions(entries[index].onEnableElementActions);
+            firstPass = false;
+            float waited = 0;
+            while (waited < loop.delayBetweenElements)
+            {
+                yield return null;
+                waited += parent?.Owner.Host.Time.DeltaTime ?? 0;
+            }
+            if (loop.delayBetweenElements <= 0)
+                yield return null;
+        }
+    }
+
+    private void show(TutorialDialogGlowLoopDataElement entry, bool firstPass)
+    {
+        if (dialogOf(entry) is not { } dialog)
+        {
+            DebugLogger_core.LogError("Wrong Scriptable type");
+            return;
+        }
+        if (tutorial?.Registry.Get<TutorialDialogVisualElement>(dialog.DialogElementID) is not { } element)
+            return;
+        if (firstPass)
+            element.Enable(dialog.AnimateContentOnEnable);
+        element.Setup(dialog.DialogElements, dialog.DialogBoxType, tutorial, firstPass, dialog.PlatformSpecific);
+    }
+
+    private void runActions(List<object> actions)
+    {
+        if (tutorial is not { } controller)
+            return;
+        foreach (var action in actions)
+        {
+            if (action is ScriptableTutorialElement_core step)
+                step.viewChangesOnAutomaticAction(controller, true);
+            else
+                DebugLogger_core.LogError("Wrong Scriptable type");
+        }
+    }
+
+    private static TutorialDialogEAD? dialogOf(TutorialDialogGlowLoopDataElement entry) => (entry.dialogElement as ITutorialDialogSource)?.GetDialogEAD();
+
+    private static List<TutorialDialogGlowLoopDataElement> entriesOf(TutorialDialogAndGlowLoopEAD? loop) =>
+        loop?.dialogGlowLoopDataElements?.OfType<TutorialDialogGlowLoopDataElement>().ToList() ?? [];
+
+    private void stopLoop()
+    {
+        if (_loop.IsValid)
+            parent?.StopRoutine(_loop);
+        _loop = default;
+    }
 }

@@ -1,7 +1,206 @@
+using System.Collections;
+using System.Numerics;
+using Pelmor.ControllersAndViews.Board;
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Platform.Routines;
+
 namespace Pelmor.ControllersAndViews;
 
-/// <summary>A tutorial step that waits for workers dragged to a place.</summary>
-/// <remarks>Only its place in the state table exists so far; it waits for the local player's views.</remarks>
-public class TutorialDragWorkersToPlaceState : GameplayControllerState
+/// <summary>
+/// A step answered by dragging the scripted number of workers to the scripted location. Every drop is clamped to
+/// what the step still needs, so drops cannot overshoot; the step is answered once the flights have landed and the
+/// sent count is reached.
+/// </summary>
+public class TutorialDragWorkersToPlaceState : TutorialStateBase
 {
+    private StateBoard _board = new(null);
+    private LegalPlaceToSendWorkers? legalPlace;
+    private BoardSpaceController? expectedSpace;
+    private Player? turnOwner;
+    private WorkerPanelDragController? _drag;
+    private int animatingCount;
+    private int sentWorkersCount;
+    private bool allowHover;
+    private RoutineHandle _waiting;
+    private int _stepId = -1;
+
+    /// <summary>Workers sent in this step so far.</summary>
+    public int SentWorkersCount => sentWorkersCount;
+
+    /// <summary>Flights and returns still under way (a group of flights counts once).</summary>
+    public int AnimatingCount => animatingCount;
+
+    private WorkersPanelViewController? workersPanel =>
+        (viewControllersManager?.playerPanelViewControllerRelay as PlayerPanelsManager)?.playerPanels.FirstOrDefault()?.workerPanel;
+
+    protected override void onEnter()
+    {
+        base.onEnter();
+        _board = new StateBoard(viewControllersManager?.boardController);
+        allowHover = gameModel?.ChosenPlaceId == -1;
+        if (workersPanel?.WorkerDragController is { } drag)
+        {
+            _drag = drag;
+            drag.OnWorkersDropped += onWorkersDroppedFromPanel;
+            drag.SetWorkersDraggable(true);
+        }
+        _board.SubscribePlateButtons(OnGamepadDrop, _ => { });
+        var step = expected<TutorialDragWorkersToPlaceEAD>();
+        if (step is null)
+            DebugLogger_core.LogError("TutorialDragWorkersToPlaceState: no drag step for the local player");
+        legalPlace = step?.LegalPlace;
+        turnOwner = gameModel?.GetPlayerWithId(localPlayerId) as Player;
+        if (legalPlace is { } place)
+        {
+            _board.Subscribe(place.Place.PlaceID, OnGamepadDrop);
+            expectedSpace = _board.Space(place.Place.PlaceID);
+        }
+        if (!allowHover && expectedSpace is not null)
+            (_board.Controller?.BoardLocationHoverController)?.HideHover(expectedSpace);
+        RefreshState();
+    }
+
+    protected override void onExit()
+    {
+        if (_drag is { } drag)
+        {
+            drag.OnWorkersDropped -= onWorkersDroppedFromPanel;
+            drag.SetWorkersDraggable(false);
+        }
+        _drag = null;
+        _board.UnsubscribeAll();
+        stopWaiting();
+        base.onExit();
+    }
+
+    /// <summary>Answers the step once exactly its count of workers was sent; the next drag step starts its own count.</summary>
+    public override bool RefreshState()
+    {
+        int stepId = gameModel?.Timeline.GetFirstExpectedTimelineElement()?.Id ?? -1;
+        if (stepId != _stepId)
+        {
+            _stepId = stepId;
+            sentWorkersCount = 0;
+            legalPlace = expected<TutorialDragWorkersToPlaceEAD>()?.LegalPlace ?? legalPlace;
+            if (legalPlace is { } place)
+                expectedSpace = _board.Space(place.Place.PlaceID);
+        }
+        if (expected<TutorialDragWorkersToPlaceEAD>() is { } step && sentWorkersCount == step.WorkersCount)
+        {
+            performStep();
+            decideNextState();
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// <paramref name="droppedCount"/> workers dropped on the place <paramref name="spaceId"/> (-1: none): how many
+    /// are sent (the dropped ones first, then any the place's minimum adds from the panel) and how many fly back.
+    /// </summary>
+    public (int Sent, int FromDrop, int Returned) OnWorkersDropped(int droppedCount, int spaceId)
+    {
+        if (legalPlace is not { } place || spaceId != place.Place.PlaceID || expected<TutorialDragWorkersToPlaceEAD>() is not { } step)
+            return (0, 0, droppedCount);
+        int remaining = Math.Max(0, step.WorkersCount - sentWorkersCount);
+        int kept = Math.Min(Math.Min(droppedCount, place.MaxWorkersToSend), remaining);
+        int toSend = Math.Min(Math.Max(place.MinWorkersToSend, kept), remaining);
+        int fromDrop = Math.Min(toSend, droppedCount);
+        sentWorkersCount += toSend;
+        return (toSend, fromDrop, droppedCount - fromDrop);
+    }
+
+    /// <summary>The plate's plus button or a gamepad press on the place: the place's minimum, from the panel.</summary>
+    public void OnGamepadDrop(int spaceId)
+    {
+        if (!isController || legalPlace is not { } place || gameModel?.Board.GetBoardSpaceOfIdx(spaceId)?.boardPlaceType != place.Place.BoardPlaceType)
+            return;
+        var (sent, _, _) = OnWorkersDropped(0, place.Place.PlaceID);
+        flyFromPanel(sent, 0);
+        requestRefreshAfterAnimations();
+    }
+
+    public override string GetTutorialHint() => legalPlace?.Place.BoardPlaceType switch
+    {
+        BoardPlaceType.Forest => byInput("LKey_DragWorkerToTheForest", "LKey_DragWorkerToTheForest", () => localizedWith("LKey_PressButtonToAddWorkerToTheForest", "<icon=ic_console_bumper_right>")),
+        BoardPlaceType.Hut => byInput("LKey_DragWorkerToTheHut", "LKey_DragWorkerToTheHut", () => localizedWith("LKey_PressButtonToAddWorkerToTheHut", "<icon=ic_console_bumper_right>")),
+        _ => string.Empty,
+    };
+
+    /// <summary>Starts a group of <paramref name="flights"/> animations that counts once, however many callbacks it makes.</summary>
+    public Action BeginAnimationGroup(int flights)
+    {
+        if (flights <= 0)
+            return () => { };
+        animatingCount++;
+        int left = flights;
+        return () =>
+        {
+            if (--left == 0)
+                animatingCount = Math.Max(0, animatingCount - 1);
+        };
+    }
+
+    private void onWorkersDroppedFromPanel(List<DraggableUIElement_core> dropped, BoardSpaceController? location)
+    {
+        if (workersPanel is not { } panel || _drag is not { } drag)
+            return;
+        var (sent, fromDrop, returned) = OnWorkersDropped(dropped.Count, location?.Id ?? -1);
+        var colour = turnOwner?.PlayerColor ?? PlayerColor.Invalid;
+        if (fromDrop > 0 && location is not null)
+        {
+            int first = location.GetFirstEmptyWorkerSlotIndex(colour, 0);
+            panel.OnWorkersDropped(fromDrop, location);
+            var slots = panel.GetLastDroppedWorkersSlotIndices();
+            var pointer = drag.PointerPosition();
+            var landed = BeginAnimationGroup(Math.Min(fromDrop, slots.Count));
+            for (int i = 0; i < fromDrop && i < slots.Count; i++)
+                panel.AnimateWorkerFlyToLocationFromPosition(new Vector3(pointer, 0f), Vector3.One, true, slots[i], turnOwner, location, Math.Max(0, first + i), landed);
+        }
+        else
+            panel.OnWorkersDropped(0, null);
+        if (sent > fromDrop)
+            flyFromPanel(sent - fromDrop, fromDrop);
+        if (returned > 0)
+            drag.ReturnDraggedWorkersBackToPanel([.. dropped.Skip(fromDrop)], BeginAnimationGroup(1));
+        requestRefreshAfterAnimations();
+    }
+
+    private void flyFromPanel(int count, int alreadyAdded)
+    {
+        if (count <= 0 || workersPanel is not { } panel || expectedSpace is not { } space)
+            return;
+        int first = space.GetFirstEmptyWorkerSlotIndex(turnOwner?.PlayerColor ?? PlayerColor.Invalid, alreadyAdded);
+        var free = panel.GetAllFirstFreeWorkerSlotIndicesInOrder().Take(count).ToList();
+        if (free.Count == 0)
+            return;
+        panel.AnimateMultipleWorkersFlyToLocation(free, true, space, [.. Enumerable.Range(Math.Max(0, first), free.Count)], BeginAnimationGroup(free.Count));
+    }
+
+    private void requestRefreshAfterAnimations()
+    {
+        stopWaiting();
+        if (animatingCount == 0 || parent is not { } controller || !controller.Owner.ActiveInHierarchy)
+        {
+            RefreshState();
+            return;
+        }
+        _waiting = controller.StartRoutine(waitForAnimations());
+    }
+
+    private IEnumerator waitForAnimations()
+    {
+        while (animatingCount > 0)
+            yield return null;
+        animatingCount = 0;
+        _board.Refresh();
+        RefreshState();
+    }
+
+    private void stopWaiting()
+    {
+        if (_waiting.IsValid)
+            parent?.StopRoutine(_waiting);
+        _waiting = default;
+    }
 }

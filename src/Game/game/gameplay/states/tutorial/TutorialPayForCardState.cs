@@ -1,7 +1,21 @@
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+
 namespace Pelmor.ControllersAndViews;
 
-/// <summary>A tutorial step that waits for a card's payment.</summary>
-/// <remarks>Only its place in the state table exists so far; it waits for the local player's views.</remarks>
-public class TutorialPayForCardState : GameplayControllerState
+/// <summary>A step answered by paying for a card with the scripted goods, in the scripted order.</summary>
+public class TutorialPayForCardState : TutorialPayingState<TutorialPayForCardEAD>
 {
+    protected override PayGoodsController? findPayGoods() => viewControllersManager?.viewControllers.OfType<BuyCardPanel>().FirstOrDefault()?.PayGoodsController;
+
+    protected override IReadOnlyList<GoodType>? scripted(TutorialPayForCardEAD step) => step.GoodToPayList;
+
+    public override string GetTutorialHint() =>
+        byInput("LKey_SelectGoodByClickingTwiceOnIt", "LKey_SelectGoodByTappingTwiceOnIt", () => localizedWith("LKey_SelectGoodByPressingTwiceOnIt", " <icon=ic_console_a>"));
+
+    protected override void onControllTypeChanged(Input.ControllType type)
+    {
+        if (type == Input.ControllType.CONTROLLER)
+            payGoodsController?.GamePadSelectFirst();
+    }
 }

@@ -4,7 +4,7 @@ using Pelmor.Tests.App.Flow;
 namespace Pelmor.Tests;
 
 /// <summary>The test assembly started again by the whole-game test: each run of the program is a process of its own.</summary>
-public static class Program
+public static class TestProcess
 {
     public static int Main(string[] args)
     {

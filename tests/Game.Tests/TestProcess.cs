@@ -6,7 +6,7 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests;
 
 /// <summary>The test assembly started again by <see cref="FreshProcess"/>: each mode reads or writes what another process sees.</summary>
-public static class Program
+public static class TestProcess
 {
     public static int Main(string[] args)
     {
