@@ -55,6 +55,7 @@ public static class MenuSceneBuilder
         var setup = LocalGameSettingsScreenBuilder.Build(root, navigator);
         Online.Menus.AccountWindowsBuilder.Build(root, navigator);
         var credits = buildCredits(root, navigator);
+        navigator.seasonStatisticsWindow = StatisticsWindowBuilder.Build(root, navigator);
         // Reports need somewhere to go: without a web host the window is not offered.
         var web = container.TryResolve<WebContext>();
         if (FeedbackWindowBuilder.IsAvailable(web))
@@ -129,7 +130,7 @@ public static class MenuSceneBuilder
         var buttons = rect.Owner.AddComponent<MainMenuButtons>();
         // A column that closes up around buttons that are hidden (Continue without a save).
         var list = (RectTransform)new SceneObject("Buttons", new RectTransform(), column.Transform).Transform;
-        // Room for seven plates: continue, local game, settings, feedback, credits, other games and exit.
+        // Room for eight plates: continue, local game, settings, feedback, statistics, credits, other games and exit.
         SettingsLook.Place(list, Vector2.Zero, Vector2.One, new Vector2(20, 24), new Vector2(-20, -200));
         var layout = list.Owner.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = 8;
@@ -154,6 +155,7 @@ public static class MenuSceneBuilder
         buttons.onlineIssueBadge = onlineBadge(buttons.lobbyButton);
         buttons.settingsButton = plate("Settings", "LKey_Settings_Title");
         buttons.feedbackButton = plate("Feedback", FeedbackWindowBuilder.TitleKey);
+        buttons.statisticsButton = plate("Statistics", StatisticsWindow.TitleKey);
         buttons.pelmorButton = plate("Credits", CreditsKey);
         var otherGames = plate("Other Games", OtherGamesKey);
         otherGames.Owner.SetActive(false);
