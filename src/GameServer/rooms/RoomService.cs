@@ -25,9 +25,11 @@ public sealed class RoomService
     private readonly Dictionary<RealtimeConnection, HashSet<string>> _joined = [];
     private readonly ServerDatabase _database;
     private readonly ServerClock _clock;
+    private readonly RoomPasswordLimiter? _passwordLimiter;
 
-    public RoomService(ServerDatabase database, ServerClock clock, RoomStorage storage, ILogger<RoomService>? log = null)
+    public RoomService(ServerDatabase database, ServerClock clock, RoomStorage storage, ILogger<RoomService>? log = null, RoomPasswordLimiter? passwordLimiter = null)
     {
+        _passwordLimiter = passwordLimiter;
         _database = database;
         _clock = clock;
         Storage = storage;
@@ -131,11 +133,19 @@ public sealed class RoomService
             }
             // A user who already sits in the room comes back without the password, as a rejoin after a lost connection does.
             var known = room.SeatOf(userId) is not null || room.IsOwner(userId) || room.Members.ContainsKey(userId);
-            if (room.PasswordHash.Length > 0 && !known
-                && !RoomPassword.Matches(room.PasswordHash, join.Metadata?.GetValueOrDefault("password")))
+            if (room.PasswordHash.Length > 0 && !known)
             {
-                connection.Send(RealtimeDispatcher.Error(cid, RealtimeErrorCode.MatchJoinRejected, IncorrectPassword));
-                return;
+                if (_passwordLimiter?.TryBegin(userId, room.Id) == false)
+                {
+                    connection.Send(RealtimeDispatcher.Error(cid, RealtimeErrorCode.MatchJoinRejected, RoomPasswordLimiter.TooManyTries));
+                    return;
+                }
+                if (!RoomPassword.Matches(room.PasswordHash, join.Metadata?.GetValueOrDefault("password")))
+                {
+                    connection.Send(RealtimeDispatcher.Error(cid, RealtimeErrorCode.MatchJoinRejected, IncorrectPassword));
+                    return;
+                }
+                _passwordLimiter?.Forgive(userId, room.Id);
             }
             _database.InTransaction(() => Enter(room, connection, cid));
         }

@@ -66,6 +66,7 @@ public sealed class WholeGameUndoTests(ITestOutputHelper output)
         var random = new RandomAI(seed);
         var steps = 0;
         var elements = 0;
+        var groups = 0;
         var differences = new List<string>();
         for (var i = 0; i < FullGameTests.MaxMoves && model.GetFirstExpected() is not EndGameEAD; i++)
         {
@@ -85,11 +86,24 @@ public sealed class WholeGameUndoTests(ITestOutputHelper output)
 
             Assert.NotEmpty(move);
             var what = $"move {i} ({string.Join(", ", move.Select(p => p.GetType().Name + "/" + p.OwnerPlayerId))})";
+            // A move its player may take back goes back as the player's undo does, in one group; any other is forced back
+            // element by element, as the search does.
+            var owner = move[0].OwnerPlayerId;
+            if (move.Count == 1 && model.Timeline.GetAllLastDoneTimelineElements(true).Count == model.Timeline.DoneActions.Count - done
+                && model.CanUndoLastDoneAction(owner, false).IsOk)
+            {
+                elements += model.Timeline.DoneActions.Count - done;
+                Assert.Equal(ActionStatus_core.Ok, model.UndoAllLastDoneActions(owner));
+                groups++;
+            }
+
             while (model.Timeline.DoneActions.Count > done)
             {
                 Assert.Equal(ActionStatus_core.Ok, model.ForceUndoAction(-1));
                 elements++;
             }
+
+            Assert.Equal(done, model.Timeline.DoneActions.Count);
 
             // The history older than the move is compared in full now and then: no undo should reach it.
             var from = i % 200 == 0 ? 0 : Math.Max(1, done - 8);
@@ -105,7 +119,7 @@ public sealed class WholeGameUndoTests(ITestOutputHelper output)
         }
 
         differences.AddRange(ModelComparison.Differences(twin, model).Select(d => "at the end: " + d));
-        output.WriteLine($"{steps} moves undone and redone, {elements} elements undone, {2 * steps} comparisons, {differences.Count} differences");
+        output.WriteLine($"{steps} moves undone and redone ({groups} by the player's undo), {elements} elements undone, {2 * steps} comparisons, {differences.Count} differences");
         var kinds = differences.GroupBy(d => Regex.Replace(d.Substring(d.IndexOf(": model") + 2), @"\[\d+\]|:.*", "")).Select(g => g.Count() + " x " + g.First());
         Assert.True(differences.Count == 0, $"{steps} moves, {elements} elements undone, {differences.Count} differences:\n" + string.Join("\n", kinds));
         Assert.IsType<EndGameEAD>(model.GetFirstExpected());

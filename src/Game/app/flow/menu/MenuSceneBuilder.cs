@@ -75,6 +75,7 @@ public static class MenuSceneBuilder
         navigator.mainMenu = mainMenu;
         navigator.localGameSettingsWindow = setup;
         navigator.creditsWindow = credits;
+        navigator.tutorialWindow = TutorialMenuBuilder.Build(root, navigator);
         buttons.menuNavigator = navigator;
         // A first run (no language stored yet) opens with the resolution window, which leads on to the language.
         var detector = navigatorObject.AddComponent<LanguageSettingsDetector_core>();
@@ -130,10 +131,11 @@ public static class MenuSceneBuilder
         var buttons = rect.Owner.AddComponent<MainMenuButtons>();
         // A column that closes up around buttons that are hidden (Continue without a save).
         var list = (RectTransform)new SceneObject("Buttons", new RectTransform(), column.Transform).Transform;
-        // Room for eight plates: continue, local game, settings, feedback, statistics, credits, other games and exit.
-        SettingsLook.Place(list, Vector2.Zero, Vector2.One, new Vector2(20, 24), new Vector2(-20, -200));
+        // Room for nine plates: continue, local game, tutorial, online game, settings, feedback, statistics, credits and exit
+        // (other games replaces one).
+        SettingsLook.Place(list, Vector2.Zero, Vector2.One, new Vector2(20, 14), new Vector2(-20, -192));
         var layout = list.Owner.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 8;
+        layout.Spacing = 4;
         layout.ChildAlignment = TextAnchor.UpperCenter;
         layout.ChildControlWidth = false;
         layout.ChildControlHeight = false;
@@ -142,7 +144,7 @@ public static class MenuSceneBuilder
         Button plate(string name, string key)
         {
             var b = MenuLook.PlateButton<Button>(name, list, key);
-            ((RectTransform)b.Transform).SizeDelta = new Vector2(320, 52);
+            ((RectTransform)b.Transform).SizeDelta = new Vector2(320, 44);
             return b;
         }
         buttons.dynamicButton = plate("Continue", MainMenuButtons.ContinueLocalizationKey);
@@ -151,6 +153,7 @@ public static class MenuSceneBuilder
         if (buttons.dynamicButtonText?.GetComponent<Localize>() is { } fixedKey)
             fixedKey.Enabled = false;
         buttons.localGameButton = plate("Local Game", "LKey_Core_LocalGame");
+        buttons.tutorialButton = plate("Tutorial", TutorialMenuBuilder.TitleKey);
         buttons.lobbyButton = plate("Online Game", OnlineGameKey);
         buttons.onlineIssueBadge = onlineBadge(buttons.lobbyButton);
         buttons.settingsButton = plate("Settings", "LKey_Settings_Title");

@@ -232,16 +232,10 @@ public abstract partial class GameModel_core
     }
 
     /// <summary>Takes off <paramref name="pad"/> the components only the rules may set; answers how many were dropped.</summary>
-    public static int DropRulesOnlyComponents(PerformedActionData_core pad)
-    {
-        var list = pad.components?.List;
-        if (list is null)
-            return 0;
-        var dropped = list.RemoveAll(c => c is IRulesOnlyComponent_core);
-        if (dropped > 0)
-            DebugLogger_core.Log("Dropped " + dropped + " component(s) only the rules set from an incoming " + pad.GetType().Name);
-        return dropped;
-    }
+    /// <remarks>Not logged: honest actions bring them along all the time (a peer sends what it performed, a replay performs
+    /// again what was undone).</remarks>
+    public static int DropRulesOnlyComponents(PerformedActionData_core pad) =>
+        pad.components?.List.RemoveAll(c => c is IRulesOnlyComponent_core) ?? 0;
 
     /// <summary>A copy of <paramref name="pad"/> without the components only the rules set: how an action performed on one
     /// model is handed to another.</summary>
