@@ -57,8 +57,11 @@ public sealed class KillRestartTests(ITestOutputHelper output) : IDisposable
             await guest.EnterAsync(roomId);
             ownerActor = await owner.JoinGameAsync(roomId, "Ada");
             guestActor = await guest.JoinGameAsync(roomId, "Bo");
-            await owner.SendAsync(roomId, 1001, new { save = "SAVE", actorsInGameId = new Dictionary<string, int> { [ownerActor] = 0, [guestActor] = 1 } });
-            await guest.NextAsync(1001);
+            // The server ends the game by its rules: it is played to its end, the owner first.
+            const int seed = 5;
+            var game = await PlayingRoom.StartInAsync(roomId, [owner, guest], [ownerActor, guestActor], [], seed,
+                TestGame.FinalPlaces(seed, Logic.PlayerType.Human, Logic.PlayerType.Human));
+            await game.PlayToEndAsync();
             await owner.SendAsync(roomId, 2002, Places(ownerActor, guestActor));
             // Heard only once the end and its rating are kept; then the process dies.
             await guest.NextAsync(2008);
