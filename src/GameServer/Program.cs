@@ -6,6 +6,8 @@ public static class Program
 {
     public static async Task<int> Main(string[] args)
     {
+        // The rules engine's own debug lines would flood the server's console; the server logs what it decides.
+        Logic.DebugLogger_core.DebugModeOn = false;
         try
         {
             if (ServerApp.BackupTarget(args) is { } target)

@@ -14,19 +14,15 @@ public static partial class AccountRules
     public const int MaxDisplayNameBytes = 255;
     public const int MaxProfileFieldBytes = 512;
 
-    /// <summary>Letters of other scripts that look like Latin ones, and the Latin letter each passes for.</summary>
-    private static readonly Dictionary<char, char> LookAlikes = new()
-    {
-        // Cyrillic
-        ['а'] = 'a', ['в'] = 'b', ['е'] = 'e', ['к'] = 'k', ['м'] = 'm', ['н'] = 'h', ['о'] = 'o', ['р'] = 'p', ['с'] = 'c',
-        ['т'] = 't', ['у'] = 'y', ['х'] = 'x', ['ѕ'] = 's', ['і'] = 'i', ['ј'] = 'j', ['ԁ'] = 'd', ['ԛ'] = 'q', ['ԝ'] = 'w',
-        ['ӏ'] = 'l', ['ь'] = 'b', ['һ'] = 'h', ['ѵ'] = 'v',
-        // Greek
-        ['α'] = 'a', ['β'] = 'b', ['ε'] = 'e', ['η'] = 'n', ['ι'] = 'i', ['κ'] = 'k', ['μ'] = 'u', ['ν'] = 'v', ['ο'] = 'o',
-        ['ρ'] = 'p', ['τ'] = 't', ['υ'] = 'u', ['χ'] = 'x', ['ω'] = 'w', ['ϲ'] = 'c', ['ϳ'] = 'j',
-        // Latin and digits that pass for one another
-        ['ı'] = 'i', ['ɡ'] = 'g', ['ɑ'] = 'a', ['0'] = 'o', ['1'] = 'l', ['|'] = 'l',
-    };
+    /// <summary>Characters that show nothing, or change the direction of what follows, though they are neither control
+    /// nor format characters: fillers, blanks and variation selectors (Unicode's default-ignorable code points and the
+    /// Braille blank).</summary>
+    private static readonly (int First, int Last)[] Invisible =
+    [
+        (0x00AD, 0x00AD), (0x034F, 0x034F), (0x061C, 0x061C), (0x115F, 0x1160), (0x17B4, 0x17B5), (0x180B, 0x180F),
+        (0x200B, 0x200F), (0x202A, 0x202E), (0x2060, 0x206F), (0x2800, 0x2800), (0x3164, 0x3164), (0xFE00, 0xFE0F),
+        (0xFEFF, 0xFEFF), (0xFFA0, 0xFFA0), (0xFFF0, 0xFFF8), (0x1BCA0, 0x1BCA3), (0x1D173, 0x1D17A), (0xE0000, 0xE0FFF),
+    ];
 
     public static void CheckEmail(string? email)
     {
@@ -49,12 +45,8 @@ public static partial class AccountRules
         var name = username.Normalize(NormalizationForm.FormKC).Trim();
         if (name.Length == 0 || Encoding.UTF8.GetByteCount(name) > MaxUsernameBytes)
             throw new ApiException(ErrorCode.InvalidArgument, ErrorTexts.InvalidUsername);
-        foreach (var rune in name.EnumerateRunes())
-        {
-            if (Rune.GetUnicodeCategory(rune) is UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.LineSeparator
-                or UnicodeCategory.ParagraphSeparator or UnicodeCategory.PrivateUse or UnicodeCategory.OtherNotAssigned or UnicodeCategory.Surrogate)
-                throw new ApiException(ErrorCode.InvalidArgument, ErrorTexts.UsernameNotAllowed);
-        }
+        if (name.EnumerateRunes().Any(IsRefused))
+            throw new ApiException(ErrorCode.InvalidArgument, ErrorTexts.UsernameNotAllowed);
         return name;
     }
 
@@ -62,7 +54,7 @@ public static partial class AccountRules
     {
         if (Encoding.UTF8.GetByteCount(displayName) > MaxDisplayNameBytes)
             throw new ApiException(ErrorCode.InvalidArgument, ErrorTexts.DisplayNameTooLong);
-        if (!IsWellFormed(displayName) || displayName.Any(char.IsControl))
+        if (!IsWellFormed(displayName) || displayName.EnumerateRunes().Any(IsRefused))
             throw new ApiException(ErrorCode.InvalidArgument, ErrorTexts.DisplayNameNotAllowed);
     }
 
@@ -83,20 +75,45 @@ public static partial class AccountRules
     /// <summary>E-mail addresses are matched without regard to case.</summary>
     public static string EmailKey(string email) => email.ToLowerInvariant();
 
-    /// <summary>The skeleton under which user names are unique: case, accents, width and look-alike letters of other
-    /// scripts are folded away, so two players cannot pass for each other.</summary>
-    public static string UsernameKey(string username)
+    /// <summary>The key under which user names (and display names) are unique: the confusable skeleton of the name
+    /// without regard to case, accents or width, so two players cannot pass for each other.</summary>
+    public static string UsernameKey(string username) => NameKeys(username).Primary;
+
+    /// <summary>Both keys of a name: the skeleton of the name in small letters, and the small letters of the name's
+    /// skeleton. Case and look-alikes do not commute ("I" passes for "l", but "i" does not), so a name is taken when
+    /// either of its keys is either key of another.</summary>
+    public static (string Primary, string Secondary) NameKeys(string name)
     {
-        var decomposed = username.Normalize(NormalizationForm.FormKD);
-        var skeleton = new StringBuilder(decomposed.Length);
+        var folded = LookAlikeTable.WithoutSmallCapitals(name.Normalize(NormalizationForm.FormKC));
+        var primary = Finish(ConfusableSkeleton.Of(ConfusableSkeleton.Of(folded.ToLowerInvariant()).ToLowerInvariant()));
+        var secondary = Finish(ConfusableSkeleton.Of(folded).ToLowerInvariant());
+        return (primary, secondary);
+    }
+
+    /// <summary>Control, format, private, unassigned and invisible characters, and spaces other than the plain one.</summary>
+    private static bool IsRefused(Rune rune)
+    {
+        if (Rune.GetUnicodeCategory(rune) is UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.LineSeparator
+            or UnicodeCategory.ParagraphSeparator or UnicodeCategory.PrivateUse or UnicodeCategory.OtherNotAssigned or UnicodeCategory.Surrogate)
+            return true;
+        if (Rune.GetUnicodeCategory(rune) == UnicodeCategory.SpaceSeparator && rune.Value != ' ')
+            return true;
+        var value = rune.Value;
+        return Invisible.Any(r => value >= r.First && value <= r.Last);
+    }
+
+    /// <summary>Accents dropped, small capitals folded, small letters.</summary>
+    private static string Finish(string skeleton)
+    {
+        var decomposed = LookAlikeTable.WithoutSmallCapitals(skeleton).Normalize(NormalizationForm.FormKD);
+        var key = new StringBuilder(decomposed.Length);
         foreach (var c in decomposed)
         {
             if (CharUnicodeInfo.GetUnicodeCategory(c) is UnicodeCategory.NonSpacingMark or UnicodeCategory.EnclosingMark or UnicodeCategory.SpacingCombiningMark)
                 continue;
-            var mapped = char.ToLowerInvariant(c);
-            skeleton.Append(LookAlikes.TryGetValue(mapped, out var latin) ? latin : mapped);
+            key.Append(char.ToLowerInvariant(c));
         }
-        return skeleton.ToString();
+        return key.ToString();
     }
 
     private static bool IsWellFormed(string text)

@@ -5,9 +5,12 @@ using Pelmor.GameServer.Persistence;
 
 namespace Pelmor.GameServer.Accounts;
 
-/// <summary>All accounts, indexed in memory by id, e-mail and user-name skeleton and written through to the database;
-/// hands out copies only.</summary>
-/// <remarks>Thread-safe: one lock guards the indexes and the write, so a change is kept or refused as a whole.</remarks>
+/// <summary>All accounts, indexed in memory by id, e-mail, user-name key and display-name key, and written through
+/// to the database; hands out copies only.</summary>
+/// <remarks>Thread-safe: the database's lock guards the indexes and the write, so a change is kept or refused as a
+/// whole. User names and display names share one space of keys (<see cref="AccountRules.NameKeys"/>): nobody may take
+/// a name that passes for another player's user name or display name. Accounts an older server let pass for each
+/// other keep working; the older one keeps the name for look-ups.</remarks>
 public sealed class AccountStore
 {
     private const string GeneratedNameLetters = "abcdefghijklmnopqrstuvwxyz";
@@ -17,21 +20,28 @@ public sealed class AccountStore
     private readonly Dictionary<string, Account> _byId = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Account> _byEmail = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Account> _byUsername = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Account> _byDisplayName = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _nameOwners = new(StringComparer.Ordinal);
     private readonly ServerClock _clock;
     private readonly ServerDatabase _database;
 
-    public AccountStore(ServerClock clock, ServerDatabase database)
+    public AccountStore(ServerClock clock, ServerDatabase database, ILogger<AccountStore>? log = null)
     {
         _clock = clock;
         _database = database;
         _lock = database.SyncRoot;
         foreach (var account in database.LoadUsers())
         {
-            if (_byId.ContainsKey(account.Id) || _byEmail.ContainsKey(AccountRules.EmailKey(account.Email))
-                || _byUsername.ContainsKey(AccountRules.UsernameKey(account.Username)))
-                throw new InvalidDataException($"The database holds account {account.Id} twice.");
+            if (_byId.ContainsKey(account.Id) || _byEmail.ContainsKey(AccountRules.EmailKey(account.Email)))
+            {
+                log?.LogError("Skipped account {Id}: its id or e-mail address is another account's too.", account.Id);
+                continue;
+            }
+            if (IsTaken(account.Username, account.Id) || (account.DisplayName.Length > 0 && IsTaken(account.DisplayName, account.Id)))
+                log?.LogWarning("Account {Id} has a name that passes for an older account's; the older one keeps it for look-ups.", account.Id);
             Index(account);
         }
+        _database.RekeyUsers(_byId.Values.Select(a => (a.Id, StoredKey(a))).ToList());
     }
 
     public Account? FindById(string id)
@@ -44,12 +54,12 @@ public sealed class AccountStore
         lock (_lock) return _byEmail.TryGetValue(AccountRules.EmailKey(email), out var a) ? a.Copy() : null;
     }
 
-    /// <summary>The oldest account showing this display name (letter case ignored), or the one of this username.</summary>
+    /// <summary>The account showing this display name (or one that passes for it), or else the one of this user name.</summary>
     public Account? FindByDisplayName(string displayName)
     {
+        var key = AccountRules.UsernameKey(displayName);
         lock (_lock)
-            return (_byId.Values.Where(a => string.Equals(a.DisplayName, displayName, StringComparison.OrdinalIgnoreCase))
-                .OrderBy(a => a.CreateTime).FirstOrDefault() ?? (_byUsername.TryGetValue(AccountRules.UsernameKey(displayName), out var byName) ? byName : null))?.Copy();
+            return (_byDisplayName.GetValueOrDefault(key) ?? _byUsername.GetValueOrDefault(key))?.Copy();
     }
 
     public Account? FindByUsername(string username)
@@ -66,7 +76,7 @@ public sealed class AccountStore
             if (_byEmail.TryGetValue(AccountRules.EmailKey(email), out var existing))
                 return (existing.Copy(), false);
             var name = username ?? FreeGeneratedName();
-            if (_byUsername.ContainsKey(AccountRules.UsernameKey(name)))
+            if (IsTaken(name, null))
                 throw new ApiException(ErrorCode.AlreadyExists, ErrorTexts.UsernameTaken);
             var now = _clock.UtcNow;
             var account = new Account
@@ -79,7 +89,7 @@ public sealed class AccountStore
                 CreateTime = now,
                 UpdateTime = now,
             };
-            _database.SaveUser(account);
+            _database.SaveUser(account, StoredKey(account));
             Index(account);
             return (account.Copy(), true);
         }
@@ -94,29 +104,82 @@ public sealed class AccountStore
                 throw new ApiException(ErrorCode.NotFound, ErrorTexts.AccountNotFound);
             var changed = current.Copy();
             change(changed);
-            var newKey = AccountRules.UsernameKey(changed.Username);
-            if (_byUsername.TryGetValue(newKey, out var holder) && holder.Id != id)
+            if (changed.Username != current.Username && IsTaken(changed.Username, id))
                 throw new ApiException(ErrorCode.AlreadyExists, ErrorTexts.UsernameTaken);
+            if (changed.DisplayName != current.DisplayName && changed.DisplayName.Length > 0 && IsTaken(changed.DisplayName, id))
+                throw new ApiException(ErrorCode.AlreadyExists, ErrorTexts.DisplayNameTaken);
             changed.UpdateTime = _clock.UtcNow;
-            _database.SaveUser(changed);
             Unindex(current);
+            try
+            {
+                _database.SaveUser(changed, StoredKey(changed));
+            }
+            catch
+            {
+                Index(current);
+                throw;
+            }
             Index(changed);
             return changed.Copy();
         }
+    }
+
+    /// <summary>True when the name passes for a name of another account (any account when <paramref name="ownerId"/> is null).</summary>
+    private bool IsTaken(string name, string? ownerId)
+    {
+        var (primary, secondary) = AccountRules.NameKeys(name);
+        return (_nameOwners.TryGetValue(primary, out var a) && a != ownerId) || (_nameOwners.TryGetValue(secondary, out var b) && b != ownerId);
+    }
+
+    /// <summary>The user-name key the database keeps unique: the account's own, or, for an older account that shares
+    /// it, one made unique by the id.</summary>
+    private string StoredKey(Account account)
+    {
+        var key = AccountRules.UsernameKey(account.Username);
+        return !_byUsername.TryGetValue(key, out var holder) || holder.Id == account.Id ? key : key + "#" + account.Id;
     }
 
     private void Index(Account account)
     {
         _byId[account.Id] = account;
         _byEmail[AccountRules.EmailKey(account.Email)] = account;
-        _byUsername[AccountRules.UsernameKey(account.Username)] = account;
+        _byUsername.TryAdd(AccountRules.UsernameKey(account.Username), account);
+        if (account.DisplayName.Length > 0)
+            _byDisplayName.TryAdd(AccountRules.UsernameKey(account.DisplayName), account);
+        foreach (var key in Keys(account))
+            _nameOwners.TryAdd(key, account.Id);
     }
 
     private void Unindex(Account account)
     {
         _byId.Remove(account.Id);
         _byEmail.Remove(AccountRules.EmailKey(account.Email));
-        _byUsername.Remove(AccountRules.UsernameKey(account.Username));
+        Remove(_byUsername, AccountRules.UsernameKey(account.Username), account.Id);
+        if (account.DisplayName.Length > 0)
+            Remove(_byDisplayName, AccountRules.UsernameKey(account.DisplayName), account.Id);
+        foreach (var key in Keys(account))
+        {
+            if (_nameOwners.TryGetValue(key, out var owner) && owner == account.Id)
+                _nameOwners.Remove(key);
+        }
+    }
+
+    private static void Remove(Dictionary<string, Account> index, string key, string id)
+    {
+        if (index.TryGetValue(key, out var holder) && holder.Id == id)
+            index.Remove(key);
+    }
+
+    private static IEnumerable<string> Keys(Account account)
+    {
+        var (primary, secondary) = AccountRules.NameKeys(account.Username);
+        yield return primary;
+        yield return secondary;
+        if (account.DisplayName.Length == 0)
+            yield break;
+        (primary, secondary) = AccountRules.NameKeys(account.DisplayName);
+        yield return primary;
+        yield return secondary;
     }
 
     private string FreeGeneratedName()
@@ -124,7 +187,7 @@ public sealed class AccountStore
         while (true)
         {
             var name = RandomNumberGenerator.GetString(GeneratedNameLetters, GeneratedNameLength);
-            if (!_byUsername.ContainsKey(name))
+            if (!IsTaken(name, null))
                 return name;
         }
     }

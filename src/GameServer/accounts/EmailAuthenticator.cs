@@ -3,9 +3,9 @@ using Pelmor.GameServer.Http;
 namespace Pelmor.GameServer.Accounts;
 
 /// <summary>Signs a user in by e-mail address (or user name) and password, creating the account when asked.</summary>
-/// <remarks>Every password check costs one hash, whether the account exists or not, so neither the answer's time
-/// nor its text beyond the two refusal texts the game expects tells more; attempts are limited per caller
-/// address and failures per account.</remarks>
+/// <remarks>Every password check costs one hash, whether the account exists or not, and an unknown account is
+/// answered as a wrong password is, so neither the answer's time nor its text tells whether an address is
+/// registered; attempts are limited per caller address and failures per account (<see cref="SignInLimiter"/>).</remarks>
 public sealed class EmailAuthenticator
 {
     private readonly AccountStore _accounts;
@@ -30,14 +30,14 @@ public sealed class EmailAuthenticator
             var name = AccountRules.NormalizeUsername(username);
             AccountRules.CheckPassword(password);
             var key = "name:" + AccountRules.UsernameKey(name);
-            _limiter.Attempt(caller, key);
-            return (await VerifiedAsync(_accounts.FindByUsername(name), password!, key), false);
+            using var byName = _limiter.Attempt(caller, key);
+            return (await VerifiedAsync(byName, () => _accounts.FindByUsername(name), password!), false);
         }
         AccountRules.CheckEmail(email);
         AccountRules.CheckPassword(password);
         var emailKey = "email:" + AccountRules.EmailKey(email!);
-        _limiter.Attempt(caller, emailKey);
-        return (await VerifiedAsync(_accounts.FindByEmail(email!), password!, emailKey), false);
+        using var attempt = _limiter.Attempt(caller, emailKey);
+        return (await VerifiedAsync(attempt, () => _accounts.FindByEmail(email!), password!), false);
     }
 
     private async Task<(Account, bool)> CreateOrSignInAsync(string? email, string? password, string? username, string caller)
@@ -46,23 +46,24 @@ public sealed class EmailAuthenticator
         AccountRules.CheckPassword(password);
         var name = username is null ? null : AccountRules.NormalizeUsername(username);
         var key = "email:" + AccountRules.EmailKey(email!);
-        _limiter.Attempt(caller, key);
-        // An address already registered signs in to its account, provided the password is right.
-        if (_accounts.FindByEmail(email!) is { } existing)
-            return (await VerifiedAsync(existing, password!, key), false);
+        // An address already registered signs in to its account, provided the password is right; a new account
+        // needs an attempt of the caller's allowance.
+        var known = _accounts.FindByEmail(email!) is not null;
+        using var attempt = _limiter.Attempt(caller, key, mayWait: known);
+        if (known)
+            return (await VerifiedAsync(attempt, () => _accounts.FindByEmail(email!), password!), false);
         var (account, created) = _accounts.GetOrCreate(email!, name, await _hasher.HashAsync(password!));
-        return created ? (account, true) : (await VerifiedAsync(account, password!, key), false);
+        return created ? (account, true) : (await VerifiedAsync(attempt, () => account, password!), false);
     }
 
-    private async Task<Account> VerifiedAsync(Account? account, string password, string limitKey)
+    private async Task<Account> VerifiedAsync(SignInAttempt attempt, Func<Account?> find, string password)
     {
-        if (!await _hasher.VerifyAsync(password, account?.Password))
-        {
-            _limiter.Failed(limitKey);
-            throw account is null
-                ? new ApiException(ErrorCode.NotFound, ErrorTexts.AccountNotFound)
-                : new ApiException(ErrorCode.Unauthenticated, ErrorTexts.InvalidCredentials);
-        }
+        await attempt.TurnAsync();
+        var account = find();
+        var right = await _hasher.VerifyAsync(password, account?.Password);
+        attempt.Checked(right);
+        if (!right)
+            throw attempt.IsSlow ? SignInLimiter.Refusal() : new ApiException(ErrorCode.Unauthenticated, ErrorTexts.InvalidCredentials);
         return account!;
     }
 }

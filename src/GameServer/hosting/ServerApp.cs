@@ -28,6 +28,7 @@ public static class ServerApp
         ["--data-dir"] = "GameServer:DataFolder",
         ["--sign-in-failures-per-account"] = "GameServer:SignInFailuresPerAccount",
         ["--sign-in-attempts-per-address"] = "GameServer:SignInAttemptsPerAddress",
+        ["--sign-in-slow-lane-ms"] = "GameServer:SignInSlowLaneMilliseconds",
         ["--reset-requests-per-caller"] = "GameServer:ResetRequestsPerCaller",
         ["--admin"] = "GameServer:AdminEnabled",
         ["--admin-emails"] = RoomCopyProcedures.AdminEmailsKey,
@@ -70,6 +71,7 @@ public static class ServerApp
         services.AddSingleton<PresenceHub>();
         services.AddSingleton(new RequestLog(options.AdminEnabled ? options.RequestLogLength : 0));
         services.AddSingleton<RoomStorage>();
+        services.AddSingleton<RoomPasswordLimiter>();
         services.AddSingleton<RoomService>();
         services.AddSingleton<RoomOperations>();
         services.AddSingleton<RoomCopyProcedures>();
@@ -105,6 +107,8 @@ public static class ServerApp
         app.Services.GetRequiredService<RoomService>();
         // Made now, so a bad secret stops the start instead of the first request.
         app.Services.GetRequiredService<TokenService>();
+
+        app.Logger.LogInformation("Names are compared by their confusable skeletons from {Source}.", ConfusableSkeleton.Source);
 
         var requests = app.Services.GetRequiredService<RequestLog>();
         app.Use(async (context, next) =>

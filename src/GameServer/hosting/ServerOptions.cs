@@ -33,6 +33,14 @@ public sealed class ServerOptions
     /// <summary>How often the database's write-ahead log is moved into the database file (also done at shutdown).</summary>
     public int CheckpointIntervalSeconds { get; set; } = 60;
 
+    /// <summary>Wrong room passwords one user may give, over all rooms, within <see cref="RoomPasswordWindowSeconds"/>.</summary>
+    public int RoomPasswordFailuresPerUser { get; set; } = 5;
+
+    /// <summary>Wrong passwords one room may take, from all users, within <see cref="RoomPasswordWindowSeconds"/>.</summary>
+    public int RoomPasswordFailuresPerRoom { get; set; } = 20;
+
+    public int RoomPasswordWindowSeconds { get; set; } = 60;
+
     /// <summary>Failed sign-ins one account may take within <see cref="SignInWindowSeconds"/> before it is refused for the rest of the window.</summary>
     public int SignInFailuresPerAccount { get; set; } = 10;
 
@@ -40,6 +48,9 @@ public sealed class ServerOptions
     public int SignInAttemptsPerAddress { get; set; } = 100;
 
     public int SignInWindowSeconds { get; set; } = 900;
+
+    /// <summary>Past its attempts, an address's sign-ins go one at a time, each after this delay; only a right password gets through.</summary>
+    public int SignInSlowLaneMilliseconds { get; set; } = 2000;
 
     /// <summary>Password-reset requests one caller address may make within <see cref="ResetWindowSeconds"/> (codes carried out count too).</summary>
     public int ResetRequestsPerCaller { get; set; } = 20;

@@ -20,6 +20,7 @@ public static class ErrorTexts
     public const string ServerBusy = "The server is busy. Try again later.";
     public const string UsernameNotAllowed = "Username must not contain control or invisible characters.";
     public const string DisplayNameNotAllowed = "Display name must not contain control characters.";
+    public const string DisplayNameTaken = "Display name is already in use.";
     public const string AvatarUrlNotHttps = "Avatar URL must be an https address.";
     public const string HostNotAllowed = "Host not allowed.";
     public const string JsonBodyRequired = "The request body must be application/json.";

@@ -217,8 +217,28 @@ public sealed partial class ServerDatabase : IDisposable
         }
     }
 
-    /// <summary>Writes the account's row as it is now.</summary>
-    public void SaveUser(Account account)
+    /// <summary>Writes every account's user-name key anew (the keys' rules may have changed since they were written).</summary>
+    public void RekeyUsers(IReadOnlyCollection<(string Id, string Key)> keys)
+    {
+        InTransaction(() =>
+        {
+            // Each key is made unique first, so that no new key meets an old one on its way.
+            using (var clear = Command("UPDATE users SET username_key = '#' || rowid"))
+                clear.ExecuteNonQuery();
+            using var set = Command("UPDATE users SET username_key = $key WHERE id = $id");
+            var key = set.Parameters.Add("$key", SqliteType.Text);
+            var id = set.Parameters.Add("$id", SqliteType.Text);
+            foreach (var (userId, userKey) in keys)
+            {
+                key.Value = userKey;
+                id.Value = userId;
+                set.ExecuteNonQuery();
+            }
+        });
+    }
+
+    /// <summary>Writes the account's row as it is now, under the user-name key the store keeps unique.</summary>
+    public void SaveUser(Account account, string usernameKey)
     {
         lock (_lock)
         {
@@ -236,7 +256,7 @@ public sealed partial class ServerDatabase : IDisposable
                 """);
             command.Parameters.AddWithValue("$id", account.Id);
             command.Parameters.AddWithValue("$username", account.Username);
-            command.Parameters.AddWithValue("$usernameKey", AccountRules.UsernameKey(account.Username));
+            command.Parameters.AddWithValue("$usernameKey", usernameKey);
             command.Parameters.AddWithValue("$displayName", account.DisplayName);
             command.Parameters.AddWithValue("$avatarUrl", account.AvatarUrl);
             command.Parameters.AddWithValue("$langTag", account.LangTag);

@@ -28,6 +28,16 @@ public sealed class Room
     /// <summary>The stored game: the model text zipped and in Base64, as the master client sent it; empty before the start.</summary>
     public string Save { get; set; }
 
+    /// <summary>The game as the server plays it, from the start on; null before the start, and for a stored room whose
+    /// game the server cannot read (its moves are refused).</summary>
+    public Game.RoomGame? Game { get; set; }
+
+    /// <summary>Seats the server asked the master client to hand to the computer (their user left or ran out of time).</summary>
+    public HashSet<int> HandedToComputer { get; } = [];
+
+    /// <summary>Invitations sent from this room, by the user who sent them.</summary>
+    public Dictionary<string, int> InvitationsBy { get; } = new(StringComparer.Ordinal);
+
     /// <summary>The socket of each connected user, by user id.</summary>
     public Dictionary<string, RealtimeConnection> Members { get; } = new(StringComparer.Ordinal);
 
@@ -47,6 +57,16 @@ public sealed class Room
     public bool IsOwner(string userId) => State.RoomOwner == userId;
 
     public bool IsMaster(string userId) => State.MasterClient == userId;
+
+    /// <summary>The seat at this in-game id, or null.</summary>
+    public ActorRecord? ActorAt(int inGameId) =>
+        State.ActorsData.Actors.Values.FirstOrDefault(a => a.ActorInGameId == inGameId);
+
+    /// <summary>A human's seat whose user is gone: it left the game for good, its seat went to the computer, the server
+    /// handed it over for a lost time limit, or the user is not in the room now. The master client may act for it.</summary>
+    public bool IsDeparted(ActorRecord actor) =>
+        actor.UserId.Length == 0 || actor.ActorState is ActorRecord.ConvertedIntoAi or ActorRecord.PermanentlyLeft
+        || HandedToComputer.Contains(actor.ActorId) || !Members.ContainsKey(actor.UserId);
 
     /// <summary>The label's count and lobby state after the seats changed.</summary>
     public void RecountSeats()

@@ -77,6 +77,9 @@ public sealed class RoomCopyProcedures
         lock (room.Lock)
         {
             room.Save = save;
+            // A copied running game goes on on the server from the copied save.
+            if (room.IsStarted && save.Length > 0)
+                room.Game = Game.RoomGame.Restore(save, [], out _);
             _rooms.Persist(room, withSave: true);
             _rooms.Storage.RefreshUserGames(room);
         }

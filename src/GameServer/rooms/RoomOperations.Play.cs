@@ -113,51 +113,6 @@ public sealed partial class RoomOperations
             _rooms.KickExpected(room, silent, ActorKickReasons.NoVoteOnDecision);
     }
 
-    /// <summary>The server does not run the rules, so it checks what it can know: the game runs, the sender holds a
-    /// seat, and a player's move names the player's own seat. The master client also moves for the computer players
-    /// and hands seats over to them, so its moves may name any seat.</summary>
-    private static string? CheckMove(Room room, string user, string text)
-    {
-        if (room.State.Label.LobbyState != RoomLobbyState.GameStarted)
-            return NotRunning;
-        if (room.IsMaster(user))
-            return null;
-        if (room.SeatOf(user) is not { ActorState: ActorRecord.Joined } seat)
-            return NoSeat;
-        if (MovePlayer(text) is not { } player)
-            return Malformed;
-        return player == seat.ActorInGameId ? null : NotYourSeat;
-    }
-
-    /// <summary>The player a move text names: the move is Base64 of the game's JSON of the move, whose member
-    /// "MoveInfo_core.PlayerID" (the field under its declaring class) is a number.</summary>
-    public static int? MovePlayer(string payload)
-    {
-        if (RoomJson.ReadObject(payload)?["move"] is not JsonValue value || !value.TryGetValue<string>(out var move))
-            return null;
-        try
-        {
-            var bytes = Convert.FromBase64String(move);
-            var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { MaxDepth = 1024 });
-            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
-                return null;
-            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
-            {
-                var top = reader.ValueTextEquals("MoveInfo_core.PlayerID"u8);
-                if (!reader.Read())
-                    return null;
-                if (top)
-                    return reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out var id) ? id : null;
-                reader.Skip();
-            }
-            return null;
-        }
-        catch (Exception e) when (e is FormatException or JsonException or InvalidOperationException)
-        {
-            return null;
-        }
-    }
-
     /// <summary>The places of END_GAME: every actor named once, places from 1; none given is an empty list.</summary>
     private static List<(int ActorId, int Place)>? ReadPlaces(Room room, string text)
     {
@@ -207,6 +162,7 @@ public sealed partial class RoomOperations
     /// <summary>Seats the master client is to hand to the computer: only it converts them and tells the others.</summary>
     private void AskMasterToConvert(Room room, List<int> actorIds)
     {
+        room.HandedToComputer.UnionWith(actorIds);
         if (room.Members.GetValueOrDefault(room.State.MasterClient) is { } master)
             master.Send(RoomService.DataMessage(room.Id, null, RoomOpCode.UpdateAiActorsList, RoomJson.Write(new { actorIds })));
     }

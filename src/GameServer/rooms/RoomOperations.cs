@@ -27,6 +27,12 @@ public sealed partial class RoomOperations
     private const int MaxChatHistory = 100;
     private const int MaxCustomDataChars = 8192;
 
+    /// <summary>Invitations a room keeps, and that one member may send from it: enough to fill a room several times over.</summary>
+    private const int MaxInvitationsPerRoom = 24;
+    private const int MaxInvitationsPerUser = 12;
+    public const string OnlySeatedInvite = "Only a player with a seat in the room may invite.";
+    public const string TooManyInvitations = "No more invitations may be sent from this room.";
+
     private readonly RoomService _rooms;
     private readonly AccountStore _accounts;
     private readonly ILogger<RoomOperations> _log;
@@ -105,18 +111,20 @@ public sealed partial class RoomOperations
             case RoomOpCode.EndGame:
                 return room.IsMaster(user) ? EndGame(room, sender, text) : OnlyMaster;
             case RoomOpCode.MoveInfo:
-                if (CheckMove(room, user, text) is { } wrongMove)
-                    return wrongMove;
-                // The move text is the clients' business: relayed to the others exactly as it came, if they can read it.
+            {
+                // The move is relayed to the others exactly as it came, once the server's game has taken it.
                 var move = RoomService.DataMessageFromBase64(room.Id, sender, code, base64);
                 if (move.Length > _maxClientMessageBytes)
                     return "The move is too large.";
+                if (CheckMove(room, user, text) is { } wrongMove)
+                    return wrongMove;
                 foreach (var (id, member) in room.Members)
                 {
                     if (id != user)
                         member.Send(move);
                 }
                 return null;
+            }
             case RoomOpCode.UpdateActorsInGameOrder:
                 return room.IsMaster(user) ? UpdateOrder(room, sender, text) : OnlyMaster;
             case RoomOpCode.UpdateAiActorsList:
@@ -129,6 +137,9 @@ public sealed partial class RoomOperations
                 return UpdateActorProperties(room, sender, text);
             case RoomOpCode.ChatMessage:
                 return Chat(room, sender, text);
+            case RoomOpCode.UpdateCustomPublicRoomData when !room.IsOwner(user) && !room.IsMaster(user):
+            case RoomOpCode.UpdateCustomRoomData when !room.IsOwner(user) && !room.IsMaster(user):
+                return OnlyOwnerOrMaster;
             case RoomOpCode.UpdateCustomPublicRoomData:
                 return UpdateCustomData(room, sender, text, code, d => room.State.Label.CustomData = d);
             case RoomOpCode.UpdateCustomRoomData:
@@ -165,6 +176,9 @@ public sealed partial class RoomOperations
                 return Malformed;
             seats[actorId] = inGameId;
         }
+        if (CheckStart(room, save, seats, out var game) is { } wrongStart)
+            return wrongStart;
+        room.Game = game;
         foreach (var (actorId, inGameId) in seats)
             room.State.ActorsData.Actors[actorId].ActorInGameId = inGameId;
         room.Save = save;
@@ -259,6 +273,8 @@ public sealed partial class RoomOperations
 
     private string? Invite(Room room, PresenceRecord sender, string text)
     {
+        if (room.SeatOf(sender.UserId) is not { ActorState: ActorRecord.Joined })
+            return OnlySeatedInvite;
         var data = RoomJson.ReadObject(text);
         if (data is null || !TryText(data["userId"], out var userId) || !Guid.TryParse(userId, out _))
             return Malformed;
@@ -266,6 +282,11 @@ public sealed partial class RoomOperations
             return "No such user.";
         if (room.SeatOf(userId) is not null)
             return "The user already plays in this room.";
+        if (room.State.InvitationsData.Players.Any(p => p.UserId == userId && p.CurrentInvitationStatus == InvitedPlayerRecord.Sent))
+            return "The user has been invited already.";
+        if (room.State.InvitationsData.Players.Count >= MaxInvitationsPerRoom || room.InvitationsBy.GetValueOrDefault(sender.UserId) >= MaxInvitationsPerUser)
+            return TooManyInvitations;
+        room.InvitationsBy[sender.UserId] = room.InvitationsBy.GetValueOrDefault(sender.UserId) + 1;
         room.State.InvitationsData.Players.Add(new InvitedPlayerRecord { UserId = userId });
         _rooms.Persist(room);
         _rooms.Storage.AddInvitation(userId, room);
@@ -278,8 +299,14 @@ public sealed partial class RoomOperations
         var data = RoomJson.ReadObject(text);
         if (data is null || !TryText(data["save"], out var save) || save.Length == 0)
             return Malformed;
-        room.Save = save;
-        _rooms.Persist(room, withSave: true);
+        if (CheckSave(room, save, out var current) is { } wrongSave)
+            return wrongSave;
+        // A save of a state the server has already passed is the master's own lag: acknowledged, not stored.
+        if (current)
+        {
+            room.Save = save;
+            _rooms.Persist(room, withSave: true);
+        }
         // The save itself is not echoed to the master, who holds it already; the others get it so that a repair
         // starts from the latest save rather than from the one they joined with.
         _rooms.Broadcast(room, sender, RoomOpCode.SaveGame, "");
@@ -295,9 +322,11 @@ public sealed partial class RoomOperations
     {
         if (room.State.Label.LobbyState != RoomLobbyState.GameStarted)
             return room.IsStarted ? "The game has already ended." : "The game has not started.";
-        var places = ReadPlaces(room, text);
-        if (places is null)
+        // The sender's places are only a request: the result is the server's game's.
+        if (ReadPlaces(room, text) is null)
             return Malformed;
+        if (EndPlaces(room) is not { } places)
+            return GameNotEnded;
         var now = _rooms.NowMilliseconds;
         room.State.Label.LobbyState = RoomLobbyState.GameEnded;
         room.State.MoveLimitTimestamp = 0;
@@ -338,8 +367,10 @@ public sealed partial class RoomOperations
         var ids = new List<int>();
         foreach (var item in list)
         {
-            if (!TryInt(item, out var id) || !room.State.ActorsData.Actors.ContainsKey(id))
+            if (!TryInt(item, out var id) || !room.State.ActorsData.Actors.TryGetValue(id, out var listed))
                 return Malformed;
+            if (!room.IsDeparted(listed) && (room.Game is not { } game || game.TypeOf(listed.ActorInGameId) == Logic.PlayerType.Human))
+                return NotPresentSeat;
             ids.Add(id);
         }
         var changed = false;

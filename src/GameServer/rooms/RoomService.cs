@@ -15,6 +15,7 @@ namespace Pelmor.GameServer.Rooms;
 public sealed class RoomService
 {
     public const string IncorrectPassword = "LKey_Incorrect password";
+    public const string NoSpectators = "This game has started and takes no spectators.";
 
     /// <summary>Characters of the save in one GET_GAME_SAVE message: with the JSON around it and the socket's Base64
     /// the message stays well below the 256 KiB that a client reads at once.</summary>
@@ -25,9 +26,11 @@ public sealed class RoomService
     private readonly Dictionary<RealtimeConnection, HashSet<string>> _joined = [];
     private readonly ServerDatabase _database;
     private readonly ServerClock _clock;
+    private readonly RoomPasswordLimiter? _passwordLimiter;
 
-    public RoomService(ServerDatabase database, ServerClock clock, RoomStorage storage, ILogger<RoomService>? log = null)
+    public RoomService(ServerDatabase database, ServerClock clock, RoomStorage storage, ILogger<RoomService>? log = null, RoomPasswordLimiter? passwordLimiter = null)
     {
+        _passwordLimiter = passwordLimiter;
         _database = database;
         _clock = clock;
         Storage = storage;
@@ -51,7 +54,11 @@ public sealed class RoomService
             }
             // Nobody is connected to a room that was just loaded.
             state.Presences.Clear();
-            _rooms[stored.Id] = new Room(stored.Id, state, stored.PasswordHash, stored.Save);
+            var room = new Room(stored.Id, state, stored.PasswordHash, stored.Save);
+            // The game goes on from its last stored save; a save the rules cannot read leaves the room's moves refused.
+            if (room.IsStarted && stored.Save.Length > 0)
+                room.Game = Game.RoomGame.Restore(stored.Save, [], out _);
+            _rooms[stored.Id] = room;
         }
     }
 
@@ -131,10 +138,24 @@ public sealed class RoomService
             }
             // A user who already sits in the room comes back without the password, as a rejoin after a lost connection does.
             var known = room.SeatOf(userId) is not null || room.IsOwner(userId) || room.Members.ContainsKey(userId);
-            if (room.PasswordHash.Length > 0 && !known
-                && !RoomPassword.Matches(room.PasswordHash, join.Metadata?.GetValueOrDefault("password")))
+            if (room.PasswordHash.Length > 0 && !known)
             {
-                connection.Send(RealtimeDispatcher.Error(cid, RealtimeErrorCode.MatchJoinRejected, IncorrectPassword));
+                if (_passwordLimiter?.TryBegin(userId, room.Id) == false)
+                {
+                    connection.Send(RealtimeDispatcher.Error(cid, RealtimeErrorCode.MatchJoinRejected, RoomPasswordLimiter.TooManyTries));
+                    return;
+                }
+                if (!RoomPassword.Matches(room.PasswordHash, join.Metadata?.GetValueOrDefault("password")))
+                {
+                    connection.Send(RealtimeDispatcher.Error(cid, RealtimeErrorCode.MatchJoinRejected, IncorrectPassword));
+                    return;
+                }
+                _passwordLimiter?.Forgive(userId, room.Id);
+            }
+            // A running game is shown only to its own players, unless its label lets others watch.
+            if (room.IsStarted && !room.State.Label.SpectatorsAllowed && room.SeatOf(userId) is null && !room.IsOwner(userId))
+            {
+                connection.Send(RealtimeDispatcher.Error(cid, RealtimeErrorCode.MatchJoinRejected, NoSpectators));
                 return;
             }
             _database.InTransaction(() => Enter(room, connection, cid));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pelmor.ControllersAndViews;
 using Pelmor.Logic;
 using Pelmor.Logic.AI;
+using Pelmor.Platform.Input;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Render;
 using Pelmor.Platform.Scene;
@@ -66,6 +67,53 @@ public sealed class TestComponentsTests : IDisposable
         Assert.Equal(blue, grey.Texture.GetPixel(3, 2), new Vector4Comparer(0.01f));
         Assert.Equal(red, texture.GetPixel(2, 2), new Vector4Comparer(0.01f));
         Assert.NotSame(sprite, tool.spriteRenderer.Sprite);
+    }
+
+    [Fact]
+    public void The_number_keys_play_one_sequence_at_a_time_and_K_stops_them()
+    {
+        var canvas = HudLook.Canvas("Sequences", 0);
+        var target = new SceneObject("Target", new RectTransform(), canvas);
+        var image = target.AddComponent<Image>();
+        var label = new SceneObject("Count", new RectTransform(), target.Transform).AddComponent<TextLabel>();
+        var demo = new SceneObject("Demo").AddComponent<SequencerTest>();
+        var logged = new List<string>();
+        demo.Logged += logged.Add;
+        demo.objToAnimate = (RectTransform)target.Transform;
+        demo.Build();
+
+        Assert.Equal(["animationSequence1", "animationSequence2", "chainOfSequences", "tweenSequence"], demo.allSequences.Select(s => s.Name));
+        _host.Tap(Key.Alpha1);
+        _host.Seconds(3.3);
+        Assert.Equal(new Vector3(200, 200, 0), demo.objToAnimate.LocalPosition, new Vector3Comparer(0.5f));
+
+        // The second: green at once, then the count from 9 to 0 in 2.5 s, red over 5 s from a second into the count.
+        _host.Tap(Key.Alpha2);
+        _host.Seconds(1.6);
+        Assert.Equal(Color.Green.G, image.Color.G, 0.2f);
+        Assert.Equal("7", label.Text);
+        _host.Seconds(2.2);
+        Assert.Equal("0", label.Text);
+        Assert.Equal(["OVERLAP"], logged);
+
+        // Key 4 has no sequence: it only stops the others.
+        _host.Tap(Key.Alpha4);
+        var stopped = image.Color;
+        _host.Seconds(2);
+        Assert.Equal(stopped, image.Color);
+        Assert.All(demo.allSequences, s => Assert.False(s.IsAnimating));
+
+        _host.Tap(Key.Alpha5);
+        Assert.True(demo.tweenSequence!.IsAnimating);
+        _host.Tap(Key.K);
+        Assert.All(demo.allSequences, s => Assert.False(s.IsAnimating));
+    }
+
+    private sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
+
+        public int GetHashCode(Vector3 v) => 0;
     }
 
     private sealed class Vector4Comparer(float tolerance) : IEqualityComparer<Vector4>

@@ -75,8 +75,9 @@ public sealed class EmailAuthenticationTests(ServerFixture fixture)
         { "", "long enough", "", false, 400, "Invalid email address format." },
         { "{0}", "long enough", "", true, 400, "Username invalid, must be 1-128 bytes." },
         { "{0}", "long enough", new string('n', 129), true, 400, "Username invalid, must be 1-128 bytes." },
-        { "{0}", "long enough", "{1}", false, 404, "User account not found." },
-        { "", "long enough", "{1}", false, 404, "User account not found." },
+        // An unknown account is answered as a wrong password is: the answer does not tell who has an account.
+        { "{0}", "long enough", "{1}", false, 401, "Invalid credentials." },
+        { "", "long enough", "{1}", false, 401, "Invalid credentials." },
     };
 
     [Theory]

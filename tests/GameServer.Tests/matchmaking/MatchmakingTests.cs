@@ -225,7 +225,7 @@ public sealed class MatchmakingTests(ServerFixture fixture)
         decisionDefinition = new { noVoteEffect = 2, decisionEndMaker = 2, allowedToVote = 2, changeVotePermit = 2, timeForVote = time, customData = new { decisionType = 1 } },
     };
 
-    private static object StartPayload() => new { save = "SAVE-1", actorsInGameId = new Dictionary<string, int> { ["0"] = 0, ["1"] = 1 } };
+    private static object StartPayload() => TestGame.New(3, Logic.PlayerType.Human, Logic.PlayerType.Human).Start(["0", "1"]);
 
     /// <summary>Two users matched into one room; the first one owns it.</summary>
     private async Task<(string RoomId, RoomPlayer Owner, RoomPlayer Guest)> MatchedPairAsync()

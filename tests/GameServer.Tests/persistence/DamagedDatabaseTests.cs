@@ -46,6 +46,8 @@ public sealed class DamagedDatabaseTests(DamagedDatabaseTests.RealDatabase real)
         { "UPDATE users SET create_time = 9223372036854775807 WHERE email = $victim", "impossible time" },
         { "UPDATE users SET id = '' WHERE email = $victim", "Skipped the damaged account row" },
         { "UPDATE rooms SET state = '{not json'", "Skipped room" },
+        // Names an older server let pass for each other both keep working.
+        { "UPDATE users SET username = (SELECT username FROM users WHERE email <> $victim) WHERE email = $victim", "passes for an older account" },
     };
 
     [Theory]
@@ -65,7 +67,7 @@ public sealed class DamagedDatabaseTests(DamagedDatabaseTests.RealDatabase real)
         {
             // A field with a safe value keeps its account.
             var victim = await client.AuthenticateEmailAsync(real.Victim.Email, real.Victim.Password, create: false);
-            Assert.Equal(real.Victim.Username, (await client.GetAccountAsync(victim)).User.Username);
+            Assert.Equal(real.Victim.Email, (await client.GetAccountAsync(victim)).Email);
         }
     }
 

@@ -9,25 +9,38 @@ public sealed class RoomPlayTests(ServerFixture fixture)
 {
     public static TheoryData<string, int, bool> Moves => new()
     {
-        // (sender, the seat the move names, relayed); in-game ids follow the actor ids: owner 0, guest 1, third 2.
+        // (sender, the seat the move is for, relayed); seats: the owner's 0, the guest's 1, the third's 2, the computer's 3.
+        // Each is a legal move of that seat on its turn.
         { "guest", 1, true },
         { "guest", 2, false },
         { "guest", 0, false },
-        // The master client also moves for the computer players and hands seats over, so any seat is its own.
-        { "owner", 2, true },
+        // The master client also moves for the computer players, but not for a human who is here.
+        { "owner", 3, true },
+        { "owner", 2, false },
     };
 
     [Theory]
     [MemberData(nameof(Moves))]
     public async Task AMoveNamingAnotherPlayersSeatIsRefusedAndReachesNobody(string sender, int seat, bool relayed)
     {
-        var (roomId, players) = await StartedAsync(3);
-        await using var _ = Disposing(players);
-        var (owner, guest, third) = (players[0], players[1], players[2]);
+        await using var room = await PlayingRoom.StartAsync(fixture, humans: 3, computers: 1);
+        var roomId = room.Id;
+        var (owner, guest, third) = (room.Players[0], room.Players[1], room.Players[2]);
         var mover = sender == "owner" ? owner : guest;
         var listener = third;
+        int[] seats = [room.SeatOf(owner), room.SeatOf(guest), room.SeatOf(third), room.ComputerSeats.Single()];
+        await room.PlayUntilAsync(g => g.NextOwner == seats[seat] && g.Model.CurrentGamePhase == Logic.Enums.GamePhase.Phase1);
+        var move = TestGame.MoveText(room.Game.PeekMove());
+        // What the listener heard of the moves before is read up to a chat line first.
+        await mover.SendAsync(roomId, 3003, new { chatMessage = "before", chatCustomData = new { } });
+        while ((await listener.Messages.NextAsync()).Code != 3003)
+        {
+        }
+        while (mover.Messages.TryTake(out _))
+        {
+        }
 
-        await mover.SendAsync(roomId, 2003, RoomPlayer.MoveText(seat));
+        await mover.SendAsync(roomId, 2003, move);
         // A later chat line proves what reached the listener before it.
         await mover.SendAsync(roomId, 3003, new { chatMessage = "after", chatCustomData = new { } });
         var heard = new List<long>();
@@ -54,15 +67,18 @@ public sealed class RoomPlayTests(ServerFixture fixture)
         await using var watcher = await RoomPlayer.SignInAsync(fixture);
         var roomId = await owner.CreateRoomAsync(maxPlayers: 2);
         await owner.EnterAsync(roomId);
-        await owner.JoinGameAsync(roomId);
+        var ownerActor = await owner.JoinGameAsync(roomId);
+        await owner.SendAsync(roomId, 1003, new { actorName = "Bot", playerType = 2, actorCustomData = new { }, actorUniques = new { } });
+        var computerActor = JsonDocument.Parse((await owner.NextAsync(1003)).Text).RootElement.GetProperty("actorData").GetProperty("actorId").GetInt32().ToString();
         await owner.SendAsync(roomId, 2003, RoomPlayer.MoveText(0));
         var early = await owner.NextAsync(3006);
-        await owner.SendAsync(roomId, 1001, new { save = "S", actorsInGameId = new Dictionary<string, int> { ["0"] = 0 } });
+        // A member without a seat came in before the start; a running game lets no newcomer in.
         await watcher.EnterAsync(roomId);
-        await watcher.SendAsync(roomId, 2003, RoomPlayer.MoveText(0));
+        var room = await PlayingRoom.StartInAsync(roomId, [owner], [ownerActor], [computerActor]);
+        await watcher.SendAsync(roomId, 2003, TestGame.MoveText(room.Game.PeekMove()));
         var unseated = await watcher.NextAsync(3006);
-        await owner.SendAsync(roomId, 2003, "{\"move\":\"not base64!\"}");
-        // The master's moves are not read: it plays every computer seat.
+        // The master's legal move for the game or the computer counts and reaches the others.
+        await owner.SendAsync(roomId, 2003, TestGame.MoveText(room.Game.NextMove()));
         await owner.SendAsync(roomId, 3003, new { chatMessage = "after", chatCustomData = new { } });
         var atWatcher = new List<long>();
         do
@@ -77,9 +93,9 @@ public sealed class RoomPlayTests(ServerFixture fixture)
     [Fact]
     public async Task APlayerOnTurnIsWarnedWhenAFifthOfTheTimeIsLeftThenHandedToTheComputerThroughTheMaster()
     {
-        var (roomId, players) = await StartedAsync(2, timeLimit: 300_000);
-        await using var _ = Disposing(players);
-        var (owner, guest) = (players[0], players[1]);
+        var (roomId, room) = await StartedAsync(2, timeLimit: 300_000);
+        await using var _ = Disposing(room.Players);
+        var (owner, guest) = (room.Players[0], room.Players[1]);
         await owner.SendAsync(roomId, 2004, new { humanActorsOrder = new[] { new { actorId = 1, order = 0 }, new { actorId = 0, order = 1 } }, updateTimeLimitTimestamp = true });
         var order = Json((await guest.NextAsync(2004)).Text);
         var deadline = order.GetProperty("moveLimitTimestamp").GetInt64();
@@ -117,9 +133,9 @@ public sealed class RoomPlayTests(ServerFixture fixture)
     [Fact]
     public async Task TheMasterClientIsHandedOverWhenItLeavesAndAnAbandonedSeatGoesToTheComputerThroughTheNewMaster()
     {
-        var (roomId, players) = await StartedAsync(3);
-        await using var _ = Disposing(players[1..]);
-        var (owner, guest, third) = (players[0], players[1], players[2]);
+        var (roomId, room) = await StartedAsync(3);
+        await using var _ = Disposing(room.Players[1..]);
+        var (owner, guest, third) = (room.Players[0], room.Players[1], room.Players[2]);
         await owner.Socket.LeaveMatchAsync(roomId);
         var master = Json((await guest.NextAsync(3008)).Text);
         await third.NextAsync(3008);
@@ -134,11 +150,14 @@ public sealed class RoomPlayTests(ServerFixture fixture)
     [Fact]
     public async Task TheEndOfTheGameEstablishesAResultWithEachActorsPlaceOnce()
     {
-        var (roomId, players) = await StartedAsync(2);
-        await using var _ = Disposing(players);
-        var (owner, guest) = (players[0], players[1]);
+        // The server's game decides the places: the owner's seat comes second in this one.
+        var places = TestGame.FinalPlaces(11, Logic.PlayerType.Human, Logic.PlayerType.Human);
+        var (roomId, players) = await StartedAsync(2, seed: 11, humanSeats: [places[1], places[0]]);
+        await using var _ = Disposing(players.Players);
+        var (owner, guest) = (players.Players[0], players.Players[1]);
         await owner.SendAsync(roomId, 2002, new { endGameActorPlaces = new[] { new { actorId = 0, place = 2 }, new { actorId = 7, place = 1 } } });
         var bad = await owner.NextAsync(3006);
+        await players.PlayToEndAsync();
         await owner.SendAsync(roomId, 2002, new { endGameActorPlaces = new[] { new { actorId = 0, place = 2 }, new { actorId = 1, place = 1 } } });
         await guest.NextAsync(2002);
         var result = Json((await guest.NextAsync(2008)).Text);
@@ -158,10 +177,12 @@ public sealed class RoomPlayTests(ServerFixture fixture)
     public async Task ASaveLargerThanAClientReadsAtOnceIsStoredAndReachesTheOthersInParts()
     {
         var (roomId, players) = await StartedAsync(2);
-        await using var _ = Disposing(players);
-        var (owner, guest) = (players[0], players[1]);
+        await using var _ = Disposing(players.Players);
+        var (owner, guest) = (players.Players[0], players.Players[1]);
         // A late game's save: more than a client may receive in one message once the socket's Base64 is added.
-        var save = string.Concat(Enumerable.Range(0, 300_000).Select(i => (char)('a' + i % 26)));
+        await players.PlayToEndAsync();
+        var save = TestGame.Pack(players.Game.Model);
+        Assert.True(save.Length > 2 * 100_000);
         await owner.SendAsync(roomId, 2001, new { save });
         await guest.NextAsync(2001);
         var pushed = await guest.ReadSaveAsync();
@@ -177,32 +198,19 @@ public sealed class RoomPlayTests(ServerFixture fixture)
     private static AsyncDisposables Disposing(IEnumerable<RoomPlayer> players) => new([.. players]);
 
     /// <summary>A started room of seated users (the first owns it and is its master); each has read the start and the save.</summary>
-    private async Task<(string RoomId, RoomPlayer[] Players)> StartedAsync(int count, long timeLimit = 0)
+    private async Task<(string RoomId, PlayingRoom Room)> StartedAsync(int count, long timeLimit = 0, int seed = 7, IReadOnlyList<int>? humanSeats = null)
     {
         var players = new RoomPlayer[count];
         for (var i = 0; i < count; i++)
             players[i] = await RoomPlayer.SignInAsync(fixture);
         var roomId = await players[0].CreateRoomAsync(maxPlayers: count, timeLimit: timeLimit);
+        var actors = new List<string>();
         foreach (var player in players)
         {
             await player.EnterAsync(roomId);
-            await player.JoinGameAsync(roomId);
+            actors.Add(await player.JoinGameAsync(roomId));
         }
-        var seats = Enumerable.Range(0, count).ToDictionary(i => i.ToString(), i => i);
-        await players[0].SendAsync(roomId, 1001, new { save = "SAVE-1", actorsInGameId = seats });
-        await players[0].NextAsync(1001);
-        foreach (var player in players[1..])
-        {
-            await player.NextAsync(1001);
-            await player.ReadSaveAsync();
-        }
-        foreach (var player in players)
-        {
-            while (player.Messages.TryTake(out _))
-            {
-            }
-        }
-        return (roomId, players);
+        return (roomId, await PlayingRoom.StartInAsync(roomId, players, actors, [], seed, humanSeats));
     }
 
     private sealed class AsyncDisposables(RoomPlayer[] players) : IAsyncDisposable

@@ -15,8 +15,7 @@ public sealed class RoomRestartTests
         var data = Directory.CreateTempSubdirectory("gameserver-rooms-").FullName;
         try
         {
-            // Big enough for two parts, small enough for one client message.
-            var save = string.Concat(Enumerable.Range(0, 150_000).Select(i => (char)('A' + i % 26)));
+            string save;
             string roomId;
             TestUser ownerUser, guestUser;
             JsonElement before;
@@ -30,8 +29,14 @@ public sealed class RoomRestartTests
                 await owner.JoinGameAsync(roomId);
                 await guest.EnterAsync(roomId, "pw-123");
                 await guest.JoinGameAsync(roomId);
-                await owner.SendAsync(roomId, 1001, new { save = "FIRST", actorsInGameId = new Dictionary<string, int> { ["0"] = 1, ["1"] = 0 } });
-                await guest.NextAsync(1001);
+                var game = await PlayingRoom.StartInAsync(roomId, [owner, guest], ["0", "1"], [], humanSeats: [1, 0]);
+                // A save big enough for two parts, small enough for one client message.
+                do
+                {
+                    for (var i = 0; i < 10; i++)
+                        await game.PlayOneAsync();
+                    save = TestGame.Pack(game.Game.Model);
+                } while (save.Length <= 100_000);
                 await owner.SendAsync(roomId, 2001, new { save });
                 await owner.NextAsync(2001);
                 await owner.SendAsync(roomId, 2004, new { humanActorsOrder = new[] { new { actorId = 1, order = 0 }, new { actorId = 0, order = 1 } }, updateTimeLimitTimestamp = false });

@@ -94,10 +94,8 @@ public sealed class RoomTests(ServerFixture fixture)
         await using (guest)
         await using (third)
         {
-            await owner.SendAsync(roomId, 1001, new { save = "SAVE-1", actorsInGameId = new Dictionary<string, int> { ["0"] = 0, ["1"] = 1, ["2"] = 2 } });
-            await guest.ReadSaveAsync();
-            await third.ReadSaveAsync();
-            var move = RoomPlayer.MoveText(1, "any text \u00e9 kept as it is");
+            var room = await OnGuestsTurnAsync(roomId, owner, guest, third);
+            var move = TestGame.MoveText(room.Game.NextMove());
             await guest.SendAsync(roomId, 2003, move);
             var atOwner = await owner.NextAsync(2003);
             var atThird = await third.NextAsync(2003);
@@ -162,15 +160,16 @@ public sealed class RoomTests(ServerFixture fixture)
         await using (guest)
         await using (third)
         {
-            await owner.SendAsync(roomId, 1001, new { save = "SAVE-1", actorsInGameId = new Dictionary<string, int> { ["0"] = 0, ["1"] = 1, ["2"] = 2 } });
+            var game = TestGame.New(3, Logic.PlayerType.Human, Logic.PlayerType.Human, Logic.PlayerType.Human);
+            await owner.SendAsync(roomId, 1001, game.Start(["0", "1", "2"]));
             var started = JsonDocument.Parse((await guest.NextAsync(1001)).Text).RootElement;
             var save = await guest.ReadSaveAsync();
             await owner.NextAsync(1001);
-            await owner.SendAsync(roomId, 1001, new { save = "SAVE-2", actorsInGameId = new Dictionary<string, int> { ["0"] = 1 } });
+            await owner.SendAsync(roomId, 1001, TestGame.New(4, Logic.PlayerType.Human, Logic.PlayerType.Human, Logic.PlayerType.Human).Start(["0", "1", "2"]));
             var second = JsonDocument.Parse((await owner.NextAsync(3006)).Text).RootElement;
 
             Assert.Equal(2, started.GetProperty("actorsInGameId").GetProperty("2").GetInt32());
-            Assert.Equal("SAVE-1", save);
+            Assert.Equal(game.StartSave, save);
             Assert.Equal(1001, second.GetProperty("roomOpCode").GetInt64());
         }
     }
@@ -183,12 +182,11 @@ public sealed class RoomTests(ServerFixture fixture)
         await using (guest)
         await using (third)
         {
-            await owner.SendAsync(roomId, 1001, new { save = "SAVE-1", actorsInGameId = new Dictionary<string, int> { ["0"] = 0, ["1"] = 1, ["2"] = 2 } });
-            await guest.ReadSaveAsync();
-            await third.ReadSaveAsync();
-            await guest.SendAsync(roomId, 2003, RoomPlayer.MoveText(1));
+            var room = await OnGuestsTurnAsync(roomId, owner, guest, third);
+            await guest.SendAsync(roomId, 2003, TestGame.MoveText(room.Game.NextMove()));
             await owner.NextAsync(2003);
-            await owner.SendAsync(roomId, 2001, new { save = "SAVE-2" });
+            var save = room.Game.SaveText();
+            await owner.SendAsync(roomId, 2001, save);
 
             await third.NextAsync(2003);
             await third.NextAsync(2001);
@@ -202,8 +200,8 @@ public sealed class RoomTests(ServerFixture fixture)
                 atOwner.Add((await owner.Messages.NextAsync()).Code);
             while (atOwner[^1] != 3003);
 
-            Assert.Equal("SAVE-2", atThird);
-            Assert.Equal("SAVE-2", atGuest);
+            Assert.Equal(JsonDocument.Parse(save).RootElement.GetProperty("save").GetString(), atThird);
+            Assert.Equal(JsonDocument.Parse(save).RootElement.GetProperty("save").GetString(), atGuest);
             Assert.DoesNotContain(3005L, atOwner);
         }
     }
@@ -244,6 +242,22 @@ public sealed class RoomTests(ServerFixture fixture)
     }
 
     /// <summary>A room of three seated users; the owner's master role is handed to nobody else, so "guest" has no role.</summary>
+    /// <summary>Starts a real game of the three seated players (actor i at in-game id i) and plays it to the guest's
+    /// turn; every player has read everything up to a chat line after it.</summary>
+    private static async Task<PlayingRoom> OnGuestsTurnAsync(string roomId, RoomPlayer owner, RoomPlayer guest, RoomPlayer third)
+    {
+        var room = await PlayingRoom.StartInAsync(roomId, [owner, guest, third], ["0", "1", "2"], [], humanSeats: [0, 1, 2]);
+        await room.PlayUntilAsync(g => g.NextOwner == 1);
+        await guest.SendAsync(roomId, 3003, new { chatMessage = "your turn", chatCustomData = new { } });
+        foreach (var player in room.Players)
+        {
+            while ((await player.Messages.NextAsync()).Code != 3003)
+            {
+            }
+        }
+        return room;
+    }
+
     private async Task<(string RoomId, RoomPlayer Owner, RoomPlayer Guest, RoomPlayer Third)> ThreeSeatedAsync()
     {
         var owner = await RoomPlayer.SignInAsync(fixture);

@@ -15,18 +15,26 @@ public sealed class RankedResultTests(ServerFixture server)
         return (await owner.Socket.RpcAsync("create_match", JsonSerializer.Serialize(request))).Payload;
     }
 
-    private async Task<(string Room, string OwnerActor, string GuestActor)> StartedAsync(RoomPlayer owner, RoomPlayer guest, string roomType)
+    private const int Seed = 5;
+
+    /// <summary>A started room whose game the server will see end with the owner in <paramref name="ownerPlace"/>.</summary>
+    private async Task<(string Room, string OwnerActor, string GuestActor)> StartedAsync(RoomPlayer owner, RoomPlayer guest, string roomType, int ownerPlace = 1)
     {
         var room = await CreateAsync(owner, roomType);
         await owner.EnterAsync(room);
         await guest.EnterAsync(room);
         var ownerActor = await owner.JoinGameAsync(room, "Ada");
         var guestActor = await guest.JoinGameAsync(room, "Bo");
-        await owner.SendAsync(room, 1001, new { save = "SAVE", actorsInGameId = new Dictionary<string, int> { [ownerActor] = 0, [guestActor] = 1 } });
-        await owner.NextAsync(1001);
-        await guest.NextAsync(1001);
+        var places = TestGame.FinalPlaces(Seed, Logic.PlayerType.Human, Logic.PlayerType.Human);
+        var seats = ownerPlace == 1 ? places : places.Reverse().ToList();
+        _game = await PlayingRoom.StartInAsync(room, [owner, guest], [ownerActor, guestActor], [], Seed, seats);
         return (room, ownerActor, guestActor);
     }
+
+    private PlayingRoom? _game;
+
+    /// <summary>The game played to its end, so that the master client's END_GAME counts.</summary>
+    private Task PlayToEndAsync() => _game!.PlayToEndAsync();
 
     /// <summary>The codes a player receives up to the next chat message, which every member gets after what came before.</summary>
     private static async Task<List<long>> CodesUntilChatAsync(RoomPlayer player)
@@ -46,7 +54,8 @@ public sealed class RankedResultTests(ServerFixture server)
     {
         await using var owner = await RoomPlayer.SignInAsync(server);
         await using var guest = await RoomPlayer.SignInAsync(server);
-        var (room, ownerActor, guestActor) = await StartedAsync(owner, guest, "2");
+        var (room, ownerActor, guestActor) = await StartedAsync(owner, guest, "2", ownerPlace: 2);
+        await PlayToEndAsync();
 
         var places = new { endGameActorPlaces = new[] { new { actorId = int.Parse(ownerActor), place = 2 }, new { actorId = int.Parse(guestActor), place = 1 } } };
         await owner.SendAsync(room, 2002, places);
@@ -100,6 +109,7 @@ public sealed class RankedResultTests(ServerFixture server)
         await using var owner = await RoomPlayer.SignInAsync(server);
         await using var guest = await RoomPlayer.SignInAsync(server);
         var (room, ownerActor, guestActor) = await StartedAsync(owner, guest, "1");
+        await PlayToEndAsync();
         await owner.SendAsync(room, 2002, new { endGameActorPlaces = new[] { new { actorId = int.Parse(ownerActor), place = 1 }, new { actorId = int.Parse(guestActor), place = 2 } } });
         var result = JsonDocument.Parse((await guest.NextAsync(2008)).Text).RootElement.GetProperty("gameResult").GetProperty("actorsResults");
         Assert.Equal((1, 0, 0), (result.GetProperty(ownerActor).GetProperty("place").GetInt32(), result.GetProperty(ownerActor).GetProperty("scoreAfterGame").GetInt32(),
@@ -130,6 +140,7 @@ public sealed class RankedResultTests(ServerFixture server)
         // The same order again is no new turn.
         await owner.SendAsync(room, 2004, new { humanActorsOrder = new[] { new { actorId = int.Parse(guestActor), order = 0 }, new { actorId = int.Parse(ownerActor), order = 1 } } });
         await guest.NextAsync(2004);
+        await PlayToEndAsync();
         await owner.SendAsync(room, 2002, new { endGameActorPlaces = new[] { new { actorId = int.Parse(ownerActor), place = 1 }, new { actorId = int.Parse(guestActor), place = 2 } } });
         await guest.NextAsync(2002);
 

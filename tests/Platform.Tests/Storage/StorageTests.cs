@@ -89,6 +89,45 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void TemporaryFilesOfInterruptedPreferenceSavesAreRemovedAtStartAndNoOthers()
+    {
+        var folder = new DataFolder(_root);
+        Directory.CreateDirectory(_root);
+        var stale = Path.Combine(_root, ".prefs.json." + Guid.NewGuid().ToString("N") + ".tmp");
+        var other = Path.Combine(_root, ".save.json." + Guid.NewGuid().ToString("N") + ".tmp");
+        File.WriteAllText(stale, "half");
+        File.WriteAllText(other, "someone else's");
+
+        var prefs = new FilePreferences(folder);
+        prefs.SetInt("volume", 3);
+        prefs.Save();
+
+        Assert.False(File.Exists(stale));
+        Assert.True(File.Exists(other));
+        Assert.Equal(["prefs.json"], Directory.GetFiles(_root, "prefs*").Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void APreferencesFileLargerThanSettingsCanBeIsSetAsideUnparsed()
+    {
+        var folder = new DataFolder(_root);
+        Directory.CreateDirectory(_root);
+        using (var file = File.CreateText(folder.Resolve("prefs.json")))
+        {
+            file.Write("{\"huge\":{\"string\":\"");
+            file.Write(new string('x', (int)FilePreferences.MaxFileBytes));
+            file.Write("\"}}");
+        }
+        using var sink = new CapturingLogSink();
+
+        var prefs = new FilePreferences(folder);
+
+        Assert.False(prefs.HasKey("huge"));
+        Assert.True(File.Exists(Path.Combine(_root, "prefs.json.corrupt")));
+        Assert.True(sink.HasErrors);
+    }
+
+    [Fact]
     public void PreferencesAreSavedAtQuit()
     {
         var folder = new DataFolder(_root);

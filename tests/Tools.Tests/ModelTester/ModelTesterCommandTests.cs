@@ -8,7 +8,7 @@ public sealed class ModelTesterCommandTests
     public async Task Five_games_of_every_level_with_undo_all_succeed()
     {
         // Medium and hard search with the easy level's budget: the games stay short, the rules and undo are the same.
-        var (code, output) = await run("--games", "5", "--level", "all", "--iterations", "7", "--undo");
+        var (code, output) = await run("--games", "5", "--level", "all", "--iterations", "7", "--undo", "--parallel", "4");
 
         Assert.Equal(ModelTesterCommand.Success, code);
         foreach (var level in new[] { "easy", "medium", "hard" })

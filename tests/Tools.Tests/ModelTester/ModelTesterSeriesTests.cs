@@ -83,6 +83,13 @@ public sealed class ModelTesterSeriesTests
         }
     }
 
+    [Fact]
+    public void The_quick_integration_test_plays_a_game_with_every_check_and_takes_it_all_back()
+    {
+        Assert.True(GamesSimulator.QuickIntegrationTest(out var status, seed: 4));
+        Assert.Equal(ActionStatus_core.Ok, status);
+    }
+
     private static IEnumerable<(int, bool, float, string)> outcomes(ModelTesterReport report) =>
         report.Levels[0].Games.Select(g => (g.Seed, g.Success, g.VariantShare, g.Statistics));
 

@@ -14,6 +14,7 @@ public sealed class ProjectInstaller : IInstaller
         new ToolsInstaller(),
         new InterfaceInstaller(),
         new OnlineInstaller(),
+        new AchievementsAndStatisticsDIInstaller(),
         new Flow.FlowInstaller(),
     ];
 

@@ -19,6 +19,15 @@ public sealed class GameplaySceneInstaller : IInstaller
             new Online.Profanity.GameplayProfanityHelper_core(c.TryResolve<Online.IProfanitySystem_core>(), () => Logic.GameModelBase_core.Instance)).AsSingle();
         // The tutorial ids of this game's scene; they go with it.
         container.Bind<ControllersAndViews.Tutorial.TutorialElementRegistry>().FromMethod(_ => new ControllersAndViews.Tutorial.TutorialElementRegistry()).AsSingle();
+        // The master client's online statistics, one manager per game scene (the container ends its subscriptions).
+        container.Bind<AchievementsAndStatistics.IOnlineGameServerStatsManager_core>().FromMethod(c =>
+        {
+            var definitions = c.TryResolve<AchievementsAndStatistics.Tarnvik.TarnvikDefinitions>() ?? AchievementsAndStatistics.Tarnvik.TarnvikDefinitions.Empty;
+            var keys = c.TryResolve<AchievementsAndStatistics.StatIdToServerKeyConverter_core>();
+            return new AchievementsAndStatistics.Tarnvik.TarnvikOnlineGameServerStatsManager(
+                new AchievementsAndStatistics.Tarnvik.TarnvikStatsChecker(definitions.getServerStats()),
+                new AchievementsAndStatistics.OnlineGameStatsSender_core(keys, () => c.TryResolve<Online.ISystemsProvider_core>()));
+        }).AsSingle();
         container.Bind<GameplayServices>().FromMethod(c =>
         {
             var ai = c.Resolve<AIHelper.AIHelper>();
@@ -36,6 +45,11 @@ public sealed class GameplaySceneInstaller : IInstaller
                 Scenes = c.TryResolve<IGameplayScenes>(),
                 Keyboard = host is null ? null : () => host.Input,
                 Sounds = c.TryResolve<FxSingleton_core>(),
+                LocalAchievements = c.TryResolve<AchievementsAndStatistics.ILocalAchievementsManager_core>(),
+                LocalStatistics = c.TryResolve<AchievementsAndStatistics.ILocalStatisticsManager_core>(),
+                LocalGameServerStatistics = c.TryResolve<AchievementsAndStatistics.ILocalGameServerStatsManager_core>(),
+                OnlineGameServerStatistics = c.TryResolve<AchievementsAndStatistics.IOnlineGameServerStatsManager_core>(),
+                AchievementsRecorderToken = c.TryResolve<AchievementsAndStatistics.AchievementsDevice>()?.Token ?? "",
             };
         }).AsSingle();
     }

@@ -25,8 +25,15 @@ public sealed partial class GameplayController
                 _services.MadeMoveAINotifier?.NotifyOnMadeMove(model);
                 // An ended game has nothing to go back to, whatever the rules say of its last action: the move is
                 // saved, and sent to the other clients, like any final one.
+                var newest = model.Timeline.GetLastDoneTimelineElement();
+                int localPlayerId = GameplayHelper?.GetLocalPlayerID() ?? -1;
+                _achievements?.OnMoveMade(model, newest, localPlayerId);
                 bool canActionBeUndo = model.CurrentGamePhase != GamePhase.EndGame
                     && model.CanUndoLastDoneAction(pad.OwnerPlayerId, true) == ActionStatus_core.Ok;
+                // Counted before the autosave, so the saved game knows its records were counted and a resumed game
+                // does not count them again.
+                if (!canActionBeUndo)
+                    _achievements?.OnUndoableMoveMade(model, newest, localPlayerId);
                 if (shouldMakeAutosave(pad, canActionBeUndo))
                     _services.Autosave?.MakeAutoSave(this);
                 if (isOnline && canSendMoveInfo)

@@ -16,6 +16,8 @@ public sealed partial class GameplayController
     {
         bool isNewGame = false;
         var model = GameModel.Instance;
+        if (_services.OnlineSystems is { } onlineSystems)
+            _services.OnlineGameServerStatistics?.Setup([onlineSystems]);
         if (model is null)
         {
             var data = TestHelper_core.testType != TestType.NoTest && TestHelper_core.GameDataForNextTest is { } testData
@@ -44,7 +46,9 @@ public sealed partial class GameplayController
                     onlineStartUpFailed();
                     yield break;
                 }
-                room.SetOnlineModel((GameModel)model.GetCopy());
+                var onlineCopy = (GameModel)model.GetCopy();
+                room.SetOnlineModel(onlineCopy);
+                _services.OnlineGameServerStatistics?.OnGameStarted([onlineCopy]);
             }
             model.SetThisInstanceAsCurrent();
         }
@@ -53,6 +57,9 @@ public sealed partial class GameplayController
         GameplayHelper = new GameplayHelper(model, this, _services.ProfanityHelper, Room);
         int localPlayerId = GameplayHelper.GetLocalPlayerID();
         MoveInfoManager = new Online.MoveInfoManager(localPlayerId, isOnline, _services.OnlineSystems);
+        _achievements = new AchievementsAndStatistics.Tarnvik.AchievementsAndStatisticsManagersHelper(_services.LocalAchievements,
+            _services.LocalStatistics, _services.LocalGameServerStatistics, _services.AchievementsRecorderToken);
+        _achievements.OnGameStarted(model, localPlayerId);
         undoModelInPhase3AfterLoad();
         attachOnlineRelatedListenersIfNeeded();
         setupViews();

@@ -33,6 +33,7 @@ public sealed partial class GameplayController : GameplayController_core<GameMod
     private IMainControlButtons? _subscribedButtons;
     private IPauseMenu? _subscribedPauseMenu;
     private IScoringWindow? _subscribedScoring;
+    private AchievementsAndStatistics.Tarnvik.AchievementsAndStatisticsManagersHelper? _achievements;
 
     /// <summary>The services of the composition root; set before the controller's object is activated.</summary>
     [Inject(Optional = true)]

@@ -45,6 +45,21 @@ public sealed class GameplayServices
     /// <summary>The sound-effects player of the game screen; none in a game without a screen.</summary>
     public FxSingleton_core? Sounds { get; init; }
 
+    /// <summary>The device's achievements; none in a game that counts none.</summary>
+    public AchievementsAndStatistics.ILocalAchievementsManager_core? LocalAchievements { get; init; }
+
+    /// <summary>The device's statistic totals; none in a game that counts none.</summary>
+    public AchievementsAndStatistics.ILocalStatisticsManager_core? LocalStatistics { get; init; }
+
+    /// <summary>Local games' statistics for the game server.</summary>
+    public AchievementsAndStatistics.ILocalGameServerStatsManager_core? LocalGameServerStatistics { get; init; }
+
+    /// <summary>Online games' statistics, sent by the master client.</summary>
+    public AchievementsAndStatistics.IOnlineGameServerStatsManager_core? OnlineGameServerStatistics { get; init; }
+
+    /// <summary>The mark this device leaves on the records of its moves.</summary>
+    public string AchievementsRecorderToken { get; init; } = "";
+
     /// <summary>Lines for the crash-report log ("Enter State: …", "Exit to …").</summary>
     public Action<string>? CrashReportLog { get; init; }
 }

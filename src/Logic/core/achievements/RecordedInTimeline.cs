@@ -12,6 +12,7 @@ namespace Pelmor.AchievementsAndStatistics;
 /// Each record is counted once, however many moves became final together, and none is left out.</remarks>
 public static class RecordedInTimeline
 {
+
     /// <summary>
     /// The records of kind <typeparamref name="T"/> that the device of <paramref name="token"/> made and has not counted,
     /// on the done elements from the oldest up to the one whose action is <paramref name="upTo"/> (all when it is not found).
@@ -21,17 +22,22 @@ public static class RecordedInTimeline
         var found = new List<T>();
         if (model?.Timeline is not { } timeline)
             return found;
-        int last = lastIndex(timeline, upTo);
-        for (int i = 0; i <= last; i++)
+        // Back from the newest element to the first one whose check mark this device has counted: every element
+        // before that one became final and was counted with it.
+        for (int i = lastIndex(timeline, upTo); i >= 0; i--)
         {
             if (timeline.DoneActions[i].PAD is not { components: { Count: > 0 } } pad)
                 continue;
-            foreach (var component in pad.Components())
+            if (pad.Components().Any(c => c is StatsCheckedMarker_core { IsApplied: true } mark && mark.RecorderToken == token))
+                break;
+            var records = pad.Components();
+            for (int r = records.Count - 1; r >= 0; r--)
             {
-                if (component is T record && record.IsPendingFor(token))
+                if (records[r] is T record && record.IsPendingFor(token))
                     found.Add(record);
             }
         }
+        found.Reverse();
         return found;
     }
 

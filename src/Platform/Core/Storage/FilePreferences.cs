@@ -12,6 +12,9 @@ public sealed class FilePreferences : IPreferences
     /// <summary>The default file name.</summary>
     public const string DefaultFileName = "prefs.json";
 
+    /// <summary>The largest file read: settings are small, so a larger file is damaged and is not parsed into memory.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+
     private readonly PreferenceTable _table = new();
     private readonly object _saveGate = new();
 
@@ -19,6 +22,7 @@ public sealed class FilePreferences : IPreferences
     public FilePreferences(DataFolder folder, string fileName = DefaultFileName)
     {
         FilePath = folder.Resolve(fileName);
+        RemoveStaleTemporaryFiles();
         Load();
     }
 
@@ -60,11 +64,29 @@ public sealed class FilePreferences : IPreferences
         }
     }
 
+    /// <summary>Deletes what interrupted saves of an earlier run left beside the file.</summary>
+    private void RemoveStaleTemporaryFiles()
+    {
+        try
+        {
+            var removed = AtomicFile.RemoveStaleTemporaryFiles(Path.GetDirectoryName(FilePath)!, [Path.GetFileName(FilePath)]);
+            if (removed > 0)
+                Log.Info($"Removed {removed} temporary file(s) of interrupted preference saves");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The preferences folder cannot be listed: {e.Message}");
+        }
+    }
+
     private void Load()
     {
         if (!File.Exists(FilePath)) return;
         try
         {
+            var size = new FileInfo(FilePath).Length;
+            if (size > MaxFileBytes)
+                throw new FormatException($"The file is {size} bytes, more than the {MaxFileBytes} bytes preferences can have.");
             _table.Load(Parse(File.ReadAllText(FilePath)));
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or DecoderFallbackException)

@@ -70,6 +70,21 @@ public sealed class KeyboardMapTests
     }
 
     [Fact]
+    public void Entries_for_unknown_actions_are_dropped_with_a_log_line_and_the_rest_is_kept()
+    {
+        var map = remapped();
+        map.Maps.Add(new ActionElementMap("SelfDestruct", ControllerKind.Keyboard, ElementType.Button, (int)Key.K));
+        using var log = new LogCapture();
+
+        using var run = new Run(map.ToJson());
+
+        Assert.True(log.Contains(Pelmor.Managers.ServiceLogLevel.Warning, "SelfDestruct"));
+        Assert.True(run.InputManager.CustomKeyboardMapIsBeingUsed);
+        Assert.DoesNotContain(run.InputManager.GetCurrentKeyboardMap()!.Maps, m => m.ActionName == "SelfDestruct");
+        Assert.Equal((int)Key.L, run.InputManager.GetCurrentKeyboardMap()!.Maps[0].ElementId);
+    }
+
+    [Fact]
     public void Restoring_the_defaults_ends_the_custom_map()
     {
         using var run = new Run("");

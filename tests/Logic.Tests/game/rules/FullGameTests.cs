@@ -1,5 +1,4 @@
 using System.Text;
-using System.Text.RegularExpressions;
 using Pelmor.Logic.Enums;
 using Pelmor.Logic.ObjectCore;
 using Pelmor.Logic.Tests.Support;
@@ -10,7 +9,6 @@ namespace Pelmor.Logic.Tests.Game.Rules;
 public sealed class FullGameTests
 {
     internal const int MaxMoves = 5000;
-    private static readonly Regex s_zeroEntry = new(@",?\[\w+, 0\]");
     private const int CardsInDeck = 36;
     private const int TilesPerPile = 7;
 
@@ -94,8 +92,8 @@ public sealed class FullGameTests
     }
 
     /// <summary>Everything the rules can see of a model, as text; equal text means equal state.</summary>
-    /// <remarks>Two undos are deliberately not full inverses, and the text reads them as the rules do: counters left at 0
-    /// where there was no entry, and a warning whose confirmation was undone (NotShown where there was none).</remarks>
+    /// <remarks>One undo is deliberately not a full inverse, and the text reads it as the rules do: a warning whose
+    /// confirmation was undone (NotShown where there was none) reads as not warned.</remarks>
     public static string State(GameModel model)
     {
         var s = new StringBuilder(RulesGames.Fingerprint(model));
@@ -107,7 +105,7 @@ public sealed class FullGameTests
                 .Append($" warned={model.EndingWarningData.HasWarningBeenShown(p.Id)} end={p.EndGameScoring.IsCalculated}/{p.EndGameScoring.VPs}");
         }
 
-        return s_zeroEntry.Replace(s.ToString(), "").Replace("=,", "=");
+        return s.ToString();
     }
 
     internal static GameModel Started(int seed, int players, int humans, bool online)

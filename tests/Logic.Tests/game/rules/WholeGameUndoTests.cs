@@ -3,11 +3,12 @@ using Pelmor.Logic.AI;
 using Pelmor.Logic.Enums;
 using Pelmor.Logic.ObjectCore;
 using Pelmor.Logic.Tests.Support;
+using Xunit.Abstractions;
 
 namespace Pelmor.Logic.Tests.Game.Rules;
 
 /// <summary>Whole games taken back move by move, as the computer players' search and the replays of the undo policy do.</summary>
-public sealed class WholeGameUndoTests
+public sealed class WholeGameUndoTests(ITestOutputHelper output)
 {
     private static readonly Regex s_hidden = new(@"/(True|False)(?= )");
 
@@ -48,6 +49,96 @@ public sealed class WholeGameUndoTests
         }
 
         Assert.IsType<EndGameEAD>(model.GetFirstExpected());
+    }
+
+    [Theory]
+    [InlineData(2, 21, false)]
+    [InlineData(3, 22, true)]
+    [InlineData(4, 23, false)]
+    [InlineData(4, 24, true)]
+    public void Every_move_forced_back_leaves_every_field_as_it_was_and_redoes_the_same(int players, int seed, bool randomMoves)
+    {
+        // Two models of the same seed in step: one plays each move, takes it back element by element and plays it
+        // again; the other plays it once. Compared field by field before and after the move, they must agree.
+        var model = RulesGames.Started(seed, players);
+        var twin = RulesGames.Started(seed, players);
+        var chooser = new FullGameChooser(seed);
+        var random = new RandomAI(seed);
+        var steps = 0;
+        var elements = 0;
+        var groups = 0;
+        var differences = new List<string>();
+        for (var i = 0; i < FullGameTests.MaxMoves && model.GetFirstExpected() is not EndGameEAD; i++)
+        {
+            var done = model.Timeline.DoneActions.Count;
+            List<PerformedActionData_core> move;
+            if (randomMoves)
+            {
+                move = random.GenerateMoveInfo(model, model.GetFirstExpectedOwnerId(), PlayerType.Invalid).Actions;
+            }
+            else
+            {
+                var pad = chooser.Answer(model);
+                Assert.NotNull(pad);
+                move = [pad.GetCopy()];
+                Assert.Equal(ActionStatus_core.Ok, model.PerformAction(move[0]));
+            }
+
+            Assert.NotEmpty(move);
+            var what = $"move {i} ({string.Join(", ", move.Select(p => p.GetType().Name + "/" + p.OwnerPlayerId))})";
+            // A move its player may take back goes back as the player's undo does, in one group; any other is forced back
+            // element by element, as the search does.
+            var owner = move[0].OwnerPlayerId;
+            if (move.Count == 1 && model.Timeline.GetAllLastDoneTimelineElements(true).Count == model.Timeline.DoneActions.Count - done
+                && model.CanUndoLastDoneAction(owner, false).IsOk)
+            {
+                elements += model.Timeline.DoneActions.Count - done;
+                Assert.Equal(ActionStatus_core.Ok, model.UndoAllLastDoneActions(owner));
+                groups++;
+            }
+
+            while (model.Timeline.DoneActions.Count > done)
+            {
+                Assert.Equal(ActionStatus_core.Ok, model.ForceUndoAction(-1));
+                elements++;
+            }
+
+            Assert.Equal(done, model.Timeline.DoneActions.Count);
+
+            // The history older than the move is compared in full now and then: no undo should reach it.
+            var from = i % 200 == 0 ? 0 : Math.Max(1, done - 8);
+            differences.AddRange(ModelComparison.Differences(twin, model, doneFrom: from).Select(d => "undo of " + what + ": " + d));
+            foreach (var pad in move)
+            {
+                Assert.Equal(ActionStatus_core.Ok, model.PerformAction(pad.GetCopy()));
+                Assert.Equal(ActionStatus_core.Ok, twin.PerformAction(pad.GetCopy()));
+            }
+
+            differences.AddRange(ModelComparison.Differences(twin, model, doneFrom: from).Select(d => "redo of " + what + ": " + d));
+            steps++;
+        }
+
+        differences.AddRange(ModelComparison.Differences(twin, model).Select(d => "at the end: " + d));
+        output.WriteLine($"{steps} moves undone and redone ({groups} by the player's undo), {elements} elements undone, {2 * steps} comparisons, {differences.Count} differences");
+        var kinds = differences.GroupBy(d => Regex.Replace(d.Substring(d.IndexOf(": model") + 2), @"\[\d+\]|:.*", "")).Select(g => g.Count() + " x " + g.First());
+        Assert.True(differences.Count == 0, $"{steps} moves, {elements} elements undone, {differences.Count} differences:\n" + string.Join("\n", kinds));
+        Assert.IsType<EndGameEAD>(model.GetFirstExpected());
+    }
+
+    [Fact]
+    public void The_field_by_field_comparison_finds_a_change_deep_in_the_model_or_in_its_old_history()
+    {
+        var model = RulesGames.Started(5, 3);
+        var twin = RulesGames.Started(5, 3);
+        Assert.Empty(ModelComparison.Differences(twin, model));
+
+        model.P(2).PlayerGainedGoods.AddGood(GoodType.Wood, 1);
+        Assert.Contains("gainedGoods", Assert.Single(ModelComparison.Differences(twin, model)));
+
+        twin.P(2).PlayerGainedGoods.AddGood(GoodType.Wood, 1);
+        model.Timeline.DoneActions[0].EAD!.AddComponent(new DoneAutomaticallyTag_Core());
+        Assert.Empty(ModelComparison.Differences(twin, model, doneFrom: 1));
+        Assert.Contains("DoneActions", Assert.Single(ModelComparison.Differences(twin, model)));
     }
 
     [Theory]

@@ -77,7 +77,17 @@ public partial class PelmorInputManager
         // An unreadable text is discarded like a map that no longer fits.
         var map = ControllerMap.FromJson(stored);
         if (map is not null)
+        {
+            // Entries for actions this game does not have are dropped, and said so.
+            var unknown = map.Maps.Where(m => !Enum.GetNames<ActionType>().Contains(m.ActionName, StringComparer.Ordinal)).ToList();
+            if (unknown.Count > 0)
+            {
+                ServiceLog.Warning("The stored keyboard map names unknown actions; their entries are ignored: "
+                    + string.Join(", ", unknown.Select(m => m.ActionName.Length <= 40 ? m.ActionName : m.ActionName[..40] + "…").Distinct().Take(10)));
+                map.Maps.RemoveAll(unknown.Contains);
+            }
             SetNewKeyboardMap(map);
+        }
         if (map is null || (GetCurrentKeyboardMap()?.Maps.Count ?? 0) != noted)
         {
             SetDefaultMaps();

@@ -12,6 +12,12 @@ public sealed class ModelSerializer
 
     /// <summary>The largest save text read: several times a finished game's, far below what would exhaust memory.</summary>
     public const int MaxSaveBytes = 32 * 1024 * 1024;
+
+    /// <summary>The most values (numbers, texts, objects, lists) a save may hold: four times a finished game's.</summary>
+    public const long MaxSaveValues = 2_000_000;
+
+    /// <summary>The longest list a save may hold: many times the longest of a finished game (its done actions).</summary>
+    public const int MaxListItems = 100_000;
     private static readonly UTF8Encoding _utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
     private readonly JsonSerializerSettings _settings;
 
@@ -90,7 +96,7 @@ public sealed class ModelSerializer
         {
             using var limited = new CappedReadStream(utf8Json, MaxSaveBytes);
             using var text = new StreamReader(limited, _utf8, detectEncodingFromByteOrderMarks: false);
-            using var reader = new JsonTextReader(text) { MaxDepth = MaxDepth, DateParseHandling = DateParseHandling.None };
+            using var reader = new BoundedJsonReader(text) { MaxDepth = MaxDepth, DateParseHandling = DateParseHandling.None };
             result = JsonSerializer.Create(_settings).Deserialize(reader, typeof(object));
             if (reader.Read())
                 throw new SaveFormatException("The save has text after its end");

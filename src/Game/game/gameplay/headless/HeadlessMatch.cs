@@ -22,7 +22,8 @@ public sealed class HeadlessMatch : IDisposable
     /// Starts <paramref name="model"/> (new or resumed) on <paramref name="host"/>; <paramref name="searchPlayer"/>
     /// makes the computer players' search (the random player when omitted); <paramref name="animations"/> makes the
     /// animations for the match's scene object (the headless ones when omitted); <paramref name="online"/> gives an
-    /// online match its room, the systems its moves go out through and the scene changes it asks for.
+    /// online match its room, the systems its moves go out through and the scene changes it asks for, and any match the
+    /// managers that count its achievements and statistics.
     /// </summary>
     public HeadlessMatch(Host host, GameModel model, Func<IAIMovesGenerator>? searchPlayer = null, IGameplayAutosave? autosave = null, Func<EngineObject, IAnimationsController>? animations = null,
         GameplayServices? online = null)
@@ -43,6 +44,11 @@ public sealed class HeadlessMatch : IDisposable
             Room = online?.Room,
             OnlineSystems = online?.OnlineSystems,
             Scenes = online?.Scenes,
+            LocalAchievements = online?.LocalAchievements,
+            LocalStatistics = online?.LocalStatistics,
+            LocalGameServerStatistics = online?.LocalGameServerStatistics,
+            OnlineGameServerStatistics = online?.OnlineGameServerStatistics,
+            AchievementsRecorderToken = online?.AchievementsRecorderToken ?? "",
         };
         _aiHook = host.AddFrameHook(FramePhase.Services, () => _ai.Update(host.Time.DeltaTime));
         _object.SetActive(true);

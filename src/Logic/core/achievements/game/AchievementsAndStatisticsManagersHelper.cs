@@ -33,7 +33,7 @@ public sealed class AchievementsAndStatisticsManagersHelper(ILocalAchievementsMa
         foreach (var done in model.AllLastDoneTimelineElements)
         {
             if (done.PAD is { } pad && !StatsCheckedMarker_core.IsChecked(pad))
-                model.AddStatOrAchievementComponentToPAD(pad, new StatsCheckedMarker_core());
+                model.AddStatOrAchievementComponentToPAD(pad, new StatsCheckedMarker_core { RecorderToken = recorderToken });
         }
     }
 

@@ -59,8 +59,12 @@ public abstract partial class GameModel_core
                 return ActionStatus_core.NoResponsibleSystem;
         }
         // The checks above make this reachable only with legality checks off; refuse rather than perform on nothing.
-        if (!Timeline.MoveExpectedActionToCurrent(pad))
+        if (Timeline.FindElementFor(pad) is null)
             return ActionStatus_core.NoCurrentActionOnTimeline;
+        DropRulesOnlyComponents(pad);
+        if (system is not null)
+            markAnsweredElement(pad);
+        Timeline.MoveExpectedActionToCurrent(pad);
 
         status = ActionStatus_core.Ok;
         if (system is not null)
@@ -129,19 +133,11 @@ public abstract partial class GameModel_core
             return ActionStatus_core.ActionCancelled;
         if (!expected.AllConditionFullfield(this))
             return ActionStatus_core.NotAllConditionWereFullfilled;
-        // The kind's check may read which expansion was matched; a refusal takes the mark back so nothing changes.
-        var waiting = Timeline.getExpectedTimelineElementFromExpectedAction(pad.OwnerPlayerId)?.EAD;
-        var mark = waiting?.GetFirstComponentOfType<ConcreteExpected_core>();
-        var previous = mark?.Expected;
-        AddConcreteComponentIfVirtual(pad, expected);
+        // The kind's check may read which expansion was matched; the mark is taken back after the check, a legality
+        // question changes nothing. Performing sets the mark for good.
+        var mark = AddConcreteComponentIfVirtual(pad, expected);
         var status = checkLegalitySafely(actionSystems!.GetResponsibleActionSystem(pad)!, pad);
-        if (status != ActionStatus_core.Ok && waiting is not null)
-        {
-            if (mark is not null)
-                mark.Expected = previous;
-            else
-                waiting.RemoveComponent(waiting.GetFirstComponentOfType<ConcreteExpected_core>());
-        }
+        Timeline.getExpectedTimelineElementFromExpectedAction(pad.OwnerPlayerId)?.EAD?.RemoveComponent(mark);
         return status;
     }
 
@@ -203,18 +199,56 @@ public abstract partial class GameModel_core
     /// <summary>Whether some possible action of the owner is of the kind the performed action answers.</summary>
     public bool IsActionExpected(PerformedActionData_core pad) => IsActionExpected(pad, out _);
 
-    /// <summary>When the element waiting for the owner is virtual, records on it the concrete action the answer matched.</summary>
-    public void AddConcreteComponentIfVirtual(PerformedActionData_core pad, ExpectedActionData_core concreteExpected)
+    /// <summary>When the element waiting for the owner is virtual, records on it the concrete action the answer matched;
+    /// answers the mark, or null when the element is not virtual.</summary>
+    /// <remarks>A decision re-queued as a copy (after a card is played or hidden tiles are shown) still carries the mark of
+    /// the answer that interrupted it: the new mark goes in front of it, so the first mark is the newest and undo, which
+    /// takes the first one away, gives the earlier one back.</remarks>
+    public ConcreteExpected_core? AddConcreteComponentIfVirtual(PerformedActionData_core pad, ExpectedActionData_core? concreteExpected) =>
+        markIfVirtual(Timeline.getExpectedTimelineElementFromExpectedAction(pad.OwnerPlayerId)?.EAD, concreteExpected);
+
+    private static ConcreteExpected_core? markIfVirtual(ExpectedActionData_core? waiting, ExpectedActionData_core? concreteExpected)
     {
-        var waiting = Timeline.getExpectedTimelineElementFromExpectedAction(pad.OwnerPlayerId)?.EAD;
         if (waiting is null || waiting.IsVirtual != IsExpectedVirtual_core.True)
-            return;
-        var existing = waiting.GetFirstComponentOfType<ConcreteExpected_core>();
-        if (existing is not null)
-            existing.Expected = concreteExpected;
+            return null;
+        var mark = new ConcreteExpected_core(concreteExpected);
+        var earlier = waiting.GetFirstComponentOfType<ConcreteExpected_core>();
+        if (earlier is null)
+            waiting.AddComponent(mark);
         else
-            waiting.AddComponent(new ConcreteExpected_core(concreteExpected));
+            waiting.components!.List.Insert(waiting.components.List.IndexOf(earlier), mark);
+        return mark;
     }
+
+    // Every answer to a virtual element marks it, with legality checks on or off, so that undo can always take the
+    // first mark away. Special answers (skips, cancels) match no expansion and leave none.
+    private void markAnsweredElement(PerformedActionData_core pad)
+    {
+        var waiting = Timeline.FindElementFor(pad)?.EAD;
+        if (waiting?.IsVirtual != IsExpectedVirtual_core.True)
+            return;
+        IsActionExpected(pad, out var expected);
+        markIfVirtual(waiting, expected);
+    }
+
+    /// <summary>Takes off <paramref name="pad"/> the components only the rules may set; answers how many were dropped.</summary>
+    /// <remarks>Not logged: honest actions bring them along all the time (a peer sends what it performed, a replay performs
+    /// again what was undone).</remarks>
+    public static int DropRulesOnlyComponents(PerformedActionData_core pad) =>
+        pad.components?.List.RemoveAll(c => c is IRulesOnlyComponent_core) ?? 0;
+
+    /// <summary>A copy of <paramref name="pad"/> without the components only the rules set: how an action performed on one
+    /// model is handed to another.</summary>
+    public static PerformedActionData_core CopyWithoutRulesOnlyComponents(PerformedActionData_core pad)
+    {
+        var copy = pad.GetCopy();
+        copy.components?.List.RemoveAll(c => c is IRulesOnlyComponent_core);
+        return copy;
+    }
+
+    // Whether undo of the answer takes a mark away: performing it set one.
+    private static bool answerMarks(ExpectedActionData_core? ead, PerformedActionData_core? pad) =>
+        ead?.IsVirtual == IsExpectedVirtual_core.True && pad is not null && !isExactlySpecial(pad);
 
     /// <summary>Hook after every performed action that has a system; empty here.</summary>
     protected virtual void onPADPerformed(PerformedActionsSystem_core system, PerformedActionData_core pad, ActionStatus_core status)

@@ -212,7 +212,8 @@ public abstract partial class GameModel_core
         if (current is null)
             return;
         var ead = current.EAD;
-        ead?.RemoveComponent(ead.GetFirstComponentOfType<ConcreteExpected_core>());
+        if (answerMarks(ead, current.PAD))
+            ead!.RemoveComponent(ead.GetFirstComponentOfType<ConcreteExpected_core>());
         current.RemoveComponent(current.GetFirstComponentOfType<DoneAutomaticallyTag_Core>());
         if (ead is not null && ead.HasComponentOfType<ConditionNotFullfilled_Core>())
             ead.RemoveComponent(ead.GetFirstComponentOfType<ConditionNotFullfilled_Core>());

@@ -60,6 +60,18 @@ public partial class Timeline_core : Entity_core, ICopyable_core<Timeline_core>
     /// <summary>The ids waiting for reuse, the next one last.</summary>
     public IReadOnlyList<int> IdsToReuse => idsToReuse;
 
+    /// <summary>The id bookkeeping as it stands: the highest id handed out and the reusable ids, the next one last.</summary>
+    public (int LastUsedId, int[] IdsToReuse) GetIdBookkeeping() => (lastUsedId, idsToReuse.ToArray());
+
+    /// <summary>Puts back bookkeeping taken with <see cref="GetIdBookkeeping"/>, once every element inserted since has
+    /// been undone again (trial moves of a search): undo frees their ids onto the reuse stack, which hands out the same
+    /// ids but is not the timeline it was.</summary>
+    public void RestoreIdBookkeeping((int LastUsedId, int[] IdsToReuse) bookkeeping)
+    {
+        lastUsedId = bookkeeping.LastUsedId;
+        idsToReuse = new List<int>(bookkeeping.IdsToReuse);
+    }
+
     /// <summary>A deep copy.</summary>
     public virtual Timeline_core GetCopy() => new(this);
 

@@ -52,6 +52,7 @@ public sealed partial class MCTSAI : IAIMovesGenerator
     private int originalGameTimelineSteps;
     private float[] relativeScores = Array.Empty<float>();
     private UctNode? currNode;
+    private Position? position;
 
     /// <summary>Factor applied to every RAVE count after each search.</summary>
     public const double raveFactorReduction = 0.2;
@@ -82,7 +83,8 @@ public sealed partial class MCTSAI : IAIMovesGenerator
         var actions = MCTSSearch(asGame(gameModel), playerId, playerType, cancellationToken);
         return new MoveInfo_core
         {
-            Actions = actions,
+            // The move is handed on to be performed on another model: what the rules set on the actions here stays here.
+            Actions = actions.ConvertAll(GameModel_core.CopyWithoutRulesOnlyComponents),
             MoveInfoType = MoveInfo_core.MoveInfoType_core.AI,
             PlayerID = playerId,
             ActionStatus = LastMoveStatus,
@@ -110,6 +112,7 @@ public sealed partial class MCTSAI : IAIMovesGenerator
         resetSearchState();
         int seed = game.Randomizer.TimeSeed;
         int doneAtStart = game.Timeline.DoneActions.Count;
+        position = new Position(game);
         bool completed = false;
         try
         {
@@ -124,6 +127,21 @@ public sealed partial class MCTSAI : IAIMovesGenerator
                 resetSearchState();
                 restorePosition(game, doneAtStart, seed);
             }
+            position = null;
+        }
+    }
+
+    // What the undo of the trial moves does not give back as it was: the id bookkeeping (freed ids go on the reuse
+    // stack) and the end warnings (an undone confirmation leaves NotShown). Put back, the model is the one given.
+    private sealed class Position(GameModel game)
+    {
+        private readonly (int, int[]) _ids = game.Timeline.GetIdBookkeeping();
+        private readonly SortedDictionary<int, EndingWarningData.EndingWarningState> _warnings = new(game.EndingWarningData.warningStates);
+
+        public void Restore(GameModel model)
+        {
+            model.Timeline.RestoreIdBookkeeping(_ids);
+            model.EndingWarningData.warningStates = new SortedDictionary<int, EndingWarningData.EndingWarningState>(_warnings);
         }
     }
 
@@ -195,6 +213,7 @@ public sealed partial class MCTSAI : IAIMovesGenerator
             game.UseAtomicUndo = atomicUndo;
         }
         game.Randomizer.SetSeed(rememberedSeed);
+        position!.Restore(game);
 
         createdNewNode = false;
         simulationPhase = false;
@@ -369,6 +388,7 @@ public sealed partial class MCTSAI : IAIMovesGenerator
         try
         {
             undoTo(game, doneActions);
+            position?.Restore(game);
         }
         catch (AISearchException e)
         {

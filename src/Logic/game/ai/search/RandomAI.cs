@@ -23,7 +23,8 @@ public sealed class RandomAI : IAIMovesGenerator
             PlayerID = playerId,
             MoveInfoType = MoveInfo_core.MoveInfoType_core.AI,
             ActionStatus = status,
-            Actions = madeActions,
+            // Performed here, handed on to be performed on another model: without what the rules set on them here.
+            Actions = madeActions.ConvertAll(GameModel_core.CopyWithoutRulesOnlyComponents),
         };
     }
 }

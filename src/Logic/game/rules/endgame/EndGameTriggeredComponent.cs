@@ -2,7 +2,7 @@ using Pelmor.Logic.Enums;
 using Pelmor.Logic.ObjectCore;
 
 /// <summary>Marks the performed action whose effect made the game end, with the reason; read by the achievements.</summary>
-public sealed class EndGameTriggeredComponent : Component_core
+public sealed class EndGameTriggeredComponent : Component_core, IRulesOnlyComponent_core
 {
     /// <summary>A mark of the given reason.</summary>
     public EndGameTriggeredComponent(EndGameReason endGameReason) => EndGameReason = endGameReason;

@@ -3,7 +3,7 @@ using Pelmor.Logic.ObjectCore;
 namespace Pelmor.Logic;
 
 /// <summary>Decides on a performed action whose expected action is undoable only depending on what happened.</summary>
-public sealed class CanActionBeUndoComponent : Component_core
+public sealed class CanActionBeUndoComponent : Component_core, IRulesOnlyComponent_core
 {
     /// <summary>Whether the action may be undone.</summary>
     public UndoStateType_core UndoState;

@@ -344,7 +344,7 @@ public sealed partial class GameModel
 
     private static void markEndGameTriggered(PerformedActionData_core pad, EndGameReason reason)
     {
-        // A replayed or re-performed action keeps the mark it got the first time.
+        // One mark per action: a mark it arrived with was dropped before it was performed.
         if (pad.GetFirstComponentOfType<EndGameTriggeredComponent>() is null)
         {
             pad.AddComponent(new EndGameTriggeredComponent(reason));

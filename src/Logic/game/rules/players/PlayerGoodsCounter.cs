@@ -18,14 +18,29 @@ public sealed class PlayerGoodsCounter : Component_core
     /// <inheritdoc/>
     public override Component_core GetCopy() => new PlayerGoodsCounter(this);
 
-    /// <summary>Adds to a good's count, creating it when missing.</summary>
-    public void AddGood(GoodType goodType, int count) => gainedGoods[goodType] = GetGood(goodType) + count;
+    // A count of 0 is kept as no entry (both read as 0): an undo that subtracts what a gain added then leaves the
+    // counter exactly as it was before the gain, not with entries at 0 that were not there.
 
-    /// <summary>Subtracts from an existing count (which may go below 0); a missing count stays missing.</summary>
+    /// <summary>Adds to a good's count, creating it when missing; adding 0 creates nothing.</summary>
+    public void AddGood(GoodType goodType, int count)
+    {
+        if (count != 0)
+            setGood(goodType, GetGood(goodType) + count);
+    }
+
+    /// <summary>Subtracts from an existing count (which may go below 0); a missing count stays missing, one that reaches 0 goes.</summary>
     public void RemoveGood(GoodType goodType, int count)
     {
-        if (gainedGoods.TryGetValue(goodType, out var value))
-            gainedGoods[goodType] = value - count;
+        if (count != 0 && gainedGoods.TryGetValue(goodType, out var value))
+            setGood(goodType, value - count);
+    }
+
+    private void setGood(GoodType goodType, int value)
+    {
+        if (value == 0)
+            gainedGoods.Remove(goodType);
+        else
+            gainedGoods[goodType] = value;
     }
 
     /// <summary>Adds every good's count of the storehouse, zero counts included.</summary>

@@ -22,10 +22,14 @@ public sealed class VisitedLocations : Component_core
     /// <summary>One visit more.</summary>
     public void AddLocation(BoardPlaceType placeType) => locationsCounter[placeType] = GetVisitationCount(placeType) + 1;
 
-    /// <summary>One visit less, on an existing entry.</summary>
+    /// <summary>One visit less, on an existing entry; an entry that reaches 0 goes, as it was before the first visit.</summary>
     public void RemoveLocation(BoardPlaceType placeType)
     {
-        if (locationsCounter.TryGetValue(placeType, out var value))
+        if (!locationsCounter.TryGetValue(placeType, out var value))
+            return;
+        if (value == 1)
+            locationsCounter.Remove(placeType);
+        else
             locationsCounter[placeType] = value - 1;
     }
 

@@ -80,7 +80,9 @@ public sealed class EndGameScoring : Component_core, IScoring
         VPs = ProfessionScoring.VPs + CultureSymbolScoring.VPs + GoodsScoring.VPs;
     }
 
-    /// <inheritdoc />
+    /// <summary>Back to the empty scoring of a new player: not calculated, no points, no parts, no player.</summary>
+    /// <remarks>Undoing the final scoring clears it; keeping cleared parts would leave a model that differs from the one
+    /// before the scoring. The parts are cleared first, for anybody still holding one.</remarks>
     public void Clear()
     {
         IsCalculated = false;
@@ -88,5 +90,9 @@ public sealed class EndGameScoring : Component_core, IScoring
         CultureSymbolScoring?.Clear();
         ProfessionScoring?.Clear();
         GoodsScoring?.Clear();
+        CultureSymbolScoring = null;
+        ProfessionScoring = null;
+        GoodsScoring = null;
+        PlayerId = 0;
     }
 }

@@ -37,6 +37,17 @@ public sealed class SaveFormatSafetyTests
         Assert.Throws<SaveFormatException>(() => ModelSerializer.Default.FromBytes<Pelmor.Logic.NewGameData_core>(Encoding.UTF8.GetBytes(forged)));
     }
 
+    [Theory]
+    [InlineData(1_000_000, 1, "a list of more than")]
+    [InlineData(1_000, 2_100, "more than the 2000000 values")]
+    public void Text_with_more_values_or_a_longer_list_than_a_save_can_have_is_refused_as_it_is_read(int listItems, int lists, string reason)
+    {
+        var list = "[" + string.Join(",", Enumerable.Repeat("0", listItems)) + "]";
+        var json = "[" + string.Join(",", Enumerable.Repeat(list, lists)) + "]";
+
+        Assert.Contains(reason, refused(json).Message);
+    }
+
     [Fact]
     public void A_type_that_exists_but_is_of_another_kind_is_refused()
     {

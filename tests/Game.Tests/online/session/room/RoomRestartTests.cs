@@ -26,11 +26,8 @@ public sealed class RoomRestartTests
     {
         using var data = new Tests.Support.TempFolder();
         using var pump = TestPump.Install();
-        // Text that hardly compresses, so the save comes back from the server in two parts.
-        var noise = new byte[100_000];
-        new Random(7).NextBytes(noise);
-        var modelText = Convert.ToBase64String(noise);
-        var lastSave = StringZipper_core.ZipToBase64(modelText);
+        var game = TestGame.New(7, Logic.PlayerType.Human, Logic.PlayerType.Human);
+        string lastSave, modelText, ownersNextMove;
         string roomId;
         (string, string, string) ownerUser, guestUser;
         RoomState before;
@@ -49,11 +46,18 @@ public sealed class RoomRestartTests
             guest.Enter(roomId, "pw-7");
             guest.TakeSeat("Guest");
             owner.Run(() => owner.Room.GetNumberOfPlayersInRoom() == 2, "both seats");
-            owner.Room.StartGameInCurrentRoom(StringZipper_core.ZipToBase64("the first model"), new() { [0] = 0, [1] = 1 },
+            owner.Room.StartGameInCurrentRoom(game.StartSave, new() { [0] = 0, [1] = 1 },
                 [new ActorInGameOrder { actorId = 0, order = 0 }, new ActorInGameOrder { actorId = 1, order = 1 }]);
             guest.RunUntilEvent("gameStarted");
-            guest.Room.SendMoveInfoToServer(MoveTexts.Of(1), null, null);
+            // Played until the save comes back from the server in two parts, then to a move of the guest's.
+            var play = new RigGame(game, owner, new() { [0] = owner, [1] = guest });
+            play.PlayUntil(g => g.NextOwner == 1 && TestGame.Pack(g.Model).Length > 100_000, owner, guest);
+            guest.Room.SendMoveInfoToServer(TestGame.Encode(game.NextMove()), null, null);
             owner.Run(() => owner.Gameplay.Received.Any(r => r.Code == 2003), "the move");
+            play.PlayUntil(g => g.NextOwner != 1, owner, guest);
+            lastSave = TestGame.Pack(game.Model);
+            modelText = StringZipper_core.UnzipFromBase64(lastSave);
+            ownersNextMove = TestGame.Encode(game.NextMove());
             owner.Room.SendNewSaveToServer(lastSave, null);
             owner.RunUntilEvent("saveSent");
             guest.Run(() => guest.Gameplay.Received.Any(r => r.Code == 2001), "the save's echo");
@@ -82,7 +86,7 @@ public sealed class RoomRestartTests
             guest.Enter(roomId);
             owner.Enter(roomId);
             guest.WaitFor("userJoined ");
-            owner.Room.SendMoveInfoToServer("the owner's next move", null, null);
+            owner.Room.SendMoveInfoToServer(ownersNextMove, null, null);
             guest.Run(() => guest.Gameplay.Received.Any(r => r.Code == 2003), "a move after the restart");
 
             var state = guest.Room.RoomState!;

@@ -5,6 +5,7 @@ using Pelmor.Logic.ObjectCore;
 using Pelmor.Managers;
 using Pelmor.Online;
 using Pelmor.Online.Data;
+using Pelmor.GameServer.Tests.Support;
 using Pelmor.Tests.Online.Session.Support;
 using GameEnums = Pelmor.Logic.Enums.Enums;
 
@@ -90,16 +91,30 @@ public sealed class RoomRolesTests(OnlineServerFixture server)
         {
             var model = NewGame(PlayerType.Human, PlayerType.Human, PlayerType.AIEasy);
             var ids = owner.Room.GetInGameActorsIdsFromRoomProperties().Keys.Order().Select((actor, seat) => (actor, seat)).ToDictionary(p => p.actor, p => p.seat);
-            owner.Room.StartGameInCurrentRoom(StringZipper_core.ZipToBase64("model"), ids, [.. ids.Select(p => new ActorInGameOrder { actorId = p.Key, order = p.Value })]);
+            var game = TestGame.New(1, PlayerType.Human, PlayerType.Human);
+            owner.Room.StartGameInCurrentRoom(game.StartSave, ids, [.. ids.Select(p => new ActorInGameOrder { actorId = p.Key, order = p.Value })]);
             owner.RunUntilEvent("gameStarted");
             guest.RunUntilEvent("gameStarted");
-
-            guest.Room.SendMoveInfoToServer(MoveTexts.Of(1), null, null);
+            var play = new RigGame(game, owner, new() { [0] = owner, [1] = guest });
+            // The master's moves (its own and the game's) until the guest is on turn reach the guest; one of the guest's reaches the master.
+            play.PlayUntil(g => g.NextOwner == 1, owner, guest);
+            if (!guest.Gameplay.Received.Any(r => r.Code == 2003))
+            {
+                play.PlayUntil(g => g.NextOwner != 1, owner, guest);
+                play.PlayUntil(g => g.NextOwner == 1, owner, guest);
+            }
+            guest.Gameplay.Received.RemoveAll(r => r.Code == 2003 && r.Sender.UserId != owner.UserId);
+            owner.Gameplay.Received.RemoveAll(r => r.Code == 2003);
+            guest.Room.SendMoveInfoToServer(TestGame.Encode(game.NextMove()), null, null);
             owner.Run(() => owner.Gameplay.Received.Any(r => r.Code == 2003), "the guest's move at the owner");
-            owner.Room.SendMoveInfoToServer("the master's move", null, null);
+            var fromGuest = owner.Gameplay.Received.Single(r => r.Code == 2003).Sender;
+            guest.Gameplay.Received.RemoveAll(r => r.Code == 2003);
+            play.PlayUntil(g => g.NextOwner != 1, owner, guest);
+            guest.Gameplay.Received.RemoveAll(r => r.Code == 2003);
+            owner.Gameplay.Received.RemoveAll(r => r.Code == 2003);
+            RigGame.Send(owner, TestGame.Encode(game.NextMove()), guest);
             guest.Run(() => guest.Gameplay.Received.Any(r => r.Code == 2003), "the master's move at the guest");
 
-            var fromGuest = owner.Gameplay.Received.Single(r => r.Code == 2003).Sender;
             var fromMaster = guest.Gameplay.Received.Single(r => r.Code == 2003).Sender;
             Assert.Equal(new RoomMessageSender(guest.UserId, ids.Keys.Max(), 1, false), fromGuest);
             Assert.Equal(new RoomMessageSender(owner.UserId, ids.Keys.Min(), 0, true), fromMaster);

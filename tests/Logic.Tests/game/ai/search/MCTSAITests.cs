@@ -2,6 +2,7 @@ using Pelmor.Logic.AI;
 using Pelmor.Logic.Enums;
 using Pelmor.Logic.ObjectCore;
 using Pelmor.Logic.Tests.Game.AI.Support;
+using Pelmor.Logic.Tests.Support;
 
 namespace Pelmor.Logic.Tests.Game.AI.Search;
 
@@ -24,6 +25,42 @@ public sealed class MCTSAITests
 
         Assert.Equal(results[0], results[1]);
         Assert.Equal(results[0], results[2]);
+    }
+
+    [Theory]
+    [InlineData(0, 2, PlayerType.AIMedium)]
+    [InlineData(40, 3, PlayerType.AIEasy)]
+    [InlineData(-1, 2, PlayerType.AIEasy)]
+    [InlineData(-1, 4, PlayerType.AIMedium)]
+    public void A_search_leaves_the_model_it_was_given_as_it_was_but_for_its_move(int randomMoves, int players, PlayerType level)
+    {
+        // -1: the first position where a player has seen the end warning, so the search confirms and undoes others'.
+        var model = position(randomMoves, players, level);
+        var twin = position(randomMoves, players, level);
+        var ids = model.Timeline.GetIdBookkeeping();
+
+        var move = new MCTSAI().GenerateMoveInfo(model, model.GetFirstExpectedOwnerId(), PlayerType.Invalid);
+
+        Assert.True(move.ActionStatus.IsOk);
+        Assert.All(move.Actions, pad => Assert.Empty(pad.Components().OfType<IRulesOnlyComponent_core>()));
+        var done = twin.Timeline.DoneActions.Count;
+        foreach (var pad in move.Actions)
+            Assert.True(twin.PerformAction(pad).IsOk);
+        Assert.Empty(ModelComparison.Differences(twin, model));
+        Assert.Equal(twin.Timeline.LastUsedId, model.Timeline.LastUsedId);
+        Assert.Equal(twin.Timeline.IdsToReuse, model.Timeline.IdsToReuse);
+        Assert.Equal(twin.EndingWarningData.warningStates, model.EndingWarningData.warningStates);
+        Assert.NotEqual(ids.LastUsedId, model.Timeline.LastUsedId);
+        Assert.True(twin.Timeline.DoneActions.Count > done);
+    }
+
+    private static GameModel position(int randomMoves, int players, PlayerType level)
+    {
+        var model = AIGames.Started(7, Enumerable.Repeat(level, players).ToArray());
+        var random = new RandomAI(7);
+        for (int i = 0; randomMoves < 0 ? model.EndingWarningData.warningStates.Count == 0 : i < randomMoves; i++)
+            Assert.NotEmpty(random.GenerateMoveInfo(model, model.GetFirstExpectedOwnerId(), PlayerType.Invalid).Actions);
+        return model;
     }
 
     [Theory]

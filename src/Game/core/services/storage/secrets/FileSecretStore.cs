@@ -23,7 +23,15 @@ public sealed class FileSecretStore : ISecretStore
     private const int KeySize = 32;
     private readonly object _gate = new();
 
-    public FileSecretStore(string dataFolder) => Folder = Path.Combine(Path.GetFullPath(dataFolder), FolderName);
+    /// <summary>The largest secrets file read: far more than the few sealed values it holds.</summary>
+    public const int MaxValuesFileBytes = 256 * 1024;
+
+    public FileSecretStore(string dataFolder)
+    {
+        Folder = Path.Combine(Path.GetFullPath(dataFolder), FolderName);
+        // What interrupted writes of an earlier run left.
+        DurableFile.RemoveStaleTemporaryFiles(Folder, [ValuesFileName, KeyFileName]);
+    }
 
     public string Folder { get; }
 
@@ -116,6 +124,8 @@ public sealed class FileSecretStore : ISecretStore
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
         try
         {
+            if (new FileInfo(valuesPath).Length > MaxValuesFileBytes)
+                throw new FormatException("too large");
             var root = JsonNode.Parse(File.ReadAllText(valuesPath));
             if (root?["version"]?.GetValue<int>() != FormatVersion || root["values"] is not JsonObject stored)
                 throw new FormatException("unknown format");

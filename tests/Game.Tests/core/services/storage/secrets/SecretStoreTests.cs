@@ -32,6 +32,34 @@ public sealed class SecretStoreTests : IDisposable
     }
 
     [Fact]
+    public void Temporary_files_of_interrupted_secret_writes_are_removed_when_the_store_opens()
+    {
+        var folder = Path.Combine(_folder.Path, FileSecretStore.FolderName);
+        Directory.CreateDirectory(folder);
+        var stale = new[] { ".secrets.json.0123456789abcdef.tmp", ".secrets.key.fedcba9876543210.tmp" }.Select(n => Path.Combine(folder, n)).ToList();
+        foreach (var file in stale)
+            File.WriteAllText(file, "half");
+
+        var store = new FileSecretStore(_folder.Path);
+        store.Set("passMulti", "kept");
+
+        Assert.All(stale, file => Assert.False(File.Exists(file)));
+        Assert.Equal("kept", new FileSecretStore(_folder.Path).Get("passMulti"));
+    }
+
+    [Fact]
+    public void A_secrets_file_larger_than_a_few_secrets_can_be_reads_as_nothing_stored()
+    {
+        var store = new FileSecretStore(_folder.Path);
+        store.Set("userMulti", "abc");
+        File.WriteAllText(valuesFile, "{\"version\":1,\"values\":{\"x\":\"" + new string('x', FileSecretStore.MaxValuesFileBytes) + "\"}}");
+
+        Assert.Null(new FileSecretStore(_folder.Path).Get("userMulti"));
+        Assert.True(new FileSecretStore(_folder.Path).Set("userMulti", "def"));
+        Assert.Equal("def", new FileSecretStore(_folder.Path).Get("userMulti"));
+    }
+
+    [Fact]
     public void A_value_moved_under_another_name_does_not_open()
     {
         var store = new FileSecretStore(_folder.Path);

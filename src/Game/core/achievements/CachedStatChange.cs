@@ -1,0 +1,4 @@
+namespace Pelmor.AchievementsAndStatistics;
+
+/// <summary>One statistic change as the cache file keeps it.</summary>
+public sealed record CachedStatChange(int StatId, int OwnerId, float DeltaValue);

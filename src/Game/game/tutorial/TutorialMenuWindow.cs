@@ -1,0 +1,139 @@
+using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Logic;
+using Pelmor.Managers;
+using Pelmor.Platform.Injection;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews.Tutorial;
+
+/// <summary>
+/// The chapter menu: the nine chapters as cards with their progress badges, the chosen chapter's description, and
+/// the button that starts a tutorial game at the chosen chapter's first logic chapter.
+/// </summary>
+public sealed class TutorialMenuWindow : MainMenuWindowTemplate_core
+{
+    public RectMask? rectMask;
+    public ScrollRect? scrollRect;
+    public TutorialMenuChapterButton? firstTutorialToSelect;
+    public TutorialMenuChapterButton[] tutorialButtons = [];
+    public InputField? searchInputField;
+    public Button? searchButton;
+    public TextLabel? tutorialDescriptionText;
+    public PageIndicator? pageIndicator;
+    private TutorialMenuChapterButton? currentSelected;
+    private CustomInteractabilityButton_core? _confirm;
+
+    [Inject(Optional = true)] private TutorialStarter? _starter = null;
+    [Inject(Optional = true)] private AnalyticsHelper_core? _analytics = null;
+
+    public TutorialStarter? Starter
+    {
+        get => _starter;
+        set => _starter = value;
+    }
+
+    public TutorialMenuChapterButton? CurrentSelected => currentSelected;
+
+    public static string GetTitleForTutorial(TutorialChapter chapter) => LanguageManager.GetLocalized(TutorialChapterCatalogue.TitleKey(chapter));
+
+    public static string GetDescriptionForTutorial(TutorialChapter chapter) => LanguageManager.GetLocalized(TutorialChapterCatalogue.DescriptionKey(chapter));
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _confirm = confirmButton as CustomInteractabilityButton_core;
+        if (confirmButton is null)
+            DebugLogger_core.LogError("TutorialMenuWindow: no confirm button");
+        searchButton?.OnClick.AddListener(OnSearchButtonClicked);
+        select(firstTutorialToSelect);
+        refreshConfirmButton();
+        if (scrollRect is not null)
+            scrollRect.HorizontalNormalizedPosition = 0;
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        for (int i = 0; i < tutorialButtons.Length; i++)
+        {
+            tutorialButtons[i].ChapterButtonId = i;
+            tutorialButtons[i].OnTutorialChapterButtonClicked -= OnChapterButtonClicked;
+            tutorialButtons[i].OnTutorialChapterButtonClicked += OnChapterButtonClicked;
+            tutorialButtons[i].RefreshBadges();
+        }
+        refreshConfirmButton();
+        pageIndicator?.SetNumberOfPages(tutorialButtons.Length);
+        if (currentSelected is not null && pageIndicator is not null)
+            pageIndicator.ActivePageId = currentSelected.ChapterButtonId;
+        if (rectMask is not null && scrollRect is not null)
+        {
+            foreach (var card in tutorialButtons)
+                card.SetupParticleMask((RectTransform)rectMask.Transform, scrollRect);
+            scrollRect.HorizontalNormalizedPosition = currentSelected is null ? 0 : Math.Clamp(currentSelected.ChapterButtonId / (float)Math.Max(1, tutorialButtons.Length - 1), 0f, 1f);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        foreach (var card in tutorialButtons)
+            card.OnTutorialChapterButtonClicked -= OnChapterButtonClicked;
+        base.OnDisable();
+    }
+
+    public void OnChapterButtonClicked(TutorialMenuChapterButton? card)
+    {
+        if (card is not null && card != currentSelected)
+            select(card);
+        refreshConfirmButton();
+    }
+
+    public override void OnConfirmButtonClicked()
+    {
+        base.OnConfirmButtonClicked();
+        if (currentSelected is not { } card)
+        {
+            DebugLogger_core.LogError("TutorialMenuWindow: no chapter chosen");
+            return;
+        }
+        DebugLogger_core.Log(string.Format("Chosen tutorial: {0}", card.Chapter), DebugLogType.UI);
+        _analytics?.LogEvent("StartTutorial", new Dictionary<string, object?> { ["Chapter"] = (int)card.Chapter }, AnalyticsHelper_core.GameProviders);
+        _starter?.StartTutorial(TutorialChapterCatalogue.Arc, TutorialChapterCatalogue.FirstLogicChapter(card.Chapter));
+    }
+
+    public void OnSearchButtonClicked()
+    {
+        if (searchInputField is not null)
+            Search(searchInputField.Text);
+    }
+
+    /// <summary>Selects the card of the chapter named (or numbered) by <paramref name="text"/>; nothing for a text that names none.</summary>
+    public void Search(string? text)
+    {
+        if (!Enum.TryParse<TutorialChapter>(text?.Trim(), true, out var chapter) || chapter == TutorialChapter.Invalid || !Enum.IsDefined(chapter))
+            return;
+        // The card is found by its chapter: chapters count from 1, the cards from 0.
+        OnChapterButtonClicked(tutorialButtons.FirstOrDefault(b => b.Chapter == chapter));
+    }
+
+    private void select(TutorialMenuChapterButton? card)
+    {
+        currentSelected?.OnSelect(false);
+        currentSelected = card;
+        if (card is null)
+            return;
+        card.OnSelect(true);
+        if (tutorialDescriptionText is not null && card.Chapter != TutorialChapter.Invalid)
+            tutorialDescriptionText.Text = GetDescriptionForTutorial(card.Chapter);
+        if (pageIndicator is not null)
+            pageIndicator.ActivePageId = card.ChapterButtonId;
+        // The chosen card scrolls into view (a search or the gamepad may choose one out of sight).
+        if (scrollRect is not null && tutorialButtons.Length > 1)
+            scrollRect.HorizontalNormalizedPosition = Math.Clamp(card.ChapterButtonId / (float)(tutorialButtons.Length - 1), 0f, 1f);
+    }
+
+    private void refreshConfirmButton()
+    {
+        if (_confirm is not null)
+            _confirm.CustomInteractable = currentSelected is not null;
+    }
+}

@@ -1,0 +1,194 @@
+using System.Text;
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+using Pelmor.Managers;
+
+namespace Pelmor.GameServer.Rooms.Game;
+
+/// <summary>A room's game as the server plays it: the model read from the start save, with every accepted move
+/// performed on it by the rules engine. What this model says is what counts.</summary>
+/// <remarks>Not thread-safe: used under the room's lock.</remarks>
+public sealed class RoomGame
+{
+    /// <summary>The owner of actions that belong to no player (the flow of the game itself).</summary>
+    public const int Nobody = LogicConsts_core.ControllerActionPlayerID;
+
+    /// <summary>States a save of the master client may stand at: a master that has not yet performed the others' latest
+    /// moves saves an older state than the server's.</summary>
+    private const int RecentStates = 256;
+
+    private readonly Queue<string> _recent = new();
+    private readonly List<MoveInfo_core> _moves = [];
+    private string _base;
+    private string _latest = "";
+    private GameModel _model;
+
+    private RoomGame(GameModel model, string baseText)
+    {
+        _model = model;
+        _base = baseText;
+        Remember();
+    }
+
+    /// <summary>Moves performed since the model was read.</summary>
+    public int MovesSinceBase => _moves.Count;
+
+    /// <summary>Every move performed on this model, counted from the start save.</summary>
+    public long MoveNumber { get; private set; }
+
+    public bool IsEnded => _model.CurrentGamePhase == GamePhase.EndGame;
+
+    public int PlayerCount => _model.Players.Count;
+
+    public PlayerType TypeOf(int seat) => _model.GetPlayerType(seat);
+
+    /// <summary>The game of a room whose master client sent its start: a new game of the room's seats, not yet
+    /// played. A game the rules have not started yet is started here, as every client starts its own copy.</summary>
+    public static RoomGame? Start(string packedSave, out string error)
+    {
+        if (Read(packedSave, out error) is not { } model)
+            return null;
+        if (model.Timeline.DoneActions.List.Count > 0 && !model.IsGameInitlialized)
+        {
+            error = "The start save holds moves.";
+            return null;
+        }
+        if (!model.IsGameInitlialized)
+            model.StartGame();
+        else if (model.Timeline.DoneActions.List.Any(d => d.PAD is { } pad && pad.OwnerPlayerId != Nobody))
+        {
+            error = "The start save holds players' moves.";
+            return null;
+        }
+        return new RoomGame(model, Text(model));
+    }
+
+    /// <summary>A stored game read back after a restart.</summary>
+    public static RoomGame? Restore(string packedSave, IEnumerable<MoveInfo_core> moves, out string error)
+    {
+        if (Read(packedSave, out error) is not { } model)
+            return null;
+        if (!model.IsGameInitlialized)
+            model.StartGame();
+        var game = new RoomGame(model, Text(model));
+        foreach (var move in moves)
+        {
+            if (game.Perform(move) is { } refused)
+            {
+                error = "A stored move does not apply: " + refused;
+                return null;
+            }
+        }
+        return game;
+    }
+
+    /// <summary>A move as the game sends it (Base64 of the model serializer's text); null for anything else.</summary>
+    public static MoveInfo_core? ReadMove(string base64)
+    {
+        try
+        {
+            return ModelSerializer.Default.FromBytes<MoveInfo_core>(Convert.FromBase64String(base64));
+        }
+        catch (Exception e) when (e is SaveFormatException or FormatException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Performs the move's actions in order; when one is not legal now the model goes back to where it was
+    /// and the reason is answered.</summary>
+    public string? Perform(MoveInfo_core move)
+    {
+        var kept = move.GetCopy();
+        foreach (var pad in move.Actions)
+        {
+            var status = _model.PerformAction(pad);
+            if (status != ActionStatus_core.Ok)
+            {
+                Rebuild();
+                return pad.GetType().Name + " of player " + pad.OwnerPlayerId + " is not legal now (" + status + ").";
+            }
+        }
+        _moves.Add(kept);
+        MoveNumber++;
+        Remember();
+        return null;
+    }
+
+    /// <summary>Whether a save of the master client holds this game's state now (<paramref name="current"/>) or one it
+    /// has been in lately.</summary>
+    public bool Holds(string packedSave, out bool current, out string error)
+    {
+        current = false;
+        if (Read(packedSave, out error) is not { } model)
+            return false;
+        var state = GameState.Of(model);
+        current = state == _latest;
+        if (current || _recent.Contains(state))
+            return true;
+        // A master that performed a parallel turn's moves in another order than the server saves states the server
+        // never held; each of its facts is still one the server held lately. Such a save is acknowledged, not stored.
+        var facts = _recent.SelectMany(GameState.Facts).ToHashSet(StringComparer.Ordinal);
+        if (GameState.Facts(state).All(facts.Contains))
+            return true;
+        error = "The save does not match the game on the server.";
+        return false;
+    }
+
+    /// <summary>The places at the end, best first: (seat, place).</summary>
+    public List<(int Seat, int Place)> Places() =>
+        _model.GetScoring().Select((s, i) => (s.PlayerId, i + 1)).ToList();
+
+    /// <summary>The game now, packed as the clients read a save.</summary>
+    public string PackedSave() => StringZipper_core.ZipToBase64(Text(_model));
+
+    private void Remember()
+    {
+        _latest = GameState.Of(_model);
+        _recent.Enqueue(_latest);
+        while (_recent.Count > RecentStates)
+            _recent.Dequeue();
+    }
+
+    /// <summary>Back to the last accepted move: the model read again and the accepted moves performed on it.</summary>
+    private void Rebuild()
+    {
+        var model = ModelSerializer.Default.FromBytes<GameModel>(Encoding.UTF8.GetBytes(_base));
+        model.InitializeAfterLoadFromSave();
+        foreach (var move in _moves)
+        {
+            foreach (var pad in move.GetCopy().Actions)
+                model.PerformAction(pad);
+        }
+        _model = model;
+    }
+
+    private static string Text(GameModel model) => Encoding.UTF8.GetString(ModelSerializer.Default.ToBytes(model));
+
+    private static GameModel? Read(string packedSave, out string error)
+    {
+        var text = StringZipper_core.UnzipFromBase64(packedSave, out error);
+        if (text.Length == 0)
+        {
+            error = error.Length > 0 ? error : "The save is empty.";
+            return null;
+        }
+        try
+        {
+            var model = ModelSerializer.Default.FromBytes<GameModel>(Encoding.UTF8.GetBytes(text));
+            model.InitializeAfterLoadFromSave();
+            if (model.Players.Count is < 2 or > 4)
+            {
+                error = "The save holds " + model.Players.Count + " players.";
+                return null;
+            }
+            return model;
+        }
+        catch (SaveFormatException e)
+        {
+            error = "The save cannot be read: " + e.Message;
+            return null;
+        }
+    }
+}

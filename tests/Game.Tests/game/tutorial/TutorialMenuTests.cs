@@ -1,0 +1,111 @@
+using Pelmor.ControllersAndViews.Tutorial;
+using Pelmor.Flow;
+using Pelmor.Logic;
+using Pelmor.Managers;
+using Pelmor.Platform.Scene;
+using Pelmor.Tests.Support;
+
+namespace Pelmor.Tests.Game.Tutorial;
+
+/// <summary>The chapter menu: its nine cards with their badges, the selection, the search and the chapter a start asks for.</summary>
+public sealed class TutorialMenuTests : IDisposable
+{
+    private readonly UiTestHost _host = new();
+    private readonly TempFolder _folder = new();
+    private readonly TutorialProgressManager _progress;
+    private readonly List<NewGameData> _started = [];
+
+    public TutorialMenuTests() => _progress = new TutorialProgressManager(new GlobalPrefs_core(new BinarySaveDataHandlerBase_core(_folder.Path, new MemoryPreferenceStore())));
+
+    [Theory]
+    [InlineData(Pelmor.ControllersAndViews.Tutorial.TutorialChapter.Welcome, 1)]
+    [InlineData(Pelmor.ControllersAndViews.Tutorial.TutorialChapter.Phase2, 12)]
+    [InlineData(Pelmor.ControllersAndViews.Tutorial.TutorialChapter.Scoring, 27)]
+    public void Starting_a_chosen_chapter_loads_a_tutorial_game_at_its_first_logic_chapter(Pelmor.ControllersAndViews.Tutorial.TutorialChapter chapter, int logic)
+    {
+        var window = open();
+        window.OnChapterButtonClicked(window.tutorialButtons.Single(b => b.Chapter == chapter));
+
+        window.OnConfirmButtonClicked();
+
+        var data = Assert.Single(_started);
+        Assert.Equal(logic, data.TutorialData!.Chapter);
+        Assert.Equal(TutorialMode.Enabled, data.TutorialData.TutorialMode);
+        Assert.Equal([Logic.PlayerType.Human, Logic.PlayerType.AIEasy], data.PlayersData!.Select(p => p.PlayerType));
+        Assert.Equal(Logic.Enums.LiveScoring.Enabled, data.RuleData.LiveScoring);
+    }
+
+    [Fact]
+    public void A_fresh_installation_shows_no_badge_and_a_chapter_in_progress_or_done_shows_its_own()
+    {
+        var window = open();
+        Assert.Equal(9, window.tutorialButtons.Length);
+        Assert.All(window.tutorialButtons, b => Assert.False(b.completedBadge!.ActiveSelf || b.inProgressBadge!.ActiveSelf));
+
+        _progress.SetChapterAsComplete(0, 2);
+        _progress.SetChapterAsInProgress(0, 4);
+        window.Owner.SetActive(false);
+        window.Owner.SetActive(true);
+
+        Assert.True(window.tutorialButtons[1].completedBadge!.ActiveSelf);
+        Assert.False(window.tutorialButtons[1].inProgressBadge!.ActiveSelf);
+        Assert.True(window.tutorialButtons[3].inProgressBadge!.ActiveSelf);
+        Assert.False(window.tutorialButtons[0].completedBadge!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_first_chapter_is_chosen_at_first_clicking_it_again_keeps_it_and_the_description_follows_the_choice()
+    {
+        var window = open();
+        Assert.Same(window.tutorialButtons[0], window.CurrentSelected);
+        Assert.Equal(LanguageManager.GetLocalized("LKey_Chapter_Description_WelcomeToTheGame"), window.tutorialDescriptionText!.Text);
+
+        window.OnChapterButtonClicked(window.tutorialButtons[0]);
+        Assert.Same(window.tutorialButtons[0], window.CurrentSelected);
+        window.OnChapterButtonClicked(window.tutorialButtons[8]);
+        Assert.Equal(LanguageManager.GetLocalized("LKey_Chapter_Description_Scoring"), window.tutorialDescriptionText.Text);
+        Assert.Equal(8, window.pageIndicator!.ActivePageId);
+        Assert.True(window.tutorialButtons[8].horizontalCardListElement!.IsSelected);
+        Assert.False(window.tutorialButtons[0].horizontalCardListElement!.IsSelected);
+    }
+
+    [Theory]
+    [InlineData("Phase2", 4)]
+    [InlineData("5", 4)]
+    [InlineData("scoring", 8)]
+    [InlineData("1", 0)]
+    [InlineData("10", 2)]
+    [InlineData("nothing", 2)]
+    public void Searching_by_name_or_number_chooses_that_chapters_card_and_anything_else_nothing(string text, int card)
+    {
+        var window = open();
+        window.OnChapterButtonClicked(window.tutorialButtons[2]);
+
+        window.Search(text);
+
+        Assert.Same(window.tutorialButtons[card], window.CurrentSelected);
+    }
+
+    private TutorialMenuWindow open()
+    {
+        var root = Pelmor.ControllersAndViews.HudLook.Canvas("Menu Canvas", 0);
+        var navigator = new SceneObject("Navigator").AddComponent<MainMenuNavigator>();
+        var window = TutorialMenuBuilder.Build(root, navigator);
+        window.Starter = new TutorialStarter(data =>
+        {
+            _started.Add(data);
+            return true;
+        });
+        foreach (var card in window.tutorialButtons)
+            card.Progress = _progress;
+        window.Owner.SetActive(true);
+        _host.Frames();
+        return window;
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        _folder.Dispose();
+    }
+}
