@@ -23,6 +23,8 @@ public static class Program
             return ControllersAndViews.Hud.ScoringGalleryApp.Run(args);
         if (App.OnlineMenusGallery.IsRequested(args))
             return App.OnlineMenusGallery.Run(args);
+        if (ControllersAndViews.Tutorial.TutorialGalleryApp.IsRequested(args))
+            return ControllersAndViews.Tutorial.TutorialGalleryApp.Run(args);
         if (App.GalleryEntry.IsRequested(args))
             return App.GalleryEntry.Run(args);
         if (args.Contains("--gallery"))

@@ -6,6 +6,7 @@ using Pelmor.Platform.Core;
 using Pelmor.Platform.Raylib;
 using Pelmor.Platform.Render;
 using Pelmor.Platform.Storage;
+using Pelmor.Platform.UI;
 
 namespace Pelmor.App;
 
@@ -67,10 +68,11 @@ public static class OnlineMenusGallery
         }
         if (screenshot is null)
         {
-            using var live = open(null, language, hidden: false, size, window);
+            var live = open(null, language, hidden: false, size, window);
             if (live is null)
                 return noDisplay();
-            live.Run();
+            using var app = live.Value.App;
+            app.Run();
             return 0;
         }
         var image = Capture(language, window, size.Width, size.Height);
@@ -85,18 +87,29 @@ public static class OnlineMenusGallery
     }
 
     /// <summary>Opens a hidden window with the online window in the language, renders it and closes it; null without a display.</summary>
-    public static PixelImage? Capture(Language language, string window, int width = PelmorApp.WindowWidth, int height = PelmorApp.WindowHeight)
+    public static PixelImage? Capture(Language language, string window, int width = PelmorApp.WindowWidth, int height = PelmorApp.WindowHeight) =>
+        CaptureWithTexts(language, window, width, height)?.Shot;
+
+    /// <summary>As <see cref="Capture"/>, with the window's title and every text it shows.</summary>
+    public static (PixelImage Shot, string Title, IReadOnlyList<string> Texts)? CaptureWithTexts(Language language, string window,
+        int width = PelmorApp.WindowWidth, int height = PelmorApp.WindowHeight)
     {
         var clock = new ManualClock();
-        using var page = open(clock, language, hidden: true, (width, height), window);
+        var page = open(clock, language, hidden: true, (width, height), window);
         if (page is null)
             return null;
+        using var app = page.Value.App;
         for (var i = 0; i < ScreenshotFrames; i++)
         {
             clock.Advance(1.0 / 60.0);
-            page.Host.Step();
+            app.Host.Step();
         }
-        return Screenshot.Capture(1);
+        var shown = page.Value.Shown;
+        var labels = shown?.Owner.GetComponentsInChildren<TextLabel>() ?? [];
+        var texts = labels.Where(l => l.Owner.ActiveInHierarchy && l.Text.Length > 0).Select(l => l.Text).ToList();
+        var title = labels.FirstOrDefault(l => l.Owner.Name == "Title")?.Text ?? "";
+        var shot = Screenshot.Capture(1);
+        return shot is null ? null : (shot, title, texts);
     }
 
     private static int noDisplay()
@@ -114,7 +127,8 @@ public static class OnlineMenusGallery
         return at >= 0 && at + 1 < args.Count && !args[at + 1].StartsWith("--", StringComparison.Ordinal) ? args[at + 1] : null;
     }
 
-    private static RaylibHost? open(ManualClock? clock, Language language, bool hidden, (int Width, int Height) size, string window)
+    private static (RaylibHost App, MainMenuWindowTemplate_core? Shown)? open(ManualClock? clock, Language language, bool hidden, (int Width, int Height) size,
+        string window)
     {
         var folder = Path.Combine(Path.GetTempPath(), "pelmor-online-gallery-" + Guid.NewGuid().ToString("N"));
         var preferences = new InMemoryPreferences();
@@ -126,13 +140,24 @@ public static class OnlineMenusGallery
             Clock = clock,
             Preferences = preferences,
             DataFolder = new DataFolder(folder),
+            BeforeFirstScene =
+            [
+                _ =>
+                {
+                    Localization.Configure(preferences, AppEnvironment.ShippedAssets(), null);
+                    Localization.language = LanguageManager.GetEnglishLanguageName(language);
+                },
+            ],
         }, openMenu: true, fullMenu: true));
         if (app is null)
             return null;
         app.Host.RunFrames(3);
         var navigator = app.Host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponentInChildren<MainMenuNavigator>(true)).FirstOrDefault(n => n is not null);
         if (navigator is null)
-            return app;
+            return (app, null);
+        // Without a web host the menu offers no feedback window; the page builds one to show it.
+        if (window == "feedback" && navigator.feedbackWindow is null && navigator.mainMenu?.Transform.Parent is RectTransform root)
+            navigator.feedbackWindow = FeedbackWindowBuilder.Build(root, navigator, null);
         MainMenuWindowTemplate_core? target = window switch
         {
             "signin" => navigator.signInWindow,
@@ -151,6 +176,6 @@ public static class OnlineMenusGallery
             account.emailNotificationToggleNew?.SetIsOnWithoutNotify(true);
             account.informAboutNewsToggleNew?.SetIsOnWithoutNotify(true);
         }
-        return app;
+        return (app, target ?? navigator.mainMenu);
     }
 }

@@ -54,7 +54,7 @@ public sealed class WindowAppHost : IDisposable
     /// </summary>
     public bool Open(IPreferences? preferences = null, IReadOnlyList<IInstaller>? installers = null, IReadOnlyList<Action<Host>>? beforeFirstScene = null,
         string? firstScene = null, bool openMenu = false, string? dataFolder = null, bool scriptedInput = true, double frameSeconds = 1.0 / 60.0,
-        bool awaitComputers = false, string title = PelmorApp.WindowTitle)
+        bool awaitComputers = false, string title = PelmorApp.WindowTitle, string? assetRoot = null)
     {
         // A game made current by an earlier test must not be the one this window shows.
         GameModelBase_core.CleanInstance();
@@ -70,6 +70,7 @@ public sealed class WindowAppHost : IDisposable
             ProjectInstallers = installers ?? [],
             BeforeFirstScene = beforeFirstScene ?? [],
             FirstScene = firstScene,
+            AssetRoot = assetRoot,
         };
         if (!RaylibWindow.IsDisplayAvailable)
             throw new InvalidOperationException("no display: window tests are [WindowFact]s, which skip without one");

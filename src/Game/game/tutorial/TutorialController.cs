@@ -35,6 +35,16 @@ public sealed partial class TutorialController : TutorialController_core, ITutor
 
     [Inject(Optional = true)] private TutorialProgressManager? _progress = null;
     [Inject(Optional = true)] private AnalyticsHelper_core? _analytics = null;
+    [Inject(Optional = true)] private AchievementsAndStatistics.IAchievementUnlocker_core? _achievements = null;
+
+    /// <summary>The tutorial's own achievement, unlocked when all nine chapters are complete.</summary>
+    public const int TutorialAchievementId = 0;
+
+    public AchievementsAndStatistics.IAchievementUnlocker_core? Achievements
+    {
+        get => _achievements;
+        set => _achievements = value;
+    }
 
     /// <summary>Raised when the last of the nine menu chapters is completed (the tutorial's achievement hangs on it).</summary>
     public event Action? OnEntireTutorialCompleted;
@@ -173,7 +183,10 @@ public sealed partial class TutorialController : TutorialController_core, ITutor
             return;
         bool wasComplete = _progress.IsEntireTutorialComplete();
         _progress.SetChapterAsComplete(arc, chapter);
-        if (!wasComplete && _progress.IsEntireTutorialComplete())
+        if (!_progress.IsEntireTutorialComplete())
+            return;
+        _achievements?.UnlockAchievement(TutorialAchievementId);
+        if (!wasComplete)
             OnEntireTutorialCompleted?.Invoke();
     }
 

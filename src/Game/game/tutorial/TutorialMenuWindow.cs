@@ -69,7 +69,7 @@ public sealed class TutorialMenuWindow : MainMenuWindowTemplate_core
         {
             foreach (var card in tutorialButtons)
                 card.SetupParticleMask((RectTransform)rectMask.Transform, scrollRect);
-            scrollRect.HorizontalNormalizedPosition = 0;
+            scrollRect.HorizontalNormalizedPosition = currentSelected is null ? 0 : Math.Clamp(currentSelected.ChapterButtonId / (float)Math.Max(1, tutorialButtons.Length - 1), 0f, 1f);
         }
     }
 
@@ -126,6 +126,9 @@ public sealed class TutorialMenuWindow : MainMenuWindowTemplate_core
             tutorialDescriptionText.Text = GetDescriptionForTutorial(card.Chapter);
         if (pageIndicator is not null)
             pageIndicator.ActivePageId = card.ChapterButtonId;
+        // The chosen card scrolls into view (a search or the gamepad may choose one out of sight).
+        if (scrollRect is not null && tutorialButtons.Length > 1)
+            scrollRect.HorizontalNormalizedPosition = Math.Clamp(card.ChapterButtonId / (float)(tutorialButtons.Length - 1), 0f, 1f);
     }
 
     private void refreshConfirmButton()

@@ -187,6 +187,43 @@ public sealed class TutorialDriverTests : IDisposable
         Assert.Null(second.DialogMemory.lastLoadedEAD);
     }
 
+    [Fact]
+    public void Completing_a_chapter_counts_only_for_the_menu_chapter_being_played_and_the_last_one_unlocks_the_achievement()
+    {
+        using var folder = new TempFolder();
+        var progress = new TutorialProgressManager(new Pelmor.Managers.GlobalPrefs_core(new Pelmor.Managers.BinarySaveDataHandlerBase_core(folder.Path, new MemoryPreferenceStore())));
+        var unlocker = new Unlocker();
+        int completed = 0;
+        var (driver, model) = start(9, [new ScriptableTutorialChapter_core(0, 9, [Click("a")]), new ScriptableTutorialChapter_core(0, 27, [Click("b")])]);
+        driver.Progress = progress;
+        driver.Achievements = unlocker;
+        driver.OnEntireTutorialCompleted += () => completed++;
+
+        driver.CompleteChapter(0, 5);
+        driver.CompleteChapter(0, 4);
+        Assert.Equal(TutorialChapterProgress.Incomplete, progress.GetChapterProgress(0, 5));
+        Assert.Equal(TutorialChapterProgress.Complete, progress.GetChapterProgress(0, 4));
+
+        foreach (var c in new[] { 1, 2, 3, 5, 6, 7, 8 })
+            progress.SetChapterAsComplete(0, c);
+        driver.LoadNextChapter(0, 27);
+        Assert.Empty(unlocker.Unlocked);
+        driver.CompleteChapter(0, 9);
+
+        Assert.Equal([TutorialController.TutorialAchievementId], unlocker.Unlocked);
+        Assert.Equal(1, completed);
+        Assert.Equal(TutorialChapterProgress.Complete, progress.GetChapterProgress(0, 9));
+    }
+
+    private sealed class Unlocker : Pelmor.AchievementsAndStatistics.IAchievementUnlocker_core
+    {
+        public List<int> Unlocked { get; } = [];
+
+        public event Pelmor.AchievementsAndStatistics.AchievementUnlocked? OnAchievementUnlocked { add { } remove { } }
+
+        public void UnlockAchievement(int achievementId) => Unlocked.Add(achievementId);
+    }
+
     private (TutorialController Driver, GameModel Model) start(short chapter, List<ScriptableTutorialChapter_core?>? chapters = null)
     {
         var model = TutorialTestScript.Game(chapter);

@@ -13,7 +13,11 @@ public sealed class CreditsWindow : MainMenuWindowTemplate_core
     public Button? twitterButton;
     public Button? discordButton;
 
+    /// <summary>The achievement unlocked each time the window is shown.</summary>
+    public int creditsAchievementId = 23;
+
     [Inject(Optional = true)] private WebOpener? _web = null;
+    [Inject(Optional = true)] private AchievementsAndStatistics.IAchievementUnlocker_core? _achievements = null;
 
     protected override void Awake()
     {
@@ -22,6 +26,12 @@ public sealed class CreditsWindow : MainMenuWindowTemplate_core
         wire(facebookButton, SocialLinks.Facebook, "Facebook button clicked");
         wire(twitterButton, SocialLinks.Twitter, "Twitter button clicked");
         wire(discordButton, SocialLinks.Discord, "Discord button clicked");
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        _achievements?.UnlockAchievement(creditsAchievementId);
     }
 
     public void OnWebsiteButtonClicked() => _web?.OpenConfiguredLink(SocialLinks.Home);

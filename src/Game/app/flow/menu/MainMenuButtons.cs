@@ -42,6 +42,7 @@ public sealed class MainMenuButtons : Component
     public Button? settingsButton;
     public Button? feedbackButton;
     public Button? pelmorButton;
+    public Button? statisticsButton;
     public Button? socialButton;
     public Button? facebookButton;
     public Button? discordButton;
@@ -162,6 +163,7 @@ public sealed class MainMenuButtons : Component
         (settingsButton, () => navigate("Settings button clicked", n => n.SwitchToSettings(null))),
         (feedbackButton, () => navigate("Feedback button clicked", n => n.SwitchToFeedbackWindow(null))),
         (pelmorButton, () => navigate("Pelmor button clicked", n => n.SwitchToCreditsWindow(null))),
+        (statisticsButton, () => navigate("Statistics button clicked", n => n.SwitchToWindow((int)WindowToLoad.SeasonStatistics, null, null))),
         (facebookButton, () => open("Facebook button clicked", SocialLinks.Facebook)),
         (discordButton, () => open("Discord button clicked", SocialLinks.Discord)),
         (twitterButton, () => open("Twitter button clicked", SocialLinks.Twitter)),

@@ -11,6 +11,7 @@ public class MainMenuNavigator : MainMenuNavigator_core
         LocalGameSettings = 1,
         Lobby = 3,
         Leaderboard = 12,
+        SeasonStatistics = 13,
     }
 
     public MainMenuWindowTemplate_core? localGameSettingsWindow;
@@ -23,6 +24,7 @@ public class MainMenuNavigator : MainMenuNavigator_core
             Window.LocalGameSettings => localGameSettingsWindow,
             Window.Lobby => lobbyWindow,
             Window.Leaderboard => leaderboardWindow,
+            Window.SeasonStatistics => seasonStatisticsWindow,
             _ => null,
         };
         switchToWindow(target, sourceWindow, parameters);

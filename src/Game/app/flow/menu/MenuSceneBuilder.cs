@@ -55,6 +55,7 @@ public static class MenuSceneBuilder
         var setup = LocalGameSettingsScreenBuilder.Build(root, navigator);
         Online.Menus.AccountWindowsBuilder.Build(root, navigator);
         var credits = buildCredits(root, navigator);
+        navigator.seasonStatisticsWindow = StatisticsWindowBuilder.Build(root, navigator);
         // Reports need somewhere to go: without a web host the window is not offered.
         var web = container.TryResolve<WebContext>();
         if (FeedbackWindowBuilder.IsAvailable(web))
@@ -130,10 +131,11 @@ public static class MenuSceneBuilder
         var buttons = rect.Owner.AddComponent<MainMenuButtons>();
         // A column that closes up around buttons that are hidden (Continue without a save).
         var list = (RectTransform)new SceneObject("Buttons", new RectTransform(), column.Transform).Transform;
-        // Room for eight plates: continue, local game, tutorial, online game, settings, feedback, credits and exit (other games replaces one).
-        SettingsLook.Place(list, Vector2.Zero, Vector2.One, new Vector2(20, 24), new Vector2(-20, -200));
+        // Room for nine plates: continue, local game, tutorial, online game, settings, feedback, statistics, credits and exit
+        // (other games replaces one).
+        SettingsLook.Place(list, Vector2.Zero, Vector2.One, new Vector2(20, 14), new Vector2(-20, -192));
         var layout = list.Owner.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 6;
+        layout.Spacing = 4;
         layout.ChildAlignment = TextAnchor.UpperCenter;
         layout.ChildControlWidth = false;
         layout.ChildControlHeight = false;
@@ -142,7 +144,7 @@ public static class MenuSceneBuilder
         Button plate(string name, string key)
         {
             var b = MenuLook.PlateButton<Button>(name, list, key);
-            ((RectTransform)b.Transform).SizeDelta = new Vector2(320, 46);
+            ((RectTransform)b.Transform).SizeDelta = new Vector2(320, 44);
             return b;
         }
         buttons.dynamicButton = plate("Continue", MainMenuButtons.ContinueLocalizationKey);
@@ -156,6 +158,7 @@ public static class MenuSceneBuilder
         buttons.onlineIssueBadge = onlineBadge(buttons.lobbyButton);
         buttons.settingsButton = plate("Settings", "LKey_Settings_Title");
         buttons.feedbackButton = plate("Feedback", FeedbackWindowBuilder.TitleKey);
+        buttons.statisticsButton = plate("Statistics", StatisticsWindow.TitleKey);
         buttons.pelmorButton = plate("Credits", CreditsKey);
         var otherGames = plate("Other Games", OtherGamesKey);
         otherGames.Owner.SetActive(false);

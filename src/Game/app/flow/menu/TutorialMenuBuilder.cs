@@ -38,7 +38,7 @@ public static class TutorialMenuBuilder
         rect.Owner.SetActive(false);
         rect.Owner.AddComponent<CanvasGroup>();
         var panel = MenuLook.Panel("Panel", rect);
-        MenuLook.At(panel, new Vector2(0.5f), Vector2.Zero, new Vector2(1040, 640));
+        MenuLook.At(panel, new Vector2(0.5f), Vector2.Zero, new Vector2(1040, 600));
         var title = MenuLook.Text("Title", panel.Transform, TitleKey, 38, SettingsLook.Accent, TextAnchor.MiddleCenter);
         SettingsLook.Place(title, new Vector2(0, 1), new Vector2(1, 1), new Vector2(40, -86), new Vector2(-40, -26));
 
@@ -89,14 +89,14 @@ public static class TutorialMenuBuilder
     private static TutorialMenuChapterButton card(RectTransform row, TutorialChapter chapter, int index)
     {
         var holder = UiBuild.Rect("Chapter " + (int)chapter, row, CardSize + new Vector2(16), new Vector2(20 + index * (CardSize.X + 16) + CardSize.X / 2, 0), new Vector2(0, 0.5f));
-        var glow = HudLook.Sprite("Glow", holder, "tutorial_glow", CardSize + new Vector2(28));
+        var glow = HudLook.Sprite("Glow", holder, "tutorial_glow", CardSize + new Vector2(56));
         glow.RaycastTarget = false;
-        glow.Owner.AddComponent<CanvasGroup>().Alpha = 0f;
+        glow.Color = glow.Color with { A = 0f };
         var face = MenuLook.Panel("Card", holder, brown: false);
         MenuLook.At(face, new Vector2(0.5f), Vector2.Zero, CardSize);
         var number = MenuLook.Text("Number", face.Transform, "", 30, SettingsLook.Accent, TextAnchor.MiddleCenter, ((int)chapter).ToString(System.Globalization.CultureInfo.InvariantCulture));
         MenuLook.At(number, new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(60, 40));
-        var picture = MenuLook.Picture("Picture", face.Transform, icons[chapter]);
+        var picture = MenuLook.Picture("Picture", face.Transform, "ic_" + icons[chapter] + "_big");
         MenuLook.At(picture, new Vector2(0.5f, 1), new Vector2(0, -100), new Vector2(92, 92));
         var label = MenuLook.Text("Title", face.Transform, "", 20, SettingsLook.Ink, TextAnchor.MiddleCenter);
         label.ResizeTextForBestFit = true;
@@ -132,7 +132,7 @@ public static class TutorialMenuBuilder
         var disc = new SettingsLook().Rounded("Badge", holder, SettingsLook.KnobSprite, colour);
         disc.Type = Image.ImageType.Simple;
         MenuLook.At(disc, new Vector2(1, 0.5f), new Vector2(-6, 0), new Vector2(34, 34));
-        var glyph = MenuLook.Picture("Icon", disc.Transform, icon);
+        var glyph = MenuLook.Picture("Icon", disc.Transform, "ic_" + icon);
         SettingsLook.Fill(glyph, 6);
         holder.Owner.SetActive(false);
         return holder.Owner;

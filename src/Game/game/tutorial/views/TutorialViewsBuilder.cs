@@ -28,7 +28,8 @@ public static class TutorialViewsBuilder
         view.tutorialChapterTitle = title;
         var bar = HudLook.Sprite("Hint Bar", strip, "hint_bar", new Vector2(600, 40), new Vector2(0, -24));
         bar.RaycastTarget = false;
-        var hint = HudLook.Text<TextWithIcon_Core>("Hint", bar.Transform, new Vector2(570, 34), 19, HudLook.DarkText);
+        var hint = HudLook.Text<TextWithIcon_Core>("Hint", bar.Transform, new Vector2(570, 34), 19, HudLook.LightText);
+        HudLook.Shadowed(hint);
         hint.spriteAtlasses = [SpritesManager_core.InterfaceAtlas];
         view.hint = hint;
         view.SetHint(string.Empty);
@@ -153,7 +154,7 @@ public static class TutorialViewsBuilder
         var backRect = UiBuild.Rect("Back", panel.Transform, new Vector2(44, 44), new Vector2(-10, -10), new Vector2(1, 0));
         var backGroup = backRect.Owner.AddComponent<CanvasGroup>();
         var disc = HudLook.Sprite("Back Button", backRect, "button_round", new Vector2(44, 44));
-        var glyph = HudLook.Sprite("Icon", disc.Transform, "undo", new Vector2(28, 28));
+        var glyph = HudLook.Sprite("Icon", disc.Transform, "ic_undo", new Vector2(28, 28));
         glyph.RaycastTarget = false;
         var back = disc.Owner.AddComponent<Button>();
         back.TargetGraphic = disc;

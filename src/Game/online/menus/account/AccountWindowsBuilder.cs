@@ -172,8 +172,8 @@ public static class AccountWindowsBuilder
         var heading = MenuLook.Text("Notifications", body, NotificationsKey, 26, SettingsLook.Accent, TextAnchor.MiddleLeft);
         SettingsLook.Place(heading, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -204), new Vector2(0, -164));
         var mailToggle = controls.Toggle("E-mail Notifications", body, 208, EmailNotificationsKey);
-        var pushToggle = controls.Toggle("Push Notifications", body, 256, PushNotificationsKey);
-        var newsToggle = controls.Toggle("News", body, 304, NewsKey);
+        var pushToggle = controls.Toggle("Push Notifications", body, 304, PushNotificationsKey);
+        var newsToggle = controls.Toggle("News", body, 256, NewsKey);
         var reset = MenuLook.PlateButton<Button>("Reset Password", body, SendResetMailKey, "_long", 22);
         SettingsLook.Place(reset, new Vector2(0, 1), new Vector2(0.6f, 1), new Vector2(0, -424), new Vector2(0, -364));
         var setup = MenuLook.PlateButton<Button>("Setup Account", body, SetupAccountKey, "_long", 22);
@@ -199,7 +199,7 @@ public static class AccountWindowsBuilder
         window.resetPasswordButton = reset;
         window.setupAccountButton = setup;
         window.signOutButton = signOut;
-        var chain = SettingsWindowsBuilder.focusChain(displayName, mailToggle, pushToggle, newsToggle, reset, setup, signOut, back);
+        var chain = SettingsWindowsBuilder.focusChain(displayName, mailToggle, newsToggle, pushToggle, reset, setup, signOut, back);
         chain[0].SetSelectableInDirection(ControllersAndViews.Input.NavigationDirection.RIGHT, SettingsWindowsBuilder.focusChain(change)[0]);
         window.defaultSelectableComponent = chain[0];
         return window;

@@ -193,6 +193,16 @@ public abstract class MultiplayerWindowTemplate_core : MainMenuWindowTemplate_co
             ShowOperationFailedPopUpWithServerErrorMessage(LanguageManager.GetLocalized(localizationKey));
     }
 
+    /// <summary>Enter in a text field moves on through the form (the field's own submit); it does not also press the
+    /// window's confirm button.</summary>
+    protected override void onControllerButtonDown(ControllersAndViews.Input.ActionType buttonType, int controllerId)
+    {
+        if (buttonType == ControllersAndViews.Input.ActionType.Next
+            && Platform.UI.EventSystem.Current?.CurrentSelected?.GetComponent<Platform.UI.InputField>() is { IsFocused: true })
+            return;
+        base.onControllerButtonDown(buttonType, controllerId);
+    }
+
     public void SwitchToAccountDetails() => switchToWindow(accountDetailsPanel, null);
 
     protected static void log(string text) => DebugLogger_core.Log(text, DebugLogType.UI);

@@ -23,6 +23,7 @@ namespace Pelmor.AchievementsAndStatistics.Tarnvik;
 [JsonDerivedType(typeof(VisitedLocationsCounter), nameof(VisitedLocationsCounter))]
 [JsonDerivedType(typeof(GameRecordCounter), nameof(GameRecordCounter))]
 [JsonDerivedType(typeof(PlayedAvatarCounter), nameof(PlayedAvatarCounter))]
+[JsonDerivedType(typeof(EndReasonCounter), nameof(EndReasonCounter))]
 public abstract class StatisticLogic
 {
     private readonly List<Type> padsToReact;

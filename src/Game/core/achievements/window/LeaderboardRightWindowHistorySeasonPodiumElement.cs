@@ -1,0 +1,24 @@
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>One podium row of a past season: rank, player, score and a mark for the player.</summary>
+public sealed class LeaderboardRightWindowHistorySeasonPodiumElement : Component
+{
+    public TextLabel? rankText;
+    public TextLabel? playerNameText;
+    public TextLabel? scoreText;
+    public SceneObject? youMarker;
+
+    public void Set(int rank, string playerName, long score, bool isYou)
+    {
+        if (rankText is not null)
+            rankText.Text = rank.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (playerNameText is not null)
+            playerNameText.Text = playerName;
+        if (scoreText is not null)
+            scoreText.Text = score.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        youMarker?.SetActive(isYou);
+    }
+}

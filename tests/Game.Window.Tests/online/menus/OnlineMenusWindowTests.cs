@@ -1,0 +1,177 @@
+using System.Numerics;
+using Pelmor.App;
+using Pelmor.ControllersAndViews;
+using Pelmor.Flow;
+using Pelmor.GameServer.Tests.Support;
+using Pelmor.Managers;
+using Pelmor.Online;
+using Pelmor.Online.Menus;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+using Pelmor.Tests.Support;
+using Pelmor.Tests.Window;
+
+namespace Pelmor.Tests.Online.Menus;
+
+/// <summary>The online menus in the game's real window, against the real server process, driven by the pointer as a player
+/// would; and the gallery's pages of every window in English and Japanese.</summary>
+[Collection(HostCollection.Name)]
+public sealed class OnlineMenusWindowTests : IDisposable
+{
+    private const string SessionBus = "DBUS_SESSION_BUS_ADDRESS";
+    private readonly WindowAppHost _app = new();
+    private readonly string? _bus = Environment.GetEnvironmentVariable(SessionBus);
+    private GameServerProcess? _server;
+
+    public OnlineMenusWindowTests() =>
+        // The kept session goes to the test's data folder, never to the machine's keyring.
+        Environment.SetEnvironmentVariable(SessionBus, null);
+
+    public void Dispose()
+    {
+        _app.Dispose();
+        if (_server is not null)
+            Task.Run(async () => await _server.DisposeAsync()).GetAwaiter().GetResult();
+        Environment.SetEnvironmentVariable(SessionBus, _bus);
+    }
+
+    [WindowFact]
+    public void A_new_player_clicks_from_the_main_menu_through_registration_into_the_account_and_signs_out()
+    {
+        var (navigator, buttons) = openAgainstServer();
+        var tag = Guid.NewGuid().ToString("N")[..10];
+        var email = $"ada-{tag}@example.org";
+        var username = "ada_" + tag;
+
+        click(buttons.lobbyButton!);
+        var signIn = (SignInWindow_core)navigator.signInWindow!;
+        until(() => navigator.CurrentlyOpenedWindow == signIn, "the sign-in window");
+        click(signIn.registrationButton!);
+        var registration = (RegistrationWindow_core)signIn.registrationWindow!;
+        until(() => navigator.CurrentlyOpenedWindow == registration, "the registration window");
+        type(registration.emailInput!, email);
+        type(registration.usernameInput!, username);
+        type(registration.displayNameInput!, "Ada");
+        type(registration.passwordInputField!, "correct horse battery");
+        click(registration.agreeToPrivacyPolicyToggle!);
+        click(registration.registerButton!);
+
+        var account = (OnlineAccountSettingsWindow_core)navigator.accountSettingsWindow!;
+        until(() => navigator.CurrentlyOpenedWindow == account && account.emailLabel!.Text == email, "the account window with the new account");
+        Assert.Equal(username, account.usernameLabel!.Text);
+        Assert.Equal("Ada", account.displayNameInput!.Text);
+        // The loading popup fades out.
+        _app.Frames(40);
+        var popups = _app.Host.ProjectContainer.Resolve<IPopUps>();
+        Assert.True(popups.FirstVisible() is null, "a popup shows: " + popups.FirstVisible()?.Owner.Name + " " + popups.Message?.MessageLabel?.Text
+);
+        _app.Shot("online/registered-account");
+        var auth = _app.Host.ProjectContainer.Resolve<IAuthorizationSystem_core>();
+        Assert.True(auth.IsConnectedAndSignedIn());
+        Assert.True(auth.HasStoredSession());
+
+        click(account.signOutButton!);
+        until(() => navigator.CurrentlyOpenedWindow == navigator.mainMenu && !auth.IsConnectedAndSignedIn(), "the main menu, signed out");
+        _app.Frames(30);
+        Assert.False(auth.HasStoredSession());
+        // Signed out, the way online leads to the sign-in again, which now waits for the player.
+        click(buttons.accountSettingsButton!);
+        until(() => navigator.CurrentlyOpenedWindow == signIn, "the sign-in window again");
+        _app.Frames(30);
+        Assert.Same(signIn, navigator.CurrentlyOpenedWindow);
+        Assert.False(auth.IsConnectedAndSignedIn());
+    }
+
+    [WindowTheory]
+    [InlineData("English")]
+    [InlineData("Japanese")]
+    public void The_gallery_shows_every_online_window_with_its_texts(string languageName)
+    {
+        var language = LanguageManager.GetLanguageFromEngilshName(languageName);
+        foreach (var window in OnlineMenusGallery.Windows)
+        {
+            var page = OnlineMenusGallery.CaptureWithTexts(language, window);
+            Assert.NotNull(page);
+            var (shot, title, texts) = page!.Value;
+            shot.SavePng(Path.Combine(WindowAppHost.Screenshots("online-gallery"), $"{window}-{languageName}.png"));
+            Assert.Equal((1280, 720), (shot.Width, shot.Height));
+            var expected = window switch
+            {
+                "menu" => LanguageManager.GetLocalized(MenuSceneBuilder.OnlineGameKey),
+                "signin" => LanguageManager.GetLocalized(AccountWindowsBuilder.SignInTitleKey),
+                "register" => LanguageManager.GetLocalized(AccountWindowsBuilder.RegisterTitleKey),
+                "account" => LanguageManager.GetLocalized(AccountWindowsBuilder.AccountTitleKey),
+                "reset" => LanguageManager.GetLocalized(AccountWindowsBuilder.ResetTitleKey),
+                _ => LanguageManager.GetLocalized(FeedbackWindowBuilder.TitleKey),
+            };
+            Assert.True(texts.Contains(expected), $"{window}: {expected} is not among {string.Join(" | ", texts)}");
+            Assert.NotEqual("", title);
+            Assert.DoesNotContain(texts, t => t.StartsWith("LKey_", StringComparison.Ordinal));
+            // The painted panel fills the middle of the screen.
+            var middle = WindowAppHost.PixelAt(shot, new Vector2(640, 360));
+            Assert.True(window == "menu" || middle.X > 0.85f && middle.Y > 0.8f, $"{window}: the panel at the centre is {middle}");
+        }
+        Localization.language = "English";
+    }
+
+    private (MainMenuNavigator, MainMenuButtons) openAgainstServer()
+    {
+        _server = Task.Run(() => GameServerProcess.StartAsync("--admin", "true", "--password-iterations", "1000")).GetAwaiter().GetResult();
+        var assets = assetsFor(_server.Port);
+        Assert.True(_app.Open(preferences: FlowTestSaves.ReturningPlayer(), openMenu: true, dataFolder: _app.Folder.File("data"), assetRoot: assets,
+            title: "online menus"));
+        _app.Frames(30);
+        var buttons = _app.Find<MainMenuButtons>();
+        return (buttons.menuNavigator!, buttons);
+    }
+
+    // The shipped assets with the connection settings pointed at the test's server.
+    private string assetsFor(int port)
+    {
+        var shipped = Path.Combine(AppContext.BaseDirectory, "assets");
+        var root = Directory.CreateDirectory(_app.Folder.File("assets")).FullName;
+        foreach (var entry in Directory.EnumerateFileSystemEntries(shipped))
+        {
+            var name = Path.GetFileName(entry);
+            if (name == ScriptableConnectionData.ConfigurationFolder)
+                continue;
+            if (Directory.Exists(entry))
+                Directory.CreateSymbolicLink(Path.Combine(root, name), entry);
+            else
+                File.CreateSymbolicLink(Path.Combine(root, name), entry);
+        }
+        var configuration = Directory.CreateDirectory(Path.Combine(root, ScriptableConnectionData.ConfigurationFolder)).FullName;
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(shipped, ScriptableConnectionData.ConfigurationFolder)))
+            File.CreateSymbolicLink(Path.Combine(configuration, Path.GetFileName(file)), file);
+        var connection = Path.Combine(configuration, ScriptableConnectionData.AssetName + ".json");
+        File.Delete(connection);
+        File.WriteAllText(connection, $$"""{ "serverConnectionScheme": "http", "serverIPAdress": "127.0.0.1", "port": {{port}}, "serverKey": "{{GameServerProcess.ServerKey}}" }""");
+        return root;
+    }
+
+    private void click(Component control)
+    {
+        var at = WindowAppHost.Centre((RectTransform)control.Transform);
+        _app.Input.MoveMouse(at).Wait(2).Click(at).Wait(2);
+        _app.Play(50);
+        _app.Frames(20);
+    }
+
+    private void type(InputField field, string text)
+    {
+        click(field);
+        _app.Input.Type(text).Wait(2);
+        _app.Play(50);
+        Assert.Equal(text, field.Text);
+    }
+
+    // The server answers in its own time: frames are stepped until the state is reached.
+    private void until(Func<bool> reached, string what)
+    {
+        for (var i = 0; i < 1500 && !reached(); i++)
+            _app.Frames(1);
+        if (!reached())
+            _app.Shot("online/not-reached");
+        Assert.True(reached(), what + " was not reached");
+    }
+}
