@@ -46,6 +46,29 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
+    public async Task AServerThatStopsLeavesEverythingInTheDatabaseFileItself()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        var folder = Path.Combine(_root, "stopped");
+        await using (var server = await GameServerProcess.StartAsync("--data-dir", folder, "--password-iterations", "1000",
+            "--GameServer:TokenSecret", Secret, "--GameServer:CheckpointIntervalSeconds", "86400"))
+        {
+            await Client(server).AuthenticateEmailAsync("stopped@example.com", "a long password here", "stopped", create: true);
+            Assert.Equal(0, await server.StopAsync());
+        }
+        var wal = new FileInfo(Path.Combine(folder, "gameserver.db-wal"));
+        Assert.Equal(0, wal.Exists ? wal.Length : 0);
+        var alone = Path.Combine(_root, "alone");
+        Directory.CreateDirectory(alone);
+        File.Copy(Path.Combine(folder, "gameserver.db"), Path.Combine(alone, "gameserver.db"));
+
+        await using var again = await StartAsync(alone);
+        var session = await Client(again).AuthenticateEmailAsync("stopped@example.com", "a long password here", create: false);
+        Assert.Equal("stopped", (await Client(again).GetAccountAsync(session)).User.Username);
+    }
+
+    [Fact]
     public async Task TheBackupCommandCopiesARunningServersDataIntoOneFile()
     {
         var folder = Path.Combine(_root, "live");

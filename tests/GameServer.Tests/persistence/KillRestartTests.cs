@@ -40,6 +40,71 @@ public sealed class KillRestartTests(ITestOutputHelper output) : IDisposable
         Assert.NotNull(await client.GetAccountAsync(last.Signed));
     }
 
+    [Fact]
+    public async Task ARankedEndSentAgainAfterAKillRatesTheGameOnce()
+    {
+        string roomId;
+        TestUser ownerUser;
+        string ownerActor, guestActor;
+        await using (var server = await StartAsync())
+        {
+            await using var owner = await RoomPlayer.SignInAsync(server);
+            await using var guest = await RoomPlayer.SignInAsync(server);
+            ownerUser = owner.User;
+            var request = new Dictionary<string, string> { ["name"] = "Ranked", ["passwordProtected"] = "False", ["timeLimit"] = "0", ["maxPlayers"] = "2", ["roomType"] = "2" };
+            roomId = (await owner.Socket.RpcAsync("create_match", JsonSerializer.Serialize(request))).Payload;
+            await owner.EnterAsync(roomId);
+            await guest.EnterAsync(roomId);
+            ownerActor = await owner.JoinGameAsync(roomId, "Ada");
+            guestActor = await guest.JoinGameAsync(roomId, "Bo");
+            // The server ends the game by its rules: it is played to its end, the owner first.
+            const int seed = 5;
+            var game = await PlayingRoom.StartInAsync(roomId, [owner, guest], [ownerActor, guestActor], [], seed,
+                TestGame.FinalPlaces(seed, Logic.PlayerType.Human, Logic.PlayerType.Human));
+            await game.PlayToEndAsync();
+            await owner.SendAsync(roomId, 2002, Places(ownerActor, guestActor));
+            // Heard only once the end and its rating are kept; then the process dies.
+            await guest.NextAsync(2008);
+        }
+
+        await using (var again = await StartAsync())
+        {
+            var client = again.NewClient();
+            var session = await client.AuthenticateEmailAsync(ownerUser.Email, ownerUser.Password, create: false);
+            var socket = await again.ConnectAsync(session);
+            var refusals = new EventProbe<string>();
+            socket.ReceivedMatchState += state =>
+            {
+                if (state.OpCode == 3006)
+                    refusals.Add(System.Text.Encoding.UTF8.GetString(state.State));
+            };
+            await socket.JoinMatchAsync(roomId);
+            await socket.SendMatchStateAsync(roomId, 2002, JsonSerializer.Serialize(Places(ownerActor, guestActor)));
+
+            Assert.Contains("already ended", await refusals.NextAsync());
+            await socket.CloseAsync();
+        }
+        var copy = Directory.CreateTempSubdirectory("gameserver-kills-copy-").FullName;
+        try
+        {
+            foreach (var file in Directory.GetFiles(_data))
+                File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
+            using var db = new SqliteConnection($"Data Source={Path.Combine(copy, "gameserver.db")};Pooling=False");
+            db.Open();
+            var counts = Rows(db, "SELECT leaderboard_id, CAST(num_score AS TEXT) FROM leaderboard_records");
+            Assert.NotEmpty(counts);
+            Assert.All(counts, c => Assert.Equal("1", c.Item2));
+        }
+        finally
+        {
+            SqliteConnection.ClearAllPools();
+            Directory.Delete(copy, recursive: true);
+        }
+    }
+
+    private static object Places(string winner, string loser) =>
+        new { endGameActorPlaces = new[] { new { actorId = int.Parse(winner), place = 1 }, new { actorId = int.Parse(loser), place = 2 } } };
+
     /// <summary>One round: writers run until enough writes were acknowledged, then the process is killed mid-write.</summary>
     private async Task<Expected> RunUntilKilledAsync(int round)
     {

@@ -89,6 +89,16 @@ public sealed class GameServerProcess : IAsyncDisposable
         return (process.ExitCode, errors.ToString());
     }
 
+    /// <summary>Asks the server to stop, as a service manager does (SIGTERM), and waits until it has; answers its exit code.</summary>
+    public async Task<int> StopAsync()
+    {
+        using (var signal = Process.Start(new ProcessStartInfo("kill", ["-TERM", _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]) { UseShellExecute = false })!)
+            await signal.WaitForExitAsync();
+        using var timeout = new CancellationTokenSource(StartTimeout);
+        await _process.WaitForExitAsync(timeout.Token);
+        return _process.ExitCode;
+    }
+
     public ValueTask DisposeAsync()
     {
         Stop(_process);

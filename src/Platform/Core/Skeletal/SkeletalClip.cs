@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Pelmor.Platform.Skeletal;
 
 /// <summary>
@@ -8,6 +10,12 @@ public sealed record SkeletalClip(string Name, float Duration, IReadOnlyList<Ske
 {
     /// <summary>The bone tracks (none: the figure keeps its rest pose).</summary>
     public IReadOnlyList<BoneTrack> Tracks { get; init; } = [];
+
+    /// <summary>
+    /// Where the clip's frames sit, in figure units from the figure's centre, before the root's pose moves them
+    /// (identity: they fill the figure). Dust under a die, for instance, stays off its face.
+    /// </summary>
+    public Matrix3x2 FrameTransform { get; init; } = Matrix3x2.Identity;
 
     /// <summary>The frame shown at a time (frames spread evenly over the duration).</summary>
     public string? FrameAt(float time)

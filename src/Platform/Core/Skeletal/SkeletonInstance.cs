@@ -106,7 +106,7 @@ public sealed class SkeletonInstance
         if (AnimationState is not null)
             foreach (var entry in AnimationState.TrackList)
                 if (entry.Animation?.FrameAt(entry.AnimationTime) is { } frame && FrameSource(frame) is { } sprite)
-                    _parts.Add(new SkeletonPart(sprite, root.World, root.Alpha, true, root.Bone.Pivot));
+                    _parts.Add(new SkeletonPart(sprite, entry.Animation.FrameTransform * root.World, root.Alpha, true, root.Bone.Pivot));
         for (var i = 0; i < pose.Length; i++)
             if (pose[i] is var bone && bone.Bone.Part is { } name && FrameSource(name) is { } sprite)
                 _parts.Add(new SkeletonPart(sprite, bone.World, bone.Alpha, false, bone.Bone.Pivot));

@@ -130,6 +130,13 @@ public sealed class GameScreenAnimationsWindowTests : IDisposable
         shot = _app.Shot("animations/dice-location");
         var die = Centre((Pelmor.Platform.UI.RectTransform)dice.Dice[1].Transform);
         Assert.True(difference(board, shot, die) > 0.3f, "the middle die does not show at " + die);
+        // Each die shows exactly its pips, and nothing else dark on its face: the dust of its landing stays off it.
+        int[] rolled = [4, 2, 6];
+        for (var i = 0; i < rolled.Length; i++)
+        {
+            var face = ScreenBlobs.ScreenRect((Pelmor.Platform.UI.RectTransform)dice.Dice[i].Transform, 0.16f);
+            Assert.Equal(rolled[i], ScreenBlobs.Count(shot, face, p => p.X * 0.3f + p.Y * 0.59f + p.Z * 0.11f < 0.55f));
+        }
         dice.HideDice();
     }
 }

@@ -62,6 +62,10 @@ public static class GameSkeletons
         keys(BoneProperty.ScaleY, (0f, 0.6f, Ease), (0.4f, 1f, Line), (2.6f, 1f, Ease), (ShamanDuration, 0.6f, Line)),
         keys(BoneProperty.Rotate, (0.4f, 0f, Ease), (1.5f, 3f, Ease), (2.6f, 0f, Line)));
 
+    // Dust and splashes puff out under a die's bottom edge and then clear: over its face they would read as pips.
+    private static SkeletalClip underfoot(SkeletalClip clip) =>
+        clip with { FrameTransform = Matrix3x2.CreateScale(1.3f, 0.35f) * Matrix3x2.CreateTranslation(0f, -0.62f) };
+
     private static SkeletalClip pulse(SkeletalClip clip) => moving(clip,
         keys(BoneProperty.ScaleX, (0f, 1f, Ease), (clip.Duration / 3f, 1.15f, Ease), (clip.Duration, 1f, Line)),
         keys(BoneProperty.ScaleY, (0f, 1f, Ease), (clip.Duration / 3f, 1.15f, Ease), (clip.Duration, 1f, Line)));
@@ -117,12 +121,12 @@ public static class GameSkeletons
             dice.Add(clip($"{face}_idle", 2.0f, $"dice_{face}"));
             dice.Add(clip($"{face}_activation", DiceActivationDuration, $"dice_{face}_big", $"dice_{face}"));
         }
-        dice.Add(clip("particle_dust_small_all", 0.8f, "ic_dots_small", "ic_dots_inactive"));
-        dice.Add(clip("particle_dust_big_all", 0.8f, "ic_dots", "ic_dots_inactive"));
+        dice.Add(underfoot(clip("particle_dust_small_all", 0.8f, "ic_dots_small", "ic_dots_inactive", "")));
+        dice.Add(underfoot(clip("particle_dust_big_all", 0.8f, "ic_dots", "ic_dots_inactive", "")));
         for (var k = 1; k <= 7; k++)
         {
-            dice.Add(clip("particle_waves_" + k, 0.8f, "ic_river_small", "ic_river_inactive"));
-            dice.Add(clip("particle_dust_small_" + k, 0.8f, "ic_dots_small", "ic_dots_inactive"));
+            dice.Add(underfoot(clip("particle_waves_" + k, 0.8f, "ic_river_small", "ic_river_inactive", "")));
+            dice.Add(underfoot(clip("particle_dust_small_" + k, 0.8f, "ic_dots_small", "ic_dots_inactive", "")));
         }
         addAt("dice", "UI", Vector2.Zero, plain, [.. dice]);
 

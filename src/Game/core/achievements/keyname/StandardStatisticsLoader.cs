@@ -1,0 +1,32 @@
+namespace Pelmor.Managers;
+
+/// <summary>The key-name statistics of the asset "Scriptables/Statistics/StatisticsCollection"; none when it is missing or unreadable.</summary>
+public sealed class StandardStatisticsLoader(ITextAssets assets) : IStatisticsLoader
+{
+    public const string statsPath = "Scriptables/Statistics/";
+    public const string statisticsCollectionName = "StatisticsCollection";
+
+    private static readonly System.Text.Json.JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        Converters = { new System.Text.Json.Serialization.JsonStringEnumConverter() },
+    };
+
+    public List<StatisticStruct> GetStatisticStructs()
+    {
+        var text = assets.LoadText(statsPath + statisticsCollectionName);
+        if (string.IsNullOrWhiteSpace(text))
+            return [];
+        try
+        {
+            var collection = System.Text.Json.JsonSerializer.Deserialize<ScriptableStatisticsCollection>(text, Options);
+            return (collection?.scriptableStatistics ?? []).OfType<ScriptableStatistic>()
+                .Select(s => new StatisticStruct(s.statID, s.statKeyName, s.valueBaseType, s.statVariabilityConditions)).ToList();
+        }
+        catch (System.Text.Json.JsonException e)
+        {
+            ServiceLog.Warning("The statistics collection cannot be read: " + e.Message);
+            return [];
+        }
+    }
+}
