@@ -12,38 +12,54 @@ using Pelmor.Managers;
 
 namespace Pelmor.Bench.Server;
 
-/// <summary>Moves through the server: 100 two-player rooms of computer players at once, each with its master client
-/// sending the computer players' moves as a running game does (MOVE_INFO, then SAVE_GAME of the whole model and the
-/// players' order) and a second client receiving them. Each room sends its next move once the previous one arrived.</summary>
+/// <summary>Moves through the server: rooms of two computer players playing one real game at once, each with its master
+/// client sending the moves as a running game does (MOVE_INFO, then SAVE_GAME of the whole model and the players'
+/// order) and a second client receiving them. Each room sends its next move once the previous one arrived.</summary>
 /// <remarks>The throughput is the benchmark's operations per second (one operation is one move delivered); the move's
-/// latency, from the master's send to the other client's receipt, is printed as median and 99th percentile per
-/// iteration.</remarks>
+/// round trip, from the master's send to the other client's receipt, is printed as median and 99th percentile per
+/// iteration, with the bytes the watching client received per move.</remarks>
 [MemoryDiagnoser]
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 5)]
 public class ServerRoomMovesBenchmarks
 {
-    private const int Rooms = 100;
-    private const int MovesPerRoom = 50;
+    private const int MovesPerRoom = 30;
+
+    // Warm-up and measured iterations, and a margin for the pilot.
+    private const int MovesInGame = MovesPerRoom * 8;
 
     private GameServerProcess _server = null!;
     private readonly List<BenchRoom> _rooms = [];
-    private string _move = "";
-    private string _save = "";
+    private readonly List<(string Move, string Save)> _moves = [];
+    private string _start = "";
     private readonly ConcurrentBag<double> _latencies = [];
+
+    [Params(2, 8, 32)]
+    public int Rooms { get; set; }
 
     [GlobalSetup]
     public async Task SetUpAsync()
     {
-        // A real computer player's move and a real save of a started two-player game, as the game writes them.
-        var model = AI.BenchGames.Started(3, PlayerType.AIEasy, PlayerType.AIEasy);
+        // A real game of two computer players, as the master client writes its start, its moves and its saves.
+        DebugLogger_core.DebugModeOn = false;
+        var data = new NewGameData { GameNetworkMode = GameNetworkMode.Online };
+        var colors = Pelmor.Logic.Enums.Enums.GetAllPlayerColors();
+        data.PlayersData = [new NewPlayerData("A", PlayerType.AIEasy, colors[0], Pelmor.Logic.Enums.PlayerAvatar.Adam),
+            new NewPlayerData("B", PlayerType.AIEasy, colors[1], Pelmor.Logic.Enums.PlayerAvatar.Adam)];
+        var created = new GameModel(data, 3);
+        _start = StringZipper_core.ZipToBase64(Encoding.UTF8.GetString(ModelSerializer.Default.ToBytes(created)));
+        var model = ModelSerializer.Default.FromBytes<GameModel>(Encoding.UTF8.GetBytes(StringZipper_core.UnzipFromBase64(_start)));
+        model.InitializeAfterLoadFromSave();
+        model.StartGame();
         var ai = new Pelmor.Logic.AI.RandomAI(3);
-        var scratch = (Pelmor.Logic.GameModel)model.GetCopy();
-        var move = ai.GenerateMoveInfo(scratch, scratch.GetFirstExpectedOwnerId(), PlayerType.Invalid);
-        _move = JsonSerializer.Serialize(new { move = Convert.ToBase64String(ModelSerializer.Default.ToBytes(move)) });
-        _save = JsonSerializer.Serialize(new { save = StringZipper_core.ZipToBase64(Encoding.UTF8.GetString(ModelSerializer.Default.ToBytes(model))) });
+        for (var i = 0; i < MovesInGame && model.CurrentGamePhase != Pelmor.Logic.Enums.GamePhase.EndGame; i++)
+        {
+            var move = ai.GenerateMoveInfo(model, model.GetFirstExpectedOwnerId(), PlayerType.Invalid);
+            _moves.Add((JsonSerializer.Serialize(new { move = Convert.ToBase64String(ModelSerializer.Default.ToBytes(move)) }),
+                JsonSerializer.Serialize(new { save = StringZipper_core.ZipToBase64(Encoding.UTF8.GetString(ModelSerializer.Default.ToBytes(model))) })));
+        }
 
         _server = await GameServerProcess.StartAsync("--password-iterations", "1000", "--sign-in-attempts-per-address", "100000000");
-        var rooms = await Task.WhenAll(Enumerable.Range(0, Rooms).Select(i => BenchRoom.CreateAsync(_server, i)));
+        var rooms = await Task.WhenAll(Enumerable.Range(0, Rooms).Select(i => BenchRoom.CreateAsync(_server, i, _start)));
         _rooms.AddRange(rooms);
     }
 
@@ -52,6 +68,8 @@ public class ServerRoomMovesBenchmarks
     {
         foreach (var room in _rooms)
             await room.DisposeAsync();
+        _rooms.Clear();
+        _moves.Clear();
         await _server.DisposeAsync();
     }
 
@@ -62,20 +80,23 @@ public class ServerRoomMovesBenchmarks
         _latencies.Clear();
         if (sorted.Length == 0)
             return;
-        Console.WriteLine($"// move latency over {sorted.Length} moves: median {sorted[sorted.Length / 2]:F2} ms, p99 {sorted[(int)(sorted.Length * 0.99)]:F2} ms");
+        var bytes = _rooms.Sum(r => r.TakeReceivedBytes());
+        Console.WriteLine($"// {Rooms} rooms, round trip over {sorted.Length} moves: median {sorted[sorted.Length / 2]:F2} ms, "
+            + $"p99 {sorted[(int)(sorted.Length * 0.99)]:F2} ms; the watcher received {bytes / sorted.Length / 1024.0:F1} KiB per move");
     }
 
-    [Benchmark(OperationsPerInvoke = Rooms * MovesPerRoom)]
+    [Benchmark(OperationsPerInvoke = MovesPerRoom)]
     public Task MovesThroughTheServer() => Task.WhenAll(_rooms.Select(async room =>
     {
-        for (var n = 0; n < MovesPerRoom; n++)
+        for (var n = 0; n < MovesPerRoom && room.Next < _moves.Count; n++)
         {
+            var (move, save) = _moves[room.Next++];
             var started = Stopwatch.GetTimestamp();
             var arrived = room.NextMoveAtWatcher();
-            await room.Master.SendMatchStateAsync(room.Id, 2003, _move);
+            await room.Master.SendMatchStateAsync(room.Id, 2003, move);
             await arrived;
             _latencies.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
-            await room.Master.SendMatchStateAsync(room.Id, 2001, _save);
+            await room.Master.SendMatchStateAsync(room.Id, 2001, save);
             await room.Master.SendMatchStateAsync(room.Id, 2004, """{"humanActorsOrder":[],"updateTimeLimitTimestamp":false}""");
         }
     }));
@@ -84,6 +105,7 @@ public class ServerRoomMovesBenchmarks
     private sealed class BenchRoom : IAsyncDisposable
     {
         private TaskCompletionSource _move = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private long _received;
 
         private BenchRoom(string id, ISocket master, ISocket watcher)
         {
@@ -92,6 +114,7 @@ public class ServerRoomMovesBenchmarks
             Watcher = watcher;
             watcher.ReceivedMatchState += state =>
             {
+                Interlocked.Add(ref _received, state.State.Length);
                 if (state.OpCode == 2003)
                     _move.TrySetResult();
             };
@@ -103,13 +126,18 @@ public class ServerRoomMovesBenchmarks
 
         public ISocket Watcher { get; }
 
+        /// <summary>The next move of the game this room sends.</summary>
+        public int Next { get; set; }
+
+        public long TakeReceivedBytes() => Interlocked.Exchange(ref _received, 0);
+
         public Task NextMoveAtWatcher()
         {
             _move = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
             return _move.Task;
         }
 
-        public static async Task<BenchRoom> CreateAsync(GameServerProcess server, int index)
+        public static async Task<BenchRoom> CreateAsync(GameServerProcess server, int index, string start)
         {
             var master = await ConnectAsync(server, $"room-master-{index}");
             var watcher = await ConnectAsync(server, $"room-watcher-{index}");
@@ -119,11 +147,12 @@ public class ServerRoomMovesBenchmarks
             }));
             var id = created.Payload;
             await master.JoinMatchAsync(id);
-            foreach (var name in new[] { "Bot A", "Bot B" })
-                await master.SendMatchStateAsync(id, 1003, JsonSerializer.Serialize(new { actorName = name, playerType = 2, actorCustomData = (object?)null }));
-            await master.SendMatchStateAsync(id, 1001, JsonSerializer.Serialize(new { save = "START", actorsInGameId = new Dictionary<string, int> { ["0"] = 0, ["1"] = 1 } }));
+            // The watcher is in the room before the start: a running game takes no newcomers.
             var room = new BenchRoom(id, master, watcher);
             await watcher.JoinMatchAsync(id);
+            foreach (var name in new[] { "Bot A", "Bot B" })
+                await master.SendMatchStateAsync(id, 1003, JsonSerializer.Serialize(new { actorName = name, playerType = 2, actorCustomData = (object?)null }));
+            await master.SendMatchStateAsync(id, 1001, JsonSerializer.Serialize(new { save = start, actorsInGameId = new Dictionary<string, int> { ["0"] = 0, ["1"] = 1 } }));
             return room;
         }
 

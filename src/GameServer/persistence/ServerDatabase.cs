@@ -70,6 +70,7 @@ public sealed partial class ServerDatabase : IDisposable
             create_time INTEGER NOT NULL,
             update_time INTEGER NOT NULL)
         """,
+        "CREATE TABLE IF NOT EXISTS room_moves (room_id TEXT NOT NULL, seq INTEGER NOT NULL, move TEXT NOT NULL, PRIMARY KEY (room_id, seq))",
     ];
 
     private readonly object _lock = new();

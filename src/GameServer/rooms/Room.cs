@@ -32,6 +32,9 @@ public sealed class Room
     /// game the server cannot read (its moves are refused).</summary>
     public Game.RoomGame? Game { get; set; }
 
+    /// <summary>Whether <see cref="Save"/> holds the game as it is now; after a move only the game's own save does.</summary>
+    public bool SaveIsCurrent { get; set; } = true;
+
     /// <summary>Seats the server asked the master client to hand to the computer (their user left or ran out of time).</summary>
     public HashSet<int> HandedToComputer { get; } = [];
 

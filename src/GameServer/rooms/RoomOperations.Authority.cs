@@ -41,8 +41,9 @@ public sealed partial class RoomOperations
     /// each action now; it is then performed on the server's model.</summary>
     /// <remarks>A player acts for its own seat. The master client also acts for the flow of the game, for the computer
     /// players and for seats whose user has left, and hands those seats to the computer.</remarks>
-    private static string? CheckMove(Room room, string user, string text)
+    private static string? CheckMove(Room room, string user, string text, out string logged)
     {
+        logged = "";
         if (room.State.Label.LobbyState != RoomLobbyState.GameStarted)
             return NotRunning;
         if (room.Game is not { } game)
@@ -73,7 +74,10 @@ public sealed partial class RoomOperations
                 return master ? NotPresentSeat : NotYourSeat;
             }
         }
-        return game.Perform(move) is { } illegal ? NotLegal + illegal : null;
+        if (game.Perform(move) is { } illegal)
+            return NotLegal + illegal;
+        logged = encoded;
+        return null;
     }
 
     private static bool MayActFor(Room room, RoomGame game, int owner, int seat, bool master)

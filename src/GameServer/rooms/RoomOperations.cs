@@ -116,8 +116,9 @@ public sealed partial class RoomOperations
                 var move = RoomService.DataMessageFromBase64(room.Id, sender, code, base64);
                 if (move.Length > _maxClientMessageBytes)
                     return "The move is too large.";
-                if (CheckMove(room, user, text) is { } wrongMove)
+                if (CheckMove(room, user, text, out var logged) is { } wrongMove)
                     return wrongMove;
+                _rooms.LogMove(room, logged);
                 foreach (var (id, member) in room.Members)
                 {
                     if (id != user)
@@ -181,9 +182,8 @@ public sealed partial class RoomOperations
         room.Game = game;
         foreach (var (actorId, inGameId) in seats)
             room.State.ActorsData.Actors[actorId].ActorInGameId = inGameId;
-        room.Save = save;
         room.State.Label.LobbyState = RoomLobbyState.GameStarted;
-        _rooms.Persist(room, withSave: true);
+        _rooms.StoreSnapshot(room, save);
         _rooms.Storage.RefreshUserGames(room);
         _social?.GameStarted(room, sender);
         _rooms.Broadcast(room, sender, RoomOpCode.StartGame, RoomJson.Write(new { actorsInGameId = seats }));
@@ -303,10 +303,7 @@ public sealed partial class RoomOperations
             return wrongSave;
         // A save of a state the server has already passed is the master's own lag: acknowledged, not stored.
         if (current)
-        {
-            room.Save = save;
-            _rooms.Persist(room, withSave: true);
-        }
+            _rooms.StoreSnapshot(room, save);
         // The save itself is not echoed to the master, who holds it already; the others get it so that a repair
         // starts from the latest save rather than from the one they joined with.
         _rooms.Broadcast(room, sender, RoomOpCode.SaveGame, "");

@@ -57,7 +57,13 @@ public sealed class RoomService
             var room = new Room(stored.Id, state, stored.PasswordHash, stored.Save);
             // The game goes on from its last stored save; a save the rules cannot read leaves the room's moves refused.
             if (room.IsStarted && stored.Save.Length > 0)
-                room.Game = Game.RoomGame.Restore(stored.Save, [], out _);
+            {
+                var moves = database.LoadMoves(stored.Id);
+                room.Game = Game.RoomGame.Restore(stored.Save, moves, out var error);
+                room.SaveIsCurrent = moves.Count == 0;
+                if (room.Game is null)
+                    log?.LogError("Room {Room}: its game cannot be read back ({Reason}); its moves will be refused", stored.Id, error);
+            }
             _rooms[stored.Id] = room;
         }
     }
@@ -224,10 +230,30 @@ public sealed class RoomService
     public void SendState(Room room, RealtimeConnection connection) =>
         connection.Send(DataMessage(room.Id, null, RoomOpCode.GetRoomState, RoomJson.Write(new { state = room.State })));
 
-    /// <summary>The save in parts of at most <see cref="SavePartChars"/>; one empty part when none is stored.</summary>
+    /// <summary>Appends a move the room's game took to its log, before anybody hears of it.</summary>
+    public void LogMove(Room room, string move)
+    {
+        _database.AppendMove(room.Id, room.Game!.MoveNumber, move);
+        room.SaveIsCurrent = false;
+    }
+
+    /// <summary>Stores a save of the game as it is now; the logged moves it holds are forgotten with it.</summary>
+    public void StoreSnapshot(Room room, string save)
+    {
+        _database.InTransaction(() =>
+        {
+            room.Save = save;
+            Persist(room, withSave: true);
+            _database.ForgetMoves(room.Id, room.Game?.MoveNumber ?? long.MaxValue);
+        });
+        room.SaveIsCurrent = true;
+    }
+
+    /// <summary>The game in parts of at most <see cref="SavePartChars"/>; one empty part when there is none. After
+    /// moves that no save holds yet, the server's own game is sent.</summary>
     public void SendSave(Room room, RealtimeConnection connection)
     {
-        var save = room.Save;
+        var save = !room.SaveIsCurrent && room.Game is { } game ? game.PackedSave() : room.Save;
         var count = Math.Max(1, (save.Length + SavePartChars - 1) / SavePartChars);
         for (var i = 0; i < count; i++)
         {

@@ -82,6 +82,61 @@ public sealed class RoomRestartTests
         }
     }
 
+    [Fact]
+    public async Task AKilledServerLosesNoMoveItTookAndARejoinGetsTheGameOfTheLastSaveAndTheMovesSince()
+    {
+        var data = Directory.CreateTempSubdirectory("gameserver-moves-").FullName;
+        try
+        {
+            string roomId, live;
+            bool ownerMovesNext;
+            TestUser ownerUser, guestUser;
+            Logic.ObjectCore.MoveInfo_core next;
+            Logic.GameModel model;
+            await using (var first = await StartAsync(data))
+            {
+                await using var room = await PlayingRoom.StartAsync(first, humans: 2);
+                (roomId, ownerUser, guestUser) = (room.Id, room.Master.User, room.Players[1].User);
+                for (var i = 0; i < 20; i++)
+                    await room.PlayOneAsync();
+                await room.Master.SendAsync(roomId, 2001, room.Game.SaveText());
+                await room.Players[1].NextAsync(2001);
+                await room.Players[1].ReadSaveAsync();
+                // Moves that no save holds: only the server's log does.
+                for (var i = 0; i < 15; i++)
+                    await room.PlayOneAsync();
+                model = room.Game.Model;
+                await room.Players[1].Socket.LeaveMatchAsync(roomId);
+                (_, live) = await room.Players[1].EnterAsync(roomId);
+                next = room.Game.PeekMove();
+                ownerMovesNext = room.SenderOf(room.Game.NextOwner) == room.Master;
+                // The server is killed here, without a save after the last moves.
+            }
+
+            await using var second = await StartAsync(data);
+            await using var owner = await RoomPlayer.SignInAgainAsync(second, ownerUser);
+            await using var guest = await RoomPlayer.SignInAgainAsync(second, guestUser);
+            var (_, afterRestart) = await guest.EnterAsync(roomId);
+            await owner.EnterAsync(roomId);
+            // The game goes on where it was: the next honest move counts.
+            var mover = ownerMovesNext ? owner : guest;
+            await mover.SendAsync(roomId, 2003, TestGame.MoveText(next));
+            var heard = await (mover == owner ? guest : owner).NextAsync(2003);
+
+            Assert.Equal(Fingerprint(model), Fingerprint(TestGame.Read(live)));
+            Assert.Equal(Fingerprint(model), Fingerprint(TestGame.Read(afterRestart)));
+            Assert.Equal(TestGame.MoveText(next), heard.Text);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static string Fingerprint(Logic.GameModel model) =>
+        string.Join("|", model.Players.OfType<Logic.Player>().Select(p => string.Join(",", p.GoodsStorehouse.Goods) + "/" + p.PlayerWorkerHolder.CurrentWorkers))
+        + model.CurrentGamePhase + model.CurrentRoundNumber + model.TurnOwnerPlayerId + model.Timeline.DoneActions.List.Count;
+
     private static async Task<DataFolderServer> StartAsync(string data)
     {
         var server = new DataFolderServer(data);

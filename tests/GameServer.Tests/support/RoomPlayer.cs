@@ -31,6 +31,13 @@ public sealed class RoomPlayer : IAsyncDisposable
         return new RoomPlayer(user, await fixture.ConnectAsync(user.Signed));
     }
 
+    /// <summary>A user registered before (on this server or on its data before a restart), signed in again.</summary>
+    public static async Task<RoomPlayer> SignInAgainAsync(ServerFixture fixture, TestUser user)
+    {
+        var session = await fixture.NewClient().AuthenticateEmailAsync(user.Email, user.Password, create: false);
+        return new RoomPlayer(user with { Session = session }, await fixture.ConnectAsync(session));
+    }
+
     public async Task<string> CreateRoomAsync(string password = "", int maxPlayers = 4, string name = "Room", long timeLimit = 0)
     {
         var request = new Dictionary<string, string> { ["name"] = name, ["passwordProtected"] = password.Length > 0 ? "True" : "False", ["timeLimit"] = timeLimit.ToString(), ["maxPlayers"] = maxPlayers.ToString() };

@@ -64,21 +64,23 @@ public sealed class RoomGame
         return new RoomGame(model, Text(model));
     }
 
-    /// <summary>A stored game read back after a restart.</summary>
-    public static RoomGame? Restore(string packedSave, IEnumerable<MoveInfo_core> moves, out string error)
+    /// <summary>A stored game read back after a restart: its last stored save and the logged moves since, each
+    /// with its number in the game.</summary>
+    public static RoomGame? Restore(string packedSave, IEnumerable<(long Seq, string Move)> log, out string error)
     {
         if (Read(packedSave, out error) is not { } model)
             return null;
         if (!model.IsGameInitlialized)
             model.StartGame();
         var game = new RoomGame(model, Text(model));
-        foreach (var move in moves)
+        foreach (var (seq, text) in log)
         {
-            if (game.Perform(move) is { } refused)
+            if (ReadMove(text) is not { } move || game.Perform(move) is { } refused)
             {
-                error = "A stored move does not apply: " + refused;
+                error = "The logged move " + seq + " does not apply.";
                 return null;
             }
+            game.MoveNumber = seq;
         }
         return game;
     }

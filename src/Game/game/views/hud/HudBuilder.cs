@@ -99,9 +99,11 @@ public static class HudBuilder
             new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
         root.Owner.SetActive(false);
         var layout = root.Owner.AddComponent<LayoutElement>();
-        root.Owner.AddComponent<CanvasGroup>().Alpha = 0f;
+        var group = root.Owner.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        group.BlocksRaycasts = false;
+        // The bar takes the pointer while it shows (its group stops raycasts while it is faded out).
         var frame = HudLook.Sprite("Frame", root, "hint_bar", new Vector2(HintController.defaultWidth, 64), new Vector2(0, 38));
-        frame.RaycastTarget = false;
         var hintText = HudLook.Text<TextWithIcon_Core>("Hint Text", frame.Transform, new Vector2(HintController.longMessageWidth - 30, 44), 14, HudLook.LightText);
         ((RectTransform)hintText.Transform).AnchorMin = Vector2.Zero;
         ((RectTransform)hintText.Transform).AnchorMax = Vector2.One;

@@ -78,7 +78,13 @@ public class MatchStateOperator_core
                 passEventToActorsSystem(code, text);
                 break;
             case RoomOpCode.INVITE_PLAYER: onPlayerInvited(text); break;
-            case RoomOpCode.SAVE_GAME or RoomOpCode.END_GAME or RoomOpCode.MOVE_INFO or RoomOpCode.UPDATE_AI_ACTORS_LIST or RoomOpCode.TIME_LIMIT_WARNING:
+            case RoomOpCode.END_GAME:
+                // The server ended the room's game: the label this client holds says so, as the lobby's does.
+                if (room.RoomState?.label is { } ended)
+                    ended.lobbyState = RoomLobbyState.GameEnded;
+                passEventToGameplaySystem(code, text, sender);
+                break;
+            case RoomOpCode.SAVE_GAME or RoomOpCode.MOVE_INFO or RoomOpCode.UPDATE_AI_ACTORS_LIST or RoomOpCode.TIME_LIMIT_WARNING:
                 passEventToGameplaySystem(code, text, sender);
                 break;
             case RoomOpCode.UPDATE_ACTORS_IN_GAME_ORDER: onActorsOrderUpdated(text); break;

@@ -7,7 +7,6 @@ using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Core.UI.Widgets;
 
-[Collection(HostCollection.Name)]
 public sealed class TextWithIconTests : IDisposable
 {
     private const char H = InlineMarkup.Placeholder;

@@ -123,4 +123,15 @@ public sealed class MatchStateDispatchTests
         Assert.Equal(["actors=2 invited=0"], log());
         Assert.Equal(before, Newtonsoft.Json.JsonConvert.SerializeObject(room.RoomState));
     }
+
+    [Fact]
+    public void TheEndOfTheGameMarksTheRoomsLabelEnded()
+    {
+        var (room, _) = NewRoom();
+        room.RoomState!.label!.lobbyState = Pelmor.Online.Data.RoomLobbyState.GameStarted;
+
+        room.ReceiveRoomMessage(2002, """{"roomEndGameTimestamp":5}""", null);
+
+        Assert.Equal(Pelmor.Online.Data.RoomLobbyState.GameEnded, room.RoomState.label.lobbyState);
+    }
 }

@@ -6,7 +6,7 @@ using Pelmor.Platform.World;
 namespace Pelmor.ControllersAndViews.Board;
 
 /// <summary>A round button on a location plate (plus, minus, collect), clicked through the board camera's rays.</summary>
-public sealed class PlateButton : Component, IPointerClickHandler
+public sealed class PlateButton : Component, IPointerClickHandler, IPointerDownHandler, IPointerUpHandler
 {
     public SpriteRenderer? background;
     public WorldText? label;
@@ -31,4 +31,13 @@ public sealed class PlateButton : Component, IPointerClickHandler
     }
 
     public void OnPointerClick(PointerEventData eventData) => ForceClick();
+
+    // The button keeps its press: passed on, the place under it would count the release as a click of its own.
+    public void OnPointerDown(PointerEventData eventData)
+    {
+    }
+
+    public void OnPointerUp(PointerEventData eventData)
+    {
+    }
 }

@@ -163,6 +163,7 @@ public sealed class HintController : Component, IHintView
         var group = hintLayout.IsAlive() ? hintLayout!.Owner.GetComponent<CanvasGroup>() ?? hintLayout.Owner.AddComponent<CanvasGroup>() : null;
         if (group is null)
             return;
+        group.BlocksRaycasts = visible;
         if (!animated)
         {
             group.Alpha = visible ? 1f : 0f;

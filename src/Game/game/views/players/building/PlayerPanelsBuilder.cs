@@ -60,7 +60,8 @@ public static class PlayerPanelsBuilder
         background.Color = HighlightGlow with { A = 0f };
         var glow = PanelParts.Frame("Active Glow", rect, "panel_beige", -5, -5, PanelWidth + 10, PanelHeight + 10);
         glow.Color = HighlightGlow with { A = 0f };
-        PanelParts.Frame("Frame", rect, "panel_brown", 0, 0, PanelWidth, PanelHeight);
+        // The frame takes the pointer over the whole panel, so nothing on the board under it is hovered or clicked.
+        PanelParts.Frame("Frame", rect, "panel_brown", 0, 0, PanelWidth, PanelHeight).RaycastTarget = true;
         PanelParts.Frame("Parchment", rect, "panel_beige", 124, 52, PanelWidth - 134, PanelHeight - 60).Color = PanelParts.Parchment;
 
         var children = new List<SceneObject>();

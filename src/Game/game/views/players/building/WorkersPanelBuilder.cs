@@ -26,6 +26,8 @@ public static class WorkersPanelBuilder
             new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
         var holder = UiBuild.Stretch("Holder", panel);
         var strip = PanelParts.Frame("Strip", holder, "panel_brown", 0, 0, StripWidth, StripHeight);
+        // The strip takes the pointer between the slots too, so the board under it is never clicked.
+        strip.RaycastTarget = true;
 
         var amountRoot = PanelParts.At("Amount", holder, 12, 12, CountWidth - 12, StripHeight - 24);
         var colourIcon = PanelParts.Sprite("Worker", amountRoot, "ic_worker", 4, 14, 44, 56);

@@ -1,0 +1,169 @@
+using System.Numerics;
+using Pelmor.App;
+using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.Board;
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Platform.Core;
+using Pelmor.Platform.Storage;
+using Pelmor.Platform.UI;
+using Pelmor.Tests.Support;
+
+namespace Pelmor.Tests.Game.Gameplay.Screen;
+
+/// <summary>A human's pointer on the game screen: what is drawn on top takes the click.</summary>
+[Collection(HostCollection.Name)]
+public sealed class GameScreenPointerTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly Pelmor.Platform.Input.ScriptedInputSource _input = new();
+    private readonly Host _host;
+
+    public GameScreenPointerTests()
+    {
+        GameModelBase_core.CleanInstance();
+        _host = PelmorApp.Start(new HostOptions
+        {
+            Clock = new Pelmor.Platform.Core.ManualClock(),
+            Preferences = new InMemoryPreferences(),
+            DataFolder = new DataFolder(_folder.Path),
+            ProjectInstallers = [new QuickComputers()],
+            InputSource = _input,
+            BeforeFirstScene = [host => host.ProjectContainer.Resolve<Pelmor.Managers.GlobalPrefs_core>().SkipOppnentsAnimations = true],
+        }, openMenu: false);
+        GameplayScene.MakeCurrent(GameSeats.Seats(PlayerType.Human, PlayerType.AIEasy), 7);
+        _host.SceneManager.LoadAsync(SceneNames.Gameplay);
+        _host.RunFrames(3);
+        for (var frame = 0; frame < 60 * 60 && !(root.Controller!.currentState is SendWorkersToLocationState && !root.Animations!.IsAnimating); frame++)
+            _host.RunFrames(1);
+        Assert.IsType<SendWorkersToLocationState>(root.Controller!.currentState);
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        _folder.Dispose();
+        GameModelBase_core.CleanInstance();
+    }
+
+    private GameplaySceneRoot root => _host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponent<GameplaySceneRoot>()).First(r => r is not null)!;
+
+    private static RaycastResult? firstHit(Vector2 p)
+    {
+        var hits = new List<RaycastResult>();
+        EventSystem.Current!.RaycastAll(new PointerEventData(EventSystem.Current) { Position = p }, hits);
+        return hits.Count > 0 ? hits[0] : null;
+    }
+
+    private GameModel model => root.Controller!.gameModel!;
+
+    private Vector2 screenPoint(Vector3 world)
+    {
+        var p = Pelmor.Platform.World.Camera.Main!.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    private void click(Vector2 at)
+    {
+        _input.Click(at);
+        _host.RunFrames(4);
+    }
+
+    private void settle()
+    {
+        for (var frame = 0; frame < 600 && root.Animations!.IsAnimating; frame++)
+            _host.RunFrames(1);
+    }
+
+    private int localWorkersOn(BoardPlaceType type)
+    {
+        var id = root.Board!.Board.GetFirstControllerOfType(type)!.Id;
+        return model.Board.GetBoardSpaceOfIdx(id)!.BoardWorkersHolder.GetAmountWorkersForPlayer(0);
+    }
+
+    private static IEnumerable<Vector2> grid(RectTransform rect)
+    {
+        var c = rect.GetWorldCorners();
+        for (var x = 0.1f; x < 1f; x += 0.2f)
+            for (var y = 0.1f; y < 1f; y += 0.2f)
+                yield return new Vector2(c[0].X + (c[2].X - c[0].X) * x, c[0].Y + (c[2].Y - c[0].Y) * y);
+    }
+
+    [Fact]
+    public void The_panels_and_the_hint_bar_take_the_pointer_wherever_they_are_drawn_and_round_buttons_only_on_their_art()
+    {
+        var covered = root.Panels!.playerPanels.Where(p => p is not null && p.Owner.ActiveInHierarchy)
+            .Select(p => p!.Owner.GetComponentsInChildren<Image>(false).First(i => i.Owner.Name == "Frame"))
+            .Concat(root.Workers!.Owner.GetComponentsInChildren<Image>(false).Where(i => i.Owner.Name == "Strip"))
+            .Concat(root.Views!.Owner.Scene!.RootObjects.SelectMany(o => o.GetComponentsInChildren<HintController>(false)).Select(h => (Graphic)((RectTransform)h.mainRectTransform!).Owner.GetComponent<Image>()!))
+            .ToList();
+        Assert.True(covered.Count >= 3, "panels found: " + covered.Count);
+        var through = covered.SelectMany(g => grid((RectTransform)g.Transform).Where(p => p.X is > 0 and < 1280 && p.Y is > 0 and < 720)
+            .Where(p => firstHit(p)?.Module is not CanvasRaycaster).Select(p => g.Owner.Name + " at " + p + " reaches " + firstHit(p)?.Object?.Name)).ToList();
+        Assert.True(through.Count == 0, string.Join("\n", through));
+
+        // The round buttons take the pointer only on their art, not on the corners of their squares.
+        var confirm = (RectTransform)root.Views!.MainControllButtons!.ConfirmButton!.Transform;
+        var c = confirm.GetWorldCorners();
+        var corner = new Vector2(c[0].X + 3, c[0].Y + 3);
+        Assert.NotSame(confirm.Owner, firstHit(corner)?.Object);
+        Assert.Same(confirm.Owner, firstHit(PointerPlayer.Centre(confirm))?.Object?.GetComponentInParent<GameplayConfirmButtonController>()?.Owner);
+    }
+
+    [Fact]
+    public void A_click_on_the_players_own_panel_places_no_worker()
+    {
+        var panel = root.Panels!.playerPanels[0]!;
+        click(PointerPlayer.Centre((RectTransform)panel.Transform));
+        settle();
+        Assert.Null(model.Timeline.GetLastDoneOfType<ChooseBoardPlaceTypeToSendWorkersPAD>(0));
+        Assert.All(model.Board.Spaces.List, s => Assert.Equal(0, s.BoardWorkersHolder.GetAmountWorkersForPlayer(0)));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void One_click_on_a_place_s_plate_or_its_plus_adds_one_worker(bool plus)
+    {
+        var forest = root.Board!.Board.GetFirstControllerOfType(BoardPlaceType.Forest)!;
+        var plate = forest.LocationName!;
+        click(screenPoint(plate.Transform.Position));
+        settle();
+        Assert.Equal(1, localWorkersOn(BoardPlaceType.Forest));
+        if (plus)
+        {
+            var button = plate.Buttons!.plusButton!;
+            Assert.True(button.Owner.ActiveInHierarchy, "the plus shows once a worker stands there");
+            click(screenPoint(button.Transform.Position));
+        }
+        else
+        {
+            click(screenPoint(plate.Transform.Position));
+        }
+        settle();
+        Assert.Equal(2, localWorkersOn(BoardPlaceType.Forest));
+    }
+
+    [Fact]
+    public void The_board_stays_still_while_the_harbour_is_open_and_pans_on_the_map()
+    {
+        var camera = root.Board!.CameraController;
+        Assert.Same(root.Controller, camera.cameraLocker);
+        Assert.False(camera.IsCameraLocked());
+        var start = Pelmor.Platform.World.Camera.Main!.Transform.Position;
+        _input.Drag(new Vector2(640, 360), new Vector2(800, 300), 10);
+        _host.RunFrames(30);
+        Assert.True(Vector3.Distance(start, Pelmor.Platform.World.Camera.Main!.Transform.Position) > 0.5f, "the board pans on the map");
+        var harbour = root.Locations!.Harbour;
+        var place = root.Board.Board.GetFirstControllerOfType(BoardPlaceType.CardsTrack)!;
+        click(screenPoint(place.LocationName!.Transform.Position));
+        settle();
+        Assert.True(harbour.IsVisable, "the harbour opened");
+        Assert.True(camera.IsCameraLocked());
+        _host.RunFrames(120);
+        var before = Pelmor.Platform.World.Camera.Main!.Transform.Position;
+        _input.Drag(new Vector2(200, 360), new Vector2(500, 300), 10);
+        _host.RunFrames(30);
+        Assert.True(Vector3.Distance(before, Pelmor.Platform.World.Camera.Main!.Transform.Position) < 0.01f, "the board panned behind the harbour");
+    }
+}
