@@ -105,7 +105,17 @@ public sealed class RoomGame
         var kept = move.GetCopy();
         foreach (var pad in move.Actions)
         {
-            var status = _model.PerformAction(pad);
+            ActionStatus_core status;
+            try
+            {
+                status = _model.PerformAction(pad);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                // Whatever a client's values make the rules throw, the action is not one of this game.
+                Rebuild();
+                return pad.GetType().Name + " of player " + pad.OwnerPlayerId + " cannot be performed (" + e.GetType().Name + ").";
+            }
             if (status != ActionStatus_core.Ok)
             {
                 Rebuild();
