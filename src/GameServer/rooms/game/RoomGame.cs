@@ -128,14 +128,20 @@ public sealed class RoomGame
         return null;
     }
 
-    /// <summary>Whether a save of the master client holds this game's state now (<paramref name="current"/>) or one it
-    /// has been in lately.</summary>
-    public bool Holds(string packedSave, out bool current, out string error)
+    /// <summary>What a save of the master client holds, as <see cref="GameState"/> text; null when it is not a game.
+    /// Needs nothing of a room, so it runs off the room's lock.</summary>
+    public static string? StateOf(string packedSave, out string? error)
     {
-        current = false;
-        if (Read(packedSave, out error) is not { } model)
-            return false;
-        var state = GameState.Of(model);
+        var model = Read(packedSave, out var readError);
+        error = model is null ? readError : null;
+        return model is null ? null : GameState.Of(model);
+    }
+
+    /// <summary>Whether a save's state is this game's state now (<paramref name="current"/>) or one it has been in
+    /// lately.</summary>
+    public bool Holds(string state, out bool current, out string error)
+    {
+        error = "";
         current = state == _latest;
         if (current || _recent.Contains(state))
             return true;
