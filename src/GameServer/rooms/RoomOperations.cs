@@ -358,7 +358,8 @@ public sealed partial class RoomOperations
             }
             lock (room.Lock)
             {
-                if (room.Game != game || room.State.Label.LobbyState != RoomLobbyState.GameStarted)
+                // The last save of a game may come after its end.
+                if (room.Game != game || !room.IsStarted)
                     continue;
                 var current = false;
                 var mismatch = "";
