@@ -235,7 +235,7 @@ public class OnlineAccountSettingsWindow_core : MultiplayerWindowTemplate_core
         if (IsGated || accountManagementSystem is not { } account)
             return;
         var name = displayNameInput?.Text ?? "";
-        if (systemsProvider?.ProfanitySystem?.BaseProfanityFilter is { } filter && name.Length > 0)
+        if (profanityFilter is { } filter && name.Length > 0)
         {
             name = filter.Replace(name, out var changed);
             if (changed)

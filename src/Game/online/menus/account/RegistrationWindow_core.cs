@@ -130,7 +130,7 @@ public class RegistrationWindow_core : MultiplayerWindowTemplate_core
         if (CurrentRegisterType != RegisterType.FullRegister || IsGated || authorization is not { } auth)
             return;
         var displayName = displayNameInput?.Text ?? "";
-        if (systemsProvider?.ProfanitySystem?.BaseProfanityFilter is { } filter && displayName.Length > 0)
+        if (profanityFilter is { } filter && displayName.Length > 0)
         {
             displayName = filter.Replace(displayName, out var changed);
             if (changed)

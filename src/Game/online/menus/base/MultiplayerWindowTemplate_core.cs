@@ -205,5 +205,21 @@ public abstract class MultiplayerWindowTemplate_core : MainMenuWindowTemplate_co
 
     public void SwitchToAccountDetails() => switchToWindow(accountDetailsPanel, null);
 
+    /// <summary>The game's own word filter, when the run has one, for names the player types.</summary>
+    protected Online.Profanity.IProfanityFilter_core? profanityFilter
+    {
+        get
+        {
+            try
+            {
+                return systemsProvider?.ProfanitySystem?.BaseProfanityFilter;
+            }
+            catch (InvalidOperationException)
+            {
+                return null;
+            }
+        }
+    }
+
     protected static void log(string text) => DebugLogger_core.Log(text, DebugLogType.UI);
 }
