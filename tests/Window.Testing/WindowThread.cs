@@ -23,7 +23,7 @@ public static class WindowThread
         if (IsCurrent)
             return work();
         var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
-        s_queue.Add((_ =>
+        inFlow(() =>
         {
             try
             {
@@ -33,7 +33,7 @@ public static class WindowThread
             {
                 done.SetException(e);
             }
-        }, null));
+        });
         return done.Task.GetAwaiter().GetResult();
     }
 
@@ -44,10 +44,8 @@ public static class WindowThread
         try
         {
             var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
-            s_queue.Add((_ =>
+            inFlow(() =>
             {
-                // A host left undisposed by an earlier test must not catch this test's continuations.
-                SynchronizationContext.SetSynchronizationContext(s_context);
                 Task<T> running;
                 try
                 {
@@ -67,13 +65,35 @@ public static class WindowThread
                     else
                         done.SetResult(t.Result);
                 }, TaskScheduler.Default);
-            }, null));
+            });
             return await done.Task.ConfigureAwait(false);
         }
         finally
         {
             s_oneTest.Release();
         }
+    }
+
+    /// <summary>
+    /// Queues work to run in the caller's execution context (its async-locals, such as the current host), with the window
+    /// thread's own synchronization context around it; whatever the work sets on the thread is undone after it.
+    /// </summary>
+    private static void inFlow(Action work)
+    {
+        var flow = ExecutionContext.Capture();
+        s_queue.Add((_ =>
+        {
+            if (flow is null)
+            {
+                work();
+                return;
+            }
+            ExecutionContext.Run(flow, static w =>
+            {
+                SynchronizationContext.SetSynchronizationContext(s_context);
+                ((Action)w!)();
+            }, work);
+        }, null));
     }
 
     private static Thread start()

@@ -11,7 +11,6 @@ using PHostOptions = Pelmor.Platform.Core.HostOptions;
 
 namespace Pelmor.Tests.App;
 
-[Collection(HostCollection.Name)]
 public sealed class CompositionRootTests
 {
     private static PHostOptions options() => new() { Clock = new PClock(), Preferences = new InMemoryPreferences() };

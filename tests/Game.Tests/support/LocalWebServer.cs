@@ -18,6 +18,7 @@ public sealed class LocalWebServer : IAsyncLifetime
     public const string SaveSegment = "tst01234567890123456789";
 
     private readonly ConcurrentDictionary<string, TaskCompletionSource> _heldTables = new();
+    private readonly ConcurrentDictionary<string, TaskCompletionSource> _heldArrivals = new();
     private WebApplication? _app;
 
     public string BaseUrl { get; private set; } = "";
@@ -50,11 +51,31 @@ public sealed class LocalWebServer : IAsyncLifetime
     }
 
     /// <summary>A web context pointing at this server, for the scenario named by the game identifier.</summary>
-    public WebContext Context(string scenario, TimeProvider? clock = null, TimeSpan? timeout = null, PlatformHelperBase_core? platform = null)
+    /// <param name="transportTime">What the requests' timeout counts; a fake clock lets a test end a held request at once.</param>
+    public WebContext Context(string scenario, TimeProvider? clock = null, TimeSpan? timeout = null, PlatformHelperBase_core? platform = null,
+        TimeProvider? transportTime = null)
     {
         var data = new WebServerData { GameName = scenario, WebHost = BaseUrl, FeedbackSaveAccessSegment = SaveSegment };
         var helper = platform ?? new DefaultPlatformHelper();
-        return new WebContext(() => data, new WebTransport(timeout ?? TimeSpan.FromSeconds(15)), () => helper, clock ?? TimeProvider.System);
+        return new WebContext(() => data, new WebTransport(timeout ?? TimeSpan.FromSeconds(15), time: transportTime), () => helper, clock ?? TimeProvider.System);
+    }
+
+    /// <summary>
+    /// Completes when the next request of the game that the server never answers ("slow" versions, "wait" reports) has
+    /// arrived: from then on the client's timeout is running. Ask before the request is sent.
+    /// </summary>
+    public Task NextHeldRequest(string game)
+    {
+        var arrival = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        _heldArrivals[game] = arrival;
+        return arrival.Task;
+    }
+
+    private Task hold(string game, HttpContext context)
+    {
+        if (_heldArrivals.TryRemove(game, out var arrival))
+            arrival.TrySetResult();
+        return Task.Delay(Timeout.Infinite, context.RequestAborted).ContinueWith(_ => { });
     }
 
     /// <summary>Holds the next answer for a localization table until the returned source completes.</summary>
@@ -85,7 +106,7 @@ public sealed class LocalWebServer : IAsyncLifetime
         switch (game)
         {
             case "slow":
-                await Task.Delay(Timeout.Infinite, context.RequestAborted).ContinueWith(_ => { });
+                await hold(game, context);
                 return;
             case "html":
                 context.Response.ContentType = "text/html";
@@ -123,7 +144,7 @@ public sealed class LocalWebServer : IAsyncLifetime
                 await context.Response.WriteAsync("<html>maintenance</html>");
                 return;
             case "wait":
-                await Task.Delay(Timeout.Infinite, context.RequestAborted).ContinueWith(_ => { });
+                await hold(fields.FirstOrDefault(pair => pair.Key == "game").Value ?? "", context);
                 return;
         }
         await context.Response.WriteAsync("4711");

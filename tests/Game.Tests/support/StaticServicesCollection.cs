@@ -1,6 +1,9 @@
 namespace Pelmor.Tests.Support;
 
-/// <summary>Tests that touch the services' one-per-run state (the localization table, the language manager) run one at a time.</summary>
+/// <summary>
+/// Tests that touch what is the process's own (environment variables, the console, the shipped table's files, the
+/// start-up of the services) run one at a time, after the tests that run side by side.
+/// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class StaticServicesCollection
 {

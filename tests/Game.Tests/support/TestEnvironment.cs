@@ -14,6 +14,8 @@ internal static class TestEnvironment
     [ModuleInitializer]
     internal static void Initialize()
     {
+        // Tests run side by side, each with hosts of its own.
+        Pelmor.Platform.Core.Host.PerFlow = true;
         Directory.CreateDirectory(DataFolder);
         SaveDataHandler_core.UseHandler(Services.SaveData);
         Localization.Configure(Services.Preferences, Services.Assets, null);

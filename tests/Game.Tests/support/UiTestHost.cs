@@ -10,8 +10,9 @@ using PHostOptions = Pelmor.Platform.Core.HostOptions;
 namespace Pelmor.Tests.Support;
 
 /// <summary>
-/// Tests that run an engine host. Hosts are one at a time, and the interface reads the run-wide localization and
-/// preferences, so these share the collection of the tests that change those.
+/// The collection of tests that truly need the process to themselves (the same as <see cref="StaticServicesCollection"/>).
+/// A test that runs a host needs none: each test has its own current host, game model, language and table, so tests
+/// with hosts run side by side.
 /// </summary>
 public static class HostCollection
 {

@@ -5,7 +5,6 @@ using Pelmor.Tools;
 namespace Pelmor.Tests.Tools;
 
 /// <summary>The screenshot taker of the game's composition, on a headless host.</summary>
-[Collection(HostCollection.Name)]
 public sealed class ScreenShotTakerTests : IDisposable
 {
     private readonly HeadlessGameHost _game = new();

@@ -137,6 +137,15 @@ public sealed class GameplaySceneRoot : Component
         Views.animationsController = Animations;
         var locations = Locations = LocationPanelsBuilder.Register(Views, controller, Animations, Board);
         controller.LocationBackgrounds = locations.Backgrounds;
+        if (Board is not null)
+        {
+            // The current state decides whether the board may pan; the open harbour and a zoomed-in location always hold it.
+            var zoom = builders.Views.Zoom;
+            var harbourWindow = locations.Harbour;
+            Board.CameraController.InjectCameraLocker(controller);
+            Board.CameraController.IsViewLocked = () => (!harbourWindow.IsDestroyed && harbourWindow.IsVisable)
+                || (zoom is not null && zoom.CurrentLocationType.BoardPlaceType != Logic.Enums.BoardPlaceType.Invalid);
+        }
         ActionAnimationsInstaller.InstallLocations(builders, locations, feedingWindow);
 
         controller.GamepadSelection = buildGamepadSelection(controller, model);

@@ -8,7 +8,7 @@ namespace Pelmor.ControllersAndViews;
 /// registry, the move queue, the replay and reload flags, and the guard that keeps decisions from nesting.
 /// </summary>
 /// <remarks>Main thread only.</remarks>
-public abstract class GameplayController_core<T, VC> : Component
+public abstract class GameplayController_core<T, VC> : Component, ICameraLocker_core
     where T : GameModelBase_core
     where VC : ViewControllersManager_core
 {
@@ -23,7 +23,9 @@ public abstract class GameplayController_core<T, VC> : Component
     private bool _aiOrNotLocalPlayerProceedingItsTurn;
 
     /// <summary>Set when the scene was reloaded because of an error; it survives the reload and skips the start-up replay once.</summary>
-    public static bool ReloadedWithError { get; set; }
+    public static bool ReloadedWithError { get => s_reloadedWithError.Value; set => s_reloadedWithError.Value = value; }
+
+    private static readonly RunLocal<bool> s_reloadedWithError = new(false);
 
     public VC? viewControllersManager => viewControllersManager_core as VC;
 

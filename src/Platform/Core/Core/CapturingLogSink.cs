@@ -3,11 +3,18 @@ namespace Pelmor.Platform.Core;
 /// <summary>Collects log lines while it lives; for tests.</summary>
 public sealed class CapturingLogSink : IDisposable
 {
+    // Marks the async flow that made a sink, so that lines logged by other flows (tests running beside it) stay out.
+    private static readonly AsyncLocal<object?> s_flow = new();
     private readonly object _gate = new();
     private readonly List<LogEntry> _entries = [];
+    private readonly object _mine;
 
-    /// <summary>Starts capturing.</summary>
-    public CapturingLogSink() => Log.LogReceived += OnLog;
+    /// <summary>Starts capturing the lines logged in this async flow and in work started from it afterwards.</summary>
+    public CapturingLogSink()
+    {
+        _mine = s_flow.Value ??= new object();
+        Log.LogReceived += OnLog;
+    }
 
     /// <summary>A copy of the lines captured so far, in order.</summary>
     public IReadOnlyList<LogEntry> Entries { get { lock (_gate) return _entries.ToArray(); } }
@@ -24,5 +31,9 @@ public sealed class CapturingLogSink : IDisposable
     /// <summary>Stops capturing.</summary>
     public void Dispose() => Log.LogReceived -= OnLog;
 
-    private void OnLog(LogEntry entry) { lock (_gate) _entries.Add(entry); }
+    private void OnLog(LogEntry entry)
+    {
+        if (s_flow.Value != _mine) return;
+        lock (_gate) _entries.Add(entry);
+    }
 }

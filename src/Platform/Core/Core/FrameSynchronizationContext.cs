@@ -8,6 +8,7 @@ public sealed class FrameSynchronizationContext : SynchronizationContext
 {
     private readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> _queue = new();
     private readonly int _mainThreadId;
+    private readonly ManualResetEventSlim _posted = new();
 
     internal FrameSynchronizationContext(int mainThreadId) => _mainThreadId = mainThreadId;
 
@@ -19,7 +20,14 @@ public sealed class FrameSynchronizationContext : SynchronizationContext
     {
         ArgumentNullException.ThrowIfNull(d);
         _queue.Enqueue((d, state));
+        _posted.Set();
     }
+
+    /// <summary>
+    /// Blocks until work waits for the next frame, or the timeout ends (false): for callers that step frames only when
+    /// something came back from another thread, as a test waiting for a reply.
+    /// </summary>
+    public bool WaitForWork(TimeSpan timeout) => !_queue.IsEmpty || _posted.Wait(timeout);
 
     /// <summary>Runs inline on the main thread; elsewhere posts and blocks until the main thread ran it.</summary>
     public override void Send(SendOrPostCallback d, object? state)
@@ -37,6 +45,7 @@ public sealed class FrameSynchronizationContext : SynchronizationContext
 
     internal void Drain()
     {
+        _posted.Reset();
         for (var n = _queue.Count; n > 0 && _queue.TryDequeue(out var item); n--)
         {
             try { item.Callback(item.State); }

@@ -12,11 +12,13 @@ namespace Pelmor.Platform.Core;
 
 /// <summary>The engine instance: frame loop, clock, scenes, routines, tweens, storage and the project container.</summary>
 /// <remarks>
-/// One host runs at a time; the static facades (<see cref="Objects"/>, <see cref="Routines.Routines"/>, <see cref="Tweens"/> …)
-/// talk to <see cref="Current"/>. The thread that creates the host is its main thread.
+/// The program runs one host; the static facades (<see cref="Objects"/>, <see cref="Routines.Routines"/>, <see cref="Tweens"/> …)
+/// talk to <see cref="Current"/>. The thread that creates the host is its main thread. Where many hosts run side by side
+/// (tests, with <see cref="PerFlow"/>), each one is current in the async flow that created it and in work started from there.
 /// </remarks>
 public sealed partial class Host : IDisposable
 {
+    private static readonly AsyncLocal<Host?> s_flow = new();
     private static volatile Host? s_current;
     private readonly int _mainThreadId = Environment.CurrentManagedThreadId;
     private readonly SynchronizationContext? _previousContext;
@@ -57,10 +59,16 @@ public sealed partial class Host : IDisposable
     }
 
     /// <summary>The running host; throws when none exists.</summary>
-    public static Host Current => s_current ?? throw new InvalidOperationException("No host is running; create one with Host.Create.");
+    public static Host Current => CurrentOrNull ?? throw new InvalidOperationException("No host is running; create one with Host.Create.");
 
     /// <summary>The running host, or null.</summary>
-    public static Host? CurrentOrNull => s_current;
+    public static Host? CurrentOrNull => PerFlow ? s_flow.Value is { IsDisposed: false } mine ? mine : null : s_current;
+
+    /// <summary>
+    /// Whether hosts run side by side, each current only in its own async flow (set once, by tests, before any host);
+    /// otherwise the last host created is current on every thread, as the program's one host is.
+    /// </summary>
+    public static bool PerFlow { get; set; }
 
     /// <summary>The options the host was created with.</summary>
     public HostOptions Options { get; }
@@ -140,10 +148,11 @@ public sealed partial class Host : IDisposable
     /// <summary>Creates the host, runs extensions, registrations and project installers, then builds the first scene.</summary>
     public static Host Create(HostOptions? options = null)
     {
-        if (s_current is { IsDisposed: false } other && !other.IsOnMainThread)
+        if (!PerFlow && s_current is { IsDisposed: false } other && !other.IsOnMainThread)
             throw new InvalidOperationException("Another host is running on another thread; one host runs at a time.");
         var host = new Host(options ?? new HostOptions());
         s_current = host;
+        s_flow.Value = host;
         host.Initialize();
         return host;
     }

@@ -10,7 +10,6 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.App.Flow;
 
 /// <summary>The two-key label: a format filled with a second text or with the next player's name, and a text after it.</summary>
-[Collection(HostCollection.Name)]
 public sealed class AddTwoLocalizationKeysTests
 {
     [Theory]

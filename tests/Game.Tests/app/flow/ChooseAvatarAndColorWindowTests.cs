@@ -9,7 +9,6 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.App.Flow;
 
 /// <summary>The avatar and colour window: what it offers, what it hands back, and to whom.</summary>
-[Collection(HostCollection.Name)]
 public sealed class ChooseAvatarAndColorWindowTests : IDisposable, IOnAvatarAndColorChoosen
 {
     private readonly UiTestHost _ui = new();

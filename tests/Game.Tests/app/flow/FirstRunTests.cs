@@ -10,7 +10,6 @@ using PHostOptions = Pelmor.Platform.Core.HostOptions;
 namespace Pelmor.Tests.App.Flow;
 
 /// <summary>A new player's first start, headless: the window size, the language, the reloaded menu and its one question.</summary>
-[Collection(HostCollection.Name)]
 public sealed class FirstRunTests
 {
     [Fact]

@@ -14,7 +14,6 @@ using PHostOptions = Pelmor.Platform.Core.HostOptions;
 namespace Pelmor.Tests.App.Flow;
 
 /// <summary>The main menu and the local game set-up, built as the game builds them, driven through their buttons.</summary>
-[Collection(HostCollection.Name)]
 public sealed class LocalGameSetupTests : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -12,7 +12,6 @@ namespace Pelmor.Tests.App.Flow;
 
 /// <summary>The feedback window of the menus: offered only with a web host, and a report typed into it reaches the
 /// server (a loopback one) and empties the description.</summary>
-[Collection(HostCollection.Name)]
 public sealed class MenuFeedbackTests(LocalWebServer server) : IClassFixture<LocalWebServer>
 {
     private static WebContext context(Func<WebServerData?> configuration) =>
@@ -69,14 +68,14 @@ public sealed class MenuFeedbackTests(LocalWebServer server) : IClassFixture<Loc
         window.descriptionInputField!.Text = "The river took my last die";
         window.emailInputField!.Text = "ada@example.org";
         window.sendLastSavedGameToggle!.IsOn = false;
-        // The send resumes on the frame loop: frames are stepped until it is done (the server is a loopback one).
+        // The send resumes on the frame loop: a frame is stepped each time the reply's continuation waits for one.
         var sending = window.OnSendButtonClicked();
-        for (var i = 0; i < 2000 && !sending.IsCompleted; i++)
+        while (!sending.IsCompleted)
         {
+            // Only a guard against a hang: the loopback server answers at once.
+            Assert.True(ui.Host.SynchronizationContext.WaitForWork(TimeSpan.FromSeconds(30)), "the report was not sent");
             ui.Seconds(0.05);
-            Thread.Sleep(5);
         }
-        Assert.True(sending.IsCompleted, "the report was not sent");
         await sending;
         ui.Seconds(0.5);
 

@@ -9,7 +9,6 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.App.Flow;
 
 /// <summary>The small menu widgets: the character counter, the icon toggle and the fading foldable element.</summary>
-[Collection(HostCollection.Name)]
 public sealed class MenuWidgetsTests : IDisposable
 {
     private readonly UiTestHost _ui = new();

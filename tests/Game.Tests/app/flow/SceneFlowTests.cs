@@ -12,7 +12,6 @@ using PHostOptions = Pelmor.Platform.Core.HostOptions;
 namespace Pelmor.Tests.App.Flow;
 
 /// <summary>Scene changes against empty stand-in scenes: the guard, the clean-up's autosave and model, the failures.</summary>
-[Collection(HostCollection.Name)]
 public sealed class SceneFlowTests : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -11,7 +11,6 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Game.App.Scenes;
 
 /// <summary>A human who did not buy a dice card takes a die in the game screen's popup, not the first free one by default.</summary>
-[Collection(HostCollection.Name)]
 public sealed class ChooseDiceOnTheGameScreenTests : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -6,7 +6,6 @@ using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Core.Animation;
 
-[Collection(HostCollection.Name)]
 public sealed class AnimationSequenceTests : AnimationFixture
 {
     private float _value;

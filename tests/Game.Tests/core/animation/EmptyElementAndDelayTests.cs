@@ -4,7 +4,6 @@ using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Core.Animation;
 
-[Collection(HostCollection.Name)]
 public sealed class EmptyElementAndDelayTests : AnimationFixture
 {
     [Fact]

@@ -6,7 +6,6 @@ using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Core.Animation;
 
-[Collection(HostCollection.Name)]
 public sealed class PelmorPathTests : AnimationFixture
 {
     private static PelmorPath_core path(PathType type, params Vector3[] points)

@@ -9,7 +9,6 @@ using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Core.Animation;
 
-[Collection(HostCollection.Name)]
 public sealed class TweenUITests : AnimationFixture
 {
     private readonly SceneObject _panel;

@@ -6,7 +6,6 @@ using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Core.Input;
 
-[Collection(HostCollection.Name)]
 public sealed class ContainerTests : InputFixture
 {
     private SelectableComponentContainer container(string name, Vector2 position = default)

@@ -4,7 +4,6 @@ using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Core.Input;
 
-[Collection(HostCollection.Name)]
 public sealed class ControllersTests : InputFixture
 {
     private readonly List<string> _events = [];

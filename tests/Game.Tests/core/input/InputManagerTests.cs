@@ -5,7 +5,6 @@ using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Core.Input;
 
-[Collection(HostCollection.Name)]
 public sealed class InputManagerTests : InputFixture
 {
     private readonly List<(NavigationDirection Direction, float Time)> _directions = [];

@@ -4,7 +4,6 @@ using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Core.Input;
 
-[Collection(HostCollection.Name)]
 public sealed class KeyboardMapTests
 {
     private sealed class Run(string stored) : InputFixture(stored)

@@ -59,7 +59,6 @@ public sealed class NavigationHelpersTests
     }
 }
 
-[Collection(HostCollection.Name)]
 public sealed class SwipeKeysTests : InputFixture
 {
     [Theory]

@@ -5,7 +5,6 @@ using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Core.Input;
 
-[Collection(HostCollection.Name)]
 public sealed class ScrollviewSliderTests : InputFixture
 {
     private (Scrollbar Bar, Slider Slider) build(float min, float max)

@@ -6,7 +6,6 @@ using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Core.Input;
 
-[Collection(HostCollection.Name)]
 public sealed class SelectableScrollTests : InputFixture
 {
     private readonly ScrollRect _scroll;

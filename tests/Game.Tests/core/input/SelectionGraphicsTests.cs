@@ -5,7 +5,6 @@ using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Core.Input;
 
-[Collection(HostCollection.Name)]
 public sealed class SelectionGraphicsTests : InputFixture
 {
     private readonly Image _frame;

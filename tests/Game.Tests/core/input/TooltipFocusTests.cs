@@ -8,7 +8,6 @@ namespace Pelmor.Tests.Core.Input;
 
 using Pelmor.ControllersAndViews.Input;
 
-[Collection(HostCollection.Name)]
 public sealed class TooltipFocusTests : InputFixture
 {
     [Fact]

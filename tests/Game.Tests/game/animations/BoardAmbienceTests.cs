@@ -14,7 +14,6 @@ using AmbientState = Pelmor.ControllersAndViews.Ambient.AnimationState;
 namespace Pelmor.Tests.Game.Animations;
 
 /// <summary>The board's walkers and looped scenery on the game screen (headless host, a seeded decoration).</summary>
-[Collection(HostCollection.Name)]
 public sealed class BoardAmbienceTests : IDisposable
 {
     private readonly TempFolder _folder = new();

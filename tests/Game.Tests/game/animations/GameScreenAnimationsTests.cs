@@ -16,7 +16,6 @@ using GameEnums = Pelmor.Logic.Enums.Enums;
 namespace Pelmor.Tests.Game.Animations;
 
 /// <summary>The game scene's animations on its own views: three quick computers play their opening on the headless host.</summary>
-[Collection(HostCollection.Name)]
 public sealed class GameScreenAnimationsTests : IDisposable
 {
     private readonly TempFolder _folder = new();
@@ -47,6 +46,7 @@ public sealed class GameScreenAnimationsTests : IDisposable
     private sealed class ErrorLines : IDisposable
     {
         private readonly System.Collections.Concurrent.ConcurrentQueue<string> _lines = new();
+        private readonly object _run = RunScope.Id;
 
         public ErrorLines() => Log.LogReceived += onLine;
 
@@ -56,7 +56,8 @@ public sealed class GameScreenAnimationsTests : IDisposable
 
         private void onLine(LogEntry entry)
         {
-            if (entry.Level == LogLevel.Error)
+            // Only this test's lines: others run beside it.
+            if (entry.Level == LogLevel.Error && RunScope.Id == _run)
                 _lines.Enqueue(entry.Message + (entry.Exception is null ? "" : ": " + entry.Exception));
         }
     }

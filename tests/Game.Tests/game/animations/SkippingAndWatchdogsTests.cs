@@ -9,13 +9,16 @@ namespace Pelmor.Tests.Game.Animations;
 public sealed class SkippingAndWatchdogsTests : AnimationsFixture, IDisposable
 {
     private readonly List<string> _errors = [];
+    private readonly object _run = RunScope.Id;
 
     public SkippingAndWatchdogsTests() => Log.LogReceived += onLog;
 
     private void onLog(LogEntry entry)
     {
-        if (entry.Level == LogLevel.Error)
-            _errors.Add(entry.Message);
+        // Only this test's lines: others run beside it.
+        if (entry.Level == LogLevel.Error && RunScope.Id == _run)
+            lock (_errors)
+                _errors.Add(entry.Message);
     }
 
     public new void Dispose()

@@ -7,7 +7,6 @@ using PHostOptions = Pelmor.Platform.Core.HostOptions;
 
 namespace Pelmor.Tests.Game.Gameplay;
 
-[Collection(HostCollection.Name)]
 public sealed class GameplaySceneServicesTests
 {
     [Fact]

@@ -1,3 +1,4 @@
+using Pelmor.Logic;
 namespace Pelmor.ControllersAndViews.Input;
 
 /// <summary>The focus and inactive-click sounds; the audio layer installs the player (none plays until then).</summary>
@@ -7,7 +8,9 @@ public static class InputSounds
     public const string OnEnterInGamepad = "SOUND_ON_ENTER_IN_GAMEPAD";
 
     /// <summary>Plays a named sound; set once by the audio layer at start-up.</summary>
-    public static Action<string>? Player { get; set; }
+    public static Action<string>? Player { get => s_player.Value; set => s_player.Value = value; }
+
+    private static readonly RunLocal<Action<string>?> s_player = new((Action<string>?)null);
 
     public static void Play(string sound) => Player?.Invoke(sound);
 }

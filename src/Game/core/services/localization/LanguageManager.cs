@@ -1,3 +1,4 @@
+using Pelmor.Logic;
 using System.Text.RegularExpressions;
 
 namespace Pelmor.Managers;
@@ -24,10 +25,14 @@ public static partial class LanguageManager
         "日本語", "한국어", "简体中文", "繁體中文",
     ];
 
-    private static LanguageManagerData_core _languageManagerData = new();
+    private static readonly RunLocal<LanguageManagerData_core> s_languageManagerData = new(() => new LanguageManagerData_core());
+
+    private static LanguageManagerData_core _languageManagerData { get => s_languageManagerData.Value; set => s_languageManagerData.Value = value; }
 
     /// <summary>The platform type whose suffix the keys take; the build's platform unless a test changes it.</summary>
-    internal static PlatformVerifier.PlatformType KeyPlatform { get; set; } = PlatformVerifier.CurrentPlatformType;
+    internal static PlatformVerifier.PlatformType KeyPlatform { get => s_keyPlatform.Value; set => s_keyPlatform.Value = value; }
+
+    private static readonly RunLocal<PlatformVerifier.PlatformType> s_keyPlatform = new(PlatformVerifier.CurrentPlatformType);
 
     public static LanguageManagerData_core LanguageManagerData => _languageManagerData;
 

@@ -88,11 +88,10 @@ public static partial class Localization
         else
             ServiceLog.Warning("Nie znaleziono klucza testowego na końcu arkusza!!!");
 
-        if (!mMerging && onLocalize != null)
+        if (!mMerging && s_onLocalize.Value is { } handlers)
         {
             mMerging = true;
-            var handlers = onLocalize;
-            onLocalize = null;
+            s_onLocalize.Value = null;
             try
             {
                 handlers();
@@ -101,7 +100,7 @@ public static partial class Localization
             {
                 ServiceLog.Error("onLocalize handler failed: " + e.Message);
             }
-            onLocalize = handlers;
+            s_onLocalize.Value = handlers;
             mMerging = false;
         }
         return true;

@@ -1,4 +1,5 @@
 using System.Text;
+using Pelmor.Logic;
 using Pelmor.Platform.Storage;
 
 namespace Pelmor.Managers;
@@ -16,21 +17,38 @@ public static partial class Localization
     /// <summary>The end-of-sheet marker shared with the tool that exports the table.</summary>
     public const string TestKeyMarker = "PelmorLocalizationSheetEndMarker";
 
-    private static bool localizationHasBeenSet;
-    private static string[]? mLanguages;
-    private static Dictionary<string, string[]> mDictionary = new(StringComparer.Ordinal);
-    private static Dictionary<string, string> mOldDictionary = new(StringComparer.Ordinal);
+    // The table and the chosen language belong to the run (one in the program; one per test where tests run side by
+    // side, so a test that picks a language does not change the texts of the tests beside it).
+    private static readonly RunLocal<bool> s_localizationHasBeenSet = new(false);
+    private static readonly RunLocal<string[]?> s_languages = new((string[]?)null);
+    private static readonly RunLocal<Dictionary<string, string[]>> s_dictionary = new(() => new Dictionary<string, string[]>(StringComparer.Ordinal));
+    private static readonly RunLocal<Dictionary<string, string>> s_oldDictionary = new(() => new Dictionary<string, string>(StringComparer.Ordinal));
     private static readonly Dictionary<string, string> mReplacement = new(StringComparer.Ordinal);
-    private static int mLanguageIndex = -1;
-    private static string? mLanguage;
-    private static bool mMerging;
+    private static readonly RunLocal<int> s_languageIndex = new(-1);
+    private static readonly RunLocal<string?> s_language = new((string?)null);
+    private static readonly RunLocal<bool> s_merging = new(false);
+    private static readonly RunLocal<IPreferences?> s_settings = new((IPreferences?)null);
+    private static readonly RunLocal<ITextAssets?> s_assets = new((ITextAssets?)null);
+    private static readonly RunLocal<Func<ILocalizationFileSource?>?> s_downloads = new((Func<ILocalizationFileSource?>?)null);
+    private static readonly RunLocal<Action?> s_onLocalize = new((Action?)null);
 
-    private static IPreferences? _settings;
-    private static ITextAssets? _assets;
-    private static Func<ILocalizationFileSource?>? _downloads;
+    private static bool localizationHasBeenSet { get => s_localizationHasBeenSet.Value; set => s_localizationHasBeenSet.Value = value; }
+    private static string[]? mLanguages { get => s_languages.Value; set => s_languages.Value = value; }
+    private static Dictionary<string, string[]> mDictionary { get => s_dictionary.Value; set => s_dictionary.Value = value; }
+    private static Dictionary<string, string> mOldDictionary { get => s_oldDictionary.Value; set => s_oldDictionary.Value = value; }
+    private static int mLanguageIndex { get => s_languageIndex.Value; set => s_languageIndex.Value = value; }
+    private static string? mLanguage { get => s_language.Value; set => s_language.Value = value; }
+    private static bool mMerging { get => s_merging.Value; set => s_merging.Value = value; }
+    private static IPreferences? _settings { get => s_settings.Value; set => s_settings.Value = value; }
+    private static ITextAssets? _assets { get => s_assets.Value; set => s_assets.Value = value; }
+    private static Func<ILocalizationFileSource?>? _downloads { get => s_downloads.Value; set => s_downloads.Value = value; }
 
     /// <summary>Raised after a language is selected or a table is loaded.</summary>
-    public static event Action? onLocalize;
+    public static event Action? onLocalize
+    {
+        add => s_onLocalize.Value += value;
+        remove => s_onLocalize.Value -= value;
+    }
 
     public static bool isActive => true;
 
@@ -235,7 +253,7 @@ public static partial class Localization
     {
         try
         {
-            onLocalize?.Invoke();
+            s_onLocalize.Value?.Invoke();
         }
         catch (Exception e)
         {

@@ -1,3 +1,4 @@
+using Pelmor.Logic;
 using System.Text;
 using Pelmor.Platform.Render;
 
@@ -9,7 +10,8 @@ namespace Pelmor.Managers;
 public static class SaveDataHandler_core
 {
     private static readonly object _lock = new();
-    private static DefaultSaveDataHandlerBase_core? saveDataHandlerCached;
+    // The run's handler (one in the program; one per test where tests run side by side).
+    private static readonly RunLocal<DefaultSaveDataHandlerBase_core?> saveDataHandlerCached = new((DefaultSaveDataHandlerBase_core?)null);
 
     /// <summary>The handler: the latest host's, else one made on first use over the process's data folder.</summary>
     public static DefaultSaveDataHandlerBase_core Handler
@@ -17,7 +19,7 @@ public static class SaveDataHandler_core
         get
         {
             lock (_lock)
-                return saveDataHandlerCached ??= AppEnvironment.ForProcess().SaveData;
+                return saveDataHandlerCached.Value ??= AppEnvironment.ForProcess().SaveData;
         }
     }
 
@@ -25,7 +27,7 @@ public static class SaveDataHandler_core
     public static void UseHandler(DefaultSaveDataHandlerBase_core handler)
     {
         lock (_lock)
-            saveDataHandlerCached = handler;
+            saveDataHandlerCached.Value = handler;
     }
 
     public static string GetPersistentDataPath() => Handler.PersistentDataPath;

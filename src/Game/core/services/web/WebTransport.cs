@@ -15,11 +15,14 @@ public sealed class WebTransport
     };
 
     private readonly HttpClient _client;
+    private readonly TimeProvider _time;
 
-    public WebTransport(TimeSpan? timeout = null, HttpClient? client = null)
+    /// <param name="time">What the timeout counts (the system's clock unless given).</param>
+    public WebTransport(TimeSpan? timeout = null, HttpClient? client = null, TimeProvider? time = null)
     {
         RequestTimeout = timeout is { } t && t > TimeSpan.Zero ? t : DefaultTimeout;
         _client = client ?? _sharedClient;
+        _time = time ?? TimeProvider.System;
     }
 
     public static WebTransport Default { get; } = new();
@@ -42,7 +45,7 @@ public sealed class WebTransport
     {
         if (!IsUsableAddress(url))
             return new WebResponse(true, 0, "Invalid web address", "");
-        using var timeout = new CancellationTokenSource(RequestTimeout);
+        using var timeout = new CancellationTokenSource(RequestTimeout, _time);
         try
         {
             using var request = makeRequest();

@@ -1,3 +1,4 @@
+using Pelmor.Logic;
 using System.Numerics;
 using Pelmor.Platform.UI;
 
@@ -14,7 +15,9 @@ public class WindowOrFullscreenBaseMinimisedView : BaseMinimizedView
     }
 
     /// <summary>Whether the current game is the tutorial; the game scene sets it (the model lives outside this layer).</summary>
-    public static Func<bool?>? IsTutorialModeNow;
+    public static Func<bool?>? IsTutorialModeNow { get => s_isTutorialModeNow.Value; set => s_isTutorialModeNow.Value = value; }
+
+    private static readonly RunLocal<Func<bool?>?> s_isTutorialModeNow = new((Func<bool?>?)null);
 
     public DisplayType WindowDisplayType { get; private set; }
 

@@ -3,8 +3,7 @@ namespace Pelmor.Logic;
 /// <summary>Root of every game model: the game's identity and the one current model.</summary>
 public abstract class GameModelBase_core
 {
-    private static readonly object _instanceGate = new();
-    private static GameModelBase_core? _instance;
+    private static readonly RunLocal<GameModelBase_core?> _instance = new((GameModelBase_core?)null);
 
     /// <summary>Name of the game, cleaned of the characters the dictionary text cannot hold.</summary>
     protected string? gameName;
@@ -44,16 +43,8 @@ public abstract class GameModelBase_core
     /// <summary>The one current game model, or null.</summary>
     public static GameModelBase_core? Instance
     {
-        get
-        {
-            lock (_instanceGate)
-                return _instance;
-        }
-        set
-        {
-            lock (_instanceGate)
-                _instance = value;
-        }
+        get => _instance.Value;
+        set => _instance.Value = value;
     }
 
     /// <summary>Name of the game.</summary>

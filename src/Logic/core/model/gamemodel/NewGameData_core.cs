@@ -10,8 +10,7 @@ public class NewGameData_core : ICopyable_core<NewGameData_core>
     private const string gameVersionKey = "gameVersion";
     private const string tutorialDataKey = "tutorialData";
 
-    private static readonly object _instanceGate = new();
-    private static NewGameData_core? instance;
+    private static readonly RunLocal<NewGameData_core?> instance = new((NewGameData_core?)null);
 
     /// <summary>The entries; never iterated by the rules.</summary>
     protected readonly Dictionary<string, object?> data = new();
@@ -38,26 +37,14 @@ public class NewGameData_core : ICopyable_core<NewGameData_core>
     /// <summary>The current new-game data, created on first read.</summary>
     public static NewGameData_core Instance
     {
-        get
-        {
-            lock (_instanceGate)
-                return instance ??= new NewGameData_core();
-        }
-        set
-        {
-            lock (_instanceGate)
-                instance = value;
-        }
+        get => instance.Value ??= new NewGameData_core();
+        set => instance.Value = value;
     }
 
     /// <summary>Whether a current instance exists.</summary>
     public static bool IsIstanceActive
     {
-        get
-        {
-            lock (_instanceGate)
-                return instance is not null;
-        }
+        get => instance.Value is not null;
     }
 
     /// <summary>Stores a new default instance as the current one.</summary>

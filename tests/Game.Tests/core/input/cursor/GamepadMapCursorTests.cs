@@ -11,7 +11,6 @@ using ViewControllersManager_core = Pelmor.ControllersAndViews.ViewControllersMa
 
 namespace Pelmor.Tests.Core.Input.Cursor;
 
-[Collection(HostCollection.Name)]
 public sealed class GamepadMapCursorTests : InputFixture
 {
     private sealed class MapArea : GamepadSelectableController_core

@@ -11,7 +11,6 @@ using P = Pelmor.ControllersAndViews.Colors.Color;
 
 namespace Pelmor.Tests.Core.Input.Dynamic;
 
-[Collection(HostCollection.Name)]
 public sealed class DynamicInputGraphicsTests : InputFixture
 {
     private static readonly Pelmor.Platform.Maths.Color black = Colors.GetColor(P.Black);

@@ -9,7 +9,6 @@ using S = Pelmor.ControllersAndViews.Input.CustomInteractabiltySelectionState;
 
 namespace Pelmor.Tests.Core.Input.Dynamic;
 
-[Collection(HostCollection.Name)]
 public sealed class InputFieldAndDropdownChangerTests : InputFixture
 {
     private sealed class DeselectCounter : Selectable

@@ -8,7 +8,6 @@ using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Core.Input.Gallery;
 
-[Collection(HostCollection.Name)]
 public sealed class InputGallerySectionTests : InputFixture
 {
     [Fact]

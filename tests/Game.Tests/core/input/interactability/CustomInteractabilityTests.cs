@@ -7,7 +7,6 @@ using PlaySoundOnClick = Pelmor.ControllersAndViews.PlaySoundOnClick;
 
 namespace Pelmor.Tests.Core.Input.Interactability;
 
-[Collection(HostCollection.Name)]
 public sealed class CustomInteractabilityTests : InputFixture
 {
     private sealed class RecordingChanger : CustomInteractabilityGraphicsChangerBase_core

@@ -11,7 +11,6 @@ namespace Pelmor.Tests.Core.Input.Interactability;
 
 /// <summary>The dropdown, slider and text field with the custom switch, the end-of-edit rules and the dropdown's
 /// gamepad layout.</summary>
-[Collection(HostCollection.Name)]
 public sealed class InteractabilityControlsTests : InputFixture
 {
     private sealed class RecordingChanger : CustomInteractabilityGraphicsChangerBase_core

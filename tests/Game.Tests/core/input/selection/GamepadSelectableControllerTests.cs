@@ -6,7 +6,6 @@ using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Core.Input.Selection;
 
-[Collection(HostCollection.Name)]
 public sealed class GamepadSelectableControllerTests : InputFixture
 {
     /// <summary>Holding Next confirms, holding SpecialAction02 skips; nothing else.</summary>

@@ -10,7 +10,6 @@ using Level = Pelmor.ControllersAndViews.Visuals.QualitySettings_core.QualitySet
 namespace Pelmor.Tests.Core.Presentation.Ambient;
 
 /// <summary>The ambient board animations: shares of running effects, quality, completions and failing effects.</summary>
-[Collection(HostCollection.Name)]
 public sealed class BoardAnimationManagerTests : IDisposable
 {
     private readonly HeadlessGameHost _game;

@@ -8,7 +8,6 @@ using Ease = Pelmor.ControllersAndViews.AnimationHelper_core.EaseType;
 
 namespace Pelmor.Tests.Core.Presentation.Animation;
 
-[Collection(HostCollection.Name)]
 public sealed class AnimationHelperTests : IDisposable
 {
     private readonly UiTestHost _host = new();

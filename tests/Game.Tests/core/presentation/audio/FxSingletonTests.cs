@@ -7,7 +7,6 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Core.Presentation.Audio;
 
 /// <summary>The sound-effects player on a headless host whose audio output records what it is asked.</summary>
-[Collection(HostCollection.Name)]
 public sealed class FxSingletonTests : IDisposable
 {
     private readonly RecordingAudioOutput _output = new();

@@ -7,7 +7,6 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Core.Presentation.Audio;
 
 /// <summary>The music looper on a manual clock, with one-second clips and a recording audio output.</summary>
-[Collection(HostCollection.Name)]
 public sealed class MusicLooperTests : IDisposable
 {
     private readonly RecordingAudioOutput _output = new();

@@ -7,7 +7,6 @@ using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Core.Presentation.Breakpoints;
 
-[Collection(HostCollection.Name)]
 public sealed class BreakpointReactorTests : IDisposable
 {
     private readonly CanvasTestHost _canvases = new();

@@ -6,7 +6,6 @@ using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Core.Presentation.Breakpoints;
 
-[Collection(HostCollection.Name)]
 public sealed class MultipleViewsWindowControllerTests : IDisposable
 {
     private readonly UiTestHost _host = new();

@@ -6,7 +6,6 @@ using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Core.Presentation.Layout;
 
-[Collection(HostCollection.Name)]
 public sealed class ChildCountLayoutTests : IDisposable
 {
     private readonly UiTestHost _host = new();

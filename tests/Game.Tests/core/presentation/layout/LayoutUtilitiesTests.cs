@@ -7,7 +7,6 @@ using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Core.Presentation.Layout;
 
-[Collection(HostCollection.Name)]
 public sealed class LayoutUtilitiesTests : IDisposable
 {
     private readonly UiTestHost _host = new();

@@ -7,7 +7,6 @@ using Fit = Pelmor.ControllersAndViews.RectFitter_core.FitType;
 
 namespace Pelmor.Tests.Core.Presentation.Layout;
 
-[Collection(HostCollection.Name)]
 public sealed class RectFittingTests : IDisposable
 {
     private static readonly Vector2 Reference = new(1920, 1080);

@@ -7,7 +7,6 @@ using PHostOptions = Pelmor.Platform.Core.HostOptions;
 
 namespace Pelmor.Tests.Core.Presentation.Screen;
 
-[Collection(HostCollection.Name)]
 public sealed class FrameRateSettingTests : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -8,7 +8,6 @@ using static Pelmor.Managers.BreakpointSpecialRuleStruct;
 
 namespace Pelmor.Tests.Core.Presentation.Screen;
 
-[Collection(HostCollection.Name)]
 public sealed class MainCanvasManagerTests : IDisposable
 {
     private const string FourByThreeIsSmall = """{"breakpointSpecialRuleStructs":[{"breakpointRule":1,"ruleIncludedAspectRatioAndResolution":1}]}""";

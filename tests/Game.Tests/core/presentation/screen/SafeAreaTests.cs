@@ -43,7 +43,6 @@ public sealed class SafeAreaTests
     [InlineData("SH AQUOS R2 compact", Notch.Double)]
     public void Only_the_double_notch_model_keeps_both_insets(string model, Notch expected) => Assert.Equal(expected, SafeAreaHelper.GetNotchType(model));
 
-    [Collection(HostCollection.Name)]
     public sealed class OnADesktop : IDisposable
     {
         private readonly UiTestHost _host = new(new Pelmor.Platform.Screen.ScreenProfile(1280, 720, 96f));

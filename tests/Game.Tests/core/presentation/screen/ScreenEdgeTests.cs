@@ -8,7 +8,6 @@ using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Core.Presentation.Screen;
 
-[Collection(HostCollection.Name)]
 public sealed class ScreenEdgeTests : IDisposable
 {
     private readonly CanvasTestHost _canvases = new(812, 375);

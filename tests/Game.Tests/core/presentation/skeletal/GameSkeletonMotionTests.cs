@@ -8,7 +8,6 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Core.Presentation.Skeletal;
 
 /// <summary>The figures' moving clips keep their declared timing and start and end where they should.</summary>
-[Collection(HostCollection.Name)]
 public sealed class GameSkeletonMotionTests
 {
     private static BonePose poseAt(string skeleton, string clip, float time)

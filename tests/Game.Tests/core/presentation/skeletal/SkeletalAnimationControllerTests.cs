@@ -8,7 +8,6 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Core.Presentation.Skeletal;
 
 /// <summary>Named clips on numbered tracks, timed on the manual clock.</summary>
-[Collection(HostCollection.Name)]
 public sealed class SkeletalAnimationControllerTests : IDisposable
 {
     private readonly HeadlessGameHost _game;

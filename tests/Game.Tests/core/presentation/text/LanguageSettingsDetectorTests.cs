@@ -4,7 +4,6 @@ using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Core.Presentation.Text;
 
-[Collection(HostCollection.Name)]
 public sealed class LanguageSettingsDetectorTests : IDisposable
 {
     private readonly SettingsWindowsFixture _f = new();

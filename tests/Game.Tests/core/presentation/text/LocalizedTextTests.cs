@@ -8,7 +8,6 @@ using Table = Pelmor.Managers.Localization;
 
 namespace Pelmor.Tests.Core.Presentation.Text;
 
-[Collection(HostCollection.Name)]
 public sealed class LocalizedTextTests : IDisposable
 {
     private readonly UiTestHost _host = new();

@@ -13,7 +13,6 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Core.Presentation.Visuals;
 
 /// <summary>Material tints, camera-driven material values, the overlay camera and particle clipping.</summary>
-[Collection(HostCollection.Name)]
 public sealed class CameraAndMaterialHelpersTests
 {
     private sealed class ZoomToMaterial : ChangeMaterialBasedOnCamera_core

@@ -9,7 +9,6 @@ using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Core.Presentation.Visuals;
 
-[Collection(HostCollection.Name)]
 public sealed class DownloadImageFromUrlTests : IDisposable
 {
     private readonly HeadlessGameHost _game;

@@ -12,7 +12,6 @@ using Level = Pelmor.ControllersAndViews.Visuals.QualitySettings_core.QualitySet
 namespace Pelmor.Tests.Core.Presentation.Visuals;
 
 /// <summary>Sprite lookups by atlas, versions by quality, atlas regions on materials, and quality switches.</summary>
-[Collection(HostCollection.Name)]
 public sealed class SpriteLookupTests : IDisposable
 {
     private readonly HeadlessGameHost _game;

@@ -4,7 +4,6 @@ using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Core.Presentation.Windows;
 
-[Collection(HostCollection.Name)]
 public sealed class LanguageWindowTests : IDisposable
 {
     private readonly SettingsWindowsFixture _f = new();

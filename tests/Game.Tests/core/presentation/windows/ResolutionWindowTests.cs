@@ -38,7 +38,6 @@ public sealed class ResolutionTables
     }
 }
 
-[Collection(HostCollection.Name)]
 public sealed class ResolutionWindowTests : IDisposable
 {
     private readonly SettingsWindowsFixture _f = new(display: new FakeDisplay(1280, 720, 96f,

@@ -6,7 +6,6 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Core.Services.Storage;
 
 /// <summary>The flusher of a buffering storage: its timer and its clean-up when the run ends.</summary>
-[Collection(HostCollection.Name)]
 public sealed class SwitchManagerTests : IDisposable
 {
     private readonly UiTestHost _host = new();

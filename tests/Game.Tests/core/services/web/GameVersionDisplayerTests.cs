@@ -5,7 +5,6 @@ using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Core.Services.Web;
 
-[Collection(HostCollection.Name)]
 public sealed class GameVersionDisplayerTests : IDisposable
 {
     private readonly UiTestHost _host = new();

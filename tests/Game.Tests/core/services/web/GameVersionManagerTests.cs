@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using Pelmor.Managers;
 using Pelmor.Tests.Support;
 
@@ -5,8 +6,11 @@ namespace Pelmor.Tests.Core.Services.Web;
 
 public sealed class GameVersionManagerTests(LocalWebServer server) : IClassFixture<LocalWebServer>
 {
-    private GameVersionManager manager(string scenario, ManualClock? clock = null, TimeSpan? timeout = null, PlatformHelperBase_core? platform = null) =>
-        new(server.Context(scenario, clock, timeout, platform), () => Language.Polish);
+    private GameVersionManager manager(string scenario, ManualClock? clock = null, PlatformHelperBase_core? platform = null, TimeProvider? transportTime = null) =>
+        new(server.Context(scenario, clock, null, platform, transportTime), () => Language.Polish);
+
+    // Only a guard against a hang: the loopback request arrives at once.
+    private static readonly TimeSpan ArrivalGuard = TimeSpan.FromSeconds(30);
 
     [Theory]
     [InlineData(0, 1, true)]
@@ -45,8 +49,17 @@ public sealed class GameVersionManagerTests(LocalWebServer server) : IClassFixtu
     public async Task A_failed_or_unreadable_answer_keeps_the_old_record_and_allows_online_play(string scenario)
     {
         using var log = new LogCapture();
-        var versions = manager(scenario, timeout: TimeSpan.FromMilliseconds(300));
-        await versions.StartAsync();
+        var time = new FakeTimeProvider();
+        var versions = manager(scenario, transportTime: time);
+        var held = server.NextHeldRequest(scenario);
+        var starting = versions.StartAsync();
+        if (scenario == "slow")
+        {
+            // The server never answers: the request's timeout runs out on the fake clock.
+            await held.WaitAsync(ArrivalGuard);
+            time.Advance(WebTransport.DefaultTimeout);
+        }
+        await starting;
         Assert.False(versions.IsDataFromServer);
         Assert.Equal(OnlineMultiplayerState.Unkown, versions.OnlineMultiplayerState);
         Assert.True(versions.IsOnlinePlayAvailable);
@@ -97,10 +110,14 @@ public sealed class GameVersionManagerTests(LocalWebServer server) : IClassFixtu
     [Fact]
     public async Task A_second_request_while_one_is_in_flight_sends_nothing_and_ends_with_it()
     {
-        var versions = manager("slow", timeout: TimeSpan.FromMilliseconds(400));
+        var time = new FakeTimeProvider();
+        var versions = manager("slow", transportTime: time);
         var before = server.FormCount("slow");
+        var held = server.NextHeldRequest("slow");
         var first = versions.SendRequestToServer(true);
         var second = versions.SendRequestToServer(true);
+        await held.WaitAsync(ArrivalGuard);
+        time.Advance(WebTransport.DefaultTimeout);
         await Task.WhenAll(first, second);
         Assert.Equal(before + 1, server.FormCount("slow"));
     }

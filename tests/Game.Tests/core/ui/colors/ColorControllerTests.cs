@@ -10,7 +10,6 @@ using Fetch = Pelmor.ControllersAndViews.ColorController_excore.FetchType;
 namespace Pelmor.Tests.Core.Ui.Colors;
 
 /// <summary>Colour controllers paint what they list, or what they find on their own object, in one palette colour.</summary>
-[Collection(HostCollection.Name)]
 public sealed class ColorControllerTests : IDisposable
 {
     private static readonly Color white = Color.White;

@@ -7,7 +7,6 @@ namespace Pelmor.Tests.Core.UI.Popups;
 
 using Pelmor.ControllersAndViews.Input;
 
-[Collection(HostCollection.Name)]
 public sealed class PopUpWindowTests : IDisposable
 {
     private readonly UiTestHost _host = new();

@@ -9,7 +9,6 @@ namespace Pelmor.Tests.Core.UI.Widgets;
 
 using Pelmor.ControllersAndViews.Input;
 
-[Collection(HostCollection.Name)]
 public sealed class CardsAndInputsTests : IDisposable
 {
     private readonly UiTestHost _host = new();

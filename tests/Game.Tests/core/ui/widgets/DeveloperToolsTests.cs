@@ -6,7 +6,6 @@ using SaveMode = Pelmor.Logic.SaveLogsMode_core;
 
 namespace Pelmor.Tests.Core.UI.Widgets;
 
-[Collection(HostCollection.Name)]
 public sealed class DeveloperToolsTests
 {
     [Fact]

@@ -8,7 +8,6 @@ using Trigger = Pelmor.ControllersAndViews.DraggableUIElement_core.DragTriggerTy
 
 namespace Pelmor.Tests.Core.UI.Widgets;
 
-[Collection(HostCollection.Name)]
 public sealed class DragAndCollectTests
 {
     [Theory]

@@ -8,7 +8,6 @@ using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Core.UI.Widgets;
 
-[Collection(HostCollection.Name)]
 public sealed class FoldablesTests : IDisposable
 {
     private readonly UiTestHost _host = new();

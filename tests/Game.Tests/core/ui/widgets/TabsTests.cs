@@ -9,7 +9,6 @@ namespace Pelmor.Tests.Core.UI.Widgets;
 
 using Pelmor.ControllersAndViews.Input;
 
-[Collection(HostCollection.Name)]
 public sealed class TabsTests : IDisposable
 {
     private readonly UiTestHost _host = new();
@@ -100,7 +99,6 @@ public sealed class TabsTests : IDisposable
     }
 }
 
-[Collection(HostCollection.Name)]
 public sealed class ExpandingTabBarTests : IDisposable
 {
     private readonly UiTestHost _host = new();

@@ -9,7 +9,6 @@ using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Core.UI.Widgets;
 
-[Collection(HostCollection.Name)]
 public sealed class TextWidgetsTests : IDisposable
 {
     private readonly UiTestHost _host = new();
@@ -145,7 +144,6 @@ public sealed class TextWidgetsTests : IDisposable
     }
 }
 
-[Collection(HostCollection.Name)]
 public sealed class FpsCounterTests : IDisposable
 {
     private readonly UiTestHost _host = new();

@@ -8,7 +8,6 @@ namespace Pelmor.Tests.Core.UI.Widgets;
 
 using Pelmor.ControllersAndViews.Input;
 
-[Collection(HostCollection.Name)]
 public sealed class TooltipTests : IDisposable
 {
     private readonly UiTestHost _host = new();

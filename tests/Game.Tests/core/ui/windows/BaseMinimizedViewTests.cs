@@ -6,7 +6,6 @@ using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Core.UI.Windows;
 
-[Collection(HostCollection.Name)]
 public sealed class BaseMinimizedViewTests : IDisposable
 {
     private readonly UiTestHost _host = new();

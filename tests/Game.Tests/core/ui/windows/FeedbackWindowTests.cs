@@ -7,7 +7,6 @@ using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Core.UI.Windows;
 
-[Collection(HostCollection.Name)]
 public sealed class FeedbackWindowTests : IDisposable
 {
     private readonly UiTestHost _host = new();

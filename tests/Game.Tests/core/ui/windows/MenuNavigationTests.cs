@@ -10,7 +10,6 @@ namespace Pelmor.Tests.Core.UI.Windows;
 
 using Pelmor.ControllersAndViews.Input;
 
-[Collection(HostCollection.Name)]
 public sealed class MenuNavigationTests : IDisposable
 {
     private readonly UiTestHost _host = new();

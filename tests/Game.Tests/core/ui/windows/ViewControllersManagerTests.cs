@@ -5,7 +5,6 @@ using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Core.UI.Windows;
 
-[Collection(HostCollection.Name)]
 public sealed class ViewControllersManagerTests : IDisposable
 {
     private readonly UiTestHost _host = new();

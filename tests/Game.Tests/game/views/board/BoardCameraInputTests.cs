@@ -6,7 +6,6 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Game.Views.Board;
 
 /// <summary>The game's board camera driven by scripted input in a headless host.</summary>
-[Collection(HostCollection.Name)]
 public sealed class BoardCameraInputTests : IDisposable
 {
     private readonly BoardTestHost _board = new();

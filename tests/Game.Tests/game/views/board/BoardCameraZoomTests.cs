@@ -8,7 +8,6 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Game.Views.Board;
 
 /// <summary>The game camera's size limits by aspect, its default view and the zoom onto a location on the manual clock.</summary>
-[Collection(HostCollection.Name)]
 public sealed class BoardCameraZoomTests
 {
     [Theory]

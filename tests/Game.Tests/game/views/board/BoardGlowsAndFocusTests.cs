@@ -7,7 +7,6 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Game.Views.Board;
 
 /// <summary>The tutorial's glows over locations and slots, the gamepad focus frame and the board's particle effects.</summary>
-[Collection(HostCollection.Name)]
 public sealed class BoardGlowsAndFocusTests : IDisposable
 {
     private readonly BoardTestHost _host = new();

@@ -8,7 +8,6 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Game.Views.Board;
 
 /// <summary>The board's location plates: their width by the name, the appear animation and the highlight.</summary>
-[Collection(HostCollection.Name)]
 public sealed class BoardPlatesTests : IDisposable
 {
     private readonly BoardTestHost _host = new();

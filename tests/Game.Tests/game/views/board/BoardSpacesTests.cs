@@ -8,7 +8,6 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Game.Views.Board;
 
 /// <summary>Locations, slots, plates and the gamepad over a real board in a headless host.</summary>
-[Collection(HostCollection.Name)]
 public sealed class BoardSpacesTests : IDisposable
 {
     private readonly BoardTestHost _host = new();

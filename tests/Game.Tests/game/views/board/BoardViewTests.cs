@@ -7,7 +7,6 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Game.Views.Board;
 
 /// <summary>The board view over real games in a headless host, hit through the board camera.</summary>
-[Collection(HostCollection.Name)]
 public sealed class BoardViewTests : IDisposable
 {
     private readonly BoardTestHost _host = new();

@@ -10,7 +10,6 @@ using Area = Pelmor.ControllersAndViews.GamepadSelectableController.SelectableAr
 namespace Pelmor.Tests.Game.Views.Board;
 
 /// <summary>The game screen's gamepad buttons and areas, driven through the input manager.</summary>
-[Collection(HostCollection.Name)]
 public sealed class GamepadSelectableControllerTests : IDisposable
 {
     private readonly BoardTestHost _host = new();

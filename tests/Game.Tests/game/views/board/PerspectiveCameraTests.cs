@@ -7,7 +7,6 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Game.Views.Board;
 
 /// <summary>The perspective board camera (built, unused by the game) over a ground plane at z = 0.</summary>
-[Collection(HostCollection.Name)]
 public sealed class PerspectiveCameraTests : IDisposable
 {
     private readonly BoardTestHost _host = new();

@@ -8,7 +8,6 @@ using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Game.Views.Hud;
 
-[Collection(HostCollection.Name)]
 public sealed class CardDetailsPopupTests : IDisposable
 {
     private readonly UiTestHost _host = new();

@@ -9,7 +9,6 @@ using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Game.Views.Hud;
 
-[Collection(HostCollection.Name)]
 public sealed class ChooseDicePopupTests : IDisposable
 {
     private readonly UiTestHost _host = new();

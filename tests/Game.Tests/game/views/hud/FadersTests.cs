@@ -7,7 +7,6 @@ using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Game.Views.Hud;
 
-[Collection(HostCollection.Name)]
 public sealed class FadersTests : IDisposable
 {
     private readonly UiTestHost _host = new();

@@ -9,7 +9,6 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Game.Views.Hud;
 
 /// <summary>The feeding bubbles and the two points penalties, over real panels on a manual clock.</summary>
-[Collection(HostCollection.Name)]
 public sealed class FeedingBubblesAndPenaltiesTests : IDisposable
 {
     private readonly UiTestHost _host = new();

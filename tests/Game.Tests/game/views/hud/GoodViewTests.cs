@@ -9,7 +9,6 @@ namespace Pelmor.Tests.Game.Views.Hud;
 
 using Anim = GoodView.GoodVissibilityAnimationType;
 
-[Collection(HostCollection.Name)]
 public sealed class GoodViewTests : IDisposable
 {
     private readonly UiTestHost _host = new();

@@ -8,7 +8,6 @@ namespace Pelmor.Tests.Game.Views.Hud;
 
 using State = Pelmor.ControllersAndViews.Input.CustomInteractabiltySelectionState;
 
-[Collection(HostCollection.Name)]
 public sealed class GraphicsChangersTests : IDisposable
 {
     private readonly UiTestHost _host = new();

@@ -4,7 +4,6 @@ using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Game.Views.Hud;
 
-[Collection(HostCollection.Name)]
 public sealed class HintBarTests : IDisposable
 {
     private readonly UiTestHost _host = new();

@@ -11,7 +11,6 @@ using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Game.Views.Hud;
 
-[Collection(HostCollection.Name)]
 public sealed class HintPopupAndBoxTests : IDisposable
 {
     private readonly UiTestHost _host = new();

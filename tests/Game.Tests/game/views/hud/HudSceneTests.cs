@@ -11,7 +11,6 @@ using PHostOptions = Pelmor.Platform.Core.HostOptions;
 namespace Pelmor.Tests.Game.Views.Hud;
 
 /// <summary>The HUD's game-dependent views as the game scene builds them, headless.</summary>
-[Collection(HostCollection.Name)]
 public sealed class HudSceneTests : IDisposable
 {
     private sealed class Pages : IRankingPages

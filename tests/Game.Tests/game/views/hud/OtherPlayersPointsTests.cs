@@ -12,7 +12,6 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Game.Views.Hud;
 
 /// <summary>Another player's points box in that player's panel, over real panels on a manual clock.</summary>
-[Collection(HostCollection.Name)]
 public sealed class OtherPlayersPointsTests : IDisposable
 {
     private readonly UiTestHost _host = new();

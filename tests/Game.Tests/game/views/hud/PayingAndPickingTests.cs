@@ -5,7 +5,6 @@ using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Game.Views.Hud;
 
-[Collection(HostCollection.Name)]
 public sealed class PayingAndPickingTests : IDisposable
 {
     private readonly UiTestHost _host = new();

@@ -8,7 +8,6 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Game.Views.Hud;
 
 /// <summary>The size follower, the gamepad element and the card list's selection look.</summary>
-[Collection(HostCollection.Name)]
 public sealed class SmallHelpersTests : IDisposable
 {
     private readonly UiTestHost _host = new();

@@ -11,7 +11,6 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Game.Views.Hud;
 
 /// <summary>The key tables, the texts built from them, the gameplay queries and the stored local-game settings.</summary>
-[Collection(HostCollection.Name)]
 public sealed class TextsAndQueriesTests : IDisposable
 {
     private readonly UiTestHost _host = new();

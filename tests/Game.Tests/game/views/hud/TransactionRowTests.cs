@@ -10,7 +10,6 @@ namespace Pelmor.Tests.Game.Views.Hud;
 
 using Row = TransactionViewElement;
 
-[Collection(HostCollection.Name)]
 public sealed class TransactionRowTests : IDisposable
 {
     private readonly UiTestHost _host = new();

@@ -11,7 +11,6 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Game.Views.Players;
 
 /// <summary>The turn banner and the phase banner on the manual clock.</summary>
-[Collection(HostCollection.Name)]
 public sealed class BannersTests : IDisposable
 {
     private readonly UiTestHost _host = new();
@@ -149,7 +148,6 @@ public sealed class BannersTests : IDisposable
 }
 
 /// <summary>The turn banner under a scripted gamepad.</summary>
-[Collection(HostCollection.Name)]
 public sealed class TurnBannerGamepadTests : IDisposable
 {
     private readonly BoardTestHost _host = new();

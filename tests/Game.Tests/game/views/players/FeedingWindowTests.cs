@@ -9,7 +9,6 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Game.Views.Players;
 
 /// <summary>The feeding window's track, goods lists and workers, built as the game screen builds them.</summary>
-[Collection(HostCollection.Name)]
 public sealed class FeedingWindowTests : IDisposable
 {
     private readonly UiTestHost _host = new();

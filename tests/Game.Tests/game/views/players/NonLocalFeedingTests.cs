@@ -9,7 +9,6 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Game.Views.Players;
 
 /// <summary>Another player's feeding played in that player's panel, on the manual clock.</summary>
-[Collection(HostCollection.Name)]
 public sealed class NonLocalFeedingTests : IDisposable
 {
     private readonly UiTestHost _host = new();

@@ -9,7 +9,6 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Game.Views.Players;
 
 /// <summary>The panels built as the game screen builds them, over a real game, on a manual clock.</summary>
-[Collection(HostCollection.Name)]
 public sealed class PlayerPanelsTests : IDisposable
 {
     private readonly UiTestHost _host = new();
@@ -293,7 +292,6 @@ public sealed class PlayerPanelsTests : IDisposable
 }
 
 /// <summary>The ambient avatar animations of the panels on the manual clock.</summary>
-[Collection(HostCollection.Name)]
 public sealed class AvatarManagerTests : IDisposable
 {
     private readonly UiTestHost _host = new();

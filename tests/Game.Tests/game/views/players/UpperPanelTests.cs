@@ -10,7 +10,6 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Game.Views.Players;
 
 /// <summary>The upper panel and its cards-track button over a real game.</summary>
-[Collection(HostCollection.Name)]
 public sealed class UpperPanelTests : IDisposable
 {
     private readonly UiTestHost _host = new();

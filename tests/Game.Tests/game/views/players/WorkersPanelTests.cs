@@ -9,7 +9,6 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Game.Views.Players;
 
 /// <summary>The workers panel over the board of a real game, driven by scripted pointer input in a headless host.</summary>
-[Collection(HostCollection.Name)]
 public sealed class WorkersPanelTests : IDisposable
 {
     private readonly BoardTestHost _host = new();

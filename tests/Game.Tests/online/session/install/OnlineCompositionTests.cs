@@ -4,7 +4,6 @@ using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Online.Session.Install;
 
-[Collection(HostCollection.Name)]
 public sealed class OnlineCompositionTests
 {
     [Fact]

@@ -39,6 +39,8 @@ public sealed class LobbyLoopFaultTests(OnlineServerFixture server)
         owner.Enter(roomId);
         owner.TakeSeat();
         using var watcher = RoomRig.SignedIn(pump, server, new FailingProfanity(name, failures: 1));
+        // The first pass runs at the sign-in; the clock moves once the loop waits for its next tick.
+        watcher.Run(() => watcher.Time.HasWaited(Tick), "the lobby loop's wait");
 
         watcher.Time.Advance(Tick);
         watcher.Run(() => watcher.Lobby.LoopStatus == OnlineSystemLoopStatus.Idle && watcher.UserRoomLists.Count == 1, "the failed pass to end");
@@ -68,6 +70,7 @@ public sealed class LobbyLoopFaultTests(OnlineServerFixture server)
         Assert.True(host.Lobby.RequestInvitePlayerToCurrentRoom(player.UserId));
         host.WaitFor("invited ");
         host.Run(() => host.Lobby.WasPlayerInvitedToCurrentRoom(player.UserId), "the invitation");
+        player.Run(() => player.Time.HasWaited(Tick), "the lobby loop's wait");
         player.Time.Advance(Tick);
         player.Run(() => player.Lobby.GetUserRoomsCount() == 1 && player.Lobby.GetCachedRoomsFromInvites().Count == 1, "the player's lists");
 

@@ -13,13 +13,20 @@ public sealed class RenewSessionTests(OnlineServerFixture server)
     private (TestPump Pump, OnlineRig Rig) SignedIn(string roomId = "")
     {
         var pump = TestPump.Install();
-        var rig = new OnlineRig(pump, server.Server.Port);
+        var rig = new OnlineRig(pump, server.Server.Port, new WaitingTimeProvider());
         var user = OnlineServerFixture.NewUser();
         server.Register(user);
         rig.SignIn(user);
         rig.Lobby.CurrentRoomID = roomId;
         rig.Events.Clear();
         return (pump, rig);
+    }
+
+    /// <summary>Moves the clock past the rejoin's delay once the rejoin waits for it.</summary>
+    private static void PassTheRejoinDelay(OnlineRig rig)
+    {
+        rig.Run(() => ((WaitingTimeProvider)rig.Time).HasWaited(RejoinDelay), "the rejoin's wait");
+        rig.Time.Advance(RejoinDelay);
     }
 
     private static void LoseConnection(OnlineRig rig)
@@ -60,7 +67,7 @@ public sealed class RenewSessionTests(OnlineServerFixture server)
             pump.RunQueued();
             var joinsBeforeTheWait = rig.Lobby.Joins.Count;
 
-            rig.Time.Advance(RejoinDelay);
+            PassTheRejoinDelay(rig);
             rig.Run(() => rig.Lobby.Joins.Count > 0, "the rejoin");
             rig.Time.Advance(RejoinDelay);
             pump.RunQueued();
@@ -82,7 +89,7 @@ public sealed class RenewSessionTests(OnlineServerFixture server)
         {
             LoseConnection(rig);
             rig.Run(() => rig.Count("reestablished") == 2, "both successes");
-            rig.Time.Advance(RejoinDelay);
+            PassTheRejoinDelay(rig);
             rig.Run(() => rig.Lobby.Joins.Count == 1, "the rejoin");
 
             rig.Lobby.AnswerJoin(joined: false, "room gone");
@@ -99,7 +106,8 @@ public sealed class RenewSessionTests(OnlineServerFixture server)
     public void AnUnreachableServerIsReportedAfterThreeAttempts()
     {
         using var pump = TestPump.Install();
-        using var rig = new OnlineRig(pump, FreePort());
+        using var closed = RefusingPort(out var port);
+        using var rig = new OnlineRig(pump, port);
         rig.Auth.SignIn("someone@example.com", "long enough", "");
         rig.RunUntilEvent("signInFailed LKey_Core_ErrorOccured");
 
@@ -156,12 +164,15 @@ public sealed class RenewSessionTests(OnlineServerFixture server)
         Assert.Equal(leaves, rig.Lobby.Leaves.Count);
     }
 
-    private static int FreePort()
+    /// <summary>
+    /// A loopback port that refuses connections while the socket lives: bound, so no server started beside this test
+    /// can take it (as one could take a port found free and let go), but not listening.
+    /// </summary>
+    private static Socket RefusingPort(out int port)
     {
-        var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
-        listener.Stop();
-        return port;
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        port = ((IPEndPoint)socket.LocalEndPoint!).Port;
+        return socket;
     }
 }

@@ -63,7 +63,7 @@ public sealed class RoomRig : IDisposable
         Record();
     }
 
-    public FakeTimeProvider Time { get; } = new();
+    public WaitingTimeProvider Time { get; } = new();
 
     public IClient Client { get; }
 

@@ -4,7 +4,6 @@ using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Online.Social.Profanity;
 
-[Collection(HostCollection.Name)]
 public sealed class ProfanityCompositionTests
 {
     [Fact]

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using Pelmor.Core.Support.Reports;
 using Pelmor.Managers;
 using Pelmor.Online;
@@ -10,13 +11,13 @@ public sealed class LogsSenderTests(LocalWebServer server) : IClassFixture<Local
 {
     private readonly List<(SendLogStatus_core Status, string Message)> _ends = new();
 
-    private LogsSender_core sender(string game, ISavedGamesAccess? saves = null, TimeSpan? timeout = null, PlatformHelperBase_core? platform = null)
+    private LogsSender_core sender(string game, ISavedGamesAccess? saves = null, TimeProvider? transportTime = null, PlatformHelperBase_core? platform = null)
     {
         var analytics = new AnalyticsHelper_core(new GlobalPrefs_core(new BinarySaveDataHandlerBase_core(Path.GetTempPath(), new MemoryPreferenceStore())),
             () => throw new InvalidOperationException("no analytics in this test"), new LocalCrashReporter(new JsonLinesSink(Path.Combine(Path.GetTempPath(), Guid.NewGuid() + ".jsonl"))));
         analytics.SetCrashReportKeys([new("Language", "English")]);
         analytics.HandleLog("boom", "at Somewhere()", ServiceLogLevel.Error);
-        var logs = new LogsSender_core(server.Context(game, timeout: timeout, platform: platform), () => saves ?? NoSavedGames.Instance, () => analytics);
+        var logs = new LogsSender_core(server.Context(game, platform: platform, transportTime: transportTime), () => saves ?? NoSavedGames.Instance, () => analytics);
         logs.OnLogSendOperationEnd += (_, status, message) => _ends.Add((status, message));
         logs.OnReportSendOperationEnd += (status, message) => _ends.Add((status, message));
         return logs;
@@ -121,10 +122,15 @@ public sealed class LogsSenderTests(LocalWebServer server) : IClassFixture<Local
     [Fact]
     public async Task A_send_while_another_is_in_flight_is_answered_at_once_and_the_first_completes()
     {
-        var logs = sender("fb-busy", timeout: TimeSpan.FromMilliseconds(400));
+        var time = new FakeTimeProvider();
+        var logs = sender("fb-busy", transportTime: time);
+        var held = server.NextHeldRequest("fb-busy");
         var first = logs.SendLogToServer("wait", FeedbackType.Feedback, false, "", false);
         await logs.SendLogToServer("second", FeedbackType.Feedback, false, "", false);
         Assert.Equal(SendLogStatus_core.ANOTHER_ONGOING_CONNECTION, _ends.Single().Status);
+        // The server holds the first: its timeout runs out on the fake clock (the wait is only a guard against a hang).
+        await held.WaitAsync(TimeSpan.FromSeconds(30));
+        time.Advance(WebTransport.DefaultTimeout);
         await first;
         Assert.Equal(SendLogStatus_core.FAILED, _ends.Last().Status);
         Assert.Equal(2, _ends.Count);

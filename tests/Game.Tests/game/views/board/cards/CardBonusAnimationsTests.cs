@@ -14,7 +14,6 @@ namespace Pelmor.Tests.Game.Views.Board.Cards;
 /// The bonus parts of bought cards playing into real players' panels on a manual clock: the roll for items, the goods
 /// of one's choice, the fixed points and the card drawn with a card bonus.
 /// </summary>
-[Collection(HostCollection.Name)]
 public sealed class CardBonusAnimationsTests : IDisposable
 {
     private readonly UiTestHost _host = new();

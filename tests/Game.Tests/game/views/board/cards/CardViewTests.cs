@@ -10,7 +10,6 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Game.Views.Board.Cards;
 
 /// <summary>Card views over the real deck: which elements decorate each card, what they show, refresh and selection.</summary>
-[Collection(HostCollection.Name)]
 public sealed class CardViewTests : IDisposable
 {
     private readonly UiTestHost _host = new();

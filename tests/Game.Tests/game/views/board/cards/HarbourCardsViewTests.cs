@@ -6,7 +6,6 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Game.Views.Board.Cards;
 
 /// <summary>The cards of the track lying in the board's harbour slots.</summary>
-[Collection(HostCollection.Name)]
 public sealed class HarbourCardsViewTests : IDisposable
 {
     private readonly BoardTestHost _host = new();

@@ -7,7 +7,6 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Game.Views.Board.Gamepad;
 
 /// <summary>The board's locations linked for the left stick by where they lie.</summary>
-[Collection(HostCollection.Name)]
 public sealed class BoardSpacesNeighboursTests : IDisposable
 {
     private readonly BoardTestHost _host = new();

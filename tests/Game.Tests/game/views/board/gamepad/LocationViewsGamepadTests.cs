@@ -13,7 +13,6 @@ using Context = Pelmor.ControllersAndViews.LocationViewsGamepad.LocationFocusCon
 namespace Pelmor.Tests.Game.Views.Board.Gamepad;
 
 /// <summary>The location views played with a pad: where the focus goes, and Confirm on it doing what a click does.</summary>
-[Collection(HostCollection.Name)]
 public sealed class LocationViewsGamepadTests : InputFixture
 {
     private readonly RectTransform _screen;

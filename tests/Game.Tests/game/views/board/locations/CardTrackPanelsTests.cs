@@ -8,7 +8,6 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Game.Views.Board.Locations;
 
 /// <summary>The harbour and the buy-card panel over a real model with workers on the card track.</summary>
-[Collection(HostCollection.Name)]
 public sealed class CardTrackPanelsTests : IDisposable
 {
     private readonly UiTestHost _host = new();

@@ -6,7 +6,6 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Game.Views.Board.Locations;
 
 /// <summary>The card panels' rectangles by the screen class of the location canvas, and their room below the hint bar.</summary>
-[Collection(HostCollection.Name)]
 public sealed class CardsPanelLayoutTests : IDisposable
 {
     private readonly CanvasTestHost _host = new(1280, 720);

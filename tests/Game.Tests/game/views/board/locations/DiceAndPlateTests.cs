@@ -6,7 +6,6 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Game.Views.Board.Locations;
 
 /// <summary>Die faces and the name plates' size rule.</summary>
-[Collection(HostCollection.Name)]
 public sealed class DiceAndPlateTests : IDisposable
 {
     private readonly UiTestHost _host = new();

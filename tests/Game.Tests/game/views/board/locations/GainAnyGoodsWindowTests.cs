@@ -7,7 +7,6 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Game.Views.Board.Locations;
 
 /// <summary>The window of a card played for two goods of the player's choice.</summary>
-[Collection(HostCollection.Name)]
 public sealed class GainAnyGoodsWindowTests : IDisposable
 {
     private readonly UiTestHost _host = new();

@@ -11,7 +11,6 @@ namespace Pelmor.Tests.Game.Views.Board.Locations;
 /// A card chosen in the harbour and given back (the window closed before the choice was confirmed) can be chosen again
 /// when the harbour opens anew: a player whose only free place is that card must not be stuck.
 /// </summary>
-[Collection(HostCollection.Name)]
 public sealed class HarbourChoiceAgainTests : IDisposable
 {
     private readonly UiTestHost _host = new();

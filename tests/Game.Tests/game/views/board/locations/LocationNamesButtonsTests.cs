@@ -6,7 +6,6 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Game.Views.Board.Locations;
 
 /// <summary>The plates' plus and minus buttons: one group shown at a time and clicks reported with their board space.</summary>
-[Collection(HostCollection.Name)]
 public sealed class LocationNamesButtonsTests : IDisposable
 {
     private readonly BoardTestHost _host = new();

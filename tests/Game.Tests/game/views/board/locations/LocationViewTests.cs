@@ -7,7 +7,6 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Game.Views.Board.Locations;
 
 /// <summary>The location view's placement rules, its plates and backgrounds, and the building pile's stack.</summary>
-[Collection(HostCollection.Name)]
 public sealed class LocationViewTests : IDisposable
 {
     private readonly UiTestHost _host = new();

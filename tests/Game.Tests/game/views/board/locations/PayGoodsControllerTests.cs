@@ -7,7 +7,6 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Game.Views.Board.Locations;
 
 /// <summary>The pay panel: narrowing of a fixed total, the order of its events, the one-kind rule, undo and widths.</summary>
-[Collection(HostCollection.Name)]
 public sealed class PayGoodsControllerTests : IDisposable
 {
     private readonly UiTestHost _host = new();

@@ -7,7 +7,6 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Game.Views.Board.Locations;
 
 /// <summary>The tools panel: building the rows from the player's tools, adding and removing tools, and undo's way back.</summary>
-[Collection(HostCollection.Name)]
 public sealed class ToolsPanelTests : IDisposable
 {
     private readonly UiTestHost _host = new();

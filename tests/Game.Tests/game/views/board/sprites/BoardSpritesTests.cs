@@ -13,7 +13,6 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Game.Views.Board.Sprites;
 
 /// <summary>Board sprites by quality, the board background and the feeding figure's materials.</summary>
-[Collection(HostCollection.Name)]
 public sealed class BoardSpritesTests : IDisposable
 {
     private readonly UiTestHost _host = new();

@@ -11,7 +11,6 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Game.Views.Hud.Scoring;
 
 /// <summary>When the live timer shows, and how it fades and refreshes, on the manual clock.</summary>
-[Collection(HostCollection.Name)]
 public sealed class LiveGameTimerControllerTests : IDisposable
 {
     private readonly UiTestHost _host = new();

@@ -11,7 +11,6 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Game.Views.Hud.Scoring;
 
 /// <summary>The live score's rows and switches on the headless host.</summary>
-[Collection(HostCollection.Name)]
 public sealed class LiveScoringWindowTests : IDisposable
 {
     private readonly UiTestHost _host = new();

@@ -7,7 +7,6 @@ using Category = Pelmor.ControllersAndViews.ScoringAnimationHelper.ScoringPositi
 namespace Pelmor.Tests.Game.Views.Hud.Scoring;
 
 /// <summary>Where the rows go after each category, the place colours, the headline and the tie groups.</summary>
-[Collection(Pelmor.Tests.Support.HostCollection.Name)]
 public sealed class ScoringRulesTests : IDisposable
 {
     public void Dispose() => GameModelBase_core.CleanInstance();

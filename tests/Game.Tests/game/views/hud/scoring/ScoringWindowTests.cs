@@ -13,7 +13,6 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Game.Views.Hud.Scoring;
 
 /// <summary>The scoring window and its animation on the headless host's manual clock.</summary>
-[Collection(HostCollection.Name)]
 public sealed class ScoringWindowTests : IDisposable
 {
     private readonly UiTestHost _host = new();

@@ -9,7 +9,6 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Game.Views.Hud.Scoring;
 
 /// <summary>The automatic-places overlay and the board places' text tooltip on the headless host.</summary>
-[Collection(HostCollection.Name)]
 public sealed class SmallGameplayWidgetsTests : IDisposable
 {
     private readonly UiTestHost _host = new();

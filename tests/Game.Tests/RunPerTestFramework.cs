@@ -1,0 +1,73 @@
+using System.Reflection;
+using Pelmor.Logic;
+using Xunit.Abstractions;
+using Xunit.Sdk;
+
+[assembly: TestFramework("Pelmor.Tests.RunPerTestFramework", "Game.Tests")]
+
+namespace Pelmor.Tests;
+
+/// <summary>
+/// xUnit as it is, except that every test case begins a run of its own (<see cref="RunScope"/>) before its class is
+/// made: the current game model and the other run-wide values one test sets are not seen by the tests beside it.
+/// </summary>
+public sealed class RunPerTestFramework(IMessageSink messageSink) : XunitTestFramework(messageSink)
+{
+    protected override ITestFrameworkExecutor CreateExecutor(AssemblyName assemblyName) =>
+        new Executor(assemblyName, SourceInformationProvider, DiagnosticMessageSink);
+
+    private sealed class Executor(AssemblyName assemblyName, ISourceInformationProvider sourceInformationProvider, IMessageSink diagnosticMessageSink)
+        : XunitTestFrameworkExecutor(assemblyName, sourceInformationProvider, diagnosticMessageSink)
+    {
+        protected override async void RunTestCases(IEnumerable<IXunitTestCase> testCases, IMessageSink executionMessageSink,
+            ITestFrameworkExecutionOptions executionOptions)
+        {
+            using var runner = new XunitTestAssemblyRunner(TestAssembly, [.. testCases.Select(c => (IXunitTestCase)new OwnRun(c))], DiagnosticMessageSink,
+                executionMessageSink, executionOptions);
+            await runner.RunAsync();
+        }
+    }
+
+    /// <summary>A test case run in a run of its own; everything else is the case's.</summary>
+    // Made only while running, never serialized: the wrapped case serializes itself.
+#pragma warning disable xUnit3001
+    private sealed class OwnRun(IXunitTestCase inner) : LongLivedMarshalByRefObject, IXunitTestCase
+#pragma warning restore xUnit3001
+    {
+        public string DisplayName => inner.DisplayName;
+
+        public string SkipReason => inner.SkipReason;
+
+        public ISourceInformation SourceInformation
+        {
+            get => inner.SourceInformation;
+            set => inner.SourceInformation = value;
+        }
+
+        public ITestMethod TestMethod => inner.TestMethod;
+
+        public object[] TestMethodArguments => inner.TestMethodArguments;
+
+        public Dictionary<string, List<string>> Traits => inner.Traits;
+
+        public string UniqueID => inner.UniqueID;
+
+        public Exception InitializationException => inner.InitializationException;
+
+        public IMethodInfo Method => inner.Method;
+
+        public int Timeout => inner.Timeout;
+
+        public void Deserialize(IXunitSerializationInfo info) => inner.Deserialize(info);
+
+        public void Serialize(IXunitSerializationInfo info) => inner.Serialize(info);
+
+        public async Task<RunSummary> RunAsync(IMessageSink diagnosticMessageSink, IMessageBus messageBus, object[] constructorArguments,
+            ExceptionAggregator aggregator, CancellationTokenSource cancellationTokenSource)
+        {
+            // Begun before the case's own work, so its constructor, body and dispose all see it; it ends with this method.
+            RunScope.BeginOwnRun();
+            return await inner.RunAsync(diagnosticMessageSink, messageBus, constructorArguments, aggregator, cancellationTokenSource);
+        }
+    }
+}
