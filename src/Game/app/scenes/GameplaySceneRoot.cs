@@ -158,7 +158,8 @@ public sealed class GameplaySceneRoot : Component
         controllerObject.SetActive(true);
     }
 
-    /// <summary>The tutorial's driver, strip and dialogs of a tutorial game, with the chapters of the run's script.</summary>
+    /// <summary>The tutorial's driver, strip and dialogs of a tutorial game, with the chapters of the run's script (a
+    /// <see cref="ControllersAndViews.Tutorial.TutorialScript"/> bound in the project; none, no chapters).</summary>
     private ControllersAndViews.Tutorial.TutorialController buildTutorial(GameplayController controller, RectTransform hudCanvas)
     {
         var registry = _container?.TryResolve<ControllersAndViews.Tutorial.TutorialElementRegistry>() ?? new ControllersAndViews.Tutorial.TutorialElementRegistry();
@@ -170,7 +171,7 @@ public sealed class GameplaySceneRoot : Component
         controller.TutorialHelpView = ControllersAndViews.Tutorial.TutorialViewsBuilder.HelpView(hudCanvas);
         foreach (var (hero, id, x) in new[] { ("adam", ControllersAndViews.Tutorial.TutorialViewsBuilder.AdamDialogId, -420f), ("maia", ControllersAndViews.Tutorial.TutorialViewsBuilder.MaiaDialogId, 420f) })
         {
-            var dialog = ControllersAndViews.Tutorial.TutorialViewsBuilder.Dialog(hudCanvas, hero, new System.Numerics.Vector2(x, -120), id, registry);
+            var dialog = ControllersAndViews.Tutorial.TutorialViewsBuilder.Dialog(hudCanvas, hero, new System.Numerics.Vector2(x, 20), id, registry);
             dialog.Owner.SetActive(false);
         }
         controller.Services.TutorialController = tutorial;
