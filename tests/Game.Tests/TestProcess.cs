@@ -3,6 +3,8 @@ using Pelmor.Managers;
 using Pelmor.Platform.Storage;
 using Pelmor.Tests.Support;
 
+[assembly: TestFramework("Pelmor.Tests.Support.RunPerTestFramework", "Game.Tests")]
+
 namespace Pelmor.Tests;
 
 /// <summary>The test assembly started again by <see cref="FreshProcess"/>: each mode reads or writes what another process sees.</summary>

@@ -10,7 +10,6 @@ namespace Pelmor.Tests.App.Flow;
 /// final scoring. The pictures of the first run, the menu, the set-up, the boards and the counted scoring are checked by
 /// the runs and kept under "screenshots/program".
 /// </summary>
-[Collection(HostCollection.Name)]
 public sealed class WholeGameFlowTests : IDisposable
 {
     // Only a guard against a run that hangs where its own frame guards cannot see it; the runs count frames, not time.
@@ -42,7 +41,7 @@ public sealed class WholeGameFlowTests : IDisposable
         return output.Result;
     }
 
-    [WindowFact]
+    [WindowFact(InChildProcesses = true)]
     public void A_new_player_sets_up_a_game_closes_the_window_continues_after_a_restart_and_plays_to_the_final_scoring()
     {
         var shots = Path.Combine(MenuWindowTests.ScreenshotFolder, "program");

@@ -9,7 +9,6 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Game.Views.Hud.Scoring;
 
 /// <summary>A real window (under Xvfb in CI): the gallery's four-player tie after its whole scoring animation.</summary>
-[Collection(HostCollection.Name)]
 public sealed class ScoringGalleryScreenshotTests : IDisposable
 {
     public void Dispose() => GameModelBase_core.CleanInstance();
