@@ -12,6 +12,8 @@ public static class TestProcess
 {
     public static int Main(string[] args)
     {
+        // A process of its own runs one host, as the program does (the test host's module set hosts per flow).
+        Pelmor.Platform.Core.Host.PerFlow = false;
         // Standard output carries the answer; the debug log must not mix into it.
         DebugLogger_core.DebugModeOn = false;
         if (args.Length == 2 && args[0] == "resume-save")

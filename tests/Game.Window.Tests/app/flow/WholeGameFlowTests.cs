@@ -41,7 +41,7 @@ public sealed class WholeGameFlowTests : IDisposable
         return output.Result;
     }
 
-    [WindowFact(InChildProcesses = true)]
+    [WindowFact]
     public void A_new_player_sets_up_a_game_closes_the_window_continues_after_a_restart_and_plays_to_the_final_scoring()
     {
         var shots = Path.Combine(MenuWindowTests.ScreenshotFolder, "program");
