@@ -10,5 +10,6 @@ public static class GameTemplates
     {
         PopUpTemplates.Register(library);
         HudTemplates.Register(library);
+        InlineIconTemplates.Register(library);
     }
 }

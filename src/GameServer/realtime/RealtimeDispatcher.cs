@@ -102,7 +102,8 @@ public sealed class RealtimeDispatcher
             _log.LogError(e, "Socket message {Kind} failed", kind);
             answer = (Error(cid, RealtimeErrorCode.RuntimeException, ErrorTexts.InternalError), true);
         }
-        _requests.Add("ws", kind ?? "empty", envelope.Rpc?.Id ?? RealtimeEndpoint.Path, answer.IsError ? 1 : 0);
+        // Only the kinds the server knows are named in the log: a client's own names could be of any length.
+        _requests.Add("ws", kind is not null && RealtimeKinds.Served.Contains(kind) ? kind : "unrecognized", envelope.Rpc?.Id ?? RealtimeEndpoint.Path, answer.IsError ? 1 : 0);
         // Messages without a cid ask for no answer; only refusals and pongs still get one.
         if (answer.Bytes is not null && (cid is not null || answer.IsError || kind == RealtimeKinds.Ping))
             connection.Send(answer.Bytes);
@@ -202,5 +203,4 @@ public sealed class RealtimeDispatcher
 
     private static byte[] Serialize(Envelope envelope) => JsonSerializer.SerializeToUtf8Bytes(envelope, WireJson.Options);
 
-    private static string Truncate(string text) => text.Length <= 64 ? text : text[..64];
 }

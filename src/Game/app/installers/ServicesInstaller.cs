@@ -41,7 +41,6 @@ public sealed class ServicesInstaller : IInstaller
             return new AnalyticsHelper_core(c.Resolve<GlobalPrefs_core>(), () => sdk, c.Resolve<ICrashReporter>());
         }).AsSingle();
         container.Bind<ControllersAndViews.Tutorial.TutorialProgressManager>().FromMethod(c => new ControllersAndViews.Tutorial.TutorialProgressManager(c.Resolve<GlobalPrefs_core>())).AsSingle();
-        container.Bind<ControllersAndViews.Tutorial.TutorialScript>().FromMethod(_ => ControllersAndViews.Tutorial.TutorialScript.Empty).AsSingle();
         container.Bind<AppleUserAuthorizationHelper_core>().FromMethod(c => new AppleUserAuthorizationHelper_core(c.Resolve<GlobalPrefs_core>())).AsSingle();
         container.Bind<SavedGamesManager_core>().FromMethod(c => SavedGamesManager_core.Create(c.Resolve<DefaultSaveDataHandlerBase_core>())).AsSingle();
         container.Bind<SavedGamesManager>().FromMethod(c => (SavedGamesManager)c.Resolve<SavedGamesManager_core>()).AsSingle();

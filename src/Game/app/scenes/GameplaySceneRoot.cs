@@ -137,6 +137,15 @@ public sealed class GameplaySceneRoot : Component
         Views.animationsController = Animations;
         var locations = Locations = LocationPanelsBuilder.Register(Views, controller, Animations, Board);
         controller.LocationBackgrounds = locations.Backgrounds;
+        if (Board is not null)
+        {
+            // The current state decides whether the board may pan; the open harbour and a zoomed-in location always hold it.
+            var zoom = builders.Views.Zoom;
+            var harbourWindow = locations.Harbour;
+            Board.CameraController.InjectCameraLocker(controller);
+            Board.CameraController.IsViewLocked = () => (!harbourWindow.IsDestroyed && harbourWindow.IsVisable)
+                || (zoom is not null && zoom.CurrentLocationType.BoardPlaceType != Logic.Enums.BoardPlaceType.Invalid);
+        }
         ActionAnimationsInstaller.InstallLocations(builders, locations, feedingWindow);
 
         controller.GamepadSelection = buildGamepadSelection(controller, model);
@@ -149,7 +158,8 @@ public sealed class GameplaySceneRoot : Component
         controllerObject.SetActive(true);
     }
 
-    /// <summary>The tutorial's driver, strip and dialogs of a tutorial game, with the chapters of the run's script.</summary>
+    /// <summary>The tutorial's driver, strip and dialogs of a tutorial game, with the chapters of the run's script (a
+    /// <see cref="ControllersAndViews.Tutorial.TutorialScript"/> bound in the project; none, no chapters).</summary>
     private ControllersAndViews.Tutorial.TutorialController buildTutorial(GameplayController controller, RectTransform hudCanvas)
     {
         var registry = _container?.TryResolve<ControllersAndViews.Tutorial.TutorialElementRegistry>() ?? new ControllersAndViews.Tutorial.TutorialElementRegistry();
@@ -161,7 +171,7 @@ public sealed class GameplaySceneRoot : Component
         controller.TutorialHelpView = ControllersAndViews.Tutorial.TutorialViewsBuilder.HelpView(hudCanvas);
         foreach (var (hero, id, x) in new[] { ("adam", ControllersAndViews.Tutorial.TutorialViewsBuilder.AdamDialogId, -420f), ("maia", ControllersAndViews.Tutorial.TutorialViewsBuilder.MaiaDialogId, 420f) })
         {
-            var dialog = ControllersAndViews.Tutorial.TutorialViewsBuilder.Dialog(hudCanvas, hero, new System.Numerics.Vector2(x, -120), id, registry);
+            var dialog = ControllersAndViews.Tutorial.TutorialViewsBuilder.Dialog(hudCanvas, hero, new System.Numerics.Vector2(x, 20), id, registry);
             dialog.Owner.SetActive(false);
         }
         controller.Services.TutorialController = tutorial;

@@ -8,7 +8,7 @@ namespace Pelmor.ControllersAndViews;
 /// registry, the move queue, the replay and reload flags, and the guard that keeps decisions from nesting.
 /// </summary>
 /// <remarks>Main thread only.</remarks>
-public abstract class GameplayController_core<T, VC> : Component
+public abstract class GameplayController_core<T, VC> : Component, ICameraLocker_core
     where T : GameModelBase_core
     where VC : ViewControllersManager_core
 {

@@ -154,8 +154,9 @@ public sealed class ArtNamesTests : IClassFixture<ArtNamesTests.ShippedArt>
     [Fact]
     public void Every_frame_of_the_animated_figures_is_drawn()
     {
+        // An empty frame name is a clip's blank frame (dust that has cleared): nothing to draw.
         var missing = GameSkeletons.All.SelectMany(s => s.Value.Data.Animations.SelectMany(a => a.Frames).Select(f => (s.Value.Atlas, f)))
-            .Distinct().Where(f => !_art.Library.Has(f.f, f.Atlas)).Select(f => $"{f.Atlas}/{f.f}").ToList();
+            .Distinct().Where(f => f.f.Length > 0 && !_art.Library.Has(f.f, f.Atlas)).Select(f => $"{f.Atlas}/{f.f}").ToList();
         Assert.Empty(missing);
         Assert.All(GameSkeletons.All.Values.SelectMany(s => s.Data.Animations), a => Assert.True(a.Duration > 0, a.Name));
         Assert.Equal(GameSkeletons.AvatarSkins, GameSkeletons.Get("hero_adam")!.Skins);

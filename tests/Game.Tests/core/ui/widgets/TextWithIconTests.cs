@@ -76,6 +76,20 @@ public sealed class TextWithIconTests : IDisposable
     }
 
     [Theory]
+    [InlineData(20)]
+    [InlineData(14)]
+    public void An_icon_is_as_tall_as_the_text_line_and_centred_on_it(int fontSize)
+    {
+        _label.FontSize = fontSize;
+        show("Pay <icon=wood> now");
+        var icon = _label.GetIconTransforms()[0];
+        // A hair space has hardly any ink: the icon takes the line's height, not its placeholder glyph's.
+        Assert.InRange(icon.Size.Y, fontSize * 1.0f, fontSize * 1.4f);
+        var letters = Enumerable.Range(0, 6).Select(v => _label.Vertices[v].Position.Y).ToList();
+        Assert.InRange(icon.AnchoredPosition.Y, letters.Min() - fontSize * 0.2f, letters.Max() + fontSize * 0.2f);
+    }
+
+    [Theory]
     [InlineData("<b>ab</b>\u200A", 2)]
     [InlineData("<color=#ff0000>ab</color> \u200A", 2)]
     [InlineData("<i>a</i> b\n\u200A", 2)]

@@ -143,4 +143,45 @@ public sealed class GameScreenPointerTests : IDisposable
         settle();
         Assert.Equal(2, localWorkersOn(BoardPlaceType.Forest));
     }
+
+    [Fact]
+    public void The_board_stays_still_while_the_harbour_is_open_and_pans_on_the_map()
+    {
+        var camera = root.Board!.CameraController;
+        Assert.Same(root.Controller, camera.cameraLocker);
+        Assert.False(camera.IsCameraLocked());
+        var start = Pelmor.Platform.World.Camera.Main!.Transform.Position;
+        _input.Drag(new Vector2(640, 360), new Vector2(800, 300), 10);
+        _host.RunFrames(30);
+        Assert.True(Vector3.Distance(start, Pelmor.Platform.World.Camera.Main!.Transform.Position) > 0.5f, "the board pans on the map");
+        var harbour = root.Locations!.Harbour;
+        var place = root.Board.Board.GetFirstControllerOfType(BoardPlaceType.CardsTrack)!;
+        click(screenPoint(place.LocationName!.Transform.Position));
+        settle();
+        Assert.True(harbour.IsVisable, "the harbour opened");
+        Assert.True(camera.IsCameraLocked());
+        _host.RunFrames(120);
+        var before = Pelmor.Platform.World.Camera.Main!.Transform.Position;
+        _input.Drag(new Vector2(200, 360), new Vector2(500, 300), 10);
+        _host.RunFrames(30);
+        Assert.True(Vector3.Distance(before, Pelmor.Platform.World.Camera.Main!.Transform.Position) < 0.01f, "the board panned behind the harbour");
+    }
+
+    [Fact]
+    public void A_click_on_a_place_the_player_cannot_use_warns_for_a_while_and_keeps_the_hint()
+    {
+        var bar = root.Views!.HintController!;
+        var state = Assert.IsType<SendWorkersToLocationState>(root.Controller!.currentState);
+        var hint = bar.GetHintText();
+        Assert.NotEmpty(hint);
+        state.OnIllegalBoardSpaceClicked(root.Board!.Board.GetFirstControllerOfType(BoardPlaceType.Forest)!.Id);
+        _host.RunSeconds(1);
+        Assert.Equal(hint, bar.GetHintText());
+        Assert.Equal(Pelmor.Managers.SafeText.Format(Pelmor.Managers.LanguageManager.GetLocalized("LKey_LimitationLocation"), 2, 1), bar.warningText!.Text);
+        Assert.True(bar.IsWarningPulsing, "the warning shows");
+        _host.RunSeconds(HintController.WarningDuration + 2);
+        Assert.False(bar.IsWarningPulsing, "the warning is gone after its time");
+        Assert.Equal("", bar.warningText.Text);
+        Assert.Equal(hint, bar.GetHintText());
+    }
 }

@@ -12,7 +12,9 @@ public sealed class FriendsAndBlockingTests(OnlineServerFixture server)
         public Player(TestPump pump, OnlineServerFixture server, string displayName)
         {
             var user = OnlineServerFixture.NewUser();
-            Id = server.Register(user, displayName);
+            // Display names are unique on the server: each run's players get their own.
+            Name = displayName + " " + user.Username[^6..];
+            Id = server.Register(user, Name);
             Rig = new OnlineRig(pump, server.Server.Port);
             Rig.SignIn(user);
             Users = (UsersSystem_core)Rig.Provider.UsersSystem;
@@ -24,6 +26,8 @@ public sealed class FriendsAndBlockingTests(OnlineServerFixture server)
         }
 
         public string Id { get; }
+
+        public string Name { get; }
 
         public OnlineRig Rig { get; }
 
@@ -49,15 +53,15 @@ public sealed class FriendsAndBlockingTests(OnlineServerFixture server)
 
         Assert.False(ada.Users.AddFriend(""));
         Assert.True(ada.Users.AddFriend(bo.Id));
-        ada.RunUntil("list Bo+");
-        Assert.True(ada.Events.IndexOf("added") < ada.Events.IndexOf("list Bo+"));
+        ada.RunUntil("list " + bo.Name + "+");
+        Assert.True(ada.Events.IndexOf("added") < ada.Events.IndexOf("list " + bo.Name + "+"));
         Assert.Equal([bo.Id], ada.Users.GetCachedFriendList().Select(u => u.GetUserID()));
 
         // A received invitation is not a friend yet; adding back makes both mutual friends.
         bo.Users.RequestRefreshFriendList();
         bo.RunUntil("list ");
         bo.Users.AddFriend(ada.Id);
-        bo.RunUntil("list Ada+");
+        bo.RunUntil("list " + ada.Name + "+");
 
         ada.Users.DeleteFriend(bo.Id);
         ada.RunUntil("deleted");
@@ -96,7 +100,7 @@ public sealed class FriendsAndBlockingTests(OnlineServerFixture server)
         using var ada = new Player(pump, server, "Ada");
         using var bo = new Player(pump, server, "Bo");
         ada.Users.AddFriend(bo.Id);
-        ada.RunUntil("list Bo+");
+        ada.RunUntil("list " + bo.Name + "+");
         bo.Users.BlockUser(ada.Id);
         bo.Rig.Run(() => bo.Users.IsUserBlocked(ada.Id), "the block");
 

@@ -39,7 +39,12 @@ public sealed class BoardGalleryScreenshotTests : IDisposable
     [WindowFact]
     public void The_gallery_draws_a_mid_game_board_with_four_colours_of_workers_and_one_glowing_place()
     {
-        var shot = BoardGalleryApp.Capture();
+        var buttons = new List<(string Name, Vector3 At)>();
+        var shot = BoardGalleryApp.Capture(scene =>
+        {
+            var plate = scene.Board.GetFirstControllerOfType(Pelmor.Logic.Enums.BoardPlaceType.Forest)!.LocationName!.Buttons!;
+            buttons.AddRange(new[] { plate.minusButton!, plate.plusButton! }.Select(b => (b.Owner.Name, b.Transform.Position)));
+        });
         Assert.NotNull(shot);
         Assert.Equal((1920, 1080), (shot!.Width, shot.Height));
 
@@ -73,5 +78,18 @@ public sealed class BoardGalleryScreenshotTests : IDisposable
         var quarry = count(shot, p => near(p, glow, 0.2f), 850, 290, 1300, 360);
         Assert.True(forest > 200, $"forest glow pixels {forest}");
         Assert.True(quarry < forest / 10, $"quarry glow pixels {quarry}");
+
+        // The forest plate's minus and plus are green discs that carry their white glyphs.
+        Assert.Equal(2, buttons.Count);
+        foreach (var (name, at) in buttons)
+        {
+            int x = (int)(960 + at.X * pixelsPerUnit), y = (int)(540 - at.Y * pixelsPerUnit), r = (int)(0.3f * pixelsPerUnit);
+            var glyph = 0;
+            for (var py = y - r; py < y + r; py++)
+                for (var px = x - r; px < x + r; px++)
+                    if (shot.GetPixel(px, py) is var p && p.X > 0.8f && p.Y > 0.8f && p.Z > 0.8f)
+                        glyph++;
+            Assert.True(glyph > 10, $"white glyph pixels on the {name} button at ({x}, {y}): {glyph}");
+        }
     }
 }

@@ -89,6 +89,9 @@ public sealed class HudGalleryScreenshotTests : IDisposable
         Assert.True(faces > 300 && pips > 100, $"dice faces {faces}, pips {pips}");
         var glow = count(dice, p => p.X > 0.95f && p.Y > 0.85f && p.Z < 0.75f, 650, 450, 780, 600);
         Assert.True(glow > 50, $"selection glow pixels {glow}");
+        // Its hint "add more workers with +" shows the plate's green plus button in the line, not a blank.
+        var plus = count(dice, green, 760, 10, 1160, 80);
+        Assert.True(plus > 25, $"green plus button pixels in the hint {plus}");
 
         // Other players: the red brace lies under the two empty frames of the food row, the opponent's under its
         // empty bubbles, and the points box is a dark plate with white digits at the panel's upper right.
@@ -101,6 +104,9 @@ public sealed class HudGalleryScreenshotTests : IDisposable
         Assert.True(opponentBrace > 60, $"brace pixels under the empty bubbles {opponentBrace}");
         var digits = count(others, p => p.X > 0.95f && p.Y > 0.95f && p.Z > 0.95f, 590, 350, 700, 420);
         Assert.True(digits > 80, $"white digits in the points box {digits}");
+        // The paying hint's two price icons (tan bags) are as tall as its text, not specks.
+        var bags = count(others, p => p.X > 0.55f && p.X < 0.95f && p.X - p.Z > 0.3f && p.Y < 0.75f && p.Z < 0.5f, 760, 10, 1160, 80);
+        Assert.True(bags > 35, $"price icon pixels in the paying hint {bags}");
 
         // On the game's own panels the third one shows another player's turn in rows with green gain markers.
         var turns = page(5);

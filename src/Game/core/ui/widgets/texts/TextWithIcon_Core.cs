@@ -269,8 +269,9 @@ public class TextWithIcon_Core : TextLabel
         return result.Length == 0 ? working : result;
     }
 
-    // The placeholder quads give the icon spots. Vertex units are the label's local units, so the stored glyph size is
-    // the quad's half height divided by the font size, which keeps the placement formulas in font-size units.
+    // The placeholder quads give the icons' places along the line; the line they stand on gives their height and
+    // middle (a hair space has hardly any ink, so its own quad is far smaller than the text). The stored glyph size is
+    // the icon's height over the font size, which keeps the placement formulas in font-size units.
     private void computePositions()
     {
         positions.Clear();
@@ -278,6 +279,7 @@ public class TextWithIcon_Core : TextLabel
         if (indexes.Count == 0)
             return;
         var vertices = Vertices;
+        var lines = Lines;
         var f = Math.Max(fontSizeUsed, 1);
         foreach (var quad in indexes)
         {
@@ -288,9 +290,32 @@ public class TextWithIcon_Core : TextLabel
             for (var v = 0; v < 6; v++)
                 sum += vertices[first + v].Position;
             var centre = sum / 6f;
-            glyphSize = Math.Abs(vertices[first + 1].Position.Y - vertices[first + 2].Position.Y) * 0.5f / f;
-            positions.Add(new Vector3(centre.X, centre.Y + glyphSize * f / 3f, centre.Z));
+            if (lineAt(lines, centre.Y) is { } line)
+            {
+                glyphSize = Math.Min(line.Height, f * 1.25f) / f;
+                positions.Add(new Vector3(centre.X, line.TopY - line.Height / 2f, centre.Z));
+                continue;
+            }
+            glyphSize = Math.Max(Math.Abs(vertices[first + 1].Position.Y - vertices[first + 2].Position.Y), f * 1.1f) / f;
+            positions.Add(new Vector3(centre.X, centre.Y, centre.Z));
         }
+    }
+
+    // The laid-out line that holds a height: the one whose band contains it, else the nearest.
+    private static TextLine? lineAt(IReadOnlyList<TextLine> lines, float y)
+    {
+        TextLine? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var line in lines)
+        {
+            if (line.Height <= 0f)
+                continue;
+            var middle = line.TopY - line.Height / 2f;
+            var distance = Math.Abs(y - middle);
+            if (distance < bestDistance)
+                (best, bestDistance) = (line, distance);
+        }
+        return best;
     }
 
     protected void refreshIconsPositions()

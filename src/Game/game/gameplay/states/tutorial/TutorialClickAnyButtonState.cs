@@ -121,10 +121,11 @@ public class TutorialClickAnyButtonState : TutorialStateBase
         _backgrounds = null;
     }
 
-    // The click passes when the pointer is over no interface object, or only over ones marked to let it through.
+    // The click passes when the pointer is over no interface object (the board's places are no interface), or only
+    // over ones marked to let it through.
     private static bool pointerPassesThrough()
     {
-        if (EventSystem.Current is not { } events)
+        if (EventSystem.Current is not { } events || !events.IsPointerOverUi())
             return true;
         var entered = events.Module.GetPointerData(-1)?.PointerEnter;
         return entered is null || entered.GetComponent<TutorialIgnoreRaycast>() is not null;

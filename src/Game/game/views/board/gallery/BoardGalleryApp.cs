@@ -44,13 +44,20 @@ public static class BoardGalleryApp
         return GalleryArguments.Save(image, screenshot!, "Board gallery");
     }
 
-    /// <summary>The gallery's board: a mid-game model, the whole board in view and the forest under the pointer's glow.</summary>
+    /// <summary>The gallery's board: a mid-game model, the whole board in view and the forest under the pointer's glow, with its plate's minus and plus.</summary>
     public static BoardScene Stage()
     {
         var scene = BoardScene.Create(BoardScene.MidGameModel());
         scene.CameraController.EdgeScrollingEnabledOverride = false;
         scene.Board.BoardLocationHoverController?.ShowHover(scene.Board.GetFirstControllerOfType(BoardPlaceType.Forest));
         scene.Board.GetFirstControllerOfType(BoardPlaceType.Forest)?.LocationName?.InvokeMouseEnter();
+        // The forest's plate offers one worker less or more, as while workers are being placed there.
+        if (scene.Board.GetFirstControllerOfType(BoardPlaceType.Forest)?.LocationName?.Buttons is { } buttons)
+        {
+            buttons.SetActive(true);
+            buttons.SetMinusButtonInteractable(true);
+            buttons.SetPlusButtonInteractable(true);
+        }
         return scene;
     }
 
@@ -76,14 +83,19 @@ public static class BoardGalleryApp
             BeforeFirstScene = [host => host.ProjectContainer.Resolve<Visuals.ArtLibrary>()],
         }, openMenu: false));
 
-    /// <summary>Opens a hidden window, draws the gallery board and closes it again; null without a display.</summary>
-    public static PixelImage? Capture()
+    /// <summary>
+    /// Opens a hidden window, draws the gallery board and closes it again; null without a display. <paramref name="inspect"/>
+    /// reads the drawn board before the window goes.
+    /// </summary>
+    public static PixelImage? Capture(Action<BoardScene>? inspect = null)
     {
         var clock = new ManualClock();
         using var app = open(clock, hidden: true);
         if (app is null)
             return null;
-        Stage();
-        return Render(app.Host, clock);
+        var scene = Stage();
+        var image = Render(app.Host, clock);
+        inspect?.Invoke(scene);
+        return image;
     }
 }

@@ -400,6 +400,8 @@ public sealed class BoardBuilder
             b.background.Transform.LocalScale = new Vector3(0.85f);
         b.label = text(obj.Transform, "Label", Vector2.Zero, 0.6f, TextAnchor.MiddleCenter, Color.White, local: true);
         b.label!.Text = label;
+        // The glyph sits on its disc, not under it.
+        b.label.SortingOrder = BoardController.PlateOrder + 4;
         b.SetInteractable(true);
         return b;
     }

@@ -51,9 +51,17 @@ public static class HudGallery
         if (page == 2)
             views.EndGamePopup.Show(EndGameReason.CardsTrackPileEmpty, () => { });
         if (page == 3)
+        {
+            // The hint of placing more workers shows the plate's plus button in its line.
+            views.Hint.Setup(SafeText.Format(LanguageManager.GetLocalized("LKey_AddingMoreWorkers"), "<prefab=" + InlineIconTemplates.PlusButton + ">"), false);
             chooseDice(canvas, scene.Model);
+        }
         if (page == 4)
+        {
+            // The paying hint shows the price as goods icons as tall as its text.
+            views.Hint.Setup(SafeText.Format(LanguageManager.GetLocalized("LKey_PayForCardUsingResourcesOrSkipIt"), "<icon=ic_random_resource><icon=ic_random_resource>"), false);
             otherPlayers(canvas);
+        }
         if (page == 5)
             otherPlayersTurns(host, registry);
         return views;

@@ -6,7 +6,7 @@ using Pelmor.Logic.ObjectCore;
 namespace Pelmor.Tests.Game.Tutorial;
 
 /// <summary>A step of the test script: its records, its type, and a log of what it did on screen.</summary>
-internal sealed class ScriptStep : ScriptableTutorialElement_core
+public sealed class ScriptStep : ScriptableTutorialElement_core
 {
     private readonly TutorialElementExecutionType _type;
     private readonly Func<ExpectedActionData_core> _ead;
@@ -48,7 +48,7 @@ internal sealed class ScriptStep : ScriptableTutorialElement_core
 }
 
 /// <summary>A small script of a few steps of each kind, for the driver, the controller and the states.</summary>
-internal static class TutorialTestScript
+public static class TutorialTestScript
 {
     public const int Learner = 0;
     public const int Nobody = TutorialController_core.Nobody;

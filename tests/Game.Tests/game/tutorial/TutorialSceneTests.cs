@@ -1,0 +1,41 @@
+using Pelmor.App;
+using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.Tutorial;
+using Pelmor.Logic;
+using Pelmor.Platform.Injection;
+using Pelmor.Platform.Storage;
+using Pelmor.Tests.Support;
+using static Pelmor.Tests.Game.Tutorial.TutorialTestScript;
+using PClock = Pelmor.Platform.Core.ManualClock;
+using PHostOptions = Pelmor.Platform.Core.HostOptions;
+
+namespace Pelmor.Tests.Game.Tutorial;
+
+/// <summary>The game scene of a tutorial game: its driver gets the run's script, the scene's tutorial ids and the title strip.</summary>
+[Collection(HostCollection.Name)]
+public sealed class TutorialSceneTests : IDisposable
+{
+    public void Dispose() => GameModelBase_core.CleanInstance();
+
+    [Fact]
+    public void A_tutorial_game_scene_builds_the_driver_with_the_script_and_enters_the_first_dialog()
+    {
+        var script = new TutorialScript(() => [new ScriptableTutorialChapter_core(0, 1, [Click("welcome"), StartGame(), Dialog("LKey_Chapter_Description_Board"), Click("end")])]);
+        using var host = PelmorApp.Start(new PHostOptions
+        {
+            Clock = new PClock(),
+            Preferences = new InMemoryPreferences(),
+            ProjectInstallers = [new DelegateInstaller(c => c.Bind<TutorialScript>().FromInstance(script).AsSingle())],
+        }, openMenu: false);
+        Assert.True(host.ProjectContainer.Resolve<TutorialStarter>().StartTutorial(0, 1));
+        host.RunUntil(() => host.SceneManager.ActiveScene.RootObjects.Any(o => o.GetComponent<GameplaySceneRoot>() is { Controller.IsStarted: true }), 2000);
+        host.RunFrames(10);
+
+        var root = host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponent<GameplaySceneRoot>()).First(r => r is not null)!;
+        Assert.Null(root.Error);
+        Assert.NotNull(root.Tutorial);
+        Assert.IsType<TutorialDialogState>(root.Controller!.currentState);
+        Assert.True(root.Tutorial!.Registry.Get<TutorialDialogVisualElement>(TutorialViewsBuilder.AdamDialogId)!.Owner.ActiveSelf);
+        Assert.Equal(Pelmor.Managers.LanguageManager.GetLocalized("LKey_Chapter") + " ", root.Controller.TutorialHelpView!.ChapterTitle);
+    }
+}
