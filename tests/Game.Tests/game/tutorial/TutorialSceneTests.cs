@@ -38,4 +38,26 @@ public sealed class TutorialSceneTests : IDisposable
         Assert.True(root.Tutorial!.Registry.Get<TutorialDialogVisualElement>(TutorialViewsBuilder.AdamDialogId)!.Owner.ActiveSelf);
         Assert.Equal(Pelmor.Managers.LanguageManager.GetLocalized("LKey_Chapter") + " ", root.Controller.TutorialHelpView!.ChapterTitle);
     }
+
+    [Fact]
+    public void A_chapter_with_no_script_starts_an_ordinary_game_in_which_the_learner_acts_within_a_few_frames()
+    {
+        using var host = PelmorApp.Start(new PHostOptions { Clock = new PClock(), Preferences = new InMemoryPreferences() }, openMenu: false);
+        Assert.True(host.ProjectContainer.Resolve<TutorialStarter>().StartTutorial(0, 1));
+        host.RunUntil(() => host.SceneManager.ActiveScene.RootObjects.Any(o => o.GetComponent<GameplaySceneRoot>() is { Controller.IsStarted: true }), 2000);
+        var root = host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponent<GameplaySceneRoot>()).First(r => r is not null)!;
+        // The opening animations of a new game (about nine seconds) play first; then the learner places workers.
+        int frames = 0;
+        for (; frames < 600 && root.Controller!.currentState is not SendWorkersToLocationState; frames++)
+            host.RunFrames(1);
+
+        Assert.Null(root.Error);
+        Assert.Null(root.Tutorial);
+        var model = Assert.IsType<GameModel>(root.Controller!.gameModel);
+        Assert.False(model.WasGameSetupAsTutorial());
+        var first = model.Timeline.GetFirstExpectedTimelineElement();
+        Assert.NotNull(first);
+        Assert.Equal(Logic.PlayerType.Human, model.GetPlayerWithId(first!.EAD!.OwnerPlayerId)!.PlayerType);
+        Assert.IsType<SendWorkersToLocationState>(root.Controller.currentState);
+    }
 }
