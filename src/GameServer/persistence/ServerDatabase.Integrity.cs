@@ -11,8 +11,9 @@ public sealed partial class ServerDatabase
     // The two magic numbers a write-ahead log starts with (big-endian), by the byte order of its checksums.
     private static readonly byte[][] WalMagic = [[0x37, 0x7f, 0x06, 0x82], [0x37, 0x7f, 0x06, 0x83]];
 
-    // Tables made on first use: checked when they exist.
-    private static readonly string[] LazyTables = ["chat_messages", "leaderboard_records"];
+    // Tables every database of this server has had from its first version on; the others (made on first use, or
+    // added by a later server) are made when missing, and checked when they exist.
+    private static readonly string[] RequiredTables = ["schema_version", "users", "storage", "session_revocations", "friends", "rooms"];
 
     /// <summary>Moves what the write-ahead log holds into the database file and empties the log, so that the one
     /// file holds everything. Runs at shutdown and periodically.</summary>
@@ -149,7 +150,7 @@ public sealed partial class ServerDatabase
         {
             if (!found.TryGetValue(table, out var have))
             {
-                if (LazyTables.Contains(table))
+                if (!RequiredTables.Contains(table))
                     continue;
                 throw new InvalidDataException($"The database {Path} has lost its table '{table}'; restore it from a backup.");
             }

@@ -71,6 +71,20 @@ public sealed class DamagedDatabaseTests(DamagedDatabaseTests.RealDatabase real)
         }
     }
 
+    [Fact]
+    public async Task ADatabaseOfAnOlderServerWithoutTheTablesAddedSinceStillStarts()
+    {
+        using var copy = real.Copy();
+        Execute(copy.Folder, "DROP TABLE room_moves");
+        Execute(copy.Folder, "DROP TABLE IF EXISTS leaderboard_records");
+
+        await using var server = await GameServerProcess.StartAsync("--data-dir", copy.Folder, "--password-iterations", "1000", "--GameServer:TokenSecret", Secret);
+        var client = new Client("http", "127.0.0.1", server.Port, GameServerProcess.ServerKey) { GlobalRetryConfiguration = new RetryConfiguration(10, 0) };
+
+        var session = await client.AuthenticateEmailAsync(real.Bystander.Email, real.Bystander.Password, create: false);
+        Assert.Equal(real.Bystander.Username, (await client.GetAccountAsync(session)).User.Username);
+    }
+
     private static void Damage(string folder, string damage)
     {
         var db = Path.Combine(folder, "gameserver.db");

@@ -70,8 +70,8 @@ public static class LiveScoringWindowBuilder
         var plate = HudLook.Sprite("Plate", rect, "wood_plate", new Vector2(250, 66), new Vector2(left + 140, 0));
         plate.RaycastTarget = false;
         slot.workerImage = HudLook.Sprite("Worker", plate.Transform, "worker_blue", new Vector2(40, 40), new Vector2(-96, 2));
-        slot.heroImage = HudLook.Sprite("Hero", rect, "hero_adam_tors", new Vector2(56, 84), new Vector2(left + 84, 4));
-        slot.heroImage.Sprite = null;
+        // The player's figure comes from the characters' atlas when the slot is filled.
+        slot.heroImage = HudLook.Sprite("Hero", rect, "", new Vector2(56, 84), new Vector2(left + 84, 4));
         var name = HudLook.Text<TextLabel>("Name", plate.Transform, new Vector2(150, 40), 17, HudLook.LightText, new Vector2(36, 1), TextAnchor.MiddleLeft);
         name.FontStyle = FontStyle.Bold;
         HudLook.Shadowed(name);

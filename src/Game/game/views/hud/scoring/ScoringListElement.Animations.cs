@@ -63,9 +63,6 @@ public sealed partial class ScoringListElement
         return sequence;
     }
 
-    /// <summary>The hero portrait slides down out of the row.</summary>
-    public IAnimationSequenceElement_core GetHideAvatarAnimation() => ScoringTweens.MoveLocalY(_currentAvatarIcon, -100f, 0.7f);
-
     private AnimationSequence_core popsInSeries(IReadOnlyList<ScoringListAmountElement?> amounts, out int lastId)
     {
         var sequence = new AnimationSequence_core(GetAmountPop(amounts[0]));

@@ -214,6 +214,9 @@ public sealed partial class ScoringListElement : Component
         };
         if (icon is null)
             return;
+        // A row filled again shows only its new player's portrait.
+        if (_currentAvatarIcon is not null && _currentAvatarIcon != icon.Transform)
+            _currentAvatarIcon.Owner.SetActive(false);
         icon.SetActive(true);
         _currentAvatarIcon = icon.Transform;
     }
@@ -334,5 +337,31 @@ public sealed partial class ScoringListElement : Component
             spawned.Add((symbol, count > 1));
         }
         SpawnedSymbols = spawned;
+        fitCultureSymbols();
     }
+
+    // All eight kinds must fit the culture box: past its width the symbols shrink alike instead of running out of it.
+    private void fitCultureSymbols()
+    {
+        if (cultureLowerSymbolsParent is not RectTransform box || _spawnedSymbols.Count == 0)
+            return;
+        var spacing = box.Owner.GetComponent<HorizontalLayoutGroup>()?.Spacing ?? 0f;
+        var n = _spawnedSymbols.Count;
+        var full = CultureSymbolSize;
+        var size = Math.Min(full, (box.Size.X - spacing * (n - 1)) / n);
+        foreach (var made in _spawnedSymbols)
+            if (made.Transform is RectTransform rect)
+            {
+                rect.SizeDelta = new Vector2(size, size);
+                for (var i = 0; i < rect.ChildCount; i++)
+                    if (rect.GetChild(i) is RectTransform child)
+                    {
+                        child.SizeDelta = new Vector2(size, size);
+                        child.AnchoredPosition *= size / full;
+                    }
+            }
+    }
+
+    /// <summary>The side of a culture symbol while they all fit their box.</summary>
+    public const float CultureSymbolSize = 26f;
 }

@@ -126,8 +126,8 @@ public sealed partial class ScoringWindowAnimation
             placesGlow?.ActivatePlayerPlaceGlow(listIndex, colour with { A = 0.8f });
             var shamanSequence = _shamanAnimation!;
             var winnerGlow = shamanSequence.AddAfterPreviousASEOnFinished(placesGlow?.GetWinnerGlowAnimation() ?? ScoringTweens.Wait(0f), 0f);
-            var hide = shamanSequence.AddAfterPreviousASEOnAnimationStart(winnerGlow, row.GetHideAvatarAnimation(), 1f);
-            shamanSequence.AddAfterPreviousASEOnAnimationStart(hide, throneAnimation(), 1f);
+            // The portrait stays in its row (moved out it hung under the window); the throne shows the player's figure.
+            shamanSequence.AddAfterPreviousASEOnAnimationStart(winnerGlow, throneAnimation(), 2f);
         }
         else if (plank >= 0)
         {

@@ -234,7 +234,7 @@ public static partial class ScoringWindowBuilder
 
     private static SceneObject cultureSymbol(CultureSymbol symbol, Transform parent)
     {
-        var image = UiBuild.Rect(symbol.ToString(), parent, new Vector2(26, 26)).Owner.AddComponent<Image>();
+        var image = UiBuild.Rect(symbol.ToString(), parent, new Vector2(ScoringListElement.CultureSymbolSize, ScoringListElement.CultureSymbolSize)).Owner.AddComponent<Image>();
         image.Sprite = SpritesManager.GetSpriteForCultureSymbol(symbol, true);
         image.RaycastTarget = false;
         // A second copy of the symbol shows as a card peeking out behind it.

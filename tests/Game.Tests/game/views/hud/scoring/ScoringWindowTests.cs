@@ -224,6 +224,25 @@ public sealed class ScoringWindowTests : IDisposable
     }
 
     [Fact]
+    public void Eight_kinds_of_culture_symbols_shrink_to_fit_their_box_and_a_refilled_row_shows_one_portrait()
+    {
+        var window = open();
+        var row = window.scoringWindowAnimation!.rows[0]!;
+        row.SetStatValues(result(0, 3, 0, Enum.GetValues<CultureSymbol>().Where(c => c != CultureSymbol.Invalid).ToArray()));
+        var box = (Pelmor.Platform.UI.RectTransform)row.cultureLowerSymbolsParent!;
+        Assert.Equal(8, row.SpawnedSymbols.Count);
+        var spacing = box.Owner.GetComponent<Pelmor.Platform.UI.HorizontalLayoutGroup>()!.Spacing;
+        var width = 0f;
+        for (var i = 0; i < box.ChildCount; i++)
+            width += ((Pelmor.Platform.UI.RectTransform)box.GetChild(i)).Size.X;
+        Assert.InRange(width + spacing * (box.ChildCount - 1), 0f, box.Size.X + 0.5f);
+
+        row.SetHero(PlayerAvatar.Adam);
+        row.SetHero(PlayerAvatar.Mwana);
+        Assert.Equal([false, true], new[] { row.adamIcon!.ActiveSelf, row.mwanaIcon!.ActiveSelf });
+    }
+
+    [Fact]
     public void The_tie_popup_reuses_its_groups_and_shows_both_again_after_one()
     {
         open();

@@ -5,6 +5,7 @@ using Pelmor.ControllersAndViews.Hud;
 using Pelmor.Logic;
 using Pelmor.Logic.ObjectCore;
 using Pelmor.Tests.Support;
+using static Pelmor.Tests.Support.WindowAppHost;
 
 namespace Pelmor.Tests.Game.Views.Hud.Scoring;
 
@@ -23,6 +24,7 @@ public sealed class ScoringGalleryScreenshotTests : IDisposable
         var totals = new List<int>();
         var places = new List<int>();
         int? headline = null;
+        var portraits = new List<Vector2>();
         var shot = ScoringGalleryApp.Capture(inspect: window =>
         {
             var scoring = GameModel.Instance!.GetScoring();
@@ -35,12 +37,29 @@ public sealed class ScoringGalleryScreenshotTests : IDisposable
                 totals.Add(rows[i]!.Points);
             }
             headline = window.scoringWindowAnimation.PlayerPlaceInLocalRanking;
+            // Every row keeps its one portrait inside the row, the winner's too: none hangs below the window.
+            for (var i = 0; i < 4; i++)
+            {
+                var row = rows[i]!;
+                var shown = new[] { row.adamIcon, row.mayaIcon, row.kamuiIcon, row.mwanaIcon }.Where(o => o!.ActiveInHierarchy).ToList();
+                Assert.Single(shown);
+                var centre = Centre((Pelmor.Platform.UI.RectTransform)shown[0]!.Transform);
+                var band = ((Pelmor.Platform.UI.RectTransform)row.Transform).GetWorldCorners();
+                Assert.InRange(centre.Y, MathF.Min(band[0].Y, band[2].Y), MathF.Max(band[0].Y, band[2].Y));
+                portraits.Add(centre);
+            }
         });
         Assert.NotNull(shot);
         Assert.Equal((1920, 1080), (shot!.Width, shot.Height));
         Assert.Single(totals.Distinct());
         Assert.Equal([1, 2, 3, 4], places);
         Assert.Equal(1, headline);
+        // The portraits are drawn: skin and hair, not the bare plank, at each one's centre.
+        foreach (var at in portraits)
+        {
+            var p = WindowAppHost.PixelAt(shot, at);
+            Assert.False(p.X > 0.9f && p.Y > 0.85f && p.Z > 0.7f, $"no portrait at {at}: {p}");
+        }
 
         // Planks of the first three places in gold, silver and skin; the fourth keeps its wood.
         Vector4 plank(int row)
