@@ -101,4 +101,21 @@ public sealed class AchievementsInTheGameTests : IDisposable
         Assert.Equal(1, restarted.ProjectContainer.Resolve<IStatsStorage_core>().GetStatValue(FinishedGames));
         Assert.Equal(token, restarted.ProjectContainer.Resolve<AchievementsDevice>().Token);
     }
+
+    [Fact]
+    public void The_game_scene_gives_its_controller_the_runs_managers_and_this_devices_mark()
+    {
+        using var host = start();
+        host.SceneManager.LoadAsync(SceneNames.Gameplay);
+        host.RunFrames(3);
+
+        var services = host.SceneManager.ActiveScene.Container.Resolve<GameplayServices>();
+
+        Assert.Same(host.ProjectContainer.Resolve<ILocalAchievementsManager_core>(), services.LocalAchievements);
+        Assert.Same(host.ProjectContainer.Resolve<ILocalStatisticsManager_core>(), services.LocalStatistics);
+        Assert.Same(host.ProjectContainer.Resolve<ILocalGameServerStatsManager_core>(), services.LocalGameServerStatistics);
+        Assert.NotNull(services.OnlineGameServerStatistics);
+        Assert.Equal(host.ProjectContainer.Resolve<AchievementsDevice>().Token, services.AchievementsRecorderToken);
+        Assert.Equal(32, services.AchievementsRecorderToken.Length);
+    }
 }
