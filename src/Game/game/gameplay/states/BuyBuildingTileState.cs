@@ -13,7 +13,6 @@ public class BuyBuildingTileState : LocationState
     private static readonly Dictionary<Faze2Hint, string> hintKeys = new()
     {
         [Faze2Hint.PayForBuildingOrSkipIt] = "LKey_PayForBuildingOrSkipIt",
-        [Faze2Hint.YouDontHaveEnoughResources] = "LKey_YouDontHaveEnoughResources",
     };
 
     public enum StateType

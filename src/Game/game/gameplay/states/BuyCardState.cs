@@ -15,7 +15,6 @@ public class BuyCardState : LocationState
         [Faze2Hint.RollDiceToGatherResources] = "LKey_RollDice",
         [Faze2Hint.SelectCardToBuy] = "LKey_SelectCardToBuy",
         [Faze2Hint.PayForCardUsingResourcesOrSkipIt] = "LKey_PayForCardUsingResourcesOrSkipIt",
-        [Faze2Hint.YouDontHaveEnoughResourcesToPayForCard] = "LKey_YouDontHAveEnoughResourcesToPayForCard",
         [Faze2Hint.ChooseBenefit] = "LKey_ChooseBenefit",
     };
 
@@ -333,6 +332,12 @@ public class BuyCardState : LocationState
         currentHint = hint;
         if (hint == Faze2Hint.PayForCardUsingResourcesOrSkipIt && payAnyGoodsEADCached is null)
             return;
+        // Not being able to pay is a passing warning under the hint, not the hint itself.
+        if (hint == Faze2Hint.YouDontHaveEnoughResourcesToPayForCard)
+        {
+            StateHints.Warn(viewControllersManager?.hintController, "LKey_YouDontHAveEnoughResourcesToPayForCard");
+            return;
+        }
         var price = string.Concat(Enumerable.Repeat("<icon=ic_random_resource>", payAnyGoodsEADCached?.MinTotalGoodsNumber ?? 0));
         StateHints.Show(viewControllersManager?.hintController, hintKeys, hint, price);
     }

@@ -725,16 +725,16 @@ public class SendWorkersToLocationState : GameplayControllerState
                 StateHints.Show(bar, pad ? "LKey_AddingMoreWorkers_Console" : "LKey_AddingMoreWorkers", pad ? rightTriggerButtonToHint : plusButtonToHint);
                 break;
             case Faze1Hint.AllPlacesAreOccupiedYouCantPlaceYourWorkerHere:
-                StateHints.Show(bar, "LKey_AllPlacesAreOccupiedYouCantPlaceYourWorkerHere");
+                StateHints.Warn(bar, "LKey_AllPlacesAreOccupiedYouCantPlaceYourWorkerHere");
                 break;
             case Faze1Hint.LimitationLocation:
-                StateHints.Show(bar, "LKey_LimitationLocation", players, players - 1);
+                StateHints.Warn(bar, "LKey_LimitationLocation", players, players - 1);
                 break;
             case Faze1Hint.LimitationVillage:
-                StateHints.Show(bar, "LKey_LimitationVillage", players);
+                StateHints.Warn(bar, "LKey_LimitationVillage", players);
                 break;
             case Faze1Hint.YouNeedAtLeast2Workers:
-                StateHints.Show(bar, "LKey_Building_Requires_Two", players);
+                StateHints.Warn(bar, "LKey_Building_Requires_Two", players);
                 break;
             case Faze1Hint.MaxToolsReached:
                 StateHints.Show(bar, "LKey_MaxToolsReached");
@@ -746,7 +746,7 @@ public class SendWorkersToLocationState : GameplayControllerState
                 StateHints.Show(bar, "LKey_Core_ConfirmTurn");
                 break;
             case Faze1Hint.AlreadySentWorkersThere:
-                StateHints.Show(bar, "LKey_YouAlreadySentWorkersThere");
+                StateHints.Warn(bar, "LKey_YouAlreadySentWorkersThere");
                 break;
         }
     }

@@ -16,6 +16,10 @@ internal static class StateHints
 
     public static void Clear(IHintView? hint) => hint?.Setup(string.Empty, true);
 
+    /// <summary>A localized line on the bar's timed warning line; the hint above it is kept.</summary>
+    public static void Warn(IHintView? hint, string key, params object?[] args) =>
+        hint?.ShowWarning(args.Length == 0 ? LanguageManager.GetLocalized(key) : SafeText.Format(LanguageManager.GetLocalized(key), args));
+
     /// <summary>
     /// Shows the text of <paramref name="hint"/> from <paramref name="keys"/>: Invalid and NoHint (0 and 1 in every
     /// hint list) empty the bar, a hint without a text leaves it as it is.

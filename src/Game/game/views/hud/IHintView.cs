@@ -5,4 +5,9 @@ public interface IHintView
 {
     /// <summary>Shows <paramref name="localizedMessage"/>; an empty text hides the line.</summary>
     void Setup(string localizedMessage, bool animated);
+
+    /// <summary>Shows <paramref name="localizedWarning"/> on the timed warning line under the hint; the hint stays.</summary>
+    void ShowWarning(string localizedWarning)
+    {
+    }
 }

@@ -166,4 +166,22 @@ public sealed class GameScreenPointerTests : IDisposable
         _host.RunFrames(30);
         Assert.True(Vector3.Distance(before, Pelmor.Platform.World.Camera.Main!.Transform.Position) < 0.01f, "the board panned behind the harbour");
     }
+
+    [Fact]
+    public void A_click_on_a_place_the_player_cannot_use_warns_for_a_while_and_keeps_the_hint()
+    {
+        var bar = root.Views!.HintController!;
+        var state = Assert.IsType<SendWorkersToLocationState>(root.Controller!.currentState);
+        var hint = bar.GetHintText();
+        Assert.NotEmpty(hint);
+        state.OnIllegalBoardSpaceClicked(root.Board!.Board.GetFirstControllerOfType(BoardPlaceType.Forest)!.Id);
+        _host.RunSeconds(1);
+        Assert.Equal(hint, bar.GetHintText());
+        Assert.Equal(Pelmor.Managers.SafeText.Format(Pelmor.Managers.LanguageManager.GetLocalized("LKey_LimitationLocation"), 2, 1), bar.warningText!.Text);
+        Assert.True(bar.IsWarningPulsing, "the warning shows");
+        _host.RunSeconds(HintController.WarningDuration + 2);
+        Assert.False(bar.IsWarningPulsing, "the warning is gone after its time");
+        Assert.Equal("", bar.warningText.Text);
+        Assert.Equal(hint, bar.GetHintText());
+    }
 }

@@ -103,6 +103,8 @@ public sealed class PaymentTests : GameplayFixture
 
         Assert.False(state.CanPlayerPay);
         Assert.Equal(Faze2Hint.YouDontHaveEnoughResources, state.CurrentHint);
+        // The tile's own notice tells it; the bar does not.
+        Assert.NotEqual(Pelmor.Managers.LanguageManager.GetLocalized("LKey_YouDontHaveEnoughResources"), rig.Hint.Text);
         Assert.True(state.AddGoodToPayment(GoodType.Wood));
         Assert.Equal(ButtonInteractableResult.FALSE, state.ShouldConfirmButtonBeInteractable());
         Assert.True(state.Undo());

@@ -217,9 +217,12 @@ public sealed class SendWorkersToLocationStateTests : GameplayFixture
         rig.Buttons.Confirm();
         var again = rig.RunToState<SendWorkersToLocationState>();
 
+        var hint = rig.Hint.Text;
         again.OnIllegalBoardSpaceClicked(Places.Of(rig.CurrentModel, BoardPlaceType.Forest));
 
         Assert.Equal(Faze1Hint.AlreadySentWorkersThere, again.CurrentHint);
-        Assert.Equal(Pelmor.Managers.LanguageManager.GetLocalized("LKey_YouAlreadySentWorkersThere"), rig.Hint.Text);
+        // The warning goes on the timed line under the hint, which stays.
+        Assert.Equal(Pelmor.Managers.LanguageManager.GetLocalized("LKey_YouAlreadySentWorkersThere"), rig.Hint.Warning);
+        Assert.Equal(hint, rig.Hint.Text);
     }
 }

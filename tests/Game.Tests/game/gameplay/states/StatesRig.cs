@@ -74,7 +74,10 @@ internal sealed class FakeEndGamePopup : IEndGamePopup
 internal sealed class RecordingHint : IHintView
 {
     public string Text { get; private set; } = string.Empty;
+    /// <summary>The last line shown on the timed warning line.</summary>
+    public string Warning { get; private set; } = string.Empty;
     public void Setup(string localizedMessage, bool animated) => Text = localizedMessage;
+    public void ShowWarning(string localizedWarning) => Warning = localizedWarning;
 }
 
 /// <summary>
