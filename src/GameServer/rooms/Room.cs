@@ -32,6 +32,11 @@ public sealed class Room
     /// game the server cannot read (its moves are refused).</summary>
     public Game.RoomGame? Game { get; set; }
 
+    /// <summary>The latest save of the master client waiting to be checked, and whether a check runs.</summary>
+    public (string Save, PresenceRecord Sender)? PendingSave { get; set; }
+
+    public bool SaveCheckRunning { get; set; }
+
     /// <summary>Whether <see cref="Save"/> holds the game as it is now; after a move only the game's own save does.</summary>
     public bool SaveIsCurrent { get; set; } = true;
 

@@ -96,15 +96,6 @@ public sealed partial class RoomOperations
         inGameId >= 0 && inGameId < game.PlayerCount
         && (game.TypeOf(inGameId) != PlayerType.Human || room.ActorAt(inGameId) is not { } actor || room.IsDeparted(actor));
 
-    /// <summary>The master's save counts when it holds a state of the server's game; only the current one is stored.</summary>
-    private static string? CheckSave(Room room, string save, out bool current)
-    {
-        current = false;
-        if (room.Game is not { } game)
-            return UnreadableGame;
-        return game.Holds(save, out current, out var error) ? null : error;
-    }
-
     /// <summary>The places of the server's game, by actor id; null while the game runs.</summary>
     private static List<(int ActorId, int Place)>? EndPlaces(Room room)
     {

@@ -294,25 +294,104 @@ public sealed partial class RoomOperations
         return null;
     }
 
+    /// <summary>A save of the master client is read and compared with the server's game off the room's lock and off
+    /// the master's socket, so that its next move does not wait for it; while one is being checked, only the latest
+    /// later save waits (an earlier waiting one is superseded and answered no more).</summary>
     private string? SaveGame(Room room, PresenceRecord sender, string text)
     {
         var data = RoomJson.ReadObject(text);
         if (data is null || !TryText(data["save"], out var save) || save.Length == 0)
             return Malformed;
-        if (CheckSave(room, save, out var current) is { } wrongSave)
-            return wrongSave;
-        // A save of a state the server has already passed is the master's own lag: acknowledged, not stored.
-        if (current)
-            _rooms.StoreSnapshot(room, save);
-        // The save itself is not echoed to the master, who holds it already; the others get it so that a repair
-        // starts from the latest save rather than from the one they joined with.
-        _rooms.Broadcast(room, sender, RoomOpCode.SaveGame, "");
-        foreach (var (id, member) in room.Members)
+        if (room.Game is null)
+            return UnreadableGame;
+        room.PendingSave = (save, sender);
+        if (!room.SaveCheckRunning)
         {
-            if (id != sender.UserId)
-                _rooms.SendSave(room, member);
+            room.SaveCheckRunning = true;
+            _ = Task.Run(() =>
+            {
+                try
+                {
+                    CheckSaves(room);
+                }
+                catch (Exception e)
+                {
+                    _log.LogError(e, "Room {Room}: the check of saves stopped", room.Id);
+                    lock (room.Lock)
+                    {
+                        room.PendingSave = null;
+                        room.SaveCheckRunning = false;
+                    }
+                }
+            });
         }
         return null;
+    }
+
+    private void CheckSaves(Room room)
+    {
+        while (true)
+        {
+            (string Save, PresenceRecord Sender) job;
+            Game.RoomGame game;
+            lock (room.Lock)
+            {
+                if (room.PendingSave is not { } pending || room.Game is not { } running)
+                {
+                    room.PendingSave = null;
+                    room.SaveCheckRunning = false;
+                    return;
+                }
+                (job, game) = (pending, running);
+                room.PendingSave = null;
+            }
+            string? refusal;
+            string? state;
+            try
+            {
+                state = Game.RoomGame.StateOf(job.Save, out refusal);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                (state, refusal) = (null, "The save cannot be read.");
+                _log.LogWarning(e, "Room {Room}: a save could not be checked", room.Id);
+            }
+            lock (room.Lock)
+            {
+                // The last save of a game may come after its end.
+                if (room.Game != game || !room.IsStarted)
+                    continue;
+                var current = false;
+                var mismatch = "";
+                if (state is null || !game.Holds(state, out current, out mismatch))
+                {
+                    var reason = state is null ? refusal ?? Malformed : mismatch;
+                    _log.LogInformation("Room {Room}: save of {User} refused: {Reason}", room.Id, job.Sender.UserId, reason);
+                    if (room.Members.GetValueOrDefault(job.Sender.UserId) is { } master)
+                        Refuse(master, room.Id, (long)RoomOpCode.SaveGame, reason);
+                    continue;
+                }
+                _rooms.InTransaction(() =>
+                {
+                    // A save of a state the server has already passed is the master's own lag: acknowledged, not stored,
+                    // and not given to the others, whose repair would start from it.
+                    if (current)
+                        _rooms.StoreSnapshot(room, job.Save);
+                    _rooms.Broadcast(room, job.Sender, RoomOpCode.SaveGame, "");
+                    if (current)
+                    {
+                        // The save itself is not echoed to the master, who holds it already; the others get it so that
+                        // a repair starts from the latest save rather than from the one they joined with.
+                        foreach (var (id, member) in room.Members)
+                        {
+                            if (id != job.Sender.UserId)
+                                _rooms.SendSave(room, member);
+                        }
+                    }
+                    return 0;
+                });
+            }
+        }
     }
 
     private string? EndGame(Room room, PresenceRecord sender, string text)

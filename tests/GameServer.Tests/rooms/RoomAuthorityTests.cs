@@ -24,6 +24,8 @@ public sealed class RoomAuthorityTests(ServerFixture fixture)
         "master hands a present seat over",
         // A move the rules cannot read.
         "no actions",
+        // The player's own actions with values no game has.
+        "values out of range",
     };
 
     [Theory]
@@ -44,6 +46,7 @@ public sealed class RoomAuthorityTests(ServerFixture fixture)
             "out of turn" => (guest, Reowned(legal, guestSeat)),
             "wrong phase" => (guest, new MoveInfo_core { PlayerID = guestSeat, Actions = [new FinishPhaseTwoTurnPAD(guestSeat)] }),
             "master for a present human" => (room.Master, legal),
+            "values out of range" => (guest, new MoveInfo_core { PlayerID = guestSeat, Actions = [new ChoosePlaceIdToMakeAnActionPAD(guestSeat, int.MaxValue), new PlayCardPAD(guestSeat, -7), new GainWorkersPAD(guestSeat, 1000)] }),
             "master hands a present seat over" => (room.Master, new MoveInfo_core { PlayerID = ownerSeat, Actions = [new ChangePlayerTypePAD_core(guestSeat, PlayerType.AIHard)] }),
             _ => (guest, new MoveInfo_core { PlayerID = guestSeat }),
         };

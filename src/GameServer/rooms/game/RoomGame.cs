@@ -105,7 +105,17 @@ public sealed class RoomGame
         var kept = move.GetCopy();
         foreach (var pad in move.Actions)
         {
-            var status = _model.PerformAction(pad);
+            ActionStatus_core status;
+            try
+            {
+                status = _model.PerformAction(pad);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                // Whatever a client's values make the rules throw, the action is not one of this game.
+                Rebuild();
+                return pad.GetType().Name + " of player " + pad.OwnerPlayerId + " cannot be performed (" + e.GetType().Name + ").";
+            }
             if (status != ActionStatus_core.Ok)
             {
                 Rebuild();
@@ -118,14 +128,20 @@ public sealed class RoomGame
         return null;
     }
 
-    /// <summary>Whether a save of the master client holds this game's state now (<paramref name="current"/>) or one it
-    /// has been in lately.</summary>
-    public bool Holds(string packedSave, out bool current, out string error)
+    /// <summary>What a save of the master client holds, as <see cref="GameState"/> text; null when it is not a game.
+    /// Needs nothing of a room, so it runs off the room's lock.</summary>
+    public static string? StateOf(string packedSave, out string? error)
     {
-        current = false;
-        if (Read(packedSave, out error) is not { } model)
-            return false;
-        var state = GameState.Of(model);
+        var model = Read(packedSave, out var readError);
+        error = model is null ? readError : null;
+        return model is null ? null : GameState.Of(model);
+    }
+
+    /// <summary>Whether a save's state is this game's state now (<paramref name="current"/>) or one it has been in
+    /// lately.</summary>
+    public bool Holds(string state, out bool current, out string error)
+    {
+        error = "";
         current = state == _latest;
         if (current || _recent.Contains(state))
             return true;
