@@ -12,7 +12,6 @@ using Table = Pelmor.Managers.Localization;
 namespace Pelmor.Tests.Core.Presentation.Windows;
 
 /// <summary>A real window (under Xvfb in CI): the settings window follows the window across the breakpoint, and its page renders in two scripts.</summary>
-[Collection(HostCollection.Name)]
 public sealed class SettingsWindowScreenTests : IDisposable
 {
     private readonly WindowAppHost _app = new();
