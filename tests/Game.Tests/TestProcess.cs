@@ -3,6 +3,8 @@ using Pelmor.Managers;
 using Pelmor.Platform.Storage;
 using Pelmor.Tests.Support;
 
+[assembly: TestFramework("Pelmor.Tests.Support.RunPerTestFramework", "Game.Tests")]
+
 namespace Pelmor.Tests;
 
 /// <summary>The test assembly started again by <see cref="FreshProcess"/>: each mode reads or writes what another process sees.</summary>
@@ -10,6 +12,8 @@ public static class TestProcess
 {
     public static int Main(string[] args)
     {
+        // A process of its own runs one host, as the program does (the test host's module set hosts per flow).
+        Pelmor.Platform.Core.Host.PerFlow = false;
         // Standard output carries the answer; the debug log must not mix into it.
         DebugLogger_core.DebugModeOn = false;
         if (args.Length == 2 && args[0] == "resume-save")

@@ -1,6 +1,8 @@
 using Pelmor.Logic;
 using Pelmor.Tests.App.Flow;
 
+[assembly: TestFramework("Pelmor.Tests.Support.RunPerTestFramework", "Game.Window.Tests")]
+
 namespace Pelmor.Tests;
 
 /// <summary>The test assembly started again by the whole-game test: each run of the program is a process of its own.</summary>
@@ -8,6 +10,8 @@ public static class TestProcess
 {
     public static int Main(string[] args)
     {
+        // A process of its own runs one host, as the program does (the test host's module set hosts per flow).
+        Pelmor.Platform.Core.Host.PerFlow = false;
         // Standard output carries the answer; the debug log must not mix into it.
         DebugLogger_core.DebugModeOn = false;
         return args.Length > 0 && args[0] == ProgramRun.Mode ? ProgramRun.RunStage(args[1..]) : 2;

@@ -11,6 +11,12 @@ namespace Pelmor.Tests.Window;
 [AttributeUsage(AttributeTargets.Method)]
 public sealed class WindowFactAttribute : FactAttribute
 {
+    /// <summary>
+    /// The test's windows are those of programs it starts, none of its own: it runs beside the window thread's tests
+    /// instead of on that thread (it still skips or fails without a display).
+    /// </summary>
+    public bool InChildProcesses { get; set; }
+
     public WindowFactAttribute()
     {
         if (WindowDisplay.SkipReason is { } reason)

@@ -17,11 +17,28 @@ public sealed class WindowTestCase : XunitTestCase
     {
     }
 
+    /// <summary>See <see cref="WindowFactAttribute.InChildProcesses"/>.</summary>
+    public bool InChildProcesses { get; set; }
+
     public override Task<RunSummary> RunAsync(IMessageSink diagnosticMessageSink, IMessageBus messageBus, object[] constructorArguments,
         ExceptionAggregator aggregator, CancellationTokenSource cancellationTokenSource)
     {
         if (!WindowDisplay.IsAvailable)
             aggregator.Add(WindowDisplay.Missing());
+        if (InChildProcesses)
+            return base.RunAsync(diagnosticMessageSink, messageBus, constructorArguments, aggregator, cancellationTokenSource);
         return WindowThread.RunTestAsync(() => base.RunAsync(diagnosticMessageSink, messageBus, constructorArguments, aggregator, cancellationTokenSource));
+    }
+
+    public override void Serialize(IXunitSerializationInfo data)
+    {
+        base.Serialize(data);
+        data.AddValue(nameof(InChildProcesses), InChildProcesses);
+    }
+
+    public override void Deserialize(IXunitSerializationInfo data)
+    {
+        base.Deserialize(data);
+        InChildProcesses = data.GetValue<bool>(nameof(InChildProcesses));
     }
 }

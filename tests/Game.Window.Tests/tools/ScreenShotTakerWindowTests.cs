@@ -9,7 +9,6 @@ using Pelmor.Tools;
 namespace Pelmor.Tests.Tools;
 
 /// <summary>F12 and Print Screen in the game's window write what the player sees into the data folder's screenshots.</summary>
-[Collection(HostCollection.Name)]
 public sealed class ScreenShotTakerWindowTests : IDisposable
 {
     private readonly WindowAppHost _app = new();

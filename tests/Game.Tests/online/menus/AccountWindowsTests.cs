@@ -270,6 +270,27 @@ public sealed class AccountWindowsTests
     }
 
     [Theory]
+    [InlineData("Ada", "Ada")]
+    [InlineData("Grumble Ada", "******* Ada")]
+    public void A_new_display_name_goes_through_the_word_filter_before_it_is_sent(string typed, string sent)
+    {
+        using var rig = new OnlineMenusRig();
+        rig.SignedIn = true;
+        rig.Open(rig.Windows.Account);
+
+        rig.Windows.Account.displayNameInput!.Text = typed;
+        rig.Windows.Account.confirmChangeDisplayNameButton!.Press();
+        rig.Ui.Seconds(0.5);
+
+        Assert.Equal("ChangeDisplayName " + sent, rig.Calls.Last());
+        Assert.Equal(sent, rig.Windows.Account.displayNameInput.Text);
+        Assert.True(rig.LoadingShown);
+        rig.Raise("OnChangeDisplayNameFailure", "Display name is already in use.");
+        Assert.False(rig.LoadingShown);
+        Assert.Equal(MultiplayerWindowTemplate_core.OperationFailedText("Display name is already in use."), rig.Message.MessageLabel!.Text);
+    }
+
+    [Theory]
     [InlineData("", false)]
     [InlineData("ada", false)]
     [InlineData("ada@example", false)]

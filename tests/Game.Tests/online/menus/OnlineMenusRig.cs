@@ -4,6 +4,7 @@ using Pelmor.Managers;
 using Pelmor.Online;
 using Pelmor.Online.Data;
 using Pelmor.Online.Menus;
+using Pelmor.Online.Profanity;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Tests.Online.Session.Support;
@@ -38,6 +39,7 @@ public sealed class OnlineMenusRig : IDisposable
             ["get_AccountManagementSystem"] = _ => Account,
             ["get_RenewSessionSystem"] = _ => Renew,
             ["get_ClientStateSystem"] = _ => ClientState,
+            ["get_ProfanitySystem"] = _ => Profanity,
         });
         Auth = fake<IAuthorizationSystem_core>(new()
         {
@@ -62,6 +64,18 @@ public sealed class OnlineMenusRig : IDisposable
             ["SetNotificationsPlatformState"] = a => record($"SetNotifications {a[0]} {(int)(NotificationPlatformState)a[1]!} {a[2]}") is null && CanSend,
             ["ForcePreferencesUpdate"] = _ => record("ForcePreferencesUpdate"),
         });
+        // The word filter stars one word, as the game's lists would a rude one.
+        var filter = FakeInterface.Create<IProfanityFilter_core>(new()
+        {
+            ["Replace"] = a =>
+            {
+                var text = (string)a[0]!;
+                var replaced = text.Replace("Grumble", "*******", StringComparison.OrdinalIgnoreCase);
+                a[1] = replaced != text;
+                return replaced;
+            },
+        });
+        Profanity = FakeInterface.Create<IProfanitySystem_core>(new() { ["get_BaseProfanityFilter"] = _ => filter });
         Renew = fake<IRenewSessionSystem_core>(new() { ["IsTryingToRenewSession"] = _ => Renewing });
         ClientState = fake<IClientStateSystem_core>(new() { ["IsConnected"] = _ => SignedIn });
         foreach (var window in new MultiplayerWindowTemplate_core[] { Windows.SignIn, Windows.Registration, Windows.Account, Windows.Reset })
@@ -88,6 +102,8 @@ public sealed class OnlineMenusRig : IDisposable
     public IAccountManagementSystem_core Account { get; }
 
     public IRenewSessionSystem_core Renew { get; }
+
+    public IProfanitySystem_core Profanity { get; }
 
     public IClientStateSystem_core ClientState { get; }
 

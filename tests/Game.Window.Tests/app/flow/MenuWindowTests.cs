@@ -14,7 +14,6 @@ namespace Pelmor.Tests.App.Flow;
 /// The game's window (under Xvfb in CI) as the main command opens it: the main menu, the local game set-up and the
 /// pause menu, each on screen with the game's art. The pictures are kept under the test output's "screenshots".
 /// </summary>
-[Collection(HostCollection.Name)]
 public sealed class MenuWindowTests : IDisposable
 {
     private readonly WindowAppHost _app = new();

@@ -19,7 +19,6 @@ namespace Pelmor.Tests.App.Flow;
 /// a card per game with its badge, the chosen game's details and its Buy or More... button. No network is used; the
 /// links go to a recording opener.
 /// </summary>
-[Collection(HostCollection.Name)]
 public sealed class PromotionWindowTests : IDisposable
 {
     private const string Host = "games.example";

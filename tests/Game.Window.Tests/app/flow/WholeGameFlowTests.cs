@@ -10,7 +10,6 @@ namespace Pelmor.Tests.App.Flow;
 /// final scoring. The pictures of the first run, the menu, the set-up, the boards and the counted scoring are checked by
 /// the runs and kept under "screenshots/program".
 /// </summary>
-[Collection(HostCollection.Name)]
 public sealed class WholeGameFlowTests : IDisposable
 {
     // Only a guard against a run that hangs where its own frame guards cannot see it; the runs count frames, not time.

@@ -14,7 +14,6 @@ namespace Pelmor.Tests.Game.App.Scenes;
 /// the final scoring window, through the location views (harbour, card panel, dice location, feeding window) and
 /// their gamepad focus. In the window a screenshot of each phase is saved and checked.
 /// </summary>
-[Collection(HostCollection.Name)]
 public sealed class GameplayGamepadTests : IDisposable
 {
     private readonly WindowAppHost _app = new();

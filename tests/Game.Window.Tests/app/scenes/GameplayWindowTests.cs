@@ -20,7 +20,6 @@ namespace Pelmor.Tests.Game.App.Scenes;
 /// last rounds, the human driven only by scripted pointer input on the positions the camera and the interface give,
 /// to the final scoring window.
 /// </summary>
-[Collection(HostCollection.Name)]
 public sealed class GameplayWindowTests : IDisposable
 {
     private readonly WindowAppHost _app = new();

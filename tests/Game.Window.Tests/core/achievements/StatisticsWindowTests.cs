@@ -10,7 +10,6 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Core.Achievements;
 
 /// <summary>The statistics window of the main menu in the game's window: the device's totals, the earned medals and a chosen one's details.</summary>
-[Collection(HostCollection.Name)]
 public sealed class StatisticsWindowTests : IDisposable
 {
     private readonly WindowAppHost _app = new();

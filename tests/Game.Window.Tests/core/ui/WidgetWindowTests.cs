@@ -13,7 +13,6 @@ using PColor = Pelmor.Platform.Maths.Color;
 namespace Pelmor.Tests.Core.UI;
 
 /// <summary>A real window (under Xvfb in CI) driven as a person would: typing into a popup's field, scrolling a list.</summary>
-[Collection(HostCollection.Name)]
 public sealed class WidgetWindowTests : IDisposable
 {
     private static readonly PColor[] Rows =

@@ -17,7 +17,6 @@ namespace Pelmor.Tests.Game.Animations;
 /// The living board in a real window (under Xvfb in CI), the decoration seeded: a walker crossing the east of the
 /// board while the smoke, reeds, ripples and birds move, and the whole board zoomed out with the smoke at rest.
 /// </summary>
-[Collection(HostCollection.Name)]
 public sealed class BoardAmbienceWindowTests : IDisposable
 {
     private readonly WindowAppHost _app = new();

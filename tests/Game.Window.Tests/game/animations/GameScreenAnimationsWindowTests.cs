@@ -14,7 +14,6 @@ namespace Pelmor.Tests.Game.Animations;
 /// The opening of a game in a real window (under Xvfb in CI), three quick computers first: the dealt cards and the
 /// computers' figures are caught mid-flight on screen.
 /// </summary>
-[Collection(HostCollection.Name)]
 public sealed class GameScreenAnimationsWindowTests : IDisposable
 {
     private readonly WindowAppHost _app = new();

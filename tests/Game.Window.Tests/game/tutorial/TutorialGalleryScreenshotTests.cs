@@ -9,7 +9,6 @@ using Pelmor.Tests.Window;
 namespace Pelmor.Tests.Game.Tutorial;
 
 /// <summary>A real window (under Xvfb in CI): the tutorial's four dialog boxes, its glow loop and carousel, and its chapter menu.</summary>
-[Collection(HostCollection.Name)]
 public sealed class TutorialGalleryScreenshotTests
 {
     // Screen pixels of a point in reference units from the centre, at the gallery's 1.5 scale of 1280×720.
@@ -53,7 +52,7 @@ public sealed class TutorialGalleryScreenshotTests
         return shot;
     }
 
-    [WindowFact]
+    [WindowFact(InChildProcesses = true)]
     public void The_four_dialog_boxes_stand_on_their_sides_of_the_characters()
     {
         var shot = page(1);
@@ -74,7 +73,7 @@ public sealed class TutorialGalleryScreenshotTests
         Assert.True(count(shot, beige, new Vector2(0, 0), new Vector2(60, 40)) < 50);
     }
 
-    [WindowFact]
+    [WindowFact(InChildProcesses = true)]
     public void The_glow_loop_lights_the_first_good_while_the_others_wait_and_the_carousel_shows_a_plate()
     {
         var shot = page(2);
@@ -89,7 +88,7 @@ public sealed class TutorialGalleryScreenshotTests
         Assert.True(plate > 800, $"carousel plate pixels {plate}");
     }
 
-    [WindowFact]
+    [WindowFact(InChildProcesses = true)]
     public void The_chapter_menu_shows_its_cards_and_a_green_start_button()
     {
         var shot = page(3);

@@ -15,7 +15,6 @@ namespace Pelmor.Tests.Online.Menus;
 
 /// <summary>The online menus in the game's real window, against the real server process, driven by the pointer as a player
 /// would; and the gallery's pages of every window in English and Japanese.</summary>
-[Collection(HostCollection.Name)]
 public sealed class OnlineMenusWindowTests : IDisposable
 {
     private const string SessionBus = "DBUS_SESSION_BUS_ADDRESS";

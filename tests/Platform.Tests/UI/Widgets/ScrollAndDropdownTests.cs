@@ -121,6 +121,41 @@ public sealed class ScrollAndDropdownTests
         Assert.Null(f.Canvas.Transform.Find("Dropdown List"));
     }
 
+    [Theory]
+    [InlineData(500f, true)]
+    [InlineData(40f, false)]
+    public void TheOpenListHangsFromItsFieldInsideTheScreenAndTheWheelMovesItARowANotch(float fieldY, bool opensDown)
+    {
+        using var f = new Fixture(ScrollRect.MovementTypeKind.Clamped);
+        var box = UiHost.Panel(f.Canvas.Transform, "Dropdown", new Vector2(900, fieldY), new Vector2(200, 30));
+        var dropdown = box.Owner.AddComponent<Dropdown>();
+        dropdown.AddOptions(Enumerable.Range(1, 40).Select(i => "Option " + i));
+        f.Ui.Frames();
+
+        dropdown.Show();
+        f.Ui.Frames();
+        var list = (RectTransform)f.Canvas.Transform.Find("Dropdown List")!;
+        var field = box.RectTransform.GetWorldCorners();
+        var c = list.GetWorldCorners();
+        Assert.Equal(field[0].X, c[0].X, 1);
+        Assert.Equal(field[2].X, c[2].X, 1);
+        if (opensDown)
+            Assert.Equal(field[0].Y, c[1].Y, 1);
+        else
+            Assert.Equal(field[1].Y, c[0].Y, 1);
+        var screen = ((RectTransform)f.Canvas.Transform).GetWorldCorners();
+        Assert.InRange(c[0].Y, screen[0].Y - 0.5f, screen[1].Y + 0.5f);
+        Assert.InRange(c[1].Y, screen[0].Y - 0.5f, screen[1].Y + 0.5f);
+        Assert.InRange(c[1].Y - c[0].Y, Dropdown.ItemHeight, Dropdown.MaxVisibleRows * Dropdown.ItemHeight + 0.5f);
+
+        var content = (RectTransform)list.Find("Viewport/Content")!;
+        var before = content.AnchoredPosition.Y;
+        f.Input.MoveMouse(new Vector2((c[0].X + c[2].X) / 2, (c[0].Y + c[2].Y) / 2)).Scroll(new Vector2(0, -1));
+        f.Run();
+        f.Ui.Frames();
+        Assert.Equal(Dropdown.ItemHeight, MathF.Abs(content.AnchoredPosition.Y - before), 1);
+    }
+
     [Fact]
     public void ATogglesValueSetFromCodeIsReported()
     {

@@ -2,7 +2,9 @@ using Pelmor.Managers;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Raylib;
 using Pelmor.Platform.Render;
+using Pelmor.Platform.Scene;
 using Pelmor.Platform.Storage;
+using Pelmor.Platform.UI;
 
 namespace Pelmor.ControllersAndViews.Gallery;
 
@@ -68,7 +70,7 @@ public static class SettingsGallery
             live.Value.App.Run();
             return 0;
         }
-        var image = Capture(language, size.Width, size.Height, window);
+        var image = Capture(language, size.Width, size.Height, window, args.Contains("--open"));
         if (image is null)
             return noDisplay();
         var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(screenshot));
@@ -80,19 +82,26 @@ public static class SettingsGallery
     }
 
     /// <summary>Opens a hidden window with the settings window in the language, renders it and closes it; null without a display.</summary>
+    /// <remarks><paramref name="openDropdown"/> opens the window's first list half-way, and <paramref name="inspect"/> reads it before the window goes.</remarks>
     public static PixelImage? Capture(Language language, int width = App.PelmorApp.WindowWidth, int height = App.PelmorApp.WindowHeight,
-        string window = "settings")
+        string window = "settings", bool openDropdown = false, Action<Dropdown>? inspect = null)
     {
         var clock = new ManualClock();
         using var page = open(clock, language, hidden: true, (width, height), window);
         if (page is null)
             return null;
+        Dropdown? list = null;
         for (var i = 0; i < ScreenshotFrames; i++)
         {
+            if (openDropdown && i == ScreenshotFrames / 2 && Objects.FindAll<Dropdown>().FirstOrDefault() is { } dropdown)
+                (list = dropdown).Show();
             clock.Advance(1.0 / 60.0);
             page.Value.App.Host.Step();
         }
-        return Screenshot.Capture(1);
+        var image = Screenshot.Capture(1);
+        if (list is not null)
+            inspect?.Invoke(list);
+        return image;
     }
 
     private static int noDisplay()

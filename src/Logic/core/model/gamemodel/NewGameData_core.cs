@@ -10,6 +10,7 @@ public class NewGameData_core : ICopyable_core<NewGameData_core>
     private const string gameVersionKey = "gameVersion";
     private const string tutorialDataKey = "tutorialData";
 
+    private static readonly object _instanceGate = new();
     private static readonly RunLocal<NewGameData_core?> instance = new((NewGameData_core?)null);
 
     /// <summary>The entries; never iterated by the rules.</summary>
@@ -37,7 +38,12 @@ public class NewGameData_core : ICopyable_core<NewGameData_core>
     /// <summary>The current new-game data, created on first read.</summary>
     public static NewGameData_core Instance
     {
-        get => instance.Value ??= new NewGameData_core();
+        get
+        {
+            // One instance made on first read, whichever thread reads first.
+            lock (_instanceGate)
+                return instance.Value ??= new NewGameData_core();
+        }
         set => instance.Value = value;
     }
 

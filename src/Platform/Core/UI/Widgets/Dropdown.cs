@@ -13,6 +13,9 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICance
     /// <summary>Height of one item of the default list.</summary>
     public const float ItemHeight = 30f;
 
+    /// <summary>The most rows an open list shows at once; the rest scroll.</summary>
+    public const int MaxVisibleRows = 10;
+
     [Serialized]
     private int _value;
     private SceneObject? _list;
@@ -126,8 +129,42 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICance
             var index = i;
             toggle.OnValueChanged.AddListener(_ => Pick(index));
         }
+        var rowHeight = prototype is RectTransform prt && prt.Size.Y > 0f ? prt.Size.Y : ItemHeight;
         if (content is RectTransform crt)
-            crt.SizeDelta = new Vector2(crt.SizeDelta.X, Options.Count * ItemHeight);
+            crt.SizeDelta = new Vector2(crt.SizeDelta.X, Options.Count * rowHeight);
+        // A notch of the wheel moves the list by one row.
+        if (_list.GetComponent<ScrollRect>() is { } scroll && scroll.ScrollSensitivity < rowHeight)
+            scroll.ScrollSensitivity = rowHeight;
+        if (_list.Transform is RectTransform list && root is RectTransform rootRect)
+            PlaceList(list, rootRect, rowHeight);
+    }
+
+    /// <summary>
+    /// Puts the open list right under the field (over it when there is more room above), as wide as the field and no
+    /// taller than its rows or the room on that side, so that it never runs past the window. The list was laid out as
+    /// the field's child, so its own stored place means nothing under the root.
+    /// </summary>
+    private void PlaceList(RectTransform list, RectTransform root, float rowHeight)
+    {
+        if (Transform is not RectTransform field)
+            return;
+        var corners = field.GetWorldCorners();
+        var min = root.InverseTransformPoint(corners[0]);
+        var max = root.InverseTransformPoint(corners[2]);
+        var area = root.Rect;
+        float left = MathF.Min(min.X, max.X), right = MathF.Max(min.X, max.X);
+        float bottom = MathF.Min(min.Y, max.Y), top = MathF.Max(min.Y, max.Y);
+        var wanted = Math.Clamp(Options.Count, 1, MaxVisibleRows) * rowHeight;
+        float below = bottom - area.YMin, above = area.YMax - top;
+        var down = below >= wanted || below >= above;
+        var height = MathF.Max(rowHeight, MathF.Min(wanted, down ? below : above));
+        list.AnchorMin = list.AnchorMax = new Vector2(0.5f, 0.5f);
+        list.Pivot = new Vector2(0f, down ? 1f : 0f);
+        list.SizeDelta = new Vector2(right - left, height);
+        var centre = new Vector2(area.XMin + area.Width / 2f, area.YMin + area.Height / 2f);
+        list.AnchoredPosition = new Vector2(left, down ? bottom : top) - centre;
+        list.LocalScale = Vector3.One;
+        list.LocalRotation = Quaternion.Identity;
     }
 
     /// <summary>Closes the list.</summary>

@@ -12,7 +12,6 @@ using Table = Pelmor.Managers.Localization;
 namespace Pelmor.Tests.Core.Presentation.Windows;
 
 /// <summary>A real window (under Xvfb in CI): the settings window follows the window across the breakpoint, and its page renders in two scripts.</summary>
-[Collection(HostCollection.Name)]
 public sealed class SettingsWindowScreenTests : IDisposable
 {
     private readonly WindowAppHost _app = new();
@@ -98,5 +97,32 @@ public sealed class SettingsWindowScreenTests : IDisposable
                 if (Vector4.Distance(at(english!, x, y), at(japanese!, x, y)) > 0.2f)
                     differing++;
         Assert.True(differing > 200, $"{differing} pixels differ in the title");
+    }
+
+    [WindowFact]
+    public void The_resolution_list_opens_under_its_field_inside_the_window_and_clear_of_the_buttons()
+    {
+        Pelmor.Platform.Maths.Rect field = default, list = default;
+        var shot = SettingsGallery.Capture(Language.English, window: "resolution", openDropdown: true, inspect: dropdown =>
+        {
+            static Pelmor.Platform.Maths.Rect screen(Pelmor.Platform.UI.RectTransform r)
+            {
+                var c = r.GetWorldCorners();
+                return new Pelmor.Platform.Maths.Rect(c[0].X, c[0].Y, c[2].X - c[0].X, c[2].Y - c[0].Y);
+            }
+            Assert.True(dropdown.IsExpanded);
+            field = screen((Pelmor.Platform.UI.RectTransform)dropdown.Transform);
+            list = screen((Pelmor.Platform.UI.RectTransform)dropdown.Transform.Root.Find("Dropdown List")!);
+        });
+        Assert.NotNull(shot);
+        shot!.SavePng(Path.Combine(WindowAppHost.Screenshots("settings"), "resolution-list.png"));
+        // Flush with the field's left edge and width, straight under it, and above the Back and Apply row.
+        Assert.Equal(field.XMin, list.XMin, 1);
+        Assert.Equal(field.Width, list.Width, 1);
+        Assert.Equal(field.YMin, list.YMax, 1);
+        Assert.True(list.YMin > 100, $"the list reaches down to {list.YMin}, over the buttons");
+        // The list is drawn there: its light rows, where the window's paper was.
+        var row = at(shot, (int)list.XMax - 10, (int)list.YMin + 8);
+        Assert.True(row.X > 0.9f && row.Y > 0.9f && row.Z > 0.9f, "list row " + row);
     }
 }

@@ -10,7 +10,6 @@ using Spots = Pelmor.ControllersAndViews.Gallery.UiGallery.Spots;
 namespace Pelmor.Tests.Core.UI.Gallery;
 
 /// <summary>A real window (under Xvfb in CI): the gallery is drawn, and a few widgets are where the layout puts them.</summary>
-[Collection(HostCollection.Name)]
 public sealed class UiGalleryScreenshotTests
 {
     private static Vector4 at(PixelImage shot, Vector2 p) => shot.GetPixel((int)p.X, shot.Height - 1 - (int)p.Y);

@@ -9,7 +9,6 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Game.Views.Board;
 
 /// <summary>A real window (under Xvfb in CI): the gallery's mid-game board with workers of four colours and one glowing place.</summary>
-[Collection(HostCollection.Name)]
 public sealed class BoardGalleryScreenshotTests : IDisposable
 {
     public void Dispose() => GameModelBase_core.CleanInstance();

@@ -10,7 +10,6 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Game.Views.Hud;
 
 /// <summary>A real window (under Xvfb in CI): the game screen's buttons, hint bar, goods and popups over a mid-game board.</summary>
-[Collection(HostCollection.Name)]
 public sealed class HudGalleryScreenshotTests : IDisposable
 {
     public void Dispose() => GameModelBase_core.CleanInstance();
@@ -53,7 +52,7 @@ public sealed class HudGalleryScreenshotTests : IDisposable
 
     private static bool darkWood(Vector4 p) => p.X < 0.45f && p.X > p.Z + 0.08f && p.Y < 0.35f;
 
-    [WindowFact]
+    [WindowFact(InChildProcesses = true)]
     public void The_game_screen_shows_its_buttons_hint_bar_goods_and_popups()
     {
         var board = page(1);

@@ -12,7 +12,6 @@ using static Pelmor.Tests.Support.WindowAppHost;
 namespace Pelmor.Tests.Game.Views.Players;
 
 /// <summary>A real window (under Xvfb in CI) with the panels over the board, driven by scripted pointer input.</summary>
-[Collection(HostCollection.Name)]
 public sealed class PanelsDragWindowTests : IDisposable
 {
     private readonly WindowAppHost _app = new();

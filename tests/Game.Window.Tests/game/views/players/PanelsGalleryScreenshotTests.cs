@@ -10,7 +10,6 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Game.Views.Players;
 
 /// <summary>A real window (under Xvfb in CI): the panels gallery for four and for two players.</summary>
-[Collection(HostCollection.Name)]
 public sealed class PanelsGalleryScreenshotTests : IDisposable
 {
     public void Dispose() => GameModelBase_core.CleanInstance();

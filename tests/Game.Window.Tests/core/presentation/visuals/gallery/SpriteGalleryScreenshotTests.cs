@@ -7,7 +7,6 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Core.Presentation.Visuals.Gallery;
 
 /// <summary>A real window (under Xvfb in CI): the sprite gallery's overview and an atlas page are drawn.</summary>
-[Collection(HostCollection.Name)]
 public sealed class SpriteGalleryScreenshotTests
 {
     // The mean colour of the cell's pixels that differ from the background.

@@ -10,7 +10,6 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Game.Views.Board.Cards;
 
 /// <summary>A real window (under Xvfb in CI): the cards gallery shows every card of the deck with its art and the location panels.</summary>
-[Collection(HostCollection.Name)]
 public sealed class CardsGalleryScreenshotTests : IDisposable
 {
     public void Dispose() => GameModelBase_core.CleanInstance();

@@ -15,7 +15,6 @@ namespace Pelmor.Tests.Game.Views.Board.Locations;
 /// The location views in the real game screen (under Xvfb in CI): the human picks a card slot in the harbour window,
 /// buys the card on the card panel and rolls at the forest, every choice a pointer click on screen.
 /// </summary>
-[Collection(HostCollection.Name)]
 public sealed class LocationPanelsWindowTests : IDisposable
 {
     private readonly WindowAppHost _app = new();

@@ -10,7 +10,6 @@ using static Pelmor.Tests.Support.WindowAppHost;
 namespace Pelmor.Tests.Game.Views.Hud.Scoring;
 
 /// <summary>A real window (under Xvfb in CI): the gallery's four-player tie after its whole scoring animation.</summary>
-[Collection(HostCollection.Name)]
 public sealed class ScoringGalleryScreenshotTests : IDisposable
 {
     public void Dispose() => GameModelBase_core.CleanInstance();

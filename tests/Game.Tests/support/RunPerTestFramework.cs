@@ -3,13 +3,12 @@ using Pelmor.Logic;
 using Xunit.Abstractions;
 using Xunit.Sdk;
 
-[assembly: TestFramework("Pelmor.Tests.RunPerTestFramework", "Game.Tests")]
-
-namespace Pelmor.Tests;
+namespace Pelmor.Tests.Support;
 
 /// <summary>
 /// xUnit as it is, except that every test case begins a run of its own (<see cref="RunScope"/>) before its class is
 /// made: the current game model and the other run-wide values one test sets are not seen by the tests beside it.
+/// Each test assembly names it in its <c>TestFramework</c> attribute.
 /// </summary>
 public sealed class RunPerTestFramework(IMessageSink messageSink) : XunitTestFramework(messageSink)
 {

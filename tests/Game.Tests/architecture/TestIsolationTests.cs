@@ -1,0 +1,29 @@
+using Pelmor.Logic;
+using Pelmor.Platform.Core;
+
+namespace Pelmor.Tests.Architecture;
+
+/// <summary>What lets the tests of this assembly run side by side: each has a run of its own and sees only its own host.</summary>
+public sealed class TestIsolationTests
+{
+    [Fact]
+    public void A_test_has_a_run_of_its_own_and_its_host_is_current_only_in_its_own_flow()
+    {
+        Assert.True(RunScope.IsOwnRun, "the test framework began no run for this test");
+        var mine = RunScope.Id;
+        GameModelBase_core.CleanInstance();
+
+        using var host = Host.Create(new HostOptions { Clock = new ManualClock() });
+        Assert.Same(host, Host.Current);
+        // Work started from here shares the run and the host; a flow started elsewhere has neither.
+        // (Blocking: the host made this thread's context its frame loop, which no frame drains here.)
+        Assert.Equal((mine, host), Task.Run(() => (RunScope.Id, Host.CurrentOrNull)).GetAwaiter().GetResult());
+        (object Run, Host? Host) other = default;
+        var thread = new Thread(() => other = (RunScope.Id, Host.CurrentOrNull));
+        using (ExecutionContext.SuppressFlow())
+            thread.Start();
+        thread.Join();
+        Assert.NotSame(mine, other.Run);
+        Assert.Null(other.Host);
+    }
+}
