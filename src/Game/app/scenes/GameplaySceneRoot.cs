@@ -174,6 +174,13 @@ public sealed class GameplaySceneRoot : Component
             var dialog = ControllersAndViews.Tutorial.TutorialViewsBuilder.Dialog(hudCanvas, hero, new System.Numerics.Vector2(x, 20), id, registry);
             dialog.Owner.SetActive(false);
         }
+        if ((Views?.upperPanelController as UpperPanelController)?.PhaseUpperWindowController is { } banner)
+        {
+            var phaseElement = banner.Owner.AddComponent<ControllersAndViews.Tutorial.PhaseUpperWindowVisualElement>();
+            phaseElement.phaseUpperWindowController = banner;
+            phaseElement.dayCycleController = Board?.Board.DayCycleController;
+            ControllersAndViews.Tutorial.TutorialViewsBuilder.Register(banner.Owner, phaseElement, ControllersAndViews.Tutorial.TutorialController.PhaseUpperWindowID, registry);
+        }
         controller.Services.TutorialController = tutorial;
         tutorialObject.SetActive(true);
         return tutorial;

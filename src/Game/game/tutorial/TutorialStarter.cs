@@ -8,9 +8,15 @@ namespace Pelmor.ControllersAndViews.Tutorial;
 public sealed class TutorialStarter
 {
     private readonly Func<NewGameData, bool> _loadNewGame;
+    private readonly Func<TutorialScript> _script;
 
     /// <param name="loadNewGame">Has the scene loader load a new game of the rules' model with the data; false when it refused.</param>
-    public TutorialStarter(Func<NewGameData, bool> loadNewGame) => _loadNewGame = loadNewGame;
+    /// <param name="script">The run's script; none, a script without chapters.</param>
+    public TutorialStarter(Func<NewGameData, bool> loadNewGame, Func<TutorialScript?>? script = null)
+    {
+        _loadNewGame = loadNewGame;
+        _script = () => script?.Invoke() ?? TutorialScript.Empty;
+    }
 
     /// <summary>The game data of a tutorial game; for an arc other than 0 or a chapter below 1, default data without players.</summary>
     public static NewGameData GetTutorialNewGameData(int arc, int chapterId)
@@ -29,7 +35,19 @@ public sealed class TutorialStarter
         return data;
     }
 
-    /// <summary>Loads a tutorial game at logic chapter <paramref name="chapter"/>; nothing (false) for data without a tutorial.</summary>
+    /// <summary>The same two players in an ordinary game, the learner first, with live scoring.</summary>
+    public static NewGameData GetHandOverNewGameData(NewGameData tutorialData)
+    {
+        var data = new NewGameData(tutorialData) { TutorialData = null };
+        data.RuleData = data.RuleData with { SetupMode = SetupMode.LocalHumanPlayerFirst };
+        return data;
+    }
+
+    /// <summary>
+    /// Loads a tutorial game at logic chapter <paramref name="chapter"/>; nothing (false) for data without a tutorial.
+    /// A chapter the run's script does not hold would be a tutorial game without a step to play, so the learner
+    /// gets the ordinary game against the easy computer player at once.
+    /// </summary>
     public bool StartTutorial(int arc, int chapter)
     {
         var data = GetTutorialNewGameData(arc, chapter);
@@ -38,6 +56,15 @@ public sealed class TutorialStarter
             DebugLogger_core.LogError("TutorialStarter: no tutorial game for arc " + arc + " chapter " + chapter);
             return false;
         }
+        if (!HasChapter(arc, chapter))
+        {
+            DebugLogger_core.LogError("TutorialStarter: the script has no chapter " + arc + "_" + chapter + "; starting an ordinary game instead");
+            return _loadNewGame(GetHandOverNewGameData(data));
+        }
         return _loadNewGame(data);
     }
+
+    /// <summary>Whether the run's script holds logic chapter <paramref name="chapter"/> of <paramref name="arc"/>.</summary>
+    public bool HasChapter(int arc, int chapter) =>
+        _script().Chapters.Any(c => c is not null && c.TutorialArc == arc && c.TutorialChapter == chapter);
 }

@@ -36,6 +36,21 @@ public sealed class TutorialMenuTests : IDisposable
     }
 
     [Fact]
+    public void A_chapter_the_script_does_not_hold_starts_an_ordinary_game_of_the_same_players_the_learner_first()
+    {
+        var window = open(TutorialScript.Empty);
+        window.OnChapterButtonClicked(window.tutorialButtons.Single(b => b.Chapter == Pelmor.ControllersAndViews.Tutorial.TutorialChapter.Phase2));
+
+        window.OnConfirmButtonClicked();
+
+        var data = Assert.Single(_started);
+        Assert.Null(data.TutorialData);
+        Assert.Equal([Logic.PlayerType.Human, Logic.PlayerType.AIEasy], data.PlayersData!.Select(p => p.PlayerType));
+        Assert.Equal(Logic.Enums.SetupMode.LocalHumanPlayerFirst, data.RuleData.SetupMode);
+        Assert.Equal(Logic.Enums.LiveScoring.Enabled, data.RuleData.LiveScoring);
+    }
+
+    [Fact]
     public void A_fresh_installation_shows_no_badge_and_a_chapter_in_progress_or_done_shows_its_own()
     {
         var window = open();
@@ -86,8 +101,13 @@ public sealed class TutorialMenuTests : IDisposable
         Assert.Same(window.tutorialButtons[card], window.CurrentSelected);
     }
 
-    private TutorialMenuWindow open()
+    // Every logic chapter, without steps: the menu only needs the script to hold them.
+    private static TutorialScript everyChapter() =>
+        new(() => [.. Enumerable.Range(1, 30).Select(c => (ScriptableTutorialChapter_core?)new ScriptableTutorialChapter_core(TutorialChapterCatalogue.Arc, c, []))]);
+
+    private TutorialMenuWindow open(TutorialScript? script = null)
     {
+        script ??= everyChapter();
         var root = Pelmor.ControllersAndViews.HudLook.Canvas("Menu Canvas", 0);
         var navigator = new SceneObject("Navigator").AddComponent<MainMenuNavigator>();
         var window = TutorialMenuBuilder.Build(root, navigator);
@@ -95,7 +115,7 @@ public sealed class TutorialMenuTests : IDisposable
         {
             _started.Add(data);
             return true;
-        });
+        }, () => script);
         foreach (var card in window.tutorialButtons)
             card.Progress = _progress;
         window.Owner.SetActive(true);

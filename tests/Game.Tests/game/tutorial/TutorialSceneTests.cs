@@ -1,5 +1,6 @@
 using Pelmor.App;
 using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.Board;
 using Pelmor.ControllersAndViews.Tutorial;
 using Pelmor.Logic;
 using Pelmor.Platform.Injection;
@@ -37,5 +38,65 @@ public sealed class TutorialSceneTests : IDisposable
         Assert.IsType<TutorialDialogState>(root.Controller!.currentState);
         Assert.True(root.Tutorial!.Registry.Get<TutorialDialogVisualElement>(TutorialViewsBuilder.AdamDialogId)!.Owner.ActiveSelf);
         Assert.Equal(Pelmor.Managers.LanguageManager.GetLocalized("LKey_Chapter") + " ", root.Controller.TutorialHelpView!.ChapterTitle);
+    }
+
+    [Fact]
+    public void The_phase_banner_answers_the_tutorials_phase_turns_the_day_with_a_full_change_and_steps_back_on_undo()
+    {
+        var script = new TutorialScript(() => [new ScriptableTutorialChapter_core(0, 1, [Click("welcome"), StartGame(), Click("end")])]);
+        using var host = PelmorApp.Start(new PHostOptions
+        {
+            Clock = new PClock(),
+            Preferences = new InMemoryPreferences(),
+            ProjectInstallers = [new DelegateInstaller(c => c.Bind<TutorialScript>().FromInstance(script).AsSingle())],
+        }, openMenu: false);
+        Assert.True(host.ProjectContainer.Resolve<TutorialStarter>().StartTutorial(0, 1));
+        host.RunUntil(() => host.SceneManager.ActiveScene.RootObjects.Any(o => o.GetComponent<GameplaySceneRoot>() is { Controller.IsStarted: true }), 2000);
+        host.RunFrames(10);
+        var root = host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponent<GameplaySceneRoot>()).First(r => r is not null)!;
+        var tutorial = root.Tutorial!;
+        var banner = Assert.IsType<PhaseUpperWindowVisualElement>(tutorial.Registry.Get(TutorialController.PhaseUpperWindowID));
+        var day = root.Board!.Board.DayCycleController!;
+        Assert.Equal(Logic.Enums.GamePhase.Invalid, tutorial.GetTutorialGamePhase());
+
+        banner.SetPhase(Logic.Enums.GamePhase.Phase1, false, true, null);
+        bool finished = false;
+        banner.SetPhase(Logic.Enums.GamePhase.Phase2, true, true, () => finished = true);
+        Assert.Equal(Logic.Enums.GamePhase.Phase2, tutorial.GetTutorialGamePhase());
+        host.RunUntil(() => finished && !day.IsAnimating, 600);
+
+        Assert.Equal(DayCycleController.DayPhase.Noon, day.CurrentPhase);
+        Assert.Equal(Logic.Enums.GamePhase.Phase2, banner.phaseUpperWindowController!.CurrentPhase);
+        Assert.Equal(LocalizationHelper.GetPhaseName(Logic.Enums.GamePhase.Phase2), banner.phaseUpperWindowController.phaseDescription!.Text);
+
+        banner.UndoPhaseChange();
+        Assert.Equal(Logic.Enums.GamePhase.Phase1, tutorial.GetTutorialGamePhase());
+        Assert.Equal(DayCycleController.DayPhase.Morning, day.CurrentPhase);
+        Assert.False(day.IsAnimating);
+        banner.UndoPhaseChange();
+        banner.UndoPhaseChange();
+        Assert.Equal(Logic.Enums.GamePhase.Invalid, tutorial.GetTutorialGamePhase());
+    }
+
+    [Fact]
+    public void A_chapter_with_no_script_starts_an_ordinary_game_in_which_the_learner_acts_within_a_few_frames()
+    {
+        using var host = PelmorApp.Start(new PHostOptions { Clock = new PClock(), Preferences = new InMemoryPreferences() }, openMenu: false);
+        Assert.True(host.ProjectContainer.Resolve<TutorialStarter>().StartTutorial(0, 1));
+        host.RunUntil(() => host.SceneManager.ActiveScene.RootObjects.Any(o => o.GetComponent<GameplaySceneRoot>() is { Controller.IsStarted: true }), 2000);
+        var root = host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponent<GameplaySceneRoot>()).First(r => r is not null)!;
+        // The opening animations of a new game (about nine seconds) play first; then the learner places workers.
+        int frames = 0;
+        for (; frames < 600 && root.Controller!.currentState is not SendWorkersToLocationState; frames++)
+            host.RunFrames(1);
+
+        Assert.Null(root.Error);
+        Assert.Null(root.Tutorial);
+        var model = Assert.IsType<GameModel>(root.Controller!.gameModel);
+        Assert.False(model.WasGameSetupAsTutorial());
+        var first = model.Timeline.GetFirstExpectedTimelineElement();
+        Assert.NotNull(first);
+        Assert.Equal(Logic.PlayerType.Human, model.GetPlayerWithId(first!.EAD!.OwnerPlayerId)!.PlayerType);
+        Assert.IsType<SendWorkersToLocationState>(root.Controller.currentState);
     }
 }

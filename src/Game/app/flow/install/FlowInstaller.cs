@@ -33,7 +33,8 @@ public sealed class FlowInstaller : IInstaller
         }).AsSingle();
         // A tutorial game is a new game loaded like any other.
         container.Bind<ControllersAndViews.Tutorial.TutorialStarter>().FromMethod(c =>
-            new ControllersAndViews.Tutorial.TutorialStarter(data => c.TryResolve<SceneLoader_core>()?.LoadNewGame<Logic.GameModel>(data) == true)).AsSingle();
+            new ControllersAndViews.Tutorial.TutorialStarter(data => c.TryResolve<SceneLoader_core>()?.LoadNewGame<Logic.GameModel>(data) == true,
+                () => c.TryResolve<ControllersAndViews.Tutorial.TutorialScript>())).AsSingle();
         // The links come from configuration and open in the desktop's browser, unless a binding gives others (tests).
         container.Bind<WebOpener>().FromMethod(c => new WebOpener(c.TryResolve<WebLinks>() ?? WebLinks.Load(c.Resolve<AppEnvironment>().Assets),
             c.TryResolve<Platform.Screen.IUrlLauncher>())).AsSingle();
