@@ -52,8 +52,10 @@ internal sealed class PointerPlayer(ScriptedInputSource input, Action<int> frame
         return hits.Count > 0 && hits[0].Object is { } hit && hit.GetComponentInParent<BoardSpaceController>() == space;
     }
 
+    // A hand clicks whatever part of a place shows past the panels: points around its centre, nearest first.
     private static readonly Vector2[] nearby =
-        [new(0, 0), new(0, 25), new(-25, 0), new(25, 0), new(0, -25), new(-25, 25), new(25, 25), new(0, 50), new(-50, 0), new(50, 0), new(0, -50), new(-40, 40), new(40, 40)];
+        [.. from dx in Enumerable.Range(-10, 21) from dy in Enumerable.Range(-10, 21)
+            let offset = new Vector2(dx * 20, dy * 20) orderby offset.LengthSquared() select offset];
 
     /// <summary>A point of the place, as the board shows now, that a click reaches: its centre or a point near it that
     /// no panel or button covers, away from the window's edges (where the pointer scrolls the board); null when none.</summary>
