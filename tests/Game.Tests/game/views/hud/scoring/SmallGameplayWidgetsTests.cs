@@ -61,6 +61,8 @@ public sealed class SmallGameplayWidgetsTests : IDisposable
         Assert.False(trigger.Show());
         _host.InputManager.SetTooltipsAlwaysVisible(true);
         Assert.True(trigger.Show());
+        // The run's own language: the stored one is whatever another test last chose.
+        Pelmor.Managers.Localization.language = "English";
         trigger.SetLocalizationKey("LKey_Scoring_Culture");
         Assert.True(trigger.Show());
         Assert.Equal("Culture", tooltip.ShownText);
