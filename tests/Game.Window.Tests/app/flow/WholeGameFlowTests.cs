@@ -41,7 +41,8 @@ public sealed class WholeGameFlowTests : IDisposable
         return output.Result;
     }
 
-    [WindowFact]
+    // Its windows are the program runs' own, so it plays beside the window thread's tests.
+    [WindowFact(InChildProcesses = true)]
     public void A_new_player_sets_up_a_game_closes_the_window_continues_after_a_restart_and_plays_to_the_final_scoring()
     {
         var shots = Path.Combine(MenuWindowTests.ScreenshotFolder, "program");
