@@ -48,12 +48,13 @@ public sealed class SequencerTest : Component
         if (objToAnimate is not { } rect)
             return;
         var image = rect.Owner.GetComponent<Image>();
+        var tweens = Owner.Host.TweenManager;
 
         animationSequence1 = add("animationSequence1",
             ASECreator_core.Create(rect, () => rect.AnchoredPosition = new Vector2(PScreen.Width / 2f, PScreen.Height / 2f), 1f, 0f, Scale));
         animationSequence1?.AddAfterPreviousASEOnFinished(ASECreator_core.Create(rect, () => rect.AnchoredPosition = Vector2.Zero, 1f, 0f, Scale), 0f);
         animationSequence1?.AddAfterPreviousASEOnFinished(ASECreator_core.Create(
-            () => Tweens.To(() => rect.LocalPosition, p => rect.LocalPosition = p, new Vector3(200, 200, 0), 1f), 0f, Scale), 0f);
+            () => tweens.To(() => rect.LocalPosition, p => rect.LocalPosition = p, new Vector3(200, 200, 0), 1f), 0f, Scale), 0f);
 
         animationSequence2 = add("animationSequence2", ASECreator_core.Create(rect, () =>
         {
@@ -63,15 +64,15 @@ public sealed class SequencerTest : Component
         int counting = animationSequence2?.AddAfterPreviousASEOnFinished(ASECreator_core.Create(_exampleEnumerator, 1f, Scale), 0f) ?? -1;
         if (image is not null)
             animationSequence2?.AddAfterPreviousASEOnOverlapAllowed(ASECreator_core.Create(
-                () => Tweens.To(() => image.Color.ToVector4(), c => image.Color = Color.FromVector4(c), Color.Red.ToVector4(), 5f), 0f, Scale), 0f);
+                () => tweens.To(() => image.Color.ToVector4(), c => image.Color = Color.FromVector4(c), Color.Red.ToVector4(), 5f), 0f, Scale), 0f);
         animationSequence2?.AddOnOverlapAllowedDefinition(new OnOverlapAllowedDefinition_core(_ => overlap(), EventType.OnFinished, counting) { Delay = 0.1f });
 
         chainOfSequences = add("chainOfSequences", animationSequence1 as IAnimationSequenceElement_core);
         chainOfSequences?.AddAfterPreviousASEOnFinished(animationSequence2 as IAnimationSequenceElement_core, 0f);
 
-        tweenSequence = add("tweenSequence", ASECreator_core.Create(() => Tweens.Sequence()
-            .Append(Tweens.Shake(() => rect.LocalScale, s => rect.LocalScale = s, 1f, Vector3.One, 10, 90f))
-            .Append(Tweens.Shake(() => rect.LocalEulerAngles, r => rect.LocalEulerAngles = r, 1f, new Vector3(90, 90, 90), 10, 90f)), 0f, Scale));
+        tweenSequence = add("tweenSequence", ASECreator_core.Create(() => tweens.Sequence()
+            .Append(tweens.Shake(() => rect.LocalScale, s => rect.LocalScale = s, 1f, Vector3.One, 10, 90f))
+            .Append(tweens.Shake(() => rect.LocalEulerAngles, r => rect.LocalEulerAngles = r, 1f, new Vector3(90, 90, 90), 10, 90f)), 0f, Scale));
         tweenSequence?.AddAfterPreviousASEOnFinished(ASECreator_core.Create(rect, () => rect.LocalScale = new Vector3(0.1f), 0.5f, 0f, Scale), 0f);
         tweenSequence?.AddAfterPreviousASEOnFinished(ASECreator_core.Create(rect, () => rect.LocalScale = Vector3.One, 0.5f, 0f, Scale), 0f);
     }

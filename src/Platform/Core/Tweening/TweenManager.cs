@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pelmor.Platform.Core;
 
 namespace Pelmor.Platform.Tweening;
@@ -47,6 +48,29 @@ public sealed class TweenManager
     {
         foreach (var t in _tweens.ToArray())
             if (t.IsActive && t.Parent is null) t.Kill(complete);
+    }
+
+    /// <summary>The ease of tweeners and paths unless set otherwise.</summary>
+    public static Ease DefaultEase => Ease.OutQuad;
+
+    /// <summary>Tweens a value from its current one (read when the tween starts) to <paramref name="end"/>.</summary>
+    public Tweener<T> To<T>(Func<T> getter, Action<T> setter, T end, float duration) where T : struct
+    {
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
+        return Add(new Tweener<T>(getter, setter, end, duration));
+    }
+
+    /// <summary>A new empty sequence (linear over its timeline unless eased).</summary>
+    public Sequence Sequence() => Add(new Sequence());
+
+    /// <summary>Shakes a vector around its start and returns to it; the same seed gives the same shake.</summary>
+    public ShakeTween Shake(Func<Vector3> getter, Action<Vector3> setter, float duration, Vector3 strength,
+        int vibrato = 10, float randomness = 90f, int seed = 0)
+    {
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
+        return Add(new ShakeTween(getter, setter, duration, strength, vibrato, randomness, seed));
     }
 
     internal T Add<T>(T tween) where T : Tween

@@ -7,18 +7,14 @@ namespace Pelmor.Platform.Tweening;
 public static class Tweens
 {
     /// <summary>The ease of tweeners and paths unless set otherwise.</summary>
-    public static Ease DefaultEase => Ease.OutQuad;
+    public static Ease DefaultEase => TweenManager.DefaultEase;
 
     /// <summary>Tweens a value from its current one (read when the tween starts) to <paramref name="end"/>.</summary>
-    public static Tweener<T> To<T>(Func<T> getter, Action<T> setter, T end, float duration) where T : struct
-    {
-        ArgumentNullException.ThrowIfNull(getter);
-        ArgumentNullException.ThrowIfNull(setter);
-        return Manager.Add(new Tweener<T>(getter, setter, end, duration));
-    }
+    public static Tweener<T> To<T>(Func<T> getter, Action<T> setter, T end, float duration) where T : struct =>
+        Manager.To(getter, setter, end, duration);
 
     /// <summary>A new empty sequence (linear over its timeline unless eased).</summary>
-    public static Sequence Sequence() => Manager.Add(new Sequence());
+    public static Sequence Sequence() => Manager.Sequence();
 
     /// <summary>Moves along a path through <paramref name="waypoints"/> from the current position at constant speed.</summary>
     public static PathTween Path(Func<Vector3> getter, Action<Vector3> setter, IReadOnlyList<Vector3> waypoints, float duration,
@@ -31,12 +27,8 @@ public static class Tweens
 
     /// <summary>Shakes a vector around its start and returns to it; the same seed gives the same shake.</summary>
     public static ShakeTween Shake(Func<Vector3> getter, Action<Vector3> setter, float duration, Vector3 strength,
-        int vibrato = 10, float randomness = 90f, int seed = 0)
-    {
-        ArgumentNullException.ThrowIfNull(getter);
-        ArgumentNullException.ThrowIfNull(setter);
-        return Manager.Add(new ShakeTween(getter, setter, duration, strength, vibrato, randomness, seed));
-    }
+        int vibrato = 10, float randomness = 90f, int seed = 0) =>
+        Manager.Shake(getter, setter, duration, strength, vibrato, randomness, seed);
 
     /// <summary>Kills the tweens of a target or id; returns how many.</summary>
     public static int Kill(object targetOrId, bool complete = false) => Manager.Kill(targetOrId, complete);

@@ -35,7 +35,7 @@ public sealed class FlyingGlowVisualElement : TutorialAnimatedElement
             if (animated)
             {
                 group.Alpha = 0f;
-                _fade = play(new TutorialMotion().Then(0.2f, Tweens.DefaultEase, TutorialMotion.Float(() => group.Alpha, a => group.Alpha = a, 1f)));
+                _fade = play(new TutorialMotion().Then(0.2f, TweenManager.DefaultEase, TutorialMotion.Float(() => group.Alpha, a => group.Alpha = a, 1f)));
             }
             else
                 group.Alpha = 1f;
@@ -56,7 +56,7 @@ public sealed class FlyingGlowVisualElement : TutorialAnimatedElement
                 group.Alpha = 1f;
             return;
         }
-        _fade = play(new TutorialMotion().Then(0.4f, Tweens.DefaultEase, TutorialMotion.Float(() => group.Alpha, a => group.Alpha = a, 0f), onEnd: () =>
+        _fade = play(new TutorialMotion().Then(0.4f, TweenManager.DefaultEase, TutorialMotion.Float(() => group.Alpha, a => group.Alpha = a, 0f), onEnd: () =>
         {
             stop(ref _loop);
             moved.Owner.SetActive(false);

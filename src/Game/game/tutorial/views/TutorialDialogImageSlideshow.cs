@@ -76,7 +76,7 @@ public sealed class TutorialDialogImageSlideshow : TutorialAnimatedElement
             float x = -i * (spacing + addedSprites[i - 1].Rect.Width);
             loop.Then(transitionTime, animationEase, TutorialMotion.Float(() => row.AnchoredPosition.X, v => row.AnchoredPosition = row.AnchoredPosition with { X = v }, x), delay: timeBetweenTransitions);
         }
-        loop.Then(transitionTime, Tweens.DefaultEase, TutorialMotion.Float(() => row.AnchoredPosition.X, v => row.AnchoredPosition = row.AnchoredPosition with { X = v }, 0f), delay: timeBetweenTransitions);
+        loop.Then(transitionTime, TweenManager.DefaultEase, TutorialMotion.Float(() => row.AnchoredPosition.X, v => row.AnchoredPosition = row.AnchoredPosition with { X = v }, 0f), delay: timeBetweenTransitions);
         _loop = play(loop);
     }
 }
