@@ -14,6 +14,7 @@ public static class SocialServices
         services.AddSingleton<LeaderboardEndpoints>();
         services.AddSingleton<SocialAdminEndpoints>();
         services.AddSingleton<RankedResults>();
+        services.AddSingleton<PlayerRatings>();
         services.AddSingleton<RoomSocialHooks>();
         services.AddSingleton<Statistics.MatchStatistics>();
         services.AddSingleton<Chat.GlobalChat>();
