@@ -59,7 +59,7 @@ public sealed class LegacyFeedbackWindowTests(LocalWebServer server) : IClassFix
         const string game = "legacy-blank";
         var feedback = window(game);
         Assert.Equal([FeedbackType.Feedback, FeedbackType.BugReport, FeedbackType.FeatureRequest], feedback.AvailableFeedbackTypes);
-        Assert.Equal(["LKey_Core_FeedbackType_Feedback", "LKey_Core_FeedbackType_BugReport", "LKey_Core_FeedbackType_FeatureRequest"]
+        Assert.Equal(new[] { "LKey_Core_FeedbackType_Feedback", "LKey_Core_FeedbackType_BugReport", "LKey_Core_FeedbackType_FeatureRequest" }
             .Select(LanguageManager.GetLocalized), _form.Options);
         Assert.False(_form.SendLastSavedGame);
         _form.Description = "An idea";
