@@ -41,6 +41,7 @@ public sealed class LegacyRig : IDisposable
             ["get_LobbySystem"] = _ => System<ILobbySystem_core>(),
             ["get_RoomSystem"] = _ => System<IRoomSystem_core>(),
             ["get_InvitationsSystem"] = _ => System<IInvitationsSystem_core>(),
+            ["get_ProfanitySystem"] = _ => System<IProfanitySystem_core>(),
         };
         Provider = FakeInterface.Create<ISystemsProvider_core>(provider);
         Members<IRoomSystem_core>()["get_ActorsSystem"] = _ => System<IActorsSystem_core>();
