@@ -111,10 +111,7 @@ public class SettingsWindow_core : MainMenuWindowTemplate_core
             return;
         var p = prefs;
         if (sender == force60FPSToggle)
-        {
             p.Force60FPS = sender.IsOn;
-            applyFrameCap(sender.IsOn);
-        }
         else if (sender == colorblindModeToggle)
             p.ColorblindModeOn = sender.IsOn;
         else if (sender == skipAnimationsToggle)
@@ -225,7 +222,6 @@ public class SettingsWindow_core : MainMenuWindowTemplate_core
         foreach (var key in ShownPreferenceKeys)
             p.deleteKey(key);
         p.SavePreferences();
-        applyFrameCap(p.Force60FPS);
         requireCanvasRefresh = false;
         var reloads = SceneReloads;
         if (reloads is null)
@@ -314,7 +310,4 @@ public class SettingsWindow_core : MainMenuWindowTemplate_core
             manager.RequestRefresh();
         requireCanvasRefresh = false;
     }
-
-    // On: synchronised with every frame (60 per second); off: every second frame (30).
-    private static void applyFrameCap(bool force60) => Application.VSyncCount = force60 ? 1 : 2;
 }
