@@ -18,6 +18,8 @@ public static class SocialServices
         services.AddSingleton<RoomSocialHooks>();
         services.AddSingleton<Statistics.MatchStatistics>();
         services.AddSingleton<Chat.GlobalChat>();
+        services.AddSingleton<Chat.ChatRateLimiter>();
+        services.AddSingleton<Reports.PlayerReports>();
         services.AddHostedService<SeasonRollover>();
     }
 }
