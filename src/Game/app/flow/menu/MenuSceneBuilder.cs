@@ -53,6 +53,8 @@ public static class MenuSceneBuilder
         });
         mainMenu.settingsWindow = settings;
         var setup = LocalGameSettingsScreenBuilder.Build(root, navigator);
+        // The lobby first: sign-in leads on to it.
+        Online.Menus.OnlineRoomsWindowsBuilder.Build(root, navigator);
         Online.Menus.AccountWindowsBuilder.Build(root, navigator);
         var credits = buildCredits(root, navigator);
         navigator.seasonStatisticsWindow = StatisticsWindowBuilder.Build(root, navigator);
