@@ -181,6 +181,14 @@ public sealed class GameplaySceneRoot : Component
             phaseElement.dayCycleController = Board?.Board.DayCycleController;
             ControllersAndViews.Tutorial.TutorialViewsBuilder.Register(banner.Owner, phaseElement, ControllersAndViews.Tutorial.TutorialController.PhaseUpperWindowID, registry);
         }
+        foreach (var panel in Panels?.playerPanels ?? [])
+        {
+            if (panel is null)
+                continue;
+            ControllersAndViews.Tutorial.TutorialViewsBuilder.PanelElements(panel, registry);
+            if (panel.WorkerPanel is { } workers)
+                ControllersAndViews.Tutorial.TutorialViewsBuilder.WorkerSlotElements(workers, registry);
+        }
         if (Board?.Board is { } board)
             tutorial.BoardGlows = ControllersAndViews.Tutorial.TutorialViewsBuilder.BoardElements(board, tutorialObject.Transform, registry);
         controller.Services.TutorialController = tutorial;

@@ -212,6 +212,76 @@ public static class TutorialViewsBuilder
         }
     }
 
+    /// <summary>A blinking highlight frame stretched around <paramref name="target"/>, <paramref name="margin"/> beyond its edges, drawn over it.</summary>
+    public static TutorialBlinkingGlowVisualElement GlowOver(RectTransform target, string name, float margin = 14f)
+    {
+        var rect = UiBuild.Stretch(name, target);
+        rect.OffsetMin = new Vector2(-margin, -margin);
+        rect.OffsetMax = new Vector2(margin, margin);
+        var image = rect.Owner.AddComponent<Image>();
+        image.Sprite = SpritesManager_core.GetSprite("tutorial_glow", SpritesManager_core.InterfaceAtlas);
+        image.Type = Image.ImageType.Sliced;
+        image.RaycastTarget = false;
+        rect.Owner.AddComponent<LayoutElement>().IgnoreLayout = true;
+        var group = rect.Owner.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        group.BlocksRaycasts = false;
+        group.Interactable = false;
+        var glow = rect.Owner.AddComponent<TutorialBlinkingGlowVisualElement>();
+        glow.canvasGroup = group;
+        return glow;
+    }
+
+    /// <summary>
+    /// The glows of one player panel: on the panel's container for steps that name a part, and under the panel's
+    /// part ids ("Panel_goods_0", "Worker_in_panel_0_2"), registered once the panels hand out their indexes.
+    /// </summary>
+    public static PlayerPanelVisualElementsContainer PanelElements(PlayerPanelViewController panel, TutorialElementRegistry? registry)
+    {
+        var container = panel.Owner.GetComponent<PlayerPanelVisualElementsContainer>() ?? panel.Owner.AddComponent<PlayerPanelVisualElementsContainer>();
+        var root = (RectTransform)panel.Transform;
+        TutorialBlinkingGlowVisualElement? over(string path, float margin = 10f) =>
+            root.Find(path) is RectTransform part ? GlowOver(part, "Tutorial Glow", margin) : null;
+        container.orderVisualElement = over("Portrait/Order Badge", 8);
+        container.pointsVisualElement = over("Portrait/Points Plate");
+        container.vpCounterVisualElement = over("Portrait/Points", 6);
+        container.foodVisualElement = over("Goods/Food");
+        container.woodVisualElement = over("Goods/Wood");
+        container.clayVisualElement = over("Goods/Clay");
+        container.stoneVisualElement = over("Goods/Stone");
+        container.goldVisualElement = over("Goods/Gold");
+        container.buildingVisualElement = over("Buildings");
+        container.amountBuildingVisualElement = over("Buildings/Count", 6);
+        container.cultureVisualElement = over("Culture");
+        container.culturalViewVisualElement = over("Culture", 16);
+        container.foodBonusVisualElement = over("Card Bonuses/Farmer");
+        container.toolsBonusVisualElement = over("Card Bonuses/Tool Maker");
+        container.buildingBonusVisualElement = over("Card Bonuses/Builder");
+        container.workerBonusVisualElement = over("Card Bonuses/Shaman");
+        foreach (var creator in panel.GetComponentsInChildren<ElementInPanelTutorialIDCreator>(true))
+            registerWhenReady(creator, (RectTransform)creator.Transform, registry);
+        return container;
+    }
+
+    /// <summary>The glows of a workers panel's slots, under "Worker_in_panel_{panel}_{slot}" once the panel hands out its indexes.</summary>
+    public static void WorkerSlotElements(WorkersPanelViewController workers, TutorialElementRegistry? registry)
+    {
+        foreach (var creator in workers.GetComponentsInChildren<WorkerInPanelTutorialIDCreator>(true))
+            registerWhenReady(creator, (RectTransform)creator.Transform, registry);
+    }
+
+    // The id component waits for its creator (the panel's index comes with the tutorial's set-up).
+    private static void registerWhenReady(ATutorialIdCreator_core creator, RectTransform part, TutorialElementRegistry? registry)
+    {
+        if (creator.Owner.GetComponent<TutorialID_core>() is not null)
+            return;
+        var glow = GlowOver(part, "Tutorial Glow", 8f);
+        var id = creator.Owner.AddComponent<TutorialID_core>();
+        id.Registry = registry;
+        id.Setup(glow, creator);
+        id.Init();
+    }
+
     /// <summary>Registers <paramref name="element"/> under a fixed id through an id component on <paramref name="owner"/>.</summary>
     public static TutorialID_core Register(SceneObject owner, ATutorialVisualElement_core element, string tutorialId, TutorialElementRegistry? registry)
     {
