@@ -181,6 +181,7 @@ public sealed class GameplaySceneRoot : Component
             phaseElement.dayCycleController = Board?.Board.DayCycleController;
             ControllersAndViews.Tutorial.TutorialViewsBuilder.Register(banner.Owner, phaseElement, ControllersAndViews.Tutorial.TutorialController.PhaseUpperWindowID, registry);
         }
+        ControllersAndViews.Tutorial.TutorialViewsBuilder.FeedingDemo(hudCanvas, new System.Numerics.Vector2(0, 150), registry);
         foreach (var panel in Panels?.playerPanels ?? [])
         {
             if (panel is null)

@@ -282,6 +282,46 @@ public static class TutorialViewsBuilder
         id.Init();
     }
 
+    public const string FeedingAnimationId = "Tutorial_Feeding_Animation";
+
+    /// <summary>
+    /// The feeding demonstration on a plate of its own: the food of the goods row with its count, an arrow, and a
+    /// worker with the frame a good flies into, a gold glow going with it; hidden until enabled.
+    /// </summary>
+    public static TutorialFeedingAnimationVisualElement FeedingDemo(RectTransform parent, Vector2 position, TutorialElementRegistry? registry)
+    {
+        var plate = HudLook.Sprite("Tutorial Feeding Demo", parent, "panel_brown", new Vector2(360, 150), position);
+        plate.RaycastTarget = false;
+        var inner = HudLook.Sprite("Parchment", plate.Transform, "panel_beige", new Vector2(336, 126));
+        inner.RaycastTarget = false;
+        var source = GoodViewBuilder.Build(plate.Transform, new Vector2(58, 52), new Vector2(-118, 14));
+        source.Setup(Logic.Enums.GoodIcon.Food, false);
+        var count = HudLook.Digits("Count", plate.Transform, ImageNumber.ImageNumberType.Resources, new Vector2(52, 30), new Vector2(-118, -38), 2);
+        count.SetNumber(5);
+        var arrow = HudLook.Sprite("Arrow", plate.Transform, "ic_next_small", new Vector2(40, 40), new Vector2(-34, 0));
+        arrow.RaycastTarget = false;
+        var worker = HudLook.Sprite("Worker", plate.Transform, "ic_worker", new Vector2(54, 66), new Vector2(44, 0));
+        worker.RaycastTarget = false;
+        worker.Color = Colors.GetColor(Colors.Color.RedBright);
+        var frame = HudWidgetsBuilder.FrameWithGood(plate.Transform, new Vector2(122, 0), new Vector2(70, 70));
+        frame.Setup(Logic.Enums.GoodIcon.Food, Logic.Enums.GoodIcon.Food, true, FrameWithGoodView.ArrowType.INVISSIBLE);
+        frame.goodView?.Owner.SetActive(false);
+        frame.additionalGood?.Owner.SetActive(false);
+        var glow = HudLook.Sprite("Gold Glow", plate.Transform, "tutorial_glow", new Vector2(76, 76), new Vector2(-118, 14));
+        glow.RaycastTarget = false;
+        glow.Color = new Color(1f, 0.82f, 0.3f, 0.95f);
+        glow.Owner.SetActive(false);
+        var demo = plate.Owner.AddComponent<TutorialFeedingAnimationVisualElement>();
+        demo.sourceGood = source;
+        demo.shownNumber = count;
+        demo.destination = frame;
+        demo.goldGlow = glow;
+        demo.hideWithDemonstration = true;
+        Register(plate.Owner, demo, FeedingAnimationId, registry);
+        plate.Owner.SetActive(false);
+        return demo;
+    }
+
     /// <summary>Registers <paramref name="element"/> under a fixed id through an id component on <paramref name="owner"/>.</summary>
     public static TutorialID_core Register(SceneObject owner, ATutorialVisualElement_core element, string tutorialId, TutorialElementRegistry? registry)
     {
