@@ -25,6 +25,7 @@ public class SettingsWindow_core : MainMenuWindowTemplate_core
     public Button? chooseLanguageButton;
     public Button? resetSettingsButton;
     public Button? changeResolutionButton;
+    public Button? keyBindingsButton;
     public Button? diagnosticDataInfoButton;
     public Button? analyticsInfoButton;
     public Slider? musicSlider;
@@ -266,6 +267,7 @@ public class SettingsWindow_core : MainMenuWindowTemplate_core
             resetSettingsButton.Owner.SetActive(offerReset);
         }
         changeResolutionButton?.OnClick.AddListener(onChangeResoultuionButtonClicked);
+        keyBindingsButton?.OnClick.AddListener(onHotKeysButtonClicked);
         diagnosticDataInfoButton?.OnClick.AddListener(onDiagnosticDataInfoButton);
         analyticsInfoButton?.OnClick.AddListener(onAnalyticsDataInfoButton);
         foreach (var toggle in toggles)
