@@ -182,14 +182,8 @@ public sealed class GameplaySceneRoot : Component
             ControllersAndViews.Tutorial.TutorialViewsBuilder.Register(banner.Owner, phaseElement, ControllersAndViews.Tutorial.TutorialController.PhaseUpperWindowID, registry);
         }
         ControllersAndViews.Tutorial.TutorialViewsBuilder.FeedingDemo(hudCanvas, new System.Numerics.Vector2(0, 150), registry);
-        foreach (var panel in Panels?.playerPanels ?? [])
-        {
-            if (panel is null)
-                continue;
-            ControllersAndViews.Tutorial.TutorialViewsBuilder.PanelElements(panel, registry);
-            if (panel.WorkerPanel is { } workers)
-                ControllersAndViews.Tutorial.TutorialViewsBuilder.WorkerSlotElements(workers, registry);
-        }
+        if (Panels is not null)
+            ControllersAndViews.Tutorial.TutorialViewsBuilder.PlayerPanelsElements(Panels, registry, tutorialObject.Transform);
         if (Board?.Board is { } board)
             tutorial.BoardGlows = ControllersAndViews.Tutorial.TutorialViewsBuilder.BoardElements(board, tutorialObject.Transform, registry);
         controller.Services.TutorialController = tutorial;

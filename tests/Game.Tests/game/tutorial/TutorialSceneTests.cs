@@ -196,6 +196,13 @@ public sealed class TutorialSceneTests : IDisposable
         Assert.Same(first.Transform.Find("Goods/Food"), parts.FoodVisualElement!.Transform.Parent);
         Assert.Same(first.Transform.Find("Goods"), registry.Get("Panel_goods_0")!.Transform.Parent);
 
+        var learners = Assert.IsAssignableFrom<ITutorialGlowContainer>(registry.Get(TutorialElementIds.PlayerPanelGlows(0)));
+        Assert.Same(parts.FoodVisualElement, learners.GetGlow((int)TutorialPlayerPanelBlink.food));
+        Assert.Same(registry.Get("Worker_in_panel_0_1"), learners.GetGlow((int)TutorialPlayerPanelBlink.worker2));
+        var opponent = root.Panels.GetPlayerPanelForPlayerWithId(1)!.GetComponent<PlayerPanelVisualElementsContainer>()!;
+        Assert.Same(opponent.GoldVisualElement, ((ITutorialGlowContainer)registry.Get(TutorialElementIds.PlayerPanelGlows(1))!).GetGlow((int)TutorialPlayerPanelBlink.gold));
+        Assert.Null(learners.GetGlow(99));
+
         parts.FoodVisualElement.Enable(true);
         host.RunSeconds(1.1);
         Assert.True(parts.FoodVisualElement.Alpha > 0.9f);

@@ -3,7 +3,7 @@ using Pelmor.Platform.Scene;
 namespace Pelmor.ControllersAndViews.Tutorial;
 
 /// <summary>The glows over the parts of one player panel, for steps that name a part rather than an id.</summary>
-public sealed class PlayerPanelVisualElementsContainer : Component
+public sealed class PlayerPanelVisualElementsContainer : Component, ITutorialGlowContainer
 {
     public TutorialBlinkingGlowVisualElement? orderVisualElement;
     public TutorialBlinkingGlowVisualElement? buildingVisualElement;
@@ -21,6 +21,9 @@ public sealed class PlayerPanelVisualElementsContainer : Component
     public TutorialBlinkingGlowVisualElement? culturalViewVisualElement;
     public TutorialBlinkingGlowVisualElement? amountBuildingVisualElement;
     public TutorialBlinkingGlowVisualElement? vpCounterVisualElement;
+
+    /// <summary>The glows of the workers panel's slots, first slot first (the local player's panel only).</summary>
+    public List<TutorialBlinkingGlowVisualElement> workerSlotGlows = [];
 
     public TutorialBlinkingGlowVisualElement? OrderVisualElement => orderVisualElement;
 
@@ -53,4 +56,27 @@ public sealed class PlayerPanelVisualElementsContainer : Component
     public TutorialBlinkingGlowVisualElement? AmountBuildingVisualElement => amountBuildingVisualElement;
 
     public TutorialBlinkingGlowVisualElement? VpCounterVisualElement => vpCounterVisualElement;
+
+    /// <summary>The glow named by a <see cref="TutorialPlayerPanelBlink"/> value.</summary>
+    public TutorialBlinkingGlowVisualElement? GetGlow(int value) => (TutorialPlayerPanelBlink)value switch
+    {
+        TutorialPlayerPanelBlink.order => orderVisualElement,
+        TutorialPlayerPanelBlink.building => buildingVisualElement,
+        TutorialPlayerPanelBlink.food => foodVisualElement,
+        TutorialPlayerPanelBlink.wood => woodVisualElement,
+        TutorialPlayerPanelBlink.stone => stoneVisualElement,
+        TutorialPlayerPanelBlink.clay => clayVisualElement,
+        TutorialPlayerPanelBlink.gold => goldVisualElement,
+        TutorialPlayerPanelBlink.points => pointsVisualElement,
+        TutorialPlayerPanelBlink.culture => cultureVisualElement,
+        TutorialPlayerPanelBlink.workerBonus => workerBonusVisualElement,
+        TutorialPlayerPanelBlink.buildingBonus => buildingBonusVisualElement,
+        TutorialPlayerPanelBlink.toolsBonus => toolsBonusVisualElement,
+        TutorialPlayerPanelBlink.foodBonus => foodBonusVisualElement,
+        >= TutorialPlayerPanelBlink.worker1 and <= TutorialPlayerPanelBlink.worker5 => workerSlotGlows.ElementAtOrDefault(value - (int)TutorialPlayerPanelBlink.worker1),
+        TutorialPlayerPanelBlink.ammountBuildings => amountBuildingVisualElement,
+        TutorialPlayerPanelBlink.curtualBox => culturalViewVisualElement,
+        TutorialPlayerPanelBlink.vpCounter => vpCounterVisualElement,
+        _ => null,
+    };
 }

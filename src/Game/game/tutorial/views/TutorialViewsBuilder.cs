@@ -264,22 +264,43 @@ public static class TutorialViewsBuilder
     }
 
     /// <summary>The glows of a workers panel's slots, under "Worker_in_panel_{panel}_{slot}" once the panel hands out its indexes.</summary>
-    public static void WorkerSlotElements(WorkersPanelViewController workers, TutorialElementRegistry? registry)
+    public static List<TutorialBlinkingGlowVisualElement> WorkerSlotElements(WorkersPanelViewController workers, TutorialElementRegistry? registry) =>
+        [.. workers.GetComponentsInChildren<WorkerInPanelTutorialIDCreator>(true).Select(c => registerWhenReady(c, (RectTransform)c.Transform, registry))];
+
+    /// <summary>
+    /// Every player's panel glows as one element each, under "Player_Panel_Glows_{playerId}": the panels of a game
+    /// (with their workers panel's slots for the local player's) and the way to find the panel showing a player.
+    /// </summary>
+    public static void PlayerPanelsElements(PlayerPanelsManager panels, TutorialElementRegistry? registry, Transform parent)
     {
-        foreach (var creator in workers.GetComponentsInChildren<WorkerInPanelTutorialIDCreator>(true))
-            registerWhenReady(creator, (RectTransform)creator.Transform, registry);
+        foreach (var panel in panels.playerPanels)
+        {
+            if (panel is null)
+                continue;
+            var parts = PanelElements(panel, registry);
+            if (panel.WorkerPanel is { } workers)
+                parts.workerSlotGlows = WorkerSlotElements(workers, registry);
+        }
+        var root = new SceneObject("Tutorial Panel Glows", parent);
+        for (int id = 0; id < Logic.LogicConsts.MaxPlayers; id++)
+        {
+            var element = element<TutorialPlayerPanelGlowsVisualElement>(root, TutorialElementIds.PlayerPanelGlows(id), registry);
+            element.playerId = id;
+            element.PanelOf = panels.GetPlayerPanelForPlayerWithId;
+        }
     }
 
     // The id component waits for its creator (the panel's index comes with the tutorial's set-up).
-    private static void registerWhenReady(ATutorialIdCreator_core creator, RectTransform part, TutorialElementRegistry? registry)
+    private static TutorialBlinkingGlowVisualElement registerWhenReady(ATutorialIdCreator_core creator, RectTransform part, TutorialElementRegistry? registry)
     {
-        if (creator.Owner.GetComponent<TutorialID_core>() is not null)
-            return;
+        if (creator.Owner.GetComponent<TutorialID_core>() is { element: TutorialBlinkingGlowVisualElement existing })
+            return existing;
         var glow = GlowOver(part, "Tutorial Glow", 8f);
         var id = creator.Owner.AddComponent<TutorialID_core>();
         id.Registry = registry;
         id.Setup(glow, creator);
         id.Init();
+        return glow;
     }
 
     public const string FeedingAnimationId = "Tutorial_Feeding_Animation";
