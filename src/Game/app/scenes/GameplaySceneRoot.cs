@@ -106,6 +106,12 @@ public sealed class GameplaySceneRoot : Component
 
         var hudCanvas = HudLook.Canvas("HUD Canvas", HudSortingOrder);
         HudBuilder.Build(hudCanvas, Views, _popUps);
+        if (Board is not null)
+        {
+            var panelsScaler = panelsCanvas.Owner.GetComponent<CanvasScaler>()!;
+            var hudScaler = hudCanvas.Owner.GetComponent<CanvasScaler>()!;
+            Board.CameraController.CoveredMargins = () => GameScreenMargins.For(new System.Numerics.Vector2(host.Screen.Width, host.Screen.Height), panelsScaler, hudScaler);
+        }
         AnimationOverlaysBuilder.EnsureUpperPanel(Views);
         var scoring = ScoringWindowBuilder.Build(null, Views);
         if (scoring.scoringWindowAnimation is { } scoringAnimation)
