@@ -73,7 +73,7 @@ public static partial class ArtCatalog
         "circle", "time", "notifications", "butterfly", "pelmornews", "cloud", "plus", "minus", "x", "dots", "questionmark", "info",
         "confirm", "buy", "buy_2", "next", "continue", "create", "startgame", "createroom", "newgame", "loadgame",
         "seeresults", "localgame", "join", "notype",
-        "undo", "skip", "map", "achievement",
+        "undo", "skip", "map", "achievement", "lock",
     ];
 
     public static readonly IReadOnlyList<string> CultureSymbols = ["art", "writing", "pottery", "transport", "weaving", "medicine", "music", "science"];
