@@ -88,6 +88,8 @@ public static class MenuSceneBuilder
         detector.selectLanguageWindow = language;
         detector.Prefs = prefs;
 
+        // The chat lies over every menu window.
+        ControllersAndViews.ChatWindowsBuilder.Build(root, navigator);
         canvasObject.SetActive(true);
         navigatorObject.SetActive(true);
         mainMenu.Owner.SetActive(true);

@@ -202,6 +202,8 @@ public static partial class ArtCatalog
         }
         // Names the tables use that are variants of another drawing.
         list.Add(new(UI, "ic_cloud_small_withshadow", "UI/icons/cloud.svg", SmallIcon, SmallIcon, SpriteEffect.Shadow));
+        // The news rows of a game's events show the science symbol.
+        list.Add(new(UI, "ic_science", "Cards/symbols/science.svg", Icon, Icon));
         foreach (var symbol in CultureSymbols)
         {
             var source = $"Cards/symbols/{symbol}.svg";
