@@ -12,14 +12,14 @@ namespace Pelmor.App;
 
 /// <summary>
 /// The "--gallery online" page: the online menus over the main menu in a window, or a screenshot of one
-/// (<c>--screenshot FILE</c>). <c>--window menu|signin|register|account|reset|feedback</c> picks the window (sign-in by
+/// (<c>--screenshot FILE</c>). <c>--window menu|signin|register|account|reset|feedback|lobby|setup|room</c> picks the window (sign-in by
 /// default), <c>--language NAME</c> its language and <c>--size WIDTHxHEIGHT</c> the window's size. The account window
 /// shows a sample account; nothing is sent, and the preferences live in memory only.
 /// </summary>
 public static class OnlineMenusGallery
 {
     public const string Name = "online";
-    public static readonly string[] Windows = ["menu", "signin", "register", "account", "reset", "feedback"];
+    public static readonly string[] Windows = ["menu", "signin", "register", "account", "reset", "feedback", "lobby", "setup", "room"];
 
     /// <summary>Frames before the screenshot: the window fades in over 0.2 s and its layout settles.</summary>
     public const int ScreenshotFrames = 60;
@@ -165,11 +165,23 @@ public static class OnlineMenusGallery
             "account" => navigator.accountSettingsWindow,
             "reset" => navigator.resetPasswordWindow,
             "feedback" => navigator.feedbackWindow,
+            "lobby" => navigator.lobbyWindow,
+            "setup" => (navigator.lobbyWindow as LobbyWindow)?.roomSetupWindow,
+            "room" => (navigator.lobbyWindow as LobbyWindow)?.roomWindow,
             _ => null,
         };
+        // The room pages show sample rooms: nothing goes online.
+        if (target is MultiplayerWindowTemplate_core online && window is "lobby" or "setup" or "room")
+            online.UseSystems(null, null);
         if (target is not null)
             navigator.SwitchFromDefaultScreenToWindow(target, null);
         app.Host.RunFrames(20);
+        if (target is LobbyWindow lobby)
+            OnlineRoomsSamples.Fill(lobby, DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
+        if (target is OnlineRoomWindow room)
+            room.ShowRoom("Ada's Village", Online.Data.TimeLimit.OneDay, true, OnlineRoomsSamples.RoomActors(), 4, 1, true);
+        if (target is RoomSetupWindow setup && setup.roomNameInputField is not null)
+            setup.roomNameInputField.Text = "Ada's Village";
         if (target is OnlineAccountSettingsWindow_core account)
         {
             account.ShowAccount("ada_lovelace", "ada@example.org", "Ada");

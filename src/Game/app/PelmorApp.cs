@@ -147,7 +147,8 @@ public static class PelmorApp
             InputSource = b.InputSource,
             DataFolder = b.DataFolder,
             Preferences = b.Preferences,
-            ProjectInstallers = b.ProjectInstallers,
+            // The program's tutorial plays the chapters of its assets.
+            ProjectInstallers = [new Platform.Injection.DelegateInstaller(c => c.Bind<ControllersAndViews.Tutorial.TutorialScript>().FromInstance(ControllersAndViews.Tutorial.TutorialChapterLoader.Script()).AsSingle()), .. b.ProjectInstallers],
             BeforeFirstScene = [.. start, .. b.BeforeFirstScene],
             FirstScene = newGame ? SceneNames.Gameplay : null,
         }, hidden);

@@ -13,10 +13,13 @@ namespace Pelmor.GameServer.Matchmaking;
 /// <remarks>Two requests fit when each one's query accepts the other's properties and they come from different
 /// users; a group holds between the largest minimum and the smallest maximum count of its members. A group that has
 /// reached its largest size is matched at once; a smaller one once its oldest request has waited
-/// <see cref="ServerOptions.MatchmakerWaitMilliseconds"/>. Requests end with their socket.</remarks>
+/// <see cref="ServerOptions.MatchmakerWaitMilliseconds"/>. Requests end with their socket. A request's "elo" is the
+/// player's rating on this server's leaderboard, whatever the client sent, so a ranked range is matched against the
+/// ratings the server itself keeps.</remarks>
 public sealed class Matchmaker
 {
     public const int MaxTicketsPerUser = 3;
+    public const string RatingProperty = "elo";
     public const int MaxGroupSize = 4;
     private const int MaxProperties = 32;
     private const int MaxKeyChars = 64;
@@ -28,10 +31,12 @@ public sealed class Matchmaker
     private readonly ServerClock _clock;
     private readonly long _waitMilliseconds;
     private readonly ILogger<Matchmaker> _log;
+    private readonly Social.Leaderboards.PlayerRatings _ratings;
 
-    public Matchmaker(RoomService rooms, ServerClock clock, ServerOptions options, ILogger<Matchmaker> log)
+    public Matchmaker(RoomService rooms, ServerClock clock, ServerOptions options, Social.Leaderboards.PlayerRatings ratings, ILogger<Matchmaker> log)
     {
         _rooms = rooms;
+        _ratings = ratings;
         _clock = clock;
         _waitMilliseconds = options.MatchmakerWaitMilliseconds;
         _log = log;
@@ -60,9 +65,12 @@ public sealed class Matchmaker
             || numbers.Any(p => p.Key.Length is 0 or > MaxKeyChars || !double.IsFinite(p.Value))
             || strings.Keys.Intersect(numbers.Keys).Any())
             throw new ApiException(ErrorCode.InvalidArgument, "Invalid matchmaker properties.");
+        var properties = new Dictionary<string, double>(numbers, StringComparer.Ordinal) { [RatingProperty] = _ratings.Of(connection.UserId) };
+        if (strings.ContainsKey(RatingProperty))
+            throw new ApiException(ErrorCode.InvalidArgument, "Invalid matchmaker properties.");
         var presence = new UserPresence(connection.UserId, connection.SessionId, connection.Claims.Username, false, null);
         var ticket = new Ticket(Guid.NewGuid().ToString(), connection, presence, query, add.MinCount, add.MaxCount,
-            new Dictionary<string, string>(strings, StringComparer.Ordinal), new Dictionary<string, double>(numbers, StringComparer.Ordinal), _clock.UnixMilliseconds);
+            new Dictionary<string, string>(strings, StringComparer.Ordinal), properties, _clock.UnixMilliseconds);
         lock (_lock)
         {
             if (_tickets.Count(t => t.UserId == connection.UserId) >= MaxTicketsPerUser)

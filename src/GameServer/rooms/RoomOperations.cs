@@ -40,11 +40,15 @@ public sealed partial class RoomOperations
     private readonly Social.RoomSocialHooks? _social;
     private readonly Social.Statistics.MatchStatistics? _statistics;
     private readonly int _maxClientMessageBytes;
+    private readonly Social.Chat.ChatRateLimiter? _chatLimiter;
+    private readonly Social.FriendStore? _friends;
 
     public RoomOperations(RoomService rooms, AccountStore accounts, Hosting.ServerOptions options, ILogger<RoomOperations> log, Social.RoomSocialHooks? social = null,
-        Social.Statistics.MatchStatistics? statistics = null)
+        Social.Statistics.MatchStatistics? statistics = null, Social.Chat.ChatRateLimiter? chatLimiter = null, Social.FriendStore? friends = null)
     {
         _statistics = statistics;
+        _chatLimiter = chatLimiter;
+        _friends = friends;
         _maxDecisionMilliseconds = Math.Max(1, options.MaxDecisionMilliseconds);
         _social = social;
         _maxClientMessageBytes = options.MaxClientMessageBytes;
@@ -522,13 +526,17 @@ public sealed partial class RoomOperations
         if (data is null || !TryText(data["chatMessage"], out var message) || message.Length == 0 || message.Length > MaxChatChars
             || !TryCustomData(data["chatCustomData"], out var custom))
             return Malformed;
+        if (_chatLimiter is not null && !_chatLimiter.TrySend(sender.UserId))
+            return Social.Chat.ChatRateLimiter.TooFast;
         var entry = new ChatEntryRecord(sender.UserId, message, _rooms.NowMilliseconds, custom);
         var history = room.State.ChatMessageHistory;
         history.Add(entry);
         if (history.Count > MaxChatHistory)
             history.RemoveRange(0, history.Count - MaxChatHistory);
         _rooms.Persist(room);
-        _rooms.Broadcast(room, sender, RoomOpCode.ChatMessage, RoomJson.Write(entry));
+        // A member who blocked the sender does not hear them.
+        _rooms.Broadcast(room, sender, RoomOpCode.ChatMessage, RoomJson.Write(entry),
+            skip: member => member != sender.UserId && _friends?.IsBlocking(member, sender.UserId) == true);
         return null;
     }
 

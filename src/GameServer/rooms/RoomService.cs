@@ -263,12 +263,12 @@ public sealed class RoomService
     }
 
     /// <summary>Sends a room message to every member, or to all but one; the sender's presence goes with it.</summary>
-    public void Broadcast(Room room, PresenceRecord? sender, RoomOpCode code, string payload, string? except = null)
+    public void Broadcast(Room room, PresenceRecord? sender, RoomOpCode code, string payload, string? except = null, Func<string, bool>? skip = null)
     {
         var message = DataMessage(room.Id, sender, code, payload);
         foreach (var (userId, member) in room.Members)
         {
-            if (userId != except)
+            if (userId != except && skip?.Invoke(userId) != true)
                 member.Send(message);
         }
     }

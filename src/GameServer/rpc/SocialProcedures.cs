@@ -37,6 +37,10 @@ public static class SocialProcedures
         var inbox = services.GetRequiredService<NotificationInbox>();
         var seasons = services.GetRequiredService<SeasonCalendar>();
         var leaderboards = services.GetRequiredService<LeaderboardEndpoints>();
+        var reports = services.GetRequiredService<Social.Reports.PlayerReports>();
+        // The reporter is the session's user, never one the payload names.
+        registry.Register(Social.Reports.PlayerReports.ProcedureName, (context, payload, _) =>
+            ValueTask.FromResult<string?>(reports.File(context.RequireUserId(), payload)));
         registry.Register(GetSeasonDefinitions, (context, payload, _) =>
         {
             context.RequireUserId();

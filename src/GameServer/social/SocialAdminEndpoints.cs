@@ -25,7 +25,12 @@ public sealed class SocialAdminEndpoints
         _seasons = seasons;
     }
 
-    public void Map(RouteGroupBuilder admin) => admin.MapPost("/leaderboard", SeedRecordsAsync);
+    public void Map(RouteGroupBuilder admin)
+    {
+        admin.MapPost("/leaderboard", SeedRecordsAsync);
+        admin.MapGet("/reports/{userId}", async context =>
+            await HttpWire.WriteJsonAsync(context, _database.ListPlayerReports(context.Request.RouteValues["userId"] as string ?? "")));
+    }
 
     /// <summary>{"leaderboard_id" (the current season when left out), "records": [{"user_id", "score", "subscore",
     /// "metadata"}]}: writes the records of existing users as given, then applies the decay that fell due (as the

@@ -14,9 +14,12 @@ public static class SocialServices
         services.AddSingleton<LeaderboardEndpoints>();
         services.AddSingleton<SocialAdminEndpoints>();
         services.AddSingleton<RankedResults>();
+        services.AddSingleton<PlayerRatings>();
         services.AddSingleton<RoomSocialHooks>();
         services.AddSingleton<Statistics.MatchStatistics>();
         services.AddSingleton<Chat.GlobalChat>();
+        services.AddSingleton<Chat.ChatRateLimiter>();
+        services.AddSingleton<Reports.PlayerReports>();
         services.AddHostedService<SeasonRollover>();
     }
 }

@@ -140,6 +140,10 @@ public sealed class LocalWebServer : IAsyncLifetime
                 context.Response.StatusCode = 500;
                 await context.Response.WriteAsync("server error");
                 return;
+            case "fail with a number":
+                context.Response.StatusCode = 500;
+                await context.Response.WriteAsync("4711");
+                return;
             case "html":
                 await context.Response.WriteAsync("<html>maintenance</html>");
                 return;

@@ -1,3 +1,4 @@
+using System.Net.Http.Json;
 using System.Text.Json;
 using Nakama;
 using Pelmor.GameServer.Tests.Support;
@@ -35,8 +36,8 @@ public sealed class MatchmakingTests(ServerFixture fixture)
     [MemberData(nameof(Pairs))]
     public async Task TwoRequestsMakeAGameOnlyWhenEachQueryAcceptsTheOthersProperties(string query, double elo, bool match)
     {
-        await using var first = await RoomPlayer.SignInAsync(fixture);
-        await using var second = await RoomPlayer.SignInAsync(fixture);
+        await using var first = await RatedAsync(1200);
+        await using var second = await RatedAsync(elo);
         var ticket = await first.Socket.AddMatchmakerAsync(RankedQuery, 2, 2, NoStrings, Ranked(1200));
         var other = await second.Socket.AddMatchmakerAsync(query, 2, 2, NoStrings, Ranked(elo));
         if (!match)
@@ -218,6 +219,38 @@ public sealed class MatchmakingTests(ServerFixture fixture)
         Assert.Equal([late.UserId, partner.UserId], matched.Users.Select(u => u.Presence.UserId));
     }
 
+    [Fact]
+    public async Task TheRatingMatchedIsTheServersOwnNotTheOneTheClientSends()
+    {
+        // Both claim 1200; the server knows one at 2000 and the other without a record (the start score, 800).
+        await using var strong = await RatedAsync(2000);
+        await using var fresh = await RoomPlayer.SignInAsync(fixture);
+        await using var fair = await RatedAsync(1250);
+        await strong.Socket.AddMatchmakerAsync(RankedQuery, 2, 2, NoStrings, Ranked(1200));
+        await fresh.Socket.AddMatchmakerAsync(RankedQuery, 2, 2, NoStrings, Ranked(1200));
+        await strong.Socket.RpcAsync("get_lobby_matches", "{}");
+        await fresh.Socket.RpcAsync("get_lobby_matches", "{}");
+        Assert.False(strong.Matched.TryTake(out _));
+        Assert.False(fresh.Matched.TryTake(out _));
+
+        // A text rating is refused rather than left beside the server's number.
+        await Assert.ThrowsAnyAsync<Exception>(() => fair.Socket.AddMatchmakerAsync(RankedQuery, 2, 2, new Dictionary<string, string> { ["elo"] = "1200" }, Ranked(1200)));
+        await using var partner = await RatedAsync(1100);
+        await fair.Socket.AddMatchmakerAsync(RankedQuery, 2, 2, NoStrings, Ranked(5000));
+        await partner.Socket.AddMatchmakerAsync(RankedQuery, 2, 2, NoStrings, Ranked(-7));
+        var matched = await partner.Matched.NextAsync();
+        Assert.Equal([1250.0, 1100.0], matched.Users.Select(u => u.NumericProperties["elo"]));
+    }
+
+    /// <summary>A signed-in player whose current-season score on the server is <paramref name="rating"/>.</summary>
+    private async Task<RoomPlayer> RatedAsync(double rating)
+    {
+        var player = await RoomPlayer.SignInAsync(fixture);
+        (await fixture.Http.PostAsJsonAsync("/admin/leaderboard", new { leaderboard_id = (string?)null, records = new[] { new { user_id = player.UserId, score = (long)rating } } }))
+            .EnsureSuccessStatusCode();
+        return player;
+    }
+
     private static JsonElement Json(string text) => JsonDocument.Parse(text).RootElement;
 
     private static object Decision(long time) => new
@@ -230,8 +263,8 @@ public sealed class MatchmakingTests(ServerFixture fixture)
     /// <summary>Two users matched into one room; the first one owns it.</summary>
     private async Task<(string RoomId, RoomPlayer Owner, RoomPlayer Guest)> MatchedPairAsync()
     {
-        var owner = await RoomPlayer.SignInAsync(fixture);
-        var guest = await RoomPlayer.SignInAsync(fixture);
+        var owner = await RatedAsync(1200);
+        var guest = await RatedAsync(1300);
         await owner.Socket.AddMatchmakerAsync(RankedQuery, 2, 2, NoStrings, Ranked(1200));
         await guest.Socket.AddMatchmakerAsync(RankedQuery, 2, 2, NoStrings, Ranked(1300));
         var matched = await owner.Matched.NextAsync();

@@ -181,6 +181,8 @@ public sealed class GameplaySceneRoot : Component
             phaseElement.dayCycleController = Board?.Board.DayCycleController;
             ControllersAndViews.Tutorial.TutorialViewsBuilder.Register(banner.Owner, phaseElement, ControllersAndViews.Tutorial.TutorialController.PhaseUpperWindowID, registry);
         }
+        if (Board?.Board is { } board)
+            tutorial.BoardGlows = ControllersAndViews.Tutorial.TutorialViewsBuilder.BoardElements(board, tutorialObject.Transform, registry);
         controller.Services.TutorialController = tutorial;
         tutorialObject.SetActive(true);
         return tutorial;

@@ -54,6 +54,9 @@ public sealed partial class TutorialController : TutorialController_core, ITutor
 
     public GameplayController? gameplayController { get; private set; }
 
+    /// <summary>The board's locations as tutorial elements (the glow loop and the location steps read them).</summary>
+    public BoardTutorialGlowsVisualElementsContainer? BoardGlows { get; set; }
+
     public ViewControllerManager? viewControllerManager { get; private set; }
 
     public TutorialProgressManager? Progress

@@ -64,6 +64,19 @@ public sealed class TutorialStarter
         return _loadNewGame(data);
     }
 
+    /// <summary>
+    /// The ordinary game to start in place of a saved tutorial game whose chapter the run's script does not hold
+    /// (the same two players, the learner first); null for any other saved game.
+    /// </summary>
+    public NewGameData? GetReplacementForSavedGame(Logic.ObjectCore.GameModel_core saved)
+    {
+        if (!saved.IsTutorialMode() || saved.TutorialData is not { } tutorial || HasChapter(tutorial.Arc, tutorial.Chapter))
+            return null;
+        DebugLogger_core.LogError("TutorialStarter: the saved tutorial game is at chapter " + tutorial.Arc + "_" + tutorial.Chapter
+            + ", which the script does not hold; starting an ordinary game instead");
+        return GetHandOverNewGameData(GetTutorialNewGameData(TutorialChapterCatalogue.Arc, Math.Max(1, (int)tutorial.Chapter)));
+    }
+
     /// <summary>Whether the run's script holds logic chapter <paramref name="chapter"/> of <paramref name="arc"/>.</summary>
     public bool HasChapter(int arc, int chapter) =>
         _script().Chapters.Any(c => c is not null && c.TutorialArc == arc && c.TutorialChapter == chapter);

@@ -29,13 +29,18 @@ public sealed class GlobalChat
     private readonly ServerClock _clock;
     private readonly AccountStore _accounts;
     private readonly TokenService _tokens;
+    private readonly FriendStore? _friends;
+    private readonly ChatRateLimiter? _limiter;
 
-    public GlobalChat(ServerDatabase database, ServerClock clock, AccountStore accounts, TokenService tokens)
+    public GlobalChat(ServerDatabase database, ServerClock clock, AccountStore accounts, TokenService tokens, FriendStore? friends = null,
+        ChatRateLimiter? limiter = null)
     {
         _database = database;
         _clock = clock;
         _accounts = accounts;
         _tokens = tokens;
+        _friends = friends;
+        _limiter = limiter;
     }
 
     public void Map(IEndpointRouteBuilder app) => app.MapGet("/v2/channel/{channelId}", ListAsync);
@@ -90,11 +95,15 @@ public sealed class GlobalChat
         {
             throw new ApiException(ErrorCode.InvalidArgument, "A message's content is a JSON object.");
         }
+        if (_limiter is not null && !_limiter.TrySend(connection.UserId))
+            throw new ApiException(ErrorCode.ResourceExhausted, ChatRateLimiter.TooFast);
         var username = _accounts.FindById(connection.UserId)?.Username ?? connection.Claims.Username;
         var stored = _database.SaveChatMessage(ChannelId, Guid.NewGuid().ToString(), connection.UserId, username, content, _clock.UnixMilliseconds);
         var message = Envelope(null, "channel_message", Wire(stored));
+        // A user who blocked the sender does not hear them.
         foreach (var member in Members())
-            member.Send(message);
+            if (member.UserId == connection.UserId || _friends?.IsBlocking(member.UserId, connection.UserId) != true)
+                member.Send(message);
         return Envelope(cid, "channel_message_ack", new
         {
             ChannelId,
@@ -110,7 +119,7 @@ public sealed class GlobalChat
 
     private async Task ListAsync(HttpContext context)
     {
-        _tokens.Validate(HttpWire.BearerToken(context));
+        var caller = _tokens.Validate(HttpWire.BearerToken(context));
         RequireChannel(context.Request.RouteValues["channelId"] as string, ErrorCode.NotFound);
         var query = context.Request.Query;
         var limit = !query.TryGetValue("limit", out var l) || l.ToString().Length == 0 ? 10
@@ -120,12 +129,13 @@ public sealed class GlobalChat
         long? from = query.TryGetValue("cursor", out var c) && c.ToString().Length > 0 ? Sequence(c.ToString()) : null;
         var page = _database.ListChatMessages(ChannelId, forward, from, limit + 1);
         var shown = page.Take(limit).ToList();
+        var blocked = _friends?.List(caller.UserId, FriendState.Blocked).Select(e => e.FriendId).ToHashSet(StringComparer.Ordinal) ?? [];
         string? next = page.Count > limit ? Cursor(page[limit].Sequence) : null;
         // The cacheable cursor names the newest message listed: it changes exactly when a newer message exists.
         var newest = shown.Count == 0 ? (long?)null : shown.Max(m => m.Sequence);
         await HttpWire.WriteJsonAsync(context, new
         {
-            Messages = shown.Select(Wire).ToList(),
+            Messages = shown.Where(m => !blocked.Contains(m.SenderId)).Select(Wire).ToList(),
             NextCursor = next,
             CacheableCursor = newest is { } top ? Cursor(top) : null,
         });

@@ -3,7 +3,7 @@ using Pelmor.ControllersAndViews.Input;
 using Pelmor.Platform.Input;
 using Pelmor.Platform.Scene;
 using Pelmor.Tests.Support;
-using Direction = Pelmor.ControllersAndViews.Input.AnalogStickInputManager_Core.NavigationDirection;
+using Direction = Pelmor.ControllersAndViews.Input.NavigationDirection;
 
 namespace Pelmor.Tests.Core.Input;
 
@@ -19,7 +19,7 @@ public sealed class NavigationHelpersTests
         for (var i = 0; i < 160; i++)
         {
             stick.CalculateCurrentNavigationDirection(new Vector2(1, 0), Step);
-            if (stick.CurrentDirection == Direction.Right)
+            if (stick.CurrentDirection == Direction.RIGHT)
                 reports.Add(i);
         }
 
@@ -30,9 +30,9 @@ public sealed class NavigationHelpersTests
     }
 
     [Theory]
-    [InlineData(0.5f, 0.5f, Direction.Up)]
-    [InlineData(0.5f, -0.5f, Direction.Down)]
-    [InlineData(-0.6f, 0.5f, Direction.Left)]
+    [InlineData(0.5f, 0.5f, Direction.UP)]
+    [InlineData(0.5f, -0.5f, Direction.DOWN)]
+    [InlineData(-0.6f, 0.5f, Direction.LEFT)]
     public void Ties_go_to_the_vertical_direction(float x, float y, Direction expected)
     {
         var stick = new AnalogStickInputManager_Core("h", "v", 0.1f, 0.3f, 0.1f, 0.05f);
@@ -48,14 +48,14 @@ public sealed class NavigationHelpersTests
         var stick = new AnalogStickInputManager_Core("h", "v", 0.1f, 0.3f, 0.1f, 0.05f);
         stick.CalculateCurrentNavigationDirection(new Vector2(1, 0), Step);
         stick.CalculateCurrentNavigationDirection(new Vector2(1, 0), Step);
-        Assert.Equal(Direction.NoType, stick.CurrentDirection);
+        Assert.Equal(Direction.INVALID, stick.CurrentDirection);
 
         stick.CalculateCurrentNavigationDirection(new Vector2(0, 1), Step);
-        Assert.Equal(Direction.Up, stick.CurrentDirection);
+        Assert.Equal(Direction.UP, stick.CurrentDirection);
 
         stick.CalculateCurrentNavigationDirection(Vector2.Zero, Step);
         stick.CalculateCurrentNavigationDirection(new Vector2(0, 1), Step);
-        Assert.Equal(Direction.Up, stick.CurrentDirection);
+        Assert.Equal(Direction.UP, stick.CurrentDirection);
     }
 }
 

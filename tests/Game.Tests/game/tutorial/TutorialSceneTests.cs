@@ -99,4 +99,84 @@ public sealed class TutorialSceneTests : IDisposable
         Assert.Equal(Logic.PlayerType.Human, model.GetPlayerWithId(first!.EAD!.OwnerPlayerId)!.PlayerType);
         Assert.IsType<SendWorkersToLocationState>(root.Controller.currentState);
     }
+
+    private static Pelmor.Platform.Core.Host tutorialHost(string? dataFolder, params ScriptableTutorialChapter_core[] chapters)
+    {
+        var script = new TutorialScript(() => chapters);
+        return PelmorApp.Start(new PHostOptions
+        {
+            Clock = new PClock(),
+            Preferences = new InMemoryPreferences(),
+            DataFolder = dataFolder is null ? null : new DataFolder(dataFolder),
+            ProjectInstallers = [new DelegateInstaller(c => c.Bind<TutorialScript>().FromInstance(script).AsSingle())],
+        }, openMenu: false);
+    }
+
+    private static GameplaySceneRoot waitForGame(Pelmor.Platform.Core.Host host, GameModel? other = null)
+    {
+        host.RunUntil(() => host.SceneManager.ActiveScene.RootObjects.Any(o => o.GetComponent<GameplaySceneRoot>() is { Controller.IsStarted: true } root
+            && !ReferenceEquals(root.Controller.gameModel, other)) && !host.ProjectContainer.Resolve<Pelmor.Flow.SceneLoader_core>().IsSceneLoading, 3000);
+        return host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponent<GameplaySceneRoot>()).First(r => r is not null)!;
+    }
+
+    [Fact]
+    public void A_saved_tutorial_game_at_a_chapter_the_script_no_longer_holds_loads_as_an_ordinary_game_in_which_the_learner_acts()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "pelmor-tutorial-save-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var before = tutorialHost(folder, new ScriptableTutorialChapter_core(0, 4, [Click("welcome"), StartGame(), Click("next"), Click("end")])))
+            {
+                Assert.True(before.ProjectContainer.Resolve<TutorialStarter>().StartTutorial(0, 4));
+                Assert.True(waitForGame(before).Controller!.gameModel!.IsTutorialMode());
+                before.ProjectContainer.Resolve<Pelmor.Managers.GameDataManager_core>().MakeAutoSaveSync();
+            }
+            GameModelBase_core.CleanInstance();
+            // A later run whose script no longer holds chapter 4 continues the saved game.
+            using var host = tutorialHost(folder);
+            Assert.True(host.ProjectContainer.Resolve<Pelmor.Flow.SceneLoader_core>().LoadAutosavedGame());
+            learnerActsInAnOrdinaryGame(host, waitForGame(host));
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, true);
+        }
+    }
+
+    private static void learnerActsInAnOrdinaryGame(Pelmor.Platform.Core.Host host, GameplaySceneRoot root)
+    {
+        int frames = 0;
+        for (; frames < 600 && root.Controller!.currentState is not SendWorkersToLocationState; frames++)
+            host.RunFrames(1);
+
+        Assert.Null(root.Error);
+        Assert.Null(root.Tutorial);
+        var model = Assert.IsType<GameModel>(root.Controller!.gameModel);
+        Assert.False(model.WasGameSetupAsTutorial());
+        Assert.Equal([Logic.PlayerType.Human, Logic.PlayerType.AIEasy], model.Players.Select(p => p.PlayerType));
+        Assert.IsType<SendWorkersToLocationState>(root.Controller.currentState);
+    }
+
+    [Fact]
+    public void Changing_the_language_in_a_tutorial_game_starts_the_chapter_the_learner_is_in_again_as_a_new_game()
+    {
+        var host = tutorialHost(null, new ScriptableTutorialChapter_core(0, 1, [Click("welcome"), StartGame(), Click("end")]),
+            new ScriptableTutorialChapter_core(0, 7, [Click("welcome"), StartGame(), Dialog("LKey_Chapter_Description_Board"), Click("end")]));
+        using var __ = host;
+        Assert.True(host.ProjectContainer.Resolve<TutorialStarter>().StartTutorial(0, 1));
+        var first = waitForGame(host).Controller!.gameModel!;
+        // The learner has gone on to a later chapter meanwhile.
+        first.UpdateTutorialData(0, 7);
+
+        host.ProjectContainer.Resolve<Pelmor.Flow.LoaderSceneRequests>().RestartTutorialChapter();
+        var root = waitForGame(host, first);
+        host.RunFrames(10);
+
+        var model = root.Controller!.gameModel!;
+        Assert.NotSame(first, model);
+        Assert.True(model.IsTutorialMode());
+        Assert.Equal(7, model.TutorialData!.Chapter);
+        Assert.IsType<TutorialDialogState>(root.Controller.currentState);
+    }
 }

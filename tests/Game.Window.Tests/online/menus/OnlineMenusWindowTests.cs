@@ -55,6 +55,13 @@ public sealed class OnlineMenusWindowTests : IDisposable
         click(registration.agreeToPrivacyPolicyToggle!);
         click(registration.registerButton!);
 
+        // A new account goes on to the lobby; the account is behind the menu's account icon.
+        var lobby = (LobbyWindow)navigator.lobbyWindow!;
+        until(() => navigator.CurrentlyOpenedWindow == lobby, "the lobby after registering");
+        _app.Frames(40);
+        click(lobby.backButton!);
+        until(() => navigator.CurrentlyOpenedWindow == navigator.mainMenu, "the main menu from the lobby");
+        click(buttons.accountSettingsButton!);
         var account = (OnlineAccountSettingsWindow_core)navigator.accountSettingsWindow!;
         until(() => navigator.CurrentlyOpenedWindow == account && account.emailLabel!.Text == email, "the account window with the new account");
         Assert.Equal(username, account.usernameLabel!.Text);
@@ -101,13 +108,17 @@ public sealed class OnlineMenusWindowTests : IDisposable
                 "register" => LanguageManager.GetLocalized(AccountWindowsBuilder.RegisterTitleKey),
                 "account" => LanguageManager.GetLocalized(AccountWindowsBuilder.AccountTitleKey),
                 "reset" => LanguageManager.GetLocalized(AccountWindowsBuilder.ResetTitleKey),
+                "lobby" => LanguageManager.GetLocalized(OnlineRoomsWindowsBuilder.LobbyTitleKey),
+                "setup" => LanguageManager.GetLocalized(OnlineRoomsWindowsBuilder.SetupTitleKey),
+                "room" => "Ada's Village",
                 _ => LanguageManager.GetLocalized(FeedbackWindowBuilder.TitleKey),
             };
             Assert.True(texts.Contains(expected), $"{window}: {expected} is not among {string.Join(" | ", texts)}");
             Assert.NotEqual("", title);
             Assert.DoesNotContain(texts, t => t.StartsWith("LKey_", StringComparison.Ordinal));
             // The painted panel fills the middle of the screen.
-            var middle = WindowAppHost.PixelAt(shot, new Vector2(640, 360));
+            // (The lobby's and the room's middle holds rows and seats: their panel shows below the title.)
+            var middle = WindowAppHost.PixelAt(shot, window is "lobby" or "room" ? new Vector2(640, 118) : new Vector2(640, 360));
             Assert.True(window == "menu" || middle.X > 0.85f && middle.Y > 0.8f, $"{window}: the panel at the centre is {middle}");
         }
         Localization.language = "English";

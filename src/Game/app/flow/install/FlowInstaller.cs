@@ -25,6 +25,7 @@ public sealed class FlowInstaller : IInstaller
                 Analytics = c.TryResolve<AnalyticsHelper_core>(),
                 LocalizationDownloads = c.TryResolve<LocalizationDownloader>(),
                 NewGameSeed = c.TryResolve<NewGameSeed>() is { } seed ? () => seed.Value : null,
+                ReplaceSavedGame = model => c.TryResolve<ControllersAndViews.Tutorial.TutorialStarter>()?.GetReplacementForSavedGame(model),
                 ShowMessage = key => loader?.Owner.Host.Scheduler.CallDelayed(1.0, () => popups?.Message?.Show(LanguageManager.GetLocalized(key), null), unscaled: true),
             }, provider => new DefaultGameplayToOnlineRoomTransitionController_core(provider, loader!));
             if (c.TryResolve<PelmorInputManager>() is { } input)
@@ -48,7 +49,8 @@ public sealed class FlowInstaller : IInstaller
                     LanguageManager.GetEnglishLanguageName(prefs?.Language ?? Language.English), PelmorServerConnectionManager_core.GamePostParameterValue),
                 web.IsAllowed);
         }).AsSingle();
-        container.Bind<LoaderSceneRequests>().FromMethod(c => new LoaderSceneRequests(c.Resolve<SceneLoader_core>(), c.Resolve<Host>())).AsSingle();
+        container.Bind<LoaderSceneRequests>().FromMethod(c => new LoaderSceneRequests(c.Resolve<SceneLoader_core>(), c.Resolve<Host>(),
+            () => c.TryResolve<ControllersAndViews.Tutorial.TutorialStarter>())).AsSingle();
         container.Bind<IGameplayScenes>().FromMethod(c => c.Resolve<LoaderSceneRequests>()).AsSingle();
         container.Bind<ISceneReloads>().FromMethod(c => c.Resolve<LoaderSceneRequests>()).AsSingle();
     }

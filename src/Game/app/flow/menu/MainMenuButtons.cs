@@ -210,7 +210,7 @@ public sealed class MainMenuButtons : Component
         openSignedInOrSignIn(menuNavigator?.leaderboardWindow);
     }
 
-    // Until the lobby is built, a signed-in player's online entry is the account.
+    // A signed-in player's online entry is the lobby.
     private void onLobbyButtonClicked()
     {
         log("Lobby Button click");

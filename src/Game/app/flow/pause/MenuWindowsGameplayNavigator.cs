@@ -77,7 +77,8 @@ public class MenuWindowsGameplayNavigator : MainMenuNavigator
     public override bool IsAnyWindowVisible()
     {
         MainMenuWindowTemplate_core?[] windows = [settingsWindow, helpWindow, feedbackWindow, creditsWindow, signInWindow, accountSettingsWindow,
-            selectLanguageWindow, resolutionSettingsWindow, leaderboardWindow, seasonStatisticsWindow, tutorialWindow];
+            selectLanguageWindow, resolutionSettingsWindow, leaderboardWindow, seasonStatisticsWindow, tutorialWindow,
+            (settingsWindow as SettingsWindow_core)?.keyBindingsWindow];
         return windows.Any(w => w is { IsDestroyed: false } && w.Owner.ActiveInHierarchy);
     }
 }

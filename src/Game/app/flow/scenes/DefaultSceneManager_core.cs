@@ -97,6 +97,11 @@ public class DefaultSceneManager_core : PlatformSceneManager_core
         if (model is not null)
         {
             ready(model);
+            if (replacement(model) is { } data)
+            {
+                yield return LoadNewGame<Logic.GameModel>(data, systemsProvider, null, false);
+                yield break;
+            }
             yield return LoadGameplaySceneWithGameModel(model, systemsProvider);
             yield break;
         }
@@ -108,6 +113,10 @@ public class DefaultSceneManager_core : PlatformSceneManager_core
     // scene builds its views from it (the controller's second initialization rebuilds the same).
     private static void ready(GameModelBase_core model) => (model as GameModel_core)?.InitializeAfterLoadFromSave();
 
+    // A tutorial game saved at a chapter the script no longer holds would wait for a step that never comes.
+    private NewGameData_core? replacement(GameModelBase_core? model) =>
+        model is GameModel_core saved && _services.ReplaceSavedGame?.Invoke(saved) is { } data ? data : null;
+
     public override IEnumerator LoadSavedGame(int id, ISystemsProvider_core? systemsProvider)
     {
         beginChange(nameof(LoadSavedGame));
@@ -116,6 +125,11 @@ public class DefaultSceneManager_core : PlatformSceneManager_core
         if (model is not null)
         {
             ready(model);
+            if (replacement(model) is { } data)
+            {
+                yield return LoadNewGame<Logic.GameModel>(data, systemsProvider, null, false);
+                yield break;
+            }
             yield return LoadGameplaySceneWithGameModel(model, systemsProvider);
             yield break;
         }

@@ -9,11 +9,13 @@ public sealed class LoaderSceneRequests : IGameplayScenes, ISceneReloads
 {
     private readonly SceneLoader_core _loader;
     private readonly Host _host;
+    private readonly Func<ControllersAndViews.Tutorial.TutorialStarter?> _tutorial;
 
-    public LoaderSceneRequests(SceneLoader_core loader, Host host)
+    public LoaderSceneRequests(SceneLoader_core loader, Host host, Func<ControllersAndViews.Tutorial.TutorialStarter?>? tutorial = null)
     {
         _loader = loader;
         _host = host;
+        _tutorial = tutorial ?? (() => null);
     }
 
     public SettingsSceneKind CurrentScene => !_loader.IsInGameplayScene() ? SettingsSceneKind.MainMenu
@@ -35,5 +37,12 @@ public sealed class LoaderSceneRequests : IGameplayScenes, ISceneReloads
 
     public void ReloadMainMenu() => _loader.ReloadMainMenu();
 
-    public void RestartTutorialChapter() => _loader.LoadNextGame();
+    /// <summary>Starts the tutorial again at the chapter the learner is in (a new game, so every text is built in the new language).</summary>
+    public void RestartTutorialChapter()
+    {
+        if (GameModelBase_core.Instance is Logic.ObjectCore.GameModel_core { TutorialData: { } data } model && model.IsTutorialMode() && _tutorial() is { } starter
+            && starter.StartTutorial(data.Arc, Math.Max(1, (int)data.Chapter)))
+            return;
+        _loader.LoadNextGame();
+    }
 }

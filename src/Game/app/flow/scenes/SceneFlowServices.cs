@@ -31,6 +31,12 @@ public sealed class SceneFlowServices
     /// <summary>Called for each scene change that starts, with its routine's name (logs, tests).</summary>
     public Action<string>? OnChangeStarted { get; init; }
 
+    /// <summary>
+    /// For a saved game that cannot go on as saved (a tutorial game whose chapter the script does not hold), the new
+    /// game to start in its place; null, the saved game loads.
+    /// </summary>
+    public Func<Logic.ObjectCore.GameModel_core, Logic.NewGameData_core?>? ReplaceSavedGame { get; init; }
+
     /// <summary>The seed of each new game; unset, a new game takes its seed from the clock (a test replays one game).</summary>
     public Func<int>? NewGameSeed { get; init; }
 }

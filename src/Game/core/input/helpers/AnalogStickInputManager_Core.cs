@@ -7,15 +7,6 @@ namespace Pelmor.ControllersAndViews.Input;
 /// <summary>Turns a pair of named axes into a navigation direction with its own auto-repeat, without the input manager.</summary>
 public sealed class AnalogStickInputManager_Core
 {
-    public enum NavigationDirection
-    {
-        NoType = 0,
-        Up = 1,
-        Down = 2,
-        Left = 3,
-        Right = 4,
-    }
-
     private NavigationDirection currentNavigationDirection;
     private NavigationDirection previousNavigationDirection;
     private NavigationDirection realNavigationDirection;
@@ -63,18 +54,18 @@ public sealed class AnalogStickInputManager_Core
 
     public void CalculateCurrentNavigationDirection(Vector2 stickValue, float frameTime)
     {
-        currentNavigationDirection = NavigationDirection.NoType;
+        currentNavigationDirection = NavigationDirection.INVALID;
         this.stickValue = stickValue;
         if (MathF.Abs(stickValue.X) < inputThreshold && MathF.Abs(stickValue.Y) < inputThreshold)
         {
-            previousNavigationDirection = realNavigationDirection = NavigationDirection.NoType;
+            previousNavigationDirection = realNavigationDirection = NavigationDirection.INVALID;
             navigationCounter = 0f;
             navigationDelay = defaultNavigationDelay;
             return;
         }
         currentNavigationDirection = MathF.Abs(stickValue.X) > MathF.Abs(stickValue.Y)
-            ? stickValue.X > 0f ? NavigationDirection.Right : NavigationDirection.Left
-            : stickValue.Y > 0f ? NavigationDirection.Up : NavigationDirection.Down;
+            ? stickValue.X > 0f ? NavigationDirection.RIGHT : NavigationDirection.LEFT
+            : stickValue.Y > 0f ? NavigationDirection.UP : NavigationDirection.DOWN;
         if (currentNavigationDirection != previousNavigationDirection)
         {
             previousNavigationDirection = realNavigationDirection = currentNavigationDirection;
@@ -82,7 +73,7 @@ public sealed class AnalogStickInputManager_Core
             navigationDelay = defaultNavigationDelay;
             return;
         }
-        realNavigationDirection = NavigationDirection.NoType;
+        realNavigationDirection = NavigationDirection.INVALID;
         navigationCounter += frameTime;
         if (navigationCounter >= navigationDelay)
         {

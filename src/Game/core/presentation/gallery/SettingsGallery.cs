@@ -11,7 +11,7 @@ namespace Pelmor.ControllersAndViews.Gallery;
 /// <summary>
 /// The "--gallery settings" page: the settings window in a window, or a screenshot of it (<c>--screenshot FILE</c>), in
 /// English or in the language given with <c>--language NAME</c> ("Japanese"), at 1280×720 or <c>--size WIDTHxHEIGHT</c>.
-/// <c>--window resolution</c> or <c>--window language</c> shows the window the settings open instead. Its preferences live in memory only.
+/// <c>--window resolution</c>, <c>--window language</c> or <c>--window keys</c> shows the window the settings open instead. Its preferences live in memory only.
 /// </summary>
 public static class SettingsGallery
 {
@@ -57,9 +57,9 @@ public static class SettingsGallery
             size = (w, h);
         }
         var window = valueAfter(args, "--window") ?? "settings";
-        if (window is not ("settings" or "resolution" or "language"))
+        if (window is not ("settings" or "resolution" or "language" or "keys"))
         {
-            Console.Error.WriteLine("--window needs settings, resolution or language.");
+            Console.Error.WriteLine("--window needs settings, resolution, language or keys.");
             return 2;
         }
         if (screenshot is null)
@@ -152,6 +152,8 @@ public static class SettingsGallery
                         windows.Settings.onChangeResoultuionButtonClicked();
                     else if (window == "language")
                         windows.Settings.OnLanguageButtonClicked();
+                    else if (window == "keys")
+                        windows.Settings.onHotKeysButtonClicked();
                 },
             ],
         }, openMenu: false));

@@ -73,7 +73,7 @@ public static partial class ArtCatalog
         "circle", "time", "notifications", "butterfly", "pelmornews", "cloud", "plus", "minus", "x", "dots", "questionmark", "info",
         "confirm", "buy", "buy_2", "next", "continue", "create", "startgame", "createroom", "newgame", "loadgame",
         "seeresults", "localgame", "join", "notype",
-        "undo", "skip", "map", "achievement",
+        "undo", "skip", "map", "achievement", "lock",
     ];
 
     public static readonly IReadOnlyList<string> CultureSymbols = ["art", "writing", "pottery", "transport", "weaving", "medicine", "music", "science"];
@@ -202,6 +202,8 @@ public static partial class ArtCatalog
         }
         // Names the tables use that are variants of another drawing.
         list.Add(new(UI, "ic_cloud_small_withshadow", "UI/icons/cloud.svg", SmallIcon, SmallIcon, SpriteEffect.Shadow));
+        // The news rows of a game's events show the science symbol.
+        list.Add(new(UI, "ic_science", "Cards/symbols/science.svg", Icon, Icon));
         foreach (var symbol in CultureSymbols)
         {
             var source = $"Cards/symbols/{symbol}.svg";

@@ -25,6 +25,7 @@ public class SettingsWindow_core : MainMenuWindowTemplate_core
     public Button? chooseLanguageButton;
     public Button? resetSettingsButton;
     public Button? changeResolutionButton;
+    public Button? keyBindingsButton;
     public Button? diagnosticDataInfoButton;
     public Button? analyticsInfoButton;
     public Slider? musicSlider;
@@ -111,10 +112,7 @@ public class SettingsWindow_core : MainMenuWindowTemplate_core
             return;
         var p = prefs;
         if (sender == force60FPSToggle)
-        {
             p.Force60FPS = sender.IsOn;
-            applyFrameCap(sender.IsOn);
-        }
         else if (sender == colorblindModeToggle)
             p.ColorblindModeOn = sender.IsOn;
         else if (sender == skipAnimationsToggle)
@@ -225,7 +223,6 @@ public class SettingsWindow_core : MainMenuWindowTemplate_core
         foreach (var key in ShownPreferenceKeys)
             p.deleteKey(key);
         p.SavePreferences();
-        applyFrameCap(p.Force60FPS);
         requireCanvasRefresh = false;
         var reloads = SceneReloads;
         if (reloads is null)
@@ -270,6 +267,7 @@ public class SettingsWindow_core : MainMenuWindowTemplate_core
             resetSettingsButton.Owner.SetActive(offerReset);
         }
         changeResolutionButton?.OnClick.AddListener(onChangeResoultuionButtonClicked);
+        keyBindingsButton?.OnClick.AddListener(onHotKeysButtonClicked);
         diagnosticDataInfoButton?.OnClick.AddListener(onDiagnosticDataInfoButton);
         analyticsInfoButton?.OnClick.AddListener(onAnalyticsDataInfoButton);
         foreach (var toggle in toggles)
@@ -314,7 +312,4 @@ public class SettingsWindow_core : MainMenuWindowTemplate_core
             manager.RequestRefresh();
         requireCanvasRefresh = false;
     }
-
-    // On: synchronised with every frame (60 per second); off: every second frame (30).
-    private static void applyFrameCap(bool force60) => Application.VSyncCount = force60 ? 1 : 2;
 }

@@ -68,6 +68,7 @@ public static class SettingsWindowsBuilder
         var settings = buildSettings(root, navigator, controls, services);
         var resolution = buildResolution(root, navigator, controls, look, services);
         var language = buildLanguage(root, navigator, controls, look, services);
+        settings.keyBindingsWindow = KeyBindingsWindowBuilder.Build(root, navigator, controls);
         settings.resolutionSettingsWindow = resolution;
         settings.languageSelectionWindow = language;
         resolution.languageSelectionWindow = language;
@@ -126,6 +127,11 @@ public static class SettingsWindowsBuilder
         w.changeResolutionButton = c.Button("Change Resolution", resolution, "", SettingsLook.Light, SettingsLook.Ink, localized: false);
         SettingsLook.Place(w.changeResolutionButton, new Vector2(0.47f, 0), Vector2.One, new Vector2(8, 2), new Vector2(0, -2));
         w.resolutionLabel = w.changeResolutionButton.GetComponentInChildren<TextLabel>(includeInactive: true);
+        var keys = c.Row("Keys", left, 336);
+        SettingsLook.Place(c.Text("Label", keys, "LKey_KeyBindings_Keyboard", 24, SettingsLook.Ink, TextAnchor.MiddleLeft),
+            Vector2.Zero, new Vector2(0.45f, 1), Vector2.Zero, Vector2.Zero);
+        w.keyBindingsButton = c.Button("Key Bindings", keys, KeyBindingsWindowBuilder.TitleKey, SettingsLook.Light, SettingsLook.Ink);
+        SettingsLook.Place(w.keyBindingsButton, new Vector2(0.47f, 0), Vector2.One, new Vector2(8, 2), new Vector2(0, -2));
 
         var right = column("Right Column", panel, 0.5f, 1f, 20f, 44f);
         w.force60FPSToggle = c.Toggle("Force 60 FPS", right, 0, "LKey_Settings_Force60FPS");
@@ -146,7 +152,8 @@ public static class SettingsWindowsBuilder
         SettingsLook.Place(w.resetSettingsButton, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-324, 28), new Vector2(-44, 84));
 
         // Focus for keyboards and gamepads: down each column, across between rows, the bottom buttons last.
-        var leftColumn = focusChain(w.musicSlider, w.soundFxSlider, w.uiScalingSlider, w.chooseLanguageButton, w.changeResolutionButton, w.backButton);
+        var leftColumn = focusChain(w.musicSlider, w.soundFxSlider, w.uiScalingSlider, w.chooseLanguageButton, w.changeResolutionButton, w.keyBindingsButton,
+            w.backButton);
         var rightColumn = focusChain(w.force60FPSToggle, w.skipAnimationsToggle, w.colorblindModeToggle, w.mapBorderScrollingToggle,
             w.followOpponentsCameraMovementToggle, w.enableBetaContentToggle, w.diagnosticDataToggle, w.analyticsDataToggle, w.resetSettingsButton);
         for (var i = 0; i < leftColumn.Count; i++)

@@ -1,3 +1,5 @@
+using Pelmor.Platform.Scene;
+
 namespace Pelmor.Managers;
 
 /// <summary>Platform answers: the online-feature permission state machine and word checks on worker threads.</summary>
@@ -11,10 +13,13 @@ public abstract class PlatformHelperBase_core
     private readonly object latch = new();
     private OnlineFeaturePermissionState basicFeaturesPermissionState;
     private OnlineFeaturePermissionState multiplayerFeaturesPermissionState;
+    private readonly TaskScheduler wordJobs;
     private volatile bool threadIsRunning;
 
-    protected PlatformHelperBase_core()
+    /// <param name="wordJobs">Where word checks run: the worker pool unless a test runs them in line.</param>
+    protected PlatformHelperBase_core(TaskScheduler? wordJobs = null)
     {
+        this.wordJobs = wordJobs ?? TaskScheduler.Default;
     }
 
     public bool LastValidateUserOnlinePermissonsRequestCancelledByUser { get; protected set; }
@@ -128,9 +133,9 @@ public abstract class PlatformHelperBase_core
     /// <summary>Checks a word on a worker thread and calls back with the answer; nothing happens without a requester.</summary>
     public Task IsWordLegalProfanityWise(Language language, string wordToCheck, IsWordLegalProfanityWiseResultRecivedEventHandler? onResultRecived, object? requester, object? data)
     {
-        if (requester == null)
+        if (isGone(requester))
             return Task.CompletedTask;
-        return runWordJob(() =>
+        return runWordJob(requester!, () =>
         {
             var success = isWordLegalProfanityWise(out var legal, wordToCheck, language);
             return (success, legal);
@@ -140,19 +145,22 @@ public abstract class PlatformHelperBase_core
     /// <summary>Replaces bad words on a worker thread and calls back with the result; nothing happens without a requester.</summary>
     public Task ReplaceProfanity(Language language, string text, ReplaceProfanityResultRecivedEventHandler? onResultRecived, object? requester, object? data)
     {
-        if (requester == null)
+        if (isGone(requester))
             return Task.CompletedTask;
-        return runWordJob(() =>
+        return runWordJob(requester!, () =>
         {
             var success = replaceProfanity(out var replaced, out var masked, text, language);
             return (success, replaced, masked);
         }, (success: false, replaced: text, masked: 0), result => onResultRecived?.Invoke(result.success, text, result.replaced, result.masked, data));
     }
 
-    private async Task runWordJob<T>(Func<T> job, T failed, Action<T> callback)
+    // A destroyed scene component is as absent as none: its answer would reach a dead window.
+    private static bool isGone(object? requester) => requester is null or EngineObject { IsDestroyed: true };
+
+    private async Task runWordJob<T>(object requester, Func<T> job, T failed, Action<T> callback)
     {
         Interlocked.Increment(ref threadsCreated);
-        var result = await Task.Run(() =>
+        var result = await Task.Factory.StartNew(() =>
         {
             lock (latch)
             {
@@ -170,7 +178,8 @@ public abstract class PlatformHelperBase_core
                     threadIsRunning = false;
                 }
             }
-        });
-        callback(result);
+        }, CancellationToken.None, TaskCreationOptions.DenyChildAttach, wordJobs);
+        if (!isGone(requester))
+            callback(result);
     }
 }

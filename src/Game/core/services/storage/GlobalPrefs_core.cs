@@ -328,7 +328,14 @@ public sealed partial class GlobalPrefs_core
     public bool hasKey(string key) => handler.HasKey(key);
 
     /// <summary>Forgets one stored value, so that its default applies again.</summary>
-    public void deleteKey(string key) => handler.DeleteKey(key);
+    public void deleteKey(string key)
+    {
+        var force60 = Force60FPS;
+        handler.DeleteKey(key);
+        // Back to its default, the frame-rate switch must still reach whoever applies it.
+        if (Force60FPS != force60)
+            OnForce60FPSPrefsChanged?.Invoke(Force60FPS);
+    }
 
     /// <summary>Writes the stored values out now.</summary>
     public void SavePreferences() => handler.SavePlayerPrefs();

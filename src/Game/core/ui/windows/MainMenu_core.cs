@@ -7,19 +7,15 @@ using Pelmor.Platform.UI;
 
 namespace Pelmor.ControllersAndViews;
 
-/// <summary>The main-menu window: sets the frame rate and asks before the application quits.</summary>
+/// <summary>The main-menu window: asks before the application quits. The stored frame rate is applied by
+/// <see cref="Pelmor.Managers.FrameRateSetting"/> from the start of the run.</summary>
 public class MainMenu_core : MainMenuWindowTemplate_core
 {
-    [Inject] private GlobalPrefs_core _prefs = null!;
-
     public const float LogoFadeTime = 0.4f;
 
     public CanvasGroup? mainMenuCanvasGroup;
     public CanvasGroup? dropdownButtonsGroup;
     public CanvasGroup? gameLogo;
-
-    /// <summary>The frame rate the menu asked for: 60 with the stored setting, else 30.</summary>
-    public int RequestedFrameRate { get; private set; }
 
     public void Show()
     {
@@ -49,12 +45,6 @@ public class MainMenu_core : MainMenuWindowTemplate_core
             return;
         analyticsHelper?.SetCrashReportLog("Game Exit Confirmed");
         Owner.Host.Quit();
-    }
-
-    protected override void Awake()
-    {
-        base.Awake();
-        RequestedFrameRate = _prefs.Force60FPS ? 60 : 30;
     }
 
     protected override void Start() => SelectDefaultSelectable();

@@ -40,7 +40,6 @@ public static class ActionAnimationsInstaller
         views.AutomaticPlaces = overlays.AutomaticPlaces;
         views.RaycastBlocker = overlays.RaycastBlocker;
         controller.raycastBlocker = overlays.RaycastBlocker;
-        controller.RunRoutine(startHiddenTurnBoards(manager));
         controller.movementYOffsetCurveFromBoard ??= FlightCurves.HeightFromBoard;
         controller.movementYOffsetCurveToBoard ??= FlightCurves.HeightToBoard;
         controller.movementScaleMultiplierCurve ??= FlightCurves.Scale;
@@ -64,21 +63,6 @@ public static class ActionAnimationsInstaller
         if (views.Zoom is { } zoom)
             zoom.backgroundController ??= new LocationBackgrounds(locations.Backgrounds,
                 feedingWindow?.background is null ? null : new HashSet<Logic.Enums.BoardPlaceType> { Logic.Enums.BoardPlaceType.Fireplace });
-    }
-
-    // The other players' transaction boards clean themselves up when they first start, and they are built hidden: left
-    // alone, the first turn shown on a board would start it and lose the rows it has just filled. They start now,
-    // while the screen is built, and are hidden again on the next frame.
-    private static System.Collections.IEnumerator startHiddenTurnBoards(ViewControllerManager manager)
-    {
-        var boards = (manager.playerPanelViewControllerRelay as PlayerPanelsManager)?.playerPanels.OfType<PlayerPanelViewController>()
-            .SelectMany(p => p.Owner.GetComponentsInChildren<NonLocalTransactionAnimationsView>(true)).ToList() ?? [];
-        foreach (var board in boards)
-            board.Owner.SetActive(true);
-        yield return null;
-        foreach (var board in boards)
-            if (board.IsAlive())
-                board.Cleanup();
     }
 
     private static AnimationViews viewsOf(ViewControllerManager manager)

@@ -1,40 +1,69 @@
+using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
 using Pelmor.Platform.Scene;
 
 namespace Pelmor.ControllersAndViews.Tutorial;
 
 /// <summary>
-/// Blinks chosen glows in turn: within one entry the glows blink one after another and start again with the first;
-/// the entries' loops run side by side.
+/// Blinks chosen glows in turn: within one entry the glows (and the worker spaces of the location it names) blink
+/// one after another and start again with the first; the entries' loops run side by side.
 /// </summary>
 public sealed class TutorialBlinkingGlowLoopAnimation : Component
 {
     public List<BlinkingElements> blinkingVisualElementsToLoop = [];
     private readonly List<Loop> glowLoops = [];
+    private TutorialController? tutorialController;
 
-    private sealed class Loop(List<TutorialBlinkingGlowVisualElement> glows)
+    private sealed class Loop(List<ATutorialVisualElement_core> items)
     {
-        public List<TutorialBlinkingGlowVisualElement> Glows { get; } = glows;
+        public List<ATutorialVisualElement_core> Items { get; } = items;
         public int Index { get; set; } = -1;
         public TutorialMotion? Current { get; set; }
+        public AnimationSequence_core? CurrentPulse { get; set; }
     }
 
     public bool IsRunning => glowLoops.Count > 0;
 
-    /// <summary>The glow that blinks now in each entry's loop.</summary>
-    public IReadOnlyList<TutorialBlinkingGlowVisualElement?> CurrentGlows =>
-        glowLoops.Select(l => l.Index >= 0 && l.Index < l.Glows.Count ? l.Glows[l.Index] : null).ToList();
+    /// <summary>The glow that blinks now in each entry's loop (none while a worker space pulses).</summary>
+    public IReadOnlyList<TutorialBlinkingGlowVisualElement?> CurrentGlows => CurrentElements.Select(e => e as TutorialBlinkingGlowVisualElement).ToList();
+
+    /// <summary>The element that blinks now in each entry's loop.</summary>
+    public IReadOnlyList<ATutorialVisualElement_core?> CurrentElements =>
+        glowLoops.Select(l => l.Index >= 0 && l.Index < l.Items.Count ? l.Items[l.Index] : null).ToList();
+
+    /// <summary>Where the locations named by the entries come from; the game's controller gives the board's.</summary>
+    public BoardTutorialGlowsVisualElementsContainer? BoardGlows { get; set; }
 
     public void SetBlinkingVisualElementsToLoop(List<BlinkingElements> list) => blinkingVisualElementsToLoop = list;
 
+    public void InjectTutorialController(TutorialController controller)
+    {
+        tutorialController = controller;
+        BoardGlows ??= controller.BoardGlows;
+    }
+
+    /// <summary>Starts every entry's loop; an entry naming a location takes that location's worker spaces the first time.</summary>
     public void SetupAndStartAnimation()
     {
         KillAnimation();
+        if (BoardGlows is null && tutorialController is null && Owner.Scene?.RootObjects.SelectMany(r => r.GetComponentsInChildren<TutorialController>(true)).FirstOrDefault() is { } found)
+            InjectTutorialController(found);
         foreach (var entry in blinkingVisualElementsToLoop)
         {
-            var glows = entry.visualElements.Where(e => e.GetType() == typeof(TutorialBlinkingGlowVisualElement)).Cast<TutorialBlinkingGlowVisualElement>().ToList();
-            foreach (var glow in glows)
+            if (entry.boardSpaceVisualElement != BlinkingElements.TutorialBoardWorkerTileBlink.None && entry.visualElements.Count == 0)
+            {
+                if (BoardGlows?.Get(entry.boardSpaceVisualElement) is { } location)
+                    foreach (var space in location.GetListOfWorkSpaces())
+                    {
+                        space.Enable(true);
+                        entry.visualElements.Add(space);
+                    }
+                else
+                    Logic.DebugLogger_core.LogError("TutorialBlinkingGlowLoopAnimation: no board location for " + entry.boardSpaceVisualElement);
+            }
+            var items = entry.visualElements.Where(e => e.GetType() == typeof(TutorialBlinkingGlowVisualElement) || e.GetType() == typeof(TutorialWorkerSpaceVisualElement)).ToList();
+            foreach (var glow in items.OfType<TutorialBlinkingGlowVisualElement>())
                 glow.Disable(true);
-            var loop = new Loop(glows);
+            var loop = new Loop(items);
             glowLoops.Add(loop);
             next(loop);
         }
@@ -43,7 +72,10 @@ public sealed class TutorialBlinkingGlowLoopAnimation : Component
     public void KillAnimation()
     {
         foreach (var loop in glowLoops)
+        {
             loop.Current?.Kill();
+            loop.CurrentPulse?.Kill();
+        }
         glowLoops.Clear();
     }
 
@@ -53,18 +85,37 @@ public sealed class TutorialBlinkingGlowLoopAnimation : Component
     {
         KillAnimation();
         foreach (var entry in blinkingVisualElementsToLoop)
+        {
             foreach (var glow in entry.visualElements.OfType<TutorialBlinkingGlowVisualElement>())
                 glow.Disable(true);
+            foreach (var space in entry.visualElements.OfType<TutorialWorkerSpaceVisualElement>())
+                space.SetGlow(false);
+        }
     }
 
     private void next(Loop loop)
     {
-        if (loop.Glows.Count == 0 || !glowLoops.Contains(loop))
+        if (loop.Items.Count == 0 || !glowLoops.Contains(loop))
             return;
-        loop.Index = (loop.Index + 1) % loop.Glows.Count;
-        var glow = loop.Glows[loop.Index];
-        var blink = glow.GetSingleBlinkAnimation();
-        blink.OnComplete = () => next(loop);
-        loop.Current = glow.PlayBlink(blink);
+        loop.Index = (loop.Index + 1) % loop.Items.Count;
+        switch (loop.Items[loop.Index])
+        {
+            case TutorialBlinkingGlowVisualElement glow:
+                var blink = glow.GetSingleBlinkAnimation();
+                blink.OnComplete = () => next(loop);
+                loop.Current = glow.PlayBlink(blink);
+                break;
+            case TutorialWorkerSpaceVisualElement space when space.GetTutorialGlowAnimation() is { } pulse:
+                void finished(IAnimationSequence_core _)
+                {
+                    pulse.OnAnimationSequenceFinished -= finished;
+                    if (loop.CurrentPulse == pulse)
+                        next(loop);
+                }
+                loop.CurrentPulse = pulse;
+                pulse.OnAnimationSequenceFinished += finished;
+                pulse.Play(0f);
+                break;
+        }
     }
 }

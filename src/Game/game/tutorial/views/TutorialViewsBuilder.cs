@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
+using Pelmor.ControllersAndViews.Board;
 using Pelmor.Platform.UI;
 
 namespace Pelmor.ControllersAndViews.Tutorial;
@@ -117,6 +118,98 @@ public static class TutorialViewsBuilder
         arrow.image = (RectTransform)image.Transform;
         arrow.canvasGroup = group;
         return arrow;
+    }
+
+    /// <summary>
+    /// The board's locations, plates, worker spaces and dimming as tutorial elements, each under its id
+    /// ("Board_Plate_Forest", "Board_Space_Forest", "Worker_Spaces_Forest", "Worker_Space_Forest_0", "Board_Masks"; a
+    /// building pile or card slot adds its index), held on <paramref name="parent"/>; the board keeps the container.
+    /// </summary>
+    public static BoardTutorialGlowsVisualElementsContainer BoardElements(BoardController board, Transform parent, TutorialElementRegistry? registry)
+    {
+        var root = new SceneObject("Tutorial Board Elements", parent);
+        var container = board.Owner.GetComponent<BoardTutorialGlowsVisualElementsContainer>() ?? board.Owner.AddComponent<BoardTutorialGlowsVisualElementsContainer>();
+        var holder = board.BoardPlacesHolder;
+        if (holder is null)
+            return container;
+        foreach (var (type, plate) in holder.plates)
+        {
+            var plateElement = element<TutorialBoardPlateVisualElement>(root, BoardPlateId(type), registry);
+            plateElement.boardPlate = plate;
+            plateElement.plusButton = plate.Buttons?.plusButton;
+            if (plate.boardSpaceController is not { } controller)
+                continue;
+            var name = type.ToString();
+            var space = boardSpace(root, controller, name, registry);
+            if (controller is HarbourSpaceController harbour)
+                for (int i = 0; i < harbour.harbourSpaces.Count; i++)
+                {
+                    var slot = boardSpace(root, harbour.harbourSpaces[i], name + "_" + i, registry);
+                    space.workerSpaces.AddRange(slot.workerSpaces);
+                }
+            var all = element<TutorialWorkerSpacesVisualElement>(root, WorkerSpacesId(type), registry);
+            all.workerSpaces = [.. space.workerSpaces];
+            assign(container, type, space);
+        }
+        for (int i = 0; i < holder.Buildings.Count; i++)
+        {
+            var plate = holder.Buildings[i];
+            element<TutorialBoardPlateBuildingVisualElement>(root, BoardPlateId(Logic.Enums.BoardPlaceType.BuildingsTrack) + "_" + i, registry).boardPlate = plate;
+            if (plate.boardSpaceController is not { } controller)
+                continue;
+            var name = Logic.Enums.BoardPlaceType.BuildingsTrack + "_" + i;
+            var space = boardSpace(root, controller, name, registry);
+            element<TutorialWorkerSpacesVisualElement>(root, "Worker_Spaces_" + name, registry).workerSpaces = [.. space.workerSpaces];
+            if (i == 0)
+                container.buildingsWorkerPlaceGlows = space;
+        }
+        element<TutorialBoardMasksVisualElement>(root, BoardMasksId, registry).overlayController = board.OverlayController;
+        return container;
+    }
+
+    public const string BoardMasksId = "Board_Masks";
+
+    public static string BoardPlateId(Logic.Enums.BoardPlaceType type) => "Board_Plate_" + type;
+
+    public static string BoardSpaceId(Logic.Enums.BoardPlaceType type) => "Board_Space_" + type;
+
+    public static string WorkerSpacesId(Logic.Enums.BoardPlaceType type) => "Worker_Spaces_" + type;
+
+    private static TutorialBoardSpaceVisualElement boardSpace(SceneObject root, BoardSpaceController controller, string name, TutorialElementRegistry? registry)
+    {
+        var space = element<TutorialBoardSpaceVisualElement>(root, "Board_Space_" + name, registry);
+        space.boardSpaceController = controller;
+        for (int k = 0; k < controller.workerSpaces.Count; k++)
+        {
+            var worker = element<TutorialWorkerSpaceVisualElement>(root, "Worker_Space_" + name + "_" + k, registry);
+            worker.boardSpace = controller.workerSpaces[k];
+            space.workerSpaces.Add(worker);
+        }
+        return space;
+    }
+
+    private static T element<T>(SceneObject root, string tutorialId, TutorialElementRegistry? registry) where T : ATutorialVisualElement_core, new()
+    {
+        var holder = new SceneObject(tutorialId, root.Transform);
+        var created = holder.AddComponent<T>();
+        Register(holder, created, tutorialId, registry);
+        return created;
+    }
+
+    private static void assign(BoardTutorialGlowsVisualElementsContainer container, Logic.Enums.BoardPlaceType type, TutorialBoardSpaceVisualElement space)
+    {
+        switch (type)
+        {
+            case Logic.Enums.BoardPlaceType.Hut: container.hutWorkerPlaceGlows = space; break;
+            case Logic.Enums.BoardPlaceType.Field: container.fieldWorkerPlaceGlows = space; break;
+            case Logic.Enums.BoardPlaceType.CardsTrack: container.harbourWorkerPlaceGlows = space; break;
+            case Logic.Enums.BoardPlaceType.Forest: container.forestWorkerPlaceGlows = space; break;
+            case Logic.Enums.BoardPlaceType.ClayMound: container.clayMoundWorkerPlaceGlows = space; break;
+            case Logic.Enums.BoardPlaceType.River: container.riverWorkerPlaceGlows = space; break;
+            case Logic.Enums.BoardPlaceType.Quarry: container.quarryWorkerPlaceGlows = space; break;
+            case Logic.Enums.BoardPlaceType.HuntingGrounds: container.huntingGroundsWorkerPlaceGlows = space; break;
+            case Logic.Enums.BoardPlaceType.ToolMaker: container.toolMakerWorkerPlaceGlows = space; break;
+        }
     }
 
     /// <summary>Registers <paramref name="element"/> under a fixed id through an id component on <paramref name="owner"/>.</summary>

@@ -10,7 +10,7 @@ namespace Pelmor.Online.Menus;
 
 /// <summary>
 /// Builds the account windows of the menus on the menus' art: sign-in, registration, account settings and password
-/// reset, linked to each other and to the navigator. Until the lobby exists a sign-in leads to the account window.
+/// reset, linked to each other and to the navigator. A sign-in leads on to the navigator's lobby.
 /// </summary>
 public static class AccountWindowsBuilder
 {
@@ -53,7 +53,7 @@ public static class AccountWindowsBuilder
         var reset = buildReset(root, navigator);
         signIn.registrationWindow = registration;
         signIn.passwordResetWindow = reset;
-        // The lobby comes with the next online windows; until then a sign-in ends in the account.
+        // Without a lobby (a menu built without the room windows) a sign-in ends in the account.
         signIn.lobbyWindow = navigator.lobbyWindow ?? account;
         registration.signInWindow = signIn;
         registration.lobbyWindow = navigator.lobbyWindow ?? account;

@@ -33,6 +33,20 @@ public sealed class FrameRateSettingTests : IDisposable
     }
 
     [Fact]
+    public void ResettingTheSwitchToItsDefaultSetsTheRateToo()
+    {
+        var prefs = new GlobalPrefs_core(new BinarySaveDataHandlerBase_core(_folder.Path, new MemoryPreferenceStore()));
+        prefs.Force60FPS = false;
+        using var host = PHost.Create(new PHostOptions { Clock = new PClock(), Preferences = new InMemoryPreferences(), TargetFrameRate = 0 });
+        using var setting = new FrameRateSetting(prefs, host);
+
+        prefs.deleteKey("force60fps");
+        Assert.Equal(60, host.TargetFrameRate);
+        prefs.deleteKey("force60fps");
+        Assert.Equal(60, host.TargetFrameRate);
+    }
+
+    [Fact]
     public void TheGamesHostFollowsTheRunsSetting()
     {
         using var game = new HeadlessGameHost();

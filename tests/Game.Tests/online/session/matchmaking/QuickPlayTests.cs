@@ -2,6 +2,7 @@ using Pelmor.Logic.Enums;
 using Pelmor.Online;
 using Pelmor.Online.Data;
 using Pelmor.Tests.Online.Session.Support;
+using Pelmor.Tests.Online.Social.Leaderboards;
 
 namespace Pelmor.Tests.Online.Session.Matchmaking;
 
@@ -80,6 +81,8 @@ public sealed class QuickPlayTests(OnlineServerFixture server)
         using var first = RoomRig.SignedIn(pump, server, gameSystems: true);
         using var second = RoomRig.SignedIn(pump, server, gameSystems: true);
         using var third = RoomRig.SignedIn(pump, server, gameSystems: true);
+        // The matchmaker rates players by the server's leaderboard, not by the rating a request carries.
+        server.Seed([(first.UserId, 1201), (second.UserId, 1201), (third.UserId, 1200)]);
         var query = new TarnvikMatchmakingQueryData(MatchType_core.Ranked, 2, 2, LiveScoring.Enabled, 1201, 1200, 1202);
         Assert.True(first.Matchmaking.RequestCreateMatchmakingTicket(query));
         first.RunUntilEvent("ticket");

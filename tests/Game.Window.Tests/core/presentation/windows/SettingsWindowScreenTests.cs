@@ -100,6 +100,34 @@ public sealed class SettingsWindowScreenTests : IDisposable
     }
 
     [WindowFact]
+    public void The_key_bindings_page_lists_the_keys_in_two_columns_under_its_own_title()
+    {
+        var settings = SettingsGallery.Capture(Language.English);
+        var keys = SettingsGallery.Capture(Language.English, window: "keys");
+        Assert.NotNull(settings);
+        Assert.NotNull(keys);
+        Assert.True(near(SettingsLook.Panel, at(keys!, 640, 180)), "panel " + at(keys!, 640, 180));
+        var differing = 0;
+        for (var y = 620; y < 690; y++)
+            for (var x = 400; x < 880; x++)
+                if (Vector4.Distance(at(settings!, x, y), at(keys!, x, y)) > 0.2f)
+                    differing++;
+        Assert.True(differing > 200, $"{differing} pixels differ in the title");
+        // Dark text of labels and key caps in both columns of rows, and of the hint line under the title.
+        int inkIn(int fromX, int toX, int fromY, int toY)
+        {
+            var n = 0;
+            for (var y = fromY; y < toY; y++)
+                for (var x = fromX; x < toX; x++)
+                    if (at(keys!, x, y) is var p && (p.X + p.Y + p.Z) / 3f < 0.5f)
+                        n++;
+            return n;
+        }
+        var (left, right, hint) = (inkIn(150, 640, 330, 580), inkIn(640, 1130, 330, 580), inkIn(450, 830, 590, 615));
+        Assert.True(left > 1000 && right > 800 && hint > 150, $"ink: left column {left}, right column {right}, hint {hint}");
+    }
+
+    [WindowFact]
     public void The_resolution_list_opens_under_its_field_inside_the_window_and_clear_of_the_buttons()
     {
         Pelmor.Platform.Maths.Rect field = default, list = default;

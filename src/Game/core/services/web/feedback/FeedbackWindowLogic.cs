@@ -23,14 +23,21 @@ public sealed class FeedbackWindowLogic
     private readonly IFeedbackPopups _popups;
     private readonly Func<ISavedGamesAccess> _saves;
     private readonly TimeSpan _sendDelay;
+    private readonly TimeProvider _time;
     private int _promptGeneration;
 
-    public FeedbackWindowLogic(ILogsSender_core sender, IFeedbackPopups popups, Func<ISavedGamesAccess>? saves = null, TimeSpan? sendDelay = null)
+    /// <param name="types">The kinds of feedback the dropdown offers, in its order; by default all four.</param>
+    /// <param name="time">The clock of the short wait before sending.</param>
+    public FeedbackWindowLogic(ILogsSender_core sender, IFeedbackPopups popups, Func<ISavedGamesAccess>? saves = null, TimeSpan? sendDelay = null,
+        IReadOnlyList<FeedbackType>? types = null, TimeProvider? time = null)
     {
         _sender = sender;
         _popups = popups;
         _saves = saves ?? (() => NoSavedGames.Instance);
         _sendDelay = sendDelay ?? TimeSpan.FromSeconds(0.5);
+        _time = time ?? TimeProvider.System;
+        if (types is not null)
+            AvailableFeedbackTypes = types;
         _sender.OnLogSendOperationEnd += OnLogSendOperationEnd;
     }
 
@@ -139,7 +146,7 @@ public sealed class FeedbackWindowLogic
     {
         _popups.ShowLoading();
         if (_sendDelay > TimeSpan.Zero)
-            await Task.Delay(_sendDelay);
+            await Task.Delay(_sendDelay, _time);
         if (deletedAccount is { } account)
         {
             // The request names the signed-in account; what was typed cannot point it at another one.

@@ -31,6 +31,12 @@ public sealed class FeedingBubble : Component
 
     public static float BubbleShowAnimationTime => GrowingTime + ShrinkingTime;
 
+    /// <summary>What fed the worker; Invalid while the bubble shows nothing.</summary>
+    public GoodIcon MainIcon { get; private set; }
+
+    /// <summary>What was paid in the food's place; Invalid when nothing was.</summary>
+    public GoodIcon AdditionalIcon { get; private set; }
+
     /// <summary>The pop-in alone (the bubble shows at scale 0 at once); the goods are left as they are.</summary>
     public AnimationSequence_core SetupBubbleAnimation()
     {
@@ -73,12 +79,15 @@ public sealed class FeedingBubble : Component
 
     public void HideGoods()
     {
+        MainIcon = AdditionalIcon = GoodIcon.Invalid;
         mainGood?.SetVissible(false, GoodView.GoodVissibilityAnimationType.NoAnimation);
         additionalGood?.SetVissible(false, GoodView.GoodVissibilityAnimationType.NoAnimation);
     }
 
     private void setGoods(GoodIcon mainIcon, GoodIcon additionalIcon)
     {
+        MainIcon = mainIcon;
+        AdditionalIcon = additionalIcon;
         const GoodView.GoodVissibilityAnimationType hidden = GoodView.GoodVissibilityAnimationType.WithoutDesactivation | GoodView.GoodVissibilityAnimationType.NoAnimation;
         foreach (var (view, icon) in new[] { (mainGood, mainIcon), (additionalGood, additionalIcon) })
         {

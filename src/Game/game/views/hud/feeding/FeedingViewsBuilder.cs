@@ -12,14 +12,15 @@ public static class FeedingViewsBuilder
     public const float BraceHeight = 22f;
 
     /// <summary>A cloud bubble with the good that fed the worker and, smaller at its lower right, the good paid for it.</summary>
-    public static FeedingBubble Bubble(Transform parent, Vector2 position = default)
+    public static FeedingBubble Bubble(Transform parent, Vector2 position = default, Vector2? size = null)
     {
-        var root = UiBuild.Rect("Feeding Bubble", parent, BubbleSize, position);
+        var extent = size ?? BubbleSize;
+        var root = UiBuild.Rect("Feeding Bubble", parent, extent, position);
         root.Owner.SetActive(false);
-        var cloud = HudLook.Sprite("Background", root, "ic_cloud", BubbleSize);
+        var cloud = HudLook.Sprite("Background", root, "ic_cloud", extent);
         cloud.RaycastTarget = false;
-        var main = GoodViewBuilder.Build(root, BubbleSize * 0.6f, new Vector2(-1, 2));
-        var additional = GoodViewBuilder.Build(root, BubbleSize * 0.42f, new Vector2(BubbleSize.X * 0.3f, -BubbleSize.Y * 0.28f));
+        var main = GoodViewBuilder.Build(root, extent * 0.6f, new Vector2(-1, 2) * (extent.X / BubbleSize.X));
+        var additional = GoodViewBuilder.Build(root, extent * 0.42f, new Vector2(extent.X * 0.3f, -extent.Y * 0.28f));
         var bubble = root.Owner.AddComponent<FeedingBubble>();
         bubble.mainGood = main;
         bubble.additionalGood = additional;

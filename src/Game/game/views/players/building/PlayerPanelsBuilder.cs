@@ -374,14 +374,10 @@ public static class PlayerPanelsBuilder
         var group = feedingRoot.Owner.AddComponent<CanvasGroup>();
         var background = PanelParts.Frame("Background", feedingRoot, "panel_beige", 0, 0, PanelWidth - 134, PanelHeight - 60);
         background.Color = PanelParts.Parchment;
-        var template = PanelParts.At("Bubble", feedingRoot, 0, 0, 44, 44);
-        PanelParts.Sprite("Cloud", template, "ic_cloud", 0, 0, 44, 44);
-        var main = PanelParts.Good("Good", template, GoodIcon.Food, 8, 6, 28, 28);
-        var extra = PanelParts.Good("Paid", template, GoodIcon.Wood, 24, 22, 20, 20);
-        var bubble = template.Owner.AddComponent<PanelFeedingBubble>();
-        bubble.mainGood = main;
-        bubble.additionalGood = extra;
-        template.Owner.SetActive(false);
+        // Copies are placed from the row's top left corner, by their centres.
+        var template = (RectTransform)FeedingViewsBuilder.Bubble(feedingRoot, size: new Vector2(44, 44)).Transform;
+        template.AnchorMin = template.AnchorMax = new Vector2(0, 1);
+        template.Pivot = new Vector2(0.5f, 0.5f);
         var row0 = PanelParts.At("Row 0", feedingRoot, 10, 14, PanelWidth - 154, 48);
         var row1 = PanelParts.At("Row 1", feedingRoot, 10, 70, PanelWidth - 154, 48);
         // The points lost under a brace over the second row's empty bubbles, growing rightwards from the row's start.

@@ -29,9 +29,9 @@ public sealed class FeedingAnimationsInPlayersPanel : Component, INonLocalFeedin
     public TransactionViewElement? transactionView;
     public ViewControllerManager? viewControllerManager;
 
-    private readonly List<PanelFeedingBubble>[] bubbles = [[], [], []];
+    private readonly List<FeedingBubble>[] bubbles = [[], [], []];
 
-    public IReadOnlyList<PanelFeedingBubble> Row(int row) => bubbles[row];
+    public IReadOnlyList<FeedingBubble> Row(int row) => bubbles[row];
 
     private PlayerPanelViewController? panel => GetComponentInParent<PlayerPanelViewController>();
 
@@ -45,7 +45,7 @@ public sealed class FeedingAnimationsInPlayersPanel : Component, INonLocalFeedin
         foreach (var good in paidGoods ?? []) { main.Add(GoodIcon.Food); extra.Add(good.ToGoodIcon()); }
         var top = (main.Count + 1) / 2;
         setupBubbles(top, main.Count - top);
-        var sequence = animateBubbles(main.Count, top, main, extra);
+        var sequence = animateBubbles(playerId, main.Count, top, main, extra);
         return withEnding(sequence, onStartFadingOut, onFinished);
     }
 
@@ -61,7 +61,7 @@ public sealed class FeedingAnimationsInPlayersPanel : Component, INonLocalFeedin
             return null;
         }
         var main = Enumerable.Repeat(GoodIcon.Production, productionFeed).Concat(Enumerable.Repeat(GoodIcon.Food, foodFeed)).ToList();
-        var sequence = new AnimationSequence_core(animateBubbles(fed, fed, main, [.. Enumerable.Repeat(GoodIcon.Invalid, fed)]));
+        var sequence = new AnimationSequence_core(animateBubbles(playerId, fed, fed, main, [.. Enumerable.Repeat(GoodIcon.Invalid, fed)]));
         // The brace spans the empty bubbles of the second row.
         var width = bubbleWidth() * foodMissing + bubbleSpacing * Math.Max(0, foodMissing - 1);
         IAnimationSequenceElement_core penalty = penaltyView is { } view ? view.AnimatePenalty(vpPenalty, width) : new EmptyASE_core();
@@ -93,7 +93,7 @@ public sealed class FeedingAnimationsInPlayersPanel : Component, INonLocalFeedin
         var top = (workerCount + 1) / 2;
         setupBubbles(top, workerCount - top);
         var main = Enumerable.Repeat(GoodIcon.Production, workerCount).ToList();
-        var sequence = new AnimationSequence_core(animateBubbles(workerCount, top, main, [.. Enumerable.Repeat(GoodIcon.Invalid, workerCount)]));
+        var sequence = new AnimationSequence_core(animateBubbles(playerId, workerCount, top, main, [.. Enumerable.Repeat(GoodIcon.Invalid, workerCount)]));
         var surplus = Math.Max(0, foodProduction - workerCount);
         if (surplus > 0 && transactionView is { } row)
         {
@@ -141,7 +141,7 @@ public sealed class FeedingAnimationsInPlayersPanel : Component, INonLocalFeedin
             return false;
         }
         var copy = Objects.Instantiate(bubbleTemplate, parent, false);
-        if (copy.GetComponent<PanelFeedingBubble>() is not { } bubble)
+        if (copy.GetComponent<FeedingBubble>() is not { } bubble)
             return false;
         var rect = (RectTransform)copy.Transform;
         rect.AnchoredPosition = new System.Numerics.Vector2(bubbles[row].Count * (rect.Size.X + bubbleSpacing) + rect.Size.X / 2f, -rect.Size.Y / 2f);
@@ -149,7 +149,7 @@ public sealed class FeedingAnimationsInPlayersPanel : Component, INonLocalFeedin
         return true;
     }
 
-    private AnimationSequence_core animateBubbles(int total, int topRowCount, List<GoodIcon> mainIcons, List<GoodIcon> additionalIcons)
+    private AnimationSequence_core animateBubbles(int playerId, int total, int topRowCount, List<GoodIcon> mainIcons, List<GoodIcon> additionalIcons)
     {
         if (total < 1)
         {
@@ -167,7 +167,15 @@ public sealed class FeedingAnimationsInPlayersPanel : Component, INonLocalFeedin
                 break;
             var bubble = bubbles[row][index];
             bubble.Owner.SetActive(true);
-            var element = bubble.GetSetupGoodAnimation(mainIcons[i], additionalIcons[i]);
+            // Without the game's views there is no store to fly from: the bubble pops in with its goods.
+            IAnimationSequenceElement_core element;
+            if (viewControllerManager is not null)
+                element = bubble.GetSetupGoodAnimation(viewControllerManager, playerId, mainIcons[i], additionalIcons[i]);
+            else
+            {
+                bubble.SetupGoodWithoutAnimation(mainIcons[i], additionalIcons[i]);
+                element = bubble.SetupBubbleAnimation();
+            }
             if (mainIcons[i] != GoodIcon.Production)
             {
                 var paid = additionalIcons[i] != GoodIcon.Invalid ? additionalIcons[i] : mainIcons[i];

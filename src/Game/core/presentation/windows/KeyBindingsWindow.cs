@@ -1,0 +1,233 @@
+using Pelmor.ControllersAndViews.Input;
+using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Managers;
+using Pelmor.Platform.Injection;
+using Pelmor.Platform.Input;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>
+/// Lists what each key of the keyboard map does; a click on a key waits for the next key press and binds it there
+/// (Escape cancels). Every change is stored at once in the "keyboardMap" preference; Default keys drops it.
+/// </summary>
+public sealed class KeyBindingsWindow : MainMenuWindowTemplate_core
+{
+    public const string HintKey = "LKey_KeyBindings_Hint";
+    public const string PressKeyKey = "LKey_KeyBindings_PressKey";
+
+    public RectTransform? rowsContainer;
+    public TextLabel? hintLabel;
+    public CustomInteractabilityButton_core? resetButton;
+
+    private readonly List<(KeyBindings.Row Row, TextLabel Label, List<Button> Keys)> _shown = [];
+    private int _capturing = -1;
+    private int _captureFrame;
+    private int _settledFrame = -1;
+
+    public PelmorInputManager? Input { get; set; }
+
+    /// <summary>Builds one row (its label and one button per key) under the container.</summary>
+    public Func<RectTransform, KeyBindings.Row, (TextLabel Label, List<Button> Keys)>? RowFactory { get; set; }
+
+    [Inject]
+    public void InjectKeyBindingsServices(PelmorInputManager? input = null) => Input ??= input;
+
+    /// <summary>The map entry waiting for its new key; -1 when none.</summary>
+    public int CapturingEntry => _capturing;
+
+    /// <summary>The rows on screen: each row's label key and the texts of its keys.</summary>
+    public IReadOnlyList<(string LabelKey, IReadOnlyList<string> Keys)> ShownRows =>
+        [.. _shown.Select(r => (r.Row.LabelKey, (IReadOnlyList<string>)[.. r.Row.Entries.Select(keyText)]))];
+
+    /// <summary>The key buttons on screen, row by row.</summary>
+    public IReadOnlyList<IReadOnlyList<Button>> KeyButtons => [.. _shown.Select(r => (IReadOnlyList<Button>)r.Keys)];
+
+    protected override void Awake()
+    {
+        base.Awake();
+        resetButton?.OnClick.AddListener(ResetToDefaults);
+    }
+
+    protected override void OnEnable()
+    {
+        _capturing = -1;
+        Rebuild();
+        base.OnEnable();
+    }
+
+    protected override void OnDisable()
+    {
+        _capturing = -1;
+        base.OnDisable();
+    }
+
+    /// <summary>Builds the rows again from the map in force.</summary>
+    public void Rebuild()
+    {
+        foreach (var (_, label, _) in _shown)
+        {
+            if (label.Transform.Parent is not { } row)
+                continue;
+            // Off at once, so the layout does not place it beside the new rows before it is gone.
+            row.Owner.SetActive(false);
+            Objects.Destroy(row.Owner);
+        }
+        _shown.Clear();
+        if (Input?.GetCurrentKeyboardMap() is not { } map || rowsContainer is null || RowFactory is null)
+        {
+            showHint();
+            return;
+        }
+        foreach (var row in KeyBindings.Rows(map))
+        {
+            var (label, buttons) = RowFactory(rowsContainer, row);
+            for (var i = 0; i < buttons.Count && i < row.Entries.Count; i++)
+            {
+                var entry = row.Entries[i];
+                buttons[i].OnClick.AddListener(() => BeginCapture(entry));
+            }
+            _shown.Add((row, label, buttons));
+        }
+        refreshKeyTexts();
+        linkFocus();
+        showHint();
+    }
+
+    /// <summary>Waits for the key of map entry <paramref name="entry"/>; the press that asked for it does not count.</summary>
+    public void BeginCapture(int entry)
+    {
+        // The key that was just bound may also have pressed the focused key button: that is not a new request.
+        if (Owner.Host.Time.FrameCount == _settledFrame)
+            return;
+        _capturing = entry;
+        _captureFrame = Owner.Host.Time.FrameCount;
+        var label = _shown.FirstOrDefault(r => r.Row.Entries.Contains(entry)).Row?.LabelKey;
+        if (hintLabel is not null)
+            hintLabel.Text = LanguageManager.GetLocalizedFormat(PressKeyKey, label is null ? "" : LanguageManager.GetLocalized(label));
+    }
+
+    /// <summary>Binds the waiting entry to a key (swapping with the entry that had it) and stores the map.</summary>
+    public void Bind(Key key)
+    {
+        var entry = _capturing;
+        endCapture();
+        if (entry < 0 || Input?.GetCurrentKeyboardMap() is not { } map || !KeyBindings.Rebind(map, entry, key))
+            return;
+        Input.SetNewKeyboardMap(map);
+        Input.SaveCurrentKeyboardMap();
+        refreshKeyTexts();
+    }
+
+    public void CancelCapture() => endCapture();
+
+    /// <summary>The built-in keys again; nothing stored.</summary>
+    public void ResetToDefaults()
+    {
+        endCapture();
+        if (Input is null)
+            return;
+        Input.SetDefaultMaps();
+        Input.KeyboardMapStore.Save("");
+        Rebuild();
+    }
+
+    protected override void Update()
+    {
+        if (_capturing < 0)
+        {
+            base.Update();
+            return;
+        }
+        if (Owner.Host.Time.FrameCount <= _captureFrame)
+            return;
+        var keyboard = Owner.Host.Input;
+        if (keyboard.GetKeyDown(Key.Escape))
+        {
+            endCapture();
+            return;
+        }
+        foreach (var key in KeyBindings.BindableKeys)
+        {
+            if (keyboard.GetKeyDown(key))
+            {
+                Bind(key);
+                return;
+            }
+        }
+    }
+
+    // While a key is awaited, the keys and buttons it may be do nothing else.
+    protected override void onControllerButtonDown(ActionType buttonType, int controllerId)
+    {
+        if (_capturing < 0 && Owner.Host.Time.FrameCount != _settledFrame)
+            base.onControllerButtonDown(buttonType, controllerId);
+    }
+
+    private void endCapture()
+    {
+        if (_capturing >= 0)
+            _settledFrame = Owner.Host.Time.FrameCount;
+        _capturing = -1;
+        showHint();
+    }
+
+    private void showHint()
+    {
+        if (hintLabel is not null)
+            hintLabel.Text = LanguageManager.GetLocalized(HintKey);
+    }
+
+    private string keyText(int entry)
+    {
+        var map = Input?.GetCurrentKeyboardMap();
+        if (map is null || entry >= map.Maps.Count)
+            return "";
+        var (text, isKey) = KeyBindings.KeyName(map.Maps[entry].ElementId);
+        return isKey ? LanguageManager.GetLocalized(text) : text;
+    }
+
+    private void refreshKeyTexts()
+    {
+        foreach (var (row, _, keys) in _shown)
+            for (var i = 0; i < keys.Count && i < row.Entries.Count; i++)
+                if (keys[i].GetComponentInChildren<TextLabel>(includeInactive: true) is { } label)
+                    label.Text = keyText(row.Entries[i]);
+    }
+
+    // Keyboard and gamepad focus: across a row's keys, up and down between rows, the bottom buttons last.
+    private void linkFocus()
+    {
+        SelectableComponent focus(Component c) => c.GetComponent<SelectableComponent>() ?? c.Owner.AddComponent<SelectableComponentUI>();
+        var grid = _shown.Select(r => r.Keys.Select(k => focus(k)).ToList()).Where(r => r.Count > 0).ToList();
+        for (var r = 0; r < grid.Count; r++)
+        {
+            for (var c = 0; c < grid[r].Count; c++)
+            {
+                if (c > 0)
+                    grid[r][c].SetSelectableInDirection(NavigationDirection.LEFT, grid[r][c - 1]);
+                if (c + 1 < grid[r].Count)
+                    grid[r][c].SetSelectableInDirection(NavigationDirection.RIGHT, grid[r][c + 1]);
+                if (r > 0)
+                    grid[r][c].SetSelectableInDirection(NavigationDirection.UP, grid[r - 1][Math.Min(c, grid[r - 1].Count - 1)]);
+                if (r + 1 < grid.Count)
+                    grid[r][c].SetSelectableInDirection(NavigationDirection.DOWN, grid[r + 1][Math.Min(c, grid[r + 1].Count - 1)]);
+            }
+        }
+        var bottom = new[] { backButton, resetButton }.OfType<Component>().Select(focus).ToList();
+        if (grid.Count > 0 && bottom.Count > 0)
+        {
+            foreach (var key in grid[^1])
+                key.SetSelectableInDirection(NavigationDirection.DOWN, bottom[0]);
+            foreach (var b in bottom)
+                b.SetSelectableInDirection(NavigationDirection.UP, grid[^1][0]);
+        }
+        if (bottom.Count == 2)
+        {
+            bottom[0].SetSelectableInDirection(NavigationDirection.RIGHT, bottom[1]);
+            bottom[1].SetSelectableInDirection(NavigationDirection.LEFT, bottom[0]);
+        }
+        defaultSelectableComponent = grid.Count > 0 ? grid[0][0] : bottom.FirstOrDefault();
+    }
+}

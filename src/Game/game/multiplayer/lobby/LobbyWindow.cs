@@ -1,0 +1,231 @@
+using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.Input;
+using Pelmor.Managers;
+using Pelmor.Platform.Injection;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+using PanelType = Pelmor.Online.Menus.MultiplayerRoomsListPanel_core.RoomListPanelType;
+
+namespace Pelmor.Online.Menus;
+
+/// <summary>The game's lobby: two tab toggles with counters, the way into room setup, the gamepad's tabs, confirm,
+/// delete and hold-to-confirm, and the navigation between the rows.</summary>
+public sealed class LobbyWindow : LobbyWindow_core
+{
+    public const string savedGamesLKey = "LKey_Core_SavedGames";
+    public const string openRoomsLKey = "LKey_Core_OpenRooms";
+    public const string tabTitleStringFormat = "{0} {1}";
+    public const string openedFromLobbyWindowParamKey = "OpenedFromLobbyWindow";
+
+    public MultiplayerWindowTemplate_core? roomSetupWindow;
+    public Toggle? savedGamesTabToggle;
+    public Toggle? openGamesTabToggle;
+    public TextLabel? savedGamesTabText;
+    public TextLabel? invitationsAndOpenGamesTabText;
+    public SceneObject? noRoomsAtSavedGamesObject;
+    public SceneObject? noRoomsAtOpenGamesObject;
+    public Button? findPlayerButton;
+    public Button? quickPlayButton;
+    public SelectableComponent? quickGameSelectableComponent;
+    public Image? confirmButtonFill;
+
+    private SelectableComponent? createGameButtonSelectableComponent;
+    private readonly HoldToConfirm _hold = new();
+
+    [Inject(Optional = true)] private PelmorInputManager? _input = null;
+
+    public HoldToConfirm Hold => _hold;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _hold.Fill = confirmButtonFill;
+        savedGamesTabToggle?.OnValueChanged.AddListener(on =>
+        {
+            if (on)
+                OnSavedGamesButtonClicked();
+        });
+        openGamesTabToggle?.OnValueChanged.AddListener(on =>
+        {
+            if (on)
+                OnOpenGamesButtonClicked();
+        });
+        createGameButtonSelectableComponent = createNewGameButton?.GetComponent<SelectableComponent>();
+        if (createGameButtonSelectableComponent is not null)
+            createGameButtonSelectableComponent.OnEnter += onEnterCreateNewGameButton;
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        _hold.Release();
+        if (_input is not null)
+        {
+            _input.OnButtonPressed += onControllerButtonHold;
+            _input.OnButtonUp += onControllerButtonUp;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (_input is not null)
+        {
+            _input.OnButtonPressed -= onControllerButtonHold;
+            _input.OnButtonUp -= onControllerButtonUp;
+        }
+        base.OnDisable();
+    }
+
+    protected override void onCreateNewGameButtonClicked()
+    {
+        if (roomSetupWindow is not null)
+            switchToWindow(roomSetupWindow, new ShowParameters { [openedFromLobbyWindowParamKey] = true });
+    }
+
+    protected override void updateTabsCounters(int gamesCount, LobbyContentType type)
+    {
+        if (type == LobbyContentType.SavedGames && savedGamesTabText is not null)
+            savedGamesTabText.Text = string.Format(tabTitleStringFormat, LanguageManager.GetLocalized(savedGamesLKey).ToUpperInvariant(), gamesCount);
+        else if (type == LobbyContentType.OpenGamesAndInvitations && invitationsAndOpenGamesTabText is not null)
+            invitationsAndOpenGamesTabText.Text = string.Format(tabTitleStringFormat, LanguageManager.GetLocalized(openRoomsLKey).ToUpperInvariant(), gamesCount);
+    }
+
+    protected override void changeActiveTab(LobbyContent content)
+    {
+        if (content == LobbyContent.Invalid)
+            return;
+        if (content == LobbyContent.SavedGames)
+            savedGamesTabToggle?.SetIsOnWithoutNotify(true);
+        else
+            openGamesTabToggle?.SetIsOnWithoutNotify(true);
+        (content == LobbyContent.SavedGames ? openGamesTabToggle : savedGamesTabToggle)?.SetIsOnWithoutNotify(false);
+    }
+
+    protected override void setActiveContent(LobbyContent content)
+    {
+        base.setActiveContent(content);
+        noRoomsAtOpenGamesObject?.SetActive(currentContent == LobbyContent.OpenGamesAndInvitations);
+        noRoomsAtSavedGamesObject?.SetActive(currentContent == LobbyContent.SavedGames);
+        changeActiveTab(currentContent);
+    }
+
+    private void onEnterCreateNewGameButton()
+    {
+        lastSelectedRoomListElement?.SetSelectionState(false);
+        lastSelectedRoomBeforePopupListElement?.SetSelectionState(false);
+        lastSelectedRoomListElement = null;
+        lastSelectedRoomBeforePopupListElement = null;
+        refreshEnterRoomButton();
+    }
+
+    protected override void onControllerButtonDown(ActionType action, int controllerId)
+    {
+        if (PopUps.IsAnyVisible)
+            return;
+        switch (action)
+        {
+            case ActionType.NavigationUp:
+                createNewGameButton?.OnSubmit(new BaseEventData(EventSystem.Current));
+                break;
+            case ActionType.NavigationDown:
+                findPlayerButton?.OnSubmit(new BaseEventData(EventSystem.Current));
+                break;
+            case ActionType.Confirm when selectedRowIsFocused():
+                OnConfirmButtonClicked();
+                break;
+            case ActionType.Back:
+                base.onControllerButtonDown(action, controllerId);
+                break;
+            case ActionType.Delete when selectedRowIsFocused():
+                OnRemoveRoomRequested(lastSelectedRoomListElement!, lastSelectedRoomIsFromSavedGamesList ? PanelType.SavedGamesPanel : PanelType.OpenGamesAndInvitationsPanel);
+                break;
+            case ActionType.NextTab or ActionType.PrevTab:
+                changeTab();
+                break;
+        }
+    }
+
+    private bool selectedRowIsFocused() =>
+        lastSelectedRoomListElement?.multiplayerRoomSlotView?.SelectableComponent is { } selectable
+        && (_input is null || _input.CurrentSelectedComponent == selectable);
+
+    public void changeTab()
+    {
+        if (currentContent == LobbyContent.OpenGamesAndInvitations)
+            savedGamesTabToggle?.OnSubmit(new BaseEventData(EventSystem.Current));
+        else if (currentContent == LobbyContent.SavedGames)
+            openGamesTabToggle?.OnSubmit(new BaseEventData(EventSystem.Current));
+        else
+            return;
+        RefreshSelectables();
+        createGameButtonSelectableComponent?.Enter(NavigationDirection.UP, false);
+    }
+
+    private void onControllerButtonHold(ActionType action, int controllerId)
+    {
+        if (action == ActionType.Next && IsActiveAndEnabled && !PopUps.IsAnyVisible)
+            _hold.Hold(Owner.Host.Time.UnscaledDeltaTime, confirmButton);
+    }
+
+    private void onControllerButtonUp(ActionType action, int controllerId)
+    {
+        if (action == ActionType.Next)
+            _hold.Release();
+    }
+
+    public override bool SelectDefaultSelectable() => base.SelectDefaultSelectable() || true;
+
+    /// <summary>Rows link up and down within and between the tab's two lists; every row's left is the create button.</summary>
+    public override void RefreshSelectables()
+    {
+        var panel = currentContent == LobbyContent.SavedGames ? savedGamesPanel : openGamesPanel;
+        if (panel is null)
+            return;
+        var create = createGameButtonSelectableComponent;
+        var quick = quickGameSelectableComponent;
+        var upper = selectables(panel.AdditionaRoomslListView);
+        var lower = selectables(panel.SingleGameRoomsListView);
+        foreach (var row in upper.Concat(lower))
+            row.SetSelectableInDirection(NavigationDirection.LEFT, create);
+        link(upper);
+        link(lower);
+        var savedTab = currentContent == LobbyContent.SavedGames;
+        if (upper.Count > 0)
+        {
+            upper[0].SetSelectableInDirection(NavigationDirection.UP, !savedTab || quick is not null ? create : null);
+            if (create is not null && (!savedTab || quick is not null))
+                create.SetSelectableInDirection(NavigationDirection.DOWN, upper[0]);
+            if (savedTab && quick is not null && create is not null)
+                quick.SetSelectableInDirection(NavigationDirection.DOWN, upper[0]);
+            upper[^1].SetSelectableInDirection(NavigationDirection.DOWN, lower.Count > 0 ? lower[0] : null);
+        }
+        if (lower.Count > 0)
+        {
+            if (upper.Count == 0)
+            {
+                lower[0].SetSelectableInDirection(NavigationDirection.UP, create);
+                create?.SetSelectableInDirection(NavigationDirection.DOWN, lower[0]);
+                if (quick is not null && create is not null)
+                    quick.SetSelectableInDirection(NavigationDirection.DOWN, lower[0]);
+            }
+            else
+            {
+                lower[0].SetSelectableInDirection(NavigationDirection.UP, upper[^1]);
+            }
+            lower[^1].SetSelectableInDirection(NavigationDirection.DOWN, null);
+        }
+    }
+
+    private static List<SelectableComponent> selectables(SingleRoomsListView_core? view) =>
+        view?.RoomListElements.Select(r => r.multiplayerRoomSlotView?.SelectableComponent ?? r.GetComponent<SelectableComponent>())
+            .OfType<SelectableComponent>().ToList() ?? [];
+
+    private static void link(List<SelectableComponent> rows)
+    {
+        for (var i = 0; i < rows.Count; i++)
+        {
+            rows[i].SetSelectableInDirection(NavigationDirection.UP, i > 0 ? rows[i - 1] : null);
+            rows[i].SetSelectableInDirection(NavigationDirection.DOWN, i < rows.Count - 1 ? rows[i + 1] : null);
+        }
+    }
+}

@@ -1,0 +1,69 @@
+using Pelmor.ControllersAndViews.Visuals;
+using Pelmor.Platform.Maths;
+
+namespace Pelmor.ControllersAndViews.Tutorial;
+
+/// <summary>Tints a group of world renderers from one colour to another over <see cref="changeTime"/>, frame by frame.</summary>
+public sealed class TutorialChangeMeshColor_core : ATutorialVisualElement_core
+{
+    public Color disableColor = new(0, 0, 0, 0);
+    public Color enableColor = new(0, 0, 0, 1);
+    public bool changeObjectActive = true;
+    public float changeTime = 0.4f;
+    public ChangeMeshColor_core? changeMeshColor;
+    private Change? _change;
+
+    private sealed class Change(Color from, Color to, Action? onEnd)
+    {
+        public Color From { get; } = from;
+        public Color To { get; } = to;
+        public Action? OnEnd { get; } = onEnd;
+        public float Timer { get; set; }
+    }
+
+    public bool IsChanging => _change is not null;
+
+    public override void Enable(bool animated)
+    {
+        if (changeMeshColor is not { } target)
+            return;
+        _change = null;
+        target.Owner.SetActive(true);
+        // Under an inactive parent the tint starts from the disabled colour, so the change shows once the parent is on.
+        if (changeObjectActive && !target.Owner.ActiveInHierarchy)
+            target.SetMeshColor(disableColor);
+        if (animated)
+            _change = new Change(target.GetColor(), enableColor, null);
+        else
+            target.SetMeshColor(enableColor);
+    }
+
+    public override void Disable(bool animated)
+    {
+        if (changeMeshColor is not { } target)
+            return;
+        _change = null;
+        if (animated)
+        {
+            target.Owner.SetActive(true);
+            _change = new Change(target.GetColor(), disableColor, () => target.Owner.SetActive(false));
+            return;
+        }
+        target.SetMeshColor(disableColor);
+        if (changeObjectActive)
+            target.Owner.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        if (_change is not { } change || changeMeshColor is not { } target)
+            return;
+        change.Timer = Math.Min(changeTime, change.Timer + Owner.Host.Time.DeltaTime);
+        float t = changeTime <= 0f ? 1f : Math.Clamp(change.Timer / changeTime, 0f, 1f);
+        target.SetMeshColor(Color.Lerp(change.From, change.To, t));
+        if (change.Timer < changeTime)
+            return;
+        _change = null;
+        change.OnEnd?.Invoke();
+    }
+}

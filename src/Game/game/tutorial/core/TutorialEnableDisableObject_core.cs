@@ -1,0 +1,55 @@
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.Tweening;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews.Tutorial;
+
+/// <summary>Switches one object on and off; an object with a canvas group fades in and out over 0.4 s.</summary>
+public sealed class TutorialEnableDisableObject_core : TutorialAnimatedElement
+{
+    public const float FadeTime = 0.4f;
+
+    public SceneObject? objectToDisable;
+    private TutorialMotion? _fade;
+
+    public override void Enable(bool animated)
+    {
+        if (objectToDisable is not { } target)
+            return;
+        stop(ref _fade);
+        if (target.GetComponent<CanvasGroup>() is not { } group)
+        {
+            target.SetActive(true);
+            return;
+        }
+        if (!animated)
+        {
+            group.Alpha = 1f;
+            target.SetActive(true);
+            return;
+        }
+        group.Alpha = 0f;
+        target.SetActive(true);
+        _fade = play(new TutorialMotion().Then(FadeTime, Ease.Linear, TutorialMotion.Float(() => group.Alpha, a => group.Alpha = a, 1f)));
+    }
+
+    public override void Disable(bool animated)
+    {
+        if (objectToDisable is not { } target)
+            return;
+        stop(ref _fade);
+        if (target.GetComponent<CanvasGroup>() is not { } group)
+        {
+            target.SetActive(false);
+            return;
+        }
+        if (!animated)
+        {
+            group.Alpha = 0f;
+            target.SetActive(false);
+            return;
+        }
+        _fade = play(new TutorialMotion().Then(FadeTime, Ease.Linear, TutorialMotion.Float(() => group.Alpha, a => group.Alpha = a, 0f),
+            onEnd: () => target.SetActive(false)));
+    }
+}

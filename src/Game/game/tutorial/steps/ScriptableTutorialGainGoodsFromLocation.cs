@@ -1,0 +1,26 @@
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+
+namespace Pelmor.ControllersAndViews.Tutorial;
+
+/// <summary>A player collects goods at a location after the roll.</summary>
+public sealed class ScriptableTutorialGainGoodsFromLocation : ScriptableTutorialElement_core
+{
+    public int playerId;
+    public List<GoodType> gainedGoods = [];
+
+    public override ExpectedActionData_core GetEAD() => new GainGoodsEAD(playerId, new GoodsStorehouse(gainedGoods), AutomationType_core.Never);
+
+    public override PerformedActionData_core GetPAD() => new GainGoodsPAD(playerId);
+
+    public override bool HasPostActionAnimation => true;
+
+    public override void postActionAnimation(TutorialController_core tutorialController, Action? afterAnimationAction)
+    {
+        TutorialStepViews.RefreshPanels(tutorialController);
+        afterAnimationAction?.Invoke();
+    }
+
+    public override void viewChangesOnAutomaticUndo(TutorialController_core tutorialController, bool isAnimated) => TutorialStepViews.RefreshPanels(tutorialController);
+}

@@ -1,0 +1,18 @@
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+
+namespace Pelmor.ControllersAndViews.Tutorial;
+
+/// <summary>The learner pays for a building with the listed goods.</summary>
+public sealed class ScriptableTutorialPayForBuilding : ScriptableTutorialElement_core
+{
+    public int playerId;
+    public List<GoodType> goodToPayList = [];
+
+    public override TutorialElementExecutionType GetExecutionType() => TutorialElementExecutionType.Custom;
+
+    public override ExpectedActionData_core GetEAD() => new TutorialPayForBuildingEAD(playerId, [.. goodToPayList]);
+
+    public override PerformedActionData_core GetPAD() => new TutorialPayForBuildingPAD(playerId);
+}

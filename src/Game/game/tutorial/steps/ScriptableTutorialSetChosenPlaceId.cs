@@ -1,0 +1,15 @@
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+
+namespace Pelmor.ControllersAndViews.Tutorial;
+
+/// <summary>Makes a place the chosen one (as a click on it would), or none for Invalid.</summary>
+public sealed class ScriptableTutorialSetChosenPlaceId : ScriptableTutorialElement_core
+{
+    public BoardPlaceType boardPlaceType;
+
+    public override ExpectedActionData_core GetEAD() => new TutorialSetChosenPlaceEAD(TutorialController_core.Nobody, TutorialStepViews.FirstPlaceId(boardPlaceType));
+
+    public override PerformedActionData_core GetPAD() => new TutorialSetChosenPlacePAD(TutorialController_core.Nobody, TutorialStepViews.FirstPlaceId(boardPlaceType));
+}

@@ -1,0 +1,34 @@
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+
+namespace Pelmor.ControllersAndViews.Tutorial;
+
+/// <summary>What the steps reach of the game screen, each call a no-op where the screen lacks the part (headless games, tools).</summary>
+public static class TutorialStepViews
+{
+    public static TutorialController? Game(TutorialController_core controller) => controller as TutorialController;
+
+    public static void RefreshBoard(TutorialController_core controller) => Game(controller)?.viewControllerManager?.boardController?.Refresh();
+
+    public static void RefreshPanels(TutorialController_core controller) => Game(controller)?.gameplayController?.RefreshPlayerPanels();
+
+    public static void RefreshBoardAndPanels(TutorialController_core controller)
+    {
+        RefreshBoard(controller);
+        RefreshPanels(controller);
+    }
+
+    /// <summary>The element registered under <paramref name="id"/> when it is a <typeparamref name="T"/>; none otherwise (the registry logs a missing id).</summary>
+    public static T? Element<T>(TutorialController_core controller, string id) where T : class => controller.Registry.Get(id) as T;
+
+    /// <summary>The id of the first space of <paramref name="type"/> on the current game's board; -1 for none.</summary>
+    public static int FirstPlaceId(BoardPlaceType type) =>
+        type == BoardPlaceType.Invalid ? -1 : GameModel.Instance?.Board.GetFirstSpaceOfType(type)?.Id ?? -1;
+
+    /// <summary>The id of space <paramref name="index"/> among the spaces of <paramref name="type"/>; -1 for none.</summary>
+    public static int PlaceIdOnTrack(BoardPlaceType type, int index)
+    {
+        var spaces = GameModel.Instance?.Board.GetSpacesOfType(type);
+        return spaces is not null && index >= 0 && index < spaces.Count ? spaces[index].Id : -1;
+    }
+}

@@ -1,0 +1,22 @@
+using Pelmor.ControllersAndViews.Board;
+
+namespace Pelmor.ControllersAndViews.Tutorial;
+
+/// <summary>The board's dimming: the tutorial lights the locations it talks about and dims the rest; disabled, nothing is dimmed.</summary>
+public sealed class TutorialBoardMasksVisualElement : ATutorialVisualElement_core
+{
+    public OverlayController? overlayController;
+
+    public bool IsShown => overlayController?.IsOverlayShown == true;
+
+    public override void Enable(bool animated)
+    {
+    }
+
+    public override void Disable(bool animated) => HideOverlay();
+
+    /// <summary>Dims the board but for the locations with these model ids.</summary>
+    public void Highlight(IReadOnlyList<int> placeIds) => overlayController?.ShowMasks([.. placeIds]);
+
+    public void HideOverlay() => overlayController?.HideOverlay();
+}

@@ -1,0 +1,52 @@
+using Pelmor.ControllersAndViews.Board;
+
+namespace Pelmor.ControllersAndViews.Tutorial;
+
+/// <summary>A board location with its worker spaces: shown and hidden together, with the location's tutorial glow and the spaces' glows.</summary>
+public sealed class TutorialBoardSpaceVisualElement : ATutorialVisualElement_core
+{
+    public BoardSpaceController? boardSpaceController;
+    public List<TutorialWorkerSpaceVisualElement> workerSpaces = [];
+
+    public bool IsGlowOn { get; private set; }
+
+    public override void Enable(bool animated)
+    {
+        boardSpaceController?.Enable();
+        foreach (var space in workerSpaces)
+            space.Enable(animated);
+    }
+
+    public override void Disable(bool animated)
+    {
+        boardSpaceController?.Disable();
+        foreach (var space in workerSpaces)
+            space.Disable(animated);
+    }
+
+    /// <summary>Switches the location's glow; animating, it fades and the action runs once the next animation may start.</summary>
+    public void SetBoardSpaceGlow(bool enabled, bool animating, Action? action)
+    {
+        IsGlowOn = enabled;
+        if (boardSpaceController is null)
+        {
+            action?.Invoke();
+            return;
+        }
+        if (!animating)
+        {
+            boardSpaceController.SetTutorialGlow(enabled);
+            action?.Invoke();
+            return;
+        }
+        TutorialAnimationPlayback.PlayThen(boardSpaceController.GetTutorialGlowAnimation(enabled), action);
+    }
+
+    public void SetWorkersSpacesGlow(bool enabled)
+    {
+        foreach (var space in workerSpaces)
+            space.SetGlow(enabled);
+    }
+
+    public List<TutorialWorkerSpaceVisualElement> GetListOfWorkSpaces() => workerSpaces;
+}

@@ -1,0 +1,11 @@
+using Pelmor.Flow;
+
+namespace Pelmor.Online.Legacy;
+
+/// <summary>What the first online windows ask of the scene loader.</summary>
+public interface ILegacySceneLoader : IRoomTransitionScenes
+{
+    bool IsInGameplayScene();
+
+    bool LoadMultiplayerIntermediaryScene(bool makeAutoSave, IReadOnlyDictionary<string, string>? parameters);
+}

@@ -1,0 +1,549 @@
+using System.Collections;
+using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Logic;
+using Pelmor.Managers;
+using Pelmor.Online.Data;
+using Pelmor.Platform.Routines;
+using Pelmor.Platform.Injection;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+using PanelType = Pelmor.Online.Menus.MultiplayerRoomsListPanel_core.RoomListPanelType;
+
+namespace Pelmor.Online.Menus;
+
+/// <summary>
+/// The lobby: the user's games and the open rooms and invitations in two tabs; entering a room (asking the password of
+/// a protected one), abandoning one of the user's games (join, then abandon), rejecting an invitation, and the way to
+/// the room setup. A user with 10 games may enter each of them but join or create no other.
+/// </summary>
+public abstract class LobbyWindow_core : MultiplayerWindowTemplate_core
+{
+    public const int MaxUserGames = 10;
+    public const float RefreshSeconds = 2f;
+    public const string PasswordKey = "LKey_Core_Password";
+    public const string EnterPasswordToJoinKey = "LKey_Core_EnterPasswordToJoin";
+    public const string ConfirmLeaveRoomKey = "LKey_Core_ConfirmLeaveRoom";
+    public const string UnknownRoomTypeError = "Nieznany typ obiektu - nie wiadomo do jakiego pokoju się łączyć.";
+
+    public enum LobbyContent { Invalid = 0, SavedGames = 1, OpenGamesAndInvitations = 2 }
+
+    public enum LobbyContentType { Invalid = 0, SavedGames = 1, OpenGamesAndInvitations = 2 }
+
+    public enum BroadcastStatus { Invalid = 0, InitialReceived = 1 }
+
+    public CustomInteractabilityButton_core? createNewGameButton;
+    public MainMenuWindowTemplate_core? roomWindow;
+    public MultiplayerRoomsListPanel_core? savedGamesPanel;
+    public MultiplayerRoomsListPanel_core? openGamesPanel;
+    public SceneObject? savedGamesContent;
+    public SceneObject? openGamesAndinvitationsContent;
+    public SceneObject? yourTurnAlertObject;
+    public SceneObject? invitationAlertObject;
+    /// <summary>The confirm button's caption (join or load).</summary>
+    public TextLabel? confirmButtonLabel;
+
+    protected LobbyContent currentContent = LobbyContent.SavedGames;
+    protected RoomListElement_core? lastSelectedRoomListElement;
+    protected RoomListElement_core? lastSelectedRoomBeforePopupListElement;
+    protected bool lastSelectedRoomIsFromSavedGamesList;
+    protected bool abandonRequest;
+    protected bool gamesLimitReached;
+    protected BroadcastStatus openGamesBroadcastStatus;
+    protected BroadcastStatus savedGamesBroadcastStatus;
+    protected bool refreshingListLoopActive;
+    protected bool windowWasVisited;
+    private bool _subscribed;
+    private bool _initialLoading;
+
+    [Inject(Optional = true)] private Flow.SceneLoader_core? _sceneLoader = null;
+
+    /// <summary>Loads the online game of the joined room; the scene loader's by default.</summary>
+    public Func<bool>? loadMultiplayerGame;
+
+    protected ILobbySystem_core? lobbySystem => systemsProvider?.LobbySystem;
+    protected IClientStateSystem_core? clientStateSystem => systemsProvider?.ClientStateSystem;
+    protected IRoomSystem_core? roomSystem => systemsProvider?.RoomSystem;
+    protected IRenewSessionSystem_core? renewSessionSystem => systemsProvider?.RenewSessionSystem;
+    protected IInvitationsSystem_core? invitationsSystem => systemsProvider?.InvitationsSystem;
+
+    public LobbyContent CurrentContent => currentContent;
+
+    public RoomListElement_core? SelectedRow => lastSelectedRoomListElement;
+
+    public bool IsSelectedRowFromSavedGames => lastSelectedRoomIsFromSavedGamesList;
+
+    public bool GamesLimitReached => gamesLimitReached;
+
+    public bool IsRefreshLoopActive => refreshingListLoopActive;
+
+    protected abstract void onCreateNewGameButtonClicked();
+
+    protected abstract void updateTabsCounters(int gamesCount, LobbyContentType type);
+
+    protected abstract void changeActiveTab(LobbyContent content);
+
+    protected override void Awake()
+    {
+        base.Awake();
+        foreach (var panel in new[] { savedGamesPanel, openGamesPanel })
+        {
+            if (panel is null)
+                continue;
+            panel.OnSlectedRoomChanged += OnSelectedRoomChanged;
+            panel.OnRemoveRoomRequested += OnRemoveRoomRequested;
+            panel.OnDoubleClickRoomRequested += OnDoubleClickRequested;
+        }
+        createNewGameButton?.OnClick.AddListener(onCreateNewGameButtonClicked);
+    }
+
+    protected override void setSystems(ISystemsProvider_core? provider, GlobalPrefs_core? prefs, GameVersionManager? versions, Flow.WebOpener? webOpener)
+    {
+        base.setSystems(provider, prefs, versions, webOpener);
+        savedGamesPanel?.InjectSystemsProvider(provider);
+        openGamesPanel?.InjectSystemsProvider(provider);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (IsGated)
+            return;
+        if (lobbySystem is { } lobby)
+        {
+            subscribe(true);
+            if (lobby.IsInitialBroadcastCompleted() && lobby.IsUserRoomsInitialBroadcastCompleted())
+            {
+                OnGamesListRecived(lobby.GetCachedLobbyRoomsList());
+                OnUserGamesListRecived(lobby.GetCachedUserRoomsList());
+                RefreshCreateGameButtonAvailability();
+            }
+            else
+            {
+                _initialLoading = true;
+                ShowLoadingPopUpWindow();
+                lobby.RefreshLobbyLoop();
+            }
+        }
+        RefreshCreateGameButtonAvailability();
+        previousWindow = null;
+        windowWasVisited = false;
+        StartRoutine(startRefreshingRoomsList());
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        refreshingListLoopActive = false;
+        _initialLoading = false;
+        subscribe(false);
+    }
+
+    private void subscribe(bool on)
+    {
+        if (on == _subscribed)
+            return;
+        _subscribed = on;
+        if (lobbySystem is { } lobby)
+        {
+            if (on)
+            {
+                lobby.OnRoomListsRecived += OnGamesListRecived;
+                lobby.OnUserRoomListReceived += OnUserGamesListRecived;
+                lobby.OnJoinedError += OnJoinedError;
+                lobby.OnRoomLeft += OnRoomLeft;
+                lobby.OnRoomAbandoned += OnRoomAbandoned;
+            }
+            else
+            {
+                lobby.OnRoomListsRecived -= OnGamesListRecived;
+                lobby.OnUserRoomListReceived -= OnUserGamesListRecived;
+                lobby.OnJoinedError -= OnJoinedError;
+                lobby.OnRoomLeft -= OnRoomLeft;
+                lobby.OnRoomAbandoned -= OnRoomAbandoned;
+            }
+        }
+        if (roomSystem is { } room)
+        {
+            if (on)
+            {
+                room.OnJoinedToRoom += OnJoinedToRoom;
+                room.OnErrorOccured += onErrorOccured;
+            }
+            else
+            {
+                room.OnJoinedToRoom -= OnJoinedToRoom;
+                room.OnErrorOccured -= onErrorOccured;
+            }
+        }
+        if (renewSessionSystem is { } renew)
+        {
+            if (on)
+            {
+                renew.OnDisconnected += onDisconnected;
+                renew.OnConnectionReestablished += onReconnected;
+                renew.OnConnectionReestablishFailed += onReconnectFailed;
+            }
+            else
+            {
+                renew.OnDisconnected -= onDisconnected;
+                renew.OnConnectionReestablished -= onReconnected;
+                renew.OnConnectionReestablishFailed -= onReconnectFailed;
+            }
+        }
+    }
+
+    public virtual void OnRoomAbandoned(string roomId)
+    {
+    }
+
+    protected virtual IEnumerator startRefreshingRoomsList()
+    {
+        if (clientStateSystem is not { } client || !client.IsConnected())
+            yield break;
+        yield return Wait.Until(() => client.IsConnectedAndInLobby() || !client.IsConnected());
+        if (client.IsConnected())
+            yield return refreshingPanelLoop();
+    }
+
+    protected virtual IEnumerator refreshingPanelLoop()
+    {
+        refreshingListLoopActive = true;
+        while (refreshingListLoopActive)
+        {
+            if (clientStateSystem?.IsAbleToJoinRoom() == true)
+                refreshLists();
+            yield return Wait.Seconds(RefreshSeconds);
+        }
+    }
+
+    protected virtual void refreshLists()
+    {
+    }
+
+    public void OnOpenGamesButtonClicked() => setActiveContent(LobbyContent.OpenGamesAndInvitations);
+
+    public void OnSavedGamesButtonClicked() => setActiveContent(LobbyContent.SavedGames);
+
+    public virtual void OnGamesListRecived(List<IRoomLabel_core>? roomsList)
+    {
+        var invitations = lobbySystem?.GetCachedRoomsFromInvites() ?? [];
+        var rooms = roomsList is null ? null : new List<IRoomLabel_core>(roomsList);
+        updateDisplayingLists(rooms, invitations, LobbyContentType.OpenGamesAndInvitations);
+        updateTabsCounters(rooms is null ? 0 : rooms.Count + invitations.Count, LobbyContentType.OpenGamesAndInvitations);
+        var savedStatus = savedGamesBroadcastStatus;
+        openGamesBroadcastStatus = BroadcastStatus.InitialReceived;
+        if (savedStatus == BroadcastStatus.InitialReceived && !abandonRequest)
+            closeInitialLoading();
+    }
+
+    public virtual void OnUserGamesListRecived(List<ISavedRoom_core>? savedRooms)
+    {
+        var yourTurn = new List<IRoomLabel_core>();
+        var awaiting = new List<IRoomLabel_core>();
+        foreach (var room in savedRooms ?? [])
+            (room.IsActorCurrentActor() ? yourTurn : awaiting).Add(room);
+        updateDisplayingLists(awaiting, yourTurn, LobbyContentType.SavedGames);
+        var total = savedRooms?.Count ?? 0;
+        updateTabsCounters(total, LobbyContentType.SavedGames);
+        if (!windowWasVisited)
+        {
+            setContentVisible(total < 1 ? LobbyContent.OpenGamesAndInvitations : LobbyContent.SavedGames);
+            windowWasVisited = true;
+        }
+        gamesLimitReached = (lobbySystem?.GetUserRoomsCount() ?? 0) > MaxUserGames - 1;
+        var openStatus = openGamesBroadcastStatus;
+        savedGamesBroadcastStatus = BroadcastStatus.InitialReceived;
+        if (openStatus == BroadcastStatus.InitialReceived && !abandonRequest)
+            closeInitialLoading();
+        RefreshCreateGameButtonAvailability();
+    }
+
+    private void closeInitialLoading()
+    {
+        if (!_initialLoading)
+            return;
+        _initialLoading = false;
+        CloseLoadingPopUpWindow();
+    }
+
+    protected virtual void updateDisplayingLists(List<IRoomLabel_core>? gamesList, List<IRoomLabel_core>? additionalList, LobbyContentType type)
+    {
+        if (type == LobbyContentType.SavedGames)
+        {
+            savedGamesPanel?.UpdateDisplayingList(gamesList, additionalList, type, false, true);
+        }
+        else if (type == LobbyContentType.OpenGamesAndInvitations)
+        {
+            removeSavedGamesFromOpenGames(additionalList, gamesList);
+            openGamesPanel?.UpdateDisplayingList(gamesList, additionalList, type, false, true);
+        }
+        if (lastSelectedRoomListElement is not null)
+            lastSelectedRoomListElement = (lastSelectedRoomIsFromSavedGamesList ? savedGamesPanel : openGamesPanel)?.CurrentlySelectedRoomListElement;
+        refreshEnterRoomButton();
+        RefreshSelectables();
+    }
+
+    public virtual void updateTabAlerts(int roomsWithMyTurnStatusCount, int roomsWithInviteStatusCount)
+    {
+        yourTurnAlertObject?.SetActive(roomsWithMyTurnStatusCount > 0);
+        invitationAlertObject?.SetActive(roomsWithInviteStatusCount > 0);
+    }
+
+    /// <summary>An open room the user is invited to shows only among the invitations.</summary>
+    protected virtual void removeSavedGamesFromOpenGames(List<IRoomLabel_core>? invitations, List<IRoomLabel_core>? openRooms)
+    {
+        if (openRooms is null || openRooms.Count == 0 || invitations is null)
+            return;
+        foreach (var invitation in invitations)
+        {
+            for (var i = openRooms.Count - 1; i >= 0; i--)
+            {
+                if (!string.Equals(openRooms[i].GetRoomId(), invitation.GetRoomId(), StringComparison.Ordinal))
+                    continue;
+                openRooms.RemoveAt(i);
+                break;
+            }
+        }
+    }
+
+    protected virtual void refreshEnterRoomButton()
+    {
+        if (confirmButton is null)
+            return;
+        var can = lastSelectedRoomListElement is not null && (lastSelectedRoomIsFromSavedGamesList || !gamesLimitReached);
+        confirmButton.Interactable = can;
+        confirmButton.CustomInteractable = can;
+    }
+
+    public virtual void RefreshCreateGameButtonAvailability()
+    {
+        if (!DevExtensions_Core.PelmorNullCheck(createNewGameButton))
+            return;
+        var can = lobbySystem is { } lobby && savedGamesBroadcastStatus == BroadcastStatus.InitialReceived && lobby.GetUserRoomsCount() < MaxUserGames;
+        createNewGameButton!.Interactable = can;
+        createNewGameButton.CustomInteractable = can;
+    }
+
+    protected virtual void setActiveContent(LobbyContent content)
+    {
+        if (content == LobbyContent.Invalid)
+            return;
+        currentContent = content;
+        savedGamesContent?.SetActive(content == LobbyContent.SavedGames);
+        openGamesAndinvitationsContent?.SetActive(content == LobbyContent.OpenGamesAndInvitations);
+        if (confirmButtonLabel is not null)
+            confirmButtonLabel.Text = LanguageManager.GetLocalized(content == LobbyContent.OpenGamesAndInvitations ? JoinKey : LoadGameKey);
+    }
+
+    public const string JoinKey = "LKey_Core_Join";
+    public const string LoadGameKey = "LKey_Core_LoadGame";
+
+    protected void setContentVisible(LobbyContent content)
+    {
+        if (content == LobbyContent.SavedGames)
+            OnSavedGamesButtonClicked();
+        else if (content == LobbyContent.OpenGamesAndInvitations)
+            OnOpenGamesButtonClicked();
+        changeActiveTab(content);
+    }
+
+    public virtual void OnSelectedRoomChanged(RoomListElement_core? row, PanelType panelType)
+    {
+        if (row is null)
+        {
+            lastSelectedRoomListElement = null;
+        }
+        else if (panelType is PanelType.SavedGamesPanel or PanelType.OpenGamesAndInvitationsPanel)
+        {
+            lastSelectedRoomListElement = row;
+            lastSelectedRoomIsFromSavedGamesList = panelType == PanelType.SavedGamesPanel;
+            // One selection across both tabs.
+            (panelType == PanelType.SavedGamesPanel ? openGamesPanel : savedGamesPanel)?.DeselectAllListElements(null);
+        }
+        else
+        {
+            DebugLogger_core.LogError(UnknownRoomTypeError);
+            lastSelectedRoomListElement = null;
+            PopUps.Message?.ShowUnkownErrorPopUp();
+        }
+        refreshEnterRoomButton();
+    }
+
+    public virtual void OnDoubleClickRequested(RoomListElement_core? row, PanelType panelType)
+    {
+    }
+
+    public override void OnConfirmButtonClicked()
+    {
+        base.OnConfirmButtonClicked();
+        OnEnterToRoomRequested();
+    }
+
+    public override void OnUserDisconnected()
+    {
+    }
+
+    public virtual void OnEnterToRoomRequested()
+    {
+        if (lastSelectedRoomListElement is not { RoomLabel: { } label } row)
+            return;
+        if (!lastSelectedRoomIsFromSavedGamesList && label.IsPasswordProtected() && invitationsSystem?.IsLocalPlayerInvitedToRoom(label) != true)
+        {
+            lastSelectedRoomBeforePopupListElement = row;
+            PopUps.Input?.Show(InputField.ContentTypeKind.Password, LanguageManager.GetLocalized(PasswordKey), OnPasswordPopUpClosed,
+                "", "", LanguageManager.GetLocalized(EnterPasswordToJoinKey));
+            return;
+        }
+        joinToRoom(label.GetRoomId(), null, false);
+    }
+
+    public virtual void OnPasswordPopUpClosed(bool confirmed, string password)
+    {
+        if (!confirmed)
+            return;
+        var row = lastSelectedRoomListElement ?? lastSelectedRoomBeforePopupListElement;
+        if (row is null)
+            return;
+        joinToRoom(row.RoomID, password, false);
+    }
+
+    protected virtual void joinToRoom(string roomID, string? password, bool abandon)
+    {
+        abandonRequest = abandon;
+        if (lobbySystem is not { } lobby)
+            return;
+        lobby.JoinRoomTriggerType = JoinRoomTriggerType.Lobby;
+        var sent = lobby.JoinToRoom(roomID, password, RoomCreationType.CreatedByUser);
+        if (!sent)
+            lobby.JoinRoomTriggerType = JoinRoomTriggerType.Invalid;
+        ShowLoadingOrInternetConnectionProblemPopUp(sent);
+    }
+
+    public virtual void OnJoinedToRoom(string roomId)
+    {
+        if (lobbySystem is not { } lobby || clientStateSystem is not { } client || lobby.JoinRoomTriggerType != JoinRoomTriggerType.Lobby)
+            return;
+        DebugLogger_core.Log("OnJoinedToRoom");
+        if (abandonRequest)
+        {
+            if (lobby.AbandonRoom(roomId))
+            {
+                lobby.RefreshLobbyLoop();
+            }
+            else if (client.IsConnectedAndInRoom())
+            {
+                lobby.LeaveRoom(roomId);
+                PopUps.Message?.ShowUnkownErrorPopUp();
+            }
+            else
+            {
+                CloseLoadingPopUpWindow();
+                ShowInternetConnectionProblemPopUp();
+            }
+        }
+        else
+        {
+            var row = lastSelectedRoomListElement ?? savedGamesPanel?.GetRoomListElementWithRoomId(roomId) ?? openGamesPanel?.GetRoomListElementWithRoomId(roomId);
+            if (row is not null)
+            {
+                if (lobby.HasGameBeenRestarted(roomId))
+                    switchToRoomWindow();
+                else if (lobby.IsGameStartedInRoomProps(roomId))
+                    (loadMultiplayerGame ?? (() => _sceneLoader?.LoadMultiplayerGame() == true))();
+                else
+                    switchToRoomWindow();
+            }
+            CloseLoadingPopUpWindow();
+        }
+        lobby.JoinRoomTriggerType = JoinRoomTriggerType.Invalid;
+    }
+
+    public virtual void OnRemoveRoomRequested(RoomListElement_core? row, PanelType panelType)
+    {
+        if (row is null)
+            return;
+        if (panelType == PanelType.SavedGamesPanel)
+        {
+            savedGamesPanel?.DeselectAllListElements(row);
+            lastSelectedRoomListElement = row;
+            lastSelectedRoomIsFromSavedGamesList = true;
+            PopUps.Message?.Show(LanguageManager.GetLocalized(ConfirmLeaveRoomKey), OnAbandonConfirmationWindowClosed, new PopUpParameters
+            {
+                [PopUpWindowWithMessage_core.MessageAndTitleAlreadyLocalizedParamKey] = true,
+                [PopUpWindowWithMessage_core.ConfirmButtonColorParamKey] = PopUps.Message.NegativeConfrimButtonColor,
+                [PopUpWindowWithMessage_core.ConfirmOptionLocalizationKeyParamKey] = "Core_Abandon",
+            });
+        }
+        else if (panelType == PanelType.OpenGamesAndInvitationsPanel)
+        {
+            tryRejectInvitation(row);
+        }
+    }
+
+    private void tryRejectInvitation(RoomListElement_core row)
+    {
+        if (invitationsSystem?.IsLocalPlayerInvitedToRoom(row.RoomID) != true)
+        {
+            DebugLogger_core.LogError(UnknownRoomTypeError);
+            lastSelectedRoomListElement = null;
+            PopUps.Message?.ShowUnkownErrorPopUp();
+            return;
+        }
+        if (lastSelectedRoomListElement is { } selected)
+            RejectInvition(selected.RoomID);
+        else
+            DebugLogger_core.LogError("Pokój w między czasie przestał istnieć, zniknął z listy?");
+        SelectDefaultSelectable();
+        lobbySystem?.RefreshLobbyLoop();
+    }
+
+    public virtual void RejectInvition(string roomId) => invitationsSystem?.RequestRefuseInvitation(roomId);
+
+    public virtual void OnAbandonConfirmationWindowClosed(bool confirmed)
+    {
+        if (!confirmed)
+        {
+            if (lastSelectedRoomListElement?.multiplayerRoomSlotView?.SelectableComponent is { } selectable)
+                selectable.Enter(ControllersAndViews.Input.NavigationDirection.DOWN, false);
+            else
+                SelectDefaultSelectable();
+            return;
+        }
+        if (lastSelectedRoomListElement is { } row)
+            joinToRoom(row.RoomID, null, true);
+        SelectDefaultSelectable();
+    }
+
+    public virtual void OnRoomLeft(string roomId)
+    {
+        abandonRequest = false;
+        lobbySystem?.RefreshLobbyLoop();
+    }
+
+    /// <summary>A refused join clears the join trigger, so later room events are not taken for the lobby's.</summary>
+    public virtual void OnJoinedError(string message)
+    {
+        if (lobbySystem is { } lobby)
+            lobby.JoinRoomTriggerType = JoinRoomTriggerType.Invalid;
+        abandonRequest = false;
+        CloseLoadingPopUpWindow();
+        onErrorOccured(message);
+    }
+
+    protected virtual void onDisconnected() => ShowLoadingPopUpWindow();
+
+    protected virtual void onReconnected() => CloseLoadingPopUpWindow();
+
+    protected virtual void onReconnectFailed(string message)
+    {
+        CloseLoadingPopUpWindow();
+        base.OnUserDisconnected();
+    }
+
+    protected virtual void switchToRoomWindow()
+    {
+        if (roomWindow is not null)
+            switchToWindow(roomWindow, null);
+    }
+}

@@ -1,0 +1,83 @@
+using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Logic;
+using Pelmor.Online.Data;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.Online.Menus;
+
+/// <summary>One seat of the room window: empty, the local player, another human or a computer player, with the
+/// buttons that seat allows (take it, add a computer, change its level, remove it or leave).</summary>
+public class UserInRoomSlot_core : Component
+{
+    public enum UserInRoomSlotState
+    {
+        Invalid = 0,
+        Empty = 1,
+        LocalPlayer = 2,
+        OtherHuman = 3,
+        AIPlayer = 4,
+    }
+
+    public static readonly PlayerType[] AILevels = [PlayerType.AIEasy, PlayerType.AIMedium, PlayerType.AIHard];
+
+    public TextLabel? playerNameText;
+    public TextLabel? stateText;
+    public Button? takeSeatButton;
+    public Button? addAIButton;
+    public CustomInteractabilityButton_core? deleteOrLeaveButton;
+    public CycleUI? aiLevelCycle;
+
+    public int SeatId { get; set; } = -1;
+
+    public IActorData_core? ActorData { get; private set; }
+
+    public UserInRoomSlotState State { get; private set; }
+
+    public event Action<UserInRoomSlot_core>? OnTakeSeatClicked;
+    public event Action<UserInRoomSlot_core>? OnAddAIClicked;
+    public event Action<UserInRoomSlot_core>? OnDeleteOrLeaveClicked;
+    public event Action<UserInRoomSlot_core, PlayerType>? OnAITypeChanged;
+
+    protected override void Awake()
+    {
+        takeSeatButton?.OnClick.AddListener(() => OnTakeSeatClicked?.Invoke(this));
+        addAIButton?.OnClick.AddListener(() => OnAddAIClicked?.Invoke(this));
+        deleteOrLeaveButton?.OnClick.AddListener(() => OnDeleteOrLeaveClicked?.Invoke(this));
+        if (aiLevelCycle is not null)
+            aiLevelCycle.onValueChanged += i => OnAITypeChanged?.Invoke(this, AILevels[Math.Clamp(i, 0, AILevels.Length - 1)]);
+    }
+
+    public virtual UserInRoomSlotState GetStateForPlayerInfo(IActorData_core? actorData, bool isLocal) => actorData switch
+    {
+        null => UserInRoomSlotState.Empty,
+        { PlayerType: PlayerType.Human } when isLocal => UserInRoomSlotState.LocalPlayer,
+        { PlayerType: PlayerType.Human } => UserInRoomSlotState.OtherHuman,
+        { PlayerType: PlayerType.Invalid } => UserInRoomSlotState.Invalid,
+        _ => UserInRoomSlotState.AIPlayer,
+    };
+
+    /// <summary>Shows the seat; <paramref name="shownName"/> is the filtered name, drawn as plain text.</summary>
+    public virtual void SetPlayerInfo(IActorData_core? actorData, string shownName, bool isLocal, bool localPlayerIsRoomOwner, bool localSeated, bool roomFull)
+    {
+        ActorData = actorData;
+        State = GetStateForPlayerInfo(actorData, isLocal);
+        if (playerNameText is not null)
+        {
+            playerNameText.SupportRichText = false;
+            playerNameText.Text = actorData is null ? "" : shownName;
+        }
+        var empty = State == UserInRoomSlotState.Empty;
+        takeSeatButton?.Owner.SetActive(empty && !localSeated);
+        addAIButton?.Owner.SetActive(empty && localPlayerIsRoomOwner && !roomFull);
+        deleteOrLeaveButton?.Owner.SetActive(State == UserInRoomSlotState.LocalPlayer || (State == UserInRoomSlotState.AIPlayer && localPlayerIsRoomOwner));
+        if (aiLevelCycle is not null)
+        {
+            aiLevelCycle.Owner.SetActive(State == UserInRoomSlotState.AIPlayer);
+            aiLevelCycle.Interactable = localPlayerIsRoomOwner;
+            if (actorData is { PlayerType: >= PlayerType.AIEasy } ai)
+                aiLevelCycle.SetValueWithoutNotify(Math.Max(0, Array.IndexOf(AILevels, ai.PlayerType)));
+        }
+    }
+}
