@@ -1,3 +1,4 @@
+using Pelmor.ControllersAndViews.Tutorial;
 using System.Numerics;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Maths;

@@ -1,3 +1,4 @@
+using Pelmor.ControllersAndViews.Tutorial;
 using Pelmor.ControllersAndViews.AnimationSequence;
 using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
 using Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
@@ -183,7 +184,7 @@ public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerP
                 continue;
             panel.WorkerPanel?.InjectTutorialData(i);
             foreach (var creator in panel.GetComponentsInChildren<ElementInPanelTutorialIDCreator>(true))
-                creator.panelIndex = i;
+                creator.InjectTutorialData(i);
         }
     }
 
