@@ -208,6 +208,8 @@ public sealed class GameplaySceneRoot : Component
         pad.confirmButton = buttons?.ConfirmButton;
         pad.skipButton = buttons?.SkipButton;
         pad.mapButton = buttons?.MapButton;
+        // The pad's menu button and the keyboard's P press the upper panel's pause button.
+        pad.pauseButton = (Views.upperPanelController as UpperPanelController)?.pauseButton;
         pad.boardController = Board?.Board;
         pad.CurrentModel = () => controller.gameModel ?? model;
         pad.LocalPlayerId = () => controller.GameplayHelper?.GetLocalPlayerID() ?? -1;

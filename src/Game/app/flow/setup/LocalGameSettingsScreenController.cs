@@ -117,7 +117,7 @@ public sealed class LocalGameSettingsScreenController : MainMenuWindowTemplate_c
 
     public override bool SelectDefaultSelectable()
     {
-        if (_input is null || _input.CurrentControllType != ControllType.CONTROLLER)
+        if (_input is null || _input.CurrentControllType == ControllType.MOUSE_OR_TOUCH)
             return false;
         var target = lastSelectableComponent ?? defaultSelectableComponent;
         if (target is null)
@@ -434,7 +434,8 @@ public sealed class LocalGameSettingsScreenController : MainMenuWindowTemplate_c
 
     protected override void onDirectionSelected(NavigationDirection direction)
     {
-        if (_input?.CurrentSelectedComponent is { } selected && selected.GetComponent<PlayerSlotViewController>() is null)
+        // A focus left outside the set-up (the menu's plate that opened it, say) comes to the set-up's default.
+        if (_input?.CurrentSelectedComponent is not { } selected || !selected.Transform.IsChildOf(Transform))
             SelectDefaultSelectable();
     }
 
