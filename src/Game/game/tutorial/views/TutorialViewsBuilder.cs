@@ -303,6 +303,18 @@ public static class TutorialViewsBuilder
         return glow;
     }
 
+    public const string GroupTalkId = "Group_Talk";
+
+    /// <summary>The characters' dialogs speaking in turn, under <see cref="GroupTalkId"/>.</summary>
+    public static TutorialGroupTalkVisualElement GroupTalk(Transform parent, IReadOnlyList<TutorialDialogVisualElement> dialogs, TutorialElementRegistry? registry)
+    {
+        var holder = new SceneObject("Group Talk", parent);
+        var talk = holder.AddComponent<TutorialGroupTalkVisualElement>();
+        talk.group = [.. dialogs];
+        Register(holder, talk, GroupTalkId, registry);
+        return talk;
+    }
+
     public const string FeedingAnimationId = "Tutorial_Feeding_Animation";
 
     /// <summary>
