@@ -302,6 +302,44 @@ public sealed class TutorialElementsTimingTests : IDisposable
         Assert.True(skeletal.IsAnimationPlaying());
     }
 
+    [Fact]
+    public void The_buy_building_helper_shows_the_whole_pile_as_a_carousel_in_place_of_the_top_tile_and_puts_it_back()
+    {
+        var model = Pelmor.ControllersAndViews.Board.BoardScene.MidGameModel(workersOnBoard: 0);
+        var view = BuyBuildingTileViewController.Create(_canvas, Vector2.Zero);
+        var helper = view.TutorialBuyBuildingViewHelper!;
+        helper.CurrentModel = () => model;
+        var pile = model.BuildingTilesTrack.GetBuilldingTilesIdOnIndex(1)!.ToList();
+        Assert.True(pile.Count >= 2);
+        view.BuildingTilesLeftView!.Refresh(pile.Count, false);
+        helper.Setup(1);
+        int actions = 0;
+
+        helper.EnableEffect(BuyBuildingVisualEffect.PlateCardCarousel, true, () => actions++);
+        Assert.Equal(1, actions);
+        var carousel = helper.tutorialBuildingCarosuel!;
+        Assert.False(view.PlateView!.Owner.ActiveSelf);
+        Assert.True(carousel.Owner.ActiveSelf);
+        Assert.True(carousel.IsRunning);
+        // The pile's last tile (its top) comes first.
+        var first = (TutorialCarouselTilePlate)carousel.boardSpaceBuildingPlateViews[0];
+        Assert.Equal(pile[^1], first.View.Tile!.ID);
+        _host.Seconds(TutorialBuildingCarosuel.pauseTime + TutorialBuildingCarosuel.moveTime + 0.05);
+        Assert.Equal(TutorialBuildingCarosuel.elementSize, carousel.Position, 1);
+        Assert.Equal(pile.Count - 1, view.BuildingTilesLeftView.BuildingTilesLeft);
+
+        helper.DisableEffect(BuyBuildingVisualEffect.PlateCardCarousel, false, () => actions++);
+        Assert.Equal(2, actions);
+        Assert.True(view.PlateView.Owner.ActiveSelf);
+        Assert.False(carousel.Owner.ActiveSelf);
+        Assert.Equal(pile.Count, view.BuildingTilesLeftView.BuildingTilesLeft);
+        Assert.Equal(0f, carousel.Position);
+
+        helper.EnableEffect(BuyBuildingVisualEffect.Invalid, false, () => actions++);
+        Assert.Equal(3, actions);
+        Assert.True(view.PlateView.Owner.ActiveSelf);
+    }
+
     public void Dispose() => _host.Dispose();
 
     private sealed class Plate : ITutorialTilePlate
