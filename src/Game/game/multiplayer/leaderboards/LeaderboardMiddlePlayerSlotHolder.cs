@@ -116,17 +116,17 @@ public sealed class LeaderboardMiddlePlayerSlotHolder : Component
         foreach (var row in playerSlots.Values)
             row.Transform.SetSiblingIndex(index++);
 
-        LeaderboardRankingPlayerListElement? previous = null;
-        foreach (var (rank, row) in playerSlots)
+        // A header above the first row of each league shown (and above rank 1).
+        LeagueType? previousLeague = null;
+        foreach (var row in playerSlots.Values)
         {
             var league = RankedHelper.GetLeagueFromPoints(row.LeaderboardRecord!.GetScore());
-            var previousLeague = previous is not null && playerSlots.ContainsKey(rank - 1) ? RankedHelper.GetLeagueFromPoints(previous.LeaderboardRecord!.GetScore()) : (LeagueType?)null;
-            if ((rank == 1 || (previousLeague is { } p && p != league) || previous is null) && GetHeader(league) is { } header)
+            if (previousLeague != league && GetHeader(league) is { } header)
             {
                 header.Transform.SetParent(listElementHolder, false);
                 header.Transform.SetSiblingIndex(row.Transform.GetSiblingIndex());
             }
-            previous = row;
+            previousLeague = league;
         }
         if (expandedRecord is not null && playerSlots.TryGetValue(expandedRecord.GetRank(), out var again)
             && again.LeaderboardRecord?.GetOwnerId() == expandedRecord.GetOwnerId())

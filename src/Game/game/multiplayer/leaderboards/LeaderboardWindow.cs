@@ -36,8 +36,12 @@ public sealed class LeaderboardWindow : MultiplayerWindowTemplate_core
         leaderboardSystem = systemsProvider?.LeaderboardSystem;
         leaderboardLeftWindow?.injectSystems(systemsProvider);
         leaderboardMiddleWindow?.injectSystems(systemsProvider);
-        leaderboardMiddleWindow?.friendsList?.injectSystems(systemsProvider);
-        leaderboardMiddleWindow?.normalList?.injectSystems(systemsProvider);
+        foreach (var list in new[] { leaderboardMiddleWindow?.friendsList, leaderboardMiddleWindow?.normalList })
+        {
+            list?.injectSystems(systemsProvider);
+            if (list is not null)
+                list.localUserId = () => systemsProvider?.AuthorizationSystem?.UserID() ?? "";
+        }
         leaderboardRightWindow?.injectSystems(systemsProvider);
         leaderboardRightWindowHistory?.injectSystems(systemsProvider);
         leaderboardDecayPopup?.injectSystems(systemsProvider);

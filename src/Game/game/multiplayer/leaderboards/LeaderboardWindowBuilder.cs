@@ -305,6 +305,8 @@ public static partial class LeaderboardWindowBuilder
     private static LeaderboardRankingPlayerListElement row(Transform parent)
     {
         var back = new SettingsLook().Rounded("Row", parent, SettingsLook.RowSprite, new Color(1, 1, 1, 0.55f));
+        // Woken once its parts are set: its start hooks up the expand button.
+        back.Owner.SetActive(false);
         back.Owner.AddComponent<LayoutElement>().PreferredHeight = RowHeight;
         var element = back.Owner.AddComponent<LeaderboardRankingPlayerListElement>();
         var mine = new SettingsLook().Rounded("You", back.Transform, SettingsLook.RowSprite, new Color(1f, 0.85f, 0.35f, 0.45f));
@@ -334,6 +336,7 @@ public static partial class LeaderboardWindowBuilder
         button.TargetGraphic = more;
         element.expandButton = button;
         element.selectableComponent = SettingsWindowsBuilder.focusChain(button)[0];
+        back.Owner.SetActive(true);
         return element;
     }
 
