@@ -66,7 +66,7 @@ public sealed partial class GameplayController : GameplayController_core<GameMod
     public override bool AIOrNotLocalPlayerProceedingItsTurn
     {
         get => currentStateBase is AIOrNotLocalState state && state.AIOrNotLocalPlayerProceedingItsTurn;
-        set => DebugLogger_core.LogError("Ta wartość jest definiowana w AIOrNotLocalState");
+        set => DebugLogger_core.LogError("This value is defined in AIOrNotLocalState");
     }
 
     /// <summary>True once the start-up has made its first decision.</summary>
