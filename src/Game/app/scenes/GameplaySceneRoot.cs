@@ -106,6 +106,12 @@ public sealed class GameplaySceneRoot : Component
 
         var hudCanvas = HudLook.Canvas("HUD Canvas", HudSortingOrder);
         HudBuilder.Build(hudCanvas, Views, _popUps);
+        if (Board is not null)
+        {
+            var panelsScaler = panelsCanvas.Owner.GetComponent<CanvasScaler>()!;
+            var hudScaler = hudCanvas.Owner.GetComponent<CanvasScaler>()!;
+            Board.CameraController.CoveredMargins = () => GameScreenMargins.For(new System.Numerics.Vector2(host.Screen.Width, host.Screen.Height), panelsScaler, hudScaler);
+        }
         AnimationOverlaysBuilder.EnsureUpperPanel(Views);
         var scoring = ScoringWindowBuilder.Build(null, Views);
         if (scoring.scoringWindowAnimation is { } scoringAnimation)
@@ -169,11 +175,14 @@ public sealed class GameplaySceneRoot : Component
         tutorial.Registry = registry;
         tutorial.tutorialChapters = [.. (_container?.TryResolve<ControllersAndViews.Tutorial.TutorialScript>() ?? ControllersAndViews.Tutorial.TutorialScript.Empty).Chapters];
         controller.TutorialHelpView = ControllersAndViews.Tutorial.TutorialViewsBuilder.HelpView(hudCanvas);
+        var dialogs = new List<ControllersAndViews.Tutorial.TutorialDialogVisualElement>();
         foreach (var (hero, id, x) in new[] { ("adam", ControllersAndViews.Tutorial.TutorialViewsBuilder.AdamDialogId, -420f), ("maia", ControllersAndViews.Tutorial.TutorialViewsBuilder.MaiaDialogId, 420f) })
         {
             var dialog = ControllersAndViews.Tutorial.TutorialViewsBuilder.Dialog(hudCanvas, hero, new System.Numerics.Vector2(x, 20), id, registry);
             dialog.Owner.SetActive(false);
+            dialogs.Add(dialog);
         }
+        ControllersAndViews.Tutorial.TutorialViewsBuilder.GroupTalk(tutorialObject.Transform, dialogs, registry);
         if ((Views?.upperPanelController as UpperPanelController)?.PhaseUpperWindowController is { } banner)
         {
             var phaseElement = banner.Owner.AddComponent<ControllersAndViews.Tutorial.PhaseUpperWindowVisualElement>();
@@ -202,6 +211,8 @@ public sealed class GameplaySceneRoot : Component
         pad.confirmButton = buttons?.ConfirmButton;
         pad.skipButton = buttons?.SkipButton;
         pad.mapButton = buttons?.MapButton;
+        // The pad's menu button and the keyboard's P press the upper panel's pause button.
+        pad.pauseButton = (Views.upperPanelController as UpperPanelController)?.pauseButton;
         pad.boardController = Board?.Board;
         pad.CurrentModel = () => controller.gameModel ?? model;
         pad.LocalPlayerId = () => controller.GameplayHelper?.GetLocalPlayerID() ?? -1;

@@ -23,12 +23,15 @@ public class AccountManagementSystem_core : OnlineSystem_core, IAccountManagemen
     /// <summary>The platform this build registers for push notifications as.</summary>
     public const PushNotificationPlatform BuildPushPlatform = PushNotificationPlatform.Android;
 
-    private const string PreferencesReadFailure = "Wystąpił błąd podczas próby wczytania preferencji notyfikacji z serwera: {0}";
-    private const string PreferencesChangeFailure = "Wystąpił błąd podczas próby wysłania RPC modyfikującego preferencje notyfikacji. Błąd: {0}";
-    private const string PushFailure = "Wystąpił błąd podczas rejestracji do notyfikacji push. Treść wiadomości: {0}";
+    private const string PreferencesReadFailure = "The notification preferences could not be read from the server: {0}";
+    private const string PreferencesChangeFailure = "The RPC changing the notification preferences could not be sent. Error: {0}";
+    private const string PushFailure = "Registering for push notifications failed. Message: {0}";
 
     /// <summary>The server's path of a password reset asked for without a session.</summary>
     public const string SignedOutResetPath = "/v2/account/password/reset";
+
+    /// <summary>The server's path that sets a new password with a reset mail's code.</summary>
+    public const string ResetConfirmPath = "/v2/account/password/reset/confirm";
 
     private static readonly HttpClient resetHttp = new() { Timeout = TimeSpan.FromSeconds(30) };
     private readonly Dictionary<NotificationPlatformType, NotificationPlatformState> cachedNotificationPlatformsPrefs = new();
@@ -46,6 +49,10 @@ public class AccountManagementSystem_core : OnlineSystem_core, IAccountManagemen
     public event SimpleOnlineEvent_core? OnSendAccountRecoveryEmailSuccess;
 
     public event SimpleOnlineFailureEvent_core? OnSendAccountRecoveryEmailFailure;
+
+    public event SimpleOnlineEvent_core? OnPasswordResetConfirmed;
+
+    public event SimpleOnlineFailureEvent_core? OnPasswordResetConfirmFailure;
 
     public event SimpleOnlineEvent_core? OnNotificationPrefsUpdated;
 
@@ -82,6 +89,14 @@ public class AccountManagementSystem_core : OnlineSystem_core, IAccountManagemen
         return true;
     }
 
+    public bool SendPasswordResetConfirm(string code, string newPassword)
+    {
+        if (client is null || string.IsNullOrEmpty(code) || string.IsNullOrEmpty(newPassword))
+            return false;
+        startProcedure(() => confirmResetAsync(code.Trim(), newPassword), "Password reset confirmation");
+        return true;
+    }
+
     public bool SendChangeDisplayNameRequest(string newDisplayName)
     {
         startProcedure(() => updateDisplayNameAsync(newDisplayName), "Display-name change");
@@ -101,8 +116,8 @@ public class AccountManagementSystem_core : OnlineSystem_core, IAccountManagemen
             return false;
         if (!cachedNotificationPlatformsPrefs.ContainsKey(platformType))
         {
-            DebugLogger_core.Log("Wystąpił błąd podczas próby zmodyfikowania preferencji notyfikacji. "
-                + string.Format("Nie znaleziono w słowniku platformy o wskazanym typie {0} co znaczy, że może być nieskonfigurowana na serwerze.", platformType),
+            DebugLogger_core.Log("The notification preferences could not be changed. "
+                + string.Format("The dictionary has no platform of type {0}: it may not be configured on the server.", platformType),
                 DebugLogType.OnlineLogic);
             return false;
         }
@@ -210,10 +225,27 @@ public class AccountManagementSystem_core : OnlineSystem_core, IAccountManagemen
         OnSendAccountRecoveryEmailSuccess?.Invoke();
     }
 
-    /// <summary>Signed out, the reset goes to the server's own endpoint, which needs no key: the game ships none.</summary>
-    private async Task requestSignedOutResetAsync(string payload)
+    private async Task confirmResetAsync(string code, string newPassword)
     {
-        var uri = new UriBuilder(client!.Scheme, client.Host, client.Port, SignedOutResetPath).Uri;
+        var payload = serializeObject(new Dictionary<string, string> { ["code"] = code, ["password"] = newPassword });
+        try
+        {
+            await postToServerAsync(ResetConfirmPath, payload);
+        }
+        catch (Exception e)
+        {
+            OnPasswordResetConfirmFailure?.Invoke(e.Message);
+            return;
+        }
+        OnPasswordResetConfirmed?.Invoke();
+    }
+
+    /// <summary>Signed out, the reset goes to the server's own endpoint, which needs no key: the game ships none.</summary>
+    private Task requestSignedOutResetAsync(string payload) => postToServerAsync(SignedOutResetPath, payload);
+
+    private async Task postToServerAsync(string path, string payload)
+    {
+        var uri = new UriBuilder(client!.Scheme, client.Host, client.Port, path).Uri;
         using var content = new StringContent(payload, System.Text.Encoding.UTF8, "application/json");
         using var answer = await resetHttp.PostAsync(uri, content);
         if (answer.IsSuccessStatusCode)
@@ -268,7 +300,7 @@ public class AccountManagementSystem_core : OnlineSystem_core, IAccountManagemen
         {
             DebugLogger_core.Log("Parametry update'u preferencji: " + payload, DebugLogType.OnlineLogic);
             var answer = await socket.RpcAsync(ServerMethodsNames.ChangeNotificationPlatformPrefs, payload);
-            DebugLogger_core.Log("Odpowiedź po próbie update'a preferencji: " + answer?.Payload, DebugLogType.OnlineLogic);
+            DebugLogger_core.Log("The answer to the preferences update: " + answer?.Payload, DebugLogType.OnlineLogic);
         }
         catch (Exception e)
         {
@@ -303,7 +335,7 @@ public class AccountManagementSystem_core : OnlineSystem_core, IAccountManagemen
             {
                 JsonConvert.DeserializeObject<BasicRPCResponse_core>(answer.Payload, ServerConsts.PlainSettings());
                 OnDevicePushRegistrationFinished?.Invoke();
-                DebugLogger_core.LogInfo(string.Format("Odpowiedź serwera na RPC Rejestracji: {0}, Payload: {1}", answer.Id, answer.Payload));
+                DebugLogger_core.LogInfo(string.Format("The server's answer to the registration RPC: {0}, Payload: {1}", answer.Id, answer.Payload));
             }
         }
         catch (Exception e)

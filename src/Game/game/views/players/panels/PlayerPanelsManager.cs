@@ -277,7 +277,7 @@ public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerP
     {
         initDefaultPositionsIfNeeded();
         if (playerPanels.Length != panelIndexesInOrderForAnimation.Length)
-            DebugLogger_core.LogError("tablice playerPanels i panelIndexesInOrderForAnimation są różnej długości");
+            DebugLogger_core.LogError("playerPanels and panelIndexesInOrderForAnimation differ in length");
         AnimationSequence_core? sequence = null;
         var first = includeLocal ? 0 : 1;
         for (var step = first; step < panelIndexesInOrderForAnimation.Length && step < playerPanels.Length; step++)
