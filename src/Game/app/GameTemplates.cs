@@ -12,5 +12,6 @@ public static class GameTemplates
         HudTemplates.Register(library);
         InlineIconTemplates.Register(library);
         RankedChangesPopupTemplate.Register(library);
+        ControllersAndViews.UsersWindowsBuilder.RegisterTemplates(library);
     }
 }
