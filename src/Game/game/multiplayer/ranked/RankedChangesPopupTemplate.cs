@@ -111,7 +111,7 @@ public static class RankedChangesPopupTemplate
             SettingsLook.Place(t, new Vector2(from, 0), new Vector2(to, 1), Vector2.Zero, Vector2.Zero);
             return t;
         }
-        var laurel = MenuLook.Picture("Rank Laurel", back.Transform, "laurel", new Color(SettingsLook.Accent.R, SettingsLook.Accent.G, SettingsLook.Accent.B, 0.35f));
+        var laurel = MenuLook.Picture("Rank Laurel", back.Transform, "scoring_laurel", new Color(SettingsLook.Accent.R, SettingsLook.Accent.G, SettingsLook.Accent.B, 0.35f));
         MenuLook.At(laurel, new Vector2(0.78f, 0.5f), Vector2.Zero, new Vector2(52, 52));
         view.rankIconObject = laurel.Owner;
         view.scoreText = value("Score", 0.46f, 0.6f);
