@@ -303,6 +303,41 @@ public static class TutorialViewsBuilder
         return glow;
     }
 
+    /// <summary>
+    /// The carousel of a building view: plates one above another in a window where the top tile stands, so that a
+    /// move of one plate height brings the next tile of the pile into view; hidden until the effect shows it.
+    /// </summary>
+    public static TutorialBuildingCarosuel BuildingCarousel(BuyBuildingTileViewController view, Func<Logic.GameModel?> model)
+    {
+        var plate = view.PlateView?.Transform as RectTransform;
+        var parent = plate?.Parent ?? view.Transform;
+        float size = TutorialBuildingCarosuel.elementSize;
+        var window = UiBuild.Rect("Tutorial Carousel", parent, new Vector2(size, size), plate?.AnchoredPosition ?? Vector2.Zero);
+        // The plates are drawn at the top tile's size; the carousel's moves are measured in plate heights.
+        float scale = (plate?.SizeDelta.Y ?? size) / size;
+        window.LocalScale = new Vector3(scale, scale, 1f);
+        window.Owner.AddComponent<RectMask>();
+        var container = UiBuild.Rect("Plates", window, new Vector2(size, size));
+        var carousel = window.Owner.AddComponent<TutorialBuildingCarosuel>();
+        carousel.carouselContainer = container;
+        for (int i = 0; i < TutorialBuyBuildingViewHelper.CarouselPlates; i++)
+            carousel.boardSpaceBuildingPlateViews.Add(new TutorialCarouselTilePlate(BuildingTileView.Create(container, new Vector2(0, -i * size), size * 0.96f), model));
+        window.Owner.SetActive(false);
+        return carousel;
+    }
+
+    public const string GroupTalkId = "Group_Talk";
+
+    /// <summary>The characters' dialogs speaking in turn, under <see cref="GroupTalkId"/>.</summary>
+    public static TutorialGroupTalkVisualElement GroupTalk(Transform parent, IReadOnlyList<TutorialDialogVisualElement> dialogs, TutorialElementRegistry? registry)
+    {
+        var holder = new SceneObject("Group Talk", parent);
+        var talk = holder.AddComponent<TutorialGroupTalkVisualElement>();
+        talk.group = [.. dialogs];
+        Register(holder, talk, GroupTalkId, registry);
+        return talk;
+    }
+
     public const string FeedingAnimationId = "Tutorial_Feeding_Animation";
 
     /// <summary>
