@@ -193,6 +193,10 @@ public sealed class GameplaySceneRoot : Component
         ControllersAndViews.Tutorial.TutorialViewsBuilder.FeedingDemo(hudCanvas, new System.Numerics.Vector2(0, 150), registry);
         if (Panels is not null)
             ControllersAndViews.Tutorial.TutorialViewsBuilder.PlayerPanelsElements(Panels, registry, tutorialObject.Transform);
+        if ((Views?.upperPanelController as UpperPanelController)?.CardsPanelButtonController is { } cards)
+            ControllersAndViews.Tutorial.TutorialViewsBuilder.CardsPanelElements(cards, registry);
+        if (Locations is { } locations)
+            ControllersAndViews.Tutorial.TutorialViewsBuilder.CardWindowsElements(locations.Harbour, locations.BuyCard, tutorialObject.Transform, registry);
         if (Board?.Board is { } board)
             tutorial.BoardGlows = ControllersAndViews.Tutorial.TutorialViewsBuilder.BoardElements(board, tutorialObject.Transform, registry);
         controller.Services.TutorialController = tutorial;
