@@ -21,6 +21,8 @@ public static class Program
             return ControllersAndViews.Hud.HudGalleryApp.Run(args);
         if (ControllersAndViews.Hud.ScoringGalleryApp.IsRequested(args))
             return ControllersAndViews.Hud.ScoringGalleryApp.Run(args);
+        if (App.SocialGallery.IsRequested(args))
+            return App.SocialGallery.Run(args);
         if (App.OnlineMenusGallery.IsRequested(args))
             return App.OnlineMenusGallery.Run(args);
         if (ControllersAndViews.Tutorial.TutorialGalleryApp.IsRequested(args))

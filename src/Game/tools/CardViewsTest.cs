@@ -12,7 +12,7 @@ public sealed class CardViewsTest : Component
     public const int Columns = 6;
     public const float ColumnStep = 160f;
     public const float RowStep = 220f;
-    public const string ErrorPrefix = "Błąd podczas tworzenia kraty ";
+    public const string ErrorPrefix = "The card could not be made ";
 
     private readonly CardViewCreator _creator = new();
 

@@ -29,12 +29,21 @@ public sealed class RaylibInputSource : IInputSource
 
     private readonly InputState _state = new();
     private readonly StringBuilder _typed = new();
+    private readonly HashSet<KeyboardKey> _pressed = [];
+    private readonly ShortPresses _shortPresses = new();
 
     /// <inheritdoc />
     public InputState Poll()
     {
+        // The press queue holds every key that went down since the last frame, also one already released again.
+        _pressed.Clear();
+        for (var k = Rl.GetKeyPressed(); k != 0; k = Rl.GetKeyPressed())
+            _pressed.Add((KeyboardKey)k);
         foreach (var (key, raylib) in Keys)
-            _state.SetKey(key, Rl.IsKeyDown(raylib), Rl.IsKeyPressed(raylib), Rl.IsKeyReleased(raylib), Rl.IsKeyPressedRepeat(raylib));
+        {
+            var (held, down, up) = _shortPresses.Apply(key, Rl.IsKeyDown(raylib), Rl.IsKeyPressed(raylib), Rl.IsKeyReleased(raylib), _pressed.Contains(raylib));
+            _state.SetKey(key, held, down, up, Rl.IsKeyPressedRepeat(raylib));
+        }
         _typed.Clear();
         for (var c = Rl.GetCharPressed(); c != 0; c = Rl.GetCharPressed())
             _typed.Append(char.ConvertFromUtf32(c));

@@ -106,12 +106,7 @@ public sealed class WindowAppHost : IDisposable
     private void awaitComputers()
     {
         var ai = Host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponent<GameplaySceneRoot>()).FirstOrDefault(r => r is not null)?.Controller?.AiHelper;
-        var watchdog = System.Diagnostics.Stopwatch.StartNew();
-        while (ai?.AiThreadRunning == true)
-        {
-            Assert.True(watchdog.Elapsed < TimeSpan.FromMinutes(2), "a computer player's search never ended");
-            Thread.Yield();
-        }
+        (ai as Pelmor.AIHelper.AIHelper)?.WaitForSearch();
     }
 
     /// <summary>The game screen's root in the active scene.</summary>

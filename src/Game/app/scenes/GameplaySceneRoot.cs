@@ -106,6 +106,12 @@ public sealed class GameplaySceneRoot : Component
 
         var hudCanvas = HudLook.Canvas("HUD Canvas", HudSortingOrder);
         HudBuilder.Build(hudCanvas, Views, _popUps);
+        if (Board is not null)
+        {
+            var panelsScaler = panelsCanvas.Owner.GetComponent<CanvasScaler>()!;
+            var hudScaler = hudCanvas.Owner.GetComponent<CanvasScaler>()!;
+            Board.CameraController.CoveredMargins = () => GameScreenMargins.For(new System.Numerics.Vector2(host.Screen.Width, host.Screen.Height), panelsScaler, hudScaler);
+        }
         AnimationOverlaysBuilder.EnsureUpperPanel(Views);
         var scoring = ScoringWindowBuilder.Build(null, Views);
         if (scoring.scoringWindowAnimation is { } scoringAnimation)
@@ -181,6 +187,9 @@ public sealed class GameplaySceneRoot : Component
             phaseElement.dayCycleController = Board?.Board.DayCycleController;
             ControllersAndViews.Tutorial.TutorialViewsBuilder.Register(banner.Owner, phaseElement, ControllersAndViews.Tutorial.TutorialController.PhaseUpperWindowID, registry);
         }
+        ControllersAndViews.Tutorial.TutorialViewsBuilder.FeedingDemo(hudCanvas, new System.Numerics.Vector2(0, 150), registry);
+        if (Panels is not null)
+            ControllersAndViews.Tutorial.TutorialViewsBuilder.PlayerPanelsElements(Panels, registry, tutorialObject.Transform);
         if (Board?.Board is { } board)
             tutorial.BoardGlows = ControllersAndViews.Tutorial.TutorialViewsBuilder.BoardElements(board, tutorialObject.Transform, registry);
         controller.Services.TutorialController = tutorial;
@@ -199,6 +208,8 @@ public sealed class GameplaySceneRoot : Component
         pad.confirmButton = buttons?.ConfirmButton;
         pad.skipButton = buttons?.SkipButton;
         pad.mapButton = buttons?.MapButton;
+        // The pad's menu button and the keyboard's P press the upper panel's pause button.
+        pad.pauseButton = (Views.upperPanelController as UpperPanelController)?.pauseButton;
         pad.boardController = Board?.Board;
         pad.CurrentModel = () => controller.gameModel ?? model;
         pad.LocalPlayerId = () => controller.GameplayHelper?.GetLocalPlayerID() ?? -1;

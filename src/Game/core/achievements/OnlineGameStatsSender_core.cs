@@ -29,7 +29,7 @@ public sealed class OnlineGameStatsSender_core(IStatIdToServerKeyConverter_core?
                 continue;
             if (key(change.GetStatId()) is not { Length: > 0 } name)
             {
-                DebugLogger_core.LogError("Błąd podczas wysyłania statystyk w grach online: statistic " + change.GetStatId() + " has no server key.");
+                DebugLogger_core.LogError("The online game statistics could not be sent: statistic " + change.GetStatId() + " has no server key.");
                 return StatSendResult_core.Fail;
             }
             if (!data.gameStatistics!.TryGetValue(name, out var list))

@@ -67,7 +67,7 @@ public class FxSingleton_core : Component
         _prefs = _injectedPrefs;
         _audioSource = GetComponent<AudioSource>();
         if (_audioSource is null)
-            DebugLogger_core.LogError("Prefab FxSingleton nie ma na sobie komponentu AudioSource");
+            DebugLogger_core.LogError("The FxSingleton object has no AudioSource component");
         else
         {
             applyVolume(_prefs.SoundFxVolume);
@@ -79,7 +79,7 @@ public class FxSingleton_core : Component
         {
             var clip = bank.GetEffect(name);
             if (clip is null)
-                DebugLogger_core.LogWarning("W folderze projektu zabrakło pliku dźwiękowego " + audioClipsPath + name);
+                DebugLogger_core.LogWarning("A sound file is missing from the project folder: " + audioClipsPath + name);
             _audioClips.Add(clip);
         }
         _prefs.OnSoundFxOnPrefsChanged += applyVolume;

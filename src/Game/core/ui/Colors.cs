@@ -262,7 +262,7 @@ public static class Colors
     {
         if (Enum.TryParse<Color>(plainColor + variant, ignoreCase: false, out var found) && Enum.IsDefined(found))
             return found;
-        DebugLogger_core.LogError("Nie znaleziono koloru " + plainColor + variant);
+        DebugLogger_core.LogError("Colour not found: " + plainColor + variant);
         return Color.Invisible;
     }
 

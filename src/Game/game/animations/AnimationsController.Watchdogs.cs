@@ -93,7 +93,7 @@ public sealed partial class AnimationsController
     {
         watchdogData.onFinish?.Invoke();
         raycastBlocker?.SetActive(false);
-        Log.Error("Animacja utknęła! Sprawdź ścieżkę dla następującego PAD: " + (watchdogData.pad?.GetType().Name ?? "NULL"));
+        Log.Error("An animation is stuck! Check the path of this PAD: " + (watchdogData.pad?.GetType().Name ?? "NULL"));
     }
 
     private void ensureWatchdogLoop()

@@ -97,7 +97,7 @@ public sealed class ZoomInOnLocationAnimationController
         var spaces = boardController?.GetBoardSpacesForType(placeType) ?? [];
         if (spaces.Count != 1)
         {
-            DebugLogger_core.LogError("Miejsce na planszy jest niejednoznaczne. Uzyj innej metody.");
+            DebugLogger_core.LogError("The board place is ambiguous. Use another method.");
             return null;
         }
         return GetZoomInAndEnterAnimation(spaces[0], spaces[0].Id);

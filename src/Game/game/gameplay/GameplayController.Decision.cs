@@ -157,7 +157,7 @@ public sealed partial class GameplayController
                     animateLastDoneThen(proceedDecideCurrentStateForLocalPlayer);
                     break;
                 default:
-                    DebugLogger_core.LogError("Błąd podczas wyznaczania obecnego state'u");
+                    DebugLogger_core.LogError("The current state could not be determined");
                     break;
             }
         }

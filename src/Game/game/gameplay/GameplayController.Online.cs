@@ -169,7 +169,7 @@ public sealed partial class GameplayController
     private void onErrorDuringMakingOnlineMovesOccured()
     {
         if (!IsRenewingSession())
-            reloadSceneIfNeeded(true, "błąd podczas odtwarzania ruchów na modelu online'owym.");
+            reloadSceneIfNeeded(true, "replaying the moves on the online model failed.");
     }
 
     private void onErrorDuringProceedingNotLocalPlayerMoves(string errMessage)

@@ -42,7 +42,7 @@ public sealed partial class GameplayController
             {
                 if (room.IsGameStartedInOnlineModel())
                 {
-                    DebugLogger_core.LogError("Błąd podczas inicjalizacji game modelu. Model lokalny jest nie wystartowany, a online'owy tak.");
+                    DebugLogger_core.LogError("The game model could not be set up: the local model has not started but the online one has.");
                     onlineStartUpFailed();
                     yield break;
                 }

@@ -66,7 +66,7 @@ public sealed partial class GameplayController : GameplayController_core<GameMod
     public override bool AIOrNotLocalPlayerProceedingItsTurn
     {
         get => currentStateBase is AIOrNotLocalState state && state.AIOrNotLocalPlayerProceedingItsTurn;
-        set => DebugLogger_core.LogError("Ta wartość jest definiowana w AIOrNotLocalState");
+        set => DebugLogger_core.LogError("This value is defined in AIOrNotLocalState");
     }
 
     /// <summary>True once the start-up has made its first decision.</summary>
@@ -194,6 +194,18 @@ public sealed partial class GameplayController : GameplayController_core<GameMod
 
     private void onEscapePressed()
     {
+        // A popup over the game closes first; the busy popup is not closed by a key.
+        if (_popUps is { } popUps)
+        {
+            if (popUps.IsLoadingShown)
+                return;
+            var loading = popUps.Existing<LoadingPopUpWindow_core>();
+            if (popUps.FirstVisible(loading is null ? null : [loading]) is { } popup && popup is not IPauseMenu)
+            {
+                popup.Close();
+                return;
+            }
+        }
         var views = viewControllersManager;
         if (views?.pauseMenu is { IsVisible: true } pause)
         {
@@ -232,6 +244,6 @@ public sealed partial class GameplayController : GameplayController_core<GameMod
     /// <summary>True while a popup covers the game (gamepad focus moves wait for it).</summary>
     public bool IsAnyPopupVisible() => _popUps?.IsAnyVisible == true;
 
-    /// <summary>True while the player plays with a gamepad.</summary>
-    public bool IsGamepadMode => InputManager?.CurrentControllType == ControllType.CONTROLLER;
+    /// <summary>True while the player steers a focus with a gamepad or the keys.</summary>
+    public bool IsGamepadMode => InputManager?.IsFocusDriven == true;
 }

@@ -83,6 +83,8 @@ public sealed partial class TutorialController : TutorialController_core, ITutor
         gameplayController = controller;
         viewControllerManager = viewControllersManager;
         decideCurrentState = decide;
+        // The panels' part ids carry each panel's index, known only now.
+        (viewControllersManager?.playerPanelViewControllerRelay as PlayerPanelsManager)?.InjectTutorialData();
         initializeSceneIds();
         base.InitializeTutorial(model);
     }

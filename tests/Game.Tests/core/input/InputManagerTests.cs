@@ -239,4 +239,39 @@ public sealed class InputManagerTests : InputFixture
         TapKey(Key.DownArrow);
         Assert.Single(_directions);
     }
+
+    // Without a pad, keys raise the button events of their actions as a pad would: Return presses the focus, F
+    // confirms the turn, Backspace takes a move back; Escape only closes (the windows close themselves on it).
+    [Theory]
+    [InlineData(Key.Return, "Confirm")]
+    [InlineData(Key.Space, "Confirm")]
+    [InlineData(Key.F, "Next SpecialAction02")]
+    [InlineData(Key.Backspace, "Back")]
+    [InlineData(Key.Escape, "CloseWindow")]
+    [InlineData(Key.P, "Settings PauseMenu")]
+    [InlineData(Key.M, "RightStickPressed")]
+    public void Keys_raise_their_actions_once_without_any_pad(Key key, string actions)
+    {
+        TapKey(Key.LeftShift);
+        Assert.Equal(ControllType.KEYBOARD, Manager.CurrentControllType);
+        listen();
+
+        TapKey(key);
+
+        Assert.Equal(actions.Split(' ').Select(a => $"down {a} -1").Order(), _buttons.Where(b => b.StartsWith("down", StringComparison.Ordinal)).Order());
+        Assert.Equal(actions.Split(' ').Select(a => $"up {a} -1").Order(), _buttons.Where(b => b.StartsWith("up", StringComparison.Ordinal)).Order());
+    }
+
+    // A keyboard player reaches every button a pad's turn uses.
+    [Fact]
+    public void The_keyboard_map_has_a_key_for_every_action_of_the_pad_s_turn()
+    {
+        var keyboard = DefaultInputMaps.Keyboard().Maps.Select(m => m.ActionName).ToHashSet();
+        var pad = DefaultInputMaps.Joystick(0).Maps.Select(m => m.ActionName).ToHashSet();
+        // The pad's extras no turn needs: the achievements and the second stick's halves and the triggers' zoom.
+        string[] notForTurns = [nameof(ActionType.Achievements), nameof(ActionType.Hold), nameof(ActionType.Info), nameof(ActionType.StartGame),
+            nameof(ActionType.SpecialAction01), nameof(ActionType.LeftStickPressed), nameof(ActionType.RightStickHorizontal),
+            nameof(ActionType.LeftTrigger), nameof(ActionType.RightTrigger), nameof(ActionType.RightStickLeft), nameof(ActionType.RightStickRight)];
+        Assert.Empty(pad.Except(keyboard).Except(notForTurns));
+    }
 }

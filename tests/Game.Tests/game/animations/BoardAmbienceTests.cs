@@ -83,7 +83,7 @@ public sealed class BoardAmbienceTests : IDisposable
     }
 
     [Fact]
-    public void Zooming_out_to_the_whole_board_rests_the_pausable_loops_and_zooming_back_in_wakes_them()
+    public void The_loops_keep_running_over_the_whole_board_and_closer_in()
     {
         var scene = open();
         var manager = scene.BoardAnimations!;
@@ -91,22 +91,20 @@ public sealed class BoardAmbienceTests : IDisposable
         var pausable = manager.CurrentlyAnimating.OfType<OnBoardAnimation_core>().ToList();
         Assert.Equal(3, pausable.Count);
 
+        // The whole board is the game's usual view: its scenery does not rest there.
         camera.ShowWholeBoard();
         _host!.RunFrames(2);
-        Assert.Equal(TarnvikBoardAnimationManager.TarnvikBoardAnimationState.Paused, manager.currentBoardState);
-        Assert.All(pausable, a => Assert.Equal(AmbientState.Paused, a.GetMainAnimationActiveState()));
-        Assert.All(pausable, a => Assert.Equal(0f, a.skeletonAnimation!.AnimationState!.TimeScale));
-        // Paused loops keep their pose on screen; the river's ripples and the birds never rest.
-        Assert.All(pausable, a => Assert.True(a.Owner.ActiveInHierarchy));
-        Assert.All(manager.CurrentlyAnimating.OfType<MultipleSkeletonsBoardAnimation>(), g => Assert.Equal(AmbientState.On, g.GetMainAnimationActiveState()));
+        Assert.Equal(TarnvikBoardAnimationManager.TarnvikBoardAnimationState.Normal, manager.currentBoardState);
+        Assert.All(pausable, a => Assert.Equal(AmbientState.On, a.GetMainAnimationActiveState()));
         var time = pausable[0].skeletonAnimation!.AnimationState!.GetCurrent(0)!.TrackTime;
         _host.RunFrames(30);
-        Assert.Equal(time, pausable[0].skeletonAnimation!.AnimationState!.GetCurrent(0)!.TrackTime);
+        Assert.NotEqual(time, pausable[0].skeletonAnimation!.AnimationState!.GetCurrent(0)!.TrackTime);
 
         camera.SetCameraZoom(CameraController.DefaultSize, CameraControllerBase_core.ZoomAnimation.None);
         _host.RunFrames(2);
         Assert.Equal(TarnvikBoardAnimationManager.TarnvikBoardAnimationState.Normal, manager.currentBoardState);
         Assert.All(pausable, a => Assert.Equal(AmbientState.On, a.GetMainAnimationActiveState()));
+        time = pausable[0].skeletonAnimation!.AnimationState!.GetCurrent(0)!.TrackTime;
         _host.RunFrames(30);
         Assert.NotEqual(time, pausable[0].skeletonAnimation!.AnimationState!.GetCurrent(0)!.TrackTime);
     }

@@ -95,6 +95,11 @@ public sealed class TutorialBoardElementsTests : IDisposable
         Assert.Equal(1, clicks);
 
         var overlays = plate.boardPlate!.Overlays!;
+        ITutorialBoardPlate asPlate = plate;
+        asPlate.SetInactiveOverlay(true);
+        Assert.True(overlays.IsInactiveOverlayVisible());
+        asPlate.SetInactiveOverlay(false);
+        Assert.False(overlays.IsInactiveOverlayVisible());
         plate.SetPlateEnabled(false);
         Assert.True(overlays.IsInactiveOverlayVisible());
         plate.SetPlateEnabled(true);
@@ -201,10 +206,14 @@ public sealed class TutorialBoardElementsTests : IDisposable
     {
         var masks = _registry.Get<TutorialBoardMasksVisualElement>(TutorialViewsBuilder.BoardMasksId)!;
         _board.Board.OverlayController!.Setup([.. _board.Board.BoardSpaces]);
-        masks.Highlight([_board.Board.GetFirstControllerOfType(BoardPlaceType.Forest)!.Id]);
+        var forestId = _board.Board.GetFirstControllerOfType(BoardPlaceType.Forest)!.Id;
+        ITutorialBoardMasks asMasks = masks;
+        asMasks.Highlight([forestId]);
         Assert.True(masks.IsShown);
+        Assert.Equal([forestId], asMasks.HighlightedPlaceIds);
         masks.Disable(true);
         Assert.False(masks.IsShown);
+        Assert.Empty(asMasks.HighlightedPlaceIds);
     }
 
     [Fact]

@@ -209,6 +209,38 @@ public sealed class TutorialElementsTimingTests : IDisposable
         Assert.Equal(0f, show.RowX, 1);
     }
 
+    [Fact]
+    public void The_feeding_demonstration_takes_one_good_to_the_frame_brings_it_back_and_starts_again_and_disabling_restores_the_count()
+    {
+        var demo = TutorialViewsBuilder.FeedingDemo(_canvas, Vector2.Zero, null);
+        var count = (ImageNumber_Core)demo.shownNumber!;
+        var additional = demo.destination!.additionalGood!;
+        var rest = ((RectTransform)additional.Transform).AnchoredPosition;
+        demo.Enable(true);
+        Assert.True(demo.Owner.ActiveSelf);
+
+        _host.Seconds(0.2);
+        Assert.Equal(4, count.Number);
+        Assert.True(additional.Owner.ActiveSelf);
+        Assert.True(demo.goldGlow!.Owner.ActiveSelf);
+        _host.Seconds(0.4);
+        Assert.Equal(rest, ((RectTransform)additional.Transform).AnchoredPosition);
+        // A second after the glow arrived, both go back and the count comes back.
+        _host.Seconds(1.0);
+        Assert.Equal(5, count.Number);
+        _host.Seconds(0.45 + 0.45 + 1.0);
+        Assert.Equal(1, demo.Runs);
+        Assert.Equal(4, count.Number);
+
+        demo.Disable(true);
+        Assert.Equal(5, count.Number);
+        Assert.False(additional.Owner.ActiveSelf);
+        Assert.False(demo.goldGlow.Owner.ActiveSelf);
+        Assert.False(demo.IsRunning);
+        Assert.False(demo.Owner.ActiveSelf);
+        Assert.Equal(rest, ((RectTransform)additional.Transform).AnchoredPosition);
+    }
+
     public void Dispose() => _host.Dispose();
 
     private sealed class Plate : ITutorialTilePlate

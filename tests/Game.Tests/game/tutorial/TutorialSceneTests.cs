@@ -179,4 +179,32 @@ public sealed class TutorialSceneTests : IDisposable
         Assert.Equal(7, model.TutorialData!.Chapter);
         Assert.IsType<TutorialDialogState>(root.Controller.currentState);
     }
+
+    [Fact]
+    public void A_tutorial_game_registers_the_board_and_the_panels_parts_with_each_panels_index_and_their_glows_blink()
+    {
+        using var host = tutorialHost(null, new ScriptableTutorialChapter_core(0, 1, [Click("welcome"), StartGame(), Click("end")]));
+        Assert.True(host.ProjectContainer.Resolve<TutorialStarter>().StartTutorial(0, 1));
+        var root = waitForGame(host);
+        var registry = root.Tutorial!.Registry;
+
+        foreach (var id in new[] { "Panel_goods_0", "Panel_goods_1", "Panel_culture_1", "Panel_workers_0", "Worker_in_panel_0_0", "Board_Plate_Forest", "Board_Masks" })
+            Assert.True(registry.Contains(id), id);
+        Assert.Same(root.Tutorial.BoardGlows, root.Board!.Board.GetComponent<BoardTutorialGlowsVisualElementsContainer>());
+        var first = root.Panels!.playerPanels[0]!;
+        var parts = first.GetComponent<PlayerPanelVisualElementsContainer>()!;
+        Assert.Same(first.Transform.Find("Goods/Food"), parts.FoodVisualElement!.Transform.Parent);
+        Assert.Same(first.Transform.Find("Goods"), registry.Get("Panel_goods_0")!.Transform.Parent);
+
+        var learners = Assert.IsAssignableFrom<ITutorialGlowContainer>(registry.Get(TutorialElementIds.PlayerPanelGlows(0)));
+        Assert.Same(parts.FoodVisualElement, learners.GetGlow((int)TutorialPlayerPanelBlink.food));
+        Assert.Same(registry.Get("Worker_in_panel_0_1"), learners.GetGlow((int)TutorialPlayerPanelBlink.worker2));
+        var opponent = root.Panels.GetPlayerPanelForPlayerWithId(1)!.GetComponent<PlayerPanelVisualElementsContainer>()!;
+        Assert.Same(opponent.GoldVisualElement, ((ITutorialGlowContainer)registry.Get(TutorialElementIds.PlayerPanelGlows(1))!).GetGlow((int)TutorialPlayerPanelBlink.gold));
+        Assert.Null(learners.GetGlow(99));
+
+        parts.FoodVisualElement.Enable(true);
+        host.RunSeconds(1.1);
+        Assert.True(parts.FoodVisualElement.Alpha > 0.9f);
+    }
 }

@@ -142,7 +142,15 @@ public sealed class LegacyRig : IDisposable
     }
 
     /// <summary>A component on an object of its own under the menu (active).</summary>
-    public T Component<T>(string name) where T : Component, new() => new SceneObject(name, new RectTransform(), _root).AddComponent<T>();
+    public T Component<T>(string name, Action<T>? setUp = null) where T : Component, new()
+    {
+        var owner = new SceneObject(name, new RectTransform(), _root);
+        owner.SetActive(false);
+        var created = owner.AddComponent<T>();
+        setUp?.Invoke(created);
+        owner.SetActive(true);
+        return created;
+    }
 
     /// <summary>Opens a window from the main menu and lets its transition and first frames run.</summary>
     public void Open(MainMenuWindowTemplate_core window, ShowParameters? parameters = null)

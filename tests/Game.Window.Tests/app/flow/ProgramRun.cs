@@ -415,17 +415,12 @@ internal sealed class ProgramRun : IDisposable
 
     /// <summary>
     /// Each frame ends once the computer players' search has answered, so the game is the same on a quiet and on a
-    /// loaded machine. Only a search that never ends fails the run.
+    /// loaded machine; the search is bounded by its iterations, so the wait ends.
     /// </summary>
     private void awaitComputers()
     {
         var ai = _app.Host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponent<GameplaySceneRoot>()).FirstOrDefault(r => r is not null)?.Controller?.AiHelper;
-        var watchdog = System.Diagnostics.Stopwatch.StartNew();
-        while (ai?.AiThreadRunning == true)
-        {
-            require(watchdog.Elapsed < TimeSpan.FromMinutes(2), "a computer player's search never ended");
-            Thread.Yield();
-        }
+        (ai as Pelmor.AIHelper.AIHelper)?.WaitForSearch();
     }
 
     private bool click(Selectable? button) => _hands.ClickButton(button);

@@ -99,15 +99,15 @@ public sealed class BoardAmbienceWindowTests : IDisposable
         var later = _app.Shot();
         Assert.True(changed(living, later, smokeBox) > 100, "the smoke does not move: " + changed(living, later, smokeBox));
 
-        // The whole board: the smoke rests where it was, the river's ripples go on.
+        // The whole board, the game's usual view: the smoke goes on rising, and so do the river's ripples.
         camera.ShowWholeBoard();
         _app.Frames(2);
-        Assert.Equal(TarnvikBoardAnimationManager.TarnvikBoardAnimationState.Paused, manager.currentBoardState);
+        Assert.Equal(TarnvikBoardAnimationManager.TarnvikBoardAnimationState.Normal, manager.currentBoardState);
         var outShot = _app.Shot("animations/zoomed-out-board");
         _app.Frames(45);
         var outLater = _app.Shot();
-        var restingSmoke = box(outShot, smoke.Transform.Position + new Vector3(0.2f, 0.8f, 0f), new Vector2(25f, 35f));
-        Assert.Equal(0, changed(outShot, outLater, restingSmoke));
+        var risingSmoke = box(outShot, smoke.Transform.Position + new Vector3(0.2f, 0.8f, 0f), new Vector2(25f, 35f));
+        Assert.True(changed(outShot, outLater, risingSmoke) > 10, "the smoke rests over the whole board: " + changed(outShot, outLater, risingSmoke));
         var ripples = manager.CurrentlyAnimating.OfType<MultipleSkeletonsBoardAnimation>().First(g => g.Owner.Name.StartsWith(BoardAmbienceSkeletons.Ripples, StringComparison.Ordinal));
         var rippleBoxes = ripples.animations.Select(r => box(outShot, r.Transform.Position, new Vector2(20f, 10f)));
         Assert.True(rippleBoxes.Sum(r => changed(outShot, outLater, r)) > 10, "the ripples stopped too");

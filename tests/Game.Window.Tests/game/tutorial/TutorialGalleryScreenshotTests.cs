@@ -100,4 +100,17 @@ public sealed class TutorialGalleryScreenshotTests
         var unchosen = count(shot, glowYellow, new Vector2(-320, 60), new Vector2(300, 340));
         Assert.True(glow > 100 && unchosen < glow / 4, $"glow around the chosen card {glow}, around another {unchosen}");
     }
+
+    [WindowFact(InChildProcesses = true)]
+    public void The_feeding_demonstration_shows_the_good_in_the_workers_frame_with_its_gold_glow()
+    {
+        var shot = page(4);
+        var frame = TutorialGallery.Spots.FeedingFrame;
+        var glow = count(shot, glowYellow, frame + new Vector2(12, -12), new Vector2(70, 70));
+        var atSource = count(shot, glowYellow, TutorialGallery.Spots.Feeding + new Vector2(-118, 14), new Vector2(70, 70));
+        Assert.True(glow > 80, $"gold glow pixels at the worker's frame {glow}");
+        Assert.True(atSource < glow / 4, $"gold glow pixels at the goods row {atSource}, at the frame {glow}");
+        var paper = count(shot, beige, TutorialGallery.Spots.Feeding + new Vector2(-40, 0), new Vector2(120, 80));
+        Assert.True(paper > 1000, $"demonstration parchment pixels {paper}");
+    }
 }

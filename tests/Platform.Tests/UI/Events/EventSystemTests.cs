@@ -135,4 +135,22 @@ public sealed class EventSystemTests
         Assert.Same(right, f.Button.FindSelectableOnRight());
         Assert.Null(f.Button.FindSelectableOnLeft());
     }
+
+    // An input layer that moves the focus itself turns the event system's keys off: one press acts once.
+    [Fact]
+    public void WithoutNavigationEventsTheKeysNeitherMoveNorSubmit()
+    {
+        using var f = new Fixture();
+        var right = UiHost.Panel(f.Canvas.Transform, "Right", new Vector2(700, 300), new Vector2(100, 40)).Owner.AddComponent<Button>();
+        var clicks = 0;
+        f.Button.OnClick.AddListener(() => clicks++);
+        right.OnClick.AddListener(() => clicks++);
+        f.System.SendNavigationEvents = false;
+        f.Button.Select();
+        f.Input.Tap(Key.RightArrow).Tap(Key.Return);
+        f.Run();
+        f.Ui.Frames();
+        Assert.Same(f.Button.Owner, f.System.CurrentSelected);
+        Assert.Equal(0, clicks);
+    }
 }

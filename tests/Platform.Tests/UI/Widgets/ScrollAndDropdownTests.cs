@@ -157,6 +157,68 @@ public sealed class ScrollAndDropdownTests
     }
 
     [Fact]
+    public void TheArrowKeysWalkTheOpenListKeepingTheFocusedRowInViewAndEnterOrEscapeCloseIt()
+    {
+        using var f = new Fixture(ScrollRect.MovementTypeKind.Clamped);
+        var box = UiHost.Panel(f.Canvas.Transform, "Dropdown", new Vector2(900, 500), new Vector2(200, 30));
+        var dropdown = box.Owner.AddComponent<Dropdown>();
+        dropdown.AddOptions(Enumerable.Range(1, 40).Select(i => "Option " + i));
+        dropdown.Value = 30;
+        f.Ui.Frames();
+        dropdown.Select();
+
+        f.Input.Tap(Key.Return);
+        f.Run();
+        f.Ui.Frames();
+        Assert.True(dropdown.IsExpanded, "Enter on the field opens its list");
+        var list = (RectTransform)f.Canvas.Transform.Find("Dropdown List")!;
+        var viewport = ((RectTransform)list.Find("Viewport")!).GetWorldCorners();
+        var rows = list.Find("Viewport/Content")!.Children.Where(c => c.Owner.ActiveSelf).ToList();
+        bool shows(int row)
+        {
+            var c = ((RectTransform)rows[row]).GetWorldCorners();
+            return c[0].Y >= viewport[0].Y - 0.5f && c[1].Y <= viewport[1].Y + 0.5f;
+        }
+        // The chosen row has the focus and shows, far down as it is.
+        Assert.Same(rows[30].Owner, f.Ui.Events.CurrentSelected);
+        Assert.True(shows(30), "the chosen row is out of view");
+
+        // Down past the list's lower edge: the rows scroll with the focus.
+        for (var i = 0; i < 6; i++)
+            f.Input.Tap(Key.DownArrow);
+        f.Run();
+        f.Ui.Frames();
+        Assert.Same(rows[36].Owner, f.Ui.Events.CurrentSelected);
+        Assert.True(shows(36), "the focused row went out of view");
+        // Up far above the first shown row.
+        for (var i = 0; i < 20; i++)
+            f.Input.Tap(Key.UpArrow);
+        f.Run();
+        f.Ui.Frames();
+        Assert.Same(rows[16].Owner, f.Ui.Events.CurrentSelected);
+        Assert.True(shows(16), "the focused row went out of view");
+
+        f.Input.Tap(Key.Return);
+        f.Run();
+        f.Ui.Frames();
+        Assert.Equal(16, dropdown.Value);
+        Assert.False(dropdown.IsExpanded);
+        Assert.Same(dropdown.Owner, f.Ui.Events.CurrentSelected);
+
+        // Escape closes the list and keeps the value.
+        f.Input.Tap(Key.Return);
+        f.Run();
+        f.Ui.Frames();
+        Assert.True(dropdown.IsExpanded);
+        f.Input.Tap(Key.DownArrow).Tap(Key.Escape);
+        f.Run();
+        f.Ui.Frames();
+        Assert.False(dropdown.IsExpanded);
+        Assert.Equal(16, dropdown.Value);
+        Assert.Same(dropdown.Owner, f.Ui.Events.CurrentSelected);
+    }
+
+    [Fact]
     public void ATogglesValueSetFromCodeIsReported()
     {
         using var f = new Fixture(ScrollRect.MovementTypeKind.Clamped);

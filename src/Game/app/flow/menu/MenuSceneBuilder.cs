@@ -21,6 +21,7 @@ public static class MenuSceneBuilder
     public const string OtherGamesKey = "LKey_Flow_OtherGames";
     public const string OnlineGameKey = "LKey_Online_OnlineGame";
     public const string AccountKey = "LKey_Online_Account";
+    public const string LeaderboardButtonKey = "LKey_Leaderboard_Button";
 
     public sealed record MenuSceneParts(MainMenuNavigator Navigator, MainMenu MainMenu, MainMenuButtons Buttons,
         LocalGameSettingsScreenController LocalGameSettings, SettingsWindow Settings, CreditsWindow Credits);
@@ -58,6 +59,7 @@ public static class MenuSceneBuilder
         Online.Menus.AccountWindowsBuilder.Build(root, navigator);
         var credits = buildCredits(root, navigator);
         navigator.seasonStatisticsWindow = StatisticsWindowBuilder.Build(root, navigator);
+        navigator.leaderboardWindow = LeaderboardWindowBuilder.Build(root, navigator);
         // Reports need somewhere to go: without a web host the window is not offered.
         var web = container.TryResolve<WebContext>();
         if (FeedbackWindowBuilder.IsAvailable(web))
@@ -86,6 +88,8 @@ public static class MenuSceneBuilder
         detector.selectLanguageWindow = language;
         detector.Prefs = prefs;
 
+        // The chat lies over every menu window.
+        ControllersAndViews.ChatWindowsBuilder.Build(root, navigator);
         canvasObject.SetActive(true);
         navigatorObject.SetActive(true);
         mainMenu.Owner.SetActive(true);
@@ -183,6 +187,13 @@ public static class MenuSceneBuilder
         var accountCaption = MenuLook.Text("Caption", buttons.accountSettingsButton.Transform, AccountKey, 18, MenuLook.Cream, TextAnchor.UpperCenter);
         accountCaption.Owner.AddComponent<Outline>().EffectColor = new Color(0.15f, 0.08f, 0.03f, 0.9f);
         SettingsLook.Place(accountCaption, new Vector2(-1, 0), new Vector2(2, 0), new Vector2(0, -30), new Vector2(0, -2));
+
+        // The ranked leaderboards beside the account: both need a signed-in player.
+        buttons.leaderboardButton = MenuLook.IconButton("Leaderboard", rect, "laurel", 64);
+        MenuLook.At(buttons.leaderboardButton, Vector2.One, new Vector2(-146, -56), new Vector2(64, 64));
+        var rankingCaption = MenuLook.Text("Caption", buttons.leaderboardButton.Transform, LeaderboardButtonKey, 18, MenuLook.Cream, TextAnchor.UpperCenter);
+        rankingCaption.Owner.AddComponent<Outline>().EffectColor = new Color(0.15f, 0.08f, 0.03f, 0.9f);
+        SettingsLook.Place(rankingCaption, new Vector2(-1, 0), new Vector2(2, 0), new Vector2(0, -30), new Vector2(0, -2));
 
         var version = SettingsLook.Label("Version", rect, VersionNumberViewController.VersionText, 18, MenuLook.Cream, TextAnchor.LowerRight);
         SettingsLook.Place(version, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-320, 14), new Vector2(-20, 44));

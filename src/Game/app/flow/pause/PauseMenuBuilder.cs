@@ -66,6 +66,10 @@ public static class PauseMenuBuilder
         window.settingsButton = plate<Button>("Settings", "LKey_Settings_Title");
         window.exitButton = plate<Button>("Exit", "LKey_Core_Exit");
         body.SizeDelta = new Vector2(560, -y);
+        // Keyboard and gamepad walk the plates top to bottom from Resume; hidden ones are stepped over.
+        var plates = SettingsWindowsBuilder.focusChain(window.CancelButton, window.mainMenuButton, window.lobbyButton, window.startAgainButton,
+            window.replayButton, window.feedbackButton, window.settingsButton, window.exitButton);
+        window.defaultSelectableComponent = plates[0];
 
         var canvasObject = MenuLook.OverlayCanvas("Game Menu Canvas", 50);
         canvasObject.SetActive(false);

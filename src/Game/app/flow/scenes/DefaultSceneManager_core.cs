@@ -20,7 +20,7 @@ namespace Pelmor.Flow;
 /// </remarks>
 public class DefaultSceneManager_core : PlatformSceneManager_core
 {
-    public const string FailedLoadLogMessage = "[Log wysłany automatycznie po nieudanym wczytaniu pliku]";
+    public const string FailedLoadLogMessage = "[Log sent automatically after a file failed to load]";
     public const string NoOnlineModelMessageKey = "LKey_Core_UnkownError";
 
     private readonly SceneFlowServices _services;

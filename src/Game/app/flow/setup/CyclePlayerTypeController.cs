@@ -73,7 +73,7 @@ public sealed class CyclePlayerTypeController : Component
         {
             parentSlot ??= slotSelectable.GetComponent<PlayerSlotViewController>();
             if (parentSlot is null)
-                DebugLogger_core.LogError("Parent obiektu: " + Owner.Name + " nie ma PlayerSlotViewControllera");
+                DebugLogger_core.LogError("Parent obiektu: " + Owner.Name + " has no PlayerSlotViewController");
         }
         nextButton?.OnClick.AddListener(HandleNextButtonClick);
         prevButton?.OnClick.AddListener(HandlePrevbuttonClick);

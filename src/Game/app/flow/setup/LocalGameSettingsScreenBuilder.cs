@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.Input;
 using Pelmor.ControllersAndViews.Input.Interactability;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
@@ -64,6 +65,18 @@ public static class LocalGameSettingsScreenBuilder
         fill.RaycastTarget = false;
         SettingsLook.Fill(fill, 6);
         screen.confirmButtonFill = fill;
+
+        // Keyboard and gamepad walk every control of the cards and the bottom row by where it lies on the screen;
+        // the focus starts on Start.
+        var focusable = new List<Component?>();
+        foreach (var seat in screen.slots)
+            focusable.AddRange([seat.addButton, seat.removeButton, seat.changePlayerButton, seat.changeWorkerButton, seat.nameInputField,
+                seat.playerTypeController?.prevButton, seat.playerTypeController?.nextButton]);
+        focusable.AddRange([back, liveScoring, screen.randomizeButton, start]);
+        foreach (var control in focusable.OfType<Component>())
+            _ = control.GetComponent<SelectableComponent>() ?? control.Owner.AddComponent<SelectableComponentUI>();
+        panel.Owner.AddComponent<SelectableComponentContainer>();
+        screen.defaultSelectableComponent = start.GetComponent<SelectableComponent>();
         return screen;
     }
 }

@@ -109,7 +109,7 @@ public sealed class LocalGameSettingsScreenController : MainMenuWindowTemplate_c
         if (!loadAndSetScreenData())
         {
             DebugLogger_core.LogWarning(
-                "coś poszło nie tak przy ładowaniu preferowanych ustawień ekranu ustawien gry lokalnej. Zostaną użyte domyślne ustawienia");
+                "the local game set-up's stored preferences could not be loaded. The defaults are used");
             setDefaultSettings();
         }
         updateSlotsToFitModel(true);
@@ -117,7 +117,7 @@ public sealed class LocalGameSettingsScreenController : MainMenuWindowTemplate_c
 
     public override bool SelectDefaultSelectable()
     {
-        if (_input is null || _input.CurrentControllType != ControllType.CONTROLLER)
+        if (_input is null || _input.CurrentControllType == ControllType.MOUSE_OR_TOUCH)
             return false;
         var target = lastSelectableComponent ?? defaultSelectableComponent;
         if (target is null)
@@ -179,7 +179,7 @@ public sealed class LocalGameSettingsScreenController : MainMenuWindowTemplate_c
         if (parameters is not null)
         {
             newGameData = null;
-            DebugLogger_core.LogError("Nie udało się wczytać NewGameData przekazanego w parametracch. używam fallback NewGameData");
+            DebugLogger_core.LogError("The NewGameData passed in the parameters could not be read; a fallback NewGameData is used");
         }
         useFallbackNewGameData();
     }
@@ -217,7 +217,7 @@ public sealed class LocalGameSettingsScreenController : MainMenuWindowTemplate_c
     private void updateSlotsToFitModel(bool overrideNamesAndTypes)
     {
         if (model.Count != slots.Count)
-            DebugLogger_core.LogError("Różne rozmiary list slotów i modelu (danych dla slotów)");
+            DebugLogger_core.LogError("The slot list and its data differ in length");
         var count = Math.Min(model.Count, slots.Count);
         for (var i = 0; i < count; i++)
         {
@@ -380,7 +380,7 @@ public sealed class LocalGameSettingsScreenController : MainMenuWindowTemplate_c
         var data = newGameData;
         if (data is null)
         {
-            DebugLogger_core.LogError("newGameData nie zostało odpakowane z parametrów podanych do tego okna.");
+            DebugLogger_core.LogError("newGameData was not unpacked from this window's parameters.");
             return null;
         }
         var firstGame = _prefs?.AtLeastOneLocalGamePlayed() != true;
@@ -434,7 +434,8 @@ public sealed class LocalGameSettingsScreenController : MainMenuWindowTemplate_c
 
     protected override void onDirectionSelected(NavigationDirection direction)
     {
-        if (_input?.CurrentSelectedComponent is { } selected && selected.GetComponent<PlayerSlotViewController>() is null)
+        // A focus left outside the set-up (the menu's plate that opened it, say) comes to the set-up's default.
+        if (_input?.CurrentSelectedComponent is not { } selected || !selected.Transform.IsChildOf(Transform))
             SelectDefaultSelectable();
     }
 

@@ -17,7 +17,7 @@ public class LayoutASE_core : ASEBase_core
     {
         if (layout is null || animAction is null)
         {
-            DebugLogger_core.LogError("Obiekt layoutu albo animacja jest nullem");
+            DebugLogger_core.LogError("The layout object or the animation is null");
             return;
         }
         this.layout = layout;

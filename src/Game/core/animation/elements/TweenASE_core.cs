@@ -8,7 +8,7 @@ public class TweenASE_core : TweenElementBase_core<Tween>
 {
     public delegate Tween TweenASEDelegate();
 
-    private const string MissingTween = "Tweener ktory probujesz odpalic jest nullem";
+    private const string MissingTween = "The tween to start is null";
 
     public TweenASE_core(Tween? tweener, float overlapDelay, AnimationScaleType animationScaleType)
         : base(tweener, null, MissingTween, overlapDelay, animationScaleType)

@@ -8,7 +8,7 @@ public class TweenSequenceASE_core : TweenElementBase_core<Sequence>
 {
     public delegate Sequence TweenSequenceDelegate();
 
-    private const string MissingSequence = "Sekwencja tweenów, którą próbujesz odpalić, jest nullem";
+    private const string MissingSequence = "The tween sequence to start is null";
 
     public TweenSequenceASE_core(Sequence? sequence, float overlapDelay, AnimationScaleType animationScaleType)
         : base(DevExtensions_Core.PelmorNullCheck(sequence) ? sequence : null, null, MissingSequence, overlapDelay, animationScaleType)

@@ -46,7 +46,7 @@ public class PelmorPath_core : Component, IPelmorPath_core
         if (pathType == PathType.CubicBezier && waypoints.Count % 3 != 0)
         {
             // The tween library needs Bézier points in threes (target and two handles) and would throw.
-            DebugLogger_core.LogError("Ścieżka Béziera potrzebuje punktów w trójkach: " + Owner.Name);
+            DebugLogger_core.LogError("A Bézier path needs its points in threes: " + Owner.Name);
             return null;
         }
         var transform = objToMove!.Transform;

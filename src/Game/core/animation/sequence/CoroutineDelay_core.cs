@@ -39,7 +39,7 @@ public sealed class CoroutineDelay_core : IDelay_core
     {
         overlapDelay = delay;
         if (delay < 0f)
-            DebugLogger_core.LogError("Podano niewłaściwą wartość dla delayu");
+            DebugLogger_core.LogError("An invalid delay was given");
     }
 
     public void Start(Action onFinished)

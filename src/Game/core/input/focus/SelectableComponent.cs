@@ -202,9 +202,10 @@ public abstract class SelectableComponent : Component
         if (_inputManager.IsAlive())
         {
             var manager = _inputManager;
+            // Taking the focus first: the keyboard's first focus decides that the focus shows.
+            manager.SetCurrentSelected(this);
             if (manager.ShouldShowSelection)
                 showSelectableGraphcis();
-            manager.SetCurrentSelected(this);
         }
         if (clickOnEnter && CanBeClicked)
             onConfirmClicked(autoClick: true);

@@ -21,13 +21,30 @@ public static class DefaultInputMaps
         key(ActionType.Confirm, Key.Return);
         key(ActionType.Confirm, Key.KeypadEnter);
         key(ActionType.Confirm, Key.Space);
-        key(ActionType.Back, Key.Escape);
+        // Escape closes what is open (a popup, a location view, the pause menu, a menu window) through the windows'
+        // own handling; Back is the pad's East button: it takes a move back on the board.
+        key(ActionType.CloseWindow, Key.Escape);
         key(ActionType.Back, Key.Backspace);
         key(ActionType.SwitchFocus, Key.Tab);
         key(ActionType.PrevTab, Key.Q);
         key(ActionType.NextTab, Key.E);
         key(ActionType.Help, Key.F1);
         key(ActionType.Delete, Key.Delete);
+        // The rest of a pad's turn: Next confirms (held where the turn asks for a hold) and, held, skips; the pause
+        // menu; the pad's cross moves between the screen's areas; the shoulders; the map button; the scroll stick.
+        key(ActionType.Next, Key.F);
+        key(ActionType.SpecialAction02, Key.F);
+        key(ActionType.Settings, Key.P);
+        key(ActionType.PauseMenu, Key.P);
+        key(ActionType.NavigationUp, Key.I);
+        key(ActionType.NavigationLeft, Key.J);
+        key(ActionType.NavigationDown, Key.K);
+        key(ActionType.NavigationRight, Key.L);
+        key(ActionType.AdditionalNavigationLeft, Key.Q);
+        key(ActionType.AdditionalNavigationRight, Key.E);
+        key(ActionType.RightStickPressed, Key.M);
+        key(ActionType.RightStickVertical, Key.PageUp, AxisRange.Positive);
+        key(ActionType.RightStickVertical, Key.PageDown, AxisRange.Negative);
         return map;
     }
 

@@ -14,6 +14,10 @@ public partial class PelmorInputManager
 
     protected override void Update()
     {
+        // This layer moves the focus and presses the focused control for the keys; the event system's own key
+        // handling would press and move a second time.
+        if (_events.IsAlive())
+            _events!.SendNavigationEvents = false;
         refreshJoysticks();
         fetchPlayerIfNeeded();
         var handled = isInputNotCapturedByTextField();
@@ -221,9 +225,18 @@ public partial class PelmorInputManager
                 return;
             }
         }
+        // No pad button is in play, so what the map reports comes from the keys: they act for the current player, as a
+        // pad of theirs would (Confirm presses the focus, Next confirms a turn, Back takes a move back).
+        var keyboard = _mapper?.Keyboard;
+        if (keyboard is null)
+            return;
+        if (keyboard.GetAnyButton())
+            raiseHeldButtons(null);
+        else if (keyboard.GetAnyButtonUp())
+            raiseReleasedButtons(null);
     }
 
-    private void raiseHeldButtons(Joystick joystick)
+    private void raiseHeldButtons(Joystick? joystick)
     {
         for (var i = 0; i < allButtons.Length; i++)
         {
@@ -231,7 +244,8 @@ public partial class PelmorInputManager
             if (player!.GetButtonDown(allButtonsStrings[i]))
             {
                 raiseForController(action, joystick, OnButtonDown, OnNotCurrentControllerButtonDown);
-                setMasterControllerIdIfNeeded(joystick.Id);
+                if (joystick is not null)
+                    setMasterControllerIdIfNeeded(joystick.Id);
                 if (action == tooltipToggleButton && CanChangeTooltipsVisabilityOnGamepad)
                 {
                     TooltipsAlwaysVisible = !TooltipsAlwaysVisible;
@@ -244,7 +258,7 @@ public partial class PelmorInputManager
         }
     }
 
-    private void raiseReleasedButtons(Joystick joystick)
+    private void raiseReleasedButtons(Joystick? joystick)
     {
         for (var i = 0; i < allButtons.Length; i++)
         {
@@ -253,9 +267,11 @@ public partial class PelmorInputManager
         }
     }
 
-    private void raiseForController(ActionType action, Joystick joystick, InputManagerButtonEventHandler? current, InputManagerButtonEventHandler? other)
+    private void raiseForController(ActionType action, Joystick? joystick, InputManagerButtonEventHandler? current, InputManagerButtonEventHandler? other)
     {
-        if (CurrentControllerId == -1 || CurrentControllerId == joystick.Id)
+        if (joystick is null)
+            current?.Invoke(action, CurrentControllerId);
+        else if (CurrentControllerId == -1 || CurrentControllerId == joystick.Id)
             current?.Invoke(action, joystick.Id);
         else if (isLeftJoyConOfCurrent(joystick))
             current?.Invoke(action, joystick.Id + 1);

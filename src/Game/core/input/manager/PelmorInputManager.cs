@@ -118,6 +118,12 @@ public partial class PelmorInputManager : Component
     /// <summary>Makes the run's manager on its own object, which outlives scene changes (the composition root calls it once).</summary>
     public static PelmorInputManager Create() => new SceneObject(ObjectName).AddComponent<PelmorInputManager>();
 
+    /// <summary>Whether the player steers a focus (gamepad or keys) rather than pointing.</summary>
+    public bool IsFocusDriven => MovesFocus(CurrentControllType);
+
+    /// <summary>Whether a mode steers a focus: the gamepad's and the keyboard's do, the pointer's does not.</summary>
+    public static bool MovesFocus(ControllType mode) => mode is ControllType.CONTROLLER or ControllType.KEYBOARD;
+
     public bool ShouldGamepadIconsBeVisible() => player is not null && CurrentControllType == ControllType.CONTROLLER;
 
     /// <summary>Sets the tooltips toggle as the toggle button would, announcing a change.</summary>

@@ -39,7 +39,7 @@ public sealed class GamepadButtonIcon : GamepadButtonIcon_core
             case ActionType.Hold: return "ic_console_x_hold_ring";
             case ActionType.RightStickPressed: return "ic_console_analog_hold";
             default:
-                PlatformConsole_core.Log("ActionType " + actionType + " nie ma przypisanego przycisku padowego");
+                PlatformConsole_core.Log("ActionType " + actionType + " has no gamepad button");
                 return "";
         }
     }

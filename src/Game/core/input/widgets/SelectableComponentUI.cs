@@ -76,7 +76,11 @@ public class SelectableComponentUI : SelectableComponent, ITextFieldOwner
     {
         toggle = GetComponent<Toggle>();
         button = GetComponent<Button>();
-        inputField = GetComponent<InputField>();
+        if (inputField is null && GetComponent<InputField>() is { } plain)
+        {
+            inputField = plain;
+            plain.OnSubmit.AddListener(_ => onFieldSubmittedByKey());
+        }
         if (customInputField is null && GetComponent<CustomInputField_core>() is { } field)
         {
             customInputField = field;
@@ -85,7 +89,9 @@ public class SelectableComponentUI : SelectableComponent, ITextFieldOwner
     }
 
     // A field submitted with Enter would otherwise be submitted again by the same key's Confirm.
-    private void onInputFieldSubmit(CustomInputField_core field)
+    private void onInputFieldSubmit(CustomInputField_core field) => onFieldSubmittedByKey();
+
+    private void onFieldSubmittedByKey()
     {
         if (_inputManager.IsAlive() && _inputManager.CurrentControllType == ControllType.KEYBOARD)
             ignoreSubmitOnceOnKeyboard = true;

@@ -37,7 +37,7 @@ public class AnimationHelper_core
     {
         if (time < 0f || time > 1f)
         {
-            UiLog.Warning("EvaluateTime przyjmuje time tylko w zakresie [0,1]! Otrzymana wartość to: " + time.ToString(CultureInfo.InvariantCulture));
+            UiLog.Warning("EvaluateTime takes a time in [0,1] only! It was given: " + time.ToString(CultureInfo.InvariantCulture));
             time = Math.Clamp(time, 0f, 1f);
         }
         return easeType switch

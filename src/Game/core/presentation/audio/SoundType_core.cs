@@ -33,7 +33,7 @@ public static class SoundType_core
         var fields = constants(typeof(SoundType_core)).ToList();
         var game = typeof(SoundType_core).Assembly.GetTypes().FirstOrDefault(t => t.Name == soundTypeClassName && t != typeof(SoundType_core));
         if (game is null)
-            DebugLogger_core.LogError("Błąd poczas wczytywania wartości dla SoundType. Czy klasa " + soundTypeClassName + " została utworzona?");
+            DebugLogger_core.LogError("The SoundType values could not be read. Was the class " + soundTypeClassName + " created?");
         else
             fields.AddRange(constants(game));
         return (fields.Select(f => f.Name).ToArray(), fields.Select(f => (string)f.GetRawConstantValue()!).ToArray());

@@ -167,6 +167,6 @@ public class RectFitter_core : Component
             return;
         mainCanvasManager = GetComponentInParent<MainCanvasManager>();
         if (mainCanvasManager is null)
-            UiLog.Error("nie znaleziono kompponentu typu MainCanvasManager na parencie obiektu: " + Owner.Name);
+            UiLog.Error("no MainCanvasManager component on the parents of the object: " + Owner.Name);
     }
 }

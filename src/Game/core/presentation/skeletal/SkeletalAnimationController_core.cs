@@ -126,7 +126,7 @@ public class SkeletalAnimationController_core : Component
         }
         var clip = data.FindAnimation(name);
         if (clip is null)
-            DebugLogger_core.LogWarning("Animacja " + name + " na obiekcie " + Owner.Name + " nie została znaleziona");
+            DebugLogger_core.LogWarning("Animacja " + name + " na obiekcie " + Owner.Name + " was not found");
         return clip;
     }
 }

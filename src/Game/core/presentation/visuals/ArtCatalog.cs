@@ -202,6 +202,8 @@ public static partial class ArtCatalog
         }
         // Names the tables use that are variants of another drawing.
         list.Add(new(UI, "ic_cloud_small_withshadow", "UI/icons/cloud.svg", SmallIcon, SmallIcon, SpriteEffect.Shadow));
+        // The news rows of a game's events show the science symbol.
+        list.Add(new(UI, "ic_science", "Cards/symbols/science.svg", Icon, Icon));
         foreach (var symbol in CultureSymbols)
         {
             var source = $"Cards/symbols/{symbol}.svg";
@@ -247,6 +249,8 @@ public static partial class ArtCatalog
             list.Add(new(UI, $"wood_plate{suffix}_inactive", source, width, 64, SpriteEffect.Inactive, Border: border));
             list.Add(new(UI, $"wood_plate{suffix}_glow", source, width, 64, SpriteEffect.GlowOnly, Border: border));
         }
+        // A calm dark face for the players' names: no grain lines through the letters.
+        list.Add(new(UI, "name_plate", "UI/plates/name_plate.svg", 320, 64, Border: new Vector4(28, 0, 28, 0)));
         list.Add(new(UI, "panel_beige", "UI/panels/panel_beige.svg", 128, 128, Border: new Vector4(40)));
         list.Add(new(UI, "panel_brown", "UI/panels/panel_brown.svg", 128, 128, Border: new Vector4(40)));
         list.Add(new(UI, "button_green", "UI/panels/button_green.svg", 160, 64, Border: new Vector4(28)));

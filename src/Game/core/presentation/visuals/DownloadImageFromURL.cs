@@ -62,7 +62,7 @@ public sealed class DownloadImageFromURL : Component
             yield return null;
         var result = task.Result;
         if (result.Image is null)
-            DebugLogger_core.LogWarning("Pobieranie obrazu nie powiodło się. URL: " + url + ", Błąd: " + result.Error);
+            DebugLogger_core.LogWarning("The picture could not be downloaded. URL: " + url + ", Error: " + result.Error);
         else
         {
             show(result.Image);

@@ -21,7 +21,7 @@ public sealed class SpriteWithQualityVersions_core : Component
         var version = versions?.FirstOrDefault(v => v.QualityType == qualitType);
         if (version is null)
         {
-            DebugLogger_core.LogError("Nie znaleziono wskazanej wersji jakości");
+            DebugLogger_core.LogError("The quality version was not found");
             return;
         }
         if (version.Atlas is null)

@@ -38,7 +38,7 @@ public sealed class TextureAtlasMapper_core : Component
         }
         if (!map.TryGetValue(key, out var region))
         {
-            Console.WriteLine("Nie znaleziono klucza atlasu " + key + "!");
+            Console.WriteLine("No atlas key " + key + "!");
             return;
         }
         var (offset, scale) = OffsetAndScale(region, size);
@@ -78,7 +78,7 @@ public sealed class TextureAtlasMapper_core : Component
     {
         if (mapFile is null)
         {
-            Console.WriteLine("Nie znaleziono pliku mapy!");
+            Console.WriteLine("The map file was not found!");
             return;
         }
         lock (textures)

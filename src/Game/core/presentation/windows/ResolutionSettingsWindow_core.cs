@@ -17,8 +17,8 @@ public class ResolutionSettingsWindow_core : MainMenuWindowTemplate_core
     public const int defaultWidth = 1920;
     public const int defaultHeight = 1080;
     public const int defaultRefreshRate = 60;
-    public const string EmptyListMessage = "Lista rozdzieloczości jest pusta.";
-    public const string MissingDefaultMessage = "Nie udało się odnaleźć domyślnej rozdzielczości!";
+    public const string EmptyListMessage = "The list of resolutions is empty.";
+    public const string MissingDefaultMessage = "The default resolution was not found!";
     public static readonly string[] ModeKeys = ["LKey_Fullscreen", "LKey_Borderless", "LKey_Windowed"];
 
     public Dropdown? resolutionDropdown;

@@ -160,7 +160,7 @@ public static partial class LanguageManager
         var index = (int)language;
         if (index < 1 || index >= names.Length)
         {
-            ServiceLog.Warning("Nieznany typ języka! " + language);
+            ServiceLog.Warning("Unknown language! " + language);
             return "";
         }
         return names[index];

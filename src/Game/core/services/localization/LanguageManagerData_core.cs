@@ -26,7 +26,7 @@ public sealed class LanguageManagerData_core
         if (text == null)
         {
             IsLoaded = false;
-            ServiceLog.Error("Coś poszło nie tak podczas wcyztywania LanguageData.");
+            ServiceLog.Error("LanguageData could not be read.");
             return;
         }
         foreach (var piece in text.Split(["\r\n", "\r", "\n"], StringSplitOptions.None))
@@ -37,7 +37,7 @@ public sealed class LanguageManagerData_core
             else
             {
                 IsLoaded = false;
-                ServiceLog.Error("Błąd podczas wczytywania nazwy języka w LanguageManagerData.");
+                ServiceLog.Error("A language name in LanguageManagerData could not be read.");
             }
         }
     }

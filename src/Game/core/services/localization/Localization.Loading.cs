@@ -84,9 +84,9 @@ public static partial class Localization
             addRow(row, headerLanguages, columns, replace);
         }
         if (markerFound)
-            ServiceLog.Log("Znaleziono prawidłowy klucz testowy na końcu arkusza");
+            ServiceLog.Log("The sheet ends with its check key");
         else
-            ServiceLog.Warning("Nie znaleziono klucza testowego na końcu arkusza!!!");
+            ServiceLog.Warning("The sheet does not end with its check key: it may be cut short");
 
         if (!mMerging && s_onLocalize.Value is { } handlers)
         {

@@ -284,7 +284,7 @@ public static partial class Localization
         var title = MetaDataLoader_core.MetaData?.GameTitle;
         if (title == null)
         {
-            ServiceLog.Warning("Nie znaleziono pliku MetaData. Zostaną użyte domyślne wartości.");
+            ServiceLog.Warning("No MetaData file. The default values are used.");
             title = "";
         }
         return string.Format(LocalizationFileNameFormat, title);

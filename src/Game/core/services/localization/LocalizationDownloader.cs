@@ -67,7 +67,7 @@ public sealed class LocalizationDownloader : PelmorServerConnectionManager_core,
         var text = _urlSource();
         if (text == null)
         {
-            ServiceLog.Error("Brak pliku z url do pobierania pliku lokalizacyjnego");
+            ServiceLog.Error("No file with the address to download the localization from");
             return null;
         }
         localizationFileUrl = text.Trim();
@@ -156,7 +156,7 @@ public sealed class LocalizationDownloader : PelmorServerConnectionManager_core,
             {
                 saving = false;
             }
-            ServiceLog.Log("Plik lokalizacyjny zapisany");
+            ServiceLog.Log("The localization file was stored");
         }
         finally
         {
@@ -166,7 +166,7 @@ public sealed class LocalizationDownloader : PelmorServerConnectionManager_core,
     }
 
     protected override void OnConnectionNotAllowed(OnlineFeaturePermissionState state) =>
-        ServiceLog.Warning("Localization Downloader: Nie wysłano żądania do serwera. - Brak połączenia z inetrnetem lub Platforma nie pozwala.");
+        ServiceLog.Warning("Localization Downloader: no request was sent to the server: no internet connection, or the platform does not allow it.");
 
     /// <summary>Stores a downloaded table; blank text, or text that is no table, leaves the stored copy as it was.</summary>
     private bool saveLocalizationInfo(string text)

@@ -22,7 +22,7 @@ public static class MetaDataLoader_core
         {
             metaDataCache = ConfigurationAsset.Load<ScriptableMetaData>(AppEnvironment.ShippedAssets(), metaPath);
             if (metaDataCache == null)
-                ServiceLog.Error("Plik konfiuguracyjny MetaData nie istnieje");
+                ServiceLog.Error("The MetaData configuration file does not exist");
         }
         return metaDataCache;
     }

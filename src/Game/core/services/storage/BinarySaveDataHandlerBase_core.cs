@@ -24,7 +24,7 @@ public class BinarySaveDataHandlerBase_core : DefaultSaveDataHandler_core
         }
         catch (SaveFormatException e)
         {
-            ServiceLog.Warning("Bład deserializacji danych: " + e.Message);
+            ServiceLog.Warning("The data could not be read: " + e.Message);
             return default;
         }
     }

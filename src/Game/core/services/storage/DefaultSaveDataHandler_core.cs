@@ -85,7 +85,7 @@ public class DefaultSaveDataHandler_core : DefaultSaveDataHandlerBase_core
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             operationResult = FileOperationResult.NOT_SPECIFIED_ERROR;
-            ServiceLog.Error("Błąd przy odczycie tablicy bajtów z pliku. " + e.Message);
+            ServiceLog.Error("The file's bytes could not be read. " + e.Message);
             return null;
         }
     }
@@ -157,7 +157,7 @@ public class DefaultSaveDataHandler_core : DefaultSaveDataHandlerBase_core
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or SaveFormatException)
         {
             error = e.Message;
-            ServiceLog.Warning("Bład deserializacji danych: " + e.Message);
+            ServiceLog.Warning("The data could not be read: " + e.Message);
             return default;
         }
     }
@@ -217,7 +217,7 @@ public class DefaultSaveDataHandler_core : DefaultSaveDataHandlerBase_core
         catch (Exception e) when (e is SaveFormatException or FormatException)
         {
             error = e.Message;
-            ServiceLog.Warning("Bład deserializacji danych: " + e.Message);
+            ServiceLog.Warning("The data could not be read: " + e.Message);
             return false;
         }
     }

@@ -45,12 +45,12 @@ public abstract class PelmorServerConnectionManager_core
             var text = AppEnvironment.ShippedAssets().LoadText(DataAssetPath);
             if (text == null)
             {
-                ServiceLog.Error("Błąd podczas wczytywania danych gry dla PelmorServerConnectionManager. Może zabrakło pliku " + DataAssetPath + "?");
+                ServiceLog.Error("The game data for PelmorServerConnectionManager could not be read. Perhaps a file is missing: " + DataAssetPath + "?");
                 return null;
             }
             pelmorServerConnectionManagerData = ConfigurationAsset.Load<WebServerData>(AppEnvironment.ShippedAssets(), DataAssetPath);
             if (pelmorServerConnectionManagerData == null)
-                ServiceLog.Error("Błąd podczas wczytywania danych gry dla PelmorServerConnectionManager. Nieprawidłowy format pliku.");
+                ServiceLog.Error("The game data for PelmorServerConnectionManager could not be read: the file's format is invalid.");
             return pelmorServerConnectionManagerData;
         }
     }

@@ -7,7 +7,7 @@ namespace Pelmor.ControllersAndViews;
 /// <summary>The palette lookup the named colour controllers share: Invisible is allowed but reported, since it usually means the object should be switched off instead.</summary>
 internal static class NamedColorPaint
 {
-    public const string InvisibleMessage = " ma ustawiony jest Color.Invisible na kontrolerze. Jeśli element ma nie być widoczny, to prawdopodobnie należy go wyłączyć.";
+    public const string InvisibleMessage = " has Color.Invisible set on its controller. An element that must not show should rather be switched off.";
 
     public static PColor Resolve(Component controller, Colors.Color color)
     {

@@ -122,7 +122,7 @@ public abstract class ViewController : Component, IAnimatable
         if (!view.IsAlive())
             view = GetComponent<BaseMinimizedView>();
         if (view is null)
-            UiLog.Error("Uwaga w obiekcie " + Owner.Name + " brakuje skryptu BaseMinimizedWindo");
+            UiLog.Error("The object " + Owner.Name + " lacks the BaseMinimizedWindow script");
     }
 
     protected override void OnEnable()

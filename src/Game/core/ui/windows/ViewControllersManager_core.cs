@@ -114,7 +114,7 @@ public class ViewControllersManager_core : Component
         {
             if (!controller.IsAlive())
             {
-                UiLog.Error("Brak podpiętej referencji do okna");
+                UiLog.Error("No window is linked");
                 continue;
             }
             controller!.OpenedRequested += onViewControllerOpenedRequested;

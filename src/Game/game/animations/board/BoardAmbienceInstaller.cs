@@ -24,8 +24,11 @@ public sealed class BoardAmbienceOptions
 /// </summary>
 public static class BoardAmbienceInstaller
 {
-    /// <summary>The camera size from which the pausable loops rest: only the game's widest views reach it.</summary>
-    public const float PauseZoomThreshold = 11.8f;
+    /// <summary>
+    /// The camera size from which the pausable loops would rest: none on the game screen, whose usual view is the whole
+    /// board, so its scenery lives at every zoom.
+    /// </summary>
+    public const float PauseZoomThreshold = float.PositiveInfinity;
 
     // Under the locations' shade, so a dimmed location dims its decoration too; the birds fly over everything.
     public const int SceneryOrder = BoardController.BoardOrder + 2;

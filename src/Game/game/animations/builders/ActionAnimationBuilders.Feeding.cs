@@ -8,7 +8,7 @@ namespace Pelmor.ControllersAndViews;
 
 public sealed partial class ActionAnimationBuilders
 {
-    private const string MissingFeedingEad = "Nie znaleziono feedWorkersUsingFoodEAD";
+    private const string MissingFeedingEad = "No feedWorkersUsingFoodEAD found";
     private readonly List<FeedingAnimationData> cachedFeedingData = [];
 
     /// <summary>The feedings collected so far, in the order they were played, one per player.</summary>

@@ -13,8 +13,8 @@ namespace Pelmor.ControllersAndViews;
 
 public sealed partial class ActionAnimationBuilders
 {
-    private const string BadSendData = "Nie znaleziono odpowiednich danych do animacji wysylania workerow";
-    private const string BadReturnData = "Nie znaleziono odpowiednich danych do animacji powrotu workerow";
+    private const string BadSendData = "No data for the workers' sending animation";
+    private const string BadReturnData = "No data for the workers' return animation";
 
     /// <summary>
     /// The flights of <paramref name="workersCount"/> workers from the player's workers panel to a place, unstarted;

@@ -72,11 +72,7 @@ public sealed class HeadlessMatch : IDisposable
     }
 
     /// <summary>Lets a computer player's search that this match started finish; for matches that share a host, stepped by its owner.</summary>
-    public void WaitForSearch()
-    {
-        while (_ai.AiThreadRunning)
-            Thread.Yield();
-    }
+    public void WaitForSearch() => _ai.WaitForSearch();
 
     /// <summary>Steps until <paramref name="condition"/> holds; false when <paramref name="maxFrames"/> ran out first.</summary>
     public bool RunUntil(Func<bool> condition, int maxFrames)
@@ -95,8 +91,7 @@ public sealed class HeadlessMatch : IDisposable
     public void Dispose()
     {
         _ai.CancellAIMove();
-        while (_ai.AiThreadRunning)
-            Thread.Yield();
+        _ai.WaitForSearch();
         _aiHook.Dispose();
         Objects.DestroyImmediate(_object);
         if (GameModelBase_core.Instance == Controller.gameModel)

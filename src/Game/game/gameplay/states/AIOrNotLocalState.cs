@@ -34,6 +34,8 @@ public sealed class AIOrNotLocalState : GameplayControllerState
     protected override void onEnter()
     {
         base.onEnter();
+        // Another player's turn: the whole board shows again, so none of its moves happens out of sight.
+        ((viewControllersManager?.boardController as Board.BoardController)?.boardCamera as Board.CameraController)?.ReturnToOverview();
         if (parent?.AiHelper is { } ai)
             ai.OnAIPlayerTurnCalculationReady += onAiMoveCalculationReady;
         RefreshState();
@@ -86,7 +88,7 @@ public sealed class AIOrNotLocalState : GameplayControllerState
         // what its player gathered goes out now: the computer's turn may only come once the others have it.
         if (controller.GameplayHelper?.CanAnyAIMakeAnyMovesNow(out int aiPlayerId) != true || !canRequestAiMovesNow())
         {
-            DebugLogger_core.Log("prawdopodobnie tura nielokalnego gracza - oczekiwanie na przyslany ruch");
+            DebugLogger_core.Log("probably a remote player's turn: waiting for its move");
             controller.MoveInfoManager?.SendCachedLocalPlayerMoveInfoIfNeeded(out _);
         }
         else if (controller.AiHelper is { } ai)
@@ -175,7 +177,7 @@ public sealed class AIOrNotLocalState : GameplayControllerState
     private void onRefusedAction(MoveInfo_core move, PerformedActionData_core pad)
     {
         var expected = string.Concat((gameModel?.GenerateExpectedActionsList(pad.OwnerPlayerId) ?? []).Select(e => e.GetType().Name + " "));
-        string warning = string.Format("Nie wykonano ruchu, oczekiwany {0}, otrzymany {1}", expected, pad.GetType().Name);
+        string warning = string.Format("The move was not made: expected {0}, received {1}", expected, pad.GetType().Name);
         DebugLogger_core.LogWarning(warning);
         if (move.MoveInfoType == MoveType.NotLocal && gameModel?.GameNetworkMode == GameNetworkMode.Online)
         {

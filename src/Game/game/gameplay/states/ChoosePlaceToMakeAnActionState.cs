@@ -64,7 +64,7 @@ public class ChoosePlaceToMakeAnActionState : GameplayControllerState
     {
         if (parent?.IsAnyPopupVisible() == true)
             return;
-        if (type == ControllType.CONTROLLER)
+        if (PelmorInputManager.MovesFocus(type))
             focusDefaultPlace();
         else
             parent?.GamepadSelection?.SelectBoardSpaces(null);

@@ -48,7 +48,7 @@ public class ConfirmState : GameplayControllerState
         if (expected.GetType() == typeof(FinishPhaseTwoTurnEAD))
             status = performAction(new FinishPhaseTwoTurnPAD(localPlayerId));
         else
-            DebugLogger_core.LogError("ConfirmState: nie znaleziono odpowiedniego PAD dla " + expected.GetType().Name);
+            DebugLogger_core.LogError("ConfirmState: no matching PAD for " + expected.GetType().Name);
         if (status == ActionStatus_core.Ok)
         {
             cachedPlayer = -1;

@@ -65,7 +65,7 @@ public class ConfirmYourTurnState : GameplayControllerState
             return ActionStatus_core.Unknown;
         if (expected.GetType() == typeof(ConfirmYourTurnEAD))
             return performAction(new ConfirmYourTurnPAD(localPlayerId));
-        DebugLogger_core.LogError("ConfirmState: nie znaleziono odpowiedniego PAD dla " + expected.GetType().Name);
+        DebugLogger_core.LogError("ConfirmState: no matching PAD for " + expected.GetType().Name);
         return ActionStatus_core.Unknown;
     }
 }

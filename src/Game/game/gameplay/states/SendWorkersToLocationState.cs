@@ -276,7 +276,7 @@ public class SendWorkersToLocationState : GameplayControllerState
 
     private void onControllTypeChanged(ControllType type)
     {
-        if (type == ControllType.CONTROLLER && parent?.IsAnyPopupVisible() != true && substate == SubState.WaitingForChoosePlace)
+        if (PelmorInputManager.MovesFocus(type) && parent?.IsAnyPopupVisible() != true && substate == SubState.WaitingForChoosePlace)
             focusPlaces();
         refreshHint();
     }

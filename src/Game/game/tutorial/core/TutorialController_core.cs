@@ -84,7 +84,7 @@ public abstract class TutorialController_core : Component
         if (chapter is not null)
             steps.AddRange(chapter.GetPreparedTimeline());
         else
-            DebugLogger_core.LogError("Nie znaleziono rozdziału " + arcIndex + "_" + chapterIndex);
+            DebugLogger_core.LogError("No chapter " + arcIndex + "_" + chapterIndex);
         if (GetChapter(arcIndex, chapterIndex + 1) is not null)
             steps.Add(chainingStep(arcIndex, chapterIndex + 1));
         addActionListToTutorialTimeline(steps, behindPerformingStep: true);
@@ -101,7 +101,7 @@ public abstract class TutorialController_core : Component
             return;
         if (found is null)
         {
-            DebugLogger_core.LogError("Nie znaleziono rozdziału " + arc + "_" + chapter);
+            DebugLogger_core.LogError("No chapter " + arc + "_" + chapter);
             refreshViews();
             return;
         }
@@ -115,7 +115,7 @@ public abstract class TutorialController_core : Component
             if (status != ActionStatus_core.Ok)
             {
                 refreshViews();
-                DebugLogger_core.LogError("Błąd podczas symulowania poprzednich rozdziałów tutoriala. Element: "
+                DebugLogger_core.LogError("Replaying the tutorial's earlier chapters failed. Element: "
                     + GetElementDebugName(gameModel?.Timeline.GetFirstExpectedTimelineElement()?.Id ?? -1) + " Action status: " + status.statusCode);
             }
         }
@@ -207,7 +207,7 @@ public abstract class TutorialController_core : Component
             }
         }
         else
-            DebugLogger_core.LogError("Nie znaleziono akcji o ID: " + (lastDoneAction?.Id ?? -1) + " EAD: " + lastDoneAction?.EAD?.GetType().Name);
+            DebugLogger_core.LogError("No action with ID: " + (lastDoneAction?.Id ?? -1) + " EAD: " + lastDoneAction?.EAD?.GetType().Name);
         refreshTutorialCrashliticsKeys();
     }
 
@@ -246,7 +246,7 @@ public abstract class TutorialController_core : Component
     {
         if (tutorialTimeline.TryGetValue(actionId, out var step))
             return step;
-        DebugLogger_core.LogError("TutorialTimeline nie zawiera tego EAD!");
+        DebugLogger_core.LogError("TutorialTimeline does not hold this EAD!");
         return null;
     }
 
@@ -344,7 +344,7 @@ public abstract class TutorialController_core : Component
         {
             int id = expected[i + offset].Id;
             if (!tutorialTimeline.TryAdd(id, steps[i]))
-                DebugLogger_core.LogError("TutorialTimeline zawiera już ten EAD!");
+                DebugLogger_core.LogError("TutorialTimeline already holds this EAD!");
         }
     }
 }

@@ -52,7 +52,7 @@ public sealed class TutorialElementRegistry
     {
         if (id is not null && _entries.TryGetValue(id, out var entry) && entry.Element is { } element && !element.IsDestroyed)
             return element;
-        DebugLogger_core.LogError("Nie znaleziono elementu o id " + id);
+        DebugLogger_core.LogError("No element with id " + id);
         return null;
     }
 

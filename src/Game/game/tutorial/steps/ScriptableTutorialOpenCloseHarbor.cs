@@ -15,7 +15,7 @@ public sealed class ScriptableTutorialOpenCloseHarbor : TutorialPlaceholderStep
             return;
         if (opened)
         {
-            game.gameplayController?.RefreshPlayerPanels();
+            TutorialStepViews.RefreshPanels(game);
             harbour.Open(animated);
             game.SetViewThatShouldBeOpened(harbour);
         }

@@ -10,7 +10,19 @@ public static class TutorialStepViews
 
     public static void RefreshBoard(TutorialController_core controller) => Game(controller)?.viewControllerManager?.boardController?.Refresh();
 
-    public static void RefreshPanels(TutorialController_core controller) => Game(controller)?.gameplayController?.RefreshPlayerPanels();
+    /// <summary>
+    /// Every player's panel from the model. The scripted game's steps belong to nobody, which the ordinary refresh
+    /// takes for a turn played by all at once and skips, so the panels are refreshed here directly.
+    /// </summary>
+    public static void RefreshPanels(TutorialController_core controller)
+    {
+        if (Game(controller) is not { gameplayController: { GameplayHelper: { } helper }, viewControllerManager.playerPanelViewControllerRelay: { } panels })
+            return;
+        panels.Refresh(helper.GetPlayersInOrderStartingByLastLocalPlayer(), helper.CurrentLocalPlayerID());
+        // While the panels fly the manager keeps the refresh for their landing; each panel shows its player now.
+        foreach (var player in GameModel.Instance?.Players.OfType<Player>() ?? [])
+            panels.GetPlayerPanelForPlayerWithId(player.Id)?.Refresh(player);
+    }
 
     public static void RefreshBoardAndPanels(TutorialController_core controller)
     {

@@ -11,4 +11,6 @@ public sealed class ElementInPanelTutorialIDCreator : ATutorialIdCreator_core
     public override bool IsObjectInitializated() => panelIndex != -1;
 
     public void InjectTutorialData(int index) => panelIndex = index;
+
+    public string TutorialId => GetTutorialID();
 }

@@ -3,11 +3,15 @@ using Pelmor.ControllersAndViews.Board;
 namespace Pelmor.ControllersAndViews.Tutorial;
 
 /// <summary>The board's dimming: the tutorial lights the locations it talks about and dims the rest; disabled, nothing is dimmed.</summary>
-public sealed class TutorialBoardMasksVisualElement : ATutorialVisualElement_core
+public sealed class TutorialBoardMasksVisualElement : ATutorialVisualElement_core, ITutorialBoardMasks
 {
     public OverlayController? overlayController;
+    private IReadOnlyList<int> _highlighted = [];
 
     public bool IsShown => overlayController?.IsOverlayShown == true;
+
+    /// <summary>The places lit by the last highlight; none while the board is not dimmed.</summary>
+    public IReadOnlyList<int> HighlightedPlaceIds => IsShown ? _highlighted : [];
 
     public override void Enable(bool animated)
     {
@@ -16,7 +20,11 @@ public sealed class TutorialBoardMasksVisualElement : ATutorialVisualElement_cor
     public override void Disable(bool animated) => HideOverlay();
 
     /// <summary>Dims the board but for the locations with these model ids.</summary>
-    public void Highlight(IReadOnlyList<int> placeIds) => overlayController?.ShowMasks([.. placeIds]);
+    public void Highlight(IReadOnlyList<int> placeIds)
+    {
+        _highlighted = [.. placeIds];
+        overlayController?.ShowMasks([.. placeIds]);
+    }
 
     public void HideOverlay() => overlayController?.HideOverlay();
 }

@@ -7,7 +7,7 @@ namespace Pelmor.ControllersAndViews.Tutorial;
 /// made usable step by step (each setting kept, so undo restores the one before), its gain button and inactive
 /// overlay switched; a click of its plus button can answer a step.
 /// </summary>
-public sealed class TutorialBoardPlateVisualElement : ATutorialVisualElement_core, ITutorialVisualClickableElement_core
+public sealed class TutorialBoardPlateVisualElement : ATutorialVisualElement_core, ITutorialVisualClickableElement_core, ITutorialBoardPlate
 {
     public BoardSpacePlateView? boardPlate;
     public PlateButton? plusButton;
@@ -72,6 +72,14 @@ public sealed class TutorialBoardPlateVisualElement : ATutorialVisualElement_cor
         Enable(false);
         TutorialAnimationPlayback.PlayThen(boardPlate?.GetAppearAnimation(), action);
     }
+
+    public void PlayAppear(Action? onFinished) => SetupAndShowAnimated(onFinished);
+
+    public void SetButtons(bool visible, bool plusInteractable, bool minusInteractable) => SetButtonsInteractability(visible, plusInteractable, minusInteractable);
+
+    public void SetGainButtonVisible(bool visible) => SetGainButtonEnabled(visible);
+
+    public void SetInactiveOverlay(bool shown) => SetPlateEnabled(!shown);
 
     public void AttachListener(Action onClick)
     {

@@ -3,7 +3,7 @@ using Pelmor.ControllersAndViews.Board;
 namespace Pelmor.ControllersAndViews.Tutorial;
 
 /// <summary>A board location with its worker spaces: shown and hidden together, with the location's tutorial glow and the spaces' glows.</summary>
-public sealed class TutorialBoardSpaceVisualElement : ATutorialVisualElement_core
+public sealed class TutorialBoardSpaceVisualElement : ATutorialVisualElement_core, ITutorialBoardSpaceGlow
 {
     public BoardSpaceController? boardSpaceController;
     public List<TutorialWorkerSpaceVisualElement> workerSpaces = [];
@@ -41,6 +41,8 @@ public sealed class TutorialBoardSpaceVisualElement : ATutorialVisualElement_cor
         }
         TutorialAnimationPlayback.PlayThen(boardSpaceController.GetTutorialGlowAnimation(enabled), action);
     }
+
+    public void SetGlow(bool enable, bool animated, Action? onFinished) => SetBoardSpaceGlow(enable, animated, onFinished);
 
     public void SetWorkersSpacesGlow(bool enabled)
     {

@@ -212,6 +212,137 @@ public static class TutorialViewsBuilder
         }
     }
 
+    /// <summary>A blinking highlight frame stretched around <paramref name="target"/>, <paramref name="margin"/> beyond its edges, drawn over it.</summary>
+    public static TutorialBlinkingGlowVisualElement GlowOver(RectTransform target, string name, float margin = 14f)
+    {
+        var rect = UiBuild.Stretch(name, target);
+        rect.OffsetMin = new Vector2(-margin, -margin);
+        rect.OffsetMax = new Vector2(margin, margin);
+        var image = rect.Owner.AddComponent<Image>();
+        image.Sprite = SpritesManager_core.GetSprite("tutorial_glow", SpritesManager_core.InterfaceAtlas);
+        image.Type = Image.ImageType.Sliced;
+        image.RaycastTarget = false;
+        rect.Owner.AddComponent<LayoutElement>().IgnoreLayout = true;
+        var group = rect.Owner.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        group.BlocksRaycasts = false;
+        group.Interactable = false;
+        var glow = rect.Owner.AddComponent<TutorialBlinkingGlowVisualElement>();
+        glow.canvasGroup = group;
+        return glow;
+    }
+
+    /// <summary>
+    /// The glows of one player panel: on the panel's container for steps that name a part, and under the panel's
+    /// part ids ("Panel_goods_0", "Worker_in_panel_0_2"), registered once the panels hand out their indexes.
+    /// </summary>
+    public static PlayerPanelVisualElementsContainer PanelElements(PlayerPanelViewController panel, TutorialElementRegistry? registry)
+    {
+        var container = panel.Owner.GetComponent<PlayerPanelVisualElementsContainer>() ?? panel.Owner.AddComponent<PlayerPanelVisualElementsContainer>();
+        var root = (RectTransform)panel.Transform;
+        TutorialBlinkingGlowVisualElement? over(string path, float margin = 10f) =>
+            root.Find(path) is RectTransform part ? GlowOver(part, "Tutorial Glow", margin) : null;
+        container.orderVisualElement = over("Portrait/Order Badge", 8);
+        container.pointsVisualElement = over("Portrait/Points Plate");
+        container.vpCounterVisualElement = over("Portrait/Points", 6);
+        container.foodVisualElement = over("Goods/Food");
+        container.woodVisualElement = over("Goods/Wood");
+        container.clayVisualElement = over("Goods/Clay");
+        container.stoneVisualElement = over("Goods/Stone");
+        container.goldVisualElement = over("Goods/Gold");
+        container.buildingVisualElement = over("Buildings");
+        container.amountBuildingVisualElement = over("Buildings/Count", 6);
+        container.cultureVisualElement = over("Culture");
+        container.culturalViewVisualElement = over("Culture", 16);
+        container.foodBonusVisualElement = over("Card Bonuses/Farmer");
+        container.toolsBonusVisualElement = over("Card Bonuses/Tool Maker");
+        container.buildingBonusVisualElement = over("Card Bonuses/Builder");
+        container.workerBonusVisualElement = over("Card Bonuses/Shaman");
+        foreach (var creator in panel.GetComponentsInChildren<ElementInPanelTutorialIDCreator>(true))
+            registerWhenReady(creator, (RectTransform)creator.Transform, registry);
+        return container;
+    }
+
+    /// <summary>The glows of a workers panel's slots, under "Worker_in_panel_{panel}_{slot}" once the panel hands out its indexes.</summary>
+    public static List<TutorialBlinkingGlowVisualElement> WorkerSlotElements(WorkersPanelViewController workers, TutorialElementRegistry? registry) =>
+        [.. workers.GetComponentsInChildren<WorkerInPanelTutorialIDCreator>(true).Select(c => registerWhenReady(c, (RectTransform)c.Transform, registry))];
+
+    /// <summary>
+    /// Every player's panel glows as one element each, under "Player_Panel_Glows_{playerId}": the panels of a game
+    /// (with their workers panel's slots for the local player's) and the way to find the panel showing a player.
+    /// </summary>
+    public static void PlayerPanelsElements(PlayerPanelsManager panels, TutorialElementRegistry? registry, Transform parent)
+    {
+        foreach (var panel in panels.playerPanels)
+        {
+            if (panel is null)
+                continue;
+            var parts = PanelElements(panel, registry);
+            if (panel.WorkerPanel is { } workers)
+                parts.workerSlotGlows = WorkerSlotElements(workers, registry);
+        }
+        var root = new SceneObject("Tutorial Panel Glows", parent);
+        for (int id = 0; id < Logic.LogicConsts.MaxPlayers; id++)
+        {
+            var element = element<TutorialPlayerPanelGlowsVisualElement>(root, TutorialElementIds.PlayerPanelGlows(id), registry);
+            element.playerId = id;
+            element.PanelOf = panels.GetPlayerPanelForPlayerWithId;
+        }
+    }
+
+    // The id component waits for its creator (the panel's index comes with the tutorial's set-up).
+    private static TutorialBlinkingGlowVisualElement registerWhenReady(ATutorialIdCreator_core creator, RectTransform part, TutorialElementRegistry? registry)
+    {
+        if (creator.Owner.GetComponent<TutorialID_core>() is { element: TutorialBlinkingGlowVisualElement existing })
+            return existing;
+        var glow = GlowOver(part, "Tutorial Glow", 8f);
+        var id = creator.Owner.AddComponent<TutorialID_core>();
+        id.Registry = registry;
+        id.Setup(glow, creator);
+        id.Init();
+        return glow;
+    }
+
+    public const string FeedingAnimationId = "Tutorial_Feeding_Animation";
+
+    /// <summary>
+    /// The feeding demonstration on a plate of its own: the food of the goods row with its count, an arrow, and a
+    /// worker with the frame a good flies into, a gold glow going with it; hidden until enabled.
+    /// </summary>
+    public static TutorialFeedingAnimationVisualElement FeedingDemo(RectTransform parent, Vector2 position, TutorialElementRegistry? registry)
+    {
+        var plate = HudLook.Sprite("Tutorial Feeding Demo", parent, "panel_brown", new Vector2(360, 150), position);
+        plate.RaycastTarget = false;
+        var inner = HudLook.Sprite("Parchment", plate.Transform, "panel_beige", new Vector2(336, 126));
+        inner.RaycastTarget = false;
+        var source = GoodViewBuilder.Build(plate.Transform, new Vector2(58, 52), new Vector2(-118, 14));
+        source.Setup(Logic.Enums.GoodIcon.Food, false);
+        var count = HudLook.Digits("Count", plate.Transform, ImageNumber.ImageNumberType.Resources, new Vector2(52, 30), new Vector2(-118, -38), 2);
+        count.SetNumber(5);
+        var arrow = HudLook.Sprite("Arrow", plate.Transform, "ic_next_small", new Vector2(40, 40), new Vector2(-34, 0));
+        arrow.RaycastTarget = false;
+        var worker = HudLook.Sprite("Worker", plate.Transform, "ic_worker", new Vector2(54, 66), new Vector2(44, 0));
+        worker.RaycastTarget = false;
+        worker.Color = Colors.GetColor(Colors.Color.RedBright);
+        var frame = HudWidgetsBuilder.FrameWithGood(plate.Transform, new Vector2(122, 0), new Vector2(70, 70));
+        frame.Setup(Logic.Enums.GoodIcon.Food, Logic.Enums.GoodIcon.Food, true, FrameWithGoodView.ArrowType.INVISSIBLE);
+        frame.goodView?.Owner.SetActive(false);
+        frame.additionalGood?.Owner.SetActive(false);
+        var glow = HudLook.Sprite("Gold Glow", plate.Transform, "tutorial_glow", new Vector2(76, 76), new Vector2(-118, 14));
+        glow.RaycastTarget = false;
+        glow.Color = new Color(1f, 0.82f, 0.3f, 0.95f);
+        glow.Owner.SetActive(false);
+        var demo = plate.Owner.AddComponent<TutorialFeedingAnimationVisualElement>();
+        demo.sourceGood = source;
+        demo.shownNumber = count;
+        demo.destination = frame;
+        demo.goldGlow = glow;
+        demo.hideWithDemonstration = true;
+        Register(plate.Owner, demo, FeedingAnimationId, registry);
+        plate.Owner.SetActive(false);
+        return demo;
+    }
+
     /// <summary>Registers <paramref name="element"/> under a fixed id through an id component on <paramref name="owner"/>.</summary>
     public static TutorialID_core Register(SceneObject owner, ATutorialVisualElement_core element, string tutorialId, TutorialElementRegistry? registry)
     {

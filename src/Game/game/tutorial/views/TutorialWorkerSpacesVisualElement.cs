@@ -1,7 +1,7 @@
 namespace Pelmor.ControllersAndViews.Tutorial;
 
 /// <summary>All worker spaces of one location as one element: they fade in and out together and glow together.</summary>
-public sealed class TutorialWorkerSpacesVisualElement : ATutorialVisualElement_core
+public sealed class TutorialWorkerSpacesVisualElement : ATutorialVisualElement_core, ITutorialWorkerSpacesGlow
 {
     public List<TutorialWorkerSpaceVisualElement> workerSpaces = [];
 

@@ -13,4 +13,6 @@ public sealed class WorkerInPanelTutorialIDCreator : ATutorialIdCreator_core
     public override bool IsObjectInitializated() => panelIndex != -1 && workerIndex != -1;
 
     public void InjectTutorialData(int panel, int worker) => (panelIndex, workerIndex) = (panel, worker);
+
+    public string TutorialId => GetTutorialID();
 }

@@ -30,7 +30,7 @@ public abstract class BoardLoader_core : Component, IBoardRoutines
         var path = boardsPath + string.Format(boardNameFormat, mapName);
         if (!templates.Exists(path) || templates.Get(path) is not { } template)
         {
-            DebugLogger_core.LogError("Brak prefabu plaszny dla wskazanego typu mapy (" + mapName + ").");
+            DebugLogger_core.LogError("No board prefab for the map type (" + mapName + ").");
             return;
         }
         if (_current.IsAlive())

@@ -15,8 +15,14 @@ using Pelmor.ControllersAndViews.Input;
 /// </summary>
 public static class HudBuilder
 {
-    public static readonly Vector2 ConfirmSize = new(132, 132);
-    public static readonly Vector2 SmallButtonSize = new(84, 84);
+    public static readonly Vector2 ConfirmSize = new(104, 104);
+    public static readonly Vector2 SmallButtonSize = new(68, 68);
+
+    /// <summary>How far the buttons' cluster reaches up from the screen's bottom edge, in the HUD's units.</summary>
+    public const float ButtonsTop = 120f;
+
+    /// <summary>The confirm button's centre from the screen's lower right corner, in the HUD's units (y up).</summary>
+    public static readonly Vector2 ConfirmCentreFromCorner = new(-14f - ConfirmSize.X / 2f, ButtonsTop - ConfirmSize.Y / 2f);
 
     /// <summary>Everything the game screen shows around the board, registered in <paramref name="registry"/>.</summary>
     public static HudViews Build(RectTransform canvas, ViewControllerManager? registry, IPopUps? popUps)
@@ -34,16 +40,24 @@ public static class HudBuilder
         return views;
     }
 
-    /// <summary>The confirm, back, skip and map buttons in the lower right corner.</summary>
+    /// <summary>
+    /// The confirm, back, skip and map buttons in a row along the lower right corner, no higher than
+    /// <see cref="ButtonsTop"/>: the board above them stays in view.
+    /// </summary>
     public static MainControllButtons BuildMainControlButtons(Transform parent)
     {
+        // The root's centre lies 160 units in from the corner on both axes.
         var root = UiBuild.Rect("Main Control Buttons", parent, new Vector2(300, 300), new Vector2(-160, 160), new Vector2(1, 0), new Vector2(1, 0));
         root.Owner.SetActive(false);
-        var edge = UiBuild.Rect("Left Edge", root, Vector2.Zero, new Vector2(-150, 0));
-        var back = roundButton<CustomInteractabilityButton_core>("Back Button", root, SmallButtonSize, new Vector2(-70, -92), "ic_undo");
-        var skip = roundButton<CustomInteractabilityButton_core>("Skip Button", root, SmallButtonSize, new Vector2(70, 92), "ic_skip");
-        var map = roundButton<CustomInteractabilityButton_core>("Map Button", root, SmallButtonSize, new Vector2(-110, 30), "ic_map");
-        var confirm = roundButton<GameplayConfirmButtonController>("Confirm Button", root, ConfirmSize, new Vector2(40, -50), "ic_confirm_big", out var icon);
+        var confirmCentre = ConfirmCentreFromCorner + new Vector2(160, -160);
+        var rowY = confirmCentre.Y - ConfirmSize.Y / 2f + SmallButtonSize.Y / 2f + 6f;
+        var step = SmallButtonSize.X + 8f;
+        var backX = confirmCentre.X - ConfirmSize.X / 2f - 6f - SmallButtonSize.X / 2f;
+        var edge = UiBuild.Rect("Left Edge", root, Vector2.Zero, new Vector2(backX - 2f * step - SmallButtonSize.X / 2f, 0));
+        var back = roundButton<CustomInteractabilityButton_core>("Back Button", root, SmallButtonSize, new Vector2(backX, rowY), "ic_undo");
+        var skip = roundButton<CustomInteractabilityButton_core>("Skip Button", root, SmallButtonSize, new Vector2(backX - step, rowY), "ic_skip");
+        var map = roundButton<CustomInteractabilityButton_core>("Map Button", root, SmallButtonSize, new Vector2(backX - 2f * step, rowY), "ic_map");
+        var confirm = roundButton<GameplayConfirmButtonController>("Confirm Button", root, ConfirmSize, confirmCentre, "ic_confirm_big", out var icon);
         confirm.mainIcon = icon;
         confirm.iconRectTransform = (RectTransform)icon.Transform;
         var glow = HudLook.Sprite("Glow", confirm.Transform, "button_round_glow", ConfirmSize * 1.35f);

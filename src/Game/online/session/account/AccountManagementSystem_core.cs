@@ -23,9 +23,9 @@ public class AccountManagementSystem_core : OnlineSystem_core, IAccountManagemen
     /// <summary>The platform this build registers for push notifications as.</summary>
     public const PushNotificationPlatform BuildPushPlatform = PushNotificationPlatform.Android;
 
-    private const string PreferencesReadFailure = "Wystąpił błąd podczas próby wczytania preferencji notyfikacji z serwera: {0}";
-    private const string PreferencesChangeFailure = "Wystąpił błąd podczas próby wysłania RPC modyfikującego preferencje notyfikacji. Błąd: {0}";
-    private const string PushFailure = "Wystąpił błąd podczas rejestracji do notyfikacji push. Treść wiadomości: {0}";
+    private const string PreferencesReadFailure = "The notification preferences could not be read from the server: {0}";
+    private const string PreferencesChangeFailure = "The RPC changing the notification preferences could not be sent. Error: {0}";
+    private const string PushFailure = "Registering for push notifications failed. Message: {0}";
 
     /// <summary>The server's path of a password reset asked for without a session.</summary>
     public const string SignedOutResetPath = "/v2/account/password/reset";
@@ -101,8 +101,8 @@ public class AccountManagementSystem_core : OnlineSystem_core, IAccountManagemen
             return false;
         if (!cachedNotificationPlatformsPrefs.ContainsKey(platformType))
         {
-            DebugLogger_core.Log("Wystąpił błąd podczas próby zmodyfikowania preferencji notyfikacji. "
-                + string.Format("Nie znaleziono w słowniku platformy o wskazanym typie {0} co znaczy, że może być nieskonfigurowana na serwerze.", platformType),
+            DebugLogger_core.Log("The notification preferences could not be changed. "
+                + string.Format("The dictionary has no platform of type {0}: it may not be configured on the server.", platformType),
                 DebugLogType.OnlineLogic);
             return false;
         }
@@ -268,7 +268,7 @@ public class AccountManagementSystem_core : OnlineSystem_core, IAccountManagemen
         {
             DebugLogger_core.Log("Parametry update'u preferencji: " + payload, DebugLogType.OnlineLogic);
             var answer = await socket.RpcAsync(ServerMethodsNames.ChangeNotificationPlatformPrefs, payload);
-            DebugLogger_core.Log("Odpowiedź po próbie update'a preferencji: " + answer?.Payload, DebugLogType.OnlineLogic);
+            DebugLogger_core.Log("The answer to the preferences update: " + answer?.Payload, DebugLogType.OnlineLogic);
         }
         catch (Exception e)
         {
@@ -303,7 +303,7 @@ public class AccountManagementSystem_core : OnlineSystem_core, IAccountManagemen
             {
                 JsonConvert.DeserializeObject<BasicRPCResponse_core>(answer.Payload, ServerConsts.PlainSettings());
                 OnDevicePushRegistrationFinished?.Invoke();
-                DebugLogger_core.LogInfo(string.Format("Odpowiedź serwera na RPC Rejestracji: {0}, Payload: {1}", answer.Id, answer.Payload));
+                DebugLogger_core.LogInfo(string.Format("The server's answer to the registration RPC: {0}, Payload: {1}", answer.Id, answer.Payload));
             }
         }
         catch (Exception e)

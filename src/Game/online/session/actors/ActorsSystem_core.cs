@@ -176,7 +176,7 @@ public abstract class ActorsSystem_core : OnlineSystem_core, IActorsSystem_core,
             return;
         if (actors.ContainsKey(actor.actorId))
         {
-            DebugLogger_core.LogError(string.Format("Actor z danym id ({0}) juz istnieje!", actor.actorId));
+            DebugLogger_core.LogError(string.Format("An actor with id {0} already exists!", actor.actorId));
             return;
         }
         actors[actor.actorId] = actor;
@@ -190,7 +190,7 @@ public abstract class ActorsSystem_core : OnlineSystem_core, IActorsSystem_core,
             return;
         if (!actors.TryGetValue(response.actorId, out var actor))
         {
-            DebugLogger_core.LogError(string.Format("Brak aktora o podanym id ({0})", response.actorId));
+            DebugLogger_core.LogError(string.Format("No actor with id {0}", response.actorId));
             return;
         }
         if (actor is null)
@@ -218,7 +218,7 @@ public abstract class ActorsSystem_core : OnlineSystem_core, IActorsSystem_core,
             return;
         if (!actors.Remove(response.actorId))
         {
-            DebugLogger_core.LogError(string.Format("Bład podczas usuwania aktora. Aktor o id {0} nie istnieje!", response.actorId));
+            DebugLogger_core.LogError(string.Format("The actor could not be removed: no actor with id {0}!", response.actorId));
             return;
         }
         updateRoomLabelActorsCount();
@@ -231,7 +231,7 @@ public abstract class ActorsSystem_core : OnlineSystem_core, IActorsSystem_core,
             return;
         if (!actors.TryGetValue(response.actorId, out var actor) || actor is null)
         {
-            DebugLogger_core.LogError(string.Format("Bład podczas updatowania aktora. Aktor o id {0} nie istnieje!", response.actorId));
+            DebugLogger_core.LogError(string.Format("The actor could not be updated: no actor with id {0}!", response.actorId));
             return;
         }
         if (!string.IsNullOrEmpty(response.actorName))
@@ -253,7 +253,7 @@ public abstract class ActorsSystem_core : OnlineSystem_core, IActorsSystem_core,
         record = null;
         if (string.IsNullOrEmpty(text))
         {
-            DebugLogger_core.LogError("Wysłane " + name + " jest puste!");
+            DebugLogger_core.LogError("The sent " + name + " is empty!");
             return false;
         }
         try

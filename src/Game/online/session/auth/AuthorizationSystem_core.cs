@@ -33,8 +33,8 @@ public class AuthorizationSystem_core : OnlineSystem_core, IAuthorizationSystem_
 
     public delegate void RequestSetNextRenewSessionFlagDelegate(bool renewNextClosedSession);
 
-    private const string ConnectionFailureFormat = "Wyjątek podczas nawiązywania połączenia z serwerem. Data: {0}, Message: {1}";
-    private const string LanguageFailureFormat = "Wystąpił błąd podczas ustawiania języka użytkownika na serwerze. Treść wiadomości: {0}";
+    private const string ConnectionFailureFormat = "An exception while connecting to the server. Data: {0}, Message: {1}";
+    private const string LanguageFailureFormat = "The user's language could not be set on the server. Message: {0}";
     private const int SocketConnectTimeoutSeconds = 30;
     private const string SocketLanguageTag = "en";
 

@@ -88,7 +88,7 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
     {
         if (actorsSystem?.IsLocalPlayerRoomOwner() != true)
         {
-            DebugLogger_core.LogError("Nie mozna wystartowac gry. Obecny gracz nie jest room ownerem.");
+            DebugLogger_core.LogError("The game cannot start: this player is not the room's owner.");
             return;
         }
         StartGame();
@@ -100,7 +100,7 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
     {
         if (roomSystem is not { } room || !room.CanGameBeStarted())
         {
-            DebugLogger_core.LogError("Nie można teraz wystartować obecnej gry");
+            DebugLogger_core.LogError("The current game cannot start now");
             return;
         }
         var roomId = room.CurrentRoomId;
@@ -113,7 +113,7 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
         var model = createNewGameModel(getNewGameDataFromRoomProperties());
         if (model is null || OnlineGameModelManager is not { } manager)
         {
-            DebugLogger_core.LogError("Nie można teraz wystartować obecnej gry");
+            DebugLogger_core.LogError("The current game cannot start now");
             return;
         }
         manager.SetGameModel(model);
@@ -128,17 +128,17 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
             return failSend("The move or the online model is missing.");
         int seat = actorsSystem?.GetLocalPlayerInGameId() ?? -1;
         if (!(seat >= 0 && manager.CanPlayerMakeMoveInGameModel(seat)) && !CanLocalPlayerMakeAIMoveNow() && !CanLocalPlayerMakeControllerMoveNow())
-            return failSend("Lokalny gracz nie moze teraz zrobic zadnego ruchu na modelu online'owym");
+            return failSend("The local player cannot make a move on the online model now");
         // The online copy takes copies of the actions: the caller's are the displayed model's own, which it may still
         // mark or take back.
         manager.AddNewMoveToMake(manager.GetMoveInfoCopy(moveInfo) ?? moveInfo);
         var result = manager.MakeNextMoveIfAvailable(out _);
         if (result == ModelOperationResult_core.Failed)
-            return failSend("Błąd podczas wykonywania MoveInfo na lokalnym modelu online'owym");
+            return failSend("Performing the MoveInfo on the local online model failed");
         readSave = null;
         return sendMoveInfoToServerAndSaveGameModelIfAllowed(moveInfo, result, null,
-            () => OnErrorDuringProceedingMoves?.Invoke("Błąd podczas wysyłania ruchu"))
-            || failSend("Błąd podczas konwersji ruchu na stringa.");
+            () => OnErrorDuringProceedingMoves?.Invoke("The move could not be sent"))
+            || failSend("The move could not be turned into text.");
     }
 
     public bool SaveGameModelToServerIfAllowed(ModelOperationResult_core operationResult, Action? onSaved)
@@ -149,7 +149,7 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
             return false;
         if (!canNewGameModelBeSentToServer(model))
         {
-            OnErrorDuringProceedingMoves?.Invoke("Błąd podczas zapisywania stanu gry na serwerze");
+            OnErrorDuringProceedingMoves?.Invoke("The game's state could not be saved on the server");
             return false;
         }
         var room = roomSystem;
@@ -190,7 +190,7 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
                 else if (deserializeRoomMessage<ActorKickedOpData_Response>(convertedStateUTF8)?.actorIds is { } kicked)
                     OnActorsKickedOutOfARoom?.Invoke(kicked);
                 else
-                    DebugLogger_core.LogError("Nieprawidłowy format ActorKickedOpData_Response");
+                    DebugLogger_core.LogError("Invalid ActorKickedOpData_Response format");
                 break;
             case RoomOpCode.UPDATE_AI_ACTORS_LIST:
                 onAIActorsListReceived(convertedStateUTF8);
@@ -201,10 +201,10 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
                 else if (deserializeRoomMessage<TimeLimitWarningOpData>(convertedStateUTF8) is { actorIds: { } ids } warning)
                     OnTimeLimitWarningReceived?.Invoke(ids, warning.moveLimitTimestamp);
                 else
-                    DebugLogger_core.LogError("Nieprawidlowy format danych TimeLimitWarningOpData.");
+                    DebugLogger_core.LogError("Invalid TimeLimitWarningOpData format.");
                 break;
             default:
-                DebugLogger_core.LogError(string.Format("GameplaySystem_core otrzymał RoomOpCode ({0}), którego nie potrafi przetworzyc", RoomSystem_core.RoomOpCodeName(roomOpCode)));
+                DebugLogger_core.LogError(string.Format("GameplaySystem_core received a RoomOpCode ({0}) it cannot handle", RoomSystem_core.RoomOpCodeName(roomOpCode)));
                 break;
         }
     }
@@ -246,7 +246,7 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
         var result = new List<ActorInGameOrder>();
         if (ids is null || OnlineGameModelManager is not { } manager)
         {
-            DebugLogger_core.LogError("Błąd podczas wyznaczania kolejnosci graczy podczas startu gry.");
+            DebugLogger_core.LogError("The players' order could not be set at the start of the game.");
             return result;
         }
         foreach (var entry in manager.GetPlayersIDInMoveOrder(true))
@@ -254,7 +254,7 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
             var match = ids.Where(p => p.Value == entry.PlayerID).Select(p => (int?)p.Key).FirstOrDefault();
             if (match is null)
             {
-                DebugLogger_core.LogError("Błąd podczas wyznaczania kolejnosci graczy podczas startu gry.");
+                DebugLogger_core.LogError("The players' order could not be set at the start of the game.");
                 return result;
             }
             result.Add(new ActorInGameOrder { actorId = match.Value, order = entry.Order });
@@ -311,7 +311,7 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
     {
         if (OnOtherPlayerMadeMove is null && OnOtherPlayerMoveReceived is null)
         {
-            DebugLogger_core.LogWarning("OnOtherPlayerMadeMove nie jest nigdzie podczepione - wykonanie ruchu nie ma teraz sensu, bo nie zostanie odtworzone na lokalnym modelu. Prawdopodobnie gra jeszcze sie nie wczytala do konca");
+            DebugLogger_core.LogWarning("OnOtherPlayerMadeMove has no handler: the move would not be replayed on the local model. The game has probably not finished loading");
             return ModelOperationResult_core.Invalid;
         }
         if (OnlineGameModelManager is not { } manager)
@@ -328,13 +328,13 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
         }
         else if (result == ModelOperationResult_core.Failed)
         {
-            const string text = "Błąd podczas wykonywania ruchów gracza zdalnego na lokalnym modelu online'owym.";
+            const string text = "Performing the remote player's moves on the local online model failed.";
             DebugLogger_core.LogError(text);
             OnErrorDuringProceedingMoves?.Invoke(text);
         }
         else
         {
-            DebugLogger_core.LogWarning("Brak ruchow do przetworzenia");
+            DebugLogger_core.LogWarning("No moves to process");
         }
         return result;
     }
@@ -348,7 +348,7 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
         }
         if (deserializeRoomMessage<UpdateAIActorsListOpData>(payload)?.actorIds is not { } actorIds || OnlineGameModelManager is not { } manager)
         {
-            DebugLogger_core.LogError("Nieprawidłowy format UpdateAIActorsList");
+            DebugLogger_core.LogError("Invalid UpdateAIActorsList format");
             return;
         }
         var ids = getActorsInGameIdsDictionary();
@@ -360,7 +360,7 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
                 toConvert.Add(inGameId);
             else
             {
-                DebugLogger_core.LogWarning("Brak gracza o wskazanym actor id: " + actorId + ". actorsInGameIdsDict Count: " + ids.Count);
+                DebugLogger_core.LogWarning("No player with actor id: " + actorId + ". actorsInGameIdsDict Count: " + ids.Count);
                 missing = true;
             }
         }
@@ -376,7 +376,7 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
         manager.AddNewMoveToMake(move);
         if (manager.MakeNextMoveIfAvailable(out _) == ModelOperationResult_core.Failed)
         {
-            DebugLogger_core.LogError("Błąd podczas konwersji gracza na AI w modelu online'owym");
+            DebugLogger_core.LogError("The player could not be turned into a computer player in the online model");
             return;
         }
         sendMoveInfoToServerAndSaveGameModelIfAllowed(move, ModelOperationResult_core.UpdateTimeLimit, () =>
@@ -384,7 +384,7 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
             updateAIActorsListOnServer();
             currentSender = roomSystem?.DescribeSender(roomSystem.LocalUserId()) ?? RoomMessageSender.Server;
             invokeOnOtherPlayerMadeMove(manager.GetPlayerIDThatMadeMoveFromMoveInfoObject(move), move);
-        }, () => OnErrorDuringProceedingMoves?.Invoke("Błąd podczas wysyłania ruchu podczas aktualizowania lsity aktorow"));
+        }, () => OnErrorDuringProceedingMoves?.Invoke("A move could not be sent while updating the list of actors"));
     }
 
     private void updateAIActorsListOnServer()
@@ -399,7 +399,7 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
     {
         if (moveInfo is null)
         {
-            DebugLogger_core.LogError("MoveInfo podane w metodzie sendGameFinishedEventIfNeeded jest nullem.");
+            DebugLogger_core.LogError("The MoveInfo given to sendGameFinishedEventIfNeeded is null.");
             return;
         }
         if (roomSystem?.IsLocalPlayerMasterClient() == true && moveInfoContainsEndGameAction(moveInfo))

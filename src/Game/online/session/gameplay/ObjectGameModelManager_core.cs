@@ -225,7 +225,7 @@ public class ObjectGameModelManager_core : IOnlineGameModelManager_core
     {
         if (moveInfo is not MoveInfo_core move)
         {
-            DebugLogger_core.LogError("Nieprawidłowy typ obiektu MoveInfo");
+            DebugLogger_core.LogError("Invalid MoveInfo object type");
             return "";
         }
         var text = Convert.ToBase64String(_serializer.ToBytes(move));
@@ -255,7 +255,7 @@ public class ObjectGameModelManager_core : IOnlineGameModelManager_core
         }
         if (string.IsNullOrEmpty(text) || text.Length > MaxMoveTextLength)
         {
-            DebugLogger_core.LogError("Nieprawidłowy format striga convertedStateUTF8");
+            DebugLogger_core.LogError("Invalid convertedStateUTF8 string format");
             return null;
         }
         try
@@ -264,7 +264,7 @@ public class ObjectGameModelManager_core : IOnlineGameModelManager_core
         }
         catch (Exception e) when (e is SaveFormatException or FormatException)
         {
-            DebugLogger_core.LogError("Nieprawidłowy format striga convertedStateUTF8: " + OnlineLogText.Safe(e.Message));
+            DebugLogger_core.LogError("Invalid convertedStateUTF8 string format: " + OnlineLogText.Safe(e.Message));
             return null;
         }
     }
@@ -274,22 +274,22 @@ public class ObjectGameModelManager_core : IOnlineGameModelManager_core
     {
         if (gameModelCore is not { } model)
         {
-            DebugLogger_core.Log("Online model jest nullem", DebugLogType.OnlineLogic);
+            DebugLogger_core.Log("The online model is null", DebugLogType.OnlineLogic);
             return ModelOperationResult_core.Failed;
         }
         if (!isGameModelInitialized())
         {
-            DebugLogger_core.LogWarning("Game model nie zostal jeszcze zainincjalizowany, a juz otrzymano ruchy do przetworzenia.");
+            DebugLogger_core.LogWarning("Moves to process arrived before the game model was set up.");
             return ModelOperationResult_core.Failed;
         }
         if (playerTurnInfoListToProceed is not { Count: > 0 } queue)
         {
-            DebugLogger_core.Log("playerTurnInfoListToProceed jest nullem lub puste", DebugLogType.OnlineLogic);
+            DebugLogger_core.Log("playerTurnInfoListToProceed is null or empty", DebugLogType.OnlineLogic);
             return ModelOperationResult_core.Failed;
         }
         if (queue[0] is not MoveInfo_core move)
         {
-            DebugLogger_core.LogError("Nieprawdiłowy typ obiektu MoveInfo");
+            DebugLogger_core.LogError("Invalid MoveInfo object type");
             return ModelOperationResult_core.Failed;
         }
         move.DebugLog("Making moves on online game model. ");
@@ -303,7 +303,7 @@ public class ObjectGameModelManager_core : IOnlineGameModelManager_core
             if (LastPerformedActionStatus != ActionStatus_core.Ok)
             {
                 var first = model.GetFirstExpected();
-                DebugLogger_core.LogError(string.Format("Błąd podczas wykonywania akcji {0}. ActionStatus: {1}. Expected {2}. First Expected {3}. Player that tried to make a move: {4}. First expected owner: {5}",
+                DebugLogger_core.LogError(string.Format("The action {0} failed. ActionStatus: {1}. Expected {2}. First Expected {3}. Player that tried to make a move: {4}. First expected owner: {5}",
                     pad?.GetType().Name, LastPerformedActionStatus, pad is null ? "empty" : model.GetExpected(pad.OwnerPlayerId)?.GetType().Name ?? "empty",
                     first?.GetType().Name ?? "empty", pad?.OwnerPlayerId, first?.OwnerPlayerId.ToString() ?? "-1"));
                 OnPerformActionFailed?.Invoke();

@@ -17,7 +17,7 @@ public sealed class TarnvikGameplaySystem : GameplaySystem_core
             return null;
         if (newGameData is not NewGameData data)
         {
-            DebugLogger_core.LogError("Nieprawidlowy typ obiektu newGameDataBase");
+            DebugLogger_core.LogError("Invalid newGameDataBase object type");
             return null;
         }
         return new GameModel(data);

@@ -70,7 +70,7 @@ public sealed class TarnvikRoomSystem : RoomSystem_core
                     changed = true;
                 }
                 else
-                    DebugLogger_core.LogError("Coś poszło nie tak podczas losowania koloru dla gracza lub AI.");
+                    DebugLogger_core.LogError("Drawing a colour for a player or computer player went wrong.");
             }
             if (!usableAvatars.Contains(data.PlayerAvatar))
             {
@@ -83,7 +83,7 @@ public sealed class TarnvikRoomSystem : RoomSystem_core
                     changed = true;
                 }
                 else
-                    DebugLogger_core.LogError("Coś poszło nie tak podczas losowania awatara dla gracza lub AI.");
+                    DebugLogger_core.LogError("Drawing an avatar for a player or computer player went wrong.");
             }
             if (!changed)
                 continue;

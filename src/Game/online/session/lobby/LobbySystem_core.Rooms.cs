@@ -106,7 +106,7 @@ public partial class LobbySystem_core
     {
         if (string.IsNullOrWhiteSpace(roomId))
         {
-            DebugLogger_core.Log("Brak MatchId.");
+            DebugLogger_core.Log("No MatchId.");
             return;
         }
         if (!isConnected() || socket is null)
@@ -121,7 +121,7 @@ public partial class LobbySystem_core
         }
         catch (Exception e)
         {
-            DebugLogger_core.LogWarning("Bład podczas dolaczania do pokoju " + OnlineLogText.Safe(e.ToString()));
+            DebugLogger_core.LogWarning("Joining the room failed " + OnlineLogText.Safe(e.ToString()));
             var message = GetLocalizationKeyForError(e.Message);
             if (roomCreationType == RoomCreationType.Automatchmaking)
                 OnMatchmakingJoinedError?.Invoke(roomId, message);
@@ -180,7 +180,7 @@ public partial class LobbySystem_core
         }
         catch (Exception e)
         {
-            DebugLogger_core.LogWarning("Bład podczas wysyłania zaproszenia " + OnlineLogText.Safe(e.ToString()));
+            DebugLogger_core.LogWarning("Sending the invitation failed " + OnlineLogText.Safe(e.ToString()));
             return;
         }
         OnPlayerInvited?.Invoke(userId);

@@ -70,7 +70,7 @@ public class MoveInfoManager_core
     {
         if (pad is null || !isOnlineGame)
         {
-            reportError("Podano puste pad do wyslania.");
+            reportError("An empty PAD was given to send.");
             return;
         }
         var roomSystem = onlineSystemsProvider?.RoomSystem;
@@ -89,7 +89,7 @@ public class MoveInfoManager_core
             movesToSend.Actions.Add(pad);
         }
         if (!SendCachedLocalPlayerMoveInfoIfNeeded(out _))
-            reportError("Błąd podczas wysyłania ruchów.");
+            reportError("The moves could not be sent.");
     }
 
     /// <summary>Sends what the local player gathered, if anything, and clears it in every case.</summary>

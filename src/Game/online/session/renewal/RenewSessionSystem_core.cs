@@ -199,7 +199,7 @@ public class RenewSessionSystem_core : OnlineSystem_core, IRenewSessionSystem_co
         }
         renewSessionData.ReconnectTriesCount--;
         signInAgain();
-        DebugLogger_core.Log("Probuje ponownie polaczyc sie z serwere,. Pozostalo prob: " + renewSessionData.ReconnectTriesCount, DebugLogType.OnlineLogic);
+        DebugLogger_core.Log("Connecting to the server again. Attempts left: " + renewSessionData.ReconnectTriesCount, DebugLogType.OnlineLogic);
     }
 
     private void onJoinedToRoom(string roomId)
@@ -222,7 +222,7 @@ public class RenewSessionSystem_core : OnlineSystem_core, IRenewSessionSystem_co
             DebugLogger_core.Log("onJoinToRoomError.", DebugLogType.OnlineLogic);
             return;
         }
-        DebugLogger_core.Log("Probuje ponownie polaczyc sie z pokojem. Pozostalo prob: " + renewSessionData.RejoinToRoomTriesCount, DebugLogType.OnlineLogic);
+        DebugLogger_core.Log("Joining the room again. Attempts left: " + renewSessionData.RejoinToRoomTriesCount, DebugLogType.OnlineLogic);
         renewSessionData.RejoinToRoomTriesCount--;
         lobbySystem?.JoinToRoom(renewSessionData.RoomIdToRejoin, null, RoomCreationType.CreatedByUser);
     }

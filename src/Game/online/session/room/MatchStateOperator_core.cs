@@ -113,7 +113,7 @@ public class MatchStateOperator_core
             case RoomOpCode.GAME_RESULT_ACKNOWLEDGMENT: onGameResultAcknowledgment(text); break;
             default:
                 DebugLogger_core.LogError(string.Format(
-                    "Nieznany typ wiadomości z serwera ({0}). Nawet jak ta klasa ma nieobsługiwać jakiegoś typu powinno to być wyraźnie wskazane.",
+                    "Unknown message type from the server ({0}). A type this class does not handle must be listed as such.",
                     RoomSystem_core.RoomOpCodeName(code)));
                 break;
         }
@@ -190,13 +190,13 @@ public class MatchStateOperator_core
     {
         if (string.IsNullOrEmpty(text))
         {
-            DebugLogger_core.LogError("Otrzymana pusta odpowiedz z servera przy starcie gry");
+            DebugLogger_core.LogError("An empty answer from the server at the start of the game");
             return;
         }
         var response = read<StartGameOpData_Response>(text);
         if (response is null)
         {
-            DebugLogger_core.LogError("Nieprawidłowy format StartGameOpData");
+            DebugLogger_core.LogError("Invalid StartGameOpData format");
             return;
         }
         stateOrDefault();
@@ -242,7 +242,7 @@ public class MatchStateOperator_core
         var response = parse<JoinGameOpData_Response>(text);
         if (response?.actorData is not { } actorData)
         {
-            DebugLogger_core.LogError("Błąd podczas dołączania do gry. Otrzymana puste lub nieprawidłowe dane.");
+            DebugLogger_core.LogError("Joining the game failed: the data received was empty or invalid.");
             return null;
         }
         refreshOnlineModelIfNeeded(actorData.actorId);
@@ -264,13 +264,13 @@ public class MatchStateOperator_core
     {
         if (!roomSystem.IsLocalPlayerMasterClient())
         {
-            DebugLogger_core.Log("Próba automatycznego wystartowania gry: gracz nie jest masterclientem");
+            DebugLogger_core.Log("Automatic game start: the player is not the master client");
             return;
         }
         if (((ICanGameBeStartedCheck_core)roomSystem).CanGameBeStarted())
             gameplaySystem?.StartGame();
         else
-            DebugLogger_core.Log("Próba automatycznego wystartowania gry: warunki startu gry nie spelnione");
+            DebugLogger_core.Log("Automatic game start: the conditions to start are not met");
     }
 
     protected virtual void onPlayerInvited(string text)
@@ -279,7 +279,7 @@ public class MatchStateOperator_core
             return;
         var response = string.IsNullOrEmpty(text) ? null : parse<SendInvitationOpData_Response>(text);
         if (!string.IsNullOrEmpty(text) && response is null)
-            DebugLogger_core.LogError("Brak id zaproszonego gracza!");
+            DebugLogger_core.LogError("No id of the invited player!");
         if (response?.userId is { Length: > 0 } userId)
         {
             state.invitationsData ??= new InvitedPlayersData();
@@ -289,20 +289,20 @@ public class MatchStateOperator_core
             state.invitationsData.players = players;
         }
         if (state.invitationsData?.players is not { Length: > 0 })
-            DebugLogger_core.LogError("Coś poszło nie tak przy wypełnianiu listy zaproszonych graczy.");
+            DebugLogger_core.LogError("Filling the list of invited players went wrong.");
     }
 
     protected virtual void onActorsOrderUpdated(string text)
     {
         if (string.IsNullOrEmpty(text))
         {
-            DebugLogger_core.LogError("string UpdateActorsInGameOrderOpData_Response jest pusty");
+            DebugLogger_core.LogError("the UpdateActorsInGameOrderOpData_Response string is empty");
             return;
         }
         var response = parse<UpdateActorsInGameOrderOpData_Response>(text);
         if (response is null)
         {
-            DebugLogger_core.LogError("Nieprawidłowy format UpdateActorsInGameOrderOpData_Response");
+            DebugLogger_core.LogError("Invalid UpdateActorsInGameOrderOpData_Response format");
             return;
         }
         var state = stateOrDefault();
@@ -353,7 +353,7 @@ public class MatchStateOperator_core
         var response = read<AbandonGameOpData_Response>(text);
         if (response is null || string.IsNullOrEmpty(response.userId) || response.actorId == -1)
         {
-            DebugLogger_core.LogError("Błąd podczas dołączania do gry. Otrzymano puste lub nieprawidłowe dane.");
+            DebugLogger_core.LogError("Joining the game failed: the data received was empty or invalid.");
             return;
         }
         refreshOnlineModelIfNeeded(response.actorId);
@@ -386,7 +386,7 @@ public class MatchStateOperator_core
             _ = replaceProfanityInUserNames(state);
         }
         if (room.RoomState is null)
-            DebugLogger_core.LogError("Otrzymano pusty Room State z serwera.");
+            DebugLogger_core.LogError("An empty room state came from the server.");
     }
 
     private async Task replaceProfanityInUserNames(RoomState state)
@@ -424,7 +424,7 @@ public class MatchStateOperator_core
         // A message that names nobody would leave the room without an owner.
         if (response is null || string.IsNullOrEmpty(response.roomOwner))
         {
-            DebugLogger_core.LogError("Nieprawidłowy format RoomOwnerChanged_Response");
+            DebugLogger_core.LogError("Invalid RoomOwnerChanged_Response format");
             return;
         }
         stateOrDefault().roomOwner = response.roomOwner;
@@ -438,7 +438,7 @@ public class MatchStateOperator_core
         var response = parse<MasterClientChanged_Response>(text);
         if (response is null || string.IsNullOrEmpty(response.masterClient))
         {
-            DebugLogger_core.LogError("Nieprawidłowy format RoomMasterChanged_Response");
+            DebugLogger_core.LogError("Invalid RoomMasterChanged_Response format");
             return;
         }
         stateOrDefault().masterClient = response.masterClient;
@@ -449,13 +449,13 @@ public class MatchStateOperator_core
     {
         if (string.IsNullOrEmpty(text))
         {
-            DebugLogger_core.LogError("string UpdateCustomPublicRoomDataOpData jest pusty");
+            DebugLogger_core.LogError("the UpdateCustomPublicRoomDataOpData string is empty");
             return;
         }
         var response = parse<UpdateCustomPublicRoomDataOpData>(text);
         if (response is null)
         {
-            DebugLogger_core.LogError("Nieprawidłowy format UpdateCustomPublicRoomDataOpData");
+            DebugLogger_core.LogError("Invalid UpdateCustomPublicRoomDataOpData format");
             return;
         }
         var state = stateOrDefault();
@@ -467,13 +467,13 @@ public class MatchStateOperator_core
     {
         if (string.IsNullOrEmpty(text))
         {
-            DebugLogger_core.LogError("string UpdateCustomRoomDataOpData jest pusty");
+            DebugLogger_core.LogError("the UpdateCustomRoomDataOpData string is empty");
             return;
         }
         var response = parse<UpdateCustomRoomDataOpData>(text);
         if (response is null)
         {
-            DebugLogger_core.LogError("Nieprawidłowy format UpdateCustomRoomDataOpData");
+            DebugLogger_core.LogError("Invalid UpdateCustomRoomDataOpData format");
             return;
         }
         stateOrDefault().customData = response.customData;
@@ -483,20 +483,20 @@ public class MatchStateOperator_core
     {
         if (string.IsNullOrEmpty(text))
         {
-            DebugLogger_core.LogError("string UserJoinRoom_Response jest pusty");
+            DebugLogger_core.LogError("the UserJoinRoom_Response string is empty");
             return;
         }
         var response = parse<UserJoinRoom_Response>(text);
         if (response is null)
         {
-            DebugLogger_core.LogWarning("Nieprawidłowy format UserJoinRoom_Response");
+            DebugLogger_core.LogWarning("Invalid UserJoinRoom_Response format");
             return;
         }
         var actor = actorOf(response.actorId);
         var state = stateOrDefault();
         if (response.userPresence is not { } presence)
         {
-            DebugLogger_core.LogWarning("Podano null jako pole presence w UserJoinRoom_Response");
+            DebugLogger_core.LogWarning("UserJoinRoom_Response has a null presence");
             return;
         }
         state.presences ??= [];
@@ -512,20 +512,20 @@ public class MatchStateOperator_core
     {
         if (string.IsNullOrEmpty(text))
         {
-            DebugLogger_core.LogError("string UserLeftRoom_Response jest pusty");
+            DebugLogger_core.LogError("the UserLeftRoom_Response string is empty");
             return;
         }
         var response = parse<UserLeftRoom_Response>(text);
         if (response is null)
         {
-            DebugLogger_core.LogWarning("Nieprawidłowy format UserLeftRoom_Response");
+            DebugLogger_core.LogWarning("Invalid UserLeftRoom_Response format");
             return;
         }
         var actor = actorOf(response.actorId);
         var state = stateOrDefault();
         if (response.userPresence is not { } presence)
         {
-            DebugLogger_core.LogWarning("Podano null jako pole presence w userLeftRoom_Response");
+            DebugLogger_core.LogWarning("userLeftRoom_Response has a null presence");
             return;
         }
         state.presences?.Remove(presence.userId ?? "");

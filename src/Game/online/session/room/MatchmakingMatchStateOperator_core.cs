@@ -58,13 +58,13 @@ public sealed class MatchmakingMatchStateOperator_core : MatchStateOperator_core
     {
         if (string.IsNullOrEmpty(text))
         {
-            DebugLogger_core.LogError("string " + typeof(T).Name + " jest pusty");
+            DebugLogger_core.LogError("string " + typeof(T).Name + " is empty");
             return null;
         }
         var response = parse<T>(text);
         if (response is null)
         {
-            DebugLogger_core.LogError("Nieprawidłowy format " + typeof(T).Name);
+            DebugLogger_core.LogError("Invalid format of " + typeof(T).Name);
             return null;
         }
         stateOrDefault();

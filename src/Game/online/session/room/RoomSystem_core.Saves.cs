@@ -14,7 +14,7 @@ public abstract partial class RoomSystem_core
     {
         if (string.IsNullOrEmpty(convertedStateUTF8))
         {
-            DebugLogger_core.LogError("Otrzymano pusty save z serwera.");
+            DebugLogger_core.LogError("An empty saved game came from the server.");
             return;
         }
         GetGameSaveOpData_Response? part;
@@ -28,7 +28,7 @@ public abstract partial class RoomSystem_core
         }
         if (part is null)
         {
-            DebugLogger_core.LogError("Nieprawidłowy format GetGameSaveOpData_Response");
+            DebugLogger_core.LogError("Invalid GetGameSaveOpData_Response format");
             return;
         }
         if (part.partsCount <= 0)
@@ -51,7 +51,7 @@ public abstract partial class RoomSystem_core
         saveParts ??= new string[part.partsCount];
         if (part.partId < 0 || part.partId >= part.partsCount)
         {
-            DebugLogger_core.LogError("Coś poszło nie tak podczas składania save'a z czesci. Nie zgadza sie liczba partow.");
+            DebugLogger_core.LogError("Joining the saved game's parts went wrong: the number of parts does not match.");
             return;
         }
         saveParts[part.partId] = part.save;

@@ -40,7 +40,7 @@ public abstract partial class RoomSystem_core
     {
         if (string.IsNullOrEmpty(save) || inGameIds is null || playersOrder is null)
         {
-            DebugLogger_core.LogError("Podane wartosci dla starty gry sa nullem");
+            DebugLogger_core.LogError("The values to start the game are null");
             return;
         }
         startProcedure(async () =>
@@ -52,11 +52,11 @@ public abstract partial class RoomSystem_core
                 RoomState.save = save;
                 await sendPlain(RoomOpCode.START_GAME, data);
                 UpdatePlayersOrder(playersOrder, true);
-                DebugLogger_core.Log("Wystartowano grę. ");
+                DebugLogger_core.Log("The game started. ");
             }
             catch (Exception e)
             {
-                DebugLogger_core.LogError(exceptionText("Wyjątek podczas wysyłania ruchu na serwer.", e));
+                DebugLogger_core.LogError(exceptionText("An exception while sending a move to the server.", e));
             }
         }, "Start game");
     }
@@ -67,24 +67,24 @@ public abstract partial class RoomSystem_core
         {
             if (!isConnectedAndInRoom())
             {
-                DebugLogger_core.LogError("Błąd podczas wysyłania ruchu. User nie jest polaczony z gra lub nie jest w zadnym pokoju.");
+                DebugLogger_core.LogError("The move could not be sent: the user is not connected to a game or is in no room.");
                 onFailed?.Invoke();
                 return;
             }
             if (string.IsNullOrEmpty(moveInfo) || string.IsNullOrEmpty(currentRoomID))
             {
-                DebugLogger_core.LogError("Błąd podczas wysyłania ruchu. Pusty moveInfo lub match id");
+                DebugLogger_core.LogError("The move could not be sent: empty moveInfo or match id");
                 onFailed?.Invoke();
                 return;
             }
             try
             {
                 var json = await sendPlain(RoomOpCode.MOVE_INFO, new MoveInfoOpData { move = moveInfo });
-                DebugLogger_core.Log("Wysłano nowy ruch na serwer. " + json);
+                DebugLogger_core.Log("A new move was sent to the server. " + json);
             }
             catch (Exception e)
             {
-                DebugLogger_core.LogError(exceptionText("Wyjątek podczas wysyłania ruchu na serwer.", e));
+                DebugLogger_core.LogError(exceptionText("An exception while sending a move to the server.", e));
                 onFailed?.Invoke();
                 return;
             }
@@ -98,17 +98,17 @@ public abstract partial class RoomSystem_core
         {
             if (!isConnectedAndInRoom())
             {
-                DebugLogger_core.LogError("User nie jest polaczony z gra lub nie jest w zadnym pokoju.");
+                DebugLogger_core.LogError("The user is not connected to a game or is in no room.");
                 return;
             }
             if (!IsLocalPlayerMasterClient())
             {
-                DebugLogger_core.LogError("User nie jest master clientem. Nie moze wyslac nowego save'a na serwer");
+                DebugLogger_core.LogError("The user is not the master client and cannot send a saved game to the server");
                 return;
             }
             if (string.IsNullOrEmpty(save) || string.IsNullOrEmpty(currentRoomID))
             {
-                DebugLogger_core.LogError("Pusty save lub match id");
+                DebugLogger_core.LogError("Empty saved game or match id");
                 return;
             }
             try
@@ -117,10 +117,10 @@ public abstract partial class RoomSystem_core
             }
             catch (Exception e)
             {
-                DebugLogger_core.LogError(exceptionText("Wyjątek podczas wysyłania save'a na serwer.", e));
+                DebugLogger_core.LogError(exceptionText("An exception while sending the saved game to the server.", e));
                 return;
             }
-            DebugLogger_core.Log("Nowy save wyslany na serwer.");
+            DebugLogger_core.Log("A new saved game was sent to the server.");
             RoomState ??= createDefaultRoomState();
             RoomState.save = save;
             GameSaveReceivedAtLeastOnce = true;
@@ -135,7 +135,7 @@ public abstract partial class RoomSystem_core
     {
         if (playersOrder is null)
         {
-            DebugLogger_core.LogError("Podane playersOrder jest nullem");
+            DebugLogger_core.LogError("The given playersOrder is null");
             return;
         }
         var data = new UpdateActorsInGameOrderOpData { humanActorsOrder = playersOrder, updateTimeLimitTimestamp = updateTimeLimitTimestamp };
@@ -151,7 +151,7 @@ public abstract partial class RoomSystem_core
             }
             catch (Exception e)
             {
-                DebugLogger_core.LogError(exceptionText("Wyjątek podczas aktualizacji kolejnosci graczy.", e));
+                DebugLogger_core.LogError(exceptionText("An exception while updating the players' order.", e));
             }
         }, "Players order");
     }
@@ -160,7 +160,7 @@ public abstract partial class RoomSystem_core
     {
         if (aiActors is null)
         {
-            DebugLogger_core.LogError("Podana lista aktorow AI jest nullem!");
+            DebugLogger_core.LogError("The given list of computer actors is null!");
             return;
         }
         startProcedure(async () =>
@@ -172,7 +172,7 @@ public abstract partial class RoomSystem_core
             }
             catch (Exception e)
             {
-                DebugLogger_core.LogError(exceptionText("Wyjątek podczas aktualizacji listy graczy ai.", e));
+                DebugLogger_core.LogError(exceptionText("An exception while updating the list of computer players.", e));
             }
         }, "Computer players list");
     }
@@ -181,7 +181,7 @@ public abstract partial class RoomSystem_core
     {
         if (endGamePlaces is null)
         {
-            DebugLogger_core.LogError("Podana w sendGameEndedEvent lista EndGamePlace jest nullem.");
+            DebugLogger_core.LogError("The EndGamePlace list given to sendGameEndedEvent is null.");
             return;
         }
         startProcedure(async () =>
@@ -248,7 +248,7 @@ public abstract partial class RoomSystem_core
         {
             if (RoomState?.decisions is not { } now || now.nextDecisionId != decisionId)
             {
-                DebugLogger_core.LogError("Decyzja o podanym id nie istnieje.");
+                DebugLogger_core.LogError("No decision with this id.");
                 return;
             }
             try
@@ -257,10 +257,10 @@ public abstract partial class RoomSystem_core
             }
             catch (Exception e)
             {
-                DebugLogger_core.LogError(string.Format("Wyjątek podczas wysyłania głosu do decyzji o id {0}, Message: {1}", decisionId, e.Message));
+                DebugLogger_core.LogError(string.Format("An exception while sending the vote for decision {0}, Message: {1}", decisionId, e.Message));
                 return;
             }
-            DebugLogger_core.Log(string.Format("Wysłano głos w decyzji o id: {0}", decisionId));
+            DebugLogger_core.Log(string.Format("The vote for decision {0} was sent", decisionId));
             OnSuccesfullyVotedForDecisionOfID?.Invoke(decisionId, decisionVote);
         }, "Vote");
     }

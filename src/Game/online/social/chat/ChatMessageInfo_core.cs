@@ -6,7 +6,7 @@ namespace Pelmor.Online;
 /// <summary>One chat message as the chat windows show it.</summary>
 /// <remarks>Texts typed by other users are never markup: windows show <see cref="GetShownMessage"/> and
 /// <see cref="GetShownSenderName"/>, which escape what the text widgets would read as tags.</remarks>
-public sealed class ChatMessageInfo_core : IProfanityElement_core
+public class ChatMessageInfo_core : IProfanityElement_core
 {
     public string SenderName = "";
     public string Message = "";
@@ -21,7 +21,7 @@ public sealed class ChatMessageInfo_core : IProfanityElement_core
 
     public string GetShownSenderName() => SafeText.EscapeMarkup(SenderName);
 
-    public ChatMessageInfo_core GetCopy() => new()
+    public virtual ChatMessageInfo_core GetCopy() => new()
     {
         SenderName = SenderName,
         Message = Message,

@@ -324,7 +324,7 @@ public partial class LeaderboardController_core : ILeaderboardController_core
             }
             catch (Exception e)
             {
-                DebugLogger_core.LogError("Błąd podczas pobierania listy przyjaciol na potrzeby " + OnlineLogText.Safe(e.ToString()));
+                DebugLogger_core.LogError("The friends list could not be fetched for " + OnlineLogText.Safe(e.ToString()));
             }
         }
         if (current is null || client is null || !socketConnected || friendIds.Count == 0)

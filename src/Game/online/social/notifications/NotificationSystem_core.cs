@@ -178,7 +178,7 @@ public class NotificationSystem_core : OnlineSystem_core, INotificationsSystem_c
         }
         catch (Exception e)
         {
-            DebugLogger_core.LogError(SafeText.Format("Wystąpił błąd podczas oznaczania notyfikacji jako wyświetlonych. Treść wiadomości: {0}", OnlineLogText.Safe(e.ToString())));
+            DebugLogger_core.LogError(SafeText.Format("The notifications could not be marked as seen. Message: {0}", OnlineLogText.Safe(e.ToString())));
         }
     }
 }

@@ -49,7 +49,7 @@ public class MatchStatsSystem_core : OnlineSystem_core, IMatchStatsSystem_core
     {
         if (data is null)
         {
-            DebugLogger_core.LogError("Podana w _submitStatisticTmp zmienna jest nullem.");
+            DebugLogger_core.LogError("The value given in _submitStatisticTmp is null.");
             return;
         }
         var json = serializeObject(data);

@@ -324,7 +324,7 @@ public partial class UsersSystem_core
             }
             catch (Exception e)
             {
-                DebugLogger_core.LogError("Wystąpił błąd podczas próby załadowania informacji o użytkownikach. Wiadomość błędu: " + OnlineLogText.Safe(e.Message));
+                DebugLogger_core.LogError("The users' details could not be loaded. Error: " + OnlineLogText.Safe(e.Message));
             }
         }
         foreach (var user in result)

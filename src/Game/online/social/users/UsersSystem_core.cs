@@ -216,7 +216,7 @@ public partial class UsersSystem_core : OnlineSystem_core, IUsersSystem_core
         }
         catch (Exception e)
         {
-            DebugLogger_core.LogError("Bład podczas pobierania listy przyjaciol" + OnlineLogText.Safe(e.ToString()));
+            DebugLogger_core.LogError("The friends list could not be fetched" + OnlineLogText.Safe(e.ToString()));
             return;
         }
         OnFriendsListReceived?.Invoke(GetCachedFriendList());
@@ -243,7 +243,7 @@ public partial class UsersSystem_core : OnlineSystem_core, IUsersSystem_core
         catch (Exception e)
         {
             status = AddFriendStatus.AddFriendFailed;
-            DebugLogger_core.LogError("Bład podczas dodawania przyjaciela" + OnlineLogText.Safe(e.ToString()));
+            DebugLogger_core.LogError("The friend could not be added" + OnlineLogText.Safe(e.ToString()));
         }
         switch (status)
         {
@@ -283,7 +283,7 @@ public partial class UsersSystem_core : OnlineSystem_core, IUsersSystem_core
         }
         catch (Exception e)
         {
-            DebugLogger_core.LogError("Bład podczas usuwania przyjaciela" + OnlineLogText.Safe(e.ToString()));
+            DebugLogger_core.LogError("The friend could not be removed" + OnlineLogText.Safe(e.ToString()));
             return;
         }
         OnFriendDeleted?.Invoke();

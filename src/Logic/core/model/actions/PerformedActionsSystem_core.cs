@@ -46,10 +46,10 @@ public abstract class PerformedActionsSystem_core : Entity_core
             case AutomationType_core.DynamicAutomatic:
                 if (isActionAutomaticReferencedElementWise(ead) == Boolean_core.True)
                     return Boolean_core.True;
-                DebugLogger_core.LogError("Akcja ma wpisane DynamicAutomatic jako AutomationType - ta metoda powinna być przeciążona i uzupełniona");
+                DebugLogger_core.LogError("The action has DynamicAutomatic as its AutomationType: this method must be overridden");
                 return Boolean_core.Invalid;
             default:
-                DebugLogger_core.LogError("Akcja ma wpisane Invalid jako AutomationType. EAD: " + ead.GetType().FullName);
+                DebugLogger_core.LogError("The action has Invalid as its AutomationType. EAD: " + ead.GetType().FullName);
                 return Boolean_core.Invalid;
         }
     }

@@ -67,7 +67,7 @@ public abstract class BoardWithConnectedFields_core : Entity_core, ICopyable_cor
             var ends = line?.adjacentFieldsIds.List;
             if (line is null || ends is null || ends.Count != 2 || !inRange(ends[0], n) || !inRange(ends[1], n))
             {
-                PlatformConsole_core.LogError("Pole AdjacentFieldsIds w Line jest nullem lub ma dlugosc inna niz 2");
+                PlatformConsole_core.LogError("AdjacentFieldsIds of a Line is null or not of length 2");
                 continue;
             }
             connectionMatrix[ends[0], ends[1]] = line;

@@ -359,7 +359,7 @@ public abstract partial class GameModel_core
             }
             if (changed && pass >= maxGenerationPasses)
             {
-                DebugLogger_core.LogError("Infinity loop, źle napisane UpdateExpectedActionList");
+                DebugLogger_core.LogError("Infinite loop: UpdateExpectedActionList is wrong");
                 break;
             }
             pass++;

@@ -106,7 +106,7 @@ public static class DebugLogger_core
 
     /// <summary>The console text of a framework error kind.</summary>
     public static string GetConsoleLogForDebugLoggerErrorType(DebugLoggerErrorType status) =>
-        status == DebugLoggerErrorType.UnkownError ? "Wystąpił nieznany błąd." : string.Empty;
+        status == DebugLoggerErrorType.UnkownError ? "An unknown error occurred." : string.Empty;
 
     /// <summary>A snapshot of the kept lines of a channel; an out-of-range channel gives channel 0.</summary>
     public static List<string> GetLogs(TestingDeveloper developer)

@@ -77,7 +77,7 @@ public static class TestSettings_core
             dataLoaded = true;
             return;
         }
-        PlatformConsole_core.LogWarning("Nie znaleziono pliku " + settingsPath);
+        PlatformConsole_core.LogWarning("File not found: " + settingsPath);
         var text = loadText(testDataPath);
         if (text is not null)
         {
@@ -85,6 +85,6 @@ public static class TestSettings_core
             dataLoaded = true;
             return;
         }
-        PlatformConsole_core.LogWarning("Nie znaleziono pliku " + testDataPath + ". Zostaną użyte domyślne wartości.");
+        PlatformConsole_core.LogWarning("File not found: " + testDataPath + ". The default values are used.");
     }
 }

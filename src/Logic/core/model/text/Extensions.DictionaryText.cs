@@ -49,12 +49,12 @@ public static partial class Extensions
     {
         if (value is null)
         {
-            PlatformConsole_core.LogWarning("próba zapisu elementu, który jest nullem");
+            PlatformConsole_core.LogWarning("an element that is null was to be written");
             return;
         }
         if (dictionary.ContainsKey(key))
         {
-            PlatformConsole_core.LogWarning("klucz juz istnieje w słowniku: " + key);
+            PlatformConsole_core.LogWarning("the key is already in the dictionary: " + key);
             return;
         }
         switch (value)
@@ -80,7 +80,7 @@ public static partial class Extensions
         }
         if (value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>))
         {
-            PlatformConsole_core.LogError("parsujesz liste. Zamiast funkcji AddObject wywołaj funkcje AddList");
+            PlatformConsole_core.LogError("this is a list: call AddList instead of AddObject");
             return;
         }
         PlatformConsole_core.LogError("parsujesz nieznany typ");
@@ -93,7 +93,7 @@ public static partial class Extensions
     {
         if (list is null)
         {
-            PlatformConsole_core.LogWarning("próba zapisu elementu, który jest nullem");
+            PlatformConsole_core.LogWarning("an element that is null was to be written");
             return;
         }
         dictionary.Add(key, isListValueType(typeof(T), true) ? FromListToJson(list) : FromCustomListToJson(list));
@@ -105,7 +105,7 @@ public static partial class Extensions
     {
         if (lists is null)
         {
-            PlatformConsole_core.LogWarning("próba zapisu elementu, który jest nullem");
+            PlatformConsole_core.LogWarning("an element that is null was to be written");
             return;
         }
         var type = typeof(T);
@@ -190,7 +190,7 @@ public static partial class Extensions
         }
         catch (Exception exception) when (exception is FormatException or ArgumentException or RegexMatchTimeoutException)
         {
-            PlatformConsole_core.LogError("Exception przy tworzeniu słownika.");
+            PlatformConsole_core.LogError("An exception while building the dictionary.");
             return new Dictionary<string, string>();
         }
     }
@@ -248,7 +248,7 @@ public static partial class Extensions
         if (!dictionary.TryGetValue(key, out var value))
         {
             if (!TestHelper_core.IsTestingMode())
-                PlatformConsole_core.LogWarning("Brak klucza w słowniku: " + key);
+                PlatformConsole_core.LogWarning("The key is not in the dictionary: " + key);
             return default;
         }
         var type = typeof(T);
@@ -256,9 +256,9 @@ public static partial class Extensions
             type.IsEnum || typeof(IJsonCustomSerializable).IsAssignableFrom(type))
             return fromString2Object<T>(value);
         if (type == typeof(Type))
-            PlatformConsole_core.LogError("Do inicjalizowania Type użyj metody initType!");
+            PlatformConsole_core.LogError("Use initType to read a Type!");
         else if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
-            PlatformConsole_core.LogError("Parsujesz niedozwolony typ. Jeśli chcesz sparsować listę, to zamiast initObject<List<T>> skorzystaj initList<T>");
+            PlatformConsole_core.LogError("This type cannot be read. To read a list, use initList<T> instead of initObject<List<T>>");
         else
             PlatformConsole_core.LogError("Parsujesz nieznany typ!");
         return default;
@@ -300,7 +300,7 @@ public static partial class Extensions
         }
         if (!dictionary.TryGetValue(key, out var name))
         {
-            PlatformConsole_core.LogWarning("Brak klucza w słowniku: " + key);
+            PlatformConsole_core.LogWarning("The key is not in the dictionary: " + key);
             return null;
         }
         var type = NamedTypeRegistry_core.FindType(name);
@@ -345,7 +345,7 @@ public static partial class Extensions
         }
         catch (Exception exception) when (exception is ArgumentException or RegexMatchTimeoutException)
         {
-            PlatformConsole_core.LogError("Exception przy tworzeniu słownika.");
+            PlatformConsole_core.LogError("An exception while building the dictionary.");
             return text;
         }
     }
@@ -425,14 +425,14 @@ public static partial class Extensions
             var named = NamedTypeRegistry_core.FindType(className);
             if (named is null || !declared.IsAssignableFrom(named) || named.IsAbstract)
             {
-                PlatformConsole_core.LogError("Nazwa klasy została zapisana, ale nie została rozpoznana: " + className +
+                PlatformConsole_core.LogError("A class name was written but is not known: " + className +
                     ". Oczekiwany typ: " + declared.FullName);
                 return null;
             }
             target = named;
             var registered = NamedTypeRegistry_core.CreateRecord(target, dictionary);
             if (registered is null)
-                PlatformConsole_core.LogError("Klasa nie ma zarejestrowanej fabryki: " + className);
+                PlatformConsole_core.LogError("The class has no registered factory: " + className);
             return registered;
         }
         return NamedTypeRegistry_core.CreateRecord(target, dictionary) ?? _recordConstructors.Create(target, dictionary);

@@ -55,6 +55,15 @@ public sealed partial class AIHelper : AIHelperWithEarlyCalculations_core
     /// <summary>Blocks until the current attempt's worker has ended; for headless drivers and tests.</summary>
     internal bool WaitForWorker(TimeSpan timeout) => _calculation?.Attempt?.Worker?.Wait(timeout) ?? true;
 
+    /// <summary>Blocks until the search running now has ended (its move is taken on the next frame); at once when none
+    /// runs. For headless drivers, whose frames must not outrun the search.</summary>
+    public void WaitForSearch()
+    {
+        // The worker never faults: it keeps its error for the main thread.
+        if (_calculation?.Attempt is { IsAbandoned: false, Worker: { } worker })
+            worker.Wait();
+    }
+
     /// <summary>Time limit in seconds of one attempt: 10 for easy, 15 for medium, 20 for any other level or an invalid record.</summary>
     public static float getTimeLimitForAIThread(AICalculationData data)
     {

@@ -51,7 +51,7 @@ public sealed class Board : Entity_core, ICopyable_core<Board>
         var space = Spaces[id];
         if (space.Id != id)
         {
-            PlatformConsole_core.LogError("Indeks w Liście i ID nie są zgodne!");
+            PlatformConsole_core.LogError("The index in the list and the ID do not match!");
             return null;
         }
         return space;

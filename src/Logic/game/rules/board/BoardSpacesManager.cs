@@ -106,22 +106,22 @@ public sealed class BoardSpacesManager
             case BoardPlaceType.CardsTrack:
                 var card = space.GetFirstComponentOfType<CardsTrackBoardSpaceComponent>();
                 if (card is null)
-                    PlatformConsole_core.LogError("Wskazane miejsce na planszy nie zawiera komponentu CardsTrackBoardSpaceComponent");
+                    PlatformConsole_core.LogError("The board place has no CardsTrackBoardSpaceComponent");
                 else
                     result.Add(new ProceedBuyCardEAD(playerId, card.CardsTrackSpaceIndex));
                 break;
             case BoardPlaceType.BuildingsTrack:
                 var pile = space.GetFirstComponentOfType<BuildingsTrackBoardSpaceComponent>();
                 if (pile is null)
-                    PlatformConsole_core.LogError("Wskazane miejsce na planszy nie zawiera komponentu BuildingsTrackBoardSpaceComponent");
+                    PlatformConsole_core.LogError("The board place has no BuildingsTrackBoardSpaceComponent");
                 else
                     result.Add(new ProceedBuyBuildingTileEAD(playerId, pile.BuildingsTrackSpaceIndex));
                 break;
             case BoardPlaceType.Invalid:
-                DebugLogger_core.LogError("Próba otrzymania akcji dla BoardSpaceType.Invalid");
+                DebugLogger_core.LogError("An action was asked for BoardSpaceType.Invalid");
                 break;
             default:
-                PlatformConsole_core.LogError("Nieprzewidziana wartość switcha dla BoardPlaceType");
+                PlatformConsole_core.LogError("Unexpected BoardPlaceType value");
                 break;
         }
         return result;

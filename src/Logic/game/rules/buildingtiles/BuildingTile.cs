@@ -26,7 +26,7 @@ public sealed class BuildingTile : Entity_core, ICopyable_core<BuildingTile>
         VP = vp;
         if (vp < 0)
         {
-            DebugLogger_core.LogError("Nieprawidłowa liczba vp");
+            DebugLogger_core.LogError("Invalid number of points");
         }
 
         _cost = cost;

@@ -13,16 +13,16 @@ public sealed class Card : Entity_core, ICopyable_core<Card>
     public Card(int id, IScoringCardComponent? scoringCardComponent, IPlayableCardComponent? playableCardComponent)
     {
         ID = id;
-        _scoringCardComponent = attach(scoringCardComponent, "Pusty scoringCardComponent lub nieprawidlowy typ.");
-        _playableCardComponent = attach(playableCardComponent, "Pusty playableCardComponent lub nieprawidlowy typ.");
+        _scoringCardComponent = attach(scoringCardComponent, "Empty scoringCardComponent or a wrong type.");
+        _playableCardComponent = attach(playableCardComponent, "Empty playableCardComponent or a wrong type.");
     }
 
     /// <summary>A card with an immediate action half.</summary>
     public Card(int id, IScoringCardComponent? scoringCardComponent, IImmediateCardBonusComponent? immediateCardBonusComponent)
     {
         ID = id;
-        _scoringCardComponent = attach(scoringCardComponent, "Pusty scoringCardComponent lub nieprawidlowy typ.");
-        _immediateCardBonusComponent = attach(immediateCardBonusComponent, "Pusty immediateCardBonusComponent lub nieprawidlowy typ.");
+        _scoringCardComponent = attach(scoringCardComponent, "Empty scoringCardComponent or a wrong type.");
+        _immediateCardBonusComponent = attach(immediateCardBonusComponent, "Empty immediateCardBonusComponent or a wrong type.");
     }
 
     /// <summary>A deep copy of another card; the cached roles are found again on first read.</summary>

@@ -34,10 +34,10 @@ public sealed class CardsManager : Entity_core, ICopyable_core<CardsManager>
                 return card;
             }
 
-            DebugLogger_core.LogError("Indeks Karty " + id + " jest niepoprawna. Id na indeksie " + id + ": " + card.ID);
+            DebugLogger_core.LogError("The card index " + id + " is wrong. The ID at index " + id + ": " + card.ID);
         }
 
-        DebugLogger_core.LogWarning("Nie odnaleziono karty o ID " + id);
+        DebugLogger_core.LogWarning("No card with ID " + id);
         return null;
     }
 

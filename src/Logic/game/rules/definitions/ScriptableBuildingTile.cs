@@ -32,7 +32,7 @@ public sealed class ScriptableBuildingTile
         {
             if (AnyGoodsCost is null)
             {
-                DebugLogger_core.LogError("ScriptableAnyGoodsBuildingCost jest nullem");
+                DebugLogger_core.LogError("ScriptableAnyGoodsBuildingCost is null");
                 return null;
             }
 
@@ -41,14 +41,14 @@ public sealed class ScriptableBuildingTile
 
         if (Vp <= 0)
         {
-            DebugLogger_core.LogError("Nieprawidlowa wartosc dla VP");
+            DebugLogger_core.LogError("Invalid points value");
             return null;
         }
 
         var goods = new GoodsStorehouse();
         if (SpecificCost?.GoodsCost is null)
         {
-            DebugLogger_core.LogError("ScriptableSpecificGoodsBuildingCost jest nullem");
+            DebugLogger_core.LogError("ScriptableSpecificGoodsBuildingCost is null");
         }
         else
         {

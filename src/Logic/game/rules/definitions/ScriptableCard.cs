@@ -71,7 +71,7 @@ public sealed class ScriptableCard
             return new Card(Id, background, new GainAnyGoodPlayableCardComponent(PlayableCardBonusInt));
         }
 
-        PlatformConsole_core.LogError("Karta o ID " + Id + "Została niepopeawnie wypełniona!");
+        PlatformConsole_core.LogError("The card with ID " + Id + " was filled in wrongly!");
         return null;
     }
 

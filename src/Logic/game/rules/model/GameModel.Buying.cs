@@ -257,7 +257,7 @@ public sealed partial class GameModel
         var element = Timeline.GetDoneTimelineListElementWithId(getReferencedTimelineElementIdFromEAD(ead));
         if (element is null)
         {
-            DebugLogger_core.LogError("Coś poszło nie tak podczas liczenia puntków za zasoby");
+            DebugLogger_core.LogError("Counting the points for goods went wrong");
             return ActionStatus_core.Ok;
         }
 

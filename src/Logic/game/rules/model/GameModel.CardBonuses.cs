@@ -12,7 +12,7 @@ public sealed partial class GameModel
         var count = Players.Count;
         if (startPlayerId < 0 || startPlayerId >= count)
         {
-            DebugLogger_core.LogError("Nieprawidłowy playerId");
+            DebugLogger_core.LogError("Invalid playerId");
             return [];
         }
 
@@ -38,7 +38,7 @@ public sealed partial class GameModel
             case 6:
                 return [new IncreaseFoodProductionEAD(playerId, 1)];
             default:
-                DebugLogger_core.LogError("Niepawidłowa wartośćd la diceRollValue");
+                DebugLogger_core.LogError("Invalid diceRollValue");
                 return [];
         }
     }

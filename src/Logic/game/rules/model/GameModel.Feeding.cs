@@ -282,7 +282,7 @@ public sealed partial class GameModel
 
         if (GetPlayerWithId(decide.OwnerPlayerId) is null)
         {
-            DebugLogger_core.LogError("Nie znaleziono gracza o ID " + decide.OwnerPlayerId);
+            DebugLogger_core.LogError("No player with ID " + decide.OwnerPlayerId);
             return Boolean_core.Invalid;
         }
 

@@ -33,7 +33,7 @@ public sealed class FoodProduction : Component_core
     {
         if (increaseValue < 1)
         {
-            DebugLogger_core.LogError("Ujemna wartosc zwiększenia produkcji. Do zmniejszania produkcji uzyj metody DecreaseProductionValue");
+            DebugLogger_core.LogError("A negative production increase. To lower the production use DecreaseProductionValue");
             return false;
         }
         return changeProductionValue(increaseValue);
@@ -44,7 +44,7 @@ public sealed class FoodProduction : Component_core
     {
         if (decreaseValue < 1)
         {
-            DebugLogger_core.LogError("Ujemna wartosc zmniejszenia produkcji. Do zwiększania produkcji uzyj metody IncreaseProductionValue");
+            DebugLogger_core.LogError("A negative production decrease. To raise the production use IncreaseProductionValue");
             return false;
         }
         return changeProductionValue(-decreaseValue);

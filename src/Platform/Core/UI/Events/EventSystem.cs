@@ -18,6 +18,10 @@ public sealed class EventSystem : Component
     /// <summary>The selected object (keyboard focus), or null.</summary>
     public SceneObject? CurrentSelected { get; private set; }
 
+    /// <summary>Whether Return and the arrow keys submit to and move the selection here; off where an input layer of
+    /// its own moves the focus and presses the focused control, so that one key press acts once.</summary>
+    public bool SendNavigationEvents { get; set; } = true;
+
     /// <summary>Pixels a press must move before a drag begins.</summary>
     [field: Serialized]
     public int PixelDragThreshold { get; set; } = 10;

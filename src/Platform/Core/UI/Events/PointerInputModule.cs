@@ -50,10 +50,15 @@ public sealed class PointerInputModule : Component
         if (selected is null)
             return;
         var data = new BaseEventData(system);
-        if (input.GetKeyDown(Key.Return) || input.GetKeyDown(Key.KeypadEnter))
-            ExecuteEvents.Execute<ISubmitHandler>(selected, data, static (h, d) => h.OnSubmit(d));
         if (input.GetKeyDown(Key.Escape))
             ExecuteEvents.Execute<ICancelHandler>(selected, data, static (h, d) => h.OnCancel(d));
+        if (!system.SendNavigationEvents)
+        {
+            _heldMove = MoveDirection.None;
+            return;
+        }
+        if (input.GetKeyDown(Key.Return) || input.GetKeyDown(Key.KeypadEnter))
+            ExecuteEvents.Execute<ISubmitHandler>(selected, data, static (h, d) => h.OnSubmit(d));
 
         var direction = input.GetKey(Key.LeftArrow) ? MoveDirection.Left
             : input.GetKey(Key.RightArrow) ? MoveDirection.Right

@@ -115,6 +115,8 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICance
             return;
         var prototype = content.Children.FirstOrDefault(c => c.Owner.GetComponent<Toggle>() is not null);
         prototype?.Owner.SetActive(false);
+        var rows = new List<Toggle>();
+        var listScroll = _list.GetComponent<ScrollRect>();
         for (var i = 0; i < Options.Count; i++)
         {
             var item = prototype is not null ? Objects.Instantiate(prototype.Owner, content) : BuildItem(content, i);
@@ -128,7 +130,19 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICance
             toggle.SetIsOnWithoutNotify(i == _value);
             var index = i;
             toggle.OnValueChanged.AddListener(_ => Pick(index));
+            var row = item.GetComponent<DropdownListItem>() ?? item.AddComponent<DropdownListItem>();
+            row.Dropdown = this;
+            row.Scroll = listScroll;
+            rows.Add(toggle);
         }
+        // The arrow keys and the pad move from row to row, and stop at the ends.
+        for (var i = 0; i < rows.Count; i++)
+            rows[i].Navigation = new Navigation
+            {
+                Mode = Navigation.NavigationMode.Explicit,
+                SelectOnUp = i > 0 ? rows[i - 1] : null,
+                SelectOnDown = i + 1 < rows.Count ? rows[i + 1] : null,
+            };
         var rowHeight = prototype is RectTransform prt && prt.Size.Y > 0f ? prt.Size.Y : ItemHeight;
         if (content is RectTransform crt)
             crt.SizeDelta = new Vector2(crt.SizeDelta.X, Options.Count * rowHeight);
@@ -137,6 +151,12 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICance
             scroll.ScrollSensitivity = rowHeight;
         if (_list.Transform is RectTransform list && root is RectTransform rootRect)
             PlaceList(list, rootRect, rowHeight);
+        // The chosen row takes the focus and shows, however far down the list it is.
+        if (_value >= 0 && _value < rows.Count)
+        {
+            rows[_value].Select();
+            rows[_value].GetComponent<DropdownListItem>()?.ScrollIntoView();
+        }
     }
 
     /// <summary>
@@ -170,6 +190,8 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICance
     /// <summary>Closes the list.</summary>
     public void Hide()
     {
+        // A row that had the focus gives it back to the field, so the keyboard is not left without one.
+        var focusInList = _list.IsAlive() && EventSystem.Current?.CurrentSelected is { } selected && selected.Transform.IsChildOf(_list!.Transform);
         if (_list.IsAlive())
             Objects.Destroy(_list);
         if (_blocker.IsAlive())
@@ -177,6 +199,8 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICance
         // The objects go at the end of the frame; the state changes now.
         _list = null;
         _blocker = null;
+        if (focusInList)
+            Select();
     }
 
     /// <inheritdoc />

@@ -12,7 +12,12 @@ public sealed class KeyBindingsWindowTests : IDisposable
     private readonly SettingsWindowsFixture _f = new();
     private readonly MemoryKeyboardMapStore _store = new();
 
-    public KeyBindingsWindowTests() => _f.Host.InputManager.KeyboardMapStore = _store;
+    public KeyBindingsWindowTests()
+    {
+        _f.Host.InputManager.KeyboardMapStore = _store;
+        // The run's own language: the stored one is whatever another test last chose.
+        Pelmor.Managers.Localization.language = "English";
+    }
 
     public void Dispose() => _f.Dispose();
 

@@ -70,7 +70,7 @@ public sealed class LanguageManagerTests : IDisposable
         Assert.Equal([Language.English, Language.Polish], data.GetSupportedLanguages());
         Assert.False(data.IsLoaded);
         data.GetSupportedLanguages();
-        Assert.Equal(2, log.Count("Błąd podczas wczytywania nazwy języka"));
+        Assert.Equal(2, log.Count("A language name in LanguageManagerData could not be read"));
     }
 
     [Fact]

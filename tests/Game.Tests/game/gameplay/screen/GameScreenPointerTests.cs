@@ -150,6 +150,9 @@ public sealed class GameScreenPointerTests : IDisposable
         var camera = root.Board!.CameraController;
         Assert.Same(root.Controller, camera.cameraLocker);
         Assert.False(camera.IsCameraLocked());
+        // The game opens on the whole board, which has no room to pan: a closer view has.
+        camera.SetCameraZoom(CameraController.DefaultSize, CameraControllerBase_core.ZoomAnimation.None);
+        _host.RunFrames(2);
         var start = Pelmor.Platform.World.Camera.Main!.Transform.Position;
         _input.Drag(new Vector2(640, 360), new Vector2(800, 300), 10);
         _host.RunFrames(30);

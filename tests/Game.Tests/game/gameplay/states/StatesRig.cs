@@ -135,8 +135,7 @@ internal sealed class StatesRig : IDisposable
     public void Step()
     {
         _host.Frames(1);
-        while (_ai.AiThreadRunning)
-            Thread.Yield();
+        _ai.WaitForSearch();
     }
 
     public bool RunUntil(Func<bool> condition, int maxFrames = 20_000)
@@ -168,8 +167,7 @@ internal sealed class StatesRig : IDisposable
     public void Dispose()
     {
         _ai.CancellAIMove();
-        while (_ai.AiThreadRunning)
-            Thread.Yield();
+        _ai.WaitForSearch();
         _aiHook.Dispose();
         Objects.DestroyImmediate(_object);
         if (GameModelBase_core.Instance == Controller.gameModel)

@@ -1,3 +1,4 @@
+using Pelmor.ControllersAndViews.Tutorial;
 using Pelmor.ControllersAndViews;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;

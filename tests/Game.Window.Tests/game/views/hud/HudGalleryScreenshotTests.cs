@@ -60,9 +60,11 @@ public sealed class HudGalleryScreenshotTests : IDisposable
         Assert.Equal((1920, 1080), (board!.Width, board.Height));
 
         // The confirm button is the big green round button in the lower right corner.
-        var (cx, cy) = fromLowerRight(new Vector2(-120, 110));
+        var (cx, cy) = fromLowerRight(Pelmor.ControllersAndViews.HudBuilder.ConfirmCentreFromCorner);
         var greenPixels = count(board, green, cx - 80, cy - 80, cx + 80, cy + 80);
-        Assert.True(greenPixels > 1500, $"green confirm pixels {greenPixels}");
+        // The check mark's green covers more than a thirtieth of the button's square.
+        var buttonPixels = Pelmor.ControllersAndViews.HudBuilder.ConfirmSize.X * 1.5f * Pelmor.ControllersAndViews.HudBuilder.ConfirmSize.Y * 1.5f;
+        Assert.True(greenPixels > buttonPixels / 30f, $"green confirm pixels {greenPixels} of a button of {buttonPixels}");
 
         // The hint bar is a dark wooden plate at the top centre; its warning line opens under it.
         var hint = count(board, darkWood, 760, 10, 1160, 80);

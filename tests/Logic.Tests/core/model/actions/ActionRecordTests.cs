@@ -15,7 +15,7 @@ public sealed class ActionRecordTests
         Assert.Equal(AutomationType_core.Invalid, ead.AutomationType);
         Assert.Equal(Boolean_core.Invalid, game.NoteSystem.IsActionAutomaticNow(ead));
         Assert.Equal(Boolean_core.Invalid, game.NoteSystem.IsActionAutomaticNow(null));
-        Assert.Contains("Akcja ma wpisane Invalid jako AutomationType. EAD: " + typeof(UntypedEAD).FullName, console.Errors);
+        Assert.Contains("The action has Invalid as its AutomationType. EAD: " + typeof(UntypedEAD).FullName, console.Errors);
     }
 
     [Fact]

@@ -81,7 +81,7 @@ public sealed class BoardPiecesTests
         Assert.Same(line, Assert.Single(board.GetConnectedLines(0)));
         Assert.Same(line, Assert.Single(board.GetConnectedLines(2)));
         Assert.Empty(board.GetConnectedLines(1));
-        Assert.Contains("Pole AdjacentFieldsIds w Line jest nullem lub ma dlugosc inna niz 2", console.Errors);
+        Assert.Contains("AdjacentFieldsIds of a Line is null or not of length 2", console.Errors);
         Assert.Null(board.GetLineWithId(5));
         Assert.Single(((Map)board.GetCopy()).GetConnectedLines(0));
     }

@@ -87,7 +87,7 @@ public sealed class PerformingTests
         game.GenerateExpectedActionsList(0);
 
         Assert.Equal(1001, passes);
-        Assert.Contains("Infinity loop, źle napisane UpdateExpectedActionList", console.Errors);
+        Assert.Contains("Infinite loop: UpdateExpectedActionList is wrong", console.Errors);
     }
 
     [Fact]
@@ -204,7 +204,7 @@ public sealed class PerformingTests
         Assert.Equal(ActionStatus_core.Ok, game.PerformAction(new NotePAD(0)));
 
         Assert.IsType<DependentEAD>(game.GetFirstExpected());
-        Assert.Contains(console.Errors, e => e.StartsWith("Akcja ma wpisane DynamicAutomatic"));
+        Assert.Contains(console.Errors, e => e.StartsWith("The action has DynamicAutomatic"));
     }
 
     [Fact]

@@ -168,7 +168,7 @@ public sealed class DebugLoggerTests : IDisposable
         Assert.False(DevExtensions_Core.PelmorCollectionNullAndElementExistCheck(three, -1));
         Assert.False(DevExtensions_Core.PelmorCollectionNullOrEmptyCheck(new List<int>()));
         Assert.Empty(_console.Lines);
-        Assert.Equal("Wystąpił nieznany błąd.", DebugLogger_core.GetConsoleLogForDebugLoggerErrorType(DebugLoggerErrorType.UnkownError));
+        Assert.Equal("An unknown error occurred.", DebugLogger_core.GetConsoleLogForDebugLoggerErrorType(DebugLoggerErrorType.UnkownError));
         Assert.Equal(string.Empty, DebugLogger_core.GetConsoleLogForDebugLoggerErrorType(DebugLoggerErrorType.NullParam));
     }
 

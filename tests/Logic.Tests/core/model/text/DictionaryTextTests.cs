@@ -111,7 +111,7 @@ public sealed class DictionaryTextTests
     {
         using var console = new ConsoleCapture();
         Assert.Empty(global::Extensions.FromJsonToDictionary(text));
-        Assert.Contains("Exception przy tworzeniu słownika.", console.Errors);
+        Assert.Contains("An exception while building the dictionary.", console.Errors);
     }
 
     [Fact]
@@ -126,7 +126,7 @@ public sealed class DictionaryTextTests
 
         Assert.Equal("1", dictionary["k"]);
         Assert.False(dictionary.ContainsKey("n"));
-        Assert.Equal(new[] { "klucz juz istnieje w słowniku: k", "próba zapisu elementu, który jest nullem" }, console.Warnings);
+        Assert.Equal(new[] { "the key is already in the dictionary: k", "an element that is null was to be written" }, console.Warnings);
     }
 
     [Fact]
@@ -139,7 +139,7 @@ public sealed class DictionaryTextTests
         Assert.Null(dictionary.initObject<string>("x"));
         Assert.Equal(PlayerType.Invalid, dictionary.initObject<PlayerType>("x"));
         Assert.Null(((Dictionary<string, string>?)null).initObject<string>("x"));
-        Assert.Contains("Brak klucza w słowniku: x", console.Warnings);
+        Assert.Contains("The key is not in the dictionary: x", console.Warnings);
         Assert.Contains("Null param", console.Errors);
     }
 
@@ -176,7 +176,7 @@ public sealed class DictionaryTextTests
         var huge = "{\"a\":" + new string('1', BoundedRegex_core.MaxDictionaryTextLength) + "}";
 
         Assert.Empty(global::Extensions.FromJsonToDictionary(huge));
-        Assert.Contains("Exception przy tworzeniu słownika.", console.Errors);
+        Assert.Contains("An exception while building the dictionary.", console.Errors);
     }
 
     [Fact]
@@ -191,7 +191,7 @@ public sealed class DictionaryTextTests
         Assert.Null(global::Extensions.fromString2Object<SlotChoice>(global::Extensions.FromDictionaryToJson(unknown)));
         Assert.Null(global::Extensions.fromString2Object<SlotChoice>(global::Extensions.FromDictionaryToJson(wrongFamily)));
         Assert.Null(global::Extensions.fromString2Object<Type>("System.IO.File"));
-        Assert.Equal(2, console.Errors.Count(e => e.StartsWith("Nazwa klasy została zapisana, ale nie została rozpoznana")));
+        Assert.Equal(2, console.Errors.Count(e => e.StartsWith("A class name was written but is not known")));
     }
 
     [Fact]

@@ -92,9 +92,9 @@ public sealed class RoutineAndLookupTests
 
         Assert.Equal(new[]
         {
-            "Nie znaleziono pliku Configuration Data/GameTestSettings",
-            "Nie znaleziono pliku Configuration Data/TestData. Zostaną użyte domyślne wartości.",
-            "Nie znaleziono pliku Configuration Data/GameTestSettings",
+            "File not found: Configuration Data/GameTestSettings",
+            "File not found: Configuration Data/TestData. The default values are used.",
+            "File not found: Configuration Data/GameTestSettings",
         }, console.Warnings);
         Assert.Equal(WaitForKeyInAITuns.NONE, TestSettings_core.WaitForAI);
     }

@@ -22,7 +22,7 @@ public partial class AnimationSequence_core
             return -1;
         if (eventType == EventType.OnOverlapAllowed && !sequenceElements[previousAnimID].IsOverlapAllowedEventDefined)
         {
-            DebugLogger_core.LogError("Poprzednia animacja nie posiada zdefiniowanego eventu OnOverlapAllowed");
+            DebugLogger_core.LogError("The previous animation defines no OnOverlapAllowed event");
             return -1;
         }
         var id = addElement(anim);

@@ -79,11 +79,11 @@ public sealed class FeedbackSaveDownloader : PelmorServerConnectionManager_core
             }
             if (stored)
             {
-                ServiceLog.Log("Save z feedbacku został pobrany i zapisany");
+                ServiceLog.Log("The feedback's saved game was downloaded and stored");
                 OnFeedbackSaveDownloaded?.Invoke();
             }
             else
-                ServiceLog.Warning("FeedbackSaveDownloader: Nie zapisano pobranych danych do pliku");
+                ServiceLog.Warning("FeedbackSaveDownloader: the downloaded data was not written to a file");
         }
         finally
         {
@@ -92,5 +92,5 @@ public sealed class FeedbackSaveDownloader : PelmorServerConnectionManager_core
     }
 
     protected override void OnConnectionNotAllowed(OnlineFeaturePermissionState state) =>
-        ServiceLog.Warning("FeedbackSaveDownloader: Nie wysłano żądania do serwera. - Brak połączenia z internetem lub platforma nie pozwala.");
+        ServiceLog.Warning("FeedbackSaveDownloader: no request was sent to the server: no internet connection, or the platform does not allow it.");
 }

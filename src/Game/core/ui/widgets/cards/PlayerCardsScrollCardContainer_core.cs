@@ -76,7 +76,7 @@ public class PlayerCardsScrollCardContainer_core : Component, IPointerEnterHandl
             }
             if (IsSlideAnimating)
             {
-                UiLog.Info("Uwaga, karta juz sie animuje");
+                UiLog.Info("The card is already animating");
                 return;
             }
             if (!IsAnimatingTransformData)

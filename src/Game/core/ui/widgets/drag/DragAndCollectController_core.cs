@@ -42,7 +42,7 @@ public class DragAndCollectController_core : Component
             }
             else
             {
-                UiLog.Error(draggable.Owner.Name + " jest pod kontrolą DragAndCollectController_core a nie ma komponentu typu DraggableUIElementCollectExtension_core");
+                UiLog.Error(draggable.Owner.Name + " is under DragAndCollectController_core but has no DraggableUIElementCollectExtension_core component");
             }
         }
     }

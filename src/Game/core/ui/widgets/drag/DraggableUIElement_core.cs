@@ -151,7 +151,7 @@ public partial class DraggableUIElement_core : Component, IBeginDragHandler, IDr
         if (objectToCloneForDragging.IsAlive())
             originalLocalScale = objectToCloneForDragging!.LocalScale;
         if (canvas is null)
-            UiLog.Warning("Nie znaleziono Canvas na parencie obiektu " + Owner.Name + ", który ma na sobie komponent DraggableUIElement_core");
+            UiLog.Warning("No Canvas on the parents of the object " + Owner.Name + ", which has a DraggableUIElement_core component");
         dragThreshold = ScaledThreshold(dragThresholdDefault, Owner.Host.Screen.Dpi);
     }
 

@@ -105,7 +105,7 @@ public class FoldableSection_core : Component
     {
         thisElement ??= GetComponent<FoldableLayoutElement_core>();
         if (thisElement is null)
-            UiLog.Error(Owner.Name + " nie posiada obiektu typu FoldableLayoutElement_core");
+            UiLog.Error(Owner.Name + " has no FoldableLayoutElement_core object");
         triggerButton?.OnClick.AddListener(ToggleFolding);
         foreach (var child in elements)
             child.HeightChanged += OnAnyChildHeightChanged;

@@ -21,6 +21,9 @@ public abstract class ImageNumber_Core : Component
     protected string cachedText = "";
     protected bool requireUpdate = true;
 
+    /// <summary>The number shown; -1 while the row shows a text or nothing.</summary>
+    public int Number => number;
+
     /// <summary>How many times the row was drawn (a redraw of the same text is skipped unless forced).</summary>
     public int DrawCount { get; private set; }
 

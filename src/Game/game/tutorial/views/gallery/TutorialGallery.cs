@@ -12,11 +12,12 @@ namespace Pelmor.ControllersAndViews.Tutorial;
 
 /// <summary>
 /// The pages of the tutorial gallery over a board: the four dialog boxes with the title strip (page 1), the glow
-/// loop, arrows, a flying glow and the building carousel (page 2), and the chapter menu (page 3).
+/// loop, arrows, a flying glow and the building carousel (page 2), the chapter menu (page 3), and the board and
+/// panel elements with the feeding demonstration (page 4).
 /// </summary>
 public static class TutorialGallery
 {
-    public const int Pages = 3;
+    public const int Pages = 4;
 
     public static class Spots
     {
@@ -29,14 +30,21 @@ public static class TutorialGallery
         /// <summary>The three goods whose glows blink in turn, from the left.</summary>
         public static readonly Vector2[] Goods = [new(-420, 120), new(-300, 120), new(-180, 120)];
         public static readonly Vector2 Carousel = new(260, 80);
+
+        /// <summary>The feeding demonstration's plate and, on it, the frame the good flies into.</summary>
+        public static readonly Vector2 Feeding = new(400, 0);
+        public static readonly Vector2 FeedingFrame = Feeding + new Vector2(122, 0);
     }
 
     public sealed record Views(IReadOnlyList<TutorialDialogVisualElement> Dialogs, TutorialBlinkingGlowLoopAnimation? GlowLoop,
-        IReadOnlyList<TutorialBlinkingGlowVisualElement> Glows, TutorialBuildingCarosuel? Carousel, TutorialMenuWindow? Menu);
+        IReadOnlyList<TutorialBlinkingGlowVisualElement> Glows, TutorialBuildingCarosuel? Carousel, TutorialMenuWindow? Menu,
+        TutorialFeedingAnimationVisualElement? Feeding = null);
 
     public static Views Build(Host host, int page)
     {
         host.ProjectContainer.Resolve<ArtLibrary>();
+        if (page == 4)
+            return boardAndPanels();
         var scene = BoardScene.Create(BoardScene.MidGameModel());
         scene.CameraController.EdgeScrollingEnabledOverride = false;
         var canvas = HudLook.Canvas("Tutorial Canvas", 10);
@@ -108,6 +116,42 @@ public static class TutorialGallery
 
         var carousel = carouselView(canvas);
         return new Views([], loop, glows, carousel, null);
+    }
+
+    // A location lit in a dimmed board, its plate's plus button and worker spaces glowing, a panel's food blinking,
+    // and the feeding demonstration in the middle of its flight.
+    private static Views boardAndPanels()
+    {
+        var scene = PanelsScene.Create(BoardScene.MidGameModel(workersOnBoard: 0));
+        var registry = new TutorialElementRegistry();
+        var board = scene.Board.Board;
+        var locations = TutorialViewsBuilder.BoardElements(board, new SceneObject("Tutorial Board Elements").Transform, registry);
+        if (board.GetFirstControllerOfType(BoardPlaceType.Hut) is { } hutSpace)
+            registry.Get<TutorialBoardMasksVisualElement>(TutorialViewsBuilder.BoardMasksId)?.Highlight([hutSpace.Id]);
+        var hut = locations.HutWorkerPlaceGlows!;
+        hut.SetBoardSpaceGlow(true, false, null);
+        hut.SetWorkersSpacesGlow(true);
+        var plate = registry.Get<TutorialBoardPlateVisualElement>(TutorialViewsBuilder.BoardPlateId(BoardPlaceType.Hut));
+        plate?.Enable(false);
+        plate?.SetButtonsInteractability(true, true, false);
+        var glows = new List<TutorialBlinkingGlowVisualElement>();
+        if (scene.Panels.playerPanels[0] is { } panel)
+        {
+            var parts = TutorialViewsBuilder.PanelElements(panel, registry);
+            foreach (var glow in new[] { parts.FoodVisualElement, parts.PointsVisualElement })
+                if (glow is not null)
+                {
+                    glow.Enable(true);
+                    glows.Add(glow);
+                }
+        }
+        var canvas = HudLook.Canvas("Tutorial Canvas", 30);
+        var help = TutorialViewsBuilder.HelpView(canvas);
+        help.SetChapterTitle(LanguageManager.GetLocalized("LKey_Chapter") + " 4: " + LanguageManager.GetLocalized("LKey_Chapter_Phase1"));
+        help.SetHint(LanguageManager.GetLocalized("LKey_AddWorkerByClickingOnButton"));
+        var feeding = TutorialViewsBuilder.FeedingDemo(canvas, Spots.Feeding, registry);
+        feeding.Enable(true);
+        return new Views([], null, glows, null, null, feeding);
     }
 
     private static TutorialBuildingCarosuel carouselView(RectTransform canvas)

@@ -8,7 +8,7 @@ namespace Pelmor.ControllersAndViews.Tutorial;
 
 /// <summary>
 /// The "--gallery tutorial" switch: the tutorial's dialog boxes (page 1), its glow loop and carousel (page 2) and
-/// its chapter menu (page 3), in a window or as a screenshot (<c>--screenshot FILE</c>, <c>--page N</c>).
+/// its chapter menu (page 3) and its board, panel and feeding elements (page 4), in a window or as a screenshot (<c>--screenshot FILE</c>, <c>--page N</c>).
 /// </summary>
 public static class TutorialGalleryApp
 {

@@ -79,6 +79,12 @@ public sealed partial class CameraController
     protected override void onFirstFrame()
     {
         base.onFirstFrame();
+        // The game screen opens on the whole board, clear of its interface.
+        if (CoveredMargins is not null)
+        {
+            ShowWholeBoard();
+            return;
+        }
         var aspect = mainCamera?.Aspect ?? 16f / 9f;
         var p = DefaultPosition(orthographicSize, aspect);
         setCameraPosition(new Vector3(p, cameraPosition.Z));

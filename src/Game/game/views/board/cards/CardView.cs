@@ -190,7 +190,7 @@ public sealed class CardView : Component
             if (isScoring == bottom && element is Component { Owner.ActiveSelf: true })
                 return element.GetAfterBuyAnimation(player, true, viewControllerManager, [], helpingInt);
         }
-        DebugLogger_core.LogError("Brak aktywnego elementu karty dla animacji po zakupie.");
+        DebugLogger_core.LogError("No active card element to animate after the purchase.");
         return new AnimationSequence_core();
     }
 

@@ -76,7 +76,7 @@ public class CardViewChooseBonusFromDice : CardViewElement
         var sequence = new AnimationSequence_core(new EmptyASE_core());
         if (dicesResults is not { Count: > 0 })
         {
-            DebugLogger_core.LogError("Brak wyników rzutu dla karty z wyborem przedmiotu.");
+            DebugLogger_core.LogError("No roll results for the card with a choice of item.");
             return sequence;
         }
         var count = Math.Min(dicesResults.Count, dices.Count);

@@ -14,7 +14,7 @@ namespace Pelmor.ControllersAndViews;
 /// </summary>
 public abstract class CardViewElement : Component, ICardViewElement
 {
-    public const string SetupError = "Błąd podczas inicjalizacji widoku karty.";
+    public const string SetupError = "The card view could not be set up.";
 
     public RectTransform RectTransform => (RectTransform)Transform;
 

@@ -112,7 +112,7 @@ public sealed class CardViewOnlyVisuals : Component
             if (scoring == bottom && element is Component { Owner.ActiveInHierarchy: true })
                 return element.GetAfterBuyAnimation(player, localPlayer, manager, dice, helping);
         }
-        DebugLogger_core.LogError("Brak aktywnego elementu karty dla animacji.");
+        DebugLogger_core.LogError("No active card element to animate.");
         return new AnimationSequence_core();
     }
 }

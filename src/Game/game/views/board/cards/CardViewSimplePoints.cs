@@ -11,7 +11,7 @@ namespace Pelmor.ControllersAndViews;
 /// <summary>A card's immediate points: a golden token with the number.</summary>
 public sealed class CardViewSimplePoints : CardViewElement
 {
-    public const string WrongKindError = "Nieprawidłowy typ bonusu z karty.";
+    public const string WrongKindError = "Invalid card bonus type.";
 
     public ImageNumber? imageNumber;
     public RectTransform? container;

@@ -41,7 +41,7 @@ public sealed class LocationViewFocus : Component
 
     public LocationViewFocus() => Focused = () => _input?.CurrentSelectedComponent;
 
-    private bool gamepadMode => _input is { CurrentControllType: ControllType.CONTROLLER };
+    private bool gamepadMode => _input is { IsFocusDriven: true };
 
     protected override void LateUpdate()
     {

@@ -154,7 +154,7 @@ public sealed class BuyCardPanel : ViewController, ILocationController, ICardPan
     {
         if (CurrentModel() is not { } model || player is null)
         {
-            DebugLogger_core.LogError("Brak modelu lub gracza (BuyCardPanel).");
+            DebugLogger_core.LogError("No model or player (BuyCardPanel).");
             return;
         }
         var occupiers = model.BoardSpacesManager.GetCardTrackOccupiers();
@@ -246,7 +246,7 @@ public sealed class BuyCardPanel : ViewController, ILocationController, ICardPan
     {
         if (index >= 0 && index < workers.Count)
             return workers[index];
-        DebugLogger_core.LogError("Nieprawidłowy indeks robotnika: " + index);
+        DebugLogger_core.LogError("Invalid worker index: " + index);
         return null;
     }
 

@@ -9,8 +9,8 @@ namespace Pelmor.ControllersAndViews;
 /// <summary>A die face drawn with pips on a 3 × 3 grid (plates and dice-roll cards).</summary>
 public sealed class DiceUIView : Component
 {
-    public const string WrongDotsError = "Próbujesz ustawic nieprawidlowa liczbe kropek.";
-    public const string WrongRowError = "Nieprawidlowa liczba image korpek w DiceUIView.";
+    public const string WrongDotsError = "An invalid number of pips was asked for.";
+    public const string WrongRowError = "DiceUIView has a wrong number of pip images.";
     public const int numberOfSides = 3;
 
     public RectTransform? upperRow;

@@ -52,7 +52,7 @@ public sealed class HarborAllCardsTab : Component
     {
         if (CurrentModel() is not { } model)
         {
-            DebugLogger_core.LogError("Brak modelu gry (HarborAllCardsTab).");
+            DebugLogger_core.LogError("No game model (HarborAllCardsTab).");
             return;
         }
         var owners = new Dictionary<int, Player>();

@@ -276,7 +276,7 @@ public sealed class HarborPanel : ViewController, ILocationController, IHarbourW
     {
         if (CurrentModel() is not { } model)
         {
-            DebugLogger_core.LogError("Brak modelu gry (HarborPanel).");
+            DebugLogger_core.LogError("No game model (HarborPanel).");
             return;
         }
         var occupiers = model.BoardSpacesManager.GetCardTrackOccupiers();
@@ -379,7 +379,7 @@ public sealed class HarborPanel : ViewController, ILocationController, IHarbourW
     {
         if (newSelected < 0 || newSelected >= cards.Count || cards[newSelected].WorkerUI is not { } to)
         {
-            DebugLogger_core.LogError("Nieprawidłowy indeks slotu portu: " + newSelected);
+            DebugLogger_core.LogError("Invalid harbour slot index: " + newSelected);
             return;
         }
         to.Sprite = SpritesManager.GetWorkerSpriteForPlayerColor(cards[newSelected].WorkerColour, SpritesManager.WorkerSpriteSize.Regular);
@@ -413,7 +413,7 @@ public sealed class HarborPanel : ViewController, ILocationController, IHarbourW
         var spaces = model.Board.GetSpacesOfType(BoardPlaceType.CardsTrack);
         if (spaces.Count == 0)
         {
-            DebugLogger_core.LogError("Brak pól toru kart.");
+            DebugLogger_core.LogError("No card track places.");
             return;
         }
         _harborPlaceID = (CurrentVisitType == HarborPanelVisitType.View ? spaces[0] : spaces[Math.Min(1, spaces.Count - 1)]).Id;

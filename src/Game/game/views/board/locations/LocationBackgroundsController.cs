@@ -96,7 +96,7 @@ public sealed class LocationBackgroundsController : Component
             CurrentPlace = boardPlaceType;
         }
         else
-            DebugLogger_core.LogError("Brak tła dla wskazanego typu " + boardPlaceType);
+            DebugLogger_core.LogError("No background for the type " + boardPlaceType);
         if (canvasGroup is null)
             return;
         if (animating)
@@ -114,7 +114,7 @@ public sealed class LocationBackgroundsController : Component
         if (_allBackgrounds.TryGetValue(boardPlaceType, out var background))
             background.PlayEntryAnimation();
         else
-            DebugLogger_core.LogError("Brak animacji tła dla wskazanego typu " + boardPlaceType);
+            DebugLogger_core.LogError("No background animation for the type " + boardPlaceType);
     }
 
     /// <summary>The shown backdrop's entry played backwards.</summary>

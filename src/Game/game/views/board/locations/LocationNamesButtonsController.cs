@@ -24,7 +24,7 @@ public sealed class LocationNamesButtonsController
     {
         if (boardSpaces is null)
         {
-            DebugLogger_core.LogError("Brak listy pól planszy (LocationNamesButtonsController).");
+            DebugLogger_core.LogError("No list of board places (LocationNamesButtonsController).");
             return;
         }
         foreach (var space in boardSpaces)

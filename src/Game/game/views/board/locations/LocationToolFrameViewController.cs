@@ -108,7 +108,7 @@ public sealed class LocationToolFrameViewController : Component
     {
         if (State == ToolFrameState.Invalid)
         {
-            DebugLogger_core.LogError("obiekt: " + Owner.Name + " próbuje odświeżyć widok dla stanu Invalid");
+            DebugLogger_core.LogError("object: " + Owner.Name + " tries to refresh its view for the Invalid state");
             return;
         }
         var disabled = State == ToolFrameState.Used;

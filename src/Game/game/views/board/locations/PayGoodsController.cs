@@ -244,7 +244,7 @@ public sealed class PayGoodsController : Component
     {
         if (goodsToPayController is null)
         {
-            DebugLogger_core.LogError("Brak listy płatności (goodsToPayController).");
+            DebugLogger_core.LogError("No payment list (goodsToPayController).");
             return;
         }
         var width = PayListWidth(_listMaxSize);

@@ -38,7 +38,7 @@ public sealed class SelectDiceFromCardView : Component
     {
         if (dices is null || currentPlayer is null)
         {
-            DebugLogger_core.LogError("Brak kości lub gracza (SelectDiceFromCardView).");
+            DebugLogger_core.LogError("No dice or player (SelectDiceFromCardView).");
             return;
         }
         ThrowAnimation?.Kill();
@@ -91,7 +91,7 @@ public sealed class SelectDiceFromCardView : Component
             element.Owner.SetActive(false);
         if (dices is null || selectedByPlayers is null || currentPlayer is null)
         {
-            DebugLogger_core.LogError("Brak danych kości (SelectDiceFromCardView).");
+            DebugLogger_core.LogError("No dice data (SelectDiceFromCardView).");
             return;
         }
         if (dices.Count == 0 || dices.Count != selectedByPlayers.Count)
@@ -109,7 +109,7 @@ public sealed class SelectDiceFromCardView : Component
     {
         if (_currentSelectedDice is null)
         {
-            DebugLogger_core.LogError("Nie wybrano kości.");
+            DebugLogger_core.LogError("No die was chosen.");
             return -1;
         }
         return _currentSelectedDice.CurrentDiceValue;
@@ -126,7 +126,7 @@ public sealed class SelectDiceFromCardView : Component
     {
         if (index < 0 || index >= diceElements.Length)
         {
-            DebugLogger_core.LogError("Nieprawidłowy indeks kości: " + index);
+            DebugLogger_core.LogError("Invalid die index: " + index);
             return;
         }
         onChosen(diceElements[index], true);

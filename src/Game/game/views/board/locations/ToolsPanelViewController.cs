@@ -331,7 +331,7 @@ public sealed class ToolsPanelViewController : Component
     protected override void Awake()
     {
         if (topSlots.Length != bottomFrames.Length)
-            DebugLogger_core.LogError("tablice są różnej długości");
+            DebugLogger_core.LogError("the arrays differ in length");
     }
 
     protected override void OnRectTransformDimensionsChange() => RequestWidth();
@@ -377,7 +377,7 @@ public sealed class ToolsPanelViewController : Component
         // A tool with no free top frame to go to is neither recorded nor announced.
         if (_topRowFirstEmptyIndex >= topFrames.Length)
         {
-            DebugLogger_core.LogError("Brak wolnej ramki narzędzia w górnym rzędzie.");
+            DebugLogger_core.LogError("No free tool frame in the upper row.");
             return;
         }
         if (frame.IsOneTimeTool)

@@ -128,7 +128,7 @@ public sealed class BoardSpaceBuildingPlateView : BoardSpacePlateViewBase
             case null:
                 return null;
             default:
-                DebugLogger_core.Log("Nieprawidłowy typ kosztu.");
+                DebugLogger_core.Log("Invalid cost type.");
                 return null;
         }
     }

@@ -10,6 +10,12 @@ public sealed class BoardUIElement : Component
 {
     public const float cameraOrthographicStartSize = 10f;
 
+    /// <summary>The screen pixels a world unit of a plate takes at the least, so its name can be read.</summary>
+    public const float ReadablePixelsPerWorldUnit = 27f;
+
+    /// <summary>The plate grows past its curve when the board is shown so small that a world unit of it gets fewer pixels than this; 0: never.</summary>
+    public float minPixelsPerWorldUnit;
+
     public float parallaxRadius = 0.15f;
     public float parallaxStart = 900f;
     public float parallaxDeadZone = 15f;
@@ -40,9 +46,18 @@ public sealed class BoardUIElement : Component
     {
         if (!configured || cam is null || scaledContent is null)
             return;
-        var s = scaleCurve.Evaluate(cam.OrthographicSize / cameraOrthographicStartSize);
+        var s = ScaleFor(cam.OrthographicSize, cam.PixelHeight);
         scaledContent.LocalScale = new Vector3(s, s, s);
         parallax(cam);
+    }
+
+    /// <summary>The content's scale at a camera size on a screen <paramref name="pixelHeight"/> high.</summary>
+    public float ScaleFor(float orthographicSize, int pixelHeight)
+    {
+        var s = scaleCurve.Evaluate(orthographicSize / cameraOrthographicStartSize);
+        if (minPixelsPerWorldUnit > 0f && pixelHeight > 0)
+            s = MathF.Max(s, minPixelsPerWorldUnit * 2f * orthographicSize / pixelHeight);
+        return s;
     }
 
     public void RefreshParallax()

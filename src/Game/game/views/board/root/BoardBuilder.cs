@@ -355,6 +355,9 @@ public sealed class BoardBuilder
         view.animator = animator;
         var ui = obj.AddComponent<BoardUIElement>();
         ui.scaledContent = content;
+        // A location's name stays readable over the whole board on a small window; the piles' plates stand too close for that.
+        if (place.Type != BoardPlaceType.BuildingsTrack)
+            ui.minPixelsPerWorldUnit = BoardUIElement.ReadablePixelsPerWorldUnit;
         view.boardUIElement = ui;
         var overlays = obj.AddComponent<BoardSpacePlateOverlays>();
         overlays.overlayFader = overlay(content, "Mask", new Color(0.05f, 0.04f, 0.08f), 0.55f, width);

@@ -64,7 +64,7 @@ public sealed class BoardController : Component, IBoardView
                 continue;
             var controller = current.FirstOrDefault(c => c?.BoardPlaceType == space.boardPlaceType);
             if (controller is null)
-                DebugLogger_core.Log("Brak kontrolera dla " + space.boardPlaceType);
+                DebugLogger_core.Log("No controller for " + space.boardPlaceType);
             else
                 controller.Setup(space);
         }
@@ -150,7 +150,7 @@ public sealed class BoardController : Component, IBoardView
         if (id < 0 || id >= list.Count || list[id] is not { } entry)
             return null;
         if (entry.Id != id && entry.BoardPlaceType != BoardPlaceType.CardsTrack)
-            LogError("Indeks na liscie boardPlaces w BoardController i Id w obiekcie BoardSpaceController nie zgadzaja sie");
+            LogError("The index in BoardController's boardPlaces and the BoardSpaceController's Id do not match");
         return entry;
     }
 

@@ -41,7 +41,7 @@ public sealed class BoardSpaceSelectableGraphics : SelectableComponentGraphics
     {
         if (!visible)
             return;
-        if (controllType == ControllType.CONTROLLER)
+        if (PelmorInputManager.MovesFocus(controllType))
             graphicFader?.Show();
         else
             graphicFader?.Hide();

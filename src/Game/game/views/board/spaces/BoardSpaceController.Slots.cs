@@ -30,7 +30,7 @@ public partial class BoardSpaceController
     {
         if (slot < 0 || slot >= workerSpaces.Count)
         {
-            DebugLogger_core.LogWarning(string.Format("Próba zmiany aktywnosci workera na indeksie {0} kiedy space ma {1} miejsc", slot, workerSpaces.Count));
+            DebugLogger_core.LogWarning(string.Format("The worker at index {0} was to change while the space has {1} slots", slot, workerSpaces.Count));
             return;
         }
         workerSpaces[slot].SetWorkerIconVisible(active);
@@ -56,7 +56,7 @@ public partial class BoardSpaceController
     {
         if (slot < 0 || slot >= workerSpaces.Count)
         {
-            DebugLogger_core.LogWarning(string.Format("Próba zmiany stanu WorkerSpace o indeksie {0}, kiedy {1} ma tylko {2} miejsc", slot, "workerSpaces", workerSpaces.Count));
+            DebugLogger_core.LogWarning(string.Format("WorkerSpace {0} was to change while {1} has only {2} slots", slot, "workerSpaces", workerSpaces.Count));
             return;
         }
         workerSpaces[slot].SetState(allowSpacesToBeInactive ? state : WorkerSpace.WorkerSpaceState.Active, animating);
@@ -97,7 +97,7 @@ public partial class BoardSpaceController
         if (boardSpaceModel is null)
         {
             if (boardPlaceType != BoardPlaceType.Fireplace)
-                DebugLogger_core.LogError("Uwaga model Board Space jest nullem (obiekt BoardPlaceController z " + boardPlaceType + " )");
+                DebugLogger_core.LogError("The board space model is null (the BoardPlaceController of " + boardPlaceType + " )");
             updateTooltip();
             return;
         }
@@ -122,7 +122,7 @@ public partial class BoardSpaceController
                 space.SetPlayerColor(player.PlayerColor, false);
             }
             else
-                DebugLogger_core.LogError("Gracz o podanym id nie istnieje (id: " + slots[i] + ")");
+                DebugLogger_core.LogError("No player with this id (id: " + slots[i] + ")");
         }
         refreshHoverEffect();
         locationName?.Refresh();

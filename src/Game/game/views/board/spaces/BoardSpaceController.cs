@@ -192,7 +192,7 @@ public partial class BoardSpaceController : Component, IPointerDownHandler, IPoi
             return;
         OnPointerEnterEvent?.Invoke(this);
         locationName.InvokeMouseEnter();
-        if (controllType == ControllType.CONTROLLER && CurrentModel() is { } model
+        if (PelmorInputManager.MovesFocus(controllType) && CurrentModel() is { } model
             && (model.CurrentGamePhase == GamePhase.Phase2 || (model.IsTutorialMode() && model.TutorialData?.Chapter == 13)))
             ShowHoverEffectForAllSpaces();
     }

@@ -59,7 +59,7 @@ public sealed class GameplayConfirmButtonController : CustomInteractabilityButto
         var data = animationsData.FirstOrDefault(d => d.icon == icon);
         if (data is null)
         {
-            DebugLogger_core.LogError("Nie znaleziono animacji Confirm Button dla " + icon);
+            DebugLogger_core.LogError("No confirm button animation for " + icon);
             return;
         }
         currentIcon = data.icon;

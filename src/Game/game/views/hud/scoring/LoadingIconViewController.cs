@@ -15,7 +15,7 @@ public sealed class LoadingIconViewController : Component
         firepitSkeleton = GetComponent<SkeletonGraphic>();
         if (firepitSkeleton?.AnimationState is not { } state)
         {
-            DebugLogger_core.LogError("Brak animacji szkieletowej w obiekcie " + Owner.Name);
+            DebugLogger_core.LogError("No skeletal animation on the object " + Owner.Name);
             return;
         }
         for (var track = 0; track < animationsNamesToPlayAtOnce.Count; track++)

@@ -123,7 +123,7 @@ public sealed class NonLocalPointsAnimationsView : Component
         {
             if (plateAt(tile.trackIndex) is not { } place || animationContainer is null)
             {
-                DebugLogger_core.LogWarning("Brak płytki budynku dla stosu " + tile.trackIndex);
+                DebugLogger_core.LogWarning("No building tile for pile " + tile.trackIndex);
                 continue;
             }
             foreach (var good in tile.cost ?? [])

@@ -371,14 +371,14 @@ public sealed class TransactionViewElement : Component
         var parent = layoutGroup.IsAlive() ? layoutGroup!.Transform : Transform;
         if (!template.IsAlive())
         {
-            DebugLogger_core.LogError("TransactionViewElement: brak szablonu " + typeof(T).Name);
+            DebugLogger_core.LogError("TransactionViewElement: no template " + typeof(T).Name);
             return null;
         }
         var copy = Objects.Instantiate(template!, parent);
         copy.SetActive(true);
         if (copy.GetComponent<T>() is not { } component)
         {
-            DebugLogger_core.LogError("TransactionViewElement: zły szablon, brak komponentu " + typeof(T).Name);
+            DebugLogger_core.LogError("TransactionViewElement: wrong template, it lacks the component " + typeof(T).Name);
             Objects.Destroy(copy);
             return null;
         }

@@ -31,7 +31,7 @@ public sealed class TransactionViewPoints : Component
                 }
                 break;
             default:
-                DebugLogger_core.LogError("Nieprawidłowa wartość dla VictoryPointsSource");
+                DebugLogger_core.LogError("Invalid VictoryPointsSource value");
                 break;
         }
     }

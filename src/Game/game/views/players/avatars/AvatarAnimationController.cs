@@ -89,7 +89,7 @@ public sealed class AvatarAnimationController : Component
     {
         if (selectedSkeleton is null)
         {
-            DebugLogger_core.LogWarning("selectedSkeleton na AvatarAnimationController jest null. Czy wezwano SetPlayerColor przed SetPlayerAvatar?");
+            DebugLogger_core.LogWarning("AvatarAnimationController's selectedSkeleton is null. Was SetPlayerColor called before SetPlayerAvatar?");
             return;
         }
         if (colorToSkinName.TryGetValue(newColor, out var skin))

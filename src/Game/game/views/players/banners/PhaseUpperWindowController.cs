@@ -89,7 +89,7 @@ public sealed class PhaseUpperWindowController : Component, IPhaseBannerView
     {
         if (phasesIcons is not { Count: > 2 })
         {
-            DebugLogger_core.LogError("PhaseUpperWindowController phasesIcons jest niepoprawnie wypełniony");
+            DebugLogger_core.LogError("PhaseUpperWindowController's phasesIcons is filled in wrongly");
             return null;
         }
         return phase switch

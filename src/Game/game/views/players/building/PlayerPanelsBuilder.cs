@@ -1,3 +1,4 @@
+using Pelmor.ControllersAndViews.Tutorial;
 using System.Numerics;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Maths;
@@ -15,7 +16,7 @@ public static class PlayerPanelsBuilder
 {
     public const float PanelWidth = 440f;
     public const float PanelHeight = 250f;
-    public const float OpponentScale = 0.72f;
+    public const float OpponentScale = 0.8f;
     public const float LeftMargin = 16f;
     public const float TopMargin = 16f;
     public const float Gap = 8f;
@@ -142,7 +143,7 @@ public static class PlayerPanelsBuilder
     private static PlayerPanelBottomBar bottomBar(RectTransform panel)
     {
         var root = PanelParts.At("Name Bar", panel, 124, 6, PanelWidth - 130, 44);
-        PanelParts.Frame("Plate", root, "wood_plate_long", 0, 0, PanelWidth - 130, 44);
+        PanelParts.Frame("Plate", root, "name_plate", 0, 0, PanelWidth - 130, 44);
         var worker = PanelParts.Sprite("Worker Colour", root, "ic_worker", 10, 6, 28, 32);
         var label = PanelParts.Label("Name", root, "", 44, 2, PanelWidth - 220, 40, 22, PanelParts.Parchment);
         var wrapper = label.Owner.AddComponent<TextWrapper_Core>();

@@ -8,6 +8,7 @@ namespace Pelmor.ControllersAndViews;
 public static class UpperPanelBuilder
 {
     public const float SlotWidth = 62f;
+    public const float CardsButtonHeight = 104f;
 
     public static UpperPanelController Build(RectTransform canvas)
     {
@@ -43,7 +44,7 @@ public static class UpperPanelBuilder
     private static CardsPanelButtonController buildCardsButton(RectTransform canvas)
     {
         var width = 96f + 4 * (SlotWidth + 6f) + 12f;
-        var rect = UiBuild.Rect("Cards Button", canvas, new Vector2(width, 104), new Vector2(-160 - width / 2f, CardsPanelButtonController.visibleAnchoredPositionY - 52),
+        var rect = UiBuild.Rect("Cards Button", canvas, new Vector2(width, CardsButtonHeight), new Vector2(-160 - width / 2f, CardsPanelButtonController.visibleAnchoredPositionY - CardsButtonHeight / 2f),
             new Vector2(1f, 1f), new Vector2(1f, 1f));
         rect.Owner.SetActive(false);
         var background = rect.Owner.AddComponent<Image>();

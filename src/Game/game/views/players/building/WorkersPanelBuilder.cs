@@ -1,3 +1,4 @@
+using Pelmor.ControllersAndViews.Tutorial;
 using System.Numerics;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;

@@ -13,7 +13,7 @@ namespace Pelmor.ControllersAndViews;
 /// </summary>
 public sealed class GoodsListView : Component
 {
-    public const string WrongLengthError = "Niepoprawna długość goodViews!";
+    public const string WrongLengthError = "goodViews has a wrong length!";
 
     public delegate void OnClickGoodListElementDelegate(SceneObject sender, int index);
 

@@ -80,7 +80,7 @@ public sealed class WorkersToFeedController : Component
             {
                 if (workerTemplate is null || Objects.Instantiate(workerTemplate, workersContainer ?? Transform, false).GetComponent<WorkersUIController>() is not { } row)
                 {
-                    DebugLogger_core.LogError("Nie znaleziono komponantu WorkersUIController");
+                    DebugLogger_core.LogError("No WorkersUIController component found");
                     break;
                 }
                 workers.Add(row);
@@ -184,7 +184,7 @@ public sealed class WorkersToFeedController : Component
             var offsets = screenSizeType == ScreenSizeType.Small ? workersVerticalOffsetSmall : workersVerticalOffset;
             if (screenSizeType != ScreenSizeType.Unknown && p >= offsets.Count)
             {
-                DebugLogger_core.LogError("workersVerticalOffset jest niepoprawnie wypełnione");
+                DebugLogger_core.LogError("workersVerticalOffset is filled in wrongly");
                 continue;
             }
             workers[i].SetWidth(MathF.Max(workersMinimumSize.Evaluate(n), workersPercentageSize.Evaluate(n) * width));

@@ -57,7 +57,7 @@ public sealed class FeedingAnimationsInPlayersPanel : Component, INonLocalFeedin
         if (panel is not { } owner)
         {
             DevExtensions_Core.PelmorNullCheck<PlayerPanelViewController>(null);
-            DebugLogger_core.LogError("Nie znaleziono PlayerPanelViewController");
+            DebugLogger_core.LogError("No PlayerPanelViewController found");
             return null;
         }
         var main = Enumerable.Repeat(GoodIcon.Production, productionFeed).Concat(Enumerable.Repeat(GoodIcon.Food, foodFeed)).ToList();

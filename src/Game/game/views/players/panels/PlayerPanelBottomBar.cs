@@ -32,7 +32,7 @@ public sealed class PlayerPanelBottomBar : Component, IPlayerPanelRefreshable
         var services = GetComponentInParent<PlayerPanelViewController>()?.Services ?? new PlayerPanelServices();
         if (playerName is null)
         {
-            DebugLogger_core.LogError("playerName nie zawiera komponentu typu TextWrapper_Core");
+            DebugLogger_core.LogError("playerName has no TextWrapper_Core component");
         }
         else
         {

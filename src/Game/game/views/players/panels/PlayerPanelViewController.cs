@@ -251,7 +251,7 @@ public sealed class PlayerPanelViewController : Component, IPlayerPanelRefreshab
         {
             var found = childViews[i].GetComponents<Component>().OfType<IPlayerPanelRefreshable>().ToList();
             if (found.Count == 0)
-                DebugLogger_core.LogError(string.Format("{0} zawiera element: {1} (indeks: {2}), który nie zawiera komponentu typu {3}", "childViews", childViews[i].Name, i, "IPlayerPanelRefreshable"));
+                DebugLogger_core.LogError(string.Format("{0} holds an element {1} (index {2}) without a component of type {3}", "childViews", childViews[i].Name, i, "IPlayerPanelRefreshable"));
             childViewsRefreshables.AddRange(found);
         }
         return childViewsRefreshables;

@@ -1,3 +1,4 @@
+using Pelmor.ControllersAndViews.Tutorial;
 using Pelmor.ControllersAndViews.AnimationSequence;
 using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
 using Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
@@ -183,7 +184,7 @@ public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerP
                 continue;
             panel.WorkerPanel?.InjectTutorialData(i);
             foreach (var creator in panel.GetComponentsInChildren<ElementInPanelTutorialIDCreator>(true))
-                creator.panelIndex = i;
+                creator.InjectTutorialData(i);
         }
     }
 
@@ -276,7 +277,7 @@ public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerP
     {
         initDefaultPositionsIfNeeded();
         if (playerPanels.Length != panelIndexesInOrderForAnimation.Length)
-            DebugLogger_core.LogError("tablice playerPanels i panelIndexesInOrderForAnimation są różnej długości");
+            DebugLogger_core.LogError("playerPanels and panelIndexesInOrderForAnimation differ in length");
         AnimationSequence_core? sequence = null;
         var first = includeLocal ? 0 : 1;
         for (var step = first; step < panelIndexesInOrderForAnimation.Length && step < playerPanels.Length; step++)

@@ -125,7 +125,7 @@ public class WorkerPanelDragController : Component
         }
         else
         {
-            DebugLogger_core.LogWarning("obiekt " + element.Owner.Name + " ma komponent DraggableUIElement_core a nie ma komponentu WorkerPanelIconSlotController. To jest wymagane do poprawnego funkcjonowania eventu WorkerPanelDragController.OnWorkerCollected");
+            DebugLogger_core.LogWarning("the object " + element.Owner.Name + " has a DraggableUIElement_core component but no WorkerPanelIconSlotController, which WorkerPanelDragController.OnWorkerCollected needs");
         }
         element.SetVisualRepresentationActive(false);
     }
@@ -134,7 +134,7 @@ public class WorkerPanelDragController : Component
     {
         if (element is not DragableWorkerInPanel { iconSlotController: { } slot })
         {
-            DebugLogger_core.LogWarning("obiekt " + element.Owner.Name + " ma komponent DraggableUIElement_core a nie ma komponentu WorkerPanelIconSlotController. To jest wymagane do poprawnego funkcjonowania eventu WorkerPanelDragController.OnWorkerCollected");
+            DebugLogger_core.LogWarning("the object " + element.Owner.Name + " has a DraggableUIElement_core component but no WorkerPanelIconSlotController, which WorkerPanelDragController.OnWorkerCollected needs");
             return;
         }
         OnWorkerCollected?.Invoke(slot);

@@ -1,3 +1,4 @@
+using Pelmor.ControllersAndViews.Tutorial;
 using System.Numerics;
 using Pelmor.ControllersAndViews.AnimationSequence;
 using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;

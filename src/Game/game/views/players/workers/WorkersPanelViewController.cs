@@ -308,7 +308,7 @@ public sealed partial class WorkersPanelViewController : Component, IPlayerPanel
         if (location is not null)
         {
             if (draggedWorkersSlotIndices.Count == 0)
-                DebugLogger_core.LogError("Assertion failed: upuszczono 0 workerów. Upewnij się że to nie jest błąd implementacji w WorkersPanelViewController zanim zaczniesz debugować draggable.");
+                DebugLogger_core.LogError("Assertion failed: 0 workers were dropped. Make sure WorkersPanelViewController is not at fault before debugging the draggable.");
             var limit = Math.Max(iconSlots.Count, CurrentModel()?.GetPlayerWithId(lastRefreshedPlayerId)?.PlayerWorkerHolder.MaxWorkers ?? 0);
             foreach (var index in WorkerSlotRules.CompleteDrop(draggedWorkersSlotIndices, occupiedSlots, droppedCount, limit))
                 occupiedSlots.Add(new OccupiedSlot(index, location.BoardPlaceTypeIncludingChilds));

@@ -23,7 +23,7 @@ public sealed class GainVPsEAD : ExpectedActionData_core
         : base(ownerId, SkipStateType_core.CanNotBeSkipped, UndoStateType_core.CanBeUndo, IsExpectedVirtual_core.False, automationType)
     {
         if (victoryPointsSource is ScoringTrackVictoryPointsSource.NegativePointsForFeedingWorker or ScoringTrackVictoryPointsSource.Invalid)
-            DebugLogger_core.LogError("Nieprawidłowa wartość dla VictoryPointsSource");
+            DebugLogger_core.LogError("Invalid VictoryPointsSource value");
         VP = vp;
         VictoryPointsSource = victoryPointsSource;
     }

@@ -83,4 +83,30 @@ public sealed class ScoringGalleryScreenshotTests : IDisposable
         var throne = shot.GetPixel(tx, ty);
         Assert.True(throne.X > throne.Z + 0.2f && throne.X < 0.8f, $"throne {throne}");
     }
+
+    [WindowFact]
+    public void While_the_count_runs_the_rows_go_on_under_the_columns_not_counted_yet()
+    {
+        // Nine seconds in, the first columns are counted and the last ones wait under the veil.
+        var shot = ScoringGalleryApp.Capture(seconds: 9);
+        Assert.NotNull(shot);
+        shot!.SavePng(Path.Combine(WindowAppHost.Screenshots("scoring"), "count-running.png"));
+        static bool dark(Vector4 p) => p.X + p.Y + p.Z < 2.3f;
+        foreach (var x in new[] { 120f, 200f, 280f })
+        {
+            // Down through the four rows: every row's frame shows its upper and lower edge there, no empty band.
+            var (px, top) = pixel(x, ScoringWindowBuilder.RowY[0] + ScoringWindowBuilder.RowHeight / 2f + 10f);
+            var (_, bottom) = pixel(x, ScoringWindowBuilder.RowY[3] - ScoringWindowBuilder.RowHeight / 2f - 10f);
+            var edges = 0;
+            var wasDark = false;
+            for (var y = top; y <= bottom; y++)
+            {
+                var isDark = dark(shot.GetPixel(px, y));
+                if (isDark && !wasDark)
+                    edges++;
+                wasDark = isDark;
+            }
+            Assert.True(edges >= 8, $"{edges} row edges at {x} while the count runs");
+        }
+    }
 }

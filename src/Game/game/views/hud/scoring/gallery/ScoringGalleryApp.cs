@@ -47,6 +47,10 @@ public static class ScoringGalleryApp
             return 0;
         }
         var seconds = page == 2 ? ScoringGallery.LiveSettledSeconds : ScoringGallery.SettledSeconds;
+        // "--seconds N" catches the count on its way.
+        var at = Array.IndexOf(args.ToArray(), "--seconds");
+        if (at >= 0 && at + 1 < args.Count && double.TryParse(args[at + 1], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var wanted) && wanted > 0)
+            seconds = wanted;
         return GalleryArguments.Save(Render(app.Host, clock, seconds), screenshot!, "Scoring gallery");
     }
 

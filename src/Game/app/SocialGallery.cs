@@ -1,0 +1,202 @@
+using System.Collections;
+using Pelmor.ControllersAndViews;
+using Pelmor.Flow;
+using Pelmor.Logic.Enums;
+using Pelmor.Managers;
+using Pelmor.Online;
+using Pelmor.Online.Data;
+using Pelmor.Platform.Core;
+using Pelmor.Platform.Raylib;
+using Pelmor.Platform.Render;
+using Pelmor.Platform.Storage;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.App;
+
+/// <summary>
+/// The "--gallery social" page: the chat, a pop-up notification and the user details card over the main menu, with
+/// sample players and messages (nothing is sent). <c>--window chat|news|popup|details|report</c> picks the page (the
+/// chat by default), <c>--language NAME</c> its language, <c>--screenshot FILE</c> writes a PNG and exits.
+/// </summary>
+public static class SocialGallery
+{
+    public const string Name = "social";
+    public static readonly string[] Windows = ["chat", "news", "popup", "details", "report"];
+    public const int ScreenshotFrames = 90;
+
+    private static readonly long SampleNow = new DateTimeOffset(2026, 12, 29, 20, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds();
+
+    public static bool IsRequested(IReadOnlyList<string> args)
+    {
+        for (var i = 0; i + 1 < args.Count; i++)
+            if (args[i] == "--gallery" && args[i + 1] == Name)
+                return true;
+        return false;
+    }
+
+    public static int Run(IReadOnlyList<string> args)
+    {
+        var screenshot = valueAfter(args, "--screenshot");
+        var language = Language.English;
+        if (valueAfter(args, "--language") is { } name)
+        {
+            language = LanguageManager.GetLanguageFromEngilshName(name);
+            if (language == Language.NoLanguage)
+            {
+                Console.Error.WriteLine("Unknown language: " + name);
+                return 2;
+            }
+        }
+        var window = valueAfter(args, "--window") ?? "chat";
+        if (!Windows.Contains(window))
+        {
+            Console.Error.WriteLine("--window needs one of: " + string.Join(", ", Windows) + ".");
+            return 2;
+        }
+        if (screenshot is null)
+        {
+            var live = open(null, language, hidden: false, window);
+            if (live is null)
+                return noDisplay();
+            using var app = live.Value.App;
+            app.Run();
+            return 0;
+        }
+        var shot = CaptureWithTexts(language, window);
+        if (shot is null)
+            return noDisplay();
+        var folder = Path.GetDirectoryName(Path.GetFullPath(screenshot));
+        if (folder is not null)
+            Directory.CreateDirectory(folder);
+        shot.Value.Shot.SavePng(screenshot);
+        Console.WriteLine($"Social gallery screenshot written to {screenshot}.");
+        return 0;
+    }
+
+    /// <summary>Renders the page in a hidden window: the picture and every text the page shows; null without a display.</summary>
+    public static (PixelImage Shot, IReadOnlyList<string> Texts)? CaptureWithTexts(Language language, string window)
+    {
+        var clock = new ManualClock();
+        var page = open(clock, language, hidden: true, window);
+        if (page is null)
+            return null;
+        using var app = page.Value.App;
+        for (var i = 0; i < ScreenshotFrames; i++)
+        {
+            clock.Advance(1.0 / 60.0);
+            app.Host.Step();
+        }
+        var texts = page.Value.Shown.Owner.GetComponentsInChildren<TextLabel>()
+            .Where(l => l.Owner.ActiveInHierarchy && l.Text.Length > 0 && l.Color.A > 0).Select(l => l.Text).ToList();
+        var shot = Screenshot.Capture(1);
+        return shot is null ? null : (shot, texts);
+    }
+
+    private static int noDisplay()
+    {
+        Console.Error.WriteLine("No display is available: the gallery needs a window (try xvfb-run).");
+        return 1;
+    }
+
+    private static string? valueAfter(IReadOnlyList<string> args, string name)
+    {
+        var at = -1;
+        for (var i = 0; i < args.Count; i++)
+            if (args[i] == name)
+                at = i;
+        return at >= 0 && at + 1 < args.Count && !args[at + 1].StartsWith("--", StringComparison.Ordinal) ? args[at + 1] : null;
+    }
+
+    private static (RaylibHost App, Platform.Scene.Component Shown)? open(ManualClock? clock, Language language, bool hidden, string window)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "pelmor-social-gallery-" + Guid.NewGuid().ToString("N"));
+        var preferences = new InMemoryPreferences();
+        preferences.SetInt("languageNumber", (int)language);
+        preferences.SetInt("agreeToDiagnosticData", 0);
+        preferences.SetInt("agreeToAnalitycsData", 0);
+        var app = RaylibHost.Open(PelmorApp.WindowWidth, PelmorApp.WindowHeight, "Pelmor social", hidden, PelmorApp.Compose(new HostOptions
+        {
+            Clock = clock,
+            Preferences = preferences,
+            DataFolder = new DataFolder(folder),
+            BeforeFirstScene =
+            [
+                _ =>
+                {
+                    Localization.Configure(preferences, AppEnvironment.ShippedAssets(), null);
+                    Localization.language = LanguageManager.GetEnglishLanguageName(language);
+                },
+            ],
+        }, openMenu: true, fullMenu: true));
+        if (app is null)
+            return null;
+        app.Host.RunFrames(3);
+        var chat = app.Host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponentInChildren<ChatAndNotificationsController>(true))
+            .FirstOrDefault(c => c is not null);
+        if (chat is null)
+            throw new InvalidOperationException("The menu has no chat.");
+        var window_ = chat.chatAndNotificationsWindow!;
+        var lists = window_.GetComponentsInChildren<NotificationMessagesListView>(true);
+        foreach (var list in lists)
+            list.Now = () => SampleNow;
+        Platform.Scene.Component shown = window_;
+        switch (window)
+        {
+            case "chat":
+                window_.SwitchToState(ChatAndNotificationsWindowState.GLOBAL_CHAT);
+                app.Host.RunFrames(3);
+                lists.First(l => l.contentType == Online.Menus.NotificationMessegesListView_core.ContentType.GLOBAL_CHAT)
+                    .refreshWholeContent(sampleChat().Select(m => MultiplayerNotificationsHelper.GetNotificationSetupParametersForChatMessage(m,
+                        m.SenderName != "Bartek", false)).ToList());
+                break;
+            case "news":
+                window_.SwitchToState(ChatAndNotificationsWindowState.NOTIFICATIONS);
+                app.Host.RunFrames(3);
+                lists.First(l => l.contentType == Online.Menus.NotificationMessegesListView_core.ContentType.NOTIFICATIONS)
+                    .refreshWholeContent(sampleNews().Select(MultiplayerNotificationsHelper.GetChatNewsNotificationsParameters).ToList());
+                break;
+            case "popup":
+                var panel = chat.popUpNotificationsPanel!;
+                panel.RequestShowNotification(new MultiplayerNotificationsHelper().GetPopupNotificationSetupParametersForRoomChatMessage(
+                    sampleChat()[2], null));
+                panel.RequestShowNotification(MultiplayerNotificationsHelper.GetPopupNotificationSetupParametersForPlayerLeftOrJoinedRoomInfo(
+                    new SampleActor("Maja <3"), Online.Menus.ChatAndNotificationsController_core.ActorRoomTransitionStatus.Joined));
+                shown = panel;
+                break;
+        }
+        app.Host.RunFrames(20);
+        return (app, shown);
+    }
+
+    private static List<ChatMessageInfo_core> sampleChat() =>
+    [
+        new() { SenderName = "Ada", UserID = "u-ada", Message = "Anyone up for a four-player game tonight?", Time = SampleNow - 42 * 60_000 },
+        new() { SenderName = "Ada", UserID = "u-ada", Message = "Live games, five minutes per move.", Time = SampleNow - 41 * 60_000 },
+        new() { SenderName = "Bartek", UserID = "u-bartek", Message = "Count me in! I'll bring my <b>best</b> farmers.", Time = SampleNow - 30 * 60_000 },
+        new() { SenderName = "Mira_92", UserID = "u-mira", Message = "gg everyone, that last round was close", Time = SampleNow - 6 * 60_000 },
+        new() { SenderName = "You", UserID = "me", Message = "Room is open, join from the lobby", Time = SampleNow - 60_000, IsSenderLocal = true },
+    ];
+
+    private static List<OnlineNotification_core> sampleNews() =>
+    [
+        new() { subject = "It's your turn", message = "Ada has moved in \"Evening by the river\".", creationTime = SampleNow - 15 * 60_000,
+            notificationType = PushNotificationType.Turn, additionalInfo = new Dictionary<string, string> { ["matchId"] = "room-1" } },
+        new() { subject = "Invitation", message = "Bartek invites you to his room.", creationTime = SampleNow - 2 * 3_600_000,
+            notificationType = PushNotificationType.InviteToRoom, additionalInfo = new Dictionary<string, string> { ["matchId"] = "room-2" } },
+        new() { subject = "A new season begins", message = "The spring season of ranked play has started.", creationTime = SampleNow - 26 * 3_600_000,
+            notificationType = PushNotificationType.News },
+    ];
+
+    private sealed class SampleActor(string name) : IActorData_core
+    {
+        public int ActorID => 2;
+
+        public string ActorName => name;
+
+        public Logic.PlayerType PlayerType => Logic.PlayerType.Human;
+
+        public int ActorInGameID => 2;
+
+        public ActorCustomData_Core? ActorCustomData => null;
+    }
+}

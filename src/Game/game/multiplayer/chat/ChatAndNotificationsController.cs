@@ -1,0 +1,53 @@
+using System.Collections;
+using Pelmor.ControllersAndViews.Input;
+using Pelmor.Managers;
+using Pelmor.Online;
+using Pelmor.Online.Data;
+using Pelmor.Online.Menus;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>The game's chat controller: the pop-ups' contents come from the notifications helper, a refused join is
+/// shown in the message popup, and the gamepad's right shoulder of navigation opens the window.</summary>
+public sealed class ChatAndNotificationsController : ChatAndNotificationsController_core
+{
+    public enum ChatButtonState
+    {
+        Invalid = 0,
+        InLobby = 1,
+        InGameplay = 2,
+    }
+
+    private readonly MultiplayerNotificationsHelper multiplayerNotificationsHelper = new();
+
+    protected override Hashtable? GetPopupNotificationSetupParametersForRoomChatMessage(ChatMessageInfo_core message) =>
+        multiplayerNotificationsHelper.GetPopupNotificationSetupParametersForRoomChatMessage(message, systemsProvider?.UsersSystem);
+
+    protected override Hashtable? GetPopupNotificationSetupParametersForPlayerLeftOrJoinedRoomInfo(IActorData_core? actor, ActorRoomTransitionStatus status) =>
+        MultiplayerNotificationsHelper.GetPopupNotificationSetupParametersForPlayerLeftOrJoinedRoomInfo(actor, status);
+
+    protected override Hashtable? GetPopupNotificationSetupParametersForInviteOrRoomPropmt(OnlineNotification_core notification) =>
+        MultiplayerNotificationsHelper.GetPopupNotificationSetupParametersForInviteOrRoomPropmt(notification);
+
+    protected override Hashtable? GetPopupNotificationSetupParametersForNews(OnlineNotification_core notification) =>
+        MultiplayerNotificationsHelper.GetPopupNotificationSetupParametersForInviteOrRoomPropmt(notification);
+
+    protected override Hashtable? GetPopupNotificationSetupParametersForPlayerAbandonedRoom(IActorData_core? actor, AbandonReason_core reason) =>
+        MultiplayerNotificationsHelper.GetPopupNotificationSetupParametersForPlayerLeftOrJoinedRoomInfo(actor, ActorRoomTransitionStatus.Left);
+
+    protected override void onControllerButtonDown(ActionType action, int controllerId)
+    {
+        if (action == ActionType.NavigationRight && PopUps?.IsAnyVisible != true)
+            OnShowChatAndNotificationsButtonClicked();
+    }
+
+    /// <summary>A join the chat cannot make (the room limit, a server refusal) is told, not dropped.</summary>
+    public override void ShowOperationFailedPopUpWithServerErrorMessage(string errorMessage, OnCloseWindowWithConfirmOptionHandler? onConfirm,
+        OnCloseWindowOptionHandler? onClose) =>
+        PopUps?.Message?.Show(MultiplayerWindowTemplate_core.OperationFailedText(errorMessage), onConfirm, new PopUpParameters
+        {
+            [PopUpWindowWithMessage_core.TitleParamKey] = LanguageManager.GetLocalized(PopUpWindowWithMessage_core.OperationFailedLocalizationKey),
+        }, onClose);
+
+    public void InvokeReconsiderChatButtonVisibility() => reconsiderShowButtonState();
+}

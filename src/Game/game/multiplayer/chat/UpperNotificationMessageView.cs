@@ -1,0 +1,127 @@
+using System.Collections;
+using Pelmor.ControllersAndViews.Ambient;
+using Pelmor.Logic.Enums;
+using Pelmor.Platform.Maths;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>The body of a pop-up notification: title, icon, picture, text and online dot, laid out by what the
+/// notification carries.</summary>
+public sealed class UpperNotificationMessageView : MessageBarView_core
+{
+    public const string MainImageParamKey = "MainImage";
+    public const string MainImageColorParamKey = "MainImageColor";
+    public const string MainIconParamKey = "MainIcon";
+    public const string MainIconColorParamKey = "MainIconColor";
+    public const string IsOnlineParamKey = "IsOnline";
+    public const string TitleParamKey = "Title";
+    public const string MessageParamKey = "Message";
+    public const string LeagueTypeParamKey = "LeagueType";
+
+    public enum NotificationMessageFormat
+    {
+        Invalid = 0,
+        Standard = 1,
+        NoTitle = 2,
+        NoMainImage = 3,
+        NoTitleAndImage = 4,
+    }
+
+    public TextLabel? titleText;
+    public TextLabel? messageText;
+    public Image? titleLeftSideIconImage;
+    public Image? mainImage;
+    public SceneObject? mainImageContainerObject;
+    public SceneObject? titleAndTimeContainerObject;
+    public Image? onlineStatusIconImage;
+    public Image? leagueImage;
+
+    public NotificationMessageFormat Format { get; private set; }
+
+    protected override bool areParametersValid(Hashtable parameters) =>
+        !string.IsNullOrWhiteSpace(parameters[TitleParamKey] as string) || !string.IsNullOrWhiteSpace(parameters[MessageParamKey] as string);
+
+    protected override void setupView(Hashtable parameters, bool showHeader)
+    {
+        CustomData = null;
+        var image = parameters[MainImageParamKey] as Sprite;
+        var imageColour = parameters[MainImageColorParamKey] is Color c1 ? c1 : Color.White;
+        var title = parameters[TitleParamKey] as string ?? "";
+        var message = parameters[MessageParamKey] as string ?? "";
+        var icon = parameters[MainIconParamKey] as Sprite;
+        var iconColour = parameters[MainIconColorParamKey] is Color c2 ? c2 : Color.White;
+        CustomData = parameters[CustomDataParamKey];
+        var league = parameters[LeagueTypeParamKey] is LeagueType l ? l : LeagueType.Invalid;
+        var titleShown = false;
+        if (titleText is not null)
+        {
+            titleShown = !string.IsNullOrWhiteSpace(title);
+            titleText.Owner.SetActive(titleShown);
+            if (titleShown)
+                titleText.Text = title;
+        }
+        titleAndTimeContainerObject?.SetActive(titleShown);
+        if (onlineStatusIconImage is not null)
+        {
+            onlineStatusIconImage.Owner.SetActive(parameters[IsOnlineParamKey] is bool);
+            if (parameters[IsOnlineParamKey] is bool online)
+                onlineStatusIconImage.Color = online ? ChatMessageView.OnlineColor : ChatMessageView.OfflineColor;
+        }
+        if (leagueImage is not null)
+        {
+            leagueImage.Owner.SetActive(league != LeagueType.Invalid);
+            if (league != LeagueType.Invalid)
+                leagueImage.Sprite = SpritesManager.GetLeagueIcon(league);
+        }
+        if (titleLeftSideIconImage is not null)
+        {
+            titleLeftSideIconImage.Owner.SetActive(icon is not null);
+            if (icon is not null)
+            {
+                titleLeftSideIconImage.Sprite = icon;
+                titleLeftSideIconImage.Color = iconColour;
+            }
+        }
+        var imageShown = mainImage is not null && image is not null;
+        if (mainImage is not null)
+        {
+            mainImage.Owner.SetActive(imageShown);
+            if (imageShown)
+            {
+                mainImage.Sprite = image;
+                mainImage.Color = imageColour;
+            }
+        }
+        mainImageContainerObject?.SetActive(imageShown);
+        Format = (titleShown, imageShown) switch
+        {
+            (true, true) => NotificationMessageFormat.Standard,
+            (true, false) => NotificationMessageFormat.NoMainImage,
+            (false, true) => NotificationMessageFormat.NoTitle,
+            _ => NotificationMessageFormat.NoTitleAndImage,
+        };
+        if (messageText is not null)
+        {
+            var shown = !string.IsNullOrWhiteSpace(message);
+            messageText.Owner.SetActive(shown);
+            if (shown)
+            {
+                // A chat line is another player's text; the program's own notices may carry its tags.
+                messageText.SupportRichText = CustomData is not Online.ChatMessageInfo_core;
+                messageText.Text = message;
+            }
+            messageText.Alignment = getTextAnchorBasedOnNotificationFormat(Format);
+        }
+        if (titleText is not null)
+            titleText.SupportRichText = CustomData is not Online.ChatMessageInfo_core;
+    }
+
+    public static TextAnchor getTextAnchorBasedOnNotificationFormat(NotificationMessageFormat format) => format switch
+    {
+        NotificationMessageFormat.NoTitleAndImage => TextAnchor.MiddleCenter,
+        NotificationMessageFormat.NoTitle => TextAnchor.MiddleLeft,
+        _ => TextAnchor.UpperLeft,
+    };
+}

@@ -1,0 +1,94 @@
+using Pelmor.ControllersAndViews.Input;
+using Pelmor.Logic.Enums;
+using Pelmor.Online;
+using Pelmor.Online.Leaderboards;
+using Pelmor.Platform.Routines;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>The leaderboard's decay popup: for each league the most days a player can bank, the points a decay
+/// costs and the days the player has banked, with the player's league marked.</summary>
+public sealed class LeaderboardDecayPopup : Component
+{
+    public SceneObject? popup;
+    public Button? okButton;
+    public Button? backGroundButton;
+    public SelectableComponent? okButtonSelectableComponent;
+    public List<LeaderboardDecayPopupLeague> leagues = [];
+
+    public TimeProvider time = TimeProvider.System;
+
+    private ILeaderboardController_core? currentSeasonLeaderboardController;
+
+    public bool IsOpen => popup?.ActiveInHierarchy ?? false;
+
+    public void injectSystems(ISystemsProvider_core? systemsProvider)
+    {
+        if (systemsProvider?.LeaderboardSystem is not { } leaderboards)
+            return;
+        unsubscribe();
+        currentSeasonLeaderboardController = leaderboards.GetLeaderboardController(ExpectedSeason.Current, -1).FirstOrDefault();
+        if (currentSeasonLeaderboardController is null)
+            return;
+        currentSeasonLeaderboardController.OnLeaderboardLocalPlayerRecordRefreshed += onLeaderboardLocalPlayerRecordRefreshed;
+        currentSeasonLeaderboardController.OnControllerInitialized += CurrentSeasonLeaderboardController_OnControllerInitialized;
+    }
+
+    protected override void Awake()
+    {
+        okButton?.OnClick.AddListener(onButtonPressed);
+        backGroundButton?.OnClick.AddListener(onButtonPressed);
+    }
+
+    public void SetActive(bool state)
+    {
+        popup?.SetActive(state);
+        if (!state || popup is not { ActiveInHierarchy: true })
+            return;
+        if (currentSeasonLeaderboardController is { } controller)
+        {
+            controller.RequestRefreshLocalPlayerData();
+            if (controller.IsControllerInitializedAndReady())
+                CurrentSeasonLeaderboardController_OnControllerInitialized();
+        }
+        Routines.Run(LeaderboardELOPopup.focusNextFrame(okButtonSelectableComponent), cancelWith: Owner);
+    }
+
+    public void onButtonPressed() => SetActive(false);
+
+    public void CurrentSeasonLeaderboardController_OnControllerInitialized()
+    {
+        if (currentSeasonLeaderboardController is not { } controller)
+            return;
+        var banked = 0;
+        if (controller.GetCachedLocalLeaderboardRecord()?.GetCustomData()?.PlayerDecayData is { DecayTimestamp: >= 1 } decay)
+            banked = Math.Max(0, LeaderboardLook.DaysUntil(decay.DecayTimestamp, time.GetUtcNow()));
+        foreach (var definition in controller.GetSeasonLeaguesDefinitions().Values)
+        {
+            var league = EnumsExtensions.LeagueTypeFromBitmask(definition.BitmaskId);
+            var index = (int)league - 1;
+            if (league == LeagueType.Invalid || index < 0 || index >= leagues.Count)
+                continue;
+            leagues[index].Setup(definition, banked);
+        }
+    }
+
+    public void onLeaderboardLocalPlayerRecordRefreshed(ILeaderboardRecord_core? record)
+    {
+        var league = record is null ? LeagueType.Invalid : RankedHelper.GetLeagueFromPoints(record.GetScore());
+        for (var i = 0; i < leagues.Count; i++)
+            leagues[i].SetIsYourLeague(league == (LeagueType)(i + 1));
+    }
+
+    private void unsubscribe()
+    {
+        if (currentSeasonLeaderboardController is null)
+            return;
+        currentSeasonLeaderboardController.OnLeaderboardLocalPlayerRecordRefreshed -= onLeaderboardLocalPlayerRecordRefreshed;
+        currentSeasonLeaderboardController.OnControllerInitialized -= CurrentSeasonLeaderboardController_OnControllerInitialized;
+    }
+
+    protected override void OnDestroy() => unsubscribe();
+}

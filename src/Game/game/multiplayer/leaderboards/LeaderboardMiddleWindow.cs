@@ -1,0 +1,260 @@
+using System.Numerics;
+using Pelmor.Logic.Enums;
+using Pelmor.Online;
+using Pelmor.Online.Leaderboards;
+using Pelmor.Platform.Routines;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>
+/// The ranking of the current season: a friends tab and one tab per league (which opens the whole leaderboard at
+/// the top of that league), paging by 20 at either edge of the view, and a top-up of a list too short to fill it.
+/// </summary>
+/// <remarks>The top-up runs at most once per visit of the pane: showing the pane again allows another.</remarks>
+public sealed class LeaderboardMiddleWindow : Component
+{
+    public enum LeaderboardTab
+    {
+        Invalid = 0,
+        Friend = 1,
+        Farmers = 2,
+        Lumberjack = 3,
+        Potter = 4,
+        StoneMason = 5,
+        Goldsmith = 6,
+    }
+
+    public const int scrollLoadPlayerCount = 20;
+    public const int tabLoadNumber = 20;
+    public const int tabLoadOffset = 5;
+    public const float waitForUpdateDelay = 10f;
+    public const float TopEdge = 0.98f;
+    public const float BottomEdge = 1 - TopEdge;
+
+    /// <summary>In toggle order: Friend, Goldsmith, StoneMason, Potter, Lumberjack, Farmers.</summary>
+    public static readonly LeaderboardTab[] TabOrder =
+        [LeaderboardTab.Friend, LeaderboardTab.Goldsmith, LeaderboardTab.StoneMason, LeaderboardTab.Potter, LeaderboardTab.Lumberjack, LeaderboardTab.Farmers];
+
+    public List<Toggle> tabToggles = [];
+    public Button? searchButton;
+    public ScrollRect? scrollRect;
+    public LeaderboardMiddlePlayerSlotHolder? friendsList;
+    public LeaderboardMiddlePlayerSlotHolder? normalList;
+    public SceneObject? noFriendsHolder;
+
+    private LoadingRecordsCourse scrollRectLoadFlag = LoadingRecordsCourse.Previous;
+    private bool isFriends;
+    private bool jumpToHeader;
+    private LeagueType leagueToJumpTo = LeagueType.Invalid;
+    private LeaderboardTab currentLeaderboardTab = LeaderboardTab.Friend;
+    private RoutineHandle? _topUp;
+    private bool _toppedUpThisVisit;
+    private ILeaderboardSystem_core? leaderboardSystem;
+    private ILeaderboardController_core? currentSeasonData;
+    private bool _subscribed;
+
+    public LeaderboardTab CurrentLeaderboardTab => currentLeaderboardTab;
+
+    public LoadingRecordsCourse ScrollRectLoadFlag => scrollRectLoadFlag;
+
+    public bool IsTopUpWaiting => _topUp is { IsRunning: true };
+
+    public void injectSystems(ISystemsProvider_core? systemsProvider)
+    {
+        if (systemsProvider is null)
+            return;
+        unsubscribe();
+        leaderboardSystem = systemsProvider.LeaderboardSystem;
+        currentSeasonData = leaderboardSystem?.GetLeaderboardController(ExpectedSeason.Current, -1).FirstOrDefault();
+        if (IsActiveAndEnabled)
+            OnEnable();
+    }
+
+    protected override void Awake()
+    {
+        scrollRect?.OnValueChanged.AddListener(onScrollRectValueChanged);
+        if (tabToggles.Count != TabOrder.Length)
+            return;
+        for (var i = 0; i < tabToggles.Count; i++)
+        {
+            var tab = TabOrder[i];
+            tabToggles[i].OnValueChanged.AddListener(on =>
+            {
+                if (on)
+                    onTabToggleChanged(tab);
+            });
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        _toppedUpThisVisit = false;
+        if (currentSeasonData is not null && !_subscribed)
+        {
+            _subscribed = true;
+            currentSeasonData.OnLeaderboardRecordsRefreshed += onLeaderboardRecordsRefreshed;
+            currentSeasonData.OnLeaderboardFriendsRecordsRefreshed += onLeaderboardFriendRecordsRefreshed;
+        }
+        // Back on the tab the player left: the list is asked for again.
+        if (currentLeaderboardTab == LeaderboardTab.Friend)
+        {
+            isFriends = true;
+            show(friends: true);
+            currentSeasonData?.RequestLoadOrRefreshFriendsRecords();
+        }
+        else
+        {
+            onTabToggleChanged(currentLeaderboardTab);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        unsubscribe();
+        if (_topUp is { } handle)
+            Routines.Kill(handle);
+        _topUp = null;
+    }
+
+    private void unsubscribe()
+    {
+        if (!_subscribed || currentSeasonData is null)
+            return;
+        _subscribed = false;
+        currentSeasonData.OnLeaderboardRecordsRefreshed -= onLeaderboardRecordsRefreshed;
+        currentSeasonData.OnLeaderboardFriendsRecordsRefreshed -= onLeaderboardFriendRecordsRefreshed;
+    }
+
+    private void show(bool friends)
+    {
+        friendsList?.Owner.SetActive(friends);
+        normalList?.Owner.SetActive(!friends);
+        if (!friends)
+            noFriendsHolder?.SetActive(false);
+        if (scrollRect is not null)
+            scrollRect.Content = (RectTransform?)(friends ? friendsList : normalList)?.listElementHolder;
+    }
+
+    public void onTabToggleChanged(LeaderboardTab tab)
+    {
+        if (tab == LeaderboardTab.Invalid)
+            return;
+        currentLeaderboardTab = tab;
+        if (tab == LeaderboardTab.Friend)
+        {
+            isFriends = true;
+            currentSeasonData?.RequestLoadOrRefreshFriendsRecords();
+            show(friends: true);
+            return;
+        }
+        isFriends = false;
+        var league = (LeagueType)((int)tab - 1);
+        if (RankedHelper.GetPointsRange(league) is { } range)
+            currentSeasonData?.RequestLoadOrRefreshRecordsFromScore(range.Highest, tabLoadNumber, tabLoadOffset);
+        show(friends: false);
+        jumpToHeader = true;
+        leagueToJumpTo = league;
+    }
+
+    public void onScrollRectValueChanged(Vector2 position)
+    {
+        if (isFriends)
+            return;
+        var y = position.Y;
+        if (y > TopEdge)
+        {
+            if (scrollRectLoadFlag != LoadingRecordsCourse.Previous)
+            {
+                currentSeasonData?.RequestLoadOrRefreshAdditionalRecords(LoadingRecordsCourse.Previous, scrollLoadPlayerCount);
+                scrollRectLoadFlag = LoadingRecordsCourse.Previous;
+            }
+        }
+        else if (scrollRectLoadFlag == LoadingRecordsCourse.Previous)
+        {
+            scrollRectLoadFlag = LoadingRecordsCourse.Invalid;
+        }
+        if (y < BottomEdge)
+        {
+            if (scrollRectLoadFlag != LoadingRecordsCourse.Next)
+            {
+                currentSeasonData?.RequestLoadOrRefreshAdditionalRecords(LoadingRecordsCourse.Next, scrollLoadPlayerCount);
+                scrollRectLoadFlag = LoadingRecordsCourse.Next;
+            }
+        }
+        else if (scrollRectLoadFlag == LoadingRecordsCourse.Next)
+        {
+            scrollRectLoadFlag = LoadingRecordsCourse.Invalid;
+        }
+    }
+
+    public void onLeaderboardRecordsRefreshed(Dictionary<int, ILeaderboardRecord_core> records, (int First, int Last) range)
+    {
+        if (isFriends)
+            return;
+        normalList?.Refresh(records, jumpToHeader, leagueToJumpTo, jumpToHeader, scrollRectLoadFlag);
+        startWaitForUpdateWhenShort(normalList);
+        jumpToHeader = false;
+        leagueToJumpTo = LeagueType.Invalid;
+    }
+
+    public void onLeaderboardFriendRecordsRefreshed(Dictionary<string, ILeaderboardRecord_core> friends)
+    {
+        var byRank = new Dictionary<int, ILeaderboardRecord_core>();
+        foreach (var record in friends.Values)
+            byRank.TryAdd(record.GetRank(), record);
+        if (currentSeasonData?.GetCachedLocalLeaderboardRecord() is { } mine && !byRank.ContainsKey(mine.GetRank())
+            && !friends.Values.Any(r => r.GetOwnerId() == mine.GetOwnerId()))
+            byRank[mine.GetRank()] = mine;
+        // The friends list is rebuilt from each answer: ranks move and friends come and go.
+        friendsList?.Refresh(byRank.OrderBy(p => p.Key).ToDictionary(p => p.Key, p => p.Value), jumpToHeader, leagueToJumpTo, true, LoadingRecordsCourse.Invalid);
+        jumpToHeader = false;
+        leagueToJumpTo = LeagueType.Invalid;
+        noFriendsHolder?.SetActive(isFriends && friends.Count == 0);
+    }
+
+    private void startWaitForUpdateWhenShort(LeaderboardMiddlePlayerSlotHolder? list)
+    {
+        if (scrollRect is null || list?.listElementHolder is not { } content)
+            return;
+        // Heights settle once the layout has run.
+        Routines.Run(checkShortAfterLayout(content), cancelWith: Owner);
+    }
+
+    private System.Collections.IEnumerator checkShortAfterLayout(RectTransform content)
+    {
+        yield return Wait.NextFrame;
+        if (scrollRect is not null && scrollRect.ViewRect.Rect.Height >= content.Rect.Height)
+            startWaitForUpdate();
+    }
+
+    public void startWaitForUpdate()
+    {
+        if (_toppedUpThisVisit || IsTopUpWaiting)
+            return;
+        _toppedUpThisVisit = true;
+        _topUp = Routines.CallDelayed(waitForUpdateDelay, deleyedUpdate, cancelWith: Owner);
+    }
+
+    private void deleyedUpdate()
+    {
+        _topUp = null;
+        scrollRectLoadFlag = LoadingRecordsCourse.Next;
+        currentSeasonData?.RequestLoadOrRefreshAdditionalRecords(LoadingRecordsCourse.Next, scrollLoadPlayerCount);
+    }
+
+    private static int toggleIndex(LeaderboardTab tab) => Math.Max(0, Array.IndexOf(TabOrder, tab));
+
+    public void ChangeToNextTab() => changeTab(+1);
+
+    public void ChangeToPrevTab() => changeTab(-1);
+
+    private void changeTab(int step)
+    {
+        if (tabToggles.Count != TabOrder.Length)
+            return;
+        var target = (toggleIndex(currentLeaderboardTab) + step + TabOrder.Length) % TabOrder.Length;
+        tabToggles[target].IsOn = true;
+    }
+}

@@ -1,0 +1,78 @@
+using Pelmor.Logic.Enums;
+using Pelmor.Managers;
+using Pelmor.Online.Leaderboards;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>A past season in brief: its title and picture, its podium, and the player's own place below it.</summary>
+public sealed class SeasonResultsThumbnail : Component
+{
+    public const string seasonNameKey = "LKey_RankedSeason";
+
+    public TextLabel? seasonTitle;
+    public Image? seasonIcon;
+    public Image? seasonBackGround;
+    public List<LeaderboardRightWindowHistorySeasonPodiumElement> podiumElements = [];
+    public List<SceneObject> optionalYouHolder = [];
+    public LeaderboardRightWindowHistorySeasonPodiumElement? optionalYouElement;
+    public Image? optionalYouLeagueIcon;
+
+    private ILeaderboardController_core? seasonData;
+
+    public ILeaderboardController_core? SeasonData => seasonData;
+
+    /// <summary>Follows one season; the season followed before is let go.</summary>
+    public void Setup(ILeaderboardController_core seasonData)
+    {
+        Release();
+        this.seasonData = seasonData;
+        seasonData.OnLeaderboardRecordsRefreshed += OnLeaderboardRecordsRefreshed;
+        seasonData.RequestLoadOrRefreshRecordInRange((1, 4));
+    }
+
+    public void Release()
+    {
+        if (seasonData is not null)
+            seasonData.OnLeaderboardRecordsRefreshed -= OnLeaderboardRecordsRefreshed;
+        seasonData = null;
+    }
+
+    public void OnLeaderboardRecordsRefreshed(Dictionary<int, ILeaderboardRecord_core> records, (int First, int Last) range)
+    {
+        var local = seasonData?.GetCachedLocalLeaderboardRecord();
+        for (var rank = 1; rank <= 3 && rank <= podiumElements.Count; rank++)
+        {
+            if (!records.TryGetValue(rank, out var record))
+                continue;
+            podiumElements[rank - 1].Owner.SetActive(true);
+            podiumElements[rank - 1].Set(rank, SafeText.EscapeMarkup(record.GetUsername()), (long)record.GetScore(), local is not null && local.GetOwnerId() == record.GetOwnerId());
+        }
+        var below = local is not null && local.GetRank() > 3;
+        foreach (var holder in optionalYouHolder)
+            holder.SetActive(below);
+        if (below && local is not null)
+        {
+            optionalYouElement?.Set(local.GetRank(), SafeText.EscapeMarkup(local.GetUsername()), (long)local.GetScore(), true);
+            if (optionalYouLeagueIcon is not null)
+                optionalYouLeagueIcon.Sprite = SpritesManager.GetLeagueIcon(Online.RankedHelper.GetLeagueFromPoints(local.GetScore()));
+        }
+        if (seasonData?.GetCachedLeaderboardData() is { } data)
+            setSeason(RankedSeasonType.Sea, DateTimeOffset.FromUnixTimeMilliseconds(data.GetStartDate()).UtcDateTime.Year);
+    }
+
+    public void setSeason(RankedSeasonType season, int year)
+    {
+        if (season == RankedSeasonType.Invalid)
+            return;
+        if (seasonTitle is not null)
+            seasonTitle.Text = LanguageManager.GetLocalizedFormat(seasonNameKey, year);
+        if (seasonIcon is not null)
+            seasonIcon.Sprite = SpritesManager.GetSeasonIconSprite(season);
+        if (seasonBackGround is not null)
+            seasonBackGround.Sprite = SpritesManager.GetSeasonBackgroundSprite(season);
+    }
+
+    protected override void OnDestroy() => Release();
+}

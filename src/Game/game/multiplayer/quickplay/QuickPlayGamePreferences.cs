@@ -1,0 +1,105 @@
+using Pelmor.Logic.Enums;
+using Pelmor.Managers;
+using Pelmor.Platform.Maths;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>One set of quick-play settings in the search popup: the seats (lit as players accept), live scoring,
+/// ranked and the admitted leagues.</summary>
+public sealed class QuickPlayGamePreferences : Component
+{
+    public enum State
+    {
+        YourPreferences = 0,
+        GameFound = 1,
+        PlayersReadyingUp = 2,
+    }
+
+    public const string maxPlayersLKey = "LKey_Core_MaxPlayers";
+    public const string playersFoundLKey = "LKey_Core_PlayersFound";
+    public const string readyPlayersLKey = "LKey_Core_ReadyPlayers";
+
+    public List<Image> maxPlayersIconList = [];
+    public List<Image> maxPlayersGlowIconList = [];
+    public TextLabel? maxPlayerText;
+    public SceneObject? liveScoringObject;
+    public SceneObject? rankedObject;
+    public List<LeagueIcon> rankPemissions = [];
+
+    private readonly Color whiteHalfTransparent = new(1, 1, 1, 0.5f);
+
+    /// <summary>How many seats are lit.</summary>
+    public int LitSeats => maxPlayersGlowIconList.Count(g => g.Enabled && g.Owner.ActiveInHierarchy);
+
+    public void Setup(State state, int maxPlayers, bool liveScoring, bool ranked, List<LeagueType>? leaguesPermissions, int playersReady)
+    {
+        SetMaxPlayer(maxPlayers, state, playersReady);
+        SetLiveScoring(liveScoring);
+        SetRanked(ranked);
+        SetRankPemissions(leaguesPermissions);
+        SetMaxPlayerText(state);
+    }
+
+    public void SetMaxPlayer(int maxPlayers, State state, int playersReady)
+    {
+        for (var i = 0; i < maxPlayersIconList.Count; i++)
+            maxPlayersIconList[i].Owner.SetActive(i < maxPlayers);
+        for (var i = 0; i < maxPlayersGlowIconList.Count; i++)
+        {
+            maxPlayersGlowIconList[i].Owner.SetActive(i < maxPlayers);
+            maxPlayersGlowIconList[i].Enabled = false;
+        }
+        if (state != State.PlayersReadyingUp)
+            return;
+        for (var i = 0; i < maxPlayers && i < maxPlayersIconList.Count; i++)
+        {
+            var ready = i < playersReady;
+            maxPlayersIconList[i].Color = ready ? Color.White : whiteHalfTransparent;
+            if (ready && i < maxPlayersGlowIconList.Count)
+                maxPlayersGlowIconList[i].Enabled = true;
+        }
+    }
+
+    public void SetLiveScoring(bool liveScoring) => liveScoringObject?.SetActive(liveScoring);
+
+    public void SetRanked(bool ranked) => rankedObject?.SetActive(ranked);
+
+    public void SetRankPemissions(List<LeagueType>? leagues)
+    {
+        if (leagues is null || leagues.Count == 0)
+            return;
+        var distinct = leagues.Distinct().ToList();
+        for (var i = 0; i < rankPemissions.Count; i++)
+            rankPemissions[i].SetLeague(i < distinct.Count ? distinct[i] : LeagueType.Invalid);
+    }
+
+    public void SetMaxPlayerText(State state)
+    {
+        if (maxPlayerText is null)
+            return;
+        maxPlayerText.Text = LanguageManager.GetLocalized(state switch
+        {
+            State.YourPreferences => maxPlayersLKey,
+            State.GameFound => playersFoundLKey,
+            _ => readyPlayersLKey,
+        });
+    }
+
+    public void UpdatePlayersStatus(int additionalPlayersReady, int additionalPlayersRefused)
+    {
+        if (additionalPlayersReady < 1 || maxPlayersGlowIconList.Count == 0)
+            return;
+        var lit = 0;
+        for (var i = 0; i < maxPlayersIconList.Count && lit < additionalPlayersReady; i++)
+        {
+            var icon = maxPlayersIconList[i];
+            if (!icon.Owner.ActiveInHierarchy || i >= maxPlayersGlowIconList.Count || maxPlayersGlowIconList[i].Enabled)
+                continue;
+            maxPlayersGlowIconList[i].Enabled = true;
+            icon.Color = Color.White;
+            lit++;
+        }
+    }
+}

@@ -1,0 +1,305 @@
+using System.Collections;
+using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.Input;
+using Pelmor.Managers;
+using Pelmor.Online.Data;
+using Pelmor.Platform.Injection;
+using Pelmor.Platform.Routines;
+using Pelmor.Platform.Scene;
+
+namespace Pelmor.Online.Legacy;
+
+/// <summary>
+/// The first chat window: the current room's chat, the global chat and the notifications, switched with a fade from
+/// hidden and at once between tabs; it sends what the player types, keeps the room tab only while in a room, badges
+/// unseen notifications and follows a gamepad's tab buttons.
+/// </summary>
+public class ChatAndNotificationsWindow_core : Component
+{
+    public const float FadeTime = 0.4f;
+
+    public delegate void JoinToRoomFromChatEventData(string roomID);
+
+    public IChatWindowView? view;
+    public NotificationMessegesListView_core? roomChatMassegaesView;
+    public NotificationMessegesListView_core? globalChatMessagesView;
+    public NotificationMessegesListView_core? notificationsMessagesView;
+    public MainMenuNavigator_core? mainMenuNavigator;
+
+    private ISystemsProvider_core? _systems;
+    private IRoomSystem_core? _room;
+    private ILobbySystem_core? _lobby;
+    private IAuthorizationSystem_core? _auth;
+    private IRenewSessionSystem_core? _renew;
+    private INotificationsSystem_core? _notifications;
+    private PelmorInputManager? _input;
+    private bool _created;
+
+    public event Action? OnChatAndNotificationsWindowStateChanged;
+
+    public event JoinToRoomFromChatEventData? JoinToRoomFromChat;
+
+    public event Action? OnChatWindowFullyOpened;
+
+    public ChatAndNotificationsWindowState CurrentState { get; private set; }
+
+    public bool IsVisible => IsVisibleState(CurrentState);
+
+    /// <summary>Whether the platform's parental control forbids the chats.</summary>
+    public Func<bool> IsParentalControlOn { get; set; } = () => false;
+
+    /// <summary>Whether the player is using a gamepad now.</summary>
+    public Func<bool>? IsControllerInput { get; set; }
+
+    [Inject(Optional = true)]
+    public void InjectSystems(ISystemsProvider_core? systemsProvider, PelmorInputManager? input = null)
+    {
+        _systems = systemsProvider;
+        _input ??= input;
+    }
+
+    protected static bool IsVisibleState(ChatAndNotificationsWindowState state) =>
+        Enum.IsDefined(state) && state > ChatAndNotificationsWindowState.HIDDEN;
+
+    protected static bool IsStateRequiredInputFiled(ChatAndNotificationsWindowState state) =>
+        state is ChatAndNotificationsWindowState.ROOM_CHAT or ChatAndNotificationsWindowState.GLOBAL_CHAT;
+
+    protected override void Awake()
+    {
+        if (notificationsMessagesView is not null)
+            notificationsMessagesView.JoinToRoomFromChatNewsRequest += JoinToRoomFromChatMessage;
+        if (mainMenuNavigator is not null)
+            mainMenuNavigator.OnTransitionBetweenWindows += reconsiderStatesAvailability;
+        _created = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!_created)
+            return;
+        if (notificationsMessagesView is not null)
+            notificationsMessagesView.JoinToRoomFromChatNewsRequest -= JoinToRoomFromChatMessage;
+        if (mainMenuNavigator is not null)
+            mainMenuNavigator.OnTransitionBetweenWindows -= reconsiderStatesAvailability;
+    }
+
+    protected override void OnEnable()
+    {
+        reconsiderStatesAvailability();
+        if (_systems?.RoomSystem is { } room)
+        {
+            room.OnJoinedToRoom += OnJoinedToRoom;
+            _room = room;
+        }
+        if (_systems?.LobbySystem is { } lobby)
+        {
+            lobby.OnRoomLeft += OnRoomLeft;
+            _lobby = lobby;
+        }
+        if (_systems?.AuthorizationSystem is { } auth)
+        {
+            auth.OnSignIn += OnUserLoggedIn;
+            _auth = auth;
+        }
+        if (_systems?.RenewSessionSystem is { } renew)
+        {
+            renew.OnDisconnected += OnDisconnected;
+            _renew = renew;
+        }
+        if (_systems?.NotificationsSystem is { } notifications)
+        {
+            notifications.OnNewNotificationsArrived += OnNewNotificationsArrived;
+            _notifications = notifications;
+        }
+        if (_input is not null)
+            _input.OnButtonDown += onControllerButtonDown;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_room is { } room)
+            room.OnJoinedToRoom -= OnJoinedToRoom;
+        if (_lobby is { } lobby)
+            lobby.OnRoomLeft -= OnRoomLeft;
+        if (_auth is { } auth)
+            auth.OnSignIn -= OnUserLoggedIn;
+        if (_renew is { } renew)
+            renew.OnDisconnected -= OnDisconnected;
+        if (_notifications is { } notifications)
+            notifications.OnNewNotificationsArrived -= OnNewNotificationsArrived;
+        if (_input is not null)
+            _input.OnButtonDown -= onControllerButtonDown;
+        (_room, _lobby, _auth, _renew, _notifications) = (null, null, null, null, null);
+    }
+
+    public bool IsKeyboardFocusedAtChat() => view?.IsInputFocused == true;
+
+    public virtual void RefreshBadges() =>
+        view?.SetNotificationBadge(_systems?.NotificationsSystem?.HasAnyUnseenNotifications() == true
+            && notificationsMessagesView?.CurrentViewState != MessageListViewState.VISIBLE);
+
+    protected virtual void JoinToRoomFromChatMessage(string roomID) => JoinToRoomFromChat?.Invoke(roomID);
+
+    private bool isConnected => _systems?.ClientStateSystem?.IsConnected() == true;
+
+    private bool isInRoom => _systems?.ClientStateSystem?.IsConnectedAndInRoom() == true;
+
+    /// <summary>A mapped action of the gamepad (the input manager's, or the test's).</summary>
+    public virtual void onControllerButtonDown(ActionType buttonType, int controllerId)
+    {
+        var controller = IsControllerInput?.Invoke() ?? _input?.CurrentControllType == ControllType.CONTROLLER;
+        if (!IsVisible || !controller)
+            return;
+        switch (buttonType)
+        {
+            case ActionType.NavigationRight or ActionType.Back or ActionType.RightStickPressed:
+                OnCloseButtonClicked();
+                break;
+            case ActionType.NextTab:
+                switchToNextTab();
+                break;
+            case ActionType.PrevTab:
+                switchToPrevTab();
+                break;
+        }
+    }
+
+    protected virtual void reconsiderStatesAvailability()
+    {
+        if (!isConnected)
+        {
+            SwitchToState(ChatAndNotificationsWindowState.HIDDEN);
+            return;
+        }
+        view?.SetRoomTabInteractable(isInRoom);
+        if (!isInRoom && CurrentState == ChatAndNotificationsWindowState.ROOM_CHAT)
+            SwitchToState(ChatAndNotificationsWindowState.GLOBAL_CHAT);
+    }
+
+    protected virtual void OnJoinedToRoom(string roomId) => reconsiderStatesAvailability();
+
+    protected virtual void OnRoomLeft(string roomId) => reconsiderStatesAvailability();
+
+    protected virtual void OnUserLoggedIn() => reconsiderStatesAvailability();
+
+    protected virtual void OnDisconnected() => reconsiderStatesAvailability();
+
+    public virtual void SwitchToState(ChatAndNotificationsWindowState targetState)
+    {
+        Logic.DebugLogger_core.Log(targetState + " NEW CHAT STATE ");
+        if (IsStateRequiredInputFiled(targetState) && IsParentalControlOn())
+            return;
+        if (targetState == CurrentState)
+            return;
+        if (IsVisibleState(targetState) && !IsVisible)
+            view?.FocusDefault();
+        if (Owner.ActiveInHierarchy)
+            StartRoutine(switchToStateRoutine(targetState));
+    }
+
+    protected virtual IEnumerator switchToStateRoutine(ChatAndNotificationsWindowState targetState)
+    {
+        roomChatMassegaesView?.SwitchToState(targetState == ChatAndNotificationsWindowState.ROOM_CHAT ? MessageListViewState.VISIBLE : MessageListViewState.HIDDEN);
+        globalChatMessagesView?.SwitchToState(targetState == ChatAndNotificationsWindowState.GLOBAL_CHAT ? MessageListViewState.VISIBLE : MessageListViewState.HIDDEN);
+        notificationsMessagesView?.SwitchToState(targetState == ChatAndNotificationsWindowState.NOTIFICATIONS ? MessageListViewState.VISIBLE : MessageListViewState.HIDDEN);
+        if (targetState != CurrentState)
+            StartRoutine(setNewTabSelected(targetState));
+        view?.SetInputActive(IsStateRequiredInputFiled(targetState));
+        RefreshBadges();
+        var wasVisible = IsVisible;
+        var willBeVisible = IsVisibleState(targetState);
+        if (!wasVisible && willBeVisible)
+            yield return showWindowAnimation();
+        else if (wasVisible && !willBeVisible)
+            yield return hideWindowAnimation();
+        CurrentState = targetState;
+        OnChatAndNotificationsWindowStateChanged?.Invoke();
+        if (IsStateRequiredInputFiled(targetState))
+            view?.FocusInput();
+    }
+
+    protected virtual IEnumerator setNewTabSelected(ChatAndNotificationsWindowState state)
+    {
+        yield return Wait.NextFrame;
+        view?.SetTabOn(state);
+    }
+
+    protected virtual IEnumerator showWindowAnimation()
+    {
+        view?.Fade(true, FadeTime);
+        yield return Wait.Seconds(FadeTime);
+        OnChatWindowFullyOpened?.Invoke();
+    }
+
+    protected virtual IEnumerator hideWindowAnimation()
+    {
+        view?.Fade(false, FadeTime);
+        yield return Wait.Seconds(FadeTime);
+    }
+
+    public virtual void OnCloseButtonClicked() => SwitchToState(ChatAndNotificationsWindowState.HIDDEN);
+
+    public virtual void OnTabChaged(ChatAndNotificationsWindowState state, bool isOn)
+    {
+        if (isOn)
+            SwitchToState(state);
+    }
+
+    /// <summary>Sends what the player typed to the tab's chat; a refused send keeps the text.</summary>
+    public virtual void OnInputFieldSubmited(string? text)
+    {
+        if (string.IsNullOrWhiteSpace(text) || _systems?.ChatSystem is not { } chat)
+            return;
+        var sent = CurrentState switch
+        {
+            ChatAndNotificationsWindowState.ROOM_CHAT => chat.RequestSendRoomChatMessage(text),
+            ChatAndNotificationsWindowState.GLOBAL_CHAT => chat.RequestSendGlobalChatMessage(text),
+            _ => false,
+        };
+        if (!sent || view is null)
+            return;
+        view.InputText = "";
+        view.ResetScrollbar();
+        view.FocusInput();
+    }
+
+    protected virtual void switchToPrevTab()
+    {
+        switch (CurrentState)
+        {
+            case ChatAndNotificationsWindowState.ROOM_CHAT:
+                view?.FocusNotifications();
+                SwitchToState(ChatAndNotificationsWindowState.NOTIFICATIONS);
+                break;
+            case ChatAndNotificationsWindowState.GLOBAL_CHAT:
+                SwitchToState(isInRoom ? ChatAndNotificationsWindowState.ROOM_CHAT : ChatAndNotificationsWindowState.NOTIFICATIONS);
+                break;
+            case ChatAndNotificationsWindowState.NOTIFICATIONS:
+                SwitchToState(ChatAndNotificationsWindowState.GLOBAL_CHAT);
+                break;
+        }
+    }
+
+    protected virtual void switchToNextTab()
+    {
+        switch (CurrentState)
+        {
+            case ChatAndNotificationsWindowState.ROOM_CHAT:
+                SwitchToState(ChatAndNotificationsWindowState.GLOBAL_CHAT);
+                break;
+            case ChatAndNotificationsWindowState.GLOBAL_CHAT:
+                view?.FocusNotifications();
+                SwitchToState(ChatAndNotificationsWindowState.NOTIFICATIONS);
+                break;
+            case ChatAndNotificationsWindowState.NOTIFICATIONS:
+                SwitchToState(isInRoom ? ChatAndNotificationsWindowState.ROOM_CHAT : ChatAndNotificationsWindowState.GLOBAL_CHAT);
+                break;
+        }
+    }
+
+    public virtual void FocusAtFirstNewsFromRoomID(string roomID)
+    {
+    }
+
+    private void OnNewNotificationsArrived(List<OnlineNotification_core> notificationsList) => RefreshBadges();
+}

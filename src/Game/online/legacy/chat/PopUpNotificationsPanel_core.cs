@@ -1,0 +1,89 @@
+using System.Collections;
+using System.Numerics;
+using Pelmor.Platform.Routines;
+using Pelmor.Platform.Scene;
+
+namespace Pelmor.Online.Legacy;
+
+/// <summary>
+/// Short-lived notification cards over the screen: requests wait in a queue and at most four cards show at once,
+/// stacked from the start position, one new card every 0.75 seconds.
+/// </summary>
+public class PopUpNotificationsPanel_core : Component
+{
+    public const int MaxNotificationsCountOnScreen = 4;
+    public const float DisplayerLoopWaitTime = 0.75f;
+
+    public delegate void OnPopupNotifiactionClickEventHandler(Hashtable parameters);
+
+    public IPopUpNotificationsPanelView? view;
+    public float spacingBetweenNotificationViews = 8;
+
+    private readonly PopUpNotificationView_core?[] _slots = new PopUpNotificationView_core?[MaxNotificationsCountOnScreen];
+    private readonly Queue<Hashtable> _queue = new();
+    private bool _displayerLoopRunning;
+
+    public event OnPopupNotifiactionClickEventHandler? OnPopupNotificationClicked;
+
+    public IReadOnlyList<PopUpNotificationView_core?> Slots => _slots;
+
+    public int Queued => _queue.Count;
+
+    public void RequestShowNotification(Hashtable? notificationViewParameters)
+    {
+        if (notificationViewParameters is not null)
+            _queue.Enqueue(notificationViewParameters);
+        startDisplayerLoopIfNeeded();
+    }
+
+    protected virtual void onNotificationClicked(Hashtable parameters) => OnPopupNotificationClicked?.Invoke(parameters);
+
+    protected virtual void startDisplayerLoopIfNeeded()
+    {
+        if (!_displayerLoopRunning && _queue.Count > 0 && Owner.ActiveInHierarchy)
+            StartRoutine(displayerLoop());
+    }
+
+    protected virtual IEnumerator displayerLoop()
+    {
+        _displayerLoopRunning = true;
+        while (_queue.Count > 0)
+        {
+            showNotificationInEmptySlot();
+            yield return Wait.Seconds(DisplayerLoopWaitTime);
+        }
+        _displayerLoopRunning = false;
+    }
+
+    protected override void OnDisable() => _displayerLoopRunning = false;
+
+    protected virtual void showNotificationInEmptySlot()
+    {
+        if (_queue.Count == 0 || view is null)
+            return;
+        var slot = Array.IndexOf(_slots, null);
+        if (slot < 0)
+            return;
+        var card = new PopUpNotificationView_core(view.CreateCard());
+        card.OnPopupNotificationClick += onNotificationClicked;
+        card.SetupNotificationMessage(_queue.Dequeue(), view.StartPosition);
+        _slots[slot] = card;
+        StartRoutine(animateNotificationOnSlotId(slot));
+    }
+
+    protected virtual IEnumerator animateNotificationOnSlotId(int slotId)
+    {
+        var card = _slots[slotId]!;
+        yield return card.PresentPopupNotification(getPositionForNotificationViewSlotId(slotId));
+        yield return Wait.NextFrame;
+        _slots[slotId] = null;
+        card.Dispose();
+    }
+
+    /// <summary>The first card one gap below the panel's anchor, each further one a card and a gap lower.</summary>
+    public Vector2 getPositionForNotificationViewSlotId(int slotId)
+    {
+        var height = view?.CardHeight ?? 0;
+        return new Vector2(0, -spacingBetweenNotificationViews - (spacingBetweenNotificationViews + height) * slotId);
+    }
+}

@@ -1,0 +1,411 @@
+using System.Collections;
+using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.Input;
+using Pelmor.ControllersAndViews.TweenHelpers;
+using Pelmor.Logic;
+using Pelmor.Managers;
+using Pelmor.Platform.Injection;
+using Pelmor.Platform.Routines;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.Tweening;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.Online.Menus;
+
+/// <summary>
+/// The panel with the room chat, the global chat and the news, over the menu or the game. It holds one state, fades
+/// in and out with it, shows the list of its tab, and sends what the player types to the chat system.
+/// </summary>
+/// <remarks>The state changes only when a switch has finished: while a fade runs the window still reports the old
+/// state.</remarks>
+public abstract class ChatAndNotificationsWindow_core : Component
+{
+    public const float FadeTime = 0.4f;
+
+    public delegate void JoinToRoomFromChatEventData(string roomID);
+
+    public delegate void OnChatWindowTransitionEventData();
+
+    public delegate void EventHandler();
+
+    public Toggle? roomHeaderTab;
+    public Toggle? globalHeaderTab;
+    public Toggle? newsHeaderTab;
+    public Button? closeButton;
+    public CanvasGroup? windowCanvasGroup;
+    public NotificationMessegesListView_core? roomChatMassagesView;
+    public NotificationMessegesListView_core? globalChatMessagesView;
+    public NotificationMessegesListView_core? notificationsMessagesView;
+    public InputField? inputField;
+    public Scrollbar? scrollbar;
+    public SelectableComponent? onEnterDefaultSelectable;
+    public SelectableComponent? selectableOnNotification;
+    public MainMenuNavigator_core? mainMenuNavigator;
+
+    protected ChatAndNotificationsWindowState currentState = ChatAndNotificationsWindowState.NONE;
+    protected ISystemsProvider_core? systemsProvider;
+    protected IClientStateSystem_core? clientStateSystem;
+    protected IChatSystem_core? chatSystem;
+    protected IRoomSystem_core? roomSystem;
+    protected ILobbySystem_core? lobbySystem;
+    protected IRenewSessionSystem_core? renewSessionSystem;
+    protected IAuthorizationSystem_core? authorizationSystem;
+
+    [Inject(Optional = true)] private PelmorInputManager? _inputManager;
+    [Inject(Optional = true)] private PlatformHelper_core? _platform;
+    private bool _created;
+    private bool _subscribed;
+    private ChatAndNotificationsWindowState? _pending;
+
+    public event JoinToRoomFromChatEventData? JoinToRoomFromChat;
+
+    public event OnChatWindowTransitionEventData? OnChatWindowFullyOpened;
+
+    public event EventHandler? OnChatAndNotificationsWindowStateChanged;
+
+    public static bool IsVisibleStatic { get; private set; }
+
+    public ChatAndNotificationsWindowState CurrentState => currentState;
+
+    public bool IsVisible => IsVisibleState(currentState);
+
+    /// <summary>Parental control as the platform reports it; a test or gallery may set it.</summary>
+    public Func<bool>? ParentalControl { get; set; }
+
+    public static bool IsVisibleState(ChatAndNotificationsWindowState state) =>
+        Enum.IsDefined(state) && state > ChatAndNotificationsWindowState.HIDDEN;
+
+    public static bool IsStateRequiredInputFiled(ChatAndNotificationsWindowState state) =>
+        state is ChatAndNotificationsWindowState.ROOM_CHAT or ChatAndNotificationsWindowState.GLOBAL_CHAT;
+
+    [Inject(Optional = true)]
+    public void InjectSystems(ISystemsProvider_core? systemsProvider)
+    {
+        this.systemsProvider = systemsProvider;
+        if (systemsProvider is null)
+        {
+            DebugLogger_core.Log("ChatAndNotificationsWindow: no systems provider", DebugLogType.UI);
+            return;
+        }
+        clientStateSystem = systemsProvider.ClientStateSystem;
+        chatSystem = systemsProvider.ChatSystem;
+        roomSystem = systemsProvider.RoomSystem;
+        lobbySystem = systemsProvider.LobbySystem;
+        renewSessionSystem = systemsProvider.RenewSessionSystem;
+        authorizationSystem = systemsProvider.AuthorizationSystem;
+        foreach (var list in lists)
+            list?.injectSystems(systemsProvider);
+        if (IsActiveAndEnabled)
+        {
+            unsubscribe();
+            subscribe();
+        }
+    }
+
+    public bool IsKeyboardFocusedAtChat() => inputField is { IsFocused: true } && inputField.Owner.ActiveInHierarchy;
+
+    protected IEnumerable<NotificationMessegesListView_core?> lists => [roomChatMassagesView, globalChatMessagesView, notificationsMessagesView];
+
+    protected bool isParentalControlOn() => ParentalControl?.Invoke() ?? _platform?.CurrentPlatform.IsParentalControlEnabled() ?? false;
+
+    protected override void Awake()
+    {
+        if (_created)
+            return;
+        _created = true;
+        closeButton?.OnClick.AddListener(OnCloseButtonClicked);
+        inputField?.OnSubmit.AddListener(OnInputFieldSubmitted);
+        roomHeaderTab?.OnValueChanged.AddListener(on => OnTabChanged(ChatAndNotificationsWindowState.ROOM_CHAT, on));
+        globalHeaderTab?.OnValueChanged.AddListener(on => OnTabChanged(ChatAndNotificationsWindowState.GLOBAL_CHAT, on));
+        newsHeaderTab?.OnValueChanged.AddListener(on => OnTabChanged(ChatAndNotificationsWindowState.NOTIFICATIONS, on));
+        if (notificationsMessagesView is not null)
+            notificationsMessagesView.JoinToRoomFromChatNewsRequest += JoinToRoomFromChatMessage;
+        if (mainMenuNavigator is not null)
+            mainMenuNavigator.OnTransitionBetweenWindows += reconsiderStatesAvailability;
+    }
+
+    protected override void OnEnable()
+    {
+        reconsiderStatesAvailability();
+        subscribe();
+    }
+
+    protected override void OnDisable() => unsubscribe();
+
+    protected override void OnDestroy()
+    {
+        if (Pelmor.Platform.Scene.ObjectExtensions.IsAlive(mainMenuNavigator))
+            mainMenuNavigator!.OnTransitionBetweenWindows -= reconsiderStatesAvailability;
+    }
+
+    private void subscribe()
+    {
+        if (_subscribed)
+            return;
+        _subscribed = true;
+        if (roomSystem is not null)
+            roomSystem.OnJoinedToRoom += OnJoinedToRoom;
+        if (lobbySystem is not null)
+            lobbySystem.OnRoomLeft += OnRoomLeft;
+        if (authorizationSystem is not null)
+            authorizationSystem.OnSignIn += OnUserLoggedIn;
+        if (renewSessionSystem is not null)
+            renewSessionSystem.OnDisconnected += OnDisconnected;
+        if (_inputManager is not null)
+            _inputManager.OnButtonDown += onControllerButtonDown;
+    }
+
+    private void unsubscribe()
+    {
+        if (!_subscribed)
+            return;
+        _subscribed = false;
+        if (roomSystem is not null)
+            roomSystem.OnJoinedToRoom -= OnJoinedToRoom;
+        if (lobbySystem is not null)
+            lobbySystem.OnRoomLeft -= OnRoomLeft;
+        if (authorizationSystem is not null)
+            authorizationSystem.OnSignIn -= OnUserLoggedIn;
+        if (renewSessionSystem is not null)
+            renewSessionSystem.OnDisconnected -= OnDisconnected;
+        if (Pelmor.Platform.Scene.ObjectExtensions.IsAlive(_inputManager))
+            _inputManager!.OnButtonDown -= onControllerButtonDown;
+    }
+
+    protected virtual void RefreshBadges()
+    {
+    }
+
+    protected virtual void JoinToRoomFromChatMessage(string roomID) => JoinToRoomFromChat?.Invoke(roomID);
+
+    protected virtual void onControllerButtonDown(ActionType action, int controllerId)
+    {
+        if (!IsVisible || _inputManager?.CurrentControllType != ControllType.CONTROLLER)
+            return;
+        switch (action)
+        {
+            case ActionType.NavigationRight:
+            case ActionType.Back:
+            case ActionType.RightStickPressed:
+                OnCloseButtonClicked();
+                break;
+            case ActionType.NextTab:
+                switchToNextTab();
+                break;
+            case ActionType.PrevTab:
+                switchToPrevTab();
+                break;
+        }
+    }
+
+    /// <summary>Hides the window while disconnected and leaves the room tab when the room is gone.</summary>
+    protected virtual void reconsiderStatesAvailability()
+    {
+        if (clientStateSystem is null || !clientStateSystem.IsConnected())
+        {
+            SwitchToState(ChatAndNotificationsWindowState.HIDDEN);
+            return;
+        }
+        var inRoom = clientStateSystem.IsConnectedAndInRoom();
+        if (roomHeaderTab is not null)
+        {
+            roomHeaderTab.Interactable = inRoom;
+            if (roomHeaderTab is ICustomInteractable custom)
+                custom.CustomInteractable = inRoom;
+        }
+        if (!inRoom && currentState == ChatAndNotificationsWindowState.ROOM_CHAT)
+            SwitchToState(ChatAndNotificationsWindowState.GLOBAL_CHAT);
+    }
+
+    protected virtual void OnJoinedToRoom(string roomId) => reconsiderStatesAvailability();
+
+    protected virtual void OnRoomLeft(string roomId) => reconsiderStatesAvailability();
+
+    protected virtual void OnUserLoggedIn() => reconsiderStatesAvailability();
+
+    protected virtual void OnDisconnected() => reconsiderStatesAvailability();
+
+    public virtual void SwitchToState(ChatAndNotificationsWindowState target)
+    {
+        DebugLogger_core.Log(target + " NEW CHAT STATE ");
+        if (IsStateRequiredInputFiled(target) && isParentalControlOn())
+            return;
+        if (target == currentState && _pending is null)
+            return;
+        // The tab that the switch turns on asks for the same state again; one switch to a target at a time.
+        if (target == _pending)
+            return;
+        if (IsVisibleState(target) && !IsVisibleState(currentState) && onEnterDefaultSelectable is not null)
+            onEnterDefaultSelectable.Enter(NavigationDirection.DOWN, true);
+        if (!Owner.ActiveInHierarchy)
+        {
+            // Inactive, the switch happens at once: there is nothing to fade.
+            switchAtOnce(target);
+            return;
+        }
+        _pending = target;
+        StartRoutine(tracked(target));
+    }
+
+    private IEnumerator tracked(ChatAndNotificationsWindowState target)
+    {
+        yield return switchToStateCoroutine(target);
+        if (_pending == target)
+            _pending = null;
+    }
+
+    protected virtual IEnumerator switchToStateCoroutine(ChatAndNotificationsWindowState target)
+    {
+        switchLists(target);
+        if (currentState != target && Owner.ActiveInHierarchy)
+            StartRoutine(setNewTabSelected(target));
+        RefreshBadges();
+        var wasVisible = IsVisibleState(currentState);
+        var willBeVisible = IsVisibleState(target);
+        if (!wasVisible && willBeVisible)
+            yield return showWindowAnimation();
+        else if (wasVisible && !willBeVisible)
+            yield return hideWindowAnimation();
+        currentState = target;
+        IsVisibleStatic = IsVisibleState(target);
+        OnChatAndNotificationsWindowStateChanged?.Invoke();
+        if (inputField is not null && inputField.Owner.ActiveInHierarchy)
+        {
+            if (!PlatformVerifier.IsMobilePlatform())
+                inputField.ActivateInputField();
+            inputField.GetComponent<SelectableComponent>()?.Enter(NavigationDirection.DOWN, false);
+        }
+    }
+
+    protected virtual void switchLists(ChatAndNotificationsWindowState target)
+    {
+        roomChatMassagesView?.SwitchToState(target == ChatAndNotificationsWindowState.ROOM_CHAT ? NotificationMessegesListView_core.ViewState.VISIBLE
+            : NotificationMessegesListView_core.ViewState.HIDDEN);
+        globalChatMessagesView?.SwitchToState(target == ChatAndNotificationsWindowState.GLOBAL_CHAT ? NotificationMessegesListView_core.ViewState.VISIBLE
+            : NotificationMessegesListView_core.ViewState.HIDDEN);
+        notificationsMessagesView?.SwitchToState(target == ChatAndNotificationsWindowState.NOTIFICATIONS ? NotificationMessegesListView_core.ViewState.VISIBLE
+            : NotificationMessegesListView_core.ViewState.HIDDEN);
+        inputField?.Owner.SetActive(IsStateRequiredInputFiled(target));
+    }
+
+    protected virtual IEnumerator setNewTabSelected(ChatAndNotificationsWindowState state)
+    {
+        yield return Wait.EndOfFrame;
+        var tab = state switch
+        {
+            ChatAndNotificationsWindowState.ROOM_CHAT => roomHeaderTab,
+            ChatAndNotificationsWindowState.GLOBAL_CHAT => globalHeaderTab,
+            ChatAndNotificationsWindowState.NOTIFICATIONS => newsHeaderTab,
+            _ => null,
+        };
+        if (tab is not null && !tab.IsOn)
+            tab.IsOn = true;
+    }
+
+    protected virtual IEnumerator showWindowAnimation()
+    {
+        if (windowCanvasGroup is null)
+            yield break;
+        windowCanvasGroup.BlocksRaycasts = true;
+        yield return TweenUI.FadeInCanvasGroup(windowCanvasGroup, FadeTime, this, Ease.Linear);
+        OnChatWindowFullyOpened?.Invoke();
+        windowCanvasGroup.Interactable = true;
+    }
+
+    protected virtual IEnumerator hideWindowAnimation()
+    {
+        if (windowCanvasGroup is null)
+            yield break;
+        windowCanvasGroup.Interactable = false;
+        yield return TweenUI.FadeOutCanvasGroup(windowCanvasGroup, FadeTime, this, Ease.Linear);
+        windowCanvasGroup.BlocksRaycasts = false;
+    }
+
+    public virtual void OnCloseButtonClicked() => SwitchToState(ChatAndNotificationsWindowState.HIDDEN);
+
+    protected virtual void OnTabChanged(ChatAndNotificationsWindowState state, bool isOn)
+    {
+        if (isOn)
+            SwitchToState(state);
+    }
+
+    /// <summary>Sends the typed line to the chat of the shown tab; a refused send keeps the text.</summary>
+    public virtual void OnInputFieldSubmitted(string text)
+    {
+        if (string.IsNullOrWhiteSpace(text) || chatSystem is null)
+            return;
+        bool sent;
+        if (currentState == ChatAndNotificationsWindowState.ROOM_CHAT)
+            sent = chatSystem.RequestSendRoomChatMessage(text);
+        else if (currentState == ChatAndNotificationsWindowState.GLOBAL_CHAT)
+            sent = chatSystem.RequestSendGlobalChatMessage(text);
+        else
+            return;
+        if (!sent)
+            return;
+        inputField?.SetTextWithoutNotify("");
+        scrollbar?.SetValueWithoutNotify(0);
+        // On the desktop the field stays active for the next line.
+        if (PlatformVerifier.IsStandalonePlatform() && inputField is not null && inputField.Owner.ActiveInHierarchy)
+            inputField.ActivateInputField();
+    }
+
+    protected virtual void switchToPrevTab()
+    {
+        switch (currentState)
+        {
+            case ChatAndNotificationsWindowState.ROOM_CHAT:
+                selectableOnNotification?.Enter(NavigationDirection.DOWN, true);
+                SwitchToState(ChatAndNotificationsWindowState.NOTIFICATIONS);
+                break;
+            case ChatAndNotificationsWindowState.GLOBAL_CHAT:
+                if (clientStateSystem?.IsConnectedAndInRoom() == true)
+                    SwitchToState(ChatAndNotificationsWindowState.ROOM_CHAT);
+                else
+                    SwitchToState(ChatAndNotificationsWindowState.NOTIFICATIONS);
+                break;
+            case ChatAndNotificationsWindowState.NOTIFICATIONS:
+                SwitchToState(ChatAndNotificationsWindowState.GLOBAL_CHAT);
+                break;
+        }
+    }
+
+    protected virtual void switchToNextTab()
+    {
+        switch (currentState)
+        {
+            case ChatAndNotificationsWindowState.ROOM_CHAT:
+                SwitchToState(ChatAndNotificationsWindowState.GLOBAL_CHAT);
+                break;
+            case ChatAndNotificationsWindowState.GLOBAL_CHAT:
+                selectableOnNotification?.Enter(NavigationDirection.DOWN, true);
+                SwitchToState(ChatAndNotificationsWindowState.NOTIFICATIONS);
+                break;
+            case ChatAndNotificationsWindowState.NOTIFICATIONS:
+                SwitchToState(clientStateSystem?.IsConnectedAndInRoom() == true ? ChatAndNotificationsWindowState.ROOM_CHAT
+                    : ChatAndNotificationsWindowState.GLOBAL_CHAT);
+                break;
+        }
+    }
+
+    public virtual void FocusAtFirstNewsFromRoomID(string roomID)
+    {
+    }
+
+    // An inactive window has nothing to fade: the switch lands at once.
+    private void switchAtOnce(ChatAndNotificationsWindowState target)
+    {
+        _pending = null;
+        switchLists(target);
+        if (windowCanvasGroup is not null)
+        {
+            var visible = IsVisibleState(target);
+            windowCanvasGroup.Alpha = visible ? 1f : 0f;
+            windowCanvasGroup.Interactable = visible;
+            windowCanvasGroup.BlocksRaycasts = visible;
+        }
+        currentState = target;
+        IsVisibleStatic = IsVisibleState(target);
+        OnChatAndNotificationsWindowStateChanged?.Invoke();
+    }
+}

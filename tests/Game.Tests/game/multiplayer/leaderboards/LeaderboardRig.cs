@@ -1,0 +1,134 @@
+using Newtonsoft.Json;
+using Pelmor.ControllersAndViews;
+using Pelmor.Flow;
+using Pelmor.Managers;
+using Pelmor.Online;
+using Pelmor.Online.Leaderboards;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+using Pelmor.Tests.Game.Multiplayer.Support;
+using Pelmor.Tests.Support;
+
+namespace Pelmor.Tests.Game.Multiplayer.Leaderboards;
+
+/// <summary>The leaderboard window as the menu builds it, headless on the manual clock, over a fake current season
+/// and two past seasons whose requests are recorded and whose events the test raises.</summary>
+public sealed class LeaderboardRig : IDisposable
+{
+    public static readonly DateTimeOffset Now = new(2027, 3, 10, 12, 0, 0, TimeSpan.Zero);
+
+    public LeaderboardRig()
+    {
+        Ui = new UiTestHost();
+        var root = UiBuild.Stretch("Menu", null);
+        Navigator = new SceneObject("Navigator").AddComponent<MainMenuNavigator>();
+        var home = (RectTransform)new SceneObject("Main Menu", new RectTransform(), root).Transform;
+        home.Owner.SetActive(false);
+        home.Owner.AddComponent<CanvasGroup>();
+        var menu = home.Owner.AddComponent<MainMenuWindowTemplate_core>();
+        menu.mainMenuNavigator = Navigator;
+        Navigator.mainMenu = menu;
+        Window = LeaderboardWindowBuilder.Build(root, Navigator);
+        Navigator.leaderboardWindow = Window;
+
+        Current = Season.Fake<ILeaderboardController_core>(new()
+        {
+            ["RequestRefreshLocalPlayerData"] = Season.Record(_ => "local", LeaderboardControllerInteractionResult.Ok),
+            ["RequestLoadOrRefreshFriendsRecords"] = Season.Record(_ => "friends", LeaderboardControllerInteractionResult.Ok),
+            ["RequestLoadOrRefreshRecordsFromScore"] = Season.Record(a => $"from {a[0]} {a[1]} {a[2]}", LeaderboardControllerInteractionResult.Ok),
+            ["RequestLoadOrRefreshAdditionalRecords"] = Season.Record(a => $"more {a[0]} {a[1]}", LeaderboardControllerInteractionResult.Ok),
+            ["RequestLoadOrRefreshLeaderboardData"] = Season.Record(_ => "data", LeaderboardControllerInteractionResult.Ok),
+            ["GetCachedLocalLeaderboardRecord"] = _ => LocalRecord,
+            ["GetCachedLeaderboardData"] = _ => Data,
+            ["IsControllerInitializedAndReady"] = _ => Ready,
+            ["GetSeasonBasicEconomyInfo"] = _ => new PointsEconomyDefinition { minEloScoreToBeDecayed = 1000 },
+            ["GetSeasonLeaguesDefinitions"] = _ => Definitions,
+        });
+        for (var i = 0; i < 2; i++)
+        {
+            var fakes = new EventFakes();
+            PastFakes.Add(fakes);
+            Past.Add(fakes.Fake<ILeaderboardController_core>(new()
+            {
+                ["RequestLoadOrRefreshRecordInRange"] = fakes.Record(a => "range " + a[0], LeaderboardControllerInteractionResult.Ok),
+            }));
+        }
+        var leaderboards = Season.Fake<ILeaderboardSystem_core>(new()
+        {
+            ["GetLeaderboardController"] = a => (ExpectedSeason)a[0]! switch
+            {
+                ExpectedSeason.Current => new List<ILeaderboardController_core?> { Current },
+                ExpectedSeason.AllExcludingCurrent => Past.Cast<ILeaderboardController_core?>().ToList(),
+                _ => [],
+            },
+            ["GetCachedLifetimeLeaderboardStatsForPlayersOfIds"] = a => ((List<string>)a[0]!).Where(Lifetime.ContainsKey).ToDictionary(id => id, id => Lifetime[id]),
+            ["RequestRefreshLifetimeLeaderboardStatsForPlayersOfIds"] = Season.Record(a => "lifetime " + string.Join(",", (List<string>)a[0]!), true),
+        });
+        var auth = Season.Fake<IAuthorizationSystem_core>(new() { ["UserID"] = _ => "me", ["GetLocalUsername"] = _ => "ada_lovelace" });
+        var renew = Season.Fake<IRenewSessionSystem_core>(new());
+        Provider = Season.Fake<ISystemsProvider_core>(new()
+        {
+            ["get_LeaderboardSystem"] = _ => leaderboards,
+            ["get_AuthorizationSystem"] = _ => auth,
+            ["get_RenewSessionSystem"] = _ => renew,
+        });
+        var clock = new Microsoft.Extensions.Time.Testing.FakeTimeProvider(Now);
+        Clock = clock;
+        Window.leaderboardRightWindow!.time = clock;
+        Window.leaderboardDecayPopup!.time = clock;
+        Window.UseSystems(Provider, null);
+        Ui.Frames(2);
+    }
+
+    public UiTestHost Ui { get; }
+
+    public MainMenuNavigator Navigator { get; }
+
+    public LeaderboardWindow Window { get; }
+
+    public Microsoft.Extensions.Time.Testing.FakeTimeProvider Clock { get; }
+
+    public ISystemsProvider_core Provider { get; }
+
+    /// <summary>The current season's and the system's events and calls.</summary>
+    public EventFakes Season { get; } = new();
+
+    public ILeaderboardController_core Current { get; }
+
+    public List<ILeaderboardController_core> Past { get; } = [];
+
+    public List<EventFakes> PastFakes { get; } = [];
+
+    public ILeaderboardRecord_core? LocalRecord { get; set; }
+
+    public ILeaderboardData_core? Data { get; set; }
+
+    public bool Ready { get; set; } = true;
+
+    public Dictionary<int, ILeagueDefinition_core> Definitions { get; set; } = [];
+
+    public Dictionary<string, ILifetimePlayerRankedStatistics_core> Lifetime { get; } = [];
+
+    public LeaderboardMiddleWindow Middle => Window.leaderboardMiddleWindow!;
+
+    public void Open()
+    {
+        Navigator.SwitchFromDefaultScreenToWindow(Window, null);
+        Ui.Seconds(0.5);
+    }
+
+    public static ILeaderboardRecord_core Record(int rank, float score, string owner, string? name = null, string? custom = null) =>
+        new LeaderboardRecord_core("board", name ?? owner, owner, score, 0, rank, 1,
+            custom is null ? null : JsonConvert.DeserializeObject<LeaderboardRecordCustomData_core>(custom));
+
+    public static string Statistics(int won, int finished, int abandoned, long decayAt = 0) =>
+        $"{{\"playerDecayData\":{{\"decayTimestamp\":{decayAt}}},\"seasonPlayerStatistics\":{{\"gamesWon\":{won},\"gamesFinished\":{finished},\"gamesAbandoned\":{abandoned}}}}}";
+
+    /// <summary>The texts the list shows, top to bottom: "#rank name score" for rows, "[league]" for headers, "+stats" for the block.</summary>
+    public static List<string> Lines(LeaderboardMiddlePlayerSlotHolder list) => list.Shown.Select(t =>
+        t.Owner.GetComponent<LeaderboardRankingPlayerListElement>() is { } row
+            ? $"#{row.rankNumber!.Text} {row.playerName!.Text} {row.pointsNumber!.Text}"
+            : t.Owner.GetComponent<LeaderboardRankingPlayerAdditionalInfo>() is not null ? "+stats" : "[" + t.Owner.Name.Replace(" Header", "") + "]").ToList();
+
+    public void Dispose() => Ui.Dispose();
+}

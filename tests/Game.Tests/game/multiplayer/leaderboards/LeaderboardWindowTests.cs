@@ -1,0 +1,262 @@
+using System.Numerics;
+using Pelmor.ControllersAndViews;
+using Pelmor.Logic.Enums;
+using Pelmor.Managers;
+using Pelmor.Online;
+using Pelmor.Online.Leaderboards;
+using static Pelmor.Tests.Game.Multiplayer.Leaderboards.LeaderboardRig;
+
+namespace Pelmor.Tests.Game.Multiplayer.Leaderboards;
+
+public sealed class LeaderboardWindowTests : IDisposable
+{
+    private readonly LeaderboardRig _rig = new();
+
+    public void Dispose() => _rig.Dispose();
+
+    private static Dictionary<int, ILeaderboardRecord_core> page(params ILeaderboardRecord_core[] records) => records.ToDictionary(r => r.GetRank());
+
+    private void records(params ILeaderboardRecord_core[] list)
+    {
+        _rig.Season.Raise("OnLeaderboardRecordsRefreshed", page(list), (list.Min(r => r.GetRank()), list.Max(r => r.GetRank())));
+        _rig.Ui.Frames(2);
+    }
+
+    [Fact]
+    public void A_league_tab_opens_the_leaderboard_at_the_top_of_its_league_with_a_header_above_each_league()
+    {
+        _rig.Open();
+        Assert.Contains("friends", _rig.Season.Calls);
+        _rig.Middle.tabToggles[3].IsOn = true;
+        Assert.Equal(LeaderboardMiddleWindow.LeaderboardTab.Potter, _rig.Middle.CurrentLeaderboardTab);
+        Assert.Equal("from 1450 20 5", _rig.Season.Calls[^1]);
+        records(Record(40, 1460, "a"), Record(41, 1451, "b"), Record(42, 1450, "c"), Record(43, 1300, "d"));
+        Assert.Equal(["[StoneMason]", "#40 a 1460", "#41 b 1451", "[Potter]", "#42 c 1450", "#43 d 1300"], Lines(_rig.Middle.normalList!));
+        Assert.False(_rig.Middle.friendsList!.Owner.ActiveSelf);
+
+        // A new tab clears the list; rank 1 has its league's header even without a rank 0.
+        _rig.Middle.ChangeToPrevTab();
+        _rig.Middle.ChangeToPrevTab();
+        Assert.Equal(LeaderboardMiddleWindow.LeaderboardTab.Goldsmith, _rig.Middle.CurrentLeaderboardTab);
+        Assert.Equal("from 999999 20 5", _rig.Season.Calls[^1]);
+        records(Record(1, 2400, "top"), Record(2, 2300, "next"));
+        Assert.Equal(["[Goldsmith]", "#1 top 2400", "#2 next 2300"], Lines(_rig.Middle.normalList!));
+        _rig.Middle.ChangeToPrevTab();
+        Assert.Equal(LeaderboardMiddleWindow.LeaderboardTab.Friend, _rig.Middle.CurrentLeaderboardTab);
+        _rig.Middle.ChangeToPrevTab();
+        Assert.Equal(LeaderboardMiddleWindow.LeaderboardTab.Farmers, _rig.Middle.CurrentLeaderboardTab);
+        Assert.Equal("from 880 20 5", _rig.Season.Calls[^1]);
+    }
+
+    [Fact]
+    public void Each_edge_of_the_view_asks_once_until_the_view_leaves_it_and_a_short_list_tops_itself_up_once_per_visit()
+    {
+        _rig.Open();
+        _rig.Middle.tabToggles[4].IsOn = true;
+        _rig.Season.Calls.Clear();
+        var middle = _rig.Middle;
+        middle.onScrollRectValueChanged(new Vector2(0, 0.99f));
+        middle.onScrollRectValueChanged(new Vector2(0, 0.995f));
+        Assert.Empty(_rig.Season.Calls);
+        middle.onScrollRectValueChanged(new Vector2(0, 0.5f));
+        middle.onScrollRectValueChanged(new Vector2(0, 0.99f));
+        Assert.Equal(["more Previous 20"], _rig.Season.Calls);
+        middle.onScrollRectValueChanged(new Vector2(0, 0.01f));
+        middle.onScrollRectValueChanged(new Vector2(0, 0.015f));
+        Assert.Equal(["more Previous 20", "more Next 20"], _rig.Season.Calls);
+        Assert.Equal(LoadingRecordsCourse.Next, middle.ScrollRectLoadFlag);
+        middle.onScrollRectValueChanged(new Vector2(0, 0.5f));
+        Assert.Equal(LoadingRecordsCourse.Invalid, middle.ScrollRectLoadFlag);
+
+        _rig.Season.Calls.Clear();
+        records(Record(7, 1000, "a"), Record(8, 990, "b"));
+        Assert.True(middle.IsTopUpWaiting);
+        _rig.Ui.Seconds(9.5);
+        Assert.Empty(_rig.Season.Calls);
+        _rig.Ui.Seconds(0.6);
+        Assert.Equal(["more Next 20"], _rig.Season.Calls);
+        Assert.Equal(LoadingRecordsCourse.Next, middle.ScrollRectLoadFlag);
+        records(Record(9, 980, "c"));
+        Assert.False(middle.IsTopUpWaiting);
+
+        // Leaving and coming back allows one more.
+        _rig.Window.OnBackButtonClicked();
+        _rig.Ui.Seconds(0.5);
+        _rig.Open();
+        records(Record(7, 1000, "a"));
+        Assert.True(middle.IsTopUpWaiting);
+    }
+
+    [Fact]
+    public void Shown_ranks_take_newer_records_and_a_player_has_one_row_in_either_list()
+    {
+        _rig.Open();
+        _rig.Middle.tabToggles[4].IsOn = true;
+        records(Record(5, 1100, "a"), Record(6, 1000, "b"), Record(7, 990, "c"));
+        _rig.Middle.onScrollRectValueChanged(new Vector2(0, 0.5f));
+        // b won a game: a later page shows b at rank 5, a at rank 6.
+        records(Record(5, 1120, "b"), Record(6, 1100, "a"));
+        Assert.Equal(["[Lumberjack]", "#5 b 1120", "#6 a 1100", "#7 c 990"], Lines(_rig.Middle.normalList!));
+
+        _rig.Middle.tabToggles[0].IsOn = true;
+        _rig.LocalRecord = Record(9, 1000, "me", "ada_lovelace");
+        _rig.Season.Raise("OnLeaderboardFriendsRecordsRefreshed", new Dictionary<string, ILeaderboardRecord_core> { ["f"] = Record(3, 1300, "f") });
+        _rig.Season.Raise("OnLeaderboardFriendsRecordsRefreshed", new Dictionary<string, ILeaderboardRecord_core> { ["f"] = Record(2, 1350, "f") });
+        _rig.Ui.Frames(2);
+        Assert.Equal(["[Potter]", "#2 f 1350", "[Lumberjack]", "#9 ada_lovelace 1000"], Lines(_rig.Middle.friendsList!));
+        Assert.True(_rig.Middle.friendsList!.PlayerSlots[9].youMarker!.Owner.ActiveSelf);
+        Assert.False(_rig.Middle.noFriendsHolder!.ActiveSelf);
+
+        _rig.Season.Raise("OnLeaderboardFriendsRecordsRefreshed", new Dictionary<string, ILeaderboardRecord_core>());
+        Assert.Equal(["[Lumberjack]", "#9 ada_lovelace 1000"], Lines(_rig.Middle.friendsList!));
+        Assert.True(_rig.Middle.noFriendsHolder.ActiveSelf);
+    }
+
+    [Fact]
+    public void Expanding_a_row_shows_its_season_at_once_and_its_lifetime_when_it_arrives_and_a_second_click_folds_it()
+    {
+        _rig.Open();
+        _rig.Middle.tabToggles[4].IsOn = true;
+        records(Record(5, 1100, "a", custom: Statistics(4, 6, 1)), Record(6, 1000, "b"));
+        var list = _rig.Middle.normalList!;
+        var row = list.PlayerSlots[5];
+        row.expandButton!.OnClick.Invoke();
+        Assert.Equal(["[Lumberjack]", "#5 a 1100", "+stats", "#6 b 1000"], Lines(list));
+        var info = list.additionalInfoWindow!;
+        Assert.Equal(("4", "6", "1"), (info.victoriesSeason!.Text, info.gameFinishedSeason!.Text, info.gameResignedSeason!.Text));
+        Assert.Equal("-", info.victoriesLifetime!.Text);
+        Assert.Contains("lifetime a", _rig.Season.Calls);
+        Assert.Equal(LanguageManager.GetLocalized(LeaderboardRankingPlayerListElement.hideLKey), row.expandButtonText!.Text);
+        _rig.Season.Raise("OnPlayersLifetimeLeaderboardStatsRefreshed", new Dictionary<string, ILifetimePlayerRankedStatistics_core>
+        {
+            ["a"] = new LifetimePlayerRankedStatistics_core { gamesWon = 9, gamesFinished = 20, gamesAbandoned = 2 },
+        });
+        Assert.Equal(("9", "20", "2"), (info.victoriesLifetime.Text, info.gameFinishedLifetime!.Text, info.gameResignedLifetime!.Text));
+
+        // A page that arrives keeps the expanded row open under its rank.
+        records(Record(7, 990, "c"));
+        Assert.Equal(["[Lumberjack]", "#5 a 1100", "+stats", "#6 b 1000", "#7 c 990"], Lines(list));
+        row.expandButton.OnClick.Invoke();
+        Assert.Equal(["[Lumberjack]", "#5 a 1100", "#6 b 1000", "#7 c 990"], Lines(list));
+        Assert.Equal(LanguageManager.GetLocalized(LeaderboardRankingPlayerListElement.moreLKey), row.expandButtonText.Text);
+    }
+
+    [Fact]
+    public void The_left_pane_shows_no_ranking_without_a_record_and_dashes_for_what_a_record_lacks()
+    {
+        _rig.Open();
+        var left = _rig.Window.leaderboardLeftWindow!;
+        Assert.Equal("ada_lovelace", left.playerName!.Text);
+        _rig.Season.Raise("OnLeaderboardLocalPlayerRecordRefreshed", (ILeaderboardRecord_core?)null);
+        Assert.True(left.noRankingViewObject!.ActiveSelf);
+        Assert.False(left.rankingViewObject!.ActiveSelf);
+        Assert.Equal("-", left.scoreCurrent!.Text);
+        Assert.False(left.rankIconCurrent!.Owner.ActiveSelf);
+
+        _rig.LocalRecord = Record(2, 880.5f, "me");
+        _rig.Season.Raise("OnLeaderboardLocalPlayerRecordRefreshed", _rig.LocalRecord);
+        Assert.True(left.rankingViewObject.ActiveSelf);
+        Assert.Equal((880.5f).ToString(System.Globalization.CultureInfo.CurrentCulture), left.scoreCurrent.Text);
+        Assert.Equal(LeagueType.Lumberjack, left.rankIconCurrent.ShownLeague);
+        Assert.Equal("-", left.victoriesCurrent!.Text);
+        Assert.Equal(Pelmor.Online.RankedHelper.RankedPositionLaurColor[RankedPosition_core.Second], left.leftLaurCurrent!.Color);
+
+        _rig.Season.Raise("OnPlayersLifetimeLeaderboardStatsRefreshed", new Dictionary<string, ILifetimePlayerRankedStatistics_core>
+        {
+            ["me"] = new LifetimePlayerRankedStatistics_core { gamesWon = 3, bestRank = new LifetimeSingleValueData_core { value = 0 }, bestScore = new LifetimeSingleValueData_core { value = 1500 } },
+        });
+        Assert.Equal(("-", "1500", "3"), (left.rankPositionLifetime!.Text, left.scoreLifetime!.Text, left.victoriesLifetime!.Text));
+        Assert.Equal(LeagueType.StoneMason, left.rankIconLifetime!.ShownLeague);
+    }
+
+    public static TheoryData<double, int> SeasonEnds => new() { { 36, 1 }, { -12, 0 }, { 24 * 5 + 23, 5 } };
+
+    [Theory]
+    [MemberData(nameof(SeasonEnds))]
+    public void The_season_shows_its_name_and_the_whole_days_until_it_ends(double hoursLeft, int days)
+    {
+        _rig.Data = new LeaderboardData_core(SeasonStatus.Current, Now.AddDays(-20).ToUnixTimeMilliseconds(), Now.AddHours(hoursLeft).ToUnixTimeMilliseconds(), null, "LKey_RankedSeason");
+        _rig.Open();
+        _rig.Ui.Frames(2);
+        var right = _rig.Window.leaderboardRightWindow!;
+        Assert.Equal(LanguageManager.GetLocalizedFormat("LKey_RankedSeason", 2027), right.currentSeasonName!.Text);
+        Assert.Equal(LanguageManager.GetLocalizedFormat(LeaderboardRightWindow.currentSeasonWillEndInLKey, days), right.currentSeasonTimerText!.Text);
+    }
+
+    [Fact]
+    public void A_season_name_with_a_stray_brace_is_shown_rather_than_thrown()
+    {
+        var data = new LeaderboardData_core(SeasonStatus.Current, Now.ToUnixTimeMilliseconds(), Now.AddDays(1).ToUnixTimeMilliseconds(), null, "Sea {0} {");
+        Assert.EndsWith("2027 {", LeaderboardRightWindow.SeasonName(data));
+        Assert.Equal("Sea {x} 7", LocalizationHelper_core.FormatOrRaw("Sea {x} {0}", [7]));
+    }
+
+    [Fact]
+    public void The_decay_block_shows_for_a_player_above_the_threshold_with_banked_days_truncated_and_the_most_of_the_league()
+    {
+        _rig.Definitions = new()
+        {
+            [0] = new LeagueDefinition_core { bitmaskId = 1, decay = new DecayDefinition_core { maxTotalDecayDeferral = 0, scoreLostOnDecay = 0 } },
+            [1] = new LeagueDefinition_core { bitmaskId = 2, decay = new DecayDefinition_core { maxTotalDecayDeferral = (long)TimeSpan.FromDays(14).TotalMilliseconds, scoreLostOnDecay = 25 } },
+            [4] = new LeagueDefinition_core { bitmaskId = 16, decay = new DecayDefinition_core { maxTotalDecayDeferral = (long)TimeSpan.FromDays(10.2).TotalMilliseconds, scoreLostOnDecay = 40 } },
+        };
+        _rig.Open();
+        var right = _rig.Window.leaderboardRightWindow!;
+        _rig.LocalRecord = Record(3, 1100, "me", custom: Statistics(1, 1, 0, Now.AddDays(20).ToUnixTimeMilliseconds()));
+        _rig.Season.Raise("OnLeaderboardLocalPlayerRecordRefreshed", _rig.LocalRecord);
+        Assert.True(right.decayInfoHolder!.ActiveSelf);
+        Assert.EndsWith(" 20", right.daysToDecayText!.Text);
+        Assert.EndsWith(" 14", right.yourMaxDecayDefferalText!.Text);
+        _rig.Season.Raise("OnLeaderboardLocalPlayerRecordRefreshed", Record(3, 900, "me"));
+        Assert.False(right.decayInfoHolder.ActiveSelf);
+
+        // The popup: 3.7 days ahead banks 3; a league without decay shows dashes; the player's league is marked.
+        _rig.LocalRecord = Record(3, 1100, "me", custom: Statistics(1, 1, 0, Now.AddDays(3.7).ToUnixTimeMilliseconds()));
+        right.decayInfoButton!.OnClick.Invoke();
+        _rig.Ui.Frames(2);
+        var popup = _rig.Window.leaderboardDecayPopup!;
+        Assert.True(popup.IsOpen);
+        Assert.Contains("local", _rig.Season.Calls);
+        _rig.Season.Raise("OnLeaderboardLocalPlayerRecordRefreshed", _rig.LocalRecord);
+        Assert.Equal(("-", "0", "-"), (popup.leagues[0].maxBankedDaysText!.Text, popup.leagues[0].scoreLostOnDecayText!.Text, popup.leagues[0].bankedDaysText!.Text));
+        Assert.Equal(("14", "25", "3"), (popup.leagues[1].maxBankedDaysText!.Text, popup.leagues[1].scoreLostOnDecayText!.Text, popup.leagues[1].bankedDaysText!.Text));
+        Assert.Equal("10", popup.leagues[4].maxBankedDaysText!.Text);
+        Assert.True(popup.leagues[1].yourLeagueHolder!.ActiveSelf);
+        Assert.False(popup.leagues[0].yourLeagueHolder!.ActiveSelf);
+        Assert.Equal(LeaderboardDecayPopupLeague.YellowLight, popup.leagues[1].bankedDaysText!.Color);
+
+        // Back closes the popup first, then leaves the window.
+        _rig.Window.OnBackButtonClicked();
+        _rig.Ui.Seconds(0.5);
+        Assert.False(popup.IsOpen);
+        Assert.Same(_rig.Window, _rig.Navigator.CurrentlyOpenedWindow);
+        _rig.Window.OnBackButtonClicked();
+        _rig.Ui.Seconds(0.5);
+        Assert.NotSame(_rig.Window, _rig.Navigator.CurrentlyOpenedWindow);
+    }
+
+    [Fact]
+    public void The_past_seasons_show_one_thumbnail_each_however_often_the_window_opens_and_follow_only_while_shown()
+    {
+        for (var visit = 0; visit < 3; visit++)
+        {
+            _rig.Open();
+            _rig.Window.OnBackButtonClicked();
+            _rig.Ui.Seconds(0.5);
+        }
+        _rig.Open();
+        var history = _rig.Window.leaderboardRightWindowHistory!;
+        Assert.Equal(2, history.Thumbnails.Count);
+        Assert.All(_rig.PastFakes, f => Assert.Equal(1, f.Subscribers("OnLeaderboardRecordsRefreshed")));
+        Assert.All(_rig.PastFakes, f => Assert.Equal(4, f.Calls.Count(c => c == "range (1, 4)")));
+
+        _rig.PastFakes[0].Raise("OnLeaderboardRecordsRefreshed", page(Record(1, 2000, "x"), Record(2, 1900, "me")), (1, 2));
+        var thumbnail = history.Thumbnails[0];
+        Assert.Equal(["1 x 2000", "2 me 1900"], thumbnail.podiumElements.Where(p => p.Owner.ActiveSelf).Select(p => $"{p.rankText!.Text} {p.playerNameText!.Text} {p.scoreText!.Text}"));
+        Assert.False(thumbnail.podiumElements[2].Owner.ActiveSelf);
+
+        _rig.Window.OnBackButtonClicked();
+        _rig.Ui.Seconds(0.5);
+        Assert.All(_rig.PastFakes, f => Assert.Equal(0, f.Subscribers("OnLeaderboardRecordsRefreshed")));
+    }
+}

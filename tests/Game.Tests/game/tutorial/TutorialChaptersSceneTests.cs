@@ -1,0 +1,98 @@
+using Pelmor.App;
+using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.Tutorial;
+using Pelmor.Logic;
+using Pelmor.Logic.ObjectCore;
+using Pelmor.Platform.Injection;
+using Pelmor.Platform.Storage;
+using PClock = Pelmor.Platform.Core.ManualClock;
+using PHostOptions = Pelmor.Platform.Core.HostOptions;
+
+namespace Pelmor.Tests.Game.Tutorial;
+
+/// <summary>The tutorial's own chapters in the real game scene, animations and all, on the manual clock.</summary>
+public sealed class TutorialChaptersSceneTests : IDisposable
+{
+    public void Dispose() => GameModelBase_core.CleanInstance();
+
+    private static (Pelmor.Platform.Core.Host Host, GameplaySceneRoot Root) start(int menuChapter)
+    {
+        var script = TutorialChapterLoader.Script();
+        var host = PelmorApp.Start(new PHostOptions
+        {
+            Clock = new PClock(),
+            Preferences = new InMemoryPreferences(),
+            ProjectInstallers = [new DelegateInstaller(c => c.Bind<TutorialScript>().FromInstance(script).AsSingle())],
+        }, openMenu: false);
+        Assert.True(host.ProjectContainer.Resolve<TutorialStarter>().StartTutorial(0, menuChapter));
+        host.RunUntil(() => host.SceneManager.ActiveScene.RootObjects.Any(o => o.GetComponent<GameplaySceneRoot>() is { Controller.IsStarted: true }), 3000);
+        var root = host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponent<GameplaySceneRoot>()).First(r => r is not null)!;
+        return (host, root);
+    }
+
+    // Waits for the state that takes the learner's answer, answers it as that state would, and records the states met.
+    private static List<string> answerUntil(Pelmor.Platform.Core.Host host, GameplaySceneRoot root, Func<bool> done, int maxAnswers = 400)
+    {
+        var tutorial = root.Tutorial!;
+        var states = new List<string>();
+        for (int answers = 0; !done(); answers++)
+        {
+            Assert.True(answers < maxAnswers, "the chapters do not end; state " + root.Controller!.currentState?.GetType().Name);
+            int frames = 0;
+            while (tutorial.AreAutomaticActionsAreAnimating || root.Controller!.currentState is not TutorialStateBase && tutorial.IsTutorialEnabled())
+            {
+                host.RunFrames(1);
+                Assert.True(++frames < 2000, "no tutorial state came; state " + root.Controller!.currentState?.GetType().Name);
+            }
+            Assert.Null(root.Error);
+            if (!tutorial.IsTutorialEnabled())
+                break;
+            states.Add(root.Controller!.currentState!.GetType().Name);
+            Assert.Equal(ActionStatus_core.Ok, tutorial.PerformNextAction(PerformType_Core.Manually));
+            root.Controller.decideCurrentState();
+        }
+        return states;
+    }
+
+    [Fact]
+    public void The_first_menu_chapter_talks_through_dialogs_and_marks_itself_complete()
+    {
+        var (host, root) = start(1);
+        using var _ = host;
+        var progress = host.ProjectContainer.Resolve<TutorialProgressManager>();
+        host.RunUntil(() => root.Controller!.currentState is TutorialDialogState, 2000);
+        Assert.Equal(Pelmor.Managers.LanguageManager.GetLocalized("LKey_Chapter") + " " + Pelmor.Managers.LanguageManager.GetLocalized("LKey_Chapter_WelcomeToTheGame"),
+            root.Controller!.TutorialHelpView!.ChapterTitle);
+
+        var states = answerUntil(host, root, () => root.Controller!.gameModel!.TutorialData!.Chapter >= 2);
+
+        Assert.Equal(5, states.Count);
+        Assert.All(states, s => Assert.Equal(nameof(TutorialDialogState), s));
+        Assert.Equal(TutorialChapterProgress.Complete, progress.GetChapterProgress(0, 1));
+        Assert.Empty(root.Tutorial!.LoopErrors);
+    }
+
+    [Fact]
+    public void The_whole_tutorial_plays_in_the_game_scene_and_hands_over_to_the_learners_turn_of_an_ordinary_game()
+    {
+        var (host, root) = start(1);
+        using var _ = host;
+        int handOvers = 0;
+        root.Tutorial!.OnTutorialHandedOver += () => handOvers++;
+
+        var states = answerUntil(host, root, () => !root.Tutorial.IsTutorialEnabled());
+        for (int frames = 0; frames < 600 && root.Controller!.currentState is not ConfirmState; frames++)
+            host.RunFrames(1);
+
+        Assert.Null(root.Error);
+        Assert.Empty(root.Tutorial.LoopErrors);
+        Assert.Equal(1, handOvers);
+        Assert.Contains(nameof(TutorialDragWorkersToPlaceState), states);
+        Assert.Contains(nameof(TutorialClickOnPlaceState), states);
+        Assert.Contains(nameof(TutorialPayForCardState), states);
+        Assert.Contains(nameof(TutorialPayForBuildingState), states);
+        Assert.IsType<ConfirmState>(root.Controller!.currentState);
+        Assert.Equal(Logic.Enums.GamePhase.Phase2, root.Tutorial.GetTutorialGamePhase());
+        Assert.True(host.ProjectContainer.Resolve<TutorialProgressManager>().IsEntireTutorialComplete());
+    }
+}

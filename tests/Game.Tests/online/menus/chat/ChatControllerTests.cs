@@ -1,0 +1,241 @@
+using Pelmor.ControllersAndViews;
+using Pelmor.Managers;
+using Pelmor.Online;
+using Pelmor.Online.Data;
+using Pelmor.Online.Menus;
+using ButtonState = ShowChatAndNotificationsButtonManager_core.ButtonContentState;
+
+namespace Pelmor.Tests.Online.Menus.Chat;
+
+/// <summary>The chat controller's decisions: the show button and its badge, which tab it opens, marking as seen, which
+/// events become pop-ups, and the join of a room a news entry leads to.</summary>
+public sealed class ChatControllerTests
+{
+    public static TheoryData<string, bool, bool, bool, ButtonState> Button => new()
+    {
+        // where (menu: the open window; game: the game scene), connected, in a room, chat window open, the button
+        { "lobby", true, false, false, ButtonState.VISIBLE },
+        { "room", true, true, false, ButtonState.VISIBLE },
+        { "main menu", true, false, false, ButtonState.HIDDEN },
+        { "lobby", false, false, false, ButtonState.HIDDEN },
+        { "lobby", true, false, true, ButtonState.HIDDEN },
+        { "game", true, true, false, ButtonState.VISIBLE },
+        { "game", true, false, false, ButtonState.HIDDEN },
+        { "game", false, true, false, ButtonState.HIDDEN },
+    };
+
+    [Theory]
+    [MemberData(nameof(Button))]
+    public void The_show_button_stands_in_the_lobby_and_room_windows_and_in_a_game_room_while_the_chat_is_closed(string where, bool connected,
+        bool inRoom, bool chatOpen, ButtonState expected)
+    {
+        using var rig = new ChatRig(inGame: where == "game");
+        rig.Connected = true;
+        rig.InRoom = inRoom;
+        if (where != "game")
+            rig.Open(where switch { "lobby" => rig.Lobby!, "room" => rig.Room!, _ => rig.MainMenu! });
+        if (chatOpen)
+        {
+            rig.Parts.Window.SwitchToState(ChatAndNotificationsWindowState.GLOBAL_CHAT);
+            rig.Ui.Seconds(0.6);
+        }
+        rig.Connected = connected;
+        rig.Parts.Controller.InvokeReconsiderChatButtonVisibility();
+        rig.Ui.Seconds(0.5);
+
+        Assert.Equal(expected, rig.Parts.Button.CurrentState);
+    }
+
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, true)]
+    public void The_badge_is_lit_by_unseen_news_or_unseen_global_chat(bool unseenNews, bool unseenChat, bool lit)
+    {
+        using var rig = new ChatRig();
+        rig.UnseenNotifications = unseenNews;
+        rig.UnseenGlobal = unseenChat;
+        rig.Open(rig.Lobby!);
+        Assert.Equal(lit, rig.Parts.Button.IsBadgeLit);
+    }
+
+    [Theory]
+    [InlineData(false, false, ChatAndNotificationsWindowState.GLOBAL_CHAT)]
+    [InlineData(true, false, ChatAndNotificationsWindowState.ROOM_CHAT)]
+    [InlineData(true, true, ChatAndNotificationsWindowState.NOTIFICATIONS)]
+    public void The_show_button_opens_the_room_chat_in_a_room_the_global_chat_outside_and_the_news_under_parental_control(bool inRoom,
+        bool parental, ChatAndNotificationsWindowState opened)
+    {
+        using var rig = new ChatRig();
+        rig.InRoom = inRoom;
+        rig.ParentalControl = parental;
+        rig.Open(inRoom ? rig.Room! : rig.Lobby!);
+        rig.Parts.Button.showButton!.Press();
+        rig.Ui.Seconds(0.6);
+
+        Assert.Equal(opened, rig.State);
+        Assert.Equal(ButtonState.HIDDEN, rig.Parts.Button.CurrentState);
+    }
+
+    [Fact]
+    public void Clicking_the_button_while_disconnected_hides_it_and_leaves_the_chat_closed()
+    {
+        using var rig = new ChatRig();
+        rig.Open(rig.Lobby!);
+        rig.Connected = false;
+        rig.Parts.Button.showButton!.Press();
+        rig.Ui.Seconds(0.6);
+        Assert.Equal(ButtonState.HIDDEN, rig.Parts.Button.CurrentState);
+        Assert.False(rig.Parts.Window.IsVisible);
+    }
+
+    [Fact]
+    public void Opening_the_news_or_the_global_chat_marks_them_seen_once_and_only_when_something_is_unseen()
+    {
+        using var rig = new ChatRig();
+        rig.Open(rig.Lobby!);
+        rig.Parts.Window.SwitchToState(ChatAndNotificationsWindowState.NOTIFICATIONS);
+        rig.Ui.Seconds(0.6);
+        rig.Parts.Window.SwitchToState(ChatAndNotificationsWindowState.GLOBAL_CHAT);
+        rig.Ui.Seconds(0.6);
+        Assert.Empty(rig.Calls.Where(c => c is "MarkAllNotificationsAsSeen" or "SetGlobalChatHistoryAsSeen"));
+
+        rig.UnseenNotifications = true;
+        rig.UnseenGlobal = true;
+        rig.Parts.Window.SwitchToState(ChatAndNotificationsWindowState.NOTIFICATIONS);
+        rig.Ui.Seconds(0.6);
+        rig.Parts.Window.SwitchToState(ChatAndNotificationsWindowState.GLOBAL_CHAT);
+        rig.Ui.Seconds(0.6);
+        Assert.Equal(["MarkAllNotificationsAsSeen", "SetGlobalChatHistoryAsSeen"], rig.Calls.Where(c => c is "MarkAllNotificationsAsSeen" or "SetGlobalChatHistoryAsSeen"));
+    }
+
+    [Fact]
+    public void A_batch_of_notifications_makes_pop_ups_for_room_prompts_and_news_only_and_none_while_the_news_are_open()
+    {
+        using var rig = new ChatRig();
+        rig.Open(rig.Lobby!);
+        var batch = new[] { PushNotificationType.NoType, PushNotificationType.EndGame, PushNotificationType.News, PushNotificationType.NewGameReleased }
+            .Select(t => new OnlineNotification_core { notificationType = t, subject = t.ToString(), message = "m" }).ToList();
+
+        rig.Raise("INotificationsSystem_core.OnNewNotificationsArrived", batch);
+        Assert.Equal(2, rig.Parts.PopUps.QueuedCount + rig.Parts.PopUps.Slots.Count(s => s is not null));
+
+        using var open = new ChatRig();
+        open.Open(open.Lobby!);
+        open.Parts.Window.SwitchToState(ChatAndNotificationsWindowState.NOTIFICATIONS);
+        open.Ui.Seconds(0.6);
+        open.Raise("INotificationsSystem_core.OnNewNotificationsArrived", batch);
+        Assert.Equal(0, open.Parts.PopUps.QueuedCount + open.Parts.PopUps.Slots.Count(s => s is not null));
+    }
+
+    [Theory]
+    [InlineData(ChatAndNotificationsWindowState.HIDDEN, false, 1)]
+    [InlineData(ChatAndNotificationsWindowState.GLOBAL_CHAT, false, 1)]
+    [InlineData(ChatAndNotificationsWindowState.ROOM_CHAT, false, 0)]
+    [InlineData(ChatAndNotificationsWindowState.HIDDEN, true, 0)]
+    public void A_room_chat_line_pops_up_unless_the_room_chat_shows_or_parental_control_is_on(ChatAndNotificationsWindowState shown, bool parental, int popUps)
+    {
+        using var rig = new ChatRig();
+        rig.InRoom = true;
+        rig.Open(rig.Room!);
+        rig.Parts.Window.SwitchToState(shown);
+        rig.Ui.Seconds(0.6);
+        rig.ParentalControl = parental;
+        rig.Raise("IChatSystem_core.OnRoomChatMessageArrived", ChatRig.Message("Bo", "hello"));
+        Assert.Equal(popUps, rig.Parts.PopUps.QueuedCount + rig.Parts.PopUps.Slots.Count(s => s is not null));
+    }
+
+    [Fact]
+    public void A_player_joining_shows_their_name_as_typed_inside_the_programs_bold_template()
+    {
+        using var rig = new ChatRig();
+        rig.InRoom = true;
+        rig.Open(rig.Room!);
+        rig.Raise("IRoomSystem_core.OnOtherActorJoined", new ChatRig.Seat(2, "<color=red>Eve</color>", Pelmor.Logic.Enums.PlayerColor.Red));
+        rig.Ui.Seconds(0.6);
+
+        var title = ((UpperNotificationMessageView)rig.Parts.PopUps.Slots[0]!.notificationMessageView!).titleText!;
+        Assert.True(title.SupportRichText);
+        // The bold run is the program's; the name's own tag is drawn as typed.
+        Assert.Contains("<b><\u200Bcolor=red>Eve<\u200B/color></b>", title.Text, StringComparison.Ordinal);
+        Assert.Contains("<color=red>Eve</color>", Pelmor.Platform.UI.RichText.StripTags(title.Text).Replace("\u200B", ""), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_join_from_the_news_to_an_eleventh_room_is_refused_with_a_message_and_one_of_the_users_own_rooms_still_opens()
+    {
+        using var rig = new ChatRig();
+        rig.Open(rig.Lobby!);
+        for (var i = 0; i < 10; i++)
+            rig.OwnRooms.Add("own-" + i);
+        rig.OpenRooms.Add("open-1");
+
+        rig.Parts.Window.notificationsMessagesView!.JoinRoomFromChatNews("open-1");
+        rig.Ui.Seconds(0.6);
+        Assert.DoesNotContain(rig.Calls, c => c.StartsWith("JoinToRoom", StringComparison.Ordinal));
+        Assert.True(rig.Ui.PopUps.Message!.IsVisbile);
+        Assert.Contains(LanguageManager.GetLocalized(ChatAndNotificationsController_core.RoomLimitReachedKey), rig.Ui.PopUps.Message.MessageLabel!.Text,
+            StringComparison.Ordinal);
+        rig.Ui.PopUps.Message.Close();
+
+        rig.Parts.Window.notificationsMessagesView.JoinRoomFromChatNews("own-3");
+        Assert.Contains("JoinToRoom own-3", rig.Calls);
+        Assert.Equal(JoinRoomTriggerType.Chat, rig.Trigger);
+    }
+
+    [Fact]
+    public void A_join_from_the_news_leaves_the_current_room_first_and_joins_once_it_has_left()
+    {
+        using var rig = new ChatRig();
+        rig.InRoom = true;
+        rig.OpenRooms.Add("room-1");
+        rig.OpenRooms.Add("room-2");
+        rig.Open(rig.Room!);
+
+        rig.Parts.Window.notificationsMessagesView!.JoinRoomFromChatNews("room-1");
+        Assert.DoesNotContain(rig.Calls, c => c.StartsWith("LeaveRoom", StringComparison.Ordinal));
+        rig.Parts.Window.notificationsMessagesView.JoinRoomFromChatNews("room-2");
+        Assert.Contains("LeaveRoom room-1", rig.Calls);
+        Assert.DoesNotContain("JoinToRoom room-2", rig.Calls);
+
+        rig.InRoom = false;
+        rig.Raise("ILobbySystem_core.OnRoomLeft", "room-1");
+        Assert.Contains("JoinToRoom room-2", rig.Calls);
+        rig.InRoom = true;
+        rig.CurrentRoom = "room-2";
+        rig.Raise("IRoomSystem_core.OnJoinedToRoom", "room-2");
+        Assert.Equal(JoinRoomTriggerType.Invalid, rig.Trigger);
+    }
+
+    [Theory]
+    [InlineData(false, "LoadMainMenu True 9")]
+    [InlineData(true, "LoadIntermediary True room-5")]
+    public void In_the_game_a_join_from_the_news_goes_through_the_intermediary_scene_and_a_joined_room_opens_its_screen(bool started, string afterJoin)
+    {
+        using var rig = new ChatRig(inGame: true);
+        rig.OpenRooms.Add("room-5");
+        rig.Parts.Window.notificationsMessagesView!.JoinRoomFromChatNews("room-5");
+        Assert.Equal(["LoadIntermediary True room-5"], rig.Calls);
+        Assert.DoesNotContain(rig.Calls, c => c.StartsWith("JoinToRoom", StringComparison.Ordinal));
+
+        rig.Calls.Clear();
+        rig.Trigger = JoinRoomTriggerType.Chat;
+        rig.InRoom = true;
+        rig.CurrentRoom = "room-5";
+        rig.GameStarted = started;
+        rig.Raise("IRoomSystem_core.OnJoinedToRoom", "room-5");
+        Assert.Equal([afterJoin], rig.Calls);
+    }
+
+    [Fact]
+    public void Going_back_to_the_main_menu_closes_a_visible_chat()
+    {
+        using var rig = new ChatRig();
+        rig.Open(rig.Lobby!);
+        rig.Parts.Window.SwitchToState(ChatAndNotificationsWindowState.GLOBAL_CHAT);
+        rig.Ui.Seconds(0.6);
+        rig.Navigator!.SwitchToDefaultScreenFromWindow(rig.Lobby);
+        rig.Ui.Seconds(0.8);
+        Assert.Equal(ChatAndNotificationsWindowState.HIDDEN, rig.State);
+    }
+}

@@ -1,0 +1,175 @@
+using System.Collections;
+using Pelmor.ControllersAndViews;
+using Pelmor.Logic.Enums;
+using Pelmor.Online;
+using Pelmor.Online.Data;
+using Pelmor.Online.Menus;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.Tests.Online.Menus.Chat;
+
+/// <summary>The message lists: grouping under one header within an hour, blocked senders, seat colours, bounds, the
+/// refresh routine and the news rows.</summary>
+public sealed class MessageListTests
+{
+    private const long Minute = 60_000;
+
+    private static Hashtable line(string? title, long? time)
+    {
+        var table = new Hashtable { ["Message"] = "x" };
+        if (title is not null)
+            table["Title"] = title;
+        if (time is { } t)
+            table["SendTime"] = t;
+        return table;
+    }
+
+    public static TheoryData<string?, long?, string?, long?, bool> Grouping => new()
+    {
+        // previous sender and time, this line's, whether it shares the previous header
+        { "Ada", 0, "Ada", 59 * Minute, true },
+        { "Ada", 0, "Ada", 60 * Minute, false },
+        { "Ada", 0, "Ada", 3_599_999, true },
+        { "Ada", 10 * Minute, "Ada", 0, true },
+        { "Ada", 0, "Bo", Minute, false },
+        { "Ada", null, "Ada", null, false },
+        { null, 0, null, 0, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Grouping))]
+    public void Lines_of_one_sender_under_an_hour_apart_share_a_header(string? before, long? then, string? now, long? at, bool shared) =>
+        Assert.Equal(shared, NotificationMessagesListView.ShouldHideHeader(line(before, then), line(now, at)));
+
+    [Fact]
+    public void Blocked_senders_show_neither_from_the_history_nor_live_and_lines_group_under_their_sender()
+    {
+        using var rig = new ChatRig();
+        rig.Blocked.Add("rude");
+        rig.GlobalHistory.AddRange([
+            ChatRig.Message("Ada", "one", 1_000), ChatRig.Message("Ada", "two", 1_000 + 59 * Minute), ChatRig.Message("Rude", "spam", 2_000),
+            ChatRig.Message("Bo", "three", 3_000),
+        ]);
+        rig.Parts.Window.SwitchToState(ChatAndNotificationsWindowState.GLOBAL_CHAT);
+        rig.Ui.Seconds(0.6);
+        Assert.Equal(["Ada: one", "  two", "Bo: three"], ChatRig.Lines(rig.Parts.GlobalList));
+
+        rig.Raise("IChatSystem_core.OnGlobalChatMessagesArrived", ChatRig.Message("Rude", "more spam", 4_000));
+        rig.GlobalHistory.Add(ChatRig.Message("Rude", "more spam", 4_000));
+        rig.GlobalHistory.Add(ChatRig.Message("Bo", "four", 5_000));
+        rig.Raise("IChatSystem_core.OnGlobalChatMessagesArrived", ChatRig.Message("Bo", "four", 5_000));
+        Assert.Equal(["Ada: one", "  two", "Bo: three", "  four"], ChatRig.Lines(rig.Parts.GlobalList));
+
+        rig.Raise("IChatSystem_core.OnRoomChatMessageArrived", ChatRig.Message("Rude", "in the room", 6_000));
+        Assert.Empty(rig.Parts.RoomList.Messages);
+    }
+
+    [Fact]
+    public void A_room_line_shows_the_worker_of_the_senders_seat_and_a_sender_without_a_seat_shows_none()
+    {
+        using var rig = new ChatRig();
+        rig.InRoom = true;
+        rig.Seats.Add(new ChatRig.Seat(3, "ada", PlayerColor.Green));
+        rig.Raise("IChatSystem_core.OnRoomChatMessageArrived", ChatRig.Message("Ada", "seated", 1_000, actor: 3));
+        rig.Raise("IChatSystem_core.OnRoomChatMessageArrived", ChatRig.Message("Guest", "standing", 2_000, actor: 7));
+
+        var rows = rig.Parts.RoomList.Messages;
+        Assert.True(rows[0].workerHolder!.ActiveSelf);
+        Assert.Equal(SpritesManager.GetWorkerSpriteForPlayerColor(PlayerColor.Green, SpritesManager.WorkerSpriteSize.Regular), rows[0].workerImage!.Sprite);
+        Assert.False(rows[1].workerHolder!.ActiveSelf);
+        // Another player's name and text are drawn as typed.
+        Assert.False(rows[0].titleText!.SupportRichText);
+        Assert.False(rows[0].messageText!.SupportRichText);
+    }
+
+    [Fact]
+    public void A_long_session_keeps_at_most_the_list_limit_of_rows_dropping_the_oldest()
+    {
+        using var rig = new ChatRig();
+        rig.InRoom = true;
+        for (var i = 0; i < NotificationMessagesListView.MaxRows + 50; i++)
+            rig.Parts.RoomList.OnRoomChatMessageArrived(ChatRig.Message(i % 2 == 0 ? "Ada" : "Bo", "line " + i, 1_000 + i));
+
+        rig.Ui.Frames(1);
+        var list = rig.Parts.RoomList;
+        Assert.Equal(NotificationMessagesListView.MaxRows, list.Messages.Count);
+        Assert.Equal(NotificationMessagesListView.MaxRows, list.MessagesHashes.Count);
+        Assert.Equal("line 50", list.Messages[0].messageText!.Text);
+        Assert.Equal(NotificationMessagesListView.MaxRows, list.RemembereredLeagueRows);
+        Assert.Equal(NotificationMessagesListView.MaxRows, list.messagesContainerRectTransfrom!.ChildCount);
+    }
+
+    [Fact]
+    public void Quick_hides_and_shows_keep_one_refresh_routine_per_list()
+    {
+        using var rig = new ChatRig();
+        for (var i = 0; i < 5; i++)
+        {
+            rig.Parts.GlobalList.SwitchToState(NotificationMessegesListView_core.ViewState.VISIBLE);
+            rig.Ui.Frames(1);
+            rig.Parts.GlobalList.SwitchToState(NotificationMessegesListView_core.ViewState.HIDDEN);
+            rig.Ui.Frames(1);
+        }
+        rig.Parts.GlobalList.SwitchToState(NotificationMessegesListView_core.ViewState.VISIBLE);
+        rig.Ui.Seconds(1);
+        Assert.Equal(1, rig.Parts.GlobalList.RefreshRoutinesRunning);
+    }
+
+    [Fact]
+    public void The_time_texts_follow_the_clock_every_ten_seconds_while_the_list_shows()
+    {
+        using var rig = new ChatRig();
+        var now = 10 * Minute;
+        rig.Parts.GlobalList.Now = () => now;
+        rig.GlobalHistory.Add(ChatRig.Message("Ada", "hello", 10 * Minute));
+        rig.Parts.Window.SwitchToState(ChatAndNotificationsWindowState.GLOBAL_CHAT);
+        rig.Ui.Seconds(0.6);
+        var time = rig.Parts.GlobalList.Messages[0].sendTimeText!;
+        var first = time.Text;
+        now += 5 * Minute;
+        rig.Ui.Seconds(10);
+        Assert.NotEqual(first, time.Text);
+    }
+
+    [Theory]
+    [InlineData(PushNotificationType.InviteToRoom, "abc", true)]
+    [InlineData(PushNotificationType.InviteToRoom, null, false)]
+    [InlineData(PushNotificationType.TimeOver, "abc", false)]
+    [InlineData(PushNotificationType.News, "abc", false)]
+    public void A_news_row_offers_entering_the_room_of_a_turn_or_an_invitation_that_names_one(PushNotificationType type, string? room, bool joins)
+    {
+        using var rig = new ChatRig();
+        rig.OpenRooms.Add("abc");
+        rig.Inbox.Add(new OnlineNotification_core
+        {
+            notificationType = type, subject = "Your turn", message = "in <b>Ada</b>'s game", creationTime = 1_000,
+            additionalInfo = room is null ? new Dictionary<string, string>() : new Dictionary<string, string> { ["matchId"] = room },
+        });
+        var asked = new List<string>();
+        rig.Parts.Window.JoinToRoomFromChat += asked.Add;
+        rig.Parts.Window.SwitchToState(ChatAndNotificationsWindowState.NOTIFICATIONS);
+        rig.Ui.Seconds(0.6);
+
+        var row = Assert.IsType<NewsChatMessageView>(Assert.Single(rig.Parts.NewsList.Messages));
+        Assert.Equal(type is PushNotificationType.InviteToRoom, row.buttonContent!.ActiveSelf);
+        row.triggerNewsAction();
+        Assert.Equal(joins ? ["abc"] : [], asked);
+    }
+
+    [Fact]
+    public void Tables_of_the_helper_follow_the_record_kind_and_the_notification_time()
+    {
+        var plain = ChatRig.Message("Ada", "hi");
+        Assert.False(MultiplayerNotificationsHelper.GetNotificationSetupParametersForChatMessage(plain, true, true).ContainsKey("ShowHeroDecorators"));
+        var colourless = new ChatMessageInfo(plain);
+        Assert.False(MultiplayerNotificationsHelper.GetNotificationSetupParametersForChatMessage(colourless, true, true).ContainsKey("PlayerColor"));
+        var coloured = new ChatMessageInfo(plain) { PlayerColor = PlayerColor.Blue };
+        Assert.Equal(PlayerColor.Blue, ((ChatMessageInfo)coloured.GetCopy()).PlayerColor);
+        Assert.False(MultiplayerNotificationsHelper.GetChatNewsNotificationsParameters(new OnlineNotification_core { creationTime = -1 }).ContainsKey("SendTime"));
+        Assert.Equal(0L, MultiplayerNotificationsHelper.GetChatNewsNotificationsParameters(new OnlineNotification_core { creationTime = 0 })["SendTime"]);
+        var left = MultiplayerNotificationsHelper.GetPopupNotificationSetupParametersForPlayerLeftOrJoinedRoomInfo(null,
+            ChatAndNotificationsController_core.ActorRoomTransitionStatus.Left);
+        Assert.True(left.ContainsKey("Message"));
+        Assert.False(left.ContainsKey("Title"));
+    }
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Pelmor.App;
+using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.Board;
+using Pelmor.ControllersAndViews.Visuals;
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Platform.Render;
+using Pelmor.Platform.UI;
+using Pelmor.Tests.Support;
+using Pelmor.Tests.Window;
+
+namespace Pelmor.Tests.Game.Views.Board;
+
+/// <summary>
+/// The game screen in a real window (under Xvfb in CI) at the window sizes players use, from 4:3 to 21:9: at the
+/// human's first placing turn the camera shows the whole board in the part of the screen the panels and bars leave
+/// free, so every location's plate, every worker slot, the harbour's cards and the building piles can be seen and
+/// clicked.
+/// </summary>
+public sealed class BoardFramingWindowTests : IDisposable
+{
+    private readonly WindowAppHost _app = new();
+
+    public void Dispose() => _app.Dispose();
+
+    private static BoardLayout layout() =>
+        BoardLayout.Parse(File.ReadAllText(Path.Combine(BoardScene.DefaultAssetRoot, BoardLayout.AssetPath))).Layout!;
+
+    /// <summary>What a click at a screen point (y up) reaches first: the board, or a piece of the interface in front of it.</summary>
+    private static string? coveredBy(Vector2 p, int width, int height)
+    {
+        if (p.X < 1 || p.Y < 1 || p.X > width - 1 || p.Y > height - 1)
+            return "off the screen";
+        var events = EventSystem.Current!;
+        var hits = new List<RaycastResult>();
+        events.RaycastAll(new PointerEventData(events) { Position = p }, hits);
+        var first = hits.FirstOrDefault().Object;
+        if (first is null || first.GetComponentInParent<BoardController>() is not null)
+            return null;
+        var names = new List<string>();
+        for (var t = first.Transform; t is not null && names.Count < 3; t = t.Parent)
+            names.Add(t.Owner.Name);
+        return string.Join(" < ", names);
+    }
+
+    [WindowTheory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void At_the_first_placing_turn_every_place_of_the_board_shows_clear_of_the_interface(int width, int height)
+    {
+        _app.Open(installers: [new QuickComputers()],
+            beforeFirstScene: [_ => GameplayScene.MakeCurrent(GameSeats.Seats(PlayerType.Human, PlayerType.AIEasy, PlayerType.AIEasy, PlayerType.AIEasy), 11)],
+            firstScene: SceneNames.Gameplay);
+        _ = _app.Host.ProjectContainer.Resolve<ArtLibrary>();
+        Pelmor.Platform.Screen.Screen.SetResolution(width, height, Pelmor.Platform.Screen.FullScreenMode.Windowed);
+        _app.Frames(1);
+        var controller = _app.Root.Controller!;
+        for (var i = 0; i < 60 * 30; i++)
+        {
+            _app.Frames(1);
+            if (controller.currentState is SendWorkersToLocationState { CurrentSubState: SendWorkersToLocationState.SubState.WaitingForChoosePlace }
+                && controller.animationsController?.IsAnimating != true && i > 240)
+                break;
+        }
+        _app.Frames(90);
+        var shot = _app.Shot($"board-framing/{width}x{height}");
+        Assert.Equal((width, height), (shot.Width, shot.Height));
+        var camera = Pelmor.Platform.World.Camera.Main!;
+        Vector2 screen(Vector2 world)
+        {
+            var p = camera.WorldToScreenPoint(new Vector3(world, 0));
+            return new Vector2(p.X, p.Y);
+        }
+        var covered = new List<string>();
+        foreach (var place in layout().Places)
+        {
+            var what = $"{place.Type} {place.TrackIndex}";
+            var points = new List<(string, Vector2)> { ("plate", place.PlatePoint), ("plate's left", place.PlatePoint - new Vector2(0.9f, 0)), ("plate's right", place.PlatePoint + new Vector2(0.9f, 0)) };
+            points.AddRange(place.SlotPoints.Select((s, i) => ("slot " + i, s)));
+            if (place.Type == BoardPlaceType.CardsTrack && place.TrackIndex >= 0 || place.Type == BoardPlaceType.BuildingsTrack)
+                points.Add(("centre", place.CentrePoint));
+            foreach (var (part, world) in points)
+                if (coveredBy(screen(world), width, height) is { } by)
+                    covered.Add($"{what} {part} at {screen(world)}: {by}");
+        }
+        Assert.True(covered.Count == 0, $"{covered.Count} parts of the board are hidden at {width}×{height}:\n" + string.Join("\n", covered));
+    }
+}
