@@ -4,6 +4,7 @@ using System.Text.RegularExpressions;
 using Nakama;
 using Pelmor.ControllersAndViews;
 using Pelmor.Flow;
+using Pelmor.Managers;
 using Pelmor.GameServer.Tests.Support;
 using Pelmor.Online;
 using Pelmor.Online.Menus;
@@ -104,11 +105,19 @@ public sealed partial class AccountRoadServerTests : IAsyncLifetime
             reset.emailInput!.Text = user.Email;
             reset.confirmButton!.Press();
             menu.UntilEvent(third, "resetSent");
-            var code = resetCode(user.Email);
-            var set = Task.Run(() => _admin.PostAsJsonAsync("/v2/account/password/reset/confirm", new { code, password = "a brand new password" })).GetAwaiter().GetResult();
-            set.EnsureSuccessStatusCode();
+            menu.Ui.Seconds(1);
+            menu.Ui.PopUps.Message!.OnConfirmButtonClicked();
+            menu.Ui.Seconds(1);
+            // The mailed code and the new password go in the window's own fields.
+            reset.codeInput!.Text = resetCode(user.Email);
+            reset.newPasswordInput!.Text = "a brand new password";
+            reset.setPasswordButton!.Press();
+            menu.UntilEvent(third, "resetConfirmed");
+            menu.Ui.Seconds(1);
+            Assert.Equal(LanguageManager.GetLocalized(MultiplayerResetPasswordWindow_core.PasswordChangedKey), menu.Ui.PopUps.Message!.MessageLabel!.Text);
+            Assert.Equal(("", ""), (reset.codeInput.Text, reset.newPasswordInput.Text));
 
-            reset.OnBackButtonClicked();
+            menu.Ui.PopUps.Message.OnConfirmButtonClicked();
             menu.Ui.Seconds(1);
             Assert.Same(menu.Windows.SignIn, menu.Current);
             menu.Windows.SignIn.mailOrUsernameInputField!.Text = user.Email;

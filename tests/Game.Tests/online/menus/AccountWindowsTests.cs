@@ -288,6 +288,51 @@ public sealed class AccountWindowsTests
         rig.Raise("OnChangeDisplayNameFailure", "Display name is already in use.");
         Assert.False(rig.LoadingShown);
         Assert.Equal(MultiplayerWindowTemplate_core.OperationFailedText("Display name is already in use."), rig.Message.MessageLabel!.Text);
+        // The refusal is the game's own text in the player's language, not the server's English.
+        Assert.EndsWith(" " + LanguageManager.GetLocalized(OnlineErrorKeys.DisplayNameTaken), rig.Message.MessageLabel.Text);
+        Assert.DoesNotContain("Display name is already in use.", rig.Message.MessageLabel.Text);
+    }
+
+    [Theory]
+    [InlineData("Display name is already in use.")]
+    public void A_registration_refused_for_a_taken_display_name_says_so(string serverText)
+    {
+        var key = AuthorizationSystem_core.GetLocalizationKeyForError(new Nakama.ApiResponseException(409, serverText, 6), AuthorizationSystem_core.ProcedureType.CreateAccount);
+        Assert.Equal(OnlineErrorKeys.DisplayNameTaken, key);
+        Assert.NotEqual(key, LanguageManager.GetLocalized(key));
+    }
+
+    [Fact]
+    public void The_mailed_code_and_a_new_password_set_the_password_in_the_reset_window()
+    {
+        using var rig = new OnlineMenusRig();
+        rig.Open(rig.Windows.Reset);
+        var reset = rig.Windows.Reset;
+        Assert.False(reset.setPasswordButton!.Interactable);
+
+        reset.codeInput!.Text = " 123456 ";
+        Assert.False(reset.setPasswordButton.Interactable);
+        reset.newPasswordInput!.Text = "a brand new password";
+        Assert.True(reset.setPasswordButton.Interactable);
+        reset.setPasswordButton.Press();
+        rig.Ui.Seconds(0.5);
+        Assert.Equal(["PasswordResetConfirm 123456|a brand new password"], rig.Calls);
+        Assert.True(rig.LoadingShown);
+
+        rig.Raise("OnPasswordResetConfirmFailure", MultiplayerResetPasswordWindow_core.ResetCodeInvalidServerText);
+        Assert.False(rig.LoadingShown);
+        Assert.Equal(MultiplayerWindowTemplate_core.OperationFailedText(LanguageManager.GetLocalized(MultiplayerResetPasswordWindow_core.ResetCodeInvalidKey)),
+            rig.Message.MessageLabel!.Text);
+        rig.Message.Close();
+        rig.Ui.Seconds(0.5);
+
+        reset.newPasswordInput.OnSubmit.Invoke(reset.newPasswordInput.Text);
+        rig.Raise("OnPasswordResetConfirmed");
+        Assert.Equal(LanguageManager.GetLocalized(MultiplayerResetPasswordWindow_core.PasswordChangedKey), rig.Message.MessageLabel!.Text);
+        Assert.Equal(("", ""), (reset.codeInput.Text, reset.newPasswordInput.Text));
+        rig.Message.OnConfirmButtonClicked();
+        rig.Ui.Seconds(0.5);
+        Assert.NotSame(reset, rig.Current);
     }
 
     [Theory]

@@ -59,6 +59,7 @@ public sealed class OnlineMenusRig : IDisposable
             ["GetLocalDisplayName"] = _ => "Ada",
             ["SendChangeDisplayNameRequest"] = a => record($"ChangeDisplayName {a[0]}") is null,
             ["SendPasswordResetRequest"] = a => record($"PasswordReset {a[0]}") is null,
+            ["SendPasswordResetConfirm"] = a => record($"PasswordResetConfirm {a[0]}|{a[1]}") is null,
             ["IsNotificationPlatformConfigured"] = a => NotificationStates.TryGetValue((NotificationPlatformType)a[0]!, out var s) && s.HasFlag(NotificationPlatformState.Configured),
             ["GetNotificationsState"] = a => NotificationStates.TryGetValue((NotificationPlatformType)a[0]!, out var s) ? s : NotificationPlatformState.Invalid,
             ["SetNotificationsPlatformState"] = a => record($"SetNotifications {a[0]} {(int)(NotificationPlatformState)a[1]!} {a[2]}") is null && CanSend,

@@ -19,6 +19,8 @@ public static class LocalizationHelper_core
     public const string invalidCredentialsServerMessage = "Invalid credentials.";
     public const string passwordLenghtServerMessage = "Password must be at least 8 characters long.";
     public const string invalidEmailAdressFormatServerMessage = "Invalid email address format.";
+    public const string displayNameTakenServerMessage = "Display name is already in use.";
+    public const string DisplayNameTakenKey = "LKey_Online_DisplayNameTaken";
     public const string TimeIsOverTitleKey = "LKey_Core_PushNotificationTimeIsOverTitle";
     public const string TimeIsOverMessageKey = "LKey_Core_PushNotificationTimeIsOverMessage";
 
@@ -98,6 +100,7 @@ public static class LocalizationHelper_core
         userAccountNotFoundServerMessage or invalidCredentialsServerMessage => LanguageManager.GetLocalized(InvalidInputParametersKey),
         invalidEmailAdressFormatServerMessage => LanguageManager.GetLocalized(InvalidEmailAdressFormatKey),
         passwordLenghtServerMessage => LanguageManager.GetLocalized(InvalidPasswordLengthKey),
+        displayNameTakenServerMessage => LanguageManager.GetLocalized(DisplayNameTakenKey),
         _ => errorMessage,
     };
 }

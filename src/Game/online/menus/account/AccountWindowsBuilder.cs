@@ -39,6 +39,9 @@ public static class AccountWindowsBuilder
     public const string ResetTitleKey = "LKey_Online_ResetTitle";
     public const string ResetDescriptionKey = "LKey_Online_ResetDescription";
     public const string SendKey = "LKey_Online_Send";
+    public const string ResetCodeKey = "LKey_Online_ResetCode";
+    public const string NewPasswordKey = "LKey_Online_NewPassword";
+    public const string SetPasswordKey = "LKey_Online_SetPassword";
     public const string BackKey = "LKey_Core_Back";
 
     public sealed record AccountWindows(SignInWindow_core SignIn, RegistrationWindow_core Registration, OnlineAccountSettingsWindow_core Account,
@@ -207,15 +210,23 @@ public static class AccountWindowsBuilder
 
     private static MultiplayerResetPasswordWindow_core buildReset(RectTransform root, MainMenuNavigator_core navigator)
     {
-        var (rect, group, panel, body) = frame(root, "Reset Password Window", ResetTitleKey, new Vector2(780, 460));
+        var (rect, group, panel, body) = frame(root, "Reset Password Window", ResetTitleKey, new Vector2(780, 680));
         var description = MenuLook.Text("Description", body, ResetDescriptionKey, 22, SettingsLook.Ink, TextAnchor.UpperLeft);
         SettingsLook.Place(description, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -100), Vector2.Zero);
         var email = fieldRow(body, "E-mail", 116, EmailKey);
         email.ContentType = InputField.ContentTypeKind.EmailAddress;
         email.CharacterLimit = RegexValidation_core.MaxEmailBytes;
         var back = backButton(panel);
-        var send = MenuLook.ActionButton("Send", panel.Transform, SendKey);
-        SettingsLook.Place(send, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-300, 36), new Vector2(-48, 100));
+        // The mail goes with the address; the mailed code and the new password are set below it.
+        var send = MenuLook.ActionButton("Send", body, SendKey);
+        SettingsLook.Place(send, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-252, -240), new Vector2(0, -180));
+        var code = fieldRow(body, "Reset Code", 264, ResetCodeKey);
+        code.CharacterLimit = 64;
+        var newPassword = fieldRow(body, "New Password", 328, NewPasswordKey);
+        newPassword.ContentType = InputField.ContentTypeKind.Password;
+        newPassword.CharacterLimit = 128;
+        var setPassword = MenuLook.PlateButton<Button>("Set Password", body, SetPasswordKey, "_long", 22);
+        SettingsLook.Place(setPassword, new Vector2(0.5f, 1), new Vector2(1, 1), new Vector2(10, -452), new Vector2(0, -396));
 
         var window = rect.Owner.AddComponent<MultiplayerResetPasswordWindow_core>();
         window.mainMenuNavigator = navigator;
@@ -223,7 +234,10 @@ public static class AccountWindowsBuilder
         window.backButton = back;
         window.confirmButton = send;
         window.emailInput = email;
-        var chain = SettingsWindowsBuilder.focusChain(email, send, back);
+        window.codeInput = code;
+        window.newPasswordInput = newPassword;
+        window.setPasswordButton = setPassword;
+        var chain = SettingsWindowsBuilder.focusChain(email, send, code, newPassword, setPassword, back);
         window.defaultSelectableComponent = chain[0];
         return window;
     }

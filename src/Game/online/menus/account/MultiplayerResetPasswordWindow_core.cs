@@ -5,15 +5,22 @@ using Pelmor.Platform.UI;
 
 namespace Pelmor.Online.Menus;
 
-/// <summary>The password reset of a signed-out user: an address, and the server mails its account a code that sets a
-/// new password. The window works without a session and stays open when the connection is lost.</summary>
+/// <summary>The password reset of a signed-out user: an address, and the server mails its account a code; the code and
+/// a new password typed here set the new password. The window works without a session and stays open when the
+/// connection is lost.</summary>
 /// <remarks>The server answers alike whether or not the address has an account, so the window says the same too.</remarks>
 public class MultiplayerResetPasswordWindow_core : MultiplayerWindowTemplate_core
 {
     public const string TooManyResetsKey = "LKey_Online_TooManyResets";
     public const string TooManyResetsServerText = "Too many password reset requests. Try again later.";
+    public const string ResetCodeInvalidKey = "LKey_Online_ResetCodeInvalid";
+    public const string ResetCodeInvalidServerText = "Reset code invalid or expired.";
+    public const string PasswordChangedKey = "LKey_Online_PasswordChanged";
 
     public InputField? emailInput;
+    public InputField? codeInput;
+    public InputField? newPasswordInput;
+    public Button? setPasswordButton;
 
     private IAccountManagementSystem_core? _subscribed;
 
@@ -38,6 +45,10 @@ public class MultiplayerResetPasswordWindow_core : MultiplayerWindowTemplate_cor
         isAvailableWhenDisconected = true;
         emailInput?.OnSubmit.AddListener(OnEmailSubmited);
         emailInput?.OnValueChanged.AddListener(_ => CheckIfConfirmShouldBeActive());
+        codeInput?.OnValueChanged.AddListener(_ => CheckIfSetPasswordShouldBeActive());
+        newPasswordInput?.OnValueChanged.AddListener(_ => CheckIfSetPasswordShouldBeActive());
+        newPasswordInput?.OnSubmit.AddListener(_ => OnSetPasswordClicked());
+        setPasswordButton?.OnClick.AddListener(OnSetPasswordClicked);
     }
 
     protected override void OnEnable()
@@ -47,9 +58,12 @@ public class MultiplayerResetPasswordWindow_core : MultiplayerWindowTemplate_cor
         {
             account.OnSendAccountRecoveryEmailSuccess += OnSendAccountRecoveryEmailResult;
             account.OnSendAccountRecoveryEmailFailure += OnSendAccountRecoveryEmailFailure;
+            account.OnPasswordResetConfirmed += OnPasswordResetConfirmed;
+            account.OnPasswordResetConfirmFailure += OnPasswordResetConfirmFailure;
             _subscribed = account;
         }
         CheckIfConfirmShouldBeActive();
+        CheckIfSetPasswordShouldBeActive();
         if (emailInput is not null)
             StartRoutine(autofocusOnInputField(emailInput));
     }
@@ -61,6 +75,8 @@ public class MultiplayerResetPasswordWindow_core : MultiplayerWindowTemplate_cor
         {
             account.OnSendAccountRecoveryEmailSuccess -= OnSendAccountRecoveryEmailResult;
             account.OnSendAccountRecoveryEmailFailure -= OnSendAccountRecoveryEmailFailure;
+            account.OnPasswordResetConfirmed -= OnPasswordResetConfirmed;
+            account.OnPasswordResetConfirmFailure -= OnPasswordResetConfirmFailure;
         }
         _subscribed = null;
     }
@@ -71,7 +87,42 @@ public class MultiplayerResetPasswordWindow_core : MultiplayerWindowTemplate_cor
             confirmButton.Interactable = RegexValidation_core.ValidateEmailFormat(emailInput?.Text);
     }
 
+    public void CheckIfSetPasswordShouldBeActive()
+    {
+        if (setPasswordButton is not null)
+            setPasswordButton.Interactable = !string.IsNullOrWhiteSpace(codeInput?.Text) && !string.IsNullOrEmpty(newPasswordInput?.Text);
+    }
+
     protected virtual void OnEmailSubmited(string text) => OnConfirmButtonClicked();
+
+    /// <summary>The mailed code and the new password go to the server, which checks both.</summary>
+    public virtual void OnSetPasswordClicked()
+    {
+        var code = codeInput?.Text?.Trim() ?? "";
+        var password = newPasswordInput?.Text ?? "";
+        if (code.Length == 0 || password.Length == 0 || IsGated || accountManagementSystem is not { } account)
+            return;
+        ShowLoadingOrInternetConnectionProblemPopUp(account.SendPasswordResetConfirm(code, password));
+    }
+
+    public virtual void OnPasswordResetConfirmed()
+    {
+        CloseLoadingPopUpWindow();
+        // Neither the code nor the password stays in the fields.
+        codeInput?.SetTextWithoutNotify("");
+        newPasswordInput?.SetTextWithoutNotify("");
+        CheckIfSetPasswordShouldBeActive();
+        PopUps.Message?.Show(LanguageManager.GetLocalized(PasswordChangedKey), null, new PopUpParameters
+        {
+            [PopUpWindowWithMessage_core.TitleParamKey] = LanguageManager.GetLocalized(OnlineAccountSettingsWindow_core.AccountRecoveryKey),
+        }, BackToPreviousWindow);
+    }
+
+    public virtual void OnPasswordResetConfirmFailure(string error)
+    {
+        CloseLoadingPopUpWindow();
+        ShowOperationFailedPopUpWithServerErrorMessage(error == ResetCodeInvalidServerText ? ResetCodeInvalidKey : ResetErrorText(error));
+    }
 
     public override void OnConfirmButtonClicked()
     {

@@ -30,6 +30,9 @@ public class AccountManagementSystem_core : OnlineSystem_core, IAccountManagemen
     /// <summary>The server's path of a password reset asked for without a session.</summary>
     public const string SignedOutResetPath = "/v2/account/password/reset";
 
+    /// <summary>The server's path that sets a new password with a reset mail's code.</summary>
+    public const string ResetConfirmPath = "/v2/account/password/reset/confirm";
+
     private static readonly HttpClient resetHttp = new() { Timeout = TimeSpan.FromSeconds(30) };
     private readonly Dictionary<NotificationPlatformType, NotificationPlatformState> cachedNotificationPlatformsPrefs = new();
     private AuthorizationSystem_core? authorizationSystem;
@@ -46,6 +49,10 @@ public class AccountManagementSystem_core : OnlineSystem_core, IAccountManagemen
     public event SimpleOnlineEvent_core? OnSendAccountRecoveryEmailSuccess;
 
     public event SimpleOnlineFailureEvent_core? OnSendAccountRecoveryEmailFailure;
+
+    public event SimpleOnlineEvent_core? OnPasswordResetConfirmed;
+
+    public event SimpleOnlineFailureEvent_core? OnPasswordResetConfirmFailure;
 
     public event SimpleOnlineEvent_core? OnNotificationPrefsUpdated;
 
@@ -79,6 +86,14 @@ public class AccountManagementSystem_core : OnlineSystem_core, IAccountManagemen
     public bool SendPasswordResetRequest(string email)
     {
         startProcedure(() => resetPasswordAsync(email), "Password reset");
+        return true;
+    }
+
+    public bool SendPasswordResetConfirm(string code, string newPassword)
+    {
+        if (client is null || string.IsNullOrEmpty(code) || string.IsNullOrEmpty(newPassword))
+            return false;
+        startProcedure(() => confirmResetAsync(code.Trim(), newPassword), "Password reset confirmation");
         return true;
     }
 
@@ -210,10 +225,27 @@ public class AccountManagementSystem_core : OnlineSystem_core, IAccountManagemen
         OnSendAccountRecoveryEmailSuccess?.Invoke();
     }
 
-    /// <summary>Signed out, the reset goes to the server's own endpoint, which needs no key: the game ships none.</summary>
-    private async Task requestSignedOutResetAsync(string payload)
+    private async Task confirmResetAsync(string code, string newPassword)
     {
-        var uri = new UriBuilder(client!.Scheme, client.Host, client.Port, SignedOutResetPath).Uri;
+        var payload = serializeObject(new Dictionary<string, string> { ["code"] = code, ["password"] = newPassword });
+        try
+        {
+            await postToServerAsync(ResetConfirmPath, payload);
+        }
+        catch (Exception e)
+        {
+            OnPasswordResetConfirmFailure?.Invoke(e.Message);
+            return;
+        }
+        OnPasswordResetConfirmed?.Invoke();
+    }
+
+    /// <summary>Signed out, the reset goes to the server's own endpoint, which needs no key: the game ships none.</summary>
+    private Task requestSignedOutResetAsync(string payload) => postToServerAsync(SignedOutResetPath, payload);
+
+    private async Task postToServerAsync(string path, string payload)
+    {
+        var uri = new UriBuilder(client!.Scheme, client.Host, client.Port, path).Uri;
         using var content = new StringContent(payload, System.Text.Encoding.UTF8, "application/json");
         using var answer = await resetHttp.PostAsync(uri, content);
         if (answer.IsSuccessStatusCode)

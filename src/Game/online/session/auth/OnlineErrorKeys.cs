@@ -9,6 +9,7 @@ public static class OnlineErrorKeys
     public const string InvalidEmailOrPassword = "LKey_Core_Invalid email or password";
     public const string EmailAddressNotAvailable = "LKey_Core_EmailAddressNotAvailable";
     public const string ErrorOccured = "LKey_Core_ErrorOccured";
+    public const string DisplayNameTaken = ControllersAndViews.LocalizationHelper_core.DisplayNameTakenKey;
 
     /// <summary>The stored automatic sign-in has expired or was ended: the sign-in window must ask again.</summary>
     public const string SignInAgain = "LKey_Core_SignInAgain";

@@ -14,6 +14,10 @@ public interface IAccountManagementSystem_core
 
     event SimpleOnlineFailureEvent_core OnSendAccountRecoveryEmailFailure;
 
+    event SimpleOnlineEvent_core OnPasswordResetConfirmed;
+
+    event SimpleOnlineFailureEvent_core OnPasswordResetConfirmFailure;
+
     event SimpleOnlineEvent_core OnNotificationPrefsUpdated;
 
     event SimpleOnlineEvent_core OnDevicePushRegistrationFinished;
@@ -26,6 +30,10 @@ public interface IAccountManagementSystem_core
     string GetLocalDisplayName();
 
     bool SendPasswordResetRequest(string email);
+
+    /// <summary>Sets a new password with the code a reset mail carried; the answer comes as
+    /// <see cref="OnPasswordResetConfirmed"/> or <see cref="OnPasswordResetConfirmFailure"/>.</summary>
+    bool SendPasswordResetConfirm(string code, string newPassword);
 
     bool SendChangeDisplayNameRequest(string newDisplayName);
 

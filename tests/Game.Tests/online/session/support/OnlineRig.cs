@@ -128,6 +128,8 @@ public sealed class OnlineRig : IDisposable
         Account.OnChangeDisplayNameFailure += e => Add("displayNameFailed " + e);
         Account.OnSendAccountRecoveryEmailSuccess += () => Add("resetSent");
         Account.OnSendAccountRecoveryEmailFailure += e => Add("resetFailed " + e);
+        Account.OnPasswordResetConfirmed += () => Add("resetConfirmed");
+        Account.OnPasswordResetConfirmFailure += e => Add("resetConfirmFailed " + e);
         // Preference refreshes come at their own pace, so they are counted apart from the ordered events.
         Account.OnNotificationPrefsUpdated += () => PrefsUpdates++;
     }
