@@ -51,6 +51,23 @@ public sealed class OnlineRoomsRoadServerTests(OnlineServerFixture server)
         public MainMenuWindowTemplate_core? Current => Navigator.CurrentlyOpenedWindow;
     }
 
+    /// <summary>Stars one word at once, as the real filter would a rude one, so that no filter pass outlives a frame.</summary>
+    private sealed class OneWordFilter : IProfanitySystem_core
+    {
+        public Pelmor.Online.Profanity.IProfanityFilter_core? BaseProfanityFilter => null;
+
+        private static string clean(string text) => text.Replace("Grumble", "*******", StringComparison.OrdinalIgnoreCase);
+
+        public Task<Pelmor.Online.Profanity.ProfanityCheckResult_core> ReplaceProfanity(ProfanityCheckMode_core mode, string strToReplace) =>
+            Task.FromResult(new Pelmor.Online.Profanity.ProfanityCheckResult_core(clean(strToReplace)));
+
+        public Task<Pelmor.Online.Profanity.ProfanityCheckListResult_core> ReplaceProfanity(ProfanityCheckMode_core mode, string[] strToReplace) =>
+            Task.FromResult(new Pelmor.Online.Profanity.ProfanityCheckListResult_core(strToReplace.Select(clean)));
+
+        public void ReplaceProfanity<T>(ProfanityCheckMode_core mode, List<T>? elementsToCheck, Pelmor.Online.Profanity.OnProfanityElementListCheckFinishedDelegate_core<T>? onTaskFinished)
+            where T : Pelmor.Online.Profanity.IProfanityElement_core => throw new NotSupportedException();
+    }
+
     private sealed class Table(TestPump pump, UiTestHost ui, Func<string> describe)
     {
         private const int IdleFrames = 90;
@@ -90,8 +107,8 @@ public sealed class OnlineRoomsRoadServerTests(OnlineServerFixture server)
         using var pump = TestPump.Install();
         using var folder = new TempFolder();
         var prefs = new GlobalPrefs_core(new BinarySaveDataHandlerBase_core(folder.Path, new MemoryPreferenceStore()));
-        using var ownerRig = RoomRig.SignedIn(pump, server, gameSystems: true);
-        using var guestRig = RoomRig.SignedIn(pump, server, gameSystems: true);
+        using var ownerRig = RoomRig.SignedIn(pump, server, new OneWordFilter(), gameSystems: true);
+        using var guestRig = RoomRig.SignedIn(pump, server, new OneWordFilter(), gameSystems: true);
         var owner = new Player(ownerRig, prefs);
         var guest = new Player(guestRig, prefs);
         var table = new Table(pump, ui, () => "loading " + ui.PopUps.Existing<LoadingPopUpWindow_core>()?.triggerCount + "; owner in " + owner.Current?.Owner.Name + " (" + string.Join(", ", ownerRig.Events) + "); guest in "
@@ -105,7 +122,7 @@ public sealed class OnlineRoomsRoadServerTests(OnlineServerFixture server)
         table.Until(() => owner.Current == setup, "the room setup");
         ui.Seconds(0.5);
         Assert.Equal(RoomSetupWindow.getUnusedRoomName(ownerRig.User.Username, []), setup.roomNameInputField!.Text);
-        setup.roomNameInputField.Text = "Evening game";
+        setup.roomNameInputField.Text = "Grumble evening";
         setup.passwordProtectedToggle!.IsOn = true;
         setup.passwordInputField!.Text = "sesame-12";
         setup.maxPlayerCycle!.Next();
@@ -127,7 +144,9 @@ public sealed class OnlineRoomsRoadServerTests(OnlineServerFixture server)
         table.Until(() => openRows.GetRoomWithId(roomId) is not null && !ui.PopUps.IsLoadingShown, "the new room among the guest's open rooms");
         Assert.Equal(LobbyWindow_core.LobbyContent.OpenGamesAndInvitations, guest.Windows.Lobby.CurrentContent);
         var row = openRows.GetRoomWithId(roomId)!;
-        Assert.Equal("Evening game", ((MultiplayerRoomSlotView)row.multiplayerRoomSlotView!).roomName!.Text);
+        var name = ((MultiplayerRoomSlotView)row.multiplayerRoomSlotView!).roomName!;
+        Assert.Equal("******* evening", name.Text);
+        Assert.False(name.SupportRichText);
         Assert.True(((MultiplayerRoomSlotView)row.multiplayerRoomSlotView).privateRoomIndicator!.ActiveSelf);
         row.OnSelectButtonClicked();
         table.Click(guest.Windows.Lobby.confirmButton);
