@@ -11,5 +11,6 @@ public static class GameTemplates
         PopUpTemplates.Register(library);
         HudTemplates.Register(library);
         InlineIconTemplates.Register(library);
+        ControllersAndViews.UsersWindowsBuilder.RegisterTemplates(library);
     }
 }

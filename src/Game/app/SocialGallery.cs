@@ -155,6 +155,28 @@ public static class SocialGallery
                 lists.First(l => l.contentType == Online.Menus.NotificationMessegesListView_core.ContentType.NOTIFICATIONS)
                     .refreshWholeContent(sampleNews().Select(MultiplayerNotificationsHelper.GetChatNewsNotificationsParameters).ToList());
                 break;
+            case "details":
+            case "report":
+                window_.SwitchToState(ChatAndNotificationsWindowState.GLOBAL_CHAT);
+                app.Host.RunFrames(3);
+                var global = lists.First(l => l.contentType == Online.Menus.NotificationMessegesListView_core.ContentType.GLOBAL_CHAT);
+                global.refreshWholeContent(sampleChat().Select(m => MultiplayerNotificationsHelper.GetNotificationSetupParametersForChatMessage(m,
+                    m.SenderName != "Bartek", false)).ToList());
+                app.Host.RunFrames(10);
+                var card = app.Host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponentInChildren<UserDetailsPanel>(true)).First(c => c is not null)!;
+                var bartek = new MultiplayerUserInfo_core(false, "bartek", "Bartek", "u-bartek", DateTime.Now.AddDays(-2), false);
+                if (window == "details")
+                {
+                    card.Show(bartek, (Platform.UI.RectTransform)global.Messages[2].Transform, Online.Menus.UserListRankedPanel_core.ListType.LAST_SEEN);
+                    shown = card;
+                }
+                else
+                {
+                    card.reportWindow!.OpenWindow(new SampleSender(), "Bartek", "u-bartek");
+                    card.reportWindow.reportCauseOffensiveLanguageToggle!.IsOn = true;
+                    shown = card.reportWindow;
+                }
+                break;
             case "popup":
                 var panel = chat.popUpNotificationsPanel!;
                 panel.RequestShowNotification(new MultiplayerNotificationsHelper().GetPopupNotificationSetupParametersForRoomChatMessage(
@@ -186,6 +208,17 @@ public static class SocialGallery
         new() { subject = "A new season begins", message = "The spring season of ranked play has started.", creationTime = SampleNow - 26 * 3_600_000,
             notificationType = PushNotificationType.News },
     ];
+
+    private sealed class SampleSender : IReportsSender_core
+    {
+        public event LogsSender_core.OnReportSendOperationEndHandler? OnReportSendOperationEnd;
+
+        public Task SendReportToServer(ReportData_core? reportData)
+        {
+            OnReportSendOperationEnd?.Invoke(SendLogStatus_core.SUCCESS, "");
+            return Task.CompletedTask;
+        }
+    }
 
     private sealed class SampleActor(string name) : IActorData_core
     {

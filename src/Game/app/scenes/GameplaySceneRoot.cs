@@ -175,11 +175,14 @@ public sealed class GameplaySceneRoot : Component
         tutorial.Registry = registry;
         tutorial.tutorialChapters = [.. (_container?.TryResolve<ControllersAndViews.Tutorial.TutorialScript>() ?? ControllersAndViews.Tutorial.TutorialScript.Empty).Chapters];
         controller.TutorialHelpView = ControllersAndViews.Tutorial.TutorialViewsBuilder.HelpView(hudCanvas);
+        var dialogs = new List<ControllersAndViews.Tutorial.TutorialDialogVisualElement>();
         foreach (var (hero, id, x) in new[] { ("adam", ControllersAndViews.Tutorial.TutorialViewsBuilder.AdamDialogId, -420f), ("maia", ControllersAndViews.Tutorial.TutorialViewsBuilder.MaiaDialogId, 420f) })
         {
             var dialog = ControllersAndViews.Tutorial.TutorialViewsBuilder.Dialog(hudCanvas, hero, new System.Numerics.Vector2(x, 20), id, registry);
             dialog.Owner.SetActive(false);
+            dialogs.Add(dialog);
         }
+        ControllersAndViews.Tutorial.TutorialViewsBuilder.GroupTalk(tutorialObject.Transform, dialogs, registry);
         if ((Views?.upperPanelController as UpperPanelController)?.PhaseUpperWindowController is { } banner)
         {
             var phaseElement = banner.Owner.AddComponent<ControllersAndViews.Tutorial.PhaseUpperWindowVisualElement>();
@@ -190,6 +193,10 @@ public sealed class GameplaySceneRoot : Component
         ControllersAndViews.Tutorial.TutorialViewsBuilder.FeedingDemo(hudCanvas, new System.Numerics.Vector2(0, 150), registry);
         if (Panels is not null)
             ControllersAndViews.Tutorial.TutorialViewsBuilder.PlayerPanelsElements(Panels, registry, tutorialObject.Transform);
+        if ((Views?.upperPanelController as UpperPanelController)?.CardsPanelButtonController is { } cards)
+            ControllersAndViews.Tutorial.TutorialViewsBuilder.CardsPanelElements(cards, registry);
+        if (Locations is { } locations)
+            ControllersAndViews.Tutorial.TutorialViewsBuilder.CardWindowsElements(locations.Harbour, locations.BuyCard, tutorialObject.Transform, registry);
         if (Board?.Board is { } board)
             tutorial.BoardGlows = ControllersAndViews.Tutorial.TutorialViewsBuilder.BoardElements(board, tutorialObject.Transform, registry);
         controller.Services.TutorialController = tutorial;

@@ -241,6 +241,105 @@ public sealed class TutorialElementsTimingTests : IDisposable
         Assert.Equal(rest, ((RectTransform)additional.Transform).AnchoredPosition);
     }
 
+    [Fact]
+    public void A_group_talk_lets_each_member_speak_in_turn_in_a_loop_and_calls_back_once_after_the_first_round()
+    {
+        var adam = TutorialViewsBuilder.Dialog(_canvas, "adam", new Vector2(-300, 0), "Talk_Adam", null);
+        var maia = TutorialViewsBuilder.Dialog(_canvas, "maia", new Vector2(300, 0), "Talk_Maia", null);
+        adam.Owner.SetActive(false);
+        maia.Owner.SetActive(false);
+        var talk = new SceneObject("Group Talk").AddComponent<TutorialGroupTalkVisualElement>();
+        talk.group = [adam, maia];
+        int rounds = 0;
+        talk.Enable(true);
+        Assert.False(talk.IsTalking);
+
+        talk.Setup([new List<DialogTextLine> { new("LKey_Chapter_Description_Basics") }], null, () => rounds++);
+        talk.Enable(true);
+        _host.Seconds(0.1);
+        Assert.True(adam.Owner.ActiveSelf);
+        Assert.False(maia.Owner.ActiveSelf);
+        Assert.Equal(DialogBoxType.Up, adam.BoxType);
+        Assert.All(adam.Boxes, b => Assert.False(b.BackButtonGroup!.Owner.ActiveSelf && b.BackButtonGroup.Alpha > 0));
+
+        _host.Seconds(1.5);
+        Assert.True(maia.Owner.ActiveSelf);
+        _host.Seconds(0.3);
+        Assert.False(adam.Owner.ActiveSelf);
+        Assert.Equal(0, rounds);
+
+        _host.Seconds(1.4);
+        Assert.Equal(1, rounds);
+        Assert.True(adam.Owner.ActiveSelf);
+        _host.Seconds(3.0);
+        Assert.Equal(1, rounds);
+        Assert.True(talk.IsTalking);
+
+        talk.Disable(true);
+        _host.Seconds(0.3);
+        Assert.False(talk.IsTalking);
+        Assert.False(adam.Owner.ActiveSelf);
+        Assert.False(maia.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_dialog_portrait_plays_its_loop_from_the_first_pose_whenever_it_shows()
+    {
+        var portrait = UiBuild.Rect("Portrait", _canvas, new Vector2(96, 96));
+        portrait.Owner.SetActive(false);
+        var graphic = portrait.Owner.AddComponent<Pelmor.Platform.Skeletal.SkeletonGraphic>();
+        graphic.SkeletonData = GameSkeletons.Get("hero_adam");
+        var skeletal = portrait.Owner.AddComponent<SkeletalAnimationController_core>();
+        skeletal.skeletonGraphic = graphic;
+        var looping = portrait.Owner.AddComponent<TutorialDialogElementSkeletal>();
+        looping.skeletalAnimationController = skeletal;
+        portrait.Owner.SetActive(true);
+        _host.Seconds(GameSkeletons.IdleDuration * 1.5);
+
+        var track = graphic.AnimationState!.GetCurrent(0)!;
+        Assert.Equal("idle", track.Animation!.Name);
+        Assert.True(track.Loop);
+        Assert.True(skeletal.IsAnimationPlaying());
+    }
+
+    [Fact]
+    public void The_buy_building_helper_shows_the_whole_pile_as_a_carousel_in_place_of_the_top_tile_and_puts_it_back()
+    {
+        var model = Pelmor.ControllersAndViews.Board.BoardScene.MidGameModel(workersOnBoard: 0);
+        var view = BuyBuildingTileViewController.Create(_canvas, Vector2.Zero);
+        var helper = view.TutorialBuyBuildingViewHelper!;
+        helper.CurrentModel = () => model;
+        var pile = model.BuildingTilesTrack.GetBuilldingTilesIdOnIndex(1)!.ToList();
+        Assert.True(pile.Count >= 2);
+        view.BuildingTilesLeftView!.Refresh(pile.Count, false);
+        helper.Setup(1);
+        int actions = 0;
+
+        helper.EnableEffect(BuyBuildingVisualEffect.PlateCardCarousel, true, () => actions++);
+        Assert.Equal(1, actions);
+        var carousel = helper.tutorialBuildingCarosuel!;
+        Assert.False(view.PlateView!.Owner.ActiveSelf);
+        Assert.True(carousel.Owner.ActiveSelf);
+        Assert.True(carousel.IsRunning);
+        // The pile's last tile (its top) comes first.
+        var first = (TutorialCarouselTilePlate)carousel.boardSpaceBuildingPlateViews[0];
+        Assert.Equal(pile[^1], first.View.Tile!.ID);
+        _host.Seconds(TutorialBuildingCarosuel.pauseTime + TutorialBuildingCarosuel.moveTime + 0.05);
+        Assert.Equal(TutorialBuildingCarosuel.elementSize, carousel.Position, 1);
+        Assert.Equal(pile.Count - 1, view.BuildingTilesLeftView.BuildingTilesLeft);
+
+        helper.DisableEffect(BuyBuildingVisualEffect.PlateCardCarousel, false, () => actions++);
+        Assert.Equal(2, actions);
+        Assert.True(view.PlateView.Owner.ActiveSelf);
+        Assert.False(carousel.Owner.ActiveSelf);
+        Assert.Equal(pile.Count, view.BuildingTilesLeftView.BuildingTilesLeft);
+        Assert.Equal(0f, carousel.Position);
+
+        helper.EnableEffect(BuyBuildingVisualEffect.Invalid, false, () => actions++);
+        Assert.Equal(3, actions);
+        Assert.True(view.PlateView.Owner.ActiveSelf);
+    }
+
     public void Dispose() => _host.Dispose();
 
     private sealed class Plate : ITutorialTilePlate

@@ -203,6 +203,15 @@ public sealed class TutorialSceneTests : IDisposable
         Assert.Same(opponent.GoldVisualElement, ((ITutorialGlowContainer)registry.Get(TutorialElementIds.PlayerPanelGlows(1))!).GetGlow((int)TutorialPlayerPanelBlink.gold));
         Assert.Null(learners.GetGlow(99));
 
+        var cards = Assert.IsType<CardsPanelButtonVisualElementsContainer>(registry.Get(TutorialElementIds.CardsPanelButtonGlows));
+        var cardsButton = root.Views!.upperPanelController is UpperPanelController upper ? upper.CardsPanelButtonController! : null;
+        Assert.Same(cardsButton!.elements[1].Transform.Find("Culture Symbol"), cards.GetGlow((int)TutorialCardsPanelBlink.card2CultureSymbol)!.Transform.Parent);
+        Assert.IsType<CardsPanelButtonTutorialVisualElement>(registry.Get(TutorialViewsBuilder.CardsButtonId));
+        var harbour = Assert.IsAssignableFrom<ITutorialGlowContainer>(registry.Get(TutorialElementIds.HarbourPanelGlows));
+        Assert.Same(root.Locations!.Harbour.cards[2].costElementsList[1].Transform, harbour.GetGlow((int)TutorialHarbourPanelBlink.Card3cost2)!.Transform.Parent);
+        Assert.NotNull(harbour.GetGlow((int)TutorialHarbourPanelBlink.Card4points));
+        Assert.NotNull(((ITutorialGlowContainer)registry.Get(TutorialElementIds.BuyCardPanelGlows)!).GetGlow((int)TutorialBuyCardPanelBlink.Good2));
+
         parts.FoodVisualElement.Enable(true);
         host.RunSeconds(1.1);
         Assert.True(parts.FoodVisualElement.Alpha > 0.9f);

@@ -88,8 +88,11 @@ public static class MenuSceneBuilder
         detector.selectLanguageWindow = language;
         detector.Prefs = prefs;
 
-        // The chat lies over every menu window.
-        ControllersAndViews.ChatWindowsBuilder.Build(root, navigator);
+        // The chat lies over every menu window, and the user details card over the chat.
+        var details = ControllersAndViews.UsersWindowsBuilder.BuildDetailsCard(root);
+        ControllersAndViews.ChatWindowsBuilder.Build(root, navigator, detailsCard: details.Card);
+        details.Card.Transform.SetAsLastSibling();
+        details.Report.Transform.SetAsLastSibling();
         canvasObject.SetActive(true);
         navigatorObject.SetActive(true);
         mainMenu.Owner.SetActive(true);

@@ -39,6 +39,7 @@ public class ChatMessageView : MessageBarView_core
     public Image? workerGlowImage;
     public Image? leagueImage;
     public VerticalLayoutGroup? messageVerticalLayouter;
+    public Button? senderButton;
     public bool showSendTime = true;
     public Color onlineColor = OnlineColor;
     public Color offlineColor = OfflineColor;

@@ -30,7 +30,7 @@ public static class ChatWindowsBuilder
 
     /// <summary>Builds the chat (window hidden) on <paramref name="root"/>; the navigator is null in the game scene.</summary>
     public static Chat Build(RectTransform root, MainMenuNavigator_core? navigator, MultiplayerWindowTemplate_core? lobbyWindow = null,
-        MultiplayerWindowTemplate_core? roomWindow = null)
+        MultiplayerWindowTemplate_core? roomWindow = null, UserDetailsRankedPanel_core? detailsCard = null)
     {
         var holder = (RectTransform)new SceneObject("Chat And Notifications", new RectTransform(), root).Transform;
         SettingsLook.Fill(holder);
@@ -38,6 +38,8 @@ public static class ChatWindowsBuilder
         var button = buildButton(holder);
         var (window, lists, send) = buildWindow(holder, navigator);
         var popUps = buildPopUps(holder);
+        foreach (var list in lists)
+            list.userDetailsPanel = detailsCard;
         var controller = holder.Owner.AddComponent<ChatAndNotificationsController>();
         controller.showChatAndNotificationsButtonManager = button;
         controller.chatAndNotificationsWindow = window;
@@ -245,6 +247,10 @@ public static class ChatWindowsBuilder
         var name = SettingsLook.Label("Name", header, "", 20, SettingsLook.Accent, TextAnchor.MiddleLeft);
         name.SupportRichText = false;
         name.Owner.AddComponent<LayoutElement>().FlexibleWidth = 1;
+        // The sender's name opens their details card.
+        var nameButton = name.Owner.AddComponent<Button>();
+        nameButton.TargetGraphic = name;
+        view.senderButton = nameButton;
         var league = fixedIcon("League", null, 24);
         league.Owner.SetActive(false);
         var time = SettingsLook.Label("Time", header, "", 16, SettingsLook.Ink, TextAnchor.MiddleRight);

@@ -24,6 +24,9 @@ public sealed class NotificationMessagesListView : NotificationMessegesListView_
 
     public SelectableComponent? selectableOnNotification;
 
+    /// <summary>The card a click on a sender's name opens.</summary>
+    public UserDetailsRankedPanel_core? userDetailsPanel;
+
     private readonly List<ChatMessageView> messages = [];
     private readonly List<NewsChatMessageView> newsMessageViewList = [];
     private readonly List<Hashtable> messagesHashes = [];
@@ -154,6 +157,7 @@ public sealed class NotificationMessagesListView : NotificationMessegesListView_
         else
         {
             row.Setup(parameters, showHeader);
+            row.senderButton?.OnClick.AddListener(() => openSenderDetails(row));
             if (showHeader && parameters[ChatMessageView.UserIDParamKey] is string userId)
             {
                 if (!messagesWithRankingIcon.TryGetValue(userId, out var list))
@@ -166,6 +170,18 @@ public sealed class NotificationMessagesListView : NotificationMessegesListView_
         }
         messagesHashes.Add(parameters);
         trimToLimit();
+    }
+
+    private void openSenderDetails(ChatMessageView row)
+    {
+        if (userDetailsPanel is null || usersSystem is null || row.CustomData is not ChatMessageInfo_core message || message.UserID.Length == 0)
+            return;
+        var rect = (Platform.UI.RectTransform)row.Transform;
+        usersSystem.RequestInfoAboutUsersOfId([message.UserID], users =>
+        {
+            if (users.Count > 0 && row.IsAlive())
+                userDetailsPanel.Show(users[0], rect, UserListRankedPanel_core.ListType.LAST_SEEN);
+        });
     }
 
     // The oldest rows go first once the list holds more than it shows in a session.

@@ -303,6 +303,108 @@ public static class TutorialViewsBuilder
         return glow;
     }
 
+    /// <summary>
+    /// The carousel of a building view: plates one above another in a window where the top tile stands, so that a
+    /// move of one plate height brings the next tile of the pile into view; hidden until the effect shows it.
+    /// </summary>
+    public static TutorialBuildingCarosuel BuildingCarousel(BuyBuildingTileViewController view, Func<Logic.GameModel?> model)
+    {
+        var plate = view.PlateView?.Transform as RectTransform;
+        var parent = plate?.Parent ?? view.Transform;
+        float size = TutorialBuildingCarosuel.elementSize;
+        var window = UiBuild.Rect("Tutorial Carousel", parent, new Vector2(size, size), plate?.AnchoredPosition ?? Vector2.Zero);
+        // The plates are drawn at the top tile's size; the carousel's moves are measured in plate heights.
+        float scale = (plate?.SizeDelta.Y ?? size) / size;
+        window.LocalScale = new Vector3(scale, scale, 1f);
+        window.Owner.AddComponent<RectMask>();
+        var container = UiBuild.Rect("Plates", window, new Vector2(size, size));
+        var carousel = window.Owner.AddComponent<TutorialBuildingCarosuel>();
+        carousel.carouselContainer = container;
+        for (int i = 0; i < TutorialBuyBuildingViewHelper.CarouselPlates; i++)
+            carousel.boardSpaceBuildingPlateViews.Add(new TutorialCarouselTilePlate(BuildingTileView.Create(container, new Vector2(0, -i * size), size * 0.96f), model));
+        window.Owner.SetActive(false);
+        return carousel;
+    }
+
+    public const string CardsButtonId = "Cards_Button";
+
+    /// <summary>
+    /// The cards-panel button as a sliding, clickable element ("Cards_Button") and the glows over it and its four
+    /// cards ("Cards_Panel_Button_Glows").
+    /// </summary>
+    public static CardsPanelButtonVisualElementsContainer CardsPanelElements(CardsPanelButtonController cards, TutorialElementRegistry? registry)
+    {
+        var rect = (RectTransform)cards.Transform;
+        var button = cards.Owner.AddComponent<CardsPanelButtonTutorialVisualElement>();
+        button.cardsPanel = rect;
+        button.button = cards.button;
+        button.showY = CardsPanelButtonController.visibleAnchoredPositionY;
+        button.hideY = CardsPanelButtonController.hiddenAnchoredPositionY;
+        var holder = new SceneObject(CardsButtonId, cards.Transform);
+        Register(holder, button, CardsButtonId, registry);
+        var container = element<CardsPanelButtonVisualElementsContainer>(holder, TutorialElementIds.CardsPanelButtonGlows, registry);
+        TutorialBlinkingGlowVisualElement? over(Transform? part, float margin = 8f) => part is RectTransform r ? GlowOver(r, "Tutorial Glow", margin) : null;
+        Transform? card(int i, string? child = null) => cards.elements.ElementAtOrDefault(i) is { } e ? child is null ? e.Transform : e.Transform.Find(child) : null;
+        container.cardsGlowVisualElement = over(rect, 10);
+        container.cardsPanelHighlightGlow = over(rect, 22);
+        container.cardsNumberVisualElement = over(cards.cardsLeft?.Transform);
+        container.harborIconGlowVisualElement = over(cards.cardsLeft?.Transform.Parent is { } icon && icon != cards.Transform ? icon : cards.cardsLeft?.Transform, 12);
+        container.card1GlowVisualElement = over(card(0));
+        container.card2GlowVisualElement = over(card(1));
+        container.card3GlowVisualElement = over(card(2));
+        container.card4GlowVisualElement = over(card(3));
+        container.card1GoodFromDice = over(card(0, "Bonus From Roll"));
+        container.card1PointsBonusVisualElement = over(card(0, "Multiplier"));
+        container.card2CultureSymbolVisualElement = over(card(1, "Culture Symbol"));
+        container.card2RandomResultVisualElement = over(card(1, "Random Result"));
+        container.card3InstantVPVisualElement = over(card(2, "Points"));
+        container.card3PointsBonusVisualElement = over(card(2, "Multiplier"));
+        container.card4Good = over(card(3, "Bonus"));
+        container.card4PointsBonusVisualElement = over(card(3, "Multiplier"));
+        return container;
+    }
+
+    /// <summary>
+    /// The harbour window's glows ("Harbour_Panel_Glows"): each card's costs, its good and points (the card), its
+    /// selection and help (the slot); and the card panel's two goods of payment ("Buy_Card_Panel_Glows").
+    /// </summary>
+    public static void CardWindowsElements(HarborPanel harbour, BuyCardPanel buyCard, Transform parent, TutorialElementRegistry? registry)
+    {
+        var root = new SceneObject("Tutorial Card Windows Glows", parent);
+        var table = element<TutorialGlowTableVisualElement>(root, TutorialElementIds.HarbourPanelGlows, registry);
+        // The values of each card: its costs first, then its good and points (TutorialHarbourPanelBlink's order).
+        int[] firstValue = [0, 3, 7, 12];
+        for (int i = 0; i < Math.Min(4, harbour.cards.Count); i++)
+        {
+            var slot = harbour.cards[i];
+            var cardRect = slot.CardView?.Transform as RectTransform ?? (RectTransform)slot.Transform;
+            for (int k = 0; k <= i; k++)
+                if (slot.costElementsList.ElementAtOrDefault(k)?.Transform is RectTransform cost)
+                    table.glows[firstValue[i] + k] = GlowOver(cost, "Tutorial Glow", 6);
+            table.glows[firstValue[i] + i + 1] = GlowOver(cardRect, "Tutorial Good Glow", 6);
+            table.glows[firstValue[i] + i + 2] = GlowOver(cardRect, "Tutorial Points Glow", 12);
+            table.glows[(int)TutorialHarbourPanelBlink.Card1Selected + i] = GlowOver((RectTransform)slot.Transform, "Tutorial Selection Glow", 10);
+            table.glows[(int)TutorialHarbourPanelBlink.Card1HelpIcon + i] = GlowOver((RectTransform)slot.Transform, "Tutorial Help Glow", 16);
+        }
+        var pay = element<TutorialGlowTableVisualElement>(root, TutorialElementIds.BuyCardPanelGlows, registry);
+        if (buyCard.PayGoodsController?.goodsToPayController?.Transform is RectTransform list)
+            for (int k = 0; k < 2; k++)
+                pay.glows[k] = GlowOver(list.ChildCount > k && list.GetChild(k) is RectTransform good ? good : list, "Tutorial Glow", 6);
+        return;
+    }
+
+    public const string GroupTalkId = "Group_Talk";
+
+    /// <summary>The characters' dialogs speaking in turn, under <see cref="GroupTalkId"/>.</summary>
+    public static TutorialGroupTalkVisualElement GroupTalk(Transform parent, IReadOnlyList<TutorialDialogVisualElement> dialogs, TutorialElementRegistry? registry)
+    {
+        var holder = new SceneObject("Group Talk", parent);
+        var talk = holder.AddComponent<TutorialGroupTalkVisualElement>();
+        talk.group = [.. dialogs];
+        Register(holder, talk, GroupTalkId, registry);
+        return talk;
+    }
+
     public const string FeedingAnimationId = "Tutorial_Feeding_Animation";
 
     /// <summary>

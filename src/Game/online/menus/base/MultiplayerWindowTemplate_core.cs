@@ -62,10 +62,15 @@ public abstract class MultiplayerWindowTemplate_core : MainMenuWindowTemplate_co
         this.webOpener = webOpener;
     }
 
+    /// <summary>Whether the window checks the version when it opens; a panel inside another window leaves it to that window.</summary>
+    protected virtual bool checksVersionOnEnable => true;
+
     protected override void OnEnable()
     {
         base.OnEnable();
         IsGated = false;
+        if (!checksVersionOnEnable)
+            return;
         multiplayerWindowTemplateOnEnable();
         _ = _versions?.CheckVersionWithServer();
         exitIfOnlinePlayIsNotAvailableDueToVersionData();

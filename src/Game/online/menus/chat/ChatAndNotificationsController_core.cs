@@ -20,7 +20,7 @@ namespace Pelmor.Online.Menus;
 public abstract class ChatAndNotificationsController_core : Component
 {
     public const int MaxUserRooms = 10;
-    public const string RoomLimitReachedKey = "LKey_GameDoesNotExistKey";
+    public const string RoomLimitReachedKey = "LKey_Chat_RoomLimit";
 
     public static readonly string NotificationClickRoomIDParamKey = "NotificationClickRoomID";
     public static readonly string NotificationClickPushTypeParamKey = "NotificationClickPushType";

@@ -17,5 +17,7 @@ public sealed class OnlineSystemsInstaller : IInstaller
         container.BindInterfacesAndSelfTo<NotificationSystem_core>().AsSingle().NonLazy();
         container.BindInterfacesAndSelfTo<Leaderboards.LeaderboardSystem_core>().AsSingle();
         container.BindInterfacesAndSelfTo<ChatSystem_core>().AsSingle();
+        // Player reports go to the game server under the session.
+        container.BindInterfacesAndSelfTo<PlayerReportsSender_core>().AsSingle();
     }
 }

@@ -69,6 +69,7 @@ public sealed class BuyBuildingTileViewController : Component, ILocationControll
         view.elementsToAnimate.Add(bottomSlide);
         rect.Owner.SetActive(true);
         view.tutorialBuyBuildingViewHelper = view.Owner.AddComponent<TutorialBuyBuildingViewHelper>();
+        view.tutorialBuyBuildingViewHelper.buyBuildingTileView = view;
         view.tutorialBuyBuildingViewHelper.Add(TutorialBuyBuildingViewHelper.Plate, view.plateView?.Transform);
         view.tutorialBuyBuildingViewHelper.Add(TutorialBuyBuildingViewHelper.TilesLeft, view.buildingTilesLeftView?.Transform);
         view.tutorialBuyBuildingViewHelper.Add(TutorialBuyBuildingViewHelper.PayPanel, view.payGoodsController?.Transform);

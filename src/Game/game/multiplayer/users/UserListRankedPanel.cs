@@ -1,0 +1,190 @@
+using Pelmor.ControllersAndViews.Input;
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Online;
+using Pelmor.Online.Data;
+using Pelmor.Online.Leaderboards;
+using Pelmor.Online.Menus;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>
+/// The game's user list panel: every row shows its user's league, the recently-online players can be filtered by
+/// league, and the player's rank gets its laurels. A row reused for another user is registered again under that user,
+/// so it never keeps the league or the filter entry of the one it showed before.
+/// </summary>
+public sealed class UserListRankedPanel : UserListRankedPanel_core
+{
+    public enum UserListType
+    {
+        Normal = 0,
+        InRoom = 1,
+    }
+
+    public SelectableComponent? selectableToRightNavigation;
+    public UserListType userListType = UserListType.Normal;
+    public Toggle[] playersLeagueFilterButtons = [];
+    public SelectableComponent[] leagueFilters = [];
+    public Image? leftLaur;
+    public Image? rightLaur;
+
+    private LeagueType currentLeagueFilter = LeagueType.Invalid;
+    private readonly Dictionary<string, List<UserListRankedElement>> userWithRankingIcon = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (LeagueType League, UserListRankedElement Row)> listForLeagueFiltering = new(StringComparer.Ordinal);
+
+    public LeagueType CurrentLeagueFilter => currentLeagueFilter;
+
+    protected override void onCreated()
+    {
+        base.onCreated();
+        for (var i = 0; i < playersLeagueFilterButtons.Length; i++)
+        {
+            var league = (LeagueType)(i + 1);
+            if (!Enum.IsDefined(league))
+                continue;
+            playersLeagueFilterButtons[i].OnValueChanged.AddListener(on => onLeagueFilterSelected(league, on));
+        }
+    }
+
+    protected override void SetupNewListElement(UserListRankedElement_core row, IOnlineUser_core user, List<UserListRankedElement_core> rows, ListType listType,
+        Platform.UI.RectTransform container)
+    {
+        base.SetupNewListElement(row, user, rows, listType, container);
+        register(row, user.GetUserID(), listType);
+    }
+
+    protected override void reassignRow(UserListRankedElement_core row, string previousUserId, IOnlineUser_core user, ListType listType)
+    {
+        forgetRow(row);
+        (row as UserListRankedElement)?.UpdateLeagueImage(LeagueType.Invalid);
+        register(row, user.GetUserID(), listType);
+        applyFilterTo(row);
+    }
+
+    protected override void forgetRow(UserListRankedElement_core row)
+    {
+        foreach (var (id, list) in userWithRankingIcon.ToList())
+        {
+            list.Remove((UserListRankedElement)row);
+            if (list.Count == 0)
+                userWithRankingIcon.Remove(id);
+        }
+        foreach (var (id, entry) in listForLeagueFiltering.ToList())
+            if (entry.Row == row)
+                listForLeagueFiltering.Remove(id);
+    }
+
+    private void register(UserListRankedElement_core row, string userId, ListType listType)
+    {
+        if (row is not UserListRankedElement ranked || userId.Length == 0)
+            return;
+        if (!userWithRankingIcon.TryGetValue(userId, out var list))
+            userWithRankingIcon[userId] = list = [];
+        list.Add(ranked);
+        if (listType == ListType.LAST_SEEN && !listForLeagueFiltering.ContainsKey(userId))
+            listForLeagueFiltering[userId] = (LeagueType.Invalid, ranked);
+    }
+
+    public override void OnLeaderboardRecordsOfUserIdsRefreshed(Dictionary<string, ILeaderboardRecord_core?> records)
+    {
+        foreach (var (id, record) in records)
+        {
+            if (!userWithRankingIcon.TryGetValue(id, out var rows))
+                continue;
+            var league = record is null ? LeagueType.Invalid : RankedHelper.GetLeagueFromPoints(record.GetScore());
+            rows.RemoveAll(r => !r.IsAlive());
+            foreach (var row in rows)
+                row.UpdateLeagueImage(league);
+            if (rows.Count == 0)
+                userWithRankingIcon.Remove(id);
+            if (listForLeagueFiltering.TryGetValue(id, out var entry) && entry.Row.IsAlive())
+                listForLeagueFiltering[id] = (league, entry.Row);
+        }
+    }
+
+    public void onLeagueFilterSelected(LeagueType leagueType, bool isOn)
+    {
+        if (isOn)
+        {
+            currentLeagueFilter = leagueType;
+            DebugLogger_core.Log("onLeagueFilterSelected: " + leagueType);
+        }
+        else if (leagueType == currentLeagueFilter)
+            currentLeagueFilter = LeagueType.Invalid;
+        else
+            return;
+        foreach (var (_, entry) in listForLeagueFiltering)
+            if (entry.Row.IsAlive())
+                entry.Row.Owner.SetActive(currentLeagueFilter == LeagueType.Invalid || entry.League == currentLeagueFilter);
+    }
+
+    private void applyFilterTo(UserListRankedElement_core row)
+    {
+        var entry = listForLeagueFiltering.Values.FirstOrDefault(e => e.Row == row);
+        if (entry.Row is not null)
+            row.Owner.SetActive(currentLeagueFilter == LeagueType.Invalid || entry.League == currentLeagueFilter);
+        else
+            row.Owner.SetActive(true);
+    }
+
+    protected override void updateRankedInformationPanel(ILeaderboardRecord_core? record)
+    {
+        base.updateRankedInformationPanel(record);
+        if (record is not null)
+            setPlayerRankPosition(RankedHelper.GetRankedPosition(record));
+    }
+
+    public void setPlayerRankPosition(RankedPosition_core rankedPosition)
+    {
+        if (!RankedHelper.RankedPositionLaurColor.TryGetValue(rankedPosition, out var colour))
+            return;
+        if (leftLaur is not null)
+            leftLaur.Color = colour;
+        if (rightLaur is not null)
+            rightLaur.Color = colour;
+    }
+
+    public override void RefreshSelectables()
+    {
+        SelectableComponent? sel(UserListRankedElement_core row) => userListType == UserListType.InRoom ? row.invadeButtonSelectableComponent : row.selectableComponent;
+        var find = findFriendButton?.GetComponent<SelectableComponent>();
+        var rank = rankingButton?.GetComponent<SelectableComponent>();
+        var firstFilter = leagueFilters.FirstOrDefault();
+        if (find is not null && rank is not null)
+        {
+            var down = friendsList.Count > 0 ? sel(friendsList[0]) : firstFilter;
+            find.SetSelectableInDirection(NavigationDirection.DOWN, down);
+            rank.SetSelectableInDirection(NavigationDirection.DOWN, down);
+            if (friendsList.Count == 0)
+                foreach (var filter in leagueFilters)
+                    filter.SetSelectableInDirection(NavigationDirection.UP, find);
+        }
+        for (var i = 0; i < friendsList.Count; i++)
+        {
+            var own = sel(friendsList[i]);
+            if (own is null)
+                continue;
+            own.SetSelectableInDirection(NavigationDirection.UP, i == 0 ? find : sel(friendsList[i - 1]));
+            own.SetSelectableInDirection(NavigationDirection.DOWN, i + 1 < friendsList.Count ? sel(friendsList[i + 1]) : firstFilter);
+            if (selectableToRightNavigation is not null)
+                own.SetSelectableInDirection(NavigationDirection.RIGHT, selectableToRightNavigation);
+        }
+        if (friendsList.Count > 0 && firstFilter is not null)
+            foreach (var filter in leagueFilters)
+                filter.SetSelectableInDirection(NavigationDirection.UP, sel(friendsList[^1]));
+        for (var i = 0; i < lastSeenList.Count; i++)
+        {
+            var own = sel(lastSeenList[i]);
+            if (own is null)
+                continue;
+            own.SetSelectableInDirection(NavigationDirection.UP, i == 0 ? firstFilter : sel(lastSeenList[i - 1]));
+            own.SetSelectableInDirection(NavigationDirection.DOWN, i + 1 < lastSeenList.Count ? sel(lastSeenList[i + 1]) : null);
+            if (selectableToRightNavigation is not null)
+                own.SetSelectableInDirection(NavigationDirection.RIGHT, selectableToRightNavigation);
+        }
+        if (lastSeenList.Count > 0)
+            foreach (var filter in leagueFilters)
+                filter.SetSelectableInDirection(NavigationDirection.DOWN, sel(lastSeenList[0]));
+    }
+}

@@ -1,0 +1,223 @@
+using System.Numerics;
+using Pelmor.ControllersAndViews.Input;
+using Pelmor.ControllersAndViews.Input.Interactability;
+using Pelmor.Flow;
+using Pelmor.Online.Menus;
+using Pelmor.Platform.Maths;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>
+/// Builds the user details card (with its report window) on an area any user row can open it over, the find-a-player
+/// popup's template, and the players' side panel with its rows.
+/// </summary>
+public static class UsersWindowsBuilder
+{
+    public const string AddFriendKey = "LKey_Users_AddFriend";
+    public const string RemoveFriendKey = "LKey_Users_RemoveFriend";
+    public const string ReportKey = "LKey_Users_Report";
+    public const string ThatsYouKey = "LKey_Users_ThatsYou";
+    public const string CantBefriendKey = "LKey_Users_CantBefriend";
+    public const string BlockedNoteKey = "LKey_Users_BlockedNote";
+    public const string FindPlayerKey = "LKey_Users_FindPlayer";
+    public const string SearchHintKey = "LKey_Users_SearchHint";
+    public const string FindKey = "LKey_Users_Find";
+    public const string CancelKey = "LKey_Core_Cancel";
+    public const string ReportTitleKey = "LKey_Report_Title";
+    public const string FriendsKey = "LKey_Users_Friends";
+    public const string OpponentsKey = "LKey_Users_Opponents";
+    public const string RankingKey = "LKey_Users_Ranking";
+    public static readonly Vector2 CardSize = new(360, 330);
+
+    public sealed record DetailsCard(UserDetailsPanel Card, ReportWindow_core Report);
+
+    /// <summary>The card (hidden) on <paramref name="area"/>, the rectangle inside which it may stand, over everything
+    /// built on it before.</summary>
+    public static DetailsCard BuildDetailsCard(RectTransform area)
+    {
+        var holder = (RectTransform)new SceneObject("User Details", new RectTransform(), area).Transform;
+        SettingsLook.Fill(holder);
+        // Built inactive: the components wake once their fields are set.
+        holder.Owner.SetActive(false);
+        var background = new SceneObject("Click Beside", new RectTransform(), holder).AddComponent<Image>();
+        background.Color = Colors.GetColor(Colors.Color.Invisible);
+        SettingsLook.Fill(background);
+        var detector = background.Owner.AddComponent<UIOnClickEventDetector>();
+        background.Owner.SetActive(false);
+
+        var cardRect = (RectTransform)new SceneObject("Card", new RectTransform(), holder).Transform;
+        MenuLook.At(cardRect, new Vector2(0.5f), Vector2.Zero, CardSize);
+        var group = cardRect.Owner.AddComponent<CanvasGroup>();
+        group.Alpha = 0;
+        group.Interactable = false;
+        group.BlocksRaycasts = false;
+        var arrow = new SettingsLook().Rounded("Arrow", cardRect, SettingsLook.KnobSprite, SettingsLook.Panel);
+        arrow.Type = Image.ImageType.Simple;
+        MenuLook.At(arrow, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(26, 26));
+        var panel = MenuLook.Panel("Panel", cardRect);
+        SettingsLook.Fill(panel);
+        var name = SettingsLook.Label("Name", panel.Transform, "", 28, SettingsLook.Accent, TextAnchor.MiddleLeft);
+        name.SupportRichText = false;
+        SettingsLook.Place(name, new Vector2(0, 1), new Vector2(1, 1), new Vector2(30, -70), new Vector2(-70, -22));
+        var close = MenuLook.IconButton("Close", panel.Transform, "ic_x", 36);
+        MenuLook.At(close, new Vector2(1, 1), new Vector2(-36, -40), new Vector2(36, 36));
+
+        var status = (RectTransform)new SceneObject("Online Status", new RectTransform(), panel.Transform).Transform;
+        SettingsLook.Place(status, new Vector2(0, 1), new Vector2(1, 1), new Vector2(30, -104), new Vector2(-30, -74));
+        var dot = MenuLook.Picture("Dot", status, "ic_circle");
+        MenuLook.At(dot, new Vector2(0, 0.5f), new Vector2(7, 0), new Vector2(14, 14));
+        var online = SettingsLook.Label("Online", status, "", 20, SettingsLook.Ink, TextAnchor.MiddleLeft);
+        SettingsLook.Place(online, Vector2.Zero, Vector2.One, new Vector2(22, 0), Vector2.Zero);
+        var blockedIcon = MenuLook.Picture("Blocked Icon", panel.Transform, "ic_x", Colors.GetColor(Colors.Color.RedBright));
+        MenuLook.At(blockedIcon, new Vector2(0, 1), new Vector2(42, -89), new Vector2(24, 24));
+        var lastSeen = SettingsLook.Label("Last Seen", panel.Transform, "", 18, SettingsLook.Ink, TextAnchor.MiddleLeft);
+        SettingsLook.Place(lastSeen, new Vector2(0, 1), new Vector2(1, 1), new Vector2(30, -132), new Vector2(-30, -106));
+
+        var notes = (RectTransform)new SceneObject("Notes", new RectTransform(), panel.Transform).Transform;
+        SettingsLook.Place(notes, new Vector2(0, 1), new Vector2(1, 1), new Vector2(30, -168), new Vector2(-30, -134));
+        var thatsYou = MenuLook.Text("That's You", notes, ThatsYouKey, 20, SettingsLook.Accent, TextAnchor.MiddleLeft);
+        SettingsLook.Fill(thatsYou);
+        var cantBefriend = MenuLook.Text("Can't Befriend", notes, CantBefriendKey, 17, SettingsLook.Ink, TextAnchor.MiddleLeft);
+        SettingsLook.Fill(cantBefriend);
+        var blockedNote = MenuLook.Text("Blocked Note", notes, BlockedNoteKey, 18, Colors.GetColor(Colors.Color.RedBright), TextAnchor.MiddleLeft);
+        SettingsLook.Fill(blockedNote);
+
+        var add = MenuLook.ActionButton("Add Friend", panel.Transform, AddFriendKey, fontSize: 20);
+        SettingsLook.Place(add, new Vector2(0, 0), new Vector2(1, 0), new Vector2(30, 96), new Vector2(-30, 148));
+        var remove = MenuLook.PlateButton<Button>("Remove Friend", panel.Transform, RemoveFriendKey, "_long", 20);
+        SettingsLook.Place(remove, new Vector2(0, 0), new Vector2(1, 0), new Vector2(30, 96), new Vector2(-30, 148));
+        var actions = (RectTransform)new SceneObject("Block And Report", new RectTransform(), panel.Transform).Transform;
+        SettingsLook.Place(actions, Vector2.Zero, new Vector2(1, 0), new Vector2(30, 28), new Vector2(-30, 82));
+        var block = MenuLook.ActionButton("Block", actions, "", red: true, fontSize: 20);
+        SettingsLook.Place(block, Vector2.Zero, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(-6, 0));
+        var report = MenuLook.PlateButton<Button>("Report", actions, ReportKey, "_medium", 20);
+        SettingsLook.Place(report, new Vector2(0.5f, 0), Vector2.One, new Vector2(6, 0), Vector2.Zero);
+        foreach (var b in new Button[] { add, remove, block, report, close })
+            b.Owner.AddComponent<SelectableComponentUI>();
+
+        var reportWindow = buildReportWindow(area);
+        var card = holder.Owner.AddComponent<UserDetailsPanel>();
+        card.canvasGroup = group;
+        card.backgroundClickDetector = detector;
+        card.parentTransform = area;
+        card.mainWindowTransform = cardRect;
+        card.arrow = (RectTransform)arrow.Transform;
+        card.userDisplayName = name;
+        card.onlineLabel = online;
+        card.lastSeenLabel = lastSeen;
+        card.deleteFriendButton = remove;
+        card.addFriendButton = add;
+        card.blockButton = block;
+        card.reportButton = report;
+        card.closeButton = close;
+        card.blockButtonText = block.GetComponentInChildren<TextLabel>(true);
+        card.blockAndReportButtonsContainerObject = actions.Owner;
+        card.blockedPlayerInfoObject = blockedNote.Owner;
+        card.thatsYouLabel = thatsYou.Owner;
+        card.cantBefriendLabel = cantBefriend.Owner;
+        card.blockedUserIconObject = blockedIcon.Owner;
+        card.onlineStatusObject = status.Owner;
+        card.reportWindow = reportWindow;
+        holder.Owner.SetActive(true);
+        reportWindow.Owner.SetActive(true);
+        return new DetailsCard(card, reportWindow);
+    }
+
+    private static ReportWindow_core buildReportWindow(RectTransform area)
+    {
+        var rect = (RectTransform)new SceneObject("Report Window", new RectTransform(), area).Transform;
+        SettingsLook.Fill(rect);
+        rect.Owner.SetActive(false);
+        var group = rect.Owner.AddComponent<CanvasGroup>();
+        var dim = rect.Owner.AddComponent<Image>();
+        dim.Color = MenuLook.Dim;
+        var panel = MenuLook.Panel("Panel", rect);
+        MenuLook.At(panel, new Vector2(0.5f), Vector2.Zero, new Vector2(720, 620));
+        var title = MenuLook.Text("Title", panel.Transform, ReportTitleKey, 34, SettingsLook.Accent, TextAnchor.MiddleCenter);
+        SettingsLook.Place(title, new Vector2(0, 1), new Vector2(1, 1), new Vector2(40, -80), new Vector2(-40, -24));
+        var prompt = SettingsLook.Label("Prompt", panel.Transform, "", 22, SettingsLook.Ink, TextAnchor.MiddleCenter);
+        SettingsLook.Place(prompt, new Vector2(0, 1), new Vector2(1, 1), new Vector2(40, -118), new Vector2(-40, -84));
+        var controls = new SettingsControls(new SettingsLook());
+        var body = (RectTransform)new SceneObject("Body", new RectTransform(), panel.Transform).Transform;
+        SettingsLook.Place(body, Vector2.Zero, Vector2.One, new Vector2(50, 110), new Vector2(-50, -126));
+        var harassment = controls.Toggle("Harassment", body, 0, "LKey_Report_Harassment", right: 310);
+        var hate = controls.Toggle("Hate Speech", body, 0, "LKey_Report_HateSpeech");
+        SettingsLook.Place(hate, new Vector2(0.5f, 1), new Vector2(1, 1), new Vector2(10, -44), new Vector2(0, 0));
+        var language = controls.Toggle("Offensive Language", body, 48, "LKey_Report_OffensiveLanguage", right: 310);
+        var other = controls.Toggle("Other", body, 48, "LKey_Report_Other");
+        SettingsLook.Place(other, new Vector2(0.5f, 1), new Vector2(1, 1), new Vector2(10, -92), new Vector2(0, -48));
+        var nameCause = controls.Toggle("Offensive Name", body, 96, "LKey_Report_OffensiveName");
+        var message = MenuLook.Field("Message", body, "LKey_Report_Message", TextAnchor.UpperLeft, 20);
+        SettingsLook.Place(message, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -252), new Vector2(0, -150));
+        message.TextComponent!.SupportRichText = false;
+        message.CharacterLimit = 1000;
+        var personal = controls.Toggle("Personal Data", body, 266, "LKey_Report_PersonalData");
+        var faith = controls.Toggle("Good Faith", body, 314, "LKey_Report_GoodFaith");
+        var cancel = MenuLook.PlateButton<Button>("Cancel", panel.Transform, CancelKey, "_medium", 24);
+        SettingsLook.Place(cancel, Vector2.Zero, Vector2.Zero, new Vector2(48, 32), new Vector2(248, 96));
+        var send = MenuLook.ActionButton("Report", panel.Transform, "LKey_Report_Send", red: true);
+        SettingsLook.Place(send, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-290, 32), new Vector2(-48, 96));
+        var faded = send.Owner.AddComponent<DefaultCustomInteractabilityGraphicsChanger_core>();
+        faded.Graphics = send.TargetGraphic is { } image ? [image] : null;
+        var window = rect.Owner.AddComponent<ReportWindow_core>();
+        window.canvasGroup = group;
+        window.reportCauseHarrasmentToggle = harassment;
+        window.reportCauseHateSpeechToggle = hate;
+        window.reportCauseOffensiveLanguageToggle = language;
+        window.reportCauseOffensiveOrInappropriateNameToggle = nameCause;
+        window.reportCauseOtherToggle = other;
+        window.personalDataProcessingToggle = personal;
+        window.goodFaithToggle = faith;
+        window.userMessageInputField = message;
+        window.reportPlayerPromptText = prompt;
+        window.reportButton = send;
+        window.cancelButton = cancel;
+        return window;
+    }
+
+    /// <summary>The find-a-player popup, made on first use.</summary>
+    public static void RegisterTemplates(TemplateLibrary library) => library.Register(SearchPlayerPopupWindow_core.TemplatePath, buildSearchPopup);
+
+    private static SceneObject buildSearchPopup()
+    {
+        var root = (RectTransform)new SceneObject("Find Player", new RectTransform(), null).Transform;
+        SettingsLook.Fill(root);
+        root.Owner.AddComponent<CanvasGroup>();
+        var background = (RectTransform)new SceneObject("Background", new RectTransform(), root).Transform;
+        SettingsLook.Fill(background);
+        background.Owner.AddComponent<Image>().Color = MenuLook.Dim;
+        var detector = background.Owner.AddComponent<UIOnClickEventDetector>();
+        var panel = MenuLook.Panel("Window", root);
+        MenuLook.At(panel, new Vector2(0.5f), Vector2.Zero, new Vector2(620, 300));
+        var title = MenuLook.Text("Title", panel.Transform, FindPlayerKey, 32, SettingsLook.Accent, TextAnchor.MiddleCenter);
+        SettingsLook.Place(title, new Vector2(0, 1), new Vector2(1, 1), new Vector2(30, -76), new Vector2(-30, -22));
+        var field = MenuLook.Field("Input Field", panel.Transform, SearchHintKey, TextAnchor.MiddleLeft, 22);
+        SettingsLook.Place(field, new Vector2(0, 0.5f), new Vector2(1, 0.5f), new Vector2(48, -22), new Vector2(-96, 34));
+        field.TextComponent!.SupportRichText = false;
+        field.CharacterLimit = 254;
+        field.Owner.AddComponent<SelectableComponentUI>();
+        var edit = MenuLook.Picture("Edit Icon", panel.Transform, "ic_questionmark");
+        MenuLook.At(edit, new Vector2(1, 0.5f), new Vector2(-66, 6), new Vector2(36, 36));
+        var loading = MenuLook.Picture("Loading Icon", panel.Transform, "ic_time");
+        MenuLook.At(loading, new Vector2(1, 0.5f), new Vector2(-66, 6), new Vector2(36, 36));
+        var cancel = MenuLook.PlateButton<CustomInteractabilityButton_core>("Cancel", panel.Transform, CancelKey, "_medium", 22);
+        SettingsLook.Place(cancel, Vector2.Zero, Vector2.Zero, new Vector2(48, 30), new Vector2(248, 90));
+        var cancelSearch = MenuLook.PlateButton<Button>("Cancel Search", panel.Transform, CancelKey, "_medium", 22);
+        SettingsLook.Place(cancelSearch, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-248, 30), new Vector2(-48, 90));
+        var find = MenuLook.ActionButton("Find", panel.Transform, FindKey, fontSize: 22);
+        SettingsLook.Place(find, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-248, 30), new Vector2(-48, 90));
+        var popup = root.Owner.AddComponent<SearchPlayerPopupWindow_core>();
+        popup.background = background.Owner;
+        popup.bakcgroundClickDetector = detector;
+        popup.mainWindowTransform = panel.Transform;
+        popup.CancelButton = cancel;
+        popup.inputField = field;
+        popup.findUserButton = find;
+        popup.cancelSearchButton = cancelSearch;
+        popup.loadingIconImage = loading;
+        popup.editInputIconImage = edit;
+        return root.Owner;
+    }
+}

@@ -1,0 +1,241 @@
+using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.Input;
+using Pelmor.Core.Support.Reports;
+using Pelmor.Logic;
+using Pelmor.Managers;
+using Pelmor.Platform.Injection;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.Online.Menus;
+
+/// <summary>
+/// Reports another player for abusive behaviour: one or more causes, two agreements, an optional message. The report
+/// goes to the sender behind the loading popup; the player is thanked only when it arrived, and told when it did not.
+/// </summary>
+/// <remarks>Every popup this window opens closes with the send: also when the sender ends without telling (a
+/// connection the platform refused).</remarks>
+public sealed class ReportWindow_core : Component
+{
+    public const string reportedPlayerPromptLKey = "LKey_Core_YouWillReportAPlayer";
+    public const string thankYouForReportLKey = "LKey_Core_ThankYouForYourReport";
+    public const string reportReceivedLKey = "LKey_Core_ReportReceived";
+    public const string reportFailedLKey = "LKey_Report_SendFailed";
+    public const string coloredNicknameFormat = "<color=#D72A2E>{0}</color>";
+
+    public CanvasGroup? canvasGroup;
+    public Toggle? reportCauseOtherToggle;
+    public Toggle? reportCauseHarrasmentToggle;
+    public Toggle? reportCauseHateSpeechToggle;
+    public Toggle? reportCauseOffensiveLanguageToggle;
+    public Toggle? reportCauseOffensiveOrInappropriateNameToggle;
+    public Toggle? personalDataProcessingToggle;
+    public Toggle? goodFaithToggle;
+    public InputField? userMessageInputField;
+    public TextLabel? reportPlayerPromptText;
+    public Button? reportButton;
+    public Button? cancelButton;
+    public MainMenuWindowTemplate_core? lobbyWindow;
+
+    private readonly List<Toggle> togglesToReset = [];
+    private readonly Dictionary<AbusiveBehaviour, Toggle> causeTogglesDict = [];
+    private IReportsSender_core? reportsSender;
+    private IReportsSender_core? _listenedSender;
+    private string reportedPlayerNickname = "";
+    private string reportedPlayerId = "";
+    private bool isVisible;
+    private bool _created;
+    private bool _sendEnded;
+    private int _loadingShown;
+    private ISystemsProvider_core? systemsProvider;
+    private IAccountManagementSystem_core? accountManagementSystem;
+    private IAuthorizationSystem_core? authorizationSystem;
+
+    [Inject(Optional = true)] private IPopUps? _popUps;
+
+    public bool IsVisible => isVisible;
+
+    /// <summary>The last report handed to a sender.</summary>
+    public ReportData_core? LastReport { get; private set; }
+
+    [Inject(Optional = true)]
+    public void InjectSystems(ISystemsProvider_core? systemsProvider)
+    {
+        this.systemsProvider = systemsProvider;
+        if (systemsProvider is null)
+        {
+            DebugLogger_core.Log("ReportWindow: no systems provider", DebugLogType.UI);
+            return;
+        }
+        accountManagementSystem = systemsProvider.AccountManagementSystem;
+        authorizationSystem = systemsProvider.AuthorizationSystem;
+    }
+
+    protected override void Awake()
+    {
+        if (_created)
+            return;
+        _created = true;
+        reportButton?.OnClick.AddListener(OnReportButtonClicked);
+        cancelButton?.OnClick.AddListener(CloseWindow);
+        foreach (var (flag, toggle) in new (AbusiveBehaviour, Toggle?)[]
+        {
+            (AbusiveBehaviour.Harrasment, reportCauseHarrasmentToggle), (AbusiveBehaviour.HateSpeech, reportCauseHateSpeechToggle),
+            (AbusiveBehaviour.OffensiveLanguage, reportCauseOffensiveLanguageToggle),
+            (AbusiveBehaviour.OffensiveOrInappropriateName, reportCauseOffensiveOrInappropriateNameToggle), (AbusiveBehaviour.Other, reportCauseOtherToggle),
+        })
+        {
+            if (toggle is null)
+                continue;
+            toggle.OnValueChanged.AddListener(_ => RefreshReportButton());
+            togglesToReset.Add(toggle);
+            causeTogglesDict[flag] = toggle;
+        }
+        foreach (var toggle in new[] { personalDataProcessingToggle, goodFaithToggle })
+        {
+            if (toggle is null)
+                continue;
+            toggle.OnValueChanged.AddListener(_ => RefreshReportButton());
+            togglesToReset.Add(toggle);
+        }
+        hide();
+    }
+
+    protected override void OnDestroy() => RemoveListeners();
+
+    public void OpenWindow(IReportsSender_core? sender, string? nickname, string? id)
+    {
+        if (sender is not null && !string.IsNullOrEmpty(nickname) && !string.IsNullOrEmpty(id))
+        {
+            reportsSender = sender;
+            reportedPlayerNickname = nickname;
+            reportedPlayerId = id;
+        }
+        ResetInputs();
+        SetupView();
+        if (canvasGroup is not null)
+        {
+            canvasGroup.Alpha = 1f;
+            canvasGroup.Interactable = true;
+            canvasGroup.BlocksRaycasts = true;
+        }
+        reportCauseHarrasmentToggle?.GetComponent<SelectableComponent>()?.Enter(NavigationDirection.RIGHT, true);
+        isVisible = true;
+    }
+
+    /// <summary>The prompt names the player in the program's red; the name itself is drawn as typed.</summary>
+    private void SetupView()
+    {
+        if (reportPlayerPromptText is null || reportedPlayerNickname.Length == 0)
+            return;
+        var format = LanguageManager.GetLocalized(reportedPlayerPromptLKey);
+        var name = SafeText.Format(coloredNicknameFormat, SafeText.EscapeMarkup(reportedPlayerNickname));
+        var text = SafeText.Format(format, name);
+        if (text.Length > 0)
+            reportPlayerPromptText.Text = text;
+    }
+
+    private void ResetInputs()
+    {
+        foreach (var toggle in togglesToReset)
+            toggle.IsOn = false;
+        userMessageInputField?.SetTextWithoutNotify("");
+        RefreshReportButton();
+    }
+
+    public void RefreshReportButton()
+    {
+        if (reportButton is not null)
+            reportButton.Interactable = AreAllAgreementsChecked() && IsAnyCauseChecked();
+    }
+
+    public bool AreAllAgreementsChecked() => goodFaithToggle?.IsOn == true && personalDataProcessingToggle?.IsOn == true;
+
+    public bool IsAnyCauseChecked() => causeTogglesDict.Values.Any(t => t.IsOn);
+
+    public AbusiveBehaviour GetAbusiveBehaviourBasedOnCheckedToggles() =>
+        causeTogglesDict.Where(p => p.Value.IsOn).Aggregate(AbusiveBehaviour.Invalid, (all, p) => all | p.Key);
+
+    public void OnReportButtonClicked()
+    {
+        if (!AreAllAgreementsChecked() || !IsAnyCauseChecked() || reportedPlayerId.Length == 0 || reportedPlayerNickname.Length == 0)
+            return;
+        var report = new ReportData_core(accountManagementSystem?.GetLocalEmail() ?? "", authorizationSystem?.UserID() ?? "", reportedPlayerNickname,
+            reportedPlayerId, GetAbusiveBehaviourBasedOnCheckedToggles(), userMessageInputField?.Text ?? "");
+        LastReport = report;
+        if (reportsSender is not { } sender)
+            return;
+        RemoveListeners();
+        sender.OnReportSendOperationEnd += ReportsSender_OnReportSendOperationEnd;
+        _listenedSender = sender;
+        _sendEnded = false;
+        if (_popUps?.Loading is { } loading)
+        {
+            _loadingShown++;
+            loading.Show();
+        }
+        _ = send(sender, report);
+    }
+
+    private async Task send(IReportsSender_core sender, ReportData_core report)
+    {
+        try
+        {
+            await sender.SendReportToServer(report);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            DebugLogger_core.Log("The report could not be sent: " + e.Message, DebugLogType.UI);
+        }
+        // A sender that ended without telling (a refused connection) did not deliver it.
+        if (!_sendEnded && _listenedSender == sender)
+            ReportsSender_OnReportSendOperationEnd(SendLogStatus_core.CONNECTION_NOT_ALLOWED, "");
+    }
+
+    private void ReportsSender_OnReportSendOperationEnd(SendLogStatus_core status, string serverResponseMessage)
+    {
+        if (_sendEnded)
+            return;
+        _sendEnded = true;
+        CloseWindow();
+        closeLoading();
+        var text = status == SendLogStatus_core.SUCCESS
+            ? LanguageManager.GetLocalized(thankYouForReportLKey) + LanguageManager.GetLocalized(reportReceivedLKey)
+            : LanguageManager.GetLocalized(reportFailedLKey);
+        _popUps?.Message?.Show(text, null, new PopUpParameters { [PopUpWindowWithMessage_core.MessageAndTitleAlreadyLocalizedParamKey] = true });
+    }
+
+    private void closeLoading()
+    {
+        while (_loadingShown > 0 && _popUps?.Existing<LoadingPopUpWindow_core>() is { } loading)
+        {
+            _loadingShown--;
+            loading.Close();
+        }
+    }
+
+    public void CloseWindow()
+    {
+        hide();
+        ResetInputs();
+        RemoveListeners();
+        isVisible = false;
+        lobbyWindow?.SelectDefaultSelectable();
+    }
+
+    private void hide()
+    {
+        if (canvasGroup is null)
+            return;
+        canvasGroup.Alpha = 0f;
+        canvasGroup.Interactable = false;
+        canvasGroup.BlocksRaycasts = false;
+    }
+
+    private void RemoveListeners()
+    {
+        if (_listenedSender is not null)
+            _listenedSender.OnReportSendOperationEnd -= ReportsSender_OnReportSendOperationEnd;
+        _listenedSender = null;
+    }
+}

@@ -1,0 +1,147 @@
+using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.Input;
+using Pelmor.Logic;
+using Pelmor.Online.Data;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.Tweening;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.Online.Menus;
+
+/// <summary>One row of the user lists: the name, an online or offline icon, the button that opens the details card,
+/// and in a room the owner's invite button with its pending spinner.</summary>
+public class UserListRankedElement_core : Component
+{
+    public delegate void OnUserButtonClickedEventHandler(UserListRankedElement_core row);
+
+    public Button? userButton;
+    public TextLabel? nameLabel;
+    public Image? onlineIcon;
+    public Image? offlineIcon;
+    public Button? addPlayerButton;
+    public Image? addImageEnabled;
+    public Image? addImageDisabled;
+    public SceneObject? loadingLastSeenContent;
+    public Image? loadingIcon;
+    public SelectableComponent? selectableComponent;
+    public SelectableComponent? invadeButtonSelectableComponent;
+
+    protected string userId = "";
+    protected UserListRankedPanel_core.ListType listType = UserListRankedPanel_core.ListType.LAST_SEEN;
+    protected Tween? loadingTween;
+    protected ISystemsProvider_core? systemsProvider;
+    protected IInvitationsSystem_core? invitationsSystem;
+    protected IActorsSystem_core? actorsSystem;
+    protected IAuthorizationSystem_core? authorizationSystem;
+    protected IRoomSystem_core? roomSystem;
+    private bool _created;
+
+    public event OnUserButtonClickedEventHandler? OnUserButtonClicked;
+
+    public event OnUserButtonClickedEventHandler? AddPlayer;
+
+    public Button? Button => userButton;
+
+    public UserListRankedPanel_core.ListType ListType => listType;
+
+    public string UserId => userId;
+
+    /// <summary>The number of spin animations this row made (one at most).</summary>
+    public int SpinAnimationsMade { get; private set; }
+
+    public void InjectSystems(ISystemsProvider_core? provider)
+    {
+        systemsProvider = provider;
+        GetKeySystemsFromProvider();
+    }
+
+    public void GetKeySystemsFromProvider()
+    {
+        if (systemsProvider is null)
+        {
+            DebugLogger_core.Log("UserListElement: no systems provider", DebugLogType.UI);
+            return;
+        }
+        invitationsSystem = systemsProvider.InvitationsSystem;
+        roomSystem = systemsProvider.RoomSystem;
+        actorsSystem = roomSystem?.ActorsSystem;
+        authorizationSystem = systemsProvider.AuthorizationSystem;
+    }
+
+    protected override void Awake()
+    {
+        if (_created)
+            return;
+        _created = true;
+        userButton?.OnClick.AddListener(() => OnUserButtonClicked?.Invoke(this));
+        addPlayerButton?.OnClick.AddListener(OnAddButtonClicked);
+    }
+
+    public virtual void OnAddButtonClicked() => AddPlayer?.Invoke(this);
+
+    public virtual void SetupInRoomList(IOnlineUser_core user, UserListRankedPanel_core.ListType listType)
+    {
+        showUser(user, listType);
+        addPlayerButton?.Owner.SetActive(false);
+    }
+
+    public virtual void SetupInRoom(IOnlineUser_core user, UserListRankedPanel_core.ListType listType)
+    {
+        showUser(user, listType);
+        RefreshInvitedState();
+        addPlayerButton?.Owner.SetActive(actorsSystem?.IsLocalPlayerRoomOwner() == true && authorizationSystem?.UserID() != userId);
+    }
+
+    private void showUser(IOnlineUser_core user, UserListRankedPanel_core.ListType type)
+    {
+        listType = type;
+        if (nameLabel is not null)
+        {
+            nameLabel.SupportRichText = false;
+            nameLabel.Text = user.GetDisplayName();
+        }
+        SetupOnlineStatusControls(user.GetIsOnline());
+        userId = user.GetUserID();
+    }
+
+    public virtual void RefreshInvitedState()
+    {
+        if (actorsSystem?.IsLocalPlayerRoomOwner() != true || authorizationSystem?.UserID() == userId)
+        {
+            addPlayerButton?.Owner.SetActive(false);
+            return;
+        }
+        var invitedOrDeclined = invitationsSystem?.WasPlayerInvitedToCurrentRoom(userId) == true
+            || invitationsSystem?.WasInvitationToCurrentRoomDeclinedByPlayerOfId(userId) == true;
+        addImageEnabled?.Owner.SetActive(!invitedOrDeclined);
+        addImageDisabled?.Owner.SetActive(invitedOrDeclined);
+        loadingTween?.Pause();
+        loadingLastSeenContent?.SetActive(false);
+        addPlayerButton?.Owner.SetActive(!invitedOrDeclined && actorsSystem.GetActorIdForUserID(userId) == -1);
+    }
+
+    public virtual void SetInvitationPending()
+    {
+        addPlayerButton?.Owner.SetActive(false);
+        loadingLastSeenContent?.SetActive(true);
+        if (loadingTween is not null)
+        {
+            loadingTween.Play();
+            return;
+        }
+        if (loadingIcon is null)
+            return;
+        var icon = loadingIcon.Transform;
+        loadingTween = Tweens.To(() => icon.LocalEulerAngles.Z, z => icon.LocalEulerAngles = icon.LocalEulerAngles with { Z = z }, -360f, 0.9f)
+            .SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart).SetTarget(icon);
+        SpinAnimationsMade++;
+    }
+
+    public virtual void SetupOnlineStatusControls(bool isOnline)
+    {
+        onlineIcon?.Owner.SetActive(isOnline);
+        offlineIcon?.Owner.SetActive(!isOnline);
+    }
+
+    public bool IsInviteEnabled() => addPlayerButton?.Owner.ActiveInHierarchy == true;
+}

@@ -1,0 +1,208 @@
+using Pelmor.ControllersAndViews;
+using Pelmor.Core.Support.Reports;
+using Pelmor.Managers;
+using Pelmor.Online.Menus;
+using Pelmor.Platform.UI;
+using Status = Pelmor.Online.Menus.UserDetailsRankedPanel_core.SelectedUserStatus;
+
+namespace Pelmor.Tests.Online.Menus.Users;
+
+/// <summary>The user details card: what each status shows, that its actions work on the user it shows, and the report
+/// window's causes, agreements and outcomes.</summary>
+public sealed class UserDetailsCardTests
+{
+    public static TheoryData<string, bool, bool, Status, Status, string> Statuses => new()
+    {
+        // user id, friend, blocked by me, forced status, the status shown, what shows: a(dd) d(elete) y(ou) c(an't) b(locked note) r(block and report) s(een)
+        { "me", false, false, Status.Invalid, Status.ItsYou, "y" },
+        { "u-1", true, false, Status.Invalid, Status.Friend, "drs" },
+        { "u-1", false, false, Status.Invalid, Status.Normal, "ars" },
+        { "u-1", true, true, Status.Invalid, Status.Blocked, "br" },
+        { "u-1", false, false, Status.CantBefriend, Status.CantBefriend, "crs" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Statuses))]
+    public void Each_status_shows_its_own_controls(string id, bool friend, bool blocked, Status forced, Status shown, string visible)
+    {
+        using var rig = new UsersRig();
+        if (blocked)
+            rig.Blocked.Add(id);
+        var user = UsersRig.User(id, "Ada", online: false, friend: friend, lastLogin: DateTime.Now.AddDays(-3));
+        rig.Card.ShowCentered(user);
+        if (forced != Status.Invalid)
+            _ = rig.Card.setup(user, forced);
+        rig.Ui.Frames(2);
+
+        Assert.Equal(shown, rig.Card.ShownStatus);
+        var card = rig.Card;
+        var seen = string.Concat(new (char, bool)[]
+        {
+            ('a', card.addFriendButton!.Owner.ActiveSelf), ('d', card.deleteFriendButton!.Owner.ActiveSelf), ('y', card.thatsYouLabel!.ActiveSelf),
+            ('c', card.cantBefriendLabel!.ActiveSelf), ('b', card.blockedPlayerInfoObject!.ActiveSelf),
+            ('r', card.blockAndReportButtonsContainerObject!.ActiveSelf), ('s', card.lastSeenLabel!.Owner.ActiveSelf),
+        }.Where(p => p.Item2).Select(p => p.Item1));
+        Assert.Equal(visible, seen);
+        Assert.Equal(LanguageManager.GetLocalized(blocked ? UserDetailsRankedPanel_core.UnblockKey : UserDetailsRankedPanel_core.BlockKey),
+            card.blockButtonText!.Text);
+    }
+
+    [Fact]
+    public void An_online_player_hides_the_last_seen_text_and_one_seen_today_shows_the_time_only()
+    {
+        using var rig = new UsersRig();
+        var today = DateTime.Now.Date.AddHours(9).AddMinutes(5);
+        rig.Card.ShowCentered(UsersRig.User("u-1", "Ada", lastLogin: today));
+        rig.Ui.Frames(2);
+        Assert.Contains(today.ToString("t", System.Globalization.CultureInfo.CurrentCulture), rig.Card.lastSeenLabel!.Text, StringComparison.Ordinal);
+        rig.Card.ShowCentered(UsersRig.User("u-2", "Bo", online: true, lastLogin: today));
+        rig.Ui.Frames(2);
+        Assert.False(rig.Card.lastSeenLabel.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void Set_ups_that_finish_out_of_order_leave_the_card_showing_and_acting_on_the_newest_user()
+    {
+        using var rig = new UsersRig(holdNames: true);
+        rig.Card.ShowCentered(UsersRig.User("u-ada", "Ada"));
+        rig.Card.ShowCentered(UsersRig.User("u-bo", "Bo"));
+        rig.ReleaseName("Bo");
+        rig.ReleaseName("Ada");
+
+        Assert.Equal("Bo", rig.Card.userDisplayName!.Text);
+        Assert.Equal("u-bo", rig.Card.ShownUser!.GetUserID());
+        rig.Card.OnAddFriendButtonClicked();
+        rig.Card.OnBlockButtonClicked();
+        rig.Ui.Seconds(0.6);
+        rig.Ui.PopUps.Message!.OnConfirmButtonClicked();
+        Assert.Equal(["AddFriend u-bo", "BlockUser u-bo"], rig.Calls);
+    }
+
+    [Fact]
+    public void Blocking_asks_first_names_the_player_as_typed_and_unblocking_turns_the_card_normal()
+    {
+        using var rig = new UsersRig();
+        rig.Card.ShowCentered(UsersRig.User("u-1", "<b>Rude</b>"));
+        rig.Ui.Frames(2);
+        Assert.False(rig.Card.userDisplayName!.SupportRichText);
+        rig.Card.OnBlockButtonClicked();
+        rig.Ui.Seconds(0.6);
+        var message = rig.Ui.PopUps.Message!;
+        Assert.True(message.IsVisbile);
+        Assert.Contains("<\u200Bb>Rude<\u200B/b>", message.MessageLabel!.Text, StringComparison.Ordinal);
+        Assert.Empty(rig.Calls);
+        message.OnConfirmButtonClicked();
+        Assert.Equal(["BlockUser u-1"], rig.Calls);
+
+        rig.Card.ShowCentered(UsersRig.User("u-1", "Rude"));
+        rig.Ui.Frames(2);
+        Assert.Equal(Status.Blocked, rig.Card.ShownStatus);
+        rig.Card.OnBlockButtonClicked();
+        rig.Ui.Frames(2);
+        Assert.Equal(Status.Normal, rig.Card.ShownStatus);
+    }
+
+    private sealed class Sender(Func<Sender, Task> send) : IReportsSender_core
+    {
+        public event LogsSender_core.OnReportSendOperationEndHandler? OnReportSendOperationEnd;
+
+        public List<ReportData_core> Sent { get; } = [];
+
+        public void End(SendLogStatus_core status) => OnReportSendOperationEnd?.Invoke(status, "");
+
+        public Task SendReportToServer(ReportData_core? reportData)
+        {
+            Sent.Add(reportData!);
+            return send(this);
+        }
+    }
+
+    public static TheoryData<AbusiveBehaviour[], bool, bool, int> Flags => new()
+    {
+        // causes ticked, personal-data agreement, good-faith agreement, the flags sent (-1: the button stays off)
+        { [AbusiveBehaviour.Harrasment, AbusiveBehaviour.OffensiveLanguage], true, true, 10 },
+        { [AbusiveBehaviour.Other], true, true, 1 },
+        { [AbusiveBehaviour.HateSpeech, AbusiveBehaviour.OffensiveOrInappropriateName, AbusiveBehaviour.Other], true, true, 21 },
+        { [AbusiveBehaviour.Harrasment], true, false, -1 },
+        { [], true, true, -1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Flags))]
+    public void A_report_needs_a_cause_and_both_agreements_and_sends_the_ticked_causes_as_flags(AbusiveBehaviour[] causes, bool personal, bool faith, int flags)
+    {
+        using var rig = new UsersRig();
+        var sender = new Sender(s =>
+        {
+            s.End(SendLogStatus_core.SUCCESS);
+            return Task.CompletedTask;
+        });
+        var report = rig.Parts.Report;
+        report.OpenWindow(sender, "Rude", "u-rude");
+        var toggles = new Dictionary<AbusiveBehaviour, Toggle?>
+        {
+            [AbusiveBehaviour.Harrasment] = report.reportCauseHarrasmentToggle, [AbusiveBehaviour.HateSpeech] = report.reportCauseHateSpeechToggle,
+            [AbusiveBehaviour.OffensiveLanguage] = report.reportCauseOffensiveLanguageToggle,
+            [AbusiveBehaviour.OffensiveOrInappropriateName] = report.reportCauseOffensiveOrInappropriateNameToggle, [AbusiveBehaviour.Other] = report.reportCauseOtherToggle,
+        };
+        foreach (var cause in causes)
+            toggles[cause]!.IsOn = true;
+        report.personalDataProcessingToggle!.IsOn = personal;
+        report.goodFaithToggle!.IsOn = faith;
+
+        Assert.Equal(flags >= 0, report.reportButton!.Interactable);
+        report.OnReportButtonClicked();
+        if (flags < 0)
+        {
+            Assert.Empty(sender.Sent);
+            return;
+        }
+        var sent = Assert.Single(sender.Sent);
+        Assert.Equal(flags, (int)sent.AbusiveBehaviour);
+        Assert.Equal(("u-rude", "Rude", ""), (sent.ReportedPlayerId, sent.ReportedPlayerNickname, sent.UserMessage));
+        // Closing and reopening starts from nothing ticked.
+        report.OpenWindow(sender, "Rude", "u-rude");
+        Assert.All(toggles.Values, t => Assert.False(t!.IsOn));
+    }
+
+    [Theory]
+    [InlineData(SendLogStatus_core.SUCCESS, true)]
+    [InlineData(SendLogStatus_core.FAILED, false)]
+    [InlineData(SendLogStatus_core.CONNECTION_NOT_ALLOWED, false)]
+    public void A_report_thanks_only_when_it_arrived_and_every_popup_closes_also_when_the_sender_never_tells(SendLogStatus_core status, bool thanked)
+    {
+        using var rig = new UsersRig();
+        // A refused connection ends the send without telling, as the logs sender does.
+        var sender = new Sender(s =>
+        {
+            if (status != SendLogStatus_core.CONNECTION_NOT_ALLOWED)
+                s.End(status);
+            return Task.CompletedTask;
+        });
+        var report = rig.Parts.Report;
+        report.OpenWindow(sender, "Rude", "u-rude");
+        report.reportCauseOtherToggle!.IsOn = true;
+        report.personalDataProcessingToggle!.IsOn = true;
+        report.goodFaithToggle!.IsOn = true;
+        report.OnReportButtonClicked();
+        rig.Ui.Seconds(0.6);
+
+        Assert.False(rig.Ui.PopUps.IsLoadingShown);
+        Assert.False(report.IsVisible);
+        var message = rig.Ui.PopUps.Message!;
+        Assert.True(message.IsVisbile);
+        var thanks = LanguageManager.GetLocalized(ReportWindow_core.thankYouForReportLKey);
+        Assert.Equal(thanked, message.MessageLabel!.Text.Contains(thanks.Trim(), StringComparison.Ordinal));
+        if (!thanked)
+            Assert.Equal(LanguageManager.GetLocalized(ReportWindow_core.reportFailedLKey), message.MessageLabel.Text);
+    }
+
+    [Fact]
+    public void The_report_prompt_names_the_player_in_red_with_their_tags_drawn_as_typed()
+    {
+        using var rig = new UsersRig();
+        rig.Parts.Report.OpenWindow(new Sender(_ => Task.CompletedTask), "<i>Rude</i>", "u-rude");
+        var prompt = rig.Parts.Report.reportPlayerPromptText!.Text;
+        Assert.Contains("<color=#D72A2E><\u200Bi>Rude<\u200B/i></color>", prompt, StringComparison.Ordinal);
+    }
+}
