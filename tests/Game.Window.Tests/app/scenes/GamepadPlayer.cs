@@ -13,8 +13,18 @@ namespace Pelmor.Tests.Game.App.Scenes;
 /// Next to confirm (or skip) once the main button allows it; after a while without progress it holds Next, then
 /// presses Back.
 /// </summary>
-internal sealed class GamepadPlayer(ScriptedInputSource input, Action<int> frames, Random random)
+internal sealed class GamepadPlayer(ScriptedInputSource input, Action<int> frames, Random random, bool keys = false)
 {
+    // With the keys the same person presses what the keyboard map gives each pad button: Return for South, F for
+    // North (Next), Backspace for East (Back), and the arrows for the stick.
+    private static Key keyOf(PadButton button) => button switch
+    {
+        PadButton.FaceSouth => Key.Return,
+        PadButton.FaceNorth => Key.F,
+        PadButton.FaceEast => Key.Backspace,
+        _ => throw new ArgumentOutOfRangeException(nameof(button), button, "no key plays this button"),
+    };
+
     private int _stuckSteps;
 
     /// <summary>The location views that took the focus, by type name.</summary>
@@ -35,8 +45,11 @@ internal sealed class GamepadPlayer(ScriptedInputSource input, Action<int> frame
 
     public void Press(PadButton button, int heldFrames = 1)
     {
-        note(button + (heldFrames > 1 ? " held" : "") + " on " + _focusName());
-        input.SetPadButton(0, button, true).Wait(heldFrames).SetPadButton(0, button, false);
+        note((keys ? keyOf(button).ToString() : button.ToString()) + (heldFrames > 1 ? " held" : "") + " on " + _focusName());
+        if (keys)
+            input.Press(keyOf(button)).Wait(heldFrames).Release(keyOf(button));
+        else
+            input.SetPadButton(0, button, true).Wait(heldFrames).SetPadButton(0, button, false);
         settle();
     }
 
@@ -45,7 +58,13 @@ internal sealed class GamepadPlayer(ScriptedInputSource input, Action<int> frame
     public void Stick(float x, float y)
     {
         note("stick " + x + "," + y);
-        input.SetAxis(0, 0, x).SetAxis(0, 1, y).Wait(2).SetAxis(0, 0, 0f).SetAxis(0, 1, 0f);
+        if (keys)
+        {
+            var arrow = x > 0 ? Key.RightArrow : x < 0 ? Key.LeftArrow : y > 0 ? Key.UpArrow : Key.DownArrow;
+            input.Press(arrow).Wait(2).Release(arrow);
+        }
+        else
+            input.SetAxis(0, 0, x).SetAxis(0, 1, y).Wait(2).SetAxis(0, 0, 0f).SetAxis(0, 1, 0f);
         settle();
         note("> " + _focusName());
     }

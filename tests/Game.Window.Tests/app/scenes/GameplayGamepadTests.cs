@@ -33,10 +33,17 @@ public sealed class GameplayGamepadTests : IDisposable
     public void Dispose() => _app.Dispose();
 
     [WindowFact]
-    public void A_human_plays_a_whole_game_with_a_gamepad_to_the_final_scoring()
+    public void A_human_plays_a_whole_game_with_a_gamepad_to_the_final_scoring() => playToTheFinalScoring(keys: false);
+
+    // The same game with the keys alone, no pad plugged in: the keyboard map gives every button the pad's turn uses.
+    [WindowFact]
+    public void A_human_plays_a_whole_game_with_the_keys_alone_to_the_final_scoring() => playToTheFinalScoring(keys: true);
+
+    private void playToTheFinalScoring(bool keys)
     {
         _ = _app.Host.ProjectContainer.Resolve<ArtLibrary>();
-        _app.Input.ConnectPad(0);
+        if (!keys)
+            _app.Input.ConnectPad(0);
         _app.Frames(5);
         var scene = _app.Root;
         // The building pile's view lives outside the in-game windows; it takes the focus all the same.
@@ -44,8 +51,8 @@ public sealed class GameplayGamepadTests : IDisposable
         Assert.Single(scene.Views!.viewControllers.OfType<IChooseDicePopup>());
         var controller = scene.Controller!;
         var input = _app.Host.ProjectContainer.Resolve<PelmorInputManager>();
-        var player = new GamepadPlayer(_app.Input, n => _app.Frames(n), new Random(21));
-        var shots = WindowAppHost.Screenshots("whole-game-gamepad");
+        var player = new GamepadPlayer(_app.Input, n => _app.Frames(n), new Random(21), keys);
+        var shots = WindowAppHost.Screenshots(keys ? "whole-game-keys" : "whole-game-gamepad");
         var phasesShot = new HashSet<string>();
         var seen = new HashSet<string>();
         (string, int) last = (string.Empty, -1);
@@ -84,7 +91,7 @@ public sealed class GameplayGamepadTests : IDisposable
         }
 
         Assert.True(controller.currentState is GameEndState, "ended in " + controller.currentState?.GetType().Name + "; " + string.Join(" | ", player.Trail));
-        Assert.Equal(ControllType.CONTROLLER, input.CurrentControllType);
+        Assert.Equal(keys ? ControllType.KEYBOARD : ControllType.CONTROLLER, input.CurrentControllType);
         foreach (var name in new[] { nameof(SendWorkersToLocationState), nameof(ChoosePlaceToMakeAnActionState), nameof(CollectWorkersFromLocationState), nameof(FeedingState) })
             Assert.Contains(name, seen);
         // Every location view of the game took the pad's focus, and the player pressed controls in it.
@@ -96,6 +103,21 @@ public sealed class GameplayGamepadTests : IDisposable
         var scoring = Assert.IsType<ScoringWindow>(scene.Views!.scoringWindow);
         _app.Frames(60);
         Assert.Equal(ViewState.OPENED, scoring.State);
+        // Once the count has ended, every row of the scoring and every panel shows the rules engine's total.
+        bool counting() => scoring.scoringWindowAnimation?.MainAnimation is { IsAnimating: true };
+        for (var frame = 0; frame < 400 && !counting(); frame++)
+            _app.Frames(1);
+        for (var frame = 0; frame < 2000 && counting(); frame++)
+            _app.Frames(1);
+        Assert.False(counting(), "the scoring never finished counting");
+        var model = controller.gameModel!;
+        var totals = model.GetScoring();
+        var rows = scoring.scoringWindowAnimation!.rows;
+        for (var i = 0; i < totals.Count; i++)
+            Assert.Equal(totals[i].TotalVPs, rows[i]!.Points);
+        var shown = scene.Panels!.playerPanels.Where(p => p is not null && p.Owner.ActiveInHierarchy)
+            .Select(p => p!.GetViewOfType<PlayerPortraitViewController>()!.PointsShown).Order();
+        Assert.Equal(totals.Select(t => t.TotalVPs).Order(), shown);
         var final = Screenshot.Capture(1);
         Assert.NotNull(final);
         final.SavePng(Path.Combine(shots, "99-final-scoring.png"));
