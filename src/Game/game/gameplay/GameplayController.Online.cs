@@ -178,18 +178,25 @@ public sealed partial class GameplayController
             reloadSceneIfNeeded(true, errMessage);
     }
 
-    private void onDisconnected() => viewControllersManager?.messages?.ShowLoading();
+    private void onDisconnected() => viewControllersManager?.messages?.ShowReconnecting(leaveWhileReconnecting);
+
+    // The connection is gone, so there is no room to leave: the renewal stops and the menu loads.
+    private void leaveWhileReconnecting()
+    {
+        _attachedRoom?.GiveUpReconnecting();
+        _services.Scenes?.LoadMainMenu(false, WindowToLoad.InvalidWindow);
+    }
 
     private void onRejoinedToRoom()
     {
-        viewControllersManager?.messages?.CloseLoading();
+        viewControllersManager?.messages?.CloseReconnecting();
         reloadSceneIfNeeded(false, "rejoined to room");
     }
 
     private void onRejoinedToRoomFailed(string error)
     {
         var messages = viewControllersManager?.messages;
-        messages?.CloseLoading();
+        messages?.CloseReconnecting();
         if (messages is null)
         {
             _services.Scenes?.LoadMainMenu(false, WindowToLoad.InvalidWindow);

@@ -34,6 +34,11 @@ public interface IGameplayRoom
 
     event Action<string>? OnRejoinedToRoomFailed;
 
+    /// <summary>Stops trying to get the connection back (the player left the game while it was lost).</summary>
+    void GiveUpReconnecting()
+    {
+    }
+
     /// <summary>This client's actor id in the room.</summary>
     int LocalActorId { get; }
 

@@ -69,11 +69,15 @@ public sealed class OnlineGameplayRoom : IGameplayRoom, IDisposable
             renewal.OnDisconnected += disconnected;
             renewal.OnRejoinedToRoom += rejoined;
             renewal.OnRejoinedToRoomFailed += rejoinFailed;
+            // A sign-in that never came back ends the game's wait as a failed rejoin does: the player is told and
+            // goes to the menu, instead of watching a frozen board.
+            renewal.OnConnectionReestablishFailed += rejoinFailed;
             _detach.Add(() =>
             {
                 renewal.OnDisconnected -= disconnected;
                 renewal.OnRejoinedToRoom -= rejoined;
                 renewal.OnRejoinedToRoomFailed -= rejoinFailed;
+                renewal.OnConnectionReestablishFailed -= rejoinFailed;
             });
         }
     }
@@ -97,6 +101,8 @@ public sealed class OnlineGameplayRoom : IGameplayRoom, IDisposable
     public event Action? OnRejoinedToRoom;
 
     public event Action<string>? OnRejoinedToRoomFailed;
+
+    public void GiveUpReconnecting() => _renewal?.StopRenewing();
 
     public int LocalActorId => _room.ActorsSystem.GetLocalPlayerActorData()?.ActorID ?? -1;
 
