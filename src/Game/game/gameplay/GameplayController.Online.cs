@@ -125,6 +125,7 @@ public sealed partial class GameplayController
     private void onActorsKickedOutOfARoom(IReadOnlyList<int> actorIds)
     {
         DebugLogger_core.Log("onActorsKickedOutOfARoom");
+        OnStartGameOnlineProcedures();
         if (actorIds is null || Room is not { } room || room.IsLocalPlayerMasterClient())
             return;
         if (actorIds.Contains(room.LocalActorId))
@@ -145,6 +146,7 @@ public sealed partial class GameplayController
     {
         DebugLogger_core.Log("GameplayController onOtherActorAbandoned");
         onOtherPlayerJoined();
+        OnStartGameOnlineProcedures();
     }
 
     private void onOtherPlayerJoined()

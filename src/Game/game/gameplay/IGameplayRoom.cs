@@ -75,4 +75,11 @@ public interface IGameplayRoom
 
     /// <summary>Gives the seat up to a computer player; false when the request could not be made.</summary>
     bool AbandonRoom();
+
+    /// <summary>The room's results established before the game's end (an abandon, a kick) that this player has not
+    /// acknowledged, oldest first.</summary>
+    IReadOnlyList<UnseenGameResult> GetUnseenGameResults() => [];
+
+    /// <summary>Tells the server that this player has seen the result; false when it could not be sent.</summary>
+    bool AcknowledgeGameResult(int gameResultId) => false;
 }

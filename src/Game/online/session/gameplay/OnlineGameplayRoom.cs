@@ -106,6 +106,20 @@ public sealed class OnlineGameplayRoom : IGameplayRoom, IDisposable
 
     public int LocalActorId => _room.ActorsSystem.GetLocalPlayerActorData()?.ActorID ?? -1;
 
+    public IReadOnlyList<UnseenGameResult> GetUnseenGameResults()
+    {
+        var results = _room.GetUnseenGameResults();
+        if (results.Count == 0)
+            return [];
+        var actors = new Dictionary<int, Data.IActorData_core>();
+        foreach (var actor in _room.ActorsSystem.GetActorsDataList())
+            actors.TryAdd(actor.ActorInGameID, actor);
+        return results.Select(r => new UnseenGameResult(r.GetID(), r.GetCreationReason(), _room.GetMatchType(),
+            r.GetActorsResults().ToDictionary(p => _gameplay.GetActorInGameID(p.Key), p => p.Value), actors, LocalActorId)).ToList();
+    }
+
+    public bool AcknowledgeGameResult(int gameResultId) => _room.RequestSendAcknowledgmentForGameResult(gameResultId);
+
     public int LocalPlayerSeat => _room.ActorsSystem.GetLocalPlayerActorData() is null ? -1 : _room.ActorsSystem.GetLocalPlayerInGameId();
 
     public bool IsRenewingSession => _renewal?.IsTryingToRenewSession() == true;
