@@ -136,6 +136,10 @@ public static class MenuSceneBuilder
         SettingsLook.Place(title, new Vector2(0, 1), new Vector2(1, 1), new Vector2(20, -150), new Vector2(-20, -40));
         var subtitle = MenuLook.Text("Subtitle", column.Transform, SubtitleKey, 20, new Color(0.95f, 0.85f, 0.65f), TextAnchor.MiddleCenter);
         SettingsLook.Place(subtitle, new Vector2(0, 1), new Vector2(1, 1), new Vector2(20, -190), new Vector2(-20, -150));
+        // A longer translation shrinks to its line rather than losing its last word.
+        subtitle.ResizeTextForBestFit = true;
+        subtitle.ResizeTextMinSize = 14;
+        subtitle.ResizeTextMaxSize = 20;
 
         var buttons = rect.Owner.AddComponent<MainMenuButtons>();
         // A column that closes up around buttons that are hidden (Continue without a save).
