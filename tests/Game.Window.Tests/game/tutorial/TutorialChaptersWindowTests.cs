@@ -74,4 +74,66 @@ public sealed class TutorialChaptersWindowTests : IDisposable
         Assert.Equal(5, ((GameModel)controller.gameModel).GetPlayerWithId(0)!.PlayerWorkerHolder.MaxWorkers);
         _app.Shot("tutorial-chapters/02-next-chapter");
     }
+
+    private static bool glowing(Vector4 p) => p.X > 0.9f && p.Y > 0.75f && p.Z < p.Y - 0.2f;
+
+    [WindowFact]
+    public void A_start_from_the_menu_at_phase_one_lights_the_forest_for_the_learners_first_drag()
+    {
+        _app.Open(installers: [new DelegateInstaller(c => c.Bind<TutorialScript>().FromInstance(TutorialChapterLoader.Script()).AsSingle())]);
+        int firstOfPhaseOne = TutorialChapterCatalogue.FirstLogicChapter(TutorialChapter.Phase1);
+        Assert.True(_app.Host.ProjectContainer.Resolve<TutorialStarter>().StartTutorial(0, firstOfPhaseOne));
+        for (int i = 0; i < 900 && !_app.Host.SceneManager.ActiveScene.RootObjects.Any(o => o.GetComponent<GameplaySceneRoot>() is { Controller.IsStarted: true }); i++)
+            _app.Frames(1);
+        var root = _app.Root;
+        var controller = root.Controller!;
+        var tutorial = Assert.IsType<TutorialController>(root.Tutorial);
+        var board = WindowAppHost.Centre((RectTransform)controller.TutorialHelpView!.Transform.Parent!);
+        var model = (GameModel)controller.gameModel!;
+        var forest = model.Board.GetFirstSpaceOfType(Logic.Enums.BoardPlaceType.Forest)!.Id;
+        var forestView = root.Board!.Board.GetBoardSpaceControllerWithId(forest)!;
+        int lit(Pelmor.Platform.Render.PixelImage shot)
+        {
+            var p = Pelmor.Platform.World.Camera.Main!.WorldToScreenPoint(forestView.CentralPoint);
+            int n = 0;
+            for (int dx = -150; dx <= 150; dx += 5)
+                for (int dy = -150; dy <= 150; dy += 5)
+                {
+                    var at = new Vector2(p.X + dx, p.Y + dy);
+                    if (at.X >= 0 && at.Y >= 0 && at.X < shot.Width && at.Y < shot.Height && glowing(WindowAppHost.PixelAt(shot, at)))
+                        n++;
+                }
+            return n;
+        }
+
+        // The phase's two dialogs, each answered by a click; the board is still plain.
+        int before = -1;
+        for (int line = 0; line < 2; line++)
+        {
+            for (int i = 0; i < 900 && (controller.currentState is not TutorialDialogState || tutorial.AreAutomaticActionsAreAnimating); i++)
+                _app.Frames(1);
+            _app.Frames(40);
+            Assert.IsType<TutorialDialogState>(controller.currentState);
+            if (line == 0)
+                before = lit(_app.Shot());
+            _app.Input.MoveMouse(board + new Vector2(4, 4)).Wait(2).Click(board);
+            _app.Play(20);
+        }
+        for (int i = 0; i < 900 && (controller.currentState is not TutorialDragWorkersToPlaceState || tutorial.AreAutomaticActionsAreAnimating); i++)
+            _app.Frames(1);
+        _app.Frames(90);
+
+        // The drag waits with its instruction on screen, the forest lit under the dark overlay.
+        Assert.IsType<TutorialDragWorkersToPlaceState>(controller.currentState);
+        var adam = tutorial.Registry.Get<TutorialDialogVisualElement>(TutorialViewsBuilder.AdamDialogId)!;
+        Assert.Equal(Pelmor.Managers.LanguageManager.GetLocalized("LKey_Tutorial_F3"), adam.ShownText);
+        var masks = Assert.IsAssignableFrom<ITutorialBoardMasks>(tutorial.Registry.Get(TutorialElementIds.BoardMasks));
+        Assert.True(masks.IsShown);
+        Assert.Equal([forest], masks.HighlightedPlaceIds);
+        var shot = _app.Shot("tutorial-chapters/03-forest-lit-for-the-drag");
+        int after = lit(shot);
+        Assert.True(after > before + 40, $"glowing pixels around the forest: {before} before, {after} at the drag");
+        Assert.Null(root.Error);
+        Assert.Empty(tutorial.LoopErrors);
+    }
 }
