@@ -23,6 +23,8 @@ public static class Program
             return ControllersAndViews.Hud.ScoringGalleryApp.Run(args);
         if (App.SocialGallery.IsRequested(args))
             return App.SocialGallery.Run(args);
+        if (App.RankedGallery.IsRequested(args))
+            return App.RankedGallery.Run(args);
         if (App.OnlineMenusGallery.IsRequested(args))
             return App.OnlineMenusGallery.Run(args);
         if (ControllersAndViews.Tutorial.TutorialGalleryApp.IsRequested(args))

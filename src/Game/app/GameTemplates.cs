@@ -11,6 +11,7 @@ public static class GameTemplates
         PopUpTemplates.Register(library);
         HudTemplates.Register(library);
         InlineIconTemplates.Register(library);
+        RankedChangesPopupTemplate.Register(library);
         ControllersAndViews.UsersWindowsBuilder.RegisterTemplates(library);
     }
 }

@@ -43,6 +43,7 @@ public sealed class GameplaySceneInstaller : IInstaller
                 ProfanityHelper = c.TryResolve<IGameplayProfanityHelper_core>(),
                 Room = c.TryResolve<IGameplayRoom>(),
                 Scenes = c.TryResolve<IGameplayScenes>(),
+                RankedChangesPopup = c.TryResolve<IPopUps>() is { } popUps ? () => PopUpWithRankingChanges_core.Instance(popUps) : null,
                 Keyboard = host is null ? null : () => host.Input,
                 Sounds = c.TryResolve<FxSingleton_core>(),
                 LocalAchievements = c.TryResolve<AchievementsAndStatistics.ILocalAchievementsManager_core>(),

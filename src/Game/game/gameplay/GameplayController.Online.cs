@@ -125,6 +125,7 @@ public sealed partial class GameplayController
     private void onActorsKickedOutOfARoom(IReadOnlyList<int> actorIds)
     {
         DebugLogger_core.Log("onActorsKickedOutOfARoom");
+        OnStartGameOnlineProcedures();
         if (actorIds is null || Room is not { } room || room.IsLocalPlayerMasterClient())
             return;
         if (actorIds.Contains(room.LocalActorId))
@@ -145,6 +146,7 @@ public sealed partial class GameplayController
     {
         DebugLogger_core.Log("GameplayController onOtherActorAbandoned");
         onOtherPlayerJoined();
+        OnStartGameOnlineProcedures();
     }
 
     private void onOtherPlayerJoined()
@@ -178,18 +180,25 @@ public sealed partial class GameplayController
             reloadSceneIfNeeded(true, errMessage);
     }
 
-    private void onDisconnected() => viewControllersManager?.messages?.ShowLoading();
+    private void onDisconnected() => viewControllersManager?.messages?.ShowReconnecting(leaveWhileReconnecting);
+
+    // The connection is gone, so there is no room to leave: the renewal stops and the menu loads.
+    private void leaveWhileReconnecting()
+    {
+        _attachedRoom?.GiveUpReconnecting();
+        _services.Scenes?.LoadMainMenu(false, WindowToLoad.InvalidWindow);
+    }
 
     private void onRejoinedToRoom()
     {
-        viewControllersManager?.messages?.CloseLoading();
+        viewControllersManager?.messages?.CloseReconnecting();
         reloadSceneIfNeeded(false, "rejoined to room");
     }
 
     private void onRejoinedToRoomFailed(string error)
     {
         var messages = viewControllersManager?.messages;
-        messages?.CloseLoading();
+        messages?.CloseReconnecting();
         if (messages is null)
         {
             _services.Scenes?.LoadMainMenu(false, WindowToLoad.InvalidWindow);

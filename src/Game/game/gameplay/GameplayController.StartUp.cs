@@ -83,6 +83,7 @@ public sealed partial class GameplayController
             cacheExpectedForLocalPlayer();
             decideCurrentState();
         }
+        OnStartGameOnlineProcedures();
     }
 
     /// <summary>

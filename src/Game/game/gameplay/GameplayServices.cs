@@ -22,6 +22,9 @@ public sealed class GameplayServices
     /// <summary>The online room of an online game; none in a local game.</summary>
     public IGameplayRoom? Room { get; init; }
 
+    /// <summary>The ranking-changes popup of the run (made on first use); none in a game without online play.</summary>
+    public Func<PopUpWithRankingChanges_core?>? RankedChangesPopup { get; set; }
+
     public IGameplayScenes? Scenes { get; init; }
 
     public ILogsSender_core? LogsSender { get; init; }

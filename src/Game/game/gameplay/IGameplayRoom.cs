@@ -34,6 +34,11 @@ public interface IGameplayRoom
 
     event Action<string>? OnRejoinedToRoomFailed;
 
+    /// <summary>Stops trying to get the connection back (the player left the game while it was lost).</summary>
+    void GiveUpReconnecting()
+    {
+    }
+
     /// <summary>This client's actor id in the room.</summary>
     int LocalActorId { get; }
 
@@ -70,4 +75,11 @@ public interface IGameplayRoom
 
     /// <summary>Gives the seat up to a computer player; false when the request could not be made.</summary>
     bool AbandonRoom();
+
+    /// <summary>The room's results established before the game's end (an abandon, a kick) that this player has not
+    /// acknowledged, oldest first.</summary>
+    IReadOnlyList<UnseenGameResult> GetUnseenGameResults() => [];
+
+    /// <summary>Tells the server that this player has seen the result; false when it could not be sent.</summary>
+    bool AcknowledgeGameResult(int gameResultId) => false;
 }

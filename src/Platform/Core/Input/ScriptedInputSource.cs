@@ -61,6 +61,40 @@ public sealed class ScriptedInputSource : IInputSource
     /// <summary>Types text in one frame.</summary>
     public ScriptedInputSource Type(string text) => Enqueue(s => s.TypedText = text);
 
+    /// <summary>Types text as a keyboard does: each character with its key down on its frame and up on the next.</summary>
+    public ScriptedInputSource TypeKeys(string text)
+    {
+        foreach (var c in text)
+        {
+            var key = KeyOf(c);
+            Enqueue(s =>
+            {
+                s.TypedText = c.ToString();
+                if (key is { } k)
+                {
+                    _held.Add(k);
+                    s.SetKey(k, true, true, false);
+                }
+            });
+            if (key is { } down)
+                Release(down);
+        }
+        return this;
+    }
+
+    /// <summary>The key that types a character on a plain keyboard, when there is one.</summary>
+    public static Key? KeyOf(char c) => char.ToLowerInvariant(c) switch
+    {
+        >= 'a' and <= 'z' => Key.A + (char.ToLowerInvariant(c) - 'a'),
+        >= '0' and <= '9' => Key.Alpha0 + (c - '0'),
+        ' ' => Key.Space,
+        '.' => Key.Period,
+        ',' => Key.Comma,
+        '-' or '_' => Key.Minus,
+        '@' => Key.Alpha2,
+        _ => null,
+    };
+
     /// <summary>Moves the pointer (y-up pixels).</summary>
     public ScriptedInputSource MoveMouse(Vector2 position) => Enqueue(s => MoveTo(s, position));
 

@@ -61,6 +61,17 @@ internal sealed class FakeRoom : IGameplayRoom
         return true;
     }
 
+    /// <summary>The room's results this player has not acknowledged; an acknowledged one leaves the list, as on the server.</summary>
+    public List<UnseenGameResult> Unseen { get; } = [];
+    public List<int> Acknowledged { get; } = [];
+    public IReadOnlyList<UnseenGameResult> GetUnseenGameResults() => Unseen.ToList();
+    public bool AcknowledgeGameResult(int gameResultId)
+    {
+        Acknowledged.Add(gameResultId);
+        Unseen.RemoveAll(r => r.Id == gameResultId);
+        return true;
+    }
+
     public void Receive(MoveInfo_core move, int senderSeat, bool senderIsMaster) => OnOtherPlayerMadeMove?.Invoke(new ReceivedMove(move, senderSeat, senderIsMaster));
     public void Kick(params int[] actorIds) => OnActorsKickedOutOfARoom?.Invoke(actorIds);
     public void FailProceedingMoves(string message) => OnErrorDuringProceedingMoves?.Invoke(message);

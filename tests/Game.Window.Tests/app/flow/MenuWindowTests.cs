@@ -86,4 +86,53 @@ public sealed class MenuWindowTests : IDisposable
         var resume = at(paused, (RectTransform)pause.Window.CancelButton!.Transform);
         Assert.True(resume.X > resume.Z + 0.1f, "Resume is a wooden plate on the pause panel");
     }
+
+    // Every localized text under the root, in every language of the table: those that do not fit their box whole.
+    private static (int Checked, List<string> Misfits) misfits(Pelmor.Platform.Scene.SceneObject root)
+    {
+        var languages = LanguageManager.GetSupportedLangugages().Count;
+        Assert.True(languages >= 14, $"{languages} languages");
+        var misfits = new List<string>();
+        var checkedLabels = 0;
+        foreach (var localize in root.GetComponentsInChildren<Localize>(false))
+        {
+            var label = localize.label ?? localize.GetComponent<TextLabel>();
+            if (label is null || localize.GetKey().Length == 0)
+                continue;
+            checkedLabels++;
+            var shown = label.Text;
+            for (var i = 0; i < languages; i++)
+            {
+                label.Text = Localize.ApplyFormat(LanguageManager.GetLocalizedWithLangugeIndex(localize.GetKey(), i), localize.stringFormatType);
+                if (!label.Fits)
+                    misfits.Add($"{localize.GetKey()} in language {i}: \"{label.Text}\"");
+            }
+            label.Text = shown;
+        }
+        return (checkedLabels, misfits);
+    }
+
+    [WindowFact]
+    public void Every_text_of_the_main_menu_and_the_set_up_fits_its_box_in_every_language()
+    {
+        var (menuTexts, menuMisfits) = misfits(_app.Find<MainMenu>().Owner);
+        Assert.True(menuTexts >= 8, $"only {menuTexts} texts in the menu");
+        Assert.True(menuMisfits.Count == 0, string.Join("\n", menuMisfits));
+
+        _app.Find<MainMenuButtons>().localGameButton!.Press();
+        _app.Frames(40);
+        var (setupTexts, setupMisfits) = misfits(_app.Find<LocalGameSettingsScreenController>().Owner);
+        Assert.True(setupTexts >= 4, $"only {setupTexts} texts in the set-up");
+        Assert.True(setupMisfits.Count == 0, string.Join("\n", setupMisfits));
+
+        // A full-HD window: the seats keep the shape of a card, not a tall empty strip.
+        Pelmor.Platform.Screen.Screen.SetResolution(1920, 1080, Pelmor.Platform.Screen.FullScreenMode.Windowed);
+        _app.Frames(30);
+        _app.Shot("local-game-setup-1920");
+        var screen = _app.Find<LocalGameSettingsScreenController>();
+        var seat = ScreenBlobs.ScreenRect((RectTransform)screen.slots[0].Transform);
+        var size = seat.Max - seat.Min;
+        Assert.InRange(size.Y / size.X, 1.3f, 1.9f);
+        Assert.True(size.X > 300f, $"a seat of {size} on the full-HD screen");
+    }
 }

@@ -88,6 +88,53 @@ public sealed class OnlineMenusWindowTests : IDisposable
         Assert.False(auth.IsConnectedAndSignedIn());
     }
 
+    [WindowFact]
+    public void A_player_at_the_keyboard_alone_registers_typing_every_key_into_the_fields()
+    {
+        var (navigator, buttons) = openAgainstServer();
+        var tag = Guid.NewGuid().ToString("N")[..10];
+        var email = $"kb-{tag}@example.org";
+        var username = "kb_" + tag;
+        var input = _app.Find<ControllersAndViews.Input.PelmorInputManager>();
+
+        moveFocusTo(input, buttons.lobbyButton!, Platform.Input.Key.DownArrow);
+        press(Platform.Input.Key.Return);
+        var signIn = (SignInWindow_core)navigator.signInWindow!;
+        until(() => navigator.CurrentlyOpenedWindow == signIn, "the sign-in window");
+        _app.Frames(20);
+        // The address field takes the keys at once; Escape gives them back to the window's focus.
+        Assert.True(signIn.mailOrUsernameInputField!.IsFocused);
+        press(Platform.Input.Key.Escape);
+        moveFocusTo(input, signIn.registrationButton!, Platform.Input.Key.DownArrow);
+        press(Platform.Input.Key.Return);
+        var registration = (RegistrationWindow_core)signIn.registrationWindow!;
+        until(() => navigator.CurrentlyOpenedWindow == registration, "the registration window");
+        _app.Frames(20);
+        press(Platform.Input.Key.Escape);
+        moveFocusTo(input, registration.agreeToPrivacyPolicyToggle!, Platform.Input.Key.DownArrow);
+        press(Platform.Input.Key.Return);
+        Assert.True(registration.agreeToPrivacyPolicyToggle!.IsOn);
+
+        // Return on a field starts the typing; letters that elsewhere move the focus or press buttons (w, a, s, d,
+        // f, e, q, space) are typed, not obeyed; Return in a field moves on to the next one.
+        moveFocusTo(input, registration.emailInput!, Platform.Input.Key.UpArrow);
+        Assert.False(registration.emailInput!.IsFocused);
+        press(Platform.Input.Key.Return);
+        typeKeys(registration.emailInput!, email);
+        press(Platform.Input.Key.Return);
+        typeKeys(registration.usernameInput!, username);
+        press(Platform.Input.Key.Return);
+        typeKeys(registration.displayNameInput!, "Sad Fawkes");
+        press(Platform.Input.Key.Return);
+        typeKeys(registration.passwordInputField!, "wasd qef space");
+        Assert.Equal((email, username, "Sad Fawkes"), (registration.emailInput!.Text, registration.usernameInput!.Text, registration.displayNameInput!.Text));
+        press(Platform.Input.Key.Return);
+
+        var auth = _app.Host.ProjectContainer.Resolve<IAuthorizationSystem_core>();
+        until(() => navigator.CurrentlyOpenedWindow == navigator.lobbyWindow && auth.IsConnectedAndSignedIn(), "the lobby after registering by keyboard");
+        Assert.Equal(username, auth.GetLocalUsername());
+    }
+
     [WindowTheory]
     [InlineData("English")]
     [InlineData("Japanese")]
@@ -157,6 +204,32 @@ public sealed class OnlineMenusWindowTests : IDisposable
         File.Delete(connection);
         File.WriteAllText(connection, $$"""{ "serverConnectionScheme": "http", "serverIPAdress": "127.0.0.1", "port": {{port}}, "serverKey": "{{GameServerProcess.ServerKey}}" }""");
         return root;
+    }
+
+    private void press(Platform.Input.Key key)
+    {
+        _app.Input.Tap(key).Wait(2);
+        _app.Play(50);
+        _app.Frames(10);
+    }
+
+    // Each character with its own key, as a keyboard types it.
+    private void typeKeys(InputField field, string text)
+    {
+        Assert.True(field.IsFocused, field.Owner.Name + " does not take the keys");
+        _app.Input.TypeKeys(text).Wait(2);
+        _app.Play(200);
+        Assert.Equal(text, field.Text);
+    }
+
+    private void moveFocusTo(ControllersAndViews.Input.PelmorInputManager input, Component target, Platform.Input.Key key)
+    {
+        for (var i = 0; i < 16 && input.CurrentSelectedComponent?.Owner != target.Owner; i++)
+            press(key);
+        if (input.CurrentSelectedComponent?.Owner != target.Owner)
+            _app.Shot("online/keyboard-focus-lost");
+        Assert.True(input.CurrentSelectedComponent?.Owner == target.Owner,
+            $"the focus is on {input.CurrentSelectedComponent?.Owner.Name ?? "nothing"}, not on {target.Owner.Name}");
     }
 
     private void click(Component control)

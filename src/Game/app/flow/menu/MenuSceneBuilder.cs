@@ -136,6 +136,10 @@ public static class MenuSceneBuilder
         SettingsLook.Place(title, new Vector2(0, 1), new Vector2(1, 1), new Vector2(20, -150), new Vector2(-20, -40));
         var subtitle = MenuLook.Text("Subtitle", column.Transform, SubtitleKey, 20, new Color(0.95f, 0.85f, 0.65f), TextAnchor.MiddleCenter);
         SettingsLook.Place(subtitle, new Vector2(0, 1), new Vector2(1, 1), new Vector2(20, -190), new Vector2(-20, -150));
+        // A longer translation shrinks to its line rather than losing its last word.
+        subtitle.ResizeTextForBestFit = true;
+        subtitle.ResizeTextMinSize = 14;
+        subtitle.ResizeTextMaxSize = 20;
 
         var buttons = rect.Owner.AddComponent<MainMenuButtons>();
         // A column that closes up around buttons that are hidden (Continue without a save).
@@ -192,7 +196,7 @@ public static class MenuSceneBuilder
         SettingsLook.Place(accountCaption, new Vector2(-1, 0), new Vector2(2, 0), new Vector2(0, -30), new Vector2(0, -2));
 
         // The ranked leaderboards beside the account: both need a signed-in player.
-        buttons.leaderboardButton = MenuLook.IconButton("Leaderboard", rect, "laurel", 64);
+        buttons.leaderboardButton = MenuLook.IconButton("Leaderboard", rect, "scoring_laurel", 64);
         MenuLook.At(buttons.leaderboardButton, Vector2.One, new Vector2(-146, -56), new Vector2(64, 64));
         var rankingCaption = MenuLook.Text("Caption", buttons.leaderboardButton.Transform, LeaderboardButtonKey, 18, MenuLook.Cream, TextAnchor.UpperCenter);
         rankingCaption.Owner.AddComponent<Outline>().EffectColor = new Color(0.15f, 0.08f, 0.03f, 0.9f);

@@ -32,9 +32,13 @@ public class MainCanvasManager : Component
     public RectTransform? leftPanel;
     public RectTransform? uppertPanel;
     public RectTransform? bottomPanel;
-    public int minimalCustomHeight = 700;
-    public int maximalCustomHeight = 1080;
-    public int maximalCustomHeightOnPC = 1350;
+    public const int DefaultMinimalCustomHeight = 700;
+    public const int DefaultMaximalCustomHeight = 1080;
+    public const int DefaultMaximalCustomHeightOnPC = 1350;
+
+    public int minimalCustomHeight = DefaultMinimalCustomHeight;
+    public int maximalCustomHeight = DefaultMaximalCustomHeight;
+    public int maximalCustomHeightOnPC = DefaultMaximalCustomHeightOnPC;
     public float smallScreenHeightLimit = 800f;
     public float regularScreenHeightLimit = float.PositiveInfinity;
     public CheckForBreakpointRules checkForLocalBreakpointRules = CheckForBreakpointRules.Invalid;

@@ -44,6 +44,9 @@ public class SettingsWindow_core : MainMenuWindowTemplate_core
     public TextLabel? languageNameLabel;
     public TextLabel? resolutionLabel;
     public MainCanvasManager? mainCanvasManager;
+
+    /// <summary>The screen the scale is mapped for when there is no canvas manager; the real one when unset.</summary>
+    public Func<ScreenMetrics>? ScreenMetricsSource { get; set; }
     public float uiScaleMaximumModifier = UiScaleMapping.uiScaleMaximumModifier;
 
     /// <summary>Whether the reset button is offered; the window hides it unless a scene shows it again.</summary>
@@ -94,8 +97,12 @@ public class SettingsWindow_core : MainMenuWindowTemplate_core
         {
             if (mainCanvasManager is null)
             {
-                UiLog.Warning("NullParam");
-                return new UiScaleMapping(uiScaleMaximumModifier, UiScaleMapping.FallbackFullSizeModifier);
+                // The pause menu's window has no canvas manager of its own: it maps the scale as the menu's does on this
+                // screen, so a stored scale shows the same value in both.
+                var screen = ScreenMetricsSource?.Invoke() ?? ScreenMetrics.Current();
+                var plain = CanvasReferenceResolution.Compute(screen, false, 1f, MainCanvasManager.DefaultMinimalCustomHeight,
+                    MainCanvasManager.DefaultMaximalCustomHeight, MainCanvasManager.DefaultMaximalCustomHeightOnPC).Y;
+                return UiScaleMapping.For(MainCanvasManager.DefaultMinimalCustomHeight, plain) with { MaximumModifier = uiScaleMaximumModifier };
             }
             var unscaled = mainCanvasManager.GetReferenceResolution(false, 1f).Y;
             return UiScaleMapping.For(mainCanvasManager.GetMinimalCustomHeight(), unscaled) with { MaximumModifier = uiScaleMaximumModifier };

@@ -20,6 +20,9 @@ public interface IPopUps
 
     bool IsAnyVisible { get; }
 
+    /// <summary>The single popup of a kind, made from the template at <paramref name="templatePath"/> when none lives; null without a template.</summary>
+    T? Single<T>(string templatePath) where T : PopUpWindow;
+
     /// <summary>The single popup of a kind if it exists; never makes one.</summary>
     T? Existing<T>() where T : PopUpWindow;
 

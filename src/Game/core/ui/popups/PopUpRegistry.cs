@@ -65,6 +65,8 @@ public sealed class PopUpRegistry : IPopUps
             _single.Remove(typeof(T));
     }
 
+    public T? Single<T>(string templatePath) where T : PopUpWindow => single<T>(templatePath);
+
     private T? single<T>(string templatePath) where T : PopUpWindow
     {
         if (Existing<T>() is null && Templates.Get(templatePath) is { } template)

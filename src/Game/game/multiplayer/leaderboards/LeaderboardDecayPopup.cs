@@ -24,9 +24,11 @@ public sealed class LeaderboardDecayPopup : Component
 
     public bool IsOpen => popup?.ActiveInHierarchy ?? false;
 
-    public void injectSystems(ISystemsProvider_core? systemsProvider)
+    public void injectSystems(ISystemsProvider_core? systemsProvider) => useSystems(systemsProvider?.LeaderboardSystem);
+
+    public void useSystems(ILeaderboardSystem_core? system)
     {
-        if (systemsProvider?.LeaderboardSystem is not { } leaderboards)
+        if (system is not { } leaderboards)
             return;
         unsubscribe();
         currentSeasonLeaderboardController = leaderboards.GetLeaderboardController(ExpectedSeason.Current, -1).FirstOrDefault();

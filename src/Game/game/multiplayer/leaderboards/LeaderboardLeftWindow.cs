@@ -34,17 +34,26 @@ public sealed class LeaderboardLeftWindow : Component
 
     private ILeaderboardSystem_core? leaderboardSystem;
     private ILeaderboardController_core? currentSeasonData;
-    private IAuthorizationSystem_core? authorizationSystem;
+    private Func<string> userId = () => "";
+    private Func<string> userName = () => "";
     private bool _subscribed;
 
     public void injectSystems(ISystemsProvider_core? systemsProvider)
     {
         if (systemsProvider is null)
             return;
+        var auth = systemsProvider.AuthorizationSystem;
+        useSystems(systemsProvider.LeaderboardSystem, () => auth?.UserID() ?? "", () => auth?.GetLocalUsername() ?? "");
+    }
+
+    /// <summary>The leaderboards and who looks at them.</summary>
+    public void useSystems(ILeaderboardSystem_core? system, Func<string> userId, Func<string> userName)
+    {
         unsubscribe();
-        leaderboardSystem = systemsProvider.LeaderboardSystem;
+        leaderboardSystem = system;
         currentSeasonData = leaderboardSystem?.GetLeaderboardController(ExpectedSeason.Current, -1).FirstOrDefault();
-        authorizationSystem = systemsProvider.AuthorizationSystem;
+        this.userId = userId;
+        this.userName = userName;
         if (IsActiveAndEnabled)
             OnEnable();
     }
@@ -67,7 +76,7 @@ public sealed class LeaderboardLeftWindow : Component
                 currentSeasonData.RequestRefreshLocalPlayerData();
             }
             leaderboardSystem.OnPlayersLifetimeLeaderboardStatsRefreshed += OnPlayersLifetimeLeaderboardStatsRefreshed;
-            if (authorizationSystem?.UserID() is { Length: > 0 } id)
+            if (userId() is { Length: > 0 } id)
                 leaderboardSystem.RequestRefreshLifetimeLeaderboardStatsForPlayersOfIds([id]);
         }
         refreshCurrentData();
@@ -133,7 +142,7 @@ public sealed class LeaderboardLeftWindow : Component
     {
         if (stats is null)
         {
-            var id = authorizationSystem?.UserID() ?? "";
+            var id = userId();
             var cached = id.Length == 0 ? null : leaderboardSystem?.GetCachedLifetimeLeaderboardStatsForPlayersOfIds([id]);
             if (cached is null || !cached.TryGetValue(id, out stats) || stats is null)
             {
@@ -159,7 +168,7 @@ public sealed class LeaderboardLeftWindow : Component
         set(gamesResignedLifetime, LeaderboardLook.Number(stats.GetGamesAbandoned()));
     }
 
-    public void refreshRest() => set(playerName, authorizationSystem?.GetLocalUsername() ?? "");
+    public void refreshRest() => set(playerName, userName());
 
     public static void setLaursColor(int rank, Image? left, Image? right)
     {
@@ -180,9 +189,9 @@ public sealed class LeaderboardLeftWindow : Component
 
     public void OnPlayersLifetimeLeaderboardStatsRefreshed(Dictionary<string, ILifetimePlayerRankedStatistics_core>? stats)
     {
-        if (stats is null || stats.Count == 0 || authorizationSystem is null)
+        if (stats is null || stats.Count == 0)
             return;
-        if (stats.TryGetValue(authorizationSystem.UserID(), out var mine))
+        if (stats.TryGetValue(userId(), out var mine))
             refreshLifeTimeData(mine);
     }
 }

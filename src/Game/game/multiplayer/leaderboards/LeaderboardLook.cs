@@ -28,9 +28,9 @@ public static class LeaderboardLook
 
     public static (Image Left, Image Right) Laurels(Transform parent, Vector2 anchor, Vector2 centre, float gap, float size)
     {
-        var left = MenuLook.Picture("Left Laurel", parent, "laurel");
+        var left = MenuLook.Picture("Left Laurel", parent, "scoring_laurel");
         MenuLook.At(left, anchor, centre - new Vector2(gap, 0), new Vector2(size));
-        var right = MenuLook.Picture("Right Laurel", parent, "laurel_right");
+        var right = MenuLook.Picture("Right Laurel", parent, "scoring_laurel_right");
         MenuLook.At(right, anchor, centre + new Vector2(gap, 0), new Vector2(size));
         return (left, right);
     }

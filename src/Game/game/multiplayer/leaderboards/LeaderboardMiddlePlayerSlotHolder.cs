@@ -48,10 +48,12 @@ public sealed class LeaderboardMiddlePlayerSlotHolder : Component
         }
     }
 
-    public void injectSystems(ISystemsProvider_core? systemsProvider)
+    public void injectSystems(ISystemsProvider_core? systemsProvider) => useSystems(systemsProvider?.LeaderboardSystem);
+
+    public void useSystems(ILeaderboardSystem_core? system)
     {
         unsubscribe();
-        leaderboardSystem = systemsProvider?.LeaderboardSystem;
+        leaderboardSystem = system;
         if (IsActiveAndEnabled)
             OnEnable();
     }

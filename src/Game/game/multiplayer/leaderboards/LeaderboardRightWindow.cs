@@ -38,10 +38,14 @@ public sealed class LeaderboardRightWindow : Component
 
     public void injectSystems(ISystemsProvider_core? systemsProvider)
     {
-        if (systemsProvider is null)
-            return;
+        if (systemsProvider is not null)
+            useSystems(systemsProvider.LeaderboardSystem);
+    }
+
+    public void useSystems(ILeaderboardSystem_core? system)
+    {
         unsubscribe();
-        leaderboardSystem = systemsProvider.LeaderboardSystem;
+        leaderboardSystem = system;
         currentSeasonData = leaderboardSystem?.GetLeaderboardController(ExpectedSeason.Current, -1).FirstOrDefault();
         if (IsActiveAndEnabled)
             OnEnable();

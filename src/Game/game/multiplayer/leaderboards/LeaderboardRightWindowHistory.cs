@@ -20,7 +20,7 @@ public sealed class LeaderboardRightWindowHistory : Component
     private readonly List<SeasonResultsThumbnail> instanciatedSeasonSlots = [];
     private ILeaderboardSystem_core? leaderboardSystem;
     private ILeaderboardController_core? currentSeasonData;
-    private IAuthorizationSystem_core? authorizationSystem;
+    private Func<string> userName = () => "";
 
     public IReadOnlyList<SeasonResultsThumbnail> Thumbnails => instanciatedSeasonSlots;
 
@@ -28,9 +28,15 @@ public sealed class LeaderboardRightWindowHistory : Component
     {
         if (systemsProvider is null)
             return;
-        leaderboardSystem = systemsProvider.LeaderboardSystem;
+        var auth = systemsProvider.AuthorizationSystem;
+        useSystems(systemsProvider.LeaderboardSystem, () => auth?.GetLocalUsername() ?? "");
+    }
+
+    public void useSystems(ILeaderboardSystem_core? system, Func<string> userName)
+    {
+        leaderboardSystem = system;
         currentSeasonData = leaderboardSystem?.GetLeaderboardController(ExpectedSeason.Current, -1).FirstOrDefault();
-        authorizationSystem = systemsProvider.AuthorizationSystem;
+        this.userName = userName;
         if (IsActiveAndEnabled)
             OnEnable();
     }
@@ -49,8 +55,8 @@ public sealed class LeaderboardRightWindowHistory : Component
 
     public void SetupFields()
     {
-        if (playerName is not null && authorizationSystem is not null)
-            playerName.Text = authorizationSystem.GetLocalUsername();
+        if (playerName is not null)
+            playerName.Text = userName();
         var record = currentSeasonData?.GetCachedLocalLeaderboardRecord();
         if (playerRank is not null)
             playerRank.Text = record is null ? "X" : LeaderboardLook.Number(record.GetRank());

@@ -47,6 +47,23 @@ public sealed class LeaderboardWindow : MultiplayerWindowTemplate_core
         leaderboardDecayPopup?.injectSystems(systemsProvider);
     }
 
+    /// <summary>Shows given leaderboards to a given player, without the online session (galleries).</summary>
+    public void ShowLeaderboards(ILeaderboardSystem_core system, string userId, string userName)
+    {
+        leaderboardSystem = system;
+        leaderboardLeftWindow?.useSystems(system, () => userId, () => userName);
+        leaderboardMiddleWindow?.useSystems(system);
+        foreach (var list in new[] { leaderboardMiddleWindow?.friendsList, leaderboardMiddleWindow?.normalList })
+        {
+            list?.useSystems(system);
+            if (list is not null)
+                list.localUserId = () => userId;
+        }
+        leaderboardRightWindow?.useSystems(system);
+        leaderboardRightWindowHistory?.useSystems(system, () => userName);
+        leaderboardDecayPopup?.useSystems(system);
+    }
+
     protected override void Awake()
     {
         base.Awake();

@@ -148,7 +148,7 @@ public static partial class LeaderboardWindowBuilder
 
     private static LeaderboardELOPopup ratingPopup(Transform window)
     {
-        var (popupObject, background, panel) = popupShell(window, "Rating Popup", RatingTitleKey, new Vector2(720, 420));
+        var (popupObject, background, panel) = popupShell(window, "Rating Popup", RatingTitleKey, new Vector2(720, 340));
         var text = MenuLook.Text("Text", panel.Transform, RatingTextKey, 20, SettingsLook.Ink, TextAnchor.UpperLeft);
         SettingsLook.Place(text, Vector2.Zero, Vector2.One, new Vector2(50, 110), new Vector2(-50, -86));
         var ok = MenuLook.ActionButton("OK", panel.Transform, "LKey_Core_OK", fontSize: 24);

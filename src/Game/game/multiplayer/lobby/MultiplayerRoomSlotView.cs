@@ -66,7 +66,7 @@ public sealed class MultiplayerRoomSlotView : MultiplayerRoomSlotView_core
     {
         if (roomLabel is null)
             return;
-        var profanity = systemsProvider?.ProfanitySystem;
+        var profanity = OnlineProfanity.Of(systemsProvider);
         if (roomName is not null && roomLabel.GetRoomName() is { Length: > 0 } name)
         {
             roomName.SupportRichText = false;

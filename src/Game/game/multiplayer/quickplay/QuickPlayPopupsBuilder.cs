@@ -157,7 +157,7 @@ public static partial class QuickPlayPopupsBuilder
         view.liveScoringObject = live.Owner;
         var ranked = MenuLook.Text("Ranked", row, RankedKey, 20, SettingsLook.Accent, TextAnchor.MiddleCenter);
         SettingsLook.Place(ranked, new Vector2(0.38f, 0), new Vector2(0.62f, 0.5f), Vector2.Zero, Vector2.Zero);
-        var laurel = MenuLook.Picture("Laurel", ranked.Transform, "laurel", SettingsLook.Accent);
+        var laurel = MenuLook.Picture("Laurel", ranked.Transform, "scoring_laurel", SettingsLook.Accent);
         MenuLook.At(laurel, new Vector2(0, 0.5f), new Vector2(-4, 0), new Vector2(28, 28));
         view.rankedObject = ranked.Owner;
         var leagues = MenuLook.Text("Leagues", row, LeaguesKey, 18, SettingsLook.Ink, TextAnchor.MiddleCenter);

@@ -176,7 +176,7 @@ public sealed class RoomSetupWindow : MultiplayerWindowTemplate_core
         var candidate = getUnusedRoomName(player, cachedUserRoomList);
         roomNameInputField.Text = candidate;
         var request = ++_nameRequest;
-        if (systemsProvider?.ProfanitySystem is not { } profanity)
+        if (OnlineProfanity.Of(systemsProvider) is not { } profanity)
             return;
         var task = profanity.ReplaceProfanity(ProfanityCheckMode_core.AllFilters, candidate);
         StartRoutine(awaitName(task, request));

@@ -177,6 +177,101 @@ public static class UsersWindowsBuilder
         return window;
     }
 
+    /// <summary>The players' side panel (inactive until its window shows it) on <paramref name="parent"/>, opening
+    /// <paramref name="card"/> beside its rows.</summary>
+    public static UserListRankedPanel BuildUserListPanel(RectTransform parent, UserDetailsRankedPanel_core? card, MainMenuNavigator_core? navigator = null)
+    {
+        var rect = (RectTransform)new SceneObject("User List Panel", new RectTransform(), parent).Transform;
+        SettingsLook.Fill(rect);
+        rect.Owner.SetActive(false);
+        rect.Owner.AddComponent<CanvasGroup>();
+        var panel = MenuLook.Panel("Panel", rect);
+        SettingsLook.Fill(panel);
+        var find = MenuLook.PlateButton<Button>("Find Player", panel.Transform, FindPlayerKey, "_long", 20);
+        SettingsLook.Place(find, new Vector2(0, 1), new Vector2(0.5f, 1), new Vector2(16, -64), new Vector2(-4, -16));
+        var ranking = MenuLook.PlateButton<Button>("Ranking", panel.Transform, RankingKey, "_long", 20);
+        SettingsLook.Place(ranking, new Vector2(0.5f, 1), new Vector2(1, 1), new Vector2(4, -64), new Vector2(-16, -16));
+        var stack = (RectTransform)new SceneObject("Lists", new RectTransform(), panel.Transform).Transform;
+        SettingsLook.Place(stack, Vector2.Zero, Vector2.One, new Vector2(16, 16), new Vector2(-16, -76));
+        var layout = stack.Owner.AddComponent<VerticalLayoutGroup>();
+        layout.ChildControlHeight = true;
+        layout.ChildControlWidth = true;
+        layout.ChildForceExpandHeight = false;
+        layout.Spacing = 4;
+        (SceneObject Header, RectTransform Content, TextLabel Label) section(string name, string key)
+        {
+            var label = MenuLook.Text(name + " Heading", stack, key, 22, SettingsLook.Accent, TextAnchor.MiddleLeft);
+            label.Owner.AddComponent<LayoutElement>().PreferredHeight = 32;
+            var content = (RectTransform)new SceneObject(name, new RectTransform(), stack).Transform;
+            var rows = content.Owner.AddComponent<VerticalLayoutGroup>();
+            rows.ChildControlHeight = true;
+            rows.ChildControlWidth = true;
+            rows.ChildForceExpandHeight = false;
+            rows.Spacing = 2;
+            return (label.Owner, content, label);
+        }
+        var friends = section("Friends", FriendsKey);
+        var seen = section("Last Seen", UserListRankedPanel_core.LastSeenHeadingKey);
+        var opponents = section("Opponents", OpponentsKey);
+        var list = rect.Owner.AddComponent<UserListRankedPanel>();
+        list.menuWindowsGameplayNavigator = navigator;
+        list.findFriendButton = find;
+        list.rankingButton = ranking;
+        list.userListElementPrefab = userRow(rect);
+        list.userDetailsPanel = card;
+        list.lastSeenLabel = seen.Label;
+        list.friendsHeaderContent = friends.Header;
+        list.friendsContent = friends.Content;
+        list.lastSeenHeaderContent = seen.Header;
+        list.lastSeenContent = seen.Content;
+        list.opponenstHeaderContent = opponents.Header;
+        list.opponenstContent = opponents.Content;
+        return list;
+    }
+
+    private static SceneObject userRow(RectTransform parent)
+    {
+        var look = new SettingsLook();
+        var row = look.Rounded("User Row", parent, SettingsLook.RowSprite, new Color(1f, 1f, 1f, 0.5f));
+        row.RaycastTarget = true;
+        row.Owner.AddComponent<LayoutElement>().PreferredHeight = 40;
+        var online = MenuLook.Picture("Online", row.Transform, "ic_circle", ChatMessageView.OnlineColor);
+        MenuLook.At(online, new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(12, 12));
+        var offline = MenuLook.Picture("Offline", row.Transform, "ic_circle", ChatMessageView.OfflineColor);
+        MenuLook.At(offline, new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(12, 12));
+        var name = SettingsLook.Label("Name", row.Transform, "", 20, SettingsLook.Accent, TextAnchor.MiddleLeft);
+        name.SupportRichText = false;
+        SettingsLook.Place(name, Vector2.Zero, Vector2.One, new Vector2(32, 0), new Vector2(-90, 0));
+        var leagueRect = (RectTransform)new SceneObject("League", new RectTransform(), row.Transform).Transform;
+        MenuLook.At(leagueRect, new Vector2(1, 0.5f), new Vector2(-66, 0), new Vector2(28, 28));
+        var leagueImage = MenuLook.Picture("Icon", leagueRect, null);
+        SettingsLook.Fill(leagueImage);
+        var league = leagueRect.Owner.AddComponent<LeagueIcon>();
+        league.iconImage = leagueImage;
+        leagueRect.Owner.SetActive(false);
+        var invite = MenuLook.IconButton("Invite", row.Transform, "ic_plus", 30);
+        MenuLook.At(invite, new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(30, 30));
+        var pending = MenuLook.Picture("Pending", row.Transform, "ic_time");
+        MenuLook.At(pending, new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(26, 26));
+        pending.Owner.SetActive(false);
+        var button = row.Owner.AddComponent<Button>();
+        button.TargetGraphic = row;
+        var element = row.Owner.AddComponent<UserListRankedElement>();
+        element.userButton = button;
+        element.nameLabel = name;
+        element.onlineIcon = online;
+        element.offlineIcon = offline;
+        element.addPlayerButton = invite;
+        element.addImageEnabled = invite.GetComponentInChildren<Image>(true) is { } icon && icon != invite.TargetGraphic ? icon : null;
+        element.loadingLastSeenContent = pending.Owner;
+        element.loadingIcon = pending;
+        element.leagueIcon = league;
+        element.selectableComponent = row.Owner.AddComponent<SelectableComponentUI>();
+        element.invadeButtonSelectableComponent = invite.Owner.AddComponent<SelectableComponentUI>();
+        row.Owner.SetActive(false);
+        return row.Owner;
+    }
+
     /// <summary>The find-a-player popup, made on first use.</summary>
     public static void RegisterTemplates(TemplateLibrary library) => library.Register(SearchPlayerPopupWindow_core.TemplatePath, buildSearchPopup);
 

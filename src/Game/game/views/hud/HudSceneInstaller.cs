@@ -47,7 +47,7 @@ public static class HudSceneInstaller
         ScoringWindowBuilder.Register(registry, chooseDice);
 
         if (scoring is not null)
-            LinkRanking(scoring, container?.TryResolve<IRankingPages>());
+            LinkRanking(scoring, container?.TryResolve<IRankingPages>() ?? controller?.RankingPages);
         return new Views(live, timer);
     }
 

@@ -19,5 +19,11 @@ public interface IGameplayMessages
 
     void ShowLoading();
 
+    /// <summary>Tells the player the connection is being brought back, with a way to the menu (<paramref name="onLeave"/>).</summary>
+    void ShowReconnecting(Action onLeave) => ShowLoading();
+
+    /// <summary>Takes the reconnecting notice away, when it is still shown.</summary>
+    void CloseReconnecting() => CloseLoading();
+
     void CloseLoading();
 }

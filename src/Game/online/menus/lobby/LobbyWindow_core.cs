@@ -112,18 +112,21 @@ public abstract class LobbyWindow_core : MultiplayerWindowTemplate_core
         if (lobbySystem is { } lobby)
         {
             subscribe(true);
-            if (lobby.IsInitialBroadcastCompleted() && lobby.IsUserRoomsInitialBroadcastCompleted())
-            {
-                OnGamesListRecived(lobby.GetCachedLobbyRoomsList());
-                OnUserGamesListRecived(lobby.GetCachedUserRoomsList());
-                RefreshCreateGameButtonAvailability();
-            }
-            else
+            // A list that came before the window opened is taken from the cache, so the window never waits for a
+            // broadcast that has already gone by.
+            var rooms = lobby.IsInitialBroadcastCompleted();
+            var games = lobby.IsUserRoomsInitialBroadcastCompleted();
+            if ((!rooms || !games) && !_initialLoading)
             {
                 _initialLoading = true;
                 ShowLoadingPopUpWindow();
                 lobby.RefreshLobbyLoop();
             }
+            if (rooms)
+                OnGamesListRecived(lobby.GetCachedLobbyRoomsList());
+            if (games)
+                OnUserGamesListRecived(lobby.GetCachedUserRoomsList());
+            RefreshCreateGameButtonAvailability();
         }
         RefreshCreateGameButtonAvailability();
         previousWindow = null;

@@ -167,7 +167,7 @@ public abstract class OnlineRoomWindow_core : MultiplayerWindowTemplate_core
         var list = actors.GetActorsDataList();
         var pass = ++_pass;
         var names = list.Select(a => a.ActorName ?? "").ToArray();
-        var profanity = systemsProvider?.ProfanitySystem;
+        var profanity = OnlineProfanity.Of(systemsProvider);
         if (profanity is null || names.Length == 0)
         {
             showPass(pass, list, names);

@@ -69,11 +69,15 @@ public sealed class OnlineGameplayRoom : IGameplayRoom, IDisposable
             renewal.OnDisconnected += disconnected;
             renewal.OnRejoinedToRoom += rejoined;
             renewal.OnRejoinedToRoomFailed += rejoinFailed;
+            // A sign-in that never came back ends the game's wait as a failed rejoin does: the player is told and
+            // goes to the menu, instead of watching a frozen board.
+            renewal.OnConnectionReestablishFailed += rejoinFailed;
             _detach.Add(() =>
             {
                 renewal.OnDisconnected -= disconnected;
                 renewal.OnRejoinedToRoom -= rejoined;
                 renewal.OnRejoinedToRoomFailed -= rejoinFailed;
+                renewal.OnConnectionReestablishFailed -= rejoinFailed;
             });
         }
     }
@@ -98,7 +102,23 @@ public sealed class OnlineGameplayRoom : IGameplayRoom, IDisposable
 
     public event Action<string>? OnRejoinedToRoomFailed;
 
+    public void GiveUpReconnecting() => _renewal?.StopRenewing();
+
     public int LocalActorId => _room.ActorsSystem.GetLocalPlayerActorData()?.ActorID ?? -1;
+
+    public IReadOnlyList<UnseenGameResult> GetUnseenGameResults()
+    {
+        var results = _room.GetUnseenGameResults();
+        if (results.Count == 0)
+            return [];
+        var actors = new Dictionary<int, Data.IActorData_core>();
+        foreach (var actor in _room.ActorsSystem.GetActorsDataList())
+            actors.TryAdd(actor.ActorInGameID, actor);
+        return results.Select(r => new UnseenGameResult(r.GetID(), r.GetCreationReason(), _room.GetMatchType(),
+            r.GetActorsResults().ToDictionary(p => _gameplay.GetActorInGameID(p.Key), p => p.Value), actors, LocalActorId)).ToList();
+    }
+
+    public bool AcknowledgeGameResult(int gameResultId) => _room.RequestSendAcknowledgmentForGameResult(gameResultId);
 
     public int LocalPlayerSeat => _room.ActorsSystem.GetLocalPlayerActorData() is null ? -1 : _room.ActorsSystem.GetLocalPlayerInGameId();
 

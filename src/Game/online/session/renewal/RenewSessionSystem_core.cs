@@ -6,11 +6,26 @@ using Pelmor.Platform.Injection;
 namespace Pelmor.Online;
 
 /// <summary>Brings the user back after the socket closed without a sign-out: signs in again with the last
-/// credentials, with retries, and rejoins the room the user was in, 3 seconds after the sign-in.</summary>
+/// credentials, retrying with a growing, jittered wait for at least <see cref="RenewWindow"/> (a restarting server
+/// takes a while), and rejoins the room the user was in, 3 seconds after the sign-in.</summary>
 /// <remarks>Main thread only; the wait runs on the injected time provider (the frame clock in the game).</remarks>
 public class RenewSessionSystem_core : OnlineSystem_core, IRenewSessionSystem_core
 {
     public static readonly TimeSpan rejoinToRoomDelay = TimeSpan.FromSeconds(3);
+
+    /// <summary>How long sign-ins are retried before the renewal is given up.</summary>
+    public static readonly TimeSpan RenewWindow = TimeSpan.FromSeconds(60);
+
+    /// <summary>The wait before the first retry; each further one doubles, up to <see cref="MaxRetryDelay"/>.</summary>
+    public static readonly TimeSpan FirstRetryDelay = TimeSpan.FromSeconds(1);
+
+    public static readonly TimeSpan MaxRetryDelay = TimeSpan.FromSeconds(8);
+
+    // Clients cut off together must not all knock again at the same instant.
+    private readonly Random jitter = new();
+    private DateTimeOffset renewStarted;
+    private int failedSignIns;
+    private bool retryPending;
 
     private readonly RenewSessionData_core renewSessionData = new();
     private ClientStateSystem_core? clientStateSystem;
@@ -59,6 +74,14 @@ public class RenewSessionSystem_core : OnlineSystem_core, IRenewSessionSystem_co
 
     public bool IsTryingToRenewSession() => renewSessionData.IsRenewing();
 
+    public void StopRenewing()
+    {
+        if (!renewSessionData.IsRenewing())
+            return;
+        renewSessionData.Reset();
+        DebugLogger_core.Log("Renewal stopped by the player.", DebugLogType.OnlineLogic);
+    }
+
     public bool RenewSession(bool rejoinToRoom)
     {
         if (!shouldRenewNextSession)
@@ -72,6 +95,8 @@ public class RenewSessionSystem_core : OnlineSystem_core, IRenewSessionSystem_co
             renewSessionData.ReconnectTriesCount = RenewSessionData_core.DefaultRetriesCount;
             renewSessionData.RejoinToRoomTriesCount = RenewSessionData_core.DefaultRetriesCount;
             renewSessionData.RenewSessionState = rejoinToRoom ? RenewSessionState_core.RejoinToRoom : RenewSessionState_core.SignInOnly;
+            renewStarted = time.GetUtcNow();
+            failedSignIns = 0;
             signInAgain();
             return true;
         }
@@ -183,23 +208,51 @@ public class RenewSessionSystem_core : OnlineSystem_core, IRenewSessionSystem_co
         {
             rejoinPending = false;
         }
-        lobbySystem?.JoinToRoom(renewSessionData.RoomIdToRejoin, null, RoomCreationType.CreatedByUser);
+        // The player may have left for the menu meanwhile.
+        if (renewSessionData.IsRenewing())
+            lobbySystem?.JoinToRoom(renewSessionData.RoomIdToRejoin, null, RoomCreationType.CreatedByUser);
     }
 
     private void onRenewSessionFailed(string error)
     {
-        if (!renewSessionData.IsRenewing())
+        if (!renewSessionData.IsRenewing() || retryPending)
             return;
-        if (renewSessionData.ReconnectTriesCount < 1)
+        if (time.GetUtcNow() - renewStarted >= RenewWindow)
         {
             renewSessionData.Reset();
             OnConnectionReestablishFailed?.Invoke(error);
             DebugLogger_core.Log("On renew session failed.", DebugLogType.OnlineLogic);
             return;
         }
-        renewSessionData.ReconnectTriesCount--;
-        signInAgain();
-        DebugLogger_core.Log("Connecting to the server again. Attempts left: " + renewSessionData.ReconnectTriesCount, DebugLogType.OnlineLogic);
+        var delay = NextRetryDelay(failedSignIns++, jitter.NextDouble());
+        renewSessionData.ReconnectTriesCount = Math.Max(0, renewSessionData.ReconnectTriesCount - 1);
+        DebugLogger_core.Log("Signing in again in " + delay.TotalSeconds.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " s (attempt "
+            + (failedSignIns + 1) + ").", DebugLogType.OnlineLogic);
+        startProcedure(() => retryAfterDelayAsync(delay), "Sign-in retry");
+    }
+
+    /// <summary>The wait before retry <paramref name="failures"/> (0 for the first): doubling from
+    /// <see cref="FirstRetryDelay"/> up to <see cref="MaxRetryDelay"/>, then up to a quarter longer by <paramref name="random"/> (0..1).</summary>
+    public static TimeSpan NextRetryDelay(int failures, double random)
+    {
+        var doubled = FirstRetryDelay.TotalSeconds * Math.Pow(2, Math.Clamp(failures, 0, 16));
+        var wait = Math.Min(doubled, MaxRetryDelay.TotalSeconds);
+        return TimeSpan.FromSeconds(wait * (1 + 0.25 * Math.Clamp(random, 0, 1)));
+    }
+
+    private async Task retryAfterDelayAsync(TimeSpan delay)
+    {
+        retryPending = true;
+        try
+        {
+            await Task.Delay(delay, time);
+        }
+        finally
+        {
+            retryPending = false;
+        }
+        if (renewSessionData.IsRenewing())
+            signInAgain();
     }
 
     private void onJoinedToRoom(string roomId)
@@ -222,7 +275,7 @@ public class RenewSessionSystem_core : OnlineSystem_core, IRenewSessionSystem_co
             DebugLogger_core.Log("onJoinToRoomError.", DebugLogType.OnlineLogic);
             return;
         }
-        DebugLogger_core.Log("Joining the room again. Attempts left: " + renewSessionData.RejoinToRoomTriesCount, DebugLogType.OnlineLogic);
+        DebugLogger_core.Log("Joining the room again; tries left: " + renewSessionData.RejoinToRoomTriesCount, DebugLogType.OnlineLogic);
         renewSessionData.RejoinToRoomTriesCount--;
         lobbySystem?.JoinToRoom(renewSessionData.RoomIdToRejoin, null, RoomCreationType.CreatedByUser);
     }

@@ -19,4 +19,7 @@ public interface IRenewSessionSystem_core
     bool RenewSession(bool rejoinToRoom);
 
     bool IsTryingToRenewSession();
+
+    /// <summary>Ends a renewal under way without reporting it (the player left); nothing when none runs.</summary>
+    void StopRenewing();
 }

@@ -88,6 +88,9 @@ public class TextLabel : Graphic, ILayoutElement
     /// <summary>The size used by the last layout.</summary>
     public int FontSizeUsedForBestFit => Generate().FontSizeUsedForBestFit;
 
+    /// <summary>Whether the text fits its rectangle whole: no word broken, no line cut off or past its edges.</summary>
+    public bool Fits => Generate().Fits;
+
     /// <summary>Lines of the last layout.</summary>
     public IReadOnlyList<TextLine> Lines => Generate().Lines;
 

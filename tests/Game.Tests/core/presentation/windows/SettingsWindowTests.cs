@@ -24,6 +24,25 @@ public sealed class SettingsWindowTests : IDisposable
         Assert.Equal(0.5f, UiScaleMapping.For(700, 0f).FullSizeModifier);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1440)]
+    public void The_pause_menu_s_window_without_a_canvas_manager_maps_the_scale_as_the_menu_s_does(int width, int height)
+    {
+        var screen = new ScreenMetrics(width, height, 96f);
+        var manager = new Pelmor.Platform.Scene.SceneObject("Menu Canvas").AddComponent<MainCanvasManager>();
+        manager.ScreenSource = () => screen;
+        var inMenu = new Pelmor.Platform.Scene.SceneObject("Menu Settings").AddComponent<SettingsWindow>();
+        inMenu.mainCanvasManager = manager;
+        var inGame = new Pelmor.Platform.Scene.SceneObject("Pause Settings").AddComponent<SettingsWindow>();
+        inGame.mainCanvasManager = null;
+        inGame.ScreenMetricsSource = () => screen;
+        Assert.Equal(inMenu.ScaleMapping, inGame.ScaleMapping);
+        // A stored 0.85 stands at the same place on both sliders.
+        Assert.Equal(inMenu.getUIScaleNormalizedValue(0.85f), inGame.getUIScaleNormalizedValue(0.85f), 4);
+    }
+
     public static TheoryData<float, float> FirstRunScales => new()
     {
         { 6.0f, 1.0f },

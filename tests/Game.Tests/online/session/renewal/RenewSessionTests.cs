@@ -103,20 +103,66 @@ public sealed class RenewSessionTests(OnlineServerFixture server)
     }
 
     [Fact]
-    public void AnUnreachableServerIsReportedAfterThreeAttempts()
+    public void AnUnreachableServerIsTriedAgainWithGrowingWaitsForAMinuteBeforeItIsReported()
     {
         using var pump = TestPump.Install();
         using var closed = RefusingPort(out var port);
-        using var rig = new OnlineRig(pump, port);
+        var time = new WaitingTimeProvider();
+        using var rig = new OnlineRig(pump, port, time);
         rig.Auth.SignIn("someone@example.com", "long enough", "");
         rig.RunUntilEvent("signInFailed LKey_Core_ErrorOccured");
+        var started = time.GetUtcNow();
 
+        // The retry waits, apart from the requests' own time-outs (far longer) and the socket's short polls.
+        List<TimeSpan> retryWaits() => [.. time.Waits.Where(w => w >= TimeSpan.FromSeconds(1) && w <= TimeSpan.FromSeconds(10))];
         Assert.True(rig.Renew.RenewSession(rejoinToRoom: false));
-        rig.RunUntilEvent("reestablishFailed LKey_Core_ErrorOccured");
+        while (!rig.Events.Contains("reestablishFailed LKey_Core_ErrorOccured"))
+        {
+            var waits = retryWaits().Count;
+            rig.Run(() => retryWaits().Count > waits || rig.Events.Contains("reestablishFailed LKey_Core_ErrorOccured"), "the next wait or the report");
+            if (retryWaits().Count > waits)
+                time.Advance(retryWaits()[^1]);
+        }
 
-        Assert.Equal(4, rig.Count("signInFailed LKey_Core_ErrorOccured"));
+        // 1, 2, 4, then 8 seconds, each up to a quarter longer, until a minute has passed.
+        var retries = retryWaits();
+        for (var i = 0; i < retries.Count; i++)
+        {
+            var expected = Math.Min(Math.Pow(2, i), 8);
+            Assert.InRange(retries[i].TotalSeconds, expected, expected * 1.25);
+        }
+        Assert.True(time.GetUtcNow() - started >= RenewSessionSystem_core.RenewWindow);
+        Assert.Equal(retries.Count + 2, rig.Count("signInFailed LKey_Core_ErrorOccured"));
         Assert.False(rig.Renew.IsTryingToRenewSession());
-        Assert.False(rig.Renew.RenewSession(rejoinToRoom: false) && rig.Renew.Data.ReconnectTriesCount != RenewSessionData_core.DefaultRetriesCount);
+    }
+
+    [Theory]
+    [InlineData(0, 0.0, 1.0)]
+    [InlineData(1, 0.0, 2.0)]
+    [InlineData(3, 1.0, 10.0)]
+    [InlineData(30, 0.5, 9.0)]
+    public void RetryWaitsDoubleUpToEightSecondsPlusAQuarterAtMost(int failures, double random, double seconds) =>
+        Assert.Equal(seconds, RenewSessionSystem_core.NextRetryDelay(failures, random).TotalSeconds, 6);
+
+    [Fact]
+    public void APlayerWhoLeavesWhileTheRoomIsAwaitedIsNotPutBackInIt()
+    {
+        var (pump, rig) = SignedIn("room-3");
+        using (pump)
+        using (rig)
+        {
+            LoseConnection(rig);
+            rig.Run(() => rig.Count("reestablished") == 2, "both successes");
+            rig.Run(() => ((WaitingTimeProvider)rig.Time).HasWaited(RejoinDelay), "the rejoin's wait");
+
+            rig.Renew.StopRenewing();
+            rig.Time.Advance(RejoinDelay);
+            pump.RunQueued();
+
+            Assert.Empty(rig.Lobby.Joins);
+            Assert.False(rig.Renew.IsTryingToRenewSession());
+            Assert.DoesNotContain(rig.Events, e => e.StartsWith("rejoin"));
+        }
     }
 
     [Fact]

@@ -14,6 +14,9 @@ public sealed class WaitingTimeProvider : FakeTimeProvider
     /// <summary>Whether a wait of this length was started.</summary>
     public bool HasWaited(TimeSpan dueTime) => _waits.Contains(dueTime);
 
+    /// <summary>The waits started so far, in order.</summary>
+    public IReadOnlyList<TimeSpan> Waits => [.. _waits];
+
     public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period)
     {
         _waits.Enqueue(dueTime);

@@ -11,6 +11,7 @@ public sealed class GameplayMessages : IGameplayMessages
     public const string StartAgainGameConfirm = "LKey_Core_StartAgainConfirm";
     public const string RevealBuildingsKey = "LKey_RevealBuildingsConfirmMessage";
     public const string DiagnosticPermissionKey = "LKey_Core_DiagnosticAndAnalyticsPopupMessage";
+    public const string ReconnectingKey = "LKey_Core_Reconnecting";
 
     private readonly IPopUps? _popUps;
 
@@ -85,6 +86,33 @@ public sealed class GameplayMessages : IGameplayMessages
     }
 
     public void ShowLoading() => _popUps?.Loading?.Show();
+
+    public void ShowReconnecting(Action onLeave)
+    {
+        if (message is not { } popup)
+        {
+            ShowLoading();
+            return;
+        }
+        popup.Show(ReconnectingKey, answer =>
+        {
+            if (answer)
+                onLeave();
+        }, new PopUpParameters
+        {
+            [PopUpWindowWithMessage_core.ConfirmOptionLocalizationKeyParamKey] = "LKey_Flow_MainMenu",
+            [PopUpWindowWithMessage_core.ConfirmButtonColorParamKey] = popup.NegativeConfrimButtonColor,
+            [PopUpWindowWithMessage_core.CancelButtonAvailablePramKey] = false,
+            [PopUpWindowWithMessage_core.MessageAndTitleAlreadyLocalizedParamKey] = false,
+        });
+    }
+
+    public void CloseReconnecting()
+    {
+        CloseLoading();
+        if (message is { IsVisbile: true } popup && popup.MessageLabel?.Text == LanguageManager.GetLocalized(ReconnectingKey))
+            popup.Close();
+    }
 
     public void CloseLoading() => _popUps?.Loading?.Close();
 

@@ -1,0 +1,181 @@
+using Pelmor.ControllersAndViews;
+using Pelmor.Flow;
+using Pelmor.Logic.Enums;
+using Pelmor.Managers;
+using Pelmor.Online;
+using Pelmor.Online.Data;
+using Pelmor.Online.Data.Matchmaking;
+using Pelmor.Platform.Core;
+using Pelmor.Platform.Raylib;
+using Pelmor.Platform.Render;
+using Pelmor.Platform.Storage;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.App;
+
+/// <summary>
+/// The "--gallery ranked" page: the leaderboard window over a made-up season, its decay and rating popups, and the
+/// quick-play popups, over the main menu in a window, or a screenshot of one (<c>--screenshot FILE</c>).
+/// <c>--window leaderboard|decay|rating|quickplay|search|found</c> picks the page, <c>--language NAME</c> its language.
+/// Nothing is sent anywhere.
+/// </summary>
+public static class RankedGallery
+{
+    public const string Name = "ranked";
+    public static readonly string[] Windows = ["leaderboard", "decay", "rating", "quickplay", "search", "found"];
+
+    /// <summary>Frames before the screenshot: the window and popups fade in and the search slides to the found game.</summary>
+    public const int ScreenshotFrames = 120;
+
+    public static bool IsRequested(IReadOnlyList<string> args)
+    {
+        for (var i = 0; i + 1 < args.Count; i++)
+            if (args[i] == "--gallery" && args[i + 1] == Name)
+                return true;
+        return false;
+    }
+
+    public static int Run(IReadOnlyList<string> args)
+    {
+        var screenshot = valueAfter(args, "--screenshot");
+        var language = Language.English;
+        if (valueAfter(args, "--language") is { } name)
+        {
+            language = LanguageManager.GetLanguageFromEngilshName(name);
+            if (language == Language.NoLanguage)
+            {
+                Console.Error.WriteLine("Unknown language: " + name);
+                return 2;
+            }
+        }
+        var window = valueAfter(args, "--window") ?? "leaderboard";
+        if (!Windows.Contains(window))
+        {
+            Console.Error.WriteLine("--window needs one of: " + string.Join(", ", Windows) + ".");
+            return 2;
+        }
+        if (screenshot is null)
+        {
+            var live = open(null, language, hidden: false, window);
+            if (live is null)
+                return noDisplay();
+            using var app = live.Value.App;
+            app.Run();
+            return 0;
+        }
+        var page = CaptureWithTexts(language, window);
+        if (page is null)
+            return noDisplay();
+        var folder = Path.GetDirectoryName(Path.GetFullPath(screenshot));
+        if (folder is not null)
+            Directory.CreateDirectory(folder);
+        page.Value.Shot.SavePng(screenshot);
+        Console.WriteLine($"Ranked gallery screenshot written to {screenshot}.");
+        return 0;
+    }
+
+    /// <summary>Opens a hidden window with the page in the language, renders it and closes it: the shot and every text shown; null without a display.</summary>
+    public static (PixelImage Shot, IReadOnlyList<string> Texts)? CaptureWithTexts(Language language, string window)
+    {
+        var clock = new ManualClock();
+        var page = open(clock, language, hidden: true, window);
+        if (page is null)
+            return null;
+        using var app = page.Value.App;
+        for (var i = 0; i < ScreenshotFrames; i++)
+        {
+            clock.Advance(1.0 / 60.0);
+            app.Host.Step();
+        }
+        var texts = page.Value.Shown.SelectMany(o => o.GetComponentsInChildren<TextLabel>())
+            .Where(l => l.Owner.ActiveInHierarchy && l.Text.Length > 0).Select(l => l.Text).ToList();
+        var shot = Screenshot.Capture(1);
+        return shot is null ? null : (shot, texts);
+    }
+
+    private static int noDisplay()
+    {
+        Console.Error.WriteLine("No display is available: the gallery needs a window (try xvfb-run).");
+        return 1;
+    }
+
+    private static string? valueAfter(IReadOnlyList<string> args, string name)
+    {
+        var at = -1;
+        for (var i = 0; i < args.Count; i++)
+            if (args[i] == name)
+                at = i;
+        return at >= 0 && at + 1 < args.Count && !args[at + 1].StartsWith("--", StringComparison.Ordinal) ? args[at + 1] : null;
+    }
+
+    private static (RaylibHost App, List<Platform.Scene.SceneObject> Shown)? open(ManualClock? clock, Language language, bool hidden, string window)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "pelmor-ranked-gallery-" + Guid.NewGuid().ToString("N"));
+        var preferences = new InMemoryPreferences();
+        preferences.SetInt("languageNumber", (int)language);
+        preferences.SetInt("agreeToDiagnosticData", 0);
+        preferences.SetInt("agreeToAnalitycsData", 0);
+        var app = RaylibHost.Open(PelmorApp.WindowWidth, PelmorApp.WindowHeight, "Pelmor ranked play", hidden, PelmorApp.Compose(new HostOptions
+        {
+            Clock = clock,
+            Preferences = preferences,
+            DataFolder = new DataFolder(folder),
+            BeforeFirstScene =
+            [
+                _ =>
+                {
+                    Localization.Configure(preferences, AppEnvironment.ShippedAssets(), null);
+                    Localization.language = LanguageManager.GetEnglishLanguageName(language);
+                },
+            ],
+        }, openMenu: true, fullMenu: true));
+        if (app is null)
+            return null;
+        app.Host.RunFrames(3);
+        var navigator = app.Host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponentInChildren<MainMenuNavigator>(true)).FirstOrDefault(n => n is not null);
+        if (navigator?.mainMenu?.Transform.Parent is not RectTransform root)
+            return (app, []);
+        var shown = new List<Platform.Scene.SceneObject>();
+        if (window is "leaderboard" or "decay" or "rating" && navigator.leaderboardWindow is LeaderboardWindow leaderboards)
+        {
+            leaderboards.ShowLeaderboards(new SampleLeaderboards(DateTimeOffset.UtcNow), SampleLeaderboards.PlayerId, SampleLeaderboards.PlayerName);
+            navigator.SwitchFromDefaultScreenToWindow(leaderboards, null);
+            app.Host.RunFrames(20);
+            // The league list of the player's own league, with a row opened.
+            leaderboards.leaderboardMiddleWindow?.tabToggles[2].Press();
+            app.Host.RunFrames(5);
+            if (leaderboards.leaderboardMiddleWindow?.normalList is { } list && list.PlayerSlots.TryGetValue(7, out var mine))
+                list.onExpandClicked(mine);
+            if (window == "decay")
+                leaderboards.leaderboardRightWindow?.OnDecayInfoButtonClicked();
+            if (window == "rating")
+                leaderboards.leaderboardELOPopup?.SetActive(true);
+            shown.Add(leaderboards.Owner);
+        }
+        else if (window == "quickplay")
+        {
+            var setup = QuickPlayPopupsBuilder.BuildSetupPopup(root);
+            setup.Open();
+            shown.Add(setup.Owner);
+        }
+        else if (window is "search" or "found")
+        {
+            var search = QuickPlayPopupsBuilder.BuildSearchPopup(root);
+            search.Open(null, new TarnvikMatchmakingQueryData(MatchType_core.Ranked, 2, 4, LiveScoring.Enabled, 1466, 1151, 1800), MatchmakingState_core.SearchingForMatch);
+            if (window == "found")
+            {
+                search.SetupDecisionInfo(DateTimeOffset.UtcNow.AddSeconds(38).ToUnixTimeMilliseconds(), new TarnvikDecisionInRoomDefinitionCustomData
+                {
+                    maxPlayers = 3, matchType = MatchType_core.Ranked, liveScoring = LiveScoring.Enabled, leagueTypes = [LeagueType.Potter, LeagueType.StoneMason],
+                });
+                search.SetupForState(MatchmakingState_core.MatchFound);
+                app.Host.RunFrames(70);
+                search.UpdatePlayersVotes(1, 0);
+                search.UpdatePlayersVotes(1, 0);
+            }
+            shown.Add(search.Owner);
+        }
+        app.Host.RunFrames(10);
+        return (app, shown);
+    }
+}

@@ -1,0 +1,209 @@
+using Pelmor.ControllersAndViews.Input;
+using Pelmor.Logic;
+using Pelmor.Managers;
+using Pelmor.Online;
+using Pelmor.Online.Data;
+using Pelmor.Platform.Maths;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.UI;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>
+/// The game's ranking-changes popup: every player of the room in order of place, coloured by who left and who
+/// plays on, with the score, change, rank and league of a ranked game, and the local player's way on: continue,
+/// continue or abandon (the last player in the game), or the main menu (the player's own game is over).
+/// </summary>
+/// <remarks>There is always a choice on screen, and Back or a click beside the popup counts as its first choice
+/// (continue, or the main menu for a player whose game is over): the popup never closes without the handler.</remarks>
+public sealed class PopUpWindowWithRankedChanges : PopUpWithRankingChanges_core
+{
+    public enum PossibleContinuationForLocalPlayer
+    {
+        Invalid = 0,
+        Continue = 1,
+        ContinueOrAbandon = 2,
+        GoToMainMenu = 3,
+    }
+
+    public const string rankedSubheaderLKey = "LKey_ScoringSubheader2";
+    public const string casualSubheaderLKey = "LKey_ScoringSubheader1";
+    public const string playerSurrenderedLKey = "LKey_PlayerSurrendered";
+    public const string playerDidntMakeAMoveLKey = "LKey_PlayerDidNotMakeAMove";
+    public const string youSurrenderedLKey = "LKey_YouHaveSurrendered";
+    public const string youDidntMakeAMoveLKey = "LKey_YouDidNotMakeAMove";
+    public const string youWonLKey = "LKey_YourVictory";
+
+    public List<PlayerRankChangesView> playerRankChangesViewsList = [];
+    public TextLabel? subheaderText;
+    public TextLabel? bottomPromptToLocalPlayerText;
+    public Button? continueButton;
+    public Button? goToMenuButton;
+    public Button? abandonButton;
+    public SceneObject? rankedHeadersObject;
+    public SceneObject? casualHeadersObject;
+    public Color backgroundColorForPlayerInGamePositiveDelta = new(1f, 0.97f, 0.86f);
+    public Color backgroundColorForPlayerWhoLeft = new(0.82f, 0.76f, 0.68f);
+    public Color backgroundColorForPlayerWhoWon = new(1f, 0.88f, 0.5f);
+
+    /// <summary>The running game, whose players' avatars the rows show; its controller sets it before showing.</summary>
+    public Func<GameModel?> gameModel = () => null;
+
+    private IRankedChangesContinuationHandler_core? cachedContinuationHandler;
+    private PossibleContinuationForLocalPlayer _continuation = PossibleContinuationForLocalPlayer.Continue;
+
+    public PossibleContinuationForLocalPlayer Continuation => _continuation;
+
+    /// <summary>The rows in use, top to bottom.</summary>
+    public IEnumerable<PlayerRankChangesView> ShownRows => playerRankChangesViewsList.Where(r => r.Owner.ActiveSelf);
+
+    protected override void Start()
+    {
+        base.Start();
+        continueButton?.OnClick.AddListener(OnContinueButtonClicked);
+        goToMenuButton?.OnClick.AddListener(OnGoToMenuButtonClicked);
+        abandonButton?.OnClick.AddListener(OnAbandonButtonClicked);
+    }
+
+    public override void SelectDefaultSelectable()
+    {
+        var first = _continuation == PossibleContinuationForLocalPlayer.GoToMainMenu ? goToMenuButton : continueButton;
+        first?.GetComponent<SelectableComponent>()?.Enter(NavigationDirection.RIGHT, true);
+    }
+
+    public void OnContinueButtonClicked() => choose(ContinuationOption.Continue);
+
+    public void OnGoToMenuButtonClicked() => choose(ContinuationOption.GoToMainMenu);
+
+    public void OnAbandonButtonClicked() => choose(ContinuationOption.Abandon);
+
+    /// <summary>Back and the background choose what the first button offers.</summary>
+    public override void OnCancelButtonClicked() =>
+        choose(_continuation == PossibleContinuationForLocalPlayer.GoToMainMenu ? ContinuationOption.GoToMainMenu : ContinuationOption.Continue);
+
+    public override void OnConfirmButtonClicked() => OnCancelButtonClicked();
+
+    private void choose(ContinuationOption option)
+    {
+        if (cachedContinuationHandler is null)
+        {
+            DebugLogger_core.Log("The ranking-changes popup has no continuation handler.");
+            Close();
+            return;
+        }
+        cachedContinuationHandler.OnContinuationOptionChosen(option);
+    }
+
+    public override void Show(PopUpParameters parameters, OnCloseWindowWithConfirmOptionHandler? onConfirm, OnCloseWindowOptionHandler? onClose)
+    {
+        cachedContinuationHandler = null;
+        foreach (var row in playerRankChangesViewsList)
+            row.Owner.SetActive(false);
+        if (parameters is not null)
+        {
+            var changes = parameters.GetValueOrDefault(RankedChangesDictParamKey) as Dictionary<int, IPlayerLeaderboardScoringChange_core>;
+            var actors = parameters.GetValueOrDefault(ActorDatasDictParamKey) as Dictionary<int, IActorData_core>;
+            var reason = parameters.GetValueOrDefault(ChangesReasonParamKey) is GameResultCreationReason r ? r : GameResultCreationReason.Invalid;
+            cachedContinuationHandler = parameters.GetValueOrDefault(ContinuationHandlerParamKey) as IRankedChangesContinuationHandler_core;
+            var matchType = parameters.GetValueOrDefault(MatchTypeParamKey) is MatchType_core m ? m : MatchType_core.Invalid;
+            var localActorId = parameters.GetValueOrDefault(LocalPlayerIDActorIDParamKey) is int id ? id : -1;
+            setupView(changes, actors, reason, matchType, localActorId);
+        }
+        showWindow(defaultAnchorPosition);
+    }
+
+    /// <summary>The changes in order of place; equal places keep the given order.</summary>
+    public static List<KeyValuePair<int, IPlayerLeaderboardScoringChange_core>> Sorted(Dictionary<int, IPlayerLeaderboardScoringChange_core> changes) =>
+        changes.OrderBy(c => c.Value.GetPlace()).ToList();
+
+    /// <summary>A change's result type, derived from the places when the server gave none.</summary>
+    public static HumanActorGameResultType ResultType(IPlayerLeaderboardScoringChange_core change, Dictionary<int, IPlayerLeaderboardScoringChange_core> all)
+    {
+        var type = change.GetHumanActorGameResultType();
+        if (type != HumanActorGameResultType.Invalid)
+            return type;
+        var highest = Math.Max(1, all.Values.Max(c => c.GetPlace()));
+        return change.GetPlace() < highest ? HumanActorGameResultType.NotApplicable : HumanActorGameResultType.Final;
+    }
+
+    private static bool stillPlaying(HumanActorGameResultType type) => type is HumanActorGameResultType.NotApplicable or HumanActorGameResultType.NonFinal;
+
+    public static bool CheckIfOnlyOnePositiveDeltaAfterRankChanges(Dictionary<int, IPlayerLeaderboardScoringChange_core>? changes) =>
+        changes is { Count: > 0 } && changes.Values.Count(c => stillPlaying(ResultType(c, changes))) == 1;
+
+    private void setupView(Dictionary<int, IPlayerLeaderboardScoringChange_core>? changes, Dictionary<int, IActorData_core>? actors,
+        GameResultCreationReason reason, MatchType_core matchType, int localActorId)
+    {
+        if (changes is not { Count: > 0 } || actors is not { Count: > 0 } || gameModel() is not { } model)
+        {
+            DebugLogger_core.Log("The ranking-changes popup got no changes, actors or game.");
+            setLocal(null, reason, changes);
+            return;
+        }
+        if (subheaderText is not null && LanguageManager.GetLocalized(matchType == MatchType_core.Ranked ? rankedSubheaderLKey : casualSubheaderLKey) is { Length: > 0 } sub)
+            subheaderText.Text = sub;
+        rankedHeadersObject?.SetActive(matchType == MatchType_core.Ranked);
+        casualHeadersObject?.SetActive(matchType == MatchType_core.Normal);
+        var onlyOneLeft = CheckIfOnlyOnePositiveDeltaAfterRankChanges(changes);
+        HumanActorGameResultType? local = null;
+        foreach (var (inGameId, change) in Sorted(changes))
+        {
+            var row = playerRankChangesViewsList.FirstOrDefault(r => !r.Owner.ActiveSelf);
+            var actor = actors.Values.FirstOrDefault(a => a.ActorInGameID == inGameId);
+            var type = ResultType(change, changes);
+            if (row is null || actor is null)
+            {
+                DebugLogger_core.Log("No row or actor for the ranking change of player " + inGameId);
+            }
+            else
+            {
+                var avatar = model.GetPlayerWithId(actor.ActorInGameID) is { } player ? SpritesManager.GetPlayerAvatarSprite(player.PlayerAvatar) : null;
+                var background = stillPlaying(type) ? onlyOneLeft ? backgroundColorForPlayerWhoWon : backgroundColorForPlayerInGamePositiveDelta : backgroundColorForPlayerWhoLeft;
+                var prompt = stillPlaying(type) ? "" : reason switch
+                {
+                    GameResultCreationReason.ActorAbandonGame => LanguageManager.GetLocalizedFormat(playerSurrenderedLKey, actor.ActorName),
+                    GameResultCreationReason.ActorKicked => LanguageManager.GetLocalizedFormat(playerDidntMakeAMoveLKey, actor.ActorName),
+                    _ => "",
+                };
+                if (matchType is MatchType_core.Ranked or MatchType_core.Normal)
+                    row.Setup(actor.ActorName, avatar, background, matchType == MatchType_core.Ranked ? change : null, prompt);
+                row.Owner.SetActive(true);
+            }
+            if (actor is not null && actor.ActorID == localActorId)
+                local = type;
+        }
+        setLocal(local, reason, changes);
+    }
+
+    private void setLocal(HumanActorGameResultType? type, GameResultCreationReason reason, Dictionary<int, IPlayerLeaderboardScoringChange_core>? changes)
+    {
+        var prompt = "";
+        // Without the local player's row the player is still in the game: continuing is the choice.
+        var continuation = PossibleContinuationForLocalPlayer.Continue;
+        if (type == HumanActorGameResultType.Final)
+        {
+            continuation = PossibleContinuationForLocalPlayer.GoToMainMenu;
+            prompt = reason switch
+            {
+                GameResultCreationReason.ActorAbandonGame => LanguageManager.GetLocalized(youSurrenderedLKey),
+                GameResultCreationReason.ActorKicked => LanguageManager.GetLocalized(youDidntMakeAMoveLKey),
+                _ => "",
+            };
+        }
+        else if (type is not null && CheckIfOnlyOnePositiveDeltaAfterRankChanges(changes))
+        {
+            continuation = PossibleContinuationForLocalPlayer.ContinueOrAbandon;
+            prompt = LanguageManager.GetLocalized(youWonLKey);
+        }
+        _continuation = continuation;
+        if (bottomPromptToLocalPlayerText is not null)
+        {
+            if (prompt.Length > 0)
+                bottomPromptToLocalPlayerText.Text = prompt;
+            bottomPromptToLocalPlayerText.Owner.SetActive(prompt.Length > 0);
+        }
+        continueButton?.Owner.SetActive(continuation is PossibleContinuationForLocalPlayer.Continue or PossibleContinuationForLocalPlayer.ContinueOrAbandon);
+        goToMenuButton?.Owner.SetActive(continuation == PossibleContinuationForLocalPlayer.GoToMainMenu);
+        abandonButton?.Owner.SetActive(continuation == PossibleContinuationForLocalPlayer.ContinueOrAbandon);
+    }
+}

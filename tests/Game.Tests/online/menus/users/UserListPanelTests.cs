@@ -1,0 +1,136 @@
+using Pelmor.ControllersAndViews;
+using Pelmor.Logic.Enums;
+using Pelmor.Managers;
+using Pelmor.Online;
+using Pelmor.Online.Data;
+using Pelmor.Online.Events;
+using Pelmor.Online.Events.Leaderboards;
+using Pelmor.Online.Leaderboards;
+using Pelmor.Online.Menus;
+using Pelmor.Online.Profanity;
+using Pelmor.Platform.UI;
+using Pelmor.Tests.Online.Session.Support;
+using Pelmor.Tests.Support;
+
+namespace Pelmor.Tests.Online.Menus.Users;
+
+/// <summary>The players' panel: rows reused for new users carry nothing of the old ones, names are filtered before
+/// they show, a full room takes the invitations away, and the heading is the game's text.</summary>
+public sealed class UserListPanelTests : IDisposable
+{
+    private readonly UiTestHost _ui = new();
+    private readonly List<IOnlineUser_core> _lastSeen = [];
+    private readonly List<IOnlineUser_core> _friends = [];
+    private readonly List<string> _recordRequests = [];
+    private readonly UserListRankedPanel _panel;
+    private OnLeaderboardRecordsOfUserIdsEvent_core? _records;
+    private OnUsersListReceivedEventHandler? _lastSeenEvent;
+
+    public UserListPanelTests()
+    {
+        var season = FakeInterface.Create<ILeaderboardController_core>(new()
+        {
+            ["RequestLoadOrRefreshRecordsForUsersOfIds"] = a => record(string.Join(",", (List<string>)a[0]!)),
+            ["GetControlledLeaderboardId"] = _ => "board",
+            ["add_OnLeaderboardRecordsOfUserIdsRefreshed"] = a => _records += (OnLeaderboardRecordsOfUserIdsEvent_core)a[0]!,
+        });
+        var users = FakeInterface.Create<IUsersSystem_core>(new()
+        {
+            ["IsInitialBroadcastCompleted"] = _ => true,
+            ["GetCachedLastOnlineUsers"] = _ => _lastSeen.ToList(),
+            ["GetCachedFriendList"] = _ => _friends.ToList(),
+            ["RequestRefreshFriendList"] = _ => true,
+            ["add_OnLastOnlineUsersListReceived"] = a => _lastSeenEvent += (OnUsersListReceivedEventHandler)a[0]!,
+        });
+        var actors = FakeInterface.Create<IActorsSystem_core>(new() { ["IsLocalPlayerRoomOwner"] = _ => true, ["GetActorIdForUserID"] = _ => -1 });
+        var provider = FakeInterface.Create<ISystemsProvider_core>(new()
+        {
+            ["get_UsersSystem"] = _ => users,
+            ["get_LeaderboardSystem"] = _ => FakeInterface.Create<ILeaderboardSystem_core>(new() { ["GetLeaderboardController"] = _ => new List<ILeaderboardController_core?> { season } }),
+            ["get_RoomSystem"] = _ => FakeInterface.Create<IRoomSystem_core>(new() { ["get_ActorsSystem"] = _ => actors }),
+            ["get_InvitationsSystem"] = _ => FakeInterface.Create<IInvitationsSystem_core>(new()),
+            ["get_AuthorizationSystem"] = _ => FakeInterface.Create<IAuthorizationSystem_core>(new() { ["UserID"] = _ => "me" }),
+        });
+        var filter = FakeInterface.Create<IProfanitySystem_core>(new()
+        {
+            ["ReplaceProfanity"] = a => a[1] is string text
+                ? Task.FromResult(new ProfanityCheckResult_core(text.Replace("Grumble", "*******", StringComparison.Ordinal)))
+                : null,
+        });
+        var root = UiBuild.Stretch("Room", null);
+        _panel = UsersWindowsBuilder.BuildUserListPanel(root, null);
+        _panel.injectSystems(provider, filter);
+        _lastSeen.AddRange([user("u-a", "Ada"), user("u-b", "Bo")]);
+        _panel.Owner.SetActive(true);
+        _ui.Frames(2);
+    }
+
+    private static IOnlineUser_core user(string id, string name) => new MultiplayerUserInfo_core(true, id, name, id, null, false);
+
+    private object? record(string ids)
+    {
+        _recordRequests.Add(ids);
+        return Pelmor.Online.Leaderboards.LeaderboardControllerInteractionResult.Ok;
+    }
+
+    private static ILeaderboardRecord_core score(float points) => FakeInterface.Create<ILeaderboardRecord_core>(new() { ["GetScore"] = _ => points });
+
+    private LeagueType leagueOf(int row) => ((UserListRankedElement)_panel.LastSeenRows[row]).leagueIcon!.ShownLeague;
+
+    [Fact]
+    public void A_row_reused_for_another_user_drops_the_old_users_league_and_filter_entry_and_asks_for_the_new_users_record()
+    {
+        Assert.Equal(["u-a,u-b"], _recordRequests);
+        _records!(new Dictionary<string, ILeaderboardRecord_core?> { ["u-a"] = score(100), ["u-b"] = score(1200) });
+        Assert.Equal(LeagueType.Farmers, leagueOf(0));
+
+        _lastSeenEvent!([user("u-c", "Cy"), user("u-b", "Bo")]);
+        _ui.Frames(1);
+        Assert.Equal("u-c", _panel.LastSeenRows[0].UserId);
+        Assert.Equal(LeagueType.Invalid, leagueOf(0));
+        Assert.Equal(["u-a,u-b", "u-c"], _recordRequests);
+        // Ada's record no longer reaches the row that showed her; Cy's does.
+        _records!(new Dictionary<string, ILeaderboardRecord_core?> { ["u-a"] = score(100) });
+        Assert.Equal(LeagueType.Invalid, leagueOf(0));
+        _records!(new Dictionary<string, ILeaderboardRecord_core?> { ["u-c"] = score(1200) });
+        Assert.NotEqual(LeagueType.Invalid, leagueOf(0));
+        // The league filter follows the user a row shows now.
+        _panel.onLeagueFilterSelected(LeagueType.Farmers, true);
+        Assert.False(_panel.LastSeenRows[0].Owner.ActiveSelf);
+        _panel.onLeagueFilterSelected(LeagueType.Farmers, false);
+        Assert.True(_panel.LastSeenRows[0].Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void Names_are_filtered_before_a_row_shows_them_and_the_heading_is_the_games_text()
+    {
+        _lastSeenEvent!([user("u-g", "Grumble")]);
+        _ui.Frames(1);
+        Assert.Equal("*******", _panel.LastSeenRows[0].nameLabel!.Text);
+        Assert.Equal(LanguageManager.GetLocalized(UserListRankedPanel_core.LastSeenHeadingKey), _panel.lastSeenLabel!.Text);
+        Assert.NotEqual("LastSeen", _panel.lastSeenLabel.Text);
+    }
+
+    [Fact]
+    public void A_full_room_takes_the_invite_buttons_away_at_once()
+    {
+        _panel.AllowInviations();
+        _lastSeenEvent!([user("u-a", "Ada"), user("u-b", "Bo")]);
+        _ui.Frames(1);
+        Assert.True(_panel.LastSeenRows.All(r => r.IsInviteEnabled()));
+
+        _panel.HideInvitations();
+        Assert.False(_panel.InvitationMode);
+        Assert.True(_panel.LastSeenRows.All(r => !r.IsInviteEnabled()));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0, "0%")]
+    [InlineData(3, 4, 0, "75%")]
+    [InlineData(1, 8, 0, "12%")]
+    [InlineData(1, 3, 1, "25%")]
+    public void The_win_rate_counts_finished_and_abandoned_games_and_rounds_half_to_even(int won, int finished, int abandoned, string shown) =>
+        Assert.Equal(shown, UserListRankedPanel_core.WinRateText(won, finished, abandoned));
+
+    public void Dispose() => _ui.Dispose();
+}

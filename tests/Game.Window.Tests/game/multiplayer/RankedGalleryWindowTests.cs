@@ -1,0 +1,45 @@
+using System.Numerics;
+using Pelmor.App;
+using Pelmor.ControllersAndViews;
+using Pelmor.Managers;
+using Pelmor.Tests.Support;
+using Pelmor.Tests.Window;
+
+namespace Pelmor.Tests.Game.Multiplayer;
+
+/// <summary>The ranked gallery's pages: the leaderboard window over a made-up season, its popups and the quick-play
+/// popups, each with the texts a player would read.</summary>
+public sealed class RankedGalleryWindowTests
+{
+    [WindowTheory]
+    [InlineData("English")]
+    [InlineData("Japanese")]
+    public void The_gallery_shows_the_leaderboards_and_quick_play_with_their_texts(string languageName)
+    {
+        var language = LanguageManager.GetLanguageFromEngilshName(languageName);
+        foreach (var window in RankedGallery.Windows)
+        {
+            var page = RankedGallery.CaptureWithTexts(language, window);
+            Assert.NotNull(page);
+            var (shot, texts) = page!.Value;
+            shot.SavePng(Path.Combine(WindowAppHost.Screenshots("ranked-gallery"), $"{window}-{languageName}.png"));
+            Assert.Equal((1280, 720), (shot.Width, shot.Height));
+            string[] expected = window switch
+            {
+                "leaderboard" => [LanguageManager.GetLocalized(LeaderboardWindow.TitleKey), SampleLeaderboards.PlayerName, "1466", LanguageManager.GetLocalized("LKey_League_StoneMasons")],
+                "decay" => [LanguageManager.GetLocalized(LeaderboardWindowBuilder.DecayTitleKey), "14", "40"],
+                "rating" => [LanguageManager.GetLocalized(LeaderboardWindowBuilder.RatingTitleKey)],
+                "quickplay" => [LanguageManager.GetLocalized(QuickPlayPopupsBuilder.SetupTitleKey), LanguageManager.GetLocalized(QuickPlayPopupsBuilder.FindOpponentsKey)],
+                "search" => [LanguageManager.GetLocalized(QuickPlayPopupsBuilder.SearchingKey), LanguageManager.GetLocalized(QuickPlayGamePreferences.maxPlayersLKey)],
+                _ => [LanguageManager.GetLocalized(QuickPlayPopupsBuilder.GameFoundKey), LanguageManager.GetLocalized(QuickPlayGamePreferences.readyPlayersLKey)],
+            };
+            foreach (var text in expected)
+                Assert.True(texts.Contains(text), $"{window}: {text} is not among {string.Join(" | ", texts)}");
+            Assert.DoesNotContain(texts, t => t.StartsWith("LKey_", StringComparison.Ordinal));
+            // The painted panel fills the middle of the screen.
+            var middle = WindowAppHost.PixelAt(shot, window == "leaderboard" ? new Vector2(640, 100) : new Vector2(640, 360));
+            Assert.True(middle.X > 0.6f && middle.Y > 0.5f, $"{window}: the panel at the centre is {middle}");
+        }
+        Localization.language = "English";
+    }
+}
