@@ -23,7 +23,7 @@ public class SettingsWindow : SettingsWindow_core
         analytics.RefreshSettingsKeys();
     }
 
-    /// <summary>Asks for both consents once; an answer is stored into both, a popup closed without one stores nothing.</summary>
+    /// <summary>Asks for both consents once; an answer is stored into both and written at once, a popup closed without one stores nothing.</summary>
     public void ShowDiagnosticAndAnalyticsPopupIfNeed()
     {
         var p = prefs;
@@ -33,6 +33,8 @@ public class SettingsWindow : SettingsWindow_core
         {
             p.SendAnalyticsData = yes;
             p.SendDiagnosticData = yes;
+            // On disk at once: a run that ends before the next save must not ask again or send against the answer.
+            p.SavePreferences();
             analytics.UpdateAnalytiscAndDiagnosticPermissions();
         });
     }

@@ -55,7 +55,7 @@ public static partial class QuickPlayPopupsBuilder
 
     public static QuickPlaySearchPopup BuildSearchPopup(Transform root)
     {
-        var (group, background, panel) = shell(root, "Quick Play Search Popup", SearchTitleKey, new Vector2(760, 470));
+        var (group, background, panel) = shell(root, "Quick Play Search Popup", SearchTitleKey, new Vector2(760, 500));
         var popup = group.Owner.AddComponent<QuickPlaySearchPopup>();
         popup.canvasGroup = group;
         popup.backgroundClickDetector = background;
@@ -90,7 +90,7 @@ public static partial class QuickPlayPopupsBuilder
         popup.foundGamePreferencesHolder = slide;
         popup.foundGamePreferences = preferences("Found Preferences", slide, -200);
         var timerGroup = new SceneObject("Timer", new RectTransform(), found).AddComponent<CanvasGroup>();
-        SettingsLook.Place(timerGroup, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -300), new Vector2(0, -252));
+        SettingsLook.Place(timerGroup, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -344), new Vector2(0, -300));
         var clock = MenuLook.Picture("Clock", timerGroup.Transform, "ic_time", SettingsLook.Accent);
         MenuLook.At(clock, new Vector2(0.5f), new Vector2(-60, 0), new Vector2(36, 36));
         var timer = MenuLook.Text("Time", timerGroup.Transform, "", 30, SettingsLook.Accent, TextAnchor.MiddleLeft);
@@ -98,10 +98,10 @@ public static partial class QuickPlayPopupsBuilder
         popup.gameFoundTimer = timer;
         popup.timerAndLoadingIconCanvasGroup = timerGroup;
         var waiting = MenuLook.Text("Waiting For You", found, WaitingForYouKey, 22, SettingsLook.Ink, TextAnchor.MiddleCenter);
-        SettingsLook.Place(waiting, new Vector2(0, 1), new Vector2(1, 1), new Vector2(40, -344), new Vector2(-40, -306));
+        SettingsLook.Place(waiting, new Vector2(0, 1), new Vector2(1, 1), new Vector2(40, -388), new Vector2(-40, -350));
         popup.waitingForYourReadyHolder = waiting.Owner;
         var prompt = MenuLook.Text("Decision Prompt", found, "", 22, SettingsLook.Ink, TextAnchor.MiddleCenter);
-        SettingsLook.Place(prompt, new Vector2(0, 1), new Vector2(1, 1), new Vector2(40, -344), new Vector2(-40, -306));
+        SettingsLook.Place(prompt, new Vector2(0, 1), new Vector2(1, 1), new Vector2(40, -388), new Vector2(-40, -350));
         popup.decisionStatusPromptHolder = prompt.Owner;
         popup.decisionStatusPromptText = prompt;
         var reject = MenuLook.ActionButton("Reject", found, RejectKey, red: true, fontSize: 24);
@@ -144,7 +144,9 @@ public static partial class QuickPlayPopupsBuilder
         view.maxPlayerText = caption;
         for (var i = 0; i < 4; i++)
         {
-            var glow = MenuLook.Picture("Seat Glow " + i, row, "glow", new Color(1f, 0.85f, 0.35f, 0.9f));
+            var glow = new SettingsLook().Rounded("Seat Glow " + i, row, SettingsLook.KnobSprite, new Color(1f, 0.82f, 0.3f, 0.85f));
+            glow.Type = Image.ImageType.Simple;
+            glow.RaycastTarget = false;
             MenuLook.At(glow, new Vector2(0, 0.5f), new Vector2(44 + i * 52, -24), new Vector2(54, 54));
             glow.Enabled = false;
             var seat = MenuLook.Picture("Seat " + i, row, "ic_human", SettingsLook.Accent);

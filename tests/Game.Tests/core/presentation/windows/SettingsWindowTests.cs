@@ -103,7 +103,10 @@ public sealed class SettingsWindowTests : IDisposable
     public void The_consent_answer_is_stored_into_both_and_the_question_is_asked_once(bool answer, bool consent)
     {
         _f.Prompts.Answer = answer;
+        var saves = _f.Store.Saves;
         _f.Settings.ShowDiagnosticAndAnalyticsPopupIfNeed();
+        // The answer is written to the preferences file as soon as it is given.
+        Assert.True(_f.Store.Saves > saves, "the consent answer waits for a later save");
         _f.Settings.ShowDiagnosticAndAnalyticsPopupIfNeed();
         Assert.Equal(["consent"], _f.Prompts.Shown);
         Assert.Equal((consent, consent), (_f.Prefs.HasDiagnosticConsent, _f.Prefs.HasAnalyticsConsent));
