@@ -31,6 +31,49 @@ public sealed class TutorialStatesTests : GameplayFixture
         Assert.Equal(continues, atEnd(rig));
     }
 
+    [Theory]
+    [InlineData("board", true)]
+    [InlineData("marked", true)]
+    [InlineData("plain", false)]
+    [InlineData("marked marked", true)]
+    [InlineData("marked board", true)]
+    [InlineData("marked plain", false)]
+    [InlineData("board plain", false)]
+    public void A_click_reaches_the_board_only_when_every_finger_over_the_interface_stands_on_a_marked_object(string fingers, bool passes)
+    {
+        var marked = new Pelmor.Platform.Scene.SceneObject("Marked");
+        marked.AddComponent<TutorialIgnoreRaycast>();
+        var plain = new Pelmor.Platform.Scene.SceneObject("Plain");
+        var pointers = fingers.Split(' ').Select(f => f switch
+        {
+            "marked" => (true, marked),
+            "plain" => (true, plain),
+            _ => (false, (Pelmor.Platform.Scene.SceneObject?)new Pelmor.Platform.Scene.SceneObject("Place")),
+        });
+        Assert.Equal(passes, TutorialClickAnyButtonState.PassesThrough(pointers));
+    }
+
+    [Fact]
+    public void A_button_step_held_on_the_gamepad_shows_the_hold_ring_until_the_button_answers_it()
+    {
+        using var rig = play(Custom("hold", () => new TutorialClickButtonEAD(Learner, TutorialGameplayButton.Confirm, true), () => new TutorialClickButtonPAD(Learner)));
+        var state = Assert.IsType<TutorialClickGameplayButtonState>(rig.Controller.currentState);
+        var pad = new SceneObject("Pad").AddComponent<GamepadSelectableController>();
+        pad.confirmButtonPlainLook = new SceneObject("Plain");
+        pad.confirmButtonHoldLook = new SceneObject("Hold");
+        pad.confirmButtonHoldLook.SetActive(false);
+        rig.Controller.GamepadSelection = pad;
+
+        state.RefreshState();
+        Assert.True(pad.confirmButtonHoldLook.ActiveSelf);
+        Assert.False(pad.confirmButtonPlainLook.ActiveSelf);
+
+        state.OnConfirmButtonClicked();
+        Assert.True(atEnd(rig));
+        Assert.False(pad.confirmButtonHoldLook.ActiveSelf);
+        Assert.True(pad.confirmButtonPlainLook.ActiveSelf);
+    }
+
     [Fact]
     public void The_confirm_and_back_buttons_continue_a_click_step()
     {

@@ -135,6 +135,44 @@ public sealed class OnlineMenusWindowTests : IDisposable
         Assert.Equal(username, auth.GetLocalUsername());
     }
 
+    [WindowFact]
+    public void A_player_with_a_gamepad_moves_through_the_sign_in_into_registration_and_registers()
+    {
+        var (navigator, buttons) = openAgainstServer();
+        var tag = Guid.NewGuid().ToString("N")[..10];
+        var input = _app.Find<ControllersAndViews.Input.PelmorInputManager>();
+        _app.Input.ConnectPad(0).Wait(4);
+        _app.Play(20);
+
+        moveFocusByPad(input, buttons.lobbyButton!);
+        padTap(Platform.Input.PadButton.FaceSouth);
+        var signIn = (SignInWindow_core)navigator.signInWindow!;
+        until(() => navigator.CurrentlyOpenedWindow == signIn, "the sign-in window");
+        _app.Frames(20);
+        Assert.Equal(ControllersAndViews.Input.ControllType.CONTROLLER, input.CurrentControllType);
+        moveFocusByPad(input, signIn.registrationButton!);
+        padTap(Platform.Input.PadButton.FaceSouth);
+        var registration = (RegistrationWindow_core)signIn.registrationWindow!;
+        until(() => navigator.CurrentlyOpenedWindow == registration, "the registration window");
+        _app.Frames(20);
+
+        // The texts come from the platform's own keyboard; the pad moves, ticks and presses.
+        registration.emailInput!.Text = $"pad-{tag}@example.org";
+        registration.usernameInput!.Text = "pad_" + tag;
+        registration.displayNameInput!.Text = "Pad";
+        registration.passwordInputField!.Text = "correct horse battery";
+        moveFocusByPad(input, registration.agreeToPrivacyPolicyToggle!);
+        padTap(Platform.Input.PadButton.FaceSouth);
+        Assert.True(registration.agreeToPrivacyPolicyToggle!.IsOn);
+        moveFocusByPad(input, registration.registerButton!);
+        padTap(Platform.Input.PadButton.FaceSouth);
+
+        var auth = _app.Host.ProjectContainer.Resolve<IAuthorizationSystem_core>();
+        until(() => navigator.CurrentlyOpenedWindow == navigator.lobbyWindow && auth.IsConnectedAndSignedIn(), "the lobby after registering by pad");
+        Assert.Equal("pad_" + tag, auth.GetLocalUsername());
+        Assert.Equal(ControllersAndViews.Input.ControllType.CONTROLLER, input.CurrentControllType);
+    }
+
     [WindowTheory]
     [InlineData("English")]
     [InlineData("Japanese")]
@@ -230,6 +268,31 @@ public sealed class OnlineMenusWindowTests : IDisposable
             _app.Shot("online/keyboard-focus-lost");
         Assert.True(input.CurrentSelectedComponent?.Owner == target.Owner,
             $"the focus is on {input.CurrentSelectedComponent?.Owner.Name ?? "nothing"}, not on {target.Owner.Name}");
+    }
+
+    private void padTap(Platform.Input.PadButton button)
+    {
+        _app.Input.SetPadButton(0, button, true).Wait(2).SetPadButton(0, button, false).Wait(2);
+        _app.Play(50);
+        _app.Frames(10);
+    }
+
+    // The left stick pushed down for a moment, as a player flicks it.
+    private void moveFocusByPad(ControllersAndViews.Input.PelmorInputManager input, Component target)
+    {
+        // The pad's first button wakes the gamepad mode, which puts the focus on the window's default control.
+        if (input.CurrentControllType != ControllersAndViews.Input.ControllType.CONTROLLER)
+            padTap(Platform.Input.PadButton.DPadDown);
+        for (var i = 0; i < 16 && input.CurrentSelectedComponent?.Owner != target.Owner; i++)
+        {
+            _app.Input.SetAxis(0, 1, -1f).Wait(3).SetAxis(0, 1, 0f).Wait(3);
+            _app.Play(50);
+            _app.Frames(10);
+        }
+        if (input.CurrentSelectedComponent?.Owner != target.Owner)
+            _app.Shot("online/pad-focus-lost");
+        Assert.True(input.CurrentSelectedComponent?.Owner == target.Owner,
+            $"the focus is on {input.CurrentSelectedComponent?.Owner.Name ?? "nothing"}, not on {target.Owner.Name}; mode {input.CurrentControllType}, pads {input.GetConnectedControllers().Count}");
     }
 
     private void click(Component control)

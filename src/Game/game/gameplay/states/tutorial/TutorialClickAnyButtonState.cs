@@ -122,12 +122,17 @@ public class TutorialClickAnyButtonState : TutorialStateBase
     }
 
     // The click passes when the pointer is over no interface object (the board's places are no interface), or only
-    // over ones marked to let it through.
-    private static bool pointerPassesThrough()
+    // over ones marked to let it through; with fingers on the screen, every finger must be so.
+    private bool pointerPassesThrough()
     {
-        if (EventSystem.Current is not { } events || !events.IsPointerOverUi())
+        if (EventSystem.Current is not { } events)
             return true;
-        var entered = events.Module.GetPointerData(-1)?.PointerEnter;
-        return entered is null || entered.GetComponent<TutorialIgnoreRaycast>() is not null;
+        var touches = parent?.KeyboardThisFrame?.Touches;
+        IEnumerable<int> pointers = touches is { Count: > 0 } ? touches.Select(t => t.FingerId) : [-1];
+        return PassesThrough(pointers.Select(id => (events.IsPointerOverUi(id), events.Module.GetPointerData(id)?.PointerEnter)));
     }
+
+    /// <summary>Whether a click reaches the board: every pointer over the interface must stand on an object marked to let clicks through.</summary>
+    public static bool PassesThrough(IEnumerable<(bool OverInterface, Platform.Scene.SceneObject? Entered)> pointers) =>
+        pointers.All(p => !p.OverInterface || p.Entered is null || p.Entered.GetComponent<TutorialIgnoreRaycast>() is not null);
 }

@@ -21,6 +21,7 @@ public class TutorialClickGameplayButtonState : TutorialStateBase
     protected override void onExit()
     {
         detachUndo();
+        parent?.GamepadSelection?.HideGamepadConfrimButtonPressedImage();
         base.onExit();
     }
 
@@ -34,6 +35,9 @@ public class TutorialClickGameplayButtonState : TutorialStateBase
             _undoSource = controller;
             controller.OnDefaultUndoClickAction += onClick;
         }
+        // A step to hold on the gamepad shows the confirm button's hold ring.
+        if (expected<TutorialClickButtonEAD>()?.HoldOnGamepad == true)
+            parent?.GamepadSelection?.ShowGamepadConfrimButtonPressedImage();
         refreshMainButtons();
         return true;
     }
@@ -72,6 +76,7 @@ public class TutorialClickGameplayButtonState : TutorialStateBase
     {
         if (expected<TutorialClickButtonEAD>() is null)
             return;
+        parent?.GamepadSelection?.HideGamepadConfrimButtonPressedImage();
         performStep();
         decideNextState();
     }
