@@ -42,12 +42,12 @@ public static class PauseMenuBuilder
         window.background = background.Owner;
         window.bakcgroundClickDetector = detector;
         window.mainWindowTransform = body;
-        var y = -140f;
+        var y = -128f;
         T plate<T>(string name, string key) where T : Button, new()
         {
             var b = MenuLook.PlateButton<T>(name, panel.Transform, key, "_long", 24);
             MenuLook.At(b, new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(340, 60));
-            y -= 70;
+            y -= 66;
             return b;
         }
         window.CancelButton = plate<Button>("Resume", ResumeKey);
@@ -55,7 +55,7 @@ public static class PauseMenuBuilder
         window.startAgainButton = plate<Button>("Start Again", StartAgainKey);
         // The lobby takes the main menu's place in an online game.
         window.lobbyButton = MenuLook.PlateButton<Button>("Lobby", panel.Transform, LobbyKey, "_long", 24);
-        MenuLook.At(window.lobbyButton, new Vector2(0.5f, 1), new Vector2(0, -210), new Vector2(340, 60));
+        MenuLook.At(window.lobbyButton, new Vector2(0.5f, 1), new Vector2(0, -194), new Vector2(340, 60));
         window.replayButton = plate<CustomInteractabilityButton_core>("Replay", ReplayKey);
         // Reports need somewhere to go: without a web host the feedback window is not offered.
         var services = root.Owner.Scene?.Container;
@@ -64,6 +64,7 @@ public static class PauseMenuBuilder
         if (feedback)
             window.feedbackButton = plate<Button>("Feedback", FeedbackWindowBuilder.TitleKey);
         window.settingsButton = plate<Button>("Settings", "LKey_Settings_Title");
+        window.rankingButton = plate<CustomInteractabilityButton_core>("Ranking", MenuSceneBuilder.LeaderboardButtonKey);
         window.exitButton = plate<Button>("Exit", "LKey_Core_Exit");
         body.SizeDelta = new Vector2(560, -y);
         // Keyboard and gamepad walk the plates top to bottom from Resume; hidden ones are stepped over.
@@ -91,6 +92,8 @@ public static class PauseMenuBuilder
         var controller = root.Owner.AddComponent<PauseMenuController>();
         controller.pauseMenuWindow = window;
         controller.menuWindowsGameplayNavigator = navigator;
+        // Built on first use: most games never open it, and it is a large window.
+        controller.BuildLeaderboard = () => LeaderboardWindowBuilder.Build((RectTransform)canvasObject.Transform, navigator);
         return new PauseMenu(window, controller, navigator);
     }
 }

@@ -93,13 +93,20 @@ public sealed class PauseMenuController : Component
 
     private void onSettingsClicked() => menuWindowsGameplayNavigator?.Show(WindowToLoad.Settings);
 
+    /// <summary>Makes the leaderboard window the in-game navigator shows, the first time it is asked for.</summary>
+    public Func<MainMenuWindowTemplate_core>? BuildLeaderboard { get; set; }
+
     private void onRankingClicked()
     {
         var navigator = menuWindowsGameplayNavigator;
         if (navigator is null)
             return;
         if (authorizationSystem?.IsConnectedAndSignedIn() == true)
-            navigator.SwitchToLeaderboardWindow(null);
+        {
+            navigator.leaderboardWindow ??= BuildLeaderboard?.Invoke();
+            // Through the navigator's cover, which the windows over the game stand on.
+            navigator.Show(WindowToLoad.Leaderboard);
+        }
         else if (navigator.signInWindow is { } signIn)
             navigator.SwitchFromDefaultScreenToWindow(signIn, null);
     }
