@@ -49,6 +49,8 @@ public sealed class RoomProcedures
         var userId = context.RequireUserId();
         var map = ReadObject(payload);
         string Text(string key) => map[key] is JsonValue v && v.TryGetValue<string>(out var s) ? s : map[key] is null ? "" : throw Invalid(key);
+        if (_rooms.UserGamesCount(userId) >= RoomService.MaxGamesPerUser)
+            throw new ApiException(ErrorCode.InvalidArgument, RoomService.GamesLimitReached);
 
         var name = Text("name").Trim();
         if (name.Length > MaxRoomNameChars || name.Any(char.IsControl))

@@ -16,6 +16,12 @@ public sealed class RoomService
 {
     public const string IncorrectPassword = "LKey_Incorrect password";
     public const string NoSpectators = "This game has started and takes no spectators.";
+    /// <summary>The room admits other leagues than the joiner's (by the joiner's rating on this server).</summary>
+    public const string LeagueNotAdmitted = "LKey_Core_LeagueNotAllowed";
+    /// <summary>The user already holds as many games as a user may.</summary>
+    public const string GamesLimitReached = "LKey_Core_GamesLimitReached";
+    public const int MaxGamesPerUser = 10;
+    private const int AllLeagues = 31;
 
     /// <summary>Characters of the save in one GET_GAME_SAVE message: with the JSON around it and the socket's Base64
     /// the message stays well below the 256 KiB that a client reads at once.</summary>
@@ -27,10 +33,13 @@ public sealed class RoomService
     private readonly ServerDatabase _database;
     private readonly ServerClock _clock;
     private readonly RoomPasswordLimiter? _passwordLimiter;
+    private readonly Social.Leaderboards.PlayerRatings? _ratings;
 
-    public RoomService(ServerDatabase database, ServerClock clock, RoomStorage storage, ILogger<RoomService>? log = null, RoomPasswordLimiter? passwordLimiter = null)
+    public RoomService(ServerDatabase database, ServerClock clock, RoomStorage storage, ILogger<RoomService>? log = null, RoomPasswordLimiter? passwordLimiter = null,
+        Social.Leaderboards.PlayerRatings? ratings = null)
     {
         _passwordLimiter = passwordLimiter;
+        _ratings = ratings;
         _database = database;
         _clock = clock;
         Storage = storage;
@@ -158,6 +167,17 @@ public sealed class RoomService
                 }
                 _passwordLimiter?.Forgive(userId, room.Id);
             }
+            if (!known && UserGamesCount(userId) >= MaxGamesPerUser)
+            {
+                connection.Send(RealtimeDispatcher.Error(cid, RealtimeErrorCode.MatchJoinRejected, GamesLimitReached));
+                return;
+            }
+            // A ranked room's leagues are checked against the rating this server keeps, never one a client sends.
+            if (!known && !AdmitsLeagueOf(room.State.Label.League, userId))
+            {
+                connection.Send(RealtimeDispatcher.Error(cid, RealtimeErrorCode.MatchJoinRejected, LeagueNotAdmitted));
+                return;
+            }
             // A running game is shown only to its own players, unless its label lets others watch.
             if (room.IsStarted && !room.State.Label.SpectatorsAllowed && room.SeatOf(userId) is null && !room.IsOwner(userId))
             {
@@ -166,6 +186,17 @@ public sealed class RoomService
             }
             _database.InTransaction(() => Enter(room, connection, cid));
         }
+    }
+
+    /// <summary>The games the user holds a seat in.</summary>
+    public int UserGamesCount(string userId) => _database.ListStorage(RoomStorage.UserGames, userId, 0, MaxGamesPerUser + 1).Count;
+
+    /// <summary>Whether a room of these league flags admits the user by the user's rating here; no flags, or all, admit everyone.</summary>
+    public bool AdmitsLeagueOf(int leagueFlags, string userId)
+    {
+        if (leagueFlags is 0 or AllLeagues || _ratings is null)
+            return true;
+        return (leagueFlags & Social.Leaderboards.LeagueTable.Of(_ratings.Of(userId)).BitmaskId) != 0;
     }
 
     /// <summary>Under the room's lock, in one transaction: the user becomes a member and hears the room's state.</summary>

@@ -70,7 +70,8 @@ public sealed class OnlineRoomsRoadServerTests(OnlineServerFixture server)
 
     private sealed class Table(TestPump pump, UiTestHost ui, Func<string> describe)
     {
-        private const int IdleFrames = 90;
+        // Longer than the room window's 2-second refresh, so that a wait for it never blocks on the server.
+        private const int IdleFrames = 200;
 
         public void Until(Func<bool> condition, string what)
         {

@@ -305,6 +305,9 @@ public sealed class RoomSetupWindow : MultiplayerWindowTemplate_core
             creation.displayName = name.Trim();
         var live = liveScoringToggle?.IsOn == true ? LiveScoring.Enabled : LiveScoring.Disabled;
         var roomType = roomTypeCycleIndexToEnum(roomTypeCycle?.Index ?? 0);
+        // The server admits a ranked room's leagues by the joiners' ratings it keeps itself.
+        if (roomType == MatchType_core.Ranked)
+            creation.league = (League)RankedHelper.ToSeverTypePermissions(localPlayerLeague, leaguePermissionCycleIndexToEnum(leaguePermissionsCycle?.Index ?? 0));
         var custom = new TarnvikRoomPublicCustomData
         {
             HashedGameRulesData = new RuleData(live, SetupMode.Invalid, FirstGameMode.Invalid).GetHashedValue(),
