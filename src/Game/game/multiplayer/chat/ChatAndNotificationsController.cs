@@ -35,9 +35,11 @@ public sealed class ChatAndNotificationsController : ChatAndNotificationsControl
     protected override Hashtable? GetPopupNotificationSetupParametersForPlayerAbandonedRoom(IActorData_core? actor, AbandonReason_core reason) =>
         MultiplayerNotificationsHelper.GetPopupNotificationSetupParametersForPlayerLeftOrJoinedRoomInfo(actor, ActorRoomTransitionStatus.Left);
 
+    /// <summary>Right opens the chat only where its button stands: elsewhere right moves through the menu.</summary>
     protected override void onControllerButtonDown(ActionType action, int controllerId)
     {
-        if (action == ActionType.NavigationRight && PopUps?.IsAnyVisible != true)
+        if (action == ActionType.NavigationRight && PopUps?.IsAnyVisible != true
+            && showChatAndNotificationsButtonManager?.CurrentState == ShowChatAndNotificationsButtonManager_core.ButtonContentState.VISIBLE)
             OnShowChatAndNotificationsButtonClicked();
     }
 

@@ -77,6 +77,18 @@ public sealed class ChatControllerTests
         Assert.Equal(ButtonState.HIDDEN, rig.Parts.Button.CurrentState);
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void Right_opens_the_chat_where_its_button_stands_and_moves_through_the_menu_elsewhere(bool inLobby, bool opens)
+    {
+        using var rig = new ChatRig();
+        rig.Open(inLobby ? rig.Lobby! : rig.MainMenu!);
+        rig.Ui.InputManager.ForceButtonDown(Pelmor.ControllersAndViews.Input.ActionType.NavigationRight);
+        rig.Ui.Seconds(0.6);
+        Assert.Equal(opens, rig.Parts.Window.IsVisible);
+    }
+
     [Fact]
     public void Clicking_the_button_while_disconnected_hides_it_and_leaves_the_chat_closed()
     {
