@@ -4,32 +4,45 @@ using Pelmor.Platform.Input;
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>
-/// The keyboard map as the key-bindings window shows it: one row per action (and direction of a stick action), each with
-/// the keys bound to it in map order. A rebound key that another entry uses swaps with it, so no key ever does two
-/// things and the map keeps its number of entries (a stored map with another count is dropped at start).
+/// The keyboard map as the key-bindings window shows it: one row per set of actions that share their keys (the map
+/// binds some keys to two actions on purpose: F confirms the turn and, held, skips), with those keys in map order.
+/// Rebinding moves a key with all it does; a key already in use swaps places, so every key keeps one set of actions and
+/// the map keeps its number of entries (a stored map with another count is dropped at start).
 /// </summary>
 public static class KeyBindings
 {
-    /// <summary>One row: what it does and the map entries (their indexes in the map) that bind keys to it.</summary>
-    public sealed record Row(string LabelKey, IReadOnlyList<int> Entries);
+    /// <summary>One row: the label keys of what its keys do, and the keys (element ids) that do it.</summary>
+    public sealed record Row(IReadOnlyList<string> LabelKeys, IReadOnlyList<int> Keys);
 
-    /// <summary>The rows of a map's key entries, in the order their actions first appear.</summary>
+    /// <summary>The rows of a map's key entries, in the order their keys first appear.</summary>
     public static List<Row> Rows(ControllerMap map)
     {
-        var rows = new List<(string Key, List<int> Entries)>();
-        for (var i = 0; i < map.Maps.Count; i++)
+        var keys = new List<int>();
+        var actionsOf = new Dictionary<int, List<string>>();
+        foreach (var entry in map.Maps)
         {
-            var entry = map.Maps[i];
             if (entry.ElementType != ElementType.Button)
                 continue;
-            var key = LabelKey(entry.ActionName, entry.AxisRange);
-            var row = rows.FindIndex(r => r.Key == key);
-            if (row < 0)
-                rows.Add((key, [i]));
-            else
-                rows[row].Entries.Add(i);
+            if (!actionsOf.TryGetValue(entry.ElementId, out var labels))
+            {
+                actionsOf[entry.ElementId] = labels = [];
+                keys.Add(entry.ElementId);
+            }
+            var label = LabelKey(entry.ActionName, entry.AxisRange);
+            if (!labels.Contains(label))
+                labels.Add(label);
         }
-        return [.. rows.Select(r => new Row(r.Key, r.Entries))];
+        var rows = new List<(List<string> Labels, List<int> Keys)>();
+        foreach (var key in keys)
+        {
+            var labels = actionsOf[key];
+            var row = rows.FindIndex(r => r.Labels.SequenceEqual(labels));
+            if (row < 0)
+                rows.Add((labels, [key]));
+            else
+                rows[row].Keys.Add(key);
+        }
+        return [.. rows.Select(r => new Row(r.Labels, r.Keys))];
     }
 
     /// <summary>The text key naming what an entry does.</summary>
@@ -46,23 +59,22 @@ public static class KeyBindings
         return string.Format(System.Globalization.CultureInfo.InvariantCulture, format, action);
     }
 
-    /// <summary>Binds entry <paramref name="index"/> to <paramref name="key"/>; an entry that had that key takes the old one.
-    /// Returns whether anything changed.</summary>
-    public static bool Rebind(ControllerMap map, int index, Key key)
+    /// <summary>Moves everything <paramref name="oldKey"/> does to <paramref name="newKey"/>; what the new key did
+    /// moves to the old one. Returns whether anything changed.</summary>
+    public static bool Rebind(ControllerMap map, int oldKey, Key newKey)
     {
-        if (index < 0 || index >= map.Maps.Count || key == Key.None || map.Maps[index].ElementType != ElementType.Button)
-            return false;
-        var entry = map.Maps[index];
-        var old = entry.ElementId;
-        if (old == (int)key)
+        if (newKey == Key.None || oldKey == (int)newKey || !map.Maps.Any(m => m.ElementType == ElementType.Button && m.ElementId == oldKey))
             return false;
         for (var i = 0; i < map.Maps.Count; i++)
         {
-            var other = map.Maps[i];
-            if (i != index && other.ElementType == ElementType.Button && other.ElementId == (int)key)
-                map.Maps[i] = other with { ElementId = old };
+            var entry = map.Maps[i];
+            if (entry.ElementType != ElementType.Button)
+                continue;
+            if (entry.ElementId == oldKey)
+                map.Maps[i] = entry with { ElementId = (int)newKey };
+            else if (entry.ElementId == (int)newKey)
+                map.Maps[i] = entry with { ElementId = oldKey };
         }
-        map.Maps[index] = entry with { ElementId = (int)key };
         return true;
     }
 

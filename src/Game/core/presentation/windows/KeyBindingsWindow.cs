@@ -34,12 +34,12 @@ public sealed class KeyBindingsWindow : MainMenuWindowTemplate_core
     [Inject]
     public void InjectKeyBindingsServices(PelmorInputManager? input = null) => Input ??= input;
 
-    /// <summary>The map entry waiting for its new key; -1 when none.</summary>
-    public int CapturingEntry => _capturing;
+    /// <summary>The key (element id) waiting for its replacement; -1 when none.</summary>
+    public int CapturingKey => _capturing;
 
-    /// <summary>The rows on screen: each row's label key and the texts of its keys.</summary>
-    public IReadOnlyList<(string LabelKey, IReadOnlyList<string> Keys)> ShownRows =>
-        [.. _shown.Select(r => (r.Row.LabelKey, (IReadOnlyList<string>)[.. r.Row.Entries.Select(keyText)]))];
+    /// <summary>The rows on screen: the label keys of what a row's keys do, and the texts of its keys.</summary>
+    public IReadOnlyList<(IReadOnlyList<string> LabelKeys, IReadOnlyList<string> Keys)> ShownRows =>
+        [.. _shown.Select(r => (r.Row.LabelKeys, (IReadOnlyList<string>)[.. r.Row.Keys.Select(keyText)]))];
 
     /// <summary>The key buttons on screen, row by row.</summary>
     public IReadOnlyList<IReadOnlyList<Button>> KeyButtons => [.. _shown.Select(r => (IReadOnlyList<Button>)r.Keys)];
@@ -83,10 +83,10 @@ public sealed class KeyBindingsWindow : MainMenuWindowTemplate_core
         foreach (var row in KeyBindings.Rows(map))
         {
             var (label, buttons) = RowFactory(rowsContainer, row);
-            for (var i = 0; i < buttons.Count && i < row.Entries.Count; i++)
+            for (var i = 0; i < buttons.Count && i < row.Keys.Count; i++)
             {
-                var entry = row.Entries[i];
-                buttons[i].OnClick.AddListener(() => BeginCapture(entry));
+                var key = row.Keys[i];
+                buttons[i].OnClick.AddListener(() => BeginCapture(key));
             }
             _shown.Add((row, label, buttons));
         }
@@ -95,30 +95,33 @@ public sealed class KeyBindingsWindow : MainMenuWindowTemplate_core
         showHint();
     }
 
-    /// <summary>Waits for the key of map entry <paramref name="entry"/>; the press that asked for it does not count.</summary>
-    public void BeginCapture(int entry)
+    /// <summary>Waits for the key to put in place of <paramref name="key"/>; the press that asked for it does not count.</summary>
+    public void BeginCapture(int key)
     {
         // The key that was just bound may also have pressed the focused key button: that is not a new request.
         if (Owner.Host.Time.FrameCount == _settledFrame)
             return;
-        _capturing = entry;
+        _capturing = key;
         _captureFrame = Owner.Host.Time.FrameCount;
-        var label = _shown.FirstOrDefault(r => r.Row.Entries.Contains(entry)).Row?.LabelKey;
+        var labels = _shown.FirstOrDefault(r => r.Row.Keys.Contains(key)).Row?.LabelKeys;
         if (hintLabel is not null)
-            hintLabel.Text = LanguageManager.GetLocalizedFormat(PressKeyKey, label is null ? "" : LanguageManager.GetLocalized(label));
+            hintLabel.Text = LanguageManager.GetLocalizedFormat(PressKeyKey, labels is null ? "" : Label(labels));
     }
 
-    /// <summary>Binds the waiting entry to a key (swapping with the entry that had it) and stores the map.</summary>
+    /// <summary>Puts a key in place of the waiting one (swapping with what it did) and stores the map.</summary>
     public void Bind(Key key)
     {
-        var entry = _capturing;
+        var old = _capturing;
         endCapture();
-        if (entry < 0 || Input?.GetCurrentKeyboardMap() is not { } map || !KeyBindings.Rebind(map, entry, key))
+        if (old < 0 || Input?.GetCurrentKeyboardMap() is not { } map || !KeyBindings.Rebind(map, old, key))
             return;
         Input.SetNewKeyboardMap(map);
         Input.SaveCurrentKeyboardMap();
-        refreshKeyTexts();
+        Rebuild();
     }
+
+    /// <summary>What a row's keys do, in the player's language.</summary>
+    public static string Label(IReadOnlyList<string> labelKeys) => string.Join(" / ", labelKeys.Select(LanguageManager.GetLocalized));
 
     public void CancelCapture() => endCapture();
 
@@ -179,21 +182,18 @@ public sealed class KeyBindingsWindow : MainMenuWindowTemplate_core
             hintLabel.Text = LanguageManager.GetLocalized(HintKey);
     }
 
-    private string keyText(int entry)
+    private static string keyText(int key)
     {
-        var map = Input?.GetCurrentKeyboardMap();
-        if (map is null || entry >= map.Maps.Count)
-            return "";
-        var (text, isKey) = KeyBindings.KeyName(map.Maps[entry].ElementId);
+        var (text, isKey) = KeyBindings.KeyName(key);
         return isKey ? LanguageManager.GetLocalized(text) : text;
     }
 
     private void refreshKeyTexts()
     {
         foreach (var (row, _, keys) in _shown)
-            for (var i = 0; i < keys.Count && i < row.Entries.Count; i++)
+            for (var i = 0; i < keys.Count && i < row.Keys.Count; i++)
                 if (keys[i].GetComponentInChildren<TextLabel>(includeInactive: true) is { } label)
-                    label.Text = keyText(row.Entries[i]);
+                    label.Text = keyText(row.Keys[i]);
     }
 
     // Keyboard and gamepad focus: across a row's keys, up and down between rows, the bottom buttons last.

@@ -29,8 +29,8 @@ public static class KeyBindingsWindowBuilder
         var rows = (RectTransform)new SceneObject("Rows", new RectTransform(), panel).Transform;
         SettingsLook.Place(rows, Vector2.Zero, Vector2.One, new Vector2(44, 100), new Vector2(-44, -132));
         var grid = rows.Owner.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(466, 40);
-        grid.Spacing = new Vector2(20, 6);
+        grid.CellSize = new Vector2(466, 36);
+        grid.Spacing = new Vector2(20, 3);
         grid.ChildAlignment = TextAnchor.UpperCenter;
         grid.Constraint = GridLayoutGroup.ConstraintMode.FixedColumnCount;
         grid.ConstraintCount = 2;
@@ -48,11 +48,12 @@ public static class KeyBindingsWindowBuilder
     private static (TextLabel, List<Button>) buildRow(SettingsControls c, RectTransform parent, KeyBindings.Row row)
     {
         var rect = (RectTransform)new SceneObject("Row", new RectTransform(), parent).Transform;
-        var label = c.Text("Label", rect, row.LabelKey, 20, SettingsLook.Ink, TextAnchor.MiddleLeft);
+        // What the keys do, in the player's language: one text, or two joined when the keys do two things.
+        var label = SettingsLook.Label("Label", rect, KeyBindingsWindow.Label(row.LabelKeys), 18, SettingsLook.Ink, TextAnchor.MiddleLeft);
         SettingsLook.Place(label, Vector2.Zero, new Vector2(0.38f, 1), Vector2.Zero, Vector2.Zero);
         var keys = new List<Button>();
-        var count = Math.Max(1, row.Entries.Count);
-        for (var i = 0; i < row.Entries.Count; i++)
+        var count = Math.Max(1, row.Keys.Count);
+        for (var i = 0; i < row.Keys.Count; i++)
         {
             var from = 0.39f + 0.61f * i / count;
             var to = 0.39f + 0.61f * (i + 1) / count;

@@ -25,10 +25,10 @@ public sealed class KeyBindingsWindowTests : IDisposable
 
     private ControllerMap map => _f.Host.InputManager.GetCurrentKeyboardMap()!;
 
-    private IReadOnlyList<string> keysOf(string labelKey) => window.ShownRows.Single(r => r.LabelKey == labelKey).Keys;
+    private IReadOnlyList<string> keysOf(string labelKey) => window.ShownRows.Single(r => r.LabelKeys.Contains(labelKey)).Keys;
 
     private Button keyButton(string labelKey, int index) =>
-        window.KeyButtons[window.ShownRows.ToList().FindIndex(r => r.LabelKey == labelKey)][index];
+        window.KeyButtons[window.ShownRows.ToList().FindIndex(r => r.LabelKeys.Contains(labelKey))][index];
 
     private void openFromSettings()
     {
@@ -44,30 +44,34 @@ public sealed class KeyBindingsWindowTests : IDisposable
         openFromSettings();
         Assert.Equal(["Enter", "Num Enter", "Space"], keysOf("LKey_KeyBindings_Confirm"));
         Assert.Equal(["Right arrow", "D"], keysOf("LKey_KeyBindings_LeftStickHorizontal_Positive"));
-        Assert.Equal(["Esc", "Backspace"], keysOf("LKey_KeyBindings_Back"));
-        // Every key entry of the map has its button, each label its text.
-        Assert.Equal(map.Maps.Count(m => m.ElementType == ElementType.Button), window.ShownRows.Sum(r => r.Keys.Count));
-        Assert.All(window.ShownRows, r => Assert.NotEqual(r.LabelKey, Pelmor.Managers.LanguageManager.GetLocalized(r.LabelKey)));
+        Assert.Contains("Backspace", keysOf("LKey_KeyBindings_Back"));
+        // Every key of the map has one button; keys that do the same things share a row, and a key that does two
+        // things names both.
+        var keys = map.Maps.Where(m => m.ElementType == ElementType.Button).Select(m => m.ElementId).Distinct().Count();
+        Assert.Equal(keys, window.ShownRows.Sum(r => r.Keys.Count));
+        Assert.Equal(keys, window.ShownRows.SelectMany(r => r.Keys).Distinct().Count());
+        Assert.All(window.ShownRows.SelectMany(r => r.LabelKeys), k => Assert.NotEqual(k, Pelmor.Managers.LanguageManager.GetLocalized(k)));
     }
 
     [Fact]
-    public void A_key_pressed_after_a_click_is_bound_there_and_stored_and_a_key_in_use_swaps_places()
+    public void A_key_pressed_after_a_click_takes_all_the_old_key_did_and_a_key_in_use_swaps_places()
     {
         openFromSettings();
         keyButton("LKey_KeyBindings_Confirm", 2).OnClick.Invoke();
         // The press that asked for the key does not count: Space stays until a new key comes.
-        Assert.True(window.CapturingEntry >= 0);
+        Assert.Equal((int)Key.Space, window.CapturingKey);
         _f.Host.Tap(Key.C);
-        Assert.Equal(-1, window.CapturingEntry);
+        Assert.Equal(-1, window.CapturingKey);
         Assert.Equal(["Enter", "Num Enter", "C"], keysOf("LKey_KeyBindings_Confirm"));
         var stored = ControllerMap.FromJson(_store.Text)!;
         Assert.Contains(stored.Maps, m => m.ActionName == nameof(ActionType.Confirm) && m.ElementId == (int)Key.C);
 
-        // E moved the tabs on; bound to Confirm, the tab takes Confirm's old key.
+        // E moves the tabs on and picks the next option: bound in Enter's place, both go to Enter together.
         keyButton("LKey_KeyBindings_Confirm", 0).OnClick.Invoke();
         _f.Host.Tap(Key.E);
         Assert.Equal(["E", "Num Enter", "C"], keysOf("LKey_KeyBindings_Confirm"));
         Assert.Equal(["Enter"], keysOf("LKey_KeyBindings_NextTab"));
+        Assert.Equal(["Enter"], keysOf("LKey_KeyBindings_AdditionalNavigationRight"));
         Assert.Equal(DefaultInputMaps.Keyboard().Maps.Count, map.Maps.Count);
     }
 
@@ -77,7 +81,7 @@ public sealed class KeyBindingsWindowTests : IDisposable
         openFromSettings();
         keyButton("LKey_KeyBindings_Help", 0).OnClick.Invoke();
         _f.Host.Tap(Key.Escape);
-        Assert.Equal(-1, window.CapturingEntry);
+        Assert.Equal(-1, window.CapturingKey);
         Assert.True(window.Owner.ActiveInHierarchy);
         Assert.Equal(["F1"], keysOf("LKey_KeyBindings_Help"));
 
