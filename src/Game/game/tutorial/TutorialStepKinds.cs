@@ -61,5 +61,18 @@ public static class TutorialStepKinds
         ["ShowPlayersPanels"] = typeof(ScriptableTutorialShowPlayersPanels),
         ["OpenCloseHarbour"] = typeof(ScriptableTutorialOpenCloseHarbor),
         ["OverrideCultureView"] = typeof(ScriptableTutorialOverrideCultureView),
+        ["OverrideConfirmButtonParticles"] = typeof(ScriptableTutorialOverrideConfirmButtonParticles),
+        ["HidePlayersPanels"] = typeof(ScriptableTutorialHidePlayersPanels),
+        ["ShowWorkersPanel"] = typeof(ScriptableTutorialSetupAndShowWorkersPanel),
+        ["BoardMasksOnSpaces"] = typeof(ScriptableTutorialShowHideBoardMasks),
+        ["AnimateOpponentGain"] = typeof(ScriptableTutorialAnimateNonLocalGain),
+        ["AnimateGainFromDice"] = typeof(ScriptableTutorialAnimateGainLocalItemFromDice),
+        ["AnimateOpponentGainFromCard"] = typeof(ScriptableTutorialGainNonlocalItemFromCard),
+        ["SetupRollFromCard"] = typeof(ScriptableTutorialSetupRollFromCard),
+        ["ShowCardPayButton"] = typeof(ScriptableTutorialShowCardPayButton),
+        ["HideBuyCardMainPanels"] = typeof(ScriptableTutorialHideBuyCardMainPanels),
+        ["CardBuyRollButton"] = typeof(ScriptableTutorialShowHideCardBuyRollButton),
+        ["SetupBuildingLocation"] = typeof(ScriptableTutorialSetupBuildingLocation),
+        ["EnableGlowLoop"] = typeof(ScriptableTutorialEnableGlowLoop),
     };
 }

@@ -15,7 +15,7 @@ public sealed class TutorialChaptersSceneTests : IDisposable
 {
     public void Dispose() => GameModelBase_core.CleanInstance();
 
-    private static (Pelmor.Platform.Core.Host Host, GameplaySceneRoot Root) start(int menuChapter)
+    private static (Pelmor.Platform.Core.Host Host, GameplaySceneRoot Root) start(int logicChapter)
     {
         var script = TutorialChapterLoader.Script();
         var host = PelmorApp.Start(new PHostOptions
@@ -24,14 +24,14 @@ public sealed class TutorialChaptersSceneTests : IDisposable
             Preferences = new InMemoryPreferences(),
             ProjectInstallers = [new DelegateInstaller(c => c.Bind<TutorialScript>().FromInstance(script).AsSingle())],
         }, openMenu: false);
-        Assert.True(host.ProjectContainer.Resolve<TutorialStarter>().StartTutorial(0, menuChapter));
+        Assert.True(host.ProjectContainer.Resolve<TutorialStarter>().StartTutorial(0, logicChapter));
         host.RunUntil(() => host.SceneManager.ActiveScene.RootObjects.Any(o => o.GetComponent<GameplaySceneRoot>() is { Controller.IsStarted: true }), 3000);
         var root = host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponent<GameplaySceneRoot>()).First(r => r is not null)!;
         return (host, root);
     }
 
     // Waits for the state that takes the learner's answer, answers it as that state would, and records the states met.
-    private static List<string> answerUntil(Pelmor.Platform.Core.Host host, GameplaySceneRoot root, Func<bool> done, int maxAnswers = 400)
+    private static List<string> answerUntil(Pelmor.Platform.Core.Host host, GameplaySceneRoot root, Func<bool> done, int maxAnswers = 400, Action? atEachWait = null)
     {
         var tutorial = root.Tutorial!;
         var states = new List<string>();
@@ -47,6 +47,7 @@ public sealed class TutorialChaptersSceneTests : IDisposable
             Assert.Null(root.Error);
             if (!tutorial.IsTutorialEnabled())
                 break;
+            atEachWait?.Invoke();
             states.Add(root.Controller!.currentState!.GetType().Name);
             Assert.Equal(ActionStatus_core.Ok, tutorial.PerformNextAction(PerformType_Core.Manually));
             root.Controller.decideCurrentState();
@@ -80,7 +81,15 @@ public sealed class TutorialChaptersSceneTests : IDisposable
         int handOvers = 0;
         root.Tutorial!.OnTutorialHandedOver += () => handOvers++;
 
-        var states = answerUntil(host, root, () => !root.Tutorial.IsTutorialEnabled());
+        // What the learner meets first in each menu chapter, played with every animation.
+        var entries = TutorialChapterCatalogue.Entries.Select(e => e.FirstLogicChapter).ToHashSet();
+        var atEntry = new Dictionary<int, string>();
+        var model = (GameModel)root.Controller!.gameModel!;
+        var states = answerUntil(host, root, () => !root.Tutorial.IsTutorialEnabled(), atEachWait: () =>
+        {
+            if (entries.Contains(model.TutorialData!.Chapter))
+                atEntry.TryAdd(model.TutorialData.Chapter, TutorialChaptersTests.State(model));
+        });
         for (int frames = 0; frames < 600 && root.Controller!.currentState is not ConfirmState; frames++)
             host.RunFrames(1);
 
@@ -94,5 +103,38 @@ public sealed class TutorialChaptersSceneTests : IDisposable
         Assert.IsType<ConfirmState>(root.Controller!.currentState);
         Assert.Equal(Logic.Enums.GamePhase.Phase2, root.Tutorial.GetTutorialGamePhase());
         Assert.True(host.ProjectContainer.Resolve<TutorialProgressManager>().IsEntireTutorialComplete());
+    }
+
+    [Fact]
+    public void Each_menu_chapter_started_from_the_menu_meets_the_learner_where_the_animated_run_did()
+    {
+        var (host, root) = start(1);
+        var entries = TutorialChapterCatalogue.Entries.Select(e => e.FirstLogicChapter).ToHashSet();
+        var atEntry = new Dictionary<int, string>();
+        using (host)
+        {
+            var model = (GameModel)root.Controller!.gameModel!;
+            answerUntil(host, root, () => !root.Tutorial!.IsTutorialEnabled(), atEachWait: () =>
+            {
+                if (entries.Contains(model.TutorialData!.Chapter))
+                    atEntry.TryAdd(model.TutorialData.Chapter, TutorialChaptersTests.State(model));
+            });
+        }
+        Assert.Equal(entries.Order(), atEntry.Keys.Order());
+
+        foreach (var (chapter, animated) in atEntry.Where(e => e.Key > 1))
+        {
+            GameModelBase_core.CleanInstance();
+            var (again, menuRoot) = start(chapter);
+            using (again)
+            {
+                var model = (GameModel)menuRoot.Controller!.gameModel!;
+                bool found = false;
+                answerUntil(again, menuRoot, () => found, maxAnswers: 2, atEachWait: () => found = true);
+                Assert.Null(menuRoot.Error);
+                Assert.Empty(menuRoot.Tutorial!.LoopErrors);
+                Assert.True(animated == TutorialChaptersTests.State(model), $"menu start at chapter {chapter}:\n{animated}\n{TutorialChaptersTests.State(model)}");
+            }
+        }
     }
 }
