@@ -12,6 +12,9 @@ namespace Pelmor.Tests.App.Flow;
 /// <summary>The two-key label: a format filled with a second text or with the next player's name, and a text after it.</summary>
 public sealed class AddTwoLocalizationKeysTests
 {
+    // The run's own language: the stored one is whatever another test last chose.
+    public AddTwoLocalizationKeysTests() => Pelmor.Managers.Localization.language = "English";
+
     [Theory]
     // format, text to insert, line break, text to add, expected
     [InlineData("LKey_Core_Controller", "LKey_Core_Human", false, null, "Controller Human")]

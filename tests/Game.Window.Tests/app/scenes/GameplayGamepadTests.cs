@@ -51,7 +51,7 @@ public sealed class GameplayGamepadTests : IDisposable
         Assert.Single(scene.Views!.viewControllers.OfType<IChooseDicePopup>());
         var controller = scene.Controller!;
         var input = _app.Host.ProjectContainer.Resolve<PelmorInputManager>();
-        var player = new GamepadPlayer(_app.Input, n => _app.Frames(n), new Random(21), keys);
+        var player = new GamepadPlayer(_app.Input, n => _app.Frames(n), new Random(keys ? 22 : 21), keys);
         var shots = WindowAppHost.Screenshots(keys ? "whole-game-keys" : "whole-game-gamepad");
         var phasesShot = new HashSet<string>();
         var seen = new HashSet<string>();

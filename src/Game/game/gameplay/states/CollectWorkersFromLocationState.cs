@@ -30,6 +30,7 @@ public class CollectWorkersFromLocationState : LocationState
     private BoardPlaceType chosenPlace;
     private Faze2Hint currentHint = Faze2Hint.NoHint;
     private bool wasLastActionUndo;
+    private Action? _skipRoll;
     private readonly List<int> _usedToolTrackIndices = [];
     private readonly List<int> _usedOneTimeTools = [];
     private readonly List<(bool OneTime, int Value)> _toolsInUseOrder = [];
@@ -186,6 +187,25 @@ public class CollectWorkersFromLocationState : LocationState
         RefreshState();
     }
 
+    /// <summary>The location view plays the roll: the state waits in <see cref="SubState.Animating"/> (Confirm shows
+    /// Replay and skips the roll through <paramref name="skip"/>) until <see cref="RollAnimationEnded"/>.</summary>
+    public void RollAnimationPlaying(Action skip)
+    {
+        if (substate is not (SubState.WaitingForModificationOrConfirm or SubState.Animating))
+            return;
+        _skipRoll = skip;
+        substate = SubState.Animating;
+        refreshConfirmButtonIconType();
+        refreshBackAndConfirmButtonsInteractability();
+    }
+
+    /// <summary>The roll shown by the location view has ended (played out or skipped).</summary>
+    public void RollAnimationEnded()
+    {
+        _skipRoll = null;
+        onRollAnimationFinished();
+    }
+
     /// <summary>A permanent tool of the tools track (by its index) taken into use or put back.</summary>
     public void OnToolToggled(int toolTrackIndex) => toggle(false, toolTrackIndex, _usedToolTrackIndices);
 
@@ -231,6 +251,11 @@ public class CollectWorkersFromLocationState : LocationState
         {
             case SubState.WaitingForRoll when rollButton is null:
                 OnRollDiceClick();
+                break;
+            case SubState.Animating when _skipRoll is { } skip:
+                _skipRoll = null;
+                skip();
+                onRollAnimationFinished();
                 break;
             case SubState.Animating:
                 onRollAnimationFinished();

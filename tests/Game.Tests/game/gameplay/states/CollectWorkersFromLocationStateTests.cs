@@ -51,6 +51,38 @@ public sealed class CollectWorkersFromLocationStateTests : GameplayFixture
         Assert.Equal(SubState.Exiting, state.CurrentSubState);
     }
 
+    // While the location view rolls the dice the state knows it: Confirm shows Replay and skips the roll, it does not
+    // take the goods and leave.
+    [Fact]
+    public void WhileTheViewRollsTheDiceConfirmShowsReplayAndSkipsTheRollInsteadOfTakingTheGoods()
+    {
+        using var rig = atTheForest(out var state);
+        int woodBefore = rig.CurrentModel.GetPlayerWithId(rig.Me)!.GoodsStorehouse[GoodType.Wood];
+        Assert.True(rig.Buttons.Confirm());
+        var skips = 0;
+        state.RollAnimationPlaying(() => skips++);
+        Assert.Equal(SubState.Animating, state.CurrentSubState);
+        Assert.Equal(ConfirmButtonIcon.Replay, state.WhithConfirmButtonIconShouldBeActive());
+        state.RefreshState();
+        Assert.Equal(SubState.Animating, state.CurrentSubState);
+
+        Assert.True(rig.Buttons.Confirm());
+        Assert.Equal(1, skips);
+        Assert.Equal(SubState.WaitingForModificationOrConfirm, state.CurrentSubState);
+        Assert.Equal(woodBefore, rig.CurrentModel.GetPlayerWithId(rig.Me)!.GoodsStorehouse[GoodType.Wood]);
+        Assert.Same(state, rig.Controller.currentState);
+
+        // A roll that plays out to its end lets the player go on as well, and the end told late changes nothing.
+        state.RollAnimationPlaying(() => skips++);
+        state.RollAnimationEnded();
+        state.RollAnimationEnded();
+        Assert.Equal(SubState.WaitingForModificationOrConfirm, state.CurrentSubState);
+        Assert.Equal(1, skips);
+        int yield = rig.CurrentModel.GetGoodAmountFromLastDiceRoll(GoodType.Wood);
+        Assert.True(rig.Buttons.Confirm());
+        Assert.Equal(woodBefore + yield, rig.CurrentModel.GetPlayerWithId(rig.Me)!.GoodsStorehouse[GoodType.Wood]);
+    }
+
     [Fact]
     public void ARefusedRollIsNotAnimatedAndTheStateStillWaitsForTheRoll()
     {

@@ -98,9 +98,14 @@ public sealed partial class LocationPanelsPresenter
             var place = model.Board.GetBoardSpaceOfIdx(model.ChosenPlaceId)?.boardPlaceType ?? BoardPlaceType.Invalid;
             _rollRoutine = StartRoutine(animations._AfterRollDicesInLocation(player, roll.GetCopy(), place, this, idle => _diceIdle = idle, null, () =>
             {
+                _rollRoutine = default;
                 restoreTools(collecting, tools, player);
                 refreshRollValues(view);
+                collecting.RollAnimationEnded();
             }));
+            // While the dice roll the state waits for them; Confirm skips to the values.
+            var values = roll.DiceRollValues.List.ToList();
+            collecting.RollAnimationPlaying(() => skipRoll(collecting, view, tools, player, dice, values));
             return;
         }
         restoreTools(collecting, tools, player);
@@ -110,6 +115,20 @@ public sealed partial class LocationPanelsPresenter
             view.GetShowToolsPanelAnimation()?.Play(0f);
         else
             view.PlaceToolsPanelTransformInDefaultPosition(DefaultPositionType.Onscreen);
+    }
+
+    private void skipRoll(CollectWorkersFromLocationState collecting, BasicLocationViewController view, ToolsPanelViewController tools, Player player,
+        LocationDiceView dice, List<int> values)
+    {
+        if (_rollRoutine.IsRunning)
+            StopRoutine(_rollRoutine);
+        _rollRoutine = default;
+        for (var i = 0; i < values.Count; i++)
+            dice.GetDie(i)?.KillAnimationAndSetup(values[i]);
+        restoreTools(collecting, tools, player);
+        refreshRollValues(view);
+        view.PlaceRollDiceButtonTransformInDefaultPosition(DefaultPositionType.Offscreen);
+        view.PlaceToolsPanelTransformInDefaultPosition(DefaultPositionType.Onscreen);
     }
 
     // The panel's tools in use are the state's (after an undo, a reload or a click during the roll).
