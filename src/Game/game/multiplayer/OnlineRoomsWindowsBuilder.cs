@@ -85,6 +85,8 @@ public static class OnlineRoomsWindowsBuilder
         openTab.Group = tabs;
         var create = MenuLook.ActionButton("Create Room", body, CreateRoomKey, fontSize: 22);
         SettingsLook.Place(create, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-240, -54), new Vector2(0, 0));
+        var quick = MenuLook.ActionButton("Quick Game", body, QuickPlayPopupsBuilder.SetupTitleKey, fontSize: 22);
+        SettingsLook.Place(quick, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-490, -54), new Vector2(-250, 0));
 
         var saved = listPanel(body, "Saved Games", MultiplayerRoomsListPanel_core.RoomListPanelType.SavedGamesPanel, NoSavedGamesKey, out var savedEmpty);
         var open = listPanel(body, "Open Games", MultiplayerRoomsListPanel_core.RoomListPanelType.OpenGamesAndInvitationsPanel, NoOpenRoomsKey, out var openEmpty);
@@ -117,6 +119,15 @@ public static class OnlineRoomsWindowsBuilder
         window.confirmButtonFill = fill;
         var chain = SettingsWindowsBuilder.focusChain(create, join, back);
         window.defaultSelectableComponent = chain[0];
+        // Quick play: the matchmaking controller lives on the lobby, its two popups over the whole menu.
+        window.quickPlayButton = quick;
+        window.quickGameSelectableComponent = SettingsWindowsBuilder.focusChain(quick)[0];
+        window.quickGameSelectableComponent.SetSelectableInDirection(NavigationDirection.RIGHT, chain[0]);
+        chain[0].SetSelectableInDirection(NavigationDirection.LEFT, window.quickGameSelectableComponent);
+        var matchmaking = rect.Owner.AddComponent<MatchmakingController>();
+        matchmaking.quickPlaySetupPopup = QuickPlayPopupsBuilder.BuildSetupPopup(root);
+        matchmaking.quickPlaySearchPopup = QuickPlayPopupsBuilder.BuildSearchPopup(root);
+        matchmaking.quickPlayButton = quick;
         open.Owner.SetActive(false);
         return window;
     }
