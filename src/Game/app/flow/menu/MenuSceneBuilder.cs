@@ -55,7 +55,7 @@ public static class MenuSceneBuilder
         mainMenu.settingsWindow = settings;
         var setup = LocalGameSettingsScreenBuilder.Build(root, navigator);
         // The lobby first: sign-in leads on to it.
-        Online.Menus.OnlineRoomsWindowsBuilder.Build(root, navigator);
+        var rooms = Online.Menus.OnlineRoomsWindowsBuilder.Build(root, navigator);
         Online.Menus.AccountWindowsBuilder.Build(root, navigator);
         var credits = buildCredits(root, navigator);
         navigator.seasonStatisticsWindow = StatisticsWindowBuilder.Build(root, navigator);
@@ -90,7 +90,8 @@ public static class MenuSceneBuilder
 
         // The chat lies over every menu window, and the user details card over the chat.
         var details = ControllersAndViews.UsersWindowsBuilder.BuildDetailsCard(root);
-        ControllersAndViews.ChatWindowsBuilder.Build(root, navigator, detailsCard: details.Card);
+        // Its show button stands in the lobby and in the room.
+        ControllersAndViews.ChatWindowsBuilder.Build(root, navigator, rooms.Lobby, rooms.Room, details.Card);
         details.Card.Transform.SetAsLastSibling();
         details.Report.Transform.SetAsLastSibling();
         canvasObject.SetActive(true);
