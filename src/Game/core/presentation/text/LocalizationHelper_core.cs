@@ -90,10 +90,20 @@ public static class LocalizationHelper_core
     }
 
     /// <summary>
-    /// Composite formatting of a pattern that may come from a downloaded table, by the one tolerant formatter: a
-    /// malformed pattern (stray braces, a hole beyond the arguments) keeps its text with the arguments in their holes.
+    /// Composite formatting of a pattern that may come from a downloaded table: a malformed pattern (stray braces,
+    /// a hole beyond the arguments) is shown as it stands instead of throwing.
     /// </summary>
-    public static string FormatOrRaw(string pattern, object?[] args) => SafeText.Format(pattern, args);
+    public static string FormatOrRaw(string pattern, object?[] args)
+    {
+        try
+        {
+            return string.Format(CultureInfo.CurrentCulture, pattern, args);
+        }
+        catch (FormatException)
+        {
+            return pattern;
+        }
+    }
 
     public static string ServerErrorMessageToLocalizedMessage(string errorMessage) => errorMessage switch
     {

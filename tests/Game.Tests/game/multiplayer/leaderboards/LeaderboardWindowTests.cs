@@ -188,7 +188,8 @@ public sealed class LeaderboardWindowTests : IDisposable
     {
         var data = new LeaderboardData_core(SeasonStatus.Current, Now.ToUnixTimeMilliseconds(), Now.AddDays(1).ToUnixTimeMilliseconds(), null, "Sea {0} {");
         Assert.EndsWith("2027 {", LeaderboardRightWindow.SeasonName(data));
-        Assert.Equal("Sea {x} 7", LocalizationHelper_core.FormatOrRaw("Sea {x} {0}", [7]));
+        // A composed label whose pattern does not format stands as it was downloaded.
+        Assert.Equal("Sea {x} {0}", LocalizationHelper_core.FormatOrRaw("Sea {x} {0}", [7]));
     }
 
     [Fact]

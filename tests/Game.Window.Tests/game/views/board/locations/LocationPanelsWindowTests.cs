@@ -167,7 +167,9 @@ public sealed class LocationPanelsWindowTests : IDisposable
         int workers = model.Board.GetBoardSpaceOfIdx(model.ChosenPlaceId)!.BoardWorkersHolder.GetAmountWorkersForPlayer(me);
         Assert.Equal(workers, presenter.diceView!.Dice.Count(d => d.Owner.ActiveSelf));
         var diceShot = _app.Shot("location-panels/04a-forest-dice");
-        _app.Frames(60);
+        // The state waits for the roll's animation to end before it takes modifications.
+        for (var frame = 0; frame < 600 && (frame < 60 || collecting.CurrentSubState == CollectWorkersFromLocationState.SubState.Animating); frame++)
+            _app.Frames(1);
         Assert.True(location.HasPlayerRolledDice);
         Assert.Equal(CollectWorkersFromLocationState.SubState.WaitingForModificationOrConfirm, collecting.CurrentSubState);
         var rolledShot = _app.Shot("location-panels/04-forest-rolled");
