@@ -39,9 +39,11 @@ public partial class PelmorInputManager
         handleButtonInput();
     }
 
+    // A focused text field takes the keys, also in the frame whose key press switches the mode from the mouse to
+    // the keyboard (typing into a field just clicked): Backspace there deletes a letter, it does not go back.
     private bool isInputNotCapturedByTextField()
     {
-        if (CurrentControllType != ControllType.KEYBOARD)
+        if (CurrentControllType == ControllType.CONTROLLER)
             return true;
         if (CurrentSelectedComponent is ITextFieldOwner { HasFocusedInputField: true })
             return false;
