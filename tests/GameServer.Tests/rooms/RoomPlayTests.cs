@@ -48,6 +48,9 @@ public sealed class RoomPlayTests(ServerFixture fixture)
             heard.Add((await listener.Messages.NextAsync()).Code);
         while (heard[^1] != 3003);
         var refusals = new List<RoomMessage>();
+        // The sender's refusal may still be on its way when the listener has heard the later line.
+        if (!relayed)
+            refusals.Add(await mover.NextAsync(3006));
         while (mover.Messages.TryTake(out var m))
         {
             if (m.Code == 3006)
