@@ -55,7 +55,7 @@ public sealed class LeaderboardDecayPopup : Component
             if (controller.IsControllerInitializedAndReady())
                 CurrentSeasonLeaderboardController_OnControllerInitialized();
         }
-        Routines.Run(LeaderboardELOPopup.focusNextFrame(okButtonSelectableComponent), cancelWith: Owner);
+        Owner.Host.Scheduler.Run(LeaderboardELOPopup.focusNextFrame(okButtonSelectableComponent), cancelWith: Owner);
     }
 
     public void onButtonPressed() => SetActive(false);

@@ -25,7 +25,7 @@ public sealed class LeaderboardELOPopup : Component
     {
         popup?.SetActive(state);
         if (state && popup is { ActiveInHierarchy: true })
-            Routines.Run(focusNextFrame(okButtonSelectableComponent), cancelWith: Owner);
+            Owner.Host.Scheduler.Run(focusNextFrame(okButtonSelectableComponent), cancelWith: Owner);
     }
 
     public void Close() => SetActive(false);

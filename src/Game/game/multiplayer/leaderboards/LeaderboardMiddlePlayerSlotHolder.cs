@@ -134,7 +134,7 @@ public sealed class LeaderboardMiddlePlayerSlotHolder : Component
             && again.LeaderboardRecord?.GetOwnerId() == expandedRecord.GetOwnerId())
             onExpandClicked(again, false);
 
-        Routines.Run(afterLayout(jumpToHeader, leagueToJumpTo, loadingRecordsCourse, top, topY), cancelWith: Owner);
+        Owner.Host.Scheduler.Run(afterLayout(jumpToHeader, leagueToJumpTo, loadingRecordsCourse, top, topY), cancelWith: Owner);
     }
 
     private System.Collections.IEnumerator afterLayout(bool jumpToHeader, LeagueType league, LoadingRecordsCourse course, LeaderboardRankingPlayerListElement? top, float topY)

@@ -118,7 +118,7 @@ public sealed class LeaderboardMiddleWindow : Component
     {
         unsubscribe();
         if (_topUp is { } handle)
-            Routines.Kill(handle);
+            Owner.Host.Scheduler.Kill(handle);
         _topUp = null;
     }
 
@@ -223,7 +223,7 @@ public sealed class LeaderboardMiddleWindow : Component
         if (scrollRect is null || list?.listElementHolder is not { } content)
             return;
         // Heights settle once the layout has run.
-        Routines.Run(checkShortAfterLayout(content), cancelWith: Owner);
+        Owner.Host.Scheduler.Run(checkShortAfterLayout(content), cancelWith: Owner);
     }
 
     private System.Collections.IEnumerator checkShortAfterLayout(RectTransform content)
@@ -238,7 +238,7 @@ public sealed class LeaderboardMiddleWindow : Component
         if (_toppedUpThisVisit || IsTopUpWaiting)
             return;
         _toppedUpThisVisit = true;
-        _topUp = Routines.CallDelayed(waitForUpdateDelay, deleyedUpdate, cancelWith: Owner);
+        _topUp = Owner.Host.Scheduler.CallDelayed(waitForUpdateDelay, deleyedUpdate, cancelWith: Owner);
     }
 
     private void deleyedUpdate()

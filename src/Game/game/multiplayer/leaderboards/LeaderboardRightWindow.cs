@@ -64,7 +64,7 @@ public sealed class LeaderboardRightWindow : Component
         controller.OnLeaderboardLocalPlayerRecordRefreshed += onLeaderboardLocalPlayerRecordRefreshed;
         controller.OnLeaderboardLocalPlayerRecordRefreshFailed += onLeaderboardLocalPlayerRecordRefreshFailed;
         decayInfoHolder?.SetActive(false);
-        _waiting = Routines.Run(waitForController(controller), cancelWith: Owner);
+        _waiting = Owner.Host.Scheduler.Run(waitForController(controller), cancelWith: Owner);
     }
 
     private System.Collections.IEnumerator waitForController(ILeaderboardController_core controller)
@@ -89,7 +89,7 @@ public sealed class LeaderboardRightWindow : Component
     private void unsubscribe()
     {
         if (_waiting is { } handle)
-            Routines.Kill(handle);
+            Owner.Host.Scheduler.Kill(handle);
         _waiting = null;
         if (!_subscribed || currentSeasonData is null)
             return;

@@ -238,7 +238,7 @@ public sealed class MatchmakingController : Component
         _matchmakingState = MatchmakingState_core.SomeoneRejected;
         quickPlaySearchPopup?.SetupForState(MatchmakingState_core.SomeoneRejected);
         killDelayedRejoin();
-        _delayedRejoinCoroutineHandle = Routines.CallDelayed(rejoinDelayInSeconds, _DelayedRejoinToMatchamking, cancelWith: Owner);
+        _delayedRejoinCoroutineHandle = Owner.Host.Scheduler.CallDelayed(rejoinDelayInSeconds, _DelayedRejoinToMatchamking, cancelWith: Owner);
     }
 
     private void _DelayedRejoinToMatchamking()
@@ -339,7 +339,7 @@ public sealed class MatchmakingController : Component
     private void killDelayedRejoin()
     {
         if (_delayedRejoinCoroutineHandle is { } handle)
-            Routines.Kill(handle);
+            Owner.Host.Scheduler.Kill(handle);
         _delayedRejoinCoroutineHandle = null;
     }
 

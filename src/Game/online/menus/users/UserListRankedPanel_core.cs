@@ -162,7 +162,7 @@ public class UserListRankedPanel_core : UserListPanelBase_core
         {
             currentSeasonData.RequestLoadOrRefreshLeaderboardData();
             currentSeasonData.RequestRefreshLocalPlayerData();
-            Routines.Run(requestLoadRecordsAroundUserOfId(authorizationSystem?.UserID() ?? "", OpponentsAroundUser));
+            Owner.Host.Scheduler.Run(requestLoadRecordsAroundUserOfId(authorizationSystem?.UserID() ?? "", OpponentsAroundUser));
         }
         if (usernameText is not null && authorizationSystem is not null)
         {
