@@ -25,9 +25,15 @@ public sealed class LanguageChangeInGameTests : IDisposable
             Clock = _clock,
             Preferences = new InMemoryPreferences(),
             DataFolder = new DataFolder(_folder.Path),
-            ProjectInstallers = [new QuickComputers()],
+            ProjectInstallers = [new QuickComputers(), new SeededGames()],
             BeforeFirstScene = [host => host.ProjectContainer.Resolve<GlobalPrefs_core>().SkipOppnentsAnimations = true],
         }, openMenu: false);
+    }
+
+    private sealed class SeededGames : Pelmor.Platform.Injection.IInstaller
+    {
+        public void InstallBindings(Pelmor.Platform.Injection.DiContainer container) =>
+            container.Bind<NewGameSeed>().FromInstance(new NewGameSeed(7)).AsSingle();
     }
 
     public void Dispose()
@@ -66,10 +72,11 @@ public sealed class LanguageChangeInGameTests : IDisposable
         prefs.Language = Language.English;
         Assert.True(loader.LoadNewGame<GameModel>(GameplayScene.OneHumanAgainstComputers(1)));
         settleInto<SendWorkersToLocationState>();
+        var human = root!.Controller!.GameplayHelper!.GetLocalPlayerID();
         var forest = root!.Board!.Board.GetFirstControllerOfType(BoardPlaceType.Forest)!.Id;
         Assert.IsType<SendWorkersToLocationState>(root.Controller!.currentState).OnBoardSpaceClicked(forest);
         frames(30);
-        var placed = model.Board.GetBoardSpaceOfIdx(forest)!.BoardWorkersHolder.GetAmountWorkersForPlayer(0);
+        var placed = model.Board.GetBoardSpaceOfIdx(forest)!.BoardWorkersHolder.GetAmountWorkersForPlayer(human);
         Assert.True(placed > 0);
         var before = SavedGames.Fingerprint(model);
         var englishHint = root.Views!.HintController!.GetHintText();
@@ -95,13 +102,13 @@ public sealed class LanguageChangeInGameTests : IDisposable
         Assert.False(loader.IsLoadingScreenVisible());
         Assert.Equal(Language.German, prefs.Language);
         Assert.Equal(before, SavedGames.Fingerprint(model));
-        Assert.Equal(placed, model.Board.GetBoardSpaceOfIdx(forest)!.BoardWorkersHolder.GetAmountWorkersForPlayer(0));
+        Assert.Equal(placed, model.Board.GetBoardSpaceOfIdx(forest)!.BoardWorkersHolder.GetAmountWorkersForPlayer(human));
         // The screen answers again, now in German.
         var hint = root!.Views!.HintController!.GetHintText();
         Assert.Equal(SafeText.Format(LanguageManager.GetLocalized("LKey_AddingMoreWorkers"), "<prefab=Plus_Button_To_Hint>"), hint);
         Assert.NotEqual(englishHint, hint);
         Assert.IsType<SendWorkersToLocationState>(root.Controller!.currentState).OnBoardSpaceClicked(forest);
         frames(30);
-        Assert.Equal(placed + 1, model.Board.GetBoardSpaceOfIdx(forest)!.BoardWorkersHolder.GetAmountWorkersForPlayer(0));
+        Assert.Equal(placed + 1, model.Board.GetBoardSpaceOfIdx(forest)!.BoardWorkersHolder.GetAmountWorkersForPlayer(human));
     }
 }
