@@ -1,6 +1,8 @@
 using Pelmor.App;
+using Pelmor.Tests.Support;
 using Pelmor.ControllersAndViews;
 using Pelmor.Flow;
+using Pelmor.Logic;
 using Pelmor.Managers;
 using Pelmor.Online;
 using Pelmor.Online.Menus;
@@ -13,7 +15,8 @@ namespace Pelmor.Tests.Online.Menus;
 /// <summary>
 /// Two players at their own game windows, each a program of its own on a display of its own, against the server
 /// process, driven by real X input: the owner creates a password room, the guest finds it in the lobby, types the
-/// password and takes a seat; the owner adds a computer player and starts; both windows reach the online game.
+/// password and takes a seat; the owner adds a computer player and starts; both play the online game's first round
+/// by the pointer, and both windows then hold the same game.
 /// </summary>
 public sealed class TwoWindowsRoomGameTests
 {
@@ -26,7 +29,7 @@ public sealed class TwoWindowsRoomGameTests
 
     // The windows are the players' programs' own, so it runs beside the window thread's tests.
     [WindowFact(InChildProcesses = true)]
-    public void Two_players_meet_in_a_password_room_with_a_computer_and_both_windows_reach_the_online_game()
+    public void Two_players_meet_in_a_password_room_add_a_computer_and_play_the_first_round_of_the_online_game_in_their_windows()
     {
         using var table = WindowPlayersTable.Open("two-windows/room");
         table.Seat(OwnerRole, table.NewAccount("Ada Fjord"));
@@ -34,7 +37,10 @@ public sealed class TwoWindowsRoomGameTests
         var told = table.AwaitAll();
         Assert.Contains("in the game", told[OwnerRole]);
         Assert.Contains("in the game", told[GuestRole]);
-        foreach (var (role, picture) in new[] { (OwnerRole, "lobby"), (OwnerRole, "setup"), (OwnerRole, "room"), (GuestRole, "lobby-with-room"), (GuestRole, "password"), (GuestRole, "room") })
+        // Both windows played the first round into the same game, the computer's turns included.
+        var games = told.Values.Select(t => t.Split('\n').Single(l => l.StartsWith(RoundLine, StringComparison.Ordinal)).Trim()).ToList();
+        Assert.Equal(games[0], games[1]);
+        foreach (var (role, picture) in new[] { (OwnerRole, "lobby"), (OwnerRole, "setup"), (OwnerRole, "room"), (GuestRole, "lobby-with-room"), (GuestRole, "password"), (GuestRole, "room"), (OwnerRole, "second-round"), (GuestRole, "second-round") })
             Assert.True(File.Exists(Path.Combine(table.Shots, role, picture + ".png")), "no picture " + role + "/" + picture);
     }
 
@@ -116,5 +122,73 @@ public sealed class TwoWindowsRoomGameTests
         player.Frames(20);
         player.Shot("game");
         player.Tell("in the game");
+        PlayTheFirstRound(player);
+    }
+
+    // Frames without a change of state or a move before a player counts as stuck: far past every wait for the others.
+    private const int StuckFrames = 6000;
+
+    // Frames without a new action after which a player's copy of the game counts as settled.
+    private const int SettledFrames = 300;
+
+    /// <summary>The line that tells the test a player's copy of the game after the first round.</summary>
+    public const string RoundLine = "after the first round: ";
+
+    /// <summary>Plays the player's own turns of the first round by the pointer (the others' turns come through the
+    /// server; the owner's program also plays the computer), then lets the game settle where nobody plays on and tells
+    /// its state: both windows must hold the same game.</summary>
+    private static void PlayTheFirstRound(WindowPlayer player)
+    {
+        // The game at half a second a frame, drawn one frame in ten (and whenever the hands' events are on their way).
+        player.Pace(0.5, 10);
+        var scene = player.GameRoot!;
+        var controller = scene.Controller!;
+        var hands = new PointerPlayer(player.Input, player.Frames, () => scene, player.Host.ProjectContainer.Resolve<IPopUps>());
+        var random = new Random(player.Arguments.Role.Length);
+        (string, int) last = ("", -1);
+        var still = 0;
+        while (controller.gameModel is not { CurrentRoundNumber: >= 1 })
+        {
+            player.Frames(1);
+            if (controller.gameModel is not { } model)
+                continue;
+            var now = (controller.currentState?.GetType().Name ?? "none", model.Timeline.DoneActions.Count);
+            still = now == last ? still + 1 : 0;
+            last = now;
+            if (still >= StuckFrames)
+            {
+                player.Shot("stuck");
+                throw new InvalidOperationException("stuck in " + now.Item1 + " waiting for " + model.GetFirstExpected()?.GetType().Name);
+            }
+            var state = controller.currentState;
+            if (state is null or AIOrNotLocalState || controller.animationsController?.IsAnimating == true)
+                continue;
+            var did = hands.Move(state, random, still);
+            if (still > 0 && still % 100 == 0)
+                player.Progress("still " + still + " frames in " + now.Item1 + "; tried " + did);
+        }
+        // Nobody plays on: the game stops at the second round's first human turn (the computer, when it starts the
+        // round, plays its turn in the owner's program first).
+        var game = controller.gameModel!;
+        var settled = 0;
+        for (var count = -1; settled < SettledFrames; player.Frames(1))
+        {
+            var now = game.Timeline.DoneActions.Count;
+            settled = now == count && controller.MoveInfoManager?.AnyMovesToDoLeft() != true ? settled + 1 : 0;
+            count = now;
+        }
+        player.Frames(10);
+        player.Shot("second-round");
+        player.Tell(RoundLine + sameGame(game));
+    }
+
+    /// <summary>The game's state and its expected actions, without the timeline's ids: in the feeding every client
+    /// performs its own player's feeding first, so the copies number their actions each in its own order.</summary>
+    private static string sameGame(GameModel model)
+    {
+        var fingerprint = SavedGames.Fingerprint(model);
+        var done = fingerprint.IndexOf("\ndone=", StringComparison.Ordinal);
+        var state = System.Text.RegularExpressions.Regex.Replace(done < 0 ? fingerprint : fingerprint[..done], @"(?<=[ =])\d+:(?=[A-Za-z])", "");
+        return Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(state)));
     }
 }

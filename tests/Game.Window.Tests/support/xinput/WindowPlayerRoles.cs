@@ -8,5 +8,7 @@ internal static class WindowPlayerRoles
     {
         [Online.Menus.TwoWindowsRoomGameTests.OwnerRole] = Online.Menus.TwoWindowsRoomGameTests.Owner,
         [Online.Menus.TwoWindowsRoomGameTests.GuestRole] = Online.Menus.TwoWindowsRoomGameTests.Guest,
+        [Online.Menus.TwoWindowsChatTests.SenderRole] = Online.Menus.TwoWindowsChatTests.Sender,
+        [Online.Menus.TwoWindowsChatTests.ReceiverRole] = Online.Menus.TwoWindowsChatTests.Receiver,
     };
 }

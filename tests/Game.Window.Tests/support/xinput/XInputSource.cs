@@ -55,12 +55,18 @@ internal sealed class XInputSource : IInputSource, IPointerHands, IDisposable
         return state;
     }
 
-    /// <summary>Moves the pointer to a point of the window (y-up pixels, as the interface counts them).</summary>
-    public XInputSource MoveMouse(Vector2 position) => Enqueue("the pointer at " + position, () =>
+    /// <summary>Moves the pointer to a point of the window (y-up pixels, as the interface counts them); a point past the
+    /// window's edge stops at the edge, as a pointer stops at the screen's.</summary>
+    public XInputSource MoveMouse(Vector2 position)
     {
-        var (_, x, y, _, height) = window();
-        _x.MoveTo(x + (int)MathF.Round(position.X), y + height - (int)MathF.Round(position.Y));
-    }, s => Vector2.Distance(s.MousePosition, new Vector2(MathF.Round(position.X), MathF.Round(position.Y))) < 1.5f);
+        var target = Vector2.Zero;
+        return Enqueue("the pointer at " + position, () =>
+        {
+            var (_, x, y, width, height) = window();
+            target = new Vector2(Math.Clamp(MathF.Round(position.X), 0, width - 1), Math.Clamp(MathF.Round(position.Y), 1, height));
+            _x.MoveTo(x + (int)target.X, y + height - (int)target.Y);
+        }, s => Vector2.Distance(s.MousePosition, target) < 1.5f);
+    }
 
     /// <summary>Moves to a point, presses and releases a mouse button (0 left, 1 right, 2 middle) on the next frames.</summary>
     public XInputSource Click(Vector2 position, int button = 0)
