@@ -253,4 +253,56 @@ public sealed class RoomWindowsOrderTests
         Assert.Equal("", windows.AutoCreation.CreatedRoomId);
         Assert.NotSame(windows.AutoCreation, navigator.CurrentlyOpenedWindow);
     }
+
+    public enum Sitter { Nobody, Me, OtherHuman, Computer }
+
+    /// <summary>What a seat shows and offers, by who sits there and who looks: take it only when the looker sits
+    /// nowhere; add a computer only for the owner in a room not yet full; leave only one's own seat; remove and change a
+    /// computer only for the owner (the level shows to all, changes for the owner).</summary>
+    [Theory]
+    [InlineData(Sitter.Nobody, false, false, false, UserInRoomSlot_core.UserInRoomSlotState.Empty, "take")]
+    [InlineData(Sitter.Nobody, true, false, false, UserInRoomSlot_core.UserInRoomSlotState.Empty, "take add")]
+    [InlineData(Sitter.Nobody, true, true, false, UserInRoomSlot_core.UserInRoomSlotState.Empty, "add")]
+    [InlineData(Sitter.Nobody, true, true, true, UserInRoomSlot_core.UserInRoomSlotState.Empty, "")]
+    [InlineData(Sitter.Me, false, true, false, UserInRoomSlot_core.UserInRoomSlotState.LocalPlayer, "leave")]
+    [InlineData(Sitter.Me, true, true, true, UserInRoomSlot_core.UserInRoomSlotState.LocalPlayer, "leave")]
+    [InlineData(Sitter.OtherHuman, true, true, false, UserInRoomSlot_core.UserInRoomSlotState.OtherHuman, "")]
+    [InlineData(Sitter.OtherHuman, false, false, false, UserInRoomSlot_core.UserInRoomSlotState.OtherHuman, "")]
+    [InlineData(Sitter.Computer, true, true, false, UserInRoomSlot_core.UserInRoomSlotState.AIPlayer, "leave level change-level")]
+    [InlineData(Sitter.Computer, false, true, false, UserInRoomSlot_core.UserInRoomSlotState.AIPlayer, "level")]
+    public void A_seat_shows_its_sitter_and_offers_what_the_looker_may_do(Sitter sitter, bool owner, bool lookerSeated, bool full,
+        UserInRoomSlot_core.UserInRoomSlotState state, string offers)
+    {
+        var (ui, _, windows) = menus();
+        using var _ = ui;
+        var seat = windows.Room.seats[1];
+        IActorData_core? sitting = sitter switch
+        {
+            Sitter.Nobody => null,
+            Sitter.Computer => new ActorData_core(9, "AI-Maya", PlayerType.AIMedium, -1, new TarnvikActorCustomData { SeatID = 1, PlayerType = PlayerType.AIMedium }),
+            _ => actor(sitter == Sitter.Me ? 1 : 2, "<b>Bo</b>", 1),
+        };
+        seat.Owner.SetActive(true);
+
+        seat.SetPlayerInfo(sitting, sitting?.ActorName ?? "", sitter == Sitter.Me, owner, lookerSeated, full);
+
+        Assert.Equal(state, seat.State);
+        var shown = new List<string>();
+        if (seat.takeSeatButton!.Owner.ActiveSelf)
+            shown.Add("take");
+        if (seat.addAIButton!.Owner.ActiveSelf)
+            shown.Add("add");
+        if (seat.deleteOrLeaveButton!.Owner.ActiveSelf)
+            shown.Add("leave");
+        if (seat.aiLevelCycle!.Owner.ActiveSelf)
+            shown.Add("level");
+        if (seat.aiLevelCycle.Owner.ActiveSelf && seat.aiLevelCycle.Interactable)
+            shown.Add("change-level");
+        Assert.Equal(offers, string.Join(" ", shown));
+        // A name is drawn as it is written, never as markup.
+        Assert.Equal(sitting?.ActorName ?? "", seat.playerNameText!.Text);
+        Assert.False(seat.playerNameText.SupportRichText);
+        if (sitter == Sitter.Computer)
+            Assert.Equal(1, seat.aiLevelCycle.Index);
+    }
 }

@@ -247,9 +247,10 @@ public static class ChatWindowsBuilder
         var name = SettingsLook.Label("Name", header, "", 20, SettingsLook.Accent, TextAnchor.MiddleLeft);
         name.SupportRichText = false;
         name.Owner.AddComponent<LayoutElement>().FlexibleWidth = 1;
-        // The sender's name opens their details card.
+        // The sender's name opens their details card: the label takes the pointer (labels let it through elsewhere).
         var nameButton = name.Owner.AddComponent<Button>();
         nameButton.TargetGraphic = name;
+        name.RaycastTarget = true;
         view.senderButton = nameButton;
         var league = fixedIcon("League", null, 24);
         league.Owner.SetActive(false);

@@ -347,22 +347,25 @@ public abstract class UserDetailsRankedPanel_core : MultiplayerUserInfoPanelTemp
                 new Vector3(rowRect.X - marginFromTargetTransform, rowRect.Y + rowRect.Height / 2f, 0f)));
             position = new Vector2(left.X - size.X / 2f, left.Y);
         }
+        parentHalfHeight = parentTransform.Rect.Height / 2f;
+        // The card goes with its row when the row leaves the area (scrolled away); a row near the area's top or
+        // bottom keeps its card inside the area, the arrow still at the row.
+        if (position.Y <= -parentHalfHeight + disapeatMargin || position.Y >= parentHalfHeight - disapeatMargin)
+        {
+            Close();
+            return;
+        }
+        var rowY = position.Y;
+        var lowest = -parentHalfHeight + disapeatMargin + size.Y / 2f;
+        position.Y = Math.Clamp(position.Y, lowest, Math.Max(lowest, parentHalfHeight - disapeatMargin - size.Y / 2f));
         if (arrow is not null)
+        {
             arrow.AnchorMin = arrow.AnchorMax = new Vector2(flipped ? 1 : 0, 0.5f);
+            arrow.AnchoredPosition = new Vector2(arrow.AnchoredPosition.X, Math.Clamp(rowY - position.Y, -size.Y / 2f + 20f, size.Y / 2f - 20f));
+        }
         mainWindowTransform.AnchoredPosition = position;
         top = position.Y + size.Y / 2f;
         bottom = position.Y - size.Y / 2f;
-        parentHalfHeight = parentTransform.Rect.Height / 2f;
-        if (bottom + disapeatMargin <= -parentHalfHeight)
-        {
-            mainWindowTransform.AnchoredPosition = position with { Y = -parentHalfHeight + disapeatMargin + size.Y / 2f };
-            Close();
-        }
-        else if (top - disapeatMargin >= parentHalfHeight)
-        {
-            mainWindowTransform.AnchoredPosition = position with { Y = parentHalfHeight - disapeatMargin - size.Y / 2f };
-            Close();
-        }
     }
 
     protected virtual void onFriendAdded() => _ = setup(multiplayerUserInfo, SelectedUserStatus.Friend);

@@ -205,4 +205,33 @@ public sealed class UserDetailsCardTests
         var prompt = rig.Parts.Report.reportPlayerPromptText!.Text;
         Assert.Contains("<color=#D72A2E><\u200Bi>Rude<\u200B/i></color>", prompt, StringComparison.Ordinal);
     }
+
+    /// <summary>A row at the top of the area (the chat's first line) opens its card inside the area, and it stays open;
+    /// it closes once the row itself leaves the area.</summary>
+    [Fact]
+    public void The_card_of_a_row_at_the_area_s_top_opens_inside_the_area_and_closes_when_the_row_leaves_it()
+    {
+        using var rig = new UsersRig();
+        var area = rig.Card.parentTransform!;
+        // The area the size of the window (the rig's menu root stands alone).
+        area.SizeDelta = new System.Numerics.Vector2(1280, 720);
+        var row = Pelmor.Flow.MenuLook.At(new Platform.Scene.SceneObject("Row", new RectTransform(), area).AddComponent<Image>(),
+            new System.Numerics.Vector2(1, 1), new System.Numerics.Vector2(-220, -40), new System.Numerics.Vector2(400, 40));
+        rig.Ui.Frames(1);
+
+        rig.Card.Show(UsersRig.User("u-1", "Ada"), row, UserListRankedPanel_core.ListType.LAST_SEEN);
+        rig.Ui.Seconds(1);
+
+        Assert.True(rig.Card.IsVisible, $"closed: area {area.Rect}, row {row.GetWorldCorners()[0]}..{row.GetWorldCorners()[2]}, card at {rig.Card.mainWindowTransform!.AnchoredPosition}");
+        Assert.Equal(1f, rig.Card.canvasGroup!.Alpha);
+        Assert.True(rig.Card.canvasGroup.BlocksRaycasts);
+        var card = rig.Card.mainWindowTransform!.GetWorldCorners();
+        var bounds = area.GetWorldCorners();
+        Assert.True(card[2].Y <= bounds[2].Y && card[0].Y >= bounds[0].Y, $"the card runs from {card[0].Y} to {card[2].Y}, the area from {bounds[0].Y} to {bounds[2].Y}");
+        Assert.True(card[2].X <= row.GetWorldCorners()[0].X, "the card of a row at the right edge stands on its left");
+
+        row.AnchoredPosition = new System.Numerics.Vector2(-220, 200);
+        rig.Ui.Seconds(1);
+        Assert.False(rig.Card.IsVisible);
+    }
 }
