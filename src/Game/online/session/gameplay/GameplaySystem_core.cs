@@ -45,7 +45,36 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
         this.roomSystem = roomSystem;
         this.actorsSystem = actorsSystem;
         OnlineGameModelManager = createOnlineGameModelManager();
-        roomSystem.OnGameSaveReceived += _ => repairIfMovesWereMissed();
+        roomSystem.OnGameSaveReceived += _ =>
+        {
+            if (!finishRepair())
+                repairIfMovesWereMissed();
+        };
+    }
+
+    /// <summary>Why the online copy waits for the server's game, while it does.</summary>
+    private string? repairReason;
+
+    /// <summary>The online copy went wrong: the server's game is asked for (saves are not pushed after moves), and the
+    /// failure is reported once it is here, so the copy is rebuilt from it and the game reloads from the copy. Without
+    /// a connection the rejoin brings it.</summary>
+    protected void repairFromServer(string reason)
+    {
+        DebugLogger_core.LogWarning("The online copy is rebuilt from the server's game: " + reason);
+        var first = repairReason is null;
+        repairReason = reason;
+        if (first)
+            roomSystem?.RequestSaveFromServer();
+    }
+
+    private bool finishRepair()
+    {
+        if (repairReason is not { } reason)
+            return false;
+        repairReason = null;
+        readSave = null;
+        OnErrorDuringProceedingMoves?.Invoke(reason);
+        return true;
     }
 
     /// <summary>The save the online copy was read from, until a move is applied to it or the scene gives it a model.</summary>
@@ -137,7 +166,7 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
             return failSend("Performing the MoveInfo on the local online model failed");
         readSave = null;
         return sendMoveInfoToServerAndSaveGameModelIfAllowed(moveInfo, result, null,
-            () => OnErrorDuringProceedingMoves?.Invoke("The move could not be sent"))
+            () => repairFromServer("The move could not be sent"))
             || failSend("The move could not be turned into text.");
     }
 
@@ -152,8 +181,9 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
             OnErrorDuringProceedingMoves?.Invoke("The game's state could not be saved on the server");
             return false;
         }
+        // The server logs each move it takes and keeps its own snapshots: the whole game is not uploaded after a move.
         var room = roomSystem;
-        room.SendNewSaveToServer(StringZipper_core.ZipToBase64(manager.GetModelString()), () =>
+        room.ConfirmGameStored(() =>
         {
             room.UpdatePlayersOrder(getPlayersOrder(room.GetInGameActorsIdsFromRoomProperties()), operationResult == ModelOperationResult_core.UpdateTimeLimit);
             sendGameFinishedEventIfNeeded(null);
@@ -264,10 +294,10 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
 
     private bool failSend(string text)
     {
-        // The caller drops a move it could not send, so the online copy is rebuilt from the last save and the game
+        // The caller drops a move it could not send, so the online copy is rebuilt from the server's game and the game
         // reloads from it: the clients must not go on with different models.
         DebugLogger_core.LogError(text);
-        OnErrorDuringProceedingMoves?.Invoke(text);
+        repairFromServer(text);
         return false;
     }
 
@@ -330,7 +360,7 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
         {
             const string text = "Performing the remote player's moves on the local online model failed.";
             DebugLogger_core.LogError(text);
-            OnErrorDuringProceedingMoves?.Invoke(text);
+            repairFromServer(text);
         }
         else
         {
@@ -384,7 +414,7 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
             updateAIActorsListOnServer();
             currentSender = roomSystem?.DescribeSender(roomSystem.LocalUserId()) ?? RoomMessageSender.Server;
             invokeOnOtherPlayerMadeMove(manager.GetPlayerIDThatMadeMoveFromMoveInfoObject(move), move);
-        }, () => OnErrorDuringProceedingMoves?.Invoke("A move could not be sent while updating the list of actors"));
+        }, () => repairFromServer("A move could not be sent while updating the list of actors"));
     }
 
     private void updateAIActorsListOnServer()
