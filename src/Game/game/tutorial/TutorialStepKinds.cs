@@ -74,5 +74,7 @@ public static class TutorialStepKinds
         ["CardBuyRollButton"] = typeof(ScriptableTutorialShowHideCardBuyRollButton),
         ["SetupBuildingLocation"] = typeof(ScriptableTutorialSetupBuildingLocation),
         ["EnableGlowLoop"] = typeof(ScriptableTutorialEnableGlowLoop),
+        ["DialogsAndGlowsLoop"] = typeof(ScriptableTutorialDialogsAndGlowsLoop),
+        ["GroupDialog"] = typeof(ScriptableTutorialGroupDialog),
     };
 }

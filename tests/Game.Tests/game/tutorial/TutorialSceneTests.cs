@@ -144,6 +144,51 @@ public sealed class TutorialSceneTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_tutorial_game_saved_while_a_dialog_waits_reads_back_and_starts_its_chapter_again_at_that_dialog()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "pelmor-tutorial-save-" + Guid.NewGuid().ToString("N"));
+        var chapter = new ScriptableTutorialChapter_core(0, 4, [Click("welcome"), StartGame(), Dialog("LKey_Chapter_Description_Board"), Click("end")]);
+        try
+        {
+            GameModel saved;
+            using (var before = tutorialHost(folder, chapter))
+            {
+                Assert.True(before.ProjectContainer.Resolve<TutorialStarter>().StartTutorial(0, 4));
+                var playing = waitForGame(before);
+                before.RunUntil(() => playing.Controller!.currentState is TutorialDialogState, 600);
+                saved = playing.Controller!.gameModel!;
+                before.ProjectContainer.Resolve<Pelmor.Managers.GameDataManager_core>().MakeAutoSaveSync();
+            }
+            GameModelBase_core.CleanInstance();
+
+            using var host = tutorialHost(folder, chapter);
+            var read = host.ProjectContainer.Resolve<Pelmor.Managers.SavedGamesManager_core>().GetLastLocalSavedGameModel();
+            var dialog = Assert.IsType<TutorialDialogEAD>(Assert.IsType<GameModel>(read).Timeline.GetFirstExpectedTimelineElement()!.EAD);
+            Assert.Equal("LKey_Chapter_Description_Board", ((IEnumerable<DialogTextLine>)dialog.DialogElements!.Single()).Single().textKey);
+
+            Assert.True(host.ProjectContainer.Resolve<Pelmor.Flow.SceneLoader_core>().LoadAutosavedGame());
+            var root = waitForGame(host);
+            host.RunUntil(() => root.Controller!.currentState is TutorialDialogState, 600);
+            Assert.Null(root.Error);
+            var model = root.Controller!.gameModel!;
+            Assert.True(model.IsTutorialMode());
+            Assert.Equal(4, model.TutorialData!.Chapter);
+            Assert.True(root.Tutorial!.IsTutorialStep(model.Timeline.GetFirstExpectedTimelineElement()!.Id));
+            Assert.True(root.Tutorial.Registry.Get<TutorialDialogVisualElement>(TutorialViewsBuilder.AdamDialogId)!.Owner.ActiveInHierarchy);
+
+            // The learner goes on: the dialog is answered and the chapter's next step waits.
+            Assert.Equal(Logic.ObjectCore.ActionStatus_core.Ok, root.Tutorial.PerformNextAction(Logic.ObjectCore.PerformType_Core.Manually));
+            host.RunFrames(10);
+            Assert.Equal("end", root.Tutorial.GetElementDebugName(model.Timeline.GetFirstExpectedTimelineElement()!.Id));
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, true);
+        }
+    }
+
     private static void learnerActsInAnOrdinaryGame(Pelmor.Platform.Core.Host host, GameplaySceneRoot root)
     {
         int frames = 0;
