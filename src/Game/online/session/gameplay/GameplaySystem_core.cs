@@ -47,6 +47,8 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
         OnlineGameModelManager = createOnlineGameModelManager();
         roomSystem.OnGameSaveReceived += _ =>
         {
+            // The room's save replaced the online copy (a join) or is about to (a repair).
+            movedSinceSave = false;
             if (!finishRepair())
                 repairIfMovesWereMissed();
         };
@@ -73,12 +75,17 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
             return false;
         repairReason = null;
         readSave = null;
+        movedSinceSave = false;
         OnErrorDuringProceedingMoves?.Invoke(reason);
         return true;
     }
 
     /// <summary>The save the online copy was read from, until a move is applied to it or the scene gives it a model.</summary>
     private string? readSave;
+
+    /// <summary>Whether moves were applied to the online copy since the room's save last arrived: the copy is then newer
+    /// than the save the client holds (the server pushes no saves after moves), and a scene that loads keeps it.</summary>
+    private bool movedSinceSave;
 
     /// <summary>A client that read the room's save as a move was on its way (it came back while the others played)
     /// gets the save that holds that move only after the move went by. A newer save before any move reaches the
@@ -96,7 +103,12 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
     /// <summary>The scene set the online copy itself (a game it started); no save read before counts any more.</summary>
     public void ForgetReadSave() => readSave = null;
 
-    public void CleanupOnRoomLeft() => OnlineGameModelManager?.CleanupOnLeave();
+    public void CleanupOnRoomLeft()
+    {
+        OnlineGameModelManager?.CleanupOnLeave();
+        movedSinceSave = false;
+        repairReason = null;
+    }
 
     public virtual bool CanLocalPlayerMakeAIMoveNow() =>
         OnlineGameModelManager is { } manager && roomSystem?.IsLocalPlayerMasterClient() == true && manager.IsAIActionExpected();
@@ -106,6 +118,8 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
 
     public void LoadGameModelFromServer()
     {
+        if (movedSinceSave && OnlineGameModelManager?.IsModelSet() == true)
+            return;
         if (roomSystem?.GetRemoteSave() is { Length: > 0 } save && OnlineGameModelManager?.SetGameModelFromString(save) == true)
             readSave = save;
     }
@@ -165,6 +179,7 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
         if (result == ModelOperationResult_core.Failed)
             return failSend("Performing the MoveInfo on the local online model failed");
         readSave = null;
+        movedSinceSave = true;
         return sendMoveInfoToServerAndSaveGameModelIfAllowed(moveInfo, result, null,
             () => repairFromServer("The move could not be sent"))
             || failSend("The move could not be turned into text.");
@@ -178,7 +193,7 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
             return false;
         if (!canNewGameModelBeSentToServer(model))
         {
-            OnErrorDuringProceedingMoves?.Invoke("The game's state could not be saved on the server");
+            repairFromServer("The game's state could not be saved on the server");
             return false;
         }
         // The server logs each move it takes and keeps its own snapshots: the whole game is not uploaded after a move.
@@ -351,6 +366,7 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
         if (OnlineEnums_core.IsOK(result))
         {
             readSave = null;
+            movedSinceSave = true;
             if (result != ModelOperationResult_core.NoSaveToServerRequired)
                 SaveGameModelToServerIfAllowed(result, () => sendGameFinishedEventIfNeeded(copy, null));
             if (copy is not null)
@@ -409,6 +425,7 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
             DebugLogger_core.LogError("The player could not be turned into a computer player in the online model");
             return;
         }
+        movedSinceSave = true;
         sendMoveInfoToServerAndSaveGameModelIfAllowed(move, ModelOperationResult_core.UpdateTimeLimit, () =>
         {
             updateAIActorsListOnServer();
