@@ -35,7 +35,7 @@ public sealed partial class AIHelper : AIHelperWithEarlyCalculations_core
         Func<IAIMovesGenerator>? createRandomPlayer = null)
         : base(currentModel ?? (() => GameModelBase_core.Instance as GameModel_core), isMasterClient)
     {
-        _createSearchPlayer = createSearchPlayer ?? (() => new MCTSAI());
+        _createSearchPlayer = createSearchPlayer ?? MCTSAI.ForPlay;
         _createRandomPlayer = createRandomPlayer ?? (() => new RandomAI());
     }
 
