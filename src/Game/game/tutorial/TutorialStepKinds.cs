@@ -76,5 +76,6 @@ public static class TutorialStepKinds
         ["EnableGlowLoop"] = typeof(ScriptableTutorialEnableGlowLoop),
         ["DialogsAndGlowsLoop"] = typeof(ScriptableTutorialDialogsAndGlowsLoop),
         ["GroupDialog"] = typeof(ScriptableTutorialGroupDialog),
+        ["ClickElement"] = typeof(ScriptableTutorialClickVisualElement_core),
     };
 }
