@@ -13,8 +13,12 @@ namespace Pelmor.Bench.AI;
 /// <remarks>Run with <c>dotnet run -c Release --project bench -- ai-report [games per pairing]</c>.</remarks>
 public static class AIReport
 {
+    // --hard-trees=N: the hard level grows N trees side by side as in play (1, the default, one tree).
+    private static int s_hardTrees = 1;
+
     public static void Run(string[] args)
     {
+        s_hardTrees = int.Parse(option(args, "--hard-trees=") ?? "1", CultureInfo.InvariantCulture);
         int games = args.Length > 1 && int.TryParse(args[1], out int n) ? n : 200;
         int hardGames = args.Length > 2 && int.TryParse(args[2], out int h) ? h : games;
         if (args.Contains("--latency-only"))
@@ -104,7 +108,7 @@ public static class AIReport
         for (int game = 0; game < games && searching.Elapsed < budget; game++)
         {
             var model = BenchGames.Started(500 + game, Enumerable.Repeat(level, players).ToArray());
-            var search = new MCTSAI();
+            var search = searchPlayer();
             for (int move = 0; move < 5000 && model.CurrentGamePhase != GamePhase.EndGame && searching.Elapsed < budget; move++)
             {
                 int owner = model.GetFirstExpectedOwnerId();
@@ -139,7 +143,7 @@ public static class AIReport
             var model = BenchGames.Started(1000 + game, seats.Select(s => s == PlayerType.Invalid ? PlayerType.AIEasy : s).ToArray());
             // The model shuffles the seats into player ids, so each id plays and scores for the seat it was given.
             var seatOf = Enumerable.Range(0, seats.Length).Select(id => BenchGames.SeatOf(model, id)).ToArray();
-            var players = seatOf.Select(seat => seats[seat] == PlayerType.Invalid ? (IAIMovesGenerator)new RandomAI(game) : new MCTSAI()).ToArray();
+            var players = seatOf.Select(seat => seats[seat] == PlayerType.Invalid ? (IAIMovesGenerator)new RandomAI(game) : searchPlayer()).ToArray();
             if (!playOut(model, players))
                 return;
             var totals = new int[2];
@@ -157,6 +161,8 @@ public static class AIReport
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{name(stronger)} vs {name(weaker)}: win rate {rate:P1} (95% {low:P1}-{high:P1}), {draws} draws, mean margin {(finished.Count == 0 ? 0 : finished.Average()):F1} VP, {finished.Count}/{games} games finished, {watch.Elapsed.TotalMinutes:F1} min"));
     }
+
+    private static MCTSAI searchPlayer() => new() { HardLevelTrees = s_hardTrees };
 
     private static bool playOut(GameModel model, IAIMovesGenerator[] players)
     {

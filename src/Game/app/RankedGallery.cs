@@ -16,13 +16,16 @@ namespace Pelmor.App;
 /// <summary>
 /// The "--gallery ranked" page: the leaderboard window over a made-up season, its decay and rating popups, and the
 /// quick-play popups, over the main menu in a window, or a screenshot of one (<c>--screenshot FILE</c>).
-/// <c>--window leaderboard|decay|rating|quickplay|search|found</c> picks the page, <c>--language NAME</c> its language.
+/// <c>--window leaderboard|decay|rating|history|findplayer|player|quickplay|search|found</c> picks the page, <c>--language NAME</c> its language.
 /// Nothing is sent anywhere.
 /// </summary>
 public static class RankedGallery
 {
     public const string Name = "ranked";
-    public static readonly string[] Windows = ["leaderboard", "decay", "rating", "quickplay", "search", "found"];
+    public static readonly string[] Windows = ["leaderboard", "decay", "rating", "history", "findplayer", "player", "quickplay", "search", "found"];
+
+    /// <summary>The player the find-a-player pages look for.</summary>
+    public const string FoundPlayerName = "Kestrel";
 
     /// <summary>Frames before the screenshot: the window and popups fade in and the search slides to the found game.</summary>
     public const int ScreenshotFrames = 120;
@@ -136,7 +139,7 @@ public static class RankedGallery
         if (navigator?.mainMenu?.Transform.Parent is not RectTransform root)
             return (app, []);
         var shown = new List<Platform.Scene.SceneObject>();
-        if (window is "leaderboard" or "decay" or "rating" && navigator.leaderboardWindow is LeaderboardWindow leaderboards)
+        if (window is "leaderboard" or "decay" or "rating" or "history" or "findplayer" or "player" && navigator.leaderboardWindow is LeaderboardWindow leaderboards)
         {
             leaderboards.ShowLeaderboards(new SampleLeaderboards(DateTimeOffset.UtcNow), SampleLeaderboards.PlayerId, SampleLeaderboards.PlayerName);
             navigator.SwitchFromDefaultScreenToWindow(leaderboards, null);
@@ -151,6 +154,28 @@ public static class RankedGallery
             if (window == "rating")
                 leaderboards.leaderboardELOPopup?.SetActive(true);
             shown.Add(leaderboards.Owner);
+            if (window == "history" && leaderboards.statisticsWindow is { } history)
+            {
+                leaderboards.historyButton?.Press();
+                shown.Clear();
+                shown.Add(history.Owner);
+            }
+            if (window == "findplayer")
+            {
+                leaderboards.leaderboardMiddleWindow?.searchButton?.Press();
+                app.Host.RunFrames(2);
+                if (app.Host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponentInChildren<Online.Menus.SearchPlayerPopupWindow_core>(true))
+                    .FirstOrDefault(p => p is not null) is { } find)
+                {
+                    find.inputField?.SetTextWithoutNotify(FoundPlayerName);
+                    shown.Add(find.Owner);
+                }
+            }
+            if (window == "player")
+            {
+                leaderboards.leaderboardMiddleWindow?.onSearchWindowCloseWithUserFound(
+                    new MultiplayerUserInfo_core(true, FoundPlayerName.ToLowerInvariant(), FoundPlayerName, "sample-2", DateTime.UtcNow.AddHours(-1), false));
+            }
         }
         else if (window == "quickplay")
         {

@@ -15,7 +15,7 @@ public sealed class SampleLeaderboards : ILeaderboardSystem_core
     public const string PlayerName = "ada_lovelace";
 
     private readonly SampleSeason _current;
-    private readonly SampleSeason _past;
+    private readonly List<SampleSeason> _past = [];
 
     public SampleLeaderboards(DateTimeOffset now)
     {
@@ -44,15 +44,25 @@ public sealed class SampleLeaderboards : ILeaderboardSystem_core
         _current = new SampleSeason(records, new LeaderboardData_core(SeasonStatus.Current, now.AddDays(-16).ToUnixTimeMilliseconds(),
             now.AddDays(12).AddHours(5).ToUnixTimeMilliseconds(), null, "LKey_RankedSeason"), definitions, PlayerId,
             new Dictionary<string, ILeaderboardRecord_core> { ["sample-3"] = records[4], ["sample-9"] = records[10], ["sample-15"] = records[16] });
-        var pastRecords = new Dictionary<int, ILeaderboardRecord_core>
+        // Four past seasons of four weeks each, the newest first, the player below the podium, on it, then absent.
+        int?[] places = [12, 2, 5, null];
+        for (var season = 0; season < places.Length; season++)
         {
-            [1] = new LeaderboardRecord_core("sample_past", "Kestrel", "sample-2", 2210, 0, 1, 40, null),
-            [2] = new LeaderboardRecord_core("sample_past", "Moss", "sample-0", 2075, 0, 2, 38, null),
-            [3] = new LeaderboardRecord_core("sample_past", "Wren", "sample-5", 1930, 0, 3, 35, null),
-            [12] = new LeaderboardRecord_core("sample_past", PlayerName, PlayerId, 1388, 0, 12, 22, null),
-        };
-        _past = new SampleSeason(pastRecords, new LeaderboardData_core(SeasonStatus.Previous, now.AddDays(-44).ToUnixTimeMilliseconds(),
-            now.AddDays(-16).ToUnixTimeMilliseconds(), null, "LKey_RankedSeason"), definitions, PlayerId, []);
+            var pastRecords = new Dictionary<int, ILeaderboardRecord_core>();
+            for (var rank = 1; rank <= 3; rank++)
+            {
+                var at = (season + rank * 2) % 6;
+                if (places[season] == rank)
+                    pastRecords[rank] = new LeaderboardRecord_core("sample_past", PlayerName, PlayerId, 2230 - rank * 90 - season * 20, 0, rank, 30, null);
+                else
+                    pastRecords[rank] = new LeaderboardRecord_core("sample_past", names[at], "sample-" + at, 2230 - rank * 90 - season * 20, 0, rank, 40, null);
+            }
+            if (places[season] is > 3 and { } place)
+                pastRecords[place] = new LeaderboardRecord_core("sample_past", PlayerName, PlayerId, 1388 + season * 40, 0, place, 22, null);
+            var end = now.AddDays(-16 - 28 * season);
+            _past.Add(new SampleSeason(pastRecords, new LeaderboardData_core(SeasonStatus.Previous, end.AddDays(-28).ToUnixTimeMilliseconds(),
+                end.ToUnixTimeMilliseconds(), null, "LKey_RankedSeason"), definitions, PlayerId, []));
+        }
     }
 
     public event SimpleOnlineEvent_core? OnSystemInitialized { add { } remove { } }
@@ -62,8 +72,9 @@ public sealed class SampleLeaderboards : ILeaderboardSystem_core
     public List<ILeaderboardController_core?> GetLeaderboardController(ExpectedSeason expectedSeason, int rangeDepth) => expectedSeason switch
     {
         ExpectedSeason.Current => [_current],
-        ExpectedSeason.AllExcludingCurrent or ExpectedSeason.Previous => [_past],
-        ExpectedSeason.AllSeasons => [_current, _past],
+        ExpectedSeason.AllExcludingCurrent => [.. _past],
+        ExpectedSeason.Previous => [_past[0]],
+        ExpectedSeason.AllSeasons => [_current, .. _past],
         _ => [],
     };
 

@@ -1,5 +1,6 @@
 using Pelmor.GameServer.Realtime;
 using Pelmor.GameServer.Rooms.State;
+using Pelmor.Online.Data;
 
 namespace Pelmor.GameServer.Rooms;
 
@@ -33,7 +34,7 @@ public sealed class Room
     public Game.RoomGame? Game { get; set; }
 
     /// <summary>The latest save of the master client waiting to be checked, and whether a check runs.</summary>
-    public (string Save, PresenceRecord Sender)? PendingSave { get; set; }
+    public (string Save, UserPresence Sender)? PendingSave { get; set; }
 
     public bool SaveCheckRunning { get; set; }
 
@@ -56,11 +57,11 @@ public sealed class Room
 
     /// <summary>The user's seat in this room that is still taken, or null.</summary>
     public ActorRecord? SeatOf(string userId) =>
-        State.ActorsData.Actors.Values.FirstOrDefault(a => a.UserId == userId && a.ActorState != ActorRecord.PermanentlyLeft);
+        State.ActorsData.Actors.Values.FirstOrDefault(a => a.UserId == userId && a.ActorState != ActorState.PernamentlyLeft);
 
     /// <summary>A matched player who has not been kicked.</summary>
     public bool IsExpected(string userId) =>
-        State.ExpectedActors?.GetValueOrDefault(userId) is { } expected && expected.ActorState != ExpectedActorRecord.Kicked;
+        State.ExpectedActors?.GetValueOrDefault(userId) is { } expected && expected.ActorState != ExpectedActorState.Kicked;
 
     public bool IsOwner(string userId) => State.RoomOwner == userId;
 
@@ -73,7 +74,7 @@ public sealed class Room
     /// <summary>A human's seat whose user is gone: it left the game for good, its seat went to the computer, the server
     /// handed it over for a lost time limit, or the user is not in the room now. The master client may act for it.</summary>
     public bool IsDeparted(ActorRecord actor) =>
-        actor.UserId.Length == 0 || actor.ActorState is ActorRecord.ConvertedIntoAi or ActorRecord.PermanentlyLeft
+        actor.UserId.Length == 0 || actor.ActorState is ActorState.ConvertedIntoAI or ActorState.PernamentlyLeft
         || HandedToComputer.Contains(actor.ActorId) || !Members.ContainsKey(actor.UserId);
 
     /// <summary>The label's count and lobby state after the seats changed.</summary>

@@ -3,6 +3,7 @@ using Pelmor.GameServer.Rooms.Game;
 using Pelmor.GameServer.Rooms.State;
 using Pelmor.Logic;
 using Pelmor.Logic.ObjectCore;
+using Pelmor.Online.Data;
 
 namespace Pelmor.GameServer.Rooms;
 
@@ -49,7 +50,7 @@ public sealed partial class RoomOperations
         if (room.Game is not { } game)
             return UnreadableGame;
         var master = room.IsMaster(user);
-        var seat = room.SeatOf(user) is { ActorState: ActorRecord.Joined } own ? own.ActorInGameId : -1;
+        var seat = room.SeatOf(user) is { ActorState: ActorState.Joined } own ? own.ActorInGameId : -1;
         if (seat < 0 && !master)
             return NoSeat;
         if (RoomJson.ReadObject(text)?["move"] is not JsonValue value || !value.TryGetValue<string>(out var encoded)

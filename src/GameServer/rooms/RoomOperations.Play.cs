@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Pelmor.GameServer.Rooms.State;
+using Pelmor.Online.Data;
 
 namespace Pelmor.GameServer.Rooms;
 
@@ -25,7 +26,7 @@ public sealed partial class RoomOperations
 
     /// <summary>One decision per matched room: the master client asks at every player's arrival, so a request while
     /// it is open announces it again (to whoever came since), and once it closed nothing more is opened.</summary>
-    private string? StartDecision(Room room, PresenceRecord sender, string text)
+    private string? StartDecision(Room room, UserPresence sender, string text)
     {
         if (room.State.CreationType != RoomStateRecord.Automatchmaking)
             return OnlyMatchedRooms;
@@ -40,7 +41,7 @@ public sealed partial class RoomOperations
         {
             if (!current.IsOpen)
                 return "The room's decision has been made.";
-            _rooms.Broadcast(room, sender, RoomOpCode.StartDecisionProcess, RoomJson.Write(new { decision = current }));
+            _rooms.Broadcast(room, sender, RoomOpCode.START_DECISION_PROCESS_WITH_TIMELIMIT, RoomJson.Write(new { decision = current }));
             return null;
         }
         definition = (JsonObject)definition.DeepClone();
@@ -50,13 +51,13 @@ public sealed partial class RoomOperations
         decisions.Decisions[decision.DecisionId] = decision;
         decisions.NextDecisionId = decision.DecisionId;
         _rooms.Persist(room);
-        _rooms.Broadcast(room, sender, RoomOpCode.StartDecisionProcess, RoomJson.Write(new { decision }));
+        _rooms.Broadcast(room, sender, RoomOpCode.START_DECISION_PROCESS_WITH_TIMELIMIT, RoomJson.Write(new { decision }));
         return null;
     }
 
     /// <summary>A vote counts under the sender's own user id, whatever the payload names; the decision ends as soon
     /// as every matched player who is still in has voted.</summary>
-    private string? Vote(Room room, PresenceRecord sender, string text)
+    private string? Vote(Room room, UserPresence sender, string text)
     {
         if (room.State.CreationType != RoomStateRecord.Automatchmaking)
             return OnlyMatchedRooms;
@@ -68,7 +69,7 @@ public sealed partial class RoomOperations
             return "No decision with that id.";
         if (!decision.IsOpen)
             return "The voting on this decision is over.";
-        var user = sender.UserId;
+        var user = sender.userId;
         if (!room.IsExpected(user))
             return "Only the matched players vote.";
         var definition = decision.DecisionDefinition;
@@ -79,13 +80,13 @@ public sealed partial class RoomOperations
             return "The vote has been cast already.";
         var stored = new JsonObject { ["voteType"] = type, ["customData"] = custom };
         decision.Votes[user] = stored;
-        var allVoted = room.State.ExpectedActors!.Values.Where(e => e.ActorState != ExpectedActorRecord.Kicked).All(e => decision.Votes.ContainsKey(e.UserId));
+        var allVoted = room.State.ExpectedActors!.Values.Where(e => e.ActorState != ExpectedActorState.Kicked).All(e => decision.Votes.ContainsKey(e.UserId));
         if (allVoted)
-            decision.DecisionState = DecisionRecord.DecisionProcessEnded;
+            decision.DecisionState = DecisionState.DecisionProcessEnded;
         _rooms.Persist(room);
-        _rooms.Broadcast(room, sender, RoomOpCode.VoteOnDecision, RoomJson.Write(new { decisionId = id, vote = stored, userId = user, actorId = seat?.ActorId ?? -1 }));
+        _rooms.Broadcast(room, sender, RoomOpCode.VOTE_ON_DECISION, RoomJson.Write(new { decisionId = id, vote = stored, userId = user, actorId = seat?.ActorId ?? -1 }));
         if (allVoted)
-            _rooms.Broadcast(room, null, RoomOpCode.EndDecisionProcess, RoomJson.Write(new { decisionId = id, customData = (object?)null }));
+            _rooms.Broadcast(room, null, RoomOpCode.END_DECISION_PROCESS_WITH_TIMELIMIT, RoomJson.Write(new { decisionId = id, customData = (object?)null }));
         return null;
     }
 
@@ -93,24 +94,24 @@ public sealed partial class RoomOperations
     private static bool IsAcceptedByAll(Room room)
     {
         var state = room.State;
-        if (state.Decisions?.Decisions.GetValueOrDefault(state.Decisions.NextDecisionId) is not { DecisionState: DecisionRecord.DecisionProcessEnded } decision
+        if (state.Decisions?.Decisions.GetValueOrDefault(state.Decisions.NextDecisionId) is not { DecisionState: DecisionState.DecisionProcessEnded } decision
             || state.ExpectedActors is not { Count: > 0 } expected)
             return false;
-        return expected.Values.All(e => e.ActorState != ExpectedActorRecord.Kicked
+        return expected.Values.All(e => e.ActorState != ExpectedActorState.Kicked
             && decision.Votes.TryGetValue(e.UserId, out var vote) && IntOf(vote["voteType"]) == Approve);
     }
 
     private void RunOutOfTime(Room room, DecisionRecord decision)
     {
-        decision.DecisionState = DecisionRecord.TimeForDecisionHasRunOut;
+        decision.DecisionState = DecisionState.TimeForDecisionHasRunOut;
         _rooms.Persist(room);
-        _rooms.Broadcast(room, null, RoomOpCode.DecisionTimeRunOut, RoomJson.Write(new { decisionId = decision.DecisionId }));
+        _rooms.Broadcast(room, null, RoomOpCode.DECISION_TIME_RUN_OUT, RoomJson.Write(new { decisionId = decision.DecisionId }));
         if (IntOf(decision.DecisionDefinition?["noVoteEffect"]) != KickNoVoteActors)
             return;
         var silent = room.State.ExpectedActors!.Values
-            .Where(e => e.ActorState != ExpectedActorRecord.Kicked && !decision.Votes.ContainsKey(e.UserId)).Select(e => e.UserId).ToList();
+            .Where(e => e.ActorState != ExpectedActorState.Kicked && !decision.Votes.ContainsKey(e.UserId)).Select(e => e.UserId).ToList();
         if (silent.Count > 0)
-            _rooms.KickExpected(room, silent, ActorKickReasons.NoVoteOnDecision);
+            _rooms.KickExpected(room, silent, ActorKickReason.NoVoteOnDecision);
     }
 
     /// <summary>The places of END_GAME: every actor named once, places from 1; none given is an empty list.</summary>
@@ -164,7 +165,7 @@ public sealed partial class RoomOperations
     {
         room.HandedToComputer.UnionWith(actorIds);
         if (room.Members.GetValueOrDefault(room.State.MasterClient) is { } master)
-            master.Send(RoomService.DataMessage(room.Id, null, RoomOpCode.UpdateAiActorsList, RoomJson.Write(new { actorIds })));
+            master.Send(RoomService.DataMessage(room.Id, null, RoomOpCode.UPDATE_AI_ACTORS_LIST, RoomJson.Write(new { actorIds })));
     }
 
     /// <summary>One round of the room clock: closes votes whose time ran out, warns the player on turn when a fifth
@@ -189,13 +190,13 @@ public sealed partial class RoomOperations
                     _log.LogInformation("Room {Room}: actor {Actor} ran out of time", room.Id, actor.ActorId);
                     state.MoveLimitTimestamp = 0;
                     _rooms.Persist(room);
-                    _rooms.Broadcast(room, null, RoomOpCode.ActorKicked, RoomJson.Write(new { actorIds = new[] { actor.ActorId }, reason = ActorKickReasons.TimeLimitExceeded }));
+                    _rooms.Broadcast(room, null, RoomOpCode.ACTOR_KICKED, RoomJson.Write(new { actorIds = new[] { actor.ActorId }, reason = ActorKickReason.TimeLimitExeeded }));
                     AskMasterToConvert(room, [actor.ActorId]);
                 }
                 else if (now >= state.MoveLimitTimestamp - state.Label.TimeLimit / 5 && room.WarnedForDeadline != state.MoveLimitTimestamp)
                 {
                     room.WarnedForDeadline = state.MoveLimitTimestamp;
-                    _rooms.Broadcast(room, null, RoomOpCode.TimeLimitWarning,
+                    _rooms.Broadcast(room, null, RoomOpCode.TIME_LIMIT_WARNING,
                         RoomJson.Write(new { actorIds = new[] { actor.ActorId }, moveLimitTimestamp = state.MoveLimitTimestamp }));
                 }
             }
@@ -206,7 +207,7 @@ public sealed partial class RoomOperations
     private static ActorRecord? OnTurn(Room room) =>
         room.State.HumanActorsOrder.OrderBy(o => o.Order)
             .Select(o => room.State.ActorsData.Actors.GetValueOrDefault(o.ActorId))
-            .FirstOrDefault(a => a is { ActorState: ActorRecord.Joined } && a.UserId.Length > 0);
+            .FirstOrDefault(a => a is { ActorState: ActorState.Joined } && a.UserId.Length > 0);
 
     private static int IntOf(JsonNode? node) => TryInt(node, out var n) ? n : 0;
 

@@ -5,6 +5,8 @@ using Pelmor.GameServer.Accounts;
 using Pelmor.GameServer.Realtime;
 using Pelmor.GameServer.Realtime.Wire;
 using Pelmor.GameServer.Rooms.State;
+using Pelmor.Online.Data;
+using UserPresence = Pelmor.Online.Data.UserPresence;
 
 namespace Pelmor.GameServer.Rooms;
 
@@ -86,35 +88,35 @@ public sealed partial class RoomOperations
             var refusal = _rooms.InTransaction(() => Handle(room, sender, (RoomOpCode)message.OpCode, text, message.Data ?? ""));
             if (refusal is not null)
             {
-                _log.LogInformation("Room {Room}: operation {Code} of {User} refused: {Reason}", room.Id, message.OpCode, sender.UserId, refusal);
+                _log.LogInformation("Room {Room}: operation {Code} of {User} refused: {Reason}", room.Id, message.OpCode, sender.userId, refusal);
                 Refuse(connection, room.Id, message.OpCode, refusal);
             }
         }
     }
 
     /// <summary>Applies one operation under the room's lock; answers the refusal, or null when it was done.</summary>
-    private string? Handle(Room room, PresenceRecord sender, RoomOpCode code, string text, string base64)
+    private string? Handle(Room room, UserPresence sender, RoomOpCode code, string text, string base64)
     {
-        var user = sender.UserId;
+        var user = sender.userId;
         switch (code)
         {
-            case RoomOpCode.StartGame:
+            case RoomOpCode.START_GAME:
                 return room.IsOwner(user) || room.IsMaster(user) ? StartGame(room, sender, text) : OnlyOwnerOrMaster;
-            case RoomOpCode.JoinGame:
+            case RoomOpCode.JOIN_GAME:
                 return JoinGame(room, sender, text);
-            case RoomOpCode.AddAiActor:
+            case RoomOpCode.ADD_AI_ACTOR:
                 return room.IsOwner(user) ? AddAiActor(room, sender, text) : OnlyOwner;
-            case RoomOpCode.UpdateAiActor:
+            case RoomOpCode.UPDATE_AI_ACTOR:
                 return room.IsOwner(user) ? UpdateAiActor(room, sender, text) : OnlyOwner;
-            case RoomOpCode.RemoveAiActor:
+            case RoomOpCode.REMOVE_AI_ACTOR:
                 return room.IsOwner(user) ? RemoveAiActor(room, sender, text) : OnlyOwner;
-            case RoomOpCode.InvitePlayer:
+            case RoomOpCode.INVITE_PLAYER:
                 return Invite(room, sender, text);
-            case RoomOpCode.SaveGame:
+            case RoomOpCode.SAVE_GAME:
                 return room.IsMaster(user) ? SaveGame(room, sender, text) : OnlyMaster;
-            case RoomOpCode.EndGame:
+            case RoomOpCode.END_GAME:
                 return room.IsMaster(user) ? EndGame(room, sender, text) : OnlyMaster;
-            case RoomOpCode.MoveInfo:
+            case RoomOpCode.MOVE_INFO:
             {
                 // The move is relayed to the others exactly as it came, once the server's game has taken it.
                 var move = RoomService.DataMessageFromBase64(room.Id, sender, code, base64);
@@ -130,42 +132,42 @@ public sealed partial class RoomOperations
                 }
                 return null;
             }
-            case RoomOpCode.UpdateActorsInGameOrder:
+            case RoomOpCode.UPDATE_ACTORS_IN_GAME_ORDER:
                 return room.IsMaster(user) ? UpdateOrder(room, sender, text) : OnlyMaster;
-            case RoomOpCode.UpdateAiActorsList:
+            case RoomOpCode.UPDATE_AI_ACTORS_LIST:
                 return room.IsMaster(user) ? UpdateAiActorsList(room, sender, text) : OnlyMaster;
-            case RoomOpCode.SubmitStatistics:
+            case RoomOpCode.SUBMIT_STATISTICS:
                 return !room.IsMaster(user) ? OnlyMaster : _statistics?.Submit(room, text);
-            case RoomOpCode.AbandonGame:
+            case RoomOpCode.ABANDON_GAME:
                 return Abandon(room, sender);
-            case RoomOpCode.UpdateActorProperties:
+            case RoomOpCode.UPDATE_ACTOR_PROPERTIES:
                 return UpdateActorProperties(room, sender, text);
-            case RoomOpCode.ChatMessage:
+            case RoomOpCode.CHAT_MESSAGE:
                 return Chat(room, sender, text);
-            case RoomOpCode.UpdateCustomPublicRoomData when !room.IsOwner(user) && !room.IsMaster(user):
-            case RoomOpCode.UpdateCustomRoomData when !room.IsOwner(user) && !room.IsMaster(user):
+            case RoomOpCode.UPDATE_CUSTOM_PUBLIC_ROOM_DATA when !room.IsOwner(user) && !room.IsMaster(user):
+            case RoomOpCode.UPDATE_CUSTOM_ROOM_DATA when !room.IsOwner(user) && !room.IsMaster(user):
                 return OnlyOwnerOrMaster;
-            case RoomOpCode.UpdateCustomPublicRoomData:
+            case RoomOpCode.UPDATE_CUSTOM_PUBLIC_ROOM_DATA:
                 return UpdateCustomData(room, sender, text, code, d => room.State.Label.CustomData = d);
-            case RoomOpCode.UpdateCustomRoomData:
+            case RoomOpCode.UPDATE_CUSTOM_ROOM_DATA:
                 return UpdateCustomData(room, sender, text, code, d => room.State.CustomData = d);
-            case RoomOpCode.StartDecisionProcess:
+            case RoomOpCode.START_DECISION_PROCESS_WITH_TIMELIMIT:
                 return room.IsMaster(user) ? StartDecision(room, sender, text) : OnlyMaster;
-            case RoomOpCode.VoteOnDecision:
+            case RoomOpCode.VOTE_ON_DECISION:
                 return Vote(room, sender, text);
-            case RoomOpCode.GameResultAcknowledgment:
+            case RoomOpCode.GAME_RESULT_ACKNOWLEDGMENT:
                 return Acknowledge(room, sender, text);
-            case RoomOpCode.CloseMatchmaking or RoomOpCode.ActorKicked or RoomOpCode.TimeLimitWarning or RoomOpCode.NewGameResultEstablished
-                or RoomOpCode.GetRoomState or RoomOpCode.GetGameSave or RoomOpCode.OpFailure or RoomOpCode.RoomOwnerChanged
-                or RoomOpCode.RoomMasterClientChanged or RoomOpCode.UserJoinedRoom or RoomOpCode.UserLeftRoom
-                or RoomOpCode.EndDecisionProcess or RoomOpCode.DecisionTimeRunOut:
+            case RoomOpCode.CLOSE_MATCHMAKING or RoomOpCode.ACTOR_KICKED or RoomOpCode.TIME_LIMIT_WARNING or RoomOpCode.NEW_GAME_RESULT_ESTABLISHED
+                or RoomOpCode.GET_ROOM_STATE or RoomOpCode.GET_GAME_SAVE or RoomOpCode.OP_FAILURE or RoomOpCode.ROOM_OWNER_CHANGED
+                or RoomOpCode.ROOM_MASTER_CLIENT_CHANGED or RoomOpCode.USER_JOINED_ROOM or RoomOpCode.USER_LEFT_ROOM
+                or RoomOpCode.END_DECISION_PROCESS_WITH_TIMELIMIT or RoomOpCode.DECISION_TIME_RUN_OUT:
                 return ServerOnly;
             default:
                 return "Unknown operation.";
         }
     }
 
-    private string? StartGame(Room room, PresenceRecord sender, string text)
+    private string? StartGame(Room room, UserPresence sender, string text)
     {
         if (room.IsStarted)
             return GameAlreadyStarted;
@@ -190,19 +192,19 @@ public sealed partial class RoomOperations
         _rooms.StoreSnapshot(room, save);
         _rooms.Storage.RefreshUserGames(room);
         _social?.GameStarted(room, sender);
-        _rooms.Broadcast(room, sender, RoomOpCode.StartGame, RoomJson.Write(new { actorsInGameId = seats }));
+        _rooms.Broadcast(room, sender, RoomOpCode.START_GAME, RoomJson.Write(new { actorsInGameId = seats }));
         // The others start from the save the sender already holds.
         foreach (var (id, member) in room.Members)
         {
-            if (id != sender.UserId)
+            if (id != sender.userId)
                 _rooms.SendSave(room, member);
         }
         return null;
     }
 
-    private string? JoinGame(Room room, PresenceRecord sender, string text)
+    private string? JoinGame(Room room, UserPresence sender, string text)
     {
-        if (room.SeatOf(sender.UserId) is not null)
+        if (room.SeatOf(sender.userId) is not null)
             return AlreadyJoined;
         if (room.IsStarted)
             return GameAlreadyStarted;
@@ -211,18 +213,18 @@ public sealed partial class RoomOperations
         var data = RoomJson.ReadObject(text);
         if (data is null || !TryCustomData(data["actorCustomData"], out var custom))
             return Malformed;
-        var name = TryText(data["actorName"], out var given) && given.Trim().Length > 0 ? Clip(given.Trim()) : sender.Username;
-        var actor = NewActor(room, sender.UserId, name, ActorRecord.Human, custom, ActorRecord.Joined);
-        foreach (var invitation in room.State.InvitationsData.Players.Where(p => p.UserId == sender.UserId))
+        var name = TryText(data["actorName"], out var given) && given.Trim().Length > 0 ? Clip(given.Trim()) : sender.username;
+        var actor = NewActor(room, sender.userId, name, ActorRecord.Human, custom, ActorState.Joined);
+        foreach (var invitation in room.State.InvitationsData.Players.Where(p => p.UserId == sender.userId))
             invitation.CurrentInvitationStatus = InvitedPlayerRecord.Accepted;
         _rooms.Persist(room);
-        _rooms.Storage.RemoveInvitation(sender.UserId, room.Id);
+        _rooms.Storage.RemoveInvitation(sender.userId, room.Id);
         _rooms.Storage.RefreshUserGames(room);
-        _rooms.Broadcast(room, sender, RoomOpCode.JoinGame, RoomJson.Write(new { actorData = actor }));
+        _rooms.Broadcast(room, sender, RoomOpCode.JOIN_GAME, RoomJson.Write(new { actorData = actor }));
         return null;
     }
 
-    private string? AddAiActor(Room room, PresenceRecord sender, string text)
+    private string? AddAiActor(Room room, UserPresence sender, string text)
     {
         if (room.IsStarted)
             return GameAlreadyStarted;
@@ -232,14 +234,14 @@ public sealed partial class RoomOperations
         if (data is null || !TryText(data["actorName"], out var name) || name.Trim().Length == 0 || !TryInt(data["playerType"], out var type)
             || !ActorRecord.IsComputerType(type) || !TryCustomData(data["actorCustomData"], out var custom))
             return Malformed;
-        var actor = NewActor(room, "", Clip(name.Trim()), type, custom, ActorRecord.CreatedAsAi);
+        var actor = NewActor(room, "", Clip(name.Trim()), type, custom, ActorState.CreatedAsAI);
         _rooms.Persist(room);
         _rooms.Storage.RefreshUserGames(room);
-        _rooms.Broadcast(room, sender, RoomOpCode.AddAiActor, RoomJson.Write(new { actorData = actor }));
+        _rooms.Broadcast(room, sender, RoomOpCode.ADD_AI_ACTOR, RoomJson.Write(new { actorData = actor }));
         return null;
     }
 
-    private string? UpdateAiActor(Room room, PresenceRecord sender, string text)
+    private string? UpdateAiActor(Room room, UserPresence sender, string text)
     {
         var data = RoomJson.ReadObject(text);
         if (data is null || !TryInt(data["actorId"], out var actorId) || !TryCustomData(data["actorCustomData"], out var custom))
@@ -254,11 +256,11 @@ public sealed partial class RoomOperations
         actor.PlayerType = type ?? actor.PlayerType;
         actor.ActorCustomData = custom ?? actor.ActorCustomData;
         _rooms.Persist(room);
-        _rooms.Broadcast(room, sender, RoomOpCode.UpdateAiActor, RoomJson.Write(new { actorId, actorName = name, playerType = type, actorCustomData = custom }));
+        _rooms.Broadcast(room, sender, RoomOpCode.UPDATE_AI_ACTOR, RoomJson.Write(new { actorId, actorName = name, playerType = type, actorCustomData = custom }));
         return null;
     }
 
-    private string? RemoveAiActor(Room room, PresenceRecord sender, string text)
+    private string? RemoveAiActor(Room room, UserPresence sender, string text)
     {
         if (room.IsStarted)
             return GameAlreadyStarted;
@@ -271,13 +273,13 @@ public sealed partial class RoomOperations
         room.RecountSeats();
         _rooms.Persist(room);
         _rooms.Storage.RefreshUserGames(room);
-        _rooms.Broadcast(room, sender, RoomOpCode.RemoveAiActor, RoomJson.Write(new { actorId }));
+        _rooms.Broadcast(room, sender, RoomOpCode.REMOVE_AI_ACTOR, RoomJson.Write(new { actorId }));
         return null;
     }
 
-    private string? Invite(Room room, PresenceRecord sender, string text)
+    private string? Invite(Room room, UserPresence sender, string text)
     {
-        if (room.SeatOf(sender.UserId) is not { ActorState: ActorRecord.Joined })
+        if (room.SeatOf(sender.userId) is not { ActorState: ActorState.Joined })
             return OnlySeatedInvite;
         var data = RoomJson.ReadObject(text);
         if (data is null || !TryText(data["userId"], out var userId) || !Guid.TryParse(userId, out _))
@@ -288,20 +290,20 @@ public sealed partial class RoomOperations
             return "The user already plays in this room.";
         if (room.State.InvitationsData.Players.Any(p => p.UserId == userId && p.CurrentInvitationStatus == InvitedPlayerRecord.Sent))
             return "The user has been invited already.";
-        if (room.State.InvitationsData.Players.Count >= MaxInvitationsPerRoom || room.InvitationsBy.GetValueOrDefault(sender.UserId) >= MaxInvitationsPerUser)
+        if (room.State.InvitationsData.Players.Count >= MaxInvitationsPerRoom || room.InvitationsBy.GetValueOrDefault(sender.userId) >= MaxInvitationsPerUser)
             return TooManyInvitations;
-        room.InvitationsBy[sender.UserId] = room.InvitationsBy.GetValueOrDefault(sender.UserId) + 1;
+        room.InvitationsBy[sender.userId] = room.InvitationsBy.GetValueOrDefault(sender.userId) + 1;
         room.State.InvitationsData.Players.Add(new InvitedPlayerRecord { UserId = userId });
         _rooms.Persist(room);
         _rooms.Storage.AddInvitation(userId, room);
-        _rooms.Broadcast(room, sender, RoomOpCode.InvitePlayer, RoomJson.Write(new { userId }));
+        _rooms.Broadcast(room, sender, RoomOpCode.INVITE_PLAYER, RoomJson.Write(new { userId }));
         return null;
     }
 
     /// <summary>A save of the master client is read and compared with the server's game off the room's lock and off
     /// the master's socket, so that its next move does not wait for it; while one is being checked, only the latest
     /// later save waits (an earlier waiting one is superseded and answered no more).</summary>
-    private string? SaveGame(Room room, PresenceRecord sender, string text)
+    private string? SaveGame(Room room, UserPresence sender, string text)
     {
         var data = RoomJson.ReadObject(text);
         if (data is null || !TryText(data["save"], out var save) || save.Length == 0)
@@ -336,7 +338,7 @@ public sealed partial class RoomOperations
     {
         while (true)
         {
-            (string Save, PresenceRecord Sender) job;
+            (string Save, UserPresence Sender) job;
             Game.RoomGame game;
             lock (room.Lock)
             {
@@ -370,9 +372,9 @@ public sealed partial class RoomOperations
                 if (state is null || !game.Holds(state, out current, out mismatch))
                 {
                     var reason = state is null ? refusal ?? Malformed : mismatch;
-                    _log.LogInformation("Room {Room}: save of {User} refused: {Reason}", room.Id, job.Sender.UserId, reason);
-                    if (room.Members.GetValueOrDefault(job.Sender.UserId) is { } master)
-                        Refuse(master, room.Id, (long)RoomOpCode.SaveGame, reason);
+                    _log.LogInformation("Room {Room}: save of {User} refused: {Reason}", room.Id, job.Sender.userId, reason);
+                    if (room.Members.GetValueOrDefault(job.Sender.userId) is { } master)
+                        Refuse(master, room.Id, (long)RoomOpCode.SAVE_GAME, reason);
                     continue;
                 }
                 _rooms.InTransaction(() =>
@@ -381,14 +383,14 @@ public sealed partial class RoomOperations
                     // and not given to the others, whose repair would start from it.
                     if (current)
                         _rooms.StoreSnapshot(room, job.Save);
-                    _rooms.Broadcast(room, job.Sender, RoomOpCode.SaveGame, "");
+                    _rooms.Broadcast(room, job.Sender, RoomOpCode.SAVE_GAME, "");
                     if (current)
                     {
                         // The save itself is not echoed to the master, who holds it already; the others get it so that
                         // a repair starts from the latest save rather than from the one they joined with.
                         foreach (var (id, member) in room.Members)
                         {
-                            if (id != job.Sender.UserId)
+                            if (id != job.Sender.userId)
                                 _rooms.SendSave(room, member);
                         }
                     }
@@ -398,7 +400,7 @@ public sealed partial class RoomOperations
         }
     }
 
-    private string? EndGame(Room room, PresenceRecord sender, string text)
+    private string? EndGame(Room room, UserPresence sender, string text)
     {
         if (room.State.Label.LobbyState != RoomLobbyState.GameStarted)
             return room.IsStarted ? "The game has already ended." : "The game has not started.";
@@ -416,13 +418,13 @@ public sealed partial class RoomOperations
         _rooms.Persist(room);
         _rooms.Storage.RefreshUserGames(room);
         _social?.GameEnded(room, sender);
-        _rooms.Broadcast(room, sender, RoomOpCode.EndGame, RoomJson.Write(new { roomEndGameTimestamp = now }));
+        _rooms.Broadcast(room, sender, RoomOpCode.END_GAME, RoomJson.Write(new { roomEndGameTimestamp = now }));
         if (result is { } established)
-            _rooms.Broadcast(room, null, RoomOpCode.NewGameResultEstablished, RoomJson.Write(new { gameResultId = established.Id, gameResult = established.Result }));
+            _rooms.Broadcast(room, null, RoomOpCode.NEW_GAME_RESULT_ESTABLISHED, RoomJson.Write(new { gameResultId = established.Id, gameResult = established.Result }));
         return null;
     }
 
-    private string? UpdateOrder(Room room, PresenceRecord sender, string text)
+    private string? UpdateOrder(Room room, UserPresence sender, string text)
     {
         var order = RoomJson.Read<OrderUpdate>(text);
         if (order?.HumanActorsOrder is null || order.HumanActorsOrder.Any(o => o is null || !room.State.ActorsData.Actors.ContainsKey(o.ActorId)))
@@ -434,12 +436,12 @@ public sealed partial class RoomOperations
         _rooms.Persist(room);
         _rooms.Storage.RefreshUserGames(room);
         _social?.OrderChanged(room, sender, hadTheTurn);
-        _rooms.Broadcast(room, sender, RoomOpCode.UpdateActorsInGameOrder,
+        _rooms.Broadcast(room, sender, RoomOpCode.UPDATE_ACTORS_IN_GAME_ORDER,
             RoomJson.Write(new { humanActorsOrder = room.State.HumanActorsOrder, moveLimitTimestamp = room.State.MoveLimitTimestamp }));
         return null;
     }
 
-    private string? UpdateAiActorsList(Room room, PresenceRecord sender, string text)
+    private string? UpdateAiActorsList(Room room, UserPresence sender, string text)
     {
         var data = RoomJson.ReadObject(text);
         if (data?["actorIds"] is not JsonArray list)
@@ -457,9 +459,9 @@ public sealed partial class RoomOperations
         foreach (var id in ids)
         {
             var actor = room.State.ActorsData.Actors[id];
-            if (actor.UserId.Length > 0 && actor.ActorState == ActorRecord.Joined)
+            if (actor.UserId.Length > 0 && actor.ActorState == ActorState.Joined)
             {
-                actor.ActorState = ActorRecord.ConvertedIntoAi;
+                actor.ActorState = ActorState.ConvertedIntoAI;
                 changed = true;
             }
         }
@@ -469,18 +471,18 @@ public sealed partial class RoomOperations
             return null;
         _rooms.Persist(room);
         _rooms.Storage.RefreshUserGames(room);
-        if (room.Members.GetValueOrDefault(sender.UserId) is { } master)
-            master.Send(RoomService.DataMessage(room.Id, sender, RoomOpCode.UpdateAiActorsList, RoomJson.Write(new { actorIds = ids })));
+        if (room.Members.GetValueOrDefault(sender.userId) is { } master)
+            master.Send(RoomService.DataMessage(room.Id, sender, RoomOpCode.UPDATE_AI_ACTORS_LIST, RoomJson.Write(new { actorIds = ids })));
         return null;
     }
 
-    private string? Abandon(Room room, PresenceRecord sender)
+    private string? Abandon(Room room, UserPresence sender)
     {
-        if (room.SeatOf(sender.UserId) is not { } actor)
+        if (room.SeatOf(sender.userId) is not { } actor)
             return "You hold no seat in this room.";
         if (room.IsStarted)
         {
-            actor.ActorState = ActorRecord.PermanentlyLeft;
+            actor.ActorState = ActorState.PernamentlyLeft;
         }
         else
         {
@@ -488,72 +490,72 @@ public sealed partial class RoomOperations
             room.RecountSeats();
         }
         _rooms.Persist(room);
-        _rooms.Storage.RemoveUserGame(sender.UserId, room.Id);
+        _rooms.Storage.RemoveUserGame(sender.userId, room.Id);
         _rooms.Storage.RefreshUserGames(room);
-        _rooms.Broadcast(room, sender, RoomOpCode.AbandonGame, RoomJson.Write(new { actorId = actor.ActorId, userId = sender.UserId }));
+        _rooms.Broadcast(room, sender, RoomOpCode.ABANDON_GAME, RoomJson.Write(new { actorId = actor.ActorId, userId = sender.userId }));
         if (room.State.Label.LobbyState == RoomLobbyState.GameStarted)
         {
-            _rooms.HandOverRolesOf(room, sender.UserId);
+            _rooms.HandOverRolesOf(room, sender.userId);
             AskMasterToConvert(room, [actor.ActorId]);
         }
         else if (room.State.CreationType == RoomStateRecord.Automatchmaking && !room.IsStarted)
         {
-            _rooms.KickExpected(room, [sender.UserId], ActorKickReasons.LeftBeforeStart);
+            _rooms.KickExpected(room, [sender.userId], ActorKickReason.LeftRoomAsExpectedBeforeGameStarted);
         }
         return null;
     }
 
-    private string? UpdateActorProperties(Room room, PresenceRecord sender, string text)
+    private string? UpdateActorProperties(Room room, UserPresence sender, string text)
     {
         var data = RoomJson.ReadObject(text);
         if (data is null || !TryInt(data["actorId"], out var actorId) || !TryCustomData(data["actorCustomData"], out var custom))
             return Malformed;
         if (!room.State.ActorsData.Actors.TryGetValue(actorId, out var actor))
             return "No actor with that id.";
-        if (actor.UserId != sender.UserId && !room.IsMaster(sender.UserId))
+        if (actor.UserId != sender.userId && !room.IsMaster(sender.userId))
             return NotYourActor;
         string? name = TryText(data["actorName"], out var n) && n.Trim().Length > 0 ? Clip(n.Trim()) : null;
         actor.ActorName = name ?? actor.ActorName;
         actor.ActorCustomData = custom ?? actor.ActorCustomData;
         _rooms.Persist(room);
-        _rooms.Broadcast(room, sender, RoomOpCode.UpdateActorProperties, RoomJson.Write(new { actorId, actorName = name, actorCustomData = custom }));
+        _rooms.Broadcast(room, sender, RoomOpCode.UPDATE_ACTOR_PROPERTIES, RoomJson.Write(new { actorId, actorName = name, actorCustomData = custom }));
         return null;
     }
 
-    private string? Chat(Room room, PresenceRecord sender, string text)
+    private string? Chat(Room room, UserPresence sender, string text)
     {
         var data = RoomJson.ReadObject(text);
         if (data is null || !TryText(data["chatMessage"], out var message) || message.Length == 0 || message.Length > MaxChatChars
             || !TryCustomData(data["chatCustomData"], out var custom))
             return Malformed;
-        if (_chatLimiter is not null && !_chatLimiter.TrySend(sender.UserId))
+        if (_chatLimiter is not null && !_chatLimiter.TrySend(sender.userId))
             return Social.Chat.ChatRateLimiter.TooFast;
-        var entry = new ChatEntryRecord(sender.UserId, message, _rooms.NowMilliseconds, custom);
+        var entry = new ChatEntryRecord(sender.userId, message, _rooms.NowMilliseconds, custom);
         var history = room.State.ChatMessageHistory;
         history.Add(entry);
         if (history.Count > MaxChatHistory)
             history.RemoveRange(0, history.Count - MaxChatHistory);
         _rooms.Persist(room);
         // A member who blocked the sender does not hear them.
-        _rooms.Broadcast(room, sender, RoomOpCode.ChatMessage, RoomJson.Write(entry),
-            skip: member => member != sender.UserId && _friends?.IsBlocking(member, sender.UserId) == true);
+        _rooms.Broadcast(room, sender, RoomOpCode.CHAT_MESSAGE, RoomJson.Write(entry),
+            skip: member => member != sender.userId && _friends?.IsBlocking(member, sender.userId) == true);
         return null;
     }
 
-    private string? UpdateCustomData(Room room, PresenceRecord sender, string text, RoomOpCode code, Action<JsonNode?> store)
+    private string? UpdateCustomData(Room room, UserPresence sender, string text, RoomOpCode code, Action<JsonNode?> store)
     {
         var data = RoomJson.ReadObject(text);
         if (data is null || !TryCustomData(data["customData"], out var custom) || custom is null)
             return Malformed;
         store(custom);
         _rooms.Persist(room);
-        if (code == RoomOpCode.UpdateCustomPublicRoomData)
+        if (code == RoomOpCode.UPDATE_CUSTOM_PUBLIC_ROOM_DATA)
             _rooms.Storage.RefreshUserGames(room);
         _rooms.Broadcast(room, sender, code, RoomJson.Write(new { customData = custom }));
         return null;
     }
 
-    private string? Acknowledge(Room room, PresenceRecord sender, string text)
+    private string? Acknowledge(Room room, UserPresence sender, string text)
     {
         var data = RoomJson.ReadObject(text);
         if (data is null || !TryInt(data["gameResultId"], out var id))
@@ -564,13 +566,13 @@ public sealed partial class RoomOperations
         var now = _rooms.NowMilliseconds;
         if (result["acknowledgements"] is not JsonObject acknowledgements)
             result["acknowledgements"] = acknowledgements = [];
-        acknowledgements[sender.UserId] = now;
+        acknowledgements[sender.userId] = now;
         _rooms.Persist(room);
-        _rooms.Broadcast(room, sender, RoomOpCode.GameResultAcknowledgment, RoomJson.Write(new { gameResultId = id, userId = sender.UserId, ackTimestamp = now }));
+        _rooms.Broadcast(room, sender, RoomOpCode.GAME_RESULT_ACKNOWLEDGMENT, RoomJson.Write(new { gameResultId = id, userId = sender.userId, ackTimestamp = now }));
         return null;
     }
 
-    private static ActorRecord NewActor(Room room, string userId, string name, int type, JsonNode? custom, int state)
+    private static ActorRecord NewActor(Room room, string userId, string name, int type, JsonNode? custom, ActorState state)
     {
         var actors = room.State.ActorsData;
         var actor = new ActorRecord
@@ -588,7 +590,7 @@ public sealed partial class RoomOperations
     }
 
     private static void Refuse(RealtimeConnection connection, string roomId, long code, string error) =>
-        connection.Send(RoomService.DataMessage(roomId, null, RoomOpCode.OpFailure, RoomJson.Write(new { roomOpCode = code, error })));
+        connection.Send(RoomService.DataMessage(roomId, null, RoomOpCode.OP_FAILURE, RoomJson.Write(new { roomOpCode = code, error })));
 
     private static string Clip(string text) => text.Length <= MaxNameChars ? text : text[..MaxNameChars];
 

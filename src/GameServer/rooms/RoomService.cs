@@ -7,6 +7,9 @@ using Pelmor.GameServer.Persistence;
 using Pelmor.GameServer.Realtime;
 using Pelmor.GameServer.Realtime.Wire;
 using Pelmor.GameServer.Rooms.State;
+using Pelmor.Online.Data;
+using RealtimePresence = Pelmor.GameServer.Realtime.Wire.UserPresence;
+using UserPresence = Pelmor.Online.Data.UserPresence;
 
 namespace Pelmor.GameServer.Rooms;
 
@@ -203,7 +206,7 @@ public sealed class RoomService
     private void Enter(Room room, RealtimeConnection connection, string? cid)
     {
         var userId = connection.UserId;
-        var presence = new PresenceRecord(userId, connection.SessionId, connection.Claims.Username);
+        var presence = new UserPresence(userId, connection.SessionId, connection.Claims.Username);
         room.Members[userId] = connection;
         room.State.Presences[userId] = presence;
         lock (_lock)
@@ -212,11 +215,11 @@ public sealed class RoomService
                 _joined[connection] = rooms = new HashSet<string>(StringComparer.Ordinal);
             rooms.Add(room.Id);
         }
-        if (room.State.ExpectedActors?.GetValueOrDefault(userId) is { ActorState: ExpectedActorRecord.Expected } expected)
-            expected.ActorState = ExpectedActorRecord.Entered;
+        if (room.State.ExpectedActors?.GetValueOrDefault(userId) is { ActorState: ExpectedActorState.Expected } expected)
+            expected.ActorState = ExpectedActorState.Entered;
         Persist(room);
 
-        var others = room.State.Presences.Values.Where(p => p.UserId != userId).Select(Wire).ToList();
+        var others = room.State.Presences.Values.Where(p => p.userId != userId).Select(Wire).ToList();
         connection.Send(Serialize(new Envelope
         {
             Cid = cid,
@@ -225,12 +228,12 @@ public sealed class RoomService
         SendState(room, connection);
         SendSave(room, connection);
         var joined = RoomJson.Write(new { userPresence = presence, actorId = room.SeatOf(userId)?.ActorId });
-        Broadcast(room, null, RoomOpCode.UserJoinedRoom, joined, except: userId);
+        Broadcast(room, null, RoomOpCode.USER_JOINED_ROOM, joined, except: userId);
         BroadcastPresence(room, [Wire(presence)], [], except: userId);
         // A running game whose master client gave its seat up gets a new one as soon as a player is here; a master
         // who is only away (a restart, a lost connection with nobody else in) keeps the role for its return.
         if (room.State.Label.LobbyState == RoomLobbyState.GameStarted && !room.Members.ContainsKey(room.State.MasterClient)
-            && room.SeatOf(room.State.MasterClient) is not { ActorState: ActorRecord.Joined } && room.SeatOf(userId) is { ActorState: ActorRecord.Joined })
+            && room.SeatOf(room.State.MasterClient) is not { ActorState: ActorState.Joined } && room.SeatOf(userId) is { ActorState: ActorState.Joined })
             HandOver(room, userId, master: true);
     }
 
@@ -259,7 +262,7 @@ public sealed class RoomService
     }
 
     public void SendState(Room room, RealtimeConnection connection) =>
-        connection.Send(DataMessage(room.Id, null, RoomOpCode.GetRoomState, RoomJson.Write(new { state = room.State })));
+        connection.Send(DataMessage(room.Id, null, RoomOpCode.GET_ROOM_STATE, RoomJson.Write(new { state = room.State })));
 
     /// <summary>Appends a move the room's game took to its log, before anybody hears of it.</summary>
     public void LogMove(Room room, string move)
@@ -289,12 +292,12 @@ public sealed class RoomService
         for (var i = 0; i < count; i++)
         {
             var part = save.Length == 0 ? "" : save.Substring(i * SavePartChars, Math.Min(SavePartChars, save.Length - i * SavePartChars));
-            connection.Send(DataMessage(room.Id, null, RoomOpCode.GetGameSave, RoomJson.Write(new { save = part, partId = i, partsCount = count })));
+            connection.Send(DataMessage(room.Id, null, RoomOpCode.GET_GAME_SAVE, RoomJson.Write(new { save = part, partId = i, partsCount = count })));
         }
     }
 
     /// <summary>Sends a room message to every member, or to all but one; the sender's presence goes with it.</summary>
-    public void Broadcast(Room room, PresenceRecord? sender, RoomOpCode code, string payload, string? except = null, Func<string, bool>? skip = null)
+    public void Broadcast(Room room, UserPresence? sender, RoomOpCode code, string payload, string? except = null, Func<string, bool>? skip = null)
     {
         var message = DataMessage(room.Id, sender, code, payload);
         foreach (var (userId, member) in room.Members)
@@ -304,10 +307,10 @@ public sealed class RoomService
         }
     }
 
-    public static byte[] DataMessage(string roomId, PresenceRecord? sender, RoomOpCode code, string payload) =>
+    public static byte[] DataMessage(string roomId, UserPresence? sender, RoomOpCode code, string payload) =>
         DataMessageFromBase64(roomId, sender, code, Convert.ToBase64String(Encoding.UTF8.GetBytes(payload)));
 
-    public static byte[] DataMessageFromBase64(string roomId, PresenceRecord? sender, RoomOpCode code, string base64) =>
+    public static byte[] DataMessageFromBase64(string roomId, UserPresence? sender, RoomOpCode code, string base64) =>
         Serialize(new Envelope { MatchData = new MatchDataMessage(roomId, sender is null ? null : Wire(sender), (long)code, base64, true) });
 
     private void RemoveMember(Room room, RealtimeConnection connection)
@@ -328,12 +331,12 @@ public sealed class RoomService
                         rooms.Remove(room.Id);
                 }
                 Persist(room);
-                presence ??= new PresenceRecord(userId, connection.SessionId, connection.Claims.Username);
+                presence ??= new UserPresence(userId, connection.SessionId, connection.Claims.Username);
                 var left = RoomJson.Write(new { userPresence = presence, actorId = room.SeatOf(userId)?.ActorId });
-                Broadcast(room, null, RoomOpCode.UserLeftRoom, left);
+                Broadcast(room, null, RoomOpCode.USER_LEFT_ROOM, left);
                 BroadcastPresence(room, [], [Wire(presence)]);
                 if (room.State.CreationType == RoomStateRecord.Automatchmaking && !room.IsStarted && room.IsExpected(userId))
-                    KickExpected(room, [userId], ActorKickReasons.LeftBeforeStart);
+                    KickExpected(room, [userId], ActorKickReason.LeftRoomAsExpectedBeforeGameStarted);
                 HandOverRolesOf(room, userId);
             });
         }
@@ -345,7 +348,7 @@ public sealed class RoomService
     public void HandOverRolesOf(Room room, string userId)
     {
         var heir = room.State.ActorsData.Actors.Values
-            .Where(a => a.UserId.Length > 0 && a.UserId != userId && a.ActorState == ActorRecord.Joined && room.Members.ContainsKey(a.UserId))
+            .Where(a => a.UserId.Length > 0 && a.UserId != userId && a.ActorState == ActorState.Joined && room.Members.ContainsKey(a.UserId))
             .OrderBy(a => a.ActorId).FirstOrDefault()?.UserId;
         if (heir is null)
             return;
@@ -362,20 +365,20 @@ public sealed class RoomService
         else
             room.State.RoomOwner = userId;
         Persist(room);
-        Broadcast(room, null, master ? RoomOpCode.RoomMasterClientChanged : RoomOpCode.RoomOwnerChanged,
+        Broadcast(room, null, master ? RoomOpCode.ROOM_MASTER_CLIENT_CHANGED : RoomOpCode.ROOM_OWNER_CHANGED,
             master ? RoomJson.Write(new { masterClient = userId }) : RoomJson.Write(new { roomOwner = userId }));
     }
 
     /// <summary>Matched players who may no longer play in the room before its start: marked kicked, their seats
     /// freed, and everybody told which seats went.</summary>
-    public void KickExpected(Room room, IReadOnlyCollection<string> userIds, int reason)
+    public void KickExpected(Room room, IReadOnlyCollection<string> userIds, ActorKickReason reason)
     {
         var actorIds = new List<int>();
         foreach (var userId in userIds)
         {
-            if (room.State.ExpectedActors?.GetValueOrDefault(userId) is not { } expected || expected.ActorState == ExpectedActorRecord.Kicked)
+            if (room.State.ExpectedActors?.GetValueOrDefault(userId) is not { } expected || expected.ActorState == ExpectedActorState.Kicked)
                 continue;
-            expected.ActorState = ExpectedActorRecord.Kicked;
+            expected.ActorState = ExpectedActorState.Kicked;
             if (room.SeatOf(userId) is { } seat)
             {
                 room.State.ActorsData.Actors.Remove(seat.ActorId);
@@ -385,10 +388,10 @@ public sealed class RoomService
         room.RecountSeats();
         Persist(room);
         Storage.RefreshUserGames(room);
-        Broadcast(room, null, RoomOpCode.ActorKicked, RoomJson.Write(new { actorIds, reason }));
+        Broadcast(room, null, RoomOpCode.ACTOR_KICKED, RoomJson.Write(new { actorIds, reason }));
     }
 
-    private static void BroadcastPresence(Room room, IReadOnlyList<UserPresence> joins, IReadOnlyList<UserPresence> leaves, string? except = null)
+    private static void BroadcastPresence(Room room, IReadOnlyList<RealtimePresence> joins, IReadOnlyList<RealtimePresence> leaves, string? except = null)
     {
         var message = Serialize(new Envelope { MatchPresenceEvent = new MatchPresenceEvent(room.Id, joins, leaves) });
         foreach (var (userId, member) in room.Members)
@@ -398,7 +401,7 @@ public sealed class RoomService
         }
     }
 
-    public static UserPresence Wire(PresenceRecord presence) => new(presence.UserId, presence.SessionId, presence.Username, false, null);
+    public static RealtimePresence Wire(UserPresence presence) => new(presence.userId, presence.sessionId, presence.username, false, null);
 
     private static byte[] Serialize(Envelope envelope) => JsonSerializer.SerializeToUtf8Bytes(envelope, WireJson.Options);
 }

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Pelmor.GameServer.Hosting;
 using Pelmor.GameServer.Persistence;
 using Pelmor.GameServer.Rooms.State;
+using Pelmor.Online.Data;
 
 namespace Pelmor.GameServer.Rooms;
 
@@ -32,7 +33,7 @@ public sealed class RoomStorage
         var current = CurrentActors(state);
         foreach (var actor in state.ActorsData.Actors.Values)
         {
-            if (actor.UserId.Length == 0 || actor.ActorState == ActorRecord.PermanentlyLeft)
+            if (actor.UserId.Length == 0 || actor.ActorState == ActorState.PernamentlyLeft)
                 continue;
             var value = new JsonObject
             {

@@ -1,5 +1,6 @@
 using Pelmor.GameServer.Hosting;
 using Pelmor.GameServer.Persistence;
+using Pelmor.Online.Data;
 
 namespace Pelmor.GameServer.Social;
 
@@ -54,16 +55,16 @@ public sealed class FriendStore
         {
             var mine = StateOfLocked(userId, friendId);
             var theirs = StateOfLocked(friendId, userId);
-            if (theirs == FriendState.Blocked || mine is FriendState.Blocked or FriendState.Mutual or FriendState.InvitationSent)
+            if (theirs == FriendState.Blocked || mine is FriendState.Blocked or FriendState.MutualFriends or FriendState.FriendInvitationSent)
                 return;
-            if (mine == FriendState.InvitationReceived)
+            if (mine == FriendState.FriendInvitationReceived)
             {
-                put(changes, userId, friendId, FriendState.Mutual);
-                put(changes, friendId, userId, FriendState.Mutual);
+                put(changes, userId, friendId, FriendState.MutualFriends);
+                put(changes, friendId, userId, FriendState.MutualFriends);
                 return;
             }
-            put(changes, userId, friendId, FriendState.InvitationSent);
-            put(changes, friendId, userId, FriendState.InvitationReceived);
+            put(changes, userId, friendId, FriendState.FriendInvitationSent);
+            put(changes, friendId, userId, FriendState.FriendInvitationReceived);
         });
     }
 
@@ -91,7 +92,7 @@ public sealed class FriendStore
     public int EdgeCount(string userId)
     {
         lock (_lock)
-            return _edges.Values.Count(e => e.UserId == userId && e.State == (int)FriendState.Mutual);
+            return _edges.Values.Count(e => e.UserId == userId && e.State == (int)FriendState.MutualFriends);
     }
 
     private FriendState? StateOfLocked(string userId, string friendId) =>

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Pelmor.GameServer.Rooms;
 using Pelmor.GameServer.Rooms.State;
 using Pelmor.GameServer.Social.Leaderboards;
+using Pelmor.Online.Data;
 
 namespace Pelmor.GameServer.Social;
 
@@ -23,16 +24,16 @@ public sealed class RoomSocialHooks
         _ranked = ranked;
     }
 
-    public void GameStarted(Room room, PresenceRecord sender) =>
-        Notify(room, Seated(room).Where(a => a.UserId != sender.UserId), StartGame, "PushNotificationGameIsStartedTitle", "PushNotificationGameIsStartedMessage");
+    public void GameStarted(Room room, UserPresence sender) =>
+        Notify(room, Seated(room).Where(a => a.UserId != sender.userId), StartGame, "PushNotificationGameIsStartedTitle", "PushNotificationGameIsStartedMessage");
 
     /// <summary>After the move order changed: the players whose turn it now is, when it was not theirs before.</summary>
-    public void OrderChanged(Room room, PresenceRecord sender, IReadOnlyCollection<string> hadTheTurn) =>
-        Notify(room, CurrentPlayers(room.State).Where(a => a.UserId != sender.UserId && !hadTheTurn.Contains(a.UserId)), Turn, "It's Your Turn!",
+    public void OrderChanged(Room room, UserPresence sender, IReadOnlyCollection<string> hadTheTurn) =>
+        Notify(room, CurrentPlayers(room.State).Where(a => a.UserId != sender.userId && !hadTheTurn.Contains(a.UserId)), Turn, "It's Your Turn!",
             "PushNotificationTurnInGameMessage");
 
-    public void GameEnded(Room room, PresenceRecord sender) =>
-        Notify(room, Seated(room).Where(a => a.UserId != sender.UserId), EndGame, "PushNotificationGameEndTitle", "PushNotificationGameEndMessage");
+    public void GameEnded(Room room, UserPresence sender) =>
+        Notify(room, Seated(room).Where(a => a.UserId != sender.userId), EndGame, "PushNotificationGameEndTitle", "PushNotificationGameEndMessage");
 
     /// <summary>In a ranked room, fills the stored result of the game's end with the players' new standing; answers a
     /// copy of it to announce, or null when the room is not ranked.</summary>
@@ -56,7 +57,7 @@ public sealed class RoomSocialHooks
 
     private static IEnumerable<ActorRecord> Seated(Room room) => room.State.ActorsData.Actors.Values.Where(IsPlayer);
 
-    private static bool IsPlayer(ActorRecord actor) => actor.UserId.Length > 0 && actor.ActorState == ActorRecord.Joined && !ActorRecord.IsComputerType(actor.PlayerType);
+    private static bool IsPlayer(ActorRecord actor) => actor.UserId.Length > 0 && actor.ActorState == ActorState.Joined && !ActorRecord.IsComputerType(actor.PlayerType);
 
     private void Notify(Room room, IEnumerable<ActorRecord> players, int type, string title, string message)
     {

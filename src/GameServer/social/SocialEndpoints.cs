@@ -5,6 +5,7 @@ using Pelmor.GameServer.Http;
 using Pelmor.GameServer.Http.Wire;
 using Pelmor.GameServer.Realtime;
 using Pelmor.GameServer.Sessions;
+using Pelmor.Online.Data;
 
 namespace Pelmor.GameServer.Social;
 

@@ -196,7 +196,10 @@ public sealed class GameplaySceneRoot : Component
         if ((Views?.upperPanelController as UpperPanelController)?.CardsPanelButtonController is { } cards)
             ControllersAndViews.Tutorial.TutorialViewsBuilder.CardsPanelElements(cards, registry);
         if (Locations is { } locations)
+        {
             ControllersAndViews.Tutorial.TutorialViewsBuilder.CardWindowsElements(locations.Harbour, locations.BuyCard, tutorialObject.Transform, registry);
+            ControllersAndViews.Tutorial.TutorialViewsBuilder.RollButtonElements(locations.Location, locations.BuyCard, registry);
+        }
         if (Board?.Board is { } board)
             tutorial.BoardGlows = ControllersAndViews.Tutorial.TutorialViewsBuilder.BoardElements(board, tutorialObject.Transform, registry);
         controller.Services.TutorialController = tutorial;

@@ -15,7 +15,12 @@ public sealed partial class GameplayController
     /// Winds the model back to just after the local player's last own action and plays everything since again. A copy
     /// of the model is kept first, so a replay that fails can put the game back as it was.
     /// </summary>
-    public override void PlayReplay()
+    public override void PlayReplay() => playReplay(animated: true);
+
+    /// <summary>True while a replay runs through its moves without their animations (a resumed local game's).</summary>
+    public bool ReplayWithoutAnimations { get; private set; }
+
+    private void playReplay(bool animated)
     {
         var model = gameModel;
         if (!CanReplayBeRequested() || model is null || GameplayHelper is null)
@@ -33,6 +38,7 @@ public sealed partial class GameplayController
         animationsController?.ClearCache();
         ReplayRequester = playerId;
         ProceedingReplay = true;
+        ReplayWithoutAnimations = !animated;
         // Moves that came in while the scene started were made after what is replayed: they wait behind it.
         MoveInfoManager?.AddMoveToQueueFront(new MoveInfo_core { PlayerID = playerId, MoveInfoType = MoveType.Replay, Actions = actions });
         ExpectedActionsForLocalPlayer = [];
@@ -44,6 +50,7 @@ public sealed partial class GameplayController
     {
         _modelBeforeReplay = null;
         ProceedingReplay = false;
+        ReplayWithoutAnimations = false;
         ReplayRequester = -1;
         cacheExpectedForLocalPlayer();
         decideCurrentState();
@@ -68,6 +75,7 @@ public sealed partial class GameplayController
         while (MoveInfoManager?.PeekFirstMoveInfoType() == MoveType.Replay)
             MoveInfoManager.GetNextMoveToDo();
         ProceedingReplay = false;
+        ReplayWithoutAnimations = false;
         ReplayRequester = -1;
         if (isOnline)
         {
@@ -82,6 +90,7 @@ public sealed partial class GameplayController
     public void RequestSceneReload(string errMessage)
     {
         ProceedingReplay = false;
+        ReplayWithoutAnimations = false;
         ReplayRequester = -1;
         reloadSceneIfNeeded(true, errMessage);
     }

@@ -74,8 +74,11 @@ public sealed partial class GameplayController
             onLoadGameFromSave();
         RefreshVisibleViews();
         RefreshPlayerPanels();
+        // Online, others may have moved while the player was away: their moves are shown again. A local game was
+        // left on the player's own screen, so its replay runs through at once and the game is the player's to go on
+        // with; the pause menu still shows the replay animated.
         if (!ReloadedWithError)
-            PlayReplay();
+            playReplay(animated: isOnline);
         ReloadedWithError = false;
         IsStarted = true;
         if (!ProceedingReplay)

@@ -104,13 +104,21 @@ public static class TutorialChapterLoader
         step.Remove("kind");
         if (step["say"] is { } say)
         {
-            if (type != typeof(ScriptableTutorialCharacterDialog))
-                throw new TutorialContentException($"{at}: only a Dialog step says lines");
+            if (type != typeof(ScriptableTutorialCharacterDialog) && type != typeof(ScriptableTutorialGroupDialog))
+                throw new TutorialContentException($"{at}: only a Dialog or GroupDialog step says lines");
             step.Remove("say");
             step["dialogElementsList"] = new JsonArray(new JsonObject
             {
                 ["dialogTexts"] = new JsonArray([.. (say as JsonArray ?? []).Select(line => (JsonNode)new JsonObject { ["textKey"] = line?.DeepClone() })]),
             });
+        }
+        List<object>? loop = null;
+        if (step["loop"] is { } entries)
+        {
+            if (type != typeof(ScriptableTutorialDialogsAndGlowsLoop))
+                throw new TutorialContentException($"{at}: only a DialogsAndGlowsLoop step has a loop");
+            step.Remove("loop");
+            loop = loopEntries(entries, at, chapter, index, options);
         }
         ScriptableTutorialElement_core element;
         try
@@ -127,9 +135,75 @@ public static class TutorialChapterLoader
         }
         if (element.name.Length == 0)
             element.name = $"{chapter}.{index + 1} {kind}";
+        if (element is ScriptableTutorialDialogsAndGlowsLoop looping)
+        {
+            if (loop is not { Count: > 0 })
+                throw new TutorialContentException($"{at}: the loop needs at least one entry under \"loop\"");
+            looping.dialogGlowLoopDataElements = loop;
+        }
         if (TutorialStepChecks.Problem(element, chapter) is { } problem)
             throw new TutorialContentException($"{at}: {problem}");
         return element;
+    }
+
+    /// <summary>
+    /// One step in the chapter format (as a loop's entries keep their steps in a saved game), checked as in chapter
+    /// <paramref name="chapter"/>.
+    /// </summary>
+    public static ScriptableTutorialElement_core ParseStep(string json, string source, int chapter, string? assetsRoot = null)
+    {
+        if (JsonNode.Parse(json) is not JsonObject step)
+            throw new TutorialContentException($"{source}: a step is a JSON object");
+        return parseStep(step, source, chapter, 0, jsonOptions(assetsRoot ?? System.IO.Path.Combine(AppContext.BaseDirectory, "assets")));
+    }
+
+    // Each entry's dialog becomes the expected action it shows and each switch step the text it was written as, so
+    // the loop's expected action holds only values a saved game can hold.
+    private static List<object> loopEntries(JsonNode entries, string at, int chapter, int index, JsonSerializerOptions options)
+    {
+        if (entries is not JsonArray list)
+            throw new TutorialContentException($"{at}: \"loop\" is a list of entries");
+        var result = new List<object>(list.Count);
+        for (int i = 0; i < list.Count; i++)
+        {
+            var where = $"{at}, loop entry {i + 1}";
+            if (list[i] is not JsonObject entry)
+                throw new TutorialContentException($"{where}: an entry is a JSON object");
+            var dialog = (JsonObject)entry.DeepClone();
+            var onEnable = switches(dialog, "onEnable", where, chapter, index, options);
+            var onDisable = switches(dialog, "onDisable", where, chapter, index, options);
+            dialog["kind"] = "Dialog";
+            var parsed = (ScriptableTutorialCharacterDialog)parseStep(dialog, where, chapter, index, options);
+            result.Add(new Pelmor.Logic.TutorialDialogGlowLoopDataElement
+            {
+                dialogElement = parsed.GetEAD(),
+                onEnableElementActions = onEnable,
+                onDisableElementActions = onDisable,
+            });
+        }
+        return result;
+    }
+
+    private static List<object> switches(JsonObject entry, string field, string at, int chapter, int index, JsonSerializerOptions options)
+    {
+        var node = entry[field];
+        entry.Remove(field);
+        if (node is null)
+            return [];
+        if (node is not JsonArray steps)
+            throw new TutorialContentException($"{at}: \"{field}\" is a list of steps");
+        var result = new List<object>(steps.Count);
+        for (int i = 0; i < steps.Count; i++)
+        {
+            if (steps[i] is not JsonObject step)
+                throw new TutorialContentException($"{at}, {field} {i + 1}: a step is a JSON object");
+            var text = step.ToJsonString();
+            var parsed = parseStep((JsonObject)step.DeepClone(), $"{at}, {field} {i + 1}", chapter, index, options);
+            if (parsed.GetExecutionType() != TutorialElementExecutionType.Automatic || parsed is ScriptableTutorialDialogsAndGlowsLoop)
+                throw new TutorialContentException($"{at}, {field} {i + 1}: a loop switches only automatic steps");
+            result.Add(text);
+        }
+        return result;
     }
 
     private static void checkChain(SortedDictionary<int, ScriptableTutorialChapter_core> chapters)

@@ -65,16 +65,24 @@ public sealed class TutorialStarter
     }
 
     /// <summary>
-    /// The ordinary game to start in place of a saved tutorial game whose chapter the run's script does not hold
-    /// (the same two players, the learner first); null for any other saved game.
+    /// The game to start in place of a saved tutorial game that is still in its tutorial: its chapter again from the
+    /// start, or, when the run's script does not hold that chapter, the ordinary game of the same two players (the
+    /// learner first); null for any other saved game (a tutorial game already handed over goes on as saved).
     /// </summary>
+    /// <remarks>
+    /// What a step does on screen belongs to the run's script, not to the save, so a game cannot go on from the middle
+    /// of a chapter: a start of the chapter rebuilds the chapters before it, as a start from the menu does.
+    /// </remarks>
     public NewGameData? GetReplacementForSavedGame(Logic.ObjectCore.GameModel_core saved)
     {
-        if (!saved.IsTutorialMode() || saved.TutorialData is not { } tutorial || HasChapter(tutorial.Arc, tutorial.Chapter))
+        if (!saved.IsTutorialMode() || saved.TutorialData is not { } tutorial)
             return null;
+        var again = GetTutorialNewGameData(TutorialChapterCatalogue.Arc, Math.Max(1, (int)tutorial.Chapter));
+        if (tutorial.Arc == TutorialChapterCatalogue.Arc && HasChapter(tutorial.Arc, tutorial.Chapter))
+            return again;
         DebugLogger_core.LogError("TutorialStarter: the saved tutorial game is at chapter " + tutorial.Arc + "_" + tutorial.Chapter
             + ", which the script does not hold; starting an ordinary game instead");
-        return GetHandOverNewGameData(GetTutorialNewGameData(TutorialChapterCatalogue.Arc, Math.Max(1, (int)tutorial.Chapter)));
+        return GetHandOverNewGameData(again);
     }
 
     /// <summary>Whether the run's script holds logic chapter <paramref name="chapter"/> of <paramref name="arc"/>.</summary>

@@ -15,6 +15,8 @@ public static class TutorialStepChecks
         ScriptableTutorialCharacterDialog dialog when dialog.dialogElementsList.Count == 0 || dialog.dialogElementsList.Any(e => e.dialogTexts.Count == 0) => "a dialog needs at least one line in each block",
         ScriptableTutorialCharacterDialog dialog when dialog.dialogElementsList.SelectMany(e => e.dialogTexts).FirstOrDefault(t => !isKey(t.textKey)) is { } bad => $"'{bad.textKey}' is not a localization key (LKey_…)",
         ScriptableTutorialCharacterDialog dialog when dialog.dialogElementId.Length == 0 => "a dialog names the element it is shown in",
+        ScriptableTutorialGroupDialog group when !group.hide && (group.dialogElementsList.Count == 0 || group.dialogElementsList.Any(e => e.dialogTexts.Count == 0)) => "a group talk needs at least one line in each block",
+        ScriptableTutorialGroupDialog group when group.dialogElementsList.SelectMany(e => e.dialogTexts).FirstOrDefault(t => !isKey(t.textKey)) is { } bad => $"'{bad.textKey}' is not a localization key (LKey_…)",
         ScriptableTutorialSetChapterName name when !isKey(name.chapterName) => $"'{name.chapterName}' is not a localization key (LKey_…)",
         ScriptableTutorialSetGameplayHint hint when hint.hintKey.Length > 0 && !isKey(hint.hintKey) => $"'{hint.hintKey}' is not a localization key (LKey_…)",
         ScriptableTutorialCompleteChapter complete when complete.tutorialChapter < 1 || complete.tutorialChapter > TutorialChapterCatalogue.ChaptersToCheck.Count => $"menu chapter {complete.tutorialChapter} does not exist",

@@ -74,5 +74,8 @@ public static class TutorialStepKinds
         ["CardBuyRollButton"] = typeof(ScriptableTutorialShowHideCardBuyRollButton),
         ["SetupBuildingLocation"] = typeof(ScriptableTutorialSetupBuildingLocation),
         ["EnableGlowLoop"] = typeof(ScriptableTutorialEnableGlowLoop),
+        ["DialogsAndGlowsLoop"] = typeof(ScriptableTutorialDialogsAndGlowsLoop),
+        ["GroupDialog"] = typeof(ScriptableTutorialGroupDialog),
+        ["ClickElement"] = typeof(ScriptableTutorialClickVisualElement_core),
     };
 }

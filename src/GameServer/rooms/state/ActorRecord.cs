@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
+using Pelmor.Online.Data;
 
 namespace Pelmor.GameServer.Rooms.State;
 
@@ -7,10 +8,6 @@ namespace Pelmor.GameServer.Rooms.State;
 public sealed class ActorRecord
 {
     public const int Human = 1;
-    public const int Joined = 1;
-    public const int CreatedAsAi = 2;
-    public const int ConvertedIntoAi = 3;
-    public const int PermanentlyLeft = 4;
 
     public string UserId { get; set; } = "";
 
@@ -25,7 +22,7 @@ public sealed class ActorRecord
 
     public JsonNode? ActorCustomData { get; set; }
 
-    public int ActorState { get; set; } = Joined;
+    public ActorState ActorState { get; set; } = ActorState.Joined;
 
     public string? KickedUserId { get; set; }
 

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Pelmor.Online.Data;
 
 namespace Pelmor.GameServer.Rooms.State;
 
@@ -14,13 +15,9 @@ public sealed class DecisionsRecord
 /// when the voting closes (Unix milliseconds).</summary>
 public sealed class DecisionRecord
 {
-    public const int AwaitingUsersVotes = 1;
-    public const int TimeForDecisionHasRunOut = 2;
-    public const int DecisionProcessEnded = 3;
-
     public int DecisionId { get; set; }
 
-    public int DecisionState { get; set; } = AwaitingUsersVotes;
+    public DecisionState DecisionState { get; set; } = DecisionState.AwaitingUsersVotes;
 
     public JsonObject? DecisionDefinition { get; set; }
 
@@ -29,5 +26,5 @@ public sealed class DecisionRecord
     public long EndVoteTimestamp { get; set; }
 
     [System.Text.Json.Serialization.JsonIgnore]
-    public bool IsOpen => DecisionState == AwaitingUsersVotes;
+    public bool IsOpen => DecisionState == DecisionState.AwaitingUsersVotes;
 }

@@ -1,11 +1,12 @@
 using System.Text.Json.Nodes;
+using Pelmor.Online.Data;
 
 namespace Pelmor.GameServer.Rooms.State;
 
 /// <summary>A room's public label, as lobbies list it; it never holds the password.</summary>
 public sealed class RoomLabelRecord
 {
-    public int LobbyState { get; set; } = RoomLobbyState.Open;
+    public RoomLobbyState LobbyState { get; set; } = RoomLobbyState.Open;
 
     public string Name { get; set; } = "";
 

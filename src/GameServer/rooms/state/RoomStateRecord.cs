@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Pelmor.Online.Data;
 
 namespace Pelmor.GameServer.Rooms.State;
 
@@ -15,7 +16,7 @@ public sealed class RoomStateRecord
 
     public JsonNode? CustomData { get; set; }
 
-    public Dictionary<string, PresenceRecord> Presences { get; set; } = [];
+    public Dictionary<string, UserPresence> Presences { get; set; } = [];
 
     public ActorsRecord ActorsData { get; set; } = new();
 

@@ -7,6 +7,7 @@ using Pelmor.GameServer.Http;
 using Pelmor.GameServer.Persistence;
 using Pelmor.GameServer.Realtime;
 using Pelmor.GameServer.Sessions;
+using Pelmor.Online.Data;
 
 namespace Pelmor.GameServer.Social.Chat;
 

@@ -4,6 +4,7 @@ using Pelmor.GameServer.Hosting;
 using Pelmor.GameServer.Persistence;
 using Pelmor.GameServer.Rooms;
 using Pelmor.GameServer.Rooms.State;
+using Pelmor.Online.Data;
 
 namespace Pelmor.GameServer.Social.Leaderboards;
 
@@ -48,7 +49,7 @@ public sealed class RankedResults
             if (int.TryParse(key, NumberStyles.Integer, CultureInfo.InvariantCulture, out var actorId) && value?["place"] is JsonValue p && p.TryGetValue<int>(out var place))
                 places[actorId] = place;
         }
-        var rated = actors.Values.Where(a => a.UserId.Length > 0 && a.ActorState != ActorRecord.CreatedAsAi && places.ContainsKey(a.ActorId)).ToList();
+        var rated = actors.Values.Where(a => a.UserId.Length > 0 && a.ActorState != ActorState.CreatedAsAI && places.ContainsKey(a.ActorId)).ToList();
         if (rated.Count < 2 || rated.Select(a => a.UserId).Distinct().Count() != rated.Count)
             return false;
         lock (_lock)
@@ -76,7 +77,7 @@ public sealed class RankedResults
             {
                 var previous = old[player.ActorId]?.Record;
                 var score = scores[player.ActorId] + deltas[player.ActorId];
-                var metadata = SeasonMetadata(previous?.Metadata, places[player.ActorId] == 1, player.ActorState == ActorRecord.Joined, score, nowMs);
+                var metadata = SeasonMetadata(previous?.Metadata, places[player.ActorId] == 1, player.ActorState == ActorState.Joined, score, nowMs);
                 _database.SaveLeaderboardRecord(new StoredLeaderboardRecord(season.SeasonId, player.UserId, NameOf(player), score, 0, (previous?.NumScore ?? 0) + 1,
                     RankedJson.Write(metadata), previous?.CreateTime ?? now, now));
             }
@@ -149,7 +150,7 @@ public sealed class RankedResults
         var old = RankedJson.Read<LifetimeMetadata>(previous?.Metadata)?.LifetimePlayerRankedStatistics;
         SingleValue better(SingleValue? kept, int value, bool lowerIsBetter) =>
             kept is null || kept.Value == 0 || (lowerIsBetter ? value < kept.Value : value > kept.Value) ? new SingleValue(value, seasonId, nowMs) : kept;
-        var finished = player.ActorState == ActorRecord.Joined;
+        var finished = player.ActorState == ActorState.Joined;
         var statistics = new LifetimeStatistics((old?.GamesPlayed ?? 0) + 1, (old?.GamesWon ?? 0) + (won ? 1 : 0), (old?.GamesFinished ?? 0) + (finished ? 1 : 0),
             (old?.GamesAbandoned ?? 0) + (finished ? 0 : 1), better(old?.BestRank, rank, true), better(old?.BestScore, score, false),
             better(old?.BestLeague, LeagueTable.Of(score).Number, false), old?.CustomStatistics ?? new Dictionary<string, object>());

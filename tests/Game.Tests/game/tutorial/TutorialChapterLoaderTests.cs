@@ -32,6 +32,37 @@ public sealed class TutorialChapterLoaderTests
         Assert.Equal([10, -3], buildings.buildings.Select(b => b.Vp));
     }
 
+    [Fact]
+    public void A_dialog_loop_keeps_its_dialogs_and_switch_steps_as_values_a_saved_game_reads_back_and_a_group_talk_says_its_lines()
+    {
+        var parsed = TutorialChapterLoader.Parse(chapter(1,
+            """
+            { "kind": "DialogsAndGlowsLoop", "playerId": 0, "delayBetweenElements": 2.5, "loop": [
+              { "say": ["LKey_Tutorial_P1"], "onEnable": [ { "kind": "GlowBoardPlace", "visualElementId": "Board_Space_Forest", "enable": true } ],
+                "onDisable": [ { "kind": "GlowBoardPlace", "visualElementId": "Board_Space_Forest", "enable": false } ] },
+              { "say": ["LKey_Tutorial_P2"], "dialogElementId": "Dialog_Maia", "boxType": "Up" } ] }
+            """,
+            """{ "kind": "GroupDialog", "say": ["LKey_Tutorial_W1"] }"""), "test.json", s_assets);
+
+        var loop = Assert.IsType<ScriptableTutorialDialogsAndGlowsLoop>(parsed.tutorialElements[0]);
+        Assert.Equal(Pelmor.ControllersAndViews.Tutorial.TutorialElementExecutionType.WaitForClick, loop.GetExecutionType());
+        var serializer = Pelmor.Managers.ModelSerializer.Default;
+        var ead = serializer.FromBytes<Pelmor.Logic.TutorialDialogAndGlowLoopEAD>(serializer.ToBytes(loop.GetEAD()));
+        Assert.Equal((0, 2.5f, true), (ead.OwnerPlayerId, ead.delayBetweenElements, ead.disableOnUndo));
+        var entries = ead.dialogGlowLoopDataElements!.Cast<Pelmor.Logic.TutorialDialogGlowLoopDataElement>().ToList();
+        var dialogs = entries.Select(e => Assert.IsType<Pelmor.Logic.TutorialDialogEAD>(e.dialogElement)).ToList();
+        Assert.Equal([("Dialog_Adam", (int)DialogBoxType.Down, "LKey_Tutorial_P1"), ("Dialog_Maia", (int)DialogBoxType.Up, "LKey_Tutorial_P2")],
+            dialogs.Select(d => (d.DialogElementID!, d.DialogBoxType, ((IEnumerable<Pelmor.Logic.DialogTextLine>)d.DialogElements!.Single()).Single().textKey)));
+        var on = TutorialChapterLoader.ParseStep(Assert.IsType<string>(entries[0].onEnableElementActions.Single()), "saved", 1, s_assets);
+        var off = TutorialChapterLoader.ParseStep(Assert.IsType<string>(entries[0].onDisableElementActions.Single()), "saved", 1, s_assets);
+        Assert.Equal(("Board_Space_Forest", true), (Assert.IsType<ScriptableGlowBoardPlace>(on).visualElementId, ((ScriptableGlowBoardPlace)on).enable));
+        Assert.False(Assert.IsType<ScriptableGlowBoardPlace>(off).enable);
+        Assert.Empty(entries[1].onEnableElementActions);
+
+        var talk = Assert.IsType<ScriptableTutorialGroupDialog>(parsed.tutorialElements[1]);
+        Assert.Equal((TutorialViewsBuilder.GroupTalkId, "LKey_Tutorial_W1"), (talk.visualElementKey, talk.dialogElementsList.Single().dialogTexts.Single().textKey));
+    }
+
     [Theory]
     [InlineData("""{ "arc": 0, "chapter": 3, "steps": [ { "kind": "Dialog", "say": ["LKey_A"] } ] }""", "chapter 0_3, step 1: a later chapter opens by loading chapter 2")]
     [InlineData("""{ "arc": 0, "chapter": 3, "steps": [ { "kind": "LoadChapter", "arc": 0, "chapter": 1 } ] }""", "chapter 0_3, step 1: a later chapter opens by loading chapter 2")]
@@ -47,6 +78,11 @@ public sealed class TutorialChapterLoaderTests
     [InlineData("""{ "arc": 0, "chapter": 30, "steps": [ { "kind": "Hint" } ] }""", "chapter 0_30: the tutorial has chapters 1 to 29")]
     [InlineData("""{ "arc": 0, "chapter": 1, "steps": [] }""", "chapter 0_1: the chapter has no steps")]
     [InlineData("""{ "arc": 0, "chapter": 1, "steps": [ { "kind": "Hint" }, """, "broken.json: not valid JSON")]
+    [InlineData("""{ "arc": 0, "chapter": 1, "steps": [ { "kind": "DialogsAndGlowsLoop", "loop": [] } ] }""", "step 1 (DialogsAndGlowsLoop): the loop needs at least one entry")]
+    [InlineData("""{ "arc": 0, "chapter": 1, "steps": [ { "kind": "DialogsAndGlowsLoop", "loop": [ { "say": ["Hi"] } ] } ] }""", "step 1 (DialogsAndGlowsLoop), loop entry 1 (Dialog): 'Hi' is not a localization key")]
+    [InlineData("""{ "arc": 0, "chapter": 1, "steps": [ { "kind": "DialogsAndGlowsLoop", "loop": [ { "say": ["LKey_A"], "onEnable": [ { "kind": "DragWorkers", "playerId": 0, "workersCount": 1, "placeType": "Forest" } ] } ] } ] }""", "loop entry 1, onEnable 1: a loop switches only automatic steps")]
+    [InlineData("""{ "arc": 0, "chapter": 1, "steps": [ { "kind": "Hint", "loop": [] } ] }""", "step 1 (Hint): only a DialogsAndGlowsLoop step has a loop")]
+    [InlineData("""{ "arc": 0, "chapter": 1, "steps": [ { "kind": "GroupDialog", "say": ["Hello"] } ] }""", "step 1 (GroupDialog): 'Hello' is not a localization key")]
     public void A_broken_chapter_is_refused_with_a_message_naming_the_chapter_and_the_step(string json, string expected)
     {
         var e = Assert.Throws<TutorialContentException>(() => TutorialChapterLoader.Parse(json, "broken.json", s_assets));

@@ -127,6 +127,36 @@ public sealed class TutorialChaptersTests : GameplayFixture
         assertSound(model);
     }
 
+    [Fact]
+    public void The_game_saved_at_every_chapter_of_the_whole_script_reads_back_whole_with_its_dialogs()
+    {
+        var serializer = Pelmor.Managers.ModelSerializer.Default;
+        var (model, tutorial) = start(1);
+        var saved = new HashSet<int>();
+        playToTheEnd(model, tutorial, onChapter: chapter =>
+        {
+            if (!saved.Add(chapter))
+                return;
+            var bytes = serializer.ToBytes(model);
+            var loaded = serializer.FromBytes<GameModel>(bytes);
+            Assert.Null(serializer.GraphCheck.FindFault(loaded));
+            Assert.Equal(bytes, serializer.ToBytes(loaded));
+        });
+        Assert.Equal(TutorialChapterCatalogue.LastLogicChapter, saved.Count);
+
+        // What the learner read is in the save as it was shown: every dialog's lines, keys and icons.
+        var final = serializer.ToBytes(model);
+        var back = serializer.FromBytes<GameModel>(final);
+        Assert.False(back.IsTutorialMode());
+        Assert.Equal(final, serializer.ToBytes(back));
+        var lines = back.Timeline.DoneActions.List.Select(e => e.EAD).OfType<TutorialDialogEAD>()
+            .SelectMany(d => d.DialogElements!).SelectMany(block => (IEnumerable<DialogTextLine>)block).ToList();
+        var written = chapters.SelectMany(c => c!.tutorialElements).OfType<ScriptableTutorialCharacterDialog>()
+            .SelectMany(d => d.dialogElementsList).SelectMany(b => b.dialogTexts).ToList();
+        Assert.True(lines.Count >= written.Count / 2, $"{lines.Count} lines saved of {written.Count} written");
+        Assert.All(lines, line => Assert.Contains(written, t => t.textKey == line.textKey && t.bold == line.bold));
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

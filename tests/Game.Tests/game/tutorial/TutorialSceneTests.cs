@@ -144,6 +144,130 @@ public sealed class TutorialSceneTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_tutorial_game_saved_while_a_dialog_waits_reads_back_and_starts_its_chapter_again_at_that_dialog()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "pelmor-tutorial-save-" + Guid.NewGuid().ToString("N"));
+        var chapter = new ScriptableTutorialChapter_core(0, 4, [Click("welcome"), StartGame(), Dialog("LKey_Chapter_Description_Board"), Click("end")]);
+        try
+        {
+            GameModel saved;
+            using (var before = tutorialHost(folder, chapter))
+            {
+                Assert.True(before.ProjectContainer.Resolve<TutorialStarter>().StartTutorial(0, 4));
+                var playing = waitForGame(before);
+                before.RunUntil(() => playing.Controller!.currentState is TutorialDialogState, 600);
+                saved = playing.Controller!.gameModel!;
+                before.ProjectContainer.Resolve<Pelmor.Managers.GameDataManager_core>().MakeAutoSaveSync();
+            }
+            GameModelBase_core.CleanInstance();
+
+            using var host = tutorialHost(folder, chapter);
+            var read = host.ProjectContainer.Resolve<Pelmor.Managers.SavedGamesManager_core>().GetLastLocalSavedGameModel();
+            var dialog = Assert.IsType<TutorialDialogEAD>(Assert.IsType<GameModel>(read).Timeline.GetFirstExpectedTimelineElement()!.EAD);
+            Assert.Equal("LKey_Chapter_Description_Board", ((IEnumerable<DialogTextLine>)dialog.DialogElements!.Single()).Single().textKey);
+
+            Assert.True(host.ProjectContainer.Resolve<Pelmor.Flow.SceneLoader_core>().LoadAutosavedGame());
+            var root = waitForGame(host);
+            host.RunUntil(() => root.Controller!.currentState is TutorialDialogState, 600);
+            Assert.Null(root.Error);
+            var model = root.Controller!.gameModel!;
+            Assert.True(model.IsTutorialMode());
+            Assert.Equal(4, model.TutorialData!.Chapter);
+            Assert.True(root.Tutorial!.IsTutorialStep(model.Timeline.GetFirstExpectedTimelineElement()!.Id));
+            Assert.True(root.Tutorial.Registry.Get<TutorialDialogVisualElement>(TutorialViewsBuilder.AdamDialogId)!.Owner.ActiveInHierarchy);
+
+            // The learner goes on: the dialog is answered and the chapter's next step waits.
+            Assert.Equal(Logic.ObjectCore.ActionStatus_core.Ok, root.Tutorial.PerformNextAction(Logic.ObjectCore.PerformType_Core.Manually));
+            host.RunFrames(10);
+            Assert.Equal("end", root.Tutorial.GetElementDebugName(model.Timeline.GetFirstExpectedTimelineElement()!.Id));
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
+    public void With_the_gamepad_the_focus_starts_on_the_scripted_place_whose_plate_offers_only_its_plus_button_and_the_pad_answers_both_board_steps()
+    {
+        using var host = tutorialHost(null, new ScriptableTutorialChapter_core(0, 1,
+        [
+            Click("welcome"), StartGame(),
+            new ScriptableTutorialClickOnPlace { playerId = 0, placeType = Logic.Enums.BoardPlaceType.Forest },
+            new ScriptableTutorialDragWorkersToPlace { playerId = 0, placeType = Logic.Enums.BoardPlaceType.Forest, workersCount = 2, minWorkersCountInPlace = 2, maxWorkersCountInPlace = 2 },
+            Click("end"),
+        ]));
+        Assert.True(host.ProjectContainer.Resolve<TutorialStarter>().StartTutorial(0, 1));
+        var root = waitForGame(host);
+        var controller = root.Controller!;
+        host.RunUntil(() => controller.currentState is TutorialClickOnPlaceState, 900);
+        var input = controller.InputManager!;
+        var forest = root.Board!.Board.GetFirstControllerOfType(Logic.Enums.BoardPlaceType.Forest)!;
+        var buttons = forest.LocationName!.Buttons!;
+
+        input.ForceControllType(Pelmor.ControllersAndViews.Input.ControllType.CONTROLLER);
+        var click = Assert.IsType<TutorialClickOnPlaceState>(controller.currentState);
+        Assert.Same(forest.selectableBoardSpace, input.CurrentSelectedComponent);
+        Assert.Same(forest, click.GamepadSelectedSpace);
+        Assert.Equal((true, true, false), (buttons.IsActive, buttons.plusButton!.Interactable, buttons.minusButton!.Interactable));
+
+        // The mouse takes over: the plate's buttons go, and nothing is held as focused.
+        input.ForceControllType(Pelmor.ControllersAndViews.Input.ControllType.MOUSE_OR_TOUCH);
+        Assert.Equal((false, false, false), (buttons.IsActive, buttons.plusButton.Interactable, buttons.minusButton.Interactable));
+        Assert.Null(click.GamepadSelectedSpace);
+
+        input.ForceControllType(Pelmor.ControllersAndViews.Input.ControllType.CONTROLLER);
+        Assert.Same(forest.selectableBoardSpace, input.CurrentSelectedComponent);
+        buttons.plusButton.ForceClick();
+        host.RunUntil(() => controller.currentState is TutorialDragWorkersToPlaceState, 300);
+
+        // The drag step: the focus is on the forest again, and one press of plus sends the place's minimum.
+        var drag = Assert.IsType<TutorialDragWorkersToPlaceState>(controller.currentState);
+        Assert.Same(forest.selectableBoardSpace, input.CurrentSelectedComponent);
+        Assert.Equal((true, true, false), (buttons.IsActive, buttons.plusButton.Interactable, buttons.minusButton.Interactable));
+        buttons.plusButton.ForceClick();
+        Assert.Equal(2, drag.SentWorkersCount);
+        host.RunUntil(() => root.Tutorial!.GetElementDebugName(controller.gameModel!.Timeline.GetFirstExpectedTimelineElement()!.Id) == "end", 600);
+        Assert.Equal(0, drag.AnimatingCount);
+    }
+
+    [Fact]
+    public void A_step_waiting_for_the_roll_button_of_the_open_location_gives_it_the_gamepad_focus_and_its_click_answers()
+    {
+        using var host = tutorialHost(null, new ScriptableTutorialChapter_core(0, 1,
+        [
+            Click("welcome"), StartGame(), Click("open"),
+            new ScriptableTutorialClickVisualElement_core { playerId = 0, visualElementId = TutorialClickVisualElementState.RollDiceButtonId },
+            Click("end"),
+        ]));
+        Assert.True(host.ProjectContainer.Resolve<TutorialStarter>().StartTutorial(0, 1));
+        var root = waitForGame(host);
+        var controller = root.Controller!;
+        host.RunUntil(() => root.Tutorial!.GetElementDebugName(controller.gameModel!.Timeline.GetFirstExpectedTimelineElement()!.Id) == "open", 900);
+        var location = root.Locations!.Location;
+        var roll = location.RollDiceButton!;
+        var element = Assert.IsType<TutorialButtonVisualElement>(root.Tutorial!.Registry.Get(TutorialClickVisualElementState.RollDiceButtonId));
+        Assert.Same(roll, element.button);
+        Assert.Same(root.Locations.BuyCard.ConfirmRollButton, Assert.IsType<TutorialButtonVisualElement>(root.Tutorial.Registry.Get(TutorialClickVisualElementState.CardBuyPanelRollButtonId)).button);
+
+        // The location's view is open with its roll button ready, and the learner plays with the gamepad.
+        for (var t = location.Transform; t is not null; t = t.Parent)
+            t.Owner.SetActive(true);
+        roll.Owner.SetActive(true);
+        roll.CustomInteractable = true;
+        var input = controller.InputManager!;
+        input.ForceControllType(Pelmor.ControllersAndViews.Input.ControllType.CONTROLLER);
+        Assert.IsType<TutorialClickAnyButtonState>(controller.currentState).OnConfirmButtonClicked();
+        host.RunUntil(() => controller.currentState is TutorialClickVisualElementState, 300);
+
+        Assert.Same(roll.Owner, input.CurrentSelectedComponent?.Owner);
+        roll.OnClick.Invoke();
+        host.RunFrames(5);
+        Assert.Equal("end", root.Tutorial.GetElementDebugName(controller.gameModel!.Timeline.GetFirstExpectedTimelineElement()!.Id));
+    }
+
     private static void learnerActsInAnOrdinaryGame(Pelmor.Platform.Core.Host host, GameplaySceneRoot root)
     {
         int frames = 0;
@@ -211,6 +335,13 @@ public sealed class TutorialSceneTests : IDisposable
         Assert.Same(root.Locations!.Harbour.cards[2].costElementsList[1].Transform, harbour.GetGlow((int)TutorialHarbourPanelBlink.Card3cost2)!.Transform.Parent);
         Assert.NotNull(harbour.GetGlow((int)TutorialHarbourPanelBlink.Card4points));
         Assert.NotNull(((ITutorialGlowContainer)registry.Get(TutorialElementIds.BuyCardPanelGlows)!).GetGlow((int)TutorialBuyCardPanelBlink.Good2));
+        // The windows' own holders carry the same glows in their typed fields.
+        var harbourHolder = root.Locations.Harbour.HarbourPanelVisualElementsContainer!;
+        Assert.Same(harbourHolder.Card3cost2, harbour.GetGlow((int)TutorialHarbourPanelBlink.Card3cost2));
+        Assert.Same(harbourHolder.Card1helpIcon, harbour.GetGlow((int)TutorialHarbourPanelBlink.Card1HelpIcon));
+        Assert.Same(root.Locations.Harbour.cards[0].Transform, harbourHolder.Card1selected!.Transform.Parent);
+        var payHolder = root.Locations.BuyCard.BuyCardPanelVisualElementsContainer!;
+        Assert.Same(payHolder.Good2, ((ITutorialGlowContainer)registry.Get(TutorialElementIds.BuyCardPanelGlows)!).GetGlow((int)TutorialBuyCardPanelBlink.Good2));
 
         parts.FoodVisualElement.Enable(true);
         host.RunSeconds(1.1);

@@ -17,7 +17,8 @@ public sealed class RankedGalleryWindowTests
     public void The_gallery_shows_the_leaderboards_and_quick_play_with_their_texts(string languageName)
     {
         var language = LanguageManager.GetLanguageFromEngilshName(languageName);
-        foreach (var window in RankedGallery.Windows)
+        // The past seasons and the search are read in English only: each page costs the window thread a start of the menu.
+        foreach (var window in RankedGallery.Windows.Where(w => languageName == "English" || w is not ("history" or "findplayer" or "player")))
         {
             var page = RankedGallery.CaptureWithTexts(language, window);
             Assert.NotNull(page);
@@ -29,6 +30,9 @@ public sealed class RankedGalleryWindowTests
                 "leaderboard" => [LanguageManager.GetLocalized(LeaderboardWindow.TitleKey), SampleLeaderboards.PlayerName, "1466", LanguageManager.GetLocalized("LKey_League_StoneMasons")],
                 "decay" => [LanguageManager.GetLocalized(LeaderboardWindowBuilder.DecayTitleKey), "14", "40"],
                 "rating" => [LanguageManager.GetLocalized(LeaderboardWindowBuilder.RatingTitleKey)],
+                "history" => [LanguageManager.GetLocalized(LeaderboardWindowBuilder.AllPastSeasonsKey), LeaderboardRightWindow.YourLeagueText(1466), SampleLeaderboards.PlayerName, "12"],
+                "findplayer" => [LanguageManager.GetLocalized(UsersWindowsBuilder.FindPlayerKey), RankedGallery.FoundPlayerName],
+                "player" => [RankedGallery.FoundPlayerName, LanguageManager.GetLocalized(UsersWindowsBuilder.AddFriendKey), LanguageManager.GetLocalized(UsersWindowsBuilder.ReportKey)],
                 "quickplay" => [LanguageManager.GetLocalized(QuickPlayPopupsBuilder.SetupTitleKey), LanguageManager.GetLocalized(QuickPlayPopupsBuilder.FindOpponentsKey)],
                 "search" => [LanguageManager.GetLocalized(QuickPlayPopupsBuilder.SearchingKey), LanguageManager.GetLocalized(QuickPlayGamePreferences.maxPlayersLKey)],
                 _ => [LanguageManager.GetLocalized(QuickPlayPopupsBuilder.GameFoundKey), LanguageManager.GetLocalized(QuickPlayGamePreferences.readyPlayersLKey)],
@@ -37,7 +41,7 @@ public sealed class RankedGalleryWindowTests
                 Assert.True(texts.Contains(text), $"{window}: {text} is not among {string.Join(" | ", texts)}");
             Assert.DoesNotContain(texts, t => t.StartsWith("LKey_", StringComparison.Ordinal));
             // The painted panel fills the middle of the screen.
-            var middle = WindowAppHost.PixelAt(shot, window == "leaderboard" ? new Vector2(640, 100) : new Vector2(640, 360));
+            var middle = WindowAppHost.PixelAt(shot, window is "leaderboard" or "history" ? new Vector2(640, 100) : new Vector2(640, 360));
             Assert.True(middle.X > 0.6f && middle.Y > 0.5f, $"{window}: the panel at the centre is {middle}");
         }
         Localization.language = "English";

@@ -63,12 +63,8 @@ public sealed class TutorialWindowTests : IDisposable
         Assert.NotNull(controller.TutorialHelpView);
         var board = WindowAppHost.Centre((RectTransform)controller.TutorialHelpView!.Transform.Parent!);
 
-        // A roll button of the location view stands in the scene under its tutorial id.
-        var rollObject = new SceneObject("Roll", new RectTransform(), controller.TutorialHelpView.Transform.Parent);
-        var roll = rollObject.AddComponent<Button>();
-        var rollElement = rollObject.AddComponent<TutorialButtonVisualElement>();
-        rollElement.button = roll;
-        TutorialViewsBuilder.Register(rollObject, rollElement, TutorialClickVisualElementState.RollDiceButtonId, tutorial.Registry);
+        // The location view's roll button stands in the scene under its tutorial id.
+        var roll = Assert.IsType<TutorialButtonVisualElement>(tutorial.Registry.Get(TutorialClickVisualElementState.RollDiceButtonId)).button!;
 
         var seen = new List<string>();
         void settle(int frames = 40) => _app.Frames(frames);

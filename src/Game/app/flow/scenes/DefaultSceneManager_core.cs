@@ -160,7 +160,11 @@ public class DefaultSceneManager_core : PlatformSceneManager_core
         if (multiplayerGame)
             yield return LoadMultiplayerGame(systemsProvider);
         else if (gameModel is not null)
+        {
+            // Read back from its slot like a resumed game, so it is made whole the same way.
+            ready(gameModel);
             yield return LoadGameplaySceneWithGameModel(gameModel, systemsProvider);
+        }
         else
             yield return LoadAutoSaveGame(systemsProvider);
     }

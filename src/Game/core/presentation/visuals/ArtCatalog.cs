@@ -309,6 +309,8 @@ public static partial class ArtCatalog
         list.Add(new(Cards, "card_cost_plate", "Cards/card_cost_plate.svg", 120, 56));
         list.Add(new(Cards, "building_tile", "Cards/building_tile.svg", 160, 160));
         list.Add(new(Cards, "building_tile_back", "Cards/building_tile_back.svg", 160, 160));
+        foreach (var key in BuildingTileArt.Keys)
+            list.Add(new(Cards, BuildingTileArt.SpritePrefix + key, BuildingTileArt.Source(key), 160, 160));
         list.Add(new(Cards, "ic_card", "UI/icons/card.svg", 80, 80));
     }
 

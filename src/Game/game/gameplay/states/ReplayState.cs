@@ -42,7 +42,7 @@ public sealed class ReplayState : GameplayControllerState
     {
         if (viewControllersManager is { } views)
             views.OnViewControllerOpenedRequested += onWindowOpened;
-        SkipRequested = false;
+        SkipRequested = parent?.ReplayWithoutAnimations == true;
         base.onEnter();
         hardRefresh();
         RefreshState();
@@ -88,7 +88,11 @@ public sealed class ReplayState : GameplayControllerState
 
     private IEnumerator playReplay(MoveInfo_core? move)
     {
-        yield return Wait.Seconds(refreshDelay);
+        // A replay run through at once still waits a frame, so that the state has been entered when it ends.
+        if (SkipRequested)
+            yield return null;
+        else
+            yield return Wait.Seconds(refreshDelay);
         _errorMark = false;
         var controller = parent;
         if (controller is not null && move?.Actions is { Count: > 0 } actions)

@@ -1,7 +1,10 @@
 using System.Numerics;
+using Pelmor.ControllersAndViews.Input;
 using Pelmor.Logic.Enums;
 using Pelmor.Online;
 using Pelmor.Online.Leaderboards;
+using Pelmor.Online.Menus;
+using Pelmor.Platform.Injection;
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
@@ -11,6 +14,7 @@ namespace Pelmor.ControllersAndViews;
 /// <summary>
 /// The ranking of the current season: a friends tab and one tab per league (which opens the whole leaderboard at
 /// the top of that league), paging by 20 at either edge of the view, and a top-up of a list too short to fill it.
+/// The search button finds a player and shows the details card of the one found.
 /// </summary>
 /// <remarks>The top-up runs at most once per visit of the pane: showing the pane again allows another.</remarks>
 public sealed class LeaderboardMiddleWindow : Component
@@ -43,6 +47,9 @@ public sealed class LeaderboardMiddleWindow : Component
     public LeaderboardMiddlePlayerSlotHolder? friendsList;
     public LeaderboardMiddlePlayerSlotHolder? normalList;
     public SceneObject? noFriendsHolder;
+    public UserDetailsRankedPanel_core? userDetailsPanel;
+
+    [Inject(Optional = true)] private IPopUps? _popUps;
 
     private LoadingRecordsCourse scrollRectLoadFlag = LoadingRecordsCourse.Previous;
     private bool isFriends;
@@ -51,6 +58,7 @@ public sealed class LeaderboardMiddleWindow : Component
     private LeaderboardTab currentLeaderboardTab = LeaderboardTab.Friend;
     private RoutineHandle? _topUp;
     private bool _toppedUpThisVisit;
+    private ISystemsProvider_core? systemsProvider;
     private ILeaderboardSystem_core? leaderboardSystem;
     private ILeaderboardController_core? currentSeasonData;
     private bool _subscribed;
@@ -63,8 +71,10 @@ public sealed class LeaderboardMiddleWindow : Component
 
     public void injectSystems(ISystemsProvider_core? systemsProvider)
     {
-        if (systemsProvider is not null)
-            useSystems(systemsProvider.LeaderboardSystem);
+        if (systemsProvider is null)
+            return;
+        this.systemsProvider = systemsProvider;
+        useSystems(systemsProvider.LeaderboardSystem);
     }
 
     public void useSystems(ILeaderboardSystem_core? system)
@@ -78,6 +88,7 @@ public sealed class LeaderboardMiddleWindow : Component
 
     protected override void Awake()
     {
+        searchButton?.OnClick.AddListener(onSearchButton);
         scrollRect?.OnValueChanged.AddListener(onScrollRectValueChanged);
         if (tabToggles.Count != TabOrder.Length)
             return;
@@ -117,6 +128,8 @@ public sealed class LeaderboardMiddleWindow : Component
     protected override void OnDisable()
     {
         unsubscribe();
+        if (userDetailsPanel is not null && userDetailsPanel.IsVisible)
+            userDetailsPanel.Close();
         if (_topUp is { } handle)
             Owner.Host.Scheduler.Kill(handle);
         _topUp = null;
@@ -247,6 +260,22 @@ public sealed class LeaderboardMiddleWindow : Component
         scrollRectLoadFlag = LoadingRecordsCourse.Next;
         currentSeasonData?.RequestLoadOrRefreshAdditionalRecords(LoadingRecordsCourse.Next, scrollLoadPlayerCount);
     }
+
+    /// <summary>Opens the find-a-player popup; the player found is shown on the details card.</summary>
+    public void onSearchButton()
+    {
+        if (SearchPlayerPopupWindow_core.Instance(_popUps) is not { } popup)
+        {
+            Logic.DebugLogger_core.Log("LeaderboardMiddleWindow: no find-a-player popup", Logic.DebugLogType.UI);
+            return;
+        }
+        popup.InjectSystems(systemsProvider);
+        popup.Show(onSearchWindowCloseWithUserFound, onSearchPopupClosed);
+    }
+
+    public void onSearchWindowCloseWithUserFound(Online.Data.IOnlineUser_core user) => userDetailsPanel?.ShowCentered(user);
+
+    public void onSearchPopupClosed() => searchButton?.GetComponent<SelectableComponent>()?.Enter(NavigationDirection.DOWN, true);
 
     private static int toggleIndex(LeaderboardTab tab) => Math.Max(0, Array.IndexOf(TabOrder, tab));
 

@@ -99,6 +99,10 @@ public sealed class LeaderboardRightWindow : Component
         currentSeasonData.OnLeaderboardLocalPlayerRecordRefreshFailed -= onLeaderboardLocalPlayerRecordRefreshFailed;
     }
 
+    /// <summary>"Your league:" and the name of the league of <paramref name="score"/>.</summary>
+    public static string YourLeagueText(float score) =>
+        LanguageManager.GetLocalized(yourCurrentLeagueIsLKey) + " " + LanguageManager.GetLocalized(RankedHelper.GetLKeyForLeague(score));
+
     /// <summary>The season's name with its year, as its localized text holds it.</summary>
     public static string SeasonName(ILeaderboardData_core data) =>
         LanguageManager.GetLocalizedFormat(data.GetSeasonLKey(), DateTimeOffset.FromUnixTimeMilliseconds(data.GetStartDate()).UtcDateTime.Year);
@@ -132,7 +136,7 @@ public sealed class LeaderboardRightWindow : Component
         var league = RankedHelper.GetLeagueFromPoints(record.GetScore());
         yourLeagueIcon?.SetLeague(league);
         if (yourCurrentLeagueIsText is not null)
-            yourCurrentLeagueIsText.Text = LanguageManager.GetLocalized(yourCurrentLeagueIsLKey) + " " + LanguageManager.GetLocalized(RankedHelper.GetLKeyForLeague(league));
+            yourCurrentLeagueIsText.Text = YourLeagueText(record.GetScore());
         if (record.GetCustomData()?.PlayerDecayData is { } decay && daysToDecayText is not null)
         {
             var days = decay.DecayTimestamp < 1 ? 0 : Math.Max(0, LeaderboardLook.DaysUntil(decay.DecayTimestamp, time.GetUtcNow()));

@@ -17,12 +17,12 @@ public sealed class LeaderboardRightWindowHistory : Component
     public Image? playerRankIcon;
     public SceneObject? noPastSeasonsHolder;
 
-    private readonly List<SeasonResultsThumbnail> instanciatedSeasonSlots = [];
+    private readonly SeasonThumbnails instanciatedSeasonSlots = new();
     private ILeaderboardSystem_core? leaderboardSystem;
     private ILeaderboardController_core? currentSeasonData;
     private Func<string> userName = () => "";
 
-    public IReadOnlyList<SeasonResultsThumbnail> Thumbnails => instanciatedSeasonSlots;
+    public IReadOnlyList<SeasonResultsThumbnail> Thumbnails => instanciatedSeasonSlots.Shown;
 
     public void injectSystems(ISystemsProvider_core? systemsProvider)
     {
@@ -47,11 +47,7 @@ public sealed class LeaderboardRightWindowHistory : Component
         Refresh();
     }
 
-    protected override void OnDisable()
-    {
-        foreach (var thumbnail in instanciatedSeasonSlots)
-            thumbnail.Release();
-    }
+    protected override void OnDisable() => instanciatedSeasonSlots.Release();
 
     public void SetupFields()
     {
@@ -68,28 +64,7 @@ public sealed class LeaderboardRightWindowHistory : Component
     {
         if (leaderboardSystem is null)
             return;
-        var seasons = leaderboardSystem.GetLeaderboardController(ExpectedSeason.AllExcludingCurrent, -1).OfType<ILeaderboardController_core>().ToList();
-        for (var i = 0; i < seasons.Count; i++)
-        {
-            if (i >= instanciatedSeasonSlots.Count)
-                instanciateSeasonSlot();
-            if (i >= instanciatedSeasonSlots.Count)
-                break;
-            instanciatedSeasonSlots[i].Owner.SetActive(true);
-            instanciatedSeasonSlots[i].Setup(seasons[i]);
-        }
-        for (var i = seasons.Count; i < instanciatedSeasonSlots.Count; i++)
-        {
-            instanciatedSeasonSlots[i].Release();
-            instanciatedSeasonSlots[i].Owner.SetActive(false);
-        }
-        noPastSeasonsHolder?.SetActive(seasons.Count == 0);
-    }
-
-    private void instanciateSeasonSlot()
-    {
-        if (seasonElementPrefab is null || seasonElementHolder is null)
-            return;
-        instanciatedSeasonSlots.Add(seasonElementPrefab(seasonElementHolder));
+        var shown = instanciatedSeasonSlots.Show(leaderboardSystem.GetLeaderboardController(ExpectedSeason.AllExcludingCurrent, -1), seasonElementPrefab, seasonElementHolder);
+        noPastSeasonsHolder?.SetActive(shown == 0);
     }
 }

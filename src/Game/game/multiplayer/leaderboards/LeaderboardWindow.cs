@@ -45,7 +45,14 @@ public sealed class LeaderboardWindow : MultiplayerWindowTemplate_core
         leaderboardRightWindow?.injectSystems(systemsProvider);
         leaderboardRightWindowHistory?.injectSystems(systemsProvider);
         leaderboardDecayPopup?.injectSystems(systemsProvider);
+        SeasonsHistory?.InjectSystems(systemsProvider);
+        SeasonsHistoryNews?.injectSystems(systemsProvider);
     }
+
+    /// <summary>The past seasons of the window the history button opens.</summary>
+    public SeasonsHistoryWindow? SeasonsHistory => statisticsWindow?.GetComponentInChildren<SeasonsHistoryWindow>(true);
+
+    private LeaderboardRightWindowNews? SeasonsHistoryNews => statisticsWindow?.GetComponentInChildren<LeaderboardRightWindowNews>(true);
 
     /// <summary>Shows given leaderboards to a given player, without the online session (galleries).</summary>
     public void ShowLeaderboards(ILeaderboardSystem_core system, string userId, string userName)
@@ -62,6 +69,9 @@ public sealed class LeaderboardWindow : MultiplayerWindowTemplate_core
         leaderboardRightWindow?.useSystems(system);
         leaderboardRightWindowHistory?.useSystems(system, () => userName);
         leaderboardDecayPopup?.useSystems(system);
+        SeasonsHistory?.useSystems(system);
+        SeasonsHistoryNews?.useSystems(system);
+        CheckIfHistoryShouldBeActive();
     }
 
     protected override void Awake()
@@ -111,13 +121,15 @@ public sealed class LeaderboardWindow : MultiplayerWindowTemplate_core
 
     private void LeaderboardSystem_OnSystemInitialized() => CheckIfHistoryShouldBeActive();
 
-    /// <summary>The past seasons are shown in the window itself; the button to the statistics window stays hidden.</summary>
+    /// <summary>The history button stands once the leaderboards know of past seasons.</summary>
     public void CheckIfHistoryShouldBeActive()
     {
         if (historyButton is null)
+        {
+            Logic.DebugLogger_core.Log("LeaderboardWindow: no history button", Logic.DebugLogType.UI);
             return;
-        _ = leaderboardSystem?.IsInitialized() == true && leaderboardSystem.DoPastSeasonsExist();
-        historyButton.Owner.SetActive(false);
+        }
+        historyButton.Owner.SetActive(statisticsWindow is not null && leaderboardSystem?.IsInitialized() == true && leaderboardSystem.DoPastSeasonsExist());
     }
 
     public void OnHistoryButtonClicked()
@@ -136,9 +148,14 @@ public sealed class LeaderboardWindow : MultiplayerWindowTemplate_core
         OnUserDisconnected();
     }
 
-    /// <summary>Back, Escape or the back button close an open popup before they leave the window.</summary>
+    /// <summary>Back, Escape or the back button close an open popup or the details card before they leave the window.</summary>
     public override void OnBackButtonClicked()
     {
+        if (leaderboardMiddleWindow?.userDetailsPanel is { IsVisible: true } card)
+        {
+            card.Close();
+            return;
+        }
         if (leaderboardELOPopup?.IsOpen == true)
         {
             leaderboardELOPopup.SetActive(false);

@@ -60,8 +60,23 @@ public static partial class LeaderboardWindowBuilder
         SettingsLook.Place(rect, Vector2.Zero, new Vector2(1, 1), Vector2.Zero, new Vector2(0, -272));
         var history = rect.Owner.AddComponent<LeaderboardRightWindowHistory>();
         heading("Title", rect, PastSeasonsKey, 0, 28, 20);
-        var holder = (RectTransform)new SceneObject("Thumbnails", new RectTransform(), rect).Transform;
-        SettingsLook.Place(holder, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(0, -30));
+        // More seasons than the pane holds scroll under the title.
+        var viewport = (RectTransform)new SceneObject("Viewport", new RectTransform(), rect).Transform;
+        SettingsLook.Place(viewport, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(0, -30));
+        viewport.Owner.AddComponent<RectMask>();
+        var scroll = viewport.Owner.AddComponent<ScrollRect>();
+        scroll.Viewport = viewport;
+        scroll.Horizontal = false;
+        scroll.MovementType = ScrollRect.MovementTypeKind.Clamped;
+        scroll.ScrollSensitivity = 30;
+        var holder = (RectTransform)new SceneObject("Thumbnails", new RectTransform(), viewport).Transform;
+        holder.AnchorMin = new Vector2(0, 1);
+        holder.AnchorMax = new Vector2(1, 1);
+        holder.Pivot = new Vector2(0.5f, 1);
+        holder.AnchoredPosition = Vector2.Zero;
+        holder.SizeDelta = Vector2.Zero;
+        holder.Owner.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        scroll.Content = holder;
         var layout = holder.Owner.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = 6;
         layout.ChildControlWidth = true;

@@ -41,6 +41,7 @@ public static partial class LeaderboardWindowBuilder
     public const string YourBankedKey = "LKey_Leaderboard_YourBanked";
     public const string PastSeasonsKey = "LKey_Leaderboard_PastSeasons";
     public const string NoPastSeasonsKey = "LKey_Leaderboard_NoPastSeasons";
+    public const string AllPastSeasonsKey = "LKey_Leaderboard_AllPastSeasons";
 
     public const float RowHeight = 46;
     public const float HeaderHeight = 34;
@@ -51,7 +52,8 @@ public static partial class LeaderboardWindowBuilder
     [
         LeaderboardWindow.TitleKey, ThisSeasonKey, AllSeasonsKey, ScoreKey, RankKey, BestScoreKey, BestRankKey, WonKey, FinishedKey, AbandonedKey,
         NoRankingKey, AboutRatingKey, RatingTitleKey, RatingTextKey, FriendsKey, NoFriendsKey, PlayerKey, PointsKey, DecayTitleKey, DecayTextKey,
-        LeagueKey, MaxBankedKey, PointsLostKey, YourBankedKey, PastSeasonsKey, NoPastSeasonsKey,
+        LeagueKey, MaxBankedKey, PointsLostKey, YourBankedKey, PastSeasonsKey, NoPastSeasonsKey, AllPastSeasonsKey, LeaderboardRightWindowNews.nextSeasonTimerLKey,
+        UsersWindowsBuilder.FindPlayerKey,
         LeaderboardRankingPlayerListElement.hideLKey, LeaderboardRankingPlayerListElement.moreLKey, LeaderboardRightWindow.currentSeasonWillEndInLKey,
         LeaderboardRightWindow.yourCurrentLeagueIsLKey, LeaderboardRightWindow.yourMaxDecayDefferalLKey, LeaderboardRightWindow.bankedDaysLKey,
         SeasonResultsThumbnail.seasonNameKey, "LKey_Season_Current",
@@ -77,23 +79,29 @@ public static partial class LeaderboardWindowBuilder
         window.leaderboardMiddleWindow = middle(panel.Transform);
         window.leaderboardRightWindow = right(panel.Transform, window.leaderboardDecayPopup);
         window.leaderboardRightWindowHistory = history(window.leaderboardRightWindow.Transform);
-        window.statisticsWindow = navigator.seasonStatisticsWindow;
-        var historyButton = MenuLook.PlateButton<Button>("History", panel.Transform, StatisticsWindow.TitleKey, "_medium", 22);
-        MenuLook.At(historyButton, new Vector2(1, 0), new Vector2(-160, 46), new Vector2(220, 56));
+        window.statisticsWindow = BuildSeasonsHistory(root, navigator);
+        var historyButton = MenuLook.PlateButton<Button>("History", panel.Transform, AllPastSeasonsKey, "_medium", 22);
+        MenuLook.At(historyButton, new Vector2(0, 0), new Vector2(160, 46), new Vector2(240, 56));
         historyButton.Owner.SetActive(false);
         window.historyButton = historyButton;
+        var search = MenuLook.PlateButton<Button>("Find Player", panel.Transform, UsersWindowsBuilder.FindPlayerKey, "_medium", 22);
+        MenuLook.At(search, new Vector2(1, 0), new Vector2(-160, 46), new Vector2(240, 56));
+        window.leaderboardMiddleWindow.searchButton = search;
 
         window.backButton = MenuLook.PlateButton<CustomInteractabilityButton_core>("Back", panel.Transform, "LKey_Core_Back", "_medium", 24);
         MenuLook.At(window.backButton, new Vector2(0.5f, 0), new Vector2(0, 46), new Vector2(220, 60));
 
         var middleWindow = window.leaderboardMiddleWindow;
-        var chain = SettingsWindowsBuilder.focusChain([.. middleWindow.tabToggles, window.leaderboardLeftWindow.readMoreAbout, window.leaderboardRightWindow.decayInfoButton, window.backButton]);
+        var chain = SettingsWindowsBuilder.focusChain([.. middleWindow.tabToggles, window.leaderboardLeftWindow.readMoreAbout, window.leaderboardRightWindow.decayInfoButton,
+            historyButton, search, window.backButton]);
         for (var i = 1; i < middleWindow.tabToggles.Count; i++)
         {
             chain[i - 1].SetSelectableInDirection(Input.NavigationDirection.RIGHT, chain[i]);
             chain[i].SetSelectableInDirection(Input.NavigationDirection.LEFT, chain[i - 1]);
         }
         window.defaultSelectableComponent = chain[0];
+        // The card of a player found by search lies over the window.
+        middleWindow.userDetailsPanel = UsersWindowsBuilder.BuildDetailsCard(rect).Card;
         return window;
     }
 

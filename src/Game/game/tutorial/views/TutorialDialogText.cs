@@ -1,3 +1,4 @@
+using Pelmor.Logic;
 using Pelmor.Managers;
 using Pelmor.ControllersAndViews.Input;
 
@@ -34,7 +35,7 @@ public static class TutorialDialogText
         var text = TextOf(key);
         if (line.bold)
             text = "<b>" + text + "</b>";
-        if (line.textIconNames is { Count: > 0 } icons)
+        if (line.textIconNames is { Length: > 0 } icons)
         {
             var args = icons.Select(n => string.IsNullOrWhiteSpace(n) ? string.Empty : TextOf(n)).Cast<object>().ToArray();
             try

@@ -371,7 +371,7 @@ public static class TutorialViewsBuilder
     public static void CardWindowsElements(HarborPanel harbour, BuyCardPanel buyCard, Transform parent, TutorialElementRegistry? registry)
     {
         var root = new SceneObject("Tutorial Card Windows Glows", parent);
-        var table = element<TutorialGlowTableVisualElement>(root, TutorialElementIds.HarbourPanelGlows, registry);
+        var glows = harbour.HarbourPanelVisualElementsContainer ?? harbour.Owner.AddComponent<HarbourPanelVisualElementsContainer>();
         // The values of each card: its costs first, then its good and points (TutorialHarbourPanelBlink's order).
         int[] firstValue = [0, 3, 7, 12];
         for (int i = 0; i < Math.Min(4, harbour.cards.Count); i++)
@@ -380,17 +380,34 @@ public static class TutorialViewsBuilder
             var cardRect = slot.CardView?.Transform as RectTransform ?? (RectTransform)slot.Transform;
             for (int k = 0; k <= i; k++)
                 if (slot.costElementsList.ElementAtOrDefault(k)?.Transform is RectTransform cost)
-                    table.glows[firstValue[i] + k] = GlowOver(cost, "Tutorial Glow", 6);
-            table.glows[firstValue[i] + i + 1] = GlowOver(cardRect, "Tutorial Good Glow", 6);
-            table.glows[firstValue[i] + i + 2] = GlowOver(cardRect, "Tutorial Points Glow", 12);
-            table.glows[(int)TutorialHarbourPanelBlink.Card1Selected + i] = GlowOver((RectTransform)slot.Transform, "Tutorial Selection Glow", 10);
-            table.glows[(int)TutorialHarbourPanelBlink.Card1HelpIcon + i] = GlowOver((RectTransform)slot.Transform, "Tutorial Help Glow", 16);
+                    glows.SetGlow((TutorialHarbourPanelBlink)(firstValue[i] + k), GlowOver(cost, "Tutorial Glow", 6));
+            glows.SetGlow((TutorialHarbourPanelBlink)(firstValue[i] + i + 1), GlowOver(cardRect, "Tutorial Good Glow", 6));
+            glows.SetGlow((TutorialHarbourPanelBlink)(firstValue[i] + i + 2), GlowOver(cardRect, "Tutorial Points Glow", 12));
+            glows.SetGlow(TutorialHarbourPanelBlink.Card1Selected + i, GlowOver((RectTransform)slot.Transform, "Tutorial Selection Glow", 10));
+            glows.SetGlow(TutorialHarbourPanelBlink.Card1HelpIcon + i, GlowOver((RectTransform)slot.Transform, "Tutorial Help Glow", 16));
         }
-        var pay = element<TutorialGlowTableVisualElement>(root, TutorialElementIds.BuyCardPanelGlows, registry);
+        element<TutorialGlowTableVisualElement>(root, TutorialElementIds.HarbourPanelGlows, registry).lookup = v => glows.GetGlow((TutorialHarbourPanelBlink)v);
+
+        var pay = buyCard.BuyCardPanelVisualElementsContainer ?? buyCard.Owner.AddComponent<BuyCardPanelVisualElementsContainer>();
         if (buyCard.PayGoodsController?.goodsToPayController?.Transform is RectTransform list)
-            for (int k = 0; k < 2; k++)
-                pay.glows[k] = GlowOver(list.ChildCount > k && list.GetChild(k) is RectTransform good ? good : list, "Tutorial Glow", 6);
-        return;
+        {
+            pay.good1 = GlowOver(list.ChildCount > 0 && list.GetChild(0) is RectTransform first ? first : list, "Tutorial Glow", 6);
+            pay.good2 = GlowOver(list.ChildCount > 1 && list.GetChild(1) is RectTransform second ? second : list, "Tutorial Glow", 6);
+        }
+        element<TutorialGlowTableVisualElement>(root, TutorialElementIds.BuyCardPanelGlows, registry).lookup = v => pay.GetGlow((TutorialBuyCardPanelBlink)v);
+    }
+
+    /// <summary>The dice location's roll button ("RollDice_Button") and the card panel's ("Card_Buy_Panel_Roll_Button"), as buttons a step may wait for.</summary>
+    public static void RollButtonElements(BasicLocationViewController location, BuyCardPanel buyCard, TutorialElementRegistry? registry)
+    {
+        foreach (var (button, id) in new[] { (location.RollDiceButton, TutorialClickVisualElementState.RollDiceButtonId), (buyCard.ConfirmRollButton, TutorialClickVisualElementState.CardBuyPanelRollButtonId) })
+        {
+            if (button is null)
+                continue;
+            var element = button.Owner.AddComponent<TutorialButtonVisualElement>();
+            element.button = button;
+            Register(button.Owner, element, id, registry);
+        }
     }
 
     public const string GroupTalkId = "Group_Talk";

@@ -24,16 +24,18 @@ public sealed partial class AIHelper : AIHelperWithEarlyCalculations_core
 
     /// <summary>
     /// Creates the service. <paramref name="currentModel"/> answers the displayed model (the current instance when
-    /// null); the two factories make the search player (kept for the service's life) and the random fallback.
+    /// null); <paramref name="isMasterClient"/> answers whether this client runs the online room's computer players (an
+    /// online game computes ahead only then; none: never); the two factories make the search player (kept for the
+    /// service's life) and the random fallback.
     /// </summary>
     public AIHelper(
         Func<GameModel_core?>? currentModel = null,
-        ISystemsProvider_core? systemsProvider = null,
+        Func<bool>? isMasterClient = null,
         Func<IAIMovesGenerator>? createSearchPlayer = null,
         Func<IAIMovesGenerator>? createRandomPlayer = null)
-        : base(currentModel ?? (() => GameModelBase_core.Instance as GameModel_core), systemsProvider)
+        : base(currentModel ?? (() => GameModelBase_core.Instance as GameModel_core), isMasterClient)
     {
-        _createSearchPlayer = createSearchPlayer ?? (() => new MCTSAI());
+        _createSearchPlayer = createSearchPlayer ?? MCTSAI.ForPlay;
         _createRandomPlayer = createRandomPlayer ?? (() => new RandomAI());
     }
 

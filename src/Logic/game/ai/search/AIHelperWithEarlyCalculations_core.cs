@@ -31,13 +31,13 @@ public abstract class AIHelperWithEarlyCalculations_core : IAIHelper_core, IMade
     protected GameModel_core? aiGameModel;
 
     /// <summary>Asked whether this client is the room's master client.</summary>
-    protected readonly ISystemsProvider_core? systemsProvider;
+    protected readonly Func<bool>? isMasterClient;
 
     /// <summary>Creates the service; <paramref name="currentModel"/> answers the model the game displays.</summary>
-    protected AIHelperWithEarlyCalculations_core(Func<GameModel_core?> currentModel, ISystemsProvider_core? systemsProvider)
+    protected AIHelperWithEarlyCalculations_core(Func<GameModel_core?> currentModel, Func<bool>? isMasterClient)
     {
         _currentModel = currentModel;
-        this.systemsProvider = systemsProvider;
+        this.isMasterClient = isMasterClient;
     }
 
     /// <inheritdoc />
@@ -119,7 +119,7 @@ public abstract class AIHelperWithEarlyCalculations_core : IAIHelper_core, IMade
         if (gameModelBase == null)
             return false;
         if (gameModelBase.GameNetworkMode == GameNetworkMode.Online)
-            return systemsProvider?.RoomSystem?.IsLocalPlayerMasterClient() == true;
+            return isMasterClient?.Invoke() == true;
         return !gameModelBase.IsTutorialMode();
     }
 

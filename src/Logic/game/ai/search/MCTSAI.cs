@@ -164,8 +164,11 @@ public sealed partial class MCTSAI : IAIMovesGenerator
             relativeScores = new float[players];
 
         evaluationPlayer = playerId;
-        maxIterations = IterationBudget is int budget && budget > 0 ? budget : IterationsFor(playerType, players);
-        CreateTree(game, playerId, PlaysVariant?.Invoke(playerId) ?? false);
+        int budget = IterationBudget is int given && given > 0 ? given : IterationsFor(playerType, players);
+        int trees = playerType is PlayerType.AIHard or PlayerType.Human ? HardLevelTrees : 1;
+        bool variant = PlaysVariant?.Invoke(playerId) ?? false;
+        maxIterations = trees > 1 ? IterationsPerTree(budget, trees) : budget;
+        CreateTree(game, playerId, variant);
         nextNodeId = 1;
 
         var root = tree!.root!;
@@ -179,6 +182,33 @@ public sealed partial class MCTSAI : IAIMovesGenerator
             return onlyMove;
         }
 
+        int chosenIndex;
+        if (trees > 1)
+        {
+            chosenIndex = searchRootParallel(game, playerId, variant, trees, cancellationToken);
+        }
+        else
+        {
+            LastSearchIterations = grow(game, 0, cancellationToken);
+            chosenIndex = root.whichSonHadMove(tree.pickFrequentChildMove());
+        }
+
+        var chosen = root.actionList[chosenIndex];
+        var move = aiModelGenerator.DoSimpleAction(game, evaluationPlayer, chosen, out var status);
+        LastMoveStatus = status;
+        tree.saveOneBranch(-1);
+        tree = null;
+        currNode = null;
+        rave.reduceRaveCountsByFactor(raveFactorReduction, false);
+        return move;
+    }
+
+    // Runs the iterations of the tree created for the position and leaves the model at the position again; the answer is
+    // the number of iterations. Tree t of a root-parallel search draws its own stream: iteration k rolls with the
+    // position's seed + 10k + t.
+    private int grow(GameModel game, int treeIndex, CancellationToken cancellationToken)
+    {
+        var root = tree!.root!;
         originalGameRoundNumber = game.CurrentRoundNumber;
         originalGameTimelineSteps = game.Timeline.DoneActions.Count;
         alreadyScored = false;
@@ -197,8 +227,7 @@ public sealed partial class MCTSAI : IAIMovesGenerator
             {
                 cancellationToken.ThrowIfCancellationRequested();
                 iterations++;
-                // Iteration k rolls with the remembered seed + 10k.
-                game.Randomizer.SetSeed(rememberedSeed + SeedStepPerIteration * iterations);
+                game.Randomizer.SetSeed(rememberedSeed + SeedStepPerIteration * iterations + treeIndex);
                 createdNewNode = false;
                 simulationPhase = false;
                 runIteration(game);
@@ -217,17 +246,7 @@ public sealed partial class MCTSAI : IAIMovesGenerator
 
         createdNewNode = false;
         simulationPhase = false;
-        LastSearchIterations = iterations;
-
-        int best = tree.pickFrequentChildMove();
-        var chosen = root.actionList[root.whichSonHadMove(best)];
-        var move = aiModelGenerator.DoSimpleAction(game, evaluationPlayer, chosen, out var status);
-        LastMoveStatus = status;
-        tree.saveOneBranch(-1);
-        tree = null;
-        currNode = null;
-        rave.reduceRaveCountsByFactor(raveFactorReduction, false);
-        return move;
+        return iterations;
     }
 
     /// <summary>A new tree for the player, its root initialized with the player's candidates.</summary>

@@ -152,6 +152,25 @@ public sealed class ArtNamesTests : IClassFixture<ArtNamesTests.ShippedArt>
     }
 
     [Fact]
+    public void Every_building_tile_of_the_deck_has_its_own_drawing_shared_only_by_its_copies()
+    {
+        var tiles = new Pelmor.Logic.Sriptables.StandardBuildingTilesAndCardsLoader().GetAllBuldingTiles();
+        foreach (var tile in tiles)
+        {
+            var sprite = BuildingTileArt.SpriteName(tile);
+            Assert.NotEqual(BuildingTileArt.GenericSprite, sprite);
+            Assert.True(_art.Library.Has(sprite, ArtCatalog.Cards), sprite);
+        }
+        // Tiles that look alike cost alike: one drawing per price, every drawing of the folder used.
+        var byDrawing = tiles.GroupBy(BuildingTileArt.SpriteName).ToList();
+        Assert.All(byDrawing, g => Assert.Single(g.Select(t => BuildingPlateDescription(t)).Distinct()));
+        Assert.Equal(BuildingTileArt.Keys.Count, byDrawing.Count);
+    }
+
+    private static string BuildingPlateDescription(Pelmor.Logic.BuildingTiles.BuildingTile tile) =>
+        Pelmor.ControllersAndViews.Board.BoardSpaceBuildingPlateView.CostDescription(tile) + " / " + tile.VP;
+
+    [Fact]
     public void Every_frame_of_the_animated_figures_is_drawn()
     {
         // An empty frame name is a clip's blank frame (dust that has cleared): nothing to draw.

@@ -63,6 +63,12 @@ public sealed class LeaderboardRig : IDisposable
             },
             ["GetCachedLifetimeLeaderboardStatsForPlayersOfIds"] = a => ((List<string>)a[0]!).Where(Lifetime.ContainsKey).ToDictionary(id => id, id => Lifetime[id]),
             ["RequestRefreshLifetimeLeaderboardStatsForPlayersOfIds"] = Season.Record(a => "lifetime " + string.Join(",", (List<string>)a[0]!), true),
+            ["IsInitialized"] = _ => true,
+            ["DoPastSeasonsExist"] = _ => Past.Count > 0,
+        });
+        var users = Season.Fake<IUsersSystem_core>(new()
+        {
+            ["RequestInfoAboutUserOfNameOrEmail"] = Season.Record(a => "lookup " + string.Join(",", ((Dictionary<string, string>)a[0]!).Select(p => p.Key + "=" + p.Value)), true),
         });
         var auth = Season.Fake<IAuthorizationSystem_core>(new() { ["UserID"] = _ => "me", ["GetLocalUsername"] = _ => "ada_lovelace" });
         var renew = Season.Fake<IRenewSessionSystem_core>(new());
@@ -71,11 +77,13 @@ public sealed class LeaderboardRig : IDisposable
             ["get_LeaderboardSystem"] = _ => leaderboards,
             ["get_AuthorizationSystem"] = _ => auth,
             ["get_RenewSessionSystem"] = _ => renew,
+            ["get_UsersSystem"] = _ => users,
         });
         var clock = new Microsoft.Extensions.Time.Testing.FakeTimeProvider(Now);
         Clock = clock;
         Window.leaderboardRightWindow!.time = clock;
         Window.leaderboardDecayPopup!.time = clock;
+        Window.statisticsWindow!.GetComponentInChildren<LeaderboardRightWindowNews>(true)!.time = clock;
         Window.UseSystems(Provider, null);
         Ui.Frames(2);
     }
@@ -110,6 +118,9 @@ public sealed class LeaderboardRig : IDisposable
     public Dictionary<string, ILifetimePlayerRankedStatistics_core> Lifetime { get; } = [];
 
     public LeaderboardMiddleWindow Middle => Window.leaderboardMiddleWindow!;
+
+    /// <summary>The window of every past season that the history button opens.</summary>
+    public MainMenuWindowTemplate_core History => Window.statisticsWindow!;
 
     public void Open()
     {

@@ -1,9 +1,12 @@
 using System.Numerics;
 using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.Input;
 using Pelmor.Logic.Enums;
 using Pelmor.Managers;
 using Pelmor.Online;
+using MultiplayerUserInfo_core = Pelmor.Online.Data.MultiplayerUserInfo_core;
 using Pelmor.Online.Leaderboards;
+using Pelmor.Online.Menus;
 using static Pelmor.Tests.Game.Multiplayer.Leaderboards.LeaderboardRig;
 
 namespace Pelmor.Tests.Game.Multiplayer.Leaderboards;
@@ -259,5 +262,97 @@ public sealed class LeaderboardWindowTests : IDisposable
         _rig.Window.OnBackButtonClicked();
         _rig.Ui.Seconds(0.5);
         Assert.All(_rig.PastFakes, f => Assert.Equal(0, f.Subscribers("OnLeaderboardRecordsRefreshed")));
+    }
+
+    [Fact]
+    public void The_search_shows_the_card_of_the_player_found_and_a_search_given_up_gives_the_focus_back_to_its_button()
+    {
+        _rig.Open();
+        var search = _rig.Middle.searchButton!;
+        search.Press();
+        _rig.Ui.Seconds(0.5);
+        var popup = _rig.Ui.PopUps.Existing<SearchPlayerPopupWindow_core>()!;
+        Assert.True(popup.IsVisbile);
+        popup.inputField!.Text = "Kestrel";
+        popup.OnFindButtonClicked();
+        Assert.Equal("lookup userDisplayname=Kestrel", _rig.Season.Calls[^1]);
+        _rig.Season.Raise("OnOnlineUserFoundByNameOrEmail", new MultiplayerUserInfo_core(true, "kestrel", "Kestrel", "u-kestrel", null, false));
+        _rig.Ui.Seconds(0.5);
+
+        var card = _rig.Middle.userDetailsPanel!;
+        Assert.True(card.IsVisible);
+        Assert.Equal("Kestrel", card.userDisplayName!.Text);
+        Assert.Null(card.TargetRow);
+        Assert.False(popup.IsVisbile);
+        // Back closes the card first and leaves the window open.
+        _rig.Window.OnBackButtonClicked();
+        _rig.Ui.Seconds(0.5);
+        Assert.False(card.IsVisible);
+        Assert.Same(_rig.Window, _rig.Navigator.CurrentlyOpenedWindow);
+
+        // Given up (Back, the background or Cancel), the search hands the focus back to its button and shows no card.
+        search.Press();
+        _rig.Ui.Seconds(0.5);
+        popup.OnCancelButtonClicked();
+        _rig.Ui.Seconds(0.5);
+        Assert.False(popup.IsVisbile);
+        Assert.False(card.IsVisible);
+        Assert.Same(search.GetComponent<SelectableComponent>(), _rig.Ui.InputManager.CurrentSelectedComponent);
+
+        // A card left open is closed with the window.
+        _rig.Middle.onSearchWindowCloseWithUserFound(new MultiplayerUserInfo_core(false, "wren", "Wren", "u-wren", null, false));
+        _rig.Ui.Seconds(0.5);
+        Assert.True(card.IsVisible);
+        _rig.Middle.Owner.SetActive(false);
+        _rig.Ui.Seconds(0.5);
+        Assert.False(card.IsVisible);
+    }
+
+    [Fact]
+    public void The_history_window_shows_each_past_season_once_however_often_it_opens_with_the_players_league_above()
+    {
+        _rig.LocalRecord = Record(7, 1466, "me", "ada_lovelace");
+        _rig.Open();
+        var button = _rig.Window.historyButton!;
+        Assert.True(button.Owner.ActiveSelf);
+        var window = _rig.History.GetComponent<SeasonsHistoryWindow>()!;
+        var news = _rig.History.GetComponentInChildren<LeaderboardRightWindowNews>(true)!;
+        for (var visit = 0; visit < 3; visit++)
+        {
+            button.Press();
+            _rig.Ui.Seconds(0.5);
+            Assert.Same(_rig.History, _rig.Navigator.CurrentlyOpenedWindow);
+            Assert.Equal(2, window.Thumbnails.Count);
+            Assert.Equal(2, window.PooledThumbnails);
+            Assert.All(_rig.PastFakes, f => Assert.Equal(1, f.Subscribers("OnLeaderboardRecordsRefreshed")));
+            _rig.History.OnBackButtonClicked();
+            _rig.Ui.Seconds(0.5);
+            Assert.Same(_rig.Window, _rig.Navigator.CurrentlyOpenedWindow);
+        }
+        // Back in the leaderboard window only its own pane follows the past seasons.
+        Assert.All(_rig.PastFakes, f => Assert.Equal(1, f.Subscribers("OnLeaderboardRecordsRefreshed")));
+
+        button.Press();
+        _rig.Ui.Seconds(0.5);
+        _rig.PastFakes[1].Raise("OnLeaderboardRecordsRefreshed", page(Record(1, 2000, "x", "Moss"), Record(2, 1900, "y", "Wren"), Record(3, 1800, "me", "ada_lovelace")), (1, 3));
+        Assert.Equal(["1 Moss 2000", "2 Wren 1900", "3 ada_lovelace 1800"],
+            window.Thumbnails[1].podiumElements.Select(p => $"{p.rankText!.Text} {p.playerNameText!.Text} {p.scoreText!.Text}"));
+        Assert.Equal(LanguageManager.GetLocalized("LKey_Core_YourCurrentLeagueIs") + " " + LanguageManager.GetLocalized(RankedHelper.GetLKeyForLeague(LeagueType.StoneMason)), news.yourCurrentLeagueIsText!.Text);
+        _rig.Season.Raise("OnLeaderboardLocalPlayerRecordRefreshed", Record(30, 1000, "me", "ada_lovelace"));
+        Assert.Equal(LanguageManager.GetLocalized("LKey_Core_YourCurrentLeagueIs") + " " + LanguageManager.GetLocalized(RankedHelper.GetLKeyForLeague(LeagueType.Lumberjack)), news.yourCurrentLeagueIsText.Text);
+
+        // The next season's start shows only once known, in whole days truncated toward zero.
+        Assert.False(news.nextSeasonTimer!.Owner.ActiveSelf);
+        news.OnNextLeaderboardDataRefreshed(new LeaderboardData_core(SeasonStatus.Current, Now.AddDays(3.8).ToUnixTimeMilliseconds(), Now.AddDays(40).ToUnixTimeMilliseconds(), null, "LKey_RankedSeason"));
+        Assert.True(news.nextSeasonTimer.Owner.ActiveSelf);
+        Assert.Equal(LanguageManager.GetLocalizedFormat(LeaderboardRightWindowNews.nextSeasonTimerLKey, 3), news.nextSeasonTimer.Text);
+    }
+
+    [Fact]
+    public void Without_past_seasons_the_history_button_stays_hidden()
+    {
+        _rig.Past.Clear();
+        _rig.Open();
+        Assert.False(_rig.Window.historyButton!.Owner.ActiveSelf);
     }
 }

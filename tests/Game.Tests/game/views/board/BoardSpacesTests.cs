@@ -184,6 +184,50 @@ public sealed class BoardSpacesTests : IDisposable
         Assert.False(plate.upperContent!.ActiveSelf);
     }
 
+    // A fixed price shows one icon per good; goods of choice show the any-good icon with "min–max", or the count with a box of one icon per kind.
+    [Theory]
+    [InlineData("wood_wood_stone", "Specific", "Wood Wood Stone", 3, 0)]
+    [InlineData("clay_gold_gold", "Specific", "Clay Gold Gold", 3, 0)]
+    [InlineData("any_1_to_7_goods", "Any", "1–7", 0, 0)]
+    [InlineData("any_4_goods_1_kind", "Kinds", "4", 0, 1)]
+    [InlineData("any_5_goods_4_kinds", "Kinds", "5", 0, 4)]
+    public void A_building_plate_shows_the_top_tiles_own_drawing_and_its_price_in_the_view_of_its_kind(string key, string view, string digits, int goodIcons, int kinds)
+    {
+        var model = BoardScene.MidGameModel(workersOnBoard: 0);
+        var s = scene(model);
+        var plate = s.Board.boardPlacesHolder!.Buildings[0];
+        var tile = model.BuildingTilesManager.AllBuildingTiles.First(t => Pelmor.ControllersAndViews.Visuals.BuildingTileArt.Key(t) == key);
+        model.BuildingTilesTrack.BuildingTiles[0].List.Add(tile.ID);
+        plate.Refresh();
+
+        var upper = plate.upper!;
+        Assert.Equal(Pelmor.ControllersAndViews.Visuals.BuildingTileArt.SpritePrefix + key, upper.TileSprite);
+        Assert.Equal(tile.VP == LogicConsts.NotSpecified ? "?" : tile.VP.ToString(), plate.PointsText);
+        Assert.Equal(BoardSpaceBuildingPlateView.CostDescription(tile), plate.CostText);
+        Assert.Equal(view, new[] { ("Specific", upper.specificCostView!.Owner), ("Any", upper.anyResourcesCostView!.Owner), ("Kinds", upper.anyResourcesDifferentKindsCostView!.Owner) }
+            .Single(v => v.Item2.ActiveSelf).Item1);
+        Assert.Equal(goodIcons, upper.specificCostView.goodIcons.Count(i => i.Owner.ActiveSelf && i.Owner.ActiveInHierarchy));
+        if (view == "Specific")
+        {
+            var xs = upper.specificCostView.goodIcons.Where(i => i.Owner.ActiveSelf).Select(i => i.Transform.LocalPosition.X).ToList();
+            Assert.Equal(0f, xs.Sum(), 3);
+            Assert.True(xs.Zip(xs.Skip(1)).All(p => p.Second - p.First >= upper.specificCostView.iconSize * 0.9f), "the goods icons overlap: " + string.Join(", ", xs));
+        }
+        if (view == "Any")
+            Assert.Equal(digits, upper.anyResourcesCostView.digits!.Text);
+        if (view == "Kinds")
+        {
+            var box = upper.anyResourcesDifferentKindsCostView.differentKindOfGoodCount!;
+            Assert.Equal(digits, upper.anyResourcesDifferentKindsCostView.anyResourcesCount!.Text);
+            Assert.Equal(kinds, box.anyGoodIcons.Count(i => i.ActiveSelf));
+            Assert.Equal(kinds > DifferentKindOfGoodCountView.countThreshold ? box.bigWidth : box.smallWidth, box.mainContainer!.Size.X);
+        }
+
+        // A tile of variable points that is being paid for shows the forced number.
+        plate.ForceSetPoints(7);
+        Assert.Equal(7, plate.GetPointsValue());
+    }
+
     [Fact]
     public void Shoulder_buttons_press_a_shown_plates_plus_and_minus()
     {

@@ -92,4 +92,41 @@ public sealed class BoardGalleryScreenshotTests : IDisposable
             Assert.True(glyph > 10, $"white glyph pixels on the {name} button at ({x}, {y}): {glyph}");
         }
     }
+
+    [WindowFact]
+    public void Each_building_pile_shows_its_top_tiles_own_drawing_and_a_price_of_its_own()
+    {
+        var piles = new List<(Vector3 Tile, Vector3 Cost, string Sprite, string Price)>();
+        var shot = BoardGalleryApp.Capture(scene =>
+        {
+            foreach (var plate in scene.Board.boardPlacesHolder!.Buildings)
+                piles.Add((plate.upper!.tile!.Transform.Position, plate.upper.specificCostView!.Transform.Position, plate.upper.TileSprite, plate.CostText));
+        });
+        Assert.NotNull(shot);
+        var layout = BoardLayout.Parse(File.ReadAllText(Path.Combine(BoardScene.DefaultAssetRoot, BoardLayout.AssetPath))).Layout!;
+        var ppu = 1080f / layout.WorldSize.Y;
+        // The mean colour distance of two equal squares of the screen, centred on two world points.
+        float difference(Vector3 a, Vector3 b, float halfWidth, float halfHeight)
+        {
+            int w = (int)(halfWidth * ppu), h = (int)(halfHeight * ppu), ax = (int)(960 + a.X * ppu), ay = (int)(540 - a.Y * ppu), bx = (int)(960 + b.X * ppu), by = (int)(540 - b.Y * ppu);
+            var sum = 0f;
+            var n = 0;
+            for (var y = -h; y < h; y += 2)
+                for (var x = -w; x < w; x += 2, n++)
+                    sum += Vector4.Distance(shot!.GetPixel(ax + x, ay + y), shot.GetPixel(bx + x, by + y));
+            return sum / n;
+        }
+        Assert.Equal(4, piles.Count);
+        Assert.Equal(4, piles.Select(p => p.Sprite).Distinct().Count());
+        Assert.Equal(4, piles.Select(p => p.Price).Distinct().Count());
+        for (var i = 0; i < piles.Count; i++)
+            for (var j = i + 1; j < piles.Count; j++)
+            {
+                // Not one generic hut on every pile, and not one glyph string that only differs in a letter.
+                var tiles = difference(piles[i].Tile, piles[j].Tile, 0.9f, 0.9f);
+                Assert.True(tiles > 0.12f, $"the tiles of piles {i} ({piles[i].Sprite}) and {j} ({piles[j].Sprite}) look alike: {tiles}");
+                var prices = difference(piles[i].Cost, piles[j].Cost, 0.8f, 0.25f);
+                Assert.True(prices > 0.08f, $"the prices of piles {i} ({piles[i].Price}) and {j} ({piles[j].Price}) look alike: {prices}");
+            }
+    }
 }

@@ -268,7 +268,7 @@ public sealed class AIHelperTests
     public void ComputingAheadOnlineNeedsTheMasterClient(bool online, bool master, bool computes)
     {
         var live = AIHelperHarness.Game(mode: online ? GameNetworkMode.Online : GameNetworkMode.Local);
-        var harness = new AIHelperHarness(live, DelegateGenerator.Adding(1), DelegateGenerator.Adding(1), new LocalSystemsProvider(master));
+        var harness = new AIHelperHarness(live, DelegateGenerator.Adding(1), DelegateGenerator.Adding(1), () => master);
 
         live.PerformAction(new AddToCounterPAD(0, 1));
         harness.Service.NotifyOnMadeMove(live);

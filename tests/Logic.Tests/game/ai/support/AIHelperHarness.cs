@@ -8,12 +8,12 @@ namespace Pelmor.Logic.Tests.Game.AI.Support;
 /// <summary>An AI service over a live counter game, stepped frame by frame; waits for each worker instead of sleeping.</summary>
 public sealed class AIHelperHarness
 {
-    public AIHelperHarness(GameModel_core live, IAIMovesGenerator search, IAIMovesGenerator random, ISystemsProvider_core? systems = null)
+    public AIHelperHarness(GameModel_core live, IAIMovesGenerator search, IAIMovesGenerator random, Func<bool>? isMasterClient = null)
     {
         Live = live;
         Search = search;
         Random = random;
-        Service = new AIHelper.AIHelper(() => Live, systems, () => Search, () => Random);
+        Service = new AIHelper.AIHelper(() => Live, isMasterClient, () => Search, () => Random);
         Service.OnAIPlayerTurnCalculationReady += (_, player, move) => Ready.Add((player, (MoveInfo_core)move!));
         Service.OnAIExceededTimeLimitForMove += () => TimeLimitEvents++;
         Service.OnAICalculationAttemptEnded += Reports.Add;

@@ -1,3 +1,4 @@
+using Pelmor.ControllersAndViews.Input;
 using Pelmor.ControllersAndViews.Tutorial;
 using Pelmor.Logic;
 using Pelmor.Logic.ObjectCore;
@@ -14,16 +15,11 @@ public class TutorialClickVisualElementState : TutorialStateBase
 
     private ITutorialVisualClickableElement_core? cachedVisualElement;
     private ATutorialVisualElement_core? _element;
-    private IPauseMenu? _pause;
 
     protected override void onEnter()
     {
         base.onEnter();
-        if (viewControllersManager?.pauseMenu is { } pause)
-        {
-            _pause = pause;
-            pause.OnMenuClosed += selectDefault;
-        }
+        selectDefaultWhenPauseCloses(selectDefault);
         var id = expected<TutorialClickVisualElementEAD_core>()?.VisualElementId;
         _element = tutorial?.Registry.Get(id);
         if (_element is ITutorialVisualClickableElement_core clickable)
@@ -42,9 +38,6 @@ public class TutorialClickVisualElementState : TutorialStateBase
         else
             DebugLogger_core.LogError("TutorialClickVisualElementState: no clickable element to detach from");
         cachedVisualElement = null;
-        if (_pause is { } pause)
-            pause.OnMenuClosed -= selectDefault;
-        _pause = null;
         if (parent?.GamepadSelection is { } pad)
             pad.AllowCardPanelInTutorial = false;
         base.onExit();
@@ -58,12 +51,32 @@ public class TutorialClickVisualElementState : TutorialStateBase
         _ => string.Empty,
     };
 
+    /// <summary>What the gamepad or the keys start on: the roll button of the open location view or of the card panel; the cards-panel button may take the focus.</summary>
     private void selectDefault()
     {
         var id = expected<TutorialClickVisualElementEAD_core>()?.VisualElementId ?? string.Empty;
+        if (id.Contains(RollDiceButtonId, StringComparison.Ordinal) && movesFocus && openView<BasicLocationViewController>() is { } location)
+            LocationViewsGamepad.DiceLocationDefault(location)?.Enter(NavigationDirection.DOWN, true);
         if (id.Contains(CardsButtonId, StringComparison.Ordinal) && parent?.GamepadSelection is { } pad)
             pad.AllowCardPanelInTutorial = true;
+        if (id.Contains(CardBuyPanelRollButtonId, StringComparison.Ordinal))
+            selectCardPanelDefault();
     }
+
+    protected override void onControllTypeChanged(ControllType type)
+    {
+        if (PelmorInputManager.MovesFocus(type))
+            selectCardPanelDefault();
+    }
+
+    private void selectCardPanelDefault()
+    {
+        if (movesFocus && openView<BuyCardPanel>() is { } panel)
+            LocationViewsGamepad.CardPanelDefault(panel)?.Enter(NavigationDirection.DOWN, true);
+    }
+
+    private T? openView<T>() where T : ViewController =>
+        viewControllersManager?.viewControllers.OfType<T>().FirstOrDefault(v => v.Owner.ActiveInHierarchy);
 
     private void onClick()
     {

@@ -11,6 +11,9 @@ public class TutorialDialogLoopState : TutorialClickAnyButtonState
     private TutorialDialogAndGlowLoopEAD? cachedExpected;
     private RoutineHandle _loop;
 
+    // A chapter's entries keep their switch steps as text; each is read once per state.
+    private readonly Dictionary<string, ScriptableTutorialElement_core?> _parsedSteps = new(StringComparer.Ordinal);
+
     public override bool RefreshState()
     {
         base.RefreshState();
@@ -83,14 +86,37 @@ public class TutorialDialogLoopState : TutorialClickAnyButtonState
             return;
         foreach (var action in actions)
         {
-            if (action is ScriptableTutorialElement_core step)
+            if ((action is string text ? parsed(text) : action) is ScriptableTutorialElement_core step)
                 step.viewChangesOnAutomaticAction(controller, true);
             else
                 DebugLogger_core.LogError("Wrong Scriptable type");
         }
     }
 
-    private static TutorialDialogEAD? dialogOf(TutorialDialogGlowLoopDataElement entry) => (entry.dialogElement as ITutorialDialogSource)?.GetDialogEAD();
+    private ScriptableTutorialElement_core? parsed(string text)
+    {
+        if (_parsedSteps.TryGetValue(text, out var known))
+            return known;
+        ScriptableTutorialElement_core? step = null;
+        try
+        {
+            step = TutorialChapterLoader.ParseStep(text, "Dialog loop step", TutorialChapterCatalogue.LastLogicChapter);
+        }
+        catch (TutorialContentException e)
+        {
+            // A saved game may come from a build whose steps differ: the loop goes on without that switch.
+            DebugLogger_core.LogError(e.Message);
+        }
+        _parsedSteps[text] = step;
+        return step;
+    }
+
+    private static TutorialDialogEAD? dialogOf(TutorialDialogGlowLoopDataElement entry) => entry.dialogElement switch
+    {
+        TutorialDialogEAD dialog => dialog,
+        ITutorialDialogSource source => source.GetDialogEAD(),
+        _ => null,
+    };
 
     private static List<TutorialDialogGlowLoopDataElement> entriesOf(TutorialDialogAndGlowLoopEAD? loop) =>
         loop?.dialogGlowLoopDataElements?.OfType<TutorialDialogGlowLoopDataElement>().ToList() ?? [];

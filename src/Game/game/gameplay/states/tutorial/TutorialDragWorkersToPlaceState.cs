@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Pelmor.ControllersAndViews.Board;
+using Pelmor.ControllersAndViews.Input;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Routines;
@@ -10,7 +11,8 @@ namespace Pelmor.ControllersAndViews;
 /// <summary>
 /// A step answered by dragging the scripted number of workers to the scripted location. Every drop is clamped to
 /// what the step still needs, so drops cannot overshoot; the step is answered once the flights have landed and the
-/// sent count is reached.
+/// sent count is reached. With the gamepad or the keys the focus starts on the scripted location, whose plate's plus
+/// button (or Confirm on the location) sends the location's minimum of workers from the panel.
 /// </summary>
 public class TutorialDragWorkersToPlaceState : TutorialStateBase
 {
@@ -53,9 +55,14 @@ public class TutorialDragWorkersToPlaceState : TutorialStateBase
         turnOwner = gameModel?.GetPlayerWithId(localPlayerId) as Player;
         if (legalPlace is { } place)
         {
-            _board.Subscribe(place.Place.PlaceID, OnGamepadDrop);
             expectedSpace = _board.Space(place.Place.PlaceID);
+            foreach (var space in _board.AllSpaces)
+                _board.Subscribe(space.Id, space.Id == place.Place.PlaceID ? OnGamepadDrop : null, onEnter, onLeave);
         }
+        selectDefaultWhenPauseCloses(focusExpected);
+        if (movesFocus)
+            focusExpected();
+        _board.SetAllowSelectionChange(allowHover);
         if (!allowHover && expectedSpace is not null)
             (_board.Controller?.BoardLocationHoverController)?.HideHover(expectedSpace);
         RefreshState();
@@ -69,9 +76,51 @@ public class TutorialDragWorkersToPlaceState : TutorialStateBase
             drag.SetWorkersDraggable(false);
         }
         _drag = null;
+        if (expectedSpace is not null)
+            _board.HidePlateButtons();
         _board.UnsubscribeAll();
         stopWaiting();
         base.onExit();
+    }
+
+    protected override void onControllTypeChanged(ControllType type)
+    {
+        if (!PelmorInputManager.MovesFocus(type))
+            return;
+        focusExpected();
+        if (!allowHover && expectedSpace is not null)
+            _board.Controller?.BoardLocationHoverController?.HideHover(expectedSpace);
+    }
+
+    private void focusExpected()
+    {
+        if (!movesFocus || expectedSpace is null || _board.Controller?.SelectableBoardSpacesController is not { } selectables)
+            return;
+        // The focus may have to move onto the location even where the learner may not move it further.
+        _board.SetAllowSelectionChange(true);
+        parent?.GamepadSelection?.SelectPlaces();
+        selectables.ForceSelectSpace(expectedSpace);
+        _board.SetAllowSelectionChange(allowHover);
+    }
+
+    private void onEnter(int spaceId)
+    {
+        if (!movesFocus || _board.Space(spaceId) is not { } space)
+            return;
+        _board.Controller?.BoardLocationHoverController?.ShowHover(space);
+        // Only the scripted location's plus button sends workers; elsewhere the plate shows but cannot be used.
+        bool expectedHere = space == expectedSpace;
+        _board.ShowPlateButtons(space.Id, plusInteractable: expectedHere, minusInteractable: false);
+        _board.SetAllowSelectionChange(allowHover);
+    }
+
+    private void onLeave(int spaceId)
+    {
+        if (movesFocus || _board.Space(spaceId) is not { } space)
+            return;
+        _board.Controller?.BoardLocationHoverController?.HideHover(space);
+        _board.HidePlateButtons();
+        _board.SetAllowSelectionChange(allowHover);
     }
 
     /// <summary>Answers the step once exactly its count of workers was sent; the next drag step starts its own count.</summary>
@@ -113,7 +162,7 @@ public class TutorialDragWorkersToPlaceState : TutorialStateBase
     /// <summary>The plate's plus button or a gamepad press on the place: the place's minimum, from the panel.</summary>
     public void OnGamepadDrop(int spaceId)
     {
-        if (!isController || legalPlace is not { } place || gameModel?.Board.GetBoardSpaceOfIdx(spaceId)?.boardPlaceType != place.Place.BoardPlaceType)
+        if (!movesFocus || legalPlace is not { } place || gameModel?.Board.GetBoardSpaceOfIdx(spaceId)?.boardPlaceType != place.Place.BoardPlaceType)
             return;
         var (sent, _, _) = OnWorkersDropped(0, place.Place.PlaceID);
         flyFromPanel(sent, 0);

@@ -15,6 +15,8 @@ namespace Pelmor.ControllersAndViews;
 public abstract class TutorialStateBase : GameplayControllerState
 {
     private PelmorInputManager? _subscribedInput;
+    private IPauseMenu? _pause;
+    private Action? _onPauseClosed;
 
     protected TutorialController? tutorial => parent?.TutorialController as TutorialController;
 
@@ -23,6 +25,19 @@ public abstract class TutorialStateBase : GameplayControllerState
     protected bool isController => inputManager?.CurrentControllType == ControllType.CONTROLLER;
 
     protected static bool isMobile => PlatformVerifier.IsMobilePlatform();
+
+    /// <summary>True when the gamepad or the keys move the focus (the pointer does not).</summary>
+    protected bool movesFocus => inputManager?.IsFocusDriven == true;
+
+    /// <summary>Runs <paramref name="selectDefault"/> whenever the pause menu closes, until the state is left.</summary>
+    protected void selectDefaultWhenPauseCloses(Action selectDefault)
+    {
+        if (viewControllersManager?.pauseMenu is not { } pause)
+            return;
+        _pause = pause;
+        _onPauseClosed = selectDefault;
+        pause.OnMenuClosed += selectDefault;
+    }
 
     /// <summary>The local player's expected action of <typeparamref name="T"/>, or null.</summary>
     protected T? expected<T>() where T : ExpectedActionData_core =>
@@ -60,6 +75,10 @@ public abstract class TutorialStateBase : GameplayControllerState
 
     protected override void onExit()
     {
+        if (_pause is { } pause && _onPauseClosed is { } closed)
+            pause.OnMenuClosed -= closed;
+        _pause = null;
+        _onPauseClosed = null;
         if (_subscribedInput is { } input)
             input.OnControllTypeChanged -= onControllTypeChangedBase;
         _subscribedInput = null;

@@ -1,3 +1,4 @@
+using Pelmor.Logic;
 using System.Numerics;
 using Pelmor.ControllersAndViews.Board;
 using Pelmor.ControllersAndViews.Visuals;

@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using Pelmor.ControllersAndViews.Visuals;
 using Pelmor.Logic;
 using Pelmor.Logic.BuildingTiles;
 using Pelmor.Logic.Enums;
@@ -8,29 +10,40 @@ using Pelmor.Platform.UI;
 
 namespace Pelmor.ControllersAndViews;
 
-/// <summary>A building tile face: the hut, its points, and its cost as goods (or "n to m goods of k kinds").</summary>
+/// <summary>
+/// A building tile face: the tile's own drawing, its points, and under it the price: the goods to pay, "n–m" of any
+/// goods, or n goods of k different kinds (a box of k any-good icons).
+/// </summary>
 public sealed class BuildingTileView : Component
 {
+    public const int MaxKinds = 4;
+
     public Image? tile;
     public TextLabel? points;
     public RectTransform? costRow;
     public TextLabel? anyCost;
+    public Image? anyIcon;
+    public Image? kindsBox;
 
     private readonly List<Image> _costIcons = [];
+    private readonly List<Image> _kindIcons = [];
 
     public BuildingTile? Tile { get; private set; }
 
     public IReadOnlyList<GoodType> ShownCost { get; private set; } = [];
 
+    /// <summary>The kinds a goods-of-choice price asks for (0 for a fixed price or any kinds).</summary>
+    public int ShownKinds { get; private set; }
+
+    public string TileSprite { get; private set; } = "";
+
     public static BuildingTileView Create(Transform parent, Vector2 position, float size = 200f)
     {
         var rect = UiBuild.Rect("Building Tile", parent, new Vector2(size, size), position);
         var view = rect.Owner.AddComponent<BuildingTileView>();
-        view.tile = CardArt.Picture("Tile", rect, CardArt.Cards("building_tile"), new Vector2(size, size));
-        var badge = CardArt.Picture("Points Badge", rect, CardArt.Cards(CardArt.SymbolSlotSprite), new Vector2(size * 0.3f, size * 0.3f), new Vector2(-size * 0.32f, size * 0.32f));
-        badge.Color = Colors.GetColor(Colors.Color.Golden);
-        view.points = CardArt.Caption("Points", badge.Transform, new Vector2(size * 0.3f, size * 0.3f), "", (int)(size * 0.16f), colour: CardArt.Ink);
-        var row = CardArt.Panel("Cost", rect, CardArt.Ui("panel_brown"), new Vector2(size * 0.9f, size * 0.26f), Color.White, new Vector2(0f, -size * 0.33f));
+        view.tile = CardArt.Picture("Tile", rect, CardArt.Cards(BuildingTileArt.GenericSprite), new Vector2(size, size));
+        // The price hangs on the tile's lower edge, over its grass, clear of the building.
+        var row = CardArt.Panel("Cost", rect, CardArt.Ui("panel_brown"), new Vector2(size * 0.9f, size * 0.26f), Color.White, new Vector2(0f, -size * 0.5f));
         view.costRow = row.RectTransform;
         for (var i = 0; i < 7; i++)
         {
@@ -38,7 +51,15 @@ public sealed class BuildingTileView : Component
             icon.Owner.SetActive(false);
             view._costIcons.Add(icon);
         }
-        view.anyCost = CardArt.Caption("Any Cost", row.Transform, new Vector2(size * 0.6f, size * 0.22f), "", (int)(size * 0.12f), new Vector2(size * 0.12f, 0f), Color.White);
+        var anyGood = CardArt.GoodIconSprite(GoodIcon.Any);
+        view.anyIcon = CardArt.Picture("Any Good", row.Transform, anyGood, new Vector2(size * 0.2f, size * 0.2f));
+        view.anyCost = CardArt.Caption("Any Cost", row.Transform, new Vector2(size * 0.3f, size * 0.22f), "", (int)(size * 0.13f), default, Color.White);
+        view.kindsBox = CardArt.Panel("Kinds", row.Transform, CardArt.Ui("panel_beige"), new Vector2(size * 0.36f, size * 0.19f), Color.White);
+        for (var i = 0; i < MaxKinds; i++)
+            view._kindIcons.Add(CardArt.Picture("Kind " + i, view.kindsBox.Transform, anyGood, new Vector2(size * 0.13f, size * 0.13f)));
+        var badge = CardArt.Picture("Points Badge", rect, CardArt.Cards(CardArt.SymbolSlotSprite), new Vector2(size * 0.3f, size * 0.3f), new Vector2(-size * 0.36f, size * 0.36f));
+        badge.Color = Colors.GetColor(Colors.Color.Golden);
+        view.points = CardArt.Caption("Points", badge.Transform, new Vector2(size * 0.3f, size * 0.3f), "", (int)(size * 0.15f), colour: CardArt.Ink);
         return view;
     }
 
@@ -48,35 +69,55 @@ public sealed class BuildingTileView : Component
         Owner.SetActive(buildingTile is not null);
         if (buildingTile is null)
             return;
+        TileSprite = BuildingTileArt.SpriteName(buildingTile);
+        if (tile is not null)
+            tile.Sprite = CardArt.Cards(TileSprite);
         if (points is not null)
-            points.Text = buildingTile.VP == BuildingTile.VariableVp ? "?" : buildingTile.VP.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            points.Text = buildingTile.VP == BuildingTile.VariableVp ? "?" : buildingTile.VP.ToString(CultureInfo.InvariantCulture);
         var cost = buildingTile.BuldingTileCost;
         var goods = cost is SpecificGoodsBuildingCost specific ? specific.Goods.ToList() : [];
         ShownCost = goods;
         var size = ((RectTransform)Transform).SizeDelta.X;
         var step = size * 0.19f;
-        var shownIcons = goods.Count > 0 ? goods.Count : 1;
         for (var i = 0; i < _costIcons.Count; i++)
         {
             var icon = _costIcons[i];
-            var shown = goods.Count > 0 ? i < goods.Count : i == 0;
+            var shown = i < goods.Count;
             icon.Owner.SetActive(shown);
             if (!shown)
                 continue;
-            icon.Sprite = CardArt.GoodIconSprite(goods.Count > 0 ? goods[i].ToGoodIcon() : GoodIcon.Any);
-            var x = goods.Count > 0 ? (i - (shownIcons - 1) / 2f) * step : -size * 0.3f;
-            icon.RectTransform.AnchoredPosition = new Vector2(x, 0f);
+            icon.Sprite = CardArt.GoodIconSprite(goods[i].ToGoodIcon());
+            icon.RectTransform.AnchoredPosition = new Vector2((i - (goods.Count - 1) / 2f) * step, 0f);
         }
-        if (anyCost is not null)
+        var any = cost as AnyGoodsBuildingCost;
+        var e = any?.PayAnyGoodsEAD;
+        var kinds = e is null || e.DifferentGoodTypeNumber == LogicConsts.NotSpecified ? 0 : e.DifferentGoodTypeNumber;
+        ShownKinds = kinds;
+        anyIcon?.Owner.SetActive(any is not null);
+        anyCost?.Owner.SetActive(any is not null);
+        kindsBox?.Owner.SetActive(kinds > 0);
+        if (e is null)
+            return;
+        string n(int v) => v.ToString(CultureInfo.InvariantCulture);
+        anyCost!.Text = e.MinTotalGoodsNumber == e.MaxTotalGoodsNumber ? n(e.MaxTotalGoodsNumber) : n(e.MinTotalGoodsNumber) + "–" + n(e.MaxTotalGoodsNumber);
+        if (kinds == 0)
         {
-            anyCost.Owner.SetActive(cost is AnyGoodsBuildingCost);
-            if (cost is AnyGoodsBuildingCost any)
-            {
-                var e = any.PayAnyGoodsEAD;
-                var total = e.MinTotalGoodsNumber == e.MaxTotalGoodsNumber ? e.MaxTotalGoodsNumber.ToString(System.Globalization.CultureInfo.InvariantCulture)
-                    : e.MinTotalGoodsNumber + "–" + e.MaxTotalGoodsNumber;
-                anyCost.Text = e.DifferentGoodTypeNumber > 0 ? $"{total} / {e.DifferentGoodTypeNumber}" : total;
-            }
+            // "1–7 [any]": the count, then the icon.
+            anyCost.RectTransform.AnchoredPosition = new Vector2(-size * 0.1f, 0f);
+            anyIcon!.RectTransform.AnchoredPosition = new Vector2(size * 0.14f, 0f);
+            return;
+        }
+        // "4 [any] [k kinds]": the count, the icon, and a box with one any-good per kind.
+        anyCost.RectTransform.AnchoredPosition = new Vector2(-size * 0.33f, 0f);
+        anyIcon!.RectTransform.AnchoredPosition = new Vector2(-size * 0.17f, 0f);
+        var width = size * (kinds > Board.DifferentKindOfGoodCountView.countThreshold ? 0.5f : 0.34f);
+        kindsBox!.RectTransform.SizeDelta = new Vector2(width, size * 0.19f);
+        kindsBox.RectTransform.AnchoredPosition = new Vector2(size * 0.4f - width / 2f + size * 0.02f, 0f);
+        var kindStep = kinds <= 1 ? 0f : (width - size * 0.16f) / (kinds - 1);
+        for (var i = 0; i < _kindIcons.Count; i++)
+        {
+            _kindIcons[i].Owner.SetActive(i < kinds);
+            _kindIcons[i].RectTransform.AnchoredPosition = new Vector2((i - (kinds - 1) / 2f) * kindStep, 0f);
         }
     }
 }

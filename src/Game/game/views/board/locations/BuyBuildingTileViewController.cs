@@ -48,7 +48,7 @@ public sealed class BuyBuildingTileViewController : Component, ILocationControll
 
         var top = UiBuild.Rect("Tile Panel", rect, new Vector2(440f, 360f), new Vector2(0f, 130f));
         CardArt.Panel("Back", top, CardArt.Ui("panel_brown"), new Vector2(440f, 360f), Color.White);
-        view.plateView = BuildingTileView.Create(top, new Vector2(0f, 40f), 220f);
+        view.plateView = BuildingTileView.Create(top, new Vector2(0f, 50f), 220f);
         view.buildingTilesLeftView = BuildingTilesLeftView.Create(top, new Vector2(0f, -130f), lookup);
         var topSlide = top.Owner.AddComponent<BuyBuildingTileAnimatingElement>();
         topSlide.visibleYAnchoredPos = 130f;

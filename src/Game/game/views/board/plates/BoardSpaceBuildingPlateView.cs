@@ -23,9 +23,7 @@ public sealed class BoardSpaceBuildingPlateView : BoardSpacePlateViewBase
     public static readonly Color activeColor = new(1, 1, 1, 1);
     public static readonly Color inactiveColor = new(0.8f, 0.8f, 0.8f, 1);
 
-    public WorldText? points;
-    public WorldText? cost;
-    public SceneObject? upperContent;
+    public BuildingPlateUpperContent? upper;
     public PlateButton? showClickButton;
     public SpriteRenderer? checkImage;
     public SpriteRenderer? lastBuildingGlow;
@@ -54,9 +52,16 @@ public sealed class BoardSpaceBuildingPlateView : BoardSpacePlateViewBase
 
     public GlowState CurrentGlowState => currentGlowState;
 
-    public string PointsText => points?.Text ?? "";
+    /// <summary>The object of the top tile's content (hidden for an empty or face-down pile).</summary>
+    public SceneObject? upperContent => upper?.Owner;
 
-    public string CostText => cost?.Text ?? "";
+    public string PointsText => upper?.points?.Text ?? "";
+
+    /// <summary>The price the shown cost view draws, in the words of <see cref="CostDescription"/>.</summary>
+    public string CostText => upper?.ShownCost ?? "";
+
+    /// <summary>A price in words: the goods to pay, "min–max any", or "n any of k kinds"; null for no price.</summary>
+    public static string? CostDescription(BuildingTile tile) => BuildingPlateUpperContent.Describe(tile.BuldingTileCost);
 
     protected override void OnEnable()
     {
@@ -89,58 +94,20 @@ public sealed class BoardSpaceBuildingPlateView : BoardSpacePlateViewBase
         refreshTile(id == -1 ? null : model.BuildingTilesManager.GetBuildingTileWithIndex(id), model);
     }
 
-    public void ForceSetPoints(int value)
-    {
-        if (points is not null)
-            points.Text = value.ToString(CultureInfo.InvariantCulture);
-    }
+    public void ForceSetPoints(int value) => upper?.ForceSetPoints(value);
 
-    public int GetPointsValue() => int.TryParse(points?.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
+    public int GetPointsValue() => upper?.GetPoints() ?? 0;
 
     private void refreshTile(BuildingTile? tile, GameModel model)
     {
         if (tile is not null && tile.ID == currentBuildingTileId)
             return;
         currentBuildingTileId = tile?.ID ?? -1;
-        upperContent?.SetActive(tile is not null);
-        if (tile is not null)
-        {
-            if (points is not null)
-                points.Text = tile.VP == LogicConsts.NotSpecified ? pointsNotSpecified : tile.VP.ToString(CultureInfo.InvariantCulture);
-            if (cost is not null && CostDescription(tile) is { } text)
-                cost.Text = text;
-        }
+        upper?.Owner.SetActive(tile is not null);
+        upper?.Refresh(tile);
         if (model.BuildingTilesTrack.isPileIDInLegalRange(trackIndex))
             refreshCount(model.BuildingTilesTrack.BuildingTiles[trackIndex].Count);
     }
-
-    /// <summary>The cost as the plate shows it: one letter per good, "min–max" of any goods, or "n of k kinds".</summary>
-    public static string? CostDescription(BuildingTile tile)
-    {
-        switch (tile.BuldingTileCost)
-        {
-            case SpecificGoodsBuildingCost specific:
-                return string.Join(" ", specific.Goods.ToList().Select(goodLetter));
-            case AnyGoodsBuildingCost any when any.PayAnyGoodsEAD.DifferentGoodTypeNumber == LogicConsts.NotSpecified:
-                return $"{any.PayAnyGoodsEAD.MinTotalGoodsNumber}–{any.PayAnyGoodsEAD.MaxTotalGoodsNumber} ?";
-            case AnyGoodsBuildingCost any:
-                return $"{any.PayAnyGoodsEAD.MinTotalGoodsNumber} ? / {any.PayAnyGoodsEAD.DifferentGoodTypeNumber}";
-            case null:
-                return null;
-            default:
-                DebugLogger_core.Log("Invalid cost type.");
-                return null;
-        }
-    }
-
-    private static string goodLetter(GoodType good) => good switch
-    {
-        GoodType.Wood => "▮",
-        GoodType.Clay => "■",
-        GoodType.Stone => "◆",
-        GoodType.Gold => "●",
-        _ => "?",
-    };
 
     private void refreshCount(int n)
     {

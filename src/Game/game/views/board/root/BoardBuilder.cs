@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pelmor.ControllersAndViews.Visuals;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
@@ -289,13 +290,7 @@ public sealed class BoardBuilder
         var (obj, content) = plateObject(parent, place, width: 2.7f);
         var view = obj.AddComponent<BoardSpaceBuildingPlateView>();
         fillPlate(view, obj, content, place, controller);
-        var upper = new SceneObject("Upper", content);
-        view.upperContent = upper;
-        view.points = text(upper.Transform, "Points", new Vector2(-0.75f, 0.02f), 0.5f, TextAnchor.MiddleCenter, new Color(0.55f, 0.2f, 0.1f), local: true);
-        view.cost = text(upper.Transform, "Cost", new Vector2(0.35f, 0.02f), 0.34f, TextAnchor.MiddleCenter, BoardPalette.PlateText, local: true);
-        var tile = sprite(upper.Transform, "Tile", "tile", place.CentrePoint - place.PlatePoint + new Vector2(0, 0.4f), BoardController.RingOrder, local: true);
-        if (tile is not null)
-            tile.Transform.LocalScale = new Vector3(0.9f);
+        view.upper = buildingUpperContent(content, place);
         var lower = new SceneObject("Lower", content);
         var icon = sprite(lower.Transform, "PileIconTemplate", "tile", place.CentrePoint - place.PlatePoint + new Vector2(-0.9f, -1.9f), BoardController.RingOrder, local: true);
         if (icon is not null)
@@ -320,6 +315,48 @@ public sealed class BoardBuilder
         reveal.Owner.SetActive(false);
         view.showClickButton = reveal;
         return view;
+    }
+
+    // The top tile's drawing over the pile, its points at the plate's left and its price to their right.
+    private static BuildingPlateUpperContent buildingUpperContent(Transform content, BoardPlaceLayout place)
+    {
+        const int order = BoardController.PlateOrder + 1;
+        var upper = new SceneObject("Upper", content).AddComponent<BuildingPlateUpperContent>();
+        var at = upper.Transform;
+        upper.tile = BuildingCostIcons.Icon(at, "Tile", CardArt.Cards(BuildingTileArt.GenericSprite), 2.1f, place.CentrePoint - place.PlatePoint + new Vector2(0, 0.4f), BoardController.RingOrder);
+        upper.tile.Transform.LocalPosition = upper.tile.Transform.LocalPosition with { Z = 0f };
+        var badge = BuildingCostIcons.Icon(at, "Points Badge", CardArt.Cards(CardArt.SymbolSlotSprite), 0.82f, new Vector2(-0.86f, 0f), order);
+        badge.Color = Colors.GetColor(Colors.Color.Golden);
+        upper.points = text(at, "Points", new Vector2(-0.86f, 0.02f), BuildingPlateUpperContent.defaultScoreSize, TextAnchor.MiddleCenter, BoardPalette.PlateText, local: true);
+        upper.points!.SortingOrder = order + 1;
+        var costCentre = new Vector2(0.38f, 0f);
+
+        var specific = new SceneObject("Specific Cost", at).AddComponent<SpecificCostBuildingTileCostView>();
+        specific.Transform.LocalPosition = new Vector3(costCentre, 0f);
+        for (var i = 0; i < 5; i++)
+            specific.goodIcons.Add(BuildingCostIcons.Icon(specific.Transform, "Good " + i, null, specific.iconSize, Vector2.Zero, order));
+        upper.specificCostView = specific;
+
+        var anyIcon = CardArt.GoodIconSprite(GoodIcon.Any);
+        var any = new SceneObject("Any Cost", at).AddComponent<AnyResourceBuildingTileCostView>();
+        any.Transform.LocalPosition = new Vector3(costCentre, 0f);
+        BuildingCostIcons.Icon(any.Transform, "Any Good", anyIcon, 0.52f, new Vector2(-0.5f, 0f), order);
+        any.digits = text(any.Transform, "Digits", new Vector2(0.22f, 0.02f), 0.4f, TextAnchor.MiddleCenter, BoardPalette.PlateText, local: true);
+        upper.anyResourcesCostView = any;
+
+        var kinds = new SceneObject("Kinds Cost", at).AddComponent<AnyResourcesOfDifferentKindBuildingTileCostView>();
+        kinds.Transform.LocalPosition = new Vector3(costCentre, 0f);
+        kinds.anyResourcesCount = text(kinds.Transform, "Count", new Vector2(-0.66f, 0.02f), 0.4f, TextAnchor.MiddleCenter, BoardPalette.PlateText, local: true);
+        BuildingCostIcons.Icon(kinds.Transform, "Any Good", anyIcon, 0.48f, new Vector2(-0.28f, 0f), order);
+        var box = new SceneObject("Kinds", kinds.Transform).AddComponent<DifferentKindOfGoodCountView>();
+        box.Transform.LocalPosition = new Vector3(0.4f, 0f, 0f);
+        box.mainContainer = BuildingCostIcons.Icon(box.Transform, "Box", CardArt.Ui("panel_brown"), box.height, Vector2.Zero, order);
+        box.mainContainer.Color = new Color(1f, 1f, 1f, 0.9f);
+        for (var i = 0; i < 4; i++)
+            box.anyGoodIcons.Add(BuildingCostIcons.Icon(box.Transform, "Kind " + i, anyIcon, 0.3f, Vector2.Zero, order + 1).Owner);
+        kinds.differentKindOfGoodCount = box;
+        upper.anyResourcesDifferentKindsCostView = kinds;
+        return upper;
     }
 
     private (SceneObject Obj, Transform Content) plateObject(Transform parent, BoardPlaceLayout place, float width = 4.2f)

@@ -311,6 +311,31 @@ public sealed class LocationViewTests : IDisposable
         Assert.Equal(harbour.cards.Select(c => c.Transform), Enumerable.Range(0, harbour.cards.Count).Select(i => elements.Get(HarbourPanelVisualElementsContainer.Slot(i))));
     }
 
+    // The building view's tile: its own drawing, the goods to pay as icons, or the any-goods count with a box of one icon per kind.
+    [Theory]
+    [InlineData("wood_clay_gold", 3, false, "", 0)]
+    [InlineData("any_1_to_7_goods", 0, true, "1–7", 0)]
+    [InlineData("any_4_goods_3_kinds", 0, true, "4", 3)]
+    public void The_building_views_tile_shows_its_own_drawing_and_its_price(string key, int goods, bool any, string count, int kinds)
+    {
+        var tile = new Pelmor.Logic.BuildingTiles.BuildingTilesManager(new Pelmor.Logic.Sriptables.StandardBuildingTilesAndCardsLoader())
+            .AllBuildingTiles.First(t => Pelmor.ControllersAndViews.Visuals.BuildingTileArt.Key(t) == key);
+        var view = BuildingTileView.Create(_screen, default, 220f);
+        view.Refresh(tile);
+        Assert.Equal(Pelmor.ControllersAndViews.Visuals.BuildingTileArt.SpritePrefix + key, view.TileSprite);
+        Assert.Equal(goods, view.ShownCost.Count);
+        Assert.Equal(any, view.anyIcon!.Owner.ActiveSelf);
+        Assert.Equal(any, view.anyCost!.Owner.ActiveSelf);
+        if (any)
+            Assert.Equal(count, view.anyCost.Text);
+        Assert.Equal(kinds, view.ShownKinds);
+        Assert.Equal(kinds > 0, view.kindsBox!.Owner.ActiveSelf);
+        // Nothing of the price pokes out of its row.
+        var row = view.costRow!.SizeDelta.X / 2f;
+        foreach (var part in view.costRow.Owner.GetComponentsInChildren<Image>().Where(i => i.Owner.ActiveInHierarchy && i.Transform.Parent == view.costRow))
+            Assert.InRange(MathF.Abs(part.RectTransform.AnchoredPosition.X) + part.RectTransform.SizeDelta.X / 2f, 0f, row);
+    }
+
     [Fact]
     public void The_stack_of_tiles_shows_the_top_tile_bright_and_keeps_its_icons()
     {
