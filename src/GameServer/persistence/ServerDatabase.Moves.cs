@@ -16,6 +16,19 @@ public sealed partial class ServerDatabase
         }
     }
 
+    /// <summary>Replaces the stored save of a room (a snapshot of its game), leaving its state as it is.</summary>
+    public void StoreSave(string roomId, string save, long now)
+    {
+        lock (_lock)
+        {
+            using var command = Command("UPDATE rooms SET save = $save, update_time = $now WHERE id = $room");
+            command.Parameters.AddWithValue("$room", roomId);
+            command.Parameters.AddWithValue("$save", save);
+            command.Parameters.AddWithValue("$now", now);
+            command.ExecuteNonQuery();
+        }
+    }
+
     /// <summary>Forgets the moves up to <paramref name="seq"/>: the room's stored save holds them now.</summary>
     public void ForgetMoves(string roomId, long seq)
     {

@@ -77,6 +77,8 @@ public sealed partial class ServerDatabase : IDisposable
     private readonly SqliteConnection _connection;
     private readonly ILogger _log;
     private SqliteTransaction? _transaction;
+    private CommitGroup? _group;
+    private int _entering;
 
     // What to do once the transaction open on this thread is committed (the answers and news of the change).
     [ThreadStatic] private static List<Action>? t_afterCommit;
@@ -114,6 +116,10 @@ public sealed partial class ServerDatabase : IDisposable
     /// <summary>Runs <paramref name="change"/> as one transaction: every row it writes is kept, or none. A transaction
     /// already open on this thread takes the change in. What the change queued with <see cref="AfterCommit"/> runs once
     /// the rows are on disk, and is dropped when the change fails.</summary>
+    /// <remarks>Commits are grouped: a change that other threads are waiting to follow leaves the transaction open for
+    /// them (each change in its own savepoint, so a failing one takes back only its own rows), and the last of them
+    /// commits all at once; each caller returns once its rows are on disk. Rooms that move at the same time thus share
+    /// one write to the disk instead of queueing for one each.</remarks>
     public void InTransaction(Action change) => InTransaction(() =>
     {
         change();
@@ -123,41 +129,88 @@ public sealed partial class ServerDatabase : IDisposable
     /// <inheritdoc cref="InTransaction(Action)"/>
     public T InTransaction<T>(Func<T> change)
     {
+        if (t_afterCommit is not null)
+            return change();
+        // A caller that holds the lock already (a store's own lock) must not wait for another thread, which could not
+        // get in to commit: its change is committed at once.
+        var alone = Monitor.IsEntered(_lock);
+        Interlocked.Increment(ref _entering);
+        CommitGroup group;
+        T result;
+        var after = new List<Action>();
         lock (_lock)
         {
-            if (_transaction is not null)
-                return change();
-            t_afterCommit = [];
-            _transaction = _connection.BeginTransaction();
-            T result;
-            List<Action> after;
+            Interlocked.Decrement(ref _entering);
+            group = _group ??= new CommitGroup(_connection.BeginTransaction());
+            _transaction = group.Transaction;
+            var savepoint = "change" + group.Changes++;
+            group.Transaction.Save(savepoint);
+            t_afterCommit = after;
             try
             {
                 result = change();
-                _transaction.Commit();
+                group.Transaction.Release(savepoint);
             }
             catch
             {
                 try
                 {
-                    _transaction.Rollback();
+                    group.Transaction.Rollback(savepoint);
+                    group.Transaction.Release(savepoint);
                 }
                 catch (Exception e) when (e is SqliteException or InvalidOperationException)
                 {
-                    // A failed commit has rolled back already.
+                    // The whole transaction went with it: the commit below fails for the group.
                 }
+                CommitGroupUnlessFollowed(alone);
                 throw;
             }
             finally
             {
-                _transaction.Dispose();
-                _transaction = null;
-                after = t_afterCommit ?? [];
                 t_afterCommit = null;
             }
-            foreach (var action in after)
-                action();
-            return result;
+            CommitGroupUnlessFollowed(alone);
+        }
+        group.WaitUntilKept();
+        foreach (var action in after)
+            action();
+        return result;
+    }
+
+    /// <summary>Commits the open group when no other change waits to join it (or when told to); under the lock.</summary>
+    private void CommitGroupUnlessFollowed(bool now)
+    {
+        if (now || Volatile.Read(ref _entering) == 0)
+            CommitOpenGroup();
+    }
+
+    /// <summary>Commits the open group of changes, if any; under the lock.</summary>
+    private void CommitOpenGroup()
+    {
+        if (_group is not { } group)
+            return;
+        _group = null;
+        _transaction = null;
+        try
+        {
+            group.Transaction.Commit();
+            group.Kept(null);
+        }
+        catch (Exception e)
+        {
+            try
+            {
+                group.Transaction.Rollback();
+            }
+            catch (Exception again) when (again is SqliteException or InvalidOperationException)
+            {
+                // A failed commit has rolled back already.
+            }
+            group.Kept(e);
+        }
+        finally
+        {
+            group.Transaction.Dispose();
         }
     }
 
@@ -408,6 +461,7 @@ public sealed partial class ServerDatabase : IDisposable
     {
         lock (_lock)
         {
+            CommitOpenGroup();
             try
             {
                 Checkpoint();
@@ -450,6 +504,10 @@ public sealed partial class ServerDatabase : IDisposable
 
     private SqliteCommand Command(string text)
     {
+        // A write outside a change does not join a group left open for others: it is committed on its own, and the
+        // group before it first.
+        if (t_afterCommit is null)
+            CommitOpenGroup();
         var command = _connection.CreateCommand();
         command.CommandText = text;
         command.Transaction = _transaction;

@@ -26,7 +26,8 @@ public sealed class Room
     /// <summary>Empty when the room needs no password.</summary>
     public string PasswordHash { get; }
 
-    /// <summary>The stored game: the model text zipped and in Base64, as the master client sent it; empty before the start.</summary>
+    /// <summary>The stored game: the model text zipped and in Base64, the start save of the master client or a snapshot
+    /// of the server's game; empty before the start.</summary>
     public string Save { get; set; }
 
     /// <summary>The game as the server plays it, from the start on; null before the start, and for a stored room whose
@@ -37,6 +38,9 @@ public sealed class Room
     public (string Save, UserPresence Sender)? PendingSave { get; set; }
 
     public bool SaveCheckRunning { get; set; }
+
+    /// <summary>Whether a snapshot of the game is being built and written.</summary>
+    public bool SnapshotRunning { get; set; }
 
     /// <summary>Whether <see cref="Save"/> holds the game as it is now; after a move only the game's own save does.</summary>
     public bool SaveIsCurrent { get; set; } = true;

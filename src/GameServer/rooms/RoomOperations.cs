@@ -85,7 +85,10 @@ public sealed partial class RoomOperations
                 return;
             }
             var sender = room.State.Presences[connection.UserId];
-            var refusal = _rooms.InTransaction(() => Handle(room, sender, (RoomOpCode)message.OpCode, text, message.Data ?? ""));
+            // A move is checked by the rules outside the database's transaction, so that rooms check theirs at once.
+            var refusal = (RoomOpCode)message.OpCode == RoomOpCode.MOVE_INFO
+                ? Move(room, sender, message.Data ?? "", text)
+                : _rooms.InTransaction(() => Handle(room, sender, (RoomOpCode)message.OpCode, text, message.Data ?? ""));
             if (refusal is not null)
             {
                 _log.LogInformation("Room {Room}: operation {Code} of {User} refused: {Reason}", room.Id, message.OpCode, sender.userId, refusal);
@@ -117,21 +120,7 @@ public sealed partial class RoomOperations
             case RoomOpCode.END_GAME:
                 return room.IsMaster(user) ? EndGame(room, sender, text) : OnlyMaster;
             case RoomOpCode.MOVE_INFO:
-            {
-                // The move is relayed to the others exactly as it came, once the server's game has taken it.
-                var move = RoomService.DataMessageFromBase64(room.Id, sender, code, base64);
-                if (move.Length > _maxClientMessageBytes)
-                    return "The move is too large.";
-                if (CheckMove(room, user, text, out var logged) is { } wrongMove)
-                    return wrongMove;
-                _rooms.LogMove(room, logged);
-                foreach (var (id, member) in room.Members)
-                {
-                    if (id != user)
-                        member.Send(move);
-                }
-                return null;
-            }
+                return Move(room, sender, base64, text);
             case RoomOpCode.UPDATE_ACTORS_IN_GAME_ORDER:
                 return room.IsMaster(user) ? UpdateOrder(room, sender, text) : OnlyMaster;
             case RoomOpCode.UPDATE_AI_ACTORS_LIST:
@@ -157,14 +146,41 @@ public sealed partial class RoomOperations
                 return Vote(room, sender, text);
             case RoomOpCode.GAME_RESULT_ACKNOWLEDGMENT:
                 return Acknowledge(room, sender, text);
+            case RoomOpCode.GET_GAME_SAVE:
+                // A client whose copy of the game went wrong asks for the server's: saves are not pushed after moves.
+                if (room.Members.GetValueOrDefault(user) is { } asking)
+                    _rooms.SendSave(room, asking);
+                return null;
             case RoomOpCode.CLOSE_MATCHMAKING or RoomOpCode.ACTOR_KICKED or RoomOpCode.TIME_LIMIT_WARNING or RoomOpCode.NEW_GAME_RESULT_ESTABLISHED
-                or RoomOpCode.GET_ROOM_STATE or RoomOpCode.GET_GAME_SAVE or RoomOpCode.OP_FAILURE or RoomOpCode.ROOM_OWNER_CHANGED
+                or RoomOpCode.GET_ROOM_STATE or RoomOpCode.OP_FAILURE or RoomOpCode.ROOM_OWNER_CHANGED
                 or RoomOpCode.ROOM_MASTER_CLIENT_CHANGED or RoomOpCode.USER_JOINED_ROOM or RoomOpCode.USER_LEFT_ROOM
                 or RoomOpCode.END_DECISION_PROCESS_WITH_TIMELIMIT or RoomOpCode.DECISION_TIME_RUN_OUT:
                 return ServerOnly;
             default:
                 return "Unknown operation.";
         }
+    }
+
+    /// <summary>A move the server's game took is logged (committed together with other rooms' moves of the moment) and
+    /// relayed to the others exactly as it came; every few moves the room's snapshot is written anew.</summary>
+    private string? Move(Room room, UserPresence sender, string base64, string text)
+    {
+        var move = RoomService.DataMessageFromBase64(room.Id, sender, RoomOpCode.MOVE_INFO, base64);
+        if (move.Length > _maxClientMessageBytes)
+            return "The move is too large.";
+        if (CheckMove(room, sender.userId, text, out var logged) is { } wrongMove)
+            return wrongMove;
+        _rooms.InTransaction(() =>
+        {
+            _rooms.LogMove(room, logged);
+            foreach (var (id, member) in room.Members)
+            {
+                if (id != sender.userId)
+                    member.Send(move);
+            }
+        });
+        _rooms.SnapshotIfDue(room);
+        return null;
     }
 
     private string? StartGame(Room room, UserPresence sender, string text)
@@ -302,7 +318,8 @@ public sealed partial class RoomOperations
 
     /// <summary>A save of the master client is read and compared with the server's game off the room's lock and off
     /// the master's socket, so that its next move does not wait for it; while one is being checked, only the latest
-    /// later save waits (an earlier waiting one is superseded and answered no more).</summary>
+    /// later save waits (an earlier waiting one is superseded and answered no more). A save that does not hold a state of
+    /// the server's game is refused.</summary>
     private string? SaveGame(Room room, UserPresence sender, string text)
     {
         var data = RoomJson.ReadObject(text);
@@ -377,25 +394,9 @@ public sealed partial class RoomOperations
                         Refuse(master, room.Id, (long)RoomOpCode.SAVE_GAME, reason);
                     continue;
                 }
-                _rooms.InTransaction(() =>
-                {
-                    // A save of a state the server has already passed is the master's own lag: acknowledged, not stored,
-                    // and not given to the others, whose repair would start from it.
-                    if (current)
-                        _rooms.StoreSnapshot(room, job.Save);
-                    _rooms.Broadcast(room, job.Sender, RoomOpCode.SAVE_GAME, "");
-                    if (current)
-                    {
-                        // The save itself is not echoed to the master, who holds it already; the others get it so that
-                        // a repair starts from the latest save rather than from the one they joined with.
-                        foreach (var (id, member) in room.Members)
-                        {
-                            if (id != job.Sender.userId)
-                                _rooms.SendSave(room, member);
-                        }
-                    }
-                    return 0;
-                });
+                // The server keeps its own snapshots of the game and sends them to whoever joins or asks, so the master's
+                // save is only acknowledged: neither stored nor pushed to the others.
+                _rooms.Broadcast(room, job.Sender, RoomOpCode.SAVE_GAME, "");
             }
         }
     }

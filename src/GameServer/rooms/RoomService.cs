@@ -37,12 +37,14 @@ public sealed class RoomService
     private readonly ServerClock _clock;
     private readonly RoomPasswordLimiter? _passwordLimiter;
     private readonly Social.Leaderboards.PlayerRatings? _ratings;
+    private readonly ILogger<RoomService>? _log;
 
     public RoomService(ServerDatabase database, ServerClock clock, RoomStorage storage, ILogger<RoomService>? log = null, RoomPasswordLimiter? passwordLimiter = null,
         Social.Leaderboards.PlayerRatings? ratings = null)
     {
         _passwordLimiter = passwordLimiter;
         _ratings = ratings;
+        _log = log;
         _database = database;
         _clock = clock;
         Storage = storage;
@@ -133,6 +135,9 @@ public sealed class RoomService
     /// <summary>Runs a change of several rows (the room, its players' games, their inboxes) as one transaction; what it
     /// sends goes out once the change is kept.</summary>
     public T InTransaction<T>(Func<T> change) => _database.InTransaction(change);
+
+    /// <inheritdoc cref="InTransaction{T}(Func{T})"/>
+    public void InTransaction(Action change) => _database.InTransaction(change);
 
     /// <summary>Writes the room's state (and its save when asked) before anybody is told of a change.</summary>
     public void Persist(Room room, bool withSave = false) =>
@@ -281,6 +286,51 @@ public sealed class RoomService
             _database.ForgetMoves(room.Id, room.Game?.MoveNumber ?? long.MaxValue);
         });
         room.SaveIsCurrent = true;
+    }
+
+    /// <summary>Moves between two snapshots the server writes of a running game: a restart replays at most these.</summary>
+    public const int SnapshotEveryMoves = 64;
+
+    /// <summary>Under the room's lock, after a logged move: when enough moves have been logged since the last snapshot,
+    /// a new one is built and written off the lock (the game is rebuilt from the last snapshot and the moves since on
+    /// another thread), and the moves it holds leave the log. One snapshot of a room is written at a time.</summary>
+    public void SnapshotIfDue(Room room)
+    {
+        if (room.SnapshotRunning || room.Game is not { } game || game.MovesSinceBase < SnapshotEveryMoves)
+            return;
+        room.SnapshotRunning = true;
+        var source = game.SnapshotSource();
+        _ = Task.Run(() =>
+        {
+            try
+            {
+                var text = Game.RoomGame.Build(source);
+                var save = Pelmor.Managers.StringZipper_core.ZipToBase64(text);
+                _database.InTransaction(() =>
+                {
+                    _database.StoreSave(room.Id, save, _clock.UnixSeconds);
+                    _database.ForgetMoves(room.Id, source.Number);
+                });
+                lock (room.Lock)
+                {
+                    room.Save = save;
+                    if (room.Game == game)
+                    {
+                        game.Rebase(text, source.Moves.Count);
+                        room.SaveIsCurrent = game.MoveNumber == source.Number;
+                    }
+                }
+            }
+            catch (Exception e)
+            {
+                _log?.LogError(e, "Room {Room}: the snapshot after move {Move} could not be written", room.Id, source.Number);
+            }
+            finally
+            {
+                lock (room.Lock)
+                    room.SnapshotRunning = false;
+            }
+        });
     }
 
     /// <summary>The game in parts of at most <see cref="SavePartChars"/>; one empty part when there is none. After

@@ -16,8 +16,13 @@ namespace Pelmor.Tests.Support;
 /// dragged until a place shows clear of the panels) and on the buttons and cards of the open location windows.
 /// The caller steps the frames; every click is played to its end before the method returns.
 /// </summary>
-internal sealed class PointerPlayer(ScriptedInputSource input, Action<int> frames, Func<GameplaySceneRoot> root, IPopUps popUps)
+internal sealed class PointerPlayer(IPointerHands input, Action<int> frames, Func<GameplaySceneRoot> root, IPopUps popUps)
 {
+    public PointerPlayer(ScriptedInputSource input, Action<int> frames, Func<GameplaySceneRoot> root, IPopUps popUps)
+        : this(new ScriptedPointerHands(input), frames, root, popUps)
+    {
+    }
+
     private static readonly Vector2 freeCentre = new(780, 360);
 
     /// <summary>The end of a move's report when no place offered could be reached.</summary>

@@ -83,6 +83,8 @@ public sealed class RoomAuthorityTests(ServerFixture fixture)
         var earlyEnd = Json((await master.NextAsync(3006)).Text);
         await master.SendAsync(room.Id, 2001, room.Game.SaveText());
         await guest.NextAsync(2001);
+        // Saves are not pushed: a client that asks gets the server's game.
+        await guest.SendAsync(room.Id, 3005, new { });
         var stored = await guest.ReadSaveAsync();
         // A client that comes back reads the server's game, not the doctored one.
         await guest.Socket.LeaveMatchAsync(room.Id);

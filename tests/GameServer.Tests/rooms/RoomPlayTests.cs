@@ -1,3 +1,4 @@
+using Pelmor.Managers;
 using System.Text.Json;
 using Pelmor.GameServer.Tests.Support;
 
@@ -177,22 +178,32 @@ public sealed class RoomPlayTests(ServerFixture fixture)
     }
 
     [Fact]
-    public async Task ASaveLargerThanAClientReadsAtOnceIsStoredAndReachesTheOthersInParts()
+    public async Task AGameLargerThanAClientReadsAtOnceReachesAClientThatAsksInParts()
     {
         var (roomId, players) = await StartedAsync(2);
         await using var _ = Disposing(players.Players);
         var (owner, guest) = (players.Players[0], players.Players[1]);
-        // A late game's save: more than a client may receive in one message once the socket's Base64 is added.
+        // A late game: more than a client may receive in one message once the socket's Base64 is added.
         await players.PlayToEndAsync();
         var save = TestGame.Pack(players.Game.Model);
         Assert.True(save.Length > 2 * 100_000);
-        await owner.SendAsync(roomId, 2001, new { save });
-        await guest.NextAsync(2001);
-        var pushed = await guest.ReadSaveAsync();
+        await guest.SendAsync(roomId, 3005, new { });
+        var parts = new List<int>();
+        var first = JsonDocument.Parse((await guest.NextAsync(3005)).Text).RootElement;
+        var count = first.GetProperty("partsCount").GetInt32();
+        var texts = new string[count];
+        texts[first.GetProperty("partId").GetInt32()] = first.GetProperty("save").GetString()!;
+        for (var i = 1; i < count; i++)
+        {
+            var part = JsonDocument.Parse((await guest.NextAsync(3005)).Text).RootElement;
+            texts[part.GetProperty("partId").GetInt32()] = part.GetProperty("save").GetString()!;
+        }
         await owner.SendAsync(roomId, 3003, new { chatMessage = "still here", chatCustomData = new { } });
         var chat = await owner.NextAsync(3003);
 
-        Assert.Equal(save, pushed);
+        Assert.True(count >= 3);
+        Assert.All(texts, t => Assert.InRange(t.Length, 1, 100_000));
+        Assert.Equal(StringZipper_core.UnzipFromBase64(save), StringZipper_core.UnzipFromBase64(string.Concat(texts)));
         Assert.Contains("still here", chat.Text);
     }
 

@@ -83,7 +83,7 @@ public sealed class RoomRestartTests
     }
 
     [Fact]
-    public async Task AKilledServerLosesNoMoveItTookAndARejoinGetsTheGameOfTheLastSaveAndTheMovesSince()
+    public async Task AKilledServerLosesNoMoveItTookAndARejoinGetsTheGameOfTheLastSnapshotAndTheMovesSince()
     {
         var data = Directory.CreateTempSubdirectory("gameserver-moves-").FullName;
         try
@@ -101,9 +101,8 @@ public sealed class RoomRestartTests
                     await room.PlayOneAsync();
                 await room.Master.SendAsync(roomId, 2001, room.Game.SaveText());
                 await room.Players[1].NextAsync(2001);
-                await room.Players[1].ReadSaveAsync();
-                // Moves that no save holds: only the server's log does.
-                for (var i = 0; i < 15; i++)
+                // Past the server's first snapshot of the game, and moves that no snapshot holds: only the log does.
+                for (var i = 0; i < 75; i++)
                     await room.PlayOneAsync();
                 model = room.Game.Model;
                 await room.Players[1].Socket.LeaveMatchAsync(roomId);
@@ -126,6 +125,49 @@ public sealed class RoomRestartTests
             Assert.Equal(Fingerprint(model), Fingerprint(TestGame.Read(live)));
             Assert.Equal(Fingerprint(model), Fingerprint(TestGame.Read(afterRestart)));
             Assert.Equal(TestGame.MoveText(next), heard.Text);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [Fact]
+    public async Task RoomsMovingAtOnceShareCommitsAndAKilledServerLosesNoMoveThatAnyoneHeard()
+    {
+        const int Rooms = 8;
+        var data = Directory.CreateTempSubdirectory("gameserver-parallel-").FullName;
+        try
+        {
+            var kept = new List<(string RoomId, TestUser Guest, Logic.GameModel Model)>();
+            await using (var first = await StartAsync(data))
+            {
+                var rooms = await Task.WhenAll(Enumerable.Range(0, Rooms).Select(i => PlayingRoom.StartAsync(first, humans: 2, seed: 30 + i)));
+                try
+                {
+                    // Every move is heard by the other player only once it is on disk; rooms move at the same time.
+                    await Task.WhenAll(rooms.Select(async room =>
+                    {
+                        for (var i = 0; i < 40; i++)
+                            await room.PlayOneAsync();
+                    }));
+                    kept.AddRange(rooms.Select(r => (r.Id, r.Players[1].User, r.Game.Model)));
+                }
+                finally
+                {
+                    foreach (var room in rooms)
+                        await room.DisposeAsync();
+                }
+                // The server is killed here, right after the last moves.
+            }
+
+            await using var second = await StartAsync(data);
+            foreach (var (roomId, guestUser, model) in kept)
+            {
+                await using var guest = await RoomPlayer.SignInAgainAsync(second, guestUser);
+                var (_, afterRestart) = await guest.EnterAsync(roomId);
+                Assert.Equal(Fingerprint(model), Fingerprint(TestGame.Read(afterRestart)));
+            }
         }
         finally
         {

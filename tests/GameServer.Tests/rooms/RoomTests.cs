@@ -1,3 +1,4 @@
+using Pelmor.Managers;
 using System.Text.Json;
 using Nakama;
 using Pelmor.GameServer.Tests.Support;
@@ -175,7 +176,7 @@ public sealed class RoomTests(ServerFixture fixture)
     }
 
     [Fact]
-    public async Task EachLaterSaveReachesTheOthersAfterTheMoveThatWasInFlight()
+    public async Task ALaterSaveIsOnlyAcknowledgedAndAClientThatAsksGetsTheServersGameWithTheMoveThatWasInFlight()
     {
         var (roomId, owner, guest, third) = await ThreeSeatedAsync();
         await using (owner)
@@ -185,24 +186,19 @@ public sealed class RoomTests(ServerFixture fixture)
             var room = await OnGuestsTurnAsync(roomId, owner, guest, third);
             await guest.SendAsync(roomId, 2003, TestGame.MoveText(room.Game.NextMove()));
             await owner.NextAsync(2003);
-            var save = room.Game.SaveText();
-            await owner.SendAsync(roomId, 2001, save);
-
-            await third.NextAsync(2003);
-            await third.NextAsync(2001);
-            var atThird = await third.ReadSaveAsync();
-            await guest.NextAsync(2001);
-            var atGuest = await guest.ReadSaveAsync();
-            // A later message proves the master got no copy of its own save.
+            await owner.SendAsync(roomId, 2001, room.Game.SaveText());
+            await owner.NextAsync(2001);
+            // A later message proves nobody got the save pushed.
             await owner.SendAsync(roomId, 3003, new { chatMessage = "hi", chatCustomData = new { } });
-            var atOwner = new List<long>();
+            var atThird = new List<long>();
             do
-                atOwner.Add((await owner.Messages.NextAsync()).Code);
-            while (atOwner[^1] != 3003);
+                atThird.Add((await third.Messages.NextAsync()).Code);
+            while (atThird[^1] != 3003);
+            await third.SendAsync(roomId, 3005, new { });
+            var asked = await third.ReadSaveAsync();
 
-            Assert.Equal(JsonDocument.Parse(save).RootElement.GetProperty("save").GetString(), atThird);
-            Assert.Equal(JsonDocument.Parse(save).RootElement.GetProperty("save").GetString(), atGuest);
-            Assert.DoesNotContain(3005L, atOwner);
+            Assert.Equal([2003L, 2001L, 3003L], atThird);
+            Assert.Equal(StringZipper_core.UnzipFromBase64(TestGame.Pack(room.Game.Model)), StringZipper_core.UnzipFromBase64(asked));
         }
     }
 

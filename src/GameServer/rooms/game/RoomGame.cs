@@ -128,6 +128,31 @@ public sealed class RoomGame
         return null;
     }
 
+    /// <summary>What a snapshot needs, taken under the room's lock: the text the game was last read from, the moves
+    /// performed since and the number of the last of them.</summary>
+    public SnapshotSource SnapshotSource() => new(_base, [.. _moves], MoveNumber);
+
+    /// <summary>The game of a snapshot source as model text, built anew on the calling thread (off the room's lock).</summary>
+    public static string Build(SnapshotSource source)
+    {
+        var model = ModelSerializer.Default.FromBytes<GameModel>(Encoding.UTF8.GetBytes(source.Base));
+        model.InitializeAfterLoadFromSave();
+        foreach (var move in source.Moves)
+        {
+            foreach (var pad in move.GetCopy().Actions)
+                model.PerformAction(pad);
+        }
+        return Text(model);
+    }
+
+    /// <summary>The game is read from <paramref name="text"/> (a snapshot holding the first <paramref name="movesHeld"/>
+    /// moves since the last base) from now on, so that going back after an illegal move replays only the moves since.</summary>
+    public void Rebase(string text, int movesHeld)
+    {
+        _base = text;
+        _moves.RemoveRange(0, Math.Min(movesHeld, _moves.Count));
+    }
+
     /// <summary>What a save of the master client holds, as <see cref="GameState"/> text; null when it is not a game.
     /// Needs nothing of a room, so it runs off the room's lock.</summary>
     public static string? StateOf(string packedSave, out string? error)

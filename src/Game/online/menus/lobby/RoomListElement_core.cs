@@ -64,7 +64,9 @@ public class RoomListElement_core : Component, IPointerClickHandler
         }
     }
 
-    protected override void Awake()
+    // The buttons are hooked at Start, not Awake: a row made while its list shows wakes as it is added, before its
+    // builder has given it its buttons.
+    protected override void Start()
     {
         selectButton?.OnClick.AddListener(OnSelectButtonClicked);
         removeButton?.OnClick.AddListener(OnRemoveButtonClicked);

@@ -45,11 +45,47 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
         this.roomSystem = roomSystem;
         this.actorsSystem = actorsSystem;
         OnlineGameModelManager = createOnlineGameModelManager();
-        roomSystem.OnGameSaveReceived += _ => repairIfMovesWereMissed();
+        roomSystem.OnGameSaveReceived += _ =>
+        {
+            // The room's save replaced the online copy (a join) or is about to (a repair).
+            movedSinceSave = false;
+            if (!finishRepair())
+                repairIfMovesWereMissed();
+        };
+    }
+
+    /// <summary>Why the online copy waits for the server's game, while it does.</summary>
+    private string? repairReason;
+
+    /// <summary>The online copy went wrong: the server's game is asked for (saves are not pushed after moves), and the
+    /// failure is reported once it is here, so the copy is rebuilt from it and the game reloads from the copy. Without
+    /// a connection the rejoin brings it.</summary>
+    protected void repairFromServer(string reason)
+    {
+        DebugLogger_core.LogWarning("The online copy is rebuilt from the server's game: " + reason);
+        var first = repairReason is null;
+        repairReason = reason;
+        if (first)
+            roomSystem?.RequestSaveFromServer();
+    }
+
+    private bool finishRepair()
+    {
+        if (repairReason is not { } reason)
+            return false;
+        repairReason = null;
+        readSave = null;
+        movedSinceSave = false;
+        OnErrorDuringProceedingMoves?.Invoke(reason);
+        return true;
     }
 
     /// <summary>The save the online copy was read from, until a move is applied to it or the scene gives it a model.</summary>
     private string? readSave;
+
+    /// <summary>Whether moves were applied to the online copy since the room's save last arrived: the copy is then newer
+    /// than the save the client holds (the server pushes no saves after moves), and a scene that loads keeps it.</summary>
+    private bool movedSinceSave;
 
     /// <summary>A client that read the room's save as a move was on its way (it came back while the others played)
     /// gets the save that holds that move only after the move went by. A newer save before any move reaches the
@@ -67,7 +103,12 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
     /// <summary>The scene set the online copy itself (a game it started); no save read before counts any more.</summary>
     public void ForgetReadSave() => readSave = null;
 
-    public void CleanupOnRoomLeft() => OnlineGameModelManager?.CleanupOnLeave();
+    public void CleanupOnRoomLeft()
+    {
+        OnlineGameModelManager?.CleanupOnLeave();
+        movedSinceSave = false;
+        repairReason = null;
+    }
 
     public virtual bool CanLocalPlayerMakeAIMoveNow() =>
         OnlineGameModelManager is { } manager && roomSystem?.IsLocalPlayerMasterClient() == true && manager.IsAIActionExpected();
@@ -77,6 +118,8 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
 
     public void LoadGameModelFromServer()
     {
+        if (movedSinceSave && OnlineGameModelManager?.IsModelSet() == true)
+            return;
         if (roomSystem?.GetRemoteSave() is { Length: > 0 } save && OnlineGameModelManager?.SetGameModelFromString(save) == true)
             readSave = save;
     }
@@ -136,8 +179,9 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
         if (result == ModelOperationResult_core.Failed)
             return failSend("Performing the MoveInfo on the local online model failed");
         readSave = null;
+        movedSinceSave = true;
         return sendMoveInfoToServerAndSaveGameModelIfAllowed(moveInfo, result, null,
-            () => OnErrorDuringProceedingMoves?.Invoke("The move could not be sent"))
+            () => repairFromServer("The move could not be sent"))
             || failSend("The move could not be turned into text.");
     }
 
@@ -149,11 +193,12 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
             return false;
         if (!canNewGameModelBeSentToServer(model))
         {
-            OnErrorDuringProceedingMoves?.Invoke("The game's state could not be saved on the server");
+            repairFromServer("The game's state could not be saved on the server");
             return false;
         }
+        // The server logs each move it takes and keeps its own snapshots: the whole game is not uploaded after a move.
         var room = roomSystem;
-        room.SendNewSaveToServer(StringZipper_core.ZipToBase64(manager.GetModelString()), () =>
+        room.ConfirmGameStored(() =>
         {
             room.UpdatePlayersOrder(getPlayersOrder(room.GetInGameActorsIdsFromRoomProperties()), operationResult == ModelOperationResult_core.UpdateTimeLimit);
             sendGameFinishedEventIfNeeded(null);
@@ -264,10 +309,10 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
 
     private bool failSend(string text)
     {
-        // The caller drops a move it could not send, so the online copy is rebuilt from the last save and the game
+        // The caller drops a move it could not send, so the online copy is rebuilt from the server's game and the game
         // reloads from it: the clients must not go on with different models.
         DebugLogger_core.LogError(text);
-        OnErrorDuringProceedingMoves?.Invoke(text);
+        repairFromServer(text);
         return false;
     }
 
@@ -321,6 +366,7 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
         if (OnlineEnums_core.IsOK(result))
         {
             readSave = null;
+            movedSinceSave = true;
             if (result != ModelOperationResult_core.NoSaveToServerRequired)
                 SaveGameModelToServerIfAllowed(result, () => sendGameFinishedEventIfNeeded(copy, null));
             if (copy is not null)
@@ -330,7 +376,7 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
         {
             const string text = "Performing the remote player's moves on the local online model failed.";
             DebugLogger_core.LogError(text);
-            OnErrorDuringProceedingMoves?.Invoke(text);
+            repairFromServer(text);
         }
         else
         {
@@ -379,12 +425,13 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
             DebugLogger_core.LogError("The player could not be turned into a computer player in the online model");
             return;
         }
+        movedSinceSave = true;
         sendMoveInfoToServerAndSaveGameModelIfAllowed(move, ModelOperationResult_core.UpdateTimeLimit, () =>
         {
             updateAIActorsListOnServer();
             currentSender = roomSystem?.DescribeSender(roomSystem.LocalUserId()) ?? RoomMessageSender.Server;
             invokeOnOtherPlayerMadeMove(manager.GetPlayerIDThatMadeMoveFromMoveInfoObject(move), move);
-        }, () => OnErrorDuringProceedingMoves?.Invoke("A move could not be sent while updating the list of actors"));
+        }, () => repairFromServer("A move could not be sent while updating the list of actors"));
     }
 
     private void updateAIActorsListOnServer()

@@ -131,6 +131,37 @@ public abstract partial class RoomSystem_core
         }, "Save");
     }
 
+    /// <summary>What followed a stored save now follows a move the server took: the server logs every move it accepts,
+    /// so the master client no longer uploads the whole game after each one. Runs after the sends queued before it.</summary>
+    public void ConfirmGameStored(Action? onDone)
+    {
+        startProcedure(() =>
+        {
+            OnGameSaveSent?.Invoke();
+            onDone?.Invoke();
+            return Task.CompletedTask;
+        }, "Stored");
+    }
+
+    /// <summary>Asks the server for the room's game as it is now; it comes as the save's parts, as on joining.</summary>
+    public void RequestSaveFromServer()
+    {
+        startProcedure(async () =>
+        {
+            if (!isConnectedAndInRoom())
+                return;
+            try
+            {
+                await sendPlain(RoomOpCode.GET_GAME_SAVE, new { });
+            }
+            catch (Exception e)
+            {
+                // The rejoin after the lost connection brings the save instead.
+                DebugLogger_core.LogWarning(exceptionText("The game could not be asked for.", e));
+            }
+        }, "Ask for the save");
+    }
+
     public void UpdatePlayersOrder(List<ActorInGameOrder>? playersOrder, bool updateTimeLimitTimestamp)
     {
         if (playersOrder is null)

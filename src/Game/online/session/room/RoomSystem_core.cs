@@ -269,6 +269,9 @@ public abstract partial class RoomSystem_core : OnlineSystem_core, IRoomSystem_c
 
     private bool isConnectedAndInRoom() => isConnected() && lobbySystem?.IsInRoom == true;
 
+    /// <summary>Whether the socket is open and the client is in a room: what is sent now reaches the server.</summary>
+    public bool IsConnectedToRoom => isConnectedAndInRoom();
+
     public string LocalUserId() => localUserId();
 
     private string localUserId() => sessionProvider?.Session?.UserId ?? authorizationSystem?.UserID() ?? "";

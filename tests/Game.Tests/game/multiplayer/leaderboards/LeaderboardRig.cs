@@ -20,16 +20,7 @@ public sealed class LeaderboardRig : IDisposable
     public LeaderboardRig()
     {
         Ui = new UiTestHost();
-        var root = UiBuild.Stretch("Menu", null);
-        Navigator = new SceneObject("Navigator").AddComponent<MainMenuNavigator>();
-        var home = (RectTransform)new SceneObject("Main Menu", new RectTransform(), root).Transform;
-        home.Owner.SetActive(false);
-        home.Owner.AddComponent<CanvasGroup>();
-        var menu = home.Owner.AddComponent<MainMenuWindowTemplate_core>();
-        menu.mainMenuNavigator = Navigator;
-        Navigator.mainMenu = menu;
-        Window = LeaderboardWindowBuilder.Build(root, Navigator);
-        Navigator.leaderboardWindow = Window;
+        (Navigator, Window) = BuildMenu();
 
         Current = Season.Fake<ILeaderboardController_core>(new()
         {
@@ -86,6 +77,22 @@ public sealed class LeaderboardRig : IDisposable
         Window.statisticsWindow!.GetComponentInChildren<LeaderboardRightWindowNews>(true)!.time = clock;
         Window.UseSystems(Provider, null);
         Ui.Frames(2);
+    }
+
+    /// <summary>A bare main menu with the leaderboard window as the menu builds it, on the current host.</summary>
+    public static (MainMenuNavigator Navigator, LeaderboardWindow Window) BuildMenu()
+    {
+        var root = UiBuild.Stretch("Menu", null);
+        var navigator = new SceneObject("Navigator").AddComponent<MainMenuNavigator>();
+        var home = (RectTransform)new SceneObject("Main Menu", new RectTransform(), root).Transform;
+        home.Owner.SetActive(false);
+        home.Owner.AddComponent<CanvasGroup>();
+        var menu = home.Owner.AddComponent<MainMenuWindowTemplate_core>();
+        menu.mainMenuNavigator = navigator;
+        navigator.mainMenu = menu;
+        var window = LeaderboardWindowBuilder.Build(root, navigator);
+        navigator.leaderboardWindow = window;
+        return (navigator, window);
     }
 
     public UiTestHost Ui { get; }

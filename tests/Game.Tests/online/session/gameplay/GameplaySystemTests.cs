@@ -16,9 +16,11 @@ public sealed class GameplaySystemTests
     private readonly List<string> _errors = [];
     private readonly GameModel _model = OnlineModelManagerTests.NewOnlineGame(8, PlayerType.Human, PlayerType.Human);
 
+    private readonly TestRoomSystem _room = new();
+
     public GameplaySystemTests()
     {
-        _gameplay.Setup(new TestRoomSystem(), new TestActorsSystem());
+        _gameplay.Setup(_room, new TestActorsSystem());
         _gameplay.OnlineGameModelManager!.SetGameModel(_model);
         _gameplay.OnOtherPlayerMoveReceived += _raised.Add;
         _gameplay.OnErrorDuringProceedingMoves += _errors.Add;
@@ -60,6 +62,9 @@ public sealed class GameplaySystemTests
         move.Actions.Add(SavedGames.answer(_model, new Random(4))!);
 
         Assert.False(_gameplay.SendMoveInfo(move));
+        // The server pushes no saves after moves: the repair waits for the game the client asked for.
+        Assert.Empty(_errors);
+        _room.UpdateGameSaveFromResponse(JsonConvert.SerializeObject(new { save = Managers.StringZipper_core.ZipToBase64("{}"), partId = 0, partsCount = 1 }));
 
         Assert.Single(_errors);
     }

@@ -18,11 +18,12 @@ public sealed class OnlineWholeGameTests(OnlineServerFixture server)
 {
     /// <summary>Seats the rigs in the given order (seat i to the i-th rig) in a room of the first rig's, adds the
     /// computers, starts the game and loads it on every client.</summary>
-    private static (string RoomId, List<OnlineGameClient> Clients) StartRoom(OnlineTable table, UiTestHost host, IReadOnlyList<RoomRig> owners, IReadOnlyList<RoomRig> seating, int computers, int seed)
+    private static (string RoomId, List<OnlineGameClient> Clients) StartRoom(OnlineTable table, UiTestHost host, IReadOnlyList<RoomRig> owners, IReadOnlyList<RoomRig> seating, int computers, int seed,
+        MatchType_core matchType = MatchType_core.Invalid)
     {
         var owner = owners[0];
         ((TarnvikRoomSystem)owner.Room).ColourDraw = new Random(seed);
-        var roomId = owner.CreateRoom(maxPlayers: seating.Count + computers);
+        var roomId = owner.CreateRoom(maxPlayers: seating.Count + computers, matchType: matchType);
         foreach (var rig in seating)
             rig.Enter(roomId);
         for (var i = 0; i < seating.Count; i++)
@@ -105,6 +106,62 @@ public sealed class OnlineWholeGameTests(OnlineServerFixture server)
             Assert.All(clients, c => Assert.Equal(0, c.Reloads));
             // The last save the other holds is the ended game.
             rigs[1].Run(() => rigs[1].Room.GetRemoteSave() is { Length: > 0 } save && save == rigs[0].Room.GetRemoteSave(), "the final save");
+        }
+        finally
+        {
+            foreach (var client in table.Clients)
+                client.Dispose();
+            foreach (var rig in rigs)
+                rig.Dispose();
+        }
+    }
+
+    /// <summary>A ranked game of two clients played to its end: the server rates both players by their places, and the
+    /// leaderboard window shows the local player's new rating and both players' rows in their league.</summary>
+    [Fact]
+    public void ARankedGamePlayedToItsEndMovesBothRatingsAndTheLeaderboardWindowShowsThem()
+    {
+        using var host = new UiTestHost();
+        using var pump = TestPump.Install();
+        using var table = new OnlineTable(pump, host.Host);
+        var rigs = Enumerable.Range(0, 2).Select(_ => RoomRig.SignedIn(pump, server, gameSystems: true)).ToList();
+        try
+        {
+            var (_, clients) = StartRoom(table, host, rigs, rigs, computers: 0, seed: 23, MatchType_core.Ranked);
+            Assert.All(rigs, r => Assert.Equal(MatchType_core.Ranked, r.Room.GetMatchType()));
+            PlayToTheEnd(table, clients);
+            GameResult? rated(RoomRig rig) => rig.Room.RoomState?.gameResults?.FirstOrDefault(r => r?.actorsResults?.Values.Any(a => a.scoreAfterGame > 0) == true);
+            table.PlayUntil(() => rigs.All(r => rated(r) is not null), "the rated result at both clients");
+
+            // Two new players start level: the winner takes 16 points from the loser.
+            var results = rated(rigs[0])!.actorsResults!;
+            var byUser = rigs.ToDictionary(r => r, r => results[r.Room.RoomState!.actorsData!.actors!.Values.Single(a => a!.userId == r.UserId)!.actorId]);
+            var winner = rigs.Single(r => byUser[r].place == 1);
+            var loser = rigs.Single(r => r != winner);
+            Assert.Equal((816, 16), (byUser[winner].scoreAfterGame, byUser[winner].deltaScore));
+            Assert.Equal((784, -16), (byUser[loser].scoreAfterGame, byUser[loser].deltaScore));
+            // The server's places are the game's own.
+            Assert.Equal(clients.Single(c => c.Rig == winner).Seat, clients[0].Model!.GetScoring()[0].PlayerId);
+
+            foreach (var client in clients)
+            {
+                table.Clients.Remove(client);
+                client.Dispose();
+            }
+            var (navigator, window) = Pelmor.Tests.Game.Multiplayer.Leaderboards.LeaderboardRig.BuildMenu();
+            window.UseSystems(loser.Provider, null);
+            navigator.SwitchFromDefaultScreenToWindow(window, null);
+            var left = window.leaderboardLeftWindow!;
+            table.PlayUntil(() => left.scoreCurrent!.Text == "784", "the loser's rating in the left pane");
+            var middle = window.leaderboardMiddleWindow!;
+            middle.tabToggles[Array.IndexOf(LeaderboardMiddleWindow.TabOrder, LeaderboardMiddleWindow.LeaderboardTab.Farmers)].IsOn = true;
+            string row(RoomRig rig, int score) => $"{rig.User.Username} {score}";
+            List<string> rows() => middle.normalList!.PlayerSlots.Values.Where(r => r.Owner.ActiveInHierarchy)
+                .Select(r => $"{r.playerName!.Text} {r.pointsNumber!.Text}").ToList();
+            table.PlayUntil(() => rows().Contains(row(winner, 816)) && rows().Contains(row(loser, 784)), "both players' rows in the Farmers list");
+            var ranks = middle.normalList!.PlayerSlots.Where(p => p.Value.playerName!.Text == winner.User.Username || p.Value.playerName!.Text == loser.User.Username)
+                .OrderBy(p => p.Key).Select(p => p.Value.playerName!.Text).ToList();
+            Assert.Equal([winner.User.Username, loser.User.Username], ranks);
         }
         finally
         {

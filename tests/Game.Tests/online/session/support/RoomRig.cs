@@ -135,10 +135,13 @@ public sealed class RoomRig : IDisposable
         RunUntilEvent("connected");
     }
 
-    public string CreateRoom(string password = "", int maxPlayers = 4, string name = "Room")
+    public string CreateRoom(string password = "", int maxPlayers = 4, string name = "Room", MatchType_core matchType = MatchType_core.Invalid)
     {
         Events.RemoveAll(e => e.StartsWith("created ", StringComparison.Ordinal));
-        Assert.True(Lobby.RequestCreateRoom(new RoomCreationData { displayName = name, maxPlayers = maxPlayers, passwordProtected = password.Length > 0, password = password }, null!));
+        Assert.True(Lobby.RequestCreateRoom(new RoomCreationData
+        {
+            displayName = name, maxPlayers = maxPlayers, passwordProtected = password.Length > 0, password = password, matchType_Core = matchType,
+        }, null!));
         return WaitFor("created ")["created ".Length..];
     }
 

@@ -1,0 +1,29 @@
+using Microsoft.Data.Sqlite;
+
+namespace Pelmor.GameServer.Persistence;
+
+/// <summary>One transaction that the changes of several threads share; each of them waits until it is committed.</summary>
+internal sealed class CommitGroup(SqliteTransaction transaction)
+{
+    private readonly ManualResetEventSlim _kept = new();
+    private Exception? _failure;
+
+    public SqliteTransaction Transaction { get; } = transaction;
+
+    /// <summary>Changes taken in so far; each has its own savepoint.</summary>
+    public int Changes { get; set; }
+
+    public void Kept(Exception? failure)
+    {
+        _failure = failure;
+        _kept.Set();
+    }
+
+    /// <summary>Returns once the group is committed; throws when the commit failed, for every change in it.</summary>
+    public void WaitUntilKept()
+    {
+        _kept.Wait();
+        if (_failure is { } failure)
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failure);
+    }
+}

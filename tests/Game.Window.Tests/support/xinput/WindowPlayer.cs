@@ -1,0 +1,321 @@
+using System.Numerics;
+using Pelmor.App;
+using Pelmor.ControllersAndViews;
+using Pelmor.Logic;
+using Pelmor.Managers;
+using Pelmor.Flow;
+using Pelmor.Online;
+using Pelmor.Online.Menus;
+using Pelmor.Platform.Core;
+using Pelmor.Platform.Injection;
+using Pelmor.Platform.Input;
+using Pelmor.Platform.Raylib;
+using Pelmor.Platform.Render;
+using Pelmor.Platform.Scene;
+using Pelmor.Platform.Storage;
+using Pelmor.Platform.UI;
+using PClock = Pelmor.Platform.Core.ManualClock;
+
+namespace Pelmor.Tests.Support.XInput;
+
+/// <summary>
+/// One player at the game in a process of their own: the program's window shown on the display the test gave this
+/// process (a display of its own), against the test's server, on a manual clock, driven through the X server by
+/// <see cref="XInputSource"/>. A role (see <see cref="WindowPlayerRoles"/>) plays the player's part with these hands
+/// and eyes; it meets the other players' processes through the server and through the signals of the shared folder.
+/// </summary>
+internal sealed class WindowPlayer : IDisposable
+{
+    /// <summary>The command-line mode of the test assembly that runs one player.</summary>
+    public const string Mode = "window-player";
+
+    // The frames a wait may take before it counts as stuck: ten minutes of the manual clock at 30 frames a second,
+    // far past every refresh loop of the menus and every time limit of a turn.
+    private const int WaitFrames = 18_000;
+
+    private readonly RaylibHost _app;
+    private readonly PClock _clock;
+    private readonly string _signals;
+    private readonly UiSystem _ui;
+    private readonly System.Diagnostics.Stopwatch _running = System.Diagnostics.Stopwatch.StartNew();
+    private double _frameSeconds = 1.0 / 30.0;
+    private int _drawEvery = 1;
+    private long _stepped;
+
+    private WindowPlayer(RaylibHost app, XInputSource input, PClock clock, WindowPlayerArguments arguments)
+    {
+        _app = app;
+        Input = input;
+        _clock = clock;
+        Arguments = arguments;
+        _signals = arguments.Signals;
+        _ui = UiSystem.For(app.Host);
+    }
+
+    public WindowPlayerArguments Arguments { get; }
+
+    /// <summary>The hands: pointer, buttons and keys through the X server.</summary>
+    public XInputSource Input { get; }
+
+    public Host Host => _app.Host;
+
+    /// <summary>Frames stepped so far.</summary>
+    public long FrameCount => _stepped;
+
+    /// <summary>Runs the role the arguments name; the exit code tells the test how it went (0 done, 1 failed, 2 wrong call, 3 no display).</summary>
+    public static int Run(string[] args)
+    {
+        if (WindowPlayerArguments.Parse(args) is not { } arguments || !WindowPlayerRoles.All.TryGetValue(arguments.Role, out var role))
+        {
+            Console.Error.WriteLine("usage: " + Mode + " ROLE ASSETS DATA SHOTS SIGNALS USER PASSWORD [ARG...]; roles: " + string.Join(", ", WindowPlayerRoles.All.Keys));
+            return 2;
+        }
+        Directory.CreateDirectory(arguments.Shots);
+        Log.LogReceived += entry =>
+        {
+            if (entry.Level == LogLevel.Error)
+                Console.Error.WriteLine("logged: " + entry.Message + (entry.Exception is { } e ? " — " + e : ""));
+        };
+        if (XInputSource.Open() is not { } input)
+        {
+            Console.Error.WriteLine("the display " + Environment.GetEnvironmentVariable("DISPLAY") + " cannot be reached or has no XTest");
+            return 3;
+        }
+        var clock = new PClock();
+        var app = PelmorApp.Open(new HostOptions
+        {
+            Clock = clock,
+            InputSource = input,
+            DataFolder = new DataFolder(arguments.Data),
+            Preferences = FlowTestSaves.ReturningPlayer(),
+            AssetRoot = arguments.Assets,
+            ProjectInstallers = [],
+            BeforeFirstScene = [host =>
+            {
+                // A player in a hurry: the others' moves without their animations, animations at twice their speed.
+                var prefs = host.ProjectContainer.Resolve<GlobalPrefs_core>();
+                prefs.SkipOppnentsAnimations = true;
+                prefs.FollowOpponentsCameraMovement = false;
+                prefs.AnimationTimeScale = 2f;
+            }],
+        }, hidden: false, openMenu: true, title: "Pelmor — " + arguments.Role);
+        if (app is null)
+        {
+            input.Dispose();
+            Console.Error.WriteLine("no window could be opened on " + Environment.GetEnvironmentVariable("DISPLAY"));
+            return 3;
+        }
+        using var player = new WindowPlayer(app, input, clock, arguments);
+        try
+        {
+            role(player);
+            player.Tell("done in " + player.FrameCount + " frames, " + player._running.ElapsedMilliseconds + " ms");
+            return 0;
+        }
+        catch (Exception e)
+        {
+            try
+            {
+                player.Shot("failure-" + arguments.Role);
+            }
+            catch (Exception)
+            {
+                // The failure is told all the same.
+            }
+            Console.Error.WriteLine(arguments.Role + " failed: " + e.Message);
+            Console.Error.WriteLine(e.StackTrace);
+            return 1;
+        }
+    }
+
+    public void Dispose()
+    {
+        _app.Dispose();
+        Input.Dispose();
+    }
+
+    /// <summary>A line for the test (standard output).</summary>
+    public void Tell(string line)
+    {
+        Console.Out.WriteLine(line);
+        Console.Out.Flush();
+    }
+
+    /// <summary>The game's pace from now: the seconds of game time a frame stands for, and one frame in how many drawn
+    /// (the window reads its devices only in a drawn frame, so a script waits while frames go undrawn).</summary>
+    public void Pace(double frameSeconds, int drawEvery = 1)
+    {
+        _frameSeconds = frameSeconds;
+        _drawEvery = Math.Max(1, drawEvery);
+    }
+
+    /// <summary>Steps frames.</summary>
+    public void Frames(int n)
+    {
+        for (var i = 0; i < n; i++)
+        {
+            _clock.Advance(_frameSeconds);
+            // Frames with events on their way are drawn: the window gathers its devices' events as it presents a frame.
+            _ui.DrawsFrames = ++_stepped % _drawEvery == 0 || Input.PendingSteps > 0;
+            Host.Step();
+            (GameRoot?.Controller?.AiHelper as Pelmor.AIHelper.AIHelper)?.WaitForSearch();
+        }
+    }
+
+    /// <summary>Steps frames until the hands' events have all been read by the window.</summary>
+    public void Drain()
+    {
+        for (var i = 0; i < WaitFrames && Input.PendingSteps > 0; i++)
+            Frames(1);
+        require(Input.PendingSteps == 0, "the window did not read the hands' events");
+    }
+
+    /// <summary>Notes how far the role got, for whoever follows a run (and for the test's report when it fails).</summary>
+    public void Progress(string line) =>
+        File.AppendAllText(Path.Combine(Arguments.Shots, "progress.txt"), $"frame {_stepped} ({_running.ElapsedMilliseconds} ms): {line}\n");
+
+    /// <summary>Steps frames until the condition holds (the server and the other players answer in their own time).</summary>
+    public void Until(Func<bool> reached, string what, int frames = WaitFrames) => Until(reached, () => what, frames);
+
+    /// <summary>Steps frames until the condition holds; the description is read when it is told (it may tell the state).</summary>
+    public void Until(Func<bool> reached, Func<string> describe, int frames = WaitFrames)
+    {
+        var what = describe();
+        Progress("waiting for " + what);
+        for (var i = 0; i < frames && !reached(); i++)
+            Frames(1);
+        if (!reached())
+        {
+            Shot("not-reached");
+            throw new InvalidOperationException(describe() + " was not reached in " + frames + " frames");
+        }
+    }
+
+    /// <summary>Tells the other players' processes that this one got somewhere.</summary>
+    public void Signal(string name) => File.WriteAllText(Path.Combine(_signals, name), Arguments.User);
+
+    /// <summary>Waits (stepping frames, so the window lives on) until another player's process signals.</summary>
+    public void AwaitSignal(string name) => Until(() => File.Exists(Path.Combine(_signals, name)), "the signal '" + name + "'");
+
+    /// <summary>Clicks the centre of a control once it shows and takes clicks.</summary>
+    public void Click(Component control)
+    {
+        // A hand clicks once the control shows, takes clicks and nothing (a popup, a fading window) lies over it.
+        Until(() => control.Owner.ActiveInHierarchy && (control is not Selectable s || s.IsInteractable()) && reaches(Centre((RectTransform)control.Transform), control),
+            () => control.Owner.Name + " to take a click (over it: " + hitAt(Centre((RectTransform)control.Transform)) + ")");
+        ClickAt(Centre((RectTransform)control.Transform));
+    }
+
+    /// <summary>Clicks a point of the window (y-up pixels).</summary>
+    public void ClickAt(Vector2 at)
+    {
+        Progress("click at " + at + " on " + hitAt(at));
+        Input.MoveMouse(at).Wait(1).Click(at).Wait(1);
+        Drain();
+        Frames(10);
+    }
+
+    /// <summary>Clicks a text field and types into it key by key; the field must then hold the text.</summary>
+    public void Type(InputField field, string text)
+    {
+        Click(field);
+        Until(() => field.IsFocused, field.Owner.Name + " to take the keys", 120);
+        Progress("typing into " + field.Owner.Name);
+        Input.TypeKeys(text).Wait(2);
+        Drain();
+        require(field.Text == text, field.Owner.Name + " holds '" + field.Text + "', not '" + text + "'");
+    }
+
+    /// <summary>Presses and releases a key.</summary>
+    public void Press(Key key)
+    {
+        Input.Tap(key).Wait(2);
+        Drain();
+        Frames(10);
+    }
+
+    /// <summary>The first <typeparamref name="T"/> under the active scene's roots, then the persistent scene's; null when none.</summary>
+    public T? FindOrNull<T>() where T : class =>
+        Host.SceneManager.ActiveScene.RootObjects.Concat(Host.SceneManager.PersistentScene.RootObjects)
+            .Select(r => r.GetComponentInChildren<T>(true)).FirstOrDefault(c => c is not null);
+
+    public T Find<T>() where T : class => FindOrNull<T>() ?? throw new InvalidOperationException("nothing on screen is a " + typeof(T).Name);
+
+    /// <summary>The game screen's root while the game scene is active.</summary>
+    public GameplaySceneRoot? GameRoot =>
+        Host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponent<GameplaySceneRoot>()).FirstOrDefault(r => r is not null);
+
+    /// <summary>The window as it shows now, kept as SHOTS/<paramref name="name"/>.png.</summary>
+    public PixelImage Shot(string name)
+    {
+        if (!_ui.DrawsFrames)
+        {
+            _ui.DrawsFrames = true;
+            Host.Step();
+        }
+        var shot = Screenshot.Capture(1) ?? throw new InvalidOperationException("the window could not be captured");
+        shot.SavePng(Path.Combine(Arguments.Shots, name + ".png"));
+        return shot;
+    }
+
+    /// <summary>The centre of a rectangle in screen coordinates (y up).</summary>
+    public static Vector2 Centre(RectTransform rect)
+    {
+        var c = rect.GetWorldCorners();
+        return new Vector2((c[0].X + c[2].X) / 2f, (c[0].Y + c[2].Y) / 2f);
+    }
+
+    /// <summary>The menu's sign-in, as the player does it: Online game, the account's name and password typed, Sign in;
+    /// done in the lobby.</summary>
+    public Pelmor.Online.Menus.LobbyWindow SignIn()
+    {
+        Frames(30);
+        var buttons = Find<MainMenuButtons>();
+        var navigator = buttons.menuNavigator!;
+        Until(() => buttons.Owner.ActiveInHierarchy && buttons.lobbyButton!.Owner.ActiveInHierarchy && buttons.lobbyButton.IsInteractable(),
+            () => "the main menu (the window open: " + navigator.CurrentlyOpenedWindow?.Owner.Name + ")");
+        Frames(20);
+        Click(buttons.lobbyButton!);
+        var signIn = (SignInWindow_core)navigator.signInWindow!;
+        Until(() => navigator.CurrentlyOpenedWindow == signIn && signIn.Owner.ActiveInHierarchy, "the sign-in window");
+        Frames(20);
+        Type(signIn.mailOrUsernameInputField!, Arguments.User);
+        Type(signIn.passwordInputField!, Arguments.Password);
+        if (signIn.agreeToPrivacyPolicyToggle is { } agree && agree.Owner.ActiveInHierarchy && !agree.IsOn)
+            Click(agree);
+        Click(signIn.signInButton!);
+        var lobby = (Pelmor.Online.Menus.LobbyWindow)navigator.lobbyWindow!;
+        var auth = Host.ProjectContainer.Resolve<IAuthorizationSystem_core>();
+        Until(() => navigator.CurrentlyOpenedWindow == lobby && auth.IsConnectedAndSignedIn(), "the lobby after signing in");
+        return lobby;
+    }
+
+    // Whether a click at the point reaches the control (or a part of it) first.
+    private static bool reaches(Vector2 at, Component control)
+    {
+        if (EventSystem.Current is not { } events)
+            return false;
+        var hits = new List<RaycastResult>();
+        events.RaycastAll(new PointerEventData(events) { Position = at }, hits);
+        for (var t = hits.Count > 0 ? hits[0].Object?.Transform : null; t is not null; t = t.Parent)
+            if (t.Owner == control.Owner)
+                return true;
+        return false;
+    }
+
+    // What a click at the point reaches first, for the progress notes.
+    private static string hitAt(Vector2 at)
+    {
+        if (EventSystem.Current is not { } events)
+            return "(no event system)";
+        var hits = new List<RaycastResult>();
+        events.RaycastAll(new PointerEventData(events) { Position = at }, hits);
+        return hits.Count == 0 ? "nothing" : string.Join(" < ", hits.Take(3).Select(h => h.Object?.Name ?? "?"));
+    }
+
+    private static void require(bool condition, string failure)
+    {
+        if (!condition)
+            throw new InvalidOperationException(failure);
+    }
+}
