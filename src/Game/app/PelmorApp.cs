@@ -1,3 +1,4 @@
+using System.Runtime;
 using Pelmor.Logic;
 using Pelmor.Managers;
 using Pelmor.Platform.Core;
@@ -73,6 +74,9 @@ public static class PelmorApp
     /// <summary>Runs the game in a window until it is closed; gives the process exit code.</summary>
     public static int Run(string[] args)
     {
+        // Full blocking collections would stop a frame for tens of milliseconds late in a game: the collector does
+        // its full collections in the background while the program runs.
+        GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
         var defaults = new HostOptions();
         using var log = new LogFileConsoleSink((dataFolderOfTheEnvironment() ?? Platform.Storage.DataFolder.ForProduct(defaults.Company, defaults.Product)).Path);
         PlatformConsole_core.SetSink(log);
