@@ -38,7 +38,7 @@ public sealed class TutorialGalleryScreenshotTests
     {
         using var folder = new TempFolder();
         var file = folder.File("tutorial.png");
-        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Pelmor.Game")) { RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Pelmor.Galleries")) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var arg in new[] { "--gallery", "tutorial", "--page", number.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", file })
             start.ArgumentList.Add(arg);
         start.Environment["PELMOR_DATA_DIR"] = folder.File("data");

@@ -133,11 +133,14 @@ public class SettingsWindow_core : MainMenuWindowTemplate_core
         else if (sender == diagnosticDataToggle)
         {
             p.SendDiagnosticData = sender.IsOn;
+            // A consent is on disk as soon as it changes: a run that ends before the next save must not send against it.
+            p.SavePreferences();
             analytics.UpdateAnalytiscAndDiagnosticPermissions();
         }
         else if (sender == analyticsDataToggle)
         {
             p.SendAnalyticsData = sender.IsOn;
+            p.SavePreferences();
             analytics.UpdateAnalytiscAndDiagnosticPermissions();
         }
         else

@@ -32,7 +32,7 @@ public sealed class HudGalleryScreenshotTests : IDisposable
     {
         using var folder = new TempFolder();
         var file = folder.File("hud.png");
-        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Pelmor.Game"))
+        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Pelmor.Galleries"))
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

@@ -1,0 +1,99 @@
+using System.Xml.Linq;
+using Pelmor.Online.Data;
+
+namespace Pelmor.Tests.Architecture;
+
+/// <summary>The assemblies reference each other in one direction only, as the README's layout draws them.</summary>
+public sealed class AssemblyGraphTests
+{
+    // Every program and library of src/ and tools/, with the projects whose assemblies it may reference. A project
+    // missing here, or a reference not listed, fails: change the layout on purpose, here and in the README.
+    private static readonly Dictionary<string, string[]> allowed = new()
+    {
+        ["Logic.Analyzers"] = [],
+        ["Logic"] = [],
+        ["Protocol"] = [],
+        ["Platform"] = [],
+        ["Platform.Raylib"] = ["Platform"],
+        ["Platform.Svg"] = ["Platform"],
+        ["GameServer"] = ["Logic", "Protocol"],
+        ["Game"] = ["Logic", "Protocol", "Platform", "Platform.Raylib", "Platform.Svg"],
+        ["Galleries"] = ["Game", "Logic", "Protocol", "Platform", "Platform.Raylib", "Platform.Svg"],
+        ["ModelTester"] = ["Logic"],
+        ["RoomsTester"] = ["Game"],
+    };
+
+    [Fact]
+    public void Every_project_references_only_what_the_layout_allows()
+    {
+        var root = repositoryRoot();
+        var projects = new[] { "src", "tools" }
+            .SelectMany(folder => Directory.EnumerateFiles(Path.Combine(root, folder), "*.csproj", SearchOption.AllDirectories))
+            .Where(p => !isBuildOutput(p))
+            .ToDictionary(p => Path.GetFileNameWithoutExtension(p), referencedProjects);
+
+        Assert.Equal(allowed.Keys.Order(StringComparer.Ordinal), projects.Keys.Order(StringComparer.Ordinal));
+        var wrong = projects
+            .Where(p => !p.Value.Order(StringComparer.Ordinal).SequenceEqual(allowed[p.Key].Order(StringComparer.Ordinal)))
+            .Select(p => $"{p.Key} references [{string.Join(", ", p.Value)}], allowed [{string.Join(", ", allowed[p.Key])}]")
+            .ToList();
+        Assert.True(wrong.Count == 0, string.Join("; ", wrong));
+    }
+
+    [Fact]
+    public void The_allowed_references_form_no_cycle()
+    {
+        var done = new HashSet<string>();
+        var path = new List<string>();
+        void visit(string project)
+        {
+            Assert.False(path.Contains(project), "cycle: " + string.Join(" → ", path.Append(project)));
+            if (!done.Add(project))
+                return;
+            path.Add(project);
+            foreach (var next in allowed[project])
+                visit(next);
+            path.RemoveAt(path.Count - 1);
+        }
+        foreach (var project in allowed.Keys)
+            visit(project);
+    }
+
+    [Fact]
+    public void The_shipped_game_holds_no_gallery_and_takes_its_wire_types_from_the_protocol()
+    {
+        var game = typeof(Program).Assembly;
+
+        Assert.DoesNotContain(game.GetReferencedAssemblies(), a => a.Name == "Pelmor.Galleries");
+        var galleries = game.GetTypes()
+            .Where(t => t.Name.Contains("Gallery", StringComparison.Ordinal) || t.Namespace?.EndsWith(".Gallery", StringComparison.Ordinal) == true)
+            .Select(t => t.FullName)
+            .ToList();
+        Assert.True(galleries.Count == 0, string.Join(", ", galleries));
+
+        var protocol = typeof(RoomOpCode).Assembly;
+        Assert.Equal("Pelmor.Protocol", protocol.GetName().Name);
+        Assert.Same(protocol, typeof(UserPresence).Assembly);
+        Assert.All(protocol.GetReferencedAssemblies(), a => Assert.False(a.Name!.StartsWith("Pelmor", StringComparison.Ordinal), a.Name));
+        Assert.DoesNotContain(game.GetTypes(), t => t.Namespace == typeof(RoomOpCode).Namespace && t.IsEnum);
+    }
+
+    // Build-order-only references (a server started as a child process, an analyzer) are not assembly references.
+    private static string[] referencedProjects(string csproj) =>
+        XDocument.Load(csproj).Descendants("ProjectReference")
+            .Where(r => !string.Equals((string?)r.Attribute("ReferenceOutputAssembly"), "false", StringComparison.OrdinalIgnoreCase))
+            .Select(r => Path.GetFileNameWithoutExtension(((string)r.Attribute("Include")!).Replace('\\', '/')))
+            .ToArray();
+
+    private static bool isBuildOutput(string file) =>
+        file.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}", StringComparison.Ordinal)
+        || file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal);
+
+    private static string repositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Pelmor.sln")))
+                return dir.FullName;
+        throw new DirectoryNotFoundException("The repository root (with Pelmor.sln) is not above the test binaries.");
+    }
+}
