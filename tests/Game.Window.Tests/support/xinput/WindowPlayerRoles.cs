@@ -10,5 +10,6 @@ internal static class WindowPlayerRoles
         [Online.Menus.TwoWindowsRoomGameTests.GuestRole] = Online.Menus.TwoWindowsRoomGameTests.Guest,
         [Online.Menus.TwoWindowsChatTests.SenderRole] = Online.Menus.TwoWindowsChatTests.Sender,
         [Online.Menus.TwoWindowsChatTests.ReceiverRole] = Online.Menus.TwoWindowsChatTests.Receiver,
+        [Game.Tutorial.TutorialDragByPointerTests.LearnerRole] = Game.Tutorial.TutorialDragByPointerTests.Learner,
     };
 }
