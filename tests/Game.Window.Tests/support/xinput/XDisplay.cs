@@ -29,6 +29,9 @@ internal sealed class XDisplay : IDisposable
             XCloseDisplay(display);
             return null;
         }
+        // A key held while a loaded machine draws a slow frame must not repeat: the script presses each key once.
+        XAutoRepeatOff(display);
+        XSync(display, false);
         return new XDisplay(display);
     }
 
@@ -126,6 +129,7 @@ internal sealed class XDisplay : IDisposable
     [DllImport(X11)] private static extern int XQueryTree(IntPtr display, ulong window, out ulong root, out ulong parent, out IntPtr children, out uint count);
     [DllImport(X11)] private static extern int XGetWindowAttributes(IntPtr display, ulong window, out XWindowAttributes attributes);
     [DllImport(X11)] private static extern int XFree(IntPtr data);
+    [DllImport(X11)] private static extern int XAutoRepeatOff(IntPtr display);
     [DllImport(X11)] private static extern int XSync(IntPtr display, [MarshalAs(UnmanagedType.Bool)] bool discard);
     [DllImport(X11)] private static extern int XSetInputFocus(IntPtr display, ulong window, int revertTo, ulong time);
     [DllImport(X11)] private static extern byte XKeysymToKeycode(IntPtr display, ulong keysym);
