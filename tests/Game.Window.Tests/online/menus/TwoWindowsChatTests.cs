@@ -57,6 +57,7 @@ public sealed class TwoWindowsChatTests
         chat.globalChatMessagesView!.GetComponentsInChildren<ChatMessageView>().FirstOrDefault(r => r.Owner.ActiveInHierarchy && r.messageText?.Text == text);
 
     /// <summary>The sender: types a line to everyone, waits for the block, types another.</summary>
+    [WindowPlayerRole(SenderRole)]
     internal static void Sender(WindowPlayer player)
     {
         player.SignIn();
@@ -77,6 +78,7 @@ public sealed class TwoWindowsChatTests
     }
 
     /// <summary>The receiver: sees the line arrive, opens the sender's card from it and blocks the sender.</summary>
+    [WindowPlayerRole(ReceiverRole)]
     internal static void Receiver(WindowPlayer player)
     {
         player.SignIn();
