@@ -8,5 +8,7 @@ internal static class WindowPlayerRoles
     {
         [Online.Menus.TwoWindowsRoomGameTests.OwnerRole] = Online.Menus.TwoWindowsRoomGameTests.Owner,
         [Online.Menus.TwoWindowsRoomGameTests.GuestRole] = Online.Menus.TwoWindowsRoomGameTests.Guest,
+        [Game.Multiplayer.QuickPlayAndLeaderboardsWindowTests.FirstRole] = Game.Multiplayer.QuickPlayAndLeaderboardsWindowTests.First,
+        [Game.Multiplayer.QuickPlayAndLeaderboardsWindowTests.SecondRole] = Game.Multiplayer.QuickPlayAndLeaderboardsWindowTests.Second,
     };
 }
