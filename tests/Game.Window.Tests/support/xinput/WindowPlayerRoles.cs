@@ -10,5 +10,6 @@ internal static class WindowPlayerRoles
         [Online.Menus.TwoWindowsRoomGameTests.GuestRole] = Online.Menus.TwoWindowsRoomGameTests.Guest,
         [Game.Multiplayer.QuickPlayAndLeaderboardsWindowTests.FirstRole] = Game.Multiplayer.QuickPlayAndLeaderboardsWindowTests.First,
         [Game.Multiplayer.QuickPlayAndLeaderboardsWindowTests.SecondRole] = Game.Multiplayer.QuickPlayAndLeaderboardsWindowTests.Second,
+        [Game.Tutorial.TutorialDragByPointerTests.LearnerRole] = Game.Tutorial.TutorialDragByPointerTests.Learner,
     };
 }
