@@ -48,6 +48,7 @@ public sealed class QuickPlayAndLeaderboardsWindowTests
     }
 
     /// <summary>The first player: the leaderboards from the main menu, then quick play from the lobby.</summary>
+    [WindowPlayerRole(FirstRole)]
     internal static void First(WindowPlayer player)
     {
         var secondUser = player.Arguments.Extra[0];
@@ -99,6 +100,7 @@ public sealed class QuickPlayAndLeaderboardsWindowTests
     }
 
     /// <summary>The second player: quick play from the lobby once the first is searching.</summary>
+    [WindowPlayerRole(SecondRole)]
     internal static void Second(WindowPlayer player)
     {
         var lobby = player.SignIn();
