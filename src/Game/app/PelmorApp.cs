@@ -1,3 +1,4 @@
+using System.Runtime;
 using Pelmor.Logic;
 using Pelmor.Managers;
 using Pelmor.Platform.Core;
@@ -19,7 +20,7 @@ public static class PelmorApp
     /// and templates are registered before the basis' own, and the first scene is the basis' or the menu.</summary>
     /// <remarks>With <paramref name="fullMenu"/> the menu scene is the game's main menu; without it (tools, tests of other
     /// areas) the scene is an empty one of that name.</remarks>
-    public static HostOptions Compose(HostOptions? basis = null, bool openMenu = true, bool fullMenu = false)
+    public static HostOptions Compose(HostOptions? basis = null, bool openMenu = true, bool fullMenu = false, bool restoreDisplay = false)
     {
         var o = basis ?? new HostOptions();
         return new HostOptions
@@ -36,7 +37,7 @@ public static class PelmorApp
             Preferences = o.Preferences,
             ProjectInstallers = [new ProjectInstaller(), .. o.ProjectInstallers],
             Extensions = o.Extensions,
-            BeforeFirstScene = o.BeforeFirstScene,
+            BeforeFirstScene = restoreDisplay ? [restoreDisplayChoice, .. o.BeforeFirstScene] : o.BeforeFirstScene,
             FirstScene = o.FirstScene ?? (openMenu ? SceneNames.Menu : null),
             Register = host =>
             {
@@ -47,6 +48,13 @@ public static class PelmorApp
             TargetFrameRate = o.TargetFrameRate,
             VSync = o.VSync,
         };
+    }
+
+    // The window size and mode applied in an earlier run, before the first scene lays itself out.
+    private static void restoreDisplayChoice(Host host)
+    {
+        if (host.ProjectContainer.TryResolve<GlobalPrefs_core>() is { } prefs)
+            ControllersAndViews.DisplayRestore.Apply(new ControllersAndViews.PlatformDisplaySettings(new Platform.Screen.HostDisplay(host)), prefs);
     }
 
     /// <summary>A headless host of the game (tools and tests); without a first scene in the basis it starts in the menu.</summary>
@@ -66,6 +74,9 @@ public static class PelmorApp
     /// <summary>Runs the game in a window until it is closed; gives the process exit code.</summary>
     public static int Run(string[] args)
     {
+        // Full blocking collections would stop a frame for tens of milliseconds late in a game: the collector does
+        // its full collections in the background while the program runs.
+        GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
         var defaults = new HostOptions();
         using var log = new LogFileConsoleSink((dataFolderOfTheEnvironment() ?? Platform.Storage.DataFolder.ForProduct(defaults.Company, defaults.Product)).Path);
         PlatformConsole_core.SetSink(log);
@@ -156,5 +167,5 @@ public static class PelmorApp
 
     /// <summary>Opens the game's window through the platform's host factory; null when no display is reachable.</summary>
     public static RaylibHost? Open(HostOptions? basis = null, bool hidden = false, bool openMenu = true, string title = WindowTitle, bool fullMenu = true) =>
-        RaylibHost.Open(WindowWidth, WindowHeight, title, hidden, Compose(basis, openMenu, fullMenu));
+        RaylibHost.Open(WindowWidth, WindowHeight, title, hidden, Compose(basis, openMenu, fullMenu, restoreDisplay: true));
 }

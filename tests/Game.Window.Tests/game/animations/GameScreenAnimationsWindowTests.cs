@@ -39,7 +39,8 @@ public sealed class GameScreenAnimationsWindowTests : IDisposable
         var controller = scene.Controller!;
         PixelImage? cards = null, figures = null, banner = null;
         var turnBanner = (PlayerTurnAnimator)views.TurnBanner!;
-        int cardsFrames = 0, figureFrames = 0;
+        int cardsFrames = 0, figureFrames = 0, leastFigurePixels = int.MaxValue;
+        var hiddenAt = "";
         System.Numerics.Vector3 figureOnScreen = default, counterOnScreen = default;
         for (var i = 0; i < 60 * 60 && (figures is null || banner is null); i++)
         {
@@ -50,6 +51,14 @@ public sealed class GameScreenAnimationsWindowTests : IDisposable
                 cards = Screenshot.Capture(1);
             var flights = controller.gameModel!.Players.OfType<Player>().Where(p => p.PlayerType != PlayerType.Human)
                 .Select(p => views.Panels!.GetPlayerPanelForPlayerWithId(p.Id)?.WorkersPanel).OfType<PanelWorkersFlights>().FirstOrDefault(f => f.FiguresFlying.Count > 0);
+            if (flights is not null && figureFrames < 60)
+            {
+                // Every frame of the first flight shows the figure in its owner's colour: never under a panel or the HUD.
+                var at = views.MainCamera!.WorldToScreenPoint(flights.FiguresFlying[0].Transform.Position);
+                var pixels = ownColourPixels(Screenshot.Capture(1)!, new(at.X, at.Y), flights.LastRefreshedPlayerColor);
+                if (pixels < leastFigurePixels)
+                    (leastFigurePixels, hiddenAt) = (pixels, $"frame {figureFrames + 1} of the flight at {at}");
+            }
             if (flights is not null && ++figureFrames == 18)
             {
                 figures = Screenshot.Capture(1);
@@ -71,9 +80,35 @@ public sealed class GameScreenAnimationsWindowTests : IDisposable
             $"the figure at {figureOnScreen} has not left its panel at {counterOnScreen}");
         Assert.InRange(figureOnScreen.X, 0f, _app.Host.Screen.Width);
         Assert.InRange(figureOnScreen.Y, 0f, _app.Host.Screen.Height);
+        Assert.True(leastFigurePixels >= 6, $"the flying figure is hidden ({leastFigurePixels} pixels of its colour) at {hiddenAt}");
         // The turn passes to the human: the banner covers the middle of the screen.
         Assert.NotNull(banner);
         banner!.SavePng(Path.Combine(shots, "turn-banner.png"));
+    }
+
+    // Pixels of the player's hue around a figure standing at a screen point (its feet): a box up from there.
+    private static int ownColourPixels(PixelImage shot, System.Numerics.Vector2 feet, PlayerColor colour)
+    {
+        var n = 0;
+        for (var dy = -6; dy < 40; dy += 2)
+            for (var dx = -14; dx <= 14; dx += 2)
+            {
+                var x = (int)feet.X + dx;
+                var y = shot.Height - 1 - ((int)feet.Y + dy);
+                if (x < 0 || y < 0 || x >= shot.Width || y >= shot.Height)
+                    continue;
+                var p = shot.GetPixel(x, y);
+                var own = colour switch
+                {
+                    PlayerColor.Blue => p.Z > p.X + 0.2f && p.Z > p.Y,
+                    PlayerColor.Green => p.Y > p.X + 0.2f && p.Y > p.Z + 0.2f,
+                    PlayerColor.Red => p.X > p.Y + 0.3f && p.X > p.Z + 0.3f,
+                    PlayerColor.Yellow => p.X > p.Z + 0.4f && p.Y > p.Z + 0.3f,
+                    _ => false,
+                };
+                n += own ? 1 : 0;
+            }
+        return n;
     }
 
     private static float difference(PixelImage a, PixelImage b, System.Numerics.Vector2 at)

@@ -4,6 +4,7 @@ using Pelmor.ControllersAndViews.Input;
 using Pelmor.Managers;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Routines;
+using Pelmor.Platform.UI;
 
 namespace Pelmor.Flow;
 
@@ -15,6 +16,7 @@ public sealed class MainMenu : MainMenu_core
     [Inject(Optional = true)] private PelmorInputManager? _input = null;
     [Inject(Optional = true)] private SceneLoader_core? _loader = null;
     private RoutineHandle _asking;
+    private CanvasGroup? _hold;
 
     protected override void Awake()
     {
@@ -26,14 +28,37 @@ public sealed class MainMenu : MainMenu_core
     {
         base.OnEnable();
         if (_prefs is { IsAnyLanguageSet: true, IsAnalyticsAndDiagnosticSet: false } && !_asking.IsRunning)
+        {
+            holdClicks(true);
             _asking = StartRoutine(askOnceShown());
+        }
     }
 
     protected override void OnDisable()
     {
         StopRoutine(_asking);
         _asking = default;
+        holdClicks(false);
         base.OnDisable();
+    }
+
+    /// <summary>True while the menu waits to ask its question and takes no clicks or key presses.</summary>
+    public bool IsHoldingForQuestion { get; private set; }
+
+    // The menu is on screen (fading in under the loading screen) before the question can come; a click there would
+    // open a window under the question, so the menu's buttons wait for it.
+    private void holdClicks(bool hold)
+    {
+        if (IsHoldingForQuestion == hold)
+            return;
+        IsHoldingForQuestion = hold;
+        // A group of its own: the window's group is the show and hide animations' to set.
+        if (hold)
+            _hold ??= Owner.AddComponent<CanvasGroup>();
+        if (_hold is null)
+            return;
+        _hold.Interactable = !hold;
+        _hold.Enabled = hold;
     }
 
     // A confirmed language shows this menu again just before its scene reloads, and the reloaded menu comes up under
@@ -45,6 +70,7 @@ public sealed class MainMenu : MainMenu_core
         while (_loader?.IsSceneLoading == true)
             yield return null;
         (settingsWindow as SettingsWindow)?.ShowDiagnosticAndAnalyticsPopupIfNeed();
+        holdClicks(false);
     }
 
     public override bool SelectDefaultSelectable()

@@ -54,7 +54,7 @@ public class ResolutionSettingsWindow_core : MainMenuWindowTemplate_core
     /// <summary>Locks both lists, as inside a development editor.</summary>
     public bool IsEditor { get; set; }
 
-    protected IDisplaySettings display => Display ??= new PlatformDisplaySettings();
+    protected IDisplaySettings display => Display ??= new PlatformDisplaySettings(new HostDisplay(Owner.Host));
 
     protected GlobalPrefs_core prefs => GlobalPrefs_core.Injected(Prefs, this);
 
@@ -133,8 +133,12 @@ public class ResolutionSettingsWindow_core : MainMenuWindowTemplate_core
 
     public virtual void updateResolutionAndMode()
     {
-        if (TryParseResolution(getSelectedResolution(), out var w, out var h))
-            display.SetResolution(w, h, getSelectedFullScreenMode());
+        if (!TryParseResolution(getSelectedResolution(), out var w, out var h))
+            return;
+        display.SetResolution(w, h, getSelectedFullScreenMode());
+        // What was applied comes back at the next start.
+        if (Prefs is { } p)
+            DisplayRestore.Store(p, w, h, getSelectedFullScreenMode());
     }
 
     /// <summary>Returns the screen to the applied choice (a selection that was not applied is undone).</summary>

@@ -107,8 +107,8 @@ public sealed class PanelWorkersFlights : IWorkersPanelAnimations
                 var start = view.ScreenToWorldPoint(new Vector3(from.Transform.Position.X, from.Transform.Position.Y, 0f));
                 figure.Transform.Position = new Vector3(start.X, start.Y, figure.Transform.Position.Z);
             }
-            icon.SetupFollowAnimation(figure, FollowTime, FollowTime);
             var flight = figure.AnimationToDefaultPosition(null, FlightTime, null, null);
+            icon.FollowUntilLanded(figure, flight);
             space.SetWorkerSlotState(target, WorkerSpace.WorkerSpaceState.Active, false);
             _figuresFlying.Add(figure);
             flight.OnASEFinished += _ =>

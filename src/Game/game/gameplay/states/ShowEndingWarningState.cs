@@ -3,7 +3,7 @@ using Pelmor.Logic.Enums;
 
 namespace Pelmor.ControllersAndViews;
 
-/// <summary>Warns each local player once that the game ends after this round.</summary>
+/// <summary>Warns each local player once that the game ends after this round; in the last feeding the warning passes unseen.</summary>
 public sealed class ShowEndingWarningState : GameplayControllerState
 {
     public override ButtonInteractableResult ShouldBackButtonBeInteractable() => ButtonInteractableResult.FALSE;
@@ -26,7 +26,12 @@ public sealed class ShowEndingWarningState : GameplayControllerState
     public override bool RefreshState()
     {
         refreshVariables();
-        if (parent?.CurrentExpectedActionsForLocalPlayerContains<ShowEndingWarningEAD>(out var warning) == true)
+        if (parent?.CurrentExpectedActionsForLocalPlayerContains<ShowEndingWarningEAD>(out var warning) != true)
+            return true;
+        // In the feeding the round the warning speaks of is already over: the game ends with it.
+        if (gameModel?.CurrentGamePhase == GamePhase.Phase3)
+            onPopupClosed();
+        else
             viewControllersManager?.endGamePopup?.Show(warning!.Reason, onPopupClosed);
         return true;
     }

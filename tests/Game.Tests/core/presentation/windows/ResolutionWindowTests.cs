@@ -38,6 +38,45 @@ public sealed class ResolutionTables
     }
 }
 
+public sealed class DisplayRestoreTests : IDisposable
+{
+    private readonly SettingsWindowsFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    private static readonly Resolution[] monitor = [new(1280, 720), new(1920, 1080)];
+
+    // A stored choice comes back only where the display offers it: a listed full-screen mode, a window that fits.
+    [Theory]
+    [InlineData(1920, 1080, FullScreenMode.FullScreenWindow, true)]
+    [InlineData(1600, 900, FullScreenMode.ExclusiveFullScreen, false)]
+    [InlineData(1600, 900, FullScreenMode.Windowed, true)]
+    [InlineData(2560, 1440, FullScreenMode.Windowed, false)]
+    [InlineData(2560, 1440, FullScreenMode.FullScreenWindow, false)]
+    public void A_stored_choice_comes_back_when_the_display_still_offers_it(int width, int height, FullScreenMode mode, bool restored)
+    {
+        DisplayRestore.Store(_f.Prefs, width, height, mode);
+        var display = new FakeDisplay(1280, 720, 96f, monitor);
+        Assert.Equal(restored, DisplayRestore.Apply(display, _f.Prefs));
+        Assert.Equal(restored ? [(width, height, mode)] : [], display.Changes);
+    }
+
+    [Theory]
+    [InlineData(0, 1080, 1)]
+    [InlineData(1920, -5, 1)]
+    [InlineData(1920, 1080, 17)]
+    public void A_broken_or_partial_stored_choice_changes_nothing(int width, int height, int mode)
+    {
+        _f.Prefs.saveInt(DisplayRestore.WidthKey, width);
+        _f.Prefs.saveInt(DisplayRestore.HeightKey, height);
+        _f.Prefs.saveInt(DisplayRestore.ModeKey, mode);
+        var display = new FakeDisplay(1280, 720, 96f, monitor);
+        Assert.False(DisplayRestore.Apply(display, _f.Prefs));
+        Assert.Empty(display.Changes);
+        Assert.False(DisplayRestore.Apply(new FakeDisplay(1280, 720, 96f, monitor), new GlobalPrefs_core(new BinarySaveDataHandlerBase_core(Path.GetTempPath(), new MemoryPreferenceStore()))));
+    }
+}
+
 public sealed class ResolutionWindowTests : IDisposable
 {
     private readonly SettingsWindowsFixture _f = new(display: new FakeDisplay(1280, 720, 96f,
@@ -81,6 +120,25 @@ public sealed class ResolutionWindowTests : IDisposable
         window.applyButton.OnClick.Invoke();
         Assert.Equal([(1920, 1080, FullScreenMode.FullScreenWindow)], _f.Display.Changes);
         Assert.False(window.applyButton.Interactable);
+    }
+
+    [Fact]
+    public void An_applied_choice_is_written_at_once_and_set_again_by_the_next_start()
+    {
+        openFromSettings();
+        window.resolutionDropdown!.Value = 1;
+        window.modeToggle!.IsOn = false;
+        var saves = _f.Store.Saves;
+        window.applyButton!.OnClick.Invoke();
+        Assert.True(_f.Store.Saves > saves, "the applied choice waits for a later save");
+
+        // The next start: a new window of the default size on the same display, the same preferences.
+        var next = new FakeDisplay(1280, 720, 96f, _f.Display.SupportedResolutions.ToArray());
+        Assert.True(DisplayRestore.Apply(next, _f.Prefs));
+        Assert.Equal([(1920, 1080, FullScreenMode.FullScreenWindow)], next.Changes);
+        // Already so: nothing to do.
+        Assert.False(DisplayRestore.Apply(next, _f.Prefs));
+        Assert.Single(next.Changes);
     }
 
     [Fact]

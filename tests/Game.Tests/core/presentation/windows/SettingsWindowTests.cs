@@ -133,7 +133,12 @@ public sealed class SettingsWindowTests : IDisposable
         _f.Settings.colorblindModeToggle!.IsOn = true;
         _f.Settings.skipAnimationsToggle!.IsOn = true;
         _f.Settings.musicSlider!.Value = 0.2f;
+        var saves = _f.Store.Saves;
         _f.Settings.diagnosticDataToggle!.IsOn = true;
+        Assert.True(_f.Store.Saves > saves, "a changed consent waits for a later save");
+        saves = _f.Store.Saves;
+        _f.Settings.analyticsDataToggle!.IsOn = true;
+        Assert.True(_f.Store.Saves > saves, "a changed consent waits for a later save");
         Assert.True(_f.Prefs.ColorblindModeOn);
         Assert.True(_f.Prefs.SkipOppnentsAnimations);
         Assert.Equal(0.2f, _f.Prefs.MusicVolume, 3);

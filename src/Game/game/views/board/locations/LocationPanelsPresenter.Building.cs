@@ -10,6 +10,7 @@ public sealed partial class LocationPanelsPresenter
 
     private BuyBuildingTileState? _building;
     private int _tilesOwnedOnEntry = -1;
+    private bool? _payableShown;
 
     /// <summary>The bought tile's flight from the pile to the buyer's panel; null when none is running.</summary>
     public Pelmor.ControllersAndViews.AnimationSequence.IAnimationSequenceElement_core? TileFlight { get; private set; }
@@ -48,13 +49,27 @@ public sealed partial class LocationPanelsPresenter
             // A payment with no choice is already in the state's buffer: the pay list shows it.
             if (state.Payment.Count > 0)
                 pay.FillWithNecessaryGoods(state.Payment.ToStorehouse());
-            pay.SetInteractable(state.CanPlayerPay && state.CurrentStateType == BuyBuildingTileState.StateType.AnyGoods);
             pay.OnPayedGoodsChanged += onBuildingPanelPaymentChanged;
         }
-        view.SetNotEnoughResourcesHint(!state.CanPlayerPay);
+        _payableShown = null;
+        followBuilding(state);
         state.Payment.OnChanged += onBuildingStatePaymentChanged;
         showAnyGoodsButton(state, view.GainAnyGoodsPanel, view.PayGoodsController, state.Payment);
         playEnter(view, state.ChosenPlaceId);
+    }
+
+    // A tile the player cannot afford offers no goods to pay, only the notice; a card played for goods can change that.
+    private void followBuilding(BuyBuildingTileState state)
+    {
+        if (buildingTile is not { } view || _payableShown == state.CanPlayerPay)
+            return;
+        _payableShown = state.CanPlayerPay;
+        if (view.PayGoodsController is { } pay)
+        {
+            pay.Owner.SetActive(state.CanPlayerPay);
+            pay.SetInteractable(state.CanPlayerPay && state.CurrentStateType == BuyBuildingTileState.StateType.AnyGoods);
+        }
+        view.SetNotEnoughResourcesHint(!state.CanPlayerPay);
     }
 
     private void leaveBuilding(BuyBuildingTileState state, BuyBuildingTileViewController view)

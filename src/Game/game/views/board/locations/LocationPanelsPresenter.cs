@@ -56,6 +56,9 @@ public sealed partial class LocationPanelsPresenter : Component
             case CollectWorkersFromLocationState collecting:
                 followCollecting(collecting);
                 break;
+            case BuyBuildingTileState building:
+                followBuilding(building);
+                break;
         }
     }
 

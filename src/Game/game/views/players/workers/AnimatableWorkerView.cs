@@ -32,6 +32,10 @@ public sealed class AnimatableWorkerView : Component, IAnimatableWorker
     private IAnimationSequenceElement_core? movementAnimation;
     private Tween? followAnimation;
     private IAnimatableWorker? workerToFollow;
+    private Canvas? _onTop;
+    private bool _followOnTop;
+    private Vector3 _followFrom;
+    private float _followFromScale = 1f;
 
     public PlayerColor CurrentPlayerColor => currentPlayerColor;
 
@@ -85,7 +89,12 @@ public sealed class AnimatableWorkerView : Component, IAnimatableWorker
     public void KillFollowAnimation()
     {
         if (followAnimation is null)
+        {
+            // A covered flight cut short: the icon stops riding on top at once.
+            if (_followOnTop && workerToFollow is not null)
+                endFollow();
             return;
+        }
         var running = followAnimation;
         followAnimation = null;
         running.Complete();
@@ -109,6 +118,46 @@ public sealed class AnimatableWorkerView : Component, IAnimatableWorker
         });
         followAnimation = fade;
     }
+
+    /// <summary>How long the icon takes to fade into the figure once the figure has landed.</summary>
+    public const float LandingFadeTime = 0.15f;
+
+    /// <summary>
+    /// Covers a board figure during its whole flight: the board is drawn under every interface canvas, so the figure
+    /// itself would pass under the panels and the HUD. The icon rides above them (on a canvas of its own, at the flights'
+    /// order), takes the figure's size on the way, and fades into it when the flight ends.
+    /// </summary>
+    public void FollowUntilLanded(WorkerOnBoard figure, IAnimationSequenceElement_core flight)
+    {
+        KillFollowAnimation();
+        workerToFollow = figure;
+        if (workerIcon is null)
+            return;
+        var icon = workerIcon;
+        _onTop ??= icon.Owner.GetComponent<Canvas>() ?? icon.Owner.AddComponent<Canvas>();
+        _onTop.OverrideSorting = true;
+        _onTop.SortingOrder = GoodView.FlightSortingOrder;
+        _onTop.Enabled = true;
+        _followFrom = icon.Transform.Position;
+        _followFromScale = icon.Transform.LocalScale.X;
+        _followOnTop = true;
+        flight.OnASEFinished += _ =>
+        {
+            if (workerToFollow != figure || !icon.IsAlive())
+                return;
+            var fade = Tweens.To(() => icon.Color.A, a => { if (icon.IsAlive()) icon.Color = icon.Color with { A = a }; }, 0f, LandingFadeTime);
+            fade.OnComplete(() =>
+            {
+                if (followAnimation == fade)
+                    followAnimation = null;
+                endFollow();
+            });
+            followAnimation = fade;
+        };
+    }
+
+    /// <summary>True while the icon covers a flying figure above the interface.</summary>
+    public bool IsCoveringFlight => _followOnTop && workerToFollow is not null;
 
     public void AdjustScaleAndPositionTo(IAnimatableWorker other)
     {
@@ -182,6 +231,8 @@ public sealed class AnimatableWorkerView : Component, IAnimatableWorker
             case WorkerOnBoard figure when Camera.Main is { } camera:
                 var screen = camera.WorldToScreenPoint(figure.Transform.Position);
                 workerIcon.Transform.Position = new Vector3(screen.X, screen.Y, 0f);
+                if (_followOnTop)
+                    growToward(figure, camera, screen);
                 break;
             case AnimatableWorkerView { workerIcon: { } other }:
                 workerIcon.Transform.Position = other.Transform.Position;
@@ -190,9 +241,32 @@ public sealed class AnimatableWorkerView : Component, IAnimatableWorker
         }
     }
 
+    // From the panel's size at the start to the figure's on the board at the end, by the share of the way flown.
+    private void growToward(WorkerOnBoard figure, Camera camera, Vector3 screen)
+    {
+        if (workerIcon is null || figure.WorkerSprite is not { } sprite || workerIcon.Transform is not RectTransform rect || rect.Size.Y <= 0f)
+            return;
+        var (centre, size) = sprite.Bounds;
+        var top = camera.WorldToScreenPoint(centre + new Vector3(0f, size.Y / 2f, 0f));
+        var bottom = camera.WorldToScreenPoint(centre - new Vector3(0f, size.Y / 2f, 0f));
+        var target = MathF.Abs(top.Y - bottom.Y) / rect.Size.Y;
+        var end = camera.WorldToScreenPoint(figure.Transform.Parent?.Position ?? figure.Transform.Position);
+        var whole = Vector2.Distance(new Vector2(_followFrom.X, _followFrom.Y), new Vector2(end.X, end.Y));
+        var left = Vector2.Distance(new Vector2(screen.X, screen.Y), new Vector2(end.X, end.Y));
+        var flown = whole > 1f ? Math.Clamp(1f - left / whole, 0f, 1f) : 1f;
+        var scale = _followFromScale + (target - _followFromScale) * flown;
+        workerIcon.Transform.LocalScale = new Vector3(scale, scale, 1f);
+    }
+
     private void endFollow()
     {
         workerToFollow = null;
+        _followOnTop = false;
+        if (_onTop is not null && _onTop.IsAlive())
+        {
+            _onTop.OverrideSorting = false;
+            _onTop.Enabled = false;
+        }
         if (workerIcon is null || !workerIcon.IsAlive())
             return;
         workerIcon.Color = workerIcon.Color with { A = 1f };

@@ -30,9 +30,9 @@ public sealed partial class WorkersPanelViewController
             boardWorker.SetVisible(true);
             view.workerIcon.Transform.Position = startScreenPos;
             view.workerIcon.Transform.LocalScale = startScale;
-            view.SetupFollowAnimation(boardWorker, FollowTime, FollowTime);
             view.SetWorkerIconActive(true);
             var flight = flyToBoard(view, boardWorker, startScreenPos, onComplete);
+            view.FollowUntilLanded(boardWorker, flight);
             location.SetWorkerSlotState(targetSpaceSlotIndex, WorkerSpace.WorkerSpaceState.Active, false);
             flight.OnASEFinished += _ => location.SetWorkerSlotState(targetSpaceSlotIndex, WorkerSpace.WorkerSpaceState.Inactive, true);
             setCurrentFlyAnimation(view, flight);
@@ -63,10 +63,10 @@ public sealed partial class WorkersPanelViewController
             if (boardWorker is not null && view.workerIcon is not null)
             {
                 boardWorker.SetVisible(true);
-                view.SetupFollowAnimation(boardWorker, FollowTime, FollowTime);
                 view.SetWorkerIconActive(true);
                 view.SetShouldDoDrag(false);
                 var flight = flyToBoard(view, boardWorker, view.workerIcon.Transform.Position, onComplete);
+                view.FollowUntilLanded(boardWorker, flight);
                 location.SetWorkerSlotState(target, WorkerSpace.WorkerSpaceState.Active, false);
                 flight.OnASEFinished += _ => location.SetWorkerSlotState(target, WorkerSpace.WorkerSpaceState.Inactive, true);
                 setCurrentFlyAnimation(view, flight);

@@ -202,6 +202,34 @@ public sealed class LocationPanelsInGameTests : GameplayFixture
     }
 
     [Fact]
+    public void A_tile_the_player_cannot_afford_offers_no_goods_to_pay_only_the_notice_until_the_goods_are_there()
+    {
+        using var rig = new StatesRig(Host, NewGame(13, PlayerType.Human, PlayerType.AIEasy));
+        var panels = LocationPanelsBuilder.Register(rig.Views, rig.Controller, null, null);
+        var building = runTo<BuyBuildingTileState>(rig, panels, BoardPlaceType.BuildingsTrack, [], _ => true);
+        var me = rig.CurrentModel.GetPlayerWithId(rig.Me)!;
+        var view = panels.BuildingTile!;
+        var pay = view.PayGoodsController!;
+        var kept = Enum.GetValues<GoodType>().Where(GoodsStorehouse.IsSingleGood).ToDictionary(g => g, g => me.GoodsStorehouse[g]);
+
+        foreach (var good in kept.Keys)
+            me.GoodsStorehouse.SetGood(good, 0);
+        building.RefreshState();
+        rig.Step();
+        Assert.False(building.CanPlayerPay);
+        Assert.False(pay.Owner.ActiveInHierarchy);
+        Assert.True(view.notEnoughResourcesHint!.ActiveInHierarchy);
+
+        foreach (var good in kept.Keys)
+            me.GoodsStorehouse.SetGood(good, 7);
+        building.RefreshState();
+        rig.Step();
+        Assert.True(building.CanPlayerPay);
+        Assert.True(pay.Owner.ActiveInHierarchy);
+        Assert.False(view.notEnoughResourcesHint.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void A_bought_tile_flies_from_the_top_of_the_pile_to_the_buyers_buildings_count()
     {
         using var rig = new StatesRig(Host, NewGame(13, PlayerType.Human, PlayerType.AIEasy));
