@@ -1,3 +1,4 @@
+using System.Runtime;
 using Pelmor.Logic;
 using Pelmor.Managers;
 using Pelmor.Platform.Core;
@@ -53,7 +54,7 @@ public static class PelmorApp
     private static void restoreDisplayChoice(Host host)
     {
         if (host.ProjectContainer.TryResolve<GlobalPrefs_core>() is { } prefs)
-            ControllersAndViews.DisplayRestore.Apply(new ControllersAndViews.PlatformDisplaySettings(), prefs);
+            ControllersAndViews.DisplayRestore.Apply(new ControllersAndViews.PlatformDisplaySettings(new Platform.Screen.HostDisplay(host)), prefs);
     }
 
     /// <summary>A headless host of the game (tools and tests); without a first scene in the basis it starts in the menu.</summary>
@@ -73,6 +74,9 @@ public static class PelmorApp
     /// <summary>Runs the game in a window until it is closed; gives the process exit code.</summary>
     public static int Run(string[] args)
     {
+        // Full blocking collections would stop a frame for tens of milliseconds late in a game: the collector does
+        // its full collections in the background while the program runs.
+        GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
         var defaults = new HostOptions();
         using var log = new LogFileConsoleSink((dataFolderOfTheEnvironment() ?? Platform.Storage.DataFolder.ForProduct(defaults.Company, defaults.Product)).Path);
         PlatformConsole_core.SetSink(log);

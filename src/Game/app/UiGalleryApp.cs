@@ -27,7 +27,7 @@ public static class UiGalleryApp
         if (clock is null)
         {
             if (!inputPage)
-                Platform.Routines.Routines.CallDelayed(1.0, () => UiGallery.ArrangePopups(popUpsOf(app.Host)));
+                app.Host.Scheduler.CallDelayed(1.0, () => UiGallery.ArrangePopups(popUpsOf(app.Host)));
             app.Run();
             return 0;
         }

@@ -10,7 +10,6 @@ using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
-using PScreen = Pelmor.Platform.Screen.Screen;
 
 namespace Pelmor.Tools;
 
@@ -51,7 +50,7 @@ public sealed class SequencerTest : Component
         var tweens = Owner.Host.TweenManager;
 
         animationSequence1 = add("animationSequence1",
-            ASECreator_core.Create(rect, () => rect.AnchoredPosition = new Vector2(PScreen.Width / 2f, PScreen.Height / 2f), 1f, 0f, Scale));
+            ASECreator_core.Create(rect, () => rect.AnchoredPosition = new Vector2(rect.Owner.Host.Screen.Width / 2f, rect.Owner.Host.Screen.Height / 2f), 1f, 0f, Scale));
         animationSequence1?.AddAfterPreviousASEOnFinished(ASECreator_core.Create(rect, () => rect.AnchoredPosition = Vector2.Zero, 1f, 0f, Scale), 0f);
         animationSequence1?.AddAfterPreviousASEOnFinished(ASECreator_core.Create(
             () => tweens.To(() => rect.LocalPosition, p => rect.LocalPosition = p, new Vector3(200, 200, 0), 1f), 0f, Scale), 0f);

@@ -1,8 +1,6 @@
-using System.Text.RegularExpressions;
-
 namespace Pelmor.Tests.Architecture;
 
-public sealed partial class LayeringTests
+public sealed class LayeringTests
 {
     [Fact]
     public void TheGameReachesTheWindowOnlyThroughThePlatform()
@@ -14,18 +12,21 @@ public sealed partial class LayeringTests
     }
 
     [Fact]
-    public void OnlyTheCompositionRootAsksForTheRunningHost()
+    public void TheCompilerRefusesTheRunningHostAndItsFacadesInGameCode()
     {
+        // The analyzer does the checking; this keeps it switched on for every project under src/Game.
         var game = Path.Combine(repositoryRoot(), "src", "Game");
-        var app = Path.Combine(game, "app") + Path.DirectorySeparatorChar;
-        var offenders = Directory.EnumerateFiles(game, "*.cs", SearchOption.AllDirectories)
-            .Where(f => !f.StartsWith(app, StringComparison.Ordinal) && !isBuildOutput(f))
-            .SelectMany(f => File.ReadLines(f).Select((line, i) => (File: f, Line: i + 1, Text: line)))
-            .Where(l => RunningHost().IsMatch(l.Text))
-            .Select(l => $"{Path.GetRelativePath(game, l.File)}:{l.Line}")
-            .ToList();
-
-        Assert.Empty(offenders);
+        var props = File.ReadAllText(Path.Combine(game, "Directory.Build.props"));
+        Assert.Contains("Microsoft.CodeAnalysis.BannedApiAnalyzers", props);
+        Assert.Contains("RS0030", props);
+        var banned = File.ReadAllLines(Path.Combine(game, "BannedSymbols.txt")).Select(l => l.Split(';')[0]).ToHashSet();
+        string[] required =
+        [
+            "P:Pelmor.Platform.Core.Host.Current", "P:Pelmor.Platform.Core.Host.CurrentOrNull",
+            "T:Pelmor.Platform.Tweening.Tweens", "T:Pelmor.Platform.Routines.Routines", "T:Pelmor.Platform.Scene.Objects",
+            "T:Pelmor.Platform.Scene.Templates", "P:Pelmor.Platform.UI.EventSystem.Current", "P:Pelmor.Platform.UI.UiSystem.CurrentOrNull",
+        ];
+        Assert.Empty(required.Where(r => !banned.Contains(r)));
     }
 
     [Fact]
@@ -71,13 +72,6 @@ public sealed partial class LayeringTests
 
         Assert.True(offenders.Count == 0, string.Join(", ", offenders));
     }
-
-    [GeneratedRegex(@"\bHost\s*\.\s*Current(OrNull)?\b")]
-    private static partial Regex RunningHost();
-
-    private static bool isBuildOutput(string file) =>
-        file.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}", StringComparison.Ordinal)
-        || file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal);
 
     private static string repositoryRoot()
     {

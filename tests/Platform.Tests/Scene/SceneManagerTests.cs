@@ -14,21 +14,21 @@ public sealed class SceneManagerTests
 
     private sealed class Starter : Component
     {
-        public static readonly List<string> Events = [];
-        protected internal override void Start() => Events.Add("Start");
+        public static readonly List<string> Calls = [];
+        protected internal override void Start() => Calls.Add("Start");
     }
 
     [Fact]
     public void LoadWaitsItsFramesRaisesLoadedBeforeStartAndDisposesTheSceneContainer()
     {
-        Starter.Events.Clear();
+        Starter.Calls.Clear();
         using var t = new TestHost(h => h.SceneManager.Register("Game", new SceneDefinition
         {
             LoadFrames = 3,
             Installers = [new DelegateInstaller(c => c.Bind<Tracked>().AsSingle())],
             Build = _ => new SceneObject("Root").AddComponent<Starter>(),
         }));
-        Scenes.SceneLoaded += s => Starter.Events.Add("Loaded:" + s.Name);
+        Scenes.SceneLoaded += s => Starter.Calls.Add("Loaded:" + s.Name);
         var op = Scenes.LoadAsync("Game");
         var doneAt = new List<int>();
         for (var frame = 1; frame <= 4; frame++)
@@ -37,7 +37,7 @@ public sealed class SceneManagerTests
             if (op.IsDone) doneAt.Add(frame);
         }
         Assert.Equal(3, doneAt[0]);
-        Assert.Equal(["Loaded:Game", "Start"], Starter.Events);
+        Assert.Equal(["Loaded:Game", "Start"], Starter.Calls);
         var tracked = Scenes.ActiveScene.Container.Resolve<Tracked>();
 
         var again = Scenes.LoadAsync("Game");

@@ -22,7 +22,7 @@ public sealed class InterfaceInstaller : IInstaller
     private static EventSystem createEventSystem()
     {
         var owner = new SceneObject(EventSystemName);
-        Objects.DontDestroyOnLoad(owner);
+        owner.Host.Objects.DontDestroyOnLoad(owner);
         owner.AddComponent<CanvasRaycasters>();
         return owner.AddComponent<EventSystem>();
     }

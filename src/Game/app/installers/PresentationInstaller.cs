@@ -4,6 +4,7 @@ using Pelmor.ControllersAndViews.Visuals;
 using Pelmor.Managers;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Injection;
+using Pelmor.Platform.Screen;
 using Pelmor.Platform.Storage;
 using Pelmor.Platform.Svg;
 
@@ -32,8 +33,8 @@ public sealed class PresentationInstaller : IInstaller
             return art;
         }).AsSingle();
         container.Bind<ISettingsPrompts>().FromMethod(c => new PopUpSettingsPrompts(c.Resolve<IPopUps>())).AsSingle();
-        container.Bind<IDisplaySettings>().FromMethod(_ => new PlatformDisplaySettings()).AsSingle();
+        container.Bind<IDisplaySettings>().FromMethod(c => new PlatformDisplaySettings(new HostDisplay(c.Resolve<Host>()))).AsSingle();
         container.Bind<FrameRateSetting>().FromMethod(c => new FrameRateSetting(c.Resolve<GlobalPrefs_core>(), c.Resolve<Host>())).NonLazy();
-        container.Bind<LayoutDebugKeys>().FromMethod(_ => LayoutDebugKeys.FromBuild()).AsSingle();
+        container.Bind<LayoutDebugKeys>().FromMethod(c => LayoutDebugKeys.FromBuild(c.Resolve<Host>())).AsSingle();
     }
 }

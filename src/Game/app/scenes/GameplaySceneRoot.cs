@@ -204,6 +204,7 @@ public sealed class GameplaySceneRoot : Component
         {
             ControllersAndViews.Tutorial.TutorialViewsBuilder.CardWindowsElements(locations.Harbour, locations.BuyCard, tutorialObject.Transform, registry);
             ControllersAndViews.Tutorial.TutorialViewsBuilder.RollButtonElements(locations.Location, locations.BuyCard, registry);
+            tutorial.Locations = locations;
         }
         if (Board?.Board is { } board)
             tutorial.BoardGlows = ControllersAndViews.Tutorial.TutorialViewsBuilder.BoardElements(board, tutorialObject.Transform, registry);

@@ -25,15 +25,15 @@ public static class LayoutAnimation
             onComplete?.Invoke();
             return;
         }
-        Tweens.To(() => 0f, t => { if (rect.IsAlive()) to.Apply(rect, from, t); }, 1f, Math.Max(duration, 0f))
+        rect.Owner.Host.TweenManager.To(() => 0f, t => { if (rect.IsAlive()) to.Apply(rect, from, t); }, 1f, Math.Max(duration, 0f))
             .SetEase(ease).SetDelay(delay).SetId(key(rect))
             .OnComplete(() => onComplete?.Invoke());
     }
 
     /// <summary>Stops the running animation where it stands, without its completion.</summary>
-    public static void Cancel(RectTransform rect) => Tweens.Kill(key(rect));
+    public static void Cancel(RectTransform rect) => rect.Owner.Host.TweenManager.Kill(key(rect));
 
-    public static bool IsAnimating(RectTransform rect) => Tweens.IsTweening(key(rect));
+    public static bool IsAnimating(RectTransform rect) => rect.Owner.Host.TweenManager.IsTweening(key(rect));
 
     private static (string, RectTransform) key(RectTransform rect) => ("layout", rect);
 

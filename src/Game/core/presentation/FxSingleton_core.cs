@@ -57,7 +57,7 @@ public class FxSingleton_core : Component
     public static FxSingleton_core Create()
     {
         var owner = new SceneObject("SoundFx");
-        Objects.DontDestroyOnLoad(owner);
+        owner.Host.Objects.DontDestroyOnLoad(owner);
         owner.AddComponent<AudioSource>();
         return owner.AddComponent<FxSingleton_core>();
     }

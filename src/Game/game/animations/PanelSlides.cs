@@ -33,7 +33,7 @@ public static class PanelSlides
     {
         if (panel is null)
             return null;
-        var sequence = Tweens.Sequence()
+        var sequence = panel.Owner.Host.TweenManager.Sequence()
             .Append(moveY(panel, targetY + overshootAmount, travelTime))
             .Append(moveY(panel, targetY, overshootTravelTime));
         if (onComplete is not null)
@@ -45,7 +45,7 @@ public static class PanelSlides
     {
         if (panel is null)
             return null;
-        var sequence = Tweens.Sequence()
+        var sequence = panel.Owner.Host.TweenManager.Sequence()
             .Append(moveY(panel, panel.AnchoredPosition.Y + overshootAmount, overshootTravelTime))
             .Append(moveY(panel, targetY, travelTime));
         if (onComplete is not null)
@@ -54,7 +54,7 @@ public static class PanelSlides
     }
 
     private static Tween moveY(RectTransform panel, float y, float duration) =>
-        Tweens.To(() => panel.AnchoredPosition.Y, v => panel.AnchoredPosition = new Vector2(panel.AnchoredPosition.X, v), y, duration)
+        panel.Owner.Host.TweenManager.To(() => panel.AnchoredPosition.Y, v => panel.AnchoredPosition = new Vector2(panel.AnchoredPosition.X, v), y, duration)
             .SetEase(Ease.InOutQuad)
             .SetTarget(panel);
 }

@@ -6,6 +6,9 @@ namespace Pelmor.ControllersAndViews;
 
 public sealed partial class GameplayController
 {
+    /// <summary>Moves made while the connection was lost that the server's game did not take.</summary>
+    public const string MovesRefusedAfterReconnectingKey = "LKey_Online_MovesRefusedAfterReconnecting";
+
     private IGameplayRoom? _attachedRoom;
     private Online.MoveInfoManager? _attachedQueue;
     private readonly Dictionary<MoveInfo_core, ReceivedMove> _judgedWhenPerformed = new(ReferenceEqualityComparer.Instance);
@@ -33,6 +36,8 @@ public sealed partial class GameplayController
         room.OnRejoinedToRoom += onRejoinedToRoom;
         room.OnRejoinedToRoomFailed += onRejoinedToRoomFailed;
         room.OnDisconnected += onDisconnected;
+        if (room.TakeMovesRefusedAfterReconnecting() > 0)
+            viewControllersManager?.messages?.ShowNotice(MovesRefusedAfterReconnectingKey, () => { });
         var missed = room.TakeMissedMoves();
         if (room.TakeMissedError() is { } error)
             onErrorDuringProceedingNotLocalPlayerMoves(error);

@@ -48,6 +48,9 @@ public interface IGameplayRoom
     /// <summary>True while the session is being renewed; errors in that time are not acted on.</summary>
     bool IsRenewingSession { get; }
 
+    /// <summary>How many moves made while the connection was lost the server's game did not take, since last asked.</summary>
+    int TakeMovesRefusedAfterReconnecting() => 0;
+
     bool IsLocalPlayerMasterClient();
 
     /// <summary>True when other humans play in the room at the same time.</summary>

@@ -30,6 +30,7 @@ public sealed partial class TutorialController : TutorialController_core, ITutor
     private readonly Stack<ConfirmButtonIcon> confirmButtonIconHistory = new();
     private readonly Stack<ButtonInteractableResult> confirmButtonInteractableHistory = new();
     private readonly List<Pelmor.Platform.Tweening.Tween> cachedAnimations = [];
+    private readonly List<AnimationSequence.AnimationSequenceDefinitionV1.IAnimationSequence_core> cachedSequences = [];
     private bool areAutomaticActionsAreAnimated;
     private Action? decideCurrentState;
 
@@ -58,6 +59,9 @@ public sealed partial class TutorialController : TutorialController_core, ITutor
     public BoardTutorialGlowsVisualElementsContainer? BoardGlows { get; set; }
 
     public ViewControllerManager? viewControllerManager { get; private set; }
+
+    /// <summary>The game screen's location views (the location steps enter and leave them).</summary>
+    public LocationPanels? Locations { get; set; }
 
     public TutorialProgressManager? Progress
     {
@@ -200,11 +204,17 @@ public sealed partial class TutorialController : TutorialController_core, ITutor
     /// <summary>Keeps a step's animation so that it can be stopped with <see cref="ClearCachedAnimations"/>.</summary>
     public void CacheAnimation(Pelmor.Platform.Tweening.Tween animation) => cachedAnimations.Add(animation);
 
+    /// <summary>Keeps a step's looping sequence (the dice idles of a roll) so that <see cref="ClearCachedAnimations"/> stops it.</summary>
+    public void CacheAnimation(AnimationSequence.AnimationSequenceDefinitionV1.IAnimationSequence_core animation) => cachedSequences.Add(animation);
+
     public void ClearCachedAnimations()
     {
         foreach (var animation in cachedAnimations)
             animation.Kill();
         cachedAnimations.Clear();
+        foreach (var sequence in cachedSequences)
+            sequence.Kill();
+        cachedSequences.Clear();
     }
 
     /// <summary>The phase the tutorial's phase banner shows; Invalid without one.</summary>

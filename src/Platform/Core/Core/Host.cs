@@ -41,6 +41,7 @@ public sealed partial class Host : IDisposable
         TimeProvider = new FrameTimeProvider(DateTimeOffset.UtcNow, () => Time.UnscaledTimeExact);
         Scheduler = new RoutineScheduler(Time);
         TweenManager = new TweenManager(Time);
+        Objects = new SceneObjects(this);
         ProjectContainer = new DiContainer();
         DataFolder = options.DataFolder ?? DataFolder.ForProduct(options.Company, options.Product);
         Preferences = options.Preferences ?? new FilePreferences(DataFolder);
@@ -90,6 +91,9 @@ public sealed partial class Host : IDisposable
 
     /// <summary>The tween manager, ticked at step 7.</summary>
     public TweenManager TweenManager { get; }
+
+    /// <summary>Creating, finding and destroying this host's scene objects.</summary>
+    public SceneObjects Objects { get; }
 
     /// <summary>The composition root; scene containers fall back to it.</summary>
     public DiContainer ProjectContainer { get; }

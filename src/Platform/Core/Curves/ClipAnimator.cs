@@ -64,8 +64,6 @@ public sealed class ClipAnimator : Component
         Apply(state, state.Loop && state.Length > 0 ? Time % state.Length : Time);
     }
 
-    private Core.Host Host => Core.Host.Current;
-
     private void Apply(ClipState state, float time)
     {
         var t = Transform;

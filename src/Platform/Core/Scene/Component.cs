@@ -1,6 +1,8 @@
 using System.Collections;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Routines;
+using Pelmor.Platform.Tweening;
+using Pelmor.Platform.UI;
 
 namespace Pelmor.Platform.Scene;
 
@@ -47,6 +49,27 @@ public abstract class Component : EngineObject
     internal bool IsEnableSent { get; set; }
     internal bool IsStarted { get; set; }
     internal bool IsStartQueued { get; set; }
+
+    // The owner's host's services: inside a component these names mean its own host's, never the running one's,
+    // so components keep working beside other hosts (tests run many at once).
+
+    /// <summary>The host the owner lives in.</summary>
+    protected Host Host => Owner.Host;
+
+    /// <summary>The tweens of this component's host.</summary>
+    protected TweenManager Tweens => Owner.Host.TweenManager;
+
+    /// <summary>The routines of this component's host.</summary>
+    protected RoutineScheduler Routines => Owner.Host.Scheduler;
+
+    /// <summary>Creating, finding and destroying objects of this component's host.</summary>
+    protected SceneObjects Objects => Owner.Host.Objects;
+
+    /// <summary>The templates of this component's host.</summary>
+    protected TemplateLibrary Templates => Owner.Host.TemplateLibrary;
+
+    /// <summary>The event system of this component's host, or null when it has none.</summary>
+    protected EventSystem? Events => Owner.Host.IsDisposed ? null : UiSystem.For(Owner.Host).EventSystem;
 
     /// <summary>Starts a routine owned by this component; refused (invalid handle, error logged) while the owner is inactive.</summary>
     public RoutineHandle StartRoutine(IEnumerator routine)

@@ -2,65 +2,38 @@ using Pelmor.Platform.Core;
 
 namespace Pelmor.Platform.Scene;
 
-/// <summary>Creating, finding and destroying scene objects on the current host.</summary>
+/// <summary>Creating, finding and destroying scene objects on the current host (tools and tests; components use their own host's).</summary>
 public static class Objects
 {
-    /// <summary>Deep-clones a template or a live object under <paramref name="parent"/> (a root of the active scene when null), then injects and wakes it.</summary>
+    /// <inheritdoc cref="SceneObjects.Instantiate(SceneObject, Transform?, bool)"/>
     public static SceneObject Instantiate(SceneObject original, Transform? parent = null, bool worldPositionStays = false) =>
-        Host.Current.Instantiate(original, parent, worldPositionStays, null);
+        Host.Current.Objects.Instantiate(original, parent, worldPositionStays);
 
-    /// <summary>Clones the owner of a component and returns the copy's matching component.</summary>
-    public static T Instantiate<T>(T original, Transform? parent = null, bool worldPositionStays = false) where T : Component
-    {
-        ArgumentNullException.ThrowIfNull(original);
-        var index = 0;
-        foreach (var c in original.Owner.Components)
-        {
-            if (c == original) break;
-            if (!c.IsDestroyed) index++;
-        }
-        var copy = Instantiate(original.Owner, parent, worldPositionStays);
-        return (T)copy.Components[index];
-    }
+    /// <inheritdoc cref="SceneObjects.Instantiate{T}(T, Transform?, bool)"/>
+    public static T Instantiate<T>(T original, Transform? parent = null, bool worldPositionStays = false) where T : Component =>
+        Host.Current.Objects.Instantiate(original, parent, worldPositionStays);
 
-    /// <summary>Destroys an object or component at step 9 of this frame; null and destroyed targets are ignored.</summary>
+    /// <inheritdoc cref="SceneObjects.Destroy(EngineObject?)"/>
     public static void Destroy(EngineObject? target)
     {
-        if (target.IsAlive()) Host.Current.ScheduleDestroy(target!);
+        if (target.IsAlive()) Host.Current.Objects.Destroy(target);
     }
 
-    /// <summary>Destroys an object or component now (tests and editor-style tools).</summary>
+    /// <inheritdoc cref="SceneObjects.DestroyImmediate(EngineObject?)"/>
     public static void DestroyImmediate(EngineObject? target)
     {
-        if (target.IsAlive()) Host.Current.DestroyNow(target!);
+        if (target.IsAlive()) Host.Current.Objects.DestroyImmediate(target);
     }
 
-    /// <summary>Moves a root (or the root of an object) to the persistent scene, so scene changes keep it.</summary>
-    public static void DontDestroyOnLoad(SceneObject target)
-    {
-        target.ThrowIfDestroyed();
-        var root = target.Transform.Root.Owner;
-        if (root.Scene is null) throw new InvalidOperationException("A template prototype cannot be made persistent.");
-        var host = Host.Current;
-        host.MoveToScene(root, host.SceneManager.PersistentScene);
-    }
+    /// <inheritdoc cref="SceneObjects.DontDestroyOnLoad(SceneObject)"/>
+    public static void DontDestroyOnLoad(SceneObject target) => Host.Current.Objects.DontDestroyOnLoad(target);
 
-    /// <summary>The first component of a type in the loaded scenes, then the persistent scene, in hierarchy order.</summary>
-    public static T? FindFirst<T>(bool includeInactive = false) where T : class => FindFirst(typeof(T), includeInactive) as T;
+    /// <inheritdoc cref="SceneObjects.FindFirst{T}(bool)"/>
+    public static T? FindFirst<T>(bool includeInactive = false) where T : class => Host.Current.Objects.FindFirst<T>(includeInactive);
 
-    /// <summary>Every component of a type in the loaded scenes, then the persistent scene, in hierarchy order.</summary>
-    public static List<T> FindAll<T>(bool includeInactive = false) where T : class =>
-        Host.Current.LiveObjects(includeInactive).SelectMany(o => o.GetComponents<T>()).ToList();
+    /// <inheritdoc cref="SceneObjects.FindAll{T}(bool)"/>
+    public static List<T> FindAll<T>(bool includeInactive = false) where T : class => Host.Current.Objects.FindAll<T>(includeInactive);
 
-    /// <summary>The first component of a type, by type object.</summary>
-    public static object? FindFirst(Type type, bool includeInactive = false)
-    {
-        foreach (var o in Host.Current.LiveObjects(includeInactive))
-        {
-            if (type.IsInstanceOfType(o.Transform)) return o.Transform;
-            foreach (var c in o.Components)
-                if (!c.IsDestroyed && type.IsInstanceOfType(c)) return c;
-        }
-        return null;
-    }
+    /// <inheritdoc cref="SceneObjects.FindFirst(Type, bool)"/>
+    public static object? FindFirst(Type type, bool includeInactive = false) => Host.Current.Objects.FindFirst(type, includeInactive);
 }

@@ -3,58 +3,38 @@ using Pelmor.Platform.Maths;
 
 namespace Pelmor.Platform.Screen;
 
-/// <summary>The running host's screen: render size (the last non-zero one while minimised), dpi, modes and resolutions.</summary>
+/// <summary>The running host's screen (tools and tests; game code asks its own host's <see cref="HostDisplay"/>).</summary>
 public static class Screen
 {
-    private static readonly (int W, int H)[] Common =
-    [
-        (1280, 720), (1366, 768), (1600, 900), (1920, 1080), (2560, 1440), (3840, 2160),
-        (1280, 800), (1440, 900), (1680, 1050), (1920, 1200), (2560, 1600),
-        (1024, 768), (1280, 960), (1400, 1050), (1600, 1200),
-    ];
-
     /// <summary>Raised after the render size changed (new width and height), during the layout step.</summary>
     public static event Action<int, int>? Resized;
 
     /// <summary>Raises <see cref="Resized"/> (the interface system calls this when it sees a new size).</summary>
     internal static void NotifyResized(int width, int height) => Resized?.Invoke(width, height);
 
-    private static ScreenProfile Profile => Host.CurrentOrNull?.Screen ?? ScreenProfile.Default;
+    private static HostDisplay Display => new(Host.CurrentOrNull);
 
-    private static IDisplayControl? Display => Host.CurrentOrNull?.ScreenSource as IDisplayControl;
+    /// <inheritdoc cref="HostDisplay.Width"/>
+    public static int Width => Display.Width;
 
-    /// <summary>Width in render pixels.</summary>
-    public static int Width => Profile.Width;
+    /// <inheritdoc cref="HostDisplay.Height"/>
+    public static int Height => Display.Height;
 
-    /// <summary>Height in render pixels.</summary>
-    public static int Height => Profile.Height;
+    /// <inheritdoc cref="HostDisplay.Dpi"/>
+    public static float Dpi => Display.Dpi;
 
-    /// <summary>Dots per inch, 0 when unknown.</summary>
-    public static float Dpi => Profile.Dpi;
+    /// <inheritdoc cref="HostDisplay.SafeArea"/>
+    public static Rect SafeArea => Display.SafeArea;
 
-    /// <summary>The area free of notches: the whole screen on desktops.</summary>
-    public static Rect SafeArea => new(0, 0, Width, Height);
+    /// <inheritdoc cref="HostDisplay.FullScreenMode"/>
+    public static FullScreenMode FullScreenMode => Display.FullScreenMode;
 
-    /// <summary>The current full-screen mode.</summary>
-    public static FullScreenMode FullScreenMode => Display?.Mode ?? FullScreenMode.Windowed;
+    /// <inheritdoc cref="HostDisplay.CurrentResolution"/>
+    public static Resolution CurrentResolution => Display.CurrentResolution;
 
-    /// <summary>The current size with the monitor's refresh rate.</summary>
-    public static Resolution CurrentResolution => new(Width, Height, Display?.Monitor.RefreshRate ?? 60);
+    /// <inheritdoc cref="HostDisplay.Resolutions"/>
+    public static IReadOnlyList<Resolution> Resolutions => Display.Resolutions;
 
-    /// <summary>The common 16:9, 16:10 and 4:3 sizes that fit the monitor, plus the monitor's own, smallest first.</summary>
-    public static IReadOnlyList<Resolution> Resolutions
-    {
-        get
-        {
-            var monitor = Display?.Monitor ?? new Resolution(Width, Height);
-            var list = Common.Where(c => c.W <= monitor.Width && c.H <= monitor.Height)
-                .Select(c => new Resolution(c.W, c.H, monitor.RefreshRate)).ToList();
-            if (!list.Any(r => r.Width == monitor.Width && r.Height == monitor.Height))
-                list.Add(monitor);
-            return [.. list.OrderBy(r => r.Width * r.Height).ThenBy(r => r.Width)];
-        }
-    }
-
-    /// <summary>Resizes the window and switches mode (ignored when headless).</summary>
-    public static void SetResolution(int width, int height, FullScreenMode mode) => Display?.SetResolution(width, height, mode);
+    /// <inheritdoc cref="HostDisplay.SetResolution"/>
+    public static void SetResolution(int width, int height, FullScreenMode mode) => Display.SetResolution(width, height, mode);
 }

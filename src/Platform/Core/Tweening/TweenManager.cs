@@ -73,6 +73,15 @@ public sealed class TweenManager
         return Add(new ShakeTween(getter, setter, duration, strength, vibrato, randomness, seed));
     }
 
+    /// <summary>Moves along a path through <paramref name="waypoints"/> from the current position at constant speed.</summary>
+    public PathTween Path(Func<Vector3> getter, Action<Vector3> setter, IReadOnlyList<Vector3> waypoints, float duration,
+        PathType pathType = PathType.Linear, int resolution = 10)
+    {
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
+        return Add(new PathTween(getter, setter, waypoints, duration, pathType, resolution));
+    }
+
     internal T Add<T>(T tween) where T : Tween
     {
         if (Environment.CurrentManagedThreadId != _mainThreadId)

@@ -18,12 +18,8 @@ public static class Tweens
 
     /// <summary>Moves along a path through <paramref name="waypoints"/> from the current position at constant speed.</summary>
     public static PathTween Path(Func<Vector3> getter, Action<Vector3> setter, IReadOnlyList<Vector3> waypoints, float duration,
-        PathType pathType = PathType.Linear, int resolution = 10)
-    {
-        ArgumentNullException.ThrowIfNull(getter);
-        ArgumentNullException.ThrowIfNull(setter);
-        return Manager.Add(new PathTween(getter, setter, waypoints, duration, pathType, resolution));
-    }
+        PathType pathType = PathType.Linear, int resolution = 10) =>
+        Manager.Path(getter, setter, waypoints, duration, pathType, resolution);
 
     /// <summary>Shakes a vector around its start and returns to it; the same seed gives the same shake.</summary>
     public static ShakeTween Shake(Func<Vector3> getter, Action<Vector3> setter, float duration, Vector3 strength,

@@ -31,7 +31,8 @@ public sealed class TutorialChaptersSceneTests : IDisposable
     }
 
     // Waits for the state that takes the learner's answer, answers it as that state would, and records the states met.
-    private static List<string> answerUntil(Pelmor.Platform.Core.Host host, GameplaySceneRoot root, Func<bool> done, int maxAnswers = 400, Action? atEachWait = null)
+    private static List<string> answerUntil(Pelmor.Platform.Core.Host host, GameplaySceneRoot root, Func<bool> done, int maxAnswers = 400, Action? atEachWait = null,
+        bool checkBeforeAnswer = false)
     {
         var tutorial = root.Tutorial!;
         var states = new List<string>();
@@ -45,7 +46,7 @@ public sealed class TutorialChaptersSceneTests : IDisposable
                 Assert.True(++frames < 2000, "no tutorial state came; state " + root.Controller!.currentState?.GetType().Name);
             }
             Assert.Null(root.Error);
-            if (!tutorial.IsTutorialEnabled())
+            if (!tutorial.IsTutorialEnabled() || (checkBeforeAnswer && done()))
                 break;
             atEachWait?.Invoke();
             states.Add(root.Controller!.currentState!.GetType().Name);
@@ -71,6 +72,43 @@ public sealed class TutorialChaptersSceneTests : IDisposable
         Assert.All(states, s => Assert.Equal(nameof(TutorialDialogState), s));
         Assert.Equal(TutorialChapterProgress.Complete, progress.GetChapterProgress(0, 1));
         Assert.Empty(root.Tutorial!.LoopErrors);
+    }
+
+    [Fact]
+    public void In_the_second_phase_the_camera_zooms_into_the_forest_the_scripted_dice_roll_there_and_the_workers_fly_home_on_the_way_out()
+    {
+        var (host, root) = start(13);
+        using var _ = host;
+        var tutorial = root.Tutorial!;
+        var controller = root.Controller!;
+        var model = (GameModel)controller.gameModel!;
+        var zoom = TutorialStepViews.Builders(tutorial)!.Views.Zoom!;
+        var location = root.Locations!.Location;
+        int forest = model.Board.GetFirstSpaceOfType(Logic.Enums.BoardPlaceType.Forest)!.Id;
+        string front() => tutorial.GetElementDebugName(model.Timeline.GetFirstExpectedTimelineElement()?.Id ?? -1);
+        var learner = model.GetPlayerWithId(0)!;
+
+        // Up to the dialog inside the forest: the learner has picked the forest and the view has come up.
+        answerUntil(host, root, () => front() == "13.10 Dialog", checkBeforeAnswer: true);
+        host.RunUntil(() => !tutorial.AreAutomaticActionsAreAnimating, 900);
+        Assert.Equal(forest, zoom.CurrentLocationType.Id);
+        Assert.True(location.Owner.ActiveInHierarchy);
+        Assert.Equal(3, location.locationWorkerContainer!.Transform.Children.Count(c => c.Owner.ActiveSelf && c.Owner.Name.StartsWith("Worker ", StringComparison.Ordinal)));
+
+        // The roll: the dice show the script's 4 + 3 + 5 and the yield its four wood.
+        answerUntil(host, root, () => front() == "13.12 Dialog", checkBeforeAnswer: true);
+        host.RunUntil(() => !tutorial.AreAutomaticActionsAreAnimating, 900);
+        Assert.Equal(12, location.ToolsPanel!.diceScoreView!.Score);
+        Assert.True(location.HasPlayerRolledDice);
+
+        // Out again: the learner's three workers fly home and the camera shows the whole board.
+        answerUntil(host, root, () => front() == "13.16 Dialog", checkBeforeAnswer: true);
+        host.RunUntil(() => !tutorial.AreAutomaticActionsAreAnimating, 900);
+        Assert.Empty(TutorialStepViews.WorkersPanel(tutorial, 0)!.GetOccupiedWorkersOfType(Logic.Enums.BoardPlaceType.Forest));
+        Assert.Equal(-1, zoom.CurrentLocationType.Id);
+        Assert.Equal(0, root.Board!.Board.GetFirstControllerOfType(Logic.Enums.BoardPlaceType.Forest)!.GetWorkersIndexesForPlayer(learner.PlayerColor)?.Count ?? 0);
+        Assert.Empty(tutorial.LoopErrors);
+        Assert.Null(root.Error);
     }
 
     [Fact]

@@ -53,6 +53,33 @@ public sealed class MenuWindowTests : IDisposable
         return seen.Count;
     }
 
+    // Relative luminance, as contrast ratios are reckoned (the channels made linear first).
+    private static float luminance(Vector4 p) => 0.2126f * MathF.Pow(p.X, 2.2f) + 0.7152f * MathF.Pow(p.Y, 2.2f) + 0.0722f * MathF.Pow(p.Z, 2.2f);
+
+    private static void readableOnWood(PixelImage shot, RectTransform rect, string name)
+    {
+        var c = rect.GetWorldCorners();
+        var scale = shot.Width / (float)PelmorApp.WindowWidth;
+        int x0 = (int)(c[0].X * scale), x1 = (int)(c[2].X * scale), top = shot.Height - 1 - (int)(c[2].Y * scale), bottom = shot.Height - 1 - (int)(c[0].Y * scale);
+        // The plate's face between its rounded ends.
+        int inner0 = x0 + (x1 - x0) / 8, inner1 = x1 - (x1 - x0) / 8;
+        var all = new List<float>();
+        for (var y = top + (bottom - top) / 5; y < bottom - (bottom - top) / 5; y++)
+            for (var x = inner0; x < inner1; x++)
+                all.Add(luminance(shot.GetPixel(x, y)));
+        all.Sort();
+        float plate = all[all.Count / 2], letters = all[all.Count * 98 / 100];
+        var contrast = (letters + 0.05f) / (plate + 0.05f);
+        Assert.True(contrast >= 3f, $"{name}: its letters ({letters:0.00}) against its plate ({plate:0.00}) give {contrast:0.0}:1");
+        for (var y = top + (bottom - top) * 22 / 100; y < bottom - (bottom - top) * 22 / 100; y++)
+        {
+            var light = 0;
+            for (var x = inner0; x < inner1; x++)
+                light += luminance(shot.GetPixel(x, y)) > plate * 1.8f + 0.05f ? 1 : 0;
+            Assert.True(light < (inner1 - inner0) * 0.7f, $"{name}: a light line runs through its caption at row {y - top} of {bottom - top}");
+        }
+    }
+
     [WindowFact]
     public void The_main_menu_set_up_and_pause_menu_are_drawn_with_the_game_art()
     {
@@ -74,6 +101,9 @@ public sealed class MenuWindowTests : IDisposable
         Assert.True(colours(setup, (int)corners[0].X, setup.Height - (int)corners[2].Y, (int)(corners[2].X - corners[0].X), (int)(corners[2].Y - corners[0].Y)) > 12,
             "the first seat shows its hero");
         Assert.Equal("Adam", screen.slots[0].PlayerName);
+        // Back and Randomize read on their wood: light letters on a dark enough plate, no grain line across the letters.
+        foreach (var button in new[] { screen.randomizeButton!, (Button)screen.backButton! })
+            readableOnWood(setup, (RectTransform)button.Transform, button.Owner.Name);
 
         var pause = PauseMenuBuilder.Build(new SettingsWindowServices { Prefs = _app.Host.ProjectContainer.Resolve<GlobalPrefs_core>() });
         _app.Frames(2);

@@ -104,7 +104,7 @@ public static class MenuSceneBuilder
     {
         var frame = (RectTransform)new SceneObject("Backdrop", new RectTransform(), root).Transform;
         SettingsLook.Fill(frame);
-        var board = SpritesManager_core.GetSprite("board", "Board");
+        var board = SpritesManager_core.GetSprite(ControllersAndViews.Visuals.ArtCatalog.MenuBackdropSprite, ControllersAndViews.Visuals.ArtCatalog.Menu);
         if (board is not null)
         {
             var image = frame.Owner.AddComponent<Image>();

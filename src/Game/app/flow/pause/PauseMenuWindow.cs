@@ -169,7 +169,7 @@ public sealed class PauseMenuWindow : PopUpWindow, IPauseMenu
 
     private void onMenuControllerButtonDown(ActionType action, int controllerId)
     {
-        var submit = new BaseEventData(EventSystem.Current);
+        var submit = new BaseEventData(Events);
         switch (action)
         {
             case ActionType.NavigationRight:

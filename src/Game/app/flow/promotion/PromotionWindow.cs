@@ -180,7 +180,7 @@ public sealed class PromotionWindow : MainMenuWindowTemplate_core
         if (buttonType == ActionType.Next && buyButton is { } buy)
         {
             if (buy.Owner.ActiveInHierarchy && _input?.CanControllerButtonsBeProceededInWindows() != false)
-                buy.OnSubmit(new BaseEventData(EventSystem.Current));
+                buy.OnSubmit(new BaseEventData(Events));
             return;
         }
         base.onControllerButtonDown(buttonType, controllerId);

@@ -51,7 +51,7 @@ public class SceneLoader_core : Component, IRoomTransitionScenes
         Func<ISystemsProvider_core?, IGameplayToOnlineRoomTransitionController_core?>? transitionFactory = null)
     {
         var root = MenuLook.OverlayCanvas("Scene Loader Canvas", 1000);
-        Objects.DontDestroyOnLoad(root);
+        root.Host.Objects.DontDestroyOnLoad(root);
         var view = LoadingScreenLook.Build(root.Transform);
         var loader = root.AddComponent<SceneLoaderTarnvik>();
         loader.loadingSceneView = view;

@@ -98,9 +98,9 @@ public sealed class CyclePlayerTypeController : Component
         if (parentSlot is not { State: PlayerSlotViewController.PlayerSlotState.WithPlayer } || _input?.CurrentSelectedComponent != slotSelectable || slotSelectable is null)
             return;
         if (action is ActionType.AdditionalNavigationRight or ActionType.NextTab)
-            nextButton?.OnSubmit(new BaseEventData(EventSystem.Current));
+            nextButton?.OnSubmit(new BaseEventData(Events));
         else if (action is ActionType.AdditionalNavigationLeft or ActionType.PrevTab)
-            prevButton?.OnSubmit(new BaseEventData(EventSystem.Current));
+            prevButton?.OnSubmit(new BaseEventData(Events));
     }
 
     private void refresh()

@@ -417,7 +417,7 @@ public sealed class LocalGameSettingsScreenController : MainMenuWindowTemplate_c
                 randomizeSlots();
             return;
         }
-        var submit = new BaseEventData(EventSystem.Current);
+        var submit = new BaseEventData(Events);
         switch (buttonType)
         {
             case ActionType.NavigationDown:
@@ -460,7 +460,7 @@ public sealed class LocalGameSettingsScreenController : MainMenuWindowTemplate_c
         if (fill >= 1f && !alreadyClicked)
         {
             alreadyClicked = true;
-            confirmButton?.OnSubmit(new BaseEventData(EventSystem.Current));
+            confirmButton?.OnSubmit(new BaseEventData(Events));
         }
     }
 

@@ -221,7 +221,7 @@ public sealed class PlayerSlotViewController : Component
 
     private void onPlayerSlotDeselectedWithController()
     {
-        EventSystem.Current?.SetSelected(null);
+        Events?.SetSelected(null);
         glowForSlotWithPlayer?.SetActive(false);
         glowForEmptySlot?.SetActive(false);
         hoverGraphicForEmptySlot?.SetActive(false);
@@ -237,7 +237,7 @@ public sealed class PlayerSlotViewController : Component
     {
         if (selectableComponent is null || _input?.CurrentSelectedComponent != selectableComponent)
             return;
-        var submit = new BaseEventData(EventSystem.Current);
+        var submit = new BaseEventData(Events);
         switch (action)
         {
             case ActionType.NavigationLeft:

@@ -1,6 +1,9 @@
 using System.Collections;
 using Pelmor.Platform.Routines;
 
+// Sequence elements are played without their host: their routines and tweens run on the running one.
+#pragma warning disable RS0030
+
 namespace Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
 
 /// <summary>A routine as an element: it finishes when the routine ends.</summary>

@@ -1,6 +1,9 @@
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Skeletal;
 
+// Sequence elements are played without their host: their routines and tweens run on the running one.
+#pragma warning disable RS0030
+
 namespace Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
 
 /// <summary>A named skeletal animation on one track; the first completion on its animation state finishes it.</summary>

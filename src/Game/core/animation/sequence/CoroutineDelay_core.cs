@@ -5,6 +5,9 @@ using Pelmor.Platform.Core;
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
 
+// Sequence elements are played without their host: their routines and tweens run on the running one.
+#pragma warning disable RS0030
+
 namespace Pelmor.ControllersAndViews.AnimationSequence;
 
 /// <summary>A delay timer over the routine scheduler, normally tied to the active scene so a scene change cancels it.</summary>

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
-using PCursor = Pelmor.Platform.Input.Cursor;
 
 namespace Pelmor.ControllersAndViews.Input;
 
@@ -14,6 +13,10 @@ public sealed class CursorController : Component
     protected override void Awake()
     {
         if (cursorTexture is not null)
-            PCursor.SetCustom(cursorTexture, hotSpot);
+        {
+            var cursor = UiSystem.For(Host).Cursor;
+            cursor.Sprite = cursorTexture;
+            cursor.Hotspot = hotSpot;
+        }
     }
 }

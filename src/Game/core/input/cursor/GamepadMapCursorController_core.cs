@@ -5,7 +5,6 @@ using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Platform.World;
-using PScreen = Pelmor.Platform.Screen.Screen;
 
 namespace Pelmor.ControllersAndViews.Input;
 
@@ -49,7 +48,7 @@ public class GamepadMapCursorController_core : Component
 
     public virtual void ResetCursorPosition()
     {
-        tagPosition = new Vector3(PScreen.Width / 2, PScreen.Height / 2, 0f);
+        tagPosition = new Vector3(Owner.Host.Screen.Width / 2, Owner.Host.Screen.Height / 2, 0f);
         UpdatePosition();
     }
 
@@ -143,7 +142,7 @@ public class GamepadMapCursorController_core : Component
     }
 
     protected virtual Vector3 clampCursorToCamera(Vector3 tagExpectedPosition) =>
-        new(Math.Clamp(tagExpectedPosition.X, 0f, MathF.Max(PScreen.Width, 0)), Math.Clamp(tagExpectedPosition.Y, 0f, MathF.Max(PScreen.Height, 0)), tagExpectedPosition.Z);
+        new(Math.Clamp(tagExpectedPosition.X, 0f, MathF.Max(Owner.Host.Screen.Width, 0)), Math.Clamp(tagExpectedPosition.Y, 0f, MathF.Max(Owner.Host.Screen.Height, 0)), tagExpectedPosition.Z);
 
     protected virtual void setOnHover(bool onHover, bool animate)
     {

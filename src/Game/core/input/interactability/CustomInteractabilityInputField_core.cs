@@ -75,7 +75,7 @@ public class CustomInteractabilityInputField_core : InputField, ICustomInteracta
         var input = Owner.Host.Input;
         if (IsFocused && input.GetKeyDown(Key.Tab))
             moveToNextField();
-        if (input.GetKeyDown(Key.Return) && CurrentSelectionState == SelectionState.Selected && EventSystem.Current is { } system)
+        if (input.GetKeyDown(Key.Return) && CurrentSelectionState == SelectionState.Selected && Events is { } system)
             system.SetSelected(null);
         if (IsFocused)
             TouchScreenKeyboardTracking.Observe(TouchScreenKeyboard, ref touchScreenKeyboardWasPresent, ref touchScreenKeyboardCanceled, ref touchScreenKeyboardDone);

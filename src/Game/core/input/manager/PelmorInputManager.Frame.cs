@@ -47,7 +47,7 @@ public partial class PelmorInputManager
             return true;
         if (CurrentSelectedComponent is ITextFieldOwner { HasFocusedInputField: true })
             return false;
-        var selected = EventSystem.Current?.CurrentSelected;
+        var selected = Events?.CurrentSelected;
         if (!selected.IsAlive())
             return true;
         return selected!.GetComponent<InputField>() is not { IsFocused: true } && selected.GetComponent<CustomInputField_core>() is not { IsFocused: true };

@@ -105,7 +105,13 @@ public partial class PelmorInputManager : Component
     public GamepadMapCursorController_core? GamepadMapCursorController { get; set; }
 
     /// <summary>Where the cursor's visibility and lock go; the window backend may replace it.</summary>
-    public IPointerCursor Cursor { get; set; } = new PlatformPointerCursor();
+    public IPointerCursor Cursor
+    {
+        get => _cursor ??= new PlatformPointerCursor(() => Host.IsDisposed ? null : UiSystem.For(Host).Cursor);
+        set => _cursor = value;
+    }
+
+    private IPointerCursor? _cursor;
 
     /// <summary>Whether the loading screen covers the game (the app flow sets it; windows ignore buttons meanwhile).</summary>
     public Func<bool>? IsLoadingScreenVisible { get; set; }

@@ -5,7 +5,11 @@ namespace Pelmor.ControllersAndViews.Input;
 /// <summary>Keeps the cursor state and hands it to the window's pointer, which shows, hides, locks and frees it.</summary>
 public sealed class PlatformPointerCursor : IPointerCursor
 {
+    private readonly Func<CursorState?> _state;
     private bool _visible = true;
+
+    /// <param name="state">The pointer state of the host whose window shows it (null while it has none).</param>
+    public PlatformPointerCursor(Func<CursorState?> state) => _state = state;
     private bool _locked;
 
     public bool Visible
@@ -14,7 +18,8 @@ public sealed class PlatformPointerCursor : IPointerCursor
         set
         {
             _visible = value;
-            Cursor.Visible = value;
+            if (_state() is { } s)
+                s.Visible = value;
         }
     }
 
@@ -24,7 +29,8 @@ public sealed class PlatformPointerCursor : IPointerCursor
         set
         {
             _locked = value;
-            Cursor.LockState = value ? CursorLockMode.Locked : CursorLockMode.None;
+            if (_state() is { } s)
+                s.LockState = value ? CursorLockMode.Locked : CursorLockMode.None;
         }
     }
 }

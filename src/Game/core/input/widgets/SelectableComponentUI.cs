@@ -111,7 +111,7 @@ public class SelectableComponentUI : SelectableComponent, ITextFieldOwner
             return;
         var manager = _inputManager;
         if (HoverEventEnabled && manager.CurrentControllType != ControllType.MOUSE_OR_TOUCH)
-            ExecuteEvents.Execute<IPointerEnterHandler>(Owner, new PointerEventData(EventSystem.Current), static (h, d) => h.OnPointerEnter((PointerEventData)d));
+            ExecuteEvents.Execute<IPointerEnterHandler>(Owner, new PointerEventData(Events), static (h, d) => h.OnPointerEnter((PointerEventData)d));
         var stick = manager.NavigationDirectionVector;
         if (playSoundOnEnter == SoundOnEnter.Enable && manager.CurrentControllType == ControllType.CONTROLLER
             && (MathF.Abs(stick.X) > 0.1f || MathF.Abs(stick.Y) > 0.1f))
@@ -139,6 +139,6 @@ public class SelectableComponentUI : SelectableComponent, ITextFieldOwner
     {
         base.onExit();
         if (HoverEventEnabled && Owner.IsAlive())
-            ExecuteEvents.Execute<IPointerExitHandler>(Owner, new PointerEventData(EventSystem.Current), static (h, d) => h.OnPointerExit((PointerEventData)d));
+            ExecuteEvents.Execute<IPointerExitHandler>(Owner, new PointerEventData(Events), static (h, d) => h.OnPointerExit((PointerEventData)d));
     }
 }

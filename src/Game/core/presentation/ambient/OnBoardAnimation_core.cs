@@ -82,7 +82,7 @@ public class OnBoardAnimation_core : Component, IBoardAnimation
                     entry.TrackTime = 0f;
                 animationState.TimeScale = 0f;
                 if (skeleton.Enabled && requester.Owner.ActiveInHierarchy)
-                    Routines.CallDelayed(0, () =>
+                    requester.Owner.Host.Scheduler.CallDelayed(0, () =>
                     {
                         if (!skeleton.IsAlive() || animationState.TimeScale != 0f)
                             return;

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Pelmor.Logic.ObjectCore;
+using Pelmor.Platform.Core;
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
@@ -30,8 +31,8 @@ public class AnimationHelper_core
 
     public GameModel_core? Model { get; }
 
-    /// <summary>The scaled frame time the routines advance by; the running host's when nothing was set.</summary>
-    public static float DeltaTime(Func<float>? clock) => clock?.Invoke() ?? UiSystem.CurrentOrNull?.Host.Time.DeltaTime ?? 0f;
+    /// <summary>The scaled frame time the routines advance by; the host's when nothing was set.</summary>
+    public static float DeltaTime(Func<float>? clock, Host host) => clock?.Invoke() ?? host.Time.DeltaTime;
 
     public static float EvaluateTime(float time, EaseType easeType)
     {
@@ -175,7 +176,7 @@ public class AnimationHelper_core
         Func<float>? clock = null)
     {
         var start = 0f;
-        return step(duration, delay, after, clock, p => ease == EaseType.Linear ? p : EvaluateTime(p, ease),
+        return step(rect.Owner.Host, duration, delay, after, clock, p => ease == EaseType.Linear ? p : EvaluateTime(p, ease),
             () => start = NormalizeAngle(rect.LocalEulerAngles.Z),
             p => rect.LocalEulerAngles = rect.LocalEulerAngles with { Z = start + p * (rotation - start) });
     }
@@ -184,7 +185,7 @@ public class AnimationHelper_core
         Func<float>? clock = null)
     {
         var start = Vector2.Zero;
-        return step(duration, delay, after, clock, p => EvaluateTime(p, ease), () => start = rect.Rect.Size, p =>
+        return step(rect.Owner.Host, duration, delay, after, clock, p => EvaluateTime(p, ease), () => start = rect.Rect.Size, p =>
         {
             rect.SetSizeWithCurrentAnchors(0, start.X + p * (size.X - start.X));
             rect.SetSizeWithCurrentAnchors(1, start.Y + p * (size.Y - start.Y));
@@ -196,7 +197,7 @@ public class AnimationHelper_core
         Func<float>? clock = null)
     {
         var start = 0f;
-        return step(duration, delay, after, clock, p => p, () => start = axis == 0 ? rect.Rect.Width : rect.Rect.Height,
+        return step(rect.Owner.Host, duration, delay, after, clock, p => p, () => start = axis == 0 ? rect.Rect.Width : rect.Rect.Height,
             p => rect.SetSizeWithCurrentAnchors(axis, start + p * (size - start)));
     }
 
@@ -204,7 +205,7 @@ public class AnimationHelper_core
     public static IEnumerator ChangeStretchOffset(RectTransform rect, Vector4 offset, float duration, float delay, Action? after, Func<float>? clock = null)
     {
         Vector2 min = default, max = default;
-        return step(duration, delay, after, clock, p => p, () => (min, max) = (rect.OffsetMin, rect.OffsetMax), p =>
+        return step(rect.Owner.Host, duration, delay, after, clock, p => p, () => (min, max) = (rect.OffsetMin, rect.OffsetMax), p =>
         {
             rect.OffsetMin = Vector2.Lerp(min, new Vector2(offset.X, offset.Y), p);
             rect.OffsetMax = Vector2.Lerp(max, new Vector2(offset.Z, offset.W), p);
@@ -214,7 +215,7 @@ public class AnimationHelper_core
     public static IEnumerator ChangeAlpha(SpriteRenderer renderer, float alpha, float duration, float delay, Action? after, Func<float>? clock = null)
     {
         var start = 0f;
-        return step(duration, delay, after, clock, p => p, () => start = renderer.Color.A,
+        return step(renderer.Owner.Host, duration, delay, after, clock, p => p, () => start = renderer.Color.A,
             p => renderer.Color = renderer.Color with { A = start + p * (alpha - start) });
     }
 
@@ -244,7 +245,7 @@ public class AnimationHelper_core
         var timer = 0f;
         while (timer != duration)
         {
-            timer = Math.Min(duration, timer + DeltaTime(clock));
+            timer = Math.Min(duration, timer + DeltaTime(clock, number.Owner.Host));
             var p = duration <= 0f ? 1f : Math.Clamp(EvaluateTime(timer / duration, ease), 0f, 1f);
             var value = (int)Math.Round(start + p * (double)(end - start), MidpointRounding.ToEven);
             if (value != number.GetNumber())
@@ -254,7 +255,7 @@ public class AnimationHelper_core
     }
 
     // The shared loop of the frame-stepped members: the final value lands one frame before the after action.
-    private static IEnumerator step(float duration, float delay, Action? after, Func<float>? clock, Func<float, float> progress, Action readStart,
+    private static IEnumerator step(Host host, float duration, float delay, Action? after, Func<float>? clock, Func<float, float> progress, Action readStart,
         Action<float> apply)
     {
         if (delay > 0f)
@@ -268,7 +269,7 @@ public class AnimationHelper_core
                 after?.Invoke();
                 yield break;
             }
-            timer = Math.Min(duration, timer + DeltaTime(clock));
+            timer = Math.Min(duration, timer + DeltaTime(clock, host));
             apply(Math.Clamp(progress(duration <= 0f ? 1f : timer / duration), 0f, 1f));
             yield return Wait.EndOfFrame;
         }

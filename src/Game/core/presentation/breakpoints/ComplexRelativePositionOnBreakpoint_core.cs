@@ -1,7 +1,6 @@
 using System.Numerics;
 using Pelmor.Managers;
 using Pelmor.Platform.UI;
-using PScreen = Pelmor.Platform.Screen.Screen;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -54,8 +53,8 @@ public class ComplexRelativePositionOnBreakpoint_core : RectTransformNotifier_co
             return;
         var p = target.Position;
         var size = target.Rect.Size;
-        var ox = Offset(d.xPercentageOffset, d.xMininumPxOffset, PScreen.Width);
-        var oy = Offset(d.yPercentageOffset, d.yMininumPxOffset, PScreen.Height);
+        var ox = Offset(d.xPercentageOffset, d.xMininumPxOffset, Owner.Host.Screen.Width);
+        var oy = Offset(d.yPercentageOffset, d.yMininumPxOffset, Owner.Host.Screen.Height);
         var ownSize = own.Rect.Size;
         own.Position = new Vector3(
             p.X + size.X * (d.relativeToPivot.X - target.Pivot.X) + ox + own.Pivot.X * ownSize.X,

@@ -93,7 +93,7 @@ public static class SettingsGallery
         Dropdown? list = null;
         for (var i = 0; i < ScreenshotFrames; i++)
         {
-            if (openDropdown && i == ScreenshotFrames / 2 && Objects.FindAll<Dropdown>().FirstOrDefault() is { } dropdown)
+            if (openDropdown && i == ScreenshotFrames / 2 && page.Value.App.Host.Objects.FindAll<Dropdown>().FirstOrDefault() is { } dropdown)
                 (list = dropdown).Show();
             clock.Advance(1.0 / 60.0);
             page.Value.App.Host.Step();

@@ -1,3 +1,4 @@
+using Pelmor.Platform.Core;
 using Pelmor.Platform.Input;
 using Pelmor.Platform.UI;
 
@@ -9,26 +10,30 @@ namespace Pelmor.ControllersAndViews;
 /// </summary>
 public sealed class LayoutDebugKeys
 {
-    public LayoutDebugKeys(bool enabled, Func<InputState?>? input = null)
+    public LayoutDebugKeys(bool enabled, Host? host = null, Func<InputState?>? input = null)
     {
         Enabled = enabled;
-        _input = input ?? (() => UiSystem.CurrentOrNull?.Host.Input);
+        _host = host;
+        _input = input ?? (() => host is { IsDisposed: false } ? host.Input : null);
     }
 
+    private readonly Host? _host;
     private readonly Func<InputState?> _input;
 
     public bool Enabled { get; }
 
     /// <summary>On in development builds and with the developer test settings, like the game's other developer keys.</summary>
-    public static LayoutDebugKeys FromBuild() => new(DeveloperKeys.AreAllowedByDefault);
+    public static LayoutDebugKeys FromBuild(Host host) => new(DeveloperKeys.AreAllowedByDefault, host);
 
-    public static bool IsTyping()
+    public bool IsTyping()
     {
-        var selected = EventSystem.Current?.CurrentSelected;
+        if (_host is not { IsDisposed: false } host)
+            return false;
+        var selected = UiSystem.For(host).EventSystem?.CurrentSelected;
         if (selected?.GetComponent<InputField>() is { IsFocused: true })
             return true;
         // Asked only on the frame a layout key goes down, so the search costs nothing on ordinary frames.
-        return Pelmor.Platform.Scene.Objects.FindAll<InputField>().Any(f => f.IsFocused);
+        return host.Objects.FindAll<InputField>().Any(f => f.IsFocused);
     }
 
     /// <summary>True on the frame the key went down, in a development build, while nobody types.</summary>

@@ -1,7 +1,6 @@
 using Pelmor.Platform.Curves;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
-using PScreen = Pelmor.Platform.Screen.Screen;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -28,7 +27,7 @@ public class PaddingBasedOnScreenSize_core : Component
     {
         if (layout is null)
             return;
-        var (w, h) = ScreenSize?.Invoke() ?? (PScreen.Width, PScreen.Height);
+        var (w, h) = ScreenSize?.Invoke() ?? (Owner.Host.Screen.Width, Owner.Host.Screen.Height);
         var p = layout.Padding;
         if (w != cachedScreenWidth)
         {

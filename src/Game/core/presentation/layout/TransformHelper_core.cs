@@ -1,7 +1,6 @@
 using System.Numerics;
 using Pelmor.Platform.UI;
 using Pelmor.Platform.World;
-using PScreen = Pelmor.Platform.Screen.Screen;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -25,7 +24,7 @@ public static class TransformHelper_core
             UiLog.Warning("NullParam");
             return;
         }
-        var s = CanvasScale(PScreen.Width, PScreen.Height, canvasScaler.ReferenceResolution, canvasScaler.MatchWidthOrHeight);
+        var s = CanvasScale(canvasScaler.Owner.Host.Screen.Width, canvasScaler.Owner.Host.Screen.Height, canvasScaler.ReferenceResolution, canvasScaler.MatchWidthOrHeight);
         var height = image.RectTransform.Rect.Height;
         if (s == 0f || height == 0f || cam.OrthographicSize == 0f)
             return;
@@ -41,7 +40,7 @@ public static class TransformHelper_core
             UiLog.Warning("NullParam");
             return;
         }
-        var s = CanvasScale(PScreen.Width, PScreen.Height, canvasScaler.ReferenceResolution, canvasScaler.MatchWidthOrHeight);
+        var s = CanvasScale(canvasScaler.Owner.Host.Screen.Width, canvasScaler.Owner.Host.Screen.Height, canvasScaler.ReferenceResolution, canvasScaler.MatchWidthOrHeight);
         if (cam.PixelHeight == 0 || sprite.Rect.Height == 0f)
             return;
         var worldHeight = 2f * cam.OrthographicSize * s * image.RectTransform.Rect.Height * image.Transform.LocalScale.Y / cam.PixelHeight;

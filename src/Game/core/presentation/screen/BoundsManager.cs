@@ -1,4 +1,3 @@
-using PScreen = Pelmor.Platform.Screen.Screen;
 using System.Numerics;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
@@ -28,7 +27,7 @@ public class BoundsManager : Component
 
     public void CaluclateSafeArea()
     {
-        float w = PScreen.Width, h = PScreen.Height;
+        float w = Owner.Host.Screen.Width, h = Owner.Host.Screen.Height;
         var top = upperBound is null ? h : edge(upperBound, true, -upperBound.Rect.Height * upperBound.Pivot.Y);
         var bottom = lowerBound is null ? 0f : edge(lowerBound, true, lowerBound.Rect.Height * (1f - lowerBound.Pivot.Y));
         var left = leftBound is null ? 0f : edge(leftBound, false, leftBound.Rect.Width * (1f - leftBound.Pivot.X));
@@ -48,7 +47,7 @@ public class BoundsManager : Component
 
     protected override void Awake()
     {
-        resolution = new Vector2(PScreen.Width, PScreen.Height);
+        resolution = new Vector2(Owner.Host.Screen.Width, Owner.Host.Screen.Height);
         CaluclateSafeArea();
         OnScreenSizeChanged?.Invoke();
     }
@@ -57,7 +56,7 @@ public class BoundsManager : Component
 
     protected override void Update()
     {
-        var now = new Vector2(PScreen.Width, PScreen.Height);
+        var now = new Vector2(Owner.Host.Screen.Width, Owner.Host.Screen.Height);
         _frames++;
         if (now != resolution)
         {

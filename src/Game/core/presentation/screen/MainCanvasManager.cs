@@ -88,7 +88,7 @@ public class MainCanvasManager : Component
 
     public Rect VisibleScreenSpace => visibleScreenSpace;
 
-    private ScreenMetrics screen => ScreenSource?.Invoke() ?? ScreenMetrics.Current(platform);
+    private ScreenMetrics screen => ScreenSource?.Invoke() ?? ScreenMetrics.Of(Owner.Host, platform);
 
     private GlobalPrefs_core prefs => GlobalPrefs_core.Injected(Prefs, this);
 
@@ -102,7 +102,6 @@ public class MainCanvasManager : Component
     /// <summary>True on a desktop whose screen is wider than 1800 pixels.</summary>
     public static bool IsBigPCScreen(ScreenMetrics screen) => screen.Platform == ScreenPlatform.Desktop && screen.Width > 1800;
 
-    public static bool IsBigPCScreen() => IsBigPCScreen(ScreenMetrics.Current());
 
     /// <summary>Makes the next frame recompute the reference resolution and the type, as after a screen change.</summary>
     public void RequestRefresh()

@@ -1,8 +1,8 @@
-using PScreen = Pelmor.Platform.Screen.Screen;
 using System.Numerics;
 using Pelmor.Managers;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
+using Pelmor.Platform.Screen;
 using Pelmor.Platform.UI;
 
 namespace Pelmor.ControllersAndViews;
@@ -59,7 +59,7 @@ public class SafeAreaHelper : Component
 
     public RectTransform RectTransform => safeAreaTransform ?? (RectTransform)Transform;
 
-    private static (int W, int H) screenSize => (PScreen.Width, PScreen.Height);
+    private (int W, int H) screenSize => (Owner.Host.Screen.Width, Owner.Host.Screen.Height);
 
     public ScreenOrientation CurrentOrientation
     {
@@ -80,7 +80,7 @@ public class SafeAreaHelper : Component
             var n = w < h ? NSA_iPhoneX[0] : NSA_iPhoneX[1];
             return new Rect(n.X * w, n.Y * h, n.Width * w, n.Height * h);
         }
-        return PlatformSafeArea?.Invoke() ?? PScreen.SafeArea;
+        return PlatformSafeArea?.Invoke() ?? new HostDisplay(Owner.Host).SafeArea;
     }
 
     public NotchType GetNotchType() => GetNotchType(DeviceModel?.Invoke() ?? Pelmor.Platform.Screen.DeviceInfo.Model);

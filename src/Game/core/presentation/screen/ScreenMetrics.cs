@@ -1,4 +1,4 @@
-using PScreen = Pelmor.Platform.Screen.Screen;
+using Pelmor.Platform.Core;
 
 namespace Pelmor.Managers;
 
@@ -15,7 +15,7 @@ public readonly record struct ScreenMetrics(int Width, int Height, float Dpi, Sc
     public float DiagonalInches =>
         Dpi > 0f && HasArea ? (float)Math.Sqrt((double)Width * Width + (double)Height * Height) / Dpi : float.PositiveInfinity;
 
-    /// <summary>The running host's screen (the platform keeps the last non-zero size while minimised).</summary>
-    public static ScreenMetrics Current(ScreenPlatform platform = ScreenPlatform.Desktop) =>
-        new(PScreen.Width, PScreen.Height, PScreen.Dpi, platform);
+    /// <summary>The host's screen (the platform keeps the last non-zero size while minimised).</summary>
+    public static ScreenMetrics Of(Host host, ScreenPlatform platform = ScreenPlatform.Desktop) =>
+        new(host.Screen.Width, host.Screen.Height, host.Screen.Dpi, platform);
 }

@@ -1,4 +1,3 @@
-using PScreen = Pelmor.Platform.Screen.Screen;
 using System.Collections;
 using System.Numerics;
 using Pelmor.Platform.Routines;
@@ -52,7 +51,7 @@ public class StretchToScreenEdge : Component
         var scale = safeAreaHelper?.GetCanvasScale() ?? Vector3.One;
         var sx = scale.X == 0f ? 1f : scale.X;
         var sy = scale.Y == 0f ? 1f : scale.Y;
-        float w = PScreen.Width, h = PScreen.Height, b = borderWidth;
+        float w = Owner.Host.Screen.Width, h = Owner.Host.Screen.Height, b = borderWidth;
         var lowerLeft = corners[0];
         var upperLeft = corners[1];
         var upperRight = corners[2];

@@ -16,6 +16,9 @@ public static partial class ArtCatalog
     public const string Characters = "Characters";
     public const string BoardCommons = "Board Commons";
     public const string GamepadButtonIcons = "Gamepad Button Icons";
+    /// <summary>The menu's backdrop: the board's landscape without the bands its name plates sit on.</summary>
+    public const string Menu = "Menu";
+    public const string MenuBackdropSprite = "menu_board";
     /// <summary>The board's landscape and buildings at standard resolution.</summary>
     public const string Board = "Board";
     /// <summary>The same at half resolution, each name followed by <see cref="SmallSuffix"/>.</summary>
@@ -24,7 +27,7 @@ public static partial class ArtCatalog
     public const string SmallSuffix = "_small";
 
     /// <summary>The atlases drawn by this catalog (the board's come from the files of its folder).</summary>
-    public static readonly IReadOnlyList<string> Atlases = [UI, Cards, Characters, BoardCommons, GamepadButtonIcons];
+    public static readonly IReadOnlyList<string> Atlases = [UI, Cards, Characters, BoardCommons, GamepadButtonIcons, Menu];
 
     /// <summary>The gamepad button icons and their backgrounds (source: the atlas folder, same names).</summary>
     public static readonly IReadOnlyList<string> GamepadIcons =
@@ -34,6 +37,10 @@ public static partial class ArtCatalog
         "ic_console_bumper_right", "ic_console_analog_left", "ic_console_analog_hold", "ic_console_x_hold", "ic_console_x_hold_ring",
         "bg_console_bumper_left", "bg_console_bumper_right", "bg_console_inactive",
     ];
+
+    /// <summary>The bands of the name plates in the board's landscape: the places', the harbour's and the piles'.</summary>
+    public static readonly IReadOnlyList<string> PlateBands =
+        ["height=\"130.0\" rx=\"40\"", "height=\"100.0\" rx=\"40\" fill=\"#a9c6d2\"", "height=\"140.0\" rx=\"30\" fill=\"#a6b874\""];
 
     public const int Icon = 64;
     public const int SmallIcon = 36;
@@ -126,6 +133,8 @@ public static partial class ArtCatalog
         boardCommons(list);
         foreach (var name in GamepadIcons)
             list.Add(new(GamepadButtonIcons, name, $"{GamepadButtonIcons}/{name}.svg", Icon, Icon));
+        // Without plates over them the name bands read as empty boxes: the menu's copy leaves them out.
+        list.Add(new(Menu, MenuBackdropSprite, BoardFolder + "/board.svg", 2460, 1390, Replace: [.. PlateBands.Select(b => new KeyValuePair<string, string>(b, b + " display=\"none\""))]));
         return list;
     }
 

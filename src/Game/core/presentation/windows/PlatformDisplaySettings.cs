@@ -2,18 +2,18 @@ using Pelmor.Platform.Screen;
 
 namespace Pelmor.ControllersAndViews;
 
-/// <summary>The running host's window, through the platform's screen.</summary>
-public sealed class PlatformDisplaySettings : IDisplaySettings
+/// <summary>A host's window, through the platform's screen.</summary>
+public sealed class PlatformDisplaySettings(HostDisplay screen) : IDisplaySettings
 {
-    public int Width => Screen.Width;
+    public int Width => screen.Width;
 
-    public int Height => Screen.Height;
+    public int Height => screen.Height;
 
-    public float Dpi => Screen.Dpi;
+    public float Dpi => screen.Dpi;
 
-    public FullScreenMode Mode => Screen.FullScreenMode;
+    public FullScreenMode Mode => screen.FullScreenMode;
 
-    public IReadOnlyList<Resolution> SupportedResolutions => Screen.Resolutions;
+    public IReadOnlyList<Resolution> SupportedResolutions => screen.Resolutions;
 
-    public void SetResolution(int width, int height, FullScreenMode mode) => Screen.SetResolution(width, height, mode);
+    public void SetResolution(int width, int height, FullScreenMode mode) => screen.SetResolution(width, height, mode);
 }

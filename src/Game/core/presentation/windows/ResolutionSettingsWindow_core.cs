@@ -54,7 +54,7 @@ public class ResolutionSettingsWindow_core : MainMenuWindowTemplate_core
     /// <summary>Locks both lists, as inside a development editor.</summary>
     public bool IsEditor { get; set; }
 
-    protected IDisplaySettings display => Display ??= new PlatformDisplaySettings();
+    protected IDisplaySettings display => Display ??= new PlatformDisplaySettings(new HostDisplay(Owner.Host));
 
     protected GlobalPrefs_core prefs => GlobalPrefs_core.Injected(Prefs, this);
 

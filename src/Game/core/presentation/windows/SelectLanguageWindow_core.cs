@@ -153,9 +153,9 @@ public class SelectLanguageWindow_core : MainMenuWindowTemplate_core
         if (buttonType == ActionType.Next)
         {
             if (insideWindowConfirmButton is not null && insideWindowConfirmButton.Owner.ActiveInHierarchy)
-                insideWindowConfirmButton.OnSubmit(new BaseEventData(EventSystem.Current));
+                insideWindowConfirmButton.OnSubmit(new BaseEventData(Events));
             else
-                confirmButton?.OnSubmit(new BaseEventData(EventSystem.Current));
+                confirmButton?.OnSubmit(new BaseEventData(Events));
             return;
         }
         base.onControllerButtonDown(buttonType, controllerId);

@@ -17,7 +17,7 @@ public class SettingsWindow : SettingsWindow_core
             p.MapBorderScrolling = false;
         if (!p.IsUIScaleModiferSet)
         {
-            var screen = ScreenSource?.Invoke() ?? ScreenMetrics.Current();
+            var screen = ScreenSource?.Invoke() ?? ScreenMetrics.Of(Owner.Host);
             p.UIScaleModifer = FirstRunUiScale.For(screen.DiagonalInches, ScaleMapping);
         }
         analytics.RefreshSettingsKeys();

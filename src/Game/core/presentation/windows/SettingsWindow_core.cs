@@ -99,7 +99,7 @@ public class SettingsWindow_core : MainMenuWindowTemplate_core
             {
                 // The pause menu's window has no canvas manager of its own: it maps the scale as the menu's does on this
                 // screen, so a stored scale shows the same value in both.
-                var screen = ScreenMetricsSource?.Invoke() ?? ScreenMetrics.Current();
+                var screen = ScreenMetricsSource?.Invoke() ?? ScreenMetrics.Of(Owner.Host);
                 var plain = CanvasReferenceResolution.Compute(screen, false, 1f, MainCanvasManager.DefaultMinimalCustomHeight,
                     MainCanvasManager.DefaultMaximalCustomHeight, MainCanvasManager.DefaultMaximalCustomHeightOnPC).Y;
                 return UiScaleMapping.For(MainCanvasManager.DefaultMinimalCustomHeight, plain) with { MaximumModifier = uiScaleMaximumModifier };
@@ -188,7 +188,7 @@ public class SettingsWindow_core : MainMenuWindowTemplate_core
                 languageNameLabel.Text = LanguageManager.GetLanguageNativeName(p.Language);
             if (resolutionLabel is not null)
             {
-                var (w, h) = ScreenSize?.Invoke() ?? (Screen.Width, Screen.Height);
+                var (w, h) = ScreenSize?.Invoke() ?? (Owner.Host.Screen.Width, Owner.Host.Screen.Height);
                 resolutionLabel.Text = ResolutionSettingsWindow_core.getResolutionString(w, h);
             }
             // A question never answered shows as no, and is treated as no.

@@ -30,7 +30,7 @@ public class BinarySaveDataHandlerBase_core : DefaultSaveDataHandler_core
     }
 
     public override string SerializeToString(object? objectToSerialize) =>
-        objectToSerialize == null ? "" : Convert.ToBase64String(Serializer.ToBytes(objectToSerialize));
+        objectToSerialize == null ? "" : Serializer.ToBase64(objectToSerialize);
 
     public override T? DeserializeFromString<T>(string str) where T : default => DeserializeFromString<T>(str, out _);
 

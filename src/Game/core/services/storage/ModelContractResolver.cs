@@ -1,3 +1,4 @@
+using System.Linq.Expressions;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Newtonsoft.Json;
@@ -71,7 +72,7 @@ internal sealed class ModelContractResolver : DefaultContractResolver
             property.PropertyName = field.DeclaringType.Name + "." + field.Name;
             property.Readable = true;
             property.Writable = true;
-            property.ValueProvider = new ReflectionValueProvider(field);
+            property.ValueProvider = new FieldValueProvider(field);
             property.Ignored = false;
             if (field.FieldType == typeof(object))
                 property.Converter = _typedValues;
@@ -92,5 +93,24 @@ internal sealed class ModelContractResolver : DefaultContractResolver
                 return false;
         }
         return true;
+    }
+    // Reads a field through a compiled getter: a reflection read per field of a late game's save took most of the
+    // conversion's time. Writes (loading) go through reflection, which also sets read-only fields.
+    private sealed class FieldValueProvider : IValueProvider
+    {
+        private readonly FieldInfo _field;
+        private readonly Func<object, object?> _get;
+
+        public FieldValueProvider(FieldInfo field)
+        {
+            _field = field;
+            var target = Expression.Parameter(typeof(object), "target");
+            var read = Expression.Field(Expression.Convert(target, field.DeclaringType!), field);
+            _get = Expression.Lambda<Func<object, object?>>(Expression.Convert(read, typeof(object)), target).Compile();
+        }
+
+        public object? GetValue(object target) => _get(target);
+
+        public void SetValue(object target, object? value) => _field.SetValue(target, value);
     }
 }

@@ -29,11 +29,14 @@ public sealed class ModelSerializationBinder : ISerializationBinder
     private readonly HashSet<Assembly> _modelAssemblies;
     private readonly HashSet<Type> _extraTypes;
     private readonly DefaultSerializationBinder _names = new();
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<Type, string> _writtenNames = new();
+    private readonly Func<Type, string> _nameOf;
 
     public ModelSerializationBinder(IEnumerable<Assembly> modelAssemblies, IEnumerable<Type>? extraTypes = null)
     {
         _modelAssemblies = [.. modelAssemblies];
         _extraTypes = [.. extraTypes ?? []];
+        _nameOf = SavedName;
     }
 
     /// <summary>True when values of the type may be read from save text.</summary>
@@ -74,8 +77,68 @@ public sealed class ModelSerializationBinder : ISerializationBinder
         return type;
     }
 
-    public void BindToName(Type serializedType, out string? assemblyName, out string? typeName) =>
-        _names.BindToName(serializedType, out assemblyName, out typeName);
+    /// <summary>The name a save gives the type: its full name with the simple names of its assemblies (no version, culture
+    /// or key), made once per type. The writer takes it whole (no assembly part): saves name every object's type, and
+    /// building the name for each cost a late game's save megabytes of garbage.</summary>
+    public void BindToName(Type serializedType, out string? assemblyName, out string? typeName)
+    {
+        assemblyName = null;
+        typeName = _writtenNames.GetOrAdd(serializedType, _nameOf);
+    }
+
+    /// <summary>The default binder's name of the type, its assembly with version, culture and key.</summary>
+    public void BindToQualifiedName(Type type, out string? assemblyName, out string? typeName) =>
+        _names.BindToName(type, out assemblyName, out typeName);
+
+    /// <summary>The name of <see cref="BindToName"/>: the default binder's qualified name without assembly details.</summary>
+    public string SavedName(Type type)
+    {
+        _names.BindToName(type, out var assembly, out var name);
+        return WithoutAssemblyDetails(name + (assembly == null ? "" : ", " + assembly));
+    }
+
+    /// <summary>A qualified type name with only the simple name of each assembly, also inside generic arguments.</summary>
+    public static string WithoutAssemblyDetails(string qualifiedName)
+    {
+        var builder = new System.Text.StringBuilder(qualifiedName.Length);
+        bool writingAssemblyName = false;
+        bool skippingAssemblyDetails = false;
+        bool followsBracket = false;
+        foreach (char current in qualifiedName)
+        {
+            switch (current)
+            {
+                case '[':
+                case ']':
+                    writingAssemblyName = false;
+                    skippingAssemblyDetails = false;
+                    followsBracket = current == '[';
+                    builder.Append(current);
+                    break;
+                case ',':
+                    if (followsBracket)
+                    {
+                        builder.Append(current);
+                    }
+                    else if (!writingAssemblyName)
+                    {
+                        writingAssemblyName = true;
+                        builder.Append(current);
+                    }
+                    else
+                    {
+                        skippingAssemblyDetails = true;
+                    }
+                    break;
+                default:
+                    followsBracket = false;
+                    if (!skippingAssemblyDetails)
+                        builder.Append(current);
+                    break;
+            }
+        }
+        return builder.ToString();
+    }
 
     private Assembly? resolveAssembly(AssemblyName name)
     {

@@ -1,6 +1,8 @@
+using System.Globalization;
 using System.Reflection;
 using System.Text;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Serialization;
 
 namespace Pelmor.Managers;
 
@@ -20,6 +22,9 @@ public sealed class ModelSerializer
     public const int MaxListItems = 100_000;
     private static readonly UTF8Encoding _utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
     private readonly JsonSerializerSettings _settings;
+    // Size of the last text written; saves of one game grow slowly. Read and written whole from any thread.
+    private int _lastSize;
+    private int _lastObjects;
 
     public ModelSerializer(ModelSerializationBinder binder, IEnumerable<Type>? unsavedFieldTypes = null)
     {
@@ -29,7 +34,8 @@ public sealed class ModelSerializer
         _settings = new JsonSerializerSettings
         {
             TypeNameHandling = TypeNameHandling.Auto,
-            TypeNameAssemblyFormatHandling = TypeNameAssemblyFormatHandling.Simple,
+            // The binder gives each type its name without assembly details already (made once per type).
+            TypeNameAssemblyFormatHandling = TypeNameAssemblyFormatHandling.Full,
             SerializationBinder = binder,
             ContractResolver = resolver,
             PreserveReferencesHandling = PreserveReferencesHandling.Objects,
@@ -72,11 +78,33 @@ public sealed class ModelSerializer
     /// in small pieces, and each collection that caused stopped the main thread too.</remarks>
     public byte[] ToBytes(object graph)
     {
-        using var buffer = new MemoryStream();
+        using var buffer = write(graph);
+        return buffer.ToArray();
+    }
+
+    /// <summary>The Base64 text of <see cref="ToBytes"/>, made from the written buffer without a copy of the bytes.</summary>
+    public string ToBase64(object graph)
+    {
+        using var buffer = write(graph);
+        return Convert.ToBase64String(buffer.GetBuffer(), 0, (int)buffer.Length);
+    }
+
+    private MemoryStream write(object graph)
+    {
+        // Room for the last save's text and some: a late game's buffer grown by doubling allocated twice its size again.
+        var hint = _lastSize;
+        var buffer = new MemoryStream(hint + hint / 8);
         using (var text = new StreamWriter(buffer, _utf8, 64 * 1024, leaveOpen: true))
         using (var writer = new JsonTextWriter(text) { Formatting = _settings.Formatting })
-            JsonSerializer.Create(_settings).Serialize(writer, graph, typeof(object));
-        return buffer.ToArray();
+        {
+            var serializer = JsonSerializer.Create(_settings);
+            var references = new WrittenReferences(_lastObjects);
+            serializer.ReferenceResolver = references;
+            serializer.Serialize(writer, graph, typeof(object));
+            _lastObjects = references.Count;
+        }
+        _lastSize = (int)Math.Min(buffer.Length, MaxSaveBytes);
+        return buffer;
     }
 
     /// <summary>Reads a graph back; throws <see cref="SaveFormatException"/> for anything that is not a whole, allowed graph of T.</summary>
@@ -125,4 +153,30 @@ public sealed class ModelSerializer
 
     internal static SaveFormatException TooLarge(long size) =>
         new("The save is " + size + " bytes, more than the " + MaxSaveBytes + " bytes a save can have");
+    /// <summary>The ids a save gives its objects, numbered from 1 in the order first written, as the serializer's own
+    /// resolver does; only the direction writing needs, sized for the last save's objects.</summary>
+    private sealed class WrittenReferences(int capacity) : IReferenceResolver
+    {
+        private readonly Dictionary<object, string> _ids = new(Math.Max(capacity, 16), ReferenceEqualityComparer.Instance);
+
+        public int Count => _ids.Count;
+
+        public string GetReference(object context, object value)
+        {
+            if (!_ids.TryGetValue(value, out var id))
+            {
+                id = (_ids.Count + 1).ToString(CultureInfo.InvariantCulture);
+                _ids.Add(value, id);
+            }
+            return id;
+        }
+
+        public bool IsReferenced(object context, object value) => _ids.ContainsKey(value);
+
+        public void AddReference(object context, string reference, object value) =>
+            throw new InvalidOperationException("Saves are read with the serializer's own references");
+
+        public object ResolveReference(object context, string reference) =>
+            throw new InvalidOperationException("Saves are read with the serializer's own references");
+    }
 }

@@ -31,7 +31,7 @@ internal sealed class TypedValueConverter : JsonConverter
             serializer.Serialize(writer, value, typeof(object));
             return;
         }
-        _binder.BindToName(type, out var assemblyName, out var typeName);
+        _binder.BindToQualifiedName(type, out var assemblyName, out var typeName);
         writer.WriteStartObject();
         writer.WritePropertyName(TypeProperty);
         writer.WriteValue(typeName + ", " + assemblyName);

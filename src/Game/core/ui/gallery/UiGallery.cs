@@ -263,7 +263,7 @@ public static class UiGallery
         t.rectTransform = trigger;
         t.tooltipPinnedPivot = TooltipTriggerBase.Pivot.Left;
         t.SetLocalizationKey("LKey_Core_Confirm");
-        Platform.Routines.Routines.CallDelayed(0.1, () => t.Show(), cancelWith: trigger.Owner);
+        trigger.Owner.Host.Scheduler.CallDelayed(0.1, () => t.Show(), cancelWith: trigger.Owner);
     }
 
     private static void popups(IPopUps popUps)

@@ -1,3 +1,4 @@
+using Pelmor.Platform.Core;
 using Pelmor.Platform.Scene;
 
 namespace Pelmor.ControllersAndViews;
@@ -5,9 +6,12 @@ namespace Pelmor.ControllersAndViews;
 /// <summary>The popup registry of one run: the shared canvas, every popup, and the one instance of each single kind.</summary>
 public sealed class PopUpRegistry : IPopUps
 {
+    private readonly Host _host;
     private readonly List<PopUpWindow> _all = [];
     private readonly Dictionary<Type, PopUpWindow> _single = [];
     private SceneObject? _canvas;
+
+    public PopUpRegistry(Host host) => _host = host;
 
     public PopUpWindowWithMessage_core? Message => single<PopUpWindowWithMessage_core>(PopUpWindowWithMessage_core.TemplatePath);
 
@@ -38,7 +42,7 @@ public sealed class PopUpRegistry : IPopUps
     internal SceneObject EnsureCanvas(Func<SceneObject> fallback)
     {
         if (!_canvas.IsAlive())
-            _canvas = Templates.Get(PopUpWindow.PopUpCanvasTemplate) is { } template ? Objects.Instantiate(template) : fallback();
+            _canvas = _host.TemplateLibrary.Get(PopUpWindow.PopUpCanvasTemplate) is { } template ? _host.Objects.Instantiate(template) : fallback();
         return _canvas!;
     }
 
@@ -69,8 +73,8 @@ public sealed class PopUpRegistry : IPopUps
 
     private T? single<T>(string templatePath) where T : PopUpWindow
     {
-        if (Existing<T>() is null && Templates.Get(templatePath) is { } template)
-            Objects.Instantiate(template);
+        if (Existing<T>() is null && _host.TemplateLibrary.Get(templatePath) is { } template)
+            _host.Objects.Instantiate(template);
         return Existing<T>();
     }
 }

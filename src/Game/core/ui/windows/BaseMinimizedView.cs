@@ -68,7 +68,7 @@ public class BaseMinimizedView : Component
     public void ClickOnCloseButton()
     {
         if (closeButton.IsAlive() && closeButton!.button.IsAlive())
-            closeButton.button!.OnSubmit(new BaseEventData(EventSystem.Current));
+            closeButton.button!.OnSubmit(new BaseEventData(Events));
     }
 
     public bool HasCloseButton() => closeButton.IsAlive();

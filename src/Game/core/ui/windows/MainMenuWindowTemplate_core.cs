@@ -176,7 +176,7 @@ public class MainMenuWindowTemplate_core : Component, IGamepadControl
     {
         windowCanvasGroup ??= GetComponent<CanvasGroup>();
         if (!mainMenuNavigator.IsAlive())
-            mainMenuNavigator = UiSystem.CurrentOrNull?.MainCamera?.GetComponent<MainMenuNavigator_core>();
+            mainMenuNavigator = UiSystem.For(Host).MainCamera?.GetComponent<MainMenuNavigator_core>();
         backButton?.OnClick.AddListener(OnBackButtonClicked);
         settingsButton?.OnClick.AddListener(OnSettingsButtonClicked);
         confirmButton?.OnClick.AddListener(OnConfirmButtonClicked);
@@ -215,7 +215,7 @@ public class MainMenuWindowTemplate_core : Component, IGamepadControl
             }
             else if (escape)
             {
-                if (EventSystem.Current is { CurrentSelected: { } selected } system && selected.GetComponent<InputField>() is not null)
+                if (Events is { CurrentSelected: { } selected } system && selected.GetComponent<InputField>() is not null)
                     system.SetSelected(null);
                 else
                     forceToClickOnButton(backButton);
@@ -236,7 +236,7 @@ public class MainMenuWindowTemplate_core : Component, IGamepadControl
             ActionType.Back when manager.CurrentControllType == ControllType.CONTROLLER => backButton,
             _ => null,
         };
-        button?.OnSubmit(new BaseEventData(EventSystem.Current));
+        button?.OnSubmit(new BaseEventData(Events));
     }
 
     protected virtual void onDirectionSelected(NavigationDirection direction)

@@ -57,7 +57,7 @@ public sealed class CardAnimationView : ICardAnimationView
 
     public void SetActive(bool active) => _view.Owner.SetActive(active);
 
-    public void Destroy() => Objects.Destroy(_view.Owner);
+    public void Destroy() => _view.Owner.Host.Objects.Destroy(_view.Owner);
 
     // Only the element of that bonus stays on the card while it plays.
     private T? bonusOnly<T>(Type bonus) where T : class, ICardViewElement

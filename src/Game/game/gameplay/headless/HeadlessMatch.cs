@@ -93,7 +93,7 @@ public sealed class HeadlessMatch : IDisposable
         _ai.CancellAIMove();
         _ai.WaitForSearch();
         _aiHook.Dispose();
-        Objects.DestroyImmediate(_object);
+        _object.Host.Objects.DestroyImmediate(_object);
         if (GameModelBase_core.Instance == Controller.gameModel)
             GameModelBase_core.CleanInstance();
     }

@@ -49,6 +49,11 @@ public sealed class LeaderboardMiddleWindow : Component
     public SceneObject? noFriendsHolder;
     public UserDetailsRankedPanel_core? userDetailsPanel;
 
+    /// <summary>Where the keys and the pad leave the list: left, right and below it.</summary>
+    public SelectableComponent? focusLeft;
+    public SelectableComponent? focusRight;
+    public SelectableComponent? focusBelow;
+
     [Inject(Optional = true)] private IPopUps? _popUps;
 
     private LoadingRecordsCourse scrollRectLoadFlag = LoadingRecordsCourse.Previous;
@@ -152,6 +157,29 @@ public sealed class LeaderboardMiddleWindow : Component
             noFriendsHolder?.SetActive(false);
         if (scrollRect is not null)
             scrollRect.Content = (RectTransform?)(friends ? friendsList : normalList)?.listElementHolder;
+        LinkFocus();
+    }
+
+    /// <summary>
+    /// Links the focus of the shown list's rows top to bottom: down from the tabs to the first row, up from the
+    /// first row to the chosen tab, down from the last row (or from the tabs of an empty list) to the controls below.
+    /// </summary>
+    public void LinkFocus()
+    {
+        var list = isFriends ? friendsList : normalList;
+        var rows = list?.Shown.Select(t => t.Owner.GetComponent<LeaderboardRankingPlayerListElement>()?.selectableComponent)
+            .OfType<SelectableComponent>().ToList() ?? [];
+        var tab = tabToggles.Count == TabOrder.Length ? tabToggles[toggleIndex(currentLeaderboardTab)].GetComponent<SelectableComponent>() : null;
+        foreach (var toggle in tabToggles)
+            toggle.GetComponent<SelectableComponent>()?.SetSelectableInDirection(NavigationDirection.DOWN, rows.FirstOrDefault() ?? focusBelow);
+        focusBelow?.SetSelectableInDirection(NavigationDirection.UP, tab);
+        for (var i = 0; i < rows.Count; i++)
+        {
+            rows[i].SetSelectableInDirection(NavigationDirection.UP, i > 0 ? rows[i - 1] : tab);
+            rows[i].SetSelectableInDirection(NavigationDirection.DOWN, i + 1 < rows.Count ? rows[i + 1] : focusBelow);
+            rows[i].SetSelectableInDirection(NavigationDirection.LEFT, focusLeft);
+            rows[i].SetSelectableInDirection(NavigationDirection.RIGHT, focusRight);
+        }
     }
 
     public void onTabToggleChanged(LeaderboardTab tab)
@@ -211,6 +239,7 @@ public sealed class LeaderboardMiddleWindow : Component
         if (isFriends)
             return;
         normalList?.Refresh(records, jumpToHeader, leagueToJumpTo, jumpToHeader, scrollRectLoadFlag);
+        LinkFocus();
         startWaitForUpdateWhenShort(normalList);
         jumpToHeader = false;
         leagueToJumpTo = LeagueType.Invalid;
@@ -226,6 +255,7 @@ public sealed class LeaderboardMiddleWindow : Component
             byRank[mine.GetRank()] = mine;
         // The friends list is rebuilt from each answer: ranks move and friends come and go.
         friendsList?.Refresh(byRank.OrderBy(p => p.Key).ToDictionary(p => p.Key, p => p.Value), jumpToHeader, leagueToJumpTo, true, LoadingRecordsCourse.Invalid);
+        LinkFocus();
         jumpToHeader = false;
         leagueToJumpTo = LeagueType.Invalid;
         noFriendsHolder?.SetActive(isFriends && friends.Count == 0);

@@ -174,7 +174,7 @@ public sealed class LeaderboardWindow : MultiplayerWindowTemplate_core
         switch (buttonType)
         {
             case ActionType.Help:
-                leaderboardRightWindow?.DecayInfoButton?.OnSubmit(new BaseEventData(EventSystem.Current));
+                leaderboardRightWindow?.DecayInfoButton?.OnSubmit(new BaseEventData(Events));
                 return;
             case ActionType.NextTab:
                 leaderboardMiddleWindow?.ChangeToNextTab();

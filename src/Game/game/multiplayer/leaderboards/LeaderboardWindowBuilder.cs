@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pelmor.ControllersAndViews.Input;
 using Pelmor.ControllersAndViews.Input.Interactability;
 using Pelmor.Flow;
 using Pelmor.Logic.Enums;
@@ -94,15 +95,44 @@ public static partial class LeaderboardWindowBuilder
         var middleWindow = window.leaderboardMiddleWindow;
         var chain = SettingsWindowsBuilder.focusChain([.. middleWindow.tabToggles, window.leaderboardLeftWindow.readMoreAbout, window.leaderboardRightWindow.decayInfoButton,
             historyButton, search, window.backButton]);
-        for (var i = 1; i < middleWindow.tabToggles.Count; i++)
-        {
-            chain[i - 1].SetSelectableInDirection(Input.NavigationDirection.RIGHT, chain[i]);
-            chain[i].SetSelectableInDirection(Input.NavigationDirection.LEFT, chain[i - 1]);
-        }
+        link(chain, middleWindow);
         window.defaultSelectableComponent = chain[0];
         // The card of a player found by search lies over the window.
         middleWindow.userDetailsPanel = UsersWindowsBuilder.BuildDetailsCard(rect).Card;
         return window;
+    }
+
+    // The tabs in a row over the list, the left and right panes' buttons beside it, the bottom buttons in a row below;
+    // the rows between the tabs and the bottom are linked by the pane as they come.
+    private static void link(List<SelectableComponent> chain, LeaderboardMiddleWindow middle)
+    {
+        var tabs = chain.Count - 5;
+        var (readMore, decay, history, search, back) = (chain[tabs], chain[tabs + 1], chain[tabs + 2], chain[tabs + 3], chain[tabs + 4]);
+        foreach (var control in chain)
+            foreach (var direction in new[] { NavigationDirection.UP, NavigationDirection.DOWN, NavigationDirection.LEFT, NavigationDirection.RIGHT })
+                control.SetSelectableInDirection(direction, null);
+        void across(SelectableComponent left, SelectableComponent right)
+        {
+            left.SetSelectableInDirection(NavigationDirection.RIGHT, right);
+            right.SetSelectableInDirection(NavigationDirection.LEFT, left);
+        }
+        void above(SelectableComponent top, SelectableComponent bottom)
+        {
+            top.SetSelectableInDirection(NavigationDirection.DOWN, bottom);
+            bottom.SetSelectableInDirection(NavigationDirection.UP, top);
+        }
+        for (var i = 1; i < tabs; i++)
+            across(chain[i - 1], chain[i]);
+        across(readMore, chain[0]);
+        across(chain[tabs - 1], decay);
+        above(readMore, history);
+        above(decay, search);
+        across(history, back);
+        across(back, search);
+        middle.focusLeft = readMore;
+        middle.focusRight = decay;
+        middle.focusBelow = back;
+        middle.LinkFocus();
     }
 
     private static RectTransform column(string name, Transform panel, float left, float right)
@@ -221,6 +251,8 @@ public static partial class LeaderboardWindowBuilder
         scroll.MovementType = ScrollRect.MovementTypeKind.Clamped;
         scroll.ScrollSensitivity = 30;
         pane.scrollRect = scroll;
+        // A row focused by the keys or the pad is scrolled into view.
+        viewport.Owner.AddComponent<SelectableScroll>().ScrollRect = scroll;
         pane.friendsList = list("Friends List", viewport, scroll);
         pane.normalList = list("League List", viewport, scroll);
         pane.normalList.Owner.SetActive(false);

@@ -125,10 +125,10 @@ public sealed class LobbyWindow : LobbyWindow_core
         switch (action)
         {
             case ActionType.NavigationUp:
-                createNewGameButton?.OnSubmit(new BaseEventData(EventSystem.Current));
+                createNewGameButton?.OnSubmit(new BaseEventData(Events));
                 break;
             case ActionType.NavigationDown:
-                findPlayerButton?.OnSubmit(new BaseEventData(EventSystem.Current));
+                findPlayerButton?.OnSubmit(new BaseEventData(Events));
                 break;
             case ActionType.Confirm when selectedRowIsFocused():
                 OnConfirmButtonClicked();
@@ -152,9 +152,9 @@ public sealed class LobbyWindow : LobbyWindow_core
     public void changeTab()
     {
         if (currentContent == LobbyContent.OpenGamesAndInvitations)
-            savedGamesTabToggle?.OnSubmit(new BaseEventData(EventSystem.Current));
+            savedGamesTabToggle?.OnSubmit(new BaseEventData(Events));
         else if (currentContent == LobbyContent.SavedGames)
-            openGamesTabToggle?.OnSubmit(new BaseEventData(EventSystem.Current));
+            openGamesTabToggle?.OnSubmit(new BaseEventData(Events));
         else
             return;
         RefreshSelectables();

@@ -2,7 +2,7 @@ using Pelmor.Logic.Enums;
 
 namespace Pelmor.ControllersAndViews.Tutorial;
 
-/// <summary>Takes the learner out of a location's view, back to the board.</summary>
+/// <summary>Takes the learner out of a location's view, back to the board: the view leaves and the camera zooms out.</summary>
 public sealed class ScriptableTutorialExitLocation : TutorialPlaceholderStep
 {
     public BoardPlaceType boardPlaceType;
@@ -13,14 +13,20 @@ public sealed class ScriptableTutorialExitLocation : TutorialPlaceholderStep
 
     public override void viewChangesOnAutomaticAction(TutorialController_core tutorialController, bool isAnimated)
     {
-        if (!isAnimated)
-            TutorialStepViews.RefreshBoardAndPanels(tutorialController);
+        if (isAnimated)
+            return;
+        TutorialStepViews.LeaveLocationAtOnce(tutorialController, boardPlaceType);
+        TutorialStepViews.RefreshBoardAndPanels(tutorialController);
     }
 
     public override void postActionAnimation(TutorialController_core tutorialController, Action? afterAnimationAction)
     {
-        TutorialStepViews.RefreshBoardAndPanels(tutorialController);
+        TutorialStepViews.RefreshPanels(tutorialController);
+        // The dice idles of the roll end with the view.
         TutorialStepViews.Game(tutorialController)?.ClearCachedAnimations();
-        afterAnimationAction?.Invoke();
+        TutorialStepViews.ExitLocation(tutorialController, boardPlaceType, afterAnimationAction);
     }
+
+    public override void viewChangesOnAutomaticUndo(TutorialController_core tutorialController, bool isAnimated) =>
+        TutorialStepViews.ReturnToLocationAtOnce(tutorialController, boardPlaceType);
 }

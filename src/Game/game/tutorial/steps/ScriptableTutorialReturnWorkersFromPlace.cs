@@ -32,8 +32,13 @@ public sealed class ScriptableTutorialReturnWorkersFromPlace : ScriptableTutoria
 
     public override void postActionAnimation(TutorialController_core tutorialController, Action? afterAnimationAction)
     {
-        TutorialStepViews.RefreshBoardAndPanels(tutorialController);
-        afterAnimationAction?.Invoke();
+        if (!animate)
+        {
+            TutorialStepViews.RefreshBoardAndPanels(tutorialController);
+            afterAnimationAction?.Invoke();
+            return;
+        }
+        TutorialStepViews.FlyWorkersHome(tutorialController, playerId, workersCount, PlaceId(), boardPlaceType, afterAnimationAction);
     }
 
     public override void viewChangesOnAutomaticUndo(TutorialController_core tutorialController, bool isAnimated) => TutorialStepViews.RefreshBoardAndPanels(tutorialController);

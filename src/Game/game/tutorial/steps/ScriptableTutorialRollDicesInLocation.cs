@@ -8,4 +8,12 @@ public sealed class ScriptableTutorialRollDicesInLocation : TutorialPlaceholderS
     public int playerId;
     public BoardPlaceType boardPlaceType;
     public List<int> rolledValues = [];
+
+    public override bool HasPostActionAnimation => true;
+
+    public override void postActionAnimation(TutorialController_core tutorialController, Action? afterAnimationAction) =>
+        TutorialStepViews.RollDiceAtLocation(tutorialController, playerId, boardPlaceType, rolledValues, afterAnimationAction);
+
+    public override void viewChangesOnAutomaticUndo(TutorialController_core tutorialController, bool isAnimated) =>
+        TutorialStepViews.UndoRollAtLocation(tutorialController);
 }

@@ -32,8 +32,13 @@ public sealed class ScriptableTutorialSendWorkersAutomatically : ScriptableTutor
 
     public override void postActionAnimation(TutorialController_core tutorialController, Action? afterAnimationAction)
     {
-        TutorialStepViews.RefreshBoardAndPanels(tutorialController);
-        afterAnimationAction?.Invoke();
+        if (!animate)
+        {
+            TutorialStepViews.RefreshBoardAndPanels(tutorialController);
+            afterAnimationAction?.Invoke();
+            return;
+        }
+        TutorialStepViews.FlyWorkersToPlace(tutorialController, playerId, workersCount, PlaceId(), boardPlaceType, afterAnimationAction);
     }
 
     public override void viewChangesOnAutomaticUndo(TutorialController_core tutorialController, bool isAnimated) => TutorialStepViews.RefreshBoardAndPanels(tutorialController);

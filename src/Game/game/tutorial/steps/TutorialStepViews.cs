@@ -4,7 +4,7 @@ using Pelmor.Logic.Enums;
 namespace Pelmor.ControllersAndViews.Tutorial;
 
 /// <summary>What the steps reach of the game screen, each call a no-op where the screen lacks the part (headless games, tools).</summary>
-public static class TutorialStepViews
+public static partial class TutorialStepViews
 {
     public static TutorialController? Game(TutorialController_core controller) => controller as TutorialController;
 

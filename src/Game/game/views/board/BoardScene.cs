@@ -50,8 +50,8 @@ public sealed class BoardScene
         var art = new BoardArt(root, layout, quality);
         if (art.Errors.Count > 0)
             throw new InvalidDataException(string.Join("; ", art.Errors));
-        _ = EventSystem.Current ?? new SceneObject("EventSystem").AddComponent<EventSystem>();
         var cameraObject = new SceneObject("BoardCamera");
+        _ = UiSystem.For(cameraObject.Host).EventSystem ?? new SceneObject("EventSystem").AddComponent<EventSystem>();
         cameraObject.Transform.Position = new Vector3(0, 0, -10);
         var camera = cameraObject.AddComponent<Camera>();
         camera.IsMain = true;

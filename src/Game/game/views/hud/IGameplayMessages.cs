@@ -11,6 +11,9 @@ public interface IGameplayMessages
     /// <summary>Asks the question of the localized <paramref name="localizationKey"/>; the answer is true for yes.</summary>
     void ShowQuestion(string localizationKey, Action<bool> onClose);
 
+    /// <summary>Tells the player the localized <paramref name="localizationKey"/>, with one button.</summary>
+    void ShowNotice(string localizationKey, Action onClose) => ShowQuestion(localizationKey, _ => onClose());
+
     void ShowControllerConnected(int controllerId);
 
     void ShowControllerDisconnected(int controllerId);

@@ -203,7 +203,7 @@ public abstract class MultiplayerWindowTemplate_core : MainMenuWindowTemplate_co
     protected override void onControllerButtonDown(ControllersAndViews.Input.ActionType buttonType, int controllerId)
     {
         if (buttonType == ControllersAndViews.Input.ActionType.Next
-            && Platform.UI.EventSystem.Current?.CurrentSelected?.GetComponent<Platform.UI.InputField>() is { IsFocused: true })
+            && Events?.CurrentSelected?.GetComponent<Platform.UI.InputField>() is { IsFocused: true })
             return;
         base.onControllerButtonDown(buttonType, controllerId);
     }

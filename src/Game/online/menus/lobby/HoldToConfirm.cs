@@ -30,7 +30,7 @@ public sealed class HoldToConfirm
             || button is Pelmor.ControllersAndViews.Input.Interactability.CustomInteractabilityButton_core { CustomInteractable: false })
             return false;
         _alreadyClicked = true;
-        button.OnSubmit(new BaseEventData(EventSystem.Current));
+        button.OnSubmit(new BaseEventData(UiSystem.For(button.Owner.Host).EventSystem));
         return true;
     }
 

@@ -46,11 +46,7 @@ public sealed class SearchPlayerPopupWindow_core : PopUpWindow
     /// <summary>The one popup, made from its template on first use; null without a template.</summary>
     public static SearchPlayerPopupWindow_core? Instance(IPopUps? popUps)
     {
-        if (popUps?.Existing<SearchPlayerPopupWindow_core>() is { } live)
-            return live;
-        if (Templates.Get(TemplatePath) is { } template)
-            Objects.Instantiate(template);
-        return popUps?.Existing<SearchPlayerPopupWindow_core>();
+        return popUps?.Existing<SearchPlayerPopupWindow_core>() ?? popUps?.Single<SearchPlayerPopupWindow_core>(TemplatePath);
     }
 
     public static bool IsAnyInstanceLive(IPopUps? popUps) => popUps?.Existing<SearchPlayerPopupWindow_core>() is not null;

@@ -49,6 +49,9 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
         {
             // The room's save replaced the online copy (a join) or is about to (a repair).
             movedSinceSave = false;
+            // A rejoin's save is the server's game; the moves made meanwhile go on top of it.
+            if (repairReason is null && madeOffline.Count > 0 && OnlineGameModelManager?.SetGameModelFromString(roomSystem?.GetRemoteSave() ?? "") == true)
+                sendMovesMadeOffline();
             if (!finishRepair())
                 repairIfMovesWereMissed();
         };
@@ -76,6 +79,8 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
         repairReason = null;
         readSave = null;
         movedSinceSave = false;
+        if (madeOffline.Count > 0 && OnlineGameModelManager?.SetGameModelFromString(roomSystem?.GetRemoteSave() ?? "") == true)
+            sendMovesMadeOffline();
         OnErrorDuringProceedingMoves?.Invoke(reason);
         return true;
     }
@@ -108,6 +113,7 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
         OnlineGameModelManager?.CleanupOnLeave();
         movedSinceSave = false;
         repairReason = null;
+        madeOffline.Clear();
     }
 
     public virtual bool CanLocalPlayerMakeAIMoveNow() =>
@@ -165,10 +171,32 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
         room.StartGameInCurrentRoom(save, ids, getPlayersOrder(ids));
     }
 
+    /// <summary>Moves the local player made while the connection was lost, in order; the rejoin brings the server's game,
+    /// on which they are performed and sent.</summary>
+    private readonly List<MoveInfo_core> madeOffline = [];
+
+    private int refusedOffline;
+
+    /// <summary>How many moves made while the connection was lost the server's game did not take since this was last
+    /// asked; the game tells its player.</summary>
+    public int TakeMovesRefusedAfterReconnecting()
+    {
+        var refused = refusedOffline;
+        refusedOffline = 0;
+        return refused;
+    }
+
     public bool SendMoveInfo(object moveInfo)
     {
         if (moveInfo is null || OnlineGameModelManager is not { } manager)
             return failSend("The move or the online model is missing.");
+        if (roomSystem is { IsAwaitingRejoin: true } && manager.IsModelSet() && moveInfo is MoveInfo_core offline)
+        {
+            // Nothing sent now would reach the server: the move waits for the rejoin.
+            madeOffline.Add(offline.GetCopy());
+            DebugLogger_core.Log("The connection is lost: the move waits for the rejoin (" + madeOffline.Count + " waiting).", DebugLogType.OnlineLogic);
+            return true;
+        }
         int seat = actorsSystem?.GetLocalPlayerInGameId() ?? -1;
         if (!(seat >= 0 && manager.CanPlayerMakeMoveInGameModel(seat)) && !CanLocalPlayerMakeAIMoveNow() && !CanLocalPlayerMakeControllerMoveNow())
             return failSend("The local player cannot make a move on the online model now");
@@ -180,9 +208,41 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
             return failSend("Performing the MoveInfo on the local online model failed");
         readSave = null;
         movedSinceSave = true;
-        return sendMoveInfoToServerAndSaveGameModelIfAllowed(moveInfo, result, null,
-            () => repairFromServer("The move could not be sent"))
+        var sent = manager.GetMoveInfoCopy(moveInfo) as MoveInfo_core;
+        return sendMoveInfoToServerAndSaveGameModelIfAllowed(moveInfo, result, null, () =>
+            {
+                // The socket took nothing: the move goes again on the server's game, which the rejoin or the repair brings.
+                if (sent is not null)
+                    madeOffline.Add(sent);
+                repairFromServer("The move could not be sent");
+            })
             || failSend("The move could not be turned into text.");
+    }
+
+    /// <summary>The online copy holds the server's game again (a rejoin or a repair): the moves made meanwhile are
+    /// performed on it and sent, in order. One that the game no longer takes is dropped and counted; the copy is then
+    /// repaired from the server's game, which holds the moves that went out before it.</summary>
+    private void sendMovesMadeOffline()
+    {
+        if (madeOffline.Count == 0 || roomSystem is not { IsConnectedToRoom: true } room || OnlineGameModelManager is not { } manager || !manager.IsModelSet())
+            return;
+        var moves = madeOffline.ToList();
+        madeOffline.Clear();
+        var refused = 0;
+        foreach (var move in moves)
+        {
+            if (refused > 0 || !SendMoveInfo(move))
+                refused++;
+        }
+        DebugLogger_core.Log("Sent " + (moves.Count - refused) + " of the moves made while the connection was lost.", DebugLogType.OnlineLogic);
+        if (refused > 0)
+        {
+            refusedOffline += refused;
+            DebugLogger_core.LogWarning(refused + " moves made while the connection was lost were not taken by the server's game.");
+            return;
+        }
+        // A later reset of the copy, or a scene that loads, starts from the copy with those moves.
+        room.HoldSave(StringZipper_core.ZipToBase64(manager.GetModelString()));
     }
 
     public bool SaveGameModelToServerIfAllowed(ModelOperationResult_core operationResult, Action? onSaved)

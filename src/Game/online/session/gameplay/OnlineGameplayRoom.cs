@@ -124,6 +124,8 @@ public sealed class OnlineGameplayRoom : IGameplayRoom, IDisposable
 
     public bool IsRenewingSession => _renewal?.IsTryingToRenewSession() == true;
 
+    public int TakeMovesRefusedAfterReconnecting() => _gameplay.TakeMovesRefusedAfterReconnecting();
+
     public bool IsLocalPlayerMasterClient() => _room.IsLocalPlayerMasterClient();
 
     public bool IsLiveGame() => _room.IsLiveGame();

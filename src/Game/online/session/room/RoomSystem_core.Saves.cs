@@ -75,6 +75,13 @@ public abstract partial class RoomSystem_core
         onSaveHeld();
     }
 
+    /// <summary>Holds <paramref name="save"/> as the room's save: the online copy as it is now, newer than the save that came.</summary>
+    public void HoldSave(string save)
+    {
+        RoomState ??= createDefaultRoomState();
+        RoomState.save = save;
+    }
+
     /// <summary>Runs what waited for a whole save, and ends a join wait.</summary>
     private void onSaveHeld()
     {

@@ -144,9 +144,15 @@ public abstract partial class RoomSystem_core : OnlineSystem_core, IRoomSystem_c
 
     protected override void onSocketInjected()
     {
-        if (socket is not null)
-            socket.ReceivedMatchState += onMatchStateReceived;
+        if (socket is null)
+            return;
+        socket.ReceivedMatchState += onMatchStateReceived;
+        // The server forgets the room's members of a closed socket: the room must be joined again on the next one.
+        socket.Closed += _ => joinedOnThisSocket = false;
     }
+
+    /// <summary>Whether the room was joined on the socket as it is now connected, and on any socket since it was entered.</summary>
+    private bool joinedOnThisSocket, joinedOnce;
 
     /// <summary>Every room message: decoded as UTF-8 and handed to the operator, with the sender as the room knows it.</summary>
     private void onMatchStateReceived(IMatchState? state)
@@ -163,6 +169,9 @@ public abstract partial class RoomSystem_core : OnlineSystem_core, IRoomSystem_c
             DebugLogger_core.LogError("A room message that is not text was dropped: " + e.Message);
             return;
         }
+        // The room speaks on this socket: it holds the client as a member (a rejoin's state may come before its answer).
+        if (state.MatchId == currentRoomID && currentRoomID.Length > 0)
+            joinedOnThisSocket = joinedOnce = true;
         ReceiveRoomMessage(state.OpCode, text, state.UserPresence?.UserId);
     }
 
@@ -197,6 +206,7 @@ public abstract partial class RoomSystem_core : OnlineSystem_core, IRoomSystem_c
 
     private void onJoinedMatch(string roomId)
     {
+        joinedOnThisSocket = joinedOnce = true;
         pendingJoinRoomId = roomId;
         checkJoinWait();
     }
@@ -229,6 +239,7 @@ public abstract partial class RoomSystem_core : OnlineSystem_core, IRoomSystem_c
         RoomState = null;
         saveParts = null;
         pendingJoinRoomId = null;
+        joinedOnce = false;
         waitingForSave.Clear();
         gameplaySystem?.CleanupOnRoomLeft();
     }
@@ -269,8 +280,12 @@ public abstract partial class RoomSystem_core : OnlineSystem_core, IRoomSystem_c
 
     private bool isConnectedAndInRoom() => isConnected() && lobbySystem?.IsInRoom == true;
 
-    /// <summary>Whether the socket is open and the client is in a room: what is sent now reaches the server.</summary>
-    public bool IsConnectedToRoom => isConnectedAndInRoom();
+    /// <summary>Whether the socket is open and the client is in a room it joined on it: what is sent now reaches the
+    /// server. Between a new sign-in and the rejoin it is not.</summary>
+    public bool IsConnectedToRoom => isConnectedAndInRoom() && joinedOnThisSocket;
+
+    /// <summary>The room was entered and its connection lost since: the renewal is to bring the client back into it.</summary>
+    public bool IsAwaitingRejoin => joinedOnce && !IsConnectedToRoom && lobbySystem?.CurrentRoomID is { Length: > 0 };
 
     public string LocalUserId() => localUserId();
 

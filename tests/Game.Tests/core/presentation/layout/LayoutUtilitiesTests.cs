@@ -47,11 +47,11 @@ public sealed class LayoutUtilitiesTests : IDisposable
         var field = UiBuild.Rect("Name Field", null, new Vector2(200, 40)).Owner.AddComponent<InputField>();
         field.TextComponent = UiBuild.Label("Text", field.Transform, new Vector2(200, 40), "");
 
-        l.LayoutDebugKeys = new LayoutDebugKeys(enabled: false);
+        l.LayoutDebugKeys = new LayoutDebugKeys(enabled: false, _host.Host);
         _host.Tap(Key.P);
         Assert.Empty(l.elementsRectTransforms);
 
-        l.LayoutDebugKeys = new LayoutDebugKeys(enabled: true);
+        l.LayoutDebugKeys = new LayoutDebugKeys(enabled: true, _host.Host);
         field.ActivateInputField();
         Assert.True(field.IsFocused);
         _host.Tap(Key.O);

@@ -171,6 +171,16 @@ public sealed class ArtNamesTests : IClassFixture<ArtNamesTests.ShippedArt>
         Pelmor.ControllersAndViews.Board.BoardSpaceBuildingPlateView.CostDescription(tile) + " / " + tile.VP;
 
     [Fact]
+    public void The_menus_backdrop_leaves_out_every_name_band_of_the_board()
+    {
+        // Each band the menu's copy hides is still in the landscape (an edit of the board would otherwise bring them back).
+        var board = File.ReadAllText(Path.Combine(ArtLibrary.DefaultArtFolder, ArtCatalog.BoardFolder, "board.svg"));
+        Assert.All(ArtCatalog.PlateBands, band => Assert.Contains(band, board));
+        Assert.Equal(8 + 1 + 4, ArtCatalog.PlateBands.Sum(b => (board.Length - board.Replace(b, "").Length) / b.Length));
+        Assert.True(_art.Library.Has(ArtCatalog.MenuBackdropSprite, ArtCatalog.Menu));
+    }
+
+    [Fact]
     public void Every_frame_of_the_animated_figures_is_drawn()
     {
         // An empty frame name is a clip's blank frame (dust that has cleared): nothing to draw.

@@ -26,6 +26,40 @@ public sealed class ModelSerializerTests
     }
 
     [Fact]
+    public void Type_names_made_once_per_type_give_the_text_of_names_built_for_every_object()
+    {
+        var model = SavedGames.Played(seed: 8, players: 4, moves: 2_000);
+        var settings = ModelSerializer.Default.Settings;
+        var perObject = new Newtonsoft.Json.JsonSerializerSettings
+        {
+            TypeNameHandling = settings.TypeNameHandling,
+            TypeNameAssemblyFormatHandling = Newtonsoft.Json.TypeNameAssemblyFormatHandling.Simple,
+            SerializationBinder = new QualifiedNames(ModelSerializer.Default.Binder),
+            ContractResolver = settings.ContractResolver,
+            PreserveReferencesHandling = settings.PreserveReferencesHandling,
+            ReferenceLoopHandling = settings.ReferenceLoopHandling,
+            FloatFormatHandling = settings.FloatFormatHandling,
+            MaxDepth = settings.MaxDepth,
+            Formatting = settings.Formatting,
+        };
+
+        var expected = Newtonsoft.Json.JsonConvert.SerializeObject(model, typeof(object), perObject);
+
+        Assert.Contains("System.Collections.Generic.List`1[[", expected);
+        Assert.Equal(expected, System.Text.Encoding.UTF8.GetString(ModelSerializer.Default.ToBytes(model)));
+    }
+
+    // The names as the serializer's own binder gives them, with the assembly's version, culture and key, which the
+    // writer then strips for every object.
+    private sealed class QualifiedNames(ModelSerializationBinder binder) : Newtonsoft.Json.Serialization.ISerializationBinder
+    {
+        public Type BindToType(string? assemblyName, string typeName) => binder.BindToType(assemblyName, typeName);
+
+        public void BindToName(Type serializedType, out string? assemblyName, out string? typeName) =>
+            binder.BindToQualifiedName(serializedType, out assemblyName, out typeName);
+    }
+
+    [Fact]
     public void A_game_in_the_middle_of_play_comes_back_with_the_same_state_and_plays_on_the_same()
     {
         var model = SavedGames.MidGame();

@@ -18,7 +18,7 @@ public sealed class OnlineWholeGameTests(OnlineServerFixture server)
 {
     /// <summary>Seats the rigs in the given order (seat i to the i-th rig) in a room of the first rig's, adds the
     /// computers, starts the game and loads it on every client.</summary>
-    private static (string RoomId, List<OnlineGameClient> Clients) StartRoom(OnlineTable table, UiTestHost host, IReadOnlyList<RoomRig> owners, IReadOnlyList<RoomRig> seating, int computers, int seed,
+    internal static (string RoomId, List<OnlineGameClient> Clients) StartRoom(OnlineTable table, UiTestHost host, IReadOnlyList<RoomRig> owners, IReadOnlyList<RoomRig> seating, int computers, int seed,
         MatchType_core matchType = MatchType_core.Invalid)
     {
         var owner = owners[0];
@@ -47,10 +47,10 @@ public sealed class OnlineWholeGameTests(OnlineServerFixture server)
         return (roomId, clients);
     }
 
-    private static int DoneActions(OnlineGameClient client) => client.Model!.Timeline.DoneActions.Count;
+    internal static int DoneActions(OnlineGameClient client) => client.Model!.Timeline.DoneActions.Count;
 
     /// <summary>Plays until every client's scene and online copy hold the same actions, then compares them.</summary>
-    private static void AssertTheSameGame(OnlineTable table, IReadOnlyList<OnlineGameClient> clients, string when)
+    internal static void AssertTheSameGame(OnlineTable table, IReadOnlyList<OnlineGameClient> clients, string when)
     {
         table.PlayUntil(() => clients.All(c => c.Model is not null && c.OnlineModel is not null
             && DoneActions(c) == DoneActions(clients[0]) && c.OnlineModel.Timeline.DoneActions.Count == DoneActions(clients[0])
@@ -75,7 +75,7 @@ public sealed class OnlineWholeGameTests(OnlineServerFixture server)
         return expected + "\ndone=" + string.Join(" ", actions);
     }
 
-    private static void PlayToTheEnd(OnlineTable table, IReadOnlyList<OnlineGameClient> clients)
+    internal static void PlayToTheEnd(OnlineTable table, IReadOnlyList<OnlineGameClient> clients)
     {
         table.PlayUntil(() => clients.All(c => c.IsOver), "the end of the game");
         AssertTheSameGame(table, clients, "at the end");

@@ -4,7 +4,7 @@ namespace Pelmor.Tests.Online.Session.Support;
 
 /// <summary>The game clients of one test around one host: each frame the host steps every scene, then every client
 /// acts; when every client has waited a few frames for the server, the table waits for the server's next message or, while a client renews
-/// its session, moves that client's clock on towards its rejoin. No wall clock decides anything but the bound on a wait.</summary>
+/// its session, moves the clocks of the renewing clients on. No wall clock decides anything but the bound on a wait.</summary>
 public sealed class OnlineTable(TestPump pump, Host host) : IDisposable
 {
     private const int MaxFrames = 400_000;
@@ -49,10 +49,12 @@ public sealed class OnlineTable(TestPump pump, Host host) : IDisposable
             if (idle < IdleFramesBeforeWaiting)
                 continue;
             idle = 0;
-            // A renewal waits its rejoin delay on the client's clock, which moves on while it waits for anything.
-            if (Clients.FirstOrDefault(c => c.Rig.Renew.IsTryingToRenewSession()) is { } renewing)
-                renewing.Rig.Time.Advance(TimeSpan.FromSeconds(1));
-            else
+            // A renewal waits on the client's clock, which moves on while it waits for anything; the clocks of clients
+            // renewing at once move together, as time passes for all of them.
+            var renewing = Clients.Where(c => c.Rig.Renew.IsTryingToRenewSession()).ToList();
+            foreach (var client in renewing)
+                client.Rig.Time.Advance(TimeSpan.FromSeconds(1));
+            if (renewing.Count == 0)
                 pump.RunNext(() => what + ": " + Describe());
         }
     }

@@ -22,7 +22,7 @@ public sealed class ObjectPooler_Core<T> where T : Component
         var free = _pool.FirstOrDefault(o => !o.Owner.ActiveInHierarchy);
         if (free is null)
         {
-            free = Objects.Instantiate(_template, _parent, false);
+            free = _template.Owner.Host.Objects.Instantiate(_template, _parent, false);
             _pool.Add(free);
         }
         free.Owner.SetActive(true);

@@ -125,7 +125,7 @@ public class TutorialClickAnyButtonState : TutorialStateBase
     // over ones marked to let it through; with fingers on the screen, every finger must be so.
     private bool pointerPassesThrough()
     {
-        if (EventSystem.Current is not { } events)
+        if (parent is null || parent.Owner.Host.IsDisposed || UiSystem.For(parent.Owner.Host).EventSystem is not { } events)
             return true;
         var touches = parent?.KeyboardThisFrame?.Touches;
         IEnumerable<int> pointers = touches is { Count: > 0 } ? touches.Select(t => t.FingerId) : [-1];

@@ -51,7 +51,9 @@ public abstract class CameraControllerBase_core : Component, IBoardRoutines
     protected Rect cameraCurrentBorderRect;
     protected float sensitiveDragDetecionFactor = DefaultDragThreshold;
     protected readonly List<Action> afterMoveAnimationActions = [];
-    protected readonly CameraMouseOverGUIHelper_core mouseOverGUIHelper = new();
+    private CameraMouseOverGUIHelper_core? _mouseOverGUIHelper;
+
+    protected CameraMouseOverGUIHelper_core mouseOverGUIHelper => _mouseOverGUIHelper ??= new(() => Events);
     private readonly Dictionary<int, bool> touchesStartedOverGUI = [];
 
     public event OnCameraPositionChangedEventHandler? OnCameraDimensionChanged;
@@ -156,7 +158,7 @@ public abstract class CameraControllerBase_core : Component, IBoardRoutines
     /// <summary>Whether the mouse, or a touch that is over or began over the interface, is on the interface.</summary>
     public bool IsPointerOverGUI()
     {
-        if (EventSystem.Current is not { } events)
+        if (Events is not { } events)
             return false;
         if (events.IsPointerOverUi())
             return true;
@@ -226,7 +228,7 @@ public abstract class CameraControllerBase_core : Component, IBoardRoutines
 
     protected void trackTouches()
     {
-        if (EventSystem.Current is not { } events)
+        if (Events is not { } events)
             return;
         foreach (var touch in input.Touches)
         {

@@ -9,6 +9,10 @@ public sealed class CameraMouseOverGUIHelper_core
     public const int UILayerID = 5;
 
     private readonly Dictionary<int, BoolReferenceType> isPointerOverUIInLayer = [];
+    private readonly Func<EventSystem?> events;
+
+    /// <param name="events">The event system of the camera's host (null while it has none).</param>
+    public CameraMouseOverGUIHelper_core(Func<EventSystem?> events) => this.events = events;
 
     /// <summary>The cached answer of one layer.</summary>
     public sealed class BoolReferenceType
@@ -41,7 +45,7 @@ public sealed class CameraMouseOverGUIHelper_core
     private bool raycast(int layer)
     {
         RaycastCount++;
-        if (EventSystem.Current is not { } events)
+        if (this.events() is not { } events)
             return false;
         var hit = events.Module.GetPointerData(-1)?.PointerCurrentRaycast;
         return hit is { IsValid: true } h && (h.Module?.Priority > 0 || h.Object?.Layer == layer);

@@ -50,7 +50,7 @@ public static class CardFlights
             if (hideSource)
                 icon.Owner.SetActive(false);
             float t = 0f;
-            return Tweens.To(() => t, v =>
+            return copy.Owner.Host.TweenManager.To(() => t, v =>
             {
                 t = v;
                 if (copy is null)
@@ -65,7 +65,7 @@ public static class CardFlights
         sequence.OnAnimationSequenceFinished += _ =>
         {
             if (copy is not null)
-                Objects.Destroy(copy.Owner);
+                copy.Owner.Host.Objects.Destroy(copy.Owner);
             copy = null;
             onLanded?.Invoke();
         };

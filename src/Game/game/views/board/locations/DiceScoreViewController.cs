@@ -51,7 +51,7 @@ public sealed class DiceScoreViewController : Component
     public IAnimationSequenceElement_core GetScaleUpAnimation() => scaleTo(ScaleUpScale, ScaleUpTime);
 
     /// <summary>The number counting from what it shows to <paramref name="value"/> over <paramref name="duration"/>, slowing at the end.</summary>
-    public IAnimationSequenceElement_core GetSetScoreValueAnimation(int value, float duration) => Count(() => Score, SetScoreValue, value, duration);
+    public IAnimationSequenceElement_core GetSetScoreValueAnimation(int value, float duration) => Count(Tweens, () => Score, SetScoreValue, value, duration);
 
     public IAnimationSequenceElement_core GetScaleDownAnimation()
     {
@@ -62,13 +62,13 @@ public sealed class DiceScoreViewController : Component
     }
 
     /// <summary>A count of a shown number, read when the element starts and eased out towards <paramref name="to"/>.</summary>
-    public static IAnimationSequenceElement_core Count(Func<int> from, Action<int> show, int to, float duration)
+    public static IAnimationSequenceElement_core Count(TweenManager tweens, Func<int> from, Action<int> show, int to, float duration)
     {
         float shown = 0f;
         return new TweenASE_core(() =>
         {
             shown = from();
-            return Tweens.To(() => shown, v =>
+            return tweens.To(() => shown, v =>
             {
                 shown = v;
                 show((int)MathF.Round(v));

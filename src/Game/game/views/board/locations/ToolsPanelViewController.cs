@@ -321,7 +321,7 @@ public sealed class ToolsPanelViewController : Component
             return null;
         var sequence = new AnimationSequence_core(diceScoreView.GetSetScoreValueAnimation(diceValue, duration));
         sequence.AddAfterPreviousASEOnAnimationStart(0,
-            DiceScoreViewController.Count(() => _totalYield, SetTotalYieldValue, goodValue, MathF.Max(duration - IncreaseNumberDurationOffset, 0f)),
+            DiceScoreViewController.Count(Tweens, () => _totalYield, SetTotalYieldValue, goodValue, MathF.Max(duration - IncreaseNumberDurationOffset, 0f)),
             IncreaseNumberDurationOffset);
         return sequence;
     }

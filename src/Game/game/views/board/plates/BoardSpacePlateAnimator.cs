@@ -70,7 +70,7 @@ public sealed class BoardSpacePlateAnimator : Component
                 return;
             glow.duration = duration / 2f;
             glow.Show();
-            Pelmor.Platform.Routines.Routines.CallDelayed(duration / 2f, () => glow.Hide());
+            glow.Owner.Host.Scheduler.CallDelayed(duration / 2f, () => glow.Hide());
         };
         return sweep;
     }

@@ -225,7 +225,7 @@ public sealed class HuntingGroundSpaceController : BoardSpaceController
         while (timer < groupingMoveTime)
         {
             timer = MathF.Min(timer + Owner.Host.Time.DeltaTime, groupingMoveTime);
-            var t = Eases.Evaluate(Tweens.DefaultEase, timer / groupingMoveTime);
+            var t = Eases.Evaluate(TweenManager.DefaultEase, timer / groupingMoveTime);
             for (var i = 0; i < moves.Count; i++)
                 moves[i].Figure.Transform.Position = Vector3.Lerp(starts[i], moves[i].Target, t);
             yield return null;

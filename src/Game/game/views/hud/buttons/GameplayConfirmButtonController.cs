@@ -103,7 +103,7 @@ public sealed class GameplayConfirmButtonController : CustomInteractabilityButto
         if (!particlesAnimation.IsAlive())
             return;
         particlesAnimation!.Owner.SetActive(true);
-        Platform.Tweening.Tweens.Kill(particlesAnimation);
+        Tweens.Kill(particlesAnimation);
         particlesAnimation.DoFade(on ? 1f : 0f, ParticlesFadeTime);
     }
 

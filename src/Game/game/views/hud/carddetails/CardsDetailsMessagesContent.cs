@@ -64,7 +64,7 @@ public sealed class CardsDetailsMessagesContent : Component
     private static void destroy(ref SceneObject? icon)
     {
         if (icon is not null && !icon.IsDestroyed)
-            Objects.Destroy(icon);
+            icon.Host.Objects.Destroy(icon);
         icon = null;
     }
 }

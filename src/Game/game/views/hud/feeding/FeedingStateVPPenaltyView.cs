@@ -116,7 +116,7 @@ public sealed class FeedingStateVPPenaltyView : Component
         var elapsed = 0f;
         while (true)
         {
-            elapsed = Math.Min(elapsed + AnimationHelper_core.DeltaTime(null), VPMovementTime);
+            elapsed = Math.Min(elapsed + AnimationHelper_core.DeltaTime(null, Host), VPMovementTime);
             var t = AnimationHelper_core.EvaluateTime(elapsed * 2f > 1f ? 1f : elapsed * 2f, AnimationHelper_core.EaseType.EaseInOut);
             var u = Math.Clamp(t, 0f, 1f);
             if (!copy.IsAlive() || !source.IsAlive() || !textPosition.IsAlive())

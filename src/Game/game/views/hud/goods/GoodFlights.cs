@@ -67,7 +67,7 @@ public static class GoodFlights
             onEnd();
             yield break;
         }
-        var copy = Objects.Instantiate(source!.Owner, source.Transform.Parent);
+        var copy = source!.Owner.Host.Objects.Instantiate(source.Owner, source.Transform.Parent);
         copy.SetActive(true);
         if (copy.GetComponent<Image>() is { } image)
             image.RaycastTarget = false;
@@ -81,14 +81,14 @@ public static class GoodFlights
         var elapsed = 0f;
         while (elapsed < time && copy.IsAlive())
         {
-            elapsed = Math.Min(elapsed + AnimationHelper_core.DeltaTime(null), time);
+            elapsed = Math.Min(elapsed + AnimationHelper_core.DeltaTime(null, copy.Host), time);
             var u = AnimationHelper_core.EvaluateTime(time > 0f ? elapsed / time : 1f, AnimationHelper_core.EaseType.EaseInOut);
             if (target() is { } end)
                 copy.Transform.Position = Vector3.Lerp(start, end, u) with { Z = 0f };
             yield return null;
         }
         if (copy.IsAlive())
-            Objects.Destroy(copy);
+            copy.Host.Objects.Destroy(copy);
         onEnd();
     }
 }

@@ -270,7 +270,7 @@ public class GoodView : Component
     private void upscale(RectTransform rect, float from)
     {
         // A tween of its own, so that it runs beside the fade of the same icon.
-        Platform.Tweening.Tweens.Kill(rect);
+        Tweens.Kill(rect);
         rect.LocalScale = new Vector3(from);
         rect.DoScale(1f, GoodFadingTime);
     }
@@ -338,7 +338,7 @@ public class GoodView : Component
         var elapsed = 0f;
         while (elapsed != time)
         {
-            elapsed = Math.Min(elapsed + AnimationHelper_core.DeltaTime(null), time);
+            elapsed = Math.Min(elapsed + AnimationHelper_core.DeltaTime(null, Host), time);
             var u = time > 0f ? elapsed / time : 1f;
             var c = completion.Evaluate(u);
             var target = iconRect?.Position ?? target0;

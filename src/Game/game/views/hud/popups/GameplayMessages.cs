@@ -73,6 +73,13 @@ public sealed class GameplayMessages : IGameplayMessages
     public void ShowQuestion(string localizationKey, Action<bool> onClose) =>
         show(localizationKey, onClose, _ => new PopUpParameters { [PopUpWindowWithMessage_core.MessageAndTitleAlreadyLocalizedParamKey] = false });
 
+    public void ShowNotice(string localizationKey, Action onClose) =>
+        show(localizationKey, _ => onClose(), _ => new PopUpParameters
+        {
+            [PopUpWindowWithMessage_core.CancelButtonAvailablePramKey] = false,
+            [PopUpWindowWithMessage_core.MessageAndTitleAlreadyLocalizedParamKey] = false,
+        });
+
     public void ShowControllerConnected(int controllerId) => message?.ShowControllerConnected(controllerId);
 
     public void ShowControllerDisconnected(int controllerId) => message?.ShowControllerDisconnected(controllerId);

@@ -9,10 +9,6 @@ public static class HudPopUps
     {
         if (popUps is null)
             return null;
-        if (popUps.Existing<T>() is { } existing)
-            return existing;
-        if (Templates.Get(templatePath) is { } template)
-            Objects.Instantiate(template);
-        return popUps.Existing<T>();
+        return popUps.Existing<T>() ?? popUps.Single<T>(templatePath);
     }
 }

@@ -6,6 +6,9 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
 
+// Sequence elements are played without their host: their routines and tweens run on the running one.
+#pragma warning disable RS0030
+
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>

@@ -217,7 +217,7 @@ public sealed class NonLocalPointsAnimationsView : Component
         var elapsed = 0f;
         while (elapsed < time && copy.IsAlive())
         {
-            elapsed = Math.Min(time, elapsed + AnimationHelper_core.DeltaTime(null));
+            elapsed = Math.Min(time, elapsed + AnimationHelper_core.DeltaTime(null, Host));
             var u = inOutQuad(time > 0f ? elapsed / time : 1f);
             copy.Transform.LocalPosition = Vector3.Lerp(start, Vector3.Zero, u);
             copy.Transform.LocalScale = Vector3.Lerp(startScale, Vector3.One, u);

@@ -57,7 +57,7 @@ public sealed class GoodListFrame : Component
 
     public void Click() => OnButtonClicked?.Invoke(Owner);
 
-    public void SelectSelectable() => Pelmor.Platform.UI.EventSystem.Current?.SetSelected(button?.Owner ?? Owner);
+    public void SelectSelectable() => Events?.SetSelected(button?.Owner ?? Owner);
 
     protected override void Awake() => button?.OnClick.AddListener(Click);
 

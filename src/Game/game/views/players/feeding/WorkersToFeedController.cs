@@ -161,7 +161,7 @@ public sealed class WorkersToFeedController : Component
         if (!animated)
             group.Alpha = vissible ? 1f : 0f;
         else
-            Pelmor.Platform.Tweening.Tweens.To(() => group.Alpha, a => { if (group.IsAlive()) group.Alpha = a; }, vissible ? 1f : 0f, 0.4f);
+            Tweens.To(() => group.Alpha, a => { if (group.IsAlive()) group.Alpha = a; }, vissible ? 1f : 0f, 0.4f);
     }
 
     public void OnScreenBreakpointChanged(ScreenSizeType screenDeviceType)

@@ -72,7 +72,7 @@ public sealed class PointsBubbleView : Component
     }
 
     private static IAnimationSequenceElement_core colourTo(Image image, Color colour, float time) =>
-        new TweenASE_core(() => Tweens.To(() => image.Color.ToVector4(), c => { if (image.IsAlive()) image.Color = new Color(c.X, c.Y, c.Z, c.W); },
+        new TweenASE_core(() => image.Owner.Host.TweenManager.To(() => image.Color.ToVector4(), c => { if (image.IsAlive()) image.Color = new Color(c.X, c.Y, c.Z, c.W); },
             colour.ToVector4(), time), 0f, AnimationScaleType.DefaultScale);
 
     private IEnumerator countBoth(int start, int end)

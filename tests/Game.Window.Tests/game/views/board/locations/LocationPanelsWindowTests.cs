@@ -5,7 +5,6 @@ using Pelmor.ControllersAndViews;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.UI;
-using Pelmor.Tests.Game.App.Scenes;
 using Pelmor.Tests.Support;
 using static Pelmor.Tests.Support.WindowAppHost;
 
