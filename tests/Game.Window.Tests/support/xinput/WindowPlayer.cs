@@ -89,7 +89,9 @@ internal sealed class WindowPlayer : IDisposable
             DataFolder = new DataFolder(arguments.Data),
             Preferences = FlowTestSaves.ReturningPlayer(),
             AssetRoot = arguments.Assets,
-            ProjectInstallers = [],
+            // The tutorial's chapters, as the program itself binds them.
+            ProjectInstallers = [new DelegateInstaller(c => c.Bind<Pelmor.ControllersAndViews.Tutorial.TutorialScript>()
+                .FromInstance(Pelmor.ControllersAndViews.Tutorial.TutorialChapterLoader.Script(arguments.Assets)).AsSingle())],
             BeforeFirstScene = [host =>
             {
                 // A player in a hurry: the others' moves without their animations, animations at twice their speed.

@@ -8,5 +8,6 @@ internal static class WindowPlayerRoles
     {
         [Online.Menus.TwoWindowsRoomGameTests.OwnerRole] = Online.Menus.TwoWindowsRoomGameTests.Owner,
         [Online.Menus.TwoWindowsRoomGameTests.GuestRole] = Online.Menus.TwoWindowsRoomGameTests.Guest,
+        [Game.Tutorial.TutorialDragByPointerTests.LearnerRole] = Game.Tutorial.TutorialDragByPointerTests.Learner,
     };
 }

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.Tutorial;
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
+using Pelmor.Platform.UI;
+using Pelmor.Tests.Support.XInput;
+using Pelmor.Tests.Window;
+
+namespace Pelmor.Tests.Game.Tutorial;
+
+/// <summary>
+/// The learner at the program's own window, by real X input: the first chapter of the first phase, its two dialogs
+/// answered by clicks anywhere, then the forest's drag, each worker dragged by the pointer from the workers panel to
+/// the lit forest until the step has its three.
+/// </summary>
+public sealed class TutorialDragByPointerTests
+{
+    public const string LearnerRole = "tutorial-learner";
+
+    // The window is the player's program's own, so it runs beside the window thread's tests.
+    [WindowFact(InChildProcesses = true)]
+    public void The_learner_drags_workers_from_the_panel_to_the_lit_forest_until_the_step_goes_on()
+    {
+        using var table = WindowPlayersTable.Open("tutorial/drag-by-pointer");
+        table.Seat(LearnerRole, ("learner", "unused"));
+        var told = table.AwaitAll()[LearnerRole];
+        Assert.Contains("3 workers in the forest", told);
+        Assert.Contains("drags: 3", told);
+        foreach (var picture in new[] { "before-the-drag", "after-the-drag" })
+            Assert.True(File.Exists(Path.Combine(table.Shots, LearnerRole, picture + ".png")), "no picture " + picture);
+    }
+
+    /// <summary>The learner's part, in the player's own process.</summary>
+    internal static void Learner(WindowPlayer player)
+    {
+        player.Until(() => player.Host.SceneManager.ActiveScene.RootObjects.Any(), "the main menu");
+        player.Frames(30);
+        int chapter = TutorialChapterCatalogue.FirstLogicChapter(TutorialChapter.Phase1);
+        if (!player.Host.ProjectContainer.Resolve<TutorialStarter>().StartTutorial(0, chapter))
+            throw new InvalidOperationException("the tutorial did not start");
+        player.Until(() => player.GameRoot is { Controller.IsStarted: true, Tutorial: not null }, "the tutorial game");
+        var root = player.GameRoot!;
+        var controller = root.Controller!;
+        var tutorial = (TutorialController)root.Tutorial!;
+        var model = (GameModel)controller.gameModel!;
+        var board = WindowPlayer.Centre((RectTransform)controller.TutorialHelpView!.Transform.Parent!);
+
+        for (int line = 0; line < 2; line++)
+        {
+            player.Until(() => controller.currentState is TutorialDialogState && !tutorial.AreAutomaticActionsAreAnimating, "dialog " + (line + 1));
+            player.Frames(30);
+            player.ClickAt(board);
+        }
+        player.Until(() => controller.currentState is TutorialDragWorkersToPlaceState && !tutorial.AreAutomaticActionsAreAnimating,
+            () => "the forest's drag (now " + controller.currentState?.GetType().Name + ")");
+        player.Frames(60);
+        player.Shot("before-the-drag");
+
+        var drag = (TutorialDragWorkersToPlaceState)controller.currentState!;
+        int stepId = model.Timeline.GetFirstExpectedTimelineElement()!.Id;
+        var forest = root.Board!.Board.GetFirstControllerOfType(BoardPlaceType.Forest)!;
+        var panel = TutorialStepViews.WorkersPanel(tutorial, TutorialStepChecks.Learner)!;
+        var colour = model.GetPlayerWithId(TutorialStepChecks.Learner)!.PlayerColor;
+        int drags = 0;
+        while (model.Timeline.GetFirstExpectedTimelineElement()?.Id == stepId && drags < 5)
+        {
+            var free = panel.GetAllFirstFreeWorkerSlotIndicesInOrder();
+            if (free.Count == 0)
+                throw new InvalidOperationException("no worker left in the panel after " + drags + " drags");
+            var from = WindowPlayer.Centre((RectTransform)panel.iconSlots[free[0]].Transform);
+            var space = forest.GetWorkerSpace(Math.Max(0, forest.GetFirstEmptyWorkerSlotIndex(colour, 0)))!;
+            var at = Pelmor.Platform.World.Camera.Main!.WorldToScreenPoint(space.Transform.Position);
+            var to = new Vector2(at.X, at.Y);
+            player.Progress($"drag {drags + 1}: from {from} to {to}");
+            player.Input.MoveMouse(from).Wait(2).Drag(from, to, 30).Wait(2);
+            player.Drain();
+            drags++;
+            int sent = drag.SentWorkersCount;
+            player.Until(() => drag.AnimatingCount == 0 && (drag.SentWorkersCount == sent || model.Timeline.GetFirstExpectedTimelineElement()?.Id != stepId),
+                () => "the flight of drag " + drags + " to land");
+            player.Frames(20);
+        }
+        if (model.Timeline.GetFirstExpectedTimelineElement()?.Id == stepId)
+            throw new InvalidOperationException("the drag step still waits after " + drags + " drags (" + drag.SentWorkersCount + " sent)");
+        player.Until(() => !tutorial.AreAutomaticActionsAreAnimating, "the steps after the drag");
+        player.Frames(30);
+        player.Shot("after-the-drag");
+        int inForest = model.Board.GetFirstSpaceOfType(BoardPlaceType.Forest)!.BoardWorkersHolder.GetAmountWorkersForPlayer(TutorialStepChecks.Learner);
+        player.Tell($"{inForest} workers in the forest, drags: {drags}, loop errors: {tutorial.LoopErrors.Count}");
+        if (tutorial.LoopErrors.Count > 0)
+            throw new InvalidOperationException(string.Join("; ", tutorial.LoopErrors));
+    }
+}
