@@ -165,4 +165,21 @@ public sealed class MenuWindowTests : IDisposable
         Assert.InRange(size.Y / size.X, 1.3f, 1.9f);
         Assert.True(size.X > 300f, $"a seat of {size} on the full-HD screen");
     }
+
+    [WindowFact]
+    public void The_credits_name_the_projects_work_and_each_library_with_its_licence_and_every_text_fits()
+    {
+        _app.Find<MainMenuButtons>().pelmorButton!.Press();
+        _app.Frames(40);
+        var credits = _app.Find<CreditsWindow>();
+        Assert.True(credits.Owner.ActiveInHierarchy);
+        _app.Shot("credits");
+        var libraries = credits.Owner.GetComponentsInChildren<TextLabel>().Single(l => l.Owner.Name == "Libraries");
+        foreach (var (_, name, licence) in ThirdPartyCredits.Libraries)
+            Assert.Contains($"{name} — {licence}", libraries.Text);
+        Assert.True(libraries.Fits, "the list of libraries does not fit its box");
+        var (texts, misfit) = misfits(credits.Owner);
+        Assert.True(texts >= 3, $"only {texts} texts in the credits");
+        Assert.True(misfit.Count == 0, string.Join("\n", misfit));
+    }
 }

@@ -18,6 +18,7 @@ public static class MenuSceneBuilder
     public const string GameTitle = "Pelmor";
     public const string SubtitleKey = "LKey_Flow_Subtitle";
     public const string CreditsKey = "LKey_Flow_Credits";
+    public const string CreditsLibrariesKey = "LKey_Flow_CreditsLibraries";
     public const string OtherGamesKey = "LKey_Flow_OtherGames";
     public const string OnlineGameKey = "LKey_Online_OnlineGame";
     public const string AccountKey = "LKey_Online_Account";
@@ -318,11 +319,22 @@ public static class MenuSceneBuilder
         rect.Owner.SetActive(false);
         rect.Owner.AddComponent<CanvasGroup>();
         var panel = MenuLook.Panel("Panel", rect);
-        MenuLook.At(panel, new Vector2(0.5f), Vector2.Zero, new Vector2(760, 560));
+        MenuLook.At(panel, new Vector2(0.5f), Vector2.Zero, new Vector2(860, 640));
         var title = MenuLook.Text("Title", panel.Transform, CreditsKey, 38, SettingsLook.Accent, TextAnchor.MiddleCenter);
-        SettingsLook.Place(title, new Vector2(0, 1), new Vector2(1, 1), new Vector2(40, -90), new Vector2(-40, -30));
+        SettingsLook.Place(title, new Vector2(0, 1), new Vector2(1, 1), new Vector2(40, -84), new Vector2(-40, -28));
+        // The project's own work, then the libraries it is built on with their licences.
         var body = MenuLook.Text("Body", panel.Transform, "LKey_Flow_CreditsBody", 22, SettingsLook.Ink, TextAnchor.UpperCenter);
-        SettingsLook.Place(body, Vector2.Zero, Vector2.One, new Vector2(60, 120), new Vector2(-60, -110));
+        SettingsLook.Place(body, new Vector2(0, 1), new Vector2(1, 1), new Vector2(60, -156), new Vector2(-60, -92));
+        body.ResizeTextForBestFit = true;
+        body.ResizeTextMinSize = 16;
+        body.ResizeTextMaxSize = 22;
+        var heading = MenuLook.Text("Libraries Heading", panel.Transform, CreditsLibrariesKey, 22, SettingsLook.Accent, TextAnchor.MiddleCenter);
+        SettingsLook.Place(heading, new Vector2(0, 1), new Vector2(1, 1), new Vector2(60, -196), new Vector2(-60, -162));
+        heading.ResizeTextForBestFit = true;
+        heading.ResizeTextMinSize = 14;
+        heading.ResizeTextMaxSize = 22;
+        var libraries = MenuLook.Text("Libraries", panel.Transform, "", 19, SettingsLook.Ink, TextAnchor.UpperCenter, ThirdPartyCredits.Text);
+        SettingsLook.Place(libraries, Vector2.Zero, Vector2.One, new Vector2(60, 110), new Vector2(-60, -206));
         var window = rect.Owner.AddComponent<CreditsWindow>();
         window.mainMenuNavigator = navigator;
         window.backButton = MenuLook.PlateButton<ControllersAndViews.Input.Interactability.CustomInteractabilityButton_core>("Back", panel.Transform,
