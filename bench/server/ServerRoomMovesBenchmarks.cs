@@ -13,8 +13,9 @@ using Pelmor.Managers;
 namespace Pelmor.Bench.Server;
 
 /// <summary>Moves through the server: rooms of two computer players playing one real game at once, each with its master
-/// client sending the moves as a running game does (MOVE_INFO, then SAVE_GAME of the whole model and the players'
-/// order) and a second client receiving them. Each room sends its next move once the previous one arrived.</summary>
+/// client sending the moves as a running game does (MOVE_INFO, then the players' order; the server logs each move and
+/// keeps its own snapshots, so no save goes up) and a second client receiving them. Each room sends its next move once
+/// the previous one arrived.</summary>
 /// <remarks>The throughput is the benchmark's operations per second (one operation is one move delivered); the move's
 /// round trip, from the master's send to the other client's receipt, is printed as median and 99th percentile per
 /// iteration, with the bytes the watching client received per move.</remarks>
@@ -33,7 +34,7 @@ public class ServerRoomMovesBenchmarks
     private string _start = "";
     private readonly ConcurrentBag<double> _latencies = [];
 
-    [Params(2, 8, 32)]
+    [Params(2, 8, 32, 128)]
     public int Rooms { get; set; }
 
     [GlobalSetup]
@@ -90,13 +91,12 @@ public class ServerRoomMovesBenchmarks
     {
         for (var n = 0; n < MovesPerRoom && room.Next < _moves.Count; n++)
         {
-            var (move, save) = _moves[room.Next++];
+            var (move, _) = _moves[room.Next++];
             var started = Stopwatch.GetTimestamp();
             var arrived = room.NextMoveAtWatcher();
             await room.Master.SendMatchStateAsync(room.Id, 2003, move);
             await arrived;
             _latencies.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
-            await room.Master.SendMatchStateAsync(room.Id, 2001, save);
             await room.Master.SendMatchStateAsync(room.Id, 2004, """{"humanActorsOrder":[],"updateTimeLimitTimestamp":false}""");
         }
     }));

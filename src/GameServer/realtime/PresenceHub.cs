@@ -14,6 +14,7 @@ public sealed class PresenceHub
     private readonly object _lock = new();
     private readonly Dictionary<string, List<RealtimeConnection>> _connectionsByUser = new(StringComparer.Ordinal);
     private readonly Dictionary<string, HashSet<RealtimeConnection>> _followers = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (long Sent, long Received)> _closedTraffic = new(StringComparer.Ordinal);
 
     public bool IsOnline(string userId)
     {
@@ -30,6 +31,21 @@ public sealed class PresenceHub
         }
     }
 
+    /// <summary>Bytes sent to and received from the user's sockets since the server started, closed ones included.</summary>
+    public (long Sent, long Received) Traffic(string userId)
+    {
+        lock (_lock)
+        {
+            var (sent, received) = _closedTraffic.GetValueOrDefault(userId);
+            foreach (var connection in _connectionsByUser.GetValueOrDefault(userId) ?? [])
+            {
+                sent += connection.Traffic.Sent;
+                received += connection.Traffic.Received;
+            }
+            return (sent, received);
+        }
+    }
+
     /// <summary>Forgets a closed or lost socket: its presence leaves and its follows end.</summary>
     public void Remove(RealtimeConnection connection)
     {
@@ -39,6 +55,9 @@ public sealed class PresenceHub
             foreach (var followed in connection.Followed)
                 RemoveFollowerLocked(followed, connection);
             connection.Followed.Clear();
+            var (sent, received) = connection.Traffic;
+            var before = _closedTraffic.GetValueOrDefault(connection.UserId);
+            _closedTraffic[connection.UserId] = (before.Sent + sent, before.Received + received);
             if (_connectionsByUser.TryGetValue(connection.UserId, out var list))
             {
                 list.Remove(connection);

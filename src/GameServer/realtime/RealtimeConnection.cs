@@ -26,6 +26,14 @@ public sealed class RealtimeConnection
         });
     }
 
+    private long _bytesSent;
+    private long _bytesReceived;
+
+    /// <summary>Bytes of the messages sent to and received from the peer on this socket.</summary>
+    public (long Sent, long Received) Traffic => (Interlocked.Read(ref _bytesSent), Interlocked.Read(ref _bytesReceived));
+
+    public void CountReceived(int bytes) => Interlocked.Add(ref _bytesReceived, bytes);
+
     public SessionClaims Claims { get; }
 
     public string UserId => Claims.UserId;
@@ -55,7 +63,10 @@ public sealed class RealtimeConnection
         try
         {
             await foreach (var message in _outgoing.Reader.ReadAllAsync(cancel))
+            {
                 await _socket.SendAsync(message, WebSocketMessageType.Text, endOfMessage: true, cancel);
+                Interlocked.Add(ref _bytesSent, message.Length);
+            }
         }
         catch (Exception e) when (e is WebSocketException or IOException or OperationCanceledException or ObjectDisposedException)
         {

@@ -110,6 +110,7 @@ public sealed class RealtimeEndpoint
 
                 if (result.MessageType == WebSocketMessageType.Close)
                     return WebSocketCloseStatus.NormalClosure;
+                connection.CountReceived(length);
                 if (length > cap)
                     return RefuseOversized(connection);
                 if (result.MessageType == WebSocketMessageType.Binary)

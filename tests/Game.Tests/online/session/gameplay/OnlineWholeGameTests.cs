@@ -104,8 +104,14 @@ public sealed class OnlineWholeGameTests(OnlineServerFixture server)
             PlayToTheEnd(table, clients);
 
             Assert.All(clients, c => Assert.Equal(0, c.Reloads));
-            // The last save the other holds is the ended game.
+            // Both hold the same save of the room (the server pushes none after moves).
             rigs[1].Run(() => rigs[1].Room.GetRemoteSave() is { Length: > 0 } save && save == rigs[0].Room.GetRemoteSave(), "the final save");
+            // The data budget of a whole game, counted at the server: no save goes up or down after a move.
+            foreach (var rig in rigs)
+            {
+                var (sent, received) = server.Traffic(rig.UserId);
+                Assert.True(sent + received < 2 * 1024 * 1024, $"client {rig.UserId}: {sent} bytes down and {received} up in one game");
+            }
         }
         finally
         {

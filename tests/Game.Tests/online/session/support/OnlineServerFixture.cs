@@ -87,6 +87,13 @@ public sealed class OnlineServerFixture : IAsyncLifetime
             .Select(e => e.GetProperty("method").GetString() + " " + e.GetProperty("path").GetString()).ToList();
     });
 
+    /// <summary>Bytes the server sent to and received from the user's sockets.</summary>
+    public (long Sent, long Received) Traffic(string userId) => Run(async () =>
+    {
+        using var doc = JsonDocument.Parse(await Admin.GetStringAsync("/admin/sockets/traffic?user_id=" + Uri.EscapeDataString(userId)));
+        return (doc.RootElement.GetProperty("sent").GetInt64(), doc.RootElement.GetProperty("received").GetInt64());
+    });
+
     public long LastRequest() => Run(async () =>
     {
         using var doc = JsonDocument.Parse(await Admin.GetStringAsync("/admin/requests"));
