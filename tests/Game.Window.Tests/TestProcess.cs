@@ -14,6 +14,9 @@ public static class TestProcess
         Pelmor.Platform.Core.Host.PerFlow = false;
         // Standard output carries the answer; the debug log must not mix into it.
         DebugLogger_core.DebugModeOn = false;
-        return args.Length > 0 && args[0] == ProgramRun.Mode ? ProgramRun.RunStage(args[1..]) : 2;
+        return args.Length == 0 ? 2
+            : args[0] == ProgramRun.Mode ? ProgramRun.RunStage(args[1..])
+            : args[0] == Support.XInput.WindowPlayer.Mode ? Support.XInput.WindowPlayer.Run(args[1..])
+            : 2;
     }
 }

@@ -112,6 +112,38 @@ public sealed class TutorialChaptersSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_feeding_opens_on_the_fireplace_lays_the_five_foods_on_the_track_and_closes_back_to_the_board()
+    {
+        var (host, root) = start(15);
+        using var _ = host;
+        var tutorial = root.Tutorial!;
+        var model = (GameModel)root.Controller!.gameModel!;
+        var zoom = TutorialStepViews.Builders(tutorial)!.Views.Zoom!;
+        var window = TutorialStepViews.Feeding(tutorial)!;
+        var track = window.feeding!.feedingTrackView!;
+        string front() => tutorial.GetElementDebugName(model.Timeline.GetFirstExpectedTimelineElement()?.Id ?? -1);
+        int laid() => track.goodViews.Count(f => f.goodView?.mainImage?.Owner.ActiveSelf == true);
+
+        answerUntil(host, root, () => front() == "15.6 Dialog", checkBeforeAnswer: true);
+        host.RunUntil(() => !tutorial.AreAutomaticActionsAreAnimating, 900);
+        Assert.Equal(Logic.Enums.BoardPlaceType.Fireplace, zoom.CurrentLocationType.BoardPlaceType);
+        Assert.Equal(ViewState.OPENED, window.State);
+        Assert.Equal(0, laid());
+
+        answerUntil(host, root, () => front() == "15.9 Dialog", checkBeforeAnswer: true);
+        host.RunUntil(() => !tutorial.AreAutomaticActionsAreAnimating, 900);
+        Assert.Equal(5, laid());
+
+        answerUntil(host, root, () => front() == "15.11 Dialog", checkBeforeAnswer: true);
+        host.RunUntil(() => !tutorial.AreAutomaticActionsAreAnimating, 900);
+        host.RunFrames(60);
+        Assert.Equal(ViewState.CLOSED, window.State);
+        Assert.Equal(-1, zoom.CurrentLocationType.Id);
+        Assert.Empty(tutorial.LoopErrors);
+        Assert.Null(root.Error);
+    }
+
+    [Fact]
     public void The_whole_tutorial_plays_in_the_game_scene_and_hands_over_to_the_learners_turn_of_an_ordinary_game()
     {
         var (host, root) = start(1);

@@ -32,6 +32,7 @@ public sealed class TutorialDragByPointerTests
     }
 
     /// <summary>The learner's part, in the player's own process.</summary>
+    [WindowPlayerRole(LearnerRole)]
     internal static void Learner(WindowPlayer player)
     {
         player.Until(() => player.Host.SceneManager.ActiveScene.RootObjects.Any(), "the main menu");

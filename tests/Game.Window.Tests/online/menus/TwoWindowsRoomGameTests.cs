@@ -39,6 +39,7 @@ public sealed class TwoWindowsRoomGameTests
     }
 
     /// <summary>The owner: creates the password room, waits for the guest, adds a computer player and starts.</summary>
+    [WindowPlayerRole(OwnerRole)]
     internal static void Owner(WindowPlayer player)
     {
         var lobby = player.SignIn();
@@ -78,6 +79,7 @@ public sealed class TwoWindowsRoomGameTests
     }
 
     /// <summary>The guest: finds the room among the open rooms, joins with the password and takes the second seat.</summary>
+    [WindowPlayerRole(GuestRole)]
     internal static void Guest(WindowPlayer player)
     {
         var lobby = player.SignIn();

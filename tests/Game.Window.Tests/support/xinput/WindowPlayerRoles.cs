@@ -1,13 +1,22 @@
+using System.Reflection;
+
 namespace Pelmor.Tests.Support.XInput;
 
-/// <summary>The parts a <see cref="WindowPlayer"/> can play, by the name the test gives on its command line. A test with
-/// players of its own adds its roles here (each role a static method of the test's own class).</summary>
+/// <summary>Marks a static method taking the <see cref="WindowPlayer"/> as a part a window player can play, by the name
+/// the test gives on its command line.</summary>
+[AttributeUsage(AttributeTargets.Method)]
+internal sealed class WindowPlayerRoleAttribute(string name) : Attribute
+{
+    public string Name { get; } = name;
+}
+
+/// <summary>The parts a <see cref="WindowPlayer"/> can play: the marked methods of this test assembly, so each window test
+/// process knows the roles of the tests it holds.</summary>
 internal static class WindowPlayerRoles
 {
-    public static readonly IReadOnlyDictionary<string, Action<WindowPlayer>> All = new Dictionary<string, Action<WindowPlayer>>
-    {
-        [Online.Menus.TwoWindowsRoomGameTests.OwnerRole] = Online.Menus.TwoWindowsRoomGameTests.Owner,
-        [Online.Menus.TwoWindowsRoomGameTests.GuestRole] = Online.Menus.TwoWindowsRoomGameTests.Guest,
-        [Game.Tutorial.TutorialDragByPointerTests.LearnerRole] = Game.Tutorial.TutorialDragByPointerTests.Learner,
-    };
+    public static readonly IReadOnlyDictionary<string, Action<WindowPlayer>> All = typeof(WindowPlayerRoles).Assembly.GetTypes()
+        .SelectMany(t => t.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static))
+        .Select(m => (Method: m, Role: m.GetCustomAttribute<WindowPlayerRoleAttribute>()))
+        .Where(r => r.Role is not null)
+        .ToDictionary(r => r.Role!.Name, r => r.Method.CreateDelegate<Action<WindowPlayer>>(), StringComparer.Ordinal);
 }
