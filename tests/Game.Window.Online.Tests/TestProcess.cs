@@ -1,12 +1,10 @@
 using Pelmor.Logic;
 using Pelmor.Tests.Support.XInput;
 
-// Each test gets its own run-wide state and host, as in the other game test projects.
-[assembly: TestFramework("Pelmor.Tests.Support.RunPerTestFramework", "Game.Window.Online.Tests")]
-
 namespace Pelmor.Tests;
 
-/// <summary>The test assembly started again by the two-window tests: each window's player is a process of its own.</summary>
+/// <summary>The test assembly (this one, or the game screen's, which shares the file) started again by the two-window tests:
+/// each window's player is a process of its own.</summary>
 public static class TestProcess
 {
     public static int Main(string[] args)

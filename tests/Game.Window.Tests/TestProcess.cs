@@ -1,8 +1,6 @@
 using Pelmor.Logic;
 using Pelmor.Tests.App.Flow;
 
-[assembly: TestFramework("Pelmor.Tests.Support.RunPerTestFramework", "Game.Window.Tests")]
-
 namespace Pelmor.Tests;
 
 /// <summary>The test assembly started again by the whole-game test: each run of the program is a process of its own.</summary>
