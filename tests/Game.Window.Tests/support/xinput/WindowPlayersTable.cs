@@ -56,9 +56,21 @@ internal sealed class WindowPlayersTable : IDisposable
         {
             var answer = await _admin.PostAsJsonAsync("/admin/users", new[] { new { email = user + "@example.org", password, username = user, display_name = displayName } });
             answer.EnsureSuccessStatusCode();
+            using var created = System.Text.Json.JsonDocument.Parse(await answer.Content.ReadAsStringAsync());
+            _userIds[user] = created.RootElement[0].GetProperty("id").GetString()!;
         }).GetAwaiter().GetResult();
         return (user, password);
     }
+
+    private readonly Dictionary<string, string> _userIds = [];
+
+    /// <summary>Gives accounts made here a rating on the current season's leaderboard, as if they had played for it.</summary>
+    public void SeedRatings(params ((string User, string Password) Account, long Score)[] ratings) => Task.Run(async () =>
+    {
+        var records = ratings.Select(r => new { user_id = _userIds[r.Account.User], score = r.Score }).ToArray();
+        var answer = await _admin.PostAsJsonAsync("/admin/leaderboard", new { records });
+        answer.EnsureSuccessStatusCode();
+    }).GetAwaiter().GetResult();
 
     /// <summary>Starts a player: its display, then the program in its window playing <paramref name="role"/>.</summary>
     public void Seat(string role, (string User, string Password) account, params string[] extra)

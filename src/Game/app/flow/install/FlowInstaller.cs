@@ -32,6 +32,8 @@ public sealed class FlowInstaller : IInstaller
                 input.IsLoadingScreenVisible = loader.IsLoadingScreenVisible;
             return loader;
         }).AsSingle();
+        // Quick play's matchmaking controller goes into its matched game through the loader.
+        container.Bind<IRoomTransitionScenes>().FromMethod(c => c.Resolve<SceneLoader_core>()).AsSingle();
         // A tutorial game is a new game loaded like any other.
         container.Bind<ControllersAndViews.Tutorial.TutorialStarter>().FromMethod(c =>
             new ControllersAndViews.Tutorial.TutorialStarter(data => c.TryResolve<SceneLoader_core>()?.LoadNewGame<Logic.GameModel>(data) == true,

@@ -82,6 +82,15 @@ public sealed class MatchmakingControllerTests : IDisposable
 
     public void Dispose() => _ui.Dispose();
 
+    /// <summary>The controller takes its way into the matched game from the container: without it an accepted match
+    /// never left the menu.</summary>
+    [Fact]
+    public void The_run_gives_quick_play_the_scene_loader_that_takes_it_into_the_matched_game()
+    {
+        var container = _ui.Host.ProjectContainer;
+        Assert.Same(container.Resolve<SceneLoader_core>(), container.TryResolve<IRoomTransitionScenes>());
+    }
+
     private BasicTicketHook_core ticket()
     {
         var hook = new BasicTicketHook_core("t" + ++_tickets, Query);

@@ -1,0 +1,141 @@
+using Pelmor.App;
+using Pelmor.ControllersAndViews;
+using Pelmor.Flow;
+using Pelmor.Online;
+using Pelmor.Online.Menus;
+using Pelmor.Platform.Input;
+using Pelmor.Platform.UI;
+using Pelmor.Tests.Support.XInput;
+using Pelmor.Tests.Window;
+
+namespace Pelmor.Tests.Game.Multiplayer;
+
+/// <summary>
+/// Two ranked players at their own game windows against the server process, by real X input: the first walks the
+/// leaderboards (both players' rows in their league, a row opened, the other player found by search and shown on the
+/// details card); then both ask for a ranked quick game of two, are matched by their league in one ranked room and
+/// accept the game found.
+/// </summary>
+public sealed class QuickPlayAndLeaderboardsWindowTests
+{
+    public const string FirstRole = "ranked-first";
+    public const string SecondRole = "ranked-second";
+    private const string SecondName = "Bo Lumber";
+    private const string FirstQueued = "first-queued";
+
+    [WindowFact(InChildProcesses = true)]
+    public void Two_ranked_players_see_each_other_on_the_leaderboards_then_quick_play_matches_them_into_one_ranked_room()
+    {
+        using var table = WindowPlayersTable.Open("two-windows/ranked");
+        var first = table.NewAccount("Ada Lumber");
+        var second = table.NewAccount(SecondName);
+        // Both are Lumberjacks on the server's board, so quick play within their own league matches them.
+        table.SeedRatings((first, 1000), (second, 1100));
+        table.Seat(FirstRole, first, second.User);
+        table.Seat(SecondRole, second);
+        var told = table.AwaitAll();
+        Assert.Contains($"score 1000 rank 2", told[FirstRole]);
+        Assert.Contains($"row {second.User} 1100", told[FirstRole]);
+        Assert.Contains($"row {first.User} 1000", told[FirstRole]);
+        Assert.Contains("card " + SecondName, told[FirstRole]);
+        foreach (var role in new[] { FirstRole, SecondRole })
+        {
+            Assert.Contains("matched in a ranked room of 2", told[role]);
+            Assert.Contains("accepted", told[role]);
+        }
+        foreach (var (role, picture) in new[] { (FirstRole, "leaderboard"), (FirstRole, "card"), (FirstRole, "quick-play-setup"), (FirstRole, "game-found"), (SecondRole, "game-found") })
+            Assert.True(File.Exists(Path.Combine(table.Shots, role, picture + ".png")), "no picture " + role + "/" + picture);
+    }
+
+    /// <summary>The first player: the leaderboards from the main menu, then quick play from the lobby.</summary>
+    [WindowPlayerRole(FirstRole)]
+    internal static void First(WindowPlayer player)
+    {
+        var secondUser = player.Arguments.Extra[0];
+        var lobby = player.SignIn();
+        var navigator = lobby.mainMenuNavigator!;
+        player.Click(lobby.backButton!);
+        var buttons = player.Find<MainMenuButtons>();
+        player.Until(() => navigator.CurrentlyOpenedWindow == navigator.mainMenu && buttons.leaderboardButton!.Owner.ActiveInHierarchy, "the main menu");
+        player.Click(buttons.leaderboardButton!);
+        var leaderboards = (LeaderboardWindow)navigator.leaderboardWindow!;
+        var left = leaderboards.leaderboardLeftWindow!;
+        player.Until(() => navigator.CurrentlyOpenedWindow == leaderboards && left.scoreCurrent!.Text == "1000", () => "the player's rating (shown: " + left.scoreCurrent!.Text + ")");
+        player.Tell($"score {left.scoreCurrent!.Text} rank {left.rankPositionCurrent!.Text}");
+
+        var middle = leaderboards.leaderboardMiddleWindow!;
+        player.Click(middle.tabToggles[Array.IndexOf(LeaderboardMiddleWindow.TabOrder, LeaderboardMiddleWindow.LeaderboardTab.Lumberjack)]);
+        var list = middle.normalList!;
+        List<LeaderboardRankingPlayerListElement> rows() => list.PlayerSlots.Values.Where(r => r.Owner.ActiveInHierarchy).ToList();
+        player.Until(() => rows().Count == 2, () => "both players' rows (shown: " + rows().Count + ")");
+        foreach (var row in rows())
+            player.Tell($"row {row.playerName!.Text} {row.pointsNumber!.Text}");
+        var mine = rows().Single(r => r.playerName!.Text == player.Arguments.User);
+        player.Click(mine.expandButton!);
+        player.Until(() => list.SelectedPlayerSlot == mine && list.additionalInfoWindow!.Owner.ActiveInHierarchy, "the player's row opened");
+        player.Frames(20);
+        player.Shot("leaderboard");
+
+        // The other player by search: the card shows who was found.
+        player.Click(middle.searchButton!);
+        var popUps = player.Host.ProjectContainer.Resolve<IPopUps>();
+        SearchPlayerPopupWindow_core? search = null;
+        player.Until(() => (search = popUps.Existing<SearchPlayerPopupWindow_core>()) is { IsVisbile: true, ProceedingShowAnimation: false }, "the find-a-player popup");
+        player.Type(search!.inputField!, SecondName);
+        player.Click(search.findUserButton!);
+        var card = middle.userDetailsPanel!;
+        player.Until(() => card.IsVisible && card.ShownUser is not null && card.userDisplayName!.Text.Length > 0, "the found player's card");
+        player.Frames(20);
+        player.Shot("card");
+        player.Tell("card " + card.userDisplayName!.Text);
+        // Escape closes the card first, then leaves the window.
+        player.Press(Key.Escape);
+        player.Until(() => !card.IsVisible, "the card closed");
+        player.Press(Key.Escape);
+        player.Until(() => navigator.CurrentlyOpenedWindow == navigator.mainMenu, "the main menu again");
+
+        player.Click(buttons.lobbyButton!);
+        player.Until(() => navigator.CurrentlyOpenedWindow == lobby, "the lobby again");
+        QuickGame(player, lobby, () => player.Signal(FirstQueued));
+    }
+
+    /// <summary>The second player: quick play from the lobby once the first is searching.</summary>
+    [WindowPlayerRole(SecondRole)]
+    internal static void Second(WindowPlayer player)
+    {
+        var lobby = player.SignIn();
+        player.AwaitSignal(FirstQueued);
+        QuickGame(player, lobby, () => { });
+    }
+
+    /// <summary>A ranked quick game of two: set up, search, and accept the game found.</summary>
+    private static void QuickGame(WindowPlayer player, LobbyWindow lobby, Action searching)
+    {
+        var matchmaking = player.Find<MatchmakingController>();
+        player.Click(lobby.quickPlayButton!);
+        var setup = matchmaking.quickPlaySetupPopup!;
+        player.Until(() => setup.IsVisible && setup.canvasGroup!.Alpha >= 1, "the quick-play setup");
+        player.Click(setup.GetComponentsInChildren<Toggle>(true).Single(t => t.Owner.Name == "2"));
+        Assert.True(setup.rankedToggle!.IsOn);
+        player.Shot("quick-play-setup");
+        player.Click(setup.findOpponentsButton!);
+        player.Until(() => matchmaking.MatchmakingState == MatchmakingState_core.SearchingForMatch && matchmaking.CurrentMatchmakingTicket is not null, "the search");
+        searching();
+        var popup = matchmaking.quickPlaySearchPopup!;
+        player.Until(() => matchmaking.MatchmakingState == MatchmakingState_core.MatchFound && popup.gameFoundStartGame!.Owner.ActiveInHierarchy,
+            () => "a game found (state " + matchmaking.MatchmakingState + ")");
+        player.Frames(20);
+        player.Shot("game-found");
+        player.Click(popup.gameFoundStartGame!);
+        var room = player.Host.ProjectContainer.Resolve<IRoomSystem_core>();
+        player.Until(() => matchmaking.MatchmakingState == MatchmakingState_core.YouAccepted, () => "the vote taken (state " + matchmaking.MatchmakingState + ")", 900);
+        player.Tell($"matched in a {(room.GetMatchType() == MatchType_core.Ranked ? "ranked" : "normal")} room of {room.GetNumberOfPlayersInRoom()}");
+        player.Frames(10);
+        player.Shot("accepted");
+        player.Tell("accepted");
+        // Neither leaves the room before the other has voted.
+        player.Signal("accepted-" + player.Arguments.Role);
+        player.AwaitSignal("accepted-" + FirstRole);
+        player.AwaitSignal("accepted-" + SecondRole);
+    }
+}
