@@ -32,6 +32,7 @@ public sealed class FlowInstaller : IInstaller
                 input.IsLoadingScreenVisible = loader.IsLoadingScreenVisible;
             return loader;
         }).AsSingle();
+        container.Bind<IOnlineScenes>().FromMethod(c => c.Resolve<SceneLoader_core>()).AsSingle();
         // Quick play's matchmaking controller goes into its matched game through the loader.
         container.Bind<IRoomTransitionScenes>().FromMethod(c => c.Resolve<SceneLoader_core>()).AsSingle();
         // A tutorial game is a new game loaded like any other.

@@ -16,10 +16,10 @@ namespace Pelmor.Flow;
 /// The one door for scene changes, on a persistent canvas that also carries the loading screen. Every entry point is
 /// refused while a change runs, so two loads, a racing clean-up or a second autosave cannot overlap.
 /// </summary>
-public class SceneLoader_core : Component, IRoomTransitionScenes
+public class SceneLoader_core : Component, IOnlineScenes
 {
     public const string TemplatePath = "Prefabs/Scene Loader Canvas";
-    public const string RoomIdParameter = "RoomId";
+    public const string RoomIdParameter = IOnlineScenes.RoomIdParameter;
     public const string RoomTransitionTimedOutKey = "LKey_Core_CouldNotConnect";
 
     /// <summary>Seconds the room transition may keep the loading screen up before the user is taken back to the menu.</summary>

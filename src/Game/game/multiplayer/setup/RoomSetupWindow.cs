@@ -19,9 +19,9 @@ namespace Pelmor.Online.Menus;
 public sealed class RoomSetupWindow : MultiplayerWindowTemplate_core
 {
     public const string openedFromLobbyWindowParamKey = "OpenedFromLobbyWindow";
-    public const string RoomCreationDataParamKey = "RoomCreationData";
-    public const string RoomCustomDataParamKey = "RoomCustomData";
-    public const string SelectedAvatarDataParamKey = "SelectedAvatarData";
+    public const string RoomCreationDataParamKey = RoomAutoCreatorWindow_core.RoomCreationDataParamKey;
+    public const string RoomCustomDataParamKey = RoomAutoCreatorWindow_core.RoomCustomDataParamKey;
+    public const string SelectedAvatarDataParamKey = RoomAutoCreationWindow.SelectedAvatarDataParamKey;
     public const string DefaultNameFormat = "{0}'s Village";
     public const string RoomNameTitleKey = "LKey_Core_RoomName";
     public const string EmptyRoomNameKey = "LKey_Core_EmptyRoomNameField";

@@ -3,9 +3,6 @@ using Pelmor.Flow;
 namespace Pelmor.Online.Legacy;
 
 /// <summary>What the first online windows ask of the scene loader.</summary>
-public interface ILegacySceneLoader : IRoomTransitionScenes
+public interface ILegacySceneLoader : IOnlineScenes
 {
-    bool IsInGameplayScene();
-
-    bool LoadMultiplayerIntermediaryScene(bool makeAutoSave, IReadOnlyDictionary<string, string>? parameters);
 }

@@ -3,7 +3,7 @@ using Pelmor.Flow;
 namespace Pelmor.Online.Legacy;
 
 /// <summary>The game's scene loader as the first online windows use it.</summary>
-public sealed class LegacySceneLoader(SceneLoader_core loader) : ILegacySceneLoader
+public sealed class LegacySceneLoader(IOnlineScenes loader) : ILegacySceneLoader
 {
     public bool IsInGameplayScene() => loader.IsInGameplayScene();
 

@@ -62,7 +62,7 @@ public abstract class ChatAndNotificationsController_core : Component
     [Inject(Optional = true)] private PelmorInputManager? _inputManager;
     [Inject(Optional = true)] private PlatformHelper_core? _platform;
     [Inject(Optional = true)] private IPopUps? _popUps;
-    [Inject(Optional = true)] private SceneLoader_core? _sceneLoader;
+    [Inject(Optional = true)] private IOnlineScenes? _sceneLoader;
     private bool _created;
     private bool _subscribed;
     private int _loadingShown;
@@ -326,7 +326,7 @@ public abstract class ChatAndNotificationsController_core : Component
         if (isInGameplayScene())
         {
             var parameters = getJoiningRoomParameters();
-            parameters[SceneLoader_core.RoomIdParameter] = roomID;
+            parameters[IOnlineScenes.RoomIdParameter] = roomID;
             scenes?.LoadMultiplayerIntermediaryScene(true, parameters);
             return;
         }
@@ -378,7 +378,7 @@ public abstract class ChatAndNotificationsController_core : Component
         if (lobbySystem?.CurrentRoomID is { Length: > 0 } current)
         {
             var parameters = getJoiningRoomParameters();
-            parameters[SceneLoader_core.RoomIdParameter] = current;
+            parameters[IOnlineScenes.RoomIdParameter] = current;
             scenes?.LoadMultiplayerIntermediaryScene(true, parameters);
         }
     }
@@ -390,7 +390,7 @@ public abstract class ChatAndNotificationsController_core : Component
             if (lobbySystem?.CurrentRoomID is { Length: > 0 } current)
             {
                 var parameters = getJoiningRoomParameters();
-                parameters[SceneLoader_core.RoomIdParameter] = current;
+                parameters[IOnlineScenes.RoomIdParameter] = current;
                 scenes?.LoadMultiplayerIntermediaryScene(false, parameters);
             }
             return;
@@ -569,7 +569,7 @@ public abstract class ChatAndNotificationsController_core : Component
     {
     }
 
-    private sealed class LoaderScenes(SceneLoader_core loader) : IChatRoomJoinScenes
+    private sealed class LoaderScenes(IOnlineScenes loader) : IChatRoomJoinScenes
     {
         public bool LoadMainMenu(bool makeAutoSave, int windowToLoad) => loader.LoadMainMenu(makeAutoSave, windowToLoad);
 

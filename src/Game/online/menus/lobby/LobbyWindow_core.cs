@@ -56,7 +56,7 @@ public abstract class LobbyWindow_core : MultiplayerWindowTemplate_core
     private bool _subscribed;
     private bool _initialLoading;
 
-    [Inject(Optional = true)] private Flow.SceneLoader_core? _sceneLoader = null;
+    [Inject(Optional = true)] private Flow.IOnlineScenes? _sceneLoader = null;
 
     /// <summary>Loads the online game of the joined room; the scene loader's by default.</summary>
     public Func<bool>? loadMultiplayerGame;

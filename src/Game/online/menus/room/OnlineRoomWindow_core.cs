@@ -28,7 +28,7 @@ public abstract class OnlineRoomWindow_core : MultiplayerWindowTemplate_core
     private int _pass;
     private RoutineHandle? _loop;
 
-    [Inject(Optional = true)] private Flow.SceneLoader_core? _sceneLoader = null;
+    [Inject(Optional = true)] private Flow.IOnlineScenes? _sceneLoader = null;
 
     /// <summary>Loads the online game once the server started it; the scene loader's by default.</summary>
     public Func<bool>? loadMultiplayerGame;

@@ -8,7 +8,7 @@ namespace Pelmor.Online.Menus;
 /// <summary>The game's auto-creator: books seat 0 with the avatar and colour chosen in the setup.</summary>
 public sealed class RoomAutoCreationWindow : RoomAutoCreatorWindow_core
 {
-    public const string SelectedAvatarDataParamKey = RoomSetupWindow.SelectedAvatarDataParamKey;
+    public const string SelectedAvatarDataParamKey = "SelectedAvatarData";
     public const int RoomCreatedAchievement = 24;
 
     [Inject(Optional = true)] private IAchievementUnlocker_core? _achievements = null;

@@ -11,8 +11,8 @@ namespace Pelmor.Online.Menus;
 /// </summary>
 public abstract class RoomAutoCreatorWindow_core : MultiplayerWindowTemplate_core
 {
-    public const string RoomCreationDataParamKey = RoomSetupWindow.RoomCreationDataParamKey;
-    public const string RoomCustomDataParamKey = RoomSetupWindow.RoomCustomDataParamKey;
+    public const string RoomCreationDataParamKey = "RoomCreationData";
+    public const string RoomCustomDataParamKey = "RoomCustomData";
     public const string BookingFailedMessage = "Booking player unique identifier failed!";
 
     public MainMenuWindowTemplate_core? roomWindow;
