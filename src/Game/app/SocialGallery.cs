@@ -163,7 +163,9 @@ public static class SocialGallery
                 global.refreshWholeContent(sampleChat().Select(m => MultiplayerNotificationsHelper.GetNotificationSetupParametersForChatMessage(m,
                     m.SenderName != "Bartek", false)).ToList());
                 app.Host.RunFrames(10);
-                var card = app.Host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponentInChildren<UserDetailsPanel>(true)).First(c => c is not null)!;
+                // The chat's card: the leaderboard window keeps a card of its own, hidden with the window.
+                var card = app.Host.SceneManager.ActiveScene.RootObjects.SelectMany(o => o.GetComponentsInChildren<UserDetailsPanel>(true))
+                    .First(c => c.GetComponentInParent<LeaderboardWindow>(true) is null);
                 var bartek = new MultiplayerUserInfo_core(false, "bartek", "Bartek", "u-bartek", DateTime.Now.AddDays(-2), false);
                 if (window == "details")
                 {
