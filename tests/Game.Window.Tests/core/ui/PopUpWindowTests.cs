@@ -57,4 +57,25 @@ public sealed class PopUpWindowTests : IDisposable
         Assert.True(share(shot, (RectTransform)question.CancelButton!.Transform, p => p.X > p.Z + 0.15f && p.X < 0.75f) > 0.4f, "Cancel is not a wooden plate");
         Assert.False(string.IsNullOrWhiteSpace(question.MessageLabel.Text));
     }
+
+    [WindowFact]
+    public void A_first_runs_resolution_and_language_windows_lead_on_with_the_menus_green_button()
+    {
+        _app.Open(preferences: new Pelmor.Platform.Storage.InMemoryPreferences(), openMenu: true, scriptedInput: false);
+        _app.Frames(60);
+        var resolution = _app.Find<ResolutionSettingsWindow>();
+        Assert.True(resolution.Owner.ActiveInHierarchy, "a first run does not ask for the window size");
+        var shot = _app.Shot("first-run/resolution");
+        var next = (RectTransform)resolution.confirmButton!.Transform;
+        Assert.True(share(shot, next, p => p.Y > p.X + 0.1f && p.Y > p.Z + 0.2f) > 0.4f, "Next is not the green painted button");
+        Assert.True(share(shot, next, p => p.X > 0.8f && p.Y > 0.8f && p.Z > 0.75f) > 0.004f, "Next has no white caption");
+
+        resolution.confirmButton.Press();
+        _app.Frames(40);
+        var language = _app.Find<SelectLanguageWindow>();
+        Assert.True(language.Owner.ActiveInHierarchy);
+        shot = _app.Shot("first-run/language");
+        Assert.True(share(shot, (RectTransform)language.confirmButton!.Transform, p => p.Y > p.X + 0.1f && p.Y > p.Z + 0.2f) > 0.4f,
+            "Confirm is not the green painted button");
+    }
 }

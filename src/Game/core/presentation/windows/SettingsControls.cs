@@ -104,9 +104,30 @@ public sealed class SettingsControls(SettingsLook look)
         var image = look.Rounded(name, parent, SettingsLook.RowSprite, colour);
         var label = Text("Label", image.Transform, key, 22, ink, TextAnchor.MiddleCenter);
         SettingsLook.Fill(label);
+        paintLikeTheMenus(image, label, colour);
         var button = image.Owner.AddComponent<CustomInteractabilityButton_core>();
         button.TargetGraphic = image;
         return button;
+    }
+
+    /// <summary>The painted green button for the window's way on, the wooden plate for the way back.</summary>
+    public const string ForwardArt = "button_green";
+    public const string BackArt = "wood_plate_medium";
+
+    // The first-run and settings windows' own buttons take the menus' painted art: a window's way on (the dark
+    // buttons) is the green one, its way back (the light ones) a wooden plate; without the art they stay flat.
+    private static void paintLikeTheMenus(Image image, TextLabel label, Color colour)
+    {
+        var forward = colour == SettingsLook.Accent;
+        if (!forward && colour != SettingsLook.Light)
+            return;
+        if (SettingsLook.Art(forward ? ForwardArt : BackArt) is not { } art)
+            return;
+        image.Sprite = art;
+        image.Type = Image.ImageType.Sliced;
+        image.Color = Color.White;
+        label.Color = forward ? Color.White : new Color(0.98f, 0.93f, 0.82f);
+        label.Owner.AddComponent<Outline>().EffectColor = forward ? new Color(0.1f, 0.2f, 0.05f, 0.7f) : new Color(0.2f, 0.1f, 0.05f, 0.8f);
     }
 
     /// <summary>The rounded panel of a window, with its title; switches between a fixed size and a near-full canvas.</summary>
