@@ -95,7 +95,12 @@ public sealed class GameplaySceneRoot : Component
         var panelsCanvas = HudLook.Canvas("Panels Canvas", PanelsSortingOrder);
         panelsCanvas.Owner.GetComponent<CanvasScaler>()!.ReferenceResolution = PanelsLook.ReferenceResolution;
         var helper = new GameplayHelper(model, controller, _services?.ProfanityHelper, _services?.Room);
-        Panels = PlayerPanelsBuilder.Build(panelsCanvas, new PlayerPanelServices { CurrentModel = () => controller.gameModel ?? model, Helper = helper });
+        Panels = PlayerPanelsBuilder.Build(panelsCanvas, new PlayerPanelServices
+        {
+            CurrentModel = () => controller.gameModel ?? model,
+            Helper = helper,
+            GoodsSetAside = controller.GoodsSetAside,
+        });
         Workers = WorkersPanelBuilder.Build(panelsCanvas, new WorkerPanelsMemory());
         if (Panels.playerPanels.FirstOrDefault() is { } localPanel)
             localPanel.workerPanel = Workers;

@@ -100,6 +100,17 @@ public sealed partial class GameplayController
         panels.Refresh(GameplayHelper.GetPlayersInOrderStartingByLastLocalPlayer(), GameplayHelper.CurrentLocalPlayerID());
     }
 
+    /// <summary>Redraws the panel showing <paramref name="playerId"/>, with the goods the current state has set aside taken off.</summary>
+    public void RefreshPanelOf(int playerId)
+    {
+        if (gameModel?.GetPlayerWithId(playerId) is { } player)
+            viewControllersManager?.playerPanelViewControllerRelay?.GetPlayerPanelForPlayerWithId(playerId)?.Refresh(player);
+    }
+
+    /// <summary>The goods of <paramref name="playerId"/> the current state has set aside (a payment, food to be eaten).</summary>
+    public IEnumerable<Logic.Enums.GoodType> GoodsSetAside(int playerId) =>
+        currentStateBase is IGoodsSetAside state ? state.GoodsSetAside(playerId) : [];
+
     public override void RefreshVisibleViews() => refreshVisibleViews(null);
 
     public void RefreshVisibleViewsAfterSkip2PhaseAnimation(IReadOnlyList<int> players) => refreshVisibleViews(players);

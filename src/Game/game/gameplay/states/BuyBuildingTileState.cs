@@ -8,7 +8,7 @@ namespace Pelmor.ControllersAndViews;
 /// The local player pays for the top building tile of the pile their worker stands on, or skips it. Whether the
 /// player can pay, and whether a payment may be confirmed, is what the rules engine would accept.
 /// </summary>
-public class BuyBuildingTileState : LocationState
+public class BuyBuildingTileState : LocationState, IGoodsSetAside
 {
     private static readonly Dictionary<Faze2Hint, string> hintKeys = new()
     {
@@ -33,6 +33,8 @@ public class BuyBuildingTileState : LocationState
 
     /// <summary>The goods put into the payment so far.</summary>
     public PaymentBuffer Payment { get; } = new();
+
+    public IEnumerable<GoodType> GoodsSetAside(int playerId) => playerId == localPlayerId ? Payment.Goods : [];
 
     public StateType CurrentStateType => currentStateType;
 
@@ -118,7 +120,11 @@ public class BuyBuildingTileState : LocationState
     public bool AddGoodToPayment(GoodType good) =>
         currentStateType == StateType.AnyGoods && Payment.TryAdd(good, payAnyGoodsEAD, model?.GetPlayerWithId(localPlayerId)?.GoodsStorehouse);
 
-    private void onPayedGoodsChanged() => refreshBackAndConfirmButtonsInteractability();
+    private void onPayedGoodsChanged()
+    {
+        refreshBackAndConfirmButtonsInteractability();
+        parent?.RefreshPanelOf(localPlayerId);
+    }
 
     /// <summary>The points the plate shows for the goods in the payment (wood 3, clay 4, stone 5, gold 6).</summary>
     public int PaymentPoints => Payment.ToStorehouse().GetTotalGoodsValue();

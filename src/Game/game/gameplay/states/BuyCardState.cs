@@ -8,7 +8,7 @@ namespace Pelmor.ControllersAndViews;
 /// The card track: the local player selects the card their worker stands at, pays for it with any goods or skips it,
 /// and for a dice card rolls and takes an item. Selecting another card while paying takes the first choice back.
 /// </summary>
-public class BuyCardState : LocationState
+public class BuyCardState : LocationState, IGoodsSetAside
 {
     private static readonly Dictionary<Faze2Hint, string> hintKeys = new()
     {
@@ -40,6 +40,14 @@ public class BuyCardState : LocationState
     /// <summary>The goods put into the payment so far.</summary>
     public PaymentBuffer Payment { get; } = new();
 
+    public IEnumerable<GoodType> GoodsSetAside(int playerId) => playerId == localPlayerId ? Payment.Goods : [];
+
+    private void onPaymentChanged()
+    {
+        refreshBackAndConfirmButtonsInteractability();
+        parent?.RefreshPanelOf(localPlayerId);
+    }
+
     public Faze2Hint CurrentHint => currentHint;
 
     /// <summary>The board space id of the card selected on the panel; -1 when none.</summary>
@@ -58,7 +66,7 @@ public class BuyCardState : LocationState
     protected override void onEnter()
     {
         base.onEnter();
-        Payment.OnChanged += refreshBackAndConfirmButtonsInteractability;
+        Payment.OnChanged += onPaymentChanged;
         if (cardPanel is { } panel)
         {
             panel.OnCardSelected += OnCardSelected;
@@ -70,7 +78,7 @@ public class BuyCardState : LocationState
 
     protected override void onExit()
     {
-        Payment.OnChanged -= refreshBackAndConfirmButtonsInteractability;
+        Payment.OnChanged -= onPaymentChanged;
         if (cardPanel is { } panel)
         {
             panel.OnCardSelected -= OnCardSelected;

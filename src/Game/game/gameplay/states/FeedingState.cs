@@ -10,7 +10,7 @@ namespace Pelmor.ControllersAndViews;
 /// The feeding of the workers: food first; when it is short, one good per hungry worker or the points penalty.
 /// Confirm sends the matching action.
 /// </summary>
-public class FeedingState : LocationState
+public class FeedingState : LocationState, IGoodsSetAside
 {
     private static readonly Dictionary<Faze3Hint, string> hintKeys = new()
     {
@@ -27,6 +27,17 @@ public class FeedingState : LocationState
     private Faze3Hint currentHint = Faze3Hint.NoHint;
 
     public IReadOnlyList<GoodType> PayingBuffer => payingBuffer;
+
+    /// <summary>The goods chosen to feed with and, while food alone is to be eaten, the stored food it takes.</summary>
+    public IEnumerable<GoodType> GoodsSetAside(int playerId)
+    {
+        if (playerId != localPlayerId)
+            return [];
+        var eaten = model?.GetExpected(playerId) is FeedWorkersUsingFoodEAD food
+            ? Math.Max(0, Math.Min(food.FoodFromStorehouse, food.WorkersToFeed - food.FoodFromProduction))
+            : 0;
+        return [.. payingBuffer, .. Enumerable.Repeat(GoodType.Food, eaten)];
+    }
 
     public bool IsPayingWithVPEnabled => isPayingWithVPEnabled;
 
@@ -89,6 +100,8 @@ public class FeedingState : LocationState
                 zoom?.GetZoomOutFromLocationAnimation().Play(0f);
             _zoomedIn = false;
         }
+        payingBuffer.Clear();
+        parent?.RefreshPanelOf(localPlayerId);
         setHint(Faze3Hint.NoHint);
     }
 
@@ -126,6 +139,8 @@ public class FeedingState : LocationState
                 window?.Setup(cachedPlayerId, record.WorkersToFeed, record.FoodFromProduction, record.FoodFromStorehouse,
                     LogicConsts.VPPenaltyForHungryWorkers, payingBuffer, isPayingWithVPEnabled);
             refreshBackAndConfirmButtonsInteractability();
+            // The panel shows what is left after this feeding: no food eaten and no good paid counted twice.
+            parent?.RefreshPanelOf(localPlayerId);
         }
         if (record is not null)
             setHint(record.FoodFromProduction + record.FoodFromStorehouse < record.WorkersToFeed ? Faze3Hint.YouDontHaveEnoughFoodToFeedYourWorkers : Faze3Hint.FeedYourWorkers);

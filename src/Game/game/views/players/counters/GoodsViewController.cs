@@ -40,10 +40,11 @@ public sealed class GoodsViewController : Component, IPlayerPanelRefreshable
         var s = services;
         if (s.CurrentModel() is not { } model)
             return;
+        var setAside = s.GoodsSetAside(player.Id).ToList();
         foreach (var (good, holder) in map())
         {
             var count = good == GoodType.Food ? FoodShown(player, model, s.LocalPlayerId) : player.GoodsStorehouse.GetGoodCount(good);
-            holder?.Show(count);
+            holder?.Show(Math.Max(0, count - setAside.Count(g => g == good)));
         }
         CachedProductionValue = player.FoodProductionTrack.ProductionValue;
         productionNumber?.SetText(CachedProductionValue + "/" + MaxProduction);

@@ -12,6 +12,9 @@ public sealed class PlayerPanelServices
     /// <summary>The game's helper on who is local; null before the game scene sets it.</summary>
     public GameplayHelper? Helper { get; init; }
 
+    /// <summary>The goods a player has set aside in the running decision (a payment, food to be eaten): shown as gone.</summary>
+    public Func<int, IEnumerable<Logic.Enums.GoodType>> GoodsSetAside { get; init; } = _ => [];
+
     /// <summary>The user's animation speed.</summary>
     public Func<float> AnimationTimeScale { get; init; } = () => 1f;
 

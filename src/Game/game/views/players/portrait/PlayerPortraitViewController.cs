@@ -27,7 +27,10 @@ public sealed class PlayerPortraitViewController : Component, IPlayerPanelRefres
         if (!DevExtensions_Core.PelmorNullCheck(model))
             return;
         orderNumber?.SetNumber(services.GetPlayerNumber(player.Id));
+        // Under live scoring every good but food counts a point: one set aside no longer does.
         var points = PointsOf(player, model!);
+        if (model!.RuleData.LiveScoring == LiveScoring.Enabled)
+            points -= services.GoodsSetAside(player.Id).Count(g => g is not GoodType.Food);
         avatar?.SetPlayerAvatar(model!.GetPlayerAvatarForPlayer(player.Id));
         avatar?.SetPlayerColor(player.PlayerColor);
         if (colourRing is not null)
