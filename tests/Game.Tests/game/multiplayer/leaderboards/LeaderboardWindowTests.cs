@@ -268,6 +268,8 @@ public sealed class LeaderboardWindowTests : IDisposable
     public void The_search_shows_the_card_of_the_player_found_and_a_search_given_up_gives_the_focus_back_to_its_button()
     {
         _rig.Open();
+        // Without a name filter the card fills in the same frame (the filter answers from another thread).
+        _rig.Middle.userDetailsPanel!.UseProfanitySystem(null);
         var search = _rig.Middle.searchButton!;
         search.Press();
         _rig.Ui.Seconds(0.5);
