@@ -44,10 +44,7 @@ public sealed class SearchPlayerPopupWindow_core : PopUpWindow
     public Dictionary<string, string>? LastLookup { get; private set; }
 
     /// <summary>The one popup, made from its template on first use; null without a template.</summary>
-    public static SearchPlayerPopupWindow_core? Instance(IPopUps? popUps)
-    {
-        return popUps?.Existing<SearchPlayerPopupWindow_core>() ?? popUps?.Single<SearchPlayerPopupWindow_core>(TemplatePath);
-    }
+    public static SearchPlayerPopupWindow_core? Instance(IPopUps? popUps) => popUps?.Single<SearchPlayerPopupWindow_core>(TemplatePath);
 
     public static bool IsAnyInstanceLive(IPopUps? popUps) => popUps?.Existing<SearchPlayerPopupWindow_core>() is not null;
 

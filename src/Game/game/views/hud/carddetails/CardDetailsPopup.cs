@@ -24,7 +24,7 @@ public sealed class CardDetailsPopup : PopUpWindow
 
     public CardView? ShownCard => cardView;
 
-    public static CardDetailsPopup? Get(IPopUps? popUps) => HudPopUps.Get<CardDetailsPopup>(popUps, TemplatePath);
+    public static CardDetailsPopup? Get(IPopUps? popUps) => popUps?.Single<CardDetailsPopup>(TemplatePath);
 
     public void Show(Card? card, Action? onClose, SelectableComponent? returnFocusTo = null)
     {

@@ -22,7 +22,7 @@ public sealed class HintPopup : PopUpWindow
     private Action? onClose;
     private IHintPopupData? popupData;
 
-    public static HintPopup? Get(IPopUps? popUps) => HudPopUps.Get<HintPopup>(popUps, TemplatePath);
+    public static HintPopup? Get(IPopUps? popUps) => popUps?.Single<HintPopup>(TemplatePath);
 
     public void Show(IHintPopupData? data, Action? onClose)
     {

@@ -21,7 +21,7 @@ public sealed class EndGamePopup : PopUpWindow
 
     private Action? onClose;
 
-    public static EndGamePopup? Get(IPopUps? popUps) => HudPopUps.Get<EndGamePopup>(popUps, TemplatePath);
+    public static EndGamePopup? Get(IPopUps? popUps) => popUps?.Single<EndGamePopup>(TemplatePath);
 
     /// <summary>The message for a reason; the parts are joined by the language's word separator.</summary>
     public static string MessageFor(EndGameReason reason, string separator)
