@@ -4,7 +4,8 @@ using Pelmor.Platform.Maths;
 namespace Pelmor.Platform.Screen;
 
 /// <summary>One host's screen: render size (the last non-zero one while minimised), dpi, modes and resolutions.</summary>
-public sealed class HostDisplay
+/// <remarks>A view over the host, so asking for it costs nothing.</remarks>
+public readonly struct HostDisplay
 {
     private static readonly (int W, int H)[] Common =
     [
