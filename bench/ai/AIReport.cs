@@ -20,12 +20,20 @@ public static class AIReport
     // searches then use one thread, so N is the cores the tournament takes. The moves do not depend on it.
     private static int s_tournamentThreads = Math.Max(1, Environment.ProcessorCount / 4);
     private static int? s_searchThreads;
+    private static (int From, int To)? s_gameRange;
 
     public static void Run(string[] args)
     {
         s_hardTrees = int.Parse(option(args, "--hard-trees=") ?? "1", CultureInfo.InvariantCulture);
         int games = args.Length > 1 && int.TryParse(args[1], out int n) ? n : 200;
         int hardGames = args.Length > 2 && int.TryParse(args[2], out int h) ? h : games;
+        // --game-range=A-B: only the games numbered A to B-1 of each tournament, each game's margin printed, so that
+        // parts run in separate processes add up to the whole tournament.
+        if (option(args, "--game-range=") is { } range)
+        {
+            var bounds = range.Split('-').Select(b => int.Parse(b, CultureInfo.InvariantCulture)).ToArray();
+            s_gameRange = (bounds[0], bounds[1]);
+        }
         if (option(args, "--tournament-threads=") is { } threads)
         {
             s_tournamentThreads = int.Parse(threads, CultureInfo.InvariantCulture);
@@ -151,7 +159,8 @@ public static class AIReport
         var margins = new int?[games];
         // Games are independent and seeded by their number, so running them side by side changes no result.
         int done = 0;
-        Parallel.For(0, games, new ParallelOptions { MaxDegreeOfParallelism = s_tournamentThreads }, game =>
+        var (from, to) = s_gameRange ?? (0, games);
+        Parallel.For(from, Math.Min(to, games), new ParallelOptions { MaxDegreeOfParallelism = s_tournamentThreads }, game =>
         {
             bool strongerFirst = game % 2 == 0;
             var seats = strongerFirst ? new[] { stronger, weaker } : new[] { weaker, stronger };
@@ -166,6 +175,8 @@ public static class AIReport
                 totals[seatOf[scoring.PlayerId]] = scoring.TotalVPs;
             int strongSeat = strongerFirst ? 0 : 1;
             margins[game] = totals[strongSeat] - totals[1 - strongSeat];
+            if (s_gameRange != null)
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  game {game} margin {margins[game]}"));
             int count = Interlocked.Increment(ref done);
             if (count % 20 == 0)
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {count}/{games} games, {watch.Elapsed.TotalMinutes:F1} min"));
