@@ -71,31 +71,30 @@ public sealed class ArtLibrary
         var board = boardFiles();
         plans.Add((ArtCatalog.Board, ArtCatalog.BoardSprites(board, small: false), scale));
         plans.Add((ArtCatalog.BoardSmall, ArtCatalog.BoardSprites(board, small: true), scale));
-        // The atlases are independent (their own sources, cache files and pixels), so they load side by side; they are
-        // kept and reported in the plans' order, so nothing depends on which finished first.
-        var loaded = new (RasterAtlas Atlas, bool FromCache, IReadOnlyList<string> Failed)[plans.Count];
-        Parallel.For(0, plans.Count, new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount, 1, 4) }, i =>
+        // The cached pages are decoded side by side (each atlas on its own worker); only the misses rasterise.
+        var loaded = new RasterAtlas?[plans.Count];
+        var keys = new string[plans.Count];
+        Parallel.For(0, plans.Count, i =>
         {
-            var (name, sprites, s) = plans[i];
-            var key = CacheKey(name, sprites, s);
-            if (_cache.TryLoad(name, key) is { } fromCache)
-            {
-                loaded[i] = (fromCache, true, []);
-                return;
-            }
-            var builder = new ArtAtlasBuilder(_rasterizer, readSource);
-            var atlas = builder.Build(name, sprites, s);
-            _cache.Store(atlas, key);
-            loaded[i] = (atlas, false, builder.Failed.ToList());
+            keys[i] = CacheKey(plans[i].Name, plans[i].Sprites, plans[i].Scale);
+            loaded[i] = _cache.TryLoad(plans[i].Name, keys[i]);
         });
         for (var i = 0; i < plans.Count; i++)
         {
-            var name = plans[i].Name;
-            var (atlas, fromCache, spritesFailed) = loaded[i];
-            (fromCache ? cached : rasterised).Add(name);
-            failed.AddRange(spritesFailed);
-            foreach (var f in spritesFailed)
-                _warn($"Sprite '{f}' of atlas '{name}' could not be drawn: its source is missing or unreadable.");
+            var (name, sprites, s) = plans[i];
+            var atlas = loaded[i];
+            if (atlas is null)
+            {
+                var builder = new ArtAtlasBuilder(_rasterizer, readSource);
+                atlas = builder.Build(name, sprites, s);
+                failed.AddRange(builder.Failed);
+                foreach (var f in builder.Failed)
+                    _warn($"Sprite '{f}' of atlas '{name}' could not be drawn: its source is missing or unreadable.");
+                _cache.Store(atlas, keys[i]);
+                rasterised.Add(name);
+            }
+            else
+                cached.Add(name);
             lock (_lock)
             {
                 _raster[name] = atlas;
