@@ -30,6 +30,9 @@ public sealed class RejoinServerGameTests
     private readonly OnlineGameplayRoom _gameplayRoom;
     private bool _connected = true;
 
+    // Who this client is: by default nobody seated (it watches); a test may seat it at seat 0.
+    private string _localUser = "u-watcher";
+
     // The server's side: the same game, moved on by the other player while this client was away.
     private readonly TarnvikGameplaySystem _server = new();
     private readonly Random _random = new(5);
@@ -53,8 +56,13 @@ public sealed class RejoinServerGameTests
             members["add_" + name] = a => _renewalHandlers[name] = Delegate.Combine(_renewalHandlers.GetValueOrDefault(name), (Delegate)a[0]!);
             members["remove_" + name] = a => _renewalHandlers[name] = Delegate.Remove(_renewalHandlers.GetValueOrDefault(name), (Delegate)a[0]!);
         }
+        var session = FakeInterface.Create<ISession>(new() { ["get_UserId"] = _ => _localUser });
+        var sessions = FakeInterface.Create<ISessionProvider_core>(new() { ["get_Session"] = _ => session });
+        var actors = new TestActorsSystem();
+        actors.initSocket(socket);
+        actors.initSystem(_lobby, sessionProvider: sessions);
         _room.initSocket(socket);
-        _room.initSystem(_lobby, actorsSystem: new TestActorsSystem(), gameplaySystem: _gameplay);
+        _room.initSystem(_lobby, actorsSystem: actors, sessionProvider: sessions, gameplaySystem: _gameplay);
         _gameplayRoom = new OnlineGameplayRoom(_room, _gameplay, _lobby, FakeInterface.Create<IRenewSessionSystem_core>(members));
 
         var start = OnlineModelManagerTests.NewOnlineGame(8, PlayerType.Human, PlayerType.Human);
@@ -136,6 +144,96 @@ public sealed class RejoinServerGameTests
 
         Assert.Equal(SavedGames.Fingerprint(ServerModel), SavedGames.Fingerprint(ClientModel));
         Assert.False(_gameplay.IsAwaitingServerGame);
+    }
+
+    [Fact]
+    public void MovesMadeWhileAwayWaitAndGoOutInOrderOnTheServersGameOnceItArrives()
+    {
+        var sent = seatHereAtItsTurn();
+        loseConnection();
+        // The player goes on on the board it sees; the online copy takes nothing while the moves wait.
+        var board = scratchCopy();
+        var made = new List<string>();
+        var moves = new List<MoveInfo_core>();
+        for (var i = 0; i < 2 && board.GetFirstExpectedOwnerId() == 0; i++)
+        {
+            var move = nextMoveOf(board);
+            Assert.Equal(ActionStatus_core.Ok, board.PerformAction(move.Actions[0]));
+            made.Add(_gameplay.OnlineGameModelManager!.GetMoveInfoStringFromMoveInfoObject(move));
+            moves.Add(move.GetCopy());
+            Assert.True(_gameplay.SendMoveInfo(move));
+        }
+        Assert.Equal(2, made.Count);
+        Assert.Equal(sent, _sent.Count);
+
+        _connected = true;
+        _lobby.JoinToRoom(RoomId, null, RoomCreationType.CreatedByUser);
+        _lobby.AnswerJoin(true);
+        // Until the server's game is here nothing goes out: the moves are to be checked against that game.
+        Assert.Equal(sent, _sent.Count);
+        deliver(RoomOpCode.GET_GAME_SAVE, savePart());
+
+        var wentOut = _sent.Skip(sent).Where(m => m.Code == (long)RoomOpCode.MOVE_INFO).Select(m => JsonConvert.DeserializeAnonymousType(m.State, new { move = "" })!.move);
+        Assert.Equal(made, wentOut);
+        // The copy is the server's game with the two moves on top, as the server's will be once it takes them.
+        foreach (var move in moves)
+            Assert.True(OnlineEnums_core.IsOK(_server.OnlineGameModelManager!.MakeMoveOnModel(move)));
+        Assert.Equal(SavedGames.Fingerprint(ServerModel), SavedGames.Fingerprint(ClientModel));
+        Assert.Equal(0, _gameplayRoom.TakeMovesRefusedAfterReconnecting());
+    }
+
+    [Fact]
+    public void AMoveTheServersGameNoLongerTakesIsDroppedCountedForTheNoticeAndTheGameAskedForAgain()
+    {
+        var sent = seatHereAtItsTurn();
+        loseConnection();
+        var move = nextMoveOf(scratchCopy());
+        Assert.True(_gameplay.SendMoveInfo(move));
+        // The move did reach the server before the cut (the socket could not tell): the server's game holds it, and the
+        // other player has moved on from there.
+        Assert.True(OnlineEnums_core.IsOK(_server.OnlineGameModelManager!.MakeMoveOnModel(_server.OnlineGameModelManager.GetMoveInfoCopy(move)!)));
+        while (ServerModel.GetFirstExpectedOwnerId() == 0)
+            Assert.True(OnlineEnums_core.IsOK(_server.OnlineGameModelManager.MakeMoveOnModel(nextMoveOf(ServerModel))));
+        serverMove();
+        _connected = true;
+        _lobby.JoinToRoom(RoomId, null, RoomCreationType.CreatedByUser);
+        _lobby.AnswerJoin(true);
+        deliver(RoomOpCode.GET_GAME_SAVE, savePart());
+
+        Assert.DoesNotContain(_sent.Skip(sent), m => m.Code == (long)RoomOpCode.MOVE_INFO);
+        Assert.Contains(_sent.Skip(sent), m => m.Code == (long)RoomOpCode.GET_GAME_SAVE);
+        Assert.Equal(1, _gameplayRoom.TakeMovesRefusedAfterReconnecting());
+        Assert.Equal(0, _gameplayRoom.TakeMovesRefusedAfterReconnecting());
+        Assert.Equal(SavedGames.Fingerprint(ServerModel), SavedGames.Fingerprint(ClientModel));
+    }
+
+    /// <summary>Seats this client at seat 0 and plays the other seat's moves to this one's turn, relayed as the server
+    /// does; answers how many messages went out so far.</summary>
+    private int seatHereAtItsTurn()
+    {
+        _localUser = "u-0";
+        while (ServerModel.GetFirstExpectedOwnerId() != 0)
+        {
+            var (payload, sender) = serverMove();
+            deliver(RoomOpCode.MOVE_INFO, payload, sender);
+        }
+        Assert.Equal(SavedGames.Fingerprint(ServerModel), SavedGames.Fingerprint(ClientModel));
+        return _sent.Count;
+    }
+
+    private GameModel scratchCopy()
+    {
+        var copy = (GameModel)ClientModel.GetCopy();
+        copy.InitializeAfterLoadFromSave();
+        return copy;
+    }
+
+    private MoveInfo_core nextMoveOf(GameModel model)
+    {
+        var pad = SavedGames.answer(model, _random)!;
+        var move = new MoveInfo_core { PlayerID = pad.OwnerPlayerId };
+        move.Actions.Add(pad);
+        return move;
     }
 
     private void loseConnection()
