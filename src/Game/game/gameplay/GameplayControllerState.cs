@@ -2,6 +2,7 @@ using System.Collections;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Logic.ObjectCore;
+using Pelmor.Platform.Tweening;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -12,6 +13,10 @@ public abstract class GameplayControllerState : GameplayControllerState_core<Gam
     protected int localPlayerId = -1;
 
     protected GameplayController? parent => parentBase as GameplayController;
+
+    /// <summary>What the state's animations play on: its controller's host.</summary>
+    protected SequencePlayer Sequences => parentBase?.Owner.Host.SequencePlayer
+        ?? throw new InvalidOperationException("A state plays animations only once its controller has entered it.");
 
     protected virtual ActionStatus_core performAction(PerformedActionData_core pad) =>
         parent?.PerformAction(pad, true) ?? ActionStatus_core.UnknownError;

@@ -96,10 +96,10 @@ public sealed partial class ActionAnimationBuilders
             activation.AddAfterPreviousASEOnAnimationStart(score, location.GetDiceScaleDownAnimation(), 0.6f);
         activation.OnAnimationSequenceFinished += _ =>
         {
-            idle.PlayInLoop(DiceAnimationController.IdleLoopDelay, DiceAnimationController.IdleLoopDelay);
+            idle.PlayInLoop(Sequences, DiceAnimationController.IdleLoopDelay, DiceAnimationController.IdleLoopDelay);
             onComplete?.Invoke();
         };
         sequenceReceiver?.Invoke(roll, idle, activation);
-        roll.Play(0f);
+        roll.Play(Sequences, 0f);
     }
 }
