@@ -14,9 +14,10 @@ public abstract class GameplayControllerState : GameplayControllerState_core<Gam
 
     protected GameplayController? parent => parentBase as GameplayController;
 
-    /// <summary>What the state's animations play on: its controller's host.</summary>
+    /// <summary>What the state's animations play on: its controller's host, else the screen's animations'.</summary>
     protected SequencePlayer Sequences => parentBase?.Owner.Host.SequencePlayer
-        ?? throw new InvalidOperationException("A state plays animations only once its controller has entered it.");
+        ?? (viewControllersManager?.animationsController as AnimationsController)?.Player
+        ?? throw new InvalidOperationException("A state plays animations only on a game screen (its controller's or its animations' host).");
 
     protected virtual ActionStatus_core performAction(PerformedActionData_core pad) =>
         parent?.PerformAction(pad, true) ?? ActionStatus_core.UnknownError;
