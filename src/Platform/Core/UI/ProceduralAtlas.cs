@@ -11,7 +11,8 @@ public static class ProceduralAtlas
     public const int PageSize = 1024;
 
     /// <summary>Paints and packs every sprite; names must be unique (a repeated name keeps the first).</summary>
-    public static SpriteAtlas Build(string name, IEnumerable<SpritePainter> painters)
+    /// <param name="pageSize">The side of a page; a few small sprites need no full-size page.</param>
+    public static SpriteAtlas Build(string name, IEnumerable<SpritePainter> painters, int pageSize = PageSize)
     {
         var sprites = new List<Sprite>();
         var seen = new HashSet<string>(StringComparer.Ordinal);
@@ -27,7 +28,7 @@ public static class ProceduralAtlas
             var index = pages.FindIndex(p => p.Packer.TryPack(painter.Width, painter.Height, out x, out y));
             if (index < 0)
             {
-                var side = Math.Max(PageSize, Math.Max(painter.Width, painter.Height) + 2);
+                var side = Math.Max(pageSize, Math.Max(painter.Width, painter.Height) + 2);
                 var packer = new AtlasPacker(side, side);
                 pages.Add((new Texture2D(side, side) { Name = $"{name}:{pages.Count}" }, packer));
                 index = pages.Count - 1;

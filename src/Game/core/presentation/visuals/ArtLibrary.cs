@@ -71,10 +71,18 @@ public sealed class ArtLibrary
         var board = boardFiles();
         plans.Add((ArtCatalog.Board, ArtCatalog.BoardSprites(board, small: false), scale));
         plans.Add((ArtCatalog.BoardSmall, ArtCatalog.BoardSprites(board, small: true), scale));
-        foreach (var (name, sprites, s) in plans)
+        // The cached pages are decoded side by side (each atlas on its own worker); only the misses rasterise.
+        var loaded = new RasterAtlas?[plans.Count];
+        var keys = new string[plans.Count];
+        Parallel.For(0, plans.Count, i =>
         {
-            var key = CacheKey(name, sprites, s);
-            var atlas = _cache.TryLoad(name, key);
+            keys[i] = CacheKey(plans[i].Name, plans[i].Sprites, plans[i].Scale);
+            loaded[i] = _cache.TryLoad(plans[i].Name, keys[i]);
+        });
+        for (var i = 0; i < plans.Count; i++)
+        {
+            var (name, sprites, s) = plans[i];
+            var atlas = loaded[i];
             if (atlas is null)
             {
                 var builder = new ArtAtlasBuilder(_rasterizer, readSource);
@@ -82,7 +90,7 @@ public sealed class ArtLibrary
                 failed.AddRange(builder.Failed);
                 foreach (var f in builder.Failed)
                     _warn($"Sprite '{f}' of atlas '{name}' could not be drawn: its source is missing or unreadable.");
-                _cache.Store(atlas, key);
+                _cache.Store(atlas, keys[i]);
                 rasterised.Add(name);
             }
             else

@@ -15,18 +15,22 @@ public sealed class SettingsLook
     public const string KnobSprite = "settings-knob";
     public const string CheckSprite = "settings-check";
 
-    private readonly SpriteAtlas _atlas;
+    // Painted once per process and shared: every window builder makes its own look, and painting a page for each
+    // cost the menu about two seconds of its start and a texture per window. The pixels never change after painting.
+    private static readonly Lazy<SpriteAtlas> s_atlas = new(paint, LazyThreadSafetyMode.ExecutionAndPublication);
 
-    public SettingsLook()
+    private readonly SpriteAtlas _atlas = s_atlas.Value;
+
+    private static SpriteAtlas paint()
     {
         var white = Vector4.One;
-        _atlas = ProceduralAtlas.Build("Settings windows",
+        return ProceduralAtlas.Build("Settings windows",
         [
             new SpritePainter(PanelSprite, 96, 96, img => img.FillRoundedRect(0, 0, 96, 96, 28, white), new Vector4(32)),
             new SpritePainter(RowSprite, 48, 48, img => img.FillRoundedRect(0, 0, 48, 48, 12, white), new Vector4(16)),
             new SpritePainter(KnobSprite, 64, 64, img => img.FillCircle(32, 32, 30, white)),
             new SpritePainter(CheckSprite, 48, 48, paintCheck),
-        ]);
+        ], pageSize: 256);
     }
 
     public static Color Backdrop => shade(Palette.GetColor(Palette.Color.Brown), 0.35f);
