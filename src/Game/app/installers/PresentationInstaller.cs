@@ -32,6 +32,8 @@ public sealed class PresentationInstaller : IInstaller
             art.RegisterWithSpritesManager();
             return art;
         }).AsSingle();
+        // The board's pictures are kept beside the atlases.
+        container.Bind<ArtCache>().FromMethod(c => new ArtCache(c.Resolve<DataFolder>().Path, new SkiaImageCodec())).AsSingle();
         container.Bind<ISettingsPrompts>().FromMethod(c => new PopUpSettingsPrompts(c.Resolve<IPopUps>())).AsSingle();
         container.Bind<IDisplaySettings>().FromMethod(c => new PlatformDisplaySettings(new HostDisplay(c.Resolve<Host>()))).AsSingle();
         container.Bind<FrameRateSetting>().FromMethod(c => new FrameRateSetting(c.Resolve<GlobalPrefs_core>(), c.Resolve<Host>())).NonLazy();
