@@ -128,6 +128,9 @@ public static class OnlineRoomsWindowsBuilder
         matchmaking.quickPlaySetupPopup = QuickPlayPopupsBuilder.BuildSetupPopup(root);
         matchmaking.quickPlaySearchPopup = QuickPlayPopupsBuilder.BuildSearchPopup(root);
         matchmaking.quickPlayButton = quick;
+        window.quickPlaySetupPopup = matchmaking.quickPlaySetupPopup;
+        window.quickPlaySearchPopup = matchmaking.quickPlaySearchPopup;
+        matchmaking.quickPlaySetupPopup.lobbyWindow = window;
         open.Owner.SetActive(false);
         return window;
     }

@@ -150,8 +150,19 @@ public sealed class OnlineRoomsRoadServerTests(OnlineServerFixture server)
         Assert.False(name.SupportRichText);
         Assert.True(((MultiplayerRoomSlotView)row.multiplayerRoomSlotView).privateRoomIndicator!.ActiveSelf);
         row.OnSelectButtonClicked();
+        // A wrong password is refused with a message; the refusal clears the lobby's join, so the next try joins.
         table.Click(guest.Windows.Lobby.confirmButton);
         var input = ui.PopUps.Input!;
+        Assert.True(input.IsVisbile);
+        input.inputField!.Text = "sesame-13";
+        input.OnConfirmButtonClicked();
+        var message = ui.PopUps.Message!;
+        table.Until(() => message.IsVisbile && !ui.PopUps.IsLoadingShown, "the refusal of a wrong password");
+        Assert.Equal(JoinRoomTriggerType.Invalid, guestRig.Lobby.JoinRoomTriggerType);
+        Assert.Same(guest.Windows.Lobby, guest.Current);
+        Assert.NotEqual(roomId, guestRig.Lobby.CurrentRoomID);
+        message.Close();
+        table.Click(guest.Windows.Lobby.confirmButton);
         Assert.True(input.IsVisbile);
         input.inputField!.Text = "sesame-12";
         input.OnConfirmButtonClicked();

@@ -92,7 +92,11 @@ public static class MenuSceneBuilder
         // The chat lies over every menu window, and the user details card over the chat.
         var details = ControllersAndViews.UsersWindowsBuilder.BuildDetailsCard(root);
         // Its show button stands in the lobby and in the room.
-        ControllersAndViews.ChatWindowsBuilder.Build(root, navigator, rooms.Lobby, rooms.Room, details.Card);
+        var chat = ControllersAndViews.ChatWindowsBuilder.Build(root, navigator, rooms.Lobby, rooms.Room, details.Card);
+        rooms.Lobby.userDetailsPanel = details.Card;
+        rooms.Lobby.reportWindow = details.Report;
+        details.Report.lobbyWindow ??= rooms.Lobby;
+        rooms.Lobby.chatAndNotificationsWindow = chat.Window;
         details.Card.Transform.SetAsLastSibling();
         details.Report.Transform.SetAsLastSibling();
         canvasObject.SetActive(true);

@@ -6,8 +6,9 @@ using Pelmor.Logic.ObjectCore;
 namespace Pelmor.Managers;
 
 /// <summary>Save slots, their metadata and the multiplayer save; a game's subclass fixes the slot count and the text form.</summary>
-/// <remarks>Main thread, except the model-to-text conversion of the asynchronous autosave, which runs on a pool thread
-/// over a private copy. Every write goes model first, then metadata naming the model's content hash, each durably replaced; a crash
+/// <remarks>Main thread, except the asynchronous autosave, whose conversion of a private copy and whose writes run on a
+/// pool thread; the writes and the record changes take <c>_recordsLock</c>, so a write of the main thread waits for the
+/// worker's to end instead of interleaving with it. Every write goes model first, then metadata naming the model's content hash, each durably replaced; a crash
 /// between the two leaves a record whose hash is not its file's, and the game's subclass rebuilds such a record from the file.</remarks>
 public abstract partial class SavedGamesManager_core
 {
@@ -28,6 +29,7 @@ public abstract partial class SavedGamesManager_core
     };
 
     private readonly SemaphoreSlim _conversionGate = new(1, 1);
+    private readonly object _recordsLock = new();
     private readonly TaskScheduler _conversions;
 
     // The content hash of each text a worker converted, keyed by the text itself, so its write does not hash it again.
@@ -180,6 +182,12 @@ public abstract partial class SavedGamesManager_core
 
     private bool writeLocal(int slotId, GameModelBase_core gameModel, Func<string> text)
     {
+        lock (_recordsLock)
+            return writeLocalLocked(slotId, gameModel, text);
+    }
+
+    private bool writeLocalLocked(int slotId, GameModelBase_core gameModel, Func<string> text)
+    {
         var fileName = GetLocalSavedGameFileName(slotId);
         var previous = savedLocalGamesData[slotId];
         try
@@ -200,6 +208,12 @@ public abstract partial class SavedGamesManager_core
     }
 
     private bool writeMulti(GameModelBase_core gameModel, bool setName, Func<string> text)
+    {
+        lock (_recordsLock)
+            return writeMultiLocked(gameModel, setName, text);
+    }
+
+    private bool writeMultiLocked(GameModelBase_core gameModel, bool setName, Func<string> text)
     {
         var previous = multiplayerGameData;
         try
@@ -250,8 +264,11 @@ public abstract partial class SavedGamesManager_core
 
     protected void ensureMultiLoaded()
     {
-        if (multiGamesInitialized != IsSaveInitialized.TRUE)
-            loadMultiplayerSavedData();
+        lock (_recordsLock)
+        {
+            if (multiGamesInitialized != IsSaveInitialized.TRUE)
+                loadMultiplayerSavedData();
+        }
     }
 
     public void SetCurrendOpenedId(int id)

@@ -218,7 +218,10 @@ public sealed class AIOrNotLocalState : GameplayControllerState
 
     private void showWaitHint()
     {
-        if (viewControllersManager?.hintController is not { } hint || gameModel?.GetPlayerWithId(gameModel.TurnOwnerPlayerId) is not { } owner)
+        // The game waits for whoever answers its first expected action: when a card's dice are taken, those who did
+        // not buy it choose in turn while the buyer still owns the turn.
+        if (viewControllersManager?.hintController is not { } hint || gameModel is not { } model
+            || (model.GetPlayerWithId(model.GetFirstExpectedOwnerId()) ?? model.GetPlayerWithId(model.TurnOwnerPlayerId)) is not { } owner)
             return;
         string name = owner.Name ?? string.Empty;
         name = gameplayHelper?.ProfanityHelper?.GetProfanityCheckedName(name) ?? name;

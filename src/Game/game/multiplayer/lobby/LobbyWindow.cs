@@ -28,11 +28,18 @@ public sealed class LobbyWindow : LobbyWindow_core
     public Button? quickPlayButton;
     public SelectableComponent? quickGameSelectableComponent;
     public Image? confirmButtonFill;
+    // Panels beside the lobby that it only consults: Back closes them first, and the pad waits while the chat shows.
+    public MultiplayerUserInfoPanelTemplate_core? userDetailsPanel;
+    public QuickPlaySetupPopup? quickPlaySetupPopup;
+    public QuickPlaySearchPopup? quickPlaySearchPopup;
+    public ChatAndNotificationsWindow_core? chatAndNotificationsWindow;
+    public ReportWindow_core? reportWindow;
 
     private SelectableComponent? createGameButtonSelectableComponent;
     private readonly HoldToConfirm _hold = new();
 
     [Inject(Optional = true)] private PelmorInputManager? _input = null;
+    [Inject(Optional = true)] private FxSingleton_core? _fx = null;
 
     public HoldToConfirm Hold => _hold;
 
@@ -107,6 +114,8 @@ public sealed class LobbyWindow : LobbyWindow_core
         noRoomsAtOpenGamesObject?.SetActive(currentContent == LobbyContent.OpenGamesAndInvitations);
         noRoomsAtSavedGamesObject?.SetActive(currentContent == LobbyContent.SavedGames);
         changeActiveTab(currentContent);
+        // A tab picked by the pointer links its own rows too, not only one the pad switched to.
+        RefreshSelectables();
     }
 
     private void onEnterCreateNewGameButton()
@@ -122,6 +131,13 @@ public sealed class LobbyWindow : LobbyWindow_core
     {
         if (PopUps.IsAnyVisible)
             return;
+        if (chatAndNotificationsWindow?.IsVisible == true)
+        {
+            // The chat answers its own buttons; its Back hands the focus back to the lobby.
+            if (action == ActionType.Back)
+                SelectDefaultSelectable();
+            return;
+        }
         switch (action)
         {
             case ActionType.NavigationUp:
@@ -134,15 +150,33 @@ public sealed class LobbyWindow : LobbyWindow_core
                 OnConfirmButtonClicked();
                 break;
             case ActionType.Back:
-                base.onControllerButtonDown(action, controllerId);
+                back(action, controllerId);
                 break;
             case ActionType.Delete when selectedRowIsFocused():
                 OnRemoveRoomRequested(lastSelectedRoomListElement!, lastSelectedRoomIsFromSavedGamesList ? PanelType.SavedGamesPanel : PanelType.OpenGamesAndInvitationsPanel);
                 break;
-            case ActionType.NextTab or ActionType.PrevTab:
+            case ActionType.NextTab or ActionType.PrevTab when !quickPlayShown:
+                _fx?.PlayFx(SoundType_core.Click);
                 changeTab();
                 break;
         }
+    }
+
+    private bool quickPlayShown => quickPlaySetupPopup?.IsVisible == true || quickPlaySearchPopup?.IsVisible == true;
+
+    /// <summary>Back closes the nearest panel over the lobby; only with none open does it leave for the main menu.</summary>
+    private void back(ActionType action, int controllerId)
+    {
+        if (userDetailsPanel?.IsVisible == true)
+            userDetailsPanel.Close();
+        else if (quickPlaySetupPopup?.IsVisible == true)
+            quickPlaySetupPopup.Close();
+        else if (quickPlaySearchPopup?.IsVisible == true)
+            quickPlaySearchPopup.Close();
+        else if (reportWindow?.IsVisible == true)
+            reportWindow.CloseWindow();
+        else
+            base.onControllerButtonDown(action, controllerId);
     }
 
     private bool selectedRowIsFocused() =>
@@ -173,7 +207,16 @@ public sealed class LobbyWindow : LobbyWindow_core
             _hold.Release();
     }
 
-    public override bool SelectDefaultSelectable() => base.SelectDefaultSelectable() || true;
+    public override bool SelectDefaultSelectable()
+    {
+        if (quickPlaySetupPopup?.IsVisible == true)
+            quickPlaySetupPopup.SelectDefaultSelectable();
+        else if (quickPlaySearchPopup?.IsVisible == true)
+            quickPlaySearchPopup.SelectDefaultSelectable();
+        else
+            base.SelectDefaultSelectable();
+        return true;
+    }
 
     /// <summary>Rows link up and down within and between the tab's two lists; every row's left is the create button.</summary>
     public override void RefreshSelectables()
@@ -205,7 +248,7 @@ public sealed class LobbyWindow : LobbyWindow_core
             {
                 lower[0].SetSelectableInDirection(NavigationDirection.UP, create);
                 create?.SetSelectableInDirection(NavigationDirection.DOWN, lower[0]);
-                if (quick is not null && create is not null)
+                if (savedTab && quick is not null && create is not null)
                     quick.SetSelectableInDirection(NavigationDirection.DOWN, lower[0]);
             }
             else

@@ -24,7 +24,7 @@ public abstract class LobbyWindow_core : MultiplayerWindowTemplate_core
     public const string PasswordKey = "LKey_Core_Password";
     public const string EnterPasswordToJoinKey = "LKey_Core_EnterPasswordToJoin";
     public const string ConfirmLeaveRoomKey = "LKey_Core_ConfirmLeaveRoom";
-    public const string UnknownRoomTypeError = "Nieznany typ obiektu - nie wiadomo do jakiego pokoju się łączyć.";
+    public const string UnknownRoomTypeError = "Unknown kind of row: no room to join or reject.";
 
     public enum LobbyContent { Invalid = 0, SavedGames = 1, OpenGamesAndInvitations = 2 }
 
@@ -496,7 +496,7 @@ public abstract class LobbyWindow_core : MultiplayerWindowTemplate_core
         if (lastSelectedRoomListElement is { } selected)
             RejectInvition(selected.RoomID);
         else
-            DebugLogger_core.LogError("Pokój w między czasie przestał istnieć, zniknął z listy?");
+            DebugLogger_core.LogError("The room vanished from the list in the meantime.");
         SelectDefaultSelectable();
         lobbySystem?.RefreshLobbyLoop();
     }

@@ -42,4 +42,34 @@ public sealed class ComputerAnswerTests : GameplayFixture
         Assert.Equal([AICalculationOutcome.EmptyMove, AICalculationOutcome.EmptyMove], reports.Take(2));
         Assert.IsType<AIOrNotLocalState>(rig.Controller.currentState);
     }
+
+    [Fact]
+    public void WhileComputersTakeTheirDiceOfACardTheWaitNamesTheOneChoosing()
+    {
+        // A computer bought a card that rolls a die for everyone; the others choose theirs in turn.
+        var model = NewGame(5, PlayerType.Human, PlayerType.AIEasy, PlayerType.AIEasy, PlayerType.AIEasy);
+        model.StartGame();
+        var players = new RandomAI(5);
+        while (!(model.GetFirstExpected() is ChooseItemToGainFromDiceRollEAD first && first.OwnerPlayerId != model.TurnOwnerPlayerId
+            && model.TurnOwnerPlayerId != 0 && model.GetExpected(0) is null))
+            players.GenerateMoveInfo(model, model.GetFirstExpected()!.OwnerPlayerId, PlayerType.AIEasy);
+        // The first answers find no move, so the game is seen waiting for the first chooser, whatever the search's speed.
+        int[] misses = [2];
+        using var rig = new StatesRig(Host, model, computers: () => new ComputerWithoutMoveAtFirst(5, misses));
+        var seen = new List<(string Chooser, string Hint)>();
+
+        Assert.True(rig.RunUntil(() =>
+        {
+            if (rig.Controller.gameModel is not { } game || rig.Controller.ProceedingReplay)
+                return false;
+            if (game.GetFirstExpected() is not ChooseItemToGainFromDiceRollEAD pick || pick.OwnerPlayerId == 0)
+                return true;
+            if (rig.Controller.currentState is AIOrNotLocalState && !rig.Controller.animationsController!.IsAnimating)
+                seen.Add((Pelmor.Managers.LanguageManager.GetLocalizedFormat("LKey_Core_Wait", game.GetPlayerWithId(pick.OwnerPlayerId)!.Name), rig.Hint.Text));
+            return false;
+        }, 2_000));
+
+        Assert.NotEmpty(seen);
+        Assert.All(seen, s => Assert.Equal(s.Chooser, s.Hint));
+    }
 }
