@@ -13,8 +13,8 @@ public sealed class BoardArtTests
     [Fact]
     public void Every_board_picture_is_drawn_at_its_world_size_and_the_small_ones_at_half_the_pixels()
     {
-        var standard = new BoardArt(Path.Combine(AppContext.BaseDirectory, "assets"), layout());
-        var small = new BoardArt(Path.Combine(AppContext.BaseDirectory, "assets"), layout(), SpriteQualityType.Small);
+        var standard = new BoardArt(Path.Combine(AppContext.BaseDirectory, "assets"), layout(), new SkiaSvgRasterizer());
+        var small = new BoardArt(Path.Combine(AppContext.BaseDirectory, "assets"), layout(), new SkiaSvgRasterizer(), SpriteQualityType.Small);
         Assert.Empty(standard.Errors);
         var board = standard.Get("board")!;
         Assert.Equal(51.25f, board.Rect.Width / board.PixelsPerUnit, 2);
@@ -31,7 +31,7 @@ public sealed class BoardArtTests
         File.WriteAllText(Path.Combine(folder, BoardArt.Folder, "glow.svg"), "<svg viewBox=\"0 0 10 10\"><circle");
         try
         {
-            var art = new BoardArt(folder, layout());
+            var art = new BoardArt(folder, layout(), new SkiaSvgRasterizer());
             Assert.Contains(art.Errors, e => e.StartsWith("board:") && e.Contains("missing"));
             Assert.Contains(art.Errors, e => e.StartsWith("glow:"));
             Assert.Null(art.Get("glow"));
@@ -54,8 +54,8 @@ public sealed class BoardArtTests
         {
             var cache = new ArtCache(Path.Combine(folder, "data"), new SkiaImageCodec());
             var root = Path.Combine(folder, "assets");
-            var first = new BoardArt(root, layout(), cache: cache);
-            var second = new BoardArt(root, layout(), cache: cache);
+            var first = new BoardArt(root, layout(), new SkiaSvgRasterizer(), cache: cache);
+            var second = new BoardArt(root, layout(), new SkiaSvgRasterizer(), cache: cache);
             Assert.Equal((false, true), (first.FromCache, second.FromCache));
             foreach (var name in new[] { "board", "plate", "worker" })
             {
@@ -67,9 +67,9 @@ public sealed class BoardArtTests
 
             // An edited drawing is drawn again, and a broken one is reported at every start instead of being cached.
             File.WriteAllText(Path.Combine(art, "plate.svg"), File.ReadAllText(Path.Combine(art, "plate.svg")).Replace("</svg>", "<rect width=\"1\" height=\"1\"/></svg>"));
-            Assert.False(new BoardArt(root, layout(), cache: cache).FromCache);
+            Assert.False(new BoardArt(root, layout(), new SkiaSvgRasterizer(), cache: cache).FromCache);
             File.WriteAllText(Path.Combine(art, "glow.svg"), "<svg viewBox=\"0 0 10 10\"><circle");
-            Assert.All(new[] { new BoardArt(root, layout(), cache: cache), new BoardArt(root, layout(), cache: cache) }, a =>
+            Assert.All(new[] { new BoardArt(root, layout(), new SkiaSvgRasterizer(), cache: cache), new BoardArt(root, layout(), new SkiaSvgRasterizer(), cache: cache) }, a =>
             {
                 Assert.False(a.FromCache);
                 Assert.Contains(a.Errors, e => e.StartsWith("glow:"));

@@ -42,10 +42,10 @@ public sealed class BoardArt
     private readonly Dictionary<string, Sprite> _sprites = [];
 
     /// <summary>The pictures of one quality from the asset folder; errors lists what could not be drawn.</summary>
-    public BoardArt(string assetRoot, BoardLayout layout, SpriteQualityType quality = SpriteQualityType.Standard,
-        IVectorRasterizer? rasterizer = null, ArtCache? cache = null)
+    public BoardArt(string assetRoot, BoardLayout layout, IVectorRasterizer rasterizer, SpriteQualityType quality = SpriteQualityType.Standard,
+        ArtCache? cache = null)
     {
-        Rasterizer = rasterizer ?? new Platform.Svg.SkiaSvgRasterizer();
+        Rasterizer = rasterizer;
         Quality = quality;
         var density = quality == SpriteQualityType.Small ? 0.5f : 1f;
         var ppu = layout.PixelsPerUnit * density;
