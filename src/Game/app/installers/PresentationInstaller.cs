@@ -4,6 +4,7 @@ using Pelmor.ControllersAndViews.Visuals;
 using Pelmor.Managers;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Injection;
+using Pelmor.Platform.Render;
 using Pelmor.Platform.Screen;
 using Pelmor.Platform.Storage;
 using Pelmor.Platform.Svg;
@@ -18,16 +19,21 @@ public sealed class PresentationInstaller : IInstaller
 {
     public void InstallBindings(DiContainer container)
     {
+        container.Bind<SoundList>().FromInstance(new SoundList(typeof(SoundType))).AsSingle();
         container.Bind<FxSingleton_core>().FromMethod(_ => FxSingleton_core.Create()).AsSingle();
         container.Bind<SoundBank>().FromMethod(c => new SoundBank(c.Resolve<DataFolder>().Path)).AsSingle();
         container.Bind<QualitySettings_core>().FromMethod(c =>
             new QualitySettings_core(c.Resolve<IPreferences>(), c.Resolve<AppEnvironment>().Assets.LoadText(QualitySettings_core.dictionaryFileName))).AsSingle();
+        // Pictures are drawn from their sources and coded by Skia, with or without a window: only the program knows the
+        // backends, the rooms take them from here.
+        container.Bind<IVectorRasterizer>().FromMethod(_ => new SkiaSvgRasterizer()).AsSingle();
+        container.Bind<IImageCodec>().FromMethod(_ => new SkiaImageCodec()).AsSingle();
         container.Bind<ImageDownloader>().FromMethod(c => new ImageDownloader(c.Resolve<DataFolder>().Path,
-            ImageDownloadPolicy.FromHostList(c.Resolve<AppEnvironment>().Assets.LoadText(ImageDownloadPolicy.HostsAsset)), new SkiaImageCodec())).AsSingle();
+            ImageDownloadPolicy.FromHostList(c.Resolve<AppEnvironment>().Assets.LoadText(ImageDownloadPolicy.HostsAsset)), c.Resolve<IImageCodec>())).AsSingle();
         // The atlases are rasterised (or read from the cache) when first asked for, then found by name everywhere.
         container.Bind<ArtLibrary>().FromMethod(c =>
         {
-            var art = new ArtLibrary(ArtLibrary.DefaultArtFolder, c.Resolve<DataFolder>().Path, new SkiaSvgRasterizer(), new SkiaImageCodec());
+            var art = new ArtLibrary(ArtLibrary.DefaultArtFolder, c.Resolve<DataFolder>().Path, c.Resolve<IVectorRasterizer>(), c.Resolve<IImageCodec>());
             art.Load(c.Resolve<QualitySettings_core>().QualitySetting);
             art.RegisterWithSpritesManager();
             return art;

@@ -2,6 +2,7 @@ using Pelmor.ControllersAndViews.AnimationSequence;
 using Pelmor.Managers;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Injection;
+using Pelmor.Platform.Render;
 using Pelmor.Platform.Storage;
 
 namespace Pelmor.App;
@@ -15,7 +16,7 @@ public sealed class ServicesInstaller : IInstaller
         container.Bind<AppEnvironment>().FromMethod(c =>
         {
             var host = c.Resolve<Host>();
-            return new AppEnvironment(host.DataFolder.Path, host.Preferences, new AssetStoreTextAssets(host.Assets));
+            return new AppEnvironment(host.DataFolder.Path, host.Preferences, new AssetStoreTextAssets(host.Assets), c.Resolve<IImageCodec>());
         }).AsSingle();
         container.Bind<DefaultSaveDataHandlerBase_core>().FromMethod(c =>
         {

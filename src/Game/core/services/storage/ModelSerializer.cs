@@ -56,7 +56,7 @@ public sealed class ModelSerializer
 
     /// <summary>The serializer of the game: the model assembly's own types.</summary>
     public static ModelSerializer Default { get; } =
-        new(new ModelSerializationBinder(DefaultModelAssemblies(), DefaultExtraTypes()), DefaultUnsavedFieldTypes());
+        new(new ModelSerializationBinder(DefaultModelAssemblies(), DefaultExtraTypes(), DefaultSavedNames()), DefaultUnsavedFieldTypes());
 
     public ModelSerializationBinder Binder { get; }
 
@@ -69,6 +69,13 @@ public sealed class ModelSerializer
     }
 
     public static IEnumerable<Type> DefaultExtraTypes() => [typeof(SaveData)];
+
+    /// <summary>The names saves give types that have moved since: the game was one assembly, Pelmor.Game, before its
+    /// rooms became assemblies of their own.</summary>
+    public static IReadOnlyDictionary<string, Type> DefaultSavedNames() => new Dictionary<string, Type>
+    {
+        ["Pelmor.Managers.SaveData, Pelmor.Game"] = typeof(SaveData),
+    };
 
     /// <summary>Fields of these types are rebuilt after a load, not saved: the model's action-system registry.</summary>
     public static IEnumerable<Type> DefaultUnsavedFieldTypes() => [typeof(Pelmor.Logic.ObjectCore.IActionSystems_core)];

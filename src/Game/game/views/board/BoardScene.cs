@@ -5,6 +5,7 @@ using Pelmor.Logic.AI;
 using Pelmor.Logic.Enums;
 using Pelmor.Logic.ObjectCore;
 using Pelmor.Platform.Maths;
+using Pelmor.Platform.Render;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Platform.World;
@@ -40,17 +41,30 @@ public sealed class BoardScene
     public static string DefaultAssetRoot => System.IO.Path.Combine(AppContext.BaseDirectory, "assets");
 
     /// <summary>Builds the scene in the running host; throws with the reason when the layout or pictures are unusable.</summary>
-    public static BoardScene Create(GameModel model, string? assetRoot = null, SpriteQualityType quality = SpriteQualityType.Standard)
+    /// <param name="rasterizer">What draws the pictures; by default the one the program binds in the host.</param>
+    public static BoardScene Create(GameModel model, string? assetRoot = null, SpriteQualityType quality = SpriteQualityType.Standard,
+        IVectorRasterizer? rasterizer = null)
     {
         var root = assetRoot ?? DefaultAssetRoot;
         var layoutPath = System.IO.Path.Combine(root, BoardLayout.AssetPath);
         var (layout, error) = File.Exists(layoutPath) ? BoardLayout.Parse(File.ReadAllText(layoutPath)) : (null, layoutPath + " is missing");
         if (layout is null)
             throw new InvalidDataException(error);
-        var art = new BoardArt(root, layout, quality);
-        if (art.Errors.Count > 0)
-            throw new InvalidDataException(string.Join("; ", art.Errors));
         var cameraObject = new SceneObject("BoardCamera");
+        BoardArt art;
+        try
+        {
+            rasterizer ??= cameraObject.Host.ProjectContainer.TryResolve<IVectorRasterizer>()
+                ?? throw new InvalidOperationException("The board's pictures cannot be drawn: the host has no picture rasterizer bound.");
+            art = new BoardArt(root, layout, rasterizer, quality);
+            if (art.Errors.Count > 0)
+                throw new InvalidDataException(string.Join("; ", art.Errors));
+        }
+        catch
+        {
+            cameraObject.Host.Objects.Destroy(cameraObject);
+            throw;
+        }
         _ = UiSystem.For(cameraObject.Host).EventSystem ?? new SceneObject("EventSystem").AddComponent<EventSystem>();
         cameraObject.Transform.Position = new Vector3(0, 0, -10);
         var camera = cameraObject.AddComponent<Camera>();

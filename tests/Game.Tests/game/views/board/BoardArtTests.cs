@@ -1,5 +1,6 @@
 using Pelmor.ControllersAndViews.Board;
 using Pelmor.Logic.Enums;
+using Pelmor.Platform.Svg;
 
 namespace Pelmor.Tests.Game.Views.Board;
 
@@ -11,8 +12,8 @@ public sealed class BoardArtTests
     [Fact]
     public void Every_board_picture_is_drawn_at_its_world_size_and_the_small_ones_at_half_the_pixels()
     {
-        var standard = new BoardArt(Path.Combine(AppContext.BaseDirectory, "assets"), layout());
-        var small = new BoardArt(Path.Combine(AppContext.BaseDirectory, "assets"), layout(), SpriteQualityType.Small);
+        var standard = new BoardArt(Path.Combine(AppContext.BaseDirectory, "assets"), layout(), new SkiaSvgRasterizer());
+        var small = new BoardArt(Path.Combine(AppContext.BaseDirectory, "assets"), layout(), new SkiaSvgRasterizer(), SpriteQualityType.Small);
         Assert.Empty(standard.Errors);
         var board = standard.Get("board")!;
         Assert.Equal(51.25f, board.Rect.Width / board.PixelsPerUnit, 2);
@@ -29,7 +30,7 @@ public sealed class BoardArtTests
         File.WriteAllText(Path.Combine(folder, BoardArt.Folder, "glow.svg"), "<svg viewBox=\"0 0 10 10\"><circle");
         try
         {
-            var art = new BoardArt(folder, layout());
+            var art = new BoardArt(folder, layout(), new SkiaSvgRasterizer());
             Assert.Contains(art.Errors, e => e.StartsWith("board:") && e.Contains("missing"));
             Assert.Contains(art.Errors, e => e.StartsWith("glow:"));
             Assert.Null(art.Get("glow"));

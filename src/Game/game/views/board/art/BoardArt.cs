@@ -32,9 +32,9 @@ public sealed class BoardArt
     private readonly IVectorRasterizer _rasterizer;
 
     /// <summary>The pictures of one quality from the asset folder; errors lists what could not be drawn.</summary>
-    public BoardArt(string assetRoot, BoardLayout layout, SpriteQualityType quality = SpriteQualityType.Standard, IVectorRasterizer? rasterizer = null)
+    public BoardArt(string assetRoot, BoardLayout layout, IVectorRasterizer rasterizer, SpriteQualityType quality = SpriteQualityType.Standard)
     {
-        _rasterizer = rasterizer ?? new Platform.Svg.SkiaSvgRasterizer();
+        _rasterizer = rasterizer;
         Quality = quality;
         var density = quality == SpriteQualityType.Small ? 0.5f : 1f;
         var ppu = layout.PixelsPerUnit * density;
