@@ -139,7 +139,7 @@ public sealed class GameplaySceneRoot : Component
         });
         Views.pauseMenu = pause.Window;
 
-        Animations = new AnimationsController(host.Scheduler, host.Time, Owner)
+        Animations = new AnimationsController(host.SequencePlayer, Owner)
         {
             Gameplay = new GameplayAnimationsBridge(controller),
             viewControllerManager = Views,
