@@ -42,6 +42,6 @@ public static partial class TutorialStepViews
             previous = i == 0 ? sequence.AddAfterPreviousASEOnAnimationStart(0, flight, 0f) : sequence.AddAfterPreviousASEOnAnimationStart(previous, flight, GainFlightStagger);
         }
         sequence.OnAnimationSequenceFinished += _ => onFinished?.Invoke();
-        sequence.Play(0f);
+        sequence.Play(controller.Owner.Host.SequencePlayer, 0f);
     }
 }
