@@ -80,6 +80,9 @@ public sealed class GameChatRoadServerTests(OnlineServerFixture server)
         ownerRig.Run(() => ownerRig.Room.GetNumberOfPlayersInRoom() == 2, "the guest's seat at the owner");
         // In the game the show button stands while the client is in the room; it opens the room's chat.
         until(() => owner.Chat.Button.CurrentState == ShowChatAndNotificationsButtonManager_core.ButtonContentState.VISIBLE, "the owner's show button");
+        // It stands under the pause button: the lower right corner is the confirm button's.
+        var place = (Pelmor.Platform.UI.RectTransform)owner.Chat.Button.Transform;
+        Assert.Equal((ChatAndNotificationsController.GameplayButtonPlace.Anchor, ChatAndNotificationsController.GameplayButtonPlace.Position), (place.AnchorMin, place.AnchoredPosition));
         owner.Chat.Controller.OnShowChatAndNotificationsButtonClicked();
         until(() => owner.Chat.Window.CurrentState == ChatAndNotificationsWindowState.ROOM_CHAT, "the owner's room chat");
         owner.Chat.Window.inputField!.Text = "shall we trade <b>wood</b>?";
