@@ -40,6 +40,7 @@ public sealed class LayeringTests
             "P:Pelmor.Platform.Core.Host.Current", "P:Pelmor.Platform.Core.Host.CurrentOrNull",
             "T:Pelmor.Platform.Tweening.Tweens", "T:Pelmor.Platform.Routines.Routines", "T:Pelmor.Platform.Scene.Objects",
             "T:Pelmor.Platform.Scene.Templates", "P:Pelmor.Platform.UI.EventSystem.Current", "P:Pelmor.Platform.UI.UiSystem.CurrentOrNull",
+            "T:Pelmor.Platform.Core.HostLocal`1",
         ];
         Assert.Empty(required.Where(r => !banned.Contains(r)));
     }

@@ -13,7 +13,7 @@ namespace Pelmor.App;
 
 /// <summary>
 /// What the screens show and play with: the sound-effects player, the sounds, the quality level and the art, the
-/// settings windows' popups and display, the frame rate, and the layout debugging keys.
+/// settings windows' popups and display, the frame rate, the layout debugging keys, and the dice's screen picture.
 /// </summary>
 public sealed class PresentationInstaller : IInstaller
 {
@@ -21,6 +21,8 @@ public sealed class PresentationInstaller : IInstaller
     {
         container.Bind<SoundList>().FromInstance(new SoundList(typeof(SoundType))).AsSingle();
         container.Bind<FxSingleton_core>().FromMethod(_ => FxSingleton_core.Create()).AsSingle();
+        // The dice of one host share the screen picture the river reads.
+        container.Bind<DiceScreenCapture>().FromMethod(_ => new DiceScreenCapture()).AsSingle();
         container.Bind<SoundBank>().FromMethod(c => new SoundBank(c.Resolve<DataFolder>().Path)).AsSingle();
         container.Bind<QualitySettings_core>().FromMethod(c =>
             new QualitySettings_core(c.Resolve<IPreferences>(), c.Resolve<AppEnvironment>().Assets.LoadText(QualitySettings_core.dictionaryFileName))).AsSingle();
@@ -38,6 +40,8 @@ public sealed class PresentationInstaller : IInstaller
             art.RegisterWithSpritesManager();
             return art;
         }).AsSingle();
+        // The board's pictures are kept beside the atlases.
+        container.Bind<ArtCache>().FromMethod(c => new ArtCache(c.Resolve<DataFolder>().Path, c.Resolve<IImageCodec>())).AsSingle();
         container.Bind<ISettingsPrompts>().FromMethod(c => new PopUpSettingsPrompts(c.Resolve<IPopUps>())).AsSingle();
         container.Bind<IDisplaySettings>().FromMethod(c => new PlatformDisplaySettings(new HostDisplay(c.Resolve<Host>()))).AsSingle();
         container.Bind<FrameRateSetting>().FromMethod(c => new FrameRateSetting(c.Resolve<GlobalPrefs_core>(), c.Resolve<Host>())).NonLazy();

@@ -29,7 +29,7 @@ public sealed class ServicesInstaller : IInstaller
         {
             var environment = c.Resolve<AppEnvironment>();
             var prefs = new GlobalPrefs_core(c.Resolve<DefaultSaveDataHandlerBase_core>(), ProtectionSettings.Load(environment.Assets));
-            AnimationSpeed.Follow(c.Resolve<Host>(), prefs);
+            c.Resolve<Host>().SequencePlayer.FollowSpeed(() => prefs.AnimationTimeScale);
             return prefs;
         }).NonLazy();
         container.Bind<PlatformHelper_core>().FromMethod(_ => new PlatformHelper_core()).AsSingle();

@@ -20,7 +20,7 @@ public sealed class AnimationsBuildersMatchTests : GameplayFixture
 
         var model = FourComputers(7);
         AnimationsController? animations = null;
-        using var real = new HeadlessMatch(Host.Host, model, animations: owner => animations = new AnimationsController(Host.Host.Scheduler, Host.Host.Time, owner));
+        using var real = new HeadlessMatch(Host.Host, model, animations: owner => animations = new AnimationsController(Host.Host.SequencePlayer, owner));
         animations!.Gameplay = new GameplayAnimationsBridge(real.Controller);
         animations.Builders = new ActionAnimationBuilders(animations, new AnimationViews());
 
