@@ -87,8 +87,21 @@ public class BuyBuildingTileState : LocationState, IGoodsSetAside
         canPlayerPayResource = computeCanPay();
         setHint(canPlayerPayResource ? Faze2Hint.PayForBuildingOrSkipIt : Faze2Hint.YouDontHaveEnoughResources);
         refreshMainButtons();
+        publish();
         return true;
     }
+
+    /// <summary>The building pile's view: the kind of payment, the payment and whether the player can pay.</summary>
+    protected override StatePrompt buildPrompt() => new()
+    {
+        Location = PromptLocation.BuildingPile,
+        Substate = currentStateType,
+        PlaceId = chosenPlaceId,
+        Payment = [.. Payment.Goods],
+        CanPay = canPlayerPayResource,
+        Hint = hintKeys.GetValueOrDefault(currentHint, ""),
+        CameraLocked = ShouldCameraBeLocked(),
+    };
 
     private bool computeCanPay() => currentStateType switch
     {

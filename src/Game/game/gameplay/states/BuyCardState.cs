@@ -154,8 +154,23 @@ public class BuyCardState : LocationState, IGoodsSetAside
             }
         }
         refreshMainButtons();
+        publish();
         return true;
     }
+
+    /// <summary>The card panel: the step, the cards open to choose, the card chosen, the payment and whether it can be paid.</summary>
+    protected override StatePrompt buildPrompt() => new()
+    {
+        Location = PromptLocation.CardsTrack,
+        Substate = getSubstate(),
+        PlaceId = model?.ChosenPlaceId ?? -1,
+        LegalTargets = model?.GetExpected(localPlayerId) is ChoosePlaceIdToMakeAnActionEAD choose ? [.. choose.LegalPlaceIds] : [],
+        Selected = selectedCardPlaceId,
+        Payment = [.. Payment.Goods],
+        CanPay = HasEnoughResources(),
+        Hint = hintKeys.GetValueOrDefault(currentHint, ""),
+        CameraLocked = ShouldCameraBeLocked(),
+    };
 
     private int firstLegalCard() => model?.GetExpected(localPlayerId) is ChoosePlaceIdToMakeAnActionEAD choose && choose.LegalPlaceIds.Count > 0 ? choose.LegalPlaceIds[0] : -1;
 
@@ -218,6 +233,7 @@ public class BuyCardState : LocationState, IGoodsSetAside
     {
         selectedDiceValue = diceValue;
         refreshBackAndConfirmButtonsInteractability();
+        publish();
     }
 
     public override ButtonInteractableResult ShouldConfirmButtonBeInteractable()

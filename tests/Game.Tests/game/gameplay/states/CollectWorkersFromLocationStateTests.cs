@@ -26,6 +26,14 @@ public sealed class CollectWorkersFromLocationStateTests : GameplayFixture
         }
     }
 
+    // The rolls the views were told of: prompts that ask them to play a roll just made.
+    private static Func<int> rollsPrompted(StatesRig rig)
+    {
+        var rolls = 0;
+        rig.Controller.PromptChanged += (_, prompt) => rolls += prompt.Is(SubState.Animating) ? 1 : 0;
+        return () => rolls;
+    }
+
     private StatesRig atTheForest(out CollectWorkersFromLocationState state)
     {
         var rig = new StatesRig(Host, NewGame(9, PlayerType.Human, PlayerType.AIEasy, PlayerType.AIEasy));
@@ -40,10 +48,11 @@ public sealed class CollectWorkersFromLocationStateTests : GameplayFixture
         using var rig = atTheForest(out var state);
         int woodBefore = rig.CurrentModel.GetPlayerWithId(rig.Me)!.GoodsStorehouse[GoodType.Wood];
         Assert.Equal(Faze2Hint.RollDiceToGatherResources, state.CurrentHint);
+        var rollsShown = rollsPrompted(rig);
 
         Assert.True(rig.Buttons.Confirm());
         Assert.Equal(SubState.WaitingForModificationOrConfirm, state.CurrentSubState);
-        Assert.Equal(1, state.RollAnimationsStarted);
+        Assert.Equal(1, rollsShown());
         int yield = rig.CurrentModel.GetGoodAmountFromLastDiceRoll(GoodType.Wood);
 
         Assert.True(rig.Buttons.Confirm());
@@ -89,10 +98,11 @@ public sealed class CollectWorkersFromLocationStateTests : GameplayFixture
         using var rig = atTheForest(out _);
         rig.Controller.setNewState<RollRefusingCollectState>();
         var state = (RollRefusingCollectState)rig.Controller.currentState!;
+        var rollsShown = rollsPrompted(rig);
 
         state.OnRollDiceClick();
 
-        Assert.Equal(0, state.RollAnimationsStarted);
+        Assert.Equal(0, rollsShown());
         Assert.Equal(SubState.WaitingForRoll, state.CurrentSubState);
         Assert.IsType<TriggerGainGoodFromDiceRollEAD>(rig.CurrentModel.GetExpected(rig.Me));
     }
