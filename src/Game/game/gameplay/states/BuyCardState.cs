@@ -46,6 +46,30 @@ public class BuyCardState : LocationState, IGoodsSetAside
     {
         refreshBackAndConfirmButtonsInteractability();
         parent?.RefreshPanelOf(localPlayerId);
+        // The pay panel gives back at once a good Back took out.
+        publish(now: true);
+    }
+
+    public override void Handle(GameplayIntent intent)
+    {
+        switch (intent)
+        {
+            case GameplayIntent.SelectCard card:
+                OnCardSelected(card.PlaceId);
+                break;
+            case GameplayIntent.Roll:
+                OnRollDiceClick();
+                break;
+            case GameplayIntent.Pay pay:
+                Payment.Fill(pay.Goods);
+                break;
+            case GameplayIntent.Refresh:
+                RefreshState();
+                break;
+            default:
+                base.Handle(intent);
+                break;
+        }
     }
 
     public Faze2Hint CurrentHint => currentHint;

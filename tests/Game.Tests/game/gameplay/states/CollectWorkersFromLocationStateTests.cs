@@ -130,6 +130,48 @@ public sealed class CollectWorkersFromLocationStateTests : GameplayFixture
         Assert.Equal([0], ((ModifyLastDiceRollPAD)rig.CurrentModel.Timeline.GetLastDoneTimelineElement()!.PAD!).UsedToolTrackIndices.List);
     }
 
+    // The views hear the state through its prompt: the roll at once (they play it), everything else once at the end
+    // of the frame in its latest form; what they send back is the state's to take or leave.
+    [Fact]
+    public void TheViewsHearTheRollAtOnceAndTheToolsOncePerFrameAndTheirIntentsDriveTheState()
+    {
+        using var rig = atTheForest(out var state);
+        var me = rig.CurrentModel.GetPlayerWithId(rig.Me)!;
+        me.ToolsTrack.IncreasePermanentTools();
+        me.ToolsTrack.IncreasePermanentTools();
+        rig.Step();
+        var heard = new List<StatePrompt>();
+        rig.Controller.PromptChanged += (from, prompt) =>
+        {
+            Assert.Same(state, from);
+            heard.Add(prompt);
+        };
+
+        rig.Controller.Send(new GameplayIntent.Roll());
+        Assert.Equal([SubState.Animating], heard.Select(p => p.Substate));
+        rig.Step();
+        Assert.Equal(SubState.WaitingForModificationOrConfirm, heard[^1].Substate);
+        heard.Clear();
+
+        rig.Controller.Send(new GameplayIntent.ToggleTool(0, OneTime: false));
+        rig.Controller.Send(new GameplayIntent.ToggleTool(1, OneTime: false));
+        Assert.Empty(heard);
+        rig.Step();
+        var prompt = Assert.Single(heard);
+        Assert.Equal(PromptLocation.DiceLocation, prompt.Location);
+        Assert.Equal([0, 1], prompt.ToolsInUse);
+        Assert.Equal("LKey_Core_ConfirmAction", prompt.Hint);
+        Assert.Equal(rig.CurrentModel.ChosenPlaceId, prompt.PlaceId);
+        Assert.Equal([0, 1], ((ModifyLastDiceRollPAD)rig.CurrentModel.Timeline.GetLastDoneTimelineElement()!.PAD!).UsedToolTrackIndices.List);
+
+        // A frame without a change tells nothing; an intent the state does not take changes nothing.
+        rig.Step();
+        rig.Controller.Send(new GameplayIntent.SelectCard(0));
+        rig.Step();
+        Assert.Single(heard);
+        Assert.Equal([0, 1], state.UsedToolTrackIndices);
+    }
+
     [Fact]
     public void BackBeforeTheRollTakesTheChoiceOfThePlaceBackAtOnce()
     {

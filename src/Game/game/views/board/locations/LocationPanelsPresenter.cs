@@ -84,56 +84,55 @@ public sealed partial class LocationPanelsPresenter : Component
     {
         if (state != _shown)
         {
-            var left = _shown;
             var leftAt = _shownPrompt.Location;
             _shown = state;
             _shownPrompt = prompt;
-            leave(left, leftAt, prompt.Location);
-            enter(state, prompt);
+            leave(leftAt, prompt.Location);
+            enter(prompt);
         }
         _shownPrompt = prompt;
         switch (prompt.Location)
         {
-            case PromptLocation.CardsTrack when state is BuyCardState buying:
-                followBuying(buying);
+            case PromptLocation.CardsTrack:
+                followBuying(prompt);
                 break;
             case PromptLocation.DiceLocation:
                 followCollecting(prompt);
                 break;
-            case PromptLocation.BuildingPile when state is BuyBuildingTileState building:
-                followBuilding(building);
+            case PromptLocation.BuildingPile:
+                followBuilding(prompt);
                 break;
         }
     }
 
-    private void enter(GameplayControllerState? state, StatePrompt prompt)
+    private void enter(StatePrompt prompt)
     {
         switch (prompt.Location)
         {
-            case PromptLocation.CardsTrack when buyCard is not null && state is BuyCardState buying:
-                enterBuying(buying, buyCard);
+            case PromptLocation.CardsTrack when buyCard is not null:
+                enterBuying(buyCard);
                 break;
             case PromptLocation.DiceLocation when location is not null:
                 enterCollecting(location);
                 break;
-            case PromptLocation.BuildingPile when buildingTile is not null && state is BuyBuildingTileState building:
-                enterBuilding(building, buildingTile);
+            case PromptLocation.BuildingPile when buildingTile is not null:
+                enterBuilding(prompt, buildingTile);
                 break;
         }
     }
 
-    private void leave(GameplayControllerState? left, PromptLocation leftAt, PromptLocation next)
+    private void leave(PromptLocation leftAt, PromptLocation next)
     {
         switch (leftAt)
         {
-            case PromptLocation.CardsTrack when buyCard is not null && left is BuyCardState buying:
-                leaveBuying(buying, buyCard);
+            case PromptLocation.CardsTrack when buyCard is not null:
+                leaveBuying(buyCard);
                 break;
             case PromptLocation.DiceLocation when location is not null:
                 leaveCollecting(location);
                 break;
-            case PromptLocation.BuildingPile when buildingTile is not null && left is BuyBuildingTileState building:
-                leaveBuilding(building, buildingTile);
+            case PromptLocation.BuildingPile when buildingTile is not null:
+                leaveBuilding(buildingTile);
                 break;
             default:
                 return;
