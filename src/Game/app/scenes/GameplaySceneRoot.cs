@@ -71,7 +71,8 @@ public sealed class GameplaySceneRoot : Component
 
         try
         {
-            Board = BoardScene.Create(model);
+            // The board's pictures come from the art cache after the first run; its close views sharpen off the main thread.
+            Board = BoardScene.Create(model, cache: _container?.TryResolve<ControllersAndViews.Visuals.ArtCache>(), closeUpsOnWorker: true);
             foreach (var space in Board.Board.GetComponentsInChildren<BoardSpaceController>(true))
             {
                 space.CurrentModel = () => controller.gameModel ?? model;

@@ -28,6 +28,7 @@ public sealed class GameDataManager_core
     private bool _converting;
     private PendingSave? _queued;
     private PendingSave? _running;
+    private string? _unreportedFailure;
 
     public GameDataManager_core(Func<SavedGamesManager_core> saves, ITextAssets? assets = null, Func<GameModelBase_core?>? currentModel = null)
     {
@@ -40,6 +41,12 @@ public sealed class GameDataManager_core
     public static float EngineTime => (float)_engineTime.Elapsed.TotalSeconds;
 
     public int SaveModeLoads { get; private set; }
+
+    /// <summary>Why the last autosave failed, once: the game screen takes it to tell the player (any thread may fail a
+    /// save; the screen asks on the main thread). Null when nothing failed since the last call.</summary>
+    public string? TakeUnreportedFailure() => Interlocked.Exchange(ref _unreportedFailure, null);
+
+    private void failed(string reason) => Volatile.Write(ref _unreportedFailure, reason);
 
     public static string GetPathForFile(string fileName) => SaveDataHandler_core.GetPathForFile(fileName);
 
@@ -94,18 +101,15 @@ public sealed class GameDataManager_core
             saveTime = nextStamp(EngineTime);
             dropQueued();
             var saves = _saves();
-            switch (model.GameNetworkMode)
+            var saved = model.GameNetworkMode switch
             {
-                case GameNetworkMode.Online:
-                    saves.SaveMultiGameModel(model);
-                    break;
-                case GameNetworkMode.Local when saves.CurrentOpenedGameId == -1:
-                    saves.SaveLocalGameModelOnFreeSlot(model);
-                    break;
-                case GameNetworkMode.Local:
-                    saves.SaveLocalGameModelOnSlot(model, saves.CurrentOpenedGameId);
-                    break;
-            }
+                GameNetworkMode.Online => saves.SaveMultiGameModel(model),
+                GameNetworkMode.Local when saves.CurrentOpenedGameId == -1 => saves.SaveLocalGameModelOnFreeSlot(model),
+                GameNetworkMode.Local => saves.SaveLocalGameModelOnSlot(model, saves.CurrentOpenedGameId),
+                _ => true,
+            };
+            if (!saved)
+                failed(saves.LastSaveError);
         }
     }
 
@@ -160,6 +164,7 @@ public sealed class GameDataManager_core
             {
                 // Whatever failed, the next request still runs; the game in memory is unchanged.
                 ServiceLog.Error("The autosave failed; the next one writes the game: " + e.Message);
+                failed(e.Message);
             }
             finally
             {
@@ -223,6 +228,8 @@ public sealed class GameDataManager_core
         ServiceLog.Log("Parsed campaign json recived");
         lock (_writeLock)
         {
+            if (gameModelCopy != null && string.IsNullOrEmpty(gameModelStr))
+                failed("The game could not be turned into save text");
             if (gameModelCopy == null || string.IsNullOrEmpty(gameModelStr) || conversionSaveTime <= saveTime)
                 return;
             saveTime = conversionSaveTime;
@@ -241,12 +248,13 @@ public sealed class GameDataManager_core
         if (gameModel == null || string.IsNullOrEmpty(gameModelStr))
             return;
         var saves = _saves();
-        if (gameModel.GameNetworkMode == GameNetworkMode.Online)
-            saves.SaveMultiGameModel(gameModel, gameModelStr);
-        else if (slotId == -1)
-            saves.SaveLocalGameModelOnFreeSlot(gameModelStr, gameModel);
-        else
-            saves.SaveLocalGameModelOnSlot(gameModelStr, slotId, gameModel);
+        var saved = gameModel.GameNetworkMode == GameNetworkMode.Online
+            ? saves.SaveMultiGameModel(gameModel, gameModelStr)
+            : slotId == -1
+                ? saves.SaveLocalGameModelOnFreeSlot(gameModelStr, gameModel)
+                : saves.SaveLocalGameModelOnSlot(gameModelStr, slotId, gameModel);
+        if (!saved)
+            failed(saves.LastSaveError);
     }
 
     // Stamps only grow, also when two saves fall in one tick of the engine time.

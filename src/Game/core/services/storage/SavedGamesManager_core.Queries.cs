@@ -218,7 +218,7 @@ public abstract partial class SavedGamesManager_core
         {
             var text = GetStringFromGameModel(gameModelCopy);
             if (text.Length > 0)
-                _hashesOfConvertedTexts.AddOrUpdate(text, ContentHash(System.Text.Encoding.UTF8.GetBytes(text)));
+                _hashesOfConvertedTexts.AddOrUpdate(text, ContentHashOfText(text));
             return text;
         }
         catch (Exception e)

@@ -173,6 +173,15 @@ public abstract partial class SavedGamesManager_core
     /// <summary>The hash a record keeps of its model file: SHA-256 of the file's bytes, in hex.</summary>
     public static string ContentHash(ReadOnlySpan<byte> fileBytes) => Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(fileBytes));
 
+    /// <summary>The hash of the file a text is written as (its UTF-8 bytes), without a whole copy of the bytes.</summary>
+    public static string ContentHashOfText(string text)
+    {
+        using var hash = System.Security.Cryptography.IncrementalHash.CreateHash(System.Security.Cryptography.HashAlgorithmName.SHA256);
+        using (var sink = new HashingStream(hash))
+            Pelmor.Platform.Storage.AtomicFile.WriteUtf8(sink, text);
+        return Convert.ToHexStringLower(hash.GetHashAndReset());
+    }
+
     private bool noFreeSlot()
     {
         LastSaveError = "Every save slot is taken; no saved game is replaced without the player's choice.";
@@ -247,7 +256,7 @@ public abstract partial class SavedGamesManager_core
         fillSavedGameDataForModel(record, gameModel);
         record.GameModelContentHash = _hashesOfConvertedTexts.TryGetValue(text, out var hash)
             ? hash
-            : ContentHash(System.Text.Encoding.UTF8.GetBytes(text));
+            : ContentHashOfText(text);
         modelText = text;
         return record;
     }
@@ -278,4 +287,34 @@ public abstract partial class SavedGamesManager_core
     }
 
     public void ResetCurrentOpenedId() => CurrentOpenedGameId = -1;
+
+    /// <summary>A stream that only feeds what is written to a hash.</summary>
+    private sealed class HashingStream(System.Security.Cryptography.IncrementalHash hash) : Stream
+    {
+        public override bool CanRead => false;
+
+        public override bool CanSeek => false;
+
+        public override bool CanWrite => true;
+
+        public override long Length => throw new NotSupportedException();
+
+        public override long Position
+        {
+            get => throw new NotSupportedException();
+            set => throw new NotSupportedException();
+        }
+
+        public override void Write(byte[] buffer, int offset, int count) => hash.AppendData(buffer, offset, count);
+
+        public override void Flush()
+        {
+        }
+
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
+    }
 }

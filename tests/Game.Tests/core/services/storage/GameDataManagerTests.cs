@@ -162,10 +162,14 @@ public sealed class GameDataManagerTests : IDisposable
         Assert.Equal(before, File.ReadAllBytes(_folder.File("SAVE_00.gam")));
         Assert.Equal(record, saves.LocalSavedGamesData[0]!.GameModelContentHash);
         Assert.Equal(failWrite ? "the disk is full" : "", saves.LastSaveError);
+        // The game screen hears of it once.
+        Assert.Equal(failWrite ? "the disk is full" : "The game could not be turned into save text", data.TakeUnreportedFailure());
+        Assert.Null(data.TakeUnreportedFailure());
 
         data.MakeAutoSaveAsync(this, 2f);
         threads.RunUntilIdle();
         Assert.Equal(SavedGames.Fingerprint(live), SavedGames.Fingerprint(saved()));
+        Assert.Null(data.TakeUnreportedFailure());
     }
 
     [Fact]
