@@ -16,11 +16,29 @@ public static class AIReport
     // --hard-trees=N: the hard level grows N trees side by side as in play (1, the default, one tree).
     private static int s_hardTrees = 1;
 
+    // --tournament-threads=N: games played side by side in a tournament (default a quarter of the cores); each game's
+    // searches then use one thread, so N is the cores the tournament takes. The moves do not depend on it.
+    private static int s_tournamentThreads = Math.Max(1, Environment.ProcessorCount / 4);
+    private static int? s_searchThreads;
+    private static (int From, int To)? s_gameRange;
+
     public static void Run(string[] args)
     {
         s_hardTrees = int.Parse(option(args, "--hard-trees=") ?? "1", CultureInfo.InvariantCulture);
         int games = args.Length > 1 && int.TryParse(args[1], out int n) ? n : 200;
         int hardGames = args.Length > 2 && int.TryParse(args[2], out int h) ? h : games;
+        // --game-range=A-B: only the games numbered A to B-1 of each tournament, each game's margin printed, so that
+        // parts run in separate processes add up to the whole tournament.
+        if (option(args, "--game-range=") is { } range)
+        {
+            var bounds = range.Split('-').Select(b => int.Parse(b, CultureInfo.InvariantCulture)).ToArray();
+            s_gameRange = (bounds[0], bounds[1]);
+        }
+        if (option(args, "--tournament-threads=") is { } threads)
+        {
+            s_tournamentThreads = int.Parse(threads, CultureInfo.InvariantCulture);
+            s_searchThreads = 1;
+        }
         if (args.Contains("--latency-only"))
         {
             gameLatencies(args);
@@ -31,8 +49,12 @@ public static class AIReport
             section(iterationsPerSecond);
             gameLatencies(args);
         }
-        section(() => tournament(PlayerType.AIEasy, PlayerType.Invalid, games));
-        section(() => tournament(PlayerType.AIMedium, PlayerType.AIEasy, games));
+        // --hard-only: only the tournament of hard against medium.
+        if (!args.Contains("--hard-only"))
+        {
+            section(() => tournament(PlayerType.AIEasy, PlayerType.Invalid, games));
+            section(() => tournament(PlayerType.AIMedium, PlayerType.AIEasy, games));
+        }
         section(() => tournament(PlayerType.AIHard, PlayerType.AIMedium, hardGames));
     }
 
@@ -136,7 +158,9 @@ public static class AIReport
         var watch = Stopwatch.StartNew();
         var margins = new int?[games];
         // Games are independent and seeded by their number, so running them side by side changes no result.
-        Parallel.For(0, games, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 4) }, game =>
+        int done = 0;
+        var (from, to) = s_gameRange ?? (0, games);
+        Parallel.For(from, Math.Min(to, games), new ParallelOptions { MaxDegreeOfParallelism = s_tournamentThreads }, game =>
         {
             bool strongerFirst = game % 2 == 0;
             var seats = strongerFirst ? new[] { stronger, weaker } : new[] { weaker, stronger };
@@ -151,6 +175,11 @@ public static class AIReport
                 totals[seatOf[scoring.PlayerId]] = scoring.TotalVPs;
             int strongSeat = strongerFirst ? 0 : 1;
             margins[game] = totals[strongSeat] - totals[1 - strongSeat];
+            if (s_gameRange != null)
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  game {game} margin {margins[game]}"));
+            int count = Interlocked.Increment(ref done);
+            if (count % 20 == 0)
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {count}/{games} games, {watch.Elapsed.TotalMinutes:F1} min"));
         });
         var finished = margins.Where(m => m.HasValue).Select(m => m!.Value).ToList();
         int wins = finished.Count(m => m > 0);
@@ -162,7 +191,7 @@ public static class AIReport
             $"{name(stronger)} vs {name(weaker)}: win rate {rate:P1} (95% {low:P1}-{high:P1}), {draws} draws, mean margin {(finished.Count == 0 ? 0 : finished.Average()):F1} VP, {finished.Count}/{games} games finished, {watch.Elapsed.TotalMinutes:F1} min"));
     }
 
-    private static MCTSAI searchPlayer() => new() { HardLevelTrees = s_hardTrees };
+    private static MCTSAI searchPlayer() => new() { HardLevelTrees = s_hardTrees, MaxThreads = s_searchThreads };
 
     private static bool playOut(GameModel model, IAIMovesGenerator[] players)
     {

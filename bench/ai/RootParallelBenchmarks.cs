@@ -34,7 +34,7 @@ public class RootParallelBenchmarks
     [Benchmark]
     public int HardDecision()
     {
-        var search = Threads == 0 ? new MCTSAI() : new MCTSAI { HardLevelTrees = MCTSAI.PlayHardLevelTrees, MaxThreads = Threads };
+        var search = Threads == 0 ? new MCTSAI() : new MCTSAI { HardLevelTrees = MCTSAI.ParallelHardLevelTrees, MaxThreads = Threads };
         search.MCTSSearch(_copy, _copy.GetFirstExpectedOwnerId(), PlayerType.AIHard);
         return search.LastSearchIterations;
     }

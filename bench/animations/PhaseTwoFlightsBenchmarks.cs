@@ -127,7 +127,7 @@ public class PhaseTwoFlightsBenchmarks
             .GetQuickGainAnimations(gained, paid, 1, 7, culture, colour);
         turn.AddAfterPreviousASEOnAnimationStart(0, summary, 0f);
         turn.OnAnimationSequenceFinished += _ => _scene?.Board?.Board.Refresh();
-        turn.Play(0f);
+        turn.Play(_app!.Host.SequencePlayer, 0f);
         return turn;
     }
 

@@ -18,7 +18,7 @@ namespace Pelmor.Bench.Server;
 /// the previous one arrived.</summary>
 /// <remarks>The throughput is the benchmark's operations per second (one operation is one move delivered); the move's
 /// round trip, from the master's send to the other client's receipt, is printed as median and 99th percentile per
-/// iteration, with the bytes the watching client received per move.</remarks>
+/// iteration, with the bytes the watching client received per move and the server process's processor time and memory.</remarks>
 [MemoryDiagnoser]
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 5)]
 public class ServerRoomMovesBenchmarks
@@ -33,6 +33,8 @@ public class ServerRoomMovesBenchmarks
     private readonly List<(string Move, string Save)> _moves = [];
     private string _start = "";
     private readonly ConcurrentBag<double> _latencies = [];
+    private TimeSpan _cpuAtStart;
+    private long _iterationStarted;
 
     [Params(2, 8, 32, 128)]
     public int Rooms { get; set; }
@@ -74,16 +76,28 @@ public class ServerRoomMovesBenchmarks
         await _server.DisposeAsync();
     }
 
+    [IterationSetup]
+    public void MarkTheServersUse()
+    {
+        _cpuAtStart = _server.ProcessorTime;
+        _iterationStarted = Stopwatch.GetTimestamp();
+    }
+
     [IterationCleanup]
     public void PrintLatencies()
     {
+        var wall = Stopwatch.GetElapsedTime(_iterationStarted);
+        var cpu = _server.ProcessorTime - _cpuAtStart;
+        var (memory, peak) = _server.WorkingSet;
         var sorted = _latencies.OrderBy(l => l).ToArray();
         _latencies.Clear();
         if (sorted.Length == 0)
             return;
         var bytes = _rooms.Sum(r => r.TakeReceivedBytes());
         Console.WriteLine($"// {Rooms} rooms, round trip over {sorted.Length} moves: median {sorted[sorted.Length / 2]:F2} ms, "
-            + $"p99 {sorted[(int)(sorted.Length * 0.99)]:F2} ms; the watcher received {bytes / sorted.Length / 1024.0:F1} KiB per move");
+            + $"p99 {sorted[(int)(sorted.Length * 0.99)]:F2} ms; the watcher received {bytes / sorted.Length / 1024.0:F1} KiB per move; "
+            + $"the server used {cpu.TotalSeconds / wall.TotalSeconds:F2} cores ({cpu.TotalMilliseconds / sorted.Length:F2} ms of CPU per move), "
+            + $"working set {memory / 1048576.0:F0} MiB (peak {peak / 1048576.0:F0} MiB)");
     }
 
     [Benchmark(OperationsPerInvoke = MovesPerRoom)]

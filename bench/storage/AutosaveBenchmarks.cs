@@ -95,7 +95,8 @@ public class AutosaveBenchmarks
     [Benchmark(Baseline = true)]
     public void SyncAutosave() => _saves.Manager.MakeAutoSaveSync();
 
-    /// <summary>The completion of an asynchronous autosave with the worker's finished text: what the main thread does then.</summary>
+    /// <summary>The write of an asynchronous autosave with the worker's finished text (the model file and its record, durably):
+    /// the worker's share after the conversion, which the main thread no longer waits for.</summary>
     [Benchmark]
     public void AsyncCompletion() => _saves.Manager.onGameModelParsingFinished(_text, 0, _saveTime += 1f, _copy);
 

@@ -86,6 +86,8 @@ public static class PelmorApp
             Console.Error.WriteLine("No display is available: the game needs a window (try xvfb-run).");
             return 1;
         }
+        if (args.Contains(StartupTimeSwitch))
+            return reportStartup(app.Host);
         var screenshot = valueAfter(args, ScreenshotSwitch);
         if (screenshot is null)
         {
@@ -108,6 +110,27 @@ public static class PelmorApp
         image.SavePng(screenshot);
         app.Host.Quit();
         return 0;
+    }
+
+    /// <summary>Prints the time from the process start to the main menu's first interactive frame, then quits (for the start-up benchmark).</summary>
+    public const string StartupTimeSwitch = "--startup-time";
+    public const string StartupTimePrefix = "startup ms: ";
+
+    private static int reportStartup(Host host)
+    {
+        for (var frame = 0; frame < 600 && !host.IsQuitting; frame++)
+        {
+            host.Step();
+            if (Flow.MainMenuButtons.FindInteractive(host))
+            {
+                var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+                Console.WriteLine(StartupTimePrefix + since.TotalMilliseconds.ToString("F0", System.Globalization.CultureInfo.InvariantCulture));
+                host.Quit();
+                return 0;
+            }
+        }
+        Console.Error.WriteLine("The main menu never became interactive.");
+        return 1;
     }
 
     public const string ScreenshotSwitch = "--screenshot";

@@ -123,7 +123,7 @@ public sealed class SequencerTest : Component
             if (other != sequence)
                 other.Kill();
         }
-        sequence?.Play(0f);
+        sequence?.Play(Sequences, 0f);
     }
 
     private IAnimationSequence_core? add(string name, IAnimationSequenceElement_core? first)

@@ -38,4 +38,43 @@ public sealed class SkiaSvgRasterizer : IVectorRasterizer
             return null;
         }
     }
+
+    /// <inheritdoc />
+    public IReadOnlyList<PixelImage?> RasterizeRegions(string svg, IReadOnlyList<VectorRegion> regions)
+    {
+        if (string.IsNullOrWhiteSpace(svg) || regions.Count == 0)
+            return [];
+        try
+        {
+            using var document = new SKSvg();
+            var picture = document.FromSvg(svg);
+            if (picture is null || picture.CullRect.Width <= 0 || picture.CullRect.Height <= 0)
+                return [];
+            var bounds = picture.CullRect;
+            var images = new PixelImage?[regions.Count];
+            // A picture is immutable once recorded: its parts play back side by side.
+            Parallel.For(0, regions.Count, i => images[i] = region(picture, bounds, regions[i]));
+            return images;
+        }
+        catch (Exception)
+        {
+            return [];
+        }
+    }
+
+    private static PixelImage? region(SKPicture picture, SKRect bounds, VectorRegion r)
+    {
+        if (r.PixelWidth <= 0 || r.PixelHeight <= 0 || (long)r.PixelWidth * r.PixelHeight > PixelImage.MaxPixels || r.Width <= 0 || r.Height <= 0)
+            return null;
+        var info = new SKImageInfo(r.PixelWidth, r.PixelHeight, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var bitmap = new SKBitmap(info);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            canvas.Scale(r.PixelWidth / (bounds.Width * r.Width), r.PixelHeight / (bounds.Height * r.Height));
+            canvas.Translate(-(bounds.Left + r.Left * bounds.Width), -(bounds.Top + r.Top * bounds.Height));
+            canvas.DrawPicture(picture);
+        }
+        return new PixelImage(r.PixelWidth, r.PixelHeight, bitmap.GetPixelSpan());
+    }
 }

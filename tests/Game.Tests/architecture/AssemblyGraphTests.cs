@@ -17,7 +17,10 @@ public sealed class AssemblyGraphTests
         ["Platform.Raylib"] = ["Platform"],
         ["Platform.Svg"] = ["Platform"],
         ["GameServer"] = ["Logic", "Protocol"],
-        ["Game"] = ["Logic", "Protocol", "Platform", "Platform.Raylib", "Platform.Svg"],
+        ["Game.Core"] = ["Logic", "Platform"],
+        ["Game.Online"] = ["Game.Core", "Logic", "Protocol", "Platform"],
+        ["Game.Screen"] = ["Game.Online", "Game.Core", "Logic", "Protocol", "Platform"],
+        ["Game"] = ["Game.Screen", "Game.Online", "Game.Core", "Logic", "Protocol", "Platform", "Platform.Raylib", "Platform.Svg"],
         ["Galleries"] = ["Game", "Logic", "Protocol", "Platform", "Platform.Raylib", "Platform.Svg"],
         ["ModelTester"] = ["Logic"],
         ["RoomsTester"] = ["Game"],
@@ -62,10 +65,10 @@ public sealed class AssemblyGraphTests
     [Fact]
     public void The_shipped_game_holds_no_gallery_and_takes_its_wire_types_from_the_protocol()
     {
-        var game = typeof(Program).Assembly;
+        var game = GameAssemblies.All;
 
-        Assert.DoesNotContain(game.GetReferencedAssemblies(), a => a.Name == "Pelmor.Galleries");
-        var galleries = game.GetTypes()
+        Assert.DoesNotContain(game.SelectMany(a => a.GetReferencedAssemblies()), a => a.Name == "Pelmor.Galleries");
+        var galleries = game.SelectMany(a => a.GetTypes())
             .Where(t => t.Name.Contains("Gallery", StringComparison.Ordinal) || t.Namespace?.EndsWith(".Gallery", StringComparison.Ordinal) == true)
             .Select(t => t.FullName)
             .ToList();
@@ -75,7 +78,7 @@ public sealed class AssemblyGraphTests
         Assert.Equal("Pelmor.Protocol", protocol.GetName().Name);
         Assert.Same(protocol, typeof(UserPresence).Assembly);
         Assert.All(protocol.GetReferencedAssemblies(), a => Assert.False(a.Name!.StartsWith("Pelmor", StringComparison.Ordinal), a.Name));
-        Assert.DoesNotContain(game.GetTypes(), t => t.Namespace == typeof(RoomOpCode).Namespace && t.IsEnum);
+        Assert.DoesNotContain(game.SelectMany(a => a.GetTypes()), t => t.Namespace == typeof(RoomOpCode).Namespace && t.IsEnum);
     }
 
     // Build-order-only references (a server started as a child process, an analyzer) are not assembly references.

@@ -5,16 +5,31 @@ public sealed class LayeringTests
     [Fact]
     public void TheGameReachesTheWindowOnlyThroughThePlatform()
     {
-        var referenced = typeof(Program).Assembly.GetReferencedAssemblies().Select(a => a.Name ?? "").ToList();
+        var referenced = GameAssemblies.App.GetReferencedAssemblies().Select(a => a.Name ?? "").ToList();
 
         Assert.DoesNotContain(referenced, n => n.StartsWith("Raylib", StringComparison.OrdinalIgnoreCase));
         Assert.Contains("Pelmor.Platform.Raylib", referenced);
     }
 
     [Fact]
+    public void OnlyTheCompositionRootKnowsTheWindowAndPictureBackends()
+    {
+        // The rooms get what draws and codes pictures by injection: the program picks the backends.
+        string[] backends = ["Raylib", "Pelmor.Platform.Raylib", "Pelmor.Platform.Svg", "SkiaSharp", "Svg.Skia"];
+        var wrong = GameAssemblies.Rooms
+            .SelectMany(room => room.GetReferencedAssemblies()
+                .Where(a => backends.Any(b => (a.Name ?? "").StartsWith(b, StringComparison.OrdinalIgnoreCase)))
+                .Select(a => room.GetName().Name + " → " + a.Name))
+            .ToList();
+
+        Assert.True(wrong.Count == 0, string.Join(", ", wrong));
+    }
+
+    [Fact]
     public void TheCompilerRefusesTheRunningHostAndItsFacadesInGameCode()
     {
-        // The analyzer does the checking; this keeps it switched on for every project under src/Game.
+        // The analyzer does the checking; this keeps it switched on for every project under src/Game (the program and
+        // each room's project in its folder).
         var game = Path.Combine(repositoryRoot(), "src", "Game");
         var props = File.ReadAllText(Path.Combine(game, "Directory.Build.props"));
         Assert.Contains("Microsoft.CodeAnalysis.BannedApiAnalyzers", props);
@@ -25,6 +40,7 @@ public sealed class LayeringTests
             "P:Pelmor.Platform.Core.Host.Current", "P:Pelmor.Platform.Core.Host.CurrentOrNull",
             "T:Pelmor.Platform.Tweening.Tweens", "T:Pelmor.Platform.Routines.Routines", "T:Pelmor.Platform.Scene.Objects",
             "T:Pelmor.Platform.Scene.Templates", "P:Pelmor.Platform.UI.EventSystem.Current", "P:Pelmor.Platform.UI.UiSystem.CurrentOrNull",
+            "T:Pelmor.Platform.Core.HostLocal`1",
         ];
         Assert.Empty(required.Where(r => !banned.Contains(r)));
     }
@@ -36,7 +52,7 @@ public sealed class LayeringTests
         var allowed = new HashSet<Type> { typeof(Pelmor.Managers.NoSavedGames) };
         const System.Reflection.BindingFlags statics = System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic
             | System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.DeclaredOnly;
-        var offenders = typeof(Program).Assembly.GetTypes()
+        var offenders = GameAssemblies.All.SelectMany(a => a.GetTypes())
             .Where(t => t.Namespace?.StartsWith("Pelmor", StringComparison.Ordinal) == true && !allowed.Contains(t))
             .SelectMany(t => t.GetProperties(statics).Select(p => (Type: t, p.Name))
                 .Concat(t.GetFields(statics).Where(f => !f.IsLiteral).Select(f => (Type: t, f.Name))))
@@ -63,7 +79,7 @@ public sealed class LayeringTests
         };
         const System.Reflection.BindingFlags statics = System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic
             | System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.DeclaredOnly;
-        var offenders = typeof(Program).Assembly.GetTypes()
+        var offenders = GameAssemblies.All.SelectMany(a => a.GetTypes())
             .Where(t => t.Namespace?.StartsWith("Pelmor", StringComparison.Ordinal) == true)
             .SelectMany(t => t.GetFields(statics).Where(f => !f.IsLiteral && places.Any(p => p.IsAssignableFrom(f.FieldType)))
                 .Select(f => t.FullName + "." + f.Name))

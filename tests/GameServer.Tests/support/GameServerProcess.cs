@@ -33,6 +33,26 @@ public sealed class GameServerProcess : IAsyncDisposable
 
     public bool HasExited => _process.HasExited;
 
+    /// <summary>The processor time the server process has used so far, on all its threads.</summary>
+    public TimeSpan ProcessorTime
+    {
+        get
+        {
+            _process.Refresh();
+            return _process.TotalProcessorTime;
+        }
+    }
+
+    /// <summary>The server process's memory now and at its peak (working set, bytes).</summary>
+    public (long Now, long Peak) WorkingSet
+    {
+        get
+        {
+            _process.Refresh();
+            return (_process.WorkingSet64, _process.PeakWorkingSet64);
+        }
+    }
+
     /// <summary>Starts the server with these extra arguments (port 0: the server picks a free one and prints it),
     /// and a random token secret from the environment, as a deployment would pass it. Without a "--data-dir" of the
     /// caller the server gets a fresh data folder, removed when it stops.</summary>

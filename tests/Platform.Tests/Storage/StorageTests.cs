@@ -51,6 +51,23 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(["save.json"], Directory.GetFiles(_root).Select(Path.GetFileName));
     }
 
+    public static TheoryData<string> LongTexts() => new()
+    {
+        "",
+        new string('a', 40_000),
+        // A surrogate pair across the writer's 16 K character pieces, and two- and three-byte letters on both sides.
+        new string('x', 16 * 1024 - 1) + "\U0001F3B2" + new string('ż', 20_000) + "€",
+    };
+
+    [Theory]
+    [MemberData(nameof(LongTexts))]
+    public void AtomicTextIsTheTextsUtf8BytesWrittenPieceByPiece(string text)
+    {
+        var path = new DataFolder(_root).Resolve("long.txt");
+        AtomicFile.WriteAllText(path, text);
+        Assert.Equal(new System.Text.UTF8Encoding(false).GetBytes(text), File.ReadAllBytes(path));
+    }
+
     [Fact]
     public void PreferencesRoundTripKindsAndFloatsExactly()
     {

@@ -2,6 +2,7 @@ using Pelmor.ControllersAndViews.AnimationSequence;
 using Pelmor.Managers;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Injection;
+using Pelmor.Platform.Render;
 using Pelmor.Platform.Storage;
 
 namespace Pelmor.App;
@@ -15,7 +16,7 @@ public sealed class ServicesInstaller : IInstaller
         container.Bind<AppEnvironment>().FromMethod(c =>
         {
             var host = c.Resolve<Host>();
-            return new AppEnvironment(host.DataFolder.Path, host.Preferences, new AssetStoreTextAssets(host.Assets));
+            return new AppEnvironment(host.DataFolder.Path, host.Preferences, new AssetStoreTextAssets(host.Assets), c.Resolve<IImageCodec>());
         }).AsSingle();
         container.Bind<DefaultSaveDataHandlerBase_core>().FromMethod(c =>
         {
@@ -28,7 +29,7 @@ public sealed class ServicesInstaller : IInstaller
         {
             var environment = c.Resolve<AppEnvironment>();
             var prefs = new GlobalPrefs_core(c.Resolve<DefaultSaveDataHandlerBase_core>(), ProtectionSettings.Load(environment.Assets));
-            AnimationSpeed.Follow(c.Resolve<Host>(), prefs);
+            c.Resolve<Host>().SequencePlayer.FollowSpeed(() => prefs.AnimationTimeScale);
             return prefs;
         }).NonLazy();
         container.Bind<PlatformHelper_core>().FromMethod(_ => new PlatformHelper_core()).AsSingle();

@@ -71,7 +71,8 @@ public sealed class GameplaySceneRoot : Component
 
         try
         {
-            Board = BoardScene.Create(model);
+            // The board's pictures come from the art cache after the first run; its close views sharpen off the main thread.
+            Board = BoardScene.Create(model, cache: _container?.TryResolve<ControllersAndViews.Visuals.ArtCache>(), closeUpsOnWorker: true);
             foreach (var space in Board.Board.GetComponentsInChildren<BoardSpaceController>(true))
             {
                 space.CurrentModel = () => controller.gameModel ?? model;
@@ -138,7 +139,7 @@ public sealed class GameplaySceneRoot : Component
         });
         Views.pauseMenu = pause.Window;
 
-        Animations = new AnimationsController(host.Scheduler, host.Time, Owner)
+        Animations = new AnimationsController(host.SequencePlayer, Owner)
         {
             Gameplay = new GameplayAnimationsBridge(controller),
             viewControllerManager = Views,

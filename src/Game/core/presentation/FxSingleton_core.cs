@@ -38,6 +38,7 @@ public class FxSingleton_core : Component
     // The composition root's bank when bound: its clips are synthesised once into the data folder.
     [Inject(Optional = true)] private SoundBank? _bank;
     [Inject] private GlobalPrefs_core _injectedPrefs = null!;
+    [Inject] private SoundList _sounds = null!;
     private readonly List<string> _played = [];
     private readonly List<AudioClip?> _audioClips = [];
     private AudioSource? _audioSource;
@@ -75,7 +76,7 @@ public class FxSingleton_core : Component
         }
         _audioClips.Clear();
         var bank = _bank ??= new SoundBank(Owner.Host.DataFolder.Path);
-        foreach (var name in SoundType_core.GetAllAudioClipsNames())
+        foreach (var name in _sounds.ClipNames)
         {
             var clip = bank.GetEffect(name);
             if (clip is null)

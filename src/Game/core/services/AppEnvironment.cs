@@ -1,3 +1,4 @@
+using Pelmor.Platform.Render;
 using Pelmor.Platform.Storage;
 
 namespace Pelmor.Managers;
@@ -12,12 +13,15 @@ public sealed class AppEnvironment
 
     private readonly Lazy<DefaultSaveDataHandlerBase_core> _saveData;
 
-    public AppEnvironment(string dataFolder, IPreferences preferences, ITextAssets assets)
+    /// <param name="imageCodec">The codec the storage writes and reads pictures with while no window backend has
+    /// installed its own.</param>
+    public AppEnvironment(string dataFolder, IPreferences preferences, ITextAssets assets, IImageCodec? imageCodec = null)
     {
         DataFolder = dataFolder;
         Preferences = preferences;
         Assets = assets;
-        _saveData = new Lazy<DefaultSaveDataHandlerBase_core>(() => new BinarySaveDataHandlerBase_core(DataFolder, Preferences));
+        _saveData = new Lazy<DefaultSaveDataHandlerBase_core>(() =>
+            new BinarySaveDataHandlerBase_core(DataFolder, Preferences) { FallbackImageCodec = imageCodec });
     }
 
     /// <summary>The persistent data folder.</summary>

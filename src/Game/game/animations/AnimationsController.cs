@@ -6,6 +6,7 @@ using Pelmor.Logic.ObjectCore;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
+using Pelmor.Platform.Tweening;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -30,18 +31,22 @@ public sealed partial class AnimationsController : IAnimationsController
     private int _pendingLists;
 
     /// <summary>
-    /// Routines run on <paramref name="scheduler"/> and stop for good with <paramref name="owner"/>; the watchdogs count
-    /// <paramref name="time"/>'s frames at the user's animation speed (or <paramref name="speed"/> when given).
+    /// Routines run on <paramref name="player"/>'s scheduler and stop for good with <paramref name="owner"/>; the watchdogs
+    /// count its frames at the user's animation speed (or <paramref name="speed"/> when given).
     /// </summary>
-    public AnimationsController(RoutineScheduler scheduler, FrameTime? time, EngineObject? owner = null, Func<float>? speed = null)
+    public AnimationsController(SequencePlayer player, EngineObject? owner = null, Func<float>? speed = null)
     {
-        _scheduler = scheduler;
-        _time = time;
+        Player = player;
+        _scheduler = player.Routines;
+        _time = player.Time;
         _owner = owner;
-        _speed = speed ?? (() => AnimationSpeed.Current);
+        _speed = speed ?? (() => player.Speed);
         foreach (var phase in skippablePhases)
             shouldAnimationsBeSkippedInThisPhaseCache[phase] = false;
     }
+
+    /// <summary>What the routed animations play on: the host's tweens, routines and clock.</summary>
+    public SequencePlayer Player { get; }
 
     /// <summary>Raised at the end of every list, after the caller's finish callback.</summary>
     public Action? OnFinishedAnimating { get; set; }

@@ -10,4 +10,6 @@ public sealed class GameDataManagerAutosave : IGameplayAutosave
     public GameDataManagerAutosave(GameDataManager_core manager) => _manager = manager;
 
     public void MakeAutoSave(object requester) => _ = _manager.MakeAutoSave(requester);
+
+    public string? TakeFailure() => _manager.TakeUnreportedFailure();
 }

@@ -182,6 +182,9 @@ public sealed partial class GameplayController : GameplayController_core<GameMod
     protected override void Update()
     {
         currentStateBase?.OnUpdate();
+        // An autosave that failed (a full disk, a folder without rights) is told once; the last good save is kept.
+        if (_services.Autosave?.TakeFailure() is not null)
+            viewControllersManager?.messages?.ShowNotice(Managers.SavedGamesManager_core.SaveWriteFailedKey, static () => { });
         if (KeyboardThisFrame?.GetKeyDown(Key.Escape) == true)
             onEscapePressed();
     }

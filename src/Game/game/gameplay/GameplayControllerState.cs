@@ -2,6 +2,7 @@ using System.Collections;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Logic.ObjectCore;
+using Pelmor.Platform.Tweening;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -12,6 +13,11 @@ public abstract class GameplayControllerState : GameplayControllerState_core<Gam
     protected int localPlayerId = -1;
 
     protected GameplayController? parent => parentBase as GameplayController;
+
+    /// <summary>What the state's animations play on: its controller's host, else the screen's animations'.</summary>
+    protected SequencePlayer Sequences => parentBase?.Owner.Host.SequencePlayer
+        ?? (viewControllersManager?.animationsController as AnimationsController)?.Player
+        ?? throw new InvalidOperationException("A state plays animations only on a game screen (its controller's or its animations' host).");
 
     protected virtual ActionStatus_core performAction(PerformedActionData_core pad) =>
         parent?.PerformAction(pad, true) ?? ActionStatus_core.UnknownError;

@@ -4,4 +4,7 @@ namespace Pelmor.ControllersAndViews;
 public interface IGameplayAutosave
 {
     void MakeAutoSave(object requester);
+
+    /// <summary>Why the last autosave failed, once; null when none failed since the last call.</summary>
+    string? TakeFailure() => null;
 }

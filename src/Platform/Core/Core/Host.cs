@@ -48,6 +48,7 @@ public sealed partial class Host : IDisposable
         TemplateLibrary = new TemplateLibrary(this);
         Assets = new FileAssetStore(options.AssetRoot ?? Path.Combine(AppContext.BaseDirectory, "assets"), TemplateLibrary);
         SceneManager = new SceneManager(this);
+        SequencePlayer = new SequencePlayer(this);
         InputSource = options.InputSource;
         RenderBackend = options.RenderBackend ?? new HeadlessRenderBackend();
         AudioOutput = options.AudioOutput ?? new NullAudioOutput();
@@ -91,6 +92,9 @@ public sealed partial class Host : IDisposable
 
     /// <summary>The tween manager, ticked at step 7.</summary>
     public TweenManager TweenManager { get; }
+
+    /// <summary>What this host's animation sequences play on (tweens, routines, clock, animation speed).</summary>
+    public SequencePlayer SequencePlayer { get; }
 
     /// <summary>Creating, finding and destroying this host's scene objects.</summary>
     public SceneObjects Objects { get; }

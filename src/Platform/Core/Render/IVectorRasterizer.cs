@@ -8,4 +8,11 @@ public interface IVectorRasterizer
     /// pixels; null when the text is not a readable drawing.
     /// </summary>
     PixelImage? Rasterize(string svg, int width, int height);
+
+    /// <summary>
+    /// Renders parts of one drawing, each filling its own image: the drawing is read once for all of them. A part
+    /// lying partly outside the drawing is transparent there. The list is empty when the text is not a readable
+    /// drawing; an entry is null when its size is unusable.
+    /// </summary>
+    IReadOnlyList<PixelImage?> RasterizeRegions(string svg, IReadOnlyList<VectorRegion> regions);
 }

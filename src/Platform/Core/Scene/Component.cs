@@ -65,6 +65,9 @@ public abstract class Component : EngineObject
     /// <summary>Creating, finding and destroying objects of this component's host.</summary>
     protected SceneObjects Objects => Owner.Host.Objects;
 
+    /// <summary>What this component's animation sequences play on: its host's tweens, routines and clock.</summary>
+    protected SequencePlayer Sequences => Owner.Host.SequencePlayer;
+
     /// <summary>The templates of this component's host.</summary>
     protected TemplateLibrary Templates => Owner.Host.TemplateLibrary;
 

@@ -16,9 +16,20 @@ public sealed class SceneObject : EngineObject
 
     /// <summary>Creates an object with the given transform (a rectangle transform for interface objects), optionally under a parent.</summary>
     public SceneObject(string name, Transform transform, Transform? parent = null)
+        : this(Host.Current, name, transform, parent)
+    {
+    }
+
+    /// <summary>Creates an object of a given host (a root of its active scene), whichever host runs now.</summary>
+    internal SceneObject(Host host, string name)
+        : this(host, name, new Transform(), null)
+    {
+    }
+
+    private SceneObject(Host host, string name, Transform transform, Transform? parent)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        Host = Host.Current;
+        Host = host;
         MainThread.Assert(Host);
         _name = name;
         Transform = transform;

@@ -12,26 +12,82 @@ public static class AtomicFile
     private const int OpenReadOnly = 0;
     private const int OpenDirectory = 0x10000;
 
-    /// <summary>Writes UTF-8 text (no byte-order mark) atomically.</summary>
-    public static void WriteAllText(string path, string text) => WriteAllBytes(path, new UTF8Encoding(false).GetBytes(text));
+    /// <summary>Writes UTF-8 text (no byte-order mark) atomically, encoded piece by piece: a save's text is megabytes,
+    /// and a whole copy of it as bytes was garbage for the collector's slowest generation.</summary>
+    public static void WriteAllText(string path, string text) => write(path, null, stream => WriteUtf8(stream, text));
 
     /// <summary>Writes bytes to a temporary file in the same folder, flushes it to disk, replaces the target and
     /// flushes the folder. With a mode (not on Windows) the new file has it from its creation on.</summary>
     /// <exception cref="IOException">The write failed; the target is unchanged.</exception>
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, UnixFileMode? mode = null)
     {
+        // The span cannot enter the writing callback; one pooled copy would cost what it saves, so it is written here.
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full) ?? throw new IOException($"'{path}' has no folder.");
-        var temp = Path.Combine(folder, TemporaryPrefix(Path.GetFileName(full)) + Guid.NewGuid().ToString("N") + ".tmp");
+        var temp = temporaryPath(full, folder);
         try
         {
-            Directory.CreateDirectory(folder);
-            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
-            if (mode is { } unixMode && !OperatingSystem.IsWindows())
-                options.UnixCreateMode = unixMode;
-            using (var stream = new FileStream(temp, options))
+            using (var stream = create(temp, folder, mode))
             {
                 stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, full, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temp);
+            throw e as IOException ?? new IOException($"Writing '{path}' failed: {e.Message}", e);
+        }
+        FlushFolder(folder);
+    }
+
+    /// <summary>The UTF-8 bytes of the text (no byte-order mark) written to the stream through a small pooled buffer.</summary>
+    public static void WriteUtf8(Stream stream, string text)
+    {
+        const int chars = 16 * 1024;
+        var encoding = new UTF8Encoding(false);
+        var encoder = encoding.GetEncoder();
+        var buffer = System.Buffers.ArrayPool<byte>.Shared.Rent(encoding.GetMaxByteCount(chars));
+        try
+        {
+            var rest = text.AsSpan();
+            while (rest.Length > 0)
+            {
+                var piece = rest[..Math.Min(chars, rest.Length)];
+                encoder.Convert(piece, buffer, flush: piece.Length == rest.Length, out var used, out var written, out _);
+                stream.Write(buffer, 0, written);
+                rest = rest[used..];
+            }
+        }
+        finally
+        {
+            System.Buffers.ArrayPool<byte>.Shared.Return(buffer);
+        }
+    }
+
+    private static string temporaryPath(string full, string folder) =>
+        Path.Combine(folder, TemporaryPrefix(Path.GetFileName(full)) + Guid.NewGuid().ToString("N") + ".tmp");
+
+    private static FileStream create(string temp, string folder, UnixFileMode? mode)
+    {
+        Directory.CreateDirectory(folder);
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
+        if (mode is { } unixMode && !OperatingSystem.IsWindows())
+            options.UnixCreateMode = unixMode;
+        return new FileStream(temp, options);
+    }
+
+    private static void write(string path, UnixFileMode? mode, Action<FileStream> content)
+    {
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full) ?? throw new IOException($"'{path}' has no folder.");
+        var temp = temporaryPath(full, folder);
+        try
+        {
+            using (var stream = create(temp, folder, mode))
+            {
+                content(stream);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, full, overwrite: true);

@@ -20,7 +20,7 @@ public class AnimationFixture : IDisposable
 
     protected float Speed
     {
-        set => AnimationSpeed.SetForHost(Host.Host, value);
+        set => Host.Host.SequencePlayer.FollowSpeed(() => value);
     }
 
     protected void Record(IAnimationSequenceElement_core element)

@@ -68,7 +68,7 @@ public sealed class EmptyElementAndDelayTests : AnimationFixture
         var called = false;
         var timer = new CoroutineDelay_core(delay, killOnSceneChange: true);
 
-        timer.Start(() => called = true);
+        timer.Start(Host.Host.SequencePlayer, () => called = true);
         Host.Seconds(1);
 
         Assert.False(timer.IsValid);
@@ -80,15 +80,15 @@ public sealed class EmptyElementAndDelayTests : AnimationFixture
     {
         var tied = false;
         var untied = false;
-        new CoroutineDelay_core(0.3f, killOnSceneChange: true).Start(() => tied = true);
-        new CoroutineDelay_core(0.3f, killOnSceneChange: false).Start(() => untied = true);
+        new CoroutineDelay_core(0.3f, killOnSceneChange: true).Start(Host.Host.SequencePlayer, () => tied = true);
+        new CoroutineDelay_core(0.3f, killOnSceneChange: false).Start(Host.Host.SequencePlayer, () => untied = true);
 
-        Objects.Destroy(CoroutineDelay_core.GetAnimationContainer_core());
+        Objects.Destroy(CoroutineDelay_core.GetAnimationContainer_core(Host.Host.SequencePlayer));
         Host.Seconds(0.6);
 
         Assert.False(tied);
         Assert.True(untied);
-        Assert.True(CoroutineDelay_core.GetAnimationContainer_core().IsAlive());
+        Assert.True(CoroutineDelay_core.GetAnimationContainer_core(Host.Host.SequencePlayer).IsAlive());
     }
 
     [Fact]

@@ -15,7 +15,7 @@ public class AnimationsFixture : GameplayFixture
         Model = NewGame(1, PlayerType.Human, PlayerType.AIEasy);
         Gameplay.Model = Model;
         Gameplay.Local.Add(0);
-        Animations = new AnimationsController(Host.Host.Scheduler, Host.Host.Time, speed: () => Speed)
+        Animations = new AnimationsController(Host.Host.SequencePlayer, speed: () => Speed)
         {
             Gameplay = Gameplay,
             Builders = Builders,

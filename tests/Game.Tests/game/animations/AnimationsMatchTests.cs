@@ -18,7 +18,7 @@ public sealed class AnimationsMatchTests : GameplayFixture
 
         var model = FourComputers(5);
         AnimationsController? animations = null;
-        using var real = new HeadlessMatch(Host.Host, model, animations: owner => animations = new AnimationsController(Host.Host.Scheduler, Host.Host.Time, owner));
+        using var real = new HeadlessMatch(Host.Host, model, animations: owner => animations = new AnimationsController(Host.Host.SequencePlayer, owner));
         animations!.Gameplay = new GameplayAnimationsBridge(real.Controller);
         int lists = 0;
         animations.OnFinishedAnimating = () => lists++;
@@ -41,7 +41,7 @@ public sealed class AnimationsMatchTests : GameplayFixture
 
         var model = FourComputers(7);
         AnimationsController? animations = null;
-        using var real = new HeadlessMatch(Host.Host, model, animations: owner => animations = new AnimationsController(Host.Host.Scheduler, Host.Host.Time, owner));
+        using var real = new HeadlessMatch(Host.Host, model, animations: owner => animations = new AnimationsController(Host.Host.SequencePlayer, owner));
         animations!.Gameplay = new GameplayAnimationsBridge(real.Controller);
         animations.Builders = new ActionAnimationBuilders(animations, new AnimationViews());
 

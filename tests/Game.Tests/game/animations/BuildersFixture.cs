@@ -22,7 +22,7 @@ public class BuildersFixture : GameplayFixture
         Model.GetPlayerWithId(0)!.SetPlayerType(PlayerType.Human);
         Gameplay.Model = Model;
         Gameplay.Local.Add(0);
-        Animations = new AnimationsController(Host.Host.Scheduler, Host.Host.Time, speed: () => 1f)
+        Animations = new AnimationsController(Host.Host.SequencePlayer, speed: () => 1f)
         {
             Gameplay = Gameplay,
             Sounds = Host.Sounds,

@@ -84,9 +84,9 @@ public sealed class DiceTests : BuildersFixture
         for (int y = 0; y < 10; y++)
             for (int x = 0; x < 10; x++)
                 picture.SetPixel(x, y, y < 5 ? new Vector4(0.1f, 0.3f, 0.8f, 1f) : new Vector4(0.8f, 0.5f, 0.2f, 1f));
-        DiceAnimationController.ClearCache();
-        DiceAnimationController.CaptureScreen = () => picture;
+        var capture = new DiceScreenCapture { Capture = () => picture };
         var d = die();
+        d.ScreenCapture = capture;
         d.diceHitPositions = [point(2, 8), point(2, 1)];
         AnimationSequence_core? built = null;
         Animations.RunRoutine(d.GetRollAnimationAndSetup(4, BoardPlaceType.River, d, s => built = s));
@@ -99,9 +99,10 @@ public sealed class DiceTests : BuildersFixture
         Assert.Equal(2, Host.Sounds.PlayedSounds.Count(s => s == SoundType.DiceStopWater));
 
         // A capture slower than the roll's wait is dropped: the roll is handed over and stays without splashes.
-        DiceAnimationController.ClearCache();
-        DiceAnimationController.CaptureDelayFrames = 20;
+        capture.ClearCache();
+        capture.DelayFrames = 20;
         var late = die("late");
+        late.ScreenCapture = capture;
         late.diceHitPositions = [point(2, 8)];
         AnimationSequence_core? handed = null;
         Animations.RunRoutine(late.GetRollAnimationAndSetup(2, BoardPlaceType.River, late, s => handed = s));

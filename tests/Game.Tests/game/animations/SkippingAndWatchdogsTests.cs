@@ -131,7 +131,7 @@ public sealed class SkippingAndWatchdogsTests : AnimationsFixture, IDisposable
             builders.Held.Add(route);
         var gameplay = new FakeAnimationsGameplay { Model = Model, OpponentsAnimationsOff = sequence == "resolving summary" };
         gameplay.Local.Add(0);
-        var animations = new AnimationsController(Host.Host.Scheduler, Host.Host.Time) { Gameplay = gameplay, Builders = builders };
+        var animations = new AnimationsController(Host.Host.SequencePlayer) { Gameplay = gameplay, Builders = builders };
         var calls = new List<string>();
         Model.CurrentGamePhase = sequence == "sends of workers" || sequence.StartsWith("turn", StringComparison.Ordinal) ? GamePhase.Phase1 : GamePhase.Phase2;
         TimelineElement_core element = sequence == "sends of workers" || sequence.StartsWith("turn", StringComparison.Ordinal)

@@ -1,6 +1,7 @@
 using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.AnimationSequence;
 using Pelmor.Logic;
+using Pelmor.Platform.Tweening;
 
 namespace Pelmor.Tests.Game.Animations;
 
@@ -17,7 +18,7 @@ public sealed class SubWatchdogTests : AnimationsFixture
         public AnimationScaleType AnimationScaleType => AnimationScaleType.DefaultScale;
         public string Name { get; set; } = "manual";
 
-        public void Play(float delay)
+        public void Play(SequencePlayer player, float delay)
         {
             IsAnimating = true;
             OnASEStart?.Invoke(this);

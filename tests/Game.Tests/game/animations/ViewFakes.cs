@@ -4,6 +4,7 @@ using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1
 using Pelmor.ControllersAndViews.Board;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
+using Pelmor.Platform.Tweening;
 
 namespace Pelmor.Tests.Game.Animations;
 
@@ -196,7 +197,7 @@ internal sealed class NeverEnds : IAnimationSequenceElement_core
     public bool IsOverlapAllowedEventDefined => false;
     public AnimationScaleType AnimationScaleType => AnimationScaleType.DefaultScale;
     public string Name { get; set; } = "stuck";
-    public void Play(float delay) => OnASEStart?.Invoke(this);
+    public void Play(SequencePlayer player, float delay) => OnASEStart?.Invoke(this);
     public void Kill() { }
     public void Finish() { }
 }

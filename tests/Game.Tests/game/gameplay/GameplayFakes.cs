@@ -92,7 +92,18 @@ internal sealed class FakeScenes : IGameplayScenes
 internal sealed class CountingAutosave : IGameplayAutosave
 {
     public int Saves { get; private set; }
+
+    /// <summary>The reason the next <see cref="TakeFailure"/> gives, once.</summary>
+    public string? Failure { get; set; }
+
     public void MakeAutoSave(object requester) => Saves++;
+
+    public string? TakeFailure()
+    {
+        var failure = Failure;
+        Failure = null;
+        return failure;
+    }
 }
 
 /// <summary>An AI service that records requests and answers only when the test delivers a move.</summary>

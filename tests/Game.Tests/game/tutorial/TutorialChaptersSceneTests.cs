@@ -101,12 +101,17 @@ public sealed class TutorialChaptersSceneTests : IDisposable
         Assert.Equal(12, location.ToolsPanel!.diceScoreView!.Score);
         Assert.True(location.HasPlayerRolledDice);
 
-        // Out again: the learner's three workers fly home and the camera shows the whole board.
-        answerUntil(host, root, () => front() == "13.16 Dialog", checkBeforeAnswer: true);
+        // Out again: the learner's three workers fly home and the camera shows the whole board, the four wood are in
+        // the store and on the panel. The next wait is the clay pit's click (the dialog before it takes no answer: a
+        // wait for it ran the whole tutorial through).
+        answerUntil(host, root, () => front() == "13.19 ClickOnPlace", checkBeforeAnswer: true);
+        Assert.Equal(13, model.TutorialData!.Chapter);
         host.RunUntil(() => !tutorial.AreAutomaticActionsAreAnimating, 900);
         Assert.Empty(TutorialStepViews.WorkersPanel(tutorial, 0)!.GetOccupiedWorkersOfType(Logic.Enums.BoardPlaceType.Forest));
         Assert.Equal(-1, zoom.CurrentLocationType.Id);
         Assert.Equal(0, root.Board!.Board.GetFirstControllerOfType(Logic.Enums.BoardPlaceType.Forest)!.GetWorkersIndexesForPlayer(learner.PlayerColor)?.Count ?? 0);
+        Assert.Equal(4, learner.GoodsStorehouse.GetGoodCount(Logic.Enums.GoodType.Wood));
+        Assert.Equal(4, root.Panels!.GetPlayerPanelForPlayerWithId(0)!.GetComponentInChildren<GoodsViewController>(true)!.woodAmountGoodViewNumbe!.Shown);
         Assert.Empty(tutorial.LoopErrors);
         Assert.Null(root.Error);
     }

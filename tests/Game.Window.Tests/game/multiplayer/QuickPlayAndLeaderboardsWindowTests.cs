@@ -13,8 +13,8 @@ namespace Pelmor.Tests.Game.Multiplayer;
 /// <summary>
 /// Two ranked players at their own game windows against the server process, by real X input: the first walks the
 /// leaderboards (both players' rows in their league, a row opened, the other player found by search and shown on the
-/// details card); then both ask for a ranked quick game of two, are matched by their league in one ranked room and
-/// accept the game found.
+/// details card); then both ask for a ranked quick game of two, are matched by their league in one ranked room,
+/// accept the game found, and both windows open the matched game, one program its master.
 /// </summary>
 public sealed class QuickPlayAndLeaderboardsWindowTests
 {
@@ -43,7 +43,10 @@ public sealed class QuickPlayAndLeaderboardsWindowTests
             Assert.Contains("matched in a ranked room of 2", told[role]);
             Assert.Contains("accepted", told[role]);
         }
-        foreach (var (role, picture) in new[] { (FirstRole, "leaderboard"), (FirstRole, "card"), (FirstRole, "quick-play-setup"), (FirstRole, "game-found"), (SecondRole, "game-found") })
+        // Exactly one of the two programs is the game's master.
+        Assert.Equal(["in the game of 2 as guest", "in the game of 2 as master"],
+            new[] { FirstRole, SecondRole }.Select(r => told[r].Split('\n').Single(l => l.StartsWith("in the game", StringComparison.Ordinal)).Trim()).Order());
+        foreach (var (role, picture) in new[] { (FirstRole, "leaderboard"), (FirstRole, "card"), (FirstRole, "quick-play-setup"), (FirstRole, "game-found"), (SecondRole, "game-found"), (FirstRole, "game"), (SecondRole, "game") })
             Assert.True(File.Exists(Path.Combine(table.Shots, role, picture + ".png")), "no picture " + role + "/" + picture);
     }
 
@@ -108,7 +111,7 @@ public sealed class QuickPlayAndLeaderboardsWindowTests
         QuickGame(player, lobby, () => { });
     }
 
-    /// <summary>A ranked quick game of two: set up, search, and accept the game found.</summary>
+    /// <summary>A ranked quick game of two: set up, search, accept the game found and reach it.</summary>
     private static void QuickGame(WindowPlayer player, LobbyWindow lobby, Action searching)
     {
         var matchmaking = player.Find<MatchmakingController>();
@@ -119,7 +122,8 @@ public sealed class QuickPlayAndLeaderboardsWindowTests
         Assert.True(setup.rankedToggle!.IsOn);
         player.Shot("quick-play-setup");
         player.Click(setup.findOpponentsButton!);
-        player.Until(() => matchmaking.MatchmakingState == MatchmakingState_core.SearchingForMatch && matchmaking.CurrentMatchmakingTicket is not null, "the search");
+        // The match may come before the answer to its ticket: the search popup then opens on the game found.
+        player.Until(() => matchmaking.MatchmakingState is MatchmakingState_core.SearchingForMatch or MatchmakingState_core.MatchFound, "the search");
         searching();
         var popup = matchmaking.quickPlaySearchPopup!;
         player.Until(() => matchmaking.MatchmakingState == MatchmakingState_core.MatchFound && popup.gameFoundStartGame!.Owner.ActiveInHierarchy,
@@ -133,9 +137,16 @@ public sealed class QuickPlayAndLeaderboardsWindowTests
         player.Frames(10);
         player.Shot("accepted");
         player.Tell("accepted");
-        // Neither leaves the room before the other has voted.
-        player.Signal("accepted-" + player.Arguments.Role);
-        player.AwaitSignal("accepted-" + FirstRole);
-        player.AwaitSignal("accepted-" + SecondRole);
+        // Once both accepted, the matched game loads on both windows, one of them its master.
+        player.Until(() => player.Host.SceneManager.ActiveScene.Name == SceneNames.Gameplay && player.GameRoot?.Controller is { IsStarted: true, gameModel: not null },
+            () => $"the matched game (state {matchmaking.MatchmakingState}, scene {player.Host.SceneManager.ActiveScene.Name}, room started {room.IsGameStartedInRoomProps()}, master {room.IsLocalPlayerMasterClient()}, votes {room.GetCurrentDecisionData()?.votes?.Count})");
+        var game = player.GameRoot!.Controller!.gameModel!;
+        player.Frames(20);
+        player.Shot("game");
+        player.Tell($"in the game of {game.Players.Count} as {(room.IsLocalPlayerMasterClient() ? "master" : "guest")}");
+        // Neither closes its window before the other reached the game.
+        player.Signal("in-game-" + player.Arguments.Role);
+        player.AwaitSignal("in-game-" + FirstRole);
+        player.AwaitSignal("in-game-" + SecondRole);
     }
 }

@@ -51,6 +51,17 @@ public sealed class MainMenuButtons : Component
     public SceneObject? updateRequiredLabel;
     public Online.Menus.OnlineMultiplayerIssueBadge? onlineIssueBadge;
 
+    /// <summary>Whether the host's active scene shows the main menu with its local game button ready for a click.</summary>
+    public static bool FindInteractive(Platform.Core.Host host)
+    {
+        foreach (var root in host.SceneManager.ActiveScene.RootObjects)
+        {
+            if (root.GetComponentInChildren<MainMenuButtons>(true)?.localGameButton is { } local && local.Owner.ActiveInHierarchy && local.IsInteractable())
+                return true;
+        }
+        return false;
+    }
+
     [Inject(Optional = true)] private SavedGamesManager_core? _saves = null;
     [Inject(Optional = true)] private GameVersionManager? _versions = null;
     [Inject(Optional = true)] private SceneLoader_core? _loader = null;

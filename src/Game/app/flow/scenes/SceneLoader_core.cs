@@ -162,7 +162,12 @@ public class SceneLoader_core : Component, IOnlineScenes
         return _services.Autosave is not null;
     }
 
-    private void autosaveOnQuit() => AutosaveCurrentGame();
+    // A save made now is the newest, so an older one still on a worker is dropped; otherwise the waiting one is written.
+    private void autosaveOnQuit()
+    {
+        if (!AutosaveCurrentGame())
+            _services.Autosave?.Flush();
+    }
 
     private bool isClient(Func<IClientStateSystem_core, bool> condition)
     {

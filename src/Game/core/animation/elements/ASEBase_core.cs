@@ -1,3 +1,5 @@
+using Pelmor.Platform.Tweening;
+
 namespace Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
 
 /// <summary>What every element kind shares: its three moments, its name and the overlap timer made at construction.</summary>
@@ -24,7 +26,17 @@ public abstract class ASEBase_core : IAnimationSequenceElement_core
 
     public virtual string Name { get; set; } = "";
 
-    public abstract void Play(float delay);
+    /// <summary>The player of the latest play; the element's timers and routines run on it.</summary>
+    protected SequencePlayer? player { get; private set; }
+
+    public void Play(SequencePlayer player, float delay)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        this.player = player;
+        play(player, delay);
+    }
+
+    protected abstract void play(SequencePlayer player, float delay);
 
     public abstract void Kill();
 
@@ -44,10 +56,10 @@ public abstract class ASEBase_core : IAnimationSequenceElement_core
 
     protected void raiseOverlapAllowed() => OnASEOverlapAllowed?.Invoke(this);
 
-    protected void startOverlapTimer() => overlapDelay.Start(raiseOverlapAllowed);
+    protected void startOverlapTimer(SequencePlayer player) => overlapDelay.Start(player, raiseOverlapAllowed);
 
     /// <summary>Raises the start now for no delay, else after the delay on a start timer of the element's scale type.</summary>
-    protected IDelay_core? startAfter(float delay)
+    protected IDelay_core? startAfter(SequencePlayer player, float delay)
     {
         if (delay == 0f)
         {
@@ -55,7 +67,7 @@ public abstract class ASEBase_core : IAnimationSequenceElement_core
             return null;
         }
         var timer = new CoroutineDelay_core(delay, animationScaleType, true);
-        timer.Start(raiseStart);
+        timer.Start(player, raiseStart);
         return timer;
     }
 }

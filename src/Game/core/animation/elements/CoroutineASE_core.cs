@@ -1,17 +1,16 @@
 using System.Collections;
 using Pelmor.Platform.Routines;
-
-// Sequence elements are played without their host: their routines and tweens run on the running one.
-#pragma warning disable RS0030
+using Pelmor.Platform.Tweening;
 
 namespace Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
 
-/// <summary>A routine as an element: it finishes when the routine ends.</summary>
+/// <summary>A routine as an element: it finishes when the routine ends. It runs on the scheduler of the player it is played with.</summary>
 public class CoroutineASE_core : ASEBase_core
 {
     public delegate IEnumerator EnumeratorDelegate();
 
     private readonly EnumeratorDelegate? enumeratorDelegate;
+    private RoutineScheduler? scheduler;
     private RoutineHandle mainCoroutine;
     private RoutineHandle onFinishedWatchdogCoroutine;
     private bool isAnimating;
@@ -22,24 +21,25 @@ public class CoroutineASE_core : ASEBase_core
 
     public override bool IsAnimating => isAnimating;
 
-    public override void Play(float delay)
+    protected override void play(SequencePlayer player, float delay)
     {
         killRoutines();
+        scheduler = player.Routines;
         if (delay > 0f)
-            mainCoroutine = Routines.CallDelayed(delay, start, Segment.Update, CoroutineDelay_core.GetAnimationContainer_core());
+            mainCoroutine = player.Routines.CallDelayed(delay, () => start(player), Segment.Update, CoroutineDelay_core.GetAnimationContainer_core(player));
         else
-            start();
-        startOverlapTimer();
+            start(player);
+        startOverlapTimer(player);
         isAnimating = true;
     }
 
     public override void Kill() => killRoutines();
 
-    private void start()
+    private void start(SequencePlayer player)
     {
-        var container = CoroutineDelay_core.GetAnimationContainer_core();
-        mainCoroutine = Routines.Run(enumeratorDelegate?.Invoke() ?? empty(), Segment.Update, container);
-        onFinishedWatchdogCoroutine = Routines.Run(watchdog(mainCoroutine), Segment.Update, container);
+        var container = CoroutineDelay_core.GetAnimationContainer_core(player);
+        mainCoroutine = player.Routines.Run(enumeratorDelegate?.Invoke() ?? empty(), Segment.Update, container);
+        onFinishedWatchdogCoroutine = player.Routines.Run(watchdog(mainCoroutine), Segment.Update, container);
         raiseStart();
     }
 
@@ -53,9 +53,9 @@ public class CoroutineASE_core : ASEBase_core
     private void killRoutines()
     {
         if (mainCoroutine.IsValid)
-            Routines.Kill(mainCoroutine);
+            scheduler?.Kill(mainCoroutine);
         if (onFinishedWatchdogCoroutine.IsValid)
-            Routines.Kill(onFinishedWatchdogCoroutine);
+            scheduler?.Kill(onFinishedWatchdogCoroutine);
         isAnimating = false;
     }
 

@@ -12,5 +12,5 @@ public sealed class CustomLayoutASE_core : LayoutASE_core
         : base(layout, customAnimAction is null ? null : NoAction, animationDuration, overlapDelay, animationScaleType) =>
         this.customAnimAction = customAnimAction;
 
-    protected override void animate(float delay) => LayoutAnimator.AnimateCustom(layout!, animationDuration, delay, customAnimAction!, raiseFinished);
+    protected override void animate(float duration, float delay) => LayoutAnimator.AnimateCustom(layout!, duration, delay, customAnimAction!, raiseFinished);
 }

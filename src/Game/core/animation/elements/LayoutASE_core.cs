@@ -1,5 +1,6 @@
 using Pelmor.Logic;
 using Pelmor.Platform.Scene;
+using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
 
 namespace Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
@@ -22,17 +23,17 @@ public class LayoutASE_core : ASEBase_core
         }
         this.layout = layout;
         this.animAction = animAction;
-        this.animationDuration = animationScaleType == AnimationScaleType.DefaultScale ? animationDuration / AnimationSpeed.Current : animationDuration;
+        this.animationDuration = animationDuration;
     }
 
     public override bool IsAnimating => layout.IsAlive() && LayoutAnimator.IsAnimating(layout!);
 
-    public override void Play(float delay)
+    protected override void play(SequencePlayer player, float delay)
     {
         if (!layout.IsAlive() || animAction is null)
             return;
-        animate(delay);
-        onStartDelay = startAfter(delay);
+        animate(AnimationSpeed.Scaled(player, animationDuration, animationScaleType), delay);
+        onStartDelay = startAfter(player, delay);
     }
 
     public override void Kill()
@@ -42,5 +43,5 @@ public class LayoutASE_core : ASEBase_core
         overlapDelay.Kill();
     }
 
-    protected virtual void animate(float delay) => LayoutAnimator.Animate(layout!, animationDuration, delay, animAction!, raiseFinished);
+    protected virtual void animate(float duration, float delay) => LayoutAnimator.Animate(layout!, duration, delay, animAction!, raiseFinished);
 }

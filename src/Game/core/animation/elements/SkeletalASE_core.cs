@@ -1,8 +1,6 @@
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Skeletal;
-
-// Sequence elements are played without their host: their routines and tweens run on the running one.
-#pragma warning disable RS0030
+using Pelmor.Platform.Tweening;
 
 namespace Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
 
@@ -12,6 +10,7 @@ public sealed class SkeletalASE_core : ASEBase_core
     private readonly AnimationState? animationState;
     private readonly string animationName = "";
     private readonly int trackId;
+    private RoutineScheduler? scheduler;
     private RoutineHandle startDelay;
 
     public SkeletalASE_core(AnimationState? animationState, int trackId, string animationName, float overlapDelay, AnimationScaleType animationScaleType)
@@ -29,22 +28,23 @@ public sealed class SkeletalASE_core : ASEBase_core
     public override bool IsAnimating => animationState?.Data is not null
         && animationState.GetCurrent(trackId)?.Animation?.Name == animationName;
 
-    public override void Play(float delay)
+    protected override void play(SequencePlayer player, float delay)
     {
         if (animationState is null)
             return;
         animationState.Complete += onComplete;
+        scheduler = player.Routines;
         if (delay > 0f)
-            startDelay = Routines.CallDelayed(delay, start);
+            startDelay = player.Routines.CallDelayed(delay, () => start(player));
         else
-            start();
-        startOverlapTimer();
+            start(player);
+        startOverlapTimer(player);
     }
 
     public override void Kill()
     {
         if (startDelay.IsValid)
-            Routines.Kill(startDelay);
+            scheduler?.Kill(startDelay);
         if (animationState is not null)
         {
             animationState.Complete -= onComplete;
@@ -54,9 +54,9 @@ public sealed class SkeletalASE_core : ASEBase_core
         overlapDelay.Kill();
     }
 
-    private void start()
+    private void start(SequencePlayer player)
     {
-        animationState!.TimeScale = AnimationSpeed.For(animationScaleType);
+        animationState!.TimeScale = AnimationSpeed.For(player, animationScaleType);
         animationState.SetAnimation(trackId, animationName, false);
         raiseStart();
     }

@@ -8,6 +8,9 @@ public class TweenASE_core : TweenElementBase_core<Tween>
 {
     public delegate Tween TweenASEDelegate();
 
+    /// <summary>Makes the tween on the manager of the player the element is played with.</summary>
+    public delegate Tween PlayerTweenDelegate(TweenManager tweens);
+
     private const string MissingTween = "The tween to start is null";
 
     public TweenASE_core(Tween? tweener, float overlapDelay, AnimationScaleType animationScaleType)
@@ -18,7 +21,12 @@ public class TweenASE_core : TweenElementBase_core<Tween>
     }
 
     public TweenASE_core(TweenASEDelegate tweenerDelegate, float overlapDelay, AnimationScaleType animationScaleType)
-        : base(null, () => tweenerDelegate(), MissingTween, overlapDelay, animationScaleType)
+        : base(null, _ => tweenerDelegate(), MissingTween, overlapDelay, animationScaleType)
+    {
+    }
+
+    public TweenASE_core(PlayerTweenDelegate tweenerDelegate, float overlapDelay, AnimationScaleType animationScaleType)
+        : base(null, player => tweenerDelegate(player.Tweens), MissingTween, overlapDelay, animationScaleType)
     {
     }
 

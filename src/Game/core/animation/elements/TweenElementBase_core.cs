@@ -6,12 +6,12 @@ namespace Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
 /// <summary>A tween or tween sequence as an element: kept and replayed, or made fresh at every play.</summary>
 public abstract class TweenElementBase_core<T> : ASEBase_core where T : Tween
 {
-    private readonly Func<T>? make;
+    private readonly Func<SequencePlayer, T>? make;
     private readonly string missingTweenError;
     private T? tween;
     private IDelay_core? onStartDelay;
 
-    protected TweenElementBase_core(T? tween, Func<T>? make, string missingTweenError, float overlapDelay, AnimationScaleType animationScaleType)
+    protected TweenElementBase_core(T? tween, Func<SequencePlayer, T>? make, string missingTweenError, float overlapDelay, AnimationScaleType animationScaleType)
         : base(overlapDelay, animationScaleType)
     {
         this.make = make;
@@ -22,21 +22,21 @@ public abstract class TweenElementBase_core<T> : ASEBase_core where T : Tween
 
     public override bool IsAnimating => tween is { IsActive: true, IsPlaying: true };
 
-    public override void Play(float delay)
+    protected override void play(SequencePlayer player, float delay)
     {
         if (make is not null)
-            tween = prepare(make(), autoKill: true);
+            tween = prepare(make(player), autoKill: true);
         if (tween is null)
         {
             DebugLogger_core.LogError(missingTweenError);
             return;
         }
-        tween.PlaybackRate = AnimationSpeed.For(animationScaleType);
+        tween.PlaybackRate = AnimationSpeed.For(player, animationScaleType);
         tween.Delay = delay;
         tween.Rewind(includeDelay: true);
         tween.Play();
-        startOverlapTimer();
-        onStartDelay = startAfter(delay);
+        startOverlapTimer(player);
+        onStartDelay = startAfter(player, delay);
     }
 
     public override void Kill()

@@ -16,7 +16,7 @@ public class TweenSequenceASE_core : TweenElementBase_core<Sequence>
     }
 
     public TweenSequenceASE_core(TweenSequenceDelegate sequenceDelegate, float overlapDelay, AnimationScaleType animationScaleType)
-        : base(null, () => sequenceDelegate(), MissingSequence, overlapDelay, animationScaleType)
+        : base(null, _ => sequenceDelegate(), MissingSequence, overlapDelay, animationScaleType)
     {
     }
 }

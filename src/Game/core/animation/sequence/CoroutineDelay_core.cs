@@ -1,39 +1,34 @@
 using System.Collections;
-using System.Runtime.CompilerServices;
 using Pelmor.Logic;
-using Pelmor.Platform.Core;
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
-
-// Sequence elements are played without their host: their routines and tweens run on the running one.
-#pragma warning disable RS0030
+using Pelmor.Platform.Tweening;
 
 namespace Pelmor.ControllersAndViews.AnimationSequence;
 
-/// <summary>A delay timer over the routine scheduler, normally tied to the active scene so a scene change cancels it.</summary>
+/// <summary>A delay timer over the player's routine scheduler, normally tied to the active scene so a scene change cancels it.</summary>
 public sealed class CoroutineDelay_core : IDelay_core
 {
     public const string AnimationContainerName = "AnimationDelayContainer";
 
-    // One delay container per scene name, kept per host so that a new host (a test, a restart) starts clean.
-    private static readonly HostLocal<Dictionary<string, SceneObject>> animationContainers = new(() => new(StringComparer.Ordinal));
-
-    private RoutineHandle overlapDelayCoroutine;
-    private float overlapDelay = -1f;
     private readonly bool killOnSceneChange = true;
-    private readonly SceneObject? animationContainer;
+    private readonly AnimationScaleType animationScaleType;
+    private RoutineHandle overlapDelayCoroutine;
+    private RoutineScheduler? scheduler;
+    private float overlapDelay = -1f;
 
+    /// <summary>A delay that follows the player's animation speed for DefaultScale, read when it starts.</summary>
     public CoroutineDelay_core(float delay, AnimationScaleType animationScaleType, bool killOnSceneChange)
-        : this(animationScaleType == AnimationScaleType.DefaultScale ? delay / AnimationSpeed.Current : delay, killOnSceneChange)
     {
+        this.animationScaleType = animationScaleType;
+        this.killOnSceneChange = killOnSceneChange;
+        SetDelay(delay);
     }
 
+    /// <summary>A delay in plain seconds.</summary>
     public CoroutineDelay_core(float delay, bool killOnSceneChange)
+        : this(delay, AnimationScaleType.IgnoreScale, killOnSceneChange)
     {
-        this.killOnSceneChange = killOnSceneChange;
-        if (killOnSceneChange)
-            animationContainer = GetAnimationContainer_core();
-        SetDelay(delay);
     }
 
     public bool IsValid => overlapDelay > 0f;
@@ -45,31 +40,25 @@ public sealed class CoroutineDelay_core : IDelay_core
             DebugLogger_core.LogError("An invalid delay was given");
     }
 
-    public void Start(Action onFinished)
+    public void Start(SequencePlayer player, Action onFinished)
     {
         if (!DevExtensions_Core.PelmorNullCheck(onFinished) || !IsValid)
             return;
-        var cancelWith = killOnSceneChange && animationContainer.IsAlive() ? animationContainer : null;
-        overlapDelayCoroutine = Routines.Run(wait(overlapDelay, onFinished), Segment.FixedUpdate, cancelWith);
+        scheduler = player.Routines;
+        var cancelWith = killOnSceneChange ? GetAnimationContainer_core(player) : null;
+        var seconds = AnimationSpeed.Scaled(player, overlapDelay, animationScaleType);
+        overlapDelayCoroutine = player.Routines.Run(wait(seconds, onFinished), Segment.FixedUpdate, cancelWith);
     }
 
     public void Kill()
     {
-        if (overlapDelay > 0f && overlapDelayCoroutine.IsValid)
-            Routines.Kill(overlapDelayCoroutine);
+        if (overlapDelayCoroutine.IsValid)
+            scheduler?.Kill(overlapDelayCoroutine);
+        overlapDelayCoroutine = default;
     }
 
-    /// <summary>The active scene's delay container, made on first request and again after its scene went away.</summary>
-    public static SceneObject GetAnimationContainer_core()
-    {
-        var containers = animationContainers.Value;
-        var key = Scenes.ActiveScene.Name;
-        if (containers.TryGetValue(key, out var existing) && existing.IsAlive())
-            return existing;
-        var container = new SceneObject(AnimationContainerName);
-        containers[key] = container;
-        return container;
-    }
+    /// <summary>The player's delay container of the active scene, made on first request and again after its scene went away.</summary>
+    public static SceneObject GetAnimationContainer_core(SequencePlayer player) => player.SceneAnchor(AnimationContainerName);
 
     private static IEnumerator wait(float seconds, Action onFinished)
     {

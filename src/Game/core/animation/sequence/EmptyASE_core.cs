@@ -1,3 +1,5 @@
+using Pelmor.Platform.Tweening;
+
 namespace Pelmor.ControllersAndViews.AnimationSequence;
 
 /// <summary>A placeholder element that only raises its three moments.</summary>
@@ -23,12 +25,12 @@ public sealed class EmptyASE_core : IAnimationSequenceElement_core
 
     public string Name { get; set; } = "";
 
-    public void Play(float delay)
+    public void Play(SequencePlayer player, float delay)
     {
         if (delay > 0f)
         {
             delayObject = new CoroutineDelay_core(delay, AnimationScaleType.DefaultScale, true);
-            delayObject.Start(raiseAll);
+            delayObject.Start(player, raiseAll);
             return;
         }
         raiseAll();

@@ -1,6 +1,9 @@
+using Pelmor.Platform.Tweening;
+
 namespace Pelmor.ControllersAndViews.AnimationSequence;
 
 /// <summary>A timed visual effect that a sequence can chain: it starts, allows overlap and finishes.</summary>
+/// <remarks>It plays on the player it is given (its host's tweens, routines and clock); a sequence passes its own on.</remarks>
 public interface IAnimationSequenceElement_core
 {
     event AnimationSequenceElementDelegate? OnASEStart;
@@ -12,7 +15,7 @@ public interface IAnimationSequenceElement_core
     AnimationScaleType AnimationScaleType { get; }
     string Name { get; set; }
 
-    void Play(float delay);
+    void Play(SequencePlayer player, float delay);
     void Kill();
     void Finish();
 }

@@ -18,7 +18,8 @@ public class GamepadMapCursorController_core : Component
 
     private const float hoverRadius = 0.5f;
     private const float minStickLength = 0.00001f;
-    private static readonly HostLocal<GamepadMapCursorShared> shared = new(() => new());
+    private GamepadMapCursorShared? _shared;
+    private CameraZoomLimits? _zoomLimits;
 
     public RectTransform? cursor;
     public Image? cursorMainImage;
@@ -32,8 +33,26 @@ public class GamepadMapCursorController_core : Component
     public bool cursorHovered;
     public List<Collider2D> overlapedColliders = [];
 
-    /// <summary>The run's shared tuning and the hovered clickable.</summary>
-    public static GamepadMapCursorShared Shared => shared.Value;
+    /// <summary>The tuning and the hovered clickable shared by the map cursors of the host (the cursor's own without the composition root).</summary>
+    public GamepadMapCursorShared Shared
+    {
+        get => _shared ??= new GamepadMapCursorShared();
+        set => _shared = value;
+    }
+
+    /// <summary>The board camera's zoom limits, which set the cursor's size.</summary>
+    public CameraZoomLimits ZoomLimits
+    {
+        get => _zoomLimits ??= new CameraZoomLimits();
+        set => _zoomLimits = value;
+    }
+
+    [Inject(Optional = true)]
+    private void injectShared(GamepadMapCursorShared? shared, CameraZoomLimits? zoomLimits)
+    {
+        _shared ??= shared;
+        _zoomLimits ??= zoomLimits;
+    }
 
     public virtual Vector2 GetCursorScreenPosition() => new(tagPosition.X, tagPosition.Y);
 
@@ -65,11 +84,11 @@ public class GamepadMapCursorController_core : Component
             return;
         cursor!.Position = new Vector3(tagPosition.X, tagPosition.Y + Shared.worldYOffset, tagPosition.Z);
         var scale = Shared.rowsScaleAtMaxZoom;
-        var range = CameraZoomLimits.MaxCameraSizeOrHeight - CameraZoomLimits.MinCameraSizeOrHeight;
+        var range = ZoomLimits.MaxCameraSizeOrHeight - ZoomLimits.MinCameraSizeOrHeight;
         // Without zoom limits in force the cursor keeps its closest-zoom size.
         if (camera is not null && range > 0f)
         {
-            var t = (zoomOf(camera) - CameraZoomLimits.MinCameraSizeOrHeight) / range;
+            var t = (zoomOf(camera) - ZoomLimits.MinCameraSizeOrHeight) / range;
             scale = Shared.rowsScaleAtMinZoom + (1f - t) * (Shared.rowsScaleAtMaxZoom - Shared.rowsScaleAtMinZoom);
         }
         cursor.LocalScale = new Vector3(scale, scale, scale);

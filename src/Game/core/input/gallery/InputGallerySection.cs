@@ -51,7 +51,7 @@ public static class InputGallerySection
         play.SetSelectableInDirection(NavigationDirection.UP, cells[2, 1]);
 
         var sequence = buildSequence(mover);
-        play.GetComponent<Button>()!.OnClick.AddListener(() => sequence.Play(0f));
+        play.GetComponent<Button>()!.OnClick.AddListener(() => sequence.Play(mover.Owner.Host.SequencePlayer, 0f));
         var watcher = root.Owner.AddComponent<StatusWatcher>();
         watcher.Status = status;
         watcher.Debug = debug;

@@ -1,11 +1,11 @@
 using System.Reflection;
-using Pelmor.Logic;
 
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>
-/// The core's sound names. Its public constants in declaration order, followed by those of the game's class named
-/// "SoundType", form the sound list: a value is the clip's name, its position the sound id.
+/// The core's sound names. Its public constants in declaration order, followed by those of the game's class of sound
+/// names (which the composition root names, see <see cref="SoundList"/>), form the sound list: a value is the clip's
+/// name, its position the sound id.
 /// </summary>
 public static class SoundType_core
 {
@@ -19,23 +19,17 @@ public static class SoundType_core
     public const string WindowReplace = "SOUND_WINDOW_REPLACE";
     public const string SoundOnEnterInGamepad = "SOUND_ON_ENTER_IN_GAMEPAD";
 
-    private const string soundTypeClassName = "SoundType";
-    private static readonly Lazy<(string[] Names, string[] Values)> s_lists = new(build);
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, (string[] Names, string[] Values)> s_lists = new();
 
-    /// <summary>The clip names, in sound id order.</summary>
-    public static string[] GetAllAudioClipsNames() => s_lists.Value.Values;
+    /// <summary>The clip names, in sound id order: the core's, then those of the game's class of sound names.</summary>
+    public static string[] GetAllAudioClipsNames(Type gameSounds) => s_lists.GetOrAdd(gameSounds, build).Values;
 
     /// <summary>The constant names, in the same order.</summary>
-    public static string[] GetAllSoundNames() => s_lists.Value.Names;
+    public static string[] GetAllSoundNames(Type gameSounds) => s_lists.GetOrAdd(gameSounds, build).Names;
 
-    private static (string[], string[]) build()
+    private static (string[], string[]) build(Type gameSounds)
     {
-        var fields = constants(typeof(SoundType_core)).ToList();
-        var game = typeof(SoundType_core).Assembly.GetTypes().FirstOrDefault(t => t.Name == soundTypeClassName && t != typeof(SoundType_core));
-        if (game is null)
-            DebugLogger_core.LogError("The SoundType values could not be read. Was the class " + soundTypeClassName + " created?");
-        else
-            fields.AddRange(constants(game));
+        var fields = constants(typeof(SoundType_core)).Concat(constants(gameSounds)).ToList();
         return (fields.Select(f => f.Name).ToArray(), fields.Select(f => (string)f.GetRawConstantValue()!).ToArray());
     }
 

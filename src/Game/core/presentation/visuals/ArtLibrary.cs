@@ -137,7 +137,10 @@ public sealed class ArtLibrary
     public bool Has(string spriteName, string atlasName) => _atlases.TryGetValue(atlasName, out var a) && a.GetSprite(spriteName) is not null;
 
     /// <summary>The cache key: the pipeline version, the scale, every sprite's recipe and every source's bytes.</summary>
-    public string CacheKey(string atlasName, IReadOnlyList<ArtSprite> sprites, float scale)
+    public string CacheKey(string atlasName, IReadOnlyList<ArtSprite> sprites, float scale) => KeyFor(atlasName, sprites, scale, readSource);
+
+    /// <summary>The cache key of an atlas whose sources <paramref name="readSource"/> gives (null for a missing one).</summary>
+    public static string KeyFor(string atlasName, IReadOnlyList<ArtSprite> sprites, float scale, Func<string, string?> readSource)
     {
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         void add(string text) => hash.AppendData(Encoding.UTF8.GetBytes(text + "\n"));

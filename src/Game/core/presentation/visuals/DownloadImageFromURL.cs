@@ -6,7 +6,6 @@ using Pelmor.Platform.Maths;
 using Pelmor.Platform.Render;
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
-using Pelmor.Platform.Svg;
 using Pelmor.Platform.UI;
 
 namespace Pelmor.ControllersAndViews.Visuals;
@@ -42,7 +41,11 @@ public sealed class DownloadImageFromURL : Component
         if (string.IsNullOrEmpty(url) || !Uri.TryCreate(url, UriKind.Absolute, out _) || url == imageURL)
             return;
         imageURL = url;
-        var downloader = Downloader ??= defaultDownloader();
+        if ((Downloader ??= defaultDownloader()) is not { } downloader)
+        {
+            DebugLogger_core.LogWarning("The picture cannot be shown: no image codec is installed. URL: " + url);
+            return;
+        }
         if (downloader.LoadCached(url) is { } cached)
             show(cached);
         Routines.Run(download(downloader, url), cancelWith: this);
@@ -92,8 +95,10 @@ public sealed class DownloadImageFromURL : Component
             OnImageVisibleStateChanged?.Invoke(this);
     }
 
-    private ImageDownloader defaultDownloader() =>
+    // The program binds the downloader; without it, the window backend's codec (none in a run without a window).
+    private ImageDownloader? defaultDownloader() =>
         Owner.Host.ProjectContainer.TryResolve<ImageDownloader>()
-        ?? new ImageDownloader(Owner.Host.DataFolder.Path, ImageDownloadPolicy.FromHostList(new AssetStoreTextAssets(Owner.Host.Assets).LoadText(ImageDownloadPolicy.HostsAsset)),
-            ImageCodecs.IsInstalled ? ImageCodecs.Current : new SkiaImageCodec());
+        ?? (ImageCodecs.IsInstalled
+            ? new ImageDownloader(Owner.Host.DataFolder.Path, ImageDownloadPolicy.FromHostList(new AssetStoreTextAssets(Owner.Host.Assets).LoadText(ImageDownloadPolicy.HostsAsset)), ImageCodecs.Current)
+            : null);
 }

@@ -64,7 +64,7 @@ public sealed class SettingsControls(SettingsLook look)
         return slider;
     }
 
-    public Toggle Toggle(string name, Transform parent, float top, string key, float right = 0f)
+    public Toggle Toggle(string name, Transform parent, float top, string key, float right = 0f, Color? ink = null)
     {
         var row = Row(name, parent, top);
         row.OffsetMax = row.OffsetMax with { X = -right };
@@ -79,7 +79,7 @@ public sealed class SettingsControls(SettingsLook look)
         var check = look.Rounded("Check", box.Transform, SettingsLook.CheckSprite, SettingsLook.Accent);
         check.Type = Image.ImageType.Simple;
         SettingsLook.Fill(check, 2);
-        SettingsLook.Place(Text("Label", row, key, 22, SettingsLook.Ink, TextAnchor.MiddleLeft), Vector2.Zero, Vector2.One, new Vector2(48, 0), Vector2.Zero);
+        SettingsLook.Place(Text("Label", row, key, 22, ink ?? SettingsLook.Ink, TextAnchor.MiddleLeft), Vector2.Zero, Vector2.One, new Vector2(48, 0), Vector2.Zero);
         var toggle = row.Owner.AddComponent<Toggle>();
         toggle.TargetGraphic = inner;
         toggle.Graphic = check;
@@ -87,22 +87,28 @@ public sealed class SettingsControls(SettingsLook look)
     }
 
     /// <summary>A rounded button; with <paramref name="localized"/> off its caption is shown as it stands (a value, a symbol).</summary>
-    public Button Button(string name, Transform parent, string key, Color colour, Color ink, bool localized = true)
+    /// <param name="painted">Drawn like the windows' own buttons (the menus' green button or wooden plate).</param>
+    public Button Button(string name, Transform parent, string key, Color colour, Color ink, bool localized = true, bool painted = false)
     {
         var image = look.Rounded(name, parent, SettingsLook.RowSprite, colour);
-        var label = localized ? Text("Label", image.Transform, key, 22, ink, TextAnchor.MiddleCenter)
+        var label = localized ? Text("Label", image.Transform, key, painted ? CaptionSize : 22, ink, TextAnchor.MiddleCenter)
             : SettingsLook.Label("Label", image.Transform, key, 22, ink, TextAnchor.MiddleCenter);
         SettingsLook.Fill(label);
+        if (painted)
+            paintLikeTheMenus(image, label, colour);
         var button = image.Owner.AddComponent<Button>();
         button.TargetGraphic = image;
         return button;
     }
 
+    /// <summary>The captions' size on the windows' own buttons (back, next, confirm).</summary>
+    public const int CaptionSize = 25;
+
     /// <summary>A button of the window template (back, confirm) in the same look.</summary>
     public CustomInteractabilityButton_core TemplateButton(string name, Transform parent, string key, Color colour, Color ink)
     {
         var image = look.Rounded(name, parent, SettingsLook.RowSprite, colour);
-        var label = Text("Label", image.Transform, key, 22, ink, TextAnchor.MiddleCenter);
+        var label = Text("Label", image.Transform, key, CaptionSize, ink, TextAnchor.MiddleCenter);
         SettingsLook.Fill(label);
         paintLikeTheMenus(image, label, colour);
         var button = image.Owner.AddComponent<CustomInteractabilityButton_core>();
@@ -131,20 +137,25 @@ public sealed class SettingsControls(SettingsLook look)
     }
 
     /// <summary>The rounded panel of a window, with its title; switches between a fixed size and a near-full canvas.</summary>
-    public RectTransform Panel(string name, Transform window, string titleKey, Vector2 regularSize)
+    /// <param name="wooden">The menus' painted brown board with a cream title (the first-run windows), instead of the paper one.</param>
+    public RectTransform Panel(string name, Transform window, string titleKey, Vector2 regularSize, bool wooden = false)
     {
         var edge = look.Rounded(name, window, SettingsLook.PanelSprite, SettingsLook.PanelEdge);
         var panel = look.Rounded("Face", edge.Transform, SettingsLook.PanelSprite, SettingsLook.Panel);
         SettingsLook.Fill(panel, 4);
         // The painted art panel carries its own rim.
-        if (SettingsLook.Art(SettingsLook.ArtPanel) is { } art)
+        var painted = SettingsLook.Art(wooden ? SettingsLook.ArtWoodenPanel : SettingsLook.ArtPanel);
+        if (painted is { } art)
         {
             edge.Color = Colors.GetColor(Colors.Color.Invisible);
             panel.Sprite = art;
             panel.Color = SettingsLook.Light;
             SettingsLook.Fill(panel);
         }
-        var title = Text("Title", panel.Transform, titleKey, 36, SettingsLook.Accent, TextAnchor.MiddleCenter);
+        var onWood = wooden && painted is not null;
+        var title = Text("Title", panel.Transform, titleKey, 36, onWood ? SettingsLook.CreamInk : SettingsLook.Accent, TextAnchor.MiddleCenter);
+        if (onWood)
+            title.Owner.AddComponent<Outline>().EffectColor = new Color(0.15f, 0.08f, 0.03f, 0.9f);
         var titleRect = (RectTransform)title.Transform;
         titleRect.AnchorMin = new Vector2(0, 1);
         titleRect.AnchorMax = new Vector2(1, 1);

@@ -52,6 +52,17 @@ public sealed class SettingsLook
 
     public const string ArtButton = "button_green";
 
+    /// <summary>The menus' brown board, for the windows drawn like them.</summary>
+    public const string ArtWoodenPanel = "panel_brown";
+
+    /// <summary>Letters on the brown board, and the quieter ones beside them.</summary>
+    public static Color CreamInk => new(0.98f, 0.93f, 0.82f);
+
+    public static Color CreamQuiet => new(0.86f, 0.76f, 0.62f);
+
+    /// <summary>True when a window's panel shows the brown board (its art is loaded).</summary>
+    public static bool IsWooden(bool wooden) => wooden && Art(ArtWoodenPanel) is not null;
+
     public Sprite? Sprite(string name) => _atlas.GetSprite(name);
 
     /// <summary>A sprite of the game's interface art, or null while that art is not loaded (pages and tests without it).</summary>

@@ -174,18 +174,20 @@ public static class SettingsWindowsBuilder
         var w = window<ResolutionSettingsWindow>("Resolution Window", canvas, navigator);
         w.Display = s.Display;
         w.Prefs = s.Prefs;
-        var panel = c.Panel("Panel", w.Transform, "LKey_Settings_Resolution", ResolutionSize);
+        // The first windows a new player sees are drawn like the menus: a brown board with cream letters.
+        var panel = c.Panel("Panel", w.Transform, "LKey_Settings_Resolution", ResolutionSize, wooden: true);
+        var ink = SettingsLook.IsWooden(true) ? SettingsLook.CreamInk : SettingsLook.Ink;
         var body = column("Body", panel, 0f, 1f, 48f, 48f);
         var size = c.Row("Size", body, 0);
-        SettingsLook.Place(c.Text("Label", size, "LKey_Settings_Resolution", 24, SettingsLook.Ink, TextAnchor.MiddleLeft),
+        SettingsLook.Place(c.Text("Label", size, "LKey_Settings_Resolution", 24, ink, TextAnchor.MiddleLeft),
             Vector2.Zero, new Vector2(0.4f, 1), Vector2.Zero, Vector2.Zero);
         w.resolutionDropdown = dropdown(c, look, size);
         var mode = c.Row("Mode", body, 64);
-        SettingsLook.Place(c.Text("Label", mode, "LKey_Settings_DisplayMode", 24, SettingsLook.Ink, TextAnchor.MiddleLeft),
+        SettingsLook.Place(c.Text("Label", mode, "LKey_Settings_DisplayMode", 24, ink, TextAnchor.MiddleLeft),
             Vector2.Zero, new Vector2(0.4f, 1), Vector2.Zero, Vector2.Zero);
         w.modeDropdown = dropdown(c, look, mode);
         w.modeDropdown.Interactable = false;
-        w.modeToggle = c.Toggle("Windowed", body, 128, "LKey_Windowed");
+        w.modeToggle = c.Toggle("Windowed", body, 128, "LKey_Windowed", ink: ink);
         w.windowedModeGameObject = w.modeToggle.Owner;
 
         var buttons = (RectTransform)new SceneObject("Buttons", new RectTransform(), panel).Transform;
@@ -196,7 +198,7 @@ public static class SettingsWindowsBuilder
         w.backButtonContent = back.Owner;
         w.backButton = c.TemplateButton("Back", back, "LKey_Core_Back", SettingsLook.Light, SettingsLook.Ink);
         SettingsLook.Place(w.backButton, Vector2.Zero, new Vector2(0, 1), Vector2.Zero, new Vector2(220, 0));
-        w.applyButton = c.Button("Apply", buttons, "LKey_Settings_Apply", SettingsLook.Accent, SettingsLook.Light);
+        w.applyButton = c.Button("Apply", buttons, "LKey_Settings_Apply", SettingsLook.Accent, SettingsLook.Light, painted: true);
         SettingsLook.Place(w.applyButton, new Vector2(1, 0), Vector2.One, new Vector2(-220, 0), Vector2.Zero);
         var next = (RectTransform)new SceneObject("Next Content", new RectTransform(), panel).Transform;
         SettingsLook.Place(next, Vector2.Zero, new Vector2(1, 0), new Vector2(44, 28), new Vector2(-44, 84));
@@ -215,7 +217,8 @@ public static class SettingsWindowsBuilder
         w.Prompts = s.Prompts;
         w.SupportedLanguages = s.SupportedLanguages;
         w.LanguagesCount = s.SupportedLanguages is { } languages ? () => languages().Count : null;
-        var panel = c.Panel("Panel", w.Transform, "LKey_Settings_Language", LanguageSize);
+        var panel = c.Panel("Panel", w.Transform, "LKey_Settings_Language", LanguageSize, wooden: true);
+        var wooden = SettingsLook.IsWooden(true);
         var list = column("Languages", panel, 0f, 1f, 44f, 44f, bottom: 100f);
         var grid = list.Owner.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(390, 40);
@@ -224,7 +227,7 @@ public static class SettingsWindowsBuilder
         grid.Constraint = GridLayoutGroup.ConstraintMode.FixedColumnCount;
         grid.ConstraintCount = 2;
         w.languageOptionsContainer = list;
-        w.ToggleFactory = parent => languageEntry(look, parent);
+        w.ToggleFactory = parent => languageEntry(look, parent, wooden);
         w.backButton = c.TemplateButton("Back", panel, "LKey_Core_Back", SettingsLook.Light, SettingsLook.Ink);
         SettingsLook.Place(w.backButton, Vector2.Zero, Vector2.Zero, new Vector2(44, 28), new Vector2(264, 84));
         w.insideWindowConfirmButton = c.TemplateButton("Confirm", panel, "LKey_Core_Confirm", SettingsLook.Accent, SettingsLook.Light);
@@ -234,7 +237,7 @@ public static class SettingsWindowsBuilder
         return w;
     }
 
-    private static LanguageToggle_core languageEntry(SettingsLook look, RectTransform parent)
+    private static LanguageToggle_core languageEntry(SettingsLook look, RectTransform parent, bool wooden)
     {
         var row = new SceneObject("Language", new RectTransform(), parent);
         row.SetActive(false);
@@ -249,9 +252,9 @@ public static class SettingsWindowsBuilder
         var dot = look.Rounded("Dot", box.Transform, SettingsLook.KnobSprite, SettingsLook.Accent);
         dot.Type = Image.ImageType.Simple;
         SettingsLook.Fill(dot, 7);
-        var native = SettingsLook.Label("Native Name", row.Transform, "", 22, SettingsLook.Ink, TextAnchor.MiddleLeft);
+        var native = SettingsLook.Label("Native Name", row.Transform, "", 22, wooden ? SettingsLook.CreamInk : SettingsLook.Ink, TextAnchor.MiddleLeft);
         SettingsLook.Place(native, Vector2.Zero, new Vector2(0.55f, 1), new Vector2(36, 0), Vector2.Zero);
-        var english = SettingsLook.Label("English Name", row.Transform, "", 16, SettingsLook.Accent, TextAnchor.MiddleRight);
+        var english = SettingsLook.Label("English Name", row.Transform, "", 16, wooden ? SettingsLook.CreamQuiet : SettingsLook.Accent, TextAnchor.MiddleRight);
         SettingsLook.Place(english, new Vector2(0.5f, 0), Vector2.One, Vector2.Zero, new Vector2(-8, 0));
         var toggle = row.AddComponent<Toggle>();
         toggle.TargetGraphic = inner;

@@ -1,5 +1,4 @@
 using Pelmor.Platform.Render;
-using Pelmor.Platform.Svg;
 
 namespace Pelmor.Managers;
 
@@ -77,19 +76,28 @@ public abstract class DefaultSaveDataHandlerBase_core
 
     public string GetPathForFile(string fileName) => GetAppDataPath() + fileName;
 
-    /// <summary>The codec textures are stored with: the window backend's once installed, else Skia's (headless runs).</summary>
-    public virtual IImageCodec ImageCodec => ImageCodecs.IsInstalled ? ImageCodecs.Current : _fallbackCodec.Value;
+    /// <summary>The codec textures are stored with: the window backend's once installed, else the program's codec for
+    /// runs without a window (<see cref="FallbackImageCodec"/>); null when there is neither.</summary>
+    public virtual IImageCodec? ImageCodec => ImageCodecs.IsInstalled ? ImageCodecs.Current : FallbackImageCodec;
 
-    private static readonly Lazy<IImageCodec> _fallbackCodec = new(() => new SkiaImageCodec());
+    /// <summary>The codec for runs without a window; the composition root gives it (only the program knows the backends).</summary>
+    public IImageCodec? FallbackImageCodec { get; init; }
 
     /// <summary>Writes the texture as JPEG through the byte-file buffer; nothing for no texture or an empty path, and
-    /// nothing (with an error) for a path that leads out of the data folder.</summary>
+    /// nothing (with an error) for a path that leads out of the data folder or when there is no codec.</summary>
     public void SaveTextureToFile(Texture2D? texture, string pathToFile)
     {
         if (texture == null || string.IsNullOrEmpty(pathToFile) || !TryResolveInDataFolder(pathToFile, out var path))
             return;
-        SaveBytesArrayToBuffer(ImageCodec.EncodeJpg(texture.Image), path);
+        if (ImageCodec is not { } codec)
+        {
+            ServiceLog.Error(path + ": " + NoCodec);
+            return;
+        }
+        SaveBytesArrayToBuffer(codec.EncodeJpg(texture.Image), path);
     }
+
+    private const string NoCodec = "no image codec is installed to write or read pictures with";
 
     /// <summary>The texture of an image file in the data folder, or null.</summary>
     public Texture2D? LoadTextureFromFile(string pathToFile) => LoadTextureFromFile(pathToFile, out _);
@@ -101,12 +109,17 @@ public abstract class DefaultSaveDataHandlerBase_core
         operationResult = FileOperationResult.NOT_SPECIFIED_ERROR;
         if (string.IsNullOrEmpty(pathToFile) || !TryResolveInDataFolder(pathToFile, out var path))
             return null;
+        if (ImageCodec is not { } codec)
+        {
+            ServiceLog.Error(path + ": " + NoCodec);
+            return null;
+        }
         var bytes = LoadBytesArrayFromFile(path, out operationResult);
         if (bytes == null)
             return null;
         // The declared size is checked before decoding, so a forged header cannot make the decoder allocate a huge image.
         if (!ImageHeader.TryReadSize(bytes, out var width, out var height) || (long)width * height > Texture2D.MaxLoadPixels
-            || ImageCodec.Decode(bytes) is not { } image)
+            || codec.Decode(bytes) is not { } image)
         {
             operationResult = FileOperationResult.NOT_SPECIFIED_ERROR;
             ServiceLog.Error(path + ": the file holds no image that can be read");

@@ -1,4 +1,3 @@
-using System.Text;
 using Pelmor.Platform.Storage;
 
 namespace Pelmor.Managers;
@@ -9,9 +8,7 @@ namespace Pelmor.Managers;
 /// those that an interrupted write left.</remarks>
 public static class DurableFile
 {
-    private static readonly UTF8Encoding _utf8 = new(encoderShouldEmitUTF8Identifier: false);
-
-    public static void WriteAllText(string path, string text) => WriteAllBytes(path, _utf8.GetBytes(text));
+    public static void WriteAllText(string path, string text) => AtomicFile.WriteAllText(path, text);
 
     /// <summary>Writes the bytes; with a mode (not on Windows) the new file has it from its creation on, so it is never readable by others.</summary>
     /// <exception cref="IOException">The write failed; the target is unchanged.</exception>

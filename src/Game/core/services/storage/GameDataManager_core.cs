@@ -3,7 +3,11 @@ using Pelmor.Logic;
 
 namespace Pelmor.Managers;
 
-/// <summary>Decides when and how the current game is autosaved: at once, or by converting a copy on a worker thread first.</summary>
+/// <summary>Decides when and how the current game is autosaved: at once, or from a copy converted and written on a worker.</summary>
+/// <remarks>The asynchronous mode takes the copy on the main thread (the snapshot the game cannot change under the
+/// worker); the conversion and the durable writes of the model and its record run on the worker. Writes are ordered by
+/// their stamps, one at a time: an older conversion finishing after a newer save is dropped, never written over it.
+/// <see cref="Flush"/> writes what is still waiting before the program ends.</remarks>
 public sealed class GameDataManager_core
 {
     public const string saveModeDataPath = "Configuration Data/SaveModeData";
@@ -23,6 +27,8 @@ public sealed class GameDataManager_core
     private float _lastStamp;
     private bool _converting;
     private PendingSave? _queued;
+    private PendingSave? _running;
+    private string? _unreportedFailure;
 
     public GameDataManager_core(Func<SavedGamesManager_core> saves, ITextAssets? assets = null, Func<GameModelBase_core?>? currentModel = null)
     {
@@ -35,6 +41,12 @@ public sealed class GameDataManager_core
     public static float EngineTime => (float)_engineTime.Elapsed.TotalSeconds;
 
     public int SaveModeLoads { get; private set; }
+
+    /// <summary>Why the last autosave failed, once: the game screen takes it to tell the player (any thread may fail a
+    /// save; the screen asks on the main thread). Null when nothing failed since the last call.</summary>
+    public string? TakeUnreportedFailure() => Interlocked.Exchange(ref _unreportedFailure, null);
+
+    private void failed(string reason) => Volatile.Write(ref _unreportedFailure, reason);
 
     public static string GetPathForFile(string fileName) => SaveDataHandler_core.GetPathForFile(fileName);
 
@@ -89,25 +101,22 @@ public sealed class GameDataManager_core
             saveTime = nextStamp(EngineTime);
             dropQueued();
             var saves = _saves();
-            switch (model.GameNetworkMode)
+            var saved = model.GameNetworkMode switch
             {
-                case GameNetworkMode.Online:
-                    saves.SaveMultiGameModel(model);
-                    break;
-                case GameNetworkMode.Local when saves.CurrentOpenedGameId == -1:
-                    saves.SaveLocalGameModelOnFreeSlot(model);
-                    break;
-                case GameNetworkMode.Local:
-                    saves.SaveLocalGameModelOnSlot(model, saves.CurrentOpenedGameId);
-                    break;
-            }
+                GameNetworkMode.Online => saves.SaveMultiGameModel(model),
+                GameNetworkMode.Local when saves.CurrentOpenedGameId == -1 => saves.SaveLocalGameModelOnFreeSlot(model),
+                GameNetworkMode.Local => saves.SaveLocalGameModelOnSlot(model, saves.CurrentOpenedGameId),
+                _ => true,
+            };
+            if (!saved)
+                failed(saves.LastSaveError);
         }
     }
 
     public Task MakeAutoSaveAsync(object? requester) => MakeAutoSaveAsync(requester, EngineTime);
 
-    /// <summary>Copies the current game and converts the copy on a worker. While a conversion runs, the newest request
-    /// waits and any older waiting one is dropped: each conversion is of a whole game, so only the newest matters.</summary>
+    /// <summary>Copies the current game and converts and writes the copy on a worker. While a conversion runs, the newest
+    /// request waits and any older waiting one is dropped: each conversion is of a whole game, so only the newest matters.</summary>
     internal Task MakeAutoSaveAsync(object? requester, float now)
     {
         var model = _currentModel();
@@ -124,6 +133,7 @@ public sealed class GameDataManager_core
                 return request.Done.Task;
             }
             _converting = true;
+            _running = request;
         }
         _ = convert(request);
         return request.Done.Task;
@@ -137,15 +147,28 @@ public sealed class GameDataManager_core
             {
                 var saves = _saves();
                 ServiceLog.Log("start parsing campaign json");
-                await saves.GetStringFromGameModelUsingAnotherThread(request.Copy, request.SlotId, request.SaveTime, onGameModelParsingFinished);
+                var current = request;
+                await saves.GetStringFromGameModelUsingAnotherThread(current.Copy, current.SlotId, current.SaveTime, (text, slot, stamp, copy) =>
+                {
+                    try
+                    {
+                        onGameModelParsingFinished(text, slot, stamp, copy);
+                    }
+                    finally
+                    {
+                        current.Written.TrySetResult();
+                    }
+                });
             }
             catch (Exception e)
             {
                 // Whatever failed, the next request still runs; the game in memory is unchanged.
                 ServiceLog.Error("The autosave failed; the next one writes the game: " + e.Message);
+                failed(e.Message);
             }
             finally
             {
+                request.Written.TrySetResult();
                 request.Done.TrySetResult();
             }
             lock (_lock)
@@ -153,28 +176,68 @@ public sealed class GameDataManager_core
                 if (_queued == null)
                 {
                     _converting = false;
+                    _running = null;
                     return;
                 }
                 request = _queued;
                 _queued = null;
+                _running = request;
             }
-            // A new game's first conversion takes a free slot; the requests that waited for it belong in that slot too.
-            if (request.SlotId == -1)
-                request.SlotId = _saves().CurrentOpenedGameId;
         }
     }
 
-    /// <summary>Writes a finished conversion unless a newer save was written already.</summary>
+    /// <summary>Before the program ends: writes the newest waiting autosave on this thread and waits for the one a worker
+    /// is writing, so no requested save is lost to the end of the process. Answers whether something was pending.</summary>
+    public bool Flush()
+    {
+        PendingSave? waiting;
+        PendingSave? running;
+        lock (_lock)
+        {
+            waiting = _queued;
+            _queued = null;
+            running = _running;
+        }
+        if (waiting != null)
+        {
+            // Newer than the running one, whose write is then dropped by its older stamp.
+            try
+            {
+                onGameModelParsingFinished(_saves().GetStringFromGameModel(waiting.Copy), waiting.SlotId, waiting.SaveTime, waiting.Copy);
+            }
+            catch (Exception e)
+            {
+                ServiceLog.Error("The autosave written at the end failed; the previous save is kept: " + e.Message);
+            }
+            finally
+            {
+                waiting.Written.TrySetResult();
+                waiting.Done.TrySetResult();
+            }
+            return true;
+        }
+        if (running == null)
+            return false;
+        running.Written.Task.GetAwaiter().GetResult();
+        return true;
+    }
+
+    /// <summary>Writes a finished conversion unless a newer save was written already (on the worker that converted it).</summary>
     public void onGameModelParsingFinished(string gameModelStr, int slotId, float conversionSaveTime, GameModelBase_core? gameModelCopy)
     {
         ServiceLog.Log("Parsed campaign json recived");
         lock (_writeLock)
         {
+            if (gameModelCopy != null && string.IsNullOrEmpty(gameModelStr))
+                failed("The game could not be turned into save text");
             if (gameModelCopy == null || string.IsNullOrEmpty(gameModelStr) || conversionSaveTime <= saveTime)
                 return;
             saveTime = conversionSaveTime;
             lock (_lock)
                 _lastStamp = Math.Max(_lastStamp, conversionSaveTime);
+            // A new game's first save takes a free slot; the saves after it (asked for before it was written) go to that slot.
+            if (slotId == -1)
+                slotId = _saves().CurrentOpenedGameId;
             MakeSaveFromString(gameModelStr, gameModelCopy, slotId);
         }
     }
@@ -185,12 +248,13 @@ public sealed class GameDataManager_core
         if (gameModel == null || string.IsNullOrEmpty(gameModelStr))
             return;
         var saves = _saves();
-        if (gameModel.GameNetworkMode == GameNetworkMode.Online)
-            saves.SaveMultiGameModel(gameModel, gameModelStr);
-        else if (slotId == -1)
-            saves.SaveLocalGameModelOnFreeSlot(gameModelStr, gameModel);
-        else
-            saves.SaveLocalGameModelOnSlot(gameModelStr, slotId, gameModel);
+        var saved = gameModel.GameNetworkMode == GameNetworkMode.Online
+            ? saves.SaveMultiGameModel(gameModel, gameModelStr)
+            : slotId == -1
+                ? saves.SaveLocalGameModelOnFreeSlot(gameModelStr, gameModel)
+                : saves.SaveLocalGameModelOnSlot(gameModelStr, slotId, gameModel);
+        if (!saved)
+            failed(saves.LastSaveError);
     }
 
     // Stamps only grow, also when two saves fall in one tick of the engine time.
@@ -222,5 +286,8 @@ public sealed class GameDataManager_core
         public float SaveTime { get; set; }
 
         public TaskCompletionSource Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        /// <summary>Set where the write ended (or was dropped), on the worker: what <see cref="Flush"/> waits for.</summary>
+        public TaskCompletionSource Written { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
     }
 }

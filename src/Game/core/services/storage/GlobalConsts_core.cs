@@ -51,7 +51,7 @@ public static class GlobalConsts_core
 
     public static string GetTimeLeftString(long sentTime) => GetTimeLeftString(sentTime, NowTimeInMilliseconds);
 
-    internal static string GetTimeLeftString(long sentTime, long now)
+    public static string GetTimeLeftString(long sentTime, long now)
     {
         if (sentTime == 0)
             return LanguageManager.GetLocalized(LessThanMinuteKey);

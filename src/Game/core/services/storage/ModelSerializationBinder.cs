@@ -31,11 +31,25 @@ public sealed class ModelSerializationBinder : ISerializationBinder
     private readonly DefaultSerializationBinder _names = new();
     private readonly System.Collections.Concurrent.ConcurrentDictionary<Type, string> _writtenNames = new();
     private readonly Func<Type, string> _nameOf;
+    // Types that moved to another assembly, by the (assembly, full name) older saves give them.
+    private readonly Dictionary<(string Assembly, string Name), Type> _movedByOldName = [];
+    private readonly Dictionary<Type, string> _oldNameOfMoved = [];
 
-    public ModelSerializationBinder(IEnumerable<Assembly> modelAssemblies, IEnumerable<Type>? extraTypes = null)
+    /// <param name="savedNames">Qualified names ("Full.Name, Assembly") that saves give types which have since moved to
+    /// another assembly: such a type is read from that name and still written under it, so every save stays readable.</param>
+    public ModelSerializationBinder(IEnumerable<Assembly> modelAssemblies, IEnumerable<Type>? extraTypes = null,
+        IReadOnlyDictionary<string, Type>? savedNames = null)
     {
         _modelAssemblies = [.. modelAssemblies];
         _extraTypes = [.. extraTypes ?? []];
+        foreach (var (qualified, type) in savedNames ?? new Dictionary<string, Type>())
+        {
+            var comma = qualified.IndexOf(',');
+            if (comma <= 0 || !IsAllowed(type))
+                throw new ArgumentException("A saved name is \"Full.Name, Assembly\" of a type the model may hold: " + qualified, nameof(savedNames));
+            _movedByOldName[(qualified[(comma + 1)..].Trim(), qualified[..comma].Trim())] = type;
+            _oldNameOfMoved[type] = qualified;
+        }
         _nameOf = SavedName;
     }
 
@@ -93,6 +107,8 @@ public sealed class ModelSerializationBinder : ISerializationBinder
     /// <summary>The name of <see cref="BindToName"/>: the default binder's qualified name without assembly details.</summary>
     public string SavedName(Type type)
     {
+        if (_oldNameOfMoved.TryGetValue(type, out var old))
+            return old;
         _names.BindToName(type, out var assembly, out var name);
         return WithoutAssemblyDetails(name + (assembly == null ? "" : ", " + assembly));
     }
@@ -143,6 +159,10 @@ public sealed class ModelSerializationBinder : ISerializationBinder
     private Assembly? resolveAssembly(AssemblyName name)
     {
         var simple = name.Name ?? "";
+        // An assembly older saves name for a type that moved: the type is found by its old name in resolveType.
+        foreach (var ((assembly, _), type) in _movedByOldName)
+            if (assembly == simple)
+                return type.Assembly;
         var model = _modelAssemblies.FirstOrDefault(a => a.GetName().Name == simple)
             ?? _extraTypes.Select(t => t.Assembly).FirstOrDefault(a => a.GetName().Name == simple);
         if (model != null)
@@ -153,6 +173,13 @@ public sealed class ModelSerializationBinder : ISerializationBinder
         return AppDomain.CurrentDomain.GetAssemblies().FirstOrDefault(a => a.GetName().Name == simple);
     }
 
-    private static Type? resolveType(Assembly? assembly, string name, bool ignoreCase) =>
-        assembly?.GetType(name, throwOnError: false, ignoreCase: false);
+    private Type? resolveType(Assembly? assembly, string name, bool ignoreCase)
+    {
+        if (assembly == null)
+            return null;
+        foreach (var ((_, oldName), type) in _movedByOldName)
+            if (oldName == name && type.Assembly == assembly)
+                return type;
+        return assembly.GetType(name, throwOnError: false, ignoreCase: false);
+    }
 }

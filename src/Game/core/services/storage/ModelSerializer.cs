@@ -56,7 +56,7 @@ public sealed class ModelSerializer
 
     /// <summary>The serializer of the game: the model assembly's own types.</summary>
     public static ModelSerializer Default { get; } =
-        new(new ModelSerializationBinder(DefaultModelAssemblies(), DefaultExtraTypes()), DefaultUnsavedFieldTypes());
+        new(new ModelSerializationBinder(DefaultModelAssemblies(), DefaultExtraTypes(), DefaultSavedNames()), DefaultUnsavedFieldTypes());
 
     public ModelSerializationBinder Binder { get; }
 
@@ -70,6 +70,13 @@ public sealed class ModelSerializer
 
     public static IEnumerable<Type> DefaultExtraTypes() => [typeof(SaveData)];
 
+    /// <summary>The names saves give types that have moved since: the game was one assembly, Pelmor.Game, before its
+    /// rooms became assemblies of their own.</summary>
+    public static IReadOnlyDictionary<string, Type> DefaultSavedNames() => new Dictionary<string, Type>
+    {
+        ["Pelmor.Managers.SaveData, Pelmor.Game"] = typeof(SaveData),
+    };
+
     /// <summary>Fields of these types are rebuilt after a load, not saved: the model's action-system registry.</summary>
     public static IEnumerable<Type> DefaultUnsavedFieldTypes() => [typeof(Pelmor.Logic.ObjectCore.IActionSystems_core)];
 
@@ -79,29 +86,38 @@ public sealed class ModelSerializer
     public byte[] ToBytes(object graph)
     {
         using var buffer = write(graph);
-        return buffer.ToArray();
+        return buffer.Written.ToArray();
     }
 
     /// <summary>The Base64 text of <see cref="ToBytes"/>, made from the written buffer without a copy of the bytes.</summary>
     public string ToBase64(object graph)
     {
         using var buffer = write(graph);
-        return Convert.ToBase64String(buffer.GetBuffer(), 0, (int)buffer.Length);
+        return Convert.ToBase64String(buffer.Written);
     }
 
-    private MemoryStream write(object graph)
+    private PooledBuffer write(object graph)
     {
-        // Room for the last save's text and some: a late game's buffer grown by doubling allocated twice its size again.
+        // Room for the last save's text and some, in a buffer of the shared pool: a late game's is several megabytes,
+        // and one new each save was garbage for the collector's slowest generation.
         var hint = _lastSize;
-        var buffer = new MemoryStream(hint + hint / 8);
-        using (var text = new StreamWriter(buffer, _utf8, 64 * 1024, leaveOpen: true))
-        using (var writer = new JsonTextWriter(text) { Formatting = _settings.Formatting })
+        var buffer = new PooledBuffer(hint + hint / 8);
+        try
         {
-            var serializer = JsonSerializer.Create(_settings);
-            var references = new WrittenReferences(_lastObjects);
-            serializer.ReferenceResolver = references;
-            serializer.Serialize(writer, graph, typeof(object));
-            _lastObjects = references.Count;
+            using (var text = new StreamWriter(buffer, _utf8, 64 * 1024, leaveOpen: true))
+            using (var writer = new JsonTextWriter(text) { Formatting = _settings.Formatting })
+            {
+                var serializer = JsonSerializer.Create(_settings);
+                var references = new WrittenReferences(_lastObjects);
+                serializer.ReferenceResolver = references;
+                serializer.Serialize(writer, graph, typeof(object));
+                _lastObjects = references.Count;
+            }
+        }
+        catch
+        {
+            buffer.Dispose();
+            throw;
         }
         _lastSize = (int)Math.Min(buffer.Length, MaxSaveBytes);
         return buffer;
@@ -178,5 +194,64 @@ public sealed class ModelSerializer
 
         public object ResolveReference(object context, string reference) =>
             throw new InvalidOperationException("Saves are read with the serializer's own references");
+    }
+
+    /// <summary>A write-only stream into an array of the shared pool, given back when disposed.</summary>
+    private sealed class PooledBuffer(int capacity) : Stream
+    {
+        private byte[] _array = System.Buffers.ArrayPool<byte>.Shared.Rent(Math.Max(capacity, 4096));
+        private int _length;
+
+        public ReadOnlySpan<byte> Written => _array.AsSpan(0, _length);
+
+        public override bool CanRead => false;
+
+        public override bool CanSeek => false;
+
+        public override bool CanWrite => true;
+
+        public override long Length => _length;
+
+        public override long Position
+        {
+            get => _length;
+            set => throw new NotSupportedException();
+        }
+
+        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
+
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            if (_length + buffer.Length > _array.Length)
+            {
+                var larger = System.Buffers.ArrayPool<byte>.Shared.Rent(Math.Max(_array.Length * 2, _length + buffer.Length));
+                _array.AsSpan(0, _length).CopyTo(larger);
+                System.Buffers.ArrayPool<byte>.Shared.Return(_array);
+                _array = larger;
+            }
+            buffer.CopyTo(_array.AsSpan(_length));
+            _length += buffer.Length;
+        }
+
+        public override void Flush()
+        {
+        }
+
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing && _array.Length > 0)
+            {
+                System.Buffers.ArrayPool<byte>.Shared.Return(_array);
+                _array = [];
+                _length = 0;
+            }
+            base.Dispose(disposing);
+        }
     }
 }

@@ -115,7 +115,8 @@ public abstract partial class SavedGamesManager_core
             return null;
         }
         LastLoadError = "";
-        record.LastOpenedDate = Now;
+        lock (_recordsLock)
+            record.LastOpenedDate = Now;
         CurrentOpenedGameId = slotId;
         return model;
     }
@@ -171,25 +172,29 @@ public abstract partial class SavedGamesManager_core
 
     public bool DeleteLocalSavedGame(string? jsonName)
     {
-        var slot = GetIdOfLocalFile(jsonName);
-        if (slot == -1)
-            return false;
-        savedLocalGamesData[slot] = createNewSavedGameData();
-        try
+        lock (_recordsLock)
         {
-            saveLocalSavedGamesData();
+            var slot = GetIdOfLocalFile(jsonName);
+            if (slot == -1)
+                return false;
+            savedLocalGamesData[slot] = createNewSavedGameData();
+            try
+            {
+                saveLocalSavedGamesData();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                ServiceLog.Error("The save metadata could not be written: " + e.Message);
+            }
+            return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            ServiceLog.Error("The save metadata could not be written: " + e.Message);
-        }
-        return true;
     }
 
     /// <summary>Converts a private model copy to save text on a worker, one conversion at a time, then calls back.</summary>
-    /// <remarks>The callback runs on the caller's context (the main thread in the game, where the save is written). The
-    /// worker also hashes the text, so writing it costs the main thread no second pass over a large save. A conversion
-    /// that fails is logged and calls back with empty text, which writes nothing.</remarks>
+    /// <remarks>The callback runs on the worker too, right after the conversion, so the durable write it makes holds no
+    /// frame of the main thread; the save writes (<see cref="SaveLocalGameModelOnSlot(string, int, GameModelBase_core?)"/>,
+    /// <see cref="SaveMultiGameModel(GameModelBase_core?, string)"/>) take the records' lock for that. The worker also
+    /// hashes the text. A conversion that fails is logged and calls back with empty text, which writes nothing.</remarks>
     public async Task GetStringFromGameModelUsingAnotherThread(GameModelBase_core? gameModelCopy, int saveSlotId, float saveTime,
         OnGameModelJsonParsedEventHandler? onFinished)
     {
@@ -198,9 +203,8 @@ public abstract partial class SavedGamesManager_core
         await _conversionGate.WaitAsync();
         try
         {
-            var result = await Task.Factory.StartNew(() => convertOnWorker(gameModelCopy), CancellationToken.None,
-                TaskCreationOptions.DenyChildAttach, _conversions);
-            onFinished?.Invoke(result, saveSlotId, saveTime, gameModelCopy);
+            await Task.Factory.StartNew(() => onFinished?.Invoke(convertOnWorker(gameModelCopy), saveSlotId, saveTime, gameModelCopy),
+                CancellationToken.None, TaskCreationOptions.DenyChildAttach, _conversions);
         }
         finally
         {
@@ -214,7 +218,7 @@ public abstract partial class SavedGamesManager_core
         {
             var text = GetStringFromGameModel(gameModelCopy);
             if (text.Length > 0)
-                _hashesOfConvertedTexts.AddOrUpdate(text, ContentHash(System.Text.Encoding.UTF8.GetBytes(text)));
+                _hashesOfConvertedTexts.AddOrUpdate(text, ContentHashOfText(text));
             return text;
         }
         catch (Exception e)

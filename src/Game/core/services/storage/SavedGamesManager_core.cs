@@ -6,8 +6,9 @@ using Pelmor.Logic.ObjectCore;
 namespace Pelmor.Managers;
 
 /// <summary>Save slots, their metadata and the multiplayer save; a game's subclass fixes the slot count and the text form.</summary>
-/// <remarks>Main thread, except the model-to-text conversion of the asynchronous autosave, which runs on a pool thread
-/// over a private copy. Every write goes model first, then metadata naming the model's content hash, each durably replaced; a crash
+/// <remarks>Main thread, except the asynchronous autosave, whose conversion of a private copy and whose writes run on a
+/// pool thread; the writes and the record changes take <c>_recordsLock</c>, so a write of the main thread waits for the
+/// worker's to end instead of interleaving with it. Every write goes model first, then metadata naming the model's content hash, each durably replaced; a crash
 /// between the two leaves a record whose hash is not its file's, and the game's subclass rebuilds such a record from the file.</remarks>
 public abstract partial class SavedGamesManager_core
 {
@@ -28,6 +29,7 @@ public abstract partial class SavedGamesManager_core
     };
 
     private readonly SemaphoreSlim _conversionGate = new(1, 1);
+    private readonly object _recordsLock = new();
     private readonly TaskScheduler _conversions;
 
     // The content hash of each text a worker converted, keyed by the text itself, so its write does not hash it again.
@@ -171,6 +173,15 @@ public abstract partial class SavedGamesManager_core
     /// <summary>The hash a record keeps of its model file: SHA-256 of the file's bytes, in hex.</summary>
     public static string ContentHash(ReadOnlySpan<byte> fileBytes) => Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(fileBytes));
 
+    /// <summary>The hash of the file a text is written as (its UTF-8 bytes), without a whole copy of the bytes.</summary>
+    public static string ContentHashOfText(string text)
+    {
+        using var hash = System.Security.Cryptography.IncrementalHash.CreateHash(System.Security.Cryptography.HashAlgorithmName.SHA256);
+        using (var sink = new HashingStream(hash))
+            Pelmor.Platform.Storage.AtomicFile.WriteUtf8(sink, text);
+        return Convert.ToHexStringLower(hash.GetHashAndReset());
+    }
+
     private bool noFreeSlot()
     {
         LastSaveError = "Every save slot is taken; no saved game is replaced without the player's choice.";
@@ -179,6 +190,12 @@ public abstract partial class SavedGamesManager_core
     }
 
     private bool writeLocal(int slotId, GameModelBase_core gameModel, Func<string> text)
+    {
+        lock (_recordsLock)
+            return writeLocalLocked(slotId, gameModel, text);
+    }
+
+    private bool writeLocalLocked(int slotId, GameModelBase_core gameModel, Func<string> text)
     {
         var fileName = GetLocalSavedGameFileName(slotId);
         var previous = savedLocalGamesData[slotId];
@@ -200,6 +217,12 @@ public abstract partial class SavedGamesManager_core
     }
 
     private bool writeMulti(GameModelBase_core gameModel, bool setName, Func<string> text)
+    {
+        lock (_recordsLock)
+            return writeMultiLocked(gameModel, setName, text);
+    }
+
+    private bool writeMultiLocked(GameModelBase_core gameModel, bool setName, Func<string> text)
     {
         var previous = multiplayerGameData;
         try
@@ -233,7 +256,7 @@ public abstract partial class SavedGamesManager_core
         fillSavedGameDataForModel(record, gameModel);
         record.GameModelContentHash = _hashesOfConvertedTexts.TryGetValue(text, out var hash)
             ? hash
-            : ContentHash(System.Text.Encoding.UTF8.GetBytes(text));
+            : ContentHashOfText(text);
         modelText = text;
         return record;
     }
@@ -250,8 +273,11 @@ public abstract partial class SavedGamesManager_core
 
     protected void ensureMultiLoaded()
     {
-        if (multiGamesInitialized != IsSaveInitialized.TRUE)
-            loadMultiplayerSavedData();
+        lock (_recordsLock)
+        {
+            if (multiGamesInitialized != IsSaveInitialized.TRUE)
+                loadMultiplayerSavedData();
+        }
     }
 
     public void SetCurrendOpenedId(int id)
@@ -261,4 +287,34 @@ public abstract partial class SavedGamesManager_core
     }
 
     public void ResetCurrentOpenedId() => CurrentOpenedGameId = -1;
+
+    /// <summary>A stream that only feeds what is written to a hash.</summary>
+    private sealed class HashingStream(System.Security.Cryptography.IncrementalHash hash) : Stream
+    {
+        public override bool CanRead => false;
+
+        public override bool CanSeek => false;
+
+        public override bool CanWrite => true;
+
+        public override long Length => throw new NotSupportedException();
+
+        public override long Position
+        {
+            get => throw new NotSupportedException();
+            set => throw new NotSupportedException();
+        }
+
+        public override void Write(byte[] buffer, int offset, int count) => hash.AppendData(buffer, offset, count);
+
+        public override void Flush()
+        {
+        }
+
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
+    }
 }

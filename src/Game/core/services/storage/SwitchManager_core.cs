@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Runtime.CompilerServices;
 using Pelmor.Logic;
 using Pelmor.Platform;
 using Pelmor.Platform.Core;
@@ -16,7 +15,8 @@ public sealed class SwitchManager_core : Component
 {
     public const string ObjectName = "SwitchManager";
 
-    private static readonly HostLocal<StrongBox<SwitchManager_core?>> running = new(() => new StrongBox<SwitchManager_core?>());
+    // The one of the host that flushes; a later one finds it among the host's objects and removes itself.
+    private bool _kept;
 
     [Serialized] private float saveCycleDuration = 9f;
 
@@ -48,28 +48,26 @@ public sealed class SwitchManager_core : Component
 
     protected override void Awake()
     {
-        var slot = running.Value;
-        if (slot.Value is { IsDestroyed: false } && slot.Value != this)
+        if (Objects.FindAll<SwitchManager_core>(includeInactive: true).Any(other => other != this && other._kept && !other.IsDestroyed))
         {
             Objects.Destroy(Owner);
             return;
         }
-        slot.Value = this;
+        _kept = true;
         Objects.DontDestroyOnLoad(Owner);
         startSaveCycle();
     }
 
     protected override void OnDestroy()
     {
-        var slot = running.ValueOrNull;
-        if (slot?.Value != this)
+        if (!_kept)
             return;
         DebugLogger_core.Log("Switch manager cleanup on exit");
         var storage = handler;
         storage.SavePlayerPrefs();
         storage.SaveAllBytesArrayFromBuffer();
         storage.Unmount();
-        slot.Value = null;
+        _kept = false;
     }
 
     private void startSaveCycle()

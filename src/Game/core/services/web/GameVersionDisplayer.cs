@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-using Pelmor.Platform.Core;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 
@@ -8,7 +6,8 @@ namespace Pelmor.Managers;
 /// <summary>Shows the client version ("v" and the version) in a label; one per run, kept across scene loads.</summary>
 public sealed class GameVersionDisplayer : Component
 {
-    private static readonly HostLocal<StrongBox<GameVersionDisplayer?>> running = new(() => new StrongBox<GameVersionDisplayer?>());
+    // The one of the host that stays; a later one finds it among the host's objects and removes itself.
+    private bool _kept;
 
     public TextLabel? versionLabel;
 
@@ -16,13 +15,12 @@ public sealed class GameVersionDisplayer : Component
 
     protected override void Awake()
     {
-        var slot = running.Value;
-        if (slot.Value is { IsDestroyed: false } other && other != this)
+        if (Objects.FindAll<GameVersionDisplayer>(includeInactive: true).Any(other => other != this && other._kept && !other.IsDestroyed))
         {
             Objects.Destroy(Owner);
             return;
         }
-        slot.Value = this;
+        _kept = true;
         Objects.DontDestroyOnLoad(Owner);
         versionLabel ??= GetComponent<TextLabel>();
         show();

@@ -2,7 +2,7 @@ using Pelmor.Platform.Scene;
 
 namespace Pelmor.ControllersAndViews;
 
-internal static class TransformExtensions
+public static class TransformExtensions
 {
     /// <summary>False for null and for a transform whose object was destroyed.</summary>
     public static bool IsAlive(this Transform? transform) => transform is not null && ObjectExtensions.IsAlive(transform.Owner);

@@ -84,7 +84,7 @@ public abstract class PopUpWindow : Component
     public void SilenceOnce() => silenceOnce = true;
 
     /// <summary>Becomes the single popup of kind T, or removes this object when another one holds the place.</summary>
-    private protected bool claimSingleInstance<T>() where T : PopUpWindow
+    protected bool claimSingleInstance<T>() where T : PopUpWindow
     {
         if (_popUps.Claim((T)this))
             return true;
@@ -92,7 +92,7 @@ public abstract class PopUpWindow : Component
         return false;
     }
 
-    private protected void releaseSingleInstance<T>() where T : PopUpWindow => _popUps.Release((T)this);
+    protected void releaseSingleInstance<T>() where T : PopUpWindow => _popUps.Release((T)this);
 
     protected abstract void OnInstanceAwake();
 

@@ -6,6 +6,7 @@ using Pelmor.Logic.Enums;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Platform.World;
+using Pelmor.Platform.Tweening;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -31,6 +32,8 @@ public sealed class PanelWorkersFlights : IWorkersPanelAnimations
         _panel = panel;
         _board = board;
     }
+
+    private SequencePlayer Sequences => _panel.Owner.Host.SequencePlayer;
 
     private Player? player => _panel.Services.CurrentModel()?.GetPlayerWithId(_panel.LastPlayerId);
 
@@ -119,7 +122,7 @@ public sealed class PanelWorkersFlights : IWorkersPanelAnimations
                 onComplete?.Invoke();
             };
             track(flight);
-            flight.Play(0f);
+            flight.Play(Sequences, 0f);
         }
     }
 
@@ -157,7 +160,7 @@ public sealed class PanelWorkersFlights : IWorkersPanelAnimations
             onComplete?.Invoke();
         };
         track(flight);
-        flight.Play(0f);
+        flight.Play(Sequences, 0f);
     }
 
     private void track(IAnimationSequenceElement_core flight)

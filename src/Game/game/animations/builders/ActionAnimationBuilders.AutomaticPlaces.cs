@@ -93,7 +93,7 @@ public sealed partial class ActionAnimationBuilders
             onOverlap?.Invoke();
         }
         sequence.OnAnimationSequenceFinished += _ => end();
-        sequence.Play(0f);
+        sequence.Play(Sequences, 0f);
         _controller.AllowSkip(() => CleanupAutomaticActionsFromPlaces(sequence));
         return true;
     }

@@ -274,7 +274,7 @@ public sealed partial class ActionAnimationBuilders
             onOverlapAllowed?.Invoke();
             onFinished?.Invoke();
         };
-        sequence.Play(0f);
+        sequence.Play(Sequences, 0f);
     }
 
     /// <summary>
@@ -310,7 +310,7 @@ public sealed partial class ActionAnimationBuilders
                 onFinished();
                 onOverlapAllowed?.Invoke();
             };
-            sequence.Play(0f);
+            sequence.Play(Sequences, 0f);
         });
     }
 

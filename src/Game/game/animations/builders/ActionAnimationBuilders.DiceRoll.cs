@@ -88,7 +88,9 @@ public sealed partial class ActionAnimationBuilders
         int score = -1;
         if (location.GetSetScoreValueAnimation(diceRoll.TotalDiceRollValue - diceRoll.ToolBonus, GameModel.GetGoodAmountFromRoll(diceRoll, good), DiceScoreDuration(n)) is { } counting)
             score = activation.AddAfterPreviousASEOnAnimationStart(0, counting, 0f);
-        DiceAnimationController.ClearCache();
+        // The next roll captures the screen again.
+        for (int i = 0; i < n; i++)
+            location.GetDie(i)?.ScreenCapture.ClearCache();
         idleSequenceReceiver?.Invoke(idle);
         roll.AddAfterPreviousASEOnFinished(lastRoll, activation, DiceAnimationController.ActivationDelay);
         roll.AddAfterPreviousASEOnFinished(lastRoll, location.GetDiceScaleUpAnimation(), 0f);
@@ -96,10 +98,10 @@ public sealed partial class ActionAnimationBuilders
             activation.AddAfterPreviousASEOnAnimationStart(score, location.GetDiceScaleDownAnimation(), 0.6f);
         activation.OnAnimationSequenceFinished += _ =>
         {
-            idle.PlayInLoop(DiceAnimationController.IdleLoopDelay, DiceAnimationController.IdleLoopDelay);
+            idle.PlayInLoop(Sequences, DiceAnimationController.IdleLoopDelay, DiceAnimationController.IdleLoopDelay);
             onComplete?.Invoke();
         };
         sequenceReceiver?.Invoke(roll, idle, activation);
-        roll.Play(0f);
+        roll.Play(Sequences, 0f);
     }
 }

@@ -95,7 +95,7 @@ public sealed partial class ActionAnimationBuilders
             onOverlapAllowedAndFinished?.Invoke();
             cachedFeedingData.Clear();
         };
-        sequence.Play(0f);
+        sequence.Play(Sequences, 0f);
         _controller.AllowSkip(() =>
         {
             sequence.Kill();

@@ -31,7 +31,7 @@ public sealed partial class ActionAnimationBuilders
         sequence.AddAfterPreviousASEOnFinished(0, locationController.GetWorkerAppearAnimation(-1), AnimationsConsts.EnterAnimationsShowWorkersDelay);
         if (onFinish is not null)
             sequence.OnAnimationSequenceFinished += onFinish;
-        sequence.Play(0f);
+        sequence.Play(Sequences, 0f);
         enterToLocationAnimationSeq = sequence;
     }
 
@@ -50,7 +50,7 @@ public sealed partial class ActionAnimationBuilders
         int zoom = sequence.AddAfterPreviousASEOnAnimationStart(0, Views.Zoom!.GetZoomOutFromLocationAnimation(), 0f);
         sequence.AddAfterPreviousASEOnAnimationStart(zoom >= 0 ? zoom : 0, Views.LocalWorkersPanel?.GetShowAnimation(false), 0f);
         sequence.OnAnimationSequenceFinished += _ => onFinished?.Invoke();
-        sequence.Play(0f);
+        sequence.Play(Sequences, 0f);
         exitFromLocationAnimationSeq = sequence;
     }
 

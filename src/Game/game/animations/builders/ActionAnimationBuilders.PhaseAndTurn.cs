@@ -43,7 +43,7 @@ public sealed partial class ActionAnimationBuilders
         blocker?.SetActive(true);
         onAnimationFinished += () => blocker?.SetActive(false);
         attachCallbacks(sequence, onOverlapAllowed, onAnimationFinished);
-        sequence.Play(0f);
+        sequence.Play(Sequences, 0f);
         _controller.PlaySound(SoundType.ChangingPhases_01);
         return true;
     }
@@ -64,7 +64,7 @@ public sealed partial class ActionAnimationBuilders
             sequence.OnAnimationSequenceFinished += _ => gameplay?.RefreshPlayerPanels();
         sequence.OnAnimationSequenceFinished += _ => onAfterAnimation?.Invoke();
         sequence.OnAnimationSequenceOverlapAllowed += _ => onOverlap?.Invoke();
-        sequence.Play(0f);
+        sequence.Play(Sequences, 0f);
     }
 
     /// <summary>Sets the board's lighting to <paramref name="newPhase"/> and lasts as long as that change animates.</summary>
@@ -93,7 +93,7 @@ public sealed partial class ActionAnimationBuilders
             sequence.AddAfterPreviousASEOnAnimationStart(0, refresh, 0f);
         onAnimationFinished += () => panels?.HighlightPanelOfPlayer(ownerId, true);
         attachCallbacks(sequence, onOverlapAllowed, onAnimationFinished);
-        sequence.Play(0f);
+        sequence.Play(Sequences, 0f);
         _controller.PlaySound(SoundType.PlayerTurn);
         if (owner.PlayerType == PlayerType.Human && Views.Input is { CurrentControllType: ControllType.CONTROLLER } input)
             input.VibrateCurrentDefault();

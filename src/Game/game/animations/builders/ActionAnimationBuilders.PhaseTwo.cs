@@ -34,7 +34,7 @@ public sealed partial class ActionAnimationBuilders
         var sequence = GetNonLocalPhase2AnimationSequence(model, element.PAD!.OwnerPlayerId, data, end);
         sequence.OnAnimationSequenceFinished += _ => end();
         lastChachedPhase2Sequence = sequence;
-        sequence.Play(0f);
+        sequence.Play(Sequences, 0f);
     }
 
     /// <summary>The full replay of a collected turn, unstarted; empty without the player's panel.</summary>
@@ -98,7 +98,7 @@ public sealed partial class ActionAnimationBuilders
         var end = phase2EndAction();
         sequence.OnAnimationSequenceFinished += _ => end();
         lastChachedPhase2Sequence = sequence;
-        sequence.Play(0f);
+        sequence.Play(Sequences, 0f);
     }
 
     /// <summary>What a skip click during the full replay does: the replay stops and the summary follows at once.</summary>

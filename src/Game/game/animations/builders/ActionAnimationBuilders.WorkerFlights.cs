@@ -96,7 +96,7 @@ public sealed partial class ActionAnimationBuilders
         if (PhaseOneTurnWalk.NonLocal(model.Timeline.DoneActions.List, element) is { Count: > 0 } group)
             sequence = SendWorkersToPlaceAnimation(model, element.PAD!.OwnerPlayerId, group.Count, group.PlaceId, group.PlaceType, onOverlapAllowedAndFinished);
         if (sequence is not null)
-            sequence.Play(0f);
+            sequence.Play(Sequences, 0f);
         else
             onOverlapAllowedAndFinished?.Invoke();
         return true;
@@ -115,7 +115,7 @@ public sealed partial class ActionAnimationBuilders
             last = SendWorkersToPlaceAnimation(model, owner, group.Count, group.PlaceId, group.PlaceType, started ? null : onOverlapAllowedAndFinished);
             if (last is null)
                 continue;
-            last.Play(0f);
+            last.Play(Sequences, 0f);
             started = true;
         }
         if (!started)
@@ -244,7 +244,7 @@ public sealed partial class ActionAnimationBuilders
         var flight = panelWorker.AnimationToDefaultPosition(screenPosition, AnimationsController.defaultWorkerFlyTime, _controller.movementYOffsetCurveFromBoard, _controller.movementScaleMultiplierCurve);
         if (callback is not null)
             flight.OnASEFinished += _ => callback();
-        flight.Play(0f);
+        flight.Play(Sequences, 0f);
         return flight;
     }
 
@@ -264,13 +264,13 @@ public sealed partial class ActionAnimationBuilders
     }
 
     /// <summary>The target flies from the source's place to its own rest position.</summary>
-    public static IAnimationSequenceElement_core AnimateFromWorkerToWorker(IAnimatableWorker from, IAnimatableWorker to, float duration, Curve? yOffset, Curve? scale, bool play, Action? callback)
+    public IAnimationSequenceElement_core AnimateFromWorkerToWorker(IAnimatableWorker from, IAnimatableWorker to, float duration, Curve? yOffset, Curve? scale, bool play, Action? callback)
     {
         var flight = to.AnimationToDefaultPosition(from, duration, yOffset, scale);
         if (callback is not null)
             flight.OnASEFinished += _ => callback();
         if (play)
-            flight.Play(0f);
+            flight.Play(Sequences, 0f);
         return flight;
     }
 }

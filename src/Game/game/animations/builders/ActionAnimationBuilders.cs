@@ -2,6 +2,7 @@ using Pelmor.ControllersAndViews.Board;
 using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
+using Pelmor.Platform.Tweening;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -21,6 +22,9 @@ public sealed partial class ActionAnimationBuilders : IActionAnimationBuilders
     }
 
     public AnimationViews Views { get; }
+
+    // The builders' sequences play on the animations controller's player.
+    private SequencePlayer Sequences => _controller.Player;
 
     private IAnimationsGameplay? gameplay => _controller.Gameplay;
 
@@ -111,7 +115,7 @@ public sealed partial class ActionAnimationBuilders : IActionAnimationBuilders
             return false;
         var sequence = getAnyGoodsFromCardAnimation(model, owner, GainAnyGoodsCardId, [.. gain.SelectedGoods.List.Select(g => g.ToGoodIcon())]);
         sequence.OnAnimationSequenceFinished += _ => request.OnOverlapAllowedAndFinished?.Invoke();
-        sequence.Play(0f);
+        sequence.Play(Sequences, 0f);
         return true;
     }
 
@@ -135,7 +139,7 @@ public sealed partial class ActionAnimationBuilders : IActionAnimationBuilders
                 onAnimationFinished?.Invoke();
                 onOverlapAllowed?.Invoke();
             };
-            sequence.Play(0f);
+            sequence.Play(Sequences, 0f);
         });
     }
 

@@ -6,6 +6,7 @@ using Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Core;
+using Pelmor.Platform.Injection;
 using Pelmor.Platform.Render;
 using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
@@ -35,7 +36,7 @@ public sealed class DiceAnimationController : Component
     /// <summary>Frames the roll waits for the river's splashes before it is handed over without them.</summary>
     public const int RiverWaitFrames = 10;
 
-    private static readonly HostLocal<CaptureState> capture = new(() => new CaptureState());
+    private DiceScreenCapture? _screenCapture;
 
     public SkeletalAnimationController_core? skeletalAnimation;
     public List<RectTransform> diceHitPositions = [];
@@ -47,29 +48,15 @@ public sealed class DiceAnimationController : Component
     /// <summary>The last idle built, for <see cref="KillIdle"/>.</summary>
     public SkeletalASE_core? cachedSkeletalIdle { get; private set; }
 
-    /// <summary>The screen picture the river reads (top row first); shared by all dice of the host.</summary>
-    public static PixelImage? cachedScreenTexture
+    /// <summary>The screen picture the river reads, shared by the dice of the game screen (a die of its own without one).</summary>
+    public DiceScreenCapture ScreenCapture
     {
-        get => capture.Value.Picture;
-        set => capture.Value.Picture = value;
+        get => _screenCapture ??= new DiceScreenCapture();
+        set => _screenCapture = value;
     }
 
-    /// <summary>Takes the screen picture; the running screen by default.</summary>
-    public static Func<PixelImage?> CaptureScreen
-    {
-        get => capture.Value.Capture;
-        set => capture.Value.Capture = value;
-    }
-
-    /// <summary>Frames a capture waits before it reads the screen (the end of the frame: one).</summary>
-    public static int CaptureDelayFrames
-    {
-        get => capture.Value.DelayFrames;
-        set => capture.Value.DelayFrames = Math.Max(1, value);
-    }
-
-    /// <summary>True while a capture runs; the other dice wait for it.</summary>
-    public static bool refreshLock => capture.Value.Lock;
+    [Inject(Optional = true)]
+    private void injectScreenCapture(DiceScreenCapture? capture) => _screenCapture ??= capture;
 
     /// <summary>
     /// Builds the roll of <paramref name="faceValue"/> and hands it to <paramref name="onBuilt"/>; at the river it
@@ -169,9 +156,6 @@ public sealed class DiceAnimationController : Component
             group.Alpha = 0f;
     }
 
-    /// <summary>Forgets the screen picture; the next river roll captures the screen again.</summary>
-    public static void ClearCache() => capture.Value.Picture = null;
-
     /// <summary>
     /// The picture's pixel under a point of the overlay (screen pixels, y up, origin bottom-left); the picture's first
     /// row is the screen's top. Null outside the picture.
@@ -214,10 +198,11 @@ public sealed class DiceAnimationController : Component
     // after the roll was handed over adds nothing.
     private IEnumerator addRiverParticleAnimation(AnimationSequence_core sequence, RiverSplashes river, Action onComplete)
     {
-        var routine = cacheScreenRenderToTexture2DIfNeed();
+        var capture = ScreenCapture;
+        var routine = capture.EnsureCaptured();
         while (routine.MoveNext())
             yield return routine.Current;
-        var picture = cachedScreenTexture;
+        var picture = capture.Picture;
         if (river.HandedOver)
             DebugLogger_core.LogWarning("The river's screen picture came after the roll was handed over; no splashes.");
         else if (diceHitPositions.Count > 0 && DevExtensions_Core.PelmorNullCheck(picture) && DevExtensions_Core.PelmorNullCheck(skeletalAnimation))
@@ -235,43 +220,10 @@ public sealed class DiceAnimationController : Component
         onComplete();
     }
 
-    // The first die captures the screen at the end of a frame; the others wait for its picture.
-    private static IEnumerator cacheScreenRenderToTexture2DIfNeed()
-    {
-        var state = capture.Value;
-        if (state.Lock)
-        {
-            while (state.Lock)
-                yield return null;
-            yield break;
-        }
-        if (state.Picture is not null)
-            yield break;
-        state.Lock = true;
-        for (int frame = 0; frame < state.DelayFrames; frame++)
-            yield return null;
-        try
-        {
-            state.Picture = state.Capture();
-        }
-        finally
-        {
-            state.Lock = false;
-        }
-    }
-
     private void playSound(string name)
     {
         DebugLogger_core.Log("Sound - " + name, DebugLogType.Sound);
         Sounds?.PlayFx(name);
-    }
-
-    private sealed class CaptureState
-    {
-        public PixelImage? Picture;
-        public bool Lock;
-        public int DelayFrames = 1;
-        public Func<PixelImage?> Capture = () => Screenshot.Capture();
     }
 
     private sealed class RiverSplashes

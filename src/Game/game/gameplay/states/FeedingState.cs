@@ -83,7 +83,7 @@ public class FeedingState : LocationState, IGoodsSetAside
         }
         if (workersPanel?.GetHideAnimation() is { } hide)
             sequence.AddAfterPreviousASEOnAnimationStart(hide, _zoomedIn ? panelShowDelay : 0f);
-        sequence.Play(0f);
+        sequence.Play(Sequences, 0f);
     }
 
     protected override void onExit()
@@ -95,9 +95,9 @@ public class FeedingState : LocationState, IGoodsSetAside
             w.OnTrackElementClick -= OnClickTrackElement;
             w.OnPayWithVPButtonClick -= OnPayWithVPButtonClick;
             (w as ViewController)?.RequestClosing(true);
-            workersPanel?.GetShowAnimation(false)?.Play(0f);
+            workersPanel?.GetShowAnimation(false)?.Play(Sequences, 0f);
             if (_zoomedIn)
-                zoom?.GetZoomOutFromLocationAnimation().Play(0f);
+                zoom?.GetZoomOutFromLocationAnimation().Play(Sequences, 0f);
             _zoomedIn = false;
         }
         payingBuffer.Clear();

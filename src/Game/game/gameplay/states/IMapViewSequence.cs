@@ -1,4 +1,5 @@
 using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.Platform.Tweening;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -13,11 +14,17 @@ public interface IMapViewSequence
 /// <summary>A map-view animation made of an animation sequence.</summary>
 public sealed class MapViewSequence : IMapViewSequence
 {
-    public MapViewSequence(AnimationSequence_core sequence) => Sequence = sequence;
+    private readonly SequencePlayer _player;
+
+    public MapViewSequence(AnimationSequence_core sequence, SequencePlayer player)
+    {
+        Sequence = sequence;
+        _player = player;
+    }
 
     public AnimationSequence_core Sequence { get; }
 
-    public void Play() => Sequence.Play(0f);
+    public void Play() => Sequence.Play(_player, 0f);
 
     public void Kill() => Sequence.Kill();
 }

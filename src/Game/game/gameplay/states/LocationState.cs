@@ -160,7 +160,7 @@ public abstract class LocationState : GameplayControllerState
         int hide = sequence.AddAfterPreviousASEOnAnimationStart(0, locationAnimations.Views.LocalWorkersPanel?.GetHideAnimation(), 0f);
         sequence.AddAfterPreviousASEOnAnimationStart(hide >= 0 ? hide : 0, view.GetReturnFromMinimizeAnimation(), AnimationsConsts.EnterAnimationShowPanelsDelay);
         sequence.OnAnimationSequenceFinished += _ => onFinished();
-        return new MapViewSequence(sequence);
+        return new MapViewSequence(sequence, Sequences);
     }
 
     /// <summary>
@@ -175,7 +175,7 @@ public abstract class LocationState : GameplayControllerState
         var sequence = new AnimationSequence_core(view.GetMinimizeAnimation() ?? new EmptyASE_core());
         sequence.AddAfterPreviousASEOnAnimationStart(0, zoom.GetZoomOutFromLocationAnimation(), 0f);
         sequence.OnAnimationSequenceFinished += _ => onFinished();
-        return new MapViewSequence(sequence);
+        return new MapViewSequence(sequence, Sequences);
     }
 
     protected void setMapButtonVisible(bool visible) => viewControllersManager?.mainControllButtons?.SetMapButtonVisible(visible);

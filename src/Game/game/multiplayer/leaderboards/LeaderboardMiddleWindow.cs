@@ -64,9 +64,11 @@ public sealed class LeaderboardMiddleWindow : Component
     private RoutineHandle? _topUp;
     private bool _toppedUpThisVisit;
     private ISystemsProvider_core? systemsProvider;
-    private ILeaderboardSystem_core? leaderboardSystem;
-    private ILeaderboardController_core? currentSeasonData;
-    private bool _subscribed;
+    private readonly CurrentSeasonLink _season;
+
+    public LeaderboardMiddleWindow() => _season = new(follow, letGo);
+
+    private ILeaderboardController_core? currentSeasonData => _season.Season;
 
     public LeaderboardTab CurrentLeaderboardTab => currentLeaderboardTab;
 
@@ -84,9 +86,7 @@ public sealed class LeaderboardMiddleWindow : Component
 
     public void useSystems(ILeaderboardSystem_core? system)
     {
-        unsubscribe();
-        leaderboardSystem = system;
-        currentSeasonData = leaderboardSystem?.GetLeaderboardController(ExpectedSeason.Current, -1).FirstOrDefault();
+        _season.Use(system);
         if (IsActiveAndEnabled)
             OnEnable();
     }
@@ -111,12 +111,7 @@ public sealed class LeaderboardMiddleWindow : Component
     protected override void OnEnable()
     {
         _toppedUpThisVisit = false;
-        if (currentSeasonData is not null && !_subscribed)
-        {
-            _subscribed = true;
-            currentSeasonData.OnLeaderboardRecordsRefreshed += onLeaderboardRecordsRefreshed;
-            currentSeasonData.OnLeaderboardFriendsRecordsRefreshed += onLeaderboardFriendRecordsRefreshed;
-        }
+        _season.Follow();
         // Back on the tab the player left: the list is asked for again.
         if (currentLeaderboardTab == LeaderboardTab.Friend)
         {
@@ -132,7 +127,7 @@ public sealed class LeaderboardMiddleWindow : Component
 
     protected override void OnDisable()
     {
-        unsubscribe();
+        _season.LetGo();
         if (userDetailsPanel is not null && userDetailsPanel.IsVisible)
             userDetailsPanel.Close();
         if (_topUp is { } handle)
@@ -140,13 +135,16 @@ public sealed class LeaderboardMiddleWindow : Component
         _topUp = null;
     }
 
-    private void unsubscribe()
+    private void follow(ILeaderboardController_core season)
     {
-        if (!_subscribed || currentSeasonData is null)
-            return;
-        _subscribed = false;
-        currentSeasonData.OnLeaderboardRecordsRefreshed -= onLeaderboardRecordsRefreshed;
-        currentSeasonData.OnLeaderboardFriendsRecordsRefreshed -= onLeaderboardFriendRecordsRefreshed;
+        season.OnLeaderboardRecordsRefreshed += onLeaderboardRecordsRefreshed;
+        season.OnLeaderboardFriendsRecordsRefreshed += onLeaderboardFriendRecordsRefreshed;
+    }
+
+    private void letGo(ILeaderboardController_core season)
+    {
+        season.OnLeaderboardRecordsRefreshed -= onLeaderboardRecordsRefreshed;
+        season.OnLeaderboardFriendsRecordsRefreshed -= onLeaderboardFriendRecordsRefreshed;
     }
 
     private void show(bool friends)

@@ -30,9 +30,11 @@ public sealed class LeaderboardRightWindow : Component
 
     private ILeaderboardData_core? currentSeason;
     private RoutineHandle? _waiting;
-    private ILeaderboardSystem_core? leaderboardSystem;
-    private ILeaderboardController_core? currentSeasonData;
-    private bool _subscribed;
+    private readonly CurrentSeasonLink _season;
+
+    public LeaderboardRightWindow() => _season = new(follow, letGo);
+
+    private ILeaderboardController_core? currentSeasonData => _season.Season;
 
     public Button? DecayInfoButton => decayInfoButton;
 
@@ -45,8 +47,7 @@ public sealed class LeaderboardRightWindow : Component
     public void useSystems(ILeaderboardSystem_core? system)
     {
         unsubscribe();
-        leaderboardSystem = system;
-        currentSeasonData = leaderboardSystem?.GetLeaderboardController(ExpectedSeason.Current, -1).FirstOrDefault();
+        _season.Use(system);
         if (IsActiveAndEnabled)
             OnEnable();
     }
@@ -57,12 +58,8 @@ public sealed class LeaderboardRightWindow : Component
 
     protected override void OnEnable()
     {
-        if (leaderboardSystem is null || currentSeasonData is not { } controller || _subscribed)
+        if (currentSeasonData is not { } controller || !_season.Follow())
             return;
-        _subscribed = true;
-        controller.OnLeaderboardDataRefreshed += OnCurrentLeaderboardDataRefreshed;
-        controller.OnLeaderboardLocalPlayerRecordRefreshed += onLeaderboardLocalPlayerRecordRefreshed;
-        controller.OnLeaderboardLocalPlayerRecordRefreshFailed += onLeaderboardLocalPlayerRecordRefreshFailed;
         decayInfoHolder?.SetActive(false);
         _waiting = Owner.Host.Scheduler.Run(waitForController(controller), cancelWith: Owner);
     }
@@ -91,17 +88,34 @@ public sealed class LeaderboardRightWindow : Component
         if (_waiting is { } handle)
             Owner.Host.Scheduler.Kill(handle);
         _waiting = null;
-        if (!_subscribed || currentSeasonData is null)
-            return;
-        _subscribed = false;
-        currentSeasonData.OnLeaderboardDataRefreshed -= OnCurrentLeaderboardDataRefreshed;
-        currentSeasonData.OnLeaderboardLocalPlayerRecordRefreshed -= onLeaderboardLocalPlayerRecordRefreshed;
-        currentSeasonData.OnLeaderboardLocalPlayerRecordRefreshFailed -= onLeaderboardLocalPlayerRecordRefreshFailed;
+        _season.LetGo();
+    }
+
+    private void follow(ILeaderboardController_core season)
+    {
+        season.OnLeaderboardDataRefreshed += OnCurrentLeaderboardDataRefreshed;
+        season.OnLeaderboardLocalPlayerRecordRefreshed += onLeaderboardLocalPlayerRecordRefreshed;
+        season.OnLeaderboardLocalPlayerRecordRefreshFailed += onLeaderboardLocalPlayerRecordRefreshFailed;
+    }
+
+    private void letGo(ILeaderboardController_core season)
+    {
+        season.OnLeaderboardDataRefreshed -= OnCurrentLeaderboardDataRefreshed;
+        season.OnLeaderboardLocalPlayerRecordRefreshed -= onLeaderboardLocalPlayerRecordRefreshed;
+        season.OnLeaderboardLocalPlayerRecordRefreshFailed -= onLeaderboardLocalPlayerRecordRefreshFailed;
     }
 
     /// <summary>"Your league:" and the name of the league of <paramref name="score"/>.</summary>
     public static string YourLeagueText(float score) =>
         LanguageManager.GetLocalized(yourCurrentLeagueIsLKey) + " " + LanguageManager.GetLocalized(RankedHelper.GetLKeyForLeague(score));
+
+    /// <summary>The league of <paramref name="record"/>'s score on its icon and in the "Your league:" line.</summary>
+    public static void ShowLeague(ILeaderboardRecord_core record, LeagueIcon? icon, TextLabel? text)
+    {
+        icon?.SetLeague(RankedHelper.GetLeagueFromPoints(record.GetScore()));
+        if (text is not null)
+            text.Text = YourLeagueText(record.GetScore());
+    }
 
     /// <summary>The season's name with its year, as its localized text holds it.</summary>
     public static string SeasonName(ILeaderboardData_core data) =>
@@ -134,9 +148,7 @@ public sealed class LeaderboardRightWindow : Component
         var threshold = currentSeasonData?.GetSeasonBasicEconomyInfo()?.GetMinEloScoreToBeDecayed();
         decayInfoHolder?.SetActive(threshold is { } t && record.GetScore() > t);
         var league = RankedHelper.GetLeagueFromPoints(record.GetScore());
-        yourLeagueIcon?.SetLeague(league);
-        if (yourCurrentLeagueIsText is not null)
-            yourCurrentLeagueIsText.Text = YourLeagueText(record.GetScore());
+        ShowLeague(record, yourLeagueIcon, yourCurrentLeagueIsText);
         if (record.GetCustomData()?.PlayerDecayData is { } decay && daysToDecayText is not null)
         {
             var days = decay.DecayTimestamp < 1 ? 0 : Math.Max(0, LeaderboardLook.DaysUntil(decay.DecayTimestamp, time.GetUtcNow()));

@@ -21,9 +21,9 @@ public sealed class LeaderboardRightWindowNews : Component
 
     private ILeaderboardData_core? currentSeason;
     private ILeaderboardData_core? nextSeason;
-    private ILeaderboardSystem_core? leaderboardSystem;
-    private ILeaderboardController_core? currentSeasonData;
-    private bool _subscribed;
+    private readonly CurrentSeasonLink _season;
+
+    public LeaderboardRightWindowNews() => _season = new(follow, letGo);
 
     public ILeaderboardData_core? CurrentSeason => currentSeason;
 
@@ -41,26 +41,19 @@ public sealed class LeaderboardRightWindowNews : Component
 
     public void useSystems(ILeaderboardSystem_core? system)
     {
-        unsubscribe();
-        leaderboardSystem = system;
-        currentSeasonData = leaderboardSystem?.GetLeaderboardController(ExpectedSeason.Current, -1).FirstOrDefault();
+        _season.Use(system);
         if (IsActiveAndEnabled)
             OnEnable();
     }
 
     protected override void OnEnable()
     {
-        if (leaderboardSystem is null || currentSeasonData is not { } controller)
+        if (_season.Season is not { } controller)
         {
             DebugLogger_core.Log("LeaderboardRightWindowNews: no leaderboard system or season", DebugLogType.UI);
             return;
         }
-        if (!_subscribed)
-        {
-            _subscribed = true;
-            controller.OnLeaderboardDataRefreshed += OnCurrentLeaderboardDataRefreshed;
-            controller.OnLeaderboardLocalPlayerRecordRefreshed += onLeaderboardLocalPlayerRecordRefreshed;
-        }
+        _season.Follow();
         nextSeasonTimer?.Owner.SetActive(nextSeason is not null);
         // What is cached stands until the answers come.
         if (controller.GetCachedLocalLeaderboardRecord() is { } record)
@@ -68,35 +61,35 @@ public sealed class LeaderboardRightWindowNews : Component
         Refresh();
     }
 
-    protected override void OnDisable() => unsubscribe();
+    protected override void OnDisable() => _season.LetGo();
 
-    private void unsubscribe()
+    private void follow(ILeaderboardController_core season)
     {
-        if (!_subscribed || currentSeasonData is null)
-            return;
-        _subscribed = false;
-        currentSeasonData.OnLeaderboardDataRefreshed -= OnCurrentLeaderboardDataRefreshed;
-        currentSeasonData.OnLeaderboardLocalPlayerRecordRefreshed -= onLeaderboardLocalPlayerRecordRefreshed;
+        season.OnLeaderboardDataRefreshed += OnCurrentLeaderboardDataRefreshed;
+        season.OnLeaderboardLocalPlayerRecordRefreshed += onLeaderboardLocalPlayerRecordRefreshed;
+    }
+
+    private void letGo(ILeaderboardController_core season)
+    {
+        season.OnLeaderboardDataRefreshed -= OnCurrentLeaderboardDataRefreshed;
+        season.OnLeaderboardLocalPlayerRecordRefreshed -= onLeaderboardLocalPlayerRecordRefreshed;
     }
 
     /// <summary>Asks for the season's data and the player's record again.</summary>
     public void Refresh()
     {
-        if (currentSeasonData is null || !currentSeasonData.IsControllerInitializedAndReady())
+        if (_season.Season is not { } season || !season.IsControllerInitializedAndReady())
             return;
-        currentSeasonData.RequestLoadOrRefreshLeaderboardData();
-        currentSeasonData.RequestRefreshLocalPlayerData();
+        season.RequestLoadOrRefreshLeaderboardData();
+        season.RequestRefreshLocalPlayerData();
     }
 
     public void OnCurrentLeaderboardDataRefreshed(ILeaderboardData_core? data) => currentSeason = data;
 
     public void onLeaderboardLocalPlayerRecordRefreshed(ILeaderboardRecord_core? record)
     {
-        if (record is null)
-            return;
-        yourLeagueIcon?.SetLeague(RankedHelper.GetLeagueFromPoints(record.GetScore()));
-        if (yourCurrentLeagueIsText is not null)
-            yourCurrentLeagueIsText.Text = LeaderboardRightWindow.YourLeagueText(record.GetScore());
+        if (record is not null)
+            LeaderboardRightWindow.ShowLeague(record, yourLeagueIcon, yourCurrentLeagueIsText);
     }
 
     /// <summary>The next season, once known: the days until it starts.</summary>

@@ -3,6 +3,7 @@ using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Managers;
 using Pelmor.Online.Data;
+using Pelmor.Online.Leaderboards;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
@@ -50,6 +51,9 @@ public sealed class MultiplayerRoomSlotView : MultiplayerRoomSlotView_core
     public PlayerIconImageHolder[] playerIconsImages = [new(), new(), new(), new()];
     public LeagueIcon[] leaguePermisionImages = [];
 
+    /// <summary>The current season's leaderboard, whose records give the human players their leagues.</summary>
+    public ILeaderboardController_core? currentSeasonData;
+
     /// <summary>The clock of the elapsed time since the last move (Unix milliseconds).</summary>
     public Func<long> now = () => GlobalConsts_core.NowTimeInMilliseconds;
 
@@ -88,7 +92,7 @@ public sealed class MultiplayerRoomSlotView : MultiplayerRoomSlotView_core
         setupWhosTurnItIs(roomLabel, profanity);
         if (roomLabel.GetRoomPublicCustomData() is TarnvikRoomPublicCustomData data)
         {
-            loadPlayerIcons(data.PlayersInRoomList, roomLabel.GetMaxPlayers());
+            loadPlayerIcons(data.PlayersInRoomList, roomLabel.GetMaxPlayers(), systemsProvider);
             liveScoringIndicator?.SetActive(data.LiveScoring == LiveScoring.Enabled);
             rankedIndicator?.SetActive(data.RoomType == MatchType_core.Ranked);
             setupLeaguePermissions(data);
@@ -96,7 +100,7 @@ public sealed class MultiplayerRoomSlotView : MultiplayerRoomSlotView_core
         else
         {
             DevExtensions_Core.PelmorSoftNullCheck<TarnvikRoomPublicCustomData>(null);
-            loadPlayerIcons([], roomLabel.GetMaxPlayers());
+            loadPlayerIcons([], roomLabel.GetMaxPlayers(), systemsProvider);
             liveScoringIndicator?.SetActive(false);
             rankedIndicator?.SetActive(roomLabel.GetRoomType() == MatchType_core.Ranked);
             foreach (var image in leaguePermisionImages)
@@ -198,14 +202,19 @@ public sealed class MultiplayerRoomSlotView : MultiplayerRoomSlotView_core
         }
     }
 
-    private void loadPlayerIcons(List<RoomPlayerData>? players, int maxPlayers)
+    private void loadPlayerIcons(List<RoomPlayerData>? players, int maxPlayers, ISystemsProvider_core? systemsProvider)
     {
         players ??= [];
+        subscribeToSeason(systemsProvider);
+        var humans = players.Where(p => p.playerType == PlayerType.Human && !string.IsNullOrEmpty(p.userID)).Select(p => p.userID!).ToList();
+        if (humans.Count > 0)
+            currentSeasonData?.RequestLoadOrRefreshRecordsForUsersOfIds(humans);
+        var cached = humans.Count > 0 ? currentSeasonData?.GetAllCachedLeaderboardRecords() : null;
         for (var i = 0; i < playerIconsImages.Length; i++)
         {
             var slot = playerIconsImages[i];
             if (i < players.Count)
-                setupPlayerSlot(slot, players[i]);
+                setupPlayerSlot(slot, players[i], cached);
             else if (i < maxPlayers)
                 setupAsEmptySlot(slot);
             else
@@ -216,7 +225,36 @@ public sealed class MultiplayerRoomSlotView : MultiplayerRoomSlotView_core
         }
     }
 
-    private static void setupPlayerSlot(PlayerIconImageHolder slot, RoomPlayerData player)
+    private void subscribeToSeason(ISystemsProvider_core? systemsProvider)
+    {
+        if (currentSeasonData is not null)
+            return;
+        currentSeasonData = systemsProvider?.LeaderboardSystem?.GetLeaderboardController(ExpectedSeason.Current, -1) is [{ } current, ..] ? current : null;
+        if (currentSeasonData is not null)
+            currentSeasonData.OnLeaderboardRecordsOfUserIdsRefreshed += onLeaderboardRecordsOfUserIdsRefreshed;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (currentSeasonData is not null)
+            currentSeasonData.OnLeaderboardRecordsOfUserIdsRefreshed -= onLeaderboardRecordsOfUserIdsRefreshed;
+        currentSeasonData = null;
+        base.OnDestroy();
+    }
+
+    /// <summary>Every row hears every refresh and shows the leagues of its own players only.</summary>
+    private void onLeaderboardRecordsOfUserIdsRefreshed(Dictionary<string, ILeaderboardRecord_core?> recordsDict)
+    {
+        if (recordsDict is null)
+            return;
+        foreach (var slot in playerIconsImages)
+        {
+            if (slot.leagueIcon is not null && slot.playerUserID.Length > 0 && recordsDict.TryGetValue(slot.playerUserID, out var record) && record is not null)
+                slot.leagueIcon.SetLeague(record.GetScore());
+        }
+    }
+
+    private static void setupPlayerSlot(PlayerIconImageHolder slot, RoomPlayerData player, Dictionary<int, ILeaderboardRecord_core>? cached)
     {
         slot.objectHolder?.SetActive(true);
         var human = player.playerType == PlayerType.Human;
@@ -229,6 +267,15 @@ public sealed class MultiplayerRoomSlotView : MultiplayerRoomSlotView_core
         }
         if (!human)
             slot.leagueIcon?.Owner.SetActive(false);
+        else if (slot.leagueIcon is not null)
+        {
+            // A reused row never shows the league of the player it showed before: the icon waits for this one's record.
+            var record = slot.playerUserID.Length == 0 ? null : cached?.Values.FirstOrDefault(r => r.GetOwnerId() == slot.playerUserID);
+            if (record is not null)
+                slot.leagueIcon.SetLeague(record.GetScore());
+            else
+                slot.leagueIcon.Owner.SetActive(false);
+        }
         if (slot.workerIcon is not null)
             slot.workerIcon.Sprite = SpritesManager.GetWorkerSpriteForPlayerColor(player.workerColor, SpritesManager.WorkerSpriteSize.Regular)
                 ?? SpritesManager.GetWorkerIconForPlayerColor(player.workerColor);

@@ -31,6 +31,8 @@ public sealed class MatchmakingController : Component
     private RoutineHandle? _delayedRejoinCoroutineHandle;
     // A ticket asked for and not yet arrived; a ticket that arrives while the player wants none is cancelled.
     private bool _ticketRequested;
+    // The matched room came before the answer to the ticket that led to it.
+    private bool _matchedBeforeTicket;
     private bool _subscribed;
 
     private ISystemsProvider_core? _systemsProvider;
@@ -132,7 +134,7 @@ public sealed class MatchmakingController : Component
         if (_matchmakingSystem is null || query is null)
             return;
         _lastUsedQueryData = query;
-        _ticketRequested = _matchmakingSystem.RequestCreateMatchmakingTicket(query);
+        requestTicket(query);
     }
 
     public void MatchmakingSystem_OnMatchmakingTicketCreated(IMatchmakingTicketHook_core hook)
@@ -147,6 +149,13 @@ public sealed class MatchmakingController : Component
         }
         _ticketRequested = false;
         _currentMatchmakingTicket = hook;
+        // The server answers the ticket before the match it completes, but the two may reach us the other way
+        // round: the room already taken keeps its face.
+        if (_matchedBeforeTicket)
+        {
+            _matchedBeforeTicket = false;
+            return;
+        }
         _matchmakingState = MatchmakingState_core.SearchingForMatch;
         quickPlaySetupPopup?.Close();
         quickPlaySearchPopup?.Open(hook, _lastUsedQueryData, _matchmakingState);
@@ -155,7 +164,8 @@ public sealed class MatchmakingController : Component
     private bool isAutomatchRoom => _roomSystem?.GetRoomCreationType() == RoomCreationType.Automatchmaking;
 
     // A matched room counts only while this controller's search is on; after Cancel, Reject or edit setup it is left.
-    private bool isSearchLive => _matchmakingState is MatchmakingState_core.SearchingForMatch or MatchmakingState_core.MatchFound
+    // A ticket asked for and not yet answered is a live search too: its match may arrive before its answer.
+    private bool isSearchLive => _ticketRequested || _matchmakingState is MatchmakingState_core.SearchingForMatch or MatchmakingState_core.MatchFound
         or MatchmakingState_core.YouAccepted or MatchmakingState_core.SomeoneRejected;
 
     private bool takeMatchedRoom()
@@ -163,7 +173,16 @@ public sealed class MatchmakingController : Component
         if (!isAutomatchRoom)
             return false;
         if (isSearchLive)
+        {
+            _matchedBeforeTicket |= _ticketRequested;
+            if (_matchmakingState is MatchmakingState_core.Invalid or MatchmakingState_core.Idle)
+            {
+                // Matched before the ticket's answer came: the search popup was never opened.
+                quickPlaySetupPopup?.Close();
+                quickPlaySearchPopup?.Open(null, _lastUsedQueryData, MatchmakingState_core.MatchFound);
+            }
             return true;
+        }
         if (_currentMatchmakingTicket is not null || _lastUsedQueryData is not null)
             _matchmakingSystem?.RequestLeaveCurrentMatchmakingRoom();
         return false;
@@ -171,7 +190,7 @@ public sealed class MatchmakingController : Component
 
     public void RoomSystem_OnJoinedGame()
     {
-        if (takeMatchedRoom())
+        if (takeMatchedRoom() && _matchmakingState != MatchmakingState_core.YouAccepted)
             _matchmakingState = MatchmakingState_core.MatchFound;
     }
 
@@ -179,11 +198,15 @@ public sealed class MatchmakingController : Component
     {
         if (!takeMatchedRoom())
             return;
-        _matchmakingState = MatchmakingState_core.MatchFound;
+        // The master asks at every player's arrival, so the open decision is announced again: a vote taken stays.
+        var voted = _matchmakingState == MatchmakingState_core.YouAccepted;
+        if (!voted)
+            _matchmakingState = MatchmakingState_core.MatchFound;
         if (quickPlaySearchPopup is null)
             return;
         quickPlaySearchPopup.SetupDecisionInfo(endvoteTimestamp, customData);
-        quickPlaySearchPopup.SetupForState(MatchmakingState_core.MatchFound);
+        if (!voted)
+            quickPlaySearchPopup.SetupForState(MatchmakingState_core.MatchFound);
     }
 
     public void QuickPlaySearchPopup_OnDecisionMade(DecisionVoteType voteType)
@@ -265,9 +288,15 @@ public sealed class MatchmakingController : Component
             _matchmakingSystem?.RequestCancelMatchmakingTicket(ticket);
         if (_matchmakingSystem is null)
             return;
+        // The vote taken was for the match that fell through; the next one asks again.
+        if (_matchmakingState == MatchmakingState_core.YouAccepted)
+        {
+            _matchmakingState = MatchmakingState_core.SomeoneRejected;
+            quickPlaySearchPopup?.SetupForState(MatchmakingState_core.SomeoneRejected);
+        }
         if (_lastUsedQueryData is { } query)
         {
-            _ticketRequested = _matchmakingSystem.RequestCreateMatchmakingTicket(query);
+            requestTicket(query);
             return;
         }
         quickPlaySearchPopup?.Close();
@@ -292,7 +321,7 @@ public sealed class MatchmakingController : Component
             return;
         if (_lastUsedQueryData is { } query)
         {
-            _ticketRequested = _matchmakingSystem.RequestCreateMatchmakingTicket(query);
+            requestTicket(query);
             return;
         }
         quickPlaySearchPopup?.Close();
@@ -329,10 +358,17 @@ public sealed class MatchmakingController : Component
         quickPlaySetupPopup?.Open();
     }
 
+    private void requestTicket(MatchmakingQueryData_core query)
+    {
+        _matchedBeforeTicket = false;
+        _ticketRequested = _matchmakingSystem?.RequestCreateMatchmakingTicket(query) == true;
+    }
+
     private void endSearch()
     {
         _matchmakingState = MatchmakingState_core.Idle;
         _ticketRequested = false;
+        _matchedBeforeTicket = false;
         killDelayedRejoin();
     }
 

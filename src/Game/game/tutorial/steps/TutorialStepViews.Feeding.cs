@@ -57,7 +57,7 @@ public static partial class TutorialStepViews
             panel.WorkersToFeedController?.HideAllBubbles();
         }
         sequence.OnAnimationSequenceFinished += _ => onFinished?.Invoke();
-        sequence.Play(0f);
+        sequence.Play(controller.Owner.Host.SequencePlayer, 0f);
     }
 
     /// <summary>
@@ -92,7 +92,7 @@ public static partial class TutorialStepViews
             }), FeedingGoodDelay);
         }
         sequence.OnAnimationSequenceFinished += _ => onFinished?.Invoke();
-        sequence.Play(0f);
+        sequence.Play(controller.Owner.Host.SequencePlayer, 0f);
     }
 
     /// <summary>A feeding undone from <paramref name="offset"/> on: those workers wait again and their goods leave the track.</summary>
@@ -115,7 +115,7 @@ public static partial class TutorialStepViews
             panel.WorkersToFeedController?.Fade(false, false);
             window.Close(false);
             if (zoomOut && Builders(controller)?.Views.Zoom is { } camera)
-                camera.GetZoomOutFromLocationAnimation().Play(0f);
+                camera.GetZoomOutFromLocationAnimation().Play(controller.Owner.Host.SequencePlayer, 0f);
             if (showWorkers)
                 showWorkersPanelAtOnce(controller);
             return;
@@ -126,9 +126,9 @@ public static partial class TutorialStepViews
             builders.PlayExitAnimationForLocationState(new FeedingLocationAnimations(window), null);
             return;
         }
-        new FeedingLocationAnimations(window).GetExtitAnimation()?.Play(0f);
+        new FeedingLocationAnimations(window).GetExtitAnimation()?.Play(controller.Owner.Host.SequencePlayer, 0f);
         if (showWorkers)
-            WorkersPanel(controller, TutorialStepChecks.Learner)?.GetShowAnimation(false)?.Play(0f);
+            WorkersPanel(controller, TutorialStepChecks.Learner)?.GetShowAnimation(false)?.Play(controller.Owner.Host.SequencePlayer, 0f);
     }
 
     private static void setUpFeeding(TutorialController_core controller, FeedingPhaseViewController panel, int playerId, int workers, int byProduction, int byFood, bool onlyFood)

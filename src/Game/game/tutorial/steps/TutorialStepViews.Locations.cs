@@ -39,7 +39,7 @@ public static partial class TutorialStepViews
         if (flights is null)
             done();
         else
-            flights.Play(0f);
+            flights.Play(controller.Owner.Host.SequencePlayer, 0f);
     }
 
     /// <summary>Flies the last <paramref name="count"/> workers the player's panel shows at the place's type home, then refreshes the board and calls back.</summary>
@@ -63,7 +63,7 @@ public static partial class TutorialStepViews
         builders.AddReturnWorkersFromPlaceAnimationToSequence(model, playerId, placeId, ref buildingOffset, ref cardsOffset, slots, sequence);
         sequence.AddAfterPreviousASEOnAnimationStart(new CoroutineASE_core(() => ActionAnimationBuilders.waitForAllWorkersAnimationFinish(panel), 0f, AnimationScaleType.DefaultScale), 0f);
         sequence.OnAnimationSequenceFinished += _ => done();
-        sequence.Play(0f);
+        sequence.Play(controller.Owner.Host.SequencePlayer, 0f);
     }
 
     /// <summary>The view a location step of <paramref name="type"/> enters: the card panel, the building view or the dice location's view.</summary>
@@ -126,8 +126,8 @@ public static partial class TutorialStepViews
         int placeId = LocationPlaceId(type);
         if (builders?.Views.Zoom is null || placeId == -1)
         {
-            view.GetShowPanelsAnimation()?.Play(0f);
-            view.GetWorkerAppearAnimation(-1)?.Play(0f);
+            view.GetShowPanelsAnimation()?.Play(controller.Owner.Host.SequencePlayer, 0f);
+            view.GetWorkerAppearAnimation(-1)?.Play(controller.Owner.Host.SequencePlayer, 0f);
             entered();
             return;
         }
@@ -142,7 +142,7 @@ public static partial class TutorialStepViews
         var builders = Builders(controller);
         if (view is null || builders?.Views.Zoom is null)
         {
-            view?.GetExtitAnimation()?.Play(0f);
+            view?.GetExtitAnimation()?.Play(controller.Owner.Host.SequencePlayer, 0f);
             showWorkersPanelAtOnce(controller);
             onFinished?.Invoke();
             return;
@@ -165,7 +165,7 @@ public static partial class TutorialStepViews
     {
         var view = LocationView(controller, type);
         if (Builders(controller)?.Views.Zoom is { } zoom && LocationPlaceId(type) is var placeId and not -1)
-            zoom.GetZoomInAndEnterAnimation(placeId)?.Play(0f);
+            zoom.GetZoomInAndEnterAnimation(placeId)?.Play(controller.Owner.Host.SequencePlayer, 0f);
         switch (view)
         {
             case BasicLocationViewController location:
@@ -176,10 +176,10 @@ public static partial class TutorialStepViews
                 break;
             case BuyCardPanel cards:
                 cards.TutorialShowDicePanel();
-                view.GetShowPanelsAnimation()?.Play(0f);
+                view.GetShowPanelsAnimation()?.Play(controller.Owner.Host.SequencePlayer, 0f);
                 break;
             case not null:
-                view.GetShowPanelsAnimation()?.Play(0f);
+                view.GetShowPanelsAnimation()?.Play(controller.Owner.Host.SequencePlayer, 0f);
                 break;
         }
         WorkersPanel(controller, TutorialStepChecks.Learner)?.HideWithoutAnimation();

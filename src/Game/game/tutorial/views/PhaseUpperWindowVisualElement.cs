@@ -53,7 +53,7 @@ public sealed class PhaseUpperWindowVisualElement : ATutorialVisualElement_core,
                 dayCycleController?.SetPhase(phase, true, null);
             onFinished?.Invoke();
         };
-        sequence.Play(0f);
+        sequence.Play(Sequences, 0f);
     }
 
     /// <summary>Steps back to the phase shown before the last <see cref="SetPhase"/>, at once.</summary>

@@ -1,4 +1,5 @@
 using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.Platform.Tweening;
 
 namespace Pelmor.ControllersAndViews.Tutorial;
 
@@ -6,7 +7,7 @@ namespace Pelmor.ControllersAndViews.Tutorial;
 public static class TutorialAnimationPlayback
 {
     /// <summary>Plays <paramref name="animation"/>; <paramref name="action"/> runs once, when it allows overlap, or at its end when it never does (at once without one).</summary>
-    public static void PlayThen(IAnimationSequenceElement_core? animation, Action? action)
+    public static void PlayThen(SequencePlayer player, IAnimationSequenceElement_core? animation, Action? action)
     {
         if (animation is null)
         {
@@ -24,6 +25,6 @@ public static class TutorialAnimationPlayback
         if (animation.IsOverlapAllowedEventDefined)
             animation.OnASEOverlapAllowed += once;
         animation.OnASEFinished += once;
-        animation.Play(0f);
+        animation.Play(player, 0f);
     }
 }

@@ -114,7 +114,7 @@ public sealed class TutorialBlinkingGlowLoopAnimation : Component
                 }
                 loop.CurrentPulse = pulse;
                 pulse.OnAnimationSequenceFinished += finished;
-                pulse.Play(0f);
+                pulse.Play(Sequences, 0f);
                 break;
         }
     }

@@ -23,6 +23,6 @@ public sealed class TutorialBoardPlateBuildingVisualElement : ATutorialVisualEle
     public void SetupAndShowAnimated(Action? action)
     {
         Enable(false);
-        TutorialAnimationPlayback.PlayThen(boardPlate?.GetAppearAnimation(), action);
+        TutorialAnimationPlayback.PlayThen(Sequences, boardPlate?.GetAppearAnimation(), action);
     }
 }

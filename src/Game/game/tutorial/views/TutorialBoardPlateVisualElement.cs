@@ -70,7 +70,7 @@ public sealed class TutorialBoardPlateVisualElement : ATutorialVisualElement_cor
     public void SetupAndShowAnimated(Action? action)
     {
         Enable(false);
-        TutorialAnimationPlayback.PlayThen(boardPlate?.GetAppearAnimation(), action);
+        TutorialAnimationPlayback.PlayThen(Sequences, boardPlate?.GetAppearAnimation(), action);
     }
 
     public void PlayAppear(Action? onFinished) => SetupAndShowAnimated(onFinished);

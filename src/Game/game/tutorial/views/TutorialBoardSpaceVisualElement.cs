@@ -39,7 +39,7 @@ public sealed class TutorialBoardSpaceVisualElement : ATutorialVisualElement_cor
             action?.Invoke();
             return;
         }
-        TutorialAnimationPlayback.PlayThen(boardSpaceController.GetTutorialGlowAnimation(enabled), action);
+        TutorialAnimationPlayback.PlayThen(Sequences, boardSpaceController.GetTutorialGlowAnimation(enabled), action);
     }
 
     public void SetGlow(bool enable, bool animated, Action? onFinished) => SetBoardSpaceGlow(enable, animated, onFinished);

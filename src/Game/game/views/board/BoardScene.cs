@@ -5,6 +5,7 @@ using Pelmor.Logic.AI;
 using Pelmor.Logic.Enums;
 using Pelmor.Logic.ObjectCore;
 using Pelmor.Platform.Maths;
+using Pelmor.Platform.Render;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Platform.World;
@@ -17,8 +18,9 @@ namespace Pelmor.ControllersAndViews.Board;
 /// </summary>
 public sealed class BoardScene
 {
-    private BoardScene(Camera camera, CameraController cameraController, BoardController board, BoardArt art, GameModel model)
+    private BoardScene(Camera camera, CameraController cameraController, BoardController board, BoardArt art, GameModel model, BoardCloseUps closeUps)
     {
+        CloseUps = closeUps;
         Camera = camera;
         CameraController = cameraController;
         Board = board;
@@ -36,21 +38,40 @@ public sealed class BoardScene
 
     public GameModel Model { get; }
 
+    /// <summary>The landscape drawn sharper for the camera's close views.</summary>
+    public BoardCloseUps CloseUps { get; }
+
     /// <summary>The assets folder beside the program.</summary>
     public static string DefaultAssetRoot => System.IO.Path.Combine(AppContext.BaseDirectory, "assets");
 
     /// <summary>Builds the scene in the running host; throws with the reason when the layout or pictures are unusable.</summary>
-    public static BoardScene Create(GameModel model, string? assetRoot = null, SpriteQualityType quality = SpriteQualityType.Standard)
+    /// <param name="rasterizer">What draws the pictures; by default the one the program binds in the host.</param>
+    /// <param name="cache">Keeps the board's pictures between runs; without it they are drawn at every build.</param>
+    /// <param name="closeUpsOnWorker">Draws the close views' sharper landscape off the main thread (the game); without
+    /// it they are drawn in the frame that needs them, so that pictures of the board come out the same every time.</param>
+    public static BoardScene Create(GameModel model, string? assetRoot = null, SpriteQualityType quality = SpriteQualityType.Standard,
+        IVectorRasterizer? rasterizer = null, Visuals.ArtCache? cache = null, bool closeUpsOnWorker = false)
     {
         var root = assetRoot ?? DefaultAssetRoot;
         var layoutPath = System.IO.Path.Combine(root, BoardLayout.AssetPath);
         var (layout, error) = File.Exists(layoutPath) ? BoardLayout.Parse(File.ReadAllText(layoutPath)) : (null, layoutPath + " is missing");
         if (layout is null)
             throw new InvalidDataException(error);
-        var art = new BoardArt(root, layout, quality);
-        if (art.Errors.Count > 0)
-            throw new InvalidDataException(string.Join("; ", art.Errors));
         var cameraObject = new SceneObject("BoardCamera");
+        BoardArt art;
+        try
+        {
+            rasterizer ??= cameraObject.Host.ProjectContainer.TryResolve<IVectorRasterizer>()
+                ?? throw new InvalidOperationException("The board's pictures cannot be drawn: the host has no picture rasterizer bound.");
+            art = new BoardArt(root, layout, rasterizer, quality, cache);
+            if (art.Errors.Count > 0)
+                throw new InvalidDataException(string.Join("; ", art.Errors));
+        }
+        catch
+        {
+            cameraObject.Host.Objects.Destroy(cameraObject);
+            throw;
+        }
         _ = UiSystem.For(cameraObject.Host).EventSystem ?? new SceneObject("EventSystem").AddComponent<EventSystem>();
         cameraObject.Transform.Position = new Vector3(0, 0, -10);
         var camera = cameraObject.AddComponent<Camera>();
@@ -59,6 +80,8 @@ public sealed class BoardScene
         cameraObject.AddComponent<WorldRaycaster>();
         var controller = cameraObject.AddComponent<CameraController>();
         var board = new BoardBuilder(layout, art).Build(controller);
+        var closeUps = board.Owner.AddComponent<BoardCloseUps>();
+        closeUps.Setup(art, camera, () => controller.ZoomTarget, closeUpsOnWorker);
         model.SetThisInstanceAsCurrent();
         // On one machine the player whose turn it is decides.
         var localPlayer = () => model.TurnOwnerPlayerId;
@@ -72,7 +95,7 @@ public sealed class BoardScene
         board.Setup(model.Board);
         board.Refresh();
         board.DayCycleController?.SetPhase(model.CurrentGamePhase, false, null);
-        return new BoardScene(camera, controller, board, art, model);
+        return new BoardScene(camera, controller, board, art, model, closeUps);
     }
 
     /// <summary>A four-player game played by seeded random players to the placing phase of its third round.</summary>

@@ -45,10 +45,21 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
         this.roomSystem = roomSystem;
         this.actorsSystem = actorsSystem;
         OnlineGameModelManager = createOnlineGameModelManager();
+        roomSystem.OnConnectionLost += () =>
+        {
+            // The socket is closed now, so the room's label is read as it was held, not through the connected check.
+            if (OnlineGameModelManager?.IsModelSet() == true && roomSystem.RoomState?.label?.lobbyState == RoomLobbyState.GameStarted)
+                serverGameAwaited = true;
+        };
         roomSystem.OnGameSaveReceived += _ =>
         {
             // The room's save replaced the online copy (a join) or is about to (a repair).
             movedSinceSave = false;
+            if (serverGameAwaited)
+            {
+                takeServerGameAfterRejoin();
+                return;
+            }
             // A rejoin's save is the server's game; the moves made meanwhile go on top of it.
             if (repairReason is null && madeOffline.Count > 0 && OnlineGameModelManager?.SetGameModelFromString(roomSystem?.GetRemoteSave() ?? "") == true)
                 sendMovesMadeOffline();
@@ -59,6 +70,31 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
 
     /// <summary>Why the online copy waits for the server's game, while it does.</summary>
     private string? repairReason;
+
+    /// <summary>Set from a lost connection in a running game until the server's game arrives on the new socket. The server
+    /// sends its game with every join, under the room's lock, so that save holds every move it took before and every
+    /// move relayed after it is newer; the copy held now may have missed some, whatever else arrived first.</summary>
+    private bool serverGameAwaited;
+
+    /// <summary>Whether the online copy waits for the server's game after a lost connection: moves made meanwhile wait
+    /// for it, moves received meanwhile are in it.</summary>
+    public bool IsAwaitingServerGame => serverGameAwaited;
+
+    /// <summary>Raised once the online copy holds the server's game after a lost connection (and the moves made
+    /// meanwhile went out on top of it).</summary>
+    public event Action? OnServerGameAfterRejoin;
+
+    private void takeServerGameAfterRejoin()
+    {
+        serverGameAwaited = false;
+        // The server's game is newer than any save read or repair asked for before: nothing of them is left to heal.
+        readSave = null;
+        repairReason = null;
+        if (roomSystem?.GetRemoteSave() is { Length: > 0 } save && OnlineGameModelManager?.SetGameModelFromString(save) == true)
+            sendMovesMadeOffline();
+        DebugLogger_core.Log("The online copy holds the server's game after the rejoin.", DebugLogType.OnlineLogic);
+        OnServerGameAfterRejoin?.Invoke();
+    }
 
     /// <summary>The online copy went wrong: the server's game is asked for (saves are not pushed after moves), and the
     /// failure is reported once it is here, so the copy is rebuilt from it and the game reloads from the copy. Without
@@ -113,6 +149,7 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
         OnlineGameModelManager?.CleanupOnLeave();
         movedSinceSave = false;
         repairReason = null;
+        serverGameAwaited = false;
         madeOffline.Clear();
     }
 
@@ -190,7 +227,7 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
     {
         if (moveInfo is null || OnlineGameModelManager is not { } manager)
             return failSend("The move or the online model is missing.");
-        if (roomSystem is { IsAwaitingRejoin: true } && manager.IsModelSet() && moveInfo is MoveInfo_core offline)
+        if ((serverGameAwaited || roomSystem is { IsAwaitingRejoin: true }) && manager.IsModelSet() && moveInfo is MoveInfo_core offline)
         {
             // Nothing sent now would reach the server: the move waits for the rejoin.
             madeOffline.Add(offline.GetCopy());
@@ -397,6 +434,11 @@ public abstract class GameplaySystem_core : OnlineSystem_core, IGameplaySystem_c
         if (string.IsNullOrEmpty(payload))
         {
             DebugLogger_core.LogError("Otrzymano pusty ruch.");
+            return;
+        }
+        if (serverGameAwaited)
+        {
+            DebugLogger_core.Log("A move received before the server's game after the rejoin is in that game: dropped.", DebugLogType.OnlineLogic);
             return;
         }
         if (OnlineGameModelManager is not { } manager || manager.ConvertReceivedStateStringFromServerToMoveInfoObject(payload) is not MoveInfo_core move)

@@ -64,7 +64,24 @@ public sealed class OnlineGameplayRoom : IGameplayRoom, IDisposable
         if (renewal is not null)
         {
             Events.SimpleOnlineEvent_core disconnected = () => OnDisconnected?.Invoke();
-            Events.SimpleOnlineEvent_core rejoined = () => OnRejoinedToRoom?.Invoke();
+            // The game reloads from the online copy once rejoined: it hears of the rejoin only when the copy holds the
+            // server's game, which may come before or after the join's answer.
+            var rejoinHeld = false;
+            Events.SimpleOnlineEvent_core rejoined = () =>
+            {
+                if (gameplay.IsAwaitingServerGame)
+                    rejoinHeld = true;
+                else
+                    OnRejoinedToRoom?.Invoke();
+            };
+            Action serverGame = () =>
+            {
+                if (!rejoinHeld)
+                    return;
+                rejoinHeld = false;
+                OnRejoinedToRoom?.Invoke();
+            };
+            gameplay.OnServerGameAfterRejoin += serverGame;
             Events.SimpleOnlineFailureEvent_core rejoinFailed = e => OnRejoinedToRoomFailed?.Invoke(e);
             renewal.OnDisconnected += disconnected;
             renewal.OnRejoinedToRoom += rejoined;
@@ -74,6 +91,7 @@ public sealed class OnlineGameplayRoom : IGameplayRoom, IDisposable
             renewal.OnConnectionReestablishFailed += rejoinFailed;
             _detach.Add(() =>
             {
+                gameplay.OnServerGameAfterRejoin -= serverGame;
                 renewal.OnDisconnected -= disconnected;
                 renewal.OnRejoinedToRoom -= rejoined;
                 renewal.OnRejoinedToRoomFailed -= rejoinFailed;
@@ -122,7 +140,7 @@ public sealed class OnlineGameplayRoom : IGameplayRoom, IDisposable
 
     public int LocalPlayerSeat => _room.ActorsSystem.GetLocalPlayerActorData() is null ? -1 : _room.ActorsSystem.GetLocalPlayerInGameId();
 
-    public bool IsRenewingSession => _renewal?.IsTryingToRenewSession() == true;
+    public bool IsRenewingSession => _renewal?.IsTryingToRenewSession() == true || (_renewal is not null && _gameplay.IsAwaitingServerGame);
 
     public int TakeMovesRefusedAfterReconnecting() => _gameplay.TakeMovesRefusedAfterReconnecting();
 

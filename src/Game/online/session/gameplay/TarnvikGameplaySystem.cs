@@ -23,7 +23,8 @@ public sealed class TarnvikGameplaySystem : GameplaySystem_core
         return new GameModel(data);
     }
 
-    protected override ObjectGameModelManager_core createOnlineGameModelManager() => new TarnvikOnlineGameModelManager(actorsSystem);
+    protected override ObjectGameModelManager_core createOnlineGameModelManager() =>
+        new TarnvikOnlineGameModelManager(actorsSystem, () => roomSystem?.IsLocalPlayerMasterClient() == true);
 
     protected override NewGameData_core getNewGameDataFromRoomProperties()
     {

@@ -13,9 +13,14 @@ public sealed class TarnvikOnlineGameModelManager : ObjectGameModelManager_core
     public const int SafeCheckLimit = 100;
 
     private readonly IActorsSystem_core? actorsSystem;
+    private readonly Func<bool>? isMasterClient;
     private readonly List<PerformedActionData_core> cachedActions = [];
 
-    public TarnvikOnlineGameModelManager(IActorsSystem_core? actorsSystem) => this.actorsSystem = actorsSystem;
+    public TarnvikOnlineGameModelManager(IActorsSystem_core? actorsSystem, Func<bool>? isMasterClient = null)
+    {
+        this.actorsSystem = actorsSystem;
+        this.isMasterClient = isMasterClient;
+    }
 
     public GameModel? GameModel => OnlineGameModel as GameModel;
 
@@ -39,12 +44,14 @@ public sealed class TarnvikOnlineGameModelManager : ObjectGameModelManager_core
     }
 
     /// <summary>A copy for display; during another player's action-phase turn it stands at that turn's start (or right
-    /// after its last dice roll for items), and the undone actions wait to go in front of the turn's next move.</summary>
+    /// after its last dice roll for items), and the undone actions wait to go in front of the turn's next move. A turn
+    /// this client plays itself (its own seat, or a computer's on the master client) is not wound back: no move of it
+    /// will come from the server to release the held actions, and the rest of the turn starts from where it stands.</summary>
     public override GameModelBase_core? GetOnlineGameModelCopy()
     {
         var copy = base.GetOnlineGameModelCopy();
         cachedActions.Clear();
-        if (copy is not GameModel model || model.CurrentGamePhase != GamePhase.Phase2 || actorsSystem?.GetLocalPlayerInGameId() == model.TurnOwnerPlayerId)
+        if (copy is not GameModel model || model.CurrentGamePhase != GamePhase.Phase2 || isPlayedHere(model, model.TurnOwnerPlayerId))
             return copy;
         model.InitializeAfterLoadFromSave();
         int steps = 0;
@@ -69,6 +76,10 @@ public sealed class TarnvikOnlineGameModelManager : ObjectGameModelManager_core
             model.PerformAction(new GainGoodsPAD(gain.OwnerPlayerId));
         return model;
     }
+
+    private bool isPlayedHere(GameModel model, int seat) =>
+        actorsSystem?.GetLocalPlayerInGameId() == seat
+        || (isMasterClient?.Invoke() == true && model.GetPlayerWithId(seat) is { } player && Enums_core.IsAI(player.PlayerType));
 
     protected override bool shouldTimeLimitBeUpdatedProceededMovesWise(object moveInfo)
     {

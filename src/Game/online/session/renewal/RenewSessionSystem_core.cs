@@ -74,6 +74,9 @@ public class RenewSessionSystem_core : OnlineSystem_core, IRenewSessionSystem_co
 
     public bool IsTryingToRenewSession() => renewSessionData.IsRenewing();
 
+    /// <summary>Whether the renewal waits on its clock (before a retry or the rejoin), not for an answer of the server.</summary>
+    internal bool IsWaitingOnItsClock => retryPending || rejoinPending;
+
     public void StopRenewing()
     {
         if (!renewSessionData.IsRenewing())

@@ -147,8 +147,20 @@ public abstract partial class RoomSystem_core : OnlineSystem_core, IRoomSystem_c
         if (socket is null)
             return;
         socket.ReceivedMatchState += onMatchStateReceived;
-        // The server forgets the room's members of a closed socket: the room must be joined again on the next one.
-        socket.Closed += _ => joinedOnThisSocket = false;
+        socket.Closed += _ => onConnectionLost();
+    }
+
+    /// <summary>Raised when the socket closed while this client was in a room; the rejoin must bring the room back.</summary>
+    public event Action? OnConnectionLost;
+
+    private void onConnectionLost()
+    {
+        // The server forgets the room's members of a closed socket: the room must be joined again on the next one. A
+        // save half heard on the old socket will never be finished.
+        joinedOnThisSocket = false;
+        saveParts = null;
+        if (joinedOnce)
+            OnConnectionLost?.Invoke();
     }
 
     /// <summary>Whether the room was joined on the socket as it is now connected, and on any socket since it was entered.</summary>

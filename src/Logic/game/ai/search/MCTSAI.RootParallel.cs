@@ -5,8 +5,8 @@ namespace Pelmor.Logic.AI;
 
 public sealed partial class MCTSAI
 {
-    /// <summary>The trees of the hard level in play (see <see cref="ForPlay"/>).</summary>
-    public const int PlayHardLevelTrees = 8;
+    /// <summary>The trees of the root-parallel hard search that was measured (benchmarks, the tournament report).</summary>
+    public const int ParallelHardLevelTrees = 8;
 
     /// <summary>
     /// Independent trees the hard level grows side by side from the position (root parallelism), at most
@@ -30,8 +30,10 @@ public sealed partial class MCTSAI
     /// <summary>Most threads the trees of one search use at once; null for the machine's cores. The move never depends on it.</summary>
     public int? MaxThreads { get; init; }
 
-    /// <summary>The search player of a game in play: the hard level grows <see cref="PlayHardLevelTrees"/> trees on the cores.</summary>
-    public static MCTSAI ForPlay() => new() { HardLevelTrees = PlayHardLevelTrees };
+    /// <summary>The search player of a game in play: one tree at every level.</summary>
+    /// <remarks>Eight trees of a quarter of the budget each played clearly weaker in the seeded tournament against
+    /// the medium level than one tree of the whole budget (small trees miss the longer plans), so play keeps one.</remarks>
+    public static MCTSAI ForPlay() => new();
 
     /// <summary>
     /// The iterations of each of <paramref name="trees"/> trees sharing a level's budget: together twice the budget,

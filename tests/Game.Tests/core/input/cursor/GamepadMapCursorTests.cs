@@ -147,8 +147,10 @@ public sealed class GamepadMapCursorTests : InputFixture
     [InlineData(15f, 0.25f)]
     public void The_cursor_grows_as_the_camera_zooms_in(float zoom, float scale)
     {
-        CameraZoomLimits.MinCameraSizeOrHeight = 5f;
-        CameraZoomLimits.MaxCameraSizeOrHeight = 15f;
+        // The composition root's limits, the ones the board camera sets.
+        var limits = Host.ProjectContainer.Resolve<CameraZoomLimits>();
+        limits.MinCameraSizeOrHeight = 5f;
+        limits.MaxCameraSizeOrHeight = 15f;
         Camera.Main!.OrthographicSize = zoom;
         driveMap();
 
@@ -178,7 +180,7 @@ public sealed class GamepadMapCursorTests : InputFixture
         _controller.tagPosition = screenPointOfPlace();
         Frames();
         Assert.True(_place.IsPointerOver);
-        Assert.Same(_place, GamepadMapCursorController_core.Shared.lastHoveredClickable3D);
+        Assert.Same(_place, _controller.Shared.lastHoveredClickable3D);
         Seconds(0.6);
         AssertColour(_controller.onHoverCursorColor, _picture.Color);
         Assert.Equal(1f, _glyph.Color.A, 4);
@@ -189,7 +191,7 @@ public sealed class GamepadMapCursorTests : InputFixture
         _controller.tagPosition = new Vector3(10, 10, 0);
         Frames();
         Assert.False(_place.IsPointerOver);
-        Assert.Null(GamepadMapCursorController_core.Shared.lastHoveredClickable3D);
+        Assert.Null(_controller.Shared.lastHoveredClickable3D);
         Seconds(0.6);
         AssertColour(_controller.regularCursorColor, _picture.Color);
         Assert.Equal(0f, _glyph.Color.A, 4);
@@ -225,7 +227,7 @@ public sealed class GamepadMapCursorTests : InputFixture
         Assert.Equal(ControllType.MOUSE_OR_TOUCH, Manager.CurrentControllType);
         Assert.False(_controller.IsCursorActive());
         Assert.False(_place.IsPointerOver);
-        Assert.Same(_place, GamepadMapCursorController_core.Shared.lastHoveredClickable3D);
+        Assert.Same(_place, _controller.Shared.lastHoveredClickable3D);
         Assert.Equal((true, CursorLockMode.None), (_ui.Cursor.Visible, _ui.Cursor.LockState));
         Devices.Mouse(0, false);
         Frames();

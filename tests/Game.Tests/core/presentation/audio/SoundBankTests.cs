@@ -12,10 +12,10 @@ public sealed class SoundBankTests
     [Fact]
     public void Every_sound_name_is_synthesised_audible_and_unlike_the_others()
     {
-        var names = SoundType_core.GetAllAudioClipsNames();
+        var names = SoundType_core.GetAllAudioClipsNames(typeof(SoundType));
         Assert.Equal(33, names.Length);
         Assert.Equal("SOUND_CONFIRM", names[9]);
-        Assert.Equal("Confirm", SoundType_core.GetAllSoundNames()[9]);
+        Assert.Equal("Confirm", SoundType_core.GetAllSoundNames(typeof(SoundType))[9]);
         var sounds = names.Select(n => (Name: n, Samples: SoundRecipes.Effect(n))).ToList();
         foreach (var (name, samples) in sounds)
         {

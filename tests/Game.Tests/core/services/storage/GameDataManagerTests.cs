@@ -65,7 +65,7 @@ public sealed class GameDataManagerTests : IDisposable
         Assert.Equal(SaveMode_core.Asynchronous, new GameDataManager_core(() => _saves).GetSaveModeForPlatform(PlatformVerifier.CurrentPlatformType));
 
     [Fact]
-    public void An_asynchronous_autosave_converts_a_copy_on_the_worker_and_writes_on_the_main_thread_the_file_of_a_synchronous_save()
+    public void An_asynchronous_autosave_converts_and_writes_a_copy_on_the_worker_the_file_of_a_synchronous_save()
     {
         using var threads = new SteppedConversions();
         var (saves, data, live) = stepped(threads, 6);
@@ -74,8 +74,11 @@ public sealed class GameDataManagerTests : IDisposable
         advanced(live, 3);
 
         Assert.Equal(0, threads.RunMainThread());
-        Assert.Equal(1, threads.RunWorker());
         Assert.False(File.Exists(_folder.File("SAVE_00.gam")));
+        Assert.Equal(1, threads.RunWorker());
+        // The worker wrote the file and its record: the main thread has nothing of the save left to do but to hear of it.
+        Assert.Equal(expected, SavedGames.Fingerprint(saved()));
+        Assert.Equal(0, saves.CurrentOpenedGameId);
         threads.RunMainThread();
         Assert.True(written.IsCompleted);
 
@@ -135,26 +138,75 @@ public sealed class GameDataManagerTests : IDisposable
         Assert.Equal(SavedGames.Fingerprint(live), SavedGames.Fingerprint(saved()));
     }
 
-    [Fact]
-    public void A_conversion_that_fails_is_logged_and_loses_nothing()
+    [Theory]
+    [InlineData(false, "Save conversion failed: the model cannot be written")]
+    [InlineData(true, "The game could not be saved; the previous save is kept: the disk is full")]
+    public void A_conversion_or_a_worker_write_that_fails_is_logged_and_loses_nothing(bool failWrite, string error)
     {
         using var log = new LogCapture();
         using var threads = new SteppedConversions();
         var handler = new FailingHandler(_folder.Path);
-        var (_, data, live) = stepped(threads, 2, handler);
+        var (saves, data, live) = stepped(threads, 2, handler);
         data.MakeAutoSaveSync();
         var before = File.ReadAllBytes(_folder.File("SAVE_00.gam"));
+        var record = saves.LocalSavedGamesData[0]!.GameModelContentHash;
 
         advanced(live, 3);
-        handler.Failures = 1;
+        if (failWrite)
+            handler.WriteFailures = 1;
+        else
+            handler.Failures = 1;
         data.MakeAutoSaveAsync(this, 1f);
         threads.RunUntilIdle();
-        Assert.True(log.Contains(ServiceLogLevel.Error, "Save conversion failed: the model cannot be written"));
+        Assert.True(log.Contains(ServiceLogLevel.Error, error));
         Assert.Equal(before, File.ReadAllBytes(_folder.File("SAVE_00.gam")));
+        Assert.Equal(record, saves.LocalSavedGamesData[0]!.GameModelContentHash);
+        Assert.Equal(failWrite ? "the disk is full" : "", saves.LastSaveError);
+        // The game screen hears of it once.
+        Assert.Equal(failWrite ? "the disk is full" : "The game could not be turned into save text", data.TakeUnreportedFailure());
+        Assert.Null(data.TakeUnreportedFailure());
 
         data.MakeAutoSaveAsync(this, 2f);
         threads.RunUntilIdle();
         Assert.Equal(SavedGames.Fingerprint(live), SavedGames.Fingerprint(saved()));
+        Assert.Null(data.TakeUnreportedFailure());
+    }
+
+    [Fact]
+    public void Flushing_at_the_end_writes_the_waiting_save_at_once_and_the_older_one_still_converting_is_dropped()
+    {
+        using var threads = new SteppedConversions();
+        var (saves, data, live) = stepped(threads, 2);
+        var older = data.MakeAutoSaveAsync(this, 1f);
+        advanced(live, 4);
+        var newest = data.MakeAutoSaveAsync(this, 2f);
+        var expected = SavedGames.Fingerprint(live);
+
+        // The program ends while the worker has not converted the first one yet.
+        Assert.True(data.Flush());
+        Assert.True(newest.IsCompleted);
+        Assert.Equal(expected, SavedGames.Fingerprint(saved()));
+        Assert.Equal(0, saves.CurrentOpenedGameId);
+
+        threads.RunUntilIdle();
+        Assert.True(older.IsCompleted);
+        Assert.Equal(expected, SavedGames.Fingerprint(saved()));
+        Assert.Equal(SavedGamesManager_core.ContentHash(File.ReadAllBytes(_folder.File("SAVE_00.gam"))), saves.LocalSavedGamesData[0]!.GameModelContentHash);
+        Assert.False(data.Flush());
+    }
+
+    [Fact]
+    public void Flushing_waits_for_the_save_a_pool_thread_is_writing()
+    {
+        var saves = new SavedGamesManager(new BinarySaveDataHandlerBase_core(_folder.Path, new MemoryPreferenceStore()));
+        var live = SavedGames.MidGame(moves: 5);
+        _current = live;
+        var data = new GameDataManager_core(() => saves, new MemoryTextAssets(), () => _current);
+        _ = data.MakeAutoSaveAsync(this, 1f);
+
+        data.Flush();
+        Assert.Equal(SavedGames.Fingerprint(live), SavedGames.Fingerprint(saved()));
+        Assert.Equal(SavedGamesManager_core.ContentHash(File.ReadAllBytes(_folder.File("SAVE_00.gam"))), saves.LocalSavedGamesData[0]!.GameModelContentHash);
     }
 
     [Fact]
@@ -202,10 +254,22 @@ public sealed class GameDataManagerTests : IDisposable
     public void Autosave_paths_are_named_by_their_flags(bool backlog, bool formatted, bool multi, string name) =>
         Assert.EndsWith("/" + name, GameDataManager_core.GetPathForAutoSaveFile(backlog, formatted, multi));
 
-    /// <summary>Fails the next conversions, as a model the serializer cannot write would.</summary>
+    /// <summary>Fails the next conversions, as a model the serializer cannot write would, or the next model writes, as a full disk would.</summary>
     private sealed class FailingHandler(string folder) : BinarySaveDataHandlerBase_core(folder, new MemoryPreferenceStore())
     {
         public int Failures { get; set; }
+
+        public int WriteFailures { get; set; }
+
+        public override void SaveStringToFile(string stringToSave, string pathToFile)
+        {
+            if (WriteFailures > 0 && pathToFile.EndsWith(".gam", StringComparison.Ordinal))
+            {
+                WriteFailures--;
+                throw new IOException("the disk is full");
+            }
+            base.SaveStringToFile(stringToSave, pathToFile);
+        }
 
         public override string SerializeToString(object? objectToSerialize)
         {

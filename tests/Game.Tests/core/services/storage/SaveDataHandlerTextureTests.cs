@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pelmor.Managers;
 using Pelmor.Platform.Render;
+using Pelmor.Platform.Svg;
 using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Core.Services.Storage;
@@ -18,7 +19,7 @@ public sealed class SaveDataHandlerTextureTests : IDisposable
     {
         _data = Path.Combine(_root.Path, "data");
         Directory.CreateDirectory(_data);
-        _handler = new BinarySaveDataHandlerBase_core(_data, new MemoryPreferenceStore());
+        _handler = new BinarySaveDataHandlerBase_core(_data, new MemoryPreferenceStore()) { FallbackImageCodec = new SkiaImageCodec() };
     }
 
     public void Dispose() => _root.Dispose();
@@ -63,7 +64,7 @@ public sealed class SaveDataHandlerTextureTests : IDisposable
         using var log = new LogCapture();
         var path = _handler.GetPathForFile("bad.jpg");
         if (content == "cut")
-            File.WriteAllBytes(path, _handler.ImageCodec.EncodeJpg(halves().Image)[..12]);
+            File.WriteAllBytes(path, _handler.ImageCodec!.EncodeJpg(halves().Image)[..12]);
         else if (content != null)
             File.WriteAllText(path, content);
 
@@ -86,9 +87,31 @@ public sealed class SaveDataHandlerTextureTests : IDisposable
 
         _handler.SaveTextureToFile(halves(), name);
         Assert.False(File.Exists(outside));
-        File.WriteAllBytes(outside, _handler.ImageCodec.EncodeJpg(halves().Image));
+        File.WriteAllBytes(outside, _handler.ImageCodec!.EncodeJpg(halves().Image));
         Assert.Null(_handler.LoadTextureFromFile(name));
         Assert.Equal(2, log.Count("leads out of the data folder"));
+    }
+
+    [Fact]
+    public void WithoutACodecNothingIsWrittenAndTheReadSaysWhy()
+    {
+        using var log = new LogCapture();
+        var handler = new CodecLessHandler(_data);
+        var path = handler.GetPathForFile("shot.jpg");
+        File.WriteAllBytes(path, _handler.ImageCodec!.EncodeJpg(halves().Image));
+
+        handler.SaveTextureToFile(halves(), handler.GetPathForFile("other.jpg"));
+        handler.SaveLatestBytesArrayFromBuffer();
+        Assert.Null(handler.LoadTextureFromFile(path));
+
+        Assert.Equal(["shot.jpg"], Directory.EnumerateFiles(_data).Select(Path.GetFileName));
+        Assert.Equal(2, log.Count("no image codec"));
+    }
+
+    // A run without a window whose program gave no codec.
+    private sealed class CodecLessHandler(string folder) : BinarySaveDataHandlerBase_core(folder, new MemoryPreferenceStore())
+    {
+        public override IImageCodec? ImageCodec => null;
     }
 
     [Fact]

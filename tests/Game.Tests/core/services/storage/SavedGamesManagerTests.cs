@@ -221,6 +221,16 @@ public sealed class SavedGamesManagerTests : IDisposable
         Assert.Null(saves.GetLocalSavedGameModel(-1));
     }
 
+    [Theory]
+    [InlineData(0, "")]
+    [InlineData(40_000, "")]
+    [InlineData(16 * 1024 - 1, "\U0001F3B2żółć€")]
+    public void The_hash_of_a_text_is_the_hash_of_its_file(int ascii, string tail)
+    {
+        var text = new string('Q', ascii) + tail;
+        Assert.Equal(SavedGamesManager_core.ContentHash(new System.Text.UTF8Encoding(false).GetBytes(text)), SavedGamesManager_core.ContentHashOfText(text));
+    }
+
     [Fact]
     public async Task Background_conversions_run_one_after_the_other_and_call_back_once_each()
     {

@@ -189,6 +189,60 @@ public sealed class MatchmakingControllerTests : IDisposable
         Assert.Equal(3, creates);
     }
 
+    /// <summary>The server answers a ticket before the match it completes, but the client may read the match first;
+    /// and the master asks for the vote at every arrival, so the open decision is announced again. Before, the early
+    /// match was left as if after a cancel and the repeated announcement took the vote back: the game never started.</summary>
+    [Fact]
+    public void A_match_read_before_its_tickets_answer_is_taken_and_neither_the_late_answer_nor_the_decision_announced_again_undoes_it()
+    {
+        _controller.OnQuickPlayButtonClick();
+        find();
+        matched();
+        _ui.Seconds(1.5);
+        Assert.DoesNotContain("leave matched room", _fakes.Calls);
+        Assert.Equal(MatchmakingState_core.MatchFound, _controller.MatchmakingState);
+        Assert.False(_setup.IsVisible);
+        Assert.True(_search.IsVisible);
+        Assert.True(_search.foundGameHolder!.ActiveSelf);
+
+        var late = ticket();
+        _ui.Seconds(0.5);
+        Assert.Same(late, _controller.CurrentMatchmakingTicket);
+        Assert.Equal(MatchmakingState_core.MatchFound, _controller.MatchmakingState);
+        Assert.True(_search.foundGameHolder.ActiveSelf);
+        Assert.False(_search.activeSearchHolder!.ActiveSelf);
+
+        _search.gameFoundStartGame!.OnClick.Invoke();
+        _fakes.Raise("OnSuccesfullyVotedForDecisionOfID", 7, vote(DecisionVoteType.Approve));
+        matched();
+        _ui.Seconds(0.5);
+        Assert.Equal(MatchmakingState_core.YouAccepted, _controller.MatchmakingState);
+        Assert.True(_search.decisionStatusPromptHolder!.ActiveSelf);
+
+        _fakes.Raise("OnGameHasStarted");
+        Assert.Equal("load game", _fakes.Calls[^1]);
+        Assert.Equal(1, creates);
+    }
+
+    /// <summary>A vote counts for its own match: after a voting that failed, the next match asks again.</summary>
+    [Fact]
+    public void After_a_failed_voting_the_next_match_asks_for_a_new_vote()
+    {
+        find();
+        ticket();
+        matched();
+        _search.gameFoundStartGame!.OnClick.Invoke();
+        _fakes.Raise("OnSuccesfullyVotedForDecisionOfID", 7, vote(DecisionVoteType.Approve));
+        _fakes.Raise("OnMMVotingForMatchEnded", false);
+        Assert.Equal(2, creates);
+        matched();
+        _ui.Seconds(1.5);
+        Assert.Equal(MatchmakingState_core.MatchFound, _controller.MatchmakingState);
+        Assert.True(_search.waitingForYourReadyHolder!.ActiveSelf);
+        _fakes.Raise("OnGameHasStarted");
+        Assert.DoesNotContain("load game", _fakes.Calls);
+    }
+
     public static TheoryData<string> LateEvents => ["voting ended", "join error", "match made", "player left"];
 
     [Theory]

@@ -1,5 +1,7 @@
 using Pelmor.ControllersAndViews.Board;
+using Pelmor.ControllersAndViews.Visuals;
 using Pelmor.Logic.Enums;
+using Pelmor.Platform.Svg;
 
 namespace Pelmor.Tests.Game.Views.Board;
 
@@ -11,8 +13,8 @@ public sealed class BoardArtTests
     [Fact]
     public void Every_board_picture_is_drawn_at_its_world_size_and_the_small_ones_at_half_the_pixels()
     {
-        var standard = new BoardArt(Path.Combine(AppContext.BaseDirectory, "assets"), layout());
-        var small = new BoardArt(Path.Combine(AppContext.BaseDirectory, "assets"), layout(), SpriteQualityType.Small);
+        var standard = new BoardArt(Path.Combine(AppContext.BaseDirectory, "assets"), layout(), new SkiaSvgRasterizer());
+        var small = new BoardArt(Path.Combine(AppContext.BaseDirectory, "assets"), layout(), new SkiaSvgRasterizer(), SpriteQualityType.Small);
         Assert.Empty(standard.Errors);
         var board = standard.Get("board")!;
         Assert.Equal(51.25f, board.Rect.Width / board.PixelsPerUnit, 2);
@@ -29,10 +31,49 @@ public sealed class BoardArtTests
         File.WriteAllText(Path.Combine(folder, BoardArt.Folder, "glow.svg"), "<svg viewBox=\"0 0 10 10\"><circle");
         try
         {
-            var art = new BoardArt(folder, layout());
+            var art = new BoardArt(folder, layout(), new SkiaSvgRasterizer());
             Assert.Contains(art.Errors, e => e.StartsWith("board:") && e.Contains("missing"));
             Assert.Contains(art.Errors, e => e.StartsWith("glow:"));
             Assert.Null(art.Get("glow"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void The_pictures_are_read_back_from_the_cache_until_a_source_changes()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "pelmor-board-cache-" + Guid.NewGuid().ToString("N"));
+        var art = Path.Combine(folder, "assets", BoardArt.Folder);
+        Directory.CreateDirectory(art);
+        foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "assets", BoardArt.Folder), "*.svg"))
+            File.Copy(file, Path.Combine(art, Path.GetFileName(file)));
+        try
+        {
+            var cache = new ArtCache(Path.Combine(folder, "data"), new SkiaImageCodec());
+            var root = Path.Combine(folder, "assets");
+            var first = new BoardArt(root, layout(), new SkiaSvgRasterizer(), cache: cache);
+            var second = new BoardArt(root, layout(), new SkiaSvgRasterizer(), cache: cache);
+            Assert.Equal((false, true), (first.FromCache, second.FromCache));
+            foreach (var name in new[] { "board", "plate", "worker" })
+            {
+                Assert.Equal(first.Get(name)!.Rect, second.Get(name)!.Rect);
+                Assert.Equal(first.Get(name)!.PixelsPerUnit, second.Get(name)!.PixelsPerUnit);
+            }
+            var rect = first.Get("plate")!.Rect;
+            Assert.Equal(first.Get("plate")!.Texture.GetPixel((int)rect.Center.X, (int)rect.Center.Y), second.Get("plate")!.Texture.GetPixel((int)rect.Center.X, (int)rect.Center.Y));
+
+            // An edited drawing is drawn again, and a broken one is reported at every start instead of being cached.
+            File.WriteAllText(Path.Combine(art, "plate.svg"), File.ReadAllText(Path.Combine(art, "plate.svg")).Replace("</svg>", "<rect width=\"1\" height=\"1\"/></svg>"));
+            Assert.False(new BoardArt(root, layout(), new SkiaSvgRasterizer(), cache: cache).FromCache);
+            File.WriteAllText(Path.Combine(art, "glow.svg"), "<svg viewBox=\"0 0 10 10\"><circle");
+            Assert.All(new[] { new BoardArt(root, layout(), new SkiaSvgRasterizer(), cache: cache), new BoardArt(root, layout(), new SkiaSvgRasterizer(), cache: cache) }, a =>
+            {
+                Assert.False(a.FromCache);
+                Assert.Contains(a.Errors, e => e.StartsWith("glow:"));
+            });
         }
         finally
         {

@@ -17,7 +17,7 @@ public sealed class BoardCameraInputTests : IDisposable
     {
         Assert.Equal(11.58f, _board.Camera.OrthographicSize, 3);
         Assert.Equal(92.16f, _board.Controller.SensitiveDragDetecionFactor, 3);
-        Assert.Equal((6f, 12f), (CameraControllerBase_core.MinCameraSizeOrHeight, CameraControllerBase_core.MaxCameraSizeOrHeight));
+        Assert.Equal((6f, 12f), (_board.Controller.MinCameraSizeOrHeight, _board.Controller.MaxCameraSizeOrHeight));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Pelmor.ControllersAndViews.AnimationSequence;
 using Pelmor.ControllersAndViews.Board;
 using Pelmor.ControllersAndViews.Input;
 using Pelmor.Logic;

@@ -1,4 +1,5 @@
 using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.AnimationSequence;
 using Pelmor.ControllersAndViews.Board;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;

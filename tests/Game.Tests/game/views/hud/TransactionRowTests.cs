@@ -1,3 +1,4 @@
+using Pelmor.ControllersAndViews.AnimationSequence;
 using System.Numerics;
 using Pelmor.ControllersAndViews;
 using Pelmor.Logic.Enums;

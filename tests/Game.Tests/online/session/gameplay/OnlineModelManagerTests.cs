@@ -123,6 +123,28 @@ public sealed class OnlineModelManagerTests
         Assert.Equal(SavedGames.Fingerprint(model), SavedGames.Fingerprint((GameModel)((GameModelBase_core)ModelRead(text))));
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void ACopyDuringAComputersActionTurnIsWoundBackOnlyWhereThatTurnComesFromTheServer(bool master, bool woundBack)
+    {
+        var model = NewOnlineGame(6, PlayerType.Human, PlayerType.AIEasy);
+        var computer = model.Players.Single(p => p.PlayerType == PlayerType.AIEasy).Id;
+        var random = new Random(3);
+        for (var i = 0; i < 500 && !(model.CurrentGamePhase == GamePhase.Phase2 && model.TurnOwnerPlayerId == computer); i++)
+            Assert.Equal(ActionStatus_core.Ok, model.PerformAction(SavedGames.answer(model, random)!));
+        Assert.Equal(computer, model.TurnOwnerPlayerId);
+        var manager = new TarnvikOnlineGameModelManager(null, () => master);
+        manager.SetGameModel(model);
+
+        var copy = (GameModel)manager.GetOnlineGameModelCopy()!;
+
+        // The master plays the computer's turn itself: actions held for a server move that never comes would hold every
+        // later move of the others back with them.
+        Assert.Equal(woundBack, manager.HasAnyMovesCached());
+        Assert.Equal(!woundBack, SavedGames.Fingerprint(model) == SavedGames.Fingerprint(copy));
+    }
+
     private static GameModelBase_core ModelRead(string text)
     {
         var manager = new ObjectGameModelManager_core();

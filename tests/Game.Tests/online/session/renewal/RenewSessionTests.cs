@@ -31,9 +31,15 @@ public sealed class RenewSessionTests(OnlineServerFixture server)
 
     private static void LoseConnection(OnlineRig rig)
     {
+        // Read as the socket tells of its end, after the renewal heard it: the pump runs on after the event, and on a
+        // loaded machine a quick server may see the whole renewal through before the test looks again.
+        bool? renewing = null;
+        Action<string> closed = _ => renewing ??= rig.Renew.IsTryingToRenewSession();
+        rig.Socket.Closed += closed;
         var closing = rig.Socket.CloseAsync();
         rig.RunUntilEvent("disconnected");
-        Assert.True(rig.Renew.IsTryingToRenewSession());
+        rig.Socket.Closed -= closed;
+        Assert.True(renewing);
         rig.Run(() => closing.IsCompleted, "the close");
     }
 

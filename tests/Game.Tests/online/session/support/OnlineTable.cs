@@ -3,8 +3,8 @@ using Pelmor.Platform.Core;
 namespace Pelmor.Tests.Online.Session.Support;
 
 /// <summary>The game clients of one test around one host: each frame the host steps every scene, then every client
-/// acts; when every client has waited a few frames for the server, the table waits for the server's next message or, while a client renews
-/// its session, moves the clocks of the renewing clients on. No wall clock decides anything but the bound on a wait.</summary>
+/// acts; when every client has waited a few frames for the server, the table waits for the server's next message or, while
+/// every renewing client waits on its clock, moves the clocks of the renewing clients on. No wall clock decides anything but the bound on a wait.</summary>
 public sealed class OnlineTable(TestPump pump, Host host) : IDisposable
 {
     private const int MaxFrames = 400_000;
@@ -49,12 +49,17 @@ public sealed class OnlineTable(TestPump pump, Host host) : IDisposable
             if (idle < IdleFramesBeforeWaiting)
                 continue;
             idle = 0;
-            // A renewal waits on the client's clock, which moves on while it waits for anything; the clocks of clients
-            // renewing at once move together, as time passes for all of them.
+            // A renewal waits on the client's clock between its tries; the clocks of clients renewing at once move
+            // together, as time passes for all of them. While one of them waits for the server's answer instead, the
+            // clocks stand still: moved on meanwhile, they would run a renewal's whole window out before a slow
+            // machine's server has answered once.
             var renewing = Clients.Where(c => c.Rig.Renew.IsTryingToRenewSession()).ToList();
-            foreach (var client in renewing)
-                client.Rig.Time.Advance(TimeSpan.FromSeconds(1));
-            if (renewing.Count == 0)
+            if (renewing.Count > 0 && renewing.All(c => c.Rig.Renew.IsWaitingOnItsClock))
+            {
+                foreach (var client in renewing)
+                    client.Rig.Time.Advance(TimeSpan.FromSeconds(1));
+            }
+            else
                 pump.RunNext(() => what + ": " + Describe());
         }
     }

@@ -20,7 +20,7 @@ public sealed class RootParallelSearchTests
         foreach (int threads in new[] { 1, 8, 8 })
         {
             var model = AISnapshots.Copy(original);
-            var search = new MCTSAI { HardLevelTrees = MCTSAI.PlayHardLevelTrees, MaxThreads = threads };
+            var search = new MCTSAI { HardLevelTrees = MCTSAI.ParallelHardLevelTrees, MaxThreads = threads };
             var info = search.GenerateMoveInfo(model, model.GetFirstExpectedOwnerId(), PlayerType.Invalid);
             Assert.True(info.ActionStatus.IsOk);
             results.Add((AISnapshots.Of(model), search.LastSearchIterations, statistics(search.Rave)));
@@ -37,13 +37,14 @@ public sealed class RootParallelSearchTests
         Assert.Equal(results[0], results[1]);
         Assert.Equal(results[0], results[2]);
         int budget = MCTSAI.IterationsFor(PlayerType.AIHard, players);
-        Assert.InRange(results[0].Iterations, 2, MCTSAI.PlayHardLevelTrees * MCTSAI.IterationsPerTree(budget, MCTSAI.PlayHardLevelTrees));
+        Assert.InRange(results[0].Iterations, 2, MCTSAI.ParallelHardLevelTrees * MCTSAI.IterationsPerTree(budget, MCTSAI.ParallelHardLevelTrees));
     }
 
     [Theory]
     [InlineData(PlayerType.AIEasy)]
     [InlineData(PlayerType.AIMedium)]
-    public void Levels_below_hard_grow_one_tree_as_before(PlayerType level)
+    [InlineData(PlayerType.AIHard)]
+    public void The_search_player_in_play_grows_one_tree_at_every_level(PlayerType level)
     {
         var position = AISnapshots.After(17, level: level);
         var single = AISnapshots.Copy(position);

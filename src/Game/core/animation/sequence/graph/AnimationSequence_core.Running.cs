@@ -50,7 +50,7 @@ public partial class AnimationSequence_core
         currentRunning.Add(element);
         if (currentDebugMode() is AnimationSequenceDeubgMode_core.Basic or AnimationSequenceDeubgMode_core.Full)
             DebugLogger_core.Log("Sequence: [" + Name + "], animation element: [" + element.Name + "] started playing.");
-        element.Play(delay);
+        element.Play(player!, delay);
     }
 
     private void onElementStart(IAnimationSequenceElement_core element)
@@ -106,7 +106,7 @@ public partial class AnimationSequence_core
         if (rule.Delay > 0f)
         {
             onOverlapAllowedDelay = new CoroutineDelay_core(rule.Delay, AnimationScaleType.DefaultScale, true);
-            onOverlapAllowedDelay.Start(() => raiseOverlapAllowed(onOverlapAllowedTriggerDefinition?.OnOverlapAllowed));
+            onOverlapAllowedDelay.Start(player!, () => raiseOverlapAllowed(onOverlapAllowedTriggerDefinition?.OnOverlapAllowed));
         }
         else
         {
@@ -125,7 +125,7 @@ public partial class AnimationSequence_core
         if (!IsLooping)
             return;
         var delay = loopDelay;
-        Play(delay);
+        Play(player!, delay);
         IsLooping = true;
         loopDelay = delay;
     }

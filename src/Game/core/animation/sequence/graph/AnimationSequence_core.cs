@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Pelmor.Logic;
+using Pelmor.Platform.Tweening;
 
 namespace Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
 
@@ -21,6 +22,7 @@ public partial class AnimationSequence_core : IAnimationSequence_core, IAnimatio
     private OnOverlapAllowedDefinition_core? onOverlapAllowedTriggerDefinition;
     private IDelay_core? onOverlapAllowedDelay;
     private IDelay_core? startDelay;
+    private SequencePlayer? player;
 
     public AnimationSequence_core() => addElement(new EmptyASE_core());
 
@@ -68,9 +70,11 @@ public partial class AnimationSequence_core : IAnimationSequence_core, IAnimatio
     public virtual int AddAfterPreviousASEOnAnimationStart(int previousAnimID, IAnimationSequenceElement_core? anim, float delay) =>
         addAfter(previousAnimID, anim, delay, EventType.OnStart);
 
-    public virtual void Play(float delay)
+    public virtual void Play(SequencePlayer player, float delay)
     {
+        ArgumentNullException.ThrowIfNull(player);
         Kill();
+        this.player = player;
         var mode = currentDebugMode();
         if (mode == AnimationSequenceDeubgMode_core.Basic)
             DebugLogger_core.Log("Started animating sequence: [" + Name + "]");
@@ -84,19 +88,19 @@ public partial class AnimationSequence_core : IAnimationSequence_core, IAnimatio
             // Held so that a kill before it ends also stops the start (its handlers would show what was taken away).
             var pending = new CoroutineDelay_core(delay, AnimationScaleType.DefaultScale, true);
             startDelay = pending;
-            pending.Start(raiseStart);
+            pending.Start(player, raiseStart);
         }
     }
 
-    public virtual void PlayInLoop(float delay)
+    public virtual void PlayInLoop(SequencePlayer player, float delay)
     {
-        Play(delay);
+        Play(player, delay);
         IsLooping = true;
     }
 
-    public void PlayInLoop(float initialDelay, float loopDelay)
+    public void PlayInLoop(SequencePlayer player, float initialDelay, float loopDelay)
     {
-        Play(initialDelay);
+        Play(player, initialDelay);
         IsLooping = true;
         this.loopDelay = loopDelay;
     }

@@ -1,3 +1,5 @@
+using Pelmor.Platform.Tweening;
+
 namespace Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
 
 /// <summary>A graph of elements: element 0 starts with the sequence, every other one on a moment of an earlier one.</summary>
@@ -15,8 +17,8 @@ public interface IAnimationSequence_core
     int AddAfterPreviousASEOnFinished(int previousAnimID, IAnimationSequenceElement_core? anim, float delay);
     int AddAfterPreviousASEOnOverlapAllowed(int previousAnimID, IAnimationSequenceElement_core? anim, float delay);
     int AddAfterPreviousASEOnAnimationStart(int previousAnimID, IAnimationSequenceElement_core? anim, float delay);
-    void Play(float delay);
-    void PlayInLoop(float delay);
+    void Play(SequencePlayer player, float delay);
+    void PlayInLoop(SequencePlayer player, float delay);
     void Kill();
     void AddOnOverlapAllowedDefinition(OnOverlapAllowedDefinition_core? triggerDefinition);
     void ClearOverlapAllowedDefinition();

@@ -73,7 +73,7 @@ public class TabHorizontalListWithExpandingButtonsToggle_core : Component, IPoin
         if (widen && hiddenContentHolder.IsAlive())
             sequence.OnAnimationSequenceFinished += _ => { if (hiddenContentHolder.IsAlive()) hiddenContentHolder!.SetActive(true); };
         currentHighlightAnimation = sequence;
-        sequence.Play(0f);
+        sequence.Play(Sequences, 0f);
     }
 
     private static void add(AnimationSequence_core sequence, Tween tween)

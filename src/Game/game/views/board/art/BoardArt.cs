@@ -1,3 +1,4 @@
+using Pelmor.ControllersAndViews.Visuals;
 using Pelmor.Logic.Enums;
 using System.Numerics;
 using Pelmor.Platform.Maths;
@@ -8,11 +9,22 @@ namespace Pelmor.ControllersAndViews.Board;
 
 /// <summary>
 /// The board's pictures, drawn from their SVG sources (assets/Art/Board) once per quality: the landscape at the
-/// layout's density, the pieces at twice it. A small picture is the same drawing at half the density.
+/// layout's density, the pieces at three times it, so that they stay sharp in a location's close view. A small
+/// picture is the same drawing at half the density. With a cache the pictures are drawn once and read back from
+/// it while their sources stay the same.
 /// </summary>
 public sealed class BoardArt
 {
     public const string Folder = "Art/Board";
+
+    /// <summary>The pieces' density over the landscape's.</summary>
+    public const float PieceDensity = 3f;
+
+    /// <summary>The cache's atlas names, by quality.</summary>
+    public const string AtlasName = "Board World";
+    public const string SmallAtlasName = "Board World Small";
+
+    public const string LandscapeName = "board";
 
     /// <summary>Sprite names and their width in world units (the landscape's comes from the layout).</summary>
     private static readonly (string Name, float WorldWidth, Vector2 Pivot)[] s_pieces =
@@ -29,18 +41,82 @@ public sealed class BoardArt
 
     private readonly Dictionary<string, Sprite> _sprites = [];
 
-    private readonly IVectorRasterizer _rasterizer;
-
     /// <summary>The pictures of one quality from the asset folder; errors lists what could not be drawn.</summary>
-    public BoardArt(string assetRoot, BoardLayout layout, SpriteQualityType quality = SpriteQualityType.Standard, IVectorRasterizer? rasterizer = null)
+    public BoardArt(string assetRoot, BoardLayout layout, IVectorRasterizer rasterizer, SpriteQualityType quality = SpriteQualityType.Standard,
+        ArtCache? cache = null)
     {
-        _rasterizer = rasterizer ?? new Platform.Svg.SkiaSvgRasterizer();
+        Rasterizer = rasterizer;
         Quality = quality;
         var density = quality == SpriteQualityType.Small ? 0.5f : 1f;
         var ppu = layout.PixelsPerUnit * density;
-        add(assetRoot, "board", layout.WorldSize.X, new Vector2(0.5f), ppu);
+        var artRoot = System.IO.Path.Combine(assetRoot, "Art");
+        var sources = new Dictionary<string, string?>(StringComparer.Ordinal);
+        string? read(string relative)
+        {
+            lock (sources)
+            {
+                if (!sources.TryGetValue(relative, out var text))
+                {
+                    var path = System.IO.Path.Combine(artRoot, relative);
+                    sources[relative] = text = File.Exists(path) ? File.ReadAllText(path) : null;
+                }
+                return text;
+            }
+        }
+
+        var wanted = new List<(ArtSprite Sprite, float WorldWidth, Vector2 Pivot)>();
+        void want(string name, float worldWidth, Vector2 pivot, float pixelsPerUnit)
+        {
+            var relative = "Board/" + name + ".svg";
+            var text = read(relative);
+            if (text is null)
+            {
+                Errors.Add($"{name}: {System.IO.Path.Combine(assetRoot, Folder, name + ".svg")} is missing");
+                return;
+            }
+            var (viewWidth, viewHeight) = svgViewSize(text);
+            if (viewWidth <= 0 || viewHeight <= 0)
+            {
+                Errors.Add($"{name}: no view box in the SVG source");
+                return;
+            }
+            var pixelWidth = Math.Max(1, (int)MathF.Round(worldWidth * pixelsPerUnit));
+            var pixelHeight = Math.Max(1, (int)MathF.Round(pixelWidth * viewHeight / viewWidth));
+            wanted.Add((new ArtSprite(AtlasName, name, relative, pixelWidth, pixelHeight), worldWidth, pivot));
+        }
+
+        want(LandscapeName, layout.WorldSize.X, new Vector2(0.5f), ppu);
         foreach (var (name, width, pivot) in s_pieces)
-            add(assetRoot, name, width, pivot, ppu * 2f);
+            want(name, width, pivot, ppu * PieceDensity);
+        LandscapeSource = read("Board/" + LandscapeName + ".svg");
+        LandscapeWorldSize = layout.WorldSize;
+
+        var atlasName = quality == SpriteQualityType.Small ? SmallAtlasName : AtlasName;
+        var sprites = wanted.Select(w => w.Sprite).ToList();
+        var key = ArtLibrary.KeyFor(atlasName, sprites, 1f, read);
+        var atlas = cache?.TryLoad(atlasName, key);
+        if (atlas is null)
+        {
+            var builder = new ArtAtlasBuilder(Rasterizer, read);
+            atlas = builder.Build(atlasName, sprites, 1f);
+            foreach (var failed in builder.Failed.Order(StringComparer.Ordinal))
+                Errors.Add($"{failed}: the SVG source could not be drawn");
+            // A drawing that failed is reported again at the next start rather than hidden in the cache.
+            if (builder.Failed.Count == 0 && Errors.Count == 0)
+                cache?.Store(atlas, key);
+        }
+        else
+            FromCache = true;
+
+        var pages = atlas.Pages.Select((p, i) => new Texture2D(p) { Name = $"board/{atlasName}:{i}" }).ToArray();
+        foreach (var (sprite, worldWidth, pivot) in wanted)
+        {
+            if (atlas.Entries.FirstOrDefault(e => e.Name == sprite.Name) is not { } e)
+                continue;
+            var page = pages[e.Page];
+            var rect = new Rect(e.X, page.Height - e.Y - e.Height, e.Width, e.Height);
+            _sprites[sprite.Name] = new Sprite(page, rect, pivot, e.Width / worldWidth, default, sprite.Name);
+        }
     }
 
     public SpriteQualityType Quality { get; }
@@ -48,35 +124,20 @@ public sealed class BoardArt
     /// <summary>What could not be read or drawn, one line each.</summary>
     public List<string> Errors { get; } = [];
 
+    /// <summary>True when the pictures were read from the cache instead of drawn.</summary>
+    public bool FromCache { get; }
+
+    /// <summary>The rasteriser the pictures were drawn with (the close views draw parts of the landscape with it).</summary>
+    public IVectorRasterizer Rasterizer { get; }
+
+    /// <summary>The landscape's SVG text, or null when it is missing.</summary>
+    public string? LandscapeSource { get; }
+
+    /// <summary>The landscape's size in world units (it is centred on the world's origin).</summary>
+    public Vector2 LandscapeWorldSize { get; }
+
     /// <summary>The sprite, or null when its picture is missing.</summary>
     public Sprite? Get(string name) => _sprites.GetValueOrDefault(name);
-
-    private void add(string root, string name, float worldWidth, Vector2 pivot, float pixelsPerUnit)
-    {
-        var path = System.IO.Path.Combine(root, Folder, name + ".svg");
-        if (!File.Exists(path))
-        {
-            Errors.Add($"{name}: {path} is missing");
-            return;
-        }
-        var text = File.ReadAllText(path);
-        var (viewWidth, viewHeight) = svgViewSize(text);
-        if (viewWidth <= 0 || viewHeight <= 0)
-        {
-            Errors.Add($"{name}: no view box in the SVG source");
-            return;
-        }
-        var pixelWidth = Math.Max(1, (int)MathF.Round(worldWidth * pixelsPerUnit));
-        var pixelHeight = Math.Max(1, (int)MathF.Round(pixelWidth * viewHeight / viewWidth));
-        var image = _rasterizer.Rasterize(text, pixelWidth, pixelHeight);
-        if (image is null)
-        {
-            Errors.Add($"{name}: the SVG source could not be drawn");
-            return;
-        }
-        var texture = new Texture2D(image) { Name = "board/" + name };
-        _sprites[name] = new Sprite(texture, new Rect(0, 0, image.Width, image.Height), pivot, image.Width / worldWidth, default, name);
-    }
 
     private static (float Width, float Height) svgViewSize(string svg)
     {

@@ -32,6 +32,10 @@ public sealed partial class CameraController
     /// <summary>True from the start of a zoom onto a location until its zoom ends.</summary>
     public bool IsDuringZoomInOnLocationAnimation { get; private set; }
 
+    /// <summary>Where a zoom onto a location ends (the view's centre and size) while it runs; null otherwise.</summary>
+    public (Vector2 Centre, float Size)? ZoomTarget =>
+        IsDuringZoomInOnLocationAnimation ? (new Vector2(expectedCameraPosition.X, expectedCameraPosition.Y), expectedZoom) : null;
+
     /// <summary>The camera's start position for a view of size <paramref name="size"/> at <paramref name="aspect"/>.</summary>
     public static Vector2 DefaultPosition(float size, float aspect) =>
         aspect <= NarrowAspect ? new Vector2(-2f * offsetPercentage * size * aspect, 0f) : Vector2.Zero;

@@ -20,6 +20,7 @@ namespace Pelmor.ControllersAndViews;
 public abstract class CameraControllerBase_core : Component, IBoardRoutines
 {
     [Inject] private PelmorInputManager _inputManager = null!;
+    private CameraZoomLimits? _zoomLimits;
 
     /// <summary>The pointer state machine of the board cameras.</summary>
     public enum CameraState
@@ -66,17 +67,27 @@ public abstract class CameraControllerBase_core : Component, IBoardRoutines
     /// <summary>The default zoom of this platform.</summary>
     public float DefaultCameraSize => PlatformVerifier.IsStandalonePlatform() ? defaultCameraSizeOrHeightForDesktops : defaultCameraSizeOrHeightForMobiles;
 
-    public static float MaxCameraSizeOrHeight
+    /// <summary>The zoom limits in force, shared with the gamepad's map cursor (the camera's own without the composition root).</summary>
+    public CameraZoomLimits ZoomLimits
     {
-        get => CameraZoomLimits.MaxCameraSizeOrHeight;
-        set => CameraZoomLimits.MaxCameraSizeOrHeight = value;
+        get => _zoomLimits ??= new CameraZoomLimits();
+        set => _zoomLimits = value;
     }
 
-    public static float MinCameraSizeOrHeight
+    public float MaxCameraSizeOrHeight
     {
-        get => CameraZoomLimits.MinCameraSizeOrHeight;
-        set => CameraZoomLimits.MinCameraSizeOrHeight = value;
+        get => ZoomLimits.MaxCameraSizeOrHeight;
+        set => ZoomLimits.MaxCameraSizeOrHeight = value;
     }
+
+    public float MinCameraSizeOrHeight
+    {
+        get => ZoomLimits.MinCameraSizeOrHeight;
+        set => ZoomLimits.MinCameraSizeOrHeight = value;
+    }
+
+    [Inject(Optional = true)]
+    private void injectZoomLimits(CameraZoomLimits? limits) => _zoomLimits ??= limits;
 
     public bool IsMouseOverSpecialGUI { get; set; }
 

@@ -245,7 +245,7 @@ public sealed class BasicLocationViewController : ViewController, ILocationContr
             canvasGroup.Alpha = visible ? 1f : 0f;
             return;
         }
-        LocationAnimations.Fade(canvasGroup, visible ? 1f : 0f, animationTime).Play(delay);
+        LocationAnimations.Fade(canvasGroup, visible ? 1f : 0f, animationTime).Play(Sequences, delay);
     }
 
     // Slides a panel past its target by the overshoot and back: 0.6 s and 0.2 s.

@@ -142,7 +142,7 @@ public sealed class BuyBuildingTileViewController : Component, ILocationControll
         if (canvasGroup is null)
             return;
         if (animated)
-            LocationAnimations.Fade(canvasGroup, visible ? 1f : 0f, 0.4f).Play(0f);
+            LocationAnimations.Fade(canvasGroup, visible ? 1f : 0f, 0.4f).Play(Sequences, 0f);
         else
             canvasGroup.Alpha = visible ? 1f : 0f;
     }

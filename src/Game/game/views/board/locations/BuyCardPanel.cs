@@ -214,7 +214,7 @@ public sealed class BuyCardPanel : ViewController, ILocationController, ICardPan
     public void HidePayPanel(bool animated)
     {
         if (animated)
-            GetHidePayPanelAnimation()?.Play(0f);
+            GetHidePayPanelAnimation()?.Play(Sequences, 0f);
         else
             payGoodsControllerAnimator?.SetAsHidden();
     }
@@ -230,7 +230,7 @@ public sealed class BuyCardPanel : ViewController, ILocationController, ICardPan
     public void HideMainPanels()
     {
         if (cardsPanel is not null)
-            LocationAnimations.Fade(cardsPanel, 0f, FadeTime).Play(0f);
+            LocationAnimations.Fade(cardsPanel, 0f, FadeTime).Play(Sequences, 0f);
     }
 
     /// <summary>Fades every slot and every worker but the first, for the steps that follow the purchase.</summary>
@@ -263,7 +263,7 @@ public sealed class BuyCardPanel : ViewController, ILocationController, ICardPan
             return;
         selectDiceCanvas.Owner.SetActive(true);
         selectDiceCanvas.Alpha = 0f;
-        LocationAnimations.Fade(selectDiceCanvas, 1f, FadeTime).Play(0f);
+        LocationAnimations.Fade(selectDiceCanvas, 1f, FadeTime).Play(Sequences, 0f);
     }
 
     /// <summary>The tutorial shows the dice choice without throwing; outside a tutorial it is an error.</summary>
@@ -296,7 +296,7 @@ public sealed class BuyCardPanel : ViewController, ILocationController, ICardPan
             var rect = (RectTransform)confirmRollButton.Transform;
             confirmRollButton.Owner.SetActive(true);
             rect.AnchoredPosition = rect.AnchoredPosition with { Y = RollButtonHiddenY };
-            LocationAnimations.MoveY(rect, RollDiceButtonOnScreenYPosition - 340f, 0.8f).Play(0f);
+            LocationAnimations.MoveY(rect, RollDiceButtonOnScreenYPosition - 340f, 0.8f).Play(Sequences, 0f);
         }
         if (selectDiceWorker is not null)
         {
@@ -343,7 +343,7 @@ public sealed class BuyCardPanel : ViewController, ILocationController, ICardPan
         }
         var slide = new AnimationSequence_core(LocationAnimations.MoveY(rect, RollButtonHiddenY, 0.8f));
         slide.OnAnimationSequenceFinished += _ => done();
-        slide.Play(0f);
+        slide.Play(Sequences, 0f);
     }
 
     public void HideRandomItemIcon() => CardArt.SetShown(randomItemIcon?.Owner, false);
@@ -361,7 +361,7 @@ public sealed class BuyCardPanel : ViewController, ILocationController, ICardPan
         if (mainCanvasGroup is null)
             return;
         if (animated)
-            LocationAnimations.Fade(mainCanvasGroup, visible ? 1f : 0f, FadeTime).Play(0f);
+            LocationAnimations.Fade(mainCanvasGroup, visible ? 1f : 0f, FadeTime).Play(Sequences, 0f);
         else
             mainCanvasGroup.Alpha = visible ? 1f : 0f;
     }

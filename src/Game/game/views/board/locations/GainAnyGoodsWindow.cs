@@ -191,7 +191,7 @@ public sealed class GainAnyGoodsWindow : ViewController, IGainAnyGoodsWindow
     {
         if (GetGainAnimation() is { } flights)
         {
-            flights.Play(0f);
+            flights.Play(Sequences, 0f);
             while (flights.IsAnimating)
                 yield return null;
             foreach (var image in selectAnyGoodsFromCardView?.PickedImages ?? [])

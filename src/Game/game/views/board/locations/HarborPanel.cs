@@ -386,7 +386,7 @@ public sealed class HarborPanel : ViewController, ILocationController, IHarbourW
         if (prevSelected >= 0 && prevSelected < cards.Count && prevSelected != newSelected && cards[prevSelected].WorkerUI is { Owner.ActiveSelf: true } from)
         {
             to.Owner.SetActive(false);
-            CardFlights.Icon(from, to.Transform, WorkerFlightTime, hideSource: true, onLanded: () => to.Owner.SetActive(true)).Play(0f);
+            CardFlights.Icon(from, to.Transform, WorkerFlightTime, hideSource: true, onLanded: () => to.Owner.SetActive(true)).Play(Sequences, 0f);
             return;
         }
         to.Owner.SetActive(true);

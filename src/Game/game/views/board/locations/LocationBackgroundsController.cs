@@ -102,7 +102,7 @@ public sealed class LocationBackgroundsController : Component
         if (animating)
         {
             _animTweener = new AnimationSequence_core(LocationAnimations.Fade(canvasGroup, 1f, FadeTime));
-            _animTweener.Play(0f);
+            _animTweener.Play(Sequences, 0f);
         }
         else
             canvasGroup.Alpha = 1f;
@@ -148,7 +148,7 @@ public sealed class LocationBackgroundsController : Component
                 if (_hiding == hidden)
                     _hiding = null;
             };
-            _animTweener.Play(0f);
+            _animTweener.Play(Sequences, 0f);
             return;
         }
         if (canvasGroup is not null)

@@ -104,7 +104,7 @@ public sealed partial class LocationPanelsPresenter
             TileFlight = null;
         });
         TileFlight = flight;
-        flight.Play(0f);
+        flight.Play(Sequences, 0f);
         // After the copy is made from it: the top of the pile is gone once the tile has left.
         stack.SetFirstIconAsNotVisible();
     }

@@ -128,7 +128,7 @@ public sealed partial class LocationPanelsPresenter
         panel.PayGoodsController?.Setup(model?.GetExpected(player.Id) as PayAnyGoodsEAD, player.GoodsStorehouse);
         panel.PayGoodsController?.SetInteractable(buying.HasEnoughResources());
         panel.SetNotEnoughResourcesHint(!buying.HasEnoughResources(), true);
-        panel.GetShowPayPanelAnimation()?.Play(0f);
+        panel.GetShowPayPanelAnimation()?.Play(Sequences, 0f);
     }
 
     private void hidePayPanel(BuyCardPanel panel, bool animated)
@@ -240,6 +240,6 @@ public sealed partial class LocationPanelsPresenter
                 CardFlight = null;
         };
         CardFlight = sequence;
-        sequence.Play(0f);
+        sequence.Play(Sequences, 0f);
     }
 }

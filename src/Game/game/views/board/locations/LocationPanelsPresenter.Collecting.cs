@@ -112,7 +112,7 @@ public sealed partial class LocationPanelsPresenter
         refreshRollValues(view);
         view.PlaceRollDiceButtonTransformInDefaultPosition(DefaultPositionType.Offscreen);
         if (animated)
-            view.GetShowToolsPanelAnimation()?.Play(0f);
+            view.GetShowToolsPanelAnimation()?.Play(Sequences, 0f);
         else
             view.PlaceToolsPanelTransformInDefaultPosition(DefaultPositionType.Onscreen);
     }

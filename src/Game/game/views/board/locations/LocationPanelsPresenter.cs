@@ -116,7 +116,7 @@ public sealed partial class LocationPanelsPresenter : Component
     private void playEnter(ILocationController view, int placeId)
     {
         if (ShownLocation is null)
-            ownWorkersPanel?.GetHideAnimation()?.Play(0f);
+            ownWorkersPanel?.GetHideAnimation()?.Play(Sequences, 0f);
         ShownLocation = view;
         if (builders?.Views.Zoom is { } zoom && placeId != -1)
         {
@@ -136,8 +136,8 @@ public sealed partial class LocationPanelsPresenter : Component
         var show = view.GetShowPanelsAnimation();
         var workers = view.GetWorkerAppearAnimation(-1);
         _directEnter = (view, show, workers);
-        show?.Play(0f);
-        workers?.Play(0f);
+        show?.Play(Sequences, 0f);
+        workers?.Play(Sequences, 0f);
     }
 
     private void playExit(ILocationController view)
@@ -145,7 +145,7 @@ public sealed partial class LocationPanelsPresenter : Component
         if (ShownLocation == view)
         {
             ShownLocation = null;
-            ownWorkersPanel?.GetShowAnimation(false)?.Play(0f);
+            ownWorkersPanel?.GetShowAnimation(false)?.Play(Sequences, 0f);
         }
         if (_directEnter is { } entered && entered.View == view)
         {
@@ -156,6 +156,6 @@ public sealed partial class LocationPanelsPresenter : Component
         if (builders?.Views.Zoom is not null)
             builders.PlayExitAnimationForLocationState(new LocationViewAnimations(view), null);
         else
-            view.GetExtitAnimation()?.Play(0f);
+            view.GetExtitAnimation()?.Play(Sequences, 0f);
     }
 }

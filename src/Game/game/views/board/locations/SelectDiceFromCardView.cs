@@ -66,10 +66,10 @@ public sealed class SelectDiceFromCardView : Component
         {
             foreach (var element in diceElements.Take(count))
                 if (element.item is { } item)
-                    DiceTumble.Fade(item, 1f, GoodsFadeTime).Play(0f);
+                    DiceTumble.Fade(item, 1f, GoodsFadeTime).Play(Sequences, 0f);
         };
         ThrowAnimation = sequence;
-        sequence.Play(0f);
+        sequence.Play(Sequences, 0f);
     }
 
     public const float DieStep = 124f;

@@ -12,6 +12,8 @@ namespace Pelmor.ControllersAndViews.Board;
 public sealed class BoardController : Component, IBoardView
 {
     public const int BoardOrder = 0;
+    /// <summary>The landscape drawn again sharper for a close view, over the landscape and under everything else.</summary>
+    public const int CloseUpOrder = 1;
     public const int ShadeOrder = 5;
     public const int RingOrder = 10;
     public const int GlowOrder = 12;

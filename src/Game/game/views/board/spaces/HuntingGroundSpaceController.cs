@@ -123,7 +123,7 @@ public sealed class HuntingGroundSpaceController : BoardSpaceController
                 if (space.CurrentlySetPlayerColor != PlayerColor.Invalid && space.WorkerOnBoard is { } figure && sources.TryGetValue(space.CurrentlySetPlayerColor, out var from))
                 {
                     figure.Transform.Position = from;
-                    figure.AnimationToDefaultPosition(null, 0f, null, null).Play(0f);
+                    figure.AnimationToDefaultPosition(null, 0f, null, null).Play(Sequences, 0f);
                 }
         };
         sequence.AddAfterPreviousASEOnAnimationStart(flights, 0f);
@@ -209,7 +209,7 @@ public sealed class HuntingGroundSpaceController : BoardSpaceController
     {
         runningAnimation?.Kill();
         runningAnimation = animation;
-        animation.Play(0f);
+        animation.Play(Sequences, 0f);
     }
 
     private void showGrouped(bool grouped)

@@ -136,7 +136,7 @@ public sealed class WorkerSpace : Component
         tutorialGlow.Owner.SetActive(enable);
         var pulse = GetChainOfSequencesTutorial();
         if (enable)
-            pulse?.PlayInLoop(0f, 0f);
+            pulse?.PlayInLoop(Sequences, 0f, 0f);
         else
             pulse?.Kill();
     }

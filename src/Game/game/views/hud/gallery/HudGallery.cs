@@ -123,15 +123,15 @@ public static class HudGallery
         for (var i = 0; i < fed.Length; i++)
         {
             var bubble = FeedingViewsBuilder.Bubble(panel, new Vector2(-150 + i * 56, 20));
-            bubble.SetupBubbleAnimation().Play(0f);
+            bubble.SetupBubbleAnimation().Play(panel.Owner.Host.SequencePlayer, 0f);
             bubble.SetupGoodWithoutAnimation(fed[i].Main, fed[i].Paid);
             if (fed[i].Paid != GoodIcon.Invalid)
                 bubble.additionalGood!.SetVissible(true, GoodView.GoodVissibilityAnimationType.ShowWithSmallUpscale);
         }
         for (var i = 0; i < 3; i++)
-            FeedingViewsBuilder.Bubble(panel, new Vector2(-150 + i * 56, -40)).SetupBubbleAnimation().Play(0f);
+            FeedingViewsBuilder.Bubble(panel, new Vector2(-150 + i * 56, -40)).SetupBubbleAnimation().Play(panel.Owner.Host.SequencePlayer, 0f);
         var penalty = FeedingViewsBuilder.OtherPlayerPenalty(panel, new Vector2(-94, -84), 166);
-        penalty.AnimatePenalty(3, 166).Play(0f);
+        penalty.AnimatePenalty(3, 166).Play(panel.Owner.Host.SequencePlayer, 0f);
 
         var window = HudLook.Sprite("Feeding Row", canvas, "panel_brown", new Vector2(470, 200), Vector2.Zero);
         var rect = leftBottom(window, Spots.FeedingRow);
@@ -158,9 +158,9 @@ public static class HudGallery
         OtherPlayersViewsBuilder.Attach(panels.Panels, registry, () => panels.Board.Camera, () => panels.Board.Board.BoardPlacesHolder);
         var summary = panels.Panels.GetPlayerPanelForPlayerWithId(2)!.NonLocalTurn!.GetQuickGainAnimations(
             new Dictionary<GoodIcon, int> { [GoodIcon.Wood] = 3, [GoodIcon.Gold] = 1 }, [GoodIcon.Food, GoodIcon.Food], 1, 4, [CultureSymbol.Music], PlayerColor.Green);
-        summary?.Play(0f);
+        summary?.Play(host.SequencePlayer, 0f);
         var build = panels.Panels.GetPlayerPanelForPlayerWithId(1)!.NonLocalTurn!.GetBuildAnimations([new([GoodIcon.Wood, GoodIcon.Stone], 10, 0)]);
-        build?.Play(0f);
+        build?.Play(host.SequencePlayer, 0f);
     }
 
     private static void leftBottomRect(RectTransform rect, Vector2 at)

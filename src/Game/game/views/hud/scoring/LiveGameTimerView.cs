@@ -60,7 +60,7 @@ public sealed class LiveGameTimerView : Component
         }
         sequence.OnAnimationSequenceFinished += _ => state?.SetAnimation(0, idle, true);
         _firePlaceAnimation = sequence;
-        sequence.Play(0f);
+        sequence.Play(Sequences, 0f);
         _currentPhase = phaseIndex;
         setGlow(phaseIndex == 2);
     }

@@ -313,7 +313,7 @@ public sealed partial class ScoringListElement : Component
             return;
         }
         _detailsAnimation = ScoringTweens.Together([.. detailGroups.Select(g => ScoringTweens.Fade(g, alpha, detailsAnimationTime, animationEase))]);
-        _detailsAnimation.Play(0f);
+        _detailsAnimation.Play(Sequences, 0f);
     }
 
     private void spawnCultureSymbols(IReadOnlyList<CultureSymbol> symbols)

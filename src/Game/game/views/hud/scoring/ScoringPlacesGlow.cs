@@ -35,10 +35,10 @@ public sealed class ScoringPlacesGlow : Component
         var image = glowImage;
         if (image is null)
             return ScoringTweens.Wait(WinnerGlowTime);
-        return ScoringTweens.Element(() => Tweens.Sequence()
-            .Append(Tweens.To(() => image.Color.A, a => image.Color = image.Color with { A = a }, 0.8f, 1f).SetEase(Ease.OutSine))
-            .Append(Tweens.To(() => image.Color.A, a => image.Color = image.Color with { A = a }, 0.45f, 1f).SetEase(Ease.InOutSine))
-            .Append(Tweens.To(() => image.Color.A, a => image.Color = image.Color with { A = a }, 0.8f, 1f).SetEase(Ease.InOutSine))
-            .Append(Tweens.To(() => image.Color.A, a => image.Color = image.Color with { A = a }, 0.6f, 1f).SetEase(Ease.InOutSine)));
+        return ScoringTweens.Element(tweens => tweens.Sequence()
+            .Append(tweens.To(() => image.Color.A, a => image.Color = image.Color with { A = a }, 0.8f, 1f).SetEase(Ease.OutSine))
+            .Append(tweens.To(() => image.Color.A, a => image.Color = image.Color with { A = a }, 0.45f, 1f).SetEase(Ease.InOutSine))
+            .Append(tweens.To(() => image.Color.A, a => image.Color = image.Color with { A = a }, 0.8f, 1f).SetEase(Ease.InOutSine))
+            .Append(tweens.To(() => image.Color.A, a => image.Color = image.Color with { A = a }, 0.6f, 1f).SetEase(Ease.InOutSine)));
     }
 }

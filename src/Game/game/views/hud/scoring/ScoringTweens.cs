@@ -6,24 +6,22 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
 
-// Sequence elements are played without their host: their routines and tweens run on the running one.
-#pragma warning disable RS0030
-
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>
 /// The tweens of the scoring screens as sequence elements. Each element makes its tween when it starts playing,
-/// so it tweens from wherever the value stands then; a missing target gives an element that only waits.
+/// so it tweens from wherever the value stands then, on the tweens of the player it is played with; a missing target
+/// gives an element that only waits.
 /// </summary>
 public static class ScoringTweens
 {
-    public static IAnimationSequenceElement_core Element(Func<Tween> make) =>
-        ASECreator_core.Create(new TweenASE_core.TweenASEDelegate(make), 0f, AnimationScaleType.DefaultScale)!;
+    public static IAnimationSequenceElement_core Element(Func<TweenManager, Tween> make) =>
+        new TweenASE_core(new TweenASE_core.PlayerTweenDelegate(make), 0f, AnimationScaleType.DefaultScale);
 
     public static IAnimationSequenceElement_core Value(Func<float> getter, Action<float> setter, float end, float duration, Ease ease = Ease.Linear) =>
-        Element(() => Tweens.To(getter, setter, end, duration).SetEase(ease));
+        Element(tweens => tweens.To(getter, setter, end, duration).SetEase(ease));
 
-    public static IAnimationSequenceElement_core Wait(float duration) => Element(() => Tweens.To(() => 0f, _ => { }, 1f, duration));
+    public static IAnimationSequenceElement_core Wait(float duration) => Element(tweens => tweens.To(() => 0f, _ => { }, 1f, duration));
 
     public static IAnimationSequenceElement_core Fade(CanvasGroup? group, float alpha, float duration, Ease ease = Ease.Linear) =>
         group is null ? Wait(duration) : Value(() => group.Alpha, a => group.Alpha = a, alpha, duration, ease);
@@ -32,10 +30,10 @@ public static class ScoringTweens
         image is null ? Wait(duration) : Value(() => image.Color.A, a => image.Color = image.Color with { A = a }, alpha, duration, ease);
 
     public static IAnimationSequenceElement_core Scale(Transform? transform, Vector3 scale, float duration, Ease ease = Ease.Linear) =>
-        transform is null ? Wait(duration) : Element(() => Tweens.To(() => transform.LocalScale, s => transform.LocalScale = s, scale, duration).SetEase(ease));
+        transform is null ? Wait(duration) : Element(tweens => tweens.To(() => transform.LocalScale, s => transform.LocalScale = s, scale, duration).SetEase(ease));
 
     public static IAnimationSequenceElement_core Rotate(Transform? transform, Vector3 euler, float duration, Ease ease = Ease.Linear) =>
-        transform is null ? Wait(duration) : Element(() => Tweens.To(() => transform.LocalEulerAngles, r => transform.LocalEulerAngles = r, euler, duration).SetEase(ease));
+        transform is null ? Wait(duration) : Element(tweens => tweens.To(() => transform.LocalEulerAngles, r => transform.LocalEulerAngles = r, euler, duration).SetEase(ease));
 
     public static IAnimationSequenceElement_core MoveLocalY(Transform? transform, float y, float duration, Ease ease = Ease.Linear) =>
         transform is null ? Wait(duration) : Value(() => transform.LocalPosition.Y, v => transform.LocalPosition = transform.LocalPosition with { Y = v }, y, duration, ease);

@@ -155,7 +155,7 @@ public sealed partial class ScoringWindowAnimation
         var target = throneTargetPoint;
         var move = parent is null || target is null
             ? ScoringTweens.Wait(throneAnimationTime)
-            : ScoringTweens.Element(() => Tweens.To(() => parent.Position, p => parent.Position = p, target.Position, throneAnimationTime).SetEase(animationEase));
+            : ScoringTweens.Element(tweens => tweens.To(() => parent.Position, p => parent.Position = p, target.Position, throneAnimationTime).SetEase(animationEase));
         return ScoringTweens.Together(move, ScoringTweens.Fade(throneShadow, 1f, throneAnimationTime));
     }
 }

@@ -256,14 +256,14 @@ public sealed partial class ScoringWindowAnimation : Component, IOnScreenBreakpo
 
     private IEnumerator startSequences()
     {
-        yield return animationsDelay / AnimationSpeed.Current;
-        _mainAnimation?.Play(mainAnimationDelay);
-        _shamanAnimation?.Play(0f);
+        yield return animationsDelay / Sequences.Speed;
+        _mainAnimation?.Play(Sequences, mainAnimationDelay);
+        _shamanAnimation?.Play(Sequences, 0f);
     }
 
     private IEnumerator shamanSounds()
     {
-        var speed = AnimationSpeed.Current;
+        var speed = Sequences.Speed;
         yield return 1f / speed;
         playSound(SoundType.ShamanStart, "Sound_SHAMAN_START");
         yield return 7f / speed;

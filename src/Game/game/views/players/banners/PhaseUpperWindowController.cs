@@ -185,7 +185,7 @@ public sealed class PhaseUpperWindowController : Component, IPhaseBannerView
         sequence.AddAfterPreviousASEOnAnimationStart(q, scaleTo(phaseDescription?.RectTransform, 1f, DescriptionFadingInTime, Ease.OutQuad), 0f);
         sequence.AddAfterPreviousASEOnAnimationStart(p, glint(), GlowAnimationDelay);
         sequence.OnAnimationSequenceFinished += _ => onAnimationFinished?.Invoke();
-        sequence.Play(0f);
+        sequence.Play(Sequences, 0f);
         currentPhase = phase;
     }
 

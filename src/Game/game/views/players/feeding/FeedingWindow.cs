@@ -62,11 +62,11 @@ public sealed class FeedingWindow : ViewController, IFeedingWindow
 
         // The workers come in and the fed ones eat; later set-ups only update who has eaten.
         if (opening)
-            feeding.WorkersToFeedController?.SetupWorkers(player.PlayerColor, true, workersToFeed, foodFromProduction, Math.Max(0, fedByFood - foodFromProduction))?.Play(0f);
+            feeding.WorkersToFeedController?.SetupWorkers(player.PlayerColor, true, workersToFeed, foodFromProduction, Math.Max(0, fedByFood - foodFromProduction))?.Play(Sequences, 0f);
         else
             feeding.WorkersToFeedController?.ForceRefreshWorkers(payingWithVP ? workersToFeed : fed);
         if (payingWithVP && (!shownPayingWithVP || opening) && fedByFood < workersToFeed)
-            feeding.GetVPPenaltyAnimation(fedByFood, workersToFeed - 1, null, null).Play(0f);
+            feeding.GetVPPenaltyAnimation(fedByFood, workersToFeed - 1, null, null).Play(Sequences, 0f);
         else if (payingWithVP)
         {
             // A later set-up of the same choice shows where the penalty animation ended.
@@ -89,7 +89,7 @@ public sealed class FeedingWindow : ViewController, IFeedingWindow
         background?.ShowBackgroundForLocation(BoardPlaceType.Fireplace, animating);
         feeding?.WorkersToFeedController?.Fade(true, false);
         if (animating && feeding is not null)
-            feeding.GetShowPanelsAnimation().Play(0f);
+            feeding.GetShowPanelsAnimation().Play(Sequences, 0f);
         else
             feeding?.Open(false);
     }
@@ -115,7 +115,7 @@ public sealed class FeedingWindow : ViewController, IFeedingWindow
             if (state == ViewState.CLOSED && feeding.IsAlive())
                 feeding.Owner.SetActive(false);
         };
-        exit.Play(0f);
+        exit.Play(Sequences, 0f);
     }
 
     public override void Minimise(bool forceMinimised, bool animating) => Close(animating);

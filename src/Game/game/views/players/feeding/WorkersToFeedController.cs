@@ -125,10 +125,10 @@ public sealed class WorkersToFeedController : Component
     public void AnimateFeedWorker(int index, bool byFood)
     {
         if (bubbleFromLeft(index) is { } bubble)
-            (byFood ? bubble.GetFeedWithFoodSequence() : bubble.GetFeedWithProductionSequence()).Play(0f);
+            (byFood ? bubble.GetFeedWithFoodSequence() : bubble.GetFeedWithProductionSequence()).Play(Sequences, 0f);
     }
 
-    public void UndoFeedWorkerAnimation(int index) => bubbleFromLeft(index)?.GetShowBubbleAnimation().Play(0f);
+    public void UndoFeedWorkerAnimation(int index) => bubbleFromLeft(index)?.GetShowBubbleAnimation().Play(Sequences, 0f);
 
     public void ForceRefreshWorkers(int feedWorkers)
     {

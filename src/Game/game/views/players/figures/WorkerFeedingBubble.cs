@@ -68,7 +68,7 @@ public sealed class WorkerFeedingBubble : Component
             return;
         if (!wasFeed)
         {
-            GetShowBubbleAnimation().Play(0f);
+            GetShowBubbleAnimation().Play(Sequences, 0f);
             return;
         }
         hideAll();

@@ -92,7 +92,7 @@ public sealed class WorkerUI : Component
     {
         StopAnimation();
         idleLoop = getAnimation(WorkerUIAnimationState.Idle, false);
-        idleLoop?.Play(0f);
+        idleLoop?.Play(Sequences, 0f);
         animationLooping = defaultLoop;
     }
 

@@ -118,7 +118,7 @@ public sealed class WorkersUIController : Component
                 if (allowJumping && worker == jumpCandidate)
                 {
                     worker.StopAnimation();
-                    worker.GetJumpAnimation()?.Play(0f);
+                    worker.GetJumpAnimation()?.Play(Sequences, 0f);
                     jumpCandidate = null;
                 }
                 else
@@ -142,6 +142,6 @@ public sealed class WorkersUIController : Component
         if (!DevExtensions_Core.PelmorCollectionNullAndElementExistCheck(workers, index, callerMemberName: "startRandomJump"))
             return;
         jumpDelay = new CoroutineDelay_core(delay, AnimationScaleType.DefaultScale, true);
-        jumpDelay.Start(() => jumpCandidate = workers[index]);
+        jumpDelay.Start(Sequences, () => jumpCandidate = workers[index]);
     }
 }

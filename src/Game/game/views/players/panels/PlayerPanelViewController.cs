@@ -216,7 +216,7 @@ public sealed class PlayerPanelViewController : Component, IPlayerPanelRefreshab
         var sequence = pointsBubble.PointsChangeAnimation(start, start + addPoints);
         gainPointsSequence = sequence;
         pointsCachedForSequence += addPoints;
-        sequence.Play(0f);
+        sequence.Play(Sequences, 0f);
         while (sequence.IsAnimating)
             yield return null;
     }

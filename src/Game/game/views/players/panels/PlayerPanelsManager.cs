@@ -359,7 +359,7 @@ public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerP
                 Refresh(pending.Players, pending.LocalId);
             }
         };
-        sequence.Play(0f);
+        sequence.Play(Sequences, 0f);
     }
 
     private void setPanelAsHighlighted(PlayerPanelViewController? panel, bool animated)

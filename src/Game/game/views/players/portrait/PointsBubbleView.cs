@@ -77,7 +77,7 @@ public sealed class PointsBubbleView : Component
 
     private IEnumerator countBoth(int start, int end)
     {
-        var time = DecreasingTime / AnimationSpeed.Current;
+        var time = DecreasingTime / Sequences.Speed;
         var bubbleCount = countNumber(imageNumber, start, end, time);
         var total = allPoints;
         Tween? totalCount = null;

@@ -29,7 +29,7 @@ public sealed class DragableWorkerInPanel : DraggableUIElement_core
             return;
         var flight = workerView!.AnimationToDefaultPosition(PointerPosition, duration, null, null);
         flight.OnASEFinished += _ => onComplete?.Invoke();
-        flight.Play(0f);
+        flight.Play(Sequences, 0f);
         workerView.Owner.SetActive(true);
     }
 }

@@ -64,7 +64,7 @@ public class WorkerPanelDragController : Component
             var flight = view.AnimationToDefaultPosition(pointer, ReturnFlightTime, null, null);
             if (i == droppedObjects.Count - 1)
                 flight.OnASEFinished += _ => onFinished?.Invoke();
-            flight.Play(0f);
+            flight.Play(Sequences, 0f);
         }
         for (var i = 0; i < droppedObjects.Count; i++)
         {
@@ -73,7 +73,7 @@ public class WorkerPanelDragController : Component
                 continue;
             iconPanelSlideAnimationsForObjects[i]?.Kill();
             var slide = worker.GetIconSlotController()?.GetAnimationPanelSlideOut(BoardPlaceType.Invalid, false);
-            slide?.Play(SlideDelay);
+            slide?.Play(Sequences, SlideDelay);
             iconPanelSlideAnimationsForObjects[i] = slide;
         }
     }
@@ -120,7 +120,7 @@ public class WorkerPanelDragController : Component
             OnWorkerCollected?.Invoke(slot);
             iconPanelSlideAnimationsForObjects.Clear();
             var slide = slot.GetAnimationPanelSlideIn(BoardPlaceType.Invalid, false);
-            slide.Play(SlideDelay);
+            slide.Play(Sequences, SlideDelay);
             iconPanelSlideAnimationsForObjects.Add(slide);
         }
         else
@@ -139,7 +139,7 @@ public class WorkerPanelDragController : Component
         }
         OnWorkerCollected?.Invoke(slot);
         var slide = slot.GetAnimationPanelSlideIn(BoardPlaceType.Invalid, false);
-        slide.Play(SlideDelay);
+        slide.Play(Sequences, SlideDelay);
         iconPanelSlideAnimationsForObjects.Add(slide);
     }
 

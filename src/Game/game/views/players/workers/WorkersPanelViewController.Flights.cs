@@ -36,7 +36,7 @@ public sealed partial class WorkersPanelViewController
             location.SetWorkerSlotState(targetSpaceSlotIndex, WorkerSpace.WorkerSpaceState.Active, false);
             flight.OnASEFinished += _ => location.SetWorkerSlotState(targetSpaceSlotIndex, WorkerSpace.WorkerSpaceState.Inactive, true);
             setCurrentFlyAnimation(view, flight);
-            flight.Play(0f);
+            flight.Play(Sequences, 0f);
         }
         if (showIconPanels && slotIndex < iconSlots.Count)
             iconSlots[slotIndex].AnimateIconShowForPlace(location.BoardPlaceTypeIncludingChilds, null);
@@ -70,13 +70,13 @@ public sealed partial class WorkersPanelViewController
                 location.SetWorkerSlotState(target, WorkerSpace.WorkerSpaceState.Active, false);
                 flight.OnASEFinished += _ => location.SetWorkerSlotState(target, WorkerSpace.WorkerSpaceState.Inactive, true);
                 setCurrentFlyAnimation(view, flight);
-                flight.Play(0f);
+                flight.Play(Sequences, 0f);
             }
             else
             {
                 DebugLogger_core.LogError("Worker Null");
             }
-            iconSlots[slotIndex].GetAnimationPanelSlideIn(showIconPanels ? location.BoardPlaceTypeIncludingChilds : BoardPlaceType.Invalid, showIconPanels).Play(0f);
+            iconSlots[slotIndex].GetAnimationPanelSlideIn(showIconPanels ? location.BoardPlaceTypeIncludingChilds : BoardPlaceType.Invalid, showIconPanels).Play(Sequences, 0f);
         }
     }
 
@@ -103,9 +103,9 @@ public sealed partial class WorkersPanelViewController
                 boardWorker.SetVisible(false);
                 flight.OnASEFinished += _ => onComplete?.Invoke();
                 setCurrentFlyAnimation(view, flight);
-                flight.Play(0f);
+                flight.Play(Sequences, 0f);
             }
-            iconSlots[slotIndex].GetAnimationPanelSlideOut(showIconPanels ? location.BoardPlaceTypeIncludingChilds : BoardPlaceType.Invalid, showIconPanels).Play(0f);
+            iconSlots[slotIndex].GetAnimationPanelSlideOut(showIconPanels ? location.BoardPlaceTypeIncludingChilds : BoardPlaceType.Invalid, showIconPanels).Play(Sequences, 0f);
         }
     }
 
@@ -123,7 +123,7 @@ public sealed partial class WorkersPanelViewController
             onComplete?.Invoke();
         };
         setCurrentFlyAnimation(view, flight);
-        flight.Play(0f);
+        flight.Play(Sequences, 0f);
     }
 
     public IAnimationSequenceElement_core? GetShowAnimation(bool forceGet)

@@ -1,3 +1,4 @@
+using Pelmor.ControllersAndViews.AnimationSequence;
 using System.Numerics;
 using Pelmor.ControllersAndViews;
 using Pelmor.Logic;
@@ -151,7 +152,7 @@ public sealed class CardBonusAnimationsTests : IDisposable
     public void The_card_drawn_with_a_card_bonus_comes_beside_the_bought_one_face_down_only_for_others_without_live_scoring(bool local, bool live)
     {
         _model.RuleData.LiveScoring = live ? LiveScoring.Enabled : LiveScoring.Disabled;
-        var animations = new AnimationsController(_host.Host.Scheduler, _host.Host.Time);
+        var animations = new AnimationsController(_host.Host.SequencePlayer);
         var builders = ActionAnimationsInstaller.Install(animations, _registry);
         var stage = new CardAnimationStage(CardViewCreatorOnlyVisuals.Create(_cards), _registry);
         builders.Views.CardStage = stage;

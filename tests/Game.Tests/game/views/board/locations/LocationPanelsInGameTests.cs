@@ -278,7 +278,7 @@ public sealed class LocationPanelsInGameTests : GameplayFixture
         BoardScene? board = null;
         if (zoom)
         {
-            animations = new AnimationsController(Host.Host.Scheduler, Host.Host.Time, speed: () => 1f);
+            animations = new AnimationsController(Host.Host.SequencePlayer, speed: () => 1f);
             animations.Builders = new ActionAnimationBuilders(animations, new AnimationViews { Localize = key => key });
             board = BoardScene.Create(rig.CurrentModel, quality: SpriteQualityType.Small);
             ((ActionAnimationBuilders)animations.Builders).Views.Board = board.Board;

@@ -232,7 +232,7 @@ public sealed class CardsGalleryTable
             // Each flight starts from a full pile.
             stack.Refresh(stack.BuildingTilesLeft, false);
             var flight = CardFlights.Icon(top, FlightTarget, LocationPanelsPresenter.TileFlightTime, hideSource: false, () => FlyingTile = null);
-            flight.Play(0f);
+            flight.Play(Root.Owner.Host.SequencePlayer, 0f);
             FlyingTile = Root.Owner.GetComponentsInChildren<Image>().FirstOrDefault(i => i.Owner.Name == top.Owner.Name + " Flight");
             stack.SetFirstIconAsNotVisible();
         });

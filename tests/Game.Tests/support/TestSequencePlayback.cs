@@ -1,0 +1,15 @@
+using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.Platform.Core;
+
+namespace Pelmor.ControllersAndViews.AnimationSequence;
+
+/// <summary>Plays elements on the host of the test's own flow, the one its views were built on.</summary>
+internal static class TestSequencePlayback
+{
+    public static void Play(this IAnimationSequenceElement_core element, float delay) => element.Play(Host.Current.SequencePlayer, delay);
+
+    public static void PlayInLoop(this AnimationSequence_core sequence, float delay) => sequence.PlayInLoop(Host.Current.SequencePlayer, delay);
+
+    public static void PlayInLoop(this AnimationSequence_core sequence, float initialDelay, float loopDelay) =>
+        sequence.PlayInLoop(Host.Current.SequencePlayer, initialDelay, loopDelay);
+}
