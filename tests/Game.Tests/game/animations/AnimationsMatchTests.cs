@@ -6,6 +6,8 @@ using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Game.Animations;
 
+/// <summary>Whole games of computers through the real animations end as the headless ones do; the real builders' game
+/// is <see cref="AnimationsBuildersMatchTests"/>, apart so that the two games run side by side.</summary>
 public sealed class AnimationsMatchTests : GameplayFixture
 {
     [Fact]
@@ -23,30 +25,11 @@ public sealed class AnimationsMatchTests : GameplayFixture
         int lists = 0;
         animations.OnFinishedAnimating = () => lists++;
 
-        Assert.True(real.RunToEnd(), "the match did not end; state " + real.Controller.currentState?.GetType().Name);
+        // Coarse frames (20 a second) keep the animated game quick; the animations count the time, not the frames.
+        Assert.True(real.RunToEnd(200_000 / 3, 1.0 / 20.0), "the match did not end; state " + real.Controller.currentState?.GetType().Name);
         Assert.Equal(GamePhase.EndGame, model.CurrentGamePhase);
         Assert.Equal(expected, SavedGames.Fingerprint(model));
         Assert.True(lists > 0);
-        Assert.False(animations.IsAnimating);
-        Assert.Empty(animations.Watchdogs);
-    }
-
-    [Fact]
-    public void TheRealBuildersWithoutViewsCarryTheSameGameToTheSameEndWithNoTimerLeft()
-    {
-        var headless = FourComputers(7);
-        using (var match = new HeadlessMatch(Host.Host, headless))
-            Assert.True(match.RunToEnd());
-        string expected = SavedGames.Fingerprint(headless);
-
-        var model = FourComputers(7);
-        AnimationsController? animations = null;
-        using var real = new HeadlessMatch(Host.Host, model, animations: owner => animations = new AnimationsController(Host.Host.SequencePlayer, owner));
-        animations!.Gameplay = new GameplayAnimationsBridge(real.Controller);
-        animations.Builders = new ActionAnimationBuilders(animations, new AnimationViews());
-
-        Assert.True(real.RunToEnd(), "the match did not end; state " + real.Controller.currentState?.GetType().Name);
-        Assert.Equal(expected, SavedGames.Fingerprint(model));
         Assert.False(animations.IsAnimating);
         Assert.Empty(animations.Watchdogs);
     }

@@ -16,54 +16,8 @@ using GameEnums = Pelmor.Logic.Enums.Enums;
 namespace Pelmor.Tests.Game.Animations;
 
 /// <summary>The game scene's animations on its own views: three quick computers play their opening on the headless host.</summary>
-public sealed class GameScreenAnimationsTests : IDisposable
+public sealed class GameScreenAnimationsTests : GameScreenFixture
 {
-    private readonly TempFolder _folder = new();
-    private readonly Pelmor.Platform.Input.ScriptedInputSource _input = new();
-    private readonly Host _host;
-
-    public GameScreenAnimationsTests()
-    {
-        GameModelBase_core.CleanInstance();
-        _host = PelmorApp.Start(new HostOptions
-        {
-            Clock = new Pelmor.Platform.Core.ManualClock(),
-            Preferences = new InMemoryPreferences(),
-            DataFolder = new DataFolder(_folder.Path),
-            ProjectInstallers = [new QuickComputers()],
-            InputSource = _input,
-        }, openMenu: false);
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        _folder.Dispose();
-        GameModelBase_core.CleanInstance();
-    }
-
-    /// <summary>The error lines of the program's log while it lives.</summary>
-    private sealed class ErrorLines : IDisposable
-    {
-        private readonly System.Collections.Concurrent.ConcurrentQueue<string> _lines = new();
-        private readonly object _run = RunScope.Id;
-
-        public ErrorLines() => Log.LogReceived += onLine;
-
-        public IReadOnlyList<string> Errors => [.. _lines.Distinct()];
-
-        public void Dispose() => Log.LogReceived -= onLine;
-
-        private void onLine(LogEntry entry)
-        {
-            // Only this test's lines: others run beside it.
-            if (entry.Level == LogLevel.Error && RunScope.Id == _run)
-                _lines.Enqueue(entry.Message + (entry.Exception is null ? "" : ": " + entry.Exception));
-        }
-    }
-
-    private GameplaySceneRoot root => _host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponent<GameplaySceneRoot>()).First(r => r is not null)!;
-
     [Fact]
     public void The_game_scene_gives_the_animations_every_view_and_the_opening_plays_on_them_without_a_watchdog()
     {
@@ -116,50 +70,6 @@ public sealed class GameScreenAnimationsTests : IDisposable
         Assert.Empty(builders.SpawnedCards);
         Assert.False(views.RaycastBlocker!.ActiveSelf);
         Assert.True(log.Errors.Count == 0, string.Join("\n", log.Errors));
-    }
-
-    [Fact]
-    public void Four_computers_play_two_rounds_on_the_game_screen_and_every_animation_calls_back_by_itself()
-    {
-        GameplayScene.MakeCurrent(GameSeats.Seats(PlayerType.AIEasy, PlayerType.AIEasy, PlayerType.AIEasy, PlayerType.AIEasy), 5);
-        using var log = new ErrorLines();
-        _host.SceneManager.LoadAsync(SceneNames.Gameplay);
-        _host.RunFrames(3);
-        var scene = root;
-        var controller = scene.Controller!;
-        var views = ((ActionAnimationBuilders)scene.Animations!.Builders!).Views;
-        var flights = new HashSet<PanelWorkersFlights>();
-        int homeward = 0;
-        // Coarse frames (20 a second) keep the two rounds quick; the animations count the time, not the frames.
-        for (var frame = 0; frame < 20 * 600 && (controller.gameModel?.CurrentRoundNumber ?? 0) < 3; frame++)
-        {
-            _host.RunFrames(1, 1.0 / 20.0);
-            foreach (var player in controller.gameModel!.Players.OfType<Player>())
-                if (views.Panels!.GetPlayerPanelForPlayerWithId(player.Id)?.WorkersPanel is PanelWorkersFlights f)
-                {
-                    flights.Add(f);
-                    if (f.IsAnyWorkerFlying && f.FiguresFlying.Count == 0)
-                        homeward++;
-                }
-        }
-
-        Assert.True(controller.gameModel!.CurrentRoundNumber >= 3, "stuck in round " + controller.gameModel.CurrentRoundNumber + " " + controller.currentState?.GetType().Name);
-        Assert.NotEmpty(flights);
-        Assert.True(homeward > 0, "no figure flew home to a panel");
-        Assert.True(log.Errors.Count == 0, string.Join("\n", log.Errors));
-    }
-
-    /// <summary>A human and a computer, the human's first placing turn, nothing playing: the location tests start here.</summary>
-    private GameplaySceneRoot humanWaiting()
-    {
-        GameplayScene.MakeCurrent(GameSeats.Seats(PlayerType.Human, PlayerType.AIEasy), 3);
-        _host.SceneManager.LoadAsync(SceneNames.Gameplay);
-        _host.RunFrames(3);
-        var scene = root;
-        for (var frame = 0; frame < 60 * 30 && !(scene.Controller!.currentState is SendWorkersToLocationState && !scene.Animations!.IsAnimating); frame++)
-            _host.RunFrames(1);
-        Assert.IsType<SendWorkersToLocationState>(scene.Controller!.currentState);
-        return scene;
     }
 
     [Fact]
@@ -245,12 +155,6 @@ public sealed class GameScreenAnimationsTests : IDisposable
         _host.RunFrames(60);
         Assert.Equal(2, ends);
         Assert.False(window.feeding.Owner.ActiveSelf);
-    }
-
-    private static System.Numerics.Vector2 centre(RectTransform rect)
-    {
-        var c = rect.GetWorldCorners();
-        return new System.Numerics.Vector2((c[0].X + c[2].X) / 2f, (c[0].Y + c[2].Y) / 2f);
     }
 
     [Fact]

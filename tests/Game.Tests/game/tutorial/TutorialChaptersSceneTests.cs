@@ -101,6 +101,23 @@ public sealed class TutorialChaptersSceneTests : IDisposable
         Assert.Equal(12, location.ToolsPanel!.diceScoreView!.Score);
         Assert.True(location.HasPlayerRolledDice);
 
+        // The four wood fly from the yield to the store one after another, the panel counting each as it lands.
+        var wood = root.Panels!.GetPlayerPanelForPlayerWithId(0)!.GetComponentInChildren<GoodsViewController>(true)!.woodAmountGoodViewNumbe!;
+        Assert.Equal(0, wood.Shown);
+        Assert.Equal(ActionStatus_core.Ok, tutorial.PerformNextAction(PerformType_Core.Manually));
+        controller.decideCurrentState();
+        var counted = new List<int>();
+        int flying = 0;
+        for (int frames = 0; frames < 600 && front() == "13.14 ReturnWorkers" || frames == 0; frames++)
+        {
+            host.RunFrames(1);
+            if (counted.Count == 0 || counted[^1] != wood.Shown)
+                counted.Add(wood.Shown);
+            flying = Math.Max(flying, host.SceneManager.ActiveScene.RootObjects.Sum(o => o.GetComponentsInChildren<Pelmor.Platform.UI.Image>(true).Count(i => i.Owner.Name.EndsWith(" Flight", StringComparison.Ordinal))));
+        }
+        Assert.Equal([0, 1, 2, 3, 4], counted);
+        Assert.InRange(flying, 2, 4);
+
         // Out again: the learner's three workers fly home and the camera shows the whole board, the four wood are in
         // the store and on the panel. The next wait is the clay pit's click (the dialog before it takes no answer: a
         // wait for it ran the whole tutorial through).

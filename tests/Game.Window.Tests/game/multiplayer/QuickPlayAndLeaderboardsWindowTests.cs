@@ -12,8 +12,8 @@ namespace Pelmor.Tests.Game.Multiplayer;
 
 /// <summary>
 /// Two ranked players at their own game windows against the server process, by real X input: the first walks the
-/// leaderboards (both players' rows in their league, a row opened, the other player found by search and shown on the
-/// details card); then both ask for a ranked quick game of two, are matched by their league in one ranked room,
+/// leaderboards (both players' rows in their league, a row opened, the other player's card opened from their row and
+/// again found by search); then both ask for a ranked quick game of two, are matched by their league in one ranked room,
 /// accept the game found, and both windows open the matched game, one program its master.
 /// </summary>
 public sealed class QuickPlayAndLeaderboardsWindowTests
@@ -37,7 +37,8 @@ public sealed class QuickPlayAndLeaderboardsWindowTests
         Assert.Contains($"score 1000 rank 2", told[FirstRole]);
         Assert.Contains($"row {second.User} 1100", told[FirstRole]);
         Assert.Contains($"row {first.User} 1000", told[FirstRole]);
-        Assert.Contains("card " + SecondName, told[FirstRole]);
+        Assert.Contains("row card " + SecondName, told[FirstRole]);
+        Assert.Contains("\ncard " + SecondName, told[FirstRole]);
         foreach (var role in new[] { FirstRole, SecondRole })
         {
             Assert.Contains("matched in a ranked room of 2", told[role]);
@@ -46,7 +47,7 @@ public sealed class QuickPlayAndLeaderboardsWindowTests
         // Exactly one of the two programs is the game's master.
         Assert.Equal(["in the game of 2 as guest", "in the game of 2 as master"],
             new[] { FirstRole, SecondRole }.Select(r => told[r].Split('\n').Single(l => l.StartsWith("in the game", StringComparison.Ordinal)).Trim()).Order());
-        foreach (var (role, picture) in new[] { (FirstRole, "leaderboard"), (FirstRole, "card"), (FirstRole, "quick-play-setup"), (FirstRole, "game-found"), (SecondRole, "game-found"), (FirstRole, "game"), (SecondRole, "game") })
+        foreach (var (role, picture) in new[] { (FirstRole, "leaderboard"), (FirstRole, "row-card"), (FirstRole, "card"), (FirstRole, "quick-play-setup"), (FirstRole, "game-found"), (SecondRole, "game-found"), (FirstRole, "game"), (SecondRole, "game") })
             Assert.True(File.Exists(Path.Combine(table.Shots, role, picture + ".png")), "no picture " + role + "/" + picture);
     }
 
@@ -79,6 +80,17 @@ public sealed class QuickPlayAndLeaderboardsWindowTests
         player.Frames(20);
         player.Shot("leaderboard");
 
+        // The other player's name on the ranking opens their card beside the row; Escape closes it.
+        var theirs = rows().Single(r => r != mine);
+        var card = middle.userDetailsPanel!;
+        player.Click(theirs.nameButton!);
+        player.Until(() => card.IsVisible && card.TargetRow == theirs.Transform && card.userDisplayName!.Text.Length > 0, "the card beside the other player's row");
+        player.Frames(20);
+        player.Shot("row-card");
+        player.Tell("row card " + card.userDisplayName!.Text);
+        player.Press(Key.Escape);
+        player.Until(() => !card.IsVisible && navigator.CurrentlyOpenedWindow == leaderboards, "the row's card closed");
+
         // The other player by search: the card shows who was found.
         player.Click(middle.searchButton!);
         var popUps = player.Host.ProjectContainer.Resolve<IPopUps>();
@@ -86,7 +98,6 @@ public sealed class QuickPlayAndLeaderboardsWindowTests
         player.Until(() => (search = popUps.Existing<SearchPlayerPopupWindow_core>()) is { IsVisbile: true, ProceedingShowAnimation: false }, "the find-a-player popup");
         player.Type(search!.inputField!, SecondName);
         player.Click(search.findUserButton!);
-        var card = middle.userDetailsPanel!;
         player.Until(() => card.IsVisible && card.ShownUser is not null && card.userDisplayName!.Text.Length > 0, "the found player's card");
         player.Frames(20);
         player.Shot("card");

@@ -63,10 +63,10 @@ public sealed class HeadlessMatch : IDisposable
 
     public bool IsOver => Controller.currentState is GameEndState;
 
-    /// <summary>Steps one frame and lets a computer player's search that it started finish.</summary>
-    public void Step()
+    /// <summary>Steps one frame (of <paramref name="seconds"/>) and lets a computer player's search that it started finish.</summary>
+    public void Step(double seconds = 1.0 / 60.0)
     {
-        _host.RunFrames(1);
+        _host.RunFrames(1, seconds);
         Frames++;
         WaitForSearch();
     }
@@ -75,18 +75,19 @@ public sealed class HeadlessMatch : IDisposable
     public void WaitForSearch() => _ai.WaitForSearch();
 
     /// <summary>Steps until <paramref name="condition"/> holds; false when <paramref name="maxFrames"/> ran out first.</summary>
-    public bool RunUntil(Func<bool> condition, int maxFrames)
+    /// <param name="frameSeconds">The length of a frame: animations count the time, so longer frames play a game in fewer.</param>
+    public bool RunUntil(Func<bool> condition, int maxFrames, double frameSeconds = 1.0 / 60.0)
     {
         for (int i = 0; i < maxFrames; i++)
         {
             if (condition())
                 return true;
-            Step();
+            Step(frameSeconds);
         }
         return condition();
     }
 
-    public bool RunToEnd(int maxFrames = 200_000) => RunUntil(() => IsOver, maxFrames);
+    public bool RunToEnd(int maxFrames = 200_000, double frameSeconds = 1.0 / 60.0) => RunUntil(() => IsOver, maxFrames, frameSeconds);
 
     public void Dispose()
     {

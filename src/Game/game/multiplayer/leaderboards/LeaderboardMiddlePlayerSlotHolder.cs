@@ -26,6 +26,9 @@ public sealed class LeaderboardMiddlePlayerSlotHolder : Component
     /// <summary>The local player's id, to mark their row.</summary>
     public Func<string>? localUserId;
 
+    /// <summary>A row's player name was clicked: the pane opens that player's card beside it.</summary>
+    public event Action<LeaderboardRankingPlayerListElement>? OnPlayerNameClicked;
+
     private readonly SortedDictionary<int, LeaderboardRankingPlayerListElement> playerSlots = [];
     private readonly List<LeaderboardRankingPlayerListElement> unloadedPlayerSlots = [];
     private LeaderboardRankingPlayerListElement? selectedPlayerSlot;
@@ -195,6 +198,7 @@ public sealed class LeaderboardMiddlePlayerSlotHolder : Component
         }
         var row = listElementPrefab!(listElementHolder!);
         row.OnExpandClickedEvent += r => onExpandClicked(r);
+        row.OnNameClickedEvent += r => OnPlayerNameClicked?.Invoke(r);
         return row;
     }
 

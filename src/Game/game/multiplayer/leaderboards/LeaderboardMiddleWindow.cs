@@ -94,6 +94,11 @@ public sealed class LeaderboardMiddleWindow : Component
     protected override void Awake()
     {
         searchButton?.OnClick.AddListener(onSearchButton);
+        foreach (var list in new[] { friendsList, normalList })
+        {
+            if (list is not null)
+                list.OnPlayerNameClicked += onRowNameClicked;
+        }
         scrollRect?.OnValueChanged.AddListener(onScrollRectValueChanged);
         if (tabToggles.Count != TabOrder.Length)
             return;
@@ -299,6 +304,20 @@ public sealed class LeaderboardMiddleWindow : Component
         }
         popup.InjectSystems(systemsProvider);
         popup.Show(onSearchWindowCloseWithUserFound, onSearchPopupClosed);
+    }
+
+    /// <summary>The card of a row's player, beside the row; the same row again closes it. The user is asked for
+    /// first, so the card shows what the users system knows (online, friend, blocked).</summary>
+    public void onRowNameClicked(LeaderboardRankingPlayerListElement row)
+    {
+        if (userDetailsPanel is null || row.LeaderboardRecord?.GetOwnerId() is not { Length: > 0 } ownerId)
+            return;
+        var rect = row.Transform as RectTransform;
+        systemsProvider?.UsersSystem?.RequestInfoAboutUsersOfId([ownerId], users =>
+        {
+            if (users is { Count: > 0 } && row.IsAlive() && row.Owner.ActiveInHierarchy && row.LeaderboardRecord?.GetOwnerId() == ownerId)
+                userDetailsPanel.Show(users[0], rect, UserListRankedPanel_core.ListType.LAST_SEEN);
+        });
     }
 
     public void onSearchWindowCloseWithUserFound(Online.Data.IOnlineUser_core user) => userDetailsPanel?.ShowCentered(user);

@@ -7,7 +7,8 @@ using Pelmor.Platform.UI;
 
 namespace Pelmor.ControllersAndViews;
 
-/// <summary>One row of the ranking: rank between laurels, league, name, points and the more/hide button.</summary>
+/// <summary>One row of the ranking: rank between laurels, league, name, points and the more/hide button; the name
+/// opens the player's details card.</summary>
 public sealed class LeaderboardRankingPlayerListElement : Component
 {
     public const string hideLKey = "LKey_Core_HideDetails";
@@ -21,6 +22,7 @@ public sealed class LeaderboardRankingPlayerListElement : Component
     public Image? leftLaur;
     public Image? rightLaur;
     public Button? expandButton;
+    public Button? nameButton;
     public SelectableComponent? selectableComponent;
     public Image? youMarker;
 
@@ -28,11 +30,17 @@ public sealed class LeaderboardRankingPlayerListElement : Component
 
     public event Action<LeaderboardRankingPlayerListElement>? OnExpandClickedEvent;
 
+    public event Action<LeaderboardRankingPlayerListElement>? OnNameClickedEvent;
+
     public ILeaderboardRecord_core? LeaderboardRecord => leaderboardRecord;
 
     public bool IsExpanded { get; private set; }
 
-    protected override void Awake() => expandButton?.OnClick.AddListener(() => OnExpandClickedEvent?.Invoke(this));
+    protected override void Awake()
+    {
+        expandButton?.OnClick.AddListener(() => OnExpandClickedEvent?.Invoke(this));
+        nameButton?.OnClick.AddListener(() => OnNameClickedEvent?.Invoke(this));
+    }
 
     protected override void OnEnable() => SetExpandButtonState(IsExpanded);
 

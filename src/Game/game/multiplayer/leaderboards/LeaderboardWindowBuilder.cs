@@ -364,6 +364,11 @@ public static partial class LeaderboardWindowBuilder
         var name = SettingsLook.Label("Name", back.Transform, "", 19, SettingsLook.Ink, TextAnchor.MiddleLeft);
         SettingsLook.Place(name, new Vector2(0.29f, 0), new Vector2(0.66f, 1), Vector2.Zero, Vector2.Zero);
         element.playerName = name;
+        // The name opens the player's card: the label takes the pointer (labels let it through elsewhere).
+        var nameButton = name.Owner.AddComponent<Button>();
+        nameButton.TargetGraphic = name;
+        name.RaycastTarget = true;
+        element.nameButton = nameButton;
         var points = SettingsLook.Label("Points", back.Transform, "", 20, SettingsLook.Accent, TextAnchor.MiddleRight);
         SettingsLook.Place(points, new Vector2(0.64f, 0), new Vector2(0.82f, 1), Vector2.Zero, new Vector2(-8, 0));
         element.pointsNumber = points;

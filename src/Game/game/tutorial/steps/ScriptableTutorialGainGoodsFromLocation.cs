@@ -4,7 +4,7 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.ControllersAndViews.Tutorial;
 
-/// <summary>A player collects goods at a location after the roll.</summary>
+/// <summary>A player collects goods at a location after the roll; they fly from the yield to the player's store.</summary>
 public sealed class ScriptableTutorialGainGoodsFromLocation : ScriptableTutorialElement_core
 {
     public int playerId;
@@ -16,11 +16,8 @@ public sealed class ScriptableTutorialGainGoodsFromLocation : ScriptableTutorial
 
     public override bool HasPostActionAnimation => true;
 
-    public override void postActionAnimation(TutorialController_core tutorialController, Action? afterAnimationAction)
-    {
-        TutorialStepViews.RefreshPanels(tutorialController);
-        afterAnimationAction?.Invoke();
-    }
+    public override void postActionAnimation(TutorialController_core tutorialController, Action? afterAnimationAction) =>
+        TutorialStepViews.FlyGainedGoods(tutorialController, playerId, gainedGoods, afterAnimationAction);
 
     public override void viewChangesOnAutomaticUndo(TutorialController_core tutorialController, bool isAnimated) => TutorialStepViews.RefreshPanels(tutorialController);
 }

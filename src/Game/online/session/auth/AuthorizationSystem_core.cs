@@ -279,14 +279,38 @@ public class AuthorizationSystem_core : OnlineSystem_core, IAuthorizationSystem_
         }
     }
 
-    /// <summary>Connects the socket with the session held, which after a refused sign-in is the earlier one.</summary>
+    /// <summary>The socket connection being made, while it is.</summary>
+    private Task? connecting;
+
+    /// <summary>Whether a socket connection is being made now.</summary>
+    internal bool IsConnectingSocket => connecting is { IsCompleted: false };
+
+    /// <summary>Connects the socket with the session held, which after a refused sign-in is the earlier one. One
+    /// connection is made at a time: a sign-in that comes while an earlier one's is still under way (a retry after a
+    /// slow server) waits for it, and goes on only if it failed; two at once would leave the socket on whichever ended
+    /// last, after the room was joined on the other.</summary>
     private async Task connectSocketAsync(bool sendLanguage)
     {
         if (session is null || socket is null)
             return;
+        if (connecting is { IsCompleted: false } earlier)
+        {
+            try
+            {
+                await earlier;
+            }
+            catch (Exception)
+            {
+                // That attempt reported its own failure.
+            }
+            if (socket.IsConnected || session is null)
+                return;
+        }
         try
         {
-            await socket.ConnectAsync(session, false, SocketConnectTimeoutSeconds, SocketLanguageTag);
+            var attempt = socket.ConnectAsync(session, false, SocketConnectTimeoutSeconds, SocketLanguageTag);
+            connecting = attempt;
+            await attempt;
         }
         catch (Exception e)
         {

@@ -75,7 +75,7 @@ public class RenewSessionSystem_core : OnlineSystem_core, IRenewSessionSystem_co
     public bool IsTryingToRenewSession() => renewSessionData.IsRenewing();
 
     /// <summary>Whether the renewal waits on its clock (before a retry or the rejoin), not for an answer of the server.</summary>
-    internal bool IsWaitingOnItsClock => retryPending || rejoinPending;
+    internal bool IsWaitingOnItsClock => (retryPending || rejoinPending) && authorizationSystem?.IsConnectingSocket != true;
 
     public void StopRenewing()
     {

@@ -3,6 +3,8 @@ using Pelmor.ControllersAndViews;
 using Pelmor.Flow;
 using Pelmor.Managers;
 using Pelmor.Online;
+using Pelmor.Online.Data;
+using Pelmor.Online.Events;
 using Pelmor.Online.Leaderboards;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
@@ -60,6 +62,15 @@ public sealed class LeaderboardRig : IDisposable
         var users = Season.Fake<IUsersSystem_core>(new()
         {
             ["RequestInfoAboutUserOfNameOrEmail"] = Season.Record(a => "lookup " + string.Join(",", ((Dictionary<string, string>)a[0]!).Select(p => p.Key + "=" + p.Value)), true),
+            // The users the system knows answer at once, by display name.
+            ["RequestInfoAboutUsersOfId"] = a =>
+            {
+                var ids = (List<string>)a[0]!;
+                Season.Calls.Add("users " + string.Join(",", ids));
+                ((OnUsersListReceivedEventHandler)a[1]!)(ids.Where(Users.ContainsKey)
+                    .Select(id => (IOnlineUser_core)new MultiplayerUserInfo_core(true, id, Users[id], id, null, false)).ToList());
+                return true;
+            },
         });
         var auth = Season.Fake<IAuthorizationSystem_core>(new() { ["UserID"] = _ => "me", ["GetLocalUsername"] = _ => "ada_lovelace" });
         var renew = Season.Fake<IRenewSessionSystem_core>(new());
@@ -83,6 +94,8 @@ public sealed class LeaderboardRig : IDisposable
     public static (MainMenuNavigator Navigator, LeaderboardWindow Window) BuildMenu()
     {
         var root = UiBuild.Stretch("Menu", null);
+        // The screen's size, as the menu's canvas has it: the card beside a row stays within it.
+        root.SizeDelta = new System.Numerics.Vector2(1280, 720);
         var navigator = new SceneObject("Navigator").AddComponent<MainMenuNavigator>();
         var home = (RectTransform)new SceneObject("Main Menu", new RectTransform(), root).Transform;
         home.Owner.SetActive(false);
@@ -123,6 +136,9 @@ public sealed class LeaderboardRig : IDisposable
     public Dictionary<int, ILeagueDefinition_core> Definitions { get; set; } = [];
 
     public Dictionary<string, ILifetimePlayerRankedStatistics_core> Lifetime { get; } = [];
+
+    /// <summary>The display names of the users the users system knows, by user id.</summary>
+    public Dictionary<string, string> Users { get; } = [];
 
     public LeaderboardMiddleWindow Middle => Window.leaderboardMiddleWindow!;
 

@@ -265,6 +265,42 @@ public sealed class LeaderboardWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_rows_name_opens_that_players_card_beside_the_row_and_a_second_click_closes_it()
+    {
+        _rig.Open();
+        _rig.Middle.userDetailsPanel!.UseProfanitySystem(null);
+        _rig.Users["a"] = "Ada Fern";
+        _rig.Users["b"] = "Bo Reed";
+        _rig.Middle.tabToggles[4].IsOn = true;
+        records(Record(5, 1100, "a", "ada_fern"), Record(6, 1000, "b", "bo_reed"));
+        var list = _rig.Middle.normalList!;
+        var card = _rig.Middle.userDetailsPanel!;
+
+        list.PlayerSlots[5].nameButton!.OnClick.Invoke();
+        _rig.Ui.Seconds(0.5);
+        Assert.Equal("users a", _rig.Season.Calls[^1]);
+        Assert.True(card.IsVisible);
+        Assert.Equal("Ada Fern", card.userDisplayName!.Text);
+        Assert.Same(list.PlayerSlots[5].Transform, card.TargetRow);
+        // The name opens the card, not the statistics.
+        Assert.Equal(["[Lumberjack]", "#5 ada_fern 1100", "#6 bo_reed 1000"], Lines(list));
+
+        list.PlayerSlots[6].nameButton!.OnClick.Invoke();
+        _rig.Ui.Seconds(0.5);
+        Assert.Equal("Bo Reed", card.userDisplayName.Text);
+        Assert.Same(list.PlayerSlots[6].Transform, card.TargetRow);
+        list.PlayerSlots[6].nameButton!.OnClick.Invoke();
+        _rig.Ui.Seconds(0.5);
+        Assert.False(card.IsVisible);
+
+        // A player the users system does not know opens nothing.
+        records(Record(7, 990, "c"));
+        list.PlayerSlots[7].nameButton!.OnClick.Invoke();
+        _rig.Ui.Seconds(0.5);
+        Assert.False(card.IsVisible);
+    }
+
+    [Fact]
     public void The_search_shows_the_card_of_the_player_found_and_a_search_given_up_gives_the_focus_back_to_its_button()
     {
         _rig.Open();

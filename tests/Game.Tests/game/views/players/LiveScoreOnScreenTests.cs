@@ -40,8 +40,9 @@ public sealed class LiveScoreOnScreenTests : GameplayFixture
         var root = Host.Host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponent<GameplaySceneRoot>()).First(r => r is not null)!;
         var controller = root.Controller!;
         Assert.Single(root.Views!.viewControllers.OfType<IFeedingWindow>());
-        for (var i = 0; i < 100_000 && controller.currentState is not GameEndState; i++)
-            Host.Frames(1);
+        // Coarse frames (20 a second) keep the last rounds quick; the animations count the time, not the frames.
+        for (var i = 0; i < 20 * 1_700 && controller.currentState is not GameEndState; i++)
+            Host.Host.RunFrames(1, 1.0 / 20.0);
         Assert.IsType<GameEndState>(controller.currentState);
         var expected = totals(controller.gameModel!).OrderBy(t => t.Key).ToList();
         Assert.Equal(expected, shownByPanels(root.Panels!).OrderBy(t => t.Key));

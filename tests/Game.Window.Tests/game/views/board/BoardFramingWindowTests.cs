@@ -87,5 +87,22 @@ public sealed class BoardFramingWindowTests : IDisposable
                     covered.Add($"{what} {part} at {screen(world)}: {by}");
         }
         Assert.True(covered.Count == 0, $"{covered.Count} parts of the board are hidden at {width}×{height}:\n" + string.Join("\n", covered));
+
+        // From 1280×720 up, the piles' points and prices are figures a player reads without leaning in.
+        if (width < 1280)
+            return;
+        var small = new List<string>();
+        foreach (var pile in _app.Root.Board!.Board.boardPlacesHolder!.Buildings)
+            foreach (var figure in pile.GetComponentsInChildren<Pelmor.Platform.World.WorldText>(false).Where(t => t.Text.Length > 0 && t.Owner.Name is "Points" or "Digits" or "Count"))
+            {
+                var bottom = screen(new Vector2(figure.Transform.Position.X, figure.Transform.Position.Y));
+                var top = screen(new Vector2(figure.Transform.Position.X, figure.Transform.Position.Y + figure.CharacterSize * figure.Transform.LossyScale.Y));
+                if (top.Y - bottom.Y < MinFigurePixels)
+                    small.Add($"{pile.Owner.Name} {figure.Owner.Name} \"{figure.Text}\": {top.Y - bottom.Y:0.0} px");
+            }
+        Assert.True(small.Count == 0, $"figures smaller than {MinFigurePixels} px at {width}×{height}:\n" + string.Join("\n", small));
     }
+
+    /// <summary>The least height on screen of a pile's figures.</summary>
+    private const float MinFigurePixels = 9f;
 }

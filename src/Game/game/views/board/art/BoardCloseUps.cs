@@ -31,8 +31,8 @@ public sealed class BoardCloseUps : Component
     /// <summary>Pixels drawn around each tile (and not shown), so that filtering at its edges reads its neighbours' colours.</summary>
     public const int Padding = 2;
 
-    /// <summary>The most tile pixels kept (about 160 MB).</summary>
-    public const long MaxKeptPixels = 40_000_000;
+    /// <summary>The most tile pixels kept (about 96 MB): some five locations' close views at 1080 lines.</summary>
+    public const long MaxKeptPixels = 24_000_000;
 
     private readonly Dictionary<TileKey, Tile> _tiles = [];
     private BoardArt? _art;

@@ -11,8 +11,11 @@ namespace Pelmor.ControllersAndViews.Board;
 public sealed class BuildingPlateUpperContent : Component
 {
     public const string pointsNotSpecified = "?";
-    public const float defaultScoreSize = 0.42f;
-    public const float pointsNotSpecifiedScoreSize = 0.36f;
+    public const float defaultScoreSize = 0.6f;
+    public const float pointsNotSpecifiedScoreSize = 0.58f;
+
+    /// <summary>The height of the price's figures (a count of goods, a range of them).</summary>
+    public const float CostDigitsSize = 0.58f;
 
     public WorldText? points;
     public SpriteRenderer? tile;

@@ -14,7 +14,7 @@ public sealed class DifferentKindOfGoodCountView : Component
     public int count = 1;
     public float smallWidth = 0.6f;
     public float bigWidth = 0.86f;
-    public float height = 0.42f;
+    public float height = 0.5f;
 
     public void SetCount(int value)
     {

@@ -11,8 +11,8 @@ public sealed class SpecificCostBuildingTileCostView : Component
 {
     public List<SpriteRenderer> goodIcons = [];
     /// <summary>The width the icons share; a long price packs them closer.</summary>
-    public float width = 1.6f;
-    public float iconSize = 0.5f;
+    public float width = 1.64f;
+    public float iconSize = 0.56f;
 
     public IReadOnlyList<GoodType> ShownGoods { get; private set; } = [];
 

@@ -325,11 +325,13 @@ public sealed class BoardBuilder
         var at = upper.Transform;
         upper.tile = BuildingCostIcons.Icon(at, "Tile", CardArt.Cards(BuildingTileArt.GenericSprite), 2.1f, place.CentrePoint - place.PlatePoint + new Vector2(0, 0.4f), BoardController.RingOrder);
         upper.tile.Transform.LocalPosition = upper.tile.Transform.LocalPosition with { Z = 0f };
-        var badge = BuildingCostIcons.Icon(at, "Points Badge", CardArt.Cards(CardArt.SymbolSlotSprite), 0.82f, new Vector2(-0.86f, 0f), order);
+        var badge = BuildingCostIcons.Icon(at, "Points Badge", CardArt.Cards(CardArt.SymbolSlotSprite), 0.94f, new Vector2(-0.85f, 0f), order);
         badge.Color = Colors.GetColor(Colors.Color.Golden);
-        upper.points = text(at, "Points", new Vector2(-0.86f, 0.02f), BuildingPlateUpperContent.defaultScoreSize, TextAnchor.MiddleCenter, BoardPalette.PlateText, local: true);
+        upper.points = text(at, "Points", new Vector2(-0.85f, 0.02f), BuildingPlateUpperContent.defaultScoreSize, TextAnchor.MiddleCenter, BoardPalette.PlateText, local: true);
         upper.points!.SortingOrder = order + 1;
-        var costCentre = new Vector2(0.38f, 0f);
+        // The price fills the plate right of the points, its numbers as tall as the plate allows: the piles stand too
+        // close for their plates to grow on a small window, so the figures themselves are large.
+        var costCentre = new Vector2(0.48f, 0f);
 
         var specific = new SceneObject("Specific Cost", at).AddComponent<SpecificCostBuildingTileCostView>();
         specific.Transform.LocalPosition = new Vector3(costCentre, 0f);
@@ -340,20 +342,20 @@ public sealed class BoardBuilder
         var anyIcon = CardArt.GoodIconSprite(GoodIcon.Any);
         var any = new SceneObject("Any Cost", at).AddComponent<AnyResourceBuildingTileCostView>();
         any.Transform.LocalPosition = new Vector3(costCentre, 0f);
-        BuildingCostIcons.Icon(any.Transform, "Any Good", anyIcon, 0.52f, new Vector2(-0.5f, 0f), order);
-        any.digits = text(any.Transform, "Digits", new Vector2(0.22f, 0.02f), 0.4f, TextAnchor.MiddleCenter, BoardPalette.PlateText, local: true);
+        BuildingCostIcons.Icon(any.Transform, "Any Good", anyIcon, 0.6f, new Vector2(-0.5f, 0f), order);
+        any.digits = text(any.Transform, "Digits", new Vector2(0.34f, 0.02f), BuildingPlateUpperContent.CostDigitsSize, TextAnchor.MiddleCenter, BoardPalette.PlateText, local: true);
         upper.anyResourcesCostView = any;
 
         var kinds = new SceneObject("Kinds Cost", at).AddComponent<AnyResourcesOfDifferentKindBuildingTileCostView>();
         kinds.Transform.LocalPosition = new Vector3(costCentre, 0f);
-        kinds.anyResourcesCount = text(kinds.Transform, "Count", new Vector2(-0.66f, 0.02f), 0.4f, TextAnchor.MiddleCenter, BoardPalette.PlateText, local: true);
-        BuildingCostIcons.Icon(kinds.Transform, "Any Good", anyIcon, 0.48f, new Vector2(-0.28f, 0f), order);
+        kinds.anyResourcesCount = text(kinds.Transform, "Count", new Vector2(-0.66f, 0.02f), BuildingPlateUpperContent.CostDigitsSize, TextAnchor.MiddleCenter, BoardPalette.PlateText, local: true);
+        BuildingCostIcons.Icon(kinds.Transform, "Any Good", anyIcon, 0.52f, new Vector2(-0.26f, 0f), order);
         var box = new SceneObject("Kinds", kinds.Transform).AddComponent<DifferentKindOfGoodCountView>();
-        box.Transform.LocalPosition = new Vector3(0.4f, 0f, 0f);
+        box.Transform.LocalPosition = new Vector3(0.42f, 0f, 0f);
         box.mainContainer = BuildingCostIcons.Icon(box.Transform, "Box", CardArt.Ui("panel_brown"), box.height, Vector2.Zero, order);
         box.mainContainer.Color = new Color(1f, 1f, 1f, 0.9f);
         for (var i = 0; i < 4; i++)
-            box.anyGoodIcons.Add(BuildingCostIcons.Icon(box.Transform, "Kind " + i, anyIcon, 0.3f, Vector2.Zero, order + 1).Owner);
+            box.anyGoodIcons.Add(BuildingCostIcons.Icon(box.Transform, "Kind " + i, anyIcon, 0.36f, Vector2.Zero, order + 1).Owner);
         kinds.differentKindOfGoodCount = box;
         upper.anyResourcesDifferentKindsCostView = kinds;
         return upper;

@@ -1,0 +1,85 @@
+using Pelmor.App;
+using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
+using Pelmor.ControllersAndViews.Board;
+using Pelmor.Platform.UI;
+using Pelmor.Logic;
+using Pelmor.Logic.AI;
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+using Pelmor.Platform.Core;
+using Pelmor.Platform.Injection;
+using Pelmor.Platform.Storage;
+using Pelmor.Tests.Support;
+using GameEnums = Pelmor.Logic.Enums.Enums;
+
+namespace Pelmor.Tests.Game.Animations;
+
+/// <summary>The game scene on the headless host with quick computers, and what its animation tests share.</summary>
+public abstract class GameScreenFixture : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    protected readonly Pelmor.Platform.Input.ScriptedInputSource _input = new();
+    protected readonly Host _host;
+
+    protected GameScreenFixture()
+    {
+        GameModelBase_core.CleanInstance();
+        _host = PelmorApp.Start(new HostOptions
+        {
+            Clock = new Pelmor.Platform.Core.ManualClock(),
+            Preferences = new InMemoryPreferences(),
+            DataFolder = new DataFolder(_folder.Path),
+            ProjectInstallers = [new QuickComputers()],
+            InputSource = _input,
+        }, openMenu: false);
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        _folder.Dispose();
+        GameModelBase_core.CleanInstance();
+    }
+
+    /// <summary>The error lines of the program's log while it lives.</summary>
+    protected sealed class ErrorLines : IDisposable
+    {
+        private readonly System.Collections.Concurrent.ConcurrentQueue<string> _lines = new();
+        private readonly object _run = RunScope.Id;
+
+        public ErrorLines() => Log.LogReceived += onLine;
+
+        public IReadOnlyList<string> Errors => [.. _lines.Distinct()];
+
+        public void Dispose() => Log.LogReceived -= onLine;
+
+        private void onLine(LogEntry entry)
+        {
+            // Only this test's lines: others run beside it.
+            if (entry.Level == LogLevel.Error && RunScope.Id == _run)
+                _lines.Enqueue(entry.Message + (entry.Exception is null ? "" : ": " + entry.Exception));
+        }
+    }
+
+    protected GameplaySceneRoot root => _host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponent<GameplaySceneRoot>()).First(r => r is not null)!;
+
+    /// <summary>A human and a computer, the human's first placing turn, nothing playing: the location tests start here.</summary>
+    protected GameplaySceneRoot humanWaiting()
+    {
+        GameplayScene.MakeCurrent(GameSeats.Seats(PlayerType.Human, PlayerType.AIEasy), 3);
+        _host.SceneManager.LoadAsync(SceneNames.Gameplay);
+        _host.RunFrames(3);
+        var scene = root;
+        for (var frame = 0; frame < 60 * 30 && !(scene.Controller!.currentState is SendWorkersToLocationState && !scene.Animations!.IsAnimating); frame++)
+            _host.RunFrames(1);
+        Assert.IsType<SendWorkersToLocationState>(scene.Controller!.currentState);
+        return scene;
+    }
+
+    protected static System.Numerics.Vector2 centre(RectTransform rect)
+    {
+        var c = rect.GetWorldCorners();
+        return new System.Numerics.Vector2((c[0].X + c[2].X) / 2f, (c[0].Y + c[2].Y) / 2f);
+    }
+}
