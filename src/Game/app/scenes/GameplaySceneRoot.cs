@@ -18,6 +18,7 @@ public sealed class GameplaySceneRoot : Component
 {
     public const int HudSortingOrder = 20;
     public const int PanelsSortingOrder = 10;
+    public const int ChatSortingOrder = 30;
 
     [Inject(Optional = true)] private Host? _host = null;
     [Inject(Optional = true)] private IPopUps? _popUps = null;
@@ -48,6 +49,9 @@ public sealed class GameplaySceneRoot : Component
 
     /// <summary>The tutorial's driver in a tutorial game; null in any other.</summary>
     public ControllersAndViews.Tutorial.TutorialController? Tutorial { get; private set; }
+
+    /// <summary>The room's chat, its pop-ups and the senders' details card of an online game; null in any other.</summary>
+    public ChatWindowsBuilder.Chat? Chat { get; private set; }
 
     /// <summary>Why the screen could not be built; null when it was.</summary>
     public string? Error { get; private set; }
@@ -167,7 +171,21 @@ public sealed class GameplaySceneRoot : Component
             controller.Services = _services;
         if (model.IsTutorialMode())
             Tutorial = buildTutorial(controller, hudCanvas);
+        if (model.GameNetworkMode == GameNetworkMode.Online)
+            Chat = buildChat();
         controllerObject.SetActive(true);
+    }
+
+    /// <summary>The chat over the HUD, below the scoring: with no menu navigator its show button stands in the game's
+    /// corner while the client is in the room.</summary>
+    private static ChatWindowsBuilder.Chat buildChat()
+    {
+        var canvas = HudLook.Canvas("Chat Canvas", ChatSortingOrder);
+        var details = UsersWindowsBuilder.BuildDetailsCard(canvas);
+        var chat = ChatWindowsBuilder.Build(canvas, null, detailsCard: details.Card);
+        details.Card.Transform.SetAsLastSibling();
+        details.Report.Transform.SetAsLastSibling();
+        return chat;
     }
 
     /// <summary>The tutorial's driver, strip and dialogs of a tutorial game, with the chapters of the run's script (a

@@ -20,6 +20,7 @@ public sealed partial class GameplayController
         var status = model.PerformAction(pad);
         if (status == ActionStatus_core.Ok)
         {
+            _promptChanged = true;
             if (!ProceedingReplay)
             {
                 _services.MadeMoveAINotifier?.NotifyOnMadeMove(model);
@@ -100,6 +101,7 @@ public sealed partial class GameplayController
         var status = model.UndoAllLastDoneActions(playerId);
         if (status != ActionStatus_core.Ok)
             return false;
+        _promptChanged = true;
         MoveInfoManager?.RemoveLastPADForLocalPlayer();
         if (group.Any(e => e.EAD is ShowEndingWarningEAD))
             MoveInfoManager?.RemoveLastPADForLocalPlayer();

@@ -189,7 +189,11 @@ public sealed partial class GameplayController : GameplayController_core<GameMod
             onEscapePressed();
     }
 
-    protected override void LateUpdate() => currentStateBase?.OnLateUpdate();
+    protected override void LateUpdate()
+    {
+        currentStateBase?.OnLateUpdate();
+        deliverPendingPrompt();
+    }
 
     public void OnDisableTutorial() => decideCurrentState();
 

@@ -19,6 +19,24 @@ public abstract class GameplayControllerState : GameplayControllerState_core<Gam
         ?? (viewControllersManager?.animationsController as AnimationsController)?.Player
         ?? throw new InvalidOperationException("A state plays animations only on a game screen (its controller's or its animations' host).");
 
+    /// <summary>What the state asks of the local player, as last delivered to the views.</summary>
+    public StatePrompt Prompt { get; private set; } = StatePrompt.None;
+
+    /// <summary>Builds the prompt from the state's data; a state without a view of its own asks only for the camera lock.</summary>
+    protected virtual StatePrompt buildPrompt() => StatePrompt.None with { CameraLocked = ShouldCameraBeLocked() };
+
+    internal StatePrompt RefreshPrompt() => Prompt = buildPrompt();
+
+    /// <summary>Tells the views the prompt changed: at the end of the frame, or <paramref name="now"/> for what cannot wait.</summary>
+    protected void publish(bool now = false) => parent?.PromptOf(this, now);
+
+    /// <summary>An intent a view sent; the base takes Confirm.</summary>
+    public virtual void Handle(GameplayIntent intent)
+    {
+        if (intent is GameplayIntent.Confirm)
+            OnConfirmButtonClicked();
+    }
+
     protected virtual ActionStatus_core performAction(PerformedActionData_core pad) =>
         parent?.PerformAction(pad, true) ?? ActionStatus_core.UnknownError;
 

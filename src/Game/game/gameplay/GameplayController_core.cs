@@ -139,10 +139,16 @@ public abstract class GameplayController_core<T, VC> : Component, ICameraLocker_
         state.OnDecideNewState += decideCurrentState;
         setEvents(state);
         state.Enter();
+        onStateEntered();
         return true;
     }
 
     protected virtual void setEvents(GameplayControllerState_core<T, VC> newState)
+    {
+    }
+
+    /// <summary>Called once a new state has entered.</summary>
+    protected virtual void onStateEntered()
     {
     }
 

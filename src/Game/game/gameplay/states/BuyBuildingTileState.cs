@@ -87,8 +87,21 @@ public class BuyBuildingTileState : LocationState, IGoodsSetAside
         canPlayerPayResource = computeCanPay();
         setHint(canPlayerPayResource ? Faze2Hint.PayForBuildingOrSkipIt : Faze2Hint.YouDontHaveEnoughResources);
         refreshMainButtons();
+        publish();
         return true;
     }
+
+    /// <summary>The building pile's view: the kind of payment, the payment and whether the player can pay.</summary>
+    protected override StatePrompt buildPrompt() => new()
+    {
+        Location = PromptLocation.BuildingPile,
+        Substate = currentStateType,
+        PlaceId = chosenPlaceId,
+        Payment = [.. Payment.Goods],
+        CanPay = canPlayerPayResource,
+        Hint = hintKeys.GetValueOrDefault(currentHint, ""),
+        CameraLocked = ShouldCameraBeLocked(),
+    };
 
     private bool computeCanPay() => currentStateType switch
     {
@@ -124,6 +137,24 @@ public class BuyBuildingTileState : LocationState, IGoodsSetAside
     {
         refreshBackAndConfirmButtonsInteractability();
         parent?.RefreshPanelOf(localPlayerId);
+        // The pay panel gives back at once a good Back took out.
+        publish(now: true);
+    }
+
+    public override void Handle(GameplayIntent intent)
+    {
+        switch (intent)
+        {
+            case GameplayIntent.Pay pay:
+                Payment.Fill(pay.Goods);
+                break;
+            case GameplayIntent.Refresh:
+                RefreshState();
+                break;
+            default:
+                base.Handle(intent);
+                break;
+        }
     }
 
     /// <summary>The points the plate shows for the goods in the payment (wood 3, clay 4, stone 5, gold 6).</summary>

@@ -46,6 +46,30 @@ public class BuyCardState : LocationState, IGoodsSetAside
     {
         refreshBackAndConfirmButtonsInteractability();
         parent?.RefreshPanelOf(localPlayerId);
+        // The pay panel gives back at once a good Back took out.
+        publish(now: true);
+    }
+
+    public override void Handle(GameplayIntent intent)
+    {
+        switch (intent)
+        {
+            case GameplayIntent.SelectCard card:
+                OnCardSelected(card.PlaceId);
+                break;
+            case GameplayIntent.Roll:
+                OnRollDiceClick();
+                break;
+            case GameplayIntent.Pay pay:
+                Payment.Fill(pay.Goods);
+                break;
+            case GameplayIntent.Refresh:
+                RefreshState();
+                break;
+            default:
+                base.Handle(intent);
+                break;
+        }
     }
 
     public Faze2Hint CurrentHint => currentHint;
@@ -154,8 +178,23 @@ public class BuyCardState : LocationState, IGoodsSetAside
             }
         }
         refreshMainButtons();
+        publish();
         return true;
     }
+
+    /// <summary>The card panel: the step, the cards open to choose, the card chosen, the payment and whether it can be paid.</summary>
+    protected override StatePrompt buildPrompt() => new()
+    {
+        Location = PromptLocation.CardsTrack,
+        Substate = getSubstate(),
+        PlaceId = model?.ChosenPlaceId ?? -1,
+        LegalTargets = model?.GetExpected(localPlayerId) is ChoosePlaceIdToMakeAnActionEAD choose ? [.. choose.LegalPlaceIds] : [],
+        Selected = selectedCardPlaceId,
+        Payment = [.. Payment.Goods],
+        CanPay = HasEnoughResources(),
+        Hint = hintKeys.GetValueOrDefault(currentHint, ""),
+        CameraLocked = ShouldCameraBeLocked(),
+    };
 
     private int firstLegalCard() => model?.GetExpected(localPlayerId) is ChoosePlaceIdToMakeAnActionEAD choose && choose.LegalPlaceIds.Count > 0 ? choose.LegalPlaceIds[0] : -1;
 
@@ -218,6 +257,7 @@ public class BuyCardState : LocationState, IGoodsSetAside
     {
         selectedDiceValue = diceValue;
         refreshBackAndConfirmButtonsInteractability();
+        publish();
     }
 
     public override ButtonInteractableResult ShouldConfirmButtonBeInteractable()

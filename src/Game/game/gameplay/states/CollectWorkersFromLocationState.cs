@@ -43,9 +43,6 @@ public class CollectWorkersFromLocationState : LocationState
 
     public IReadOnlyList<int> UsedOneTimeTools => _usedOneTimeTools;
 
-    /// <summary>Rolls the animations showed; a refused roll shows none.</summary>
-    public int RollAnimationsStarted { get; private set; }
-
     /// <summary>The location's roll button, when the location view registered one; unset, Confirm rolls.</summary>
     private IRollDiceButton? rollButton => viewControllersManager?.viewControllers.Where(v => v.IsAlive()).OfType<IRollDiceButton>().FirstOrDefault();
 
@@ -126,7 +123,45 @@ public class CollectWorkersFromLocationState : LocationState
         }
         refreshConfirmButtonIconType();
         refreshBackAndConfirmButtonsInteractability();
+        publish();
         return false;
+    }
+
+    /// <summary>The dice location's view: the step, the tools in use, the hint.</summary>
+    protected override StatePrompt buildPrompt() => new()
+    {
+        Location = PromptLocation.DiceLocation,
+        Substate = substate,
+        PlaceId = model?.ChosenPlaceId ?? -1,
+        ToolsInUse = [.. _usedToolTrackIndices],
+        OneTimeToolsInUse = [.. _usedOneTimeTools],
+        Hint = hintKeys.GetValueOrDefault(currentHint, ""),
+        CameraLocked = ShouldCameraBeLocked(),
+    };
+
+    public override void Handle(GameplayIntent intent)
+    {
+        switch (intent)
+        {
+            case GameplayIntent.Roll:
+                OnRollDiceClick();
+                break;
+            case GameplayIntent.ToggleTool { OneTime: true } tool:
+                OnOneTimeToolToggled(tool.Value);
+                break;
+            case GameplayIntent.ToggleTool tool:
+                OnToolToggled(tool.Value);
+                break;
+            case GameplayIntent.ShowingRoll showing:
+                RollAnimationPlaying(showing.Skip);
+                break;
+            case GameplayIntent.RollShown:
+                RollAnimationEnded();
+                break;
+            default:
+                base.Handle(intent);
+                break;
+        }
     }
 
     public override ButtonInteractableResult ShouldConfirmButtonBeInteractable()
@@ -173,10 +208,12 @@ public class CollectWorkersFromLocationState : LocationState
             return;
         }
         substate = SubState.Animating;
-        RollAnimationsStarted++;
         parent?.PlaySound(SoundType.RollDiceButton);
-        // The dice themselves are shown by the location view; without it the roll has nothing left to play.
-        onRollAnimationFinished();
+        // The location view hears of the roll at once and claims it while it plays the dice; unclaimed, the roll
+        // has nothing left to play.
+        publish(now: true);
+        if (_skipRoll is null)
+            onRollAnimationFinished();
     }
 
     private void onRollAnimationFinished()
@@ -197,6 +234,7 @@ public class CollectWorkersFromLocationState : LocationState
         substate = SubState.Animating;
         refreshConfirmButtonIconType();
         refreshBackAndConfirmButtonsInteractability();
+        publish();
     }
 
     /// <summary>The roll shown by the location view has ended (played out or skipped).</summary>

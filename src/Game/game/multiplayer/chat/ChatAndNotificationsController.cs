@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Pelmor.ControllersAndViews.Input;
 using Pelmor.Managers;
 using Pelmor.Online;
@@ -52,4 +53,21 @@ public sealed class ChatAndNotificationsController : ChatAndNotificationsControl
         }, onClose);
 
     public void InvokeReconsiderChatButtonVisibility() => reconsiderShowButtonState();
+
+    /// <summary>Where the show button stands in the menus: the lower right corner.</summary>
+    public static readonly (Vector2 Anchor, Vector2 Position, Vector2 Size) LobbyButtonPlace = (new Vector2(1, 0), new Vector2(-64, 64), new Vector2(84, 84));
+
+    /// <summary>In the game the confirm button holds the lower right corner, so the show button stands under the
+    /// pause button in the upper right one.</summary>
+    public static readonly (Vector2 Anchor, Vector2 Position, Vector2 Size) GameplayButtonPlace = (new Vector2(1, 1), new Vector2(-40, -132), new Vector2(68, 68));
+
+    protected override void setButtonPositionInLobby() => place(LobbyButtonPlace);
+
+    protected override void setButtonPositionInGameplay() => place(GameplayButtonPlace);
+
+    private void place((Vector2 Anchor, Vector2 Position, Vector2 Size) at)
+    {
+        if (showChatAndNotificationsButtonManager?.Transform is Platform.UI.RectTransform rect)
+            Flow.MenuLook.At(rect, at.Anchor, at.Position, at.Size);
+    }
 }

@@ -54,7 +54,8 @@ public static class ChatWindowsBuilder
     private static ShowChatAndNotificationsButtonManager_core buildButton(RectTransform holder)
     {
         var rect = (RectTransform)new SceneObject("Show Chat Button", new RectTransform(), holder).Transform;
-        MenuLook.At(rect, new Vector2(1, 0), new Vector2(-64, 64), new Vector2(84, 84));
+        var (anchor, position, size) = ChatAndNotificationsController.LobbyButtonPlace;
+        MenuLook.At(rect, anchor, position, size);
         var group = rect.Owner.AddComponent<CanvasGroup>();
         group.Alpha = 0;
         group.Interactable = false;

@@ -55,8 +55,8 @@ public sealed class MultiplayerNotificationsHelper
         var table = new Hashtable();
         if (notification is null)
             return table;
-        table[TitleKey] = notification.subject ?? "";
-        table[MessageKey] = notification.message ?? "";
+        table[TitleKey] = shown(notification.subject);
+        table[MessageKey] = shown(notification.message);
         if (notification.creationTime >= 0)
             table[SendTimeKey] = notification.creationTime;
         table[NotificationTypeIdKey] = notification.notificationType;
@@ -92,11 +92,15 @@ public sealed class MultiplayerNotificationsHelper
         var table = new Hashtable();
         if (notification is null)
             return table;
-        table[TitleKey] = notification.subject;
-        table[MessageKey] = notification.message;
+        table[TitleKey] = shown(notification.subject);
+        table[MessageKey] = shown(notification.message);
         table[MainIconKey] = SpritesManager.GetSpriteForNotificationMainIcon((int)notification.notificationType);
         return table;
     }
+
+    /// <summary>The server names its own notices by their rows in the table (keys of their own, without the game's
+    /// key prefix): the player reads the row's text, and any other text as it came.</summary>
+    private static string shown(string? text) => string.IsNullOrEmpty(text) ? "" : Localization.Get(text, -1);
 
     /// <summary>The player's name is shown as typed, in bold: the template's tag stays, tags in the name do not apply.</summary>
     public static Hashtable GetPopupNotificationSetupParametersForPlayerLeftOrJoinedRoomInfo(IActorData_core? actor,

@@ -26,6 +26,14 @@ public sealed class CollectWorkersFromLocationStateTests : GameplayFixture
         }
     }
 
+    // The rolls the views were told of: prompts that ask them to play a roll just made.
+    private static Func<int> rollsPrompted(StatesRig rig)
+    {
+        var rolls = 0;
+        rig.Controller.PromptChanged += (_, prompt) => rolls += prompt.Is(SubState.Animating) ? 1 : 0;
+        return () => rolls;
+    }
+
     private StatesRig atTheForest(out CollectWorkersFromLocationState state)
     {
         var rig = new StatesRig(Host, NewGame(9, PlayerType.Human, PlayerType.AIEasy, PlayerType.AIEasy));
@@ -40,10 +48,11 @@ public sealed class CollectWorkersFromLocationStateTests : GameplayFixture
         using var rig = atTheForest(out var state);
         int woodBefore = rig.CurrentModel.GetPlayerWithId(rig.Me)!.GoodsStorehouse[GoodType.Wood];
         Assert.Equal(Faze2Hint.RollDiceToGatherResources, state.CurrentHint);
+        var rollsShown = rollsPrompted(rig);
 
         Assert.True(rig.Buttons.Confirm());
         Assert.Equal(SubState.WaitingForModificationOrConfirm, state.CurrentSubState);
-        Assert.Equal(1, state.RollAnimationsStarted);
+        Assert.Equal(1, rollsShown());
         int yield = rig.CurrentModel.GetGoodAmountFromLastDiceRoll(GoodType.Wood);
 
         Assert.True(rig.Buttons.Confirm());
@@ -89,10 +98,11 @@ public sealed class CollectWorkersFromLocationStateTests : GameplayFixture
         using var rig = atTheForest(out _);
         rig.Controller.setNewState<RollRefusingCollectState>();
         var state = (RollRefusingCollectState)rig.Controller.currentState!;
+        var rollsShown = rollsPrompted(rig);
 
         state.OnRollDiceClick();
 
-        Assert.Equal(0, state.RollAnimationsStarted);
+        Assert.Equal(0, rollsShown());
         Assert.Equal(SubState.WaitingForRoll, state.CurrentSubState);
         Assert.IsType<TriggerGainGoodFromDiceRollEAD>(rig.CurrentModel.GetExpected(rig.Me));
     }
@@ -118,6 +128,48 @@ public sealed class CollectWorkersFromLocationStateTests : GameplayFixture
         Assert.True(rig.Buttons.Back());
         Assert.Equal([0], state.UsedToolTrackIndices);
         Assert.Equal([0], ((ModifyLastDiceRollPAD)rig.CurrentModel.Timeline.GetLastDoneTimelineElement()!.PAD!).UsedToolTrackIndices.List);
+    }
+
+    // The views hear the state through its prompt: the roll at once (they play it), everything else once at the end
+    // of the frame in its latest form; what they send back is the state's to take or leave.
+    [Fact]
+    public void TheViewsHearTheRollAtOnceAndTheToolsOncePerFrameAndTheirIntentsDriveTheState()
+    {
+        using var rig = atTheForest(out var state);
+        var me = rig.CurrentModel.GetPlayerWithId(rig.Me)!;
+        me.ToolsTrack.IncreasePermanentTools();
+        me.ToolsTrack.IncreasePermanentTools();
+        rig.Step();
+        var heard = new List<StatePrompt>();
+        rig.Controller.PromptChanged += (from, prompt) =>
+        {
+            Assert.Same(state, from);
+            heard.Add(prompt);
+        };
+
+        rig.Controller.Send(new GameplayIntent.Roll());
+        Assert.Equal([SubState.Animating], heard.Select(p => p.Substate));
+        rig.Step();
+        Assert.Equal(SubState.WaitingForModificationOrConfirm, heard[^1].Substate);
+        heard.Clear();
+
+        rig.Controller.Send(new GameplayIntent.ToggleTool(0, OneTime: false));
+        rig.Controller.Send(new GameplayIntent.ToggleTool(1, OneTime: false));
+        Assert.Empty(heard);
+        rig.Step();
+        var prompt = Assert.Single(heard);
+        Assert.Equal(PromptLocation.DiceLocation, prompt.Location);
+        Assert.Equal([0, 1], prompt.ToolsInUse);
+        Assert.Equal("LKey_Core_ConfirmAction", prompt.Hint);
+        Assert.Equal(rig.CurrentModel.ChosenPlaceId, prompt.PlaceId);
+        Assert.Equal([0, 1], ((ModifyLastDiceRollPAD)rig.CurrentModel.Timeline.GetLastDoneTimelineElement()!.PAD!).UsedToolTrackIndices.List);
+
+        // A frame without a change tells nothing; an intent the state does not take changes nothing.
+        rig.Step();
+        rig.Controller.Send(new GameplayIntent.SelectCard(0));
+        rig.Step();
+        Assert.Single(heard);
+        Assert.Equal([0, 1], state.UsedToolTrackIndices);
     }
 
     [Fact]

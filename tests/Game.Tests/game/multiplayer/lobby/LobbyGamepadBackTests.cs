@@ -78,12 +78,13 @@ public sealed class LobbyGamepadBackTests : IDisposable
     }
 
     [Fact]
-    public void Back_closes_the_card_the_quick_play_popups_and_the_report_one_at_a_time_and_then_leaves()
+    public void Back_closes_the_card_the_quick_play_popups_the_report_and_the_chat_one_at_a_time_and_then_leaves()
     {
         // The pad's first button wakes its mode.
         press(PadButton.DPadLeft);
         openLobby();
         var card = _lobby.userDetailsPanel!;
+        var chat = _lobby.chatAndNotificationsWindow!;
         var user = new MultiplayerUserInfo_core(true, "bo", "Bo", "user-bo", null, false);
         var overlays = new (string Name, Action Open, Func<bool> Shown)[]
         {
@@ -91,13 +92,15 @@ public sealed class LobbyGamepadBackTests : IDisposable
             ("quick play setup", () => _lobby.quickPlaySetupPopup!.Open(), () => _lobby.quickPlaySetupPopup!.IsVisible),
             ("quick play search", () => _lobby.quickPlaySearchPopup!.Open(null, null, MatchmakingState_core.SearchingForMatch), () => _lobby.quickPlaySearchPopup!.IsVisible),
             ("report", () => _lobby.reportWindow!.OpenWindow(null, "Bo", "user-bo"), () => _lobby.reportWindow!.IsVisible),
+            // The chat closes itself; the lobby only takes the focus back.
+            ("chat", () => chat.SwitchToState(ChatAndNotificationsWindowState.GLOBAL_CHAT), () => chat.IsVisible),
         };
         foreach (var (name, open, shown) in overlays)
         {
             open();
             _host.RunFrames(40);
             Assert.True(shown(), name + " did not open");
-            press(PadButton.FaceEast);
+            press(PadButton.FaceEast, 60);
             Assert.False(shown(), "Back left the " + name + " open");
             Assert.Same(_lobby, _navigator.CurrentlyOpenedWindow);
         }

@@ -307,7 +307,8 @@ public sealed class BuyCardPanel : ViewController, ILocationController, ICardPan
     }
 
     /// <summary>The press of the confirm-roll button: it switches off, and after 0.4 s slides away and calls <paramref name="onFinished"/>.</summary>
-    public void OnConfirmRollClick(Action? onFinished)
+    /// <summary>Shows the roll button pressed (its dust, a small press) and takes it away; the roll itself is the state's.</summary>
+    public void ShowRollPressed(Action? onFinished)
     {
         if (confirmRollButton is null)
             return;
@@ -440,14 +441,25 @@ public sealed class BuyCardPanel : ViewController, ILocationController, ICardPan
         var slot = cards.FirstOrDefault(c => c.CardView == card);
         if (slot is null || slot == _currentSelectedCard)
             return;
-        _currentSelectedCard?.SetSetected(false, true);
-        _currentSelectedCard = slot;
-        OnSelectionChanged?.Invoke(card);
-        slot.SetSetected(true, true);
+        if (ShowChosen(slot) is var placeId and not -1)
+            OnCardSelected?.Invoke(placeId);
+    }
+
+    /// <summary>Shows <paramref name="slot"/> chosen (the previous one no longer); its card's board space id, -1 for none.</summary>
+    public int ShowChosen(CardContentInHarborView slot)
+    {
+        if (slot.CardView is not { } card)
+            return -1;
+        if (slot != _currentSelectedCard)
+        {
+            _currentSelectedCard?.SetSetected(false, true);
+            _currentSelectedCard = slot;
+            OnSelectionChanged?.Invoke(card);
+            slot.SetSetected(true, true);
+        }
         var index = cards.IndexOf(slot);
         var spaces = CurrentModel()?.Board.GetSpacesOfType(BoardPlaceType.CardsTrack);
-        if (spaces is not null && index < spaces.Count)
-            OnCardSelected?.Invoke(spaces[index].Id);
+        return spaces is not null && index >= 0 && index < spaces.Count ? spaces[index].Id : -1;
     }
 
     private IEnumerator afterDelay(float seconds, Action action)

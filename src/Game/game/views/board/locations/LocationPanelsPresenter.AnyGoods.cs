@@ -6,8 +6,6 @@ public sealed partial class LocationPanelsPresenter
 {
     private GainAnyGoodsPanel? _anyGoodsButton;
     private PayGoodsController? _anyGoodsPay;
-    private PaymentBuffer? _anyGoodsPayment;
-    private GameplayControllerState? _anyGoodsState;
 
     private GainAnyGoodsWindow? anyGoodsWindow => controller?.viewControllersManager?.gainAnyGoodsWindow as GainAnyGoodsWindow;
 
@@ -15,15 +13,13 @@ public sealed partial class LocationPanelsPresenter
     /// The pay panel's button for a kept card played for goods: shown while the player holds one, it opens the window;
     /// when the window goes, the pay panel shows the goods the player has now (less those already in the payment).
     /// </summary>
-    private void showAnyGoodsButton(GameplayControllerState state, GainAnyGoodsPanel? button, PayGoodsController? pay, PaymentBuffer payment)
+    private void showAnyGoodsButton(GainAnyGoodsPanel? button, PayGoodsController? pay)
     {
         hideAnyGoodsButton();
         if (button is null)
             return;
         _anyGoodsButton = button;
         _anyGoodsPay = pay;
-        _anyGoodsPayment = payment;
-        _anyGoodsState = state;
         button.OnGainAnyGoodsClick = () => controller?.OnGainAnyGoodsClicked();
         button.Refresh(localPlayer);
         if (anyGoodsWindow is { } window)
@@ -41,8 +37,6 @@ public sealed partial class LocationPanelsPresenter
         }
         _anyGoodsButton = null;
         _anyGoodsPay = null;
-        _anyGoodsPayment = null;
-        _anyGoodsState = null;
     }
 
     private void onAnyGoodsWindowClosed()
@@ -51,9 +45,9 @@ public sealed partial class LocationPanelsPresenter
             return;
         _anyGoodsButton?.Refresh(player);
         var left = player.GoodsStorehouse.ToList();
-        foreach (var good in _anyGoodsPayment?.Goods ?? [])
+        foreach (var good in _shownPrompt.Payment)
             left.Remove(good);
         _anyGoodsPay?.RefreshPlayerGoods(new GoodsStorehouse(left));
-        _anyGoodsState?.RefreshState();
+        controller?.Send(new GameplayIntent.Refresh());
     }
 }

@@ -8,7 +8,6 @@ public sealed partial class LocationPanelsPresenter
     /// <summary>The building pile's view: its top tile, the tiles left and the pay panel.</summary>
     public BuyBuildingTileViewController? buildingTile;
 
-    private BuyBuildingTileState? _building;
     private int _tilesOwnedOnEntry = -1;
     private bool? _payableShown;
 
@@ -30,11 +29,10 @@ public sealed partial class LocationPanelsPresenter
         return (model.BuildingTilesManager.GetBuildingTileWithIndex(ids.List[^1]), ids.Count);
     }
 
-    private void enterBuilding(BuyBuildingTileState state, BuyBuildingTileViewController view)
+    private void enterBuilding(StatePrompt prompt, BuyBuildingTileViewController view)
     {
-        _building = state;
         _tilesOwnedOnEntry = localPlayer?.PlayerBuildingTiles.AcquiredBuildingTiles.Count ?? -1;
-        var space = model?.Board.GetBoardSpaceOfIdx(state.ChosenPlaceId);
+        var space = model?.Board.GetBoardSpaceOfIdx(prompt.PlaceId);
         BuildingPile = space?.GetFirstComponentOfType<Logic.BuildingsTrackBoardSpaceComponent>()?.BuildingsTrackSpaceIndex ?? -1;
         var (tile, left) = TopTileOf(model, BuildingPile);
         view.SetupBeforeOnEnterAnimation();
@@ -46,40 +44,40 @@ public sealed partial class LocationPanelsPresenter
                 pay.Setup(any, player.GoodsStorehouse);
             else
                 pay.Setup(expected as PaySpecificGoodsEAD, player.GoodsStorehouse);
-            // A payment with no choice is already in the state's buffer: the pay list shows it.
-            if (state.Payment.Count > 0)
-                pay.FillWithNecessaryGoods(state.Payment.ToStorehouse());
+            // A payment with no choice is already in the state's: the pay list shows it.
+            if (prompt.Payment.Count > 0)
+                pay.FillWithNecessaryGoods(new GoodsStorehouse(prompt.Payment));
             pay.OnPayedGoodsChanged += onBuildingPanelPaymentChanged;
         }
         _payableShown = null;
-        followBuilding(state);
-        state.Payment.OnChanged += onBuildingStatePaymentChanged;
-        showAnyGoodsButton(state, view.GainAnyGoodsPanel, view.PayGoodsController, state.Payment);
-        playEnter(view, state.ChosenPlaceId);
+        followBuilding(prompt);
+        showAnyGoodsButton(view.GainAnyGoodsPanel, view.PayGoodsController);
+        playEnter(view, prompt.PlaceId);
     }
 
     // A tile the player cannot afford offers no goods to pay, only the notice; a card played for goods can change that.
-    private void followBuilding(BuyBuildingTileState state)
+    private void followBuilding(StatePrompt prompt)
     {
-        if (buildingTile is not { } view || _payableShown == state.CanPlayerPay)
+        if (buildingTile is not { } view)
             return;
-        _payableShown = state.CanPlayerPay;
+        stateToPanel(prompt, view.PayGoodsController);
+        if (_payableShown == prompt.CanPay)
+            return;
+        _payableShown = prompt.CanPay;
         if (view.PayGoodsController is { } pay)
         {
-            pay.Owner.SetActive(state.CanPlayerPay);
-            pay.SetInteractable(state.CanPlayerPay && state.CurrentStateType == BuyBuildingTileState.StateType.AnyGoods);
+            pay.Owner.SetActive(prompt.CanPay);
+            pay.SetInteractable(prompt.CanPay && prompt.Is(BuyBuildingTileState.StateType.AnyGoods));
         }
-        view.SetNotEnoughResourcesHint(!state.CanPlayerPay);
+        view.SetNotEnoughResourcesHint(!prompt.CanPay);
     }
 
-    private void leaveBuilding(BuyBuildingTileState state, BuyBuildingTileViewController view)
+    private void leaveBuilding(BuyBuildingTileViewController view)
     {
         if (view.PayGoodsController is { } pay)
             pay.OnPayedGoodsChanged -= onBuildingPanelPaymentChanged;
-        state.Payment.OnChanged -= onBuildingStatePaymentChanged;
         hideAnyGoodsButton();
         flyBoughtTile(view);
-        _building = null;
         BuildingPile = -1;
     }
 
@@ -109,7 +107,5 @@ public sealed partial class LocationPanelsPresenter
         stack.SetFirstIconAsNotVisible();
     }
 
-    private void onBuildingPanelPaymentChanged() => panelToState(_building?.Payment, buildingTile?.PayGoodsController);
-
-    private void onBuildingStatePaymentChanged() => stateToPanel(_building?.Payment, buildingTile?.PayGoodsController);
+    private void onBuildingPanelPaymentChanged() => panelToState(PromptLocation.BuildingPile, buildingTile?.PayGoodsController);
 }

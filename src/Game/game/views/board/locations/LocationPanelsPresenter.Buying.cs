@@ -10,7 +10,6 @@ public sealed partial class LocationPanelsPresenter
 {
     private BuyCardState.BuyCardSubstate _buyStep;
     private int _payPanelFor = -1;
-    private BuyCardState? _buying;
     private bool _syncingPayment;
     private int _cardsOwned;
     private CardContentInHarborView? _paidSlot;
@@ -24,9 +23,8 @@ public sealed partial class LocationPanelsPresenter
     /// <summary>The card space the pay panel is set up for; -1 while it is hidden.</summary>
     public int PayPanelFor => _payPanelFor;
 
-    private void enterBuying(BuyCardState buying, BuyCardPanel panel)
+    private void enterBuying(BuyCardPanel panel)
     {
-        _buying = buying;
         _buyStep = BuyCardState.BuyCardSubstate.Invalid;
         _payPanelFor = -1;
         _paidSlot = null;
@@ -40,30 +38,27 @@ public sealed partial class LocationPanelsPresenter
         panel.SetNotEnoughResourcesHint(false, false);
         if (panel.PayGoodsController is { } pay)
             pay.OnPayedGoodsChanged += onPanelPaymentChanged;
-        buying.Payment.OnChanged += onStatePaymentChanged;
-        showAnyGoodsButton(buying, panel.GainAnyGoodsPanel, panel.PayGoodsController, buying.Payment);
+        showAnyGoodsButton(panel.GainAnyGoodsPanel, panel.PayGoodsController);
         var track = model?.Board.GetSpacesOfType(BoardPlaceType.CardsTrack);
         playEnter(panel, track is { Count: > 0 } ? track[0].Id : -1);
     }
 
-    private void leaveBuying(BuyCardState buying, BuyCardPanel panel)
+    private void leaveBuying(BuyCardPanel panel)
     {
         checkPurchase();
         if (panel.PayGoodsController is { } pay)
             pay.OnPayedGoodsChanged -= onPanelPaymentChanged;
-        buying.Payment.OnChanged -= onStatePaymentChanged;
         hideAnyGoodsButton();
-        _buying = null;
         _payPanelFor = -1;
         panel.SetNotEnoughResourcesHint(false, false);
     }
 
-    private void followBuying(BuyCardState buying)
+    private void followBuying(StatePrompt prompt)
     {
-        if (buyCard is not { } panel || localPlayer is not { } player)
+        if (buyCard is not { } panel || localPlayer is not { } player || prompt.Substate is not BuyCardState.BuyCardSubstate step)
             return;
         checkPurchase();
-        var step = buying.CurrentSubstate;
+        stateToPanel(prompt, panel.PayGoodsController);
         if (step != _buyStep)
         {
             var from = _buyStep;
@@ -71,7 +66,7 @@ public sealed partial class LocationPanelsPresenter
             showStep(panel, player, from, step);
         }
         if (step is BuyCardState.BuyCardSubstate.SelectCard or BuyCardState.BuyCardSubstate.PayForCard)
-            followCardChoice(buying, panel, player, step);
+            followCardChoice(prompt, panel, player, step);
     }
 
     private void showStep(BuyCardPanel panel, Player player, BuyCardState.BuyCardSubstate from, BuyCardState.BuyCardSubstate step)
@@ -85,7 +80,7 @@ public sealed partial class LocationPanelsPresenter
                 break;
             case BuyCardState.BuyCardSubstate.SelectItemFromRoll:
                 if (from == BuyCardState.BuyCardSubstate.ConfirmRoll)
-                    panel.OnConfirmRollClick(null);
+                    panel.ShowRollPressed(null);
                 else
                     panel.HideRollForRandomItem();
                 hidePayPanel(panel, true);
@@ -104,17 +99,19 @@ public sealed partial class LocationPanelsPresenter
     }
 
     // The pay panel follows the state's card: in when one is selected, set up for its price; out when none is.
-    private void followCardChoice(BuyCardState buying, BuyCardPanel panel, Player player, BuyCardState.BuyCardSubstate step)
+    private void followCardChoice(StatePrompt prompt, BuyCardPanel panel, Player player, BuyCardState.BuyCardSubstate step)
     {
-        int selected = step == BuyCardState.BuyCardSubstate.PayForCard ? buying.SelectedCardPlaceId : -1;
-        if (buying.SelectedCardPlaceId == -1 && panel.IsAnyCardSelected())
+        int selected = step == BuyCardState.BuyCardSubstate.PayForCard ? prompt.Selected : -1;
+        if (prompt.Selected == -1 && panel.IsAnyCardSelected())
             panel.ClearSelection(true);
         if (step == BuyCardState.BuyCardSubstate.PayForCard && selected == -1 && panel.ShownCards == 1
-            && panel.cards.FirstOrDefault(c => c.Owner.ActiveSelf)?.CardView is { } only)
+            && panel.cards.FirstOrDefault(c => c.Owner.ActiveSelf) is { CardView.IsInteractable: true } only)
         {
-            // One card at the track: the rules chose it already, so it is shown chosen and its price asked for.
-            only.Click();
-            selected = buying.SelectedCardPlaceId;
+            // One card at the track: the rules chose it already, so it is shown chosen and the state told; its
+            // price is asked for with the state's answer.
+            if (panel.ShowChosen(only) is var placeId and not -1)
+                controller?.Send(new GameplayIntent.SelectCard(placeId));
+            return;
         }
         if (selected == _payPanelFor)
             return;
@@ -126,8 +123,8 @@ public sealed partial class LocationPanelsPresenter
         _payPanelFor = selected;
         _paidSlot = panel.cards.FirstOrDefault(c => c.CardView is not null && c.CardView == panel.SelectedCardView);
         panel.PayGoodsController?.Setup(model?.GetExpected(player.Id) as PayAnyGoodsEAD, player.GoodsStorehouse);
-        panel.PayGoodsController?.SetInteractable(buying.HasEnoughResources());
-        panel.SetNotEnoughResourcesHint(!buying.HasEnoughResources(), true);
+        panel.PayGoodsController?.SetInteractable(prompt.CanPay);
+        panel.SetNotEnoughResourcesHint(!prompt.CanPay, true);
         panel.GetShowPayPanelAnimation()?.Play(Sequences, 0f);
     }
 
@@ -140,30 +137,40 @@ public sealed partial class LocationPanelsPresenter
         panel.HidePayPanel(animated);
     }
 
-    private void onPanelPaymentChanged() => panelToState(_buying?.Payment, buyCard?.PayGoodsController);
-
-    private void onStatePaymentChanged() => stateToPanel(_buying?.Payment, buyCard?.PayGoodsController);
+    private void onPanelPaymentChanged() => panelToState(PromptLocation.CardsTrack, buyCard?.PayGoodsController);
 
     // A good moved on the pay panel: the state's payment becomes the panel's list.
-    private void panelToState(PaymentBuffer? payment, PayGoodsController? pay)
+    private void panelToState(PromptLocation at, PayGoodsController? pay)
     {
-        if (_syncingPayment || payment is null || pay is null)
+        if (_syncingPayment || pay is null || _shownPrompt.Location != at)
             return;
         _syncingPayment = true;
-        payment.Fill(pay.GoodsToPay);
-        _syncingPayment = false;
+        try
+        {
+            controller?.Send(new GameplayIntent.Pay([.. pay.GoodsToPay]));
+        }
+        finally
+        {
+            _syncingPayment = false;
+        }
     }
 
     // Back took a good out of the state's payment: the panel gives it back too.
-    private void stateToPanel(PaymentBuffer? payment, PayGoodsController? pay)
+    private void stateToPanel(StatePrompt prompt, PayGoodsController? pay)
     {
-        if (_syncingPayment || payment is null || pay is null)
+        if (_syncingPayment || pay is null)
             return;
         _syncingPayment = true;
-        while (pay.GoodsToPay.Count > payment.Count && pay.UndoLastAddedGood())
+        try
         {
+            while (pay.GoodsToPay.Count > prompt.Payment.Count && pay.UndoLastAddedGood())
+            {
+            }
         }
-        _syncingPayment = false;
+        finally
+        {
+            _syncingPayment = false;
+        }
     }
 
     // A card more in the player's hand than when the panel opened: the one paid for flies off.

@@ -2,6 +2,7 @@ using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Routines;
+using CollectStep = Pelmor.ControllersAndViews.CollectWorkersFromLocationState.SubState;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -10,18 +11,16 @@ public sealed partial class LocationPanelsPresenter
     /// <summary>The dice of the dice location, when the roll animation plays on it.</summary>
     public LocationDiceView? diceView;
 
-    private CollectWorkersFromLocationState? _collecting;
     private AnimationSequence_core? _diceIdle;
     private RoutineHandle _rollRoutine;
-    private CollectWorkersFromLocationState.SubState _collectStep;
-    private int _rollsShown;
+    private CollectStep _collectStep;
+    private bool _rollPlayedOnDice;
     private bool _syncingTools;
 
-    private void enterCollecting(CollectWorkersFromLocationState collecting, BasicLocationViewController view)
+    private void enterCollecting(BasicLocationViewController view)
     {
-        _collecting = collecting;
-        _collectStep = CollectWorkersFromLocationState.SubState.Invalid;
-        _rollsShown = collecting.RollAnimationsStarted;
+        _collectStep = CollectStep.Invalid;
+        _rollPlayedOnDice = false;
         int placeId = model?.ChosenPlaceId ?? -1;
         var space = model?.Board.GetBoardSpaceOfIdx(placeId);
         var player = localPlayer;
@@ -37,14 +36,13 @@ public sealed partial class LocationPanelsPresenter
         playEnter(view, placeId);
     }
 
-    private void leaveCollecting(CollectWorkersFromLocationState collecting, BasicLocationViewController view)
+    private void leaveCollecting(BasicLocationViewController view)
     {
         if (view.ToolsPanel is { } tools)
         {
             tools.OnToolFrameAddRequest -= onToolToggled;
             tools.OnToolFrameRemoveRequest -= onToolToggled;
         }
-        _collecting = null;
         stopDice();
     }
 
@@ -58,35 +56,36 @@ public sealed partial class LocationPanelsPresenter
         diceView?.HideDice();
     }
 
-    private void followCollecting(CollectWorkersFromLocationState collecting)
+    private void followCollecting(StatePrompt prompt)
     {
-        if (location is not { } view)
-            return;
-        var step = collecting.CurrentSubState;
-        bool rolledNow = collecting.RollAnimationsStarted != _rollsShown;
-        _rollsShown = collecting.RollAnimationsStarted;
-        if (step == _collectStep && !rolledNow)
+        if (location is not { } view || prompt.Substate is not CollectStep step || step == _collectStep)
             return;
         var from = _collectStep;
         _collectStep = step;
         switch (step)
         {
-            case CollectWorkersFromLocationState.SubState.WaitingForRoll when from != CollectWorkersFromLocationState.SubState.Invalid:
+            case CollectStep.WaitingForRoll when from != CollectStep.Invalid:
                 // A quick undo of the roll: the button comes back, the tools go.
                 view.SetHasPlayerRolledDice(false);
                 stopDice();
                 view.PlaceToolsPanelTransformInDefaultPosition(DefaultPositionType.Offscreen);
                 view.PlaceRollDiceButtonTransformInDefaultPosition(DefaultPositionType.Onscreen);
                 break;
-            case CollectWorkersFromLocationState.SubState.WaitingForModificationOrConfirm:
-                showRoll(collecting, view, animated: rolledNow);
+            case CollectStep.Animating when from == CollectStep.WaitingForRoll:
+                // The roll was just made: the view plays it.
+                showRoll(view, animated: true);
+                break;
+            case CollectStep.WaitingForModificationOrConfirm when from != CollectStep.Animating || _rollPlayedOnDice:
+                // On the table already (a reload, an undo of the tools, the dice's end): shown where they stand.
+                showRoll(view, animated: false);
                 break;
         }
     }
 
     // The roll is on the table: the tools panel shows the dice total, the player's tools and the yield.
-    private void showRoll(CollectWorkersFromLocationState collecting, BasicLocationViewController view, bool animated)
+    private void showRoll(BasicLocationViewController view, bool animated)
     {
+        _rollPlayedOnDice = false;
         if (view.ToolsPanel is not { } tools || localPlayer is not { } player)
             return;
         view.SetHasPlayerRolledDice(true);
@@ -94,21 +93,22 @@ public sealed partial class LocationPanelsPresenter
         {
             // The dice roll on the view, the tools panel comes in and the sum counts up; the state's numbers follow.
             stopDice();
+            _rollPlayedOnDice = true;
             dice.PrepareDice(roll.AmountDiceRolled);
             var place = model.Board.GetBoardSpaceOfIdx(model.ChosenPlaceId)?.boardPlaceType ?? BoardPlaceType.Invalid;
             _rollRoutine = StartRoutine(animations._AfterRollDicesInLocation(player, roll.GetCopy(), place, this, idle => _diceIdle = idle, null, () =>
             {
                 _rollRoutine = default;
-                restoreTools(collecting, tools, player);
+                restoreTools(tools, player);
                 refreshRollValues(view);
-                collecting.RollAnimationEnded();
+                controller?.Send(new GameplayIntent.RollShown());
             }));
             // While the dice roll the state waits for them; Confirm skips to the values.
             var values = roll.DiceRollValues.List.ToList();
-            collecting.RollAnimationPlaying(() => skipRoll(collecting, view, tools, player, dice, values));
+            controller?.Send(new GameplayIntent.ShowingRoll(() => skipRoll(view, tools, player, dice, values)));
             return;
         }
-        restoreTools(collecting, tools, player);
+        restoreTools(tools, player);
         refreshRollValues(view);
         view.PlaceRollDiceButtonTransformInDefaultPosition(DefaultPositionType.Offscreen);
         if (animated)
@@ -117,26 +117,25 @@ public sealed partial class LocationPanelsPresenter
             view.PlaceToolsPanelTransformInDefaultPosition(DefaultPositionType.Onscreen);
     }
 
-    private void skipRoll(CollectWorkersFromLocationState collecting, BasicLocationViewController view, ToolsPanelViewController tools, Player player,
-        LocationDiceView dice, List<int> values)
+    private void skipRoll(BasicLocationViewController view, ToolsPanelViewController tools, Player player, LocationDiceView dice, List<int> values)
     {
         if (_rollRoutine.IsRunning)
             StopRoutine(_rollRoutine);
         _rollRoutine = default;
         for (var i = 0; i < values.Count; i++)
             dice.GetDie(i)?.KillAnimationAndSetup(values[i]);
-        restoreTools(collecting, tools, player);
+        restoreTools(tools, player);
         refreshRollValues(view);
         view.PlaceRollDiceButtonTransformInDefaultPosition(DefaultPositionType.Offscreen);
         view.PlaceToolsPanelTransformInDefaultPosition(DefaultPositionType.Onscreen);
     }
 
-    // The panel's tools in use are the state's (after an undo, a reload or a click during the roll).
-    private void restoreTools(CollectWorkersFromLocationState collecting, ToolsPanelViewController tools, Player player)
+    // The panel's tools in use are the prompt's (after an undo, a reload or a click during the roll).
+    private void restoreTools(ToolsPanelViewController tools, Player player)
     {
         _syncingTools = true;
         tools.Init(player.ToolsTrack);
-        tools.OverrideInitializationByNewValues(collecting.UsedToolTrackIndices, collecting.UsedOneTimeTools);
+        tools.OverrideInitializationByNewValues(_shownPrompt.ToolsInUse, _shownPrompt.OneTimeToolsInUse);
         _syncingTools = false;
     }
 
@@ -153,12 +152,9 @@ public sealed partial class LocationPanelsPresenter
     // A tool put into use or taken back on the panel: the state changes the roll, the panel shows the new yield.
     private void onToolToggled(LocationToolFrameViewController frame)
     {
-        if (_syncingTools || _collecting is not { } collecting || location is not { } view)
+        if (_syncingTools || _shownPrompt.Location != PromptLocation.DiceLocation || location is not { } view)
             return;
-        if (frame.IsOneTimeTool)
-            collecting.OnOneTimeToolToggled(frame.Value);
-        else
-            collecting.OnToolToggled(frame.Id);
+        controller?.Send(new GameplayIntent.ToggleTool(frame.IsOneTimeTool ? frame.Value : frame.Id, frame.IsOneTimeTool));
         refreshRollValues(view);
     }
 }

@@ -6,10 +6,10 @@ using Pelmor.Platform.Scene;
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>
-/// Shows the location views for the local player's location states: the card panel while a card is bought (its
-/// steps follow the state's substate), the dice location's view while workers are collected, the building pile's
-/// view while a tile is bought. The states keep the
-/// rules and listen to the views' events; this follows what the state shows and passes the panels' choices on.
+/// Shows the location views for the prompts of the local player's location states: the card panel while a card is
+/// bought (its steps follow the state's substate), the dice location's view while workers are collected, the building
+/// pile's view while a tile is bought. It hears each new prompt from the controller and sends the panels' choices
+/// back as intents; the states keep the rules.
 /// </summary>
 public sealed partial class LocationPanelsPresenter : Component
 {
@@ -21,6 +21,10 @@ public sealed partial class LocationPanelsPresenter : Component
     public ActionAnimationBuilders? builders;
 
     private GameplayControllerState? _shown;
+    private StatePrompt _shownPrompt = StatePrompt.None;
+    private GameplayController? _listening;
+    private bool _following;
+    private bool _followAgain;
 
     // The view's way in when it was played here rather than with the zoom: an exit stops it, or its later steps
     // would bring the view back after it left.
@@ -35,75 +39,114 @@ public sealed partial class LocationPanelsPresenter : Component
 
     private Player? localPlayer => model?.GetPlayerWithId(localPlayerId);
 
-    protected override void LateUpdate() => Follow();
-
-    /// <summary>Catches up with the controller's current state: leaves the old one's view, enters the new one's, then mirrors its step.</summary>
-    public void Follow()
+    protected override void Start()
     {
-        var state = controller?.currentState;
+        if (controller is not { } gameplay)
+            return;
+        _listening = gameplay;
+        gameplay.PromptChanged += onPrompt;
+        onPrompt(gameplay.currentState, gameplay.CurrentPrompt);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_listening is { } gameplay)
+            gameplay.PromptChanged -= onPrompt;
+        _listening = null;
+    }
+
+    // A new prompt: leaves the old state's view, enters the new one's, then mirrors its step. A prompt that comes while
+    // one is being shown is taken right after it, in its latest form.
+    private void onPrompt(GameplayControllerState? state, StatePrompt prompt)
+    {
+        if (_following)
+        {
+            _followAgain = true;
+            return;
+        }
+        _following = true;
+        try
+        {
+            show(state, prompt);
+            while (_followAgain)
+            {
+                _followAgain = false;
+                show(controller?.currentState, controller?.CurrentPrompt ?? StatePrompt.None);
+            }
+        }
+        finally
+        {
+            _following = false;
+        }
+    }
+
+    private void show(GameplayControllerState? state, StatePrompt prompt)
+    {
         if (state != _shown)
         {
-            var left = _shown;
+            var leftAt = _shownPrompt.Location;
             _shown = state;
-            leave(left, state);
-            enter(state);
+            _shownPrompt = prompt;
+            leave(leftAt, prompt.Location);
+            enter(prompt);
         }
-        switch (state)
+        _shownPrompt = prompt;
+        switch (prompt.Location)
         {
-            case BuyCardState buying:
-                followBuying(buying);
+            case PromptLocation.CardsTrack:
+                followBuying(prompt);
                 break;
-            case CollectWorkersFromLocationState collecting:
-                followCollecting(collecting);
+            case PromptLocation.DiceLocation:
+                followCollecting(prompt);
                 break;
-            case BuyBuildingTileState building:
-                followBuilding(building);
-                break;
-        }
-    }
-
-    private void enter(GameplayControllerState? state)
-    {
-        switch (state)
-        {
-            case BuyCardState buying when buyCard is not null:
-                enterBuying(buying, buyCard);
-                break;
-            case CollectWorkersFromLocationState collecting when location is not null:
-                enterCollecting(collecting, location);
-                break;
-            case BuyBuildingTileState building when buildingTile is not null:
-                enterBuilding(building, buildingTile);
+            case PromptLocation.BuildingPile:
+                followBuilding(prompt);
                 break;
         }
     }
 
-    private void leave(GameplayControllerState? left, GameplayControllerState? next)
+    private void enter(StatePrompt prompt)
     {
-        switch (left)
+        switch (prompt.Location)
         {
-            case BuyCardState buying when buyCard is not null:
-                leaveBuying(buying, buyCard);
+            case PromptLocation.CardsTrack when buyCard is not null:
+                enterBuying(buyCard);
                 break;
-            case CollectWorkersFromLocationState collecting when location is not null:
-                leaveCollecting(collecting, location);
+            case PromptLocation.DiceLocation when location is not null:
+                enterCollecting(location);
                 break;
-            case BuyBuildingTileState building when buildingTile is not null:
-                leaveBuilding(building, buildingTile);
+            case PromptLocation.BuildingPile when buildingTile is not null:
+                enterBuilding(prompt, buildingTile);
+                break;
+        }
+    }
+
+    private void leave(PromptLocation leftAt, PromptLocation next)
+    {
+        switch (leftAt)
+        {
+            case PromptLocation.CardsTrack when buyCard is not null:
+                leaveBuying(buyCard);
+                break;
+            case PromptLocation.DiceLocation when location is not null:
+                leaveCollecting(location);
+                break;
+            case PromptLocation.BuildingPile when buildingTile is not null:
+                leaveBuilding(buildingTile);
                 break;
             default:
                 return;
         }
         // Straight on to another location of the same turn: that one's entry moves the camera.
-        if (ShownLocation is { } shown && !(next is LocationState && viewFor(next) == shown))
+        if (ShownLocation is { } shown && viewFor(next) != shown)
             playExit(shown);
     }
 
-    private ILocationController? viewFor(GameplayControllerState state) => state switch
+    private ILocationController? viewFor(PromptLocation at) => at switch
     {
-        BuyCardState => buyCard,
-        CollectWorkersFromLocationState => location,
-        BuyBuildingTileState => buildingTile,
+        PromptLocation.CardsTrack => buyCard,
+        PromptLocation.DiceLocation => location,
+        PromptLocation.BuildingPile => buildingTile,
         _ => null,
     };
 

@@ -181,7 +181,7 @@ public sealed class CardTrackPanelsTests : IDisposable
         _host.Seconds(1);
         var done = 0;
         var shownY = ((RectTransform)panel.ConfirmRollButton!.Transform).AnchoredPosition.Y;
-        panel.OnConfirmRollClick(() => done++);
+        panel.ShowRollPressed(() => done++);
         Assert.False(panel.ConfirmRollButton!.CustomInteractable);
         // The dust rises where the button stood when pressed, not where it was hidden when the panel was made.
         var dust = panel.confirmRollButtonDust!;

@@ -1,0 +1,50 @@
+namespace Pelmor.ControllersAndViews;
+
+public sealed partial class GameplayController
+{
+    // Set when the current state or the model it reads changed; the views hear the new prompt once, at the end of the frame.
+    private bool _promptChanged = true;
+
+    /// <summary>
+    /// The current state's prompt, raised at the end of a frame in which the state changed, published or an action was
+    /// taken, and at once for what cannot wait (a roll made). The state is null when none runs.
+    /// </summary>
+    public event Action<GameplayControllerState?, StatePrompt>? PromptChanged;
+
+    /// <summary>The current state's latest prompt; none when no state runs.</summary>
+    public StatePrompt CurrentPrompt => currentState?.Prompt ?? StatePrompt.None;
+
+    /// <summary>A view's intent on the player's behalf, for the current state to take or refuse.</summary>
+    public void Send(GameplayIntent intent)
+    {
+        ArgumentNullException.ThrowIfNull(intent);
+        currentState?.Handle(intent);
+    }
+
+    /// <summary>Marks the prompt of <paramref name="state"/> changed, when it is the current one.</summary>
+    internal void PromptOf(GameplayControllerState state, bool now)
+    {
+        if (state != currentState)
+            return;
+        if (now)
+            deliverPrompt();
+        else
+            _promptChanged = true;
+    }
+
+    protected override void onStateEntered() => _promptChanged = true;
+
+    // A view's intent answered while the prompt is heard changes it again: heard again in the same frame, a few times at most.
+    private void deliverPendingPrompt()
+    {
+        for (var round = 0; round < 4 && _promptChanged; round++)
+            deliverPrompt();
+    }
+
+    private void deliverPrompt()
+    {
+        _promptChanged = false;
+        var state = currentState;
+        PromptChanged?.Invoke(state, state?.RefreshPrompt() ?? StatePrompt.None);
+    }
+}

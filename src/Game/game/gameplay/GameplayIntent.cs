@@ -1,0 +1,33 @@
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>What a view asks of the current state on the player's behalf; the state decides whether it applies.</summary>
+public abstract record GameplayIntent
+{
+    private GameplayIntent()
+    {
+    }
+
+    /// <summary>Roll the dice (the dice location's or a card's roll button).</summary>
+    public sealed record Roll : GameplayIntent;
+
+    /// <summary>Take a tool into use or put it back: a tools-track tool by index, a one-time tool by value.</summary>
+    public sealed record ToggleTool(int Value, bool OneTime) : GameplayIntent;
+
+    /// <summary>Choose a card of the cards track (by its board space id).</summary>
+    public sealed record SelectCard(int PlaceId) : GameplayIntent;
+
+    /// <summary>The goods the pay panel lists, in the order they were put in: the state's payment becomes that list.</summary>
+    public sealed record Pay(IReadOnlyList<Pelmor.Logic.Enums.GoodType> Goods) : GameplayIntent;
+
+    /// <summary>Look again at the player's goods, which changed outside the state (a card played for goods).</summary>
+    public sealed record Refresh : GameplayIntent;
+
+    /// <summary>The main Confirm.</summary>
+    public sealed record Confirm : GameplayIntent;
+
+    /// <summary>A view plays the roll just made; the state waits for <see cref="RollShown"/>, and Confirm calls <paramref name="Skip"/>.</summary>
+    public sealed record ShowingRoll(Action Skip) : GameplayIntent;
+
+    /// <summary>The roll a view played has ended (played out or skipped).</summary>
+    public sealed record RollShown : GameplayIntent;
+}

@@ -1,0 +1,46 @@
+using Pelmor.Logic.Enums;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>
+/// What a gameplay state asks of the local player now, as the views show it: the location view, the state's step,
+/// the places or items it accepts, the goods set into the payment, the tools in use, the hint and whether the camera
+/// is locked. A state publishes a new one whenever one of them changes; views show it and send intents back.
+/// </summary>
+public sealed record StatePrompt
+{
+    public static StatePrompt None { get; } = new();
+
+    public PromptLocation Location { get; init; }
+
+    /// <summary>The state's own step (its substate enum); null for a state without steps.</summary>
+    public Enum? Substate { get; init; }
+
+    /// <summary>The board space the state is about; -1 for none.</summary>
+    public int PlaceId { get; init; } = -1;
+
+    /// <summary>The places, cards or dice the player may choose now.</summary>
+    public IReadOnlyList<int> LegalTargets { get; init; } = [];
+
+    /// <summary>The place, card or die chosen; -1 for none.</summary>
+    public int Selected { get; init; } = -1;
+
+    /// <summary>The goods put into the payment so far.</summary>
+    public IReadOnlyList<GoodType> Payment { get; init; } = [];
+
+    /// <summary>True when the player holds enough goods for the payment asked.</summary>
+    public bool CanPay { get; init; }
+
+    /// <summary>The tools of the tools track in use (by index) and the one-time tools in use (by value).</summary>
+    public IReadOnlyList<int> ToolsInUse { get; init; } = [];
+
+    public IReadOnlyList<int> OneTimeToolsInUse { get; init; } = [];
+
+    /// <summary>The hint's localization key; empty for none.</summary>
+    public string Hint { get; init; } = "";
+
+    public bool CameraLocked { get; init; }
+
+    /// <summary>True for the substate <paramref name="step"/> (of the state's own enum).</summary>
+    public bool Is<TStep>(TStep step) where TStep : struct, Enum => Substate is TStep mine && EqualityComparer<TStep>.Default.Equals(mine, step);
+}
