@@ -30,6 +30,7 @@ public class WholeGameFramesBenchmarks
     private SceneObject _owner = null!;
     private GameplayController _controller = null!;
     private string _folder = "";
+    private GameDataManager_core? _manager;
     private readonly List<double> _frames = new();
     private double _longestPause;
     private int[] _collectionsAtStart = new int[3];
@@ -60,7 +61,7 @@ public class WholeGameFramesBenchmarks
         _model.SetThisInstanceAsCurrent();
         _folder = Path.Combine(Path.GetTempPath(), "pelmor-bench-game-" + Guid.NewGuid().ToString("N"));
         var saves = new SavedGamesManager(new BinarySaveDataHandlerBase_core(_folder, new InMemoryPreferences()));
-        var manager = new GameDataManager_core(() => saves, null, () => _model);
+        var manager = _manager = new GameDataManager_core(() => saves, null, () => _model);
         _ai = new RecordedMovesAI(_host, _moves);
         _owner = new SceneObject("Benchmark game");
         _owner.SetActive(false);
@@ -88,6 +89,8 @@ public class WholeGameFramesBenchmarks
             + at(0.99) + " ms, longest " + at(1.0) + " ms; longest collector pause in a frame " + _longestPause.ToString("0.00")
             + " ms; collections gen0 " + (GC.CollectionCount(0) - _collectionsAtStart[0]) + ", gen1 " + (GC.CollectionCount(1) - _collectionsAtStart[1])
             + ", gen2 " + (GC.CollectionCount(2) - _collectionsAtStart[2]));
+        // The worker writes the saves: the last one ends before its folder goes.
+        _manager?.Flush();
         try
         {
             Directory.Delete(_folder, recursive: true);

@@ -86,6 +86,8 @@ public class AutosaveBenchmarks
         // The text as the worker hands it back (its hash made there too), for the completion's main-thread share.
         _saves.Saves.GetStringFromGameModelUsingAnotherThread(_copy, 0, 0f, (text, _, _, _) => _text = text).GetAwaiter().GetResult();
         _path = Path.Combine(_saves.Folder, "stage.gam");
+        // Stamps after the set-up's synchronous save, so each completion writes instead of being dropped as older.
+        _saveTime = GameDataManager_core.EngineTime + 100_000f;
     }
 
     [GlobalCleanup]

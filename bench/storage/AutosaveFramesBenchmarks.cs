@@ -29,6 +29,7 @@ public class AutosaveFramesBenchmarks
     private List<MoveInfo_core> _moves = null!;
     private int _firstMoveOfRound;
     private string _folder = "";
+    private GameDataManager_core? _manager;
     private GameModel _model = null!;
     private RecordedMovesAI _ai = null!;
     private SceneObject _owner = null!;
@@ -61,7 +62,7 @@ public class AutosaveFramesBenchmarks
         _model.SetThisInstanceAsCurrent();
         _folder = Path.Combine(Path.GetTempPath(), "pelmor-bench-frames-" + Guid.NewGuid().ToString("N"));
         var saves = new SavedGamesManager(new BinarySaveDataHandlerBase_core(_folder, new InMemoryPreferences()));
-        var manager = new GameDataManager_core(() => saves, new ModeAsset(Mode), () => _model);
+        var manager = _manager = new GameDataManager_core(() => saves, new ModeAsset(Mode), () => _model);
         _ai = new RecordedMovesAI(_host, _moves.Skip(_firstMoveOfRound).ToList());
         _owner = new SceneObject("Benchmark round");
         _owner.SetActive(false);
@@ -85,6 +86,8 @@ public class AutosaveFramesBenchmarks
         _frames.Sort();
         Console.WriteLine("// " + Mode + ": " + _frames.Count + " frames, median " + at(0.5) + " ms, p95 " + at(0.95) + " ms, longest "
             + at(1.0) + " ms");
+        // The worker writes the saves: the last one ends before its folder goes.
+        _manager?.Flush();
         try
         {
             Directory.Delete(_folder, recursive: true);
