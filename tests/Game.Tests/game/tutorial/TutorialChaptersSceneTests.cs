@@ -134,6 +134,44 @@ public sealed class TutorialChaptersSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_board_chapter_shows_its_four_places_in_a_loop_of_dialogs_and_glows_until_the_learner_clicks()
+    {
+        var (host, root) = start(3);
+        using var _ = host;
+        var tutorial = root.Tutorial!;
+        var model = (GameModel)root.Controller!.gameModel!;
+        string front() => tutorial.GetElementDebugName(model.Timeline.GetFirstExpectedTimelineElement()?.Id ?? -1);
+        answerUntil(host, root, () => root.Controller!.currentState is TutorialDialogLoopState, checkBeforeAnswer: true);
+        var adam = TutorialStepViews.Element<TutorialDialogVisualElement>(tutorial, "Dialog_Adam")!;
+        TutorialBoardSpaceVisualElement glow(string place) => TutorialStepViews.Element<TutorialBoardSpaceVisualElement>(tutorial, "Board_Space_" + place)!;
+        string said(string key) => Pelmor.Managers.LanguageManager.GetLocalized(key);
+
+        // Each place in turn: its line in the dialog and its glow, four seconds each, then the first again. (The glows
+        // of a loop once never lit: the loop ran their steps' view changes but not the animation that lights them.)
+        var seen = new List<string>();
+        for (int frames = 0; frames < 60 * 18; frames++)
+        {
+            host.RunFrames(1);
+            var lit = string.Join("+", new[] { "Forest", "ClayMound", "Quarry", "River" }.Where(p => glow(p).IsGlowOn));
+            var now = adam.ShownText + " | " + lit;
+            if (adam.Owner.ActiveInHierarchy && adam.ShownText.Length > 0 && lit.Length > 0 && (seen.Count == 0 || seen[^1] != now))
+                seen.Add(now);
+        }
+        Assert.Equal([said("LKey_Tutorial_P2") + " | Forest", said("LKey_Tutorial_P3") + " | ClayMound", said("LKey_Tutorial_P4") + " | Quarry",
+            said("LKey_Tutorial_P5") + " | River", said("LKey_Tutorial_P2") + " | Forest"], seen.Take(5));
+        Assert.Equal("3.4 DialogsAndGlowsLoop", front());
+
+        // A click ends the loop: no glow stays on and the chapter goes on.
+        Assert.Equal(ActionStatus_core.Ok, tutorial.PerformNextAction(PerformType_Core.Manually));
+        root.Controller!.decideCurrentState();
+        host.RunUntil(() => root.Controller!.currentState is not TutorialDialogLoopState, 900);
+        Assert.NotEqual("3.4 DialogsAndGlowsLoop", front());
+        Assert.DoesNotContain(new[] { "Forest", "ClayMound", "Quarry", "River" }, p => glow(p).IsGlowOn);
+        Assert.Empty(tutorial.LoopErrors);
+        Assert.Null(root.Error);
+    }
+
+    [Fact]
     public void The_feeding_opens_on_the_fireplace_lays_the_five_foods_on_the_track_and_closes_back_to_the_board()
     {
         var (host, root) = start(15);

@@ -29,6 +29,9 @@ public sealed class TutorialChaptersTests : GameplayFixture
             Assert.Equal((0, chapter.TutorialChapter - 1, false), (load.arc, load.chapter, load.setAsCurrentChapter));
         }
         Assert.IsType<ScriptableTutorialDisableTutorial>(chapters[^1]!.tutorialElements[^1]);
+        // The board's places are shown by a loop of dialogs and glows, and the characters say goodbye together.
+        Assert.Equal(4, chapters[2]!.tutorialElements.OfType<ScriptableTutorialDialogsAndGlowsLoop>().Single().dialogGlowLoopDataElements.Count);
+        Assert.Equal([false, true], chapters[^1]!.tutorialElements.OfType<ScriptableTutorialGroupDialog>().Select(g => g.hide));
         // Chapter 13 is played in the second phase of a round.
         Assert.All(chapters[12]!.tutorialElements.OfType<ScriptableTutorialClickOnPlace>(), c => Assert.Equal(GamePhase.Phase2, c.gamePhase));
         Assert.NotEmpty(chapters[12]!.tutorialElements.OfType<ScriptableTutorialClickOnPlace>());
@@ -48,6 +51,10 @@ public sealed class TutorialChaptersTests : GameplayFixture
             ScriptableTutorialCharacterDialog dialog => dialog.dialogElementsList.SelectMany(e => e.dialogTexts).Select(t => t.textKey),
             ScriptableTutorialSetGameplayHint hint => [hint.hintKey],
             ScriptableTutorialSetChapterName name => [name.chapterName],
+            ScriptableTutorialGroupDialog group => group.dialogElementsList.SelectMany(e => e.dialogTexts).Select(t => t.textKey),
+            ScriptableTutorialDialogsAndGlowsLoop loop => loop.dialogGlowLoopDataElements.OfType<TutorialDialogGlowLoopDataElement>()
+                .Select(e => e.dialogElement).OfType<TutorialDialogEAD>().SelectMany(d => d.DialogElements!).SelectMany(b => (IEnumerable<DialogTextLine>)b)
+                .Select(l => l.textKey),
             _ => [],
         }).Where(k => k.Length > 0).Distinct().ToList();
 

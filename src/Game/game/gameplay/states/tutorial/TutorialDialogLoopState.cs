@@ -87,7 +87,12 @@ public class TutorialDialogLoopState : TutorialClickAnyButtonState
         foreach (var action in actions)
         {
             if ((action is string text ? parsed(text) : action) is ScriptableTutorialElement_core step)
+            {
                 step.viewChangesOnAutomaticAction(controller, true);
+                // What a step shows in its animation (an animated glow lights there) is shown too; the loop waits for none.
+                if (step.HasPostActionAnimation)
+                    step.postActionAnimation(controller, null);
+            }
             else
                 DebugLogger_core.LogError("Wrong Scriptable type");
         }
