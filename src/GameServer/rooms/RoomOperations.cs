@@ -431,12 +431,18 @@ public sealed partial class RoomOperations
         if (order?.HumanActorsOrder is null || order.HumanActorsOrder.Any(o => o is null || !room.State.ActorsData.Actors.ContainsKey(o.ActorId)))
             return Malformed;
         var hadTheTurn = Social.RoomSocialHooks.TurnHolders(room.State);
+        // The master sends the order after every move; most leave it as it was, and then nothing is written (a write
+        // would cost every move a second commit).
+        var changed = order.UpdateTimeLimitTimestamp || !order.HumanActorsOrder.SequenceEqual(room.State.HumanActorsOrder);
         room.State.HumanActorsOrder = order.HumanActorsOrder;
         if (order.UpdateTimeLimitTimestamp)
             room.State.MoveLimitTimestamp = room.State.Label.TimeLimit > 0 ? _rooms.NowMilliseconds + room.State.Label.TimeLimit : 0;
-        _rooms.Persist(room);
-        _rooms.Storage.RefreshUserGames(room);
-        _social?.OrderChanged(room, sender, hadTheTurn);
+        if (changed)
+        {
+            _rooms.Persist(room);
+            _rooms.Storage.RefreshUserGames(room);
+            _social?.OrderChanged(room, sender, hadTheTurn);
+        }
         _rooms.Broadcast(room, sender, RoomOpCode.UPDATE_ACTORS_IN_GAME_ORDER,
             RoomJson.Write(new { humanActorsOrder = room.State.HumanActorsOrder, moveLimitTimestamp = room.State.MoveLimitTimestamp }));
         return null;
