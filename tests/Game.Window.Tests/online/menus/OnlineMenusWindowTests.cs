@@ -57,13 +57,13 @@ public sealed class OnlineMenusWindowTests : IDisposable
 
         // A new account goes on to the lobby; the account is behind the menu's account icon.
         var lobby = (LobbyWindow)navigator.lobbyWindow!;
-        until(() => navigator.CurrentlyOpenedWindow == lobby, "the lobby after registering");
+        untilTheServerAnswers(() => navigator.CurrentlyOpenedWindow == lobby, "the lobby after registering");
         _app.Frames(40);
         click(lobby.backButton!);
         until(() => navigator.CurrentlyOpenedWindow == navigator.mainMenu, "the main menu from the lobby");
         click(buttons.accountSettingsButton!);
         var account = (OnlineAccountSettingsWindow_core)navigator.accountSettingsWindow!;
-        until(() => navigator.CurrentlyOpenedWindow == account && account.emailLabel!.Text == email, "the account window with the new account");
+        untilTheServerAnswers(() => navigator.CurrentlyOpenedWindow == account && account.emailLabel!.Text == email, "the account window with the new account");
         Assert.Equal(username, account.usernameLabel!.Text);
         Assert.Equal("Ada", account.displayNameInput!.Text);
         // The loading popup fades out.
@@ -77,7 +77,7 @@ public sealed class OnlineMenusWindowTests : IDisposable
         Assert.True(auth.HasStoredSession());
 
         click(account.signOutButton!);
-        until(() => navigator.CurrentlyOpenedWindow == navigator.mainMenu && !auth.IsConnectedAndSignedIn(), "the main menu, signed out");
+        untilTheServerAnswers(() => navigator.CurrentlyOpenedWindow == navigator.mainMenu && !auth.IsConnectedAndSignedIn(), "the main menu, signed out");
         _app.Frames(30);
         Assert.False(auth.HasStoredSession());
         // Signed out, the way online leads to the sign-in again, which now waits for the player.
@@ -131,7 +131,7 @@ public sealed class OnlineMenusWindowTests : IDisposable
         press(Platform.Input.Key.Return);
 
         var auth = _app.Host.ProjectContainer.Resolve<IAuthorizationSystem_core>();
-        until(() => navigator.CurrentlyOpenedWindow == navigator.lobbyWindow && auth.IsConnectedAndSignedIn(), "the lobby after registering by keyboard");
+        untilTheServerAnswers(() => navigator.CurrentlyOpenedWindow == navigator.lobbyWindow && auth.IsConnectedAndSignedIn(), "the lobby after registering by keyboard");
         Assert.Equal(username, auth.GetLocalUsername());
     }
 
@@ -168,7 +168,7 @@ public sealed class OnlineMenusWindowTests : IDisposable
         padTap(Platform.Input.PadButton.FaceSouth);
 
         var auth = _app.Host.ProjectContainer.Resolve<IAuthorizationSystem_core>();
-        until(() => navigator.CurrentlyOpenedWindow == navigator.lobbyWindow && auth.IsConnectedAndSignedIn(), "the lobby after registering by pad");
+        untilTheServerAnswers(() => navigator.CurrentlyOpenedWindow == navigator.lobbyWindow && auth.IsConnectedAndSignedIn(), "the lobby after registering by pad");
         Assert.Equal("pad_" + tag, auth.GetLocalUsername());
         Assert.Equal(ControllersAndViews.Input.ControllType.CONTROLLER, input.CurrentControllType);
     }
@@ -312,12 +312,16 @@ public sealed class OnlineMenusWindowTests : IDisposable
     }
 
     // The server answers in its own time: frames are stepped until the state is reached.
-    private void until(Func<bool> reached, string what)
+    private void until(Func<bool> reached, string what, int frames = 1500)
     {
-        for (var i = 0; i < 1500 && !reached(); i++)
+        for (var i = 0; i < frames && !reached(); i++)
             _app.Frames(1);
         if (!reached())
             _app.Shot("online/not-reached");
         Assert.True(reached(), what + " was not reached");
     }
+
+    // A registration or a sign-in waits for the server process, which a loaded machine slows far more than the
+    // window's frames: such a wait may take many more frames before it counts as lost.
+    private void untilTheServerAnswers(Func<bool> reached, string what) => until(reached, what, 15_000);
 }
