@@ -66,6 +66,9 @@ public sealed class UiTestHost : IDisposable
 
     public void Dispose()
     {
+        // An autosave is written on a worker: it ends before its folder goes.
+        if (Host.ProjectContainer.HasBinding<Pelmor.Managers.GameDataManager_core>())
+            Host.ProjectContainer.Resolve<Pelmor.Managers.GameDataManager_core>().Flush();
         Host.Dispose();
         try { Directory.Delete(_folder, recursive: true); }
         catch (DirectoryNotFoundException) { }

@@ -2,6 +2,8 @@ using Pelmor.App;
 using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Input;
 using Pelmor.ControllersAndViews.Visuals;
+using Pelmor.Logic;
+using Pelmor.Logic.Enums;
 using Pelmor.Platform.Render;
 using Pelmor.Tests.Support;
 using Pelmor.Tests.Window;
@@ -18,13 +20,13 @@ public sealed class GameplayGamepadTests : IDisposable
 {
     private readonly WindowAppHost _app = new();
 
-    public GameplayGamepadTests() =>
+    private void open(GameModel model) =>
         _app.Open(
             installers: [new QuickComputers()],
             beforeFirstScene: [host =>
             {
                 host.ProjectContainer.Resolve<Pelmor.Managers.GlobalPrefs_core>().SkipOppnentsAnimations = true;
-                GameplayWindowTests.LastRounds().SetThisInstanceAsCurrent();
+                model.SetThisInstanceAsCurrent();
             }],
             firstScene: SceneNames.Gameplay, frameSeconds: 0.25,
             // The computers' search answers within the frame, as in the pointer test: the same game on any machine.
@@ -33,14 +35,46 @@ public sealed class GameplayGamepadTests : IDisposable
     public void Dispose() => _app.Dispose();
 
     [WindowFact]
-    public void A_human_plays_a_whole_game_with_a_gamepad_to_the_final_scoring() => playToTheFinalScoring(keys: false);
+    public void A_human_plays_a_whole_game_with_a_gamepad_to_the_final_scoring()
+    {
+        open(GameplayWindowTests.LastRounds());
+        playToTheFinalScoring(keys: false);
+    }
 
     // The same game with the keys alone, no pad plugged in: the keyboard map gives every button the pad's turn uses.
     [WindowFact]
-    public void A_human_plays_a_whole_game_with_the_keys_alone_to_the_final_scoring() => playToTheFinalScoring(keys: true);
-
-    private void playToTheFinalScoring(bool keys)
+    public void A_human_plays_a_whole_game_with_the_keys_alone_to_the_final_scoring()
     {
+        open(GameplayWindowTests.LastRounds());
+        playToTheFinalScoring(keys: true);
+    }
+
+    // Two humans at one device, by the keys: before each one's turn the game waits for them, naming them on the hint bar.
+    [WindowFact]
+    public void Two_humans_play_the_last_rounds_on_one_device_by_the_keys_and_each_hand_over_names_the_next_player()
+    {
+        var model = GameplayWindowTests.LastRounds(humans: 2);
+        var humans = model.Players.Where(p => p.PlayerType == PlayerType.Human).Select(p => p.Id).ToList();
+        Assert.Equal(2, humans.Count);
+        int doneAtStart = model.Timeline.DoneActions.Count;
+        open(model);
+        // In the rest of this game no feeding waits for a player's answer.
+        var handOvers = playToTheFinalScoring(keys: true, shotsName: "whole-game-hot-seat", throughFeeding: false);
+
+        var game = _app.Root.Controller!.gameModel!;
+        Assert.All(handOvers, h => Assert.Equal(Pelmor.Managers.SafeText.Format(Pelmor.Managers.LanguageManager.GetLocalized("LKey_Core_ItsYourMove"),
+            Pelmor.Managers.SafeText.EscapeMarkup(game.GetPlayerWithId(h.Player)!.Name)), h.Hint));
+        // Each human was handed the device, and each made moves of their own after it.
+        Assert.Equal(humans, handOvers.Select(h => h.Player).Distinct().Order());
+        var movers = game.Timeline.DoneActions.Skip(doneAtStart).Select(a => a.PAD?.OwnerPlayerId).ToHashSet();
+        Assert.All(humans, h => Assert.Contains(h, movers));
+    }
+
+    /// <summary>Plays the game on to its final scoring and checks what it shows; the hand-overs met on the way, with the hint shown at each.</summary>
+    /// <param name="throughFeeding">Whether the game's rest holds a feeding the player answers in its window.</param>
+    private List<(int Player, string Hint)> playToTheFinalScoring(bool keys, string? shotsName = null, bool throughFeeding = true)
+    {
+        var handOvers = new List<(int Player, string Hint)>();
         _ = _app.Host.ProjectContainer.Resolve<ArtLibrary>();
         if (!keys)
             _app.Input.ConnectPad(0);
@@ -52,7 +86,7 @@ public sealed class GameplayGamepadTests : IDisposable
         var controller = scene.Controller!;
         var input = _app.Host.ProjectContainer.Resolve<PelmorInputManager>();
         var player = new GamepadPlayer(_app.Input, n => _app.Frames(n), new Random(keys ? 22 : 21), keys);
-        var shots = WindowAppHost.Screenshots(keys ? "whole-game-keys" : "whole-game-gamepad");
+        var shots = WindowAppHost.Screenshots(shotsName ?? (keys ? "whole-game-keys" : "whole-game-gamepad"));
         var phasesShot = new HashSet<string>();
         var seen = new HashSet<string>();
         (string, int) last = (string.Empty, -1);
@@ -77,6 +111,8 @@ public sealed class GameplayGamepadTests : IDisposable
             if (state is null or AIOrNotLocalState || controller.animationsController?.IsAnimating == true)
                 continue;
             seen.Add(state.GetType().Name);
+            if (state is ConfirmYourTurnState && now != lastActed && scene.Views!.HintController is { } bar)
+                handOvers.Add((controller.gameModel!.GetFirstExpectedOwnerId(), bar.CurrentHintState == HintController.HintState.VISIBLE ? bar.GetHintText() : ""));
             var view = GamepadPlayer.OpenLocationView(scene.Views!);
             var phase = controller.gameModel!.CurrentGamePhase + "-" + state.GetType().Name + (view is null ? "" : "-" + GamepadPlayer.NameOf(view));
             if (phasesShot.Add(phase) && Screenshot.Capture(1) is { } shot)
@@ -92,13 +128,15 @@ public sealed class GameplayGamepadTests : IDisposable
 
         Assert.True(controller.currentState is GameEndState, "ended in " + controller.currentState?.GetType().Name + "; " + string.Join(" | ", player.Trail));
         Assert.Equal(keys ? ControllType.KEYBOARD : ControllType.CONTROLLER, input.CurrentControllType);
-        foreach (var name in new[] { nameof(SendWorkersToLocationState), nameof(ChoosePlaceToMakeAnActionState), nameof(CollectWorkersFromLocationState), nameof(FeedingState) })
+        string[] feeding = throughFeeding ? [nameof(FeedingState)] : [];
+        foreach (var name in new[] { nameof(SendWorkersToLocationState), nameof(ChoosePlaceToMakeAnActionState), nameof(CollectWorkersFromLocationState) }.Concat(feeding))
             Assert.Contains(name, seen);
         // Every location view of the game took the pad's focus, and the player pressed controls in it.
-        foreach (var name in new[] { nameof(HarborPanel), nameof(BuyCardPanel), nameof(BasicLocationViewController), nameof(FeedingWindow) })
+        foreach (var name in new[] { nameof(HarborPanel), nameof(BuyCardPanel), nameof(BasicLocationViewController) }.Concat(throughFeeding ? [nameof(FeedingWindow)] : []))
             Assert.Contains(name, player.ViewsPlayed);
         Assert.Contains(player.Presses, p => p.StartsWith(nameof(HarborPanel) + ":", StringComparison.Ordinal));
-        Assert.Contains(player.Presses, p => p.StartsWith(nameof(FeedingWindow) + ":", StringComparison.Ordinal));
+        if (throughFeeding)
+            Assert.Contains(player.Presses, p => p.StartsWith(nameof(FeedingWindow) + ":", StringComparison.Ordinal));
 
         var scoring = Assert.IsType<ScoringWindow>(scene.Views!.scoringWindow);
         _app.Frames(60);
@@ -124,7 +162,8 @@ public sealed class GameplayGamepadTests : IDisposable
         // The scoring window's light paper covers the board across the top of the screen.
         var paper = final.GetPixel(final.Width * 5 / 8, final.Height * 7 / 50);
         Assert.True(paper.X > 0.85f && paper.Y > 0.8f && paper.Z > 0.65f, "no scoring window: " + paper);
-        foreach (var phase in new[] { "Phase1-SendWorkersToLocationState", "Phase2-ChoosePlaceToMakeAnActionState", "Phase3-FeedingState-FeedingWindow" })
+        foreach (var phase in new[] { "Phase1-SendWorkersToLocationState", "Phase2-ChoosePlaceToMakeAnActionState" }.Concat(throughFeeding ? ["Phase3-FeedingState-FeedingWindow"] : []))
             Assert.Contains(phase, phasesShot);
+        return handOvers;
     }
 }

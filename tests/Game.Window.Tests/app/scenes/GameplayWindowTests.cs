@@ -40,9 +40,15 @@ public sealed class GameplayWindowTests : IDisposable
     /// at most eight cards left in the pile or a building pile down to its last tile (a round or two before the end), at the human's turn; the window
     /// plays it on from there, as a resumed game.
     /// </summary>
-    internal static GameModel LastRounds()
+    internal static GameModel LastRounds(int humans = 1)
     {
-        var model = new GameModel(GameplayScene.OneHumanAgainstComputers(), 21);
+        var data = GameplayScene.OneHumanAgainstComputers();
+        // A second human takes the second seat: two players at one device, the hand-over between their turns.
+        for (var seat = 1; seat < humans; seat++)
+        {
+            data.PlayersData![seat].PlayerType = PlayerType.Human;
+        }
+        var model = new GameModel(data, 21);
         model.StartGame();
         var random = new RandomAI(21);
         for (var move = 0; move < 20_000; move++)
@@ -51,7 +57,7 @@ public sealed class GameplayWindowTests : IDisposable
             var piles = model.BuildingTilesTrack.BuildingTiles.List;
             bool nearTheEnd = model.CardsTrack.GetCardsOnPileCount() <= 8 || piles.Any(p => p.Count <= 1);
             if (model.CurrentGamePhase == GamePhase.Phase1 && nearTheEnd
-                && model.GetFirstExpected() is ChooseBoardPlaceTypeToSendWorkersEAD && model.GetPlayerType(owner) == PlayerType.Human)
+                && model.GetFirstExpected() is ChooseBoardPlaceTypeToSendWorkersEAD or ConfirmYourTurnEAD && model.GetPlayerType(owner) == PlayerType.Human)
                 return model;
             random.GenerateMoveInfo(model, owner, PlayerType.AIEasy);
         }

@@ -161,7 +161,15 @@ public sealed class AIOrNotLocalState : GameplayControllerState
                 onRefusedAction(move, pad);
                 finishMove();
             },
-            finishMove);
+            () =>
+            {
+                // The panels' points follow the animations only roughly (a card's or a tile's points come with no
+                // animation of their own, a move may change another player's): once the move is shown, every panel
+                // shows the rules' figures.
+                foreach (var player in gameModel?.Players ?? [])
+                    controller.RefreshPanelOf(player.Id);
+                finishMove();
+            });
     }
 
     private void finishMove()
