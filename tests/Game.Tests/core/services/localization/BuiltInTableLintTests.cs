@@ -64,6 +64,27 @@ public sealed partial class BuiltInTableLintTests
         Assert.True(int.Parse(table[Managers.Localization.VersionKey][0]) > 0);
         Assert.Equal(Managers.Localization.TestKeyMarker, table[Managers.Localization.TestKey][0]);
         Assert.Equal(32, Managers.Localization.TestKeyMarker.Length);
+        // The marker tells a download that it arrived whole, so nothing may follow it.
+        Assert.Equal(Managers.Localization.TestKey, keysInOrder()[^1]);
+    }
+
+    [Fact]
+    public void Every_key_stands_once()
+    {
+        // A later row of a key replaces the earlier one when the table loads: two texts sharing a name show one of them in both places.
+        var repeated = keysInOrder().GroupBy(key => key, StringComparer.Ordinal).Where(group => group.Count() > 1).Select(group => group.Key);
+        Assert.Empty(repeated);
+    }
+
+    private static List<string> keysInOrder()
+    {
+        var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "Localization Pelmor - ForImport.csv"));
+        var reader = new ByteReader(Encoding.UTF8.GetBytes(text));
+        reader.ReadCSV();
+        var keys = new List<string>();
+        for (var row = reader.ReadCSV(); row != null && row.Count > 0; row = reader.ReadCSV())
+            keys.Add(row[0]);
+        return keys;
     }
 
     [Fact]
