@@ -37,6 +37,7 @@ public partial class UsersSystem_core : OnlineSystem_core, IUsersSystem_core
     private List<IApiFriend> cachedBlockedUsersList = [];
     private List<MultiplayerUserInfo_core> cachedFriendsList = [];
     private OnlineSystemLoopStatus blockedUsersRefreshLoopStatus;
+    private bool blockedListChangedMeanwhile;
     private float usersRefreshInSeconds = 20f;
     private CancellationTokenSource? loopHandle;
     private string? cachesOwnerId;
@@ -308,16 +309,38 @@ public partial class UsersSystem_core : OnlineSystem_core, IUsersSystem_core
         }
         if (blockedUsersRefreshLoopStatus == OnlineSystemLoopStatus.Idle)
             await refreshBlockedUsersList();
+        else
+            blockedListChangedMeanwhile = true;
     }
 
     private async Task refreshBlockedUsersList()
     {
-        if (sessionProvider?.Session is not { } session || !isConnected() || client is null)
+        if (sessionProvider?.Session is null || !isConnected() || client is null)
             return;
         blockedUsersRefreshLoopStatus = OnlineSystemLoopStatus.ProceedingNewBroadcast;
         try
         {
-            var answer = await client.ListFriendsAsync(session, (int)FriendState.Blocked, blockedUsersListRequestLimit, null);
+            // A read that started before a block or unblock went through answers the old list: read once more after it.
+            do
+            {
+                blockedListChangedMeanwhile = false;
+                if (sessionProvider?.Session is not { } session || !isConnected())
+                    return;
+                await readBlockedUsersList(session);
+            }
+            while (blockedListChangedMeanwhile);
+        }
+        finally
+        {
+            blockedUsersRefreshLoopStatus = OnlineSystemLoopStatus.Idle;
+        }
+    }
+
+    private async Task readBlockedUsersList(ISession session)
+    {
+        try
+        {
+            var answer = await client!.ListFriendsAsync(session, (int)FriendState.Blocked, blockedUsersListRequestLimit, null);
             if (answer?.Friends is { } records && session.UserId == sessionProvider?.Session?.UserId)
             {
                 forgetOtherUsersCaches();
@@ -327,10 +350,6 @@ public partial class UsersSystem_core : OnlineSystem_core, IUsersSystem_core
         catch (Exception e)
         {
             DebugLogger_core.Log(SafeText.Format("Something went wrong during update of blockedUsersList! Error: {0}", OnlineLogText.Safe(e.Message)), DebugLogType.OnlineLogic);
-        }
-        finally
-        {
-            blockedUsersRefreshLoopStatus = OnlineSystemLoopStatus.Idle;
         }
     }
 }
