@@ -40,7 +40,7 @@ public class InputPopUpWindow_core : PopUpWindow
             ConfirmLabel!.Text = LanguageManager.GetLocalized("LKey_" + DefaultConfirmLocalizationKey);
         if (CancelLabel.IsAlive())
             CancelLabel!.Text = LanguageManager.GetLocalized("LKey_" + DefaultCancelLocalizationKey);
-        CancelButton?.Owner.SetActive(true);
+        showCancel(true);
         cancelAvailable = true;
         _answerHandler = closeWindowWithConfirmOptionHandler;
         if (TitleContainer.IsAlive())
@@ -62,7 +62,7 @@ public class InputPopUpWindow_core : PopUpWindow
         string message = "", string defaultInputValue = "", string title = "")
     {
         Show(contentType, placeholderString, closeWindowWithConfirmOptionHandler, message, defaultInputValue, title);
-        CancelButton?.Owner.SetActive(false);
+        showCancel(false);
         cancelAvailable = false;
     }
 

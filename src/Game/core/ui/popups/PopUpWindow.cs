@@ -58,6 +58,7 @@ public abstract class PopUpWindow : Component
     protected SelectableComponent? lastSelected;
     protected bool silenceOnce;
     [Inject] private PelmorInputManager _inputManager = null!;
+    private Vector2? _pairedConfirmPosition;
     [Inject] private PopUpRegistry _popUps = null!;
 
     public event OnCloseWindowWithConfirmOptionHandler? OnCloseWindowWithConfirmOption;
@@ -179,6 +180,18 @@ public abstract class PopUpWindow : Component
         StartRoutine(closeRoutine());
         OnCloseWindowWithConfirmOption = null;
         OnClose = null;
+    }
+
+    /// <summary>Shows or hides Cancel; a lone confirm stands in the middle, beside Cancel it keeps the place the template gave it.</summary>
+    protected void showCancel(bool visible)
+    {
+        CancelButton?.Owner.SetActive(visible);
+        if (!ConfirmButton.IsAlive() || ConfirmButton!.Owner.Transform is not RectTransform place)
+            return;
+        _pairedConfirmPosition ??= place.AnchoredPosition;
+        var paired = _pairedConfirmPosition.Value;
+        var alone = !visible || !CancelButton.IsAlive();
+        place.AnchoredPosition = alone ? new Vector2(0, paired.Y) : paired;
     }
 
     public virtual void OnCancelButtonClicked() => answer(false);

@@ -27,8 +27,6 @@ public class PopUpWindowWithMessage : PopUpWindowWithMessage_core
     public override Color NegativeConfrimButtonColor => new(202f / 255f, 98f / 255f, 46f / 255f, 1f);
 
     /// <summary>The number of messages waiting for the visible one to close.</summary>
-    private Vector2? _pairedConfirmPosition;
-
     public int PendingCount => _pending.Count;
 
     public override void Show(string message, OnCloseWindowWithConfirmOptionHandler? closeWindowWithConfirmOptionHandler,
@@ -80,21 +78,9 @@ public class PopUpWindowWithMessage : PopUpWindowWithMessage_core
             TitleLabel!.Text = title;
         TitleContainer?.SetActive(title.Length > 0);
         addCloseHandlers(request.Answer, request.Close);
-        var withCancel = CancelButton.IsAlive() && request.Answer is not null && p.Get(CancelButtonAvailablePramKey, true);
-        CancelButton?.Owner.SetActive(withCancel);
+        showCancel(request.Answer is not null && p.Get(CancelButtonAvailablePramKey, true));
         CancelButton?.GetComponent<SelectableComponent>()?.Enter(NavigationDirection.RIGHT, true);
-        placeConfirm(alone: !withCancel);
         showWindow(p.Get(CustomAnchoredPositionParamKey, defaultAnchorPosition));
-    }
-
-    // A lone confirm stands in the middle; beside Cancel it keeps the place the template gave it.
-    private void placeConfirm(bool alone)
-    {
-        if (!ConfirmButton.IsAlive() || ConfirmButton!.Owner.Transform is not RectTransform place)
-            return;
-        _pairedConfirmPosition ??= place.AnchoredPosition;
-        var paired = _pairedConfirmPosition.Value;
-        place.AnchoredPosition = alone ? new Vector2(0, paired.Y) : paired;
     }
 
     private static string withPrefix(string key) => key.StartsWith("LKey_", StringComparison.Ordinal) ? key : "LKey_" + key;

@@ -73,4 +73,29 @@ public sealed class PopupsTests : IDisposable
         Assert.True(popup.CancelButton!.Owner.ActiveSelf);
         Assert.Equal("Question?", popup.MessageLabel!.Text);
     }
+
+    [Fact]
+    public void A_lone_confirm_stands_in_the_middle_and_goes_back_beside_cancel()
+    {
+        static float confirmX(PopUpWindow popup) => ((Pelmor.Platform.UI.RectTransform)popup.ConfirmButton!.Owner.Transform).AnchoredPosition.X;
+
+        var message = (PopUpWindowWithMessage)_host.PopUps.Message!;
+        var paired = confirmX(message);
+        Assert.NotEqual(0f, paired);
+        message.Show("Notice", null);
+        Assert.Equal(0f, confirmX(message));
+        _host.Seconds(0.6);
+        message.ConfirmButton!.Press();
+        _host.Seconds(1);
+        message.Show("Question?", _ => { });
+        Assert.True(message.CancelButton!.Owner.ActiveSelf);
+        Assert.Equal(paired, confirmX(message));
+
+        var input = _host.PopUps.Input!;
+        input.ShowWihConfirmOnly(Pelmor.Platform.UI.InputField.ContentTypeKind.Standard, "", null);
+        Assert.False(input.CancelButton!.Owner.ActiveSelf);
+        Assert.Equal(0f, confirmX(input));
+        input.Show(Pelmor.Platform.UI.InputField.ContentTypeKind.Standard, "", null);
+        Assert.Equal(paired, confirmX(input));
+    }
 }
