@@ -21,18 +21,28 @@ public sealed partial class BuiltInTableLintTests
         throw new InvalidOperationException("repository root not found");
     }
 
-    private static Dictionary<string, List<string>> builtInTable()
+    private static List<List<string>> tableRows()
     {
         var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "Localization Pelmor - ForImport.csv"));
         var reader = new ByteReader(Encoding.UTF8.GetBytes(text));
         var header = reader.ReadCSV()!.ToList();
         Assert.Equal(15, header.Count);
-        var table = new Dictionary<string, List<string>>(StringComparer.Ordinal);
+        var rows = new List<List<string>>();
         for (var row = reader.ReadCSV(); row != null && row.Count > 0; row = reader.ReadCSV())
-            table[row[0]] = row.Skip(1).ToList();
+            rows.Add(row.ToList());
         Assert.False(reader.EndedInsideQuote);
+        return rows;
+    }
+
+    private static Dictionary<string, List<string>> builtInTable()
+    {
+        var table = new Dictionary<string, List<string>>(StringComparer.Ordinal);
+        foreach (var row in tableRows())
+            table[row[0]] = row.Skip(1).ToList();
         return table;
     }
+
+    private static List<string> keysInOrder() => tableRows().Select(row => row[0]).ToList();
 
     [Fact]
     public void Every_key_literal_in_the_code_is_in_the_table_in_every_language()
@@ -74,17 +84,6 @@ public sealed partial class BuiltInTableLintTests
         // A later row of a key replaces the earlier one when the table loads: two texts sharing a name show one of them in both places.
         var repeated = keysInOrder().GroupBy(key => key, StringComparer.Ordinal).Where(group => group.Count() > 1).Select(group => group.Key);
         Assert.Empty(repeated);
-    }
-
-    private static List<string> keysInOrder()
-    {
-        var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "Localization Pelmor - ForImport.csv"));
-        var reader = new ByteReader(Encoding.UTF8.GetBytes(text));
-        reader.ReadCSV();
-        var keys = new List<string>();
-        for (var row = reader.ReadCSV(); row != null && row.Count > 0; row = reader.ReadCSV())
-            keys.Add(row[0]);
-        return keys;
     }
 
     [Fact]
