@@ -13,8 +13,8 @@ using PHostOptions = Pelmor.Platform.Core.HostOptions;
 namespace Pelmor.Tests.Game.Tutorial;
 
 /// <summary>
-/// The player-panel, harbour and card-panel steps on the real game screen of a tutorial game, on the manual clock:
-/// each step's way in animated, at once (a rebuilt chapter) and undone.
+/// The player-panel, harbour, card-panel and building-view steps on the real game screen of a tutorial game, on the
+/// manual clock: each step's way in animated, at once (a rebuilt chapter) and undone.
 /// </summary>
 public sealed class TutorialPanelStepsTests : IDisposable
 {
@@ -273,5 +273,71 @@ public sealed class TutorialPanelStepsTests : IDisposable
         // Past the chapter's own, the history is empty and the view shows no symbol.
         first.viewChangesOnAutomaticUndo(_tutorial, false);
         Assert.DoesNotContain(culture.TargetAlpha, kv => kv.Value == 1f);
+    }
+    [Fact]
+    public void A_dice_card_shows_its_dice_out_of_reach_and_the_learners_chosen_die_flies_its_good_to_the_panel()
+    {
+        cardPanel.Owner.SetActive(true);
+        var setup = new ScriptableTutorialSetupRollFromCard { playerId = 0, dicesResults = [4, 1, 3] };
+        Assert.Equal(0, setup.GetEAD().OwnerPlayerId);
+
+        // Performed at once the dice stay hidden; animated they are thrown and shown, none to be chosen.
+        setup.viewChangesOnAutomaticAction(_tutorial, false);
+        Assert.False(cardPanel.selectDiceCanvas!.Owner.ActiveSelf);
+        Assert.Equal(1, animate(setup)());
+        _host.RunSeconds(1.5, Frame);
+        var dice = cardPanel.SelectDiceView!;
+        Assert.True(cardPanel.selectDiceCanvas.Owner.ActiveSelf);
+        Assert.Equal([4, 1, 3], dice.diceElements.Where(d => d.Owner.ActiveSelf).Select(d => d.CurrentDiceValue));
+        Assert.All(dice.diceElements, d => Assert.False(d.Interactable));
+
+        // The learner takes the gold of the first die: it is marked and its good lands on the panel.
+        var gold = panels.GetPlayerPanelForPlayerWithId(0)!.GetComponentInChildren<GoodsViewController>(true)!.goldAmountGoodViewNumbe!;
+        int before = gold.Shown;
+        var gain = new ScriptableTutorialAnimateGainLocalItemFromDice { playerId = 0, selectedDice = 0 };
+        var calls = animate(gain);
+        Assert.True(dice.diceElements[0].IsSelected);
+        Assert.Equal(0, calls());
+        _host.RunSeconds(1.5, Frame);
+        Assert.Equal(1, calls());
+        Assert.Equal(before + 1, gold.Shown);
+
+        setup.viewChangesOnAutomaticUndo(_tutorial, false);
+        Assert.False(cardPanel.selectDiceCanvas.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_opponents_gain_from_a_dice_card_brings_the_card_to_the_middle_and_goes_on_when_it_has_left()
+    {
+        var model = (GameModel)_root.Controller!.gameModel!;
+        var card = model.CardManager.CardList.List.First(c => c.ImmediateCardBonusComponent is Pelmor.Logic.Cards.ItemsForDiceCardBonusComponent);
+        var step = new ScriptableTutorialGainNonlocalItemFromCard { playerId = 1, cardId = card.ID, roll = [2, 5, 6], alreadyChoosenRolls = [5], selectedDice = 2 };
+
+        var calls = animate(step);
+        _host.RunFrames(30, Frame);
+        Assert.Equal(0, calls());
+        var middle = TutorialStepViews.Builders(_tutorial)!.Views.CardStage!.cardCenterPositions[0];
+        Assert.Contains(middle.Children, c => c.Owner.ActiveSelf);
+        _host.RunSeconds(8, Frame);
+        Assert.Equal(1, calls());
+        Assert.DoesNotContain(middle.Children, c => c.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_building_view_is_set_up_for_its_pile_with_the_tiles_left_and_a_pay_panel_for_the_price_out_of_reach()
+    {
+        var model = (GameModel)_root.Controller!.gameModel!;
+        var view = _tutorial.Locations!.BuildingTile!;
+        var (top, _) = LocationPanelsPresenter.TopTileOf(model, 1);
+        Assert.NotNull(top);
+        var step = new ScriptableTutorialSetupBuildingLocation { playerId = 0, anyGoodsMinCount = 4, anyGoodsMaxCount = 4, anyGoodsDifferentCount = 2, buildingsLeft = 5, trackIndex = 1 };
+
+        step.viewChangesOnAutomaticAction(_tutorial, false);
+
+        Assert.Same(top, view.PlateView!.Tile);
+        Assert.Equal(5, view.BuildingTilesLeftView!.BuildingTilesLeft);
+        Assert.Equal(1, view.TutorialBuyBuildingViewHelper!.trackIndex);
+        Assert.Equal(4, view.PayGoodsController!.ListMaxSize);
+        Assert.False(view.PayGoodsController.Interactable);
     }
 }
