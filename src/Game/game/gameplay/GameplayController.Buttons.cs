@@ -97,7 +97,9 @@ public sealed partial class GameplayController
             return;
         if (model.Timeline.CurrentTurnType == TurnType_core.Parallel && (model.IsGameSinglePlayer() || model.GameNetworkMode != GameNetworkMode.Local))
             return;
-        panels.Refresh(GameplayHelper.GetPlayersInOrderStartingByLastLocalPlayer(), GameplayHelper.CurrentLocalPlayerID());
+        // The local player first: reading it is what makes it the last local player the order starts with.
+        int local = GameplayHelper.CurrentLocalPlayerID();
+        panels.Refresh(GameplayHelper.GetPlayersInOrderStartingByLastLocalPlayer(), local);
     }
 
     /// <summary>Redraws the panel showing <paramref name="playerId"/>, with the goods the current state has set aside taken off.</summary>

@@ -68,6 +68,11 @@ public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerP
             setAndPlayAnimation(createFlyInSequence(true));
             return;
         }
+        // The device changes hands: the workers bar is the next human's at once, as the hint already names them,
+        // not the previous human's until the panels have flown.
+        if (playerPanels.FirstOrDefault()?.WorkerPanel is { } bar && bar.LastRefreshedPlayerId != lastLocalHumanPlayerId
+            && players.FirstOrDefault(p => p.Id == lastLocalHumanPlayerId) is { } next)
+            bar.Refresh(next);
         if (currentSequence is not null)
         {
             // The panels are flying: the newest refresh is kept and applied when they land.
