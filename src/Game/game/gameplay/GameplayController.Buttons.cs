@@ -248,9 +248,14 @@ public sealed partial class GameplayController
             RefreshConfirmButtonIconType();
             return;
         }
-        if (active.IsAlive() && active!.State == ViewState.OPENED && !isTutorial && active != stateWindow)
+        // In the tutorial a window the script opened stays; one the learner opened closes first (the tutorial's
+        // windows refuse a request to close, the script closes them itself).
+        if (active.IsAlive() && active!.State == ViewState.OPENED && active != stateWindow && (!isTutorial || active != TutorialController?.ViewThatShouldBeOpened))
         {
-            active.RequestClosing(true);
+            if (isTutorial)
+                active.Close(true);
+            else
+                active.RequestClosing(true);
             return;
         }
         if (SkipAnimationController?.SkipCurrentAnimationIfPossible() == true)

@@ -44,31 +44,57 @@ public sealed class RoomGame
     public PlayerType TypeOf(int seat) => _model.GetPlayerType(seat);
 
     /// <summary>The game of a room whose master client sent its start: a new game of the room's seats, not yet
-    /// played. A game the rules have not started yet is started here, as every client starts its own copy.</summary>
+    /// played. The server deals it anew from the save's own setup and seed, and takes it only when the save is that
+    /// deal to the letter: a start whose cards, goods or piles were changed is not the game of its seed. A game the
+    /// rules have not started yet is started here, as every client starts its own copy.</summary>
     public static RoomGame? Start(string packedSave, out string error)
     {
-        if (Read(packedSave, out error) is not { } model)
+        if (Read(packedSave, out error, out var sentText) is not { } model)
             return null;
         if (model.Timeline.DoneActions.List.Count > 0 && !model.IsGameInitlialized)
         {
             error = "The start save holds moves.";
             return null;
         }
-        if (!model.IsGameInitlialized)
-            model.StartGame();
-        else if (model.Timeline.DoneActions.List.Any(d => d.PAD is { } pad && pad.OwnerPlayerId != Nobody))
+        if (model.IsGameInitlialized && model.Timeline.DoneActions.List.Any(d => d.PAD is { } pad && pad.OwnerPlayerId != Nobody))
         {
             error = "The start save holds players' moves.";
             return null;
         }
-        return new RoomGame(model, Text(model));
+        if (DealOf(model) is not { } dealt || Text(dealt) != sentText)
+        {
+            error = "The start save is not the deal of its seed.";
+            return null;
+        }
+        if (!dealt.IsGameInitlialized)
+            dealt.StartGame();
+        return new RoomGame(dealt, Text(dealt));
+    }
+
+    /// <summary>A new game of the save's setup (players, rules) dealt from its seed, started as far as the save is.</summary>
+    private static GameModel? DealOf(GameModel sent)
+    {
+        if (sent.GameData is not NewGameData setup || setup.PlayersData is not { Count: >= 2 and <= 4 })
+            return null;
+        try
+        {
+            var dealt = new GameModel(new NewGameData(setup), sent.Randomizer.TimeSeed);
+            if (sent.IsGameInitlialized)
+                dealt.StartGame();
+            return dealt;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // A setup the rules cannot deal is no game's start.
+            return null;
+        }
     }
 
     /// <summary>A stored game read back after a restart: its last stored save and the logged moves since, each
     /// with its number in the game.</summary>
     public static RoomGame? Restore(string packedSave, IEnumerable<(long Seq, string Move)> log, out string error)
     {
-        if (Read(packedSave, out error) is not { } model)
+        if (Read(packedSave, out error, out _) is not { } model)
             return null;
         if (!model.IsGameInitlialized)
             model.StartGame();
@@ -157,7 +183,7 @@ public sealed class RoomGame
     /// Needs nothing of a room, so it runs off the room's lock.</summary>
     public static string? StateOf(string packedSave, out string? error)
     {
-        var model = Read(packedSave, out var readError);
+        var model = Read(packedSave, out var readError, out _);
         error = model is null ? readError : null;
         return model is null ? null : GameState.Of(model);
     }
@@ -209,9 +235,9 @@ public sealed class RoomGame
 
     private static string Text(GameModel model) => Encoding.UTF8.GetString(ModelSerializer.Default.ToBytes(model));
 
-    private static GameModel? Read(string packedSave, out string error)
+    private static GameModel? Read(string packedSave, out string error, out string text)
     {
-        var text = StringZipper_core.UnzipFromBase64(packedSave, out error);
+        text = StringZipper_core.UnzipFromBase64(packedSave, out error);
         if (text.Length == 0)
         {
             error = error.Length > 0 ? error : "The save is empty.";

@@ -52,6 +52,22 @@ public sealed class LeaderboardWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_name_too_long_for_its_row_is_shortened_to_what_fits_and_a_short_one_stays_whole()
+    {
+        const string longName = "Bartholomew Wolkenstein-Oberhausen of the Northern Reaches";
+        _rig.Open();
+        _rig.Middle.tabToggles[3].IsOn = true;
+        records(Record(40, 1460, "a", longName), Record(41, 1451, "b", "<b>Bo</b>"));
+
+        var rows = _rig.Middle.normalList!.Shown.Select(t => t.Owner.GetComponent<LeaderboardRankingPlayerListElement>()).OfType<LeaderboardRankingPlayerListElement>().ToList();
+        var label = rows[0].playerName!;
+        Assert.EndsWith(TextWrapper_Core.wrappingText, label.Text, StringComparison.Ordinal);
+        Assert.StartsWith(label.Text[..^TextWrapper_Core.wrappingText.Length], longName, StringComparison.Ordinal);
+        Assert.True(label.PreferredWidth <= label.RectTransform.Size.X, $"'{label.Text}' is {label.PreferredWidth} wide in {label.RectTransform.Size.X}");
+        Assert.Equal(("<b>Bo</b>", false), (rows[1].playerName!.Text, rows[1].playerName!.SupportRichText));
+    }
+
+    [Fact]
     public void Each_edge_of_the_view_asks_once_until_the_view_leaves_it_and_a_short_list_tops_itself_up_once_per_visit()
     {
         _rig.Open();
@@ -344,6 +360,40 @@ public sealed class LeaderboardWindowTests : IDisposable
         _rig.Middle.Owner.SetActive(false);
         _rig.Ui.Seconds(0.5);
         Assert.False(card.IsVisible);
+    }
+
+    [Fact]
+    public void A_search_that_finds_nobody_fades_its_note_in_and_the_next_search_starts_without_it()
+    {
+        _rig.Open();
+        var search = _rig.Middle.searchButton!;
+        search.Press();
+        _rig.Ui.Seconds(0.5);
+        var popup = _rig.Ui.PopUps.Existing<SearchPlayerPopupWindow_core>()!;
+        var note = popup.noResultWarningCanvasGroup!;
+        Assert.Equal(0f, note.Alpha);
+        Assert.Equal(LanguageManager.GetLocalized(SearchPlayerPopupWindow_core.NoResultKey), note.Owner.GetComponent<Pelmor.Platform.UI.TextLabel>()!.Text);
+        popup.inputField!.Text = "Nobody";
+        popup.OnFindButtonClicked();
+        _rig.Season.Raise("OnFindUserByNameOrEmailFailed", "");
+        // The note comes up over 0.4 s, not at once.
+        _rig.Ui.Seconds(0.2);
+        Assert.InRange(note.Alpha, 0.2f, 0.8f);
+        _rig.Ui.Seconds(0.4);
+        Assert.Equal(1f, note.Alpha);
+        Assert.False(popup.IsVisbile);
+
+        // Opened again, the popup starts clean; a search sent fades a note left over out.
+        search.Press();
+        _rig.Ui.Seconds(0.5);
+        Assert.Equal(0f, note.Alpha);
+        note.Alpha = 1f;
+        popup.inputField.Text = "Kestrel";
+        popup.OnFindButtonClicked();
+        _rig.Ui.Seconds(0.2);
+        Assert.InRange(note.Alpha, 0.2f, 0.8f);
+        _rig.Ui.Seconds(0.4);
+        Assert.Equal(0f, note.Alpha);
     }
 
     [Fact]

@@ -25,6 +25,9 @@ public sealed class UserListPanelTests : IDisposable
     private readonly UserListRankedPanel _panel;
     private OnLeaderboardRecordsOfUserIdsEvent_core? _records;
     private OnUsersListReceivedEventHandler? _lastSeenEvent;
+    private readonly ISystemsProvider_core _provider;
+    private readonly IProfanitySystem_core _filter;
+    private readonly ILeaderboardController_core _season;
 
     public UserListPanelTests()
     {
@@ -58,8 +61,12 @@ public sealed class UserListPanelTests : IDisposable
                 : null,
         });
         var root = UiBuild.Stretch("Room", null);
-        _panel = UsersWindowsBuilder.BuildUserListPanel(root, null);
+        // Laid out as on the screen, in a side column, so a row's name has the width a player sees.
+        root.Owner.AddComponent<Canvas>();
+        var column = UiBuild.Rect("Column", root, new System.Numerics.Vector2(420, 720));
+        _panel = UsersWindowsBuilder.BuildUserListPanel(column, null);
         _panel.injectSystems(provider, filter);
+        (_provider, _filter, _season) = (provider, filter, season);
         _lastSeen.AddRange([user("u-a", "Ada"), user("u-b", "Bo")]);
         _panel.Owner.SetActive(true);
         _ui.Frames(2);
@@ -109,6 +116,49 @@ public sealed class UserListPanelTests : IDisposable
         Assert.Equal("*******", _panel.LastSeenRows[0].nameLabel!.Text);
         Assert.Equal(LanguageManager.GetLocalized(UserListRankedPanel_core.LastSeenHeadingKey), _panel.lastSeenLabel!.Text);
         Assert.NotEqual("LastSeen", _panel.lastSeenLabel.Text);
+    }
+
+    [Fact]
+    public void A_name_too_long_for_its_row_is_shortened_to_what_fits_and_a_short_one_stays_whole()
+    {
+        const string longName = "Bartholomew Wolkenstein-Oberhausen of the Northern Reaches";
+        _lastSeenEvent!([user("u-l", longName), user("u-s", "<b>Bo</b>")]);
+        _ui.Frames(2);
+
+        var label = _panel.LastSeenRows[0].nameLabel!;
+        Assert.EndsWith(TextWrapper_Core.wrappingText, label.Text, StringComparison.Ordinal);
+        Assert.StartsWith(label.Text[..^TextWrapper_Core.wrappingText.Length], longName, StringComparison.Ordinal);
+        Assert.True(label.PreferredWidth <= label.RectTransform.Size.X, $"'{label.Text}' is {label.PreferredWidth} wide in {label.RectTransform.Size.X}");
+        Assert.Equal(longName, _panel.LastSeenRows[0].nameLabelWrapper!.FullText);
+        // Another player's name is drawn as typed, tags and all.
+        var other = _panel.LastSeenRows[1].nameLabel!;
+        Assert.Equal(("<b>Bo</b>", false), (other.Text, other.SupportRichText));
+    }
+
+    [Fact]
+    public void The_leaderboards_user_list_takes_the_systems_and_hears_its_league_buttons_as_leagues()
+    {
+        var root = UiBuild.Rect("Leaderboard Users", null, new System.Numerics.Vector2(300, 400));
+        root.Owner.SetActive(false);
+        var buttons = Enumerable.Range(0, 6).Select(i => UiBuild.Rect("League " + i, root, new System.Numerics.Vector2(40, 40)).Owner.AddComponent<Button>()).ToArray();
+        var list = root.Owner.AddComponent<UserListPanelLeaderboards>();
+        list.leagueFilterButtons = buttons;
+        list.injectSystems(_provider, _filter);
+        root.Owner.SetActive(true);
+
+        Assert.True(list.HasSystemsProvider);
+        Assert.Same(_provider.UsersSystem, list.UsersSystem);
+        Assert.Same(_season, list.CurrentSeasonData);
+        Assert.Same(_filter, list.ProfanitySystem);
+        buttons[1].Press();
+        Assert.Equal(LeagueType.Lumberjack, list.LastFilterClicked);
+        buttons[4].Press();
+        Assert.Equal(LeagueType.Goldsmith, list.LastFilterClicked);
+        // A button beyond the five leagues stands for none.
+        buttons[5].Press();
+        Assert.Equal(LeagueType.Invalid, list.LastFilterClicked);
+        list.injectSystems(null, null);
+        Assert.False(list.HasSystemsProvider);
     }
 
     [Fact]

@@ -15,8 +15,11 @@ namespace Pelmor.ControllersAndViews;
 /// them in the order the caller gives, highlights the turn owner's panel, and flies panels in and out one after
 /// another.
 /// </summary>
-public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerPanelsAnimations
+public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerPanelsAnimations, IModelView
 {
+    /// <summary>The game shown; given by the screen's builder.</summary>
+    public Func<GameModel?> CurrentModel { get; set; } = () => null;
+
     public const float offScreenMargin = 10f;
     public const float overShootAmount = 33f;
     public const float StaggerDelay = 0.07f;
@@ -180,6 +183,23 @@ public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerP
 
     public void PlacePanelOffScreen(int index) => place(index, false);
 
+    /// <summary>The flight of the panel at <paramref name="index"/> onto the screen (past its place, then back), ending on its place.</summary>
+    public IAnimationSequenceElement_core GetFlyInSequenceForPanel(int index) => flightOf(index, true);
+
+    /// <summary>The flight of the panel at <paramref name="index"/> off the screen, ending off it.</summary>
+    public IAnimationSequenceElement_core GetFlyOutSequenceForPanel(int index) => flightOf(index, false);
+
+    private IAnimationSequenceElement_core flightOf(int index, bool flyIn)
+    {
+        initDefaultPositionsIfNeeded();
+        return new TweenSequenceASE_core(() =>
+        {
+            var tweens = flyIn ? flyInFor(index) : flyOutFor(index);
+            tweens.AppendCallback(() => place(index, flyIn));
+            return tweens;
+        }, 0f, AnimationScaleType.DefaultScale) { Name = (flyIn ? "fly in " : "fly out ") + index };
+    }
+
     /// <summary>Tells every panel's tutorial names (its workers' and its elements') the panel's index.</summary>
     public void InjectTutorialData()
     {
@@ -224,7 +244,7 @@ public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerP
             place(step, false);
     }
 
-    private static GameModel? currentModel() => GameModel.Instance;
+    private GameModel? currentModel() => CurrentModel();
 
     private void store(List<Player> players, int localId)
     {
