@@ -79,6 +79,8 @@ public sealed class BoardScene
         camera.BackgroundColor = new Color(0.26f, 0.18f, 0.11f);
         cameraObject.AddComponent<WorldRaycaster>();
         var controller = cameraObject.AddComponent<CameraController>();
+        var extents = layout.Places.Select(p => (p.CentrePoint, Extent: LocationFraming.Extent(p, layout.RingRadius))).ToArray();
+        controller.CloseViewExtent = point => extents.Where(e => Vector2.Distance(e.CentrePoint, point) < 0.01f).Select(e => (Rect?)e.Extent).FirstOrDefault();
         var board = new BoardBuilder(layout, art).Build(controller);
         var closeUps = board.Owner.AddComponent<BoardCloseUps>();
         closeUps.Setup(art, camera, () => controller.ZoomTarget, closeUpsOnWorker);

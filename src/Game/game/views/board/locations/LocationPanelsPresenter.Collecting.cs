@@ -126,6 +126,9 @@ public sealed partial class LocationPanelsPresenter
             dice.GetDie(i)?.KillAnimationAndSetup(values[i]);
         restoreTools(tools, player);
         refreshRollValues(view);
+        // The panels' slides started by the roll stop too, or they would carry the panels off their places again.
+        foreach (var rect in new[] { view.ToolsPanel?.Transform, view.RollDiceButton?.Transform }.OfType<Platform.UI.RectTransform>())
+            Tweens.Kill(rect);
         view.PlaceRollDiceButtonTransformInDefaultPosition(DefaultPositionType.Offscreen);
         view.PlaceToolsPanelTransformInDefaultPosition(DefaultPositionType.Onscreen);
     }
