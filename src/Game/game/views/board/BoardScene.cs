@@ -87,13 +87,9 @@ public sealed class BoardScene
         model.SetThisInstanceAsCurrent();
         // On one machine the player whose turn it is decides.
         var localPlayer = () => model.TurnOwnerPlayerId;
+        ModelViews.Give(board.Owner, () => model);
         foreach (var space in board.GetComponentsInChildren<BoardSpaceController>(true))
-        {
-            space.CurrentModel = () => model;
             space.LocalPlayerId = localPlayer;
-        }
-        foreach (var plate in board.GetComponentsInChildren<BoardSpaceBuildingPlateView>(true))
-            plate.CurrentModel = () => model;
         board.Setup(model.Board);
         board.Refresh();
         board.DayCycleController?.SetPhase(model.CurrentGamePhase, false, null);
