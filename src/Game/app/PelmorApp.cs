@@ -173,7 +173,7 @@ public static class PelmorApp
         var b = basis ?? new HostOptions();
         bool newGame = args.Contains(GameplayScene.NewGameSwitch);
         Action<Host>[] start = newGame
-            ? [startServicesInBackground, _ => GameplayScene.MakeCurrent(GameplayScene.OneHumanAgainstComputers())]
+            ? [startServicesInBackground, host => GameplayScene.StartQuickGame(host)]
             : [startServicesInBackground];
         return Open(new HostOptions
         {

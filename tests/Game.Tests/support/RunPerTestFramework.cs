@@ -7,7 +7,8 @@ namespace Pelmor.Tests.Support;
 
 /// <summary>
 /// xUnit as it is, except that every test case begins a run of its own (<see cref="RunScope"/>) before its class is
-/// made: the current game model and the other run-wide values one test sets are not seen by the tests beside it.
+/// made: the current game model and the other run-wide values one test sets are not seen by the tests beside it. A
+/// failed test's report also carries its own console warnings and errors and what the game servers logged while it ran.
 /// Each test assembly names it in its <c>TestFramework</c> attribute.
 /// </summary>
 public sealed class RunPerTestFramework(IMessageSink messageSink) : XunitTestFramework(messageSink)
@@ -22,7 +23,7 @@ public sealed class RunPerTestFramework(IMessageSink messageSink) : XunitTestFra
             ITestFrameworkExecutionOptions executionOptions)
         {
             using var runner = new XunitTestAssemblyRunner(TestAssembly, [.. testCases.Select(c => (IXunitTestCase)new OwnRun(c))], DiagnosticMessageSink,
-                executionMessageSink, executionOptions);
+                new Pelmor.GameServer.Tests.Support.ServerLogSink(executionMessageSink, TestConsoleLines.Take), executionOptions);
             await runner.RunAsync();
         }
     }
@@ -66,6 +67,7 @@ public sealed class RunPerTestFramework(IMessageSink messageSink) : XunitTestFra
         {
             // Begun before the case's own work, so its constructor, body and dispose all see it; it ends with this method.
             RunScope.BeginOwnRun();
+            using var console = TestConsoleLines.Capture(UniqueID);
             return await inner.RunAsync(diagnosticMessageSink, messageBus, constructorArguments, aggregator, cancellationTokenSource);
         }
     }

@@ -62,6 +62,7 @@ public sealed class GameServerProcess : IAsyncDisposable
         var ownData = args.Contains("--data-dir") ? null : Directory.CreateTempSubdirectory("gameserver-data-").FullName;
         string[] dataArgs = ownData is null ? [] : ["--data-dir", ownData];
         var output = new ServerOutput();
+        var started = DateTime.UtcNow;
         var (process, errors) = Launch(["--port", "0", .. dataArgs, .. args], secret, output);
         var ready = new TaskCompletionSource<Uri>(TaskCreationOptions.RunContinuationsAsynchronously);
         process.OutputDataReceived += (_, e) =>
@@ -70,9 +71,17 @@ public sealed class GameServerProcess : IAsyncDisposable
                 return;
             output.Add(line);
             if (line.StartsWith(ReadyLinePrefix, StringComparison.Ordinal))
+            {
+                output.Log.Note($"ready on {line[ReadyLinePrefix.Length..].Trim()} {(DateTime.UtcNow - started).TotalSeconds:0.0} s after its start");
                 ready.TrySetResult(new Uri(line[ReadyLinePrefix.Length..].Trim()));
+            }
         };
-        process.Exited += (_, _) => ready.TrySetException(new InvalidOperationException($"The game server exited at start: {errors}"));
+        process.Exited += (_, _) =>
+        {
+            if (!output.Stopping)
+                output.Log.Note("exited by itself, code " + ExitCodeOf(process));
+            ready.TrySetException(new InvalidOperationException($"The game server exited at start: {errors}"));
+        };
         process.BeginOutputReadLine();
         try
         {
@@ -81,11 +90,17 @@ public sealed class GameServerProcess : IAsyncDisposable
         }
         catch
         {
+            output.Log.Note($"did not report ready within {StartTimeout.TotalSeconds:0} s");
+            output.Stopping = true;
             Stop(process);
             DeleteFolder(ownData);
             throw;
         }
     }
+
+    /// <summary>The warnings, errors and start-up notes every server of this process logged since the given time, each
+    /// line marked with its server, for a failing test's report; empty when there were none.</summary>
+    public static string NotableLinesSince(DateTime sinceUtc) => ServerLog.AllSince(sinceUtc);
 
     /// <summary>Runs the server with arguments that should stop it at start; answers its exit code and error output.</summary>
     public static async Task<(int ExitCode, string Errors)> RunUntilExitAsync(params string[] args)
@@ -112,6 +127,7 @@ public sealed class GameServerProcess : IAsyncDisposable
     /// <summary>Asks the server to stop, as a service manager does (SIGTERM), and waits until it has; answers its exit code.</summary>
     public async Task<int> StopAsync()
     {
+        _output.Stopping = true;
         using (var signal = Process.Start(new ProcessStartInfo("kill", ["-TERM", _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]) { UseShellExecute = false })!)
             await signal.WaitForExitAsync();
         using var timeout = new CancellationTokenSource(StartTimeout);
@@ -121,6 +137,7 @@ public sealed class GameServerProcess : IAsyncDisposable
 
     public ValueTask DisposeAsync()
     {
+        _output.Stopping = true;
         Stop(_process);
         _process.Dispose();
         DeleteFolder(_ownDataFolder);
@@ -171,8 +188,22 @@ public sealed class GameServerProcess : IAsyncDisposable
             output.Add(e.Data);
         };
         process.Start();
+        output.Log.Name = "server pid " + process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        output.Log.Note("started");
         process.BeginErrorReadLine();
         return (process, errors);
+    }
+
+    private static string ExitCodeOf(Process process)
+    {
+        try
+        {
+            return process.ExitCode.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        catch (InvalidOperationException)
+        {
+            return "unknown";
+        }
     }
 
     private static void Stop(Process process)
@@ -216,9 +247,15 @@ public sealed class GameServerProcess : IAsyncDisposable
         private readonly List<string> _lines = [];
         private readonly List<(string Text, TaskCompletionSource<string> Found)> _waits = [];
 
+        public ServerLog Log { get; } = ServerLog.New();
+
+        /// <summary>Set once the test stops the server, so that its end is not reported as a crash.</summary>
+        public volatile bool Stopping;
+
         public void Add(string line)
         {
             List<TaskCompletionSource<string>> found;
+            Log.Add(line);
             lock (_lines)
             {
                 _lines.Add(line);
@@ -238,6 +275,86 @@ public sealed class GameServerProcess : IAsyncDisposable
                 var found = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
                 _waits.Add((text, found));
                 return found.Task;
+            }
+        }
+    }
+
+    /// <summary>What of one server's output a failing test shows: its warnings and errors with the lines that go with
+    /// them (an exception's trace), anything on its error stream, and when it started, was ready or ended. Kept for
+    /// every server this process started, bounded, so that a failure after a server was stopped still shows it.</summary>
+    private sealed class ServerLog
+    {
+        private const int MaxLines = 400;
+        private static readonly List<ServerLog> s_all = [];
+        private readonly Queue<(DateTime At, string Line)> _lines = new();
+        private bool _inNotableEntry;
+
+        public string Name { get; set; } = "server";
+
+        public static ServerLog New()
+        {
+            var log = new ServerLog();
+            lock (s_all)
+            {
+                // Servers started long ago and quiet since are of no use to a failure now.
+                if (s_all.Count > 500)
+                    s_all.RemoveRange(0, 100);
+                s_all.Add(log);
+            }
+            return log;
+        }
+
+        public static string AllSince(DateTime sinceUtc)
+        {
+            ServerLog[] logs;
+            lock (s_all)
+                logs = [.. s_all];
+            var text = new StringBuilder();
+            foreach (var log in logs)
+                log.AppendSince(sinceUtc, text);
+            return text.ToString();
+        }
+
+        public void Note(string what) => Keep("[" + what + "]");
+
+        /// <summary>Takes a line of the server's console: an entry starts with its level ("info: ", "warn: ", "fail: "),
+        /// its further lines are indented.</summary>
+        public void Add(string line)
+        {
+            lock (_lines)
+            {
+                if (line.StartsWith(ReadyLinePrefix, StringComparison.Ordinal))
+                    return;
+                if (line.Length > 0 && !char.IsWhiteSpace(line[0]))
+                    _inNotableEntry = line.StartsWith("warn: ", StringComparison.Ordinal) || line.StartsWith("fail: ", StringComparison.Ordinal)
+                        || line.StartsWith("crit: ", StringComparison.Ordinal) || !IsLevelLine(line);
+                if (_inNotableEntry)
+                    Keep(line);
+            }
+        }
+
+        private static bool IsLevelLine(string line) =>
+            line.Length > 6 && line[4] == ':' && line[5] == ' ' && line[..4] is "trce" or "dbug" or "info" or "warn" or "fail" or "crit";
+
+        private void Keep(string line)
+        {
+            lock (_lines)
+            {
+                _lines.Enqueue((DateTime.UtcNow, line));
+                while (_lines.Count > MaxLines)
+                    _lines.Dequeue();
+            }
+        }
+
+        private void AppendSince(DateTime sinceUtc, StringBuilder text)
+        {
+            lock (_lines)
+            {
+                foreach (var (at, line) in _lines)
+                {
+                    if (at >= sinceUtc)
+                        text.Append(at.ToString("HH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture)).Append(' ').Append(Name).Append(": ").AppendLine(line);
+                }
             }
         }
     }

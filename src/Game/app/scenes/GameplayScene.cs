@@ -30,6 +30,25 @@ public static class GameplayScene
         return data;
     }
 
+    /// <summary>
+    /// The game of <see cref="NewGameSwitch"/>, made current. Asking for a new game on the command line is the player's
+    /// choice the set-up would ask for: with every save slot taken, the new game's autosave replaces the oldest save.
+    /// </summary>
+    public static GameModel StartQuickGame(Platform.Core.Host host)
+    {
+        if (host.ProjectContainer.TryResolve<Managers.SavedGamesManager_core>() is { } saves)
+        {
+            saves.ResetCurrentOpenedId();
+            if (saves.IsAnyLocalGameSaved() && saves.GetFreeLocalSlotId() == -1)
+            {
+                int slot = saves.GetOldestLocalSlotId();
+                Logic.DebugLogger_core.Log("The quick new game takes save slot " + slot + " in place of the game saved there.");
+                saves.SetCurrendOpenedId(slot);
+            }
+        }
+        return MakeCurrent(OneHumanAgainstComputers());
+    }
+
     /// <summary>Makes a new game of <paramref name="data"/> the current one, to be started by the scene's controller.</summary>
     public static GameModel MakeCurrent(NewGameData data, int? seed = null)
     {

@@ -37,7 +37,7 @@ public sealed partial class AnimationsController
         };
         callbacks.Finish += () => finishWatchdog.finishedCorrectly = true;
 
-        if (model is not null && !replayData.IsRequestedFromReplay && !model.IsGameLocalMultiplayer() && element.Results.List.Any(r => r is TurnOwnerPlayerIDChangedRAD))
+        if (model is not null && !replayData.IsRequestedFromReplay && !model.IsGameLocalMultiplayer() && element.Results.Any(r => r is TurnOwnerPlayerIDChangedRAD))
             holdForTurnChange(element, lastDone, model, replayData, pad, callbacks);
 
         var request = new AnimationRequest

@@ -97,7 +97,9 @@ public sealed partial class GameplayController
             return;
         if (model.Timeline.CurrentTurnType == TurnType_core.Parallel && (model.IsGameSinglePlayer() || model.GameNetworkMode != GameNetworkMode.Local))
             return;
-        panels.Refresh(GameplayHelper.GetPlayersInOrderStartingByLastLocalPlayer(), GameplayHelper.CurrentLocalPlayerID());
+        // The local player first: reading it is what makes it the last local player the order starts with.
+        int local = GameplayHelper.CurrentLocalPlayerID();
+        panels.Refresh(GameplayHelper.GetPlayersInOrderStartingByLastLocalPlayer(), local);
     }
 
     /// <summary>Redraws the panel showing <paramref name="playerId"/>, with the goods the current state has set aside taken off.</summary>
@@ -246,9 +248,14 @@ public sealed partial class GameplayController
             RefreshConfirmButtonIconType();
             return;
         }
-        if (active.IsAlive() && active!.State == ViewState.OPENED && !isTutorial && active != stateWindow)
+        // In the tutorial a window the script opened stays; one the learner opened closes first (the tutorial's
+        // windows refuse a request to close, the script closes them itself).
+        if (active.IsAlive() && active!.State == ViewState.OPENED && active != stateWindow && (!isTutorial || active != TutorialController?.ViewThatShouldBeOpened))
         {
-            active.RequestClosing(true);
+            if (isTutorial)
+                active.Close(true);
+            else
+                active.RequestClosing(true);
             return;
         }
         if (SkipAnimationController?.SkipCurrentAnimationIfPossible() == true)

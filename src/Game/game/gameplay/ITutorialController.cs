@@ -32,4 +32,7 @@ public interface ITutorialController
 
     /// <summary>Steps back to the last step the player answered.</summary>
     void UndoInGameplay();
+
+    /// <summary>The window a step opened and wants kept open: the confirm button leaves it; any other open window it closes.</summary>
+    ViewController? ViewThatShouldBeOpened => null;
 }

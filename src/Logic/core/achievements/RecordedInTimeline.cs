@@ -26,7 +26,7 @@ public static class RecordedInTimeline
         // before that one became final and was counted with it.
         for (int i = lastIndex(timeline, upTo); i >= 0; i--)
         {
-            if (timeline.DoneActions[i].PAD is not { components: { Count: > 0 } } pad)
+            if (timeline.DoneActions[i].PAD is not { components: { Length: > 0 } } pad)
                 continue;
             if (pad.Components().Any(c => c is StatsCheckedMarker_core { IsApplied: true } mark && mark.RecorderToken == token))
                 break;

@@ -204,6 +204,58 @@ public sealed class TutorialChaptersSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_harbour_opens_for_the_learners_card_and_closes_after_and_the_card_and_building_views_offer_their_prices_to_pay()
+    {
+        var (host, root) = start(18);
+        using var _ = host;
+        var tutorial = root.Tutorial!;
+        var model = (GameModel)root.Controller!.gameModel!;
+        string front() => tutorial.GetElementDebugName(model.Timeline.GetFirstExpectedTimelineElement()?.Id ?? -1);
+        var harbour = tutorial.viewControllerManager!.GetControllerOfType<HarborPanel>()!;
+        void settle()
+        {
+            for (int i = 0; i < 2000 && (tutorial.AreAutomaticActionsAreAnimating || root.Controller!.currentState is not TutorialStateBase); i++)
+                host.RunFrames(1);
+            Assert.True(!tutorial.AreAutomaticActionsAreAnimating && root.Controller!.currentState is TutorialStateBase,
+                $"no step waits for the learner: state {root.Controller!.currentState?.GetType().Name}, step {front()}");
+        }
+
+        // The harbour is open, its first card lit, while the learner picks where the worker goes; it closes after.
+        answerUntil(host, root, () => root.Controller!.currentState is TutorialSelectCardToSendWorkersState, checkBeforeAnswer: true);
+        settle();
+        Assert.Equal(ViewState.OPENED, harbour.State);
+        Assert.Same(harbour, tutorial.ViewThatShouldBeOpened);
+        Assert.True(harbour.SelectionAllowed);
+        var glow = tutorial.Registry.Get<TutorialGlowTableVisualElement>(TutorialElementIds.HarbourPanelGlows)!.GetGlow((int)TutorialHarbourPanelBlink.Card1Selected)!;
+        Assert.True(glow.IsBlinking);
+        // The next wait is the opponent's dialog, after the worker has gone to the card.
+        answerUntil(host, root, () => root.Controller!.currentState is TutorialDialogState, checkBeforeAnswer: true);
+        settle();
+        Assert.NotEqual(ViewState.OPENED, harbour.State);
+        Assert.Null(tutorial.ViewThatShouldBeOpened);
+        Assert.False(glow.IsBlinking);
+
+        // In the card panel the price comes up to pay: one good, in reach once the paying step waits.
+        answerUntil(host, root, () => root.Controller!.currentState is TutorialPayForCardState, checkBeforeAnswer: true);
+        settle();
+        var cards = root.Locations!.BuyCard;
+        Assert.Equal(cards.payGoodsControllerAnimator!.visibleYAnchoredPos, cards.payGoodsControllerAnimator.RectTransform.AnchoredPosition.Y, 1);
+        Assert.Equal(1, cards.PayGoodsController!.ListMaxSize);
+        Assert.True(cards.PayGoodsController.Interactable);
+
+        // The building view shows the pile's top tile, whose price is the one the learner pays.
+        answerUntil(host, root, () => root.Controller!.currentState is TutorialPayForBuildingState, checkBeforeAnswer: true);
+        settle();
+        var building = root.Locations.BuildingTile!;
+        var paid = ((TutorialPayForBuildingEAD)model.GetFirstExpected()!).GoodToPayList!;
+        Assert.Equal(paid.Order(), building.PlateView!.ShownCost.Order());
+        Assert.Equal(paid.Count, building.PayGoodsController!.ListMaxSize);
+        Assert.True(building.PayGoodsController.Interactable);
+        Assert.Equal(7, building.BuildingTilesLeftView!.BuildingTilesLeft);
+        Assert.Empty(tutorial.LoopErrors);
+    }
+
+    [Fact]
     public void The_whole_tutorial_plays_in_the_game_scene_and_hands_over_to_the_learners_turn_of_an_ordinary_game()
     {
         var (host, root) = start(1);

@@ -20,9 +20,11 @@ public static class KeyBindingsWindowBuilder
         rect.Owner.AddComponent<CanvasGroup>();
         var w = rect.Owner.AddComponent<KeyBindingsWindow>();
         w.mainMenuNavigator = navigator;
-        var panel = c.Panel("Panel", w.Transform, TitleKey, Size);
+        // The settings window's brown board, with cream letters.
+        var panel = c.Panel("Panel", w.Transform, TitleKey, Size, wooden: true);
+        var wooden = SettingsLook.IsWooden(true);
 
-        var hint = SettingsLook.Label("Hint", panel, "", 20, SettingsLook.Accent, TextAnchor.MiddleCenter);
+        var hint = SettingsLook.Label("Hint", panel, "", 20, wooden ? SettingsLook.CreamInk : SettingsLook.Accent, TextAnchor.MiddleCenter);
         SettingsLook.Place(hint, new Vector2(0, 1), new Vector2(1, 1), new Vector2(44, -124), new Vector2(-44, -90));
         w.hintLabel = hint;
 
@@ -35,7 +37,7 @@ public static class KeyBindingsWindowBuilder
         grid.Constraint = GridLayoutGroup.ConstraintMode.FixedColumnCount;
         grid.ConstraintCount = 2;
         w.rowsContainer = rows;
-        w.RowFactory = (parent, row) => buildRow(c, parent, row);
+        w.RowFactory = (parent, row) => buildRow(c, parent, row, wooden ? SettingsLook.CreamInk : SettingsLook.Ink);
 
         w.backButton = c.TemplateButton("Back", panel, "LKey_Core_Back", SettingsLook.Accent, SettingsLook.Light);
         SettingsLook.Place(w.backButton, Vector2.Zero, Vector2.Zero, new Vector2(44, 28), new Vector2(264, 84));
@@ -45,11 +47,11 @@ public static class KeyBindingsWindowBuilder
     }
 
     // The label on the left; the keys share the right half, at most three side by side.
-    private static (TextLabel, List<Button>) buildRow(SettingsControls c, RectTransform parent, KeyBindings.Row row)
+    private static (TextLabel, List<Button>) buildRow(SettingsControls c, RectTransform parent, KeyBindings.Row row, Color ink)
     {
         var rect = (RectTransform)new SceneObject("Row", new RectTransform(), parent).Transform;
         // What the keys do, in the player's language: one text, or two joined when the keys do two things.
-        var label = SettingsLook.Label("Label", rect, KeyBindingsWindow.Label(row.LabelKeys), 18, SettingsLook.Ink, TextAnchor.MiddleLeft);
+        var label = SettingsLook.Label("Label", rect, KeyBindingsWindow.Label(row.LabelKeys), 18, ink, TextAnchor.MiddleLeft);
         SettingsLook.Place(label, Vector2.Zero, new Vector2(0.38f, 1), Vector2.Zero, Vector2.Zero);
         var keys = new List<Button>();
         var count = Math.Max(1, row.Keys.Count);

@@ -35,16 +35,17 @@ public sealed class SettingsControls(SettingsLook look)
         return row;
     }
 
-    public Slider Slider(string name, Transform parent, float top, string key)
+    /// <param name="fill">The filled part's colour (the dark brown by default; a brown board takes a lighter one).</param>
+    public Slider Slider(string name, Transform parent, float top, string key, Color? ink = null, Color? fill = null)
     {
         var row = Row(name, parent, top);
-        SettingsLook.Place(Text("Label", row, key, 24, SettingsLook.Ink, TextAnchor.MiddleLeft), Vector2.Zero, new Vector2(0.45f, 1), Vector2.Zero, Vector2.Zero);
+        SettingsLook.Place(Text("Label", row, key, 24, ink ?? SettingsLook.Ink, TextAnchor.MiddleLeft), Vector2.Zero, new Vector2(0.45f, 1), Vector2.Zero, Vector2.Zero);
         var track = look.Rounded("Track", row, SettingsLook.RowSprite, SettingsLook.Track);
         SettingsLook.Place(track, new Vector2(0.47f, 0.5f), new Vector2(1, 0.5f), new Vector2(8, -7), new Vector2(-14, 7));
         var fillArea = new SceneObject("Fill Area", new RectTransform(), track.Transform);
         SettingsLook.Fill(fillArea.Transform);
-        var fill = look.Rounded("Fill", fillArea.Transform, SettingsLook.RowSprite, SettingsLook.Accent);
-        SettingsLook.Fill(fill);
+        var filled = look.Rounded("Fill", fillArea.Transform, SettingsLook.RowSprite, fill ?? SettingsLook.Accent);
+        SettingsLook.Fill(filled);
         var handleArea = new SceneObject("Handle Area", new RectTransform(), track.Transform);
         SettingsLook.Fill(handleArea.Transform);
         var knob = look.Rounded("Handle", handleArea.Transform, SettingsLook.KnobSprite, SettingsLook.Light);
@@ -54,7 +55,7 @@ public sealed class SettingsControls(SettingsLook look)
         rim.Type = Image.ImageType.Simple;
         SettingsLook.Fill(rim, 6);
         var slider = track.Owner.AddComponent<Slider>();
-        slider.FillRect = fill.RectTransform;
+        slider.FillRect = filled.RectTransform;
         slider.HandleRect = knob.RectTransform;
         slider.TargetGraphic = knob;
         slider.MinValue = 0f;

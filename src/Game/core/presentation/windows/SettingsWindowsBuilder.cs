@@ -108,47 +108,52 @@ public static class SettingsWindowsBuilder
         w.offerReset = true;
         if (s.Screen is { } screen)
             w.ScreenSize = () => (screen().Width, screen().Height);
-        var panel = c.Panel("Panel", w.Transform, TitleKey, SettingsSize);
+        // Drawn like the menus and the first-run windows: a brown board with cream letters.
+        var panel = c.Panel("Panel", w.Transform, TitleKey, SettingsSize, wooden: true);
+        var wooden = SettingsLook.IsWooden(true);
+        var ink = wooden ? SettingsLook.CreamInk : SettingsLook.Ink;
+        // A dark fill would read as the empty groove on the brown board.
+        Color? fill = wooden ? Colors.GetColor(Colors.Color.Golden) : null;
 
         var left = column("Left Column", panel, 0f, 0.5f, 44f, 20f);
-        w.musicSlider = c.Slider("Music", left, 0, "LKey_Settings_Music");
-        w.soundFxSlider = c.Slider("Sound Effects", left, 64, "LKey_Settings_SoundEffects");
-        w.uiScalingSlider = c.Slider("Interface Size", left, 128, "LKey_Settings_InterfaceSize");
+        w.musicSlider = c.Slider("Music", left, 0, "LKey_Settings_Music", ink, fill);
+        w.soundFxSlider = c.Slider("Sound Effects", left, 64, "LKey_Settings_SoundEffects", ink, fill);
+        w.uiScalingSlider = c.Slider("Interface Size", left, 128, "LKey_Settings_InterfaceSize", ink, fill);
         var language = c.Row("Language", left, 208);
-        SettingsLook.Place(c.Text("Label", language, "LKey_Settings_Language", 24, SettingsLook.Ink, TextAnchor.MiddleLeft),
+        SettingsLook.Place(c.Text("Label", language, "LKey_Settings_Language", 24, ink, TextAnchor.MiddleLeft),
             Vector2.Zero, new Vector2(0.45f, 1), Vector2.Zero, Vector2.Zero);
         w.chooseLanguageButton = c.Button("Choose Language", language, "", SettingsLook.Light, SettingsLook.Ink, localized: false);
         SettingsLook.Place(w.chooseLanguageButton, new Vector2(0.47f, 0), Vector2.One, new Vector2(8, 2), new Vector2(0, -2));
         w.languageNameLabel = w.chooseLanguageButton.GetComponentInChildren<TextLabel>(includeInactive: true);
         var resolution = c.Row("Resolution", left, 272);
         w.resolutionSettingsContainer = resolution.Owner;
-        SettingsLook.Place(c.Text("Label", resolution, "LKey_Settings_Resolution", 24, SettingsLook.Ink, TextAnchor.MiddleLeft),
+        SettingsLook.Place(c.Text("Label", resolution, "LKey_Settings_Resolution", 24, ink, TextAnchor.MiddleLeft),
             Vector2.Zero, new Vector2(0.45f, 1), Vector2.Zero, Vector2.Zero);
         w.changeResolutionButton = c.Button("Change Resolution", resolution, "", SettingsLook.Light, SettingsLook.Ink, localized: false);
         SettingsLook.Place(w.changeResolutionButton, new Vector2(0.47f, 0), Vector2.One, new Vector2(8, 2), new Vector2(0, -2));
         w.resolutionLabel = w.changeResolutionButton.GetComponentInChildren<TextLabel>(includeInactive: true);
         var keys = c.Row("Keys", left, 336);
-        SettingsLook.Place(c.Text("Label", keys, "LKey_KeyBindings_Keyboard", 24, SettingsLook.Ink, TextAnchor.MiddleLeft),
+        SettingsLook.Place(c.Text("Label", keys, "LKey_KeyBindings_Keyboard", 24, ink, TextAnchor.MiddleLeft),
             Vector2.Zero, new Vector2(0.45f, 1), Vector2.Zero, Vector2.Zero);
         w.keyBindingsButton = c.Button("Key Bindings", keys, KeyBindingsWindowBuilder.TitleKey, SettingsLook.Light, SettingsLook.Ink);
         SettingsLook.Place(w.keyBindingsButton, new Vector2(0.47f, 0), Vector2.One, new Vector2(8, 2), new Vector2(0, -2));
 
         var right = column("Right Column", panel, 0.5f, 1f, 20f, 44f);
-        w.force60FPSToggle = c.Toggle("Force 60 FPS", right, 0, "LKey_Settings_Force60FPS");
-        w.skipAnimationsToggle = c.Toggle("Skip Animations", right, 50, "LKey_Settings_SkipAnimations");
-        w.colorblindModeToggle = c.Toggle("Colour-blind Mode", right, 100, "LKey_Settings_ColorblindMode");
-        w.mapBorderScrollingToggle = c.Toggle("Map Border Scrolling", right, 150, "LKey_Settings_MapBorderScrolling");
+        w.force60FPSToggle = c.Toggle("Force 60 FPS", right, 0, "LKey_Settings_Force60FPS", ink: ink);
+        w.skipAnimationsToggle = c.Toggle("Skip Animations", right, 50, "LKey_Settings_SkipAnimations", ink: ink);
+        w.colorblindModeToggle = c.Toggle("Colour-blind Mode", right, 100, "LKey_Settings_ColorblindMode", ink: ink);
+        w.mapBorderScrollingToggle = c.Toggle("Map Border Scrolling", right, 150, "LKey_Settings_MapBorderScrolling", ink: ink);
         w.mapBorderScrollingContent = w.mapBorderScrollingToggle.Owner;
-        w.followOpponentsCameraMovementToggle = c.Toggle("Follow Opponents' Camera", right, 200, "LKey_Settings_FollowOpponentsCamera");
-        w.enableBetaContentToggle = c.Toggle("Beta Content", right, 250, "LKey_Settings_BetaContent");
-        w.diagnosticDataToggle = c.Toggle("Diagnostic Data", right, 300, "LKey_Core_DataDiagnostics", right: 52);
-        w.diagnosticDataInfoButton = infoButton(c, right, 300);
-        w.analyticsDataToggle = c.Toggle("Analytics Data", right, 350, "LKey_Core_DataAnalytics", right: 52);
-        w.analyticsInfoButton = infoButton(c, right, 350);
+        w.followOpponentsCameraMovementToggle = c.Toggle("Follow Opponents' Camera", right, 200, "LKey_Settings_FollowOpponentsCamera", ink: ink);
+        w.enableBetaContentToggle = c.Toggle("Beta Content", right, 250, "LKey_Settings_BetaContent", ink: ink);
+        w.diagnosticDataToggle = c.Toggle("Diagnostic Data", right, 300, "LKey_Core_DataDiagnostics", right: 52, ink: ink);
+        w.diagnosticDataInfoButton = infoButton(c, right, 300, wooden);
+        w.analyticsDataToggle = c.Toggle("Analytics Data", right, 350, "LKey_Core_DataAnalytics", right: 52, ink: ink);
+        w.analyticsInfoButton = infoButton(c, right, 350, wooden);
 
         w.backButton = c.TemplateButton("Back", panel, "LKey_Core_Back", SettingsLook.Accent, SettingsLook.Light);
         SettingsLook.Place(w.backButton, new Vector2(0, 0), new Vector2(0, 0), new Vector2(44, 28), new Vector2(264, 84));
-        w.resetSettingsButton = c.Button("Reset", panel, "LKey_Settings_Reset", SettingsLook.Light, SettingsLook.Ink);
+        w.resetSettingsButton = c.Button("Reset", panel, "LKey_Settings_Reset", SettingsLook.Light, SettingsLook.Ink, painted: true);
         SettingsLook.Place(w.resetSettingsButton, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-324, 28), new Vector2(-44, 84));
 
         // Focus for keyboards and gamepads: down each column, across between rows, the bottom buttons last.
@@ -278,10 +283,12 @@ public static class SettingsWindowsBuilder
         return dropdown;
     }
 
-    private static Button infoButton(SettingsControls c, RectTransform column, float top)
+    private static Button infoButton(SettingsControls c, RectTransform column, float top, bool wooden)
     {
         var row = c.Row("Info", column, top);
-        var button = c.Button("Info Button", row, "i", SettingsLook.Accent, SettingsLook.Light, localized: false);
+        // A light key on the brown board, a dark one on paper.
+        var button = wooden ? c.Button("Info Button", row, "i", SettingsLook.Light, SettingsLook.Ink, localized: false)
+            : c.Button("Info Button", row, "i", SettingsLook.Accent, SettingsLook.Light, localized: false);
         SettingsLook.Place(button, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-40, -20), new Vector2(0, 20));
         return button;
     }

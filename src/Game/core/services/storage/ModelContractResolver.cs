@@ -76,6 +76,9 @@ internal sealed class ModelContractResolver : DefaultContractResolver
             property.Ignored = false;
             if (field.FieldType == typeof(object))
                 property.Converter = _typedValues;
+            // Read from older saves and upgraded by the model as it is read; never written again.
+            if (field.IsDefined(typeof(Pelmor.Logic.ObjectCore.OldSavesOnlyAttribute)))
+                property.ShouldSerialize = _ => false;
         }
         return property;
     }

@@ -153,6 +153,10 @@ public sealed class ModelSerializer
         {
             throw refused;
         }
+        catch (Exception e) when (formatRefusal(e) is { } refused)
+        {
+            throw new SaveFormatException(refused.Message, e);
+        }
         catch (DecoderFallbackException e)
         {
             throw new SaveFormatException("The save is not text", e);
@@ -165,6 +169,14 @@ public sealed class ModelSerializer
         if (result is T typed)
             return typed;
         throw new SaveFormatException("The save holds " + (result?.GetType().Name ?? "nothing") + " instead of " + typeof(T).Name);
+    }
+
+    private static Pelmor.Logic.ObjectCore.ModelFormatException? formatRefusal(Exception? e)
+    {
+        for (; e != null; e = e.InnerException)
+            if (e is Pelmor.Logic.ObjectCore.ModelFormatException refused)
+                return refused;
+        return null;
     }
 
     internal static SaveFormatException TooLarge(long size) =>

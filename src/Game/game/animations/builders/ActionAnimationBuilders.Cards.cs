@@ -238,7 +238,7 @@ public sealed partial class ActionAnimationBuilders
         {
             switch (done[i]?.PAD)
             {
-                case RollDicePAD when !rollFound && done[i].Results.List.OfType<DiceRolledRAD>().FirstOrDefault()?.CurrentDiceRoll is { } roll:
+                case RollDicePAD when !rollFound && done[i].Results.OfType<DiceRolledRAD>().FirstOrDefault()?.CurrentDiceRoll is { } roll:
                     dice = [.. roll.DiceRollValues.List];
                     rollFound = true;
                     break;
@@ -247,7 +247,7 @@ public sealed partial class ActionAnimationBuilders
                     break;
             }
         }
-        var cardMove = AnimationsController.getPreviousActionOfType<GainCardPAD>(done, index - 1)?.Results.List.OfType<CardMoveRAD>().FirstOrDefault();
+        var cardMove = AnimationsController.getPreviousActionOfType<GainCardPAD>(done, index - 1)?.Results.OfType<CardMoveRAD>().FirstOrDefault();
         var card = cardMove is null ? null : model.CardManager.GetCard(cardMove.CardId);
         if (Views.Panels?.GetPlayerPanelForPlayerWithId(picker) is null || model.GetPlayerWithId(picker) is not { } player || dice.Count == 0 || card is null)
         {
@@ -283,7 +283,7 @@ public sealed partial class ActionAnimationBuilders
     /// </summary>
     public void animateRefillCardsTrack(GameModel? model, IReadOnlyList<TimelineElement_core> list, Action? onOverlapAllowed, Action? onFinished)
     {
-        var dealt = list.FirstOrDefault(e => e?.PAD is RefillCardsTrackPAD)?.Results.List.OfType<CardMoveRAD>()
+        var dealt = list.FirstOrDefault(e => e?.PAD is RefillCardsTrackPAD)?.Results.OfType<CardMoveRAD>()
             .Where(m => m.SourceBeforeChange == CardSource.Pile && m.SourceAfterChange == CardSource.Track).ToList() ?? [];
         onFinished += CardsAnimationCleanup;
         var stage = Views.CardStage;

@@ -255,10 +255,10 @@ public static class PhaseTwoTurnWalk
     }
 
     private static List<int> diceOfNextRoll(IReadOnlyList<TimelineElement_core> done, int index) =>
-        AnimationsController.getNextActionOfType<RollDicePAD>(done, index)?.Results.List.OfType<DiceRolledRAD>().FirstOrDefault()?.CurrentDiceRoll?.DiceRollValues.List.ToList() ?? [];
+        AnimationsController.getNextActionOfType<RollDicePAD>(done, index)?.Results.OfType<DiceRolledRAD>().FirstOrDefault()?.CurrentDiceRoll?.DiceRollValues.List.ToList() ?? [];
 
     private static CardMoveRAD? firstCardMove(TimelineElement_core element) =>
-        element.Results.List.FirstOrDefault(r => r?.GetType() == typeof(CardMoveRAD)) as CardMoveRAD;
+        element.Results.FirstOrDefault(r => r?.GetType() == typeof(CardMoveRAD)) as CardMoveRAD;
 
     private static (GoodType Type, int Count)? firstGood(GoodsStorehouse? goods)
     {

@@ -32,6 +32,9 @@ public class ChatMessageView : MessageBarView_core
     public SceneObject? headerHolder;
     public TextLabel? titleText;
     public TextLabel? sendTimeText;
+    /// <summary>Shorten a long sender's name and time on <see cref="titleText"/> and <see cref="sendTimeText"/>.</summary>
+    public TextWrapper_Core? titleTextWrapper;
+    public TextWrapper_Core? sendTimeTextWrapper;
     public TextLabel? messageText;
     public Image? onlineIconImage;
     public SceneObject? workerHolder;
@@ -62,7 +65,7 @@ public class ChatMessageView : MessageBarView_core
         {
             if (parameters[TitleParamKey] is string title && titleText is not null)
             {
-                showUserText(titleText, title);
+                TextWrapper_Core.Show(titleTextWrapper, titleText, title);
                 titleText.Owner.SetActive(title.Length > 0);
             }
             if (parameters.ContainsKey(SendTimeParamKey))
@@ -105,7 +108,7 @@ public class ChatMessageView : MessageBarView_core
         if (sendTimeText is null)
             return;
         var text = SendTime < 1 ? "" : GlobalConsts_core.GetTimeLeftString(SendTime, Now());
-        sendTimeText.Text = text;
+        TextWrapper_Core.Show(sendTimeTextWrapper, sendTimeText, text, sendTimeText.SupportRichText);
         sendTimeText.Owner.SetActive(!string.IsNullOrWhiteSpace(text) && showSendTime);
     }
 

@@ -268,6 +268,8 @@ public static class ChatWindowsBuilder
         view.headerHolder = header.Owner;
         view.titleText = name;
         view.sendTimeText = time;
+        view.titleTextWrapper = TextWrapper_Core.ShortenOn(name);
+        view.sendTimeTextWrapper = TextWrapper_Core.ShortenOn(time);
         view.messageText = message;
         view.onlineIconImage = dot;
         view.workerHolder = worker.Owner;
@@ -303,11 +305,19 @@ public static class ChatWindowsBuilder
         buttonRow.Owner.AddComponent<LayoutElement>().PreferredHeight = 44;
         var enter = MenuLook.ActionButton("Enter", buttonRow, "", fontSize: 18);
         SettingsLook.Place(enter, new Vector2(1, 0), Vector2.One, new Vector2(-200, 0), Vector2.Zero);
+        // A plain plate under the label, so the row's action gives the button its colours.
+        var plate = (Image)enter.TargetGraphic!;
+        plate.Sprite = new SettingsLook().Sprite(SettingsLook.RowSprite);
+        plate.Type = Image.ImageType.Sliced;
+        plate.Color = Color.White;
+        var look = enter.Owner.AddComponent<StandardButtonGraphicsChanger>();
+        look.colorImage = plate;
         view.leftHeaderImage = icon;
         view.buttonContent = buttonRow.Owner;
         view.button = enter;
         view.buttonText = enter.GetComponentInChildren<TextLabel>(true);
         view.selectableComponent = enter.Owner.AddComponent<SelectableComponentUI>();
+        view.standardButtonGraphicsChanger = look;
         buttonRow.Owner.SetActive(false);
         row.Owner.SetActive(false);
         return row.Owner;
@@ -354,6 +364,7 @@ public static class ChatWindowsBuilder
         SettingsLook.Place(message, Vector2.Zero, Vector2.One, new Vector2(106, 12), new Vector2(-20, -46));
         var body = panel.Owner.AddComponent<UpperNotificationMessageView>();
         body.titleText = title;
+        body.titleWrappedText = TextWrapper_Core.ShortenOn(title);
         body.messageText = message;
         body.titleLeftSideIconImage = icon;
         body.mainImage = picture;

@@ -26,11 +26,19 @@ public sealed class NewsChatMessageView : ChatMessageView
 
     public delegate void RoomJoinedFromChatNewsEventData(string roomId);
 
+    /// <summary>The button's normal and selected colours for each action, by the action's value; no offer has any.</summary>
+    public static readonly IReadOnlyList<(Colors.Color Normal, Colors.Color Selected)> buttonColors =
+    [
+        (Colors.Color.GreenBrightDecentlyTransparent, Colors.Color.OliveDecentlyTransparent),
+        (Colors.Color.PurpleDecentlyTransparent, Colors.Color.PinkMostlyTransparent),
+    ];
+
     public Image? leftHeaderImage;
     public SceneObject? buttonContent;
     public Button? button;
     public TextLabel? buttonText;
     public SelectableComponent? selectableComponent;
+    public StandardButtonGraphicsChanger? standardButtonGraphicsChanger;
 
     private NewsButtonActionTypes currentNewsAction = NewsButtonActionTypes.Invalid;
     private bool _wired;
@@ -59,7 +67,11 @@ public sealed class NewsChatMessageView : ChatMessageView
         {
             buttonContent.SetActive(currentNewsAction != NewsButtonActionTypes.Invalid);
             if (currentNewsAction != NewsButtonActionTypes.Invalid)
+            {
                 buttonText.Text = localizeButtonText(currentNewsAction);
+                if ((int)currentNewsAction < buttonColors.Count)
+                    standardButtonGraphicsChanger?.SetMainColor(buttonColors[(int)currentNewsAction].Normal, buttonColors[(int)currentNewsAction].Selected);
+            }
         }
         if (leftHeaderImage is not null)
             leftHeaderImage.Sprite = SpritesManager_core.GetSprite(kind is >= 8 and <= 12 ? NewsIconName : GameIconName, SpritesManager_core.UIAtlasName);

@@ -31,6 +31,8 @@ public sealed class UpperNotificationMessageView : MessageBarView_core
 
     public TextLabel? titleText;
     public TextLabel? messageText;
+    /// <summary>Shortens a long title on <see cref="titleText"/>; the message has lines enough of its own.</summary>
+    public TextWrapper_Core? titleWrappedText;
     public Image? titleLeftSideIconImage;
     public Image? mainImage;
     public SceneObject? mainImageContainerObject;
@@ -60,7 +62,7 @@ public sealed class UpperNotificationMessageView : MessageBarView_core
             titleShown = !string.IsNullOrWhiteSpace(title);
             titleText.Owner.SetActive(titleShown);
             if (titleShown)
-                titleText.Text = title;
+                TextWrapper_Core.Show(titleWrappedText, titleText, title, CustomData is not Online.ChatMessageInfo_core);
         }
         titleAndTimeContainerObject?.SetActive(titleShown);
         if (onlineStatusIconImage is not null)
@@ -115,7 +117,13 @@ public sealed class UpperNotificationMessageView : MessageBarView_core
             messageText.Alignment = getTextAnchorBasedOnNotificationFormat(Format);
         }
         if (titleText is not null)
-            titleText.SupportRichText = CustomData is not Online.ChatMessageInfo_core;
+        {
+            // A chat line's title is its sender's name; the program's own notices may carry its tags.
+            if (titleWrappedText.IsAlive())
+                titleWrappedText!.RichText = CustomData is not Online.ChatMessageInfo_core;
+            else
+                titleText.SupportRichText = CustomData is not Online.ChatMessageInfo_core;
+        }
     }
 
     public static TextAnchor getTextAnchorBasedOnNotificationFormat(NotificationMessageFormat format) => format switch

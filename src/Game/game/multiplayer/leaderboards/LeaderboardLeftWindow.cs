@@ -13,6 +13,8 @@ public sealed class LeaderboardLeftWindow : Component
     public LeaderboardELOPopup? eloPopup;
     public Button? readMoreAbout;
     public TextLabel? playerName;
+    /// <summary>Shortens a long name on <see cref="playerName"/>.</summary>
+    public TextWrapper_Core? playerNameWrapper;
     public SceneObject? noRankingViewObject;
     public SceneObject? rankingViewObject;
     public TextLabel? scoreCurrent;
@@ -168,7 +170,7 @@ public sealed class LeaderboardLeftWindow : Component
         set(gamesResignedLifetime, LeaderboardLook.Number(stats.GetGamesAbandoned()));
     }
 
-    public void refreshRest() => set(playerName, userName());
+    public void refreshRest() => TextWrapper_Core.Show(playerNameWrapper, playerName, userName());
 
     public static void setLaursColor(int rank, Image? left, Image? right)
     {

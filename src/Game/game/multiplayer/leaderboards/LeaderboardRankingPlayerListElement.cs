@@ -19,6 +19,8 @@ public sealed class LeaderboardRankingPlayerListElement : Component
     public TextLabel? expandButtonText;
     public LeagueIcon? rankIcon;
     public TextLabel? playerName;
+    /// <summary>Shortens a long name on <see cref="playerName"/>.</summary>
+    public TextWrapper_Core? playerNameWrapper;
     public Image? leftLaur;
     public Image? rightLaur;
     public Button? expandButton;
@@ -50,8 +52,7 @@ public sealed class LeaderboardRankingPlayerListElement : Component
         if (rankNumber is not null)
             rankNumber.Text = LeaderboardLook.Number(record.GetRank());
         rankIcon?.SetLeague(record.GetScore());
-        if (playerName is not null)
-            playerName.Text = SafeText.EscapeMarkup(record.GetUsername());
+        TextWrapper_Core.Show(playerNameWrapper, playerName, record.GetUsername());
         if (pointsNumber is not null)
             pointsNumber.Text = LeaderboardLook.Score(record.GetScore());
         var colour = RankedHelper.RankedPositionLaurColor[RankedHelper.GetRankedPosition(record)];

@@ -13,6 +13,8 @@ public sealed class LeaderboardRightWindowHistory : Component
     public Func<Transform, SeasonResultsThumbnail>? seasonElementPrefab;
     public RectTransform? seasonElementHolder;
     public TextLabel? playerName;
+    /// <summary>Shortens a long name on <see cref="playerName"/>.</summary>
+    public TextWrapper_Core? playerNameWrapper;
     public TextLabel? playerRank;
     public Image? playerRankIcon;
     public SceneObject? noPastSeasonsHolder;
@@ -51,8 +53,7 @@ public sealed class LeaderboardRightWindowHistory : Component
 
     public void SetupFields()
     {
-        if (playerName is not null)
-            playerName.Text = userName();
+        TextWrapper_Core.Show(playerNameWrapper, playerName, userName());
         var record = currentSeasonData?.GetCachedLocalLeaderboardRecord();
         if (playerRank is not null)
             playerRank.Text = record is null ? "X" : LeaderboardLook.Number(record.GetRank());

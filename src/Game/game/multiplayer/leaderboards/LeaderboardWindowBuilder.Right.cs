@@ -138,6 +138,7 @@ public static partial class LeaderboardWindowBuilder
         var row = rect.Owner.AddComponent<LeaderboardRightWindowHistorySeasonPodiumElement>();
         row.rankText = rank;
         row.playerNameText = player;
+        row.playerName = TextWrapper_Core.ShortenOn(player);
         row.scoreText = score;
         row.youMarker = mark.Owner;
         return row;

@@ -163,6 +163,7 @@ public static partial class LeaderboardWindowBuilder
         var name = MenuLook.Text("Player Name", rect, "", 26, SettingsLook.Accent, TextAnchor.MiddleCenter);
         SettingsLook.Place(name, new Vector2(0, 1), new Vector2(1, 1), new Vector2(10, -46), new Vector2(-10, -8));
         pane.playerName = name;
+        pane.playerNameWrapper = TextWrapper_Core.ShortenOn(name);
 
         heading("This Season", rect, ThisSeasonKey, 52);
         var ranking = (RectTransform)new SceneObject("Ranking View", new RectTransform(), rect).Transform;
@@ -364,6 +365,7 @@ public static partial class LeaderboardWindowBuilder
         var name = SettingsLook.Label("Name", back.Transform, "", 19, SettingsLook.Ink, TextAnchor.MiddleLeft);
         SettingsLook.Place(name, new Vector2(0.29f, 0), new Vector2(0.66f, 1), Vector2.Zero, Vector2.Zero);
         element.playerName = name;
+        element.playerNameWrapper = TextWrapper_Core.ShortenOn(name);
         // The name opens the player's card: the label takes the pointer (labels let it through elsewhere).
         var nameButton = name.Owner.AddComponent<Button>();
         nameButton.TargetGraphic = name;

@@ -47,14 +47,14 @@ public sealed class SeasonResultsThumbnail : Component
             if (!records.TryGetValue(rank, out var record))
                 continue;
             podiumElements[rank - 1].Owner.SetActive(true);
-            podiumElements[rank - 1].Set(rank, SafeText.EscapeMarkup(record.GetUsername()), (long)record.GetScore(), local is not null && local.GetOwnerId() == record.GetOwnerId());
+            podiumElements[rank - 1].Set(rank, record.GetUsername(), (long)record.GetScore(), local is not null && local.GetOwnerId() == record.GetOwnerId());
         }
         var below = local is not null && local.GetRank() > 3;
         foreach (var holder in optionalYouHolder)
             holder.SetActive(below);
         if (below && local is not null)
         {
-            optionalYouElement?.Set(local.GetRank(), SafeText.EscapeMarkup(local.GetUsername()), (long)local.GetScore(), true);
+            optionalYouElement?.Set(local.GetRank(), local.GetUsername(), (long)local.GetScore(), true);
             if (optionalYouLeagueIcon is not null)
                 optionalYouLeagueIcon.Sprite = SpritesManager.GetLeagueIcon(Online.RankedHelper.GetLeagueFromPoints(local.GetScore()));
         }

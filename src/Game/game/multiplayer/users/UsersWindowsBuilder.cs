@@ -105,6 +105,7 @@ public static class UsersWindowsBuilder
         card.mainWindowTransform = cardRect;
         card.arrow = (RectTransform)arrow.Transform;
         card.userDisplayName = name;
+        card.userDisplayNameWrapper = TextWrapper_Core.ShortenOn(name);
         card.onlineLabel = online;
         card.lastSeenLabel = lastSeen;
         card.deleteFriendButton = remove;
@@ -259,6 +260,7 @@ public static class UsersWindowsBuilder
         var element = row.Owner.AddComponent<UserListRankedElement>();
         element.userButton = button;
         element.nameLabel = name;
+        element.nameLabelWrapper = TextWrapper_Core.ShortenOn(name);
         element.onlineIcon = online;
         element.offlineIcon = offline;
         element.addPlayerButton = invite;

@@ -5,24 +5,21 @@ public sealed class ScriptableTutorialOpenCloseHarbor : TutorialPlaceholderStep
 {
     public bool open = true;
 
-    public override void viewChangesOnAutomaticAction(TutorialController_core tutorialController, bool isAnimated) => set(tutorialController, open, isAnimated);
+    public override bool HasPostActionAnimation => true;
 
-    public override void viewChangesOnAutomaticUndo(TutorialController_core tutorialController, bool isAnimated) => set(tutorialController, !open, isAnimated);
-
-    private static void set(TutorialController_core tutorialController, bool opened, bool animated)
+    public override void viewChangesOnAutomaticAction(TutorialController_core tutorialController, bool isAnimated)
     {
-        if (TutorialStepViews.Game(tutorialController) is not { } game || game.viewControllerManager?.GetControllerOfType<HarborPanel>() is not { } harbour)
-            return;
-        if (opened)
-        {
-            TutorialStepViews.RefreshPanels(game);
-            harbour.Open(animated);
-            game.SetViewThatShouldBeOpened(harbour);
-        }
-        else
-        {
-            harbour.Close(animated);
-            game.SetViewThatShouldBeOpened(null);
-        }
+        if (!isAnimated)
+            TutorialStepViews.SetHarbourOpen(tutorialController, open, animated: false);
     }
+
+    // The script goes on while the window moves: the next steps talk about it as it comes.
+    public override void postActionAnimation(TutorialController_core tutorialController, Action? afterAnimationAction)
+    {
+        TutorialStepViews.SetHarbourOpen(tutorialController, open, animated: true);
+        afterAnimationAction?.Invoke();
+    }
+
+    public override void viewChangesOnAutomaticUndo(TutorialController_core tutorialController, bool isAnimated) =>
+        TutorialStepViews.SetHarbourOpen(tutorialController, !open, isAnimated);
 }

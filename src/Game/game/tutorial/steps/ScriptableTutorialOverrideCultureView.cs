@@ -15,7 +15,17 @@ public sealed class ScriptableTutorialOverrideCultureView : TutorialPlaceholderS
     public static Stack<Dictionary<CultureSymbol, int>> History(TutorialController_core tutorialController) =>
         tutorialController.Histories.For<Dictionary<CultureSymbol, int>>(typeof(ScriptableTutorialOverrideCultureView));
 
-    public override void viewChangesOnAutomaticAction(TutorialController_core tutorialController, bool isAnimated) => History(tutorialController).Push(Counts());
+    public override void viewChangesOnAutomaticAction(TutorialController_core tutorialController, bool isAnimated)
+    {
+        var counts = Counts();
+        TutorialStepViews.CultureView(tutorialController, playerId)?.TutorialRefresh(counts);
+        History(tutorialController).Push(counts);
+    }
 
-    public override void viewChangesOnAutomaticUndo(TutorialController_core tutorialController, bool isAnimated) => History(tutorialController).TryPop(out _);
+    public override void viewChangesOnAutomaticUndo(TutorialController_core tutorialController, bool isAnimated)
+    {
+        var history = History(tutorialController);
+        history.TryPop(out _);
+        TutorialStepViews.CultureView(tutorialController, playerId)?.TutorialRefresh(history.TryPeek(out var before) ? before : []);
+    }
 }

@@ -45,6 +45,8 @@ public abstract class UserDetailsRankedPanel_core : MultiplayerUserInfoPanelTemp
     public RectTransform? mainWindowTransform;
     public RectTransform? arrow;
     public TextLabel? userDisplayName;
+    /// <summary>Shortens a long name on <see cref="userDisplayName"/>.</summary>
+    public TextWrapper_Core? userDisplayNameWrapper;
     public TextLabel? onlineLabel;
     public TextLabel? lastSeenLabel;
     public Button? deleteFriendButton;
@@ -258,11 +260,7 @@ public abstract class UserDetailsRankedPanel_core : MultiplayerUserInfoPanelTemp
         userInfo = user;
         var status = forceUserStatus == SelectedUserStatus.Invalid ? GetUserStatus(user) : forceUserStatus;
         ShownStatus = status;
-        if (userDisplayName is not null)
-        {
-            userDisplayName.SupportRichText = false;
-            userDisplayName.Text = user.GetDisplayName();
-        }
+        TextWrapper_Core.Show(userDisplayNameWrapper, userDisplayName, user.GetDisplayName());
         var blocked = status == SelectedUserStatus.Blocked;
         blockedUserIconObject?.SetActive(blocked);
         onlineStatusObject?.SetActive(!blocked);

@@ -16,6 +16,8 @@ public class UserListRankedElement_core : Component
 
     public Button? userButton;
     public TextLabel? nameLabel;
+    /// <summary>Shortens a long name on <see cref="nameLabel"/>.</summary>
+    public TextWrapper_Core? nameLabelWrapper;
     public Image? onlineIcon;
     public Image? offlineIcon;
     public Button? addPlayerButton;
@@ -95,11 +97,7 @@ public class UserListRankedElement_core : Component
     private void showUser(IOnlineUser_core user, UserListRankedPanel_core.ListType type)
     {
         listType = type;
-        if (nameLabel is not null)
-        {
-            nameLabel.SupportRichText = false;
-            nameLabel.Text = user.GetDisplayName();
-        }
+        TextWrapper_Core.Show(nameLabelWrapper, nameLabel, user.GetDisplayName());
         SetupOnlineStatusControls(user.GetIsOnline());
         userId = user.GetUserID();
     }

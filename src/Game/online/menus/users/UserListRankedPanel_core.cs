@@ -62,6 +62,8 @@ public class UserListRankedPanel_core : UserListPanelBase_core
     public SceneObject? youHaventPlayedInSeasonYetHolder;
     public TextLabel? seasonNameText;
     public TextLabel? usernameText;
+    /// <summary>Shortens a long name on <see cref="usernameText"/>.</summary>
+    public TextWrapper_Core? usernameTextWrapper;
     public TextLabel? rankingNumber;
     public TextLabel? pointsNumber;
     public TextLabel? gamesFinished;
@@ -164,11 +166,8 @@ public class UserListRankedPanel_core : UserListPanelBase_core
             currentSeasonData.RequestRefreshLocalPlayerData();
             Owner.Host.Scheduler.Run(requestLoadRecordsAroundUserOfId(authorizationSystem?.UserID() ?? "", OpponentsAroundUser));
         }
-        if (usernameText is not null && authorizationSystem is not null)
-        {
-            usernameText.SupportRichText = false;
-            usernameText.Text = authorizationSystem.GetLocalUsername();
-        }
+        if (authorizationSystem is not null)
+            TextWrapper_Core.Show(usernameTextWrapper, usernameText, authorizationSystem.GetLocalUsername());
     }
 
     protected override void OnDisable()

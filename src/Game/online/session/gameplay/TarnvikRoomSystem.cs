@@ -9,8 +9,9 @@ namespace Pelmor.Online;
 /// and a colour and an avatar for every seat before the game starts.</summary>
 public sealed class TarnvikRoomSystem : RoomSystem_core
 {
-    private static readonly PlayerColor[] usableColors = [PlayerColor.Blue, PlayerColor.Green, PlayerColor.Red, PlayerColor.Yellow];
-    private static readonly PlayerAvatar[] usableAvatars = [PlayerAvatar.Adam, PlayerAvatar.Maya, PlayerAvatar.Kamui, PlayerAvatar.Mwana];
+    /// <summary>The colours and avatars a seat can have, in the order matched seats take them.</summary>
+    public static IReadOnlyList<PlayerColor> UsableColors { get; } = [PlayerColor.Blue, PlayerColor.Green, PlayerColor.Red, PlayerColor.Yellow];
+    public static IReadOnlyList<PlayerAvatar> UsableAvatars { get; } = [PlayerAvatar.Adam, PlayerAvatar.Maya, PlayerAvatar.Kamui, PlayerAvatar.Mwana];
     /// <summary>Draws the missing colours and avatars (tests give a seeded one).</summary>
     public Random ColourDraw { get; set; } = Random.Shared;
 
@@ -54,14 +55,14 @@ public sealed class TarnvikRoomSystem : RoomSystem_core
         if (RoomState?.actorsData?.actors is not { } actors)
             return;
         var records = actors.Values.Where(a => a?.actorCustomData is TarnvikActorCustomData).ToList();
-        var freeColors = usableColors.Except(records.Select(a => ((TarnvikActorCustomData)a.actorCustomData!).PlayerColor)).ToList();
-        var freeAvatars = usableAvatars.Except(records.Select(a => ((TarnvikActorCustomData)a.actorCustomData!).PlayerAvatar)).ToList();
+        var freeColors = UsableColors.Except(records.Select(a => ((TarnvikActorCustomData)a.actorCustomData!).PlayerColor)).ToList();
+        var freeAvatars = UsableAvatars.Except(records.Select(a => ((TarnvikActorCustomData)a.actorCustomData!).PlayerAvatar)).ToList();
         foreach (var record in records)
         {
             var data = (TarnvikActorCustomData)record.actorCustomData!;
             var copy = new TarnvikActorCustomData { PlayerColor = data.PlayerColor, PlayerAvatar = data.PlayerAvatar, PlayerType = data.PlayerType, SeatID = data.SeatID };
             bool changed = false;
-            if (!usableColors.Contains(data.PlayerColor))
+            if (!UsableColors.Contains(data.PlayerColor))
             {
                 if (draw(freeColors) is PlayerColor color and not PlayerColor.Invalid)
                 {
@@ -72,7 +73,7 @@ public sealed class TarnvikRoomSystem : RoomSystem_core
                 else
                     DebugLogger_core.LogError("Drawing a colour for a player or computer player went wrong.");
             }
-            if (!usableAvatars.Contains(data.PlayerAvatar))
+            if (!UsableAvatars.Contains(data.PlayerAvatar))
             {
                 if (draw(freeAvatars) is PlayerAvatar avatar and not PlayerAvatar.Invalid)
                 {

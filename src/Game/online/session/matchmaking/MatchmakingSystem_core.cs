@@ -155,8 +155,20 @@ public class MatchmakingSystem_core : OnlineSystem_core, IMatchmakingSystem_core
             name = systemsProvider.AuthorizationSystem?.GetLocalUsername() ?? "";
         if (string.IsNullOrEmpty(name))
             name = ServerConsts.DefaultPlayerName;
-        var customData = actorDataProvider?.GetRandomActorCustomData(PlayerType.Human) ?? new ActorCustomData_Core();
+        var customData = matchedCustomData(roomId) ?? actorDataProvider?.GetRandomActorCustomData(PlayerType.Human) ?? new ActorCustomData_Core();
         systemsProvider.RoomSystem.JoinGame(name, customData);
+    }
+
+    /// <summary>This player's own seat, colour and avatar in the match that made the room, the same on every client.</summary>
+    private ActorCustomData_Core? matchedCustomData(string roomId)
+    {
+        if (actorDataProvider is null || MatchmakerMatcheds.LastOrDefault(m => m.MatchId == roomId) is not { } matched)
+            return null;
+        var users = (matched.Users ?? []).Select(u => u?.Presence?.UserId).OfType<string>().Where(id => id.Length > 0).ToList();
+        var self = matched.Self?.Presence?.UserId;
+        if (string.IsNullOrEmpty(self))
+            self = systemsProvider?.AuthorizationSystem?.UserID() ?? "";
+        return actorDataProvider.GetMatchedActorCustomData(PlayerType.Human, roomId, users, self);
     }
 
     private void leaveCurrentMatchmakingRoom()

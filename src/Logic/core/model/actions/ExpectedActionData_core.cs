@@ -1,9 +1,15 @@
+using System.Runtime.Serialization;
+
 namespace Pelmor.Logic.ObjectCore;
 
 /// <summary>An expected action (EAD): what the rules wait for, from whom, and how it may be skipped, undone or automated.</summary>
 public abstract class ExpectedActionData_core : Entity_core, ICopyable_core<ExpectedActionData_core>
 {
+    // Saves of format 1 held the automation type here and in the components as one object; it moves into the field below.
+    [OldSavesOnly]
     private AutomationTypeComponent_core? _automationComponent;
+
+    private AutomationType_core _automationType;
 
     /// <summary>The player who must act; 9999 is the controller.</summary>
     public int OwnerPlayerId;
@@ -17,13 +23,12 @@ public abstract class ExpectedActionData_core : Entity_core, ICopyable_core<Expe
     /// <summary>True for a placeholder that never appears in a list of possible actions.</summary>
     public IsExpectedVirtual_core IsVirtual;
 
-    /// <summary>An expected action with an automation type held in its component.</summary>
+    /// <summary>An expected action that becomes automatic as <paramref name="automationType"/> says.</summary>
     protected ExpectedActionData_core(int ownerPlayerId, SkipStateType_core canBeSkipped, UndoStateType_core canBeUndo,
         IsExpectedVirtual_core isVirtual, AutomationType_core automationType)
         : this(ownerPlayerId, canBeSkipped, canBeUndo, isVirtual)
     {
-        _automationComponent = new AutomationTypeComponent_core(automationType);
-        AddComponent(_automationComponent);
+        _automationType = automationType;
     }
 
     /// <summary>An expected action without automation type (it reports Invalid).</summary>
@@ -43,16 +48,22 @@ public abstract class ExpectedActionData_core : Entity_core, ICopyable_core<Expe
         CanBeSkipped = objectToCopy.CanBeSkipped;
         CanBeUndo = objectToCopy.CanBeUndo;
         IsVirtual = objectToCopy.IsVirtual;
+        _automationType = objectToCopy._automationType;
     }
 
     /// <summary>How this action becomes automatic; Invalid when it carries no automation type.</summary>
-    public AutomationType_core AutomationType
+    public AutomationType_core AutomationType => _automationType;
+
+    [OnDeserialized]
+    private void upgradeFromOldFormat(StreamingContext context)
     {
-        get
-        {
-            _automationComponent ??= GetFirstComponentOfType<AutomationTypeComponent_core>();
-            return _automationComponent?.AutomationType ?? AutomationType_core.Invalid;
-        }
+        // Format 1: the first automation component held the type; none stays among the components.
+        var old = _automationComponent ?? GetFirstComponentOfType<AutomationTypeComponent_core>();
+        if (old is null)
+            return;
+        _automationType = old.AutomationType;
+        _automationComponent = null;
+        RemoveComponents(c => c is AutomationTypeComponent_core);
     }
 
     /// <summary>A new expected action of this one's class with the same values.</summary>

@@ -86,7 +86,7 @@ public abstract class PerformedActionsSystem_core : Entity_core
     {
         if (ead.components is null)
             return null;
-        foreach (var component in ead.components.List)
+        foreach (var component in ead.components)
             if (component is not null && component.GetType() == typeof(ReferencedTimelineElementID_core))
                 return (ReferencedTimelineElementID_core)component;
         return null;

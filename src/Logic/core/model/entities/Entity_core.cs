@@ -3,11 +3,11 @@ namespace Pelmor.Logic.ObjectCore;
 /// <summary>Base of every model record: an object carrying an ordered list of components.</summary>
 public class Entity_core
 {
-    private static readonly List<Component_core> s_noComponents = new();
-
     /// <summary>The components in insertion order; the first of a type is the earliest added. Null until the first is
     /// added: most records never get one.</summary>
-    public PelmorList_core<Component_core>? components;
+    /// <remarks>One exact-size array rather than a growable list: records get at most a few components, mostly one,
+    /// and a game holds thousands of records (saved as the same list of components).</remarks>
+    public Component_core[]? components;
 
     /// <summary>An entity without components.</summary>
     public Entity_core()
@@ -15,49 +15,106 @@ public class Entity_core
     }
 
     /// <summary>Copy constructor: every component deep-copied.</summary>
-    public Entity_core(Entity_core? objectToCopy) =>
-        components = objectToCopy?.components is { Count: > 0 } source ? source.GetCopy() : null;
+    public Entity_core(Entity_core? objectToCopy)
+    {
+        if (objectToCopy?.components is not { Length: > 0 } source)
+            return;
+        var copy = new Component_core[source.Length];
+        for (var i = 0; i < source.Length; i++)
+            copy[i] = source[i]?.GetCopy()!;
+        components = copy;
+    }
 
-    /// <summary>The components for reading; an empty list shared by every entity without components (never to be changed).</summary>
-    protected List<Component_core> componentList => components?.List ?? s_noComponents;
+    /// <summary>The components for reading, in order; empty for an entity without components.</summary>
+    protected ReadOnlySpan<Component_core> componentList => components;
 
     /// <summary>Appends a component; null is ignored.</summary>
     public void AddComponent(Component_core? component)
     {
         if (component is not null)
-            (components ??= PelmorList_core<Component_core>.WithCapacity(1)).List.Add(component);
+            InsertComponent(components?.Length ?? 0, component);
     }
 
     /// <summary>Appends all components in order (null entries included, as given); a null list is ignored.</summary>
     public void AddComponents(List<Component_core>? componentsToAdd)
     {
-        if (componentsToAdd is null)
+        if (componentsToAdd is null || componentsToAdd.Count == 0)
             return;
-        if (componentsToAdd.Count == 0)
+        var old = components ?? [];
+        var grown = new Component_core[old.Length + componentsToAdd.Count];
+        old.CopyTo(grown, 0);
+        componentsToAdd.CopyTo(grown, old.Length);
+        components = grown;
+    }
+
+    /// <summary>Puts the component at <paramref name="index"/> (clamped to the list); null is ignored.</summary>
+    public void InsertComponent(int index, Component_core? component)
+    {
+        if (component is null)
             return;
-        var list = (components ??= PelmorList_core<Component_core>.WithCapacity(componentsToAdd.Count)).List;
-        foreach (var component in componentsToAdd)
-            list.Add(component);
+        var old = components ?? [];
+        var at = Math.Clamp(index, 0, old.Length);
+        var grown = new Component_core[old.Length + 1];
+        Array.Copy(old, 0, grown, 0, at);
+        grown[at] = component;
+        Array.Copy(old, at, grown, at + 1, old.Length - at);
+        components = grown;
+    }
+
+    /// <summary>The position of that very component, or -1.</summary>
+    public int IndexOfComponent(Component_core? component)
+    {
+        if (component is null || components is null)
+            return -1;
+        for (var i = 0; i < components.Length; i++)
+            if (ReferenceEquals(components[i], component))
+                return i;
+        return -1;
     }
 
     /// <summary>Removes the first occurrence of that very component; null or absent changes nothing.</summary>
     public void RemoveComponent(Component_core? component)
     {
-        if (component is null || components is null)
-            return;
-        var list = components.List;
-        for (var i = 0; i < list.Count; i++)
+        var index = IndexOfComponent(component);
+        if (index >= 0)
+            removeComponentAt(index);
+    }
+
+    /// <summary>Removes every component the predicate holds for; answers how many went.</summary>
+    public int RemoveComponents(Predicate<Component_core> match)
+    {
+        if (components is null)
+            return 0;
+        var removed = 0;
+        for (var i = components.Length - 1; i >= 0; i--)
         {
-            if (ReferenceEquals(list[i], component))
+            if (match(components[i]))
             {
-                list.RemoveAt(i);
-                return;
+                removeComponentAt(i);
+                removed++;
+                if (components is null)
+                    break;
             }
         }
+        return removed;
+    }
+
+    private void removeComponentAt(int index)
+    {
+        var old = components!;
+        if (old.Length == 1)
+        {
+            components = null;
+            return;
+        }
+        var shrunk = new Component_core[old.Length - 1];
+        Array.Copy(old, 0, shrunk, 0, index);
+        Array.Copy(old, index + 1, shrunk, index, old.Length - index - 1);
+        components = shrunk;
     }
 
     /// <summary>The components as a read-only sequence, in order.</summary>
-    public IReadOnlyList<Component_core> Components() => components is null ? Array.Empty<Component_core>() : components.List;
+    public IReadOnlyList<Component_core> Components() => components ?? Array.Empty<Component_core>();
 
     /// <summary>Whether some component's runtime type is exactly <typeparamref name="T"/> (derived types do not count).</summary>
     public bool HasComponentOfType<T>() where T : Component_core

@@ -1,3 +1,6 @@
+using System.Runtime.Serialization;
+using Pelmor.Logic.ObjectCore;
+
 namespace Pelmor.Logic;
 
 /// <summary>Root of every game model: the game's identity and the one current model.</summary>
@@ -13,6 +16,8 @@ public abstract class GameModelBase_core
     protected string? roomId;
     /// <summary>Application version the game was created with.</summary>
     protected string? gameAppVersion;
+    // The layout of the saved records (see ModelFormat); a save of format 1 has none, so it reads as 0.
+    private int modelFormat = ModelFormat.Current;
 
     /// <summary>An empty record.</summary>
     protected GameModelBase_core()
@@ -38,6 +43,17 @@ public abstract class GameModelBase_core
         gameNetworkMode = objectToCopy.gameNetworkMode;
         roomId = objectToCopy.roomId;
         gameAppVersion = objectToCopy.gameAppVersion;
+    }
+
+    /// <summary>The layout of the saved records the model is in: this build's once read (older saves are upgraded as read).</summary>
+    public int ModelFormatVersion => modelFormat;
+
+    [OnDeserialized]
+    private void checkModelFormat(StreamingContext context)
+    {
+        // The records upgraded themselves as they were read, before the model that holds them.
+        ModelFormat.CheckReadable(modelFormat == 0 ? ModelFormat.First : modelFormat);
+        modelFormat = ModelFormat.Current;
     }
 
     /// <summary>The one current game model, or null.</summary>

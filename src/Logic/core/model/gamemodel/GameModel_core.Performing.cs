@@ -216,7 +216,7 @@ public abstract partial class GameModel_core
         if (earlier is null)
             waiting.AddComponent(mark);
         else
-            waiting.components!.List.Insert(waiting.components.List.IndexOf(earlier), mark);
+            waiting.InsertComponent(waiting.IndexOfComponent(earlier), mark);
         return mark;
     }
 
@@ -235,14 +235,14 @@ public abstract partial class GameModel_core
     /// <remarks>Not logged: honest actions bring them along all the time (a peer sends what it performed, a replay performs
     /// again what was undone).</remarks>
     public static int DropRulesOnlyComponents(PerformedActionData_core pad) =>
-        pad.components?.List.RemoveAll(c => c is IRulesOnlyComponent_core) ?? 0;
+        pad.RemoveComponents(c => c is IRulesOnlyComponent_core);
 
     /// <summary>A copy of <paramref name="pad"/> without the components only the rules set: how an action performed on one
     /// model is handed to another.</summary>
     public static PerformedActionData_core CopyWithoutRulesOnlyComponents(PerformedActionData_core pad)
     {
         var copy = pad.GetCopy();
-        copy.components?.List.RemoveAll(c => c is IRulesOnlyComponent_core);
+        copy.RemoveComponents(c => c is IRulesOnlyComponent_core);
         return copy;
     }
 

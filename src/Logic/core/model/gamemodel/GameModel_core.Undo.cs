@@ -190,8 +190,8 @@ public abstract partial class GameModel_core
             return status;
         invalidateCachedExpectedActionList();
         status = system.UndoPerformAction(current.PAD);
-        var results = current.Results.List;
-        for (var i = results.Count - 1; i >= 0 && status == ActionStatus_core.Ok; i--)
+        var results = current.Results;
+        for (var i = results.Length - 1; i >= 0 && status == ActionStatus_core.Ok; i--)
         {
             var radSystem = actionSystems.GetResponsibleResultSystem(results[i]);
             status = radSystem is null ? ActionStatus_core.NoResponsibleSystem : radSystem.UndoResult(results[i]);

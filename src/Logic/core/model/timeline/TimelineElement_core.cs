@@ -13,7 +13,8 @@ public sealed class TimelineElement_core : Entity_core, ICopyable_core<TimelineE
     public PerformedActionData_core? PAD;
 
     /// <summary>Result records, in recording order.</summary>
-    public PelmorList_core<ResultActionData_core> Results = new();
+    /// <remarks>An exact-size array (empty shared): most elements hold none to three, and a game holds thousands.</remarks>
+    public ResultActionData_core[] Results = [];
 
     /// <summary>An expected element.</summary>
     public TimelineElement_core(int id, ExpectedActionData_core? ead)
@@ -31,7 +32,7 @@ public sealed class TimelineElement_core : Entity_core, ICopyable_core<TimelineE
         Id = objectToCopy.Id;
         EAD = objectToCopy.EAD?.GetCopy();
         PAD = objectToCopy.PAD?.GetCopy();
-        Results = objectToCopy.Results.GetCopy();
+        Results = copyOf(objectToCopy.Results);
     }
 
     /// <summary>Answered and not marked as done automatically.</summary>
@@ -47,23 +48,66 @@ public sealed class TimelineElement_core : Entity_core, ICopyable_core<TimelineE
     public void AddResult(ResultActionData_core? rad)
     {
         if (rad is not null)
-            Results.List.Add(rad);
+            InsertResult(Results.Length, rad);
     }
 
     /// <summary>Appends results in order; null is ignored.</summary>
     public void AddResults(IEnumerable<ResultActionData_core>? rads)
     {
-        if (rads is not null)
-            Results.List.AddRange(rads);
+        if (rads is null)
+            return;
+        var added = rads.ToArray();
+        if (added.Length == 0)
+            return;
+        var grown = new ResultActionData_core[Results.Length + added.Length];
+        Results.CopyTo(grown, 0);
+        added.CopyTo(grown, Results.Length);
+        Results = grown;
+    }
+
+    /// <summary>Puts a result at <paramref name="index"/> (clamped to the results); null is ignored.</summary>
+    public void InsertResult(int index, ResultActionData_core? rad)
+    {
+        if (rad is null)
+            return;
+        var old = Results;
+        var at = Math.Clamp(index, 0, old.Length);
+        var grown = new ResultActionData_core[old.Length + 1];
+        Array.Copy(old, 0, grown, 0, at);
+        grown[at] = rad;
+        Array.Copy(old, at, grown, at + 1, old.Length - at);
+        Results = grown;
+    }
+
+    /// <summary>Takes out the result at <paramref name="index"/>; out of range is the array's range error.</summary>
+    public void RemoveResultAt(int index)
+    {
+        var old = Results;
+        ArgumentOutOfRangeException.ThrowIfNegative(index);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, old.Length);
+        var shrunk = old.Length == 1 ? [] : new ResultActionData_core[old.Length - 1];
+        Array.Copy(old, 0, shrunk, 0, index);
+        Array.Copy(old, index + 1, shrunk, index, old.Length - index - 1);
+        Results = shrunk;
     }
 
     /// <summary>Empties the results.</summary>
-    public void ClearResults() => Results.List.Clear();
+    public void ClearResults() => Results = [];
+
+    private static ResultActionData_core[] copyOf(ResultActionData_core[] source)
+    {
+        if (source.Length == 0)
+            return [];
+        var copy = new ResultActionData_core[source.Length];
+        for (var i = 0; i < source.Length; i++)
+            copy[i] = source[i]?.GetCopy()!;
+        return copy;
+    }
 
     /// <summary>The first result whose class is exactly <typeparamref name="T"/>, or null.</summary>
     public T? GetFirstResultOfType<T>() where T : ResultActionData_core
     {
-        foreach (var rad in Results.List)
+        foreach (var rad in Results)
             if (rad is not null && rad.GetType() == typeof(T))
                 return (T)rad;
         return null;

@@ -25,6 +25,40 @@ public sealed class TextWidgetsTests : IDisposable
     public void The_wrapper_keeps_the_longest_prefix_that_fits_with_the_ellipsis(string text, float width, string expected) =>
         Assert.Equal(expected, TextWrapper_Core.Wrap(text, width, measure));
 
+    // The drawn characters only: tags take no room, an escaped bracket's mark neither.
+    private static float measureDrawn(string text) => Pelmor.Platform.UI.RichText.StripTags(text).Replace("\u200B", "", StringComparison.Ordinal).Length;
+
+    [Theory]
+    [InlineData("<b>Adalbertine</b>", 10, "<b>Adalber...")]
+    [InlineData("<b>Ada</b> joined", 12, "<b>Ada</b> joined")]
+    [InlineData("<b>Ada</b> joined the room", 12, "<b>Ada</b> joine...")]
+    [InlineData("<\u200Bi>Bob", 5, "<\u200Bi...")]
+    [InlineData("<\u200Bi>Bob", 4, "<\u200B...")]
+    public void A_text_with_tags_is_cut_between_drawn_characters_only(string text, float width, string expected) =>
+        Assert.Equal(expected, TextWrapper_Core.Wrap(text, width, measureDrawn, richText: true));
+
+    [Fact]
+    public void A_label_made_to_shorten_shows_what_fits_at_once_keeps_the_full_text_and_follows_a_shorter_one()
+    {
+        var root = UiBuild.Rect("Row", null, new Vector2(120, 30));
+        var label = UiBuild.Label("Name", root, new Vector2(120, 30), "", 20);
+        var wrapper = TextWrapper_Core.ShortenOn(label);
+        const string name = "Bartholomew Wolkenstein";
+        TextWrapper_Core.Show(wrapper, label, name);
+
+        Assert.EndsWith(TextWrapper_Core.wrappingText, label.Text, StringComparison.Ordinal);
+        Assert.StartsWith(label.Text[..^TextWrapper_Core.wrappingText.Length], name, StringComparison.Ordinal);
+        Assert.True(label.PreferredWidth <= 120, label.Text + " is " + label.PreferredWidth);
+        Assert.Equal(name, wrapper.FullText);
+        _host.Frames(2);
+        Assert.Equal(name, wrapper.FullText);
+        Assert.EndsWith(TextWrapper_Core.wrappingText, label.Text, StringComparison.Ordinal);
+
+        TextWrapper_Core.Show(wrapper, label, "Bo");
+        Assert.Equal("Bo", label.Text);
+        Assert.False(label.SupportRichText);
+    }
+
     [Fact]
     public void The_wrapper_escapes_names_of_other_players_and_waits_for_the_object_to_be_active()
     {

@@ -96,6 +96,8 @@ public sealed class LeaderboardRig : IDisposable
         var root = UiBuild.Stretch("Menu", null);
         // The screen's size, as the menu's canvas has it: the card beside a row stays within it.
         root.SizeDelta = new System.Numerics.Vector2(1280, 720);
+        // A canvas lays the windows out as the menu's does, so names are shortened to the widths a player sees.
+        root.Owner.AddComponent<Canvas>();
         var navigator = new SceneObject("Navigator").AddComponent<MainMenuNavigator>();
         var home = (RectTransform)new SceneObject("Main Menu", new RectTransform(), root).Transform;
         home.Owner.SetActive(false);

@@ -52,6 +52,22 @@ public sealed class LeaderboardWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_name_too_long_for_its_row_is_shortened_to_what_fits_and_a_short_one_stays_whole()
+    {
+        const string longName = "Bartholomew Wolkenstein-Oberhausen of the Northern Reaches";
+        _rig.Open();
+        _rig.Middle.tabToggles[3].IsOn = true;
+        records(Record(40, 1460, "a", longName), Record(41, 1451, "b", "<b>Bo</b>"));
+
+        var rows = _rig.Middle.normalList!.Shown.Select(t => t.Owner.GetComponent<LeaderboardRankingPlayerListElement>()).OfType<LeaderboardRankingPlayerListElement>().ToList();
+        var label = rows[0].playerName!;
+        Assert.EndsWith(TextWrapper_Core.wrappingText, label.Text, StringComparison.Ordinal);
+        Assert.StartsWith(label.Text[..^TextWrapper_Core.wrappingText.Length], longName, StringComparison.Ordinal);
+        Assert.True(label.PreferredWidth <= label.RectTransform.Size.X, $"'{label.Text}' is {label.PreferredWidth} wide in {label.RectTransform.Size.X}");
+        Assert.Equal(("<b>Bo</b>", false), (rows[1].playerName!.Text, rows[1].playerName!.SupportRichText));
+    }
+
+    [Fact]
     public void Each_edge_of_the_view_asks_once_until_the_view_leaves_it_and_a_short_list_tops_itself_up_once_per_visit()
     {
         _rig.Open();

@@ -166,11 +166,17 @@ public sealed class ChatControllerTests
         rig.Raise("IRoomSystem_core.OnOtherActorJoined", new ChatRig.Seat(2, "<color=red>Eve</color>", Pelmor.Logic.Enums.PlayerColor.Red));
         rig.Ui.Seconds(0.6);
 
-        var title = ((UpperNotificationMessageView)rig.Parts.PopUps.Slots[0]!.notificationMessageView!).titleText!;
+        var body = (UpperNotificationMessageView)rig.Parts.PopUps.Slots[0]!.notificationMessageView!;
+        var title = body.titleText!;
         Assert.True(title.SupportRichText);
         // The bold run is the program's; the name's own tag is drawn as typed.
-        Assert.Contains("<b><\u200Bcolor=red>Eve<\u200B/color></b>", title.Text, StringComparison.Ordinal);
-        Assert.Contains("<color=red>Eve</color>", Pelmor.Platform.UI.RichText.StripTags(title.Text).Replace("\u200B", ""), StringComparison.Ordinal);
+        var full = body.titleWrappedText!.FullText;
+        Assert.Contains("<b><\u200Bcolor=red>Eve<\u200B/color></b>", full, StringComparison.Ordinal);
+        Assert.Contains("<color=red>Eve</color>", Pelmor.Platform.UI.RichText.StripTags(full).Replace("\u200B", ""), StringComparison.Ordinal);
+        // Too long for the pop-up's title, it is shortened between drawn characters: the escaped brackets stay whole.
+        Assert.EndsWith(TextWrapper_Core.wrappingText, title.Text, StringComparison.Ordinal);
+        Assert.StartsWith(title.Text[..^TextWrapper_Core.wrappingText.Length], full, StringComparison.Ordinal);
+        Assert.DoesNotContain("<" + TextWrapper_Core.wrappingText, title.Text, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -181,6 +181,35 @@ public sealed class MessageListTests
     }
 
     [Fact]
+    public void A_news_rows_button_takes_the_colours_of_its_action()
+    {
+        using var rig = new ChatRig();
+        rig.OpenRooms.Add("abc");
+        rig.Inbox.Add(new OnlineNotification_core
+        {
+            notificationType = PushNotificationType.InviteToRoom, subject = "Join us", message = "a game", creationTime = 1_000,
+            additionalInfo = new Dictionary<string, string> { ["matchId"] = "abc" },
+        });
+        rig.Parts.Window.SwitchToState(ChatAndNotificationsWindowState.NOTIFICATIONS);
+        rig.Ui.Seconds(1.5);
+
+        var row = Assert.IsType<NewsChatMessageView>(Assert.Single(rig.Parts.NewsList.Messages));
+        var look = row.standardButtonGraphicsChanger!;
+        Assert.Equal(NewsChatMessageView.NewsButtonActionTypes.EnterRoom, row.CurrentNewsAction);
+        static void near(Colors.Color expected, Pelmor.Platform.Maths.Color actual)
+        {
+            var e = Colors.GetColor(expected);
+            Assert.True(Math.Abs(e.R - actual.R) + Math.Abs(e.G - actual.G) + Math.Abs(e.B - actual.B) + Math.Abs(e.A - actual.A) < 0.01f, $"{actual} is not {expected} {e}");
+        }
+        near(Colors.Color.PurpleDecentlyTransparent, look.colorImage!.Color);
+        // Focused by the pad, the button turns to the action's second colour.
+        look.DoStateTransition(Pelmor.ControllersAndViews.Input.CustomInteractabiltySelectionState.Selected, true);
+        rig.Ui.Seconds(1.5);
+        near(Colors.Color.PinkMostlyTransparent, look.colorImage.Color);
+        Assert.Equal((Colors.Color.GreenBrightDecentlyTransparent, Colors.Color.OliveDecentlyTransparent), NewsChatMessageView.buttonColors[(int)NewsChatMessageView.NewsButtonActionTypes.Invalid]);
+    }
+
+    [Fact]
     public void Tables_of_the_helper_follow_the_record_kind_and_the_notification_time()
     {
         var plain = ChatRig.Message("Ada", "hi");

@@ -48,6 +48,23 @@ public sealed class UserDetailsCardTests
     }
 
     [Fact]
+    public void A_long_name_is_shortened_on_the_card_and_the_next_players_short_one_shows_whole()
+    {
+        using var rig = new UsersRig();
+        const string longName = "Bartholomew Wolkenstein-Oberhausen of the Northern Reaches";
+        rig.Card.ShowCentered(UsersRig.User("u-1", longName));
+        rig.Ui.Frames(2);
+        var label = rig.Card.userDisplayName!;
+        Assert.EndsWith(TextWrapper_Core.wrappingText, label.Text, StringComparison.Ordinal);
+        Assert.StartsWith(label.Text[..^TextWrapper_Core.wrappingText.Length], longName, StringComparison.Ordinal);
+        Assert.True(label.PreferredWidth <= label.RectTransform.Size.X, $"'{label.Text}' is {label.PreferredWidth} wide in {label.RectTransform.Size.X}");
+
+        rig.Card.ShowCentered(UsersRig.User("u-2", "Ada"));
+        rig.Ui.Frames(2);
+        Assert.Equal("Ada", label.Text);
+    }
+
+    [Fact]
     public void An_online_player_hides_the_last_seen_text_and_one_seen_today_shows_the_time_only()
     {
         using var rig = new UsersRig();

@@ -58,7 +58,10 @@ public sealed class UserListPanelTests : IDisposable
                 : null,
         });
         var root = UiBuild.Stretch("Room", null);
-        _panel = UsersWindowsBuilder.BuildUserListPanel(root, null);
+        // Laid out as on the screen, in a side column, so a row's name has the width a player sees.
+        root.Owner.AddComponent<Canvas>();
+        var column = UiBuild.Rect("Column", root, new System.Numerics.Vector2(420, 720));
+        _panel = UsersWindowsBuilder.BuildUserListPanel(column, null);
         _panel.injectSystems(provider, filter);
         _lastSeen.AddRange([user("u-a", "Ada"), user("u-b", "Bo")]);
         _panel.Owner.SetActive(true);
@@ -109,6 +112,23 @@ public sealed class UserListPanelTests : IDisposable
         Assert.Equal("*******", _panel.LastSeenRows[0].nameLabel!.Text);
         Assert.Equal(LanguageManager.GetLocalized(UserListRankedPanel_core.LastSeenHeadingKey), _panel.lastSeenLabel!.Text);
         Assert.NotEqual("LastSeen", _panel.lastSeenLabel.Text);
+    }
+
+    [Fact]
+    public void A_name_too_long_for_its_row_is_shortened_to_what_fits_and_a_short_one_stays_whole()
+    {
+        const string longName = "Bartholomew Wolkenstein-Oberhausen of the Northern Reaches";
+        _lastSeenEvent!([user("u-l", longName), user("u-s", "<b>Bo</b>")]);
+        _ui.Frames(2);
+
+        var label = _panel.LastSeenRows[0].nameLabel!;
+        Assert.EndsWith(TextWrapper_Core.wrappingText, label.Text, StringComparison.Ordinal);
+        Assert.StartsWith(label.Text[..^TextWrapper_Core.wrappingText.Length], longName, StringComparison.Ordinal);
+        Assert.True(label.PreferredWidth <= label.RectTransform.Size.X, $"'{label.Text}' is {label.PreferredWidth} wide in {label.RectTransform.Size.X}");
+        Assert.Equal(longName, _panel.LastSeenRows[0].nameLabelWrapper!.FullText);
+        // Another player's name is drawn as typed, tags and all.
+        var other = _panel.LastSeenRows[1].nameLabel!;
+        Assert.Equal(("<b>Bo</b>", false), (other.Text, other.SupportRichText));
     }
 
     [Fact]

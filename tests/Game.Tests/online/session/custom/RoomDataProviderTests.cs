@@ -74,6 +74,42 @@ public sealed class RoomDataProviderTests
         Assert.Equal((PlayerColor.Random, PlayerAvatar.Random, 0, PlayerType.Human), (data.PlayerColor, data.PlayerAvatar, data.SeatID, data.PlayerType));
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void EveryMatchedPlayerTakesItsOwnSeatColourAndAvatarAndEveryClientAgrees(int players)
+    {
+        var provider = new TarnvikActorDataProvider();
+        var ids = Enumerable.Range(0, players).Select(i => "user-" + (char)('d' - i)).ToList();
+        TarnvikActorCustomData seatOf(string matchId, string user, IReadOnlyCollection<string> list) =>
+            Assert.IsType<TarnvikActorCustomData>(provider.GetMatchedActorCustomData(PlayerType.Human, matchId, list, user));
+
+        foreach (var match in new[] { "match-a", "match-b", "9f1c2d", "" })
+        {
+            var seats = ids.Select(u => seatOf(match, u, ids)).ToList();
+            Assert.Equal(Enumerable.Range(0, players), seats.Select(s => s.SeatID).Order());
+            Assert.Equal(players, seats.Select(s => s.PlayerColor).Distinct().Count());
+            Assert.Equal(players, seats.Select(s => s.PlayerAvatar).Distinct().Count());
+            Assert.All(seats, s => Assert.True(s.PlayerColor.IsValid() && s.PlayerAvatar.IsValid()));
+            // Another client reads the match's players in another order and works out the same seats.
+            var reversed = ids.AsEnumerable().Reverse().ToList();
+            Assert.Equal(seats.Select(s => (s.SeatID, s.PlayerColor, s.PlayerAvatar)), ids.Select(u => seatOf(match, u, reversed)).Select(s => (s.SeatID, s.PlayerColor, s.PlayerAvatar)));
+        }
+        // The seats follow the players' ids; which colour and avatar the first seat takes follows the match.
+        Assert.Equal(0, seatOf("match-a", ids.Min()!, ids).SeatID);
+        var firstSeats = new[] { "match-a", "match-b", "match-c", "match-d", "match-e", "match-f" }.Select(m => seatOf(m, ids.Min()!, ids)).ToList();
+        Assert.True(firstSeats.Select(s => s.PlayerColor).Distinct().Count() > 1 && firstSeats.Select(s => s.PlayerAvatar).Distinct().Count() > 1);
+    }
+
+    [Fact]
+    public void APlayerMissingFromItsMatchWaitsForTheRoomToGiveItASeat()
+    {
+        var data = Assert.IsType<TarnvikActorCustomData>(new TarnvikActorDataProvider().GetMatchedActorCustomData(PlayerType.Human, "m", ["a", "b"], "c"));
+
+        Assert.Equal((PlayerColor.Random, PlayerAvatar.Random, 0), (data.PlayerColor, data.PlayerAvatar, data.SeatID));
+    }
+
     [Fact]
     public void AnActorRecordKeepsWhatTheGameShows()
     {

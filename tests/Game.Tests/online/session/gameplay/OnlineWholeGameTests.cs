@@ -162,11 +162,15 @@ public sealed class OnlineWholeGameTests(OnlineServerFixture server)
             var middle = window.leaderboardMiddleWindow!;
             middle.tabToggles[Array.IndexOf(LeaderboardMiddleWindow.TabOrder, LeaderboardMiddleWindow.LeaderboardTab.Farmers)].IsOn = true;
             string row(RoomRig rig, int score) => $"{rig.User.Username} {score}";
+            // A row's name is shortened to its column; the row keeps the whole name it was given.
+            static string name(LeaderboardRankingPlayerListElement r) => r.playerNameWrapper!.FullText;
             List<string> rows() => middle.normalList!.PlayerSlots.Values.Where(r => r.Owner.ActiveInHierarchy)
-                .Select(r => $"{r.playerName!.Text} {r.pointsNumber!.Text}").ToList();
+                .Select(r => $"{name(r)} {r.pointsNumber!.Text}").ToList();
             table.PlayUntil(() => rows().Contains(row(winner, 816)) && rows().Contains(row(loser, 784)), "both players' rows in the Farmers list");
-            var ranks = middle.normalList!.PlayerSlots.Where(p => p.Value.playerName!.Text == winner.User.Username || p.Value.playerName!.Text == loser.User.Username)
-                .OrderBy(p => p.Key).Select(p => p.Value.playerName!.Text).ToList();
+            var ranks = middle.normalList!.PlayerSlots.Where(p => name(p.Value) == winner.User.Username || name(p.Value) == loser.User.Username)
+                .OrderBy(p => p.Key).Select(p => name(p.Value)).ToList();
+            Assert.All(middle.normalList!.PlayerSlots.Values.Where(r => r.Owner.ActiveInHierarchy),
+                r => Assert.StartsWith(r.playerName!.Text.Replace(TextWrapper_Core.wrappingText, ""), name(r), StringComparison.Ordinal));
             Assert.Equal([winner.User.Username, loser.User.Username], ranks);
         }
         finally

@@ -1,3 +1,4 @@
+using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Online;
 using Pelmor.Online.Data;
@@ -48,6 +49,29 @@ public sealed class QuickPlayTests(OnlineServerFixture server)
         Assert.Equal(MatchType_core.Normal, settled.RoomType);
         Assert.Equal(2, first.Room.GetNumberOfHumanPlayersInRoom());
         Assert.NotNull(first.GameSystem!.OnlineGameModelManager!.OnlineGameModel);
+
+        // Each matched player has a seat, colour and avatar of its own, the ones the match gives it, and both clients
+        // and both copies of the game see the same.
+        var provider = new TarnvikActorDataProvider();
+        var users = new[] { first.UserId, second.UserId };
+        List<(string, int, PlayerColor, PlayerAvatar)> seatsSeenBy(RoomRig rig) => rig.Room.GetActorDataFromRoomProperties()!.Values
+            .Select(a => (userId: a.userId ?? "", d: (TarnvikActorCustomData)a.actorCustomData!))
+            .Select(p => (p.userId, p.d.SeatID, p.d.PlayerColor, p.d.PlayerAvatar)).OrderBy(p => p.Item2).ToList();
+        var seats = seatsSeenBy(first);
+        Assert.Equal(seats, seatsSeenBy(second));
+        Assert.Equal([0, 1], seats.Select(s => s.Item2));
+        Assert.Equal(2, seats.Select(s => s.Item3).Distinct().Count());
+        Assert.Equal(2, seats.Select(s => s.Item4).Distinct().Count());
+        Assert.All(seats, s =>
+        {
+            var expected = (TarnvikActorCustomData)provider.GetMatchedActorCustomData(PlayerType.Human, roomId, users, s.Item1);
+            Assert.Equal((expected.SeatID, expected.PlayerColor, expected.PlayerAvatar), (s.Item2, s.Item3, s.Item4));
+        });
+        foreach (var rig in new[] { first, second })
+        {
+            var model = (GameModel)rig.GameSystem!.OnlineGameModelManager!.OnlineGameModel!;
+            Assert.Equal(seats.Select(s => (s.Item3, s.Item4)).Order(), model.Players.OfType<Player>().Select(p => (p.PlayerColor, p.PlayerAvatar)).Order());
+        }
     }
 
     [Fact]

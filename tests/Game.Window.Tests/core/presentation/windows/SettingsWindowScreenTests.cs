@@ -4,6 +4,7 @@ using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Gallery;
 using Pelmor.Managers;
 using Pelmor.Platform.Render;
+using Pelmor.Platform.Scene;
 using Pelmor.Platform.Storage;
 using Pelmor.Platform.UI;
 using Pelmor.Tests.Support;
@@ -61,19 +62,28 @@ public sealed class SettingsWindowScreenTests : IDisposable
 
     private static Vector4 at(PixelImage shot, int x, int y) => shot.GetPixel(x, shot.Height - 1 - y);
 
-    private static bool near(Pelmor.Platform.Maths.Color expected, Vector4 actual) =>
-        Vector4.Distance(expected.ToVector4() with { W = 1 }, actual with { W = 1 }) < 0.08f;
+    private static bool near(Pelmor.Platform.Maths.Color expected, Vector4 actual, float within = 0.08f) =>
+        Vector4.Distance(expected.ToVector4() with { W = 1 }, actual with { W = 1 }) < within;
 
-    // Pixels of the panel's ink in a horizontal band of the screen (y up), counted per column group.
+    // A pixel of light letters on the brown board, their soft edges too (the board itself lies far from both creams).
+    private static bool cream(Vector4 p) => near(SettingsLook.CreamInk, p, 0.2f) || near(SettingsLook.CreamQuiet, p, 0.2f);
+
+    // Pixels of the panel's letters (cream on the brown board) in a horizontal band of the screen (y up).
     private static int ink(PixelImage shot, int fromY, int toY)
     {
         var n = 0;
         for (var y = fromY; y < toY; y++)
             for (var x = 0; x < shot.Width; x++)
-                if (near(SettingsLook.Ink, at(shot, x, y)) || near(SettingsLook.Accent, at(shot, x, y)))
+                if (cream(at(shot, x, y)))
                     n++;
         return n;
     }
+
+    // Relative luminance, as contrast ratios are reckoned (the channels made linear first).
+    private static float luminance(Vector4 p) => 0.2126f * MathF.Pow(p.X, 2.2f) + 0.7152f * MathF.Pow(p.Y, 2.2f) + 0.0722f * MathF.Pow(p.Z, 2.2f);
+
+    // The menus' brown board: a warm, dark face (not the beige paper, not the black backdrop).
+    private static bool isBrownBoard(Vector4 p) => p.X > p.Z + 0.12f && luminance(p) is > 0.03f and < 0.2f;
 
     [WindowFact]
     public void The_settings_page_renders_its_panel_and_texts_in_english_and_in_japanese()
@@ -86,7 +96,7 @@ public sealed class SettingsWindowScreenTests : IDisposable
         {
             Assert.Equal((1280, 720), (shot.Width, shot.Height));
             Assert.True(near(SettingsLook.Backdrop, at(shot, 3, 3)), "backdrop " + at(shot, 3, 3));
-            Assert.True(near(SettingsLook.Panel, at(shot, 640, 300)), "panel " + at(shot, 640, 300));
+            Assert.True(isBrownBoard(at(shot, 640, 300)), "panel " + at(shot, 640, 300));
             Assert.True(ink(shot, 560, 700) > 300, "the title");
             Assert.True(ink(shot, 150, 560) > 3000, "the rows");
         }
@@ -106,25 +116,99 @@ public sealed class SettingsWindowScreenTests : IDisposable
         var keys = SettingsGallery.Capture(Language.English, window: "keys");
         Assert.NotNull(settings);
         Assert.NotNull(keys);
-        Assert.True(near(SettingsLook.Panel, at(keys!, 640, 180)), "panel " + at(keys!, 640, 180));
+        Assert.True(isBrownBoard(at(keys!, 640, 180)), "panel " + at(keys!, 640, 180));
         var differing = 0;
         for (var y = 620; y < 690; y++)
             for (var x = 400; x < 880; x++)
                 if (Vector4.Distance(at(settings!, x, y), at(keys!, x, y)) > 0.2f)
                     differing++;
         Assert.True(differing > 200, $"{differing} pixels differ in the title");
-        // Dark text of labels and key caps in both columns of rows, and of the hint line under the title.
+        // The letters of labels (light on the board) and key caps (dark on their light faces) in both columns of rows,
+        // and of the hint line under the title.
         int inkIn(int fromX, int toX, int fromY, int toY)
         {
             var n = 0;
             for (var y = fromY; y < toY; y++)
                 for (var x = fromX; x < toX; x++)
-                    if (at(keys!, x, y) is var p && (p.X + p.Y + p.Z) / 3f < 0.5f)
+                    if (at(keys!, x, y) is var p && (cream(p) || near(SettingsLook.Ink, p)))
                         n++;
             return n;
         }
         var (left, right, hint) = (inkIn(150, 640, 330, 580), inkIn(640, 1130, 330, 580), inkIn(450, 830, 590, 615));
         Assert.True(left > 1000 && right > 800 && hint > 150, $"ink: left column {left}, right column {right}, hint {hint}");
+    }
+
+    private static (int X0, int Y0, int X1, int Y1) pixels(PixelImage shot, RectTransform rect)
+    {
+        var c = rect.GetWorldCorners();
+        var scale = shot.Width / (float)Pelmor.App.PelmorApp.WindowWidth;
+        return ((int)(c[0].X * scale), shot.Height - 1 - (int)(c[2].Y * scale), (int)(c[2].X * scale), shot.Height - 1 - (int)(c[0].Y * scale));
+    }
+
+    /// <summary>A text's letters (the brightest pixels of its box) against what lies under them (the box's median).</summary>
+    private static float contrast(PixelImage shot, RectTransform rect, float inset = 0f)
+    {
+        var (x0, y0, x1, y1) = pixels(shot, rect);
+        var (dx, dy) = ((int)((x1 - x0) * inset), (int)((y1 - y0) * inset));
+        var all = new List<float>();
+        for (var y = y0 + dy; y <= y1 - dy; y++)
+            for (var x = x0 + dx; x <= x1 - dx; x++)
+                all.Add(luminance(shot.GetPixel(x, y)));
+        all.Sort();
+        // The letters may fill only a few hundredths of a wide label's box.
+        return (all[all.Count * 997 / 1000] + 0.05f) / (all[all.Count / 2] + 0.05f);
+    }
+
+    // Above the 3:1 asked of large letters; the labels are 18-24 px on a textured board.
+    private const float MinLabelContrast = 3.5f;
+
+    [WindowFact]
+    public void The_settings_and_key_bindings_windows_are_brown_boards_whose_labels_and_buttons_read_clearly()
+    {
+        var preferences = new InMemoryPreferences();
+        var prefs = new GlobalPrefs_core(new BinarySaveDataHandlerBase_core(_app.Folder.Path, preferences));
+        SettingsWindows? windows = null;
+        Assert.True(_app.Open(preferences: preferences, dataFolder: _app.Folder.File("data"), title: "settings look",
+            beforeFirstScene: [host =>
+            {
+                // The game's interface art, as in the menu and the pause menu.
+                host.ProjectContainer.Resolve<Pelmor.ControllersAndViews.Visuals.ArtLibrary>();
+                windows = SettingsWindowsBuilder.Build(new SettingsWindowServices { Prefs = prefs, Assets = new MemoryTextAssets() });
+            }]));
+        _app.Frames(3);
+        SettingsWindowsBuilder.ShowSettings(windows!);
+        _app.Frames(30);
+        var settings = windows!.Settings;
+        var shot = _app.Shot("settings/settings");
+
+        void readable(PixelImage picture, Transform window, string what)
+        {
+            var face = (RectTransform)window.Find("Panel")!.Find("Face")!;
+            var (x0, y0, _, _) = pixels(picture, face);
+            Assert.True(isBrownBoard(picture.GetPixel(x0 + 30, y0 + 110)), $"the {what} window's face is not the brown board: {picture.GetPixel(x0 + 30, y0 + 110)}");
+            // Every label straight on the board (the title, the rows' names): light letters in strong contrast.
+            var labels = face.Owner.GetComponentsInChildren<TextLabel>(false)
+                .Where(l => l.Text.Length > 0 && l.Owner.GetComponentInParent<Button>() is null && l.Owner.GetComponentInParent<Selectable>() is not Button).ToList();
+            Assert.True(labels.Count >= 8, $"{labels.Count} labels on the {what} window");
+            var faint = labels.Select(l => (l, c: contrast(picture, (RectTransform)l.Transform))).Where(x => x.c < MinLabelContrast || luminance(x.l.Color.ToVector4()) < 0.5f)
+                .Select(x => $"\"{x.l.Text}\" {x.c:0.0}:1 in {x.l.Color}").ToList();
+            Assert.True(faint.Count == 0, $"labels of the {what} window that do not read on the board:\n" + string.Join("\n", faint));
+        }
+        readable(shot, settings.Transform, "settings");
+        // The window's own buttons are the menus' painted ones, their captions clear on them.
+        foreach (var button in new Component[] { settings.backButton!, settings.resetSettingsButton! })
+        {
+            var image = button.GetComponent<Image>()!;
+            Assert.True(image.Sprite?.Name is SettingsControls.ForwardArt or SettingsControls.BackArt, $"{button.Owner.Name} is drawn with {image.Sprite?.Name}");
+            var c = contrast(shot, (RectTransform)button.Transform, inset: 0.2f);
+            Assert.True(c >= 3f, $"{button.Owner.Name}'s caption against its button: {c:0.0}:1");
+        }
+
+        settings.keyBindingsButton!.Press();
+        _app.Frames(30);
+        var keys = windows.Settings.keyBindingsWindow!;
+        Assert.True(keys.Owner.ActiveInHierarchy, "the key bindings window opens from the settings");
+        readable(_app.Shot("settings/key-bindings"), keys.Transform, "key bindings");
     }
 
     [WindowFact]

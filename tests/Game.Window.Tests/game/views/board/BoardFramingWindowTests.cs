@@ -93,7 +93,7 @@ public sealed class BoardFramingWindowTests : IDisposable
             return;
         var small = new List<string>();
         foreach (var pile in _app.Root.Board!.Board.boardPlacesHolder!.Buildings)
-            foreach (var figure in pile.GetComponentsInChildren<Pelmor.Platform.World.WorldText>(false).Where(t => t.Text.Length > 0 && t.Owner.Name is "Points" or "Digits" or "Count"))
+            foreach (var figure in pile.GetComponentsInChildren<Pelmor.Platform.World.WorldText>(false).Where(t => t.Text.Length > 0 && t.Owner.Name is "Points" or "Digits" or "Count" or "Tiles Left"))
             {
                 var bottom = screen(new Vector2(figure.Transform.Position.X, figure.Transform.Position.Y));
                 var top = screen(new Vector2(figure.Transform.Position.X, figure.Transform.Position.Y + figure.CharacterSize * figure.Transform.LossyScale.Y));
@@ -101,6 +101,59 @@ public sealed class BoardFramingWindowTests : IDisposable
                     small.Add($"{pile.Owner.Name} {figure.Owner.Name} \"{figure.Text}\": {top.Y - bottom.Y:0.0} px");
             }
         Assert.True(small.Count == 0, $"figures smaller than {MinFigurePixels} px at {width}×{height}:\n" + string.Join("\n", small));
+
+        // Each pile's number of tiles left, as drawn: light glyphs at least that tall on a dark plate, in strong contrast.
+        var unreadable = new List<string>();
+        foreach (var pile in _app.Root.Board!.Board.boardPlacesHolder!.Buildings)
+        {
+            var plate = pile.GetComponentInChildren<BoardSpaceBuildingPlateView>()!;
+            var model = plate.CurrentModel()!;
+            var left = model.BuildingTilesTrack.BuildingTiles[plate.TrackIndex].Count;
+            Assert.Equal(left.ToString(System.Globalization.CultureInfo.InvariantCulture), plate.TilesLeftText);
+            var figure = plate.tilesLeft!.Transform.Position;
+            var half = plate.tilesLeft.CharacterSize * plate.tilesLeft.Transform.LossyScale.Y;
+            // The number's own part of the plate: a square of twice the glyphs' height around them.
+            var a = screen(new Vector2(figure.X - half * 0.6f, figure.Y - half));
+            var b = screen(new Vector2(figure.X + half * 0.6f, figure.Y + half));
+            var (glyph, contrast) = inkOn(shot, (int)a.X, height - (int)b.Y, (int)b.X, height - (int)a.Y);
+            if (glyph < MinFigurePixels || contrast < 4.5f)
+                unreadable.Add($"{pile.Owner.Name} \"{plate.TilesLeftText}\": glyphs {glyph} px high, contrast {contrast:0.0}:1");
+        }
+        Assert.True(unreadable.Count == 0, $"tiles-left numbers hard to read at {width}×{height}:\n" + string.Join("\n", unreadable));
+    }
+
+    private static float luminance(Vector4 p)
+    {
+        static float lin(float c) => c <= 0.04045f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
+        return 0.2126f * lin(p.X) + 0.7152f * lin(p.Y) + 0.0722f * lin(p.Z);
+    }
+
+    /// <summary>
+    /// In a box of the screenshot (y down): the height in rows of the light ink, and the contrast ratio between the
+    /// brightest ink and the plate under it (the box's darkest tenth).
+    /// </summary>
+    private static (int GlyphRows, float Contrast) inkOn(PixelImage shot, int x0, int y0, int x1, int y1)
+    {
+        var values = new List<float>();
+        for (var y = y0; y <= y1; y++)
+            for (var x = x0; x <= x1; x++)
+                values.Add(luminance(shot.GetPixel(x, y)));
+        if (values.Count == 0)
+            return (0, 0f);
+        values.Sort();
+        var plate = values[values.Count / 10];
+        var ink = values[^Math.Max(1, values.Count / 50)];
+        var threshold = (plate + 0.05f) * 3f - 0.05f;
+        var rows = 0;
+        for (var y = y0; y <= y1; y++)
+        {
+            var any = false;
+            for (var x = x0; x <= x1 && !any; x++)
+                any = luminance(shot.GetPixel(x, y)) > threshold;
+            if (any)
+                rows++;
+        }
+        return (rows, (ink + 0.05f) / (plate + 0.05f));
     }
 
     /// <summary>The least height on screen of a pile's figures.</summary>

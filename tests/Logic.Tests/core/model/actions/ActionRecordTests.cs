@@ -19,11 +19,11 @@ public sealed class ActionRecordTests
     }
 
     [Fact]
-    public void CopyingTwiceKeepsExactlyOneAutomationComponent()
+    public void CopyingTwiceKeepsTheAutomationTypeAndAddsNoComponent()
     {
         var copy = new AutoNoteEAD(0).GetCopy().GetCopy();
 
-        Assert.Equal(1, copy.GetCompomentsCount<AutomationTypeComponent_core>());
+        Assert.Empty(copy.Components());
         Assert.Equal(AutomationType_core.StaticAutomatic, copy.AutomationType);
     }
 

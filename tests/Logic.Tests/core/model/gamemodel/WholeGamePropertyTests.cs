@@ -92,7 +92,7 @@ public sealed class WholeGamePropertyTests
             var target = group.FindIndex(e => model.ActionSystems.GetResponsibleActionSystem(e.PAD) is not null);
             if (target < 0)
                 continue;
-            group[target].Results.List.Insert(0, new ProbeRAD("fails last"));
+            group[target].InsertResult(0, new ProbeRAD("fails last"));
             var before = RulesGames.Fingerprint(model);
             var older = model.Timeline.DoneActions.Take(model.Timeline.DoneActions.Count - group.Count).ToList();
 
@@ -101,7 +101,7 @@ public sealed class WholeGamePropertyTests
             Assert.Equal(before, RulesGames.Fingerprint(model));
             Assert.Null(model.Timeline.CurrentAction);
             Assert.All(older.Zip(model.Timeline.DoneActions), pair => Assert.Same(pair.First, pair.Second));
-            model.Timeline.DoneActions[^(group.Count - target)].Results.List.RemoveAt(0);
+            model.Timeline.DoneActions[^(group.Count - target)].RemoveResultAt(0);
             checkedGroups++;
         }
         Assert.True(checkedGroups > 20);

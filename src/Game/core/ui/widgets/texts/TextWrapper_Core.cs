@@ -18,6 +18,58 @@ public class TextWrapper_Core : Component
 
     public WrappingMode CurrentMode => wrappingMode;
 
+    /// <summary>The full text last given, before any shortening.</summary>
+    public string FullText => basicText.IsAlive() ? basicText!.Text : "";
+
+    /// <summary>Makes a label shorten what it is given to its width: the full text goes to a hidden twin of the label,
+    /// which measures it with the label's own text settings.</summary>
+    public static TextWrapper_Core ShortenOn(TextLabel shown)
+    {
+        var twin = UiBuild.Stretch("Full Text", shown.Transform).Owner.AddComponent<TextLabel>();
+        twin.Enabled = false;
+        twin.Font = shown.Font;
+        twin.FontSize = shown.FontSize;
+        twin.FontStyle = shown.FontStyle;
+        twin.Alignment = shown.Alignment;
+        twin.SupportRichText = shown.SupportRichText;
+        twin.HorizontalOverflow = shown.HorizontalOverflow;
+        twin.VerticalOverflow = shown.VerticalOverflow;
+        twin.Text = shown.Text;
+        var wrapper = shown.Owner.AddComponent<TextWrapper_Core>();
+        wrapper.basicText = twin;
+        wrapper.wrappedText = shown;
+        return wrapper;
+    }
+
+    /// <summary>Shows a text on a label, shortened to its width when the label has a wrapper; other players' texts
+    /// are plain, only the program's own may carry tags.</summary>
+    public static void Show(TextWrapper_Core? wrapper, TextLabel? label, string? text, bool richText = false)
+    {
+        if (wrapper.IsAlive())
+        {
+            wrapper!.RichText = richText;
+            wrapper.SetText(text ?? "", false, false);
+            return;
+        }
+        if (label is null)
+            return;
+        label.SupportRichText = richText;
+        label.Text = text ?? "";
+    }
+
+    /// <summary>Whether the text may carry the program's tags; other players' texts are shown as they are typed.</summary>
+    public bool RichText
+    {
+        get => wrappedText.IsAlive() && wrappedText!.SupportRichText;
+        set
+        {
+            if (basicText.IsAlive())
+                basicText!.SupportRichText = value;
+            if (wrappedText.IsAlive())
+                wrappedText!.SupportRichText = value;
+        }
+    }
+
     public void SetText(string newText, WrappingMode newWrappingMode, bool isLocalizationKey, bool forceRefresh)
     {
         wrappingMode = newWrappingMode;
@@ -36,6 +88,9 @@ public class TextWrapper_Core : Component
 
     public void RefreshWrap(bool forceRefresh)
     {
+        // A shown label is shortened at once with the size it has, and again once the frame's layout has settled.
+        if (Owner.ActiveInHierarchy)
+            apply();
         if (Owner.ActiveInHierarchy || forceRefresh)
             Routines.Run(wrap(), cancelWith: this);
     }
@@ -55,21 +110,48 @@ public class TextWrapper_Core : Component
         return text;
     }
 
+    /// <summary>As <see cref="Wrap(string, float, Func{string, float})"/> for a text that may carry tags: it is cut only
+    /// between drawn characters, so a tag, or an escaped bracket of another player's text, is never cut in two.</summary>
+    public static string Wrap(string text, float width, Func<string, float> measure, bool richText)
+    {
+        if (!richText)
+            return Wrap(text, width, measure);
+        if (measure(text) <= width)
+            return text;
+        var chars = new List<RichChar>();
+        Pelmor.Platform.UI.RichText.Parse(text, true, false, false, chars);
+        var ellipsis = measure(wrappingText);
+        for (var k = chars.Count - 1; k >= 1; k--)
+        {
+            if (chars[k].Codepoint == Pelmor.Platform.UI.RichText.EscapeMark)
+                continue;
+            var prefix = text[..chars[k].SourceIndex];
+            if (measure(prefix) + ellipsis <= width)
+                return prefix + wrappingText;
+        }
+        return text;
+    }
+
     protected override void OnEnable() => RefreshWrap(false);
 
     private IEnumerator wrap()
     {
         yield return Wait.EndOfFrame;
+        apply();
+    }
+
+    private void apply()
+    {
         if (!basicText.IsAlive() || !wrappedText.IsAlive())
-            yield break;
+            return;
         var full = basicText!.Text;
         if (wrappingMode == WrappingMode.OFF)
         {
             wrappedText!.Text = full;
-            yield break;
+            return;
         }
         var size = basicText.RectTransform.Size;
         var settings = basicText.GetGenerationSettings(size) with { ScaleFactor = 1f };
-        wrappedText!.Text = Wrap(full, size.X, t => TextGenerator.GetPreferredWidth(t, settings));
+        wrappedText!.Text = Wrap(full, size.X, t => TextGenerator.GetPreferredWidth(t, settings), basicText.SupportRichText);
     }
 }

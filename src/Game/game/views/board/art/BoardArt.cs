@@ -36,6 +36,7 @@ public sealed class BoardArt
         ("plate", 4.2f, new Vector2(0.5f)),
         ("white", 1f, new Vector2(0.5f)),
         ("tile", 2.3f, new Vector2(0.5f)),
+        ("count_plate", 1.9f, new Vector2(0.5f)),
         ("connector", 0.7f, new Vector2(0.5f)),
     ];
 

@@ -132,6 +132,15 @@ public sealed class SelectDiceFromCardView : Component
         onChosen(diceElements[index], true);
     }
 
+    /// <summary>The good of the selected die flies to <paramref name="playerId"/>'s panel, which counts it on landing; nothing without a selected die.</summary>
+    public IAnimationSequenceElement_core GetGainGoodAnimation(int playerId, ViewControllerManager? views)
+    {
+        if (_currentSelectedDice is not { item: { } item } die)
+            return new EmptyASE_core();
+        var player = (GameModel.Instance as GameModel)?.GetPlayerWithId(playerId) as Player;
+        return CardFlights.GoodToPanel(item, views, player, GameplayHelper.GetIconForCardRollValue(die.CurrentDiceValue), hideSource: false);
+    }
+
     public void SetInteractable(bool interactable)
     {
         foreach (var element in diceElements)

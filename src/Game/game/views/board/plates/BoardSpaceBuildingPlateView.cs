@@ -29,6 +29,23 @@ public sealed class BoardSpaceBuildingPlateView : BoardSpacePlateViewBase
     public SpriteRenderer? lastBuildingGlow;
     public SpriteRenderer? buildingIconTemplate;
     public List<SpriteRenderer> icons = [];
+    /// <summary>The dark plate under the pile that carries the tiles' stack and their number.</summary>
+    public SpriteRenderer? countPlate;
+    public WorldText? tilesLeft;
+
+    /// <summary>The stack's tiles, about two thirds of the plate's height.</summary>
+    public const float StackIconScale = 0.27f;
+
+    /// <summary>Each tile under the top one shows this far down and to the right (world units), the way a pile's edges show.</summary>
+    public const float StackStep = 0.035f;
+
+    /// <summary>The number's height in world units: about 11 pixels over the whole board at 1280×720.</summary>
+    public const float TilesLeftSize = 0.72f;
+
+    public static readonly Color TilesLeftInk = new(0.98f, 0.93f, 0.82f, 1f);
+
+    /// <summary>The number of tiles left as shown under the pile ("" for an empty pile).</summary>
+    public string TilesLeftText => tilesLeft is { Owner.ActiveSelf: true } t ? t.Text : "";
     public Action? onShowClick;
     private int currentBuildingTileId = -1;
     private int currentBuildingsCount = -1;
@@ -119,8 +136,9 @@ public sealed class BoardSpaceBuildingPlateView : BoardSpacePlateViewBase
                 var copy = new SceneObject("PileIcon" + icons.Count, buildingIconTemplate.Transform.Parent);
                 var sprite = copy.AddComponent<SpriteRenderer>();
                 sprite.Sprite = buildingIconTemplate.Sprite;
-                sprite.SortingOrder = buildingIconTemplate.SortingOrder;
-                copy.Transform.LocalPosition = buildingIconTemplate.Transform.LocalPosition + new Vector3(icons.Count * 0.32f, 0, 0);
+                // The top tile in front, the ones under it behind and a step lower right.
+                sprite.SortingOrder = buildingIconTemplate.SortingOrder - icons.Count;
+                copy.Transform.LocalPosition = buildingIconTemplate.Transform.LocalPosition + new Vector3(icons.Count * StackStep, -icons.Count * StackStep, 0);
                 copy.Transform.LocalScale = buildingIconTemplate.Transform.LocalScale;
                 icons.Add(sprite);
             }
@@ -130,6 +148,12 @@ public sealed class BoardSpaceBuildingPlateView : BoardSpacePlateViewBase
                 icons[i].Color = i == 0 ? activeColor : inactiveColor;
             }
             checkImage?.Owner.SetActive(n == 0);
+            countPlate?.Owner.SetActive(n > 0);
+            if (tilesLeft is not null)
+            {
+                tilesLeft.Text = n.ToString(CultureInfo.InvariantCulture);
+                tilesLeft.Owner.SetActive(n > 0);
+            }
         }
         var wanted = n == 1 ? GlowState.Visible : GlowState.NotVisible;
         if (wanted == currentGlowState)

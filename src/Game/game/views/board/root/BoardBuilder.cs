@@ -292,13 +292,21 @@ public sealed class BoardBuilder
         fillPlate(view, obj, content, place, controller);
         view.upper = buildingUpperContent(content, place);
         var lower = new SceneObject("Lower", content);
-        var icon = sprite(lower.Transform, "PileIconTemplate", "tile", place.CentrePoint - place.PlatePoint + new Vector2(-0.9f, -1.9f), BoardController.RingOrder, local: true);
+        // How many tiles are left: a small stack of tiles and its number on a dark plate under the pile, large enough
+        // to read on a small window.
+        var count = place.CentrePoint - place.PlatePoint + new Vector2(0f, -1.9f);
+        view.countPlate = sprite(lower.Transform, "Count Plate", "count_plate", count, BoardController.GlowOrder + 1, local: true);
+        view.countPlate?.Owner.SetActive(false);
+        var icon = sprite(lower.Transform, "PileIconTemplate", "tile", count + new Vector2(-0.42f, 0.05f), BoardController.WorkerOrder, local: true);
         if (icon is not null)
         {
-            icon.Transform.LocalScale = new Vector3(0.14f);
+            icon.Transform.LocalScale = new Vector3(BoardSpaceBuildingPlateView.StackIconScale);
             icon.Owner.SetActive(false);
         }
         view.buildingIconTemplate = icon;
+        view.tilesLeft = text(lower.Transform, "Tiles Left", count + new Vector2(0.38f, 0.02f), BoardSpaceBuildingPlateView.TilesLeftSize, TextAnchor.MiddleCenter,
+            BoardSpaceBuildingPlateView.TilesLeftInk, local: true);
+        view.tilesLeft!.SortingOrder = BoardController.WorkerOrder + 1;
         view.checkImage = null;
         var check = text(lower.Transform, "Empty", place.CentrePoint - place.PlatePoint + new Vector2(0, 0.3f), 0.9f, TextAnchor.MiddleCenter, new Color(0.35f, 0.55f, 0.2f), local: true);
         check!.Text = "✓";

@@ -68,6 +68,11 @@ public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerP
             setAndPlayAnimation(createFlyInSequence(true));
             return;
         }
+        // The device changes hands: the workers bar is the next human's at once, as the hint already names them,
+        // not the previous human's until the panels have flown.
+        if (playerPanels.FirstOrDefault()?.WorkerPanel is { } bar && bar.LastRefreshedPlayerId != lastLocalHumanPlayerId
+            && players.FirstOrDefault(p => p.Id == lastLocalHumanPlayerId) is { } next)
+            bar.Refresh(next);
         if (currentSequence is not null)
         {
             // The panels are flying: the newest refresh is kept and applied when they land.
@@ -174,6 +179,23 @@ public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerP
     public void PlacePanelOnScreen(int index) => place(index, true);
 
     public void PlacePanelOffScreen(int index) => place(index, false);
+
+    /// <summary>The flight of the panel at <paramref name="index"/> onto the screen (past its place, then back), ending on its place.</summary>
+    public IAnimationSequenceElement_core GetFlyInSequenceForPanel(int index) => flightOf(index, true);
+
+    /// <summary>The flight of the panel at <paramref name="index"/> off the screen, ending off it.</summary>
+    public IAnimationSequenceElement_core GetFlyOutSequenceForPanel(int index) => flightOf(index, false);
+
+    private IAnimationSequenceElement_core flightOf(int index, bool flyIn)
+    {
+        initDefaultPositionsIfNeeded();
+        return new TweenSequenceASE_core(() =>
+        {
+            var tweens = flyIn ? flyInFor(index) : flyOutFor(index);
+            tweens.AppendCallback(() => place(index, flyIn));
+            return tweens;
+        }, 0f, AnimationScaleType.DefaultScale) { Name = (flyIn ? "fly in " : "fly out ") + index };
+    }
 
     /// <summary>Tells every panel's tutorial names (its workers' and its elements') the panel's index.</summary>
     public void InjectTutorialData()

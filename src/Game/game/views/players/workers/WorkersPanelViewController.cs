@@ -214,7 +214,7 @@ public sealed partial class WorkersPanelViewController : Component, IPlayerPanel
             return (list, offset);
         foreach (var element in model.AllLastDoneTimelineElements)
         {
-            var returned = element.Results.List.OfType<ReturnedWorkersFromPlaceRAD>().FirstOrDefault();
+            var returned = element.Results.OfType<ReturnedWorkersFromPlaceRAD>().FirstOrDefault();
             if (returned is null || returned.PlayerId != player.Id || returned.AmountWorkersRemoved <= 0)
                 continue;
             var place = model.Board.GetBoardSpaceOfIdx(returned.PlaceId)?.boardPlaceType ?? BoardPlaceType.Invalid;

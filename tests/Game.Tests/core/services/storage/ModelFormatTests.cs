@@ -1,0 +1,98 @@
+using System.IO.Compression;
+using System.Text;
+using Pelmor.Logic;
+using Pelmor.Logic.ObjectCore;
+using Pelmor.Managers;
+using Pelmor.Tests.Support;
+
+namespace Pelmor.Tests.Core.Services.Storage;
+
+/// <summary>Saves on players' disks and in the game server's snapshots keep loading after the records' layout changes:
+/// an older layout is upgraded as it is read, into exactly the game today's build would have saved.</summary>
+public sealed class ModelFormatTests
+{
+    // Written by the build before the automation type became a field: SavedGames.Played(seed: 8, players: 2, moves: 12).
+    private const string FirstFormatFixture = "format1-seed8-2players-12moves.json.gz";
+
+    [Fact]
+    public void A_save_of_the_first_format_reads_back_as_the_same_game_saved_today()
+    {
+        var old = fixture(FirstFormatFixture);
+        Assert.Contains("AutomationTypeComponent_core", old);
+        Assert.DoesNotContain("modelFormat", old);
+
+        var loaded = ModelSerializer.Default.FromBytes<GameModel>(Encoding.UTF8.GetBytes(old));
+
+        Assert.Null(ModelSerializer.Default.GraphCheck.FindFault(loaded));
+        Assert.Null(loaded.FindLoadFault());
+        Assert.Equal(ModelFormat.Current, loaded.ModelFormatVersion);
+        var upgraded = Encoding.UTF8.GetString(ModelSerializer.Default.ToBytes(loaded));
+        var today = Encoding.UTF8.GetString(ModelSerializer.Default.ToBytes(SavedGames.Played(seed: 8, players: 2, moves: 12)));
+        Assert.Equal(today, upgraded);
+        Assert.DoesNotContain("AutomationTypeComponent_core", upgraded);
+        Assert.Contains("\"GameModelBase_core.modelFormat\":" + ModelFormat.Current, upgraded);
+    }
+
+    [Fact]
+    public void An_upgraded_game_plays_on_as_the_game_played_today()
+    {
+        var loaded = ModelSerializer.Default.FromBytes<GameModel>(Encoding.UTF8.GetBytes(fixture(FirstFormatFixture)));
+        var today = ModelSerializer.Default.FromBytes<GameModel>(ModelSerializer.Default.ToBytes(SavedGames.Played(seed: 8, players: 2, moves: 12)));
+
+        foreach (var model in new[] { loaded, today })
+        {
+            model.InitializeAfterLoadFromSave();
+            var ai = new Pelmor.Logic.AI.RandomAI(21);
+            for (var i = 0; i < 30; i++)
+                Assert.Equal(ActionStatus_core.Ok, ai.GenerateMoveInfo(model, model.GetFirstExpectedOwnerId(), PlayerType.AIEasy).ActionStatus);
+        }
+
+        Assert.Equal(ModelSerializer.Default.ToBytes(today), ModelSerializer.Default.ToBytes(loaded));
+        Assert.All(loaded.Timeline.ExpectedActions.Concat(loaded.Timeline.DoneActions), e =>
+            Assert.False(e.EAD?.HasComponentOfType<AutomationTypeComponent_core>() ?? false));
+    }
+
+    [Theory]
+    [InlineData(ModelFormat.Current + 1)]
+    [InlineData(int.MaxValue)]
+    public void A_save_of_a_newer_format_is_refused_as_such(int version)
+    {
+        var text = Encoding.UTF8.GetString(ModelSerializer.Default.ToBytes(SavedGames.MidGame(seed: 3, moves: 5)));
+        var marker = "\"GameModelBase_core.modelFormat\":" + ModelFormat.Current;
+        Assert.Contains(marker, text);
+
+        var newer = Encoding.UTF8.GetBytes(text.Replace(marker, "\"GameModelBase_core.modelFormat\":" + version));
+
+        var refused = Assert.Throws<SaveFormatException>(() => ModelSerializer.Default.FromBytes<GameModel>(newer));
+        Assert.Contains("saved by a newer version of the game (model format " + version, refused.Message);
+    }
+
+    // A save holds the folder its definitions were read from and the version of the program that made it: the fixture's
+    // are those of the program that wrote it, put here as this test process writes them.
+    private static readonly System.Text.RegularExpressions.Regex[] OfTheWritingProgram =
+    [
+        new("(?<=\"StandardBuildingTilesAndCardsLoader.<AssetsRoot>k__BackingField\":)\"[^\"]*\""),
+        new("(?<=\"gameVersion\":\\{[^}]*\"\\$value\":)\"[^\"]*\""),
+        new("(?<=\"GameModelBase_core.gameAppVersion\":)\"[^\"]*\""),
+    ];
+
+    private static string fixture(string name)
+    {
+        var today = Encoding.UTF8.GetString(ModelSerializer.Default.ToBytes(SavedGames.MidGame(seed: 3, moves: 1)));
+        var text = packedFixture(name);
+        foreach (var value in OfTheWritingProgram)
+        {
+            Assert.Single(value.Matches(text));
+            text = value.Replace(text, value.Match(today).Value);
+        }
+        return text;
+    }
+
+    private static string packedFixture(string name)
+    {
+        using var packed = typeof(ModelFormatTests).Assembly.GetManifestResourceStream("fixtures/" + name)
+            ?? throw new FileNotFoundException("The test fixture is not embedded", name);
+        using var text = new StreamReader(new GZipStream(packed, CompressionMode.Decompress), new UTF8Encoding(false));
+        return text.ReadToEnd();
+    }
+}
