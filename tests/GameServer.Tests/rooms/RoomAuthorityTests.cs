@@ -2,6 +2,7 @@ using System.Text.Json;
 using Pelmor.GameServer.Tests.Support;
 using Pelmor.Logic;
 using Pelmor.Logic.ObjectCore;
+using Pelmor.Managers;
 
 namespace Pelmor.GameServer.Tests.Rooms;
 
@@ -65,6 +66,66 @@ public sealed class RoomAuthorityTests(ServerFixture fixture)
         Assert.NotEmpty(refusal.GetProperty("error").GetString()!);
         Assert.Equal(honest, heard.Text);
         Assert.False(listener.Messages.TryTake(out var extra) && extra.Code == 3006);
+    }
+
+    public static TheoryData<string> DoctoredStarts => new()
+    {
+        // The master's own player starting with a hundred more of a good.
+        "more goods",
+        // A card of the deck worth more points than the game's card.
+        "a card's points",
+        // A building that costs nothing.
+        "a free building",
+        // A building worth more points than the game's building.
+        "a building's points",
+    };
+
+    [Theory]
+    [MemberData(nameof(DoctoredStarts))]
+    public async Task AStartThatIsNotTheDealOfItsSeedIsRefusedAndReachesNobody(string doctoring)
+    {
+        var master = await RoomPlayer.SignInAsync(fixture);
+        await using var _ = master;
+        await using var guest = await RoomPlayer.SignInAsync(fixture);
+        var roomId = await master.CreateRoomAsync(maxPlayers: 2);
+        await master.EnterAsync(roomId);
+        await guest.EnterAsync(roomId);
+        var actors = new[] { await master.JoinGameAsync(roomId), await guest.JoinGameAsync(roomId) };
+        var honest = TestGame.New(11, PlayerType.Human, PlayerType.Human);
+        var text = StringZipper_core.UnzipFromBase64(honest.StartSave);
+        var doctored = doctoring switch
+        {
+            "more goods" => Doctor(honest.StartSave, m => m.GetPlayerWithId(0)!.GoodsStorehouse.Goods.List[1] += 100),
+            "a card's points" => StringZipper_core.ZipToBase64(ReplaceFirst(text, "\"GainVPsCardBonusComponent.<VPs>k__BackingField\":3", "\"GainVPsCardBonusComponent.<VPs>k__BackingField\":30")),
+            "a free building" => StringZipper_core.ZipToBase64(ReplaceFirst(text, "\"GoodsStorehouse_core.Goods\":[0,2,0,1,0]", "\"GoodsStorehouse_core.Goods\":[0,0,0,0,0]")),
+            _ => StringZipper_core.ZipToBase64(System.Text.RegularExpressions.Regex.Replace(text, "(\"BuildingTile.<VP>k__BackingField\":)[0-9]+", "${1}99")),
+        };
+        var seats = new Dictionary<string, int> { [actors[0]] = 0, [actors[1]] = 1 };
+
+        await master.SendAsync(roomId, 1001, new { save = doctored, actorsInGameId = seats });
+        var refusal = Json((await master.NextAsync(3006)).Text);
+        // The honest start of the same seed still starts the game, and it is the first start the guest hears of.
+        await master.SendAsync(roomId, 1001, new { save = honest.StartSave, actorsInGameId = seats });
+        await guest.NextAsync(1001);
+        var received = await guest.ReadSaveAsync();
+
+        Assert.Equal(1001, refusal.GetProperty("roomOpCode").GetInt64());
+        Assert.Contains("not the deal of its seed", refusal.GetProperty("error").GetString());
+        Assert.Equal(honest.StartSave, received);
+    }
+
+    private static string Doctor(string packed, Action<GameModel> change)
+    {
+        var model = TestGame.Read(packed);
+        change(model);
+        return TestGame.Pack(model);
+    }
+
+    private static string ReplaceFirst(string text, string what, string with)
+    {
+        var at = text.IndexOf(what, StringComparison.Ordinal);
+        Assert.True(at >= 0, "The start save holds no " + what);
+        return string.Concat(text.AsSpan(0, at), with, text.AsSpan(at + what.Length));
     }
 
     [Fact]

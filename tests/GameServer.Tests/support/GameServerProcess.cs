@@ -200,7 +200,7 @@ public sealed class GameServerProcess : IAsyncDisposable
         {
             return process.ExitCode.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
-        catch (InvalidOperationException)
+        catch (Exception e) when (e is InvalidOperationException or ObjectDisposedException or NotSupportedException)
         {
             return "unknown";
         }

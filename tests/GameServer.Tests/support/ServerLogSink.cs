@@ -16,6 +16,19 @@ public sealed class ServerLogSink(IMessageSink inner, Func<string, string>? more
 
     public bool OnMessage(IMessageSinkMessage message)
     {
+        try
+        {
+            message = Annotated(message);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // A report without the servers' lines is better than none: the run goes on as it would without this sink.
+        }
+        return inner.OnMessage(message);
+    }
+
+    private IMessageSinkMessage Annotated(IMessageSinkMessage message)
+    {
         switch (message)
         {
             case ITestStarting starting:
@@ -28,7 +41,7 @@ public sealed class ServerLogSink(IMessageSink inner, Func<string, string>? more
                 _started.TryRemove(finished.Test, out _);
                 break;
         }
-        return inner.OnMessage(message);
+        return message;
     }
 
     private ITestFailed WithServerLog(ITestFailed failed, DateTime since)
@@ -38,7 +51,8 @@ public sealed class ServerLogSink(IMessageSink inner, Func<string, string>? more
         var more = moreOfTest?.Invoke(failed.TestCase.UniqueID) ?? "";
         if (log.Length == 0 && more.Length == 0)
             return failed;
-        var output = failed.Output + (failed.Output.Length > 0 && !failed.Output.EndsWith('\n') ? Environment.NewLine : "");
+        var output = failed.Output ?? "";
+        output += output.Length > 0 && !output.EndsWith('\n') ? Environment.NewLine : "";
         if (more.Length > 0)
             output += "The test's own warnings and errors:" + Environment.NewLine + more;
         if (log.Length > 0)

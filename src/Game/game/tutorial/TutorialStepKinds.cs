@@ -74,6 +74,7 @@ public static class TutorialStepKinds
         ["CardBuyRollButton"] = typeof(ScriptableTutorialShowHideCardBuyRollButton),
         ["SetupBuildingLocation"] = typeof(ScriptableTutorialSetupBuildingLocation),
         ["EnableGlowLoop"] = typeof(ScriptableTutorialEnableGlowLoop),
+        ["BuildingViewEffect"] = typeof(ScriptableTutorialSwitchBuyBuildingVisualElement),
         ["DialogsAndGlowsLoop"] = typeof(ScriptableTutorialDialogsAndGlowsLoop),
         ["GroupDialog"] = typeof(ScriptableTutorialGroupDialog),
         ["ClickElement"] = typeof(ScriptableTutorialClickVisualElement_core),

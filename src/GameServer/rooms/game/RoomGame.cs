@@ -44,21 +44,21 @@ public sealed class RoomGame
     public PlayerType TypeOf(int seat) => _model.GetPlayerType(seat);
 
     /// <summary>The game of a room whose master client sent its start: a new game of the room's seats, not yet
-    /// played. A game the rules have not started yet is started here, as every client starts its own copy.</summary>
+    /// played. The server deals it anew from the save's own setup and seed, and takes it only when the save is that
+    /// deal to the letter: a start whose cards, goods or piles were changed is not the game of its seed. A game the
+    /// rules have not started yet is started here, as every client starts its own copy.</summary>
     /// <param name="acceptPrepared">A server set up for tests (<see cref="Hosting.ServerOptions.AcceptPreparedStarts"/>)
-    /// also takes a game already under way, once the rules engine reaches it by its recorded moves.</param>
+    /// also takes a game already under way, once the rules engine reaches it from that deal by its recorded moves.</param>
     public static RoomGame? Start(string packedSave, out string error, bool acceptPrepared = false)
     {
-        if (Read(packedSave, out error) is not { } model)
+        if (Read(packedSave, out error, out var sentText) is not { } model)
             return null;
         if (model.Timeline.DoneActions.List.Count > 0 && !model.IsGameInitlialized)
         {
             error = "The start save holds moves.";
             return null;
         }
-        if (!model.IsGameInitlialized)
-            model.StartGame();
-        else if (model.Timeline.DoneActions.List.Any(d => d.PAD is { } pad && pad.OwnerPlayerId != Nobody))
+        if (model.IsGameInitlialized && model.Timeline.DoneActions.List.Any(d => d.PAD is { } pad && pad.OwnerPlayerId != Nobody))
         {
             if (!acceptPrepared)
             {
@@ -70,26 +70,44 @@ public sealed class RoomGame
                 error = "The prepared game does not follow from its new game: " + wrong;
                 return null;
             }
+            return new RoomGame(model, Text(model));
         }
-        return new RoomGame(model, Text(model));
+        if (DealOf(model) is not { } dealt || Text(dealt) != sentText)
+        {
+            error = "The start save is not the deal of its seed.";
+            return null;
+        }
+        if (!dealt.IsGameInitlialized)
+            dealt.StartGame();
+        return new RoomGame(dealt, Text(dealt));
+    }
+
+    /// <summary>A new game of the save's setup (players, rules) dealt from its seed, started as far as the save is.</summary>
+    private static GameModel? DealOf(GameModel sent)
+    {
+        if (sent.GameData is not NewGameData setup || setup.PlayersData is not { Count: >= 2 and <= 4 })
+            return null;
+        try
+        {
+            var dealt = new GameModel(new NewGameData(setup), sent.Randomizer.TimeSeed);
+            if (sent.IsGameInitlialized)
+                dealt.StartGame();
+            return dealt;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // A setup the rules cannot deal is no game's start.
+            return null;
+        }
     }
 
     /// <summary>Plays a prepared game's recorded actions, in order, on the new game of its own data and seed; null when
     /// each is legal and they lead to the prepared game's state, else what went wrong.</summary>
     private static string? Replay(GameModel prepared)
     {
-        if (prepared.GameData is not { } data)
-            return "it has no new-game data.";
-        GameModel game;
-        try
-        {
-            game = new GameModel(data, prepared.Randomizer.TimeSeed);
-            game.StartGame();
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            return "its new game cannot be set up (" + e.GetType().Name + ").";
-        }
+        // The deal of its setup and seed, started as the prepared game was.
+        if (DealOf(prepared) is not { } game)
+            return "its setup cannot be dealt.";
         var done = prepared.Timeline.DoneActions.List;
         for (var i = 0; i < done.Count; i++)
         {
@@ -123,7 +141,7 @@ public sealed class RoomGame
     /// with its number in the game.</summary>
     public static RoomGame? Restore(string packedSave, IEnumerable<(long Seq, string Move)> log, out string error)
     {
-        if (Read(packedSave, out error) is not { } model)
+        if (Read(packedSave, out error, out _) is not { } model)
             return null;
         if (!model.IsGameInitlialized)
             model.StartGame();
@@ -212,7 +230,7 @@ public sealed class RoomGame
     /// Needs nothing of a room, so it runs off the room's lock.</summary>
     public static string? StateOf(string packedSave, out string? error)
     {
-        var model = Read(packedSave, out var readError);
+        var model = Read(packedSave, out var readError, out _);
         error = model is null ? readError : null;
         return model is null ? null : GameState.Of(model);
     }
@@ -264,9 +282,9 @@ public sealed class RoomGame
 
     private static string Text(GameModel model) => Encoding.UTF8.GetString(ModelSerializer.Default.ToBytes(model));
 
-    private static GameModel? Read(string packedSave, out string error)
+    private static GameModel? Read(string packedSave, out string error, out string text)
     {
-        var text = StringZipper_core.UnzipFromBase64(packedSave, out error);
+        text = StringZipper_core.UnzipFromBase64(packedSave, out error);
         if (text.Length == 0)
         {
             error = error.Length > 0 ? error : "The save is empty.";

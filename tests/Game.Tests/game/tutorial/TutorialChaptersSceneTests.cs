@@ -243,10 +243,17 @@ public sealed class TutorialChaptersSceneTests : IDisposable
         Assert.Equal(1, cards.PayGoodsController!.ListMaxSize);
         Assert.True(cards.PayGoodsController.Interactable);
 
-        // The building view shows the pile's top tile, whose price is the one the learner pays.
+        // In the building view the pile's tiles go round while the learner reads about the pile, then its top tile
+        // comes back, whose price is the one the learner pays.
+        var building = root.Locations.BuildingTile!;
+        bool turning() => building.TutorialBuyBuildingViewHelper!.tutorialBuildingCarosuel is { Owner.ActiveSelf: true };
+        answerUntil(host, root, () => root.Controller!.currentState is TutorialDialogState && turning(), checkBeforeAnswer: true);
+        settle();
+        Assert.False(building.PlateView!.Owner.ActiveSelf);
         answerUntil(host, root, () => root.Controller!.currentState is TutorialPayForBuildingState, checkBeforeAnswer: true);
         settle();
-        var building = root.Locations.BuildingTile!;
+        Assert.False(turning());
+        Assert.True(building.PlateView.Owner.ActiveSelf);
         var paid = ((TutorialPayForBuildingEAD)model.GetFirstExpected()!).GoodToPayList!;
         Assert.Equal(paid.Order(), building.PlateView!.ShownCost.Order());
         Assert.Equal(paid.Count, building.PayGoodsController!.ListMaxSize);

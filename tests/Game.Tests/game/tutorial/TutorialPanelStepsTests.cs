@@ -340,4 +340,50 @@ public sealed class TutorialPanelStepsTests : IDisposable
         Assert.Equal(4, view.PayGoodsController!.ListMaxSize);
         Assert.False(view.PayGoodsController.Interactable);
     }
+
+    [Fact]
+    public void The_boards_glow_loop_pulses_every_locations_worker_spaces_while_on_and_stops_on_undo()
+    {
+        var loop = _tutorial.BoardGlows!.tutorialLoopAnimation!;
+        var step = new ScriptableTutorialEnableGlowLoop { EnableLoop = true };
+        Assert.False(loop.IsRunning);
+
+        step.viewChangesOnAutomaticAction(_tutorial, true);
+        _host.RunSeconds(0.5, Frame);
+        Assert.True(loop.IsRunning);
+        // One loop per location, each pulsing one of its own worker spaces.
+        Assert.Equal(loop.blinkingVisualElementsToLoop.Count, loop.CurrentElements.Count(e => e is TutorialWorkerSpaceVisualElement));
+        Assert.True(loop.blinkingVisualElementsToLoop.Count >= 8);
+
+        step.viewChangesOnAutomaticUndo(_tutorial, false);
+        Assert.False(loop.IsRunning);
+        new ScriptableTutorialEnableGlowLoop { EnableLoop = false }.viewChangesOnAutomaticUndo(_tutorial, false);
+        Assert.True(loop.IsRunning);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_building_view_shows_its_piles_tiles_in_a_carousel_in_place_of_the_top_tile_and_puts_the_tile_back_on_undo(bool waitForAnimation)
+    {
+        var view = _tutorial.Locations!.BuildingTile!;
+        view.Owner.SetActive(true);
+        new ScriptableTutorialSetupBuildingLocation { playerId = 0, anyGoodsMinCount = 3, anyGoodsMaxCount = 3, anyGoodsDifferentCount = -3, buildingsLeft = 7, trackIndex = 0 }
+            .viewChangesOnAutomaticAction(_tutorial, false);
+        var step = new ScriptableTutorialSwitchBuyBuildingVisualElement { effect = BuyBuildingVisualEffect.PlateCardCarousel, enable = true, waitForAnimation = waitForAnimation };
+
+        var calls = animate(step);
+        Assert.Equal(1, calls());
+        var carousel = view.TutorialBuyBuildingViewHelper!.tutorialBuildingCarosuel!;
+        Assert.True(carousel.Owner.ActiveSelf);
+        Assert.False(view.PlateView!.Owner.ActiveSelf);
+
+        step.viewChangesOnAutomaticUndo(_tutorial, false);
+        Assert.False(carousel.Owner.ActiveSelf);
+        Assert.True(view.PlateView.Owner.ActiveSelf);
+
+        // A rebuilt chapter switches it at once.
+        step.viewChangesOnAutomaticAction(_tutorial, false);
+        Assert.True(carousel.Owner.ActiveSelf);
+    }
 }

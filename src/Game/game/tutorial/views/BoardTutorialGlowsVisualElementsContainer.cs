@@ -16,6 +16,9 @@ public sealed class BoardTutorialGlowsVisualElementsContainer : Component
     public TutorialBoardSpaceVisualElement? huntingGroundsWorkerPlaceGlows;
     public TutorialBoardSpaceVisualElement? toolMakerWorkerPlaceGlows;
 
+    /// <summary>The board's looping glow: every location's worker spaces pulse in turn while it is on.</summary>
+    public TutorialBlinkingGlowLoopAnimation? tutorialLoopAnimation;
+
     public TutorialBoardSpaceVisualElement? HutWorkerPlaceGlows => hutWorkerPlaceGlows;
 
     public TutorialBoardSpaceVisualElement? FieldWorkerPlaceGlows => fieldWorkerPlaceGlows;

@@ -164,10 +164,24 @@ public static class TutorialViewsBuilder
                 container.buildingsWorkerPlaceGlows = space;
         }
         element<TutorialBoardMasksVisualElement>(root, BoardMasksId, registry).overlayController = board.OverlayController;
+        container.tutorialLoopAnimation = boardLoop(root, container);
         return container;
     }
 
     public const string BoardMasksId = "Board_Masks";
+
+    // Off until a step switches it on: then in every location of the board the worker spaces pulse one after another.
+    private static TutorialBlinkingGlowLoopAnimation boardLoop(SceneObject root, BoardTutorialGlowsVisualElementsContainer container)
+    {
+        var holder = new SceneObject("Board Glow Loop", root.Transform);
+        holder.SetActive(false);
+        var loop = holder.AddComponent<TutorialBlinkingGlowLoopAnimation>();
+        loop.BoardGlows = container;
+        loop.blinkingVisualElementsToLoop = [.. Enum.GetValues<BlinkingElements.TutorialBoardWorkerTileBlink>()
+            .Where(l => l != BlinkingElements.TutorialBoardWorkerTileBlink.None && container.Get(l) is not null)
+            .Select(l => new BlinkingElements { boardSpaceVisualElement = l })];
+        return loop;
+    }
 
     public static string BoardPlateId(Logic.Enums.BoardPlaceType type) => "Board_Plate_" + type;
 
