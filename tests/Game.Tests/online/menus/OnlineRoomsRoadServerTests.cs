@@ -132,15 +132,20 @@ public sealed class OnlineRoomsRoadServerTests(OnlineServerFixture server)
         {
             var input = ui.InputManager;
             Until(() => target.Owner.ActiveInHierarchy && input.CurrentSelectedComponent is not null, target.Owner.Name + " and a focus to steer from");
+            var trail = new List<string>();
             for (var step = 0; input.CurrentSelectedComponent != target; step++)
             {
                 var from = input.CurrentSelectedComponent!;
-                Assert.True(step < 24, "the focus never reached " + target.Owner.Name + "; it is on " + from.Owner.Name);
+                trail.Add(from.Owner.Name + "@" + centre(from));
+                Assert.True(step < 24, "the focus never reached " + target.Owner.Name + "@" + centre(target) + " (active " + target.IsActive() + ", up " + target.GetSelectableInDirection(Pelmor.ControllersAndViews.Input.NavigationDirection.UP)?.Owner.Name + ", down " + target.GetSelectableInDirection(Pelmor.ControllersAndViews.Input.NavigationDirection.DOWN)?.Owner.Name + "); it went " + string.Join(" > ", trail));
                 var d = centre(target) - centre(from);
-                // Screen points grow downwards; the stick's up is positive.
-                (float, float)[] ways = MathF.Abs(d.X) > MathF.Abs(d.Y)
-                    ? [(MathF.Sign(d.X), 0), (0, -MathF.Sign(d.Y)), (0, MathF.Sign(d.Y))]
-                    : [(0, -MathF.Sign(d.Y)), (MathF.Sign(d.X), 0), (-MathF.Sign(d.X), 0)];
+                // Up or down first while the target is on another line (the points grow upwards, as the stick's),
+                // then across; the others when that way leads nowhere.
+                var sx = d.X < 0 ? -1f : 1f;
+                var sy = d.Y < 0 ? -1f : 1f;
+                (float, float)[] ways = MathF.Abs(d.Y) < 20
+                    ? [(sx, 0), (0, sy), (0, -sy), (-sx, 0)]
+                    : [(0, sy), (0, -sy), (sx, 0), (-sx, 0)];
                 foreach (var (x, y) in ways)
                 {
                     if (x == 0 && y == 0)
@@ -156,8 +161,14 @@ public sealed class OnlineRoomsRoadServerTests(OnlineServerFixture server)
         public void Press(Button? button)
         {
             Assert.NotNull(button);
-            Until(() => pressable(button!), button!.Owner.Name + " to be pressable");
-            Steer(button.GetComponent<Pelmor.ControllersAndViews.Input.SelectableComponent>()!);
+            // The pad presses nothing while the loading popup covers the screen.
+            Until(() => pressable(button!) && !ui.PopUps.IsLoadingShown, button!.Owner.Name + " to be pressable");
+            var target = button.GetComponent<Pelmor.ControllersAndViews.Input.SelectableComponent>();
+            Assert.True(target is not null, button.Owner.Name + " cannot be reached by the pad: it has no focus of its own");
+            Steer(target);
+            // A focus a window put there quietly shows itself at the first button, as the player sees it.
+            if (target.IsSilentlyEntered)
+                Tap(Pelmor.ControllersAndViews.Input.ActionType.Confirm);
             Tap(Pelmor.ControllersAndViews.Input.ActionType.Confirm);
         }
     }
@@ -295,10 +306,14 @@ public sealed class OnlineRoomsRoadServerTests(OnlineServerFixture server)
         guestRig.Run(() => guestRig.RoomLists.Count > lists, "the guest's next lobby pass");
         var openRows = guest.Windows.Lobby.openGamesPanel!.SingleGameRoomsListView!;
         table.Until(() => openRows.GetRoomWithId(roomId) is not null && !ui.PopUps.IsLoadingShown, "the new room among the guest's open rooms");
+        // Both players' windows share this host's one focus: the guest's pad takes it up on the guest's lobby.
         guest.Windows.Lobby.SelectDefaultSelectable();
         var row = openRows.GetRoomWithId(roomId)!;
         table.Steer(row.multiplayerRoomSlotView!.SelectableComponent!);
         Assert.Equal("pier at dawn", ((MultiplayerRoomSlotView)row.multiplayerRoomSlotView).roomName!.Text);
+        // Confirm on the focused row selects it (the join button wakes); Confirm again joins.
+        table.Tap(ActionTypeOf.Confirm);
+        table.Until(() => guest.Windows.Lobby.confirmButton!.IsInteractable(), "the row selected, the join button ready");
         table.Tap(ActionTypeOf.Confirm);
         table.Until(() => guest.Current == guest.Windows.Room, "the guest in the room window");
         var guestSeats = guest.Windows.Room.seats;
@@ -309,7 +324,8 @@ public sealed class OnlineRoomsRoadServerTests(OnlineServerFixture server)
         var ownerSeats = owner.Windows.Room.seats;
         table.Until(() => ownerSeats[2].addAIButton!.Owner.ActiveInHierarchy && ownerSeats[1].State == UserInRoomSlot_core.UserInRoomSlotState.OtherHuman,
             "the owner sees the guest and a free seat");
-        owner.Windows.Room.SelectDefaultSelectable();
+        // Both players' windows share this host's one focus: the owner's pad takes it up on the owner's window.
+        owner.Windows.Room.backButton!.GetComponent<Pelmor.ControllersAndViews.Input.SelectableComponent>()!.Enter(Pelmor.ControllersAndViews.Input.NavigationDirection.DOWN, false);
         table.Press(ownerSeats[2].addAIButton);
         table.Until(() => owner.Windows.Room.confirmButton!.IsInteractable() && guestSeats[2].State == UserInRoomSlot_core.UserInRoomSlotState.AIPlayer,
             "a full room with the computer on every screen");
