@@ -173,6 +173,10 @@ public sealed class GameplaySceneRoot : Component
             Tutorial = buildTutorial(controller, hudCanvas);
         if (model.GameNetworkMode == GameNetworkMode.Online)
             Chat = buildChat();
+        // Every view of the screen shows the controller's game (the model it starts with until it has set its own).
+        Func<GameModel?> current = () => controller.gameModel ?? model;
+        foreach (var root in Owner.Scene?.RootObjects.ToArray() ?? [Owner, controllerObject])
+            ModelViews.Give(root, current);
         controllerObject.SetActive(true);
     }
 

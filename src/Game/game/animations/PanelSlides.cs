@@ -33,9 +33,11 @@ public static class PanelSlides
     {
         if (panel is null)
             return null;
+        // The whole slide is the panel's: killing the panel's tweens stops it (a skipped roll places the panel itself).
         var sequence = panel.Owner.Host.TweenManager.Sequence()
             .Append(moveY(panel, targetY + overshootAmount, travelTime))
-            .Append(moveY(panel, targetY, overshootTravelTime));
+            .Append(moveY(panel, targetY, overshootTravelTime))
+            .SetTarget(panel);
         if (onComplete is not null)
             sequence.OnComplete(onComplete);
         return sequence;
@@ -47,7 +49,8 @@ public static class PanelSlides
             return null;
         var sequence = panel.Owner.Host.TweenManager.Sequence()
             .Append(moveY(panel, panel.AnchoredPosition.Y + overshootAmount, overshootTravelTime))
-            .Append(moveY(panel, targetY, travelTime));
+            .Append(moveY(panel, targetY, travelTime))
+            .SetTarget(panel);
         if (onComplete is not null)
             sequence.OnComplete(onComplete);
         return sequence;

@@ -11,6 +11,11 @@ public sealed partial class GameplayController
     /// </summary>
     public event Action<GameplayControllerState?, StatePrompt>? PromptChanged;
 
+    /// <summary>
+    /// The current state's prompt when it shows a hint, at once: the hint bar follows the states' hints as they come.
+    /// </summary>
+    public event Action<GameplayControllerState, StatePrompt>? HintShown;
+
     /// <summary>The current state's latest prompt; none when no state runs.</summary>
     public StatePrompt CurrentPrompt => currentState?.Prompt ?? StatePrompt.None;
 
@@ -30,6 +35,15 @@ public sealed partial class GameplayController
             deliverPrompt();
         else
             _promptChanged = true;
+    }
+
+    /// <summary>The state <paramref name="state"/> shows a hint: the bar hears it now, the other views at the end of the frame.</summary>
+    internal void HintOf(GameplayControllerState state)
+    {
+        if (state != currentState)
+            return;
+        _promptChanged = true;
+        HintShown?.Invoke(state, state.RefreshPrompt());
     }
 
     protected override void onStateEntered() => _promptChanged = true;

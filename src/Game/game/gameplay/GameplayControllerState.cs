@@ -25,10 +25,33 @@ public abstract class GameplayControllerState : GameplayControllerState_core<Gam
     /// <summary>Builds the prompt from the state's data; a state without a view of its own asks only for the camera lock.</summary>
     protected virtual StatePrompt buildPrompt() => StatePrompt.None with { CameraLocked = ShouldCameraBeLocked() };
 
-    internal StatePrompt RefreshPrompt() => Prompt = buildPrompt();
+    internal StatePrompt RefreshPrompt() => Prompt = buildPrompt() with { Hint = _hint, HintArgs = _hintArgs, HintsShown = _hintsShown };
 
     /// <summary>Tells the views the prompt changed: at the end of the frame, or <paramref name="now"/> for what cannot wait.</summary>
     protected void publish(bool now = false) => parent?.PromptOf(this, now);
+
+    private string _hint = "";
+    private object?[] _hintArgs = [];
+    private int _hintsShown;
+
+    /// <summary>The hint the state's prompt asks the bar to show now (empty hides it), formatted with <paramref name="args"/>.</summary>
+    protected void showHint(string? key, params object?[] args)
+    {
+        _hint = key ?? "";
+        _hintArgs = args;
+        _hintsShown++;
+        parent?.HintOf(this);
+    }
+
+    /// <summary>The hint of <paramref name="hint"/> in <paramref name="keys"/>: Invalid and NoHint (0 and 1 in every hint
+    /// list) hide the bar, a hint without a text leaves it as it is.</summary>
+    protected void showHint<THint>(IReadOnlyDictionary<THint, string> keys, THint hint, params object?[] args) where THint : struct, Enum
+    {
+        if (Convert.ToInt32(hint, System.Globalization.CultureInfo.InvariantCulture) <= 1)
+            showHint("");
+        else if (keys.TryGetValue(hint, out var key))
+            showHint(key, args);
+    }
 
     /// <summary>An intent a view sent; the base takes Confirm.</summary>
     public virtual void Handle(GameplayIntent intent)

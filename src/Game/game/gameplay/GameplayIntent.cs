@@ -16,6 +16,9 @@ public abstract record GameplayIntent
     /// <summary>Choose a card of the cards track (by its board space id).</summary>
     public sealed record SelectCard(int PlaceId) : GameplayIntent;
 
+    /// <summary>Choose a die of a roll by its value; -1 clears the choice.</summary>
+    public sealed record SelectDie(int Value) : GameplayIntent;
+
     /// <summary>The goods the pay panel lists, in the order they were put in: the state's payment becomes that list.</summary>
     public sealed record Pay(IReadOnlyList<Pelmor.Logic.Enums.GoodType> Goods) : GameplayIntent;
 

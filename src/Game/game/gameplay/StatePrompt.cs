@@ -39,6 +39,12 @@ public sealed record StatePrompt
     /// <summary>The hint's localization key; empty for none.</summary>
     public string Hint { get; init; } = "";
 
+    /// <summary>What the hint's text is formatted with (counts, icons, localized words of the game; never typed text).</summary>
+    public IReadOnlyList<object?> HintArgs { get; init; } = [];
+
+    /// <summary>How many times the state has shown a hint: the bar writes each one once, even the same line again.</summary>
+    public int HintsShown { get; init; }
+
     public bool CameraLocked { get; init; }
 
     /// <summary>True for the substate <paramref name="step"/> (of the state's own enum).</summary>

@@ -20,9 +20,9 @@ public sealed class GameplayGamepadTests : IDisposable
 {
     private readonly WindowAppHost _app = new();
 
-    private void open(GameModel model) =>
+    private void open(GameModel model, bool realComputers = false) =>
         _app.Open(
-            installers: [new QuickComputers()],
+            installers: realComputers ? [] : [new QuickComputers()],
             beforeFirstScene: [host =>
             {
                 host.ProjectContainer.Resolve<Pelmor.Managers.GlobalPrefs_core>().SkipOppnentsAnimations = true;
@@ -70,9 +70,33 @@ public sealed class GameplayGamepadTests : IDisposable
         Assert.All(humans, h => Assert.Contains(h, movers));
     }
 
+    // The computers of the shipped levels, searching as in play (not random movers), for the last round: their moves
+    // are the rules' own, and the screen counts the same totals. Searched by iterations, so the same on any machine.
+    [WindowFact]
+    public void A_human_plays_the_last_round_by_the_keys_against_the_medium_and_hard_computers_to_the_final_scoring()
+    {
+        var model = GameplayWindowTests.LastRounds(1, lastRound: true, PlayerType.AIMedium, PlayerType.AIHard);
+        int doneAtStart = model.Timeline.DoneActions.Count;
+        open(model, realComputers: true);
+        var searched = new List<Pelmor.AIHelper.AICalculationReport>();
+        _app.Frames(2);
+        var helper = Assert.IsAssignableFrom<Pelmor.AIHelper.AIHelperWithEarlyCalculations_core>(_app.Root.Controller!.AiHelper);
+        helper.OnAICalculationAttemptEnded += searched.Add;
+        playToTheFinalScoring(keys: true, shotsName: "last-round-medium-hard", throughFeeding: true, everyView: false);
+
+        // Each level searched its own moves, and none fell back to a lower level or to random moves.
+        var game = _app.Root.Controller!.gameModel!;
+        Assert.All(searched, r => Assert.Equal(Pelmor.AIHelper.AICalculationOutcome.Move, r.Outcome));
+        Assert.All(searched, r => Assert.Equal(game.GetPlayerType(r.PlayerId), r.Level));
+        Assert.Equal([PlayerType.AIMedium, PlayerType.AIHard], searched.Select(r => r.Level).Distinct().Order());
+        var movers = game.Timeline.DoneActions.Skip(doneAtStart).Select(a => a.PAD?.OwnerPlayerId ?? -1).Where(id => id >= 0 && id < game.Players.Count);
+        Assert.Equal([PlayerType.Human, PlayerType.AIMedium, PlayerType.AIHard], movers.Select(game.GetPlayerType).Distinct().Order());
+    }
+
     /// <summary>Plays the game on to its final scoring and checks what it shows; the hand-overs met on the way, with the hint shown at each.</summary>
     /// <param name="throughFeeding">Whether the game's rest holds a feeding the player answers in its window.</param>
-    private List<(int Player, string Hint)> playToTheFinalScoring(bool keys, string? shotsName = null, bool throughFeeding = true)
+    /// <param name="everyView">Whether the game's rest is long enough that the player meets every state and location view of a turn.</param>
+    private List<(int Player, string Hint)> playToTheFinalScoring(bool keys, string? shotsName = null, bool throughFeeding = true, bool everyView = true)
     {
         var handOvers = new List<(int Player, string Hint)>();
         _ = _app.Host.ProjectContainer.Resolve<ArtLibrary>();
@@ -129,12 +153,14 @@ public sealed class GameplayGamepadTests : IDisposable
         Assert.True(controller.currentState is GameEndState, "ended in " + controller.currentState?.GetType().Name + "; " + string.Join(" | ", player.Trail));
         Assert.Equal(keys ? ControllType.KEYBOARD : ControllType.CONTROLLER, input.CurrentControllType);
         string[] feeding = throughFeeding ? [nameof(FeedingState)] : [];
-        foreach (var name in new[] { nameof(SendWorkersToLocationState), nameof(ChoosePlaceToMakeAnActionState), nameof(CollectWorkersFromLocationState) }.Concat(feeding))
+        string[] turn = everyView ? [nameof(SendWorkersToLocationState), nameof(ChoosePlaceToMakeAnActionState), nameof(CollectWorkersFromLocationState)] : [nameof(ChoosePlaceToMakeAnActionState)];
+        foreach (var name in turn.Concat(feeding))
             Assert.Contains(name, seen);
         // Every location view of the game took the pad's focus, and the player pressed controls in it.
-        foreach (var name in new[] { nameof(HarborPanel), nameof(BuyCardPanel), nameof(BasicLocationViewController) }.Concat(throughFeeding ? [nameof(FeedingWindow)] : []))
+        foreach (var name in (everyView ? new[] { nameof(HarborPanel), nameof(BuyCardPanel), nameof(BasicLocationViewController) } : []).Concat(throughFeeding ? [nameof(FeedingWindow)] : []))
             Assert.Contains(name, player.ViewsPlayed);
-        Assert.Contains(player.Presses, p => p.StartsWith(nameof(HarborPanel) + ":", StringComparison.Ordinal));
+        if (everyView)
+            Assert.Contains(player.Presses, p => p.StartsWith(nameof(HarborPanel) + ":", StringComparison.Ordinal));
         if (throughFeeding)
             Assert.Contains(player.Presses, p => p.StartsWith(nameof(FeedingWindow) + ":", StringComparison.Ordinal));
 
@@ -162,7 +188,7 @@ public sealed class GameplayGamepadTests : IDisposable
         // The scoring window's light paper covers the board across the top of the screen.
         var paper = final.GetPixel(final.Width * 5 / 8, final.Height * 7 / 50);
         Assert.True(paper.X > 0.85f && paper.Y > 0.8f && paper.Z > 0.65f, "no scoring window: " + paper);
-        foreach (var phase in new[] { "Phase1-SendWorkersToLocationState", "Phase2-ChoosePlaceToMakeAnActionState" }.Concat(throughFeeding ? ["Phase3-FeedingState-FeedingWindow"] : []))
+        foreach (var phase in (everyView ? ["Phase1-SendWorkersToLocationState"] : Array.Empty<string>()).Append("Phase2-ChoosePlaceToMakeAnActionState").Concat(throughFeeding ? ["Phase3-FeedingState-FeedingWindow"] : []))
             Assert.Contains(phase, phasesShot);
         return handOvers;
     }

@@ -45,6 +45,9 @@ public abstract class Achievement_core
 
     public virtual string GetLocalizedDescription() => localized(achievementDescriptionLocalizationFormat);
 
+    /// <summary>The picture of the unlocked achievement; none unless a game's achievement has one.</summary>
+    public virtual Pelmor.Platform.UI.Sprite? GetUnlockedSprite() => null;
+
     /// <summary>The localization key (not translated) of the title.</summary>
     public string TitleKey => string.Format(CultureInfo.InvariantCulture, achievementTitleLocalizationFormat, number());
 

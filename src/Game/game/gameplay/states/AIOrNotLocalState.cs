@@ -49,7 +49,7 @@ public sealed class AIOrNotLocalState : GameplayControllerState
         parent?.RefreshVisibleViews();
         if (parent?.AiHelper is { } ai)
             ai.OnAIPlayerTurnCalculationReady -= onAiMoveCalculationReady;
-        viewControllersManager?.hintController?.Setup(string.Empty, true);
+        showHint("");
     }
 
     public override void CleanUpOnDestroy()
@@ -228,11 +228,11 @@ public sealed class AIOrNotLocalState : GameplayControllerState
     {
         // The game waits for whoever answers its first expected action: when a card's dice are taken, those who did
         // not buy it choose in turn while the buyer still owns the turn.
-        if (viewControllersManager?.hintController is not { } hint || gameModel is not { } model
+        if (gameModel is not { } model
             || (model.GetPlayerWithId(model.GetFirstExpectedOwnerId()) ?? model.GetPlayerWithId(model.TurnOwnerPlayerId)) is not { } owner)
             return;
         string name = owner.Name ?? string.Empty;
         name = gameplayHelper?.ProfanityHelper?.GetProfanityCheckedName(name) ?? name;
-        hint.Setup(Managers.LanguageManager.GetLocalizedFormat("LKey_Core_Wait", name), true);
+        showHint("LKey_Core_Wait", Managers.SafeText.EscapeMarkup(name));
     }
 }

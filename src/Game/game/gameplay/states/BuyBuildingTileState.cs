@@ -8,7 +8,7 @@ namespace Pelmor.ControllersAndViews;
 /// The local player pays for the top building tile of the pile their worker stands on, or skips it. Whether the
 /// player can pay, and whether a payment may be confirmed, is what the rules engine would accept.
 /// </summary>
-public class BuyBuildingTileState : LocationState, IGoodsSetAside
+public class BuyBuildingTileState : PayingLocationState
 {
     private static readonly Dictionary<Faze2Hint, string> hintKeys = new()
     {
@@ -31,11 +31,6 @@ public class BuyBuildingTileState : LocationState, IGoodsSetAside
     private bool canPlayerPayResource;
     private Faze2Hint currentHint = Faze2Hint.NoHint;
 
-    /// <summary>The goods put into the payment so far.</summary>
-    public PaymentBuffer Payment { get; } = new();
-
-    public IEnumerable<GoodType> GoodsSetAside(int playerId) => playerId == localPlayerId ? Payment.Goods : [];
-
     public StateType CurrentStateType => currentStateType;
 
     public bool CanPlayerPay => canPlayerPayResource;
@@ -51,7 +46,6 @@ public class BuyBuildingTileState : LocationState, IGoodsSetAside
         base.onEnter();
         readExpected();
         chosenPlaceId = model?.ChosenPlaceId ?? -1;
-        Payment.OnChanged += onPayedGoodsChanged;
         RefreshState();
         // The zoom into the pile is played by the location view; once it has ended a forced payment fills itself.
         applyForcedPayment();
@@ -59,7 +53,6 @@ public class BuyBuildingTileState : LocationState, IGoodsSetAside
 
     protected override void onExit()
     {
-        Payment.OnChanged -= onPayedGoodsChanged;
         base.onExit();
         setHint(Faze2Hint.NoHint);
     }
@@ -99,7 +92,6 @@ public class BuyBuildingTileState : LocationState, IGoodsSetAside
         PlaceId = chosenPlaceId,
         Payment = [.. Payment.Goods],
         CanPay = canPlayerPayResource,
-        Hint = hintKeys.GetValueOrDefault(currentHint, ""),
         CameraLocked = ShouldCameraBeLocked(),
     };
 
@@ -132,30 +124,6 @@ public class BuyBuildingTileState : LocationState, IGoodsSetAside
     /// <summary>The player adds one good to the payment (the pay panel's buttons); false when it is not taken.</summary>
     public bool AddGoodToPayment(GoodType good) =>
         currentStateType == StateType.AnyGoods && Payment.TryAdd(good, payAnyGoodsEAD, model?.GetPlayerWithId(localPlayerId)?.GoodsStorehouse);
-
-    private void onPayedGoodsChanged()
-    {
-        refreshBackAndConfirmButtonsInteractability();
-        parent?.RefreshPanelOf(localPlayerId);
-        // The pay panel gives back at once a good Back took out.
-        publish(now: true);
-    }
-
-    public override void Handle(GameplayIntent intent)
-    {
-        switch (intent)
-        {
-            case GameplayIntent.Pay pay:
-                Payment.Fill(pay.Goods);
-                break;
-            case GameplayIntent.Refresh:
-                RefreshState();
-                break;
-            default:
-                base.Handle(intent);
-                break;
-        }
-    }
 
     /// <summary>The points the plate shows for the goods in the payment (wood 3, clay 4, stone 5, gold 6).</summary>
     public int PaymentPoints => Payment.ToStorehouse().GetTotalGoodsValue();
@@ -237,6 +205,6 @@ public class BuyBuildingTileState : LocationState, IGoodsSetAside
     private void setHint(Faze2Hint hint)
     {
         currentHint = hint;
-        StateHints.Show(viewControllersManager?.hintController, hintKeys, hint);
+        showHint(hintKeys, hint);
     }
 }

@@ -8,7 +8,7 @@ namespace Pelmor.ControllersAndViews;
 /// The card track: the local player selects the card their worker stands at, pays for it with any goods or skips it,
 /// and for a dice card rolls and takes an item. Selecting another card while paying takes the first choice back.
 /// </summary>
-public class BuyCardState : LocationState, IGoodsSetAside
+public class BuyCardState : PayingLocationState
 {
     private static readonly Dictionary<Faze2Hint, string> hintKeys = new()
     {
@@ -37,19 +37,6 @@ public class BuyCardState : LocationState, IGoodsSetAside
     private int selectedCardPlaceId = -1;
     private int selectedDiceValue = -1;
 
-    /// <summary>The goods put into the payment so far.</summary>
-    public PaymentBuffer Payment { get; } = new();
-
-    public IEnumerable<GoodType> GoodsSetAside(int playerId) => playerId == localPlayerId ? Payment.Goods : [];
-
-    private void onPaymentChanged()
-    {
-        refreshBackAndConfirmButtonsInteractability();
-        parent?.RefreshPanelOf(localPlayerId);
-        // The pay panel gives back at once a good Back took out.
-        publish(now: true);
-    }
-
     public override void Handle(GameplayIntent intent)
     {
         switch (intent)
@@ -60,11 +47,8 @@ public class BuyCardState : LocationState, IGoodsSetAside
             case GameplayIntent.Roll:
                 OnRollDiceClick();
                 break;
-            case GameplayIntent.Pay pay:
-                Payment.Fill(pay.Goods);
-                break;
-            case GameplayIntent.Refresh:
-                RefreshState();
+            case GameplayIntent.SelectDie die:
+                OnDiceSelected(die.Value);
                 break;
             default:
                 base.Handle(intent);
@@ -90,25 +74,11 @@ public class BuyCardState : LocationState, IGoodsSetAside
     protected override void onEnter()
     {
         base.onEnter();
-        Payment.OnChanged += onPaymentChanged;
-        if (cardPanel is { } panel)
-        {
-            panel.OnCardSelected += OnCardSelected;
-            panel.OnRollDiceClick += OnRollDiceClick;
-            panel.OnDiceSelected += OnDiceSelected;
-        }
         RefreshState();
     }
 
     protected override void onExit()
     {
-        Payment.OnChanged -= onPaymentChanged;
-        if (cardPanel is { } panel)
-        {
-            panel.OnCardSelected -= OnCardSelected;
-            panel.OnRollDiceClick -= OnRollDiceClick;
-            panel.OnDiceSelected -= OnDiceSelected;
-        }
         base.onExit();
         setHint(Faze2Hint.NoHint);
     }
@@ -192,7 +162,6 @@ public class BuyCardState : LocationState, IGoodsSetAside
         Selected = selectedCardPlaceId,
         Payment = [.. Payment.Goods],
         CanPay = HasEnoughResources(),
-        Hint = hintKeys.GetValueOrDefault(currentHint, ""),
         CameraLocked = ShouldCameraBeLocked(),
     };
 
@@ -387,6 +356,6 @@ public class BuyCardState : LocationState, IGoodsSetAside
             return;
         }
         var price = string.Concat(Enumerable.Repeat("<icon=ic_random_resource>", payAnyGoodsEADCached?.MinTotalGoodsNumber ?? 0));
-        StateHints.Show(viewControllersManager?.hintController, hintKeys, hint, price);
+        showHint(hintKeys, hint, price);
     }
 }

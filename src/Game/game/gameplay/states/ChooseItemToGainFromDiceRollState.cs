@@ -21,11 +21,20 @@ public class ChooseItemToGainFromDiceRollState : GameplayControllerState
 
     private int selectedValue => popup?.GetSelectedValue() ?? _fallbackSelection;
 
+    /// <summary>The dice popup: the dice still free (by value), the one chosen and whose choice it is.</summary>
+    protected override StatePrompt buildPrompt() => new()
+    {
+        LegalTargets = cachedPlayerId == -1 ? [] : [.. DiceMarks.FreeDice(gameModel)],
+        Selected = cachedPlayerId == -1 ? -1 : selectedValue,
+        PlaceId = gameModel?.ChosenPlaceId ?? -1,
+        CameraLocked = ShouldCameraBeLocked(),
+    };
+
     protected override void onEnter()
     {
         base.onEnter();
         if (popup is { } p)
-            p.OnSelectionChange += refreshBackAndConfirmButtonsInteractability;
+            p.OnSelectionChange += onDieChosen;
         RefreshState();
     }
 
@@ -34,9 +43,15 @@ public class ChooseItemToGainFromDiceRollState : GameplayControllerState
         base.onExit();
         if (popup is { } p)
         {
-            p.OnSelectionChange -= refreshBackAndConfirmButtonsInteractability;
+            p.OnSelectionChange -= onDieChosen;
             (p as ViewController)?.RequestClosing(true);
         }
+    }
+
+    private void onDieChosen()
+    {
+        refreshBackAndConfirmButtonsInteractability();
+        publish();
     }
 
     public override bool RefreshState()
@@ -62,6 +77,7 @@ public class ChooseItemToGainFromDiceRollState : GameplayControllerState
         isLastSelection = free.Count == 1;
         cachedPlayerId = choice!.OwnerPlayerId;
         refreshMainButtons();
+        publish();
         return true;
     }
 

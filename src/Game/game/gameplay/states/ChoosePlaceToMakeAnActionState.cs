@@ -20,6 +20,13 @@ public class ChoosePlaceToMakeAnActionState : GameplayControllerState
 
     public Faze2Hint CurrentHint => currentHint;
 
+    /// <summary>The board: the places holding the player's workers that may be resolved next.</summary>
+    protected override StatePrompt buildPrompt() => new()
+    {
+        LegalTargets = [.. AvailablePlacesIds],
+        CameraLocked = ShouldCameraBeLocked(),
+    };
+
     public override ButtonInteractableResult ShouldConfirmButtonBeInteractable() => ButtonInteractableResult.FALSE;
 
     public override ConfirmButtonIcon WhithConfirmButtonIconShouldBeActive() => ConfirmButtonIcon.Inactive;
@@ -116,6 +123,6 @@ public class ChoosePlaceToMakeAnActionState : GameplayControllerState
     private void setHint(Faze2Hint hint)
     {
         currentHint = hint;
-        StateHints.Show(viewControllersManager?.hintController, hintKeys, hint);
+        showHint(hintKeys, hint);
     }
 }

@@ -51,18 +51,11 @@ public class CollectWorkersFromLocationState : LocationState
     protected override void onEnter()
     {
         base.onEnter();
-        if (rollButton is { } button)
-            button.OnClick += OnRollDiceClick;
         initializeState();
     }
 
     protected override void onExit()
     {
-        if (rollButton is { } button)
-        {
-            button.OnClick -= OnRollDiceClick;
-            button.SetVisible(false);
-        }
         base.onExit();
         setHint(Faze2Hint.NoHint);
     }
@@ -103,14 +96,12 @@ public class CollectWorkersFromLocationState : LocationState
         if (currentExpectedActionsForLocalPlayerContains<TriggerGainGoodFromDiceRollEAD>())
         {
             substate = SubState.WaitingForRoll;
-            rollButton?.SetVisible(true);
             setHint(Faze2Hint.RollDiceToGatherResources);
         }
         else if (currentExpectedActionsForLocalPlayerContains<ModifyLastDiceRollEAD>() || currentExpectedActionsForLocalPlayerContains<GainGoodsFromLastDiceRollEAD>())
         {
             if (substate != SubState.Animating)
                 substate = SubState.WaitingForModificationOrConfirm;
-            rollButton?.SetVisible(false);
             parent?.RefreshPlayerPanels();
             setHint(currentExpectedActionsForLocalPlayerContains<ModifyLastDiceRollEAD>() ? Faze2Hint.ConfirmTurnOrUseTools : Faze2Hint.ConfirmAction);
         }
@@ -135,7 +126,6 @@ public class CollectWorkersFromLocationState : LocationState
         PlaceId = model?.ChosenPlaceId ?? -1,
         ToolsInUse = [.. _usedToolTrackIndices],
         OneTimeToolsInUse = [.. _usedOneTimeTools],
-        Hint = hintKeys.GetValueOrDefault(currentHint, ""),
         CameraLocked = ShouldCameraBeLocked(),
     };
 
@@ -343,6 +333,6 @@ public class CollectWorkersFromLocationState : LocationState
     private void setHint(Faze2Hint hint)
     {
         currentHint = hint;
-        StateHints.Show(viewControllersManager?.hintController, hintKeys, hint);
+        showHint(hintKeys, hint);
     }
 }

@@ -14,12 +14,12 @@ public class ConfirmState : GameplayControllerState
         base.onEnter();
         cachedPlayer = localPlayerId;
         RefreshState();
-        StateHints.Show(viewControllersManager?.hintController, "LKey_Core_ConfirmTurn");
+        showHint("LKey_Core_ConfirmTurn");
     }
 
     protected override void onExit()
     {
-        StateHints.Clear(viewControllersManager?.hintController);
+        showHint("");
         base.onExit();
     }
 
@@ -57,6 +57,6 @@ public class ConfirmState : GameplayControllerState
         }
         else
             DebugLogger_core.LogError("Perform " + expected.GetType().Name + " Status Code: " + status.statusCode);
-        StateHints.Clear(viewControllersManager?.hintController);
+        showHint("");
     }
 }

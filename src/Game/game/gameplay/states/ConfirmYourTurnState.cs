@@ -33,7 +33,7 @@ public class ConfirmYourTurnState : GameplayControllerState
         refreshVariables();
         // The device changes hands: the bar names the player whose turn it is (a typed name, so shown as plain text).
         var name = gameModel?.GetPlayerWithId(localPlayerId)?.Name;
-        StateHints.Show(viewControllersManager?.hintController, "LKey_Core_ItsYourMove", Pelmor.Managers.SafeText.EscapeMarkup(name));
+        showHint("LKey_Core_ItsYourMove", Pelmor.Managers.SafeText.EscapeMarkup(name));
         return true;
     }
 

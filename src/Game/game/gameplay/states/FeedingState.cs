@@ -43,6 +43,15 @@ public class FeedingState : LocationState, IGoodsSetAside
 
     public Faze3Hint CurrentHint => currentHint;
 
+    /// <summary>The feeding window: the goods paid in for the hungry workers and whether every worker is fed (or the
+    /// points penalty taken).</summary>
+    protected override StatePrompt buildPrompt() => new()
+    {
+        Payment = [.. payingBuffer],
+        CanPay = EveryWorkerFed || isPayingWithVPEnabled,
+        CameraLocked = ShouldCameraBeLocked(),
+    };
+
     /// <summary>The feeding window, when one is registered; unset, Confirm with hungry workers takes the points penalty.</summary>
     private IFeedingWindow? window => viewControllersManager?.viewControllers.Where(v => v.IsAlive()).OfType<IFeedingWindow>().FirstOrDefault();
 
@@ -282,6 +291,6 @@ public class FeedingState : LocationState, IGoodsSetAside
     private void setHint(Faze3Hint hint)
     {
         currentHint = hint;
-        StateHints.Show(viewControllersManager?.hintController, hintKeys, hint, Managers.LanguageManager.GetLocalized("LKey_Core_VP"));
+        showHint(hintKeys, hint, Managers.LanguageManager.GetLocalized("LKey_Core_VP"));
     }
 }

@@ -56,7 +56,7 @@ public sealed class ReplayState : GameplayControllerState
             parent?.StopRoutine(_routine);
         base.onExit();
         hardRefresh();
-        StateHints.Clear(viewControllersManager?.hintController);
+        showHint("");
     }
 
     public override bool RefreshState()
@@ -83,7 +83,7 @@ public sealed class ReplayState : GameplayControllerState
         parent?.RefreshLiveGameTimerControllerIfNeeded();
         if (gameModel is { } model)
             viewControllersManager?.upperPanelController?.RestartPositionAndPhase(model.CurrentGamePhase);
-        StateHints.Show(viewControllersManager?.hintController, replayKey);
+        showHint(replayKey);
     }
 
     private IEnumerator playReplay(MoveInfo_core? move)

@@ -58,6 +58,16 @@ public class SendWorkersToLocationState : GameplayControllerState
 
     public IReadOnlyList<int> LegalPlacesIds => legalPlacesIds;
 
+    /// <summary>The board: the step, the places the workers may go to and the place being filled this turn.</summary>
+    protected override StatePrompt buildPrompt() => new()
+    {
+        Substate = substate,
+        PlaceId = selectedSpaceId,
+        LegalTargets = [.. legalPlacesIds],
+        Selected = selectedSpaceId,
+        CameraLocked = ShouldCameraBeLocked(),
+    };
+
     /// <summary>Workers the last undo took off the board (they fly back to the panel).</summary>
     public int LastUndoReturnedWorkers { get; private set; }
 
@@ -713,16 +723,16 @@ public class SendWorkersToLocationState : GameplayControllerState
         switch (currentHint)
         {
             case Faze1Hint.Invalid or Faze1Hint.NoHint:
-                StateHints.Clear(bar);
+                showHint("");
                 break;
             case Faze1Hint.ChooseLocationToSendYourWorkers:
-                StateHints.Show(bar, "LKey_ChooseLocationToSendYourWorkers");
+                showHint("LKey_ChooseLocationToSendYourWorkers");
                 break;
             case Faze1Hint.ClickOnLocationOrDragYourWorker:
-                StateHints.Show(bar, pad ? "LKey_SelectLocationOrPressButton_Console" : "LKey_ClickOnLocationOrDragYourWorker", pad ? rightTriggerButtonToHint : string.Empty);
+                showHint(pad ? "LKey_SelectLocationOrPressButton_Console" : "LKey_ClickOnLocationOrDragYourWorker", pad ? rightTriggerButtonToHint : string.Empty);
                 break;
             case Faze1Hint.AddingMoreWorkers:
-                StateHints.Show(bar, pad ? "LKey_AddingMoreWorkers_Console" : "LKey_AddingMoreWorkers", pad ? rightTriggerButtonToHint : plusButtonToHint);
+                showHint(pad ? "LKey_AddingMoreWorkers_Console" : "LKey_AddingMoreWorkers", pad ? rightTriggerButtonToHint : plusButtonToHint);
                 break;
             case Faze1Hint.AllPlacesAreOccupiedYouCantPlaceYourWorkerHere:
                 StateHints.Warn(bar, "LKey_AllPlacesAreOccupiedYouCantPlaceYourWorkerHere");
@@ -737,13 +747,13 @@ public class SendWorkersToLocationState : GameplayControllerState
                 StateHints.Warn(bar, "LKey_Building_Requires_Two", players);
                 break;
             case Faze1Hint.MaxToolsReached:
-                StateHints.Show(bar, "LKey_MaxToolsReached");
+                showHint("LKey_MaxToolsReached");
                 break;
             case Faze1Hint.MaxFoodProductionReached:
-                StateHints.Show(bar, "LKey_MaxFoodProductionReached");
+                showHint("LKey_MaxFoodProductionReached");
                 break;
             case Faze1Hint.EndTurn:
-                StateHints.Show(bar, "LKey_Core_ConfirmTurn");
+                showHint("LKey_Core_ConfirmTurn");
                 break;
             case Faze1Hint.AlreadySentWorkersThere:
                 StateHints.Warn(bar, "LKey_YouAlreadySentWorkersThere");

@@ -20,6 +20,32 @@ public sealed class ChatAndNotificationsController : ChatAndNotificationsControl
     }
 
     private readonly MultiplayerNotificationsHelper multiplayerNotificationsHelper = new();
+    private PlayerStatisticsAndAchievementsManager_core? _listenedAchievements;
+
+    /// <summary>The achievements manager whose unlocks pop up while the controller is active; this game binds none.</summary>
+    [Pelmor.Platform.Injection.Inject(Optional = true)]
+    public PlayerStatisticsAndAchievementsManager_core? AchievementsManager { get; set; }
+
+    protected override void subscribe()
+    {
+        base.subscribe();
+        if (_listenedAchievements is null && AchievementsManager is { } manager)
+        {
+            manager.OnAchievementUnlockedEvent += OnAchievementUnlocked;
+            _listenedAchievements = manager;
+        }
+    }
+
+    protected override void unsubscribe()
+    {
+        base.unsubscribe();
+        if (_listenedAchievements is { } manager)
+            manager.OnAchievementUnlockedEvent -= OnAchievementUnlocked;
+        _listenedAchievements = null;
+    }
+
+    protected override Hashtable? GetPopupNotifiactionSetupParametersForAchievementUnlocked(Achievement_core achievement) =>
+        MultiplayerNotificationsHelper.GetPopupNotificationSetupParametersForAchievementUnlocked(achievement);
 
     protected override Hashtable? GetPopupNotificationSetupParametersForRoomChatMessage(ChatMessageInfo_core message) =>
         multiplayerNotificationsHelper.GetPopupNotificationSetupParametersForRoomChatMessage(message, systemsProvider?.UsersSystem);

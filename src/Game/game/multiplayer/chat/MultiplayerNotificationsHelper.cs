@@ -134,6 +134,19 @@ public sealed class MultiplayerNotificationsHelper
         return table;
     }
 
+    /// <summary>An unlocked achievement's pop-up: its title, description and picture; nothing for no achievement.</summary>
+    public static Hashtable GetPopupNotificationSetupParametersForAchievementUnlocked(Achievement_core? achievement)
+    {
+        if (achievement is null)
+            return new Hashtable();
+        return new Hashtable
+        {
+            [UpperNotificationMessageView.TitleParamKey] = achievement.GetLocalizedTitle(),
+            [UpperNotificationMessageView.MessageParamKey] = achievement.GetLocalizedDescription(),
+            [UpperNotificationMessageView.MainImageParamKey] = achievement.GetUnlockedSprite(),
+        };
+    }
+
     public static string GetNotificationMessageLocalizedByType(PushNotificationType type) => "";
 
     public static string GetNotificationTitleLocalizedByType(PushNotificationType type) => "";

@@ -305,7 +305,15 @@ public static class UsersWindowsBuilder
         SettingsLook.Place(cancelSearch, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-248, 30), new Vector2(-48, 90));
         var find = MenuLook.ActionButton("Find", panel.Transform, FindKey, fontSize: 22);
         SettingsLook.Place(find, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-248, 30), new Vector2(-48, 90));
+        // Under the field, the note that the last search found nobody; hidden until then.
+        var note = MenuLook.Text("No Result", panel.Transform, SearchPlayerPopupWindow_core.NoResultKey, 18, new Color(0.7f, 0.2f, 0.14f), TextAnchor.MiddleLeft);
+        SettingsLook.Place(note, new Vector2(0, 0.5f), new Vector2(1, 0.5f), new Vector2(52, -56), new Vector2(-96, -26));
+        var noteGroup = note.Owner.AddComponent<CanvasGroup>();
+        noteGroup.Alpha = 0f;
+        noteGroup.Interactable = false;
+        noteGroup.BlocksRaycasts = false;
         var popup = root.Owner.AddComponent<SearchPlayerPopupWindow_core>();
+        popup.noResultWarningCanvasGroup = noteGroup;
         popup.background = background.Owner;
         popup.bakcgroundClickDetector = detector;
         popup.mainWindowTransform = panel.Transform;

@@ -79,19 +79,17 @@ public sealed class BoardScene
         camera.BackgroundColor = new Color(0.26f, 0.18f, 0.11f);
         cameraObject.AddComponent<WorldRaycaster>();
         var controller = cameraObject.AddComponent<CameraController>();
+        var extents = layout.Places.Select(p => (p.CentrePoint, Extent: LocationFraming.Extent(p, layout.RingRadius))).ToArray();
+        controller.CloseViewExtent = point => extents.Where(e => Vector2.Distance(e.CentrePoint, point) < 0.01f).Select(e => (Rect?)e.Extent).FirstOrDefault();
         var board = new BoardBuilder(layout, art).Build(controller);
         var closeUps = board.Owner.AddComponent<BoardCloseUps>();
         closeUps.Setup(art, camera, () => controller.ZoomTarget, closeUpsOnWorker);
         model.SetThisInstanceAsCurrent();
         // On one machine the player whose turn it is decides.
         var localPlayer = () => model.TurnOwnerPlayerId;
+        ModelViews.Give(board.Owner, () => model);
         foreach (var space in board.GetComponentsInChildren<BoardSpaceController>(true))
-        {
-            space.CurrentModel = () => model;
             space.LocalPlayerId = localPlayer;
-        }
-        foreach (var plate in board.GetComponentsInChildren<BoardSpaceBuildingPlateView>(true))
-            plate.CurrentModel = () => model;
         board.Setup(model.Board);
         board.Refresh();
         board.DayCycleController?.SetPhase(model.CurrentGamePhase, false, null);

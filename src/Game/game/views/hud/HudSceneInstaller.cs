@@ -11,11 +11,13 @@ namespace Pelmor.ControllersAndViews;
 public static class HudSceneInstaller
 {
     /// <summary>What <see cref="Install"/> made; unset parts were not needed by this game.</summary>
-    public sealed record Views(LiveScoringWindow? LiveScoring, LiveGameTimerController? Timer);
+    public sealed record Views(LiveScoringWindow? LiveScoring, LiveGameTimerController? Timer, HintBarPresenter? Hints = null);
 
     public static Views Install(ViewControllerManager registry, RectTransform hudCanvas, GameModel model, GameplayController? controller, BoardScene? board,
         PlayerPanelsManager? panels, ScoringWindow? scoring, DiContainer? container)
     {
+        // The hint bar shows the states' hints.
+        var hints = controller is not null && registry.hintController is { } bar ? HintBarPresenter.Follow(controller, bar) : null;
         if (panels is not null)
             OtherPlayersViewsBuilder.Attach(panels, registry, () => board?.Camera, () => board?.Board.BoardPlacesHolder);
 
@@ -48,7 +50,7 @@ public static class HudSceneInstaller
 
         if (scoring is not null)
             LinkRanking(scoring, container?.TryResolve<IRankingPages>() ?? controller?.RankingPages);
-        return new Views(live, timer);
+        return new Views(live, timer, hints);
     }
 
     /// <summary>Opens the live scoring when it is closed, closes it when it is open.</summary>

@@ -7,8 +7,11 @@ namespace Pelmor.ControllersAndViews;
 /// The game screen's registry of windows and views. Each view is optional: a game without a screen leaves them
 /// unset and the gameplay controller skips what needs them.
 /// </summary>
-public class ViewControllerManager : ViewControllersManager_core
+public class ViewControllerManager : ViewControllersManager_core, IModelView
 {
+    /// <summary>The game on screen, for views that reach it through the registry; given by the screen's builder.</summary>
+    public Func<GameModel?> CurrentModel { get; set; } = () => null;
+
     public IBoardView? boardController;
     public IAnimationsController? animationsController;
     public IPlayerPanelsView? playerPanelViewControllerRelay;

@@ -229,6 +229,18 @@ public abstract class ChatAndNotificationsController_core : Component
 
     protected abstract Hashtable? GetPopupNotificationSetupParametersForPlayerAbandonedRoom(IActorData_core? actor, AbandonReason_core reason);
 
+    /// <summary>The pop-up of an unlocked achievement; an empty table unless the game fills one.</summary>
+    protected virtual Hashtable? GetPopupNotifiactionSetupParametersForAchievementUnlocked(Achievement_core achievement) => new();
+
+    /// <summary>An unlocked achievement pops up with whatever table its builder gives, an empty one too.</summary>
+    protected virtual void OnAchievementUnlocked(Achievement_core? achievement)
+    {
+        if (achievement is null)
+            return;
+        if (GetPopupNotifiactionSetupParametersForAchievementUnlocked(achievement) is { } table)
+            popUpNotificationsPanel?.RequestShowNotification(table);
+    }
+
     protected virtual void OnPopupNotificationClicked(Hashtable parameters)
     {
     }

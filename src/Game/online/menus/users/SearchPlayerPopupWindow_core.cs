@@ -1,8 +1,10 @@
 using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Input;
+using Pelmor.ControllersAndViews.TweenHelpers;
 using Pelmor.Logic;
 using Pelmor.Managers;
 using Pelmor.Online.Data;
+using Pelmor.Platform.Routines;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
@@ -28,6 +30,9 @@ public sealed class SearchPlayerPopupWindow_core : PopUpWindow
     public Image? loadingIconImage;
     public Image? editInputIconImage;
     public CanvasGroup? noResultWarningCanvasGroup;
+
+    public const float NoResultFadeTime = 0.4f;
+    private RoutineHandle? noResultFade;
 
     private bool searching;
     private Tween? loadingIconTween;
@@ -137,8 +142,26 @@ public sealed class SearchPlayerPopupWindow_core : PopUpWindow
         findUserButton?.Owner.SetActive(true);
         cancelSearchButton?.Owner.SetActive(false);
         hideLoadingIcon();
-        if (forceHideNoResultWarning && noResultWarningCanvasGroup is not null)
-            noResultWarningCanvasGroup.Alpha = 0f;
+        if (forceHideNoResultWarning)
+            setNoRestulWarningState(false, false);
+    }
+
+    /// <summary>Shows or hides the "no result" note, at once or fading over 0.4 s; a fade under way gives way to the new one.</summary>
+    private void setNoRestulWarningState(bool visible, bool animateChangeOfState)
+    {
+        if (noResultWarningCanvasGroup is null)
+            return;
+        if (noResultFade is { } running)
+            StopRoutine(running);
+        noResultFade = null;
+        if (!animateChangeOfState)
+        {
+            noResultWarningCanvasGroup.Alpha = visible ? 1f : 0f;
+            return;
+        }
+        noResultFade = StartRoutine(visible
+            ? TweenUI.FadeInCanvasGroup(noResultWarningCanvasGroup, NoResultFadeTime, this)
+            : TweenUI.FadeOutCanvasGroup(noResultWarningCanvasGroup, NoResultFadeTime, this));
     }
 
     /// <summary>Looks the typed text up as an address when it is one, else as a display name, as typed.</summary>
@@ -158,8 +181,7 @@ public sealed class SearchPlayerPopupWindow_core : PopUpWindow
         if (sent)
         {
             setLoadingIconIfNeeded();
-            if (noResultWarningCanvasGroup is not null)
-                noResultWarningCanvasGroup.Alpha = 0f;
+            setNoRestulWarningState(false, true);
         }
         else
         {
@@ -188,8 +210,7 @@ public sealed class SearchPlayerPopupWindow_core : PopUpWindow
     private void onNoResultFound()
     {
         PopUps.Message?.Show(LanguageManager.GetLocalized(NoResultKey), null);
-        if (noResultWarningCanvasGroup is not null)
-            noResultWarningCanvasGroup.Alpha = 1f;
+        setNoRestulWarningState(true, true);
         setupViewAsReadyToSearch(false);
         Close();
     }

@@ -121,12 +121,12 @@ public sealed class FeedingAndCardTests : GameplayFixture
         var me = rig.CurrentModel.GetPlayerWithId(rig.Me)!;
         me.GoodsStorehouse.SetGood(GoodType.Wood, 5);
 
-        panel.Select(first);
+        rig.Controller.Send(new GameplayIntent.SelectCard(first));
         Assert.Equal(BuyCardState.BuyCardSubstate.PayForCard, buying!.CurrentSubstate);
         Assert.Equal(first, rig.CurrentModel.ChosenPlaceId);
         Assert.True(buying.AddGoodToPayment(GoodType.Wood));
 
-        panel.Select(second);
+        rig.Controller.Send(new GameplayIntent.SelectCard(second));
         Assert.True(buying.LastSelectionUndos >= 1);
         Assert.Empty(buying.Payment.Goods);
         Assert.Equal(second, rig.CurrentModel.ChosenPlaceId);

@@ -5,18 +5,12 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Tests.Game.Gameplay.States;
 
-/// <summary>A card panel that reports the selections the test makes.</summary>
+/// <summary>A card panel on screen: the player, not the state, chooses the card (the test sends the choices as intents).</summary>
 internal sealed class FakeCardPanel : ViewController, ICardPanel
 {
-    public event Action<int>? OnCardSelected;
-    public event Action? OnRollDiceClick;
-    public event Action<int>? OnDiceSelected;
     public override void Refresh(bool animating)
     {
     }
-    public void Select(int placeId) => OnCardSelected?.Invoke(placeId);
-    public void Roll() => OnRollDiceClick?.Invoke();
-    public void Dice(int value) => OnDiceSelected?.Invoke(value);
 }
 
 /// <summary>A feeding window that reports the player's choices.</summary>

@@ -7,13 +7,10 @@ public sealed class StateHintsTests
     [Fact]
     public void TheGamesOwnIconsInAHintStayIconsAndTheBarIsEmptiedWithoutAKey()
     {
-        var bar = new RecordingHint();
+        var text = HintBarPresenter.TextOf(new StatePrompt { Hint = "LKey_PayForCardUsingResourcesOrSkipIt", HintArgs = ["<icon=ic_random_resource><icon=ic_random_resource>"] });
+        Assert.Contains("<icon=ic_random_resource><icon=ic_random_resource>", text, StringComparison.Ordinal);
+        Assert.DoesNotContain("\u200B", text, StringComparison.Ordinal);
 
-        StateHints.Show(bar, "LKey_PayForCardUsingResourcesOrSkipIt", "<icon=ic_random_resource><icon=ic_random_resource>");
-        Assert.Contains("<icon=ic_random_resource><icon=ic_random_resource>", bar.Text, StringComparison.Ordinal);
-        Assert.DoesNotContain("\u200B", bar.Text, StringComparison.Ordinal);
-
-        StateHints.Show(bar, null);
-        Assert.Equal("", bar.Text);
+        Assert.Equal("", HintBarPresenter.TextOf(new StatePrompt { Hint = "" }));
     }
 }

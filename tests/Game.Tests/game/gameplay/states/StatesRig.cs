@@ -104,6 +104,7 @@ internal sealed class StatesRig : IDisposable
         Views.endGamePopup = EndGamePopup;
         Controller = _object.AddComponent<GameplayController>();
         Controller.viewControllersManager_core = Views;
+        HintBarPresenter.Follow(Controller, Hint);
         _ai = new AIHelper.AIHelper(() => Controller.gameModel, null, computers ?? (() => new RandomAI()), computers ?? (() => new RandomAI()));
         Animations = new HeadlessAnimationsController(host.Host.Scheduler, _object);
         Controller.Services = new GameplayServices

@@ -363,6 +363,40 @@ public sealed class LeaderboardWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_search_that_finds_nobody_fades_its_note_in_and_the_next_search_starts_without_it()
+    {
+        _rig.Open();
+        var search = _rig.Middle.searchButton!;
+        search.Press();
+        _rig.Ui.Seconds(0.5);
+        var popup = _rig.Ui.PopUps.Existing<SearchPlayerPopupWindow_core>()!;
+        var note = popup.noResultWarningCanvasGroup!;
+        Assert.Equal(0f, note.Alpha);
+        Assert.Equal(LanguageManager.GetLocalized(SearchPlayerPopupWindow_core.NoResultKey), note.Owner.GetComponent<Pelmor.Platform.UI.TextLabel>()!.Text);
+        popup.inputField!.Text = "Nobody";
+        popup.OnFindButtonClicked();
+        _rig.Season.Raise("OnFindUserByNameOrEmailFailed", "");
+        // The note comes up over 0.4 s, not at once.
+        _rig.Ui.Seconds(0.2);
+        Assert.InRange(note.Alpha, 0.2f, 0.8f);
+        _rig.Ui.Seconds(0.4);
+        Assert.Equal(1f, note.Alpha);
+        Assert.False(popup.IsVisbile);
+
+        // Opened again, the popup starts clean; a search sent fades a note left over out.
+        search.Press();
+        _rig.Ui.Seconds(0.5);
+        Assert.Equal(0f, note.Alpha);
+        note.Alpha = 1f;
+        popup.inputField.Text = "Kestrel";
+        popup.OnFindButtonClicked();
+        _rig.Ui.Seconds(0.2);
+        Assert.InRange(note.Alpha, 0.2f, 0.8f);
+        _rig.Ui.Seconds(0.4);
+        Assert.Equal(0f, note.Alpha);
+    }
+
+    [Fact]
     public void The_history_window_shows_each_past_season_once_however_often_it_opens_with_the_players_league_above()
     {
         _rig.LocalRecord = Record(7, 1466, "me", "ada_lovelace");

@@ -35,6 +35,33 @@ public sealed class BoardCameraZoomTests
         Assert.Equal(CameraController.DefaultSize, board.Camera.OrthographicSize, 3);
     }
 
+    [Theory]
+    // A short place (the hut's plate and slots) and a tall one (the forest's), on 720 and 1080 lines, under the game's bars.
+    [InlineData(1280, 720, 3.2f, 5.2f, true)]
+    [InlineData(1920, 1080, 3.2f, 4.4f, true)]
+    [InlineData(1280, 720, 13.5f, 8.7f, false)]
+    [InlineData(1920, 1080, 13.5f, 8.7f, false)]
+    public void A_close_view_keeps_the_places_plate_in_the_free_part_and_the_whole_place_when_it_fits(int width, int height, float top, float tall, bool fits)
+    {
+        var scale = height / 720f;
+        var margins = new ScreenMargins(250f * scale, 8f * scale, 140f * scale, 85f * scale);
+        var extent = new Pelmor.Platform.Maths.Rect(-2f, top - tall, 4f, tall);
+        var size = CameraController.zoomInOnPositionZoomValue;
+        var centre = LocationFraming.CloseViewCentre(extent, size, width, height, margins);
+        var perPixel = 2f * size / height;
+        var (freeTop, freeBottom) = (centre.Y + size - margins.Top * perPixel, centre.Y - size + margins.Bottom * perPixel);
+        var (freeLeft, freeRight) = (centre.X - size * width / height + margins.Left * perPixel, centre.X + size * width / height - margins.Right * perPixel);
+        Assert.InRange(extent.YMax, freeBottom, freeTop + 1e-3f);
+        Assert.True(extent.XMin >= freeLeft && extent.XMax <= freeRight, $"the place spans {extent.XMin}..{extent.XMax}, the free part {freeLeft}..{freeRight}");
+        Assert.Equal(fits, extent.YMin >= freeBottom - 1e-3f);
+        // Across and (when it fits) up and down, the place stands in the middle of the free part.
+        Assert.Equal((freeLeft + freeRight) / 2f, extent.Center.X, 3);
+        if (fits)
+            Assert.Equal((freeTop + freeBottom) / 2f, extent.Center.Y, 3);
+        else
+            Assert.Equal(freeTop, extent.YMax, 3);
+    }
+
     [Fact]
     public void A_zoom_onto_a_location_overlaps_at_034_s_finishes_at_063_s_once_each_and_locks_the_camera_meanwhile()
     {

@@ -3,6 +3,8 @@ using Pelmor.ControllersAndViews.Board;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Render;
 using Pelmor.Platform.Svg;
+using Pelmor.Logic.Enums;
+using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Game.Views.Board;
 
@@ -82,6 +84,60 @@ public sealed class BoardCloseUpsTests
                 sum += Vector4.Distance(whole.GetPixel(left + x, top + y), tile.GetPixel(x + BoardCloseUps.Padding, y + BoardCloseUps.Padding));
         // The same picture; antialiasing and the whole landscape's rounding to whole pixels leave a trace.
         Assert.True(sum / count < 0.01f, $"tile ({column}, {row}) differs from the landscape by {sum / count:0.0000} on average");
+    }
+
+    /// <summary>Blank pictures of the sizes asked for: what is kept, not what is painted, matters here, and blank ones are quick.</summary>
+    private sealed class BlankRasterizer : IVectorRasterizer
+    {
+        public PixelImage? Rasterize(string svg, int width, int height) => new(width, height);
+
+        public IReadOnlyList<PixelImage?> RasterizeRegions(string svg, IReadOnlyList<VectorRegion> regions) =>
+            [.. regions.Select(r => (PixelImage?)new PixelImage(r.PixelWidth, r.PixelHeight))];
+    }
+
+    [Fact]
+    public void Close_views_over_the_whole_board_keep_at_most_the_cap_and_let_the_least_recently_seen_tiles_go_first()
+    {
+        using var host = new BoardTestHost();
+        var scene = BoardScene.Create(BoardScene.MidGameModel(workersOnBoard: 0), quality: Pelmor.Logic.Enums.SpriteQualityType.Small,
+            rasterizer: new BlankRasterizer());
+        scene.CameraController.EdgeScrollingEnabledOverride = false;
+        host.Frames(2);
+        var closeUps = scene.CloseUps;
+        // The small pictures' landscape is sharpened over the whole board already (step -1).
+        var lastSeen = closeUps.KeptKeys.ToDictionary(k => k, _ => -1);
+        long pixels(IEnumerable<BoardCloseUps.TileKey> keys) => keys.Sum(k => BoardCloseUps.Place(k, s_board).Region is var r ? (long)r.PixelWidth * r.PixelHeight : 0);
+        var evicted = 0;
+        // Round the board and back to where the tour began: the forest is seen again just before the tiles run out.
+        var places = new[] { BoardPlaceType.Forest, BoardPlaceType.Quarry, BoardPlaceType.HuntingGrounds, BoardPlaceType.River, BoardPlaceType.Forest,
+            BoardPlaceType.Field, BoardPlaceType.Hut, BoardPlaceType.ToolMaker, BoardPlaceType.Fireplace, BoardPlaceType.ClayMound,
+            BoardPlaceType.CardsTrack, BoardPlaceType.BuildingsTrack, BoardPlaceType.HuntingGrounds };
+        for (var step = 0; step < places.Length; step++)
+        {
+            var before = closeUps.KeptKeys.ToHashSet();
+            scene.CameraController.SetZoomOnLocation(scene.Board.GetFirstControllerOfType(places[step])!.centralPoint);
+            host.Frames(1);
+            var shown = closeUps.ShownKeys;
+            Assert.NotEmpty(shown);
+            foreach (var key in shown)
+                lastSeen[key] = step;
+            var kept = closeUps.KeptKeys.ToHashSet();
+            Assert.True(pixels(kept) <= BoardCloseUps.MaxKeptPixels, $"step {step} ({places[step]}): {pixels(kept):N0} pixels kept");
+            Assert.Subset(kept, shown.ToHashSet());
+            var gone = before.Except(kept).ToList();
+            evicted += gone.Count;
+            // No tile kept but hidden was seen less recently than one let go.
+            if (gone.Count > 0)
+            {
+                var newestGone = gone.Max(k => lastSeen[k]);
+                var oldestKept = kept.Except(shown).Select(k => lastSeen[k]).DefaultIfEmpty(int.MaxValue).Min();
+                Assert.True(newestGone <= oldestKept, $"step {step}: a tile last seen at step {newestGone} went while one last seen at {oldestKept} stayed");
+            }
+        }
+        // The tour drew more than the cap holds, so some went; the forest, seen again at step 4, outlived the quarry's tiles of step 1.
+        Assert.True(evicted > 0, "no tile was let go");
+        Assert.True(pixels(lastSeen.Keys) > BoardCloseUps.MaxKeptPixels, $"the tour drew only {pixels(lastSeen.Keys):N0} pixels");
+        Assert.DoesNotContain(closeUps.KeptKeys, k => lastSeen[k] == 1);
     }
 
     [Fact]

@@ -157,6 +157,61 @@ public sealed class ChatControllerTests
         Assert.Equal(popUps, rig.Parts.PopUps.QueuedCount + rig.Parts.PopUps.Slots.Count(s => s is not null));
     }
 
+    private sealed class Medal(int id, string key) : Achievement_core(id, key)
+    {
+        public override void RefreshAchievementStatus()
+        {
+        }
+    }
+
+    /// <summary>Key-name achievements that unlock on request and tell the manager at once.</summary>
+    private sealed class Medals(List<Achievement_core> list) : AchievementController_core(list)
+    {
+        public override long GetAchievementUnlockDate(string key) => -1;
+        public override bool IsAchievementUnlockedInData(string key) => false;
+        public override bool UnlockAchievementWithKeyName(string key)
+        {
+            invokeUnlockAchievementWithKeyName(key);
+            return true;
+        }
+        public override void ResetAllAchievements(string resetCheck)
+        {
+        }
+        public override bool SetAchievement(string key, bool unlocked, long unlockDate) => true;
+    }
+
+    private sealed class Manager(Medals medals) : PlayerStatisticsAndAchievementsManager_core
+    {
+        protected override IStatisticsLoader? getStatisticsLoader() => null;
+        protected override IAchievementsLoader? getAchievementsLoader() => null;
+        protected override StatisticsController_core? getStatisticsController() => null;
+        protected override AchievementController_core getAchievementsController() => medals;
+    }
+
+    [Fact]
+    public void An_unlocked_achievement_pops_up_with_its_title_and_description_only_while_the_controller_is_active()
+    {
+        using var rig = new ChatRig();
+        var medals = new Medals([new Medal(1, "first"), new Medal(2, "second")]);
+        var manager = new Manager(medals);
+        manager.StartUp();
+        var controller = rig.Parts.Controller;
+        controller.AchievementsManager = manager;
+        controller.InjectSystems(rig.Provider);
+
+        medals.UnlockAchievementWithKeyName("first");
+        rig.Ui.Seconds(1);
+        var body = (UpperNotificationMessageView)rig.Parts.PopUps.Slots[0]!.notificationMessageView!;
+        Assert.Equal(LanguageManager.GetLocalized("LKey_Achievement Title 01"), body.titleWrappedText!.FullText);
+        Assert.True(body.messageText!.Owner.ActiveSelf);
+
+        // Gone from the screen, the controller no longer follows the unlocks.
+        controller.Owner.SetActive(false);
+        medals.UnlockAchievementWithKeyName("second");
+        Assert.Equal(0, rig.Parts.PopUps.QueuedCount);
+        Assert.Empty(MultiplayerNotificationsHelper.GetPopupNotificationSetupParametersForAchievementUnlocked(null).Keys);
+    }
+
     [Fact]
     public void A_player_joining_shows_their_name_as_typed_inside_the_programs_bold_template()
     {

@@ -25,6 +25,9 @@ public sealed class UserListPanelTests : IDisposable
     private readonly UserListRankedPanel _panel;
     private OnLeaderboardRecordsOfUserIdsEvent_core? _records;
     private OnUsersListReceivedEventHandler? _lastSeenEvent;
+    private readonly ISystemsProvider_core _provider;
+    private readonly IProfanitySystem_core _filter;
+    private readonly ILeaderboardController_core _season;
 
     public UserListPanelTests()
     {
@@ -63,6 +66,7 @@ public sealed class UserListPanelTests : IDisposable
         var column = UiBuild.Rect("Column", root, new System.Numerics.Vector2(420, 720));
         _panel = UsersWindowsBuilder.BuildUserListPanel(column, null);
         _panel.injectSystems(provider, filter);
+        (_provider, _filter, _season) = (provider, filter, season);
         _lastSeen.AddRange([user("u-a", "Ada"), user("u-b", "Bo")]);
         _panel.Owner.SetActive(true);
         _ui.Frames(2);
@@ -129,6 +133,32 @@ public sealed class UserListPanelTests : IDisposable
         // Another player's name is drawn as typed, tags and all.
         var other = _panel.LastSeenRows[1].nameLabel!;
         Assert.Equal(("<b>Bo</b>", false), (other.Text, other.SupportRichText));
+    }
+
+    [Fact]
+    public void The_leaderboards_user_list_takes_the_systems_and_hears_its_league_buttons_as_leagues()
+    {
+        var root = UiBuild.Rect("Leaderboard Users", null, new System.Numerics.Vector2(300, 400));
+        root.Owner.SetActive(false);
+        var buttons = Enumerable.Range(0, 6).Select(i => UiBuild.Rect("League " + i, root, new System.Numerics.Vector2(40, 40)).Owner.AddComponent<Button>()).ToArray();
+        var list = root.Owner.AddComponent<UserListPanelLeaderboards>();
+        list.leagueFilterButtons = buttons;
+        list.injectSystems(_provider, _filter);
+        root.Owner.SetActive(true);
+
+        Assert.True(list.HasSystemsProvider);
+        Assert.Same(_provider.UsersSystem, list.UsersSystem);
+        Assert.Same(_season, list.CurrentSeasonData);
+        Assert.Same(_filter, list.ProfanitySystem);
+        buttons[1].Press();
+        Assert.Equal(LeagueType.Lumberjack, list.LastFilterClicked);
+        buttons[4].Press();
+        Assert.Equal(LeagueType.Goldsmith, list.LastFilterClicked);
+        // A button beyond the five leagues stands for none.
+        buttons[5].Press();
+        Assert.Equal(LeagueType.Invalid, list.LastFilterClicked);
+        list.injectSystems(null, null);
+        Assert.False(list.HasSystemsProvider);
     }
 
     [Fact]

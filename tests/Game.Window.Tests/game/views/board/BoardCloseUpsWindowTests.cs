@@ -81,8 +81,8 @@ public sealed class BoardCloseUpsWindowTests : IDisposable
 
         Assert.Equal(level, board.CloseUps.ShownLevel);
         Assert.InRange(board.CloseUps.ShownTiles, 4, 20);
-        // The middle of the screen, where the forest's trees stand (the panels and bars lie around it).
-        int x0 = width * 3 / 10, x1 = width * 7 / 10, y0 = height * 3 / 10, y1 = height * 6 / 10;
+        // The middle of the screen below the forest's name plate, where its trees stand (the panels and bars lie around it).
+        int x0 = width * 3 / 10, x1 = width * 7 / 10, y0 = height * 4 / 10, y1 = height * 8 / 10;
         var gain = edgeEnergy(sharp, x0, y0, x1, y1) / edgeEnergy(soft, x0, y0, x1, y1);
         Assert.True(gain > sharper, $"the edges' energy grew {gain:0.00} times; a sharp landscape needs over {sharper}");
         var moved = blockDifference(soft, sharp, x0, y0, x1, y1);

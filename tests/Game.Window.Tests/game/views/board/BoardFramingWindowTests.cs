@@ -49,7 +49,8 @@ public sealed class BoardFramingWindowTests : IDisposable
     [InlineData(1920, 1080)]
     [InlineData(1024, 768)]
     [InlineData(2560, 1080)]
-    public void At_the_first_placing_turn_every_place_of_the_board_shows_clear_of_the_interface(int width, int height)
+    // The game screen at a window size, at the human's first placing turn with nothing moving.
+    private void openAtTheFirstPlacingTurn(int width, int height)
     {
         _app.Open(installers: [new QuickComputers()],
             beforeFirstScene: [_ => GameplayScene.MakeCurrent(GameSeats.Seats(PlayerType.Human, PlayerType.AIEasy, PlayerType.AIEasy, PlayerType.AIEasy), 11)],
@@ -66,14 +67,19 @@ public sealed class BoardFramingWindowTests : IDisposable
                 break;
         }
         _app.Frames(90);
+    }
+
+    private static Vector2 screen(Vector2 world)
+    {
+        var p = Pelmor.Platform.World.Camera.Main!.WorldToScreenPoint(new Vector3(world, 0));
+        return new Vector2(p.X, p.Y);
+    }
+
+    public void At_the_first_placing_turn_every_place_of_the_board_shows_clear_of_the_interface(int width, int height)
+    {
+        openAtTheFirstPlacingTurn(width, height);
         var shot = _app.Shot($"board-framing/{width}x{height}");
         Assert.Equal((width, height), (shot.Width, shot.Height));
-        var camera = Pelmor.Platform.World.Camera.Main!;
-        Vector2 screen(Vector2 world)
-        {
-            var p = camera.WorldToScreenPoint(new Vector3(world, 0));
-            return new Vector2(p.X, p.Y);
-        }
         var covered = new List<string>();
         foreach (var place in layout().Places)
         {
@@ -154,6 +160,34 @@ public sealed class BoardFramingWindowTests : IDisposable
                 rows++;
         }
         return (rows, (ink + 0.05f) / (plate + 0.05f));
+    }
+
+    [WindowTheory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void A_locations_close_view_shows_its_whole_name_plate_clear_of_the_bars(int width, int height)
+    {
+        openAtTheFirstPlacingTurn(width, height);
+        var board = _app.Root.Board!;
+        var covered = new List<string>();
+        // The places without a backdrop first (their close view is the bare board), then those with one.
+        foreach (var type in new[] { BoardPlaceType.Hut, BoardPlaceType.Field, BoardPlaceType.ToolMaker, BoardPlaceType.Forest, BoardPlaceType.ClayMound,
+            BoardPlaceType.Quarry, BoardPlaceType.River, BoardPlaceType.HuntingGrounds })
+        {
+            var place = layout().Find(type)!;
+            board.CameraController.SetZoomOnLocation(board.Board.GetFirstControllerOfType(type)!.centralPoint);
+            _app.Frames(2);
+            Assert.Equal(CameraController.zoomInOnPositionZoomValue, board.CameraController.GetCameraZoom());
+            if (type is BoardPlaceType.Hut or BoardPlaceType.Forest)
+                _app.Shot($"board-framing/close-{type}-{width}x{height}");
+            // The plate's corners and the middle of its edges, just inside its painted rim.
+            var (hx, hy) = (LocationFraming.PlateWidth / 2f - 0.15f, LocationFraming.PlateHalfHeight - 0.12f);
+            foreach (var (part, offset) in new[] { ("top left", new Vector2(-hx, hy)), ("top", new Vector2(0, hy)), ("top right", new Vector2(hx, hy)),
+                ("left", new Vector2(-hx, 0)), ("right", new Vector2(hx, 0)), ("bottom", new Vector2(0, -hy)) })
+                if (coveredBy(screen(place.PlatePoint + offset), width, height) is { } by)
+                    covered.Add($"{type}'s plate {part} at {screen(place.PlatePoint + offset)}: {by}");
+        }
+        Assert.True(covered.Count == 0, $"{covered.Count} parts of the close views' plates are hidden at {width}×{height}:\n" + string.Join("\n", covered));
     }
 
     /// <summary>The least height on screen of a pile's figures.</summary>

@@ -1,13 +1,9 @@
 namespace Pelmor.ControllersAndViews;
 
-/// <summary>The card panel of the card track as the buying state uses it, registered among the in-game windows.</summary>
+/// <summary>
+/// The card panel of the card track, registered among the in-game windows: with it on screen the player chooses the
+/// card and the die (its choices come as intents); without it the buying state takes the first of each.
+/// </summary>
 public interface ICardPanel
 {
-    /// <summary>A card was selected (its board space id on the card track).</summary>
-    event Action<int>? OnCardSelected;
-
-    event Action? OnRollDiceClick;
-
-    /// <summary>A die of the card's roll was selected (its value; -1 when the selection was cleared).</summary>
-    event Action<int>? OnDiceSelected;
 }

@@ -62,6 +62,12 @@ public sealed class BoardCloseUps : Component
     /// <summary>The tiles drawn and kept.</summary>
     public int KeptTiles => _tiles.Count;
 
+    /// <summary>Which tiles are kept, shown or not.</summary>
+    public IReadOnlyCollection<TileKey> KeptKeys => _tiles.Keys;
+
+    /// <summary>Which tiles show now.</summary>
+    public IReadOnlyList<TileKey> ShownKeys => [.. _tiles.Where(t => t.Value.Owner.ActiveSelf).Select(t => t.Key)];
+
     /// <summary>Completes when the tiles being drawn are done (at once when none are); they show from the next frame.</summary>
     public Task WhenDrawn() => _job ?? Task.CompletedTask;
 

@@ -32,6 +32,21 @@ public sealed partial class CameraController
     /// <summary>True from the start of a zoom onto a location until its zoom ends.</summary>
     public bool IsDuringZoomInOnLocationAnimation { get; private set; }
 
+    /// <summary>
+    /// For a zoom's target (a place's central point), the part of the board its close view is about (the place's plate
+    /// and slots); null, or no lookup, centres the view on the point itself.
+    /// </summary>
+    public Func<Vector2, Pelmor.Platform.Maths.Rect?>? CloseViewExtent { get; set; }
+
+    /// <summary>Where a close view of size 4 onto <paramref name="position"/> stands, clear of the interface's bars.</summary>
+    public Vector3 CloseViewPosition(Vector3 position)
+    {
+        if (CloseViewExtent?.Invoke(new Vector2(position.X, position.Y)) is not { } extent)
+            return position;
+        var p = LocationFraming.CloseViewCentre(extent, zoomInOnPositionZoomValue, screenWidth, screenHeight, coveredMargins());
+        return new Vector3(p, position.Z);
+    }
+
     /// <summary>Where a zoom onto a location ends (the view's centre and size) while it runs; null otherwise.</summary>
     public (Vector2 Centre, float Size)? ZoomTarget =>
         IsDuringZoomInOnLocationAnimation ? (new Vector2(expectedCameraPosition.X, expectedCameraPosition.Y), expectedZoom) : null;
@@ -40,7 +55,7 @@ public sealed partial class CameraController
     public static Vector2 DefaultPosition(float size, float aspect) =>
         aspect <= NarrowAspect ? new Vector2(-2f * offsetPercentage * size * aspect, 0f) : Vector2.Zero;
 
-    /// <summary>Zooms to size 4 onto a position over 0.63 s; the overlap action comes once 0.34 s in, the finish action at the end.</summary>
+    /// <summary>Zooms to size 4 onto a position (framed by <see cref="CloseViewPosition"/>) over 0.63 s; the overlap action comes once 0.34 s in, the finish action at the end.</summary>
     public void AnimateZoomInOnLocation(Vector3 position, Action? onOverlapStarted = null, Action? onAnimationFinished = null)
     {
         IsDuringZoomInOnLocationAnimation = true;
@@ -51,6 +66,7 @@ public sealed partial class CameraController
         cameraZoomLerpTimer = 0f;
         actualZoomAnimationTime = zoomInOnPositionDuration;
         cameraZoomOnAnimationStart = orthographicSize;
+        position = CloseViewPosition(position);
         expectedCameraPosition = new Vector3(position.X, position.Y, cameraPosition.Z);
         cameraMoveLerpTimer = 0f;
         actualMoveAnimationTime = zoomInOnPositionDuration;
@@ -58,12 +74,12 @@ public sealed partial class CameraController
         cameraPositionOnAnimationStart = cameraPosition;
     }
 
-    /// <summary>At once: the camera on the position (kept inside the border) at size 4.</summary>
+    /// <summary>At once: the camera on the position (framed by <see cref="CloseViewPosition"/>, kept inside the border) at size 4.</summary>
     public void SetZoomOnLocation(Vector3 position)
     {
         setCameraZoom(zoomInOnPositionZoomValue);
         recalculateCameraCurrentBorderRect();
-        setCameraPosition(position with { Z = cameraPosition.Z });
+        setCameraPosition(CloseViewPosition(position) with { Z = cameraPosition.Z });
     }
 
     /// <summary>Zooms back out (fast) and, for a place of the table, moves there with the zoom's timing.</summary>

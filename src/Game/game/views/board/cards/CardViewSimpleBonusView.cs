@@ -58,7 +58,7 @@ public class CardViewSimpleBonusView : CardViewElement
                 DebugLogger_core.LogError("Card Decoration animation not defined: " + GetType().Name + " for type  " + name)));
         }
         var sequence = new AnimationSequence_core(new EmptyASE_core());
-        var model = GameModel.Instance as GameModel;
+        var model = viewControllerManager?.CurrentModel();
         var builders = (viewControllerManager?.animationsController as AnimationsController)?.Builders as ActionAnimationBuilders;
         if (builders is null || model is null || player is null)
             return sequence;

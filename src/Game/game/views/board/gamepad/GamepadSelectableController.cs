@@ -14,7 +14,7 @@ namespace Pelmor.ControllersAndViews;
 /// upper panel, chat, pause menu), Next confirms the turn (held when the rules ask for it), the right stick
 /// button presses the map button, and the players' panels and upper panel show their glyphs.
 /// </summary>
-public sealed partial class GamepadSelectableController : GamepadSelectableController_core
+public sealed partial class GamepadSelectableController : GamepadSelectableController_core, IModelView
 {
     /// <summary>The parts of the game screen the gamepad focus can be in.</summary>
     public enum SelectableArea
@@ -68,7 +68,7 @@ public sealed partial class GamepadSelectableController : GamepadSelectableContr
     public bool AllowCardPanelInTutorial { get; set; }
 
     /// <summary>The current game (the gameplay controller's model).</summary>
-    public Func<GameModel?> CurrentModel { get; set; } = () => GameModelBase_core.Instance as GameModel;
+    public Func<GameModel?> CurrentModel { get; set; } = () => null;
 
     /// <summary>The player who decides on this machine.</summary>
     public Func<int> LocalPlayerId { get; set; } = () => -1;

@@ -40,7 +40,7 @@ public sealed class BasicLocationViewController : ViewController, ILocationContr
 
     public bool HasPlayerRolledDice { get; private set; }
 
-    /// <summary>The roll-dice button was pressed (the collecting state listens).</summary>
+    /// <summary>The roll-dice button was pressed (the presenter sends the roll to the state).</summary>
     public event Action? OnClick;
 
     public void SetVisible(bool visible) => CardArt.SetShown(rollDiceButton?.Owner, visible);

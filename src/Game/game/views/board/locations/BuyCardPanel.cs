@@ -16,7 +16,7 @@ namespace Pelmor.ControllersAndViews;
 /// stand, one to select, the pay panel that slides in, the goods of the player's choice of a card, the roll step
 /// (confirm-roll button) and the choice of a die.
 /// </summary>
-public sealed class BuyCardPanel : ViewController, ILocationController, ICardPanel
+public sealed class BuyCardPanel : ViewController, ILocationController, ICardPanel, IModelView
 {
     public const float FadeTime = 0.4f;
     public const float RollDiceButtonOnScreenYPosition = 95f;
@@ -59,13 +59,13 @@ public sealed class BuyCardPanel : ViewController, ILocationController, ICardPan
     /// <summary>A card was selected: the id of its board space on the card track.</summary>
     public event Action<int>? OnCardSelected;
 
-    /// <summary>The confirm-roll button was pressed.</summary>
+    /// <summary>The confirm-roll button was pressed (the presenter sends the roll to the state).</summary>
     public event Action? OnRollDiceClick;
 
     /// <summary>A die was selected (its value), or the selection cleared (-1).</summary>
     public event Action<int>? OnDiceSelected;
 
-    public Func<GameModel?> CurrentModel { get; set; } = () => GameModel.Instance as GameModel;
+    public Func<GameModel?> CurrentModel { get; set; } = () => null;
 
     public CardView? SelectedCardView => _currentSelectedCard?.CardView;
 

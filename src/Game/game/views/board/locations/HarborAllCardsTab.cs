@@ -7,7 +7,7 @@ using Pelmor.Platform.UI;
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>Every card of the game, in id order, each with the player who bought it; made five cards a frame.</summary>
-public sealed class HarborAllCardsTab : Component
+public sealed class HarborAllCardsTab : Component, IModelView
 {
     public const int CardsPerFrame = 5;
     public const int CardsPerRow = 12;
@@ -22,7 +22,7 @@ public sealed class HarborAllCardsTab : Component
 
     public CardViewCreator? Creator { get; set; }
 
-    public Func<GameModel?> CurrentModel { get; set; } = () => GameModel.Instance as GameModel;
+    public Func<GameModel?> CurrentModel { get; set; } = () => null;
 
     /// <summary>True once every card of the model has its view.</summary>
     public bool IsFilled { get; private set; }

@@ -15,7 +15,7 @@ namespace Pelmor.ControllersAndViews;
 /// there, and a tab of every card with its buyer. Open it to look (View) or to choose a slot for a worker
 /// (SendWorkers): only then can a free slot be selected, raising <see cref="OnSelectionChanged"/>.
 /// </summary>
-public sealed class HarborPanel : ViewController, ILocationController, IHarbourWindow
+public sealed class HarborPanel : ViewController, ILocationController, IHarbourWindow, IModelView
 {
     public const string SelectCardTabKey = "LKey_Harbour_Tab_Track";
     public const string AllCardsTabKey = "LKey_Harbour_Tab_AllCards";
@@ -78,7 +78,7 @@ public sealed class HarborPanel : ViewController, ILocationController, IHarbourW
     /// <summary>The id of the board space the camera zooms to when the harbour opens; -1 until a model is there.</summary>
     public int HarborPlaceID => _harborPlaceID;
 
-    public Func<GameModel?> CurrentModel { get; set; } = () => GameModel.Instance as GameModel;
+    public Func<GameModel?> CurrentModel { get; set; } = () => null;
 
     /// <summary>The players' panels, whose opponents' part gives way on small screens; none in the gallery.</summary>
     public PlayerPanelsManager? PlayerPanels { get; set; }

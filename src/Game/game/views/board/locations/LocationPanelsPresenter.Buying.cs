@@ -38,6 +38,9 @@ public sealed partial class LocationPanelsPresenter
         panel.SetNotEnoughResourcesHint(false, false);
         if (panel.PayGoodsController is { } pay)
             pay.OnPayedGoodsChanged += onPanelPaymentChanged;
+        panel.OnCardSelected += onCardChosen;
+        panel.OnRollDiceClick += onRollPressed;
+        panel.OnDiceSelected += onDieChosen;
         showAnyGoodsButton(panel.GainAnyGoodsPanel, panel.PayGoodsController);
         var track = model?.Board.GetSpacesOfType(BoardPlaceType.CardsTrack);
         playEnter(panel, track is { Count: > 0 } ? track[0].Id : -1);
@@ -48,6 +51,9 @@ public sealed partial class LocationPanelsPresenter
         checkPurchase();
         if (panel.PayGoodsController is { } pay)
             pay.OnPayedGoodsChanged -= onPanelPaymentChanged;
+        panel.OnCardSelected -= onCardChosen;
+        panel.OnRollDiceClick -= onRollPressed;
+        panel.OnDiceSelected -= onDieChosen;
         hideAnyGoodsButton();
         _payPanelFor = -1;
         panel.SetNotEnoughResourcesHint(false, false);
@@ -136,6 +142,13 @@ public sealed partial class LocationPanelsPresenter
         panel.SetNotEnoughResourcesHint(false, animated);
         panel.HidePayPanel(animated);
     }
+
+    private void onCardChosen(int placeId) => controller?.Send(new GameplayIntent.SelectCard(placeId));
+
+    // The card's roll button and the dice location's: the state on screen rolls.
+    private void onRollPressed() => controller?.Send(new GameplayIntent.Roll());
+
+    private void onDieChosen(int value) => controller?.Send(new GameplayIntent.SelectDie(value));
 
     private void onPanelPaymentChanged() => panelToState(PromptLocation.CardsTrack, buyCard?.PayGoodsController);
 

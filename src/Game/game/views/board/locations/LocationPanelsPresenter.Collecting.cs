@@ -33,6 +33,7 @@ public sealed partial class LocationPanelsPresenter
             tools.OnToolFrameAddRequest += onToolToggled;
             tools.OnToolFrameRemoveRequest += onToolToggled;
         }
+        view.OnClick += onRollPressed;
         playEnter(view, placeId);
     }
 
@@ -43,6 +44,8 @@ public sealed partial class LocationPanelsPresenter
             tools.OnToolFrameAddRequest -= onToolToggled;
             tools.OnToolFrameRemoveRequest -= onToolToggled;
         }
+        view.OnClick -= onRollPressed;
+        view.SetVisible(false);
         stopDice();
     }
 
@@ -58,7 +61,11 @@ public sealed partial class LocationPanelsPresenter
 
     private void followCollecting(StatePrompt prompt)
     {
-        if (location is not { } view || prompt.Substate is not CollectStep step || step == _collectStep)
+        if (location is not { } view || prompt.Substate is not CollectStep step)
+            return;
+        // The roll button shows while the roll is asked for.
+        view.SetVisible(step == CollectStep.WaitingForRoll);
+        if (step == _collectStep)
             return;
         var from = _collectStep;
         _collectStep = step;
@@ -126,6 +133,9 @@ public sealed partial class LocationPanelsPresenter
             dice.GetDie(i)?.KillAnimationAndSetup(values[i]);
         restoreTools(tools, player);
         refreshRollValues(view);
+        // The panels' slides started by the roll stop too, or they would carry the panels off their places again.
+        foreach (var rect in new[] { view.ToolsPanel?.Transform, view.RollDiceButton?.Transform }.OfType<Platform.UI.RectTransform>())
+            Tweens.Kill(rect);
         view.PlaceRollDiceButtonTransformInDefaultPosition(DefaultPositionType.Offscreen);
         view.PlaceToolsPanelTransformInDefaultPosition(DefaultPositionType.Onscreen);
     }

@@ -137,7 +137,7 @@ public sealed class SelectDiceFromCardView : Component
     {
         if (_currentSelectedDice is not { item: { } item } die)
             return new EmptyASE_core();
-        var player = (GameModel.Instance as GameModel)?.GetPlayerWithId(playerId) as Player;
+        var player = views?.CurrentModel()?.GetPlayerWithId(playerId) as Player;
         return CardFlights.GoodToPanel(item, views, player, GameplayHelper.GetIconForCardRollValue(die.CurrentDiceValue), hideSource: false);
     }
 

@@ -7,7 +7,7 @@ namespace Pelmor.ControllersAndViews;
 /// The building pile view's elements for the tutorial, and its one effect: the whole pile shown as a carousel of
 /// plates in place of the top tile.
 /// </summary>
-public sealed class TutorialBuyBuildingViewHelper : TutorialElementsHolder
+public sealed class TutorialBuyBuildingViewHelper : TutorialElementsHolder, IModelView
 {
     public const string Plate = "plate";
     public const string TilesLeft = "tilesLeft";
@@ -20,7 +20,7 @@ public sealed class TutorialBuyBuildingViewHelper : TutorialElementsHolder
     public TutorialBuildingCarosuel? tutorialBuildingCarosuel;
     public int trackIndex;
 
-    public Func<GameModel?> CurrentModel { get; set; } = () => GameModel.Instance as GameModel;
+    public Func<GameModel?> CurrentModel { get; set; } = () => null;
 
     public void Setup(int track) => trackIndex = track;
 

@@ -16,7 +16,7 @@ namespace Pelmor.ControllersAndViews.Board;
 /// bright, the others grey), a check mark on an empty pile, a pulse while one tile is left, and the reveal button
 /// while the top tile is face down.
 /// </summary>
-public sealed class BoardSpaceBuildingPlateView : BoardSpacePlateViewBase
+public sealed class BoardSpaceBuildingPlateView : BoardSpacePlateViewBase, IModelView
 {
     public const string pointsNotSpecified = "?";
     public const float glowPulseTime = 0.9f;
@@ -61,7 +61,7 @@ public sealed class BoardSpaceBuildingPlateView : BoardSpacePlateViewBase
         NotVisible = 2,
     }
 
-    public Func<GameModel?> CurrentModel { get; set; } = () => GameModel.Instance as GameModel;
+    public Func<GameModel?> CurrentModel { get; set; } = () => null;
 
     public int CurrentBuildingTileId => currentBuildingTileId;
 

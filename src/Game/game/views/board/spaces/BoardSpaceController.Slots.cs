@@ -145,7 +145,7 @@ public partial class BoardSpaceController
         if (boardSpaceModel is null)
             return;
         Tooltip = boardSpaceModel.boardPlaceType == BoardPlaceType.BuildingsTrack
-            ? BoardTexts.BuildingPileTooltip(boardSpaceModel)
+            ? BoardTexts.BuildingPileTooltip(boardSpaceModel, CurrentModel())
             : BoardTexts.PlaceTooltip(boardSpaceModel.boardPlaceType);
     }
 }

@@ -15,7 +15,7 @@ namespace Pelmor.ControllersAndViews.Board;
 /// The view of one board location: its worker slots and figures, hover glow and plate. It re-reads its model
 /// only when asked to refresh, and turns pointer and gamepad input on the location into three events.
 /// </summary>
-public partial class BoardSpaceController : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
+public partial class BoardSpaceController : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler, IModelView
 {
     public const float ClickSlop = 10f;
 
@@ -43,7 +43,7 @@ public partial class BoardSpaceController : Component, IPointerDownHandler, IPoi
     protected int onPointerExitFrameCount = -10;
 
     /// <summary>The current game (the gameplay controller's model).</summary>
-    public Func<GameModel?> CurrentModel { get; set; } = () => GameModel.Instance as GameModel;
+    public Func<GameModel?> CurrentModel { get; set; } = () => null;
 
     /// <summary>The player who decides on this machine now.</summary>
     public Func<int> LocalPlayerId { get; set; } = () => -1;

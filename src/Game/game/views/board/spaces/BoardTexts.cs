@@ -20,10 +20,10 @@ public static class BoardTexts
 
     public static string PlaceTooltip(BoardPlaceType type) => Lookup(string.Format(PlaceTooltipKey, type));
 
-    public static string BuildingPileTooltip(BoardSpace space)
+    public static string BuildingPileTooltip(BoardSpace space, GameModel? model)
     {
         var left = 0;
-        if (GameModel.Instance is GameModel model && space.GetFirstComponentOfType<BuildingsTrackBoardSpaceComponent>() is { } track
+        if (model is not null && space.GetFirstComponentOfType<BuildingsTrackBoardSpaceComponent>() is { } track
             && track.BuildingsTrackSpaceIndex >= 0 && track.BuildingsTrackSpaceIndex < model.BuildingTilesTrack.TrackLength)
             left = model.BuildingTilesTrack.BuildingTiles[track.BuildingsTrackSpaceIndex].Count;
         return PlaceTooltip(BoardPlaceType.BuildingsTrack) + " " + SafeText.FormatUserText(Lookup(BuildingPileKey), left);

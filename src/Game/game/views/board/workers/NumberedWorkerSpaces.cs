@@ -5,12 +5,12 @@ using Pelmor.Platform.Scene;
 namespace Pelmor.ControllersAndViews.Board;
 
 /// <summary>The hunting grounds' grouped figures: one per player present, with the player's count.</summary>
-public sealed class NumberedWorkerSpaces : Component
+public sealed class NumberedWorkerSpaces : Component, IModelView
 {
     public List<NumberedWorker> workerControllers = [];
     private BoardSpace? boardSpaceModel;
 
-    public Func<GameModel?> CurrentModel { get; set; } = () => GameModel.Instance as GameModel;
+    public Func<GameModel?> CurrentModel { get; set; } = () => null;
 
     public void Setup(BoardSpace model) => boardSpaceModel = model;
 

@@ -12,7 +12,7 @@ using Pelmor.Platform.World;
 namespace Pelmor.ControllersAndViews.Board;
 
 /// <summary>One worker slot of a location: its ring, hover glow and the figure standing in it.</summary>
-public sealed class WorkerSpace : Component
+public sealed class WorkerSpace : Component, IModelView
 {
     /// <summary>Whether a worker may still be placed in the slot.</summary>
     public enum WorkerSpaceState
@@ -53,7 +53,7 @@ public sealed class WorkerSpace : Component
     /// <summary>The figure's feet are this far below the slot centre (the figure's offsets are measured from there).</summary>
     public float FigureBaseline { get; set; } = -0.45f;
 
-    public Func<GameModel?> CurrentModel { get; set; } = () => GameModel.Instance as GameModel;
+    public Func<GameModel?> CurrentModel { get; set; } = () => null;
 
     public WorkerSpaceColorChanger? ColorChanger => colorChanger;
 

@@ -13,7 +13,7 @@ using Pelmor.ControllersAndViews.Input;
 /// The window in which the local player takes one die of a card's roll: a header with the player's avatar, the
 /// rolled dice (taken ones carry the taker's worker) and a slowly turning glow.
 /// </summary>
-public sealed class ChooseDicePopup : ViewController, IChooseDicePopup
+public sealed class ChooseDicePopup : ViewController, IChooseDicePopup, IModelView
 {
     public const string LKeyItsYourMove = "LKey_Core_ItsYourMove";
     public const string LKeyAcceptBenefit = "LKey_AcceptBenefit";

@@ -37,6 +37,8 @@ public static class HudGallery
         var registryObject = new SceneObject("View Controller Manager");
         var registry = registryObject.AddComponent<ViewControllerManager>();
         var views = HudBuilder.Build(canvas, registry, popUps);
+        ModelViews.Give(canvas.Owner, () => scene.Model);
+        ModelViews.Give(registryObject, () => scene.Model);
         views.Buttons.SetConfirmButtonIcon(ConfirmButtonIcon.ActivationForrest);
         views.Buttons.SetConfirmButtonInteractable(true);
         views.Buttons.SetBackButtonInteractable(true);

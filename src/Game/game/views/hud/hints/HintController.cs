@@ -13,7 +13,7 @@ namespace Pelmor.ControllersAndViews;
 /// The hint bar at the top of the game screen: one line telling the local player what to do now, and under it a
 /// warning line that opens for a few seconds when an action is refused. Callers pass texts already localized.
 /// </summary>
-public sealed class HintController : Component, IHintView
+public sealed class HintController : Component, IHintView, IModelView
 {
     public enum HintState
     {
@@ -60,7 +60,11 @@ public sealed class HintController : Component, IHintView
     private RoutineHandle _warningOpen;
 
     /// <summary>Whether the game on screen is a tutorial; the current model's mode unless set.</summary>
-    public Func<bool> IsTutorialMode { get; set; } = () => GameModelBase_core.Instance is GameModel_core { } model && model.IsTutorialMode();
+    public Func<bool> IsTutorialMode { get; set; }
+
+    public Func<GameModel?> CurrentModel { get; set; } = () => null;
+
+    public HintController() => IsTutorialMode = () => CurrentModel()?.IsTutorialMode() ?? false;
 
     public HintState CurrentHintState => currentHintState;
 

@@ -12,8 +12,11 @@ namespace Pelmor.ControllersAndViews;
 /// Shows the local player how much of the turn's time is used in a live online game; visible only on the local
 /// player's own turn with more than one human in the room, and checked again every half second while shown.
 /// </summary>
-public sealed class LiveGameTimerController : Component, ILiveGameTimer
+public sealed class LiveGameTimerController : Component, ILiveGameTimer, IModelView
 {
+    /// <summary>The game shown; given by the screen's builder.</summary>
+    public Func<GameModel?> CurrentModel { get; set; } = () => null;
+
     public const int PhasesCount = LiveGameTimerStages.PhasesCount;
     public const float refreshTimerInterval = 0.5f;
     public const float FadeDuration = 0.9f;
@@ -60,7 +63,7 @@ public sealed class LiveGameTimerController : Component, ILiveGameTimer
     /// <summary>Live online game, the local player's turn, no computer or remote turn playing, more than one human, not ended.</summary>
     public bool ShouldLiveGameTimerBeVisibleNow()
     {
-        var model = GameModel.Instance;
+        var model = CurrentModel();
         var room = systemsProvider?.RoomSystem;
         if (model is null || model.GameNetworkMode != GameNetworkMode.Online || room is null || !room.IsLiveGame())
             return false;

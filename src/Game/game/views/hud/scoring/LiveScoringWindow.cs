@@ -10,8 +10,11 @@ namespace Pelmor.ControllersAndViews;
 /// What every player would score if the game ended now: one row per player in scoring order, with a switch for the
 /// detail columns. On small screens it takes the whole screen and hides the upper panel's top layer.
 /// </summary>
-public sealed class LiveScoringWindow : ViewController
+public sealed class LiveScoringWindow : ViewController, IModelView
 {
+    /// <summary>The game shown; given by the screen's builder.</summary>
+    public Func<GameModel?> CurrentModel { get; set; } = () => null;
+
     public const string LKeyHideDetails = "LKey_Core_HideDetails";
     public const string LKeyShowDetails = "LKey_Core_ShowDetails";
     public const float LayerFadeTime = 0.4f;
@@ -52,12 +55,13 @@ public sealed class LiveScoringWindow : ViewController
 
     public override void Refresh(bool animating)
     {
-        var scoring = GameModel.Instance?.GetScoring();
+        var scoring = CurrentModel()?.GetScoring();
         if (scoring is null)
             return;
         while (_spawnedPlayerSlots.Count < scoring.Count && playerSlotTemplate is not null && playerSlotParent is not null)
         {
             var slot = playerSlotTemplate(playerSlotParent);
+            slot.CurrentModel = () => CurrentModel();
             slot.Owner.SetActive(true);
             _spawnedPlayerSlots.Add(slot);
         }

@@ -11,8 +11,11 @@ namespace Pelmor.ControllersAndViews;
 /// One player's row of the live score: the total, the track points by source, and what the professions, culture
 /// symbols and goods would add if the game ended now.
 /// </summary>
-public sealed class LiveScoringWindowPlayerSlot : Component
+public sealed class LiveScoringWindowPlayerSlot : Component, IModelView
 {
+    /// <summary>The game shown; given by the screen's builder.</summary>
+    public Func<GameModel?> CurrentModel { get; set; } = () => null;
+
     public Image? heroImage;
     public Image? workerImage;
     public TextLabel? username;
@@ -43,7 +46,7 @@ public sealed class LiveScoringWindowPlayerSlot : Component
 
     public void Refresh(TotalScoring scoring, bool hideDetails)
     {
-        var model = GameModel.Instance;
+        var model = CurrentModel();
         if (model?.GetPlayerWithId(scoring.PlayerId) is not { } player)
             return;
         if (heroImage is not null)

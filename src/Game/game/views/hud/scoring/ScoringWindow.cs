@@ -16,8 +16,11 @@ namespace Pelmor.ControllersAndViews;
 /// The window that ends every game: one row per player with the rules engine's final scoring, staged once by the
 /// scoring animation, and the buttons for details, play again, the menu, the replay and (online) the ranking.
 /// </summary>
-public sealed class ScoringWindow : ViewController, IScoringWindow, IOnScreenBreakpointChanged
+public sealed class ScoringWindow : ViewController, IScoringWindow, IOnScreenBreakpointChanged, IModelView
 {
+    /// <summary>The game shown; given by the screen's builder.</summary>
+    public Func<GameModel?> CurrentModel { get; set; } = () => null;
+
     public const string LKeyShowDetails = "LKey_Core_ShowDetails";
     public const string LKeyHideDetails = "LKey_Core_HideDetails";
 
@@ -74,7 +77,7 @@ public sealed class ScoringWindow : ViewController, IScoringWindow, IOnScreenBre
         _sounds?.PlayFx(SoundType_core.WindowShow);
         if (_animationDone)
             return;
-        var scoring = GameModel.Instance?.GetScoring();
+        var scoring = CurrentModel()?.GetScoring();
         RefreshLayout();
         if (scoring is not null && scoringWindowAnimation is { } animation)
             StartRoutine(playNextFrame(animation, scoring));
@@ -90,7 +93,7 @@ public sealed class ScoringWindow : ViewController, IScoringWindow, IOnScreenBre
 
     public override void Refresh(bool animating)
     {
-        var model = GameModel.Instance;
+        var model = CurrentModel();
         if (!DevExtensions_Core.PelmorNullCheck(model))
             return;
         if (model!.GameNetworkMode == GameNetworkMode.Online && DevExtensions_Core.PelmorNullCheck(playAgainButton))
@@ -143,7 +146,7 @@ public sealed class ScoringWindow : ViewController, IScoringWindow, IOnScreenBre
 
     public void PlayAgain()
     {
-        if (GameModel.Instance?.GameData is { } data)
+        if (CurrentModel()?.GameData is { } data)
             playAgain?.Invoke(data);
     }
 
@@ -226,7 +229,7 @@ public sealed class ScoringWindow : ViewController, IScoringWindow, IOnScreenBre
 
     private void setButtonsState()
     {
-        if (GameModel.Instance?.GameNetworkMode == GameNetworkMode.Online && RankingAvailable)
+        if (CurrentModel()?.GameNetworkMode == GameNetworkMode.Online && RankingAvailable)
         {
             goToMenuButtonSelectable?.SetSelectableInDirection(NavigationDirection.RIGHT, rankingButtonSelectable);
             replayButtonSelectable?.SetSelectableInDirection(NavigationDirection.LEFT, rankingButtonSelectable);

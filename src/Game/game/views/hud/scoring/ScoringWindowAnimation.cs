@@ -23,8 +23,11 @@ namespace Pelmor.ControllersAndViews;
 /// Stages the final scoring over the four rows: the categories one by one while each row counts its points up and
 /// the rows re-sort, then the glows by place, the winner's headline, and the shaman who hands the focus player a throne.
 /// </summary>
-public sealed partial class ScoringWindowAnimation : Component, IOnScreenBreakpointChanged
+public sealed partial class ScoringWindowAnimation : Component, IOnScreenBreakpointChanged, IModelView
 {
+    /// <summary>The game shown; given by the screen's builder.</summary>
+    public Func<GameModel?> CurrentModel { get; set; } = () => null;
+
     public static readonly float[] CategoryPaddings = [200f, 380f, 550f, 730f];
     public static readonly float[] CategoryTimes = [2.4f, 3.9f, 3.5f, 3.5f];
     public const float categoryHeaderAnimationTime = 1.1f;
@@ -139,7 +142,7 @@ public sealed partial class ScoringWindowAnimation : Component, IOnScreenBreakpo
     /// <summary>Builds and starts both sequences over the ranked final scoring (best first).</summary>
     public void Play(List<TotalScoring> scoring)
     {
-        var model = GameModel.Instance;
+        var model = CurrentModel();
         var online = model?.GameNetworkMode == GameNetworkMode.Online;
         _onlineLocalPlayerId = localPlayerId?.Invoke() ?? firstHuman(model);
         _highestPointsPlayerId = ScoringPlaces.HighestPointsPlayerId(scoring);
@@ -235,7 +238,7 @@ public sealed partial class ScoringWindowAnimation : Component, IOnScreenBreakpo
     /// <summary>Opens the tie popup with a fresh scoring of the current game.</summary>
     public void OnTieDetailsHelpClicked()
     {
-        if (GameModel.Instance is not { } model)
+        if (CurrentModel() is not { } model)
             return;
         var popup = _popUps?.Existing<TieDetailsPopup>() ?? tieDetailsPopupFactory?.Invoke();
         popup?.Show(model, model.GetScoring(), profanityHelper);

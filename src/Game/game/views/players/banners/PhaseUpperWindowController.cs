@@ -14,8 +14,11 @@ namespace Pelmor.ControllersAndViews;
 /// The banner at the top that names the phase of the round; on a phase change it jumps to the middle of the screen,
 /// enlarged, with a glowing plate and turning sunlight, swaps its icon and text, and returns.
 /// </summary>
-public sealed class PhaseUpperWindowController : Component, IPhaseBannerView
+public sealed class PhaseUpperWindowController : Component, IPhaseBannerView, IModelView
 {
+    /// <summary>The game shown; given by the screen's builder.</summary>
+    public Func<GameModel?> CurrentModel { get; set; } = () => null;
+
     public const float FocusTime1 = 0.18f;
     public const float FocusTime2 = 0.15f;
     public const float BackgroundShowTime = 0.6f;
@@ -60,7 +63,9 @@ public sealed class PhaseUpperWindowController : Component, IPhaseBannerView
     AnimationSequence_core? IPhaseBannerView.GetAnimationSequenceForNextPhase(GamePhase phase) => GetAnimationSequenceForNextPhase(phase, null);
 
     /// <summary>Whether the current game is the tutorial (the banner rests lower there).</summary>
-    public Func<bool> IsTutorialGame { get; set; } = () => GameModel.Instance?.IsTutorialMode() ?? false;
+    public Func<bool> IsTutorialGame { get; set; }
+
+    public PhaseUpperWindowController() => IsTutorialGame = () => CurrentModel()?.IsTutorialMode() ?? false;
 
     /// <summary>The localized name of a phase.</summary>
     public Func<GamePhase, string> PhaseName { get; set; } = LocalizationHelper.GetPhaseName;

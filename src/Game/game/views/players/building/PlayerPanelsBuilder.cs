@@ -47,6 +47,8 @@ public static class PlayerPanelsBuilder
         manager.bigCultureViewsVisibilityController = bigCulturesVisibility;
         var avatars = root.Owner.AddComponent<AvatarAnimationControllerManager>();
         avatars.avatarAnimationControllers = [.. panels.Select(p => p.GetComponentInChildren<PlayerPortraitViewController>(true)?.avatar).OfType<AvatarAnimationController>()];
+        // The manager and the opponents' row of symbols show the panels' game.
+        ModelViews.Give(root.Owner, services.CurrentModel);
         root.Owner.SetActive(true);
         return manager;
     }

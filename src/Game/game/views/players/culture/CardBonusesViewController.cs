@@ -9,8 +9,11 @@ namespace Pelmor.ControllersAndViews;
 /// For each of the four professions, the multiplier on a player's sand cards and the points it is worth now; the
 /// cached multipliers let the panel count a newly bought multiplier before the model changes.
 /// </summary>
-public sealed class CardBonusesViewController : Component, IPlayerPanelRefreshable
+public sealed class CardBonusesViewController : Component, IPlayerPanelRefreshable, IModelView
 {
+    /// <summary>The game shown, for a view outside a player's panel; given by the builder.</summary>
+    public Func<GameModel?> CurrentModel { get; set; } = () => null;
+
     public const float DimmedAlpha = 0.5f;
 
     public CardBonusViewController? groupWorkers;
@@ -24,7 +27,7 @@ public sealed class CardBonusesViewController : Component, IPlayerPanelRefreshab
 
     public void Refresh(Player player)
     {
-        var model = GetComponentInParent<PlayerPanelViewController>()?.Services.CurrentModel() ?? GameModel.Instance;
+        var model = GetComponentInParent<PlayerPanelViewController>()?.Services.CurrentModel() ?? CurrentModel();
         if (!DevExtensions_Core.PelmorNullCheck(model))
             return;
         var scoring = new TotalScoring(player, model!.CardManager);

@@ -12,12 +12,18 @@ namespace Pelmor.ControllersAndViews;
 /// The eight culture symbols of a player's green cards with how many of each; it caches the counts so the panel can
 /// tell, before the model changes, how many points a newly bought symbol adds.
 /// </summary>
-public sealed class CultureViewController : Component, IPlayerPanelRefreshable
+public sealed class CultureViewController : Component, IPlayerPanelRefreshable, IModelView
 {
     public const string noShadowIconFormat = "ic_{0}_small";
     public const string withShadowIconFormat = "ic_{0}_small_withshadow";
     public const float InactiveCultureIconOpacity = 0.4f;
     public const float FadeTime = 0.4f;
+
+    /// <summary>The game shown, for a view outside a player's panel (the opponents' row of symbols); given by the builder.</summary>
+    public Func<GameModel?> CurrentModel { get; set; } = () => null;
+
+    // The panel's game, from the panel this view sits in; outside one, the builder's.
+    private GameModel? currentModel() => GetComponentInParent<PlayerPanelViewController>()?.Services.CurrentModel() ?? CurrentModel();
 
     public ImageWithSingleNumberController? iconMusic;
     public ImageWithSingleNumberController? iconPottery;
@@ -41,7 +47,7 @@ public sealed class CultureViewController : Component, IPlayerPanelRefreshable
 
     public void Refresh(Player player)
     {
-        var model = GetComponentInParent<PlayerPanelViewController>()?.Services.CurrentModel() ?? GameModel.Instance;
+        var model = currentModel();
         if (!DevExtensions_Core.PelmorNullCheck(model))
             return;
         var counts = model!.CardManager.GetCultureCardsCountForPlayer(player);
@@ -52,7 +58,7 @@ public sealed class CultureViewController : Component, IPlayerPanelRefreshable
 
     public void TutorialRefresh(IReadOnlyDictionary<CultureSymbol, int> symbolToAmount)
     {
-        if (GameModel.Instance?.IsTutorialMode() != true)
+        if (currentModel()?.IsTutorialMode() != true)
         {
             DebugLogger_core.LogError("Don't use this methou outside Tutorial, use Refresh instead!");
             return;

@@ -7,7 +7,7 @@ namespace Pelmor.ControllersAndViews;
 /// The feeding window among the game screen's windows: the feeding state sets it up from the local player's feeding,
 /// which opens it, and hears the player's choices through it; the state closes it when it is left.
 /// </summary>
-public sealed class FeedingWindow : ViewController, IFeedingWindow
+public sealed class FeedingWindow : ViewController, IFeedingWindow, IModelView
 {
     public FeedingPhaseViewController? feeding;
     public LocationBackgroundsController? background;
@@ -17,7 +17,7 @@ public sealed class FeedingWindow : ViewController, IFeedingWindow
     private bool shownPayingWithVP;
 
     /// <summary>The current game model, for the goods the player holds.</summary>
-    public Func<GameModel?> CurrentModel { get; set; } = () => GameModel.Instance;
+    public Func<GameModel?> CurrentModel { get; set; } = () => null;
 
     public event Action<GoodType>? OnPayButtonClick;
 

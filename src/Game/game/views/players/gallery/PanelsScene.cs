@@ -123,6 +123,7 @@ public sealed class PanelsScene
             Feeding = FeedingWindowBuilder.Register(root, new SceneObject("Windows").AddComponent<ViewControllerManager>(), () => model),
             TurnBanner = BannersBuilder.BuildTurnBanner(root, services),
         };
+        ModelViews.Give(root.Owner, () => model);
         scene.Upper.RestartPositionAndPhase(model.CurrentGamePhase);
         foreach (var template in root.Owner.GetComponentsInChildren<DraggableWorkerView>(true))
             template.TurnOwnerColor = () => scene.LocalPlayer.PlayerColor;

@@ -7,7 +7,7 @@ namespace Pelmor.ControllersAndViews;
 public sealed class PlayerPanelServices
 {
     /// <summary>The current game model.</summary>
-    public Func<GameModel?> CurrentModel { get; init; } = () => GameModel.Instance;
+    public Func<GameModel?> CurrentModel { get; init; } = () => null;
 
     /// <summary>The game's helper on who is local; null before the game scene sets it.</summary>
     public GameplayHelper? Helper { get; init; }

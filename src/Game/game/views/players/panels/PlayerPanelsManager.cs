@@ -15,8 +15,11 @@ namespace Pelmor.ControllersAndViews;
 /// them in the order the caller gives, highlights the turn owner's panel, and flies panels in and out one after
 /// another.
 /// </summary>
-public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerPanelsAnimations
+public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerPanelsAnimations, IModelView
 {
+    /// <summary>The game shown; given by the screen's builder.</summary>
+    public Func<GameModel?> CurrentModel { get; set; } = () => null;
+
     public const float offScreenMargin = 10f;
     public const float overShootAmount = 33f;
     public const float StaggerDelay = 0.07f;
@@ -241,7 +244,7 @@ public sealed class PlayerPanelsManager : Component, IPlayerPanelsView, IPlayerP
             place(step, false);
     }
 
-    private static GameModel? currentModel() => GameModel.Instance;
+    private GameModel? currentModel() => CurrentModel();
 
     private void store(List<Player> players, int localId)
     {

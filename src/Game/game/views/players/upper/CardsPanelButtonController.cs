@@ -11,7 +11,7 @@ namespace Pelmor.ControllersAndViews;
 /// The button of the upper panel that opens the card track: it previews the track (cards left in the pile, each
 /// slot's card and the worker on it) and slides away while the track is open.
 /// </summary>
-public sealed class CardsPanelButtonController : Component, ICardsPanelAnimations
+public sealed class CardsPanelButtonController : Component, ICardsPanelAnimations, IModelView
 {
     public const float visibleAnchoredPositionY = -14f;
     public const float hiddenAnchoredPositionY = 180f;
@@ -26,7 +26,7 @@ public sealed class CardsPanelButtonController : Component, ICardsPanelAnimation
 
     public event Action? OnClick;
 
-    public Func<GameModel?> CurrentModel { get; set; } = () => GameModel.Instance;
+    public Func<GameModel?> CurrentModel { get; set; } = () => null;
 
     /// <summary>A paid good's flight from a player's panel to the button; the animations set it up.</summary>
     public Func<int, GoodIcon, IAnimationSequenceElement_core?>? PaidGoodFlight { get; set; }

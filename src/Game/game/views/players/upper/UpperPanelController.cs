@@ -6,7 +6,7 @@ using Pelmor.Platform.UI;
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>The strip along the top: pause, live scoring, the cards-track button and the phase banner.</summary>
-public sealed class UpperPanelController : Component, IUpperPanel
+public sealed class UpperPanelController : Component, IUpperPanel, IModelView
 {
     public CardsPanelButtonController? cardsPanelButtonController;
     public PhaseUpperWindowController? phaseUpperWindowController;
@@ -23,7 +23,7 @@ public sealed class UpperPanelController : Component, IUpperPanel
 
     public CanvasGroup? HighPriorityCanvasGroup => highPriorityCanvasGroup;
 
-    public Func<GameModel?> CurrentModel { get; set; } = () => GameModel.Instance;
+    public Func<GameModel?> CurrentModel { get; set; } = () => null;
 
     /// <summary>The pause menu the pause button opens.</summary>
     public IPauseMenu? PauseMenu { get; set; }

@@ -15,7 +15,7 @@ namespace Pelmor.ControllersAndViews;
 /// occupied slots (so the slot a worker was dragged from shows where it went), reconciles it with the model on every
 /// refresh, and plays the flights of its workers to and from the board.
 /// </summary>
-public sealed partial class WorkersPanelViewController : Component, IPlayerPanelRefreshable, IWorkersPanelAnimations
+public sealed partial class WorkersPanelViewController : Component, IPlayerPanelRefreshable, IWorkersPanelAnimations, IModelView
 {
     public const float visibleAnchoredPositionY = 62f;
     public const float hiddenAnchoredPositionY = -120f;
@@ -48,7 +48,7 @@ public sealed partial class WorkersPanelViewController : Component, IPlayerPanel
     public Action<int>? OnShownSlotsChanged { get; set; }
 
     /// <summary>The current game model.</summary>
-    public Func<GameModel?> CurrentModel { get; set; } = () => GameModel.Instance;
+    public Func<GameModel?> CurrentModel { get; set; } = () => null;
 
     public PlayerColor LastRefreshedPlayerColor { get; set; } = PlayerColor.Invalid;
 

@@ -36,6 +36,7 @@ public sealed class CardBonusAnimationsTests : IDisposable
         _host.Seconds(1.5);
         _registry = new SceneObject("Registry").AddComponent<ViewControllerManager>();
         _registry.playerPanelViewControllerRelay = _panels;
+        _registry.CurrentModel = () => _model;
         _buyer = _model.GetPlayerWithId(1)!;
         _cards = HudLook.Canvas("Cards", 5);
         _creator = CardViewCreatorOnlyVisuals.Create(_cards);

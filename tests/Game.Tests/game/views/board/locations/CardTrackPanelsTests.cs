@@ -218,9 +218,8 @@ public sealed class CardTrackPanelsTests : IDisposable
         var buy = BuyCardPanel.Create(_screen, _creator, default, key => key);
         buy.CurrentModel = () => _model;
         buy.SetupCards(_model.GetPlayerWithId(0));
-        ICardPanel cards = buy;
         var selected = new List<int>();
-        cards.OnCardSelected += selected.Add;
+        buy.OnCardSelected += selected.Add;
         buy.cards[2].CardView!.Click();
         Assert.Equal([_model.Board.GetSpacesOfType(BoardPlaceType.CardsTrack)[2].Id], selected);
     }

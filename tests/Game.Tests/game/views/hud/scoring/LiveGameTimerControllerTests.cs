@@ -47,6 +47,8 @@ public sealed class LiveGameTimerControllerTests : IDisposable
         var controller = obj.AddComponent<LiveGameTimerController>();
         controller.mainCanvasGroup = group;
         controller.systemsProvider = systems(room);
+        // The game the test set up last (each case builds its own).
+        controller.CurrentModel = () => GameModel.Instance;
         controller.localPlayerId = () => localPlayer;
         controller.nowMilliseconds = () => _now;
         controller.Setup(300000);

@@ -23,8 +23,9 @@ public sealed class LiveScoringWindowTests : IDisposable
 
     private LiveScoringWindow open(int players = 4)
     {
-        ScoringFixture.Model(players).SetThisInstanceAsCurrent();
-        var window = LiveScoringWindowBuilder.Build();
+        var model = ScoringFixture.Model(players);
+        model.SetThisInstanceAsCurrent();
+        var window = LiveScoringWindowBuilder.Build().Showing(model);
         _host.Frames();
         window.Open(false);
         _host.Frames();

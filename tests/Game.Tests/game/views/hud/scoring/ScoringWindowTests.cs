@@ -25,8 +25,9 @@ public sealed class ScoringWindowTests : IDisposable
 
     private ScoringWindow open(GameNetworkMode mode = GameNetworkMode.Local, ISystemsProvider_core? systems = null)
     {
-        ScoringFixture.Model(4, mode).SetThisInstanceAsCurrent();
-        var window = ScoringWindowBuilder.Build();
+        var model = ScoringFixture.Model(4, mode);
+        model.SetThisInstanceAsCurrent();
+        var window = ScoringWindowBuilder.Build().Showing(model);
         window.scoringWindowAnimation!.systemsProvider = systems;
         _host.Frames();
         window.Open(false);
@@ -172,9 +173,10 @@ public sealed class ScoringWindowTests : IDisposable
     [Fact]
     public void Replay_minimises_the_window_and_the_opponents_panels_come_back_until_it_reopens()
     {
-        ScoringFixture.Model(4).SetThisInstanceAsCurrent();
+        var model = ScoringFixture.Model(4);
+        model.SetThisInstanceAsCurrent();
         var registry = new Platform.Scene.SceneObject("Registry").AddComponent<ViewControllerManager>();
-        var window = ScoringWindowBuilder.Build(null, registry);
+        var window = ScoringWindowBuilder.Build(null, registry).Showing(model);
         var panels = new Panels();
         window.playerPanelsManager = panels;
         _host.Frames();

@@ -84,6 +84,8 @@ public static class ScoringGallery
         scene.CameraController.EdgeScrollingEnabledOverride = false;
         var registry = new SceneObject("View Controller Manager").AddComponent<ViewControllerManager>();
         var window = ScoringWindowBuilder.Build(null, registry);
+        ModelViews.Give(registry.Owner, () => model);
+        ModelViews.Give(window.Owner.Transform.Root.Owner, () => model);
         window.Open(true);
         return window;
     }

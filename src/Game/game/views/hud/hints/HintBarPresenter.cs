@@ -1,0 +1,40 @@
+using Pelmor.Managers;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>
+/// Shows on the hint bar the hint of the current state's prompt, each time the state shows one (the same line again
+/// too: the tutorial may have written over it meanwhile).
+/// </summary>
+public sealed class HintBarPresenter : IDisposable
+{
+    private readonly GameplayController _controller;
+    private readonly IHintView _bar;
+
+    private HintBarPresenter(GameplayController controller, IHintView bar)
+    {
+        _controller = controller;
+        _bar = bar;
+        controller.HintShown += onHint;
+    }
+
+    /// <summary>The bar follows <paramref name="controller"/>'s states from now until disposed.</summary>
+    public static HintBarPresenter Follow(GameplayController controller, IHintView bar)
+    {
+        ArgumentNullException.ThrowIfNull(controller);
+        ArgumentNullException.ThrowIfNull(bar);
+        return new HintBarPresenter(controller, bar);
+    }
+
+    /// <summary>The bar's line for a prompt's hint: its localized text formatted with its arguments; empty for none.</summary>
+    /// <remarks>The arguments are the game's own (counts, icons, localized words), so their icon tags are kept; nothing a
+    /// player typed is passed here.</remarks>
+    public static string TextOf(StatePrompt prompt) =>
+        string.IsNullOrEmpty(prompt.Hint) ? string.Empty
+        : prompt.HintArgs.Count == 0 ? LanguageManager.GetLocalized(prompt.Hint)
+        : SafeText.Format(LanguageManager.GetLocalized(prompt.Hint), [.. prompt.HintArgs]);
+
+    private void onHint(GameplayControllerState state, StatePrompt prompt) => _bar.Setup(TextOf(prompt), true);
+
+    public void Dispose() => _controller.HintShown -= onHint;
+}
