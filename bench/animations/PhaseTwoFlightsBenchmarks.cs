@@ -33,6 +33,8 @@ public class PhaseTwoFlightsBenchmarks
     private static readonly CultureSymbol[] culture = [CultureSymbol.Art];
 
     private readonly ManualClock _clock = new();
+    private readonly Pelmor.Bench.Board.FrameSplit _split = new();
+    private string _measured = "";
     private readonly List<AnimationSequence_core?> _turns = [null, null, null, null];
     private string? _folder;
     private RaylibHost? _app;
@@ -82,6 +84,8 @@ public class PhaseTwoFlightsBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
+        // The run's frames split into the managed side and GL's (the first tenth, warming up, left out).
+        _split.Report(_measured);
         _app?.Dispose();
         GameModelBase_core.CleanInstance();
         if (_folder is not null)
@@ -97,23 +101,26 @@ public class PhaseTwoFlightsBenchmarks
         for (int player = 0; player < 4; player++)
             if (_turns[player] is not { IsAnimating: true })
                 _turns[player] = startTurn(player);
-        Frame();
+        _measured = nameof(FourPlayersPhaseTwoSummaryFrame);
+        Frame(measured: true);
     }
 
     /// <summary>The same screen with nothing playing: what the frame costs without the animations.</summary>
     [Benchmark(Baseline = true)]
     public void IdleGameScreenFrame()
     {
+        _measured = nameof(IdleGameScreenFrame);
         if (_app is not null)
-            Frame();
+            Frame(measured: true);
     }
 
     /// <summary>The idle screen with the board's decoration switched off.</summary>
     [Benchmark]
     public void IdleGameScreenFrameWithoutBoardDecoration()
     {
+        _measured = nameof(IdleGameScreenFrameWithoutBoardDecoration);
         if (_app is not null)
-            Frame();
+            Frame(measured: true);
     }
 
     // The player's figures fly home from every place they stand on, with the turn's summary beside them.
@@ -131,10 +138,13 @@ public class PhaseTwoFlightsBenchmarks
         return turn;
     }
 
-    private void Frame()
+    private void Frame(bool measured = false)
     {
         _clock.Advance(1.0 / 60.0);
-        _app!.Host.Step();
+        if (measured)
+            _split.Step(_app!);
+        else
+            _app!.Host.Step();
     }
 
     private sealed class PercentileConfig : BenchmarkDotNet.Configs.ManualConfig

@@ -77,6 +77,8 @@ public static class PelmorApp
         // Full blocking collections would stop a frame for tens of milliseconds late in a game: the collector does
         // its full collections in the background while the program runs.
         GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
+        // The configuration texts' readers get ready on a worker while the window opens.
+        _ = StartupWarmup.Begin();
         var defaults = new HostOptions();
         using var log = new LogFileConsoleSink((dataFolderOfTheEnvironment() ?? Platform.Storage.DataFolder.ForProduct(defaults.Company, defaults.Product)).Path);
         PlatformConsole_core.SetSink(log);

@@ -3,12 +3,15 @@ using Microsoft.Data.Sqlite;
 namespace Pelmor.GameServer.Persistence;
 
 /// <summary>One transaction that the changes of several threads share; each of them waits until it is committed.</summary>
-internal sealed class CommitGroup(SqliteTransaction transaction)
+internal sealed class CommitGroup(SqliteTransaction? transaction)
 {
-    private readonly ManualResetEventSlim _kept = new();
+    private readonly ManualResetEventSlim _kept = new(initialState: transaction is null);
     private Exception? _failure;
 
-    public SqliteTransaction Transaction { get; } = transaction;
+    /// <summary>What a change that wrote and read nothing waits for: it is kept already.</summary>
+    public static CommitGroup Nothing { get; } = new(null);
+
+    public SqliteTransaction Transaction { get; } = transaction!;
 
     /// <summary>Changes taken in so far; each has its own savepoint.</summary>
     public int Changes { get; set; }

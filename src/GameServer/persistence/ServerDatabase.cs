@@ -83,6 +83,9 @@ public sealed partial class ServerDatabase : IDisposable
     // What to do once the transaction open on this thread is committed (the answers and news of the change).
     [ThreadStatic] private static List<Action>? t_afterCommit;
 
+    // Statements the change under way on this thread has run.
+    [ThreadStatic] private static int t_statements;
+
     public ServerDatabase(string folder, ILogger? log = null)
     {
         _log = log ?? Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance;
@@ -119,7 +122,8 @@ public sealed partial class ServerDatabase : IDisposable
     /// <remarks>Commits are grouped: a change that other threads are waiting to follow leaves the transaction open for
     /// them (each change in its own savepoint, so a failing one takes back only its own rows), and the last of them
     /// commits all at once; each caller returns once its rows are on disk. Rooms that move at the same time thus share
-    /// one write to the disk instead of queueing for one each.</remarks>
+    /// one write to the disk instead of queueing for one each. A change that ran no statement at all (a relayed
+    /// message that changed nothing) neither read nor wrote a row, so it waits for nobody's commit.</remarks>
     public void InTransaction(Action change) => InTransaction(() =>
     {
         change();
@@ -146,10 +150,13 @@ public sealed partial class ServerDatabase : IDisposable
             var savepoint = "change" + group.Changes++;
             group.Transaction.Save(savepoint);
             t_afterCommit = after;
+            t_statements = 0;
             try
             {
                 result = change();
                 group.Transaction.Release(savepoint);
+                if (t_statements == 0)
+                    group = CommitGroup.Nothing;
             }
             catch
             {
@@ -508,6 +515,7 @@ public sealed partial class ServerDatabase : IDisposable
         // group before it first.
         if (t_afterCommit is null)
             CommitOpenGroup();
+        t_statements++;
         var command = _connection.CreateCommand();
         command.CommandText = text;
         command.Transaction = _transaction;

@@ -38,6 +38,7 @@ public sealed class RoomService
     private readonly RoomPasswordLimiter? _passwordLimiter;
     private readonly Social.Leaderboards.PlayerRatings? _ratings;
     private readonly ILogger<RoomService>? _log;
+    private readonly Game.SnapshotWorkers _snapshots = new(Game.SnapshotWorkers.ThreadsFor(Environment.ProcessorCount));
 
     public RoomService(ServerDatabase database, ServerClock clock, RoomStorage storage, ILogger<RoomService>? log = null, RoomPasswordLimiter? passwordLimiter = null,
         Social.Leaderboards.PlayerRatings? ratings = null)
@@ -300,7 +301,7 @@ public sealed class RoomService
             return;
         room.SnapshotRunning = true;
         var source = game.SnapshotSource();
-        _ = Task.Run(() =>
+        _snapshots.Queue(() =>
         {
             try
             {

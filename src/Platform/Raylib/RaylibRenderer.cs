@@ -37,14 +37,20 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     /// <summary>The GPU texture cache (also the render-target reader).</summary>
     public TextureCache Textures => _textures;
 
+    /// <summary>How long the last <see cref="Present"/> took: the backend's part of a frame (the draw list sent to GL,
+    /// the buffers swapped), apart from the managed update, layout and draw-list building before it.</summary>
+    public TimeSpan LastPresentTime { get; private set; }
+
     /// <inheritdoc />
     public void Present(DrawList frame)
     {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
         Rl.BeginDrawing();
         Execute(frame);
         Rl.EndDrawing();
         if (++_frames % 120 == 0)
             _textures.Sweep();
+        LastPresentTime = System.Diagnostics.Stopwatch.GetElapsedTime(start);
     }
 
     /// <inheritdoc />

@@ -10,6 +10,16 @@ namespace Pelmor.Platform.World;
 /// </summary>
 public sealed class WorldRaycaster : Component, IRaycaster
 {
+    private static readonly Comparison<(Collider2D Collider, int Index, int Order)> _topmostFirst = (a, b) =>
+    {
+        var byOrder = b.Order.CompareTo(a.Order);
+        if (byOrder != 0)
+            return byOrder;
+        var byDepth = a.Collider.Transform.Position.Z.CompareTo(b.Collider.Transform.Position.Z);
+        return byDepth != 0 ? byDepth : a.Index.CompareTo(b.Index);
+    };
+
+    private readonly List<(Collider2D Collider, int Index, int Order)> _hits = [];
     private SceneObject? _hovered;
     private SceneObject? _pressed;
 
@@ -26,13 +36,22 @@ public sealed class WorldRaycaster : Component, IRaycaster
         if (GetComponent<Camera>() is not { IsActiveAndEnabled: true } camera)
             return;
         var world = camera.ScreenToWorldPoint(new Vector3(eventData.Position, 0f));
-        var hits = UiSystem.TryGet(Owner)?.Colliders
-            .Where(c => c.IsActiveAndEnabled && (EventMask & (1 << c.Owner.Layer)) != 0 && c.OverlapPoint(new Vector2(world.X, world.Y)))
-            .Select((c, i) => (Collider: c, Index: i, Order: (c.GetComponent<WorldRenderer>()?.SortingOrder ?? 0)))
-            .OrderByDescending(x => x.Order).ThenBy(x => x.Collider.Transform.Position.Z).ThenBy(x => x.Index).ToList() ?? [];
+        // Each frame asks for the pointer: the hits go through a list kept for it, not a query of its own.
+        var hits = _hits;
+        hits.Clear();
+        if (UiSystem.TryGet(Owner)?.Colliders is { } colliders)
+        {
+            var point = new Vector2(world.X, world.Y);
+            foreach (var c in colliders)
+                if (c.IsActiveAndEnabled && (EventMask & (1 << c.Owner.Layer)) != 0 && c.OverlapPoint(point))
+                    hits.Add((c, hits.Count, c.GetComponent<WorldRenderer>()?.SortingOrder ?? 0));
+        }
+        // The topmost first: higher sorting order, then nearer, then the earlier registered.
+        hits.Sort(_topmostFirst);
         var depth = hits.Count;
         foreach (var (c, _, order) in hits)
             results.Add(new RaycastResult(c.Owner, this, order, depth--, c.Transform.Position.Z - camera.Transform.Position.Z, eventData.Position, world));
+        hits.Clear();
     }
 
     /// <inheritdoc />

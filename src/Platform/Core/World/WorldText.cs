@@ -46,14 +46,19 @@ public sealed class WorldText : WorldRenderer
         if (string.IsNullOrEmpty(Text) || UiSystem.TryGet(Owner) is not { } ui)
             return;
         var size = Math.Max(1, (int)MathF.Round(CharacterSize * PixelsPerUnit));
-        var settings = new TextGenerationSettings
+        var font = Font ?? ui.DefaultFont;
+        var colour = Color.ToVector4();
+        // Compared field by field first: a still label makes no settings object in its frames.
+        var last = _laidOutSettings;
+        var same = last is not null && ReferenceEquals(last.Font, font) && last.FontSize == size && last.Alignment == Anchor && last.Color == colour;
+        if (!string.Equals(Text, _laidOutText, StringComparison.Ordinal) || !same)
         {
-            Font = Font ?? ui.DefaultFont, FontSize = size, Alignment = Anchor, Extents = Vector2.Zero,
-            Pivot = new Vector2((int)Anchor % 3 * 0.5f, 1f - (int)Anchor / 3 * 0.5f),
-            HorizontalOverflow = HorizontalWrapMode.Overflow, VerticalOverflow = VerticalWrapMode.Overflow, Color = Color.ToVector4(),
-        };
-        if (!string.Equals(Text, _laidOutText, StringComparison.Ordinal) || settings != _laidOutSettings)
-        {
+            var settings = new TextGenerationSettings
+            {
+                Font = font, FontSize = size, Alignment = Anchor, Extents = Vector2.Zero,
+                Pivot = new Vector2((int)Anchor % 3 * 0.5f, 1f - (int)Anchor / 3 * 0.5f),
+                HorizontalOverflow = HorizontalWrapMode.Overflow, VerticalOverflow = VerticalWrapMode.Overflow, Color = colour,
+            };
             _generator.Populate(Text, settings);
             _laidOutText = Text;
             _laidOutSettings = settings;

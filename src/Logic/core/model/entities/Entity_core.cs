@@ -52,12 +52,18 @@ public class Entity_core
     {
         if (component is null)
             return;
-        var old = components ?? [];
+        var old = components;
+        if (old is null)
+        {
+            components = [component];
+            return;
+        }
         var at = Math.Clamp(index, 0, old.Length);
         var grown = new Component_core[old.Length + 1];
-        Array.Copy(old, 0, grown, 0, at);
+        // Span copies: the arrays hold one to a few components, where Array.Copy's checks cost more than the copy.
+        old.AsSpan(0, at).CopyTo(grown);
         grown[at] = component;
-        Array.Copy(old, at, grown, at + 1, old.Length - at);
+        old.AsSpan(at).CopyTo(grown.AsSpan(at + 1));
         components = grown;
     }
 
@@ -108,8 +114,8 @@ public class Entity_core
             return;
         }
         var shrunk = new Component_core[old.Length - 1];
-        Array.Copy(old, 0, shrunk, 0, index);
-        Array.Copy(old, index + 1, shrunk, index, old.Length - index - 1);
+        old.AsSpan(0, index).CopyTo(shrunk);
+        old.AsSpan(index + 1).CopyTo(shrunk.AsSpan(index));
         components = shrunk;
     }
 

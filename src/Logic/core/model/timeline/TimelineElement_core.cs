@@ -73,9 +73,10 @@ public sealed class TimelineElement_core : Entity_core, ICopyable_core<TimelineE
         var old = Results;
         var at = Math.Clamp(index, 0, old.Length);
         var grown = new ResultActionData_core[old.Length + 1];
-        Array.Copy(old, 0, grown, 0, at);
+        // Span copies: a few results each, where Array.Copy's checks cost more than the copy.
+        old.AsSpan(0, at).CopyTo(grown);
         grown[at] = rad;
-        Array.Copy(old, at, grown, at + 1, old.Length - at);
+        old.AsSpan(at).CopyTo(grown.AsSpan(at + 1));
         Results = grown;
     }
 
@@ -86,8 +87,8 @@ public sealed class TimelineElement_core : Entity_core, ICopyable_core<TimelineE
         ArgumentOutOfRangeException.ThrowIfNegative(index);
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, old.Length);
         var shrunk = old.Length == 1 ? [] : new ResultActionData_core[old.Length - 1];
-        Array.Copy(old, 0, shrunk, 0, index);
-        Array.Copy(old, index + 1, shrunk, index, old.Length - index - 1);
+        old.AsSpan(0, index).CopyTo(shrunk);
+        old.AsSpan(index + 1).CopyTo(shrunk.AsSpan(index));
         Results = shrunk;
     }
 

@@ -35,6 +35,9 @@ public sealed class BoardCloseUps : Component
     public const long MaxKeptPixels = 24_000_000;
 
     private readonly Dictionary<TileKey, Tile> _tiles = [];
+    // Kept for the frames: which tiles the view touches and which of them show.
+    private readonly List<(int X, int Y)> _inView = [];
+    private readonly HashSet<TileKey> _visible = [];
     private BoardArt? _art;
     private Camera? _camera;
     private Func<(Vector2 Centre, float Size)?>? _target;
@@ -107,6 +110,21 @@ public sealed class BoardCloseUps : Component
         return tiles;
     }
 
+    // The same into a list kept for the frames: the board looks at its view every frame.
+    private static void tilesInto(List<(int X, int Y)> tiles, Rect view, Vector2 board)
+    {
+        tiles.Clear();
+        var columns = (int)MathF.Ceiling(board.X / TileWorldSize);
+        var rows = (int)MathF.Ceiling(board.Y / TileWorldSize);
+        var x0 = Math.Max(0, (int)MathF.Floor((view.XMin + board.X / 2f) / TileWorldSize));
+        var x1 = Math.Min(columns - 1, (int)MathF.Floor((view.XMax + board.X / 2f) / TileWorldSize));
+        var y0 = Math.Max(0, (int)MathF.Floor((board.Y / 2f - view.YMax) / TileWorldSize));
+        var y1 = Math.Min(rows - 1, (int)MathF.Floor((board.Y / 2f - view.YMin) / TileWorldSize));
+        for (var y = y0; y <= y1; y++)
+            for (var x = x0; x <= x1; x++)
+                tiles.Add((x, y));
+    }
+
     /// <summary>
     /// Where a tile lies: its shown pixel size, its centre in world units, and the padded part of the drawing
     /// (fractions of the landscape, y downwards) that its image holds.
@@ -155,7 +173,8 @@ public sealed class BoardCloseUps : Component
                     collect();
             }
         }
-        show(level, TilesFor(now, board));
+        tilesInto(_inView, now, board);
+        show(level, _inView);
     }
 
     private Rect view(Vector2 centre, float size)
@@ -210,12 +229,16 @@ public sealed class BoardCloseUps : Component
     }
 
     // The target density's tiles where some of them are ready, else the ones shown before (until the new ones come).
-    private void show(int level, IReadOnlyList<(int X, int Y)> inView)
+    private void show(int level, List<(int X, int Y)> inView)
     {
-        if (level > 0 && !inView.Any(t => _tiles.ContainsKey(new TileKey(level, t.X, t.Y))))
+        if (level > 0 && !anyDrawn(level, inView))
             level = ShownLevel;
         ShownLevel = level;
-        var visible = level == 0 ? new HashSet<TileKey>() : inView.Select(t => new TileKey(level, t.X, t.Y)).ToHashSet();
+        var visible = _visible;
+        visible.Clear();
+        if (level > 0)
+            foreach (var (x, y) in inView)
+                visible.Add(new TileKey(level, x, y));
         foreach (var (key, tile) in _tiles)
         {
             var on = visible.Contains(key);
@@ -224,6 +247,14 @@ public sealed class BoardCloseUps : Component
             if (tile.Owner.ActiveSelf != on)
                 tile.Owner.SetActive(on);
         }
+    }
+
+    private bool anyDrawn(int level, List<(int X, int Y)> inView)
+    {
+        foreach (var (x, y) in inView)
+            if (_tiles.ContainsKey(new TileKey(level, x, y)))
+                return true;
+        return false;
     }
 
     private void trim()

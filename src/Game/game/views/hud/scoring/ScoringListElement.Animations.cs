@@ -45,7 +45,8 @@ public sealed partial class ScoringListElement
     /// <summary>The plain plank's laurels give way to the place-coloured plank.</summary>
     public AnimationSequence_core GetColorWoodPlankAnimation() => ScoringTweens.Together(
         ScoringTweens.Value(() => LauresInPlankAlpha, a => LauresInPlankAlpha = a, 0f, 0.7f),
-        ScoringTweens.Fade(colorPlankGroup, 1f, 0.7f));
+        ScoringTweens.Fade(colorPlankGroup, 1f, 0.7f),
+        ScoringTweens.Value(() => NameInk, v => NameInk = v, 1f, 0.7f));
 
     /// <summary>The place laurels fade in, turning from ±31° and growing from nothing.</summary>
     public AnimationSequence_core GetPlaceLauresAnimation()

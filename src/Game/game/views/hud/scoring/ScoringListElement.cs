@@ -108,6 +108,32 @@ public sealed partial class ScoringListElement : Component
         set => setColour(glowImage, value);
     }
 
+    /// <summary>
+    /// How far the name has turned from light letters (read on the wood) to dark ones (read on a place's pale plank,
+    /// which fades in over the wood for the first three places).
+    /// </summary>
+    public float NameInk
+    {
+        get => _nameInk;
+        set
+        {
+            _nameInk = value;
+            if (playerName is null)
+                return;
+            var (light, dark) = (HudLook.LightText, HudLook.DarkText);
+            playerName.Color = new PColor(light.R + (dark.R - light.R) * value, light.G + (dark.G - light.G) * value, light.B + (dark.B - light.B) * value, 1f);
+            // The soft shadow that lifts light letters off the wood would smear dark ones.
+            if (playerName.Owner.GetComponent<Shadow>() is { } shadow)
+            {
+                _nameShadowAlpha ??= shadow.EffectColor.A;
+                shadow.EffectColor = shadow.EffectColor with { A = _nameShadowAlpha.Value * (1f - value) };
+            }
+        }
+    }
+
+    private float _nameInk;
+    private float? _nameShadowAlpha;
+
     public PColor ColorPlankColor
     {
         get => colorPlank?.Color ?? PColor.White;

@@ -17,6 +17,9 @@ public sealed class ScoringGalleryScreenshotTests : IDisposable
     // The window is laid out at 1280×720 and drawn at 1920×1080: 1.5 pixels a unit, centred.
     private static (int X, int Y) pixel(float x, float y) => ((int)(960 + x * 1.5f), (int)(540 - y * 1.5f));
 
+    // Relative luminance, as contrast ratios are reckoned (the channels made linear first).
+    private static float luminance(Vector4 p) => 0.2126f * MathF.Pow(p.X, 2.2f) + 0.7152f * MathF.Pow(p.Y, 2.2f) + 0.0722f * MathF.Pow(p.Z, 2.2f);
+
     [WindowFact]
     public void The_gallery_shows_a_four_player_tie_ranked_by_tie_score_with_place_colours_and_the_throne()
     {
@@ -24,6 +27,7 @@ public sealed class ScoringGalleryScreenshotTests : IDisposable
         var places = new List<int>();
         int? headline = null;
         var portraits = new List<Vector2>();
+        var names = new List<(string Text, Vector3[] Corners)>();
         var shot = ScoringGalleryApp.Capture(inspect: window =>
         {
             var scoring = GameModel.Instance!.GetScoring();
@@ -46,6 +50,7 @@ public sealed class ScoringGalleryScreenshotTests : IDisposable
                 var band = ((Pelmor.Platform.UI.RectTransform)row.Transform).GetWorldCorners();
                 Assert.InRange(centre.Y, MathF.Min(band[0].Y, band[2].Y), MathF.Max(band[0].Y, band[2].Y));
                 portraits.Add(centre);
+                names.Add((row.playerName!.Text, ((Pelmor.Platform.UI.RectTransform)row.playerName.Transform).GetWorldCorners()));
             }
         });
         Assert.NotNull(shot);
@@ -74,6 +79,20 @@ public sealed class ScoringGalleryScreenshotTests : IDisposable
         Assert.True(skin.X > skin.Y + 0.12f && skin.Y > skin.Z + 0.1f && skin.X > 0.8f, $"skin {skin}");
         var wood = plank(3);
         Assert.True(wood.X > wood.Y + 0.12f && wood.Y > wood.Z + 0.12f && wood.X < 0.8f, $"wood {wood}");
+
+        // Every name reads on its plank, the pale place colours' and the wood's alike: its letters against the plank under them.
+        foreach (var (text, c) in names)
+        {
+            var all = new List<float>();
+            for (var y = (int)c[0].Y + 2; y < (int)c[2].Y - 2; y++)
+                for (var x = (int)c[0].X; x < (int)c[2].X; x++)
+                    all.Add(luminance(WindowAppHost.PixelAt(shot, new Vector2(x, y))));
+            all.Sort();
+            // The plank is the box's middle value; the letters its darkest or brightest few hundredths, whichever stands further off.
+            var (plankLum, darkest, brightest) = (all[all.Count / 2], all[all.Count * 3 / 100], all[all.Count * 97 / 100]);
+            var contrast = MathF.Max((plankLum + 0.05f) / (darkest + 0.05f), (brightest + 0.05f) / (plankLum + 0.05f));
+            Assert.True(contrast >= 4.5f, $"{text}'s name against its plank: {contrast:0.0}:1");
+        }
 
         // The ribbon's red above the board, and the throne in from the right.
         var (rx, ry) = pixel(0, 300);
