@@ -31,6 +31,7 @@ public static class ServerApp
         ["--sign-in-slow-lane-ms"] = "GameServer:SignInSlowLaneMilliseconds",
         ["--reset-requests-per-caller"] = "GameServer:ResetRequestsPerCaller",
         ["--admin"] = "GameServer:AdminEnabled",
+        ["--accept-prepared-starts"] = "GameServer:AcceptPreparedStarts",
         ["--admin-emails"] = RoomCopyProcedures.AdminEmailsKey,
         ["--token-expiry"] = "GameServer:TokenExpirySeconds",
         ["--refresh-token-expiry"] = "GameServer:RefreshTokenExpirySeconds",

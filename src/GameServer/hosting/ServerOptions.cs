@@ -66,6 +66,11 @@ public sealed class ServerOptions
     /// <summary>Sign-ins that may wait for a hashing slot; beyond that they are refused as the server being busy.</summary>
     public int QueuedPasswordHashes { get; set; } = 64;
 
+    /// <summary>Test facility, off in every real server: a room's game may start from a game already under way (a test
+    /// that plays only a game's end), which the server takes only when the rules engine reaches it from that game's own
+    /// new game by its recorded moves.</summary>
+    public bool AcceptPreparedStarts { get; set; }
+
     /// <summary>Turns on the loopback-only endpoints that tests use to seed users, move the clock and read requests.</summary>
     public bool AdminEnabled { get; set; }
 

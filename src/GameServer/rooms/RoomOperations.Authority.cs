@@ -18,9 +18,9 @@ public sealed partial class RoomOperations
 
     /// <summary>The start of a room's game: a new game whose players are the room's seats, each human seat a human
     /// player and each computer seat a computer player, every seat at its own in-game id.</summary>
-    private static string? CheckStart(Room room, string save, Dictionary<int, int> seats, out RoomGame? game)
+    private static string? CheckStart(Room room, string save, Dictionary<int, int> seats, bool acceptPrepared, out RoomGame? game)
     {
-        game = RoomGame.Start(save, out var error);
+        game = RoomGame.Start(save, out var error, acceptPrepared);
         if (game is null)
             return "The start save is not a new game: " + error;
         var actors = room.State.ActorsData.Actors;

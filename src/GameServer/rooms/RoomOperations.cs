@@ -44,6 +44,7 @@ public sealed partial class RoomOperations
     private readonly int _maxClientMessageBytes;
     private readonly Social.Chat.ChatRateLimiter? _chatLimiter;
     private readonly Social.FriendStore? _friends;
+    private readonly bool _preparedStarts;
 
     public RoomOperations(RoomService rooms, AccountStore accounts, Hosting.ServerOptions options, ILogger<RoomOperations> log, Social.RoomSocialHooks? social = null,
         Social.Statistics.MatchStatistics? statistics = null, Social.Chat.ChatRateLimiter? chatLimiter = null, Social.FriendStore? friends = null)
@@ -51,6 +52,7 @@ public sealed partial class RoomOperations
         _statistics = statistics;
         _chatLimiter = chatLimiter;
         _friends = friends;
+        _preparedStarts = options.AcceptPreparedStarts;
         _maxDecisionMilliseconds = Math.Max(1, options.MaxDecisionMilliseconds);
         _social = social;
         _maxClientMessageBytes = options.MaxClientMessageBytes;
@@ -199,7 +201,7 @@ public sealed partial class RoomOperations
                 return Malformed;
             seats[actorId] = inGameId;
         }
-        if (CheckStart(room, save, seats, out var game) is { } wrongStart)
+        if (CheckStart(room, save, seats, _preparedStarts, out var game) is { } wrongStart)
             return wrongStart;
         room.Game = game;
         foreach (var (actorId, inGameId) in seats)

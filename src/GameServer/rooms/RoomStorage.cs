@@ -53,7 +53,7 @@ public sealed class RoomStorage
     {
         _database.WriteStorage(Invitations, userId, room.Id, RoomJson.Write(room.State.Label), OwnerRead, NoClientWrite, _clock.UnixSeconds);
         _inbox?.Add(userId, Social.NotificationInbox.InviteToRoom, "PushNotificationInvitationTitle", "PushNotificationInvitationMessage",
-            new Dictionary<string, string> { ["rid"] = room.Id });
+            new Dictionary<string, string> { ["rid"] = room.Id, ["roomDisplayName"] = room.State.Label.Name });
     }
 
     public void RemoveInvitation(string userId, string roomId) => _database.DeleteStorage(Invitations, userId, roomId);

@@ -42,6 +42,17 @@ public sealed class TestGame
         return new TestGame(model, startSave, seed);
     }
 
+    /// <summary>A new online game of the given seats played on by <paramref name="moves"/> legal moves (as a test server
+    /// may take it for a start); <see cref="StartSave"/> is that game, <paramref name="change"/> may alter it.</summary>
+    public static TestGame Prepared(int seed, int moves, Action<GameModel>? change, params PlayerType[] seats)
+    {
+        var game = New(seed, seats);
+        for (var i = 0; i < moves && !game.IsEnded; i++)
+            game.NextMove();
+        change?.Invoke(game.Model);
+        return new TestGame(game.Model, Pack(game.Model), seed);
+    }
+
     /// <summary>The in-game ids of a game of this seed played to its end, best first.</summary>
     public static IReadOnlyList<int> FinalPlaces(int seed, params PlayerType[] seats)
     {

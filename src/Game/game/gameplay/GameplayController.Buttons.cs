@@ -170,7 +170,7 @@ public sealed partial class GameplayController
             if (TutorialHelpView is { } help && TutorialController is { } tutorial)
             {
                 help.SetChapterTitle(tutorial.GetCurrentChapterName());
-                help.SetHint(currentState?.GetTutorialHint() ?? string.Empty);
+                help.SetHint(tutorialHint());
             }
             return;
         }

@@ -246,7 +246,10 @@ public sealed partial class GameplayController : GameplayController_core<GameMod
     public Tutorial.TutorialUpperHelpView? TutorialHelpView { get; set; }
 
     /// <summary>The current state's tutorial hint again (the input mode changed).</summary>
-    public void RefreshTutorialHint() => TutorialHelpView?.SetHint(currentState?.GetTutorialHint() ?? string.Empty);
+    public void RefreshTutorialHint() => TutorialHelpView?.SetHint(tutorialHint());
+
+    // The script's hint when it set one, else what the state asks of the learner: one hint strip, never two.
+    private string tutorialHint() => TutorialController?.GetGameplayHint() is { Length: > 0 } scripted ? scripted : currentState?.GetTutorialHint() ?? string.Empty;
 
     /// <summary>True while a popup covers the game (gamepad focus moves wait for it).</summary>
     public bool IsAnyPopupVisible() => _popUps?.IsAnyVisible == true;

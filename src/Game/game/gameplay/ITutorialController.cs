@@ -35,4 +35,7 @@ public interface ITutorialController
 
     /// <summary>The window a step opened and wants kept open: the confirm button leaves it; any other open window it closes.</summary>
     ViewController? ViewThatShouldBeOpened => null;
+
+    /// <summary>The script's own hint, shown in place of the state's while it is set; empty for none.</summary>
+    string GetGameplayHint() => string.Empty;
 }

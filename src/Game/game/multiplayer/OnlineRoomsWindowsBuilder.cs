@@ -546,10 +546,24 @@ public static class OnlineRoomsWindowsBuilder
         window.playerAvatarChooser = avatar;
         window.workerColorChooser = colour;
         window.confirmButtonFill = fill;
-        var chain = SettingsWindowsBuilder.focusChain(seats[0].takeSeatButton, seats[1].takeSeatButton, seats[2].takeSeatButton, seats[3].takeSeatButton, start, back);
+        // Down the seats, each with what its card offers (the hidden ones are passed over): take it, add a computer,
+        // its level, remove; across from a seat's button to the next seat's.
+        var chain = SettingsWindowsBuilder.focusChain([.. seats.SelectMany(seatControls), start, back]);
+        for (var i = 1; i < seats.Count; i++)
+        {
+            foreach (var (left, right) in seatControls(seats[i - 1]).Zip(seatControls(seats[i])))
+            {
+                var from = left?.GetComponent<SelectableComponent>();
+                var to = right?.GetComponent<SelectableComponent>();
+                from?.SetSelectableInDirection(NavigationDirection.RIGHT, to);
+                to?.SetSelectableInDirection(NavigationDirection.LEFT, from);
+            }
+        }
         window.defaultSelectableComponent = chain[0];
         return window;
     }
+
+    private static Component?[] seatControls(GameRoomSeat seat) => [seat.takeSeatButton, seat.addAIButton, seat.aiLevelCycle?.nextButton, seat.deleteOrLeaveButton];
 
     private static GameRoomSeat seat(RectTransform row, int index)
     {

@@ -34,21 +34,22 @@ public sealed partial class TutorialController
     }
 
     /// <summary>Shows the hint of <paramref name="key"/>; the empty key hides it. Undo restores the one before.</summary>
+    // The script's hint goes to the help strip under the chapter's title, in place of the state's: the game's own
+    // hint bar stands at the same place and would show behind it.
     public void SetGameplayHint(string key, bool animated)
     {
         hintHistory.Push(key);
-        viewControllerManager?.hintController?.Setup(key.Length == 0 ? string.Empty : LanguageManager.GetLocalized(key), animated);
+        gameplayController?.RefreshTutorialHint();
     }
 
     public void UndoGameplayHint(bool animated)
     {
         if (!hintHistory.TryPop(out _))
             return;
-        if (hintHistory.TryPeek(out var key) && key.Length > 0)
-            viewControllerManager?.hintController?.Setup(LanguageManager.GetLocalized(key), true);
-        else
-            viewControllerManager?.hintController?.Setup(string.Empty, animated);
+        gameplayController?.RefreshTutorialHint();
     }
+
+    public string GetGameplayHint() => CurrentHintKey.Length == 0 ? string.Empty : LanguageManager.GetLocalized(CurrentHintKey);
 
     /// <summary>The hint key shown now; empty for none.</summary>
     public string CurrentHintKey => hintHistory.TryPeek(out var key) ? key : string.Empty;

@@ -47,7 +47,9 @@ public sealed class RoomGame
     /// played. The server deals it anew from the save's own setup and seed, and takes it only when the save is that
     /// deal to the letter: a start whose cards, goods or piles were changed is not the game of its seed. A game the
     /// rules have not started yet is started here, as every client starts its own copy.</summary>
-    public static RoomGame? Start(string packedSave, out string error)
+    /// <param name="acceptPrepared">A server set up for tests (<see cref="Hosting.ServerOptions.AcceptPreparedStarts"/>)
+    /// also takes a game already under way, once the rules engine reaches it from that deal by its recorded moves.</param>
+    public static RoomGame? Start(string packedSave, out string error, bool acceptPrepared = false)
     {
         if (Read(packedSave, out error, out var sentText) is not { } model)
             return null;
@@ -58,8 +60,17 @@ public sealed class RoomGame
         }
         if (model.IsGameInitlialized && model.Timeline.DoneActions.List.Any(d => d.PAD is { } pad && pad.OwnerPlayerId != Nobody))
         {
-            error = "The start save holds players' moves.";
-            return null;
+            if (!acceptPrepared)
+            {
+                error = "The start save holds players' moves.";
+                return null;
+            }
+            if (Replay(model) is { } wrong)
+            {
+                error = "The prepared game does not follow from its new game: " + wrong;
+                return null;
+            }
+            return new RoomGame(model, Text(model));
         }
         if (DealOf(model) is not { } dealt || Text(dealt) != sentText)
         {
@@ -88,6 +99,42 @@ public sealed class RoomGame
             // A setup the rules cannot deal is no game's start.
             return null;
         }
+    }
+
+    /// <summary>Plays a prepared game's recorded actions, in order, on the new game of its own data and seed; null when
+    /// each is legal and they lead to the prepared game's state, else what went wrong.</summary>
+    private static string? Replay(GameModel prepared)
+    {
+        // The deal of its setup and seed, started as the prepared game was.
+        if (DealOf(prepared) is not { } game)
+            return "its setup cannot be dealt.";
+        var done = prepared.Timeline.DoneActions.List;
+        for (var i = 0; i < done.Count; i++)
+        {
+            if (done[i].PAD is not { } pad)
+                return "action " + i + " holds no answer.";
+            // An action may bring the rules' own actions after it: those are done already, and must be the recorded ones.
+            if (i < game.Timeline.DoneActions.List.Count)
+            {
+                if (game.Timeline.DoneActions.List[i].PAD is not { } own || own.GetType() != pad.GetType() || own.OwnerPlayerId != pad.OwnerPlayerId)
+                    return "action " + i + " (" + pad.GetType().Name + ") is not the one the rules did there.";
+                continue;
+            }
+            ActionStatus_core status;
+            try
+            {
+                status = game.PerformAction(pad.GetCopy());
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                return "action " + i + " (" + pad.GetType().Name + ") cannot be performed (" + e.GetType().Name + ").";
+            }
+            if (status != ActionStatus_core.Ok)
+                return "action " + i + " (" + pad.GetType().Name + ") is not legal (" + status + ").";
+        }
+        if (game.Timeline.DoneActions.List.Count != done.Count)
+            return "its actions lead further than it holds.";
+        return GameState.Of(game) == GameState.Of(prepared) ? null : "its state is not the one its actions lead to.";
     }
 
     /// <summary>A stored game read back after a restart: its last stored save and the logged moves since, each

@@ -82,6 +82,39 @@ public sealed class InputManagerTests : InputFixture
     }
 
     [Fact]
+    public void Actions_injected_into_the_mapper_wake_the_gamepad_mode_press_once_move_the_focus_direction_and_release()
+    {
+        listen();
+        var player = InputMapper.Player(0);
+        Assert.NotEqual(ControllType.CONTROLLER, Manager.CurrentControllType);
+
+        void tap(ActionType action)
+        {
+            player.Inject(action.ToString(), true);
+            Frames();
+            player.Inject(action.ToString(), false);
+            Frames();
+        }
+
+        // As a pad's first button, the first injected action wakes the gamepad mode.
+        tap(ActionType.Back);
+        Assert.Equal(ControllType.CONTROLLER, Manager.CurrentControllType);
+        _buttons.Clear();
+        player.Inject(nameof(ActionType.Confirm), true);
+        Frames(3);
+        player.Inject(nameof(ActionType.Confirm), false);
+        Frames();
+        player.InjectAxis(nameof(ActionType.LeftStickVertical), -1f);
+        Frames();
+        player.InjectAxis(nameof(ActionType.LeftStickVertical), 0f);
+        Frames();
+
+        Assert.Equal(ControllType.CONTROLLER, Manager.CurrentControllType);
+        Assert.Equal(["down Confirm -1", "up Confirm -1"], _buttons);
+        Assert.Equal([NavigationDirection.DOWN], _directions.Select(d => d.Direction));
+    }
+
+    [Fact]
     public void A_release_is_reported_only_once_no_button_is_held()
     {
         EnterControllerMode();

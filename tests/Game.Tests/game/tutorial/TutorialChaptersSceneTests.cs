@@ -228,12 +228,17 @@ public sealed class TutorialChaptersSceneTests : IDisposable
         Assert.True(harbour.SelectionAllowed);
         var glow = tutorial.Registry.Get<TutorialGlowTableVisualElement>(TutorialElementIds.HarbourPanelGlows)!.GetGlow((int)TutorialHarbourPanelBlink.Card1Selected)!;
         Assert.True(glow.IsBlinking);
+        // The script's hint stands in the strip under the title, in place of the state's, and only there.
+        string k4 = Pelmor.Managers.LanguageManager.GetLocalized("LKey_Tutorial_K4");
+        Assert.Equal(k4, root.Controller!.TutorialHelpView!.Hint);
+        Assert.NotEqual(k4, tutorial.viewControllerManager!.HintController!.hintText?.GetText());
         // The next wait is the opponent's dialog, after the worker has gone to the card.
         answerUntil(host, root, () => root.Controller!.currentState is TutorialDialogState, checkBeforeAnswer: true);
         settle();
         Assert.NotEqual(ViewState.OPENED, harbour.State);
         Assert.Null(tutorial.ViewThatShouldBeOpened);
         Assert.False(glow.IsBlinking);
+        Assert.NotEqual(k4, root.Controller!.TutorialHelpView!.Hint);
 
         // In the card panel the price comes up to pay: one good, in reach once the paying step waits.
         answerUntil(host, root, () => root.Controller!.currentState is TutorialPayForCardState, checkBeforeAnswer: true);

@@ -9,6 +9,7 @@ using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
 using Pelmor.Tests.Online.Session.Support;
 using Pelmor.Tests.Support;
+using ActionTypeOf = Pelmor.ControllersAndViews.Input.ActionType;
 
 namespace Pelmor.Tests.Online.Menus;
 
@@ -98,6 +99,78 @@ public sealed class OnlineRoomsRoadServerTests(OnlineServerFixture server)
         private static bool pressable(Button button) => button.Owner.ActiveInHierarchy && button.IsInteractable()
             && button is not Pelmor.ControllersAndViews.Input.Interactability.CustomInteractabilityButton_core { CustomInteractable: false };
 
+        private static Platform.Input.MapperPlayer pad => Platform.Input.InputMapper.Player(0);
+
+        /// <summary>One mapped action as a pad sends it: held for a frame, then let go.</summary>
+        public void Tap(Pelmor.ControllersAndViews.Input.ActionType action)
+        {
+            pad.Inject(action.ToString(), true);
+            ui.Frames(2);
+            pad.Inject(action.ToString(), false);
+            ui.Frames(2);
+        }
+
+        private void push(float x, float y)
+        {
+            pad.InjectAxis(nameof(Pelmor.ControllersAndViews.Input.ActionType.LeftStickHorizontal), x);
+            pad.InjectAxis(nameof(Pelmor.ControllersAndViews.Input.ActionType.LeftStickVertical), y);
+            ui.Frames(2);
+            pad.InjectAxis(nameof(Pelmor.ControllersAndViews.Input.ActionType.LeftStickHorizontal), 0f);
+            pad.InjectAxis(nameof(Pelmor.ControllersAndViews.Input.ActionType.LeftStickVertical), 0f);
+            ui.Frames(2);
+        }
+
+        private static System.Numerics.Vector2 centre(Component c)
+        {
+            var corners = ((RectTransform)c.Transform).GetWorldCorners();
+            return new System.Numerics.Vector2((corners[0].X + corners[2].X) / 2, (corners[0].Y + corners[2].Y) / 2);
+        }
+
+        /// <summary>Moves the focus onto <paramref name="target"/> by the left stick, as a pad player steers: towards it
+        /// along the longer way first, the other way when that way leads nowhere.</summary>
+        public void Steer(Pelmor.ControllersAndViews.Input.SelectableComponent target)
+        {
+            var input = ui.InputManager;
+            Until(() => target.Owner.ActiveInHierarchy && input.CurrentSelectedComponent is not null, target.Owner.Name + " and a focus to steer from");
+            var trail = new List<string>();
+            for (var step = 0; input.CurrentSelectedComponent != target; step++)
+            {
+                var from = input.CurrentSelectedComponent!;
+                trail.Add(from.Owner.Name + "@" + centre(from));
+                Assert.True(step < 24, "the focus never reached " + target.Owner.Name + "@" + centre(target) + " (active " + target.IsActive() + ", up " + target.GetSelectableInDirection(Pelmor.ControllersAndViews.Input.NavigationDirection.UP)?.Owner.Name + ", down " + target.GetSelectableInDirection(Pelmor.ControllersAndViews.Input.NavigationDirection.DOWN)?.Owner.Name + "); it went " + string.Join(" > ", trail));
+                var d = centre(target) - centre(from);
+                // Up or down first while the target is on another line (the points grow upwards, as the stick's),
+                // then across; the others when that way leads nowhere.
+                var sx = d.X < 0 ? -1f : 1f;
+                var sy = d.Y < 0 ? -1f : 1f;
+                (float, float)[] ways = MathF.Abs(d.Y) < 20
+                    ? [(sx, 0), (0, sy), (0, -sy), (-sx, 0)]
+                    : [(0, sy), (0, -sy), (sx, 0), (-sx, 0)];
+                foreach (var (x, y) in ways)
+                {
+                    if (x == 0 && y == 0)
+                        continue;
+                    push(x, y);
+                    if (input.CurrentSelectedComponent != from)
+                        break;
+                }
+            }
+        }
+
+        /// <summary>Waits until the player could press the button, steers the focus onto it and presses Confirm.</summary>
+        public void Press(Button? button)
+        {
+            Assert.NotNull(button);
+            // The pad presses nothing while the loading popup covers the screen.
+            Until(() => pressable(button!) && !ui.PopUps.IsLoadingShown, button!.Owner.Name + " to be pressable");
+            var target = button.GetComponent<Pelmor.ControllersAndViews.Input.SelectableComponent>();
+            Assert.True(target is not null, button.Owner.Name + " cannot be reached by the pad: it has no focus of its own");
+            Steer(target);
+            // A focus a window put there quietly shows itself at the first button, as the player sees it.
+            if (target.IsSilentlyEntered)
+                Tap(Pelmor.ControllersAndViews.Input.ActionType.Confirm);
+            Tap(Pelmor.ControllersAndViews.Input.ActionType.Confirm);
+        }
     }
 
     [Fact]
@@ -184,6 +257,79 @@ public sealed class OnlineRoomsRoadServerTests(OnlineServerFixture server)
         Assert.False(guest.Windows.Room.confirmButton!.Owner.ActiveSelf);
 
         table.Click(owner.Windows.Room.confirmButton);
+        table.Until(() => owner.GameLoads == 1 && guest.GameLoads == 1, "both players sent into the game");
+        Assert.True(ownerRig.Room.IsGameStartedInRoomProps());
+    }
+
+    [Fact]
+    public void Two_players_meet_through_the_lobby_by_the_pad_alone_and_the_owner_starts_the_game_with_a_computer()
+    {
+        using var log = new LogCapture();
+        using var ui = new UiTestHost();
+        using var pump = TestPump.Install();
+        using var folder = new TempFolder();
+        var prefs = new GlobalPrefs_core(new BinarySaveDataHandlerBase_core(folder.Path, new MemoryPreferenceStore()));
+        using var ownerRig = RoomRig.SignedIn(pump, server, new OneWordFilter(), gameSystems: true);
+        using var guestRig = RoomRig.SignedIn(pump, server, new OneWordFilter(), gameSystems: true);
+        var owner = new Player(ownerRig, prefs);
+        var guest = new Player(guestRig, prefs);
+        var input = ui.InputManager;
+        input.DesktopPlatformOverride = true;
+        var table = new Table(pump, ui, () => "focus on " + input.CurrentSelectedComponent?.Owner.Name + " (" + input.CurrentControllType + "); owner in " + owner.Current?.Owner.Name
+            + "; guest in " + guest.Current?.Owner.Name + "\n" + string.Join("\n", log.Lines.Where(l => !l.Message.Contains("word list")).TakeLast(10).Select(l => l.Level + " " + l.Message)));
+        ui.Frames(2);
+
+        // The owner: a new game by Start, the setup confirmed by the pad.
+        owner.Navigator.SwitchFromDefaultScreenToWindow(owner.Windows.Lobby, null);
+        table.Until(() => owner.Current == owner.Windows.Lobby && owner.Windows.Lobby.createNewGameButton!.IsInteractable(), "the owner's lobby ready to create");
+        // The pad's first button wakes its mode.
+        table.Tap(ActionTypeOf.Help);
+        Assert.Equal(Pelmor.ControllersAndViews.Input.ControllType.CONTROLLER, input.CurrentControllType);
+        table.Until(() => !ui.PopUps.IsAnyVisible, "the owner's lobby without a popup over it");
+        table.Tap(ActionTypeOf.StartGame);
+        var setup = owner.Windows.Setup;
+        table.Until(() => owner.Current == setup, "the room setup opened by Start");
+        ui.Seconds(0.5);
+        setup.roomNameInputField!.Text = "pier at dawn";
+        // Three seats: the cycle's next arrow.
+        table.Press(setup.maxPlayerCycle!.nextButton);
+        Assert.Equal(3, RoomSetupWindow.playerCountCycleIndexToCount(setup.maxPlayerCycle.Index));
+        table.Press(setup.confirmButton);
+        table.Until(() => owner.Current == owner.Windows.Room && ownerRig.Room.GetNumberOfPlayersInRoom() == 1, "the owner seated in the new room");
+        var roomId = ownerRig.Lobby.CurrentRoomID;
+
+        // The guest: finds the room among the open rooms by the cross and joins it with Confirm.
+        guest.Navigator.SwitchFromDefaultScreenToWindow(guest.Windows.Lobby, null);
+        table.Until(() => guest.Current == guest.Windows.Lobby && guest.Windows.Lobby.Owner.ActiveInHierarchy, "the guest's lobby");
+        var lists = guestRig.RoomLists.Count;
+        guestRig.Time.Advance(LobbyTick);
+        guestRig.Run(() => guestRig.RoomLists.Count > lists, "the guest's next lobby pass");
+        var openRows = guest.Windows.Lobby.openGamesPanel!.SingleGameRoomsListView!;
+        table.Until(() => openRows.GetRoomWithId(roomId) is not null && !ui.PopUps.IsLoadingShown, "the new room among the guest's open rooms");
+        // Both players' windows share this host's one focus: the guest's pad takes it up on the guest's lobby.
+        guest.Windows.Lobby.SelectDefaultSelectable();
+        var row = openRows.GetRoomWithId(roomId)!;
+        table.Steer(row.multiplayerRoomSlotView!.SelectableComponent!);
+        Assert.Equal("pier at dawn", ((MultiplayerRoomSlotView)row.multiplayerRoomSlotView).roomName!.Text);
+        // Confirm on the focused row selects it (the join button wakes); Confirm again joins.
+        table.Tap(ActionTypeOf.Confirm);
+        table.Until(() => guest.Windows.Lobby.confirmButton!.IsInteractable(), "the row selected, the join button ready");
+        table.Tap(ActionTypeOf.Confirm);
+        table.Until(() => guest.Current == guest.Windows.Room, "the guest in the room window");
+        var guestSeats = guest.Windows.Room.seats;
+        table.Press(guestSeats[1].takeSeatButton);
+        table.Until(() => ownerRig.Room.GetNumberOfPlayersInRoom() == 2, "the guest seated");
+
+        // The owner: a computer on the third seat, then the start.
+        var ownerSeats = owner.Windows.Room.seats;
+        table.Until(() => ownerSeats[2].addAIButton!.Owner.ActiveInHierarchy && ownerSeats[1].State == UserInRoomSlot_core.UserInRoomSlotState.OtherHuman,
+            "the owner sees the guest and a free seat");
+        // Both players' windows share this host's one focus: the owner's pad takes it up on the owner's window.
+        owner.Windows.Room.backButton!.GetComponent<Pelmor.ControllersAndViews.Input.SelectableComponent>()!.Enter(Pelmor.ControllersAndViews.Input.NavigationDirection.DOWN, false);
+        table.Press(ownerSeats[2].addAIButton);
+        table.Until(() => owner.Windows.Room.confirmButton!.IsInteractable() && guestSeats[2].State == UserInRoomSlot_core.UserInRoomSlotState.AIPlayer,
+            "a full room with the computer on every screen");
+        table.Press(owner.Windows.Room.confirmButton);
         table.Until(() => owner.GameLoads == 1 && guest.GameLoads == 1, "both players sent into the game");
         Assert.True(ownerRig.Room.IsGameStartedInRoomProps());
     }

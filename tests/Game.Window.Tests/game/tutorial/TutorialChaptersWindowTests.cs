@@ -136,4 +136,70 @@ public sealed class TutorialChaptersWindowTests : IDisposable
         Assert.Null(root.Error);
         Assert.Empty(tutorial.LoopErrors);
     }
+
+    [WindowFact]
+    public void The_harbour_opens_over_the_board_with_the_first_card_lit_and_a_click_on_it_sends_the_worker()
+    {
+        _app.Open(installers: [new DelegateInstaller(c => c.Bind<TutorialScript>().FromInstance(TutorialChapterLoader.Script()).AsSingle())]);
+        Assert.True(_app.Host.ProjectContainer.Resolve<TutorialStarter>().StartTutorial(0, 18));
+        for (int i = 0; i < 900 && !_app.Host.SceneManager.ActiveScene.RootObjects.Any(o => o.GetComponent<GameplaySceneRoot>() is { Controller.IsStarted: true }); i++)
+            _app.Frames(1);
+        var root = _app.Root;
+        var controller = root.Controller!;
+        var tutorial = Assert.IsType<TutorialController>(root.Tutorial);
+        var model = (GameModel)controller.gameModel!;
+        var board = WindowAppHost.Centre((RectTransform)controller.TutorialHelpView!.Transform.Parent!);
+        var harbour = tutorial.viewControllerManager!.GetControllerOfType<HarborPanel>()!;
+
+        // Two lines about the harbour, each answered by a click on the board, then the learner's pick in the harbour.
+        int clicks = 0;
+        for (int i = 0; i < 3000 && clicks <= 4 && (controller.currentState is not TutorialSelectCardToSendWorkersState || tutorial.AreAutomaticActionsAreAnimating); i++)
+        {
+            if (controller.currentState is TutorialDialogState && !tutorial.AreAutomaticActionsAreAnimating)
+            {
+                _app.Frames(30);
+                _app.Input.MoveMouse(board + new Vector2(4, 4)).Wait(2).Click(board);
+                _app.Play(20);
+                clicks++;
+            }
+            _app.Frames(1);
+        }
+        Assert.Equal(2, clicks);
+        _app.Frames(60);
+        Assert.IsType<TutorialSelectCardToSendWorkersState>(controller.currentState);
+        Assert.Equal(ViewState.OPENED, harbour.State);
+
+        // The instruction stands over the open harbour, its paper drawn, and the first card glows.
+        var adam = tutorial.Registry.Get<TutorialDialogVisualElement>(TutorialViewsBuilder.AdamDialogId)!;
+        Assert.Equal(Pelmor.Managers.LanguageManager.GetLocalized("LKey_Tutorial_K4"), adam.ShownText);
+        var shot = _app.Shot("tutorial-chapters/04-harbour-first-card");
+        var box = WindowAppHost.Centre((RectTransform)adam.TargetBox!.DialogBox!.Transform);
+        int paperPixels = 0;
+        for (int dx = -120; dx <= 120; dx += 6)
+            for (int dy = -30; dy <= 30; dy += 6)
+                if (paper(WindowAppHost.PixelAt(shot, box + new Vector2(dx, dy))))
+                    paperPixels++;
+        Assert.True(paperPixels > 150, "paper pixels of the dialog over the harbour: " + paperPixels);
+        var slot = WindowAppHost.Centre((RectTransform)harbour.cards[0].Transform);
+        int glowPixels = 0;
+        for (int dx = -140; dx <= 140; dx += 5)
+            for (int dy = -190; dy <= 190; dy += 5)
+            {
+                var at = slot + new Vector2(dx, dy);
+                if (at.X >= 0 && at.Y >= 0 && at.X < shot.Width && at.Y < shot.Height && glowing(WindowAppHost.PixelAt(shot, at)))
+                    glowPixels++;
+            }
+        Assert.True(glowPixels > 40, "glowing pixels around the first card: " + glowPixels);
+
+        // A click on the card answers the step: the worker goes there and the harbour closes.
+        int workers = model.Board.GetSpacesOfType(Logic.Enums.BoardPlaceType.CardsTrack)[0].BoardWorkersHolder.GetAmountWorkersForPlayer(0);
+        _app.Input.MoveMouse(slot + new Vector2(3, 3)).Wait(2).Click(slot);
+        for (int i = 0; i < 900 && (controller.currentState is TutorialSelectCardToSendWorkersState || tutorial.AreAutomaticActionsAreAnimating); i++)
+            _app.Frames(1);
+        _app.Frames(30);
+        Assert.Equal(workers + 1, model.Board.GetSpacesOfType(Logic.Enums.BoardPlaceType.CardsTrack)[0].BoardWorkersHolder.GetAmountWorkersForPlayer(0));
+        Assert.NotEqual(ViewState.OPENED, harbour.State);
+        Assert.Null(root.Error);
+        Assert.Empty(tutorial.LoopErrors);
+    }
 }

@@ -10,9 +10,9 @@ using Pelmor.Tests.Window;
 namespace Pelmor.Tests.Game.Tutorial;
 
 /// <summary>
-/// The learner at the program's own window, by real X input: the first chapter of the first phase, its two dialogs
-/// answered by clicks anywhere, then the forest's drag, each worker dragged by the pointer from the workers panel to
-/// the lit forest until the step has its three.
+/// The learner at the program's own window, by real X input: the first menu chapter read to its end by clicks
+/// anywhere, then the first chapter of the first phase, its two dialogs answered the same way, and the forest's drag,
+/// each worker dragged by the pointer from the workers panel to the lit forest until the step has its three.
 /// </summary>
 public sealed class TutorialDragByPointerTests
 {
@@ -25,9 +25,10 @@ public sealed class TutorialDragByPointerTests
         using var table = WindowPlayersTable.Open("tutorial/drag-by-pointer");
         table.Seat(LearnerRole, ("learner", "unused"));
         var told = table.AwaitAll()[LearnerRole];
+        Assert.Contains("the first chapter read in 5 clicks, complete", told);
         Assert.Contains("3 workers in the forest", told);
         Assert.Contains("drags: 3", told);
-        foreach (var picture in new[] { "before-the-drag", "after-the-drag" })
+        foreach (var picture in new[] { "first-dialog", "before-the-drag", "after-the-drag" })
             Assert.True(File.Exists(Path.Combine(table.Shots, LearnerRole, picture + ".png")), "no picture " + picture);
     }
 
@@ -37,10 +38,12 @@ public sealed class TutorialDragByPointerTests
     {
         player.Until(() => player.Host.SceneManager.ActiveScene.RootObjects.Any(), "the main menu");
         player.Frames(30);
+        readTheFirstChapter(player);
+        var first = player.GameRoot;
         int chapter = TutorialChapterCatalogue.FirstLogicChapter(TutorialChapter.Phase1);
         if (!player.Host.ProjectContainer.Resolve<TutorialStarter>().StartTutorial(0, chapter))
             throw new InvalidOperationException("the tutorial did not start");
-        player.Until(() => player.GameRoot is { Controller.IsStarted: true, Tutorial: not null }, "the tutorial game");
+        player.Until(() => player.GameRoot is { Controller.IsStarted: true, Tutorial: not null } root && root != first, "the tutorial game");
         var root = player.GameRoot!;
         var controller = root.Controller!;
         var tutorial = (TutorialController)root.Tutorial!;
@@ -91,5 +94,35 @@ public sealed class TutorialDragByPointerTests
         player.Tell($"{inForest} workers in the forest, drags: {drags}, loop errors: {tutorial.LoopErrors.Count}");
         if (tutorial.LoopErrors.Count > 0)
             throw new InvalidOperationException(string.Join("; ", tutorial.LoopErrors));
+    }
+
+    // Menu chapter 1: five lines of two characters, each waiting for a click anywhere; the chapter marks itself done.
+    private static void readTheFirstChapter(WindowPlayer player)
+    {
+        if (!player.Host.ProjectContainer.Resolve<TutorialStarter>().StartTutorial(0, TutorialChapterCatalogue.FirstLogicChapter(TutorialChapter.Welcome)))
+            throw new InvalidOperationException("the first chapter did not start");
+        player.Until(() => player.GameRoot is { Controller.IsStarted: true, Tutorial: not null }, "the first chapter");
+        var controller = player.GameRoot!.Controller!;
+        var tutorial = (TutorialController)player.GameRoot.Tutorial!;
+        var model = (GameModel)controller.gameModel!;
+        var board = WindowPlayer.Centre((RectTransform)controller.TutorialHelpView!.Transform.Parent!);
+        int clicks = 0;
+        while (model.TutorialData!.Chapter < 2)
+        {
+            player.Until(() => model.TutorialData!.Chapter >= 2 || controller.currentState is TutorialDialogState && !tutorial.AreAutomaticActionsAreAnimating,
+                () => "dialog " + (clicks + 1) + " (now " + controller.currentState?.GetType().Name + ")");
+            if (model.TutorialData!.Chapter >= 2)
+                break;
+            player.Frames(30);
+            if (clicks == 0)
+                player.Shot("first-dialog");
+            if (++clicks > 8)
+                throw new InvalidOperationException("the first chapter does not end after " + clicks + " clicks");
+            int done = model.Timeline.DoneActions.Count;
+            player.ClickAt(board);
+            player.Until(() => model.Timeline.DoneActions.Count > done, "click " + clicks + " to answer its dialog");
+        }
+        var progress = player.Host.ProjectContainer.Resolve<TutorialProgressManager>().GetChapterProgress(0, 1);
+        player.Tell($"the first chapter read in {clicks} clicks, {(progress == TutorialChapterProgress.Complete ? "complete" : progress.ToString())}");
     }
 }

@@ -91,7 +91,8 @@ internal sealed class WindowPlayer : IDisposable
             AssetRoot = arguments.Assets,
             // The tutorial's chapters, as the program itself binds them.
             ProjectInstallers = [new DelegateInstaller(c => c.Bind<Pelmor.ControllersAndViews.Tutorial.TutorialScript>()
-                .FromInstance(Pelmor.ControllersAndViews.Tutorial.TutorialChapterLoader.Script(arguments.Assets)).AsSingle())],
+                .FromInstance(Pelmor.ControllersAndViews.Tutorial.TutorialChapterLoader.Script(arguments.Assets)).AsSingle()),
+                .. WindowPlayerRoles.InstallersOf(arguments.Role)],
             BeforeFirstScene = [host =>
             {
                 // A player in a hurry: the others' moves without their animations, animations at twice their speed.

@@ -37,9 +37,10 @@ internal sealed class WindowPlayersTable : IDisposable
     public string Signals { get; }
 
     /// <summary>The server and an empty table; the pictures go below the window tests' screenshots, under <paramref name="name"/>.</summary>
-    public static WindowPlayersTable Open(string name)
+    /// <param name="serverArgs">Further settings of the server process (e.g. its test facilities).</param>
+    public static WindowPlayersTable Open(string name, params string[] serverArgs)
     {
-        var server = Task.Run(() => GameServerProcess.StartAsync("--admin", "true", "--password-iterations", "1000")).GetAwaiter().GetResult();
+        var server = Task.Run(() => GameServerProcess.StartAsync(["--admin", "true", "--password-iterations", "1000", .. serverArgs])).GetAwaiter().GetResult();
         var shots = Path.Combine(WindowAppHost.ScreenshotFolder, name);
         if (Directory.Exists(shots))
             Directory.Delete(shots, recursive: true);

@@ -54,6 +54,42 @@ public sealed class InputMapperTests
     }
 
     [Fact]
+    public void AnInjectedActionReadsAsAMappedOneFromTheNextStepBesideTheDevicesUntilItIsReleased()
+    {
+        var input = new ScriptedInputSource();
+        using var ui = new UiHost(input: input);
+        var player = InputMapper.Player(0);
+        player.AddMap(PadMap(0));
+        input.ConnectPad(0, "Test Pad");
+        ui.Frames();
+
+        player.Inject("Confirm", true);
+        player.InjectAxis("MoveY", -2f);
+        Assert.False(player.GetButton("Confirm"));
+        var seen = new List<(bool Down, bool Held, bool Up, bool AnyDown, bool AnyHeld, bool AnyUp)>();
+        void step()
+        {
+            ui.Frames();
+            seen.Add((player.GetButtonDown("Confirm"), player.GetButton("Confirm"), player.GetButtonUp("Confirm"), player.AnyInjectedDown, player.AnyInjectedHeld, player.AnyInjectedUp));
+        }
+        step();
+        Assert.Equal(-1f, player.GetAxis("MoveY"));
+        step();
+        // The pad's own button held meanwhile keeps the action held after the injected one is released.
+        input.SetPadButton(0, PadButton.FaceSouth, true);
+        player.Inject("Confirm", false);
+        player.InjectAxis("MoveY", 0f);
+        step();
+        input.SetPadButton(0, PadButton.FaceSouth, false);
+        step();
+        step();
+        Assert.Equal(
+            [(true, true, false, true, true, false), (false, true, false, false, true, false), (false, true, false, false, false, true),
+             (false, false, true, false, false, false), (false, false, false, false, false, false)], seen);
+        Assert.Equal(0f, player.GetAxis("MoveY"));
+    }
+
+    [Fact]
     public void VibrationIsRecordedAndClamped()
     {
         var input = new ScriptedInputSource();

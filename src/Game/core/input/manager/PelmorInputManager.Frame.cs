@@ -227,6 +227,17 @@ public partial class PelmorInputManager
                 return;
             }
         }
+        // Actions sent to the mapper rather than pressed on a device act as the current pad's.
+        if (player.AnyInjectedHeld)
+        {
+            raiseHeldButtons(null);
+            return;
+        }
+        if (player.AnyInjectedUp)
+        {
+            raiseReleasedButtons(null);
+            return;
+        }
         // No pad button is in play, so what the map reports comes from the keys: they act for the current player, as a
         // pad of theirs would (Confirm presses the focus, Next confirms a turn, Back takes a move back).
         var keyboard = _mapper?.Keyboard;

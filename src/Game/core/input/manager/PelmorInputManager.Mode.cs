@@ -35,10 +35,11 @@ public partial class PelmorInputManager
                 : ControllType.CONTROLLER,
             ControllType.KEYBOARD => pointerUsed ? ControllType.MOUSE_OR_TOUCH
                 : input.AnyKeyDown ? ControllType.KEYBOARD
-                : player is not null && joysticks().Any(j => j.GetAnyButtonDown()) ? ControllType.CONTROLLER
+                : player is not null && (joysticks().Any(j => j.GetAnyButtonDown()) || player.AnyInjectedDown) ? ControllType.CONTROLLER
                 : ControllType.KEYBOARD,
+            // Injected actions stand for a pad's.
             _ => player is null ? ControllType.MOUSE_OR_TOUCH
-                : joysticks().Any(j => j.GetAnyButton()) && !keyboardKeyDown ? ControllType.CONTROLLER
+                : (joysticks().Any(j => j.GetAnyButton()) || player.AnyInjectedHeld) && !keyboardKeyDown ? ControllType.CONTROLLER
                 : keyboardKeyDown ? (isDesktopPlatform() ? ControllType.KEYBOARD : ControllType.MOUSE_OR_TOUCH)
                 : ControllType.MOUSE_OR_TOUCH,
         };

@@ -30,6 +30,9 @@ public sealed class MultiplayerNotificationsHelper
     public const string ChatCloudSpriteName = "ic_cloud_small";
     public const string RoomAbandonedKey = "LKey_Core_Push_NotificationRoomWasAbandoned";
 
+    /// <summary>Where the server's notice about a room names the room.</summary>
+    public const string RoomNameInfoKey = "roomDisplayName";
+
     public static Hashtable GetNotificationSetupParametersForChatMessage(ChatMessageInfo_core? message, bool senderIsOnline, bool showPlayerIcon)
     {
         var table = new Hashtable();
@@ -56,7 +59,7 @@ public sealed class MultiplayerNotificationsHelper
         if (notification is null)
             return table;
         table[TitleKey] = shown(notification.subject);
-        table[MessageKey] = shown(notification.message);
+        table[MessageKey] = shownMessage(notification);
         if (notification.creationTime >= 0)
             table[SendTimeKey] = notification.creationTime;
         table[NotificationTypeIdKey] = notification.notificationType;
@@ -93,7 +96,7 @@ public sealed class MultiplayerNotificationsHelper
         if (notification is null)
             return table;
         table[TitleKey] = shown(notification.subject);
-        table[MessageKey] = shown(notification.message);
+        table[MessageKey] = shownMessage(notification);
         table[MainIconKey] = SpritesManager.GetSpriteForNotificationMainIcon((int)notification.notificationType);
         return table;
     }
@@ -101,6 +104,16 @@ public sealed class MultiplayerNotificationsHelper
     /// <summary>The server names its own notices by their rows in the table (keys of their own, without the game's
     /// key prefix): the player reads the row's text, and any other text as it came.</summary>
     private static string shown(string? text) => string.IsNullOrEmpty(text) ? "" : Localization.Get(text, -1);
+
+    /// <summary>A notice about a room ends with the room's name (its rows end where the name goes); the rows draw it
+    /// as plain text.</summary>
+    private static string shownMessage(OnlineNotification_core notification)
+    {
+        var text = shown(notification.message);
+        return text.Length > 0 && notification.additionalInfo is { } info && info.TryGetValue(RoomNameInfoKey, out var name) && !string.IsNullOrWhiteSpace(name)
+            ? text + " " + name.Trim()
+            : text;
+    }
 
     /// <summary>The player's name is shown as typed, in bold: the template's tag stays, tags in the name do not apply.</summary>
     public static Hashtable GetPopupNotificationSetupParametersForPlayerLeftOrJoinedRoomInfo(IActorData_core? actor,

@@ -84,7 +84,8 @@ public sealed class NewsChatMessageView : ChatMessageView
     {
         if (currentNewsAction != NewsButtonActionTypes.EnterRoom || CustomData is not Dictionary<string, string> info)
             return;
-        var roomId = info.TryGetValue(RoomIdKey, out var id) ? id : "";
+        // Our server names the room of its notices under the short key.
+        var roomId = info.TryGetValue(RoomIdKey, out var id) || info.TryGetValue(MultiplayerNotification_core.roomIdKey, out id) ? id : "";
         if (roomId.Length > 0)
             RoomJoinedFromChatNews?.Invoke(roomId);
     }

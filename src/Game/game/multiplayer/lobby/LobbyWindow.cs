@@ -70,8 +70,13 @@ public sealed class LobbyWindow : LobbyWindow_core
         {
             _input.OnButtonPressed += onControllerButtonHold;
             _input.OnButtonUp += onControllerButtonUp;
+            // A pad's cross moves through the room lists as the stick does, as in every list a pad player knows.
+            _crossWasDirectional = _input.DPadIsDirectionalInput;
+            _input.DPadIsDirectionalInput = true;
         }
     }
+
+    private bool _crossWasDirectional;
 
     protected override void OnDisable()
     {
@@ -79,6 +84,7 @@ public sealed class LobbyWindow : LobbyWindow_core
         {
             _input.OnButtonPressed -= onControllerButtonHold;
             _input.OnButtonUp -= onControllerButtonUp;
+            _input.DPadIsDirectionalInput = _crossWasDirectional;
         }
         base.OnDisable();
     }
@@ -140,10 +146,12 @@ public sealed class LobbyWindow : LobbyWindow_core
         }
         switch (action)
         {
-            case ActionType.NavigationUp:
+            // The cross moves the focus here, so the shortcuts have buttons of their own: Start makes a new game, a
+            // press of the left stick finds a player.
+            case ActionType.StartGame:
                 createNewGameButton?.OnSubmit(new BaseEventData(Events));
                 break;
-            case ActionType.NavigationDown:
+            case ActionType.LeftStickPressed:
                 findPlayerButton?.OnSubmit(new BaseEventData(Events));
                 break;
             case ActionType.Confirm when selectedRowIsFocused():

@@ -7,7 +7,7 @@ namespace Pelmor.Online;
 
 /// <summary>The game's online gameplay: the model from the room's actors, actors mapped to the model's players by
 /// colour, and received moves of a wound-back turn held until the turn's next move.</summary>
-public sealed class TarnvikGameplaySystem : GameplaySystem_core
+public sealed class TarnvikGameplaySystem(IOnlineStartPreparation? startPreparation = null) : GameplaySystem_core
 {
     public TarnvikOnlineGameModelManager? GameModelManager => OnlineGameModelManager as TarnvikOnlineGameModelManager;
 
@@ -20,7 +20,8 @@ public sealed class TarnvikGameplaySystem : GameplaySystem_core
             DebugLogger_core.LogError("Invalid newGameDataBase object type");
             return null;
         }
-        return new GameModel(data);
+        var model = new GameModel(data);
+        return startPreparation?.Prepare(model) ?? model;
     }
 
     protected override ObjectGameModelManager_core createOnlineGameModelManager() =>

@@ -11,6 +11,10 @@ public sealed class MapperPlayer
     private readonly List<ControllerMap> _maps = [];
     private readonly HashSet<string> _held = new(StringComparer.Ordinal);
     private readonly HashSet<string> _previous = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _injectedButtons = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> _injectedAxes = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _injectedHeld = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _injectedBefore = new(StringComparer.Ordinal);
 
     internal MapperPlayer(InputMapper mapper)
     {
@@ -32,10 +36,39 @@ public sealed class MapperPlayer
     /// <summary>True in the frame the action went up.</summary>
     public bool GetButtonUp(string action) => !_held.Contains(action) && _previous.Contains(action);
 
-    /// <summary>The action's axis: the largest magnitude among its elements after the dead zone; 0 for unknown actions.</summary>
+    /// <summary>Holds (or releases) a button action as a mapped button would, from the next step on. For actions that
+    /// come from something other than the mapped devices: a remote, an assistive tool, a scripted player.</summary>
+    public void Inject(string action, bool held)
+    {
+        if (held)
+            _injectedButtons.Add(action);
+        else
+            _injectedButtons.Remove(action);
+    }
+
+    /// <summary>Sets an axis action as a mapped axis would (-1 to 1; 0 lets it go), from the next step on.</summary>
+    public void InjectAxis(string action, float value)
+    {
+        if (value == 0f)
+            _injectedAxes.Remove(action);
+        else
+            _injectedAxes[action] = Math.Clamp(value, -1f, 1f);
+    }
+
+    /// <summary>True while an injected button action is held (as of the last step).</summary>
+    public bool AnyInjectedHeld => _injectedHeld.Count > 0;
+
+    /// <summary>True in the step in which an injected button action was released.</summary>
+    public bool AnyInjectedUp => _injectedBefore.Any(a => !_injectedHeld.Contains(a));
+
+    /// <summary>True in the step in which an injected button action went down.</summary>
+    public bool AnyInjectedDown => _injectedHeld.Any(a => !_injectedBefore.Contains(a));
+
+    /// <summary>The action's axis: the largest magnitude among its elements after the dead zone, an injected value
+    /// included; 0 for unknown actions.</summary>
     public float GetAxis(string action)
     {
-        var best = 0f;
+        var best = _injectedAxes.GetValueOrDefault(action);
         foreach (var (map, element) in Elements())
         {
             if (element.ActionName != action)
@@ -83,6 +116,14 @@ public sealed class MapperPlayer
             if (element.ElementType == ElementType.Button ? v != 0f : MathF.Abs(v) >= 0.5f)
                 _held.Add(element.ActionName);
         }
+        _injectedBefore.Clear();
+        _injectedBefore.UnionWith(_injectedHeld);
+        _injectedHeld.Clear();
+        _injectedHeld.UnionWith(_injectedButtons);
+        _held.UnionWith(_injectedHeld);
+        foreach (var (action, value) in _injectedAxes)
+            if (MathF.Abs(value) >= 0.5f)
+                _held.Add(action);
     }
 
     /// <summary>The axis of an action read from the maps of one kind of controller only (the keyboard beside the pads).</summary>

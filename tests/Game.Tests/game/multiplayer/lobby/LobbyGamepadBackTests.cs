@@ -16,8 +16,9 @@ using PHostOptions = Pelmor.Platform.Core.HostOptions;
 
 namespace Pelmor.Tests.Game.Multiplayer.Lobby;
 
-/// <summary>The pad's Back in the real menu's lobby: it closes whatever lies over the lobby first, one at a time, and
-/// only with nothing open leads out; the room setup leads back to the lobby.</summary>
+/// <summary>The pad in the real menu's lobby, on the default pad map: Back closes whatever lies over the lobby first, one
+/// at a time, and only with nothing open leads out; the room setup leads back to the lobby. The cross moves the focus as
+/// the stick does, and the lobby's shortcuts have buttons of their own.</summary>
 public sealed class LobbyGamepadBackTests : IDisposable
 {
     private readonly TempFolder _folder = new();
@@ -75,6 +76,36 @@ public sealed class LobbyGamepadBackTests : IDisposable
         _host.RunFrames(40);
         Assert.Same(_lobby, _navigator.CurrentlyOpenedWindow);
         Assert.Equal(ControllType.CONTROLLER, _input.CurrentControllType);
+    }
+
+    public enum Outcome
+    {
+        FocusLeavesCreate,
+        FocusOnCreate,
+        SetupOpens,
+    }
+
+    [Theory]
+    [InlineData(Outcome.FocusLeavesCreate, PadButton.DPadDown)]
+    [InlineData(Outcome.FocusOnCreate, PadButton.DPadDown, PadButton.DPadUp)]
+    [InlineData(Outcome.FocusOnCreate, PadButton.DPadUp)]
+    [InlineData(Outcome.SetupOpens, PadButton.Start)]
+    [InlineData(Outcome.FocusOnCreate, PadButton.LeftStick)]
+    public void The_cross_moves_the_focus_and_Start_makes_a_new_game(Outcome outcome, params PadButton[] presses)
+    {
+        press(PadButton.DPadLeft);
+        openLobby();
+        var create = _lobby.createNewGameButton!.GetComponent<SelectableComponent>();
+        Assert.Same(create, _input.CurrentSelectedComponent);
+
+        foreach (var button in presses)
+            press(button);
+
+        Assert.Same(outcome == Outcome.SetupOpens ? _lobby.roomSetupWindow : _lobby, _navigator.CurrentlyOpenedWindow);
+        if (outcome == Outcome.FocusLeavesCreate)
+            Assert.NotSame(create, _input.CurrentSelectedComponent);
+        else if (outcome == Outcome.FocusOnCreate)
+            Assert.Same(create, _input.CurrentSelectedComponent);
     }
 
     [Fact]

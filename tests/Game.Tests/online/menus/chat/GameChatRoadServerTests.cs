@@ -70,8 +70,8 @@ public sealed class GameChatRoadServerTests(OnlineServerFixture server)
         Assert.True(ownerRig.Lobby.RequestInvitePlayerToCurrentRoom(guestRig.UserId));
         ownerRig.WaitFor("invited ");
         guest.Inbox.RefreshNow();
-        // The server names its notice by the table's rows; the player reads their texts.
-        var invitation = Localization.Get("PushNotificationInvitationTitle", -1) + ": " + Localization.Get("PushNotificationInvitationMessage", -1);
+        // The server names its notice by the table's rows; the player reads their texts, and the room's name.
+        var invitation = Localization.Get("PushNotificationInvitationTitle", -1) + ": " + Localization.Get("PushNotificationInvitationMessage", -1) + " Evening";
         Assert.DoesNotContain("PushNotification", invitation, StringComparison.Ordinal);
         until(() => guest.PopUps.Contains(invitation), "the invitation's pop-up");
 

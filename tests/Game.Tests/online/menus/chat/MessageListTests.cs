@@ -136,14 +136,16 @@ public sealed class MessageListTests
     [InlineData(PushNotificationType.InviteToRoom, null, false)]
     [InlineData(PushNotificationType.TimeOver, "abc", false)]
     [InlineData(PushNotificationType.News, "abc", false)]
-    public void A_news_row_offers_entering_the_room_of_a_turn_or_an_invitation_that_names_one(PushNotificationType type, string? room, bool joins)
+    // Our server names the room under its short key.
+    [InlineData(PushNotificationType.InviteToRoom, "abc", true, "rid")]
+    public void A_news_row_offers_entering_the_room_of_a_turn_or_an_invitation_that_names_one(PushNotificationType type, string? room, bool joins, string key = "matchId")
     {
         using var rig = new ChatRig();
         rig.OpenRooms.Add("abc");
         rig.Inbox.Add(new OnlineNotification_core
         {
             notificationType = type, subject = "Your turn", message = "in <b>Ada</b>'s game", creationTime = 1_000,
-            additionalInfo = room is null ? new Dictionary<string, string>() : new Dictionary<string, string> { ["matchId"] = room },
+            additionalInfo = room is null ? new Dictionary<string, string>() : new Dictionary<string, string> { [key] = room },
         });
         var asked = new List<string>();
         rig.Parts.Window.JoinToRoomFromChat += asked.Add;
@@ -154,6 +156,28 @@ public sealed class MessageListTests
         Assert.Equal(type is PushNotificationType.InviteToRoom, row.buttonContent!.ActiveSelf);
         row.triggerNewsAction();
         Assert.Equal(joins ? ["abc"] : [], asked);
+    }
+
+    [Theory]
+    [InlineData("You are invited to the game:", " <b>Evening</b> ", "You are invited to the game: <b>Evening</b>")]
+    [InlineData("You are invited to the game:", null, "You are invited to the game:")]
+    [InlineData("You are invited to the game:", " ", "You are invited to the game:")]
+    [InlineData("", "Evening", "")]
+    public void A_notice_about_a_room_ends_with_the_rooms_name_as_plain_text(string message, string? roomName, string shown)
+    {
+        using var rig = new ChatRig();
+        var info = new Dictionary<string, string> { ["rid"] = "abc" };
+        if (roomName is not null)
+            info[MultiplayerNotificationsHelper.RoomNameInfoKey] = roomName;
+        var notice = new OnlineNotification_core { notificationType = PushNotificationType.InviteToRoom, subject = "Invitation", message = message, creationTime = 1_000, additionalInfo = info };
+        rig.Inbox.Add(notice);
+        rig.Parts.Window.SwitchToState(ChatAndNotificationsWindowState.NOTIFICATIONS);
+        rig.Ui.Seconds(0.6);
+
+        var row = Assert.IsType<NewsChatMessageView>(Assert.Single(rig.Parts.NewsList.Messages));
+        Assert.Equal(shown, row.messageText!.Text);
+        Assert.False(row.messageText.SupportRichText);
+        Assert.Equal(shown, MultiplayerNotificationsHelper.GetPopupNotificationSetupParametersForInviteOrRoomPropmt(notice)[MultiplayerNotificationsHelper.MessageKey]);
     }
 
     [Fact]
