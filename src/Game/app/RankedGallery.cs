@@ -16,13 +16,16 @@ namespace Pelmor.App;
 /// <summary>
 /// The "--gallery ranked" page: the leaderboard window over a made-up season, its decay and rating popups, and the
 /// quick-play popups, over the main menu in a window, or a screenshot of one (<c>--screenshot FILE</c>).
-/// <c>--window leaderboard|decay|rating|history|findplayer|player|quickplay|search|found</c> picks the page, <c>--language NAME</c> its language.
+/// <c>--window leaderboard|decay|rating|history|findplayer|player|quickplay|search|found|changes</c> picks the page, <c>--language NAME</c> its language.
 /// Nothing is sent anywhere.
 /// </summary>
 public static class RankedGallery
 {
     public const string Name = "ranked";
-    public static readonly string[] Windows = ["leaderboard", "decay", "rating", "history", "findplayer", "player", "quickplay", "search", "found"];
+    public static readonly string[] Windows = ["leaderboard", "decay", "rating", "history", "findplayer", "player", "quickplay", "search", "found", "changes"];
+
+    /// <summary>The players of the ranking-changes page, by place: the one who left is the second.</summary>
+    public static readonly string[] ChangesPlayers = ["Wren", "Ada Lumber", "Kestrel"];
 
     /// <summary>The player the find-a-player pages look for.</summary>
     public const string FoundPlayerName = "Kestrel";
@@ -109,6 +112,38 @@ public static class RankedGallery
             if (args[i] == name)
                 at = i;
         return at >= 0 && at + 1 < args.Count && !args[at + 1].StartsWith("--", StringComparison.Ordinal) ? args[at + 1] : null;
+    }
+
+    /// <summary>A ranked game of three in which the second player abandoned: the local player, first, plays on.</summary>
+    private static PopUpWindowWithRankedChanges? showRankedChanges(Platform.Core.Host host)
+    {
+        if (PopUpWithRankingChanges_core.Instance(host.ProjectContainer.Resolve<IPopUps>()) is not PopUpWindowWithRankedChanges popup)
+            return null;
+        var data = new Logic.NewGameData();
+        data.SetGameNetworkMode(Logic.GameNetworkMode.Online);
+        data.GameName = "Gallery";
+        data.RuleData = new Logic.RuleData(LiveScoring.Enabled, SetupMode.Normal, FirstGameMode.Disabled);
+        PlayerAvatar[] avatars = [PlayerAvatar.Maya, PlayerAvatar.Adam, PlayerAvatar.Kamui];
+        PlayerColor[] colours = [PlayerColor.Blue, PlayerColor.Red, PlayerColor.Green];
+        data.PlayersData = ChangesPlayers.Select((n, i) => (Logic.NewPlayerData_core)new Logic.NewPlayerData(n, Logic.PlayerType.Human, colours[i], avatars[i])).ToList();
+        var model = new Logic.GameModel(data, 7);
+        popup.gameModel = () => model;
+        (int Place, int Score, int Delta, HumanActorGameResultType Type)[] results =
+            [(1, 1492, 14, HumanActorGameResultType.NotApplicable), (3, 1128, -23, HumanActorGameResultType.Final), (1, 1311, 9, HumanActorGameResultType.NotApplicable)];
+        var changes = results.Select((r, i) => (i, change: (IPlayerLeaderboardScoringChange_core)new ActorGameResult
+        {
+            place = r.Place, scoreAfterGame = r.Score, deltaScore = r.Delta, rankAfterGame = 40 + i * 17, humanActorGameResultType = r.Type,
+        })).ToDictionary(p => p.i, p => p.change);
+        var actors = ChangesPlayers.Select((n, i) => (IActorData_core)new ActorData_core(100 + i, n, Logic.PlayerType.Human, i, null)).ToDictionary(a => a.ActorInGameID);
+        popup.Show(new PopUpParameters
+        {
+            [PopUpWithRankingChanges_core.RankedChangesDictParamKey] = changes,
+            [PopUpWithRankingChanges_core.ActorDatasDictParamKey] = actors,
+            [PopUpWithRankingChanges_core.ChangesReasonParamKey] = GameResultCreationReason.ActorAbandonGame,
+            [PopUpWithRankingChanges_core.MatchTypeParamKey] = MatchType_core.Ranked,
+            [PopUpWithRankingChanges_core.LocalPlayerIDActorIDParamKey] = 100,
+        }, null, null);
+        return popup;
     }
 
     private static (RaylibHost App, List<Platform.Scene.SceneObject> Shown)? open(ManualClock? clock, Language language, bool hidden, string window)
@@ -200,6 +235,8 @@ public static class RankedGallery
             }
             shown.Add(search.Owner);
         }
+        else if (window == "changes" && showRankedChanges(app.Host) is { } changes)
+            shown.Add(changes.Owner);
         app.Host.RunFrames(10);
         return (app, shown);
     }

@@ -41,7 +41,7 @@ public sealed class FrameTimeProvider : TimeProvider
         List<FrameTimer> due;
         lock (_gate)
         {
-            if (_timers.Count == 0) return;
+            if (_timers.Count == 0 || !anyDue(now)) return;
             due = _timers.Where(t => t.DueAt <= now + Epsilon).OrderBy(t => t.DueAt).ThenBy(t => t.Sequence).ToList();
             foreach (var t in due)
             {
@@ -54,6 +54,15 @@ public sealed class FrameTimeProvider : TimeProvider
             try { t.Callback(t.State); }
             catch (Exception e) { Log.Error("Timer callback failed", e); }
         }
+    }
+
+    // Called every frame under the gate: a frame with timers waiting and none due makes no list.
+    private bool anyDue(double now)
+    {
+        foreach (var t in _timers)
+            if (t.DueAt <= now + Epsilon)
+                return true;
+        return false;
     }
 
     private void Schedule(FrameTimer timer, TimeSpan due, TimeSpan period)

@@ -46,6 +46,22 @@ public sealed class RankedChangesTests : GameplayFixture
         (p.continueButton!.Owner.ActiveSelf, p.abandonButton!.Owner.ActiveSelf, p.goToMenuButton!.Owner.ActiveSelf);
 
     [Fact]
+    public void A_small_screen_gets_the_narrow_panel_without_the_picture_and_a_regular_one_both()
+    {
+        var p = popup(NewGame(2, PlayerType.Human, PlayerType.Human));
+        var panel = p.mainInfoRect!;
+        var picture = p.shamanIllustrationObject!;
+        var height = panel.SizeDelta.Y;
+
+        foreach (var (type, width, shown) in new[] { (ScreenSizeType.Small, p.smallScreenWidth, false), (ScreenSizeType.Unknown, p.smallScreenWidth, false),
+                     (ScreenSizeType.Regular, p.standardScreenWidth, true), (ScreenSizeType.Unknown, p.standardScreenWidth, true), (ScreenSizeType.Small, p.smallScreenWidth, false) })
+        {
+            p.OnScreenBreakpointChanged(type);
+            Assert.Equal((width, height, shown), (panel.SizeDelta.X, panel.SizeDelta.Y, picture.ActiveSelf));
+        }
+    }
+
+    [Fact]
     public void Rows_come_in_order_of_place_with_their_changes_and_the_one_left_may_continue_or_abandon()
     {
         var model = NewGame(3, PlayerType.Human, PlayerType.Human, PlayerType.Human);
@@ -70,6 +86,7 @@ public sealed class RankedChangesTests : GameplayFixture
         Assert.True(p.rankedHeadersObject!.ActiveSelf);
         Assert.False(p.casualHeadersObject!.ActiveSelf);
         Assert.Equal((true, true, false), buttons(p));
+        Assert.Equal(PopUpWindowWithRankedChanges.ContinueBesideAbandonX, ((Pelmor.Platform.UI.RectTransform)p.continueButton!.Transform).AnchoredPosition.X);
         Assert.Equal(LanguageManager.GetLocalized(PopUpWindowWithRankedChanges.youWonLKey), p.bottomPromptToLocalPlayerText!.Text);
 
         p.abandonButton!.OnClick.Invoke();
@@ -100,6 +117,8 @@ public sealed class RankedChangesTests : GameplayFixture
         Host.Seconds(0.6);
 
         Assert.Equal(expected, buttons(p));
+        // A lone Continue stands in the middle, not where it stands beside Abandon.
+        Assert.Equal(0f, ((Pelmor.Platform.UI.RectTransform)p.continueButton!.Transform).AnchoredPosition.X);
         Assert.Equal(prompt is not null, p.bottomPromptToLocalPlayerText!.Owner.ActiveSelf);
         if (prompt is not null)
             Assert.Equal(LanguageManager.GetLocalized(prompt), p.bottomPromptToLocalPlayerText.Text);

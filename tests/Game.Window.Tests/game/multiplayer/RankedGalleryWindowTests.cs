@@ -34,6 +34,9 @@ public sealed class RankedGalleryWindowTests
                 "findplayer" => [LanguageManager.GetLocalized(UsersWindowsBuilder.FindPlayerKey), RankedGallery.FoundPlayerName],
                 "player" => [RankedGallery.FoundPlayerName, LanguageManager.GetLocalized(UsersWindowsBuilder.AddFriendKey), LanguageManager.GetLocalized(UsersWindowsBuilder.ReportKey)],
                 "quickplay" => [LanguageManager.GetLocalized(QuickPlayPopupsBuilder.SetupTitleKey), LanguageManager.GetLocalized(QuickPlayPopupsBuilder.FindOpponentsKey)],
+                "changes" => [LanguageManager.GetLocalized(RankedChangesPopupTemplate.TitleKey), RankedGallery.ChangesPlayers[1], "+14", "-23", "1492",
+                    LanguageManager.GetLocalizedFormat(PopUpWindowWithRankedChanges.playerSurrenderedLKey, RankedGallery.ChangesPlayers[1]),
+                    LanguageManager.GetLocalized(RankedChangesPopupTemplate.ContinueKey)],
                 "search" => [LanguageManager.GetLocalized(QuickPlayPopupsBuilder.SearchingKey), LanguageManager.GetLocalized(QuickPlayGamePreferences.maxPlayersLKey)],
                 _ => [LanguageManager.GetLocalized(QuickPlayPopupsBuilder.GameFoundKey), LanguageManager.GetLocalized(QuickPlayGamePreferences.readyPlayersLKey)],
             };

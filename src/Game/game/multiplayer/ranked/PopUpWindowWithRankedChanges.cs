@@ -45,17 +45,63 @@ public sealed class PopUpWindowWithRankedChanges : PopUpWithRankingChanges_core
     public Color backgroundColorForPlayerInGamePositiveDelta = new(1f, 0.97f, 0.86f);
     public Color backgroundColorForPlayerWhoLeft = new(0.82f, 0.76f, 0.68f);
     public Color backgroundColorForPlayerWhoWon = new(1f, 0.88f, 0.5f);
+    /// <summary>The main panel, as wide as the screen class allows, and the picture beside it on regular screens.</summary>
+    public RectTransform? mainInfoRect;
+    public int standardScreenWidth = 900;
+    public int smallScreenWidth = 820;
+    public SceneObject? shamanIllustrationObject;
+    /// <summary>The screen class's source: the canvas manager above the popup, when there is one.</summary>
+    public MainCanvasManager? mainCanvasManager;
 
     /// <summary>The running game, whose players' avatars the rows show; its controller sets it before showing.</summary>
     public Func<GameModel?> gameModel = () => null;
 
     private IRankedChangesContinuationHandler_core? cachedContinuationHandler;
+    private BreakpointSubscription? _breakpoints;
     private PossibleContinuationForLocalPlayer _continuation = PossibleContinuationForLocalPlayer.Continue;
 
     public PossibleContinuationForLocalPlayer Continuation => _continuation;
 
+    /// <summary>How far right of the middle Continue stands beside Abandon.</summary>
+    public const float ContinueBesideAbandonX = 140;
+
     /// <summary>The rows in use, top to bottom.</summary>
     public IEnumerable<PlayerRankChangesView> ShownRows => playerRankChangesViewsList.Where(r => r.Owner.ActiveSelf);
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _breakpoints = new BreakpointSubscription(this, OnScreenBreakpointChanged) { Manager = mainCanvasManager };
+        mainCanvasManager = _breakpoints.Find();
+        _breakpoints.Subscribe();
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (mainCanvasManager is not null)
+            OnScreenBreakpointChanged(mainCanvasManager.CurrentScreenSizeType);
+    }
+
+    protected override void OnDestroy()
+    {
+        _breakpoints?.Unsubscribe();
+        base.OnDestroy();
+    }
+
+    /// <summary>Small screens get the narrow panel without the picture; regular ones the wide panel with it.</summary>
+    public void OnScreenBreakpointChanged(ScreenSizeType type)
+    {
+        if (type == ScreenSizeType.Unknown)
+            return;
+        if (mainInfoRect is null || shamanIllustrationObject is null)
+        {
+            DebugLogger_core.Log("The ranking-changes popup has no main panel or picture.");
+            return;
+        }
+        mainInfoRect.SizeDelta = mainInfoRect.SizeDelta with { X = type == ScreenSizeType.Regular ? standardScreenWidth : smallScreenWidth };
+        shamanIllustrationObject.SetActive(type == ScreenSizeType.Regular);
+    }
 
     protected override void Start()
     {
@@ -205,5 +251,8 @@ public sealed class PopUpWindowWithRankedChanges : PopUpWithRankingChanges_core
         continueButton?.Owner.SetActive(continuation is PossibleContinuationForLocalPlayer.Continue or PossibleContinuationForLocalPlayer.ContinueOrAbandon);
         goToMenuButton?.Owner.SetActive(continuation == PossibleContinuationForLocalPlayer.GoToMainMenu);
         abandonButton?.Owner.SetActive(continuation == PossibleContinuationForLocalPlayer.ContinueOrAbandon);
+        // Continue stands beside Abandon when both are offered, else alone in the middle.
+        if (continueButton?.Transform is RectTransform place)
+            place.AnchoredPosition = place.AnchoredPosition with { X = continuation == PossibleContinuationForLocalPlayer.ContinueOrAbandon ? ContinueBesideAbandonX : 0 };
     }
 }

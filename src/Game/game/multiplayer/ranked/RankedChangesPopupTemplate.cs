@@ -44,6 +44,15 @@ public static class RankedChangesPopupTemplate
         popup.background = dim.Owner;
         popup.bakcgroundClickDetector = detector;
         popup.mainWindowTransform = panel.Transform;
+        popup.mainInfoRect = (RectTransform)panel.Transform;
+
+        // A hero looks over the panel's upper left corner where the screen has room for it.
+        var hero = MenuLook.Picture("Illustration", panel.Transform, null);
+        hero.Sprite = SpritesManager.GetPlayerAvatarSprite(Logic.Enums.PlayerAvatar.Mwana);
+        hero.PreserveAspect = true;
+        hero.RaycastTarget = false;
+        MenuLook.At(hero, new Vector2(0, 1), new Vector2(-34, -10), new Vector2(170, 170));
+        popup.shamanIllustrationObject = hero.Owner;
 
         var title = MenuLook.Text("Title", panel.Transform, TitleKey, 34, SettingsLook.Accent, TextAnchor.MiddleCenter);
         SettingsLook.Place(title, new Vector2(0, 1), new Vector2(1, 1), new Vector2(40, -78), new Vector2(-40, -24));
@@ -64,7 +73,7 @@ public static class RankedChangesPopupTemplate
         var abandon = MenuLook.ActionButton("Abandon", panel.Transform, AbandonKey, red: true, fontSize: 24);
         MenuLook.At(abandon, new Vector2(0.5f, 0), new Vector2(-140, 62), new Vector2(240, 60));
         var go = MenuLook.ActionButton("Continue", panel.Transform, ContinueKey, fontSize: 24);
-        MenuLook.At(go, new Vector2(0.5f, 0), new Vector2(140, 62), new Vector2(240, 60));
+        MenuLook.At(go, new Vector2(0.5f, 0), new Vector2(PopUpWindowWithRankedChanges.ContinueBesideAbandonX, 62), new Vector2(240, 60));
         var menu = MenuLook.PlateButton<Button>("Main Menu", panel.Transform, MainMenuKey, "_long", 24);
         MenuLook.At(menu, new Vector2(0.5f, 0), new Vector2(0, 62), new Vector2(300, 60));
         popup.abandonButton = abandon;

@@ -14,6 +14,9 @@ public sealed class InputMapper
     public const float DeadZone = 0.2f;
 
     private static readonly ConditionalWeakTable<Host, InputMapper> Mappers = new();
+    // Asked every frame: the values once, not a new array each time.
+    private static readonly Key[] _keys = Enum.GetValues<Key>();
+    private static readonly PadButton[] _padButtons = Enum.GetValues<PadButton>();
     private readonly Host _host;
     private readonly Joystick?[] _padJoysticks = new Joystick?[InputState.PadCount];
     private readonly MapperPlayer _player;
@@ -80,7 +83,7 @@ public sealed class InputMapper
         switch (controller.Kind)
         {
             case ControllerKind.Keyboard:
-                foreach (var key in Enum.GetValues<Key>())
+                foreach (var key in _keys)
                     if (key != Key.None && (edge == 0 ? s.GetKey(key) : edge == 1 ? s.GetKeyDown(key) : s.GetKeyUp(key)))
                         return true;
                 return false;
@@ -91,7 +94,7 @@ public sealed class InputMapper
                 return false;
             default:
                 var pad = s.Pads[((Joystick)controller).PadIndex];
-                foreach (var b in Enum.GetValues<PadButton>())
+                foreach (var b in _padButtons)
                     if (edge == 0 ? pad.GetButton(b) : edge == 1 ? pad.GetButtonDown(b) : pad.GetButtonUp(b))
                         return true;
                 return false;

@@ -9,7 +9,22 @@ namespace Pelmor.Platform.UI;
 [ExecutionOrder(-1000)]
 public sealed class EventSystem : Component
 {
+    // Interface above world, then sorting order, then the later-enabled canvas (drawn on top), then depth; equal hits
+    // keep the order they were found in.
+    private static readonly Comparison<(RaycastResult Result, int Raycaster, int Index)> _bestFirst = (a, b) =>
+    {
+        var c = (b.Result.Module?.Priority ?? 0).CompareTo(a.Result.Module?.Priority ?? 0);
+        if (c == 0)
+            c = b.Result.SortingOrder.CompareTo(a.Result.SortingOrder);
+        if (c == 0)
+            c = b.Raycaster.CompareTo(a.Raycaster);
+        if (c == 0)
+            c = b.Result.Depth.CompareTo(a.Result.Depth);
+        return c != 0 ? c : a.Index.CompareTo(b.Index);
+    };
+
     private readonly List<RaycastResult> _scratch = [];
+    private readonly List<(RaycastResult Result, int Raycaster, int Index)> _all = [];
     private bool _selecting;
 
     /// <summary>The event system of the running host, or null.</summary>
@@ -60,20 +75,22 @@ public sealed class EventSystem : Component
         results.Clear();
         if (UiSystem.TryGet(Owner) is not { } ui)
             return;
-        var all = new List<(RaycastResult Result, int Raycaster)>();
+        // Asked every frame for the pointer: one list kept for it.
+        var all = _all;
+        all.Clear();
         for (var i = 0; i < ui.Raycasters.Count; i++)
         {
             _scratch.Clear();
             ui.Raycasters[i].Raycast(eventData, _scratch);
             foreach (var r in _scratch)
-                all.Add((r, i));
+                all.Add((r, i, all.Count));
         }
-        // Interface above world, then sorting order, then the later-enabled canvas (drawn on top), then depth.
-        var ordered = all.OrderByDescending(x => x.Result.Module?.Priority ?? 0).ThenByDescending(x => x.Result.SortingOrder)
-            .ThenByDescending(x => x.Raycaster).ThenByDescending(x => x.Result.Depth);
-        foreach (var (r, _) in ordered)
+        all.Sort(_bestFirst);
+        foreach (var (r, _, _) in all)
             results.Add(r);
+        all.Clear();
     }
+
 
     /// <inheritdoc />
     protected internal override void Awake()

@@ -28,9 +28,16 @@ public sealed class GlyphAtlas
             entry = default;
             return false;
         }
-        var key = (face, pixelSize, glyph.Codepoint);
-        if (_glyphs.TryGetValue(key, out entry))
+        if (_glyphs.TryGetValue((face, pixelSize, glyph.Codepoint), out entry))
             return true;
+        // Packing apart: its lambda's captured state would be made at every call, also for the glyphs already packed.
+        entry = pack(face, glyph, pixelSize);
+        return true;
+    }
+
+    private AtlasGlyph pack(IGlyphSource face, GlyphInfo glyph, int pixelSize)
+    {
+        var key = (face, pixelSize, glyph.Codepoint);
         if (!_pages.TryGetValue((face, pixelSize), out var pages))
             _pages[(face, pixelSize)] = pages = [];
         int x = 0, y = 0;
@@ -60,9 +67,9 @@ public sealed class GlyphAtlas
         // Image rows run top-down while uv v runs up.
         var w = (float)target.Width;
         var h = (float)target.Height;
-        entry = new AtlasGlyph(target, new Vector2(x / w, 1f - (y + glyph.Height) / h), new Vector2((x + glyph.Width) / w, 1f - y / h));
+        var entry = new AtlasGlyph(target, new Vector2(x / w, 1f - (y + glyph.Height) / h), new Vector2((x + glyph.Width) / w, 1f - y / h));
         _glyphs[key] = entry;
-        return true;
+        return entry;
     }
 
     /// <summary>Marks pages that received glyphs since the last call as changed, so the backend uploads them.</summary>
