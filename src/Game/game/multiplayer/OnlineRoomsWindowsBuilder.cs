@@ -72,6 +72,9 @@ public static class OnlineRoomsWindowsBuilder
         return new RoomWindows(lobby, setup, creation, room);
     }
 
+    /// <summary>The share of the room window's width the seats take; the players' list stands in the rest.</summary>
+    public const float SeatsWidth = 0.74f;
+
     private static readonly Color rowColour = new(0.55f, 0.34f, 0.16f, 0.3f);
 
     private static LobbyWindow buildLobby(RectTransform root, MainMenuNavigator_core navigator, RoomSetupWindow setup, OnlineRoomWindow room)
@@ -486,10 +489,14 @@ public static class OnlineRoomsWindowsBuilder
         }
 
         var seatsRow = (RectTransform)new SceneObject("Seats", new RectTransform(), body).Transform;
-        SettingsLook.Place(seatsRow, new Vector2(0, 0), new Vector2(1, 1), new Vector2(0, 84), new Vector2(0, -52));
+        SettingsLook.Place(seatsRow, new Vector2(0, 0), new Vector2(SeatsWidth, 1), new Vector2(0, 84), new Vector2(0, -52));
         var seats = new List<GameRoomSeat>();
         for (var i = 0; i < 4; i++)
             seats.Add(seat(seatsRow, i));
+        // Beside the seats: the friends and the players seen lately, through which the owner invites to a free seat.
+        var usersColumn = (RectTransform)new SceneObject("Users", new RectTransform(), body).Transform;
+        SettingsLook.Place(usersColumn, new Vector2(SeatsWidth, 0), new Vector2(1, 1), new Vector2(8, 84), new Vector2(0, -52));
+        var users = UsersWindowsBuilder.BuildUserListPanel(usersColumn, null, navigator);
 
         var considering = (RectTransform)new SceneObject("Considering", new RectTransform(), body).Transform;
         SettingsLook.Place(considering, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 44), new Vector2(0, 80));
@@ -546,6 +553,7 @@ public static class OnlineRoomsWindowsBuilder
         window.playerAvatarChooser = avatar;
         window.workerColorChooser = colour;
         window.confirmButtonFill = fill;
+        window.userListPanel = users;
         // Down the seats, each with what its card offers (the hidden ones are passed over): take it, add a computer,
         // its level, remove; across from a seat's button to the next seat's.
         var chain = SettingsWindowsBuilder.focusChain([.. seats.SelectMany(seatControls), start, back]);

@@ -94,6 +94,8 @@ public static class MenuSceneBuilder
         // Its show button stands in the lobby and in the room.
         var chat = ControllersAndViews.ChatWindowsBuilder.Build(root, navigator, rooms.Lobby, rooms.Room, details.Card);
         rooms.Lobby.userDetailsPanel = details.Card;
+        if (rooms.Room.userListPanel is Online.Menus.UserListRankedPanel_core users)
+            users.userDetailsPanel = details.Card;
         rooms.Lobby.reportWindow = details.Report;
         details.Report.lobbyWindow ??= rooms.Lobby;
         rooms.Lobby.chatAndNotificationsWindow = chat.Window;

@@ -23,6 +23,9 @@ public abstract class OnlineRoomWindow_core : MultiplayerWindowTemplate_core
 
     public Platform.UI.TextLabel? gameStatusText;
 
+    /// <summary>The players' list beside the seats, through which the owner invites; may be absent.</summary>
+    public UserListPanelBase_core? userListPanel;
+
     protected bool refreshingWindowLoopActive;
     private bool _subscribed;
     private int _pass;
@@ -54,8 +57,31 @@ public abstract class OnlineRoomWindow_core : MultiplayerWindowTemplate_core
             return;
         subscribe(true);
         previousWindow = mainMenuNavigator?.lobbyWindow ?? previousWindow;
+        userListPanel?.Owner.SetActive(true);
         startLoop();
     }
+
+    protected override void setSystems(ISystemsProvider_core? systemsProvider, GlobalPrefs_core? prefs, GameVersionManager? versions,
+        Flow.WebOpener? webOpener)
+    {
+        base.setSystems(systemsProvider, prefs, versions, webOpener);
+        // The list inside the window speaks to the same client as the window.
+        if (userListPanel is UserListRankedPanel_core list)
+            list.injectSystems(systemsProvider, OnlineProfanity.Of(systemsProvider));
+    }
+
+    /// <summary>The owner of a room with a free seat may invite from the list; anyone else, or a full room, may not.</summary>
+    protected virtual void refreshInvitations(IRoomSystem_core room, IActorsSystem_core actors)
+    {
+        if (actors.IsLocalPlayerRoomOwner() && !room.IsGameStartedInRoomProps() && room.GetNumberOfPlayersInRoom() < room.GetMaxNumberOfPlayersInRoom())
+            showInvitations();
+        else
+            hideInvitations();
+    }
+
+    protected virtual void hideInvitations() => userListPanel?.HideInvitations();
+
+    protected virtual void showInvitations() => userListPanel?.AllowInviations();
 
     protected override void OnDisable()
     {
@@ -219,6 +245,7 @@ public abstract class OnlineRoomWindow_core : MultiplayerWindowTemplate_core
             key = updateButtonsStatusifLocalRoomOwner(key, canStart, room.GetNumberOfPlayersInRoom());
         else
             updateButtonsStatusifLocalNotRoomOwner();
+        refreshInvitations(room, actors);
         if (gameStatusText is not null)
             gameStatusText.Text = key.Length == 0 ? "" : LanguageManager.GetLocalized(key);
     }
