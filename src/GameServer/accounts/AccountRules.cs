@@ -1,12 +1,11 @@
 using System.Globalization;
 using System.Text;
-using System.Text.RegularExpressions;
 using Pelmor.GameServer.Http;
 
 namespace Pelmor.GameServer.Accounts;
 
 /// <summary>What a valid e-mail address, password, user name and profile field is; each check throws the refusal to answer.</summary>
-public static partial class AccountRules
+public static class AccountRules
 {
     public const int MinPasswordLength = 8;
     public const int MaxUsernameBytes = 128;
@@ -26,7 +25,7 @@ public static partial class AccountRules
 
     public static void CheckEmail(string? email)
     {
-        if (string.IsNullOrEmpty(email) || Encoding.UTF8.GetByteCount(email) > MaxEmailBytes || !EmailShape().IsMatch(email))
+        if (string.IsNullOrEmpty(email) || Encoding.UTF8.GetByteCount(email) > MaxEmailBytes || !HasEmailShape(email))
             throw new ApiException(ErrorCode.InvalidArgument, ErrorTexts.InvalidEmail);
     }
 
@@ -128,6 +127,20 @@ public static partial class AccountRules
         return true;
     }
 
-    [GeneratedRegex(@"^[^\s@]+@[^\s@]+\.[^\s@]+$", RegexOptions.CultureInvariant, matchTimeoutMilliseconds: 250)]
-    private static partial Regex EmailShape();
+    /// <summary>Something, one @, then a domain with a dot inside it; no white space anywhere. A single pass with no
+    /// clock: a pattern's match timeout fired on a busy machine and refused valid sign-ins as server errors.</summary>
+    internal static bool HasEmailShape(string email)
+    {
+        var at = email.IndexOf('@');
+        if (at <= 0 || email.IndexOf('@', at + 1) >= 0)
+            return false;
+        foreach (var c in email)
+        {
+            if (char.IsWhiteSpace(c))
+                return false;
+        }
+        var domain = email.AsSpan(at + 1);
+        // A dot with at least one character on each side of it.
+        return domain.Length >= 3 && domain[1..^1].Contains('.');
+    }
 }

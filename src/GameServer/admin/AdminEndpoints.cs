@@ -19,10 +19,12 @@ public sealed class AdminEndpoints
     private readonly PasswordResetMailbox _mailbox;
     private readonly PasswordHasher _hasher;
     private readonly Social.NotificationInbox _inbox;
+    private readonly Rooms.RoomService _rooms;
 
     public AdminEndpoints(EmailAuthenticator authenticator, AccountStore accounts, ServerClock clock, RequestLog requests, PasswordResetMailbox mailbox, PasswordHasher hasher,
-        Social.NotificationInbox inbox)
+        Social.NotificationInbox inbox, Rooms.RoomService rooms)
     {
+        _rooms = rooms;
         _hasher = hasher;
         _inbox = inbox;
         _authenticator = authenticator;
@@ -47,7 +49,7 @@ public sealed class AdminEndpoints
         admin.MapPost("/clock/advance", AdvanceClockAsync);
         admin.MapGet("/requests", ReadRequestsAsync);
         admin.MapGet("/mailbox", ReadMailboxAsync);
-        admin.MapGet("/stats", context => HttpWire.WriteJsonAsync(context, new { PasswordHashes = _hasher.HashesComputed }));
+        admin.MapGet("/stats", context => HttpWire.WriteJsonAsync(context, new { PasswordHashes = _hasher.HashesComputed, GamesInMemory = _rooms.GamesInMemory() }));
         admin.MapPost("/notifications", SeedNotificationAsync);
         app.ServiceProvider.GetRequiredService<Social.SocialAdminEndpoints>().Map(admin);
         app.ServiceProvider.GetRequiredService<Realtime.RealtimeAdminEndpoints>().Map(admin);

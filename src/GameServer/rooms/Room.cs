@@ -59,6 +59,21 @@ public sealed class Room
 
     public bool IsStarted => State.Label.LobbyState is RoomLobbyState.GameStarted or RoomLobbyState.GameEnded;
 
+    /// <summary>Whether the room's game runs now (started and not ended).</summary>
+    public bool IsPlaying => State.Label.LobbyState == RoomLobbyState.GameStarted;
+
+    /// <summary>Keeps the ended game only as its last save: a server that carries many rooms over a long time holds
+    /// no model of a game that is over. Under the room's lock.</summary>
+    public void LetGoOfEndedGame()
+    {
+        if (Game is not { } game)
+            return;
+        if (!SaveIsCurrent)
+            Save = game.PackedSave();
+        SaveIsCurrent = true;
+        Game = null;
+    }
+
     /// <summary>The user's seat in this room that is still taken, or null.</summary>
     public ActorRecord? SeatOf(string userId) =>
         State.ActorsData.Actors.Values.FirstOrDefault(a => a.UserId == userId && a.ActorState != ActorState.PernamentlyLeft);

@@ -327,6 +327,12 @@ public sealed partial class RoomOperations
         var data = RoomJson.ReadObject(text);
         if (data is null || !TryText(data["save"], out var save) || save.Length == 0)
             return Malformed;
+        if (room.Game is null && room.State.Label.LobbyState == RoomLobbyState.GameEnded)
+        {
+            // A last save after the end changes nothing: the ended game's own save is kept.
+            _rooms.Broadcast(room, sender, RoomOpCode.SAVE_GAME, "");
+            return null;
+        }
         if (room.Game is null)
             return UnreadableGame;
         room.PendingSave = (save, sender);
@@ -383,9 +389,13 @@ public sealed partial class RoomOperations
             }
             lock (room.Lock)
             {
-                // The last save of a game may come after its end.
+                // The last save of a game may come after its end, when the game is kept only as its own last save.
                 if (room.Game != game || !room.IsStarted)
+                {
+                    if (room.Game is null && room.State.Label.LobbyState == RoomLobbyState.GameEnded)
+                        _rooms.Broadcast(room, job.Sender, RoomOpCode.SAVE_GAME, "");
                     continue;
+                }
                 var current = false;
                 var mismatch = "";
                 if (state is null || !game.Holds(state, out current, out mismatch))
@@ -418,7 +428,9 @@ public sealed partial class RoomOperations
         (int Id, JsonObject Result)? result = places.Count == 0 ? null : AddResult(room, places, now);
         if (result is { } added && _social?.RateRankedResult(room, added.Id) is { } rated)
             result = (added.Id, rated);
-        _rooms.Persist(room);
+        // The game is over: its last save is stored with the room, and the server holds no model of it any more.
+        _rooms.StoreSnapshot(room, room.SaveIsCurrent ? room.Save : room.Game!.PackedSave());
+        room.LetGoOfEndedGame();
         _rooms.Storage.RefreshUserGames(room);
         _social?.GameEnded(room, sender);
         _rooms.Broadcast(room, sender, RoomOpCode.END_GAME, RoomJson.Write(new { roomEndGameTimestamp = now }));

@@ -71,13 +71,16 @@ public sealed class RoomService
             state.Presences.Clear();
             var room = new Room(stored.Id, state, stored.PasswordHash, stored.Save);
             // The game goes on from its last stored save; a save the rules cannot read leaves the room's moves refused.
-            if (room.IsStarted && stored.Save.Length > 0)
+            // An ended game is only read back when moves were logged after its save, for the save it ended with.
+            var moves = room.IsStarted && stored.Save.Length > 0 ? database.LoadMoves(stored.Id) : [];
+            if (room.IsPlaying || moves.Count > 0)
             {
-                var moves = database.LoadMoves(stored.Id);
                 room.Game = Game.RoomGame.Restore(stored.Save, moves, out var error);
                 room.SaveIsCurrent = moves.Count == 0;
                 if (room.Game is null)
                     log?.LogError("Room {Room}: its game cannot be read back ({Reason}); its moves will be refused", stored.Id, error);
+                else if (!room.IsPlaying)
+                    room.LetGoOfEndedGame();
             }
             _rooms[stored.Id] = room;
         }
@@ -100,6 +103,19 @@ public sealed class RoomService
     }
 
     /// <summary>Every room, for the clock's rounds.</summary>
+    /// <summary>Rooms whose game the server holds in memory now (running games), for the admin statistics.</summary>
+    public int GamesInMemory()
+    {
+        var rooms = All();
+        var count = 0;
+        foreach (var room in rooms)
+        {
+            lock (room.Lock)
+                count += room.Game is null ? 0 : 1;
+        }
+        return count;
+    }
+
     public List<Room> All()
     {
         lock (_lock)
@@ -307,19 +323,20 @@ public sealed class RoomService
             {
                 var text = Game.RoomGame.Build(source);
                 var save = Pelmor.Managers.StringZipper_core.ZipToBase64(text);
-                _database.InTransaction(() =>
-                {
-                    _database.StoreSave(room.Id, save, _clock.UnixSeconds);
-                    _database.ForgetMoves(room.Id, source.Number);
-                });
+                // Written under the room's lock and only while the game is still the room's: an ended game stored its
+                // last save already, which an older snapshot must not replace.
                 lock (room.Lock)
                 {
-                    room.Save = save;
-                    if (room.Game == game)
+                    if (room.Game != game)
+                        return;
+                    _database.InTransaction(() =>
                     {
-                        game.Rebase(text, source.Moves.Count);
-                        room.SaveIsCurrent = game.MoveNumber == source.Number;
-                    }
+                        _database.StoreSave(room.Id, save, _clock.UnixSeconds);
+                        _database.ForgetMoves(room.Id, source.Number);
+                    });
+                    room.Save = save;
+                    game.Rebase(text, source.Moves.Count);
+                    room.SaveIsCurrent = game.MoveNumber == source.Number;
                 }
             }
             catch (Exception e)

@@ -71,6 +71,12 @@ public sealed class EmailAuthenticationTests(ServerFixture fixture)
         { "{0}", "", "{1}", false, 400, "Password must be at least 8 characters long." },
         { "not-an-address", "long enough", "{1}", true, 400, "Invalid email address format." },
         { "two@@example.com", "long enough", "{1}", true, 400, "Invalid email address format." },
+        { "@example.com", "long enough", "{1}", true, 400, "Invalid email address format." },
+        { "name@example.", "long enough", "{1}", true, 400, "Invalid email address format." },
+        { "name@.example", "long enough", "{1}", true, 400, "Invalid email address format." },
+        { "name@example", "long enough", "{1}", true, 400, "Invalid email address format." },
+        { "two words@example.com", "long enough", "{1}", true, 400, "Invalid email address format." },
+        { "name@exa\u00A0mple.com", "long enough", "{1}", true, 400, "Invalid email address format." },
         { "", "long enough", "{1}", true, 400, "Invalid email address format." },
         { "", "long enough", "", false, 400, "Invalid email address format." },
         { "{0}", "long enough", "", true, 400, "Username invalid, must be 1-128 bytes." },
@@ -79,6 +85,20 @@ public sealed class EmailAuthenticationTests(ServerFixture fixture)
         { "{0}", "long enough", "{1}", false, 401, "Invalid credentials." },
         { "", "long enough", "{1}", false, 401, "Invalid credentials." },
     };
+
+    [Theory]
+    [InlineData("{0}@b.c")]
+    [InlineData("first.last+{0}@mail.example.org")]
+    [InlineData("{0}@host.with.many.parts")]
+    public async Task AcceptsEveryAddressWithOneAtAndADottedDomain(string shape)
+    {
+        var fresh = TestUser.New();
+        var email = string.Format(shape, fresh.Username);
+
+        var session = await fixture.NewClient().AuthenticateEmailAsync(email, fresh.Password, fresh.Username, create: true);
+
+        Assert.True(session.Created);
+    }
 
     [Theory]
     [MemberData(nameof(Refusals))]

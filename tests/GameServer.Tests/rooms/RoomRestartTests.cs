@@ -175,6 +175,56 @@ public sealed class RoomRestartTests
         }
     }
 
+    [Fact]
+    public async Task AGameThatEndedIsKeptOnlyAsTheSaveItEndedWithAndARestartReadsBackOnlyTheRunningGames()
+    {
+        var data = Directory.CreateTempSubdirectory("gameserver-rooms-").FullName;
+        try
+        {
+            string endedId, endedModel, savedAtTheEnd;
+            TestUser guestUser;
+            int whileBothRan, afterTheEnd;
+            await using (var first = await StartAsync(data))
+            {
+                await using var ended = await PlayingRoom.StartAsync(first, humans: 2, seed: 5);
+                await using var running = await PlayingRoom.StartAsync(first, humans: 2, seed: 6);
+                await running.PlayOneAsync();
+                whileBothRan = await GamesInMemoryAsync(first);
+                await ended.PlayToEndAsync();
+                await ended.Master.SendAsync(ended.Id, 2002, new { endGameActorPlaces = ended.ActorOfSeat.Select((a, i) => new { actorId = int.Parse(a.Value), place = i + 1 }).ToArray() });
+                await ended.Players[1].NextAsync(2002);
+                afterTheEnd = await GamesInMemoryAsync(first);
+                // A last save of the master after the end is acknowledged as before.
+                await ended.Master.SendAsync(ended.Id, 2001, ended.Game.SaveText());
+                await ended.Players[1].NextAsync(2001);
+                await ended.Players[1].SendAsync(ended.Id, 3005, new { });
+                savedAtTheEnd = await ended.Players[1].ReadSaveAsync();
+                (endedId, endedModel, guestUser) = (ended.Id, Fingerprint(ended.Game.Model), ended.Players[1].User);
+            }
+
+            await using var second = await StartAsync(data);
+            var afterRestart = await GamesInMemoryAsync(second);
+            await using var guest = await RoomPlayer.SignInAgainAsync(second, guestUser);
+            var (state, backAtTheEnd) = await guest.EnterAsync(endedId);
+
+            Assert.Equal((2, 1, 1), (whileBothRan, afterTheEnd, afterRestart));
+            Assert.Equal(endedModel, Fingerprint(TestGame.Read(savedAtTheEnd)));
+            Assert.Equal(endedModel, Fingerprint(TestGame.Read(backAtTheEnd)));
+            // 4: the game ended.
+            Assert.Equal(4, state.GetProperty("label").GetProperty("lobbyState").GetInt32());
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static async Task<int> GamesInMemoryAsync(ServerFixture server)
+    {
+        using var stats = JsonDocument.Parse(await server.Http.GetStringAsync("/admin/stats"));
+        return stats.RootElement.GetProperty("games_in_memory").GetInt32();
+    }
+
     private static string Fingerprint(Logic.GameModel model) =>
         string.Join("|", model.Players.OfType<Logic.Player>().Select(p => string.Join(",", p.GoodsStorehouse.Goods) + "/" + p.PlayerWorkerHolder.CurrentWorkers))
         + model.CurrentGamePhase + model.CurrentRoundNumber + model.TurnOwnerPlayerId + model.Timeline.DoneActions.List.Count;

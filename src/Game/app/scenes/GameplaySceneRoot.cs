@@ -173,6 +173,15 @@ public sealed class GameplaySceneRoot : Component
             Tutorial = buildTutorial(controller, hudCanvas);
         if (model.GameNetworkMode == GameNetworkMode.Online)
             Chat = buildChat();
+        if (Board is not null)
+        {
+            var memory = Owner.AddComponent<BoardViewMemory>();
+            memory.Camera = Board.CameraController;
+            memory.CurrentModel = () => controller.gameModel;
+            memory.PlayersTurn = () => controller.IsStarted && !controller.ProceedingReplay
+                && controller.currentState is not (null or AIOrNotLocalState or ReplayState or GameEndState)
+                && controller.animationsController?.IsAnimating != true;
+        }
         // Every view of the screen shows the controller's game (the model it starts with until it has set its own).
         Func<GameModel?> current = () => controller.gameModel ?? model;
         foreach (var root in Owner.Scene?.RootObjects.ToArray() ?? [Owner, controllerObject])

@@ -31,7 +31,7 @@ public sealed class MultiplayerNotificationsHelper
     public const string RoomAbandonedKey = "LKey_Core_Push_NotificationRoomWasAbandoned";
 
     /// <summary>Where the server's notice about a room names the room.</summary>
-    public const string RoomNameInfoKey = "roomDisplayName";
+    public const string RoomNameInfoKey = OnlineNotification_core.RoomNameKey;
 
     public static Hashtable GetNotificationSetupParametersForChatMessage(ChatMessageInfo_core? message, bool senderIsOnline, bool showPlayerIcon)
     {

@@ -41,11 +41,14 @@ public class NotificationSystem_core : OnlineSystem_core, INotificationsSystem_c
 
     public NotificationsLoopStatus LoopStatus => notificationsLoopStatus;
 
+    private IProfanitySystem_core? profanitySystem;
+
     [Inject]
-    public void InitSystems(ISessionProvider_core? sessionProvider, TimeProvider? time = null)
+    public void InitSystems(ISessionProvider_core? sessionProvider, TimeProvider? time = null, IProfanitySystem_core? profanitySystem = null)
     {
         this.sessionProvider = sessionProvider;
         this.time = time ?? TimeProvider.System;
+        this.profanitySystem = profanitySystem;
         StartSystemLoops();
     }
 
@@ -132,7 +135,10 @@ public class NotificationSystem_core : OnlineSystem_core, INotificationsSystem_c
                     continue;
                 notification.SetNotificationId(id);
                 var key = notification.notificationId ?? id;
-                if (!cachedNotificationsDict.TryAdd(key, notification))
+                if (cachedNotificationsDict.ContainsKey(key))
+                    continue;
+                await filterRoomName(notification);
+                if (session.UserId != sessionProvider?.Session?.UserId || !cachedNotificationsDict.TryAdd(key, notification))
                     continue;
                 fresh.Add(notification);
             }
@@ -152,6 +158,24 @@ public class NotificationSystem_core : OnlineSystem_core, INotificationsSystem_c
         finally
         {
             notificationsLoopStatus = NotificationsLoopStatus.Idle;
+        }
+    }
+
+    /// <summary>A room's name is its creator's words: it passes the word filter before any list or pop-up shows it.</summary>
+    private async Task filterRoomName(OnlineNotification_core notification)
+    {
+        if (profanitySystem is null || notification.additionalInfo is not { } info || !info.TryGetValue(OnlineNotification_core.RoomNameKey, out var name)
+            || string.IsNullOrEmpty(name))
+            return;
+        try
+        {
+            info[OnlineNotification_core.RoomNameKey] = (await profanitySystem.ReplaceProfanity(ProfanityCheckMode_core.AllFilters, name)).Result ?? "";
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // A name the filter could not read is not shown at all.
+            info.Remove(OnlineNotification_core.RoomNameKey);
+            DebugLogger_core.LogWarning("A room's name could not be filtered: " + OnlineLogText.Safe(e.Message));
         }
     }
 

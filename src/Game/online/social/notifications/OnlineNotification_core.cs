@@ -3,6 +3,9 @@ namespace Pelmor.Online.Data;
 /// <summary>One notification of the inbox as the server lists it.</summary>
 public sealed class OnlineNotification_core
 {
+    /// <summary>Where a notice about a room names the room (the room's creator's words).</summary>
+    public const string RoomNameKey = "roomDisplayName";
+
     public string? message;
     public string? subject;
     public InGameNotificationState inGameState;

@@ -44,7 +44,8 @@ public sealed class GameChatRoadServerTests(OnlineServerFixture server)
         using var ui = new UiTestHost();
         using var pump = TestPump.Install();
         using var ownerRig = RoomRig.SignedIn(pump, server);
-        using var guestRig = RoomRig.SignedIn(pump, server);
+        // The invited player's word filter: a room's name is its creator's words.
+        using var guestRig = RoomRig.SignedIn(pump, server, new OneWordFilter());
         var owner = new Player(ownerRig);
         var guest = new Player(guestRig);
         void until(Func<bool> condition, string what)
@@ -64,14 +65,14 @@ public sealed class GameChatRoadServerTests(OnlineServerFixture server)
         Assert.Equal(NotificationSystem_core.NotificationsLoopStatus.ProceedingNewBroadcast, guest.Inbox.LoopStatus);
         until(() => guest.Inbox.LoopStatus == NotificationSystem_core.NotificationsLoopStatus.Idle, "the guest's first inbox");
 
-        var roomId = ownerRig.CreateRoom(maxPlayers: 2, name: "Evening");
+        var roomId = ownerRig.CreateRoom(maxPlayers: 2, name: "Grumble evening");
         ownerRig.Enter(roomId);
         ownerRig.TakeSeat("Owner");
         Assert.True(ownerRig.Lobby.RequestInvitePlayerToCurrentRoom(guestRig.UserId));
         ownerRig.WaitFor("invited ");
         guest.Inbox.RefreshNow();
-        // The server names its notice by the table's rows; the player reads their texts, and the room's name.
-        var invitation = Localization.Get("PushNotificationInvitationTitle", -1) + ": " + Localization.Get("PushNotificationInvitationMessage", -1) + " Evening";
+        // The server names its notice by the table's rows; the player reads their texts, and the room's name filtered.
+        var invitation = Localization.Get("PushNotificationInvitationTitle", -1) + ": " + Localization.Get("PushNotificationInvitationMessage", -1) + " ******* evening";
         Assert.DoesNotContain("PushNotification", invitation, StringComparison.Ordinal);
         until(() => guest.PopUps.Contains(invitation), "the invitation's pop-up");
 
