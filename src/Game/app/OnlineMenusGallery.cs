@@ -179,7 +179,15 @@ public static class OnlineMenusGallery
         if (target is LobbyWindow lobby)
             OnlineRoomsSamples.Fill(lobby, DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
         if (target is OnlineRoomWindow room)
+        {
             room.ShowRoom("Ada's Village", Online.Data.TimeLimit.OneDay, true, OnlineRoomsSamples.RoomActors(), 4, 1, true);
+            if (room.userListPanel is UserListRankedPanel_core users)
+            {
+                users.updateUserList(OnlineRoomsSamples.Friends(), UserListRankedPanel_core.ListType.FRIENDS);
+                users.updateUserList(OnlineRoomsSamples.LastSeen(), UserListRankedPanel_core.ListType.LAST_SEEN);
+                users.updateUserList([], UserListRankedPanel_core.ListType.OPPONENTS);
+            }
+        }
         if (target is RoomSetupWindow setup && setup.roomNameInputField is not null)
             setup.roomNameInputField.Text = "Ada's Village";
         if (target is OnlineAccountSettingsWindow_core account)

@@ -35,6 +35,20 @@ public static class OnlineRoomsSamples
         new RoomLabel_core("o3", "Quick fire", seats(MatchType_core.Normal, (PlayerColor.Green, PlayerType.Human)), TimeLimit.FiveMinutes, 2, 1, false, RoomLobbyState.Open, MatchType_core.Normal),
     ];
 
+    /// <summary>The room owner's friends and the players seen lately, as the room's players' list shows them.</summary>
+    public static List<IOnlineUser_core> Friends() =>
+    [
+        new MultiplayerUserInfo_core(true, "u-cy", "Cy", "u-cy", null, true),
+        new MultiplayerUserInfo_core(false, "u-dana", "Dana", "u-dana", null, true),
+    ];
+
+    public static List<IOnlineUser_core> LastSeen() =>
+    [
+        new MultiplayerUserInfo_core(true, "u-eli", "Eli", "u-eli", null, false),
+        new MultiplayerUserInfo_core(false, "u-fenna", "Fenna", "u-fenna", null, false),
+        new MultiplayerUserInfo_core(false, "u-gus", "Gus", "u-gus", null, false),
+    ];
+
     public static List<IActorData_core> RoomActors() =>
     [
         new ActorData_core(1, "Ada", PlayerType.Human, -1, new TarnvikActorCustomData { SeatID = 0, PlayerAvatar = PlayerAvatar.Maya, PlayerColor = PlayerColor.Blue, PlayerType = PlayerType.Human }),

@@ -600,9 +600,19 @@ public static class OnlineRoomsWindowsBuilder
         var remove = MenuLook.ActionButton("Remove", card.Transform, RemoveKey, red: true, fontSize: 20);
         SettingsLook.Place(remove, new Vector2(0, 0.03f), new Vector2(1, 0.15f), new Vector2(18, 0), new Vector2(-18, 0));
         var levelRow = (RectTransform)new SceneObject("Level", new RectTransform(), card.Transform).Transform;
-        SettingsLook.Place(levelRow, new Vector2(0, 0.16f), new Vector2(1, 0.28f), new Vector2(-50, 0), new Vector2(-18, 0));
+        SettingsLook.Place(levelRow, new Vector2(0, 0.16f), new Vector2(1, 0.28f), new Vector2(10, 0), new Vector2(-10, 0));
         var level = levelRow.Owner.AddComponent<CycleUI>();
         cycleParts(level, levelRow, AILevelKeys);
+        // A seat is narrow beside the players' list: the level's well takes the whole row, its word shrinks to fit.
+        if (levelRow.Find("Value Well") is { } well)
+            SettingsLook.Place(well, Vector2.Zero, Vector2.One, new Vector2(0, 4), new Vector2(0, -4));
+        if (level.valueText is { } levelText)
+        {
+            ((RectTransform)levelText.Transform).OffsetMin = new Vector2(42, 0);
+            ((RectTransform)levelText.Transform).OffsetMax = new Vector2(-42, 0);
+            levelText.ResizeTextForBestFit = true;
+            levelText.ResizeTextMinSize = 12;
+        }
 
         var seatView = card.Owner.AddComponent<GameRoomSeat>();
         seatView.playerNameText = name;

@@ -188,9 +188,9 @@ public static class UsersWindowsBuilder
         rect.Owner.AddComponent<CanvasGroup>();
         var panel = MenuLook.Panel("Panel", rect);
         SettingsLook.Fill(panel);
-        var find = MenuLook.PlateButton<Button>("Find Player", panel.Transform, FindPlayerKey, "_long", 20);
+        var find = MenuLook.PlateButton<Button>("Find Player", panel.Transform, FindPlayerKey, "_long", 17);
         SettingsLook.Place(find, new Vector2(0, 1), new Vector2(0.5f, 1), new Vector2(16, -64), new Vector2(-4, -16));
-        var ranking = MenuLook.PlateButton<Button>("Ranking", panel.Transform, RankingKey, "_long", 20);
+        var ranking = MenuLook.PlateButton<Button>("Ranking", panel.Transform, RankingKey, "_long", 17);
         SettingsLook.Place(ranking, new Vector2(0.5f, 1), new Vector2(1, 1), new Vector2(4, -64), new Vector2(-16, -16));
         var stack = (RectTransform)new SceneObject("Lists", new RectTransform(), panel.Transform).Transform;
         SettingsLook.Place(stack, Vector2.Zero, Vector2.One, new Vector2(16, 16), new Vector2(-16, -76));
