@@ -65,8 +65,15 @@ public static class RankedGallery
             var live = open(null, language, hidden: false, window);
             if (live is null)
                 return noDisplay();
-            using var app = live.Value.App;
-            app.Run();
+            try
+            {
+                using var app = live.Value.App;
+                app.Run();
+            }
+            finally
+            {
+                forget(live.Value.Folder);
+            }
             return 0;
         }
         var page = CaptureWithTexts(language, window);
@@ -87,16 +94,37 @@ public static class RankedGallery
         var page = open(clock, language, hidden: true, window);
         if (page is null)
             return null;
-        using var app = page.Value.App;
-        for (var i = 0; i < ScreenshotFrames; i++)
+        try
         {
-            clock.Advance(1.0 / 60.0);
-            app.Host.Step();
+            using var app = page.Value.App;
+            for (var i = 0; i < ScreenshotFrames; i++)
+            {
+                clock.Advance(1.0 / 60.0);
+                app.Host.Step();
+            }
+            var texts = page.Value.Shown.SelectMany(o => o.GetComponentsInChildren<TextLabel>())
+                .Where(l => l.Owner.ActiveInHierarchy && l.Text.Length > 0).Select(l => l.Text).ToList();
+            var shot = Screenshot.Capture(1);
+            return shot is null ? null : (shot, texts);
         }
-        var texts = page.Value.Shown.SelectMany(o => o.GetComponentsInChildren<TextLabel>())
-            .Where(l => l.Owner.ActiveInHierarchy && l.Text.Length > 0).Select(l => l.Text).ToList();
-        var shot = Screenshot.Capture(1);
-        return shot is null ? null : (shot, texts);
+        finally
+        {
+            forget(page.Value.Folder);
+        }
+    }
+
+    /// <summary>The page's own data folder goes with it: each page makes a new one, some megabytes of art cache.</summary>
+    private static void forget(string folder)
+    {
+        try
+        {
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("The gallery's data folder stays: " + e.Message);
+        }
     }
 
     private static int noDisplay()
@@ -146,7 +174,7 @@ public static class RankedGallery
         return popup;
     }
 
-    private static (RaylibHost App, List<Platform.Scene.SceneObject> Shown)? open(ManualClock? clock, Language language, bool hidden, string window)
+    private static (RaylibHost App, List<Platform.Scene.SceneObject> Shown, string Folder)? open(ManualClock? clock, Language language, bool hidden, string window)
     {
         var folder = Path.Combine(Path.GetTempPath(), "pelmor-ranked-gallery-" + Guid.NewGuid().ToString("N"));
         var preferences = new InMemoryPreferences();
@@ -168,11 +196,14 @@ public static class RankedGallery
             ],
         }, openMenu: true, fullMenu: true));
         if (app is null)
+        {
+            forget(folder);
             return null;
+        }
         app.Host.RunFrames(3);
         var navigator = app.Host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponentInChildren<MainMenuNavigator>(true)).FirstOrDefault(n => n is not null);
         if (navigator?.mainMenu?.Transform.Parent is not RectTransform root)
-            return (app, []);
+            return (app, [], folder);
         var shown = new List<Platform.Scene.SceneObject>();
         if (window is "leaderboard" or "decay" or "rating" or "history" or "findplayer" or "player" && navigator.leaderboardWindow is LeaderboardWindow leaderboards)
         {
@@ -238,6 +269,6 @@ public static class RankedGallery
         else if (window == "changes" && showRankedChanges(app.Host) is { } changes)
             shown.Add(changes.Owner);
         app.Host.RunFrames(10);
-        return (app, shown);
+        return (app, shown, folder);
     }
 }

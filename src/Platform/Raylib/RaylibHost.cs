@@ -14,8 +14,11 @@ namespace Pelmor.Platform.Raylib;
 /// <remarks>Create, run and dispose on one thread: the GL context belongs to it.</remarks>
 public sealed class RaylibHost : IDisposable
 {
-    private RaylibHost(Host host, RaylibWindow window, RaylibRenderer renderer, IAudioOutput audio)
+    private readonly X11MouseClicks? _clicks;
+
+    private RaylibHost(Host host, RaylibWindow window, RaylibRenderer renderer, IAudioOutput audio, X11MouseClicks? clicks)
     {
+        _clicks = clicks;
         Host = host;
         Window = window;
         Renderer = renderer;
@@ -49,11 +52,13 @@ public sealed class RaylibHost : IDisposable
         var renderer = new RaylibRenderer(window);
         var audio = RaylibAudioOutput.Open(m => Log.Warning(m));
         var o = options ?? new HostOptions();
+        // Clicks shorter than a frame are read beside raylib where the display allows it (X11).
+        var clicks = o.InputSource is null ? X11MouseClicks.Open() : null;
         var host = Host.Create(new HostOptions
         {
             Clock = o.Clock,
             // A scripted source stands in for the devices when given (window tests drive a real window with it).
-            InputSource = o.InputSource ?? new RaylibInputSource(),
+            InputSource = o.InputSource ?? new RaylibInputSource(clicks),
             RenderBackend = renderer,
             AudioOutput = audio,
             ScreenProfile = window,
@@ -72,7 +77,7 @@ public sealed class RaylibHost : IDisposable
         });
         // raylib's end-of-frame call waits for the frame rate cap.
         host.FramePacer = () => { };
-        return new RaylibHost(host, window, renderer, audio);
+        return new RaylibHost(host, window, renderer, audio, clicks);
     }
 
     /// <summary>Steps frames until the application quits or the window is closed.</summary>
@@ -84,6 +89,7 @@ public sealed class RaylibHost : IDisposable
         Host.Dispose();
         (Audio as IDisposable)?.Dispose();
         Renderer.Dispose();
+        _clicks?.Dispose();
         Window.Dispose();
     }
 

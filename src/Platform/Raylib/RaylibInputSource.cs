@@ -31,6 +31,11 @@ public sealed class RaylibInputSource : IInputSource
     private readonly StringBuilder _typed = new();
     private readonly HashSet<KeyboardKey> _pressed = [];
     private readonly ShortPresses _shortPresses = new();
+    private readonly ShortClicks _shortClicks = new();
+    private readonly X11MouseClicks? _clicks;
+
+    /// <summary>Reads raylib's devices; <paramref name="clicks"/>, when given, adds the clicks shorter than a poll.</summary>
+    public RaylibInputSource(X11MouseClicks? clicks = null) => _clicks = clicks;
 
     /// <inheritdoc />
     public InputState Poll()
@@ -57,8 +62,16 @@ public sealed class RaylibInputSource : IInputSource
         _state.ScrollDelta = Rl.GetMouseWheelMoveV();
         _state.IsMouseInWindow = Rl.IsCursorOnScreen();
         MouseButton[] mb = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+        var clicks = _clicks is null ? default : _clicks.TakeClicks();
         for (var b = 0; b < 3; b++)
-            _state.SetMouseButton(b, Rl.IsMouseButtonDown(mb[b]), Rl.IsMouseButtonPressed(mb[b]), Rl.IsMouseButtonReleased(mb[b]));
+        {
+            var pressed = Rl.IsMouseButtonPressed(mb[b]);
+            var (held, down, up) = _shortClicks.Apply(b, Rl.IsMouseButtonDown(mb[b]), pressed, Rl.IsMouseButtonReleased(mb[b]), clicks.IsEmpty ? 0 : clicks[b]);
+            _state.SetMouseButton(b, held, down, up);
+            // A click raylib missed lands where the pointer was when it was pressed.
+            if (down && !pressed && _clicks is not null)
+                _state.MousePosition = new Vector2(_clicks.LastPressPosition.X, height - _clicks.LastPressPosition.Y);
+        }
 
         for (var p = 0; p < InputState.PadCount; p++)
         {

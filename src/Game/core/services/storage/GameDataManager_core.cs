@@ -7,9 +7,8 @@ namespace Pelmor.Managers;
 /// <remarks>The asynchronous mode takes the copy on the main thread (the snapshot the game cannot change under the
 /// worker); the conversion and the durable writes of the model and its record run on the worker. Writes are ordered by
 /// their stamps, one at a time: an older conversion finishing after a newer save is dropped, never written over it.
-/// <see cref="Flush"/> writes what is still waiting before the program ends; disposing (the host's container does it
-/// when any host ends) flushes too.</remarks>
-public sealed class GameDataManager_core : IDisposable
+/// <see cref="Flush"/> writes what is still waiting before the program ends.</remarks>
+public sealed class GameDataManager_core
 {
     public const string saveModeDataPath = "Configuration Data/SaveModeData";
     public const SaveMode_core defaultSaveMode = SaveMode_core.Synchronous;
@@ -186,9 +185,6 @@ public sealed class GameDataManager_core : IDisposable
             }
         }
     }
-
-    /// <summary>The host ends: what is waiting is written, whatever host it was (the program's, a window's, a test's).</summary>
-    public void Dispose() => Flush();
 
     /// <summary>Before the program ends: writes the newest waiting autosave on this thread and waits for the one a worker
     /// is writing, so no requested save is lost to the end of the process. Answers whether something was pending.</summary>

@@ -303,6 +303,10 @@ public static class ChatWindowsBuilder
         view.messageText!.SupportRichText = true;
         var buttonRow = (RectTransform)new SceneObject("Button Row", new RectTransform(), row).Transform;
         buttonRow.Owner.AddComponent<LayoutElement>().PreferredHeight = 44;
+        // A dark backing under the button: its see-through action colours read deep on it, and the white label with them.
+        var backing = new SettingsLook().Rounded("Enter Backing", buttonRow, SettingsLook.RowSprite, SettingsLook.Accent);
+        backing.RaycastTarget = false;
+        SettingsLook.Place(backing, new Vector2(1, 0), Vector2.One, new Vector2(-200, 0), Vector2.Zero);
         var enter = MenuLook.ActionButton("Enter", buttonRow, "", fontSize: 18);
         SettingsLook.Place(enter, new Vector2(1, 0), Vector2.One, new Vector2(-200, 0), Vector2.Zero);
         // A plain plate under the label, so the row's action gives the button its colours.

@@ -196,26 +196,6 @@ public sealed class GameDataManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_host_that_ends_writes_the_autosave_still_waiting_for_its_worker()
-    {
-        using var threads = new SteppedConversions();
-        var (saves, data, live) = stepped(threads, 2);
-        var host = Pelmor.Platform.Core.Host.Create(new Pelmor.Platform.Core.HostOptions { Clock = new Pelmor.Platform.Core.ManualClock() });
-        host.ProjectContainer.Bind<GameDataManager_core>().FromMethod(_ => data).AsSingle();
-        Assert.Same(data, host.ProjectContainer.Resolve<GameDataManager_core>());
-        // One save on the worker, which has not converted it yet, and a newer one waiting behind it.
-        _ = data.MakeAutoSaveAsync(this, 1f);
-        advanced(live, 4);
-        var waiting = data.MakeAutoSaveAsync(this, 2f);
-        Assert.False(waiting.IsCompleted);
-
-        host.Dispose();
-        Assert.True(waiting.IsCompleted);
-        Assert.Equal(SavedGames.Fingerprint(live), SavedGames.Fingerprint(saved()));
-        Assert.Equal(0, saves.CurrentOpenedGameId);
-    }
-
-    [Fact]
     public void Flushing_waits_for_the_save_a_pool_thread_is_writing()
     {
         var saves = new SavedGamesManager(new BinarySaveDataHandlerBase_core(_folder.Path, new MemoryPreferenceStore()));

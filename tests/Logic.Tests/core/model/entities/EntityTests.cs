@@ -80,6 +80,68 @@ public sealed class EntityTests
         Assert.Equal(3, pad.GetCompomentsCount<AchievementOrStatChanged_core>());
     }
 
+    [Theory]
+    [InlineData(-5, "new,a,b")]
+    [InlineData(0, "new,a,b")]
+    [InlineData(1, "a,new,b")]
+    [InlineData(2, "a,b,new")]
+    [InlineData(9, "a,b,new")]
+    public void A_component_goes_where_it_is_put_within_the_list(int index, string order)
+    {
+        var entity = new Entity_core();
+        var a = new ExpectedActionDataSource_core(1);
+        var b = new ExpectedActionDataSource_core(2);
+        var added = new ExpectedActionDataSource_core(3);
+        entity.AddComponent(a);
+        entity.AddComponent(b);
+
+        entity.InsertComponent(index, added);
+
+        var names = new Dictionary<Component_core, string> { [a] = "a", [b] = "b", [added] = "new" };
+        Assert.Equal(order, string.Join(",", entity.Components().Select(c => names[c])));
+        Assert.Equal(order.Split(',').ToList().IndexOf("new"), entity.IndexOfComponent(added));
+    }
+
+    [Fact]
+    public void Removing_components_takes_every_match_and_an_entity_left_without_any_holds_none()
+    {
+        var entity = new Entity_core();
+        var kept = new FixedCondition(true);
+        entity.AddComponents([new StatChanged(), kept, new StatChanged()]);
+
+        Assert.Equal(2, entity.RemoveComponents(c => c is StatChanged));
+        Assert.Same(kept, Assert.Single(entity.Components()));
+        entity.RemoveComponent(new FixedCondition(true));
+        Assert.Single(entity.Components());
+
+        entity.RemoveComponent(kept);
+        Assert.Null(entity.components);
+        Assert.Equal(0, entity.RemoveComponents(_ => true));
+        Assert.Equal(-1, entity.IndexOfComponent(kept));
+    }
+
+    [Fact]
+    public void A_timeline_element_keeps_its_results_in_order_and_its_copy_owns_copies_of_them()
+    {
+        var element = new TimelineElement_core(1, new NoteEAD(0));
+        element.AddResult(new ProbeRAD("b"));
+        element.InsertResult(0, new ProbeRAD("a"));
+        element.InsertResult(7, new ProbeRAD("d"));
+        element.InsertResult(2, new ProbeRAD("c"));
+        element.AddResults([new ProbeRAD("e"), new ProbeRAD("f")]);
+
+        var copy = element.GetCopy();
+        element.RemoveResultAt(0);
+
+        Assert.Equal("b,c,d,e,f", string.Join(",", element.Results.Cast<ProbeRAD>().Select(r => r.Name)));
+        Assert.Equal("a,b,c,d,e,f", string.Join(",", copy.Results.Cast<ProbeRAD>().Select(r => r.Name)));
+        Assert.DoesNotContain(copy.Results, r => element.Results.Contains(r));
+        Assert.Throws<ArgumentOutOfRangeException>(() => element.RemoveResultAt(5));
+        Assert.Equal(5, element.Results.Length);
+        element.ClearResults();
+        Assert.Empty(element.Results);
+    }
+
     private sealed class StatChanged : AchievementOrStatChanged_core
     {
         public override Component_core GetCopy() => new StatChanged();
