@@ -48,6 +48,7 @@ public sealed partial class GameplayController
     /// <summary>Called by the replay state when every replayed action was performed again.</summary>
     public void OnReplayFinished()
     {
+        windBackToWhereTheReplayStarted();
         _modelBeforeReplay = null;
         ProceedingReplay = false;
         ReplayWithoutAnimations = false;
@@ -55,6 +56,25 @@ public sealed partial class GameplayController
         cacheExpectedForLocalPlayer();
         decideCurrentState();
         RefreshMainButtons();
+    }
+
+    // A replayed move makes its automatic steps again, and the last one may run on past where the game stood: a model
+    // wound back to another player's turn start (an online copy waiting for that turn's moves) would be at the turn's
+    // first decision, a warning of the last round shown or waiting that the moves to come do not expect. The steps done
+    // beyond the game as it was are taken back.
+    private void windBackToWhereTheReplayStarted()
+    {
+        if (_modelBeforeReplay is not { } before || gameModel is not { } model)
+            return;
+        int target = before.Timeline.DoneActions.Count;
+        while (model.Timeline.DoneActions.Count > target
+               && model.Timeline.DoneActions[model.Timeline.DoneActions.Count - 1].WasDoneAutomatical)
+        {
+            if (model.ForceUndoAction(-1) != ActionStatus_core.Ok)
+                break;
+        }
+        if (model.Timeline.DoneActions.Count != target)
+            DebugLogger_core.LogWarning("The replay did not end where the game stood: " + model.Timeline.DoneActions.Count + " done, " + target + " before");
     }
 
     /// <summary>
