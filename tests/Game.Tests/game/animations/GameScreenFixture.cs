@@ -35,6 +35,17 @@ public abstract class GameScreenFixture : IDisposable
         }, openMenu: false);
     }
 
+    /// <summary>Steps frames until no autosave is under way: the test runner waits for work the test handed to the main
+    /// thread, and a save's hand-back that found no more frames would keep it waiting for ever.</summary>
+    protected void SettleAutosaves()
+    {
+        if (_host.ProjectContainer.HasBinding<Pelmor.Managers.GameDataManager_core>())
+        {
+            var saves = _host.ProjectContainer.Resolve<Pelmor.Managers.GameDataManager_core>();
+            _host.RunUntil(() => saves.IsIdle);
+        }
+    }
+
     public void Dispose()
     {
         _host.Dispose();

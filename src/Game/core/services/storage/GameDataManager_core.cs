@@ -186,6 +186,17 @@ public sealed class GameDataManager_core
         }
     }
 
+    /// <summary>False while an asynchronous autosave is converting, written or waiting; its end is handed back to the
+    /// thread that asked for it, so a caller stepping frames sees true only once that hand-back ran.</summary>
+    public bool IsIdle
+    {
+        get
+        {
+            lock (_lock)
+                return !_converting;
+        }
+    }
+
     /// <summary>Before the program ends: writes the newest waiting autosave on this thread and waits for the one a worker
     /// is writing, so no requested save is lost to the end of the process. Answers whether something was pending.</summary>
     public bool Flush()

@@ -71,6 +71,7 @@ public sealed class HotSeatHandOverTests : GameScreenFixture
                     break;
             }
         }
+        SettleAutosaves();
         Assert.True(handOvers.Count >= 12, "hand-overs seen: " + string.Join(",", handOvers) + "; at " + controller.currentState?.GetType().Name);
         var humans = controller.gameModel!.Players.Where(p => p.PlayerType == PlayerType.Human).Select(p => p.Id).Order();
         Assert.Equal(humans, handOvers.Distinct().Order());
