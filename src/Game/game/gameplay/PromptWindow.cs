@@ -17,4 +17,10 @@ public abstract record PromptWindow
     /// who took each (Invalid: still free) and the local player choosing.
     /// </summary>
     public sealed record ChooseDie(IReadOnlyList<int> Dice, IReadOnlyList<PlayerColor> Marks, int PlayerId, int Shown) : PromptWindow;
+
+    /// <summary>
+    /// The final scoring: opened when the game ends, opened again when <paramref name="Shown"/> grows (the player
+    /// closed it and pressed Back), its rows read again when <paramref name="Refreshed"/> grows.
+    /// </summary>
+    public sealed record FinalScoring(int Shown, int Refreshed) : PromptWindow;
 }
