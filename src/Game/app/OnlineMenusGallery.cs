@@ -71,6 +71,7 @@ public static class OnlineMenusGallery
             var live = open(null, language, hidden: false, size, window);
             if (live is null)
                 return noDisplay();
+            using var data = live.Value.Data;
             using var app = live.Value.App;
             app.Run();
             return 0;
@@ -98,6 +99,7 @@ public static class OnlineMenusGallery
         var page = open(clock, language, hidden: true, (width, height), window);
         if (page is null)
             return null;
+        using var data = page.Value.Data;
         using var app = page.Value.App;
         for (var i = 0; i < ScreenshotFrames; i++)
         {
@@ -127,10 +129,10 @@ public static class OnlineMenusGallery
         return at >= 0 && at + 1 < args.Count && !args[at + 1].StartsWith("--", StringComparison.Ordinal) ? args[at + 1] : null;
     }
 
-    private static (RaylibHost App, MainMenuWindowTemplate_core? Shown)? open(ManualClock? clock, Language language, bool hidden, (int Width, int Height) size,
+    private static (RaylibHost App, MainMenuWindowTemplate_core? Shown, GalleryDataFolder Data)? open(ManualClock? clock, Language language, bool hidden, (int Width, int Height) size,
         string window)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "pelmor-online-gallery-" + Guid.NewGuid().ToString("N"));
+        var folder = GalleryDataFolder.New("online");
         var preferences = new InMemoryPreferences();
         preferences.SetInt("languageNumber", (int)language);
         preferences.SetInt("agreeToDiagnosticData", 0);
@@ -139,7 +141,7 @@ public static class OnlineMenusGallery
         {
             Clock = clock,
             Preferences = preferences,
-            DataFolder = new DataFolder(folder),
+            DataFolder = new DataFolder(folder.Path),
             BeforeFirstScene =
             [
                 _ =>
@@ -150,11 +152,14 @@ public static class OnlineMenusGallery
             ],
         }, openMenu: true, fullMenu: true));
         if (app is null)
+        {
+            folder.Dispose();
             return null;
+        }
         app.Host.RunFrames(3);
         var navigator = app.Host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponentInChildren<MainMenuNavigator>(true)).FirstOrDefault(n => n is not null);
         if (navigator is null)
-            return (app, null);
+            return (app, null, folder);
         // Without a web host the menu offers no feedback window; the page builds one to show it.
         if (window == "feedback" && navigator.feedbackWindow is null && navigator.mainMenu?.Transform.Parent is RectTransform root)
             navigator.feedbackWindow = FeedbackWindowBuilder.Build(root, navigator, null);
@@ -196,6 +201,6 @@ public static class OnlineMenusGallery
             account.emailNotificationToggleNew?.SetIsOnWithoutNotify(true);
             account.informAboutNewsToggleNew?.SetIsOnWithoutNotify(true);
         }
-        return (app, target ?? navigator.mainMenu);
+        return (app, target ?? navigator.mainMenu, folder);
     }
 }

@@ -65,15 +65,9 @@ public static class RankedGallery
             var live = open(null, language, hidden: false, window);
             if (live is null)
                 return noDisplay();
-            try
-            {
-                using var app = live.Value.App;
-                app.Run();
-            }
-            finally
-            {
-                forget(live.Value.Folder);
-            }
+            using var data = live.Value.Data;
+            using var app = live.Value.App;
+            app.Run();
             return 0;
         }
         var page = CaptureWithTexts(language, window);
@@ -94,37 +88,17 @@ public static class RankedGallery
         var page = open(clock, language, hidden: true, window);
         if (page is null)
             return null;
-        try
+        using var data = page.Value.Data;
+        using var app = page.Value.App;
+        for (var i = 0; i < ScreenshotFrames; i++)
         {
-            using var app = page.Value.App;
-            for (var i = 0; i < ScreenshotFrames; i++)
-            {
-                clock.Advance(1.0 / 60.0);
-                app.Host.Step();
-            }
-            var texts = page.Value.Shown.SelectMany(o => o.GetComponentsInChildren<TextLabel>())
-                .Where(l => l.Owner.ActiveInHierarchy && l.Text.Length > 0).Select(l => l.Text).ToList();
-            var shot = Screenshot.Capture(1);
-            return shot is null ? null : (shot, texts);
+            clock.Advance(1.0 / 60.0);
+            app.Host.Step();
         }
-        finally
-        {
-            forget(page.Value.Folder);
-        }
-    }
-
-    /// <summary>The page's own data folder goes with it: each page makes a new one, some megabytes of art cache.</summary>
-    private static void forget(string folder)
-    {
-        try
-        {
-            if (Directory.Exists(folder))
-                Directory.Delete(folder, recursive: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine("The gallery's data folder stays: " + e.Message);
-        }
+        var texts = page.Value.Shown.SelectMany(o => o.GetComponentsInChildren<TextLabel>())
+            .Where(l => l.Owner.ActiveInHierarchy && l.Text.Length > 0).Select(l => l.Text).ToList();
+        var shot = Screenshot.Capture(1);
+        return shot is null ? null : (shot, texts);
     }
 
     private static int noDisplay()
@@ -174,9 +148,9 @@ public static class RankedGallery
         return popup;
     }
 
-    private static (RaylibHost App, List<Platform.Scene.SceneObject> Shown, string Folder)? open(ManualClock? clock, Language language, bool hidden, string window)
+    private static (RaylibHost App, List<Platform.Scene.SceneObject> Shown, GalleryDataFolder Data)? open(ManualClock? clock, Language language, bool hidden, string window)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "pelmor-ranked-gallery-" + Guid.NewGuid().ToString("N"));
+        var folder = GalleryDataFolder.New("ranked");
         var preferences = new InMemoryPreferences();
         preferences.SetInt("languageNumber", (int)language);
         preferences.SetInt("agreeToDiagnosticData", 0);
@@ -185,7 +159,7 @@ public static class RankedGallery
         {
             Clock = clock,
             Preferences = preferences,
-            DataFolder = new DataFolder(folder),
+            DataFolder = new DataFolder(folder.Path),
             BeforeFirstScene =
             [
                 _ =>
@@ -197,7 +171,7 @@ public static class RankedGallery
         }, openMenu: true, fullMenu: true));
         if (app is null)
         {
-            forget(folder);
+            folder.Dispose();
             return null;
         }
         app.Host.RunFrames(3);

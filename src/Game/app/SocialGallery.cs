@@ -58,6 +58,7 @@ public static class SocialGallery
             var live = open(null, language, hidden: false, window);
             if (live is null)
                 return noDisplay();
+            using var data = live.Value.Data;
             using var app = live.Value.App;
             app.Run();
             return 0;
@@ -80,6 +81,7 @@ public static class SocialGallery
         var page = open(clock, language, hidden: true, window);
         if (page is null)
             return null;
+        using var data = page.Value.Data;
         using var app = page.Value.App;
         for (var i = 0; i < ScreenshotFrames; i++)
         {
@@ -107,9 +109,9 @@ public static class SocialGallery
         return at >= 0 && at + 1 < args.Count && !args[at + 1].StartsWith("--", StringComparison.Ordinal) ? args[at + 1] : null;
     }
 
-    private static (RaylibHost App, Platform.Scene.Component Shown)? open(ManualClock? clock, Language language, bool hidden, string window)
+    private static (RaylibHost App, Platform.Scene.Component Shown, GalleryDataFolder Data)? open(ManualClock? clock, Language language, bool hidden, string window)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "pelmor-social-gallery-" + Guid.NewGuid().ToString("N"));
+        var folder = GalleryDataFolder.New("social");
         var preferences = new InMemoryPreferences();
         preferences.SetInt("languageNumber", (int)language);
         preferences.SetInt("agreeToDiagnosticData", 0);
@@ -118,7 +120,7 @@ public static class SocialGallery
         {
             Clock = clock,
             Preferences = preferences,
-            DataFolder = new DataFolder(folder),
+            DataFolder = new DataFolder(folder.Path),
             BeforeFirstScene =
             [
                 _ =>
@@ -129,12 +131,19 @@ public static class SocialGallery
             ],
         }, openMenu: true, fullMenu: true));
         if (app is null)
+        {
+            folder.Dispose();
             return null;
+        }
         app.Host.RunFrames(3);
         var chat = app.Host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponentInChildren<ChatAndNotificationsController>(true))
             .FirstOrDefault(c => c is not null);
         if (chat is null)
+        {
+            app.Dispose();
+            folder.Dispose();
             throw new InvalidOperationException("The menu has no chat.");
+        }
         var window_ = chat.chatAndNotificationsWindow!;
         var lists = window_.GetComponentsInChildren<NotificationMessagesListView>(true);
         foreach (var list in lists)
@@ -189,7 +198,7 @@ public static class SocialGallery
                 break;
         }
         app.Host.RunFrames(20);
-        return (app, shown);
+        return (app, shown, folder);
     }
 
     private static List<ChatMessageInfo_core> sampleChat() =>

@@ -158,6 +158,7 @@ public abstract class UserDetailsRankedPanel_core : MultiplayerUserInfoPanelTemp
         usersSystem.OnFriendAdded += onFriendAdded;
         usersSystem.OnCantAddFriendOfId += UsersSystem_OnCantAddFriendOfId;
         usersSystem.OnFriendDeleted += onFriendDeleted;
+        usersSystem.OnFriendRequestFailed += onFriendRequestFailed;
     }
 
     private void unsubscribe()
@@ -168,6 +169,7 @@ public abstract class UserDetailsRankedPanel_core : MultiplayerUserInfoPanelTemp
         usersSystem.OnFriendAdded -= onFriendAdded;
         usersSystem.OnCantAddFriendOfId -= UsersSystem_OnCantAddFriendOfId;
         usersSystem.OnFriendDeleted -= onFriendDeleted;
+        usersSystem.OnFriendRequestFailed -= onFriendRequestFailed;
     }
 
     public void OnBackClicked() => Close();
@@ -375,6 +377,23 @@ public abstract class UserDetailsRankedPanel_core : MultiplayerUserInfoPanelTemp
     }
 
     protected virtual void onFriendDeleted() => _ = setup(multiplayerUserInfo, SelectedUserStatus.Normal);
+
+    /// <summary>A friend request about the user shown that did not go through is told; the card stays as it was.</summary>
+    private void onFriendRequestFailed(string userId, string error)
+    {
+        if (multiplayerUserInfo is null || multiplayerUserInfo.GetUserID() != userId || _popUps?.Message is not { } popup)
+            return;
+        if (error.Length == 0)
+        {
+            popup.ShowCloudNotConnectToServerPopUp(null);
+            return;
+        }
+        popup.Show(MultiplayerWindowTemplate_core.OperationFailedText(error), null, new PopUpParameters
+        {
+            [PopUpWindowWithMessage_core.MessageAndTitleAlreadyLocalizedParamKey] = true,
+            [PopUpWindowWithMessage_core.TitleParamKey] = LanguageManager.GetLocalized(PopUpWindowWithMessage_core.OperationFailedLocalizationKey),
+        });
+    }
 
     public virtual void OnAddFriendButtonClicked()
     {

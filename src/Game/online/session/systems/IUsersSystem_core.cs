@@ -21,6 +21,9 @@ public interface IUsersSystem_core
 
     event SimpleOnlineEvent_core? OnFriendDeleted;
 
+    /// <summary>An add or delete that did not go through; the other events of the request are not raised.</summary>
+    event OnFriendRequestFailedEventHandler_core? OnFriendRequestFailed;
+
     /// <summary>Never raised: user information comes back to the caller's own handler.</summary>
     event OnOnlineUserEvent_core? OnOnlineUserInfoReceived;
 

@@ -48,6 +48,7 @@ public partial class UsersSystem_core : OnlineSystem_core, IUsersSystem_core
     public event SimpleOnlineEvent_core? OnFriendAdded;
     public event OnUserOfIdEventHandler_core? OnCantAddFriendOfId;
     public event SimpleOnlineEvent_core? OnFriendDeleted;
+    public event OnFriendRequestFailedEventHandler_core? OnFriendRequestFailed;
     public event OnOnlineUserEvent_core? OnOnlineUserInfoReceived { add { } remove { } }
 
     public OnlineSystemLoopStatus BlockedUsersRefreshLoopStatus => blockedUsersRefreshLoopStatus;
@@ -226,11 +227,12 @@ public partial class UsersSystem_core : OnlineSystem_core, IUsersSystem_core
     private async Task addFriend(string targetUserId)
     {
         var status = AddFriendStatus.Invalid;
-        if (client is null)
-            return;
+        var error = "";
         try
         {
             var session = sessionProvider?.Session ?? throw new InvalidOperationException("No session.");
+            if (client is null)
+                throw new InvalidOperationException("No client.");
             var payload = JsonConvert.SerializeObject(new Dictionary<string, string> { ["userId"] = targetUserId });
             var answer = await client.RpcAsync(session, CheckIfUserIsBlockingLocalUserMethodName, payload);
             if (isBlocking(answer?.Payload))
@@ -244,6 +246,7 @@ public partial class UsersSystem_core : OnlineSystem_core, IUsersSystem_core
         catch (Exception e)
         {
             status = AddFriendStatus.AddFriendFailed;
+            error = serverMessage(e);
             DebugLogger_core.LogError("The friend could not be added" + OnlineLogText.Safe(e.ToString()));
         }
         switch (status)
@@ -255,8 +258,15 @@ public partial class UsersSystem_core : OnlineSystem_core, IUsersSystem_core
                 OnFriendAdded?.Invoke();
                 await refreshFriendsList();
                 break;
+            default:
+                // Whoever asked is told, or it would wait for an answer that never comes.
+                OnFriendRequestFailed?.Invoke(targetUserId, error);
+                break;
         }
     }
+
+    /// <summary>The server's own words when it answered with a refusal; empty when it was not reached.</summary>
+    private static string serverMessage(Exception e) => e is ApiResponseException api ? api.Message : "";
 
     /// <summary>True when the answer says the target blocks the signed-in user; an answer that is no boolean counts as a block.</summary>
     private static bool isBlocking(string? payload)
@@ -275,16 +285,17 @@ public partial class UsersSystem_core : OnlineSystem_core, IUsersSystem_core
 
     private async Task deleteFriend(string targetUserId)
     {
-        if (client is null)
-            return;
         try
         {
             var session = sessionProvider?.Session ?? throw new InvalidOperationException("No session.");
+            if (client is null)
+                throw new InvalidOperationException("No client.");
             await client.DeleteFriendsAsync(session, [targetUserId]);
         }
         catch (Exception e)
         {
             DebugLogger_core.LogError("The friend could not be removed" + OnlineLogText.Safe(e.ToString()));
+            OnFriendRequestFailed?.Invoke(targetUserId, serverMessage(e));
             return;
         }
         OnFriendDeleted?.Invoke();

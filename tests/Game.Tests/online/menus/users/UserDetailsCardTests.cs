@@ -119,6 +119,35 @@ public sealed class UserDetailsCardTests
         Assert.Equal(Status.Normal, rig.Card.ShownStatus);
     }
 
+    [Theory]
+    // the user the failure is about, the server's words, what the player reads then (none: no popup)
+    [InlineData("u-bo", "Friend limit reached.", "Friend limit reached.")]
+    [InlineData("u-bo", "", "LKey_Core_CouldNotConnect")]
+    [InlineData("u-cy", "Friend limit reached.", null)]
+    public void A_friend_request_that_fails_for_the_player_shown_is_told_and_leaves_the_card_as_it_was(string about, string error, string? told)
+    {
+        using var rig = new UsersRig();
+        rig.Card.ShowCentered(UsersRig.User("u-bo", "Bo"));
+        rig.Ui.Frames(2);
+        rig.Card.OnAddFriendButtonClicked();
+        Assert.Equal(["AddFriend u-bo"], rig.Calls);
+
+        rig.FriendRequestFailed!.Invoke(about, error);
+        rig.Ui.Seconds(0.6);
+
+        var message = rig.Ui.PopUps.Message!;
+        if (told is null)
+            Assert.False(message.IsVisbile);
+        else
+        {
+            Assert.True(message.IsVisbile);
+            var expected = told.StartsWith("LKey_", StringComparison.Ordinal) ? Localization.Localize(told) : told;
+            Assert.Contains(expected, message.MessageLabel!.Text, StringComparison.Ordinal);
+        }
+        Assert.Equal(Status.Normal, rig.Card.ShownStatus);
+        Assert.True(rig.Card.addFriendButton!.Owner.ActiveSelf);
+    }
+
     private sealed class Sender(Func<Sender, Task> send) : IReportsSender_core
     {
         public event LogsSender_core.OnReportSendOperationEndHandler? OnReportSendOperationEnd;

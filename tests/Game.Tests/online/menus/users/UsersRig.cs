@@ -27,6 +27,8 @@ public sealed class UsersRig : IDisposable
             ["UnblockUser"] = a => record("UnblockUser " + a[0]) is null && Blocked.Remove((string)a[0]!),
             ["AddFriend"] = a => record("AddFriend " + a[0]) is null,
             ["DeleteFriend"] = a => record("DeleteFriend " + a[0]) is null,
+            ["add_OnFriendRequestFailed"] = a => FriendRequestFailed += (Pelmor.Online.Events.OnFriendRequestFailedEventHandler_core)a[0]!,
+            ["remove_OnFriendRequestFailed"] = a => FriendRequestFailed -= (Pelmor.Online.Events.OnFriendRequestFailedEventHandler_core)a[0]!,
         });
         Auth = FakeInterface.Create<IAuthorizationSystem_core>(new() { ["UserID"] = _ => "me" });
         Account = FakeInterface.Create<IAccountManagementSystem_core>(new() { ["GetLocalEmail"] = _ => "me@example.org" });
@@ -75,6 +77,9 @@ public sealed class UsersRig : IDisposable
     public bool HoldNames { get; set; }
 
     public HashSet<string> Blocked { get; } = [];
+
+    /// <summary>The card's handler of a friend request that did not go through, raised by the test.</summary>
+    public Pelmor.Online.Events.OnFriendRequestFailedEventHandler_core? FriendRequestFailed { get; private set; }
 
     public List<string> Calls { get; } = [];
 

@@ -152,9 +152,12 @@ public sealed class LeaderboardControllerTests : IClassFixture<OnlineServerFixtu
         rig.SignIn(users[5]);
         var usersSystem = (UsersSystem_core)rig.Provider.UsersSystem;
         var added = false;
+        string? failed = null;
         usersSystem.OnFriendAdded += () => added = true;
+        usersSystem.OnFriendRequestFailed += (_, error) => failed = error;
         Assert.True(usersSystem.AddFriend(ids[6]));
-        rig.Run(() => added, "the invitation");
+        rig.Run(() => added || failed is not null, "the invitation");
+        Assert.Null(failed);
         var controller = Current(rig);
         Dictionary<string, ILeaderboardRecord_core>? friends = null;
         controller.OnLeaderboardFriendsRecordsRefreshed += map => friends = map;

@@ -22,6 +22,7 @@ public sealed class FriendsAndBlockingTests(OnlineServerFixture server)
             Users.OnFriendAdded += () => Events.Add("added");
             Users.OnFriendDeleted += () => Events.Add("deleted");
             Users.OnCantAddFriendOfId += id => Events.Add("cantAdd " + id);
+            Users.OnFriendRequestFailed += (id, error) => Events.Add("failed " + id + " '" + error + "'");
             Users.OnFriendsListReceived += list => Events.Add("list " + string.Join(",", list.Select(u => u.GetDisplayName() + (u.GetIsFriendOfLocal() ? "+" : "-"))));
         }
 
@@ -111,5 +112,23 @@ public sealed class FriendsAndBlockingTests(OnlineServerFixture server)
 
         Assert.Empty(ada.Users.GetCachedFriendList());
         Assert.False(bo.Users.IsUserBlocked(ada.Id));
+    }
+
+    [Fact]
+    public void A_friend_request_that_cannot_reach_the_server_says_it_failed_instead_of_leaving_the_asker_waiting()
+    {
+        using var pump = TestPump.Install();
+        using var ada = new Player(pump, server, "Ada");
+        using var bo = new Player(pump, server, "Bo");
+        ada.Users.AddFriend(bo.Id);
+        ada.RunUntil("list " + bo.Name + "+");
+        ada.Rig.Auth.SignOut();
+        ada.Rig.RunUntilEvent("signOut");
+
+        Assert.True(ada.Users.AddFriend(bo.Id));
+        ada.RunUntil("failed " + bo.Id + " ''");
+        Assert.True(ada.Users.DeleteFriend(bo.Id));
+        ada.Rig.Run(() => ada.Events.Count(e => e.StartsWith("failed ", StringComparison.Ordinal)) == 2, "the delete's failure");
+        Assert.Equal(["added"], ada.Events.Where(e => e is "added" or "deleted"));
     }
 }
