@@ -104,6 +104,7 @@ public sealed class MenuWindowTests : IDisposable
         // Back and Randomize read on their wood: light letters on a dark enough plate, no grain line across the letters.
         foreach (var button in new[] { screen.randomizeButton!, (Button)screen.backButton! })
             readableOnWood(setup, (RectTransform)button.Transform, button.Owner.Name);
+        seatsWithoutBand(setup, screen, "1280×720");
 
         var pause = PauseMenuBuilder.Build(new SettingsWindowServices { Prefs = _app.Host.ProjectContainer.Resolve<GlobalPrefs_core>() });
         _app.Frames(2);
@@ -158,12 +159,43 @@ public sealed class MenuWindowTests : IDisposable
         // A full-HD window: the seats keep the shape of a card, not a tall empty strip.
         Pelmor.Platform.Screen.Screen.SetResolution(1920, 1080, Pelmor.Platform.Screen.FullScreenMode.Windowed);
         _app.Frames(30);
-        _app.Shot("local-game-setup-1920");
+        var full = _app.Shot("local-game-setup-1920");
         var screen = _app.Find<LocalGameSettingsScreenController>();
         var seat = ScreenBlobs.ScreenRect((RectTransform)screen.slots[0].Transform);
         var size = seat.Max - seat.Min;
         Assert.InRange(size.Y / size.X, 1.3f, 1.9f);
         Assert.True(size.X > 300f, $"a seat of {size} on the full-HD screen");
+        seatsWithoutBand(full, screen, "1920×1080");
+    }
+
+    private static void seatsWithoutBand(PixelImage shot, LocalGameSettingsScreenController screen, string name)
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            var band = plainBand(shot, screen.slots[i]);
+            Assert.True(band < 0.08f, $"at {name} seat {i + 1} keeps an empty band of {band:P0} of its height between portrait and name");
+        }
+    }
+
+    // The rows between a seat's name field and the first drawn row above it (the portrait) in which the card shows
+    // only its own face, as a share of the card's height: the empty band a tall card keeps between portrait and name.
+    private static float plainBand(PixelImage shot, PlayerSlotViewController seat)
+    {
+        var card = ScreenBlobs.ScreenRect((RectTransform)seat.frameWithPlayer!.Transform);
+        var field = ScreenBlobs.ScreenRect((RectTransform)seat.nameInputField!.Transform);
+        int x0 = (int)(card.Min.X + (card.Max.X - card.Min.X) * 0.08f), x1 = (int)(card.Max.X - (card.Max.X - card.Min.X) * 0.08f);
+        int top = shot.Height - 1 - (int)card.Max.Y, fieldTop = shot.Height - 1 - (int)field.Max.Y - 2;
+        var face = shot.GetPixel(x0, fieldTop);
+        var longest = 0;
+        for (var y = fieldTop; y > top; y--, longest++)
+        {
+            var plain = true;
+            for (var x = x0; x < x1 && plain; x++)
+                plain = Vector4.DistanceSquared(shot.GetPixel(x, y), face) < 0.004f;
+            if (!plain)
+                break;
+        }
+        return longest / (card.Max.Y - card.Min.Y);
     }
 
     [WindowFact]

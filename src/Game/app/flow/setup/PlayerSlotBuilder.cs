@@ -26,7 +26,7 @@ public static class PlayerSlotBuilder
         var card = look.Rounded("Player Frame", root.Transform, SettingsLook.PanelSprite, new Color(1f, 0.98f, 0.92f, 0.9f));
         SettingsLook.Fill(card);
         var avatarButton = new SceneObject("Avatar", new RectTransform(), card.Transform);
-        MenuLook.At(avatarButton.Transform, new Vector2(0.5f, 1), new Vector2(-20, -110), new Vector2(170, 170));
+        MenuLook.At(avatarButton.Transform, new Vector2(0.5f, 1), new Vector2(-18, -124), new Vector2(200, 200));
         var avatarHit = avatarButton.AddComponent<Image>();
         avatarHit.Color = Colors.GetColor(Colors.Color.Invisible);
         var glow = MenuLook.Picture("Avatar Glow", avatarButton.Transform, null);
@@ -40,7 +40,7 @@ public static class PlayerSlotBuilder
         changeAvatar.TargetGraphic = avatarHit;
 
         var workerButton = new SceneObject("Worker", new RectTransform(), card.Transform);
-        MenuLook.At(workerButton.Transform, new Vector2(1, 1), new Vector2(-40, -180), new Vector2(60, 60));
+        MenuLook.At(workerButton.Transform, new Vector2(1, 1), new Vector2(-36, -182), new Vector2(60, 60));
         var workerHit = workerButton.AddComponent<Image>();
         workerHit.Color = Colors.GetColor(Colors.Color.Invisible);
         var workerGlow = MenuLook.Picture("Worker Glow", workerButton.Transform, null);
