@@ -30,8 +30,6 @@ public class ServerRoomMovesBenchmarks
 
     private GameServerProcess _server = null!;
     private readonly List<BenchRoom> _rooms = [];
-    private readonly List<(string Move, string Save)> _moves = [];
-    private string _start = "";
     private readonly ConcurrentBag<double> _latencies = [];
     private TimeSpan _cpuAtStart;
     private long _iterationStarted;
@@ -42,28 +40,33 @@ public class ServerRoomMovesBenchmarks
     [GlobalSetup]
     public async Task SetUpAsync()
     {
-        // A real game of two computer players, as the master client writes its start, its moves and its saves.
         DebugLogger_core.DebugModeOn = false;
+        _server = await GameServerProcess.StartAsync("--password-iterations", "1000", "--sign-in-attempts-per-address", "100000000");
+        var rooms = await Task.WhenAll(Enumerable.Range(0, Rooms).Select(i => BenchRoom.CreateAsync(_server, i)));
+        _rooms.AddRange(rooms);
+    }
+
+    /// <summary>A real game of two computer players dealt from the room's seed, as the master client writes its start
+    /// and its moves.</summary>
+    private static (string Start, List<string> Moves) GameOf(int seed)
+    {
         var data = new NewGameData { GameNetworkMode = GameNetworkMode.Online };
         var colors = Pelmor.Logic.Enums.Enums.GetAllPlayerColors();
         data.PlayersData = [new NewPlayerData("A", PlayerType.AIEasy, colors[0], Pelmor.Logic.Enums.PlayerAvatar.Adam),
             new NewPlayerData("B", PlayerType.AIEasy, colors[1], Pelmor.Logic.Enums.PlayerAvatar.Adam)];
-        var created = new GameModel(data, 3);
-        _start = StringZipper_core.ZipToBase64(Encoding.UTF8.GetString(ModelSerializer.Default.ToBytes(created)));
-        var model = ModelSerializer.Default.FromBytes<GameModel>(Encoding.UTF8.GetBytes(StringZipper_core.UnzipFromBase64(_start)));
+        var created = new GameModel(data, seed);
+        var start = StringZipper_core.ZipToBase64(Encoding.UTF8.GetString(ModelSerializer.Default.ToBytes(created)));
+        var model = ModelSerializer.Default.FromBytes<GameModel>(Encoding.UTF8.GetBytes(StringZipper_core.UnzipFromBase64(start)));
         model.InitializeAfterLoadFromSave();
         model.StartGame();
         var ai = new Pelmor.Logic.AI.RandomAI(3);
+        var moves = new List<string>();
         for (var i = 0; i < MovesInGame && model.CurrentGamePhase != Pelmor.Logic.Enums.GamePhase.EndGame; i++)
         {
             var move = ai.GenerateMoveInfo(model, model.GetFirstExpectedOwnerId(), PlayerType.Invalid);
-            _moves.Add((JsonSerializer.Serialize(new { move = Convert.ToBase64String(ModelSerializer.Default.ToBytes(move)) }),
-                JsonSerializer.Serialize(new { save = StringZipper_core.ZipToBase64(Encoding.UTF8.GetString(ModelSerializer.Default.ToBytes(model))) })));
+            moves.Add(JsonSerializer.Serialize(new { move = Convert.ToBase64String(ModelSerializer.Default.ToBytes(move)) }));
         }
-
-        _server = await GameServerProcess.StartAsync("--password-iterations", "1000", "--sign-in-attempts-per-address", "100000000");
-        var rooms = await Task.WhenAll(Enumerable.Range(0, Rooms).Select(i => BenchRoom.CreateAsync(_server, i, _start)));
-        _rooms.AddRange(rooms);
+        return (start, moves);
     }
 
     [GlobalCleanup]
@@ -72,7 +75,6 @@ public class ServerRoomMovesBenchmarks
         foreach (var room in _rooms)
             await room.DisposeAsync();
         _rooms.Clear();
-        _moves.Clear();
         await _server.DisposeAsync();
     }
 
@@ -103,9 +105,9 @@ public class ServerRoomMovesBenchmarks
     [Benchmark(OperationsPerInvoke = MovesPerRoom)]
     public Task MovesThroughTheServer() => Task.WhenAll(_rooms.Select(async room =>
     {
-        for (var n = 0; n < MovesPerRoom && room.Next < _moves.Count; n++)
+        for (var n = 0; n < MovesPerRoom && room.Next < room.Moves.Count; n++)
         {
-            var (move, _) = _moves[room.Next++];
+            var move = room.Moves[room.Next++];
             var started = Stopwatch.GetTimestamp();
             var arrived = room.NextMoveAtWatcher();
             await room.Master.SendMatchStateAsync(room.Id, 2003, move);
@@ -119,6 +121,7 @@ public class ServerRoomMovesBenchmarks
     private sealed class BenchRoom : IAsyncDisposable
     {
         private TaskCompletionSource _move = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private readonly TaskCompletionSource _started = new(TaskCreationOptions.RunContinuationsAsynchronously);
         private long _received;
 
         private BenchRoom(string id, ISocket master, ISocket watcher)
@@ -131,8 +134,18 @@ public class ServerRoomMovesBenchmarks
                 Interlocked.Add(ref _received, state.State.Length);
                 if (state.OpCode == 2003)
                     _move.TrySetResult();
+                else if (state.OpCode == 1001)
+                    _started.TrySetResult();
+            };
+            master.ReceivedMatchState += state =>
+            {
+                if (state.OpCode == 3006)
+                    _started.TrySetException(new InvalidOperationException("The server refused: " + Encoding.UTF8.GetString(state.State)));
             };
         }
+
+        /// <summary>The moves of this room's game, in order.</summary>
+        public List<string> Moves { get; private set; } = [];
 
         public string Id { get; }
 
@@ -151,7 +164,7 @@ public class ServerRoomMovesBenchmarks
             return _move.Task;
         }
 
-        public static async Task<BenchRoom> CreateAsync(GameServerProcess server, int index, string start)
+        public static async Task<BenchRoom> CreateAsync(GameServerProcess server, int index)
         {
             var master = await ConnectAsync(server, $"room-master-{index}");
             var watcher = await ConnectAsync(server, $"room-watcher-{index}");
@@ -160,13 +173,23 @@ public class ServerRoomMovesBenchmarks
                 ["name"] = "Bench " + index, ["passwordProtected"] = "False", ["timeLimit"] = "0", ["maxPlayers"] = "2",
             }));
             var id = created.Payload;
+            var seed = new TaskCompletionSource<int>(TaskCreationOptions.RunContinuationsAsynchronously);
+            master.ReceivedMatchState += state =>
+            {
+                if (state.OpCode == 3004)
+                    seed.TrySetResult(JsonDocument.Parse(state.State).RootElement.GetProperty("state").GetProperty("gameSeed").GetInt32());
+            };
             await master.JoinMatchAsync(id);
             // The watcher is in the room before the start: a running game takes no newcomers.
             var room = new BenchRoom(id, master, watcher);
             await watcher.JoinMatchAsync(id);
             foreach (var name in new[] { "Bot A", "Bot B" })
                 await master.SendMatchStateAsync(id, 1003, JsonSerializer.Serialize(new { actorName = name, playerType = 2, actorCustomData = (object?)null }));
+            // The master deals the game from the seed the server drew for the room.
+            var (start, moves) = await Task.Run(async () => GameOf(await seed.Task));
+            room.Moves = moves;
             await master.SendMatchStateAsync(id, 1001, JsonSerializer.Serialize(new { save = start, actorsInGameId = new Dictionary<string, int> { ["0"] = 0, ["1"] = 1 } }));
+            await room._started.Task;
             return room;
         }
 

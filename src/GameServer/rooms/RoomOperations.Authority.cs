@@ -16,11 +16,11 @@ public sealed partial class RoomOperations
     public const string NotPresentSeat = "A move may only be made for your own seat, a computer player's or one whose player has left.";
     public const string GameNotEnded = "The game has not ended.";
 
-    /// <summary>The start of a room's game: a new game whose players are the room's seats, each human seat a human
-    /// player and each computer seat a computer player, every seat at its own in-game id.</summary>
+    /// <summary>The start of a room's game: a new game dealt from the room's seed whose players are the room's seats,
+    /// each human seat a human player and each computer seat a computer player, every seat at its own in-game id.</summary>
     private static string? CheckStart(Room room, string save, Dictionary<int, int> seats, bool acceptPrepared, out RoomGame? game)
     {
-        game = RoomGame.Start(save, out var error, acceptPrepared);
+        game = RoomGame.Start(save, room.State.GameSeed, out var error, acceptPrepared);
         if (game is null)
             return "The start save is not a new game: " + error;
         var actors = room.State.ActorsData.Actors;

@@ -70,6 +70,12 @@ public sealed class RoomService
             // Nobody is connected to a room that was just loaded.
             state.Presences.Clear();
             var room = new Room(stored.Id, state, stored.PasswordHash, stored.Save);
+            // A room stored before rooms had their own seed gets one before anybody can read it.
+            if (!room.IsStarted && state.GameSeed == 0)
+            {
+                state.GameSeed = NewGameSeed();
+                Persist(room);
+            }
             // The game goes on from its last stored save; a save the rules cannot read leaves the room's moves refused.
             // An ended game is only read back when moves were logged after its save, for the save it ended with.
             var moves = room.IsStarted && stored.Save.Length > 0 ? database.LoadMoves(stored.Id) : [];
@@ -92,6 +98,8 @@ public sealed class RoomService
 
     public Room Create(RoomStateRecord state, string password)
     {
+        if (state.GameSeed == 0)
+            state.GameSeed = NewGameSeed();
         var room = new Room(Guid.NewGuid() + ".pelmor", state, password.Length == 0 ? "" : RoomPassword.Hash(password), "");
         lock (room.Lock)
         {
@@ -102,7 +110,9 @@ public sealed class RoomService
         return room;
     }
 
-    /// <summary>Every room, for the clock's rounds.</summary>
+    /// <summary>A seed no client can foresee or choose; never 0, which marks a room without one.</summary>
+    public static int NewGameSeed() => System.Security.Cryptography.RandomNumberGenerator.GetInt32(1, int.MaxValue);
+
     /// <summary>Rooms whose game the server holds in memory now (running games), for the admin statistics.</summary>
     public int GamesInMemory()
     {
@@ -116,6 +126,7 @@ public sealed class RoomService
         return count;
     }
 
+    /// <summary>Every room, for the clock's rounds.</summary>
     public List<Room> All()
     {
         lock (_lock)

@@ -104,7 +104,7 @@ public sealed class MatchmakingTests(ServerFixture fixture)
             // Asked again at the next arrival: the open decision is announced again, not replaced.
             await owner.SendAsync(roomId, 3013, Decision(20000));
             var again = Json((await guest.NextAsync(3013)).Text).GetProperty("decision");
-            await owner.SendAsync(roomId, 1001, StartPayload());
+            await owner.SendAsync(roomId, 1001, StartPayload(owner, roomId));
             var early = await owner.NextAsync(3006);
 
             await guest.SendAsync(roomId, 3014, new { decisionId = 0, vote = new { voteType = 1, customData = (object?)null } });
@@ -114,9 +114,9 @@ public sealed class MatchmakingTests(ServerFixture fixture)
             await owner.SendAsync(roomId, 3014, new { decisionId = 0, vote = new { voteType = 1, customData = (object?)null } });
             var votes = new[] { Json((await owner.NextAsync(3014)).Text), Json((await owner.NextAsync(3014)).Text) };
             var ended = Json((await guest.NextAsync(3015)).Text);
-            await owner.SendAsync(roomId, 1001, StartPayload());
+            await owner.SendAsync(roomId, 1001, StartPayload(owner, roomId));
             await guest.NextAsync(1001);
-            await owner.SendAsync(roomId, 1001, StartPayload());
+            await owner.SendAsync(roomId, 1001, StartPayload(owner, roomId));
             var second = await owner.NextAsync(3006);
 
             Assert.Equal(0, opened.GetProperty("decisionId").GetInt32());
@@ -167,7 +167,7 @@ public sealed class MatchmakingTests(ServerFixture fixture)
             var kicked = Json((await owner.NextAsync(2005)).Text);
             await guest.SendAsync(roomId, 3014, new { decisionId = 0, vote = new { voteType = 1 } });
             var late = await guest.NextAsync(3006);
-            await owner.SendAsync(roomId, 1001, StartPayload());
+            await owner.SendAsync(roomId, 1001, StartPayload(owner, roomId));
             var start = await owner.NextAsync(3006);
 
             Assert.Equal(0, ranOut.GetProperty("decisionId").GetInt32());
@@ -258,7 +258,7 @@ public sealed class MatchmakingTests(ServerFixture fixture)
         decisionDefinition = new { noVoteEffect = 2, decisionEndMaker = 2, allowedToVote = 2, changeVotePermit = 2, timeForVote = time, customData = new { decisionType = 1 } },
     };
 
-    private static object StartPayload() => TestGame.New(3, Logic.PlayerType.Human, Logic.PlayerType.Human).Start(["0", "1"]);
+    private static object StartPayload(RoomPlayer owner, string roomId) => TestGame.New(owner.SeedOf(roomId), Logic.PlayerType.Human, Logic.PlayerType.Human).Start(["0", "1"]);
 
     /// <summary>Two users matched into one room; the first one owns it.</summary>
     private async Task<(string RoomId, RoomPlayer Owner, RoomPlayer Guest)> MatchedPairAsync()

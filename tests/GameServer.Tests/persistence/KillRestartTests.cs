@@ -58,9 +58,8 @@ public sealed class KillRestartTests(ITestOutputHelper output) : IDisposable
             ownerActor = await owner.JoinGameAsync(roomId, "Ada");
             guestActor = await guest.JoinGameAsync(roomId, "Bo");
             // The server ends the game by its rules: it is played to its end, the owner first.
-            const int seed = 5;
-            var game = await PlayingRoom.StartInAsync(roomId, [owner, guest], [ownerActor, guestActor], [], seed,
-                TestGame.FinalPlaces(seed, Logic.PlayerType.Human, Logic.PlayerType.Human));
+            var game = await PlayingRoom.StartInAsync(roomId, [owner, guest], [ownerActor, guestActor], [],
+                TestGame.FinalPlaces(owner.SeedOf(roomId), Logic.PlayerType.Human, Logic.PlayerType.Human));
             await game.PlayToEndAsync();
             await owner.SendAsync(roomId, 2002, Places(ownerActor, guestActor));
             // Heard only once the end and its rating are kept; then the process dies.

@@ -17,8 +17,6 @@ public sealed class PreparedStartTests(ServerFixture realServer, PreparedStartFi
         SeedChanged,
     }
 
-    private const int Seed = 31;
-
     private static void change(GameModel model, Change change)
     {
         switch (change)
@@ -40,7 +38,7 @@ public sealed class PreparedStartTests(ServerFixture realServer, PreparedStartFi
     [InlineData(300, Change.None, false, "holds players' moves")]
     [InlineData(300, Change.GoodsAdded, true, "its state is not the one its actions lead to")]
     [InlineData(300, Change.ActionLeftOut, true, "does not follow from its new game")]
-    [InlineData(300, Change.SeedChanged, true, "does not follow from its new game")]
+    [InlineData(300, Change.SeedChanged, true, "not dealt from the room's seed")]
     public async Task A_game_under_way_that_its_moves_did_not_make_or_sent_to_a_real_server_is_refused(int moves, Change changed, bool onTestServer, string refusal)
     {
         var fixture = onTestServer ? testServer : realServer;
@@ -54,7 +52,7 @@ public sealed class PreparedStartTests(ServerFixture realServer, PreparedStartFi
             var ownerActor = await owner.JoinGameAsync(roomId);
             await guest.EnterAsync(roomId);
             var guestActor = await guest.JoinGameAsync(roomId);
-            var game = TestGame.Prepared(Seed, moves, m => change(m, changed), PlayerType.Human, PlayerType.Human);
+            var game = TestGame.Prepared(owner.SeedOf(roomId), moves, m => change(m, changed), PlayerType.Human, PlayerType.Human);
 
             await owner.SendAsync(roomId, 1001, game.Start([ownerActor, guestActor]));
             var failure = JsonDocument.Parse((await owner.NextAsync(3006)).Text).RootElement;
@@ -67,8 +65,8 @@ public sealed class PreparedStartTests(ServerFixture realServer, PreparedStartFi
     [Fact]
     public async Task A_game_under_way_that_its_moves_made_starts_on_a_test_server_and_plays_on_by_the_rules_to_its_end()
     {
-        await using var room = await PlayingRoom.StartAsync(testServer, humans: 2, computers: 1, seed: Seed,
-            newGame: seats => TestGame.Prepared(Seed, 300, null, seats));
+        await using var room = await PlayingRoom.StartAsync(testServer, humans: 2, computers: 1,
+            newGame: (seed, seats) => TestGame.Prepared(seed, 300, null, seats));
         var guest = room.Players[1];
         // The guest's start is the prepared game as it stands.
         await guest.SendAsync(room.Id, 3005, new { });

@@ -78,11 +78,13 @@ public sealed class RoomAuthorityTests(ServerFixture fixture)
         "a free building",
         // A building worth more points than the game's building.
         "a building's points",
+        // The honest deal of a seed the master chose instead of the room's.
+        "the master's own seed",
     };
 
     [Theory]
     [MemberData(nameof(DoctoredStarts))]
-    public async Task AStartThatIsNotTheDealOfItsSeedIsRefusedAndReachesNobody(string doctoring)
+    public async Task AStartThatIsNotTheDealOfTheRoomsSeedIsRefusedAndReachesNobody(string doctoring)
     {
         var master = await RoomPlayer.SignInAsync(fixture);
         await using var _ = master;
@@ -91,10 +93,12 @@ public sealed class RoomAuthorityTests(ServerFixture fixture)
         await master.EnterAsync(roomId);
         await guest.EnterAsync(roomId);
         var actors = new[] { await master.JoinGameAsync(roomId), await guest.JoinGameAsync(roomId) };
-        var honest = TestGame.New(11, PlayerType.Human, PlayerType.Human);
+        var seed = master.SeedOf(roomId);
+        var honest = TestGame.New(seed, PlayerType.Human, PlayerType.Human);
         var text = StringZipper_core.UnzipFromBase64(honest.StartSave);
         var doctored = doctoring switch
         {
+            "the master's own seed" => TestGame.New(seed == int.MaxValue ? 1 : seed + 1, PlayerType.Human, PlayerType.Human).StartSave,
             "more goods" => Doctor(honest.StartSave, m => m.GetPlayerWithId(0)!.GoodsStorehouse.Goods.List[1] += 100),
             "a card's points" => StringZipper_core.ZipToBase64(ReplaceFirst(text, "\"GainVPsCardBonusComponent.<VPs>k__BackingField\":3", "\"GainVPsCardBonusComponent.<VPs>k__BackingField\":30")),
             "a free building" => StringZipper_core.ZipToBase64(ReplaceFirst(text, "\"GoodsStorehouse_core.Goods\":[0,2,0,1,0]", "\"GoodsStorehouse_core.Goods\":[0,0,0,0,0]")),
@@ -104,13 +108,13 @@ public sealed class RoomAuthorityTests(ServerFixture fixture)
 
         await master.SendAsync(roomId, 1001, new { save = doctored, actorsInGameId = seats });
         var refusal = Json((await master.NextAsync(3006)).Text);
-        // The honest start of the same seed still starts the game, and it is the first start the guest hears of.
+        // The honest start of the room's seed still starts the game, and it is the first start the guest hears of.
         await master.SendAsync(roomId, 1001, new { save = honest.StartSave, actorsInGameId = seats });
         await guest.NextAsync(1001);
         var received = await guest.ReadSaveAsync();
 
         Assert.Equal(1001, refusal.GetProperty("roomOpCode").GetInt64());
-        Assert.Contains("not the deal of its seed", refusal.GetProperty("error").GetString());
+        Assert.Contains(doctoring == "the master's own seed" ? "not dealt from the room's seed" : "not the deal of its seed", refusal.GetProperty("error").GetString());
         Assert.Equal(honest.StartSave, received);
     }
 
@@ -229,7 +233,7 @@ public sealed class RoomAuthorityTests(ServerFixture fixture)
         var capped = Json((await guest.NextAsync(3006)).Text).GetProperty("error").GetString();
         await guest.SendAsync(roomId, 1006, new { userId = invitees[0].Signed.UserId });
         var twice = Json((await guest.NextAsync(3006)).Text).GetProperty("error").GetString();
-        var game = TestGame.New(3, PlayerType.Human, PlayerType.Human);
+        var game = TestGame.New(owner.SeedOf(roomId), PlayerType.Human, PlayerType.Human);
         await owner.SendAsync(roomId, 1001, game.Start(["0", "1"]));
         await owner.NextAsync(1001);
         await using var outsider = await RoomPlayer.SignInAsync(fixture);

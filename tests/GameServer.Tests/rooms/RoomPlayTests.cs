@@ -155,8 +155,11 @@ public sealed class RoomPlayTests(ServerFixture fixture)
     public async Task TheEndOfTheGameEstablishesAResultWithEachActorsPlaceOnce()
     {
         // The server's game decides the places: the owner's seat comes second in this one.
-        var places = TestGame.FinalPlaces(11, Logic.PlayerType.Human, Logic.PlayerType.Human);
-        var (roomId, players) = await StartedAsync(2, seed: 11, humanSeats: [places[1], places[0]]);
+        var (roomId, players) = await StartedAsync(2, humanSeats: seed =>
+        {
+            var places = TestGame.FinalPlaces(seed, Logic.PlayerType.Human, Logic.PlayerType.Human);
+            return [places[1], places[0]];
+        });
         await using var _ = Disposing(players.Players);
         var (owner, guest) = (players.Players[0], players.Players[1]);
         await owner.SendAsync(roomId, 2002, new { endGameActorPlaces = new[] { new { actorId = 0, place = 2 }, new { actorId = 7, place = 1 } } });
@@ -212,7 +215,9 @@ public sealed class RoomPlayTests(ServerFixture fixture)
     private static AsyncDisposables Disposing(IEnumerable<RoomPlayer> players) => new([.. players]);
 
     /// <summary>A started room of seated users (the first owns it and is its master); each has read the start and the save.</summary>
-    private async Task<(string RoomId, PlayingRoom Room)> StartedAsync(int count, long timeLimit = 0, int seed = 7, IReadOnlyList<int>? humanSeats = null)
+    /// <summary>A started room of <paramref name="count"/> humans; <paramref name="humanSeats"/> seats them by the game of
+    /// the room's seed.</summary>
+    private async Task<(string RoomId, PlayingRoom Room)> StartedAsync(int count, long timeLimit = 0, Func<int, IReadOnlyList<int>>? humanSeats = null)
     {
         var players = new RoomPlayer[count];
         for (var i = 0; i < count; i++)
@@ -224,7 +229,7 @@ public sealed class RoomPlayTests(ServerFixture fixture)
             await player.EnterAsync(roomId);
             actors.Add(await player.JoinGameAsync(roomId));
         }
-        return (roomId, await PlayingRoom.StartInAsync(roomId, players, actors, [], seed, humanSeats));
+        return (roomId, await PlayingRoom.StartInAsync(roomId, players, actors, [], humanSeats?.Invoke(players[0].SeedOf(roomId))));
     }
 
     private sealed class AsyncDisposables(RoomPlayer[] players) : IAsyncDisposable

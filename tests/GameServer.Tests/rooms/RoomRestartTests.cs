@@ -70,6 +70,8 @@ public sealed class RoomRestartTests
             Assert.Equal(before.GetProperty("actorsData").GetRawText(), state.GetProperty("actorsData").GetRawText());
             Assert.Equal(before.GetProperty("humanActorsOrder").GetRawText(), state.GetProperty("humanActorsOrder").GetRawText());
             Assert.Equal(before.GetProperty("label").GetRawText(), state.GetProperty("label").GetRawText());
+            Assert.NotEqual(0, state.GetProperty("gameSeed").GetInt32());
+            Assert.Equal(before.GetProperty("gameSeed").GetInt32(), state.GetProperty("gameSeed").GetInt32());
             Assert.Equal("before the restart", state.GetProperty("chatMessageHistory")[0].GetProperty("chatMessage").GetString());
             Assert.Equal(ownerUser.Signed.UserId, state.GetProperty("masterClient").GetString());
             Assert.Equal(3, state.GetProperty("label").GetProperty("lobbyState").GetInt32());
@@ -142,7 +144,7 @@ public sealed class RoomRestartTests
             var kept = new List<(string RoomId, TestUser Guest, Logic.GameModel Model)>();
             await using (var first = await StartAsync(data))
             {
-                var rooms = await Task.WhenAll(Enumerable.Range(0, Rooms).Select(i => PlayingRoom.StartAsync(first, humans: 2, seed: 30 + i)));
+                var rooms = await Task.WhenAll(Enumerable.Range(0, Rooms).Select(i => PlayingRoom.StartAsync(first, humans: 2)));
                 try
                 {
                     // Every move is heard by the other player only once it is on disk; rooms move at the same time.
@@ -186,8 +188,8 @@ public sealed class RoomRestartTests
             int whileBothRan, afterTheEnd;
             await using (var first = await StartAsync(data))
             {
-                await using var ended = await PlayingRoom.StartAsync(first, humans: 2, seed: 5);
-                await using var running = await PlayingRoom.StartAsync(first, humans: 2, seed: 6);
+                await using var ended = await PlayingRoom.StartAsync(first, humans: 2);
+                await using var running = await PlayingRoom.StartAsync(first, humans: 2);
                 await running.PlayOneAsync();
                 whileBothRan = await GamesInMemoryAsync(first);
                 await ended.PlayToEndAsync();

@@ -161,12 +161,12 @@ public sealed class RoomTests(ServerFixture fixture)
         await using (guest)
         await using (third)
         {
-            var game = TestGame.New(3, Logic.PlayerType.Human, Logic.PlayerType.Human, Logic.PlayerType.Human);
+            var game = TestGame.New(owner.SeedOf(roomId), Logic.PlayerType.Human, Logic.PlayerType.Human, Logic.PlayerType.Human);
             await owner.SendAsync(roomId, 1001, game.Start(["0", "1", "2"]));
             var started = JsonDocument.Parse((await guest.NextAsync(1001)).Text).RootElement;
             var save = await guest.ReadSaveAsync();
             await owner.NextAsync(1001);
-            await owner.SendAsync(roomId, 1001, TestGame.New(4, Logic.PlayerType.Human, Logic.PlayerType.Human, Logic.PlayerType.Human).Start(["0", "1", "2"]));
+            await owner.SendAsync(roomId, 1001, TestGame.New(owner.SeedOf(roomId), Logic.PlayerType.Human, Logic.PlayerType.Human, Logic.PlayerType.Human).Start(["0", "1", "2"]));
             var second = JsonDocument.Parse((await owner.NextAsync(3006)).Text).RootElement;
 
             Assert.Equal(2, started.GetProperty("actorsInGameId").GetProperty("2").GetInt32());

@@ -15,7 +15,6 @@ public sealed class RankedResultTests(ServerFixture server)
         return (await owner.Socket.RpcAsync("create_match", JsonSerializer.Serialize(request))).Payload;
     }
 
-    private const int Seed = 5;
 
     /// <summary>A started room whose game the server will see end with the owner in <paramref name="ownerPlace"/>.</summary>
     private async Task<(string Room, string OwnerActor, string GuestActor)> StartedAsync(RoomPlayer owner, RoomPlayer guest, string roomType, int ownerPlace = 1)
@@ -25,9 +24,9 @@ public sealed class RankedResultTests(ServerFixture server)
         await guest.EnterAsync(room);
         var ownerActor = await owner.JoinGameAsync(room, "Ada");
         var guestActor = await guest.JoinGameAsync(room, "Bo");
-        var places = TestGame.FinalPlaces(Seed, Logic.PlayerType.Human, Logic.PlayerType.Human);
+        var places = TestGame.FinalPlaces(owner.SeedOf(room), Logic.PlayerType.Human, Logic.PlayerType.Human);
         var seats = ownerPlace == 1 ? places : places.Reverse().ToList();
-        _game = await PlayingRoom.StartInAsync(room, [owner, guest], [ownerActor, guestActor], [], Seed, seats);
+        _game = await PlayingRoom.StartInAsync(room, [owner, guest], [ownerActor, guestActor], [], seats);
         return (room, ownerActor, guestActor);
     }
 

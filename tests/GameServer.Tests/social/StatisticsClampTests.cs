@@ -86,7 +86,7 @@ public sealed class StatisticsClampTests(ServerFixture server)
             await player.EnterAsync(roomId);
             await player.JoinGameAsync(roomId);
         }
-        await owner.SendAsync(roomId, 1001, TestGame.New(3, Logic.PlayerType.Human, Logic.PlayerType.Human).Start(["0", "1"]));
+        await owner.SendAsync(roomId, 1001, TestGame.New(owner.SeedOf(roomId), Logic.PlayerType.Human, Logic.PlayerType.Human).Start(["0", "1"]));
         await owner.NextAsync(1001);
         await guest.NextAsync(1001);
         await guest.ReadSaveAsync();

@@ -37,8 +37,8 @@ public sealed class PlayingRoom : IAsyncDisposable
 
     /// <summary>Signs in the humans, seats them and the computer players, and starts the game; every player has read
     /// the start and the save, and nothing else is waiting.</summary>
-    public static async Task<PlayingRoom> StartAsync(ServerFixture fixture, int humans, int computers = 0, long timeLimit = 0, int seed = 7,
-        Func<PlayerType[], TestGame>? newGame = null)
+    public static async Task<PlayingRoom> StartAsync(ServerFixture fixture, int humans, int computers = 0, long timeLimit = 0,
+        Func<int, PlayerType[], TestGame>? newGame = null)
     {
         var players = new RoomPlayer[humans];
         for (var i = 0; i < humans; i++)
@@ -57,16 +57,18 @@ public sealed class PlayingRoom : IAsyncDisposable
             var added = await players[0].NextAsync(1003);
             computerActors.Add(System.Text.Json.JsonDocument.Parse(added.Text).RootElement.GetProperty("actorData").GetProperty("actorId").GetInt32().ToString());
         }
-        return await StartInAsync(roomId, players, actors, computerActors, seed, newGame: newGame);
+        return await StartInAsync(roomId, players, actors, computerActors, newGame: newGame);
     }
 
-    /// <summary>Starts the game of a room whose players took their seats: the human seats go to the players in the
-    /// order of <paramref name="humanSeats"/> (in-game ids; by default the model's human seats in order).</summary>
+    /// <summary>Starts the game of a room whose players took their seats, dealt from the room's seed as the master client
+    /// deals it: the human seats go to the players in the order of <paramref name="humanSeats"/> (in-game ids; by default
+    /// the model's human seats in order).</summary>
     public static async Task<PlayingRoom> StartInAsync(string roomId, RoomPlayer[] players, IReadOnlyList<string> humanActors,
-        IReadOnlyList<string> computerActors, int seed = 7, IReadOnlyList<int>? humanSeats = null, Func<PlayerType[], TestGame>? newGame = null)
+        IReadOnlyList<string> computerActors, IReadOnlyList<int>? humanSeats = null, Func<int, PlayerType[], TestGame>? newGame = null)
     {
         var types = Enumerable.Repeat(PlayerType.Human, players.Length).Concat(Enumerable.Repeat(PlayerType.AIEasy, computerActors.Count)).ToArray();
-        var game = newGame?.Invoke(types) ?? TestGame.New(seed, types);
+        var seed = players[0].SeedOf(roomId);
+        var game = newGame?.Invoke(seed, types) ?? TestGame.New(seed, types);
         humanSeats ??= Enumerable.Range(0, game.Seats.Count).Where(s => game.Seats[s] == PlayerType.Human).ToList();
         var bySeat = new Dictionary<int, RoomPlayer>();
         var actorOfSeat = new Dictionary<int, string>();

@@ -12,8 +12,22 @@ public sealed class RoomPlayer : IAsyncDisposable
         User = user;
         Socket = socket;
         socket.ReceivedMatchmakerMatched += matched => Matched.Add(matched);
-        socket.ReceivedMatchState += state => Messages.Add(new RoomMessage(state.OpCode, Encoding.UTF8.GetString(state.State), state.UserPresence?.UserId));
+        socket.ReceivedMatchState += state =>
+        {
+            var text = Encoding.UTF8.GetString(state.State);
+            // Noted before the message is seen, so that whoever awaits the state finds its seed.
+            if (state.OpCode == 3004 && JsonDocument.Parse(text).RootElement.TryGetProperty("state", out var room)
+                && room.TryGetProperty("gameSeed", out var seed))
+                _seeds[state.MatchId] = seed.GetInt32();
+            Messages.Add(new RoomMessage(state.OpCode, text, state.UserPresence?.UserId));
+        };
     }
+
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, int> _seeds = new(StringComparer.Ordinal);
+
+    /// <summary>The seed the server drew for the room's game, as the room's state last told this player.</summary>
+    public int SeedOf(string roomId) =>
+        _seeds.TryGetValue(roomId, out var seed) ? seed : throw new InvalidOperationException("No state of room " + roomId + " has come.");
 
     public TestUser User { get; }
 

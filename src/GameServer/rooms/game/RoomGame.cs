@@ -31,6 +31,8 @@ public sealed class RoomGame
         Remember();
     }
 
+    public const string NotTheRoomsSeed = "The start is not dealt from the room's seed.";
+
     /// <summary>Moves performed since the model was read.</summary>
     public int MovesSinceBase => _moves.Count;
 
@@ -43,16 +45,21 @@ public sealed class RoomGame
 
     public PlayerType TypeOf(int seat) => _model.GetPlayerType(seat);
 
-    /// <summary>The game of a room whose master client sent its start: a new game of the room's seats, not yet
-    /// played. The server deals it anew from the save's own setup and seed, and takes it only when the save is that
+    /// <summary>The game of a room whose master client sent its start: a new game of the room's seats dealt from the
+    /// room's <paramref name="seed"/>, not yet played. The server deals it anew from the save's own setup and seed, and takes it only when the save is that
     /// deal to the letter: a start whose cards, goods or piles were changed is not the game of its seed. A game the
     /// rules have not started yet is started here, as every client starts its own copy.</summary>
     /// <param name="acceptPrepared">A server set up for tests (<see cref="Hosting.ServerOptions.AcceptPreparedStarts"/>)
     /// also takes a game already under way, once the rules engine reaches it from that deal by its recorded moves.</param>
-    public static RoomGame? Start(string packedSave, out string error, bool acceptPrepared = false)
+    public static RoomGame? Start(string packedSave, int seed, out string error, bool acceptPrepared = false)
     {
         if (Read(packedSave, out error, out var sentText) is not { } model)
             return null;
+        if (model.Randomizer.TimeSeed != seed)
+        {
+            error = NotTheRoomsSeed;
+            return null;
+        }
         if (model.Timeline.DoneActions.List.Count > 0 && !model.IsGameInitlialized)
         {
             error = "The start save holds moves.";

@@ -39,4 +39,8 @@ public sealed class RoomStateRecord
     public DecisionsRecord? Decisions { get; set; }
 
     public List<JsonNode?> GameResults { get; set; } = [];
+
+    /// <summary>The seed the room's game is dealt from, drawn by the server when the room is made: the master client
+    /// deals the start from it, and a start of any other seed is refused, so no client can pick its deal.</summary>
+    public int GameSeed { get; set; }
 }

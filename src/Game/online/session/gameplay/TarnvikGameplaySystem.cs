@@ -20,7 +20,8 @@ public sealed class TarnvikGameplaySystem(IOnlineStartPreparation? startPreparat
             DebugLogger_core.LogError("Invalid newGameDataBase object type");
             return null;
         }
-        var model = new GameModel(data);
+        // The server takes only a start dealt from the seed it drew for the room.
+        var model = roomSystem?.RoomState?.gameSeed is > 0 and var seed ? new GameModel(data, seed) : new GameModel(data);
         return startPreparation?.Prepare(model) ?? model;
     }
 

@@ -32,4 +32,8 @@ public sealed class RoomState
     public DecisionsInRoomData_core? decisions;
 
     public GameResult?[]? gameResults;
+
+    /// <summary>The seed the server drew for the room's game; the master client deals the start from it. 0 when the
+    /// server sent none.</summary>
+    public int gameSeed;
 }

@@ -71,6 +71,13 @@ public class Randomizer_core : ICopyable_core<Randomizer_core>
     {
         if (listToShuffle.Count == 0)
             return listToShuffle;
+        if (listToShuffle.Count == 1)
+        {
+            // One element draws nothing; the generator is reseeded before every use, so skipping it changes no draw.
+            var alone = new List<T>(1) { listToShuffle[0] };
+            listToShuffle.Clear();
+            return alone;
+        }
         var generator = generatorFor(seedModifier);
         var result = new List<T>(listToShuffle.Count);
         while (listToShuffle.Count > 1)

@@ -15,28 +15,40 @@ public sealed class SubtractiveGenerator_core
     public SubtractiveGenerator_core(int seed) => Reseed(seed);
 
     /// <summary>Puts the generator into the state of a new one seeded with <paramref name="seed"/>, without allocating.</summary>
+    /// <remarks>The model reseeds for every draw, so this runs very often: the index arithmetic of the textbook form
+    /// (two remainders per step) is unrolled into steps and split loops that give the same state.</remarks>
     public void Reseed(int seed)
     {
         var subtraction = seed == int.MinValue ? MBIG : Math.Abs(seed);
         var mj = MSEED - subtraction;
-        _state[55] = mj;
+        Span<int> state = _state.AsSpan(0, 56);
+        state[55] = mj;
         var mk = 1;
+        var ii = 0;
         for (var i = 1; i < 55; i++)
         {
-            var ii = 21 * i % 55;
-            _state[ii] = mk;
+            // 21 × i mod 55, stepped.
+            ii += 21;
+            if (ii >= 55)
+                ii -= 55;
+            state[ii] = mk;
             mk = mj - mk;
             if (mk < 0)
                 mk += MBIG;
-            mj = _state[ii];
+            mj = state[ii];
         }
         for (var k = 1; k < 5; k++)
         {
-            for (var i = 1; i < 56; i++)
+            // Entry i takes away entry 1 + (i + 30) mod 55: i + 31 up to 24, i - 24 from 25 on.
+            for (var i = 1; i < 25; i++)
             {
-                _state[i] -= _state[1 + (i + 30) % 55];
-                if (_state[i] < 0)
-                    _state[i] += MBIG;
+                var value = state[i] - state[i + 31];
+                state[i] = value < 0 ? value + MBIG : value;
+            }
+            for (var i = 25; i < 56; i++)
+            {
+                var value = state[i] - state[i - 24];
+                state[i] = value < 0 ? value + MBIG : value;
             }
         }
         _inext = 0;

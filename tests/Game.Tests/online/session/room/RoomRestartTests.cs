@@ -26,7 +26,7 @@ public sealed class RoomRestartTests
     {
         using var data = new Tests.Support.TempFolder();
         using var pump = TestPump.Install();
-        var game = TestGame.New(7, Logic.PlayerType.Human, Logic.PlayerType.Human);
+        TestGame game;
         string lastSave, modelText, ownersNextMove;
         string roomId;
         (string, string, string) ownerUser, guestUser;
@@ -46,6 +46,7 @@ public sealed class RoomRestartTests
             guest.Enter(roomId, "pw-7");
             guest.TakeSeat("Guest");
             owner.Run(() => owner.Room.GetNumberOfPlayersInRoom() == 2, "both seats");
+            game = TestGame.New(owner.Room.RoomState!.gameSeed, Logic.PlayerType.Human, Logic.PlayerType.Human);
             owner.Room.StartGameInCurrentRoom(game.StartSave, new() { [0] = 0, [1] = 1 },
                 [new ActorInGameOrder { actorId = 0, order = 0 }, new ActorInGameOrder { actorId = 1, order = 1 }]);
             guest.RunUntilEvent("gameStarted");

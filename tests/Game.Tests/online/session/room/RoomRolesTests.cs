@@ -91,7 +91,7 @@ public sealed class RoomRolesTests(OnlineServerFixture server)
         {
             var model = NewGame(PlayerType.Human, PlayerType.Human, PlayerType.AIEasy);
             var ids = owner.Room.GetInGameActorsIdsFromRoomProperties().Keys.Order().Select((actor, seat) => (actor, seat)).ToDictionary(p => p.actor, p => p.seat);
-            var game = TestGame.New(1, PlayerType.Human, PlayerType.Human);
+            var game = TestGame.New(owner.Room.RoomState!.gameSeed, PlayerType.Human, PlayerType.Human);
             owner.Room.StartGameInCurrentRoom(game.StartSave, ids, [.. ids.Select(p => new ActorInGameOrder { actorId = p.Key, order = p.Value })]);
             owner.RunUntilEvent("gameStarted");
             guest.RunUntilEvent("gameStarted");

@@ -32,6 +32,77 @@ public sealed class RandomizerTests
         }
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(161803398)]
+    [InlineData(161803399)]
+    [InlineData(int.MaxValue)]
+    [InlineData(int.MinValue)]
+    [InlineData(-987654321)]
+    public void AReseededGeneratorDrawsAsTheTextbookGenerator(int seed)
+    {
+        // The generator is reused across draws: reseed it from another state first.
+        var generator = new SubtractiveGenerator_core(seed ^ 0x5bd1e995);
+        for (var i = 0; i < 7; i++)
+            generator.Next(0, 1000);
+        generator.Reseed(seed);
+        var textbook = new TextbookGenerator(seed);
+
+        for (var i = 0; i < 300; i++)
+            Assert.Equal(textbook.Next(), generator.Next(0, int.MaxValue));
+    }
+
+    // Knuth's subtractive generator written out plainly, remainders and all.
+    private sealed class TextbookGenerator
+    {
+        private const int MBIG = int.MaxValue;
+        private readonly int[] _seedArray = new int[56];
+        private int _inext;
+        private int _inextp = 21;
+
+        public TextbookGenerator(int seed)
+        {
+            var subtraction = seed == int.MinValue ? MBIG : Math.Abs(seed);
+            var mj = 161803398 - subtraction;
+            _seedArray[55] = mj;
+            var mk = 1;
+            for (var i = 1; i < 55; i++)
+            {
+                var ii = 21 * i % 55;
+                _seedArray[ii] = mk;
+                mk = mj - mk;
+                if (mk < 0)
+                    mk += MBIG;
+                mj = _seedArray[ii];
+            }
+            for (var k = 1; k < 5; k++)
+            {
+                for (var i = 1; i < 56; i++)
+                {
+                    _seedArray[i] -= _seedArray[1 + (i + 30) % 55];
+                    if (_seedArray[i] < 0)
+                        _seedArray[i] += MBIG;
+                }
+            }
+        }
+
+        public int Next()
+        {
+            if (++_inext >= 56)
+                _inext = 1;
+            if (++_inextp >= 56)
+                _inextp = 1;
+            var result = _seedArray[_inext] - _seedArray[_inextp];
+            if (result == MBIG)
+                result--;
+            if (result < 0)
+                result += MBIG;
+            _seedArray[_inext] = result;
+            return (int)(result * (1.0 / MBIG) * MBIG);
+        }
+    }
+
     [Fact]
     public void NegativeSeedsDrawLikeTheirMagnitude()
     {
