@@ -56,23 +56,37 @@ public sealed class UserListRankedPanel : UserListRankedPanel_core
 
     protected override void reassignRow(UserListRankedElement_core row, string previousUserId, IOnlineUser_core user, ListType listType)
     {
-        forgetRow(row);
-        (row as UserListRankedElement)?.UpdateLeagueImage(LeagueType.Invalid);
+        dropIcon(row);
         register(row, user.GetUserID(), listType);
-        applyFilterTo(row);
+        // Until the new user's record comes, the icon shows what is known of them, never the previous user's league.
+        (row as UserListRankedElement)?.UpdateLeagueImage(KnownLeagueOf(row));
+    }
+
+    public override void updateUserList(List<IOnlineUser_core> users, ListType listType)
+    {
+        base.updateUserList(users, listType);
+        if (listType == ListType.LAST_SEEN)
+            applyLeagueFilter();
     }
 
     protected override void forgetRow(UserListRankedElement_core row)
     {
-        foreach (var (id, list) in userWithRankingIcon.ToList())
-        {
-            list.Remove((UserListRankedElement)row);
-            if (list.Count == 0)
-                userWithRankingIcon.Remove(id);
-        }
+        dropIcon(row);
         foreach (var (id, entry) in listForLeagueFiltering.ToList())
             if (entry.Row == row)
                 listForLeagueFiltering.Remove(id);
+    }
+
+    private void dropIcon(UserListRankedElement_core row)
+    {
+        if (row is not UserListRankedElement ranked)
+            return;
+        foreach (var (id, list) in userWithRankingIcon.ToList())
+        {
+            list.Remove(ranked);
+            if (list.Count == 0)
+                userWithRankingIcon.Remove(id);
+        }
     }
 
     private void register(UserListRankedElement_core row, string userId, ListType listType)
@@ -82,8 +96,14 @@ public sealed class UserListRankedPanel : UserListRankedPanel_core
         if (!userWithRankingIcon.TryGetValue(userId, out var list))
             userWithRankingIcon[userId] = list = [];
         list.Add(ranked);
-        if (listType == ListType.LAST_SEEN && !listForLeagueFiltering.ContainsKey(userId))
+        if (listType != ListType.LAST_SEEN)
+            return;
+        // The entry follows the row that shows its user now (players swap places between deliveries) and keeps the
+        // league already known of them.
+        if (!listForLeagueFiltering.TryGetValue(userId, out var known))
             listForLeagueFiltering[userId] = (LeagueType.Invalid, ranked);
+        else if (!known.Row.IsAlive() || known.Row.UserId != userId)
+            listForLeagueFiltering[userId] = (known.League, ranked);
     }
 
     public override void OnLeaderboardRecordsOfUserIdsRefreshed(Dictionary<string, ILeaderboardRecord_core?> records)
@@ -101,6 +121,8 @@ public sealed class UserListRankedPanel : UserListRankedPanel_core
             if (listForLeagueFiltering.TryGetValue(id, out var entry) && entry.Row.IsAlive())
                 listForLeagueFiltering[id] = (league, entry.Row);
         }
+        // A league that arrives under a filter shows or hides its row at once, not at the next toggle.
+        applyLeagueFilter();
     }
 
     public void onLeagueFilterSelected(LeagueType leagueType, bool isOn)
@@ -114,18 +136,19 @@ public sealed class UserListRankedPanel : UserListRankedPanel_core
             currentLeagueFilter = LeagueType.Invalid;
         else
             return;
-        foreach (var (_, entry) in listForLeagueFiltering)
-            if (entry.Row.IsAlive())
-                entry.Row.Owner.SetActive(currentLeagueFilter == LeagueType.Invalid || entry.League == currentLeagueFilter);
+        applyLeagueFilter();
     }
 
-    private void applyFilterTo(UserListRankedElement_core row)
+    /// <summary>The league a last-seen row's user is known to be in; Invalid until their record arrives.</summary>
+    public LeagueType KnownLeagueOf(UserListRankedElement_core row) =>
+        listForLeagueFiltering.TryGetValue(row.UserId, out var entry) && entry.Row == row ? entry.League : LeagueType.Invalid;
+
+    // Only the last-seen rows are filtered; a user whose league is not known yet is hidden by any filter.
+    private void applyLeagueFilter()
     {
-        var entry = listForLeagueFiltering.Values.FirstOrDefault(e => e.Row == row);
-        if (entry.Row is not null)
-            row.Owner.SetActive(currentLeagueFilter == LeagueType.Invalid || entry.League == currentLeagueFilter);
-        else
-            row.Owner.SetActive(true);
+        foreach (var row in lastSeenList)
+            if (row.IsAlive())
+                row.Owner.SetActive(currentLeagueFilter == LeagueType.Invalid || KnownLeagueOf(row) == currentLeagueFilter);
     }
 
     protected override void updateRankedInformationPanel(ILeaderboardRecord_core? record)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pelmor.ControllersAndViews.Input;
 using Pelmor.ControllersAndViews.Input.Interactability;
 using Pelmor.Flow;
+using Pelmor.Logic.Enums;
 using Pelmor.Online.Menus;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
@@ -199,20 +200,36 @@ public static class UsersWindowsBuilder
         layout.ChildControlWidth = true;
         layout.ChildForceExpandHeight = false;
         layout.Spacing = 4;
-        (SceneObject Header, RectTransform Content, TextLabel Label) section(string name, string key)
+        (SceneObject Header, RectTransform Content, TextLabel Label) section(string name, string key, Action<RectTransform>? underHeading = null)
         {
-            var label = MenuLook.Text(name + " Heading", stack, key, 22, SettingsLook.Accent, TextAnchor.MiddleLeft);
-            label.Owner.AddComponent<LayoutElement>().PreferredHeight = 32;
+            SceneObject header;
+            TextLabel label;
+            if (underHeading is null)
+            {
+                label = MenuLook.Text(name + " Heading", stack, key, 22, SettingsLook.Accent, TextAnchor.MiddleLeft);
+                label.Owner.AddComponent<LayoutElement>().PreferredHeight = 32;
+                header = label.Owner;
+            }
+            else
+            {
+                var box = (RectTransform)new SceneObject(name + " Header", new RectTransform(), stack).Transform;
+                box.Owner.AddComponent<LayoutElement>().PreferredHeight = 70;
+                label = MenuLook.Text(name + " Heading", box, key, 22, SettingsLook.Accent, TextAnchor.MiddleLeft);
+                SettingsLook.Place(label, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -32), Vector2.Zero);
+                underHeading(box);
+                header = box.Owner;
+            }
             var content = (RectTransform)new SceneObject(name, new RectTransform(), stack).Transform;
             var rows = content.Owner.AddComponent<VerticalLayoutGroup>();
             rows.ChildControlHeight = true;
             rows.ChildControlWidth = true;
             rows.ChildForceExpandHeight = false;
             rows.Spacing = 2;
-            return (label.Owner, content, label);
+            return (header, content, label);
         }
         var friends = section("Friends", FriendsKey);
-        var seen = section("Last Seen", UserListRankedPanel_core.LastSeenHeadingKey);
+        Toggle[] filters = [];
+        var seen = section("Last Seen", UserListRankedPanel_core.LastSeenHeadingKey, box => filters = leagueFilterStrip(box));
         var opponents = section("Opponents", OpponentsKey);
         var list = rect.Owner.AddComponent<UserListRankedPanel>();
         list.menuWindowsGameplayNavigator = navigator;
@@ -224,11 +241,45 @@ public static class UsersWindowsBuilder
         list.friendsHeaderContent = friends.Header;
         list.friendsContent = friends.Content;
         list.lastSeenHeaderContent = seen.Header;
+        list.playersLeagueFilterButtons = filters;
+        list.leagueFilters = [.. filters.Select(f => f.GetComponent<SelectableComponent>()!)];
         list.lastSeenContent = seen.Content;
         list.opponenstHeaderContent = opponents.Header;
         list.opponenstContent = opponents.Content;
         return list;
     }
+
+    /// <summary>The league filters under the last-seen heading, one toggle per league from the lowest; at most one is
+    /// on, and with none on everyone shows.</summary>
+    private static Toggle[] leagueFilterStrip(RectTransform header)
+    {
+        var strip = (RectTransform)new SceneObject("League Filters", new RectTransform(), header).Transform;
+        SettingsLook.Place(strip, Vector2.Zero, new Vector2(1, 0), Vector2.Zero, new Vector2(0, 34));
+        var group = strip.Owner.AddComponent<ToggleGroup>();
+        group.AllowSwitchOff = true;
+        var look = new SettingsLook();
+        var filters = new Toggle[LeagueFilterLeagues.Length];
+        for (var i = 0; i < filters.Length; i++)
+        {
+            var plate = look.Rounded("League " + LeagueFilterLeagues[i], strip, SettingsLook.RowSprite, new Color(1f, 1f, 1f, 0.5f));
+            plate.RaycastTarget = true;
+            MenuLook.At(plate, new Vector2(0, 0.5f), new Vector2(17 + i * 38, 0), new Vector2(34, 34));
+            var mark = look.Rounded("On", plate.Transform, SettingsLook.RowSprite, SettingsLook.Accent);
+            SettingsLook.Fill(mark);
+            var icon = MenuLook.Picture("Icon", plate.Transform, SpritesManager.GetLeagueIconName(LeagueFilterLeagues[i]));
+            SettingsLook.Fill(icon, 4);
+            var toggle = plate.Owner.AddComponent<Toggle>();
+            toggle.TargetGraphic = plate;
+            toggle.Graphic = mark;
+            toggle.Group = group;
+            plate.Owner.AddComponent<SelectableComponentUI>();
+            filters[i] = toggle;
+        }
+        return filters;
+    }
+
+    /// <summary>The leagues of the last-seen filters, in the panel's order: toggle i stands for league i + 1.</summary>
+    public static readonly LeagueType[] LeagueFilterLeagues = [LeagueType.Farmers, LeagueType.Lumberjack, LeagueType.Potter, LeagueType.StoneMason, LeagueType.Goldsmith];
 
     private static SceneObject userRow(RectTransform parent)
     {

@@ -181,10 +181,13 @@ public partial class LobbySystem_core
         catch (Exception e)
         {
             DebugLogger_core.LogWarning("Sending the invitation failed " + OnlineLogText.Safe(e.ToString()));
-            return;
         }
-        OnPlayerInvited?.Invoke(userId);
+        // OnPlayerInvited waits for the server's answer (the room's list of invitations then holds the user): raised
+        // on the send, it had the rows offer the invitation again until that answer came.
     }
+
+    /// <summary>The server took an invitation of the current room: the room's invitations now list the user.</summary>
+    internal void onInvitationListed(string userId) => OnPlayerInvited?.Invoke(userId);
 
     private async Task RefuseInvitation(string roomId)
     {

@@ -287,6 +287,7 @@ public class MatchStateOperator_core
             Array.Resize(ref players, players.Length + 1);
             players[^1] = new InvitedPlayerID { userId = userId, currentInvitationStatus = InvitationStatus.Sent };
             state.invitationsData.players = players;
+            (lobbySystem as LobbySystem_core)?.onInvitationListed(userId);
         }
         if (state.invitationsData?.players is not { Length: > 0 })
             DebugLogger_core.LogError("Filling the list of invited players went wrong.");

@@ -16,14 +16,24 @@ namespace Pelmor.Tests.Game.Gameplay.Screen;
 /// </summary>
 public sealed class EndingWarningThroughReplayTests
 {
+    /// <summary>Where the resumed game stands: at a computer's turn start before its warning (as an online copy is
+    /// wound back), or within a computer's turn after every player was warned (as the game's program left it).</summary>
+    public enum Stand
+    {
+        TurnStartBeforeWarning,
+        WithinTurnAfterEveryWarning,
+    }
+
     [Theory]
-    [InlineData(21)]
-    [InlineData(5)]
-    [InlineData(13)]
-    public void The_start_up_replay_ends_where_the_game_stood_with_every_warning_as_it_was(int seed)
+    [InlineData(21, Stand.TurnStartBeforeWarning)]
+    [InlineData(5, Stand.TurnStartBeforeWarning)]
+    [InlineData(13, Stand.TurnStartBeforeWarning)]
+    [InlineData(2, Stand.WithinTurnAfterEveryWarning)]
+    [InlineData(5, Stand.WithinTurnAfterEveryWarning)]
+    public void The_start_up_replay_ends_where_the_game_stood_with_every_warning_as_it_was(int seed, Stand stand)
     {
         GameModelBase_core.CleanInstance();
-        var saved = nearTheEnd(seed);
+        var saved = stand == Stand.TurnStartBeforeWarning ? nearTheEnd(seed) : withinTheLastComputerTurn(seed);
         var loaded = ModelSerializer.Default.FromBytes<GameModel>(ModelSerializer.Default.ToBytes(saved));
         loaded.InitializeAfterLoadFromSave();
         var clock = new Pelmor.Platform.Core.ManualClock();
@@ -72,6 +82,28 @@ public sealed class EndingWarningThroughReplayTests
 
     private static string warnings(GameModel model) =>
         string.Join(",", model.Players.Select(p => p.Id + "=" + model.EndingWarningData.HasWarningBeenShown(p.Id)));
+
+    /// <summary>A seeded game of one human and two computers in its last round, every player warned of the end, within
+    /// a computer's turn.</summary>
+    private static GameModel withinTheLastComputerTurn(int seed)
+    {
+        var model = new GameModel(GameplayScene.OneHumanAgainstComputers(2), seed);
+        model.StartGame();
+        var random = new Pelmor.Logic.AI.RandomAI(seed);
+        for (var move = 0; move < 20_000 && model.CurrentGamePhase != GamePhase.EndGame; move++)
+        {
+            int owner = model.GetFirstExpectedOwnerId();
+            if (model.getEndGameReason().IsGameEnded() && model.Players.All(p => model.EndingWarningData.HasWarningBeenShown(p.Id)))
+            {
+                if (model.CurrentGamePhase == GamePhase.Phase2 && model.GetPlayerType(owner) != PlayerType.Human
+                    && model.TurnOwnerPlayerId == owner && model.GetFirstExpected() is not StartPhaseTwoTurnEAD)
+                    return model;
+                break;
+            }
+            random.GenerateMoveInfo(model, owner, PlayerType.AIEasy);
+        }
+        throw new InvalidOperationException("the game of seed " + seed + " is in no computer's turn once every player was warned");
+    }
 
     /// <summary>
     /// A seeded game of one human and three computers in its last round, wound back (as an online copy is for another

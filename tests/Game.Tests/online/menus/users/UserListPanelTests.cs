@@ -25,6 +25,7 @@ public sealed class UserListPanelTests : IDisposable
     private readonly UserListRankedPanel _panel;
     private OnLeaderboardRecordsOfUserIdsEvent_core? _records;
     private OnUsersListReceivedEventHandler? _lastSeenEvent;
+    private OnUsersListReceivedEventHandler? _friendsEvent;
     private readonly ISystemsProvider_core _provider;
     private readonly IProfanitySystem_core _filter;
     private readonly ILeaderboardController_core _season;
@@ -44,6 +45,7 @@ public sealed class UserListPanelTests : IDisposable
             ["GetCachedFriendList"] = _ => _friends.ToList(),
             ["RequestRefreshFriendList"] = _ => true,
             ["add_OnLastOnlineUsersListReceived"] = a => _lastSeenEvent += (OnUsersListReceivedEventHandler)a[0]!,
+            ["add_OnFriendsListReceived"] = a => _friendsEvent += (OnUsersListReceivedEventHandler)a[0]!,
         });
         var actors = FakeInterface.Create<IActorsSystem_core>(new() { ["IsLocalPlayerRoomOwner"] = _ => true, ["GetActorIdForUserID"] = _ => -1 });
         var provider = FakeInterface.Create<ISystemsProvider_core>(new()
@@ -106,6 +108,64 @@ public sealed class UserListPanelTests : IDisposable
         Assert.False(_panel.LastSeenRows[0].Owner.ActiveSelf);
         _panel.onLeagueFilterSelected(LeagueType.Farmers, false);
         Assert.True(_panel.LastSeenRows[0].Owner.ActiveSelf);
+    }
+
+    private static ILeaderboardRecord_core scoreIn(LeagueType league) => score(RankedHelper.GetPointsRange(league)!.Value.Lowest);
+
+    /// <summary>The last-seen players a player sees now, top to bottom.</summary>
+    private List<string> seenShown() => [.. _panel.LastSeenRows.Where(r => r.Owner.ActiveInHierarchy).Select(r => r.UserId)];
+
+    [Fact]
+    public void The_league_toggles_show_only_the_last_seen_players_of_their_league_and_never_hide_a_friend()
+    {
+        _lastSeenEvent!([user("u-a", "Ada"), user("u-b", "Bo"), user("u-c", "Cy")]);
+        _friendsEvent!([user("u-a", "Ada")]);
+        _ui.Frames(1);
+        _records!(new Dictionary<string, ILeaderboardRecord_core?> { ["u-a"] = scoreIn(LeagueType.Farmers), ["u-b"] = scoreIn(LeagueType.Potter) });
+        var toggles = _panel.playersLeagueFilterButtons;
+        Assert.True(toggles.All(t => t.Owner.ActiveInHierarchy));
+        Assert.Equal(["u-a", "u-b", "u-c"], seenShown());
+
+        toggles[0].Press();
+        Assert.Equal(["u-a"], seenShown());
+        // A lit toggle goes out when another is pressed; Cy, whose league is not known yet, stays hidden.
+        toggles[2].Press();
+        Assert.Equal((false, true), (toggles[0].IsOn, toggles[2].IsOn));
+        Assert.Equal(["u-b"], seenShown());
+        // Cy's league, when it arrives, shows Cy at once.
+        _records!(new Dictionary<string, ILeaderboardRecord_core?> { ["u-c"] = scoreIn(LeagueType.Potter) });
+        Assert.Equal(["u-b", "u-c"], seenShown());
+        // A newcomer under the filter waits for their league before they show.
+        _lastSeenEvent!([user("u-a", "Ada"), user("u-b", "Bo"), user("u-c", "Cy"), user("u-d", "Di")]);
+        _ui.Frames(1);
+        Assert.Equal(["u-b", "u-c"], seenShown());
+        toggles[4].Press();
+        Assert.Empty(seenShown());
+        // Ada's friends row is never filtered.
+        Assert.True(_panel.FriendsRows.Single().Owner.ActiveInHierarchy);
+
+        toggles[4].Press();
+        Assert.False(toggles.Any(t => t.IsOn));
+        Assert.Equal(["u-a", "u-b", "u-c", "u-d"], seenShown());
+    }
+
+    [Fact]
+    public void Players_who_swap_places_keep_their_leagues_under_the_filter()
+    {
+        _records!(new Dictionary<string, ILeaderboardRecord_core?> { ["u-a"] = scoreIn(LeagueType.Farmers), ["u-b"] = scoreIn(LeagueType.Potter) });
+        _panel.playersLeagueFilterButtons[0].Press();
+        Assert.Equal(["u-a"], seenShown());
+
+        _lastSeenEvent!([user("u-b", "Bo"), user("u-a", "Ada")]);
+        _ui.Frames(1);
+        Assert.Equal(["u-b", "u-a"], _panel.LastSeenRows.Select(r => r.UserId));
+        Assert.Equal(["u-a"], seenShown());
+        Assert.Equal(LeagueType.Farmers, _panel.KnownLeagueOf(_panel.LastSeenRows[1]));
+        // Both rows show other users now, so both ask for their records; the icons follow the answer.
+        Assert.Equal("u-b,u-a", _recordRequests[^1]);
+        _records!(new Dictionary<string, ILeaderboardRecord_core?> { ["u-a"] = scoreIn(LeagueType.Farmers), ["u-b"] = scoreIn(LeagueType.Potter) });
+        Assert.Equal((LeagueType.Potter, LeagueType.Farmers), (leagueOf(0), leagueOf(1)));
+        Assert.Equal(["u-a"], seenShown());
     }
 
     [Fact]

@@ -1,0 +1,145 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Runtime;
+using Pelmor.App;
+using Pelmor.ControllersAndViews;
+using Pelmor.Logic;
+using Pelmor.Logic.AI;
+using Pelmor.Managers;
+using Pelmor.Platform.Core;
+using Pelmor.Platform.Injection;
+using Pelmor.Platform.Raylib;
+using Pelmor.Platform.Storage;
+
+namespace Pelmor.Bench.Gameplay;
+
+/// <summary>
+/// A whole game of four computer players on screen, every frame measured: the game's own scene in a hidden window
+/// (under xvfb-run: Mesa software GL) with its animations, sounds' bookkeeping, log file and autosaves as in the
+/// program, from the first frame to the final scoring. The computers are the seeded random player, so the figures
+/// are the screen's and the saves', not the search's; the search answers between frames, so every run plays the same
+/// game. The clock moves a sixtieth of a second a frame. Printed: the distribution of the managed side, GL's and the
+/// whole frame, the bytes each frame allocated, the collector's pauses inside frames (the longest with the generation
+/// collected) and the collections of each generation.
+/// </summary>
+/// <remarks><c>xvfb-run -a dotnet run -c Release --project bench -- screen-game [--width=1280] [--animation-speed=1]
+/// [--latency=SustainedLowLatency|Interactive|Batch]</c>.</remarks>
+public static class ScreenGameReport
+{
+    private const int Seed = 5;
+    private const int FrameLimit = 400_000;
+
+    private readonly record struct Frame(int Index, double Managed, double Backend, long Allocated, double Pause, int Generation);
+
+    public static void Run(string[] args)
+    {
+        var width = int.Parse(option(args, "--width=") ?? "1280", CultureInfo.InvariantCulture);
+        var speed = float.Parse(option(args, "--animation-speed=") ?? "1", CultureInfo.InvariantCulture);
+        var latency = option(args, "--latency=") is { } l ? Enum.Parse<GCLatencyMode>(l) : GCLatencyMode.SustainedLowLatency;
+        var folder = Directory.CreateTempSubdirectory("pelmor-bench-screen-game-").FullName;
+        var clock = new ManualClock();
+        using (var log = new LogFileConsoleSink(folder))
+        {
+            PlatformConsole_core.SetSink(log);
+            using var app = RaylibHost.Open(width, width * 9 / 16, "bench", hidden: true, PelmorApp.Compose(new HostOptions
+            {
+                Clock = clock,
+                DataFolder = new DataFolder(folder),
+                Preferences = new InMemoryPreferences(),
+                ProjectInstallers = [new DelegateInstaller(c => c.Bind<GameplayAISearch>().FromInstance(new GameplayAISearch(() => new RandomAI(Seed))).AsSingle())],
+                BeforeFirstScene = [host => host.ProjectContainer.Resolve<GlobalPrefs_core>().AnimationTimeScale = speed],
+            }, openMenu: false), targetFrameRate: 0);
+            if (app is null)
+            {
+                Console.Error.WriteLine("No display: run under xvfb-run -a.");
+                return;
+            }
+            GameModelBase_core.CleanInstance();
+            GameplayScene.MakeCurrent(fourComputers(), Seed);
+            app.Host.SceneManager.LoadAsync(SceneNames.Gameplay);
+            GCSettings.LatencyMode = latency;
+            var frames = play(app, clock);
+            report(frames, width, speed);
+        }
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // The temp folder goes with the machine's cleanup.
+        }
+    }
+
+    private static List<Frame> play(RaylibHost app, ManualClock clock)
+    {
+        var frames = new List<Frame>();
+        GameplaySceneRoot? scene = null;
+        var collectionsAtStart = new[] { GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2) };
+        var wall = Stopwatch.StartNew();
+        while (frames.Count < FrameLimit)
+        {
+            clock.Advance(1.0 / 60.0);
+            int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
+            var paused = GC.GetTotalPauseDuration();
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            app.Host.Step();
+            var whole = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            var pause = (GC.GetTotalPauseDuration() - paused).TotalMilliseconds;
+            var generation = GC.CollectionCount(2) > gen2 ? 2 : GC.CollectionCount(1) > gen1 ? 1 : GC.CollectionCount(0) > gen0 ? 0 : -1;
+            var backend = app.Renderer.LastPresentTime.TotalMilliseconds;
+            frames.Add(new Frame(frames.Count, Math.Max(0, whole - backend), backend, GC.GetAllocatedBytesForCurrentThread() - allocated, pause, generation));
+            scene ??= app.Host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponent<GameplaySceneRoot>()).FirstOrDefault(r => r is not null);
+            (scene?.Controller?.AiHelper as Pelmor.AIHelper.AIHelper)?.WaitForSearch();
+            if (scene?.Controller?.currentState is GameEndState)
+                break;
+            if (frames.Count % 5000 == 0)
+                Console.Error.WriteLine("  " + frames.Count + " frames, round " + ((GameModel?)GameModelBase_core.Instance)?.CurrentRoundNumber + ", " + wall.Elapsed.TotalSeconds.ToString("F0", CultureInfo.InvariantCulture) + " s");
+        }
+        if (scene?.Controller?.currentState is not GameEndState)
+            throw new InvalidOperationException("the game did not reach its end on screen in " + frames.Count + " frames");
+        // The last autosave's write belongs to the game.
+        app.Host.ProjectContainer.TryResolve<GameDataManager_core>()?.Flush();
+        Console.WriteLine("collections in the game: gen0 " + (GC.CollectionCount(0) - collectionsAtStart[0]) + ", gen1 " + (GC.CollectionCount(1) - collectionsAtStart[1])
+            + ", gen2 " + (GC.CollectionCount(2) - collectionsAtStart[2]) + "; played in " + wall.Elapsed.TotalSeconds.ToString("F0", CultureInfo.InvariantCulture) + " s");
+        return frames;
+    }
+
+    private static NewGameData fourComputers()
+    {
+        var data = GameplayScene.OneHumanAgainstComputers(3, PlayerType.AIMedium);
+        foreach (var player in data.PlayersData!)
+            player.PlayerType = PlayerType.AIMedium;
+        return data;
+    }
+
+    private static void report(List<Frame> frames, int width, float speed)
+    {
+        static string ms(double v) => v.ToString("F2", CultureInfo.InvariantCulture);
+        static double at(List<double> sorted, double share) => sorted[Math.Clamp((int)Math.Ceiling(share * sorted.Count) - 1, 0, sorted.Count - 1)];
+        string distribution(Func<Frame, double> of)
+        {
+            var sorted = frames.Select(of).Order().ToList();
+            return "median " + ms(at(sorted, 0.5)) + ", p95 " + ms(at(sorted, 0.95)) + ", p99 " + ms(at(sorted, 0.99)) + ", p99.9 " + ms(at(sorted, 0.999)) + ", longest " + ms(sorted[^1]);
+        }
+        var allocated = frames.Select(f => (double)f.Allocated).Order().ToList();
+        Console.WriteLine("screen " + width + "x" + width * 9 / 16 + ", animations at " + speed + "x, " + frames.Count + " frames, latency mode " + GCSettings.LatencyMode
+            + (GCSettings.IsServerGC ? ", server GC" : ", workstation GC"));
+        Console.WriteLine("  managed ms: " + distribution(f => f.Managed));
+        Console.WriteLine("  GL ms: " + distribution(f => f.Backend));
+        Console.WriteLine("  whole frame ms: " + distribution(f => f.Managed + f.Backend));
+        Console.WriteLine("  allocated per frame on the main thread, bytes: median " + at(allocated, 0.5) + ", p95 " + at(allocated, 0.95) + ", most " + allocated[^1]
+            + "; in all " + (allocated.Sum() / 1e6).ToString("F1", CultureInfo.InvariantCulture) + " MB");
+        var paused = frames.Where(f => f.Pause > 0).Select(f => f.Pause).Order().ToList();
+        Console.WriteLine("  frames with a collector pause: " + paused.Count + ", over 5 ms: " + paused.Count(p => p > 5)
+            + (paused.Count == 0 ? "" : "; pause median " + ms(at(paused, 0.5)) + " ms, p95 " + ms(at(paused, 0.95)) + " ms, longest " + ms(paused[^1]) + " ms"));
+        foreach (var f in frames.Where(f => f.Pause > 0).OrderByDescending(f => f.Pause).Take(6))
+            Console.WriteLine("    pause " + ms(f.Pause) + " ms in frame " + f.Index + " (gen" + f.Generation + "; managed " + ms(f.Managed) + " ms)");
+        foreach (var f in frames.OrderByDescending(f => f.Managed).Take(6))
+            Console.WriteLine("    managed " + ms(f.Managed) + " ms in frame " + f.Index + " (pause " + ms(f.Pause) + " ms, " + f.Allocated + " B allocated)");
+    }
+
+    private static string? option(string[] args, string name) =>
+        args.FirstOrDefault(a => a.StartsWith(name, StringComparison.Ordinal))?[name.Length..];
+}
