@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pelmor.Logic.Enums;
 using Pelmor.Platform.Render;
 using Pelmor.Platform.UI;
 
@@ -56,4 +57,14 @@ public static class ScreenBlobs
             }
         return count;
     }
+
+    /// <summary>Whether a pixel is of a player colour's hue, as its figures are drawn (light and shade alike).</summary>
+    public static bool IsOfColour(Vector4 p, PlayerColor colour) => colour switch
+    {
+        PlayerColor.Blue => p.Z > p.X + 0.2f && p.Z > p.Y,
+        PlayerColor.Green => p.Y > p.X + 0.2f && p.Y > p.Z + 0.2f,
+        PlayerColor.Red => p.X > p.Y + 0.3f && p.X > p.Z + 0.3f,
+        PlayerColor.Yellow => p.X > p.Z + 0.4f && p.Y > p.Z + 0.3f,
+        _ => false,
+    };
 }
