@@ -46,15 +46,15 @@ public sealed class LayeringTests
     }
 
     [Fact]
-    public void ViewsAndAnimationsShowTheGameTheyAreGivenNotTheCurrentOne()
+    public void TheGameScreenShowsAndPlaysTheGameItIsGivenNotTheCurrentOne()
     {
-        // A view reads the model its builder gave it (the controller's in a game); the process-wide current model
-        // would show another game's copy (a replay, an online copy, the game of another test).
+        // Views, animations, states, the tutorial's steps and the headless match read the model their builder gave
+        // them (the controller's in a game); the process-wide current model would be another game's copy (a replay,
+        // an online copy, the game of another test).
         var current = new System.Text.RegularExpressions.Regex(@"\bGameModel(Base_core)?\s*\.\s*Instance\b");
         var game = Path.Combine(repositoryRoot(), "src", "Game", "game");
-        var offenders = new[] { "views", "animations" }
-            .SelectMany(room => Directory.EnumerateFiles(Path.Combine(game, room), "*.cs", SearchOption.AllDirectories))
-            .Where(file => !file.Split(Path.DirectorySeparatorChar).Contains("obj"))
+        var offenders = Directory.EnumerateFiles(game, "*.cs", SearchOption.AllDirectories)
+            .Where(file => !file.Split(Path.DirectorySeparatorChar).Intersect(["obj", "bin"]).Any())
             .SelectMany(file => File.ReadLines(file).Select((line, i) => (file, line, i)))
             .Where(l => current.IsMatch(l.line))
             .Select(l => Path.GetRelativePath(game, l.file) + ":" + (l.i + 1))

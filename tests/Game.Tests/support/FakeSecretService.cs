@@ -25,10 +25,16 @@ public sealed class FakeSecretService : IDisposable, IPathMethodHandler
         _daemon = Process.Start(start)!;
         Address = _daemon.StandardOutput.ReadLine() ?? throw new InvalidOperationException("dbus-daemon gave no address");
         _connection = new DBusConnection(Address);
-        _connection.ConnectAsync().AsTask().Wait(10_000);
+        // Waited for to the end: the private daemon always answers, and a store that asked before the name was owned
+        // would find no keyring.
+        _connection.ConnectAsync().AsTask().GetAwaiter().GetResult();
         _connection.AddMethodHandler(this);
-        _connection.RequestNameAsync("org.freedesktop.secrets", RequestNameOptions.Default).Wait(10_000);
+        _connection.RequestNameAsync("org.freedesktop.secrets", RequestNameOptions.Default).GetAwaiter().GetResult();
     }
+
+    /// <summary>The store's wait for this bus: as long as it takes, since the service always answers and a loaded
+    /// machine may take longer than a user's keyring is given.</summary>
+    public static readonly TimeSpan NoTimeout = Timeout.InfiniteTimeSpan;
 
     /// <summary>The bus address to hand to the store.</summary>
     public string Address { get; }

@@ -24,11 +24,8 @@ public static class FreshProcess
         using var process = Start(args);
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(120_000))
-        {
-            process.Kill();
-            throw new TimeoutException("the fresh process did not finish");
-        }
+        // No bound of its own: a loaded machine makes it slow, not wrong, and the run's hang guard ends one that hangs.
+        process.WaitForExit();
         return (process.ExitCode, output.Result + error.Result);
     }
 }

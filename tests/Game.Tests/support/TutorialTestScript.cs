@@ -32,9 +32,9 @@ public sealed class ScriptStep : ScriptableTutorialElement_core
 
     public override TutorialElementExecutionType GetExecutionType() => _type;
 
-    public override ExpectedActionData_core GetEAD() => _ead();
+    public override ExpectedActionData_core GetEAD(Logic.Board board) => _ead();
 
-    public override PerformedActionData_core GetPAD() => _pad();
+    public override PerformedActionData_core GetPAD(Logic.Board board) => _pad();
 
     public override void viewChangesOnAutomaticAction(TutorialController_core tutorialController, bool isAnimated)
     {

@@ -7,7 +7,6 @@ using Pelmor.Tools;
 namespace Pelmor.Tests.Tools;
 
 /// <summary>The developers' online test keys against the game server run as its own process.</summary>
-[Collection(HostCollection.Name)]
 public sealed class OnlineTestKeysTests(OnlineServerFixture server) : IClassFixture<OnlineServerFixture>
 {
     [Fact]

@@ -13,7 +13,6 @@ using Pelmor.Tools;
 
 namespace Pelmor.Tests.Tools;
 
-[Collection(HostCollection.Name)]
 public sealed class TestComponentsTests : IDisposable
 {
     private readonly UiTestHost _host = new();

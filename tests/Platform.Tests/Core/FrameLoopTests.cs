@@ -102,6 +102,53 @@ public sealed class FrameLoopTests
         Assert.True(running.IsCompletedSuccessfully);
     }
 
+    private sealed class RecordingContext : SynchronizationContext
+    {
+        public int Posts;
+
+        public override void Post(SendOrPostCallback d, object? state) => Interlocked.Increment(ref Posts);
+    }
+
+    [Fact]
+    public void WorkAFrameAwaitsComesBackToTheHostsFramesWhateverContextTheCallerOfStepHas()
+    {
+        using var t = new TestHost();
+        var previous = SynchronizationContext.Current;
+        // A test runner's context around the test body: what it is handed waits for it, not for a frame.
+        var caller = new RecordingContext();
+        SynchronizationContext.SetSynchronizationContext(caller);
+        try
+        {
+            var reply = new TaskCompletionSource();
+            SynchronizationContext? inFrame = null;
+            var resumedFrame = -1;
+            Task? saving = null;
+
+            async Task save()
+            {
+                inFrame = SynchronizationContext.Current;
+                await reply.Task;
+                resumedFrame = t.Host.Time.FrameCount;
+            }
+
+            t.Host.AddFrameHook(FramePhase.Services, () => saving ??= save());
+            t.Frames(1);
+            Assert.Same(t.Host.SynchronizationContext, inFrame);
+            Assert.Same(caller, SynchronizationContext.Current);
+
+            reply.SetResult();
+            Assert.Equal(0, caller.Posts);
+            Assert.Equal(1, t.Host.SynchronizationContext.PendingCount);
+            t.Frames(1);
+            Assert.Equal(2, resumedFrame);
+            Assert.True(saving!.IsCompletedSuccessfully);
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
+
     [Fact]
     public void TaskDelayOnTheFrameProviderEndsOnFrame720()
     {

@@ -69,6 +69,7 @@ public sealed class GameplaySceneRoot : Component
         var controllerObject = new SceneObject("Gameplay Controller");
         controllerObject.SetActive(false);
         Controller = controllerObject.AddComponent<GameplayController>();
+        Controller.ModelToStart = model;
         controllerObject.AddComponent<AIServiceFrameDriver>();
         Controller.viewControllersManager_core = Views;
         var controller = Controller;

@@ -19,6 +19,9 @@ public sealed partial class GameplayController
     /// <summary>The current state's latest prompt; none when no state runs.</summary>
     public StatePrompt CurrentPrompt => currentState?.Prompt ?? StatePrompt.None;
 
+    /// <summary>The window a presenter shows for the current state's prompt; null when none is open for it.</summary>
+    public ViewController? PromptWindowShown { get; internal set; }
+
     /// <summary>A view's intent on the player's behalf, for the current state to take or refuse.</summary>
     public void Send(GameplayIntent intent)
     {

@@ -9,13 +9,16 @@ public sealed partial class GameplayController
     /// <summary>Time limit of one online move, in milliseconds.</summary>
     public const int LiveGameMoveTimeLimit = 300000;
 
+    /// <summary>The game the controller starts (new or resumed), given by whoever builds it before its first frame; without one it starts a test game.</summary>
+    public GameModel? ModelToStart { get; set; }
+
     protected override void Start() => StartRoutine(_startGame());
 
     /// <summary>Start-up in three frames: the model, then the helpers and views, then the first decision or the replay.</summary>
     private IEnumerator _startGame()
     {
         bool isNewGame = false;
-        var model = GameModel.Instance;
+        var model = ModelToStart;
         if (_services.OnlineSystems is { } onlineSystems)
             _services.OnlineGameServerStatistics?.Setup([onlineSystems]);
         if (model is null)

@@ -25,6 +25,9 @@ public abstract record GameplayIntent
     /// <summary>Look again at the player's goods, which changed outside the state (a card played for goods).</summary>
     public sealed record Refresh : GameplayIntent;
 
+    /// <summary>Leave the ended game for the menu or the lobby (the final scoring's button).</summary>
+    public sealed record ExitToMenu : GameplayIntent;
+
     /// <summary>The main Confirm.</summary>
     public sealed record Confirm : GameplayIntent;
 

@@ -47,6 +47,9 @@ public sealed record StatePrompt
 
     public bool CameraLocked { get; init; }
 
+    /// <summary>The window the state asks for, with what it shows; null for none.</summary>
+    public PromptWindow? Window { get; init; }
+
     /// <summary>True for the substate <paramref name="step"/> (of the state's own enum).</summary>
     public bool Is<TStep>(TStep step) where TStep : struct, Enum => Substate is TStep mine && EqualityComparer<TStep>.Default.Equals(mine, step);
 }

@@ -176,7 +176,7 @@ public static class TutorialChapterLoader
             var parsed = (ScriptableTutorialCharacterDialog)parseStep(dialog, where, chapter, index, options);
             result.Add(new Pelmor.Logic.TutorialDialogGlowLoopDataElement
             {
-                dialogElement = parsed.GetEAD(),
+                dialogElement = parsed.Dialog(),
                 onEnableElementActions = onEnable,
                 onDisableElementActions = onDisable,
             });

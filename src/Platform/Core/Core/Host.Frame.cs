@@ -16,6 +16,11 @@ public sealed partial class Host
         if (!IsOnMainThread) throw new InvalidOperationException("Frames are stepped on the main thread.");
         if (_isStepping) throw new InvalidOperationException("Step was called from inside a frame.");
         _isStepping = true;
+        // What a frame starts and awaits comes back to this host's frames, whatever context the caller of Step had
+        // current: a caller's own context (a test runner's, say) would hold that work where no frame drains it.
+        var callerContext = System.Threading.SynchronizationContext.Current;
+        if (callerContext != SynchronizationContext)
+            System.Threading.SynchronizationContext.SetSynchronizationContext(SynchronizationContext);
         try
         {
             var now = Clock.Now;
@@ -52,6 +57,8 @@ public sealed partial class Host
         {
             _isStepping = false;
             Time.IsInFixedStep = false;
+            if (callerContext != SynchronizationContext)
+                System.Threading.SynchronizationContext.SetSynchronizationContext(callerContext);
         }
         if (_quitRequested) CompleteQuit();
     }

@@ -42,7 +42,7 @@ public sealed class ChooseDiceOnTheGameScreenTests : IDisposable
     }
 
     /// <summary>A seeded game played by random players until the human is to take a die of a computer's card roll with two or more dice free.</summary>
-    private static GameModel AnotherPlayersDiceRoll()
+    internal static GameModel AnotherPlayersDiceRoll()
     {
         for (var seed = 1; seed < 200; seed++)
         {

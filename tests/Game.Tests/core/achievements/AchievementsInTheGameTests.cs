@@ -13,7 +13,6 @@ using PHostOptions = Pelmor.Platform.Core.HostOptions;
 namespace Pelmor.Tests.Game.Core.Achievements;
 
 /// <summary>Achievements and statistics counted in a whole local game of the game's own composition, kept across a restart.</summary>
-[Collection(HostCollection.Name)]
 public sealed class AchievementsInTheGameTests : IDisposable
 {
     private const int WinAnyGame = 1;

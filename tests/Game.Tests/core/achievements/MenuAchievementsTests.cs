@@ -10,7 +10,6 @@ using PHostOptions = Pelmor.Platform.Core.HostOptions;
 namespace Pelmor.Tests.Game.Core.Achievements;
 
 /// <summary>What the main menu unlocks and shows: the credits' achievement, and the statistics window reached from its plate.</summary>
-[Collection(HostCollection.Name)]
 public sealed class MenuAchievementsTests
 {
     private const int CreditsAchievement = 23;

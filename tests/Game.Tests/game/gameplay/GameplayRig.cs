@@ -21,6 +21,7 @@ internal sealed class GameplayRig : IDisposable
         _object = new SceneObject("Gameplay rig");
         _object.SetActive(false);
         Controller = _object.AddComponent<GameplayController>();
+        Controller.ModelToStart = model;
         if (pauseMenu is not null)
         {
             var views = _object.AddComponent<ViewControllerManager>();

@@ -47,7 +47,7 @@ public sealed class TutorialChapterLoaderTests
         var loop = Assert.IsType<ScriptableTutorialDialogsAndGlowsLoop>(parsed.tutorialElements[0]);
         Assert.Equal(Pelmor.ControllersAndViews.Tutorial.TutorialElementExecutionType.WaitForClick, loop.GetExecutionType());
         var serializer = Pelmor.Managers.ModelSerializer.Default;
-        var ead = serializer.FromBytes<Pelmor.Logic.TutorialDialogAndGlowLoopEAD>(serializer.ToBytes(loop.GetEAD()));
+        var ead = serializer.FromBytes<Pelmor.Logic.TutorialDialogAndGlowLoopEAD>(serializer.ToBytes(loop.GetEAD(new Pelmor.Logic.Board())));
         Assert.Equal((0, 2.5f, true), (ead.OwnerPlayerId, ead.delayBetweenElements, ead.disableOnUndo));
         var entries = ead.dialogGlowLoopDataElements!.Cast<Pelmor.Logic.TutorialDialogGlowLoopDataElement>().ToList();
         var dialogs = entries.Select(e => Assert.IsType<Pelmor.Logic.TutorialDialogEAD>(e.dialogElement)).ToList();

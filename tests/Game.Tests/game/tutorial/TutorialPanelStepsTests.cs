@@ -178,7 +178,7 @@ public sealed class TutorialPanelStepsTests : IDisposable
     {
         cardPanel.HidePayPanel(false);
         var pay = new ScriptableTutorialShowCardPayButton { playerId = 0, goodsNumber = 3 };
-        Assert.Equal(0, pay.GetEAD().OwnerPlayerId);
+        Assert.Equal(0, pay.GetEAD(new Pelmor.Logic.Board()).OwnerPlayerId);
 
         var calls = animate(pay);
         Assert.Equal(0, calls());
@@ -279,7 +279,7 @@ public sealed class TutorialPanelStepsTests : IDisposable
     {
         cardPanel.Owner.SetActive(true);
         var setup = new ScriptableTutorialSetupRollFromCard { playerId = 0, dicesResults = [4, 1, 3] };
-        Assert.Equal(0, setup.GetEAD().OwnerPlayerId);
+        Assert.Equal(0, setup.GetEAD(new Pelmor.Logic.Board()).OwnerPlayerId);
 
         // Performed at once the dice stay hidden; animated they are thrown and shown, none to be chosen.
         setup.viewChangesOnAutomaticAction(_tutorial, false);

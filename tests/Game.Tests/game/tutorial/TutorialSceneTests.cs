@@ -13,7 +13,6 @@ using PHostOptions = Pelmor.Platform.Core.HostOptions;
 namespace Pelmor.Tests.Game.Tutorial;
 
 /// <summary>The game scene of a tutorial game: its driver gets the run's script, the scene's tutorial ids and the title strip.</summary>
-[Collection(HostCollection.Name)]
 public sealed class TutorialSceneTests : IDisposable
 {
     public void Dispose() => GameModelBase_core.CleanInstance();

@@ -17,7 +17,6 @@ namespace Pelmor.Tests.Online.Menus;
 
 /// <summary>The account windows on the real online systems and the real server process, from a new account to a
 /// password set anew through the mailed code.</summary>
-[Collection(HostCollection.Name)]
 public sealed partial class AccountRoadServerTests : IAsyncLifetime
 {
     private GameServerProcess _server = null!;

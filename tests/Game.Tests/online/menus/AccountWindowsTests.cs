@@ -7,7 +7,6 @@ using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Online.Menus;
 
-[Collection(HostCollection.Name)]
 public sealed class AccountWindowsTests
 {
     public static TheoryData<bool, bool, bool, int, string?> AutoLogins => new()

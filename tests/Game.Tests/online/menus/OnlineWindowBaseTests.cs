@@ -4,7 +4,6 @@ using Pelmor.Tests.Support;
 
 namespace Pelmor.Tests.Online.Menus;
 
-[Collection(HostCollection.Name)]
 public sealed class OnlineWindowBaseTests
 {
     public static TheoryData<OnlineMultiplayerState, string?, bool> Gate => new()

@@ -43,6 +43,7 @@ internal sealed class ProgramRun : IDisposable
     private const int StuckFrames = 1200;
     private const int GameFrameBudget = 60_000;
     private const int GameDrawEvery = 10;
+    private const int MenuDrawEvery = 10;
 
     /// <summary>Quick computer players: the levels set in the menu stay, only their search is a seeded random player;
     /// and the game started in the menu has a fixed seed, so every run plays the same game.</summary>
@@ -63,9 +64,9 @@ internal sealed class ProgramRun : IDisposable
     private readonly Random _random = new(27);
     // Menus step at 30 frames a second; the game at half a second a frame, so its animations end in few frames.
     private double _frameSeconds = 1.0 / 30.0;
-    // The menus draw every frame; the game one frame in ten (drawing is most of a frame's cost in the software-drawn
-    // window), and before every picture.
-    private int _drawEvery = 1;
+    // The menus and the game draw one frame in ten (drawing is most of a frame's cost in the software-drawn window),
+    // and before every picture: the clicks go by the layout, which every frame keeps.
+    private int _drawEvery = MenuDrawEvery;
     private bool _drawn;
     private long _stepped;
     private int _unreached;

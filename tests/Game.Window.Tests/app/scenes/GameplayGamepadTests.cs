@@ -37,7 +37,7 @@ public sealed class GameplayGamepadTests : IDisposable
     [WindowFact]
     public void A_human_plays_a_whole_game_with_a_gamepad_to_the_final_scoring()
     {
-        open(GameplayWindowTests.LastRounds());
+        open(PreparedGames.LastRounds());
         playToTheFinalScoring(keys: false);
     }
 
@@ -45,7 +45,7 @@ public sealed class GameplayGamepadTests : IDisposable
     [WindowFact]
     public void A_human_plays_a_whole_game_with_the_keys_alone_to_the_final_scoring()
     {
-        open(GameplayWindowTests.LastRounds());
+        open(PreparedGames.LastRounds());
         playToTheFinalScoring(keys: true);
     }
 
@@ -53,7 +53,7 @@ public sealed class GameplayGamepadTests : IDisposable
     [WindowFact]
     public void Two_humans_play_the_last_rounds_on_one_device_by_the_keys_and_each_hand_over_names_the_next_player()
     {
-        var model = GameplayWindowTests.LastRounds(humans: 2);
+        var model = PreparedGames.LastRounds(humans: 2);
         var humans = model.Players.Where(p => p.PlayerType == PlayerType.Human).Select(p => p.Id).ToList();
         Assert.Equal(2, humans.Count);
         int doneAtStart = model.Timeline.DoneActions.Count;
@@ -75,7 +75,7 @@ public sealed class GameplayGamepadTests : IDisposable
     [WindowFact]
     public void A_human_plays_the_last_round_by_the_keys_against_the_medium_and_hard_computers_to_the_final_scoring()
     {
-        var model = GameplayWindowTests.LastRounds(1, lastRound: true, PlayerType.AIMedium, PlayerType.AIHard);
+        var model = PreparedGames.LastRounds(1, lastRound: true, PlayerType.AIMedium, PlayerType.AIHard);
         int doneAtStart = model.Timeline.DoneActions.Count;
         open(model, realComputers: true);
         var searched = new List<Pelmor.AIHelper.AICalculationReport>();

@@ -33,6 +33,7 @@ public sealed class HeadlessMatch : IDisposable
         _object = new SceneObject("Headless match");
         _object.SetActive(false);
         Controller = _object.AddComponent<GameplayController>();
+        Controller.ModelToStart = model;
         _ai = new AIHelper.AIHelper(() => Controller.gameModel, null, searchPlayer ?? (() => new RandomAI()), () => new RandomAI());
         Animations = new HeadlessAnimationsController(host.Scheduler, _object);
         Controller.Services = new GameplayServices
@@ -95,7 +96,6 @@ public sealed class HeadlessMatch : IDisposable
         _ai.WaitForSearch();
         _aiHook.Dispose();
         _object.Host.Objects.DestroyImmediate(_object);
-        if (GameModelBase_core.Instance == Controller.gameModel)
-            GameModelBase_core.CleanInstance();
+        Controller.gameModel?.ForgetIfCurrent();
     }
 }

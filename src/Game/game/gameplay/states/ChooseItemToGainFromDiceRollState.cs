@@ -5,53 +5,61 @@ using Pelmor.Logic.ObjectCore;
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>A local player who did not buy the dice card takes one of its dice and gains the item it shows.</summary>
+/// <remarks>
+/// The prompt asks for the dice window while a local player chooses; the die chosen comes back as
+/// <see cref="GameplayIntent.SelectDie"/>. Until a view says otherwise the first free die is the one taken, so a game
+/// without the window still goes on.
+/// </remarks>
 public class ChooseItemToGainFromDiceRollState : GameplayControllerState
 {
     private int cachedPlayerId = -1;
     private bool isLastSelection;
-    private int _fallbackSelection = -1;
+    private int _selected = -1;
+    private IReadOnlyList<int> _dice = [];
+    private IReadOnlyList<PlayerColor> _marks = [];
+    private int _windowShown;
+    private bool _windowWanted;
 
     /// <summary>The player whose choice is shown; -1 when none.</summary>
     public int CachedPlayerId => cachedPlayerId;
 
     public bool IsLastSelection => isLastSelection;
 
-    /// <summary>The choose-dice popup, when one is registered; unset, the first free die is the one taken.</summary>
-    private IChooseDicePopup? popup => viewControllersManager?.viewControllers.Where(v => v.IsAlive()).OfType<IChooseDicePopup>().FirstOrDefault();
-
-    private int selectedValue => popup?.GetSelectedValue() ?? _fallbackSelection;
-
-    /// <summary>The dice popup: the dice still free (by value), the one chosen and whose choice it is.</summary>
+    /// <summary>The dice window: the dice still free (by value), the one chosen and whose choice it is.</summary>
     protected override StatePrompt buildPrompt() => new()
     {
         LegalTargets = cachedPlayerId == -1 ? [] : [.. DiceMarks.FreeDice(gameModel)],
-        Selected = cachedPlayerId == -1 ? -1 : selectedValue,
+        Selected = cachedPlayerId == -1 ? -1 : _selected,
         PlaceId = gameModel?.ChosenPlaceId ?? -1,
         CameraLocked = ShouldCameraBeLocked(),
+        Window = _windowWanted && cachedPlayerId != -1 ? new PromptWindow.ChooseDie(_dice, _marks, cachedPlayerId, _windowShown) : null,
     };
 
     protected override void onEnter()
     {
         base.onEnter();
-        if (popup is { } p)
-            p.OnSelectionChange += onDieChosen;
         RefreshState();
     }
 
     protected override void onExit()
     {
         base.onExit();
-        if (popup is { } p)
-        {
-            p.OnSelectionChange -= onDieChosen;
-            (p as ViewController)?.RequestClosing(true);
-        }
+        // The window goes with the state, at once as before.
+        closeWindow();
     }
 
-    private void onDieChosen()
+    public override void Handle(GameplayIntent intent)
     {
-        refreshBackAndConfirmButtonsInteractability();
-        publish();
+        if (intent is GameplayIntent.SelectDie die)
+        {
+            if (cachedPlayerId == -1 || (die.Value != -1 && !DiceMarks.FreeDice(gameModel).Contains(die.Value)))
+                return;
+            _selected = die.Value;
+            refreshBackAndConfirmButtonsInteractability();
+            publish();
+            return;
+        }
+        base.Handle(intent);
     }
 
     public override bool RefreshState()
@@ -65,26 +73,24 @@ public class ChooseItemToGainFromDiceRollState : GameplayControllerState
             return false;
         }
         var model = gameModel;
-        var dice = DiceMarks.Dice(model);
-        var marks = DiceMarks.Marks(model);
+        _dice = [.. DiceMarks.Dice(model)];
+        _marks = [.. DiceMarks.Marks(model)];
         var free = DiceMarks.FreeDice(model);
-        _fallbackSelection = free.FirstOrDefault(-1);
-        if (popup is { } p)
-        {
-            p.Setup(dice, marks, choice!.OwnerPlayerId);
-            (p as ViewController)?.RequestOpening(true);
-        }
+        _selected = free.FirstOrDefault(-1);
         isLastSelection = free.Count == 1;
         cachedPlayerId = choice!.OwnerPlayerId;
+        // The window opens now, as the choice begins: its view answers with the die it starts on.
+        _windowWanted = true;
+        _windowShown++;
+        publish(now: true);
         refreshMainButtons();
-        publish();
         return true;
     }
 
-    public override ButtonInteractableResult ShouldConfirmButtonBeInteractable() => selectedValue == -1 ? ButtonInteractableResult.FALSE : ButtonInteractableResult.TRUE;
+    public override ButtonInteractableResult ShouldConfirmButtonBeInteractable() => _selected == -1 ? ButtonInteractableResult.FALSE : ButtonInteractableResult.TRUE;
 
     public override ViewController? WhichViewControllerShouldBeActiveNow() =>
-        isOwnChoiceNow() ? popup as ViewController : base.WhichViewControllerShouldBeActiveNow();
+        isOwnChoiceNow() ? parent?.PromptWindowShown : base.WhichViewControllerShouldBeActiveNow();
 
     public override ConfirmButtonIcon WhithConfirmButtonIconShouldBeActive() => isOwnChoiceNow() ? ConfirmButtonIcon.Activation : ConfirmButtonIcon.AI_Movement;
 
@@ -92,7 +98,7 @@ public class ChooseItemToGainFromDiceRollState : GameplayControllerState
 
     public override void OnConfirmButtonClicked()
     {
-        int value = selectedValue;
+        int value = _selected;
         if (value == -1)
             return;
         var status = performAction(new ChooseItemToGainFromDiceRollPAD(cachedPlayerId, value));
@@ -102,8 +108,16 @@ public class ChooseItemToGainFromDiceRollState : GameplayControllerState
             return;
         }
         parent?.RefreshPlayerPanels();
-        if (isLastSelection && popup is ViewController p)
-            p.RequestClosing(true);
+        if (isLastSelection)
+            closeWindow();
         decideNextState();
+    }
+
+    private void closeWindow()
+    {
+        if (!_windowWanted)
+            return;
+        _windowWanted = false;
+        publish(now: true);
     }
 }

@@ -1,9 +1,11 @@
 namespace Pelmor.ControllersAndViews;
 
-/// <summary>The end of the game: shows the final scoring and leaves when the scoring window asks for it.</summary>
+/// <summary>The end of the game: asks for the final scoring and leaves when the player asks from it.</summary>
 public sealed class GameEndState : GameplayControllerState
 {
-    private IScoringWindow? _scoringWindow;
+    private int _shown;
+    private int _refreshed;
+    private bool _ended;
 
     public override bool ShouldCameraBeLocked() => true;
 
@@ -13,42 +15,48 @@ public sealed class GameEndState : GameplayControllerState
 
     public override ButtonInteractableResult ShouldSkipButtonBeVisible() => ButtonInteractableResult.FALSE;
 
+    protected override StatePrompt buildPrompt() => base.buildPrompt() with
+    {
+        Window = _ended ? null : new PromptWindow.FinalScoring(_shown, _refreshed),
+    };
+
     protected override void onEnter()
     {
         base.onEnter();
         // Nothing can be taken back any more: an online player's last actions, gathered while another's move ended
         // the game here, must still reach the others, whose games wait for them.
         parent?.MoveInfoManager?.SendCachedLocalPlayerMoveInfoIfNeeded(out _);
-        _scoringWindow = viewControllersManager?.scoringWindow;
-        if (_scoringWindow is null)
-            return;
-        _scoringWindow.RefreshLayout();
-        _scoringWindow.OnExitToMenuRequested += onExitToMenuRequested;
-        _scoringWindow.Open(true);
+        _shown = 1;
+        publish(now: true);
     }
 
     public override bool RefreshState()
     {
-        _scoringWindow?.Refresh(false);
+        _refreshed++;
+        publish(now: true);
         return true;
     }
 
-    /// <summary>Back reopens the scoring window the player closed; nothing is undone.</summary>
+    /// <summary>Back opens the scoring again when the player closed it; nothing is undone.</summary>
     public override bool Undo()
     {
-        if (_scoringWindow is { } window && window.State != ViewState.OPENED)
-            window.Open(true);
+        _shown++;
+        publish(now: true);
         return true;
+    }
+
+    public override void Handle(GameplayIntent intent)
+    {
+        if (intent is GameplayIntent.ExitToMenu)
+            parent?.ExitToMenuOrLobby(true, WindowToLoad.InvalidWindow);
+        else
+            base.Handle(intent);
     }
 
     protected override void onExit()
     {
         base.onExit();
-        if (_scoringWindow is null)
-            return;
-        _scoringWindow.OnExitToMenuRequested -= onExitToMenuRequested;
-        _scoringWindow.Close(true);
+        _ended = true;
+        publish(now: true);
     }
-
-    private void onExitToMenuRequested() => parent?.ExitToMenuOrLobby(true, WindowToLoad.InvalidWindow);
 }

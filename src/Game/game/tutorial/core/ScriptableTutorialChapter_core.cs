@@ -19,24 +19,21 @@ public sealed class ScriptableTutorialChapter_core
 
     public List<ScriptableTutorialElement_core> tutorialElements { get; }
 
-    /// <summary>
-    /// One prepared step per step, in order. Steps that read the board do so now, so the tutorial game's model must
-    /// be the current one.
-    /// </summary>
-    public List<TutorialElementData_core> GetPreparedTimeline()
+    /// <summary>One prepared step per step, in order; steps that name places find them on <paramref name="board"/>, the tutorial game's.</summary>
+    public List<TutorialElementData_core> GetPreparedTimeline(Logic.Board board)
     {
         var list = new List<TutorialElementData_core>(tutorialElements.Count);
         for (int i = 0; i < tutorialElements.Count; i++)
         {
             var step = tutorialElements[i];
-            var ead = step.GetEAD();
+            var ead = step.GetEAD(board);
             if (ead.AutomationType is not (AutomationType_core.Never or AutomationType_core.Invalid))
                 DebugLogger_core.LogError("In Tutorial You have to use AutomationType.Never in scriptable " + step.name
                     + "! If EAD have another auomation type by default, create new constructor and use AutomationType.Never");
             list.Add(new TutorialElementData_core
             {
                 EAD = ead,
-                PAD = step.GetPAD(),
+                PAD = step.GetPAD(board),
                 executionType = step.GetExecutionType(),
                 viewChangesOnAutomaticAction = step.GetViewChangesOnAutomaticAction(),
                 viewChangesOnAutomaticUndo = step.GetViewChangesOnAutomaticUndo(),

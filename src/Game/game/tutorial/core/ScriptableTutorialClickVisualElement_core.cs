@@ -10,7 +10,7 @@ public sealed class ScriptableTutorialClickVisualElement_core : ScriptableTutori
 
     public override TutorialElementExecutionType GetExecutionType() => TutorialElementExecutionType.Custom;
 
-    public override ExpectedActionData_core GetEAD() => new TutorialClickVisualElementEAD_core(playerId, visualElementId);
+    public override ExpectedActionData_core GetEAD(Logic.Board board) => new TutorialClickVisualElementEAD_core(playerId, visualElementId);
 
-    public override PerformedActionData_core GetPAD() => new TutorialClickVisualElementPAD_core(playerId, visualElementId);
+    public override PerformedActionData_core GetPAD(Logic.Board board) => new TutorialClickVisualElementPAD_core(playerId, visualElementId);
 }

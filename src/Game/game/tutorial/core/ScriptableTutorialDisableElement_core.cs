@@ -8,9 +8,9 @@ public sealed class ScriptableTutorialDisableElement_core : ScriptableTutorialEl
     public string ObjectToDisableID = string.Empty;
     public bool Animated = true;
 
-    public override ExpectedActionData_core GetEAD() => new TutorialDummyEAD_core(TutorialController_core.Nobody, UndoStateType_core.CanBeUndo);
+    public override ExpectedActionData_core GetEAD(Logic.Board board) => new TutorialDummyEAD_core(TutorialController_core.Nobody, UndoStateType_core.CanBeUndo);
 
-    public override PerformedActionData_core GetPAD() => new TutorialDummyPAD_core(TutorialController_core.Nobody);
+    public override PerformedActionData_core GetPAD(Logic.Board board) => new TutorialDummyPAD_core(TutorialController_core.Nobody);
 
     public override void viewChangesOnAutomaticAction(TutorialController_core tutorialController, bool isAnimated) =>
         tutorialController.GetVisualTutorialElement(ObjectToDisableID)?.Disable(isAnimated && Animated);

@@ -16,10 +16,10 @@ public abstract class ScriptableTutorialElement_core
     public virtual TutorialElementExecutionType GetExecutionType() => TutorialElementExecutionType.Automatic;
 
     /// <summary>A new expected action; its automation type must be Never.</summary>
-    public abstract ExpectedActionData_core GetEAD();
+    public abstract ExpectedActionData_core GetEAD(Logic.Board board);
 
     /// <summary>A new performed action answering <see cref="GetEAD"/>.</summary>
-    public abstract PerformedActionData_core GetPAD();
+    public abstract PerformedActionData_core GetPAD(Logic.Board board);
 
     public virtual void viewChangesOnAutomaticAction(TutorialController_core tutorialController, bool isAnimated)
     {

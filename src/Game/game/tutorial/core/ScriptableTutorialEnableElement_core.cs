@@ -7,9 +7,9 @@ public sealed class ScriptableTutorialEnableElement_core : ScriptableTutorialEle
 {
     public string ObjectToEnableID = string.Empty;
 
-    public override ExpectedActionData_core GetEAD() => new TutorialDummyEAD_core(TutorialController_core.Nobody, UndoStateType_core.CanBeUndo);
+    public override ExpectedActionData_core GetEAD(Logic.Board board) => new TutorialDummyEAD_core(TutorialController_core.Nobody, UndoStateType_core.CanBeUndo);
 
-    public override PerformedActionData_core GetPAD() => new TutorialDummyPAD_core(TutorialController_core.Nobody);
+    public override PerformedActionData_core GetPAD(Logic.Board board) => new TutorialDummyPAD_core(TutorialController_core.Nobody);
 
     public override void viewChangesOnAutomaticAction(TutorialController_core tutorialController, bool isAnimated) =>
         tutorialController.GetVisualTutorialElement(ObjectToEnableID)?.Enable(isAnimated);

@@ -12,9 +12,9 @@ public sealed class ScriptableTutorialLoadChapter_core : ScriptableTutorialEleme
     public int arc;
     public int chapter;
 
-    public override ExpectedActionData_core GetEAD() => new TutorialLoadChapterEAD_core(TutorialController_core.Nobody, arc, chapter, setAsCurrentChapter);
+    public override ExpectedActionData_core GetEAD(Logic.Board board) => new TutorialLoadChapterEAD_core(TutorialController_core.Nobody, arc, chapter, setAsCurrentChapter);
 
-    public override PerformedActionData_core GetPAD() => new TutorialLoadChapterPAD_core(TutorialController_core.Nobody);
+    public override PerformedActionData_core GetPAD(Logic.Board board) => new TutorialLoadChapterPAD_core(TutorialController_core.Nobody);
 
     public override void viewChangesOnAutomaticAction(TutorialController_core tutorialController, bool isAnimated)
     {

@@ -66,6 +66,9 @@ public abstract class TutorialController_core : Component
         firstElementId = model.Timeline.GetFirstExpectedTimelineElement()?.Id ?? -1;
     }
 
+    // The board the chapters' steps find their places on; an empty one (no place found) before a game is given.
+    private Logic.Board board => (gameModel as GameModel)?.Board ?? new Logic.Board();
+
     public bool IsTutorialEnabled() => gameModel?.IsTutorialMode() == true;
 
     public ScriptableTutorialChapter_core? GetChapter(int arc, int chapter) =>
@@ -82,7 +85,7 @@ public abstract class TutorialController_core : Component
             return;
         var steps = new List<TutorialElementData_core>();
         if (chapter is not null)
-            steps.AddRange(chapter.GetPreparedTimeline());
+            steps.AddRange(chapter.GetPreparedTimeline(board));
         else
             DebugLogger_core.LogError("No chapter " + arcIndex + "_" + chapterIndex);
         if (GetChapter(arcIndex, chapterIndex + 1) is not null)
@@ -105,7 +108,7 @@ public abstract class TutorialController_core : Component
             refreshViews();
             return;
         }
-        var steps = found.GetPreparedTimeline();
+        var steps = found.GetPreparedTimeline(board);
         // The steps go first: they are performed now, before the step that asked for them is answered.
         addActionListToTutorialTimeline(steps, behindPerformingStep: false);
         loadedChapters.Add(found);

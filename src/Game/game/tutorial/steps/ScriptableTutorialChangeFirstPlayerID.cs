@@ -8,14 +8,14 @@ public sealed class ScriptableTutorialChangeFirstPlayerID : ScriptableTutorialEl
 {
     public int playerId;
 
-    public override ExpectedActionData_core GetEAD()
+    public override ExpectedActionData_core GetEAD(Logic.Board board)
     {
         var ead = new ChangeFirstPlayerIDEAD(AutomationType_core.Never);
         ead.OwnerPlayerId = TutorialController_core.Nobody;
         return ead;
     }
 
-    public override PerformedActionData_core GetPAD() => new ChangeFirstPlayerIDPAD { OwnerPlayerId = TutorialController_core.Nobody };
+    public override PerformedActionData_core GetPAD(Logic.Board board) => new ChangeFirstPlayerIDPAD { OwnerPlayerId = TutorialController_core.Nobody };
 
     public override void viewChangesOnAutomaticAction(TutorialController_core tutorialController, bool isAnimated) => TutorialStepViews.RefreshPanels(tutorialController);
 

@@ -8,9 +8,9 @@ public sealed class ScriptableTutorialChangeTurnOwner : ScriptableTutorialElemen
 {
     public int playerId;
 
-    public override ExpectedActionData_core GetEAD() => new TutorialChangeTurnOwnerEAD(playerId);
+    public override ExpectedActionData_core GetEAD(Logic.Board board) => new TutorialChangeTurnOwnerEAD(playerId);
 
-    public override PerformedActionData_core GetPAD() => new TutorialChangeTurnOwnerPAD(playerId);
+    public override PerformedActionData_core GetPAD(Logic.Board board) => new TutorialChangeTurnOwnerPAD(playerId);
 
     public override void viewChangesOnAutomaticAction(TutorialController_core tutorialController, bool isAnimated) => TutorialStepViews.RefreshPanels(tutorialController);
 

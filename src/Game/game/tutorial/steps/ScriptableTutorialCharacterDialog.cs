@@ -21,10 +21,13 @@ public sealed class ScriptableTutorialCharacterDialog : ScriptableTutorialElemen
     public override TutorialElementExecutionType GetExecutionType() =>
         automaticDisable ? TutorialElementExecutionType.WaitForClick : TutorialElementExecutionType.Automatic;
 
-    public override ExpectedActionData_core GetEAD() =>
+    public override ExpectedActionData_core GetEAD(Logic.Board board) => Dialog();
+
+    /// <summary>The dialog's expected action; it names no place, so it needs no board.</summary>
+    public TutorialDialogEAD Dialog() =>
         new TutorialDialogEAD(TutorialController_core.Nobody, Content(), (int)boxType, dialogElementId, automaticDisable, animateContentOnEnable, platformSpecific);
 
-    public override PerformedActionData_core GetPAD() => new TutorialDialogPAD(TutorialController_core.Nobody);
+    public override PerformedActionData_core GetPAD(Logic.Board board) => new TutorialDialogPAD(TutorialController_core.Nobody);
 
     public override bool HasPostActionAnimation => !automaticDisable;
 
@@ -56,7 +59,7 @@ public sealed class ScriptableTutorialCharacterDialog : ScriptableTutorialElemen
         if (TutorialStepViews.Game(tutorialController) is { } game)
         {
             game.DialogMemory.lastVisualElement = element;
-            game.DialogMemory.lastLoadedEAD = (TutorialDialogEAD)GetEAD();
+            game.DialogMemory.lastLoadedEAD = Dialog();
         }
     }
 }

@@ -12,7 +12,7 @@ public sealed class ScriptableTutorialClickGameplayButton : ScriptableTutorialEl
 
     public override TutorialElementExecutionType GetExecutionType() => TutorialElementExecutionType.Custom;
 
-    public override ExpectedActionData_core GetEAD() => new TutorialClickButtonEAD(TutorialController_core.Nobody, gameplayButton, holdOnGamepad);
+    public override ExpectedActionData_core GetEAD(Logic.Board board) => new TutorialClickButtonEAD(TutorialController_core.Nobody, gameplayButton, holdOnGamepad);
 
-    public override PerformedActionData_core GetPAD() => new TutorialClickButtonPAD(TutorialController_core.Nobody);
+    public override PerformedActionData_core GetPAD(Logic.Board board) => new TutorialClickButtonPAD(TutorialController_core.Nobody);
 }

@@ -13,7 +13,7 @@ public sealed class ScriptableTutorialClickOnPlace : ScriptableTutorialElement_c
 
     public override TutorialElementExecutionType GetExecutionType() => TutorialElementExecutionType.Custom;
 
-    public override ExpectedActionData_core GetEAD() => new TutorialClickOnPlaceEAD(playerId, placeType, gamePhase);
+    public override ExpectedActionData_core GetEAD(Logic.Board board) => new TutorialClickOnPlaceEAD(playerId, placeType, gamePhase);
 
-    public override PerformedActionData_core GetPAD() => new TutorialClickOnPlacePAD(playerId);
+    public override PerformedActionData_core GetPAD(Logic.Board board) => new TutorialClickOnPlacePAD(playerId);
 }

@@ -21,7 +21,7 @@ public sealed class ScriptableTutorialDialogsAndGlowsLoop : ScriptableTutorialEl
 
     public override TutorialElementExecutionType GetExecutionType() => TutorialElementExecutionType.WaitForClick;
 
-    public override ExpectedActionData_core GetEAD() => new TutorialDialogAndGlowLoopEAD(playerId, delayBetweenElements, dialogGlowLoopDataElements, disableOnUndoAction);
+    public override ExpectedActionData_core GetEAD(Logic.Board board) => new TutorialDialogAndGlowLoopEAD(playerId, delayBetweenElements, dialogGlowLoopDataElements, disableOnUndoAction);
 
-    public override PerformedActionData_core GetPAD() => new TutorialDialogAndGlowLoopPAD(playerId);
+    public override PerformedActionData_core GetPAD(Logic.Board board) => new TutorialDialogAndGlowLoopPAD(playerId);
 }

@@ -7,9 +7,9 @@ namespace Pelmor.ControllersAndViews.Tutorial;
 /// <summary>The script's last step: switches the tutorial off, and the game goes on as an ordinary one.</summary>
 public sealed class ScriptableTutorialDisableTutorial : ScriptableTutorialElement_core
 {
-    public override ExpectedActionData_core GetEAD() => new TutorialDisableTutorialEAD(TutorialController_core.Nobody);
+    public override ExpectedActionData_core GetEAD(Logic.Board board) => new TutorialDisableTutorialEAD(TutorialController_core.Nobody);
 
-    public override PerformedActionData_core GetPAD() => new TutorialDisableTutorialPAD(TutorialController_core.Nobody);
+    public override PerformedActionData_core GetPAD(Logic.Board board) => new TutorialDisableTutorialPAD(TutorialController_core.Nobody);
 
     public override bool HasPostActionAnimation => true;
 

@@ -15,9 +15,9 @@ public sealed class ScriptableTutorialDragWorkersToPlace : ScriptableTutorialEle
 
     public override TutorialElementExecutionType GetExecutionType() => TutorialElementExecutionType.Custom;
 
-    public override ExpectedActionData_core GetEAD() => new TutorialDragWorkersToPlaceEAD(playerId, workersCount, TutorialStepViews.FirstPlaceId(placeType), placeType, minWorkersCountInPlace, maxWorkersCountInPlace);
+    public override ExpectedActionData_core GetEAD(Logic.Board board) => new TutorialDragWorkersToPlaceEAD(playerId, workersCount, TutorialStepViews.FirstPlaceId(board, placeType), placeType, minWorkersCountInPlace, maxWorkersCountInPlace);
 
-    public override PerformedActionData_core GetPAD() => new TutorialDragWorkersToPlacePAD(playerId);
+    public override PerformedActionData_core GetPAD(Logic.Board board) => new TutorialDragWorkersToPlacePAD(playerId);
 
     public override void viewChangesOnAutomaticUndo(TutorialController_core tutorialController, bool isAnimated) => TutorialStepViews.RefreshBoardAndPanels(tutorialController);
 }

@@ -14,9 +14,9 @@ public sealed class ScriptableTutorialFeedWithVP : ScriptableTutorialElement_cor
     public int startVP;
     public int vpPenalty = LogicConsts.VPPenaltyForHungryWorkers;
 
-    public override ExpectedActionData_core GetEAD() => new RemoveVPsEAD(playerId, vpPenalty, AutomationType_core.Never);
+    public override ExpectedActionData_core GetEAD(Logic.Board board) => new RemoveVPsEAD(playerId, vpPenalty, AutomationType_core.Never);
 
-    public override PerformedActionData_core GetPAD() => new RemoveVPsPAD(playerId);
+    public override PerformedActionData_core GetPAD(Logic.Board board) => new RemoveVPsPAD(playerId);
 
     public override bool HasPostActionAnimation => true;
 

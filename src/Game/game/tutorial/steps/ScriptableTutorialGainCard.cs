@@ -11,9 +11,9 @@ public sealed class ScriptableTutorialGainCard : ScriptableTutorialElement_core
     public int trackId;
     public CardSource cardSource = CardSource.Track;
 
-    public override ExpectedActionData_core GetEAD() => new GainCardEAD(playerId, trackId, cardSource, TriggerBonusFromCard.GainCardOnly, AutomationType_core.Never);
+    public override ExpectedActionData_core GetEAD(Logic.Board board) => new GainCardEAD(playerId, trackId, cardSource, TriggerBonusFromCard.GainCardOnly, AutomationType_core.Never);
 
-    public override PerformedActionData_core GetPAD() => new GainCardPAD(playerId);
+    public override PerformedActionData_core GetPAD(Logic.Board board) => new GainCardPAD(playerId);
 
     public override bool HasPostActionAnimation => true;
 

@@ -10,9 +10,9 @@ public sealed class ScriptableTutorialGainGoodsFromLocation : ScriptableTutorial
     public int playerId;
     public List<GoodType> gainedGoods = [];
 
-    public override ExpectedActionData_core GetEAD() => new GainGoodsEAD(playerId, new GoodsStorehouse(gainedGoods), AutomationType_core.Never);
+    public override ExpectedActionData_core GetEAD(Logic.Board board) => new GainGoodsEAD(playerId, new GoodsStorehouse(gainedGoods), AutomationType_core.Never);
 
-    public override PerformedActionData_core GetPAD() => new GainGoodsPAD(playerId);
+    public override PerformedActionData_core GetPAD(Logic.Board board) => new GainGoodsPAD(playerId);
 
     public override bool HasPostActionAnimation => true;
 

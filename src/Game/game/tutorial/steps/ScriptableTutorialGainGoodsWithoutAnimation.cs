@@ -10,7 +10,7 @@ public sealed class ScriptableTutorialGainGoodsWithoutAnimation : ScriptableTuto
     public int playerId;
     public List<GoodType> gainedGoods = [];
 
-    public override ExpectedActionData_core GetEAD() => new GainGoodsEAD(playerId, new GoodsStorehouse(gainedGoods), AutomationType_core.Never);
+    public override ExpectedActionData_core GetEAD(Logic.Board board) => new GainGoodsEAD(playerId, new GoodsStorehouse(gainedGoods), AutomationType_core.Never);
 
-    public override PerformedActionData_core GetPAD() => new GainGoodsPAD(playerId);
+    public override PerformedActionData_core GetPAD(Logic.Board board) => new GainGoodsPAD(playerId);
 }

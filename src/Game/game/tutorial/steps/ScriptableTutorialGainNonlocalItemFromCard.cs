@@ -15,7 +15,7 @@ public sealed class ScriptableTutorialGainNonlocalItemFromCard : TutorialPlaceho
 
     public override void postActionAnimation(TutorialController_core tutorialController, Action? afterAnimationAction)
     {
-        var model = GameModel.Instance as GameModel;
+        var model = TutorialStepViews.Model(tutorialController);
         if (TutorialStepViews.Builders(tutorialController) is not { } builders || model?.GetPlayerWithId(playerId) is not Player player
             || model.CardManager.GetCard(cardId) is not { } card)
         {

@@ -10,9 +10,9 @@ public sealed class ScriptableTutorialGainProduction : ScriptableTutorialElement
     public int playerId;
     public int productionValue;
 
-    public override ExpectedActionData_core GetEAD() => new IncreaseFoodProductionEAD(playerId, productionValue, AutomationType_core.Never);
+    public override ExpectedActionData_core GetEAD(Logic.Board board) => new IncreaseFoodProductionEAD(playerId, productionValue, AutomationType_core.Never);
 
-    public override PerformedActionData_core GetPAD() => new IncreaseFoodProductionPAD(playerId, productionValue);
+    public override PerformedActionData_core GetPAD(Logic.Board board) => new IncreaseFoodProductionPAD(playerId, productionValue);
 
     public override bool HasPostActionAnimation => true;
 

@@ -10,9 +10,9 @@ public sealed class ScriptableTutorialGainTool : ScriptableTutorialElement_core
     public int playerId;
     public int toolsNumber = 1;
 
-    public override ExpectedActionData_core GetEAD() => new GainToolsEAD(playerId, toolsNumber, AutomationType_core.Never);
+    public override ExpectedActionData_core GetEAD(Logic.Board board) => new GainToolsEAD(playerId, toolsNumber, AutomationType_core.Never);
 
-    public override PerformedActionData_core GetPAD() => new GainToolsPAD(playerId, toolsNumber);
+    public override PerformedActionData_core GetPAD(Logic.Board board) => new GainToolsPAD(playerId, toolsNumber);
 
     public override bool HasPostActionAnimation => true;
 

@@ -11,9 +11,9 @@ public sealed class ScriptableTutorialGainVP : ScriptableTutorialElement_core
     public int gainedVP;
     public ScoringTrackVictoryPointsSource source;
 
-    public override ExpectedActionData_core GetEAD() => new GainVPsEAD(playerId, gainedVP, source, AutomationType_core.Never);
+    public override ExpectedActionData_core GetEAD(Logic.Board board) => new GainVPsEAD(playerId, gainedVP, source, AutomationType_core.Never);
 
-    public override PerformedActionData_core GetPAD() => new GainVPsPAD(playerId);
+    public override PerformedActionData_core GetPAD(Logic.Board board) => new GainVPsPAD(playerId);
 
     public override bool HasPostActionAnimation => true;
 

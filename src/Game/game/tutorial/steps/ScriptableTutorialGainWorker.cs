@@ -11,9 +11,9 @@ public sealed class ScriptableTutorialGainWorker : ScriptableTutorialElement_cor
     public int workersCount;
     public bool animate = true;
 
-    public override ExpectedActionData_core GetEAD() => new GainWorkersEAD(playerId, workersCount, AutomationType_core.Never);
+    public override ExpectedActionData_core GetEAD(Logic.Board board) => new GainWorkersEAD(playerId, workersCount, AutomationType_core.Never);
 
-    public override PerformedActionData_core GetPAD() => new GainWorkersPAD(playerId, workersCount);
+    public override PerformedActionData_core GetPAD(Logic.Board board) => new GainWorkersPAD(playerId, workersCount);
 
     public override bool HasPostActionAnimation => true;
 

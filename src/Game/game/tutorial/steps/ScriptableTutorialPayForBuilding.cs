@@ -12,7 +12,7 @@ public sealed class ScriptableTutorialPayForBuilding : ScriptableTutorialElement
 
     public override TutorialElementExecutionType GetExecutionType() => TutorialElementExecutionType.Custom;
 
-    public override ExpectedActionData_core GetEAD() => new TutorialPayForBuildingEAD(playerId, [.. goodToPayList]);
+    public override ExpectedActionData_core GetEAD(Logic.Board board) => new TutorialPayForBuildingEAD(playerId, [.. goodToPayList]);
 
-    public override PerformedActionData_core GetPAD() => new TutorialPayForBuildingPAD(playerId);
+    public override PerformedActionData_core GetPAD(Logic.Board board) => new TutorialPayForBuildingPAD(playerId);
 }

@@ -12,7 +12,7 @@ public sealed class ScriptableTutorialPayForCard : ScriptableTutorialElement_cor
 
     public override TutorialElementExecutionType GetExecutionType() => TutorialElementExecutionType.Custom;
 
-    public override ExpectedActionData_core GetEAD() => new TutorialPayForCardEAD(playerId, [.. goodToPayList]);
+    public override ExpectedActionData_core GetEAD(Logic.Board board) => new TutorialPayForCardEAD(playerId, [.. goodToPayList]);
 
-    public override PerformedActionData_core GetPAD() => new TutorialPayForCardPAD(playerId);
+    public override PerformedActionData_core GetPAD(Logic.Board board) => new TutorialPayForCardPAD(playerId);
 }

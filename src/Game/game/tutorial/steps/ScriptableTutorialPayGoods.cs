@@ -11,9 +11,9 @@ public sealed class ScriptableTutorialPayGoods : ScriptableTutorialElement_core
     public List<GoodType> goodsToPay = [];
     public SourceType sourceType;
 
-    public override ExpectedActionData_core GetEAD() => new PaySpecificGoodsEAD(playerId, new GoodsStorehouse(goodsToPay), sourceType, SourceType.Invalid, AutomationType_core.Never);
+    public override ExpectedActionData_core GetEAD(Logic.Board board) => new PaySpecificGoodsEAD(playerId, new GoodsStorehouse(goodsToPay), sourceType, SourceType.Invalid, AutomationType_core.Never);
 
-    public override PerformedActionData_core GetPAD() => new PaySpecificGoodsPAD(playerId, sourceType);
+    public override PerformedActionData_core GetPAD(Logic.Board board) => new PaySpecificGoodsPAD(playerId, sourceType);
 
     public override bool HasPostActionAnimation => true;
 

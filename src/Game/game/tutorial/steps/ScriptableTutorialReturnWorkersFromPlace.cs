@@ -14,13 +14,13 @@ public sealed class ScriptableTutorialReturnWorkersFromPlace : ScriptableTutoria
     public bool animate = true;
 
     /// <summary>The space the workers leave: both tracks by index, any other place its first space.</summary>
-    public int PlaceId() => boardPlaceType is BoardPlaceType.CardsTrack or BoardPlaceType.BuildingsTrack
-        ? TutorialStepViews.PlaceIdOnTrack(boardPlaceType, trackIndex)
-        : TutorialStepViews.FirstPlaceId(boardPlaceType);
+    public int PlaceId(Logic.Board? board) => boardPlaceType is BoardPlaceType.CardsTrack or BoardPlaceType.BuildingsTrack
+        ? TutorialStepViews.PlaceIdOnTrack(board, boardPlaceType, trackIndex)
+        : TutorialStepViews.FirstPlaceId(board, boardPlaceType);
 
-    public override ExpectedActionData_core GetEAD() => new TutorialReturnWorkersFromPlaceEAD(playerId);
+    public override ExpectedActionData_core GetEAD(Logic.Board board) => new TutorialReturnWorkersFromPlaceEAD(playerId);
 
-    public override PerformedActionData_core GetPAD() => new TutorialReturnWorkersFromPlacePAD(playerId, workersCount, PlaceId());
+    public override PerformedActionData_core GetPAD(Logic.Board board) => new TutorialReturnWorkersFromPlacePAD(playerId, workersCount, PlaceId(board));
 
     public override bool HasPostActionAnimation => true;
 
@@ -38,7 +38,7 @@ public sealed class ScriptableTutorialReturnWorkersFromPlace : ScriptableTutoria
             afterAnimationAction?.Invoke();
             return;
         }
-        TutorialStepViews.FlyWorkersHome(tutorialController, playerId, workersCount, PlaceId(), boardPlaceType, afterAnimationAction);
+        TutorialStepViews.FlyWorkersHome(tutorialController, playerId, workersCount, PlaceId(TutorialStepViews.Model(tutorialController)?.Board), boardPlaceType, afterAnimationAction);
     }
 
     public override void viewChangesOnAutomaticUndo(TutorialController_core tutorialController, bool isAnimated) => TutorialStepViews.RefreshBoardAndPanels(tutorialController);

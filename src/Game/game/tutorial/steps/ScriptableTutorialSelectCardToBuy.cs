@@ -12,7 +12,7 @@ public sealed class ScriptableTutorialSelectCardToBuy : ScriptableTutorialElemen
 
     public override TutorialElementExecutionType GetExecutionType() => TutorialElementExecutionType.Custom;
 
-    public override ExpectedActionData_core GetEAD() => new TutorialSelectCardToBuyEAD(playerId, cardID);
+    public override ExpectedActionData_core GetEAD(Logic.Board board) => new TutorialSelectCardToBuyEAD(playerId, cardID);
 
-    public override PerformedActionData_core GetPAD() => new TutorialSelectCardToBuyPAD(playerId);
+    public override PerformedActionData_core GetPAD(Logic.Board board) => new TutorialSelectCardToBuyPAD(playerId);
 }

@@ -12,7 +12,7 @@ public sealed class ScriptableTutorialSelectCardToSendWorker : ScriptableTutoria
 
     public override TutorialElementExecutionType GetExecutionType() => TutorialElementExecutionType.Custom;
 
-    public override ExpectedActionData_core GetEAD() => new TutorialSelectCardToSendWorkerEAD(playerId, trackIndex);
+    public override ExpectedActionData_core GetEAD(Logic.Board board) => new TutorialSelectCardToSendWorkerEAD(playerId, trackIndex);
 
-    public override PerformedActionData_core GetPAD() => new TutorialSelectCardToSendWorkerPAD(playerId);
+    public override PerformedActionData_core GetPAD(Logic.Board board) => new TutorialSelectCardToSendWorkerPAD(playerId);
 }

@@ -12,7 +12,7 @@ public sealed class ScriptableTutorialSelectDiceFromCard : ScriptableTutorialEle
 
     public override TutorialElementExecutionType GetExecutionType() => TutorialElementExecutionType.Custom;
 
-    public override ExpectedActionData_core GetEAD() => new TutorialSelectDiceFromCardEAD(playerId, diceValue);
+    public override ExpectedActionData_core GetEAD(Logic.Board board) => new TutorialSelectDiceFromCardEAD(playerId, diceValue);
 
-    public override PerformedActionData_core GetPAD() => new TutorialSelectDiceFromCardPAD(playerId);
+    public override PerformedActionData_core GetPAD(Logic.Board board) => new TutorialSelectDiceFromCardPAD(playerId);
 }

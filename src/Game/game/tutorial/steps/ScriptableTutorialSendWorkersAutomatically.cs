@@ -14,13 +14,13 @@ public sealed class ScriptableTutorialSendWorkersAutomatically : ScriptableTutor
     public bool animate = true;
 
     /// <summary>The space the workers go to: the cards track by index, any other place its first space.</summary>
-    public int PlaceId() => boardPlaceType == BoardPlaceType.CardsTrack
-        ? TutorialStepViews.PlaceIdOnTrack(boardPlaceType, trackIndex)
-        : TutorialStepViews.FirstPlaceId(boardPlaceType);
+    public int PlaceId(Logic.Board? board) => boardPlaceType == BoardPlaceType.CardsTrack
+        ? TutorialStepViews.PlaceIdOnTrack(board, boardPlaceType, trackIndex)
+        : TutorialStepViews.FirstPlaceId(board, boardPlaceType);
 
-    public override ExpectedActionData_core GetEAD() => new TutorialSendWorkersToPlaceEAD(playerId);
+    public override ExpectedActionData_core GetEAD(Logic.Board board) => new TutorialSendWorkersToPlaceEAD(playerId);
 
-    public override PerformedActionData_core GetPAD() => new TutorialSendWorkersToPlacePAD(playerId, workersCount, PlaceId());
+    public override PerformedActionData_core GetPAD(Logic.Board board) => new TutorialSendWorkersToPlacePAD(playerId, workersCount, PlaceId(board));
 
     public override bool HasPostActionAnimation => true;
 
@@ -38,7 +38,7 @@ public sealed class ScriptableTutorialSendWorkersAutomatically : ScriptableTutor
             afterAnimationAction?.Invoke();
             return;
         }
-        TutorialStepViews.FlyWorkersToPlace(tutorialController, playerId, workersCount, PlaceId(), boardPlaceType, afterAnimationAction);
+        TutorialStepViews.FlyWorkersToPlace(tutorialController, playerId, workersCount, PlaceId(TutorialStepViews.Model(tutorialController)?.Board), boardPlaceType, afterAnimationAction);
     }
 
     public override void viewChangesOnAutomaticUndo(TutorialController_core tutorialController, bool isAnimated) => TutorialStepViews.RefreshBoardAndPanels(tutorialController);

@@ -9,7 +9,7 @@ public sealed class ScriptableTutorialSetChosenPlaceId : ScriptableTutorialEleme
 {
     public BoardPlaceType boardPlaceType;
 
-    public override ExpectedActionData_core GetEAD() => new TutorialSetChosenPlaceEAD(TutorialController_core.Nobody, TutorialStepViews.FirstPlaceId(boardPlaceType));
+    public override ExpectedActionData_core GetEAD(Logic.Board board) => new TutorialSetChosenPlaceEAD(TutorialController_core.Nobody, TutorialStepViews.FirstPlaceId(board, boardPlaceType));
 
-    public override PerformedActionData_core GetPAD() => new TutorialSetChosenPlacePAD(TutorialController_core.Nobody, TutorialStepViews.FirstPlaceId(boardPlaceType));
+    public override PerformedActionData_core GetPAD(Logic.Board board) => new TutorialSetChosenPlacePAD(TutorialController_core.Nobody, TutorialStepViews.FirstPlaceId(board, boardPlaceType));
 }

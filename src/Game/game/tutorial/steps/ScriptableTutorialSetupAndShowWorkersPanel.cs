@@ -12,13 +12,13 @@ public sealed class ScriptableTutorialSetupAndShowWorkersPanel : TutorialPlaceho
     public override void viewChangesOnAutomaticAction(TutorialController_core tutorialController, bool isAnimated)
     {
         if (!isAnimated)
-            element(tutorialController)?.SetupAndShowWithWorkersFade(GameModel.Instance?.GetPlayerWithId(playerId), false, null);
+            element(tutorialController)?.SetupAndShowWithWorkersFade(TutorialStepViews.Model(tutorialController)?.GetPlayerWithId(playerId), false, null);
     }
 
     public override void postActionAnimation(TutorialController_core tutorialController, Action? afterAnimationAction)
     {
         if (element(tutorialController) is { } panel)
-            panel.SetupAndShowWithWorkersFade(GameModel.Instance?.GetPlayerWithId(playerId), true, afterAnimationAction);
+            panel.SetupAndShowWithWorkersFade(TutorialStepViews.Model(tutorialController)?.GetPlayerWithId(playerId), true, afterAnimationAction);
         else
             afterAnimationAction?.Invoke();
     }

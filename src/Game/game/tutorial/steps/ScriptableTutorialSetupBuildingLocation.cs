@@ -16,7 +16,7 @@ public sealed class ScriptableTutorialSetupBuildingLocation : TutorialPlaceholde
     // No undo: the next performance sets the view up again.
     public override void viewChangesOnAutomaticAction(TutorialController_core tutorialController, bool isAnimated)
     {
-        if (TutorialStepViews.Game(tutorialController)?.Locations?.BuildingTile is not { } view || GameModel.Instance is not GameModel model)
+        if (TutorialStepViews.Game(tutorialController)?.Locations?.BuildingTile is not { } view || TutorialStepViews.Model(tutorialController) is not { } model)
             return;
         if (view.PayGoodsController is { } pay && model.GetPlayerWithId(playerId) is Player player)
         {

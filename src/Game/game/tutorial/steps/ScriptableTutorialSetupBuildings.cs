@@ -9,9 +9,9 @@ public sealed class ScriptableTutorialSetupBuildings : ScriptableTutorialElement
 {
     public List<ScriptableBuildingTile> buildings = [];
 
-    public override ExpectedActionData_core GetEAD() => new TutorialSetupBuildingsEAD(TutorialController_core.Nobody);
+    public override ExpectedActionData_core GetEAD(Logic.Board board) => new TutorialSetupBuildingsEAD(TutorialController_core.Nobody);
 
-    public override PerformedActionData_core GetPAD() => new TutorialSetupBuildingsPAD(TutorialController_core.Nobody, buildings.Chunk(LogicConsts.BuildingsPerPile).Select(p => p.ToList()).ToList());
+    public override PerformedActionData_core GetPAD(Logic.Board board) => new TutorialSetupBuildingsPAD(TutorialController_core.Nobody, buildings.Chunk(LogicConsts.BuildingsPerPile).Select(p => p.ToList()).ToList());
 
     public override void viewChangesOnAutomaticAction(TutorialController_core tutorialController, bool isAnimated) => TutorialStepViews.RefreshBoard(tutorialController);
 }

@@ -8,9 +8,9 @@ public sealed class ScriptableTutorialSetupCards : ScriptableTutorialElement_cor
 {
     public List<int> cardsAtTop = [];
 
-    public override ExpectedActionData_core GetEAD() => new TutorialSetupCardsEAD(TutorialController_core.Nobody);
+    public override ExpectedActionData_core GetEAD(Logic.Board board) => new TutorialSetupCardsEAD(TutorialController_core.Nobody);
 
-    public override PerformedActionData_core GetPAD() => new TutorialSetupCardsPAD(TutorialController_core.Nobody, [.. cardsAtTop]);
+    public override PerformedActionData_core GetPAD(Logic.Board board) => new TutorialSetupCardsPAD(TutorialController_core.Nobody, [.. cardsAtTop]);
 
     public override void viewChangesOnAutomaticAction(TutorialController_core tutorialController, bool isAnimated) => TutorialStepViews.RefreshBoard(tutorialController);
 }

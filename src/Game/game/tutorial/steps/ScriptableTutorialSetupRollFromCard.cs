@@ -16,7 +16,7 @@ public sealed class ScriptableTutorialSetupRollFromCard : TutorialPlaceholderSte
     // Performed at once the dice stay hidden: the choosing step that follows shows them.
     public override void postActionAnimation(TutorialController_core tutorialController, Action? afterAnimationAction)
     {
-        if (TutorialStepViews.CardPanel(tutorialController) is { } panel && (GameModel.Instance as GameModel)?.GetPlayerWithId(playerId) is Player player)
+        if (TutorialStepViews.CardPanel(tutorialController) is { } panel && TutorialStepViews.Model(tutorialController)?.GetPlayerWithId(playerId) is Player player)
         {
             panel.SetupDicePanel(dicesResults, [.. dicesResults.Select(_ => PlayerColor.Invalid)], player);
             panel.SelectDiceView?.SetInteractable(false);

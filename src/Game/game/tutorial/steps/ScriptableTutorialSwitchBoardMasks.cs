@@ -10,12 +10,12 @@ public sealed class ScriptableTutorialSwitchBoardMasks : TutorialPlaceholderStep
     public List<int> cardsTracsIndexes = [];
     public bool enable = true;
 
-    /// <summary>The lit places: the first space of each listed place, and the listed spaces of the two tracks.</summary>
-    public List<int> PlaceIds() =>
+    /// <summary>The lit places on <paramref name="board"/>: the first space of each listed place, and the listed spaces of the two tracks.</summary>
+    public List<int> PlaceIds(Logic.Board? board) =>
     [
-        .. maskedBoards.Where(t => t is not (BoardPlaceType.CardsTrack or BoardPlaceType.BuildingsTrack)).Select(TutorialStepViews.FirstPlaceId),
-        .. buildingTracsIndexes.Select(i => TutorialStepViews.PlaceIdOnTrack(BoardPlaceType.BuildingsTrack, i)),
-        .. cardsTracsIndexes.Select(i => TutorialStepViews.PlaceIdOnTrack(BoardPlaceType.CardsTrack, i)),
+        .. maskedBoards.Where(t => t is not (BoardPlaceType.CardsTrack or BoardPlaceType.BuildingsTrack)).Select(t => TutorialStepViews.FirstPlaceId(board, t)),
+        .. buildingTracsIndexes.Select(i => TutorialStepViews.PlaceIdOnTrack(board, BoardPlaceType.BuildingsTrack, i)),
+        .. cardsTracsIndexes.Select(i => TutorialStepViews.PlaceIdOnTrack(board, BoardPlaceType.CardsTrack, i)),
     ];
 
     public override void viewChangesOnAutomaticAction(TutorialController_core tutorialController, bool isAnimated)
@@ -24,7 +24,7 @@ public sealed class ScriptableTutorialSwitchBoardMasks : TutorialPlaceholderStep
             return;
         tutorialController.Histories.For<IReadOnlyList<int>?>(this).Push(masks.IsShown ? [.. masks.HighlightedPlaceIds] : null);
         if (enable)
-            masks.Highlight(PlaceIds().Where(id => id >= 0).ToList());
+            masks.Highlight(PlaceIds(TutorialStepViews.Model(tutorialController)?.Board).Where(id => id >= 0).ToList());
         else
             masks.HideOverlay();
     }

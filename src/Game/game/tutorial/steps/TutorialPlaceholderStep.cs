@@ -8,7 +8,7 @@ public abstract class TutorialPlaceholderStep : ScriptableTutorialElement_core
     /// <summary>The owner of the placeholder records; a few steps give their player instead of nobody.</summary>
     protected virtual int PlaceholderOwner => TutorialController_core.Nobody;
 
-    public override ExpectedActionData_core GetEAD() => new TutorialDummyEAD_core(PlaceholderOwner, UndoStateType_core.CanBeUndo);
+    public override ExpectedActionData_core GetEAD(Logic.Board board) => new TutorialDummyEAD_core(PlaceholderOwner, UndoStateType_core.CanBeUndo);
 
-    public override PerformedActionData_core GetPAD() => new TutorialDummyPAD_core(PlaceholderOwner);
+    public override PerformedActionData_core GetPAD(Logic.Board board) => new TutorialDummyPAD_core(PlaceholderOwner);
 }

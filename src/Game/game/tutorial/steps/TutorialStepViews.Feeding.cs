@@ -26,7 +26,7 @@ public static partial class TutorialStepViews
             onFinished?.Invoke();
             return;
         }
-        var colour = ((GameModel.Instance as GameModel)?.GetPlayerWithId(playerId) as Player)?.PlayerColor ?? PlayerColor.Invalid;
+        var colour = (Model(controller)?.GetPlayerWithId(playerId) as Player)?.PlayerColor ?? PlayerColor.Invalid;
         window.Open(false);
         setUpFeeding(controller, panel, playerId, workers, byProduction, byFood, onlyFood);
         var learnersPanel = WorkersPanel(controller, TutorialStepChecks.Learner);
@@ -133,7 +133,7 @@ public static partial class TutorialStepViews
 
     private static void setUpFeeding(TutorialController_core controller, FeedingPhaseViewController panel, int playerId, int workers, int byProduction, int byFood, bool onlyFood)
     {
-        var goods = ((GameModel.Instance as GameModel)?.GetPlayerWithId(playerId) as Player)?.GoodsStorehouse;
+        var goods = (Model(controller)?.GetPlayerWithId(playerId) as Player)?.GoodsStorehouse;
         var storehouse = new List<int>();
         foreach (var good in new[] { GoodType.Food, GoodType.Wood, GoodType.Clay, GoodType.Stone, GoodType.Gold })
             storehouse.Add(goods?[good] ?? 0);

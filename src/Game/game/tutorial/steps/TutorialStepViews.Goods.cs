@@ -20,7 +20,7 @@ public static partial class TutorialStepViews
         var game = Game(controller);
         var views = game?.viewControllerManager;
         var source = game?.Locations?.Location is { } location && location.Owner.ActiveInHierarchy ? location.ToolsPanel?.goodView : null;
-        var player = GameModel.Instance?.GetPlayerWithId(playerId);
+        var player = Model(controller)?.GetPlayerWithId(playerId);
         var panel = CardFlights.PanelOf(views, player);
         RefreshPanels(controller);
         if (source is null || !source.Owner.ActiveInHierarchy || panel is null || goods.Count == 0)

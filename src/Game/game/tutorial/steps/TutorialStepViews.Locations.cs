@@ -35,7 +35,7 @@ public static partial class TutorialStepViews
             RefreshBoardAndPanels(controller);
             onFinished?.Invoke();
         }
-        var flights = Builders(controller)?.SendWorkersToPlaceAnimation(GameModel.Instance as GameModel, playerId, count, placeId, type, done);
+        var flights = Builders(controller)?.SendWorkersToPlaceAnimation(Model(controller), playerId, count, placeId, type, done);
         if (flights is null)
             done();
         else
@@ -50,7 +50,7 @@ public static partial class TutorialStepViews
             RefreshBoardAndPanels(controller);
             onFinished?.Invoke();
         }
-        if (Builders(controller) is not { } builders || WorkersPanel(controller, playerId) is not { } panel || GameModel.Instance is not GameModel model)
+        if (Builders(controller) is not { } builders || WorkersPanel(controller, playerId) is not { } panel || Model(controller) is not { } model)
         {
             done();
             return;
@@ -77,9 +77,9 @@ public static partial class TutorialStepViews
         };
 
     /// <summary>The id of the board space the camera zooms on for a location of <paramref name="type"/>.</summary>
-    public static int LocationPlaceId(BoardPlaceType type) => type is BoardPlaceType.CardsTrack or BoardPlaceType.BuildingsTrack
-        ? PlaceIdOnTrack(type, 0)
-        : FirstPlaceId(type);
+    public static int LocationPlaceId(Logic.Board? board, BoardPlaceType type) => type is BoardPlaceType.CardsTrack or BoardPlaceType.BuildingsTrack
+        ? PlaceIdOnTrack(board, type, 0)
+        : FirstPlaceId(board, type);
 
     /// <summary>
     /// Takes the learner into the location's view: the camera zooms on the place, the workers panel leaves, the view's
@@ -96,7 +96,7 @@ public static partial class TutorialStepViews
             return;
         }
         var pad = game.gameplayController?.GamepadSelection;
-        var model = GameModel.Instance as GameModel;
+        var model = Model(controller);
         switch (view)
         {
             case BuyCardPanel cards:
@@ -123,7 +123,7 @@ public static partial class TutorialStepViews
             onFinished?.Invoke();
         }
         var builders = Builders(controller);
-        int placeId = LocationPlaceId(type);
+        int placeId = LocationPlaceId(Model(controller)?.Board, type);
         if (builders?.Views.Zoom is null || placeId == -1)
         {
             view.GetShowPanelsAnimation()?.Play(controller.Owner.Host.SequencePlayer, 0f);
@@ -164,7 +164,7 @@ public static partial class TutorialStepViews
     public static void ReturnToLocationAtOnce(TutorialController_core controller, BoardPlaceType type)
     {
         var view = LocationView(controller, type);
-        if (Builders(controller)?.Views.Zoom is { } zoom && LocationPlaceId(type) is var placeId and not -1)
+        if (Builders(controller)?.Views.Zoom is { } zoom && LocationPlaceId(Model(controller)?.Board, type) is var placeId and not -1)
             zoom.GetZoomInAndEnterAnimation(placeId)?.Play(controller.Owner.Host.SequencePlayer, 0f);
         switch (view)
         {
@@ -194,7 +194,7 @@ public static partial class TutorialStepViews
     {
         var game = Game(controller);
         if (game is null || Builders(controller) is not { } builders || builders.Views.LocationDice is null
-            || (GameModel.Instance as GameModel)?.GetPlayerWithId(playerId) is not Player player || !game.Owner.ActiveInHierarchy
+            || Model(controller)?.GetPlayerWithId(playerId) is not Player player || !game.Owner.ActiveInHierarchy
             || game.Locations?.Location is not { Owner.ActiveInHierarchy: true })
         {
             // The opponent's rolls happen on the board, with no location view open: only the gain that follows shows.

@@ -92,7 +92,7 @@ public static partial class TutorialStepViews
     /// </summary>
     public static void SetupCardPayPanel(TutorialController_core controller, int playerId, int goods)
     {
-        if (CardPanel(controller)?.PayGoodsController is not { } pay || (GameModel.Instance as GameModel)?.GetPlayerWithId(playerId) is not Player player)
+        if (CardPanel(controller)?.PayGoodsController is not { } pay || Model(controller)?.GetPlayerWithId(playerId) is not Player player)
             return;
         var price = new PayAnyGoodsEAD(playerId, GoodType.Any, SourceType.CardsTrack, goods, goods, LogicConsts.NotSpecified);
         pay.Setup(price, player.GoodsStorehouse);

@@ -8,6 +8,9 @@ public static partial class TutorialStepViews
 {
     public static TutorialController? Game(TutorialController_core controller) => controller as TutorialController;
 
+    /// <summary>The tutorial game the driver was given; null before it was.</summary>
+    public static GameModel? Model(TutorialController_core controller) => controller.GameModel as GameModel;
+
     public static void RefreshBoard(TutorialController_core controller) => Game(controller)?.viewControllerManager?.boardController?.Refresh();
 
     /// <summary>
@@ -20,7 +23,7 @@ public static partial class TutorialStepViews
             return;
         panels.Refresh(helper.GetPlayersInOrderStartingByLastLocalPlayer(), helper.CurrentLocalPlayerID());
         // While the panels fly the manager keeps the refresh for their landing; each panel shows its player now.
-        foreach (var player in GameModel.Instance?.Players.OfType<Player>() ?? [])
+        foreach (var player in Model(controller)?.Players.OfType<Player>() ?? [])
             panels.GetPlayerPanelForPlayerWithId(player.Id)?.Refresh(player);
     }
 
@@ -33,14 +36,14 @@ public static partial class TutorialStepViews
     /// <summary>The element registered under <paramref name="id"/> when it is a <typeparamref name="T"/>; none otherwise (the registry logs a missing id).</summary>
     public static T? Element<T>(TutorialController_core controller, string id) where T : class => controller.Registry.Get(id) as T;
 
-    /// <summary>The id of the first space of <paramref name="type"/> on the current game's board; -1 for none.</summary>
-    public static int FirstPlaceId(BoardPlaceType type) =>
-        type == BoardPlaceType.Invalid ? -1 : GameModel.Instance?.Board.GetFirstSpaceOfType(type)?.Id ?? -1;
+    /// <summary>The id of the first space of <paramref name="type"/> on <paramref name="board"/>; -1 for none.</summary>
+    public static int FirstPlaceId(Logic.Board? board, BoardPlaceType type) =>
+        type == BoardPlaceType.Invalid ? -1 : board?.GetFirstSpaceOfType(type)?.Id ?? -1;
 
-    /// <summary>The id of space <paramref name="index"/> among the spaces of <paramref name="type"/>; -1 for none.</summary>
-    public static int PlaceIdOnTrack(BoardPlaceType type, int index)
+    /// <summary>The id of space <paramref name="index"/> among the spaces of <paramref name="type"/> on <paramref name="board"/>; -1 for none.</summary>
+    public static int PlaceIdOnTrack(Logic.Board? board, BoardPlaceType type, int index)
     {
-        var spaces = GameModel.Instance?.Board.GetSpacesOfType(type);
+        var spaces = board?.GetSpacesOfType(type);
         return spaces is not null && index >= 0 && index < spaces.Count ? spaces[index].Id : -1;
     }
 }

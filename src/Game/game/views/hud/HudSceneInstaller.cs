@@ -11,7 +11,7 @@ namespace Pelmor.ControllersAndViews;
 public static class HudSceneInstaller
 {
     /// <summary>What <see cref="Install"/> made; unset parts were not needed by this game.</summary>
-    public sealed record Views(LiveScoringWindow? LiveScoring, LiveGameTimerController? Timer, HintBarPresenter? Hints = null);
+    public sealed record Views(LiveScoringWindow? LiveScoring, LiveGameTimerController? Timer, HintBarPresenter? Hints = null, ChooseDicePresenter? Dice = null, FinalScoringPresenter? FinalScoring = null);
 
     public static Views Install(ViewControllerManager registry, RectTransform hudCanvas, GameModel model, GameplayController? controller, BoardScene? board,
         PlayerPanelsManager? panels, ScoringWindow? scoring, DiContainer? container)
@@ -42,15 +42,18 @@ public static class HudSceneInstaller
             registry.liveGameTimerController = timer;
         }
 
-        // The window in which a local player who did not buy a dice card takes a die; the state finds it among the windows.
+        // The window in which a local player who did not buy a dice card takes a die, shown as the state's prompt asks.
         var chooseDice = HudWidgetsBuilder.ChooseDicePopup(hudCanvas, model.Players.Count);
         chooseDice.CurrentModel = () => controller?.gameModel ?? model;
         chooseDice.Owner.SetActive(false);
         ScoringWindowBuilder.Register(registry, chooseDice);
+        var dice = controller is not null ? ChooseDicePresenter.Follow(controller, chooseDice) : null;
 
+        // The final scoring opens as the game's end asks for it.
+        var final = controller is not null && registry.scoringWindow is { } window ? FinalScoringPresenter.Follow(controller, window) : null;
         if (scoring is not null)
             LinkRanking(scoring, container?.TryResolve<IRankingPages>() ?? controller?.RankingPages);
-        return new Views(live, timer, hints);
+        return new Views(live, timer, hints, dice, final);
     }
 
     /// <summary>Opens the live scoring when it is closed, closes it when it is open.</summary>

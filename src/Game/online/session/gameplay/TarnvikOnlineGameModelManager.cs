@@ -64,7 +64,8 @@ public sealed class TarnvikOnlineGameModelManager : ObjectGameModelManager_core
             }
             if (lastDone(model) is not { } element)
                 break;
-            if (!element.WasDoneAutomatical && element.PAD is { } pad)
+            // A warning a human closed counts among the automatic steps but no rule answers it again: it is held too.
+            if ((!element.WasDoneAutomatical || element.HasComponentOfType<AnsweredByPlayerTag>()) && element.PAD is { } pad)
                 cachedActions.Insert(0, pad.GetCopy());
             if (model.ForceUndoAction(-1) != ActionStatus_core.Ok)
                 break;

@@ -83,4 +83,11 @@ public abstract class GameModelBase_core
 
     /// <summary>Forgets the current model.</summary>
     public static void CleanInstance() => Instance = null;
+
+    /// <summary>Forgets the current model when it is this one; another game made current since stays.</summary>
+    public void ForgetIfCurrent()
+    {
+        if (Instance == this)
+            Instance = null;
+    }
 }

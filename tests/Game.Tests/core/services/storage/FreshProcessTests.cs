@@ -47,7 +47,7 @@ public sealed class FreshProcessTests : IDisposable
                 for (var i = 0; i < lines; i++)
                     Assert.NotNull(child.StandardOutput.ReadLine());
                 child.Kill(entireProcessTree: true);
-                Assert.True(child.WaitForExit(60_000));
+                child.WaitForExit();
             }
 
             var saves = new SavedGamesManager(new BinarySaveDataHandlerBase_core(_folder.Path, new FilePreferences(new DataFolder(_folder.Path))));

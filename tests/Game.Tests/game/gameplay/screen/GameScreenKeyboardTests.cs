@@ -12,7 +12,6 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Game.Gameplay.Screen;
 
 /// <summary>A human's turn on the game screen with the keys alone (real key events through the input source).</summary>
-[Collection(HostCollection.Name)]
 public sealed class GameScreenKeyboardTests : IDisposable
 {
     private readonly TempFolder _folder = new();

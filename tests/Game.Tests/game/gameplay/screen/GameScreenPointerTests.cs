@@ -12,7 +12,6 @@ using Pelmor.Tests.Support;
 namespace Pelmor.Tests.Game.Gameplay.Screen;
 
 /// <summary>A human's pointer on the game screen: what is drawn on top takes the click.</summary>
-[Collection(HostCollection.Name)]
 public sealed class GameScreenPointerTests : IDisposable
 {
     private readonly TempFolder _folder = new();

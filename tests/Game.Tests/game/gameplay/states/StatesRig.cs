@@ -103,6 +103,7 @@ internal sealed class StatesRig : IDisposable
         Views.hintController = Hint;
         Views.endGamePopup = EndGamePopup;
         Controller = _object.AddComponent<GameplayController>();
+        Controller.ModelToStart = model;
         Controller.viewControllersManager_core = Views;
         HintBarPresenter.Follow(Controller, Hint);
         _ai = new AIHelper.AIHelper(() => Controller.gameModel, null, computers ?? (() => new RandomAI()), computers ?? (() => new RandomAI()));

@@ -145,6 +145,39 @@ public sealed class OnlineModelManagerTests
         Assert.Equal(!woundBack, SavedGames.Fingerprint(model) == SavedGames.Fingerprint(copy));
     }
 
+    // The warning of the last round that a human closed counts among the automatic steps of the move before it, yet no
+    // rule answers it again: held back with the other actions of the wound-back turn, the turn must go on from it.
+    [Theory]
+    [InlineData(2)]
+    [InlineData(11)]
+    public void A_copy_wound_back_over_another_humans_answered_warning_of_the_last_round_takes_that_turn_again(int seed)
+    {
+        var model = NewOnlineGame(seed, PlayerType.Human, PlayerType.Human, PlayerType.AIEasy);
+        var random = new Pelmor.Logic.AI.RandomAI(seed);
+        for (var move = 0; move < 20_000 && !answeredWarningInHumansTurn(model); move++)
+            random.GenerateMoveInfo(model, model.GetFirstExpectedOwnerId(), PlayerType.AIEasy);
+        Assert.True(answeredWarningInHumansTurn(model), "the game never reached a human's turn after its warning");
+        var human = model.TurnOwnerPlayerId;
+        var manager = new TarnvikOnlineGameModelManager(null, () => true);
+        manager.SetGameModel(model);
+
+        var copy = (GameModel)manager.GetOnlineGameModelCopy()!;
+        Assert.False(copy.EndingWarningData.HasWarningBeenShown(human));
+
+        foreach (var pad in manager.GetCachedActions())
+            Assert.Equal(ActionStatus_core.Ok, copy.PerformAction(pad));
+        Assert.True(copy.EndingWarningData.HasWarningBeenShown(human));
+        Assert.Equal(model.GetFirstExpected()?.ToDebugString(), copy.GetFirstExpected()?.ToDebugString());
+        Assert.Equal(SavedGames.Fingerprint(model), SavedGames.Fingerprint(copy));
+    }
+
+    private static bool answeredWarningInHumansTurn(GameModel model) =>
+        model.CurrentGamePhase == GamePhase.Phase2 && model.GetPlayerType(model.TurnOwnerPlayerId) == PlayerType.Human
+        && model.GetFirstExpected() is { } next && next is not (StartPhaseTwoTurnEAD or ShowEndingWarningEAD)
+        && next.OwnerPlayerId == model.TurnOwnerPlayerId
+        && model.Timeline.DoneActions.List.AsEnumerable().Reverse().TakeWhile(e => e.EAD is not StartPhaseTwoTurnEAD)
+            .Any(e => e.PAD is ShowEndingWarningPAD);
+
     private static GameModelBase_core ModelRead(string text)
     {
         var manager = new ObjectGameModelManager_core();

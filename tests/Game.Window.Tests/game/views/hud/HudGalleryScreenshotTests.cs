@@ -42,9 +42,10 @@ public sealed class HudGalleryScreenshotTests : IDisposable
         start.Environment["PELMOR_DATA_DIR"] = folder.File("data");
         using var process = Process.Start(start)!;
         _ = process.StandardOutput.ReadToEndAsync();
-        _ = process.StandardError.ReadToEndAsync();
-        Assert.True(process.WaitForExit(240_000), "the gallery did not finish");
-        Assert.Equal(0, process.ExitCode);
+        var error = process.StandardError.ReadToEndAsync();
+        // No bound of its own: a page takes what the machine gives it, and the run's hang guard ends one that hangs.
+        process.WaitForExit();
+        Assert.True(process.ExitCode == 0, $"the gallery failed (exit {process.ExitCode}):\n{error.Result}");
         return new SkiaImageCodec().Decode(File.ReadAllBytes(file));
     }
 

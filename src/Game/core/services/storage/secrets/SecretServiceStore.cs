@@ -5,7 +5,8 @@ namespace Pelmor.Managers;
 
 /// <summary>Secrets in the desktop's keyring through the freedesktop Secret Service on the session bus, one item per name
 /// in the default collection, found by its attributes.</summary>
-/// <remarks>Calls wait a few seconds at most; a keyring that is locked or gone answers "not stored", never an exception.</remarks>
+/// <remarks>Calls wait a few seconds at most (<see cref="DefaultTimeout"/>); a keyring that is locked or gone answers "not
+/// stored", never an exception.</remarks>
 public sealed class SecretServiceStore : ISecretStore, IDisposable
 {
     public const string ServiceName = "org.freedesktop.secrets";
@@ -17,30 +18,36 @@ public sealed class SecretServiceStore : ISecretStore, IDisposable
     public const string ApplicationAttribute = "pelmor";
     private const string NoPrompt = "/";
 
-    private static readonly TimeSpan _timeout = TimeSpan.FromSeconds(3);
+    /// <summary>How long a call waits for the keyring before it counts as gone.</summary>
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(3);
+
     private readonly DBusConnection _connection;
     private readonly string _session;
+    private readonly TimeSpan _timeout;
 
-    private SecretServiceStore(DBusConnection connection, string session)
+    private SecretServiceStore(DBusConnection connection, string session, TimeSpan timeout)
     {
         _connection = connection;
         _session = session;
+        _timeout = timeout;
     }
 
     public string Kind => "keyring";
 
-    /// <summary>A store over the bus at the address, or null when no Secret Service answers there.</summary>
-    public static SecretServiceStore? TryConnect(string? busAddress)
+    /// <summary>A store over the bus at the address, or null when no Secret Service answers there within the timeout
+    /// (<see cref="DefaultTimeout"/> when none is given).</summary>
+    public static SecretServiceStore? TryConnect(string? busAddress, TimeSpan? timeout = null)
     {
+        var limit = timeout ?? DefaultTimeout;
         if (string.IsNullOrEmpty(busAddress))
             return null;
         DBusConnection? connection = null;
         try
         {
             connection = new DBusConnection(busAddress);
-            wait(connection.ConnectAsync().AsTask());
-            var session = wait(openSession(connection));
-            return new SecretServiceStore(connection, session);
+            wait(connection.ConnectAsync().AsTask(), limit);
+            var session = wait(openSession(connection), limit);
+            return new SecretServiceStore(connection, session, limit);
         }
         catch (Exception e)
         {
@@ -96,11 +103,15 @@ public sealed class SecretServiceStore : ISecretStore, IDisposable
 
     public void Dispose() => _connection.Dispose();
 
-    private static T wait<T>(Task<T> task) => task.Wait(_timeout) ? task.Result : throw new TimeoutException("the keyring did not answer in time");
+    private T wait<T>(Task<T> task) => wait(task, _timeout);
 
-    private static void wait(Task task)
+    private void wait(Task task) => wait(task, _timeout);
+
+    private static T wait<T>(Task<T> task, TimeSpan timeout) => task.Wait(timeout) ? task.Result : throw new TimeoutException("the keyring did not answer in time");
+
+    private static void wait(Task task, TimeSpan timeout)
     {
-        if (!task.Wait(_timeout))
+        if (!task.Wait(timeout))
             throw new TimeoutException("the keyring did not answer in time");
     }
 

@@ -7,9 +7,11 @@ public static class SecretStores
 
     public static ISecretStore ForDataFolder(string dataFolder) => ForDataFolder(dataFolder, Environment.GetEnvironmentVariable(SessionBusVariable));
 
-    public static ISecretStore ForDataFolder(string dataFolder, string? sessionBusAddress)
+    /// <summary>The keyring on the bus at the address when it answers within <paramref name="keyringTimeout"/> (a few
+    /// seconds when none is given), else the private file in the data folder.</summary>
+    public static ISecretStore ForDataFolder(string dataFolder, string? sessionBusAddress, TimeSpan? keyringTimeout = null)
     {
-        ISecretStore store = SecretServiceStore.TryConnect(sessionBusAddress) is { } keyring ? keyring : new FileSecretStore(dataFolder);
+        ISecretStore store = SecretServiceStore.TryConnect(sessionBusAddress, keyringTimeout) is { } keyring ? keyring : new FileSecretStore(dataFolder);
         ServiceLog.Log("Sign-in secrets are kept in the " + store.Kind + ".");
         return store;
     }

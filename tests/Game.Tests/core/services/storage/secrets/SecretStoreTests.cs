@@ -93,7 +93,7 @@ public sealed class SecretStoreTests : IDisposable
     {
         using var keyring = new FakeSecretService();
         var prefs = new GlobalPrefs_core(new BinarySaveDataHandlerBase_core(_folder.Path, new MemoryPreferenceStore()), new ProtectionSettings(),
-            SecretStores.ForDataFolder(_folder.Path, keyring.Address));
+            SecretStores.ForDataFolder(_folder.Path, keyring.Address, FakeSecretService.NoTimeout));
         Assert.Equal("keyring", prefs.Secrets.Kind);
 
         prefs.UsernameForAutologin = "abc";
@@ -112,7 +112,7 @@ public sealed class SecretStoreTests : IDisposable
     public void A_locked_keyring_answers_not_stored_and_the_caller_goes_on()
     {
         using var keyring = new FakeSecretService();
-        var store = SecretStores.ForDataFolder(_folder.Path, keyring.Address);
+        var store = SecretStores.ForDataFolder(_folder.Path, keyring.Address, FakeSecretService.NoTimeout);
         Assert.True(store.Set("userMulti", "abc"));
         keyring.Locked = true;
 

@@ -1,0 +1,26 @@
+using Pelmor.Logic.Enums;
+
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>
+/// A window a state asks the local player to use, with what it must show; its presenter opens it, fills it and turns
+/// its clicks into intents. A new value with a higher <c>Shown</c> count asks for the window to be set up again.
+/// </summary>
+public abstract record PromptWindow
+{
+    private PromptWindow()
+    {
+    }
+
+    /// <summary>
+    /// A die of another player's roll to take: the rolled <paramref name="Dice"/> (by value), the colour of the player
+    /// who took each (Invalid: still free) and the local player choosing.
+    /// </summary>
+    public sealed record ChooseDie(IReadOnlyList<int> Dice, IReadOnlyList<PlayerColor> Marks, int PlayerId, int Shown) : PromptWindow;
+
+    /// <summary>
+    /// The final scoring: opened when the game ends, opened again when <paramref name="Shown"/> grows (the player
+    /// closed it and pressed Back), its rows read again when <paramref name="Refreshed"/> grows.
+    /// </summary>
+    public sealed record FinalScoring(int Shown, int Refreshed) : PromptWindow;
+}
