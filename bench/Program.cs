@@ -11,6 +11,11 @@ public static class Program
             AI.AIReport.Run(args);
             return;
         }
+        if (args.Length > 0 && args[0] == "model-allocations")
+        {
+            Rules.ModelAllocationReport.Run(args);
+            return;
+        }
         if (args.Length > 0 && args[0] == "screen-game")
         {
             Gameplay.ScreenGameReport.Run(args);

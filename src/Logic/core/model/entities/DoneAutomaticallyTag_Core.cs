@@ -3,6 +3,14 @@ namespace Pelmor.Logic.ObjectCore;
 /// <summary>The timeline element was performed automatically.</summary>
 public sealed class DoneAutomaticallyTag_Core : Component_core
 {
+    /// <summary>The tag the rules put on every automatic element: it holds nothing, so one object serves all of them and
+    /// their copies.</summary>
+    public static readonly DoneAutomaticallyTag_Core Shared = new();
+
+    // The component array of an element whose only component is the shared tag. Entities never write into their array
+    // (they replace it), so every such element and its copies can hold this one.
+    internal static readonly Component_core[] SharedAlone = [Shared];
+
     /// <summary>A new tag.</summary>
     public DoneAutomaticallyTag_Core()
     {
@@ -14,5 +22,6 @@ public sealed class DoneAutomaticallyTag_Core : Component_core
     }
 
     /// <inheritdoc/>
-    public override Component_core GetCopy() => new DoneAutomaticallyTag_Core(this);
+    /// <remarks>The shared tag is its own copy; another instance copies as any component.</remarks>
+    public override Component_core GetCopy() => ReferenceEquals(this, Shared) ? this : new DoneAutomaticallyTag_Core(this);
 }

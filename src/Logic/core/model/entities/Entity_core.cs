@@ -19,6 +19,11 @@ public class Entity_core
     {
         if (objectToCopy?.components is not { Length: > 0 } source)
             return;
+        if (ReferenceEquals(source, DoneAutomaticallyTag_Core.SharedAlone))
+        {
+            components = source;
+            return;
+        }
         var copy = new Component_core[source.Length];
         for (var i = 0; i < source.Length; i++)
             copy[i] = source[i]?.GetCopy()!;
@@ -55,7 +60,7 @@ public class Entity_core
         var old = components;
         if (old is null)
         {
-            components = [component];
+            components = ReferenceEquals(component, DoneAutomaticallyTag_Core.Shared) ? DoneAutomaticallyTag_Core.SharedAlone : [component];
             return;
         }
         var at = Math.Clamp(index, 0, old.Length);
@@ -65,6 +70,25 @@ public class Entity_core
         grown[at] = component;
         old.AsSpan(at).CopyTo(grown.AsSpan(at + 1));
         components = grown;
+    }
+
+    /// <summary>Puts the shared automatic tag in place of separate ones, as the rules hold it.</summary>
+    /// <remarks>A save is read back with one object per tag; sharing again keeps a loaded game as light as a played one
+    /// and writes the same text.</remarks>
+    internal void ShareAutomaticTag()
+    {
+        if (components is not { } list)
+            return;
+        if (list.Length == 1)
+        {
+            if (list[0] is DoneAutomaticallyTag_Core)
+                components = DoneAutomaticallyTag_Core.SharedAlone;
+            return;
+        }
+        // Longer arrays are the entity's own: read from the save, never shared.
+        for (var i = 0; i < list.Length; i++)
+            if (list[i] is DoneAutomaticallyTag_Core)
+                list[i] = DoneAutomaticallyTag_Core.Shared;
     }
 
     /// <summary>The position of that very component, or -1.</summary>

@@ -74,7 +74,7 @@ public abstract partial class GameModel_core
         }
         invalidateCachedExpectedActionList();
         if (performType == PerformType_Core.Automatically)
-            Timeline.CurrentAction!.AddComponent(new DoneAutomaticallyTag_Core());
+            Timeline.CurrentAction!.AddComponent(DoneAutomaticallyTag_Core.Shared);
         Timeline.MoveCurrentActionToDone();
         performAutomaticAction();
         dropLastDoneCache();

@@ -1,3 +1,5 @@
+using System.Runtime.Serialization;
+
 namespace Pelmor.Logic.ObjectCore;
 
 /// <summary>One entry of the timeline: an expected action, the performed action that answered it and its results.</summary>
@@ -40,6 +42,10 @@ public sealed class TimelineElement_core : Entity_core, ICopyable_core<TimelineE
 
     /// <summary>Answered and marked as done automatically.</summary>
     public bool WasDoneAutomatical => PAD is not null && HasComponentOfType<DoneAutomaticallyTag_Core>();
+
+    // A save reads one object per automatic tag: the element takes the shared one, as the rules give it.
+    [OnDeserialized]
+    private void shareTagAfterRead(StreamingContext context) => ShareAutomaticTag();
 
     /// <summary>A deep copy.</summary>
     public TimelineElement_core GetCopy() => new(this);

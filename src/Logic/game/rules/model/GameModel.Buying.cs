@@ -318,7 +318,7 @@ public sealed partial class GameModel
                     purchase.CanBeUndo = UndoStateType_core.CanNotBeUndo;
                 }
 
-                current.AddComponent(new DoneAutomaticallyTag_Core());
+                current.AddComponent(DoneAutomaticallyTag_Core.Shared);
                 current.AddComponent(new AnsweredByPlayerTag());
                 interrupted.CanBeUndo = UndoStateType_core.CanBeUndo;
                 break;

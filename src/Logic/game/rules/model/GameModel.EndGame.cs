@@ -48,7 +48,7 @@ public sealed partial class GameModel
         var answeredByPlayer = isActionAutomatic_ShowEndingWarningPAD(current?.EAD) != Boolean_core.True;
         EndingWarningData.SetWarningAsShown(pad.OwnerPlayerId);
         // Counted among the automatic steps, so that one undo takes the warning back with the move before it.
-        current?.AddComponent(new DoneAutomaticallyTag_Core());
+        current?.AddComponent(DoneAutomaticallyTag_Core.Shared);
         if (answeredByPlayer)
         {
             current?.AddComponent(new AnsweredByPlayerTag());

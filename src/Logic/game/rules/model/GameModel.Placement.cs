@@ -21,7 +21,7 @@ public sealed partial class GameModel
         if (pad is not ChooseBoardPlaceTypeToSendWorkersPAD choice
             || Timeline.getExpectedAction(pad.OwnerPlayerId) is not ChooseBoardPlaceTypeToSendWorkersEAD expected)
             return ActionStatus_core.UnknownError;
-        return isPlaceOffered(expected.LegalPlaces.Select(l => l.Place), choice.ChoosenPlaceType, choice.SpecificPlaceId)
+        return isPlaceOffered(expected.LegalPlaces.List, choice.ChoosenPlaceType, choice.SpecificPlaceId)
             ? ActionStatus_core.Ok
             : ActionStatus.NoSuchAPlaceId;
     }
@@ -32,7 +32,7 @@ public sealed partial class GameModel
             || Timeline.CurrentAction?.EAD is not ChooseBoardPlaceTypeToSendWorkersEAD ead
             || GetPlayerWithId(pad.OwnerPlayerId) is not { } player)
             return ActionStatus_core.UnknownError;
-        var candidates = candidatePlaceIds(ead.LegalPlaces.Select(l => l.Place), choice.ChoosenPlaceType, choice.SpecificPlaceId);
+        var candidates = candidatePlaceIds(ead.LegalPlaces.List, choice.ChoosenPlaceType, choice.SpecificPlaceId);
         if (candidates.Count == 0)
             return ActionStatus_core.UnknownError;
         Timeline.AddEAD(new ChooseBoardPlaceIDToSendWorkersEAD(pad.OwnerPlayerId, choice.ChoosenPlaceType, candidates));
@@ -212,12 +212,44 @@ public sealed partial class GameModel
     public bool hasAnyWorkesLeft(Player? player) => player is not null && player.PlayerWorkerHolder.CurrentWorkers > 0;
 
     // Whether a place of the type (and the given space, unless -1) is among the offered ones.
-    private static bool isPlaceOffered(IEnumerable<LegalPlace> offered, BoardPlaceType type, int specificPlaceId) =>
-        offered.Any(p => p.BoardPlaceType == type && (specificPlaceId == -1 || p.PlaceID == specificPlaceId));
+    private static bool isPlaceOffered(List<LegalPlaceToSendWorkers> offered, BoardPlaceType type, int specificPlaceId)
+    {
+        foreach (var legal in offered)
+            if (legal.Place.BoardPlaceType == type && (specificPlaceId == -1 || legal.Place.PlaceID == specificPlaceId))
+                return true;
+        return false;
+    }
+
+    private static bool isPlaceOffered(List<LegalPlace> offered, BoardPlaceType type, int specificPlaceId)
+    {
+        foreach (var place in offered)
+            if (place.BoardPlaceType == type && (specificPlaceId == -1 || place.PlaceID == specificPlaceId))
+                return true;
+        return false;
+    }
 
     // The named space, or every offered space of the type in offer order.
-    private static List<int> candidatePlaceIds(IEnumerable<LegalPlace> offered, BoardPlaceType type, int specificPlaceId) =>
-        specificPlaceId != -1 ? new List<int> { specificPlaceId } : offered.Where(p => p.BoardPlaceType == type).Select(p => p.PlaceID).ToList();
+    private static List<int> candidatePlaceIds(List<LegalPlaceToSendWorkers> offered, BoardPlaceType type, int specificPlaceId)
+    {
+        if (specificPlaceId != -1)
+            return [specificPlaceId];
+        var ids = new List<int>(4);
+        foreach (var legal in offered)
+            if (legal.Place.BoardPlaceType == type)
+                ids.Add(legal.Place.PlaceID);
+        return ids;
+    }
+
+    private static List<int> candidatePlaceIds(List<LegalPlace> offered, BoardPlaceType type, int specificPlaceId)
+    {
+        if (specificPlaceId != -1)
+            return [specificPlaceId];
+        var ids = new List<int>(4);
+        foreach (var place in offered)
+            if (place.BoardPlaceType == type)
+                ids.Add(place.PlaceID);
+        return ids;
+    }
 
     private void changeChosenPlace(int placeId)
     {

@@ -82,7 +82,7 @@ public sealed partial class GameModel
         if (pad is not ChoosePlaceTypeToMakeAnActionPAD choice
             || Timeline.getExpectedAction(pad.OwnerPlayerId) is not ChoosePlaceTypeToMakeAnActionEAD expected)
             return ActionStatus_core.UnknownError;
-        return isPlaceOffered(expected.AvailablePlaces, choice.ChosenBoardPlaceType, choice.SpecificPlaceId)
+        return isPlaceOffered(expected.AvailablePlaces.List, choice.ChosenBoardPlaceType, choice.SpecificPlaceId)
             ? ActionStatus_core.Ok
             : ActionStatus.NoSuchAPlaceId;
     }
@@ -91,7 +91,7 @@ public sealed partial class GameModel
     {
         if (pad is not ChoosePlaceTypeToMakeAnActionPAD choice || Timeline.CurrentAction?.EAD is not ChoosePlaceTypeToMakeAnActionEAD ead)
             return ActionStatus_core.UnknownError;
-        var candidates = candidatePlaceIds(ead.AvailablePlaces, choice.ChosenBoardPlaceType, choice.SpecificPlaceId);
+        var candidates = candidatePlaceIds(ead.AvailablePlaces.List, choice.ChosenBoardPlaceType, choice.SpecificPlaceId);
         if (candidates.Count == 0)
             return ActionStatus_core.UnknownError;
         Timeline.AddEAD(new ChoosePlaceIdToMakeAnActionEAD(pad.OwnerPlayerId, choice.ChosenBoardPlaceType, candidates));

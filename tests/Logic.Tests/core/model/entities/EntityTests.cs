@@ -22,6 +22,33 @@ public sealed class EntityTests
     }
 
     [Fact]
+    public void The_shared_automatic_tag_stays_apart_from_the_other_components_of_each_element_and_its_copies()
+    {
+        var alone = new TimelineElement_core(1, new NoteEAD(0));
+        alone.AddComponent(DoneAutomaticallyTag_Core.Shared);
+        var tagged = new TimelineElement_core(2, new NoteEAD(0));
+        tagged.AddComponent(DoneAutomaticallyTag_Core.Shared);
+
+        // A second component on one element leaves the other element's list as it was.
+        tagged.AddComponent(new ExpectedActionDataSource_core(3));
+        Assert.Single(alone.Components());
+        Assert.Equal(2, tagged.Components().Count);
+
+        var copy = alone.GetCopy();
+        Assert.True(copy.HasComponentOfType<DoneAutomaticallyTag_Core>());
+        copy.RemoveComponent(copy.GetFirstComponentOfType<DoneAutomaticallyTag_Core>());
+        Assert.Empty(copy.Components());
+        Assert.True(alone.HasComponentOfType<DoneAutomaticallyTag_Core>());
+
+        // A tag of its own is removed as that very object, as before.
+        var own = new DoneAutomaticallyTag_Core();
+        var other = new TimelineElement_core(3, new NoteEAD(0));
+        other.AddComponent(own);
+        other.RemoveComponent(own);
+        Assert.Empty(other.Components());
+    }
+
+    [Fact]
     public void TheExactTypeTestIgnoresSubclassesWhileTheOtherQueriesAcceptThem()
     {
         var entity = new Entity_core();

@@ -7,7 +7,7 @@ namespace Pelmor.Logic;
 public sealed class TriggerChooseItemToGainBasedOnDiceRollEAD : ExpectedActionData_core
 {
     /// <summary>The players still to choose, next chooser first.</summary>
-    public PelmorList_core<int> PlayersInOrder = new();
+    public PelmorList_core<int> PlayersInOrder;
 
     /// <summary>The expected action.</summary>
     public TriggerChooseItemToGainBasedOnDiceRollEAD(int ownerId, List<int>? playersInOrder)

@@ -7,10 +7,10 @@ namespace Pelmor.Logic;
 public sealed class ModifyLastDiceRollPAD : PerformedActionData_core
 {
     /// <summary>Indexes of the player's permanent tool spaces applied.</summary>
-    public PelmorList_core<int> UsedToolTrackIndices = new();
+    public PelmorList_core<int> UsedToolTrackIndices;
 
     /// <summary>Values of the one-time tools applied.</summary>
-    public PelmorList_core<int> UsedOneTimeTools = new();
+    public PelmorList_core<int> UsedOneTimeTools;
 
     /// <summary>The player's one-time tools before they were used, in order; null before it is performed and in records
     /// of older saves.</summary>

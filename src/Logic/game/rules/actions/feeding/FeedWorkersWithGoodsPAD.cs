@@ -7,7 +7,7 @@ namespace Pelmor.Logic;
 public sealed class FeedWorkersWithGoodsPAD : PerformedActionData_core
 {
     /// <summary>The goods.</summary>
-    public GoodsStorehouse Goods = new();
+    public GoodsStorehouse Goods;
 
     /// <summary>Goods offered as counts by storehouse index (Food 0 ... Gold 4).</summary>
     public FeedWorkersWithGoodsPAD(int ownerId, List<int>? goodsCounts) : base(ownerId)

@@ -7,7 +7,7 @@ namespace Pelmor.Logic;
 public sealed class GainAnyGoodPAD : PerformedActionData_core
 {
     /// <summary>The goods chosen, one entry per unit.</summary>
-    public PelmorList_core<GoodType> SelectedGoods = new();
+    public PelmorList_core<GoodType> SelectedGoods;
 
     /// <summary>The performed action.</summary>
     public GainAnyGoodPAD(int ownerId, List<GoodType>? selectedGoods) : base(ownerId)

@@ -7,7 +7,7 @@ namespace Pelmor.Logic;
 public sealed class GainGoodsEAD : ExpectedActionData_core
 {
     /// <summary>The goods.</summary>
-    public GoodsStorehouse Goods = new();
+    public GoodsStorehouse Goods;
 
     /// <summary>The expected action with its usual automation.</summary>
     public GainGoodsEAD(int ownerId, GoodsStorehouse goods)

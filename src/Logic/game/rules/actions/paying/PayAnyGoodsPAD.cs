@@ -7,7 +7,7 @@ namespace Pelmor.Logic;
 public sealed class PayAnyGoodsPAD : PerformedActionData_core
 {
     /// <summary>The goods.</summary>
-    public GoodsStorehouse Goods = new();
+    public GoodsStorehouse Goods;
 
     /// <summary>The chosen goods of a free payment.</summary>
     public PayAnyGoodsPAD(int ownerId, GoodsStorehouse goods, SourceType sourceType) : base(ownerId)

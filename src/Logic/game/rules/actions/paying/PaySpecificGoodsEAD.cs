@@ -7,7 +7,7 @@ namespace Pelmor.Logic;
 public sealed class PaySpecificGoodsEAD : ExpectedActionData_core
 {
     /// <summary>The goods.</summary>
-    public GoodsStorehouse Goods = new();
+    public GoodsStorehouse Goods;
 
     /// <summary>The purchase or phase the payment belongs to (carried for readers outside the rules).</summary>
     public SourceType SourceTypeForGrpupingPurposes;

@@ -10,7 +10,7 @@ public sealed class ChooseBoardPlaceIDToSendWorkersEAD : ExpectedActionData_core
     public BoardPlaceType BoardPlaceType;
 
     /// <summary>The spaces of that type to choose from.</summary>
-    public PelmorList_core<int> LegalBoardSpaceIDs = new();
+    public PelmorList_core<int> LegalBoardSpaceIDs;
 
     /// <summary>The expected action.</summary>
     public ChooseBoardPlaceIDToSendWorkersEAD(int ownerId, BoardPlaceType boardPlaceType, List<int>? legalBoardSpaceIDs)

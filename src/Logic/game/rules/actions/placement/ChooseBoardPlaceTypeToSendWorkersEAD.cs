@@ -7,7 +7,7 @@ namespace Pelmor.Logic;
 public sealed class ChooseBoardPlaceTypeToSendWorkersEAD : ExpectedActionData_core
 {
     /// <summary>Where the player may send workers, in board order.</summary>
-    public PelmorList_core<LegalPlaceToSendWorkers> LegalPlaces = new();
+    public PelmorList_core<LegalPlaceToSendWorkers> LegalPlaces;
 
     /// <summary>The expected action.</summary>
     public ChooseBoardPlaceTypeToSendWorkersEAD(int ownerId, List<LegalPlaceToSendWorkers>? legalPlaces)

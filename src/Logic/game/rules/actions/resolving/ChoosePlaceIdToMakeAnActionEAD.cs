@@ -10,7 +10,7 @@ public sealed class ChoosePlaceIdToMakeAnActionEAD : ExpectedActionData_core
     public BoardPlaceType BoardPlaceType;
 
     /// <summary>The spaces of that type to choose from.</summary>
-    public PelmorList_core<int> LegalPlaceIds = new();
+    public PelmorList_core<int> LegalPlaceIds;
 
     /// <summary>The choice among the player's spaces of one place type; card spaces carry the cards-track source.</summary>
     public ChoosePlaceIdToMakeAnActionEAD(int ownerId, BoardPlaceType boardPlaceType, List<int>? legalPlacesIds)

@@ -7,7 +7,7 @@ namespace Pelmor.Logic;
 public sealed class ChoosePlaceTypeToMakeAnActionEAD : ExpectedActionData_core
 {
     /// <summary>The places holding the player's workers that need a choice, in resolving order.</summary>
-    public PelmorList_core<LegalPlace> AvailablePlaces = new();
+    public PelmorList_core<LegalPlace> AvailablePlaces;
 
     /// <summary>The expected action.</summary>
     public ChoosePlaceTypeToMakeAnActionEAD(int ownerId, List<LegalPlace>? availablePlaces)

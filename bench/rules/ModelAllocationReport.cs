@@ -1,0 +1,135 @@
+using System.Diagnostics;
+using System.Diagnostics.Tracing;
+using System.Globalization;
+using Pelmor.Logic.AI;
+
+namespace Pelmor.Bench.Rules;
+
+/// <summary>
+/// The random games of <see cref="FullGameBenchmarks"/> played in a plain loop, with the bytes and the time of each
+/// game and the runtime's allocation samples (one about every 100 KB) counted by type, so a change to the model shows
+/// which objects it removed. The times are a loaded machine's rough guide; the benchmark gives the figures.
+/// </summary>
+/// <remarks><c>dotnet run -c Release --project bench -- model-allocations [players, default 4] [games, default 40]</c>.</remarks>
+public static class ModelAllocationReport
+{
+    private sealed class AllocationSamples : EventListener
+    {
+        private const string RuntimeSource = "Microsoft-Windows-DotNETRuntime";
+        private const EventKeywords GcKeyword = (EventKeywords)0x1;
+
+        public readonly Dictionary<string, long> BytesByType = new();
+        public volatile bool IsOn;
+
+        protected override void OnEventSourceCreated(EventSource source)
+        {
+            if (source.Name == RuntimeSource)
+                EnableEvents(source, EventLevel.Verbose, GcKeyword);
+        }
+
+        protected override void OnEventWritten(EventWrittenEventArgs e)
+        {
+            if (!IsOn || e.EventName is null || !e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal) || e.PayloadNames is null)
+                return;
+            var name = e.Payload?[e.PayloadNames.IndexOf("TypeName")]?.ToString() ?? "?";
+            var amount = e.PayloadNames.IndexOf("AllocationAmount64") is var i and >= 0 ? Convert.ToInt64(e.Payload![i], CultureInfo.InvariantCulture) : 100_000;
+            lock (BytesByType)
+                BytesByType[name] = BytesByType.GetValueOrDefault(name) + amount;
+        }
+    }
+
+    public static void Run(string[] args)
+    {
+        var players = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 4;
+        var games = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 40;
+        // Warm the JIT and the definitions before counting.
+        for (var game = 1; game <= 4; game++)
+            play(game, players);
+        using var samples = new AllocationSamples();
+        var bytes = new List<double>();
+        var times = new List<double>();
+        var moves = 0;
+        samples.IsOn = true;
+        for (var game = 1; game <= games; game++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            moves += play(game, players);
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            bytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        samples.IsOn = false;
+        if (args.Contains("--rules-only"))
+        {
+            samples.BytesByType.Clear();
+            for (var game = 1; game <= games; game++)
+                replaySplit(players, samples);
+        }
+        bytes.Sort();
+        times.Sort();
+        Console.WriteLine(players + " players, " + games + " games, " + moves / games + " moves a game");
+        Console.WriteLine("  allocated a game: median " + (bytes[bytes.Count / 2] / 1e6).ToString("F2", CultureInfo.InvariantCulture) + " MB, mean "
+            + (bytes.Average() / 1e6).ToString("F2", CultureInfo.InvariantCulture) + " MB");
+        Console.WriteLine("  time a game: median " + times[times.Count / 2].ToString("F2", CultureInfo.InvariantCulture) + " ms, fastest "
+            + times[0].ToString("F2", CultureInfo.InvariantCulture) + " ms");
+        replaySplit(players, null);
+        var total = samples.BytesByType.Values.Sum();
+        foreach (var (type, amount) in samples.BytesByType.OrderByDescending(p => p.Value).Take(40))
+            Console.WriteLine("  " + (100.0 * amount / total).ToString("F1", CultureInfo.InvariantCulture).PadLeft(5) + " %  " + type);
+    }
+
+    // The same game's moves performed again on a fresh model: the rules' share without the random player's choosing.
+    private static void replaySplit(int players, AllocationSamples? samples)
+    {
+        var seed = 1009 + players;
+        var model = RulesGames.Started(seed, players);
+        var player = new RandomAI(seed);
+        var moves = new List<Pelmor.Logic.ObjectCore.PerformedActionData_core>();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        while (true)
+        {
+            if (model.GetFirstExpected() is Pelmor.Logic.EndGameEAD or null)
+                break;
+            var played = false;
+            foreach (var id in RulesGames.Movers(model))
+            {
+                var move = player.GenerateMoveInfo(model, id, Pelmor.Logic.PlayerType.Invalid);
+                if (move.Actions.Count > 0)
+                {
+                    moves.AddRange(move.Actions);
+                    played = true;
+                    break;
+                }
+            }
+            if (!played)
+                break;
+        }
+        var whole = GC.GetAllocatedBytesForCurrentThread() - before;
+        var fresh = RulesGames.Started(seed, players);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        if (samples is not null)
+            samples.IsOn = true;
+        foreach (var pad in moves)
+            fresh.PerformAction(pad.GetCopy());
+        if (samples is not null)
+        {
+            samples.IsOn = false;
+            return;
+        }
+        var rules = GC.GetAllocatedBytesForCurrentThread() - before;
+        Console.WriteLine("  game of seed " + seed + ": " + (whole / 1e6).ToString("F2", CultureInfo.InvariantCulture) + " MB in all, its "
+            + moves.Count + " actions performed again on a fresh model " + (rules / 1e6).ToString("F2", CultureInfo.InvariantCulture) + " MB");
+    }
+
+    private static int play(int game, int players)
+    {
+        var seed = game * 1009 + players;
+        var model = RulesGames.Started(seed, players);
+        var player = new RandomAI(seed);
+        var moves = 0;
+        while (RulesGames.PlayOneMove(model, player))
+            moves++;
+        GC.KeepAlive(model.GetScoring());
+        return moves;
+    }
+}
