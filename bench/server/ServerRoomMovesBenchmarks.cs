@@ -16,8 +16,8 @@ namespace Pelmor.Bench.Server;
 /// client sending the moves as a running game does (MOVE_INFO, then the players' order; the server logs each move and
 /// keeps its own snapshots, so no save goes up) and a second client receiving them. Each room sends its next move once
 /// the previous one arrived.</summary>
-/// <remarks>The throughput is the benchmark's operations per second (one operation is one move delivered); the move's
-/// round trip, from the master's send to the other client's receipt, is printed as median and 99th percentile per
+/// <remarks>One operation is one move delivered in every room, so the server's moves per second are the operations per
+/// second times <see cref="Rooms"/>; each iteration prints them. The move's round trip, from the master's send to the other client's receipt, is printed as median and 99th percentile per
 /// iteration, with the bytes the watching client received per move and the server process's processor time and memory.</remarks>
 [MemoryDiagnoser]
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 5)]
@@ -96,7 +96,8 @@ public class ServerRoomMovesBenchmarks
         if (sorted.Length == 0)
             return;
         var bytes = _rooms.Sum(r => r.TakeReceivedBytes());
-        Console.WriteLine($"// {Rooms} rooms, round trip over {sorted.Length} moves: median {sorted[sorted.Length / 2]:F2} ms, "
+        // The benchmark's own operation is one room's move, so its rate is per room; this is the whole server's.
+        Console.WriteLine($"// {Rooms} rooms, {sorted.Length / wall.TotalSeconds:F0} moves/s; round trip over {sorted.Length} moves: median {sorted[sorted.Length / 2]:F2} ms, "
             + $"p99 {sorted[(int)(sorted.Length * 0.99)]:F2} ms; the watcher received {bytes / sorted.Length / 1024.0:F1} KiB per move; "
             + $"the server used {cpu.TotalSeconds / wall.TotalSeconds:F2} cores ({cpu.TotalMilliseconds / sorted.Length:F2} ms of CPU per move), "
             + $"working set {memory / 1048576.0:F0} MiB (peak {peak / 1048576.0:F0} MiB)");

@@ -56,8 +56,10 @@ public sealed class SceneRenderer
     {
         list.Reset();
         _cameras.Clear();
-        foreach (var c in _ui.Cameras)
-            if (c.IsActiveAndEnabled && c.TargetTexture is null)
+        // By index: a foreach over the read-only list boxes its enumerator, every frame.
+        var cameras = _ui.Cameras;
+        for (var i = 0; i < cameras.Count; i++)
+            if (cameras[i] is { IsActiveAndEnabled: true, TargetTexture: null } c)
                 _cameras.Add((c, _cameras.Count));
         _cameras.Sort(byDepth);
         if (_cameras.Count == 0)
@@ -66,15 +68,16 @@ public sealed class SceneRenderer
             DrawCamera(list, _cameras[i].Camera, clear: i == 0);
         // Drawing into a target may enable or disable cameras: walk a copy.
         _cameras.Clear();
-        foreach (var c in _ui.Cameras)
-            if (c.IsActiveAndEnabled && c.TargetTexture is not null)
+        for (var i = 0; i < cameras.Count; i++)
+            if (cameras[i] is { IsActiveAndEnabled: true, TargetTexture: not null } c)
                 _cameras.Add((c, _cameras.Count));
         for (var i = 0; i < _cameras.Count; i++)
             BuildCamera(list, _cameras[i].Camera);
 
         _order.Clear();
-        foreach (var c in _ui.Canvases)
-            if (c.IsActiveAndEnabled && c.IsRootCanvas && c.RenderMode == RenderMode.ScreenSpaceOverlay)
+        var canvases = _ui.Canvases;
+        for (var i = 0; i < canvases.Count; i++)
+            if (canvases[i] is { IsActiveAndEnabled: true, IsRootCanvas: true, RenderMode: RenderMode.ScreenSpaceOverlay } c)
                 _order.Add((c, _order.Count));
         // Stable: equal orders keep their enable order.
         _order.Sort(bySortingOrder);
@@ -116,15 +119,17 @@ public sealed class SceneRenderer
             list.Clear(camera.BackgroundColor.ToVector4());
         var toScreen = camera.WorldToScreenMatrix();
         _world.Clear();
-        foreach (var r in _ui.WorldRenderers)
-            if (r.IsActiveAndEnabled && (camera.CullingMask & (1 << r.Owner.Layer)) != 0)
+        var renderers = _ui.WorldRenderers;
+        for (var i = 0; i < renderers.Count; i++)
+            if (renderers[i] is { IsActiveAndEnabled: true } r && (camera.CullingMask & (1 << r.Owner.Layer)) != 0)
                 _world.Add((r, r.Transform.Position.Z, _world.Count));
         _world.Sort(byDrawOrder);
         var tint = _ui.AmbientColor.ToVector4();
         for (var i = 0; i < _world.Count; i++)
             _world[i].Renderer.Draw(list, toScreen, tint);
-        foreach (var c in _ui.Canvases)
-            if (c.IsActiveAndEnabled && c.IsRootCanvas && c.RenderMode == RenderMode.WorldSpace && c.WorldCamera == camera)
+        var canvases = _ui.Canvases;
+        for (var i = 0; i < canvases.Count; i++)
+            if (canvases[i] is { IsActiveAndEnabled: true, IsRootCanvas: true, RenderMode: RenderMode.WorldSpace } c && c.WorldCamera == camera)
                 DrawCanvas(list, c, toScreen);
     }
 

@@ -41,8 +41,9 @@ public sealed class UiParticles : Graphic
         if (Emitter is not { } emitter)
             return;
         var tint = Color.ToVector4();
-        foreach (var (offset, size, color) in emitter.Snapshot())
+        for (var i = 0; i < emitter.ParticleCount; i++)
         {
+            var (offset, size, color) = emitter.ParticleAt(i);
             var center = offset * UnitsPerParticle;
             var half = new Vector2(size * UnitsPerParticle / 2f);
             mesh.AddQuad(

@@ -136,14 +136,13 @@ public sealed class ParticleEmitter : WorldRenderer
     /// <summary>Set by a <see cref="UI.UiParticles"/> that shows this emitter on a canvas instead of in the world.</summary>
     internal bool IsDrawnByUi { get; set; }
 
-    /// <summary>The live particles as offsets from the emitter, sizes and colours.</summary>
-    internal IEnumerable<(Vector2 Offset, float Size, Color Color)> Snapshot()
+    /// <summary>Live particle <paramref name="index"/> as its offset from the emitter, size and colour.</summary>
+    /// <remarks>Read by index rather than through an iterator: the draw runs every frame and must not allocate.</remarks>
+    internal (Vector2 Offset, float Size, Color Color) ParticleAt(int index)
     {
-        foreach (var p in _particles)
-        {
-            var t = p.Lifetime > 0f ? p.Age / p.Lifetime : 1f;
-            yield return (p.Position, StartSize * (SizeOverLifetime?.Evaluate(t) ?? 1f), StartColor * (ColorOverLifetime?.Evaluate(t) ?? Color.White));
-        }
+        var p = _particles[index];
+        var t = p.Lifetime > 0f ? p.Age / p.Lifetime : 1f;
+        return (p.Position, StartSize * (SizeOverLifetime?.Evaluate(t) ?? 1f), StartColor * (ColorOverLifetime?.Evaluate(t) ?? Color.White));
     }
 
     /// <summary>Advances the simulation; false once nothing is left to do.</summary>
@@ -176,8 +175,9 @@ public sealed class ParticleEmitter : WorldRenderer
             return;
         var origin = Transform.Position;
         var m = worldToScreen;
-        foreach (var (offset, size, color) in Snapshot())
+        for (var i = 0; i < ParticleCount; i++)
         {
+            var (offset, size, color) = ParticleAt(i);
             var center = new Vector3(origin.X + offset.X, origin.Y + offset.Y, origin.Z);
             var a = Vector3.Transform(center - new Vector3(size / 2f, size / 2f, 0), m);
             var b = Vector3.Transform(center + new Vector3(size / 2f, size / 2f, 0), m);

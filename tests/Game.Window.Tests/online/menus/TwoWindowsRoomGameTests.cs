@@ -1,6 +1,7 @@
 using Pelmor.App;
 using Pelmor.Tests.Support;
 using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
 using Pelmor.Flow;
 using Pelmor.Logic;
 using Pelmor.Managers;
@@ -22,6 +23,8 @@ public sealed class TwoWindowsRoomGameTests
 {
     public const string OwnerRole = "room-owner";
     public const string GuestRole = "room-guest";
+    public const string LastRoundOwnerRole = "room-owner-last-round";
+    private const string ToTheEnd = "to-the-end";
     private const string RoomName = "evening at the fjord";
     private const string RoomPassword = "sesame 12";
     private const string RoomCreated = "room-created";
@@ -44,9 +47,63 @@ public sealed class TwoWindowsRoomGameTests
             Assert.True(File.Exists(Path.Combine(table.Shots, role, picture + ".png")), "no picture " + role + "/" + picture);
     }
 
+    // The owner's program starts the room's game in its last round (a test facility the server is told to accept),
+    // so both players' windows play to the final scoring within a window test's time.
+    [WindowFact(InChildProcesses = true)]
+    public void Two_players_meet_in_a_password_room_and_play_the_last_round_to_the_final_scoring_in_their_windows()
+    {
+        using var table = WindowPlayersTable.Open("two-windows/room-to-the-end", "--accept-prepared-starts", "true");
+        table.Seat(LastRoundOwnerRole, table.NewAccount("Ada Fjord"), ToTheEnd);
+        table.Seat(GuestRole, table.NewAccount("Bo Fjord"), ToTheEnd);
+        var told = table.AwaitAll();
+        string line(string role, string start) => told[role].Split('\n').Single(l => l.StartsWith(start, StringComparison.Ordinal))[start.Length..].Trim();
+
+        // Both windows show the same final scoring of the same game, the computer's row among the three.
+        var scoring = line(LastRoundOwnerRole, ScoringLine);
+        Assert.Equal(scoring, line(GuestRole, ScoringLine));
+        Assert.Equal(line(LastRoundOwnerRole, EndLine), line(GuestRole, EndLine));
+        var rows = scoring.Split("; ");
+        Assert.Equal(3, rows.Length);
+        Assert.Contains(rows, r => r.StartsWith("Ada Fjord ", StringComparison.Ordinal));
+        Assert.Contains(rows, r => r.StartsWith("Bo Fjord ", StringComparison.Ordinal));
+        var points = rows.Select(r => int.Parse(r[(r.LastIndexOf(' ') + 1)..], System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        Assert.Equal(points.OrderByDescending(p => p), points);
+        // The rows show the rules engine's totals, counted to their end.
+        Assert.Equal(string.Join("; ", points), line(LastRoundOwnerRole, RulesLine));
+        // The server's result, from its own copy of the game, puts the players where the windows do.
+        var server = line(LastRoundOwnerRole, ServerLine);
+        Assert.Equal(server, line(GuestRole, ServerLine));
+        var places = server.Split("; ").ToDictionary(p => p[..p.LastIndexOf(' ')], p => int.Parse(p[(p.LastIndexOf(' ') + 1)..], System.Globalization.CultureInfo.InvariantCulture));
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var name = rows[i][..rows[i].LastIndexOf(' ')];
+            Assert.True(places.TryGetValue(name, out var place), name + " has no place in the server's result " + server);
+            Assert.Equal(i + 1, place);
+        }
+        // Each window's headline names its own player's place.
+        foreach (var (role, name) in new[] { (LastRoundOwnerRole, "Ada Fjord"), (GuestRole, "Bo Fjord") })
+            Assert.Equal(places[name] == 1 ? "WINNER" : "PLACE " + places[name], line(role, HeadlineLine));
+        foreach (var role in new[] { LastRoundOwnerRole, GuestRole })
+            Assert.True(File.Exists(Path.Combine(table.Shots, role, "final-scoring.png")), "no final scoring picture of " + role);
+    }
+
     /// <summary>The owner: creates the password room, waits for the guest, adds a computer player and starts.</summary>
     [WindowPlayerRole(OwnerRole)]
     internal static void Owner(WindowPlayer player)
+    {
+        OpenTheRoom(player);
+        ReachTheGame(player);
+    }
+
+    /// <summary>The owner of a room whose game starts in its last round (the program prepares the room's new game).</summary>
+    [WindowPlayerRole(LastRoundOwnerRole, Installer = typeof(LastRoundStart.Installer))]
+    internal static void LastRoundOwner(WindowPlayer player)
+    {
+        OpenTheRoom(player);
+        ReachTheGame(player);
+    }
+
+    private static void OpenTheRoom(WindowPlayer player)
     {
         var lobby = player.SignIn();
         player.Frames(30);
@@ -81,7 +138,6 @@ public sealed class TwoWindowsRoomGameTests
         player.Frames(20);
         player.Shot("room");
         player.Click(room.confirmButton!);
-        ReachTheGame(player);
     }
 
     /// <summary>The guest: finds the room among the open rooms, joins with the password and takes the second seat.</summary>
@@ -124,7 +180,10 @@ public sealed class TwoWindowsRoomGameTests
         player.Frames(20);
         player.Shot("game");
         player.Tell("in the game");
-        PlayTheFirstRound(player);
+        if (player.Arguments.Extra.Contains(ToTheEnd))
+            PlayToTheEnd(player);
+        else
+            PlayTheFirstRound(player);
     }
 
     // Frames without a change of state or a move before a player counts as stuck: far past every wait for the others.
@@ -136,39 +195,11 @@ public sealed class TwoWindowsRoomGameTests
     /// <summary>The line that tells the test a player's copy of the game after the first round.</summary>
     public const string RoundLine = "after the first round: ";
 
-    /// <summary>Plays the player's own turns of the first round by the pointer (the others' turns come through the
-    /// server; the owner's program also plays the computer), then lets the game settle where nobody plays on and tells
-    /// its state: both windows must hold the same game.</summary>
+    /// <summary>Plays the first round, then lets the game settle where nobody plays on and tells its state: both
+    /// windows must hold the same game.</summary>
     private static void PlayTheFirstRound(WindowPlayer player)
     {
-        // The game at half a second a frame, drawn one frame in ten (and whenever the hands' events are on their way).
-        player.Pace(0.5, 10);
-        var scene = player.GameRoot!;
-        var controller = scene.Controller!;
-        var hands = new PointerPlayer(player.Input, player.Frames, () => scene, player.Host.ProjectContainer.Resolve<IPopUps>());
-        var random = new Random(player.Arguments.Role.Length);
-        (string, int) last = ("", -1);
-        var still = 0;
-        while (controller.gameModel is not { CurrentRoundNumber: >= 1 })
-        {
-            player.Frames(1);
-            if (controller.gameModel is not { } model)
-                continue;
-            var now = (controller.currentState?.GetType().Name ?? "none", model.Timeline.DoneActions.Count);
-            still = now == last ? still + 1 : 0;
-            last = now;
-            if (still >= StuckFrames)
-            {
-                player.Shot("stuck");
-                throw new InvalidOperationException("stuck in " + now.Item1 + " waiting for " + model.GetFirstExpected()?.GetType().Name);
-            }
-            var state = controller.currentState;
-            if (state is null or AIOrNotLocalState || controller.animationsController?.IsAnimating == true)
-                continue;
-            var did = hands.Move(state, random, still);
-            if (still > 0 && still % 100 == 0)
-                player.Progress("still " + still + " frames in " + now.Item1 + "; tried " + did);
-        }
+        var controller = PlayUntil(player, c => c.gameModel is { CurrentRoundNumber: >= 1 });
         // Nobody plays on: the game stops at the second round's first human turn (the computer, when it starts the
         // round, plays its turn in the owner's program first).
         var game = controller.gameModel!;
@@ -182,6 +213,76 @@ public sealed class TwoWindowsRoomGameTests
         player.Frames(10);
         player.Shot("second-round");
         player.Tell(RoundLine + sameGame(game));
+    }
+
+    /// <summary>Plays the player's own turns by the pointer until <paramref name="reached"/> holds (the others' turns come
+    /// through the server; the owner's program also plays the computer); fails when the game stands still too long.</summary>
+    private static GameplayController PlayUntil(WindowPlayer player, Func<GameplayController, bool> reached)
+    {
+        // The game at half a second a frame, drawn one frame in ten (and whenever the hands' events are on their way).
+        player.Pace(0.5, 10);
+        var scene = player.GameRoot!;
+        var controller = scene.Controller!;
+        var hands = new PointerPlayer(player.Input, player.Frames, () => scene, player.Host.ProjectContainer.Resolve<IPopUps>());
+        var random = new Random(player.Arguments.Role.Length);
+        (string, int) last = ("", -1);
+        var still = 0;
+        while (!reached(controller))
+        {
+            player.Frames(1);
+            if (controller.gameModel is not { } model)
+                continue;
+            var now = (controller.currentState?.GetType().Name ?? "none", model.Timeline.DoneActions.Count);
+            if (now.Item1 != last.Item1)
+                player.Progress("in " + now.Item1 + " at " + now.Item2 + ", expected " + model.GetFirstExpected()?.ToDebugString());
+            still = now == last ? still + 1 : 0;
+            last = now;
+            if (still >= StuckFrames)
+            {
+                player.Shot("stuck");
+                throw new InvalidOperationException("stuck in " + now.Item1 + " waiting for " + model.GetFirstExpected()?.ToDebugString());
+            }
+            var state = controller.currentState;
+            if (state is null or AIOrNotLocalState or GameEndState || controller.animationsController?.IsAnimating == true)
+                continue;
+            var did = hands.Move(state, random, still);
+            if (still > 0 && still % 100 == 0)
+                player.Progress("still " + still + " frames in " + now.Item1 + "; tried " + did);
+        }
+        return controller;
+    }
+
+    /// <summary>The lines that tell the test what a player saw at the end.</summary>
+    public const string ScoringLine = "scoring: ", HeadlineLine = "headline: ", RulesLine = "the rules' totals: ", ServerLine = "server places: ", EndLine = "the final game: ";
+
+    /// <summary>Plays the player's turns of the last round to the final scoring, then tells what the scoring window
+    /// shows (its rows and headline), the places of the result the server established and the final game.</summary>
+    private static void PlayToTheEnd(WindowPlayer player)
+    {
+        var controller = PlayUntil(player, c => c.currentState is GameEndState);
+        var scoring = (ScoringWindow)player.GameRoot!.Views!.scoringWindow!;
+        var rooms = player.Host.ProjectContainer.Resolve<IRoomSystem_core>();
+        var animation = scoring.scoringWindowAnimation!;
+        // The rows are read once the count has run to its end, the server's result in.
+        var counted = false;
+        AnimationSequence_core? count = null;
+        player.Until(() =>
+        {
+            if (count is null && animation.MainAnimation is { } started)
+                (count = started).OnAnimationSequenceFinished += _ => counted = true;
+            return counted && scoring.State == ViewState.OPENED && rooms.GetGameResultOfId(0) is not null;
+        }, "the final scoring counted and the server's result");
+        player.Frames(2);
+        player.Shot("final-scoring");
+        var rows = animation.rows.Take(controller.gameModel!.Players.Count).Select(r => r!.playerName!.Text + " " + r.Points);
+        player.Tell(ScoringLine + string.Join("; ", rows));
+        player.Tell(HeadlineLine + animation.winnerText!.Text);
+        player.Tell(RulesLine + string.Join("; ", controller.gameModel!.GetScoring().Select(t => t.TotalVPs)));
+        var actors = rooms.GetActorDataFromRoomProperties()!;
+        var places = rooms.GetGameResultOfId(0)!.GetActorsResults().OrderBy(r => r.Value.GetPlace())
+            .Select(r => actors[r.Key].actorName + " " + r.Value.GetPlace());
+        player.Tell(ServerLine + string.Join("; ", places));
+        player.Tell(EndLine + sameGame(controller.gameModel!));
     }
 
     /// <summary>The game's state and its expected actions, without the timeline's ids: in the feeding every client

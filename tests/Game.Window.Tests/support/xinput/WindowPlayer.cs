@@ -73,7 +73,7 @@ internal sealed class WindowPlayer : IDisposable
         Directory.CreateDirectory(arguments.Shots);
         Log.LogReceived += entry =>
         {
-            if (entry.Level == LogLevel.Error)
+            if (entry.Level >= LogLevel.Warning)
                 Console.Error.WriteLine("logged: " + entry.Message + (entry.Exception is { } e ? " — " + e : ""));
         };
         if (XInputSource.Open() is not { } input)

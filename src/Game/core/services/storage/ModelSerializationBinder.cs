@@ -31,6 +31,9 @@ public sealed class ModelSerializationBinder : ISerializationBinder
     private readonly DefaultSerializationBinder _names = new();
     private readonly System.Collections.Concurrent.ConcurrentDictionary<Type, string> _writtenNames = new();
     private readonly Func<Type, string> _nameOf;
+    private const int MaxReadTypes = 4096;
+    // Names read before, resolved and allowed.
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<(string? Assembly, string Name), Type> _readTypes = new();
     // Types that moved to another assembly, by the (assembly, full name) older saves give them.
     private readonly Dictionary<(string Assembly, string Name), Type> _movedByOldName = [];
     private readonly Dictionary<Type, string> _oldNameOfMoved = [];
@@ -76,6 +79,9 @@ public sealed class ModelSerializationBinder : ISerializationBinder
 
     public Type BindToType(string? assemblyName, string typeName)
     {
+        // A save names the type of every object it holds, so the same few names come thousands of times per read.
+        if (_readTypes.TryGetValue((assemblyName, typeName), out var known))
+            return known;
         var qualified = assemblyName == null ? typeName : typeName + ", " + assemblyName;
         Type? type;
         try
@@ -88,6 +94,9 @@ public sealed class ModelSerializationBinder : ISerializationBinder
         }
         if (type == null || !IsAllowed(type))
             throw new SaveFormatException("The save names a type that is not part of the game model: " + typeName);
+        // Only allowed types are kept, and only so many: a save could spell endless nestings of allowed generics.
+        if (_readTypes.Count < MaxReadTypes)
+            _readTypes.TryAdd((assemblyName, typeName), type);
         return type;
     }
 

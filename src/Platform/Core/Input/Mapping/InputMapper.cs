@@ -19,6 +19,7 @@ public sealed class InputMapper
     private static readonly PadButton[] _padButtons = Enum.GetValues<PadButton>();
     private readonly Host _host;
     private readonly Joystick?[] _padJoysticks = new Joystick?[InputState.PadCount];
+    private IReadOnlyList<Joystick> _joysticksInOrder = Array.Empty<Joystick>();
     private readonly MapperPlayer _player;
     private int _nextJoystickId;
     private bool _initialized;
@@ -48,7 +49,8 @@ public sealed class InputMapper
     public Controller Mouse { get; }
 
     /// <summary>The connected joysticks in connection order.</summary>
-    public IReadOnlyList<Joystick> Joysticks => [.. _padJoysticks.OfType<Joystick>().OrderBy(j => j.Id)];
+    /// <remarks>The same list until a pad connects or disconnects: the input step reads it every frame.</remarks>
+    public IReadOnlyList<Joystick> Joysticks => _joysticksInOrder;
 
     /// <summary>Every controller: keyboard, mouse, joysticks.</summary>
     public IReadOnlyList<Controller> Controllers => [Keyboard, Mouse, .. Joysticks];
@@ -116,14 +118,18 @@ public sealed class InputMapper
             {
                 var joystick = new Joystick(_nextJoystickId++, p, pads[p].Name, this);
                 _padJoysticks[p] = joystick;
+                orderJoysticks();
                 ControllerConnected?.Invoke(joystick);
             }
             else if (!connected && _padJoysticks[p] is { } gone)
             {
                 _padJoysticks[p] = null;
+                orderJoysticks();
                 ControllerDisconnected?.Invoke(gone);
             }
         }
         _player.Step();
     }
+
+    private void orderJoysticks() => _joysticksInOrder = _padJoysticks.OfType<Joystick>().OrderBy(j => j.Id).ToArray().AsReadOnly();
 }

@@ -10,7 +10,9 @@ public sealed class FontAsset
     private const int Replacement = 0xFFFD;
     private readonly IGlyphSource[] _regular;
     private readonly IGlyphSource[] _bold;
-    private readonly Dictionary<(int Codepoint, int Size, bool Bold), ResolvedGlyph> _cache = [];
+    // One font serves every host of the process (the fallback font is shared), and hosts may lay out text on threads of
+    // their own: the cache takes lookups and additions from several at once.
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<(int Codepoint, int Size, bool Bold), ResolvedGlyph> _cache = new();
 
     /// <summary>Creates a font from its regular faces (first is primary) and optional bold faces.</summary>
     public FontAsset(string name, IReadOnlyList<IGlyphSource> regular, IReadOnlyList<IGlyphSource>? bold = null)
@@ -51,8 +53,7 @@ public sealed class FontAsset
         var resolved = Find(codepoint, pixelSize, bold);
         if (resolved.Glyph is null && codepoint != Replacement)
             resolved = Find(Replacement, pixelSize, bold);
-        _cache[(codepoint, pixelSize, bold)] = resolved;
-        return resolved;
+        return _cache.GetOrAdd((codepoint, pixelSize, bold), resolved);
     }
 
     private ResolvedGlyph Find(int codepoint, int pixelSize, bool bold)

@@ -19,6 +19,17 @@ public sealed class SaveFormatSafetyTests
     public void Types_outside_the_model_are_refused_with_a_clear_error(string json) =>
         Assert.Contains("not part of the game model", refused(json).Message);
 
+    [Fact]
+    public void A_model_type_read_before_is_still_refused_under_an_assembly_it_is_not_in()
+    {
+        var text = Encoding.UTF8.GetString(ModelSerializer.Default.ToBytes(new SaveData()));
+        ModelSerializer.Default.FromBytes<SaveData>(Encoding.UTF8.GetBytes(text));
+        var forged = System.Text.RegularExpressions.Regex.Replace(text, "(\"\\$type\":\"Pelmor\\.Managers\\.SaveData), [^\"]*\"", "$1, Evil.Assembly\"");
+
+        Assert.NotEqual(text, forged);
+        Assert.Contains("not part of the game model", refused(forged).Message);
+    }
+
     [Theory]
     [InlineData("{\"$type\":\"Pelmor.Managers.SaveData, Pelmor.Game\",\"SavedInt\":{\"a\":")]
     [InlineData("<!DOCTYPE html><html></html>")]

@@ -25,6 +25,9 @@ public sealed class OnlineRig : IDisposable
         Client = OnlineConnection.CreateClient(Settings);
         // Refusals are never retried; this keeps an unreachable server from waiting on the library's back-off.
         ((Client)Client).GlobalRetryConfiguration = new RetryConfiguration(10, 0);
+        // A request waits as long as a loaded test machine may keep the loopback server from answering: the tests watch
+        // the flow, and a player's few seconds would fail them on a busy machine, not on a fault.
+        ((Client)Client).Timeout = OnlineServerFixture.RequestTimeoutSeconds;
         Socket = OnlineConnection.CreateSocket(Client, pump);
         Prefs = new GlobalPrefs_core(new BinarySaveDataHandlerBase_core(_folder.Path, new MemoryPreferenceStore())) { AutoLogin = autoLogin, Language = Language.Polish };
         Lobby.Now = Time.GetUtcNow;

@@ -9,6 +9,10 @@ namespace Pelmor.Tests.Online.Session.Support;
 /// <remarks>Its helpers run on the thread pool, outside the tests' pump, since they block until the server answers.</remarks>
 public sealed class OnlineServerFixture : IAsyncLifetime
 {
+    /// <summary>How long the tests' game clients wait for one answer of the server: far above a quick answer, so only
+    /// a server that hangs makes a request fail, and below the pump's wait, so that failure is what the test reports.</summary>
+    public const int RequestTimeoutSeconds = 60;
+
     private GameServerProcess? _server;
 
     public GameServerProcess Server => _server ?? throw new InvalidOperationException("The server has not started.");

@@ -22,6 +22,9 @@ public sealed class RoomRig : IDisposable
         var settings = new ScriptableConnectionData("http", "127.0.0.1", port, "defaultkey", "");
         Client = OnlineConnection.CreateClient(settings);
         ((Client)Client).GlobalRetryConfiguration = new RetryConfiguration(10, 0);
+        // A request waits as long as a loaded test machine may keep the loopback server from answering: the tests watch
+        // the flow, and a player's few seconds would fail them on a busy machine, not on a fault.
+        ((Client)Client).Timeout = OnlineServerFixture.RequestTimeoutSeconds;
         Socket = OnlineConnection.CreateSocket(Client, pump);
         var prefs = new GlobalPrefs_core(new BinarySaveDataHandlerBase_core(_folder.Path, new MemoryPreferenceStore()));
 

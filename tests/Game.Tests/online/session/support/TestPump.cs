@@ -6,7 +6,9 @@ namespace Pelmor.Tests.Online.Session.Support;
 /// item, until a condition holds; there is no sleep, only a bound on the wait for the next item.</summary>
 public sealed class TestPump : SynchronizationContext, Pelmor.Platform.Core.IMainLoopContext, IDisposable
 {
-    private static readonly TimeSpan Bound = TimeSpan.FromSeconds(30);
+    // Above the clients' wait for an answer (OnlineServerFixture.RequestTimeoutSeconds): a request that fails is
+    // reported as itself, and this bound only ends a test whose work stopped coming altogether.
+    private static readonly TimeSpan Bound = TimeSpan.FromSeconds(2 * OnlineServerFixture.RequestTimeoutSeconds);
 
     private readonly BlockingCollection<(SendOrPostCallback Callback, object? State)> _queue = new();
     private readonly SynchronizationContext? _previous;
