@@ -19,8 +19,8 @@ public sealed partial class GameplayController
     /// <summary>The current state's latest prompt; none when no state runs.</summary>
     public StatePrompt CurrentPrompt => currentState?.Prompt ?? StatePrompt.None;
 
-    /// <summary>The window a presenter shows for the current state's prompt; null when none is open for it.</summary>
-    public ViewController? PromptWindowShown { get; internal set; }
+    /// <summary>The window (or popup) a presenter shows for the current state's prompt; null when none is open for it.</summary>
+    public object? PromptWindowShown { get; internal set; }
 
     /// <summary>A view's intent on the player's behalf, for the current state to take or refuse.</summary>
     public void Send(GameplayIntent intent)
@@ -46,7 +46,8 @@ public sealed partial class GameplayController
         if (state != currentState)
             return;
         _promptChanged = true;
-        HintShown?.Invoke(state, state.RefreshPrompt());
+        var prompt = state.RefreshPrompt();
+        HintShown?.Invoke(state, prompt);
     }
 
     protected override void onStateEntered() => _promptChanged = true;
@@ -62,6 +63,8 @@ public sealed partial class GameplayController
     {
         _promptChanged = false;
         var state = currentState;
-        PromptChanged?.Invoke(state, state?.RefreshPrompt() ?? StatePrompt.None);
+        // Built even when no view listens: the current prompt is read from the state too.
+        var prompt = state?.RefreshPrompt() ?? StatePrompt.None;
+        PromptChanged?.Invoke(state, prompt);
     }
 }

@@ -28,6 +28,9 @@ public abstract record GameplayIntent
     /// <summary>Leave the ended game for the menu or the lobby (the final scoring's button).</summary>
     public sealed record ExitToMenu : GameplayIntent;
 
+    /// <summary>The player has read the warning that the game ends after this round (its popup was closed).</summary>
+    public sealed record AcknowledgeWarning : GameplayIntent;
+
     /// <summary>The main Confirm.</summary>
     public sealed record Confirm : GameplayIntent;
 

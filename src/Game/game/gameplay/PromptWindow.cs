@@ -23,4 +23,10 @@ public abstract record PromptWindow
     /// closed it and pressed Back), its rows read again when <paramref name="Refreshed"/> grows.
     /// </summary>
     public sealed record FinalScoring(int Shown, int Refreshed) : PromptWindow;
+
+    /// <summary>
+    /// The warning that the game ends after this round, for <paramref name="Reason"/>; shown again when
+    /// <paramref name="Shown"/> grows (the next local player of the same device is warned).
+    /// </summary>
+    public sealed record EndingWarning(EndGameReason Reason, int Shown) : PromptWindow;
 }

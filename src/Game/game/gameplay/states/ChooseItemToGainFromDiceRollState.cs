@@ -90,7 +90,7 @@ public class ChooseItemToGainFromDiceRollState : GameplayControllerState
     public override ButtonInteractableResult ShouldConfirmButtonBeInteractable() => _selected == -1 ? ButtonInteractableResult.FALSE : ButtonInteractableResult.TRUE;
 
     public override ViewController? WhichViewControllerShouldBeActiveNow() =>
-        isOwnChoiceNow() ? parent?.PromptWindowShown : base.WhichViewControllerShouldBeActiveNow();
+        isOwnChoiceNow() ? parent?.PromptWindowShown as ViewController : base.WhichViewControllerShouldBeActiveNow();
 
     public override ConfirmButtonIcon WhithConfirmButtonIconShouldBeActive() => isOwnChoiceNow() ? ConfirmButtonIcon.Activation : ConfirmButtonIcon.AI_Movement;
 

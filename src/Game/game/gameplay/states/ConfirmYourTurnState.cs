@@ -5,28 +5,14 @@ using Pelmor.Logic.ObjectCore;
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>Hands the device to the local player whose turn begins: their confirmation starts the turn.</summary>
+/// <remarks>The prompt's hint names the player; the main Confirm (or its intent) starts the turn.</remarks>
 public class ConfirmYourTurnState : GameplayControllerState
 {
     protected override void onEnter()
     {
         base.onEnter();
-        if (turnBanner is { } banner)
-        {
-            banner.Show(localPlayerId);
-            banner.OnClick += OnConfirmButtonClicked;
-        }
         RefreshState();
     }
-
-    protected override void onExit()
-    {
-        base.onExit();
-        if (turnBanner is { } banner)
-            banner.OnClick -= OnConfirmButtonClicked;
-    }
-
-    /// <summary>The player-turn banner, when one is registered among the in-game windows.</summary>
-    private IPlayerTurnBanner? turnBanner => viewControllersManager?.viewControllers.Where(v => v.IsAlive()).OfType<IPlayerTurnBanner>().FirstOrDefault();
 
     public override bool RefreshState()
     {
@@ -52,7 +38,6 @@ public class ConfirmYourTurnState : GameplayControllerState
         {
             setConfirmButtonInteractable(false);
             parent?.RefreshPlayerPanels();
-            turnBanner?.Hide();
             decideNextState();
         }
         else

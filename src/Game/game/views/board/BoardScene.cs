@@ -81,6 +81,9 @@ public sealed class BoardScene
         var controller = cameraObject.AddComponent<CameraController>();
         var extents = layout.Places.Select(p => (p.CentrePoint, Extent: LocationFraming.Extent(p, layout.RingRadius))).ToArray();
         controller.CloseViewExtent = point => extents.Where(e => Vector2.Distance(e.CentrePoint, point) < 0.01f).Select(e => (Rect?)e.Extent).FirstOrDefault();
+        // The hut, the field and the tool maker open onto the board itself: their slots are what the player watches there.
+        var bare = layout.Places.Where(p => !LocationBackgroundsController.PlacesWithBackground.Contains(p.Type)).Select(p => p.CentrePoint).ToArray();
+        controller.CloseViewShowsWhole = point => bare.Any(c => Vector2.Distance(c, point) < 0.01f);
         var board = new BoardBuilder(layout, art).Build(controller);
         var closeUps = board.Owner.AddComponent<BoardCloseUps>();
         closeUps.Setup(art, camera, () => controller.ZoomTarget, closeUpsOnWorker);

@@ -43,4 +43,40 @@ public sealed class EndingWarningTests : GameplayFixture
             Assert.True(rig.EndGamePopup.ClickClose());
         Assert.True(rig.RunUntil(() => rig.CurrentModel.GetExpected(0) is not ShowEndingWarningEAD && rig.Controller.currentState is not ShowEndingWarningState, 200));
     }
+
+    [Fact]
+    public void While_the_popup_shows_the_warning_the_main_Confirm_leaves_it_and_the_popup_closed_acknowledges_it_once()
+    {
+        using var rig = new StatesRig(Host, warnedIn(GamePhase.Phase2));
+        Assert.True(rig.RunUntil(() => rig.Controller.currentState is ShowEndingWarningState, 200));
+        rig.Step();
+        Assert.IsType<PromptWindow.EndingWarning>(rig.Controller.CurrentPrompt.Window);
+        Assert.True(rig.EndGamePopup.IsShown);
+
+        // Confirm behind the popup does not take the warning away unread.
+        rig.Controller.Send(new GameplayIntent.Confirm());
+        Assert.IsType<ShowEndingWarningEAD>(rig.CurrentModel.GetExpected(0));
+        Assert.True(rig.EndGamePopup.IsShown);
+
+        Assert.True(rig.EndGamePopup.ClickClose());
+        Assert.IsNotType<ShowEndingWarningEAD>(rig.CurrentModel.GetExpected(0));
+        Assert.Null(rig.Controller.PromptWindowShown);
+        rig.Step();
+        Assert.Null(rig.Controller.CurrentPrompt.Window);
+    }
+
+    [Fact]
+    public void Without_a_popup_Confirm_acknowledges_the_warning()
+    {
+        var model = warnedIn(GamePhase.Phase2);
+        using var rig = new GameplayRig(Host, model).Started();
+        for (var frame = 0; frame < 200 && rig.Controller.currentState is not ShowEndingWarningState; frame++)
+            rig.Frames();
+        Assert.IsType<ShowEndingWarningState>(rig.Controller.currentState);
+        Assert.IsType<PromptWindow.EndingWarning>(rig.Controller.CurrentPrompt.Window);
+
+        rig.Controller.Send(new GameplayIntent.Confirm());
+
+        Assert.IsNotType<ShowEndingWarningEAD>(rig.Controller.gameModel!.GetExpected(0));
+    }
 }

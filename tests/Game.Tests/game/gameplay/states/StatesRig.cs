@@ -106,6 +106,7 @@ internal sealed class StatesRig : IDisposable
         Controller.ModelToStart = model;
         Controller.viewControllersManager_core = Views;
         HintBarPresenter.Follow(Controller, Hint);
+        EndingWarningPresenter.Follow(Controller, EndGamePopup);
         _ai = new AIHelper.AIHelper(() => Controller.gameModel, null, computers ?? (() => new RandomAI()), computers ?? (() => new RandomAI()));
         Animations = new HeadlessAnimationsController(host.Host.Scheduler, _object);
         Controller.Services = new GameplayServices

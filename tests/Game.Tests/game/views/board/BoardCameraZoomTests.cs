@@ -62,6 +62,28 @@ public sealed class BoardCameraZoomTests
             Assert.Equal(freeTop, extent.YMax, 3);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void A_bare_places_close_view_draws_back_just_enough_for_its_plate_and_slots_to_fit_between_the_bars(int width, int height)
+    {
+        var scale = height / 720f;
+        var margins = new ScreenMargins(250f * scale, 8f * scale, 140f * scale, 88f * scale);
+        // The hut's plate over its two slots: taller than the free part of a close view of the standard size.
+        var hut = new Pelmor.Platform.Maths.Rect(-2.1f, -2.98f, 4.2f, 6.18f);
+        var size = LocationFraming.WholeViewSize(hut, CameraController.zoomInOnPositionZoomValue, width, height, margins);
+        Assert.InRange(size, CameraController.zoomInOnPositionZoomValue + 0.1f, CameraController.zoomInOnPositionZoomValue * 1.25f);
+        var centre = LocationFraming.CloseViewCentre(hut, size, width, height, margins);
+        var perPixel = 2f * size / height;
+        Assert.InRange(hut.YMin, centre.Y - size + margins.Bottom * perPixel - 1e-3f, hut.YMax);
+        Assert.InRange(hut.YMax, hut.YMin, centre.Y + size - margins.Top * perPixel + 1e-3f);
+        // A place that fits keeps the standard size.
+        Assert.Equal(CameraController.zoomInOnPositionZoomValue, LocationFraming.WholeViewSize(new Pelmor.Platform.Maths.Rect(-2.1f, 2f, 4.2f, 1.2f),
+            CameraController.zoomInOnPositionZoomValue, width, height, margins));
+    }
+
     [Fact]
     public void A_zoom_onto_a_location_overlaps_at_034_s_finishes_at_063_s_once_each_and_locks_the_camera_meanwhile()
     {

@@ -27,23 +27,6 @@ public sealed class BoardFramingWindowTests : IDisposable
     private static BoardLayout layout() =>
         BoardLayout.Parse(File.ReadAllText(Path.Combine(BoardScene.DefaultAssetRoot, BoardLayout.AssetPath))).Layout!;
 
-    /// <summary>What a click at a screen point (y up) reaches first: the board, or a piece of the interface in front of it.</summary>
-    private static string? coveredBy(Vector2 p, int width, int height)
-    {
-        if (p.X < 1 || p.Y < 1 || p.X > width - 1 || p.Y > height - 1)
-            return "off the screen";
-        var events = EventSystem.Current!;
-        var hits = new List<RaycastResult>();
-        events.RaycastAll(new PointerEventData(events) { Position = p }, hits);
-        var first = hits.FirstOrDefault().Object;
-        if (first is null || first.GetComponentInParent<BoardController>() is not null)
-            return null;
-        var names = new List<string>();
-        for (var t = first.Transform; t is not null && names.Count < 3; t = t.Parent)
-            names.Add(t.Owner.Name);
-        return string.Join(" < ", names);
-    }
-
     [WindowTheory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
@@ -89,12 +72,12 @@ public sealed class BoardFramingWindowTests : IDisposable
             if (place.Type == BoardPlaceType.CardsTrack && place.TrackIndex >= 0 || place.Type == BoardPlaceType.BuildingsTrack)
                 points.Add(("centre", place.CentrePoint));
             foreach (var (part, world) in points)
-                if (coveredBy(screen(world), width, height) is { } by)
+                if (BoardSight.CoveredBy(screen(world), width, height) is { } by)
                     covered.Add($"{what} {part} at {screen(world)}: {by}");
         }
         Assert.True(covered.Count == 0, $"{covered.Count} parts of the board are hidden at {width}×{height}:\n" + string.Join("\n", covered));
 
-        // From 1280×720 up, the piles' points and prices are figures a player reads without leaning in.
+        // From 1280×720 up, the piles' points and prices are figures and icons a player reads without leaning in.
         if (width < 1280)
             return;
         var small = new List<string>();
@@ -105,6 +88,16 @@ public sealed class BoardFramingWindowTests : IDisposable
                 var top = screen(new Vector2(figure.Transform.Position.X, figure.Transform.Position.Y + figure.CharacterSize * figure.Transform.LossyScale.Y));
                 if (top.Y - bottom.Y < MinFigurePixels)
                     small.Add($"{pile.Owner.Name} {figure.Owner.Name} \"{figure.Text}\": {top.Y - bottom.Y:0.0} px");
+            }
+        // The goods of every kind of price (shown or not on this deal) stand as tall as those figures.
+        foreach (var pile in _app.Root.Board!.Board.boardPlacesHolder!.Buildings)
+            foreach (var icon in pile.GetComponentInChildren<BoardSpaceBuildingPlateView>()!.upper!.GetComponentsInChildren<Pelmor.Platform.World.SpriteRenderer>(true).Where(r => r.Owner.Name.StartsWith("Good ", StringComparison.Ordinal)
+                || r.Owner.Name.StartsWith("Kind ", StringComparison.Ordinal) || r.Owner.Name == "Any Good"))
+            {
+                var at = icon.Transform.Position;
+                var high = screen(new Vector2(at.X, at.Y + icon.Size.Y * icon.Transform.LossyScale.Y)).Y - screen(new Vector2(at.X, at.Y)).Y;
+                if (high < MinFigurePixels)
+                    small.Add($"{pile.Owner.Name} {icon.Transform.Parent?.Owner.Name} {icon.Owner.Name}: {high:0.0} px");
             }
         Assert.True(small.Count == 0, $"figures smaller than {MinFigurePixels} px at {width}×{height}:\n" + string.Join("\n", small));
 
@@ -165,7 +158,7 @@ public sealed class BoardFramingWindowTests : IDisposable
     [WindowTheory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
-    public void A_locations_close_view_shows_its_whole_name_plate_clear_of_the_bars(int width, int height)
+    public void A_locations_close_view_shows_its_whole_name_plate_and_a_bare_places_slots_clear_of_the_bars(int width, int height)
     {
         openAtTheFirstPlacingTurn(width, height);
         var board = _app.Root.Board!;
@@ -177,17 +170,28 @@ public sealed class BoardFramingWindowTests : IDisposable
             var place = layout().Find(type)!;
             board.CameraController.SetZoomOnLocation(board.Board.GetFirstControllerOfType(type)!.centralPoint);
             _app.Frames(2);
-            Assert.Equal(CameraController.zoomInOnPositionZoomValue, board.CameraController.GetCameraZoom());
+            var bare = type is BoardPlaceType.Hut or BoardPlaceType.Field or BoardPlaceType.ToolMaker;
+            // A backdrop covers the board at the standard close size; a bare place is drawn back just enough to show whole.
+            if (bare)
+                Assert.InRange(board.CameraController.GetCameraZoom(), CameraController.zoomInOnPositionZoomValue, CameraController.zoomInOnPositionZoomValue * 1.25f);
+            else
+                Assert.Equal(CameraController.zoomInOnPositionZoomValue, board.CameraController.GetCameraZoom());
             if (type is BoardPlaceType.Hut or BoardPlaceType.Forest)
                 _app.Shot($"board-framing/close-{type}-{width}x{height}");
+            // On the bare board the figures stand in the slots: each ring's middle and its four sides in sight.
+            if (bare)
+                foreach (var (slot, i) in place.SlotPoints.Select((s, i) => (s, i)))
+                    foreach (var side in new[] { Vector2.Zero, new Vector2(0.4f, 0), new Vector2(-0.4f, 0), new Vector2(0, 0.4f), new Vector2(0, -0.4f) })
+                        if (BoardSight.CoveredBy(screen(slot + side), width, height) is { } under)
+                            covered.Add($"{type}'s slot {i} at {screen(slot + side)}: {under}");
             // The plate's corners and the middle of its edges, just inside its painted rim.
             var (hx, hy) = (LocationFraming.PlateWidth / 2f - 0.15f, LocationFraming.PlateHalfHeight - 0.12f);
             foreach (var (part, offset) in new[] { ("top left", new Vector2(-hx, hy)), ("top", new Vector2(0, hy)), ("top right", new Vector2(hx, hy)),
                 ("left", new Vector2(-hx, 0)), ("right", new Vector2(hx, 0)), ("bottom", new Vector2(0, -hy)) })
-                if (coveredBy(screen(place.PlatePoint + offset), width, height) is { } by)
+                if (BoardSight.CoveredBy(screen(place.PlatePoint + offset), width, height) is { } by)
                     covered.Add($"{type}'s plate {part} at {screen(place.PlatePoint + offset)}: {by}");
         }
-        Assert.True(covered.Count == 0, $"{covered.Count} parts of the close views' plates are hidden at {width}×{height}:\n" + string.Join("\n", covered));
+        Assert.True(covered.Count == 0, $"{covered.Count} parts of the close views' plates and slots are hidden at {width}×{height}:\n" + string.Join("\n", covered));
     }
 
     /// <summary>The least height on screen of a pile's figures.</summary>

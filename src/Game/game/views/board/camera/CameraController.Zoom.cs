@@ -38,12 +38,27 @@ public sealed partial class CameraController
     /// </summary>
     public Func<Vector2, Pelmor.Platform.Maths.Rect?>? CloseViewExtent { get; set; }
 
-    /// <summary>Where a close view of size 4 onto <paramref name="position"/> stands, clear of the interface's bars.</summary>
+    /// <summary>
+    /// For a zoom's target, whether its close view is the bare board (no backdrop covers it): the place's plate and
+    /// slots then show whole, the view drawn back as far as that needs.
+    /// </summary>
+    public Func<Vector2, bool>? CloseViewShowsWhole { get; set; }
+
+    /// <summary>The size of a close view onto <paramref name="position"/>: 4, or more for a bare-board place that needs it.</summary>
+    public float CloseViewSize(Vector3 position)
+    {
+        var point = new Vector2(position.X, position.Y);
+        if (CloseViewShowsWhole?.Invoke(point) != true || CloseViewExtent?.Invoke(point) is not { } extent)
+            return zoomInOnPositionZoomValue;
+        return LocationFraming.WholeViewSize(extent, zoomInOnPositionZoomValue, screenWidth, screenHeight, coveredMargins());
+    }
+
+    /// <summary>Where a close view onto <paramref name="position"/> stands, clear of the interface's bars.</summary>
     public Vector3 CloseViewPosition(Vector3 position)
     {
         if (CloseViewExtent?.Invoke(new Vector2(position.X, position.Y)) is not { } extent)
             return position;
-        var p = LocationFraming.CloseViewCentre(extent, zoomInOnPositionZoomValue, screenWidth, screenHeight, coveredMargins());
+        var p = LocationFraming.CloseViewCentre(extent, CloseViewSize(position), screenWidth, screenHeight, coveredMargins());
         return new Vector3(p, position.Z);
     }
 
@@ -55,14 +70,14 @@ public sealed partial class CameraController
     public static Vector2 DefaultPosition(float size, float aspect) =>
         aspect <= NarrowAspect ? new Vector2(-2f * offsetPercentage * size * aspect, 0f) : Vector2.Zero;
 
-    /// <summary>Zooms to size 4 onto a position (framed by <see cref="CloseViewPosition"/>) over 0.63 s; the overlap action comes once 0.34 s in, the finish action at the end.</summary>
+    /// <summary>Zooms to the close view's size (4, <see cref="CloseViewSize"/>) onto a position (framed by <see cref="CloseViewPosition"/>) over 0.63 s; the overlap action comes once 0.34 s in, the finish action at the end.</summary>
     public void AnimateZoomInOnLocation(Vector3 position, Action? onOverlapStarted = null, Action? onAnimationFinished = null)
     {
         IsDuringZoomInOnLocationAnimation = true;
         _onZoomInOnLocationOverlapStarted = onOverlapStarted;
         _onZoomInOnLocationAnimationFinished = onAnimationFinished;
         // Closer than the normal minimum: this zoom is not clamped to the size limits.
-        expectedZoom = zoomInOnPositionZoomValue;
+        expectedZoom = CloseViewSize(position);
         cameraZoomLerpTimer = 0f;
         actualZoomAnimationTime = zoomInOnPositionDuration;
         cameraZoomOnAnimationStart = orthographicSize;
@@ -74,10 +89,10 @@ public sealed partial class CameraController
         cameraPositionOnAnimationStart = cameraPosition;
     }
 
-    /// <summary>At once: the camera on the position (framed by <see cref="CloseViewPosition"/>, kept inside the border) at size 4.</summary>
+    /// <summary>At once: the camera on the position (framed by <see cref="CloseViewPosition"/>, kept inside the border) at the close view's size.</summary>
     public void SetZoomOnLocation(Vector3 position)
     {
-        setCameraZoom(zoomInOnPositionZoomValue);
+        setCameraZoom(CloseViewSize(position));
         recalculateCameraCurrentBorderRect();
         setCameraPosition(CloseViewPosition(position) with { Z = cameraPosition.Z });
     }

@@ -46,4 +46,20 @@ public static class LocationFraming
         var x = extent.Center.X + (margins.Right - margins.Left) * worldPerPixel / 2f;
         return new Vector2(x, y);
     }
+
+    /// <summary>
+    /// The least view size, from <paramref name="size"/> up, at which the whole extent fits in the part of a
+    /// <paramref name="width"/> × <paramref name="height"/> screen the interface leaves free.
+    /// </summary>
+    public static float WholeViewSize(Rect extent, float size, int width, int height, ScreenMargins margins)
+    {
+        var (w, h) = (MathF.Max(width, 1), MathF.Max(height, 1));
+        var freeDown = 1f - (margins.Top + margins.Bottom) / h;
+        var freeAcross = 1f - (margins.Left + margins.Right) / w;
+        if (freeDown <= 0f || freeAcross <= 0f)
+            return size;
+        var tall = extent.Height / (2f * freeDown);
+        var wide = extent.Width * h / (2f * w * freeAcross);
+        return MathF.Max(size, MathF.Max(tall, wide));
+    }
 }

@@ -12,9 +12,13 @@ public sealed class DifferentKindOfGoodCountView : Component
     public SpriteRenderer? mainContainer;
     public List<SceneObject> anyGoodIcons = [];
     public int count = 1;
-    public float smallWidth = 0.6f;
-    public float bigWidth = 0.86f;
-    public float height = 0.5f;
+    // Two kinds side by side; three or four fanned, each over the one before, across the plate's free width.
+    public float smallWidth = 1.24f;
+    public float bigWidth = 1.3f;
+    public float height = 0.68f;
+
+    /// <summary>The kinds' icons: as tall as the price's figures (<see cref="BuildingPlateUpperContent.CostDigitsSize"/>), less a hair.</summary>
+    public float iconSize = 0.56f;
 
     public void SetCount(int value)
     {
@@ -26,7 +30,8 @@ public sealed class DifferentKindOfGoodCountView : Component
     {
         var shown = Math.Min(count, anyGoodIcons.Count);
         var width = count > countThreshold ? bigWidth : smallWidth;
-        var step = shown <= 1 ? 0f : (width - height * 0.62f) / (shown - 1);
+        var rim = height - iconSize;
+        var step = shown <= 1 ? 0f : (width - rim - iconSize) / (shown - 1);
         for (var i = 0; i < anyGoodIcons.Count; i++)
         {
             anyGoodIcons[i].SetActive(i < count);

@@ -356,14 +356,15 @@ public sealed class BoardBuilder
 
         var kinds = new SceneObject("Kinds Cost", at).AddComponent<AnyResourcesOfDifferentKindBuildingTileCostView>();
         kinds.Transform.LocalPosition = new Vector3(costCentre, 0f);
-        kinds.anyResourcesCount = text(kinds.Transform, "Count", new Vector2(-0.66f, 0.02f), BuildingPlateUpperContent.CostDigitsSize, TextAnchor.MiddleCenter, BoardPalette.PlateText, local: true);
-        BuildingCostIcons.Icon(kinds.Transform, "Any Good", anyIcon, 0.52f, new Vector2(-0.26f, 0f), order);
+        // "5 [k any goods]": the count, then the box of kinds; its icons are as tall as the price's figures, so the box
+        // takes the width a second any-good icon would need.
+        kinds.anyResourcesCount = text(kinds.Transform, "Count", new Vector2(-0.68f, 0.02f), BuildingPlateUpperContent.CostDigitsSize, TextAnchor.MiddleCenter, BoardPalette.PlateText, local: true);
         var box = new SceneObject("Kinds", kinds.Transform).AddComponent<DifferentKindOfGoodCountView>();
-        box.Transform.LocalPosition = new Vector3(0.42f, 0f, 0f);
+        box.Transform.LocalPosition = new Vector3(0.14f, 0f, 0f);
         box.mainContainer = BuildingCostIcons.Icon(box.Transform, "Box", CardArt.Ui("panel_brown"), box.height, Vector2.Zero, order);
         box.mainContainer.Color = new Color(1f, 1f, 1f, 0.9f);
         for (var i = 0; i < 4; i++)
-            box.anyGoodIcons.Add(BuildingCostIcons.Icon(box.Transform, "Kind " + i, anyIcon, 0.36f, Vector2.Zero, order + 1).Owner);
+            box.anyGoodIcons.Add(BuildingCostIcons.Icon(box.Transform, "Kind " + i, anyIcon, box.iconSize, Vector2.Zero, order + 1 + i).Owner);
         kinds.differentKindOfGoodCount = box;
         upper.anyResourcesDifferentKindsCostView = kinds;
         return upper;

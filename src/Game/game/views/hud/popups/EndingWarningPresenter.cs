@@ -1,0 +1,66 @@
+namespace Pelmor.ControllersAndViews;
+
+/// <summary>
+/// Shows the warning that the game ends after this round while the current state's prompt asks for it: shows it each
+/// time the prompt asks anew, closes it when the prompt no longer asks for it, and tells the controller when the
+/// player has closed it.
+/// </summary>
+public sealed class EndingWarningPresenter : IDisposable
+{
+    private readonly GameplayController _controller;
+    private readonly IEndGamePopup _popup;
+    private PromptWindow.EndingWarning? _shown;
+    private bool _disposed;
+
+    private EndingWarningPresenter(GameplayController controller, IEndGamePopup popup)
+    {
+        _controller = controller;
+        _popup = popup;
+        controller.PromptChanged += onPrompt;
+    }
+
+    /// <summary>The popup follows <paramref name="controller"/>'s prompts from now until disposed.</summary>
+    public static EndingWarningPresenter Follow(GameplayController controller, IEndGamePopup popup)
+    {
+        ArgumentNullException.ThrowIfNull(controller);
+        ArgumentNullException.ThrowIfNull(popup);
+        return new EndingWarningPresenter(controller, popup);
+    }
+
+    private void onPrompt(GameplayControllerState? state, StatePrompt prompt)
+    {
+        var asked = prompt.Window as PromptWindow.EndingWarning;
+        if (asked == _shown)
+            return;
+        var before = _shown;
+        _shown = asked;
+        if (asked is null)
+        {
+            if (_controller.PromptWindowShown == _popup)
+                _controller.PromptWindowShown = null;
+            if (before is not null)
+                _popup.Close();
+            return;
+        }
+        _controller.PromptWindowShown = _popup;
+        var warning = asked;
+        _popup.Show(asked.Reason, () => onClosed(warning));
+    }
+
+    // Only the closing of the warning still asked for counts: a popup closed late acknowledges no later warning.
+    private void onClosed(PromptWindow.EndingWarning warning)
+    {
+        if (_disposed || _shown != warning)
+            return;
+        _shown = null;
+        if (_controller.PromptWindowShown == _popup)
+            _controller.PromptWindowShown = null;
+        _controller.Send(new GameplayIntent.AcknowledgeWarning());
+    }
+
+    public void Dispose()
+    {
+        _disposed = true;
+        _controller.PromptChanged -= onPrompt;
+    }
+}
