@@ -140,8 +140,12 @@ public class ServerRoomMovesBenchmarks
             };
             master.ReceivedMatchState += state =>
             {
-                if (state.OpCode == 3006)
-                    _started.TrySetException(new InvalidOperationException("The server refused: " + Encoding.UTF8.GetString(state.State)));
+                if (state.OpCode != 3006)
+                    return;
+                // A refused start or move ends the run with the server's reason instead of leaving it waiting for ever.
+                var refused = new InvalidOperationException("The server refused: " + Encoding.UTF8.GetString(state.State));
+                _started.TrySetException(refused);
+                _move.TrySetException(refused);
             };
         }
 

@@ -149,6 +149,46 @@ public sealed class FrameLoopTests
         }
     }
 
+    private sealed class OwnLoopContext : SynchronizationContext, IMainLoopContext
+    {
+        public int Posts;
+
+        public override void Post(SendOrPostCallback d, object? state) => Interlocked.Increment(ref Posts);
+    }
+
+    [Fact]
+    public void ACallerRunningItsOwnMainLoopGetsBackWhatAFrameAwaits()
+    {
+        using var t = new TestHost();
+        var previous = SynchronizationContext.Current;
+        // An online test's pump: it runs the replies itself and may not step a frame before it needs them.
+        var caller = new OwnLoopContext();
+        SynchronizationContext.SetSynchronizationContext(caller);
+        try
+        {
+            var reply = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            SynchronizationContext? inFrame = null;
+            t.Host.AddFrameHook(FramePhase.Services, () =>
+            {
+                if (inFrame is not null) return;
+                inFrame = SynchronizationContext.Current;
+                _ = awaitReply();
+            });
+
+            async Task awaitReply() => await reply.Task;
+
+            t.Frames(1);
+            Assert.Same(caller, inFrame);
+            reply.SetResult();
+            Assert.Equal(1, caller.Posts);
+            Assert.Equal(0, t.Host.SynchronizationContext.PendingCount);
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
+
     [Fact]
     public void TaskDelayOnTheFrameProviderEndsOnFrame720()
     {

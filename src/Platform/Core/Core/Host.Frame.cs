@@ -16,10 +16,11 @@ public sealed partial class Host
         if (!IsOnMainThread) throw new InvalidOperationException("Frames are stepped on the main thread.");
         if (_isStepping) throw new InvalidOperationException("Step was called from inside a frame.");
         _isStepping = true;
-        // What a frame starts and awaits comes back to this host's frames, whatever context the caller of Step had
-        // current: a caller's own context (a test runner's, say) would hold that work where no frame drains it.
+        // What a frame starts and awaits comes back to this host's frames, unless the caller of Step runs a main loop
+        // of its own: any other context (a test runner's, say) would hold that work where no frame drains it.
         var callerContext = System.Threading.SynchronizationContext.Current;
-        if (callerContext != SynchronizationContext)
+        var swapContext = callerContext != SynchronizationContext && callerContext is not IMainLoopContext;
+        if (swapContext)
             System.Threading.SynchronizationContext.SetSynchronizationContext(SynchronizationContext);
         try
         {
@@ -57,7 +58,7 @@ public sealed partial class Host
         {
             _isStepping = false;
             Time.IsInFixedStep = false;
-            if (callerContext != SynchronizationContext)
+            if (swapContext)
                 System.Threading.SynchronizationContext.SetSynchronizationContext(callerContext);
         }
         if (_quitRequested) CompleteQuit();

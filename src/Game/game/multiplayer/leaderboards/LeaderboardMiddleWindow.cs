@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pelmor.ControllersAndViews.Input;
+using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Online;
 using Pelmor.Online.Leaderboards;
@@ -144,12 +145,14 @@ public sealed class LeaderboardMiddleWindow : Component
     {
         season.OnLeaderboardRecordsRefreshed += onLeaderboardRecordsRefreshed;
         season.OnLeaderboardFriendsRecordsRefreshed += onLeaderboardFriendRecordsRefreshed;
+        season.OnLeaderboardFriendsRecordsRefreshFailed += onLeaderboardFriendRecordsRefreshFailed;
     }
 
     private void letGo(ILeaderboardController_core season)
     {
         season.OnLeaderboardRecordsRefreshed -= onLeaderboardRecordsRefreshed;
         season.OnLeaderboardFriendsRecordsRefreshed -= onLeaderboardFriendRecordsRefreshed;
+        season.OnLeaderboardFriendsRecordsRefreshFailed -= onLeaderboardFriendRecordsRefreshFailed;
     }
 
     private void show(bool friends)
@@ -248,7 +251,17 @@ public sealed class LeaderboardMiddleWindow : Component
         leagueToJumpTo = LeagueType.Invalid;
     }
 
-    public void onLeaderboardFriendRecordsRefreshed(Dictionary<string, ILeaderboardRecord_core> friends)
+    public void onLeaderboardFriendRecordsRefreshed(Dictionary<string, ILeaderboardRecord_core> friends) => showFriends(friends, answered: true);
+
+    /// <summary>The friends tab keeps what was loaded before and the player's own row; without an answer it does not
+    /// claim the player has no friends.</summary>
+    public void onLeaderboardFriendRecordsRefreshFailed(string error)
+    {
+        DebugLogger_core.Log("Couldn't refresh friends records for current season. Error: " + error);
+        showFriends(currentSeasonData?.GetCachedLeaderboardRecordsOfFriends() ?? [], answered: false);
+    }
+
+    private void showFriends(Dictionary<string, ILeaderboardRecord_core> friends, bool answered)
     {
         var byRank = new Dictionary<int, ILeaderboardRecord_core>();
         foreach (var record in friends.Values)
@@ -261,7 +274,7 @@ public sealed class LeaderboardMiddleWindow : Component
         LinkFocus();
         jumpToHeader = false;
         leagueToJumpTo = LeagueType.Invalid;
-        noFriendsHolder?.SetActive(isFriends && friends.Count == 0);
+        noFriendsHolder?.SetActive(answered && isFriends && friends.Count == 0);
     }
 
     private void startWaitForUpdateWhenShort(LeaderboardMiddlePlayerSlotHolder? list)

@@ -193,8 +193,21 @@ public static class UsersWindowsBuilder
         SettingsLook.Place(find, new Vector2(0, 1), new Vector2(0.5f, 1), new Vector2(16, -64), new Vector2(-4, -16));
         var ranking = MenuLook.PlateButton<Button>("Ranking", panel.Transform, RankingKey, "_long", 17);
         SettingsLook.Place(ranking, new Vector2(0.5f, 1), new Vector2(1, 1), new Vector2(4, -64), new Vector2(-16, -16));
-        var stack = (RectTransform)new SceneObject("Lists", new RectTransform(), panel.Transform).Transform;
-        SettingsLook.Place(stack, Vector2.Zero, Vector2.One, new Vector2(16, 16), new Vector2(-16, -76));
+        // The lists scroll: a room's column holds a few rows, the players seen lately can be many more.
+        var viewport = (RectTransform)new SceneObject("Lists Viewport", new RectTransform(), panel.Transform).Transform;
+        SettingsLook.Place(viewport, Vector2.Zero, Vector2.One, new Vector2(16, 16), new Vector2(-16, -76));
+        viewport.Owner.AddComponent<RectMask>();
+        var stack = (RectTransform)new SceneObject("Lists", new RectTransform(), viewport).Transform;
+        stack.AnchorMin = new Vector2(0, 1);
+        stack.AnchorMax = new Vector2(1, 1);
+        stack.Pivot = new Vector2(0.5f, 1);
+        stack.SizeDelta = Vector2.Zero;
+        stack.Owner.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        var scroll = viewport.Owner.AddComponent<ScrollRect>();
+        scroll.Content = stack;
+        scroll.Viewport = viewport;
+        scroll.Horizontal = false;
+        scroll.MovementType = ScrollRect.MovementTypeKind.Clamped;
         var layout = stack.Owner.AddComponent<VerticalLayoutGroup>();
         layout.ChildControlHeight = true;
         layout.ChildControlWidth = true;
@@ -207,13 +220,13 @@ public static class UsersWindowsBuilder
             if (underHeading is null)
             {
                 label = MenuLook.Text(name + " Heading", stack, key, 22, SettingsLook.Accent, TextAnchor.MiddleLeft);
-                label.Owner.AddComponent<LayoutElement>().PreferredHeight = 32;
+                keepHeight(label.Owner, 32);
                 header = label.Owner;
             }
             else
             {
                 var box = (RectTransform)new SceneObject(name + " Header", new RectTransform(), stack).Transform;
-                box.Owner.AddComponent<LayoutElement>().PreferredHeight = 70;
+                keepHeight(box.Owner, 60);
                 label = MenuLook.Text(name + " Heading", box, key, 22, SettingsLook.Accent, TextAnchor.MiddleLeft);
                 SettingsLook.Place(label, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -32), Vector2.Zero);
                 underHeading(box);
@@ -225,6 +238,9 @@ public static class UsersWindowsBuilder
             rows.ChildControlWidth = true;
             rows.ChildForceExpandHeight = false;
             rows.Spacing = 2;
+            // A list shows its heading once it has rows (the panel's first delivery).
+            header.SetActive(false);
+            content.Owner.SetActive(false);
             return (header, content, label);
         }
         var friends = section("Friends", FriendsKey);
@@ -249,12 +265,20 @@ public static class UsersWindowsBuilder
         return list;
     }
 
+    // A heading pressed below its text's height would show no text at all.
+    private static void keepHeight(SceneObject heading, float height)
+    {
+        var element = heading.AddComponent<LayoutElement>();
+        element.PreferredHeight = height;
+        element.MinHeight = height;
+    }
+
     /// <summary>The league filters under the last-seen heading, one toggle per league from the lowest; at most one is
     /// on, and with none on everyone shows.</summary>
     private static Toggle[] leagueFilterStrip(RectTransform header)
     {
         var strip = (RectTransform)new SceneObject("League Filters", new RectTransform(), header).Transform;
-        SettingsLook.Place(strip, Vector2.Zero, new Vector2(1, 0), Vector2.Zero, new Vector2(0, 34));
+        SettingsLook.Place(strip, Vector2.Zero, new Vector2(1, 0), Vector2.Zero, new Vector2(0, 28));
         var group = strip.Owner.AddComponent<ToggleGroup>();
         group.AllowSwitchOff = true;
         var look = new SettingsLook();
@@ -263,11 +287,11 @@ public static class UsersWindowsBuilder
         {
             var plate = look.Rounded("League " + LeagueFilterLeagues[i], strip, SettingsLook.RowSprite, new Color(1f, 1f, 1f, 0.5f));
             plate.RaycastTarget = true;
-            MenuLook.At(plate, new Vector2(0, 0.5f), new Vector2(17 + i * 38, 0), new Vector2(34, 34));
+            MenuLook.At(plate, new Vector2(0, 0.5f), new Vector2(14 + i * 32, 0), new Vector2(28, 28));
             var mark = look.Rounded("On", plate.Transform, SettingsLook.RowSprite, SettingsLook.Accent);
             SettingsLook.Fill(mark);
             var icon = MenuLook.Picture("Icon", plate.Transform, SpritesManager.GetLeagueIconName(LeagueFilterLeagues[i]));
-            SettingsLook.Fill(icon, 4);
+            SettingsLook.Fill(icon, 3);
             var toggle = plate.Owner.AddComponent<Toggle>();
             toggle.TargetGraphic = plate;
             toggle.Graphic = mark;
@@ -286,7 +310,10 @@ public static class UsersWindowsBuilder
         var look = new SettingsLook();
         var row = look.Rounded("User Row", parent, SettingsLook.RowSprite, new Color(1f, 1f, 1f, 0.5f));
         row.RaycastTarget = true;
-        row.Owner.AddComponent<LayoutElement>().PreferredHeight = 40;
+        var rowHeight = row.Owner.AddComponent<LayoutElement>();
+        rowHeight.PreferredHeight = 40;
+        // A full list presses its rows together, never below what their names need.
+        rowHeight.MinHeight = 30;
         var online = MenuLook.Picture("Online", row.Transform, "ic_circle", ChatMessageView.OnlineColor);
         MenuLook.At(online, new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(12, 12));
         var offline = MenuLook.Picture("Offline", row.Transform, "ic_circle", ChatMessageView.OfflineColor);

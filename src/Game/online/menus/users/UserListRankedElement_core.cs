@@ -37,6 +37,12 @@ public class UserListRankedElement_core : Component
     protected IAuthorizationSystem_core? authorizationSystem;
     protected IRoomSystem_core? roomSystem;
     private bool _created;
+    // When the invitation shown pending was sent (unscaled seconds); NaN while none is on its way.
+    private double _pendingSince = double.NaN;
+
+    /// <summary>How long a sent invitation stays pending while the room does not list it yet; after that the row
+    /// offers it again (the server may have refused it).</summary>
+    public const double PendingAnswerSeconds = 10;
 
     public event OnUserButtonClickedEventHandler? OnUserButtonClicked;
 
@@ -96,6 +102,13 @@ public class UserListRankedElement_core : Component
 
     private void showUser(IOnlineUser_core user, UserListRankedPanel_core.ListType type)
     {
+        if (user.GetUserID() != userId && !double.IsNaN(_pendingSince))
+        {
+            // A row reused for another user drops the previous user's pending invitation.
+            _pendingSince = double.NaN;
+            loadingTween?.Pause();
+            loadingLastSeenContent?.SetActive(false);
+        }
         listType = type;
         TextWrapper_Core.Show(nameLabelWrapper, nameLabel, user.GetDisplayName());
         SetupOnlineStatusControls(user.GetIsOnline());
@@ -111,6 +124,15 @@ public class UserListRankedElement_core : Component
         }
         var invitedOrDeclined = invitationsSystem?.WasPlayerInvitedToCurrentRoom(userId) == true
             || invitationsSystem?.WasInvitationToCurrentRoomDeclinedByPlayerOfId(userId) == true;
+        // An invitation on its way stays pending until the room lists it: offered again meanwhile, it would be sent twice.
+        if (!invitedOrDeclined && !double.IsNaN(_pendingSince) && Owner.Host.Time.UnscaledTime - _pendingSince < PendingAnswerSeconds
+            && actorsSystem.GetActorIdForUserID(userId) == -1)
+        {
+            addPlayerButton?.Owner.SetActive(false);
+            loadingLastSeenContent?.SetActive(true);
+            return;
+        }
+        _pendingSince = double.NaN;
         addImageEnabled?.Owner.SetActive(!invitedOrDeclined);
         addImageDisabled?.Owner.SetActive(invitedOrDeclined);
         loadingTween?.Pause();
@@ -120,6 +142,7 @@ public class UserListRankedElement_core : Component
 
     public virtual void SetInvitationPending()
     {
+        _pendingSince = Owner.Host.Time.UnscaledTime;
         addPlayerButton?.Owner.SetActive(false);
         loadingLastSeenContent?.SetActive(true);
         if (loadingTween is not null)

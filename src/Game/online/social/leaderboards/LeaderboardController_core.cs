@@ -309,6 +309,7 @@ public partial class LeaderboardController_core : ILeaderboardController_core
         }
     }
 
+    // A failed friends list or records request is reported once, so a view waiting for the friends' records is answered.
     private async Task loadFriendsRecords()
     {
         var friendIds = new List<string>();
@@ -324,11 +325,14 @@ public partial class LeaderboardController_core : ILeaderboardController_core
             }
             catch (Exception e)
             {
-                DebugLogger_core.LogError("The friends list could not be fetched for " + OnlineLogText.Safe(e.ToString()));
+                DebugLogger_core.LogError("Bład podczas pobierania listy przyjaciol na potrzeby " + OnlineLogText.Safe(e.ToString()));
+                OnLeaderboardFriendsRecordsRefreshFailed?.Invoke(OnlineLogText.Safe(e.Message));
+                return;
             }
         }
         if (current is null || client is null || !socketConnected || friendIds.Count == 0)
             return;
+        Dictionary<string, ILeaderboardRecord_core> refreshed;
         try
         {
             var answer = await client.ListLeaderboardRecordsAsync(current, leaderboardId, friendIds, null, 1, null);
@@ -344,14 +348,18 @@ public partial class LeaderboardController_core : ILeaderboardController_core
                     await element.ReplaceProfanity(ProfanityCheckMode_core.AllFilters, profanitySystem);
                 cachedFriendsLeaderboardRecordsDict[record.GetOwnerId()] = record;
             }
-            if (cachedFriendsLeaderboardRecordsDict.Count > 0)
-                OnLeaderboardFriendsRecordsRefreshed?.Invoke(copyAll(cachedFriendsLeaderboardRecordsDict));
+            refreshed = copyAll(cachedFriendsLeaderboardRecordsDict);
         }
         catch (Exception e)
         {
             DebugLogger_core.LogError("Error occured when trying to load friend's leaderboard records from leaderboard of id: " + leaderboardId
                 + ". Exception message: " + OnlineLogText.Safe(e.Message));
+            OnLeaderboardFriendsRecordsRefreshFailed?.Invoke(OnlineLogText.Safe(e.Message));
+            return;
         }
+        // Raised outside the try: a listener's own fault is not reported as a failed load.
+        if (refreshed.Count > 0)
+            OnLeaderboardFriendsRecordsRefreshed?.Invoke(refreshed);
     }
 
     private async Task loadRecordsOfUsers(List<string> userIds)

@@ -11,6 +11,9 @@ namespace Pelmor.Platform.UI;
 /// </summary>
 public sealed class CanvasRaycaster : Component, IRaycaster
 {
+    // Reused by every raycast: the pointer is cast each frame, and the hits are copied out before it returns.
+    private readonly List<RaycastResult> _found = [];
+
     /// <inheritdoc />
     public int Priority => 1;
 
@@ -32,11 +35,13 @@ public sealed class CanvasRaycaster : Component, IRaycaster
             toScreen = Matrix4x4.Identity;
         }
         var depth = 0;
-        var found = new List<RaycastResult>();
+        var found = _found;
+        found.Clear();
         var parentWorld = Transform.Parent?.LocalToWorldMatrix ?? Matrix4x4.Identity;
         Walk(canvas, Transform, parentWorld, toScreen, null, false, eventData.Position, found, ref depth);
         found.Sort((a, b) => b.Depth.CompareTo(a.Depth));
         results.AddRange(found);
+        found.Clear();
     }
 
     /// <inheritdoc />

@@ -32,6 +32,7 @@ public sealed class LeaderboardRig : IDisposable
             ["RequestLoadOrRefreshAdditionalRecords"] = Season.Record(a => $"more {a[0]} {a[1]}", LeaderboardControllerInteractionResult.Ok),
             ["RequestLoadOrRefreshLeaderboardData"] = Season.Record(_ => "data", LeaderboardControllerInteractionResult.Ok),
             ["GetCachedLocalLeaderboardRecord"] = _ => LocalRecord,
+            ["GetCachedLeaderboardRecordsOfFriends"] = _ => CachedFriends.ToDictionary(),
             ["GetCachedLeaderboardData"] = _ => Data,
             ["IsControllerInitializedAndReady"] = _ => Ready,
             ["GetSeasonBasicEconomyInfo"] = _ => new PointsEconomyDefinition { minEloScoreToBeDecayed = 1000 },
@@ -130,6 +131,8 @@ public sealed class LeaderboardRig : IDisposable
     public List<EventFakes> PastFakes { get; } = [];
 
     public ILeaderboardRecord_core? LocalRecord { get; set; }
+
+    public Dictionary<string, ILeaderboardRecord_core> CachedFriends { get; } = [];
 
     public ILeaderboardData_core? Data { get; set; }
 

@@ -132,6 +132,26 @@ public sealed class LeaderboardWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_failed_friends_load_keeps_the_rows_known_and_does_not_say_the_player_has_no_friends()
+    {
+        _rig.Open();
+        _rig.LocalRecord = Record(9, 1000, "me", "ada_lovelace");
+        _rig.Season.Raise("OnLeaderboardFriendsRecordsRefreshFailed", "unreachable");
+        _rig.Ui.Frames(2);
+        Assert.Equal(["[Lumberjack]", "#9 ada_lovelace 1000"], Lines(_rig.Middle.friendsList!));
+        Assert.False(_rig.Middle.noFriendsHolder!.ActiveSelf);
+
+        _rig.Season.Raise("OnLeaderboardFriendsRecordsRefreshed", new Dictionary<string, ILeaderboardRecord_core>());
+        Assert.True(_rig.Middle.noFriendsHolder.ActiveSelf);
+        // Friends loaded before stay listed when a later load fails.
+        _rig.CachedFriends["f"] = Record(3, 1300, "f");
+        _rig.Season.Raise("OnLeaderboardFriendsRecordsRefreshFailed", "unreachable");
+        _rig.Ui.Frames(2);
+        Assert.Equal(["[Potter]", "#3 f 1300", "[Lumberjack]", "#9 ada_lovelace 1000"], Lines(_rig.Middle.friendsList!));
+        Assert.False(_rig.Middle.noFriendsHolder.ActiveSelf);
+    }
+
+    [Fact]
     public void Expanding_a_row_shows_its_season_at_once_and_its_lifetime_when_it_arrives_and_a_second_click_folds_it()
     {
         _rig.Open();

@@ -19,9 +19,11 @@ public sealed class RoomUserListTests : IDisposable
     private readonly UiTestHost _ui = new();
     private readonly List<string> _invited = [];
     private readonly List<IActorData_core> _actors = [];
+    private readonly List<IOnlineUser_core> _lastSeen = [];
     private readonly OnlineRoomsWindowsBuilder.RoomWindows _windows;
     private readonly MainMenuNavigator _navigator;
     private bool _owner = true;
+    private bool _serverListsInvitations = true;
     private const int Seats = 3;
 
     public RoomUserListTests()
@@ -30,7 +32,7 @@ public sealed class RoomUserListTests : IDisposable
         var users = FakeInterface.Create<IUsersSystem_core>(new()
         {
             ["IsInitialBroadcastCompleted"] = _ => true,
-            ["GetCachedLastOnlineUsers"] = _ => new List<IOnlineUser_core>(),
+            ["GetCachedLastOnlineUsers"] = _ => _lastSeen.ToList(),
             ["GetCachedFriendList"] = _ => friends.ToList(),
             ["RequestRefreshFriendList"] = _ => true,
         });
@@ -49,7 +51,7 @@ public sealed class RoomUserListTests : IDisposable
         var invitations = FakeInterface.Create<IInvitationsSystem_core>(new()
         {
             ["RequestInvitePlayerToCurrentRoom"] = a => { _invited.Add((string)a[0]!); return true; },
-            ["WasPlayerInvitedToCurrentRoom"] = a => _invited.Contains((string)a[0]!),
+            ["WasPlayerInvitedToCurrentRoom"] = a => _serverListsInvitations && _invited.Contains((string)a[0]!),
         });
         var provider = FakeInterface.Create<ISystemsProvider_core>(new()
         {
@@ -134,6 +136,26 @@ public sealed class RoomUserListTests : IDisposable
         Assert.Equal(["u-ada"], invitable());
     }
 
+    [Fact]
+    public void An_invitation_the_room_does_not_list_yet_stays_pending_through_the_refreshes_and_is_offered_again_when_no_answer_comes()
+    {
+        _serverListsInvitations = false;
+        openRoom();
+        var bo = panel.FriendsRows[1];
+        bo.addPlayerButton!.Press();
+        for (var refresh = 0; refresh < 4; refresh++)
+        {
+            _ui.Seconds(OnlineRoomWindow_core.RefreshSeconds + 0.1);
+            Assert.Equal(["u-ada"], invitable());
+            Assert.True(bo.loadingLastSeenContent!.ActiveInHierarchy);
+        }
+        Assert.Equal(["u-bo"], _invited);
+
+        _ui.Seconds(UserListRankedElement_core.PendingAnswerSeconds - 4 * (OnlineRoomWindow_core.RefreshSeconds + 0.1) + OnlineRoomWindow_core.RefreshSeconds + 0.1);
+        Assert.Equal(["u-ada", "u-bo"], invitable());
+        Assert.False(bo.loadingLastSeenContent!.ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData(true, 1, true)]
     [InlineData(true, 2, true)]
@@ -165,6 +187,37 @@ public sealed class RoomUserListTests : IDisposable
         _actors.RemoveAt(2);
         _ui.Seconds(OnlineRoomWindow_core.RefreshSeconds + 0.1);
         Assert.Equal(["u-ada", "u-bo"], invitable());
+    }
+
+    [Fact]
+    public void The_lists_headings_league_filters_and_rows_each_keep_their_own_place_in_the_room()
+    {
+        _lastSeen.AddRange([user("u-eli", "Eli"), user("u-fenna", "Fenna"), user("u-gus", "Gus")]);
+        openRoom();
+        var list = Assert.IsType<UserListRankedPanel>(panel);
+        Assert.Equal(3, list.LastSeenRows.Count);
+
+        var headings = list.GetComponentsInChildren<TextLabel>().Where(t => t.Owner.Name.EndsWith(" Heading", StringComparison.Ordinal) && t.Owner.ActiveInHierarchy).ToList();
+        Assert.Equal(2, headings.Count);
+        // Every heading keeps the height its text needs, else its text does not show.
+        Assert.All(headings, h => Assert.True(h.RectTransform.Rect.Height >= h.FontSize, $"{h.Owner.Name} is {h.RectTransform.Rect.Height} high"));
+        Component[] parts = [.. headings, .. list.playersLeagueFilterButtons, .. list.FriendsRows, .. list.LastSeenRows];
+        for (var i = 0; i < parts.Length; i++)
+            for (var j = i + 1; j < parts.Length; j++)
+                Assert.False(overlap(parts[i], parts[j]), $"{parts[i].Owner.Name} overlaps {parts[j].Owner.Name}");
+        // Inside the list's panel, the lists scroll: at the top the first heading shows, at the bottom the last row.
+        var scroll = list.GetComponentInChildren<ScrollRect>()!;
+        bool inside(Component c)
+        {
+            var (l, b, r, t) = box(c);
+            var (left, bottom, right, top) = box(scroll);
+            return l >= left - 0.5f && r <= right + 0.5f && b >= bottom - 0.5f && t <= top + 0.5f;
+        }
+        Assert.True(inside(headings[0]));
+        scroll.VerticalNormalizedPosition = 0;
+        _ui.Frames(1);
+        Assert.True(inside(list.LastSeenRows[^1]));
+        Assert.False(inside(headings[0]));
     }
 
     public void Dispose() => _ui.Dispose();

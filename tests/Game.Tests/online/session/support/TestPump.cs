@@ -4,7 +4,7 @@ namespace Pelmor.Tests.Online.Session.Support;
 
 /// <summary>The main thread of an online test: posted work waits in a queue that the test thread runs, item by
 /// item, until a condition holds; there is no sleep, only a bound on the wait for the next item.</summary>
-public sealed class TestPump : SynchronizationContext, IDisposable
+public sealed class TestPump : SynchronizationContext, Pelmor.Platform.Core.IMainLoopContext, IDisposable
 {
     // Above the clients' wait for an answer (OnlineServerFixture.RequestTimeoutSeconds): a request that fails is
     // reported as itself, and this bound only ends a test whose work stopped coming altogether.

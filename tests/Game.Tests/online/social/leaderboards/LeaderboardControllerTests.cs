@@ -155,14 +155,17 @@ public sealed class LeaderboardControllerTests : IClassFixture<OnlineServerFixtu
         string? failed = null;
         usersSystem.OnFriendAdded += () => added = true;
         usersSystem.OnFriendRequestFailed += (_, error) => failed = error;
+        usersSystem.OnCantAddFriendOfId += id => failed = "refused " + id;
         Assert.True(usersSystem.AddFriend(ids[6]));
         rig.Run(() => added || failed is not null, "the invitation");
         Assert.Null(failed);
         var controller = Current(rig);
         Dictionary<string, ILeaderboardRecord_core>? friends = null;
         controller.OnLeaderboardFriendsRecordsRefreshed += map => friends = map;
+        controller.OnLeaderboardFriendsRecordsRefreshFailed += error => failed = error;
         Assert.Equal(LeaderboardControllerInteractionResult.Unknown, controller.RequestLoadOrRefreshFriendsRecords());
-        rig.Run(() => friends is not null, "the friends' records");
+        rig.Run(() => friends is not null || failed is not null, "the friends' records");
+        Assert.Null(failed);
         Assert.Equal([ids[6]], friends!.Keys);
         Assert.Equal(1790f, friends[ids[6]].GetScore());
     }
