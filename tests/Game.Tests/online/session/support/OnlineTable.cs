@@ -44,7 +44,10 @@ public sealed class OnlineTable(TestPump pump, Host host) : IDisposable
             foreach (var client in Clients.ToList())
                 acted |= client.Act();
             var progress = Describe();
-            idle = acted || progress != last || !Clients.All(c => c.WaitsForTheServer) ? 0 : idle + 1;
+            // With every client gone only the menus are left: while they have a routine or a delayed call under way
+            // (a list topped up after a pause) the frames themselves make progress, so they are not idle.
+            var menusBusy = Clients.Count == 0 && host.Scheduler.RunningCount > 0;
+            idle = acted || menusBusy || progress != last || !Clients.All(c => c.WaitsForTheServer) ? 0 : idle + 1;
             last = progress;
             if (idle < IdleFramesBeforeWaiting)
                 continue;
