@@ -1,4 +1,3 @@
-using System.Runtime;
 using Pelmor.Logic;
 using Pelmor.Managers;
 using Pelmor.Platform.Core;
@@ -74,9 +73,6 @@ public static class PelmorApp
     /// <summary>Runs the game in a window until it is closed; gives the process exit code.</summary>
     public static int Run(string[] args)
     {
-        // Full blocking collections would stop a frame for tens of milliseconds late in a game: the collector does
-        // its full collections in the background while the program runs.
-        GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
         // The configuration texts' readers get ready on a worker while the window opens.
         _ = StartupWarmup.Begin();
         var defaults = new HostOptions();
