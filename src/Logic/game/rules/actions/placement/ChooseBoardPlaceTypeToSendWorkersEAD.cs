@@ -16,6 +16,13 @@ public sealed class ChooseBoardPlaceTypeToSendWorkersEAD : ExpectedActionData_co
         LegalPlaces = new PelmorList_core<LegalPlaceToSendWorkers>(legalPlaces);
     }
 
+    // Takes the rules' own new list instead of copying it: one is made for every placement turn.
+    internal ChooseBoardPlaceTypeToSendWorkersEAD(int ownerId, PelmorList_core<LegalPlaceToSendWorkers> ownLegalPlaces)
+        : base(ownerId, SkipStateType_core.CanNotBeSkipped, UndoStateType_core.CanBeUndo, IsExpectedVirtual_core.False, AutomationType_core.Never)
+    {
+        LegalPlaces = ownLegalPlaces;
+    }
+
     /// <summary>Deep copy.</summary>
     public ChooseBoardPlaceTypeToSendWorkersEAD(ChooseBoardPlaceTypeToSendWorkersEAD objToCopy) : base(objToCopy)
     {
