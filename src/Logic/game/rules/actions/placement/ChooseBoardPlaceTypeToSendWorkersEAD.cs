@@ -17,10 +17,11 @@ public sealed class ChooseBoardPlaceTypeToSendWorkersEAD : ExpectedActionData_co
     }
 
     // Takes the rules' own new list instead of copying it: one is made for every placement turn.
-    internal ChooseBoardPlaceTypeToSendWorkersEAD(int ownerId, PelmorList_core<LegalPlaceToSendWorkers> ownLegalPlaces)
-        : base(ownerId, SkipStateType_core.CanNotBeSkipped, UndoStateType_core.CanBeUndo, IsExpectedVirtual_core.False, AutomationType_core.Never)
+    internal static ChooseBoardPlaceTypeToSendWorkersEAD Owning(int ownerId, List<LegalPlaceToSendWorkers> legalPlaces)
     {
-        LegalPlaces = ownLegalPlaces;
+        var ead = new ChooseBoardPlaceTypeToSendWorkersEAD(ownerId, (List<LegalPlaceToSendWorkers>?)null);
+        ead.LegalPlaces.List = legalPlaces;
+        return ead;
     }
 
     /// <summary>Deep copy.</summary>
