@@ -10,7 +10,12 @@ public sealed class GameServerProcess : IAsyncDisposable
     public const string ServerKey = "defaultkey";
     public const string HttpKey = "defaulthttpkey";
     private const string ReadyLinePrefix = "Game server listening on ";
-    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
+    /// <summary>
+    /// How long a test waits for the server before it calls the wait hung. A guard, not a timing: far above any honest
+    /// wait on a machine running every test project at once, where a start-up or an answer has taken over a minute.
+    /// </summary>
+    public static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(3);
+    private static readonly TimeSpan StartTimeout = HangGuard;
 
     private readonly Process _process;
     private readonly string? _ownDataFolder;
