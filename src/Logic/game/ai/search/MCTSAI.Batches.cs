@@ -247,8 +247,13 @@ public sealed partial class MCTSAI
                 }
                 if (_simulationPhase)
                 {
-                    int draw = AIRules.NextWithoutModifier(Game, 10);
-                    int index = draw <= LastPolicyDraw ? search.policyMove(Game, playerId, candidates) : AIRules.NextWithoutModifier(Game, candidates.Count);
+                    // A single candidate is taken whatever the draws give.
+                    int index = 0;
+                    if (candidates.Count > 1)
+                    {
+                        int draw = _helper.NextWithoutModifier(Game, 10);
+                        index = draw <= LastPolicyDraw ? search.policyMove(Game, playerId, candidates) : _helper.NextWithoutModifier(Game, candidates.Count);
+                    }
                     var playout = candidates[index];
                     _masterMoveChain.Add(playout.MasterActionNum);
                     _whoMoved.Add(playerId);
