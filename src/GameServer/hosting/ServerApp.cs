@@ -32,6 +32,7 @@ public static class ServerApp
         ["--reset-requests-per-caller"] = "GameServer:ResetRequestsPerCaller",
         ["--admin"] = "GameServer:AdminEnabled",
         ["--accept-prepared-starts"] = "GameServer:AcceptPreparedStarts",
+        ["--room-seed"] = "GameServer:RoomSeed",
         ["--admin-emails"] = RoomCopyProcedures.AdminEmailsKey,
         ["--token-expiry"] = "GameServer:TokenExpirySeconds",
         ["--refresh-token-expiry"] = "GameServer:RefreshTokenExpirySeconds",
@@ -211,6 +212,8 @@ public static class ServerApp
             throw new ServerConfigurationException("GameServer:PasswordHashIterations must be positive.");
         if (options.MaxRequestBodyBytes < 1024 || options.MaxSocketMessageBytes < 1024 || options.SocketSendQueueLength < 1)
             throw new ServerConfigurationException("Body, message and queue limits are too small.");
+        if (options.RoomSeed < 0)
+            throw new ServerConfigurationException("GameServer:RoomSeed must be positive, or 0 to draw each room's seed.");
     }
 
     /// <summary>The configured secret; without one, a random secret valid for this process only (sessions end with it).</summary>

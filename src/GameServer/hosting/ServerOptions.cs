@@ -71,6 +71,10 @@ public sealed class ServerOptions
     /// new game by its recorded moves.</summary>
     public bool AcceptPreparedStarts { get; set; }
 
+    /// <summary>Test facility, 0 in every real server: the seed every new room deals its game from, so that a test run
+    /// can be repeated with the same games. 0 draws each room's seed from a secure source.</summary>
+    public int RoomSeed { get; set; }
+
     /// <summary>Turns on the loopback-only endpoints that tests use to seed users, move the clock and read requests.</summary>
     public bool AdminEnabled { get; set; }
 

@@ -38,11 +38,15 @@ public sealed class RoomService
     private readonly RoomPasswordLimiter? _passwordLimiter;
     private readonly Social.Leaderboards.PlayerRatings? _ratings;
     private readonly ILogger<RoomService>? _log;
+    private readonly int _fixedSeed;
     private readonly Game.SnapshotWorkers _snapshots = new(Game.SnapshotWorkers.ThreadsFor(Environment.ProcessorCount));
 
     public RoomService(ServerDatabase database, ServerClock clock, RoomStorage storage, ILogger<RoomService>? log = null, RoomPasswordLimiter? passwordLimiter = null,
-        Social.Leaderboards.PlayerRatings? ratings = null)
+        Social.Leaderboards.PlayerRatings? ratings = null, ServerOptions? options = null)
     {
+        _fixedSeed = options?.RoomSeed ?? 0;
+        if (_fixedSeed != 0)
+            log?.LogWarning("Every new room deals its game from the fixed seed {Seed} (a test setting; real servers draw each room's seed).", _fixedSeed);
         _passwordLimiter = passwordLimiter;
         _ratings = ratings;
         _log = log;
@@ -73,7 +77,7 @@ public sealed class RoomService
             // A room stored before rooms had their own seed gets one before anybody can read it.
             if (!room.IsStarted && state.GameSeed == 0)
             {
-                state.GameSeed = NewGameSeed();
+                state.GameSeed = DrawSeed();
                 Persist(room);
             }
             // The game goes on from its last stored save; a save the rules cannot read leaves the room's moves refused.
@@ -99,7 +103,7 @@ public sealed class RoomService
     public Room Create(RoomStateRecord state, string password)
     {
         if (state.GameSeed == 0)
-            state.GameSeed = NewGameSeed();
+            state.GameSeed = DrawSeed();
         var room = new Room(Guid.NewGuid() + ".pelmor", state, password.Length == 0 ? "" : RoomPassword.Hash(password), "");
         lock (room.Lock)
         {
@@ -112,6 +116,9 @@ public sealed class RoomService
 
     /// <summary>A seed no client can foresee or choose; never 0, which marks a room without one.</summary>
     public static int NewGameSeed() => System.Security.Cryptography.RandomNumberGenerator.GetInt32(1, int.MaxValue);
+
+    /// <summary>The seed of a new room: the fixed one of a test server, else a new one.</summary>
+    private int DrawSeed() => _fixedSeed != 0 ? _fixedSeed : NewGameSeed();
 
     /// <summary>Rooms whose game the server holds in memory now (running games), for the admin statistics.</summary>
     public int GamesInMemory()

@@ -88,6 +88,9 @@ public sealed class FakeInput : IInputSource
 
     public bool LeftButton { get; set; }
 
+    /// <summary>The pads plugged in, by slot (buttons are never pressed on them).</summary>
+    public bool[] Pads { get; } = new bool[4];
+
     public void Down(Key key)
     {
         if (_held.Add(key))
@@ -110,6 +113,8 @@ public sealed class FakeInput : IInputSource
                 state.SetKey(key, held, _pressed.Contains(key), _released.Contains(key));
         }
         state.SetMouseButton(0, LeftButton, false, false);
+        for (var pad = 0; pad < Pads.Length; pad++)
+            state.Pads[pad].Connected = Pads[pad];
         _pressed.Clear();
         _released.Clear();
         return state;

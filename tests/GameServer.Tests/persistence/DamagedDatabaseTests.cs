@@ -59,7 +59,7 @@ public sealed class DamagedDatabaseTests(DamagedDatabaseTests.RealDatabase real)
 
         await using var server = await GameServerProcess.StartAsync("--data-dir", copy.Folder, "--password-iterations", "1000", "--GameServer:TokenSecret", Secret);
         await server.WaitForOutputAsync(logged);
-        var client = new Client("http", "127.0.0.1", server.Port, GameServerProcess.ServerKey) { GlobalRetryConfiguration = new RetryConfiguration(10, 0) };
+        var client = new Client("http", "127.0.0.1", server.Port, GameServerProcess.ServerKey) { GlobalRetryConfiguration = new RetryConfiguration(10, 0), Timeout = (int)GameServerProcess.HangGuard.TotalSeconds };
 
         var other = await client.AuthenticateEmailAsync(real.Bystander.Email, real.Bystander.Password, create: false);
         Assert.Equal(real.Bystander.Username, (await client.GetAccountAsync(other)).User.Username);
@@ -79,7 +79,7 @@ public sealed class DamagedDatabaseTests(DamagedDatabaseTests.RealDatabase real)
         Execute(copy.Folder, "DROP TABLE IF EXISTS leaderboard_records");
 
         await using var server = await GameServerProcess.StartAsync("--data-dir", copy.Folder, "--password-iterations", "1000", "--GameServer:TokenSecret", Secret);
-        var client = new Client("http", "127.0.0.1", server.Port, GameServerProcess.ServerKey) { GlobalRetryConfiguration = new RetryConfiguration(10, 0) };
+        var client = new Client("http", "127.0.0.1", server.Port, GameServerProcess.ServerKey) { GlobalRetryConfiguration = new RetryConfiguration(10, 0), Timeout = (int)GameServerProcess.HangGuard.TotalSeconds };
 
         var session = await client.AuthenticateEmailAsync(real.Bystander.Email, real.Bystander.Password, create: false);
         Assert.Equal(real.Bystander.Username, (await client.GetAccountAsync(session)).User.Username);
@@ -181,7 +181,7 @@ public sealed class DamagedDatabaseTests(DamagedDatabaseTests.RealDatabase real)
         {
             await using var server = await GameServerProcess.StartAsync("--data-dir", _folder, "--password-iterations", "1000",
                 "--GameServer:TokenSecret", Secret, "--GameServer:CheckpointIntervalSeconds", "86400");
-            var client = new Client("http", "127.0.0.1", server.Port, GameServerProcess.ServerKey) { GlobalRetryConfiguration = new RetryConfiguration(10, 0) };
+            var client = new Client("http", "127.0.0.1", server.Port, GameServerProcess.ServerKey) { GlobalRetryConfiguration = new RetryConfiguration(10, 0), Timeout = (int)GameServerProcess.HangGuard.TotalSeconds };
             var victim = await client.AuthenticateEmailAsync(Victim.Email, Victim.Password, Victim.Username, create: true);
             var bystander = await client.AuthenticateEmailAsync(Bystander.Email, Bystander.Password, Bystander.Username, create: true);
             await client.AddFriendsAsync(victim, [bystander.UserId]);

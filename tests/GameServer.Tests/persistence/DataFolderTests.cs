@@ -99,5 +99,5 @@ public sealed class DataFolderTests : IDisposable
         GameServerProcess.StartAsync("--data-dir", folder, "--password-iterations", "1000", "--GameServer:TokenSecret", Secret);
 
     private static Client Client(GameServerProcess server) =>
-        new("http", "127.0.0.1", server.Port, GameServerProcess.ServerKey) { GlobalRetryConfiguration = new RetryConfiguration(10, 0) };
+        new("http", "127.0.0.1", server.Port, GameServerProcess.ServerKey) { GlobalRetryConfiguration = new RetryConfiguration(10, 0), Timeout = (int)GameServerProcess.HangGuard.TotalSeconds };
 }

@@ -187,7 +187,7 @@ public sealed class KillRestartTests(ITestOutputHelper output) : IDisposable
                 }));
             }
 
-            await enough.Task.WaitAsync(TimeSpan.FromSeconds(60));
+            await enough.Task.WaitAsync(GameServerProcess.HangGuard);
         }
         finally
         {

@@ -109,7 +109,7 @@ public sealed class EnvelopeConformanceTests(ServerFixture fixture)
         using var tcp = new TcpClient();
         await tcp.ConnectAsync("127.0.0.1", fixture.Server.Port);
         var stream = tcp.GetStream();
-        stream.ReadTimeout = 10_000;
+        stream.ReadTimeout = (int)GameServerProcess.HangGuard.TotalMilliseconds;
         var handshake = $"GET /ws?lang=en&status=False&token={user.Signed.AuthToken} HTTP/1.1\r\nHost: 127.0.0.1:{fixture.Server.Port}\r\n" +
             "Upgrade: websocket\r\nConnection: Upgrade\r\nSec-WebSocket-Key: dGhlIHNhbXBsZSBub25jZQ==\r\nSec-WebSocket-Version: 13\r\n\r\n";
         await stream.WriteAsync(Encoding.ASCII.GetBytes(handshake));
@@ -131,7 +131,7 @@ public sealed class EnvelopeConformanceTests(ServerFixture fixture)
         Assert.Equal(1009, closePayload[0] << 8 | closePayload[1]);
         // Once the client ends its side, so does the server.
         tcp.Client.Shutdown(SocketShutdown.Send);
-        using (var ended = new CancellationTokenSource(TimeSpan.FromSeconds(10)))
+        using (var ended = new CancellationTokenSource(GameServerProcess.HangGuard))
             Assert.Equal(0, await stream.ReadAsync(new byte[16], ended.Token));
         using var other = await ConnectAsync();
         await AssertStillServesAsync(other);
@@ -159,7 +159,7 @@ public sealed class EnvelopeConformanceTests(ServerFixture fixture)
         var one = new byte[1];
         while (head.Count < 4 || head[^4] != '\r' || head[^3] != '\n' || head[^2] != '\r' || head[^1] != '\n')
         {
-            using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+            using var timeout = new CancellationTokenSource(GameServerProcess.HangGuard);
             if (await stream.ReadAsync(one, timeout.Token) == 0)
                 break;
             head.Add(one[0]);
@@ -169,7 +169,7 @@ public sealed class EnvelopeConformanceTests(ServerFixture fixture)
 
     private static async Task<(int Opcode, byte[] Payload)> ReadFrameAsync(NetworkStream stream)
     {
-        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+        using var timeout = new CancellationTokenSource(GameServerProcess.HangGuard);
         var head = new byte[2];
         await stream.ReadExactlyAsync(head, timeout.Token);
         long length = head[1] & 0x7F;

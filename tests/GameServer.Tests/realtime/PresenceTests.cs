@@ -99,7 +99,7 @@ public sealed class PresenceTests(ServerFixture fixture)
         answer.EnsureSuccessStatusCode();
         using var body = System.Text.Json.JsonDocument.Parse(await answer.Content.ReadAsStringAsync());
         var left = await events.NextAsync();
-        await Task.WhenAll(closed.Select(c => c.Task)).WaitAsync(TimeSpan.FromSeconds(30));
+        await Task.WhenAll(closed.Select(c => c.Task)).WaitAsync(GameServerProcess.HangGuard);
         var stillThere = watching.IsConnected;
         var refused = await fixture.Http.PostAsJsonAsync("/admin/sockets/drop", new { user_id = "" });
         await watching.CloseAsync();

@@ -16,7 +16,7 @@ public sealed class FriendsTests : IDisposable
         GameServerProcess.StartAsync("--data-dir", _directory, "--password-iterations", "1000", "--GameServer:TokenSecret", Secret);
 
     private static IClient Client(GameServerProcess server) =>
-        new Client("http", "127.0.0.1", server.Port, GameServerProcess.ServerKey) { GlobalRetryConfiguration = new RetryConfiguration(10, 0) };
+        new Client("http", "127.0.0.1", server.Port, GameServerProcess.ServerKey) { GlobalRetryConfiguration = new RetryConfiguration(10, 0), Timeout = (int)GameServerProcess.HangGuard.TotalSeconds };
 
     private static async Task<Dictionary<string, int>> StatesAsync(IClient client, ISession session, int? state = null) =>
         (await client.ListFriendsAsync(session, state, 100, null)).Friends.ToDictionary(f => f.User.Id, f => f.State);

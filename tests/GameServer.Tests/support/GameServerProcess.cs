@@ -10,7 +10,12 @@ public sealed class GameServerProcess : IAsyncDisposable
     public const string ServerKey = "defaultkey";
     public const string HttpKey = "defaulthttpkey";
     private const string ReadyLinePrefix = "Game server listening on ";
-    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
+    /// <summary>
+    /// How long a test waits for the server before it calls the wait hung. A guard, not a timing: far above any honest
+    /// wait on a machine running every test project at once, where a start-up or an answer has taken over a minute.
+    /// </summary>
+    public static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(3);
+    private static readonly TimeSpan StartTimeout = HangGuard;
 
     private readonly Process _process;
     private readonly string? _ownDataFolder;
@@ -53,17 +58,35 @@ public sealed class GameServerProcess : IAsyncDisposable
         }
     }
 
+    /// <summary>The environment variable that sets the seed every room of this test run deals its game from.</summary>
+    public const string RoomSeedVariable = "PELMOR_TEST_ROOM_SEED";
+
+    /// <summary>The seed of every room of the servers this test process starts: <see cref="RoomSeedVariable"/> when
+    /// set, else one drawn for this run. A failed test's report names it, so a game that went wrong can be dealt again.</summary>
+    public static int RoomSeed { get; } =
+        int.TryParse(Environment.GetEnvironmentVariable(RoomSeedVariable), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var seed) && seed > 0
+            ? seed
+            : Random.Shared.Next(1, int.MaxValue);
+
+    private static int s_started;
+
+    /// <summary>Whether this process started a server, whose rooms then dealt from <see cref="RoomSeed"/>.</summary>
+    public static bool AnyStarted => Volatile.Read(ref s_started) != 0;
+
     /// <summary>Starts the server with these extra arguments (port 0: the server picks a free one and prints it),
     /// and a random token secret from the environment, as a deployment would pass it. Without a "--data-dir" of the
-    /// caller the server gets a fresh data folder, removed when it stops.</summary>
+    /// caller the server gets a fresh data folder, removed when it stops; without a "--room-seed" its rooms deal from
+    /// <see cref="RoomSeed"/>.</summary>
     public static async Task<GameServerProcess> StartAsync(params string[] args)
     {
         var secret = Convert.ToHexString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(32));
         var ownData = args.Contains("--data-dir") ? null : Directory.CreateTempSubdirectory("gameserver-data-").FullName;
         string[] dataArgs = ownData is null ? [] : ["--data-dir", ownData];
+        string[] seedArgs = args.Contains("--room-seed") ? [] : ["--room-seed", RoomSeed.ToString(System.Globalization.CultureInfo.InvariantCulture)];
+        Volatile.Write(ref s_started, 1);
         var output = new ServerOutput();
         var started = DateTime.UtcNow;
-        var (process, errors) = Launch(["--port", "0", .. dataArgs, .. args], secret, output);
+        var (process, errors) = Launch(["--port", "0", .. dataArgs, .. seedArgs, .. args], secret, output);
         var ready = new TaskCompletionSource<Uri>(TaskCreationOptions.RunContinuationsAsynchronously);
         process.OutputDataReceived += (_, e) =>
         {

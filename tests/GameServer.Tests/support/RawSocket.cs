@@ -7,7 +7,7 @@ namespace Pelmor.GameServer.Tests.Support;
 /// <summary>A plain WebSocket to the server, for messages the client library would never send.</summary>
 public sealed class RawSocket : IDisposable
 {
-    private static readonly TimeSpan Bound = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan Bound = GameServerProcess.HangGuard;
     private readonly ClientWebSocket _socket = new();
 
     private RawSocket() { }

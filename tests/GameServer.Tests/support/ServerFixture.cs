@@ -20,7 +20,7 @@ public class ServerFixture : IAsyncLifetime
     public async Task InitializeAsync()
     {
         _server = await GameServerProcess.StartAsync(Arguments);
-        Http = new HttpClient { BaseAddress = _server.BaseUri, Timeout = TimeSpan.FromSeconds(30) };
+        Http = new HttpClient { BaseAddress = _server.BaseUri, Timeout = GameServerProcess.HangGuard };
         // Answers once the server serves requests, not merely once it printed its address.
         (await Http.GetAsync("/healthcheck")).EnsureSuccessStatusCode();
     }
@@ -37,6 +37,7 @@ public class ServerFixture : IAsyncLifetime
         {
             // A refusal is a 4xx and never retried; this keeps a failing test from waiting on back-off.
             GlobalRetryConfiguration = new RetryConfiguration(10, 0),
+            Timeout = (int)GameServerProcess.HangGuard.TotalSeconds,
         };
 
     public async Task<TestUser> RegisterAsync(Client? client = null)

@@ -49,10 +49,15 @@ public sealed class ServerLogSink(IMessageSink inner, Func<string, string>? more
         // A little before the test's start: its class fixture's server may have started just before.
         var log = GameServerProcess.NotableLinesSince(since - TimeSpan.FromSeconds(5));
         var more = moreOfTest?.Invoke(failed.TestCase.UniqueID) ?? "";
-        if (log.Length == 0 && more.Length == 0)
+        var seeded = GameServerProcess.AnyStarted;
+        if (log.Length == 0 && more.Length == 0 && !seeded)
             return failed;
         var output = failed.Output ?? "";
         output += output.Length > 0 && !output.EndsWith('\n') ? Environment.NewLine : "";
+        // Every room of this run dealt its game from one seed: with it set again, the run plays the same games.
+        if (seeded)
+            output += $"The rooms' games were dealt from seed {GameServerProcess.RoomSeed}; {GameServerProcess.RoomSeedVariable}={GameServerProcess.RoomSeed} deals them again."
+                + Environment.NewLine;
         if (more.Length > 0)
             output += "The test's own warnings and errors:" + Environment.NewLine + more;
         if (log.Length > 0)

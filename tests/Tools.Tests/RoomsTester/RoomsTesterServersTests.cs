@@ -39,6 +39,7 @@ public sealed class TwoServersFixture : IAsyncLifetime
         new("http", "127.0.0.1", server.Port, GameServerProcess.ServerKey, HttpRequestAdapter.WithGzip(), true)
         {
             GlobalRetryConfiguration = new RetryConfiguration(10, 0),
+            Timeout = (int)GameServerProcess.HangGuard.TotalSeconds,
         };
 
     private static (string, string) account(string server)

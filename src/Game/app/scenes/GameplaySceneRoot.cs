@@ -132,6 +132,10 @@ public sealed class GameplaySceneRoot : Component
         }
         scoring.playerPanelsManager = new OpponentsPanelsAdapter(Panels);
         scoring.playAgain = data => _container?.TryResolve<Flow.SceneLoader_core>()?.LoadNewGame<GameModel>(data);
+        // Each human of a local game takes a pad on this window before play, when several pads are connected.
+        var seats = Flow.ChooseChieftainBuilder.Build(hudCanvas);
+        seats.Model = () => controller.gameModel ?? model;
+        Views.chooseChieftainController = seats;
         HudSceneInstaller.Install(Views, hudCanvas, model, controller, Board, Panels, scoring, _container);
         var pause = Flow.PauseMenuBuilder.Build(new SettingsWindowServices
         {

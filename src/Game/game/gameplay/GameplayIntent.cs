@@ -31,6 +31,9 @@ public abstract record GameplayIntent
     /// <summary>The player has read the warning that the game ends after this round (its popup was closed).</summary>
     public sealed record AcknowledgeWarning : GameplayIntent;
 
+    /// <summary>Gamepad <paramref name="ControllerId"/> claimed the seat of player <paramref name="PlayerId"/> (the seats window).</summary>
+    public sealed record ConfirmPosition(int PlayerId, int ControllerId) : GameplayIntent;
+
     /// <summary>The main Confirm.</summary>
     public sealed record Confirm : GameplayIntent;
 

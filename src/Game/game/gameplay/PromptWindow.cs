@@ -29,4 +29,10 @@ public abstract record PromptWindow
     /// <paramref name="Shown"/> grows (the next local player of the same device is warned).
     /// </summary>
     public sealed record EndingWarning(EndGameReason Reason, int Shown) : PromptWindow;
+
+    /// <summary>
+    /// The seats window of a local game with several pads: the pads not yet on a seat, by id; set up again with every
+    /// seat free when <paramref name="Shown"/> grows.
+    /// </summary>
+    public sealed record ChooseChieftain(IReadOnlyList<int> Waiting, int Shown) : PromptWindow;
 }

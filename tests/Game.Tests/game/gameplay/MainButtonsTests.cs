@@ -7,12 +7,12 @@ public sealed class MainButtonsTests : GameplayFixture
 {
     public static TheoryData<string, ButtonInteractableResult?, ButtonInteractableResult, ConfirmButtonIcon, bool?> Buttons => new()
     {
-        // state → back (null: the undo rule), confirm, icon, skip shown (null: by the model)
+        // state → back (null: the undo rule), confirm, icon, skip shown (null: by the model); the seats state's
+        // buttons are checked where its pads are plugged in (it leaves at once without them)
         { nameof(AIOrNotLocalState), ButtonInteractableResult.FALSE, ButtonInteractableResult.FALSE, ConfirmButtonIcon.AI_Movement, false },
         { nameof(GameEndState), ButtonInteractableResult.FALSE, ButtonInteractableResult.FALSE, ConfirmButtonIcon.Invalid, false },
         { nameof(ShowEndingWarningState), ButtonInteractableResult.FALSE, ButtonInteractableResult.NOT_IMPLEMENTED, ConfirmButtonIcon.Activation, null },
         { nameof(TestState), null, ButtonInteractableResult.TRUE, ConfirmButtonIcon.ActivationClaymaud, null },
-        { nameof(ChooseChieftainState), ButtonInteractableResult.FALSE, ButtonInteractableResult.FALSE, ConfirmButtonIcon.Invalid, false },
     };
 
     [Theory]
@@ -53,7 +53,6 @@ public sealed class MainButtonsTests : GameplayFixture
             nameof(ShowEndingWarningState) => controller.setNewState<ShowEndingWarningState>,
             nameof(TestState) => controller.setNewState<TestState>,
             nameof(ReplayState) => controller.setNewState<ReplayState>,
-            nameof(ChooseChieftainState) => controller.setNewState<ChooseChieftainState>,
             _ => controller.setNewState<SendWorkersToLocationState>,
         };
         enter();

@@ -25,7 +25,7 @@ public sealed partial class AccountRoadServerTests : IAsyncLifetime
     public async Task InitializeAsync()
     {
         _server = await GameServerProcess.StartAsync("--admin", "true", "--password-iterations", "1000");
-        _admin = new HttpClient { BaseAddress = _server.BaseUri, Timeout = TimeSpan.FromSeconds(30) };
+        _admin = new HttpClient { BaseAddress = _server.BaseUri, Timeout = GameServerProcess.HangGuard };
         (await _admin.GetAsync("/healthcheck")).EnsureSuccessStatusCode();
     }
 
@@ -207,7 +207,7 @@ public sealed partial class AccountRoadServerTests : IAsyncLifetime
             var watchdog = System.Diagnostics.Stopwatch.StartNew();
             while (!reached())
             {
-                Assert.True(watchdog.Elapsed < TimeSpan.FromSeconds(30), "still waiting for " + what);
+                Assert.True(watchdog.Elapsed < GameServerProcess.HangGuard, "still waiting for " + what);
                 Ui.Frames(1);
                 _pump.RunQueued();
                 Thread.Yield();

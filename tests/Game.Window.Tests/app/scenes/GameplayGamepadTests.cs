@@ -4,6 +4,7 @@ using Pelmor.ControllersAndViews.Input;
 using Pelmor.ControllersAndViews.Visuals;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
+using Pelmor.Platform.Input;
 using Pelmor.Platform.Render;
 using Pelmor.Tests.Support;
 using Pelmor.Tests.Window;
@@ -68,6 +69,64 @@ public sealed class GameplayGamepadTests : IDisposable
         Assert.Equal(humans, handOvers.Select(h => h.Player).Distinct().Order());
         var movers = game.Timeline.DoneActions.Skip(doneAtStart).Select(a => a.PAD?.OwnerPlayerId).ToHashSet();
         Assert.All(humans, h => Assert.Contains(h, movers));
+    }
+
+    // Two humans at one device, each with a pad: before the first turn the seats window names both and lists the
+    // pads; each pad steps onto a seat and holds Next to take it, and the game goes on with every human paired.
+    [WindowFact]
+    public void Two_humans_with_two_pads_each_take_a_pad_on_the_seats_window_before_their_first_turn()
+    {
+        var model = PreparedGames.LastRounds(humans: 2);
+        var humans = model.Players.Where(p => p.PlayerType == PlayerType.Human).ToList();
+        _app.Input.ConnectPad(0).ConnectPad(1);
+        open(model);
+        _ = _app.Host.ProjectContainer.Resolve<ArtLibrary>();
+        _app.Frames(2);
+        var controller = _app.Root.Controller!;
+        for (var frame = 0; frame < 40 && controller.currentState is not ChooseChieftainState; frame++)
+            _app.Frames(1);
+        Assert.IsType<ChooseChieftainState>(controller.currentState);
+        _app.Frames(2);
+        var seats = Assert.IsType<Pelmor.Flow.ChooseChieftainController>(_app.Root.Views!.chooseChieftainController);
+        Assert.True(seats.Owner.ActiveInHierarchy);
+        var shown = seats.playerSlots.Where(s => s.Root!.ActiveSelf).ToList();
+        Assert.Equal(humans.Select(h => h.Name), shown.Select(s => s.Name!.Text));
+        string[] pads = [Pelmor.Flow.ChooseChieftainController.PadName(0), Pelmor.Flow.ChooseChieftainController.PadName(1)];
+        Assert.Equal(pads, seats.gamepadElements.Where(e => e.Owner.ActiveInHierarchy).Select(e => e.Text));
+        var shots = WindowAppHost.Screenshots("seats");
+        // The pads plugged in as the screen opened are told about first; the player answers with the pad.
+        var popups = _app.Host.ProjectContainer.Resolve<IPopUps>();
+        for (var answer = 0; answer < 4 && popups.IsAnyVisible; answer++)
+        {
+            _app.Input.SetPadButton(0, PadButton.FaceEast, true).Wait(1).SetPadButton(0, PadButton.FaceEast, false).Wait(4);
+            _app.Play(20);
+        }
+        Assert.False(popups.IsAnyVisible);
+        // The hint shows the pad's button as its icon, not as markup.
+        var hint = Assert.IsType<TextWithIcon_Core>(seats.lowerHint);
+        Assert.DoesNotContain("<", hint.DrawnText, StringComparison.Ordinal);
+        Assert.Single(hint.GetIconTransforms());
+        Screenshot.Capture(1)?.SavePng(Path.Combine(shots, "01-two-pads-waiting.png"));
+
+        // The first pad steps up onto the first free seat, the second right onto the last one; each holds Next.
+        _app.Input.SetAxis(0, 1, 1f).Wait(2).SetAxis(0, 1, 0f).Wait(2)
+            .SetPadButton(0, PadButton.FaceNorth, true).Wait(8).SetPadButton(0, PadButton.FaceNorth, false).Wait(2);
+        _app.Play(60);
+        Assert.True(shown[0].Check!.Owner.ActiveSelf);
+        Assert.Equal(pads[0], shown[0].Pads!.Text);
+        Assert.Equal([pads[1]], seats.gamepadElements.Where(e => e.Owner.ActiveInHierarchy).Select(e => e.Text));
+        Assert.IsType<ChooseChieftainState>(controller.currentState);
+        Screenshot.Capture(1)?.SavePng(Path.Combine(shots, "02-first-seat-taken.png"));
+
+        _app.Input.SetAxis(1, 0, 1f).Wait(2).SetAxis(1, 0, 0f).Wait(2)
+            .SetPadButton(1, PadButton.FaceNorth, true).Wait(8).SetPadButton(1, PadButton.FaceNorth, false).Wait(2);
+        _app.Play(60);
+        _app.Frames(4);
+        Assert.False(seats.Owner.ActiveInHierarchy);
+        Assert.IsNotType<ChooseChieftainState>(controller.currentState);
+        var input = _app.Host.ProjectContainer.Resolve<PelmorInputManager>();
+        Assert.Equal([new PlayerWithController(humans[0].Id, 0), new PlayerWithController(humans[1].Id, 1)], input.PlayersWithController);
+        Assert.False(input.ManyControllersAllowed);
     }
 
     // The computers of the shipped levels, searching as in play (not random movers), for the last round: their moves

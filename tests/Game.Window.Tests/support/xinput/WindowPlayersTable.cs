@@ -24,7 +24,7 @@ internal sealed class WindowPlayersTable : IDisposable
     private WindowPlayersTable(GameServerProcess server, string shots)
     {
         _server = server;
-        _admin = new HttpClient { BaseAddress = server.BaseUri, Timeout = TimeSpan.FromSeconds(30) };
+        _admin = new HttpClient { BaseAddress = server.BaseUri, Timeout = GameServerProcess.HangGuard };
         Shots = shots;
         Signals = Directory.CreateDirectory(_folder.File("signals")).FullName;
         _assets = ServerAssets.For(_folder.File("assets"), server.Port);

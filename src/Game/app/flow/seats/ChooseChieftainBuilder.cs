@@ -22,6 +22,8 @@ public static class ChooseChieftainBuilder
         MenuLook.At(panel, new Vector2(0.5f), Vector2.Zero, new Vector2(1100, 560));
         var title = MenuLook.Text("Title", panel.Transform, TitleKey, 34, SettingsLook.Accent, TextAnchor.MiddleCenter);
         SettingsLook.Place(title, new Vector2(0, 1), new Vector2(1, 1), new Vector2(30, -84), new Vector2(-30, -24));
+        // The window shows and hides its own object; the view only keeps its open or closed state.
+        root.Owner.AddComponent<BaseMinimizedView>().deactivateObject = false;
         var window = root.Owner.AddComponent<ChooseChieftainController>();
         var look = new SettingsLook();
         for (var i = 0; i < 4; i++)
@@ -61,7 +63,15 @@ public static class ChooseChieftainBuilder
             pad.Owner.SetActive(false);
             window.gamepadElements.Add(pad);
         }
-        window.lowerHint = SettingsLook.Label("Hint", panel.Transform, "", 18, SettingsLook.Ink, TextAnchor.MiddleCenter);
+        // The hint names the pad's button by its icon.
+        var hint = new SceneObject("Hint", new RectTransform(), panel.Transform).AddComponent<TextWithIcon_Core>();
+        hint.FontSize = 18;
+        hint.Color = SettingsLook.Ink;
+        hint.Alignment = TextAnchor.MiddleCenter;
+        hint.RaycastTarget = false;
+        hint.spriteAtlasses = [SpritesManager_core.GamepadButtonIconsAtlas];
+        hint.imageScalingFactor = 1.4f;
+        window.lowerHint = hint;
         SettingsLook.Place(window.lowerHint, Vector2.Zero, new Vector2(1, 0), new Vector2(30, 20), new Vector2(-30, 90));
         return window;
     }

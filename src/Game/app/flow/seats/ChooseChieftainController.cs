@@ -96,7 +96,22 @@ public sealed class ChooseChieftainController : ViewController, IChooseChieftain
             if (view.Name is not null)
                 view.Name.Text = player!.Name ?? "";
         }
+        centreSeats();
         RefreshControllersIcons();
+    }
+
+    // The humans' seats stand side by side in the middle of the row, whatever seats the computers leave out.
+    private void centreSeats()
+    {
+        var shown = playerSlots.Where(v => v.Root is { ActiveSelf: true }).ToList();
+        var first = (playerSlots.Count - shown.Count) / 2f;
+        for (var k = 0; k < shown.Count; k++)
+        {
+            if (shown[k].Root!.Transform is not RectTransform rect)
+                continue;
+            rect.AnchorMin = new Vector2((first + k) / playerSlots.Count, rect.AnchorMin.Y);
+            rect.AnchorMax = new Vector2((first + k + 1) / playerSlots.Count, rect.AnchorMax.Y);
+        }
     }
 
     public void SetLowerHint()
@@ -105,7 +120,8 @@ public sealed class ChooseChieftainController : ViewController, IChooseChieftain
             return;
         var master = _input?.MasterControllerId ?? 0;
         lowerHint.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}{1}{2}",
-            LanguageManager.GetLocalizedFormat(pressToHighlightKey, consoleIconA), "\n",
+            // The icon is the game's own markup: formatted as it is, not escaped as a player's text would be.
+            SafeText.Format(LanguageManager.GetLocalized(pressToHighlightKey), consoleIconA), "\n",
             LanguageManager.GetLocalizedFormat(controllerUnassignedKey, PadName(Math.Max(0, master))));
     }
 
@@ -154,6 +170,7 @@ public sealed class ChooseChieftainController : ViewController, IChooseChieftain
 
     protected override void OnDisable()
     {
+        base.OnDisable();
         if (_input is null)
             return;
         _input.OnButtonPressed -= onControllerButtonPressed;

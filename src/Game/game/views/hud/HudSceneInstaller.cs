@@ -12,7 +12,7 @@ public static class HudSceneInstaller
 {
     /// <summary>What <see cref="Install"/> made; unset parts were not needed by this game.</summary>
     public sealed record Views(LiveScoringWindow? LiveScoring, LiveGameTimerController? Timer, HintBarPresenter? Hints = null, ChooseDicePresenter? Dice = null, FinalScoringPresenter? FinalScoring = null,
-        EndingWarningPresenter? EndingWarning = null);
+        EndingWarningPresenter? EndingWarning = null, ChooseChieftainPresenter? Chieftain = null);
 
     public static Views Install(ViewControllerManager registry, RectTransform hudCanvas, GameModel model, GameplayController? controller, BoardScene? board,
         PlayerPanelsManager? panels, ScoringWindow? scoring, DiContainer? container)
@@ -53,11 +53,14 @@ public static class HudSceneInstaller
         // The warning that the game ends after this round pops up as the state's prompt asks.
         var warning = controller is not null && registry.endGamePopup is { } popup ? EndingWarningPresenter.Follow(controller, popup) : null;
 
+        // The seats window of a local game with several pads opens as the state's prompt asks.
+        var seats = controller is not null && registry.chooseChieftainController is { } chieftain ? ChooseChieftainPresenter.Follow(controller, chieftain) : null;
+
         // The final scoring opens as the game's end asks for it.
         var final = controller is not null && registry.scoringWindow is { } window ? FinalScoringPresenter.Follow(controller, window) : null;
         if (scoring is not null)
             LinkRanking(scoring, container?.TryResolve<IRankingPages>() ?? controller?.RankingPages);
-        return new Views(live, timer, hints, dice, final, warning);
+        return new Views(live, timer, hints, dice, final, warning, seats);
     }
 
     /// <summary>Opens the live scoring when it is closed, closes it when it is open.</summary>

@@ -19,6 +19,4 @@ public interface IChooseChieftainWindow
     void SetupWaitingControllers(IReadOnlyList<int> controllerIds);
 
     void Refresh(bool animated);
-
-    bool AllSlotsConfirmed();
 }

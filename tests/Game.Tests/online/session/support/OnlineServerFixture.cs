@@ -22,7 +22,7 @@ public sealed class OnlineServerFixture : IAsyncLifetime
     public async Task InitializeAsync()
     {
         _server = await GameServerProcess.StartAsync("--admin", "true", "--password-iterations", "1000", "--sign-in-attempts-per-address", "1000000", "--reset-requests-per-caller", "1000000");
-        Admin = new HttpClient { BaseAddress = _server.BaseUri, Timeout = TimeSpan.FromSeconds(30) };
+        Admin = new HttpClient { BaseAddress = _server.BaseUri, Timeout = GameServerProcess.HangGuard };
         (await Admin.GetAsync("/healthcheck")).EnsureSuccessStatusCode();
     }
 
@@ -105,7 +105,7 @@ public sealed class OnlineServerFixture : IAsyncLifetime
     });
 
     private Client NewClient() =>
-        new("http", "127.0.0.1", Server.Port, GameServerProcess.ServerKey) { GlobalRetryConfiguration = new RetryConfiguration(10, 0) };
+        new("http", "127.0.0.1", Server.Port, GameServerProcess.ServerKey) { GlobalRetryConfiguration = new RetryConfiguration(10, 0), Timeout = RequestTimeoutSeconds };
 
     private static T Run<T>(Func<Task<T>> work) => Task.Run(work).GetAwaiter().GetResult();
 }
