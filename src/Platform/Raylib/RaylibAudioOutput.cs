@@ -21,6 +21,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     private readonly Dictionary<int, Raylib_cs.AudioStream> _streams = [];
     private readonly Dictionary<int, long> _streamFrames = [];
     private readonly VoiceClocks _clocks = new();
+    private float[] _chunk = [];
     private readonly Dictionary<AudioClip, ClipSounds> _sounds = [];
     private readonly Dictionary<int, (ClipSounds Owner, int Slot)> _voiceSlots = [];
 
@@ -94,7 +95,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             return;
         var clip = v.Clip;
         var total = clip.Samples.Length / clip.Channels;
-        var chunk = new float[StreamChunk * clip.Channels];
+        var chunk = chunkFor(clip.Channels);
         while (Rl.IsAudioStreamProcessed(stream))
         {
             var at = _streamFrames[voice];
@@ -114,6 +115,14 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
                 Rl.UpdateAudioStream(stream, data, StreamChunk);
             Array.Clear(chunk);
         }
+    }
+
+    // One buffer for every stream's top-up, sized for the most channels seen; a frame's feeding allocates nothing.
+    private float[] chunkFor(int channels)
+    {
+        if (_chunk.Length < StreamChunk * channels)
+            _chunk = new float[StreamChunk * channels];
+        return _chunk;
     }
 
     /// <inheritdoc />
@@ -166,16 +175,17 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <inheritdoc />
     public void Update(double unscaledDeltaTime)
     {
-        var before = new Dictionary<int, double>();
-        foreach (var (id, v) in _clocks.All)
-            before[id] = v.Position;
-        foreach (var id in _clocks.Advance(unscaledDeltaTime))
-            Release(id, stop: true);
-        foreach (var id in _streams.Keys.ToList())
+        _clocks.Advance(unscaledDeltaTime);
+        var finished = _clocks.Finished;
+        for (var i = 0; i < finished.Count; i++)
+            Release(finished[i], stop: true);
+        // Feeding changes no stream's entry, so the keys are walked as they stand.
+        foreach (var id in _streams.Keys)
             Feed(id);
         // A looping voice restarts its sound when the clock wrapped.
-        foreach (var (id, v) in _clocks.All)
-            if (v.Loop && before.TryGetValue(id, out var old) && v.Position < old && _voiceSlots.TryGetValue(id, out var s))
+        var wrapped = _clocks.Wrapped;
+        for (var i = 0; i < wrapped.Count; i++)
+            if (_voiceSlots.TryGetValue(wrapped[i], out var s))
                 Rl.PlaySound(s.Owner.Slots[s.Slot]);
     }
 

@@ -65,7 +65,9 @@ public sealed unsafe class RaylibWindow : IScreenSource, IDisplayControl, IDispo
         var mm = Rl.GetMonitorPhysicalWidth(monitor);
         var monitorWidth = Rl.GetMonitorWidth(monitor);
         var dpi = mm > 0 && monitorWidth > 0 ? monitorWidth / (mm / 25.4f) : 0f;
-        _last = new ScreenProfile(w, h, dpi);
+        // Polled every frame: an unchanged window hands back the profile it had.
+        if (_last.Width != w || _last.Height != h || _last.Dpi != dpi)
+            _last = new ScreenProfile(w, h, dpi);
         return _last;
     }
 

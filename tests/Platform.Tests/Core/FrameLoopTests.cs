@@ -215,6 +215,29 @@ public sealed class FrameLoopTests
     }
 
     [Fact]
+    public void TimersDueInOneFrameFireByDueTimeThenCreationAndAPeriodicOneComesBack()
+    {
+        using var t = new TestHost();
+        var fired = new List<string>();
+        var provider = t.Host.TimeProvider;
+        ITimer timer(string name, double due, double period = 0) =>
+            provider.CreateTimer(_ => fired.Add(name), null, TimeSpan.FromSeconds(due), period == 0 ? Timeout.InfiniteTimeSpan : TimeSpan.FromSeconds(period));
+        using var late = timer("late", 0.08);
+        using var first = timer("first", 0.02);
+        using var second = timer("second", 0.02);
+        using var tick = timer("tick", 0.01, 0.05);
+        using var later = timer("next frame", 0.15);
+        t.Frames(1, 0.1);
+        Assert.Equal(["tick", "first", "second", "late"], fired);
+        fired.Clear();
+        t.Frames(1, 0.1);
+        Assert.Equal(["tick", "next frame"], fired);
+        fired.Clear();
+        t.Frames(1, 0.1);
+        Assert.Equal(["tick"], fired);
+    }
+
+    [Fact]
     public void PostsMadeDuringTheDrainWaitAFrameAndFailuresAreLogged()
     {
         using var sink = new CapturingLogSink();

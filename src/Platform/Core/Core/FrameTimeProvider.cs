@@ -10,6 +10,12 @@ public sealed class FrameTimeProvider : TimeProvider
     private readonly DateTimeOffset _start;
     private readonly Func<double> _now;
     private long _sequence;
+    // The frame's due timers, kept so a frame where one fires makes no list.
+    private readonly List<FrameTimer> _due = [];
+    private bool _firing;
+
+    private static readonly Comparison<FrameTimer> s_byDueThenCreation = (a, b) =>
+        a.DueAt != b.DueAt ? a.DueAt.CompareTo(b.DueAt) : a.Sequence.CompareTo(b.Sequence);
 
     internal FrameTimeProvider(DateTimeOffset start, Func<double> unscaledNow)
     {
@@ -38,21 +44,35 @@ public sealed class FrameTimeProvider : TimeProvider
     internal void Fire()
     {
         var now = _now();
-        List<FrameTimer> due;
+        // A callback that steps the host again fires into a list of its own; the outer frame keeps the kept one.
+        var due = _firing ? [] : _due;
         lock (_gate)
         {
             if (_timers.Count == 0 || !anyDue(now)) return;
-            due = _timers.Where(t => t.DueAt <= now + Epsilon).OrderBy(t => t.DueAt).ThenBy(t => t.Sequence).ToList();
+            foreach (var t in _timers)
+                if (t.DueAt <= now + Epsilon)
+                    due.Add(t);
+            due.Sort(s_byDueThenCreation);
             foreach (var t in due)
             {
                 if (t.Period is { } p) t.DueAt += global::System.Math.Max(p, 1e-6);
                 else _timers.Remove(t);
             }
         }
-        foreach (var t in due)
+        var outer = !_firing;
+        _firing = true;
+        try
         {
-            try { t.Callback(t.State); }
-            catch (Exception e) { Log.Error("Timer callback failed", e); }
+            foreach (var t in due)
+            {
+                try { t.Callback(t.State); }
+                catch (Exception e) { Log.Error("Timer callback failed", e); }
+            }
+        }
+        finally
+        {
+            due.Clear();
+            if (outer) _firing = false;
         }
     }
 

@@ -101,8 +101,12 @@ public partial class UsersSystem_core
     protected override void onSocketInjected()
     {
         base.onSocketInjected();
-        if (socket is not null)
-            socket.ReceivedStatusPresence += onStatusPresence;
+        if (socket is null)
+            return;
+        socket.ReceivedStatusPresence += onStatusPresence;
+        socket.Connected += onSocketConnected;
+        // The start-up may be waiting already, from before the socket came.
+        onSocketConnected();
     }
 
     private static List<IOnlineUser_core> newestFirst(IEnumerable<MultiplayerUserInfo_core> users) =>

@@ -40,6 +40,7 @@ public partial class UsersSystem_core : OnlineSystem_core, IUsersSystem_core
     private bool blockedListChangedMeanwhile;
     private float usersRefreshInSeconds = 20f;
     private CancellationTokenSource? loopHandle;
+    private TaskCompletionSource? _connectionChange;
     private string? cachesOwnerId;
 
     // Nothing hands the blocked list or single users out through events; these two stay silent.
@@ -165,8 +166,14 @@ public partial class UsersSystem_core : OnlineSystem_core, IUsersSystem_core
     {
         try
         {
+            // The connection is waited for, not polled: a game played offline spends nothing a frame on it. The systems
+            // start a moment after it, when it still stands.
             while (!isConnected())
+            {
+                await connection(stop);
                 await Task.Delay(TimeSpan.FromMilliseconds(startSystemsDelay), time, stop);
+            }
+            _connectionChange = null;
             blockedUsersRefreshLoopStatus = OnlineSystemLoopStatus.Idle;
             userListLoopStatus = OnlineSystemLoopStatus.Idle;
             while (!stop.IsCancellationRequested)
@@ -179,6 +186,16 @@ public partial class UsersSystem_core : OnlineSystem_core, IUsersSystem_core
         {
         }
     }
+
+    // Done when the socket connects or a socket comes; at once when it is connected already.
+    private Task connection(CancellationToken stop)
+    {
+        var change = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        _connectionChange = change;
+        return socket?.IsConnected == true ? Task.CompletedTask : change.Task.WaitAsync(stop);
+    }
+
+    private void onSocketConnected() => _connectionChange?.TrySetResult();
 
     private void pass()
     {

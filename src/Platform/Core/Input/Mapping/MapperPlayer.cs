@@ -59,23 +59,37 @@ public sealed class MapperPlayer
     public bool AnyInjectedHeld => _injectedHeld.Count > 0;
 
     /// <summary>True in the step in which an injected button action was released.</summary>
-    public bool AnyInjectedUp => _injectedBefore.Any(a => !_injectedHeld.Contains(a));
+    public bool AnyInjectedUp => anyMissingFrom(_injectedBefore, _injectedHeld);
 
     /// <summary>True in the step in which an injected button action went down.</summary>
-    public bool AnyInjectedDown => _injectedHeld.Any(a => !_injectedBefore.Contains(a));
+    public bool AnyInjectedDown => anyMissingFrom(_injectedHeld, _injectedBefore);
+
+    // Asked every frame: the sets are walked on their own enumerators, without a closure.
+    private static bool anyMissingFrom(HashSet<string> these, HashSet<string> others)
+    {
+        foreach (var a in these)
+            if (!others.Contains(a))
+                return true;
+        return false;
+    }
 
     /// <summary>The action's axis: the largest magnitude among its elements after the dead zone, an injected value
     /// included; 0 for unknown actions.</summary>
     public float GetAxis(string action)
     {
         var best = _injectedAxes.GetValueOrDefault(action);
-        foreach (var (map, element) in Elements())
+        foreach (var map in _maps)
         {
-            if (element.ActionName != action)
+            if (!map.Enabled)
                 continue;
-            var v = Value(map, element);
-            if (MathF.Abs(v) > MathF.Abs(best))
-                best = v;
+            foreach (var element in map.Maps)
+            {
+                if (element.ActionName != action)
+                    continue;
+                var v = Value(map, element);
+                if (MathF.Abs(v) > MathF.Abs(best))
+                    best = v;
+            }
         }
         return best;
     }
@@ -110,11 +124,17 @@ public sealed class MapperPlayer
         _previous.Clear();
         _previous.UnionWith(_held);
         _held.Clear();
-        foreach (var (map, element) in Elements())
+        // Every frame: the maps are walked on their lists' own enumerators, without an iterator object.
+        foreach (var map in _maps)
         {
-            var v = Value(map, element);
-            if (element.ElementType == ElementType.Button ? v != 0f : MathF.Abs(v) >= 0.5f)
-                _held.Add(element.ActionName);
+            if (!map.Enabled)
+                continue;
+            foreach (var element in map.Maps)
+            {
+                var v = Value(map, element);
+                if (element.ElementType == ElementType.Button ? v != 0f : MathF.Abs(v) >= 0.5f)
+                    _held.Add(element.ActionName);
+            }
         }
         _injectedBefore.Clear();
         _injectedBefore.UnionWith(_injectedHeld);
@@ -130,23 +150,20 @@ public sealed class MapperPlayer
     public float GetAxis(string action, ControllerKind kind)
     {
         var best = 0f;
-        foreach (var (map, element) in Elements())
+        foreach (var map in _maps)
         {
-            if (map.Kind != kind || element.ActionName != action)
+            if (!map.Enabled || map.Kind != kind)
                 continue;
-            var v = Value(map, element);
-            if (MathF.Abs(v) > MathF.Abs(best))
-                best = v;
+            foreach (var element in map.Maps)
+            {
+                if (element.ActionName != action)
+                    continue;
+                var v = Value(map, element);
+                if (MathF.Abs(v) > MathF.Abs(best))
+                    best = v;
+            }
         }
         return best;
-    }
-
-    private IEnumerable<(ControllerMap Map, ActionElementMap Element)> Elements()
-    {
-        foreach (var map in _maps)
-            if (map.Enabled)
-                foreach (var element in map.Maps)
-                    yield return (map, element);
     }
 
     private float Value(ControllerMap map, ActionElementMap e)

@@ -19,6 +19,9 @@ public sealed class PointerInputModule : Component
     private readonly SortedDictionary<int, PointerEventData> _pointers = [];
     private readonly List<RaycastResult> _hits = [];
     private MoveDirection _heldMove = MoveDirection.None;
+    // Sent every frame something is selected: kept and cleared instead of made anew.
+    private BaseEventData? _selectedData;
+    private BaseEventData? _navigationData;
     private float _nextMoveTime;
 
     /// <summary>The pointer's data, or null when it has not been seen.</summary>
@@ -28,7 +31,7 @@ public sealed class PointerInputModule : Component
     internal void Process(EventSystem system)
     {
         var input = Owner.Host.Input;
-        var selectedData = new BaseEventData(system);
+        var selectedData = dataFor(ref _selectedData, system);
         if (system.CurrentSelected is { } selected)
             ExecuteEvents.Execute<IUpdateSelectedHandler>(selected, selectedData, static (h, d) => h.OnUpdateSelected(d));
         if (!selectedData.Used)
@@ -44,12 +47,21 @@ public sealed class PointerInputModule : Component
             ProcessMouseButton(system, input, button);
     }
 
+    private static BaseEventData dataFor(ref BaseEventData? kept, EventSystem system)
+    {
+        if (kept is null || kept.EventSystem != system)
+            kept = new BaseEventData(system);
+        else
+            kept.Reset();
+        return kept;
+    }
+
     private void ProcessNavigation(EventSystem system, InputState input)
     {
         var selected = system.CurrentSelected;
         if (selected is null)
             return;
-        var data = new BaseEventData(system);
+        var data = dataFor(ref _navigationData, system);
         if (input.GetKeyDown(Key.Escape))
             ExecuteEvents.Execute<ICancelHandler>(selected, data, static (h, d) => h.OnCancel(d));
         if (!system.SendNavigationEvents)

@@ -110,4 +110,37 @@ public sealed class LastOnlineAndLookupTests(OnlineServerFixture server)
         ada.Rig.Run(() => ada.Failures.Count == 1, "the failed look-up");
         Assert.Equal("", ada.Failures[0]);
     }
+
+    [Fact]
+    public void The_users_refresh_starts_a_moment_after_the_socket_connects_and_never_while_the_run_is_offline()
+    {
+        using var pump = TestPump.Install();
+        var user = OnlineServerFixture.NewUser();
+        server.Register(user, unique("Cy"));
+        using var rig = new OnlineRig(pump, server.Server.Port);
+        var users = (UsersSystem_core)rig.Provider.UsersSystem;
+        try
+        {
+            rig.Time.Advance(TimeSpan.FromSeconds(30));
+            pump.RunQueued();
+            Assert.Equal(OnlineSystemLoopStatus.Invalid, users.UserListLoopStatus);
+
+            rig.SignIn(user);
+            var connectedAt = rig.Time.GetUtcNow();
+            // Each look moves the fake clock on, so the moment after the connection passes while the pump runs.
+            rig.Run(() =>
+            {
+                if (users.UserListLoopStatus != OnlineSystemLoopStatus.Invalid)
+                    return true;
+                rig.Time.Advance(TimeSpan.FromMilliseconds(UsersSystem_core.startSystemsDelay));
+                return false;
+            }, "the users refresh after the connection");
+            Assert.InRange(rig.Time.GetUtcNow() - connectedAt, TimeSpan.Zero, TimeSpan.FromSeconds(1));
+            rig.Run(() => users.IsInitialBroadcastCompleted(), "the first last-online list");
+        }
+        finally
+        {
+            users.StopSystemLoops();
+        }
+    }
 }

@@ -35,8 +35,10 @@ public sealed class BoardCloseUps : Component
     public const long MaxKeptPixels = 24_000_000;
 
     private readonly Dictionary<TileKey, Tile> _tiles = [];
-    // Kept for the frames: which tiles the view touches and which of them show.
+    // Kept for the frames: which tiles the view (and the zoom's end) touches, which are not drawn yet, and which show.
     private readonly List<(int X, int Y)> _inView = [];
+    private readonly List<(int X, int Y)> _wanted = [];
+    private readonly List<TileKey> _missing = [];
     private readonly HashSet<TileKey> _visible = [];
     private BoardArt? _art;
     private Camera? _camera;
@@ -164,10 +166,14 @@ public sealed class BoardCloseUps : Component
         var now = view(position, _camera.OrthographicSize);
         if (level > 0)
         {
-            var missing = TilesFor(view(centre, size), board).Select(t => new TileKey(level, t.X, t.Y)).Where(k => !_tiles.ContainsKey(k)).ToArray();
-            if (missing.Length > 0 && _job is null)
+            tilesInto(_wanted, view(centre, size), board);
+            _missing.Clear();
+            foreach (var (x, y) in _wanted)
+                if (!_tiles.ContainsKey(new TileKey(level, x, y)))
+                    _missing.Add(new TileKey(level, x, y));
+            if (_missing.Count > 0 && _job is null)
             {
-                draw(missing);
+                draw([.. _missing]);
                 // Drawn at once: shown in this frame. From a worker they show from the frame after it is done.
                 if (!_onWorker)
                     collect();
