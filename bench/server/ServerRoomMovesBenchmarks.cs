@@ -32,6 +32,7 @@ public class ServerRoomMovesBenchmarks
     private readonly List<BenchRoom> _rooms = [];
     private readonly ConcurrentBag<double> _latencies = [];
     private TimeSpan _cpuAtStart;
+    private TimeSpan _clientsCpuAtStart;
     private long _iterationStarted;
 
     [Params(2, 8, 32, 128)]
@@ -82,6 +83,7 @@ public class ServerRoomMovesBenchmarks
     public void MarkTheServersUse()
     {
         _cpuAtStart = _server.ProcessorTime;
+        _clientsCpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
         _iterationStarted = Stopwatch.GetTimestamp();
     }
 
@@ -90,6 +92,7 @@ public class ServerRoomMovesBenchmarks
     {
         var wall = Stopwatch.GetElapsedTime(_iterationStarted);
         var cpu = _server.ProcessorTime - _cpuAtStart;
+        var clientsCpu = Process.GetCurrentProcess().TotalProcessorTime - _clientsCpuAtStart;
         var (memory, peak) = _server.WorkingSet;
         var sorted = _latencies.OrderBy(l => l).ToArray();
         _latencies.Clear();
@@ -100,7 +103,21 @@ public class ServerRoomMovesBenchmarks
         Console.WriteLine($"// {Rooms} rooms, {sorted.Length / wall.TotalSeconds:F0} moves/s; round trip over {sorted.Length} moves: median {sorted[sorted.Length / 2]:F2} ms, "
             + $"p99 {sorted[(int)(sorted.Length * 0.99)]:F2} ms; the watcher received {bytes / sorted.Length / 1024.0:F1} KiB per move; "
             + $"the server used {cpu.TotalSeconds / wall.TotalSeconds:F2} cores ({cpu.TotalMilliseconds / sorted.Length:F2} ms of CPU per move), "
-            + $"working set {memory / 1048576.0:F0} MiB (peak {peak / 1048576.0:F0} MiB)");
+            + $"working set {memory / 1048576.0:F0} MiB (peak {peak / 1048576.0:F0} MiB); the clients used {clientsCpu.TotalSeconds / wall.TotalSeconds:F2} cores; "
+            + $"machine load {LoadAverage()}");
+    }
+
+    /// <summary>The machine's one-minute load average, where the system tells it: a busy machine stretches every figure.</summary>
+    private static string LoadAverage()
+    {
+        try
+        {
+            return File.ReadAllText("/proc/loadavg").Split(' ')[0];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "unknown";
+        }
     }
 
     [Benchmark(OperationsPerInvoke = MovesPerRoom)]

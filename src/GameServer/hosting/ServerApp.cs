@@ -59,6 +59,8 @@ public static class ServerApp
         services.AddSingleton(TimeProvider.System);
         services.AddSingleton<ServerClock>();
         services.AddSingleton(sp => new ServerDatabase(DataFolder(options), sp.GetRequiredService<ILogger<ServerDatabase>>()));
+        // Made after the database, so it is disposed first: what it holds is written before the database closes.
+        services.AddSingleton(sp => new WriteQueue(sp.GetRequiredService<ServerDatabase>(), sp.GetRequiredService<ILogger<WriteQueue>>()));
         services.AddHostedService<DatabaseCheckpoints>();
         services.AddSingleton<AccountStore>();
         services.AddSingleton<SessionRevocations>();
@@ -104,6 +106,7 @@ public static class ServerApp
         var app = builder.Build();
         // Made now, so a damaged database stops the start instead of the first request.
         app.Services.GetRequiredService<ServerDatabase>();
+        app.Services.GetRequiredService<WriteQueue>();
         app.Services.GetRequiredService<AccountStore>();
         app.Services.GetRequiredService<SessionRevocations>();
         app.Services.GetRequiredService<RoomService>();

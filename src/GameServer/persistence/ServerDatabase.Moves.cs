@@ -29,6 +29,17 @@ public sealed partial class ServerDatabase
         }
     }
 
+    /// <summary>The stored save of a room; null when there is no such room.</summary>
+    public string? LoadSave(string roomId)
+    {
+        lock (_lock)
+        {
+            using var command = Command("SELECT save FROM rooms WHERE id = $room");
+            command.Parameters.AddWithValue("$room", roomId);
+            return command.ExecuteScalar() as string;
+        }
+    }
+
     /// <summary>Forgets the moves up to <paramref name="seq"/>: the room's stored save holds them now.</summary>
     public void ForgetMoves(string roomId, long seq)
     {

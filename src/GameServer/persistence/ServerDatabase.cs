@@ -184,6 +184,27 @@ public sealed partial class ServerDatabase : IDisposable
         return result;
     }
 
+    /// <summary>Runs <paramref name="change"/> in a savepoint of its own inside the transaction open on this thread: when
+    /// it throws, only its own rows are taken back, and the exception goes on to the caller.</summary>
+    public void InSavepoint(Action change)
+    {
+        if (t_afterCommit is null || _group is not { } group)
+            throw new InvalidOperationException("A savepoint needs the transaction of InTransaction open on this thread.");
+        var savepoint = "change" + group.Changes++;
+        group.Transaction.Save(savepoint);
+        try
+        {
+            change();
+            group.Transaction.Release(savepoint);
+        }
+        catch
+        {
+            group.Transaction.Rollback(savepoint);
+            group.Transaction.Release(savepoint);
+            throw;
+        }
+    }
+
     /// <summary>Commits the open group when no other change waits to join it (or when told to); under the lock.</summary>
     private void CommitGroupUnlessFollowed(bool now)
     {

@@ -155,7 +155,7 @@ public sealed class RealtimeDispatcher
         if (envelope.MatchDataSend is { } data)
         {
             // Room messages ask for no answer; a refusal comes as the room's own message.
-            _operations.Receive(connection, data);
+            await _operations.ReceiveAsync(connection, data);
             return (null, false);
         }
         if (envelope.MatchmakerAdd is { } add)

@@ -42,6 +42,25 @@ public sealed class Room
     /// <summary>Whether a snapshot of the game is being built and written.</summary>
     public bool SnapshotRunning { get; set; }
 
+    private volatile Task _writes = Task.CompletedTask;
+    private volatile bool _writeLost;
+
+    /// <summary>The room's last queued write (a logged move, a snapshot): complete once it and every write of the room
+    /// before it is on disk or lost. Set under <see cref="Lock"/>; awaited off it.</summary>
+    public Task Writes
+    {
+        get => _writes;
+        set => _writes = value;
+    }
+
+    /// <summary>Whether a queued write of the room was lost: the room's game runs ahead of what is stored until it is
+    /// read back. Set by the write queue's thread.</summary>
+    public bool WriteLost
+    {
+        get => _writeLost;
+        set => _writeLost = value;
+    }
+
     /// <summary>Whether <see cref="Save"/> holds the game as it is now; after a move only the game's own save does.</summary>
     public bool SaveIsCurrent { get; set; } = true;
 

@@ -187,6 +187,7 @@ public sealed partial class RoomOperations
                     continue;
                 if (now >= state.MoveLimitTimestamp)
                 {
+                    _rooms.Settle(room);
                     _log.LogInformation("Room {Room}: actor {Actor} ran out of time", room.Id, actor.ActorId);
                     state.MoveLimitTimestamp = 0;
                     _rooms.Persist(room);
@@ -195,6 +196,7 @@ public sealed partial class RoomOperations
                 }
                 else if (now >= state.MoveLimitTimestamp - state.Label.TimeLimit / 5 && room.WarnedForDeadline != state.MoveLimitTimestamp)
                 {
+                    _rooms.Settle(room);
                     room.WarnedForDeadline = state.MoveLimitTimestamp;
                     _rooms.Broadcast(room, null, RoomOpCode.TIME_LIMIT_WARNING,
                         RoomJson.Write(new { actorIds = new[] { actor.ActorId }, moveLimitTimestamp = state.MoveLimitTimestamp }));

@@ -23,6 +23,7 @@ public sealed partial class RoomOperations
     public const string NotYourActor = "Only the actor's own user or the master client may change it.";
     public const string ServerOnly = "Only the server sends this operation.";
     public const string Malformed = "Malformed operation data.";
+    public const string MoveNotKept = "The server could not store the move; the room goes on from the game it stored.";
 
     private const int MaxNameChars = 64;
     private const int MaxChatChars = 1000;
@@ -61,7 +62,10 @@ public sealed partial class RoomOperations
         _log = log;
     }
 
-    public void Receive(RealtimeConnection connection, MatchDataSendMessage message)
+    /// <summary>Handles one room message of a member. A move is checked, performed and queued for the log at once; any
+    /// other operation waits (without holding a thread) until the room's queued writes are on disk, so that it never
+    /// overtakes them, neither on disk nor in what the members hear.</summary>
+    public async ValueTask ReceiveAsync(RealtimeConnection connection, MatchDataSendMessage message)
     {
         var room = _rooms.Find(message.MatchId);
         if (room is null)
@@ -79,23 +83,39 @@ public sealed partial class RoomOperations
             Refuse(connection, room.Id, message.OpCode, Malformed);
             return;
         }
-        lock (room.Lock)
+        var isMove = (RoomOpCode)message.OpCode == RoomOpCode.MOVE_INFO;
+        while (true)
         {
-            if (!room.Members.TryGetValue(connection.UserId, out var member) || member != connection)
+            if (!isMove)
+                await room.Writes;
+            lock (room.Lock)
             {
-                connection.Send(RealtimeDispatcher.Error(null, RealtimeErrorCode.BadInput, "Not in this match."));
+                // Another member's move may have been queued since.
+                if (!isMove && !room.Writes.IsCompleted)
+                    continue;
+                Handle(room, connection, message, text, isMove);
                 return;
             }
-            var sender = room.State.Presences[connection.UserId];
-            // A move is checked by the rules outside the database's transaction, so that rooms check theirs at once.
-            var refusal = (RoomOpCode)message.OpCode == RoomOpCode.MOVE_INFO
-                ? Move(room, sender, message.Data ?? "", text)
-                : _rooms.InTransaction(() => Handle(room, sender, (RoomOpCode)message.OpCode, text, message.Data ?? ""));
-            if (refusal is not null)
-            {
-                _log.LogInformation("Room {Room}: operation {Code} of {User} refused: {Reason}", room.Id, message.OpCode, sender.userId, refusal);
-                Refuse(connection, room.Id, message.OpCode, refusal);
-            }
+        }
+    }
+
+    private void Handle(Room room, RealtimeConnection connection, MatchDataSendMessage message, string text, bool isMove)
+    {
+        if (!room.Members.TryGetValue(connection.UserId, out var member) || member != connection)
+        {
+            connection.Send(RealtimeDispatcher.Error(null, RealtimeErrorCode.BadInput, "Not in this match."));
+            return;
+        }
+        _rooms.Settle(room, waitForWrites: !isMove);
+        var sender = room.State.Presences[connection.UserId];
+        // A move is checked by the rules outside the database's transaction, so that rooms check theirs at once.
+        var refusal = isMove
+            ? Move(room, sender, message.Data ?? "", text)
+            : _rooms.InTransaction(() => Handle(room, sender, (RoomOpCode)message.OpCode, text, message.Data ?? ""));
+        if (refusal is not null)
+        {
+            _log.LogInformation("Room {Room}: operation {Code} of {User} refused: {Reason}", room.Id, message.OpCode, sender.userId, refusal);
+            Refuse(connection, room.Id, message.OpCode, refusal);
         }
     }
 
@@ -172,14 +192,18 @@ public sealed partial class RoomOperations
             return "The move is too large.";
         if (CheckMove(room, sender.userId, text, out var logged) is { } wrongMove)
             return wrongMove;
-        _rooms.InTransaction(() =>
+        // The members of now hear of it, once it is on disk; a member who joins meanwhile waits for the disk and gets
+        // the game with the move.
+        var others = room.Members.Where(m => m.Key != sender.userId).Select(m => m.Value).ToArray();
+        var mover = room.Members.GetValueOrDefault(sender.userId);
+        _rooms.LogMove(room, logged, relay: () =>
         {
-            _rooms.LogMove(room, logged);
-            foreach (var (id, member) in room.Members)
-            {
-                if (id != sender.userId)
-                    member.Send(move);
-            }
+            foreach (var other in others)
+                other.Send(move);
+        }, lost: () =>
+        {
+            if (mover is not null)
+                Refuse(mover, room.Id, (long)RoomOpCode.MOVE_INFO, MoveNotKept);
         });
         _rooms.SnapshotIfDue(room);
         return null;
@@ -389,6 +413,8 @@ public sealed partial class RoomOperations
             }
             lock (room.Lock)
             {
+                // Its answer follows the moves that came before it.
+                _rooms.Settle(room);
                 // The last save of a game may come after its end, when the game is kept only as its own last save.
                 if (room.Game != game || !room.IsStarted)
                 {

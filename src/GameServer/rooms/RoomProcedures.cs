@@ -125,6 +125,7 @@ public sealed class RoomProcedures
         {
             lock (room.Lock)
             {
+                _rooms.Settle(room);
                 var changed = false;
                 foreach (var invitation in room.State.InvitationsData.Players.Where(p => p.UserId == userId && p.CurrentInvitationStatus == InvitedPlayerRecord.Sent))
                 {

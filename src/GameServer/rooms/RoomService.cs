@@ -34,6 +34,7 @@ public sealed class RoomService
     private readonly Dictionary<string, Room> _rooms = new(StringComparer.Ordinal);
     private readonly Dictionary<RealtimeConnection, HashSet<string>> _joined = [];
     private readonly ServerDatabase _database;
+    private readonly WriteQueue _writes;
     private readonly ServerClock _clock;
     private readonly RoomPasswordLimiter? _passwordLimiter;
     private readonly Social.Leaderboards.PlayerRatings? _ratings;
@@ -41,7 +42,7 @@ public sealed class RoomService
     private readonly int _fixedSeed;
     private readonly Game.SnapshotWorkers _snapshots = new(Game.SnapshotWorkers.ThreadsFor(Environment.ProcessorCount));
 
-    public RoomService(ServerDatabase database, ServerClock clock, RoomStorage storage, ILogger<RoomService>? log = null, RoomPasswordLimiter? passwordLimiter = null,
+    public RoomService(ServerDatabase database, WriteQueue writes, ServerClock clock, RoomStorage storage, ILogger<RoomService>? log = null, RoomPasswordLimiter? passwordLimiter = null,
         Social.Leaderboards.PlayerRatings? ratings = null, ServerOptions? options = null)
     {
         _fixedSeed = options?.RoomSeed ?? 0;
@@ -51,6 +52,7 @@ public sealed class RoomService
         _ratings = ratings;
         _log = log;
         _database = database;
+        _writes = writes;
         _clock = clock;
         Storage = storage;
         foreach (var stored in database.LoadRooms())
@@ -188,6 +190,8 @@ public sealed class RoomService
         }
         lock (room.Lock)
         {
+            // A joiner gets the game with every move the others heard of, and hears of no move before it is stored.
+            Settle(room);
             var userId = connection.UserId;
             if (room.State.CreationType == RoomStateRecord.Automatchmaking && !room.IsExpected(userId))
             {
@@ -304,11 +308,53 @@ public sealed class RoomService
     public void SendState(Room room, RealtimeConnection connection) =>
         connection.Send(DataMessage(room.Id, null, RoomOpCode.GET_ROOM_STATE, RoomJson.Write(new { state = room.State })));
 
-    /// <summary>Appends a move the room's game took to its log, before anybody hears of it.</summary>
-    public void LogMove(Room room, string move)
+    /// <summary>Queues a move the room's game took for its log, without waiting for the disk. Under the room's lock.</summary>
+    /// <param name="relay">Runs once the move is on disk: only then may anybody hear of it.</param>
+    /// <param name="lost">Runs when it could not be stored; the next operation of the room reads its game back.</param>
+    public void LogMove(Room room, string move, Action relay, Action lost)
     {
-        _database.AppendMove(room.Id, room.Game!.MoveNumber, move);
+        var id = room.Id;
+        var seq = room.Game!.MoveNumber;
         room.SaveIsCurrent = false;
+        room.Writes = _writes.Enqueue(id, () => _database.AppendMove(id, seq, move), relay, e =>
+        {
+            room.WriteLost = true;
+            _log?.LogError(e, "Room {Room}: move {Move} could not be stored", id, seq);
+            lost();
+        });
+    }
+
+    /// <summary>Under the room's lock, before anything but a move changes the room or is said in it: waits until the
+    /// room's queued writes are on disk (with <paramref name="waitForWrites"/>), so that nothing overtakes them, and
+    /// after a lost write reads the room's game back from what is stored and sends it to every member.</summary>
+    /// <remarks>The write queue's thread takes no room lock, so the wait under it ends.</remarks>
+    public void Settle(Room room, bool waitForWrites = true)
+    {
+        if ((waitForWrites || room.WriteLost) && !room.Writes.IsCompleted)
+            room.Writes.Wait();
+        if (room.WriteLost)
+            ReadBack(room);
+    }
+
+    /// <summary>The room's game as stored: its stored save and the logged moves since. Under the room's lock, with no
+    /// write of the room queued.</summary>
+    private void ReadBack(Room room)
+    {
+        room.WriteLost = false;
+        _writes.Forgive(room.Id);
+        var save = _database.LoadSave(room.Id) ?? "";
+        var moves = room.IsStarted && save.Length > 0 ? _database.LoadMoves(room.Id) : [];
+        room.Save = save;
+        if (room.IsPlaying)
+        {
+            room.Game = Game.RoomGame.Restore(save, moves, out var error);
+            room.SaveIsCurrent = moves.Count == 0;
+            if (room.Game is null)
+                _log?.LogError("Room {Room}: its game cannot be read back after a lost write ({Reason}); its moves will be refused", room.Id, error);
+        }
+        _log?.LogWarning("Room {Room}: read its game back from the database after a lost write ({Moves} moves since its save)", room.Id, moves.Count);
+        foreach (var member in room.Members.Values)
+            SendSave(room, member);
     }
 
     /// <summary>Stores a save of the game as it is now; the logged moves it holds are forgotten with it.</summary>
@@ -347,10 +393,18 @@ public sealed class RoomService
                 {
                     if (room.Game != game)
                         return;
-                    _database.InTransaction(() =>
+                    // Queued behind the moves it holds, so it never lands before them; a lost one leaves the stored
+                    // save and every move since, from which the room is read back.
+                    var id = room.Id;
+                    var now = _clock.UnixSeconds;
+                    room.Writes = _writes.Enqueue(id, () =>
                     {
-                        _database.StoreSave(room.Id, save, _clock.UnixSeconds);
-                        _database.ForgetMoves(room.Id, source.Number);
+                        _database.StoreSave(id, save, now);
+                        _database.ForgetMoves(id, source.Number);
+                    }, lost: e =>
+                    {
+                        room.WriteLost = true;
+                        _log?.LogError(e, "Room {Room}: the snapshot after move {Move} could not be stored", id, source.Number);
                     });
                     room.Save = save;
                     game.Rebase(text, source.Moves.Count);
@@ -407,6 +461,7 @@ public sealed class RoomService
             // A newer socket of the same user that joined since keeps the place.
             if (!room.Members.TryGetValue(userId, out var member) || member != connection)
                 return;
+            Settle(room);
             _database.InTransaction(() =>
             {
                 room.Members.Remove(userId);

@@ -65,6 +65,44 @@ public sealed class RoomPlayTests(ServerFixture fixture)
     }
 
     [Fact]
+    public async Task MovesSentBackToBackWithChangesBetweenThemReachTheOthersInTheOrderTheyWereSent()
+    {
+        await using var room = await PlayingRoom.StartAsync(fixture, humans: 2, computers: 2);
+        var guest = room.Players[1];
+        var masterActor = room.ActorOfSeat[room.SeatOf(room.Master)];
+        while (room.SenderOf(room.Game.NextOwner) != room.Master)
+            await room.PlayOneAsync();
+        while (guest.Messages.TryTake(out _))
+        {
+        }
+
+        // The master's moves (its own, the computers' and the game's flow) go out without waiting for any answer, each
+        // followed by a change of the master's name: a move waits for the disk, the change is written at once, and
+        // neither may overtake the other in what the others hear.
+        var sent = new List<string>();
+        for (var i = 0; i < 12 && room.SenderOf(room.Game.NextOwner) == room.Master; i++)
+        {
+            var move = TestGame.MoveText(room.Game.NextMove());
+            await room.Master.SendAsync(room.Id, 2003, move);
+            await room.Master.SendAsync(room.Id, 3002, new { actorId = int.Parse(masterActor), actorName = "after " + i, actorCustomData = new { } });
+            sent.Add("move " + move);
+            sent.Add("name after " + i);
+        }
+        var heard = new List<string>();
+        while (heard.Count < sent.Count)
+        {
+            var message = await guest.Messages.NextAsync();
+            if (message.Code == 2003)
+                heard.Add("move " + message.Text);
+            else if (message.Code == 3002)
+                heard.Add("name " + JsonDocument.Parse(message.Text).RootElement.GetProperty("actorName").GetString());
+        }
+
+        Assert.True(sent.Count >= 4, "The master had only " + sent.Count / 2 + " moves in a row.");
+        Assert.Equal(sent, heard);
+    }
+
+    [Fact]
     public async Task MovesBeforeTheStartOrFromUsersWithoutASeatAreRefused()
     {
         await using var owner = await RoomPlayer.SignInAsync(fixture);
