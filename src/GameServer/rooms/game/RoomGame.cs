@@ -18,12 +18,15 @@ public sealed class RoomGame
     /// moves saves an older state than the server's.</summary>
     private const int RecentStates = 256;
 
-    private readonly Queue<string> _recent = new();
+    // Each state as its lines; a line that did not change since the state before is that state's very string, so the
+    // states of a room cost what changed between them rather than a whole state each.
+    private readonly Queue<string[]> _recent = new();
     private readonly List<MoveInfo_core> _moves = [];
     // Packed as a save: the model text of a game runs to megabytes, packed it is a tenth of that, and the room's own
     // save is the same string.
     private string _base;
     private string _latest = "";
+    private string[] _latestLines = [];
     private GameModel _model;
 
     private RoomGame(GameModel model, string packedBase)
@@ -255,12 +258,13 @@ public sealed class RoomGame
     {
         error = "";
         current = state == _latest;
-        if (current || _recent.Contains(state))
+        var lines = state.Split('\n');
+        if (current || _recent.Any(l => l.AsSpan().SequenceEqual(lines)))
             return true;
         // A master that performed a parallel turn's moves in another order than the server saves states the server
         // never held; each of its facts is still one the server held lately. Such a save is acknowledged, not stored.
-        var facts = _recent.SelectMany(GameState.Facts).ToHashSet(StringComparer.Ordinal);
-        if (GameState.Facts(state).All(facts.Contains))
+        var facts = _recent.SelectMany(l => l.Where(GameState.IsFact)).ToHashSet(StringComparer.Ordinal);
+        if (lines.Where(GameState.IsFact).All(facts.Contains))
             return true;
         error = "The save does not match the game on the server.";
         return false;
@@ -276,7 +280,14 @@ public sealed class RoomGame
     private void Remember()
     {
         _latest = GameState.Of(_model);
-        _recent.Enqueue(_latest);
+        var lines = _latest.Split('\n');
+        for (var i = 0; i < lines.Length && i < _latestLines.Length; i++)
+        {
+            if (lines[i] == _latestLines[i])
+                lines[i] = _latestLines[i];
+        }
+        _latestLines = lines;
+        _recent.Enqueue(lines);
         while (_recent.Count > RecentStates)
             _recent.Dequeue();
     }
