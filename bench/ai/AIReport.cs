@@ -13,8 +13,8 @@ namespace Pelmor.Bench.AI;
 /// <remarks>Run with <c>dotnet run -c Release --project bench -- ai-report [games per pairing]</c>.</remarks>
 public static class AIReport
 {
-    // --hard-trees=N: the hard level grows N trees side by side as in play (1, the default, one tree).
-    private static int s_hardTrees = 1;
+    // --hard-batch=N: the hard level plays N iterations side by side (default as in play; 1 one after the other).
+    private static int s_hardBatch = MCTSAI.PlayHardLevelBatch;
 
     // --tournament-threads=N: games played side by side in a tournament (default a quarter of the cores); each game's
     // searches then use one thread, so N is the cores the tournament takes. The moves do not depend on it.
@@ -24,7 +24,10 @@ public static class AIReport
 
     public static void Run(string[] args)
     {
-        s_hardTrees = int.Parse(option(args, "--hard-trees=") ?? "1", CultureInfo.InvariantCulture);
+        s_hardBatch = int.Parse(option(args, "--hard-batch=") ?? MCTSAI.PlayHardLevelBatch.ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
+        // --search-threads=N: the threads of each search (default all cores but one, as in play).
+        if (option(args, "--search-threads=") is { } searchThreads)
+            s_searchThreads = int.Parse(searchThreads, CultureInfo.InvariantCulture);
         int games = args.Length > 1 && int.TryParse(args[1], out int n) ? n : 200;
         int hardGames = args.Length > 2 && int.TryParse(args[2], out int h) ? h : games;
         // --game-range=A-B: only the games numbered A to B-1 of each tournament, each game's margin printed, so that
@@ -38,6 +41,11 @@ public static class AIReport
         {
             s_tournamentThreads = int.Parse(threads, CultureInfo.InvariantCulture);
             s_searchThreads = 1;
+        }
+        if (args.Contains("--scaling-only"))
+        {
+            section(scaling);
+            return;
         }
         if (args.Contains("--latency-only"))
         {
@@ -56,6 +64,70 @@ public static class AIReport
             section(() => tournament(PlayerType.AIMedium, PlayerType.AIEasy, games));
         }
         section(() => tournament(PlayerType.AIHard, PlayerType.AIMedium, hardGames));
+    }
+
+    // The hard decisions of the fixed positions searched plainly and in batches on 1, 4 and 8 threads, beside eight plain
+    // searches run at once on eight threads: that last one shows how far eight threads of this machine get right now,
+    // so that a busy machine is not taken for a search that does not scale. Wall time and the process's processor time.
+    private static void scaling()
+    {
+        Console.WriteLine("Hard decisions, plain and batched (median of 5 decisions; processor time of the process beside):");
+        foreach (var kind in new[] { BenchGames.PositionKind.MidGamePlacement, BenchGames.PositionKind.LateFourPlayerRound })
+        {
+            var position = BenchGames.Position(kind);
+            double plain = 0;
+            foreach (int threads in new[] { 0, 1, 4, 8 })
+            {
+                int iterations = 0;
+                var (wall, cpu) = timed(5, () =>
+                {
+                    var copy = BenchGames.Copy(position);
+                    var search = threads == 0 ? new MCTSAI() : new MCTSAI { HardLevelBatch = s_hardBatch, MaxThreads = threads };
+                    return () =>
+                    {
+                        search.MCTSSearch(copy, copy.GetFirstExpectedOwnerId(), PlayerType.AIHard);
+                        iterations = search.LastSearchIterations;
+                    };
+                });
+                if (threads == 0)
+                    plain = wall;
+                string name = threads == 0 ? "plain" : $"batch {s_hardBatch}, {threads} thr";
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"  {kind,-20} {name,-18} {wall,8:F1} ms  cpu {cpu,8:F1} ms  speed-up {plain / wall,5:F2}  ({iterations} iterations)"));
+            }
+            var (eightWall, eightCpu) = timed(3, () =>
+            {
+                var copies = Enumerable.Range(0, 8).Select(_ => BenchGames.Copy(position)).ToArray();
+                return () => Parallel.For(0, 8, new ParallelOptions { MaxDegreeOfParallelism = 8 }, i =>
+                    new MCTSAI().MCTSSearch(copies[i], copies[i].GetFirstExpectedOwnerId(), PlayerType.AIHard));
+            });
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  {kind,-20} {"8 plain at once",-18} {eightWall,8:F1} ms  cpu {eightCpu,8:F1} ms  threads' speed-up {8 * plain / eightWall,5:F2} of 8"));
+        }
+    }
+
+    // The median wall time and processor time of `runs` runs of the action that `prepare` makes, after one warm-up run.
+    private static (double WallMs, double CpuMs) timed(int runs, Func<Action> prepare)
+    {
+        prepare()();
+        var walls = new List<double>();
+        var cpus = new List<double>();
+        var process = Process.GetCurrentProcess();
+        for (int i = 0; i < runs; i++)
+        {
+            var action = prepare();
+            process.Refresh();
+            var cpuStart = process.TotalProcessorTime;
+            var watch = Stopwatch.StartNew();
+            action();
+            watch.Stop();
+            process.Refresh();
+            walls.Add(watch.Elapsed.TotalMilliseconds);
+            cpus.Add((process.TotalProcessorTime - cpuStart).TotalMilliseconds);
+        }
+        walls.Sort();
+        cpus.Sort();
+        return (walls[runs / 2], cpus[runs / 2]);
     }
 
     // Whole games of one level in every seat: --latency-games=E,M,H games per level (default 6,3,1), --latency-minutes=M
@@ -149,7 +221,7 @@ public static class AIReport
         }
         times.Sort();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"Game latency {level,-8} {players}p: median {percentile(times, 0.5):F1} ms, p95 {percentile(times, 0.95):F1} ms, max {times.LastOrDefault():F1} ms over {times.Count} searched decisions ({finished}/{games} games finished, {searching.Elapsed.TotalSeconds:F0} s searching)"));
+            $"Game latency {level,-8} {players}p: median {percentile(times, 0.5):F1} ms, p95 {percentile(times, 0.95):F1} ms, max {times.LastOrDefault():F1} ms over {times.Count} searched decisions ({finished}/{games} games finished, {searching.Elapsed.TotalSeconds:F0} s searching; hard batch {s_hardBatch}, {s_searchThreads ?? MCTSAI.DefaultThreads} threads)"));
     }
 
     /// <summary>Plays <paramref name="games"/> two-player games, the stronger level in seat 0 for even games, seat 1 for odd.</summary>
@@ -191,7 +263,7 @@ public static class AIReport
             $"{name(stronger)} vs {name(weaker)}: win rate {rate:P1} (95% {low:P1}-{high:P1}), {draws} draws, mean margin {(finished.Count == 0 ? 0 : finished.Average()):F1} VP, {finished.Count}/{games} games finished, {watch.Elapsed.TotalMinutes:F1} min"));
     }
 
-    private static MCTSAI searchPlayer() => new() { HardLevelTrees = s_hardTrees, MaxThreads = s_searchThreads };
+    private static MCTSAI searchPlayer() => new() { HardLevelBatch = s_hardBatch, MaxThreads = s_searchThreads };
 
     private static bool playOut(GameModel model, IAIMovesGenerator[] players)
     {

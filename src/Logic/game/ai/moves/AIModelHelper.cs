@@ -14,6 +14,12 @@ public sealed class AIModelHelper
 
     private readonly Random? rand;
 
+    // The draws of a position: the model reseeds its generator for every draw, so every draw in one state starts from
+    // the same first value. It is kept with the seed it came from, and a draw in the same state costs no reseeding.
+    private readonly SubtractiveGenerator_core _generator = new(0);
+    private int _firstDrawSeed;
+    private double _firstDraw = double.NaN;
+
     /// <summary>
     /// A helper whose random decisions draw from a generator seeded with <paramref name="seed"/>; without one they draw
     /// from the model's seeded randomizer, so the same position always gives the same random move.
@@ -62,8 +68,44 @@ public sealed class AIModelHelper
                 list = GainAnyGood.GenerateSimpleActions(gameModel, gainEAD, playerId);
                 break;
         }
-        // The list is this call's own: shuffling it out into the answer gives the order a shuffled copy would have.
-        return gameModel.Randomizer.destroyingShuffle(list, 0);
+        return shuffled(gameModel, list);
+    }
+
+    /// <summary>A draw in [0, size) from the model's current seed: the model's own draw without a modifier.</summary>
+    public int NextWithoutModifier(GameModel gameModel, int size)
+    {
+        int seed = gameModel.Randomizer.getCurrentSeed(0);
+        if (seed != _firstDrawSeed || double.IsNaN(_firstDraw))
+            reseed(seed);
+        return (int)(_firstDraw * size);
+    }
+
+    // The candidates in the order the model's shuffle with modifier 0 gives them. The list is this call's own, so it is
+    // drawn out into the answer; one candidate draws nothing.
+    private List<SimpleAIAction> shuffled(GameModel gameModel, List<SimpleAIAction> list)
+    {
+        if (list.Count <= 1)
+            return list;
+        reseed(gameModel.Randomizer.getCurrentSeed(0));
+        double draw = _firstDraw;
+        var result = new List<SimpleAIAction>(list.Count);
+        while (list.Count > 1)
+        {
+            int i = (int)(draw * list.Count);
+            result.Add(list[i]);
+            list.RemoveAt(i);
+            draw = _generator.NextDouble();
+        }
+        result.Add(list[0]);
+        return result;
+    }
+
+    // The generator as the model's is for a draw at `seed`, its first value drawn and kept.
+    private void reseed(int seed)
+    {
+        _generator.Reseed(seed);
+        _firstDraw = _generator.NextDouble();
+        _firstDrawSeed = seed;
     }
 
     /// <summary>Performs the candidate's actions in order, stopping after the first refused one; returns the actions tried.</summary>

@@ -35,23 +35,13 @@ public sealed partial class MCTSAI : IAIMovesGenerator
     public const int MaxStepsPerIteration = 20000;
 
     private readonly AIModelHelper aiModelGenerator = new();
-    private readonly List<int> masterMoveChain = new();
-    private readonly List<int> whoMoved = new();
-    private readonly Stack<UctNode?> evaluationActions = new();
-    // The automatic answers of one step, only counted: one list serves every step.
-    private readonly List<PerformedActionData_core> stepAutomatic = new();
     private int evaluationPlayer;
-    private bool createdNewNode;
-    private bool simulationPhase;
     private UctTreeWithRAVE? tree;
     private RAVE? rave;
     private int maxIterations = 400;
-    private bool alreadyScored;
     private int nextNodeId;
     private int originalGameRoundNumber;
     private int originalGameTimelineSteps;
-    private float[] relativeScores = Array.Empty<float>();
-    private UctNode? currNode;
     private Position? position;
 
     /// <summary>Factor applied to every RAVE count after each search.</summary>
@@ -160,14 +150,10 @@ public sealed partial class MCTSAI : IAIMovesGenerator
         int players = game.Players.Count;
         if (rave == null || rave.PlayerCount < players)
             rave = new RAVE(players, 0, false);
-        if (relativeScores.Length != players)
-            relativeScores = new float[players];
 
         evaluationPlayer = playerId;
-        int budget = IterationBudget is int given && given > 0 ? given : IterationsFor(playerType, players);
-        int trees = playerType is PlayerType.AIHard or PlayerType.Human ? HardLevelTrees : 1;
+        maxIterations = IterationBudget is int given && given > 0 ? given : IterationsFor(playerType, players);
         bool variant = PlaysVariant?.Invoke(playerId) ?? false;
-        maxIterations = trees > 1 ? IterationsPerTree(budget, trees) : budget;
         CreateTree(game, playerId, variant);
         nextNodeId = 1;
 
@@ -176,84 +162,28 @@ public sealed partial class MCTSAI : IAIMovesGenerator
         {
             var only = root.actionList[0];
             tree = null;
-            currNode = null;
             var onlyMove = aiModelGenerator.DoSimpleAction(game, playerId, only, out var onlyStatus);
             LastMoveStatus = onlyStatus;
             return onlyMove;
         }
 
-        int chosenIndex;
-        if (trees > 1)
-        {
-            chosenIndex = searchRootParallel(game, playerId, variant, trees, cancellationToken);
-        }
-        else
-        {
-            LastSearchIterations = grow(game, 0, cancellationToken);
-            chosenIndex = root.whichSonHadMove(tree.pickFrequentChildMove());
-        }
+        int batch = playerType is PlayerType.AIHard or PlayerType.Human ? HardLevelBatch : 1;
+        LastSearchIterations = grow(game, batch, cancellationToken);
+        int chosenIndex = root.whichSonHadMove(tree.pickFrequentChildMove());
 
         var chosen = root.actionList[chosenIndex];
         var move = aiModelGenerator.DoSimpleAction(game, evaluationPlayer, chosen, out var status);
         LastMoveStatus = status;
         tree.saveOneBranch(-1);
         tree = null;
-        currNode = null;
         rave.reduceRaveCountsByFactor(raveFactorReduction, false);
         return move;
-    }
-
-    // Runs the iterations of the tree created for the position and leaves the model at the position again; the answer is
-    // the number of iterations. Tree t of a root-parallel search draws its own stream: iteration k rolls with the
-    // position's seed + 10k + t.
-    private int grow(GameModel game, int treeIndex, CancellationToken cancellationToken)
-    {
-        var root = tree!.root!;
-        originalGameRoundNumber = game.CurrentRoundNumber;
-        originalGameTimelineSteps = game.Timeline.DoneActions.Count;
-        alreadyScored = false;
-        int nextCheck = (int)(maxIterations * 1.1 * 0.4 / 1.4) + 1;
-        int rememberedSeed = game.Randomizer.TimeSeed;
-        int iterations = 0;
-
-        // Every iteration plays on the model and undoes back to the position, which the undo gives back exactly. A
-        // search that fails on the way is taken back by the caller's clean-up, so no snapshot per undo is needed.
-        bool atomicUndo = game.UseAtomicUndo;
-        game.UseAtomicUndo = false;
-        try
-        {
-            bool stop = false;
-            while (!stop)
-            {
-                cancellationToken.ThrowIfCancellationRequested();
-                iterations++;
-                game.Randomizer.SetSeed(rememberedSeed + SeedStepPerIteration * iterations + treeIndex);
-                createdNewNode = false;
-                simulationPhase = false;
-                runIteration(game);
-                GameEnded(game);
-                if (root.timesVisited >= nextCheck)
-                    stop = tree.endEarly(maxIterations, ref nextCheck);
-                undoTo(game, originalGameTimelineSteps);
-            }
-        }
-        finally
-        {
-            game.UseAtomicUndo = atomicUndo;
-        }
-        game.Randomizer.SetSeed(rememberedSeed);
-        position!.Restore(game);
-
-        createdNewNode = false;
-        simulationPhase = false;
-        return iterations;
     }
 
     /// <summary>A new tree for the player, its root initialized with the player's candidates.</summary>
     public void CreateTree(GameModel game, int playerId, bool variant)
     {
         tree = new UctTreeWithRAVE(playerId, variant);
-        currNode = tree.root;
         tree.root!.allAvgRelativeScores = new float[game.Players.Count];
         var candidates = aiModelGenerator.GenerateSimpleAIActions(game, playerId, variant);
         if (candidates.Count == 0)
@@ -265,131 +195,6 @@ public sealed partial class MCTSAI : IAIMovesGenerator
     {
         node.toPlay = playerId;
         node.actionList = allActions;
-    }
-
-    private void runIteration(GameModel game)
-    {
-        if (alreadyScored)
-            return;
-        for (int steps = 0; game.CurrentGamePhase != GamePhase.EndGame && !alreadyScored; steps++)
-        {
-            if (steps >= MaxStepsPerIteration)
-                throw new AISearchException("An iteration does not reach the end of the round");
-            int done = game.Timeline.DoneActions.Count;
-            // The root's decision is the searched player's, even where another player's parallel decision comes first.
-            bool atRoot = !simulationPhase && currNode?.father == null;
-            step(game, atRoot ? evaluationPlayer : game.GetFirstExpectedOwnerId());
-            // A step that changed nothing would repeat forever: score the position it is stuck in.
-            if (!alreadyScored && game.Timeline.DoneActions.Count == done && game.CurrentGamePhase != GamePhase.EndGame)
-                EvaluateAndStop(game);
-        }
-    }
-
-    private void step(GameModel game, int playerId)
-    {
-        var automatic = stepAutomatic;
-        automatic.Clear();
-        aiModelGenerator.makeAutomaticActions(game, playerId, automatic);
-        if (automatic.Count > 0)
-            return;
-        if (game.CurrentRoundNumber != originalGameRoundNumber)
-        {
-            EvaluateAndStop(game);
-            return;
-        }
-        if (simulationPhase)
-        {
-            var candidates = aiModelGenerator.GenerateSimpleAIActions(game, playerId, false);
-            if (candidates.Count == 0)
-                throw new AISearchException("No candidates for " + (game.GetExpected(playerId)?.GetType().Name ?? "player " + playerId));
-            if (createdNewNode)
-            {
-                createdNewNode = false;
-                initializeNewNode(playerId, currNode!, candidates);
-                simulationPhase = !(game.CurrentGamePhase == GamePhase.Phase1 && game.CurrentRoundNumber == originalGameRoundNumber);
-            }
-            if (simulationPhase)
-            {
-                int draw = AIRules.NextWithoutModifier(game, 10);
-                int index = draw <= LastPolicyDraw ? policyMove(game, playerId, candidates) : AIRules.NextWithoutModifier(game, candidates.Count);
-                var playout = candidates[index];
-                masterMoveChain.Add(playout.MasterActionNum);
-                whoMoved.Add(playerId);
-                AddEvaluationToStack(true);
-                aiModelGenerator.DoSimpleAction(game, playerId, playout);
-                return;
-            }
-        }
-        var node = (UctNodeWithRAVE)currNode!;
-        if (playerId != node.toPlay)
-            throw new AISearchException("Wrong player trying to play!");
-        bool isRoot = node.father == null;
-        var child = node.highestUctSon(ExplorationConstant, ref createdNewNode, ref nextNodeId, isRoot, isRoot ? RootFirstPlayUrgency : 0f, rave, raveK)!;
-        currNode = child;
-        simulationPhase = true;
-        AddEvaluationToStack(false);
-        aiModelGenerator.DoSimpleAction(game, playerId, child.actionFromFather!);
-    }
-
-    /// <summary>Defers the update of the current step: a playout move, or the tree node just entered.</summary>
-    public void AddEvaluationToStack(bool simulationPhase) => evaluationActions.Push(simulationPhase ? null : currNode);
-
-    /// <summary>Scores an iteration cut at the end of the round by the heuristic, with the penalty for forced skips.</summary>
-    public void EvaluateAndStop(GameModel game)
-    {
-        relativeScores = EvaluationFunction(game);
-        for (int i = 0; i < masterMoveChain.Count; i++)
-        {
-            if (masterMoveChain[i] == SimpleSkip.ForcedSkipMasterActionNum && whoMoved[i] >= 0 && whoMoved[i] < relativeScores.Length)
-                relativeScores[whoMoved[i]] -= ForcedSkipPenalty;
-        }
-        applyUpdatesAndScoreRoot();
-        alreadyScored = true;
-    }
-
-    /// <summary>Ends an iteration: nothing more when it was scored, else it reached the end of the game and is scored from the final scoring.</summary>
-    public void GameEnded(GameModel game)
-    {
-        if (alreadyScored)
-        {
-            alreadyScored = false;
-            return;
-        }
-        if (game.CurrentGamePhase != GamePhase.EndGame)
-            throw new AISearchException("Should only get here on game end");
-        relativeScores = GetNormalizedFinish(game);
-        applyUpdatesAndScoreRoot();
-    }
-
-    private void applyUpdatesAndScoreRoot()
-    {
-        while (evaluationActions.Count > 0)
-        {
-            var node = evaluationActions.Pop();
-            if (node == null)
-            {
-                int player = whoMoved[^1];
-                if (player >= 0 && player < relativeScores.Length)
-                    rave!.updateRave(player, masterMoveChain[^1], relativeScores[player]);
-                whoMoved.RemoveAt(whoMoved.Count - 1);
-                masterMoveChain.RemoveAt(masterMoveChain.Count - 1);
-                continue;
-            }
-            int chooser = node.whoPickedMove();
-            bool isKnownChooser = chooser >= 0 && chooser < relativeScores.Length;
-            if (isKnownChooser)
-                rave!.updateRave(chooser, node.actionFromFather?.MasterActionNum ?? -1, relativeScores[chooser]);
-            node.updateAllAvgRelativeScores(relativeScores);
-            if (isKnownChooser)
-                node.updateValueTimes(relativeScores[chooser]);
-            if (currNode!.father != null)
-                currNode = currNode.father;
-        }
-        var root = tree!.root!;
-        if (!ReferenceEquals(currNode, root))
-            throw new AISearchException("Not at root!");
-        root.updateAllAvgRelativeScores(relativeScores);
-        root.updateValueTimes(root.toPlay >= 0 && root.toPlay < relativeScores.Length ? relativeScores[root.toPlay] : 0f);
     }
 
     private static void undoTo(GameModel game, int doneActions)
@@ -419,15 +224,5 @@ public sealed partial class MCTSAI : IAIMovesGenerator
     private static GameModel asGame(GameModel_core model) =>
         model as GameModel ?? throw new AISearchException("The tree search plays this game's model only, not " + model.GetType().Name);
 
-    private void resetSearchState()
-    {
-        tree = null;
-        currNode = null;
-        masterMoveChain.Clear();
-        whoMoved.Clear();
-        evaluationActions.Clear();
-        createdNewNode = false;
-        simulationPhase = false;
-        alreadyScored = false;
-    }
+    private void resetSearchState() => tree = null;
 }

@@ -32,50 +32,6 @@ public sealed class RAVE
         this.variant = variant;
     }
 
-    /// <summary>A copy with its own tables.</summary>
-    public RAVE Copy()
-    {
-        var copy = new RAVE(PlayerCount, overallWeightFactor, variant);
-        for (int p = 0; p < PlayerCount; p++)
-        {
-            Array.Copy(raveActionCount[p], copy.raveActionCount[p], numMasterActions);
-            Array.Copy(raveActionValues[p], copy.raveActionValues[p], numMasterActions);
-        }
-        return copy;
-    }
-
-    /// <summary>
-    /// Adds what each of <paramref name="grown"/> recorded beyond this table, every one a copy of it that took further
-    /// results: the counts add up, the averages weigh every result once. The order of the copies is the order of the sums.
-    /// </summary>
-    public void AddResultsOf(IReadOnlyList<RAVE> grown)
-    {
-        for (int p = 0; p < PlayerCount; p++)
-        {
-            var counts = raveActionCount[p];
-            var values = raveActionValues[p];
-            for (int a = 0; a < numMasterActions; a++)
-            {
-                int start = counts[a];
-                double startSum = (double)values[a] * start;
-                long count = start;
-                double sum = startSum;
-                foreach (var copy in grown)
-                {
-                    int added = copy.raveActionCount[p][a] - start;
-                    if (added <= 0)
-                        continue;
-                    count += added;
-                    sum += (double)copy.raveActionValues[p][a] * copy.raveActionCount[p][a] - startSum;
-                }
-                if (count == start)
-                    continue;
-                counts[a] = (int)Math.Min(count, int.MaxValue);
-                values[a] = (float)(sum / count);
-            }
-        }
-    }
-
     /// <summary>Number of players the table was made for.</summary>
     public int PlayerCount => raveActionCount.Length;
 

@@ -10,8 +10,8 @@ public sealed class BoardSpacesManager
 {
     private Func<int, BoardSpace?> getSpace = _ => null;
     private Func<BoardPlaceType, BoardSpace?> getFirstSpaceForType = _ => null;
-    private Func<List<BoardSpace>> getAllBoardSpaces = () => new List<BoardSpace>();
-    private Func<BoardPlaceType, List<BoardSpace>> getAllSpacesForType = _ => new List<BoardSpace>();
+    // The board's own list, read in place: the questions below run for every decision and must not copy it.
+    private Func<IReadOnlyList<BoardSpace>> getAllBoardSpaces = () => Array.Empty<BoardSpace>();
     private Func<int, Player?> getPlayerWithId = _ => null;
     private Timeline_core? timeline;
     private Func<int, Card?>? getCard;
@@ -19,13 +19,12 @@ public sealed class BoardSpacesManager
 
     /// <summary>Binds the lookups and creates the placement rules.</summary>
     public void Init(Func<int, BoardSpace?> getSpaceDelegate, Func<BoardPlaceType, BoardSpace?> getSpaceForTypeDelegate,
-        Func<List<BoardSpace>> getAllBoardSpacesDelegate, Func<BoardPlaceType, List<BoardSpace>> getAllSpacesForTypeDelegate,
+        Func<IReadOnlyList<BoardSpace>> getAllBoardSpacesDelegate,
         int playersCount, Func<int, Player?> getPlayerWithId, Timeline_core? timeline, Func<int, Card?>? getCard)
     {
         getSpace = getSpaceDelegate;
         getFirstSpaceForType = getSpaceForTypeDelegate;
         getAllBoardSpaces = getAllBoardSpacesDelegate;
-        getAllSpacesForType = getAllSpacesForTypeDelegate;
         this.getPlayerWithId = getPlayerWithId;
         this.timeline = timeline;
         this.getCard = getCard;
@@ -61,9 +60,11 @@ public sealed class BoardSpacesManager
     /// <summary>The legal places of a player in board order, with the fewest and most workers to send.</summary>
     public List<LegalPlaceToSendWorkers> GetLegalPlacesToSendWorkers(int playerId)
     {
-        var result = new List<LegalPlaceToSendWorkers>();
-        foreach (var space in getAllBoardSpaces())
+        var spaces = getAllBoardSpaces();
+        var result = new List<LegalPlaceToSendWorkers>(spaces.Count);
+        for (var i = 0; i < spaces.Count; i++)
         {
+            var space = spaces[i];
             if (!CanPlayerPlaceWorker(space.Id, playerId))
                 continue;
             var min = space.boardPlaceType == BoardPlaceType.Hut ? LogicConsts.MinWorkersOnHut : 1;
@@ -128,18 +129,27 @@ public sealed class BoardSpacesManager
     }
 
     /// <summary>The places resolved without a decision: tool maker, hut, field.</summary>
-    public List<int> GetAutomaticPlaceIDs() =>
-        idsOfFirst(BoardPlaceType.ToolMaker, BoardPlaceType.Hut, BoardPlaceType.Field);
+    public List<int> GetAutomaticPlaceIDs()
+    {
+        var ids = new List<int>(3);
+        addFirstOfType(ids, BoardPlaceType.ToolMaker);
+        addFirstOfType(ids, BoardPlaceType.Hut);
+        addFirstOfType(ids, BoardPlaceType.Field);
+        return ids;
+    }
 
     /// <summary>The places the player picks in phase 2: the resource places, then the building and the card spaces.</summary>
     public List<int> GetNotAutomaticPlaceIDs()
     {
-        var ids = idsOfFirst(BoardPlaceType.Forest, BoardPlaceType.ClayMound, BoardPlaceType.HuntingGrounds, BoardPlaceType.Quarry,
-            BoardPlaceType.River);
-        foreach (var space in getAllSpacesForType(BoardPlaceType.BuildingsTrack))
-            ids.Add(space.Id);
-        foreach (var space in getAllSpacesForType(BoardPlaceType.CardsTrack))
-            ids.Add(space.Id);
+        var spaces = getAllBoardSpaces();
+        var ids = new List<int>(spaces.Count);
+        addFirstOfType(ids, BoardPlaceType.Forest);
+        addFirstOfType(ids, BoardPlaceType.ClayMound);
+        addFirstOfType(ids, BoardPlaceType.HuntingGrounds);
+        addFirstOfType(ids, BoardPlaceType.Quarry);
+        addFirstOfType(ids, BoardPlaceType.River);
+        addAllOfType(ids, spaces, BoardPlaceType.BuildingsTrack);
+        addAllOfType(ids, spaces, BoardPlaceType.CardsTrack);
         return ids;
     }
 
@@ -150,9 +160,10 @@ public sealed class BoardSpacesManager
     public List<int> GetAvailableSpacesIdsForPlayerToVisit(int playerId)
     {
         var ids = new List<int>();
-        foreach (var space in getAllBoardSpaces())
-            if (CanPlayerVisitSpace(space, playerId))
-                ids.Add(space.Id);
+        var spaces = getAllBoardSpaces();
+        for (var i = 0; i < spaces.Count; i++)
+            if (CanPlayerVisitSpace(spaces[i], playerId))
+                ids.Add(spaces[i].Id);
         return ids;
     }
 
@@ -176,8 +187,12 @@ public sealed class BoardSpacesManager
     public List<int> GetCardTrackOccupiers()
     {
         var result = new List<int>();
-        foreach (var space in getAllSpacesForType(BoardPlaceType.CardsTrack))
+        var spaces = getAllBoardSpaces();
+        for (var i = 0; i < spaces.Count; i++)
         {
+            var space = spaces[i];
+            if (space.boardPlaceType != BoardPlaceType.CardsTrack)
+                continue;
             if (space.BoardWorkersHolder.MaxCount != 1)
             {
                 DebugLogger_core.LogError("Card track not initialized");
@@ -223,21 +238,23 @@ public sealed class BoardSpacesManager
         }
     }
 
-    private List<int> idsOfFirst(params BoardPlaceType[] types)
+    private void addFirstOfType(List<int> ids, BoardPlaceType type)
     {
-        var ids = new List<int>();
-        foreach (var type in types)
-        {
-            var space = getFirstSpaceForType(type);
-            if (space is not null)
-                ids.Add(space.Id);
-        }
-        return ids;
+        var space = getFirstSpaceForType(type);
+        if (space is not null)
+            ids.Add(space.Id);
+    }
+
+    private static void addAllOfType(List<int> ids, IReadOnlyList<BoardSpace> spaces, BoardPlaceType type)
+    {
+        for (var i = 0; i < spaces.Count; i++)
+            if (spaces[i].boardPlaceType == type)
+                ids.Add(spaces[i].Id);
     }
 
     private List<int> visited(List<int> ids, int playerId)
     {
-        var result = new List<int>();
+        var result = new List<int>(ids.Count);
         foreach (var id in ids)
         {
             var space = getSpace(id);

@@ -9,7 +9,7 @@ public sealed partial class GameModel
     internal ActionStatus_core performAction_TriggerChoosePlaceForWorkersPAD(PerformedActionData_core pad)
     {
         var legalPlaces = BoardSpacesManager.GetLegalPlacesToSendWorkers(pad.OwnerPlayerId);
-        Timeline.AddEAD(new ChooseBoardPlaceTypeToSendWorkersEAD(pad.OwnerPlayerId, legalPlaces));
+        Timeline.AddEAD(ChooseBoardPlaceTypeToSendWorkersEAD.Owning(pad.OwnerPlayerId, legalPlaces));
         return ActionStatus_core.Ok;
     }
 

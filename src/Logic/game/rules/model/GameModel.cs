@@ -118,8 +118,8 @@ public sealed partial class GameModel : GameModel_core
     private BoardSpacesManager createBoardSpacesManager()
     {
         var manager = new BoardSpacesManager();
-        manager.Init(id => Board.GetBoardSpaceOfIdx(id), type => Board.GetFirstSpaceOfType(type), () => Board.Spaces.ToList(),
-            type => Board.GetSpacesOfType(type), Players.Count, GetPlayerWithId, Timeline, id => CardManager.GetCard(id));
+        manager.Init(id => Board.GetBoardSpaceOfIdx(id), type => Board.GetFirstSpaceOfType(type), () => Board.Spaces.List,
+            Players.Count, GetPlayerWithId, Timeline, id => CardManager.GetCard(id));
         return manager;
     }
 

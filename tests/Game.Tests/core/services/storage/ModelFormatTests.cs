@@ -1,6 +1,7 @@
 using System.IO.Compression;
 using System.Text;
 using Pelmor.Logic;
+using Pelmor.Logic.Enums;
 using Pelmor.Logic.ObjectCore;
 using Pelmor.Managers;
 using Pelmor.Tests.Support;
@@ -50,6 +51,51 @@ public sealed class ModelFormatTests
         Assert.Equal(ModelSerializer.Default.ToBytes(today), ModelSerializer.Default.ToBytes(loaded));
         Assert.All(loaded.Timeline.ExpectedActions.Concat(loaded.Timeline.DoneActions), e =>
             Assert.False(e.EAD?.HasComponentOfType<AutomationTypeComponent_core>() ?? false));
+    }
+
+    // Written by the build of format 2 with SavedGames.Played(seed, players, moves): a start, a mid-game and a whole game.
+    [Theory]
+    [InlineData("format2-seed8-2players-12moves.json.gz", 8, 2, 12)]
+    [InlineData("format2-seed6-3players-300moves.json.gz", 6, 3, 300)]
+    [InlineData("format2-seed5-4players-whole.json.gz", 5, 4, 10_000)]
+    public void A_save_of_the_second_format_reads_back_as_the_same_game_saved_today(string name, int seed, int players, int moves)
+    {
+        var old = fixture(name);
+        Assert.Contains("\"GameModelBase_core.modelFormat\":2", old);
+        Assert.Contains("ActionInsertedToTimelineRAD_core", old);
+
+        var loaded = ModelSerializer.Default.FromBytes<GameModel>(Encoding.UTF8.GetBytes(old));
+
+        Assert.Null(ModelSerializer.Default.GraphCheck.FindFault(loaded));
+        Assert.Null(loaded.FindLoadFault());
+        Assert.Equal(ModelFormat.Current, loaded.ModelFormatVersion);
+        var today = Encoding.UTF8.GetString(ModelSerializer.Default.ToBytes(SavedGames.Played(seed, players, moves)));
+        var upgraded = Encoding.UTF8.GetString(ModelSerializer.Default.ToBytes(loaded));
+        Assert.Equal(today, upgraded);
+        Assert.DoesNotContain("ActionInsertedToTimelineRAD_core", upgraded);
+    }
+
+    [Theory]
+    [InlineData("format2-seed8-2players-12moves.json.gz", 8, 2, 12)]
+    [InlineData("format2-seed6-3players-300moves.json.gz", 6, 3, 300)]
+    public void A_game_of_the_second_format_plays_on_and_undoes_as_the_game_played_today(string name, int seed, int players, int moves)
+    {
+        var loaded = ModelSerializer.Default.FromBytes<GameModel>(Encoding.UTF8.GetBytes(fixture(name)));
+        var today = SavedGames.Played(seed, players, moves);
+
+        foreach (var model in new[] { loaded, today })
+        {
+            model.InitializeAfterLoadFromSave();
+            // Undo reads the records the save carried: take a few moves back before playing on.
+            for (var i = 0; i < 3; i++)
+                model.UndoAllLastDoneActions(model.GetFirstExpectedOwnerId());
+            var ai = new Pelmor.Logic.AI.RandomAI(21);
+            for (var i = 0; i < 40 && model.CurrentGamePhase != GamePhase.EndGame; i++)
+                Assert.Equal(ActionStatus_core.Ok, ai.GenerateMoveInfo(model, model.GetFirstExpectedOwnerId(), PlayerType.AIEasy).ActionStatus);
+        }
+
+        Assert.Equal(SavedGames.Fingerprint(today), SavedGames.Fingerprint(loaded));
+        Assert.Equal(ModelSerializer.Default.ToBytes(today), ModelSerializer.Default.ToBytes(loaded));
     }
 
     [Theory]

@@ -19,6 +19,27 @@ public sealed class AIModelHelperTests
     }
 
     [Theory]
+    [InlineData(2, 1)]
+    [InlineData(2, 25)]
+    [InlineData(4, 60)]
+    public void ItsDrawsAreTheModelsOwnInEveryStateItMeets(int players, int seed)
+    {
+        // One helper all game long, shuffling candidates between draws: the first draw it keeps must never stand in for
+        // a draw of another state.
+        var model = AIGames.Started(seed, Enumerable.Repeat(PlayerType.AIHard, players).ToArray());
+        var helper = new AIModelHelper();
+        var random = new RandomAI(seed);
+        for (int move = 0; move < 150 && model.CurrentGamePhase != GamePhase.EndGame; move++)
+        {
+            int owner = model.GetFirstExpectedOwnerId();
+            int count = helper.GenerateSimpleAIActions(model, owner, false).Count;
+            foreach (int size in new[] { 10, 1, count + 1, 7 })
+                Assert.Equal(((Randomizer)model.Randomizer).NextWithoutModifier(size), helper.NextWithoutModifier(model, size));
+            Assert.NotEmpty(random.GenerateMoveInfo(model, owner, PlayerType.Invalid).Actions);
+        }
+    }
+
+    [Theory]
     [InlineData(0, new int[0], new[] { 457 })]
     [InlineData(0, new[] { 7, 9 }, new[] { 445, 457 })]
     [InlineData(3, new[] { 7 }, new[] { 192, 445, 446 })]

@@ -16,6 +16,14 @@ public sealed class ChooseBoardPlaceTypeToSendWorkersEAD : ExpectedActionData_co
         LegalPlaces = new PelmorList_core<LegalPlaceToSendWorkers>(legalPlaces);
     }
 
+    // Takes the rules' own new list instead of copying it: one is made for every placement turn.
+    internal static ChooseBoardPlaceTypeToSendWorkersEAD Owning(int ownerId, List<LegalPlaceToSendWorkers> legalPlaces)
+    {
+        var ead = new ChooseBoardPlaceTypeToSendWorkersEAD(ownerId, (List<LegalPlaceToSendWorkers>?)null);
+        ead.LegalPlaces.List = legalPlaces;
+        return ead;
+    }
+
     /// <summary>Deep copy.</summary>
     public ChooseBoardPlaceTypeToSendWorkersEAD(ChooseBoardPlaceTypeToSendWorkersEAD objToCopy) : base(objToCopy)
     {

@@ -4,7 +4,7 @@ using Pelmor.Logic.Tests.Support;
 
 namespace Pelmor.Logic.Tests.Game.AI.Search;
 
-public sealed class RootParallelSearchTests
+public sealed class BatchedSearchTests
 {
     /// <summary>Searched decisions of hard seats: (random moves from the start, players); a move of several
     /// candidates follows the random moves.</summary>
@@ -12,7 +12,7 @@ public sealed class RootParallelSearchTests
 
     [Theory]
     [MemberData(nameof(HardPositions))]
-    public void The_trees_give_the_same_move_and_statistics_on_one_thread_and_on_eight(int randomMoves, int players)
+    public void A_batched_search_gives_the_same_move_and_statistics_on_one_thread_and_on_eight(int randomMoves, int players)
     {
         var original = searched(AISnapshots.After(randomMoves, level: PlayerType.AIHard, players: players));
         var twin = AISnapshots.Copy(original);
@@ -20,7 +20,7 @@ public sealed class RootParallelSearchTests
         foreach (int threads in new[] { 1, 8, 8 })
         {
             var model = AISnapshots.Copy(original);
-            var search = new MCTSAI { HardLevelTrees = MCTSAI.ParallelHardLevelTrees, MaxThreads = threads };
+            var search = new MCTSAI { HardLevelBatch = MCTSAI.PlayHardLevelBatch, MaxThreads = threads };
             var info = search.GenerateMoveInfo(model, model.GetFirstExpectedOwnerId(), PlayerType.Invalid);
             Assert.True(info.ActionStatus.IsOk);
             results.Add((AISnapshots.Of(model), search.LastSearchIterations, statistics(search.Rave)));
@@ -36,59 +36,52 @@ public sealed class RootParallelSearchTests
 
         Assert.Equal(results[0], results[1]);
         Assert.Equal(results[0], results[2]);
-        int budget = MCTSAI.IterationsFor(PlayerType.AIHard, players);
-        Assert.InRange(results[0].Iterations, 2, MCTSAI.ParallelHardLevelTrees * MCTSAI.IterationsPerTree(budget, MCTSAI.ParallelHardLevelTrees));
-    }
-
-    [Theory]
-    [InlineData(PlayerType.AIEasy)]
-    [InlineData(PlayerType.AIMedium)]
-    [InlineData(PlayerType.AIHard)]
-    public void The_search_player_in_play_grows_one_tree_at_every_level(PlayerType level)
-    {
-        var position = AISnapshots.After(17, level: level);
-        var single = AISnapshots.Copy(position);
-        var play = AISnapshots.Copy(position);
-        var one = new MCTSAI();
-        var forPlay = MCTSAI.ForPlay();
-
-        one.GenerateMoveInfo(single, single.GetFirstExpectedOwnerId(), PlayerType.Invalid);
-        forPlay.GenerateMoveInfo(play, play.GetFirstExpectedOwnerId(), PlayerType.Invalid);
-
-        Assert.Equal(one.LastSearchIterations, forPlay.LastSearchIterations);
-        Assert.Equal(AISnapshots.Of(single), AISnapshots.Of(play));
+        Assert.InRange(results[0].Iterations, 2, MCTSAI.IterationsFor(PlayerType.AIHard, players));
     }
 
     [Fact]
-    public void Merged_statistics_count_every_result_of_every_tree_once()
+    public void Statistics_carried_over_from_a_batched_search_give_the_next_search_the_same_move_on_any_thread_count()
     {
-        var start = new RAVE(1, 0, false);
-        start.updateRave(0, 3, 10f);
-        start.updateRave(0, 3, 20f);
-        var first = start.Copy();
-        first.updateRave(0, 3, 30f);
-        first.updateRave(0, 5, 4f);
-        var second = start.Copy();
-        second.updateRave(0, 3, 60f);
-        second.updateRave(0, 3, 0f);
+        var moves = new List<string>();
+        foreach (int threads in new[] { 1, 6 })
+        {
+            // One search player for both seats, as the service keeps one: the second search starts from the first's statistics.
+            var model = searched(AISnapshots.After(30, level: PlayerType.AIHard));
+            var search = new MCTSAI { HardLevelBatch = MCTSAI.PlayHardLevelBatch, MaxThreads = threads };
+            for (int decision = 0; decision < 2; decision++)
+                Assert.True(search.GenerateMoveInfo(model, model.GetFirstExpectedOwnerId(), PlayerType.Invalid).ActionStatus.IsOk);
+            moves.Add(AISnapshots.Of(model) + statistics(search.Rave));
+        }
 
-        start.AddResultsOf(new[] { first, second });
+        Assert.Equal(moves[0], moves[1]);
+    }
 
-        Assert.Equal(5, start.raveActionCount[0][3]);
-        Assert.Equal((10f + 20f + 30f + 60f + 0f) / 5, start.raveActionValues[0][3], 4);
-        Assert.Equal(1, start.raveActionCount[0][5]);
-        Assert.Equal(4f, start.raveActionValues[0][5], 4);
-        Assert.Equal(0, start.raveActionCount[0][4]);
-        Assert.Equal(3, first.raveActionCount[0][3]);
+    [Theory]
+    [InlineData(PlayerType.AIEasy, 1)]
+    [InlineData(PlayerType.AIMedium, 1)]
+    [InlineData(PlayerType.AIHard, MCTSAI.PlayHardLevelBatch)]
+    public void The_search_player_in_play_batches_only_the_hard_level(PlayerType level, int batch)
+    {
+        var position = searched(AISnapshots.After(17, level: level));
+        var expected = AISnapshots.Copy(position);
+        var play = AISnapshots.Copy(position);
+        var reference = new MCTSAI { HardLevelBatch = batch };
+        var forPlay = MCTSAI.ForPlay();
+
+        reference.GenerateMoveInfo(expected, expected.GetFirstExpectedOwnerId(), PlayerType.Invalid);
+        forPlay.GenerateMoveInfo(play, play.GetFirstExpectedOwnerId(), PlayerType.Invalid);
+
+        Assert.Equal(reference.LastSearchIterations, forPlay.LastSearchIterations);
+        Assert.Equal(AISnapshots.Of(expected), AISnapshots.Of(play));
     }
 
     [Theory]
     [InlineData(0)]
-    [InlineData(11)]
-    public void A_tree_count_outside_the_seed_streams_is_refused(int trees) =>
-        Assert.Throws<ArgumentOutOfRangeException>(() => new MCTSAI { HardLevelTrees = trees });
+    [InlineData(MCTSAI.MaxBatch + 1)]
+    public void A_batch_outside_its_range_is_refused(int batch) =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => new MCTSAI { HardLevelBatch = batch });
 
-    // Random moves on until the next decision has more than one candidate, so that the search grows its trees.
+    // Random moves on until the next decision has more than one candidate, so that the search grows its tree.
     private static GameModel searched(GameModel model)
     {
         var random = new RandomAI(3);

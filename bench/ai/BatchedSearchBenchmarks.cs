@@ -6,13 +6,14 @@ using Pelmor.Logic.AI;
 
 namespace Pelmor.Bench.AI;
 
-/// <summary>One hard decision as the game searches it: the level's trees grown side by side on up to the given number
-/// of threads (the move and the iterations are the same for every count), next to the single tree of the same level.</summary>
+/// <summary>One hard decision as the game searches it: the level's batches of iterations played side by side on up to
+/// the given number of threads (the move and the iterations are the same for every count), next to the plain search
+/// that plays its iterations one after the other.</summary>
 [MemoryDiagnoser]
 [SimpleJob(launchCount: 1, warmupCount: 2, iterationCount: 9)]
 [InvocationCount(1)]
 [Config(typeof(PercentileConfig))]
-public class RootParallelBenchmarks
+public class BatchedSearchBenchmarks
 {
     private GameModel _position = null!;
     private GameModel _copy = null!;
@@ -21,7 +22,7 @@ public class RootParallelBenchmarks
     [Params(BenchGames.PositionKind.MidGamePlacement, BenchGames.PositionKind.LateFourPlayerRound)]
     public BenchGames.PositionKind Position { get; set; }
 
-    /// <summary>Threads of the search; 0 grows the single tree of the whole budget on the calling thread.</summary>
+    /// <summary>Threads of the search; 0 plays the iterations one after the other on the calling thread.</summary>
     [Params(0, 1, 4, 8)]
     public int Threads { get; set; }
 
@@ -34,7 +35,7 @@ public class RootParallelBenchmarks
     [Benchmark]
     public int HardDecision()
     {
-        var search = Threads == 0 ? new MCTSAI() : new MCTSAI { HardLevelTrees = MCTSAI.ParallelHardLevelTrees, MaxThreads = Threads };
+        var search = Threads == 0 ? new MCTSAI() : new MCTSAI { HardLevelBatch = MCTSAI.PlayHardLevelBatch, MaxThreads = Threads };
         search.MCTSSearch(_copy, _copy.GetFirstExpectedOwnerId(), PlayerType.AIHard);
         return search.LastSearchIterations;
     }

@@ -1,0 +1,331 @@
+using System.Runtime.ExceptionServices;
+using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
+
+namespace Pelmor.Logic.AI;
+
+public sealed partial class MCTSAI
+{
+    /// <summary>The iterations the hard level grows side by side in play (see <see cref="ForPlay"/>).</summary>
+    public const int PlayHardLevelBatch = 8;
+
+    /// <summary>Most iterations one batch may hold.</summary>
+    public const int MaxBatch = 64;
+
+    /// <summary>
+    /// Iterations of the hard level chosen together and then played side by side, each on its own copy of the position;
+    /// 1 plays them one after the other.
+    /// </summary>
+    /// <remarks>
+    /// A batch chooses its root candidates one after the other, each choice counting the earlier ones of the batch as
+    /// visits, so the iterations spread as one search's would; then each iteration plays on its own model with its own
+    /// stream of rolls (iteration k rolls with the position's seed + 10k), and their results go into the one tree and the
+    /// action statistics in iteration order. The move is a function of the seed, the position and the batch only: neither
+    /// the number of cores nor the scheduling changes it.
+    /// </remarks>
+    public int HardLevelBatch
+    {
+        get => _hardLevelBatch;
+        init => _hardLevelBatch = value is >= 1 and <= MaxBatch
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(HardLevelBatch), value, "from 1 to " + MaxBatch);
+    }
+
+    private readonly int _hardLevelBatch = 1;
+
+    /// <summary>Most threads one search uses at once; null for all cores but one. The move never depends on it.</summary>
+    public int? MaxThreads { get; init; }
+
+    /// <summary>The search player of a game in play: the hard level plays <see cref="PlayHardLevelBatch"/> iterations at once.</summary>
+    public static MCTSAI ForPlay() => new() { HardLevelBatch = PlayHardLevelBatch };
+
+    /// <summary>The threads a search may use when none are given: every core but one, which is left to the game.</summary>
+    public static int DefaultThreads => Math.Max(1, Environment.ProcessorCount - 1);
+
+    // Runs the iterations of the tree created for the position, in batches of at most `batch`, and leaves the model at
+    // the position again; the answer is the number of iterations.
+    private int grow(GameModel game, int batch, CancellationToken cancellationToken)
+    {
+        var root = tree!.root!;
+        originalGameRoundNumber = game.CurrentRoundNumber;
+        originalGameTimelineSteps = game.Timeline.DoneActions.Count;
+        int nextCheck = (int)(maxIterations * 1.1 * 0.4 / 1.4) + 1;
+        int rememberedSeed = game.Randomizer.TimeSeed;
+        int iterations = 0;
+        batch = Math.Min(batch, Math.Max(1, maxIterations));
+
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, MaxThreads ?? DefaultThreads) };
+        var walkers = walkersFor(game, batch, options);
+        var planned = new UctNode[batch];
+
+        // Every iteration plays on its model and undoes back to the position, which the undo gives back exactly. A
+        // search that fails on the way is taken back by the caller's clean-up, so no snapshot per undo is needed.
+        bool atomicUndo = game.UseAtomicUndo;
+        foreach (var walker in walkers)
+            walker.Game.UseAtomicUndo = false;
+        try
+        {
+            bool stop = false;
+            while (!stop)
+            {
+                cancellationToken.ThrowIfCancellationRequested();
+                int count = Math.Clamp(maxIterations - root.timesVisited, 1, batch);
+                for (int k = 0; k < count; k++)
+                {
+                    bool isNew = false;
+                    var child = ((UctNodeWithRAVE)root).highestUctSon(ExplorationConstant, ref isNew, ref nextNodeId, true, RootFirstPlayUrgency, rave, raveK)!;
+                    // Counted as visited until the batch's results come in, so that the next choice looks elsewhere.
+                    root.timesVisited++;
+                    child.timesVisited++;
+                    planned[k] = child;
+                    walkers[k].Plan(child, isNew, rememberedSeed + SeedStepPerIteration * (iterations + k + 1));
+                }
+                // The iterations play on the tree as it was before the batch.
+                root.timesVisited -= count;
+                for (int k = 0; k < count; k++)
+                    planned[k].timesVisited--;
+
+                if (count == 1)
+                    walkers[0].Run();
+                else
+                    Parallel.For(0, count, options, k => walkers[k].Run());
+                rethrowFirstFailure(walkers, count, cancellationToken);
+
+                for (int k = 0; k < count; k++)
+                    walkers[k].ApplyResult(root);
+                iterations += count;
+                if (root.timesVisited >= nextCheck)
+                    stop = tree.endEarly(maxIterations, ref nextCheck);
+            }
+        }
+        finally
+        {
+            game.UseAtomicUndo = atomicUndo;
+        }
+        game.Randomizer.SetSeed(rememberedSeed);
+        position!.Restore(game);
+        return iterations;
+    }
+
+    // A walker on the given model and one on a copy of it for every further iteration of a batch. The copies are taken
+    // side by side (a copy only reads its model) and before any iteration: never from a model that is being searched.
+    private Walker[] walkersFor(GameModel game, int batch, ParallelOptions options)
+    {
+        var walkers = new Walker[batch];
+        walkers[0] = new Walker(this, game);
+        if (batch == 1)
+            return walkers;
+        var failures = new Exception?[batch];
+        Parallel.For(1, batch, options, k =>
+        {
+            try
+            {
+                var copy = game.GetCopy() as GameModel ?? throw new AISearchException("The copy of the model is no game model");
+                copy.InitializeAfterLoadFromSave();
+                walkers[k] = new Walker(this, copy);
+            }
+            catch (Exception e)
+            {
+                failures[k] = e;
+            }
+        });
+        if (Array.Find(failures, e => e != null) is { } failure)
+            ExceptionDispatchInfo.Capture(failure).Throw();
+        return walkers;
+    }
+
+    // The first failure in iteration order is the one reported, whichever thread met it first; a stop asked for wins.
+    private static void rethrowFirstFailure(Walker[] walkers, int count, CancellationToken cancellationToken)
+    {
+        Exception? first = null;
+        for (int k = 0; k < count; k++)
+        {
+            if (walkers[k].Failure is OperationCanceledException)
+                throw new OperationCanceledException(cancellationToken);
+            first ??= walkers[k].Failure;
+        }
+        if (first != null)
+            ExceptionDispatchInfo.Capture(first).Throw();
+    }
+
+    // One iteration at a time on one model: from the planned root candidate, through the tree nodes it creates, a playout
+    // to the end of the round or of the game, scored; the model is undone to the position before the result is applied.
+    // Reads the tree and the action statistics only; the result goes in through ApplyResult, on the search's thread.
+    private sealed class Walker(MCTSAI search, GameModel game)
+    {
+        private readonly AIModelHelper _helper = new();
+        private readonly List<int> _masterMoveChain = new();
+        private readonly List<int> _whoMoved = new();
+        private readonly Stack<UctNode?> _evaluationActions = new();
+        // The automatic answers of one step, only counted: one list serves every step.
+        private readonly List<PerformedActionData_core> _stepAutomatic = new();
+        private UctNode? _currNode;
+        private UctNode? _plannedChild;
+        private bool _plannedNew;
+        private bool _createdNewNode;
+        private bool _simulationPhase;
+        private bool _scored;
+        private int _seed;
+        private int _nextNodeId;
+        private float[] _relativeScores = Array.Empty<float>();
+
+        public GameModel Game { get; } = game;
+
+        public Exception? Failure { get; private set; }
+
+        public void Plan(UctNode rootChild, bool isNew, int seed)
+        {
+            _plannedChild = rootChild;
+            _plannedNew = isNew;
+            _seed = seed;
+            Failure = null;
+        }
+
+        public void Run()
+        {
+            try
+            {
+                Game.Randomizer.SetSeed(_seed);
+                _currNode = _plannedChild!.father;
+                _createdNewNode = false;
+                _simulationPhase = false;
+                _scored = false;
+                runIteration();
+                if (!_scored)
+                {
+                    if (Game.CurrentGamePhase != GamePhase.EndGame)
+                        throw new AISearchException("Should only get here on game end");
+                    _relativeScores = GetNormalizedFinish(Game);
+                    _scored = true;
+                }
+                undoTo(Game, search.originalGameTimelineSteps);
+            }
+            catch (Exception e)
+            {
+                Failure = e;
+            }
+        }
+
+        private void runIteration()
+        {
+            for (int steps = 0; Game.CurrentGamePhase != GamePhase.EndGame && !_scored; steps++)
+            {
+                if (steps >= MaxStepsPerIteration)
+                    throw new AISearchException("An iteration does not reach the end of the round");
+                int done = Game.Timeline.DoneActions.Count;
+                // The root's decision is the searched player's, even where another player's parallel decision comes first.
+                bool atRoot = !_simulationPhase && _currNode?.father == null;
+                step(atRoot ? search.evaluationPlayer : Game.GetFirstExpectedOwnerId());
+                // A step that changed nothing would repeat forever: score the position it is stuck in.
+                if (!_scored && Game.Timeline.DoneActions.Count == done && Game.CurrentGamePhase != GamePhase.EndGame)
+                    evaluate();
+            }
+        }
+
+        private void step(int playerId)
+        {
+            var automatic = _stepAutomatic;
+            automatic.Clear();
+            _helper.makeAutomaticActions(Game, playerId, automatic);
+            if (automatic.Count > 0)
+                return;
+            if (Game.CurrentRoundNumber != search.originalGameRoundNumber)
+            {
+                evaluate();
+                return;
+            }
+            if (_simulationPhase)
+            {
+                var candidates = _helper.GenerateSimpleAIActions(Game, playerId, false);
+                if (candidates.Count == 0)
+                    throw new AISearchException("No candidates for " + (Game.GetExpected(playerId)?.GetType().Name ?? "player " + playerId));
+                if (_createdNewNode)
+                {
+                    _createdNewNode = false;
+                    initializeNewNode(playerId, _currNode!, candidates);
+                    _simulationPhase = !(Game.CurrentGamePhase == GamePhase.Phase1 && Game.CurrentRoundNumber == search.originalGameRoundNumber);
+                }
+                if (_simulationPhase)
+                {
+                    // A single candidate is taken whatever the draws give.
+                    int index = 0;
+                    if (candidates.Count > 1)
+                    {
+                        int draw = _helper.NextWithoutModifier(Game, 10);
+                        index = draw <= LastPolicyDraw ? search.policyMove(Game, playerId, candidates) : _helper.NextWithoutModifier(Game, candidates.Count);
+                    }
+                    var playout = candidates[index];
+                    _masterMoveChain.Add(playout.MasterActionNum);
+                    _whoMoved.Add(playerId);
+                    _evaluationActions.Push(null);
+                    _helper.DoSimpleAction(Game, playerId, playout);
+                    return;
+                }
+            }
+            var node = (UctNodeWithRAVE)_currNode!;
+            if (playerId != node.toPlay)
+                throw new AISearchException("Wrong player trying to play!");
+            UctNode child;
+            if (node.father == null)
+            {
+                // The root's choice was made for the whole batch.
+                child = _plannedChild!;
+                _createdNewNode = _plannedNew;
+            }
+            else
+            {
+                // Below the root only nodes this iteration created are met: no other iteration reads them now.
+                child = node.highestUctSon(ExplorationConstant, ref _createdNewNode, ref _nextNodeId, false, 0f, search.rave, raveK)!;
+            }
+            _currNode = child;
+            _simulationPhase = true;
+            _evaluationActions.Push(child);
+            _helper.DoSimpleAction(Game, playerId, child.actionFromFather!);
+        }
+
+        // Scores an iteration cut at the end of the round by the heuristic, with the penalty for forced skips.
+        private void evaluate()
+        {
+            _relativeScores = EvaluationFunction(Game);
+            for (int i = 0; i < _masterMoveChain.Count; i++)
+            {
+                if (_masterMoveChain[i] == SimpleSkip.ForcedSkipMasterActionNum && _whoMoved[i] >= 0 && _whoMoved[i] < _relativeScores.Length)
+                    _relativeScores[_whoMoved[i]] -= ForcedSkipPenalty;
+            }
+            _scored = true;
+        }
+
+        // The iteration's result into the tree and the action statistics: the moves of the iteration last to first.
+        public void ApplyResult(UctNode root)
+        {
+            var scores = _relativeScores;
+            var rave = search.rave!;
+            while (_evaluationActions.Count > 0)
+            {
+                var node = _evaluationActions.Pop();
+                if (node == null)
+                {
+                    int player = _whoMoved[^1];
+                    if (player >= 0 && player < scores.Length)
+                        rave.updateRave(player, _masterMoveChain[^1], scores[player]);
+                    _whoMoved.RemoveAt(_whoMoved.Count - 1);
+                    _masterMoveChain.RemoveAt(_masterMoveChain.Count - 1);
+                    continue;
+                }
+                int chooser = node.whoPickedMove();
+                bool isKnownChooser = chooser >= 0 && chooser < scores.Length;
+                if (isKnownChooser)
+                    rave.updateRave(chooser, node.actionFromFather?.MasterActionNum ?? -1, scores[chooser]);
+                node.updateAllAvgRelativeScores(scores);
+                if (isKnownChooser)
+                    node.updateValueTimes(scores[chooser]);
+                if (_currNode!.father != null)
+                    _currNode = _currNode.father;
+            }
+            if (!ReferenceEquals(_currNode, root))
+                throw new AISearchException("Not at root!");
+            root.updateAllAvgRelativeScores(scores);
+            root.updateValueTimes(root.toPlay >= 0 && root.toPlay < scores.Length ? scores[root.toPlay] : 0f);
+        }
+    }
+}
