@@ -33,6 +33,17 @@ public sealed partial class MCTSAI
 
     private readonly int _hardLevelBatch = 1;
 
+    /// <summary>The same for the medium level; 1, one iteration after the other, unless given.</summary>
+    public int MediumLevelBatch
+    {
+        get => _mediumLevelBatch;
+        init => _mediumLevelBatch = value is >= 1 and <= MaxBatch
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(MediumLevelBatch), value, "from 1 to " + MaxBatch);
+    }
+
+    private readonly int _mediumLevelBatch = 1;
+
     /// <summary>Most threads one search uses at once; null for all cores but one. The move never depends on it.</summary>
     public int? MaxThreads { get; init; }
 
