@@ -106,6 +106,26 @@ public static class AIReport
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"  {kind,-20} {name,-18} {wall,8:F1} ms  cpu {cpu,8:F1} ms  speed-up {plain / wall,5:F2}  ({iterations} iterations)"));
             }
+            // The same batched decision on one thread, with the iterations' times: with a thread for every iteration of
+            // a batch and the copies taken side by side, the search would take its part between the iterations, the
+            // copies over seven, and the longest iteration of every batch. That bound is what eight free cores give.
+            var one = new MCTSAI { HardLevelBatch = s_hardBatch, MaxThreads = 1 };
+            var bounds = new List<double>();
+            for (int i = 0; i < 6; i++)
+            {
+                var copy = BenchGames.Copy(position);
+                var watch = Stopwatch.StartNew();
+                one.MCTSSearch(copy, copy.GetFirstExpectedOwnerId(), PlayerType.AIHard);
+                watch.Stop();
+                double ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+                double between = watch.Elapsed.TotalMilliseconds - ms(one.LastSearchIterationTicks) - ms(one.LastSearchCopyTicks);
+                if (i > 0)
+                    bounds.Add(between + ms(one.LastSearchCopyTicks) / 7 + ms(one.LastSearchLongestTicks));
+            }
+            bounds.Sort();
+            double bound = bounds[bounds.Count / 2];
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  {kind,-20} {"batch, 8 free cores",-18} {bound,8:F1} ms  (bound from the iterations' times on one thread)  speed-up {plain / bound,5:F2}"));
             var (eightWall, eightCpu) = timed(3, () =>
             {
                 var copies = Enumerable.Range(0, 8).Select(_ => BenchGames.Copy(position)).ToArray();

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.ExceptionServices;
 using Pelmor.Logic.Enums;
 using Pelmor.Logic.ObjectCore;
@@ -50,6 +51,14 @@ public sealed partial class MCTSAI
     /// <summary>The search player of a game in play: the hard level plays <see cref="PlayHardLevelBatch"/> iterations at once.</summary>
     public static MCTSAI ForPlay() => new() { HardLevelBatch = PlayHardLevelBatch };
 
+    // What the last search spent, in stopwatch ticks, for the benchmarks: taking the copies, playing its iterations, and
+    // the longest iteration of each batch added up (the iterations' share of the search with a thread per iteration).
+    internal long LastSearchCopyTicks { get; private set; }
+
+    internal long LastSearchIterationTicks { get; private set; }
+
+    internal long LastSearchLongestTicks { get; private set; }
+
     /// <summary>The threads a search may use when none are given: every core but one, which is left to the game.</summary>
     public static int DefaultThreads => Math.Max(1, Environment.ProcessorCount - 1);
 
@@ -67,7 +76,11 @@ public sealed partial class MCTSAI
 
         int threads = Math.Min(batch, Math.Max(1, MaxThreads ?? DefaultThreads));
         var options = new ParallelOptions { MaxDegreeOfParallelism = threads };
+        long copyStart = Stopwatch.GetTimestamp();
         var walkers = walkersFor(game, batch, options);
+        LastSearchCopyTicks = Stopwatch.GetTimestamp() - copyStart;
+        LastSearchIterationTicks = 0;
+        LastSearchLongestTicks = 0;
         var planned = new UctNode[batch];
         using var crew = threads > 1 ? new Crew(threads - 1) : null;
 
@@ -109,8 +122,14 @@ public sealed partial class MCTSAI
                 }
                 rethrowFirstFailure(walkers, count, cancellationToken);
 
+                long longest = 0;
                 for (int k = 0; k < count; k++)
+                {
                     walkers[k].ApplyResult(root);
+                    LastSearchIterationTicks += walkers[k].Ticks;
+                    longest = Math.Max(longest, walkers[k].Ticks);
+                }
+                LastSearchLongestTicks += longest;
                 iterations += count;
                 if (root.timesVisited >= nextCheck)
                     stop = tree.endEarly(maxIterations, ref nextCheck);
@@ -264,6 +283,8 @@ public sealed partial class MCTSAI
 
         public Exception? Failure { get; private set; }
 
+        public long Ticks { get; private set; }
+
         public void Plan(UctNode rootChild, bool isNew, int seed)
         {
             _plannedChild = rootChild;
@@ -274,6 +295,7 @@ public sealed partial class MCTSAI
 
         public void Run()
         {
+            long start = Stopwatch.GetTimestamp();
             try
             {
                 Game.Randomizer.SetSeed(_seed);
@@ -295,6 +317,7 @@ public sealed partial class MCTSAI
             {
                 Failure = e;
             }
+            Ticks = Stopwatch.GetTimestamp() - start;
         }
 
         private void runIteration()
