@@ -168,8 +168,14 @@ public sealed class GameplaySceneRoot : Component
                 || (zoom is not null && zoom.CurrentLocationType.BoardPlaceType != Logic.Enums.BoardPlaceType.Invalid);
         }
         ActionAnimationsInstaller.InstallLocations(builders, locations, feedingWindow);
+        // The feeding window opens as the feeding state's prompt asks, the camera at the fireplace.
+        var panels = Panels;
+        FeedingPresenter.Follow(controller, feedingWindow, () => builders.Views.Zoom, () => panels.playerPanels.FirstOrDefault()?.workerPanel);
 
         controller.GamepadSelection = buildGamepadSelection(controller, model);
+        // The board offers the places the states' prompts ask the player to choose among.
+        if (Board is not null)
+            BoardChoicePresenter.Follow(controller, Board.Board);
         LocationViewsGamepad.Install(Views, controller, locations.BuildingTile);
 
         if (_services is not null)

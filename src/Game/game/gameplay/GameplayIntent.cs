@@ -34,6 +34,18 @@ public abstract record GameplayIntent
     /// <summary>Gamepad <paramref name="ControllerId"/> claimed the seat of player <paramref name="PlayerId"/> (the seats window).</summary>
     public sealed record ConfirmPosition(int PlayerId, int ControllerId) : GameplayIntent;
 
+    /// <summary>Feed the next hungry worker with <paramref name="Good"/> (the feeding window's goods).</summary>
+    public sealed record FeedWith(Pelmor.Logic.Enums.GoodType Good) : GameplayIntent;
+
+    /// <summary>Take back the good paid at position <paramref name="Index"/> of the feeding track.</summary>
+    public sealed record TakeBackFromTrack(int Index) : GameplayIntent;
+
+    /// <summary>Take the points penalty for the hungry workers instead of goods.</summary>
+    public sealed record FeedWithPoints : GameplayIntent;
+
+    /// <summary>Resolve the place <paramref name="PlaceId"/> next (a click, tap or pad press on a place the prompt offers).</summary>
+    public sealed record ChoosePlace(int PlaceId) : GameplayIntent;
+
     /// <summary>The main Confirm.</summary>
     public sealed record Confirm : GameplayIntent;
 

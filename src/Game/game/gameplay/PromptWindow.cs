@@ -35,4 +35,12 @@ public abstract record PromptWindow
     /// seat free when <paramref name="Shown"/> grows.
     /// </summary>
     public sealed record ChooseChieftain(IReadOnlyList<int> Waiting, int Shown) : PromptWindow;
+
+    /// <summary>
+    /// The feeding window of the local player <paramref name="PlayerId"/>: the workers to feed, the food that covers
+    /// them, the penalty per hungry worker, the goods chosen for the rest and whether the points penalty is chosen;
+    /// set up again each time <paramref name="Shown"/> grows.
+    /// </summary>
+    public sealed record Feeding(int PlayerId, int WorkersToFeed, int FoodFromProduction, int FoodFromStorehouse, int Penalty,
+        IReadOnlyList<GoodType> Paid, bool PayingWithVP, int Shown) : PromptWindow;
 }

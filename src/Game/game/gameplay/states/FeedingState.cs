@@ -1,5 +1,3 @@
-using Pelmor.ControllersAndViews.AnimationSequence;
-using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Logic.ObjectCore;
@@ -10,6 +8,12 @@ namespace Pelmor.ControllersAndViews;
 /// The feeding of the workers: food first; when it is short, one good per hungry worker or the points penalty.
 /// Confirm sends the matching action.
 /// </summary>
+/// <remarks>
+/// The prompt asks for the feeding window with what it shows; the window's choices come back as
+/// <see cref="GameplayIntent.FeedWith"/>, <see cref="GameplayIntent.TakeBackFromTrack"/> and
+/// <see cref="GameplayIntent.FeedWithPoints"/>. While no view shows the window, Confirm with hungry workers takes the
+/// points penalty, the one choice left.
+/// </remarks>
 public class FeedingState : LocationState, IGoodsSetAside
 {
     private static readonly Dictionary<Faze3Hint, string> hintKeys = new()
@@ -19,12 +23,12 @@ public class FeedingState : LocationState, IGoodsSetAside
         [Faze3Hint.EndTurn] = "LKey_Core_EndTurn",
     };
 
-    private const float panelShowDelay = 0.6f;
-
     private int cachedPlayerId = -1;
     private readonly List<GoodType> payingBuffer = [];
     private bool isPayingWithVPEnabled;
     private Faze3Hint currentHint = Faze3Hint.NoHint;
+    private bool _windowAsked;
+    private int _windowSetUps;
 
     public IReadOnlyList<GoodType> PayingBuffer => payingBuffer;
 
@@ -50,64 +54,49 @@ public class FeedingState : LocationState, IGoodsSetAside
         Payment = [.. payingBuffer],
         CanPay = EveryWorkerFed || isPayingWithVPEnabled,
         CameraLocked = ShouldCameraBeLocked(),
+        Window = _windowAsked && FeedingRecord() is { } record
+            ? new PromptWindow.Feeding(cachedPlayerId, record.WorkersToFeed, record.FoodFromProduction, record.FoodFromStorehouse,
+                LogicConsts.VPPenaltyForHungryWorkers, [.. payingBuffer], isPayingWithVPEnabled, _windowSetUps)
+            : null,
     };
 
-    /// <summary>The feeding window, when one is registered; unset, Confirm with hungry workers takes the points penalty.</summary>
-    private IFeedingWindow? window => viewControllersManager?.viewControllers.Where(v => v.IsAlive()).OfType<IFeedingWindow>().FirstOrDefault();
+    /// <summary>True while a view shows the feeding window the prompt asks for.</summary>
+    private bool windowShown => parent?.PromptWindowShown is not null;
 
     private GameModel? model => gameModel;
-
-    private ZoomInOnLocationAnimationController? zoom =>
-        ((viewControllersManager?.animationsController as AnimationsController)?.Builders as ActionAnimationBuilders)?.Views.Zoom;
-
-    private WorkersPanelViewController? workersPanel =>
-        (viewControllersManager?.playerPanelViewControllerRelay as PlayerPanelsManager)?.playerPanels.FirstOrDefault()?.workerPanel;
-
-    private bool _zoomedIn;
 
     protected override void onEnter()
     {
         base.onEnter();
-        if (window is { } w)
-        {
-            w.OnPayButtonClick += OnPayButtonClick;
-            w.OnTrackElementClick += OnClickTrackElement;
-            w.OnPayWithVPButtonClick += OnPayWithVPButtonClick;
-            playEnterSequence();
-        }
         RefreshState();
     }
 
-    /// <summary>
-    /// The camera goes to the fireplace and the workers panel makes room for the feeding window, 0.6 s after the
-    /// zoom starts, as the window's panels come in.
-    /// </summary>
-    private void playEnterSequence()
+    public override void Handle(GameplayIntent intent)
     {
-        var sequence = new AnimationSequence_core(new EmptyASE_core());
-        if (zoom?.GetZoomInAndEnterAnimation(BoardPlaceType.Fireplace) is { } zoomIn)
+        switch (intent)
         {
-            sequence.AddAfterPreviousASEOnAnimationStart(zoomIn, 0f);
-            _zoomedIn = true;
+            case GameplayIntent.FeedWith(var good):
+                OnPayButtonClick(good);
+                break;
+            case GameplayIntent.TakeBackFromTrack(var index):
+                OnClickTrackElement(index);
+                break;
+            case GameplayIntent.FeedWithPoints:
+                OnPayWithVPButtonClick();
+                break;
+            default:
+                base.Handle(intent);
+                break;
         }
-        if (workersPanel?.GetHideAnimation() is { } hide)
-            sequence.AddAfterPreviousASEOnAnimationStart(hide, _zoomedIn ? panelShowDelay : 0f);
-        sequence.Play(Sequences, 0f);
     }
 
     protected override void onExit()
     {
         base.onExit();
-        if (window is { } w)
+        if (_windowAsked)
         {
-            w.OnPayButtonClick -= OnPayButtonClick;
-            w.OnTrackElementClick -= OnClickTrackElement;
-            w.OnPayWithVPButtonClick -= OnPayWithVPButtonClick;
-            (w as ViewController)?.RequestClosing(true);
-            workersPanel?.GetShowAnimation(false)?.Play(Sequences, 0f);
-            if (_zoomedIn)
-                zoom?.GetZoomOutFromLocationAnimation().Play(Sequences, 0f);
-            _zoomedIn = false;
+            _windowAsked = false;
+            publish(now: true);
         }
         payingBuffer.Clear();
         parent?.RefreshPanelOf(localPlayerId);
@@ -145,8 +134,12 @@ public class FeedingState : LocationState, IGoodsSetAside
                 return true;
             }
             if (record is not null)
-                window?.Setup(cachedPlayerId, record.WorkersToFeed, record.FoodFromProduction, record.FoodFromStorehouse,
-                    LogicConsts.VPPenaltyForHungryWorkers, payingBuffer, isPayingWithVPEnabled);
+            {
+                // The window shows this feeding now, before the buttons ask whether a view shows it.
+                _windowAsked = true;
+                _windowSetUps++;
+                publish(now: true);
+            }
             refreshBackAndConfirmButtonsInteractability();
             // The panel shows what is left after this feeding: no food eaten and no good paid counted twice.
             parent?.RefreshPanelOf(localPlayerId);
@@ -206,7 +199,7 @@ public class FeedingState : LocationState, IGoodsSetAside
         var answer = base.ShouldConfirmButtonBeInteractable();
         if (answer != ButtonInteractableResult.NOT_IMPLEMENTED)
             return answer;
-        return EveryWorkerFed || isPayingWithVPEnabled || window is null ? ButtonInteractableResult.TRUE : ButtonInteractableResult.FALSE;
+        return EveryWorkerFed || isPayingWithVPEnabled || !windowShown ? ButtonInteractableResult.TRUE : ButtonInteractableResult.FALSE;
     }
 
     public override ButtonInteractableResult ShouldBackButtonBeInteractable()
@@ -245,7 +238,7 @@ public class FeedingState : LocationState, IGoodsSetAside
         else if (expected?.GetType() == typeof(DecideWayToFeedWorkersEAD))
         {
             // Without the feeding window nothing can choose goods: the penalty is the choice left.
-            if (isPayingWithVPEnabled || window is null && !EveryWorkerFed)
+            if (isPayingWithVPEnabled || !windowShown && !EveryWorkerFed)
                 status = performAction(new FeedWorkersWithVPsPAD(localPlayerId));
             else if (EveryWorkerFed)
                 status = performAction(new FeedWorkersWithGoodsPAD(localPlayerId, [.. payingBuffer]));

@@ -26,6 +26,7 @@ public sealed class FeedingAndCardTests : GameplayFixture
         var rig = new StatesRig(Host, NewGame(7, PlayerType.Human, PlayerType.AIEasy, PlayerType.AIEasy));
         window = rig.Views.Owner.AddComponent<FakeFeedingWindow>();
         rig.Views.viewControllers.Add(window);
+        FeedingPresenter.Follow(rig.Controller, window);
         var entered = rig.RunToState<FeedingState>(s => starving(rig, s));
         Assert.True(rig.RunUntil(() => rig.CurrentModel.GetExpected(rig.Me) is DecideWayToFeedWorkersEAD || rig.Controller.currentState != entered, 50));
         feeding = Assert.IsType<FeedingState>(rig.Controller.currentState);
@@ -75,6 +76,58 @@ public sealed class FeedingAndCardTests : GameplayFixture
 
         window.Track(record.FoodFromProduction + record.FoodFromStorehouse);
         Assert.Empty(feeding.PayingBuffer);
+    }
+
+    [Fact]
+    public void TheFeedingWindowShowsEachChoiceAndClosesOnceTheWorkersAreFed()
+    {
+        using var rig = shortOfFood(out var window, out var feeding);
+        var me = rig.CurrentModel.GetPlayerWithId(rig.Me)!;
+        var record = feeding.FeedingRecord()!;
+        int hungry = record.WorkersToFeed - record.FoodFromProduction - record.FoodFromStorehouse;
+        me.GoodsStorehouse.SetGood(GoodType.Wood, hungry);
+        Assert.Same(window, rig.Controller.PromptWindowShown);
+        var setUps = window.SetupCount;
+
+        window.Pay(GoodType.Wood);
+        Assert.Equal(setUps + 1, window.SetupCount);
+        Assert.Equal([GoodType.Wood], window.Shown.Paid);
+        Assert.False(window.Shown.PayingWithVP);
+        var asked = Assert.IsType<PromptWindow.Feeding>(rig.Controller.CurrentPrompt.Window);
+        Assert.Equal([GoodType.Wood], asked.Paid);
+        // The penalty chosen drops the goods paid; Back takes the penalty back, not the goods.
+        window.PayWithPoints();
+        Assert.True(window.Shown.PayingWithVP);
+        Assert.Empty(window.Shown.Paid);
+        Assert.True(rig.Buttons.Back());
+        Assert.False(window.Shown.PayingWithVP);
+        for (var paid = 0; paid < hungry; paid++)
+            window.Pay(GoodType.Wood);
+        Assert.Equal(Enumerable.Repeat(GoodType.Wood, hungry), window.Shown.Paid);
+
+        Assert.True(rig.Buttons.Confirm());
+        Assert.True(rig.RunUntil(() => rig.Controller.currentState is not FeedingState, 50));
+        Assert.Equal(1, window.Closings);
+        Assert.Null(rig.Controller.PromptWindowShown);
+        Assert.Equal(0, rig.CurrentModel.GetPlayerWithId(rig.Me)!.GoodsStorehouse[GoodType.Wood]);
+        // A choice on the closing window reaches no state.
+        window.Pay(GoodType.Wood);
+        Assert.Equal(1, window.Closings);
+    }
+
+    [Fact]
+    public void WithoutAFeedingWindowConfirmWithHungryWorkersTakesThePointsPenalty()
+    {
+        using var rig = new StatesRig(Host, NewGame(7, PlayerType.Human, PlayerType.AIEasy, PlayerType.AIEasy));
+        var entered = rig.RunToState<FeedingState>(s => starving(rig, s));
+        Assert.True(rig.RunUntil(() => rig.CurrentModel.GetExpected(rig.Me) is DecideWayToFeedWorkersEAD || rig.Controller.currentState != entered, 50));
+        Assert.IsType<FeedingState>(rig.Controller.currentState);
+        Assert.IsType<PromptWindow.Feeding>(rig.Controller.CurrentPrompt.Window);
+        int points = rig.CurrentModel.GetPlayerWithId(rig.Me)!.ScoringTrackVP.GetTotalVPs();
+
+        Assert.True(rig.Buttons.Confirm());
+
+        Assert.Equal(points - LogicConsts.VPPenaltyForHungryWorkers, rig.CurrentModel.GetPlayerWithId(rig.Me)!.ScoringTrackVP.GetTotalVPs());
     }
 
     [Fact]

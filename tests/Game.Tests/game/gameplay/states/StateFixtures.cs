@@ -20,10 +20,18 @@ internal sealed class FakeFeedingWindow : ViewController, IFeedingWindow
     public event Action<int>? OnTrackElementClick;
     public event Action? OnPayWithVPButtonClick;
     public int SetupCount { get; private set; }
+    public int Closings { get; private set; }
+    /// <summary>The goods and the penalty choice of the last set-up.</summary>
+    public (IReadOnlyList<GoodType> Paid, bool PayingWithVP) Shown { get; private set; } = ([], false);
     public override void Refresh(bool animating)
     {
     }
-    public void Setup(int playerId, int workersToFeed, int foodFromProduction, int foodFromStorehouse, int penalty, IReadOnlyList<GoodType> payingBuffer, bool payingWithVP) => SetupCount++;
+    public void Setup(int playerId, int workersToFeed, int foodFromProduction, int foodFromStorehouse, int penalty, IReadOnlyList<GoodType> payingBuffer, bool payingWithVP)
+    {
+        SetupCount++;
+        Shown = ([.. payingBuffer], payingWithVP);
+    }
+    public override void RequestClosing(bool animating) => Closings++;
     public void Pay(GoodType good) => OnPayButtonClick?.Invoke(good);
     public void Track(int index) => OnTrackElementClick?.Invoke(index);
     public void PayWithPoints() => OnPayWithVPButtonClick?.Invoke();

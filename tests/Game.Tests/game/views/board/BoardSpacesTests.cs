@@ -190,6 +190,8 @@ public sealed class BoardSpacesTests : IDisposable
     [InlineData("clay_gold_gold", "Specific", "Clay Gold Gold", 3, 0)]
     [InlineData("any_1_to_7_goods", "Any", "1–7", 0, 0)]
     [InlineData("any_4_goods_1_kind", "Kinds", "4", 0, 1)]
+    [InlineData("any_4_goods_2_kinds", "Kinds", "4", 0, 2)]
+    [InlineData("any_5_goods_3_kinds", "Kinds", "5", 0, 3)]
     [InlineData("any_5_goods_4_kinds", "Kinds", "5", 0, 4)]
     public void A_building_plate_shows_the_top_tiles_own_drawing_and_its_price_in_the_view_of_its_kind(string key, string view, string digits, int goodIcons, int kinds)
     {
@@ -221,6 +223,12 @@ public sealed class BoardSpacesTests : IDisposable
             Assert.Equal(digits, upper.anyResourcesDifferentKindsCostView.anyResourcesCount!.Text);
             Assert.Equal(kinds, box.anyGoodIcons.Count(i => i.ActiveSelf));
             Assert.Equal(kinds > DifferentKindOfGoodCountView.countThreshold ? box.bigWidth : box.smallWidth, box.mainContainer!.Size.X);
+            // Each kind's icon stands apart from the others, inside the box.
+            var at = box.anyGoodIcons.Where(i => i.ActiveSelf).Select(i => i.Transform.LocalPosition).ToList();
+            var half = box.mainContainer.Size / 2f - new System.Numerics.Vector2(box.iconSize / 2f);
+            Assert.All(at, p => Assert.True(MathF.Abs(p.X) <= half.X + 1e-4f && MathF.Abs(p.Y) <= half.Y + 1e-4f, $"a kind's icon at {p} leaves its box of {box.mainContainer.Size}"));
+            foreach (var (a, b) in at.SelectMany((a, i) => at.Skip(i + 1).Select(b => (a, b))))
+                Assert.True(MathF.Abs(a.X - b.X) >= box.iconSize || MathF.Abs(a.Y - b.Y) >= box.iconSize, $"the kinds' icons at {a} and {b} overlap");
         }
 
         // A tile of variable points that is being paid for shows the forced number.

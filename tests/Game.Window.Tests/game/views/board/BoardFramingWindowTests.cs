@@ -27,11 +27,6 @@ public sealed class BoardFramingWindowTests : IDisposable
     private static BoardLayout layout() =>
         BoardLayout.Parse(File.ReadAllText(Path.Combine(BoardScene.DefaultAssetRoot, BoardLayout.AssetPath))).Layout!;
 
-    [WindowTheory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
-    [InlineData(1024, 768)]
-    [InlineData(2560, 1080)]
     // The game screen at a window size, at the human's first placing turn with nothing moving.
     private void openAtTheFirstPlacingTurn(int width, int height)
     {
@@ -58,6 +53,11 @@ public sealed class BoardFramingWindowTests : IDisposable
         return new Vector2(p.X, p.Y);
     }
 
+    [WindowTheory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
     public void At_the_first_placing_turn_every_place_of_the_board_shows_clear_of_the_interface(int width, int height)
     {
         openAtTheFirstPlacingTurn(width, height);
@@ -119,6 +119,66 @@ public sealed class BoardFramingWindowTests : IDisposable
                 unreadable.Add($"{pile.Owner.Name} \"{plate.TilesLeftText}\": glyphs {glyph} px high, contrast {contrast:0.0}:1");
         }
         Assert.True(unreadable.Count == 0, $"tiles-left numbers hard to read at {width}×{height}:\n" + string.Join("\n", unreadable));
+
+        // Prices of one to four kinds on the four piles: each kind's icon stands on its own, in its box, clear of the count.
+        var kindsShot = showKindsPrices();
+        _app.Shot($"board-framing/kinds-{width}x{height}");
+        var crowded = new List<string>();
+        foreach (var (pile, kinds) in _app.Root.Board!.Board.boardPlacesHolder!.Buildings.Select((p, i) => (p, i + 1)))
+        {
+            var name = $"pile {pile.TrackIndex}";
+            var view = pile.upper!.anyResourcesDifferentKindsCostView!;
+            Assert.True(view.Owner.ActiveInHierarchy, $"{name} does not show its price of {kinds} kinds");
+            var box = view.differentKindOfGoodCount!;
+            var icons = box.anyGoodIcons.Where(i => i.ActiveSelf).Select(i => screenRect(i.GetComponent<Pelmor.Platform.World.SpriteRenderer>()!)).ToList();
+            Assert.Equal(kinds, icons.Count);
+            var inside = screenRect(box.mainContainer!);
+            var digits = view.anyResourcesCount!;
+            var countRight = screen(new Vector2(digits.Transform.Position.X + digits.CharacterSize * digits.Transform.LossyScale.X * 0.3f, digits.Transform.Position.Y)).X;
+            for (var a = 0; a < icons.Count; a++)
+            {
+                if (icons[a].Min.X < inside.Min.X || icons[a].Max.X > inside.Max.X || icons[a].Min.Y < inside.Min.Y || icons[a].Max.Y > inside.Max.Y)
+                    crowded.Add($"{name}: kind {a} {icons[a]} leaves its box {inside}");
+                if (icons[a].Min.X <= countRight)
+                    crowded.Add($"{name}: kind {a} {icons[a]} runs into the count \"{digits.Text}\" (its right at {countRight:0.0})");
+                for (var b = a + 1; b < icons.Count; b++)
+                    if (icons[a].Min.X < icons[b].Max.X && icons[b].Min.X < icons[a].Max.X && icons[a].Min.Y < icons[b].Max.Y && icons[b].Min.Y < icons[a].Max.Y)
+                        crowded.Add($"{name}: kinds {a} {icons[a]} and {b} {icons[b]} overlap");
+            }
+            // As drawn: as many separate dark icons on the light box as the price has kinds.
+            // The icons' sprites keep a margin: one pixel in from their rectangles lies clear of the box's rim.
+            var all = (Min: icons.Aggregate(icons[0].Min, (m, r) => Vector2.Min(m, r.Min)) + Vector2.One, Max: icons.Aggregate(icons[0].Max, (m, r) => Vector2.Max(m, r.Max)) - Vector2.One);
+            var drawn = Pelmor.Tests.Support.ScreenBlobs.Count(kindsShot, all, p => luminance(p) < 0.45f, minPixels: 10);
+            if (drawn != kinds)
+                crowded.Add($"{name}: {drawn} icons drawn in the box of {kinds} kinds");
+        }
+        Assert.True(crowded.Count == 0, $"the kinds of a price do not stand apart at {width}×{height}:\n" + string.Join("\n", crowded));
+    }
+
+    // Puts a price of one, two, three and four kinds on top of the four piles.
+    private PixelImage showKindsPrices()
+    {
+        var piles = _app.Root.Board!.Board.boardPlacesHolder!.Buildings;
+        var model = piles[0].CurrentModel()!;
+        for (var i = 0; i < piles.Count; i++)
+        {
+            var key = i == 0 ? "any_5_goods_1_kind" : $"any_5_goods_{i + 1}_kinds";
+            var tile = model.BuildingTilesManager.AllBuildingTiles.First(t => BuildingTileArt.Key(t) == key);
+            model.BuildingTilesTrack.BuildingTiles[piles[i].TrackIndex].List.Add(tile.ID);
+            model.BuildingTilesTrack.SetTopCardHiddenState(piles[i].TrackIndex, false);
+            piles[i].Refresh();
+        }
+        _app.Frames(2);
+        return _app.Shot();
+    }
+
+    // A sprite's rectangle on the screen (y up).
+    private static (Vector2 Min, Vector2 Max) screenRect(Pelmor.Platform.World.SpriteRenderer sprite)
+    {
+        var at = new Vector2(sprite.Transform.Position.X, sprite.Transform.Position.Y);
+        var half = sprite.Size * new Vector2(sprite.Transform.LossyScale.X, sprite.Transform.LossyScale.Y) / 2f;
+        var (a, b) = (screen(at - half), screen(at + half));
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
     private static float luminance(Vector4 p)

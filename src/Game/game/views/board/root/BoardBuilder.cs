@@ -356,13 +356,13 @@ public sealed class BoardBuilder
 
         var kinds = new SceneObject("Kinds Cost", at).AddComponent<AnyResourcesOfDifferentKindBuildingTileCostView>();
         kinds.Transform.LocalPosition = new Vector3(costCentre, 0f);
-        // "5 [k any goods]": the count, then the box of kinds; its icons are as tall as the price's figures, so the box
-        // takes the width a second any-good icon would need.
+        // "5 [k any goods]": the count, then the box of kinds; its icons are as tall as the price's figures, so three or
+        // four kinds stand in two rows.
         kinds.anyResourcesCount = text(kinds.Transform, "Count", new Vector2(-0.68f, 0.02f), BuildingPlateUpperContent.CostDigitsSize, TextAnchor.MiddleCenter, BoardPalette.PlateText, local: true);
         var box = new SceneObject("Kinds", kinds.Transform).AddComponent<DifferentKindOfGoodCountView>();
         box.Transform.LocalPosition = new Vector3(0.14f, 0f, 0f);
-        box.mainContainer = BuildingCostIcons.Icon(box.Transform, "Box", CardArt.Ui("panel_brown"), box.height, Vector2.Zero, order);
-        box.mainContainer.Color = new Color(1f, 1f, 1f, 0.9f);
+        // A light box with a dark rim: the brown any-good sacks read on it as they do on the plate.
+        box.mainContainer = BuildingCostIcons.Icon(box.Transform, "Box", CardArt.Ui("panel_beige"), box.height, Vector2.Zero, order);
         for (var i = 0; i < 4; i++)
             box.anyGoodIcons.Add(BuildingCostIcons.Icon(box.Transform, "Kind " + i, anyIcon, box.iconSize, Vector2.Zero, order + 1 + i).Owner);
         kinds.differentKindOfGoodCount = box;
