@@ -46,14 +46,15 @@ public sealed class PresentationInstaller : IInstaller
             }
             else
             {
-                art = new ArtLibrary(ArtLibrary.DefaultArtFolder, folder, c.Resolve<IVectorRasterizer>(), c.Resolve<IImageCodec>());
+                art = new ArtLibrary(ArtLibrary.DefaultArtFolder, folder, c.Resolve<IVectorRasterizer>(), c.Resolve<IImageCodec>(),
+                    cache: c.Resolve<ArtCache>());
                 art.Load(quality);
             }
             art.RegisterWithSpritesManager();
             return art;
         }).AsSingle();
         // The board's pictures are kept beside the atlases.
-        container.Bind<ArtCache>().FromMethod(c => new ArtCache(c.Resolve<DataFolder>().Path, c.Resolve<IImageCodec>())).AsSingle();
+        container.Bind<ArtCache>().FromMethod(c => ArtCache.For(c.Resolve<DataFolder>().Path, c.Resolve<IImageCodec>())).AsSingle();
         container.Bind<ISettingsPrompts>().FromMethod(c => new PopUpSettingsPrompts(c.Resolve<IPopUps>())).AsSingle();
         container.Bind<IDisplaySettings>().FromMethod(c => new PlatformDisplaySettings(new HostDisplay(c.Resolve<Host>()))).AsSingle();
         container.Bind<FrameRateSetting>().FromMethod(c => new FrameRateSetting(c.Resolve<GlobalPrefs_core>(), c.Resolve<Host>())).NonLazy();

@@ -23,7 +23,7 @@ public sealed class ArtPreload
 
     /// <summary>Starts preparing the load of the art folder beside the program into <paramref name="dataFolder"/>'s cache.</summary>
     public static ArtPreload Start(string dataFolder, QualitySettings_core.QualitySetting_core quality, IVectorRasterizer rasterizer, IImageCodec codec) =>
-        Start(dataFolder, quality, () => new ArtLibrary(ArtLibrary.DefaultArtFolder, dataFolder, rasterizer, codec));
+        Start(dataFolder, quality, () => new ArtLibrary(ArtLibrary.DefaultArtFolder, dataFolder, rasterizer, codec, cache: ArtCache.For(dataFolder, codec)));
 
     /// <summary>Starts preparing the load of the library <paramref name="library"/> makes (on the worker).</summary>
     public static ArtPreload Start(string dataFolder, QualitySettings_core.QualitySetting_core quality, Func<ArtLibrary> library) =>
