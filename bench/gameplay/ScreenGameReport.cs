@@ -28,6 +28,8 @@ public static class ScreenGameReport
 {
     private const int Seed = 5;
     private const int FrameLimit = 400_000;
+    // Ten minutes of play without a move: the game waits for something no computer gives.
+    private const int StallFrames = 36_000;
 
     private readonly record struct Frame(int Index, double Managed, double Backend, long Allocated, double Pause, int Generation);
 
@@ -77,6 +79,7 @@ public static class ScreenGameReport
         GameplaySceneRoot? scene = null;
         var collectionsAtStart = new[] { GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2) };
         var wall = Stopwatch.StartNew();
+        int lastDone = -1, lastMove = 0;
         while (frames.Count < FrameLimit)
         {
             clock.Advance(1.0 / 60.0);
@@ -94,8 +97,14 @@ public static class ScreenGameReport
             (scene?.Controller?.AiHelper as Pelmor.AIHelper.AIHelper)?.WaitForSearch();
             if (scene?.Controller?.currentState is GameEndState)
                 break;
+            var model = (GameModel?)GameModelBase_core.Instance;
+            var done = model?.Timeline.DoneActions.Count ?? 0;
+            if (done != lastDone)
+                (lastDone, lastMove) = (done, frames.Count);
+            else if (frames.Count - lastMove > StallFrames)
+                throw new InvalidOperationException("the game stopped in frame " + lastMove + ": " + where(scene, model));
             if (frames.Count % 5000 == 0)
-                Console.Error.WriteLine("  " + frames.Count + " frames, round " + ((GameModel?)GameModelBase_core.Instance)?.CurrentRoundNumber + ", " + wall.Elapsed.TotalSeconds.ToString("F0", CultureInfo.InvariantCulture) + " s");
+                Console.Error.WriteLine("  " + frames.Count + " frames, " + where(scene, model) + ", " + wall.Elapsed.TotalSeconds.ToString("F0", CultureInfo.InvariantCulture) + " s");
         }
         if (scene?.Controller?.currentState is not GameEndState)
             throw new InvalidOperationException("the game did not reach its end on screen in " + frames.Count + " frames");
@@ -105,6 +114,10 @@ public static class ScreenGameReport
             + ", gen2 " + (GC.CollectionCount(2) - collectionsAtStart[2]) + "; played in " + wall.Elapsed.TotalSeconds.ToString("F0", CultureInfo.InvariantCulture) + " s");
         return frames;
     }
+
+    private static string where(GameplaySceneRoot? scene, GameModel? model) =>
+        "round " + model?.CurrentRoundNumber + " " + model?.CurrentGamePhase + ", state " + scene?.Controller?.currentState?.GetType().Name
+        + ", expected " + (model?.GetFirstExpected()?.ToDebugString() ?? "nothing") + ", window " + (scene?.Controller?.PromptWindowShown?.ToString() ?? "none");
 
     private static NewGameData fourComputers()
     {

@@ -1,4 +1,3 @@
-using System.Runtime;
 using Pelmor.Logic;
 using Pelmor.Managers;
 using Pelmor.Platform.Core;
@@ -74,22 +73,23 @@ public static class PelmorApp
     /// <summary>Runs the game in a window until it is closed; gives the process exit code.</summary>
     public static int Run(string[] args)
     {
-        // Full blocking collections would stop a frame for tens of milliseconds late in a game: the collector does
-        // its full collections in the background while the program runs.
-        GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
+        var trace = StartupTrace.OfThisProcess();
         // The configuration texts' readers get ready on a worker while the window opens.
         _ = StartupWarmup.Begin();
         var defaults = new HostOptions();
         using var log = new LogFileConsoleSink((dataFolderOfTheEnvironment() ?? Platform.Storage.DataFolder.ForProduct(defaults.Company, defaults.Product)).Path);
         PlatformConsole_core.SetSink(log);
-        using var app = OpenProgram(args);
+        trace.Mark("log");
+        using var app = OpenProgram(args, new HostOptions { BeforeFirstScene = [_ => trace.Mark("window and services")] });
         if (app is null)
         {
             Console.Error.WriteLine("No display is available: the game needs a window (try xvfb-run).");
             return 1;
         }
+        trace.Mark("first scene");
+        traceUntilMenu(app.Host, trace);
         if (args.Contains(StartupTimeSwitch))
-            return reportStartup(app.Host);
+            return reportStartup(app.Host, trace);
         var screenshot = valueAfter(args, ScreenshotSwitch);
         if (screenshot is null)
         {
@@ -118,21 +118,39 @@ public static class PelmorApp
     public const string StartupTimeSwitch = "--startup-time";
     public const string StartupTimePrefix = "startup ms: ";
 
-    private static int reportStartup(Host host)
+    private static int reportStartup(Host host, StartupTrace trace)
     {
         for (var frame = 0; frame < 600 && !host.IsQuitting; frame++)
         {
             host.Step();
             if (Flow.MainMenuButtons.FindInteractive(host))
             {
-                var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
-                Console.WriteLine(StartupTimePrefix + since.TotalMilliseconds.ToString("F0", System.Globalization.CultureInfo.InvariantCulture));
+                Console.WriteLine(StartupTimePrefix + trace.Elapsed.ToString("F0", System.Globalization.CultureInfo.InvariantCulture));
+                Console.WriteLine(trace.ToString());
                 host.Quit();
                 return 0;
             }
         }
         Console.Error.WriteLine("The main menu never became interactive.");
         return 1;
+    }
+
+    // The first frame and the menu's first interactive one close the trace, which goes to the log.
+    private static void traceUntilMenu(Host host, StartupTrace trace)
+    {
+        var frames = 0;
+        IDisposable? hook = null;
+        hook = host.AddFrameHook(FramePhase.Render, () =>
+        {
+            if (++frames == 1)
+                trace.Mark("first frame");
+            var interactive = Flow.MainMenuButtons.FindInteractive(host);
+            if (!interactive && frames < 600)
+                return;
+            trace.Mark(interactive ? "menu interactive (frame " + frames + ")" : "no interactive menu in " + frames + " frames");
+            ServiceLog.Log(trace.ToString());
+            hook?.Dispose();
+        }, order: int.MaxValue);
     }
 
     public const string ScreenshotSwitch = "--screenshot";

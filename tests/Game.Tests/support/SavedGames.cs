@@ -109,7 +109,7 @@ public static class SavedGames
             s.Append(e.Id).Append(':').Append(e.EAD?.GetType().Name).Append('/').Append(e.EAD?.OwnerPlayerId).Append(' ');
         s.Append("\ndone=");
         foreach (var e in model.Timeline.DoneActions)
-            s.Append(e.Id).Append(':').Append(e.PAD?.GetType().Name).Append('/').Append(e.PAD?.OwnerPlayerId).Append('#').Append(e.Results.Length).Append(' ');
+            s.Append(e.Id).Append(':').Append(e.PAD?.GetType().Name).Append('/').Append(e.PAD?.OwnerPlayerId).Append('#').Append(e.Results.Length + e.InsertedCount).Append(' ');
         return s.ToString();
     }
 }

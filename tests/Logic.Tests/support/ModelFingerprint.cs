@@ -29,7 +29,7 @@ public static class ModelFingerprint
     }
 
     private static string element(TimelineElement_core e) =>
-        $"#{e.Id} {record(e.EAD)} {record(e.PAD)} tags[{components(e)}] results[{string.Join(";", e.Results.Select(record))}]";
+        $"#{e.Id} {record(e.EAD)} {record(e.PAD)} tags[{components(e)}] results[{string.Join(";", e.Results.Select(record))}] inserted[{string.Join(",", Enumerable.Range(0, e.InsertedCount).Select(e.InsertedIdAt))}]";
 
     private static string record(Entity_core? entity) => entity switch
     {

@@ -49,6 +49,7 @@ public sealed class ServicesInstaller : IInstaller
             new GameVersionManager(c.Resolve<WebContext>(), language: () => c.Resolve<GlobalPrefs_core>().Language)).AsSingle();
         container.Bind<LocalizationDownloader>().FromMethod(c =>
             new LocalizationDownloader(c.Resolve<WebContext>(), c.Resolve<DefaultSaveDataHandlerBase_core>(), prefs: c.Resolve<GlobalPrefs_core>(), analytics: c.Resolve<AnalyticsHelper_core>())).AsSingle();
+        container.Bind<GameLatencyMode>().FromMethod(_ => new GameLatencyMode()).AsSingle();
         container.Bind<GameDataManager_core>().FromMethod(c => new GameDataManager_core(() => c.Resolve<SavedGamesManager_core>())).AsSingle();
         container.Bind<ISavedGamesAccess>().FromMethod(c => (ISavedGamesAccess)c.Resolve<SavedGamesManager_core>()).AsSingle();
     }

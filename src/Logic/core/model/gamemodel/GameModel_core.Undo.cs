@@ -180,6 +180,7 @@ public abstract partial class GameModel_core
             if (!isPadSpecialEmptyAction(current.PAD))
                 return ActionStatus_core.NoActionToUndoFotThisPlayer;
             current.ClearResults();
+            current.ClearInsertedIds();
             manageAdditionalCoreComponentsInUndo();
             Timeline.MoveCurrentActionToExpected();
             dropLastDoneCache();
@@ -196,9 +197,13 @@ public abstract partial class GameModel_core
             var radSystem = actionSystems.GetResponsibleResultSystem(results[i]);
             status = radSystem is null ? ActionStatus_core.NoResponsibleSystem : radSystem.UndoResult(results[i]);
         }
+        // The elements the action inserted, newest first: their ids go back onto the reuse stack in that order.
+        for (var i = current.InsertedCount - 1; i >= 0 && status == ActionStatus_core.Ok; i--)
+            status = Timeline.UndoAddEAD(current.InsertedIdAt(i));
         if (status == ActionStatus_core.Ok)
         {
             current.ClearResults();
+            current.ClearInsertedIds();
             manageAdditionalCoreComponentsInUndo();
             Timeline.MoveCurrentActionToExpected();
         }

@@ -1,6 +1,7 @@
 namespace Pelmor.Logic.ObjectCore;
 
 /// <summary>An expected action inserted while an action was performed; its undo removes it and frees the id.</summary>
+/// <remarks>Read from saves of formats 1 and 2 only, where it is turned into the element's inserted ids as it is read.</remarks>
 public class ActionInsertedToTimelineRAD_core : ResultActionData_core
 {
     /// <summary>Id of the inserted element.</summary>

@@ -18,6 +18,12 @@ public sealed class TimelineElement_core : Entity_core, ICopyable_core<TimelineE
     /// <remarks>An exact-size array (empty shared): most elements hold none to three, and a game holds thousands.</remarks>
     public ResultActionData_core[] Results = [];
 
+    // The ids of the expected elements inserted while this one was performed, in insertion order, for undo to take out:
+    // a run of consecutive ids as its first and count (ids are handed out in order, so almost always), else all of them.
+    private int _insertedFrom;
+    private int _insertedCount;
+    private int[]? _insertedIds;
+
     /// <summary>An expected element.</summary>
     public TimelineElement_core(int id, ExpectedActionData_core? ead)
     {
@@ -35,6 +41,9 @@ public sealed class TimelineElement_core : Entity_core, ICopyable_core<TimelineE
         EAD = objectToCopy.EAD?.GetCopy();
         PAD = objectToCopy.PAD?.GetCopy();
         Results = copyOf(objectToCopy.Results);
+        _insertedFrom = objectToCopy._insertedFrom;
+        _insertedCount = objectToCopy._insertedCount;
+        _insertedIds = objectToCopy._insertedIds is { } ids ? (int[])ids.Clone() : null;
     }
 
     /// <summary>Answered and not marked as done automatically.</summary>
@@ -45,7 +54,84 @@ public sealed class TimelineElement_core : Entity_core, ICopyable_core<TimelineE
 
     // A save reads one object per automatic tag: the element takes the shared one, as the rules give it.
     [OnDeserialized]
-    private void shareTagAfterRead(StreamingContext context) => ShareAutomaticTag();
+    private void afterRead(StreamingContext context)
+    {
+        ShareAutomaticTag();
+        takeInsertionRecordsFromOldFormat();
+    }
+
+    // Saves before format 3 recorded each insertion as a result; undo takes an element's insertions out after its other
+    // results, which gives the same game as the interleaved order: only insertions change the expected list and the ids.
+    private void takeInsertionRecordsFromOldFormat()
+    {
+        var old = Results;
+        var kept = 0;
+        foreach (var rad in old)
+            if (rad is not ActionInsertedToTimelineRAD_core)
+                kept++;
+        if (kept == old.Length)
+            return;
+        var results = kept == 0 ? [] : new ResultActionData_core[kept];
+        kept = 0;
+        foreach (var rad in old)
+        {
+            if (rad is ActionInsertedToTimelineRAD_core insertion)
+                AddInsertedId(insertion.ElementId);
+            else
+                results[kept++] = rad;
+        }
+        Results = results;
+    }
+
+    /// <summary>How many expected elements were inserted while this one was performed.</summary>
+    public int InsertedCount => _insertedIds?.Length ?? _insertedCount;
+
+    /// <summary>The id of the <paramref name="index"/>th inserted element, in insertion order.</summary>
+    public int InsertedIdAt(int index)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(index);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, InsertedCount);
+        return _insertedIds is { } ids ? ids[index] : _insertedFrom + index;
+    }
+
+    /// <summary>Records the insertion of the expected element <paramref name="id"/> while this one is performed.</summary>
+    public void AddInsertedId(int id)
+    {
+        if (_insertedIds is { } ids)
+        {
+            var grown = new int[ids.Length + 1];
+            ids.CopyTo(grown, 0);
+            grown[^1] = id;
+            _insertedIds = grown;
+        }
+        else if (_insertedCount == 0)
+        {
+            _insertedFrom = id;
+            _insertedCount = 1;
+        }
+        else if (id == _insertedFrom + _insertedCount)
+        {
+            _insertedCount++;
+        }
+        else
+        {
+            var all = new int[_insertedCount + 1];
+            for (var i = 0; i < _insertedCount; i++)
+                all[i] = _insertedFrom + i;
+            all[^1] = id;
+            _insertedIds = all;
+            _insertedFrom = 0;
+            _insertedCount = 0;
+        }
+    }
+
+    /// <summary>Forgets the recorded insertions.</summary>
+    public void ClearInsertedIds()
+    {
+        _insertedFrom = 0;
+        _insertedCount = 0;
+        _insertedIds = null;
+    }
 
     /// <summary>A deep copy.</summary>
     public TimelineElement_core GetCopy() => new(this);

@@ -260,7 +260,7 @@ public partial class Timeline_core : Entity_core, ICopyable_core<Timeline_core>
             ExpectedActions.List.Remove(element);
     }
 
-    /// <summary>Every insertion goes here: id, stored record, and an insertion result while an action is current.</summary>
+    /// <summary>Every insertion goes here: id, stored record, and the id noted on the current action, if any, for its undo.</summary>
     protected void addEADAtIndex(ExpectedActionData_core ead, int index)
     {
         int id;
@@ -275,7 +275,7 @@ public partial class Timeline_core : Entity_core, ICopyable_core<Timeline_core>
         }
         var stored = alwaysAddCopyOfEad ? ead.GetCopy() : ead;
         ExpectedActions.List.Insert(clampIndex(index), new TimelineElement_core(id, stored));
-        CurrentAction?.AddResult(new ActionInsertedToTimelineRAD_core(id, ead.GetType()));
+        CurrentAction?.AddInsertedId(id);
     }
 
     private int clampIndex(int index) => Math.Clamp(index, 0, ExpectedActions.Count);

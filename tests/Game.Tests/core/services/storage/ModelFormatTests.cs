@@ -62,6 +62,7 @@ public sealed class ModelFormatTests
     {
         var old = fixture(name);
         Assert.Contains("\"GameModelBase_core.modelFormat\":2", old);
+        Assert.Contains("ActionInsertedToTimelineRAD_core", old);
 
         var loaded = ModelSerializer.Default.FromBytes<GameModel>(Encoding.UTF8.GetBytes(old));
 
@@ -69,7 +70,9 @@ public sealed class ModelFormatTests
         Assert.Null(loaded.FindLoadFault());
         Assert.Equal(ModelFormat.Current, loaded.ModelFormatVersion);
         var today = Encoding.UTF8.GetString(ModelSerializer.Default.ToBytes(SavedGames.Played(seed, players, moves)));
-        Assert.Equal(today, Encoding.UTF8.GetString(ModelSerializer.Default.ToBytes(loaded)));
+        var upgraded = Encoding.UTF8.GetString(ModelSerializer.Default.ToBytes(loaded));
+        Assert.Equal(today, upgraded);
+        Assert.DoesNotContain("ActionInsertedToTimelineRAD_core", upgraded);
     }
 
     [Theory]

@@ -52,6 +52,41 @@ public sealed class TimelineTests
         Assert.Equal(alwaysCopy ? "before" : "after", ((NoteEAD)timeline.GetFirstExpected()!).Label);
     }
 
+    // Ids come new in order, or off the reuse stack after an undo: the current action keeps them all, in insertion order.
+    [Theory]
+    [InlineData(new[] { 0, 0, 0 }, new[] { 1, 2, 3 })]
+    [InlineData(new[] { 0, 0, 2, 0, 0 }, new[] { 1, 2, 2, 3 })]
+    [InlineData(new[] { 0, 0, 0, 1, 0, 0 }, new[] { 1, 2, 3, 1, 4 })]
+    [InlineData(new[] { 0, 0, 0, 3, 2, 0, 0, 0 }, new[] { 1, 2, 3, 2, 3, 4 })]
+    public void TheCurrentActionNotesTheIdsItInsertsInOrder(int[] steps, int[] noted)
+    {
+        // A step of 0 inserts an element; a step of n takes the nth inserted id out again (its id goes onto the reuse stack).
+        var timeline = new Timeline_core(false) { CurrentAction = new TimelineElement_core(100, new NoteEAD(0, "current")) };
+        var inserted = new List<int>();
+        foreach (var step in steps)
+        {
+            if (step == 0)
+            {
+                timeline.AddEAD(new NoteEAD(0));
+                inserted.Add(timeline.ExpectedActions[0].Id);
+            }
+            else
+            {
+                Assert.Equal(ActionStatus_core.Ok, timeline.UndoAddEAD(inserted[step - 1]));
+            }
+        }
+        var current = timeline.CurrentAction;
+        var copy = current.GetCopy();
+        current.AddInsertedId(50);
+
+        Assert.Equal(noted, Enumerable.Range(0, copy.InsertedCount).Select(copy.InsertedIdAt));
+        Assert.Equal(noted.Append(50), Enumerable.Range(0, current.InsertedCount).Select(current.InsertedIdAt));
+        Assert.Empty(current.Results);
+        Assert.Throws<ArgumentOutOfRangeException>(() => copy.InsertedIdAt(copy.InsertedCount));
+        current.ClearInsertedIds();
+        Assert.Equal(0, current.InsertedCount);
+    }
+
     [Fact]
     public void InSeriesOnlyTheFirstElementsOwnerHasSomethingToAnswer()
     {
