@@ -16,6 +16,9 @@ public static class AIReport
     // --hard-batch=N: the hard level plays N iterations side by side (default as in play; 1 one after the other).
     private static int s_hardBatch = MCTSAI.PlayHardLevelBatch;
 
+    // --medium-batch=N: the same for the medium level (default as in play).
+    private static int s_mediumBatch = MCTSAI.ForPlay().MediumLevelBatch;
+
     // --tournament-threads=N: games played side by side in a tournament (default a quarter of the cores); each game's
     // searches then use one thread, so N is the cores the tournament takes. The moves do not depend on it.
     private static int s_tournamentThreads = Math.Max(1, Environment.ProcessorCount / 4);
@@ -25,6 +28,8 @@ public static class AIReport
     public static void Run(string[] args)
     {
         s_hardBatch = int.Parse(option(args, "--hard-batch=") ?? MCTSAI.PlayHardLevelBatch.ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
+        if (option(args, "--medium-batch=") is { } mediumBatch)
+            s_mediumBatch = int.Parse(mediumBatch, CultureInfo.InvariantCulture);
         // --search-threads=N: the threads of each search (default all cores but one, as in play).
         if (option(args, "--search-threads=") is { } searchThreads)
             s_searchThreads = int.Parse(searchThreads, CultureInfo.InvariantCulture);
@@ -56,6 +61,12 @@ public static class AIReport
         {
             section(iterationsPerSecond);
             gameLatencies(args);
+        }
+        // --medium-only: only the tournament of medium against easy.
+        if (args.Contains("--medium-only"))
+        {
+            section(() => tournament(PlayerType.AIMedium, PlayerType.AIEasy, games));
+            return;
         }
         // --hard-only: only the tournament of hard against medium.
         if (!args.Contains("--hard-only"))
@@ -95,6 +106,26 @@ public static class AIReport
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"  {kind,-20} {name,-18} {wall,8:F1} ms  cpu {cpu,8:F1} ms  speed-up {plain / wall,5:F2}  ({iterations} iterations)"));
             }
+            // The same batched decision on one thread, with the iterations' times: with a thread for every iteration of
+            // a batch and the copies taken side by side, the search would take its part between the iterations, the
+            // copies over seven, and the longest iteration of every batch. That bound is what eight free cores give.
+            var one = new MCTSAI { HardLevelBatch = s_hardBatch, MaxThreads = 1 };
+            var bounds = new List<double>();
+            for (int i = 0; i < 6; i++)
+            {
+                var copy = BenchGames.Copy(position);
+                var watch = Stopwatch.StartNew();
+                one.MCTSSearch(copy, copy.GetFirstExpectedOwnerId(), PlayerType.AIHard);
+                watch.Stop();
+                double ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+                double between = watch.Elapsed.TotalMilliseconds - ms(one.LastSearchIterationTicks) - ms(one.LastSearchCopyTicks);
+                if (i > 0)
+                    bounds.Add(between + ms(one.LastSearchCopyTicks) / 7 + ms(one.LastSearchLongestTicks));
+            }
+            bounds.Sort();
+            double bound = bounds[bounds.Count / 2];
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  {kind,-20} {"batch, 8 free cores",-18} {bound,8:F1} ms  (bound from the iterations' times on one thread)  speed-up {plain / bound,5:F2}"));
             var (eightWall, eightCpu) = timed(3, () =>
             {
                 var copies = Enumerable.Range(0, 8).Select(_ => BenchGames.Copy(position)).ToArray();
@@ -221,7 +252,7 @@ public static class AIReport
         }
         times.Sort();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"Game latency {level,-8} {players}p: median {percentile(times, 0.5):F1} ms, p95 {percentile(times, 0.95):F1} ms, max {times.LastOrDefault():F1} ms over {times.Count} searched decisions ({finished}/{games} games finished, {searching.Elapsed.TotalSeconds:F0} s searching; hard batch {s_hardBatch}, {s_searchThreads ?? MCTSAI.DefaultThreads} threads)"));
+            $"Game latency {level,-8} {players}p: median {percentile(times, 0.5):F1} ms, p95 {percentile(times, 0.95):F1} ms, max {times.LastOrDefault():F1} ms over {times.Count} searched decisions ({finished}/{games} games finished, {searching.Elapsed.TotalSeconds:F0} s searching; hard batch {s_hardBatch}, medium batch {s_mediumBatch}, {s_searchThreads ?? MCTSAI.DefaultThreads} threads)"));
     }
 
     /// <summary>Plays <paramref name="games"/> two-player games, the stronger level in seat 0 for even games, seat 1 for odd.</summary>
@@ -263,7 +294,7 @@ public static class AIReport
             $"{name(stronger)} vs {name(weaker)}: win rate {rate:P1} (95% {low:P1}-{high:P1}), {draws} draws, mean margin {(finished.Count == 0 ? 0 : finished.Average()):F1} VP, {finished.Count}/{games} games finished, {watch.Elapsed.TotalMinutes:F1} min"));
     }
 
-    private static MCTSAI searchPlayer() => new() { HardLevelBatch = s_hardBatch, MaxThreads = s_searchThreads };
+    private static MCTSAI searchPlayer() => new() { HardLevelBatch = s_hardBatch, MediumLevelBatch = s_mediumBatch, MaxThreads = s_searchThreads };
 
     private static bool playOut(GameModel model, IAIMovesGenerator[] players)
     {

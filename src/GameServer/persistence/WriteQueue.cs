@@ -38,7 +38,7 @@ public sealed class WriteQueue : IDisposable
         {
             _jobs.Add(job);
         }
-        catch (InvalidOperationException)
+        catch (Exception e) when (e is InvalidOperationException or ObjectDisposedException)
         {
             // Stopping: nothing more is written, and nobody may hear of the change as kept.
             job.Finish(new ObjectDisposedException(nameof(WriteQueue)), _log);

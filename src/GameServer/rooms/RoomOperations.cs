@@ -109,15 +109,29 @@ public sealed partial class RoomOperations
         _rooms.Settle(room, waitForWrites: !isMove);
         var sender = room.State.Presences[connection.UserId];
         // A move is checked by the rules outside the database's transaction, so that rooms check theirs at once.
+        var code = (RoomOpCode)message.OpCode;
         var refusal = isMove
             ? Move(room, sender, message.Data ?? "", text)
-            : _rooms.InTransaction(() => Handle(room, sender, (RoomOpCode)message.OpCode, text, message.Data ?? ""));
+            : WritesNothing(room, code, text)
+                ? Handle(room, sender, code, text, message.Data ?? "")
+                : _rooms.InTransaction(() => Handle(room, sender, code, text, message.Data ?? ""));
         if (refusal is not null)
         {
             _log.LogInformation("Room {Room}: operation {Code} of {User} refused: {Reason}", room.Id, message.OpCode, sender.userId, refusal);
             Refuse(connection, room.Id, message.OpCode, refusal);
         }
     }
+
+    /// <summary>Operations that leave every row as it was: they run outside a transaction, so they never wait for the
+    /// database, whose lock a commit of other rooms' moves may hold. The master sends the players' order after every
+    /// move, and mostly it is the order the room has.</summary>
+    private static bool WritesNothing(Room room, RoomOpCode code, string text) => code switch
+    {
+        RoomOpCode.GET_GAME_SAVE or RoomOpCode.SAVE_GAME => true,
+        RoomOpCode.UPDATE_ACTORS_IN_GAME_ORDER => RoomJson.Read<OrderUpdate>(text) is { UpdateTimeLimitTimestamp: false, HumanActorsOrder: { } order }
+            && order.SequenceEqual(room.State.HumanActorsOrder),
+        _ => false,
+    };
 
     /// <summary>Applies one operation under the room's lock; answers the refusal, or null when it was done.</summary>
     private string? Handle(Room room, UserPresence sender, RoomOpCode code, string text, string base64)

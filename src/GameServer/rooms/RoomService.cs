@@ -407,7 +407,7 @@ public sealed class RoomService
                         _log?.LogError(e, "Room {Room}: the snapshot after move {Move} could not be stored", id, source.Number);
                     });
                     room.Save = save;
-                    game.Rebase(text, source.Moves.Count);
+                    game.Rebase(save, source.Moves.Count);
                     room.SaveIsCurrent = game.MoveNumber == source.Number;
                 }
             }

@@ -35,13 +35,14 @@ public sealed class PresentationInstaller : IInstaller
         // The atlases are rasterised (or read from the cache) when first asked for, then found by name everywhere.
         container.Bind<ArtLibrary>().FromMethod(c =>
         {
-            var art = new ArtLibrary(ArtLibrary.DefaultArtFolder, c.Resolve<DataFolder>().Path, c.Resolve<IVectorRasterizer>(), c.Resolve<IImageCodec>());
+            var art = new ArtLibrary(ArtLibrary.DefaultArtFolder, c.Resolve<DataFolder>().Path, c.Resolve<IVectorRasterizer>(), c.Resolve<IImageCodec>(),
+                cache: c.Resolve<ArtCache>());
             art.Load(c.Resolve<QualitySettings_core>().QualitySetting);
             art.RegisterWithSpritesManager();
             return art;
         }).AsSingle();
         // The board's pictures are kept beside the atlases.
-        container.Bind<ArtCache>().FromMethod(c => new ArtCache(c.Resolve<DataFolder>().Path, c.Resolve<IImageCodec>())).AsSingle();
+        container.Bind<ArtCache>().FromMethod(c => ArtCache.For(c.Resolve<DataFolder>().Path, c.Resolve<IImageCodec>())).AsSingle();
         container.Bind<ISettingsPrompts>().FromMethod(c => new PopUpSettingsPrompts(c.Resolve<IPopUps>())).AsSingle();
         container.Bind<IDisplaySettings>().FromMethod(c => new PlatformDisplaySettings(new HostDisplay(c.Resolve<Host>()))).AsSingle();
         container.Bind<FrameRateSetting>().FromMethod(c => new FrameRateSetting(c.Resolve<GlobalPrefs_core>(), c.Resolve<Host>())).NonLazy();

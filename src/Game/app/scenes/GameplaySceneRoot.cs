@@ -173,6 +173,9 @@ public sealed class GameplaySceneRoot : Component
         FeedingPresenter.Follow(controller, feedingWindow, () => builders.Views.Zoom, () => panels.playerPanels.FirstOrDefault()?.workerPanel);
 
         controller.GamepadSelection = buildGamepadSelection(controller, model);
+        // The board offers the places the states' prompts ask the player to choose among.
+        if (Board is not null)
+            BoardChoicePresenter.Follow(controller, Board.Board);
         LocationViewsGamepad.Install(Views, controller, locations.BuildingTile);
 
         if (_services is not null)

@@ -43,6 +43,9 @@ public abstract record GameplayIntent
     /// <summary>Take the points penalty for the hungry workers instead of goods.</summary>
     public sealed record FeedWithPoints : GameplayIntent;
 
+    /// <summary>Resolve the place <paramref name="PlaceId"/> next (a click, tap or pad press on a place the prompt offers).</summary>
+    public sealed record ChoosePlace(int PlaceId) : GameplayIntent;
+
     /// <summary>The main Confirm.</summary>
     public sealed record Confirm : GameplayIntent;
 

@@ -47,6 +47,9 @@ public sealed record StatePrompt
 
     public bool CameraLocked { get; init; }
 
+    /// <summary>What the player chooses on the board among <see cref="LegalTargets"/>; none for a choice made elsewhere.</summary>
+    public PromptBoardChoice BoardChoice { get; init; }
+
     /// <summary>The window the state asks for, with what it shows; null for none.</summary>
     public PromptWindow? Window { get; init; }
 

@@ -9,9 +9,9 @@ namespace Pelmor.GameServer.Rooms.Game;
 /// the game waits for.</remarks>
 public static class GameState
 {
-    /// <summary>Lines of each state that a client which performed a parallel turn's moves in another order may hold
-    /// in a mix: everything but what the game waits for and how much has been done.</summary>
-    public static IEnumerable<string> Facts(string state) => state.Split('\n').Where(l => !l.StartsWith("expected=", StringComparison.Ordinal) && !l.StartsWith("done=", StringComparison.Ordinal));
+    /// <summary>Whether a line of a state is one that a client which performed a parallel turn's moves in another
+    /// order may hold in a mix of states: everything but what the game waits for and how much has been done.</summary>
+    public static bool IsFact(string line) => !line.StartsWith("expected=", StringComparison.Ordinal) && !line.StartsWith("done=", StringComparison.Ordinal);
 
     public static string Of(GameModel model)
     {

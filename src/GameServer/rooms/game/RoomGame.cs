@@ -18,16 +18,21 @@ public sealed class RoomGame
     /// moves saves an older state than the server's.</summary>
     private const int RecentStates = 256;
 
-    private readonly Queue<string> _recent = new();
+    // Each state as its lines; a line that did not change since the state before is that state's very string, so the
+    // states of a room cost what changed between them rather than a whole state each.
+    private readonly Queue<string[]> _recent = new();
     private readonly List<MoveInfo_core> _moves = [];
+    // Packed as a save: the model text of a game runs to megabytes, packed it is a tenth of that, and the room's own
+    // save is the same string.
     private string _base;
     private string _latest = "";
+    private string[] _latestLines = [];
     private GameModel _model;
 
-    private RoomGame(GameModel model, string baseText)
+    private RoomGame(GameModel model, string packedBase)
     {
         _model = model;
-        _base = baseText;
+        _base = packedBase;
         Remember();
     }
 
@@ -77,7 +82,7 @@ public sealed class RoomGame
                 error = "The prepared game does not follow from its new game: " + wrong;
                 return null;
             }
-            return new RoomGame(model, Text(model));
+            return new RoomGame(model, StringZipper_core.ZipToBase64(Text(model)));
         }
         if (DealOf(model) is not { } dealt || Text(dealt) != sentText)
         {
@@ -85,8 +90,12 @@ public sealed class RoomGame
             return null;
         }
         if (!dealt.IsGameInitlialized)
+        {
             dealt.StartGame();
-        return new RoomGame(dealt, Text(dealt));
+            return new RoomGame(dealt, StringZipper_core.ZipToBase64(Text(dealt)));
+        }
+        // The save is this very game: kept as it came.
+        return new RoomGame(dealt, packedSave);
     }
 
     /// <summary>A new game of the save's setup (players, rules) dealt from its seed, started as far as the save is.</summary>
@@ -150,9 +159,10 @@ public sealed class RoomGame
     {
         if (Read(packedSave, out error, out _) is not { } model)
             return null;
-        if (!model.IsGameInitlialized)
+        var started = !model.IsGameInitlialized;
+        if (started)
             model.StartGame();
-        var game = new RoomGame(model, Text(model));
+        var game = new RoomGame(model, started ? StringZipper_core.ZipToBase64(Text(model)) : packedSave);
         foreach (var (seq, text) in log)
         {
             if (ReadMove(text) is not { } move || game.Perform(move) is { } refused)
@@ -208,14 +218,14 @@ public sealed class RoomGame
         return null;
     }
 
-    /// <summary>What a snapshot needs, taken under the room's lock: the text the game was last read from, the moves
+    /// <summary>What a snapshot needs, taken under the room's lock: the game it was last read from (packed), the moves
     /// performed since and the number of the last of them.</summary>
     public SnapshotSource SnapshotSource() => new(_base, [.. _moves], MoveNumber);
 
     /// <summary>The game of a snapshot source as model text, built anew on the calling thread (off the room's lock).</summary>
     public static string Build(SnapshotSource source)
     {
-        var model = ModelSerializer.Default.FromBytes<GameModel>(Encoding.UTF8.GetBytes(source.Base));
+        var model = ModelSerializer.Default.FromBytes<GameModel>(Encoding.UTF8.GetBytes(StringZipper_core.UnzipFromBase64(source.Base)));
         model.InitializeAfterLoadFromSave();
         foreach (var move in source.Moves)
         {
@@ -225,11 +235,11 @@ public sealed class RoomGame
         return Text(model);
     }
 
-    /// <summary>The game is read from <paramref name="text"/> (a snapshot holding the first <paramref name="movesHeld"/>
+    /// <summary>The game is read from <paramref name="packedSave"/> (a snapshot holding the first <paramref name="movesHeld"/>
     /// moves since the last base) from now on, so that going back after an illegal move replays only the moves since.</summary>
-    public void Rebase(string text, int movesHeld)
+    public void Rebase(string packedSave, int movesHeld)
     {
-        _base = text;
+        _base = packedSave;
         _moves.RemoveRange(0, Math.Min(movesHeld, _moves.Count));
     }
 
@@ -248,12 +258,13 @@ public sealed class RoomGame
     {
         error = "";
         current = state == _latest;
-        if (current || _recent.Contains(state))
+        var lines = state.Split('\n');
+        if (current || _recent.Any(l => l.AsSpan().SequenceEqual(lines)))
             return true;
         // A master that performed a parallel turn's moves in another order than the server saves states the server
         // never held; each of its facts is still one the server held lately. Such a save is acknowledged, not stored.
-        var facts = _recent.SelectMany(GameState.Facts).ToHashSet(StringComparer.Ordinal);
-        if (GameState.Facts(state).All(facts.Contains))
+        var facts = _recent.SelectMany(l => l.Where(GameState.IsFact)).ToHashSet(StringComparer.Ordinal);
+        if (lines.Where(GameState.IsFact).All(facts.Contains))
             return true;
         error = "The save does not match the game on the server.";
         return false;
@@ -269,7 +280,14 @@ public sealed class RoomGame
     private void Remember()
     {
         _latest = GameState.Of(_model);
-        _recent.Enqueue(_latest);
+        var lines = _latest.Split('\n');
+        for (var i = 0; i < lines.Length && i < _latestLines.Length; i++)
+        {
+            if (lines[i] == _latestLines[i])
+                lines[i] = _latestLines[i];
+        }
+        _latestLines = lines;
+        _recent.Enqueue(lines);
         while (_recent.Count > RecentStates)
             _recent.Dequeue();
     }
@@ -277,7 +295,7 @@ public sealed class RoomGame
     /// <summary>Back to the last accepted move: the model read again and the accepted moves performed on it.</summary>
     private void Rebuild()
     {
-        var model = ModelSerializer.Default.FromBytes<GameModel>(Encoding.UTF8.GetBytes(_base));
+        var model = ModelSerializer.Default.FromBytes<GameModel>(Encoding.UTF8.GetBytes(StringZipper_core.UnzipFromBase64(_base)));
         model.InitializeAfterLoadFromSave();
         foreach (var move in _moves)
         {

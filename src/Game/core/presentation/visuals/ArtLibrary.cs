@@ -33,14 +33,15 @@ public sealed class ArtLibrary
 
     /// <param name="catalog">The sprites to draw; the game's catalog when null (tests pass small fixtures).</param>
     /// <param name="warn">Where warnings go; the debug log when null.</param>
+    /// <param name="cache">Where the rasterised pages are kept; the data folder's cache when null.</param>
     public ArtLibrary(string artFolder, string dataFolder, IVectorRasterizer rasterizer, IImageCodec codec,
-        Func<IReadOnlyList<ArtSprite>>? catalog = null, Action<string>? warn = null)
+        Func<IReadOnlyList<ArtSprite>>? catalog = null, Action<string>? warn = null, ArtCache? cache = null)
     {
         _warn = warn ?? DebugLogger_core.LogWarning;
         _artFolder = artFolder;
         _catalog = catalog ?? ArtCatalog.All;
         _rasterizer = rasterizer;
-        _cache = new ArtCache(dataFolder, codec);
+        _cache = cache ?? new ArtCache(dataFolder, codec);
     }
 
     /// <summary>The art folder beside the executable.</summary>

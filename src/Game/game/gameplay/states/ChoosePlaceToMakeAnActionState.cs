@@ -1,5 +1,3 @@
-using Pelmor.ControllersAndViews.Board;
-using Pelmor.ControllersAndViews.Input;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Logic.ObjectCore;
@@ -7,14 +5,18 @@ using Pelmor.Logic.ObjectCore;
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>The second phase: the local player picks which of the places holding their workers to resolve next.</summary>
+/// <remarks>
+/// The prompt offers the places on the board (<see cref="PromptBoardChoice.PlaceToResolve"/>); the one the player
+/// picks comes back as <see cref="GameplayIntent.ChoosePlace"/>.
+/// </remarks>
 public class ChoosePlaceToMakeAnActionState : GameplayControllerState
 {
     private static readonly Dictionary<Faze2Hint, string> hintKeys = new() { [Faze2Hint.CollectYourWorkers] = "LKey_CollectYourWorkers" };
 
-    private StateBoard _board = new(null);
     private List<int>? availablePlacesIds;
     private int ownerId = -1;
     private Faze2Hint currentHint = Faze2Hint.NoHint;
+    private bool _offering;
 
     public IReadOnlyList<int> AvailablePlacesIds => availablePlacesIds ?? [];
 
@@ -24,6 +26,7 @@ public class ChoosePlaceToMakeAnActionState : GameplayControllerState
     protected override StatePrompt buildPrompt() => new()
     {
         LegalTargets = [.. AvailablePlacesIds],
+        BoardChoice = _offering ? PromptBoardChoice.PlaceToResolve : PromptBoardChoice.None,
         CameraLocked = ShouldCameraBeLocked(),
     };
 
@@ -34,47 +37,12 @@ public class ChoosePlaceToMakeAnActionState : GameplayControllerState
     protected override void onEnter()
     {
         base.onEnter();
-        _board = new StateBoard(viewControllersManager?.boardController);
-        _board.ResumeAnimators();
-        _board.ModifyAnimators(true, false, false);
         if (parent?.CurrentExpectedActionsForLocalPlayerContains<ChoosePlaceTypeToMakeAnActionEAD>(out var choose) == true)
         {
             availablePlacesIds = [.. choose!.AvailablePlaces.List.Select(p => p.PlaceID)];
             ownerId = choose.OwnerPlayerId;
-            _board.SetSelectablesActive(availablePlacesIds);
         }
-        var types = new List<BoardPlaceType>();
-        foreach (int id in availablePlacesIds ?? [])
-        {
-            _board.Subscribe(id, OnBoardSpaceClicked, id2 => _board.ShowHover(id2), id2 => _board.HideHover(id2));
-            if (_board.Space(id) is { } space)
-                types.Add(space.BoardPlaceType);
-            _board.SetGainButtonVisible(id, true);
-        }
-        _board.PauseAnimatorsExcept(types);
-        if (parent?.InputManager is { } input)
-            input.OnControllTypeChanged += onControllTypeChanged;
         RefreshState();
-        if (parent?.IsGamepadMode == true)
-            focusDefaultPlace();
-    }
-
-    /// <summary>The gamepad focus goes to the default legal place; a press of Confirm there chooses it.</summary>
-    private void focusDefaultPlace()
-    {
-        if (availablePlacesIds is null || _board.FocusDefault(availablePlacesIds) is not { } space)
-            return;
-        parent?.GamepadSelection?.SelectBoardSpaces(space);
-    }
-
-    private void onControllTypeChanged(ControllType type)
-    {
-        if (parent?.IsAnyPopupVisible() == true)
-            return;
-        if (PelmorInputManager.MovesFocus(type))
-            focusDefaultPlace();
-        else
-            parent?.GamepadSelection?.SelectBoardSpaces(null);
     }
 
     public override bool RefreshState()
@@ -84,10 +52,22 @@ public class ChoosePlaceToMakeAnActionState : GameplayControllerState
             decideNextState();
             return false;
         }
-        _board.ShowMasks(availablePlacesIds);
-        _board.SetSelectablesActive(availablePlacesIds);
+        // The board shows the places at once, before the hint is heard.
+        _offering = true;
+        publish(now: true);
         setHint(Faze2Hint.CollectYourWorkers);
         return true;
+    }
+
+    public override void Handle(GameplayIntent intent)
+    {
+        if (intent is GameplayIntent.ChoosePlace(var placeId))
+        {
+            if (_offering && AvailablePlacesIds.Contains(placeId))
+                OnBoardSpaceClicked(placeId);
+            return;
+        }
+        base.Handle(intent);
     }
 
     /// <summary>A click, tap or gamepad submit on a legal place: it is resolved next.</summary>
@@ -108,16 +88,13 @@ public class ChoosePlaceToMakeAnActionState : GameplayControllerState
 
     protected override void onExit()
     {
-        if (parent?.InputManager is { } input)
-            input.OnControllTypeChanged -= onControllTypeChanged;
-        _board.HideOverlay();
-        _board.SetAllSelectablesActive();
-        foreach (int id in availablePlacesIds ?? [])
-            _board.SetGainButtonVisible(id, false);
-        _board.UnsubscribeAll();
+        if (_offering)
+        {
+            _offering = false;
+            publish(now: true);
+        }
         base.onExit();
         setHint(Faze2Hint.NoHint);
-        _board.HideAllGlows();
     }
 
     private void setHint(Faze2Hint hint)

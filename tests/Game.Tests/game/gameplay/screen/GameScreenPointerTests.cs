@@ -169,6 +169,54 @@ public sealed class GameScreenPointerTests : IDisposable
         Assert.True(Vector3.Distance(before, Pelmor.Platform.World.Camera.Main!.Transform.Position) < 0.01f, "the board panned behind the harbour");
     }
 
+    // The board of the second phase: only the places holding the player's workers stay bright and take a click; a
+    // click on one of them resolves it next.
+    [Fact]
+    public void In_the_second_phase_a_click_on_a_place_holding_the_players_workers_resolves_it_and_the_others_take_no_click()
+    {
+        var board = root.Board!.Board;
+        var forest = board.GetFirstControllerOfType(BoardPlaceType.Forest)!.Id;
+        var controller = root.Controller!;
+        for (var frame = 0; frame < 60 * 120 && controller.currentState is not ChoosePlaceToMakeAnActionState; frame++)
+        {
+            _host.RunFrames(1);
+            if (root.Animations!.IsAnimating)
+                continue;
+            switch (controller.currentState)
+            {
+                case SendWorkersToLocationState { CurrentSubState: SendWorkersToLocationState.SubState.WaitingForChoosePlace } send:
+                    send.OnBoardSpaceClicked(send.LegalPlacesIds.Contains(forest) ? forest
+                        : send.LegalPlacesIds.First(id => model.Board.GetBoardSpaceOfIdx(id)!.boardPlaceType is not BoardPlaceType.CardsTrack));
+                    break;
+                case SendWorkersToLocationState send:
+                    send.OnConfirmButtonClicked();
+                    break;
+            }
+        }
+        var choose = Assert.IsType<ChoosePlaceToMakeAnActionState>(controller.currentState);
+        settle();
+        var offered = choose.AvailablePlacesIds.ToList();
+        Assert.NotEmpty(offered);
+        var spaces = board.BoardSpaces.Where(s => s is not null && s.LocationName is not null && s.BoardMask is not null).Select(s => s!).Distinct().ToList();
+        Assert.All(spaces, s => Assert.Equal(!offered.Contains(s.Id), s.BoardMask!.IsShaded));
+
+        var done = model.Timeline.DoneActions.Count;
+        var other = spaces.First(s => !offered.Contains(s.Id) && s.LocationName!.Owner.ActiveInHierarchy);
+        click(screenPoint(other.LocationName!.Transform.Position));
+        settle();
+        Assert.Same(choose, controller.currentState);
+        Assert.Equal(done, model.Timeline.DoneActions.Count);
+
+        var target = spaces.First(s => s.Id == offered[0]);
+        click(screenPoint(target.LocationName!.Transform.Position));
+        settle();
+        Assert.NotSame(choose, controller.currentState);
+        var chosen = Assert.IsType<ChoosePlaceTypeToMakeAnActionPAD>(model.Timeline.GetLastDoneOfType<ChoosePlaceTypeToMakeAnActionPAD>(0)?.PAD);
+        Assert.Equal(target.BoardPlaceType, chosen.ChosenBoardPlaceType);
+        // The board shows the game again: no place stays dimmed.
+        Assert.All(spaces, s => Assert.False(s.BoardMask!.IsShaded, s.BoardPlaceType + " stays dimmed"));
+    }
+
     [Fact]
     public void A_click_on_a_place_the_player_cannot_use_warns_for_a_while_and_keeps_the_hint()
     {
