@@ -177,11 +177,9 @@ public sealed partial class GameModel
     {
         var next = getNextPlayerIdIfHasWorkersStillOnBoard();
         revealHiddeBuildings(true);
-        Timeline.AddListOfEAD(new List<ExpectedActionData_core>
-        {
+        Timeline.AddEADs(
             new MakeAllToolsAvailableToUseEAD(pad.OwnerPlayerId),
-            next != -1 ? new StartPhaseTwoTurnEAD(next) : new TriggerPhaseChangeEAD(GamePhase.Phase3),
-        });
+            next != -1 ? new StartPhaseTwoTurnEAD(next) : new TriggerPhaseChangeEAD(GamePhase.Phase3));
         if (next != -1)
             changeCurrentTurnOwner(next);
         return ActionStatus_core.Ok;
