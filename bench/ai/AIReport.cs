@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Pelmor.Logic;
 using Pelmor.Logic.AI;
 using Pelmor.Logic.Enums;
@@ -106,26 +107,46 @@ public static class AIReport
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"  {kind,-20} {name,-18} {wall,8:F1} ms  cpu {cpu,8:F1} ms  speed-up {plain / wall,5:F2}  ({iterations} iterations)"));
             }
-            // The same batched decision on one thread, with the iterations' times: with a thread for every iteration of
-            // a batch and the copies taken side by side, the search would take its part between the iterations, the
-            // copies over seven, and the longest iteration of every batch. That bound is what eight free cores give.
-            var one = new MCTSAI { HardLevelBatch = s_hardBatch, MaxThreads = 1 };
-            var bounds = new List<double>();
-            for (int i = 0; i < 6; i++)
+            // The same batched decision on one thread, with the iterations' times: on n free cores the search would take
+            // its part between the batches, the copies over n - 1, and each batch as its iterations fall to n threads
+            // taking them in order as each gets free. That bound is what the cores give, for the game's n - 1 threads
+            // of eight cores and for eight threads.
+            // All in the processor time of the searching thread, which a busy machine does not stretch; the plain
+            // search measured the same way for the speed-up.
+            var batchTicks = new List<long[]>();
+            var one = new MCTSAI { HardLevelBatch = s_hardBatch, MaxThreads = 1, BatchTicks = batchTicks, Clock = threadNanoseconds };
+            double plainCpu = median(6, () => new MCTSAI(), _ => 0);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {kind,-20} {"plain, thread time",-18} {plainCpu,8:F1} ms"));
+            foreach (int threads in new[] { 1, 7, 8 })
             {
-                var copy = BenchGames.Copy(position);
-                var watch = Stopwatch.StartNew();
-                one.MCTSSearch(copy, copy.GetFirstExpectedOwnerId(), PlayerType.AIHard);
-                watch.Stop();
-                double ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
-                double between = watch.Elapsed.TotalMilliseconds - ms(one.LastSearchIterationTicks) - ms(one.LastSearchCopyTicks);
-                if (i > 0)
-                    bounds.Add(between + ms(one.LastSearchCopyTicks) / 7 + ms(one.LastSearchLongestTicks));
+                double bound = median(6, () => one, search =>
+                {
+                    double iterations = search.LastSearchIterationTicks / 1e6;
+                    double copies = search.LastSearchCopyTicks / 1e6;
+                    return -iterations - copies + copies / Math.Max(1, threads - 1) + batchTicks.Sum(b => onThreads(b, threads) / 1e6);
+                });
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"  {kind,-20} {$"batch {s_hardBatch}, {threads} cores",-18} {bound,8:F1} ms  (from the thread times of its iterations)  speed-up {plainCpu / bound,5:F2}"));
             }
-            bounds.Sort();
-            double bound = bounds[bounds.Count / 2];
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {kind,-20} {"batch, 8 free cores",-18} {bound,8:F1} ms  (bound from the iterations' times on one thread)  speed-up {plain / bound,5:F2}"));
+
+            // The median over `runs` decisions after a first one of the searching thread's processor time in ms, plus
+            // what `adjust` adds from the search's own record.
+            double median(int runs, Func<MCTSAI> make, Func<MCTSAI, double> adjust)
+            {
+                var values = new List<double>();
+                for (int i = 0; i <= runs; i++)
+                {
+                    var copy = BenchGames.Copy(position);
+                    var search = make();
+                    long start = threadNanoseconds();
+                    search.MCTSSearch(copy, copy.GetFirstExpectedOwnerId(), PlayerType.AIHard);
+                    double spent = (threadNanoseconds() - start) / 1e6 + adjust(search);
+                    if (i > 0)
+                        values.Add(spent);
+                }
+                values.Sort();
+                return values[values.Count / 2];
+            }
             var (eightWall, eightCpu) = timed(3, () =>
             {
                 var copies = Enumerable.Range(0, 8).Select(_ => BenchGames.Copy(position)).ToArray();
@@ -135,6 +156,37 @@ public static class AIReport
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  {kind,-20} {"8 plain at once",-18} {eightWall,8:F1} ms  cpu {eightCpu,8:F1} ms  threads' speed-up {8 * plain / eightWall,5:F2} of 8"));
         }
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    [DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int clockGetTime(int clock, out TimeSpec time);
+
+    // The processor time of the calling thread in nanoseconds (Linux); the stopwatch where that clock is missing.
+    private static long threadNanoseconds()
+    {
+        const int threadCpuClock = 3;
+        if (OperatingSystem.IsLinux() && clockGetTime(threadCpuClock, out var time) == 0)
+            return time.Seconds * 1_000_000_000 + time.Nanoseconds;
+        return (long)(Stopwatch.GetTimestamp() * (1e9 / Stopwatch.Frequency));
+    }
+
+    // The time the iterations of one batch take on `threads` threads that take them in order as each gets free.
+    private static long onThreads(long[] iterations, int threads)
+    {
+        var free = new long[Math.Min(threads, iterations.Length)];
+        foreach (long ticks in iterations)
+        {
+            int first = Array.IndexOf(free, free.Min());
+            free[first] += ticks;
+        }
+        return free.Max();
     }
 
     // The median wall time and processor time of `runs` runs of the action that `prepare` makes, after one warm-up run.

@@ -51,13 +51,17 @@ public sealed partial class MCTSAI
     /// <summary>The search player of a game in play: the hard level plays <see cref="PlayHardLevelBatch"/> iterations at once.</summary>
     public static MCTSAI ForPlay() => new() { HardLevelBatch = PlayHardLevelBatch };
 
-    // What the last search spent, in stopwatch ticks, for the benchmarks: taking the copies, playing its iterations, and
-    // the longest iteration of each batch added up (the iterations' share of the search with a thread per iteration).
+    // What the last search spent, in stopwatch ticks, for the benchmarks: taking the copies and playing its iterations.
     internal long LastSearchCopyTicks { get; private set; }
 
     internal long LastSearchIterationTicks { get; private set; }
 
-    internal long LastSearchLongestTicks { get; private set; }
+    // When given, each batch's iteration times go in, in iteration order, each batch as one array.
+    internal List<long[]>? BatchTicks { get; init; }
+
+    // The clock of those times; the stopwatch unless given (a benchmark gives the thread's processor time, which a busy
+    // machine does not stretch).
+    internal Func<long> Clock { get; init; } = Stopwatch.GetTimestamp;
 
     /// <summary>The threads a search may use when none are given: every core but one, which is left to the game.</summary>
     public static int DefaultThreads => Math.Max(1, Environment.ProcessorCount - 1);
@@ -76,11 +80,11 @@ public sealed partial class MCTSAI
 
         int threads = Math.Min(batch, Math.Max(1, MaxThreads ?? DefaultThreads));
         var options = new ParallelOptions { MaxDegreeOfParallelism = threads };
-        long copyStart = Stopwatch.GetTimestamp();
+        long copyStart = Clock();
         var walkers = walkersFor(game, batch, options);
-        LastSearchCopyTicks = Stopwatch.GetTimestamp() - copyStart;
+        LastSearchCopyTicks = Clock() - copyStart;
         LastSearchIterationTicks = 0;
-        LastSearchLongestTicks = 0;
+        BatchTicks?.Clear();
         var planned = new UctNode[batch];
         using var crew = threads > 1 ? new Crew(threads - 1) : null;
 
@@ -122,14 +126,12 @@ public sealed partial class MCTSAI
                 }
                 rethrowFirstFailure(walkers, count, cancellationToken);
 
-                long longest = 0;
                 for (int k = 0; k < count; k++)
                 {
                     walkers[k].ApplyResult(root);
                     LastSearchIterationTicks += walkers[k].Ticks;
-                    longest = Math.Max(longest, walkers[k].Ticks);
                 }
-                LastSearchLongestTicks += longest;
+                BatchTicks?.Add(Array.ConvertAll(walkers[..count], w => w.Ticks));
                 iterations += count;
                 if (root.timesVisited >= nextCheck)
                     stop = tree.endEarly(maxIterations, ref nextCheck);
@@ -153,7 +155,7 @@ public sealed partial class MCTSAI
         if (batch == 1)
             return walkers;
         var failures = new Exception?[batch];
-        Parallel.For(1, batch, options, k =>
+        void copy(int k)
         {
             try
             {
@@ -165,7 +167,16 @@ public sealed partial class MCTSAI
             {
                 failures[k] = e;
             }
-        });
+        }
+        if (options.MaxDegreeOfParallelism == 1)
+        {
+            for (int k = 1; k < batch; k++)
+                copy(k);
+        }
+        else
+        {
+            Parallel.For(1, batch, options, copy);
+        }
         if (Array.Find(failures, e => e != null) is { } failure)
             ExceptionDispatchInfo.Capture(failure).Throw();
         return walkers;
@@ -295,7 +306,7 @@ public sealed partial class MCTSAI
 
         public void Run()
         {
-            long start = Stopwatch.GetTimestamp();
+            long start = search.Clock();
             try
             {
                 Game.Randomizer.SetSeed(_seed);
@@ -317,7 +328,7 @@ public sealed partial class MCTSAI
             {
                 Failure = e;
             }
-            Ticks = Stopwatch.GetTimestamp() - start;
+            Ticks = search.Clock() - start;
         }
 
         private void runIteration()

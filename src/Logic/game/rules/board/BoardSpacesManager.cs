@@ -81,10 +81,18 @@ public sealed class BoardSpacesManager
     /// <summary>What resolving the space gives the player in phase 2: at most one expected action.</summary>
     public List<ExpectedActionData_core> GetActionsForSpace(int spaceId, int playerId)
     {
-        var result = new List<ExpectedActionData_core>();
+        var result = new List<ExpectedActionData_core>(1);
+        if (GetActionForSpace(spaceId, playerId) is { } action)
+            result.Add(action);
+        return result;
+    }
+
+    /// <summary>The one expected action resolving the space gives the player in phase 2, or null.</summary>
+    public ExpectedActionData_core? GetActionForSpace(int spaceId, int playerId)
+    {
         var space = getSpace(spaceId);
         if (space is null)
-            return result;
+            return null;
         var workers = space.BoardWorkersHolder.GetAmountWorkersForPlayer(playerId);
         switch (space.boardPlaceType)
         {
@@ -93,30 +101,24 @@ public sealed class BoardSpacesManager
             case BoardPlaceType.ClayMound:
             case BoardPlaceType.Quarry:
             case BoardPlaceType.River:
-                result.Add(new TriggerGainGoodFromDiceRollEAD(playerId, space.boardPlaceType.ToGoodType(), workers));
-                break;
+                return new TriggerGainGoodFromDiceRollEAD(playerId, space.boardPlaceType.ToGoodType(), workers);
             case BoardPlaceType.ToolMaker:
-                result.Add(new GainToolsEAD(playerId, LogicConsts.ToolsToGetFromToolMaker));
-                break;
+                return new GainToolsEAD(playerId, LogicConsts.ToolsToGetFromToolMaker);
             case BoardPlaceType.Hut:
-                result.Add(new GainWorkersEAD(playerId, LogicConsts.WorkersToGetFromHut));
-                break;
+                return new GainWorkersEAD(playerId, LogicConsts.WorkersToGetFromHut);
             case BoardPlaceType.Field:
-                result.Add(new IncreaseFoodProductionEAD(playerId, LogicConsts.FoodProdructionToIncreaseFromField));
-                break;
+                return new IncreaseFoodProductionEAD(playerId, LogicConsts.FoodProdructionToIncreaseFromField);
             case BoardPlaceType.CardsTrack:
                 var card = space.GetFirstComponentOfType<CardsTrackBoardSpaceComponent>();
-                if (card is null)
-                    PlatformConsole_core.LogError("The board place has no CardsTrackBoardSpaceComponent");
-                else
-                    result.Add(new ProceedBuyCardEAD(playerId, card.CardsTrackSpaceIndex));
+                if (card is not null)
+                    return new ProceedBuyCardEAD(playerId, card.CardsTrackSpaceIndex);
+                PlatformConsole_core.LogError("The board place has no CardsTrackBoardSpaceComponent");
                 break;
             case BoardPlaceType.BuildingsTrack:
                 var pile = space.GetFirstComponentOfType<BuildingsTrackBoardSpaceComponent>();
-                if (pile is null)
-                    PlatformConsole_core.LogError("The board place has no BuildingsTrackBoardSpaceComponent");
-                else
-                    result.Add(new ProceedBuyBuildingTileEAD(playerId, pile.BuildingsTrackSpaceIndex));
+                if (pile is not null)
+                    return new ProceedBuyBuildingTileEAD(playerId, pile.BuildingsTrackSpaceIndex);
+                PlatformConsole_core.LogError("The board place has no BuildingsTrackBoardSpaceComponent");
                 break;
             case BoardPlaceType.Invalid:
                 DebugLogger_core.LogError("An action was asked for BoardSpaceType.Invalid");
@@ -125,7 +127,7 @@ public sealed class BoardSpacesManager
                 PlatformConsole_core.LogError("Unexpected BoardPlaceType value");
                 break;
         }
-        return result;
+        return null;
     }
 
     /// <summary>The places resolved without a decision: tool maker, hut, field.</summary>
@@ -171,7 +173,24 @@ public sealed class BoardSpacesManager
     public List<int> GetAvailableAutomaticSpacesIdsForPlayerToVisit(int playerId) => visited(GetAutomaticPlaceIDs(), playerId);
 
     /// <summary>The places the player picks from in phase 2.</summary>
-    public List<int> GetAvailableNonAutomaticSpacesIdsForPlayerToVisit(int playerId) => visited(GetNotAutomaticPlaceIDs(), playerId);
+    public List<int> GetAvailableNonAutomaticSpacesIdsForPlayerToVisit(int playerId)
+    {
+        var ids = new List<int>();
+        var spaces = getAllBoardSpaces();
+        addFirstOfTypeVisited(ids, BoardPlaceType.Forest, playerId);
+        addFirstOfTypeVisited(ids, BoardPlaceType.ClayMound, playerId);
+        addFirstOfTypeVisited(ids, BoardPlaceType.HuntingGrounds, playerId);
+        addFirstOfTypeVisited(ids, BoardPlaceType.Quarry, playerId);
+        addFirstOfTypeVisited(ids, BoardPlaceType.River, playerId);
+        addAllOfTypeVisited(ids, spaces, BoardPlaceType.BuildingsTrack, playerId);
+        addAllOfTypeVisited(ids, spaces, BoardPlaceType.CardsTrack, playerId);
+        return ids;
+    }
+
+    /// <summary>Whether the player has a worker on the tool maker, the hut or the field.</summary>
+    public bool HasPlayerWorkerOnAutomaticPlace(int playerId) =>
+        visitsFirstOfType(BoardPlaceType.ToolMaker, playerId) || visitsFirstOfType(BoardPlaceType.Hut, playerId)
+        || visitsFirstOfType(BoardPlaceType.Field, playerId);
 
     /// <summary>The card spaces the player resolves.</summary>
     public List<int> GetCardTrackIdsForPlayerToVisit(int playerId)
@@ -243,6 +262,22 @@ public sealed class BoardSpacesManager
         var space = getFirstSpaceForType(type);
         if (space is not null)
             ids.Add(space.Id);
+    }
+
+    private bool visitsFirstOfType(BoardPlaceType type, int playerId) => CanPlayerVisitSpace(getFirstSpaceForType(type), playerId);
+
+    private void addFirstOfTypeVisited(List<int> ids, BoardPlaceType type, int playerId)
+    {
+        var space = getFirstSpaceForType(type);
+        if (space is not null && CanPlayerVisitSpace(space, playerId))
+            ids.Add(space.Id);
+    }
+
+    private void addAllOfTypeVisited(List<int> ids, IReadOnlyList<BoardSpace> spaces, BoardPlaceType type, int playerId)
+    {
+        for (var i = 0; i < spaces.Count; i++)
+            if (spaces[i].boardPlaceType == type && CanPlayerVisitSpace(spaces[i], playerId))
+                ids.Add(spaces[i].Id);
     }
 
     private static void addAllOfType(List<int> ids, IReadOnlyList<BoardSpace> spaces, BoardPlaceType type)

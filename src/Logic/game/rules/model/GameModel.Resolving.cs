@@ -7,11 +7,7 @@ namespace Pelmor.Logic;
 public sealed partial class GameModel
 {
     /// <summary>Whether the player has a worker on the tool maker, the hut or the field.</summary>
-    public bool hasPlayerAtLeasOneWorkerOnAutomaticSpaces(int playerId)
-    {
-        var visited = BoardSpacesManager.GetAvailableSpacesIdsForPlayerToVisit(playerId);
-        return BoardSpacesManager.GetAutomaticPlaceIDs().Exists(visited.Contains);
-    }
+    public bool hasPlayerAtLeasOneWorkerOnAutomaticSpaces(int playerId) => BoardSpacesManager.HasPlayerWorkerOnAutomaticPlace(playerId);
 
     /// <summary>The player after the turn owner when he still has workers on the board; -1 otherwise.</summary>
     public int getNextPlayerIdIfHasWorkersStillOnBoard()
@@ -51,9 +47,11 @@ public sealed partial class GameModel
         {
             if (!visited.Contains(id))
                 continue;
-            var list = BoardSpacesManager.GetActionsForSpace(id, owner);
-            list.Add(new ReturnAllPlayerWorkersFormPlaceEAD(owner, id));
-            Timeline.AddListOfEAD(list);
+            var returning = new ReturnAllPlayerWorkersFormPlaceEAD(owner, id);
+            if (BoardSpacesManager.GetActionForSpace(id, owner) is { } action)
+                Timeline.AddEADs(action, returning);
+            else
+                Timeline.AddEAD(returning);
         }
         return ActionStatus_core.Ok;
     }
@@ -64,8 +62,9 @@ public sealed partial class GameModel
     internal ActionStatus_core performAction_TriggerChoosePlaceToMakeAnActionPAD(PerformedActionData_core pad)
     {
         var owner = pad.OwnerPlayerId;
-        var places = new List<LegalPlace>();
-        foreach (var id in BoardSpacesManager.GetAvailableNonAutomaticSpacesIdsForPlayerToVisit(owner))
+        var visited = BoardSpacesManager.GetAvailableNonAutomaticSpacesIdsForPlayerToVisit(owner);
+        var places = new List<LegalPlace>(visited.Count);
+        foreach (var id in visited)
             places.Add(new LegalPlace(id, Board.GetBoardSpaceOfIdx(id)!.boardPlaceType));
         if (places.Count == 0)
         {
@@ -118,9 +117,10 @@ public sealed partial class GameModel
     {
         if (pad is not ChoosePlaceIdToMakeAnActionPAD choice)
             return ActionStatus_core.UnknownError;
-        var actions = BoardSpacesManager.GetActionsForSpace(choice.ChosenPlaceId, pad.OwnerPlayerId);
+        var action = BoardSpacesManager.GetActionForSpace(choice.ChosenPlaceId, pad.OwnerPlayerId);
         Timeline.AddEAD(new ReturnAllPlayerWorkersFormPlaceEAD(pad.OwnerPlayerId, choice.ChosenPlaceId));
-        Timeline.AddListOfEAD(actions);
+        if (action is not null)
+            Timeline.AddEAD(action);
         changeChosenPlace(choice.ChosenPlaceId);
         return ActionStatus_core.Ok;
     }
@@ -180,11 +180,9 @@ public sealed partial class GameModel
     {
         var next = getNextPlayerIdIfHasWorkersStillOnBoard();
         revealHiddeBuildings(true);
-        Timeline.AddListOfEAD(new List<ExpectedActionData_core>
-        {
+        Timeline.AddEADs(
             new MakeAllToolsAvailableToUseEAD(pad.OwnerPlayerId),
-            next != -1 ? new StartPhaseTwoTurnEAD(next) : new TriggerPhaseChangeEAD(GamePhase.Phase3),
-        });
+            next != -1 ? new StartPhaseTwoTurnEAD(next) : new TriggerPhaseChangeEAD(GamePhase.Phase3));
         if (next != -1)
             changeCurrentTurnOwner(next);
         return ActionStatus_core.Ok;
