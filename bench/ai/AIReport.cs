@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Pelmor.Logic;
 using Pelmor.Logic.AI;
 using Pelmor.Logic.Enums;
@@ -16,6 +17,9 @@ public static class AIReport
     // --hard-batch=N: the hard level plays N iterations side by side (default as in play; 1 one after the other).
     private static int s_hardBatch = MCTSAI.PlayHardLevelBatch;
 
+    // --medium-batch=N: the same for the medium level (default as in play).
+    private static int s_mediumBatch = MCTSAI.ForPlay().MediumLevelBatch;
+
     // --tournament-threads=N: games played side by side in a tournament (default a quarter of the cores); each game's
     // searches then use one thread, so N is the cores the tournament takes. The moves do not depend on it.
     private static int s_tournamentThreads = Math.Max(1, Environment.ProcessorCount / 4);
@@ -25,6 +29,8 @@ public static class AIReport
     public static void Run(string[] args)
     {
         s_hardBatch = int.Parse(option(args, "--hard-batch=") ?? MCTSAI.PlayHardLevelBatch.ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
+        if (option(args, "--medium-batch=") is { } mediumBatch)
+            s_mediumBatch = int.Parse(mediumBatch, CultureInfo.InvariantCulture);
         // --search-threads=N: the threads of each search (default all cores but one, as in play).
         if (option(args, "--search-threads=") is { } searchThreads)
             s_searchThreads = int.Parse(searchThreads, CultureInfo.InvariantCulture);
@@ -56,6 +62,12 @@ public static class AIReport
         {
             section(iterationsPerSecond);
             gameLatencies(args);
+        }
+        // --medium-only: only the tournament of medium against easy.
+        if (args.Contains("--medium-only"))
+        {
+            section(() => tournament(PlayerType.AIMedium, PlayerType.AIEasy, games));
+            return;
         }
         // --hard-only: only the tournament of hard against medium.
         if (!args.Contains("--hard-only"))
@@ -95,6 +107,46 @@ public static class AIReport
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"  {kind,-20} {name,-18} {wall,8:F1} ms  cpu {cpu,8:F1} ms  speed-up {plain / wall,5:F2}  ({iterations} iterations)"));
             }
+            // The same batched decision on one thread, with the iterations' times: on n free cores the search would take
+            // its part between the batches, the copies over n - 1, and each batch as its iterations fall to n threads
+            // taking them in order as each gets free. That bound is what the cores give, for the game's n - 1 threads
+            // of eight cores and for eight threads.
+            // All in the processor time of the searching thread, which a busy machine does not stretch; the plain
+            // search measured the same way for the speed-up.
+            var batchTicks = new List<long[]>();
+            var one = new MCTSAI { HardLevelBatch = s_hardBatch, MaxThreads = 1, BatchTicks = batchTicks, Clock = threadNanoseconds };
+            double plainCpu = median(6, () => new MCTSAI(), _ => 0);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {kind,-20} {"plain, thread time",-18} {plainCpu,8:F1} ms"));
+            foreach (int threads in new[] { 1, 7, 8 })
+            {
+                double bound = median(6, () => one, search =>
+                {
+                    double iterations = search.LastSearchIterationTicks / 1e6;
+                    double copies = search.LastSearchCopyTicks / 1e6;
+                    return -iterations - copies + copies / Math.Max(1, threads - 1) + batchTicks.Sum(b => onThreads(b, threads) / 1e6);
+                });
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"  {kind,-20} {$"batch {s_hardBatch}, {threads} cores",-18} {bound,8:F1} ms  (from the thread times of its iterations)  speed-up {plainCpu / bound,5:F2}"));
+            }
+
+            // The median over `runs` decisions after a first one of the searching thread's processor time in ms, plus
+            // what `adjust` adds from the search's own record.
+            double median(int runs, Func<MCTSAI> make, Func<MCTSAI, double> adjust)
+            {
+                var values = new List<double>();
+                for (int i = 0; i <= runs; i++)
+                {
+                    var copy = BenchGames.Copy(position);
+                    var search = make();
+                    long start = threadNanoseconds();
+                    search.MCTSSearch(copy, copy.GetFirstExpectedOwnerId(), PlayerType.AIHard);
+                    double spent = (threadNanoseconds() - start) / 1e6 + adjust(search);
+                    if (i > 0)
+                        values.Add(spent);
+                }
+                values.Sort();
+                return values[values.Count / 2];
+            }
             var (eightWall, eightCpu) = timed(3, () =>
             {
                 var copies = Enumerable.Range(0, 8).Select(_ => BenchGames.Copy(position)).ToArray();
@@ -104,6 +156,37 @@ public static class AIReport
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  {kind,-20} {"8 plain at once",-18} {eightWall,8:F1} ms  cpu {eightCpu,8:F1} ms  threads' speed-up {8 * plain / eightWall,5:F2} of 8"));
         }
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    [DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int clockGetTime(int clock, out TimeSpec time);
+
+    // The processor time of the calling thread in nanoseconds (Linux); the stopwatch where that clock is missing.
+    private static long threadNanoseconds()
+    {
+        const int threadCpuClock = 3;
+        if (OperatingSystem.IsLinux() && clockGetTime(threadCpuClock, out var time) == 0)
+            return time.Seconds * 1_000_000_000 + time.Nanoseconds;
+        return (long)(Stopwatch.GetTimestamp() * (1e9 / Stopwatch.Frequency));
+    }
+
+    // The time the iterations of one batch take on `threads` threads that take them in order as each gets free.
+    private static long onThreads(long[] iterations, int threads)
+    {
+        var free = new long[Math.Min(threads, iterations.Length)];
+        foreach (long ticks in iterations)
+        {
+            int first = Array.IndexOf(free, free.Min());
+            free[first] += ticks;
+        }
+        return free.Max();
     }
 
     // The median wall time and processor time of `runs` runs of the action that `prepare` makes, after one warm-up run.
@@ -221,7 +304,7 @@ public static class AIReport
         }
         times.Sort();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"Game latency {level,-8} {players}p: median {percentile(times, 0.5):F1} ms, p95 {percentile(times, 0.95):F1} ms, max {times.LastOrDefault():F1} ms over {times.Count} searched decisions ({finished}/{games} games finished, {searching.Elapsed.TotalSeconds:F0} s searching; hard batch {s_hardBatch}, {s_searchThreads ?? MCTSAI.DefaultThreads} threads)"));
+            $"Game latency {level,-8} {players}p: median {percentile(times, 0.5):F1} ms, p95 {percentile(times, 0.95):F1} ms, max {times.LastOrDefault():F1} ms over {times.Count} searched decisions ({finished}/{games} games finished, {searching.Elapsed.TotalSeconds:F0} s searching; hard batch {s_hardBatch}, medium batch {s_mediumBatch}, {s_searchThreads ?? MCTSAI.DefaultThreads} threads)"));
     }
 
     /// <summary>Plays <paramref name="games"/> two-player games, the stronger level in seat 0 for even games, seat 1 for odd.</summary>
@@ -263,7 +346,7 @@ public static class AIReport
             $"{name(stronger)} vs {name(weaker)}: win rate {rate:P1} (95% {low:P1}-{high:P1}), {draws} draws, mean margin {(finished.Count == 0 ? 0 : finished.Average()):F1} VP, {finished.Count}/{games} games finished, {watch.Elapsed.TotalMinutes:F1} min"));
     }
 
-    private static MCTSAI searchPlayer() => new() { HardLevelBatch = s_hardBatch, MaxThreads = s_searchThreads };
+    private static MCTSAI searchPlayer() => new() { HardLevelBatch = s_hardBatch, MediumLevelBatch = s_mediumBatch, MaxThreads = s_searchThreads };
 
     private static bool playOut(GameModel model, IAIMovesGenerator[] players)
     {

@@ -77,10 +77,21 @@ public static class PelmorApp
         // The configuration texts' readers get ready on a worker while the window opens.
         _ = StartupWarmup.Begin();
         var defaults = new HostOptions();
-        using var log = new LogFileConsoleSink((dataFolderOfTheEnvironment() ?? Platform.Storage.DataFolder.ForProduct(defaults.Company, defaults.Product)).Path);
+        var dataFolder = dataFolderOfTheEnvironment() ?? Platform.Storage.DataFolder.ForProduct(defaults.Company, defaults.Product);
+        using var log = new LogFileConsoleSink(dataFolder.Path);
         PlatformConsole_core.SetSink(log);
         trace.Mark("log");
-        using var app = OpenProgram(args, new HostOptions { BeforeFirstScene = [_ => trace.Mark("window and services")] });
+        // The host's own preferences, read once here: they tell the art's quality, whose load begins before the window.
+        var preferences = new Platform.Storage.FilePreferences(dataFolder);
+        var quality = new ControllersAndViews.Visuals.QualitySettings_core(preferences, AppEnvironment.ShippedAssets().LoadText(ControllersAndViews.Visuals.QualitySettings_core.dictionaryFileName));
+        var art = ControllersAndViews.Visuals.ArtPreload.Start(dataFolder.Path, quality.QualitySetting, new Platform.Svg.SkiaSvgRasterizer(), new Platform.Svg.SkiaImageCodec());
+        using var app = OpenProgram(args, new HostOptions
+        {
+            DataFolder = dataFolder,
+            Preferences = preferences,
+            ProjectInstallers = [new Platform.Injection.DelegateInstaller(c => c.Bind<ControllersAndViews.Visuals.ArtPreload>().FromInstance(art).AsSingle())],
+            BeforeFirstScene = [_ => trace.Mark("window and services")],
+        });
         if (app is null)
         {
             Console.Error.WriteLine("No display is available: the game needs a window (try xvfb-run).");

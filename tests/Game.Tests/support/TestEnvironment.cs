@@ -17,6 +17,10 @@ internal static class TestEnvironment
         // Tests run side by side, each with hosts of its own.
         Pelmor.Platform.Core.Host.PerFlow = true;
         Directory.CreateDirectory(DataFolder);
+        // Every host of the run (and every program it starts) reads the art rasterised once, not each its own: a
+        // cold cache costs each new data folder seconds of rasterising and hundreds of megabytes of pixels.
+        if (string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(AppEnvironment.ArtCacheVariable)))
+            Environment.SetEnvironmentVariable(AppEnvironment.ArtCacheVariable, Path.Combine(DataFolder, "SharedArtCache"));
         SaveDataHandler_core.UseHandler(Services.SaveData);
         Localization.Configure(Services.Preferences, Services.Assets, null);
     }

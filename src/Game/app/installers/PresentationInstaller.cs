@@ -33,15 +33,28 @@ public sealed class PresentationInstaller : IInstaller
         container.Bind<ImageDownloader>().FromMethod(c => new ImageDownloader(c.Resolve<DataFolder>().Path,
             ImageDownloadPolicy.FromHostList(c.Resolve<AppEnvironment>().Assets.LoadText(ImageDownloadPolicy.HostsAsset)), c.Resolve<IImageCodec>())).AsSingle();
         // The atlases are rasterised (or read from the cache) when first asked for, then found by name everywhere.
+        // The program begins the load before its window opens (ArtPreload); it is taken over when it fits this run.
         container.Bind<ArtLibrary>().FromMethod(c =>
         {
-            var art = new ArtLibrary(ArtLibrary.DefaultArtFolder, c.Resolve<DataFolder>().Path, c.Resolve<IVectorRasterizer>(), c.Resolve<IImageCodec>());
-            art.Load(c.Resolve<QualitySettings_core>().QualitySetting);
+            var folder = c.Resolve<DataFolder>().Path;
+            var quality = c.Resolve<QualitySettings_core>().QualitySetting;
+            ArtLibrary art;
+            if (c.TryResolve<ArtPreload>()?.Take(folder, quality) is { } early)
+            {
+                art = early.Art;
+                art.Load(early.Load);
+            }
+            else
+            {
+                art = new ArtLibrary(ArtLibrary.DefaultArtFolder, folder, c.Resolve<IVectorRasterizer>(), c.Resolve<IImageCodec>(),
+                    cache: c.Resolve<ArtCache>());
+                art.Load(quality);
+            }
             art.RegisterWithSpritesManager();
             return art;
         }).AsSingle();
         // The board's pictures are kept beside the atlases.
-        container.Bind<ArtCache>().FromMethod(c => new ArtCache(c.Resolve<DataFolder>().Path, c.Resolve<IImageCodec>())).AsSingle();
+        container.Bind<ArtCache>().FromMethod(c => ArtCache.For(c.Resolve<DataFolder>().Path, c.Resolve<IImageCodec>())).AsSingle();
         container.Bind<ISettingsPrompts>().FromMethod(c => new PopUpSettingsPrompts(c.Resolve<IPopUps>())).AsSingle();
         container.Bind<IDisplaySettings>().FromMethod(c => new PlatformDisplaySettings(new HostDisplay(c.Resolve<Host>()))).AsSingle();
         container.Bind<FrameRateSetting>().FromMethod(c => new FrameRateSetting(c.Resolve<GlobalPrefs_core>(), c.Resolve<Host>())).NonLazy();

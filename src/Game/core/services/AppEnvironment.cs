@@ -9,6 +9,8 @@ namespace Pelmor.Managers;
 public sealed class AppEnvironment
 {
     public const string DataFolderVariable = "PELMOR_DATA_DIR";
+    /// <summary>Names a folder of rasterised art that several runs share (tests and tools), instead of each data folder's own.</summary>
+    public const string ArtCacheVariable = "PELMOR_ART_CACHE";
     public const string GameFolderName = "Pelmor";
 
     private readonly Lazy<DefaultSaveDataHandlerBase_core> _saveData;

@@ -46,6 +46,12 @@ public abstract record GameplayIntent
     /// <summary>Resolve the place <paramref name="PlaceId"/> next (a click, tap or pad press on a place the prompt offers).</summary>
     public sealed record ChoosePlace(int PlaceId) : GameplayIntent;
 
+    /// <summary>Send a worker to the card at <paramref name="TrackIndex"/> of the card track (the harbour's cards).</summary>
+    public sealed record ChooseHarbourCard(int TrackIndex) : GameplayIntent;
+
+    /// <summary>The player closed the harbour the prompt asked to be open.</summary>
+    public sealed record HarbourClosed : GameplayIntent;
+
     /// <summary>The main Confirm.</summary>
     public sealed record Confirm : GameplayIntent;
 

@@ -43,4 +43,11 @@ public abstract record PromptWindow
     /// </summary>
     public sealed record Feeding(int PlayerId, int WorkersToFeed, int FoodFromProduction, int FoodFromStorehouse, int Penalty,
         IReadOnlyList<GoodType> Paid, bool PayingWithVP, int Shown) : PromptWindow;
+
+    /// <summary>
+    /// The harbour (the card track) while workers are placed: chosen cards take workers in <paramref name="Visit"/>
+    /// mode; it is opened each time <paramref name="Openings"/> grows and closed when <paramref name="Open"/> turns
+    /// false.
+    /// </summary>
+    public sealed record Harbour(HarbourVisitType Visit, bool Open, int Openings) : PromptWindow;
 }

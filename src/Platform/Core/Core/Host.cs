@@ -211,6 +211,8 @@ public sealed partial class Host : IDisposable
         if (IsOnMainThread && System.Threading.SynchronizationContext.Current == SynchronizationContext)
             System.Threading.SynchronizationContext.SetSynchronizationContext(_previousContext);
         if (s_current == this) s_current = null;
+        // A closed host stays in no flow: the flow would keep its scenes and art reachable for as long as it lives.
+        if (s_flow.Value == this) s_flow.Value = null;
     }
 
     private void Initialize()

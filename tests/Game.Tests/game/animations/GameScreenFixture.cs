@@ -53,17 +53,33 @@ public abstract class GameScreenFixture : IDisposable
         GameModelBase_core.CleanInstance();
     }
 
-    /// <summary>The error lines of the program's log while it lives.</summary>
-    protected sealed class ErrorLines : IDisposable
+    /// <summary>The error lines of the program's log and of the game's console while it lives.</summary>
+    protected sealed class ErrorLines : IDisposable, IConsoleSink_core
     {
         private readonly System.Collections.Concurrent.ConcurrentQueue<string> _lines = new();
         private readonly object _run = RunScope.Id;
+        private readonly IDisposable _console;
 
-        public ErrorLines() => Log.LogReceived += onLine;
+        public ErrorLines()
+        {
+            Log.LogReceived += onLine;
+            // The game's own checks write to its console, not to the engine's log.
+            _console = PlatformConsole_core.Redirect(this);
+        }
 
         public IReadOnlyList<string> Errors => [.. _lines.Distinct()];
 
-        public void Dispose() => Log.LogReceived -= onLine;
+        public void Dispose()
+        {
+            _console.Dispose();
+            Log.LogReceived -= onLine;
+        }
+
+        void IConsoleSink_core.Write(ConsoleLevel_core level, string text)
+        {
+            if (level == ConsoleLevel_core.Error)
+                _lines.Enqueue(text);
+        }
 
         private void onLine(LogEntry entry)
         {

@@ -59,6 +59,8 @@ internal sealed class FakeWorkersPanel(Func<float> now, int slots = 10) : IWorke
     public void Refresh(Player player, bool force, bool animating, bool onlyNew) => Log.Add(("refresh " + player.Id, now()));
     public void RefreshForPhase2BeginningOnly(Player player) => Log.Add(("phase2 " + player.Id, now()));
 
+    public void ShowWorkersOut(Player player, IReadOnlyList<BoardPlaceType> places) => Log.Add(("out " + player.Id + " " + string.Join(",", places), now()));
+
     public IWorkerSlotAnimations? GetSlot(int index) => null;
 
     public void AnimateWorkerComeBackFromPosition(System.Numerics.Vector3 worldPosition, int slot) => Log.Add(("new worker " + slot, now()));

@@ -60,13 +60,5 @@ public class PelmorPath_core : Component, IPelmorPath_core
         waypoints.AddRange(GetComponentsInChildren<PelmorPathWaypoint_core>(includeInactive: false));
     }
 
-    protected override void OnEnable()
-    {
-        PelmorPathWaypoint_core.OnPathWaypointChanged += onWaypointChanged;
-        cacheWaypoints();
-    }
-
-    protected override void OnDisable() => PelmorPathWaypoint_core.OnPathWaypointChanged -= onWaypointChanged;
-
-    private void onWaypointChanged(PelmorPathWaypoint_core waypoint) => cacheWaypoints();
+    protected override void OnEnable() => cacheWaypoints();
 }

@@ -1,4 +1,5 @@
 using Pelmor.Logic;
+using Pelmor.Managers;
 using System.Numerics;
 using System.Text.Json;
 using Pelmor.Platform.Render;
@@ -8,7 +9,8 @@ namespace Pelmor.ControllersAndViews.Visuals;
 /// <summary>
 /// Rasterised atlas pages kept as PNG files (with a JSON index) in a folder of the data folder, keyed by a hash of
 /// the sources and the quality, so that a second start loads them without rasterising. A damaged or partial entry
-/// reads as absent and is written again.
+/// reads as absent and is written again. A folder several programs share (<see cref="Shared"/>) keeps every key: one
+/// program's pruning would throw away what another is reading.
 /// </summary>
 public sealed class ArtCache
 {
@@ -16,12 +18,29 @@ public sealed class ArtCache
 
     private readonly string _folder;
     private readonly IImageCodec _codec;
+    private readonly bool _shared;
 
     public ArtCache(string dataFolder, IImageCodec codec)
+        : this(System.IO.Path.Combine(dataFolder, FolderName), codec, shared: false)
     {
-        _folder = System.IO.Path.Combine(dataFolder, FolderName);
-        _codec = codec;
     }
+
+    private ArtCache(string folder, IImageCodec codec, bool shared)
+    {
+        _folder = folder;
+        _codec = codec;
+        _shared = shared;
+    }
+
+    /// <summary>The cache of a data folder, or the shared folder that <see cref="AppEnvironment.ArtCacheVariable"/> names.</summary>
+    public static ArtCache For(string dataFolder, IImageCodec codec, Func<string, string?>? environment = null)
+    {
+        var shared = (environment ?? Environment.GetEnvironmentVariable)(AppEnvironment.ArtCacheVariable);
+        return string.IsNullOrWhiteSpace(shared) ? new ArtCache(dataFolder, codec) : Shared(System.IO.Path.GetFullPath(shared), codec);
+    }
+
+    /// <summary>A cache folder that several programs may read and write at once.</summary>
+    public static ArtCache Shared(string folder, IImageCodec codec) => new(folder, codec, shared: true);
 
     public string Folder => _folder;
 
@@ -70,8 +89,9 @@ public sealed class ArtCache
         try
         {
             Directory.CreateDirectory(_folder);
-            foreach (var old in Directory.EnumerateFiles(_folder, fileStem(atlas.Name) + "-*"))
-                File.Delete(old);
+            if (!_shared)
+                foreach (var old in Directory.EnumerateFiles(_folder, fileStem(atlas.Name) + "-*"))
+                    File.Delete(old);
             for (var p = 0; p < atlas.Pages.Count; p++)
                 writeAtomically(pagePath(atlas.Name, key, p), _codec.EncodePng(atlas.Pages[p]));
             var stored = new Stored
@@ -95,7 +115,8 @@ public sealed class ArtCache
 
     private static void writeAtomically(string path, byte[] bytes)
     {
-        var temp = path + ".tmp";
+        // A name of its own: two writers of one entry must not write into the same temporary file.
+        var temp = $"{path}.{Guid.NewGuid():N}.tmp";
         File.WriteAllBytes(temp, bytes);
         File.Move(temp, path, overwrite: true);
     }

@@ -33,14 +33,15 @@ public sealed class ArtLibrary
 
     /// <param name="catalog">The sprites to draw; the game's catalog when null (tests pass small fixtures).</param>
     /// <param name="warn">Where warnings go; the debug log when null.</param>
+    /// <param name="cache">Where the rasterised pages are kept; the data folder's cache when null.</param>
     public ArtLibrary(string artFolder, string dataFolder, IVectorRasterizer rasterizer, IImageCodec codec,
-        Func<IReadOnlyList<ArtSprite>>? catalog = null, Action<string>? warn = null)
+        Func<IReadOnlyList<ArtSprite>>? catalog = null, Action<string>? warn = null, ArtCache? cache = null)
     {
         _warn = warn ?? DebugLogger_core.LogWarning;
         _artFolder = artFolder;
         _catalog = catalog ?? ArtCatalog.All;
         _rasterizer = rasterizer;
-        _cache = new ArtCache(dataFolder, codec);
+        _cache = cache ?? new ArtCache(dataFolder, codec);
     }
 
     /// <summary>The art folder beside the executable.</summary>
@@ -57,14 +58,35 @@ public sealed class ArtLibrary
     /// <summary>What a load did: atlases rasterised or read from the cache, sprites whose source failed.</summary>
     public sealed record LoadReport(IReadOnlyList<string> Rasterised, IReadOnlyList<string> FromCache, IReadOnlyList<string> Failed, TimeSpan Elapsed);
 
+    /// <summary>A load's share that needs no window: the atlases' plans and cache keys (every source read and hashed) and
+    /// the cached pages decoded. Any thread may make it, ahead of <see cref="Load(Prepared)"/>.</summary>
+    public sealed class Prepared
+    {
+        internal Prepared(List<(string Name, IReadOnlyList<ArtSprite> Sprites, float Scale)> plans, string[] keys, RasterAtlas?[] loaded, Stopwatch watch)
+        {
+            Plans = plans;
+            Keys = keys;
+            Loaded = loaded;
+            Watch = watch;
+        }
+
+        internal List<(string Name, IReadOnlyList<ArtSprite> Sprites, float Scale)> Plans { get; }
+
+        internal string[] Keys { get; }
+
+        internal RasterAtlas?[] Loaded { get; }
+
+        internal Stopwatch Watch { get; }
+    }
+
     /// <summary>Loads the catalogued atlases and the board's two, for the quality level.</summary>
-    public LoadReport Load(QualitySettings_core.QualitySetting_core quality)
+    public LoadReport Load(QualitySettings_core.QualitySetting_core quality) => Load(Prepare(quality));
+
+    /// <summary>The share of a load that any thread may do: see <see cref="Prepared"/>.</summary>
+    public Prepared Prepare(QualitySettings_core.QualitySetting_core quality)
     {
         var watch = Stopwatch.StartNew();
         var scale = QualitySettings_core.RasterScale(quality);
-        var rasterised = new List<string>();
-        var cached = new List<string>();
-        var failed = new List<string>();
         var all = _catalog();
         var plans = all.Select(s => s.Atlas).Distinct(StringComparer.Ordinal)
             .Select(a => (Name: a, Sprites: (IReadOnlyList<ArtSprite>)all.Where(s => s.Atlas == a).ToList(), Scale: scale)).ToList();
@@ -79,6 +101,20 @@ public sealed class ArtLibrary
             keys[i] = CacheKey(plans[i].Name, plans[i].Sprites, plans[i].Scale);
             loaded[i] = _cache.TryLoad(plans[i].Name, keys[i]);
         });
+        return new Prepared(plans, keys, loaded, watch);
+    }
+
+    /// <summary>Ends a prepared load: the atlases the cache lacked are rasterised and stored, and every atlas is made
+    /// the one found by its name.</summary>
+    public LoadReport Load(Prepared prepared)
+    {
+        var watch = prepared.Watch;
+        var plans = prepared.Plans;
+        var keys = prepared.Keys;
+        var loaded = prepared.Loaded;
+        var rasterised = new List<string>();
+        var cached = new List<string>();
+        var failed = new List<string>();
         for (var i = 0; i < plans.Count; i++)
         {
             var (name, sprites, s) = plans[i];

@@ -64,8 +64,13 @@ public sealed class PanelWorkersFlights : IWorkersPanelAnimations
     public List<int> GetOccupiedWorkersOfType(BoardPlaceType type)
     {
         var colour = LastRefreshedPlayerColor;
-        int count = _board()?.GetBoardSpacesForType(type).Sum(s => s.GetWorkersIndexesForPlayer(colour)?.Count ?? 0) ?? 0;
+        // By the spaces' own types with their children's: a card's figure stands on a harbour card space, not on the harbour.
+        int count = _board()?.GetFigureSpaces().Where(s => s.BoardPlaceTypeIncludingChilds == type).Sum(s => s.GetWorkersIndexesForPlayer(colour)?.Count ?? 0) ?? 0;
         return [.. Enumerable.Range(0, count)];
+    }
+
+    public void ShowWorkersOut(Player player, IReadOnlyList<BoardPlaceType> places)
+    {
     }
 
     public void SetOccupiedSlots(List<int> slots, BoardPlaceType type)

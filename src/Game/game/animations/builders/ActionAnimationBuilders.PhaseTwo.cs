@@ -46,6 +46,10 @@ public sealed partial class ActionAnimationBuilders
             return sequence;
         if (panel.NonLocalTurn is { } turn)
             turn.pointsCachedForSequence = owner.ScoringTrackVP.GetTotalVPs() - data.PointsGained;
+        // The model has brought the turn's workers home already; the figures the board still shows fly home below,
+        // each to a slot of its place's type.
+        if (board is not null)
+            panel.WorkersPanel?.ShowWorkersOut(owner, [.. board.GetFigureSpaces().SelectMany(s => Enumerable.Repeat(s.BoardPlaceTypeIncludingChilds, s.GetWorkersIndexesForPlayer(owner.PlayerColor)?.Count ?? 0))]);
         chain(sequence, panel.NonLocalTurn?.GetGainAnimations(data.GainedGoods, data.WorkersGained, owner), false, onStuck);
         chain(sequence, ReturnWorkersAnimation(model, playerId, data.OrdinaryPlaces, 0), true, onStuck);
         if (data.BoughtCards.Count > 0)

@@ -45,6 +45,9 @@ public interface IWorkersPanelAnimations
 
     void RefreshForPhase2BeginningOnly(Player player);
 
+    /// <summary>Before a replay of the player's turn: one occupied slot per figure still out, of its place's type.</summary>
+    void ShowWorkersOut(Player player, IReadOnlyList<BoardPlaceType> places);
+
     /// <summary>The slot at <paramref name="index"/>; null when the panel has none there.</summary>
     IWorkerSlotAnimations? GetSlot(int index);
 

@@ -14,6 +14,11 @@ namespace Pelmor.ControllersAndViews;
 /// the choice of a place, further workers for it, undos and the end of the turn. The rules decide what is legal;
 /// this state offers only what the expected choice lists and reports what the model answers.
 /// </summary>
+/// <remarks>
+/// The prompt asks for the harbour in its placing mode and says when it is to be open; the card chosen there and the
+/// harbour closed by the player come back as <see cref="GameplayIntent.ChooseHarbourCard"/> and
+/// <see cref="GameplayIntent.HarbourClosed"/>. While no view shows the harbour, a click on it takes its first free card.
+/// </remarks>
 public class SendWorkersToLocationState : GameplayControllerState
 {
     public enum SubState
@@ -48,6 +53,8 @@ public class SendWorkersToLocationState : GameplayControllerState
     private bool _active;
     private bool workerPanelRefreshRequested;
     private WorkerPanelDragController? _subscribedDrag;
+    private bool _harbourOpen;
+    private int _harbourOpenings;
 
     public SubState CurrentSubState => substate;
 
@@ -66,6 +73,7 @@ public class SendWorkersToLocationState : GameplayControllerState
         LegalTargets = [.. legalPlacesIds],
         Selected = selectedSpaceId,
         CameraLocked = ShouldCameraBeLocked(),
+        Window = _active ? new PromptWindow.Harbour(HarbourVisitType.SendWorkers, _harbourOpen, _harbourOpenings) : null,
     };
 
     /// <summary>Workers the last undo took off the board (they fly back to the panel).</summary>
@@ -74,8 +82,17 @@ public class SendWorkersToLocationState : GameplayControllerState
     /// <summary>True while the gamepad's Back routine empties the selected place.</summary>
     public bool IsGamepadBackRunning => _gamepadBackRoutine.IsRunning;
 
-    /// <summary>The harbour window (the card track), when one is registered; unset, a click on the harbour takes the first legal card.</summary>
-    protected IHarbourWindow? harbour => viewControllersManager?.viewControllers.Where(v => v.IsAlive()).OfType<IHarbourWindow>().FirstOrDefault();
+    /// <summary>True while a view shows the harbour the prompt asks for; without one a click on the harbour takes the first legal card.</summary>
+    protected bool harbourShown => parent?.PromptWindowShown is not null;
+
+    /// <summary>Asks the harbour to open, or to close once the card track is done with.</summary>
+    private void askHarbour(bool open)
+    {
+        if (open)
+            _harbourOpenings++;
+        _harbourOpen = open;
+        publish(now: true);
+    }
 
     private GameModel? model => gameModel;
 
@@ -89,12 +106,8 @@ public class SendWorkersToLocationState : GameplayControllerState
         _active = true;
         _board = new StateBoard(viewControllersManager?.boardController);
         _board.SubscribePlateButtons(OnPlusClicked, OnMinusClicked);
-        if (harbour is { } window)
-        {
-            window.VisitType = HarbourVisitType.SendWorkers;
-            window.OnCardChosen += OnHarbourCardChosen;
-            window.OnClosing += OnHarbourClosing;
-        }
+        // The harbour takes workers from now on, before anything asks whether a view shows it.
+        publish(now: true);
         if (parent?.InputManager is { } input)
         {
             input.OnButtonDown += onControllerButtonDown;
@@ -118,12 +131,9 @@ public class SendWorkersToLocationState : GameplayControllerState
         cleanUpOnExit();
         _board.UnsubscribeAll();
         _board.SetAllPlatesActive();
-        if (harbour is { } window)
-        {
-            window.OnCardChosen -= OnHarbourCardChosen;
-            window.OnClosing -= OnHarbourClosing;
-            window.VisitType = HarbourVisitType.View;
-        }
+        // The harbour only shows the cards again.
+        _harbourOpen = false;
+        publish(now: true);
         if (parent?.InputManager is { } input)
         {
             input.OnButtonDown -= onControllerButtonDown;
@@ -228,11 +238,29 @@ public class SendWorkersToLocationState : GameplayControllerState
 
     public override ViewController? WhichViewControllerShouldBeActiveNow()
     {
-        if (harbour is not ViewController window)
+        if (parent?.PromptWindowShown is not ViewController window)
             return null;
         if (isCardTrackByModel(selectedSpaceId))
             return window;
-        return selectedSpaceId == -1 && window.State == ViewState.OPENED ? window : null;
+        return selectedSpaceId == -1 && _harbourOpen ? window : null;
+    }
+
+    public override void Handle(GameplayIntent intent)
+    {
+        switch (intent)
+        {
+            case GameplayIntent.ChooseHarbourCard(var trackIndex):
+                OnHarbourCardChosen(trackIndex);
+                break;
+            case GameplayIntent.HarbourClosed:
+                _harbourOpen = false;
+                OnHarbourClosing();
+                publish();
+                break;
+            default:
+                base.Handle(intent);
+                break;
+        }
     }
 
     // ---- legal places
@@ -272,7 +300,7 @@ public class SendWorkersToLocationState : GameplayControllerState
         _board.HidePlateButtons();
         _board.SetAllowSelectionChange(true);
         DebugLogger_core.Log("setAsWaitingForChoosePlace");
-        if (entering && parent?.IsGamepadMode == true && (harbour as ViewController)?.Owner.ActiveInHierarchy != true)
+        if (entering && parent?.IsGamepadMode == true && !_harbourOpen)
             focusPlaces();
     }
 
@@ -380,7 +408,7 @@ public class SendWorkersToLocationState : GameplayControllerState
         DropResult result;
         if (spaceId < 0 || model?.Board.GetBoardSpaceOfIdx(spaceId) is not { } space)
             result = new DropResult(0, droppedCount);
-        else if (space.boardPlaceType == BoardPlaceType.CardsTrack || spaceId == StateBoard.FirstSpaceIdOfType(model, BoardPlaceType.CardsTrack) && harbour is not null)
+        else if (space.boardPlaceType == BoardPlaceType.CardsTrack || spaceId == StateBoard.FirstSpaceIdOfType(model, BoardPlaceType.CardsTrack) && harbourShown)
         {
             onBoardSpaceClickedLogic(spaceId);
             result = new DropResult(0, droppedCount);
@@ -475,10 +503,9 @@ public class SendWorkersToLocationState : GameplayControllerState
         }
         if (substate == SubState.WaitingForChoosePlace && cardTrack)
         {
-            if (harbour is { } window)
+            if (harbourShown)
             {
-                window.VisitType = HarbourVisitType.SendWorkers;
-                ((ViewController)window).RequestOpening(true);
+                askHarbour(open: true);
                 refreshBackAndConfirmButtonsInteractability();
             }
             else if (legalPlaces.FirstOrDefault(p => p.Place.BoardPlaceType == BoardPlaceType.CardsTrack) is { } firstCard
@@ -663,10 +690,10 @@ public class SendWorkersToLocationState : GameplayControllerState
         var status = performAction(new FinishPhaseOneTurnPAD(localPlayerId));
         if (status == ActionStatus_core.Ok)
         {
-            if (harbour is ViewController { State: not ViewState.CLOSED } window)
+            if (_harbourOpen)
             {
                 selectedSpaceId = -1;
-                window.RequestClosing(true);
+                askHarbour(open: false);
             }
             refreshLegalPlacedDirtyFlag = true;
             cleanUpOnExit();

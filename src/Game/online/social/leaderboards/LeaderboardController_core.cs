@@ -325,7 +325,7 @@ public partial class LeaderboardController_core : ILeaderboardController_core
             }
             catch (Exception e)
             {
-                DebugLogger_core.LogError("Bład podczas pobierania listy przyjaciol na potrzeby " + OnlineLogText.Safe(e.ToString()));
+                DebugLogger_core.LogError("Could not load the friends list for the leaderboard: " + OnlineLogText.Safe(e.ToString()));
                 OnLeaderboardFriendsRecordsRefreshFailed?.Invoke(OnlineLogText.Safe(e.Message));
                 return;
             }

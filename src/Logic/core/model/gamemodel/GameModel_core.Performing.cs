@@ -22,9 +22,11 @@ public abstract partial class GameModel_core
                 status = makeAutomaticActions(ExpectedActionsView(LogicConsts_core.ControllerActionPlayerID), out anyDone);
                 if (status == ActionStatus_core.Ok && !anyDone)
                 {
-                    foreach (var player in Players.ToList())
+                    // The seats as they stand now; an action changes a seat's type, never the list, so no copy is taken.
+                    var players = Players.List;
+                    for (var i = 0; i < players.Count; i++)
                     {
-                        status = makeAutomaticActions(ExpectedActionsView(player.Id), out anyDone);
+                        status = makeAutomaticActions(ExpectedActionsView(players[i].Id), out anyDone);
                         if (status != ActionStatus_core.Ok || anyDone)
                             break;
                     }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.ExceptionServices;
 using Pelmor.Logic.Enums;
 using Pelmor.Logic.ObjectCore;
@@ -33,11 +34,34 @@ public sealed partial class MCTSAI
 
     private readonly int _hardLevelBatch = 1;
 
+    /// <summary>The same for the medium level; 1, one iteration after the other, unless given.</summary>
+    public int MediumLevelBatch
+    {
+        get => _mediumLevelBatch;
+        init => _mediumLevelBatch = value is >= 1 and <= MaxBatch
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(MediumLevelBatch), value, "from 1 to " + MaxBatch);
+    }
+
+    private readonly int _mediumLevelBatch = 1;
+
     /// <summary>Most threads one search uses at once; null for all cores but one. The move never depends on it.</summary>
     public int? MaxThreads { get; init; }
 
     /// <summary>The search player of a game in play: the hard level plays <see cref="PlayHardLevelBatch"/> iterations at once.</summary>
     public static MCTSAI ForPlay() => new() { HardLevelBatch = PlayHardLevelBatch };
+
+    // What the last search spent, in stopwatch ticks, for the benchmarks: taking the copies and playing its iterations.
+    internal long LastSearchCopyTicks { get; private set; }
+
+    internal long LastSearchIterationTicks { get; private set; }
+
+    // When given, each batch's iteration times go in, in iteration order, each batch as one array.
+    internal List<long[]>? BatchTicks { get; init; }
+
+    // The clock of those times; the stopwatch unless given (a benchmark gives the thread's processor time, which a busy
+    // machine does not stretch).
+    internal Func<long> Clock { get; init; } = Stopwatch.GetTimestamp;
 
     /// <summary>The threads a search may use when none are given: every core but one, which is left to the game.</summary>
     public static int DefaultThreads => Math.Max(1, Environment.ProcessorCount - 1);
@@ -54,9 +78,15 @@ public sealed partial class MCTSAI
         int iterations = 0;
         batch = Math.Min(batch, Math.Max(1, maxIterations));
 
-        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, MaxThreads ?? DefaultThreads) };
+        int threads = Math.Min(batch, Math.Max(1, MaxThreads ?? DefaultThreads));
+        var options = new ParallelOptions { MaxDegreeOfParallelism = threads };
+        long copyStart = Clock();
         var walkers = walkersFor(game, batch, options);
+        LastSearchCopyTicks = Clock() - copyStart;
+        LastSearchIterationTicks = 0;
+        BatchTicks?.Clear();
         var planned = new UctNode[batch];
+        using var crew = threads > 1 ? new Crew(threads - 1) : null;
 
         // Every iteration plays on its model and undoes back to the position, which the undo gives back exactly. A
         // search that fails on the way is taken back by the caller's clean-up, so no snapshot per undo is needed.
@@ -85,14 +115,23 @@ public sealed partial class MCTSAI
                 for (int k = 0; k < count; k++)
                     planned[k].timesVisited--;
 
-                if (count == 1)
-                    walkers[0].Run();
+                if (crew == null || count == 1)
+                {
+                    for (int k = 0; k < count; k++)
+                        walkers[k].Run();
+                }
                 else
-                    Parallel.For(0, count, options, k => walkers[k].Run());
+                {
+                    crew.Run(walkers, count);
+                }
                 rethrowFirstFailure(walkers, count, cancellationToken);
 
                 for (int k = 0; k < count; k++)
+                {
                     walkers[k].ApplyResult(root);
+                    LastSearchIterationTicks += walkers[k].Ticks;
+                }
+                BatchTicks?.Add(Array.ConvertAll(walkers[..count], w => w.Ticks));
                 iterations += count;
                 if (root.timesVisited >= nextCheck)
                     stop = tree.endEarly(maxIterations, ref nextCheck);
@@ -116,7 +155,7 @@ public sealed partial class MCTSAI
         if (batch == 1)
             return walkers;
         var failures = new Exception?[batch];
-        Parallel.For(1, batch, options, k =>
+        void copy(int k)
         {
             try
             {
@@ -128,10 +167,92 @@ public sealed partial class MCTSAI
             {
                 failures[k] = e;
             }
-        });
+        }
+        if (options.MaxDegreeOfParallelism == 1)
+        {
+            for (int k = 1; k < batch; k++)
+                copy(k);
+        }
+        else
+        {
+            Parallel.For(1, batch, options, copy);
+        }
         if (Array.Find(failures, e => e != null) is { } failure)
             ExceptionDispatchInfo.Capture(failure).Throw();
         return walkers;
+    }
+
+    // Threads that stay with one search and take the iterations of each batch as they come, the search's own thread
+    // among them. Between batches they spin instead of sleeping: the search's part between two batches is short, and a
+    // thread woken for every batch would start late on a busy machine, so that the batch would run on one thread.
+    private sealed class Crew : IDisposable
+    {
+        private readonly Thread[] _threads;
+        private Batch? _batch;
+        private volatile bool _done;
+
+        public Crew(int helpers)
+        {
+            _threads = new Thread[helpers];
+            for (int i = 0; i < helpers; i++)
+            {
+                _threads[i] = new Thread(help) { IsBackground = true, Name = "search helper " + (i + 1) };
+                _threads[i].Start();
+            }
+        }
+
+        // Plays the first `count` walkers' iterations and returns when all of them have ended.
+        public void Run(Walker[] walkers, int count)
+        {
+            var batch = new Batch(walkers, count);
+            Volatile.Write(ref _batch, batch);
+            batch.Work();
+            var spin = new SpinWait();
+            while (Volatile.Read(ref batch.Pending) > 0)
+                spin.SpinOnce(sleep1Threshold: -1);
+        }
+
+        public void Dispose()
+        {
+            _done = true;
+            foreach (var thread in _threads)
+                thread.Join();
+        }
+
+        private void help()
+        {
+            Batch? last = null;
+            var spin = new SpinWait();
+            while (!_done)
+            {
+                var batch = Volatile.Read(ref _batch);
+                if (batch == null || ReferenceEquals(batch, last))
+                {
+                    spin.SpinOnce(sleep1Threshold: -1);
+                    continue;
+                }
+                spin.Reset();
+                last = batch;
+                batch.Work();
+            }
+        }
+    }
+
+    // One batch's iterations, taken one by one by whichever thread comes; a thread late from the batch before finds that
+    // batch empty and cannot take an iteration of this one.
+    private sealed class Batch(Walker[] walkers, int count)
+    {
+        private int _next = -1;
+        public int Pending = count;
+
+        public void Work()
+        {
+            for (int k = Interlocked.Increment(ref _next); k < count; k = Interlocked.Increment(ref _next))
+            {
+                walkers[k].Run();
+                Interlocked.Decrement(ref Pending);
+            }
+        }
     }
 
     // The first failure in iteration order is the one reported, whichever thread met it first; a stop asked for wins.
@@ -173,6 +294,8 @@ public sealed partial class MCTSAI
 
         public Exception? Failure { get; private set; }
 
+        public long Ticks { get; private set; }
+
         public void Plan(UctNode rootChild, bool isNew, int seed)
         {
             _plannedChild = rootChild;
@@ -183,6 +306,7 @@ public sealed partial class MCTSAI
 
         public void Run()
         {
+            long start = search.Clock();
             try
             {
                 Game.Randomizer.SetSeed(_seed);
@@ -204,6 +328,7 @@ public sealed partial class MCTSAI
             {
                 Failure = e;
             }
+            Ticks = search.Clock() - start;
         }
 
         private void runIteration()

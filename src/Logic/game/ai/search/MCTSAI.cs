@@ -167,7 +167,12 @@ public sealed partial class MCTSAI : IAIMovesGenerator
             return onlyMove;
         }
 
-        int batch = playerType is PlayerType.AIHard or PlayerType.Human ? HardLevelBatch : 1;
+        int batch = playerType switch
+        {
+            PlayerType.AIHard or PlayerType.Human => HardLevelBatch,
+            PlayerType.AIMedium => MediumLevelBatch,
+            _ => 1,
+        };
         LastSearchIterations = grow(game, batch, cancellationToken);
         int chosenIndex = root.whichSonHadMove(tree.pickFrequentChildMove());
 

@@ -171,7 +171,24 @@ public sealed class BoardSpacesManager
     public List<int> GetAvailableAutomaticSpacesIdsForPlayerToVisit(int playerId) => visited(GetAutomaticPlaceIDs(), playerId);
 
     /// <summary>The places the player picks from in phase 2.</summary>
-    public List<int> GetAvailableNonAutomaticSpacesIdsForPlayerToVisit(int playerId) => visited(GetNotAutomaticPlaceIDs(), playerId);
+    public List<int> GetAvailableNonAutomaticSpacesIdsForPlayerToVisit(int playerId)
+    {
+        var ids = new List<int>();
+        var spaces = getAllBoardSpaces();
+        addFirstOfTypeVisited(ids, BoardPlaceType.Forest, playerId);
+        addFirstOfTypeVisited(ids, BoardPlaceType.ClayMound, playerId);
+        addFirstOfTypeVisited(ids, BoardPlaceType.HuntingGrounds, playerId);
+        addFirstOfTypeVisited(ids, BoardPlaceType.Quarry, playerId);
+        addFirstOfTypeVisited(ids, BoardPlaceType.River, playerId);
+        addAllOfTypeVisited(ids, spaces, BoardPlaceType.BuildingsTrack, playerId);
+        addAllOfTypeVisited(ids, spaces, BoardPlaceType.CardsTrack, playerId);
+        return ids;
+    }
+
+    /// <summary>Whether the player has a worker on the tool maker, the hut or the field.</summary>
+    public bool HasPlayerWorkerOnAutomaticPlace(int playerId) =>
+        visitsFirstOfType(BoardPlaceType.ToolMaker, playerId) || visitsFirstOfType(BoardPlaceType.Hut, playerId)
+        || visitsFirstOfType(BoardPlaceType.Field, playerId);
 
     /// <summary>The card spaces the player resolves.</summary>
     public List<int> GetCardTrackIdsForPlayerToVisit(int playerId)
@@ -243,6 +260,22 @@ public sealed class BoardSpacesManager
         var space = getFirstSpaceForType(type);
         if (space is not null)
             ids.Add(space.Id);
+    }
+
+    private bool visitsFirstOfType(BoardPlaceType type, int playerId) => CanPlayerVisitSpace(getFirstSpaceForType(type), playerId);
+
+    private void addFirstOfTypeVisited(List<int> ids, BoardPlaceType type, int playerId)
+    {
+        var space = getFirstSpaceForType(type);
+        if (space is not null && CanPlayerVisitSpace(space, playerId))
+            ids.Add(space.Id);
+    }
+
+    private void addAllOfTypeVisited(List<int> ids, IReadOnlyList<BoardSpace> spaces, BoardPlaceType type, int playerId)
+    {
+        for (var i = 0; i < spaces.Count; i++)
+            if (spaces[i].boardPlaceType == type && CanPlayerVisitSpace(spaces[i], playerId))
+                ids.Add(spaces[i].Id);
     }
 
     private static void addAllOfType(List<int> ids, IReadOnlyList<BoardSpace> spaces, BoardPlaceType type)

@@ -33,7 +33,8 @@ internal static class DefinitionFiles
         }
 
         var files = Directory.GetFiles(directory, "*.json");
-        Array.Sort(files, (a, b) => string.CompareOrdinal(Path.GetFileName(a), Path.GetFileName(b)));
+        // Compared as spans: every new game lists the folders, and a name string per comparison was most of its garbage.
+        Array.Sort(files, (a, b) => Path.GetFileName(a.AsSpan()).SequenceCompareTo(Path.GetFileName(b.AsSpan())));
 
         // Every new game reads the same folders: the parsed definitions are kept while no file of the folder changes.
         var key = (Path.GetFullPath(directory), typeof(T));

@@ -4,8 +4,13 @@ namespace Pelmor.Logic.Enums;
 public static class Enums
 {
     /// <summary>Food, wood, clay, stone and gold.</summary>
-    public static List<GoodType> GetAllGoodTypes() =>
-        [GoodType.Food, GoodType.Wood, GoodType.Clay, GoodType.Stone, GoodType.Gold];
+    public static List<GoodType> GetAllGoodTypes() => [.. s_goodTypes];
+
+    // The same goods in the same order for the rules' own walks, which run for every gain and payment: no list each time.
+    private static readonly GoodType[] s_goodTypes = [GoodType.Food, GoodType.Wood, GoodType.Clay, GoodType.Stone, GoodType.Gold];
+
+    /// <summary>Every good type in the order of <see cref="GetAllGoodTypes"/>, without a new list.</summary>
+    internal static ReadOnlySpan<GoodType> GoodTypesInOrder => s_goodTypes;
 
     /// <summary>Every avatar a player can wear (no Invalid, no Random).</summary>
     public static List<PlayerAvatar> GetAllPlayerAvatars() =>

@@ -7,11 +7,7 @@ namespace Pelmor.Logic;
 public sealed partial class GameModel
 {
     /// <summary>Whether the player has a worker on the tool maker, the hut or the field.</summary>
-    public bool hasPlayerAtLeasOneWorkerOnAutomaticSpaces(int playerId)
-    {
-        var visited = BoardSpacesManager.GetAvailableSpacesIdsForPlayerToVisit(playerId);
-        return BoardSpacesManager.GetAutomaticPlaceIDs().Exists(visited.Contains);
-    }
+    public bool hasPlayerAtLeasOneWorkerOnAutomaticSpaces(int playerId) => BoardSpacesManager.HasPlayerWorkerOnAutomaticPlace(playerId);
 
     /// <summary>The player after the turn owner when he still has workers on the board; -1 otherwise.</summary>
     public int getNextPlayerIdIfHasWorkersStillOnBoard()
@@ -64,8 +60,9 @@ public sealed partial class GameModel
     internal ActionStatus_core performAction_TriggerChoosePlaceToMakeAnActionPAD(PerformedActionData_core pad)
     {
         var owner = pad.OwnerPlayerId;
-        var places = new List<LegalPlace>();
-        foreach (var id in BoardSpacesManager.GetAvailableNonAutomaticSpacesIdsForPlayerToVisit(owner))
+        var visited = BoardSpacesManager.GetAvailableNonAutomaticSpacesIdsForPlayerToVisit(owner);
+        var places = new List<LegalPlace>(visited.Count);
+        foreach (var id in visited)
             places.Add(new LegalPlace(id, Board.GetBoardSpaceOfIdx(id)!.boardPlaceType));
         if (places.Count == 0)
         {

@@ -58,7 +58,7 @@ public sealed class GoodsStorehouse : GoodsStorehouse_core
     /// <summary>Whether every good held has its bit inside <paramref name="goodTypeFlags"/>; true when empty.</summary>
     public bool AreAllGoodsOfType(int goodTypeFlags)
     {
-        foreach (var good in Enums.Enums.GetAllGoodTypes())
+        foreach (var good in Enums.Enums.GoodTypesInOrder)
             if (GetGoodCount(good) > 0 && ((int)good & goodTypeFlags) == 0)
                 return false;
         return true;
@@ -68,7 +68,7 @@ public sealed class GoodsStorehouse : GoodsStorehouse_core
     public int GetTotalGoodsValue()
     {
         var total = 0;
-        foreach (var good in Enums.Enums.GetAllGoodTypes())
+        foreach (var good in Enums.Enums.GoodTypesInOrder)
             total += GetGoodCount(good) * good.GetValue();
         return total;
     }
@@ -77,7 +77,7 @@ public sealed class GoodsStorehouse : GoodsStorehouse_core
     public new List<GoodType> ToList()
     {
         var list = new List<GoodType>();
-        foreach (var good in Enums.Enums.GetAllGoodTypes())
+        foreach (var good in Enums.Enums.GoodTypesInOrder)
             for (var i = 0; i < GetGoodCount(good); i++)
                 list.Add(good);
         return list;
@@ -87,7 +87,7 @@ public sealed class GoodsStorehouse : GoodsStorehouse_core
     public new List<GoodType> GetDifferentGoodsList()
     {
         var list = new List<GoodType>();
-        foreach (var good in Enums.Enums.GetAllGoodTypes())
+        foreach (var good in Enums.Enums.GoodTypesInOrder)
             if (GetGoodCount(good) > 0)
                 list.Add(good);
         return list;
@@ -97,7 +97,7 @@ public sealed class GoodsStorehouse : GoodsStorehouse_core
     public int GetDifferentGoodsCountWithException(int exception)
     {
         var count = 0;
-        foreach (var good in Enums.Enums.GetAllGoodTypes())
+        foreach (var good in Enums.Enums.GoodTypesInOrder)
             if (GetGoodCount(good) > 0 && ((int)good & exception) == 0)
                 count++;
         return count;
@@ -106,7 +106,7 @@ public sealed class GoodsStorehouse : GoodsStorehouse_core
     /// <summary>Whether no count is negative.</summary>
     public bool HasNoNegativeCount()
     {
-        foreach (var good in Enums.Enums.GetAllGoodTypes())
+        foreach (var good in Enums.Enums.GoodTypesInOrder)
             if (GetGoodCount(good) < 0)
                 return false;
         return true;

@@ -48,7 +48,7 @@ public sealed class PlayerGoodsCounter : Component_core
     {
         if (goods is null)
             return;
-        foreach (var good in Enums.Enums.GetAllGoodTypes())
+        foreach (var good in Enums.Enums.GoodTypesInOrder)
             AddGood(good, goods.GetGoodCount(good));
     }
 
@@ -57,7 +57,7 @@ public sealed class PlayerGoodsCounter : Component_core
     {
         if (goods is null)
             return;
-        foreach (var good in Enums.Enums.GetAllGoodTypes())
+        foreach (var good in Enums.Enums.GoodTypesInOrder)
             RemoveGood(good, goods.GetGoodCount(good));
     }
 

@@ -117,6 +117,33 @@ public sealed class ArtPipelineTests
         Assert.Single(Directory.EnumerateFiles(Path.Combine(data, ArtCache.FolderName), "UI-*.json"));
     }
 
+    // Runs that share one folder write the same entries at once and keep each other's keys: a reader finds every entry whole.
+    [Fact]
+    public void A_shared_cache_keeps_every_key_and_stays_whole_under_writers_side_by_side()
+    {
+        using var folder = new TempFolder();
+        var codec = new SkiaImageCodec();
+        var atlas = new ArtAtlasBuilder(s_rasterizer, _ => Dot).Build("UI", [new ArtSprite("UI", "dot", "UI/dot.svg", 32, 32)], 1f);
+        var named = ArtCache.For(Path.Combine(folder.Path, "data"), codec, v => v == Pelmor.Managers.AppEnvironment.ArtCacheVariable ? Path.Combine(folder.Path, "shared") : null);
+        Assert.Equal(Path.Combine(folder.Path, "shared"), named.Folder);
+
+        Parallel.For(0, 16, i => ArtCache.Shared(named.Folder, codec).Store(atlas, "key" + (i % 2)));
+
+        foreach (var key in new[] { "key0", "key1" })
+        {
+            var loaded = ArtCache.Shared(named.Folder, codec).TryLoad("UI", key);
+            Assert.NotNull(loaded);
+            Assert.True(atlas.Pages[0].Pixels.SequenceEqual(loaded.Pages[0].Pixels), key + " holds the stored pixels");
+        }
+        Assert.Empty(Directory.EnumerateFiles(named.Folder, "*.tmp"));
+        // A data folder's own cache is one program's: a new key replaces the old.
+        var own = ArtCache.For(Path.Combine(folder.Path, "data"), codec, _ => null);
+        own.Store(atlas, "key0");
+        own.Store(atlas, "key1");
+        Assert.Null(own.TryLoad("UI", "key0"));
+        Assert.NotNull(own.TryLoad("UI", "key1"));
+    }
+
     [Fact]
     public void A_name_missing_from_a_loaded_atlas_logs_once_and_shows_a_placeholder()
     {

@@ -217,6 +217,47 @@ public sealed class GameScreenPointerTests : IDisposable
         Assert.All(spaces, s => Assert.False(s.BoardMask!.IsShaded, s.BoardPlaceType + " stays dimmed"));
     }
 
+    // The harbour on the board opens for a card: the card clicked there takes a worker, the harbour's own close gives
+    // it back, and Confirm after a new choice ends the turn and closes the harbour.
+    [Fact]
+    public void A_card_chosen_in_the_harbour_takes_a_worker_closing_it_gives_the_worker_back_and_confirm_closes_it()
+    {
+        var harbour = root.Locations!.Harbour;
+        var place = root.Board!.Board.GetFirstControllerOfType(BoardPlaceType.CardsTrack)!;
+        int workersOnCards() => model.Board.GetSpacesOfType(BoardPlaceType.CardsTrack).Sum(s => s.BoardWorkersHolder.GetAmountWorkersForPlayer(0));
+        void openHarbour()
+        {
+            click(screenPoint(place.LocationName!.Transform.Position));
+            settle();
+            Assert.True(harbour.IsVisable, "the harbour opened");
+            Assert.Equal(HarborPanelVisitType.SendWorkers, harbour.CurrentVisitType);
+        }
+        void chooseCard()
+        {
+            var card = harbour.cards.First(c => !c.IsOccupied && c.CardView?.CardModel is not null && c.Owner.ActiveInHierarchy);
+            click(PointerPlayer.Centre((RectTransform)card.CardView!.Transform));
+            settle();
+            Assert.Equal(1, workersOnCards());
+        }
+
+        openHarbour();
+        chooseCard();
+        click(PointerPlayer.Centre((RectTransform)harbour.closeButton!.Transform));
+        settle();
+        Assert.False(harbour.IsVisable, "the harbour closed");
+        Assert.Equal(0, workersOnCards());
+
+        openHarbour();
+        chooseCard();
+        click(PointerPlayer.Centre((RectTransform)root.Views!.MainControllButtons!.ConfirmButton!.Transform));
+        settle();
+        _host.RunFrames(60);
+        Assert.False(harbour.IsVisable, "the harbour closed with the turn");
+        Assert.Equal(HarborPanelVisitType.View, harbour.CurrentVisitType);
+        Assert.Equal(1, workersOnCards());
+        Assert.NotNull(model.Timeline.GetLastDoneOfType<FinishPhaseOneTurnPAD>(0));
+    }
+
     [Fact]
     public void A_click_on_a_place_the_player_cannot_use_warns_for_a_while_and_keeps_the_hint()
     {

@@ -6,21 +6,25 @@ namespace Pelmor.Logic.Tests.Game.AI.Search;
 
 public sealed class BatchedSearchTests
 {
-    /// <summary>Searched decisions of hard seats: (random moves from the start, players); a move of several
+    /// <summary>Searched decisions: (random moves from the start, players, level of the seats); a move of several
     /// candidates follows the random moves.</summary>
-    public static TheoryData<int, int> HardPositions() => new() { { 0, 2 }, { 17, 2 }, { 60, 3 }, { 120, 4 } };
+    public static TheoryData<int, int, PlayerType> Positions() => new()
+    {
+        { 0, 2, PlayerType.AIHard }, { 17, 2, PlayerType.AIHard }, { 60, 3, PlayerType.AIHard }, { 120, 4, PlayerType.AIHard },
+        { 45, 2, PlayerType.AIMedium }, { 90, 4, PlayerType.AIMedium },
+    };
 
     [Theory]
-    [MemberData(nameof(HardPositions))]
-    public void A_batched_search_gives_the_same_move_and_statistics_on_one_thread_and_on_eight(int randomMoves, int players)
+    [MemberData(nameof(Positions))]
+    public void A_batched_search_gives_the_same_move_and_statistics_on_one_thread_and_on_eight(int randomMoves, int players, PlayerType level)
     {
-        var original = searched(AISnapshots.After(randomMoves, level: PlayerType.AIHard, players: players));
+        var original = searched(AISnapshots.After(randomMoves, level: level, players: players));
         var twin = AISnapshots.Copy(original);
         var results = new List<(string Model, int Iterations, string Statistics)>();
         foreach (int threads in new[] { 1, 8, 8 })
         {
             var model = AISnapshots.Copy(original);
-            var search = new MCTSAI { HardLevelBatch = MCTSAI.PlayHardLevelBatch, MaxThreads = threads };
+            var search = new MCTSAI { HardLevelBatch = MCTSAI.PlayHardLevelBatch, MediumLevelBatch = MCTSAI.PlayHardLevelBatch, MaxThreads = threads };
             var info = search.GenerateMoveInfo(model, model.GetFirstExpectedOwnerId(), PlayerType.Invalid);
             Assert.True(info.ActionStatus.IsOk);
             results.Add((AISnapshots.Of(model), search.LastSearchIterations, statistics(search.Rave)));
@@ -36,7 +40,7 @@ public sealed class BatchedSearchTests
 
         Assert.Equal(results[0], results[1]);
         Assert.Equal(results[0], results[2]);
-        Assert.InRange(results[0].Iterations, 2, MCTSAI.IterationsFor(PlayerType.AIHard, players));
+        Assert.InRange(results[0].Iterations, 2, MCTSAI.IterationsFor(level, players));
     }
 
     [Fact]
@@ -78,8 +82,11 @@ public sealed class BatchedSearchTests
     [Theory]
     [InlineData(0)]
     [InlineData(MCTSAI.MaxBatch + 1)]
-    public void A_batch_outside_its_range_is_refused(int batch) =>
+    public void A_batch_outside_its_range_is_refused(int batch)
+    {
         Assert.Throws<ArgumentOutOfRangeException>(() => new MCTSAI { HardLevelBatch = batch });
+        Assert.Throws<ArgumentOutOfRangeException>(() => new MCTSAI { MediumLevelBatch = batch });
+    }
 
     // Random moves on until the next decision has more than one candidate, so that the search grows its tree.
     private static GameModel searched(GameModel model)

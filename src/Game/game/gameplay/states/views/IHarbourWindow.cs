@@ -1,7 +1,7 @@
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>
-/// The harbour window (the card track) as the placing state uses it; registered among the in-game windows. Card
+/// The harbour window (the card track) as its presenter drives it; registered among the in-game windows. Card
 /// choices come as the card's index on the track.
 /// </summary>
 public interface IHarbourWindow
@@ -13,4 +13,10 @@ public interface IHarbourWindow
 
     /// <summary>The window started closing.</summary>
     event Action? OnClosing;
+
+    /// <summary>Asks the window manager to open the window.</summary>
+    void RequestOpening(bool animating);
+
+    /// <summary>Asks the window manager to close the window.</summary>
+    void RequestClosing(bool animating);
 }

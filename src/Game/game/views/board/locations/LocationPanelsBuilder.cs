@@ -67,6 +67,8 @@ public static class LocationPanelsBuilder
 
         foreach (var window in new ViewController[] { harbour, buyCard, location, gainAnyGoods })
             ScoringWindowBuilder.Register(views, window);
+        // The harbour takes workers and opens as the placing state's prompt asks.
+        HarbourPresenter.Follow(controller, harbour);
 
         var presenter = canvas.Owner.AddComponent<LocationPanelsPresenter>();
         presenter.controller = controller;

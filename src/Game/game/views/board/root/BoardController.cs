@@ -146,6 +146,13 @@ public sealed class BoardController : Component, IBoardView
     public List<BoardSpaceController> GetBoardSpacesForType(BoardPlaceType type) =>
         [.. (boardSpaces ?? []).Where(c => c?.BoardPlaceType == type).OfType<BoardSpaceController>()];
 
+    /// <summary>
+    /// Every space a worker figure can stand on, once each: the harbour's card spaces stand in for the harbour, which
+    /// holds no figure itself (and fills the four card entries of <see cref="BoardSpaces"/>).
+    /// </summary>
+    public List<BoardSpaceController> GetFigureSpaces() =>
+        [.. BoardSpaces.OfType<BoardSpaceController>().Distinct().SelectMany(c => c is HarbourSpaceController h ? h.HarbourSpaces : [c])];
+
     public BoardSpaceController? GetBoardSpaceControllerWithId(int id)
     {
         var list = BoardSpaces;

@@ -5,7 +5,7 @@ using Pelmor.Platform.UI;
 
 namespace Pelmor.ControllersAndViews;
 
-/// <summary>A player's ranked change after an online game: rank and score with the score's change; hidden without one.</summary>
+/// <summary>A player's ranked change after an online game: rank and score with the score's change; hidden without one or for an unranked game.</summary>
 public sealed class ScoringRankingView : Component
 {
     public CanvasGroup? canvasGroup;
@@ -16,6 +16,9 @@ public sealed class ScoringRankingView : Component
 
     public void Refresh(IPlayerLeaderboardScoringChange_core? change)
     {
+        // An unranked game's result has no standing (rank 0): nothing to show.
+        if (change is not null && change.GetRankAfterGame() < 1)
+            change = null;
         Change = change;
         Owner.SetActive(change is not null);
         if (change is null)

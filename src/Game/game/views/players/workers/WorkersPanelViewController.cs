@@ -150,6 +150,22 @@ public sealed partial class WorkersPanelViewController : Component, IPlayerPanel
         if (player is null || !DevExtensions_Core.PelmorNullCheck(HasGameplayHelper() ? this : null, callerMemberName: nameof(RefreshForPhase2BeginningOnly)))
             return;
         var (list, offset) = Phase2Slots(player, CurrentModel(), iconSlots.Count);
+        showSlots(player, list, offset);
+    }
+
+    /// <summary>
+    /// A replayed turn flies home the figures the board still shows, while the model brought them home already: a
+    /// refresh from the model meanwhile let their slots go, so they are taken again, one per figure.
+    /// </summary>
+    public void ShowWorkersOut(Player player, IReadOnlyList<BoardPlaceType> places)
+    {
+        ensureAwake();
+        showSlots(player, [.. places.Select((place, i) => new OccupiedSlot(i, place))], 0);
+    }
+
+    // The slots of the list drawn as occupied, without the reconciling with the model that a refresh does.
+    private void showSlots(Player player, List<OccupiedSlot> list, int offset)
+    {
         occupiedSlots = list;
         Memory.PlayerIdToOccupiedSlots[player.Id] = list;
         lastRefreshedPlayerId = player.Id;

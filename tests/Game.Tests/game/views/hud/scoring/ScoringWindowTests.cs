@@ -262,13 +262,13 @@ public sealed class ScoringWindowTests : IDisposable
         Assert.Equal(["50", "50"], lines.Select(l => l.points!.Text));
     }
 
-    private sealed class Change : IPlayerLeaderboardScoringChange_core
+    private sealed class Change(int rank = 7) : IPlayerLeaderboardScoringChange_core
     {
         public IPlayerLeaderboardScoringChange_core GetCopy() => this;
 
         public int GetPlace() => 1;
 
-        public int GetRankAfterGame() => 7;
+        public int GetRankAfterGame() => rank;
 
         public int GetScoreAfterGame() => 1500;
 
@@ -279,10 +279,9 @@ public sealed class ScoringWindowTests : IDisposable
         public HumanActorGameResultType GetHumanActorGameResultType() => default;
     }
 
-    [Fact]
-    public void Ranking_changes_are_taken_only_for_the_rooms_game_end_result_and_never_an_older_one()
+    // Result 3 ended the game, result 4 is a kick, result 5 ended it again; no other result exists.
+    private ScoringWindowAnimation onlineScoring()
     {
-        // Result 3 ended the game, result 4 is a kick, result 5 ended it again; no other result exists.
         var reasons = new Dictionary<int, GameResultCreationReason> { [3] = GameResultCreationReason.GameEnded, [4] = GameResultCreationReason.ActorKicked, [5] = GameResultCreationReason.GameEnded };
         var room = ScoringFixture.Fake<IRoomSystem_core>((m, a) => m.Name == nameof(IRoomSystem_core.GetGameResultOfId) && reasons.TryGetValue((int)a![0]!, out var reason)
             ? ScoringFixture.Fake<IGameResult_core>((r, _) => r.Name == nameof(IGameResult_core.GetCreationReason) ? reason : null)
@@ -290,6 +289,23 @@ public sealed class ScoringWindowTests : IDisposable
         var systems = ScoringFixture.Fake<ISystemsProvider_core>((m, _) => m.Name == "get_RoomSystem" ? room : null);
         var animation = open(GameNetworkMode.Online, systems).scoringWindowAnimation!;
         _host.Frames(2);
+        return animation;
+    }
+
+    // An unranked room's result carries no standing (rank 0): no plate shows "#0 0 (0)".
+    [Fact]
+    public void An_unranked_rooms_result_shows_no_ranking_plate()
+    {
+        var animation = onlineScoring();
+        var changes = Enumerable.Range(0, 4).ToDictionary(id => id, _ => (IPlayerLeaderboardScoringChange_core)new Change(rank: 0));
+        Assert.True(animation.OnPlayersLeaderboardScoringChangesReceived(changes, 5));
+        Assert.DoesNotContain(animation.PlayerRows.Values, row => row.rankingInfoVeiw!.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void Ranking_changes_are_taken_only_for_the_rooms_game_end_result_and_never_an_older_one()
+    {
+        var animation = onlineScoring();
         var changes = Enumerable.Range(0, 4).ToDictionary(id => id, _ => (IPlayerLeaderboardScoringChange_core)new Change());
         Assert.False(animation.OnPlayersLeaderboardScoringChangesReceived(changes, 9));
         Assert.False(animation.OnPlayersLeaderboardScoringChangesReceived(changes, 4));
