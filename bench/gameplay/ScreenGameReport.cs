@@ -28,8 +28,9 @@ public static class ScreenGameReport
 {
     private const int Seed = 5;
     private const int FrameLimit = 400_000;
-    // Ten minutes of play without a move: the game waits for something no computer gives.
-    private const int StallFrames = 36_000;
+    // A minute of play without a move (the computers answer between frames, a move's animations take seconds): the
+    // game waits for something that never comes.
+    private const int StallFrames = 3_600;
 
     private readonly record struct Frame(int Index, double Managed, double Backend, long Allocated, double Pause, int Generation);
 
@@ -102,11 +103,16 @@ public static class ScreenGameReport
             if (done != lastDone)
                 (lastDone, lastMove) = (done, frames.Count);
             else if (frames.Count - lastMove > StallFrames)
-                throw new InvalidOperationException("the game stopped in frame " + lastMove + ": " + where(scene, model));
+            {
+                // The frames up to here are still reported: the part of the game that ran.
+                Console.WriteLine("the game stopped in frame " + lastMove + ": " + where(scene, model) + "; the figures below are of the frames up to there");
+                frames.RemoveRange(lastMove, frames.Count - lastMove);
+                break;
+            }
             if (frames.Count % 5000 == 0)
                 Console.Error.WriteLine("  " + frames.Count + " frames, " + where(scene, model) + ", " + wall.Elapsed.TotalSeconds.ToString("F0", CultureInfo.InvariantCulture) + " s");
         }
-        if (scene?.Controller?.currentState is not GameEndState)
+        if (scene?.Controller?.currentState is not GameEndState && frames.Count >= FrameLimit)
             throw new InvalidOperationException("the game did not reach its end on screen in " + frames.Count + " frames");
         // The last autosave's write belongs to the game.
         app.Host.ProjectContainer.TryResolve<GameDataManager_core>()?.Flush();

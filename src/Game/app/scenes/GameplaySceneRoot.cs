@@ -175,7 +175,10 @@ public sealed class GameplaySceneRoot : Component
         controller.GamepadSelection = buildGamepadSelection(controller, model);
         // The board offers the places the states' prompts ask the player to choose among.
         if (Board is not null)
+        {
             BoardChoicePresenter.Follow(controller, Board.Board);
+            PlacingBoardPresenter.Follow(controller, Board.Board);
+        }
         LocationViewsGamepad.Install(Views, controller, locations.BuildingTile);
 
         if (_services is not null)

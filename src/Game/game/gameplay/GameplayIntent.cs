@@ -52,6 +52,15 @@ public abstract record GameplayIntent
     /// <summary>The player closed the harbour the prompt asked to be open.</summary>
     public sealed record HarbourClosed : GameplayIntent;
 
+    /// <summary>A click or tap on the place <paramref name="PlaceId"/> while workers are placed (legal or not; the state tells).</summary>
+    public sealed record ClickPlace(int PlaceId) : GameplayIntent;
+
+    /// <summary>The plus of a place's plate: one more worker there.</summary>
+    public sealed record AddWorker(int PlaceId) : GameplayIntent;
+
+    /// <summary>The minus of a place's plate: the last worker comes back.</summary>
+    public sealed record RemoveWorker(int PlaceId) : GameplayIntent;
+
     /// <summary>The main Confirm.</summary>
     public sealed record Confirm : GameplayIntent;
 

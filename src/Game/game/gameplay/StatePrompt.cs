@@ -50,6 +50,12 @@ public sealed record StatePrompt
     /// <summary>What the player chooses on the board among <see cref="LegalTargets"/>; none for a choice made elsewhere.</summary>
     public PromptBoardChoice BoardChoice { get; init; }
 
+    /// <summary>True while one more worker may join the selected place.</summary>
+    public bool CanAddWorkers { get; init; }
+
+    /// <summary>How many times the state has asked the board to show the model's workers again (after their flights landed).</summary>
+    public int BoardRefreshes { get; init; }
+
     /// <summary>The window the state asks for, with what it shows; null for none.</summary>
     public PromptWindow? Window { get; init; }
 

@@ -118,6 +118,54 @@ public sealed class MenuWindowTests : IDisposable
         Assert.True(resume.X > resume.Z + 0.1f, "Resume is a wooden plate on the pause panel");
     }
 
+    [WindowFact]
+    public void A_stored_interface_scale_stands_at_the_same_place_on_the_menus_and_the_games_settings_slider()
+    {
+        // A full-HD window, where 0.85 lies inside the slider's range (on 1280×720 it is already the full size).
+        Pelmor.Platform.Screen.Screen.SetResolution(1920, 1080, Pelmor.Platform.Screen.FullScreenMode.Windowed);
+        _app.Frames(10);
+        var prefs = _app.Host.ProjectContainer.Resolve<GlobalPrefs_core>();
+        prefs.UIScaleModifer = 0.85f;
+        var buttons = _app.Find<MainMenuButtons>();
+        buttons.settingsButton!.Press();
+        _app.Frames(40);
+        var inMenu = (SettingsWindow)_app.Find<MainMenu>().settingsWindow!;
+        Assert.True(inMenu.Owner.ActiveInHierarchy, "the menu's settings did not open");
+        var menuShot = _app.Shot("settings/scale-0.85-menu");
+        var menuPlace = handlePlace(inMenu.uiScalingSlider!);
+        inMenu.Owner.SetActive(false);
+        _app.Frames(20);
+
+        // The game's settings sit on the pause menu's canvas, which has no canvas manager of its own.
+        var pause = PauseMenuBuilder.Build(new SettingsWindowServices { Prefs = prefs });
+        _app.Frames(2);
+        pause.Window.Show(false, true, true);
+        _app.Frames(40);
+        pause.Window.settingsButton!.Press();
+        _app.Frames(40);
+        var inGame = (SettingsWindow)pause.Navigator.settingsWindow!;
+        Assert.True(inGame.Owner.ActiveInHierarchy, "the pause menu's settings did not open");
+        var gameShot = _app.Shot("settings/scale-0.85-game");
+        var gamePlace = handlePlace(inGame.uiScalingSlider!);
+
+        Assert.Equal(0.85f, prefs.UIScaleModifer, 3);
+        Assert.Equal(inMenu.getUIScaleNormalizedValue(0.85f), inMenu.uiScalingSlider!.Value, 3);
+        Assert.Equal(inMenu.uiScalingSlider.Value, inGame.uiScalingSlider!.Value, 3);
+        Assert.InRange(menuPlace, 0.05f, 0.95f);
+        // As drawn: the slider's handle at the same share of its track in both windows.
+        Assert.True(MathF.Abs(menuPlace - gamePlace) < 0.02f, $"the handle stands at {menuPlace:0.00} of the track in the menu and {gamePlace:0.00} in a game");
+        Assert.Equal((menuShot.Width, menuShot.Height), (gameShot.Width, gameShot.Height));
+    }
+
+    // Where a slider's handle stands along its track on the screen, from 0 (left) to 1 (right).
+    private static float handlePlace(Slider slider)
+    {
+        var track = ((RectTransform)slider.Transform).GetWorldCorners();
+        var handle = slider.HandleRect!.GetWorldCorners();
+        var centre = (handle[0].X + handle[2].X) / 2f;
+        return (centre - track[0].X) / (track[2].X - track[0].X);
+    }
+
     // Every localized text under the root, in every language of the table: those that do not fit their box whole.
     private static (int Checked, List<string> Misfits) misfits(Pelmor.Platform.Scene.SceneObject root)
     {

@@ -18,6 +18,9 @@ namespace Pelmor.ControllersAndViews;
 /// The prompt asks for the harbour in its placing mode and says when it is to be open; the card chosen there and the
 /// harbour closed by the player come back as <see cref="GameplayIntent.ChooseHarbourCard"/> and
 /// <see cref="GameplayIntent.HarbourClosed"/>. While no view shows the harbour, a click on it takes its first free card.
+/// The board follows the prompt too (<see cref="PromptBoardChoice.PlaceToSendWorkers"/>): its clicks and plate buttons
+/// come back as <see cref="GameplayIntent.ClickPlace"/>, <see cref="GameplayIntent.AddWorker"/> and
+/// <see cref="GameplayIntent.RemoveWorker"/>.
 /// </remarks>
 public class SendWorkersToLocationState : GameplayControllerState
 {
@@ -36,10 +39,8 @@ public class SendWorkersToLocationState : GameplayControllerState
     private const string plusButtonToHint = "<prefab=Plus_Button_To_Hint>";
     private const string rightTriggerButtonToHint = "   <icon=ic_console_bumper_right>";
 
-    private StateBoard _board = new(null);
     private List<LegalPlaceToSendWorkers> legalPlaces = [];
     private List<int> legalPlacesIds = [];
-    private List<int> illegalPlaces = [];
     private SubState substate;
     private int selectedSpaceId = -1;
     private Player? turnOwner;
@@ -55,6 +56,7 @@ public class SendWorkersToLocationState : GameplayControllerState
     private WorkerPanelDragController? _subscribedDrag;
     private bool _harbourOpen;
     private int _harbourOpenings;
+    private int _boardRefreshes;
 
     public SubState CurrentSubState => substate;
 
@@ -72,6 +74,9 @@ public class SendWorkersToLocationState : GameplayControllerState
         PlaceId = selectedSpaceId,
         LegalTargets = [.. legalPlacesIds],
         Selected = selectedSpaceId,
+        BoardChoice = _active && substate != SubState.Invalid ? PromptBoardChoice.PlaceToSendWorkers : PromptBoardChoice.None,
+        CanAddWorkers = currentExpectedActionsForLocalPlayerContains<ContinueAddingWorkerEAD>(),
+        BoardRefreshes = _boardRefreshes,
         CameraLocked = ShouldCameraBeLocked(),
         Window = _active ? new PromptWindow.Harbour(HarbourVisitType.SendWorkers, _harbourOpen, _harbourOpenings) : null,
     };
@@ -84,6 +89,13 @@ public class SendWorkersToLocationState : GameplayControllerState
 
     /// <summary>True while a view shows the harbour the prompt asks for; without one a click on the harbour takes the first legal card.</summary>
     protected bool harbourShown => parent?.PromptWindowShown is not null;
+
+    /// <summary>Asks the board to show the model's workers again, now.</summary>
+    private void refreshBoard()
+    {
+        _boardRefreshes++;
+        publish(now: true);
+    }
 
     /// <summary>Asks the harbour to open, or to close once the card track is done with.</summary>
     private void askHarbour(bool open)
@@ -104,8 +116,6 @@ public class SendWorkersToLocationState : GameplayControllerState
     {
         base.onEnter();
         _active = true;
-        _board = new StateBoard(viewControllersManager?.boardController);
-        _board.SubscribePlateButtons(OnPlusClicked, OnMinusClicked);
         // The harbour takes workers from now on, before anything asks whether a view shows it.
         publish(now: true);
         if (parent?.InputManager is { } input)
@@ -129,9 +139,8 @@ public class SendWorkersToLocationState : GameplayControllerState
         _active = false;
         stopGamepadBack();
         cleanUpOnExit();
-        _board.UnsubscribeAll();
-        _board.SetAllPlatesActive();
-        // The harbour only shows the cards again.
+        // The harbour only shows the cards again; the board shows the game (its workers as the model has them).
+        _boardRefreshes++;
         _harbourOpen = false;
         publish(now: true);
         if (parent?.InputManager is { } input)
@@ -148,8 +157,6 @@ public class SendWorkersToLocationState : GameplayControllerState
         workersPanel?.SaveOccupiedSlotsForPlayer();
         setHint(Faze1Hint.NoHint);
         viewControllersManager?.upperPanelController?.Refresh();
-        _board.Refresh();
-        _board.HideAllGlows();
         base.onExit();
     }
 
@@ -212,9 +219,7 @@ public class SendWorkersToLocationState : GameplayControllerState
         refreshMainButtons();
         _subscribedDrag?.SetWorkersDraggable(true);
         workerPanelRefreshRequested = true;
-        _board.SetPlatesActive(legalPlacesIds);
-        _board.SetSelectablesActive(legalPlacesIds);
-        _board.Refresh();
+        refreshBoard();
         return true;
     }
 
@@ -249,6 +254,18 @@ public class SendWorkersToLocationState : GameplayControllerState
     {
         switch (intent)
         {
+            case GameplayIntent.ClickPlace(var placeId):
+                if (legalPlacesIds.Contains(placeId))
+                    OnBoardSpaceClicked(placeId);
+                else
+                    OnIllegalBoardSpaceClicked(placeId);
+                break;
+            case GameplayIntent.AddWorker(var placeId):
+                OnPlusClicked(placeId);
+                break;
+            case GameplayIntent.RemoveWorker(var placeId):
+                OnMinusClicked(placeId);
+                break;
             case GameplayIntent.ChooseHarbourCard(var trackIndex):
                 OnHarbourCardChosen(trackIndex);
                 break;
@@ -270,8 +287,6 @@ public class SendWorkersToLocationState : GameplayControllerState
         var choose = parent?.CurrentExpectedActionsForLocalPlayerContains<ChooseBoardPlaceTypeToSendWorkersEAD>(out var found) == true
             ? found
             : model?.Timeline.GetLastDoneOfType<ChooseBoardPlaceTypeToSendWorkersPAD>(localPlayerId)?.EAD as ChooseBoardPlaceTypeToSendWorkersEAD;
-        _board.UnsubscribeAll();
-        _board.SubscribePlateButtons(OnPlusClicked, OnMinusClicked);
         legalPlaces = [];
         legalPlacesIds = [];
         if (choose is not null)
@@ -283,56 +298,22 @@ public class SendWorkersToLocationState : GameplayControllerState
             if (legalPlaces.Any(p => p.Place.BoardPlaceType == BoardPlaceType.CardsTrack) && harbourId != -1 && !legalPlacesIds.Contains(harbourId))
                 legalPlacesIds.Add(harbourId);
         }
-        foreach (int id in legalPlacesIds)
-            _board.Subscribe(id, OnBoardSpaceClicked, onPointerEnteredBoardSpace, onPointerExitedBoardSpace);
-        illegalPlaces = [.. (model?.Board.Spaces.List ?? []).Select(s => s.Id).Where(id => !legalPlacesIds.Contains(id))];
-        foreach (int id in illegalPlaces)
-            _board.Subscribe(id, OnIllegalBoardSpaceClicked);
     }
 
     private void setAsWaitingForChoosePlace()
     {
-        bool entering = substate != SubState.WaitingForChoosePlace;
         substate = SubState.WaitingForChoosePlace;
-        _board.HideOverlay();
-        _board.ResumeAnimators();
-        _board.ModifyAnimators(true, true, true);
-        _board.HidePlateButtons();
-        _board.SetAllowSelectionChange(true);
         DebugLogger_core.Log("setAsWaitingForChoosePlace");
-        if (entering && parent?.IsGamepadMode == true && !_harbourOpen)
-            focusPlaces();
     }
 
-    /// <summary>The gamepad focus goes to the default legal place; Confirm there sends a worker, Next ends the turn.</summary>
-    private void focusPlaces()
-    {
-        if (_board.FocusDefault(legalPlacesIds) is null)
-            return;
-        parent?.GamepadSelection?.SelectPlaces();
-    }
-
-    private void onControllTypeChanged(ControllType type)
-    {
-        if (PelmorInputManager.MovesFocus(type) && parent?.IsAnyPopupVisible() != true && substate == SubState.WaitingForChoosePlace)
-            focusPlaces();
-        refreshHint();
-    }
+    // The hint names the pad's or the pointer's way to place; the board moves the pad's focus itself.
+    private void onControllTypeChanged(ControllType type) => refreshHint();
 
     private void setAsWaitingForAddMoreOrConfirm()
     {
         if (selectedSpaceId == -1)
             return;
         substate = SubState.WaitingForAddMoreOrConfirm;
-        _board.ShowMasks([selectedSpaceId]);
-        _board.PauseAnimatorsExcept([]);
-        _board.SetAllowSelectionChange(false);
-        _board.HideAllGlows();
-        bool canAddMore = currentExpectedActionsForLocalPlayerContains<ContinueAddingWorkerEAD>();
-        if (isCardTrackByModel(selectedSpaceId))
-            _board.HidePlateButtons();
-        else
-            _board.ShowPlateButtons(selectedSpaceId, canAddMore, true);
     }
 
     // ---- putting workers into the model
@@ -365,10 +346,7 @@ public class SendWorkersToLocationState : GameplayControllerState
             var status = performAction(new ChooseBoardPlaceTypeToSendWorkersPAD(localPlayerId, type, spaceId));
             int placed = workersJustPlaced();
             if (status == ActionStatus_core.Ok)
-            {
-                _board.HideAllGlows();
                 substate = SubState.WaitingForAddMoreOrConfirm;
-            }
             else
             {
                 DebugLogger_core.LogError("Status: " + status);
@@ -388,7 +366,6 @@ public class SendWorkersToLocationState : GameplayControllerState
             DebugLogger_core.LogError("Status: " + switched);
             return false;
         }
-        _board.HideAllGlows();
         performAction(new ContinueAddingWorkerPAD(localPlayerId));
         substate = SubState.WaitingForAddMoreOrConfirm;
         return true;
@@ -471,7 +448,7 @@ public class SendWorkersToLocationState : GameplayControllerState
     {
         animatingCount = Math.Max(0, animatingCount - 1);
         if (animatingCount == 0)
-            _board.Refresh();
+            refreshBoard();
     }
 
     /// <summary>A click or tap on a legal place; at most one per frame counts.</summary>
@@ -525,7 +502,7 @@ public class SendWorkersToLocationState : GameplayControllerState
     private void animateAddLastWorkers()
     {
         RefreshState();
-        _board.Refresh();
+        refreshBoard();
         playSound(SoundType.PlacingWorkersStart);
         requestRefreshStateAfterAnimationsEnd();
     }
@@ -558,18 +535,6 @@ public class SendWorkersToLocationState : GameplayControllerState
         if (space.BoardWorkersHolder.HasPlayerAnyWorkerPlaced(playerId))
             return Faze1Hint.AlreadySentWorkersThere;
         return Faze1Hint.LimitationLocation;
-    }
-
-    private void onPointerEnteredBoardSpace(int spaceId)
-    {
-        if (substate == SubState.WaitingForChoosePlace)
-            _board.ShowHover(spaceId);
-    }
-
-    private void onPointerExitedBoardSpace(int spaceId)
-    {
-        if (substate == SubState.WaitingForChoosePlace)
-            _board.HideHover(spaceId);
     }
 
     // ---- the harbour
@@ -606,9 +571,6 @@ public class SendWorkersToLocationState : GameplayControllerState
             unddidAddWorkerSpaceId = -1;
         }
         refreshBackAndConfirmButtonsInteractability();
-        // The window's controls go with it: the pad's focus goes back to the board.
-        if (parent?.IsGamepadMode == true)
-            focusPlaces();
     }
 
     // ---- undo
@@ -635,7 +597,7 @@ public class SendWorkersToLocationState : GameplayControllerState
                 selectedSpaceId = place;
             int now = place == -1 ? 0 : workersOfLocalPlayerOn(place);
             LastUndoReturnedWorkers = Math.Max(0, _workersOnPlaceBeforeUndo - now);
-            _board.Refresh();
+            refreshBoard();
             if (place != -1 && now == 0)
                 selectedSpaceId = -1;
         }
@@ -706,14 +668,12 @@ public class SendWorkersToLocationState : GameplayControllerState
 
     // ---- leaving
 
+    // The board shows the game again: no step offers its places.
     private void cleanUpOnExit()
     {
-        _board.HidePlateButtons();
-        _board.SetAllowSelectionChange(true);
-        _board.HideOverlay();
-        _board.SetAllSelectablesActive();
         selectedSpaceId = -1;
         substate = SubState.Invalid;
+        publish(now: true);
     }
 
     private void requestRefreshStateAfterAnimationsEnd()

@@ -96,6 +96,14 @@ public partial class Timeline_core : Entity_core, ICopyable_core<Timeline_core>
             addEADAtIndex(eads[i], 0);
     }
 
+    /// <summary>Puts the actions at the front, keeping their order, as <see cref="AddListOfEAD"/> does; for the rules' few
+    /// fixed actions, which need no list of their own.</summary>
+    public void AddEADs(params ReadOnlySpan<ExpectedActionData_core> eads)
+    {
+        for (var i = eads.Length - 1; i >= 0; i--)
+            addEADAtIndex(eads[i], 0);
+    }
+
     /// <summary>Inserts right after the expected element with that id; at index 1 when there is none.</summary>
     public void InsertEADAfterTimelineElementOfId(ExpectedActionData_core ead, int afterTimelineElementId)
     {

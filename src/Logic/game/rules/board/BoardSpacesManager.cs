@@ -81,10 +81,18 @@ public sealed class BoardSpacesManager
     /// <summary>What resolving the space gives the player in phase 2: at most one expected action.</summary>
     public List<ExpectedActionData_core> GetActionsForSpace(int spaceId, int playerId)
     {
-        var result = new List<ExpectedActionData_core>();
+        var result = new List<ExpectedActionData_core>(1);
+        if (GetActionForSpace(spaceId, playerId) is { } action)
+            result.Add(action);
+        return result;
+    }
+
+    /// <summary>The one expected action resolving the space gives the player in phase 2, or null.</summary>
+    public ExpectedActionData_core? GetActionForSpace(int spaceId, int playerId)
+    {
         var space = getSpace(spaceId);
         if (space is null)
-            return result;
+            return null;
         var workers = space.BoardWorkersHolder.GetAmountWorkersForPlayer(playerId);
         switch (space.boardPlaceType)
         {
@@ -93,30 +101,24 @@ public sealed class BoardSpacesManager
             case BoardPlaceType.ClayMound:
             case BoardPlaceType.Quarry:
             case BoardPlaceType.River:
-                result.Add(new TriggerGainGoodFromDiceRollEAD(playerId, space.boardPlaceType.ToGoodType(), workers));
-                break;
+                return new TriggerGainGoodFromDiceRollEAD(playerId, space.boardPlaceType.ToGoodType(), workers);
             case BoardPlaceType.ToolMaker:
-                result.Add(new GainToolsEAD(playerId, LogicConsts.ToolsToGetFromToolMaker));
-                break;
+                return new GainToolsEAD(playerId, LogicConsts.ToolsToGetFromToolMaker);
             case BoardPlaceType.Hut:
-                result.Add(new GainWorkersEAD(playerId, LogicConsts.WorkersToGetFromHut));
-                break;
+                return new GainWorkersEAD(playerId, LogicConsts.WorkersToGetFromHut);
             case BoardPlaceType.Field:
-                result.Add(new IncreaseFoodProductionEAD(playerId, LogicConsts.FoodProdructionToIncreaseFromField));
-                break;
+                return new IncreaseFoodProductionEAD(playerId, LogicConsts.FoodProdructionToIncreaseFromField);
             case BoardPlaceType.CardsTrack:
                 var card = space.GetFirstComponentOfType<CardsTrackBoardSpaceComponent>();
-                if (card is null)
-                    PlatformConsole_core.LogError("The board place has no CardsTrackBoardSpaceComponent");
-                else
-                    result.Add(new ProceedBuyCardEAD(playerId, card.CardsTrackSpaceIndex));
+                if (card is not null)
+                    return new ProceedBuyCardEAD(playerId, card.CardsTrackSpaceIndex);
+                PlatformConsole_core.LogError("The board place has no CardsTrackBoardSpaceComponent");
                 break;
             case BoardPlaceType.BuildingsTrack:
                 var pile = space.GetFirstComponentOfType<BuildingsTrackBoardSpaceComponent>();
-                if (pile is null)
-                    PlatformConsole_core.LogError("The board place has no BuildingsTrackBoardSpaceComponent");
-                else
-                    result.Add(new ProceedBuyBuildingTileEAD(playerId, pile.BuildingsTrackSpaceIndex));
+                if (pile is not null)
+                    return new ProceedBuyBuildingTileEAD(playerId, pile.BuildingsTrackSpaceIndex);
+                PlatformConsole_core.LogError("The board place has no BuildingsTrackBoardSpaceComponent");
                 break;
             case BoardPlaceType.Invalid:
                 DebugLogger_core.LogError("An action was asked for BoardSpaceType.Invalid");
@@ -125,7 +127,7 @@ public sealed class BoardSpacesManager
                 PlatformConsole_core.LogError("Unexpected BoardPlaceType value");
                 break;
         }
-        return result;
+        return null;
     }
 
     /// <summary>The places resolved without a decision: tool maker, hut, field.</summary>

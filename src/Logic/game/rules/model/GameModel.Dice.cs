@@ -22,12 +22,10 @@ public sealed partial class GameModel
         if (Timeline.CurrentAction?.EAD is not TriggerGainGoodFromDiceRollEAD ead)
             return ActionStatus_core.UnknownError;
         var owner = pad.OwnerPlayerId;
-        Timeline.AddListOfEAD(new List<ExpectedActionData_core>
-        {
+        Timeline.AddEADs(
             new RollDiceEAD(owner, ead.AmountDiceToRoll),
             new ModifyLastDiceRollEAD(owner),
-            new GainGoodsFromLastDiceRollEAD(owner, ead.GoodToGain),
-        });
+            new GainGoodsFromLastDiceRollEAD(owner, ead.GoodToGain));
         return ActionStatus_core.Ok;
     }
 

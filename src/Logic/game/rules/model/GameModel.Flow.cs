@@ -34,7 +34,7 @@ public sealed partial class GameModel
     {
         if (Timeline.CurrentAction?.EAD is not TriggerPhaseChangeEAD ead)
             return ActionStatus_core.UnknownError;
-        Timeline.AddListOfEAD(new List<ExpectedActionData_core> { new ChangePhaseEAD(ead.GamePhaseToChangeTo), new StartNewPhaseEAD() });
+        Timeline.AddEADs(new ChangePhaseEAD(ead.GamePhaseToChangeTo), new StartNewPhaseEAD());
         return ActionStatus_core.Ok;
     }
 
@@ -84,12 +84,10 @@ public sealed partial class GameModel
     internal ActionStatus_core performAction_StartPhaseTwoTurnPAD(PerformedActionData_core pad)
     {
         var owner = pad.OwnerPlayerId;
-        Timeline.AddListOfEAD(new List<ExpectedActionData_core>
-        {
+        Timeline.AddEADs(
             new TriggerAutomaticActionsFromPlacesEAD(owner),
             new TriggerShowEndingWarningEAD(owner),
-            new TriggerChoosePlaceToMakeAnActionEAD(owner),
-        });
+            new TriggerChoosePlaceToMakeAnActionEAD(owner));
         return ActionStatus_core.Ok;
     }
 
@@ -100,15 +98,13 @@ public sealed partial class GameModel
     {
         if (getEndGameReason().IsGameEnded())
         {
-            Timeline.AddListOfEAD(new List<ExpectedActionData_core> { new TriggerFinishGameEAD() });
+            Timeline.AddEADs(new TriggerFinishGameEAD());
             return ActionStatus_core.Ok;
         }
-        Timeline.AddListOfEAD(new List<ExpectedActionData_core>
-        {
+        Timeline.AddEADs(
             new ChangeFirstPlayerIDEAD(),
             new RefillCardsTrackEAD(LogicConsts_core.ControllerActionPlayerID),
-            new TriggerPhaseChangeEAD(GamePhase.Phase1),
-        });
+            new TriggerPhaseChangeEAD(GamePhase.Phase1));
         Timeline.AddRADToCurrentAction(new CurrentRoundNumberChangedRAD_core(CurrentRoundNumber));
         CurrentRoundNumber++;
         return ActionStatus_core.Ok;
@@ -153,7 +149,7 @@ public sealed partial class GameModel
 
     internal ActionStatus_core performAction_TestNotAutomaticPAD(PerformedActionData_core pad)
     {
-        Timeline.AddListOfEAD(new List<ExpectedActionData_core> { new SetupBuildingTilesTrackEAD() });
+        Timeline.AddEADs(new SetupBuildingTilesTrackEAD());
         return ActionStatus_core.Ok;
     }
 }

@@ -67,11 +67,9 @@ public sealed partial class GameModel
     {
         if (pad is not ChooseBoardPlaceIDToSendWorkersPAD choice)
             return ActionStatus_core.UnknownError;
-        Timeline.AddListOfEAD(new List<ExpectedActionData_core>
-        {
+        Timeline.AddEADs(
             new AddWorkerToPlaceEAD(pad.OwnerPlayerId, choice.ChosenBoardPlaceId),
-            new TriggerDecideIfAddWorkerEAD(pad.OwnerPlayerId),
-        });
+            new TriggerDecideIfAddWorkerEAD(pad.OwnerPlayerId));
         changeChosenPlace(choice.ChosenBoardPlaceId);
         return ActionStatus_core.Ok;
     }
@@ -126,7 +124,7 @@ public sealed partial class GameModel
         if (!hasAnyWorkesLeft(GetPlayerWithId(owner)))
             Timeline.AddEAD(new FinishPhaseOneTurnEAD(owner));
         else if (space.boardPlaceType == BoardPlaceType.Hut)
-            Timeline.AddListOfEAD(new List<ExpectedActionData_core> { new AddWorkerToPlaceEAD(owner, ChosenPlaceId), new FinishPhaseOneTurnEAD(owner) });
+            Timeline.AddEADs(new AddWorkerToPlaceEAD(owner, ChosenPlaceId), new FinishPhaseOneTurnEAD(owner));
         else if (space.BoardWorkersHolder.IsAnySpaceLeft())
             Timeline.AddEAD(new DecideIfAddWorkerEAD(owner));
         else
@@ -155,11 +153,9 @@ public sealed partial class GameModel
 
     internal ActionStatus_core performAction_ContinueAddingWorkerPAD(PerformedActionData_core pad)
     {
-        Timeline.AddListOfEAD(new List<ExpectedActionData_core>
-        {
+        Timeline.AddEADs(
             new AddWorkerToPlaceEAD(pad.OwnerPlayerId, ChosenPlaceId),
-            new TriggerDecideIfAddWorkerEAD(pad.OwnerPlayerId),
-        });
+            new TriggerDecideIfAddWorkerEAD(pad.OwnerPlayerId));
         return ActionStatus_core.Ok;
     }
 

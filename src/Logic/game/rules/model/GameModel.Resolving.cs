@@ -47,9 +47,11 @@ public sealed partial class GameModel
         {
             if (!visited.Contains(id))
                 continue;
-            var list = BoardSpacesManager.GetActionsForSpace(id, owner);
-            list.Add(new ReturnAllPlayerWorkersFormPlaceEAD(owner, id));
-            Timeline.AddListOfEAD(list);
+            var returning = new ReturnAllPlayerWorkersFormPlaceEAD(owner, id);
+            if (BoardSpacesManager.GetActionForSpace(id, owner) is { } action)
+                Timeline.AddEADs(action, returning);
+            else
+                Timeline.AddEAD(returning);
         }
         return ActionStatus_core.Ok;
     }
@@ -115,9 +117,10 @@ public sealed partial class GameModel
     {
         if (pad is not ChoosePlaceIdToMakeAnActionPAD choice)
             return ActionStatus_core.UnknownError;
-        var actions = BoardSpacesManager.GetActionsForSpace(choice.ChosenPlaceId, pad.OwnerPlayerId);
+        var action = BoardSpacesManager.GetActionForSpace(choice.ChosenPlaceId, pad.OwnerPlayerId);
         Timeline.AddEAD(new ReturnAllPlayerWorkersFormPlaceEAD(pad.OwnerPlayerId, choice.ChosenPlaceId));
-        Timeline.AddListOfEAD(actions);
+        if (action is not null)
+            Timeline.AddEAD(action);
         changeChosenPlace(choice.ChosenPlaceId);
         return ActionStatus_core.Ok;
     }
@@ -177,11 +180,9 @@ public sealed partial class GameModel
     {
         var next = getNextPlayerIdIfHasWorkersStillOnBoard();
         revealHiddeBuildings(true);
-        Timeline.AddListOfEAD(new List<ExpectedActionData_core>
-        {
+        Timeline.AddEADs(
             new MakeAllToolsAvailableToUseEAD(pad.OwnerPlayerId),
-            next != -1 ? new StartPhaseTwoTurnEAD(next) : new TriggerPhaseChangeEAD(GamePhase.Phase3),
-        });
+            next != -1 ? new StartPhaseTwoTurnEAD(next) : new TriggerPhaseChangeEAD(GamePhase.Phase3));
         if (next != -1)
             changeCurrentTurnOwner(next);
         return ActionStatus_core.Ok;

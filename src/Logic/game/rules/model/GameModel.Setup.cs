@@ -9,13 +9,11 @@ public sealed partial class GameModel
     internal ActionStatus_core performAction_TriggerStartGamePAD(PerformedActionData_core pad)
     {
         changeGamePhase(GamePhase.Setup);
-        Timeline.AddListOfEAD(new List<ExpectedActionData_core>
-        {
+        Timeline.AddEADs(
             new SetupPlayersEAD(),
             new SetupBuildingTilesTrackEAD(),
             new SetupCardsEAD(),
-            new TriggerPhaseChangeEAD(GamePhase.Phase1),
-        });
+            new TriggerPhaseChangeEAD(GamePhase.Phase1));
         return ActionStatus_core.Ok;
     }
 

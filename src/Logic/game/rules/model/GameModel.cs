@@ -207,7 +207,7 @@ public sealed partial class GameModel : GameModel_core
         TurnOwnerPlayerId = LogicConsts_core.ControllerActionPlayerID;
         if (IsTutorialMode())
             return;
-        Timeline.AddListOfEAD(new List<ExpectedActionData_core> { new TriggerStartGameEAD() });
+        Timeline.AddEADs(new TriggerStartGameEAD());
         PerformAction(new TriggerStartGamePAD());
     }
 

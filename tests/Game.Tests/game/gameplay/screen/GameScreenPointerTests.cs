@@ -143,6 +143,35 @@ public sealed class GameScreenPointerTests : IDisposable
         Assert.Equal(2, localWorkersOn(BoardPlaceType.Forest));
     }
 
+    // Once a place is chosen the board dims around it; its plate's minus takes the last worker back, and with none left
+    // every place may be chosen again.
+    [Fact]
+    public void The_plates_minus_takes_the_last_worker_back_and_with_none_left_the_board_offers_every_place_again()
+    {
+        var forest = root.Board!.Board.GetFirstControllerOfType(BoardPlaceType.Forest)!;
+        var quarry = root.Board.Board.GetFirstControllerOfType(BoardPlaceType.Quarry)!;
+        var plate = forest.LocationName!;
+        click(screenPoint(plate.Transform.Position));
+        click(screenPoint(plate.Transform.Position));
+        settle();
+        Assert.Equal(2, localWorkersOn(BoardPlaceType.Forest));
+        Assert.True(quarry.BoardMask!.IsShaded, "the other places are dimmed");
+        Assert.False(forest.BoardMask!.IsShaded);
+
+        var minus = plate.Buttons!.minusButton!;
+        click(screenPoint(minus.Transform.Position));
+        settle();
+        Assert.Equal(1, localWorkersOn(BoardPlaceType.Forest));
+        click(screenPoint(minus.Transform.Position));
+        settle();
+        Assert.Equal(0, localWorkersOn(BoardPlaceType.Forest));
+        Assert.False(quarry.BoardMask.IsShaded, "every place is offered again");
+        Assert.False(minus.Owner.ActiveInHierarchy);
+        click(screenPoint(quarry.LocationName!.Transform.Position));
+        settle();
+        Assert.Equal(1, localWorkersOn(BoardPlaceType.Quarry));
+    }
+
     [Fact]
     public void The_board_stays_still_while_the_harbour_is_open_and_pans_on_the_map()
     {
