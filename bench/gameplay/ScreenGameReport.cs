@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.Tracing;
 using System.Globalization;
 using System.Runtime;
 using Pelmor.App;
@@ -23,7 +24,8 @@ namespace Pelmor.Bench.Gameplay;
 /// collected) and the collections of each generation.
 /// </summary>
 /// <remarks><c>xvfb-run -a dotnet run -c Release --project bench -- screen-game [--width=1280] [--animation-speed=1]
-/// [--latency=SustainedLowLatency|Interactive|Batch]</c>.</remarks>
+/// [--latency=SustainedLowLatency|Interactive|Batch] [--types]</c>; <c>--types</c> adds the allocated types (the runtime's
+/// samples, about one every 100 KB, of every thread).</remarks>
 public static class ScreenGameReport
 {
     private const int Seed = 5;
@@ -34,8 +36,28 @@ public static class ScreenGameReport
 
     private readonly record struct Frame(int Index, double Managed, double Backend, long Allocated, double Pause, int Generation);
 
+    // The runtime's allocation samples (one about every 100 KB) of the main thread and the workers, counted by type.
+    private sealed class AllocationTypes : EventListener
+    {
+        public readonly Dictionary<string, long> ByType = new();
+        protected override void OnEventSourceCreated(EventSource source)
+        {
+            if (source.Name == "Microsoft-Windows-DotNETRuntime")
+                EnableEvents(source, EventLevel.Verbose, (EventKeywords)0x1);
+        }
+        protected override void OnEventWritten(EventWrittenEventArgs e)
+        {
+            if (e.EventName is null || !e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal))
+                return;
+            var name = e.Payload?[e.PayloadNames!.IndexOf("TypeName")]?.ToString() ?? "?";
+            lock (ByType)
+                ByType[name] = ByType.GetValueOrDefault(name) + 1;
+        }
+    }
+
     public static void Run(string[] args)
     {
+        using var types = args.Contains("--types") ? new AllocationTypes() : null;
         var width = int.Parse(option(args, "--width=") ?? "1280", CultureInfo.InvariantCulture);
         var speed = float.Parse(option(args, "--animation-speed=") ?? "1", CultureInfo.InvariantCulture);
         var latency = option(args, "--latency=") is { } l ? Enum.Parse<GCLatencyMode>(l) : GCLatencyMode.SustainedLowLatency;
@@ -62,6 +84,10 @@ public static class ScreenGameReport
             app.Host.SceneManager.LoadAsync(SceneNames.Gameplay);
             var frames = play(app, clock, latency);
             report(frames, width, speed);
+            if (types is not null)
+                lock (types.ByType)
+                    foreach (var (type, samples) in types.ByType.OrderByDescending(t => t.Value).Take(25))
+                        Console.WriteLine("    " + samples + " allocation samples of " + type);
         }
         try
         {
