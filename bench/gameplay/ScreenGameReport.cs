@@ -60,8 +60,7 @@ public static class ScreenGameReport
             GameModelBase_core.CleanInstance();
             GameplayScene.MakeCurrent(fourComputers(), Seed);
             app.Host.SceneManager.LoadAsync(SceneNames.Gameplay);
-            GCSettings.LatencyMode = latency;
-            var frames = play(app, clock);
+            var frames = play(app, clock, latency);
             report(frames, width, speed);
         }
         try
@@ -74,7 +73,7 @@ public static class ScreenGameReport
         }
     }
 
-    private static List<Frame> play(RaylibHost app, ManualClock clock)
+    private static List<Frame> play(RaylibHost app, ManualClock clock, GCLatencyMode latency)
     {
         var frames = new List<Frame>();
         GameplaySceneRoot? scene = null;
@@ -94,7 +93,13 @@ public static class ScreenGameReport
             var generation = GC.CollectionCount(2) > gen2 ? 2 : GC.CollectionCount(1) > gen1 ? 1 : GC.CollectionCount(0) > gen0 ? 0 : -1;
             var backend = app.Renderer.LastPresentTime.TotalMilliseconds;
             frames.Add(new Frame(frames.Count, Math.Max(0, whole - backend), backend, GC.GetAllocatedBytesForCurrentThread() - allocated, pause, generation));
-            scene ??= app.Host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponent<GameplaySceneRoot>()).FirstOrDefault(r => r is not null);
+            if (scene is null)
+            {
+                scene = app.Host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponent<GameplaySceneRoot>()).FirstOrDefault(r => r is not null);
+                // The game scene sets the game's mode as it starts; the mode asked for replaces it from then on.
+                if (scene is not null)
+                    GCSettings.LatencyMode = latency;
+            }
             (scene?.Controller?.AiHelper as Pelmor.AIHelper.AIHelper)?.WaitForSearch();
             if (scene?.Controller?.currentState is GameEndState)
                 break;

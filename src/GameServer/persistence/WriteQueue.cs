@@ -2,71 +2,106 @@ using System.Collections.Concurrent;
 
 namespace Pelmor.GameServer.Persistence;
 
-/// <summary>Writes that their caller need not wait for: one thread of its own takes every write queued meanwhile into
-/// one transaction (each in its own savepoint), and tells each caller, in the order they were queued, once its rows
-/// are on disk or could not be written.</summary>
-/// <remarks>Writes carry a key (a room's id): once a write of a key is lost, the later ones of that key are refused
-/// too, until the key's owner has repaired its state (<see cref="Forgive"/>), so rows of one key never go in with a gap
-/// before them. The callbacks run on the queue's thread, one after another: they must be short and take no lock that a
-/// thread waiting for the queue could hold.</remarks>
+/// <summary>Writes that their caller need not wait for: every write queued meanwhile goes into one transaction (each in
+/// its own savepoint), and each caller is told, in the order they were queued, once its rows are on disk or could not
+/// be written.</summary>
+/// <remarks>No thread of its own: a caller that finds nobody writing writes the queue on its own thread
+/// (<see cref="Flush"/>), so a lone write costs no hand-over to another thread; writes queued while it does go out
+/// together next, from the thread pool. Writes carry a key (a room's id): once a write of a key is lost, the later ones
+/// of that key are refused too, until the key's owner has repaired its state (<see cref="Forgive"/>), so rows of one key
+/// never go in with a gap before them. The callbacks run on the writing thread, one after another: they must be short
+/// and take no lock that a thread waiting for the queue could hold.</remarks>
 public sealed class WriteQueue : IDisposable
 {
     /// <summary>Writes taken into one transaction at most: a commit of a few hundred small rows takes well under a millisecond beyond its flush.</summary>
     private const int MaxBatch = 512;
 
-    private readonly BlockingCollection<Job> _jobs = new();
+    private readonly ConcurrentQueue<Job> _jobs = new();
     private readonly ServerDatabase _database;
     private readonly ILogger _log;
     private readonly ConcurrentDictionary<string, Exception> _lost = new(StringComparer.Ordinal);
-    private readonly Thread _thread;
+    private readonly List<Job> _batch = [];
+    private int _writing;
+    private volatile bool _stopped;
 
     public WriteQueue(ServerDatabase database, ILogger? log = null)
     {
         _database = database;
         _log = log ?? Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance;
-        _thread = new Thread(Run) { IsBackground = true, Name = "Queued writes" };
-        _thread.Start();
     }
 
-    /// <summary>Queues <paramref name="write"/> (statements of the database, run inside a transaction on the queue's
-    /// thread). <paramref name="kept"/> runs once its rows are on disk, <paramref name="lost"/> when they are not. The
-    /// answer completes (never faults) after either ran.</summary>
+    /// <summary>Queues <paramref name="write"/> (statements of the database, run inside a transaction); the caller
+    /// calls <see cref="Flush"/> once it holds no lock. <paramref name="kept"/> runs once its rows are on disk,
+    /// <paramref name="lost"/> when they are not. The answer completes (never faults) after either ran.</summary>
     public Task Enqueue(string key, Action write, Action? kept = null, Action<Exception>? lost = null)
     {
         var job = new Job(key, write, kept, lost);
-        try
-        {
-            _jobs.Add(job);
-        }
-        catch (Exception e) when (e is InvalidOperationException or ObjectDisposedException)
-        {
+        if (_stopped)
             // Stopping: nothing more is written, and nobody may hear of the change as kept.
             job.Finish(new ObjectDisposedException(nameof(WriteQueue)), _log);
-        }
+        else
+            _jobs.Enqueue(job);
         return job.Done.Task;
+    }
+
+    /// <summary>Writes the queue on this thread unless another thread is writing it (which then takes these writes
+    /// too). Blocks for one commit at most; writes queued meanwhile are left to the thread pool.</summary>
+    public void Flush()
+    {
+        if (_jobs.IsEmpty || Interlocked.CompareExchange(ref _writing, 1, 0) != 0)
+            return;
+        try
+        {
+            WriteOneBatch();
+        }
+        finally
+        {
+            Volatile.Write(ref _writing, 0);
+        }
+        // Writes queued while this one was written found the queue busy: somebody must write them.
+        if (!_jobs.IsEmpty)
+            ThreadPool.UnsafeQueueUserWorkItem(static queue => queue.Flush(), this, preferLocal: false);
     }
 
     /// <summary>Later writes of <paramref name="key"/> are written again: its owner's state no longer builds on the lost ones.</summary>
     public void Forgive(string key) => _lost.TryRemove(key, out _);
 
-    /// <summary>Writes what is queued, then stops the thread.</summary>
+    /// <summary>Writes what is queued; later writes are reported lost.</summary>
     public void Dispose()
     {
-        _jobs.CompleteAdding();
-        _thread.Join();
-        _jobs.Dispose();
+        _stopped = true;
+        while (!_jobs.IsEmpty || Volatile.Read(ref _writing) != 0)
+        {
+            if (Interlocked.CompareExchange(ref _writing, 1, 0) != 0)
+            {
+                Thread.Yield();
+                continue;
+            }
+            try
+            {
+                WriteOneBatch();
+            }
+            finally
+            {
+                Volatile.Write(ref _writing, 0);
+            }
+        }
     }
 
-    private void Run()
+    /// <summary>Takes what is queued (up to a batch) and writes it; only while holding the queue's turn.</summary>
+    private void WriteOneBatch()
     {
-        var batch = new List<Job>();
-        foreach (var first in _jobs.GetConsumingEnumerable())
+        while (_batch.Count < MaxBatch && _jobs.TryDequeue(out var job))
+            _batch.Add(job);
+        if (_batch.Count == 0)
+            return;
+        try
         {
-            batch.Add(first);
-            while (batch.Count < MaxBatch && _jobs.TryTake(out var next))
-                batch.Add(next);
-            Write(batch);
-            batch.Clear();
+            Write(_batch);
+        }
+        finally
+        {
+            _batch.Clear();
         }
     }
 

@@ -88,14 +88,24 @@ public sealed partial class RoomOperations
         {
             if (!isMove)
                 await room.Writes;
-            lock (room.Lock)
+            try
             {
-                // Another member's move may have been queued since.
-                if (!isMove && !room.Writes.IsCompleted)
-                    continue;
-                Handle(room, connection, message, text, isMove);
-                return;
+                lock (room.Lock)
+                {
+                    // Another member's move may have been queued since.
+                    if (!isMove && !room.Writes.IsCompleted)
+                        continue;
+                    Handle(room, connection, message, text, isMove);
+                }
             }
+            finally
+            {
+                // A move queued its row: it is written now, off the room's lock, unless a write of other rooms is
+                // under way and takes it along.
+                if (isMove)
+                    _rooms.FlushWrites();
+            }
+            return;
         }
     }
 

@@ -324,6 +324,9 @@ public sealed class RoomService
         });
     }
 
+    /// <summary>Writes what the rooms queued; called off every room's lock.</summary>
+    public void FlushWrites() => _writes.Flush();
+
     /// <summary>Under the room's lock, before anything but a move changes the room or is said in it: waits until the
     /// room's queued writes are on disk (with <paramref name="waitForWrites"/>), so that nothing overtakes them, and
     /// after a lost write reads the room's game back from what is stored and sends it to every member.</summary>
@@ -331,7 +334,10 @@ public sealed class RoomService
     public void Settle(Room room, bool waitForWrites = true)
     {
         if ((waitForWrites || room.WriteLost) && !room.Writes.IsCompleted)
+        {
+            _writes.Flush();
             room.Writes.Wait();
+        }
         if (room.WriteLost)
             ReadBack(room);
     }
@@ -419,6 +425,7 @@ public sealed class RoomService
             {
                 lock (room.Lock)
                     room.SnapshotRunning = false;
+                _writes.Flush();
             }
         });
     }

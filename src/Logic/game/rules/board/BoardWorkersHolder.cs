@@ -38,7 +38,15 @@ public sealed class BoardWorkersHolder : Component_core
     public bool HasPlayerAnyWorkerPlaced(int playerID) => Workers.List.Contains(playerID);
 
     /// <summary>The player's workers here.</summary>
-    public int GetAmountWorkersForPlayer(int playerId) => Workers.CountWithPredicate(id => id == playerId);
+    public int GetAmountWorkersForPlayer(int playerId)
+    {
+        // Counted by hand: a predicate capturing the player was one delegate per question, and the rules ask often.
+        var count = 0;
+        foreach (var id in Workers.List)
+            if (id == playerId)
+                count++;
+        return count;
+    }
 
     /// <summary>How many different players have a worker here.</summary>
     public int GetPlayersCountThatHaveWorkerHere()
