@@ -16,6 +16,9 @@ public sealed partial class GameplayController
     /// </summary>
     public event Action<GameplayControllerState, StatePrompt>? HintShown;
 
+    /// <summary>The current state's prompt when it shows a passing warning, at once.</summary>
+    public event Action<GameplayControllerState, StatePrompt>? WarningShown;
+
     /// <summary>The current state's latest prompt; none when no state runs.</summary>
     public StatePrompt CurrentPrompt => currentState?.Prompt ?? StatePrompt.None;
 
@@ -48,6 +51,15 @@ public sealed partial class GameplayController
         _promptChanged = true;
         var prompt = state.RefreshPrompt();
         HintShown?.Invoke(state, prompt);
+    }
+
+    /// <summary>The state <paramref name="state"/> shows a warning: the bar hears it now.</summary>
+    internal void WarningOf(GameplayControllerState state)
+    {
+        if (state != currentState)
+            return;
+        _promptChanged = true;
+        WarningShown?.Invoke(state, state.RefreshPrompt());
     }
 
     protected override void onStateEntered() => _promptChanged = true;

@@ -25,7 +25,11 @@ public abstract class GameplayControllerState : GameplayControllerState_core<Gam
     /// <summary>Builds the prompt from the state's data; a state without a view of its own asks only for the camera lock.</summary>
     protected virtual StatePrompt buildPrompt() => StatePrompt.None with { CameraLocked = ShouldCameraBeLocked() };
 
-    internal StatePrompt RefreshPrompt() => Prompt = buildPrompt() with { Hint = _hint, HintArgs = _hintArgs, HintsShown = _hintsShown };
+    internal StatePrompt RefreshPrompt() => Prompt = buildPrompt() with
+    {
+        Hint = _hint, HintArgs = _hintArgs, HintsShown = _hintsShown,
+        Warning = _warning, WarningArgs = _warningArgs, WarningsShown = _warningsShown,
+    };
 
     /// <summary>Tells the views the prompt changed: at the end of the frame, or <paramref name="now"/> for what cannot wait.</summary>
     protected void publish(bool now = false) => parent?.PromptOf(this, now);
@@ -33,6 +37,18 @@ public abstract class GameplayControllerState : GameplayControllerState_core<Gam
     private string _hint = "";
     private object?[] _hintArgs = [];
     private int _hintsShown;
+    private string _warning = "";
+    private object?[] _warningArgs = [];
+    private int _warningsShown;
+
+    /// <summary>A passing warning on the hint bar (why a click did nothing), formatted with <paramref name="args"/>; the hint stays.</summary>
+    protected void showWarning(string key, params object?[] args)
+    {
+        _warning = key;
+        _warningArgs = args;
+        _warningsShown++;
+        parent?.WarningOf(this);
+    }
 
     /// <summary>The hint the state's prompt asks the bar to show now (empty hides it), formatted with <paramref name="args"/>.</summary>
     protected void showHint(string? key, params object?[] args)

@@ -47,6 +47,15 @@ public sealed record StatePrompt
 
     public bool CameraLocked { get; init; }
 
+    /// <summary>The localization key of the passing warning the state showed last (why a click did nothing); empty for none.</summary>
+    public string Warning { get; init; } = "";
+
+    /// <summary>What the warning's text is formatted with (counts; never typed text).</summary>
+    public IReadOnlyList<object?> WarningArgs { get; init; } = [];
+
+    /// <summary>How many warnings the state has shown: the bar shows each one, the same line again too.</summary>
+    public int WarningsShown { get; init; }
+
     /// <summary>What the player chooses on the board among <see cref="LegalTargets"/>; none for a choice made elsewhere.</summary>
     public PromptBoardChoice BoardChoice { get; init; }
 

@@ -31,8 +31,8 @@ public sealed class ChooseChieftainController : ViewController, IChooseChieftain
 
     public event Action<int, int>? OnControllerConfirmPosition;
 
-    /// <summary>The model the seats come from; the current game unless a test gives another.</summary>
-    public Func<GameModel?> Model { get; set; } = () => GameModel.Instance;
+    /// <summary>The model the seats come from, given by the game screen (no seats without one).</summary>
+    public Func<GameModel?> Model { get; set; } = () => null;
 
     public GamepadSeatAssignment Assignment => _assignment ??= createAssignment();
 

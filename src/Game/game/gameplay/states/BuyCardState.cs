@@ -352,7 +352,7 @@ public class BuyCardState : PayingLocationState
         // Not being able to pay is a passing warning under the hint, not the hint itself.
         if (hint == Faze2Hint.YouDontHaveEnoughResourcesToPayForCard)
         {
-            StateHints.Warn(viewControllersManager?.hintController, "LKey_YouDontHAveEnoughResourcesToPayForCard");
+            showWarning("LKey_YouDontHAveEnoughResourcesToPayForCard");
             return;
         }
         var price = string.Concat(Enumerable.Repeat("<icon=ic_random_resource>", payAnyGoodsEADCached?.MinTotalGoodsNumber ?? 0));

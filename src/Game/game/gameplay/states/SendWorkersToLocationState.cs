@@ -704,7 +704,6 @@ public class SendWorkersToLocationState : GameplayControllerState
 
     private void refreshHint()
     {
-        var bar = viewControllersManager?.hintController;
         int players = model?.Players.Count ?? 0;
         bool pad = parent?.InputManager?.CurrentControllType == ControllType.CONTROLLER;
         switch (currentHint)
@@ -722,16 +721,16 @@ public class SendWorkersToLocationState : GameplayControllerState
                 showHint(pad ? "LKey_AddingMoreWorkers_Console" : "LKey_AddingMoreWorkers", pad ? rightTriggerButtonToHint : plusButtonToHint);
                 break;
             case Faze1Hint.AllPlacesAreOccupiedYouCantPlaceYourWorkerHere:
-                StateHints.Warn(bar, "LKey_AllPlacesAreOccupiedYouCantPlaceYourWorkerHere");
+                showWarning("LKey_AllPlacesAreOccupiedYouCantPlaceYourWorkerHere");
                 break;
             case Faze1Hint.LimitationLocation:
-                StateHints.Warn(bar, "LKey_LimitationLocation", players, players - 1);
+                showWarning("LKey_LimitationLocation", players, players - 1);
                 break;
             case Faze1Hint.LimitationVillage:
-                StateHints.Warn(bar, "LKey_LimitationVillage", players);
+                showWarning("LKey_LimitationVillage", players);
                 break;
             case Faze1Hint.YouNeedAtLeast2Workers:
-                StateHints.Warn(bar, "LKey_Building_Requires_Two", players);
+                showWarning("LKey_Building_Requires_Two", players);
                 break;
             case Faze1Hint.MaxToolsReached:
                 showHint("LKey_MaxToolsReached");
@@ -743,7 +742,7 @@ public class SendWorkersToLocationState : GameplayControllerState
                 showHint("LKey_Core_ConfirmTurn");
                 break;
             case Faze1Hint.AlreadySentWorkersThere:
-                StateHints.Warn(bar, "LKey_YouAlreadySentWorkersThere");
+                showWarning("LKey_YouAlreadySentWorkersThere");
                 break;
         }
     }

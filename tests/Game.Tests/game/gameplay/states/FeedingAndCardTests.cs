@@ -130,10 +130,10 @@ public sealed class FeedingAndCardTests : GameplayFixture
         Assert.Equal(points - LogicConsts.VPPenaltyForHungryWorkers, rig.CurrentModel.GetPlayerWithId(rig.Me)!.ScoringTrackVP.GetTotalVPs());
     }
 
-    [Fact]
-    public void SelectingAnotherCardWhilePayingTakesTheFirstChoiceBack()
+    /// <summary>A game at the human's choice among the cards its workers stand on, the card panel on screen.</summary>
+    private StatesRig atCardChoice(out BuyCardState buyingState)
     {
-        using var rig = new StatesRig(Host, NewGame(11, PlayerType.Human, PlayerType.AIEasy));
+        var rig = new StatesRig(Host, NewGame(11, PlayerType.Human, PlayerType.AIEasy));
         var panel = rig.Views.Owner.AddComponent<FakeCardPanel>();
         rig.Views.viewControllers.Add(panel);
         // The human sends every worker it can to the cards, then resolves the card track first.
@@ -169,13 +169,21 @@ public sealed class FeedingAndCardTests : GameplayFixture
                 cardsFirst(s);
             return false;
         }, 60_000));
+        buyingState = buying!;
+        return rig;
+    }
+
+    [Fact]
+    public void SelectingAnotherCardWhilePayingTakesTheFirstChoiceBack()
+    {
+        using var rig = atCardChoice(out var buying);
         var choose = (ChoosePlaceIdToMakeAnActionEAD)rig.CurrentModel.GetExpected(rig.Me)!;
         int first = choose.LegalPlaceIds[0], second = choose.LegalPlaceIds[1];
         var me = rig.CurrentModel.GetPlayerWithId(rig.Me)!;
         me.GoodsStorehouse.SetGood(GoodType.Wood, 5);
 
         rig.Controller.Send(new GameplayIntent.SelectCard(first));
-        Assert.Equal(BuyCardState.BuyCardSubstate.PayForCard, buying!.CurrentSubstate);
+        Assert.Equal(BuyCardState.BuyCardSubstate.PayForCard, buying.CurrentSubstate);
         Assert.Equal(first, rig.CurrentModel.ChosenPlaceId);
         Assert.True(buying.AddGoodToPayment(GoodType.Wood));
 
@@ -185,5 +193,22 @@ public sealed class FeedingAndCardTests : GameplayFixture
         Assert.Equal(second, rig.CurrentModel.ChosenPlaceId);
         Assert.Equal(BuyCardState.BuyCardSubstate.PayForCard, buying.CurrentSubstate);
         Assert.Equal(5, me.GoodsStorehouse[GoodType.Wood]);
+    }
+
+    // The hint bar keeps asking for the price; that the goods held cannot pay it shows on its timed line.
+    [Fact]
+    public void ACardThePlayerCannotPayForIsWarnedAboutOnTheBarsTimedLine()
+    {
+        using var rig = atCardChoice(out var buying);
+        var me = rig.CurrentModel.GetPlayerWithId(rig.Me)!;
+        foreach (var good in new[] { GoodType.Wood, GoodType.Clay, GoodType.Stone, GoodType.Gold })
+            me.GoodsStorehouse.SetGood(good, 0);
+        var choose = (ChoosePlaceIdToMakeAnActionEAD)rig.CurrentModel.GetExpected(rig.Me)!;
+
+        rig.Controller.Send(new GameplayIntent.SelectCard(choose.LegalPlaceIds[0]));
+
+        Assert.Equal(BuyCardState.BuyCardSubstate.PayForCard, buying.CurrentSubstate);
+        Assert.Equal(Pelmor.Managers.LanguageManager.GetLocalized("LKey_YouDontHAveEnoughResourcesToPayForCard"), rig.Hint.Warning);
+        Assert.Equal("LKey_YouDontHAveEnoughResourcesToPayForCard", rig.Controller.CurrentPrompt.Warning);
     }
 }

@@ -4,7 +4,7 @@ namespace Pelmor.ControllersAndViews;
 
 /// <summary>
 /// Shows on the hint bar the hint of the current state's prompt, each time the state shows one (the same line again
-/// too: the tutorial may have written over it meanwhile).
+/// too: the tutorial may have written over it meanwhile), and on its timed line each warning the state shows.
 /// </summary>
 public sealed class HintBarPresenter : IDisposable
 {
@@ -16,6 +16,7 @@ public sealed class HintBarPresenter : IDisposable
         _controller = controller;
         _bar = bar;
         controller.HintShown += onHint;
+        controller.WarningShown += onWarning;
     }
 
     /// <summary>The bar follows <paramref name="controller"/>'s states from now until disposed.</summary>
@@ -34,7 +35,22 @@ public sealed class HintBarPresenter : IDisposable
         : prompt.HintArgs.Count == 0 ? LanguageManager.GetLocalized(prompt.Hint)
         : SafeText.Format(LanguageManager.GetLocalized(prompt.Hint), [.. prompt.HintArgs]);
 
+    /// <summary>The bar's timed line for a prompt's warning: its localized text formatted with its arguments.</summary>
+    public static string WarningTextOf(StatePrompt prompt) =>
+        prompt.WarningArgs.Count == 0 ? LanguageManager.GetLocalized(prompt.Warning)
+        : SafeText.Format(LanguageManager.GetLocalized(prompt.Warning), [.. prompt.WarningArgs]);
+
     private void onHint(GameplayControllerState state, StatePrompt prompt) => _bar.Setup(TextOf(prompt), true);
 
-    public void Dispose() => _controller.HintShown -= onHint;
+    private void onWarning(GameplayControllerState state, StatePrompt prompt)
+    {
+        if (!string.IsNullOrEmpty(prompt.Warning))
+            _bar.ShowWarning(WarningTextOf(prompt));
+    }
+
+    public void Dispose()
+    {
+        _controller.HintShown -= onHint;
+        _controller.WarningShown -= onWarning;
+    }
 }
