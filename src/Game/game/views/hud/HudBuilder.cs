@@ -122,7 +122,7 @@ public static class HudBuilder
         ((RectTransform)hintText.Transform).AnchorMin = Vector2.Zero;
         ((RectTransform)hintText.Transform).AnchorMax = Vector2.One;
         ((RectTransform)hintText.Transform).SizeDelta = new Vector2(-28, -8);
-        hintText.spriteAtlasses = [SpritesManager_core.InterfaceAtlas];
+        hintText.spriteAtlasses = [SpritesManager_core.InterfaceAtlas, SpritesManager_core.GamepadButtonIconsAtlas];
         hintText.ResizeTextForBestFit = true;
         hintText.ResizeTextMinSize = 10;
         hintText.ResizeTextMaxSize = 15;

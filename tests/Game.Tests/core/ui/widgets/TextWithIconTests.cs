@@ -45,6 +45,29 @@ public sealed class TextWithIconTests : IDisposable
         Assert.Single(_label.GetIconTransforms());
     }
 
+    // The pad's button icons live in an atlas of their own, after the interface atlas in the hint's list.
+    [Fact]
+    public void An_icon_comes_from_the_atlas_that_holds_it_not_from_an_earlier_atlas_placeholder()
+    {
+        Sprite square(string name) => new(new Texture2D(new PixelImage(8, 8)), new Pelmor.Platform.Maths.Rect(0, 0, 8, 8), new Vector2(0.5f), 100f, default, name);
+        var placeholder = square("placeholder");
+        var padButton = square("pad_a");
+        SpritesManager_core.RegisterAtlas(new SpriteAtlas("Interface test", [square("coin")]), name => name == "coin" ? null : placeholder);
+        SpritesManager_core.RegisterAtlas(new SpriteAtlas("Pad test", [padButton]));
+        try
+        {
+            _label.spriteAtlasses = ["Interface test", "Pad test"];
+            show("Press <icon=pad_a> and <icon=nothing>");
+            var shown = _label.GetIconTransforms().Select(t => t.Owner.GetComponent<Image>()!.Sprite).ToList();
+            Assert.Equal([padButton, placeholder], shown);
+        }
+        finally
+        {
+            SpritesManager_core.UnregisterAtlas("Interface test");
+            SpritesManager_core.UnregisterAtlas("Pad test");
+        }
+    }
+
     [Fact]
     public void Before_a_full_stop_the_extra_blank_after_the_icon_is_dropped()
     {

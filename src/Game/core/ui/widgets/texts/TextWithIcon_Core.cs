@@ -242,6 +242,11 @@ public class TextWithIcon_Core : TextLabel
 
     private Sprite? findSprite(string name)
     {
+        // The atlas that holds the name wins: a loaded atlas answers a name it lacks with its placeholder, which
+        // would hide the icon of a later atlas in the list.
+        foreach (var atlas in spriteAtlasses)
+            if (SpritesManager_core.GetSpriteAtlas(atlas)?.GetSprite(name) is { } held)
+                return SpritesManager_core.GetSprite(name, atlas) ?? held;
         foreach (var atlas in spriteAtlasses)
             if (SpritesManager_core.GetSprite(name, atlas) is { } sprite)
                 return sprite;

@@ -57,7 +57,8 @@ public abstract class TutorialStateBase : GameplayControllerState
 
     protected static string localized(string key) => LanguageManager.GetLocalized(key);
 
-    protected static string localizedWith(string key, params string[] args) => LanguageManager.GetLocalizedFormat(key, args);
+    // The arguments are the game's own icon markup: formatted as they are, not escaped as a player's text would be.
+    protected static string localizedWith(string key, params string[] args) => Pelmor.Managers.SafeText.Format(LanguageManager.GetLocalized(key), args);
 
     /// <summary>"Pointer, keyboard" and "controller" hints, empty without an input manager.</summary>
     protected string byInput(string pointer, string mobile, Func<string> controller) =>
