@@ -8,29 +8,26 @@ namespace Pelmor.ControllersAndViews;
 /// offered places' plates and gain buttons, keeps the gamepad focus among them, and sends the place the player clicks,
 /// taps or presses to the controller; when the prompt no longer offers them, the board shows the game again.
 /// </summary>
-public sealed class BoardChoicePresenter : IDisposable
+public sealed class BoardChoicePresenter : PromptPresenter
 {
-    private readonly GameplayController _controller;
     private readonly StateBoard _board;
     private List<int>? _offered;
     private PelmorInputManager? _input;
 
     private BoardChoicePresenter(GameplayController controller, IBoardView board)
+        : base(controller)
     {
-        _controller = controller;
         _board = new StateBoard(board);
-        controller.PromptChanged += onPrompt;
     }
 
     /// <summary>The board follows <paramref name="controller"/>'s prompts from now until disposed.</summary>
     public static BoardChoicePresenter Follow(GameplayController controller, IBoardView board)
     {
-        ArgumentNullException.ThrowIfNull(controller);
         ArgumentNullException.ThrowIfNull(board);
         return new BoardChoicePresenter(controller, board);
     }
 
-    private void onPrompt(GameplayControllerState? state, StatePrompt prompt)
+    protected override void OnPrompt(GameplayControllerState? state, StatePrompt prompt)
     {
         if (prompt.BoardChoice == PromptBoardChoice.PlaceToResolve)
         {
@@ -62,10 +59,10 @@ public sealed class BoardChoicePresenter : IDisposable
             _board.SetGainButtonVisible(id, true);
         }
         _board.PauseAnimatorsExcept(types);
-        _input = _controller.InputManager;
+        _input = Controller.InputManager;
         if (_input is not null)
             _input.OnControllTypeChanged += onControllTypeChanged;
-        if (_controller.IsGamepadMode)
+        if (Controller.IsGamepadMode)
             focusDefaultPlace();
     }
 
@@ -88,7 +85,7 @@ public sealed class BoardChoicePresenter : IDisposable
     private void onPlaceChosen(int placeId)
     {
         if (_offered is not null)
-            _controller.Send(new GameplayIntent.ChoosePlace(placeId));
+            Controller.Send(new GameplayIntent.ChoosePlace(placeId));
     }
 
     /// <summary>The gamepad focus goes to the default offered place; a press of Confirm there chooses it.</summary>
@@ -96,22 +93,21 @@ public sealed class BoardChoicePresenter : IDisposable
     {
         if (_offered is null || _board.FocusDefault(_offered) is not { } space)
             return;
-        _controller.GamepadSelection?.SelectBoardSpaces(space);
+        Controller.GamepadSelection?.SelectBoardSpaces(space);
     }
 
     private void onControllTypeChanged(ControllType type)
     {
-        if (_controller.IsAnyPopupVisible())
+        if (Controller.IsAnyPopupVisible())
             return;
         if (PelmorInputManager.MovesFocus(type))
             focusDefaultPlace();
         else
-            _controller.GamepadSelection?.SelectBoardSpaces(null);
+            Controller.GamepadSelection?.SelectBoardSpaces(null);
     }
 
-    public void Dispose()
+    protected override void OnDisposed()
     {
         leave();
-        _controller.PromptChanged -= onPrompt;
     }
 }

@@ -8,25 +8,22 @@ namespace Pelmor.ControllersAndViews;
 /// minus. Every click or tap on a place and every plate button goes to the controller as an intent; the board shows the
 /// model's workers again each time the prompt asks. When the prompt no longer offers places, the board shows the game.
 /// </summary>
-public sealed class PlacingBoardPresenter : IDisposable
+public sealed class PlacingBoardPresenter : PromptPresenter
 {
-    private readonly GameplayController _controller;
     private readonly StateBoard _board;
     private StatePrompt? _shown;
     private List<int> _subscribedFor = [];
     private PelmorInputManager? _input;
 
     private PlacingBoardPresenter(GameplayController controller, IBoardView board)
+        : base(controller)
     {
-        _controller = controller;
         _board = new StateBoard(board);
-        controller.PromptChanged += onPrompt;
     }
 
     /// <summary>The board follows <paramref name="controller"/>'s placing prompts from now until disposed.</summary>
     public static PlacingBoardPresenter Follow(GameplayController controller, IBoardView board)
     {
-        ArgumentNullException.ThrowIfNull(controller);
         ArgumentNullException.ThrowIfNull(board);
         return new PlacingBoardPresenter(controller, board);
     }
@@ -35,7 +32,7 @@ public sealed class PlacingBoardPresenter : IDisposable
 
     private static bool harbourOpen(StatePrompt? prompt) => prompt?.Window is PromptWindow.Harbour { Open: true };
 
-    private void onPrompt(GameplayControllerState? state, StatePrompt prompt)
+    protected override void OnPrompt(GameplayControllerState? state, StatePrompt prompt)
     {
         if (prompt.BoardChoice != PromptBoardChoice.PlaceToSendWorkers)
         {
@@ -46,7 +43,7 @@ public sealed class PlacingBoardPresenter : IDisposable
         _shown = prompt;
         if (before is null)
         {
-            _input = _controller.InputManager;
+            _input = Controller.InputManager;
             if (_input is not null)
                 _input.OnControllTypeChanged += onControllTypeChanged;
         }
@@ -62,7 +59,7 @@ public sealed class PlacingBoardPresenter : IDisposable
         _board.Refresh();
         // The pad's focus comes to the places as the choice starts, and back to them when the harbour closes.
         var focusAgain = choosing(prompt) && !harbourOpen(prompt) && (!choosing(before) || harbourOpen(before));
-        if (focusAgain && _controller.IsGamepadMode)
+        if (focusAgain && Controller.IsGamepadMode)
             focusPlaces();
     }
 
@@ -104,7 +101,7 @@ public sealed class PlacingBoardPresenter : IDisposable
     private void send(GameplayIntent intent)
     {
         if (_shown is not null)
-            _controller.Send(intent);
+            Controller.Send(intent);
     }
 
     private void onPointerEntered(int placeId)
@@ -124,12 +121,12 @@ public sealed class PlacingBoardPresenter : IDisposable
     {
         if (_shown is null || _board.FocusDefault([.. _shown.LegalTargets]) is null)
             return;
-        _controller.GamepadSelection?.SelectPlaces();
+        Controller.GamepadSelection?.SelectPlaces();
     }
 
     private void onControllTypeChanged(ControllType type)
     {
-        if (PelmorInputManager.MovesFocus(type) && !_controller.IsAnyPopupVisible() && choosing(_shown))
+        if (PelmorInputManager.MovesFocus(type) && !Controller.IsAnyPopupVisible() && choosing(_shown))
             focusPlaces();
     }
 
@@ -152,9 +149,8 @@ public sealed class PlacingBoardPresenter : IDisposable
         _board.HideAllGlows();
     }
 
-    public void Dispose()
+    protected override void OnDisposed()
     {
         leave();
-        _controller.PromptChanged -= onPrompt;
     }
 }

@@ -5,34 +5,31 @@ namespace Pelmor.ControllersAndViews;
 /// again when the prompt starts the seating over, shows the pads still waiting, closes it when the prompt no longer
 /// asks for it, and sends each seat a pad claims to the controller.
 /// </summary>
-public sealed class ChooseChieftainPresenter : IDisposable
+public sealed class ChooseChieftainPresenter : PromptPresenter
 {
-    private readonly GameplayController _controller;
     private readonly IChooseChieftainWindow _window;
     private int _shown = -1;
     private bool _open;
 
     private ChooseChieftainPresenter(GameplayController controller, IChooseChieftainWindow window)
+        : base(controller)
     {
-        _controller = controller;
         _window = window;
-        controller.PromptChanged += onPrompt;
         window.OnControllerConfirmPosition += onConfirmPosition;
     }
 
     /// <summary>The window follows <paramref name="controller"/>'s prompts from now until disposed.</summary>
     public static ChooseChieftainPresenter Follow(GameplayController controller, IChooseChieftainWindow window)
     {
-        ArgumentNullException.ThrowIfNull(controller);
         ArgumentNullException.ThrowIfNull(window);
         return new ChooseChieftainPresenter(controller, window);
     }
 
-    private void onPrompt(GameplayControllerState? state, StatePrompt prompt)
+    protected override void OnPrompt(GameplayControllerState? state, StatePrompt prompt)
     {
         if (prompt.Window is PromptWindow.ChooseChieftain seats)
         {
-            _controller.PromptWindowShown = _window;
+            Controller.PromptWindowShown = _window;
             if (!_open)
             {
                 _window.Open(true);
@@ -52,8 +49,8 @@ public sealed class ChooseChieftainPresenter : IDisposable
         if (!_open)
             return;
         _open = false;
-        if (_controller.PromptWindowShown == _window)
-            _controller.PromptWindowShown = null;
+        if (Controller.PromptWindowShown == _window)
+            Controller.PromptWindowShown = null;
         _window.Close(true);
     }
 
@@ -61,12 +58,11 @@ public sealed class ChooseChieftainPresenter : IDisposable
     private void onConfirmPosition(int playerId, int controllerId)
     {
         if (_open)
-            _controller.Send(new GameplayIntent.ConfirmPosition(playerId, controllerId));
+            Controller.Send(new GameplayIntent.ConfirmPosition(playerId, controllerId));
     }
 
-    public void Dispose()
+    protected override void OnDisposed()
     {
-        _controller.PromptChanged -= onPrompt;
         _window.OnControllerConfirmPosition -= onConfirmPosition;
     }
 }

@@ -5,18 +5,16 @@ namespace Pelmor.ControllersAndViews;
 /// placed, opened each time the prompt opens it anew and closed when the prompt is done with it; the card the player
 /// chooses there, and the harbour closed by the player, go to the controller as intents.
 /// </summary>
-public sealed class HarbourPresenter : IDisposable
+public sealed class HarbourPresenter : PromptPresenter
 {
-    private readonly GameplayController _controller;
     private readonly IHarbourWindow _window;
     private PromptWindow.Harbour? _asked;
     private int _openings;
 
     private HarbourPresenter(GameplayController controller, IHarbourWindow window)
+        : base(controller)
     {
-        _controller = controller;
         _window = window;
-        controller.PromptChanged += onPrompt;
         window.OnCardChosen += onCardChosen;
         window.OnClosing += onClosing;
     }
@@ -24,18 +22,17 @@ public sealed class HarbourPresenter : IDisposable
     /// <summary>The harbour follows <paramref name="controller"/>'s prompts from now until disposed.</summary>
     public static HarbourPresenter Follow(GameplayController controller, IHarbourWindow window)
     {
-        ArgumentNullException.ThrowIfNull(controller);
         ArgumentNullException.ThrowIfNull(window);
         return new HarbourPresenter(controller, window);
     }
 
-    private void onPrompt(GameplayControllerState? state, StatePrompt prompt)
+    protected override void OnPrompt(GameplayControllerState? state, StatePrompt prompt)
     {
         var before = _asked;
         if (prompt.Window is PromptWindow.Harbour asked)
         {
             _asked = asked;
-            _controller.PromptWindowShown = _window;
+            Controller.PromptWindowShown = _window;
             // Set only when it changes: the open harbour redraws its cards for a new mode.
             if (_window.VisitType != asked.Visit)
                 _window.VisitType = asked.Visit;
@@ -51,8 +48,8 @@ public sealed class HarbourPresenter : IDisposable
         // Left without closing it: the harbour stays as it is, showing the cards only.
         _asked = null;
         _openings = 0;
-        if (_controller.PromptWindowShown == _window)
-            _controller.PromptWindowShown = null;
+        if (Controller.PromptWindowShown == _window)
+            Controller.PromptWindowShown = null;
         if (_window.VisitType != HarbourVisitType.View)
             _window.VisitType = HarbourVisitType.View;
     }
@@ -60,7 +57,7 @@ public sealed class HarbourPresenter : IDisposable
     private void onCardChosen(int trackIndex)
     {
         if (_asked is not null)
-            _controller.Send(new GameplayIntent.ChooseHarbourCard(trackIndex));
+            Controller.Send(new GameplayIntent.ChooseHarbourCard(trackIndex));
     }
 
     // Only a closing the prompt did not ask for is the player's.
@@ -69,13 +66,12 @@ public sealed class HarbourPresenter : IDisposable
         if (_asked is { Open: true })
         {
             _asked = _asked with { Open = false };
-            _controller.Send(new GameplayIntent.HarbourClosed());
+            Controller.Send(new GameplayIntent.HarbourClosed());
         }
     }
 
-    public void Dispose()
+    protected override void OnDisposed()
     {
-        _controller.PromptChanged -= onPrompt;
         _window.OnCardChosen -= onCardChosen;
         _window.OnClosing -= onClosing;
     }

@@ -5,31 +5,28 @@ namespace Pelmor.ControllersAndViews;
 /// sets up a choice, closes it when the prompt no longer asks for it, and sends the die the player picks (or the one
 /// the window starts on) to the controller.
 /// </summary>
-public sealed class ChooseDicePresenter : IDisposable
+public sealed class ChooseDicePresenter : PromptPresenter
 {
-    private readonly GameplayController _controller;
     private readonly ChooseDicePopup _popup;
     private GameplayControllerState? _state;
     private int _shown = -1;
     private bool _open;
 
     private ChooseDicePresenter(GameplayController controller, ChooseDicePopup popup)
+        : base(controller)
     {
-        _controller = controller;
         _popup = popup;
-        controller.PromptChanged += onPrompt;
         popup.OnSelectionChange += onSelectionChange;
     }
 
     /// <summary>The window follows <paramref name="controller"/>'s prompts from now until disposed.</summary>
     public static ChooseDicePresenter Follow(GameplayController controller, ChooseDicePopup popup)
     {
-        ArgumentNullException.ThrowIfNull(controller);
         ArgumentNullException.ThrowIfNull(popup);
         return new ChooseDicePresenter(controller, popup);
     }
 
-    private void onPrompt(GameplayControllerState? state, StatePrompt prompt)
+    protected override void OnPrompt(GameplayControllerState? state, StatePrompt prompt)
     {
         if (prompt.Window is PromptWindow.ChooseDie choice)
         {
@@ -38,7 +35,7 @@ public sealed class ChooseDicePresenter : IDisposable
             _state = state;
             _shown = choice.Shown;
             _open = true;
-            _controller.PromptWindowShown = _popup;
+            Controller.PromptWindowShown = _popup;
             ((IChooseDicePopup)_popup).Setup(choice.Dice, choice.Marks, choice.PlayerId);
             _popup.RequestOpening(true);
             send();
@@ -48,8 +45,8 @@ public sealed class ChooseDicePresenter : IDisposable
             return;
         _open = false;
         _state = null;
-        if (_controller.PromptWindowShown == _popup)
-            _controller.PromptWindowShown = null;
+        if (Controller.PromptWindowShown == _popup)
+            Controller.PromptWindowShown = null;
         if (_popup.IsAlive())
             _popup.RequestClosing(true);
     }
@@ -60,11 +57,10 @@ public sealed class ChooseDicePresenter : IDisposable
             send();
     }
 
-    private void send() => _controller.Send(new GameplayIntent.SelectDie(_popup.GetSelectedValue()));
+    private void send() => Controller.Send(new GameplayIntent.SelectDie(_popup.GetSelectedValue()));
 
-    public void Dispose()
+    protected override void OnDisposed()
     {
-        _controller.PromptChanged -= onPrompt;
         _popup.OnSelectionChange -= onSelectionChange;
     }
 }

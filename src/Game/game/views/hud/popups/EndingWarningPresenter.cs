@@ -5,29 +5,26 @@ namespace Pelmor.ControllersAndViews;
 /// time the prompt asks anew, closes it when the prompt no longer asks for it, and tells the controller when the
 /// player has closed it.
 /// </summary>
-public sealed class EndingWarningPresenter : IDisposable
+public sealed class EndingWarningPresenter : PromptPresenter
 {
-    private readonly GameplayController _controller;
     private readonly IEndGamePopup _popup;
     private PromptWindow.EndingWarning? _shown;
     private bool _disposed;
 
     private EndingWarningPresenter(GameplayController controller, IEndGamePopup popup)
+        : base(controller)
     {
-        _controller = controller;
         _popup = popup;
-        controller.PromptChanged += onPrompt;
     }
 
     /// <summary>The popup follows <paramref name="controller"/>'s prompts from now until disposed.</summary>
     public static EndingWarningPresenter Follow(GameplayController controller, IEndGamePopup popup)
     {
-        ArgumentNullException.ThrowIfNull(controller);
         ArgumentNullException.ThrowIfNull(popup);
         return new EndingWarningPresenter(controller, popup);
     }
 
-    private void onPrompt(GameplayControllerState? state, StatePrompt prompt)
+    protected override void OnPrompt(GameplayControllerState? state, StatePrompt prompt)
     {
         var asked = prompt.Window as PromptWindow.EndingWarning;
         if (asked == _shown)
@@ -36,13 +33,13 @@ public sealed class EndingWarningPresenter : IDisposable
         _shown = asked;
         if (asked is null)
         {
-            if (_controller.PromptWindowShown == _popup)
-                _controller.PromptWindowShown = null;
+            if (Controller.PromptWindowShown == _popup)
+                Controller.PromptWindowShown = null;
             if (before is not null)
                 _popup.Close();
             return;
         }
-        _controller.PromptWindowShown = _popup;
+        Controller.PromptWindowShown = _popup;
         var warning = asked;
         _popup.Show(asked.Reason, () => onClosed(warning));
     }
@@ -53,14 +50,13 @@ public sealed class EndingWarningPresenter : IDisposable
         if (_disposed || _shown != warning)
             return;
         _shown = null;
-        if (_controller.PromptWindowShown == _popup)
-            _controller.PromptWindowShown = null;
-        _controller.Send(new GameplayIntent.AcknowledgeWarning());
+        if (Controller.PromptWindowShown == _popup)
+            Controller.PromptWindowShown = null;
+        Controller.Send(new GameplayIntent.AcknowledgeWarning());
     }
 
-    public void Dispose()
+    protected override void OnDisposed()
     {
         _disposed = true;
-        _controller.PromptChanged -= onPrompt;
     }
 }

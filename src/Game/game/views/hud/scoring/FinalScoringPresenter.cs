@@ -5,29 +5,26 @@ namespace Pelmor.ControllersAndViews;
 /// opens it again or reads its rows again as the prompt asks, closes it when the prompt no longer asks for it, and
 /// sends the player's wish to leave to the controller.
 /// </summary>
-public sealed class FinalScoringPresenter : IDisposable
+public sealed class FinalScoringPresenter : PromptPresenter
 {
-    private readonly GameplayController _controller;
     private readonly IScoringWindow _window;
     private PromptWindow.FinalScoring? _shown;
 
     private FinalScoringPresenter(GameplayController controller, IScoringWindow window)
+        : base(controller)
     {
-        _controller = controller;
         _window = window;
-        controller.PromptChanged += onPrompt;
         window.OnExitToMenuRequested += onExitToMenu;
     }
 
     /// <summary>The window follows <paramref name="controller"/>'s prompts from now until disposed.</summary>
     public static FinalScoringPresenter Follow(GameplayController controller, IScoringWindow window)
     {
-        ArgumentNullException.ThrowIfNull(controller);
         ArgumentNullException.ThrowIfNull(window);
         return new FinalScoringPresenter(controller, window);
     }
 
-    private void onPrompt(GameplayControllerState? state, StatePrompt prompt)
+    protected override void OnPrompt(GameplayControllerState? state, StatePrompt prompt)
     {
         var asked = prompt.Window as PromptWindow.FinalScoring;
         var before = _shown;
@@ -53,12 +50,11 @@ public sealed class FinalScoringPresenter : IDisposable
     private void onExitToMenu()
     {
         if (_shown is not null)
-            _controller.Send(new GameplayIntent.ExitToMenu());
+            Controller.Send(new GameplayIntent.ExitToMenu());
     }
 
-    public void Dispose()
+    protected override void OnDisposed()
     {
-        _controller.PromptChanged -= onPrompt;
         _window.OnExitToMenuRequested -= onExitToMenu;
     }
 }

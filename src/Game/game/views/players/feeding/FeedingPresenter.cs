@@ -11,12 +11,11 @@ namespace Pelmor.ControllersAndViews;
 /// the player's choices go to the controller; when the prompt no longer asks for it, the window closes, the panel
 /// comes back and the camera leaves the fireplace.
 /// </summary>
-public sealed class FeedingPresenter : IDisposable
+public sealed class FeedingPresenter : PromptPresenter
 {
     /// <summary>Seconds after the zoom starts when the workers panel makes room, as the window's panels come in.</summary>
     public const float PanelShowDelay = 0.6f;
 
-    private readonly GameplayController _controller;
     private readonly IFeedingWindow _window;
     private readonly Func<ZoomInOnLocationAnimationController?> _zoom;
     private readonly Func<IWorkersPanelAnimations?> _workersPanel;
@@ -25,12 +24,11 @@ public sealed class FeedingPresenter : IDisposable
 
     private FeedingPresenter(GameplayController controller, IFeedingWindow window, Func<ZoomInOnLocationAnimationController?>? zoom,
         Func<IWorkersPanelAnimations?>? workersPanel)
+        : base(controller)
     {
-        _controller = controller;
         _window = window;
         _zoom = zoom ?? (() => null);
         _workersPanel = workersPanel ?? (() => null);
-        controller.PromptChanged += onPrompt;
         window.OnPayButtonClick += onGoodChosen;
         window.OnTrackElementClick += onTrackElementClicked;
         window.OnPayWithVPButtonClick += onPointsChosen;
@@ -43,18 +41,17 @@ public sealed class FeedingPresenter : IDisposable
     public static FeedingPresenter Follow(GameplayController controller, IFeedingWindow window,
         Func<ZoomInOnLocationAnimationController?>? zoom = null, Func<IWorkersPanelAnimations?>? workersPanel = null)
     {
-        ArgumentNullException.ThrowIfNull(controller);
         ArgumentNullException.ThrowIfNull(window);
         return new FeedingPresenter(controller, window, zoom, workersPanel);
     }
 
-    private SequencePlayer sequences => _controller.Owner.Host.SequencePlayer;
+    private SequencePlayer sequences => Controller.Owner.Host.SequencePlayer;
 
-    private void onPrompt(GameplayControllerState? state, StatePrompt prompt)
+    protected override void OnPrompt(GameplayControllerState? state, StatePrompt prompt)
     {
         if (prompt.Window is PromptWindow.Feeding asked)
         {
-            _controller.PromptWindowShown = _window;
+            Controller.PromptWindowShown = _window;
             if (_shown is null)
                 playEnter();
             if (_shown is null || _shown.Shown != asked.Shown || _shown.PlayerId != asked.PlayerId)
@@ -65,8 +62,8 @@ public sealed class FeedingPresenter : IDisposable
         if (_shown is null)
             return;
         _shown = null;
-        if (_controller.PromptWindowShown == _window)
-            _controller.PromptWindowShown = null;
+        if (Controller.PromptWindowShown == _window)
+            Controller.PromptWindowShown = null;
         _window.RequestClosing(true);
         _workersPanel()?.GetShowAnimation(false)?.Play(sequences, 0f);
         if (_zoomedIn)
@@ -91,24 +88,23 @@ public sealed class FeedingPresenter : IDisposable
     private void onGoodChosen(GoodType good)
     {
         if (_shown is not null)
-            _controller.Send(new GameplayIntent.FeedWith(good));
+            Controller.Send(new GameplayIntent.FeedWith(good));
     }
 
     private void onTrackElementClicked(int index)
     {
         if (_shown is not null)
-            _controller.Send(new GameplayIntent.TakeBackFromTrack(index));
+            Controller.Send(new GameplayIntent.TakeBackFromTrack(index));
     }
 
     private void onPointsChosen()
     {
         if (_shown is not null)
-            _controller.Send(new GameplayIntent.FeedWithPoints());
+            Controller.Send(new GameplayIntent.FeedWithPoints());
     }
 
-    public void Dispose()
+    protected override void OnDisposed()
     {
-        _controller.PromptChanged -= onPrompt;
         _window.OnPayButtonClick -= onGoodChosen;
         _window.OnTrackElementClick -= onTrackElementClicked;
         _window.OnPayWithVPButtonClick -= onPointsChosen;
