@@ -78,6 +78,32 @@ public sealed class OtherPlayersPointsTests : IDisposable
     }
 
     [Fact]
+    public void A_card_played_before_tiles_built_with_it_leaves_their_goods_and_both_end_by_themselves()
+    {
+        // A turn builds its card's and its tiles' animations before the first plays.
+        var goods = _panel.GetViewOfType<GoodsViewController>()!.GoodToImageWithNumber;
+        goods[GoodType.Wood]!.Show(5);
+        int before = shown(GoodType.Wood);
+        var card = CardViewSimplePoints.Create(_panel.Transform);
+        card.Setup(new Card(0, new GreenCardBackground(CultureSymbol.Music), new GainVPsCardBonusComponent(3)));
+        var cardPoints = _view.GetCardAnimations(card, _registry, _player);
+        var tiles = _view.GetBuildAnimations([new([GoodIcon.Wood, GoodIcon.Wood], 5, 0)], _registry, _player)!;
+        var turn = new AnimationSequence_core();
+        turn.AddAfterPreviousASEOnFinished(cardPoints, 0f);
+        turn.AddAfterPreviousASEOnFinished(tiles, 0f);
+        bool ended = false;
+        turn.OnAnimationSequenceFinished += _ => ended = true;
+        turn.Play(0f);
+        _host.Seconds(12);
+
+        Assert.True(ended, "the turn's animation did not end");
+        Assert.Equal(before - 2, shown(GoodType.Wood));
+        Assert.Equal(5, counter);
+        Assert.Empty(_view.PaymentTargets);
+        Assert.False(_view.Owner.ActiveSelf);
+    }
+
+    [Fact]
     public void Tile_points_fly_one_after_another_while_the_box_counts_to_their_sum()
     {
         var cached = _panel.pointsCachedForSequence;

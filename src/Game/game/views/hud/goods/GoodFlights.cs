@@ -42,7 +42,10 @@ public static class GoodFlights
             var panel = registry?.playerPanelViewControllerRelay?.GetPlayerPanelForPlayerWithId(playerId);
             var source = panel?.GetStorehouseImage(to.GoodIcon)?.GetMainImageRefference();
             var icon = to.GetMainImageRefference();
-            icon?.Owner.SetActive(false);
+            // A target taken away before its flight starts just ends the flight: a throw here would stop the
+            // sequence for good.
+            if (icon.IsAlive())
+                icon!.Owner.SetActive(false);
             return fly(source ?? icon, () => icon.IsAlive() ? icon!.Transform.Position : null, time / scale(to), false, () => onStart?.Invoke(panel), () =>
             {
                 if (icon.IsAlive())

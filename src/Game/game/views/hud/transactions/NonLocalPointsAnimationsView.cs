@@ -56,12 +56,15 @@ public sealed class NonLocalPointsAnimationsView : Component
         if (!hasData || !hasRegistry || !hasPlayer)
             return null;
         prepareBox();
-        var sequence = new AnimationSequence_core(getPayGoodSequence(buildData!, registry!, player!));
+        // A turn's animations are all built before the first plays: an earlier one's end (a card's points) must not
+        // take away the plates' goods this one flies to, so each sequence clears only its own.
+        var targets = new List<GoodView>();
+        var sequence = new AnimationSequence_core(getPayGoodSequence(buildData!, registry!, player!, targets));
         sequence.OnASEStart += _ => showBox(BuildingIcon);
         var pointsPart = getGetPointsSequence([.. buildData!.Select(t => t.VP)], buildData, null, registry!, player!);
         var pointsId = sequence.AddAfterPreviousASEOnFinished(0, pointsPart, 0f);
         sequence.AddAfterPreviousASEOnFinished(pointsId, fadeBox(0f), 0f);
-        sequence.OnAnimationSequenceFinished += _ => finishBox();
+        sequence.OnAnimationSequenceFinished += _ => finishBox(targets);
         return sequence;
     }
 
@@ -76,7 +79,7 @@ public sealed class NonLocalPointsAnimationsView : Component
             var pointsId = sequence.AddAfterPreviousASEOnFinished(0, getGetPointsSequence([cardPoints!.VPs], null, cardPoints, registry!, player!), 0f);
             sequence.AddAfterPreviousASEOnFinished(pointsId, fadeBox(0f), 0f);
         }
-        sequence.OnAnimationSequenceFinished += _ => finishBox();
+        sequence.OnAnimationSequenceFinished += _ => finishBox([]);
         return sequence;
     }
 
@@ -87,7 +90,7 @@ public sealed class NonLocalPointsAnimationsView : Component
             if (copy.IsAlive())
                 Objects.Destroy(copy);
         flyingPointsAnimations.Clear();
-        clearPaymentTargets();
+        clearPaymentTargets([.. _paymentTargets]);
     }
 
     private void prepareBox()
@@ -105,17 +108,17 @@ public sealed class NonLocalPointsAnimationsView : Component
             scoringIcon!.Sprite = HudLook.Ui(icon);
     }
 
-    private void finishBox()
+    private void finishBox(IReadOnlyList<GoodView> targets)
     {
         Owner.SetActive(false);
-        clearPaymentTargets();
+        clearPaymentTargets(targets);
     }
 
     private Vector3? plateAt(int trackIndex) => PlateScreenPosition?.Invoke(trackIndex);
 
     // Every good of every placed tile flies from the panel to its plate; goods of one kind follow each other 0.3 s
     // apart, the kinds' chains run side by side.
-    private AnimationSequence_core getPayGoodSequence(IReadOnlyList<NonLocalBuyTileData> tiles, ViewControllerManager registry, Player player)
+    private AnimationSequence_core getPayGoodSequence(IReadOnlyList<NonLocalBuyTileData> tiles, ViewControllerManager registry, Player player, List<GoodView> targets)
     {
         var sequence = new AnimationSequence_core(new EmptyASE_core());
         var lastOfKind = new Dictionary<GoodIcon, int>();
@@ -133,6 +136,7 @@ public sealed class NonLocalPointsAnimationsView : Component
                 target.Transform.Position = place;
                 target.HideMainImage();
                 _paymentTargets.Add(target);
+                targets.Add(target);
                 var flight = GoodFlights.FromPanel(target, registry, player.Id, PaymentFlyTime,
                     panel => panel?.SoftModifyGoodCount(good, -1, true));
                 lastOfKind[good] = lastOfKind.TryGetValue(good, out var previous)
@@ -246,11 +250,13 @@ public sealed class NonLocalPointsAnimationsView : Component
         }, FadeTime, 0f, AnimationScaleType.DefaultScale) ?? new EmptyASE_core();
     }
 
-    private void clearPaymentTargets()
+    private void clearPaymentTargets(IReadOnlyList<GoodView> targets)
     {
-        foreach (var target in _paymentTargets)
+        foreach (var target in targets)
+        {
             if (target.IsAlive())
                 Objects.Destroy(target.Owner);
-        _paymentTargets.Clear();
+            _paymentTargets.Remove(target);
+        }
     }
 }
