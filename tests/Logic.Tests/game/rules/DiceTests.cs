@@ -129,4 +129,45 @@ public sealed class DiceTests
         Assert.Empty(model.LastDiceRoll!.DiceRollValues);
         Assert.NotSame(previous, model.LastDiceRoll);
     }
+
+    /// <summary>A seat handed to the computer while another player rolls: the copies and the server may take the
+    /// hand-over before that player's move or after it, and either way the roll and its goods come out the same.</summary>
+    [Theory]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    public void ARollComesOutTheSameWhetherASeatIsHandedOverBeforeOrAfterIt(int seed)
+    {
+        var played = FullGameTests.Started(seed, 3, 3, true);
+        var chooser = new FullGameChooser(seed);
+        var moves = new List<PerformedActionData_core>();
+        // The first roll of a player other than the seat handed over, and the move after it.
+        var roll = -1;
+        while (roll < 0 || moves.Count < roll + 2)
+        {
+            var pad = chooser.Answer(played)!;
+            if (roll < 0 && pad is TriggerGainGoodFromDiceRollPAD && pad.OwnerPlayerId != 0)
+                roll = moves.Count;
+            moves.Add(pad.GetCopy());
+            Assert.Equal(ActionStatus_core.Ok, played.PerformAction(pad));
+        }
+
+        (string Dice, string Goods) handedOverAt(int at)
+        {
+            var game = FullGameTests.Started(seed, 3, 3, true);
+            for (var i = 0; i < moves.Count; i++)
+            {
+                if (i == at)
+                    Assert.Equal(ActionStatus_core.Ok, game.PerformAction(new ChangePlayerTypePAD_core(0, PlayerType.AIHard)));
+                Assert.Equal(ActionStatus_core.Ok, game.PerformAction(moves[i].GetCopy()));
+            }
+            return (string.Join(",", game.LastDiceRoll!.DiceRollValues.List), string.Join(",", game.P(moves[roll].OwnerPlayerId).GoodsStorehouse.Goods));
+        }
+
+        var before = handedOverAt(roll);
+        var after = handedOverAt(roll + 1);
+        Assert.NotEmpty(before.Dice);
+        Assert.Equal(before, after);
+        Assert.Equal(before.Dice, string.Join(",", played.LastDiceRoll!.DiceRollValues.List));
+    }
 }

@@ -10,6 +10,16 @@ public sealed class Randomizer : Randomizer_core
     [NonSerialized]
     private GameModel? gameModel;
 
+    // Seat-type changes counted so far in the done list, so that a draw need not walk the whole list each time.
+    [NonSerialized]
+    private List<TimelineElement_core>? countedList;
+    [NonSerialized]
+    private TimelineElement_core? countedLast;
+    [NonSerialized]
+    private int countedDone;
+    [NonSerialized]
+    private int typeChanges;
+
     /// <summary>A randomizer seeded from the clock.</summary>
     public Randomizer()
     {
@@ -31,7 +41,9 @@ public sealed class Randomizer : Randomizer_core
     /// <summary>Binds the model whose state enters every seed.</summary>
     public void InjectGameModel(GameModel model) => gameModel = model;
 
-    /// <summary>The seed of a draw: time seed + modifier + turn owner + players + 11 × done + 1221 × expected elements.</summary>
+    /// <summary>The seed of a draw: time seed + modifier + turn owner + players + 11 × done + 1221 × expected elements.
+    /// A change of a seat's type is not counted as done: the master hands a seat over whenever its player leaves, so
+    /// the copies and the server may take it before or after another player's roll, and that roll must come out the same.</summary>
     public override int getCurrentSeed(int seedModifier)
     {
         unchecked
@@ -42,9 +54,29 @@ public sealed class Randomizer : Randomizer_core
             if (gameModel.Players is { } players)
                 seed += gameModel.TurnOwnerPlayerId + players.Count;
             if (gameModel.Timeline is { } timeline)
-                seed += 11 * timeline.DoneActions.Count + 1221 * timeline.ExpectedActions.Count;
+                seed += 11 * (timeline.DoneActions.Count - countTypeChanges(timeline.DoneActions.List)) + 1221 * timeline.ExpectedActions.Count;
             return seed;
         }
+    }
+
+    private int countTypeChanges(List<TimelineElement_core> done)
+    {
+        // Counted on from where the last count stopped while the list still holds what was counted; anything else
+        // (another list, actions undone or replaced) counts it anew.
+        if (!ReferenceEquals(done, countedList) || done.Count < countedDone || (countedDone > 0 && !ReferenceEquals(done[countedDone - 1], countedLast)))
+        {
+            countedList = done;
+            countedDone = 0;
+            typeChanges = 0;
+        }
+        for (var i = countedDone; i < done.Count; i++)
+        {
+            if (done[i].PAD is ChangePlayerTypePAD_core)
+                typeChanges++;
+        }
+        countedDone = done.Count;
+        countedLast = countedDone > 0 ? done[countedDone - 1] : null;
+        return typeChanges;
     }
 
     /// <summary>Values 1 to 6, one per die, from one generator; empty for 0 or fewer dice.</summary>
