@@ -64,14 +64,28 @@ public sealed class ChooseBoardPlaceToSendWorkers : SimpleAIAction
         var player = gameModel.GetPlayerWithId(playerId)!;
         int workers = player.PlayerWorkerHolder.CurrentWorkers;
         int round = gameModel.CurrentRoundNumber;
-        var legal = choosePlaceEAD.LegalPlaces;
+        var legal = choosePlaceEAD.LegalPlaces.List;
         bool early = round < EarlyRounds;
-        bool forestLegal = legal.Any(p => p.Place.BoardPlaceType == BoardPlaceType.Forest);
-        bool clayLegal = legal.Any(p => p.Place.BoardPlaceType == BoardPlaceType.ClayMound);
-
-        var result = new List<SimpleAIAction>();
-        foreach (var place in legal)
+        bool forestLegal = false;
+        bool clayLegal = false;
+        LegalPlaceToSendWorkers? hunting = null;
+        int most = 0;
+        for (int i = 0; i < legal.Count; i++)
         {
+            var place = legal[i];
+            var type = place.Place.BoardPlaceType;
+            forestLegal |= type == BoardPlaceType.Forest;
+            clayLegal |= type == BoardPlaceType.ClayMound;
+            if (type == BoardPlaceType.HuntingGrounds)
+                hunting ??= place;
+            most += type == BoardPlaceType.HuntingGrounds ? 1 : Math.Max(0, Math.Min(place.MaxWorkersToSend, workers) - place.MinWorkersToSend + 1);
+        }
+
+        // Sized for every count of every place: the list is searched and shuffled as it is.
+        var result = new List<SimpleAIAction>(most);
+        for (int i = 0; i < legal.Count; i++)
+        {
+            var place = legal[i];
             var type = place.Place.BoardPlaceType;
             if (early && (type == BoardPlaceType.River
                           || (type == BoardPlaceType.ClayMound && forestLegal)
@@ -91,15 +105,14 @@ public sealed class ChooseBoardPlaceToSendWorkers : SimpleAIAction
         if (result.Count > 0)
             return result;
 
-        var hunting = legal.FirstOrDefault(p => p.Place.BoardPlaceType == BoardPlaceType.HuntingGrounds);
         if (hunting != null)
         {
             result.Add(allToHuntingGrounds(hunting.Place.PlaceID, workers));
             return result;
         }
         // A seat taken over mid-round may have no hunting grounds left: offer every legal place unpruned.
-        foreach (var place in legal)
-            addEveryCount(result, place, workers);
+        for (int i = 0; i < legal.Count; i++)
+            addEveryCount(result, legal[i], workers);
         return result;
     }
 
