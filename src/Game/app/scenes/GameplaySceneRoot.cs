@@ -171,6 +171,9 @@ public sealed class GameplaySceneRoot : Component
         // The feeding window opens as the feeding state's prompt asks, the camera at the fireplace.
         var panels = Panels;
         FeedingPresenter.Follow(controller, feedingWindow, () => builders.Views.Zoom, () => panels.playerPanels.FirstOrDefault()?.workerPanel);
+        // The local workers panel takes drags while workers are placed, as the placing state's prompt offers.
+        var views = Views;
+        WorkersPanelPresenter.Follow(controller, () => panels.playerPanels.FirstOrDefault()?.workerPanel, () => views.upperPanelController);
 
         controller.GamepadSelection = buildGamepadSelection(controller, model);
         // The board offers the places the states' prompts ask the player to choose among.

@@ -61,6 +61,18 @@ public abstract record GameplayIntent
     /// <summary>The minus of a place's plate: the last worker comes back.</summary>
     public sealed record RemoveWorker(int PlaceId) : GameplayIntent;
 
+    /// <summary>
+    /// <paramref name="Count"/> workers dragged out of the panel were let go over the place <paramref name="PlaceId"/>
+    /// (-1: over no place); the prompt's <see cref="PromptWorkers"/> answers how many of them go there.
+    /// </summary>
+    public sealed record DropWorkers(int Count, int PlaceId) : GameplayIntent;
+
+    /// <summary>A view flies <paramref name="Count"/> workers (to the board or home); the state shows the board again once as many have landed.</summary>
+    public sealed record WorkersFlying(int Count) : GameplayIntent;
+
+    /// <summary>One flight a view announced with <see cref="WorkersFlying"/> has landed.</summary>
+    public sealed record WorkerLanded : GameplayIntent;
+
     /// <summary>The main Confirm.</summary>
     public sealed record Confirm : GameplayIntent;
 

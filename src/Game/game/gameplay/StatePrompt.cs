@@ -65,6 +65,9 @@ public sealed record StatePrompt
     /// <summary>How many times the state has asked the board to show the model's workers again (after their flights landed).</summary>
     public int BoardRefreshes { get; init; }
 
+    /// <summary>What the local workers panel shows and takes; null while the state does not place workers.</summary>
+    public PromptWorkers? Workers { get; init; }
+
     /// <summary>The window the state asks for, with what it shows; null for none.</summary>
     public PromptWindow? Window { get; init; }
 

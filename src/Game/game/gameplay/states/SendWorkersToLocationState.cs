@@ -1,6 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using Pelmor.ControllersAndViews.Board;
 using Pelmor.ControllersAndViews.Input;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
@@ -20,7 +18,9 @@ namespace Pelmor.ControllersAndViews;
 /// <see cref="GameplayIntent.HarbourClosed"/>. While no view shows the harbour, a click on it takes its first free card.
 /// The board follows the prompt too (<see cref="PromptBoardChoice.PlaceToSendWorkers"/>): its clicks and plate buttons
 /// come back as <see cref="GameplayIntent.ClickPlace"/>, <see cref="GameplayIntent.AddWorker"/> and
-/// <see cref="GameplayIntent.RemoveWorker"/>.
+/// <see cref="GameplayIntent.RemoveWorker"/>. The workers panel follows <see cref="StatePrompt.Workers"/>: its drops come
+/// as <see cref="GameplayIntent.DropWorkers"/>, and the flights it plays for them as <see cref="GameplayIntent.WorkersFlying"/>
+/// and <see cref="GameplayIntent.WorkerLanded"/>, so that the board and the panel show the model again once they landed.
 /// </remarks>
 public class SendWorkersToLocationState : GameplayControllerState
 {
@@ -53,7 +53,9 @@ public class SendWorkersToLocationState : GameplayControllerState
     private RoutineHandle _gamepadBackRoutine;
     private bool _active;
     private bool workerPanelRefreshRequested;
-    private WorkerPanelDragController? _subscribedDrag;
+    private int _panelRefreshes;
+    private int _drops;
+    private int _lastDropSent;
     private bool _harbourOpen;
     private int _harbourOpenings;
     private int _boardRefreshes;
@@ -79,6 +81,7 @@ public class SendWorkersToLocationState : GameplayControllerState
         BoardRefreshes = _boardRefreshes,
         CameraLocked = ShouldCameraBeLocked(),
         Window = _active ? new PromptWindow.Harbour(HarbourVisitType.SendWorkers, _harbourOpen, _harbourOpenings) : null,
+        Workers = _active ? new PromptWorkers(turnOwner?.Id ?? localPlayerId, _panelRefreshes, _drops, _lastDropSent) : null,
     };
 
     /// <summary>Workers the last undo took off the board (they fly back to the panel).</summary>
@@ -108,25 +111,16 @@ public class SendWorkersToLocationState : GameplayControllerState
 
     private GameModel? model => gameModel;
 
-    /// <summary>The local player's workers panel, when the players' panels are on screen.</summary>
-    private WorkersPanelViewController? workersPanel =>
-        (viewControllersManager?.playerPanelViewControllerRelay as PlayerPanelsManager)?.playerPanels.FirstOrDefault()?.workerPanel;
-
     protected override void onEnter()
     {
         base.onEnter();
         _active = true;
-        // The harbour takes workers from now on, before anything asks whether a view shows it.
+        // The harbour and the workers panel take workers from now on, before anything asks whether a view shows them.
         publish(now: true);
         if (parent?.InputManager is { } input)
         {
             input.OnButtonDown += onControllerButtonDown;
             input.OnControllTypeChanged += onControllTypeChanged;
-        }
-        if (workersPanel?.WorkerDragController is { } drag)
-        {
-            _subscribedDrag = drag;
-            drag.OnWorkersDropped += onWorkersDroppedFromPanel;
         }
         if (model is { ChosenPlaceId: not -1 } m)
             selectedSpaceId = m.ChosenPlaceId;
@@ -139,7 +133,8 @@ public class SendWorkersToLocationState : GameplayControllerState
         _active = false;
         stopGamepadBack();
         cleanUpOnExit();
-        // The harbour only shows the cards again; the board shows the game (its workers as the model has them).
+        // The harbour only shows the cards again; the board shows the game (its workers as the model has them); the
+        // workers panel keeps its slots for the player's next turn.
         _boardRefreshes++;
         _harbourOpen = false;
         publish(now: true);
@@ -148,15 +143,7 @@ public class SendWorkersToLocationState : GameplayControllerState
             input.OnButtonDown -= onControllerButtonDown;
             input.OnControllTypeChanged -= onControllTypeChanged;
         }
-        if (_subscribedDrag is { } drag)
-        {
-            drag.OnWorkersDropped -= onWorkersDroppedFromPanel;
-            drag.SetWorkersDraggable(false);
-            _subscribedDrag = null;
-        }
-        workersPanel?.SaveOccupiedSlotsForPlayer();
         setHint(Faze1Hint.NoHint);
-        viewControllersManager?.upperPanelController?.Refresh();
         base.onExit();
     }
 
@@ -175,8 +162,9 @@ public class SendWorkersToLocationState : GameplayControllerState
     {
         if (animatingCount == 0 && workerPanelRefreshRequested && turnOwner is not null)
         {
-            workersPanel?.Refresh(turnOwner, true, false, false);
             workerPanelRefreshRequested = false;
+            _panelRefreshes++;
+            publish(now: true);
         }
         spaceClickedInThisFrame = false;
     }
@@ -217,7 +205,6 @@ public class SendWorkersToLocationState : GameplayControllerState
         }
         refreshHint();
         refreshMainButtons();
-        _subscribedDrag?.SetWorkersDraggable(true);
         workerPanelRefreshRequested = true;
         refreshBoard();
         return true;
@@ -273,6 +260,20 @@ public class SendWorkersToLocationState : GameplayControllerState
                 _harbourOpen = false;
                 OnHarbourClosing();
                 publish();
+                break;
+            case GameplayIntent.DropWorkers(var count, var placeId):
+                var result = OnWorkersDropped(count, placeId);
+                _drops++;
+                _lastDropSent = result.Sent;
+                publish(now: true);
+                break;
+            case GameplayIntent.WorkersFlying(var count) when count > 0:
+                animatingCount += count;
+                workerPanelRefreshRequested = true;
+                requestRefreshStateAfterAnimationsEnd();
+                break;
+            case GameplayIntent.WorkerLanded:
+                onFlightLanded();
                 break;
             default:
                 base.Handle(intent);
@@ -404,44 +405,6 @@ public class SendWorkersToLocationState : GameplayControllerState
             result = new DropResult(0, droppedCount);
         requestRefreshStateAfterAnimationsEnd();
         return result;
-    }
-
-    /// <summary>
-    /// The workers panel's drop: the state decides how many go, those fly from the pointer to their slots on the
-    /// board, and the others fly back to the panel.
-    /// </summary>
-    private void onWorkersDroppedFromPanel(List<DraggableUIElement_core> dropped, BoardSpaceController? location)
-    {
-        if (workersPanel is not { } panel || _subscribedDrag is not { } drag)
-            return;
-        var workers = dropped.ToList();
-        var colour = turnOwner?.PlayerColor ?? PlayerColor.Invalid;
-        int firstTarget = location?.GetFirstEmptyWorkerSlotIndex(colour, 0) ?? -1;
-        var result = OnWorkersDropped(workers.Count, location?.Id ?? -1);
-        int flying = Math.Min(result.Sent, workers.Count);
-        var returned = workers;
-        if (flying > 0 && location is not null)
-        {
-            panel.OnWorkersDropped(flying, location);
-            var slots = panel.GetLastDroppedWorkersSlotIndices();
-            // Where the finger or the mouse let go: a touch leaves the mouse where it was.
-            var pointer = drag.PointerPosition();
-            for (int i = 0; i < flying && i < slots.Count; i++)
-            {
-                animatingCount++;
-                panel.AnimateWorkerFlyToLocationFromPosition(new Vector3(pointer, 0f), Vector3.One, true, slots[i], turnOwner, location, Math.Max(0, firstTarget + i), onFlightLanded);
-            }
-            returned = [.. workers.Skip(flying)];
-        }
-        else
-            panel.OnWorkersDropped(0, null);
-        if (returned.Count > 0)
-        {
-            animatingCount++;
-            drag.ReturnDraggedWorkersBackToPanel(returned, onFlightLanded);
-        }
-        workerPanelRefreshRequested = true;
-        requestRefreshStateAfterAnimationsEnd();
     }
 
     private void onFlightLanded()

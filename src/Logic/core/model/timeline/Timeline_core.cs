@@ -25,6 +25,10 @@ public partial class Timeline_core : Entity_core, ICopyable_core<Timeline_core>
     /// <summary>Series or parallel play.</summary>
     public TurnType_core CurrentTurnType = TurnType_core.InSeries;
 
+    // Neither saved nor copied: it tells one who follows this timeline object an appended history from a rewritten one.
+    [NonSerialized]
+    private int _doneRemovals;
+
     /// <summary>An empty timeline in series play.</summary>
     public Timeline_core(bool alwaysAddCopyOfEad) => this.alwaysAddCopyOfEad = alwaysAddCopyOfEad;
 
@@ -56,6 +60,9 @@ public partial class Timeline_core : Entity_core, ICopyable_core<Timeline_core>
 
     /// <summary>The highest id handed out so far.</summary>
     public int LastUsedId => lastUsedId;
+
+    /// <summary>How many elements this timeline object has taken out of its done list (undo does); neither saved nor copied.</summary>
+    public int DoneRemovals => _doneRemovals;
 
     /// <summary>The ids waiting for reuse, the next one last.</summary>
     public IReadOnlyList<int> IdsToReuse => idsToReuse;
@@ -166,6 +173,7 @@ public partial class Timeline_core : Entity_core, ICopyable_core<Timeline_core>
         if (index < 0)
             return ActionStatus_core.Unknown;
         DoneActions.List.RemoveAt(index);
+        _doneRemovals++;
         return ActionStatus_core.Ok;
     }
 

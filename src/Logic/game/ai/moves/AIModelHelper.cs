@@ -1,3 +1,4 @@
+using Pelmor.Logic.Enums;
 using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic.AI;
@@ -20,6 +21,37 @@ public sealed class AIModelHelper
     private int _firstDrawSeed;
     private double _firstDraw = double.NaN;
 
+    // The random player's placements as they are listed, kept from draw to draw: only the drawn one becomes a candidate.
+    private readonly Placements _placements = new();
+
+    private sealed class Placements
+    {
+        public (int PlaceId, int Workers, BoardPlaceType Type, int MasterActionNum)[] Items = new (int, int, BoardPlaceType, int)[32];
+        public int Count;
+    }
+
+    private readonly struct PlacementReceiver : ChooseBoardPlaceToSendWorkers.IReceiver
+    {
+        private readonly Placements _into;
+
+        public PlacementReceiver(Placements into)
+        {
+            _into = into;
+            into.Count = 0;
+        }
+
+        public int Count => _into.Count;
+
+        public void Reserve(int most)
+        {
+            if (_into.Items.Length < most)
+                _into.Items = new (int, int, BoardPlaceType, int)[most];
+        }
+
+        public void Add(int placeId, int workers, BoardPlaceType type, int masterActionNum) =>
+            _into.Items[_into.Count++] = (placeId, workers, type, masterActionNum);
+    }
+
     /// <summary>
     /// A helper whose random decisions draw from a generator seeded with <paramref name="seed"/>; without one they draw
     /// from the model's seeded randomizer, so the same position always gives the same random move.
@@ -30,7 +62,11 @@ public sealed class AIModelHelper
     }
 
     /// <summary>The candidates for the player's expected action, shuffled by the model's randomizer; empty when nothing waits.</summary>
-    public List<SimpleAIAction> GenerateSimpleAIActions(GameModel gameModel, int playerId, bool variant)
+    public List<SimpleAIAction> GenerateSimpleAIActions(GameModel gameModel, int playerId, bool variant) =>
+        shuffled(gameModel, candidatesInListedOrder(gameModel, playerId));
+
+    // The candidates as the generators list them, before the shuffle.
+    private static List<SimpleAIAction> candidatesInListedOrder(GameModel gameModel, int playerId)
     {
         var list = new List<SimpleAIAction>();
         var player = gameModel.GetPlayerWithId(playerId);
@@ -68,7 +104,7 @@ public sealed class AIModelHelper
                 list = GainAnyGood.GenerateSimpleActions(gameModel, gainEAD, playerId);
                 break;
         }
-        return shuffled(gameModel, list);
+        return list;
     }
 
     /// <summary>A draw in [0, size) from the model's current seed: the model's own draw without a modifier.</summary>
@@ -98,6 +134,28 @@ public sealed class AIModelHelper
         }
         result.Add(list[0]);
         return result;
+    }
+
+    // Which listed candidate the shuffle puts at `position`, drawing only as far as that place: the same draws as the
+    // whole shuffle up to there.
+    private int listedIndexAtShuffledPosition(GameModel gameModel, int count, int position)
+    {
+        if (count <= 1)
+            return 0;
+        reseed(gameModel.Randomizer.getCurrentSeed(0));
+        double draw = _firstDraw;
+        Span<int> left = count <= 256 ? stackalloc int[count] : new int[count];
+        for (int i = 0; i < count; i++)
+            left[i] = i;
+        for (int remaining = count; remaining > 1; remaining--)
+        {
+            int i = (int)(draw * remaining);
+            if (count - remaining == position)
+                return left[i];
+            left[(i + 1)..remaining].CopyTo(left[i..]);
+            draw = _generator.NextDouble();
+        }
+        return left[0];
     }
 
     // The generator as the model's is for a draw at `seed`, its first value drawn and kept.
@@ -215,8 +273,26 @@ public sealed class AIModelHelper
     /// <summary>Draws one candidate uniformly and performs its actions, appending each to <paramref name="madeActions"/>.</summary>
     public void makeRandomDecision(GameModel gameModel, int playerId, List<PerformedActionData_core> madeActions)
     {
-        var candidates = GenerateSimpleAIActions(gameModel, playerId, false);
-        var pads = candidates.Count == 0 ? new List<PerformedActionData_core>() : candidates[drawIndex(gameModel, candidates.Count)].GetActionsToPerform(playerId);
+        // Drawn as from the shuffled candidates, without laying the shuffle out.
+        List<PerformedActionData_core> pads;
+        if (gameModel.GetExpected(playerId) is ChooseBoardPlaceTypeToSendWorkersEAD placeEAD && gameModel.GetPlayerWithId(playerId) != null)
+        {
+            var receiver = new PlacementReceiver(_placements);
+            ChooseBoardPlaceToSendWorkers.ListCandidates(gameModel, placeEAD, ref receiver);
+            if (_placements.Count == 0)
+                return;
+            int position = drawIndex(gameModel, _placements.Count);
+            var (placeId, workers, type, master) = _placements.Items[listedIndexAtShuffledPosition(gameModel, _placements.Count, position)];
+            pads = new ChooseBoardPlaceToSendWorkers(placeId, workers, type, master).GetActionsToPerform(playerId);
+        }
+        else
+        {
+            var candidates = candidatesInListedOrder(gameModel, playerId);
+            if (candidates.Count == 0)
+                return;
+            int position = drawIndex(gameModel, candidates.Count);
+            pads = candidates[listedIndexAtShuffledPosition(gameModel, candidates.Count, position)].GetActionsToPerform(playerId);
+        }
         foreach (var pad in pads)
         {
             var status = gameModel.PerformAction(pad);

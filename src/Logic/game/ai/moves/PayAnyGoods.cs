@@ -42,22 +42,28 @@ public sealed class PayAnyGoods : SimpleAIAction
     public static List<SimpleAIAction> GenerateSimpleActions(GameModel gameModel, PayAnyGoodsEAD payAnyGoodsEAD, int playerId, bool alwaysPayLowestForCards)
     {
         var store = gameModel.GetPlayerWithId(playerId)!.GoodsStorehouse;
-        var payments = possiblePayments(store, payAnyGoodsEAD);
+        var payments = new List<int>();
+        possiblePayments(store, payAnyGoodsEAD, payments);
         bool isExactAnyKinds = payAnyGoodsEAD.DifferentGoodTypeNumber == AnyNumberOfKinds
                                && payAnyGoodsEAD.MinTotalGoodsNumber == payAnyGoodsEAD.MaxTotalGoodsNumber;
         if (isExactAnyKinds && alwaysPayLowestForCards && payments.Count >= 2)
         {
-            var cheapest = payments[0];
-            foreach (var payment in payments)
+            int cheapest = payments[0];
+            foreach (int payment in payments)
             {
                 if (costScore(payment) < costScore(cheapest))
                     cheapest = payment;
             }
-            payments = new List<List<GoodType>> { cheapest };
+            payments.Clear();
+            payments.Add(cheapest);
         }
-        var result = new List<SimpleAIAction>();
-        foreach (var payment in payments)
-            result.Add(new PayAnyGoods(payment, MasterActionNumberFromGoodsType(payment)));
+        // Room for the skip and a card the caller may add.
+        var result = new List<SimpleAIAction>(payments.Count + 2);
+        foreach (int payment in payments)
+        {
+            var goods = goodsOf(payment);
+            result.Add(new PayAnyGoods(goods, MasterActionNumberFromGoodsType(goods)));
+        }
         result.Add(new SimpleSkip());
         return result;
     }
@@ -122,44 +128,98 @@ public sealed class PayAnyGoods : SimpleAIAction
         var price = anyGoods.PayAnyGoodsEAD;
         if (price.DifferentGoodTypeNumber == AnyNumberOfKinds && price.MinTotalGoodsNumber == price.MaxTotalGoodsNumber)
             return false;
-        return possiblePayments(store, price).Count > 0;
+        return possiblePayments(store, price, null) > 0;
     }
 
-    private static List<List<GoodType>> possiblePayments(GoodsStorehouse store, PayAnyGoodsEAD price)
+    // The payments, each as the count of every paying kind (eight bits a kind, in the paying order), listed as the
+    // candidates are: the kinds paid as combinations in the paying order, then the first kind's count rising, then the
+    // next kind's. A price of an exact number of kinds needs exactly that many; otherwise any number the player holds
+    // (food counting as a kind held, though it is never paid). Answers how many there are; `into` may be null.
+    private static int possiblePayments(GoodsStorehouse store, PayAnyGoodsEAD price, List<int>? into)
     {
         int d = price.DifferentGoodTypeNumber;
         int min = price.MinTotalGoodsNumber;
         int max = price.MaxTotalGoodsNumber;
-        var available = _payingKinds.Where(kind => store.GetGoodCount(kind) > 0).ToList();
-        int kindsHeld = available.Count + (store.GetGoodCount(GoodType.Food) > 0 ? 1 : 0);
+        Span<int> held = stackalloc int[_payingKinds.Length];
+        Span<int> kinds = stackalloc int[_payingKinds.Length];
+        int available = 0;
+        for (int i = 0; i < _payingKinds.Length; i++)
+        {
+            held[i] = store.GetGoodCount(_payingKinds[i]);
+            if (held[i] > 0)
+                kinds[available++] = i;
+        }
+        int kindsHeld = available + (store.GetGoodCount(GoodType.Food) > 0 ? 1 : 0);
+        kinds = kinds[..available];
 
-        var subsets = new List<List<GoodType>>();
+        Span<int> chosen = stackalloc int[_payingKinds.Length];
+        int found = 0;
         if (d == AnyNumberOfKinds)
         {
             int from = min != max ? min : 1;
             for (int size = Math.Max(from, 1); size <= Math.Min(kindsHeld, max); size++)
-                subsets.AddRange(PermutationHelper.CreatePossiblePermutations(available, size));
+                found += combinations(kinds, size, 0, chosen, 0, max, held, into);
         }
         else if (min == max)
         {
-            subsets.AddRange(PermutationHelper.CreatePossiblePermutations(available, d));
+            found += combinations(kinds, d, 0, chosen, 0, max, held, into);
         }
-
-        var payments = new List<List<GoodType>>();
-        foreach (var subset in subsets)
-        {
-            var multisets = PermutationHelper.PermutateAvailableItems(subset, max, (kind, count) => store.GetGoodCount(kind) >= count);
-            if (multisets != null)
-                payments.AddRange(multisets);
-        }
-        return payments;
+        return found;
     }
 
-    private static int costScore(List<GoodType> payment) => payment.Sum(kind => kind switch
+    private static int combinations(ReadOnlySpan<int> kinds, int size, int start, Span<int> chosen, int depth, int total, ReadOnlySpan<int> held, List<int>? into)
     {
-        GoodType.Clay => 1,
-        GoodType.Stone => 2,
-        GoodType.Gold => 3,
-        _ => 0,
-    });
+        if (size < 0 || size > kinds.Length)
+            return 0;
+        if (depth == size)
+            return multisets(chosen[..size], total, 0, held, into);
+        int found = 0;
+        for (int i = start; i < kinds.Length; i++)
+        {
+            chosen[depth] = kinds[i];
+            found += combinations(kinds, size, i + 1, chosen, depth + 1, total, held, into);
+        }
+        return found;
+    }
+
+    // Every way to pay `total` goods using each of `kinds` at least once and no more of a kind than held.
+    private static int multisets(ReadOnlySpan<int> kinds, int total, int packed, ReadOnlySpan<int> held, List<int>? into)
+    {
+        if (kinds.Length == 0)
+            return total == 0 ? emit(packed, into) : 0;
+        if (total < kinds.Length)
+            return 0;
+        int first = kinds[0];
+        if (kinds.Length == 1)
+            return held[first] >= total ? emit(packed + (total << (8 * first)), into) : 0;
+        int found = 0;
+        for (int m = 1; m < total && m <= held[first]; m++)
+            found += multisets(kinds[1..], total - m, packed + (m << (8 * first)), held, into);
+        return found;
+    }
+
+    private static int emit(int payment, List<int>? into)
+    {
+        into?.Add(payment);
+        return 1;
+    }
+
+    private static int countOf(int payment, int kind) => (payment >> (8 * kind)) & 0xFF;
+
+    // The goods of a payment, one entry per good, sorted as the numbering sorts them.
+    private static List<GoodType> goodsOf(int payment)
+    {
+        int total = 0;
+        for (int kind = 0; kind < _payingKinds.Length; kind++)
+            total += countOf(payment, kind);
+        var goods = new List<GoodType>(total);
+        for (int kind = 0; kind < _payingKinds.Length; kind++)
+        {
+            for (int n = countOf(payment, kind); n > 0; n--)
+                goods.Add(_payingKinds[kind]);
+        }
+        return goods;
+    }
+
+    private static int costScore(int payment) => countOf(payment, 1) + 2 * countOf(payment, 2) + 3 * countOf(payment, 3);
 }

@@ -16,15 +16,11 @@ public sealed class RandomAI : IAIMovesGenerator
     /// <inheritdoc />
     public MoveInfo_core GenerateMoveInfo(GameModel_core gameModel, int playerId, PlayerType playerType, CancellationToken cancellationToken = default)
     {
-        var madeActions = new List<PerformedActionData_core>();
+        var madeActions = new List<PerformedActionData_core>(4);
         var status = aiModelGenerator.MakeRandomDecision(gameModel as GameModel, playerId, madeActions);
-        return new MoveInfo_core
-        {
-            PlayerID = playerId,
-            MoveInfoType = MoveInfo_core.MoveInfoType_core.AI,
-            ActionStatus = status,
-            // Performed here, handed on to be performed on another model: without what the rules set on them here.
-            Actions = madeActions.ConvertAll(GameModel_core.CopyWithoutRulesOnlyComponents),
-        };
+        // Performed here, handed on to be performed on another model: without what the rules set on them here.
+        for (int i = 0; i < madeActions.Count; i++)
+            madeActions[i] = GameModel_core.CopyWithoutRulesOnlyComponents(madeActions[i]);
+        return new MoveInfo_core(playerId, MoveInfo_core.MoveInfoType_core.AI, status, madeActions);
     }
 }

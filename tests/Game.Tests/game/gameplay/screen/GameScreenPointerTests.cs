@@ -287,6 +287,52 @@ public sealed class GameScreenPointerTests : IDisposable
         Assert.NotNull(model.Timeline.GetLastDoneOfType<FinishPhaseOneTurnPAD>(0));
     }
 
+    // The workers panel while workers are placed: a worker dragged onto a place stands there and its slot shows the
+    // place; one let go over no place flies home; after Confirm no worker can be dragged and the panel keeps its slots.
+    [Fact]
+    public void A_worker_dragged_from_the_panel_stands_on_the_place_one_let_go_over_nothing_comes_home_and_confirm_ends_the_drags()
+    {
+        var workers = root.Workers!;
+        var drag = workers.WorkerDragController!;
+        var forest = root.Board!.Board.GetFirstControllerOfType(BoardPlaceType.Forest)!;
+        var colour = model.GetPlayerWithId(0)!.PlayerColor;
+        Assert.All(drag.DraggableWorkers, w => Assert.True(w.ShouldDoDrag, "the panel's workers may be dragged while placing"));
+        int figuresOnForest() => forest.Owner.GetComponentsInChildren<WorkerOnBoard>(false).Count(w => w.Color == colour);
+        int shownBefore = figuresOnForest();
+
+        var free = workers.GetAllFirstFreeWorkerSlotIndicesInOrder();
+        var onForest = screenPoint(forest.GetWorkerSpace(forest.GetTotalAmountOfSpaces() - 1)!.Transform.Position);
+        Assert.Same(forest, WorkerPanelDragController.LocationUnder(onForest));
+        _input.Drag(PointerPlayer.Centre((RectTransform)workers.iconSlots[free[0]].Transform), onForest, 20);
+        _host.RunFrames(120);
+        settle();
+        Assert.Equal(1, localWorkersOn(BoardPlaceType.Forest));
+        Assert.Contains(new OccupiedSlot(free[0], BoardPlaceType.Forest), workers.OccupiedSlots);
+        Assert.Equal(shownBefore + 1, figuresOnForest());
+        Assert.False(workers.IsAnyWorkerFlying());
+
+        Vector2? nothing = null;
+        for (var y = 600; y > 100 && nothing is null; y -= 10)
+            for (var x = 300; x < 1000 && nothing is null; x += 10)
+                if (WorkerPanelDragController.LocationUnder(new Vector2(x, y)) is null)
+                    nothing = new Vector2(x, y);
+        Assert.NotNull(nothing);
+        var second = workers.iconSlots[free[1]];
+        var home = PointerPlayer.Centre((RectTransform)second.workerIcon!.workerIcon!.Transform);
+        _input.Drag(PointerPlayer.Centre((RectTransform)second.Transform), nothing!.Value, 20);
+        _host.RunFrames(120);
+        settle();
+        Assert.Equal(1, localWorkersOn(BoardPlaceType.Forest));
+        Assert.DoesNotContain(workers.OccupiedSlots, s => s.slotId == free[1]);
+        Assert.Equal(home, PointerPlayer.Centre((RectTransform)second.workerIcon.workerIcon.Transform));
+
+        click(PointerPlayer.Centre((RectTransform)root.Views!.MainControllButtons!.ConfirmButton!.Transform));
+        settle();
+        Assert.NotNull(model.Timeline.GetLastDoneOfType<FinishPhaseOneTurnPAD>(0));
+        Assert.All(drag.DraggableWorkers, w => Assert.False(w.ShouldDoDrag, "no worker may be dragged after the turn"));
+        Assert.Contains(new OccupiedSlot(free[0], BoardPlaceType.Forest), workers.Memory.PlayerIdToOccupiedSlots[0]);
+    }
+
     [Fact]
     public void A_click_on_a_place_the_player_cannot_use_warns_for_a_while_and_keeps_the_hint()
     {

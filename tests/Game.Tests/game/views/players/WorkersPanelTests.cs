@@ -158,6 +158,29 @@ public sealed class WorkersPanelTests : IDisposable
         Assert.Empty(workers.GetLastDroppedWorkersSlotIndices());
     }
 
+    // Whoever flies a worker waits for it to land: a flight with nothing to fly must end at once, not leave them waiting.
+    public static TheoryData<string> FlightsThatCannotStart => ["no place", "no player", "no such slot", "no figure at the place"];
+
+    [Theory]
+    [MemberData(nameof(FlightsThatCannotStart))]
+    public void A_flight_that_cannot_start_ends_at_once(string what)
+    {
+        var workers = _scene.Workers;
+        var forest = _scene.Board.Board.GetFirstControllerOfType(BoardPlaceType.Forest)!;
+        var player = _scene.LocalPlayer;
+        int slot = workers.GetAllFirstFreeWorkerSlotIndicesInOrder()[0];
+        var ended = 0;
+        var (place, who, from, target) = what switch
+        {
+            "no place" => (null, player, slot, 0),
+            "no player" => (forest, (Player?)null, slot, 0),
+            "no such slot" => (forest, player, workers.iconSlots.Count + 3, 0),
+            _ => (forest, player, slot, forest.GetTotalAmountOfSpaces() + 5),
+        };
+        workers.AnimateWorkerFlyToLocationFromPosition(Vector3.Zero, Vector3.One, false, from, who, place, target, () => ended++);
+        Assert.Equal(1, ended);
+    }
+
     [Fact]
     public void The_first_refresh_of_a_scene_is_forced_by_the_colour_and_the_worker_count_reads_with_an_offset()
     {

@@ -106,4 +106,36 @@ public sealed class AIModelHelperTests
         Assert.True(model.Timeline.DoneActions.Count > done);
         Assert.Equal(ActionStatus_core.Ok, _helper.MakeRandomDecision(null, 0, made));
     }
+
+    [Theory]
+    [InlineData(2, 1)]
+    [InlineData(3, 7)]
+    [InlineData(4, 60)]
+    public void ARandomDecisionPlaysTheShuffledCandidateAtTheDrawnPlace(int players, int seed)
+    {
+        // The random player draws a place among the shuffled candidates the search sees, without laying out the
+        // shuffle: the game must go exactly as if it played that candidate of the shuffled list.
+        var model = AIGames.Started(seed, Enumerable.Repeat(PlayerType.AIEasy, players).ToArray());
+        var helper = new AIModelHelper(seed);
+        var draws = new Random(seed);
+        var reference = new AIModelHelper();
+        int decisions = 0;
+        for (int move = 0; move < 400 && model.CurrentGamePhase != GamePhase.EndGame; move++)
+        {
+            int owner = model.GetFirstExpectedOwnerId();
+            var made = new List<PerformedActionData_core>();
+            Assert.Equal(ActionStatus_core.Ok, helper.makeAutomaticActions(model, owner, made));
+            var shuffled = reference.GenerateSimpleAIActions(model, owner, false);
+            if (shuffled.Count == 0)
+                continue;
+            var expected = AISnapshots.Copy(model);
+            reference.DoSimpleAction(expected, owner, shuffled[draws.Next(0, shuffled.Count)]);
+
+            helper.makeRandomDecision(model, owner, made);
+
+            Assert.Equal(AISnapshots.Of(expected), AISnapshots.Of(model));
+            decisions += shuffled.Count > 1 ? 1 : 0;
+        }
+        Assert.True(decisions > 50, "only " + decisions + " decisions had a choice");
+    }
 }

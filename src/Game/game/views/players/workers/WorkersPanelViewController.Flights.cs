@@ -14,14 +14,18 @@ namespace Pelmor.ControllersAndViews;
 
 public sealed partial class WorkersPanelViewController
 {
-    /// <summary>A dragged worker flies from where it was dropped to its slot on the board.</summary>
+    /// <summary>
+    /// A dragged worker flies from where it was dropped to its slot on the board; <paramref name="onComplete"/> runs when
+    /// it lands, or at once when there is nothing to fly (whoever waits for the flight must not wait for ever).
+    /// </summary>
     public void AnimateWorkerFlyToLocationFromPosition(Vector3 startScreenPos, Vector3 startScale, bool showIconPanels, int slotIndex, Player? player,
         BoardSpaceController? location, int targetSpaceSlotIndex, Action? onComplete)
     {
-        if (location is null)
+        if (location is null || !DevExtensions_Core.PelmorNullCheck(player) || slotIndex < 0 || slotIndex >= workerViews.Count)
+        {
+            onComplete?.Invoke();
             return;
-        if (!DevExtensions_Core.PelmorNullCheck(player) || slotIndex < 0 || slotIndex >= workerViews.Count)
-            return;
+        }
         var view = workerViews[slotIndex];
         var boardWorker = location.GetWorker(targetSpaceSlotIndex, view.CurrentPlayerColor);
         if (view.workerIcon is not null && boardWorker is not null)
@@ -38,6 +42,8 @@ public sealed partial class WorkersPanelViewController
             setCurrentFlyAnimation(view, flight);
             flight.Play(Sequences, 0f);
         }
+        else
+            onComplete?.Invoke();
         if (showIconPanels && slotIndex < iconSlots.Count)
             iconSlots[slotIndex].AnimateIconShowForPlace(location.BoardPlaceTypeIncludingChilds, null);
         if (location is HuntingGroundSpaceController hunting && hunting.GetNumberForColor(LastRefreshedPlayerColor) is var shown and > 0)
