@@ -65,8 +65,9 @@ public sealed partial class AnimationsController
     }
 
     /// <summary>
-    /// Guards one element inside a longer sequence: a timer armed when it starts and dropped when it finishes; when it
-    /// runs out, <paramref name="onStuck"/> gives up on the whole sequence and every other timer is dropped.
+    /// Guards one element inside a longer sequence; the sequence plays the returned element. A timer is armed when it
+    /// starts and dropped when it finishes or is killed; when the timer runs out, or when the element throws as it
+    /// starts, <paramref name="onStuck"/> gives up on the whole sequence and every other timer is dropped.
     /// </summary>
     public IAnimationSequenceElement_core attachSubWatchdog(IAnimationSequenceElement_core elementToAttach, Action? onStuck)
     {
@@ -76,9 +77,22 @@ public sealed partial class AnimationsController
             onStuck?.Invoke();
             watchdogs.Clear();
         };
-        elementToAttach.OnASEStart += _ => watchdogs.Add(watchdog);
-        elementToAttach.OnASEFinished += _ => watchdog.finishedCorrectly = true;
-        return elementToAttach;
+        var guarded = new GuardedAnimationElement(elementToAttach, _ => watchdog.onFinish?.Invoke())
+        {
+            OnPlay = () =>
+            {
+                watchdog.finishedCorrectly = false;
+                watchdog.timeToForceOnAnimationFinished = subWatchdogKillTime;
+            },
+            OnKill = () => watchdog.finishedCorrectly = true,
+        };
+        guarded.OnASEStart += _ =>
+        {
+            if (!watchdog.finishedCorrectly && !watchdogs.Contains(watchdog))
+                watchdogs.Add(watchdog);
+        };
+        guarded.OnASEFinished += _ => watchdog.finishedCorrectly = true;
+        return guarded;
     }
 
     private void arm(AnimationWatchdogData watchdog, Action callback)

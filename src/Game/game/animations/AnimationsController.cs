@@ -125,12 +125,32 @@ public sealed partial class AnimationsController : IAnimationsController
             if (isInCache(element))
                 continue;
             bool overlapAllowed = false;
+            bool finished = false;
             if (animatedElementsCache.Count > cacheSize)
                 animatedElementsCache.Dequeue();
             animatedElementsCache.Enqueue(element);
             animatingTimelineElements++;
-            viewControllerManager?.CloseAllWindows();
-            AnimateFinishedTimelineElement(element, list, model, replayData, () => overlapAllowed = true, () => animatingTimelineElements--);
+            Action finish = () =>
+            {
+                if (finished)
+                    return;
+                finished = true;
+                animatingTimelineElements--;
+            };
+            try
+            {
+                viewControllerManager?.CloseAllWindows();
+                AnimateFinishedTimelineElement(element, list, model, replayData, () => overlapAllowed = true, finish);
+            }
+            catch (Exception e)
+            {
+                // A throw here would end this routine and hold every later list for good: the element counts as
+                // shown and the views show the model's state.
+                Log.Error("The animation of " + (element.PAD?.GetType().Name ?? "an element") + " failed", e);
+                overlapAllowed = true;
+                finish();
+                showModelState();
+            }
             while (!overlapAllowed)
                 yield return null;
         }
@@ -142,6 +162,19 @@ public sealed partial class AnimationsController : IAnimationsController
         mainAnimationCoroutine = default;
         onAnimationsFinished?.Invoke();
         OnFinishedAnimating?.Invoke();
+    }
+
+    private void showModelState()
+    {
+        try
+        {
+            Gameplay?.RefreshVisibleViews();
+            Gameplay?.RefreshButtons();
+        }
+        catch (Exception e)
+        {
+            Log.Error("The views could not show the game's state", e);
+        }
     }
 
     private bool isInCache(TimelineElement_core element)

@@ -12,9 +12,17 @@ internal sealed class RecordingBuilders : IActionAnimationBuilders
     public List<AnimationRequest> Pending { get; } = [];
     public Dictionary<AnimationRoute, Action<AnimationRequest>> SkipActions { get; } = [];
 
+    /// <summary>How many of the next plays throw, as a view that lost an object it animates.</summary>
+    public int ThrowingPlays { get; set; }
+
     public bool Play(AnimationRoute route, AnimationRequest request)
     {
         Played.Add(route);
+        if (ThrowingPlays > 0)
+        {
+            ThrowingPlays--;
+            throw new InvalidOperationException("the animated object is gone");
+        }
         if (Missing.Contains(route))
             return false;
         if (Held.Contains(route))

@@ -3,6 +3,7 @@ using Pelmor.Logic;
 using Pelmor.Logic.Cards;
 using Pelmor.Logic.Enums;
 using Pelmor.Logic.ObjectCore;
+using Pelmor.Platform.Core;
 
 namespace Pelmor.Tests.Game.Animations;
 
@@ -114,6 +115,56 @@ public sealed class PhaseTwoTests : BuildersFixture
         Assert.StartsWith("summary", TurnOf(1).Log.Single().What);
         Host.Seconds(0.2);
         Assert.Equal(["overlap", "finish"], Calls);
+    }
+
+    [Theory]
+    [InlineData("gains", Breakage.ThrowsOnStart, false, 0.0, 1)]
+    [InlineData("gains", Breakage.ThrowsLater, false, 14.0, 2)]
+    [InlineData("gains", Breakage.NeverEnds, false, 14.0, 1)]
+    [InlineData("summary", Breakage.ThrowsOnStart, true, 0.0, 1)]
+    [InlineData("summary", Breakage.NeverEnds, true, 14.0, 1)]
+    public void ABrokenAnimationOfTheTurnEndsItOnceWithTheTurnsEndStateShown(string broken, Breakage breakage, bool summaryOnly, double endsAfter, int errors)
+    {
+        _ = Board;
+        Gameplay.OpponentsAnimationsOff = summaryOnly;
+        TurnOf(1).Broken[broken] = breakage;
+        var elements = turn(out _);
+        var logged = new List<string>();
+        object run = RunScope.Id;
+        void onLog(LogEntry entry)
+        {
+            if (entry.Level == LogLevel.Error && RunScope.Id == run)
+                logged.Add(entry.Message);
+        }
+        Log.LogReceived += onLog;
+        try
+        {
+            Hand(elements[^1]);
+            if (endsAfter > 0)
+            {
+                Host.Seconds(endsAfter - 0.1);
+                Assert.Empty(Calls);
+            }
+            Host.Seconds(0.2);
+
+            Assert.Equal(["overlap", "finish"], Calls);
+            Assert.Null(Builders.lastChachedPhase2Sequence);
+            Assert.False(Animations.CanAnimationBeSkiped);
+            // The views show the model's state, as after a skip.
+            Assert.Contains("cleanup", TurnOf(1).Log.Select(l => l.What));
+            Assert.Equal([Gameplay.LocalPlayerNow], Assert.Single(Gameplay.AfterSkipRefreshes));
+            Assert.Contains("icons on", Panels.Log);
+            Assert.Equal(errors, logged.Count);
+
+            Host.Seconds(20);
+            Assert.Equal(["overlap", "finish"], Calls);
+            Assert.Equal(errors, logged.Count);
+            Assert.Empty(Animations.Watchdogs);
+        }
+        finally
+        {
+            Log.LogReceived -= onLog;
+        }
     }
 
     [Fact]

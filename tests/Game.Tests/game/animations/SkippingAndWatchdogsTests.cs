@@ -55,6 +55,24 @@ public sealed class SkippingAndWatchdogsTests : AnimationsFixture, IDisposable
     }
 
     [Fact]
+    public void AnAnimationThatThrowsAsItStartsCountsAsShownAndTheListsAfterItStillPlay()
+    {
+        Builders.ThrowingPlays = 1;
+        Hand("a-", El(new RefillCardsTrackPAD(1)), El(new RefillCardsTrackPAD(1)));
+        Hand("b-", El(new RefillCardsTrackPAD(1)));
+        Host.Frames(4);
+
+        Assert.Equal(["a-overlap", "a-finish", "end", "b-overlap", "b-finish", "end"], Calls);
+        Assert.Equal(3, Builders.Played.Count);
+        Assert.Equal(1, Gameplay.VisibleViewsRefreshes);
+        Assert.Single(_errors);
+        Assert.False(Animations.IsAnimating);
+        Host.Seconds(20);
+        Assert.Single(_errors);
+        Assert.Empty(Animations.Watchdogs);
+    }
+
+    [Fact]
     public void AnAnimationThatCallsBackInTimeDropsItsTimersAndLogsNothing()
     {
         Builders.Held.Add(AnimationRoute.RefillCardsTrack);

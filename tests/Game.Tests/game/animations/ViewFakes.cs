@@ -162,6 +162,9 @@ internal sealed class FakeNonLocalTurn(Func<float> now) : INonLocalTurnView
 {
     public float Duration { get; set; } = 1f;
     public List<(string What, float Time)> Log { get; } = [];
+
+    /// <summary>The animations that break, by the first word of what they show ("gains", "build", "summary").</summary>
+    public Dictionary<string, Breakage> Broken { get; } = [];
     public int pointsCachedForSequence { get; set; }
 
     public IAnimationSequenceElement_core? GetGainAnimations(IReadOnlyList<PhaseTwoTurnWalk.GainedGood> gains, int workersGained, Player player) =>
@@ -179,12 +182,52 @@ internal sealed class FakeNonLocalTurn(Func<float> now) : INonLocalTurnView
         var sequence = new AnimationSequence_core();
         sequence.OnASEStart += _ => Log.Add((what, now()));
         float d = duration ?? Duration;
-        if (d < 0)
+        var breakage = Broken.GetValueOrDefault(what.Split(' ')[0]);
+        if (breakage == Breakage.ThrowsOnStart)
+            return new ThrowsOnStart();
+        if (breakage == Breakage.ThrowsLater)
+            sequence.AddAfterPreviousASEOnFinished(new ThrowsOnStart(), 0.5f);
+        else if (breakage == Breakage.NeverEnds || d < 0)
             sequence.AddAfterPreviousASEOnFinished(new NeverEnds(), 0f);
         else
             sequence.AddAfterPreviousASEOnFinished(new EmptyASE_core(), d);
         return sequence;
     }
+}
+
+public enum Breakage
+{
+    None,
+    ThrowsOnStart,
+    ThrowsLater,
+    NeverEnds,
+}
+
+/// <summary>An element whose start throws (a view that lost an object it animates).</summary>
+internal sealed class ThrowsOnStart : IAnimationSequenceElement_core
+{
+#pragma warning disable CS0067 // it never gets as far as raising them
+    public event AnimationSequenceElementDelegate? OnASEStart;
+    public event AnimationSequenceElementDelegate? OnASEFinished;
+    public event AnimationSequenceElementDelegate? OnASEOverlapAllowed;
+#pragma warning restore CS0067
+    public bool IsAnimating => false;
+    public bool IsOverlapAllowedEventDefined => false;
+    public AnimationScaleType AnimationScaleType => AnimationScaleType.DefaultScale;
+    public string Name { get; set; } = "throws";
+    private CoroutineDelay_core? _delay;
+
+    // After a delay the throw comes from the routine that waited, as from a view's own tween.
+    public void Play(SequencePlayer player, float delay)
+    {
+        if (delay <= 0f)
+            throw new InvalidOperationException("the animated object is gone");
+        _delay = new CoroutineDelay_core(delay, AnimationScaleType.DefaultScale, true);
+        _delay.Start(player, () => throw new InvalidOperationException("the animated object is gone"));
+    }
+
+    public void Kill() => _delay?.Kill();
+    public void Finish() { }
 }
 
 /// <summary>An element that starts and never ends (a view that got stuck).</summary>

@@ -4,6 +4,7 @@ using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Logic.ObjectCore;
+using Pelmor.Platform.Core;
 
 namespace Pelmor.ControllersAndViews;
 
@@ -16,6 +17,7 @@ public sealed partial class ActionAnimationBuilders
 
     private Action? phase2OnOverlapAllowed;
     private Action? phase2OnFinished;
+    private Action? phase2End;
 
     /// <summary>The full replay or the summary running now; null when neither runs.</summary>
     public AnimationSequence_core? lastChachedPhase2Sequence { get; private set; }
@@ -27,14 +29,25 @@ public sealed partial class ActionAnimationBuilders
     public void animatePhaseTwoForNonLocalPlayer(GameModel model, TimelineElement_core element, Action? onOverlapAllowed, Action? onFinished)
     {
         setPlayersPanelGamepadIconVisable(false);
-        var data = PhaseTwoTurnWalk.CollectReplay(model, element, placeOfType);
         phase2OnOverlapAllowed = onOverlapAllowed;
         phase2OnFinished = onFinished;
+        int ownerId = element.PAD!.OwnerPlayerId;
         var end = phase2EndAction();
-        var sequence = GetNonLocalPhase2AnimationSequence(model, element.PAD!.OwnerPlayerId, data, end);
-        sequence.OnAnimationSequenceFinished += _ => end();
-        lastChachedPhase2Sequence = sequence;
-        sequence.Play(Sequences, 0f);
+        AnimationSequence_core? sequence = null;
+        var giveUp = phase2GiveUpAction(ownerId, end, () => sequence);
+        try
+        {
+            var data = PhaseTwoTurnWalk.CollectReplay(model, element, placeOfType);
+            sequence = GetNonLocalPhase2AnimationSequence(model, ownerId, data, giveUp);
+            sequence.OnAnimationSequenceFinished += _ => end();
+            lastChachedPhase2Sequence = sequence;
+            sequence.Play(Sequences, 0f);
+        }
+        catch (Exception e)
+        {
+            Log.Error("Another player's turn could not be shown", e);
+            giveUpOnPhase2Turn(ownerId, end);
+        }
     }
 
     /// <summary>The full replay of a collected turn, unstarted; empty without the player's panel.</summary>
@@ -89,20 +102,29 @@ public sealed partial class ActionAnimationBuilders
     public void showPhaseTwoSummary(GameModel model, TimelineElement_core element, Action? onOverlapAllowed, Action? onFinished)
     {
         setPlayersPanelGamepadIconVisable(false);
-        var data = PhaseTwoTurnWalk.CollectSummary(model, element);
         int ownerId = element.PAD!.OwnerPlayerId;
         phase2OnOverlapAllowed = onOverlapAllowed;
         phase2OnFinished = onFinished;
-        var sequence = new AnimationSequence_core();
-        var color = model.GetPlayerWithId(ownerId)?.PlayerColor ?? PlayerColor.Invalid;
-        var quick = Views.Panels?.GetPlayerPanelForPlayerWithId(ownerId)?.NonLocalTurn?
-            .GetQuickGainAnimations(data.GainedGoods, data.PaidGoods, data.WorkersGained, data.PointsGained, data.CultureSymbols, color);
-        if (quick is not null)
-            sequence.AddAfterPreviousASEOnAnimationStart(quick, 0f);
         var end = phase2EndAction();
-        sequence.OnAnimationSequenceFinished += _ => end();
-        lastChachedPhase2Sequence = sequence;
-        sequence.Play(Sequences, 0f);
+        var sequence = new AnimationSequence_core();
+        var giveUp = phase2GiveUpAction(ownerId, end, () => sequence);
+        try
+        {
+            var data = PhaseTwoTurnWalk.CollectSummary(model, element);
+            var color = model.GetPlayerWithId(ownerId)?.PlayerColor ?? PlayerColor.Invalid;
+            var quick = Views.Panels?.GetPlayerPanelForPlayerWithId(ownerId)?.NonLocalTurn?
+                .GetQuickGainAnimations(data.GainedGoods, data.PaidGoods, data.WorkersGained, data.PointsGained, data.CultureSymbols, color);
+            if (quick is not null)
+                sequence.AddAfterPreviousASEOnAnimationStart(_controller.attachSubWatchdog(quick, giveUp), 0f);
+            sequence.OnAnimationSequenceFinished += _ => end();
+            lastChachedPhase2Sequence = sequence;
+            sequence.Play(Sequences, 0f);
+        }
+        catch (Exception e)
+        {
+            Log.Error("Another player's turn could not be shown", e);
+            giveUpOnPhase2Turn(ownerId, end);
+        }
     }
 
     /// <summary>What a skip click during the full replay does: the replay stops and the summary follows at once.</summary>
@@ -116,8 +138,10 @@ public sealed partial class ActionAnimationBuilders
         Views.Panels?.GetPlayerPanelForPlayerWithId(pad.OwnerPlayerId)?.NonLocalTurn?.Cleanup();
         board?.OverlayController?.HideOverlay();
         board?.Refresh();
+        // A skip of the summary ends the turn with the replay's own end: the summary's end would show the end state again.
+        var replayEnd = phase2End;
         var finished = phase2OnFinished + getOnPhase2SkipAction(pad.OwnerPlayerId, null);
-        _controller.AllowSkip(getOnPhase2SkipAction(pad.OwnerPlayerId, null));
+        _controller.AllowSkip(getOnPhase2SkipAction(pad.OwnerPlayerId, replayEnd));
         showPhaseTwoSummary(model, element, phase2OnOverlapAllowed, finished);
         _controller.SummaryInsteadOfSkip = false;
     };
@@ -148,7 +172,7 @@ public sealed partial class ActionAnimationBuilders
         var onOverlap = phase2OnOverlapAllowed;
         var onFinished = phase2OnFinished;
         bool done = false;
-        return () =>
+        return phase2End = () =>
         {
             if (done)
                 return;
@@ -161,13 +185,36 @@ public sealed partial class ActionAnimationBuilders
         };
     }
 
-    // Appends after the previous element finishes; a replay skip cuts it, a sub-watchdog guards it when asked.
+    // Another player's turn that cannot be shown to its end: the views show the model's state as after a skip, and the
+    // game goes on. Nothing times the turn as a whole, its length varies too much; its elements are guarded instead.
+    private void giveUpOnPhase2Turn(int ownerId, Action end)
+    {
+        try
+        {
+            getOnPhase2SkipAction(ownerId, null)();
+        }
+        catch (Exception e)
+        {
+            Log.Error("The views could not show the end of another player's turn", e);
+        }
+        end();
+    }
+
+    // What a guard of the turn's elements does when one fails; nothing once the turn is no longer the one shown (a skip
+    // or its end has shown the end state already, or another turn plays now).
+    private Action phase2GiveUpAction(int ownerId, Action end, Func<AnimationSequence_core?> turn) => () =>
+    {
+        if (turn() is { } sequence && ReferenceEquals(sequence, lastChachedPhase2Sequence))
+            giveUpOnPhase2Turn(ownerId, end);
+    };
+
+    // Appends after the previous element finishes; a replay skip cuts it, a guard gives up on the turn when asked.
     private void chain(AnimationSequence_core sequence, IAnimationSequenceElement_core? element, bool skippable, Action? onStuck)
     {
         if (element is null)
             return;
         if (onStuck is not null)
-            _controller.attachSubWatchdog(element, onStuck);
+            element = _controller.attachSubWatchdog(element, onStuck);
         int id = sequence.AddAfterPreviousASEOnFinished(element, 0f);
         if (skippable && id >= 0)
             sequence.AddStartCondition(id, continueAnimationConditionDelegate);

@@ -19,7 +19,7 @@ public class MoveInfo_core : ICopyable_core<MoveInfo_core>
     public int PlayerID;
 
     /// <summary>The performed actions, in the order they are to be performed.</summary>
-    public List<PerformedActionData_core> Actions = new();
+    public List<PerformedActionData_core> Actions;
 
     /// <summary>Who produced the move.</summary>
     public MoveInfoType_core MoveInfoType;
@@ -28,8 +28,15 @@ public class MoveInfo_core : ICopyable_core<MoveInfo_core>
     public ActionStatus_core ActionStatus = ActionStatus_core.Ok;
 
     /// <summary>An empty move of player 0.</summary>
-    public MoveInfo_core()
+    public MoveInfo_core() => Actions = new();
+
+    /// <summary>A move of <paramref name="actions"/>, which it keeps as its own list.</summary>
+    public MoveInfo_core(int playerId, MoveInfoType_core moveInfoType, ActionStatus_core actionStatus, List<PerformedActionData_core> actions)
     {
+        PlayerID = playerId;
+        MoveInfoType = moveInfoType;
+        ActionStatus = actionStatus;
+        Actions = actions;
     }
 
     /// <summary>Copy constructor: every performed action copied.</summary>

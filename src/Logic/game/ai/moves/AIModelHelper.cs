@@ -1,3 +1,4 @@
+using Pelmor.Logic.Enums;
 using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic.AI;
@@ -19,6 +20,37 @@ public sealed class AIModelHelper
     private readonly SubtractiveGenerator_core _generator = new(0);
     private int _firstDrawSeed;
     private double _firstDraw = double.NaN;
+
+    // The random player's placements as they are listed, kept from draw to draw: only the drawn one becomes a candidate.
+    private readonly Placements _placements = new();
+
+    private sealed class Placements
+    {
+        public (int PlaceId, int Workers, BoardPlaceType Type, int MasterActionNum)[] Items = new (int, int, BoardPlaceType, int)[32];
+        public int Count;
+    }
+
+    private readonly struct PlacementReceiver : ChooseBoardPlaceToSendWorkers.IReceiver
+    {
+        private readonly Placements _into;
+
+        public PlacementReceiver(Placements into)
+        {
+            _into = into;
+            into.Count = 0;
+        }
+
+        public int Count => _into.Count;
+
+        public void Reserve(int most)
+        {
+            if (_into.Items.Length < most)
+                _into.Items = new (int, int, BoardPlaceType, int)[most];
+        }
+
+        public void Add(int placeId, int workers, BoardPlaceType type, int masterActionNum) =>
+            _into.Items[_into.Count++] = (placeId, workers, type, masterActionNum);
+    }
 
     /// <summary>
     /// A helper whose random decisions draw from a generator seeded with <paramref name="seed"/>; without one they draw
@@ -242,11 +274,25 @@ public sealed class AIModelHelper
     public void makeRandomDecision(GameModel gameModel, int playerId, List<PerformedActionData_core> madeActions)
     {
         // Drawn as from the shuffled candidates, without laying the shuffle out.
-        var candidates = candidatesInListedOrder(gameModel, playerId);
-        if (candidates.Count == 0)
-            return;
-        int position = drawIndex(gameModel, candidates.Count);
-        var pads = candidates[listedIndexAtShuffledPosition(gameModel, candidates.Count, position)].GetActionsToPerform(playerId);
+        List<PerformedActionData_core> pads;
+        if (gameModel.GetExpected(playerId) is ChooseBoardPlaceTypeToSendWorkersEAD placeEAD && gameModel.GetPlayerWithId(playerId) != null)
+        {
+            var receiver = new PlacementReceiver(_placements);
+            ChooseBoardPlaceToSendWorkers.ListCandidates(gameModel, placeEAD, ref receiver);
+            if (_placements.Count == 0)
+                return;
+            int position = drawIndex(gameModel, _placements.Count);
+            var (placeId, workers, type, master) = _placements.Items[listedIndexAtShuffledPosition(gameModel, _placements.Count, position)];
+            pads = new ChooseBoardPlaceToSendWorkers(placeId, workers, type, master).GetActionsToPerform(playerId);
+        }
+        else
+        {
+            var candidates = candidatesInListedOrder(gameModel, playerId);
+            if (candidates.Count == 0)
+                return;
+            int position = drawIndex(gameModel, candidates.Count);
+            pads = candidates[listedIndexAtShuffledPosition(gameModel, candidates.Count, position)].GetActionsToPerform(playerId);
+        }
         foreach (var pad in pads)
         {
             var status = gameModel.PerformAction(pad);

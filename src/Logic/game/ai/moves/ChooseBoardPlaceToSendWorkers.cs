@@ -57,8 +57,42 @@ public sealed class ChooseBoardPlaceToSendWorkers : SimpleAIAction
         _ => throw new InvalidOperationException("Don't recognize place"),
     };
 
+    /// <summary>Takes placement candidates in the order they are listed.</summary>
+    internal interface IReceiver
+    {
+        /// <summary>How many were taken so far.</summary>
+        int Count { get; }
+
+        /// <summary>The most that will come.</summary>
+        void Reserve(int most);
+
+        /// <summary>One candidate.</summary>
+        void Add(int placeId, int workers, BoardPlaceType type, int masterActionNum);
+    }
+
+    private struct CandidateList : IReceiver
+    {
+        public List<SimpleAIAction>? List;
+
+        public readonly int Count => List!.Count;
+
+        public void Reserve(int most) => List = new List<SimpleAIAction>(most);
+
+        public readonly void Add(int placeId, int workers, BoardPlaceType type, int masterActionNum) =>
+            List!.Add(new ChooseBoardPlaceToSendWorkers(placeId, workers, type, masterActionNum));
+    }
+
     /// <summary>Placement candidates of the expected action's owner, pruned by the early-round and food rules.</summary>
     public static List<SimpleAIAction> GenerateSimpleActions(GameModel gameModel, ChooseBoardPlaceTypeToSendWorkersEAD choosePlaceEAD, int variant)
+    {
+        var candidates = new CandidateList();
+        ListCandidates(gameModel, choosePlaceEAD, ref candidates);
+        return candidates.List!;
+    }
+
+    /// <summary>The placement candidates handed to <paramref name="receiver"/> one by one, as <see cref="GenerateSimpleActions"/> lists them.</summary>
+    internal static void ListCandidates<TReceiver>(GameModel gameModel, ChooseBoardPlaceTypeToSendWorkersEAD choosePlaceEAD, ref TReceiver receiver)
+        where TReceiver : struct, IReceiver
     {
         int playerId = choosePlaceEAD.OwnerPlayerId;
         var player = gameModel.GetPlayerWithId(playerId)!;
@@ -81,8 +115,8 @@ public sealed class ChooseBoardPlaceToSendWorkers : SimpleAIAction
             most += type == BoardPlaceType.HuntingGrounds ? 1 : Math.Max(0, Math.Min(place.MaxWorkersToSend, workers) - place.MinWorkersToSend + 1);
         }
 
-        // Sized for every count of every place: the list is searched and shuffled as it is.
-        var result = new List<SimpleAIAction>(most);
+        // Room for every count of every place.
+        receiver.Reserve(most);
         for (int i = 0; i < legal.Count; i++)
         {
             var place = legal[i];
@@ -97,40 +131,39 @@ public sealed class ChooseBoardPlaceToSendWorkers : SimpleAIAction
                 if (gameModel.BoardSpacesManager.GetAmountOfWorkersForPlayerAtPlace(playerId, HutPlaceId) >= 1)
                     foodNeeded++;
                 if (player.GoodsStorehouse.GetGoodCount(GoodType.Food) < foodNeeded)
-                    result.Add(allToHuntingGrounds(place.Place.PlaceID, workers));
+                    allToHuntingGrounds(ref receiver, place.Place.PlaceID, workers);
                 continue;
             }
-            addEveryCount(result, place, workers);
+            addEveryCount(ref receiver, place, workers);
         }
-        if (result.Count > 0)
-            return result;
+        if (receiver.Count > 0)
+            return;
 
         if (hunting != null)
         {
-            result.Add(allToHuntingGrounds(hunting.Place.PlaceID, workers));
-            return result;
+            allToHuntingGrounds(ref receiver, hunting.Place.PlaceID, workers);
+            return;
         }
         // A seat taken over mid-round may have no hunting grounds left: offer every legal place unpruned.
         for (int i = 0; i < legal.Count; i++)
-            addEveryCount(result, legal[i], workers);
-        return result;
+            addEveryCount(ref receiver, legal[i], workers);
     }
 
-    private static ChooseBoardPlaceToSendWorkers allToHuntingGrounds(int placeId, int workers) =>
-        new(placeId, workers, BoardPlaceType.HuntingGrounds, workers - 1);
+    private static void allToHuntingGrounds<TReceiver>(ref TReceiver receiver, int placeId, int workers) where TReceiver : struct, IReceiver =>
+        receiver.Add(placeId, workers, BoardPlaceType.HuntingGrounds, workers - 1);
 
-    private static void addEveryCount(List<SimpleAIAction> result, LegalPlaceToSendWorkers place, int workers)
+    private static void addEveryCount<TReceiver>(ref TReceiver receiver, LegalPlaceToSendWorkers place, int workers) where TReceiver : struct, IReceiver
     {
         var type = place.Place.BoardPlaceType;
         if (type == BoardPlaceType.HuntingGrounds)
         {
-            result.Add(allToHuntingGrounds(place.Place.PlaceID, workers));
+            allToHuntingGrounds(ref receiver, place.Place.PlaceID, workers);
             return;
         }
         if (place.MinWorkersToSend > workers)
             return;
         int most = Math.Min(place.MaxWorkersToSend, workers);
         for (int count = place.MinWorkersToSend; count <= most; count++)
-            result.Add(new ChooseBoardPlaceToSendWorkers(place.Place.PlaceID, count, type, MasterActionNumber(type, place.Place.PlaceID, count)));
+            receiver.Add(place.Place.PlaceID, count, type, MasterActionNumber(type, place.Place.PlaceID, count));
     }
 }

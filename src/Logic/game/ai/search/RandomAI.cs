@@ -21,12 +21,6 @@ public sealed class RandomAI : IAIMovesGenerator
         // Performed here, handed on to be performed on another model: without what the rules set on them here.
         for (int i = 0; i < madeActions.Count; i++)
             madeActions[i] = GameModel_core.CopyWithoutRulesOnlyComponents(madeActions[i]);
-        return new MoveInfo_core
-        {
-            PlayerID = playerId,
-            MoveInfoType = MoveInfo_core.MoveInfoType_core.AI,
-            ActionStatus = status,
-            Actions = madeActions,
-        };
+        return new MoveInfo_core(playerId, MoveInfo_core.MoveInfoType_core.AI, status, madeActions);
     }
 }
