@@ -1,4 +1,5 @@
 using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.Logic.ObjectCore;
 using Pelmor.Managers;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Injection;
@@ -50,7 +51,8 @@ public sealed class ServicesInstaller : IInstaller
         container.Bind<LocalizationDownloader>().FromMethod(c =>
             new LocalizationDownloader(c.Resolve<WebContext>(), c.Resolve<DefaultSaveDataHandlerBase_core>(), prefs: c.Resolve<GlobalPrefs_core>(), analytics: c.Resolve<AnalyticsHelper_core>())).AsSingle();
         container.Bind<GameLatencyMode>().FromMethod(_ => new GameLatencyMode()).AsSingle();
-        container.Bind<GameDataManager_core>().FromMethod(c => new GameDataManager_core(() => c.Resolve<SavedGamesManager_core>())).AsSingle();
+        // The autosave's copy comes from a mirror of the game off the main thread.
+        container.Bind<GameDataManager_core>().FromMethod(c => new GameDataManager_core(() => c.Resolve<SavedGamesManager_core>(), mirror: new ModelMirror())).AsSingle();
         container.Bind<ISavedGamesAccess>().FromMethod(c => (ISavedGamesAccess)c.Resolve<SavedGamesManager_core>()).AsSingle();
     }
 }

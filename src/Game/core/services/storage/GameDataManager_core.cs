@@ -1,11 +1,13 @@
 using System.Diagnostics;
 using Pelmor.Logic;
+using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Managers;
 
 /// <summary>Decides when and how the current game is autosaved: at once, or from a copy converted and written on a worker.</summary>
-/// <remarks>The asynchronous mode takes the copy on the main thread (the snapshot the game cannot change under the
-/// worker); the conversion and the durable writes of the model and its record run on the worker. Writes are ordered by
+/// <remarks>The asynchronous mode snapshots the game (a copy the game cannot change under the worker): with a mirror the
+/// main thread only hands the finished actions over and the mirror's thread takes the copy; without one the copy is taken
+/// on the calling thread. The conversion and the durable writes of the model and its record run on the worker. Writes are ordered by
 /// their stamps, one at a time: an older conversion finishing after a newer save is dropped, never written over it.
 /// <see cref="Flush"/> writes what is still waiting before the program ends.</remarks>
 public sealed class GameDataManager_core
@@ -21,6 +23,7 @@ public sealed class GameDataManager_core
     private readonly Func<SavedGamesManager_core> _saves;
     private readonly ITextAssets? _assets;
     private readonly Func<GameModelBase_core?> _currentModel;
+    private readonly ModelMirror? _mirror;
     private ScriptableSaveMode? scriptableSaveMode;
     private bool scriptableSaveModeLoaded;
     private float saveTime;
@@ -30,11 +33,13 @@ public sealed class GameDataManager_core
     private PendingSave? _running;
     private string? _unreportedFailure;
 
-    public GameDataManager_core(Func<SavedGamesManager_core> saves, ITextAssets? assets = null, Func<GameModelBase_core?>? currentModel = null)
+    public GameDataManager_core(Func<SavedGamesManager_core> saves, ITextAssets? assets = null, Func<GameModelBase_core?>? currentModel = null,
+        ModelMirror? mirror = null)
     {
         _saves = saves;
         _assets = assets;
         _currentModel = currentModel ?? (() => GameModelBase_core.Instance);
+        _mirror = mirror;
     }
 
     /// <summary>Seconds since the program started, the stamp that orders asynchronous saves.</summary>
@@ -122,7 +127,7 @@ public sealed class GameDataManager_core
         var model = _currentModel();
         if (model == null || requester == null)
             return Task.CompletedTask;
-        var request = new PendingSave(model.GetCopy(), _saves().CurrentOpenedGameId);
+        var request = new PendingSave(snapshot(model), _saves().CurrentOpenedGameId);
         lock (_lock)
         {
             request.SaveTime = nextStamp(now);
@@ -139,6 +144,16 @@ public sealed class GameDataManager_core
         return request.Done.Task;
     }
 
+    // The game as it stands now. The mirror's first follow of a game copies it here once; after that only the actions
+    // done since the last save are handed over.
+    private Task<GameModelBase_core> snapshot(GameModelBase_core model)
+    {
+        if (_mirror is null || model is not GameModel_core followed)
+            return Task.FromResult(model.GetCopy());
+        _mirror.Follow(followed);
+        return _mirror.Read(m => m.GetCopy());
+    }
+
     private async Task convert(PendingSave request)
     {
         while (true)
@@ -148,7 +163,8 @@ public sealed class GameDataManager_core
                 var saves = _saves();
                 ServiceLog.Log("start parsing campaign json");
                 var current = request;
-                await saves.GetStringFromGameModelUsingAnotherThread(current.Copy, current.SlotId, current.SaveTime, (text, slot, stamp, copy) =>
+                var snapshot = await current.Copy.ConfigureAwait(false);
+                await saves.GetStringFromGameModelUsingAnotherThread(snapshot, current.SlotId, current.SaveTime, (text, slot, stamp, copy) =>
                 {
                     try
                     {
@@ -214,7 +230,8 @@ public sealed class GameDataManager_core
             // Newer than the running one, whose write is then dropped by its older stamp.
             try
             {
-                onGameModelParsingFinished(_saves().GetStringFromGameModel(waiting.Copy), waiting.SlotId, waiting.SaveTime, waiting.Copy);
+                var copy = waiting.Copy.GetAwaiter().GetResult();
+                onGameModelParsingFinished(_saves().GetStringFromGameModel(copy), waiting.SlotId, waiting.SaveTime, copy);
             }
             catch (Exception e)
             {
@@ -287,10 +304,10 @@ public sealed class GameDataManager_core
         }
     }
 
-    /// <summary>One requested asynchronous autosave: the private copy, its slot and its stamp.</summary>
-    private sealed class PendingSave(GameModelBase_core copy, int slotId)
+    /// <summary>One requested asynchronous autosave: the private copy (taken now or on the mirror's thread), its slot and its stamp.</summary>
+    private sealed class PendingSave(Task<GameModelBase_core> copy, int slotId)
     {
-        public GameModelBase_core Copy { get; } = copy;
+        public Task<GameModelBase_core> Copy { get; } = copy;
 
         public int SlotId { get; set; } = slotId;
 

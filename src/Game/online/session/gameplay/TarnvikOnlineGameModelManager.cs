@@ -44,9 +44,10 @@ public sealed class TarnvikOnlineGameModelManager : ObjectGameModelManager_core
     }
 
     /// <summary>A copy for display; during another player's action-phase turn it stands at that turn's start (or right
-    /// after its last dice roll for items), and the undone actions wait to go in front of the turn's next move. A turn
-    /// this client plays itself (its own seat, or a computer's on the master client) is not wound back: no move of it
-    /// will come from the server to release the held actions, and the rest of the turn starts from where it stands.</summary>
+    /// after its last choice of an item from a dice roll, with what that choice gave), and the undone actions wait to go
+    /// in front of the turn's next move. A turn this client plays itself (its own seat, or a computer's on the master
+    /// client) is not wound back: no move of it will come from the server to release the held actions, and the rest of
+    /// the turn starts from where it stands.</summary>
     public override GameModelBase_core? GetOnlineGameModelCopy()
     {
         var copy = base.GetOnlineGameModelCopy();
@@ -70,11 +71,14 @@ public sealed class TarnvikOnlineGameModelManager : ObjectGameModelManager_core
             if (model.ForceUndoAction(-1) != ActionStatus_core.Ok)
                 break;
         }
-        var first = model.GetFirstExpected();
-        if (first is StartPhaseTwoTurnEAD start)
+        if (model.GetFirstExpected() is StartPhaseTwoTurnEAD start)
             cachedActions.Insert(0, new StartPhaseTwoTurnPAD(start.OwnerPlayerId));
-        else if (first is GainGoodsEAD gain)
-            model.PerformAction(new GainGoodsPAD(gain.OwnerPlayerId));
+        else
+        {
+            // Stopped right after a dice choice: the goods, tools or production it gave, and whatever else follows on
+            // its own, were taken back with the rest and come in no move; every copy did them after the choice.
+            model.PerformPendingAutomaticActions();
+        }
         return model;
     }
 

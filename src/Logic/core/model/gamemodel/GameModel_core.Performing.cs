@@ -8,8 +8,14 @@ public abstract partial class GameModel_core
     public ActionStatus_core PerformAction(PerformedActionData_core? pad)
     {
         var status = PerformAction(pad, PerformType_Core.Manually);
-        if (status != ActionStatus_core.Ok)
-            return status;
+        return status != ActionStatus_core.Ok ? status : PerformPendingAutomaticActions();
+    }
+
+    /// <summary>Performs the automatic actions that wait now, as they follow every manual move; a model wound back to
+    /// just after a move stands where they are still to do.</summary>
+    public ActionStatus_core PerformPendingAutomaticActions()
+    {
+        var status = ActionStatus_core.Ok;
         while (true)
         {
             bool anyDone;

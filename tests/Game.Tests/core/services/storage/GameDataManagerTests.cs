@@ -238,6 +238,35 @@ public sealed class GameDataManagerTests : IDisposable
         Assert.Equal(SavedGames.Fingerprint((GameModel)_current), SavedGames.Fingerprint((GameModel)_saves.GetLastLocalOrMultiSavedGameModel()!));
     }
 
+    [Theory]
+    [InlineData(GameNetworkMode.Local, "SAVE_00.gam")]
+    [InlineData(GameNetworkMode.Online, "SAVE_MULTI.gam")]
+    public async Task Autosaves_taken_from_the_mirror_write_what_a_save_of_the_game_itself_writes(GameNetworkMode mode, string file)
+    {
+        var mirror = new ModelMirror();
+        var live = SavedGames.MidGame(moves: 2, networkMode: mode);
+        _current = live;
+        var data = new GameDataManager_core(() => _saves, new MemoryTextAssets(), () => _current, mirror);
+        await data.MakeAutoSaveAsync(this, 1f);
+        for (var i = 0; i < 3; i++)
+        {
+            advanced(live, 4 + i);
+            // Saves asked for one after another: the newest waits for the conversion running, the mirror is handed moves.
+            _ = data.MakeAutoSaveAsync(this, 2f + 2 * i);
+            advanced(live, 1);
+            await data.MakeAutoSaveAsync(this, 3f + 2 * i);
+        }
+        Assert.True(mirror.IsFollowing(live));
+        Assert.Equal(ModelMirrorFollow.Unchanged, mirror.Follow(live));
+
+        using var other = new TempFolder();
+        var direct = new SavedGamesManager(new BinarySaveDataHandlerBase_core(other.Path, new MemoryPreferenceStore()));
+        _current = live.GetCopy();
+        new GameDataManager_core(() => direct, new MemoryTextAssets(), () => _current).MakeAutoSaveSync();
+        Assert.Equal("", _saves.LastSaveError);
+        Assert.Equal(File.ReadAllBytes(other.File(file)), File.ReadAllBytes(_folder.File(file)));
+    }
+
     [Fact]
     public void No_model_or_no_requester_saves_nothing()
     {

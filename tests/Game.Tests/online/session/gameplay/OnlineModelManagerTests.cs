@@ -171,6 +171,40 @@ public sealed class OnlineModelManagerTests
         Assert.Equal(SavedGames.Fingerprint(model), SavedGames.Fingerprint(copy));
     }
 
+    // A copy wound back to just after a dice choice stands where the choice's own gains (tools, food production, goods)
+    // and what follows them on its own are still to do: no move brings them, so the copy does them as every copy did.
+    [Theory]
+    [InlineData(1339640151)]
+    [InlineData(7)]
+    public void A_copy_of_any_moment_of_another_humans_turn_and_its_held_actions_make_the_game_itself(int seed)
+    {
+        var model = NewOnlineGame(seed, PlayerType.Human, PlayerType.Human, PlayerType.Human);
+        var random = new Pelmor.Logic.AI.RandomAI(seed);
+        var manager = new TarnvikOnlineGameModelManager(null, () => false);
+        manager.SetGameModel(model);
+        var afterDiceChoice = 0;
+        for (var move = 0; move < 20_000 && model.CurrentGamePhase != GamePhase.EndGame; move++)
+        {
+            random.GenerateMoveInfo(model, model.GetFirstExpectedOwnerId(), PlayerType.AIEasy);
+            if (standsAfterTheGainsOfADiceChoice(model))
+                afterDiceChoice++;
+            var copy = (GameModel)manager.GetOnlineGameModelCopy()!;
+            foreach (var pad in manager.GetCachedActions())
+                Assert.Equal(ActionStatus_core.Ok, copy.PerformAction(pad));
+            Assert.Equal(SavedGames.Fingerprint(model), SavedGames.Fingerprint(copy));
+        }
+        Assert.Equal(GamePhase.EndGame, model.CurrentGamePhase);
+        Assert.True(afterDiceChoice > 0, "no copy was wound back to a dice choice");
+    }
+
+    // Only automatic steps since a dice choice in this turn, the first of them not a gain of goods.
+    private static bool standsAfterTheGainsOfADiceChoice(GameModel model)
+    {
+        var tail = model.Timeline.DoneActions.List.AsEnumerable().Reverse().TakeWhile(e => e.EAD is not ChooseItemToGainFromDiceRollEAD).Reverse().ToList();
+        return tail.Count > 0 && tail.Count < model.Timeline.DoneActions.Count && tail[0].EAD is not GainGoodsEAD
+            && tail.All(e => e.WasDoneAutomatical && e.EAD is not StartPhaseTwoTurnEAD && !e.HasComponentOfType<AnsweredByPlayerTag>());
+    }
+
     private static bool answeredWarningInHumansTurn(GameModel model) =>
         model.CurrentGamePhase == GamePhase.Phase2 && model.GetPlayerType(model.TurnOwnerPlayerId) == PlayerType.Human
         && model.GetFirstExpected() is { } next && next is not (StartPhaseTwoTurnEAD or ShowEndingWarningEAD)
