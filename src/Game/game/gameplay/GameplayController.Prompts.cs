@@ -62,7 +62,12 @@ public sealed partial class GameplayController
         WarningShown?.Invoke(state, state.RefreshPrompt());
     }
 
-    protected override void onStateEntered() => _promptChanged = true;
+    // The new state's prompt is read at once (whose turn it is, its location); the views hear it at the end of the frame.
+    protected override void onStateEntered()
+    {
+        _promptChanged = true;
+        currentState?.RefreshPrompt();
+    }
 
     // A view's intent answered while the prompt is heard changes it again: heard again in the same frame, a few times at most.
     private void deliverPendingPrompt()

@@ -25,8 +25,15 @@ public abstract class GameplayControllerState : GameplayControllerState_core<Gam
     /// <summary>Builds the prompt from the state's data; a state without a view of its own asks only for the camera lock.</summary>
     protected virtual StatePrompt buildPrompt() => StatePrompt.None with { CameraLocked = ShouldCameraBeLocked() };
 
+    /// <summary>Whose turn the state plays out: a local player's, unless the state says otherwise.</summary>
+    protected virtual PromptTurn turn => PromptTurn.Local;
+
+    /// <summary>True while the state shows the board in place of its location (the map view).</summary>
+    protected virtual bool inMapView => false;
+
     internal StatePrompt RefreshPrompt() => Prompt = buildPrompt() with
     {
+        Turn = turn, InMapView = inMapView,
         Hint = _hint, HintArgs = _hintArgs, HintsShown = _hintsShown,
         Warning = _warning, WarningArgs = _warningArgs, WarningsShown = _warningsShown,
     };

@@ -47,6 +47,12 @@ public sealed record StatePrompt
 
     public bool CameraLocked { get; init; }
 
+    /// <summary>Whose turn the state plays out.</summary>
+    public PromptTurn Turn { get; init; }
+
+    /// <summary>True while a location state shows the board (the map view) in place of its location.</summary>
+    public bool InMapView { get; init; }
+
     /// <summary>The localization key of the passing warning the state showed last (why a click did nothing); empty for none.</summary>
     public string Warning { get; init; } = "";
 

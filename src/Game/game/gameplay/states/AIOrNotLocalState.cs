@@ -21,6 +21,8 @@ public sealed class AIOrNotLocalState : GameplayControllerState
     /// <summary>True from the request to the AI service until its answer.</summary>
     public bool AIMoveRequested { get; private set; }
 
+    protected override PromptTurn turn => PromptTurn.Others;
+
     public override ButtonInteractableResult ShouldBackButtonBeInteractable() => ButtonInteractableResult.FALSE;
 
     public override ButtonInteractableResult ShouldConfirmButtonBeInteractable() => ButtonInteractableResult.FALSE;

@@ -28,6 +28,8 @@ public sealed class ReplayState : GameplayControllerState
     /// <summary>The description handed to the animations for the move being replayed; null between moves.</summary>
     public ReplayData? CurrentReplayData { get; private set; }
 
+    protected override PromptTurn turn => PromptTurn.None;
+
     public override ButtonInteractableResult ShouldBackButtonBeInteractable() => ButtonInteractableResult.FALSE;
 
     public override ButtonInteractableResult ShouldConfirmButtonBeInteractable() => SkipRequested ? ButtonInteractableResult.FALSE : ButtonInteractableResult.TRUE;

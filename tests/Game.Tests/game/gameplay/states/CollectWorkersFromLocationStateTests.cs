@@ -185,5 +185,25 @@ public sealed class CollectWorkersFromLocationStateTests : GameplayFixture
         Assert.IsType<ChoosePlaceTypeToMakeAnActionEAD>(model.GetExpected(rig.Me));
     }
 
+    // The views follow the map view through the prompt: the board in place of the location, then the location again.
+    [Fact]
+    public void TheMapViewIsInThePromptUntilThePlayerGoesBackToTheLocation()
+    {
+        using var rig = atTheForest(out var state);
+        rig.Step();
+        Assert.Equal(PromptTurn.Local, rig.Controller.CurrentPrompt.Turn);
+        Assert.False(rig.Controller.CurrentPrompt.InMapView);
+
+        state.OnMapButtonClicked();
+        rig.Step();
+        Assert.True(rig.Controller.CurrentPrompt.InMapView);
+        Assert.Equal(PromptLocation.DiceLocation, rig.Controller.CurrentPrompt.Location);
+
+        Assert.True(rig.Buttons.Back());
+        rig.Step();
+        Assert.False(rig.Controller.CurrentPrompt.InMapView);
+        Assert.Same(state, rig.Controller.currentState);
+    }
+
     private static int modifications(StatesRig rig) => rig.CurrentModel.Timeline.DoneActions.List.Count(e => e.PAD is ModifyLastDiceRollPAD);
 }
