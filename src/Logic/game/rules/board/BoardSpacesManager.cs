@@ -16,9 +16,6 @@ public sealed class BoardSpacesManager
     private Timeline_core? timeline;
     private Func<int, Card?>? getCard;
     private readonly List<IWorkerPlacementRule> placementRules = new();
-    // One offered-place record per space, shared by every offer of this model: the records are never changed once made
-    // (a copied or loaded model has its own), and a game makes thousands of offers of the same dozen spaces.
-    private LegalPlace?[] offeredPlaces = Array.Empty<LegalPlace?>();
 
     /// <summary>Binds the lookups and creates the placement rules.</summary>
     public void Init(Func<int, BoardSpace?> getSpaceDelegate, Func<BoardPlaceType, BoardSpace?> getSpaceForTypeDelegate,
@@ -71,22 +68,10 @@ public sealed class BoardSpacesManager
             if (!CanPlayerPlaceWorker(space.Id, playerId))
                 continue;
             var min = space.boardPlaceType == BoardPlaceType.Hut ? LogicConsts.MinWorkersOnHut : 1;
-            result.Add(new LegalPlaceToSendWorkers(OfferedPlace(space.Id, space.boardPlaceType), min,
+            result.Add(new LegalPlaceToSendWorkers(new LegalPlace(space.Id, space.boardPlaceType), min,
                 space.BoardWorkersHolder.GetSpacesLeft()));
         }
         return result;
-    }
-
-    /// <summary>The shared offered-place record of the space; not to be changed.</summary>
-    public LegalPlace OfferedPlace(int spaceId, BoardPlaceType type)
-    {
-        if (spaceId < 0)
-            return new LegalPlace(spaceId, type);
-        if (spaceId >= offeredPlaces.Length)
-            Array.Resize(ref offeredPlaces, Math.Max(spaceId + 1, 16));
-        if (offeredPlaces[spaceId] is { } known && known.BoardPlaceType == type && known.PlaceID == spaceId)
-            return known;
-        return offeredPlaces[spaceId] = new LegalPlace(spaceId, type);
     }
 
     /// <summary>The player's workers on the space; -1 for an id without a space.</summary>
