@@ -53,6 +53,10 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         LastPresentTime = System.Diagnostics.Stopwatch.GetElapsedTime(start);
     }
 
+    // Ending a drawing polls the window's events; a frame without one polls them itself.
+    /// <inheritdoc />
+    public void PresentNothing() => Rl.PollInputEvents();
+
     /// <inheritdoc />
     public PixelImage? CaptureScreen(int sizeFactor) => _window.CaptureScreen(Math.Max(1, sizeFactor));
 

@@ -26,6 +26,15 @@ public sealed class WindowAppHost : IDisposable
     private bool _scripted = true;
     private bool _awaitComputers;
     private double _frameSeconds = 1.0 / 60.0;
+    private UiSystem? _ui;
+
+    /// <summary>
+    /// Every how many frames one is drawn (1, the default: all). Software GL under a virtual display costs more than the
+    /// rest of a frame, and a test that plays long looks at few of the frames it steps: such a test draws fewer; a
+    /// screenshot draws the frame it reads (<see cref="Screenshot.Capture"/>). Windows that read the devices, or whose
+    /// size or pictures change as the test looks, draw every frame: such changes are taken in as a picture is presented.
+    /// </summary>
+    public int DrawEvery { get; set; } = 1;
 
     /// <summary>Where the window tests keep their pictures, below the test output.</summary>
     public static string ScreenshotFolder => Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots")).FullName;
@@ -75,6 +84,7 @@ public sealed class WindowAppHost : IDisposable
         if (!RaylibWindow.IsDisplayAvailable)
             throw new InvalidOperationException("no display: window tests are [WindowFact]s, which skip without one");
         _window = PelmorApp.Open(options, hidden: true, openMenu: openMenu, title: title);
+        _ui = _window is null ? null : UiSystem.For(_window.Host);
         return _window is not null;
     }
 
@@ -85,6 +95,8 @@ public sealed class WindowAppHost : IDisposable
         {
             FrameCount++;
             Clock.Advance(seconds ?? _frameSeconds);
+            if (_ui is not null)
+                _ui.DrawsFrames = !_scripted || DrawEvery <= 1 || FrameCount % DrawEvery == 0;
             Host.Step();
             if (_awaitComputers)
                 awaitComputers();

@@ -54,9 +54,16 @@ public sealed class CounterGame : GameModel_core
         return new CounterGame(data, 3);
     }
 
+    /// <summary>Called whenever this model (not a copy of it) is copied (test instrumentation, not game state).</summary>
+    public Action? OnCopied;
+
     public CounterPlayer Player(int id) => (CounterPlayer)Players[id];
 
-    public override GameModelBase_core GetCopy() => new CounterGame(this);
+    public override GameModelBase_core GetCopy()
+    {
+        OnCopied?.Invoke();
+        return new CounterGame(this);
+    }
 
     public override void InitPlayers()
     {

@@ -9,6 +9,9 @@ public interface IRenderBackend
     /// <summary>Executes a frame's draw list and presents it.</summary>
     void Present(DrawList frame);
 
+    /// <summary>Ends a frame that presents no picture: the window still takes in its events (input, resizes).</summary>
+    void PresentNothing() { }
+
     /// <summary>Executes a draw list now without presenting (camera captures into render targets).</summary>
     void Execute(DrawList list);
 

@@ -67,6 +67,8 @@ public sealed class UiSystem
     /// </summary>
     public bool DrawsFrames { get; set; } = true;
 
+    private bool _skippedPicture;
+
     /// <summary>The draw list of the last rendered frame.</summary>
     public DrawList LastFrame => _frame;
 
@@ -259,8 +261,27 @@ public sealed class UiSystem
 
     private void Render()
     {
-        if (!DrawsFrames)
+        _skippedPicture = !DrawsFrames;
+        if (_skippedPicture)
+            Host.RenderBackend.PresentNothing();
+        else
+            Draw();
+    }
+
+    /// <summary>
+    /// Presents the frame last stepped when it was stepped without a picture, so what is read back (a screenshot) is
+    /// the screen as it is now and not the last picture drawn.
+    /// </summary>
+    public void PresentSkippedFrame()
+    {
+        if (!_skippedPicture || Host.IsDisposed)
             return;
+        _skippedPicture = false;
+        Draw();
+    }
+
+    private void Draw()
+    {
         IsRebuildingGraphics = true;
         try
         {

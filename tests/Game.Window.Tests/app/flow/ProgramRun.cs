@@ -42,7 +42,7 @@ internal sealed class ProgramRun : IDisposable
     // a second a frame, far past every time limit and watchdog of the game.
     private const int StuckFrames = 1200;
     private const int GameFrameBudget = 60_000;
-    private const int GameDrawEvery = 10;
+    private const int GameDrawEvery = 30;
     private const int MenuDrawEvery = 10;
 
     /// <summary>Quick computer players: the levels set in the menu stay, only their search is a seeded random player;

@@ -20,7 +20,7 @@ namespace Pelmor.Tests.Game.App.Scenes;
 /// </summary>
 public sealed class ComputerTurnsWindowTests : IDisposable
 {
-    private readonly WindowAppHost _app = new();
+    private readonly WindowAppHost _app = new() { DrawEvery = 10 };
 
     public void Dispose() => _app.Dispose();
 

@@ -19,7 +19,7 @@ namespace Pelmor.Tests.Game.App.Scenes;
 /// </summary>
 public sealed class GameplayGamepadTests : IDisposable
 {
-    private readonly WindowAppHost _app = new();
+    private readonly WindowAppHost _app = new() { DrawEvery = 10 };
 
     private void open(GameModel model, bool realComputers = false) =>
         _app.Open(

@@ -22,7 +22,7 @@ namespace Pelmor.Tests.Game.App.Scenes;
 /// </summary>
 public sealed class GameplayWindowTests : IDisposable
 {
-    private readonly WindowAppHost _app = new();
+    private readonly WindowAppHost _app = new() { DrawEvery = 10 };
 
     public GameplayWindowTests() =>
         _app.Open(

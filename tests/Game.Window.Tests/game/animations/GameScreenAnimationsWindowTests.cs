@@ -16,7 +16,7 @@ namespace Pelmor.Tests.Game.Animations;
 /// </summary>
 public sealed class GameScreenAnimationsWindowTests : IDisposable
 {
-    private readonly WindowAppHost _app = new();
+    private readonly WindowAppHost _app = new() { DrawEvery = 10 };
 
     public GameScreenAnimationsWindowTests() =>
         _app.Open(

@@ -8,7 +8,7 @@ public sealed partial class AIHelper
 {
     /// <summary>One attempt's inputs: which generator, on which model copy, for whom, with or without a time limit, at which level.</summary>
     /// <param name="AiMovesGenerator">The player that chooses the move.</param>
-    /// <param name="GameModel">The copy it searches and performs its move on.</param>
+    /// <param name="GameModel">The copy it searches and performs its move on (the service takes it on the worker).</param>
     /// <param name="PlayerId">The player to move.</param>
     /// <param name="WithTimeLimit">Whether the level's time limit applies.</param>
     /// <param name="PlayerType">The level; Invalid means the player's type in the model.</param>
@@ -25,19 +25,28 @@ public sealed partial class AIHelper
     /// <summary>One request's calculation: its position and its current attempt.</summary>
     private sealed class Calculation
     {
-        public Calculation(int playerId, GameModel_core? origin, ulong key)
+        public Calculation(int playerId, GameModel_core? origin, ulong key, PlayerType level)
         {
             PlayerId = playerId;
             Origin = origin;
             Key = key;
+            Level = level;
         }
 
         public int PlayerId { get; }
 
-        /// <summary>The position decided, never searched itself: each attempt searches its own copy of it.</summary>
+        /// <summary>The working copy whose position is decided, never searched itself: each attempt searches its own
+        /// copy of it. Null for the live position, which each attempt reads from the service's mirror of the game.</summary>
         public GameModel_core? Origin { get; }
 
-        public ulong Key { get; }
+        /// <summary>The position's fingerprint; that of a working copy is known once an attempt's worker has taken it.</summary>
+        public ulong Key { get; set; }
+
+        /// <summary>The player's level in the position.</summary>
+        public PlayerType Level { get; }
+
+        /// <summary>Whether the mirror was copied again from the game for this calculation.</summary>
+        public bool MirrorRecopied { get; set; }
 
         public Attempt? Attempt { get; set; }
 
@@ -71,21 +80,32 @@ public sealed partial class AIHelper
 
         public MoveInfo_core? Result { get; private set; }
 
+        /// <summary>The copy the worker searched and performed its move on.</summary>
+        public GameModel_core? Model { get; private set; }
+
+        /// <summary>The fingerprint of the working copy the worker copied, when it copied one.</summary>
+        public ulong? OriginKey { get; set; }
+
         public Exception? Error { get; private set; }
 
         public bool IsFinished => _isFinished;
 
         public bool IsAbandoned => _isAbandoned;
 
-        public void Start()
+        /// <summary>Starts the worker, which first takes its model from <paramref name="takeModel"/>.</summary>
+        public void Start(Func<GameModel_core?> takeModel)
         {
             var data = Data;
             var token = _stop.Token;
-            Worker = Task.Factory.StartNew(() =>
+            // A pool thread: starting a thread of its own held the main thread about 2 ms per attempt on a busy machine.
+            // An abandoned search that runs on keeps its pool thread until it ends.
+            Worker = Task.Run(() =>
             {
                 try
                 {
-                    Result = data.GenerateMoveInfo(token);
+                    var model = takeModel() ?? throw new InvalidOperationException("no copy of the game model to search");
+                    Model = model;
+                    Result = (data with { GameModel = model }).GenerateMoveInfo(token);
                 }
                 catch (Exception e)
                 {
@@ -95,7 +115,7 @@ public sealed partial class AIHelper
                 {
                     _isFinished = true;
                 }
-            }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+            });
         }
 
         public void FailAtOnce(Exception error)

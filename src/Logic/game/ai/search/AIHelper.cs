@@ -21,6 +21,12 @@ public sealed partial class AIHelper : AIHelperWithEarlyCalculations_core
     private readonly Func<IAIMovesGenerator> _createRandomPlayer;
     private IAIMovesGenerator? mctsaiMovesGenerator;
     private Calculation? _calculation;
+    // The game as the search sees it: fed the game's moves, copied from on its own thread, never on the main thread.
+    private readonly ModelMirror _mirror = new();
+    // The live game's fingerprints on the main thread, and the mirror's on the mirror's thread: each hashes only the
+    // records done since its last call.
+    private readonly AIPositionKeyCache _liveKeys = new();
+    private readonly AIPositionKeyCache _mirrorKeys = new();
 
     /// <summary>
     /// Creates the service. <paramref name="currentModel"/> answers the displayed model (the current instance when
@@ -66,15 +72,6 @@ public sealed partial class AIHelper : AIHelperWithEarlyCalculations_core
             worker.Wait();
     }
 
-    /// <summary>Time limit in seconds of one attempt: 10 for easy, 15 for medium, 20 for any other level or an invalid record.</summary>
-    public static float getTimeLimitForAIThread(AICalculationData data)
-    {
-        if (!data.IsValid)
-            return defaultCalulationTimeLimit;
-        var level = data.PlayerType != PlayerType.Invalid ? data.PlayerType : data.GameModel!.GetPlayerType(data.PlayerId);
-        return getThreadLimit(level);
-    }
-
     /// <summary>The time limit of a level.</summary>
     public static float getThreadLimit(PlayerType level) => level switch
     {
@@ -84,34 +81,31 @@ public sealed partial class AIHelper : AIHelperWithEarlyCalculations_core
     };
 
     /// <inheritdoc />
-    protected override GameModel_core? copyOf(GameModel_core source)
+    protected override ulong positionKey(GameModel_core model) => ReferenceEquals(model, currentModel) ? _liveKeys.Of(model) : AIPositionKey.Of(model);
+
+    /// <inheritdoc />
+    protected override void followMoves(GameModel_core model)
     {
-        try
-        {
-            if (source.GetCopy() is not GameModel_core copy)
-            {
-                DebugLogger_core.LogError("AIHelper_core: GetCopy returned no game model");
-                return null;
-            }
-            copy.InitializeAfterLoadFromSave();
-            return copy;
-        }
-        catch (Exception e)
-        {
-            DebugLogger_core.LogError("AIHelper_core: GetCopy failed: " + e.Message);
-            return null;
-        }
+        // Only a mirror already following this game is fed: a game without computer players is never copied for it.
+        if (_mirror.IsFollowing(model))
+            _mirror.Follow(model);
     }
 
     /// <inheritdoc />
-    protected override ulong positionKey(GameModel_core model) => AIPositionKey.Of(model);
-
-    /// <inheritdoc />
-    protected override void startCalculation(int playerId, GameModel_core? model)
+    protected override void startLiveCalculation(int playerId, GameModel_core model)
     {
         mctsaiMovesGenerator ??= _createSearchPlayer();
-        _calculation = new Calculation(playerId, model, model == null ? 0UL : positionKey(model));
-        startAttempt(new AICalculationData(mctsaiMovesGenerator, model == null ? null : copyOf(model), playerId, true, PlayerType.Invalid), false);
+        _calculation = new Calculation(playerId, null, positionKey(model), model.GetPlayerType(playerId));
+        startAttempt(new AICalculationData(mctsaiMovesGenerator, null, playerId, true, PlayerType.Invalid), false);
+    }
+
+    /// <inheritdoc />
+    protected override void startCalculation(int playerId, GameModel_core model)
+    {
+        mctsaiMovesGenerator ??= _createSearchPlayer();
+        // The working copy's fingerprint is taken by the worker, off the main thread.
+        _calculation = new Calculation(playerId, model, 0UL, model.GetPlayerType(playerId));
+        startAttempt(new AICalculationData(mctsaiMovesGenerator, null, playerId, true, PlayerType.Invalid), false);
     }
 
     /// <inheritdoc />
@@ -121,6 +115,8 @@ public sealed partial class AIHelper : AIHelperWithEarlyCalculations_core
         var attempt = calculation?.Attempt;
         if (calculation == null || attempt == null)
             return;
+        if (attempt.IsFinished && attempt.OriginKey is { } originKey)
+            calculation.Key = originKey;
         if (!attempt.IsFinished)
         {
             attempt.Elapsed += deltaTime;
@@ -132,6 +128,23 @@ public sealed partial class AIHelper : AIHelperWithEarlyCalculations_core
         {
             report(calculation, attempt, AICalculationOutcome.Cancelled, "");
             _calculation = null;
+            return;
+        }
+        if (attempt.Error is ModelMirrorException mirrorError && calculation.Origin == null && !calculation.MirrorRecopied)
+        {
+            // The mirror could not give this position: copy the game once more, here, rather than search without it.
+            DebugLogger_core.LogError("AIHelper_core: " + mirrorError.Message + "; copying the game again");
+            report(calculation, attempt, AICalculationOutcome.Failed, mirrorError.Message);
+            calculation.MirrorRecopied = true;
+            var live = currentModel;
+            if (live == null || positionKey(live) != calculation.Key)
+            {
+                _calculation = null;
+                restartAtLivePosition();
+                return;
+            }
+            _mirror.Reset(live);
+            startAttempt(attempt.Data, attempt.IsRandomPlayer);
             return;
         }
         if (attempt.Error != null)
@@ -160,7 +173,7 @@ public sealed partial class AIHelper : AIHelperWithEarlyCalculations_core
             return;
         }
         report(calculation, attempt, AICalculationOutcome.Move, "");
-        deliver(calculation, move, attempt.Data.GameModel);
+        deliver(calculation, move, attempt.Model);
     }
 
     private void onTimeLimit(Calculation calculation, Attempt attempt)
@@ -193,8 +206,14 @@ public sealed partial class AIHelper : AIHelperWithEarlyCalculations_core
             deliver(calculation, empty, null);
             return;
         }
-        var retryModel = calculation.Origin == null ? null : copyOf(calculation.Origin);
-        var level = data.PlayerType != PlayerType.Invalid ? data.PlayerType : calculation.Origin?.GetPlayerType(calculation.PlayerId) ?? PlayerType.Invalid;
+        if (calculation.Origin == null && (currentModel is not { } live || positionKey(live) != calculation.Key))
+        {
+            // A retry reads the game's mirror, which has followed the game away from this position.
+            _calculation = null;
+            restartAtLivePosition();
+            return;
+        }
+        var level = data.PlayerType != PlayerType.Invalid ? data.PlayerType : calculation.Level;
         var lower = level switch
         {
             PlayerType.AIHard or PlayerType.Human => PlayerType.AIMedium,
@@ -204,27 +223,49 @@ public sealed partial class AIHelper : AIHelperWithEarlyCalculations_core
         if (lower == PlayerType.Invalid)
         {
             DebugLogger_core.LogError("MCTS " + level + " retruned an empty move info. Procceding with random AI");
-            startAttempt(new AICalculationData(_createRandomPlayer(), retryModel, calculation.PlayerId, false, PlayerType.AIEasy), true);
+            startAttempt(new AICalculationData(_createRandomPlayer(), null, calculation.PlayerId, false, PlayerType.AIEasy), true);
             return;
         }
         DebugLogger_core.LogError("MCTS " + level + " retruned an empty move info. Procceding with lower level AI");
         mctsaiMovesGenerator ??= _createSearchPlayer();
-        startAttempt(new AICalculationData(mctsaiMovesGenerator, retryModel, calculation.PlayerId, true, lower), false);
+        startAttempt(new AICalculationData(mctsaiMovesGenerator, null, calculation.PlayerId, true, lower), false);
     }
 
+    // The attempt's model is taken on its worker: a copy of the working copy behind the last move, or of the mirror
+    // of the game, read at this point of the game's moves.
     private void startAttempt(AICalculationData data, bool isRandomPlayer)
     {
-        float limit = data.WithTimeLimit ? getTimeLimitForAIThread(data) : defaultCalulationTimeLimit;
+        var calculation = _calculation!;
+        var level = data.PlayerType != PlayerType.Invalid ? data.PlayerType : calculation.Level;
+        float limit = data.WithTimeLimit ? getThreadLimit(level) : defaultCalulationTimeLimit;
         var attempt = new Attempt(data, isRandomPlayer, limit);
-        _calculation!.Attempt = attempt;
-        if (!data.IsValid)
+        calculation.Attempt = attempt;
+        if (data.AiMovesGenerator == null || data.PlayerId < 0)
         {
-            attempt.FailAtOnce(new InvalidOperationException(data.GameModel == null
-                ? "no copy of the game model to search"
-                : "invalid calculation record for player " + data.PlayerId));
+            attempt.FailAtOnce(new InvalidOperationException("invalid calculation record for player " + data.PlayerId));
             return;
         }
-        attempt.Start();
+        if (calculation.Origin is { } origin)
+        {
+            attempt.Start(() =>
+            {
+                attempt.OriginKey = AIPositionKey.Of(origin);
+                return ModelMirror.CopyOf(origin);
+            });
+            return;
+        }
+        var live = currentModel;
+        if (live == null)
+        {
+            attempt.FailAtOnce(new InvalidOperationException("no copy of the game model to search"));
+            return;
+        }
+        _mirror.Follow(live);
+        ulong key = calculation.Key;
+        var copy = _mirror.Read(mirrored => _mirrorKeys.Of(mirrored) == key
+            ? ModelMirror.CopyOf(mirrored)
+            : throw new ModelMirrorException("the mirror's position differs from the game's"));
+        attempt.Start(() => copy.GetAwaiter().GetResult());
     }
 
     private void deliver(Calculation calculation, MoveInfo_core move, GameModel_core? modelBehindMove)
@@ -239,7 +280,7 @@ public sealed partial class AIHelper : AIHelperWithEarlyCalculations_core
     {
         var level = attempt.IsRandomPlayer ? PlayerType.Invalid
             : attempt.Data.PlayerType != PlayerType.Invalid ? attempt.Data.PlayerType
-            : calculation.Origin?.GetPlayerType(calculation.PlayerId) ?? PlayerType.Invalid;
+            : calculation.Level;
         reportAttempt(new AICalculationReport(calculation.PlayerId, level, attempt.IsRandomPlayer, outcome, message, attempt.Elapsed));
     }
 }

@@ -27,7 +27,8 @@ public abstract class AIHelperWithEarlyCalculations_core : IAIHelper_core, IMade
     /// <summary>True only while the listeners of the ready event run.</summary>
     protected bool requestsLocked;
 
-    /// <summary>The working copy on which calculations started by the service run; it stands behind the last delivered move.</summary>
+    /// <summary>The model behind the last delivered move (the copy the move was performed on), from which the next
+    /// computer player's move is computed ahead; null when calculations start from the live position.</summary>
     protected GameModel_core? aiGameModel;
 
     /// <summary>Asked whether this client is the room's master client.</summary>
@@ -91,14 +92,17 @@ public abstract class AIHelperWithEarlyCalculations_core : IAIHelper_core, IMade
         _requestedPlayerId = playerId;
         if (requestsLocked || IsCalculating || model == null)
             return;
-        aiGameModel = copyOf(model);
-        startCalculation(playerId, aiGameModel);
+        aiGameModel = null;
+        startLiveCalculation(playerId, model);
     }
 
     /// <inheritdoc />
     public virtual void NotifyOnMadeMove(GameModel_core gameModelBase)
     {
-        if (gameModelBase == null || requestsLocked || IsCalculating || !canRequestAIMoveNow(gameModelBase))
+        if (gameModelBase == null)
+            return;
+        followMoves(gameModelBase);
+        if (requestsLocked || IsCalculating || !canRequestAIMoveNow(gameModelBase))
             return;
         // While a served move is being performed the position is between two decisions: nothing to compute yet.
         if (_actionsOfServedMoveStillToCome > 0 && --_actionsOfServedMoveStillToCome > 0)
@@ -109,8 +113,8 @@ public abstract class AIHelperWithEarlyCalculations_core : IAIHelper_core, IMade
         if (!Enums_core.IsAI(gameModelBase.GetPlayerType(owner)))
             return;
         cachedAIMoves.Clear();
-        aiGameModel = copyOf(gameModelBase);
-        startCalculation(owner, aiGameModel);
+        aiGameModel = null;
+        startLiveCalculation(owner, gameModelBase);
     }
 
     /// <summary>Whether the service may compute ahead for this model: online only on the master client, never in the tutorial.</summary>
@@ -123,11 +127,33 @@ public abstract class AIHelperWithEarlyCalculations_core : IAIHelper_core, IMade
         return !gameModelBase.IsTutorialMode();
     }
 
-    /// <summary>Starts a calculation for <paramref name="playerId"/> on <paramref name="model"/>; null is a copy that failed.</summary>
-    protected abstract void startCalculation(int playerId, GameModel_core? model);
+    /// <summary>Starts a calculation for <paramref name="playerId"/> at the position of the model the game plays,
+    /// <paramref name="model"/>, which is neither searched nor copied on this thread.</summary>
+    protected abstract void startLiveCalculation(int playerId, GameModel_core model);
 
-    /// <summary>An initialized deep copy of <paramref name="source"/> to search on, or null (logged) when copying fails.</summary>
-    protected abstract GameModel_core? copyOf(GameModel_core source);
+    /// <summary>Starts a calculation for <paramref name="playerId"/> at the position of the working copy
+    /// <paramref name="model"/> (the model behind the last delivered move), which stays as it is.</summary>
+    protected abstract void startCalculation(int playerId, GameModel_core model);
+
+    /// <summary>Told of every move made on the model the game plays, whatever follows; nothing by default.</summary>
+    protected virtual void followMoves(GameModel_core model)
+    {
+    }
+
+    /// <summary>A calculation could not be finished for a position the game has left: computes for the live position
+    /// when a request waits, otherwise computes ahead from it when a computer player is to move.</summary>
+    protected void restartAtLivePosition()
+    {
+        var model = currentModel;
+        if (model == null || IsCalculating)
+            return;
+        cachedAIMoves.Clear();
+        aiGameModel = null;
+        if (canInvokeEvent)
+            startLiveCalculation(_requestedPlayerId, model);
+        else
+            tryToContinueMakingMoves();
+    }
 
     /// <summary>Advances the running calculation by one frame.</summary>
     protected abstract void updateCalculation(float deltaTime);
@@ -153,8 +179,8 @@ public abstract class AIHelperWithEarlyCalculations_core : IAIHelper_core, IMade
         {
             // Computed for a position the game has left (an undo, a move from elsewhere): compute the live one instead.
             cachedAIMoves.Clear();
-            aiGameModel = copyOf(model);
-            startCalculation(_requestedPlayerId, aiGameModel);
+            aiGameModel = null;
+            startLiveCalculation(_requestedPlayerId, model);
             return;
         }
         cachedAIMoves.Enqueue(new CachedAIMove(moveInfo, playerId, key));
@@ -179,9 +205,10 @@ public abstract class AIHelperWithEarlyCalculations_core : IAIHelper_core, IMade
             var model = currentModel;
             if (model == null)
                 return;
-            aiGameModel = copyOf(model);
-            if (aiGameModel == null)
-                return;
+            int liveOwner = model.GetFirstExpectedOwnerId();
+            if (Enums_core.IsAI(model.GetPlayerType(liveOwner)))
+                startLiveCalculation(liveOwner, model);
+            return;
         }
         int owner = aiGameModel.GetFirstExpectedOwnerId();
         if (Enums_core.IsAI(aiGameModel.GetPlayerType(owner)))

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Pelmor.AIHelper;
 using Pelmor.Logic.ObjectCore;
 using Pelmor.Logic.Tests.Game.AI.Support;
@@ -287,6 +288,96 @@ public sealed class AIHelperTests
         harness.Service.NotifyOnMadeMove(live);
 
         Assert.False(harness.Service.IsCalculating);
+    }
+
+    [Fact]
+    public void TheGameIsCopiedOnceForAllItsComputerMovesAndNeverAgainOnTheMainThread()
+    {
+        var live = AIHelperHarness.Game(PlayerType.AIMedium);
+        var copiedOn = new ConcurrentQueue<int>();
+        live.OnCopied = () => copiedOn.Enqueue(Environment.CurrentManagedThreadId);
+        var harness = new AIHelperHarness(live, DelegateGenerator.Adding(1), DelegateGenerator.Adding(1));
+
+        for (int round = 1; round <= 4; round++)
+        {
+            Assert.Equal(ActionStatus_core.Ok, live.PerformAction(new AddToCounterPAD(0, 1)));
+            harness.Service.NotifyOnMadeMove(live);
+            harness.Service.RequestMoveInfoForPlayer(1);
+            harness.RunUntilIdle();
+            harness.Perform(harness.Ready[^1].Move);
+            Assert.Equal((round, round), (live.Player(0).Score, live.Player(1).Score));
+        }
+
+        // The first computer move makes the game's mirror; every later one is read from it on its own thread.
+        Assert.Equal(new[] { Environment.CurrentManagedThreadId }, copiedOn);
+        Assert.Equal(4, harness.Ready.Count);
+        Assert.All(harness.Reports, r => Assert.Equal(AICalculationOutcome.Move, r.Outcome));
+    }
+
+    [Fact]
+    public void AGameChangedOtherThanByItsMovesIsCopiedAgainAndSearchedAsItStands()
+    {
+        var live = AIHelperHarness.Game();
+        var rounds = new ConcurrentQueue<int>();
+        var search = new DelegateGenerator((model, player, _, _) =>
+        {
+            rounds.Enqueue(model.CurrentRoundNumber);
+            return DelegateGenerator.Add(model, player, 2);
+        });
+        var harness = new AIHelperHarness(live, search, DelegateGenerator.Adding(1));
+        live.PerformAction(new AddToCounterPAD(0, 1));
+        harness.Service.NotifyOnMadeMove(live);
+        harness.RunUntilIdle();
+        harness.Service.RequestMoveInfoForPlayer(1);
+        harness.Frame();
+        harness.Perform(harness.Ready[^1].Move);
+
+        // Set directly, as no action does: the mirror's copy does not see it, its position differs from the game's.
+        live.CurrentRoundNumber = 3;
+        live.PerformAction(new AddToCounterPAD(0, 1));
+        harness.Service.NotifyOnMadeMove(live);
+        harness.RunUntilIdle();
+
+        Assert.Equal(new[] { 0, 3 }, rounds);
+        Assert.Equal(new[] { AICalculationOutcome.Move, AICalculationOutcome.Failed, AICalculationOutcome.Move }, harness.Reports.Select(r => r.Outcome));
+        Assert.Contains("position differs", harness.Reports[1].Message);
+        harness.Service.RequestMoveInfoForPlayer(1);
+        harness.Frame();
+        harness.Perform(harness.Ready[^1].Move);
+        Assert.Equal((2, 4), (live.Player(0).Score, live.Player(1).Score));
+    }
+
+    [Fact]
+    public void ASearchThatFailsAfterTheGameLeftItsPositionIsRetriedAtTheLivePosition()
+    {
+        var live = AIHelperHarness.Game();
+        using var gate = new ManualResetEventSlim();
+        int calls = 0;
+        var search = new DelegateGenerator((model, player, _, _) =>
+        {
+            if (Interlocked.Increment(ref calls) == 1)
+            {
+                gate.Wait();
+                throw new InvalidOperationException("broken");
+            }
+            return DelegateGenerator.Add(model, player, 2);
+        });
+        var harness = new AIHelperHarness(live, search, DelegateGenerator.Adding(1));
+        live.PerformAction(new AddToCounterPAD(0, 1));
+        harness.Service.NotifyOnMadeMove(live);
+
+        // A 3 brings bonus records, which the toy game's fingerprint sees.
+        Assert.Equal(ActionStatus_core.Ok, live.ForceUndoAllLastDoneActions(0));
+        live.PerformAction(new AddToCounterPAD(0, 3));
+        harness.Service.RequestMoveInfoForPlayer(1);
+        gate.Set();
+        harness.RunUntilIdle();
+
+        // Not the next level on the position left: the same level on the live one.
+        Assert.Equal(new[] { PlayerType.Invalid, PlayerType.Invalid }, search.Calls);
+        Assert.Equal(new[] { AICalculationOutcome.Failed, AICalculationOutcome.Move }, harness.Reports.Select(r => r.Outcome));
+        harness.Perform(Assert.Single(harness.Ready).Move);
+        Assert.Equal((5, 2), (live.Player(0).Score, live.Player(1).Score));
     }
 
     [Theory]

@@ -16,7 +16,7 @@ namespace Pelmor.Tests.Game.Views.Board.Locations;
 /// </summary>
 public sealed class LocationPanelsWindowTests : IDisposable
 {
-    private readonly WindowAppHost _app = new();
+    private readonly WindowAppHost _app = new() { DrawEvery = 10 };
 
     public LocationPanelsWindowTests() =>
         _app.Open(
