@@ -181,6 +181,7 @@ public sealed class GameplaySceneRoot : Component
         {
             BoardChoicePresenter.Follow(controller, Board.Board);
             PlacingBoardPresenter.Follow(controller, Board.Board);
+            BoardViewPresenter.Follow(controller, Board.Board, Board.CameraController);
         }
         LocationViewsGamepad.Install(Views, controller, locations.BuildingTile);
 

@@ -33,13 +33,23 @@ public abstract class GameplayControllerState : GameplayControllerState_core<Gam
 
     internal StatePrompt RefreshPrompt() => Prompt = buildPrompt() with
     {
-        Turn = turn, InMapView = inMapView,
+        Turn = turn, InMapView = inMapView, BoardRefreshes = _boardRefreshes,
         Hint = _hint, HintArgs = _hintArgs, HintsShown = _hintsShown,
         Warning = _warning, WarningArgs = _warningArgs, WarningsShown = _warningsShown,
     };
 
     /// <summary>Tells the views the prompt changed: at the end of the frame, or <paramref name="now"/> for what cannot wait.</summary>
     protected void publish(bool now = false) => parent?.PromptOf(this, now);
+
+    private int _boardRefreshes;
+
+    /// <summary>Asks the board to show the model's workers again: at once, or (not <paramref name="now"/>) with the next prompt the state publishes.</summary>
+    protected void refreshBoard(bool now = true)
+    {
+        _boardRefreshes++;
+        if (now)
+            publish(now: true);
+    }
 
     private string _hint = "";
     private object?[] _hintArgs = [];

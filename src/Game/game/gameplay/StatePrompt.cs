@@ -68,7 +68,7 @@ public sealed record StatePrompt
     /// <summary>True while one more worker may join the selected place.</summary>
     public bool CanAddWorkers { get; init; }
 
-    /// <summary>How many times the state has asked the board to show the model's workers again (after their flights landed).</summary>
+    /// <summary>How many times the state has asked the board to show the model's workers again (a payment made, workers collected, flights landed).</summary>
     public int BoardRefreshes { get; init; }
 
     /// <summary>What the local workers panel shows and takes; null while the state does not place workers.</summary>

@@ -76,15 +76,10 @@ public sealed class ReplayState : GameplayControllerState
         return false;
     }
 
+    // Every view shows the model as it is now: the buttons, the board, the panels, the timer and the phase banner.
     private void hardRefresh()
     {
-        parent?.RefreshMainButtons();
-        parent?.RefreshMapButtonVisibility();
-        viewControllersManager?.boardController?.Refresh();
-        parent?.RefreshPlayerPanels();
-        parent?.RefreshLiveGameTimerControllerIfNeeded();
-        if (gameModel is { } model)
-            viewControllersManager?.upperPanelController?.RestartPositionAndPhase(model.CurrentGamePhase);
+        refreshVisibleViews();
         showHint(replayKey);
     }
 

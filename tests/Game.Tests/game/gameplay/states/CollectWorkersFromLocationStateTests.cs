@@ -205,5 +205,24 @@ public sealed class CollectWorkersFromLocationStateTests : GameplayFixture
         Assert.Same(state, rig.Controller.currentState);
     }
 
+    // The board follows the prompt: the workers collected leave the place on the board once the goods are taken.
+    [Fact]
+    public void TakingTheGoodsAsksTheBoardToShowTheModelsWorkersAgain()
+    {
+        using var rig = atTheForest(out var state);
+        var refreshes = 0;
+        var board = Pelmor.Tests.Online.Session.Support.FakeInterface.Create<IBoardView>(new() { ["Refresh"] = _ => { refreshes++; return null; } });
+        using var presenter = BoardViewPresenter.Follow(rig.Controller, board);
+        Assert.True(rig.Buttons.Confirm());
+        rig.Step();
+        Assert.Equal(0, refreshes);
+
+        Assert.True(rig.Buttons.Confirm());
+        Assert.Equal(SubState.Exiting, state.CurrentSubState);
+        Assert.Equal(1, refreshes);
+        rig.Step();
+        Assert.Equal(1, refreshes);
+    }
+
     private static int modifications(StatesRig rig) => rig.CurrentModel.Timeline.DoneActions.List.Count(e => e.PAD is ModifyLastDiceRollPAD);
 }
