@@ -5,7 +5,7 @@ using Pelmor.Platform.UI;
 
 namespace Pelmor.Bench.Platform2;
 
-/// <summary>Headless interface costs: a full layout pass over 1,000 widgets (alone and as the frame runs it), and the draw list of a busy screen.</summary>
+/// <summary>Headless interface costs: a full layout pass over 1,000 widgets (alone and as the frame runs it), hiding and showing it, and the draw list of a busy screen.</summary>
 [MemoryDiagnoser]
 [MedianColumn]
 public class UiBenchmarks
@@ -44,6 +44,14 @@ public class UiBenchmarks
     {
         _ui.MarkLayoutDirty(_grid);
         _ui.UpdateCanvases();
+    }
+
+    /// <summary>Hides and shows the 1,000 widgets' grid: the disable and enable notifications of the whole subtree.</summary>
+    [Benchmark]
+    public void HideAndShow1000Widgets()
+    {
+        _grid.Owner.SetActive(false);
+        _grid.Owner.SetActive(true);
     }
 
     /// <summary>Builds the frame's draw list: 2,000 quads, 5,000 glyphs and the layout grid's (empty) cells.</summary>
