@@ -58,6 +58,11 @@ public sealed partial class GameModel : GameModel_core
         constructNewGame(newGameData);
     }
 
+    private const int DoneElementsPerPlayer = 2560;
+    private const int DoneElementsOfAGame = 2048;
+    // 8 bytes an element: just under the large-object threshold of 85,000 bytes.
+    private const int MostDoneElementsReserved = 10240;
+
     /// <summary>A new game whose clock seed is <paramref name="timeSeed"/> instead of the current time.</summary>
     public GameModel(NewGameData_core newGameData, int timeSeed) : base(newGameData)
     {
@@ -96,6 +101,12 @@ public sealed partial class GameModel : GameModel_core
     private void constructNewGame(NewGameData_core newGameData)
     {
         InitPlayers();
+        // A whole game records up to about 2,500 timeline elements a player and 2,000 more: room for them from the start
+        // instead of the done list doubling its way up (half of a game's list allocations), kept under the size that goes
+        // to the large-object heap.
+        if (Timeline is { } timeline)
+            timeline.DoneActions.List.Capacity = Math.Max(timeline.DoneActions.Count,
+                Math.Min(DoneElementsPerPlayer * Players.Count + DoneElementsOfAGame, MostDoneElementsReserved));
         // The caller's loader, not the copy's: a copy of new-game data gets a standard loader of its own.
         var loader = (newGameData as NewGameData)?.Loader ?? GameData?.Loader ?? new StandardBuildingTilesAndCardsLoader();
         CardManager = new CardsManager(loader);
