@@ -23,7 +23,10 @@ public sealed class UiSystem
     private readonly List<IRaycaster> _raycasters = [];
     private readonly DrawList _frame = new();
     private Vector2 _lastScreen;
+    // Every root canvas is laid out again (at the start, on a resize, a new canvas), or only those below the
+    // hierarchies marked: one moving marker must not lay out every panel of the screen again.
     private bool _layoutDirty = true;
+    private readonly HashSet<Transform> _dirtyHierarchies = [];
 
     private UiSystem(Host host)
     {
@@ -119,8 +122,23 @@ public sealed class UiSystem
     /// <summary>Asks for a layout pass at step 10.</summary>
     public void MarkLayoutDirty(RectTransform rect)
     {
-        if (!IsRebuildingLayout)
-            _layoutDirty = true;
+        if (!IsRebuildingLayout && !_layoutDirty)
+            _dirtyHierarchies.Add(TopOf(rect));
+    }
+
+    /// <summary>Asks for a layout pass of the hierarchy <paramref name="transform"/> lies in (or left).</summary>
+    public void MarkHierarchyLayoutDirty(Transform transform)
+    {
+        if (!IsRebuildingLayout && !_layoutDirty)
+            _dirtyHierarchies.Add(TopOf(transform));
+    }
+
+    private static Transform TopOf(Transform transform)
+    {
+        var top = transform;
+        while (top.Parent is { } parent)
+            top = parent;
+        return top;
     }
 
     /// <summary>Drives overlay canvases to the screen and runs pending layout now.</summary>
@@ -146,16 +164,18 @@ public sealed class UiSystem
                 if (!first)
                     Pelmor.Platform.Screen.Screen.NotifyResized(Screen.Width, Screen.Height);
             }
-            if (_layoutDirty)
+            if (_layoutDirty || _dirtyHierarchies.Count > 0)
             {
+                var all = _layoutDirty;
                 _layoutDirty = false;
                 foreach (var canvas in _canvases.ToArray())
                 {
-                    if (!canvas.IsRootCanvas || canvas.IsDestroyed)
+                    if (!canvas.IsRootCanvas || canvas.IsDestroyed || !all && !_dirtyHierarchies.Contains(TopOf(canvas.RectTransform)))
                         continue;
                     LayoutRebuilder.ForceRebuildImmediate(canvas.RectTransform);
                     NotifyResized(canvas.RectTransform);
                 }
+                _dirtyHierarchies.Clear();
             }
         }
         finally
