@@ -66,7 +66,8 @@ public static class AIServiceMainThreadReport
         var clock = new Stopwatch();
         double spent = 0;
         long allocated = 0;
-        void timed(Action call)
+        var byCall = new double[3];
+        void timed(Action call, int kind = 0)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
@@ -74,6 +75,7 @@ public static class AIServiceMainThreadReport
             double ms = clock.Elapsed.TotalMilliseconds;
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             spent += ms;
+            byCall[kind] += ms;
             longestCall = Math.Max(longestCall, ms);
         }
         for (int i = 0; i < moves.Count; i++)
@@ -88,18 +90,20 @@ public static class AIServiceMainThreadReport
                 if (frame > 10_000)
                     throw new InvalidOperationException("no move came for move " + i);
                 service.WaitForSearch();
-                timed(() => service.Update(1f / 60f));
+                timed(() => service.Update(1f / 60f), 1);
             }
             foreach (var pad in ready.Actions)
             {
                 if (live.PerformAction(pad.GetCopy()) != ActionStatus_core.Ok)
                     throw new InvalidOperationException("the recorded move " + i + " was refused");
-                timed(() => service.NotifyOnMadeMove(live));
+                timed(() => service.NotifyOnMadeMove(live), 2);
             }
             times.Add(spent);
             bytes.Add(allocated);
         }
         service.WaitForSearch();
+        Console.WriteLine("// the game's time in requests " + byCall[0].ToString("0", CultureInfo.InvariantCulture) + " ms, frames " + byCall[1].ToString("0", CultureInfo.InvariantCulture)
+            + " ms, moves told " + byCall[2].ToString("0", CultureInfo.InvariantCulture) + " ms");
         return (times, bytes, longestCall);
     }
 

@@ -181,6 +181,7 @@ public sealed class GameplaySceneRoot : Component
         {
             BoardChoicePresenter.Follow(controller, Board.Board);
             PlacingBoardPresenter.Follow(controller, Board.Board);
+            BoardViewPresenter.Follow(controller, Board.Board, Board.CameraController);
         }
         LocationViewsGamepad.Install(Views, controller, locations.BuildingTile);
 
@@ -195,8 +196,7 @@ public sealed class GameplaySceneRoot : Component
             var memory = Owner.AddComponent<BoardViewMemory>();
             memory.Camera = Board.CameraController;
             memory.CurrentModel = () => controller.gameModel;
-            memory.PlayersTurn = () => controller.IsStarted && !controller.ProceedingReplay
-                && controller.currentState is not (null or AIOrNotLocalState or ReplayState or GameEndState)
+            memory.PlayersTurn = () => controller.IsStarted && !controller.ProceedingReplay && controller.CurrentPrompt.Turn == PromptTurn.Local
                 && controller.animationsController?.IsAnimating != true;
         }
         // Every view of the screen shows the controller's game (the model it starts with until it has set its own).

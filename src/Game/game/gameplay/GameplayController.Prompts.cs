@@ -22,6 +22,12 @@ public sealed partial class GameplayController
     /// <summary>The current state's latest prompt; none when no state runs.</summary>
     public StatePrompt CurrentPrompt => currentState?.Prompt ?? StatePrompt.None;
 
+    /// <summary>
+    /// The locations whose views the screen shows for the states' prompts: there the player makes the location's choices
+    /// in its view; at the others (and with no screen) the state takes the first of each, or Confirm does.
+    /// </summary>
+    public IReadOnlySet<PromptLocation> LocationViewsShown { get; set; } = new HashSet<PromptLocation>();
+
     /// <summary>The window (or popup) a presenter shows for the current state's prompt; null when none is open for it.</summary>
     public object? PromptWindowShown { get; internal set; }
 
@@ -62,7 +68,12 @@ public sealed partial class GameplayController
         WarningShown?.Invoke(state, state.RefreshPrompt());
     }
 
-    protected override void onStateEntered() => _promptChanged = true;
+    // The new state's prompt is read at once (whose turn it is, its location); the views hear it at the end of the frame.
+    protected override void onStateEntered()
+    {
+        _promptChanged = true;
+        currentState?.RefreshPrompt();
+    }
 
     // A view's intent answered while the prompt is heard changes it again: heard again in the same frame, a few times at most.
     private void deliverPendingPrompt()

@@ -25,14 +25,31 @@ public abstract class GameplayControllerState : GameplayControllerState_core<Gam
     /// <summary>Builds the prompt from the state's data; a state without a view of its own asks only for the camera lock.</summary>
     protected virtual StatePrompt buildPrompt() => StatePrompt.None with { CameraLocked = ShouldCameraBeLocked() };
 
+    /// <summary>Whose turn the state plays out: a local player's, unless the state says otherwise.</summary>
+    protected virtual PromptTurn turn => PromptTurn.Local;
+
+    /// <summary>True while the state shows the board in place of its location (the map view).</summary>
+    protected virtual bool inMapView => false;
+
     internal StatePrompt RefreshPrompt() => Prompt = buildPrompt() with
     {
+        Turn = turn, InMapView = inMapView, BoardRefreshes = _boardRefreshes,
         Hint = _hint, HintArgs = _hintArgs, HintsShown = _hintsShown,
         Warning = _warning, WarningArgs = _warningArgs, WarningsShown = _warningsShown,
     };
 
     /// <summary>Tells the views the prompt changed: at the end of the frame, or <paramref name="now"/> for what cannot wait.</summary>
     protected void publish(bool now = false) => parent?.PromptOf(this, now);
+
+    private int _boardRefreshes;
+
+    /// <summary>Asks the board to show the model's workers again: at once, or (not <paramref name="now"/>) with the next prompt the state publishes.</summary>
+    protected void refreshBoard(bool now = true)
+    {
+        _boardRefreshes++;
+        if (now)
+            publish(now: true);
+    }
 
     private string _hint = "";
     private object?[] _hintArgs = [];

@@ -47,6 +47,12 @@ public sealed record StatePrompt
 
     public bool CameraLocked { get; init; }
 
+    /// <summary>Whose turn the state plays out.</summary>
+    public PromptTurn Turn { get; init; }
+
+    /// <summary>True while a location state shows the board (the map view) in place of its location.</summary>
+    public bool InMapView { get; init; }
+
     /// <summary>The localization key of the passing warning the state showed last (why a click did nothing); empty for none.</summary>
     public string Warning { get; init; } = "";
 
@@ -62,7 +68,7 @@ public sealed record StatePrompt
     /// <summary>True while one more worker may join the selected place.</summary>
     public bool CanAddWorkers { get; init; }
 
-    /// <summary>How many times the state has asked the board to show the model's workers again (after their flights landed).</summary>
+    /// <summary>How many times the state has asked the board to show the model's workers again (a payment made, workers collected, flights landed).</summary>
     public int BoardRefreshes { get; init; }
 
     /// <summary>What the local workers panel shows and takes; null while the state does not place workers.</summary>

@@ -22,11 +22,14 @@ public sealed class UiSystem
     private readonly List<WorldRenderer> _renderers = [];
     private readonly List<IRaycaster> _raycasters = [];
     private readonly DrawList _frame = new();
+    // Reused by the frame's layout pass (nested passes use their own).
+    private readonly List<Canvas> _layoutCanvases = [];
+    private readonly List<RectTransform> _layoutNodes = [];
     private Vector2 _lastScreen;
     // Every root canvas is laid out again (at the start, on a resize, a new canvas), or only those below the
     // hierarchies marked: one moving marker must not lay out every panel of the screen again.
     private bool _layoutDirty = true;
-    private readonly HashSet<Transform> _dirtyHierarchies = [];
+    private HashSet<Transform> _dirtyHierarchies = [], _laidOutHierarchies = [];
 
     private UiSystem(Host host)
     {
@@ -145,6 +148,7 @@ public sealed class UiSystem
     public void UpdateCanvases()
     {
         var screen = new Vector2(Screen.Width, Screen.Height);
+        var nested = IsRebuildingLayout;
         IsRebuildingLayout = true;
         try
         {
@@ -168,19 +172,37 @@ public sealed class UiSystem
             {
                 var all = _layoutDirty;
                 _layoutDirty = false;
-                foreach (var canvas in _canvases.ToArray())
+                // Taken out before the pass: a nested pass must not clear what this one still lays out.
+                var dirty = _dirtyHierarchies;
+                _dirtyHierarchies = nested ? [] : _laidOutHierarchies;
+                // A snapshot: a resize handler may add or remove canvases.
+                var canvases = nested ? [.. _canvases] : _layoutCanvases;
+                if (!nested)
+                    _layoutCanvases.AddRange(_canvases);
+                try
                 {
-                    if (!canvas.IsRootCanvas || canvas.IsDestroyed || !all && !_dirtyHierarchies.Contains(TopOf(canvas.RectTransform)))
-                        continue;
-                    LayoutRebuilder.ForceRebuildImmediate(canvas.RectTransform);
-                    NotifyResized(canvas.RectTransform);
+                    for (var i = 0; i < canvases.Count; i++)
+                    {
+                        var canvas = canvases[i];
+                        if (!canvas.IsRootCanvas || canvas.IsDestroyed || !all && !dirty.Contains(TopOf(canvas.RectTransform)))
+                            continue;
+                        LayoutRebuilder.Rebuild(canvas.RectTransform, nested ? [] : _layoutNodes);
+                        NotifyResized(canvas.RectTransform);
+                    }
                 }
-                _dirtyHierarchies.Clear();
+                finally
+                {
+                    if (!nested)
+                        _layoutCanvases.Clear();
+                    dirty.Clear();
+                    if (!nested)
+                        _laidOutHierarchies = dirty;
+                }
             }
         }
         finally
         {
-            IsRebuildingLayout = false;
+            IsRebuildingLayout = nested;
         }
     }
 

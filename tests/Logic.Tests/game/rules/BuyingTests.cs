@@ -143,6 +143,50 @@ public sealed class BuyingTests
         Assert.Null(model.GetFirstExpected()!.GetFirstComponentOfType<ReferencedTimelineElementID_core>());
     }
 
+    // Another seat handed over to the computer while a payment waits: the hand-over takes the waiting payment and puts
+    // it back under a new id, and the gains that refer to it must follow it there, to the payment really made or skipped.
+    [Fact]
+    public void After_another_seat_is_handed_over_to_the_computer_a_skipped_payment_still_skips_the_card()
+    {
+        var (model, owner) = waitingFor(new ProceedBuyCardEAD(0, 1));
+        var card = model.CardsTrack.GetCardFromTrack(1);
+        Assert.True(model.PerformAction(new ProceedBuyCardPAD(owner)).IsOk);
+        Assert.IsType<PayAnyGoodsEAD>(model.GetFirstExpected());
+
+        Assert.True(model.PerformAction(new ChangePlayerTypePAD_core(1 - owner, PlayerType.AIHard)).IsOk);
+
+        Assert.IsType<PayAnyGoodsEAD>(model.GetFirstExpected());
+        Assert.Equal(ActionStatus_core.Ok, model.PerformAction(new SkipPAD_Core(owner)));
+        Assert.Equal(card, model.CardsTrack.GetCardFromTrack(1));
+        Assert.DoesNotContain(card, model.P(owner).PlayerCards.AcquiredCards);
+        Assert.IsNotType<GainCardEAD>(model.GetFirstExpected());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_another_seat_is_handed_over_to_the_computer_the_paid_goods_of_a_tile_still_score(bool undoAfterwards)
+    {
+        var (model, owner) = waitingFor(new ProceedBuyBuildingTileEAD(0, 0));
+        var pointsBefore = model.P(owner).ScoringTrackVP.GetVPs(ScoringTrackVictoryPointsSource.BuldingTile);
+        var tileId = model.BuildingTilesTrack.GetFirstBuildingTileIdOnPile(0, false);
+        Assert.True(model.PerformAction(new ProceedBuyBuildingTilePAD(owner)).IsOk);
+        var before = FullGameTests.State(model);
+
+        Assert.True(model.PerformAction(new ChangePlayerTypePAD_core(1 - owner, PlayerType.AIHard)).IsOk);
+        if (undoAfterwards)
+        {
+            // Taken back, the hand-over leaves no link behind: the payment is the one it was.
+            Assert.True(model.UndoAction(owner).IsOk);
+            Assert.Equal(before, FullGameTests.State(model));
+            Assert.Null(model.GetFirstExpected()!.GetFirstComponentOfType<ReferencedTimelineElementID_core>());
+        }
+        var paid = pay(model, owner);
+
+        Assert.Contains(tileId, model.P(owner).PlayerBuildingTiles.AcquiredBuildingTiles);
+        Assert.Equal(pointsBefore + paid.GetTotalGoodsValue(), model.P(owner).ScoringTrackVP.GetVPs(ScoringTrackVictoryPointsSource.BuldingTile));
+    }
+
     [Fact]
     public void A_card_drawn_from_the_pile_cannot_be_taken_back_one_taken_from_the_track_can()
     {

@@ -21,6 +21,8 @@ public sealed class AIOrNotLocalState : GameplayControllerState
     /// <summary>True from the request to the AI service until its answer.</summary>
     public bool AIMoveRequested { get; private set; }
 
+    protected override PromptTurn turn => PromptTurn.Others;
+
     public override ButtonInteractableResult ShouldBackButtonBeInteractable() => ButtonInteractableResult.FALSE;
 
     public override ButtonInteractableResult ShouldConfirmButtonBeInteractable() => ButtonInteractableResult.FALSE;
@@ -34,8 +36,8 @@ public sealed class AIOrNotLocalState : GameplayControllerState
     protected override void onEnter()
     {
         base.onEnter();
-        // Another player's turn: the whole board shows again, so none of its moves happens out of sight.
-        ((viewControllersManager?.boardController as Board.BoardController)?.boardCamera as Board.CameraController)?.ReturnToOverview();
+        // Another player's turn: the views hear it at once (the whole board comes into view before any move).
+        publish(now: true);
         if (parent?.AiHelper is { } ai)
             ai.OnAIPlayerTurnCalculationReady += onAiMoveCalculationReady;
         RefreshState();

@@ -64,8 +64,8 @@ public class BuyCardState : PayingLocationState
     /// <summary>Model undos the last card selection needed to get back to the card choice.</summary>
     public int LastSelectionUndos { get; private set; }
 
-    /// <summary>The card panel, when one is registered; unset, the card of the worker's place is the one selected.</summary>
-    private ICardPanel? cardPanel => viewControllersManager?.viewControllers.Where(v => v.IsAlive()).OfType<ICardPanel>().FirstOrDefault();
+    /// <summary>True when a view shows the card panel for the prompt; without one the card of the worker's place and the first free die are taken.</summary>
+    private bool panelShown => parent?.LocationViewsShown.Contains(PromptLocation.CardsTrack) == true;
 
     private GameModel? model => gameModel;
 
@@ -130,13 +130,13 @@ public class BuyCardState : PayingLocationState
                     break;
                 case BuyCardSubstate.SelectItemFromRoll:
                     // Without the card panel the first free die is the one taken.
-                    selectedDiceValue = cardPanel is null ? DiceMarks.FreeDice(model).FirstOrDefault(-1) : -1;
+                    selectedDiceValue = !panelShown ? DiceMarks.FreeDice(model).FirstOrDefault(-1) : -1;
                     setHint(Faze2Hint.ChooseBenefit);
                     break;
                 case BuyCardSubstate.SelectCard or BuyCardSubstate.PayForCard:
-                    if (cardPanel is null && selectedCardPlaceId == -1)
+                    if (!panelShown && selectedCardPlaceId == -1)
                         selectedCardPlaceId = substate == BuyCardSubstate.PayForCard ? model?.ChosenPlaceId ?? -1 : -1;
-                    if (cardPanel is null && substate == BuyCardSubstate.SelectCard && firstLegalCard() is int first and not -1)
+                    if (!panelShown && substate == BuyCardSubstate.SelectCard && firstLegalCard() is int first and not -1)
                     {
                         // Without the card panel the first card the worker stands at is the one taken.
                         OnCardSelected(first);
@@ -239,7 +239,7 @@ public class BuyCardState : PayingLocationState
             BuyCardSubstate.SelectItemFromRoll => selectedDiceValue != -1 ? ButtonInteractableResult.TRUE : ButtonInteractableResult.FALSE,
             BuyCardSubstate.PayForCard => payAnyGoodsEADCached is { } pay && Payment.Count == pay.MinTotalGoodsNumber && selectedCardPlaceId != -1
                 ? ButtonInteractableResult.TRUE : ButtonInteractableResult.FALSE,
-            BuyCardSubstate.ConfirmRoll when cardPanel is null => ButtonInteractableResult.TRUE,
+            BuyCardSubstate.ConfirmRoll when !panelShown => ButtonInteractableResult.TRUE,
             _ => ButtonInteractableResult.FALSE,
         };
     }
@@ -275,7 +275,7 @@ public class BuyCardState : PayingLocationState
                 {
                     Payment.Clear();
                     selectedCardPlaceId = -1;
-                    viewControllersManager?.boardController?.Refresh();
+                    refreshBoard();
                     RefreshState();
                 }
                 else
@@ -309,7 +309,7 @@ public class BuyCardState : PayingLocationState
             }
             Payment.Clear();
             selectedCardPlaceId = -1;
-            viewControllersManager?.boardController?.Refresh();
+            refreshBoard();
             decideNextState();
         }
         else if (ShouldSkipButtonBeVisible() == ButtonInteractableResult.TRUE)

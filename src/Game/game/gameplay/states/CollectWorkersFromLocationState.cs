@@ -44,7 +44,8 @@ public class CollectWorkersFromLocationState : LocationState
     public IReadOnlyList<int> UsedOneTimeTools => _usedOneTimeTools;
 
     /// <summary>The location's roll button, when the location view registered one; unset, Confirm rolls.</summary>
-    private IRollDiceButton? rollButton => viewControllersManager?.viewControllers.Where(v => v.IsAlive()).OfType<IRollDiceButton>().FirstOrDefault();
+    /// <summary>True when a view shows the dice location with its roll button; without one Confirm rolls.</summary>
+    private bool locationShown => parent?.LocationViewsShown.Contains(PromptLocation.DiceLocation) == true;
 
     private GameModel? model => gameModel;
 
@@ -162,7 +163,7 @@ public class CollectWorkersFromLocationState : LocationState
         return substate switch
         {
             SubState.WaitingForModificationOrConfirm or SubState.Animating => ButtonInteractableResult.TRUE,
-            SubState.WaitingForRoll when rollButton is null => ButtonInteractableResult.TRUE,
+            SubState.WaitingForRoll when !locationShown => ButtonInteractableResult.TRUE,
             _ => ButtonInteractableResult.FALSE,
         };
     }
@@ -277,7 +278,7 @@ public class CollectWorkersFromLocationState : LocationState
         }
         switch (substate)
         {
-            case SubState.WaitingForRoll when rollButton is null:
+            case SubState.WaitingForRoll when !locationShown:
                 OnRollDiceClick();
                 break;
             case SubState.Animating when _skipRoll is { } skip:
@@ -297,7 +298,7 @@ public class CollectWorkersFromLocationState : LocationState
                     substate = SubState.Exiting;
                     setMapButtonVisible(false);
                     setConfirmButtonInteractable(false);
-                    viewControllersManager?.boardController?.Refresh();
+                    refreshBoard();
                 }
                 RefreshState();
                 setHint(Faze2Hint.NoHint);

@@ -9,6 +9,8 @@ public sealed class GameEndState : GameplayControllerState
 
     public override bool ShouldCameraBeLocked() => true;
 
+    protected override PromptTurn turn => PromptTurn.None;
+
     public override ButtonInteractableResult ShouldBackButtonBeInteractable() => ButtonInteractableResult.FALSE;
 
     public override ButtonInteractableResult ShouldConfirmButtonBeInteractable() => ButtonInteractableResult.FALSE;

@@ -41,6 +41,8 @@ public abstract class LocationState : GameplayControllerState
 
     protected bool isInMapView => locationStateData.LocationStateType == LocationStateType.ViewMap;
 
+    protected override bool inMapView => isInMapView;
+
     public override bool ShouldCameraBeLocked() => !isInMapView;
 
     protected override void onEnter()
@@ -123,6 +125,7 @@ public abstract class LocationState : GameplayControllerState
         killMinimizeAnimation();
         isViewMapAnimating = true;
         locationStateData.LocationStateType = LocationStateType.Defualt;
+        publish();
         play(getEnterFromMinimizedAnimationForLocationState(onMinimizeAnimationFinished));
     }
 
@@ -131,6 +134,7 @@ public abstract class LocationState : GameplayControllerState
         killMinimizeAnimation();
         isViewMapAnimating = true;
         locationStateData.LocationStateType = LocationStateType.ViewMap;
+        publish();
         setMapButtonVisible(false);
         play(getMinimizeLocationAnimation(onMinimizeAnimationFinished));
     }

@@ -28,6 +28,8 @@ public sealed class ReplayState : GameplayControllerState
     /// <summary>The description handed to the animations for the move being replayed; null between moves.</summary>
     public ReplayData? CurrentReplayData { get; private set; }
 
+    protected override PromptTurn turn => PromptTurn.None;
+
     public override ButtonInteractableResult ShouldBackButtonBeInteractable() => ButtonInteractableResult.FALSE;
 
     public override ButtonInteractableResult ShouldConfirmButtonBeInteractable() => SkipRequested ? ButtonInteractableResult.FALSE : ButtonInteractableResult.TRUE;
@@ -74,15 +76,10 @@ public sealed class ReplayState : GameplayControllerState
         return false;
     }
 
+    // Every view shows the model as it is now: the buttons, the board, the panels, the timer and the phase banner.
     private void hardRefresh()
     {
-        parent?.RefreshMainButtons();
-        parent?.RefreshMapButtonVisibility();
-        viewControllersManager?.boardController?.Refresh();
-        parent?.RefreshPlayerPanels();
-        parent?.RefreshLiveGameTimerControllerIfNeeded();
-        if (gameModel is { } model)
-            viewControllersManager?.upperPanelController?.RestartPositionAndPhase(model.CurrentGamePhase);
+        refreshVisibleViews();
         showHint(replayKey);
     }
 

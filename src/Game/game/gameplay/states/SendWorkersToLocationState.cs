@@ -58,7 +58,6 @@ public class SendWorkersToLocationState : GameplayControllerState
     private int _lastDropSent;
     private bool _harbourOpen;
     private int _harbourOpenings;
-    private int _boardRefreshes;
 
     public SubState CurrentSubState => substate;
 
@@ -78,7 +77,6 @@ public class SendWorkersToLocationState : GameplayControllerState
         Selected = selectedSpaceId,
         BoardChoice = _active && substate != SubState.Invalid ? PromptBoardChoice.PlaceToSendWorkers : PromptBoardChoice.None,
         CanAddWorkers = currentExpectedActionsForLocalPlayerContains<ContinueAddingWorkerEAD>(),
-        BoardRefreshes = _boardRefreshes,
         CameraLocked = ShouldCameraBeLocked(),
         Window = _active ? new PromptWindow.Harbour(HarbourVisitType.SendWorkers, _harbourOpen, _harbourOpenings) : null,
         Workers = _active ? new PromptWorkers(turnOwner?.Id ?? localPlayerId, _panelRefreshes, _drops, _lastDropSent) : null,
@@ -92,13 +90,6 @@ public class SendWorkersToLocationState : GameplayControllerState
 
     /// <summary>True while a view shows the harbour the prompt asks for; without one a click on the harbour takes the first legal card.</summary>
     protected bool harbourShown => parent?.PromptWindowShown is not null;
-
-    /// <summary>Asks the board to show the model's workers again, now.</summary>
-    private void refreshBoard()
-    {
-        _boardRefreshes++;
-        publish(now: true);
-    }
 
     /// <summary>Asks the harbour to open, or to close once the card track is done with.</summary>
     private void askHarbour(bool open)
@@ -135,7 +126,7 @@ public class SendWorkersToLocationState : GameplayControllerState
         cleanUpOnExit();
         // The harbour only shows the cards again; the board shows the game (its workers as the model has them); the
         // workers panel keeps its slots for the player's next turn.
-        _boardRefreshes++;
+        refreshBoard(now: false);
         _harbourOpen = false;
         publish(now: true);
         if (parent?.InputManager is { } input)

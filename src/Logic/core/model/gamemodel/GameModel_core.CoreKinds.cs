@@ -52,22 +52,35 @@ public abstract partial class GameModel_core
         return ActionStatus_core.Ok;
     }
 
-    /// <summary>Changes the seat's type and puts the consumed decision back in front under a new id.</summary>
+    /// <summary>Changes the seat's type and puts the consumed decision back in front under a new id, linked from the
+    /// consumed one as an interrupted payment is: the gains that refer to the decision follow the link to its answer.</summary>
     public virtual ActionStatus_core performAction_ChangePlayerTypePAD_core(PerformedActionData_core pad)
     {
         if (pad is not ChangePlayerTypePAD_core change || change.PlayerIDToChange < 0 || change.PlayerIDToChange >= Players.Count)
             return ActionStatus_core.InvalidPlayerID;
-        var waiting = Timeline.CurrentAction?.EAD?.GetCopy();
+        var consumed = Timeline.CurrentAction?.EAD;
+        var waiting = consumed?.GetCopy();
         var player = Players[change.PlayerIDToChange];
         Timeline.AddRADToCurrentAction(new PlayerTypeChangedRAD_core(change.PlayerIDToChange, player.PlayerType));
         player.SetPlayerType(change.TypeToChangeTo);
         if (waiting is not null)
+        {
             Timeline.AddEAD(waiting);
+            consumed!.AddComponent(new ReferencedTimelineElementID_core(Timeline.ExpectedActions[0].Id));
+        }
         return ActionStatus_core.Ok;
     }
 
-    /// <summary>Ok: the effects lie in the result records.</summary>
-    public virtual ActionStatus_core undoPerformAction_ChangePlayerTypePAD_core(PerformedActionData_core pad) => ActionStatus_core.Ok;
+    /// <summary>Drops the link to the re-queued decision; the other effects lie in the result records.</summary>
+    public virtual ActionStatus_core undoPerformAction_ChangePlayerTypePAD_core(PerformedActionData_core pad)
+    {
+        // Only the link this hand-over made: one taken before the link existed has none.
+        if (Timeline.CurrentAction is { EAD: { } consumed } current && current.InsertedCount > 0
+            && consumed.GetComponentsOfType<ReferencedTimelineElementID_core>() is { Count: > 0 } links
+            && links[^1].ReferencedTimelineElementId == current.InsertedIdAt(current.InsertedCount - 1))
+            consumed.RemoveComponent(links[^1]);
+        return ActionStatus_core.Ok;
+    }
 
     /// <summary>Ok.</summary>
     public virtual ActionStatus_core canActionBeUndo_ChangePlayerTypePAD_core(PerformedActionData_core pad) => ActionStatus_core.Ok;

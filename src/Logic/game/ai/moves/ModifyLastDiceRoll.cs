@@ -47,13 +47,19 @@ public sealed class ModifyLastDiceRoll : SimpleAIAction
     }
 
     /// <inheritdoc />
-    public override List<PerformedActionData_core> GetActionsToPerform(int playerId) => new()
+    public override List<PerformedActionData_core> GetActionsToPerform(int playerId)
     {
-        new ModifyLastDiceRollPAD(
-            playerId,
-            ToolsToUse.Where(t => t.Permament).Select(t => t.ToolIndex).ToList(),
-            ToolsToUse.Where(t => !t.Permament).Select(t => t.ToolValue).ToList()),
-    };
+        var permanent = new List<int>(ToolsToUse.Count);
+        var oneTime = new List<int>(ToolsToUse.Count);
+        foreach (var tool in ToolsToUse)
+        {
+            if (tool.Permament)
+                permanent.Add(tool.ToolIndex);
+            else
+                oneTime.Add(tool.ToolValue);
+        }
+        return new List<PerformedActionData_core>(1) { new ModifyLastDiceRollPAD(playerId, permanent, oneTime) };
+    }
 
     /// <summary>The tool sets worth adding to the last roll, followed by a skip.</summary>
     public static List<SimpleAIAction> GenerateSimpleActions(GameModel gameModel, int playerId)
@@ -77,23 +83,22 @@ public sealed class ModifyLastDiceRoll : SimpleAIAction
             }
         }
 
-        var combinations = new List<List<int>>();
-        var sums = new List<int>();
-        generateAvailableToolsCombinations(player, combinations, sums, lastProductionAction);
+        var selections = new ToolSelections();
+        listToolSelections(player, lastProductionAction, selections);
 
         var result = new List<SimpleAIAction>();
-        for (int i = 0; i < combinations.Count; i++)
+        for (int i = 0; i < selections.Count; i++)
         {
-            int sum = sums[i];
+            int sum = selections.Sums[i];
             if (sum < diff)
                 continue;
-            if (!lastProductionAction && hasCheaperEqual(sums, sum, diff, divisor))
+            if (!lastProductionAction && hasCheaperEqual(selections, sum, diff, divisor))
                 continue;
             var tools = getPlayerTools(player);
-            var used = new List<Tool>();
-            foreach (int value in combinations[i])
+            var used = new List<Tool>(selections.Lengths[i]);
+            for (int j = 0; j < selections.Lengths[i]; j++)
             {
-                var tool = getAndRemove(tools, value);
+                var tool = getAndRemove(tools, selections.Values[selections.Starts[i] + j]);
                 if (tool != null)
                     used.Add(tool);
             }
@@ -103,49 +108,197 @@ public sealed class ModifyLastDiceRoll : SimpleAIAction
         return result;
     }
 
-    /// <summary>Every non-empty selection of the player's tool values, each once, with its sum.</summary>
-    public static void generateAvailableToolsCombinations(Player player, List<List<int>> availableToolsCombinations, List<int> sumList, bool lastProductionAction)
+    // The selections of tool values, each a run of `Values`, in the order the candidates are listed.
+    private sealed class ToolSelections
     {
-        var permanent = usablePermanentTools(player).Select(space => space.ToolsCount).ToList();
-        var values = new List<int>();
-        if (!lastProductionAction)
-            values.AddRange(permanent);
-        values.AddRange(player.ToolsTrack.OneTimeUseTools);
+        public int[] Values = new int[32];
+        public int[] Starts = new int[8];
+        public int[] Lengths = new int[8];
+        public int[] Sums = new int[8];
+        public int Count;
+        public int Used;
 
-        var distinct = values.Distinct().ToList();
-        var subsets = new List<List<int>>();
-        for (int size = 1; size <= values.Count; size++)
-            subsets.AddRange(PermutationHelper.CreatePossiblePermutations(distinct, size));
-        for (int total = 1; total <= values.Count; total++)
+        public Span<int> Add(int length)
         {
-            foreach (var subset in subsets)
+            if (Count == Starts.Length)
             {
-                var multisets = PermutationHelper.PermutateAvailableItems(subset, total, (value, count) => values.Count(v => v == value) >= count);
-                if (multisets != null)
-                    availableToolsCombinations.AddRange(multisets);
+                Array.Resize(ref Starts, Count * 2);
+                Array.Resize(ref Lengths, Count * 2);
+                Array.Resize(ref Sums, Count * 2);
+            }
+            if (Used + length > Values.Length)
+                Array.Resize(ref Values, Math.Max(Values.Length * 2, Used + length));
+            Starts[Count] = Used;
+            Lengths[Count] = length;
+            Count++;
+            Used += length;
+            return Values.AsSpan(Used - length, length);
+        }
+
+        // Selection `index` with `extra` after its values.
+        public void Extend(int index, ReadOnlySpan<int> extra)
+        {
+            int length = Lengths[index];
+            if (Used + length + extra.Length > Values.Length)
+                Array.Resize(ref Values, Math.Max(Values.Length * 2, Used + length + extra.Length));
+            Values.AsSpan(Starts[index], length).CopyTo(Values.AsSpan(Used));
+            extra.CopyTo(Values.AsSpan(Used + length));
+            Starts[index] = Used;
+            Lengths[index] = length + extra.Length;
+            Used += length + extra.Length;
+        }
+    }
+
+    // Every non-empty selection of the player's tool values, each tool once: for every number of tools, the kinds of
+    // value as combinations in the order the values first appear, each kind's count rising from the first kind on. The
+    // values of a selection are in the order the listing has always put them, which is the order the tools are taken.
+    // On the last dice place every usable permanent tool is added to each, and on its own at the end.
+    private static void listToolSelections(Player player, bool lastProductionAction, ToolSelections into)
+    {
+        var spaces = player.ToolsTrack.PermanentToolTrackSpaces.List;
+        var oneTimeTools = player.ToolsTrack.OneTimeUseTools.List;
+        int most = spaces.Count + oneTimeTools.Count;
+        Span<int> permanent = most <= 64 ? stackalloc int[spaces.Count] : new int[spaces.Count];
+        int permanentCount = 0;
+        for (int i = 0; i < spaces.Count; i++)
+        {
+            if (isUsable(spaces[i]))
+                permanent[permanentCount++] = spaces[i].ToolsCount;
+        }
+        permanent = permanent[..permanentCount];
+
+        Span<int> values = most <= 64 ? stackalloc int[most] : new int[most];
+        int count = 0;
+        if (!lastProductionAction)
+        {
+            permanent.CopyTo(values);
+            count = permanentCount;
+        }
+        for (int i = 0; i < oneTimeTools.Count; i++)
+            values[count++] = oneTimeTools[i];
+        values = values[..count];
+
+        Span<int> kinds = most <= 64 ? stackalloc int[count] : new int[count];
+        Span<int> held = most <= 64 ? stackalloc int[count] : new int[count];
+        int kindCount = 0;
+        foreach (int value in values)
+        {
+            int at = kinds[..kindCount].IndexOf(value);
+            if (at < 0)
+            {
+                kinds[kindCount] = value;
+                held[kindCount++] = 1;
+            }
+            else
+            {
+                held[at]++;
             }
         }
-        if (lastProductionAction && permanent.Count > 0)
+
+        Span<int> chosen = most <= 64 ? stackalloc int[count] : new int[count];
+        Span<int> chosenHeld = most <= 64 ? stackalloc int[count] : new int[count];
+        Span<int> counts = most <= 64 ? stackalloc int[count] : new int[count];
+        for (int total = 1; total <= count; total++)
         {
-            foreach (var combination in availableToolsCombinations)
-                combination.AddRange(permanent);
-            availableToolsCombinations.Add(new List<int>(permanent));
+            for (int size = 1; size <= kindCount; size++)
+                combinations(kinds[..kindCount], held[..kindCount], size, 0, 0, chosen, chosenHeld, counts, total, into);
         }
-        foreach (var combination in availableToolsCombinations)
-            sumList.Add(combination.Sum());
+
+        if (lastProductionAction && permanentCount > 0)
+        {
+            for (int i = 0; i < into.Count; i++)
+                into.Extend(i, permanent);
+            permanent.CopyTo(into.Add(permanentCount));
+        }
+        for (int i = 0; i < into.Count; i++)
+        {
+            int sum = 0;
+            foreach (int value in into.Values.AsSpan(into.Starts[i], into.Lengths[i]))
+                sum += value;
+            into.Sums[i] = sum;
+        }
+    }
+
+    private static void combinations(ReadOnlySpan<int> kinds, ReadOnlySpan<int> held, int size, int start, int depth, Span<int> chosen, Span<int> chosenHeld,
+        Span<int> counts, int total, ToolSelections into)
+    {
+        if (depth == size)
+        {
+            selections(chosen[..size], chosenHeld[..size], 0, total, counts, into);
+            return;
+        }
+        for (int i = start; i < kinds.Length; i++)
+        {
+            chosen[depth] = kinds[i];
+            chosenHeld[depth] = held[i];
+            combinations(kinds, held, size, i + 1, depth + 1, chosen, chosenHeld, counts, total, into);
+        }
+    }
+
+    // The selections of exactly `left` values using each of kinds[from..] at least once; counts[..from] holds how many
+    // of each earlier kind the selection takes. A selection lists the last kinds first: when the kinds left are as many
+    // as the values left they come once each in their order, when one kind is left it comes as often as needed; then
+    // each earlier kind's run follows, the latest first.
+    private static void selections(ReadOnlySpan<int> kinds, ReadOnlySpan<int> held, int from, int left, Span<int> counts, ToolSelections into)
+    {
+        int k = kinds.Length - from;
+        if (left < k)
+            return;
+        if (k == 1)
+        {
+            if (held[from] >= left)
+                emit(kinds, counts, from, kinds.Slice(from, 1), left, into);
+            return;
+        }
+        if (left == k)
+        {
+            emit(kinds, counts, from, kinds[from..], 1, into);
+            return;
+        }
+        if (k == 0)
+            return;
+        for (int m = 1; m < left; m++)
+        {
+            if (held[from] < m)
+                continue;
+            counts[from] = m;
+            selections(kinds, held, from + 1, left - m, counts, into);
+        }
+    }
+
+    // One selection: `tail`, each `times` times (times > 1 only for a single kind), then the earlier kinds' runs from
+    // the latest back to the first.
+    private static void emit(ReadOnlySpan<int> kinds, ReadOnlySpan<int> counts, int from, ReadOnlySpan<int> tail, int times, ToolSelections into)
+    {
+        int length = tail.Length * times;
+        for (int i = 0; i < from; i++)
+            length += counts[i];
+        var run = into.Add(length);
+        int at = 0;
+        foreach (int value in tail)
+        {
+            for (int n = 0; n < times; n++)
+                run[at++] = value;
+        }
+        for (int i = from - 1; i >= 0; i--)
+        {
+            for (int n = 0; n < counts[i]; n++)
+                run[at++] = kinds[i];
+        }
     }
 
     /// <summary>The player's usable permanent tools (track order), then the one-time tools.</summary>
     public static List<Tool> getPlayerTools(Player player)
     {
-        var result = new List<Tool>();
-        var spaces = player.ToolsTrack.PermanentToolTrackSpaces;
+        var spaces = player.ToolsTrack.PermanentToolTrackSpaces.List;
+        var oneTimeTools = player.ToolsTrack.OneTimeUseTools.List;
+        var result = new List<Tool>(spaces.Count + oneTimeTools.Count);
         for (int index = 0; index < spaces.Count; index++)
         {
             if (isUsable(spaces[index]))
                 result.Add(new Tool(index, spaces[index].ToolsCount, true));
         }
-        foreach (int value in player.ToolsTrack.OneTimeUseTools)
+        foreach (int value in oneTimeTools)
             result.Add(new Tool(-1, value, false));
         return result;
     }
@@ -153,27 +306,42 @@ public sealed class ModifyLastDiceRoll : SimpleAIAction
     /// <summary>Takes the first tool of <paramref name="toolValue"/> out of the list; null when none.</summary>
     public static Tool? getAndRemove(List<Tool> playersTools, int toolValue)
     {
-        int index = playersTools.FindIndex(t => t.ToolValue == toolValue);
-        if (index < 0)
-            return null;
-        var tool = playersTools[index];
-        playersTools.RemoveAt(index);
-        return tool;
+        for (int index = 0; index < playersTools.Count; index++)
+        {
+            var tool = playersTools[index];
+            if (tool.ToolValue != toolValue)
+                continue;
+            playersTools.RemoveAt(index);
+            return tool;
+        }
+        return null;
     }
 
     private static int masterActionNumber(List<Tool> tools)
     {
-        int permanentPips = tools.Where(t => t.Permament).Sum(t => t.ToolValue);
-        int oneTime = tools.Count(t => !t.Permament);
+        int permanentPips = 0;
+        int oneTime = 0;
+        foreach (var tool in tools)
+        {
+            if (tool.Permament)
+                permanentPips += tool.ToolValue;
+            else
+                oneTime++;
+        }
         return FirstMasterActionNum + Math.Min(permanentPips, 10) + 11 * Math.Min(oneTime, 3);
     }
 
     // Another selection with a smaller sum that still reaches the next good and gives as many goods wastes less.
-    private static bool hasCheaperEqual(List<int> sums, int sum, int diff, int divisor) =>
-        sums.Any(other => other < sum && other >= diff && (other - diff) / divisor == (sum - diff) / divisor);
-
-    private static IEnumerable<ToolsTrackSpace> usablePermanentTools(Player player) =>
-        player.ToolsTrack.PermanentToolTrackSpaces.Where(isUsable);
+    private static bool hasCheaperEqual(ToolSelections selections, int sum, int diff, int divisor)
+    {
+        for (int i = 0; i < selections.Count; i++)
+        {
+            int other = selections.Sums[i];
+            if (other < sum && other >= diff && (other - diff) / divisor == (sum - diff) / divisor)
+                return true;
+        }
+        return false;
+    }
 
     private static bool isUsable(ToolsTrackSpace space) => space.ToolsCount >= 1 && space.Used == ToolUsedState.NotUsed;
 }

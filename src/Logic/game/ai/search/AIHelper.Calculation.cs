@@ -39,7 +39,8 @@ public sealed partial class AIHelper
         /// copy of it. Null for the live position, which each attempt reads from the service's mirror of the game.</summary>
         public GameModel_core? Origin { get; }
 
-        public ulong Key { get; }
+        /// <summary>The position's fingerprint; that of a working copy is known once an attempt's worker has taken it.</summary>
+        public ulong Key { get; set; }
 
         /// <summary>The player's level in the position.</summary>
         public PlayerType Level { get; }
@@ -82,6 +83,9 @@ public sealed partial class AIHelper
         /// <summary>The copy the worker searched and performed its move on.</summary>
         public GameModel_core? Model { get; private set; }
 
+        /// <summary>The fingerprint of the working copy the worker copied, when it copied one.</summary>
+        public ulong? OriginKey { get; set; }
+
         public Exception? Error { get; private set; }
 
         public bool IsFinished => _isFinished;
@@ -93,7 +97,9 @@ public sealed partial class AIHelper
         {
             var data = Data;
             var token = _stop.Token;
-            Worker = Task.Factory.StartNew(() =>
+            // A pool thread: starting a thread of its own held the main thread about 2 ms per attempt on a busy machine.
+            // An abandoned search that runs on keeps its pool thread until it ends.
+            Worker = Task.Run(() =>
             {
                 try
                 {
@@ -109,7 +115,7 @@ public sealed partial class AIHelper
                 {
                     _isFinished = true;
                 }
-            }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+            });
         }
 
         public void FailAtOnce(Exception error)

@@ -23,6 +23,10 @@ public sealed partial class AIHelper : AIHelperWithEarlyCalculations_core
     private Calculation? _calculation;
     // The game as the search sees it: fed the game's moves, copied from on its own thread, never on the main thread.
     private readonly ModelMirror _mirror = new();
+    // The live game's fingerprints on the main thread, and the mirror's on the mirror's thread: each hashes only the
+    // records done since its last call.
+    private readonly AIPositionKeyCache _liveKeys = new();
+    private readonly AIPositionKeyCache _mirrorKeys = new();
 
     /// <summary>
     /// Creates the service. <paramref name="currentModel"/> answers the displayed model (the current instance when
@@ -77,7 +81,7 @@ public sealed partial class AIHelper : AIHelperWithEarlyCalculations_core
     };
 
     /// <inheritdoc />
-    protected override ulong positionKey(GameModel_core model) => AIPositionKey.Of(model);
+    protected override ulong positionKey(GameModel_core model) => ReferenceEquals(model, currentModel) ? _liveKeys.Of(model) : AIPositionKey.Of(model);
 
     /// <inheritdoc />
     protected override void followMoves(GameModel_core model)
@@ -99,7 +103,8 @@ public sealed partial class AIHelper : AIHelperWithEarlyCalculations_core
     protected override void startCalculation(int playerId, GameModel_core model)
     {
         mctsaiMovesGenerator ??= _createSearchPlayer();
-        _calculation = new Calculation(playerId, model, positionKey(model), model.GetPlayerType(playerId));
+        // The working copy's fingerprint is taken by the worker, off the main thread.
+        _calculation = new Calculation(playerId, model, 0UL, model.GetPlayerType(playerId));
         startAttempt(new AICalculationData(mctsaiMovesGenerator, null, playerId, true, PlayerType.Invalid), false);
     }
 
@@ -110,6 +115,8 @@ public sealed partial class AIHelper : AIHelperWithEarlyCalculations_core
         var attempt = calculation?.Attempt;
         if (calculation == null || attempt == null)
             return;
+        if (attempt.IsFinished && attempt.OriginKey is { } originKey)
+            calculation.Key = originKey;
         if (!attempt.IsFinished)
         {
             attempt.Elapsed += deltaTime;
@@ -240,7 +247,11 @@ public sealed partial class AIHelper : AIHelperWithEarlyCalculations_core
         }
         if (calculation.Origin is { } origin)
         {
-            attempt.Start(() => ModelMirror.CopyOf(origin));
+            attempt.Start(() =>
+            {
+                attempt.OriginKey = AIPositionKey.Of(origin);
+                return ModelMirror.CopyOf(origin);
+            });
             return;
         }
         var live = currentModel;
@@ -251,7 +262,7 @@ public sealed partial class AIHelper : AIHelperWithEarlyCalculations_core
         }
         _mirror.Follow(live);
         ulong key = calculation.Key;
-        var copy = _mirror.Read(mirrored => AIPositionKey.Of(mirrored) == key
+        var copy = _mirror.Read(mirrored => _mirrorKeys.Of(mirrored) == key
             ? ModelMirror.CopyOf(mirrored)
             : throw new ModelMirrorException("the mirror's position differs from the game's"));
         attempt.Start(() => copy.GetAwaiter().GetResult());

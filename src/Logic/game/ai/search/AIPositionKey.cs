@@ -12,7 +12,26 @@ public static class AIPositionKey
     private const ulong Prime = 1099511628211UL;
 
     /// <summary>The fingerprint of <paramref name="model"/>.</summary>
-    public static ulong Of(GameModel_core model)
+    public static ulong Of(GameModel_core model) => Of(model, DoneHash(model.Timeline.DoneActions.List, 0, DoneBasis));
+
+    /// <summary>Where the hash of the done records starts.</summary>
+    internal const ulong DoneBasis = OffsetBasis;
+
+    /// <summary>The hash of the done records from <paramref name="from"/> on, going on from <paramref name="hash"/>, that
+    /// of the records before.</summary>
+    internal static ulong DoneHash(List<TimelineElement_core> done, int from, ulong hash)
+    {
+        for (int i = from; i < done.Count; i++)
+        {
+            var element = done[i];
+            add(ref hash, element.Id);
+            addRecord(ref hash, element.PAD?.GetType().Name, element.PAD?.OwnerPlayerId ?? -1);
+        }
+        return hash;
+    }
+
+    /// <summary>The fingerprint of <paramref name="model"/> whose done records hash to <paramref name="doneHash"/>.</summary>
+    internal static ulong Of(GameModel_core model, ulong doneHash)
     {
         ulong hash = OffsetBasis;
         add(ref hash, model.TurnOwnerPlayerId);
@@ -20,11 +39,8 @@ public static class AIPositionKey
         add(ref hash, model.Randomizer.TimeSeed);
         var timeline = model.Timeline;
         add(ref hash, timeline.DoneActions.Count);
-        foreach (var element in timeline.DoneActions.List)
-        {
-            add(ref hash, element.Id);
-            addRecord(ref hash, element.PAD?.GetType().Name, element.PAD?.OwnerPlayerId ?? -1);
-        }
+        add(ref hash, unchecked((int)doneHash));
+        add(ref hash, unchecked((int)(doneHash >> 32)));
         add(ref hash, timeline.ExpectedActions.Count);
         foreach (var element in timeline.ExpectedActions.List)
             addRecord(ref hash, element.EAD?.GetType().Name, element.EAD?.OwnerPlayerId ?? -1);

@@ -333,6 +333,24 @@ public sealed class GameScreenPointerTests : IDisposable
         Assert.Contains(new OccupiedSlot(free[0], BoardPlaceType.Forest), workers.Memory.PlayerIdToOccupiedSlots[0]);
     }
 
+    // Another player's turn brings the whole board into view, so that none of their moves happens out of sight.
+    [Fact]
+    public void The_computers_turn_brings_the_whole_board_into_view()
+    {
+        var camera = root.Board!.CameraController;
+        camera.SetCameraZoom(CameraController.DefaultSize, CameraControllerBase_core.ZoomAnimation.None);
+        _host.RunFrames(2);
+        Assert.True(camera.GetCameraZoom() < camera.MaxCameraSizeOrHeight - 0.5f, "a closer view to start from");
+        click(screenPoint(root.Board.Board.GetFirstControllerOfType(BoardPlaceType.Forest)!.LocationName!.Transform.Position));
+        settle();
+        Assert.Equal(1, localWorkersOn(BoardPlaceType.Forest));
+        Assert.True(camera.GetCameraZoom() < camera.MaxCameraSizeOrHeight - 0.5f, "the player's own turn keeps the view");
+
+        click(PointerPlayer.Centre((RectTransform)root.Views!.MainControllButtons!.ConfirmButton!.Transform));
+        _host.RunFrames(90);
+        Assert.Equal(camera.MaxCameraSizeOrHeight, camera.GetCameraZoom(), 2);
+    }
+
     [Fact]
     public void A_click_on_a_place_the_player_cannot_use_warns_for_a_while_and_keeps_the_hint()
     {

@@ -185,5 +185,44 @@ public sealed class CollectWorkersFromLocationStateTests : GameplayFixture
         Assert.IsType<ChoosePlaceTypeToMakeAnActionEAD>(model.GetExpected(rig.Me));
     }
 
+    // The views follow the map view through the prompt: the board in place of the location, then the location again.
+    [Fact]
+    public void TheMapViewIsInThePromptUntilThePlayerGoesBackToTheLocation()
+    {
+        using var rig = atTheForest(out var state);
+        rig.Step();
+        Assert.Equal(PromptTurn.Local, rig.Controller.CurrentPrompt.Turn);
+        Assert.False(rig.Controller.CurrentPrompt.InMapView);
+
+        state.OnMapButtonClicked();
+        rig.Step();
+        Assert.True(rig.Controller.CurrentPrompt.InMapView);
+        Assert.Equal(PromptLocation.DiceLocation, rig.Controller.CurrentPrompt.Location);
+
+        Assert.True(rig.Buttons.Back());
+        rig.Step();
+        Assert.False(rig.Controller.CurrentPrompt.InMapView);
+        Assert.Same(state, rig.Controller.currentState);
+    }
+
+    // The board follows the prompt: the workers collected leave the place on the board once the goods are taken.
+    [Fact]
+    public void TakingTheGoodsAsksTheBoardToShowTheModelsWorkersAgain()
+    {
+        using var rig = atTheForest(out var state);
+        var refreshes = 0;
+        var board = Pelmor.Tests.Online.Session.Support.FakeInterface.Create<IBoardView>(new() { ["Refresh"] = _ => { refreshes++; return null; } });
+        using var presenter = BoardViewPresenter.Follow(rig.Controller, board);
+        Assert.True(rig.Buttons.Confirm());
+        rig.Step();
+        Assert.Equal(0, refreshes);
+
+        Assert.True(rig.Buttons.Confirm());
+        Assert.Equal(SubState.Exiting, state.CurrentSubState);
+        Assert.Equal(1, refreshes);
+        rig.Step();
+        Assert.Equal(1, refreshes);
+    }
+
     private static int modifications(StatesRig rig) => rig.CurrentModel.Timeline.DoneActions.List.Count(e => e.PAD is ModifyLastDiceRollPAD);
 }

@@ -134,8 +134,7 @@ public sealed class FeedingAndCardTests : GameplayFixture
     private StatesRig atCardChoice(out BuyCardState buyingState)
     {
         var rig = new StatesRig(Host, NewGame(11, PlayerType.Human, PlayerType.AIEasy));
-        var panel = rig.Views.Owner.AddComponent<FakeCardPanel>();
-        rig.Views.viewControllers.Add(panel);
+        rig.Controller.LocationViewsShown = new HashSet<PromptLocation> { PromptLocation.CardsTrack };
         // The human sends every worker it can to the cards, then resolves the card track first.
         bool cardsFirst(GameplayControllerState state)
         {

@@ -35,6 +35,7 @@ public sealed class ReplayAndDecisionTests : GameplayFixture
 
         rig.Controller.PlayReplay();
         var replay = Assert.IsType<ReplayState>(rig.Controller.currentState);
+        Assert.Equal(PromptTurn.None, rig.Controller.CurrentPrompt.Turn);
         Assert.False(rig.Buttons.BackInteractable);
         Assert.True(rig.Buttons.ConfirmInteractable);
         Assert.Equal(Pelmor.Logic.Enums.ConfirmButtonIcon.Replay, rig.Buttons.Icon);

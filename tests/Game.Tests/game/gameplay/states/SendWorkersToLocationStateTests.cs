@@ -113,6 +113,7 @@ public sealed class SendWorkersToLocationStateTests : GameplayFixture
         Assert.NotEqual(rig.Me, rig.CurrentModel.GetFirstExpectedOwnerId());
         rig.Step();
         Assert.IsType<AIOrNotLocalState>(rig.Controller.currentState);
+        Assert.Equal(PromptTurn.Others, rig.Controller.CurrentPrompt.Turn);
         Assert.Equal(1, Places.Workers(rig.CurrentModel, Places.Of(rig.CurrentModel, BoardPlaceType.Quarry), rig.Me));
     }
 

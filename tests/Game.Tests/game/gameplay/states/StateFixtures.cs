@@ -5,14 +5,6 @@ using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Tests.Game.Gameplay.States;
 
-/// <summary>A card panel on screen: the player, not the state, chooses the card (the test sends the choices as intents).</summary>
-internal sealed class FakeCardPanel : ViewController, ICardPanel
-{
-    public override void Refresh(bool animating)
-    {
-    }
-}
-
 /// <summary>A feeding window that reports the player's choices.</summary>
 internal sealed class FakeFeedingWindow : ViewController, IFeedingWindow
 {

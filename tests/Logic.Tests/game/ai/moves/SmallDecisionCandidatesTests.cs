@@ -50,6 +50,19 @@ public sealed class SmallDecisionCandidatesTests
     }
 
     [Theory]
+    [InlineData(true, "403:p0=2 | 414:p0=2,o=3 | 406:p1=1,p0=2,p2=2 | 417:p1=1,o=3,p0=2,p2=2 | 446")]
+    [InlineData(false, "417:o=3,p0=2,p1=1,p2=2 | 417:p0=2,p2=2,p1=1,o=2 | 428:o=3,p0=2,p2=2,p1=1,o=2 | 406:p0=2,p1=1,p2=2 | 446")]
+    public void ToolSetsAreListedAndTakenInAFixedOrder(bool workerOnAnotherDicePlace, string expected)
+    {
+        // The order of the sets and of the tools in each is what the search and the replays have always seen.
+        var candidates = ModifyLastDiceRoll.GenerateSimpleActions(forestRoll(workerOnAnotherDicePlace, new[] { 2, 1, 2 }, new[] { 3, 2 }), 0);
+
+        Assert.Equal(expected, string.Join(" | ", candidates.Select(c => c is ModifyLastDiceRoll tools
+            ? c.MasterActionNum + ":" + string.Join(",", tools.ToolsToUse.Select(t => (t.Permament ? "p" + t.ToolIndex : "o") + "=" + t.ToolValue))
+            : c.MasterActionNum.ToString())));
+    }
+
+    [Theory]
     [InlineData(new int[0], new int[0])]
     [InlineData(new[] { 1 }, new int[0])]
     public void WithoutToolsThatReachTheNextGoodOnlyTheSkipIsLeft(int[] permanent, int[] oneTime)

@@ -1,3 +1,4 @@
+using Pelmor.Logic.AI;
 using Pelmor.AIHelper;
 using Pelmor.Logic.Enums;
 using Pelmor.Logic.ObjectCore;
@@ -23,5 +24,43 @@ public sealed class AIPositionKeyTests
 
         Assert.NotEqual(forest, AIPositionKey.Of(model));
         Assert.NotEqual(start, forest);
+    }
+
+    [Theory]
+    [InlineData(2, 41)]
+    [InlineData(4, 42)]
+    public void TheCacheGivesTheWholeFingerprintThroughAGameWithUndoneMovesAndAnotherModelBetween(int players, int seed)
+    {
+        var model = AIGames.Started(seed, Enumerable.Repeat(PlayerType.AIHard, players).ToArray());
+        var random = new RandomAI(seed);
+        var keys = new AIPositionKeyCache();
+        var mismatches = new List<string>();
+        void check(string when, GameModel_core game)
+        {
+            if (keys.Of(game) != AIPositionKey.Of(game))
+                mismatches.Add(when);
+        }
+        for (int i = 0; model.GetFirstExpected() is not EndGameEAD; i++)
+        {
+            Assert.True(i < 5000, "the game did not end");
+            int done = model.Timeline.DoneActions.Count;
+            var move = random.GenerateMoveInfo(model, model.GetFirstExpectedOwnerId(), PlayerType.Invalid);
+            check("move " + i, model);
+            if (i % 7 == 3)
+            {
+                // Taken back and played again, as the search does: the same records, some removals later.
+                while (model.Timeline.DoneActions.Count > done)
+                {
+                    Assert.Equal(ActionStatus_core.Ok, model.ForceUndoAction(-1));
+                    check("undo of move " + i, model);
+                }
+                foreach (var pad in move.Actions)
+                    Assert.Equal(ActionStatus_core.Ok, model.PerformAction(pad.GetCopy()));
+                check("redo of move " + i, model);
+            }
+            if (i % 50 == 0)
+                check("a copy at move " + i, AISnapshots.Copy(model));
+        }
+        Assert.Empty(mismatches);
     }
 }

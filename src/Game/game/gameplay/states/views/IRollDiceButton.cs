@@ -1,9 +1,6 @@
 namespace Pelmor.ControllersAndViews;
 
-/// <summary>
-/// The roll-dice button of a location view, registered among the in-game windows: with it on screen the player rolls
-/// with it (a roll intent); without it Confirm rolls.
-/// </summary>
+/// <summary>A location view among the in-game windows with a roll-dice button: the player rolls with it.</summary>
 public interface IRollDiceButton
 {
 }

@@ -12,14 +12,14 @@ namespace Pelmor.ControllersAndViews;
 /// </summary>
 public static class LocationViewsGamepad
 {
-    /// <summary>What the views' focus reads of the game: the current state and the game screen's gamepad.</summary>
-    public sealed record LocationFocusContext(Func<GameplayControllerState?> State, Func<GamepadSelectableController?> Pad);
+    /// <summary>What the views' focus reads of the game: the current state's prompt and the game screen's gamepad.</summary>
+    public sealed record LocationFocusContext(Func<StatePrompt> Prompt, Func<GamepadSelectableController?> Pad);
 
     /// <summary>Installs the focus of every location view registered among the in-game windows, and of the building
     /// pile's view, which the location panels keep outside them; the focuses made are kept on the registry.</summary>
     public static void Install(ViewControllerManager views, GameplayController gameplay, BuyBuildingTileViewController? buildingTile = null)
     {
-        var controller = new LocationFocusContext(() => gameplay.currentState, () => gameplay.GamepadSelection);
+        var controller = new LocationFocusContext(() => gameplay.CurrentPrompt, () => gameplay.GamepadSelection);
         var made = LocationViewsGamepadFocuses.Of(views);
         // The board's locations under the views: the stick walks between them by where they lie.
         if ((views.boardController as Board.BoardController)?.SelectableBoardSpacesController is { } board)
@@ -81,8 +81,8 @@ public static class LocationViewsGamepad
 
     public static LocationViewFocus CardPanel(BuyCardPanel panel, LocationFocusContext controller) => focus(panel, f =>
     {
-        f.WantsFocus = () => controller.State() is BuyCardState state && !inMapView(state) && panel.Owner.ActiveInHierarchy;
-        f.Step = () => (controller.State() as BuyCardState)?.CurrentSubstate;
+        f.WantsFocus = () => actsAt(controller, PromptLocation.CardsTrack) && panel.Owner.ActiveInHierarchy;
+        f.Step = () => controller.Prompt().Substate;
         f.DefaultTarget = () => CardPanelDefault(panel);
         f.OnFocused = () => controller.Pad()?.SelectHarbor();
     });
@@ -107,8 +107,8 @@ public static class LocationViewsGamepad
 
     public static LocationViewFocus DiceLocation(BasicLocationViewController location, LocationFocusContext controller) => focus(location, f =>
     {
-        f.WantsFocus = () => controller.State() is CollectWorkersFromLocationState state && !inMapView(state) && location.Owner.ActiveInHierarchy;
-        f.Step = () => (controller.State() as CollectWorkersFromLocationState)?.CurrentSubState;
+        f.WantsFocus = () => actsAt(controller, PromptLocation.DiceLocation) && location.Owner.ActiveInHierarchy;
+        f.Step = () => controller.Prompt().Substate;
         f.DefaultTarget = () => DiceLocationDefault(location);
         f.OnFocused = () => controller.Pad()?.SelectLocations();
     });
@@ -127,9 +127,9 @@ public static class LocationViewsGamepad
 
     public static LocationViewFocus Feeding(FeedingWindow window, LocationFocusContext controller) => focus(window, f =>
     {
-        f.WantsFocus = () => controller.State() is FeedingState state && !inMapView(state) && window.State == ViewState.OPENED
+        f.WantsFocus = () => controller.Prompt() is { Window: PromptWindow.Feeding, InMapView: false } && window.State == ViewState.OPENED
             && window.feeding is { Owner.ActiveInHierarchy: true };
-        f.Step = () => (controller.State() as FeedingState)?.IsPayingWithVPEnabled;
+        f.Step = () => (controller.Prompt().Window as PromptWindow.Feeding)?.PayingWithVP;
         f.DefaultTarget = () => FeedingDefault(window);
         f.OnFocused = () => controller.Pad()?.SelectFeeding();
     });
@@ -145,7 +145,7 @@ public static class LocationViewsGamepad
 
     public static LocationViewFocus BuildingTile(BuyBuildingTileViewController view, LocationFocusContext controller) => focus(view, f =>
     {
-        f.WantsFocus = () => controller.State() is BuyBuildingTileState state && !inMapView(state) && view.Owner.ActiveInHierarchy;
+        f.WantsFocus = () => actsAt(controller, PromptLocation.BuildingPile) && view.Owner.ActiveInHierarchy;
         f.DefaultTarget = () => PayPanelDefault(view.PayGoodsController);
         f.OnFocused = () => controller.Pad()?.SelectBuilding();
     });
@@ -168,7 +168,8 @@ public static class LocationViewsGamepad
         return focus;
     }
 
-    private static bool inMapView(LocationState state) => state.Data.LocationStateType == LocationState.LocationStateType.ViewMap;
+    // The player acts in the location's view: the prompt asks for it, and does not show the board in its place.
+    private static bool actsAt(LocationFocusContext controller, PromptLocation at) => controller.Prompt() is var prompt && prompt.Location == at && !prompt.InMapView;
 
     private static SelectableComponent? ensure(Component? control) =>
         control is not null && control.Owner.ActiveInHierarchy ? FocusLook.Ensure(control) : null;

@@ -70,6 +70,8 @@ public static class LocationPanelsBuilder
         // The harbour takes workers and opens as the placing state's prompt asks.
         HarbourPresenter.Follow(controller, harbour);
 
+        // The player chooses the card, the die and the roll in these views, which show what the location states ask.
+        controller.LocationViewsShown = new HashSet<PromptLocation> { PromptLocation.CardsTrack, PromptLocation.DiceLocation, PromptLocation.BuildingPile };
         var presenter = canvas.Owner.AddComponent<LocationPanelsPresenter>();
         presenter.controller = controller;
         presenter.harbour = harbour;

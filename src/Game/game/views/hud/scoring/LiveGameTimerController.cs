@@ -75,7 +75,7 @@ public sealed class LiveGameTimerController : Component, ILiveGameTimer, IModelV
         if (!(room.GetHumanActorsOrder()?.Any(a => a.actorId == actorId && a.order == 0) ?? false))
             return false;
         if (gameplayController is { } controller
-            && (controller.AIOrNotLocalPlayerProceedingItsTurn || controller.GetCurrentStateType() is { } state && typeof(AIOrNotLocalState).IsAssignableFrom(state)))
+            && (controller.AIOrNotLocalPlayerProceedingItsTurn || controller.CurrentPrompt.Turn == PromptTurn.Others))
             return false;
         var humans = Enumerable.Range(0, model.Players.Count).Count(id => model.GetPlayerType(id) == PlayerType.Human);
         return humans != 1 && model.CurrentGamePhase != GamePhase.EndGame;

@@ -18,7 +18,7 @@ public sealed class LocationViewsGamepadTests : InputFixture
     private readonly RectTransform _screen;
     private readonly CardViewCreator _creator = new();
     private readonly GameModel _model = BoardScene.MidGameModel(seed: 3, players: 2, workersOnBoard: 0);
-    private readonly Context _context = new(() => null, () => null);
+    private readonly Context _context = new(() => StatePrompt.None, () => null);
 
     public LocationViewsGamepadTests()
     {
@@ -119,6 +119,36 @@ public sealed class LocationViewsGamepadTests : InputFixture
 
         panel.SetupRollForRandomItem(player.PlayerColor);
         Assert.Same(FocusLook.Ensure(panel.ConfirmRollButton!), LocationViewsGamepad.CardPanelDefault(panel));
+    }
+
+    // The location views take the focus for the prompt of their own location, and leave it while the state shows the
+    // board in the location's place (the map view).
+    public static TheoryData<string, PromptLocation, bool, bool, bool> PromptsAndFocus => new()
+    {
+        { "buying a card", PromptLocation.CardsTrack, false, true, false },
+        { "buying a card, on the map", PromptLocation.CardsTrack, true, false, false },
+        { "collecting at the dice location", PromptLocation.DiceLocation, false, false, true },
+        { "collecting, on the map", PromptLocation.DiceLocation, true, false, false },
+        { "buying a tile", PromptLocation.BuildingPile, false, false, false },
+        { "on the board", PromptLocation.None, false, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(PromptsAndFocus))]
+    public void A_location_view_wants_the_focus_only_for_its_own_locations_prompt_and_not_on_the_map(string what, PromptLocation at, bool onTheMap,
+        bool cardPanel, bool diceLocation)
+    {
+        var prompt = StatePrompt.None with { Location = at, InMapView = onTheMap, Substate = CollectWorkersFromLocationState.SubState.WaitingForRoll };
+        var context = new Context(() => prompt, () => null);
+        var card = LocationViewsGamepad.CardPanel(BuyCardPanel.Create(_screen, _creator, default, key => key), context);
+        var location = BasicLocationViewController.Create(_screen, key => key);
+        // Shown, as its entry shows it.
+        location.Owner.SetActive(true);
+        var dice = LocationViewsGamepad.DiceLocation(location, context);
+        Frames(1);
+        Assert.True(cardPanel == card.WantsFocus(), what + ": the card panel");
+        Assert.True(diceLocation == dice.WantsFocus(), what + ": the dice location");
+        Assert.Equal(prompt.Substate, dice.Step());
     }
 
     [Fact]
