@@ -296,7 +296,14 @@ public sealed partial class GameplayController
             selectDefaultSelectableAfterUndo();
     }
 
-    private void onControllerConnected(int controllerId) => viewControllersManager?.messages?.ShowControllerConnected(controllerId);
+    // A pad plugged in as the screen opens was never lost, and the seats window shows the pads it waits for itself:
+    // neither is told as a reconnection, whose popup would cover the seats window.
+    private void onControllerConnected(int controllerId)
+    {
+        if (!IsStarted || CurrentPrompt.Window is PromptWindow.ChooseChieftain)
+            return;
+        viewControllersManager?.messages?.ShowControllerConnected(controllerId);
+    }
 
     private void onControllerDisconnected(int controllerId)
     {
