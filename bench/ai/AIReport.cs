@@ -24,6 +24,8 @@ public static class AIReport
     // searches then use one thread, so N is the cores the tournament takes. The moves do not depend on it.
     private static int s_tournamentThreads = Math.Max(1, Environment.ProcessorCount / 4);
     private static int? s_searchThreads;
+    // --fresh-copies: every batched search copies the model anew instead of bringing the last search's copies forward.
+    private static bool s_keepsCopies = true;
     private static (int From, int To)? s_gameRange;
 
     public static void Run(string[] args)
@@ -32,6 +34,7 @@ public static class AIReport
         if (option(args, "--medium-batch=") is { } mediumBatch)
             s_mediumBatch = int.Parse(mediumBatch, CultureInfo.InvariantCulture);
         // --search-threads=N: the threads of each search (default all cores but one, as in play).
+        s_keepsCopies = !args.Contains("--fresh-copies");
         if (option(args, "--search-threads=") is { } searchThreads)
             s_searchThreads = int.Parse(searchThreads, CultureInfo.InvariantCulture);
         int games = args.Length > 1 && int.TryParse(args[1], out int n) ? n : 200;
@@ -282,6 +285,8 @@ public static class AIReport
         var times = new List<double>();
         var searching = new Stopwatch();
         int finished = 0;
+        long allocatedAtStart = GC.GetTotalAllocatedBytes();
+        int[] collectionsAtStart = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
         for (int game = 0; game < games && searching.Elapsed < budget; game++)
         {
             var model = BenchGames.Started(500 + game, Enumerable.Repeat(level, players).ToArray());
@@ -303,8 +308,11 @@ public static class AIReport
                 finished++;
         }
         times.Sort();
+        // Everything the games allocated (their unsearched moves too), per searched decision, and the collections.
+        double allocatedPerDecision = (GC.GetTotalAllocatedBytes() - allocatedAtStart) / 1e6 / Math.Max(1, times.Count);
+        string collections = string.Join("/", Enumerable.Range(0, 3).Select(g => GC.CollectionCount(g) - collectionsAtStart[g]));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"Game latency {level,-8} {players}p: median {percentile(times, 0.5):F1} ms, p95 {percentile(times, 0.95):F1} ms, max {times.LastOrDefault():F1} ms over {times.Count} searched decisions ({finished}/{games} games finished, {searching.Elapsed.TotalSeconds:F0} s searching; hard batch {s_hardBatch}, medium batch {s_mediumBatch}, {s_searchThreads ?? MCTSAI.DefaultThreads} threads)"));
+            $"Game latency {level,-8} {players}p: median {percentile(times, 0.5):F1} ms, p95 {percentile(times, 0.95):F1} ms, max {times.LastOrDefault():F1} ms over {times.Count} searched decisions ({finished}/{games} games finished, {searching.Elapsed.TotalSeconds:F0} s searching; hard batch {s_hardBatch}, medium batch {s_mediumBatch}, {s_searchThreads ?? MCTSAI.DefaultThreads} threads); {allocatedPerDecision:F2} MB allocated per decision, collections gen0/1/2 {collections}"));
     }
 
     /// <summary>Plays <paramref name="games"/> two-player games, the stronger level in seat 0 for even games, seat 1 for odd.</summary>
@@ -346,7 +354,7 @@ public static class AIReport
             $"{name(stronger)} vs {name(weaker)}: win rate {rate:P1} (95% {low:P1}-{high:P1}), {draws} draws, mean margin {(finished.Count == 0 ? 0 : finished.Average()):F1} VP, {finished.Count}/{games} games finished, {watch.Elapsed.TotalMinutes:F1} min"));
     }
 
-    private static MCTSAI searchPlayer() => new() { HardLevelBatch = s_hardBatch, MediumLevelBatch = s_mediumBatch, MaxThreads = s_searchThreads };
+    private static MCTSAI searchPlayer() => new() { HardLevelBatch = s_hardBatch, MediumLevelBatch = s_mediumBatch, MaxThreads = s_searchThreads, KeepsCopies = s_keepsCopies };
 
     private static bool playOut(GameModel model, IAIMovesGenerator[] players)
     {

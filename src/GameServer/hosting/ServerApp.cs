@@ -37,6 +37,7 @@ public static class ServerApp
         ["--token-expiry"] = "GameServer:TokenExpirySeconds",
         ["--refresh-token-expiry"] = "GameServer:RefreshTokenExpirySeconds",
         ["--password-iterations"] = "GameServer:PasswordHashIterations",
+        ["--stop-when-input-closes"] = "GameServer:StopWhenInputCloses",
     };
 
     public static WebApplication Build(string[] args)
@@ -62,6 +63,8 @@ public static class ServerApp
         // Made after the database, so it is disposed first: what it holds is written before the database closes.
         services.AddSingleton(sp => new WriteQueue(sp.GetRequiredService<ServerDatabase>(), sp.GetRequiredService<ILogger<WriteQueue>>()));
         services.AddHostedService<DatabaseCheckpoints>();
+        if (options.StopWhenInputCloses)
+            services.AddHostedService<InputClosedStop>();
         services.AddSingleton<AccountStore>();
         services.AddSingleton<SessionRevocations>();
         services.AddSingleton<PasswordResetMailbox>();

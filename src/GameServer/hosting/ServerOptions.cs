@@ -75,6 +75,10 @@ public sealed class ServerOptions
     /// can be repeated with the same games. 0 draws each room's seed from a secure source.</summary>
     public int RoomSeed { get; set; }
 
+    /// <summary>Stops the server when its standard input closes: a test or tool that starts it with a pipe as its input
+    /// takes it down with itself, however it ends. Off in every real server, whose input may be closed from the start.</summary>
+    public bool StopWhenInputCloses { get; set; }
+
     /// <summary>Turns on the loopback-only endpoints that tests use to seed users, move the clock and read requests.</summary>
     public bool AdminEnabled { get; set; }
 

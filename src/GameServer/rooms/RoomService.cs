@@ -391,8 +391,7 @@ public sealed class RoomService
         {
             try
             {
-                var text = Game.RoomGame.Build(source);
-                var save = Pelmor.Managers.StringZipper_core.ZipToBase64(text);
+                var save = Game.RoomGame.Build(source);
                 // Written under the room's lock and only while the game is still the room's: an ended game stored its
                 // last save already, which an older snapshot must not replace.
                 lock (room.Lock)

@@ -25,6 +25,19 @@ public sealed class StartupTests
         Assert.Contains("TokenSecret", errors);
     }
 
+    // A test host killed by its runner closes the server's input with everything else it held: the server must not
+    // run on without it.
+    [Fact]
+    public async Task AServerWhoseInputClosesStopsByItself()
+    {
+        await using var server = await GameServerProcess.StartAsync();
+
+        server.CloseInput();
+
+        Assert.Equal(0, await server.WaitForExitAsync());
+        Assert.Contains("The standard input closed", await server.WaitForOutputAsync("The standard input closed"));
+    }
+
     [Fact]
     public async Task AdminEndpointsAreOffUnlessTurnedOn()
     {

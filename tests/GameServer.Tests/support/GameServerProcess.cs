@@ -147,6 +147,18 @@ public sealed class GameServerProcess : IAsyncDisposable
         return (process.ExitCode, errors.ToString());
     }
 
+    /// <summary>Closes the server's input, as the end of this process would.</summary>
+    public void CloseInput() => _process.StandardInput.Close();
+
+    /// <summary>Waits until the server process has exited by itself; answers its exit code.</summary>
+    public async Task<int> WaitForExitAsync()
+    {
+        using var timeout = new CancellationTokenSource(StartTimeout);
+        await _process.WaitForExitAsync(timeout.Token);
+        _output.Stopping = true;
+        return _process.ExitCode;
+    }
+
     /// <summary>Asks the server to stop, as a service manager does (SIGTERM), and waits until it has; answers its exit code.</summary>
     public async Task<int> StopAsync()
     {
@@ -192,6 +204,7 @@ public sealed class GameServerProcess : IAsyncDisposable
         var start = new ProcessStartInfo("dotnet")
         {
             WorkingDirectory = Path.GetDirectoryName(dll)!,
+            RedirectStandardInput = true,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
@@ -199,6 +212,13 @@ public sealed class GameServerProcess : IAsyncDisposable
         start.ArgumentList.Add(dll);
         foreach (var arg in args)
             start.ArgumentList.Add(arg);
+        // The input is a pipe only this process holds open: when a runner kills the test host, the server stops too
+        // instead of running on with its port and data folder.
+        if (!args.Contains("--stop-when-input-closes"))
+        {
+            start.ArgumentList.Add("--stop-when-input-closes");
+            start.ArgumentList.Add("true");
+        }
         if (tokenSecret is not null)
             start.Environment["GameServer__TokenSecret"] = tokenSecret;
         var errors = new StringBuilder();

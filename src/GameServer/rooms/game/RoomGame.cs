@@ -222,17 +222,16 @@ public sealed class RoomGame
     /// performed since and the number of the last of them.</summary>
     public SnapshotSource SnapshotSource() => new(_base, [.. _moves], MoveNumber);
 
-    /// <summary>The game of a snapshot source as model text, built anew on the calling thread (off the room's lock).</summary>
+    /// <summary>The game of a snapshot source packed as a save, built anew on the calling thread (off the room's lock).</summary>
     public static string Build(SnapshotSource source)
     {
-        var model = ModelSerializer.Default.FromBytes<GameModel>(Encoding.UTF8.GetBytes(StringZipper_core.UnzipFromBase64(source.Base)));
-        model.InitializeAfterLoadFromSave();
+        var model = Unpack(source.Base);
         foreach (var move in source.Moves)
         {
             foreach (var pad in move.GetCopy().Actions)
                 model.PerformAction(pad);
         }
-        return Text(model);
+        return Pack(ModelSerializer.Default.ToBytes(model));
     }
 
     /// <summary>The game is read from <paramref name="packedSave"/> (a snapshot holding the first <paramref name="movesHeld"/>
@@ -295,8 +294,7 @@ public sealed class RoomGame
     /// <summary>Back to the last accepted move: the model read again and the accepted moves performed on it.</summary>
     private void Rebuild()
     {
-        var model = ModelSerializer.Default.FromBytes<GameModel>(Encoding.UTF8.GetBytes(StringZipper_core.UnzipFromBase64(_base)));
-        model.InitializeAfterLoadFromSave();
+        var model = Unpack(_base);
         foreach (var move in _moves)
         {
             foreach (var pad in move.GetCopy().Actions)
@@ -306,6 +304,30 @@ public sealed class RoomGame
     }
 
     private static string Text(GameModel model) => Encoding.UTF8.GetString(ModelSerializer.Default.ToBytes(model));
+
+    /// <summary>The serializer's bytes packed as the clients pack a save's text (gzip, then Base64), without making them a
+    /// string first: a late game's text runs to megabytes, and a snapshot made it a string and then bytes again.</summary>
+    private static string Pack(byte[] text)
+    {
+        using var packed = new MemoryStream(text.Length / 8);
+        using (var gzip = new System.IO.Compression.GZipStream(packed, System.IO.Compression.CompressionLevel.Optimal, leaveOpen: true))
+        {
+            // In the clients' pieces: the packed stream then comes out the very same as theirs.
+            for (var at = 0; at < text.Length; at += 4096)
+                gzip.Write(text, at, Math.Min(4096, text.Length - at));
+        }
+        return Convert.ToBase64String(packed.GetBuffer(), 0, (int)packed.Length);
+    }
+
+    /// <summary>The game of a packed save the server took already (its base), read straight from the unpacking stream,
+    /// within the serializer's size cap.</summary>
+    private static GameModel Unpack(string packedSave)
+    {
+        var packed = new MemoryStream(Convert.FromBase64String(packedSave), writable: false);
+        var model = ModelSerializer.Default.FromStream<GameModel>(new System.IO.Compression.GZipStream(packed, System.IO.Compression.CompressionMode.Decompress));
+        model.InitializeAfterLoadFromSave();
+        return model;
+    }
 
     private static GameModel? Read(string packedSave, out string error, out string text)
     {

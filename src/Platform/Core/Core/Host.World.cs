@@ -9,6 +9,8 @@ public sealed partial class Host
     private readonly List<Component> _startQueue = [];
     private readonly List<EngineObject> _destroyQueue = [];
     private readonly HashSet<EngineObject> _destroyScheduled = [];
+    private readonly Stack<List<SceneObject>> _subtreeObjects = new();
+    private readonly Stack<List<Component>> _subtreeComponents = new();
     private int _deferDepth;
     private int _templateBuildDepth;
     private bool _hierarchyDirty = true;
@@ -138,11 +140,37 @@ public sealed partial class Host
 
     private void RefreshSubtree(SceneObject root)
     {
-        foreach (var o in root.PreOrder().ToArray())
+        // Snapshots, since the notifications may change the hierarchy; their lists are reused (every activation runs
+        // this), one pair per depth, as a notification may refresh another subtree inside this one.
+        var objects = _subtreeObjects.Count > 0 ? _subtreeObjects.Pop() : new List<SceneObject>();
+        var components = _subtreeComponents.Count > 0 ? _subtreeComponents.Pop() : new List<Component>();
+        try
         {
-            if (o.IsDestroyed) continue;
-            foreach (var c in o.Components.ToArray()) RefreshComponent(c);
+            CollectPreOrder(root.Transform, objects);
+            for (var i = 0; i < objects.Count; i++)
+            {
+                var o = objects[i];
+                if (o.IsDestroyed) continue;
+                var own = o.Components;
+                for (var k = 0; k < own.Count; k++) components.Add(own[k]);
+                for (var k = 0; k < components.Count; k++) RefreshComponent(components[k]);
+                components.Clear();
+            }
         }
+        finally
+        {
+            objects.Clear();
+            components.Clear();
+            _subtreeObjects.Push(objects);
+            _subtreeComponents.Push(components);
+        }
+    }
+
+    // The order of SceneObject.PreOrder: the object, then each child's subtree in turn.
+    private static void CollectPreOrder(Transform t, List<SceneObject> into)
+    {
+        into.Add(t.Owner);
+        for (var i = 0; i < t.ChildCount; i++) CollectPreOrder(t.GetChild(i), into);
     }
 
     // Brings one component's notifications in line with its state: Awake once, OnEnable/OnDisable on change.
@@ -153,7 +181,7 @@ public sealed partial class Host
         if (active && !c.IsAwake)
         {
             c.IsAwake = true;
-            Safely(c, c.Awake, nameof(Component.Awake));
+            Safely(c, Hook.Awake);
             if (c.IsDestroyed) return;
             active = c.Owner.ActiveInHierarchy;
         }
@@ -161,7 +189,7 @@ public sealed partial class Host
         if (on && !c.IsEnableSent)
         {
             c.IsEnableSent = true;
-            Safely(c, c.OnEnable, nameof(Component.OnEnable));
+            Safely(c, Hook.OnEnable);
             if (!c.IsStarted && !c.IsStartQueued)
             {
                 c.IsStartQueued = true;
@@ -171,7 +199,7 @@ public sealed partial class Host
         else if (!on && c.IsEnableSent)
         {
             c.IsEnableSent = false;
-            Safely(c, c.OnDisable, nameof(Component.OnDisable));
+            Safely(c, Hook.OnDisable);
         }
         if (!c.Owner.ActiveInHierarchy && c.HasRoutines) c.StopAllRoutines();
     }
@@ -291,7 +319,7 @@ public sealed partial class Host
         if (c.IsEnableSent)
         {
             c.IsEnableSent = false;
-            Safely(c, c.OnDisable, nameof(Component.OnDisable));
+            Safely(c, Hook.OnDisable);
         }
         if (c.HasRoutines) c.StopAllRoutines();
         if (c.IsAwake) Safely(c, c.OnDestroy, nameof(Component.OnDestroy));
@@ -316,5 +344,22 @@ public sealed partial class Host
     {
         try { hook(); }
         catch (Exception e) { Log.Error($"{name} of {c} failed", e); }
+    }
+
+    private enum Hook { Awake, OnEnable, OnDisable }
+
+    // The same for the hooks every activation sends, without a delegate made for each call.
+    private static void Safely(Component c, Hook hook)
+    {
+        try
+        {
+            switch (hook)
+            {
+                case Hook.Awake: c.Awake(); break;
+                case Hook.OnEnable: c.OnEnable(); break;
+                default: c.OnDisable(); break;
+            }
+        }
+        catch (Exception e) { Log.Error($"{hook} of {c} failed", e); }
     }
 }

@@ -22,6 +22,9 @@ public sealed class UiSystem
     private readonly List<WorldRenderer> _renderers = [];
     private readonly List<IRaycaster> _raycasters = [];
     private readonly DrawList _frame = new();
+    // Reused by the frame's layout pass (nested passes use their own).
+    private readonly List<Canvas> _layoutCanvases = [];
+    private readonly List<RectTransform> _layoutNodes = [];
     private Vector2 _lastScreen;
     private bool _layoutDirty = true;
 
@@ -127,6 +130,7 @@ public sealed class UiSystem
     public void UpdateCanvases()
     {
         var screen = new Vector2(Screen.Width, Screen.Height);
+        var nested = IsRebuildingLayout;
         IsRebuildingLayout = true;
         try
         {
@@ -149,18 +153,31 @@ public sealed class UiSystem
             if (_layoutDirty)
             {
                 _layoutDirty = false;
-                foreach (var canvas in _canvases.ToArray())
+                // A snapshot: a resize handler may add or remove canvases.
+                var canvases = nested ? [.. _canvases] : _layoutCanvases;
+                if (!nested)
+                    _layoutCanvases.AddRange(_canvases);
+                try
                 {
-                    if (!canvas.IsRootCanvas || canvas.IsDestroyed)
-                        continue;
-                    LayoutRebuilder.ForceRebuildImmediate(canvas.RectTransform);
-                    NotifyResized(canvas.RectTransform);
+                    for (var i = 0; i < canvases.Count; i++)
+                    {
+                        var canvas = canvases[i];
+                        if (!canvas.IsRootCanvas || canvas.IsDestroyed)
+                            continue;
+                        LayoutRebuilder.Rebuild(canvas.RectTransform, nested ? [] : _layoutNodes);
+                        NotifyResized(canvas.RectTransform);
+                    }
+                }
+                finally
+                {
+                    if (!nested)
+                        _layoutCanvases.Clear();
                 }
             }
         }
         finally
         {
-            IsRebuildingLayout = false;
+            IsRebuildingLayout = nested;
         }
     }
 

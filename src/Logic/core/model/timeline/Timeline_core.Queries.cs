@@ -59,20 +59,20 @@ public partial class Timeline_core
 
     /// <summary>The newest element of the player that was done manually.</summary>
     public TimelineElement_core? GetLastDoneNotAutomaticTimelineElement(int playerId) =>
-        lastDone(e => e.EAD?.OwnerPlayerId == playerId && e.WasDoneManually);
+        lastDone(playerId, static (e, id) => e.EAD?.OwnerPlayerId == id && e.WasDoneManually);
 
     /// <summary>The newest element of the player (or of the controller when the flag is set); -1 any element with an expected action.</summary>
     public TimelineElement_core? GetLastDoneTimelineElementFromDoneActions(int playerId, bool includeControllerActionPlayerID)
     {
         if (playerId == -1)
-            return lastDone(e => e.EAD is not null);
-        return lastDone(e => e.EAD is not null &&
-            (e.EAD.OwnerPlayerId == playerId ||
-             (includeControllerActionPlayerID && e.EAD.OwnerPlayerId == LogicConsts_core.ControllerActionPlayerID)));
+            return lastDone(0, static (e, _) => e.EAD is not null);
+        return lastDone((playerId, includeControllerActionPlayerID), static (e, asked) => e.EAD is not null &&
+            (e.EAD.OwnerPlayerId == asked.playerId ||
+             (asked.includeControllerActionPlayerID && e.EAD.OwnerPlayerId == LogicConsts_core.ControllerActionPlayerID)));
     }
 
     /// <summary>The done element with that id, or null.</summary>
-    public TimelineElement_core? GetDoneTimelineListElementWithId(int id) => lastDone(e => e.Id == id);
+    public TimelineElement_core? GetDoneTimelineListElementWithId(int id) => lastDone(id, static (e, wanted) => e.Id == wanted);
 
     /// <summary>The last group of done elements, oldest first: the newest manual element with the automatic ones after it
     /// (in a parallel stretch, unless ignored, back to the manual element before the change into parallel play).</summary>
@@ -192,15 +192,15 @@ public partial class Timeline_core
 
     /// <summary>The newest element whose answer is of exactly the same class as <paramref name="pad"/>.</summary>
     public TimelineElement_core? GetLastDoneActionWithCertainPAD<T>(T pad) where T : PerformedActionData_core =>
-        lastDone(e => e.PAD is not null && e.PAD.GetType() == pad.GetType());
+        lastDone(pad.GetType(), static (e, type) => e.PAD is not null && e.PAD.GetType() == type);
 
     /// <summary>The newest element answered by exactly a <typeparamref name="T"/> of the player (-1 any).</summary>
     public TimelineElement_core? GetLastDoneOfType<T>(int playerId) where T : PerformedActionData_core =>
-        lastDone(e => e.PAD?.GetType() == typeof(T) && (playerId == -1 || e.PAD.OwnerPlayerId == playerId));
+        lastDone(playerId, static (e, id) => e.PAD?.GetType() == typeof(T) && (id == -1 || e.PAD.OwnerPlayerId == id));
 
     /// <summary>The same, with -1 an ordinary id.</summary>
     public TimelineElement_core? GetLastDoneOfTypeForPlayer<T>(int playerId) where T : PerformedActionData_core =>
-        lastDone(e => e.PAD?.GetType() == typeof(T) && e.PAD.OwnerPlayerId == playerId);
+        lastDone(playerId, static (e, id) => e.PAD?.GetType() == typeof(T) && e.PAD.OwnerPlayerId == id);
 
     /// <summary>The newest element whose action is a <typeparamref name="T"/>, unless a newer one's is a <typeparamref name="G"/>.</summary>
     public TimelineElement_core? GetLastDoneTimelineElementWithEADOfTypeTBeforeTypeG<T, G>()
@@ -278,11 +278,12 @@ public partial class Timeline_core
         DebugLogger_core.LogInfo(line.ToString());
     }
 
-    private TimelineElement_core? lastDone(Func<TimelineElement_core, bool> predicate)
+    // The question's values go in as state, so asking makes no closure: these run for most actions.
+    private TimelineElement_core? lastDone<TState>(TState state, Func<TimelineElement_core, TState, bool> predicate)
     {
         var list = DoneActions.List;
         for (var i = list.Count - 1; i >= 0; i--)
-            if (predicate(list[i]))
+            if (predicate(list[i], state))
                 return list[i];
         return null;
     }

@@ -274,8 +274,11 @@ public sealed class AIModelHelper
     public void makeRandomDecision(GameModel gameModel, int playerId, List<PerformedActionData_core> madeActions)
     {
         // Drawn as from the shuffled candidates, without laying the shuffle out.
+        var expected = gameModel.GetExpected(playerId);
+        if (expected is null)
+            return;
         List<PerformedActionData_core> pads;
-        if (gameModel.GetExpected(playerId) is ChooseBoardPlaceTypeToSendWorkersEAD placeEAD && gameModel.GetPlayerWithId(playerId) != null)
+        if (expected is ChooseBoardPlaceTypeToSendWorkersEAD placeEAD && gameModel.GetPlayerWithId(playerId) != null)
         {
             var receiver = new PlacementReceiver(_placements);
             ChooseBoardPlaceToSendWorkers.ListCandidates(gameModel, placeEAD, ref receiver);
@@ -284,6 +287,17 @@ public sealed class AIModelHelper
             int position = drawIndex(gameModel, _placements.Count);
             var (placeId, workers, type, master) = _placements.Items[listedIndexAtShuffledPosition(gameModel, _placements.Count, position)];
             pads = new ChooseBoardPlaceToSendWorkers(placeId, workers, type, master).GetActionsToPerform(playerId);
+        }
+        else if (expected is ChoosePlaceTypeToMakeAnActionEAD resolveEAD && gameModel.GetPlayerWithId(playerId) != null)
+        {
+            int offered = resolveEAD.AvailablePlaces.List.Count;
+            Span<(int PlaceId, BoardPlaceType Type)> listed = offered <= 64 ? stackalloc (int, BoardPlaceType)[offered] : new (int, BoardPlaceType)[offered];
+            int count = ChooseBoardPlaceToMakeAction.ListCandidates(gameModel, resolveEAD, listed);
+            if (count == 0)
+                return;
+            int position = drawIndex(gameModel, count);
+            var (placeId, type) = listed[listedIndexAtShuffledPosition(gameModel, count, position)];
+            pads = new ChooseBoardPlaceToMakeAction(placeId, type).GetActionsToPerform(playerId);
         }
         else
         {

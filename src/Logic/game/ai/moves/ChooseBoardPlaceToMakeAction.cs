@@ -26,36 +26,51 @@ public sealed class ChooseBoardPlaceToMakeAction : SimpleAIAction
 
     /// <inheritdoc />
     public override List<PerformedActionData_core> GetActionsToPerform(int playerId) =>
-        new() { new ChoosePlaceTypeToMakeAnActionPAD(playerId, BoardPlaceType, PlaceId) };
+        new(1) { new ChoosePlaceTypeToMakeAnActionPAD(playerId, BoardPlaceType, PlaceId) };
 
     /// <summary>Every available place; building piles only when nothing else is left, and then a fixed-price tile first.</summary>
     public static List<SimpleAIAction> GenerateSimpleActions(GameModel game, int playerId, ChoosePlaceTypeToMakeAnActionEAD choosePlaceEAD)
     {
-        var result = new List<SimpleAIAction>();
-        foreach (var place in choosePlaceEAD.AvailablePlaces)
-            result.Add(new ChooseBoardPlaceToMakeAction(place.PlaceID, place.BoardPlaceType));
+        int offered = choosePlaceEAD.AvailablePlaces.List.Count;
+        Span<(int PlaceId, BoardPlaceType Type)> listed = offered <= 64 ? stackalloc (int, BoardPlaceType)[offered] : new (int, BoardPlaceType)[offered];
+        int count = ListCandidates(game, choosePlaceEAD, listed);
+        var result = new List<SimpleAIAction>(count);
+        for (int i = 0; i < count; i++)
+            result.Add(new ChooseBoardPlaceToMakeAction(listed[i].PlaceId, listed[i].Type));
+        return result;
+    }
 
-        if (result.Any(c => !isBuildingPile(c)))
+    /// <summary>The places <see cref="GenerateSimpleActions"/> lists, in its order, written to <paramref name="into"/> (room for
+    /// every available place); answers how many.</summary>
+    internal static int ListCandidates(GameModel game, ChoosePlaceTypeToMakeAnActionEAD choosePlaceEAD, Span<(int PlaceId, BoardPlaceType Type)> into)
+    {
+        var places = choosePlaceEAD.AvailablePlaces.List;
+        bool anyOther = false;
+        foreach (var place in places)
+            anyOther |= !isBuildingPile(place.PlaceID);
+        int count = 0;
+        foreach (var place in places)
         {
-            result.RemoveAll(isBuildingPile);
-            return result;
+            if (!anyOther || !isBuildingPile(place.PlaceID))
+                into[count++] = (place.PlaceID, place.BoardPlaceType);
         }
-        if (result.Count < 2)
-            return result;
-        foreach (var candidate in result)
+        if (anyOther || count < 2)
+            return count;
+        for (int i = 0; i < count; i++)
         {
-            var pile = (ChooseBoardPlaceToMakeAction)candidate;
-            int tileId = game.BuildingTilesTrack.GetFirstBuildingTileIdOnPile(pile.PlaceId - BuildingPileFirstPlaceId, true);
+            int tileId = game.BuildingTilesTrack.GetFirstBuildingTileIdOnPile(into[i].PlaceId - BuildingPileFirstPlaceId, true);
             var tile = tileId < 0 ? null : game.BuildingTilesManager.GetBuildingTileWithIndex(tileId);
             if (tile?.BuldingTileCost is SpecificGoodsBuildingCost)
-                return new List<SimpleAIAction> { candidate };
+            {
+                into[0] = into[i];
+                return 1;
+            }
         }
-        return result;
+        return count;
     }
 
     /// <summary>Place id of the first building pile.</summary>
     public const int BuildingPileFirstPlaceId = 12;
 
-    private static bool isBuildingPile(SimpleAIAction candidate) =>
-        candidate.MasterActionNum >= FirstMasterActionNum + BuildingPileFirstPlaceId && candidate.MasterActionNum <= FirstMasterActionNum + 15;
+    private static bool isBuildingPile(int placeId) => placeId >= BuildingPileFirstPlaceId && placeId <= 15;
 }

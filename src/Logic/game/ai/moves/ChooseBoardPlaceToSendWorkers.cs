@@ -33,7 +33,7 @@ public sealed class ChooseBoardPlaceToSendWorkers : SimpleAIAction
     /// <inheritdoc />
     public override List<PerformedActionData_core> GetActionsToPerform(int playerId)
     {
-        var result = new List<PerformedActionData_core> { new ChooseBoardPlaceTypeToSendWorkersPAD(playerId, BoardPlaceType, PlaceId) };
+        var result = new List<PerformedActionData_core>(BoardPlaceType == BoardPlaceType.Hut ? 1 : Math.Max(1, NumberOfWorkers)) { new ChooseBoardPlaceTypeToSendWorkersPAD(playerId, BoardPlaceType, PlaceId) };
         // The rules place the hut's second worker themselves.
         if (BoardPlaceType != BoardPlaceType.Hut)
         {

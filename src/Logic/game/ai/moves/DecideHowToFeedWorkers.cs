@@ -36,8 +36,8 @@ public sealed class DecideHowToFeedWorkers : SimpleAIAction
     /// <inheritdoc />
     public override List<PerformedActionData_core> GetActionsToPerform(int playerId) => FeedType switch
     {
-        HowToFeed.VPs => new List<PerformedActionData_core> { new FeedWorkersWithVPsPAD(playerId) },
-        HowToFeed.Goods => new List<PerformedActionData_core> { new FeedWorkersWithGoodsPAD(playerId, new List<GoodType>(Goods ?? new List<GoodType>())) },
+        HowToFeed.VPs => new List<PerformedActionData_core>(1) { new FeedWorkersWithVPsPAD(playerId) },
+        HowToFeed.Goods => new List<PerformedActionData_core>(1) { new FeedWorkersWithGoodsPAD(playerId, new List<GoodType>(Goods ?? new List<GoodType>())) },
         _ => new List<PerformedActionData_core>(),
     };
 

@@ -1,3 +1,4 @@
+using Pelmor.AIHelper;
 using System.Diagnostics;
 using System.Runtime.ExceptionServices;
 using Pelmor.Logic.Enums;
@@ -50,6 +51,16 @@ public sealed partial class MCTSAI
 
     /// <summary>The search player of a game in play: the hard level plays <see cref="PlayHardLevelBatch"/> iterations at once.</summary>
     public static MCTSAI ForPlay() => new() { HardLevelBatch = PlayHardLevelBatch };
+
+    // The copies of the last batched search, at its position; the next one brings them to its own position by performing
+    // the actions done since, instead of copying the whole model again.
+    private GameModel[]? _keptCopies;
+
+    // Whether copies are kept from one search to the next; the moves are the same either way.
+    internal bool KeepsCopies { get; init; } = true;
+
+    // How many of the last search's copies were brought forward rather than taken anew, for the benchmarks and tests.
+    internal int LastSearchBroughtForward { get; private set; }
 
     // What the last search spent, in stopwatch ticks, for the benchmarks: taking the copies and playing its iterations.
     internal long LastSearchCopyTicks { get; private set; }
@@ -143,6 +154,19 @@ public sealed partial class MCTSAI
         }
         game.Randomizer.SetSeed(rememberedSeed);
         position!.Restore(game);
+        // Every iteration has undone its copy to the position: put back what undo does not, and they equal the model.
+        if (KeepsCopies && walkers.Length > 1)
+        {
+            var kept = new GameModel[walkers.Length - 1];
+            for (int k = 1; k < walkers.Length; k++)
+            {
+                var copy = walkers[k].Game;
+                copy.Randomizer.SetSeed(rememberedSeed);
+                position.Restore(copy);
+                kept[k - 1] = copy;
+            }
+            _keptCopies = kept;
+        }
         return iterations;
     }
 
@@ -152,13 +176,26 @@ public sealed partial class MCTSAI
     {
         var walkers = new Walker[batch];
         walkers[0] = new Walker(this, game);
+        LastSearchBroughtForward = 0;
         if (batch == 1)
             return walkers;
+        // Taken now: a search that fails on the way leaves its copies anywhere.
+        var kept = _keptCopies;
+        _keptCopies = null;
+        ulong key = kept != null ? AIPositionKey.Of(game) : 0UL;
+        int broughtForward = 0;
         var failures = new Exception?[batch];
         void copy(int k)
         {
             try
             {
+                var earlier = kept != null && k - 1 < kept.Length ? kept[k - 1] : null;
+                if (earlier != null && bringForward(earlier, game, key))
+                {
+                    Interlocked.Increment(ref broughtForward);
+                    walkers[k] = new Walker(this, earlier);
+                    return;
+                }
                 var copy = game.GetCopy() as GameModel ?? throw new AISearchException("The copy of the model is no game model");
                 copy.InitializeAfterLoadFromSave();
                 walkers[k] = new Walker(this, copy);
@@ -179,8 +216,46 @@ public sealed partial class MCTSAI
         }
         if (Array.Find(failures, e => e != null) is { } failure)
             ExceptionDispatchInfo.Capture(failure).Throw();
+        LastSearchBroughtForward = broughtForward;
         return walkers;
     }
+
+    // Performs on a copy of an earlier position the actions the model did since, as the model did them; true when the
+    // copy then has the model's position (its fingerprint is the model's, the key). A copy of another
+    // history, or one that does not follow, is left for a fresh copy.
+    private static bool bringForward(GameModel copy, GameModel game, ulong key)
+    {
+        var done = copy.Timeline.DoneActions.List;
+        var target = game.Timeline.DoneActions.List;
+        int from = done.Count;
+        if (from > target.Count || (from > 0 && !isSameRecord(done[from - 1], target[from - 1])))
+            return false;
+        try
+        {
+            // The composite perform of each answer gives the automatic ones after it again: those are only compared.
+            for (int i = from; i < target.Count; i++)
+            {
+                if (i < done.Count)
+                {
+                    if (!isSameRecord(done[i], target[i]))
+                        return false;
+                    continue;
+                }
+                if (i > done.Count || target[i].PAD is not { } pad)
+                    return false;
+                if (copy.PerformAction(GameModel_core.CopyWithoutRulesOnlyComponents(pad)) != ActionStatus_core.Ok)
+                    return false;
+            }
+            return done.Count == target.Count && AIPositionKey.Of(copy) == key;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            return false;
+        }
+    }
+
+    private static bool isSameRecord(TimelineElement_core a, TimelineElement_core b) =>
+        a.Id == b.Id && a.PAD?.GetType() == b.PAD?.GetType() && a.PAD?.OwnerPlayerId == b.PAD?.OwnerPlayerId && a.EAD?.GetType() == b.EAD?.GetType();
 
     // Threads that stay with one search and take the iterations of each batch as they come, the search's own thread
     // among them. Between batches they spin instead of sleeping: the search's part between two batches is short, and a

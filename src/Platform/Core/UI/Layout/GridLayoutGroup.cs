@@ -105,8 +105,10 @@ public sealed class GridLayoutGroup : LayoutGroup
         if (axis == 0)
         {
             // Sizes first; positions need both axes and are set in the vertical pass.
-            foreach (var child in children)
+            // Indexed: a foreach over the read-only list would box its enumerator at every layout pass.
+            for (var i = 0; i < count; i++)
             {
+                var child = children[i];
                 child.AnchorMin = new Vector2(0, 1);
                 child.AnchorMax = new Vector2(0, 1);
                 child.SizeDelta = _cellSize;

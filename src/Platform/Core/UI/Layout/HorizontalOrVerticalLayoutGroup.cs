@@ -99,8 +99,10 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         if (alongOther)
         {
             var inner = size - padding;
-            foreach (var child in children)
+            // Indexed: a foreach over the read-only list would box its enumerator at every layout pass.
+            for (var i = 0; i < children.Count; i++)
             {
+                var child = children[i];
                 GetChildSizes(child, axis, control, expand, out var min, out var preferred, out var flexible);
                 var scale = useScale ? Scale(child, axis) : 1f;
                 var max = flexible > 0f ? size : preferred;

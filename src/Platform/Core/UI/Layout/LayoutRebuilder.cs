@@ -9,14 +9,25 @@ namespace Pelmor.Platform.UI;
 public static class LayoutRebuilder
 {
     /// <summary>Lays out the subtree now instead of at the end of the frame.</summary>
-    public static void ForceRebuildImmediate(RectTransform root)
+    public static void ForceRebuildImmediate(RectTransform root) => Rebuild(root, []);
+
+    /// <summary>The same, collecting the subtree into <paramref name="nodes"/> (cleared before and after), so that the
+    /// frame's layout pass reuses one list instead of growing a new one for every canvas.</summary>
+    internal static void Rebuild(RectTransform root, List<RectTransform> nodes)
     {
-        var nodes = new List<RectTransform>();
-        Collect(root, nodes);
-        Calculate(nodes, horizontal: true);
-        Apply(nodes, horizontal: true);
-        Calculate(nodes, horizontal: false);
-        Apply(nodes, horizontal: false);
+        nodes.Clear();
+        try
+        {
+            Collect(root, nodes);
+            Calculate(nodes, horizontal: true);
+            Apply(nodes, horizontal: true);
+            Calculate(nodes, horizontal: false);
+            Apply(nodes, horizontal: false);
+        }
+        finally
+        {
+            nodes.Clear();
+        }
     }
 
     /// <summary>Marks the object's canvas for a layout pass at the end of the frame.</summary>

@@ -88,6 +88,46 @@ public sealed class BatchedSearchTests
         Assert.Throws<ArgumentOutOfRangeException>(() => new MCTSAI { MediumLevelBatch = batch });
     }
 
+    [Fact]
+    public void Copies_kept_from_one_search_to_the_next_give_the_moves_and_statistics_of_fresh_copies()
+    {
+        var logs = new List<string>();
+        var broughtForward = new List<int>();
+        foreach (bool keeps in new[] { false, true })
+        {
+            var model = searched(AISnapshots.After(40, level: PlayerType.AIMedium, players: 3));
+            GameModel? earlier = null;
+            var search = new MCTSAI { MediumLevelBatch = MCTSAI.PlayHardLevelBatch, MaxThreads = 4, KeepsCopies = keeps };
+            var random = new RandomAI(9);
+            var log = new List<string>();
+            broughtForward.Clear();
+            for (int decision = 0; decision < 8; decision++)
+            {
+                if (decision == 2)
+                    earlier = AISnapshots.Copy(model);
+                // Back to an earlier position: the kept copies are ahead of it and must not be used.
+                if (decision == 5)
+                    model = earlier!;
+                var info = search.GenerateMoveInfo(model, model.GetFirstExpectedOwnerId(), PlayerType.Invalid);
+                Assert.True(info.ActionStatus.IsOk);
+                log.Add(string.Join(",", info.Actions.Select(a => a.ToDebugString())) + " " + search.LastSearchIterations + " " + statistics(search.Rave));
+                broughtForward.Add(search.LastSearchBroughtForward);
+                // The other seats play on, so that the next position is some actions past this one.
+                for (int other = 0; other < 3; other++)
+                    Assert.True(random.GenerateMoveInfo(model, model.GetFirstExpectedOwnerId(), PlayerType.Invalid).ActionStatus.IsOk);
+                model = searched(model);
+            }
+            log.Add(AISnapshots.Of(model));
+            logs.Add(string.Join("\n", log));
+        }
+
+        Assert.Equal(logs[0], logs[1]);
+        // The first search and the one after the jump back copy anew; the others bring the kept copies forward.
+        Assert.Equal(0, broughtForward[0]);
+        Assert.Equal(0, broughtForward[5]);
+        Assert.Equal(MCTSAI.PlayHardLevelBatch - 1, broughtForward.Where((_, i) => i is not 0 and not 5).Min());
+    }
+
     // Random moves on until the next decision has more than one candidate, so that the search grows its tree.
     private static GameModel searched(GameModel model)
     {
