@@ -9,8 +9,11 @@ namespace Pelmor.AIHelper;
 /// hard → medium → easy → random player when an attempt times out, fails or finds nothing.
 /// </summary>
 /// <remarks>
-/// Driven by <see cref="AIHelperWithEarlyCalculations_core.Update"/> on the main thread. Stopping is cooperative: at the
-/// time limit the worker's token is cancelled and the worker is left to end on its own copy, with its own search player.
+/// Driven by <see cref="AIHelperWithEarlyCalculations_core.Update"/> on the main thread, which only hands over the game's
+/// moves: the copies are taken from a <see cref="ModelMirror"/> of the game on its own thread, or from the copy behind the
+/// last move on the worker (a pool thread). The main thread copies the game only when the mirror starts, after an undo,
+/// or when the mirror fell out of step. Stopping is cooperative: at the time limit the worker's token is cancelled and
+/// the worker is left to end on its own copy, with its own search player.
 /// </remarks>
 public sealed partial class AIHelper : AIHelperWithEarlyCalculations_core
 {
