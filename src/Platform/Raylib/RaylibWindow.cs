@@ -12,11 +12,14 @@ namespace Pelmor.Platform.Raylib;
 /// <remarks>Main thread only; one window per process.</remarks>
 public sealed unsafe class RaylibWindow : IScreenSource, IDisplayControl, IDisposable
 {
+    private const int MonitorPollInterval = 60;
     private ScreenProfile _last;
+    private int _pollsSinceMonitor;
 
     private RaylibWindow(int width, int height)
     {
         _last = new ScreenProfile(width, height, 0f);
+        _pollsSinceMonitor = MonitorPollInterval;
     }
 
     /// <summary>True when a display is reachable (X11 or Wayland), so a window can open.</summary>
@@ -61,11 +64,18 @@ public sealed unsafe class RaylibWindow : IScreenSource, IDisplayControl, IDispo
         var h = Rl.GetRenderHeight();
         if (w <= 0 || h <= 0 || Rl.IsWindowMinimized())
             return _last with { Width = 0, Height = 0 };
-        var monitor = Rl.GetCurrentMonitor();
-        var mm = Rl.GetMonitorPhysicalWidth(monitor);
-        var monitorWidth = Rl.GetMonitorWidth(monitor);
-        var dpi = mm > 0 && monitorWidth > 0 ? monitorWidth / (mm / 25.4f) : 0f;
-        // Polled every frame: an unchanged window hands back the profile it had.
+        // Polled every frame: an unchanged window hands back the profile it had. Finding the window's monitor asks the
+        // display server and waits for its answer, so the density is read again only when the size changed and now and
+        // then (a window dragged to another monitor keeps its size).
+        var dpi = _last.Dpi;
+        if (_last.Width != w || _last.Height != h || ++_pollsSinceMonitor >= MonitorPollInterval)
+        {
+            _pollsSinceMonitor = 0;
+            var monitor = Rl.GetCurrentMonitor();
+            var mm = Rl.GetMonitorPhysicalWidth(monitor);
+            var monitorWidth = Rl.GetMonitorWidth(monitor);
+            dpi = mm > 0 && monitorWidth > 0 ? monitorWidth / (mm / 25.4f) : 0f;
+        }
         if (_last.Width != w || _last.Height != h || _last.Dpi != dpi)
             _last = new ScreenProfile(w, h, dpi);
         return _last;

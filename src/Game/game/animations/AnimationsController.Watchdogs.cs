@@ -1,5 +1,6 @@
 using System.Collections;
 using Pelmor.ControllersAndViews.AnimationSequence;
+using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
 using Pelmor.Logic;
 using Pelmor.Logic.ObjectCore;
 using Pelmor.Platform.Core;
@@ -25,6 +26,8 @@ public sealed partial class AnimationsController
         /// <summary>Seconds left (at animation speed 1).</summary>
         public float timeToForceOnAnimationFinished;
         public PerformedActionData_core? pad;
+        /// <summary>What the guarded animation still waits for, for the log when the timer runs out.</summary>
+        public Func<string>? describe;
         public bool finishedCorrectly;
         public Action? onFinish;
     }
@@ -71,7 +74,10 @@ public sealed partial class AnimationsController
     /// </summary>
     public IAnimationSequenceElement_core attachSubWatchdog(IAnimationSequenceElement_core elementToAttach, Action? onStuck)
     {
-        var watchdog = new AnimationWatchdogData(subWatchdogKillTime, new FinishPhaseTwoTurnPAD(-1), null);
+        var watchdog = new AnimationWatchdogData(subWatchdogKillTime, new FinishPhaseTwoTurnPAD(-1), null)
+        {
+            describe = () => (elementToAttach as AnimationSequence_core)?.DescribeUnfinished() is { Length: > 0 } waiting ? waiting : elementToAttach.Name,
+        };
         watchdog.onFinish = () =>
         {
             onStuck?.Invoke();
@@ -105,9 +111,12 @@ public sealed partial class AnimationsController
 
     private void killAnimationIfStuck(AnimationWatchdogData watchdogData)
     {
+        // Described before giving up, which kills what it waited for.
+        var message = "An animation is stuck! Check the path of this PAD: " + (watchdogData.pad?.GetType().Name ?? "NULL")
+            + (watchdogData.describe is { } describe ? "; it waits for " + describe() : "");
         watchdogData.onFinish?.Invoke();
         raycastBlocker?.SetActive(false);
-        Log.Error("An animation is stuck! Check the path of this PAD: " + (watchdogData.pad?.GetType().Name ?? "NULL"));
+        Log.Error(message);
     }
 
     private void ensureWatchdogLoop()

@@ -87,6 +87,24 @@ public sealed partial class GameplayController
             buttons.SetSkipButtonVisible(visible);
     }
 
+    /// <summary>
+    /// Turns Confirm off at once after the current state's move was taken, and Back and the map button too when asked:
+    /// nothing can be pressed twice before the next decision refreshes the buttons from its state.
+    /// </summary>
+    public void TurnOffMainButtons(bool back = false, bool map = false)
+    {
+        if (viewControllersManager?.mainControllButtons is not { } buttons)
+            return;
+        buttons.SetConfirmButtonInteractable(false);
+        if (back)
+            buttons.SetBackButtonInteractable(false);
+        if (map)
+            buttons.SetMapButtonVisible(false);
+    }
+
+    /// <summary>Hides the map button at once (a location left for the map view, or done with).</summary>
+    public void HideMapButton() => viewControllersManager?.mainControllButtons?.SetMapButtonVisible(false);
+
     public void RefreshMapButtonVisibility() =>
         viewControllersManager?.mainControllButtons?.SetMapButtonVisible(currentState?.ShouldMapButtonBeVisible() == ButtonInteractableResult.TRUE);
 
@@ -278,7 +296,14 @@ public sealed partial class GameplayController
             selectDefaultSelectableAfterUndo();
     }
 
-    private void onControllerConnected(int controllerId) => viewControllersManager?.messages?.ShowControllerConnected(controllerId);
+    // A pad plugged in as the screen opens was never lost, and the seats window shows the pads it waits for itself:
+    // neither is told as a reconnection, whose popup would cover the seats window.
+    private void onControllerConnected(int controllerId)
+    {
+        if (!IsStarted || CurrentPrompt.Window is PromptWindow.ChooseChieftain)
+            return;
+        viewControllersManager?.messages?.ShowControllerConnected(controllerId);
+    }
 
     private void onControllerDisconnected(int controllerId)
     {

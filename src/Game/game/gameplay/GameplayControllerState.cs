@@ -122,9 +122,8 @@ public abstract class GameplayControllerState : GameplayControllerState_core<Gam
 
     protected ActionStatus_core skipCurrentAction(int playerId) => performAction(new SkipPAD_Core(playerId));
 
-    protected void setConfirmButtonInteractable(bool interactable) => viewControllersManager?.mainControllButtons?.SetConfirmButtonInteractable(interactable);
-
-    protected void setBackButtonInteractable(bool interactable) => viewControllersManager?.mainControllButtons?.SetBackButtonInteractable(interactable);
+    /// <summary>The state's move is taken: Confirm is off at once (Back and the map button too when asked) until the next decision.</summary>
+    protected void turnOffMainButtons(bool back = false, bool map = false) => parent?.TurnOffMainButtons(back, map);
 
     protected bool currentExpectedActionsForLocalPlayerContains<TEad>() where TEad : ExpectedActionData_core =>
         parent?.CurrentExpectedActionsForLocalPlayerContains<TEad>() ?? false;

@@ -88,6 +88,9 @@ public sealed class SceneObject : EngineObject
         if (_activeSelf == active) return;
         _activeSelf = active;
         Host.OnActiveChanged(this);
+        // A shown or hidden rectangle changes the layout of the hierarchy it lies in.
+        if (Transform is Pelmor.Platform.UI.RectTransform rect)
+            Pelmor.Platform.UI.UiSystem.TryGet(this)?.MarkLayoutDirty(rect);
     }
 
     /// <summary>Adds a new component; on an active object it wakes and enables at once.</summary>

@@ -158,6 +158,7 @@ public class Transform
         var oldScene = owner.Scene;
         var wasActive = owner.ActiveInHierarchy;
 
+        OnParentChanging();
         Detach();
         _parent = parent;
         var newScene = parent is null ? oldScene : parent.Owner.Scene;
@@ -246,6 +247,9 @@ public class Transform
 
     /// <summary>Called after this transform got a new parent, or its children or sibling order changed.</summary>
     protected internal virtual void OnParentChanged() { }
+
+    /// <summary>Called before the parent changes.</summary>
+    protected internal virtual void OnParentChanging() { }
 
     internal void Bind(SceneObject owner)
     {

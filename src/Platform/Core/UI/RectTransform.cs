@@ -231,6 +231,13 @@ public class RectTransform : Transform
         return true;
     }
 
+    // The hierarchy left and the one joined are laid out again.
+    /// <inheritdoc />
+    protected internal override void OnParentChanging() => UiSystem.TryGet(Owner)?.MarkLayoutDirty(this);
+
+    /// <inheritdoc />
+    protected internal override void OnParentChanged() => UiSystem.TryGet(Owner)?.MarkLayoutDirty(this);
+
     /// <inheritdoc />
     protected internal override void CopyFrom(Transform source)
     {

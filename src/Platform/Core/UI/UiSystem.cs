@@ -26,7 +26,10 @@ public sealed class UiSystem
     private readonly List<Canvas> _layoutCanvases = [];
     private readonly List<RectTransform> _layoutNodes = [];
     private Vector2 _lastScreen;
+    // Every root canvas is laid out again (at the start, on a resize, a new canvas), or only those below the
+    // hierarchies marked: one moving marker must not lay out every panel of the screen again.
     private bool _layoutDirty = true;
+    private HashSet<Transform> _dirtyHierarchies = [], _laidOutHierarchies = [];
 
     private UiSystem(Host host)
     {
@@ -122,8 +125,23 @@ public sealed class UiSystem
     /// <summary>Asks for a layout pass at step 10.</summary>
     public void MarkLayoutDirty(RectTransform rect)
     {
-        if (!IsRebuildingLayout)
-            _layoutDirty = true;
+        if (!IsRebuildingLayout && !_layoutDirty)
+            _dirtyHierarchies.Add(TopOf(rect));
+    }
+
+    /// <summary>Asks for a layout pass of the hierarchy <paramref name="transform"/> lies in (or left).</summary>
+    public void MarkHierarchyLayoutDirty(Transform transform)
+    {
+        if (!IsRebuildingLayout && !_layoutDirty)
+            _dirtyHierarchies.Add(TopOf(transform));
+    }
+
+    private static Transform TopOf(Transform transform)
+    {
+        var top = transform;
+        while (top.Parent is { } parent)
+            top = parent;
+        return top;
     }
 
     /// <summary>Drives overlay canvases to the screen and runs pending layout now.</summary>
@@ -150,9 +168,13 @@ public sealed class UiSystem
                 if (!first)
                     Pelmor.Platform.Screen.Screen.NotifyResized(Screen.Width, Screen.Height);
             }
-            if (_layoutDirty)
+            if (_layoutDirty || _dirtyHierarchies.Count > 0)
             {
+                var all = _layoutDirty;
                 _layoutDirty = false;
+                // Taken out before the pass: a nested pass must not clear what this one still lays out.
+                var dirty = _dirtyHierarchies;
+                _dirtyHierarchies = nested ? [] : _laidOutHierarchies;
                 // A snapshot: a resize handler may add or remove canvases.
                 var canvases = nested ? [.. _canvases] : _layoutCanvases;
                 if (!nested)
@@ -162,7 +184,7 @@ public sealed class UiSystem
                     for (var i = 0; i < canvases.Count; i++)
                     {
                         var canvas = canvases[i];
-                        if (!canvas.IsRootCanvas || canvas.IsDestroyed)
+                        if (!canvas.IsRootCanvas || canvas.IsDestroyed || !all && !dirty.Contains(TopOf(canvas.RectTransform)))
                             continue;
                         LayoutRebuilder.Rebuild(canvas.RectTransform, nested ? [] : _layoutNodes);
                         NotifyResized(canvas.RectTransform);
@@ -172,6 +194,9 @@ public sealed class UiSystem
                 {
                     if (!nested)
                         _layoutCanvases.Clear();
+                    dirty.Clear();
+                    if (!nested)
+                        _laidOutHierarchies = dirty;
                 }
             }
         }

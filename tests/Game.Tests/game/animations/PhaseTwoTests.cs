@@ -155,6 +155,9 @@ public sealed class PhaseTwoTests : BuildersFixture
             Assert.Equal([Gameplay.LocalPlayerNow], Assert.Single(Gameplay.AfterSkipRefreshes));
             Assert.Contains("icons on", Panels.Log);
             Assert.Equal(errors, logged.Count);
+            // A timer that ran out names what the turn waited for.
+            if (breakage == Breakage.NeverEnds)
+                Assert.EndsWith("it waits for stuck (NeverEnds)", Assert.Single(logged));
 
             Host.Seconds(20);
             Assert.Equal(["overlap", "finish"], Calls);

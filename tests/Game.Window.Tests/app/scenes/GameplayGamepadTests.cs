@@ -94,14 +94,13 @@ public sealed class GameplayGamepadTests : IDisposable
         string[] pads = [Pelmor.Flow.ChooseChieftainController.PadName(0), Pelmor.Flow.ChooseChieftainController.PadName(1)];
         Assert.Equal(pads, seats.gamepadElements.Where(e => e.Owner.ActiveInHierarchy).Select(e => e.Text));
         var shots = WindowAppHost.Screenshots("seats");
-        // The pads plugged in as the screen opened are told about first; the player answers with the pad.
+        // The pads plugged in as the screen opened were never lost: no reconnection popup covers the seats window.
         var popups = _app.Host.ProjectContainer.Resolve<IPopUps>();
-        for (var answer = 0; answer < 4 && popups.IsAnyVisible; answer++)
-        {
-            _app.Input.SetPadButton(0, PadButton.FaceEast, true).Wait(1).SetPadButton(0, PadButton.FaceEast, false).Wait(4);
-            _app.Play(20);
-        }
+        _app.Play(20);
         Assert.False(popups.IsAnyVisible);
+        // The pads' first press only wakes them on this window; the stick moves them from then on.
+        _app.Input.SetPadButton(0, PadButton.FaceEast, true).Wait(1).SetPadButton(0, PadButton.FaceEast, false).Wait(4);
+        _app.Play(20);
         // The hint shows the pad's button as its icon, not as markup.
         var hint = Assert.IsType<TextWithIcon_Core>(seats.lowerHint);
         Assert.DoesNotContain("<", hint.DrawnText, StringComparison.Ordinal);

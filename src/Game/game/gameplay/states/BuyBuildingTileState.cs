@@ -172,7 +172,7 @@ public class BuyBuildingTileState : PayingLocationState
         };
         if (status == ActionStatus_core.Ok)
         {
-            setConfirmButtonInteractable(false);
+            turnOffMainButtons();
             Payment.Clear();
             parent?.RefreshVisibleViews();
         }

@@ -296,8 +296,7 @@ public class CollectWorkersFromLocationState : LocationState
                 if (status == ActionStatus_core.Ok)
                 {
                     substate = SubState.Exiting;
-                    setMapButtonVisible(false);
-                    setConfirmButtonInteractable(false);
+                    turnOffMainButtons(map: true);
                     refreshBoard();
                 }
                 RefreshState();

@@ -52,7 +52,7 @@ public class ConfirmState : GameplayControllerState
         if (status == ActionStatus_core.Ok)
         {
             cachedPlayer = -1;
-            setConfirmButtonInteractable(false);
+            turnOffMainButtons();
             decideNextState();
         }
         else

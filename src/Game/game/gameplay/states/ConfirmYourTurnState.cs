@@ -36,7 +36,7 @@ public class ConfirmYourTurnState : GameplayControllerState
         var status = PassInModel();
         if (status == ActionStatus_core.Ok)
         {
-            setConfirmButtonInteractable(false);
+            turnOffMainButtons();
             parent?.RefreshPlayerPanels();
             decideNextState();
         }

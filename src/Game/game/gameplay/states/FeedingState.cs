@@ -251,9 +251,7 @@ public class FeedingState : LocationState, IGoodsSetAside
         else
         {
             refreshBackAndConfirmButtonsInteractability();
-            setMapButtonVisible(false);
-            setConfirmButtonInteractable(false);
-            setBackButtonInteractable(false);
+            turnOffMainButtons(back: true, map: true);
             isPayingWithVPEnabled = false;
             payingBuffer.Clear();
             decideNextState();

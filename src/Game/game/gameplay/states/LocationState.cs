@@ -135,7 +135,7 @@ public abstract class LocationState : GameplayControllerState
         isViewMapAnimating = true;
         locationStateData.LocationStateType = LocationStateType.ViewMap;
         publish();
-        setMapButtonVisible(false);
+        parent?.HideMapButton();
         play(getMinimizeLocationAnimation(onMinimizeAnimationFinished));
     }
 
@@ -181,8 +181,6 @@ public abstract class LocationState : GameplayControllerState
         sequence.OnAnimationSequenceFinished += _ => onFinished();
         return new MapViewSequence(sequence, Sequences);
     }
-
-    protected void setMapButtonVisible(bool visible) => viewControllersManager?.mainControllButtons?.SetMapButtonVisible(visible);
 
     protected void killMinimizeAnimation()
     {

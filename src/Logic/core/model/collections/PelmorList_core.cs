@@ -32,6 +32,9 @@ public sealed class PelmorList_core<T> : IEnumerable<T>, ICopyable_core<PelmorLi
 
     private PelmorList_core(List<T> list, bool _) => List = list;
 
+    /// <summary>A list that takes <paramref name="list"/> as its own instead of copying it: for a new list nobody else keeps.</summary>
+    internal static PelmorList_core<T> Owning(List<T> list) => new(list, false);
+
     /// <summary>An empty list with room for <paramref name="capacity"/> elements, for lists that mostly hold one or two.</summary>
     public static PelmorList_core<T> WithCapacity(int capacity) => new(new List<T>(Math.Max(capacity, 0)), false);
 

@@ -17,6 +17,11 @@ public sealed class DiceRoll : Entity_core, ICopyable_core<DiceRoll>
     /// <summary>A roll of the given values, without tools.</summary>
     public DiceRoll(IEnumerable<int>? values) => DiceRollValues = new PelmorList_core<int>(values);
 
+    // Takes the randomizer's new list instead of copying it.
+    internal static DiceRoll Owning(List<int> values) => new(PelmorList_core<int>.Owning(values));
+
+    private DiceRoll(PelmorList_core<int> values) => DiceRollValues = values;
+
     /// <summary>Copy constructor.</summary>
     public DiceRoll(DiceRoll objToCopy) : base(objToCopy)
     {

@@ -36,7 +36,7 @@ public sealed partial class GameModel
     {
         if (Timeline.CurrentAction?.EAD is not RollDiceEAD ead || Randomizer is not Randomizer randomizer)
             return ActionStatus_core.UnknownError;
-        var roll = new DiceRoll(randomizer.RollSixSidedDices(ead.AmountDiceToRoll, 0));
+        var roll = DiceRoll.Owning(randomizer.RollSixSidedDices(ead.AmountDiceToRoll, 0));
         Timeline.AddRADToCurrentAction(new DiceRolledRAD(LastDiceRoll, roll));
         LastDiceRoll = roll;
         return ActionStatus_core.Ok;

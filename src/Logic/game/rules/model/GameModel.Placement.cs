@@ -35,7 +35,7 @@ public sealed partial class GameModel
         var candidates = candidatePlaceIds(ead.LegalPlaces.List, choice.ChoosenPlaceType, choice.SpecificPlaceId);
         if (candidates.Count == 0)
             return ActionStatus_core.UnknownError;
-        Timeline.AddEAD(new ChooseBoardPlaceIDToSendWorkersEAD(pad.OwnerPlayerId, choice.ChoosenPlaceType, candidates));
+        Timeline.AddEAD(ChooseBoardPlaceIDToSendWorkersEAD.Owning(pad.OwnerPlayerId, choice.ChoosenPlaceType, candidates));
         player.VisitedLocations.AddLocation(choice.ChoosenPlaceType);
         return ActionStatus_core.Ok;
     }

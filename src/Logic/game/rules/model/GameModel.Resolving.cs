@@ -72,7 +72,7 @@ public sealed partial class GameModel
             return ActionStatus_core.Ok;
         }
         Timeline.AddEAD(new TriggerChoosePlaceToMakeAnActionEAD(owner));
-        Timeline.AddEAD(new ChoosePlaceTypeToMakeAnActionEAD(owner, places));
+        Timeline.AddEAD(ChoosePlaceTypeToMakeAnActionEAD.Owning(owner, places));
         return ActionStatus_core.Ok;
     }
 

@@ -246,6 +246,46 @@ public sealed class GameScreenPointerTests : IDisposable
         Assert.All(spaces, s => Assert.False(s.BoardMask!.IsShaded, s.BoardPlaceType + " stays dimmed"));
     }
 
+    // The second phase's places show a gain button on their plates; a click on it resolves the place, as a click on
+    // the place does, and the buttons go with the choice.
+    [Fact]
+    public void In_the_second_phase_the_offered_places_show_a_gain_button_that_resolves_the_place()
+    {
+        var board = root.Board!.Board;
+        var forest = board.GetFirstControllerOfType(BoardPlaceType.Forest)!.Id;
+        var controller = root.Controller!;
+        for (var frame = 0; frame < 60 * 120 && controller.currentState is not ChoosePlaceToMakeAnActionState; frame++)
+        {
+            _host.RunFrames(1);
+            if (root.Animations!.IsAnimating)
+                continue;
+            switch (controller.currentState)
+            {
+                case SendWorkersToLocationState { CurrentSubState: SendWorkersToLocationState.SubState.WaitingForChoosePlace } send:
+                    send.OnBoardSpaceClicked(send.LegalPlacesIds.Contains(forest) ? forest
+                        : send.LegalPlacesIds.First(id => model.Board.GetBoardSpaceOfIdx(id)!.boardPlaceType is not BoardPlaceType.CardsTrack));
+                    break;
+                case SendWorkersToLocationState send:
+                    send.OnConfirmButtonClicked();
+                    break;
+            }
+        }
+        var choose = Assert.IsType<ChoosePlaceToMakeAnActionState>(controller.currentState);
+        settle();
+        var offered = choose.AvailablePlacesIds.ToList();
+        var plates = board.BoardSpaces.Where(s => s?.LocationName is BoardSpacePlateView).Select(s => s!).Distinct().ToList();
+        PlateButton? gainOf(BoardSpaceController space) => ((BoardSpacePlateView)space.LocationName!).gainButton;
+        Assert.All(plates, s => Assert.True(offered.Contains(s.Id) == gainOf(s)!.Owner.ActiveInHierarchy, s.BoardPlaceType + "'s gain button"));
+
+        var target = plates.First(s => offered.Contains(s.Id));
+        click(screenPoint(gainOf(target)!.Transform.Position));
+        settle();
+        Assert.NotSame(choose, controller.currentState);
+        var chosen = Assert.IsType<ChoosePlaceTypeToMakeAnActionPAD>(model.Timeline.GetLastDoneOfType<ChoosePlaceTypeToMakeAnActionPAD>(0)?.PAD);
+        Assert.Equal(target.BoardPlaceType, chosen.ChosenBoardPlaceType);
+        Assert.All(plates, s => Assert.False(gainOf(s)!.Owner.ActiveInHierarchy, s.BoardPlaceType + "'s gain button stays"));
+    }
+
     // The harbour on the board opens for a card: the card clicked there takes a worker, the harbour's own close gives
     // it back, and Confirm after a new choice ends the turn and closes the harbour.
     [Fact]

@@ -112,6 +112,45 @@ public sealed class ChooseChieftainStateTests : GameplayFixture
         Assert.Equal(2, input.PlayersWithController.Count);
     }
 
+    // A reconnection popup would cover the seats window: pads plugged in as the game opens were never lost, and none
+    // is told while the seats window waits for the pads; a pad plugged in during play is told.
+    [Fact]
+    public void Only_a_pad_plugged_in_during_play_is_told_as_reconnected()
+    {
+        var told = new List<int>();
+        var rig = new GameplayRig(Host, NewGame(3, PlayerType.Human, PlayerType.Human, PlayerType.AIEasy));
+        using var _ = rig;
+        var views = new Pelmor.Platform.Scene.SceneObject("Views").AddComponent<ViewControllerManager>();
+        views.messages = Pelmor.Tests.Online.Session.Support.FakeInterface.Create<IGameplayMessages>(new()
+        {
+            ["ShowControllerConnected"] = a => { told.Add((int)a[0]!); return null; },
+        });
+        rig.Controller.viewControllersManager_core = views;
+        ChooseChieftainPresenter.Follow(rig.Controller, _window);
+        Host.Input.Pads[0] = true;
+        Host.Input.Pads[1] = true;
+        Host.Frames();
+        rig.Started();
+        for (var frame = 0; frame < 50 && rig.Controller.currentState is null; frame++)
+            rig.Frames();
+        Assert.IsType<ChooseChieftainState>(rig.Controller.currentState);
+
+        Host.Input.Pads[2] = true;
+        Host.Frames();
+        rig.Frames();
+        Assert.True(_window.IsOpen);
+        Assert.Empty(told);
+
+        var (first, second) = humans(rig);
+        _window.Claim(first, 0);
+        _window.Claim(second, 1);
+        rig.Frames();
+        Assert.IsNotType<ChooseChieftainState>(rig.Controller.currentState);
+        Host.Input.Pads[3] = true;
+        Host.Frames();
+        Assert.Equal([3], told);
+    }
+
     [Fact]
     public void A_pad_unplugged_sets_the_seats_up_again_and_with_one_pad_left_play_goes_on_without_pairings()
     {

@@ -168,5 +168,34 @@ public partial class AnimationSequence_core : IAnimationSequence_core, IAnimatio
         return text.ToString();
     }
 
+    /// <summary>
+    /// The elements started and not finished, nested sequences opened up ("outer/inner"): what a sequence that does not
+    /// end waits for. Empty when nothing runs.
+    /// </summary>
+    public string DescribeUnfinished()
+    {
+        var text = new StringBuilder();
+        describeUnfinished(text, "");
+        return text.ToString();
+    }
+
+    private void describeUnfinished(StringBuilder text, string path)
+    {
+        foreach (var element in currentRunning)
+        {
+            if (finishedAnimating.Contains(element))
+                continue;
+            var name = path + element.Name;
+            if (element is AnimationSequence_core nested && nested.IsAnimating)
+            {
+                nested.describeUnfinished(text, name + "/");
+                continue;
+            }
+            if (text.Length > 0)
+                text.Append(", ");
+            text.Append(name).Append(" (").Append(element.GetType().Name).Append(')');
+        }
+    }
+
     private static string names(IEnumerable<IAnimationSequenceElement_core> elements) => string.Join(", ", elements.Select(e => e.Name));
 }

@@ -54,10 +54,34 @@ public sealed class BoardSpacePlateView : BoardSpacePlateViewBase
     // Each enabling shows the name in the current language and the plate size it asks for.
     protected override void OnEnable()
     {
+        listenToGainButton();
         refreshLocationName();
         SetAsBigLocationName();
         refreshGoodIcon();
     }
+
+    protected override void OnDisable()
+    {
+        if (_gainHeard is { } heard)
+            heard.OnClick -= onGainClicked;
+        _gainHeard = null;
+    }
+
+    private PlateButton? _gainHeard;
+
+    // A click on the gain button counts as a click on the plate; the button may be set after the plate was enabled.
+    private void listenToGainButton()
+    {
+        if (_gainHeard == gainButton)
+            return;
+        if (_gainHeard is { } old)
+            old.OnClick -= onGainClicked;
+        _gainHeard = gainButton;
+        if (_gainHeard is { } button)
+            button.OnClick += onGainClicked;
+    }
+
+    private void onGainClicked(PlateButton button) => OnPointerClick(null!);
 
     /// <summary>The localized name of the place.</summary>
     public void refreshLocationName()
@@ -134,6 +158,8 @@ public sealed class BoardSpacePlateView : BoardSpacePlateViewBase
             minus.Transform.LocalPosition = minus.Transform.LocalPosition with { X = -(width / 2f + buttonsOutset) };
         if (buttons?.plusButton is { } plus)
             plus.Transform.LocalPosition = plus.Transform.LocalPosition with { X = width / 2f + buttonsOutset };
+        if (gainButton is { } gain)
+            gain.Transform.LocalPosition = gain.Transform.LocalPosition with { X = width / 2f + buttonsOutset };
         refreshDividerPosition();
         refreshTextContainerPosition();
     }
@@ -151,7 +177,12 @@ public sealed class BoardSpacePlateView : BoardSpacePlateViewBase
 
     public int DiceDots { get; private set; } = -1;
 
-    public void SetGainButtonVisable(bool visible) => gainButton?.Owner.SetActive(visible);
+    public void SetGainButtonVisable(bool visible)
+    {
+        if (visible && Owner.ActiveInHierarchy)
+            listenToGainButton();
+        gainButton?.Owner.SetActive(visible);
+    }
 
     /// <summary>Shows the roll's divisor (the dots of the location's die); -1 hides it.</summary>
     public void SetDicDots(int count)

@@ -281,6 +281,7 @@ public sealed class BoardBuilder
         view.dice = text(content, "Dice", new Vector2(1.6f, 0.02f), 0.36f, TextAnchor.MiddleCenter, new Color(0.45f, 0.3f, 0.18f), local: true);
         view.SetDicDots(dots);
         view.buttons = buttons(content, view);
+        view.gainButton = gainButton(content, place.Type);
         view.refreshSize();
         return view;
     }
@@ -438,6 +439,25 @@ public sealed class BoardBuilder
         buttons.plusButton = button(obj.Transform, "Plus", "+", new Vector2(2.55f, 0));
         obj.SetActive(false);
         return buttons;
+    }
+
+    // The button that resolves the place in the second phase, with the icon of what the place yields; hidden until
+    // a state offers the place.
+    private PlateButton gainButton(Transform content, BoardPlaceType type)
+    {
+        var gain = button(content, "Gain", "", new Vector2(2.55f, 0));
+        var good = SpritesManager.GetGoodSpriteNameForPlaceType(type, true);
+        if (good.Length > 0)
+        {
+            var icon = sprite(gain.Transform, "Icon", "", Vector2.Zero, BoardController.PlateOrder + 4, local: true);
+            if (icon is not null)
+            {
+                icon.Sprite = SpritesManager_core.GetSprite(good, SpritesManager_core.InterfaceAtlas) ?? icon.Sprite;
+                icon.Transform.LocalScale = new Vector3(0.5f);
+            }
+        }
+        gain.Owner.SetActive(false);
+        return gain;
     }
 
     private PlateButton button(Transform parent, string name, string label, Vector2 at)

@@ -20,6 +20,14 @@ public sealed class ChooseBoardPlaceIDToSendWorkersEAD : ExpectedActionData_core
         LegalBoardSpaceIDs = new PelmorList_core<int>(legalBoardSpaceIDs);
     }
 
+    // Takes the rules' own new list instead of copying it: one is made for every placement.
+    internal static ChooseBoardPlaceIDToSendWorkersEAD Owning(int ownerId, BoardPlaceType boardPlaceType, List<int> legalBoardSpaceIDs)
+    {
+        var ead = new ChooseBoardPlaceIDToSendWorkersEAD(ownerId, boardPlaceType, null);
+        ead.LegalBoardSpaceIDs = PelmorList_core<int>.Owning(legalBoardSpaceIDs);
+        return ead;
+    }
+
     /// <summary>Deep copy.</summary>
     public ChooseBoardPlaceIDToSendWorkersEAD(ChooseBoardPlaceIDToSendWorkersEAD objToCopy) : base(objToCopy)
     {

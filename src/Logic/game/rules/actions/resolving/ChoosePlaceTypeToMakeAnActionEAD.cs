@@ -16,6 +16,14 @@ public sealed class ChoosePlaceTypeToMakeAnActionEAD : ExpectedActionData_core
         AvailablePlaces = new PelmorList_core<LegalPlace>(availablePlaces);
     }
 
+    // Takes the rules' own new list instead of copying it: one is made for every resolving turn.
+    internal static ChoosePlaceTypeToMakeAnActionEAD Owning(int ownerId, List<LegalPlace> availablePlaces)
+    {
+        var ead = new ChoosePlaceTypeToMakeAnActionEAD(ownerId, null);
+        ead.AvailablePlaces = PelmorList_core<LegalPlace>.Owning(availablePlaces);
+        return ead;
+    }
+
     /// <summary>Deep copy.</summary>
     public ChoosePlaceTypeToMakeAnActionEAD(ChoosePlaceTypeToMakeAnActionEAD objToCopy) : base(objToCopy)
     {
