@@ -98,7 +98,7 @@ public sealed class GameplayGamepadTests : IDisposable
         var popups = _app.Host.ProjectContainer.Resolve<IPopUps>();
         _app.Play(20);
         Assert.False(popups.IsAnyVisible);
-        // The pads' first press only wakes them on this window; the stick moves them from then on.
+        // A pad's first press puts the screen in the pads' mode; the short pushes below move the pads only in it.
         _app.Input.SetPadButton(0, PadButton.FaceEast, true).Wait(1).SetPadButton(0, PadButton.FaceEast, false).Wait(4);
         _app.Play(20);
         // The hint shows the pad's button as its icon, not as markup.
