@@ -35,8 +35,9 @@ public sealed partial class AIHelper
 
         public int PlayerId { get; }
 
-        /// <summary>The working copy whose position is decided, never searched itself: each attempt searches its own
-        /// copy of it. Null for the live position, which each attempt reads from the service's mirror of the game.</summary>
+        /// <summary>The working copy behind the last delivered move, searched itself by the calculation's one attempt
+        /// (a failure starts again from the game's position). Null for the live position, which each attempt reads
+        /// from the service's mirror of the game.</summary>
         public GameModel_core? Origin { get; }
 
         /// <summary>The position's fingerprint; that of a working copy is known once an attempt's worker has taken it.</summary>

@@ -131,6 +131,7 @@ public sealed partial class AIHelper : AIHelperWithEarlyCalculations_core
         {
             report(calculation, attempt, AICalculationOutcome.Cancelled, "");
             _calculation = null;
+            forgetSearchedCopy(calculation);
             return;
         }
         if (attempt.Error is ModelMirrorException mirrorError && calculation.Origin == null && !calculation.MirrorRecopied)
@@ -192,6 +193,7 @@ public sealed partial class AIHelper : AIHelperWithEarlyCalculations_core
         if (calculation.IsCancelled)
         {
             _calculation = null;
+            forgetSearchedCopy(calculation);
             return;
         }
         nextAttempt(calculation, attempt);
@@ -209,7 +211,17 @@ public sealed partial class AIHelper : AIHelperWithEarlyCalculations_core
             deliver(calculation, empty, null);
             return;
         }
-        if (calculation.Origin == null && (currentModel is not { } live || positionKey(live) != calculation.Key))
+        if (calculation.Origin != null)
+        {
+            // Computed ahead on the copy behind the last move, which the failed attempt may still be using: the move is
+            // computed from the game's position once it is asked for (at once when it already is).
+            _calculation = null;
+            forgetSearchedCopy(calculation);
+            if (canInvokeEvent)
+                restartAtLivePosition();
+            return;
+        }
+        if (currentModel is not { } live || positionKey(live) != calculation.Key)
         {
             // A retry reads the game's mirror, which has followed the game away from this position.
             _calculation = null;
@@ -236,6 +248,13 @@ public sealed partial class AIHelper : AIHelperWithEarlyCalculations_core
 
     // The attempt's model is taken on its worker: a copy of the working copy behind the last move, or of the mirror
     // of the game, read at this point of the game's moves.
+    // A calculation computed ahead searched the copy behind the last move itself: it is no base for another one.
+    private void forgetSearchedCopy(Calculation calculation)
+    {
+        if (calculation.Origin != null && ReferenceEquals(aiGameModel, calculation.Origin))
+            aiGameModel = null;
+    }
+
     private void startAttempt(AICalculationData data, bool isRandomPlayer)
     {
         var calculation = _calculation!;
@@ -250,10 +269,12 @@ public sealed partial class AIHelper : AIHelperWithEarlyCalculations_core
         }
         if (calculation.Origin is { } origin)
         {
+            // The copy behind the last move is the service's own: it is searched as it is, and a failure starts again from
+            // the game's position instead of from it.
             attempt.Start(() =>
             {
                 attempt.OriginKey = AIPositionKey.Of(origin);
-                return ModelMirror.CopyOf(origin);
+                return origin;
             });
             return;
         }

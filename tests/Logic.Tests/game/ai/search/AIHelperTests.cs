@@ -224,6 +224,34 @@ public sealed class AIHelperTests
     }
 
     [Fact]
+    public void AMoveComputedAheadThatFailsIsComputedAgainFromTheGameWhenItIsAskedFor()
+    {
+        var live = CounterGame.NewStarted(players: 3);
+        live.Player(1).SetPlayerType(PlayerType.AIMedium);
+        live.Player(2).SetPlayerType(PlayerType.AIHard);
+        int calls = 0;
+        var search = new DelegateGenerator((model, player, _, _) =>
+            Interlocked.Increment(ref calls) == 2 ? throw new InvalidOperationException("broken") : DelegateGenerator.Add(model, player, 1));
+        var harness = new AIHelperHarness(live, search, DelegateGenerator.Adding(3));
+
+        live.PerformAction(new AddToCounterPAD(0, 1));
+        harness.Service.NotifyOnMadeMove(live);
+        harness.Service.RequestMoveInfoForPlayer(1);
+        harness.RunUntilIdle();
+        // Player 2's move was computed ahead, failed, and is not tried at lower levels on a copy the game has not reached.
+        Assert.Equal(new[] { AICalculationOutcome.Move, AICalculationOutcome.Failed }, harness.Reports.Select(r => r.Outcome));
+        Assert.Equal(0, harness.Service.CachedMovesCount);
+
+        harness.Perform(Assert.Single(harness.Ready).Move);
+        harness.Service.RequestMoveInfoForPlayer(2);
+        harness.RunUntilIdle();
+        harness.Perform(harness.Ready[^1].Move);
+
+        Assert.Equal(new[] { PlayerType.Invalid, PlayerType.Invalid, PlayerType.Invalid }, search.Calls);
+        Assert.Equal(new[] { 1, 1, 1 }, new[] { live.Player(0).Score, live.Player(1).Score, live.Player(2).Score });
+    }
+
+    [Fact]
     public void SeveralRequestsWhileAWorkerRunsGetOneAnswer()
     {
         var live = AIHelperHarness.Game();
