@@ -26,6 +26,11 @@ public static class Program
             Rules.ModelAllocationReport.Run(args);
             return;
         }
+        if (args.Length > 0 && args[0] == "game-hashes")
+        {
+            Rules.GameHashReport.Run(args);
+            return;
+        }
         if (args.Length > 0 && args[0] == "screen-game")
         {
             Gameplay.ScreenGameReport.Run(args);
