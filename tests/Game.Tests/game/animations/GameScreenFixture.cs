@@ -33,6 +33,9 @@ public abstract class GameScreenFixture : IDisposable
             ProjectInstallers = [new QuickComputers()],
             InputSource = _input,
         }, openMenu: false);
+        // The game screen's frames are stepped for what the game and its animations do; no test here looks at a picture,
+        // and building one cost about half of each frame.
+        Pelmor.Platform.UI.UiSystem.For(_host).DrawsFrames = false;
     }
 
     /// <summary>Steps frames until no autosave is under way: the test runner waits for work the test handed to the main

@@ -13,6 +13,9 @@ public class GameplayFixture : IDisposable
     protected GameplayFixture()
     {
         Host = new UiTestHost();
+        // The game screen's frames are stepped for what the states and views do; no test here looks at a picture, and
+        // building one cost about half of each frame.
+        Pelmor.Platform.UI.UiSystem.For(Host.Host).DrawsFrames = false;
         GameModelBase_core.CleanInstance();
     }
 
