@@ -198,13 +198,11 @@ public sealed class GameScreenPointerTests : IDisposable
         Assert.True(Vector3.Distance(before, Pelmor.Platform.World.Camera.Main!.Transform.Position) < 0.01f, "the board panned behind the harbour");
     }
 
-    // The board of the second phase: only the places holding the player's workers stay bright and take a click; a
-    // click on one of them resolves it next.
-    [Fact]
-    public void In_the_second_phase_a_click_on_a_place_holding_the_players_workers_resolves_it_and_the_others_take_no_click()
+    // Places the workers (in the forest where it is offered, never in the harbour) until the second phase asks which
+    // place to resolve.
+    private ChoosePlaceToMakeAnActionState placeToTheSecondPhase()
     {
-        var board = root.Board!.Board;
-        var forest = board.GetFirstControllerOfType(BoardPlaceType.Forest)!.Id;
+        var forest = root.Board!.Board.GetFirstControllerOfType(BoardPlaceType.Forest)!.Id;
         var controller = root.Controller!;
         for (var frame = 0; frame < 60 * 120 && controller.currentState is not ChoosePlaceToMakeAnActionState; frame++)
         {
@@ -222,7 +220,17 @@ public sealed class GameScreenPointerTests : IDisposable
                     break;
             }
         }
-        var choose = Assert.IsType<ChoosePlaceToMakeAnActionState>(controller.currentState);
+        return Assert.IsType<ChoosePlaceToMakeAnActionState>(controller.currentState);
+    }
+
+    // The board of the second phase: only the places holding the player's workers stay bright and take a click; a
+    // click on one of them resolves it next.
+    [Fact]
+    public void In_the_second_phase_a_click_on_a_place_holding_the_players_workers_resolves_it_and_the_others_take_no_click()
+    {
+        var board = root.Board!.Board;
+        var controller = root.Controller!;
+        var choose = placeToTheSecondPhase();
         settle();
         var offered = choose.AvailablePlacesIds.ToList();
         Assert.NotEmpty(offered);
@@ -252,25 +260,8 @@ public sealed class GameScreenPointerTests : IDisposable
     public void In_the_second_phase_the_offered_places_show_a_gain_button_that_resolves_the_place()
     {
         var board = root.Board!.Board;
-        var forest = board.GetFirstControllerOfType(BoardPlaceType.Forest)!.Id;
         var controller = root.Controller!;
-        for (var frame = 0; frame < 60 * 120 && controller.currentState is not ChoosePlaceToMakeAnActionState; frame++)
-        {
-            _host.RunFrames(1);
-            if (root.Animations!.IsAnimating)
-                continue;
-            switch (controller.currentState)
-            {
-                case SendWorkersToLocationState { CurrentSubState: SendWorkersToLocationState.SubState.WaitingForChoosePlace } send:
-                    send.OnBoardSpaceClicked(send.LegalPlacesIds.Contains(forest) ? forest
-                        : send.LegalPlacesIds.First(id => model.Board.GetBoardSpaceOfIdx(id)!.boardPlaceType is not BoardPlaceType.CardsTrack));
-                    break;
-                case SendWorkersToLocationState send:
-                    send.OnConfirmButtonClicked();
-                    break;
-            }
-        }
-        var choose = Assert.IsType<ChoosePlaceToMakeAnActionState>(controller.currentState);
+        var choose = placeToTheSecondPhase();
         settle();
         var offered = choose.AvailablePlacesIds.ToList();
         var plates = board.BoardSpaces.Where(s => s?.LocationName is BoardSpacePlateView).Select(s => s!).Distinct().ToList();
