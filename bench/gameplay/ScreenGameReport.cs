@@ -104,6 +104,7 @@ public static class ScreenGameReport
         var frames = new List<Frame>();
         GameplaySceneRoot? scene = null;
         var collectionsAtStart = new[] { GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2) };
+        var allocatedAtStart = GC.GetTotalAllocatedBytes();
         var wall = Stopwatch.StartNew();
         int lastDone = -1, lastMove = 0;
         while (frames.Count < FrameLimit)
@@ -149,6 +150,8 @@ public static class ScreenGameReport
         app.Host.ProjectContainer.TryResolve<GameDataManager_core>()?.Flush();
         Console.WriteLine("collections in the game: gen0 " + (GC.CollectionCount(0) - collectionsAtStart[0]) + ", gen1 " + (GC.CollectionCount(1) - collectionsAtStart[1])
             + ", gen2 " + (GC.CollectionCount(2) - collectionsAtStart[2]) + "; played in " + wall.Elapsed.TotalSeconds.ToString("F0", CultureInfo.InvariantCulture) + " s");
+        // Every thread's bytes: the collections the main thread waits for come from all of them.
+        Console.WriteLine("allocated in the process in the game: " + ((GC.GetTotalAllocatedBytes() - allocatedAtStart) / 1e6).ToString("F1", CultureInfo.InvariantCulture) + " MB");
         return frames;
     }
 
@@ -184,6 +187,11 @@ public static class ScreenGameReport
         var paused = frames.Where(f => f.Pause > 0).Select(f => f.Pause).Order().ToList();
         Console.WriteLine("  frames with a collector pause: " + paused.Count + ", over 5 ms: " + paused.Count(p => p > 5)
             + (paused.Count == 0 ? "" : "; pause median " + ms(at(paused, 0.5)) + " ms, p95 " + ms(at(paused, 0.95)) + " ms, longest " + ms(paused[^1]) + " ms"));
+        // A collection that falls in GL's part of the frame (native code) does not stop the main thread; one that holds it
+        // shows in the managed side.
+        var held = frames.Where(f => f.Pause > 5 && f.Managed > 5).ToList();
+        Console.WriteLine("  frames with a pause over 5 ms and a managed side over 5 ms (the pause may have held the main thread): " + held.Count
+            + (held.Count == 0 ? "" : "; longest such pause " + ms(held.Max(f => Math.Min(f.Pause, f.Managed))) + " ms"));
         foreach (var f in frames.Where(f => f.Pause > 0).OrderByDescending(f => f.Pause).Take(6))
             Console.WriteLine("    pause " + ms(f.Pause) + " ms in frame " + f.Index + " (gen" + f.Generation + "; managed " + ms(f.Managed) + " ms)");
         foreach (var f in frames.OrderByDescending(f => f.Managed).Take(6))
