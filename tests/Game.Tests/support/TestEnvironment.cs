@@ -16,6 +16,10 @@ internal static class TestEnvironment
     {
         // Tests run side by side, each with hosts of its own.
         Pelmor.Platform.Core.Host.PerFlow = true;
+        // The tests step their frames on pool threads and wait there; the game's own pool work (the model mirror's
+        // copies for the computer players and the autosave) must not queue behind them while the manual clock runs on.
+        ThreadPool.GetMinThreads(out var workers, out var ports);
+        ThreadPool.SetMinThreads(Math.Max(workers, 4 * Environment.ProcessorCount), ports);
         Directory.CreateDirectory(DataFolder);
         // Every host of the run (and every program it starts) reads the art rasterised once, not each its own: a
         // cold cache costs each new data folder seconds of rasterising and hundreds of megabytes of pixels.

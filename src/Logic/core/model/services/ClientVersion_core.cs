@@ -27,7 +27,8 @@ public sealed class ClientVersion_core
 
         private static string readVersion()
         {
-            var assembly = Assembly.GetEntryAssembly() ?? typeof(ClientVersion_core).Assembly;
+            // The model's own assembly ships with the game: the process's entry may be another program (a test host, a tool).
+            var assembly = typeof(ClientVersion_core).Assembly;
             var informational = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
             if (!string.IsNullOrEmpty(informational))
             {

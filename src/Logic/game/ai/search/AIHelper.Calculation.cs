@@ -98,9 +98,9 @@ public sealed partial class AIHelper
         {
             var data = Data;
             var token = _stop.Token;
-            // A pool thread: starting a thread of its own held the main thread about 2 ms per attempt on a busy machine.
-            // An abandoned search that runs on keeps its pool thread until it ends.
-            Worker = Task.Run(() =>
+            // A thread of its own: the worker waits for the mirror's copy, which the pool serves, and a search may run
+            // long; on a pool thread both would hold back the pool's other work on a busy machine, the copy's included.
+            Worker = Task.Factory.StartNew(() =>
             {
                 try
                 {
@@ -116,7 +116,7 @@ public sealed partial class AIHelper
                 {
                     _isFinished = true;
                 }
-            });
+            }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         }
 
         public void FailAtOnce(Exception error)
