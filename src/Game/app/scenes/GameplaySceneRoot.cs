@@ -173,7 +173,7 @@ public sealed class GameplaySceneRoot : Component
         FeedingPresenter.Follow(controller, feedingWindow, () => builders.Views.Zoom, () => panels.playerPanels.FirstOrDefault()?.workerPanel);
         // The local workers panel takes drags while workers are placed, as the placing state's prompt offers.
         var views = Views;
-        WorkersPanelPresenter.Follow(controller, () => panels.playerPanels.FirstOrDefault()?.workerPanel, () => views.upperPanelController);
+        WorkersPanelPresenter.Follow(controller, () => panels.playerPanels.FirstOrDefault()?.workerPanel, () => views.upperPanelController, Board?.Board);
 
         controller.GamepadSelection = buildGamepadSelection(controller, model);
         // The board offers the places the states' prompts ask the player to choose among.
