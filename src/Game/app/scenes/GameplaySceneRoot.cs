@@ -33,6 +33,9 @@ public sealed class GameplaySceneRoot : Component
 
     public BoardScene? Board { get; private set; }
 
+    /// <summary>The board's part of the tutorial's steps on a place; null without a board.</summary>
+    public ScriptedPlacePresenter? ScriptedPlace { get; private set; }
+
     /// <summary>The board's walkers and looped scenery; null without a board.</summary>
     public TarnvikBoardAnimationManager? BoardAnimations { get; private set; }
 
@@ -182,6 +185,7 @@ public sealed class GameplaySceneRoot : Component
             BoardChoicePresenter.Follow(controller, Board.Board);
             PlacingBoardPresenter.Follow(controller, Board.Board);
             BoardViewPresenter.Follow(controller, Board.Board, Board.CameraController);
+            ScriptedPlace = ScriptedPlacePresenter.Follow(controller, Board.Board);
         }
         LocationViewsGamepad.Install(Views, controller, locations.BuildingTile);
 

@@ -1,6 +1,4 @@
 using System.Collections;
-using Pelmor.ControllersAndViews.Board;
-using Pelmor.ControllersAndViews.Input;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Routines;
@@ -17,13 +15,13 @@ namespace Pelmor.ControllersAndViews;
 /// The workers panel follows <see cref="StatePrompt.Workers"/> as in the placing phase: its drops come as
 /// <see cref="GameplayIntent.DropWorkers"/>, the workers a place's minimum adds to a drop and those the pad sends fly
 /// from the panel as the prompt says, and every flight is told as <see cref="GameplayIntent.WorkersFlying"/> and
-/// <see cref="GameplayIntent.WorkerLanded"/>; the step is looked at again once they all landed.
+/// <see cref="GameplayIntent.WorkerLanded"/>; the step is looked at again once they all landed. The board shows the
+/// scripted place as <see cref="StatePrompt.ScriptedPlace"/> asks: its presses come as <see cref="GameplayIntent.ClickPlace"/>
+/// and <see cref="GameplayIntent.AddWorker"/>.
 /// </remarks>
 public class TutorialDragWorkersToPlaceState : TutorialStateBase
 {
-    private StateBoard _board = new(null);
     private LegalPlaceToSendWorkers? legalPlace;
-    private BoardSpaceController? expectedSpace;
     private int animatingCount;
     private int sentWorkersCount;
     private bool allowHover;
@@ -52,33 +50,20 @@ public class TutorialDragWorkersToPlaceState : TutorialStateBase
                 LastDropFromPanel = _lastDropFromPanel, PanelSends = _panelSends, LastSendCount = _lastSendCount, LastSendPlaceId = _lastSendPlaceId,
             }
             : null,
+        ScriptedPlace = _active && legalPlace is { } place ? new PromptScriptedPlace(place.Place.PlaceID, place.Place.BoardPlaceType, true) { FocusMayMove = allowHover } : null,
     };
 
     protected override void onEnter()
     {
         base.onEnter();
-        _active = true;
-        // The panel takes drags from now on.
-        publish(now: true);
-        _board = new StateBoard(viewControllersManager?.boardController);
         allowHover = gameModel?.ChosenPlaceId == -1;
-        _board.SubscribePlateButtons(OnGamepadDrop, _ => { });
         var step = expected<TutorialDragWorkersToPlaceEAD>();
         if (step is null)
             DebugLogger_core.LogError("TutorialDragWorkersToPlaceState: no drag step for the local player");
         legalPlace = step?.LegalPlace;
-        if (legalPlace is { } place)
-        {
-            expectedSpace = _board.Space(place.Place.PlaceID);
-            foreach (var space in _board.AllSpaces)
-                _board.Subscribe(space.Id, space.Id == place.Place.PlaceID ? OnGamepadDrop : null, onEnter, onLeave);
-        }
-        selectDefaultWhenPauseCloses(focusExpected);
-        if (movesFocus)
-            focusExpected();
-        _board.SetAllowSelectionChange(allowHover);
-        if (!allowHover && expectedSpace is not null)
-            (_board.Controller?.BoardLocationHoverController)?.HideHover(expectedSpace);
+        _active = true;
+        // The panel takes drags and the board offers the place from now on.
+        publish(now: true);
         RefreshState();
     }
 
@@ -86,9 +71,6 @@ public class TutorialDragWorkersToPlaceState : TutorialStateBase
     {
         _active = false;
         publish(now: true);
-        if (expectedSpace is not null)
-            _board.HidePlateButtons();
-        _board.UnsubscribeAll();
         stopWaiting();
         base.onExit();
     }
@@ -109,6 +91,12 @@ public class TutorialDragWorkersToPlaceState : TutorialStateBase
                 animatingCount += Math.Max(0, count);
                 requestRefreshAfterAnimations();
                 break;
+            case GameplayIntent.ClickPlace(var placeId):
+                OnGamepadDrop(placeId);
+                break;
+            case GameplayIntent.AddWorker(var placeId):
+                OnGamepadDrop(placeId);
+                break;
             case GameplayIntent.WorkerLanded:
                 animatingCount = Math.Max(0, animatingCount - 1);
                 break;
@@ -116,46 +104,6 @@ public class TutorialDragWorkersToPlaceState : TutorialStateBase
                 base.Handle(intent);
                 break;
         }
-    }
-
-    protected override void onControllTypeChanged(ControllType type)
-    {
-        if (!PelmorInputManager.MovesFocus(type))
-            return;
-        focusExpected();
-        if (!allowHover && expectedSpace is not null)
-            _board.Controller?.BoardLocationHoverController?.HideHover(expectedSpace);
-    }
-
-    private void focusExpected()
-    {
-        if (!movesFocus || expectedSpace is null || _board.Controller?.SelectableBoardSpacesController is not { } selectables)
-            return;
-        // The focus may have to move onto the location even where the learner may not move it further.
-        _board.SetAllowSelectionChange(true);
-        parent?.GamepadSelection?.SelectPlaces();
-        selectables.ForceSelectSpace(expectedSpace);
-        _board.SetAllowSelectionChange(allowHover);
-    }
-
-    private void onEnter(int spaceId)
-    {
-        if (!movesFocus || _board.Space(spaceId) is not { } space)
-            return;
-        _board.Controller?.BoardLocationHoverController?.ShowHover(space);
-        // Only the scripted location's plus button sends workers; elsewhere the plate shows but cannot be used.
-        bool expectedHere = space == expectedSpace;
-        _board.ShowPlateButtons(space.Id, plusInteractable: expectedHere, minusInteractable: false);
-        _board.SetAllowSelectionChange(allowHover);
-    }
-
-    private void onLeave(int spaceId)
-    {
-        if (movesFocus || _board.Space(spaceId) is not { } space)
-            return;
-        _board.Controller?.BoardLocationHoverController?.HideHover(space);
-        _board.HidePlateButtons();
-        _board.SetAllowSelectionChange(allowHover);
     }
 
     /// <summary>Answers the step once exactly its count of workers was sent; the next drag step starts its own count.</summary>
@@ -167,8 +115,7 @@ public class TutorialDragWorkersToPlaceState : TutorialStateBase
             _stepId = stepId;
             sentWorkersCount = 0;
             legalPlace = expected<TutorialDragWorkersToPlaceEAD>()?.LegalPlace ?? legalPlace;
-            if (legalPlace is { } place)
-                expectedSpace = _board.Space(place.Place.PlaceID);
+            publish();
         }
         if (expected<TutorialDragWorkersToPlaceEAD>() is { } step && sentWorkersCount == step.WorkersCount)
         {
