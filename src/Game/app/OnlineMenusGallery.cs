@@ -101,15 +101,7 @@ public static class OnlineMenusGallery
             return null;
         using var data = page.Value.Data;
         using var app = page.Value.App;
-        // Only the picture taken is drawn: the frames before it settle the screen.
-        var ui = UiSystem.For(app.Host);
-        for (var i = 0; i < ScreenshotFrames; i++)
-        {
-            ui.DrawsFrames = i == ScreenshotFrames - 1;
-            clock.Advance(1.0 / 60.0);
-            app.Host.Step();
-        }
-        ui.DrawsFrames = true;
+        Screenshot.Settle(app.Host, clock, ScreenshotFrames);
         var shown = page.Value.Shown;
         var labels = shown?.Owner.GetComponentsInChildren<TextLabel>() ?? [];
         var texts = labels.Where(l => l.Owner.ActiveInHierarchy && l.Text.Length > 0).Select(l => l.Text).ToList();

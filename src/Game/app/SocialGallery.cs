@@ -83,15 +83,7 @@ public static class SocialGallery
             return null;
         using var data = page.Value.Data;
         using var app = page.Value.App;
-        // Only the picture taken is drawn: the frames before it settle the screen.
-        var ui = UiSystem.For(app.Host);
-        for (var i = 0; i < ScreenshotFrames; i++)
-        {
-            ui.DrawsFrames = i == ScreenshotFrames - 1;
-            clock.Advance(1.0 / 60.0);
-            app.Host.Step();
-        }
-        ui.DrawsFrames = true;
+        Screenshot.Settle(app.Host, clock, ScreenshotFrames);
         var texts = page.Value.Shown.Owner.GetComponentsInChildren<TextLabel>()
             .Where(l => l.Owner.ActiveInHierarchy && l.Text.Length > 0 && l.Color.A > 0).Select(l => l.Text).ToList();
         var shot = Screenshot.Capture(1);

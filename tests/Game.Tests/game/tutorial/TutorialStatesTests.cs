@@ -85,6 +85,21 @@ public sealed class TutorialStatesTests : GameplayFixture
     }
 
     [Fact]
+    public void The_back_button_does_not_continue_a_click_step_while_the_pause_menu_is_open()
+    {
+        var pause = new FakePauseMenu();
+        using var rig = play(TutorialTestScript.Game(1), pause, Click("one"), Click("two"));
+        pause.Show(false, false, false);
+
+        Assert.True(rig.Controller.currentState!.Undo());
+        Assert.Equal("one", current(rig));
+
+        pause.Close();
+        Assert.True(rig.Controller.currentState!.Undo());
+        Assert.Equal("two", current(rig));
+    }
+
+    [Fact]
     public void Two_dialogs_in_one_box_keep_it_shown_and_a_dialog_of_another_character_hides_the_first()
     {
         using var rig = play(Dialog("hello"), Dialog("again"), Dialog("other", elementId: TutorialViewsBuilder.MaiaDialogId));
@@ -279,7 +294,9 @@ public sealed class TutorialStatesTests : GameplayFixture
     private GameplayRig play(params ScriptableTutorialElement_core[] steps) => play(TutorialTestScript.Game(1), steps);
 
     // The script: a first click (answered by the start-up), the steps, and a last click; with the dialogs and a roll button on a canvas.
-    private GameplayRig play(GameModel model, params ScriptableTutorialElement_core[] steps)
+    private GameplayRig play(GameModel model, params ScriptableTutorialElement_core[] steps) => play(model, null, steps);
+
+    private GameplayRig play(GameModel model, IPauseMenu? pauseMenu, params ScriptableTutorialElement_core[] steps)
     {
         var o = new SceneObject("Tutorial");
         var tutorial = o.AddComponent<TutorialController>();
@@ -292,7 +309,7 @@ public sealed class TutorialStatesTests : GameplayFixture
         element.button = _rollButton;
         TutorialViewsBuilder.Register(buttonObject, element, TutorialClickVisualElementState.RollDiceButtonId, tutorial.Registry);
         tutorial.tutorialChapters = [new ScriptableTutorialChapter_core(0, 1, [Click("first"), .. steps, Click("end")])];
-        return new GameplayRig(Host, model, tutorial: tutorial).Started();
+        return new GameplayRig(Host, model, tutorial: tutorial, pauseMenu: pauseMenu).Started();
     }
 
     private static TutorialController tutorialOf(GameplayRig rig) => (TutorialController)rig.Controller.TutorialController!;

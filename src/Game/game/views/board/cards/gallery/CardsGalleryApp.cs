@@ -68,15 +68,7 @@ public static class CardsGalleryApp
 
     private static PixelImage? render(RaylibHost app, ManualClock clock)
     {
-        // Only the picture taken is drawn: the frames before it settle the screen.
-        var ui = Pelmor.Platform.UI.UiSystem.For(app.Host);
-        for (var i = 0; i < ScreenshotFrames; i++)
-        {
-            ui.DrawsFrames = i == ScreenshotFrames - 1;
-            clock.Advance(1.0 / 60.0);
-            app.Host.Step();
-        }
-        ui.DrawsFrames = true;
+        Screenshot.Settle(app.Host, clock, ScreenshotFrames);
         return Screenshot.Capture(1);
     }
 
