@@ -28,7 +28,7 @@ public static class CardsGalleryApp
     {
         if (!GalleryArguments.TryGetScreenshot(args, out var screenshot))
             return GalleryArguments.UsageError;
-        var pageName = valueAfter(args, "--page");
+        var pageName = GalleryArguments.ValueAfter(args, "--page");
         if (pageName is not null && !CardsGalleryTable.Pages.Contains(pageName))
         {
             Console.Error.WriteLine("--page needs one of: " + string.Join(", ", CardsGalleryTable.Pages) + ".");
@@ -70,12 +70,6 @@ public static class CardsGalleryApp
     {
         Screenshot.Settle(app.Host, clock, ScreenshotFrames);
         return Screenshot.Capture(1);
-    }
-
-    private static string? valueAfter(IReadOnlyList<string> args, string name)
-    {
-        var at = args.ToList().LastIndexOf(name);
-        return at >= 0 && at + 1 < args.Count && !args[at + 1].StartsWith("--", StringComparison.Ordinal) ? args[at + 1] : null;
     }
 
     private static RaylibHost? open(ManualClock? clock, bool hidden, string? pageName, out Func<object?> page)
