@@ -74,6 +74,9 @@ public sealed record StatePrompt
     /// <summary>What the local workers panel shows and takes; null while the state does not place workers.</summary>
     public PromptWorkers? Workers { get; init; }
 
+    /// <summary>The place a tutorial step asks for on the board; null for none.</summary>
+    public PromptScriptedPlace? ScriptedPlace { get; init; }
+
     /// <summary>The window the state asks for, with what it shows; null for none.</summary>
     public PromptWindow? Window { get; init; }
 

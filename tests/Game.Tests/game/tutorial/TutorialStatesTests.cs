@@ -172,19 +172,38 @@ public sealed class TutorialStatesTests : GameplayFixture
         Assert.True(atEnd(rig));
     }
 
+    [Theory]
+    [InlineData(1, 1, 1, 0)]
+    [InlineData(1, 2, 1, 1)]
+    [InlineData(3, 1, 2, 0)]
+    public void The_panel_hears_how_many_dropped_workers_go_and_how_many_more_the_place_takes_from_it(int dropped, int min, int fromDrop, int fromPanel)
+    {
+        var model = TutorialTestScript.Game(1);
+        int place = model.Board.Spaces.First(s => s.boardPlaceType == BoardPlaceType.Forest).Id;
+        using var rig = play(model, Drag("drag", 4, place, BoardPlaceType.Forest, min, 2));
+        Assert.Equal(new PromptWorkers(Learner, 0, 0, 0), rig.Controller.CurrentPrompt.Workers);
+
+        rig.Controller.Send(new GameplayIntent.DropWorkers(dropped, place + 1));
+        Assert.Equal(new PromptWorkers(Learner, 0, 1, 0), rig.Controller.CurrentPrompt.Workers);
+
+        rig.Controller.Send(new GameplayIntent.DropWorkers(dropped, place));
+        Assert.Equal(new PromptWorkers(Learner, 0, 2, fromDrop) { LastDropFromPanel = fromPanel }, rig.Controller.CurrentPrompt.Workers);
+        Assert.Equal(fromDrop + fromPanel, Assert.IsType<TutorialDragWorkersToPlaceState>(rig.Controller.currentState).SentWorkersCount);
+    }
+
     [Fact]
-    public void A_group_of_flights_counts_as_one_animation_until_its_last_flight_lands_and_a_step_of_no_workers_ends_at_once()
+    public void The_flights_a_view_tells_are_under_way_until_the_last_lands_and_a_step_of_no_workers_ends_at_once()
     {
         var model = TutorialTestScript.Game(1);
         int place = model.Board.Spaces.First(s => s.boardPlaceType == BoardPlaceType.Forest).Id;
         using var rig = play(model, Drag("drag", 2, place, BoardPlaceType.Forest, 1, 2), Drag("none", 0, place, BoardPlaceType.Forest, 1, 1));
         var state = Assert.IsType<TutorialDragWorkersToPlaceState>(rig.Controller.currentState);
 
-        var landed = state.BeginAnimationGroup(3);
-        landed();
-        landed();
+        rig.Controller.Send(new GameplayIntent.WorkersFlying(3));
+        rig.Controller.Send(new GameplayIntent.WorkerLanded());
+        rig.Controller.Send(new GameplayIntent.WorkerLanded());
         Assert.Equal(1, state.AnimatingCount);
-        landed();
+        rig.Controller.Send(new GameplayIntent.WorkerLanded());
         Assert.Equal(0, state.AnimatingCount);
 
         state.OnWorkersDropped(2, place);
