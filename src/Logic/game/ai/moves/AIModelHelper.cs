@@ -21,6 +21,9 @@ public sealed class AIModelHelper
     private int _firstDrawSeed;
     private double _firstDraw = double.NaN;
 
+    // The candidates as listed while the shuffle puts them in its order; emptied after each shuffle.
+    private SimpleAIAction[] _listed = new SimpleAIAction[32];
+
     // The random player's placements as they are listed, kept from draw to draw: only the drawn one becomes a candidate.
     private readonly Placements _placements = new();
 
@@ -116,24 +119,32 @@ public sealed class AIModelHelper
         return (int)(_firstDraw * size);
     }
 
-    // The candidates in the order the model's shuffle with modifier 0 gives them. The list is this call's own, so it is
-    // drawn out into the answer; one candidate draws nothing.
+    // The candidates in the order the model's shuffle with modifier 0 gives them, put in that order in the list itself:
+    // the shuffle's draws pick positions among the candidates left, so only those positions are moved, on the stack,
+    // and the candidates go once into their places. One candidate draws nothing.
     private List<SimpleAIAction> shuffled(GameModel gameModel, List<SimpleAIAction> list)
     {
-        if (list.Count <= 1)
+        int count = list.Count;
+        if (count <= 1)
             return list;
         reseed(gameModel.Randomizer.getCurrentSeed(0));
         double draw = _firstDraw;
-        var result = new List<SimpleAIAction>(list.Count);
-        while (list.Count > 1)
+        Span<int> left = count <= 256 ? stackalloc int[count] : new int[count];
+        for (int i = 0; i < count; i++)
+            left[i] = i;
+        if (_listed.Length < count)
+            _listed = new SimpleAIAction[Math.Max(count, 2 * _listed.Length)];
+        list.CopyTo(_listed);
+        for (int remaining = count; remaining > 1; remaining--)
         {
-            int i = (int)(draw * list.Count);
-            result.Add(list[i]);
-            list.RemoveAt(i);
+            int i = (int)(draw * remaining);
+            list[count - remaining] = _listed[left[i]];
+            left[(i + 1)..remaining].CopyTo(left[i..]);
             draw = _generator.NextDouble();
         }
-        result.Add(list[0]);
-        return result;
+        list[count - 1] = _listed[left[0]];
+        Array.Clear(_listed, 0, count);
+        return list;
     }
 
     // Which listed candidate the shuffle puts at `position`, drawing only as far as that place: the same draws as the

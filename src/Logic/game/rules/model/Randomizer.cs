@@ -67,6 +67,9 @@ public sealed class Randomizer : Randomizer_core
 
     private int countTypeChanges(Timeline_core timeline)
     {
+        // A randomizer read from a save is made without its constructor or field initializers: it starts uncounted.
+        countedElements ??= [];
+        changesBefore ??= [0];
         var done = timeline.DoneActions.List;
         var kept = 0;
         if (ReferenceEquals(timeline, countedTimeline) && ReferenceEquals(done, countedList))
