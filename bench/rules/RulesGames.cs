@@ -23,6 +23,8 @@ internal static class RulesGames
     }
 
     /// <summary>Plays one move of whoever must decide; false when the game is over (or nobody can move).</summary>
+    /// <remarks>Tries the players in the order of <see cref="Movers"/> without its enumerator: one a move was the harness's
+    /// own garbage in the games' allocation figures.</remarks>
     public static bool PlayOneMove(GameModel model, RandomAI player)
     {
         if (model.GetFirstExpected() is EndGameEAD or null)
@@ -30,21 +32,37 @@ internal static class RulesGames
             return false;
         }
 
-        foreach (var id in Movers(model))
+        var first = model.GetFirstExpectedOwnerId();
+        if (first >= 0 && first < model.Players.Count && played(model, player, first))
         {
-            var move = player.GenerateMoveInfo(model, id, PlayerType.Invalid);
-            if (move.Actions.Count > 0)
-            {
-                if (!move.ActionStatus.IsOk)
-                {
-                    throw new InvalidOperationException("a random legal move failed: " + move.ActionStatus.statusCode);
-                }
+            return true;
+        }
 
+        for (var id = 0; id < model.Players.Count; id++)
+        {
+            if (id != first && model.GenerateExpectedActionsList(id).Count > 0 && played(model, player, id))
+            {
                 return true;
             }
         }
 
         throw new InvalidOperationException("nobody can answer " + model.GetFirstExpected()?.ToDebugString());
+    }
+
+    private static bool played(GameModel model, RandomAI player, int id)
+    {
+        var move = player.GenerateMoveInfo(model, id, PlayerType.Invalid);
+        if (move.Actions.Count == 0)
+        {
+            return false;
+        }
+
+        if (!move.ActionStatus.IsOk)
+        {
+            throw new InvalidOperationException("a random legal move failed: " + move.ActionStatus.statusCode);
+        }
+
+        return true;
     }
 
     /// <summary>The players that may have a decision now: the owner of the first expected action, then everybody in seat order.</summary>

@@ -1,11 +1,11 @@
 using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.Gallery;
 using Pelmor.Flow;
 using Pelmor.Managers;
 using Pelmor.Online.Menus;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Raylib;
 using Pelmor.Platform.Render;
-using Pelmor.Platform.Storage;
 using Pelmor.Platform.UI;
 
 namespace Pelmor.App;
@@ -24,67 +24,20 @@ public static class OnlineMenusGallery
     /// <summary>Frames before the screenshot: the window fades in over 0.2 s and its layout settles.</summary>
     public const int ScreenshotFrames = 60;
 
-    public static bool IsRequested(IReadOnlyList<string> args)
-    {
-        for (var i = 0; i + 1 < args.Count; i++)
-            if (args[i] == "--gallery" && args[i + 1] == Name)
-                return true;
-        return false;
-    }
+    public static bool IsRequested(IReadOnlyList<string> args) => GalleryArguments.IsGallery(args, Name);
 
     public static int Run(IReadOnlyList<string> args)
     {
-        var screenshot = valueAfter(args, "--screenshot");
-        if (args.Contains("--screenshot") && screenshot is null)
-        {
-            Console.Error.WriteLine("--screenshot needs a file name.");
-            return 2;
-        }
-        var language = Language.English;
-        if (valueAfter(args, "--language") is { } name)
-        {
-            language = LanguageManager.GetLanguageFromEngilshName(name);
-            if (language == Language.NoLanguage)
-            {
-                Console.Error.WriteLine("Unknown language: " + name);
-                return 2;
-            }
-        }
-        var size = (Width: PelmorApp.WindowWidth, Height: PelmorApp.WindowHeight);
-        if (valueAfter(args, "--size") is { } text)
-        {
-            if (!ResolutionSettingsWindow_core.TryParseResolution(text, out var w, out var h))
-            {
-                Console.Error.WriteLine("--size needs WIDTHxHEIGHT, for example 1920x1080.");
-                return 2;
-            }
-            size = (w, h);
-        }
-        var window = valueAfter(args, "--window") ?? "signin";
-        if (!Windows.Contains(window))
-        {
-            Console.Error.WriteLine("--window needs one of: " + string.Join(", ", Windows) + ".");
-            return 2;
-        }
+        if (!GalleryArguments.TryGetScreenshot(args, out var screenshot) || !GalleryArguments.TryGetLanguage(args, out var language)
+            || !GalleryArguments.TryGetSize(args, (PelmorApp.WindowWidth, PelmorApp.WindowHeight), out var size)
+            || !GalleryArguments.TryGetWindow(args, Windows, "signin", out var window))
+            return GalleryArguments.UsageError;
         if (screenshot is null)
         {
             var live = open(null, language, hidden: false, size, window);
-            if (live is null)
-                return noDisplay();
-            using var data = live.Value.Data;
-            using var app = live.Value.App;
-            app.Run();
-            return 0;
+            return MenuGalleryWindow.RunLive(live?.App, live?.Data);
         }
-        var image = Capture(language, window, size.Width, size.Height);
-        if (image is null)
-            return noDisplay();
-        var folder = Path.GetDirectoryName(Path.GetFullPath(screenshot));
-        if (folder is not null)
-            Directory.CreateDirectory(folder);
-        image.SavePng(screenshot);
-        Console.WriteLine($"Online gallery screenshot written to {screenshot}.");
-        return 0;
+        return MenuGalleryWindow.SaveShot(Capture(language, window, size.Width, size.Height), screenshot, "Online gallery");
     }
 
     /// <summary>Opens a hidden window with the online window in the language, renders it and closes it; null without a display.</summary>
@@ -101,15 +54,7 @@ public static class OnlineMenusGallery
             return null;
         using var data = page.Value.Data;
         using var app = page.Value.App;
-        // Only the picture taken is drawn: the frames before it settle the screen.
-        var ui = UiSystem.For(app.Host);
-        for (var i = 0; i < ScreenshotFrames; i++)
-        {
-            ui.DrawsFrames = i == ScreenshotFrames - 1;
-            clock.Advance(1.0 / 60.0);
-            app.Host.Step();
-        }
-        ui.DrawsFrames = true;
+        Screenshot.Settle(app.Host, clock, ScreenshotFrames);
         var shown = page.Value.Shown;
         var labels = shown?.Owner.GetComponentsInChildren<TextLabel>() ?? [];
         var texts = labels.Where(l => l.Owner.ActiveInHierarchy && l.Text.Length > 0).Select(l => l.Text).ToList();
@@ -118,49 +63,11 @@ public static class OnlineMenusGallery
         return shot is null ? null : (shot, title, texts);
     }
 
-    private static int noDisplay()
-    {
-        Console.Error.WriteLine("No display is available: the gallery needs a window (try xvfb-run).");
-        return 1;
-    }
-
-    private static string? valueAfter(IReadOnlyList<string> args, string name)
-    {
-        var at = -1;
-        for (var i = 0; i < args.Count; i++)
-            if (args[i] == name)
-                at = i;
-        return at >= 0 && at + 1 < args.Count && !args[at + 1].StartsWith("--", StringComparison.Ordinal) ? args[at + 1] : null;
-    }
-
     private static (RaylibHost App, MainMenuWindowTemplate_core? Shown, GalleryDataFolder Data)? open(ManualClock? clock, Language language, bool hidden, (int Width, int Height) size,
         string window)
     {
-        var folder = GalleryDataFolder.New("online");
-        var preferences = new InMemoryPreferences();
-        preferences.SetInt("languageNumber", (int)language);
-        preferences.SetInt("agreeToDiagnosticData", 0);
-        preferences.SetInt("agreeToAnalitycsData", 0);
-        var app = RaylibHost.Open(size.Width, size.Height, "Pelmor online menus", hidden, PelmorApp.Compose(new HostOptions
-        {
-            Clock = clock,
-            Preferences = preferences,
-            DataFolder = new DataFolder(folder.Path),
-            BeforeFirstScene =
-            [
-                _ =>
-                {
-                    Localization.Configure(preferences, AppEnvironment.ShippedAssets(), null);
-                    Localization.language = LanguageManager.GetEnglishLanguageName(language);
-                },
-            ],
-        }, openMenu: true, fullMenu: true));
-        if (app is null)
-        {
-            folder.Dispose();
+        if (MenuGalleryWindow.Open("online", "Pelmor online menus", clock, language, hidden, size) is not (var app, var folder))
             return null;
-        }
-        app.Host.RunFrames(3);
         var navigator = app.Host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponentInChildren<MainMenuNavigator>(true)).FirstOrDefault(n => n is not null);
         if (navigator is null)
             return (app, null, folder);

@@ -1,4 +1,5 @@
 using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.Gallery;
 using Pelmor.Flow;
 using Pelmor.Logic.Enums;
 using Pelmor.Managers;
@@ -8,7 +9,6 @@ using Pelmor.Online.Data.Matchmaking;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Raylib;
 using Pelmor.Platform.Render;
-using Pelmor.Platform.Storage;
 using Pelmor.Platform.UI;
 
 namespace Pelmor.App;
@@ -33,52 +33,19 @@ public static class RankedGallery
     /// <summary>Frames before the screenshot: the window and popups fade in and the search slides to the found game.</summary>
     public const int ScreenshotFrames = 120;
 
-    public static bool IsRequested(IReadOnlyList<string> args)
-    {
-        for (var i = 0; i + 1 < args.Count; i++)
-            if (args[i] == "--gallery" && args[i + 1] == Name)
-                return true;
-        return false;
-    }
+    public static bool IsRequested(IReadOnlyList<string> args) => GalleryArguments.IsGallery(args, Name);
 
     public static int Run(IReadOnlyList<string> args)
     {
-        var screenshot = valueAfter(args, "--screenshot");
-        var language = Language.English;
-        if (valueAfter(args, "--language") is { } name)
-        {
-            language = LanguageManager.GetLanguageFromEngilshName(name);
-            if (language == Language.NoLanguage)
-            {
-                Console.Error.WriteLine("Unknown language: " + name);
-                return 2;
-            }
-        }
-        var window = valueAfter(args, "--window") ?? "leaderboard";
-        if (!Windows.Contains(window))
-        {
-            Console.Error.WriteLine("--window needs one of: " + string.Join(", ", Windows) + ".");
-            return 2;
-        }
+        if (!GalleryArguments.TryGetScreenshot(args, out var screenshot) || !GalleryArguments.TryGetLanguage(args, out var language)
+            || !GalleryArguments.TryGetWindow(args, Windows, "leaderboard", out var window))
+            return GalleryArguments.UsageError;
         if (screenshot is null)
         {
             var live = open(null, language, hidden: false, window);
-            if (live is null)
-                return noDisplay();
-            using var data = live.Value.Data;
-            using var app = live.Value.App;
-            app.Run();
-            return 0;
+            return MenuGalleryWindow.RunLive(live?.App, live?.Data);
         }
-        var page = CaptureWithTexts(language, window);
-        if (page is null)
-            return noDisplay();
-        var folder = Path.GetDirectoryName(Path.GetFullPath(screenshot));
-        if (folder is not null)
-            Directory.CreateDirectory(folder);
-        page.Value.Shot.SavePng(screenshot);
-        Console.WriteLine($"Ranked gallery screenshot written to {screenshot}.");
-        return 0;
+        return MenuGalleryWindow.SaveShot(CaptureWithTexts(language, window)?.Shot, screenshot, "Ranked gallery");
     }
 
     /// <summary>Opens a hidden window with the page in the language, renders it and closes it: the shot and every text shown; null without a display.</summary>
@@ -90,34 +57,11 @@ public static class RankedGallery
             return null;
         using var data = page.Value.Data;
         using var app = page.Value.App;
-        // Only the picture taken is drawn: the frames before it settle the screen.
-        var ui = UiSystem.For(app.Host);
-        for (var i = 0; i < ScreenshotFrames; i++)
-        {
-            ui.DrawsFrames = i == ScreenshotFrames - 1;
-            clock.Advance(1.0 / 60.0);
-            app.Host.Step();
-        }
-        ui.DrawsFrames = true;
+        Screenshot.Settle(app.Host, clock, ScreenshotFrames);
         var texts = page.Value.Shown.SelectMany(o => o.GetComponentsInChildren<TextLabel>())
             .Where(l => l.Owner.ActiveInHierarchy && l.Text.Length > 0).Select(l => l.Text).ToList();
         var shot = Screenshot.Capture(1);
         return shot is null ? null : (shot, texts);
-    }
-
-    private static int noDisplay()
-    {
-        Console.Error.WriteLine("No display is available: the gallery needs a window (try xvfb-run).");
-        return 1;
-    }
-
-    private static string? valueAfter(IReadOnlyList<string> args, string name)
-    {
-        var at = -1;
-        for (var i = 0; i < args.Count; i++)
-            if (args[i] == name)
-                at = i;
-        return at >= 0 && at + 1 < args.Count && !args[at + 1].StartsWith("--", StringComparison.Ordinal) ? args[at + 1] : null;
     }
 
     /// <summary>A ranked game of three in which the second player abandoned: the local player, first, plays on.</summary>
@@ -154,31 +98,8 @@ public static class RankedGallery
 
     private static (RaylibHost App, List<Platform.Scene.SceneObject> Shown, GalleryDataFolder Data)? open(ManualClock? clock, Language language, bool hidden, string window)
     {
-        var folder = GalleryDataFolder.New("ranked");
-        var preferences = new InMemoryPreferences();
-        preferences.SetInt("languageNumber", (int)language);
-        preferences.SetInt("agreeToDiagnosticData", 0);
-        preferences.SetInt("agreeToAnalitycsData", 0);
-        var app = RaylibHost.Open(PelmorApp.WindowWidth, PelmorApp.WindowHeight, "Pelmor ranked play", hidden, PelmorApp.Compose(new HostOptions
-        {
-            Clock = clock,
-            Preferences = preferences,
-            DataFolder = new DataFolder(folder.Path),
-            BeforeFirstScene =
-            [
-                _ =>
-                {
-                    Localization.Configure(preferences, AppEnvironment.ShippedAssets(), null);
-                    Localization.language = LanguageManager.GetEnglishLanguageName(language);
-                },
-            ],
-        }, openMenu: true, fullMenu: true));
-        if (app is null)
-        {
-            folder.Dispose();
+        if (MenuGalleryWindow.Open("ranked", "Pelmor ranked play", clock, language, hidden, (PelmorApp.WindowWidth, PelmorApp.WindowHeight)) is not (var app, var folder))
             return null;
-        }
-        app.Host.RunFrames(3);
         var navigator = app.Host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponentInChildren<MainMenuNavigator>(true)).FirstOrDefault(n => n is not null);
         if (navigator?.mainMenu?.Transform.Parent is not RectTransform root)
             return (app, [], folder);

@@ -1,5 +1,6 @@
 using System.Collections;
 using Pelmor.ControllersAndViews;
+using Pelmor.ControllersAndViews.Gallery;
 using Pelmor.Flow;
 using Pelmor.Logic.Enums;
 using Pelmor.Managers;
@@ -8,7 +9,6 @@ using Pelmor.Online.Data;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Raylib;
 using Pelmor.Platform.Render;
-using Pelmor.Platform.Storage;
 using Pelmor.Platform.UI;
 
 namespace Pelmor.App;
@@ -26,52 +26,19 @@ public static class SocialGallery
 
     private static readonly long SampleNow = new DateTimeOffset(2026, 12, 29, 20, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds();
 
-    public static bool IsRequested(IReadOnlyList<string> args)
-    {
-        for (var i = 0; i + 1 < args.Count; i++)
-            if (args[i] == "--gallery" && args[i + 1] == Name)
-                return true;
-        return false;
-    }
+    public static bool IsRequested(IReadOnlyList<string> args) => GalleryArguments.IsGallery(args, Name);
 
     public static int Run(IReadOnlyList<string> args)
     {
-        var screenshot = valueAfter(args, "--screenshot");
-        var language = Language.English;
-        if (valueAfter(args, "--language") is { } name)
-        {
-            language = LanguageManager.GetLanguageFromEngilshName(name);
-            if (language == Language.NoLanguage)
-            {
-                Console.Error.WriteLine("Unknown language: " + name);
-                return 2;
-            }
-        }
-        var window = valueAfter(args, "--window") ?? "chat";
-        if (!Windows.Contains(window))
-        {
-            Console.Error.WriteLine("--window needs one of: " + string.Join(", ", Windows) + ".");
-            return 2;
-        }
+        if (!GalleryArguments.TryGetScreenshot(args, out var screenshot) || !GalleryArguments.TryGetLanguage(args, out var language)
+            || !GalleryArguments.TryGetWindow(args, Windows, "chat", out var window))
+            return GalleryArguments.UsageError;
         if (screenshot is null)
         {
             var live = open(null, language, hidden: false, window);
-            if (live is null)
-                return noDisplay();
-            using var data = live.Value.Data;
-            using var app = live.Value.App;
-            app.Run();
-            return 0;
+            return MenuGalleryWindow.RunLive(live?.App, live?.Data);
         }
-        var shot = CaptureWithTexts(language, window);
-        if (shot is null)
-            return noDisplay();
-        var folder = Path.GetDirectoryName(Path.GetFullPath(screenshot));
-        if (folder is not null)
-            Directory.CreateDirectory(folder);
-        shot.Value.Shot.SavePng(screenshot);
-        Console.WriteLine($"Social gallery screenshot written to {screenshot}.");
-        return 0;
+        return MenuGalleryWindow.SaveShot(CaptureWithTexts(language, window)?.Shot, screenshot, "Social gallery");
     }
 
     /// <summary>Renders the page in a hidden window: the picture and every text the page shows; null without a display.</summary>
@@ -83,63 +50,17 @@ public static class SocialGallery
             return null;
         using var data = page.Value.Data;
         using var app = page.Value.App;
-        // Only the picture taken is drawn: the frames before it settle the screen.
-        var ui = UiSystem.For(app.Host);
-        for (var i = 0; i < ScreenshotFrames; i++)
-        {
-            ui.DrawsFrames = i == ScreenshotFrames - 1;
-            clock.Advance(1.0 / 60.0);
-            app.Host.Step();
-        }
-        ui.DrawsFrames = true;
+        Screenshot.Settle(app.Host, clock, ScreenshotFrames);
         var texts = page.Value.Shown.Owner.GetComponentsInChildren<TextLabel>()
             .Where(l => l.Owner.ActiveInHierarchy && l.Text.Length > 0 && l.Color.A > 0).Select(l => l.Text).ToList();
         var shot = Screenshot.Capture(1);
         return shot is null ? null : (shot, texts);
     }
 
-    private static int noDisplay()
-    {
-        Console.Error.WriteLine("No display is available: the gallery needs a window (try xvfb-run).");
-        return 1;
-    }
-
-    private static string? valueAfter(IReadOnlyList<string> args, string name)
-    {
-        var at = -1;
-        for (var i = 0; i < args.Count; i++)
-            if (args[i] == name)
-                at = i;
-        return at >= 0 && at + 1 < args.Count && !args[at + 1].StartsWith("--", StringComparison.Ordinal) ? args[at + 1] : null;
-    }
-
     private static (RaylibHost App, Platform.Scene.Component Shown, GalleryDataFolder Data)? open(ManualClock? clock, Language language, bool hidden, string window)
     {
-        var folder = GalleryDataFolder.New("social");
-        var preferences = new InMemoryPreferences();
-        preferences.SetInt("languageNumber", (int)language);
-        preferences.SetInt("agreeToDiagnosticData", 0);
-        preferences.SetInt("agreeToAnalitycsData", 0);
-        var app = RaylibHost.Open(PelmorApp.WindowWidth, PelmorApp.WindowHeight, "Pelmor social", hidden, PelmorApp.Compose(new HostOptions
-        {
-            Clock = clock,
-            Preferences = preferences,
-            DataFolder = new DataFolder(folder.Path),
-            BeforeFirstScene =
-            [
-                _ =>
-                {
-                    Localization.Configure(preferences, AppEnvironment.ShippedAssets(), null);
-                    Localization.language = LanguageManager.GetEnglishLanguageName(language);
-                },
-            ],
-        }, openMenu: true, fullMenu: true));
-        if (app is null)
-        {
-            folder.Dispose();
+        if (MenuGalleryWindow.Open("social", "Pelmor social", clock, language, hidden, (PelmorApp.WindowWidth, PelmorApp.WindowHeight)) is not (var app, var folder))
             return null;
-        }
-        app.Host.RunFrames(3);
         var chat = app.Host.SceneManager.ActiveScene.RootObjects.Select(o => o.GetComponentInChildren<ChatAndNotificationsController>(true))
             .FirstOrDefault(c => c is not null);
         if (chat is null)

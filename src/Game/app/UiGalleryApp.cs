@@ -54,17 +54,11 @@ public static class UiGalleryApp
     /// <summary>Steps the gallery until its animations have settled and captures the screen.</summary>
     public static PixelImage? RenderScreenshot(Host host, ManualClock clock)
     {
-        // Only the picture taken is drawn: the frames before it settle the screen.
-        var ui = Pelmor.Platform.UI.UiSystem.For(host);
-        for (var i = 0; i < ScreenshotFrames; i++)
+        Screenshot.Settle(host, clock, ScreenshotFrames, beforeFrame: i =>
         {
-            ui.DrawsFrames = i == ScreenshotFrames - 1;
             if (i == ScreenshotFrames - 5)
                 UiGallery.ArrangePopups(popUpsOf(host));
-            clock.Advance(1.0 / 60.0);
-            host.Step();
-        }
-        ui.DrawsFrames = true;
+        });
         return Screenshot.Capture(1);
     }
 

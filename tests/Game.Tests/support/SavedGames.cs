@@ -35,19 +35,29 @@ public static class SavedGames
 
     /// <summary>A game of <paramref name="players"/> seats played by seeded random players for up to <paramref name="moves"/> moves
     /// (or to its end): every kind of decision and state the rules reach, for the load checks.</summary>
-    public static GameModel Played(int seed, int players = 2, int moves = 10_000)
+    public static GameModel Played(int seed, int players = 2, int moves = 10_000, GameNetworkMode networkMode = GameNetworkMode.Local)
     {
         var data = new NewGameData();
-        data.SetGameNetworkMode(GameNetworkMode.Local);
+        data.SetGameNetworkMode(networkMode);
         data.GameName = "Played " + seed;
         data.RuleData = new RuleData(LiveScoring.Disabled, SetupMode.Normal, FirstGameMode.Disabled);
         var colors = GameEnums.GetAllPlayerColors();
         data.PlayersData = Enumerable.Range(0, players)
             .Select(i => (NewPlayerData_core)new NewPlayerData("P" + i, PlayerType.AIEasy, colors[i], PlayerAvatar.Adam)).ToList();
         var model = new GameModel(data, seed);
+        if (networkMode == GameNetworkMode.Online)
+            model.RoomId = "room-" + seed;
         model.StartGame();
-        var ai = new Pelmor.Logic.AI.RandomAI(seed);
-        for (var i = 0; i < moves && model.CurrentGamePhase != GamePhase.EndGame; i++)
+        PlayOn(model, new Pelmor.Logic.AI.RandomAI(seed), moves);
+        return model;
+    }
+
+    /// <summary>Plays <paramref name="model"/> on with the random player for up to <paramref name="moves"/> moves or to its
+    /// end; answers the moves played.</summary>
+    public static int PlayOn(GameModel model, Pelmor.Logic.AI.RandomAI ai, int moves = 10_000)
+    {
+        var played = 0;
+        for (; played < moves && model.CurrentGamePhase != GamePhase.EndGame; played++)
         {
             var owner = model.GetFirstExpectedOwnerId();
             if (owner < 0 || owner >= model.Players.Count)
@@ -56,6 +66,29 @@ public static class SavedGames
             if (move.ActionStatus != ActionStatus_core.Ok || move.Actions.Count == 0)
                 break;
         }
+        return played;
+    }
+
+    /// <summary>A tutorial game of chapter <paramref name="chapter"/> as its script begins it: the start step performed and a
+    /// dialog step waiting for the learner.</summary>
+    public static GameModel Tutorial(int seed, short chapter)
+    {
+        var data = new NewGameData();
+        data.SetGameNetworkMode(GameNetworkMode.Local);
+        data.GameName = "Tutorial " + chapter;
+        data.PlayersData =
+        [
+            new NewPlayerData("Adam", PlayerType.Human, PlayerColor.Red, PlayerAvatar.Adam),
+            new NewPlayerData("Maia", PlayerType.AIEasy, PlayerColor.Blue, PlayerAvatar.Maya),
+        ];
+        data.RuleData = new RuleData(LiveScoring.Enabled, SetupMode.Normal, FirstGameMode.Disabled);
+        data.TutorialData = new TutorialData_core(TutorialMode.Enabled, 0, chapter);
+        var model = new GameModel(data, seed);
+        model.StartGame();
+        const int scriptOwner = 9999;
+        model.Timeline.AddEADs(new TutorialStartGameEAD(scriptOwner), new TutorialDialogEAD(0, ["LKey_Tutorial"], 1, "dialog", false, true, false));
+        if (model.PerformAction(new TutorialStartGamePAD(scriptOwner)) != ActionStatus_core.Ok)
+            throw new InvalidOperationException("The tutorial's start step was refused");
         return model;
     }
 

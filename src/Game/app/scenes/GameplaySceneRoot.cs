@@ -33,6 +33,9 @@ public sealed class GameplaySceneRoot : Component
 
     public BoardScene? Board { get; private set; }
 
+    /// <summary>The board's part of the tutorial's steps on a place; null without a board.</summary>
+    public ScriptedPlacePresenter? ScriptedPlace { get; private set; }
+
     /// <summary>The board's walkers and looped scenery; null without a board.</summary>
     public TarnvikBoardAnimationManager? BoardAnimations { get; private set; }
 
@@ -173,7 +176,7 @@ public sealed class GameplaySceneRoot : Component
         FeedingPresenter.Follow(controller, feedingWindow, () => builders.Views.Zoom, () => panels.playerPanels.FirstOrDefault()?.workerPanel);
         // The local workers panel takes drags while workers are placed, as the placing state's prompt offers.
         var views = Views;
-        WorkersPanelPresenter.Follow(controller, () => panels.playerPanels.FirstOrDefault()?.workerPanel, () => views.upperPanelController);
+        WorkersPanelPresenter.Follow(controller, () => panels.playerPanels.FirstOrDefault()?.workerPanel, () => views.upperPanelController, Board?.Board);
 
         controller.GamepadSelection = buildGamepadSelection(controller, model);
         // The board offers the places the states' prompts ask the player to choose among.
@@ -182,6 +185,7 @@ public sealed class GameplaySceneRoot : Component
             BoardChoicePresenter.Follow(controller, Board.Board);
             PlacingBoardPresenter.Follow(controller, Board.Board);
             BoardViewPresenter.Follow(controller, Board.Board, Board.CameraController);
+            ScriptedPlace = ScriptedPlacePresenter.Follow(controller, Board.Board);
         }
         LocationViewsGamepad.Install(Views, controller, locations.BuildingTile);
 
@@ -255,6 +259,10 @@ public sealed class GameplaySceneRoot : Component
             ControllersAndViews.Tutorial.TutorialViewsBuilder.RollButtonElements(locations.Location, locations.BuyCard, registry);
             tutorial.Locations = locations;
         }
+        // The tutorial's steps in the card panel and the building view are shown as their prompts ask.
+        var views = Views;
+        ControllersAndViews.Tutorial.TutorialPanelsPresenter.Follow(controller, Locations?.BuyCard, Locations?.BuildingTile,
+            () => (views?.playerPanelViewControllerRelay as PlayerPanelsManager)?.playerPanels.FirstOrDefault());
         if (Board?.Board is { } board)
             tutorial.BoardGlows = ControllersAndViews.Tutorial.TutorialViewsBuilder.BoardElements(board, tutorialObject.Transform, registry);
         controller.Services.TutorialController = tutorial;

@@ -314,9 +314,24 @@ public sealed partial class GameplayController
     // Closing the menu only gives the focus back; falling through to the back button would take back the last move.
     private void onPauseMenuClosed()
     {
-        if (viewControllersManager is { } views && LocationViewsGamepad.FocusBackOnOpenView(views, InputManager?.CurrentSelectedComponent))
-            return;
-        GamepadSelection?.SelectDefaultSelectableBasedOnCurrentExpected();
+        if (!(viewControllersManager is { } views && LocationViewsGamepad.FocusBackOnOpenView(views, InputManager?.CurrentSelectedComponent)))
+            GamepadSelection?.SelectDefaultSelectableBasedOnCurrentExpected();
+        PauseMenuClosed?.Invoke();
+    }
+
+    /// <summary>The pause menu was closed; heard after the controller gave the focus back.</summary>
+    public event Action? PauseMenuClosed;
+
+    /// <summary>True while the pause menu is on screen.</summary>
+    public bool IsPauseMenuVisible => viewControllersManager?.pauseMenu?.IsVisible == true;
+
+    /// <summary>A window of the game screen is asked to open.</summary>
+    public event Action? WindowOpening;
+
+    private void onViewControllerOpenRequested(ViewController viewController)
+    {
+        onViewControllerWindowStateChanged(viewController);
+        WindowOpening?.Invoke();
     }
 
     private void onViewControllerWindowStateChanged(ViewController viewController)

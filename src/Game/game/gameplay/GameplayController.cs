@@ -113,7 +113,7 @@ public sealed partial class GameplayController : GameplayController_core<GameMod
         if (views.IsAlive())
         {
             views!.GetViewControllerThatShouldBeActiveNow += getViewControllerThatShouldBeActiveNow;
-            views.OnViewControllerOpenedRequested += onViewControllerWindowStateChanged;
+            views.OnViewControllerOpenedRequested += onViewControllerOpenRequested;
             views.OnViewControllerCloseRequested += onViewControllerWindowStateChanged;
             views.OnViewControllerMinimiseRequested += onViewControllerWindowStateChanged;
         }
@@ -160,7 +160,7 @@ public sealed partial class GameplayController : GameplayController_core<GameMod
         if (views.IsAlive())
         {
             views!.GetViewControllerThatShouldBeActiveNow -= getViewControllerThatShouldBeActiveNow;
-            views.OnViewControllerOpenedRequested -= onViewControllerWindowStateChanged;
+            views.OnViewControllerOpenedRequested -= onViewControllerOpenRequested;
             views.OnViewControllerCloseRequested -= onViewControllerWindowStateChanged;
             views.OnViewControllerMinimiseRequested -= onViewControllerWindowStateChanged;
         }

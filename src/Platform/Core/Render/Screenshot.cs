@@ -1,3 +1,4 @@
+using Pelmor.Platform.Core;
 using Pelmor.Platform.UI;
 
 namespace Pelmor.Platform.Render;
@@ -11,5 +12,27 @@ public static class Screenshot
         var ui = UiSystem.CurrentOrNull;
         ui?.PresentSkippedFrame();
         return ui?.Host.RenderBackend.CaptureScreen(Math.Max(1, sizeFactor));
+    }
+
+    /// <summary>Steps the host <paramref name="frames"/> frames of <paramref name="step"/> seconds on its manual clock,
+    /// drawing only the last: the frames before it only settle the screen, so a picture taken next costs one draw.
+    /// <paramref name="beforeFrame"/> runs before each step with the frame's index.</summary>
+    public static void Settle(Host host, ManualClock clock, int frames, double step = 1.0 / 60.0, Action<int>? beforeFrame = null)
+    {
+        var ui = UiSystem.For(host);
+        try
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                ui.DrawsFrames = i == frames - 1;
+                beforeFrame?.Invoke(i);
+                clock.Advance(step);
+                host.Step();
+            }
+        }
+        finally
+        {
+            ui.DrawsFrames = true;
+        }
     }
 }

@@ -209,13 +209,13 @@ public sealed class TutorialSceneTests : IDisposable
         input.ForceControllType(Pelmor.ControllersAndViews.Input.ControllType.CONTROLLER);
         var click = Assert.IsType<TutorialClickOnPlaceState>(controller.currentState);
         Assert.Same(forest.selectableBoardSpace, input.CurrentSelectedComponent);
-        Assert.Same(forest, click.GamepadSelectedSpace);
+        Assert.Same(forest, root.ScriptedPlace!.FocusedPlace);
         Assert.Equal((true, true, false), (buttons.IsActive, buttons.plusButton!.Interactable, buttons.minusButton!.Interactable));
 
         // The mouse takes over: the plate's buttons go, and nothing is held as focused.
         input.ForceControllType(Pelmor.ControllersAndViews.Input.ControllType.MOUSE_OR_TOUCH);
         Assert.Equal((false, false, false), (buttons.IsActive, buttons.plusButton.Interactable, buttons.minusButton.Interactable));
-        Assert.Null(click.GamepadSelectedSpace);
+        Assert.Null(root.ScriptedPlace!.FocusedPlace);
 
         input.ForceControllType(Pelmor.ControllersAndViews.Input.ControllType.CONTROLLER);
         Assert.Same(forest.selectableBoardSpace, input.CurrentSelectedComponent);

@@ -85,6 +85,21 @@ public sealed class TutorialStatesTests : GameplayFixture
     }
 
     [Fact]
+    public void The_back_button_does_not_continue_a_click_step_while_the_pause_menu_is_open()
+    {
+        var pause = new FakePauseMenu();
+        using var rig = play(TutorialTestScript.Game(1), pause, Click("one"), Click("two"));
+        pause.Show(false, false, false);
+
+        Assert.True(rig.Controller.currentState!.Undo());
+        Assert.Equal("one", current(rig));
+
+        pause.Close();
+        Assert.True(rig.Controller.currentState!.Undo());
+        Assert.Equal("two", current(rig));
+    }
+
+    [Fact]
     public void Two_dialogs_in_one_box_keep_it_shown_and_a_dialog_of_another_character_hides_the_first()
     {
         using var rig = play(Dialog("hello"), Dialog("again"), Dialog("other", elementId: TutorialViewsBuilder.MaiaDialogId));
@@ -157,19 +172,38 @@ public sealed class TutorialStatesTests : GameplayFixture
         Assert.True(atEnd(rig));
     }
 
+    [Theory]
+    [InlineData(1, 1, 1, 0)]
+    [InlineData(1, 2, 1, 1)]
+    [InlineData(3, 1, 2, 0)]
+    public void The_panel_hears_how_many_dropped_workers_go_and_how_many_more_the_place_takes_from_it(int dropped, int min, int fromDrop, int fromPanel)
+    {
+        var model = TutorialTestScript.Game(1);
+        int place = model.Board.Spaces.First(s => s.boardPlaceType == BoardPlaceType.Forest).Id;
+        using var rig = play(model, Drag("drag", 4, place, BoardPlaceType.Forest, min, 2));
+        Assert.Equal(new PromptWorkers(Learner, 0, 0, 0), rig.Controller.CurrentPrompt.Workers);
+
+        rig.Controller.Send(new GameplayIntent.DropWorkers(dropped, place + 1));
+        Assert.Equal(new PromptWorkers(Learner, 0, 1, 0), rig.Controller.CurrentPrompt.Workers);
+
+        rig.Controller.Send(new GameplayIntent.DropWorkers(dropped, place));
+        Assert.Equal(new PromptWorkers(Learner, 0, 2, fromDrop) { LastDropFromPanel = fromPanel }, rig.Controller.CurrentPrompt.Workers);
+        Assert.Equal(fromDrop + fromPanel, Assert.IsType<TutorialDragWorkersToPlaceState>(rig.Controller.currentState).SentWorkersCount);
+    }
+
     [Fact]
-    public void A_group_of_flights_counts_as_one_animation_until_its_last_flight_lands_and_a_step_of_no_workers_ends_at_once()
+    public void The_flights_a_view_tells_are_under_way_until_the_last_lands_and_a_step_of_no_workers_ends_at_once()
     {
         var model = TutorialTestScript.Game(1);
         int place = model.Board.Spaces.First(s => s.boardPlaceType == BoardPlaceType.Forest).Id;
         using var rig = play(model, Drag("drag", 2, place, BoardPlaceType.Forest, 1, 2), Drag("none", 0, place, BoardPlaceType.Forest, 1, 1));
         var state = Assert.IsType<TutorialDragWorkersToPlaceState>(rig.Controller.currentState);
 
-        var landed = state.BeginAnimationGroup(3);
-        landed();
-        landed();
+        rig.Controller.Send(new GameplayIntent.WorkersFlying(3));
+        rig.Controller.Send(new GameplayIntent.WorkerLanded());
+        rig.Controller.Send(new GameplayIntent.WorkerLanded());
         Assert.Equal(1, state.AnimatingCount);
-        landed();
+        rig.Controller.Send(new GameplayIntent.WorkerLanded());
         Assert.Equal(0, state.AnimatingCount);
 
         state.OnWorkersDropped(2, place);
@@ -205,9 +239,9 @@ public sealed class TutorialStatesTests : GameplayFixture
         card.OnCardChosen(12);
 
         var slot = Assert.IsType<TutorialSelectCardToSendWorkersState>(rig.Controller.currentState);
-        slot.OnSlotChosen(1, -1);
+        slot.OnSlotChosen(1);
         Assert.Equal("slot", current(rig));
-        slot.OnSlotChosen(2, -1);
+        slot.OnSlotChosen(2);
         rig.Frames(2);
 
         var die = Assert.IsType<TutorialSelectDiceFromCardState>(rig.Controller.currentState);
@@ -279,7 +313,9 @@ public sealed class TutorialStatesTests : GameplayFixture
     private GameplayRig play(params ScriptableTutorialElement_core[] steps) => play(TutorialTestScript.Game(1), steps);
 
     // The script: a first click (answered by the start-up), the steps, and a last click; with the dialogs and a roll button on a canvas.
-    private GameplayRig play(GameModel model, params ScriptableTutorialElement_core[] steps)
+    private GameplayRig play(GameModel model, params ScriptableTutorialElement_core[] steps) => play(model, null, steps);
+
+    private GameplayRig play(GameModel model, IPauseMenu? pauseMenu, params ScriptableTutorialElement_core[] steps)
     {
         var o = new SceneObject("Tutorial");
         var tutorial = o.AddComponent<TutorialController>();
@@ -292,7 +328,7 @@ public sealed class TutorialStatesTests : GameplayFixture
         element.button = _rollButton;
         TutorialViewsBuilder.Register(buttonObject, element, TutorialClickVisualElementState.RollDiceButtonId, tutorial.Registry);
         tutorial.tutorialChapters = [new ScriptableTutorialChapter_core(0, 1, [Click("first"), .. steps, Click("end")])];
-        return new GameplayRig(Host, model, tutorial: tutorial).Started();
+        return new GameplayRig(Host, model, tutorial: tutorial, pauseMenu: pauseMenu).Started();
     }
 
     private static TutorialController tutorialOf(GameplayRig rig) => (TutorialController)rig.Controller.TutorialController!;

@@ -102,6 +102,65 @@ public sealed class DiceTests
         Assert.Equal(seed + 1221, randomizer.getCurrentSeed(0));
     }
 
+    /// <summary>The seed counts the hand-overs in the done list as it stands, whatever happened to the list since the last
+    /// draw: moves undone from the end (as the search does every iteration), a player's own undo from the middle, and
+    /// elements taken out and put back in their places with other answers.</summary>
+    [Theory]
+    [InlineData(5, 2)]
+    [InlineData(6, 5)]
+    [InlineData(7, 9)]
+    public void TheSeedCountsTheHandOversOfTheDoneListAsItStandsAfterUndos(int seed, int handOverEvery)
+    {
+        var model = FullGameTests.Started(seed, 3, 3, true);
+        var chooser = new FullGameChooser(seed);
+        var randomizer = (Randomizer)model.Randomizer;
+        void seedIsTheWholeCount()
+        {
+            var counted = new Randomizer(randomizer.TimeSeed);
+            counted.InjectGameModel(model);
+            Assert.Equal(counted.getCurrentSeed(0), randomizer.getCurrentSeed(0));
+        }
+
+        for (var move = 0; move < 120; move++)
+        {
+            if (move % handOverEvery == 0)
+            {
+                var seat = move % 3;
+                var type = model.GetPlayerType(seat) == PlayerType.Human ? PlayerType.AIHard : PlayerType.Human;
+                Assert.Equal(ActionStatus_core.Ok, model.PerformAction(new ChangePlayerTypePAD_core(seat, type)));
+            }
+            var pad = chooser.Answer(model);
+            Assert.True(pad is not null, "no answer at move " + move + " to " + model.GetFirstExpected()?.GetType().Name);
+            Assert.Equal(ActionStatus_core.Ok, model.PerformAction(pad));
+            seedIsTheWholeCount();
+            if (move % 7 == 3)
+            {
+                for (var undo = 0; undo < move % 4 + 1; undo++)
+                    model.ForceUndoAction(-1);
+                seedIsTheWholeCount();
+                model.PerformPendingAutomaticActions();
+                seedIsTheWholeCount();
+            }
+            if (move % 11 == 5)
+            {
+                model.ForceUndoAction(move % 3);
+                seedIsTheWholeCount();
+                model.PerformPendingAutomaticActions();
+                seedIsTheWholeCount();
+            }
+        }
+
+        // The last two elements taken out, then put back in their places, the first now answered by a hand-over.
+        var done = model.Timeline.DoneActions.List;
+        var (first, second) = (done[^2], done[^1]);
+        seedIsTheWholeCount();
+        model.Timeline.removeFromDone(first.Id);
+        model.Timeline.removeFromDone(second.Id);
+        first.PAD = first.PAD is ChangePlayerTypePAD_core ? new SkipPAD_Core(0) : new ChangePlayerTypePAD_core(0, PlayerType.AIHard);
+        model.Timeline.AddActionsToDone(new[] { first, second });
+        seedIsTheWholeCount();
+    }
+
     [Fact]
     public void ACopyRollsTheSameDiceAsItsOriginal()
     {

@@ -20,65 +20,24 @@ public static class SettingsGallery
     /// <summary>Frames before the screenshot: the window fades in over 0.2 s and its layout settles.</summary>
     public const int ScreenshotFrames = 60;
 
-    public static bool IsRequested(IReadOnlyList<string> args)
-    {
-        for (var i = 0; i + 1 < args.Count; i++)
-            if (args[i] == "--gallery" && args[i + 1] == Name)
-                return true;
-        return false;
-    }
+    public static bool IsRequested(IReadOnlyList<string> args) => GalleryArguments.IsGallery(args, Name);
 
     public static int Run(IReadOnlyList<string> args)
     {
-        var screenshot = valueAfter(args, "--screenshot");
-        if (args.Contains("--screenshot") && screenshot is null)
-        {
-            Console.Error.WriteLine("--screenshot needs a file name.");
-            return 2;
-        }
-        var language = Language.English;
-        if (valueAfter(args, "--language") is { } name)
-        {
-            language = LanguageManager.GetLanguageFromEngilshName(name);
-            if (language == Language.NoLanguage)
-            {
-                Console.Error.WriteLine("Unknown language: " + name);
-                return 2;
-            }
-        }
-        var size = (Width: App.PelmorApp.WindowWidth, Height: App.PelmorApp.WindowHeight);
-        if (valueAfter(args, "--size") is { } text)
-        {
-            if (!ResolutionSettingsWindow_core.TryParseResolution(text, out var w, out var h))
-            {
-                Console.Error.WriteLine("--size needs WIDTHxHEIGHT, for example 1920x1080.");
-                return 2;
-            }
-            size = (w, h);
-        }
-        var window = valueAfter(args, "--window") ?? "settings";
-        if (window is not ("settings" or "resolution" or "language" or "keys"))
-        {
-            Console.Error.WriteLine("--window needs settings, resolution, language or keys.");
-            return 2;
-        }
+        if (!GalleryArguments.TryGetScreenshot(args, out var screenshot) || !GalleryArguments.TryGetLanguage(args, out var language)
+            || !GalleryArguments.TryGetSize(args, (App.PelmorApp.WindowWidth, App.PelmorApp.WindowHeight), out var size)
+            || !GalleryArguments.TryGetWindow(args, ["settings", "resolution", "language", "keys"], "settings", out var window))
+            return GalleryArguments.UsageError;
         if (screenshot is null)
         {
             using var live = open(null, language, hidden: false, size, window);
             if (live is null)
-                return noDisplay();
+                return GalleryArguments.NoDisplay();
             live.Value.App.Run();
             return 0;
         }
         var image = Capture(language, size.Width, size.Height, window, args.Contains("--open"));
-        if (image is null)
-            return noDisplay();
-        var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(screenshot));
-        if (folder is not null)
-            Directory.CreateDirectory(folder);
-        image.SavePng(screenshot);
-        Console.WriteLine($"Settings gallery screenshot written to {screenshot}.");
-        return 0;
+        return image is null ? GalleryArguments.NoDisplay() : GalleryArguments.Save(image, screenshot, "Settings gallery");
     }
 
     /// <summary>Opens a hidden window with the settings window in the language, renders it and closes it; null without a display.</summary>
@@ -102,21 +61,6 @@ public static class SettingsGallery
         if (list is not null)
             inspect?.Invoke(list);
         return image;
-    }
-
-    private static int noDisplay()
-    {
-        Console.Error.WriteLine("No display is available: the gallery needs a window (try xvfb-run).");
-        return 1;
-    }
-
-    private static string? valueAfter(IReadOnlyList<string> args, string name)
-    {
-        var at = -1;
-        for (var i = 0; i < args.Count; i++)
-            if (args[i] == name)
-                at = i;
-        return at >= 0 && at + 1 < args.Count && !args[at + 1].StartsWith("--", StringComparison.Ordinal) ? args[at + 1] : null;
     }
 
     private static Page? open(ManualClock? clock, Language language, bool hidden, (int Width, int Height) size, string window)

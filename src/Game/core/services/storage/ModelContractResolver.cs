@@ -41,6 +41,9 @@ internal sealed class ModelContractResolver : DefaultContractResolver
         var contract = base.CreateObjectContract(objectType);
         if (_binder.IsModelType(objectType) && !objectType.IsAbstract && !objectType.IsInterface)
             contract.DefaultCreator = () => RuntimeHelpers.GetUninitializedObject(objectType);
+        // The rules share such a record between many owners: each is written where it stands, as when it had its own.
+        if (objectType.IsDefined(typeof(Pelmor.Logic.ObjectCore.SharedRecordAttribute), inherit: false))
+            contract.IsReference = false;
         return contract;
     }
 

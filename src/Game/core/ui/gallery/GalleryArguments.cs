@@ -1,3 +1,4 @@
+using Pelmor.Managers;
 using Pelmor.Platform.Render;
 
 namespace Pelmor.ControllersAndViews.Gallery;
@@ -34,6 +35,54 @@ public static class GalleryArguments
         if (at < 0 || file is not null)
             return true;
         Console.Error.WriteLine("--screenshot needs a file name.");
+        return false;
+    }
+
+    /// <summary>The value after the last <paramref name="option"/>; null without one or when another option follows it.</summary>
+    public static string? ValueAfter(IReadOnlyList<string> args, string option)
+    {
+        var at = -1;
+        for (var i = 0; i < args.Count; i++)
+            if (args[i] == option)
+                at = i;
+        return at >= 0 && at + 1 < args.Count && !args[at + 1].StartsWith("--", StringComparison.Ordinal) ? args[at + 1] : null;
+    }
+
+    /// <summary>The language named after "--language" (English without one); false, with the reason written, for an unknown name.</summary>
+    public static bool TryGetLanguage(IReadOnlyList<string> args, out Language language)
+    {
+        language = Language.English;
+        if (ValueAfter(args, "--language") is not { } name)
+            return true;
+        language = LanguageManager.GetLanguageFromEngilshName(name);
+        if (language != Language.NoLanguage)
+            return true;
+        Console.Error.WriteLine("Unknown language: " + name);
+        return false;
+    }
+
+    /// <summary>The page named after "--window" (<paramref name="fallback"/> without one); false, with the choices written, for another name.</summary>
+    public static bool TryGetWindow(IReadOnlyList<string> args, IReadOnlyList<string> windows, string fallback, out string window)
+    {
+        window = ValueAfter(args, "--window") ?? fallback;
+        if (windows.Contains(window))
+            return true;
+        Console.Error.WriteLine("--window needs one of: " + string.Join(", ", windows) + ".");
+        return false;
+    }
+
+    /// <summary>The window size after "--size" (<paramref name="fallback"/> without one); false, with the form written, when it does not read.</summary>
+    public static bool TryGetSize(IReadOnlyList<string> args, (int Width, int Height) fallback, out (int Width, int Height) size)
+    {
+        size = fallback;
+        if (ValueAfter(args, "--size") is not { } text)
+            return true;
+        if (ResolutionSettingsWindow_core.TryParseResolution(text, out var width, out var height))
+        {
+            size = (width, height);
+            return true;
+        }
+        Console.Error.WriteLine("--size needs WIDTHxHEIGHT, for example 1920x1080.");
         return false;
     }
 

@@ -42,8 +42,8 @@ public sealed class ReplayState : GameplayControllerState
 
     protected override void onEnter()
     {
-        if (viewControllersManager is { } views)
-            views.OnViewControllerOpenedRequested += onWindowOpened;
+        if (parent is { } controller)
+            controller.WindowOpening += requestSkipIfNeeded;
         SkipRequested = parent?.ReplayWithoutAnimations == true;
         base.onEnter();
         hardRefresh();
@@ -52,8 +52,8 @@ public sealed class ReplayState : GameplayControllerState
 
     protected override void onExit()
     {
-        if (viewControllersManager is { } views)
-            views.OnViewControllerOpenedRequested -= onWindowOpened;
+        if (parent is { } controller)
+            controller.WindowOpening -= requestSkipIfNeeded;
         if (_routine.IsRunning)
             parent?.StopRoutine(_routine);
         base.onExit();
@@ -161,8 +161,6 @@ public sealed class ReplayState : GameplayControllerState
         var warning = controller.PerformAction(new ShowEndingWarningPAD(pad.OwnerPlayerId), false);
         return warning == ActionStatus_core.Ok ? controller.PerformAction(pad, false) : warning;
     }
-
-    private void onWindowOpened(ViewController viewController) => requestSkipIfNeeded();
 
     private void requestSkipIfNeeded()
     {

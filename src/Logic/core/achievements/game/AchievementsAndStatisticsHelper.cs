@@ -1,4 +1,5 @@
 using Pelmor.Logic;
+using Pelmor.Logic.AchievementsAndStatistics;
 using Pelmor.Logic.Enums;
 using Pelmor.Logic.ObjectCore;
 using Pelmor.Logic.Scoring;
@@ -8,6 +9,14 @@ namespace Pelmor.AchievementsAndStatistics.Tarnvik;
 /// <summary>Shared tests of the game's achievement rules.</summary>
 public static class AchievementsAndStatisticsHelper
 {
+    /// <summary>The actions of the move just made that are still to check: a move of a parallel turn was checked when it was made.</summary>
+    internal static IEnumerable<TimelineElement_core> UncheckedLastDone(GameModel game)
+    {
+        foreach (var element in game.AllLastDoneTimelineElements)
+            if (!StatsCheckedMarker_core.IsChecked(element.PAD))
+                yield return element;
+    }
+
     /// <summary>
     /// Whether the game is won on this device: online when scoring entry 0 is the local player, locally when it is a human seat.
     /// </summary>

@@ -13,37 +13,17 @@ namespace Pelmor.AchievementsAndStatistics.Tarnvik;
 /// </summary>
 public sealed class TarnvikAchievementsChecker : AchievementChecker_core
 {
-    private readonly Dictionary<int, TarnvikAchievementDefinition> achievements = [];
-    private readonly Dictionary<Type, List<int>> padTypesToAchievementIds = [];
+    private readonly DefinitionsByAction<TarnvikAchievementDefinition> achievements;
 
-    public TarnvikAchievementsChecker(IEnumerable<TarnvikAchievementDefinition?>? definitions)
-    {
-        foreach (var definition in definitions ?? [])
-        {
-            if (definition is null)
-                continue;
-            if (!achievements.TryAdd(definition.id, definition))
-                throw new InvalidDataException("Two achievements have the id " + definition.id + ".");
-            foreach (var type in definition.achievementLogic?.GetTriggeringPADTypes() ?? [])
-            {
-                if (!padTypesToAchievementIds.TryGetValue(type, out var ids))
-                    padTypesToAchievementIds[type] = ids = [];
-                ids.Add(definition.id);
-            }
-        }
-    }
+    public TarnvikAchievementsChecker(IEnumerable<TarnvikAchievementDefinition?>? definitions) =>
+        achievements = new(definitions, d => d.id, d => d.achievementLogic?.GetTriggeringPADTypes(), "achievements");
 
     protected override List<IAchievementUnlocked_core>? getUnlockedAchievements(GameModelBase_core model, TimelineElement_core doneElement, int localPlayerId)
     {
         var unlocked = new List<IAchievementUnlocked_core>();
-        if (model is not GameModel game)
-            return unlocked;
-        foreach (var element in game.AllLastDoneTimelineElements)
-        {
-            // A move of a parallel turn was checked when it was made.
-            if (!StatsCheckedMarker_core.IsChecked(element.PAD))
+        if (model is GameModel game)
+            foreach (var element in AchievementsAndStatisticsHelper.UncheckedLastDone(game))
                 unlocked.AddRange(getUnlockedAchievementsFromOneAction(game, element, localPlayerId));
-        }
         return unlocked;
     }
 
@@ -62,10 +42,5 @@ public sealed class TarnvikAchievementsChecker : AchievementChecker_core
         return unlocked;
     }
 
-    public List<TarnvikAchievementDefinition> getAchievementsForPADType(PerformedActionData_core? pad)
-    {
-        if (pad is null || !padTypesToAchievementIds.TryGetValue(pad.GetType(), out var ids))
-            return [];
-        return ids.Select(id => achievements.GetValueOrDefault(id)).OfType<TarnvikAchievementDefinition>().ToList();
-    }
+    public List<TarnvikAchievementDefinition> getAchievementsForPADType(PerformedActionData_core? pad) => achievements.For(pad);
 }

@@ -9,37 +9,17 @@ namespace Pelmor.AchievementsAndStatistics.Tarnvik;
 /// <summary>The game's statistics checker: for each action of the move just made, the counters of its exact type.</summary>
 public sealed class TarnvikStatsChecker : StatsChecker_core
 {
-    private readonly Dictionary<int, TarnvikStatDefinition> statDefinitions = [];
-    private readonly Dictionary<Type, List<int>> padTypesToStatIds = [];
+    private readonly DefinitionsByAction<TarnvikStatDefinition> definitions;
 
-    public TarnvikStatsChecker(IEnumerable<TarnvikStatDefinition?>? definitions)
-    {
-        foreach (var definition in definitions ?? [])
-        {
-            if (definition is null)
-                continue;
-            if (!statDefinitions.TryAdd(definition.id, definition))
-                throw new InvalidDataException("Two statistics have the id " + definition.id + ".");
-            foreach (var type in definition.statisticLogic?.GetTriggeringPADTypes() ?? [])
-            {
-                if (!padTypesToStatIds.TryGetValue(type, out var ids))
-                    padTypesToStatIds[type] = ids = [];
-                ids.Add(definition.id);
-            }
-        }
-    }
+    public TarnvikStatsChecker(IEnumerable<TarnvikStatDefinition?>? definitions) =>
+        this.definitions = new(definitions, d => d.id, d => d.statisticLogic?.GetTriggeringPADTypes(), "statistics");
 
     protected override List<IStatChange_core>? getStatsChanges(GameModelBase_core model, TimelineElement_core doneElement, int localPlayerId)
     {
         var changes = new List<IStatChange_core>();
-        if (model is not GameModel game)
-            return changes;
-        foreach (var element in game.AllLastDoneTimelineElements)
-        {
-            // A move of a parallel turn was checked when it was made.
-            if (!StatsCheckedMarker_core.IsChecked(element.PAD))
+        if (model is GameModel game)
+            foreach (var element in AchievementsAndStatisticsHelper.UncheckedLastDone(game))
                 changes.AddRange(getStatsChangesForSingleDoneTimelineElement(game, element, localPlayerId));
-        }
         return changes;
     }
 
@@ -61,10 +41,5 @@ public sealed class TarnvikStatsChecker : StatsChecker_core
         return changes;
     }
 
-    public List<TarnvikStatDefinition> getStatDefinitionsThatReactToPAD(PerformedActionData_core? pad)
-    {
-        if (pad is null || !padTypesToStatIds.TryGetValue(pad.GetType(), out var ids))
-            return [];
-        return ids.Select(id => statDefinitions.GetValueOrDefault(id)).OfType<TarnvikStatDefinition>().ToList();
-    }
+    public List<TarnvikStatDefinition> getStatDefinitionsThatReactToPAD(PerformedActionData_core? pad) => definitions.For(pad);
 }

@@ -33,8 +33,10 @@ internal static class ListElementCopier<T>
         return copy;
     }
 
+    // A sealed shared record never changes, so a list's copy holds the same instances.
     private static bool isSimple(Type type) =>
-        type.IsPrimitive || type == typeof(string) || type.IsEnum;
+        type.IsPrimitive || type == typeof(string) || type.IsEnum
+        || (type.IsSealed && type.IsDefined(typeof(Pelmor.Logic.ObjectCore.SharedRecordAttribute), inherit: false));
 
     // A compiled call through the exact copy interface the type implements: much cheaper per element than a
     // variant cast to ICopyable_core<object>.

@@ -21,6 +21,12 @@ public sealed class AIModelHelper
     private int _firstDrawSeed;
     private double _firstDraw = double.NaN;
 
+    // The actions of the candidate being performed; emptied after each.
+    private readonly List<PerformedActionData_core> _pads = new(4);
+
+    // The candidates as listed while the shuffle puts them in its order; emptied after each shuffle.
+    private SimpleAIAction[] _listed = new SimpleAIAction[32];
+
     // The random player's placements as they are listed, kept from draw to draw: only the drawn one becomes a candidate.
     private readonly Placements _placements = new();
 
@@ -116,24 +122,32 @@ public sealed class AIModelHelper
         return (int)(_firstDraw * size);
     }
 
-    // The candidates in the order the model's shuffle with modifier 0 gives them. The list is this call's own, so it is
-    // drawn out into the answer; one candidate draws nothing.
+    // The candidates in the order the model's shuffle with modifier 0 gives them, put in that order in the list itself:
+    // the shuffle's draws pick positions among the candidates left, so only those positions are moved, on the stack,
+    // and the candidates go once into their places. One candidate draws nothing.
     private List<SimpleAIAction> shuffled(GameModel gameModel, List<SimpleAIAction> list)
     {
-        if (list.Count <= 1)
+        int count = list.Count;
+        if (count <= 1)
             return list;
         reseed(gameModel.Randomizer.getCurrentSeed(0));
         double draw = _firstDraw;
-        var result = new List<SimpleAIAction>(list.Count);
-        while (list.Count > 1)
+        Span<int> left = count <= 256 ? stackalloc int[count] : new int[count];
+        for (int i = 0; i < count; i++)
+            left[i] = i;
+        if (_listed.Length < count)
+            _listed = new SimpleAIAction[Math.Max(count, 2 * _listed.Length)];
+        list.CopyTo(_listed);
+        for (int remaining = count; remaining > 1; remaining--)
         {
-            int i = (int)(draw * list.Count);
-            result.Add(list[i]);
-            list.RemoveAt(i);
+            int i = (int)(draw * remaining);
+            list[count - remaining] = _listed[left[i]];
+            left[(i + 1)..remaining].CopyTo(left[i..]);
             draw = _generator.NextDouble();
         }
-        result.Add(list[0]);
-        return result;
+        list[count - 1] = _listed[left[0]];
+        Array.Clear(_listed, 0, count);
+        return list;
     }
 
     // Which listed candidate the shuffle puts at `position`, drawing only as far as that place: the same draws as the
@@ -186,6 +200,26 @@ public sealed class AIModelHelper
             }
         }
         return result;
+    }
+
+    /// <summary>The same without keeping the actions: the search's steps, which only need the model moved on.</summary>
+    public ActionStatus_core PerformSimpleAction(GameModel gameModel, int playerId, SimpleAIAction simpleAction)
+    {
+        var pads = _pads;
+        pads.Clear();
+        simpleAction.AddActionsToPerform(playerId, pads);
+        var status = ActionStatus_core.Ok;
+        for (int i = 0; i < pads.Count; i++)
+        {
+            status = gameModel.PerformAction(pads[i]);
+            if (status != ActionStatus_core.Ok)
+            {
+                logRefused(gameModel, playerId, pads[i], status);
+                break;
+            }
+        }
+        pads.Clear();
+        return status;
     }
 
     /// <summary>Performs, one after the other, the answers that need no decision, appending each to <paramref name="madeMoves"/>.</summary>
@@ -277,7 +311,8 @@ public sealed class AIModelHelper
         var expected = gameModel.GetExpected(playerId);
         if (expected is null)
             return;
-        List<PerformedActionData_core> pads;
+        var pads = _pads;
+        pads.Clear();
         if (expected is ChooseBoardPlaceTypeToSendWorkersEAD placeEAD && gameModel.GetPlayerWithId(playerId) != null)
         {
             var receiver = new PlacementReceiver(_placements);
@@ -286,7 +321,7 @@ public sealed class AIModelHelper
                 return;
             int position = drawIndex(gameModel, _placements.Count);
             var (placeId, workers, type, master) = _placements.Items[listedIndexAtShuffledPosition(gameModel, _placements.Count, position)];
-            pads = new ChooseBoardPlaceToSendWorkers(placeId, workers, type, master).GetActionsToPerform(playerId);
+            new ChooseBoardPlaceToSendWorkers(placeId, workers, type, master).AddActionsToPerform(playerId, pads);
         }
         else if (expected is ChoosePlaceTypeToMakeAnActionEAD resolveEAD && gameModel.GetPlayerWithId(playerId) != null)
         {
@@ -297,7 +332,7 @@ public sealed class AIModelHelper
                 return;
             int position = drawIndex(gameModel, count);
             var (placeId, type) = listed[listedIndexAtShuffledPosition(gameModel, count, position)];
-            pads = new ChooseBoardPlaceToMakeAction(placeId, type).GetActionsToPerform(playerId);
+            new ChooseBoardPlaceToMakeAction(placeId, type).AddActionsToPerform(playerId, pads);
         }
         else
         {
@@ -305,7 +340,7 @@ public sealed class AIModelHelper
             if (candidates.Count == 0)
                 return;
             int position = drawIndex(gameModel, candidates.Count);
-            pads = candidates[listedIndexAtShuffledPosition(gameModel, candidates.Count, position)].GetActionsToPerform(playerId);
+            candidates[listedIndexAtShuffledPosition(gameModel, candidates.Count, position)].AddActionsToPerform(playerId, pads);
         }
         foreach (var pad in pads)
         {
@@ -314,9 +349,10 @@ public sealed class AIModelHelper
             if (status != ActionStatus_core.Ok)
             {
                 logRefused(gameModel, playerId, pad, status);
-                return;
+                break;
             }
         }
+        pads.Clear();
     }
 
     /// <summary>The actions of one candidate drawn uniformly with this helper's generator; empty without candidates.</summary>

@@ -61,17 +61,61 @@ public sealed class BoardSpacesManager
     public List<LegalPlaceToSendWorkers> GetLegalPlacesToSendWorkers(int playerId)
     {
         var spaces = getAllBoardSpaces();
-        var result = new List<LegalPlaceToSendWorkers>(spaces.Count);
+        // The list is kept in the expected action of every placement turn: sized to what it holds.
+        Span<int> legal = spaces.Count <= 64 ? stackalloc int[spaces.Count] : new int[spaces.Count];
+        var count = 0;
         for (var i = 0; i < spaces.Count; i++)
         {
+            if (CanPlayerPlaceWorker(spaces[i].Id, playerId))
+                legal[count++] = i;
+        }
+        var result = new List<LegalPlaceToSendWorkers>(count);
+        foreach (var i in legal[..count])
+        {
             var space = spaces[i];
-            if (!CanPlayerPlaceWorker(space.Id, playerId))
-                continue;
-            var min = space.boardPlaceType == BoardPlaceType.Hut ? LogicConsts.MinWorkersOnHut : 1;
-            result.Add(new LegalPlaceToSendWorkers(new LegalPlace(space.Id, space.boardPlaceType), min,
-                space.BoardWorkersHolder.GetSpacesLeft()));
+            result.Add(legalPlaceToSendWorkers(space, space.BoardWorkersHolder.GetSpacesLeft()));
         }
         return result;
+    }
+
+    /// <summary>The shared offer of the space itself, or null for an id without a space.</summary>
+    public LegalPlace? GetLegalPlace(int spaceId) => getSpace(spaceId) is { } space ? legalPlace(space) : null;
+
+    // One offer per space, and per space and free slots, made when first asked for: they never change, and a game asks
+    // for them hundreds of times.
+    private LegalPlace?[] legalPlaces = [];
+    private LegalPlaceToSendWorkers?[][] legalPlacesToSendWorkers = [];
+
+    private LegalPlace legalPlace(BoardSpace space)
+    {
+        var id = space.Id;
+        if (id < 0)
+            return new LegalPlace(id, space.boardPlaceType);
+        if (id >= legalPlaces.Length)
+            Array.Resize(ref legalPlaces, id + 1);
+        var place = legalPlaces[id];
+        if (place is null || place.BoardPlaceType != space.boardPlaceType)
+            legalPlaces[id] = place = new LegalPlace(id, space.boardPlaceType);
+        return place;
+    }
+
+    private LegalPlaceToSendWorkers legalPlaceToSendWorkers(BoardSpace space, int spacesLeft)
+    {
+        var min = space.boardPlaceType == BoardPlaceType.Hut ? LogicConsts.MinWorkersOnHut : 1;
+        var place = legalPlace(space);
+        var id = space.Id;
+        if (id < 0 || spacesLeft < 0)
+            return new LegalPlaceToSendWorkers(place, min, spacesLeft);
+        if (id >= legalPlacesToSendWorkers.Length)
+            Array.Resize(ref legalPlacesToSendWorkers, id + 1);
+        ref var bySpacesLeft = ref legalPlacesToSendWorkers[id];
+        bySpacesLeft ??= [];
+        if (spacesLeft >= bySpacesLeft.Length)
+            Array.Resize(ref bySpacesLeft, spacesLeft + 1);
+        var offer = bySpacesLeft[spacesLeft];
+        if (offer is null || !ReferenceEquals(offer.Place, place) || offer.MinWorkersToSend != min)
+            bySpacesLeft[spacesLeft] = offer = new LegalPlaceToSendWorkers(place, min, spacesLeft);
+        return offer;
     }
 
     /// <summary>The player's workers on the space; -1 for an id without a space.</summary>

@@ -1,15 +1,18 @@
 using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
 
 namespace Pelmor.Logic;
 
 /// <summary>A board space offered to a player, with its place type.</summary>
+/// <remarks>Never changed once made: the board's one instance per space is shared by every offer and every model copy.</remarks>
+[SharedRecord]
 public sealed class LegalPlace : ICopyable_core<LegalPlace>
 {
     /// <summary>The board space id.</summary>
-    public int PlaceID;
+    public readonly int PlaceID;
 
     /// <summary>The space's place type.</summary>
-    public BoardPlaceType BoardPlaceType;
+    public readonly BoardPlaceType BoardPlaceType;
 
     /// <summary>Space 0 of type Invalid.</summary>
     public LegalPlace()
@@ -28,6 +31,6 @@ public sealed class LegalPlace : ICopyable_core<LegalPlace>
     {
     }
 
-    /// <inheritdoc/>
-    public LegalPlace GetCopy() => new(this);
+    /// <summary>This very place: it never changes, so a copy would only cost.</summary>
+    public LegalPlace GetCopy() => this;
 }

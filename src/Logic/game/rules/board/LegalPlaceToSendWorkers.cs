@@ -1,16 +1,21 @@
+using Pelmor.Logic.ObjectCore;
+
 namespace Pelmor.Logic;
 
 /// <summary>A space where a player may send workers, with the fewest and most workers to send there.</summary>
+/// <remarks>Never changed once made: the board keeps one instance per space and free slots, shared by every offer and
+/// every model copy.</remarks>
+[SharedRecord]
 public sealed class LegalPlaceToSendWorkers : ICopyable_core<LegalPlaceToSendWorkers>
 {
     /// <summary>The space.</summary>
-    public LegalPlace Place = new();
+    public readonly LegalPlace Place = new();
 
     /// <summary>The fewest workers to send (2 for the hut).</summary>
-    public int MinWorkersToSend;
+    public readonly int MinWorkersToSend;
 
     /// <summary>The most workers to send: the free slots.</summary>
-    public int MaxWorkersToSend;
+    public readonly int MaxWorkersToSend;
 
     /// <summary>An empty place.</summary>
     public LegalPlaceToSendWorkers()
@@ -27,10 +32,10 @@ public sealed class LegalPlaceToSendWorkers : ICopyable_core<LegalPlaceToSendWor
 
     /// <summary>Copy constructor.</summary>
     public LegalPlaceToSendWorkers(LegalPlaceToSendWorkers objToCopy)
-        : this(objToCopy.Place.GetCopy(), objToCopy.MinWorkersToSend, objToCopy.MaxWorkersToSend)
+        : this(objToCopy.Place, objToCopy.MinWorkersToSend, objToCopy.MaxWorkersToSend)
     {
     }
 
-    /// <inheritdoc/>
-    public LegalPlaceToSendWorkers GetCopy() => new(this);
+    /// <summary>This very place: it never changes, so a copy would only cost.</summary>
+    public LegalPlaceToSendWorkers GetCopy() => this;
 }

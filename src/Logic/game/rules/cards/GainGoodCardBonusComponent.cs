@@ -28,6 +28,6 @@ public sealed class GainGoodCardBonusComponent : Component_core, IImmediateCardB
 
         var goods = new GoodsStorehouse();
         goods.AddGood(GoodToGain.GoodType, GoodToGain.Quantity);
-        return [new GainGoodsEAD(playerId, goods)];
+        return [GainGoodsEAD.Owning(playerId, goods)];
     }
 }

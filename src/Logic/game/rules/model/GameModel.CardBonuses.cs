@@ -32,7 +32,7 @@ public sealed partial class GameModel
         {
             case >= 1 and <= 4:
                 var good = diceRollValue switch { 1 => GoodType.Wood, 2 => GoodType.Clay, 3 => GoodType.Stone, _ => GoodType.Gold };
-                return [new GainGoodsEAD(playerId, new GoodsStorehouse([good]))];
+                return [GainGoodsEAD.Owning(playerId, new GoodsStorehouse([good]))];
             case 5:
                 return [new GainToolsEAD(playerId, 1)];
             case 6:

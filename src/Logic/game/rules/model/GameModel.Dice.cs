@@ -132,7 +132,7 @@ public sealed partial class GameModel
             return ActionStatus_core.UnknownError;
         var goods = new GoodsStorehouse();
         goods.AddGood(ead.GoodToGain, Math.Max(GetGoodAmountFromRoll(LastDiceRoll, ead.GoodToGain), 0));
-        var gain = new GainGoodsEAD(pad.OwnerPlayerId, goods);
+        var gain = GainGoodsEAD.Owning(pad.OwnerPlayerId, goods);
         gain.AddComponent(new GoodsGainedFromLocationComponent(LastDiceRoll?.AmountDiceRolled ?? 0));
         Timeline.AddEAD(gain);
         return ActionStatus_core.Ok;

@@ -84,7 +84,7 @@ public sealed partial class GameModel
 
         var food = new GoodsStorehouse();
         food.AddGood(GoodType.Food, player.FoodProductionTrack.ProductionValue);
-        Timeline.AddEAD(new GainGoodsEAD(player.Id, food));
+        Timeline.AddEAD(GainGoodsEAD.Owning(player.Id, food));
         return ActionStatus_core.Ok;
     }
 
@@ -108,7 +108,7 @@ public sealed partial class GameModel
         var fed = Math.Min(player.PlayerWorkerHolder.CurrentWorkers, player.GoodsStorehouse.GetGoodCount(GoodType.Food));
         var food = new GoodsStorehouse();
         food.AddGood(GoodType.Food, fed);
-        Timeline.AddEAD(new PaySpecificGoodsEAD(player.Id, food, SourceType.FeedingPhase, SourceType.FeedingPhase));
+        Timeline.AddEAD(PaySpecificGoodsEAD.Owning(player.Id, food, SourceType.FeedingPhase, SourceType.FeedingPhase));
         player.PlayerWorkerHolder.FeedWorkers(fed);
         return ActionStatus_core.Ok;
     }

@@ -56,7 +56,7 @@ public sealed partial class GameModel
     {
         if (pad is not GainAnyGoodPAD { SelectedGoods.List: not null } choice)
             return ActionStatus_core.UnknownError;
-        Timeline.AddEAD(new GainGoodsEAD(pad.OwnerPlayerId, new GoodsStorehouse(choice.SelectedGoods)));
+        Timeline.AddEAD(GainGoodsEAD.Owning(pad.OwnerPlayerId, new GoodsStorehouse(choice.SelectedGoods)));
         return ActionStatus_core.Ok;
     }
 

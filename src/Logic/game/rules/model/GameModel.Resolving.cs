@@ -65,7 +65,7 @@ public sealed partial class GameModel
         var visited = BoardSpacesManager.GetAvailableNonAutomaticSpacesIdsForPlayerToVisit(owner);
         var places = new List<LegalPlace>(visited.Count);
         foreach (var id in visited)
-            places.Add(new LegalPlace(id, Board.GetBoardSpaceOfIdx(id)!.boardPlaceType));
+            places.Add(BoardSpacesManager.GetLegalPlace(id)!);
         if (places.Count == 0)
         {
             Timeline.AddEAD(new FinishPhaseTwoTurnEAD(owner));

@@ -10,15 +10,21 @@ public sealed class Randomizer : Randomizer_core
     [NonSerialized]
     private GameModel? gameModel;
 
-    // Seat-type changes counted so far in the done list, so that a draw need not walk the whole list each time.
+    // Seat-type changes counted so far in the done list, so that a draw need not walk the whole list each time: the
+    // elements counted and, per length, the changes among that many first ones. An undo takes elements off the end and
+    // the search undoes every iteration, so a shorter list is counted on from the part that is still as counted.
+    [NonSerialized]
+    private Timeline_core? countedTimeline;
     [NonSerialized]
     private List<TimelineElement_core>? countedList;
     [NonSerialized]
-    private TimelineElement_core? countedLast;
+    private int countedRemovals;
     [NonSerialized]
     private int countedDone;
     [NonSerialized]
-    private int typeChanges;
+    private TimelineElement_core?[] countedElements = Array.Empty<TimelineElement_core?>();
+    [NonSerialized]
+    private int[] changesBefore = { 0 };
 
     /// <summary>A randomizer seeded from the clock.</summary>
     public Randomizer()
@@ -54,29 +60,44 @@ public sealed class Randomizer : Randomizer_core
             if (gameModel.Players is { } players)
                 seed += gameModel.TurnOwnerPlayerId + players.Count;
             if (gameModel.Timeline is { } timeline)
-                seed += 11 * (timeline.DoneActions.Count - countTypeChanges(timeline.DoneActions.List)) + 1221 * timeline.ExpectedActions.Count;
+                seed += 11 * (timeline.DoneActions.Count - countTypeChanges(timeline)) + 1221 * timeline.ExpectedActions.Count;
             return seed;
         }
     }
 
-    private int countTypeChanges(List<TimelineElement_core> done)
+    private int countTypeChanges(Timeline_core timeline)
     {
-        // Counted on from where the last count stopped while the list still holds what was counted; anything else
-        // (another list, actions undone or replaced) counts it anew.
-        if (!ReferenceEquals(done, countedList) || done.Count < countedDone || (countedDone > 0 && !ReferenceEquals(done[countedDone - 1], countedLast)))
+        // A randomizer read from a save is made without its constructor or field initializers: it starts uncounted.
+        countedElements ??= [];
+        changesBefore ??= [0];
+        var done = timeline.DoneActions.List;
+        var kept = 0;
+        if (ReferenceEquals(timeline, countedTimeline) && ReferenceEquals(done, countedList))
         {
-            countedList = done;
-            countedDone = 0;
-            typeChanges = 0;
+            // The first `kept` elements are as counted when the element at kept - 1 is the one counted there and the
+            // removals since do not reach below it: a removal below it would have moved it down, and putting it back
+            // in its place would have taken the removal of every counted element from its place on.
+            var removals = timeline.DoneRemovals - countedRemovals;
+            kept = Math.Min(done.Count, countedDone);
+            while (kept > 0 && (removals > countedDone - kept || !ReferenceEquals(done[kept - 1], countedElements[kept - 1])))
+                kept--;
         }
-        for (var i = countedDone; i < done.Count; i++)
+        countedTimeline = timeline;
+        countedList = done;
+        countedRemovals = timeline.DoneRemovals;
+        if (countedElements.Length < done.Count)
         {
-            if (done[i].PAD is ChangePlayerTypePAD_core)
-                typeChanges++;
+            var size = Math.Max(done.Count, 2 * countedElements.Length);
+            Array.Resize(ref countedElements, size);
+            Array.Resize(ref changesBefore, size + 1);
+        }
+        for (var i = kept; i < done.Count; i++)
+        {
+            countedElements[i] = done[i];
+            changesBefore[i + 1] = changesBefore[i] + (done[i].PAD is ChangePlayerTypePAD_core ? 1 : 0);
         }
         countedDone = done.Count;
-        countedLast = countedDone > 0 ? done[countedDone - 1] : null;
-        return typeChanges;
+        return changesBefore[done.Count];
     }
 
     /// <summary>Values 1 to 6, one per die, from one generator; empty for 0 or fewer dice.</summary>

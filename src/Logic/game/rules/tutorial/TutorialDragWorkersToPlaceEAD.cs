@@ -22,7 +22,7 @@ public sealed class TutorialDragWorkersToPlaceEAD : ExpectedActionData_core
         LegalPlace = new LegalPlaceToSendWorkers(new LegalPlace(placeId, boardPlaceType), minWorkersOnSingleDrag, maxWorkersOnSingleDrag);
     }
 
-    /// <summary>Copy constructor; the legal place is copied deeply.</summary>
+    /// <summary>Copy constructor; the legal place never changes, so the copy shares it.</summary>
     public TutorialDragWorkersToPlaceEAD(TutorialDragWorkersToPlaceEAD objectToCopy) : base(objectToCopy)
     {
         WorkersCount = objectToCopy.WorkersCount;

@@ -98,6 +98,66 @@ public sealed class ModelFormatTests
         Assert.Equal(ModelSerializer.Default.ToBytes(today), ModelSerializer.Default.ToBytes(loaded));
     }
 
+    // Written by the build of format 3 from the recipes of `today`: local games at the start, in the middle and ended, an
+    // online game in the middle and a tutorial game as its script begins it.
+    [Theory]
+    [InlineData("format3-seed8-2players-12moves.json.gz", "local", 8, 2, 12)]
+    [InlineData("format3-seed6-3players-300moves.json.gz", "local", 6, 3, 300)]
+    [InlineData("format3-seed9-2players-whole.json.gz", "local", 9, 2, 10_000)]
+    [InlineData("format3-seed5-4players-whole.json.gz", "local", 5, 4, 10_000)]
+    [InlineData("format3-seed7-4players-500moves-online.json.gz", "online", 7, 4, 500)]
+    [InlineData("format3-seed3-tutorial-chapter2.json.gz", "tutorial", 3, 2, 0)]
+    public void A_save_of_the_third_format_reads_back_as_the_same_game_saved_today(string name, string kind, int seed, int players, int moves)
+    {
+        var old = fixture(name);
+        Assert.Contains("\"GameModelBase_core.modelFormat\":3", old);
+
+        var loaded = ModelSerializer.Default.FromBytes<GameModel>(Encoding.UTF8.GetBytes(old));
+
+        Assert.Null(ModelSerializer.Default.GraphCheck.FindFault(loaded));
+        Assert.Null(loaded.FindLoadFault());
+        Assert.Equal(ModelFormat.Current, loaded.ModelFormatVersion);
+        var original = today(kind, seed, players, moves);
+        Assert.Equal(Encoding.UTF8.GetString(ModelSerializer.Default.ToBytes(original)), Encoding.UTF8.GetString(ModelSerializer.Default.ToBytes(loaded)));
+        Assert.Equal((original.GameNetworkMode, original.RoomId, original.IsTutorialMode(), original.TutorialData?.Chapter),
+            (loaded.GameNetworkMode, loaded.RoomId, loaded.IsTutorialMode(), loaded.TutorialData?.Chapter));
+    }
+
+    [Theory]
+    [InlineData("format3-seed8-2players-12moves.json.gz", "local", 8, 2, 12)]
+    [InlineData("format3-seed6-3players-300moves.json.gz", "local", 6, 3, 300)]
+    [InlineData("format3-seed9-2players-whole.json.gz", "local", 9, 2, 10_000)]
+    [InlineData("format3-seed5-4players-whole.json.gz", "local", 5, 4, 10_000)]
+    [InlineData("format3-seed7-4players-500moves-online.json.gz", "online", 7, 4, 500)]
+    public void A_game_of_the_third_format_undoes_and_plays_to_the_end_the_original_reaches(string name, string kind, int seed, int players, int moves)
+    {
+        var loaded = ModelSerializer.Default.FromBytes<GameModel>(Encoding.UTF8.GetBytes(fixture(name)));
+        loaded.InitializeAfterLoadFromSave();
+        // The game that never went through a save.
+        var original = today(kind, seed, players, moves);
+
+        foreach (var model in new[] { loaded, original })
+        {
+            // Undo reads the records the save carried: take a few moves back before playing on.
+            for (var i = 0; i < 3; i++)
+                model.UndoAllLastDoneActions(model.GetFirstExpectedOwnerId());
+            SavedGames.PlayOn(model, new Pelmor.Logic.AI.RandomAI(21));
+            Assert.Equal(GamePhase.EndGame, model.CurrentGamePhase);
+        }
+
+        Assert.Equal(SavedGames.Fingerprint(original), SavedGames.Fingerprint(loaded));
+        Assert.Equal(original.GetScoring().Select(s => (s.PlayerId, s.TotalVPs, s.Place)), loaded.GetScoring().Select(s => (s.PlayerId, s.TotalVPs, s.Place)));
+        Assert.Equal(ModelSerializer.Default.ToBytes(original), ModelSerializer.Default.ToBytes(loaded));
+    }
+
+    private static GameModel today(string kind, int seed, int players, int moves) => kind switch
+    {
+        "local" => SavedGames.Played(seed, players, moves),
+        "online" => SavedGames.Played(seed, players, moves, GameNetworkMode.Online),
+        "tutorial" => SavedGames.Tutorial(seed, chapter: 2),
+        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "no such recipe"),
+    };
+
     [Theory]
     [InlineData(ModelFormat.Current + 1)]
     [InlineData(int.MaxValue)]

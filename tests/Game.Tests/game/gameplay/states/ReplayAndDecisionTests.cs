@@ -53,6 +53,27 @@ public sealed class ReplayAndDecisionTests : GameplayFixture
     }
 
     [Fact]
+    public void AWindowOpenedDuringAReplaySkipsTheRestOfItsAnimationsAndTheReplayStillEndsAtItsModel()
+    {
+        using var rig = humanAfterComputers(out var model);
+        string before = SavedGames.Fingerprint(model);
+        var window = new Pelmor.Platform.Scene.SceneObject("Window").AddComponent<LiveScoringWindow>();
+        rig.Views.Enabled = false;
+        rig.Views.viewControllers.Add(window);
+        rig.Views.Enabled = true;
+
+        rig.Controller.PlayReplay();
+        var replay = Assert.IsType<ReplayState>(rig.Controller.currentState);
+        Assert.False(replay.SkipRequested);
+        window.RequestOpening(true);
+
+        Assert.True(replay.SkipRequested);
+        Assert.False(rig.Buttons.ConfirmInteractable);
+        Assert.True(rig.RunUntil(() => !rig.Controller.ProceedingReplay, 2_000));
+        Assert.Equal(before, SavedGames.Fingerprint(rig.CurrentModel));
+    }
+
+    [Fact]
     public void AReplayedActionTheModelRefusesPutsTheGameBackAsItWasBeforeTheReplay()
     {
         using var rig = humanAfterComputers(out var model);

@@ -85,6 +85,32 @@ public sealed class ReplayFingerprintTests
         check($"easy-game p{players} s{seed}", $"{moves} {iterations} {endState(model)}");
     }
 
+    [Theory]
+    [InlineData(PlayerType.AIMedium, 2, 31, 150)]
+    [InlineData(PlayerType.AIMedium, 4, 32, 150)]
+    [InlineData(PlayerType.AIHard, 2, 33, 30)]
+    public void SearchedOpeningsWithCarriedStatisticsAreAsRecorded(PlayerType level, int players, int seed, int decisions)
+    {
+        // The search player of a game in play, on few threads: its moves do not depend on them. Its statistics carry over
+        // from move to move, so a changed iteration shows in every later move and in the statistics.
+        var model = AIGames.Started(seed, Enumerable.Repeat(level, players).ToArray());
+        var search = new MCTSAI { HardLevelBatch = MCTSAI.PlayHardLevelBatch, MaxThreads = 2 };
+        var moves = new StringBuilder();
+        long iterations = 0;
+        for (int decision = 0; decision < decisions && model.CurrentGamePhase != GamePhase.EndGame; decision++)
+        {
+            var move = search.GenerateMoveInfo(model, model.GetFirstExpectedOwnerId(), level);
+            Assert.True(move.ActionStatus.IsOk);
+            iterations += search.LastSearchIterations;
+            foreach (var action in move.Actions)
+                moves.Append(action.ToDebugString()).Append(';');
+        }
+        var rave = search.Rave!;
+        string statistics = string.Join(";", rave.raveActionCount.Select((counts, p) =>
+            string.Join(",", counts) + "/" + string.Join(",", rave.raveActionValues[p].Select(v => v.ToString("R", CultureInfo.InvariantCulture)))));
+        check($"searched-opening {level} p{players} s{seed} {decisions}", $"{iterations} {hash(moves.ToString())} {hash(statistics)} {hash(RulesGames.Fingerprint(model))}");
+    }
+
     /// <summary>A position of the named kind, reached by seeded random play; the first seed from 1 on that reaches it.</summary>
     public static GameModel Position(string kind, int players, PlayerType level)
     {

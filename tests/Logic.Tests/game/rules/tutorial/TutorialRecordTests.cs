@@ -6,7 +6,7 @@ namespace Pelmor.Logic.Tests.Game.Tutorial;
 public sealed class TutorialRecordTests
 {
     [Fact]
-    public void CopiesKeepTheirFieldsAndCopyTheirOwnedData()
+    public void CopiesKeepTheirFieldsCopyTheirOwnedDataAndShareTheUnchangingPlace()
     {
         var pay = new TutorialPayForCardEAD(1, [GoodType.Wood, GoodType.Gold]);
         var drag = new TutorialDragWorkersToPlaceEAD(0, 3, 4, BoardPlaceType.Forest, 1, 2);
@@ -18,7 +18,8 @@ public sealed class TutorialRecordTests
 
         Assert.Equal(pay.GoodToPayList, payCopy.GoodToPayList);
         Assert.NotSame(pay.GoodToPayList, payCopy.GoodToPayList);
-        Assert.NotSame(drag.LegalPlace, dragCopy.LegalPlace);
+        // A board space's offer never changes, so copies share it.
+        Assert.Same(drag.LegalPlace, dragCopy.LegalPlace);
         Assert.Equal(4, dragCopy.LegalPlace.Place.PlaceID);
         Assert.Same(dialog.DialogElements, dialogCopy.DialogElements);
         Assert.Equal(("box", 1, true, false, true, 2), (dialogCopy.DialogElementID, dialogCopy.DialogBoxType, dialogCopy.AutomaticDisable,

@@ -96,8 +96,6 @@ public class TutorialClickAnyButtonState : TutorialStateBase
     public override string GetTutorialHint() =>
         byInput("LKey_ClickAnywhereToContinue", "LKey_TapAnywhereToContinue", () => localizedWith("LKey_PressAToContinue", " <icon=ic_console_bumper_right>"));
 
-    protected bool isPauseVisible => viewControllersManager?.pauseMenu?.IsVisible == true;
-
     private void onButtonDown(ActionType action, int controllerId)
     {
         if (inputManager?.CurrentControllType != ControllType.CONTROLLER)

@@ -1,5 +1,3 @@
-using Pelmor.ControllersAndViews.Board;
-using Pelmor.ControllersAndViews.Input;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Logic.ObjectCore;
@@ -8,51 +6,59 @@ namespace Pelmor.ControllersAndViews;
 
 /// <summary>A step answered by picking the scripted location on the board (a click, its plate's plus button, or the gamepad).</summary>
 /// <remarks>
-/// With the gamepad or the keys the focus starts on the scripted location; the focused location shows its plate with
-/// only the plus button usable (in the first phase, where the plus button places a worker), and Confirm answers.
+/// The board shows the location as <see cref="StatePrompt.ScriptedPlace"/> asks: with the gamepad or the keys the focus
+/// starts on it; the focused location shows its plate with only the plus button usable (in the first phase, where the
+/// plus button places a worker), and Confirm answers. Its clicks and pluses come as <see cref="GameplayIntent.ClickPlace"/>
+/// and <see cref="GameplayIntent.AddWorker"/>.
 /// </remarks>
 public class TutorialClickOnPlaceState : TutorialStateBase
 {
-    private StateBoard _board = new(null);
-    private BoardSpaceController? expectedSpace;
-    private BoardSpaceController? gamepadSelectedSpace;
     private BoardPlaceType expectedType;
     private GamePhase currentGamePhase;
+    private bool _active;
+    private bool _answered;
 
     public BoardPlaceType ExpectedType => expectedType;
 
-    /// <summary>The location the gamepad or keyboard focus entered last; none in the pointer's mode.</summary>
-    public BoardSpaceController? GamepadSelectedSpace => gamepadSelectedSpace;
-
     private GamePhase phase => tutorial?.GetTutorialGamePhase() is { } shown && shown != GamePhase.Invalid ? shown : currentGamePhase;
+
+    protected override StatePrompt buildPrompt() => base.buildPrompt() with
+    {
+        ScriptedPlace = _active ? new PromptScriptedPlace(-1, expectedType, false) { PlusOnFocus = phase == GamePhase.Phase1, Answered = _answered } : null,
+    };
 
     protected override void onEnter()
     {
         base.onEnter();
-        _board = new StateBoard(viewControllersManager?.boardController);
         var step = expected<TutorialClickOnPlaceEAD>();
         expectedType = step?.PlaceType ?? BoardPlaceType.Invalid;
         currentGamePhase = step?.GamePhase ?? GamePhase.Invalid;
-        foreach (var space in _board.AllSpaces)
-            _board.Subscribe(space.Id, OnPlaceClicked, onEnter, onLeave);
-        _board.SubscribePlateButtons(OnPlaceClicked, _ => { });
-        expectedSpace = _board.Controller?.GetFirstControllerOfType(expectedType);
-        selectDefaultWhenPauseCloses(focusExpected);
         refreshVisibleViews();
-        if (movesFocus)
-            focusExpected();
+        _active = true;
+        publish(now: true);
     }
 
     protected override void onExit()
     {
-        if (expectedSpace is not null)
-        {
-            _board.Controller?.BoardLocationHoverController?.HideHover(expectedSpace);
-            forgetSelection();
-        }
-        _board.UnsubscribeAll();
-        _board.SetAllowSelectionChange(false);
+        _active = false;
+        publish(now: true);
         base.onExit();
+    }
+
+    public override void Handle(GameplayIntent intent)
+    {
+        switch (intent)
+        {
+            case GameplayIntent.ClickPlace(var placeId):
+                OnPlaceClicked(placeId);
+                break;
+            case GameplayIntent.AddWorker(var placeId):
+                OnPlaceClicked(placeId);
+                break;
+            default:
+                base.Handle(intent);
+                break;
+        }
     }
 
     /// <summary>A click on the board space <paramref name="spaceId"/>; only the scripted location's type answers.</summary>
@@ -60,10 +66,10 @@ public class TutorialClickOnPlaceState : TutorialStateBase
     {
         if (expected<TutorialClickOnPlaceEAD>() is not { } step || gameModel?.Board.GetBoardSpaceOfIdx(spaceId)?.boardPlaceType != step.PlaceType)
             return;
-        if (performStep() == ActionStatus_core.Ok && expectedSpace is not null)
+        if (performStep() == ActionStatus_core.Ok)
         {
-            _board.Controller?.BoardLocationHoverController?.HideHover(expectedSpace);
-            _board.SetAllowSelectionChange(false);
+            _answered = true;
+            publish(now: true);
         }
         decideNextState();
     }
@@ -81,60 +87,5 @@ public class TutorialClickOnPlaceState : TutorialStateBase
             BoardPlaceType.BuildingsTrack => localized("LKey_SelectTheBuilding"),
             _ => string.Empty,
         };
-    }
-
-    protected override void onControllTypeChanged(ControllType type)
-    {
-        if (PelmorInputManager.MovesFocus(type))
-            focusExpected();
-        else
-            forgetSelection();
-    }
-
-    // The gamepad and the keys start on the scripted location, whatever the board focused before.
-    private void focusExpected()
-    {
-        if (!movesFocus || expectedSpace is null || _board.Controller?.SelectableBoardSpacesController is not { } selectables)
-            return;
-        _board.SetAllowSelectionChange(true);
-        parent?.GamepadSelection?.SelectPlaces();
-        selectables.ForceSelectSpace(expectedSpace);
-    }
-
-    private void forgetSelection()
-    {
-        if (gamepadSelectedSpace?.LocationName?.Buttons is { } buttons)
-        {
-            buttons.SetPlusButtonInteractable(false);
-            buttons.SetMinusButtonInteractable(false);
-        }
-        if (gamepadSelectedSpace is not null)
-            _board.HidePlateButtons();
-        gamepadSelectedSpace = null;
-    }
-
-    private void onEnter(int spaceId)
-    {
-        if (_board.Space(spaceId) is not { } space)
-            return;
-        _board.Controller?.BoardLocationHoverController?.ShowHover(space);
-        if (!movesFocus)
-            return;
-        gamepadSelectedSpace = space;
-        // Only the plus button places a worker, and only in the first phase; a place without a type has no plate.
-        if (phase == GamePhase.Phase1 && space.BoardPlaceType != BoardPlaceType.Invalid)
-            _board.ShowPlateButtons(space.Id, plusInteractable: true, minusInteractable: false);
-        else
-            _board.HidePlateButtons();
-        _board.SetAllowSelectionChange(true);
-    }
-
-    private void onLeave(int spaceId)
-    {
-        if (movesFocus || _board.Space(spaceId) is not { } space)
-            return;
-        _board.Controller?.BoardLocationHoverController?.HideHover(space);
-        _board.HidePlateButtons();
-        _board.SetAllowSelectionChange(true);
     }
 }

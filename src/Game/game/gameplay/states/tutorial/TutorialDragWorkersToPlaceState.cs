@@ -1,7 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using Pelmor.ControllersAndViews.Board;
-using Pelmor.ControllersAndViews.Input;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Routines;
@@ -14,113 +11,99 @@ namespace Pelmor.ControllersAndViews;
 /// sent count is reached. With the gamepad or the keys the focus starts on the scripted location, whose plate's plus
 /// button (or Confirm on the location) sends the location's minimum of workers from the panel.
 /// </summary>
+/// <remarks>
+/// The workers panel follows <see cref="StatePrompt.Workers"/> as in the placing phase: its drops come as
+/// <see cref="GameplayIntent.DropWorkers"/>, the workers a place's minimum adds to a drop and those the pad sends fly
+/// from the panel as the prompt says, and every flight is told as <see cref="GameplayIntent.WorkersFlying"/> and
+/// <see cref="GameplayIntent.WorkerLanded"/>; the step is looked at again once they all landed. The board shows the
+/// scripted place as <see cref="StatePrompt.ScriptedPlace"/> asks: its presses come as <see cref="GameplayIntent.ClickPlace"/>
+/// and <see cref="GameplayIntent.AddWorker"/>.
+/// </remarks>
 public class TutorialDragWorkersToPlaceState : TutorialStateBase
 {
-    private StateBoard _board = new(null);
     private LegalPlaceToSendWorkers? legalPlace;
-    private BoardSpaceController? expectedSpace;
-    private Player? turnOwner;
-    private WorkerPanelDragController? _drag;
     private int animatingCount;
     private int sentWorkersCount;
     private bool allowHover;
     private RoutineHandle _waiting;
     private int _stepId = -1;
+    private bool _active;
+    private int _drops;
+    private int _lastDropSent;
+    private int _lastDropFromPanel;
+    private int _panelSends;
+    private int _lastSendCount;
+    private int _lastSendPlaceId = -1;
+    private int _flightsTold;
 
     /// <summary>Workers sent in this step so far.</summary>
     public int SentWorkersCount => sentWorkersCount;
 
-    /// <summary>Flights and returns still under way (a group of flights counts once).</summary>
+    /// <summary>Flights and returns still under way.</summary>
     public int AnimatingCount => animatingCount;
 
-    private WorkersPanelViewController? workersPanel =>
-        (viewControllersManager?.playerPanelViewControllerRelay as PlayerPanelsManager)?.playerPanels.FirstOrDefault()?.workerPanel;
+    protected override StatePrompt buildPrompt() => base.buildPrompt() with
+    {
+        Workers = _active
+            ? new PromptWorkers(localPlayerId, 0, _drops, _lastDropSent)
+            {
+                LastDropFromPanel = _lastDropFromPanel, PanelSends = _panelSends, LastSendCount = _lastSendCount, LastSendPlaceId = _lastSendPlaceId,
+            }
+            : null,
+        ScriptedPlace = _active && legalPlace is { } place ? new PromptScriptedPlace(place.Place.PlaceID, place.Place.BoardPlaceType, true) { FocusMayMove = allowHover } : null,
+    };
 
     protected override void onEnter()
     {
         base.onEnter();
-        _board = new StateBoard(viewControllersManager?.boardController);
         allowHover = gameModel?.ChosenPlaceId == -1;
-        if (workersPanel?.WorkerDragController is { } drag)
-        {
-            _drag = drag;
-            drag.OnWorkersDropped += onWorkersDroppedFromPanel;
-            drag.SetWorkersDraggable(true);
-        }
-        _board.SubscribePlateButtons(OnGamepadDrop, _ => { });
         var step = expected<TutorialDragWorkersToPlaceEAD>();
         if (step is null)
             DebugLogger_core.LogError("TutorialDragWorkersToPlaceState: no drag step for the local player");
         legalPlace = step?.LegalPlace;
-        turnOwner = gameModel?.GetPlayerWithId(localPlayerId) as Player;
-        if (legalPlace is { } place)
-        {
-            expectedSpace = _board.Space(place.Place.PlaceID);
-            foreach (var space in _board.AllSpaces)
-                _board.Subscribe(space.Id, space.Id == place.Place.PlaceID ? OnGamepadDrop : null, onEnter, onLeave);
-        }
-        selectDefaultWhenPauseCloses(focusExpected);
-        if (movesFocus)
-            focusExpected();
-        _board.SetAllowSelectionChange(allowHover);
-        if (!allowHover && expectedSpace is not null)
-            (_board.Controller?.BoardLocationHoverController)?.HideHover(expectedSpace);
+        _active = true;
+        // The panel takes drags and the board offers the place from now on.
+        publish(now: true);
         RefreshState();
     }
 
     protected override void onExit()
     {
-        if (_drag is { } drag)
-        {
-            drag.OnWorkersDropped -= onWorkersDroppedFromPanel;
-            drag.SetWorkersDraggable(false);
-        }
-        _drag = null;
-        if (expectedSpace is not null)
-            _board.HidePlateButtons();
-        _board.UnsubscribeAll();
+        _active = false;
+        publish(now: true);
         stopWaiting();
         base.onExit();
     }
 
-    protected override void onControllTypeChanged(ControllType type)
+    public override void Handle(GameplayIntent intent)
     {
-        if (!PelmorInputManager.MovesFocus(type))
-            return;
-        focusExpected();
-        if (!allowHover && expectedSpace is not null)
-            _board.Controller?.BoardLocationHoverController?.HideHover(expectedSpace);
-    }
-
-    private void focusExpected()
-    {
-        if (!movesFocus || expectedSpace is null || _board.Controller?.SelectableBoardSpacesController is not { } selectables)
-            return;
-        // The focus may have to move onto the location even where the learner may not move it further.
-        _board.SetAllowSelectionChange(true);
-        parent?.GamepadSelection?.SelectPlaces();
-        selectables.ForceSelectSpace(expectedSpace);
-        _board.SetAllowSelectionChange(allowHover);
-    }
-
-    private void onEnter(int spaceId)
-    {
-        if (!movesFocus || _board.Space(spaceId) is not { } space)
-            return;
-        _board.Controller?.BoardLocationHoverController?.ShowHover(space);
-        // Only the scripted location's plus button sends workers; elsewhere the plate shows but cannot be used.
-        bool expectedHere = space == expectedSpace;
-        _board.ShowPlateButtons(space.Id, plusInteractable: expectedHere, minusInteractable: false);
-        _board.SetAllowSelectionChange(allowHover);
-    }
-
-    private void onLeave(int spaceId)
-    {
-        if (movesFocus || _board.Space(spaceId) is not { } space)
-            return;
-        _board.Controller?.BoardLocationHoverController?.HideHover(space);
-        _board.HidePlateButtons();
-        _board.SetAllowSelectionChange(allowHover);
+        switch (intent)
+        {
+            case GameplayIntent.DropWorkers(var count, var placeId):
+                var (sent, fromDrop, _) = OnWorkersDropped(count, placeId);
+                _drops++;
+                _lastDropSent = fromDrop;
+                _lastDropFromPanel = sent - fromDrop;
+                publish(now: true);
+                break;
+            case GameplayIntent.WorkersFlying(var count):
+                _flightsTold++;
+                animatingCount += Math.Max(0, count);
+                requestRefreshAfterAnimations();
+                break;
+            case GameplayIntent.ClickPlace(var placeId):
+                OnGamepadDrop(placeId);
+                break;
+            case GameplayIntent.AddWorker(var placeId):
+                OnGamepadDrop(placeId);
+                break;
+            case GameplayIntent.WorkerLanded:
+                animatingCount = Math.Max(0, animatingCount - 1);
+                break;
+            default:
+                base.Handle(intent);
+                break;
+        }
     }
 
     /// <summary>Answers the step once exactly its count of workers was sent; the next drag step starts its own count.</summary>
@@ -132,8 +115,7 @@ public class TutorialDragWorkersToPlaceState : TutorialStateBase
             _stepId = stepId;
             sentWorkersCount = 0;
             legalPlace = expected<TutorialDragWorkersToPlaceEAD>()?.LegalPlace ?? legalPlace;
-            if (legalPlace is { } place)
-                expectedSpace = _board.Space(place.Place.PlaceID);
+            publish();
         }
         if (expected<TutorialDragWorkersToPlaceEAD>() is { } step && sentWorkersCount == step.WorkersCount)
         {
@@ -165,8 +147,17 @@ public class TutorialDragWorkersToPlaceState : TutorialStateBase
         if (!movesFocus || legalPlace is not { } place || gameModel?.Board.GetBoardSpaceOfIdx(spaceId)?.boardPlaceType != place.Place.BoardPlaceType)
             return;
         var (sent, _, _) = OnWorkersDropped(0, place.Place.PlaceID);
-        flyFromPanel(sent, 0);
-        requestRefreshAfterAnimations();
+        int told = _flightsTold;
+        if (sent > 0)
+        {
+            _panelSends++;
+            _lastSendCount = sent;
+            _lastSendPlaceId = place.Place.PlaceID;
+            publish(now: true);
+        }
+        // With no panel on screen nothing flies: the step is looked at at once.
+        if (_flightsTold == told)
+            requestRefreshAfterAnimations();
     }
 
     public override string GetTutorialHint() => legalPlace?.Place.BoardPlaceType switch
@@ -175,56 +166,6 @@ public class TutorialDragWorkersToPlaceState : TutorialStateBase
         BoardPlaceType.Hut => byInput("LKey_DragWorkerToTheHut", "LKey_DragWorkerToTheHut", () => localizedWith("LKey_PressButtonToAddWorkerToTheHut", "<icon=ic_console_bumper_right>")),
         _ => string.Empty,
     };
-
-    /// <summary>Starts a group of <paramref name="flights"/> animations that counts once, however many callbacks it makes.</summary>
-    public Action BeginAnimationGroup(int flights)
-    {
-        if (flights <= 0)
-            return () => { };
-        animatingCount++;
-        int left = flights;
-        return () =>
-        {
-            if (--left == 0)
-                animatingCount = Math.Max(0, animatingCount - 1);
-        };
-    }
-
-    private void onWorkersDroppedFromPanel(List<DraggableUIElement_core> dropped, BoardSpaceController? location)
-    {
-        if (workersPanel is not { } panel || _drag is not { } drag)
-            return;
-        var (sent, fromDrop, returned) = OnWorkersDropped(dropped.Count, location?.Id ?? -1);
-        var colour = turnOwner?.PlayerColor ?? PlayerColor.Invalid;
-        if (fromDrop > 0 && location is not null)
-        {
-            int first = location.GetFirstEmptyWorkerSlotIndex(colour, 0);
-            panel.OnWorkersDropped(fromDrop, location);
-            var slots = panel.GetLastDroppedWorkersSlotIndices();
-            var pointer = drag.PointerPosition();
-            var landed = BeginAnimationGroup(Math.Min(fromDrop, slots.Count));
-            for (int i = 0; i < fromDrop && i < slots.Count; i++)
-                panel.AnimateWorkerFlyToLocationFromPosition(new Vector3(pointer, 0f), Vector3.One, true, slots[i], turnOwner, location, Math.Max(0, first + i), landed);
-        }
-        else
-            panel.OnWorkersDropped(0, null);
-        if (sent > fromDrop)
-            flyFromPanel(sent - fromDrop, fromDrop);
-        if (returned > 0)
-            drag.ReturnDraggedWorkersBackToPanel([.. dropped.Skip(fromDrop)], BeginAnimationGroup(1));
-        requestRefreshAfterAnimations();
-    }
-
-    private void flyFromPanel(int count, int alreadyAdded)
-    {
-        if (count <= 0 || workersPanel is not { } panel || expectedSpace is not { } space)
-            return;
-        int first = space.GetFirstEmptyWorkerSlotIndex(turnOwner?.PlayerColor ?? PlayerColor.Invalid, alreadyAdded);
-        var free = panel.GetAllFirstFreeWorkerSlotIndicesInOrder().Take(count).ToList();
-        if (free.Count == 0)
-            return;
-        panel.AnimateMultipleWorkersFlyToLocation(free, true, space, [.. Enumerable.Range(Math.Max(0, first), free.Count)], BeginAnimationGroup(free.Count));
-    }
 
     private void requestRefreshAfterAnimations()
     {
@@ -242,7 +183,8 @@ public class TutorialDragWorkersToPlaceState : TutorialStateBase
         while (animatingCount > 0)
             yield return null;
         animatingCount = 0;
-        _board.Refresh();
+        _waiting = default;
+        refreshBoard();
         RefreshState();
     }
 

@@ -15,7 +15,7 @@ namespace Pelmor.ControllersAndViews;
 public abstract class TutorialStateBase : GameplayControllerState
 {
     private PelmorInputManager? _subscribedInput;
-    private IPauseMenu? _pause;
+    private GameplayController? _pauseSource;
     private Action? _onPauseClosed;
 
     protected TutorialController? tutorial => parent?.TutorialController as TutorialController;
@@ -32,12 +32,14 @@ public abstract class TutorialStateBase : GameplayControllerState
     /// <summary>Runs <paramref name="selectDefault"/> whenever the pause menu closes, until the state is left.</summary>
     protected void selectDefaultWhenPauseCloses(Action selectDefault)
     {
-        if (viewControllersManager?.pauseMenu is not { } pause)
+        if (parent is not { } controller)
             return;
-        _pause = pause;
+        _pauseSource = controller;
         _onPauseClosed = selectDefault;
-        pause.OnMenuClosed += selectDefault;
+        controller.PauseMenuClosed += selectDefault;
     }
+
+    protected bool isPauseVisible => parent?.IsPauseMenuVisible == true;
 
     /// <summary>The local player's expected action of <typeparamref name="T"/>, or null.</summary>
     protected T? expected<T>() where T : ExpectedActionData_core =>
@@ -76,9 +78,9 @@ public abstract class TutorialStateBase : GameplayControllerState
 
     protected override void onExit()
     {
-        if (_pause is { } pause && _onPauseClosed is { } closed)
-            pause.OnMenuClosed -= closed;
-        _pause = null;
+        if (_pauseSource is { } controller && _onPauseClosed is { } closed)
+            controller.PauseMenuClosed -= closed;
+        _pauseSource = null;
         _onPauseClosed = null;
         if (_subscribedInput is { } input)
             input.OnControllTypeChanged -= onControllTypeChangedBase;

@@ -59,17 +59,11 @@ public static class PanelsGalleryApp
     /// <summary>Steps until the panels have flown in, the whole board in view, and captures the screen.</summary>
     public static PixelImage? Render(Host host, ManualClock clock)
     {
-        // Only the picture taken is drawn: the frames before it settle the screen.
-        var ui = Pelmor.Platform.UI.UiSystem.For(host);
-        for (var i = 0; i < ScreenshotFrames; i++)
+        Screenshot.Settle(host, clock, ScreenshotFrames, beforeFrame: i =>
         {
-            ui.DrawsFrames = i == ScreenshotFrames - 1;
             if (i == 2 && Platform.World.Camera.Main?.GetComponent<Board.CameraController>() is { } camera)
                 camera.ShowWholeBoard();
-            clock.Advance(1.0 / 60.0);
-            host.Step();
-        }
-        ui.DrawsFrames = true;
+        });
         return Screenshot.Capture(1);
     }
 

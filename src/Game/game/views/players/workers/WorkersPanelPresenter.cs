@@ -10,32 +10,35 @@ namespace Pelmor.ControllersAndViews;
 /// out; a drop goes to the controller, the workers the state sends fly from the pointer to their places and the others
 /// fly home, each flight told to the state; the panel shows the model's workers each time the prompt asks. When the
 /// prompt no longer offers the panel, its workers stay put, its slots are kept for the player's next turn and the upper
-/// panel shows the game again.
+/// panel shows the game again. Workers the state sends without a drag fly from the panel's free slots.
 /// </summary>
 public sealed class WorkersPanelPresenter : PromptPresenter
 {
     private readonly Func<WorkersPanelViewController?> _panel;
     private readonly Func<IUpperPanel?> _upper;
+    private readonly StateBoard _board;
     private PromptWorkers? _shown;
+    private GameplayControllerState? _state;
     private WorkersPanelViewController? _following;
     private WorkerPanelDragController? _drag;
 
-    private WorkersPanelPresenter(GameplayController controller, Func<WorkersPanelViewController?> panel, Func<IUpperPanel?> upper)
+    private WorkersPanelPresenter(GameplayController controller, Func<WorkersPanelViewController?> panel, Func<IUpperPanel?> upper, IBoardView? board)
         : base(controller)
     {
         _panel = panel;
         _upper = upper;
+        _board = new StateBoard(board);
     }
 
     /// <summary>
     /// The panel <paramref name="panel"/> gives (the local player's, once the panels are built) follows
     /// <paramref name="controller"/>'s placing prompts from now until disposed; <paramref name="upper"/> is refreshed
-    /// when placing ends.
+    /// when placing ends; workers sent without a drag fly to their places on <paramref name="board"/>.
     /// </summary>
-    public static WorkersPanelPresenter Follow(GameplayController controller, Func<WorkersPanelViewController?> panel, Func<IUpperPanel?>? upper = null)
+    public static WorkersPanelPresenter Follow(GameplayController controller, Func<WorkersPanelViewController?> panel, Func<IUpperPanel?>? upper = null, IBoardView? board = null)
     {
         ArgumentNullException.ThrowIfNull(panel);
-        return new WorkersPanelPresenter(controller, panel, upper ?? (() => null));
+        return new WorkersPanelPresenter(controller, panel, upper ?? (() => null), board);
     }
 
     protected override void OnPrompt(GameplayControllerState? state, StatePrompt prompt)
@@ -45,10 +48,15 @@ public sealed class WorkersPanelPresenter : PromptPresenter
             leave();
             return;
         }
+        // Each state counts its own sends from none.
         var before = _shown;
+        int sendsBefore = state == _state ? before?.PanelSends ?? 0 : 0;
         _shown = asked;
+        _state = state;
         if (before is null)
             follow();
+        if (asked.PanelSends > sendsBefore)
+            sendFromPanel(asked);
         if (asked.Refreshes <= (before?.Refreshes ?? 0))
             return;
         // A refresh may have taken the drag from a worker; while placing, every worker in the panel may be dragged.
@@ -78,10 +86,10 @@ public sealed class WorkersPanelPresenter : PromptPresenter
         int firstTarget = location?.GetFirstEmptyWorkerSlotIndex(player?.PlayerColor ?? PlayerColor.Invalid, 0) ?? -1;
         Controller.Send(new GameplayIntent.DropWorkers(workers.Count, location?.Id ?? -1));
         // No answer (the state went on meanwhile): every worker goes home.
-        int sent = Controller.CurrentPrompt.Workers is { } answer && answer.Drops > asked.Drops ? answer.LastDropSent : 0;
-        int flying = Math.Min(sent, workers.Count);
+        var answer = Controller.CurrentPrompt.Workers is { } now && now.Drops > asked.Drops ? now : null;
+        int flying = Math.Min(answer?.LastDropSent ?? 0, workers.Count);
         var returned = workers;
-        var flights = new List<Action>();
+        var flights = new Flights();
         if (flying > 0 && location is not null)
         {
             panel.OnWorkersDropped(flying, location);
@@ -94,18 +102,65 @@ public sealed class WorkersPanelPresenter : PromptPresenter
                 flights.Add(() => panel.AnimateWorkerFlyToLocationFromPosition(pointer, Vector3.One, true, slot, player, location, target, landed));
             }
             returned = [.. workers.Skip(flying)];
+            if (answer!.LastDropFromPanel > 0)
+                fromPanel(flights, panel, location, answer.LastDropFromPanel, flying);
         }
         else
             panel.OnWorkersDropped(0, null);
         if (returned.Count > 0)
             flights.Add(() => drag.ReturnDraggedWorkersBackToPanel(returned, landed));
-        // Told before they start: a flight may land at once.
-        Controller.Send(new GameplayIntent.WorkersFlying(flights.Count));
-        foreach (var flight in flights)
-            flight();
+        flights.Start(Controller);
+    }
+
+    /// <summary>The state sent workers without a drag: they fly from the panel's first free slots to the place.</summary>
+    private void sendFromPanel(PromptWorkers asked)
+    {
+        if (_following is not { } panel || _board.Space(asked.LastSendPlaceId) is not { } place)
+            return;
+        var flights = new Flights();
+        fromPanel(flights, panel, place, asked.LastSendCount, 0);
+        flights.Start(Controller);
+    }
+
+    /// <summary>
+    /// <paramref name="count"/> workers fly from the panel's first free slots to <paramref name="place"/>, after the
+    /// <paramref name="alreadyAdded"/> workers that fly there too; each lands once.
+    /// </summary>
+    private void fromPanel(Flights flights, WorkersPanelViewController panel, BoardSpaceController place, int count, int alreadyAdded)
+    {
+        var free = panel.GetAllFirstFreeWorkerSlotIndicesInOrder().Take(count).ToList();
+        if (free.Count == 0)
+            return;
+        var colour = Controller.gameModel?.GetPlayerWithId(_shown?.PlayerId ?? -1)?.PlayerColor ?? PlayerColor.Invalid;
+        // The board's slots are read as they take off: the workers flying there before them already stand in theirs.
+        flights.Add(() =>
+        {
+            int first = Math.Max(0, place.GetFirstEmptyWorkerSlotIndex(colour, alreadyAdded));
+            panel.AnimateMultipleWorkersFlyToLocation(free, true, place, [.. Enumerable.Range(first, free.Count)], landed);
+        }, free.Count);
     }
 
     private void landed() => Controller.Send(new GameplayIntent.WorkerLanded());
+
+    /// <summary>Flights told to the state before any starts (a flight may land at once), each counted by its landings.</summary>
+    private sealed class Flights
+    {
+        private readonly List<Action> _starts = [];
+        private int _landings;
+
+        public void Add(Action start, int landings = 1)
+        {
+            _starts.Add(start);
+            _landings += landings;
+        }
+
+        public void Start(GameplayController controller)
+        {
+            controller.Send(new GameplayIntent.WorkersFlying(_landings));
+            foreach (var start in _starts)
+                start();
+        }
+    }
 
     private void leave()
     {
@@ -130,5 +185,6 @@ public sealed class WorkersPanelPresenter : PromptPresenter
         _drag = null;
         _following = null;
         _shown = null;
+        _state = null;
     }
 }

@@ -17,10 +17,19 @@ public sealed class GainGoodsEAD : ExpectedActionData_core
 
     /// <summary>The expected action with the given automation type (scripted steps use it).</summary>
     public GainGoodsEAD(int ownerId, GoodsStorehouse goods, AutomationType_core automationType)
+        : this(ownerId, goods.GetCopy(), automationType, owned: true)
+    {
+    }
+
+    private GainGoodsEAD(int ownerId, GoodsStorehouse goods, AutomationType_core automationType, bool owned)
         : base(ownerId, SkipStateType_core.CanNotBeSkipped, UndoStateType_core.CanBeUndo, IsExpectedVirtual_core.False, automationType)
     {
-        Goods = goods.GetCopy();
+        Goods = goods;
     }
+
+    // Takes the rules' own new goods instead of copying them: one is made for every gain.
+    internal static GainGoodsEAD Owning(int ownerId, GoodsStorehouse goods) =>
+        new(ownerId, goods, AutomationType_core.StaticAutomatic, owned: true);
 
     /// <summary>Deep copy.</summary>
     public GainGoodsEAD(GainGoodsEAD objToCopy) : base(objToCopy)

@@ -21,12 +21,22 @@ public sealed class PaySpecificGoodsEAD : ExpectedActionData_core
     /// <summary>A payment of fixed goods with the given automation type.</summary>
     public PaySpecificGoodsEAD(int ownerId, GoodsStorehouse goods, SourceType sourceType, SourceType sourceTypeForGrouping,
         AutomationType_core automationType)
+        : this(ownerId, goods.GetCopy(), sourceType, sourceTypeForGrouping, automationType, owned: true)
+    {
+    }
+
+    private PaySpecificGoodsEAD(int ownerId, GoodsStorehouse goods, SourceType sourceType, SourceType sourceTypeForGrouping,
+        AutomationType_core automationType, bool owned)
         : base(ownerId, SkipStateType_core.CanBeSkipped, UndoStateType_core.CanBeUndo, IsExpectedVirtual_core.False, automationType)
     {
-        Goods = goods.GetCopy();
+        Goods = goods;
         SourceTypeForGrpupingPurposes = sourceTypeForGrouping;
         AddComponent(new ExpectedActionDataSource_core(sourceType.ToSourceId()));
     }
+
+    // Takes the rules' own new goods instead of copying them: one is made for every payment of the feeding.
+    internal static PaySpecificGoodsEAD Owning(int ownerId, GoodsStorehouse goods, SourceType sourceType, SourceType sourceTypeForGrouping) =>
+        new(ownerId, goods, sourceType, sourceTypeForGrouping, AutomationType_core.DynamicAutomatic, owned: true);
 
     /// <summary>Deep copy.</summary>
     public PaySpecificGoodsEAD(PaySpecificGoodsEAD objToCopy) : base(objToCopy)

@@ -28,7 +28,7 @@ public static class CardsGalleryApp
     {
         if (!GalleryArguments.TryGetScreenshot(args, out var screenshot))
             return GalleryArguments.UsageError;
-        var pageName = valueAfter(args, "--page");
+        var pageName = GalleryArguments.ValueAfter(args, "--page");
         if (pageName is not null && !CardsGalleryTable.Pages.Contains(pageName))
         {
             Console.Error.WriteLine("--page needs one of: " + string.Join(", ", CardsGalleryTable.Pages) + ".");
@@ -68,22 +68,8 @@ public static class CardsGalleryApp
 
     private static PixelImage? render(RaylibHost app, ManualClock clock)
     {
-        // Only the picture taken is drawn: the frames before it settle the screen.
-        var ui = Pelmor.Platform.UI.UiSystem.For(app.Host);
-        for (var i = 0; i < ScreenshotFrames; i++)
-        {
-            ui.DrawsFrames = i == ScreenshotFrames - 1;
-            clock.Advance(1.0 / 60.0);
-            app.Host.Step();
-        }
-        ui.DrawsFrames = true;
+        Screenshot.Settle(app.Host, clock, ScreenshotFrames);
         return Screenshot.Capture(1);
-    }
-
-    private static string? valueAfter(IReadOnlyList<string> args, string name)
-    {
-        var at = args.ToList().LastIndexOf(name);
-        return at >= 0 && at + 1 < args.Count && !args[at + 1].StartsWith("--", StringComparison.Ordinal) ? args[at + 1] : null;
     }
 
     private static RaylibHost? open(ManualClock? clock, bool hidden, string? pageName, out Func<object?> page)

@@ -58,17 +58,11 @@ public static class ScoringGalleryApp
     public static PixelImage? Render(Host host, ManualClock clock, double seconds)
     {
         var frames = (int)Math.Round(seconds / ScreenshotStep);
-        // Only the picture taken is drawn: the frames before it settle the screen.
-        var ui = Pelmor.Platform.UI.UiSystem.For(host);
-        for (var i = 0; i < frames; i++)
+        Screenshot.Settle(host, clock, frames, ScreenshotStep, i =>
         {
-            ui.DrawsFrames = i == frames - 1;
             if (i == 2 && Platform.World.Camera.Main?.GetComponent<CameraController>() is { } camera)
                 camera.ShowWholeBoard();
-            clock.Advance(ScreenshotStep);
-            host.Step();
-        }
-        ui.DrawsFrames = true;
+        });
         return Screenshot.Capture(1);
     }
 
