@@ -77,6 +77,9 @@ public sealed record StatePrompt
     /// <summary>The place a tutorial step asks for on the board; null for none.</summary>
     public PromptScriptedPlace? ScriptedPlace { get; init; }
 
+    /// <summary>The location panel a tutorial step asks the learner to use; null for none.</summary>
+    public PromptTutorialPanel? TutorialPanel { get; init; }
+
     /// <summary>The window the state asks for, with what it shows; null for none.</summary>
     public PromptWindow? Window { get; init; }
 

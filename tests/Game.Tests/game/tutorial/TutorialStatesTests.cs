@@ -239,9 +239,9 @@ public sealed class TutorialStatesTests : GameplayFixture
         card.OnCardChosen(12);
 
         var slot = Assert.IsType<TutorialSelectCardToSendWorkersState>(rig.Controller.currentState);
-        slot.OnSlotChosen(1, -1);
+        slot.OnSlotChosen(1);
         Assert.Equal("slot", current(rig));
-        slot.OnSlotChosen(2, -1);
+        slot.OnSlotChosen(2);
         rig.Frames(2);
 
         var die = Assert.IsType<TutorialSelectDiceFromCardState>(rig.Controller.currentState);

@@ -21,6 +21,9 @@ public sealed class AIModelHelper
     private int _firstDrawSeed;
     private double _firstDraw = double.NaN;
 
+    // The actions of the candidate being performed; emptied after each.
+    private readonly List<PerformedActionData_core> _pads = new(4);
+
     // The candidates as listed while the shuffle puts them in its order; emptied after each shuffle.
     private SimpleAIAction[] _listed = new SimpleAIAction[32];
 
@@ -199,6 +202,26 @@ public sealed class AIModelHelper
         return result;
     }
 
+    /// <summary>The same without keeping the actions: the search's steps, which only need the model moved on.</summary>
+    public ActionStatus_core PerformSimpleAction(GameModel gameModel, int playerId, SimpleAIAction simpleAction)
+    {
+        var pads = _pads;
+        pads.Clear();
+        simpleAction.AddActionsToPerform(playerId, pads);
+        var status = ActionStatus_core.Ok;
+        for (int i = 0; i < pads.Count; i++)
+        {
+            status = gameModel.PerformAction(pads[i]);
+            if (status != ActionStatus_core.Ok)
+            {
+                logRefused(gameModel, playerId, pads[i], status);
+                break;
+            }
+        }
+        pads.Clear();
+        return status;
+    }
+
     /// <summary>Performs, one after the other, the answers that need no decision, appending each to <paramref name="madeMoves"/>.</summary>
     public ActionStatus_core makeAutomaticActions(GameModel gameModel, int playerId, List<PerformedActionData_core> madeMoves)
     {
@@ -288,7 +311,8 @@ public sealed class AIModelHelper
         var expected = gameModel.GetExpected(playerId);
         if (expected is null)
             return;
-        List<PerformedActionData_core> pads;
+        var pads = _pads;
+        pads.Clear();
         if (expected is ChooseBoardPlaceTypeToSendWorkersEAD placeEAD && gameModel.GetPlayerWithId(playerId) != null)
         {
             var receiver = new PlacementReceiver(_placements);
@@ -297,7 +321,7 @@ public sealed class AIModelHelper
                 return;
             int position = drawIndex(gameModel, _placements.Count);
             var (placeId, workers, type, master) = _placements.Items[listedIndexAtShuffledPosition(gameModel, _placements.Count, position)];
-            pads = new ChooseBoardPlaceToSendWorkers(placeId, workers, type, master).GetActionsToPerform(playerId);
+            new ChooseBoardPlaceToSendWorkers(placeId, workers, type, master).AddActionsToPerform(playerId, pads);
         }
         else if (expected is ChoosePlaceTypeToMakeAnActionEAD resolveEAD && gameModel.GetPlayerWithId(playerId) != null)
         {
@@ -308,7 +332,7 @@ public sealed class AIModelHelper
                 return;
             int position = drawIndex(gameModel, count);
             var (placeId, type) = listed[listedIndexAtShuffledPosition(gameModel, count, position)];
-            pads = new ChooseBoardPlaceToMakeAction(placeId, type).GetActionsToPerform(playerId);
+            new ChooseBoardPlaceToMakeAction(placeId, type).AddActionsToPerform(playerId, pads);
         }
         else
         {
@@ -316,7 +340,7 @@ public sealed class AIModelHelper
             if (candidates.Count == 0)
                 return;
             int position = drawIndex(gameModel, candidates.Count);
-            pads = candidates[listedIndexAtShuffledPosition(gameModel, candidates.Count, position)].GetActionsToPerform(playerId);
+            candidates[listedIndexAtShuffledPosition(gameModel, candidates.Count, position)].AddActionsToPerform(playerId, pads);
         }
         foreach (var pad in pads)
         {
@@ -325,9 +349,10 @@ public sealed class AIModelHelper
             if (status != ActionStatus_core.Ok)
             {
                 logRefused(gameModel, playerId, pad, status);
-                return;
+                break;
             }
         }
+        pads.Clear();
     }
 
     /// <summary>The actions of one candidate drawn uniformly with this helper's generator; empty without candidates.</summary>

@@ -25,8 +25,8 @@ public sealed class ChooseBoardPlaceToMakeAction : SimpleAIAction
     }
 
     /// <inheritdoc />
-    public override List<PerformedActionData_core> GetActionsToPerform(int playerId) =>
-        new(1) { new ChoosePlaceTypeToMakeAnActionPAD(playerId, BoardPlaceType, PlaceId) };
+    public override void AddActionsToPerform(int playerId, List<PerformedActionData_core> into) =>
+        into.Add(new ChoosePlaceTypeToMakeAnActionPAD(playerId, BoardPlaceType, PlaceId));
 
     /// <summary>Every available place; building piles only when nothing else is left, and then a fixed-price tile first.</summary>
     public static List<SimpleAIAction> GenerateSimpleActions(GameModel game, int playerId, ChoosePlaceTypeToMakeAnActionEAD choosePlaceEAD)

@@ -31,16 +31,15 @@ public sealed class ChooseBoardPlaceToSendWorkers : SimpleAIAction
     }
 
     /// <inheritdoc />
-    public override List<PerformedActionData_core> GetActionsToPerform(int playerId)
+    public override void AddActionsToPerform(int playerId, List<PerformedActionData_core> into)
     {
-        var result = new List<PerformedActionData_core>(BoardPlaceType == BoardPlaceType.Hut ? 1 : Math.Max(1, NumberOfWorkers)) { new ChooseBoardPlaceTypeToSendWorkersPAD(playerId, BoardPlaceType, PlaceId) };
+        into.Add(new ChooseBoardPlaceTypeToSendWorkersPAD(playerId, BoardPlaceType, PlaceId));
         // The rules place the hut's second worker themselves.
         if (BoardPlaceType != BoardPlaceType.Hut)
         {
             for (int i = 1; i < NumberOfWorkers; i++)
-                result.Add(new ContinueAddingWorkerPAD(playerId));
+                into.Add(new ContinueAddingWorkerPAD(playerId));
         }
-        return result;
     }
 
     /// <summary>Master number of sending <paramref name="workers"/> to a place that is not the hunting grounds.</summary>

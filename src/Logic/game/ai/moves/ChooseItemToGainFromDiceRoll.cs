@@ -18,7 +18,7 @@ public sealed class ChooseItemToGainFromDiceRoll : SimpleAIAction
     }
 
     /// <inheritdoc />
-    public override List<PerformedActionData_core> GetActionsToPerform(int playerId) => new(1) { new ChooseItemToGainFromDiceRollPAD(playerId, ChosenDice) };
+    public override void AddActionsToPerform(int playerId, List<PerformedActionData_core> into) => into.Add(new ChooseItemToGainFromDiceRollPAD(playerId, ChosenDice));
 
     /// <summary>Before round 10: a 6 alone, else every die when the best shows 5, else the best die; from round 10 every die.</summary>
     public static List<SimpleAIAction> GenerateSimpleActions(GameModel gameModel)

@@ -34,12 +34,13 @@ public sealed class DecideHowToFeedWorkers : SimpleAIAction
     }
 
     /// <inheritdoc />
-    public override List<PerformedActionData_core> GetActionsToPerform(int playerId) => FeedType switch
+    public override void AddActionsToPerform(int playerId, List<PerformedActionData_core> into)
     {
-        HowToFeed.VPs => new List<PerformedActionData_core>(1) { new FeedWorkersWithVPsPAD(playerId) },
-        HowToFeed.Goods => new List<PerformedActionData_core>(1) { new FeedWorkersWithGoodsPAD(playerId, new List<GoodType>(Goods ?? new List<GoodType>())) },
-        _ => new List<PerformedActionData_core>(),
-    };
+        if (FeedType == HowToFeed.VPs)
+            into.Add(new FeedWorkersWithVPsPAD(playerId));
+        else if (FeedType == HowToFeed.Goods)
+            into.Add(new FeedWorkersWithGoodsPAD(playerId, new List<GoodType>(Goods ?? new List<GoodType>())));
+    }
 
     /// <summary>Feeding with points, then, when the goods cover the missing food, feeding with the cheapest goods first.</summary>
     public static List<SimpleAIAction> GenerateSimpleActions(GameModel gameModel, DecideWayToFeedWorkersEAD decideWayToFeedWorkersEAD, int playerId)

@@ -19,7 +19,7 @@ public sealed class GainAnyGood : SimpleAIAction
     }
 
     /// <inheritdoc />
-    public override List<PerformedActionData_core> GetActionsToPerform(int playerId) => new(1) { new GainAnyGoodPAD(playerId, new List<GoodType>(GoodTypes)) };
+    public override void AddActionsToPerform(int playerId, List<PerformedActionData_core> into) => into.Add(new GainAnyGoodPAD(playerId, new List<GoodType>(GoodTypes)));
 
     /// <summary>The ten pairs from food to stone (no gold), numbered 447 to 456; only pairs are handled.</summary>
     public static List<SimpleAIAction> GenerateSimpleActions(GameModel gameModel, GainAnyGoodEAD gainAnyGoodEAD, int playerId)

@@ -47,7 +47,7 @@ public sealed class ModifyLastDiceRoll : SimpleAIAction
     }
 
     /// <inheritdoc />
-    public override List<PerformedActionData_core> GetActionsToPerform(int playerId)
+    public override void AddActionsToPerform(int playerId, List<PerformedActionData_core> into)
     {
         var permanent = new List<int>(ToolsToUse.Count);
         var oneTime = new List<int>(ToolsToUse.Count);
@@ -58,7 +58,7 @@ public sealed class ModifyLastDiceRoll : SimpleAIAction
             else
                 oneTime.Add(tool.ToolValue);
         }
-        return new List<PerformedActionData_core>(1) { new ModifyLastDiceRollPAD(playerId, permanent, oneTime) };
+        into.Add(new ModifyLastDiceRollPAD(playerId, permanent, oneTime));
     }
 
     /// <summary>The tool sets worth adding to the last roll, followed by a skip.</summary>

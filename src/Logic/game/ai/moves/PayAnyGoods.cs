@@ -35,8 +35,8 @@ public sealed class PayAnyGoods : SimpleAIAction
     }
 
     /// <inheritdoc />
-    public override List<PerformedActionData_core> GetActionsToPerform(int playerId) =>
-        new() { new PayAnyGoodsPAD(playerId, new GoodsStorehouse(GoodTypes), SourceType.Invalid) };
+    public override void AddActionsToPerform(int playerId, List<PerformedActionData_core> into) =>
+        into.Add(new PayAnyGoodsPAD(playerId, new GoodsStorehouse(GoodTypes), SourceType.Invalid));
 
     /// <summary>The payment candidates for the expected price, followed by a skip.</summary>
     public static List<SimpleAIAction> GenerateSimpleActions(GameModel gameModel, PayAnyGoodsEAD payAnyGoodsEAD, int playerId, bool alwaysPayLowestForCards)

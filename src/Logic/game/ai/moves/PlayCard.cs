@@ -23,5 +23,5 @@ public sealed class PlayCard : SimpleAIAction
     }
 
     /// <inheritdoc />
-    public override List<PerformedActionData_core> GetActionsToPerform(int playerId) => new(1) { new PlayCardPAD(playerId, CardIDToPlay) };
+    public override void AddActionsToPerform(int playerId, List<PerformedActionData_core> into) => into.Add(new PlayCardPAD(playerId, CardIDToPlay));
 }

@@ -36,7 +36,16 @@ public abstract class SimpleAIAction
     }
 
     /// <summary>New performed actions of this move, owned by <paramref name="playerId"/>, in the order to perform them.</summary>
-    public abstract List<PerformedActionData_core> GetActionsToPerform(int playerId);
+    public List<PerformedActionData_core> GetActionsToPerform(int playerId)
+    {
+        var result = new List<PerformedActionData_core>(1);
+        AddActionsToPerform(playerId, result);
+        return result;
+    }
+
+    /// <summary>Appends the new performed actions of this move, owned by <paramref name="playerId"/>, to <paramref name="into"/> in the order to perform them.</summary>
+    /// <remarks>The search performs a candidate at every step of its iterations: a list of its own each time would be garbage.</remarks>
+    public abstract void AddActionsToPerform(int playerId, List<PerformedActionData_core> into);
 
     /// <inheritdoc />
     public override string ToString() => GetType().Name + "#" + MasterActionNum;

@@ -17,5 +17,5 @@ public sealed class SimpleSkip : SimpleAIAction
     }
 
     /// <inheritdoc />
-    public override List<PerformedActionData_core> GetActionsToPerform(int playerId) => new(1) { new SkipPAD_Core(playerId) };
+    public override void AddActionsToPerform(int playerId, List<PerformedActionData_core> into) => into.Add(new SkipPAD_Core(playerId));
 }

@@ -458,7 +458,7 @@ public sealed partial class MCTSAI
                     _masterMoveChain.Add(playout.MasterActionNum);
                     _whoMoved.Add(playerId);
                     _evaluationActions.Push(null);
-                    _helper.DoSimpleAction(Game, playerId, playout);
+                    _helper.PerformSimpleAction(Game, playerId, playout);
                     return;
                 }
             }
@@ -480,7 +480,7 @@ public sealed partial class MCTSAI
             _currNode = child;
             _simulationPhase = true;
             _evaluationActions.Push(child);
-            _helper.DoSimpleAction(Game, playerId, child.actionFromFather!);
+            _helper.PerformSimpleAction(Game, playerId, child.actionFromFather!);
         }
 
         // Scores an iteration cut at the end of the round by the heuristic, with the penalty for forced skips.

@@ -10,7 +10,9 @@ public sealed class StubAction : SimpleAIAction
     {
     }
 
-    public override List<PerformedActionData_core> GetActionsToPerform(int playerId) => new();
+    public override void AddActionsToPerform(int playerId, List<PerformedActionData_core> into)
+    {
+    }
 
     public static List<SimpleAIAction> Many(params int[] masterNumbers) => masterNumbers.Select(m => (SimpleAIAction)new StubAction(m)).ToList();
 }
