@@ -263,6 +263,8 @@ public sealed class GameplaySceneRoot : Component
         var views = Views;
         ControllersAndViews.Tutorial.TutorialPanelsPresenter.Follow(controller, Locations?.BuyCard, Locations?.BuildingTile,
             () => (views?.playerPanelViewControllerRelay as PlayerPanelsManager)?.playerPanels.FirstOrDefault());
+        ControllersAndViews.Tutorial.TutorialPadPresenter.Follow(controller, controller.GamepadSelection, () => views?.viewControllers ?? []);
+        ControllersAndViews.Tutorial.TutorialElementPresenter.Follow(controller, registry);
         if (Board?.Board is { } board)
             tutorial.BoardGlows = ControllersAndViews.Tutorial.TutorialViewsBuilder.BoardElements(board, tutorialObject.Transform, registry);
         controller.Services.TutorialController = tutorial;
