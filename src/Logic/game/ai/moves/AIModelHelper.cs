@@ -21,6 +21,11 @@ public sealed class AIModelHelper
     private int _firstDrawSeed;
     private double _firstDraw = double.NaN;
 
+    // The generator as seeded with _seededSeed: a step draws at one seed twice (the policy's draw, then the shuffle),
+    // and copying the state back is far cheaper than seeding again.
+    private readonly SubtractiveGenerator_core _seeded = new(0);
+    private int _seededSeed;
+
     // The actions of the candidate being performed; emptied after each.
     private readonly List<PerformedActionData_core> _pads = new(4);
 
@@ -175,7 +180,16 @@ public sealed class AIModelHelper
     // The generator as the model's is for a draw at `seed`, its first value drawn and kept.
     private void reseed(int seed)
     {
-        _generator.Reseed(seed);
+        if (seed == _seededSeed)
+        {
+            _generator.CopyFrom(_seeded);
+        }
+        else
+        {
+            _generator.Reseed(seed);
+            _seeded.CopyFrom(_generator);
+            _seededSeed = seed;
+        }
         _firstDraw = _generator.NextDouble();
         _firstDrawSeed = seed;
     }
