@@ -259,6 +259,12 @@ public sealed class GameplaySceneRoot : Component
             ControllersAndViews.Tutorial.TutorialViewsBuilder.RollButtonElements(locations.Location, locations.BuyCard, registry);
             tutorial.Locations = locations;
         }
+        // The tutorial's steps in the card panel and the building view are shown as their prompts ask.
+        var views = Views;
+        ControllersAndViews.Tutorial.TutorialPanelsPresenter.Follow(controller, Locations?.BuyCard, Locations?.BuildingTile,
+            () => (views?.playerPanelViewControllerRelay as PlayerPanelsManager)?.playerPanels.FirstOrDefault());
+        ControllersAndViews.Tutorial.TutorialPadPresenter.Follow(controller, controller.GamepadSelection, () => views?.viewControllers ?? []);
+        ControllersAndViews.Tutorial.TutorialElementPresenter.Follow(controller, registry);
         if (Board?.Board is { } board)
             tutorial.BoardGlows = ControllersAndViews.Tutorial.TutorialViewsBuilder.BoardElements(board, tutorialObject.Transform, registry);
         controller.Services.TutorialController = tutorial;

@@ -16,6 +16,12 @@ public abstract record GameplayIntent
     /// <summary>Choose a card of the cards track (by its board space id).</summary>
     public sealed record SelectCard(int PlaceId) : GameplayIntent;
 
+    /// <summary>A card of the card panel picked, by the card's own id (a tutorial step names the card).</summary>
+    public sealed record PickCard(int CardId) : GameplayIntent;
+
+    /// <summary>The tutorial element <paramref name="Id"/> the prompt names was clicked.</summary>
+    public sealed record ClickTutorialElement(string Id) : GameplayIntent;
+
     /// <summary>Choose a die of a roll by its value; -1 clears the choice.</summary>
     public sealed record SelectDie(int Value) : GameplayIntent;
 

@@ -49,5 +49,11 @@ public abstract record PromptWindow
     /// mode; it is opened each time <paramref name="Openings"/> grows and closed when <paramref name="Open"/> turns
     /// false.
     /// </summary>
-    public sealed record Harbour(HarbourVisitType Visit, bool Open, int Openings) : PromptWindow;
+    public sealed record Harbour(HarbourVisitType Visit, bool Open, int Openings) : PromptWindow
+    {
+        /// <summary>How many times the state has moved the local worker's marker on the track; the latest to <see cref="WorkerTo"/>.</summary>
+        public int WorkerMoves { get; init; }
+
+        public int WorkerTo { get; init; } = -1;
+    }
 }

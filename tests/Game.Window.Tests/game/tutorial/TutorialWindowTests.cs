@@ -109,7 +109,7 @@ public sealed class TutorialWindowTests : IDisposable
         settle();
         state<TutorialSelectCardToBuyState>().OnCardChosen(3);
         settle();
-        state<TutorialSelectCardToSendWorkersState>().OnSlotChosen(1, -1);
+        state<TutorialSelectCardToSendWorkersState>().OnSlotChosen(1);
         settle();
         state<TutorialSelectDiceFromCardState>().OnDieChosen(2);
         settle();

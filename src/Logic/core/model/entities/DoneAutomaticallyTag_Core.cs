@@ -7,9 +7,7 @@ public sealed class DoneAutomaticallyTag_Core : Component_core
     /// their copies.</summary>
     public static readonly DoneAutomaticallyTag_Core Shared = new();
 
-    // The component array of an element whose only component is the shared tag. Entities never write into their array
-    // (they replace it), so every such element and its copies can hold this one.
-    internal static readonly Component_core[] SharedAlone = [Shared];
+    private static readonly Component_core[] _sharedAlone = [Shared];
 
     /// <summary>A new tag.</summary>
     public DoneAutomaticallyTag_Core()
@@ -20,6 +18,8 @@ public sealed class DoneAutomaticallyTag_Core : Component_core
     public DoneAutomaticallyTag_Core(DoneAutomaticallyTag_Core? objectToCopy)
     {
     }
+
+    internal override Component_core[]? SharedAlone => ReferenceEquals(this, Shared) ? _sharedAlone : null;
 
     /// <inheritdoc/>
     /// <remarks>The shared tag is its own copy; another instance copies as any component.</remarks>

@@ -19,7 +19,7 @@ public class Entity_core
     {
         if (objectToCopy?.components is not { Length: > 0 } source)
             return;
-        if (ReferenceEquals(source, DoneAutomaticallyTag_Core.SharedAlone))
+        if (source.Length == 1 && ReferenceEquals(source, source[0]?.SharedAlone))
         {
             components = source;
             return;
@@ -60,7 +60,7 @@ public class Entity_core
         var old = components;
         if (old is null)
         {
-            components = ReferenceEquals(component, DoneAutomaticallyTag_Core.Shared) ? DoneAutomaticallyTag_Core.SharedAlone : [component];
+            components = component.SharedAlone ?? [component];
             return;
         }
         var at = Math.Clamp(index, 0, old.Length);
@@ -82,7 +82,7 @@ public class Entity_core
         if (list.Length == 1)
         {
             if (list[0] is DoneAutomaticallyTag_Core)
-                components = DoneAutomaticallyTag_Core.SharedAlone;
+                components = DoneAutomaticallyTag_Core.Shared.SharedAlone;
             return;
         }
         // Longer arrays are the entity's own: read from the save, never shared.

@@ -33,7 +33,7 @@ public abstract partial class GameModel_core
             return Boolean_core.False;
         if (list.Count > 0 && list.Exists(e => !e.HasComponentOfType<AlwaysLegalTag_core>()))
             return Boolean_core.False;
-        list.Add(new ChangePlayerTypeEAD_core());
+        list.Add(_seatChangeOffer ??= new ChangePlayerTypeEAD_core());
         return Boolean_core.True;
     }
 

@@ -16,6 +16,9 @@ public abstract partial class GameModel_core : GameModelBase_core
     private List<ExpectedActionData_core> cachedExpectedActionsList = new();
     [NonSerialized]
     private int cachedExpectedActionListOwner = -1;
+    // The offer of a seat change that lists of possible actions carry: it never changes, so one serves every list.
+    [NonSerialized]
+    private ChangePlayerTypeEAD_core? _seatChangeOffer;
     private int _currentRoundNumber;
     // Set only while an undo snapshot is being copied: done elements older than this are shared with the snapshot.
     [NonSerialized]

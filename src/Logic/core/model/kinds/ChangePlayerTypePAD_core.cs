@@ -14,7 +14,7 @@ public class ChangePlayerTypePAD_core : PerformedActionData_core
     {
         PlayerIDToChange = playerIDToChange;
         TypeToChangeTo = typeToChangeTo;
-        AddComponent(new AlwaysLegalTag_core());
+        AddComponent(AlwaysLegalTag_core.Shared);
     }
 
     /// <summary>Copy constructor.</summary>

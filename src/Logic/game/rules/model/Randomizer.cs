@@ -11,8 +11,11 @@ public sealed class Randomizer : Randomizer_core
     private GameModel? gameModel;
 
     // Seat-type changes counted so far in the done list, so that a draw need not walk the whole list each time: the
-    // elements counted and, per length, the changes among that many first ones. An undo takes elements off the end and
-    // the search undoes every iteration, so a shorter list is counted on from the part that is still as counted.
+    // elements counted, the changes among them and the last of them, and a checkpoint every 64 elements (the element
+    // that ends the stretch and the changes up to it). An undo takes elements off the end and the search undoes every
+    // iteration, so a shorter list is counted on from the last checkpoint that is still as counted. Checkpoints rather
+    // than an entry per element: a 4-player game's list grows to thousands of elements.
+    private const int CheckpointEvery = 64;
     [NonSerialized]
     private Timeline_core? countedTimeline;
     [NonSerialized]
@@ -22,9 +25,13 @@ public sealed class Randomizer : Randomizer_core
     [NonSerialized]
     private int countedDone;
     [NonSerialized]
-    private TimelineElement_core?[] countedElements = Array.Empty<TimelineElement_core?>();
+    private int countedChanges;
     [NonSerialized]
-    private int[] changesBefore = { 0 };
+    private TimelineElement_core? countedLast;
+    [NonSerialized]
+    private TimelineElement_core?[] checkpointElements = Array.Empty<TimelineElement_core?>();
+    [NonSerialized]
+    private int[] checkpointChanges = Array.Empty<int>();
 
     /// <summary>A randomizer seeded from the clock.</summary>
     public Randomizer()
@@ -68,36 +75,61 @@ public sealed class Randomizer : Randomizer_core
     private int countTypeChanges(Timeline_core timeline)
     {
         // A randomizer read from a save is made without its constructor or field initializers: it starts uncounted.
-        countedElements ??= [];
-        changesBefore ??= [0];
+        checkpointElements ??= [];
+        checkpointChanges ??= [];
         var done = timeline.DoneActions.List;
         var kept = 0;
+        var changes = 0;
         if (ReferenceEquals(timeline, countedTimeline) && ReferenceEquals(done, countedList))
         {
-            // The first `kept` elements are as counted when the element at kept - 1 is the one counted there and the
-            // removals since do not reach below it: a removal below it would have moved it down, and putting it back
-            // in its place would have taken the removal of every counted element from its place on.
             var removals = timeline.DoneRemovals - countedRemovals;
-            kept = Math.Min(done.Count, countedDone);
-            while (kept > 0 && (removals > countedDone - kept || !ReferenceEquals(done[kept - 1], countedElements[kept - 1])))
-                kept--;
+            if (removals == 0 && done.Count >= countedDone && (countedDone == 0 || ReferenceEquals(done[countedDone - 1], countedLast)))
+            {
+                // Only appended to since.
+                kept = countedDone;
+                changes = countedChanges;
+            }
+            else
+            {
+                // The first k elements are as counted when the element at k - 1 is the one counted there and the
+                // removals since do not reach below it: a removal below it would have moved it down, and putting it
+                // back in its place would have taken the removal of every counted element from its place on.
+                var checkpoint = Math.Min(done.Count, countedDone) / CheckpointEvery;
+                while (checkpoint > 0)
+                {
+                    var length = checkpoint * CheckpointEvery;
+                    if (removals <= countedDone - length && ReferenceEquals(done[length - 1], checkpointElements[checkpoint - 1]))
+                        break;
+                    checkpoint--;
+                }
+                kept = checkpoint * CheckpointEvery;
+                changes = checkpoint > 0 ? checkpointChanges[checkpoint - 1] : 0;
+            }
         }
         countedTimeline = timeline;
         countedList = done;
         countedRemovals = timeline.DoneRemovals;
-        if (countedElements.Length < done.Count)
+        var checkpoints = done.Count / CheckpointEvery;
+        if (checkpointElements.Length < checkpoints)
         {
-            var size = Math.Max(done.Count, 2 * countedElements.Length);
-            Array.Resize(ref countedElements, size);
-            Array.Resize(ref changesBefore, size + 1);
+            var size = Math.Max(checkpoints, 2 * checkpointElements.Length);
+            Array.Resize(ref checkpointElements, size);
+            Array.Resize(ref checkpointChanges, size);
         }
         for (var i = kept; i < done.Count; i++)
         {
-            countedElements[i] = done[i];
-            changesBefore[i + 1] = changesBefore[i] + (done[i].PAD is ChangePlayerTypePAD_core ? 1 : 0);
+            if (done[i].PAD is ChangePlayerTypePAD_core)
+                changes++;
+            if ((i + 1) % CheckpointEvery == 0)
+            {
+                checkpointElements[i / CheckpointEvery] = done[i];
+                checkpointChanges[i / CheckpointEvery] = changes;
+            }
         }
         countedDone = done.Count;
-        return changesBefore[done.Count];
+        countedChanges = changes;
+        countedLast = done.Count > 0 ? done[^1] : null;
+        return changes;
     }
 
     /// <summary>Values 1 to 6, one per die, from one generator; empty for 0 or fewer dice.</summary>

@@ -21,30 +21,41 @@ public sealed class EntityTests
         Assert.NotNull(source.GetFirstComponentOfType<ExpectedActionDataSource_core>());
     }
 
-    [Fact]
-    public void The_shared_automatic_tag_stays_apart_from_the_other_components_of_each_element_and_its_copies()
-    {
-        var alone = new TimelineElement_core(1, new NoteEAD(0));
-        alone.AddComponent(DoneAutomaticallyTag_Core.Shared);
-        var tagged = new TimelineElement_core(2, new NoteEAD(0));
-        tagged.AddComponent(DoneAutomaticallyTag_Core.Shared);
+    public static TheoryData<string> SharedTags => new() { nameof(DoneAutomaticallyTag_Core), nameof(AlwaysLegalTag_core) };
 
-        // A second component on one element leaves the other element's list as it was.
+    private static (Component_core Shared, Func<Component_core> Own) tagNamed(string name) => name switch
+    {
+        nameof(DoneAutomaticallyTag_Core) => (DoneAutomaticallyTag_Core.Shared, () => new DoneAutomaticallyTag_Core()),
+        _ => (AlwaysLegalTag_core.Shared, () => new AlwaysLegalTag_core()),
+    };
+
+    [Theory]
+    [MemberData(nameof(SharedTags))]
+    public void A_shared_tag_stays_apart_from_the_other_components_of_each_entity_and_its_copies(string name)
+    {
+        var (shared, own) = tagNamed(name);
+        var alone = new TimelineElement_core(1, new NoteEAD(0));
+        alone.AddComponent(shared);
+        var tagged = new TimelineElement_core(2, new NoteEAD(0));
+        tagged.AddComponent(shared);
+
+        // A second component on one entity leaves the other entity's list as it was.
         tagged.AddComponent(new ExpectedActionDataSource_core(3));
-        Assert.Single(alone.Components());
+        Assert.Same(shared, Assert.Single(alone.Components()));
         Assert.Equal(2, tagged.Components().Count);
 
         var copy = alone.GetCopy();
-        Assert.True(copy.HasComponentOfType<DoneAutomaticallyTag_Core>());
-        copy.RemoveComponent(copy.GetFirstComponentOfType<DoneAutomaticallyTag_Core>());
+        Assert.Same(shared, Assert.Single(copy.Components()));
+        copy.RemoveComponent(shared);
         Assert.Empty(copy.Components());
-        Assert.True(alone.HasComponentOfType<DoneAutomaticallyTag_Core>());
+        Assert.Same(shared, Assert.Single(alone.Components()));
 
-        // A tag of its own is removed as that very object, as before.
-        var own = new DoneAutomaticallyTag_Core();
+        // A tag of its own is copied and removed as that very object, as before.
+        var mine = own();
         var other = new TimelineElement_core(3, new NoteEAD(0));
-        other.AddComponent(own);
-        other.RemoveComponent(own);
+        other.AddComponent(mine);
+        Assert.NotSame(mine, Assert.Single(other.GetCopy().Components()));
+        other.RemoveComponent(mine);
         Assert.Empty(other.Components());
     }
 

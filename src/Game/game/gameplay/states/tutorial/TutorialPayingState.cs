@@ -8,52 +8,56 @@ namespace Pelmor.ControllersAndViews;
 /// What the two paying steps share: the player moves goods into the pay list, his panel shows them taken on screen
 /// only, and the step is answered when the pay list is the scripted one, good by good and in order.
 /// </summary>
+/// <remarks>The pay list comes as <see cref="GameplayIntent.Pay"/> from the panel <see cref="StatePrompt.TutorialPanel"/> asks for.</remarks>
 public abstract class TutorialPayingState<TStep> : TutorialStateBase where TStep : ExpectedActionData_core
 {
-    protected PayGoodsController? payGoodsController;
+    private bool _active;
+    private int _payments;
 
-    protected abstract PayGoodsController? findPayGoods();
+    /// <summary>The panel the learner pays in.</summary>
+    protected abstract TutorialPanelStep panel { get; }
 
     protected abstract IReadOnlyList<GoodType>? scripted(TStep step);
 
-    protected virtual void onPayListChanged(IReadOnlyList<GoodType> goods)
-    {
-    }
+    /// <summary>The points the panel shows for the pay list; none by default.</summary>
+    protected virtual int pointsOf(IReadOnlyList<GoodType> goods) => 0;
 
-    private PlayerPanelViewController? localPanel =>
-        (viewControllersManager?.playerPanelViewControllerRelay as PlayerPanelsManager)?.playerPanels.FirstOrDefault();
+    /// <summary>The points of the pay list as the panel shows them.</summary>
+    public int ShownPoints { get; private set; }
+
+    protected override StatePrompt buildPrompt() => base.buildPrompt() with
+    {
+        TutorialPanel = _active ? new PromptTutorialPanel(panel, _payments, ShownPoints) : null,
+    };
 
     protected override void onEnter()
     {
         base.onEnter();
-        payGoodsController = findPayGoods();
-        if (payGoodsController is { } pay)
-        {
-            pay.OnPayedGoodsChanged += onPayedGoodsChanged;
-            pay.OnGoodSuccessfullyAdd += onGoodAdded;
-            pay.OnGoodSuccessfullyRemoved += onGoodRemoved;
-            pay.SetInteractable(true);
-            pay.TutorialRefresh((gameModel?.GetPlayerWithId(localPlayerId) as Player)?.GoodsStorehouse);
-        }
+        _active = true;
+        publish(now: true);
     }
 
     protected override void onExit()
     {
-        if (payGoodsController is { } pay)
-        {
-            pay.OnPayedGoodsChanged -= onPayedGoodsChanged;
-            pay.OnGoodSuccessfullyAdd -= onGoodAdded;
-            pay.OnGoodSuccessfullyRemoved -= onGoodRemoved;
-            pay.SetInteractable(false);
-        }
-        payGoodsController = null;
+        _active = false;
+        publish(now: true);
         base.onExit();
+    }
+
+    public override void Handle(GameplayIntent intent)
+    {
+        if (intent is GameplayIntent.Pay(var goods))
+            OnPayListChanged(goods);
+        else
+            base.Handle(intent);
     }
 
     /// <summary>The pay list is now <paramref name="goods"/>: the step is answered when it is the scripted list.</summary>
     public void OnPayListChanged(IReadOnlyList<GoodType> goods)
     {
-        onPayListChanged(goods);
+        ShownPoints = pointsOf(goods);
+        _payments++;
+        publish(now: true);
         if (gameModel?.GetFirstExpected() is not TStep step || step.GetType() != typeof(TStep) || scripted(step) is not { } wanted)
             return;
         if (goods.SequenceEqual(wanted))
@@ -62,10 +66,4 @@ public abstract class TutorialPayingState<TStep> : TutorialStateBase where TStep
             decideNextFrame();
         }
     }
-
-    private void onPayedGoodsChanged() => OnPayListChanged(payGoodsController?.GoodsToPay ?? []);
-
-    private void onGoodAdded(int index, GoodType good, bool series, bool automatic) => localPanel?.SoftModifyGoodCount(good, -1, false);
-
-    private void onGoodRemoved(GoodType good) => localPanel?.SoftModifyGoodCount(good, 1, false);
 }

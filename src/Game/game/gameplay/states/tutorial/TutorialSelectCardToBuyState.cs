@@ -3,27 +3,36 @@ using Pelmor.Logic;
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>A step answered by choosing the scripted card in the card-buying panel; another card only changes the selection.</summary>
+/// <remarks>The card panel follows <see cref="StatePrompt.TutorialPanel"/>; its choice comes as <see cref="GameplayIntent.PickCard"/>.</remarks>
 public class TutorialSelectCardToBuyState : TutorialStateBase
 {
-    private BuyCardPanel? buyCardPanel;
+    private bool _active;
+
+    protected override StatePrompt buildPrompt() => base.buildPrompt() with
+    {
+        TutorialPanel = _active ? new PromptTutorialPanel(TutorialPanelStep.CardToBuy) : null,
+    };
 
     protected override void onEnter()
     {
         base.onEnter();
-        buyCardPanel = viewControllersManager?.viewControllers.OfType<BuyCardPanel>().FirstOrDefault();
-        if (buyCardPanel is { } panel)
-        {
-            panel.ClearSelection(false);
-            panel.OnSelectionChanged += onSelectionChanged;
-        }
+        _active = true;
+        publish(now: true);
     }
 
     protected override void onExit()
     {
-        if (buyCardPanel is { } panel)
-            panel.OnSelectionChanged -= onSelectionChanged;
-        buyCardPanel = null;
+        _active = false;
+        publish(now: true);
         base.onExit();
+    }
+
+    public override void Handle(GameplayIntent intent)
+    {
+        if (intent is GameplayIntent.PickCard(var cardId))
+            OnCardChosen(cardId);
+        else
+            base.Handle(intent);
     }
 
     public override string GetTutorialHint() =>
@@ -36,11 +45,5 @@ public class TutorialSelectCardToBuyState : TutorialStateBase
             return;
         performStep();
         decideNextState();
-    }
-
-    private void onSelectionChanged(CardView view)
-    {
-        if (view.CardModel is { } card)
-            OnCardChosen(card.ID);
     }
 }

@@ -4,37 +4,49 @@ using Pelmor.Logic.Enums;
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>A step answered by choosing the scripted slot of the card track in the harbour; the worker moves to it.</summary>
+/// <remarks>
+/// The harbour takes workers while the prompt asks for it (<see cref="PromptWindow.Harbour"/>, opened by the script,
+/// not by the state); the slot chosen comes as <see cref="GameplayIntent.ChooseHarbourCard"/>, and the worker's marker
+/// moves there as the prompt says.
+/// </remarks>
 public class TutorialSelectCardToSendWorkersState : TutorialStateBase
 {
-    private HarborPanel? harborPanel;
+    private bool _active;
+    private int _moves;
+    private int _to = -1;
+
+    protected override StatePrompt buildPrompt() => base.buildPrompt() with
+    {
+        Window = _active ? new PromptWindow.Harbour(HarbourVisitType.SendWorkers, false, 0) { WorkerMoves = _moves, WorkerTo = _to } : null,
+    };
 
     protected override void onEnter()
     {
         base.onEnter();
-        harborPanel = viewControllersManager?.viewControllers.OfType<HarborPanel>().FirstOrDefault();
-        if (harborPanel is { } panel)
-        {
-            panel.OnSelectionChanged += onSelectionChanged;
-            panel.VisitType = HarbourVisitType.SendWorkers;
-        }
+        _active = true;
+        publish(now: true);
     }
 
     protected override void onExit()
     {
-        if (harborPanel is { } panel)
-        {
-            panel.OnSelectionChanged -= onSelectionChanged;
-            panel.VisitType = HarbourVisitType.View;
-        }
-        harborPanel = null;
+        _active = false;
+        publish(now: true);
         base.onExit();
+    }
+
+    public override void Handle(GameplayIntent intent)
+    {
+        if (intent is GameplayIntent.ChooseHarbourCard(var trackIndex))
+            OnSlotChosen(trackIndex);
+        else
+            base.Handle(intent);
     }
 
     public override string GetTutorialHint() =>
         byInput("LKey_ClickOnTheCardWithGreenBackground", "LKey_TapOnTheCardWithGreenBackground", () => localized("LKey_SelectCardWithGreenBackground"));
 
-    /// <summary>Slot <paramref name="selected"/> of the card track was chosen (the worker stood at <paramref name="previous"/>).</summary>
-    public void OnSlotChosen(int selected, int previous)
+    /// <summary>Slot <paramref name="selected"/> of the card track was chosen.</summary>
+    public void OnSlotChosen(int selected)
     {
         var steps = parent?.ExpectedActionsForLocalPlayer.OfType<TutorialSelectCardToSendWorkerEAD>() ?? [];
         if (!steps.Any(s => s.TrackIndex == selected))
@@ -43,10 +55,12 @@ public class TutorialSelectCardToSendWorkersState : TutorialStateBase
         if (track is null || selected < 0)
             DebugLogger_core.LogError("Incorrect ID in Harbor. Selected ID: " + selected);
         else
-            harborPanel?.AnimateMoveWorker(selected, previous);
+        {
+            _moves++;
+            _to = selected;
+            publish(now: true);
+        }
         performStep();
         decideNextFrame();
     }
-
-    private void onSelectionChanged(int selected, int previous, CardView view) => OnSlotChosen(selected, previous);
 }

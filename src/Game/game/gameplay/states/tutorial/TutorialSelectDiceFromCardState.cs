@@ -3,31 +3,36 @@ using Pelmor.Logic;
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>A step answered by choosing the scripted die value in a card's dice choice.</summary>
+/// <remarks>The card panel follows <see cref="StatePrompt.TutorialPanel"/>; its choice comes as <see cref="GameplayIntent.SelectDie"/>.</remarks>
 public class TutorialSelectDiceFromCardState : TutorialStateBase
 {
-    private BuyCardPanel? buyCardPanel;
+    private bool _active;
+
+    protected override StatePrompt buildPrompt() => base.buildPrompt() with
+    {
+        TutorialPanel = _active ? new PromptTutorialPanel(TutorialPanelStep.DieOfCard) : null,
+    };
 
     protected override void onEnter()
     {
         base.onEnter();
-        buyCardPanel = viewControllersManager?.viewControllers.OfType<BuyCardPanel>().FirstOrDefault();
-        if (buyCardPanel is { } panel)
-        {
-            panel.SelectDiceView?.SetInteractable(true);
-            panel.ClearDiceSelection();
-            panel.OnDiceSelectionChange += onDiceChanged;
-        }
+        _active = true;
+        publish(now: true);
     }
 
     protected override void onExit()
     {
-        if (buyCardPanel is { } panel)
-        {
-            panel.OnDiceSelectionChange -= onDiceChanged;
-            panel.SelectDiceView?.SetInteractable(false);
-        }
-        buyCardPanel = null;
+        _active = false;
+        publish(now: true);
         base.onExit();
+    }
+
+    public override void Handle(GameplayIntent intent)
+    {
+        if (intent is GameplayIntent.SelectDie(var value))
+            OnDieChosen(value);
+        else
+            base.Handle(intent);
     }
 
     public override string GetTutorialHint() => localized("LKey_SelectTool");
@@ -40,6 +45,4 @@ public class TutorialSelectDiceFromCardState : TutorialStateBase
         performStep();
         decideNextState();
     }
-
-    private void onDiceChanged() => OnDieChosen(buyCardPanel?.GetSelectedDice() ?? -1);
 }

@@ -14,6 +14,9 @@ public interface IHarbourWindow
     /// <summary>The window started closing.</summary>
     event Action? OnClosing;
 
+    /// <summary>The local worker's marker moves to <paramref name="slot"/> from the slot chosen before, or drops onto it with none chosen.</summary>
+    void MoveWorkerMarker(int slot);
+
     /// <summary>Asks the window manager to open the window.</summary>
     void RequestOpening(bool animating);
 

@@ -45,6 +45,7 @@ public sealed class HarborPanel : ViewController, ILocationController, IHarbourW
     public HarbourPanelVisualElementsContainer? HarbourPanelVisualElementsContainer => harbourPanelVisualElementsContainer;
 
     private CardContentInHarborView? _currentSelectedCard;
+    private int _choiceBefore = -1;
     private bool _selectionAllowed;
     private HarborTab _activeTab = HarborTab.SelectCard;
     private int _harborPlaceID = -1;
@@ -357,6 +358,7 @@ public sealed class HarborPanel : ViewController, ILocationController, IHarbourW
         if (slot is null || slot == _currentSelectedCard)
             return;
         var previous = GetSelectedIndex();
+        _choiceBefore = previous;
         _currentSelectedCard?.SetSetected(false, true);
         _currentSelectedCard = slot;
         OnSelectionChanged?.Invoke(cards.IndexOf(slot), previous, card);
@@ -367,6 +369,8 @@ public sealed class HarborPanel : ViewController, ILocationController, IHarbourW
             && cards.IndexOf(slot) < occupiers.Count && occupiers[cards.IndexOf(slot)] == LocalPlayerId())
             AnimateMoveWorker(cards.IndexOf(slot), previous);
     }
+
+    void IHarbourWindow.MoveWorkerMarker(int slot) => AnimateMoveWorker(slot, _choiceBefore);
 
     public const float WorkerFlightTime = 0.5f;
     public const float WorkerDropScale = 1.6f;

@@ -10,6 +10,7 @@ public sealed class HarbourPresenter : PromptPresenter
     private readonly IHarbourWindow _window;
     private PromptWindow.Harbour? _asked;
     private int _openings;
+    private GameplayControllerState? _state;
 
     private HarbourPresenter(GameplayController controller, IHarbourWindow window)
         : base(controller)
@@ -29,6 +30,9 @@ public sealed class HarbourPresenter : PromptPresenter
     protected override void OnPrompt(GameplayControllerState? state, StatePrompt prompt)
     {
         var before = _asked;
+        // Each state counts its own marker moves from none.
+        int movesBefore = state == _state ? before?.WorkerMoves ?? 0 : 0;
+        _state = state;
         if (prompt.Window is PromptWindow.Harbour asked)
         {
             _asked = asked;
@@ -36,6 +40,8 @@ public sealed class HarbourPresenter : PromptPresenter
             // Set only when it changes: the open harbour redraws its cards for a new mode.
             if (_window.VisitType != asked.Visit)
                 _window.VisitType = asked.Visit;
+            if (asked.WorkerMoves > movesBefore)
+                _window.MoveWorkerMarker(asked.WorkerTo);
             if (asked.Open && asked.Openings > _openings)
                 _window.RequestOpening(true);
             else if (!asked.Open && before is { Open: true })

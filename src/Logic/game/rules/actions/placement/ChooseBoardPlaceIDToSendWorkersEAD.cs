@@ -14,19 +14,20 @@ public sealed class ChooseBoardPlaceIDToSendWorkersEAD : ExpectedActionData_core
 
     /// <summary>The expected action.</summary>
     public ChooseBoardPlaceIDToSendWorkersEAD(int ownerId, BoardPlaceType boardPlaceType, List<int>? legalBoardSpaceIDs)
+        : this(ownerId, boardPlaceType, new PelmorList_core<int>(legalBoardSpaceIDs))
+    {
+    }
+
+    private ChooseBoardPlaceIDToSendWorkersEAD(int ownerId, BoardPlaceType boardPlaceType, PelmorList_core<int> legalBoardSpaceIDs)
         : base(ownerId, SkipStateType_core.CanNotBeSkipped, UndoStateType_core.CanBeUndo, IsExpectedVirtual_core.False, AutomationType_core.DynamicAutomatic)
     {
         BoardPlaceType = boardPlaceType;
-        LegalBoardSpaceIDs = new PelmorList_core<int>(legalBoardSpaceIDs);
+        LegalBoardSpaceIDs = legalBoardSpaceIDs;
     }
 
-    // Takes the rules' own new list instead of copying it: one is made for every placement.
-    internal static ChooseBoardPlaceIDToSendWorkersEAD Owning(int ownerId, BoardPlaceType boardPlaceType, List<int> legalBoardSpaceIDs)
-    {
-        var ead = new ChooseBoardPlaceIDToSendWorkersEAD(ownerId, boardPlaceType, null);
-        ead.LegalBoardSpaceIDs = PelmorList_core<int>.Owning(legalBoardSpaceIDs);
-        return ead;
-    }
+    // Takes the rules' own new list instead of copying it (and makes no empty one to drop): one is made for every placement.
+    internal static ChooseBoardPlaceIDToSendWorkersEAD Owning(int ownerId, BoardPlaceType boardPlaceType, List<int> legalBoardSpaceIDs) =>
+        new(ownerId, boardPlaceType, PelmorList_core<int>.Owning(legalBoardSpaceIDs));
 
     /// <summary>Deep copy.</summary>
     public ChooseBoardPlaceIDToSendWorkersEAD(ChooseBoardPlaceIDToSendWorkersEAD objToCopy) : base(objToCopy)

@@ -11,18 +11,19 @@ public sealed class ChooseBoardPlaceTypeToSendWorkersEAD : ExpectedActionData_co
 
     /// <summary>The expected action.</summary>
     public ChooseBoardPlaceTypeToSendWorkersEAD(int ownerId, List<LegalPlaceToSendWorkers>? legalPlaces)
-        : base(ownerId, SkipStateType_core.CanNotBeSkipped, UndoStateType_core.CanBeUndo, IsExpectedVirtual_core.False, AutomationType_core.Never)
+        : this(ownerId, new PelmorList_core<LegalPlaceToSendWorkers>(legalPlaces))
     {
-        LegalPlaces = new PelmorList_core<LegalPlaceToSendWorkers>(legalPlaces);
     }
 
-    // Takes the rules' own new list instead of copying it: one is made for every placement turn.
-    internal static ChooseBoardPlaceTypeToSendWorkersEAD Owning(int ownerId, List<LegalPlaceToSendWorkers> legalPlaces)
+    private ChooseBoardPlaceTypeToSendWorkersEAD(int ownerId, PelmorList_core<LegalPlaceToSendWorkers> legalPlaces)
+        : base(ownerId, SkipStateType_core.CanNotBeSkipped, UndoStateType_core.CanBeUndo, IsExpectedVirtual_core.False, AutomationType_core.Never)
     {
-        var ead = new ChooseBoardPlaceTypeToSendWorkersEAD(ownerId, (List<LegalPlaceToSendWorkers>?)null);
-        ead.LegalPlaces.List = legalPlaces;
-        return ead;
+        LegalPlaces = legalPlaces;
     }
+
+    // Takes the rules' own new list instead of copying it (and makes no empty one to drop): one is made for every placement turn.
+    internal static ChooseBoardPlaceTypeToSendWorkersEAD Owning(int ownerId, List<LegalPlaceToSendWorkers> legalPlaces) =>
+        new(ownerId, PelmorList_core<LegalPlaceToSendWorkers>.Owning(legalPlaces));
 
     /// <summary>Deep copy.</summary>
     public ChooseBoardPlaceTypeToSendWorkersEAD(ChooseBoardPlaceTypeToSendWorkersEAD objToCopy) : base(objToCopy)

@@ -11,18 +11,19 @@ public sealed class ChoosePlaceTypeToMakeAnActionEAD : ExpectedActionData_core
 
     /// <summary>The expected action.</summary>
     public ChoosePlaceTypeToMakeAnActionEAD(int ownerId, List<LegalPlace>? availablePlaces)
-        : base(ownerId, SkipStateType_core.CanNotBeSkipped, UndoStateType_core.CanBeUndo, IsExpectedVirtual_core.False, AutomationType_core.Never)
+        : this(ownerId, new PelmorList_core<LegalPlace>(availablePlaces))
     {
-        AvailablePlaces = new PelmorList_core<LegalPlace>(availablePlaces);
     }
 
-    // Takes the rules' own new list instead of copying it: one is made for every resolving turn.
-    internal static ChoosePlaceTypeToMakeAnActionEAD Owning(int ownerId, List<LegalPlace> availablePlaces)
+    private ChoosePlaceTypeToMakeAnActionEAD(int ownerId, PelmorList_core<LegalPlace> availablePlaces)
+        : base(ownerId, SkipStateType_core.CanNotBeSkipped, UndoStateType_core.CanBeUndo, IsExpectedVirtual_core.False, AutomationType_core.Never)
     {
-        var ead = new ChoosePlaceTypeToMakeAnActionEAD(ownerId, null);
-        ead.AvailablePlaces = PelmorList_core<LegalPlace>.Owning(availablePlaces);
-        return ead;
+        AvailablePlaces = availablePlaces;
     }
+
+    // Takes the rules' own new list instead of copying it (and makes no empty one to drop): one is made for every resolving turn.
+    internal static ChoosePlaceTypeToMakeAnActionEAD Owning(int ownerId, List<LegalPlace> availablePlaces) =>
+        new(ownerId, PelmorList_core<LegalPlace>.Owning(availablePlaces));
 
     /// <summary>Deep copy.</summary>
     public ChoosePlaceTypeToMakeAnActionEAD(ChoosePlaceTypeToMakeAnActionEAD objToCopy) : base(objToCopy)
