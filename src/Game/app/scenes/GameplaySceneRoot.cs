@@ -171,6 +171,8 @@ public sealed class GameplaySceneRoot : Component
                 || (zoom is not null && zoom.CurrentLocationType.BoardPlaceType != Logic.Enums.BoardPlaceType.Invalid);
         }
         ActionAnimationsInstaller.InstallLocations(builders, locations, feedingWindow);
+        // A location state's map view minimises the location and brings it back as its prompt asks.
+        MapViewPresenter.Follow(controller, builders.Views, host.SequencePlayer);
         // The feeding window opens as the feeding state's prompt asks, the camera at the fireplace.
         var panels = Panels;
         FeedingPresenter.Follow(controller, feedingWindow, () => builders.Views.Zoom, () => panels.playerPanels.FirstOrDefault()?.workerPanel);

@@ -79,6 +79,12 @@ public abstract record GameplayIntent
     /// <summary>One flight a view announced with <see cref="WorkersFlying"/> has landed.</summary>
     public sealed record WorkerLanded : GameplayIntent;
 
+    /// <summary>A view plays the switch to or from the map view the prompt asked for; the state waits for <see cref="MapViewTurned"/>.</summary>
+    public sealed record MapViewTurning : GameplayIntent;
+
+    /// <summary>The switch to or from the map view has played.</summary>
+    public sealed record MapViewTurned : GameplayIntent;
+
     /// <summary>The main Confirm.</summary>
     public sealed record Confirm : GameplayIntent;
 

@@ -55,9 +55,12 @@ public sealed class SubtractiveGenerator_core
         _inextp = 21;
     }
 
-    private SubtractiveGenerator_core(SubtractiveGenerator_core source)
+    private SubtractiveGenerator_core(SubtractiveGenerator_core source) => CopyFrom(source);
+
+    /// <summary>Puts the generator into the state of <paramref name="source"/>, without allocating.</summary>
+    public void CopyFrom(SubtractiveGenerator_core source)
     {
-        Array.Copy(source._state, _state, _state.Length);
+        source._state.AsSpan().CopyTo(_state);
         _inext = source._inext;
         _inextp = source._inextp;
     }
