@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using Pelmor.Online;
+using Pelmor.Online.Events;
 using Pelmor.Tests.Online.Session.Support;
 
 namespace Pelmor.Tests.Online.Session.Renewal;
@@ -31,14 +32,18 @@ public sealed class RenewSessionTests(OnlineServerFixture server)
 
     private static void LoseConnection(OnlineRig rig)
     {
-        // Read as the socket tells of its end, after the renewal heard it: the pump runs on after the event, and on a
-        // loaded machine a quick server may see the whole renewal through before the test looks again.
+        // Read as the socket tells of its end, after the renewal heard it: the pump runs on after the event, and a
+        // quick server may see the whole renewal through before the socket's end reaches this handler, so the renewal's
+        // success (told while it still renews) reads it too, whichever comes first.
         bool? renewing = null;
         Action<string> closed = _ => renewing ??= rig.Renew.IsTryingToRenewSession();
+        SimpleOnlineEvent_core back = () => renewing ??= rig.Renew.IsTryingToRenewSession();
         rig.Socket.Closed += closed;
+        rig.Renew.OnConnectionReestablished += back;
         var closing = rig.Socket.CloseAsync();
         rig.RunUntilEvent("disconnected");
         rig.Socket.Closed -= closed;
+        rig.Renew.OnConnectionReestablished -= back;
         Assert.True(renewing);
         rig.Run(() => closing.IsCompleted, "the close");
     }
