@@ -27,6 +27,7 @@ public static class AIReport
     // --fresh-copies: every batched search copies the model anew instead of bringing the last search's copies forward.
     private static bool s_keepsCopies = true;
     private static (int From, int To)? s_gameRange;
+    private static bool s_allocationTypes;
 
     public static void Run(string[] args)
     {
@@ -218,8 +219,10 @@ public static class AIReport
 
     // Whole games of one level in every seat: --latency-games=E,M,H games per level (default 6,3,1), --latency-minutes=M
     // stops a level's games after M minutes of searching (default 10), reported with the decisions measured by then.
+    // --allocation-types adds, after each level, the runtime's allocation samples of its games by type.
     private static void gameLatencies(string[] args)
     {
+        s_allocationTypes = args.Contains("--allocation-types");
         int[] perLevel = option(args, "--latency-games=")?.Split(',').Select(int.Parse).ToArray() ?? new[] { 6, 3, 1 };
         double minutes = double.Parse(option(args, "--latency-minutes=") ?? "10", CultureInfo.InvariantCulture);
         var levels = new[] { PlayerType.AIEasy, PlayerType.AIMedium, PlayerType.AIHard };
@@ -285,6 +288,7 @@ public static class AIReport
         var times = new List<double>();
         var searching = new Stopwatch();
         int finished = 0;
+        using var samples = s_allocationTypes ? new Rules.ModelAllocationReport.AllocationSamples { IsOn = true } : null;
         long allocatedAtStart = GC.GetTotalAllocatedBytes();
         int[] collectionsAtStart = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
         for (int game = 0; game < games && searching.Elapsed < budget; game++)
@@ -313,6 +317,12 @@ public static class AIReport
         string collections = string.Join("/", Enumerable.Range(0, 3).Select(g => GC.CollectionCount(g) - collectionsAtStart[g]));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"Game latency {level,-8} {players}p: median {percentile(times, 0.5):F1} ms, p95 {percentile(times, 0.95):F1} ms, max {times.LastOrDefault():F1} ms over {times.Count} searched decisions ({finished}/{games} games finished, {searching.Elapsed.TotalSeconds:F0} s searching; hard batch {s_hardBatch}, medium batch {s_mediumBatch}, {s_searchThreads ?? MCTSAI.DefaultThreads} threads); {allocatedPerDecision:F2} MB allocated per decision, collections gen0/1/2 {collections}"));
+        if (samples is null)
+            return;
+        samples.IsOn = false;
+        long sampled = Math.Max(1, samples.BytesByType.Values.Sum());
+        foreach (var (type, amount) in samples.BytesByType.OrderByDescending(p => p.Value).Take(25))
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {100.0 * amount / sampled,5:F1} %  {type}"));
     }
 
     /// <summary>Plays <paramref name="games"/> two-player games, the stronger level in seat 0 for even games, seat 1 for odd.</summary>

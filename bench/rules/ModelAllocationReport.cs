@@ -13,7 +13,7 @@ namespace Pelmor.Bench.Rules;
 /// <remarks><c>dotnet run -c Release --project bench -- model-allocations [players, default 4] [games, default 40]</c>.</remarks>
 public static class ModelAllocationReport
 {
-    private sealed class AllocationSamples : EventListener
+    internal sealed class AllocationSamples : EventListener
     {
         private const string RuntimeSource = "Microsoft-Windows-DotNETRuntime";
         private const EventKeywords GcKeyword = (EventKeywords)0x1;

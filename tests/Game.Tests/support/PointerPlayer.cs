@@ -161,7 +161,7 @@ internal sealed class PointerPlayer(IPointerHands input, Action<int> frames, Fun
     /// </summary>
     public static List<Vector2> OpenLocationViewTargets(ViewControllerManager views) =>
         [.. views.viewControllers
-            .Where(v => v.IsAlive() && v!.Owner.ActiveInHierarchy && v is IHarbourWindow or ICardPanel or IRollDiceButton or IFeedingWindow or IChooseDicePopup)
+            .Where(v => v.IsAlive() && v!.Owner.ActiveInHierarchy && v is IHarbourWindow or BuyCardPanel or BasicLocationViewController or IFeedingWindow or IChooseDicePopup)
             .SelectMany(v => v!.Owner.GetComponentsInChildren<Component>(false))
             .Where(c => c is IPointerClickHandler && c.Owner.ActiveInHierarchy && c.Transform is RectTransform && (c is not Selectable s || s.IsInteractable()))
             .Select(c => Centre((RectTransform)c.Transform))
@@ -192,7 +192,7 @@ internal sealed class PointerPlayer(IPointerHands input, Action<int> frames, Fun
         }
         targets.AddRange(world.RootObjects
             .SelectMany(o => o.GetComponentsInChildren<PayGoodsController>(false))
-            .Where(p => p.Owner.ActiveInHierarchy && p.GetComponentInParent<ViewController>() is not (IHarbourWindow or ICardPanel))
+            .Where(p => p.Owner.ActiveInHierarchy && p.GetComponentInParent<ViewController>() is not (IHarbourWindow or BuyCardPanel))
             .SelectMany(p => clickable(p.Owner)));
         return targets;
     }

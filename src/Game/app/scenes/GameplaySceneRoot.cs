@@ -171,6 +171,8 @@ public sealed class GameplaySceneRoot : Component
                 || (zoom is not null && zoom.CurrentLocationType.BoardPlaceType != Logic.Enums.BoardPlaceType.Invalid);
         }
         ActionAnimationsInstaller.InstallLocations(builders, locations, feedingWindow);
+        // A location state's map view minimises the location and brings it back as its prompt asks.
+        MapViewPresenter.Follow(controller, builders.Views, host.SequencePlayer);
         // The feeding window opens as the feeding state's prompt asks, the camera at the fireplace.
         var panels = Panels;
         FeedingPresenter.Follow(controller, feedingWindow, () => builders.Views.Zoom, () => panels.playerPanels.FirstOrDefault()?.workerPanel);
@@ -263,6 +265,8 @@ public sealed class GameplaySceneRoot : Component
         var views = Views;
         ControllersAndViews.Tutorial.TutorialPanelsPresenter.Follow(controller, Locations?.BuyCard, Locations?.BuildingTile,
             () => (views?.playerPanelViewControllerRelay as PlayerPanelsManager)?.playerPanels.FirstOrDefault());
+        ControllersAndViews.Tutorial.TutorialPadPresenter.Follow(controller, controller.GamepadSelection, () => views?.viewControllers ?? []);
+        ControllersAndViews.Tutorial.TutorialElementPresenter.Follow(controller, registry);
         if (Board?.Board is { } board)
             tutorial.BoardGlows = ControllersAndViews.Tutorial.TutorialViewsBuilder.BoardElements(board, tutorialObject.Transform, registry);
         controller.Services.TutorialController = tutorial;

@@ -19,6 +19,9 @@ public abstract record GameplayIntent
     /// <summary>A card of the card panel picked, by the card's own id (a tutorial step names the card).</summary>
     public sealed record PickCard(int CardId) : GameplayIntent;
 
+    /// <summary>The tutorial element <paramref name="Id"/> the prompt names was clicked.</summary>
+    public sealed record ClickTutorialElement(string Id) : GameplayIntent;
+
     /// <summary>Choose a die of a roll by its value; -1 clears the choice.</summary>
     public sealed record SelectDie(int Value) : GameplayIntent;
 
@@ -75,6 +78,12 @@ public abstract record GameplayIntent
 
     /// <summary>One flight a view announced with <see cref="WorkersFlying"/> has landed.</summary>
     public sealed record WorkerLanded : GameplayIntent;
+
+    /// <summary>A view plays the switch to or from the map view the prompt asked for; the state waits for <see cref="MapViewTurned"/>.</summary>
+    public sealed record MapViewTurning : GameplayIntent;
+
+    /// <summary>The switch to or from the map view has played.</summary>
+    public sealed record MapViewTurned : GameplayIntent;
 
     /// <summary>The main Confirm.</summary>
     public sealed record Confirm : GameplayIntent;

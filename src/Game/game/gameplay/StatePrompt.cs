@@ -80,6 +80,12 @@ public sealed record StatePrompt
     /// <summary>The location panel a tutorial step asks the learner to use; null for none.</summary>
     public PromptTutorialPanel? TutorialPanel { get; init; }
 
+    /// <summary>What a tutorial step asks of the gamepad (its focus, the cards panel, the hold ring); null for none.</summary>
+    public PromptTutorialPad? TutorialPad { get; init; }
+
+    /// <summary>The id of the tutorial element whose click a step waits for; empty for none.</summary>
+    public string TutorialElement { get; init; } = "";
+
     /// <summary>The window the state asks for, with what it shows; null for none.</summary>
     public PromptWindow? Window { get; init; }
 

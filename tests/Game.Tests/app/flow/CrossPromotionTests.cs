@@ -6,6 +6,7 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Time.Testing;
 using Pelmor.Flow;
 using Pelmor.Managers;
 using Pelmor.Platform.Screen;
@@ -23,6 +24,8 @@ public sealed class CrossPromotionTests : IAsyncLifetime, IDisposable
     private string _answer = "";
     private string _baseUrl = "";
     private int _requests;
+    // The loopback server always answers: a clock that never moves keeps a loaded machine from timing a request out.
+    private readonly FakeTimeProvider _neverLate = new();
 
     public CrossPromotionTests() =>
         _web = new WebOpener(new WebLinks { AllowedHosts = ["games.example"] }, _launcher);
@@ -51,7 +54,7 @@ public sealed class CrossPromotionTests : IAsyncLifetime, IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    private CrosspromotionManager_core manager(string? endpoint = null) => new(new WebTransport(TimeSpan.FromSeconds(10)), _folder.Path,
+    private CrosspromotionManager_core manager(string? endpoint = null) => new(new WebTransport(time: _neverLate), _folder.Path,
         () => endpoint ?? _baseUrl + CrosspromotionManager_core.PromoPath, () => CrosspromotionManager_core.Form(2, "Polish", "pelmor"), _web.IsAllowed);
 
     private static string entry(string title, string link, int type = 0) =>

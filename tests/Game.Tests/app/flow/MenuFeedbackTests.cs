@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using Pelmor.App;
 using Pelmor.ControllersAndViews;
 using Pelmor.Flow;
@@ -14,8 +15,9 @@ namespace Pelmor.Tests.App.Flow;
 /// server (a loopback one) and empties the description.</summary>
 public sealed class MenuFeedbackTests(LocalWebServer server) : IClassFixture<LocalWebServer>
 {
+    // The loopback server always answers: a clock that never moves keeps a loaded machine from timing a request out.
     private static WebContext context(Func<WebServerData?> configuration) =>
-        new(configuration, new WebTransport(TimeSpan.FromSeconds(5)), () => new DefaultPlatformHelper(), TimeProvider.System);
+        new(configuration, new WebTransport(time: new FakeTimeProvider()), () => new DefaultPlatformHelper(), TimeProvider.System);
 
     [Theory]
     [InlineData("https://feedback.example.org", true)]

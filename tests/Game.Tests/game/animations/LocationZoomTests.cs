@@ -3,6 +3,7 @@ using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.AnimationSequence;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
+using Pelmor.Tests.Game.Gameplay;
 
 namespace Pelmor.Tests.Game.Animations;
 
@@ -240,14 +241,14 @@ public sealed class LocationZoomTests : BuildersFixture
     }
 
     /// <summary>A location state entered on a registry whose animations are these builders'.</summary>
+    // The state in a controller that is not run (no decision replaces it), the map view played by its presenter.
     private LocationState enteredLocationState()
     {
-        var registry = new Pelmor.Platform.Scene.SceneObject("views").AddComponent<ViewControllerManager>();
-        registry.animationsController = Animations;
-        var state = new AtLocation();
-        state.SetReferences(null!, registry, Model);
-        state.Enter();
-        return state;
+        var rig = new GameplayRig(Host, Model, animations: Animations);
+        rig.Controller.Owner.SetActive(false);
+        MapViewPresenter.Follow(rig.Controller, Views, Host.Host.SequencePlayer);
+        rig.Controller.setNewState<AtLocation>();
+        return Assert.IsType<AtLocation>(rig.Controller.currentState);
     }
 
     /// <summary>A location state with nothing of its own: the base's map view alone.</summary>

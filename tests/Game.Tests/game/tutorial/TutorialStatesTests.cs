@@ -63,6 +63,7 @@ public sealed class TutorialStatesTests : GameplayFixture
         pad.confirmButtonHoldLook = new SceneObject("Hold");
         pad.confirmButtonHoldLook.SetActive(false);
         rig.Controller.GamepadSelection = pad;
+        using var presenter = TutorialPadPresenter.Follow(rig.Controller, pad, () => []);
 
         state.RefreshState();
         Assert.True(pad.confirmButtonHoldLook.ActiveSelf);
@@ -328,7 +329,10 @@ public sealed class TutorialStatesTests : GameplayFixture
         element.button = _rollButton;
         TutorialViewsBuilder.Register(buttonObject, element, TutorialClickVisualElementState.RollDiceButtonId, tutorial.Registry);
         tutorial.tutorialChapters = [new ScriptableTutorialChapter_core(0, 1, [Click("first"), .. steps, Click("end")])];
-        return new GameplayRig(Host, model, tutorial: tutorial, pauseMenu: pauseMenu).Started();
+        var rig = new GameplayRig(Host, model, tutorial: tutorial, pauseMenu: pauseMenu);
+        // The registered elements answer their click steps as on the game screen.
+        TutorialElementPresenter.Follow(rig.Controller, tutorial.Registry);
+        return rig.Started();
     }
 
     private static TutorialController tutorialOf(GameplayRig rig) => (TutorialController)rig.Controller.TutorialController!;

@@ -1,5 +1,3 @@
-using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
-using Pelmor.ControllersAndViews.AnimationSequence;
 using Pelmor.Logic.Enums;
 
 namespace Pelmor.ControllersAndViews;
@@ -8,6 +6,10 @@ namespace Pelmor.ControllersAndViews;
 /// The base of the states that play inside a zoomed-in location: the player may minimise the location to look at the
 /// board (the map view) and come back. Every main-button answer of a subclass starts from this one.
 /// </summary>
+/// <remarks>
+/// The map view is the prompt's <see cref="StatePrompt.InMapView"/>; the views play the switch and tell it as
+/// <see cref="GameplayIntent.MapViewTurning"/> and <see cref="GameplayIntent.MapViewTurned"/>, the buttons waiting meanwhile.
+/// </remarks>
 public abstract class LocationState : GameplayControllerState
 {
     public enum LocationStateType
@@ -33,7 +35,6 @@ public abstract class LocationState : GameplayControllerState
 
     protected LocationStateData locationStateData = new();
     private bool isViewMapAnimating;
-    private IMapViewSequence? minimizeAnimation;
 
     public LocationStateData Data => locationStateData;
 
@@ -49,13 +50,6 @@ public abstract class LocationState : GameplayControllerState
     {
         base.onEnter();
         locationStateData = new LocationStateData();
-        mapViewLeftLocationId = -1;
-    }
-
-    protected override void onExit()
-    {
-        killMinimizeAnimation();
-        base.onExit();
     }
 
     public override ButtonInteractableResult ShouldConfirmButtonBeInteractable() => isInMapView ? ButtonInteractableResult.TRUE : ButtonInteractableResult.NOT_IMPLEMENTED;
@@ -120,90 +114,42 @@ public abstract class LocationState : GameplayControllerState
     {
     }
 
-    protected virtual void setDefaultState()
+    public override void Handle(GameplayIntent intent)
     {
-        killMinimizeAnimation();
-        isViewMapAnimating = true;
-        locationStateData.LocationStateType = LocationStateType.Defualt;
-        publish();
-        play(getEnterFromMinimizedAnimationForLocationState(onMinimizeAnimationFinished));
-    }
-
-    protected virtual void setMapViewState()
-    {
-        killMinimizeAnimation();
-        isViewMapAnimating = true;
-        locationStateData.LocationStateType = LocationStateType.ViewMap;
-        publish();
-        parent?.HideMapButton();
-        play(getMinimizeLocationAnimation(onMinimizeAnimationFinished));
-    }
-
-    /// <summary>The screen's action animations (location zoom, location views, workers panel); null without them.</summary>
-    protected ActionAnimationBuilders? locationAnimations =>
-        (viewControllersManager?.animationsController as AnimationsController)?.Builders as ActionAnimationBuilders;
-
-    /// <summary>The view the map view minimises and brings back: the location view on screen now.</summary>
-    protected virtual ILocationViewAnimations? mapViewLocation => locationAnimations?.Views.Location;
-
-    // The location the map view left, so the return zooms into the same one (a card space, the fireplace).
-    private int mapViewLeftLocationId = -1;
-
-    /// <summary>Where the return from the map view zooms: the location left, else the model's chosen place.</summary>
-    protected int mapViewReturnLocationId => mapViewLeftLocationId != -1 ? mapViewLeftLocationId : gameModel?.ChosenPlaceId ?? -1;
-
-    /// <summary>
-    /// The sequence that brings the location back from the map view: the camera zooms back into the location, the
-    /// workers panel leaves with it, and the view returns 0.6 s later. Null when the view or the zoom is missing.
-    /// </summary>
-    protected virtual IMapViewSequence? getEnterFromMinimizedAnimationForLocationState(Action onFinished)
-    {
-        if (mapViewLocation is not { } view || locationAnimations?.Views.Zoom is not { } zoom)
-            return null;
-        var sequence = new AnimationSequence_core(zoom.GetZoomInAndEnterAnimation(mapViewReturnLocationId));
-        int hide = sequence.AddAfterPreviousASEOnAnimationStart(0, locationAnimations.Views.LocalWorkersPanel?.GetHideAnimation(), 0f);
-        sequence.AddAfterPreviousASEOnAnimationStart(hide >= 0 ? hide : 0, view.GetReturnFromMinimizeAnimation(), AnimationsConsts.EnterAnimationShowPanelsDelay);
-        sequence.OnAnimationSequenceFinished += _ => onFinished();
-        return new MapViewSequence(sequence, Sequences);
-    }
-
-    /// <summary>
-    /// The sequence that minimises the location to the map view: the view minimises while the camera leaves the
-    /// location. Null when the view or the zoom is missing.
-    /// </summary>
-    protected virtual IMapViewSequence? getMinimizeLocationAnimation(Action onFinished)
-    {
-        if (mapViewLocation is not { } view || locationAnimations?.Views.Zoom is not { } zoom)
-            return null;
-        mapViewLeftLocationId = zoom.CurrentLocationType.Id;
-        var sequence = new AnimationSequence_core(view.GetMinimizeAnimation() ?? new EmptyASE_core());
-        sequence.AddAfterPreviousASEOnAnimationStart(0, zoom.GetZoomOutFromLocationAnimation(), 0f);
-        sequence.OnAnimationSequenceFinished += _ => onFinished();
-        return new MapViewSequence(sequence, Sequences);
-    }
-
-    protected void killMinimizeAnimation()
-    {
-        minimizeAnimation?.Kill();
-        minimizeAnimation = null;
-    }
-
-    private void play(IMapViewSequence? sequence)
-    {
-        if (sequence is null)
+        switch (intent)
         {
-            // Without the views to animate the switch is immediate; a missing view must not leave the buttons locked.
-            onMinimizeAnimationFinished();
-            return;
+            case GameplayIntent.MapViewTurning:
+                isViewMapAnimating = true;
+                break;
+            case GameplayIntent.MapViewTurned:
+                onMapViewTurned();
+                break;
+            default:
+                base.Handle(intent);
+                break;
         }
-        minimizeAnimation = sequence;
-        sequence.Play();
     }
 
-    private void onMinimizeAnimationFinished()
+    protected virtual void setDefaultState() => turnMapView(LocationStateType.Defualt);
+
+    protected virtual void setMapViewState() => turnMapView(LocationStateType.ViewMap);
+
+    // The views play the switch as the prompt says and tell when it is over; with none playing it the switch is
+    // immediate, and a missing view must not leave the buttons locked.
+    private void turnMapView(LocationStateType to)
     {
         isViewMapAnimating = false;
-        minimizeAnimation = null;
+        locationStateData.LocationStateType = to;
+        publish(now: true);
+        if (to == LocationStateType.ViewMap)
+            parent?.HideMapButton();
+        if (!isViewMapAnimating)
+            onMapViewTurned();
+    }
+
+    private void onMapViewTurned()
+    {
+        isViewMapAnimating = false;
         parent?.RefreshVisibleViews();
     }
 }

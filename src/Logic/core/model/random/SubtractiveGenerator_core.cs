@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Pelmor.Logic.ObjectCore;
 
 /// <summary>Knuth's subtractive generator in the exact form saves and peers depend on.</summary>
@@ -40,24 +42,41 @@ public sealed class SubtractiveGenerator_core
         for (var k = 1; k < 5; k++)
         {
             // Entry i takes away entry 1 + (i + 30) mod 55: i + 31 up to 24, i - 24 from 25 on.
-            for (var i = 1; i < 25; i++)
-            {
-                var value = state[i] - state[i + 31];
-                state[i] = value < 0 ? value + MBIG : value;
-            }
-            for (var i = 25; i < 56; i++)
-            {
-                var value = state[i] - state[i - 24];
-                state[i] = value < 0 ? value + MBIG : value;
-            }
+            subtractEach(state, 1, 32, 24);
+            subtractEach(state, 25, 1, 31);
         }
         _inext = 0;
         _inextp = 21;
     }
 
-    private SubtractiveGenerator_core(SubtractiveGenerator_core source)
+    // Entries to..to+count-1 each take away the entry from - to places off, in order, kept in [0, MBIG) as one
+    // subtraction and one addition of MBIG do. A whole vector at a time where the entries read are no nearer than its
+    // width behind (24 here), so each reads the values the textbook loop would.
+    private static void subtractEach(Span<int> state, int to, int from, int count)
     {
-        Array.Copy(source._state, _state, _state.Length);
+        var k = 0;
+        if (Vector.IsHardwareAccelerated && Vector<int>.Count <= 24)
+        {
+            var mbig = new Vector<int>(MBIG);
+            for (; k + Vector<int>.Count <= count; k += Vector<int>.Count)
+            {
+                var value = new Vector<int>(state[(to + k)..]) - new Vector<int>(state[(from + k)..]);
+                (value + (Vector.LessThan(value, Vector<int>.Zero) & mbig)).CopyTo(state[(to + k)..]);
+            }
+        }
+        for (; k < count; k++)
+        {
+            var value = state[to + k] - state[from + k];
+            state[to + k] = value < 0 ? value + MBIG : value;
+        }
+    }
+
+    private SubtractiveGenerator_core(SubtractiveGenerator_core source) => CopyFrom(source);
+
+    /// <summary>Puts the generator into the state of <paramref name="source"/>, without allocating.</summary>
+    public void CopyFrom(SubtractiveGenerator_core source)
+    {
+        source._state.AsSpan().CopyTo(_state);
         _inext = source._inext;
         _inextp = source._inextp;
     }

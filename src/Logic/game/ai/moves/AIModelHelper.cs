@@ -21,6 +21,11 @@ public sealed class AIModelHelper
     private int _firstDrawSeed;
     private double _firstDraw = double.NaN;
 
+    // The generator as seeded with _seededSeed: a step draws at one seed twice (the policy's draw, then the shuffle),
+    // and copying the state back is far cheaper than seeding again.
+    private readonly SubtractiveGenerator_core _seeded = new(0);
+    private int _seededSeed;
+
     // The actions of the candidate being performed; emptied after each.
     private readonly List<PerformedActionData_core> _pads = new(4);
 
@@ -175,7 +180,16 @@ public sealed class AIModelHelper
     // The generator as the model's is for a draw at `seed`, its first value drawn and kept.
     private void reseed(int seed)
     {
-        _generator.Reseed(seed);
+        if (seed == _seededSeed)
+        {
+            _generator.CopyFrom(_seeded);
+        }
+        else
+        {
+            _generator.Reseed(seed);
+            _seeded.CopyFrom(_generator);
+            _seededSeed = seed;
+        }
         _firstDraw = _generator.NextDouble();
         _firstDrawSeed = seed;
     }
@@ -307,41 +321,9 @@ public sealed class AIModelHelper
     /// <summary>Draws one candidate uniformly and performs its actions, appending each to <paramref name="madeActions"/>.</summary>
     public void makeRandomDecision(GameModel gameModel, int playerId, List<PerformedActionData_core> madeActions)
     {
-        // Drawn as from the shuffled candidates, without laying the shuffle out.
-        var expected = gameModel.GetExpected(playerId);
-        if (expected is null)
-            return;
         var pads = _pads;
-        pads.Clear();
-        if (expected is ChooseBoardPlaceTypeToSendWorkersEAD placeEAD && gameModel.GetPlayerWithId(playerId) != null)
-        {
-            var receiver = new PlacementReceiver(_placements);
-            ChooseBoardPlaceToSendWorkers.ListCandidates(gameModel, placeEAD, ref receiver);
-            if (_placements.Count == 0)
-                return;
-            int position = drawIndex(gameModel, _placements.Count);
-            var (placeId, workers, type, master) = _placements.Items[listedIndexAtShuffledPosition(gameModel, _placements.Count, position)];
-            new ChooseBoardPlaceToSendWorkers(placeId, workers, type, master).AddActionsToPerform(playerId, pads);
-        }
-        else if (expected is ChoosePlaceTypeToMakeAnActionEAD resolveEAD && gameModel.GetPlayerWithId(playerId) != null)
-        {
-            int offered = resolveEAD.AvailablePlaces.List.Count;
-            Span<(int PlaceId, BoardPlaceType Type)> listed = offered <= 64 ? stackalloc (int, BoardPlaceType)[offered] : new (int, BoardPlaceType)[offered];
-            int count = ChooseBoardPlaceToMakeAction.ListCandidates(gameModel, resolveEAD, listed);
-            if (count == 0)
-                return;
-            int position = drawIndex(gameModel, count);
-            var (placeId, type) = listed[listedIndexAtShuffledPosition(gameModel, count, position)];
-            new ChooseBoardPlaceToMakeAction(placeId, type).AddActionsToPerform(playerId, pads);
-        }
-        else
-        {
-            var candidates = candidatesInListedOrder(gameModel, playerId);
-            if (candidates.Count == 0)
-                return;
-            int position = drawIndex(gameModel, candidates.Count);
-            candidates[listedIndexAtShuffledPosition(gameModel, candidates.Count, position)].AddActionsToPerform(playerId, pads);
-        }
+        if (drawCandidate(gameModel, playerId, false) is null)
+            return;
         foreach (var pad in pads)
         {
             var status = gameModel.PerformAction(pad);
@@ -353,6 +335,74 @@ public sealed class AIModelHelper
             }
         }
         pads.Clear();
+    }
+
+    /// <summary>
+    /// Performs the candidate the model's shuffle puts at the model's own draw, as a playout picks it from
+    /// <see cref="GenerateSimpleAIActions"/> by <see cref="NextWithoutModifier"/>; returns its master number, or null
+    /// without candidates.
+    /// </summary>
+    /// <remarks>Only the drawn candidate is made and the shuffle is drawn only as far as its place.</remarks>
+    public int? PerformDrawnCandidate(GameModel gameModel, int playerId)
+    {
+        var pads = _pads;
+        int? master = drawCandidate(gameModel, playerId, true);
+        if (master is null)
+            return null;
+        for (int i = 0; i < pads.Count; i++)
+        {
+            var status = gameModel.PerformAction(pads[i]);
+            if (status != ActionStatus_core.Ok)
+            {
+                logRefused(gameModel, playerId, pads[i], status);
+                break;
+            }
+        }
+        pads.Clear();
+        return master;
+    }
+
+    // The actions of the candidate drawn as from the shuffled candidates, without laying the shuffle out, into _pads;
+    // its master number, or null without candidates. The model's draw, or this helper's generator when it has one.
+    private int? drawCandidate(GameModel gameModel, int playerId, bool modelDraw)
+    {
+        var pads = _pads;
+        pads.Clear();
+        var expected = gameModel.GetExpected(playerId);
+        if (expected is null)
+            return null;
+        if (expected is ChooseBoardPlaceTypeToSendWorkersEAD placeEAD && gameModel.GetPlayerWithId(playerId) != null)
+        {
+            var receiver = new PlacementReceiver(_placements);
+            ChooseBoardPlaceToSendWorkers.ListCandidates(gameModel, placeEAD, ref receiver);
+            int count = _placements.Count;
+            if (count == 0)
+                return null;
+            int position = modelDraw ? NextWithoutModifier(gameModel, count) : drawIndex(gameModel, count);
+            var (placeId, workers, type, master) = _placements.Items[listedIndexAtShuffledPosition(gameModel, count, position)];
+            new ChooseBoardPlaceToSendWorkers(placeId, workers, type, master).AddActionsToPerform(playerId, pads);
+            return master;
+        }
+        if (expected is ChoosePlaceTypeToMakeAnActionEAD resolveEAD && gameModel.GetPlayerWithId(playerId) != null)
+        {
+            int offered = resolveEAD.AvailablePlaces.List.Count;
+            Span<(int PlaceId, BoardPlaceType Type)> listed = offered <= 64 ? stackalloc (int, BoardPlaceType)[offered] : new (int, BoardPlaceType)[offered];
+            int count = ChooseBoardPlaceToMakeAction.ListCandidates(gameModel, resolveEAD, listed);
+            if (count == 0)
+                return null;
+            int position = modelDraw ? NextWithoutModifier(gameModel, count) : drawIndex(gameModel, count);
+            var (placeId, type) = listed[listedIndexAtShuffledPosition(gameModel, count, position)];
+            var resolve = new ChooseBoardPlaceToMakeAction(placeId, type);
+            resolve.AddActionsToPerform(playerId, pads);
+            return resolve.MasterActionNum;
+        }
+        var candidates = candidatesInListedOrder(gameModel, playerId);
+        if (candidates.Count == 0)
+            return null;
+        int at = modelDraw ? NextWithoutModifier(gameModel, candidates.Count) : drawIndex(gameModel, candidates.Count);
+        var drawn = candidates[listedIndexAtShuffledPosition(gameModel, candidates.Count, at)];
+        drawn.AddActionsToPerform(playerId, pads);
+        return drawn.MasterActionNum;
     }
 
     /// <summary>The actions of one candidate drawn uniformly with this helper's generator; empty without candidates.</summary>

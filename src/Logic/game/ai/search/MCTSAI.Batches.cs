@@ -436,6 +436,16 @@ public sealed partial class MCTSAI
             }
             if (_simulationPhase)
             {
+                // The uniform draw needs only the candidate at its place in the shuffle, not the shuffled list.
+                if (!_createdNewNode && _helper.NextWithoutModifier(Game, 10) > LastPolicyDraw)
+                {
+                    int master = _helper.PerformDrawnCandidate(Game, playerId)
+                        ?? throw new AISearchException("No candidates for " + (Game.GetExpected(playerId)?.GetType().Name ?? "player " + playerId));
+                    _masterMoveChain.Add(master);
+                    _whoMoved.Add(playerId);
+                    _evaluationActions.Push(null);
+                    return;
+                }
                 var candidates = _helper.GenerateSimpleAIActions(Game, playerId, false);
                 if (candidates.Count == 0)
                     throw new AISearchException("No candidates for " + (Game.GetExpected(playerId)?.GetType().Name ?? "player " + playerId));

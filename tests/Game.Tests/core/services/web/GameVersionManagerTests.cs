@@ -126,7 +126,7 @@ public sealed class GameVersionManagerTests(LocalWebServer server) : IClassFixtu
     public async Task Without_a_web_host_the_check_is_unavailable_without_errors()
     {
         var helper = new DefaultPlatformHelper();
-        var context = new WebContext(() => new WebServerData { GameName = "Pelmor" }, new WebTransport(), () => helper, TimeProvider.System);
+        var context = new WebContext(() => new WebServerData { GameName = "Pelmor" }, new WebTransport(time: new FakeTimeProvider()), () => helper, TimeProvider.System);
         var versions = new GameVersionManager(context, () => Language.English);
         await versions.StartAsync();
         Assert.False(versions.IsDataFromServer);

@@ -199,19 +199,25 @@ public sealed class AIHelperTests
         Assert.Equal((5, 2), (live.Player(0).Score, live.Player(1).Score));
     }
 
-    [Fact]
-    public void ConsecutiveComputerPlayersAreComputedOneAfterAnother()
+    /// <summary>Two computer players after the human: the human has moved and the first computer player's move was asked for.</summary>
+    private static (CounterGame Live, AIHelperHarness Harness) twoComputerPlayersAskedAfterTheHuman(DelegateGenerator search, DelegateGenerator fallback)
     {
         var live = CounterGame.NewStarted(players: 3);
         live.Player(1).SetPlayerType(PlayerType.AIMedium);
         live.Player(2).SetPlayerType(PlayerType.AIHard);
-        var search = DelegateGenerator.Adding(1);
-        var harness = new AIHelperHarness(live, search, DelegateGenerator.Adding(1));
-
+        var harness = new AIHelperHarness(live, search, fallback);
         live.PerformAction(new AddToCounterPAD(0, 1));
         harness.Service.NotifyOnMadeMove(live);
         harness.Service.RequestMoveInfoForPlayer(1);
         harness.RunUntilIdle();
+        return (live, harness);
+    }
+
+    [Fact]
+    public void ConsecutiveComputerPlayersAreComputedOneAfterAnother()
+    {
+        var search = DelegateGenerator.Adding(1);
+        var (live, harness) = twoComputerPlayersAskedAfterTheHuman(search, DelegateGenerator.Adding(1));
 
         Assert.Equal(2, search.Calls.Count);
         Assert.Equal(1, harness.Service.CachedMovesCount);
@@ -226,18 +232,11 @@ public sealed class AIHelperTests
     [Fact]
     public void AMoveComputedAheadThatFailsIsComputedAgainFromTheGameWhenItIsAskedFor()
     {
-        var live = CounterGame.NewStarted(players: 3);
-        live.Player(1).SetPlayerType(PlayerType.AIMedium);
-        live.Player(2).SetPlayerType(PlayerType.AIHard);
         int calls = 0;
         var search = new DelegateGenerator((model, player, _, _) =>
             Interlocked.Increment(ref calls) == 2 ? throw new InvalidOperationException("broken") : DelegateGenerator.Add(model, player, 1));
-        var harness = new AIHelperHarness(live, search, DelegateGenerator.Adding(3));
+        var (live, harness) = twoComputerPlayersAskedAfterTheHuman(search, DelegateGenerator.Adding(3));
 
-        live.PerformAction(new AddToCounterPAD(0, 1));
-        harness.Service.NotifyOnMadeMove(live);
-        harness.Service.RequestMoveInfoForPlayer(1);
-        harness.RunUntilIdle();
         // Player 2's move was computed ahead, failed, and is not tried at lower levels on a copy the game has not reached.
         Assert.Equal(new[] { AICalculationOutcome.Move, AICalculationOutcome.Failed }, harness.Reports.Select(r => r.Outcome));
         Assert.Equal(0, harness.Service.CachedMovesCount);

@@ -9,8 +9,14 @@ public class TutorialClickGameplayButtonState : TutorialStateBase
 {
     private TutorialGameplayButton cachcedButton;
     private Tutorial.TutorialController? _undoSource;
+    private bool _hold;
 
     public TutorialGameplayButton AwaitedButton => cachcedButton;
+
+    protected override StatePrompt buildPrompt() => base.buildPrompt() with
+    {
+        TutorialPad = _hold ? new PromptTutorialPad(PlacesFocus: false, HoldConfirm: true) : null,
+    };
 
     protected override void onEnter()
     {
@@ -21,7 +27,8 @@ public class TutorialClickGameplayButtonState : TutorialStateBase
     protected override void onExit()
     {
         detachUndo();
-        parent?.GamepadSelection?.HideGamepadConfrimButtonPressedImage();
+        _hold = false;
+        publish(now: true);
         base.onExit();
     }
 
@@ -36,8 +43,8 @@ public class TutorialClickGameplayButtonState : TutorialStateBase
             controller.OnDefaultUndoClickAction += onClick;
         }
         // A step to hold on the gamepad shows the confirm button's hold ring.
-        if (expected<TutorialClickButtonEAD>()?.HoldOnGamepad == true)
-            parent?.GamepadSelection?.ShowGamepadConfrimButtonPressedImage();
+        _hold = expected<TutorialClickButtonEAD>()?.HoldOnGamepad == true;
+        publish(now: true);
         refreshMainButtons();
         return true;
     }
@@ -76,7 +83,8 @@ public class TutorialClickGameplayButtonState : TutorialStateBase
     {
         if (expected<TutorialClickButtonEAD>() is null)
             return;
-        parent?.GamepadSelection?.HideGamepadConfrimButtonPressedImage();
+        _hold = false;
+        publish(now: true);
         performStep();
         decideNextState();
     }

@@ -76,8 +76,6 @@ public class TutorialClickOnPlaceState : TutorialStateBase
 
     public override string GetTutorialHint()
     {
-        if (parent?.GamepadSelection is { } pad)
-            pad.AllowCardPanelInTutorial = false;
         string pressButton() => localizedWith("LKey_PressButtonToAddWorkerToTheLocation", "<icon=ic_console_a>", "<icon=ic_console_bumper_right>");
         return expectedType switch
         {

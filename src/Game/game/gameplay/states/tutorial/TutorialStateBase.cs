@@ -15,8 +15,6 @@ namespace Pelmor.ControllersAndViews;
 public abstract class TutorialStateBase : GameplayControllerState
 {
     private PelmorInputManager? _subscribedInput;
-    private GameplayController? _pauseSource;
-    private Action? _onPauseClosed;
 
     protected TutorialController? tutorial => parent?.TutorialController as TutorialController;
 
@@ -28,16 +26,6 @@ public abstract class TutorialStateBase : GameplayControllerState
 
     /// <summary>True when the gamepad or the keys move the focus (the pointer does not).</summary>
     protected bool movesFocus => inputManager?.IsFocusDriven == true;
-
-    /// <summary>Runs <paramref name="selectDefault"/> whenever the pause menu closes, until the state is left.</summary>
-    protected void selectDefaultWhenPauseCloses(Action selectDefault)
-    {
-        if (parent is not { } controller)
-            return;
-        _pauseSource = controller;
-        _onPauseClosed = selectDefault;
-        controller.PauseMenuClosed += selectDefault;
-    }
 
     protected bool isPauseVisible => parent?.IsPauseMenuVisible == true;
 
@@ -78,10 +66,6 @@ public abstract class TutorialStateBase : GameplayControllerState
 
     protected override void onExit()
     {
-        if (_pauseSource is { } controller && _onPauseClosed is { } closed)
-            controller.PauseMenuClosed -= closed;
-        _pauseSource = null;
-        _onPauseClosed = null;
         if (_subscribedInput is { } input)
             input.OnControllTypeChanged -= onControllTypeChangedBase;
         _subscribedInput = null;

@@ -15,7 +15,7 @@ namespace Pelmor.ControllersAndViews;
 /// plate and the row of the player's workers. The collecting state places and animates it and listens to its
 /// roll button and tools panel.
 /// </summary>
-public sealed class BasicLocationViewController : ViewController, ILocationController, IRollDiceButton
+public sealed class BasicLocationViewController : ViewController, ILocationController
 {
     public const float RollDiceButtonOnscreenY = 95f;
     public const float LocationNamePlateOnscreenY = 209f;

@@ -16,7 +16,7 @@ namespace Pelmor.ControllersAndViews;
 /// stand, one to select, the pay panel that slides in, the goods of the player's choice of a card, the roll step
 /// (confirm-roll button) and the choice of a die.
 /// </summary>
-public sealed class BuyCardPanel : ViewController, ILocationController, ICardPanel, IModelView
+public sealed class BuyCardPanel : ViewController, ILocationController, IModelView
 {
     public const float FadeTime = 0.4f;
     public const float RollDiceButtonOnScreenYPosition = 95f;
