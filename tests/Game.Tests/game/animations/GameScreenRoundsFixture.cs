@@ -16,9 +16,13 @@ public abstract class GameScreenRoundsFixture : GameScreenFixture
 {
     private const int seed = 5;
 
-    /// <summary>Plays round <paramref name="round"/> on the screen; the rounds before it are played by the rules alone.</summary>
-    protected void playsRound(int round)
+    /// <summary>
+    /// Plays round <paramref name="round"/> on the screen at the user's animation <paramref name="speed"/>; the rounds
+    /// before it are played by the rules alone.
+    /// </summary>
+    protected void playsRound(int round, float speed = 1f)
     {
+        _host.ProjectContainer.Resolve<Pelmor.Managers.GlobalPrefs_core>().AnimationTimeScale = speed;
         var model = GameplayScene.MakeCurrent(GameSeats.Seats(PlayerType.AIEasy, PlayerType.AIEasy, PlayerType.AIEasy, PlayerType.AIEasy), seed);
         if (round > 1)
         {

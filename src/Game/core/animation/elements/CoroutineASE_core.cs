@@ -21,10 +21,18 @@ public class CoroutineASE_core : ASEBase_core
 
     public override bool IsAnimating => isAnimating;
 
+    /// <summary>
+    /// Whether a play's delay is divided by the animation speed of the scale type, as the element's routine divides its
+    /// own times; otherwise the delay is plain seconds.
+    /// </summary>
+    public bool DelayFollowsSpeed { get; init; }
+
     protected override void play(SequencePlayer player, float delay)
     {
         killRoutines();
         scheduler = player.Routines;
+        if (DelayFollowsSpeed)
+            delay = AnimationSpeed.Scaled(player, delay, animationScaleType);
         if (delay > 0f)
             mainCoroutine = player.Routines.CallDelayed(delay, () => start(player), Segment.Update, CoroutineDelay_core.GetAnimationContainer_core(player));
         else

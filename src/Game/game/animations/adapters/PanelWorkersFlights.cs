@@ -202,7 +202,6 @@ public sealed class PanelWorkersFlights : IWorkersPanelAnimations
             image.PreserveAspect = true;
             image.RaycastTarget = false;
             view.workerIcon = image;
-            view.AnimationTimeScale = _panel.Services.AnimationTimeScale;
             image.Owner.SetActive(false);
             _icons.Add(view);
         }

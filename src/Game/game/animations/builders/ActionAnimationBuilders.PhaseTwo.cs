@@ -28,26 +28,9 @@ public sealed partial class ActionAnimationBuilders
     /// <summary>Another player's second-phase turn replayed in full: gains, workers home, purchases.</summary>
     public void animatePhaseTwoForNonLocalPlayer(GameModel model, TimelineElement_core element, Action? onOverlapAllowed, Action? onFinished)
     {
-        setPlayersPanelGamepadIconVisable(false);
-        phase2OnOverlapAllowed = onOverlapAllowed;
-        phase2OnFinished = onFinished;
         int ownerId = element.PAD!.OwnerPlayerId;
-        var end = phase2EndAction();
-        AnimationSequence_core? sequence = null;
-        var giveUp = phase2GiveUpAction(ownerId, end, () => sequence);
-        try
-        {
-            var data = PhaseTwoTurnWalk.CollectReplay(model, element, placeOfType);
-            sequence = GetNonLocalPhase2AnimationSequence(model, ownerId, data, giveUp);
-            sequence.OnAnimationSequenceFinished += _ => end();
-            lastChachedPhase2Sequence = sequence;
-            sequence.Play(Sequences, 0f);
-        }
-        catch (Exception e)
-        {
-            Log.Error("Another player's turn could not be shown", e);
-            giveUpOnPhase2Turn(ownerId, end);
-        }
+        playPhaseTwoTurn(ownerId, onOverlapAllowed, onFinished,
+            giveUp => GetNonLocalPhase2AnimationSequence(model, ownerId, PhaseTwoTurnWalk.CollectReplay(model, element, placeOfType), giveUp));
     }
 
     /// <summary>The full replay of a collected turn, unstarted; empty without the player's panel.</summary>
@@ -101,21 +84,34 @@ public sealed partial class ActionAnimationBuilders
     /// <summary>The quick summary of another player's turn on that player's panel, for two seconds.</summary>
     public void showPhaseTwoSummary(GameModel model, TimelineElement_core element, Action? onOverlapAllowed, Action? onFinished)
     {
-        setPlayersPanelGamepadIconVisable(false);
         int ownerId = element.PAD!.OwnerPlayerId;
-        phase2OnOverlapAllowed = onOverlapAllowed;
-        phase2OnFinished = onFinished;
-        var end = phase2EndAction();
-        var sequence = new AnimationSequence_core();
-        var giveUp = phase2GiveUpAction(ownerId, end, () => sequence);
-        try
+        playPhaseTwoTurn(ownerId, onOverlapAllowed, onFinished, giveUp =>
         {
+            var sequence = new AnimationSequence_core();
             var data = PhaseTwoTurnWalk.CollectSummary(model, element);
             var color = model.GetPlayerWithId(ownerId)?.PlayerColor ?? PlayerColor.Invalid;
             var quick = Views.Panels?.GetPlayerPanelForPlayerWithId(ownerId)?.NonLocalTurn?
                 .GetQuickGainAnimations(data.GainedGoods, data.PaidGoods, data.WorkersGained, data.PointsGained, data.CultureSymbols, color);
             if (quick is not null)
                 sequence.AddAfterPreviousASEOnAnimationStart(_controller.attachSubWatchdog(quick, giveUp), 0f);
+            return sequence;
+        });
+    }
+
+    // The replay's and the summary's common course: the panels' gamepad icons hide, the turn ends once when its
+    // sequence finishes, its guards give up through giveUp, and a turn that cannot be built or started is shown as
+    // skipped so the game goes on.
+    private void playPhaseTwoTurn(int ownerId, Action? onOverlapAllowed, Action? onFinished, Func<Action, AnimationSequence_core> build)
+    {
+        setPlayersPanelGamepadIconVisable(false);
+        phase2OnOverlapAllowed = onOverlapAllowed;
+        phase2OnFinished = onFinished;
+        var end = phase2EndAction();
+        AnimationSequence_core? sequence = null;
+        var giveUp = phase2GiveUpAction(ownerId, end, () => sequence);
+        try
+        {
+            sequence = build(giveUp);
             sequence.OnAnimationSequenceFinished += _ => end();
             lastChachedPhase2Sequence = sequence;
             sequence.Play(Sequences, 0f);

@@ -107,6 +107,33 @@ public sealed class BoardSpacesTests : IDisposable
     }
 
     [Fact]
+    public void A_refresh_that_keeps_some_players_figures_shows_the_workers_on_the_harbours_cards()
+    {
+        // A skipped turn refreshes the board this way; the harbour has no space of its own, only its card slots.
+        var model = BoardScene.MidGameModel(workersOnBoard: 0);
+        var s = scene(model);
+        var harbour = (HarbourSpaceController)s.Board.GetFirstControllerOfType(BoardPlaceType.CardsTrack)!;
+        model.Board.GetSpacesOfType(BoardPlaceType.CardsTrack)[1].BoardWorkersHolder.Workers.List[0] = 2;
+        var errors = new ErrorLines();
+        using (PlatformConsole_core.Redirect(errors))
+            s.Board.RefreshWithoutSpecificPlayers([model.GetPlayerWithId(0)!]);
+        Assert.Empty(errors.Lines);
+        Assert.Equal(model.GetPlayerWithId(2)!.PlayerColor, harbour.HarbourSpaces[1].workerSpaces[0].CurrentlySetPlayerColor);
+        Assert.Equal(PlayerColor.Invalid, harbour.HarbourSpaces[0].workerSpaces[0].CurrentlySetPlayerColor);
+    }
+
+    private sealed class ErrorLines : IConsoleSink_core
+    {
+        public readonly System.Collections.Concurrent.ConcurrentQueue<string> Lines = new();
+
+        public void Write(ConsoleLevel_core level, string text)
+        {
+            if (level == ConsoleLevel_core.Error)
+                Lines.Enqueue(text);
+        }
+    }
+
+    [Fact]
     public void The_grouping_keys_work_only_where_developer_keys_are_allowed()
     {
         var s = scene();

@@ -27,6 +27,14 @@ public sealed class HarbourSpaceController : BoardSpaceController
         GetComponent<HarbourCardsView>()?.Refresh();
     }
 
+    // The harbour has no space of its own; its card slots hold the workers.
+    public override void RefreshWithoutSpecificPlayers(List<Logic.Player>? players)
+    {
+        foreach (var slot in harbourSpaces)
+            slot.RefreshWithoutSpecificPlayers(players);
+        GetComponent<HarbourCardsView>()?.Refresh();
+    }
+
     public BoardSpaceController? GetBoardSpaceControllerForTrack(int trackIndex) =>
         trackIndex >= 0 && trackIndex < harbourSpaces.Count ? harbourSpaces[trackIndex] : null;
 

@@ -25,9 +25,6 @@ public class WorkerOnBoard : Component, IAnimatableWorker
 
     public SpriteRenderer? WorkerSprite => workerSprite;
 
-    /// <summary>The user's animation speed (1 = normal); set from the preferences by whoever builds the board.</summary>
-    public float AnimationTimeScale { get; set; } = 1f;
-
     public void SetVisible(bool visible) => Owner.SetActive(visible);
 
     public void SetColor(PlayerColor color)
@@ -137,7 +134,7 @@ public class WorkerOnBoard : Component, IAnimatableWorker
             var b = camera.WorldToScreenPoint(parent.Position);
             distance = Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
         }
-        var time = FlightTime(distance, camera?.PixelHeight ?? 0, AnimationTimeScale);
+        var time = FlightTime(distance, camera?.PixelHeight ?? 0, Sequences.Speed);
         var p0 = Transform.LocalPosition;
         var w = p0.Length();
         var s0 = Transform.LocalScale.X;

@@ -59,8 +59,9 @@ public static class GoodFlights
 
     private static float scale(GoodView view) => view.AnimationTimeScale > 0f ? view.AnimationTimeScale : 1f;
 
+    // A flight divides its time by the speed, and so the wait before it that a sequence gives it.
     private static IAnimationSequenceElement_core element(Func<IEnumerator> body) =>
-        ASECreator_core.Create(() => body(), 0f, AnimationScaleType.DefaultScale)!;
+        new CoroutineASE_core(() => body(), 0f, AnimationScaleType.DefaultScale) { DelayFollowsSpeed = true };
 
     private static IEnumerator fly(Image? source, Func<Vector3?> target, float time, bool hideSource, Action onStart, Action onEnd)
     {

@@ -258,8 +258,9 @@ public class GoodView : Component
         return sequence;
     }
 
-    private IAnimationSequenceElement_core? element(Func<IEnumerator> body) =>
-        ASECreator_core.Create(() => body(), 0f, AnimationScaleType.DefaultScale);
+    // A flight divides its time by the speed, and so the wait before it that a sequence gives it.
+    private static IAnimationSequenceElement_core element(Func<IEnumerator> body) =>
+        new CoroutineASE_core(() => body(), 0f, AnimationScaleType.DefaultScale) { DelayFollowsSpeed = true };
 
     private static IEnumerator empty(Action? after)
     {

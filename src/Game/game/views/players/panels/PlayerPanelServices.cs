@@ -3,7 +3,7 @@ using Pelmor.Online.Profanity;
 
 namespace Pelmor.ControllersAndViews;
 
-/// <summary>What the views of the player panels read besides the player: the model, who plays here, the animation speed.</summary>
+/// <summary>What the views of the player panels read besides the player: the model, who plays here.</summary>
 public sealed class PlayerPanelServices
 {
     /// <summary>The current game model.</summary>
@@ -14,9 +14,6 @@ public sealed class PlayerPanelServices
 
     /// <summary>The goods a player has set aside in the running decision (a payment, food to be eaten): shown as gone.</summary>
     public Func<int, IEnumerable<Logic.Enums.GoodType>> GoodsSetAside { get; init; } = _ => [];
-
-    /// <summary>The user's animation speed.</summary>
-    public Func<float> AnimationTimeScale { get; init; } = () => 1f;
 
     /// <summary>
     /// A player's name with bad words replaced: the filtered name when known, else the name as it is, the filtered

@@ -39,9 +39,6 @@ public sealed class AnimatableWorkerView : Component, IAnimatableWorker
 
     public PlayerColor CurrentPlayerColor => currentPlayerColor;
 
-    /// <summary>The user's animation speed; durations are divided by it.</summary>
-    public Func<float> AnimationTimeScale { get; set; } = () => 1f;
-
     public bool IsFollowing => workerToFollow is not null;
 
     /// <summary>The length of a flight of <paramref name="duration"/> seconds over <paramref name="distance"/> units.</summary>
@@ -290,7 +287,7 @@ public sealed class AnimatableWorkerView : Component, IAnimatableWorker
         var icon = workerIcon;
         var start = icon.Transform.LocalPosition;
         var distance = start.Length();
-        var time = FlightDuration(duration, distance, AnimationTimeScale());
+        var time = FlightDuration(duration, distance, Sequences.Speed);
         if (fadeIn)
         {
             if (icon.Color.A == 1f)
