@@ -160,7 +160,6 @@ public sealed class GameplaySceneRoot : Component
         var builders = ActionAnimationsInstaller.InstallOnGameScreen(Animations, Views, _input);
         Views.animationsController = Animations;
         var locations = Locations = LocationPanelsBuilder.Register(Views, controller, Animations, Board);
-        controller.LocationBackgrounds = locations.Backgrounds;
         if (Board is not null)
         {
             // The current state decides whether the board may pan; the open harbour and a zoomed-in location always hold it.
@@ -267,6 +266,8 @@ public sealed class GameplaySceneRoot : Component
             () => (views?.playerPanelViewControllerRelay as PlayerPanelsManager)?.playerPanels.FirstOrDefault());
         ControllersAndViews.Tutorial.TutorialPadPresenter.Follow(controller, controller.GamepadSelection, () => views?.viewControllers ?? []);
         ControllersAndViews.Tutorial.TutorialElementPresenter.Follow(controller, registry);
+        ControllersAndViews.Tutorial.TutorialClicksPresenter.Follow(controller, Locations?.Backgrounds);
+        ControllersAndViews.Tutorial.TutorialDialogCoverPresenter.Follow(controller, views?.viewControllers.OfType<LiveScoringWindow>().FirstOrDefault(), tutorial);
         if (Board?.Board is { } board)
             tutorial.BoardGlows = ControllersAndViews.Tutorial.TutorialViewsBuilder.BoardElements(board, tutorialObject.Transform, registry);
         controller.Services.TutorialController = tutorial;

@@ -239,9 +239,6 @@ public sealed partial class GameplayController : GameplayController_core<GameMod
     /// <summary>The frame clock's time, in seconds.</summary>
     public float TimeNow => Owner.Host.Time.Time;
 
-    /// <summary>The location views' backdrop, whose click continues a tutorial step; set by the game scene.</summary>
-    public LocationBackgroundsController? LocationBackgrounds { get; set; }
-
     /// <summary>The tutorial's title and hint strip; set by the game scene of a tutorial game.</summary>
     public Tutorial.TutorialUpperHelpView? TutorialHelpView { get; set; }
 

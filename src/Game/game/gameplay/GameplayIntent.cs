@@ -22,6 +22,12 @@ public abstract record GameplayIntent
     /// <summary>The tutorial element <paramref name="Id"/> the prompt names was clicked.</summary>
     public sealed record ClickTutorialElement(string Id) : GameplayIntent;
 
+    /// <summary>A click anywhere (a location's backdrop) while the prompt says it continues the step.</summary>
+    public sealed record ClickAnywhere : GameplayIntent;
+
+    /// <summary>A window came over the tutorial step's dialog (<paramref name="Covered"/>) or went away.</summary>
+    public sealed record DialogCovered(bool Covered) : GameplayIntent;
+
     /// <summary>Choose a die of a roll by its value; -1 clears the choice.</summary>
     public sealed record SelectDie(int Value) : GameplayIntent;
 

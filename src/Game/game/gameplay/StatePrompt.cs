@@ -86,6 +86,12 @@ public sealed record StatePrompt
     /// <summary>The id of the tutorial element whose click a step waits for; empty for none.</summary>
     public string TutorialElement { get; init; } = "";
 
+    /// <summary>True while a tutorial step goes on with a click anywhere (a location's backdrop too).</summary>
+    public bool ContinuesOnClick { get; init; }
+
+    /// <summary>True while a tutorial step shows a character's dialog.</summary>
+    public bool ShowsTutorialDialog { get; init; }
+
     /// <summary>The window the state asks for, with what it shows; null for none.</summary>
     public PromptWindow? Window { get; init; }
 

@@ -53,7 +53,7 @@ public sealed partial class GameModel
         if (GetPlayerWithId(first.OwnerPlayerId) is { } player && player.PlayerCards.PlayableCards.Count > 0
             && first.AutomationType != AutomationType_core.StaticAutomatic && !expectedActions.Exists(e => e is PlayCardEAD))
         {
-            expectedActions.Add(new PlayCardEAD(player.Id));
+            expectedActions.Add(offer(player.Id, static id => new PlayCardEAD(id)));
             return Boolean_core.True;
         }
 

@@ -167,7 +167,7 @@ public sealed partial class GameModel
         new TriggerChooseWayToFeedWorkersPAD(ead.OwnerPlayerId);
 
     internal Boolean_core updateExpectedActionsList_FeedWorkersWithGoodsEAD(List<ExpectedActionData_core> expectedActions) =>
-        addFeedingChoice(expectedActions, e => e is FeedWorkersWithGoodsEAD, owner => new FeedWorkersWithGoodsEAD(owner));
+        addFeedingChoice(expectedActions, static id => new FeedWorkersWithGoodsEAD(id));
 
     internal ActionStatus_core isActionLegal_FeedWorkersWithGoodsPAD(PerformedActionData_core pad)
     {
@@ -226,7 +226,7 @@ public sealed partial class GameModel
     internal PerformedActionData_core? getAutomaticAction_FeedWorkersWithGoodsPAD(ExpectedActionData_core ead) => null;
 
     internal Boolean_core updateExpectedActionsList_FeedWorkersWithVPsEAD(List<ExpectedActionData_core> expectedActions) =>
-        addFeedingChoice(expectedActions, e => e is FeedWorkersWithVPsEAD, owner => new FeedWorkersWithVPsEAD(owner));
+        addFeedingChoice(expectedActions, static id => new FeedWorkersWithVPsEAD(id));
 
     internal ActionStatus_core isActionLegal_FeedWorkersWithVPsPAD(PerformedActionData_core pad) => ActionStatus_core.Ok;
 
@@ -272,10 +272,9 @@ public sealed partial class GameModel
 
     internal PerformedActionData_core? getAutomaticAction_RemoveVPsPAD(ExpectedActionData_core ead) => new RemoveVPsPAD(ead.OwnerPlayerId);
 
-    private Boolean_core addFeedingChoice(List<ExpectedActionData_core>? expectedActions, Predicate<ExpectedActionData_core> isChoice,
-        Func<int, ExpectedActionData_core> createChoice)
+    private Boolean_core addFeedingChoice<T>(List<ExpectedActionData_core>? expectedActions, Func<int, T> createChoice) where T : ExpectedActionData_core
     {
-        if (expectedActions?.Find(e => e is DecideWayToFeedWorkersEAD) is not { } decide || expectedActions.Exists(isChoice))
+        if (expectedActions?.Find(e => e is DecideWayToFeedWorkersEAD) is not { } decide || expectedActions.Exists(e => e is T))
         {
             return Boolean_core.False;
         }
@@ -286,7 +285,7 @@ public sealed partial class GameModel
             return Boolean_core.Invalid;
         }
 
-        expectedActions.Add(createChoice(decide.OwnerPlayerId));
+        expectedActions.Add(offer(decide.OwnerPlayerId, createChoice));
         return Boolean_core.True;
     }
 }

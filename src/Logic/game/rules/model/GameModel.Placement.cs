@@ -139,7 +139,7 @@ public sealed partial class GameModel
     {
         if (!expectedActions.Exists(e => e is DecideIfAddWorkerEAD) || expectedActions.Exists(e => e is ContinueAddingWorkerEAD))
             return Boolean_core.False;
-        expectedActions.Add(new ContinueAddingWorkerEAD(TurnOwnerPlayerId));
+        expectedActions.Add(offer(TurnOwnerPlayerId, static id => new ContinueAddingWorkerEAD(id)));
         return Boolean_core.True;
     }
 
@@ -147,7 +147,7 @@ public sealed partial class GameModel
     {
         if (!expectedActions.Exists(e => e is DecideIfAddWorkerEAD) || expectedActions.Exists(e => e is FinishPhaseOneTurnEAD))
             return Boolean_core.False;
-        expectedActions.Add(new FinishPhaseOneTurnEAD(TurnOwnerPlayerId));
+        expectedActions.Add(offer(TurnOwnerPlayerId, static id => new FinishPhaseOneTurnEAD(id)));
         return Boolean_core.True;
     }
 

@@ -17,6 +17,31 @@ public sealed class ModelSerializerTests
         Assert.Equal(System.Text.Encoding.UTF8.GetString(first), System.Text.Encoding.UTF8.GetString(ModelSerializer.Default.ToBytes(loaded)));
     }
 
+    /// <summary>The rules hand one object to many places where it never changes (the offers beside a decision, the
+    /// board's offers): a save writes such an object in full wherever it stands, so no expected action is written once
+    /// with an id that other places refer to, and the text is the one it was before the object was shared.</summary>
+    [Theory]
+    [InlineData(8, 2)]
+    [InlineData(9, 4)]
+    public void No_expected_action_of_a_save_is_referred_to_from_another_place(int seed, int players)
+    {
+        var text = System.Text.Encoding.UTF8.GetString(ModelSerializer.Default.ToBytes(SavedGames.Played(seed, players)));
+        var records = Newtonsoft.Json.Linq.JObject.Parse(text).DescendantsAndSelf().OfType<Newtonsoft.Json.Linq.JObject>().ToList();
+        var expectedActions = new Dictionary<string, string>();
+        foreach (var record in records)
+        {
+            var type = record.Value<string>("$type")?.Split(',')[0];
+            if (type is not null && record.Value<string>("$id") is { } id
+                && typeof(GameModel).Assembly.GetType(type) is { } kind && kind.IsSubclassOf(typeof(Pelmor.Logic.ObjectCore.ExpectedActionData_core)))
+                expectedActions[id] = type;
+        }
+
+        Assert.NotEmpty(expectedActions);
+        foreach (var record in records)
+            if (record.Value<string>("$ref") is { } target)
+                Assert.False(expectedActions.TryGetValue(target, out var kind), kind + " is referred to from a second place");
+    }
+
     [Fact]
     public void A_whole_game_is_written_as_the_same_bytes_as_its_json_text()
     {

@@ -9,6 +9,7 @@ namespace Pelmor.ControllersAndViews;
 /// A step read, not played: it continues with a short click anywhere on the board (not on the interface, unless
 /// marked to let clicks through), the confirm or back button, or the gamepad's next-tab button.
 /// </summary>
+/// <remarks>A click on a location's backdrop comes as <see cref="GameplayIntent.ClickAnywhere"/> while <see cref="StatePrompt.ContinuesOnClick"/> says so.</remarks>
 public class TutorialClickAnyButtonState : TutorialStateBase
 {
     /// <summary>A press held this long or longer is a drag of the board, not a click.</summary>
@@ -17,7 +18,7 @@ public class TutorialClickAnyButtonState : TutorialStateBase
     protected float clickTime;
     protected TutorialController? tutorialController;
     private PelmorInputManager? _buttons;
-    private LocationBackgroundsController? _backgrounds;
+    private bool _active;
 
     /// <summary>Whether a click where the pointer is now reaches the board; by default read from the interface's pointer.</summary>
     public Func<bool>? PointerPassesThrough { get; set; }
@@ -31,18 +32,27 @@ public class TutorialClickAnyButtonState : TutorialStateBase
             input.OnButtonDown += onButtonDown;
         }
         tutorialController = tutorial;
-        if (parent?.LocationBackgrounds is { } backgrounds)
-        {
-            _backgrounds = backgrounds;
-            backgrounds.OnBackgroundClick += passClick;
-        }
+        _active = true;
+        publish(now: true);
         RefreshState();
     }
 
     protected override void onExit()
     {
         detach();
+        _active = false;
+        publish(now: true);
         base.onExit();
+    }
+
+    protected override StatePrompt buildPrompt() => base.buildPrompt() with { ContinuesOnClick = _active };
+
+    public override void Handle(GameplayIntent intent)
+    {
+        if (intent is GameplayIntent.ClickAnywhere)
+            passClick();
+        else
+            base.Handle(intent);
     }
 
     public override void OnUpdate()
@@ -114,9 +124,6 @@ public class TutorialClickAnyButtonState : TutorialStateBase
         if (_buttons is { } input)
             input.OnButtonDown -= onButtonDown;
         _buttons = null;
-        if (_backgrounds is { } backgrounds)
-            backgrounds.OnBackgroundClick -= passClick;
-        _backgrounds = null;
     }
 
     // The click passes when the pointer is over no interface object (the board's places are no interface), or only

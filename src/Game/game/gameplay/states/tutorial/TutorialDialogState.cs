@@ -7,21 +7,23 @@ namespace Pelmor.ControllersAndViews;
 /// A character speaks: the dialog of the step is shown in its box (the next dialog step in the same box goes on
 /// there) and a click anywhere continues, except while the live-scoring window is open over it.
 /// </summary>
+/// <remarks>
+/// The prompt says the dialog is shown (<see cref="StatePrompt.ShowsTutorialDialog"/>); the view that steps it aside
+/// for the live scoring tells the state as <see cref="GameplayIntent.DialogCovered"/>.
+/// </remarks>
 public class TutorialDialogState : TutorialClickAnyButtonState
 {
-    private LiveScoringWindow? liveScoringWindow;
+    private bool _shown;
+    private bool _covered;
 
     private TutorialDialogMemory? memory => tutorial?.DialogMemory;
 
+    protected override StatePrompt buildPrompt() => base.buildPrompt() with { ShowsTutorialDialog = _shown };
+
     protected override void onEnter()
     {
+        _shown = true;
         base.onEnter();
-        liveScoringWindow = viewControllersManager?.viewControllers.OfType<LiveScoringWindow>().FirstOrDefault();
-        if (liveScoringWindow is { } window)
-        {
-            window.OnStartedOpening += onLiveScoringOpening;
-            window.OnClosed += onLiveScoringClosed;
-        }
         RefreshState();
     }
 
@@ -29,12 +31,18 @@ public class TutorialDialogState : TutorialClickAnyButtonState
     {
         if (memory is { lastVisualElement: { IsDestroyed: false } element, lastLoadedEAD.AutomaticDisable: true })
             element.Disable(true);
-        if (liveScoringWindow is { } window)
-        {
-            window.OnStartedOpening -= onLiveScoringOpening;
-            window.OnClosed -= onLiveScoringClosed;
-        }
+        _shown = false;
+        _covered = false;
+        publish(now: true);
         base.onExit();
+    }
+
+    public override void Handle(GameplayIntent intent)
+    {
+        if (intent is GameplayIntent.DialogCovered(var covered))
+            _covered = covered;
+        else
+            base.Handle(intent);
     }
 
     public override bool RefreshState()
@@ -68,7 +76,7 @@ public class TutorialDialogState : TutorialClickAnyButtonState
 
     public override void passClick()
     {
-        if (liveScoringWindow is { } window && window.State != ViewState.CLOSED)
+        if (_covered)
             return;
         base.passClick();
     }
@@ -77,20 +85,5 @@ public class TutorialDialogState : TutorialClickAnyButtonState
     {
         if (gameModel?.GetFirstExpected() is TutorialDialogEAD { PlatformSpecific: true })
             RefreshState();
-    }
-
-    private void onLiveScoringOpening(ViewController _)
-    {
-        if (memory?.lastVisualElement is { IsDestroyed: false } element)
-            element.Disable(true);
-    }
-
-    private void onLiveScoringClosed(ViewController _)
-    {
-        if (memory is { lastVisualElement: { IsDestroyed: false } element, lastLoadedEAD: { } last })
-        {
-            element.Enable(last.AnimateContentOnEnable);
-            element.Setup(last.DialogElements, last.DialogBoxType, tutorial, true, last.PlatformSpecific);
-        }
     }
 }

@@ -4,6 +4,7 @@ using Pelmor.Logic.ObjectCore;
 namespace Pelmor.Logic;
 
 /// <summary>Expected action of the kind that the player plays a kept card.</summary>
+[SharedRecord]
 public sealed class PlayCardEAD : ExpectedActionData_core
 {
     /// <summary>The expected action.</summary>

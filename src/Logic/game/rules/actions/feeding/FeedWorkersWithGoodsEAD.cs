@@ -4,6 +4,7 @@ using Pelmor.Logic.ObjectCore;
 namespace Pelmor.Logic;
 
 /// <summary>Expected action of the kind that feeds workers with other goods.</summary>
+[SharedRecord]
 public sealed class FeedWorkersWithGoodsEAD : ExpectedActionData_core
 {
     /// <summary>The expected action.</summary>

@@ -4,6 +4,7 @@ using Pelmor.Logic.ObjectCore;
 namespace Pelmor.Logic;
 
 /// <summary>Expected action of the kind that leaves workers unfed for a loss of points.</summary>
+[SharedRecord]
 public sealed class FeedWorkersWithVPsEAD : ExpectedActionData_core
 {
     /// <summary>The expected action.</summary>

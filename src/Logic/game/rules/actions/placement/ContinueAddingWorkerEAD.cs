@@ -4,6 +4,7 @@ using Pelmor.Logic.ObjectCore;
 namespace Pelmor.Logic;
 
 /// <summary>Expected action of the kind that the player sends one more worker.</summary>
+[SharedRecord]
 public sealed class ContinueAddingWorkerEAD : ExpectedActionData_core
 {
     /// <summary>The expected action.</summary>

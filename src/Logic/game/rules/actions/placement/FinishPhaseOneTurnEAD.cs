@@ -4,6 +4,7 @@ using Pelmor.Logic.ObjectCore;
 namespace Pelmor.Logic;
 
 /// <summary>Expected action of the kind that the player ends the placement turn.</summary>
+[SharedRecord]
 public sealed class FinishPhaseOneTurnEAD : ExpectedActionData_core
 {
     /// <summary>The expected action.</summary>

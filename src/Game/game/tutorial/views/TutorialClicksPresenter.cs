@@ -1,0 +1,36 @@
+namespace Pelmor.ControllersAndViews.Tutorial;
+
+/// <summary>
+/// A click on the location views' backdrop goes to the controller as <see cref="GameplayIntent.ClickAnywhere"/> while
+/// the tutorial step's prompt says a click anywhere continues it (<see cref="StatePrompt.ContinuesOnClick"/>).
+/// </summary>
+public sealed class TutorialClicksPresenter : PromptPresenter
+{
+    private readonly LocationBackgroundsController? _backgrounds;
+    private bool _continues;
+
+    private TutorialClicksPresenter(GameplayController controller, LocationBackgroundsController? backgrounds)
+        : base(controller)
+    {
+        _backgrounds = backgrounds;
+        if (backgrounds is not null)
+            backgrounds.OnBackgroundClick += onClick;
+    }
+
+    /// <summary>The clicks on <paramref name="backgrounds"/> answer <paramref name="controller"/>'s read steps from now until disposed.</summary>
+    public static TutorialClicksPresenter Follow(GameplayController controller, LocationBackgroundsController? backgrounds) => new(controller, backgrounds);
+
+    protected override void OnPrompt(GameplayControllerState? state, StatePrompt prompt) => _continues = prompt.ContinuesOnClick;
+
+    private void onClick()
+    {
+        if (_continues)
+            Controller.Send(new GameplayIntent.ClickAnywhere());
+    }
+
+    protected override void OnDisposed()
+    {
+        if (_backgrounds is not null)
+            _backgrounds.OnBackgroundClick -= onClick;
+    }
+}
