@@ -269,9 +269,9 @@ public sealed class RoomGame
         return false;
     }
 
-    /// <summary>The places at the end, best first: (seat, place).</summary>
+    /// <summary>The places at the end, best first: (seat, place); players the rules tie on points and tie score share one.</summary>
     public List<(int Seat, int Place)> Places() =>
-        _model.GetScoring().Select((s, i) => (s.PlayerId, i + 1)).ToList();
+        _model.GetScoring().Select(s => (s.PlayerId, s.Place)).ToList();
 
     /// <summary>The game now, packed as the clients read a save.</summary>
     public string PackedSave() => StringZipper_core.ZipToBase64(Text(_model));

@@ -74,11 +74,13 @@ public sealed class TwoWindowsRoomGameTests
         var server = line(LastRoundOwnerRole, ServerLine);
         Assert.Equal(server, line(GuestRole, ServerLine));
         var places = server.Split("; ").ToDictionary(p => p[..p.LastIndexOf(' ')], p => int.Parse(p[(p.LastIndexOf(' ') + 1)..], System.Globalization.CultureInfo.InvariantCulture));
+        // Competition places in the rows' order: a row shares the place above it only on equal points (and tie score).
         for (var i = 0; i < rows.Length; i++)
         {
             var name = rows[i][..rows[i].LastIndexOf(' ')];
             Assert.True(places.TryGetValue(name, out var place), name + " has no place in the server's result " + server);
-            Assert.Equal(i + 1, place);
+            var above = i == 0 ? 0 : places[rows[i - 1][..rows[i - 1].LastIndexOf(' ')]];
+            Assert.True(place == i + 1 || (i > 0 && place == above && points[i] == points[i - 1]), "place " + place + " of row " + (i + 1) + " in " + server);
         }
         // Each window's headline names its own player's place.
         foreach (var (role, name) in new[] { (LastRoundOwnerRole, "Ada Fjord"), (GuestRole, "Bo Fjord") })
