@@ -98,15 +98,25 @@ public sealed class ModelFormatTests
         Assert.Equal(ModelSerializer.Default.ToBytes(today), ModelSerializer.Default.ToBytes(loaded));
     }
 
+    // The fixtures of format 3 with the recipe that wrote each: kind, seed, players, moves.
+    private static readonly object[][] played =
+    [
+        ["format3-seed8-2players-12moves.json.gz", "local", 8, 2, 12],
+        ["format3-seed6-3players-300moves.json.gz", "local", 6, 3, 300],
+        ["format3-seed9-2players-whole.json.gz", "local", 9, 2, 10_000],
+        ["format3-seed5-4players-whole.json.gz", "local", 5, 4, 10_000],
+        ["format3-seed7-4players-500moves-online.json.gz", "online", 7, 4, 500],
+    ];
+
+    public static IEnumerable<object[]> PlayedSaves => played;
+
+    // The played saves and the tutorial's, which is only read back.
+    public static IEnumerable<object[]> AllSaves => [.. played, ["format3-seed3-tutorial-chapter2.json.gz", "tutorial", 3, 2, 0]];
+
     // Written by the build of format 3 from the recipes of `today`: local games at the start, in the middle and ended, an
     // online game in the middle and a tutorial game as its script begins it.
     [Theory]
-    [InlineData("format3-seed8-2players-12moves.json.gz", "local", 8, 2, 12)]
-    [InlineData("format3-seed6-3players-300moves.json.gz", "local", 6, 3, 300)]
-    [InlineData("format3-seed9-2players-whole.json.gz", "local", 9, 2, 10_000)]
-    [InlineData("format3-seed5-4players-whole.json.gz", "local", 5, 4, 10_000)]
-    [InlineData("format3-seed7-4players-500moves-online.json.gz", "online", 7, 4, 500)]
-    [InlineData("format3-seed3-tutorial-chapter2.json.gz", "tutorial", 3, 2, 0)]
+    [MemberData(nameof(AllSaves))]
     public void A_save_of_the_third_format_reads_back_as_the_same_game_saved_today(string name, string kind, int seed, int players, int moves)
     {
         var old = fixture(name);
@@ -124,11 +134,7 @@ public sealed class ModelFormatTests
     }
 
     [Theory]
-    [InlineData("format3-seed8-2players-12moves.json.gz", "local", 8, 2, 12)]
-    [InlineData("format3-seed6-3players-300moves.json.gz", "local", 6, 3, 300)]
-    [InlineData("format3-seed9-2players-whole.json.gz", "local", 9, 2, 10_000)]
-    [InlineData("format3-seed5-4players-whole.json.gz", "local", 5, 4, 10_000)]
-    [InlineData("format3-seed7-4players-500moves-online.json.gz", "online", 7, 4, 500)]
+    [MemberData(nameof(PlayedSaves))]
     public void A_game_of_the_third_format_undoes_and_plays_to_the_end_the_original_reaches(string name, string kind, int seed, int players, int moves)
     {
         var loaded = ModelSerializer.Default.FromBytes<GameModel>(Encoding.UTF8.GetBytes(fixture(name)));
