@@ -17,6 +17,7 @@ public partial class Timeline_core : Entity_core, ICopyable_core<Timeline_core>
     public PelmorList_core<TimelineElement_core> ExpectedActions = new();
 
     /// <summary>Every element performed so far, oldest first.</summary>
+    [OmittedWhen(nameof(IsDoneWrittenAsMoves))]
     public PelmorList_core<TimelineElement_core> DoneActions = new();
 
     /// <summary>The element being performed, or null.</summary>
@@ -28,6 +29,10 @@ public partial class Timeline_core : Entity_core, ICopyable_core<Timeline_core>
     // Neither saved nor copied: it tells one who follows this timeline object an appended history from a rewritten one.
     [NonSerialized]
     private int _doneRemovals;
+
+    /// <summary>Whether a save being written holds the done list as the model's moves instead (set only while it writes).</summary>
+    [field: NonSerialized]
+    public bool IsDoneWrittenAsMoves { get; internal set; }
 
     /// <summary>An empty timeline in series play.</summary>
     public Timeline_core(bool alwaysAddCopyOfEad) => this.alwaysAddCopyOfEad = alwaysAddCopyOfEad;
