@@ -258,11 +258,13 @@ public sealed partial class MCTSAI
         a.Id == b.Id && a.PAD?.GetType() == b.PAD?.GetType() && a.PAD?.OwnerPlayerId == b.PAD?.OwnerPlayerId && a.EAD?.GetType() == b.EAD?.GetType();
 
     // Threads that stay with one search and take the iterations of each batch as they come, the search's own thread
-    // among them. Between batches they spin instead of sleeping: the search's part between two batches is short, and a
-    // thread woken for every batch would start late on a busy machine, so that the batch would run on one thread.
+    // among them. Between batches the helpers sleep on a semaphore (after the short spin it does itself) rather than
+    // spin: a spinning helper burns a core the rest of the machine, or the battery, could use, and on a busy machine it
+    // takes time slices from the threads doing the work. A helper woken late finds the batch taken by the others.
     private sealed class Crew : IDisposable
     {
         private readonly Thread[] _threads;
+        private readonly SemaphoreSlim _wake = new(0);
         private Batch? _batch;
         private volatile bool _done;
 
@@ -281,34 +283,29 @@ public sealed partial class MCTSAI
         {
             var batch = new Batch(walkers, count);
             Volatile.Write(ref _batch, batch);
+            // Only as many helpers as there are iterations beside the search's own first one.
+            _wake.Release(Math.Min(_threads.Length, count - 1));
             batch.Work();
-            var spin = new SpinWait();
-            while (Volatile.Read(ref batch.Pending) > 0)
-                spin.SpinOnce(sleep1Threshold: -1);
+            batch.WaitUntilDone();
         }
 
         public void Dispose()
         {
             _done = true;
+            _wake.Release(_threads.Length);
             foreach (var thread in _threads)
                 thread.Join();
+            _wake.Dispose();
         }
 
         private void help()
         {
-            Batch? last = null;
-            var spin = new SpinWait();
-            while (!_done)
+            while (true)
             {
-                var batch = Volatile.Read(ref _batch);
-                if (batch == null || ReferenceEquals(batch, last))
-                {
-                    spin.SpinOnce(sleep1Threshold: -1);
-                    continue;
-                }
-                spin.Reset();
-                last = batch;
-                batch.Work();
+                _wake.Wait();
+                if (_done)
+                    return;
+                Volatile.Read(ref _batch)?.Work();
             }
         }
     }
@@ -318,16 +315,22 @@ public sealed partial class MCTSAI
     private sealed class Batch(Walker[] walkers, int count)
     {
         private int _next = -1;
-        public int Pending = count;
+        private int _pending = count;
+        // Set by the thread that ends the last iteration; the search's thread spins briefly on it, then sleeps.
+        private readonly ManualResetEventSlim _done = new(false);
 
         public void Work()
         {
             for (int k = Interlocked.Increment(ref _next); k < count; k = Interlocked.Increment(ref _next))
             {
                 walkers[k].Run();
-                Interlocked.Decrement(ref Pending);
+                if (Interlocked.Decrement(ref _pending) == 0)
+                    _done.Set();
             }
         }
+
+        // Never disposed: a waiter that saw the flag may return while the setter is still inside Set.
+        public void WaitUntilDone() => _done.Wait();
     }
 
     // The first failure in iteration order is the one reported, whichever thread met it first; a stop asked for wins.
