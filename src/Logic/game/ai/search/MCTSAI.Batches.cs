@@ -49,8 +49,32 @@ public sealed partial class MCTSAI
     /// <summary>Most threads one search uses at once; null for all cores but one. The move never depends on it.</summary>
     public int? MaxThreads { get; init; }
 
-    /// <summary>The search player of a game in play: the hard level plays <see cref="PlayHardLevelBatch"/> iterations at once.</summary>
-    public static MCTSAI ForPlay() => new() { HardLevelBatch = PlayHardLevelBatch };
+    /// <summary>
+    /// When given, each hard search plays batches of at most the cores it finds free, less one left to the game, and
+    /// one iteration after the other when none is free: on a busy machine a batch waits for its slowest iteration, and
+    /// its copies cost processor time that the plain search does not spend.
+    /// </summary>
+    /// <remarks>The move is a function of the seed, the position and the batch; the batch a search played is
+    /// <see cref="LastSearchBatch"/>.</remarks>
+    public FreeCores? Cores { get; init; }
+
+    /// <summary>The batch of the last search: 1 when it played its iterations one after the other.</summary>
+    public int LastSearchBatch { get; private set; } = 1;
+
+    /// <summary>The search player of a game in play: the hard level plays up to <see cref="PlayHardLevelBatch"/>
+    /// iterations at once, as many as the machine has cores free.</summary>
+    public static MCTSAI ForPlay() => ForPlay(new FreeCores());
+
+    /// <summary>The search player of a game in play, reading the free cores from <paramref name="cores"/>.</summary>
+    public static MCTSAI ForPlay(FreeCores cores) => new() { HardLevelBatch = PlayHardLevelBatch, Cores = cores };
+
+    // The batch of a hard search: the level's, or fewer where the machine has fewer cores free.
+    private int hardBatch()
+    {
+        if (Cores is not { } cores || HardLevelBatch == 1)
+            return HardLevelBatch;
+        return Math.Clamp(cores.Read() - 1, 1, HardLevelBatch);
+    }
 
     // The copies of the last batched search, at its position; the next one brings them to its own position by performing
     // the actions done since, instead of copying the whole model again.
@@ -88,6 +112,7 @@ public sealed partial class MCTSAI
         int rememberedSeed = game.Randomizer.TimeSeed;
         int iterations = 0;
         batch = Math.Min(batch, Math.Max(1, maxIterations));
+        LastSearchBatch = batch;
 
         int threads = Math.Min(batch, Math.Max(1, MaxThreads ?? DefaultThreads));
         var options = new ParallelOptions { MaxDegreeOfParallelism = threads };
