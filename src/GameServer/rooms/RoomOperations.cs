@@ -138,7 +138,7 @@ public sealed partial class RoomOperations
     private static bool WritesNothing(Room room, RoomOpCode code, string text) => code switch
     {
         RoomOpCode.GET_GAME_SAVE or RoomOpCode.SAVE_GAME => true,
-        RoomOpCode.UPDATE_ACTORS_IN_GAME_ORDER => RoomJson.Read<OrderUpdate>(text) is { UpdateTimeLimitTimestamp: false, HumanActorsOrder: { } order }
+        RoomOpCode.UPDATE_ACTORS_IN_GAME_ORDER => room.DeadlineStored && RoomJson.Read<OrderUpdate>(text) is { HumanActorsOrder: { } order }
             && order.SequenceEqual(room.State.HumanActorsOrder),
         _ => false,
     };
@@ -214,8 +214,11 @@ public sealed partial class RoomOperations
         var move = RoomService.DataMessageFromBase64(room.Id, sender, RoomOpCode.MOVE_INFO, base64);
         if (move.Length > _maxClientMessageBytes)
             return "The move is too large.";
+        var turn = room.Game?.Turn;
         if (CheckMove(room, sender.userId, text, out var logged) is { } wrongMove)
             return wrongMove;
+        if (room.Game!.Turn != turn)
+            RestartDeadline(room);
         // The members of now hear of it, once it is on disk; a member who joins meanwhile waits for the disk and gets
         // the game with the move.
         var others = room.Members.Where(m => m.Key != sender.userId).Select(m => m.Value).ToArray();
@@ -255,6 +258,7 @@ public sealed partial class RoomOperations
         foreach (var (actorId, inGameId) in seats)
             room.State.ActorsData.Actors[actorId].ActorInGameId = inGameId;
         room.State.Label.LobbyState = RoomLobbyState.GameStarted;
+        RestartDeadline(room);
         _rooms.StoreSnapshot(room, save);
         _rooms.Storage.RefreshUserGames(room);
         _social?.GameStarted(room, sender);
@@ -496,11 +500,11 @@ public sealed partial class RoomOperations
             return Malformed;
         var hadTheTurn = Social.RoomSocialHooks.TurnHolders(room.State);
         // The master sends the order after every move; most leave it as it was, and then nothing is written (a write
-        // would cost every move a second commit).
-        var changed = order.UpdateTimeLimitTimestamp || !order.HumanActorsOrder.SequenceEqual(room.State.HumanActorsOrder);
+        // would cost every move a second commit). The deadline is the server's own, set when its game's turn passed on:
+        // the master's wish to restart it counts for nothing, so no client can run a present player out of time.
+        var changed = !room.DeadlineStored || !order.HumanActorsOrder.SequenceEqual(room.State.HumanActorsOrder);
         room.State.HumanActorsOrder = order.HumanActorsOrder;
-        if (order.UpdateTimeLimitTimestamp)
-            room.State.MoveLimitTimestamp = room.State.Label.TimeLimit > 0 ? _rooms.NowMilliseconds + room.State.Label.TimeLimit : 0;
+        room.DeadlineStored = true;
         if (changed)
         {
             _rooms.Persist(room);
@@ -522,7 +526,7 @@ public sealed partial class RoomOperations
         {
             if (!TryInt(item, out var id) || !room.State.ActorsData.Actors.TryGetValue(id, out var listed))
                 return Malformed;
-            if (!room.IsDeparted(listed) && (room.Game is not { } game || game.TypeOf(listed.ActorInGameId) == Logic.PlayerType.Human))
+            if (!room.IsHandedOver(listed) && (room.Game is not { } game || game.TypeOf(listed.ActorInGameId) == Logic.PlayerType.Human))
                 return NotPresentSeat;
             ids.Add(id);
         }
@@ -693,5 +697,5 @@ public sealed partial class RoomOperations
         return true;
     }
 
-    private sealed record OrderUpdate(List<ActorOrderRecord>? HumanActorsOrder, bool UpdateTimeLimitTimestamp);
+    private sealed record OrderUpdate(List<ActorOrderRecord>? HumanActorsOrder);
 }

@@ -50,6 +50,15 @@ public sealed class RoomGame
 
     public PlayerType TypeOf(int seat) => _model.GetPlayerType(seat);
 
+    /// <summary>The seat whose action the game waits for first; <see cref="Nobody"/> for the game's own flow, -1 when
+    /// it waits for nothing.</summary>
+    public int FirstExpectedOwner => _model.GetFirstExpectedOwnerId();
+
+    /// <summary>Changes whenever the turn passes on: another turn owner, another kind of turn or another seat waited
+    /// for first. A move deadline lasts as long as this stays the same.</summary>
+    public (int Owner, TurnType_core Type, int First) Turn =>
+        (_model.TurnOwnerPlayerId, _model.Timeline.CurrentTurnType, _model.GetFirstExpectedOwnerId());
+
     /// <summary>The game of a room whose master client sent its start: a new game of the room's seats dealt from the
     /// room's <paramref name="seed"/>, not yet played. The server deals it anew from the save's own setup and seed, and takes it only when the save is that
     /// deal to the letter: a start whose cards, goods or piles were changed is not the game of its seed. A game the
