@@ -172,7 +172,7 @@ public sealed partial class RoomOperations
             case RoomOpCode.UPDATE_AI_ACTORS_LIST:
                 return room.IsMaster(user) ? UpdateAiActorsList(room, sender, text) : OnlyMaster;
             case RoomOpCode.SUBMIT_STATISTICS:
-                return !room.IsMaster(user) ? OnlyMaster : _statistics?.Submit(room, text);
+                return !room.IsMaster(user) ? OnlyMaster : Social.Statistics.MatchStatistics.Submit(room, text);
             case RoomOpCode.ABANDON_GAME:
                 return Abandon(room, sender);
             case RoomOpCode.UPDATE_ACTOR_PROPERTIES:
@@ -482,6 +482,8 @@ public sealed partial class RoomOperations
         (int Id, JsonObject Result)? result = places.Count == 0 ? null : AddResult(room, places, now);
         if (result is { } added && _social?.RateRankedResult(room, added.Id) is { } rated)
             result = (added.Id, rated);
+        // The players' statistics are counted from the server's game, in the same transaction as its end.
+        _statistics?.GameEnded(room, room.Game!);
         // The game is over: its last save is stored with the room, and the server holds no model of it any more.
         _rooms.StoreSnapshot(room, room.SaveIsCurrent ? room.Save : room.Game!.PackedSave());
         room.LetGoOfEndedGame();
