@@ -23,6 +23,11 @@ public sealed partial class RoomOperations
     public const string NotYourActor = "Only the actor's own user or the master client may change it.";
     public const string ServerOnly = "Only the server sends this operation.";
     public const string Malformed = "Malformed operation data.";
+    public const string NotInRoom = "Not in this match.";
+    public const string OpenedElsewhere = "Not in this match: the room was opened on another connection of this account, which now plays in it.";
+    public const string OnlySeatedChat = "Only a player with a seat in the room may chat in it.";
+    public const string ChatTooLong = "A chat message may be at most 1000 characters long.";
+    public const string NotYourName = "Only the seat's own player may change its name.";
     public const string MoveNotKept = "The server could not store the move; the room goes on from the game it stored.";
 
     private const int MaxNameChars = 64;
@@ -113,7 +118,7 @@ public sealed partial class RoomOperations
     {
         if (!room.Members.TryGetValue(connection.UserId, out var member) || member != connection)
         {
-            connection.Send(RealtimeDispatcher.Error(null, RealtimeErrorCode.BadInput, "Not in this match."));
+            connection.Send(RealtimeDispatcher.Error(null, RealtimeErrorCode.BadInput, member is null ? NotInRoom : OpenedElsewhere));
             return;
         }
         _rooms.Settle(room, waitForWrites: !isMove);
@@ -592,6 +597,8 @@ public sealed partial class RoomOperations
         if (actor.UserId != sender.userId && !room.IsMaster(sender.userId))
             return NotYourActor;
         string? name = TryText(data["actorName"], out var n) && n.Trim().Length > 0 ? Clip(n.Trim()) : null;
+        if (name is not null && name != actor.ActorName && actor.UserId.Length > 0 && actor.UserId != sender.userId)
+            return NotYourName;
         actor.ActorName = name ?? actor.ActorName;
         actor.ActorCustomData = custom ?? actor.ActorCustomData;
         _rooms.Persist(room);
@@ -602,9 +609,12 @@ public sealed partial class RoomOperations
     private string? Chat(Room room, UserPresence sender, string text)
     {
         var data = RoomJson.ReadObject(text);
-        if (data is null || !TryText(data["chatMessage"], out var message) || message.Length == 0 || message.Length > MaxChatChars
-            || !TryCustomData(data["chatCustomData"], out var custom))
+        if (room.SeatOf(sender.userId) is null && !room.IsOwner(sender.userId))
+            return OnlySeatedChat;
+        if (data is null || !TryText(data["chatMessage"], out var message) || message.Length == 0 || !TryCustomData(data["chatCustomData"], out var custom))
             return Malformed;
+        if (message.Length > MaxChatChars)
+            return ChatTooLong;
         if (_chatLimiter is not null && !_chatLimiter.TrySend(sender.userId))
             return Social.Chat.ChatRateLimiter.TooFast;
         var entry = new ChatEntryRecord(sender.userId, message, _rooms.NowMilliseconds, custom);
