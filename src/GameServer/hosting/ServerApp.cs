@@ -30,6 +30,7 @@ public static class ServerApp
         ["--sign-in-attempts-per-address"] = "GameServer:SignInAttemptsPerAddress",
         ["--sign-in-slow-lane-ms"] = "GameServer:SignInSlowLaneMilliseconds",
         ["--reset-requests-per-caller"] = "GameServer:ResetRequestsPerCaller",
+        ["--max-sockets-per-user"] = "GameServer:MaxSocketsPerUser",
         ["--admin"] = "GameServer:AdminEnabled",
         ["--accept-prepared-starts"] = "GameServer:AcceptPreparedStarts",
         ["--room-seed"] = "GameServer:RoomSeed",
@@ -93,7 +94,7 @@ public static class ServerApp
         services.AddSingleton(sp =>
         {
             var registry = new RpcRegistry();
-            CoreProcedures.Register(registry, sp.GetRequiredService<AccountStore>(), sp.GetRequiredService<PasswordResetMailbox>());
+            CoreProcedures.Register(registry, sp.GetRequiredService<AccountStore>(), sp.GetRequiredService<PasswordResetMailbox>(), sp.GetRequiredService<ResetRequestLimiter>());
             var copies = sp.GetRequiredService<RoomCopyProcedures>();
             RoomProcedures.Register(registry, sp.GetRequiredService<RoomService>(), copies);
             RoomCopyProcedures.Register(registry, copies);
@@ -109,6 +110,9 @@ public static class ServerApp
         var app = builder.Build();
         // Made now, so a damaged database stops the start instead of the first request.
         app.Services.GetRequiredService<ServerDatabase>();
+        // Beside the database, whose folder is made and checked by now.
+        if (options.HttpKey.Length == 0)
+            options.HttpKey = HttpKeyFile.ReadOrCreate(DataFolder(options), app.Logger);
         app.Services.GetRequiredService<WriteQueue>();
         app.Services.GetRequiredService<AccountStore>();
         app.Services.GetRequiredService<SessionRevocations>();

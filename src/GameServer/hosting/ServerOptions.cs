@@ -16,6 +16,8 @@ public sealed class ServerOptions
 
     public string ServerKey { get; set; } = "";
 
+    /// <summary>The key that opens the password-reset procedure without a session; when empty, the key of the data
+    /// folder's "http.key", drawn at the first start.</summary>
     public string HttpKey { get; set; } = "";
 
     /// <summary>HMAC secret of the session tokens; when empty a random one is made for this process only.</summary>
@@ -95,6 +97,9 @@ public sealed class ServerOptions
     public int SocketKeepAliveTimeoutSeconds { get; set; } = 30;
 
     public int SocketSendQueueLength { get; set; } = 1024;
+
+    /// <summary>Sockets one user may hold open; a newer one closes the oldest, with the reason.</summary>
+    public int MaxSocketsPerUser { get; set; } = 8;
 
     public int RequestLogLength { get; set; } = 2000;
 

@@ -117,7 +117,7 @@ public sealed class RealtimeDispatcher
         {
             if (!_rpcs.Contains(rpc.Id))
                 return (Error(cid, RealtimeErrorCode.RuntimeFunctionNotFound, ErrorTexts.RpcNotFound), true);
-            var context = new RpcContext(connection.UserId, connection.Claims.Username, connection.SessionId, connection.Lang);
+            var context = new RpcContext(connection.UserId, connection.Claims.Username, connection.SessionId, connection.Lang, RpcContext.UserCaller(connection.UserId));
             var result = await _rpcs.CallAsync(rpc.Id, context, rpc.Payload, cancel);
             var answer = Serialize(new Envelope { Cid = cid, Rpc = new RpcMessage(rpc.Id, result) });
             // The client cannot read a message over the cap, so it gets a refusal it can read instead.
