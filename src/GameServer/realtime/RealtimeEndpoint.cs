@@ -57,7 +57,7 @@ public sealed class RealtimeEndpoint
             KeepAliveTimeout = TimeSpan.FromSeconds(_options.SocketKeepAliveTimeoutSeconds),
         });
         var connection = new RealtimeConnection(socket, claims, lang, _options.SocketSendQueueLength);
-        _presence.Add(connection);
+        _presence.Add(connection, _options.MaxSocketsPerUser);
         _lastOnline.Connected(connection.UserId);
         var writer = connection.RunWriterAsync(context.RequestAborted);
         var closeStatus = WebSocketCloseStatus.NormalClosure;
@@ -110,6 +110,8 @@ public sealed class RealtimeEndpoint
 
                 if (result.MessageType == WebSocketMessageType.Close)
                     return WebSocketCloseStatus.NormalClosure;
+                if (connection.IsClosing)
+                    continue;
                 connection.CountReceived(length);
                 if (length > cap)
                     return RefuseOversized(connection);
