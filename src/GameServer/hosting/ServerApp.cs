@@ -31,6 +31,8 @@ public static class ServerApp
         ["--sign-in-slow-lane-ms"] = "GameServer:SignInSlowLaneMilliseconds",
         ["--reset-requests-per-caller"] = "GameServer:ResetRequestsPerCaller",
         ["--max-sockets-per-user"] = "GameServer:MaxSocketsPerUser",
+        ["--socket-messages-per-second"] = "GameServer:SocketMessagesPerSecond",
+        ["--socket-message-burst"] = "GameServer:SocketMessageBurst",
         ["--admin"] = "GameServer:AdminEnabled",
         ["--accept-prepared-starts"] = "GameServer:AcceptPreparedStarts",
         ["--room-seed"] = "GameServer:RoomSeed",
@@ -174,24 +176,38 @@ public static class ServerApp
     /// while a server runs on it or not.</summary>
     public static string Backup(string[] args, string target)
     {
-        var configuration = new ConfigurationBuilder().AddEnvironmentVariables().AddCommandLine(args.Where((_, i) => !IsBackupArgument(args, i)).ToArray(), Switches).Build();
-        var options = configuration.GetSection(ServerOptions.SectionName).Get<ServerOptions>() ?? new ServerOptions();
-        var folder = DataFolder(options);
+        var folder = DataFolder(CommandOptions(args, BackupSwitch));
         ServerDatabase.Backup(folder, target);
         return Path.GetFullPath(target);
     }
 
-    /// <summary>The file named by "--backup", or null when the arguments ask to run the server.</summary>
-    public static string? BackupTarget(string[] args)
+    /// <summary>The "--restore FILE" command: puts a backup in place as the database of the configured data folder,
+    /// whose server must be stopped; answers the name the replaced files are kept under.</summary>
+    public static string Restore(string[] args, string backup)
     {
-        var at = Array.IndexOf(args, "--backup");
-        return at < 0 ? null
-            : at + 1 < args.Length && !args[at + 1].StartsWith("--", StringComparison.Ordinal) ? args[at + 1]
-            : throw new ServerConfigurationException("--backup needs the file to write the copy to.");
+        var folder = DataFolder(CommandOptions(args, RestoreSwitch));
+        return ServerDatabase.Restore(folder, backup, DateTimeOffset.UtcNow);
     }
 
-    private static bool IsBackupArgument(string[] args, int index) =>
-        args[index] == "--backup" || (index > 0 && args[index - 1] == "--backup");
+    public const string BackupSwitch = "--backup";
+    public const string RestoreSwitch = "--restore";
+
+    /// <summary>The file named by <paramref name="command"/> ("--backup" or "--restore"), or null when the arguments do
+    /// not ask for it.</summary>
+    public static string? CommandFile(string[] args, string command)
+    {
+        var at = Array.IndexOf(args, command);
+        return at < 0 ? null
+            : at + 1 < args.Length && !args[at + 1].StartsWith("--", StringComparison.Ordinal) ? args[at + 1]
+            : throw new ServerConfigurationException($"{command} needs the file to {(command == BackupSwitch ? "write the copy to" : "restore")}.");
+    }
+
+    private static ServerOptions CommandOptions(string[] args, string command)
+    {
+        var rest = args.Where((_, i) => args[i] != command && (i == 0 || args[i - 1] != command)).ToArray();
+        var configuration = new ConfigurationBuilder().AddEnvironmentVariables().AddCommandLine(rest, Switches).Build();
+        return configuration.GetSection(ServerOptions.SectionName).Get<ServerOptions>() ?? new ServerOptions();
+    }
 
     private static string DataFolder(ServerOptions options) =>
         options.DataFolder.Length > 0
