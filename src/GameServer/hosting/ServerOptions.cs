@@ -98,6 +98,17 @@ public sealed class ServerOptions
 
     public int SocketSendQueueLength { get; set; } = 1024;
 
+    /// <summary>Messages one socket may send per second, on average, and at once; past them its messages are refused
+    /// unread. A room's honest player sends a few per move.</summary>
+    public double SocketMessagesPerSecond { get; set; } = 200;
+
+    public double SocketMessageBurst { get; set; } = 400;
+
+    /// <summary>Bytes one socket may send per second, on average, and at once (never less than the largest message).</summary>
+    public double SocketBytesPerSecond { get; set; } = 1024 * 1024;
+
+    public double SocketByteBurst { get; set; } = 8 * 1024 * 1024;
+
     /// <summary>Sockets one user may hold open; a newer one closes the oldest, with the reason.</summary>
     public int MaxSocketsPerUser { get; set; } = 8;
 
