@@ -70,6 +70,8 @@ public static class ServerApp
             services.AddHostedService<InputClosedStop>();
         services.AddSingleton<AccountStore>();
         services.AddSingleton<SessionRevocations>();
+        services.AddSingleton<ResetMailRelay>();
+        services.AddHostedService(sp => sp.GetRequiredService<ResetMailRelay>());
         services.AddSingleton<PasswordResetMailbox>();
         services.AddSingleton(new PasswordHasher(options.PasswordHashIterations, options.ConcurrentPasswordHashes, options.QueuedPasswordHashes));
         services.AddSingleton<SignInLimiter>();
@@ -121,6 +123,7 @@ public static class ServerApp
         app.Services.GetRequiredService<RoomService>();
         // Made now, so a bad secret stops the start instead of the first request.
         app.Services.GetRequiredService<TokenService>();
+        app.Services.GetRequiredService<ResetMailRelay>();
 
         app.Logger.LogInformation("Names are compared by their confusable skeletons from {Source}.", ConfusableSkeleton.Source);
 
@@ -240,6 +243,7 @@ public static class ServerApp
             throw new ServerConfigurationException("Body, message and queue limits are too small.");
         if (options.RoomSeed < 0)
             throw new ServerConfigurationException("GameServer:RoomSeed must be positive, or 0 to draw each room's seed.");
+        ResetMailRelay.Validate(options);
     }
 
     /// <summary>The configured secret; without one, a random secret valid for this process only (sessions end with it).</summary>

@@ -62,6 +62,26 @@ public sealed class ServerOptions
 
     public int ResetWindowSeconds { get; set; } = 3600;
 
+    /// <summary>The SMTP relay the reset mails go out through; empty: none, and reset codes are mailed nowhere.</summary>
+    public string SmtpHost { get; set; } = "";
+
+    public int SmtpPort { get; set; } = 587;
+
+    /// <summary>StartTls, SslOnConnect, or None (a relay on this machine only, when it takes a password).</summary>
+    public string SmtpSecurity { get; set; } = "StartTls";
+
+    /// <summary>The address the reset mails come from.</summary>
+    public string SmtpSender { get; set; } = "";
+
+    /// <summary>The relay's user name; empty: the relay takes mail without signing in.</summary>
+    public string SmtpUser { get; set; } = "";
+
+    /// <summary>The relay's password, from the environment (GameServer__SmtpPassword); never write it in the settings file.</summary>
+    public string SmtpPassword { get; set; } = "";
+
+    /// <summary>A file readable by its owner only that holds the relay's password, instead of the environment.</summary>
+    public string SmtpPasswordFile { get; set; } = "";
+
     /// <summary>Password hashes computed at once; further sign-ins wait for a slot rather than taking every core.</summary>
     public int ConcurrentPasswordHashes { get; set; } = Math.Max(1, Environment.ProcessorCount / 2);
 
