@@ -169,6 +169,9 @@ internal sealed class GamepadPlayer(ScriptedInputSource input, Action<int> frame
                 return;
     }
 
+    /// <summary>Walks the focus to <paramref name="target"/> with the stick (the arrows with the keys); whether it got there.</summary>
+    public bool SteerTo(PelmorInputManager manager, BoardSpaceController target) => steerTo(manager, target);
+
     // The stick towards a place on the board, a step at a time, as a player looking at the board would.
     private bool steerTo(PelmorInputManager manager, BoardSpaceController target)
     {
