@@ -4,6 +4,8 @@ using Pelmor.ControllersAndViews.Board;
 using Pelmor.ControllersAndViews.Input;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
+using Pelmor.Managers;
+using Pelmor.Platform.Scene;
 using Pelmor.Platform.Input;
 using Pelmor.Tests.Core.Input;
 using Pelmor.Tests.Support;
@@ -109,5 +111,48 @@ public sealed class KeyboardPlayWindowTests : IDisposable
         press(Key.F);
         waitFor(() => model.Timeline.DoneActions.Skip(done).Any(a => a.PAD is FinishPhaseOneTurnPAD), "the turn ended by a tap of F", 100);
         Assert.Equal(3, workers());
+    }
+
+    [WindowFact]
+    public void The_building_help_takes_the_focus_closes_by_each_key_and_gives_the_focus_back_with_nothing_paid_behind_it()
+    {
+        var controller = open(PreparedGames.Until(m => m.GetFirstExpected() is PaySpecificGoodsEAD or PayAnyGoodsEAD
+            && m.Board.GetBoardSpaceOfIdx(m.ChosenPlaceId)?.boardPlaceType == BoardPlaceType.BuildingsTrack));
+        var view = _app.Root.Locations!.BuildingTile!;
+        var help = view.BuildingTilesLeftView!.shamanButton!;
+        waitFor(() => help.Owner.ActiveInHierarchy && controller.animationsController?.IsAnimating != true, "the building's view");
+        _app.Frames(20);
+        var popups = _app.Host.ProjectContainer.Resolve<IPopUps>();
+        var frame = input.FocusFrame!;
+        // The arrows walk the view's controls to the help button.
+        var walked = new List<string>();
+        for (var step = 0; step < 12 && input.CurrentSelectedComponent?.Owner != help.Owner; step++)
+        {
+            press(step < 6 ? Key.RightArrow : Key.UpArrow);
+            walked.Add(input.CurrentSelectedComponent?.Owner.Name ?? "nothing");
+        }
+        _app.Shot("keys/help-walk");
+        Assert.True(help.Owner == input.CurrentSelectedComponent?.Owner, "the arrows walked " + string.Join(", ", walked) + " in " + controller.currentState?.GetType().Name);
+        var paying = view.PayGoodsController!;
+        var paid = string.Join(",", paying.GoodsToPay);
+        // Each key that closes it: Return and Space press its OK, Escape and Backspace cancel it.
+        foreach (var key in new[] { Key.Return, Key.Space, Key.Escape, Key.Backspace })
+        {
+            press(Key.Return);
+            _app.Frames(10);
+            Assert.True(popups.IsAnyVisible, "Return on the help opened nothing");
+            var message = popups.Message!;
+            Assert.Equal(LanguageManager.GetLocalized(BuildingTilesLeftView.HintKey), message.MessageLabel!.Text);
+            Assert.True(FocusLook.IsInside(input.CurrentSelectedComponent, message), key + ": the help did not take the focus");
+            FocusFrameWindowTests.AssertFramed(_app.Shot("keys/help-" + key), frame, "the help's button");
+            // F held (the pad's Next) neither reopens nor answers it behind its back.
+            press(Key.F, held: 8);
+            press(key);
+            _app.Frames(10);
+            Assert.False(popups.IsAnyVisible, key + " did not close the help");
+            Assert.Same(help.Owner, input.CurrentSelectedComponent?.Owner);
+            Assert.Equal(paid, string.Join(",", paying.GoodsToPay));
+        }
+        Assert.IsNotType<GameEndState>(controller.currentState);
     }
 }
