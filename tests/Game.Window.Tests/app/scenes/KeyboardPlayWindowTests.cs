@@ -7,7 +7,6 @@ using Pelmor.Logic.Enums;
 using Pelmor.Managers;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.Input;
-using Pelmor.Tests.Core.Input;
 using Pelmor.Tests.Support;
 using Pelmor.Tests.Window;
 
@@ -65,7 +64,7 @@ public sealed class KeyboardPlayWindowTests : IDisposable
         var focusedDie = () => dice.IndexOf(input.CurrentSelectedComponent as SelectableComponentUI);
         int at = focusedDie();
         Assert.True(at >= 0, "the focus is not on a die but on " + input.CurrentSelectedComponent?.Owner.Name);
-        FocusFrameWindowTests.AssertFramed(_app.Shot("keys/dice-focus"), frame, "a die");
+        FocusSight.AssertFramed(_app.Shot("keys/dice-focus"), frame, "a die");
         // Return picks the framed die, and again and again: a second press never leaves the player without a die.
         var visited = new HashSet<int> { at };
         foreach (var key in new[] { Key.Return, Key.Return, Key.LeftArrow, Key.Return, Key.Space, Key.RightArrow, Key.Return, Key.LeftArrow, Key.Return })
@@ -79,7 +78,7 @@ public sealed class KeyboardPlayWindowTests : IDisposable
         Assert.True(visited.Count >= 2, "the arrows never moved between the dice");
         var chosen = popup.Selected!.CurrentDiceValue;
         Assert.True(chosen > 0);
-        FocusFrameWindowTests.AssertFramed(_app.Shot("keys/dice-picked"), frame, "the die picked");
+        FocusSight.AssertFramed(_app.Shot("keys/dice-picked"), frame, "the die picked");
         // A tap of F takes it.
         int done = controller.gameModel!.Timeline.DoneActions.Count;
         press(Key.F);
@@ -144,7 +143,7 @@ public sealed class KeyboardPlayWindowTests : IDisposable
             var message = popups.Message!;
             Assert.Equal(LanguageManager.GetLocalized(BuildingTilesLeftView.HintKey), message.MessageLabel!.Text);
             Assert.True(FocusLook.IsInside(input.CurrentSelectedComponent, message), key + ": the help did not take the focus");
-            FocusFrameWindowTests.AssertFramed(_app.Shot("keys/help-" + key), frame, "the help's button");
+            FocusSight.AssertFramed(_app.Shot("keys/help-" + key), frame, "the help's button");
             // F held (the pad's Next) neither reopens nor answers it behind its back.
             press(Key.F, held: 8);
             press(key);

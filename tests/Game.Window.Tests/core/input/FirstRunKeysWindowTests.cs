@@ -38,7 +38,7 @@ public sealed class FirstRunKeysWindowTests : IDisposable
         // The first arrow puts the focus on the window's first control; Tab walks on, down to Next.
         press(Key.DownArrow);
         Assert.True(SelectableComponent.IsWithin(input.CurrentSelectedComponent, resolution), "the arrow reached nothing of the window");
-        FocusFrameWindowTests.AssertFramed(_app.Shot("first-run-keys/resolution"), frame, "the resolution window");
+        FocusSight.AssertFramed(_app.Shot("first-run-keys/resolution"), frame, "the resolution window");
         for (var step = 0; step < 4 && input.CurrentSelectedComponent?.Owner != resolution.confirmButton!.Owner; step++)
             press(Key.Tab);
         Assert.Same(resolution.confirmButton!.Owner, input.CurrentSelectedComponent?.Owner);
@@ -48,7 +48,7 @@ public sealed class FirstRunKeysWindowTests : IDisposable
         Assert.True(language.Owner.ActiveInHierarchy, "Return on Next leads to the language window");
         press(Key.DownArrow);
         Assert.True(SelectableComponent.IsWithin(input.CurrentSelectedComponent, language), "the arrow reached nothing of the language window but " + input.CurrentSelectedComponent?.Owner.Name + " " + input.CurrentSelectedComponent?.Owner.ActiveInHierarchy + " " + language.languagesToggles.Count);
-        FocusFrameWindowTests.AssertFramed(_app.Shot("first-run-keys/language"), frame, "the language window");
+        FocusSight.AssertFramed(_app.Shot("first-run-keys/language"), frame, "the language window");
         press(Key.Space);
         var chosen = language.ChosenLanguage;
         Assert.NotEqual(Language.NoLanguage, chosen);
@@ -65,7 +65,7 @@ public sealed class FirstRunKeysWindowTests : IDisposable
         Assert.True(question.IsVisbile, "no consent question after the language");
         _app.Frames(30);
         Assert.Same(question.ConfirmButton!.Owner, input.CurrentSelectedComponent?.Owner);
-        FocusFrameWindowTests.AssertFramed(_app.Shot("first-run-keys/consent"), frame, "the consent question");
+        FocusSight.AssertFramed(_app.Shot("first-run-keys/consent"), frame, "the consent question");
         press(Key.Return);
         var prefs = _app.Host.ProjectContainer.Resolve<GlobalPrefs_core>();
         Assert.True(prefs.IsAnalyticsAndDiagnosticSet);

@@ -17,22 +17,6 @@ public sealed class FocusFrameWindowTests : IDisposable
 
     public void Dispose() => _app.Dispose();
 
-    /// <summary>Whether the pixels along the frame's band are the band's bright yellow: the focus is plain to see.</summary>
-    internal static void AssertFramed(PixelImage shot, FocusFrame frame, string what)
-    {
-        Assert.True(frame.Framed is not null, what + ": no control is framed");
-        var b = frame.Bounds;
-        // Midpoints of the four bars, half a band in from the outer edge.
-        var inset = FocusFrame.Band / 2f;
-        Vector2[] points = [new(b.X + b.Width / 2, b.Y + inset), new(b.X + b.Width / 2, b.Y + b.Height - inset),
-            new(b.X + inset, b.Y + b.Height / 2), new(b.X + b.Width - inset, b.Y + b.Height / 2)];
-        foreach (var p in points)
-        {
-            var pixel = WindowAppHost.PixelAt(shot, p);
-            Assert.True(pixel.X > 0.9f && pixel.Y > 0.7f && pixel.Z < 0.4f, $"{what}: the frame at {p} shows {pixel}");
-        }
-    }
-
     private void press(Key key)
     {
         _app.Input.Tap(key).Wait(2);
@@ -52,11 +36,11 @@ public sealed class FocusFrameWindowTests : IDisposable
         press(Key.DownArrow);
         var first = input.CurrentSelectedComponent;
         Assert.NotNull(first);
-        AssertFramed(_app.Shot("focus/main-menu-first"), frame, "the first press");
+        FocusSight.AssertFramed(_app.Shot("focus/main-menu-first"), frame, "the first press");
         press(Key.DownArrow);
         Assert.NotSame(first, input.CurrentSelectedComponent);
         Assert.Same(input.CurrentSelectedComponent, frame.Framed);
-        AssertFramed(_app.Shot("focus/main-menu-second"), frame, "the second press");
+        FocusSight.AssertFramed(_app.Shot("focus/main-menu-second"), frame, "the second press");
         // The mouse moved: the frame goes.
         _app.Input.MoveMouse(new Vector2(20, 20)).Wait(2).MoveMouse(new Vector2(40, 40)).Wait(2);
         _app.Play(20);

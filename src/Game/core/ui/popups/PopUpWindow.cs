@@ -149,10 +149,11 @@ public abstract class PopUpWindow : Component
         OnInstanceDestroy();
     }
 
-    // Escape and Back close the popup as its cancel would; Return and Space press the button that has the focus.
+    // Back answers the popup as its cancel would (Escape closes it unanswered, in the windows' own handling); Return
+    // and Space press the button that has the focus.
     protected virtual void onControllerButtonDown(ActionType buttonType, int controllerId)
     {
-        if (buttonType is ActionType.Back or ActionType.CloseWindow && IsVisbile && !IsClosing)
+        if (buttonType == ActionType.Back && IsVisbile && !IsClosing)
             OnCancelButtonClicked();
     }
 
