@@ -23,9 +23,9 @@ public static class PauseMenuBuilder
     public sealed record PauseMenu(PauseMenuWindow Window, PauseMenuController Controller, MenuWindowsGameplayNavigator Navigator);
 
     /// <summary>Builds the menu (hidden) and, on its own canvas, the settings windows it opens.</summary>
-    public static PauseMenu Build(SettingsWindowServices settings)
+    public static PauseMenu Build(SceneObjects objects, SettingsWindowServices settings)
     {
-        var root = UiBuild.Stretch("Pause Menu", null);
+        var root = UiBuild.StretchRoot(objects, "Pause Menu");
         root.Owner.SetActive(false);
         var group = root.Owner.AddComponent<CanvasGroup>();
         var background = UiBuild.Stretch("Background", root);
@@ -72,7 +72,7 @@ public static class PauseMenuBuilder
             window.replayButton, window.feedbackButton, window.settingsButton, window.exitButton);
         window.defaultSelectableComponent = plates[0];
 
-        var canvasObject = MenuLook.OverlayCanvas("Game Menu Canvas", 50);
+        var canvasObject = MenuLook.OverlayCanvas(objects, "Game Menu Canvas", 50);
         canvasObject.SetActive(false);
         var cover = canvasObject.AddComponent<CanvasGroup>();
         cover.Alpha = 0f;
