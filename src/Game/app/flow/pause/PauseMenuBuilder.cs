@@ -47,7 +47,7 @@ public static class PauseMenuBuilder
         window.bakcgroundClickDetector = detector;
         window.mainWindowTransform = body;
         // A column that closes up around the buttons a game mode hides (Lobby online, Main menu and Start again locally).
-        var list = (RectTransform)new SceneObject("Buttons", new RectTransform(), panel.Transform).Transform;
+        var list = (RectTransform)new SceneObject(panel.Transform, "Buttons", new RectTransform()).Transform;
         SettingsLook.Place(list, Vector2.Zero, Vector2.One, new Vector2(20, 16), new Vector2(-20, -TitleHeight));
         var layout = list.Owner.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = PlateGap;
