@@ -63,8 +63,7 @@ public sealed class TutorialChaptersSceneTests : IDisposable
         using var _ = host;
         var progress = host.ProjectContainer.Resolve<TutorialProgressManager>();
         host.RunUntil(() => root.Controller!.currentState is TutorialDialogState, 2000);
-        Assert.Equal(Pelmor.Managers.LanguageManager.GetLocalized("LKey_Chapter") + " " + Pelmor.Managers.LanguageManager.GetLocalized("LKey_Chapter_WelcomeToTheGame"),
-            root.Controller!.TutorialHelpView!.ChapterTitle);
+        Assert.Equal("Chapter 1: Welcome to the game", root.Controller!.TutorialHelpView!.ChapterTitle);
 
         var states = answerUntil(host, root, () => root.Controller!.gameModel!.TutorialData!.Chapter >= 2);
 

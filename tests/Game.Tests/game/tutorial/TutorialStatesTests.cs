@@ -192,6 +192,21 @@ public sealed class TutorialStatesTests : GameplayFixture
         Assert.Equal(fromDrop + fromPanel, Assert.IsType<TutorialDragWorkersToPlaceState>(rig.Controller.currentState).SentWorkersCount);
     }
 
+    [Theory]
+    [InlineData(BoardPlaceType.Forest, 3, "Forest: drag 3 workers there.", "Forest: drag 2 workers there.")]
+    [InlineData(BoardPlaceType.ClayMound, 2, "Clay pit: drag 2 workers there.", "Clay pit: drag a worker there.")]
+    [InlineData(BoardPlaceType.ToolMaker, 1, "Tool maker: drag a worker there.", "Tool maker: drag a worker there.")]
+    public void The_hint_names_the_place_and_the_workers_still_to_drag_as_the_dialog_does(BoardPlaceType placeType, int wanted, string before, string afterOne)
+    {
+        var model = TutorialTestScript.Game(1);
+        int place = model.Board.Spaces.First(s => s.boardPlaceType == placeType).Id;
+        using var rig = play(model, Drag("drag", wanted, place, placeType, 1, wanted));
+        Assert.Equal(before, rig.Controller.currentState!.GetTutorialHint());
+
+        rig.Controller.Send(new GameplayIntent.DropWorkers(1, place));
+        Assert.Equal(afterOne, rig.Controller.currentState!.GetTutorialHint());
+    }
+
     [Fact]
     public void The_flights_a_view_tells_are_under_way_until_the_last_lands_and_a_step_of_no_workers_ends_at_once()
     {
