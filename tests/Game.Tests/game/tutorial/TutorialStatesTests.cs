@@ -193,18 +193,26 @@ public sealed class TutorialStatesTests : GameplayFixture
     }
 
     [Theory]
-    [InlineData(BoardPlaceType.Forest, 3, "Forest: drag 3 workers there.", "Forest: drag 2 workers there.")]
-    [InlineData(BoardPlaceType.ClayMound, 2, "Clay pit: drag 2 workers there.", "Clay pit: drag a worker there.")]
-    [InlineData(BoardPlaceType.ToolMaker, 1, "Tool maker: drag a worker there.", "Tool maker: drag a worker there.")]
-    public void The_hint_names_the_place_and_the_workers_still_to_drag_as_the_dialog_does(BoardPlaceType placeType, int wanted, string before, string afterOne)
+    [InlineData(BoardPlaceType.Forest, 3, 3, 2)]
+    [InlineData(BoardPlaceType.ClayMound, 2, 2, 1)]
+    [InlineData(BoardPlaceType.ToolMaker, 1, 1, 1)]
+    public void The_hint_names_the_place_and_the_workers_still_to_drag_as_the_dialog_does(BoardPlaceType placeType, int wanted, int before, int afterOne)
     {
         var model = TutorialTestScript.Game(1);
         int place = model.Board.Spaces.First(s => s.boardPlaceType == placeType).Id;
         using var rig = play(model, Drag("drag", wanted, place, placeType, 1, wanted));
-        Assert.Equal(before, rig.Controller.currentState!.GetTutorialHint());
+        // "Forest: drag 3 workers there.", "Tool maker: drag a worker there."
+        string hint(int workers)
+        {
+            var name = Pelmor.Managers.LanguageManager.GetLocalized(Pelmor.ControllersAndViews.Support.LocalizationKeys.GetLKeyForBoardPlace(placeType));
+            return workers == 1
+                ? Pelmor.Managers.SafeText.Format(Pelmor.Managers.LanguageManager.GetLocalized(TutorialDragWorkersToPlaceState.DragAWorkerHintKey), name)
+                : Pelmor.Managers.SafeText.Format(Pelmor.Managers.LanguageManager.GetLocalized(TutorialDragWorkersToPlaceState.DragWorkersHintKey), name, workers.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+        Assert.Equal(hint(before), rig.Controller.currentState!.GetTutorialHint());
 
         rig.Controller.Send(new GameplayIntent.DropWorkers(1, place));
-        Assert.Equal(afterOne, rig.Controller.currentState!.GetTutorialHint());
+        Assert.Equal(hint(afterOne), rig.Controller.currentState!.GetTutorialHint());
     }
 
     [Fact]
