@@ -237,8 +237,43 @@ public sealed class RoomService
                 connection.Send(RealtimeDispatcher.Error(cid, RealtimeErrorCode.MatchJoinRejected, NoSpectators));
                 return;
             }
+            if (room.IsPlaying && room.SeatOf(userId) is { } seat && seat.ActorState != ActorState.PernamentlyLeft && room.IsHandedOver(seat))
+                HandBack(room, seat);
             _database.InTransaction(() => Enter(room, connection, cid));
         }
+    }
+
+    /// <summary>Under the room's lock: the seat a player lost to the computer (a lost time limit, a lost connection)
+    /// is the player's again as it comes back. The server's game turns it back into a human's by a move of the
+    /// server's own, logged and told to the others before the player hears the room; the player's move time starts anew.</summary>
+    private void HandBack(Room room, ActorRecord seat)
+    {
+        room.HandedToComputer.Remove(seat.ActorId);
+        seat.ActorState = ActorState.Joined;
+        if (room.Game is { } game && game.TypeOf(seat.ActorInGameId) != Logic.PlayerType.Human
+            && game.HandBack(seat.ActorInGameId) is { } logged)
+        {
+            var relayed = DataMessage(room.Id, null, RoomOpCode.MOVE_INFO, RoomJson.Write(new { move = logged }));
+            var others = room.Members.Values.ToArray();
+            LogMove(room, logged, relay: () =>
+            {
+                foreach (var member in others)
+                    member.Send(relayed);
+            }, lost: () => { });
+            // The player hears the room only with the move on disk, in the game it reads.
+            Settle(room);
+        }
+        _log?.LogInformation("Room {Room}: actor {Actor} is its player's again", room.Id, seat.ActorId);
+        RestartDeadline(room);
+    }
+
+    /// <summary>A new move deadline from the server's clock, once the server's game passed the turn on (or started, or
+    /// gave a seat back). Under the room's lock.</summary>
+    public void RestartDeadline(Room room)
+    {
+        var limit = room.State.Label.TimeLimit;
+        room.State.MoveLimitTimestamp = limit > 0 ? NowMilliseconds + limit : 0;
+        room.DeadlineStored = false;
     }
 
     /// <summary>The games the user holds a seat in.</summary>
