@@ -575,6 +575,8 @@ public sealed partial class RoomOperations
         _rooms.Storage.RemoveUserGame(sender.userId, room.Id);
         _rooms.Storage.RefreshUserGames(room);
         _rooms.Broadcast(room, sender, RoomOpCode.ABANDON_GAME, RoomJson.Write(new { actorId = actor.ActorId, userId = sender.userId }));
+        if (!room.IsStarted)
+            _rooms.EndInvitationOf(room, sender.userId);
         if (room.State.Label.LobbyState == RoomLobbyState.GameStarted)
         {
             _rooms.HandOverRolesOf(room, sender.userId);

@@ -156,7 +156,8 @@ public sealed class RoomService
             return _rooms.GetValueOrDefault(id);
     }
 
-    /// <summary>Rooms a newcomer may sit down in: made by a user, not full and not started; most recent last.</summary>
+    /// <summary>Rooms a newcomer may sit down in: made by a user, not full, not started, and with a human seated or its
+    /// owner in it; most recent last.</summary>
     public List<(string Id, string Label)> OpenRooms(int limit)
     {
         List<Room> rooms;
@@ -168,7 +169,11 @@ public sealed class RoomService
             lock (room.Lock)
             {
                 var label = room.State.Label;
-                if (room.State.CreationType == RoomStateRecord.CreatedByUser && label.LobbyState == RoomLobbyState.Open && label.ActorsCount < label.MaxPlayers)
+                // A room nobody holds a human seat in and whose owner is gone (it abandoned it) has nobody to play with.
+                var somebodyThere = room.Members.ContainsKey(room.State.RoomOwner)
+                    || room.State.ActorsData.Actors.Values.Any(a => a.UserId.Length > 0 && a.ActorState == ActorState.Joined);
+                if (room.State.CreationType == RoomStateRecord.CreatedByUser && label.LobbyState == RoomLobbyState.Open && label.ActorsCount < label.MaxPlayers
+                    && somebodyThere)
                     open.Add((room.Id, RoomJson.Write(label)));
             }
         }
@@ -523,11 +528,25 @@ public sealed class RoomService
                 var left = RoomJson.Write(new { userPresence = presence, actorId = room.SeatOf(userId)?.ActorId });
                 Broadcast(room, null, RoomOpCode.USER_LEFT_ROOM, left);
                 BroadcastPresence(room, [], [Wire(presence)]);
+                if (room.SeatOf(userId) is null)
+                    EndInvitationOf(room, userId);
                 if (room.State.CreationType == RoomStateRecord.Automatchmaking && !room.IsStarted && room.IsExpected(userId))
                     KickExpected(room, [userId], ActorKickReason.LeftRoomAsExpectedBeforeGameStarted);
                 HandOverRolesOf(room, userId);
             });
         }
+    }
+
+    /// <summary>An invited user who came and went without a seat, or gave its seat up before the start, is invited no
+    /// more: the invitation leaves the room and the user's list, and the members hear the room as it is now.</summary>
+    public void EndInvitationOf(Room room, string userId)
+    {
+        if (room.State.InvitationsData.Players.RemoveAll(p => p.UserId == userId) == 0)
+            return;
+        Storage.RemoveInvitation(userId, room.Id);
+        Persist(room);
+        foreach (var member in room.Members.Values)
+            SendState(room, member);
     }
 
     /// <summary>The roles of a user who left pass to a player who is still here: the master client's in a game that
