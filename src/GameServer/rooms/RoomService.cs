@@ -156,8 +156,8 @@ public sealed class RoomService
             return _rooms.GetValueOrDefault(id);
     }
 
-    /// <summary>Rooms a newcomer may sit down in: made by a user, not full, not started, and with a human seated or its
-    /// owner in it; most recent last.</summary>
+    /// <summary>Rooms a newcomer may sit down in: made by a user, not full, not started, and not left to computers
+    /// alone; most recent last.</summary>
     public List<(string Id, string Label)> OpenRooms(int limit)
     {
         List<Room> rooms;
@@ -169,11 +169,12 @@ public sealed class RoomService
             lock (room.Lock)
             {
                 var label = room.State.Label;
-                // A room nobody holds a human seat in and whose owner is gone (it abandoned it) has nobody to play with.
-                var somebodyThere = room.Members.ContainsKey(room.State.RoomOwner)
-                    || room.State.ActorsData.Actors.Values.Any(a => a.UserId.Length > 0 && a.ActorState == ActorState.Joined);
+                // A room whose seats went all to computers (its owner abandoned it) has nobody to play with; a new room,
+                // seatless yet, waits for its owner.
+                var actors = room.State.ActorsData.Actors.Values;
+                var onlyComputers = actors.Count > 0 && !actors.Any(a => a.UserId.Length > 0 && a.ActorState == ActorState.Joined);
                 if (room.State.CreationType == RoomStateRecord.CreatedByUser && label.LobbyState == RoomLobbyState.Open && label.ActorsCount < label.MaxPlayers
-                    && somebodyThere)
+                    && !onlyComputers)
                     open.Add((room.Id, RoomJson.Write(label)));
             }
         }
