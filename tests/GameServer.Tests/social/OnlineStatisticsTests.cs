@@ -43,7 +43,7 @@ public sealed class OnlineStatisticsTests(ServerFixture fixture)
         var points = model.GetScoring().ToDictionary(s => s.PlayerId, s => (double)s.TotalVPs);
         var atMaster = await StoredAsync(master);
         var atGuest = await StoredAsync(guest);
-        Assert.Equal((1, model.CurrentRoundNumber, points[masterSeat], Built(model, masterSeat)),
+        Assert.Equal((1, AchievementsAndStatistics.Tarnvik.AchievementsAndStatisticsHelper.RoundsPlayed(model), points[masterSeat], Built(model, masterSeat)),
             (Of(atMaster, "FinishedGames"), Of(atMaster, "RoundsPlayed"), Of(atMaster, "GainedPoints"), Of(atMaster, "BuiltBuildings")));
         if (guestTakenOver)
             Assert.Equal((0, 0, 0, guestBuiltByItself), (Of(atGuest, "FinishedGames"), Of(atGuest, "RoundsPlayed"), Of(atGuest, "GainedPoints"), Of(atGuest, "BuiltBuildings")));
