@@ -39,6 +39,12 @@ public sealed class Room
 
     public bool SaveCheckRunning { get; set; }
 
+    /// <summary>The move of the server's game that the last save found to hold its current state was taken at (-1: none);
+    /// a later save before the next move tells the server nothing. Read without the room's lock.</summary>
+    public long SaveHeldAtMove { get => Volatile.Read(ref _saveHeldAtMove); set => Volatile.Write(ref _saveHeldAtMove, value); }
+
+    private long _saveHeldAtMove = -1;
+
     /// <summary>Whether a snapshot of the game is being built and written.</summary>
     public bool SnapshotRunning { get; set; }
 

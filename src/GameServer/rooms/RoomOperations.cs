@@ -416,6 +416,18 @@ public sealed partial class RoomOperations
         return null;
     }
 
+    public const string SaveNotNeeded = "The server holds this state of the game already; the save is not needed.";
+
+    /// <summary>Refuses, before it is read, a save of a room whose game has not moved since a save held its state: the
+    /// server keeps the game's moves, so such a save tells it nothing. Answers whether it refused.</summary>
+    public bool RefusedUnneededSave(RealtimeConnection connection, string roomId)
+    {
+        if (_rooms.Find(roomId) is not { } room || room.Game is not { } game || game.MoveNumber != room.SaveHeldAtMove)
+            return false;
+        Refuse(connection, room.Id, (long)RoomOpCode.SAVE_GAME, SaveNotNeeded);
+        return true;
+    }
+
     private void CheckSaves(Room room)
     {
         while (true)
@@ -467,6 +479,8 @@ public sealed partial class RoomOperations
                 }
                 // The server keeps its own snapshots of the game and sends them to whoever joins or asks, so the master's
                 // save is only acknowledged: neither stored nor pushed to the others.
+                if (current)
+                    room.SaveHeldAtMove = game.MoveNumber;
                 _rooms.Broadcast(room, job.Sender, RoomOpCode.SAVE_GAME, "");
             }
         }
