@@ -33,7 +33,7 @@ public static class TutorialMenuBuilder
 
     public static TutorialMenuWindow Build(RectTransform root, MainMenuNavigator navigator)
     {
-        var rect = (RectTransform)new SceneObject("Tutorial Window", new RectTransform(), root).Transform;
+        var rect = (RectTransform)new SceneObject(root, "Tutorial Window", new RectTransform()).Transform;
         SettingsLook.Fill(rect);
         rect.Owner.SetActive(false);
         rect.Owner.AddComponent<CanvasGroup>();
@@ -42,10 +42,10 @@ public static class TutorialMenuBuilder
         var title = MenuLook.Text("Title", panel.Transform, TitleKey, 38, SettingsLook.Accent, TextAnchor.MiddleCenter);
         SettingsLook.Place(title, new Vector2(0, 1), new Vector2(1, 1), new Vector2(40, -86), new Vector2(-40, -26));
 
-        var viewport = (RectTransform)new SceneObject("Chapters", new RectTransform(), panel.Transform).Transform;
+        var viewport = (RectTransform)new SceneObject(panel.Transform, "Chapters", new RectTransform()).Transform;
         SettingsLook.Place(viewport, new Vector2(0, 1), new Vector2(1, 1), new Vector2(40, -370), new Vector2(-40, -96));
         var mask = viewport.Owner.AddComponent<RectMask>();
-        var content = (RectTransform)new SceneObject("Row", new RectTransform(), viewport).Transform;
+        var content = (RectTransform)new SceneObject(viewport, "Row", new RectTransform()).Transform;
         content.AnchorMin = content.AnchorMax = new Vector2(0, 0.5f);
         content.Pivot = new Vector2(0, 0.5f);
         int count = TutorialChapterCatalogue.Entries.Count;
@@ -55,6 +55,9 @@ public static class TutorialMenuBuilder
         scroll.Viewport = viewport;
         scroll.Vertical = false;
         scroll.MovementType = ScrollRect.MovementTypeKind.Clamped;
+        // A wheel notch moves the row by one card, wheel down towards the later chapters (the row maps the wheel's
+        // vertical turn onto its own axis, which without the sign would run the other way).
+        scroll.ScrollSensitivity = -(CardSize.X + 16);
 
         var window = rect.Owner.AddComponent<TutorialMenuWindow>();
         window.mainMenuNavigator = navigator;
@@ -67,7 +70,7 @@ public static class TutorialMenuBuilder
         SettingsLook.Place(description, new Vector2(0, 0), new Vector2(1, 1), new Vector2(80, 130), new Vector2(-80, -410));
         window.tutorialDescriptionText = description;
 
-        var dots = (RectTransform)new SceneObject("Pages", new RectTransform(), panel.Transform).Transform;
+        var dots = (RectTransform)new SceneObject(panel.Transform, "Pages", new RectTransform()).Transform;
         MenuLook.At(dots, new Vector2(0.5f, 1), new Vector2(0, -388), new Vector2(300, 14));
         var dot = new SettingsLook().Rounded("Page", dots, SettingsLook.KnobSprite, SettingsLook.Accent);
         dot.Type = Image.ImageType.Simple;
@@ -95,9 +98,10 @@ public static class TutorialMenuBuilder
         var face = MenuLook.Panel("Card", holder, brown: false);
         MenuLook.At(face, new Vector2(0.5f), Vector2.Zero, CardSize);
         var number = MenuLook.Text("Number", face.Transform, "", 30, SettingsLook.Accent, TextAnchor.MiddleCenter, ((int)chapter).ToString(System.Globalization.CultureInfo.InvariantCulture));
-        MenuLook.At(number, new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(60, 40));
+        // The number stands under the ribbon a badge lays across the card's top edge, never under the badge itself.
+        MenuLook.At(number, new Vector2(0.5f, 1), new Vector2(0, -38), new Vector2(60, 40));
         var picture = MenuLook.Picture("Picture", face.Transform, "ic_" + icons[chapter] + "_big");
-        MenuLook.At(picture, new Vector2(0.5f, 1), new Vector2(0, -100), new Vector2(92, 92));
+        MenuLook.At(picture, new Vector2(0.5f, 1), new Vector2(0, -106), new Vector2(92, 92));
         var label = MenuLook.Text("Title", face.Transform, "", 20, SettingsLook.Ink, TextAnchor.MiddleCenter);
         label.ResizeTextForBestFit = true;
         label.ResizeTextMinSize = 12;
@@ -121,10 +125,10 @@ public static class TutorialMenuBuilder
         return card;
     }
 
-    // A round badge in the card's corner with its icon, and a ribbon that names it.
+    // A ribbon across the card's top edge that names the badge, its round icon at the right end.
     private static SceneObject badge(Transform parent, string name, string icon, string key, Color colour)
     {
-        var holder = UiBuild.Rect(name, parent, new Vector2(CardSize.X - 20, 30), new Vector2(0, -14), new Vector2(0.5f, 1));
+        var holder = UiBuild.Rect(name, parent, new Vector2(CardSize.X - 20, 30), new Vector2(0, 0), new Vector2(0.5f, 1));
         var ribbon = new SettingsLook().Rounded("Ribbon", holder, SettingsLook.RowSprite, colour);
         MenuLook.At(ribbon, new Vector2(0.5f), Vector2.Zero, new Vector2(CardSize.X - 40, 26));
         var text = MenuLook.Text("Label", ribbon.Transform, key, 15, MenuLook.Cream, TextAnchor.MiddleCenter);
