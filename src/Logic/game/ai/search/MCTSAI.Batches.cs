@@ -63,7 +63,13 @@ public sealed partial class MCTSAI
 
     /// <summary>The search player of a game in play: the hard level plays up to <see cref="PlayHardLevelBatch"/>
     /// iterations at once, as many as the machine has cores free.</summary>
-    public static MCTSAI ForPlay() => ForPlay(new FreeCores());
+    public static MCTSAI ForPlay()
+    {
+        // A first reading now, so that the first search already measures the machine since the player was made.
+        var cores = new FreeCores();
+        cores.Read();
+        return ForPlay(cores);
+    }
 
     /// <summary>The search player of a game in play, reading the free cores from <paramref name="cores"/>.</summary>
     public static MCTSAI ForPlay(FreeCores cores) => new() { HardLevelBatch = PlayHardLevelBatch, Cores = cores };

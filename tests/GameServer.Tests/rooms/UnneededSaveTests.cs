@@ -1,0 +1,51 @@
+using System.Text.Json;
+using Pelmor.GameServer.Tests.Support;
+
+namespace Pelmor.GameServer.Tests.Rooms;
+
+[Collection(ServerCollection.Name)]
+public sealed class UnneededSaveTests(ServerFixture fixture)
+{
+    // The server keeps the game's moves: a second save of a state a save already held is refused unread, and a save
+    // after the next move is read and acknowledged again.
+    [Fact]
+    public async Task ASaveIsTakenOncePerStateOfTheGame()
+    {
+        await using var room = await PlayingRoom.StartAsync(fixture, humans: 2);
+        var (master, guest) = (room.Master, room.Players[1]);
+        await room.PlayOneAsync();
+
+        await master.SendAsync(room.Id, 2001, room.Game.SaveText());
+        await guest.NextAsync(2001);
+        await master.SendAsync(room.Id, 2001, room.Game.SaveText());
+        var refused = JsonDocument.Parse((await master.NextAsync(3006)).Text).RootElement;
+        await room.PlayOneAsync();
+        await master.SendAsync(room.Id, 2001, room.Game.SaveText());
+        await guest.NextAsync(2001);
+
+        Assert.Equal(2001, refused.GetProperty("roomOpCode").GetInt64());
+        Assert.Equal("The server holds this state of the game already; the save is not needed.", refused.GetProperty("error").GetString());
+    }
+
+    // Saves that do not match are checked three times per state; the fourth is refused unread.
+    [Fact]
+    public async Task ThreeWrongSavesOfOneStateAreCheckedAndTheFourthIsNotRead()
+    {
+        await using var room = await PlayingRoom.StartAsync(fixture, humans: 2);
+        await room.PlayOneAsync();
+        var doctored = (Logic.GameModel)room.Game.Model.GetCopy();
+        doctored.InitializeAfterLoadFromSave();
+        doctored.GetPlayerWithId(room.SeatOf(room.Master))!.GoodsStorehouse.Goods.List[0] += 100;
+        var wrong = new { save = TestGame.Pack(doctored) };
+
+        var errors = new List<string>();
+        for (var i = 0; i < 4; i++)
+        {
+            await room.Master.SendAsync(room.Id, 2001, wrong);
+            errors.Add(JsonDocument.Parse((await room.Master.NextAsync(3006)).Text).RootElement.GetProperty("error").GetString()!);
+        }
+
+        Assert.All(errors.Take(3), e => Assert.Contains("does not match", e));
+        Assert.Equal("The server has checked enough saves of this state of the game; the save is not needed.", errors[3]);
+    }
+}
