@@ -20,7 +20,9 @@ public partial class PelmorInputManager
             _events!.SendNavigationEvents = false;
         refreshJoysticks();
         fetchPlayerIfNeeded();
-        var handled = isInputNotCapturedByTextField();
+        // The key that ends a field's typing (Return) may reach the field before this frame's pass: it is the field's
+        // all the same, and must not press the focused button too (Return in a name field started the game).
+        var handled = isInputNotCapturedByTextField() && !_fieldHadKeys;
         var handledAsController = player is not null && CurrentControllType == ControllType.CONTROLLER && handled;
         if (handledAsController)
             handleAllInput();
@@ -30,7 +32,10 @@ public partial class PelmorInputManager
         // in the same frame would move the focus twice for one press.
         if (player is not null && handled && !handledAsController && CurrentControllType == ControllType.KEYBOARD)
             handleAllInput();
+        _fieldHadKeys = !isInputNotCapturedByTextField();
     }
+
+    private bool _fieldHadKeys;
 
     private void handleAllInput()
     {
