@@ -20,9 +20,7 @@ public partial class PelmorInputManager
             _events!.SendNavigationEvents = false;
         refreshJoysticks();
         fetchPlayerIfNeeded();
-        // The key that ends a field's typing (Return) may reach the field before this frame's pass: it is the field's
-        // all the same, and must not press the focused button too (Return in a name field started the game).
-        var handled = isInputNotCapturedByTextField() && !_fieldHadKeys;
+        var handled = isInputNotCapturedByTextField();
         var handledAsController = player is not null && CurrentControllType == ControllType.CONTROLLER && handled;
         if (handledAsController)
             handleAllInput();
@@ -41,7 +39,10 @@ public partial class PelmorInputManager
     {
         handleDirectionalInput();
         handleRightStickInput();
-        handleButtonInput();
+        // The key that ends a field's typing (Return, Escape) may reach the field before this frame's pass: it is the
+        // field's all the same, and must not press the focused button too (Return in a name field started the game).
+        if (!_fieldHadKeys)
+            handleButtonInput();
     }
 
     // A focused text field takes the keys, also in the frame whose key press switches the mode from the mouse to
