@@ -48,7 +48,7 @@ public sealed class SequencePlayer
         var key = name + "\n" + Host.SceneManager.ActiveScene.Name;
         if (_anchors.TryGetValue(key, out var existing) && !existing.IsDestroyed)
             return existing;
-        var anchor = new SceneObject(Host, name);
+        var anchor = Host.Objects.Create(name);
         _anchors[key] = anchor;
         return anchor;
     }
