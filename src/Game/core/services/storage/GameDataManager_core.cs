@@ -42,6 +42,18 @@ public sealed class GameDataManager_core
         _mirror = mirror;
     }
 
+    /// <summary>A game scene starts; disposing the scope is its end, where the mirror lets the game and its copy go (the
+    /// saves asked for before still write). Without it a closed game stayed in memory twice until the next one.</summary>
+    public GameScope EnterGame() => new(_mirror);
+
+    /// <summary>One game scene's time with the autosave; ends once.</summary>
+    public sealed class GameScope(ModelMirror? mirror) : IDisposable
+    {
+        private ModelMirror? _mirror = mirror;
+
+        public void Dispose() => Interlocked.Exchange(ref _mirror, null)?.Forget();
+    }
+
     /// <summary>Seconds since the program started, the stamp that orders asynchronous saves.</summary>
     public static float EngineTime => (float)_engineTime.Elapsed.TotalSeconds;
 
