@@ -27,6 +27,8 @@ public static class AIReport
     // --fresh-copies: every batched search copies the model anew instead of bringing the last search's copies forward.
     private static bool s_keepsCopies = true;
     private static (int From, int To)? s_gameRange;
+    // --as-in-play: the latencies of the search player the game makes (its batches as the game chooses them).
+    private static bool s_asInPlay;
     private static bool s_allocationTypes;
 
     public static void Run(string[] args)
@@ -55,6 +57,12 @@ public static class AIReport
         if (args.Contains("--scaling-only"))
         {
             section(scaling);
+            return;
+        }
+        s_asInPlay = args.Contains("--as-in-play");
+        if (option(args, "--first-decisions=") is { } first)
+        {
+            firstDecisions(args, int.Parse(first, CultureInfo.InvariantCulture));
             return;
         }
         if (args.Contains("--latency-only"))
@@ -226,15 +234,57 @@ public static class AIReport
         int[] perLevel = option(args, "--latency-games=")?.Split(',').Select(int.Parse).ToArray() ?? new[] { 6, 3, 1 };
         double minutes = double.Parse(option(args, "--latency-minutes=") ?? "10", CultureInfo.InvariantCulture);
         var levels = new[] { PlayerType.AIEasy, PlayerType.AIMedium, PlayerType.AIHard };
-        foreach (int players in new[] { 2, 4 })
+        // --latency-levels=medium,hard and --latency-players=2: only those.
+        var only = option(args, "--latency-levels=")?.Split(',').Select(l => Enum.Parse<PlayerType>("AI" + l, ignoreCase: true)).ToHashSet();
+        var playerCounts = option(args, "--latency-players=")?.Split(',').Select(int.Parse).ToArray() ?? new[] { 2, 4 };
+        foreach (int players in playerCounts)
         {
             for (int i = 0; i < levels.Length; i++)
             {
                 var level = levels[i];
+                if (only != null && !only.Contains(level))
+                    continue;
                 section(() => gameLatency(level, players, perLevel[Math.Min(i, perLevel.Length - 1)], TimeSpan.FromMinutes(minutes)));
             }
         }
     }
+
+    // The first decisions of a process, as a player meets them: one game of the level (--level=medium, default; 2
+    // players or --latency-players=N) played from the start by the search player the game makes, each of its first
+    // `count` searched decisions' times printed, then the game's p95. --warm-up first runs what the game runs while its
+    // menu shows. Run it in a new process each time: a second game in the same process is no first one.
+    private static void firstDecisions(string[] args, int count)
+    {
+        var level = Enum.Parse<PlayerType>("AI" + (option(args, "--level=") ?? "medium"), ignoreCase: true);
+        int players = int.Parse(option(args, "--latency-players=") ?? "2", CultureInfo.InvariantCulture);
+        int seed = int.Parse(option(args, "--seed=") ?? "500", CultureInfo.InvariantCulture);
+        var processWatch = Stopwatch.StartNew();
+        if (args.Contains("--warm-up"))
+            warmUp();
+        double warmUpMs = processWatch.Elapsed.TotalMilliseconds;
+        var model = BenchGames.Started(seed, Enumerable.Repeat(level, players).ToArray());
+        var search = MCTSAI.ForPlay();
+        var times = new List<double>();
+        for (int move = 0; move < 5000 && model.CurrentGamePhase != GamePhase.EndGame; move++)
+        {
+            var watch = Stopwatch.StartNew();
+            var actions = search.MCTSSearch(model, model.GetFirstExpectedOwnerId(), level);
+            watch.Stop();
+            if (actions.Count == 0)
+                break;
+            if (search.LastSearchIterations > 0)
+                times.Add(watch.Elapsed.TotalMilliseconds);
+        }
+        var first = times.Take(count).ToList();
+        var sorted = times.Order().ToList();
+        var firstSorted = first.Order().ToList();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"First decisions {level} {players}p seed {seed}{(args.Contains("--warm-up") ? $" after the warm-up ({warmUpMs:F0} ms)" : "")}: first {first.Count} ms {string.Join(" ", first.Select(t => t.ToString("F1", CultureInfo.InvariantCulture)))}; their max {firstSorted.LastOrDefault():F1}; game p95 {percentile(sorted, 0.95):F1} ms, median {percentile(sorted, 0.5):F1} ms over {times.Count} decisions"));
+    }
+
+    private static void warmUp() => SearchWarmUp.Run();
+
+    private static int batchOf(MCTSAI search) => search.LastSearchBatch;
 
     private static string? option(string[] args, string prefix) =>
         args.FirstOrDefault(a => a.StartsWith(prefix, StringComparison.Ordinal))?[prefix.Length..];
@@ -286,6 +336,9 @@ public static class AIReport
     private static void gameLatency(PlayerType level, int players, int games, TimeSpan budget)
     {
         var times = new List<double>();
+        var cpus = new List<double>();
+        var batches = new List<int>();
+        var process = Process.GetCurrentProcess();
         var searching = new Stopwatch();
         int finished = 0;
         using var samples = s_allocationTypes ? new Rules.ModelAllocationReport.AllocationSamples { IsOn = true } : null;
@@ -298,6 +351,8 @@ public static class AIReport
             for (int move = 0; move < 5000 && model.CurrentGamePhase != GamePhase.EndGame && searching.Elapsed < budget; move++)
             {
                 int owner = model.GetFirstExpectedOwnerId();
+                process.Refresh();
+                var cpuStart = process.TotalProcessorTime;
                 var watch = Stopwatch.StartNew();
                 searching.Start();
                 var actions = search.MCTSSearch(model, owner, level);
@@ -306,17 +361,25 @@ public static class AIReport
                 if (actions.Count == 0)
                     break;
                 if (search.LastSearchIterations > 0)
+                {
                     times.Add(watch.Elapsed.TotalMilliseconds);
+                    process.Refresh();
+                    cpus.Add((process.TotalProcessorTime - cpuStart).TotalMilliseconds);
+                    batches.Add(batchOf(search));
+                }
             }
             if (model.CurrentGamePhase == GamePhase.EndGame)
                 finished++;
         }
         times.Sort();
+        cpus.Sort();
+        batches.Sort();
+        string searchName = s_asInPlay ? $"as in play, batches median {percentile(batches.ConvertAll(b => (double)b), 0.5):F0} from {batches.FirstOrDefault()} to {batches.LastOrDefault()}" : $"hard batch {s_hardBatch}, medium batch {s_mediumBatch}";
         // Everything the games allocated (their unsearched moves too), per searched decision, and the collections.
         double allocatedPerDecision = (GC.GetTotalAllocatedBytes() - allocatedAtStart) / 1e6 / Math.Max(1, times.Count);
         string collections = string.Join("/", Enumerable.Range(0, 3).Select(g => GC.CollectionCount(g) - collectionsAtStart[g]));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"Game latency {level,-8} {players}p: median {percentile(times, 0.5):F1} ms, p95 {percentile(times, 0.95):F1} ms, max {times.LastOrDefault():F1} ms over {times.Count} searched decisions ({finished}/{games} games finished, {searching.Elapsed.TotalSeconds:F0} s searching; hard batch {s_hardBatch}, medium batch {s_mediumBatch}, {s_searchThreads ?? MCTSAI.DefaultThreads} threads); {allocatedPerDecision:F2} MB allocated per decision, collections gen0/1/2 {collections}"));
+            $"Game latency {level,-8} {players}p: median {percentile(times, 0.5):F1} ms, p95 {percentile(times, 0.95):F1} ms, max {times.LastOrDefault():F1} ms, processor time per decision median {percentile(cpus, 0.5):F1} ms p95 {percentile(cpus, 0.95):F1} ms, over {times.Count} searched decisions ({finished}/{games} games finished, {searching.Elapsed.TotalSeconds:F0} s searching; {searchName}, {s_searchThreads ?? MCTSAI.DefaultThreads} threads); {allocatedPerDecision:F2} MB allocated per decision, collections gen0/1/2 {collections}"));
         if (samples is null)
             return;
         samples.IsOn = false;
@@ -364,7 +427,7 @@ public static class AIReport
             $"{name(stronger)} vs {name(weaker)}: win rate {rate:P1} (95% {low:P1}-{high:P1}), {draws} draws, mean margin {(finished.Count == 0 ? 0 : finished.Average()):F1} VP, {finished.Count}/{games} games finished, {watch.Elapsed.TotalMinutes:F1} min"));
     }
 
-    private static MCTSAI searchPlayer() => new() { HardLevelBatch = s_hardBatch, MediumLevelBatch = s_mediumBatch, MaxThreads = s_searchThreads, KeepsCopies = s_keepsCopies };
+    private static MCTSAI searchPlayer() => s_asInPlay ? MCTSAI.ForPlay() : new() { HardLevelBatch = s_hardBatch, MediumLevelBatch = s_mediumBatch, MaxThreads = s_searchThreads, KeepsCopies = s_keepsCopies };
 
     private static bool playOut(GameModel model, IAIMovesGenerator[] players)
     {

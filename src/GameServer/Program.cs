@@ -10,9 +10,15 @@ public static class Program
         Logic.DebugLogger_core.DebugModeOn = false;
         try
         {
-            if (ServerApp.BackupTarget(args) is { } target)
+            if (ServerApp.CommandFile(args, ServerApp.BackupSwitch) is { } target)
             {
                 await Console.Out.WriteLineAsync("Backed up the game server's database to " + ServerApp.Backup(args, target));
+                return 0;
+            }
+            if (ServerApp.CommandFile(args, ServerApp.RestoreSwitch) is { } backup)
+            {
+                var aside = ServerApp.Restore(args, backup);
+                await Console.Out.WriteLineAsync($"Restored the game server's database from {Path.GetFullPath(backup)}; the files it replaced are kept as {aside}.");
                 return 0;
             }
             await using var app = ServerApp.Build(args);

@@ -1,4 +1,5 @@
 using Pelmor.Logic;
+using Pelmor.Logic.AI;
 using Pelmor.Managers;
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Raylib;
@@ -104,6 +105,9 @@ public static class PelmorApp
         var screenshot = valueAfter(args, ScreenshotSwitch);
         if (screenshot is null)
         {
+            // While the menu shows, the computer players' code is compiled and optimised off the main thread: a game's
+            // first decisions would otherwise run the runtime's quick first compilation, several times slower.
+            SearchWarmUp.Begin();
             app.Run();
             return 0;
         }

@@ -3,8 +3,8 @@ using Pelmor.GameServer.Hosting;
 
 namespace Pelmor.GameServer.Accounts;
 
-/// <summary>The password-reset e-mails the server has sent, newest last; this server hands mail to no outside service,
-/// so the mailbox is where tests (through the admin endpoints) and a local operator read them.</summary>
+/// <summary>The password-reset e-mails the server has sent, newest last: handed to the SMTP relay when the settings
+/// name one, and kept here, where tests read them through the admin endpoints.</summary>
 /// <remarks>Thread-safe. Bounded: the oldest mails fall off. The reset codes are never logged; each one sets a new
 /// password once, within <see cref="CodeLifetime"/>.</remarks>
 public sealed class PasswordResetMailbox
@@ -17,14 +17,20 @@ public sealed class PasswordResetMailbox
     private readonly Queue<ResetMail> _mails = new();
     private readonly Dictionary<string, (string AccountId, DateTimeOffset Expires)> _codes = new(StringComparer.Ordinal);
     private readonly ServerClock _clock;
+    private readonly ResetMailRelay? _relay;
 
-    public PasswordResetMailbox(ServerClock clock) => _clock = clock;
+    public PasswordResetMailbox(ServerClock clock, ResetMailRelay? relay = null)
+    {
+        _clock = clock;
+        _relay = relay;
+    }
 
     public void Send(string to, string accountId = "")
     {
         var code = Convert.ToHexString(RandomNumberGenerator.GetBytes(16));
         var now = _clock.UtcNow;
-        var mail = new ResetMail(to, Subject, "A new password was asked for this account. Reset code: " + code, now);
+        var mail = new ResetMail(to, Subject, "A new password was asked for this account. Reset code: " + code
+            + $"\n\nThe code sets a new password once, within {CodeLifetime.TotalMinutes:0} minutes. If you did not ask for it, ignore this mail.", now);
         lock (_lock)
         {
             _mails.Enqueue(mail);
@@ -37,6 +43,9 @@ public sealed class PasswordResetMailbox
                 _codes[code] = (accountId, now + CodeLifetime);
             }
         }
+        // Only an account's address is mailed: the answer is the same for unknown addresses, which get nothing.
+        if (accountId.Length > 0)
+            _relay?.Queue(mail);
     }
 
     /// <summary>The account a reset code was sent for, once: the code is used up. Null for an unknown or expired code.</summary>

@@ -20,6 +20,10 @@ public sealed class ResetRequestLimiter
         _options = options;
     }
 
+    /// <summary>Counts one use of the HTTP key from <paramref name="address"/>, right or wrong, apart from the address's
+    /// reset requests.</summary>
+    public void AttemptKey(string address) => Attempt("key:" + address, "");
+
     /// <summary>Counts one request of <paramref name="caller"/> for <paramref name="emailKey"/> (empty: a reset code).</summary>
     public void Attempt(string caller, string emailKey)
     {

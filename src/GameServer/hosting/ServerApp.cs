@@ -30,6 +30,9 @@ public static class ServerApp
         ["--sign-in-attempts-per-address"] = "GameServer:SignInAttemptsPerAddress",
         ["--sign-in-slow-lane-ms"] = "GameServer:SignInSlowLaneMilliseconds",
         ["--reset-requests-per-caller"] = "GameServer:ResetRequestsPerCaller",
+        ["--max-sockets-per-user"] = "GameServer:MaxSocketsPerUser",
+        ["--socket-messages-per-second"] = "GameServer:SocketMessagesPerSecond",
+        ["--socket-message-burst"] = "GameServer:SocketMessageBurst",
         ["--admin"] = "GameServer:AdminEnabled",
         ["--accept-prepared-starts"] = "GameServer:AcceptPreparedStarts",
         ["--room-seed"] = "GameServer:RoomSeed",
@@ -67,6 +70,8 @@ public static class ServerApp
             services.AddHostedService<InputClosedStop>();
         services.AddSingleton<AccountStore>();
         services.AddSingleton<SessionRevocations>();
+        services.AddSingleton<ResetMailRelay>();
+        services.AddHostedService(sp => sp.GetRequiredService<ResetMailRelay>());
         services.AddSingleton<PasswordResetMailbox>();
         services.AddSingleton(new PasswordHasher(options.PasswordHashIterations, options.ConcurrentPasswordHashes, options.QueuedPasswordHashes));
         services.AddSingleton<SignInLimiter>();
@@ -93,7 +98,7 @@ public static class ServerApp
         services.AddSingleton(sp =>
         {
             var registry = new RpcRegistry();
-            CoreProcedures.Register(registry, sp.GetRequiredService<AccountStore>(), sp.GetRequiredService<PasswordResetMailbox>());
+            CoreProcedures.Register(registry, sp.GetRequiredService<AccountStore>(), sp.GetRequiredService<PasswordResetMailbox>(), sp.GetRequiredService<ResetRequestLimiter>());
             var copies = sp.GetRequiredService<RoomCopyProcedures>();
             RoomProcedures.Register(registry, sp.GetRequiredService<RoomService>(), copies);
             RoomCopyProcedures.Register(registry, copies);
@@ -109,12 +114,16 @@ public static class ServerApp
         var app = builder.Build();
         // Made now, so a damaged database stops the start instead of the first request.
         app.Services.GetRequiredService<ServerDatabase>();
+        // Beside the database, whose folder is made and checked by now.
+        if (options.HttpKey.Length == 0)
+            options.HttpKey = HttpKeyFile.ReadOrCreate(DataFolder(options), app.Logger);
         app.Services.GetRequiredService<WriteQueue>();
         app.Services.GetRequiredService<AccountStore>();
         app.Services.GetRequiredService<SessionRevocations>();
         app.Services.GetRequiredService<RoomService>();
         // Made now, so a bad secret stops the start instead of the first request.
         app.Services.GetRequiredService<TokenService>();
+        app.Services.GetRequiredService<ResetMailRelay>();
 
         app.Logger.LogInformation("Names are compared by their confusable skeletons from {Source}.", ConfusableSkeleton.Source);
 
@@ -170,24 +179,38 @@ public static class ServerApp
     /// while a server runs on it or not.</summary>
     public static string Backup(string[] args, string target)
     {
-        var configuration = new ConfigurationBuilder().AddEnvironmentVariables().AddCommandLine(args.Where((_, i) => !IsBackupArgument(args, i)).ToArray(), Switches).Build();
-        var options = configuration.GetSection(ServerOptions.SectionName).Get<ServerOptions>() ?? new ServerOptions();
-        var folder = DataFolder(options);
+        var folder = DataFolder(CommandOptions(args, BackupSwitch));
         ServerDatabase.Backup(folder, target);
         return Path.GetFullPath(target);
     }
 
-    /// <summary>The file named by "--backup", or null when the arguments ask to run the server.</summary>
-    public static string? BackupTarget(string[] args)
+    /// <summary>The "--restore FILE" command: puts a backup in place as the database of the configured data folder,
+    /// whose server must be stopped; answers the name the replaced files are kept under.</summary>
+    public static string Restore(string[] args, string backup)
     {
-        var at = Array.IndexOf(args, "--backup");
-        return at < 0 ? null
-            : at + 1 < args.Length && !args[at + 1].StartsWith("--", StringComparison.Ordinal) ? args[at + 1]
-            : throw new ServerConfigurationException("--backup needs the file to write the copy to.");
+        var folder = DataFolder(CommandOptions(args, RestoreSwitch));
+        return ServerDatabase.Restore(folder, backup, DateTimeOffset.UtcNow);
     }
 
-    private static bool IsBackupArgument(string[] args, int index) =>
-        args[index] == "--backup" || (index > 0 && args[index - 1] == "--backup");
+    public const string BackupSwitch = "--backup";
+    public const string RestoreSwitch = "--restore";
+
+    /// <summary>The file named by <paramref name="command"/> ("--backup" or "--restore"), or null when the arguments do
+    /// not ask for it.</summary>
+    public static string? CommandFile(string[] args, string command)
+    {
+        var at = Array.IndexOf(args, command);
+        return at < 0 ? null
+            : at + 1 < args.Length && !args[at + 1].StartsWith("--", StringComparison.Ordinal) ? args[at + 1]
+            : throw new ServerConfigurationException($"{command} needs the file to {(command == BackupSwitch ? "write the copy to" : "restore")}.");
+    }
+
+    private static ServerOptions CommandOptions(string[] args, string command)
+    {
+        var rest = args.Where((_, i) => args[i] != command && (i == 0 || args[i - 1] != command)).ToArray();
+        var configuration = new ConfigurationBuilder().AddEnvironmentVariables().AddCommandLine(rest, Switches).Build();
+        return configuration.GetSection(ServerOptions.SectionName).Get<ServerOptions>() ?? new ServerOptions();
+    }
 
     private static string DataFolder(ServerOptions options) =>
         options.DataFolder.Length > 0
@@ -220,6 +243,7 @@ public static class ServerApp
             throw new ServerConfigurationException("Body, message and queue limits are too small.");
         if (options.RoomSeed < 0)
             throw new ServerConfigurationException("GameServer:RoomSeed must be positive, or 0 to draw each room's seed.");
+        ResetMailRelay.Validate(options);
     }
 
     /// <summary>The configured secret; without one, a random secret valid for this process only (sessions end with it).</summary>

@@ -16,6 +16,8 @@ public sealed class ServerOptions
 
     public string ServerKey { get; set; } = "";
 
+    /// <summary>The key that opens the password-reset procedure without a session; when empty, the key of the data
+    /// folder's "http.key", drawn at the first start.</summary>
     public string HttpKey { get; set; } = "";
 
     /// <summary>HMAC secret of the session tokens; when empty a random one is made for this process only.</summary>
@@ -60,6 +62,26 @@ public sealed class ServerOptions
 
     public int ResetWindowSeconds { get; set; } = 3600;
 
+    /// <summary>The SMTP relay the reset mails go out through; empty: none, and reset codes are mailed nowhere.</summary>
+    public string SmtpHost { get; set; } = "";
+
+    public int SmtpPort { get; set; } = 587;
+
+    /// <summary>StartTls, SslOnConnect, or None (a relay on this machine only, when it takes a password).</summary>
+    public string SmtpSecurity { get; set; } = "StartTls";
+
+    /// <summary>The address the reset mails come from.</summary>
+    public string SmtpSender { get; set; } = "";
+
+    /// <summary>The relay's user name; empty: the relay takes mail without signing in.</summary>
+    public string SmtpUser { get; set; } = "";
+
+    /// <summary>The relay's password, from the environment (GameServer__SmtpPassword); never write it in the settings file.</summary>
+    public string SmtpPassword { get; set; } = "";
+
+    /// <summary>A file readable by its owner only that holds the relay's password, instead of the environment.</summary>
+    public string SmtpPasswordFile { get; set; } = "";
+
     /// <summary>Password hashes computed at once; further sign-ins wait for a slot rather than taking every core.</summary>
     public int ConcurrentPasswordHashes { get; set; } = Math.Max(1, Environment.ProcessorCount / 2);
 
@@ -95,6 +117,20 @@ public sealed class ServerOptions
     public int SocketKeepAliveTimeoutSeconds { get; set; } = 30;
 
     public int SocketSendQueueLength { get; set; } = 1024;
+
+    /// <summary>Messages one socket may send per second, on average, and at once; past them its messages are refused
+    /// unread. A room's honest player sends a few per move.</summary>
+    public double SocketMessagesPerSecond { get; set; } = 200;
+
+    public double SocketMessageBurst { get; set; } = 400;
+
+    /// <summary>Bytes one socket may send per second, on average, and at once (never less than the largest message).</summary>
+    public double SocketBytesPerSecond { get; set; } = 1024 * 1024;
+
+    public double SocketByteBurst { get; set; } = 8 * 1024 * 1024;
+
+    /// <summary>Sockets one user may hold open; a newer one closes the oldest, with the reason.</summary>
+    public int MaxSocketsPerUser { get; set; } = 8;
 
     public int RequestLogLength { get; set; } = 2000;
 

@@ -21,9 +21,12 @@ public sealed class ApiEndpoints
     private readonly TokenService _tokens;
     private readonly RpcRegistry _rpcs;
     private readonly PresenceHub _presence;
+    private readonly ResetRequestLimiter _resetLimiter;
 
-    public ApiEndpoints(ServerOptions options, EmailAuthenticator authenticator, AccountStore accounts, TokenService tokens, RpcRegistry rpcs, PresenceHub presence)
+    public ApiEndpoints(ServerOptions options, EmailAuthenticator authenticator, AccountStore accounts, TokenService tokens, RpcRegistry rpcs, PresenceHub presence,
+        ResetRequestLimiter resetLimiter)
     {
+        _resetLimiter = resetLimiter;
         _options = options;
         _authenticator = authenticator;
         _accounts = accounts;
@@ -126,19 +129,22 @@ public sealed class ApiEndpoints
         await HttpWire.WriteJsonAsync(context, new RpcMessage(id, result));
     }
 
-    /// <remarks>The HTTP key is shipped with every game, so it opens nothing but the password-reset request.</remarks>
+    /// <remarks>The HTTP key is shipped with every game, so it opens nothing but the password-reset request. Every
+    /// use of the key counts against the caller's address, so that it cannot be guessed at speed.</remarks>
     private RpcContext RpcCaller(HttpContext context, string? id)
     {
         if (context.Request.Query.TryGetValue("http_key", out var key))
         {
+            var address = HttpWire.Caller(context);
+            _resetLimiter.AttemptKey(address);
             if (_options.HttpKey.Length == 0 || !HttpWire.KeysMatch(key.ToString(), _options.HttpKey))
                 throw new ApiException(ErrorCode.Unauthenticated, ErrorTexts.HttpKeyInvalid);
             if (!string.Equals(id, CoreProcedures.SendPasswordReset, StringComparison.Ordinal))
                 throw new ApiException(ErrorCode.PermissionDenied, ErrorTexts.HttpKeyNotAllowed);
-            return RpcContext.HttpKey;
+            return RpcContext.ByHttpKey(address);
         }
         var claims = _tokens.Validate(HttpWire.BearerToken(context));
-        return new RpcContext(claims.UserId, claims.Username, null, "en");
+        return new RpcContext(claims.UserId, claims.Username, null, "en", RpcContext.UserCaller(claims.UserId));
     }
 
     private static string? ParseRpcBody(string body)

@@ -23,19 +23,22 @@ public sealed partial class ServerDatabase
     {
         lock (_lock)
         {
-            EnsureChatTable();
-            using var command = Command("""
-                INSERT INTO chat_messages (channel_id, message_id, sender_id, username, content, create_time)
-                VALUES ($channel, $id, $sender, $username, $content, $time) RETURNING seq
-                """);
-            command.Parameters.AddWithValue("$channel", channelId);
-            command.Parameters.AddWithValue("$id", messageId);
-            command.Parameters.AddWithValue("$sender", senderId);
-            command.Parameters.AddWithValue("$username", username);
-            command.Parameters.AddWithValue("$content", content);
-            command.Parameters.AddWithValue("$time", createTime);
-            var sequence = (long)command.ExecuteScalar()!;
-            return new StoredChatMessage(sequence, channelId, messageId, senderId, username, content, createTime);
+            return InTransaction(() =>
+            {
+                EnsureChatTable();
+                using var command = Command("""
+                    INSERT INTO chat_messages (channel_id, message_id, sender_id, username, content, create_time)
+                    VALUES ($channel, $id, $sender, $username, $content, $time) RETURNING seq
+                    """);
+                command.Parameters.AddWithValue("$channel", channelId);
+                command.Parameters.AddWithValue("$id", messageId);
+                command.Parameters.AddWithValue("$sender", senderId);
+                command.Parameters.AddWithValue("$username", username);
+                command.Parameters.AddWithValue("$content", content);
+                command.Parameters.AddWithValue("$time", createTime);
+                var sequence = (long)command.ExecuteScalar()!;
+                return new StoredChatMessage(sequence, channelId, messageId, senderId, username, content, createTime);
+            });
         }
     }
 

@@ -20,16 +20,19 @@ public sealed partial class ServerDatabase
     {
         lock (_lock)
         {
-            using var command = Command("""
-                INSERT INTO friends (user_id, friend_id, state, update_time, position) VALUES ($user, $friend, $state, $time, $position)
-                ON CONFLICT (user_id, friend_id) DO UPDATE SET state = excluded.state, update_time = excluded.update_time, position = excluded.position
-                """);
-            command.Parameters.AddWithValue("$user", edge.UserId);
-            command.Parameters.AddWithValue("$friend", edge.FriendId);
-            command.Parameters.AddWithValue("$state", edge.State);
-            command.Parameters.AddWithValue("$time", edge.UpdateTime);
-            command.Parameters.AddWithValue("$position", edge.Position);
-            command.ExecuteNonQuery();
+            InTransaction(() =>
+            {
+                using var command = Command("""
+                    INSERT INTO friends (user_id, friend_id, state, update_time, position) VALUES ($user, $friend, $state, $time, $position)
+                    ON CONFLICT (user_id, friend_id) DO UPDATE SET state = excluded.state, update_time = excluded.update_time, position = excluded.position
+                    """);
+                command.Parameters.AddWithValue("$user", edge.UserId);
+                command.Parameters.AddWithValue("$friend", edge.FriendId);
+                command.Parameters.AddWithValue("$state", edge.State);
+                command.Parameters.AddWithValue("$time", edge.UpdateTime);
+                command.Parameters.AddWithValue("$position", edge.Position);
+                command.ExecuteNonQuery();
+            });
         }
     }
 
@@ -37,10 +40,13 @@ public sealed partial class ServerDatabase
     {
         lock (_lock)
         {
-            using var command = Command("DELETE FROM friends WHERE user_id = $user AND friend_id = $friend");
-            command.Parameters.AddWithValue("$user", userId);
-            command.Parameters.AddWithValue("$friend", friendId);
-            command.ExecuteNonQuery();
+            InTransaction(() =>
+            {
+                using var command = Command("DELETE FROM friends WHERE user_id = $user AND friend_id = $friend");
+                command.Parameters.AddWithValue("$user", userId);
+                command.Parameters.AddWithValue("$friend", friendId);
+                command.ExecuteNonQuery();
+            });
         }
     }
 }

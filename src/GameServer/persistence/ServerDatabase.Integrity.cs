@@ -23,10 +23,13 @@ public sealed partial class ServerDatabase
         {
             if (_transaction is not null)
                 return;
+            BeginCheckpointToken();
             using var command = Command("PRAGMA wal_checkpoint(TRUNCATE)");
             using var reader = command.ExecuteReader();
             if (reader.Read() && reader.GetInt64(0) != 0)
                 _log.LogWarning("The checkpoint of {Path} could not finish: the log is in use.", Path);
+            else
+                EndCheckpointToken();
         }
     }
 
@@ -38,8 +41,10 @@ public sealed partial class ServerDatabase
         target = System.IO.Path.GetFullPath(target);
         if (!File.Exists(source))
             throw new InvalidDataException($"There is no database at {source} to back up.");
-        if (File.Exists(target))
+        if (File.Exists(target) || Directory.Exists(target))
             throw new InvalidDataException($"The backup {target} exists already; name a new file.");
+        if (!Directory.Exists(System.IO.Path.GetDirectoryName(target)))
+            throw new InvalidDataException($"The folder {System.IO.Path.GetDirectoryName(target)} of the backup does not exist; make it first or name a file in another folder.");
         using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = source, Mode = SqliteOpenMode.ReadWrite, Pooling = false }.ToString());
         try
         {
@@ -53,32 +58,59 @@ public sealed partial class ServerDatabase
             vacuum.CommandText = "VACUUM INTO $target";
             vacuum.Parameters.AddWithValue("$target", target);
             vacuum.ExecuteNonQuery();
+            RetokenCopy(target);
         }
-        catch (SqliteException e)
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            throw new InvalidDataException($"The backup of {source} failed: {e.Message}", e);
+            throw new InvalidDataException($"The backup of {source} to {target} failed: {e.Message}", e);
         }
     }
 
-    /// <summary>Makes the folder (owner-only) and, for a new database, an empty owner-only file; refuses what would
-    /// make a fresh database over data. Answers whether the database is new.</summary>
-    private static bool PrepareFiles(string path)
+    /// <summary>Makes the database's folder, or narrows it, to be its owner's only.</summary>
+    private static void PrepareFolder(string path)
     {
         var folder = System.IO.Path.GetDirectoryName(path)!;
-        if (!Directory.Exists(folder))
+        try
         {
-            if (OperatingSystem.IsWindows())
-                Directory.CreateDirectory(folder);
-            else
-                Directory.CreateDirectory(folder, OwnerOnlyFolder);
+            if (!Directory.Exists(folder))
+            {
+                if (OperatingSystem.IsWindows())
+                    Directory.CreateDirectory(folder);
+                else
+                    Directory.CreateDirectory(folder, OwnerOnlyFolder);
+            }
+            else if (!OperatingSystem.IsWindows() && (File.GetUnixFileMode(folder) & ~OwnerOnlyFolder) != 0)
+            {
+                // The files are owner-only, but a folder others may list shows their names and lets them watch.
+                File.SetUnixFileMode(folder, File.GetUnixFileMode(folder) & OwnerOnlyFolder);
+            }
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new InvalidDataException($"The data folder {folder} cannot be made readable by its owner only: {e.Message}", e);
+        }
+        if (Directory.Exists(path))
+            throw new InvalidDataException($"The database {path} is a folder, not a file; move it away or name another data folder.");
+    }
+
+    /// <summary>Makes an empty owner-only file for a new database; refuses what would make a fresh database over data.
+    /// Answers whether the database is new.</summary>
+    private static bool PrepareFiles(string path)
+    {
         var wal = new FileInfo(path + "-wal");
         var file = new FileInfo(path);
         if (!file.Exists)
         {
             if (wal.Exists && wal.Length > 0)
                 throw new InvalidDataException($"The database {path} is missing but its log {wal.Name} is there; restore the database file (or move the log away to start empty).");
-            CreateOwnerOnly(path);
+            try
+            {
+                CreateOwnerOnly(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new InvalidDataException($"The database {path} cannot be made: {e.Message}", e);
+            }
             return true;
         }
         if (file.Length == 0)
@@ -100,7 +132,7 @@ public sealed partial class ServerDatabase
     {
         if (OperatingSystem.IsWindows())
             return;
-        foreach (var file in new[] { path, path + "-wal", path + "-shm" })
+        foreach (var file in new[] { path, path + "-wal", path + "-shm", path + MarksSuffix, path + LockSuffix })
         {
             if (File.Exists(file) && (File.GetUnixFileMode(file) & ~OwnerOnlyFile) != 0)
                 File.SetUnixFileMode(file, OwnerOnlyFile);

@@ -44,23 +44,26 @@ public sealed partial class ServerDatabase
     {
         lock (_lock)
         {
-            EnsureLeaderboardTable();
-            using var command = Command("""
-                INSERT INTO leaderboard_records (leaderboard_id, owner_id, username, score, subscore, num_score, metadata, create_time, update_time)
-                VALUES ($board, $owner, $username, $score, $subscore, $num, $metadata, $created, $updated)
-                ON CONFLICT (leaderboard_id, owner_id) DO UPDATE SET username = excluded.username, score = excluded.score,
-                    subscore = excluded.subscore, num_score = excluded.num_score, metadata = excluded.metadata, update_time = excluded.update_time
-                """);
-            command.Parameters.AddWithValue("$board", record.LeaderboardId);
-            command.Parameters.AddWithValue("$owner", record.OwnerId);
-            command.Parameters.AddWithValue("$username", record.Username);
-            command.Parameters.AddWithValue("$score", record.Score);
-            command.Parameters.AddWithValue("$subscore", record.Subscore);
-            command.Parameters.AddWithValue("$num", record.NumScore);
-            command.Parameters.AddWithValue("$metadata", record.Metadata);
-            command.Parameters.AddWithValue("$created", record.CreateTime);
-            command.Parameters.AddWithValue("$updated", record.UpdateTime);
-            command.ExecuteNonQuery();
+            InTransaction(() =>
+            {
+                EnsureLeaderboardTable();
+                using var command = Command("""
+                    INSERT INTO leaderboard_records (leaderboard_id, owner_id, username, score, subscore, num_score, metadata, create_time, update_time)
+                    VALUES ($board, $owner, $username, $score, $subscore, $num, $metadata, $created, $updated)
+                    ON CONFLICT (leaderboard_id, owner_id) DO UPDATE SET username = excluded.username, score = excluded.score,
+                        subscore = excluded.subscore, num_score = excluded.num_score, metadata = excluded.metadata, update_time = excluded.update_time
+                    """);
+                command.Parameters.AddWithValue("$board", record.LeaderboardId);
+                command.Parameters.AddWithValue("$owner", record.OwnerId);
+                command.Parameters.AddWithValue("$username", record.Username);
+                command.Parameters.AddWithValue("$score", record.Score);
+                command.Parameters.AddWithValue("$subscore", record.Subscore);
+                command.Parameters.AddWithValue("$num", record.NumScore);
+                command.Parameters.AddWithValue("$metadata", record.Metadata);
+                command.Parameters.AddWithValue("$created", record.CreateTime);
+                command.Parameters.AddWithValue("$updated", record.UpdateTime);
+                command.ExecuteNonQuery();
+            });
         }
     }
 

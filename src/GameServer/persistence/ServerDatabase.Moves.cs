@@ -8,11 +8,14 @@ public sealed partial class ServerDatabase
     {
         lock (_lock)
         {
-            using var command = Command("INSERT OR REPLACE INTO room_moves (room_id, seq, move) VALUES ($room, $seq, $move)");
-            command.Parameters.AddWithValue("$room", roomId);
-            command.Parameters.AddWithValue("$seq", seq);
-            command.Parameters.AddWithValue("$move", move);
-            command.ExecuteNonQuery();
+            InTransaction(() =>
+            {
+                using var command = Command("INSERT OR REPLACE INTO room_moves (room_id, seq, move) VALUES ($room, $seq, $move)");
+                command.Parameters.AddWithValue("$room", roomId);
+                command.Parameters.AddWithValue("$seq", seq);
+                command.Parameters.AddWithValue("$move", move);
+                command.ExecuteNonQuery();
+            });
         }
     }
 
@@ -21,11 +24,14 @@ public sealed partial class ServerDatabase
     {
         lock (_lock)
         {
-            using var command = Command("UPDATE rooms SET save = $save, update_time = $now WHERE id = $room");
-            command.Parameters.AddWithValue("$room", roomId);
-            command.Parameters.AddWithValue("$save", save);
-            command.Parameters.AddWithValue("$now", now);
-            command.ExecuteNonQuery();
+            InTransaction(() =>
+            {
+                using var command = Command("UPDATE rooms SET save = $save, update_time = $now WHERE id = $room");
+                command.Parameters.AddWithValue("$room", roomId);
+                command.Parameters.AddWithValue("$save", save);
+                command.Parameters.AddWithValue("$now", now);
+                command.ExecuteNonQuery();
+            });
         }
     }
 
@@ -45,10 +51,13 @@ public sealed partial class ServerDatabase
     {
         lock (_lock)
         {
-            using var command = Command("DELETE FROM room_moves WHERE room_id = $room AND seq <= $seq");
-            command.Parameters.AddWithValue("$room", roomId);
-            command.Parameters.AddWithValue("$seq", seq);
-            command.ExecuteNonQuery();
+            InTransaction(() =>
+            {
+                using var command = Command("DELETE FROM room_moves WHERE room_id = $room AND seq <= $seq");
+                command.Parameters.AddWithValue("$room", roomId);
+                command.Parameters.AddWithValue("$seq", seq);
+                command.ExecuteNonQuery();
+            });
         }
     }
 

@@ -22,19 +22,22 @@ public sealed partial class ServerDatabase
     {
         lock (_lock)
         {
-            EnsureReportsTable();
-            using var command = Command("""
-                INSERT INTO player_reports (reporter_id, reported_id, reported_nickname, reasons, message, create_time)
-                VALUES ($reporter, $reported, $nickname, $reasons, $message, $time) RETURNING seq
-                """);
-            command.Parameters.AddWithValue("$reporter", reporterId);
-            command.Parameters.AddWithValue("$reported", reportedId);
-            command.Parameters.AddWithValue("$nickname", reportedNickname);
-            command.Parameters.AddWithValue("$reasons", reasons);
-            command.Parameters.AddWithValue("$message", message);
-            command.Parameters.AddWithValue("$time", createTime);
-            var sequence = (long)command.ExecuteScalar()!;
-            return new StoredPlayerReport(sequence, reporterId, reportedId, reportedNickname, reasons, message, createTime);
+            return InTransaction(() =>
+            {
+                EnsureReportsTable();
+                using var command = Command("""
+                    INSERT INTO player_reports (reporter_id, reported_id, reported_nickname, reasons, message, create_time)
+                    VALUES ($reporter, $reported, $nickname, $reasons, $message, $time) RETURNING seq
+                    """);
+                command.Parameters.AddWithValue("$reporter", reporterId);
+                command.Parameters.AddWithValue("$reported", reportedId);
+                command.Parameters.AddWithValue("$nickname", reportedNickname);
+                command.Parameters.AddWithValue("$reasons", reasons);
+                command.Parameters.AddWithValue("$message", message);
+                command.Parameters.AddWithValue("$time", createTime);
+                var sequence = (long)command.ExecuteScalar()!;
+                return new StoredPlayerReport(sequence, reporterId, reportedId, reportedNickname, reasons, message, createTime);
+            });
         }
     }
 

@@ -71,6 +71,7 @@ public sealed partial class ServerDatabase : IDisposable
             update_time INTEGER NOT NULL)
         """,
         "CREATE TABLE IF NOT EXISTS room_moves (room_id TEXT NOT NULL, seq INTEGER NOT NULL, move TEXT NOT NULL, PRIMARY KEY (room_id, seq))",
+        MarksTableStatement,
     ];
 
     private readonly object _lock = new();
@@ -90,25 +91,36 @@ public sealed partial class ServerDatabase : IDisposable
     {
         _log = log ?? Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance;
         Path = System.IO.Path.GetFullPath(System.IO.Path.Combine(folder, FileName));
-        var fresh = PrepareFiles(Path);
+        // Before the files are looked at: another server on them could change them meanwhile.
+        PrepareFolder(Path);
+        var lockExisted = File.Exists(Path + LockSuffix);
+        _folderLock = LockFolder(Path);
         _connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path, Mode = SqliteOpenMode.ReadWrite, Pooling = false }.ToString());
         try
         {
+            var fresh = PrepareFiles(Path);
+            // A new database starts its own count: marks left by a removed one name nothing of it.
+            var marks = fresh ? null : ReadMarks(Path, _log);
+            if (marks is not null)
+                CheckLogBelongsToFile(Path, marks);
             _connection.Open();
             if (!fresh)
                 CheckIntegrity();
-            Migrate(fresh);
+            Migrate(fresh, marks);
             RestrictFileModes(Path);
+            OpenMarks();
         }
-        catch (SqliteException e)
+        catch (Exception e) when (e is SqliteException or InvalidDataException or IOException or UnauthorizedAccessException)
         {
             _connection.Dispose();
+            _marks?.Dispose();
+            _folderLock.Dispose();
+            // A refused start leaves the folder as it found it.
+            if (!lockExisted)
+                File.Delete(Path + LockSuffix);
+            if (e is InvalidDataException)
+                throw;
             throw new InvalidDataException($"The database {Path} cannot be used: {e.Message}", e);
-        }
-        catch (InvalidDataException)
-        {
-            _connection.Dispose();
-            throw;
         }
     }
 
@@ -157,6 +169,8 @@ public sealed partial class ServerDatabase : IDisposable
                 group.Transaction.Release(savepoint);
                 if (t_statements == 0)
                     group = CommitGroup.Nothing;
+                else
+                    group.HasStatements = true;
             }
             catch
             {
@@ -221,7 +235,14 @@ public sealed partial class ServerDatabase : IDisposable
         _transaction = null;
         try
         {
+            if (group.HasStatements)
+                CountCommit(group.Transaction);
             group.Transaction.Commit();
+            if (group.HasStatements)
+            {
+                _sequence++;
+                WriteMarks();
+            }
             group.Kept(null);
         }
         catch (Exception e)
@@ -324,36 +345,39 @@ public sealed partial class ServerDatabase : IDisposable
     {
         lock (_lock)
         {
-            using var command = Command("""
-                INSERT INTO users (id, username, username_key, display_name, avatar_url, lang_tag, location, timezone, email, email_key,
-                                   password_salt, password_hash, password_iterations, language, notification_states, create_time, update_time)
-                VALUES ($id, $username, $usernameKey, $displayName, $avatarUrl, $langTag, $location, $timezone, $email, $emailKey,
-                        $salt, $hash, $iterations, $language, $states, $created, $updated)
-                ON CONFLICT (id) DO UPDATE SET username = excluded.username, username_key = excluded.username_key,
-                    display_name = excluded.display_name, avatar_url = excluded.avatar_url, lang_tag = excluded.lang_tag,
-                    location = excluded.location, timezone = excluded.timezone, email = excluded.email, email_key = excluded.email_key,
-                    password_salt = excluded.password_salt, password_hash = excluded.password_hash,
-                    password_iterations = excluded.password_iterations, language = excluded.language,
-                    notification_states = excluded.notification_states, update_time = excluded.update_time
-                """);
-            command.Parameters.AddWithValue("$id", account.Id);
-            command.Parameters.AddWithValue("$username", account.Username);
-            command.Parameters.AddWithValue("$usernameKey", usernameKey);
-            command.Parameters.AddWithValue("$displayName", account.DisplayName);
-            command.Parameters.AddWithValue("$avatarUrl", account.AvatarUrl);
-            command.Parameters.AddWithValue("$langTag", account.LangTag);
-            command.Parameters.AddWithValue("$location", account.Location);
-            command.Parameters.AddWithValue("$timezone", account.Timezone);
-            command.Parameters.AddWithValue("$email", account.Email);
-            command.Parameters.AddWithValue("$emailKey", AccountRules.EmailKey(account.Email));
-            command.Parameters.AddWithValue("$salt", account.Password.Salt);
-            command.Parameters.AddWithValue("$hash", account.Password.Hash);
-            command.Parameters.AddWithValue("$iterations", account.Password.Iterations);
-            command.Parameters.AddWithValue("$language", account.Language);
-            command.Parameters.AddWithValue("$states", JsonSerializer.Serialize(account.NotificationStates.ToDictionary(s => s.Key.ToString(CultureInfo.InvariantCulture), s => s.Value)));
-            command.Parameters.AddWithValue("$created", account.CreateTime.UtcTicks);
-            command.Parameters.AddWithValue("$updated", account.UpdateTime.UtcTicks);
-            command.ExecuteNonQuery();
+            InTransaction(() =>
+            {
+                using var command = Command("""
+                    INSERT INTO users (id, username, username_key, display_name, avatar_url, lang_tag, location, timezone, email, email_key,
+                                       password_salt, password_hash, password_iterations, language, notification_states, create_time, update_time)
+                    VALUES ($id, $username, $usernameKey, $displayName, $avatarUrl, $langTag, $location, $timezone, $email, $emailKey,
+                            $salt, $hash, $iterations, $language, $states, $created, $updated)
+                    ON CONFLICT (id) DO UPDATE SET username = excluded.username, username_key = excluded.username_key,
+                        display_name = excluded.display_name, avatar_url = excluded.avatar_url, lang_tag = excluded.lang_tag,
+                        location = excluded.location, timezone = excluded.timezone, email = excluded.email, email_key = excluded.email_key,
+                        password_salt = excluded.password_salt, password_hash = excluded.password_hash,
+                        password_iterations = excluded.password_iterations, language = excluded.language,
+                        notification_states = excluded.notification_states, update_time = excluded.update_time
+                    """);
+                command.Parameters.AddWithValue("$id", account.Id);
+                command.Parameters.AddWithValue("$username", account.Username);
+                command.Parameters.AddWithValue("$usernameKey", usernameKey);
+                command.Parameters.AddWithValue("$displayName", account.DisplayName);
+                command.Parameters.AddWithValue("$avatarUrl", account.AvatarUrl);
+                command.Parameters.AddWithValue("$langTag", account.LangTag);
+                command.Parameters.AddWithValue("$location", account.Location);
+                command.Parameters.AddWithValue("$timezone", account.Timezone);
+                command.Parameters.AddWithValue("$email", account.Email);
+                command.Parameters.AddWithValue("$emailKey", AccountRules.EmailKey(account.Email));
+                command.Parameters.AddWithValue("$salt", account.Password.Salt);
+                command.Parameters.AddWithValue("$hash", account.Password.Hash);
+                command.Parameters.AddWithValue("$iterations", account.Password.Iterations);
+                command.Parameters.AddWithValue("$language", account.Language);
+                command.Parameters.AddWithValue("$states", JsonSerializer.Serialize(account.NotificationStates.ToDictionary(s => s.Key.ToString(CultureInfo.InvariantCulture), s => s.Value)));
+                command.Parameters.AddWithValue("$created", account.CreateTime.UtcTicks);
+                command.Parameters.AddWithValue("$updated", account.UpdateTime.UtcTicks);
+                command.ExecuteNonQuery();
+            });
         }
     }
 
@@ -408,22 +432,25 @@ public sealed partial class ServerDatabase : IDisposable
     {
         lock (_lock)
         {
-            using var command = Command(save is null
-                ? """
-                  INSERT INTO rooms (id, state, password_hash, create_time, update_time) VALUES ($id, $state, $password, $now, $now)
-                  ON CONFLICT (id) DO UPDATE SET state = excluded.state, update_time = excluded.update_time
-                  """
-                : """
-                  INSERT INTO rooms (id, state, password_hash, save, create_time, update_time) VALUES ($id, $state, $password, $save, $now, $now)
-                  ON CONFLICT (id) DO UPDATE SET state = excluded.state, save = excluded.save, update_time = excluded.update_time
-                  """);
-            command.Parameters.AddWithValue("$id", id);
-            command.Parameters.AddWithValue("$state", state);
-            command.Parameters.AddWithValue("$password", passwordHash);
-            command.Parameters.AddWithValue("$now", now);
-            if (save is not null)
-                command.Parameters.AddWithValue("$save", save);
-            command.ExecuteNonQuery();
+            InTransaction(() =>
+            {
+                using var command = Command(save is null
+                    ? """
+                      INSERT INTO rooms (id, state, password_hash, create_time, update_time) VALUES ($id, $state, $password, $now, $now)
+                      ON CONFLICT (id) DO UPDATE SET state = excluded.state, update_time = excluded.update_time
+                      """
+                    : """
+                      INSERT INTO rooms (id, state, password_hash, save, create_time, update_time) VALUES ($id, $state, $password, $save, $now, $now)
+                      ON CONFLICT (id) DO UPDATE SET state = excluded.state, save = excluded.save, update_time = excluded.update_time
+                      """);
+                command.Parameters.AddWithValue("$id", id);
+                command.Parameters.AddWithValue("$state", state);
+                command.Parameters.AddWithValue("$password", passwordHash);
+                command.Parameters.AddWithValue("$now", now);
+                if (save is not null)
+                    command.Parameters.AddWithValue("$save", save);
+                command.ExecuteNonQuery();
+            });
         }
     }
 
@@ -432,21 +459,24 @@ public sealed partial class ServerDatabase : IDisposable
     {
         lock (_lock)
         {
-            using var command = Command("""
-                INSERT INTO storage (collection, key, user_id, value, version, read, write, create_time, update_time)
-                VALUES ($collection, $key, $user, $value, $version, $read, $write, $now, $now)
-                ON CONFLICT (collection, user_id, key) DO UPDATE SET value = excluded.value, version = excluded.version,
-                    read = excluded.read, write = excluded.write, update_time = excluded.update_time
-                """);
-            command.Parameters.AddWithValue("$collection", collection);
-            command.Parameters.AddWithValue("$key", key);
-            command.Parameters.AddWithValue("$user", userId);
-            command.Parameters.AddWithValue("$value", value);
-            command.Parameters.AddWithValue("$version", Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(value)))[..32].ToLowerInvariant());
-            command.Parameters.AddWithValue("$read", read);
-            command.Parameters.AddWithValue("$write", write);
-            command.Parameters.AddWithValue("$now", now);
-            command.ExecuteNonQuery();
+            InTransaction(() =>
+            {
+                using var command = Command("""
+                    INSERT INTO storage (collection, key, user_id, value, version, read, write, create_time, update_time)
+                    VALUES ($collection, $key, $user, $value, $version, $read, $write, $now, $now)
+                    ON CONFLICT (collection, user_id, key) DO UPDATE SET value = excluded.value, version = excluded.version,
+                        read = excluded.read, write = excluded.write, update_time = excluded.update_time
+                    """);
+                command.Parameters.AddWithValue("$collection", collection);
+                command.Parameters.AddWithValue("$key", key);
+                command.Parameters.AddWithValue("$user", userId);
+                command.Parameters.AddWithValue("$value", value);
+                command.Parameters.AddWithValue("$version", Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(value)))[..32].ToLowerInvariant());
+                command.Parameters.AddWithValue("$read", read);
+                command.Parameters.AddWithValue("$write", write);
+                command.Parameters.AddWithValue("$now", now);
+                command.ExecuteNonQuery();
+            });
         }
     }
 
@@ -454,11 +484,14 @@ public sealed partial class ServerDatabase : IDisposable
     {
         lock (_lock)
         {
-            using var command = Command("DELETE FROM storage WHERE collection = $collection AND user_id = $user AND key = $key");
-            command.Parameters.AddWithValue("$collection", collection);
-            command.Parameters.AddWithValue("$user", userId);
-            command.Parameters.AddWithValue("$key", key);
-            command.ExecuteNonQuery();
+            InTransaction(() =>
+            {
+                using var command = Command("DELETE FROM storage WHERE collection = $collection AND user_id = $user AND key = $key");
+                command.Parameters.AddWithValue("$collection", collection);
+                command.Parameters.AddWithValue("$user", userId);
+                command.Parameters.AddWithValue("$key", key);
+                command.ExecuteNonQuery();
+            });
         }
     }
 
@@ -498,11 +531,14 @@ public sealed partial class ServerDatabase : IDisposable
             {
                 _log.LogWarning("The last checkpoint of {Path} failed: {Reason}", Path, e.Message);
             }
+            _nextSequence?.Dispose();
             _connection.Dispose();
+            _marks?.Dispose();
+            _folderLock.Dispose();
         }
     }
 
-    private void Migrate(bool fresh)
+    private void Migrate(bool fresh, LogMarks? marks)
     {
         using (var wal = Command("PRAGMA journal_mode = WAL"))
             wal.ExecuteNonQuery();
@@ -527,6 +563,9 @@ public sealed partial class ServerDatabase : IDisposable
                 insert.Parameters.AddWithValue("$v", SchemaVersion);
                 insert.ExecuteNonQuery();
             }
+            // Before this transaction's own commit is counted, and refused before it writes anything.
+            LoadMarksRow();
+            CheckNotBehind(marks);
         });
     }
 

@@ -21,14 +21,24 @@ public sealed class PresenceHub
         lock (_lock) return _connectionsByUser.ContainsKey(userId);
     }
 
-    public void Add(RealtimeConnection connection)
+    public const string TooManySockets = "Closed: this account opened a newer socket, and it may keep only a few open at once.";
+
+    /// <summary>Adds a socket of its user; past <paramref name="maxPerUser"/> open sockets of that user, the oldest one
+    /// is closed with the reason.</summary>
+    public void Add(RealtimeConnection connection, int maxPerUser)
     {
+        List<RealtimeConnection> oldest;
         lock (_lock)
         {
             if (!_connectionsByUser.TryGetValue(connection.UserId, out var list))
                 _connectionsByUser[connection.UserId] = list = [];
             list.Add(connection);
+            // Sockets being closed stay listed until their reads end; they no longer count.
+            var open = list.Where(c => !c.IsClosing).ToList();
+            oldest = open.Take(Math.Max(0, open.Count - Math.Max(1, maxPerUser))).ToList();
         }
+        foreach (var closed in oldest)
+            closed.CloseWith(System.Net.WebSockets.WebSocketCloseStatus.PolicyViolation, RealtimeErrorCode.BadInput, TooManySockets);
     }
 
     /// <summary>Bytes sent to and received from the user's sockets since the server started, closed ones included.</summary>

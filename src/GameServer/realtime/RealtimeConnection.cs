@@ -53,11 +53,33 @@ public sealed class RealtimeConnection
     /// crash could still take back.</summary>
     public void Send(byte[] message) => Persistence.ServerDatabase.AfterCommit(() =>
     {
-        if (!_outgoing.Writer.TryWrite(message))
+        // A socket being closed takes no more messages; its close frame is on its way.
+        if (!_outgoing.Writer.TryWrite(message) && !IsClosing)
             Abort();
     });
 
-    /// <summary>Sends queued messages until the queue is completed, then closes the socket if it is still open.</summary>
+    private sealed record Closing(WebSocketCloseStatus Status, string Reason);
+
+    private Closing? _closing;
+
+    /// <summary>Whether the server closes this socket: what it still reads is not handled.</summary>
+    public bool IsClosing => Volatile.Read(ref _closing) is not null;
+
+    /// <summary>Sends what is queued, then <paramref name="reason"/> as an error and in the close frame; what the peer
+    /// sends after is not handled.</summary>
+    public void CloseWith(WebSocketCloseStatus status, RealtimeErrorCode code, string reason)
+    {
+        lock (_outgoing)
+        {
+            if (_closing is not null)
+                return;
+            _closing = new Closing(status, reason);
+        }
+        _outgoing.Writer.TryWrite(RealtimeDispatcher.Error(null, code, reason));
+        _outgoing.Writer.TryComplete();
+    }
+
+    /// <summary>Sends queued messages until the queue is completed, then the close frame the server chose, if any.</summary>
     public async Task RunWriterAsync(CancellationToken cancel)
     {
         try
@@ -67,6 +89,8 @@ public sealed class RealtimeConnection
                 await _socket.SendAsync(message, WebSocketMessageType.Text, endOfMessage: true, cancel);
                 Interlocked.Add(ref _bytesSent, message.Length);
             }
+            if (_closing is { } closing && _socket.State is WebSocketState.Open or WebSocketState.CloseReceived)
+                await _socket.CloseOutputAsync(closing.Status, closing.Reason, cancel);
         }
         catch (Exception e) when (e is WebSocketException or IOException or OperationCanceledException or ObjectDisposedException)
         {

@@ -47,6 +47,13 @@ public sealed class RealtimeDispatcher
 
     public async Task HandleAsync(RealtimeConnection connection, ReadOnlyMemory<byte> message, CancellationToken cancel)
     {
+        // A save the server has no use for is refused before the message is read: saves are the largest messages.
+        if (RoomMessagePeek.TryRead(message.Span, out var roomId, out var opCode) && opCode == (long)Online.Data.RoomOpCode.SAVE_GAME
+            && _operations.RefusedUnneededSave(connection, roomId!))
+        {
+            _requests.Add("ws", "match_data_send", RealtimeEndpoint.Path, 1);
+            return;
+        }
         // Read in two steps, so that a message whose content does not fit its kind is still refused under its cid.
         string? cid = null;
         string? kind = null;
@@ -117,7 +124,7 @@ public sealed class RealtimeDispatcher
         {
             if (!_rpcs.Contains(rpc.Id))
                 return (Error(cid, RealtimeErrorCode.RuntimeFunctionNotFound, ErrorTexts.RpcNotFound), true);
-            var context = new RpcContext(connection.UserId, connection.Claims.Username, connection.SessionId, connection.Lang);
+            var context = new RpcContext(connection.UserId, connection.Claims.Username, connection.SessionId, connection.Lang, RpcContext.UserCaller(connection.UserId));
             var result = await _rpcs.CallAsync(rpc.Id, context, rpc.Payload, cancel);
             var answer = Serialize(new Envelope { Cid = cid, Rpc = new RpcMessage(rpc.Id, result) });
             // The client cannot read a message over the cap, so it gets a refusal it can read instead.

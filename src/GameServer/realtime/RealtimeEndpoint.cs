@@ -24,10 +24,12 @@ public sealed class RealtimeEndpoint
     private readonly Social.LastOnlineUsers _lastOnline;
     private readonly Matchmaking.Matchmaker _matchmaker;
     private readonly ILogger<RealtimeEndpoint> _log;
+    private readonly ServerClock _clock;
 
     public RealtimeEndpoint(ServerOptions options, TokenService tokens, PresenceHub presence, RealtimeDispatcher dispatcher, RequestLog requests,
-        RoomService rooms, Social.LastOnlineUsers lastOnline, Matchmaking.Matchmaker matchmaker, ILogger<RealtimeEndpoint> log)
+        RoomService rooms, Social.LastOnlineUsers lastOnline, Matchmaking.Matchmaker matchmaker, ServerClock clock, ILogger<RealtimeEndpoint> log)
     {
+        _clock = clock;
         _matchmaker = matchmaker;
         _rooms = rooms;
         _lastOnline = lastOnline;
@@ -57,7 +59,7 @@ public sealed class RealtimeEndpoint
             KeepAliveTimeout = TimeSpan.FromSeconds(_options.SocketKeepAliveTimeoutSeconds),
         });
         var connection = new RealtimeConnection(socket, claims, lang, _options.SocketSendQueueLength);
-        _presence.Add(connection);
+        _presence.Add(connection, _options.MaxSocketsPerUser);
         _lastOnline.Connected(connection.UserId);
         var writer = connection.RunWriterAsync(context.RequestAborted);
         var closeStatus = WebSocketCloseStatus.NormalClosure;
@@ -90,6 +92,7 @@ public sealed class RealtimeEndpoint
         var cap = _options.MaxSocketMessageBytes;
         var small = Math.Min(SmallBufferBytes, cap + 1);
         var buffer = ArrayPool<byte>.Shared.Rent(small);
+        var budget = new SocketBudget(_clock, _options);
         try
         {
             while (true)
@@ -110,10 +113,17 @@ public sealed class RealtimeEndpoint
 
                 if (result.MessageType == WebSocketMessageType.Close)
                     return WebSocketCloseStatus.NormalClosure;
+                if (connection.IsClosing)
+                    continue;
                 connection.CountReceived(length);
                 if (length > cap)
                     return RefuseOversized(connection);
-                if (result.MessageType == WebSocketMessageType.Binary)
+                if (!budget.TryTake(length))
+                {
+                    _requests.Add("ws", "throttled", Path, 1);
+                    connection.Send(RealtimeDispatcher.Error(null, RealtimeErrorCode.BadInput, SocketBudget.TooMuch));
+                }
+                else if (result.MessageType == WebSocketMessageType.Binary)
                 {
                     _requests.Add("ws", "binary", Path, 0);
                     connection.Send(RealtimeDispatcher.Error(null, RealtimeErrorCode.UnrecognizedPayload, "Only JSON text messages are accepted."));

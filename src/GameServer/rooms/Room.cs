@@ -39,6 +39,12 @@ public sealed class Room
 
     public bool SaveCheckRunning { get; set; }
 
+    /// <summary>The move of the server's game that the last save found to hold its current state was taken at (-1: none);
+    /// a later save before the next move tells the server nothing. Read without the room's lock.</summary>
+    public long SaveHeldAtMove { get => Volatile.Read(ref _saveHeldAtMove); set => Volatile.Write(ref _saveHeldAtMove, value); }
+
+    private long _saveHeldAtMove = -1;
+
     /// <summary>Whether a snapshot of the game is being built and written.</summary>
     public bool SnapshotRunning { get; set; }
 
@@ -109,11 +115,15 @@ public sealed class Room
     public ActorRecord? ActorAt(int inGameId) =>
         State.ActorsData.Actors.Values.FirstOrDefault(a => a.ActorInGameId == inGameId);
 
-    /// <summary>A human's seat whose user is gone: it left the game for good, its seat went to the computer, the server
-    /// handed it over for a lost time limit, or the user is not in the room now. The master client may act for it.</summary>
-    public bool IsDeparted(ActorRecord actor) =>
+    /// <summary>A human's seat the server gave up on: its player left the game for good, the seat went to the computer,
+    /// or the server handed it over for a lost time limit. Only then may the master client act for it; a player who is
+    /// merely not connected keeps the seat.</summary>
+    public bool IsHandedOver(ActorRecord actor) =>
         actor.UserId.Length == 0 || actor.ActorState is ActorState.ConvertedIntoAI or ActorState.PernamentlyLeft
-        || HandedToComputer.Contains(actor.ActorId) || !Members.ContainsKey(actor.UserId);
+        || HandedToComputer.Contains(actor.ActorId);
+
+    /// <summary>Whether the room's move deadline has been written since the server last set it.</summary>
+    public bool DeadlineStored { get; set; } = true;
 
     /// <summary>The label's count and lobby state after the seats changed.</summary>
     public void RecountSeats()

@@ -89,13 +89,13 @@ public sealed partial class RoomOperations
             return false;
         if (owner == RoomGame.Nobody)
             return true;
-        return owner >= 0 && owner < game.PlayerCount && (game.TypeOf(owner) != PlayerType.Human || room.ActorAt(owner) is not { } actor || room.IsDeparted(actor));
+        return owner >= 0 && owner < game.PlayerCount && (game.TypeOf(owner) != PlayerType.Human || room.ActorAt(owner) is not { } actor || room.IsHandedOver(actor));
     }
 
     /// <summary>Only a seat that is the computer's already or whose user is gone goes to the computer.</summary>
     private static bool MayHandOver(Room room, RoomGame game, int inGameId) =>
         inGameId >= 0 && inGameId < game.PlayerCount
-        && (game.TypeOf(inGameId) != PlayerType.Human || room.ActorAt(inGameId) is not { } actor || room.IsDeparted(actor));
+        && (game.TypeOf(inGameId) != PlayerType.Human || room.ActorAt(inGameId) is not { } actor || room.IsHandedOver(actor));
 
     /// <summary>The places of the server's game, by actor id; null while the game runs.</summary>
     private static List<(int ActorId, int Place)>? EndPlaces(Room room)

@@ -189,7 +189,6 @@ public sealed partial class RoomOperations
                 {
                     _rooms.Settle(room);
                     _log.LogInformation("Room {Room}: actor {Actor} ran out of time", room.Id, actor.ActorId);
-                    state.MoveLimitTimestamp = 0;
                     _rooms.Persist(room);
                     _rooms.Broadcast(room, null, RoomOpCode.ACTOR_KICKED, RoomJson.Write(new { actorIds = new[] { actor.ActorId }, reason = ActorKickReason.TimeLimitExeeded }));
                     AskMasterToConvert(room, [actor.ActorId]);
@@ -205,11 +204,21 @@ public sealed partial class RoomOperations
         }
     }
 
-    /// <summary>The human whose move the deadline waits for: the first in the players' move order who still plays.</summary>
+    /// <summary>The human whose move the deadline waits for: the seat the server's game waits for first, while it is a
+    /// human's that the server has not handed to the computer. What any client says of the order does not count.</summary>
     private static ActorRecord? OnTurn(Room room) =>
-        room.State.HumanActorsOrder.OrderBy(o => o.Order)
-            .Select(o => room.State.ActorsData.Actors.GetValueOrDefault(o.ActorId))
-            .FirstOrDefault(a => a is { ActorState: ActorState.Joined } && a.UserId.Length > 0);
+        room.Game is { } game && game.FirstExpectedOwner is var seat && seat >= 0 && seat < game.PlayerCount && game.TypeOf(seat) == Logic.PlayerType.Human
+        && room.ActorAt(seat) is { ActorState: ActorState.Joined } actor && !room.IsHandedOver(actor)
+            ? actor
+            : null;
+
+    /// <summary>A new move deadline from the server's clock, once the server's game passed the turn on (or started).</summary>
+    private void RestartDeadline(Room room)
+    {
+        var limit = room.State.Label.TimeLimit;
+        room.State.MoveLimitTimestamp = limit > 0 ? _rooms.NowMilliseconds + limit : 0;
+        room.DeadlineStored = false;
+    }
 
     private static int IntOf(JsonNode? node) => TryInt(node, out var n) ? n : 0;
 

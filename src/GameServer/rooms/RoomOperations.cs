@@ -23,6 +23,11 @@ public sealed partial class RoomOperations
     public const string NotYourActor = "Only the actor's own user or the master client may change it.";
     public const string ServerOnly = "Only the server sends this operation.";
     public const string Malformed = "Malformed operation data.";
+    public const string NotInRoom = "Not in this match.";
+    public const string OpenedElsewhere = "Not in this match: the room was opened on another connection of this account, which now plays in it.";
+    public const string OnlySeatedChat = "Only a player with a seat in the room may chat in it.";
+    public const string ChatTooLong = "A chat message may be at most 1000 characters long.";
+    public const string NotYourName = "Only the seat's own player may change its name.";
     public const string MoveNotKept = "The server could not store the move; the room goes on from the game it stored.";
 
     private const int MaxNameChars = 64;
@@ -113,7 +118,7 @@ public sealed partial class RoomOperations
     {
         if (!room.Members.TryGetValue(connection.UserId, out var member) || member != connection)
         {
-            connection.Send(RealtimeDispatcher.Error(null, RealtimeErrorCode.BadInput, "Not in this match."));
+            connection.Send(RealtimeDispatcher.Error(null, RealtimeErrorCode.BadInput, member is null ? NotInRoom : OpenedElsewhere));
             return;
         }
         _rooms.Settle(room, waitForWrites: !isMove);
@@ -138,7 +143,7 @@ public sealed partial class RoomOperations
     private static bool WritesNothing(Room room, RoomOpCode code, string text) => code switch
     {
         RoomOpCode.GET_GAME_SAVE or RoomOpCode.SAVE_GAME => true,
-        RoomOpCode.UPDATE_ACTORS_IN_GAME_ORDER => RoomJson.Read<OrderUpdate>(text) is { UpdateTimeLimitTimestamp: false, HumanActorsOrder: { } order }
+        RoomOpCode.UPDATE_ACTORS_IN_GAME_ORDER => room.DeadlineStored && RoomJson.Read<OrderUpdate>(text) is { HumanActorsOrder: { } order }
             && order.SequenceEqual(room.State.HumanActorsOrder),
         _ => false,
     };
@@ -172,7 +177,7 @@ public sealed partial class RoomOperations
             case RoomOpCode.UPDATE_AI_ACTORS_LIST:
                 return room.IsMaster(user) ? UpdateAiActorsList(room, sender, text) : OnlyMaster;
             case RoomOpCode.SUBMIT_STATISTICS:
-                return !room.IsMaster(user) ? OnlyMaster : _statistics?.Submit(room, text);
+                return !room.IsMaster(user) ? OnlyMaster : Social.Statistics.MatchStatistics.Submit(room, text);
             case RoomOpCode.ABANDON_GAME:
                 return Abandon(room, sender);
             case RoomOpCode.UPDATE_ACTOR_PROPERTIES:
@@ -214,8 +219,11 @@ public sealed partial class RoomOperations
         var move = RoomService.DataMessageFromBase64(room.Id, sender, RoomOpCode.MOVE_INFO, base64);
         if (move.Length > _maxClientMessageBytes)
             return "The move is too large.";
+        var turn = room.Game?.Turn;
         if (CheckMove(room, sender.userId, text, out var logged) is { } wrongMove)
             return wrongMove;
+        if (room.Game!.Turn != turn)
+            RestartDeadline(room);
         // The members of now hear of it, once it is on disk; a member who joins meanwhile waits for the disk and gets
         // the game with the move.
         var others = room.Members.Where(m => m.Key != sender.userId).Select(m => m.Value).ToArray();
@@ -255,6 +263,7 @@ public sealed partial class RoomOperations
         foreach (var (actorId, inGameId) in seats)
             room.State.ActorsData.Actors[actorId].ActorInGameId = inGameId;
         room.State.Label.LobbyState = RoomLobbyState.GameStarted;
+        RestartDeadline(room);
         _rooms.StoreSnapshot(room, save);
         _rooms.Storage.RefreshUserGames(room);
         _social?.GameStarted(room, sender);
@@ -407,6 +416,18 @@ public sealed partial class RoomOperations
         return null;
     }
 
+    public const string SaveNotNeeded = "The server holds this state of the game already; the save is not needed.";
+
+    /// <summary>Refuses, before it is read, a save of a room whose game has not moved since a save held its state: the
+    /// server keeps the game's moves, so such a save tells it nothing. Answers whether it refused.</summary>
+    public bool RefusedUnneededSave(RealtimeConnection connection, string roomId)
+    {
+        if (_rooms.Find(roomId) is not { } room || room.Game is not { } game || game.MoveNumber != room.SaveHeldAtMove)
+            return false;
+        Refuse(connection, room.Id, (long)RoomOpCode.SAVE_GAME, SaveNotNeeded);
+        return true;
+    }
+
     private void CheckSaves(Room room)
     {
         while (true)
@@ -458,6 +479,8 @@ public sealed partial class RoomOperations
                 }
                 // The server keeps its own snapshots of the game and sends them to whoever joins or asks, so the master's
                 // save is only acknowledged: neither stored nor pushed to the others.
+                if (current)
+                    room.SaveHeldAtMove = game.MoveNumber;
                 _rooms.Broadcast(room, job.Sender, RoomOpCode.SAVE_GAME, "");
             }
         }
@@ -478,6 +501,8 @@ public sealed partial class RoomOperations
         (int Id, JsonObject Result)? result = places.Count == 0 ? null : AddResult(room, places, now);
         if (result is { } added && _social?.RateRankedResult(room, added.Id) is { } rated)
             result = (added.Id, rated);
+        // The players' statistics are counted from the server's game, in the same transaction as its end.
+        _statistics?.GameEnded(room, room.Game!);
         // The game is over: its last save is stored with the room, and the server holds no model of it any more.
         _rooms.StoreSnapshot(room, room.SaveIsCurrent ? room.Save : room.Game!.PackedSave());
         room.LetGoOfEndedGame();
@@ -496,11 +521,11 @@ public sealed partial class RoomOperations
             return Malformed;
         var hadTheTurn = Social.RoomSocialHooks.TurnHolders(room.State);
         // The master sends the order after every move; most leave it as it was, and then nothing is written (a write
-        // would cost every move a second commit).
-        var changed = order.UpdateTimeLimitTimestamp || !order.HumanActorsOrder.SequenceEqual(room.State.HumanActorsOrder);
+        // would cost every move a second commit). The deadline is the server's own, set when its game's turn passed on:
+        // the master's wish to restart it counts for nothing, so no client can run a present player out of time.
+        var changed = !room.DeadlineStored || !order.HumanActorsOrder.SequenceEqual(room.State.HumanActorsOrder);
         room.State.HumanActorsOrder = order.HumanActorsOrder;
-        if (order.UpdateTimeLimitTimestamp)
-            room.State.MoveLimitTimestamp = room.State.Label.TimeLimit > 0 ? _rooms.NowMilliseconds + room.State.Label.TimeLimit : 0;
+        room.DeadlineStored = true;
         if (changed)
         {
             _rooms.Persist(room);
@@ -522,7 +547,7 @@ public sealed partial class RoomOperations
         {
             if (!TryInt(item, out var id) || !room.State.ActorsData.Actors.TryGetValue(id, out var listed))
                 return Malformed;
-            if (!room.IsDeparted(listed) && (room.Game is not { } game || game.TypeOf(listed.ActorInGameId) == Logic.PlayerType.Human))
+            if (!room.IsHandedOver(listed) && (room.Game is not { } game || game.TypeOf(listed.ActorInGameId) == Logic.PlayerType.Human))
                 return NotPresentSeat;
             ids.Add(id);
         }
@@ -586,6 +611,8 @@ public sealed partial class RoomOperations
         if (actor.UserId != sender.userId && !room.IsMaster(sender.userId))
             return NotYourActor;
         string? name = TryText(data["actorName"], out var n) && n.Trim().Length > 0 ? Clip(n.Trim()) : null;
+        if (name is not null && name != actor.ActorName && actor.UserId.Length > 0 && actor.UserId != sender.userId)
+            return NotYourName;
         actor.ActorName = name ?? actor.ActorName;
         actor.ActorCustomData = custom ?? actor.ActorCustomData;
         _rooms.Persist(room);
@@ -596,9 +623,12 @@ public sealed partial class RoomOperations
     private string? Chat(Room room, UserPresence sender, string text)
     {
         var data = RoomJson.ReadObject(text);
-        if (data is null || !TryText(data["chatMessage"], out var message) || message.Length == 0 || message.Length > MaxChatChars
-            || !TryCustomData(data["chatCustomData"], out var custom))
+        if (room.SeatOf(sender.userId) is null && !room.IsOwner(sender.userId))
+            return OnlySeatedChat;
+        if (data is null || !TryText(data["chatMessage"], out var message) || message.Length == 0 || !TryCustomData(data["chatCustomData"], out var custom))
             return Malformed;
+        if (message.Length > MaxChatChars)
+            return ChatTooLong;
         if (_chatLimiter is not null && !_chatLimiter.TrySend(sender.userId))
             return Social.Chat.ChatRateLimiter.TooFast;
         var entry = new ChatEntryRecord(sender.userId, message, _rooms.NowMilliseconds, custom);
@@ -693,5 +723,5 @@ public sealed partial class RoomOperations
         return true;
     }
 
-    private sealed record OrderUpdate(List<ActorOrderRecord>? HumanActorsOrder, bool UpdateTimeLimitTimestamp);
+    private sealed record OrderUpdate(List<ActorOrderRecord>? HumanActorsOrder);
 }

@@ -2,8 +2,10 @@ using Pelmor.GameServer.Hosting;
 
 namespace Pelmor.GameServer.Rooms;
 
-/// <summary>Wrong room passwords counted per user (over every room) and per room (over every user) within a window;
-/// past either limit a join that needs the password is refused without checking it until the window ends.</summary>
+/// <summary>Wrong room passwords counted per user (over every room) and per room (over every user) within a window.
+/// Past the user's limit a join that needs the password is refused without checking it until the window ends; past
+/// the room's limit only the users who guessed wrong in that room are, so that guessers never lock its real players
+/// out (whoever gives the right password first time still gets in).</summary>
 /// <remarks>Thread-safe. An attempt counts as wrong from its start and is forgiven when the password was right, so
 /// parallel guesses cannot all pass the limit before the first is counted.</remarks>
 public sealed class RoomPasswordLimiter
@@ -13,6 +15,7 @@ public sealed class RoomPasswordLimiter
     private readonly object _lock = new();
     private readonly Dictionary<string, Window> _users = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Window> _rooms = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Window> _guessers = new(StringComparer.Ordinal);
     private readonly ServerClock _clock;
     private readonly int _perUser;
     private readonly int _perRoom;
@@ -26,7 +29,8 @@ public sealed class RoomPasswordLimiter
         _windowSeconds = Math.Max(1, options.RoomPasswordWindowSeconds);
     }
 
-    /// <summary>Starts a password check, counted as wrong; false when the user or the room is over its limit.</summary>
+    /// <summary>Starts a password check, counted as wrong; false when the user is over its limit, or the room is over
+    /// its own and the user has guessed wrong in it.</summary>
     public bool TryBegin(string userId, string roomId)
     {
         var now = _clock.UnixSeconds;
@@ -35,10 +39,12 @@ public sealed class RoomPasswordLimiter
             Sweep(now);
             var user = Current(_users, userId, now);
             var room = Current(_rooms, roomId, now);
-            if (user.Count >= _perUser || room.Count >= _perRoom)
+            var guesser = Current(_guessers, GuesserKey(userId, roomId), now);
+            if (user.Count >= _perUser || (room.Count >= _perRoom && guesser.Count > 0))
                 return false;
             user.Count++;
             room.Count++;
+            guesser.Count++;
             return true;
         }
     }
@@ -52,8 +58,12 @@ public sealed class RoomPasswordLimiter
                 user.Count--;
             if (_rooms.TryGetValue(roomId, out var room) && room.Count > 0)
                 room.Count--;
+            if (_guessers.TryGetValue(GuesserKey(userId, roomId), out var guesser) && guesser.Count > 0)
+                guesser.Count--;
         }
     }
+
+    private static string GuesserKey(string userId, string roomId) => userId + "/" + roomId;
 
     private Window Current(Dictionary<string, Window> windows, string key, long now)
     {
@@ -64,9 +74,9 @@ public sealed class RoomPasswordLimiter
 
     private void Sweep(long now)
     {
-        if (_users.Count + _rooms.Count < 10_000)
+        if (_users.Count + _rooms.Count + _guessers.Count < 10_000)
             return;
-        foreach (var windows in new[] { _users, _rooms })
+        foreach (var windows in new[] { _users, _rooms, _guessers })
         {
             foreach (var key in windows.Where(w => w.Value.Ends <= now).Select(w => w.Key).ToList())
                 windows.Remove(key);

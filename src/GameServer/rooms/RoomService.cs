@@ -94,6 +94,12 @@ public sealed class RoomService
                 else if (!room.IsPlaying)
                     room.LetGoOfEndedGame();
             }
+            // Nobody could move while the server was down: the player on turn gets the whole time again.
+            if (room.IsPlaying && state.Label.TimeLimit > 0)
+            {
+                state.MoveLimitTimestamp = clock.UnixMilliseconds + state.Label.TimeLimit;
+                room.DeadlineStored = false;
+            }
             _rooms[stored.Id] = room;
         }
     }

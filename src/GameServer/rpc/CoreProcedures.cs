@@ -21,17 +21,19 @@ public sealed class CoreProcedures
 
     private readonly AccountStore _accounts;
     private readonly PasswordResetMailbox _mailbox;
+    private readonly ResetRequestLimiter _limiter;
 
-    private CoreProcedures(AccountStore accounts, PasswordResetMailbox mailbox)
+    private CoreProcedures(AccountStore accounts, PasswordResetMailbox mailbox, ResetRequestLimiter limiter)
     {
         _accounts = accounts;
         _mailbox = mailbox;
+        _limiter = limiter;
     }
 
-    public static void Register(RpcRegistry registry, AccountStore accounts, PasswordResetMailbox mailbox)
+    public static void Register(RpcRegistry registry, AccountStore accounts, PasswordResetMailbox mailbox, ResetRequestLimiter limiter)
     {
-        var procedures = new CoreProcedures(accounts, mailbox);
-        registry.Register(SendPasswordReset, (c, p, _) => ValueTask.FromResult<string?>(procedures.ResetPassword(p)));
+        var procedures = new CoreProcedures(accounts, mailbox, limiter);
+        registry.Register(SendPasswordReset, (c, p, _) => ValueTask.FromResult<string?>(procedures.ResetPassword(c, p)));
         registry.Register(Echo, (_, payload, _) => ValueTask.FromResult(payload));
         registry.Register(SetUserLanguage, (c, p, _) => ValueTask.FromResult<string?>(procedures.SetLanguage(c, p)));
         registry.Register(GetNotificationPlatformsPref, (c, _, _) => ValueTask.FromResult<string?>(procedures.GetPreferences(c)));
@@ -39,13 +41,15 @@ public sealed class CoreProcedures
     }
 
     /// <summary>Sends the reset mail to the account of the address. The answer is the same whether or not an account
-    /// holds the address, so the procedure tells nobody which addresses are registered.</summary>
-    private string ResetPassword(string? payload)
+    /// holds the address, so the procedure tells nobody which addresses are registered. Limited per caller and per
+    /// address as the signed-out reset request is.</summary>
+    private string ResetPassword(RpcContext context, string? payload)
     {
         var root = ParseObject(payload);
         if (root["email"] is not JsonValue value || !value.TryGetValue<string>(out var email))
             throw new ApiException(ErrorCode.InvalidArgument, ErrorTexts.InvalidEmail);
         AccountRules.CheckEmail(email);
+        _limiter.Attempt(context.Caller, AccountRules.EmailKey(email));
         if (_accounts.FindByEmail(email) is { } account)
             _mailbox.Send(account.Email, account.Id);
         return "{}";

@@ -29,11 +29,13 @@ public sealed class LayeringTests
     public void TheCompilerRefusesTheRunningHostAndItsFacadesInGameCode()
     {
         // The analyzer does the checking; this keeps it switched on for every project under src/Game (the program and
-        // each room's project in its folder).
+        // each room's project in its folder) and for the galleries' program, which is game code too.
         var game = Path.Combine(repositoryRoot(), "src", "Game");
-        var props = File.ReadAllText(Path.Combine(game, "Directory.Build.props"));
-        Assert.Contains("Microsoft.CodeAnalysis.BannedApiAnalyzers", props);
-        Assert.Contains("RS0030", props);
+        var facades = File.ReadAllText(Path.Combine(game, "BannedFacades.props"));
+        Assert.Contains("Microsoft.CodeAnalysis.BannedApiAnalyzers", facades);
+        Assert.Contains("RS0030", facades);
+        foreach (var folder in new[] { game, Path.Combine(repositoryRoot(), "src", "Galleries") })
+            Assert.Matches(@"<Import Project=""(\.\./Game/)?BannedFacades\.props"" />", File.ReadAllText(Path.Combine(folder, "Directory.Build.props")));
         var banned = File.ReadAllLines(Path.Combine(game, "BannedSymbols.txt")).Select(l => l.Split(';')[0]).ToHashSet();
         string[] required =
         [

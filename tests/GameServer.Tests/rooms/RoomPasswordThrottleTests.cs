@@ -2,7 +2,8 @@ using Pelmor.GameServer.Tests.Support;
 
 namespace Pelmor.GameServer.Tests.Rooms;
 
-/// <summary>Guessing a room's password: wrong tries are limited per user and per room, parallel tries included.</summary>
+/// <summary>Guessing a room's password: wrong tries are limited per user and per room, parallel tries included, and the
+/// guessers are throttled, never the room's real players.</summary>
 public sealed class RoomPasswordThrottleTests : IAsyncLifetime
 {
     private const string Wrong = "LKey_Incorrect password";
@@ -64,7 +65,7 @@ public sealed class RoomPasswordThrottleTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task ARoomTakesTwentyWrongPasswordsAMinuteFromEverybody()
+    public async Task PastTwentyWrongPasswordsAMinuteARoomStillTakesItsPlayersButNoGuesserTwice()
     {
         await using var owner = await RoomPlayer.SignInAsync(_server);
         var roomId = await owner.CreateRoomAsync(password: "sesame-4");
@@ -76,15 +77,20 @@ public sealed class RoomPasswordThrottleTests : IAsyncLifetime
             for (var i = 0; i < 5; i++)
                 Assert.Equal(Wrong, await RefusalAsync(guesser, roomId, "guess " + i));
         }
+        await using var player = await RoomPlayer.SignInAsync(_server);
         await using var late = await RoomPlayer.SignInAsync(_server);
 
-        var refused = await RefusalAsync(late, roomId, "sesame-4");
+        // The room's real player, with the right password, is not locked out by the guessers.
+        await player.EnterAsync(roomId, "sesame-4");
+        var firstGuess = await RefusalAsync(late, roomId, "guess");
+        var rightButAfterAGuess = await RefusalAsync(late, roomId, "sesame-4");
         // The owner comes back without the password, as a rejoin does.
         await owner.EnterAsync(roomId);
         foreach (var guesser in guessers)
             await guesser.DisposeAsync();
 
-        Assert.Equal(TooMany, refused);
+        Assert.Equal(Wrong, firstGuess);
+        Assert.Equal(TooMany, rightButAfterAGuess);
     }
 
     private static async Task<string> RefusalAsync(RoomPlayer player, string roomId, string password) =>

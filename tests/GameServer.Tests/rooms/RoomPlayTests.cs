@@ -138,6 +138,8 @@ public sealed class RoomPlayTests(ServerFixture fixture)
         var (roomId, room) = await StartedAsync(2, timeLimit: 300_000);
         await using var _ = Disposing(room.Players);
         var (owner, guest) = (room.Players[0], room.Players[1]);
+        // The deadline runs for whom the server's game waits: the guest, once its turn came.
+        await room.PlayUntilAsync(g => g.NextOwner == room.SeatOf(guest));
         await owner.SendAsync(roomId, 2004, new { humanActorsOrder = new[] { new { actorId = 1, order = 0 }, new { actorId = 0, order = 1 } }, updateTimeLimitTimestamp = true });
         var order = Json((await guest.NextAsync(2004)).Text);
         var deadline = order.GetProperty("moveLimitTimestamp").GetInt64();

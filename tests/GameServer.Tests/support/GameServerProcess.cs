@@ -8,7 +8,8 @@ namespace Pelmor.GameServer.Tests.Support;
 public sealed class GameServerProcess : IAsyncDisposable
 {
     public const string ServerKey = "defaultkey";
-    public const string HttpKey = "defaulthttpkey";
+    /// <summary>The HTTP key the servers of the tests are given in their settings.</summary>
+    public const string HttpKey = "test-http-key";
     private const string ReadyLinePrefix = "Game server listening on ";
     /// <summary>
     /// How long a test waits for the server before it calls the wait hung. A guard, not a timing: far above any honest
@@ -77,7 +78,12 @@ public sealed class GameServerProcess : IAsyncDisposable
     /// and a random token secret from the environment, as a deployment would pass it. Without a "--data-dir" of the
     /// caller the server gets a fresh data folder, removed when it stops; without a "--room-seed" its rooms deal from
     /// <see cref="RoomSeed"/>.</summary>
-    public static async Task<GameServerProcess> StartAsync(params string[] args)
+    public static Task<GameServerProcess> StartAsync(params string[] args) => StartAsync(args, withHttpKey: true);
+
+    /// <summary>Starts the server as <see cref="StartAsync(string[])"/> does, but with no HTTP key in its settings.</summary>
+    public static Task<GameServerProcess> StartWithoutHttpKeyAsync(params string[] args) => StartAsync(args, withHttpKey: false);
+
+    private static async Task<GameServerProcess> StartAsync(string[] args, bool withHttpKey)
     {
         var secret = Convert.ToHexString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(32));
         var ownData = args.Contains("--data-dir") ? null : Directory.CreateTempSubdirectory("gameserver-data-").FullName;
@@ -86,7 +92,7 @@ public sealed class GameServerProcess : IAsyncDisposable
         Volatile.Write(ref s_started, 1);
         var output = new ServerOutput();
         var started = DateTime.UtcNow;
-        var (process, errors) = Launch(["--port", "0", .. dataArgs, .. seedArgs, .. args], secret, output);
+        var (process, errors) = Launch(["--port", "0", .. dataArgs, .. seedArgs, .. args], secret, output, withHttpKey);
         var ready = new TaskCompletionSource<Uri>(TaskCreationOptions.RunContinuationsAsynchronously);
         process.OutputDataReceived += (_, e) =>
         {
@@ -131,7 +137,7 @@ public sealed class GameServerProcess : IAsyncDisposable
         var ownData = args.Contains("--data-dir") ? null : Directory.CreateTempSubdirectory("gameserver-data-").FullName;
         string[] dataArgs = ownData is null ? [] : ["--data-dir", ownData];
         using var cleanUp = new FolderRemoval(ownData);
-        var (process, errors) = Launch([.. dataArgs, .. args], tokenSecret: null, new ServerOutput());
+        var (process, errors) = Launch([.. dataArgs, .. args], tokenSecret: null, new ServerOutput(), withHttpKey: false);
         process.BeginOutputReadLine();
         using var timeout = new CancellationTokenSource(StartTimeout);
         try
@@ -198,7 +204,7 @@ public sealed class GameServerProcess : IAsyncDisposable
         public void Dispose() => DeleteFolder(folder);
     }
 
-    private static (Process, StringBuilder) Launch(string[] args, string? tokenSecret, ServerOutput output)
+    private static (Process, StringBuilder) Launch(string[] args, string? tokenSecret, ServerOutput output, bool withHttpKey)
     {
         var dll = ServerDll();
         var start = new ProcessStartInfo("dotnet")
@@ -221,6 +227,8 @@ public sealed class GameServerProcess : IAsyncDisposable
         }
         if (tokenSecret is not null)
             start.Environment["GameServer__TokenSecret"] = tokenSecret;
+        if (withHttpKey)
+            start.Environment["GameServer__HttpKey"] = HttpKey;
         var errors = new StringBuilder();
         var process = new Process { StartInfo = start, EnableRaisingEvents = true };
         process.ErrorDataReceived += (_, e) =>

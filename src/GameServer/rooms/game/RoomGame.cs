@@ -50,6 +50,15 @@ public sealed class RoomGame
 
     public PlayerType TypeOf(int seat) => _model.GetPlayerType(seat);
 
+    /// <summary>The seat whose action the game waits for first; <see cref="Nobody"/> for the game's own flow, -1 when
+    /// it waits for nothing.</summary>
+    public int FirstExpectedOwner => _model.GetFirstExpectedOwnerId();
+
+    /// <summary>Changes whenever the turn passes on: another turn owner, another kind of turn or another seat waited
+    /// for first. A move deadline lasts as long as this stays the same.</summary>
+    public (int Owner, TurnType_core Type, int First) Turn =>
+        (_model.TurnOwnerPlayerId, _model.Timeline.CurrentTurnType, _model.GetFirstExpectedOwnerId());
+
     /// <summary>The game of a room whose master client sent its start: a new game of the room's seats dealt from the
     /// room's <paramref name="seed"/>, not yet played. The server deals it anew from the save's own setup and seed, and takes it only when the save is that
     /// deal to the letter: a start whose cards, goods or piles were changed is not the game of its seed. A game the
@@ -119,21 +128,22 @@ public sealed class RoomGame
 
     /// <summary>Plays a prepared game's recorded actions, in order, on the new game of its own data and seed; null when
     /// each is legal and they lead to the prepared game's state, else what went wrong.</summary>
-    private static string? Replay(GameModel prepared)
+    private static string? Replay(GameModel prepared, Action<GameModel, TimelineElement_core>? done = null)
     {
         // The deal of its setup and seed, started as the prepared game was.
         if (DealOf(prepared) is not { } game)
             return "its setup cannot be dealt.";
-        var done = prepared.Timeline.DoneActions.List;
-        for (var i = 0; i < done.Count; i++)
+        var recorded = prepared.Timeline.DoneActions.List;
+        for (var i = 0; i < recorded.Count; i++)
         {
-            if (done[i].PAD is not { } pad)
+            if (recorded[i].PAD is not { } pad)
                 return "action " + i + " holds no answer.";
             // An action may bring the rules' own actions after it: those are done already, and must be the recorded ones.
             if (i < game.Timeline.DoneActions.List.Count)
             {
                 if (game.Timeline.DoneActions.List[i].PAD is not { } own || own.GetType() != pad.GetType() || own.OwnerPlayerId != pad.OwnerPlayerId)
                     return "action " + i + " (" + pad.GetType().Name + ") is not the one the rules did there.";
+                done?.Invoke(game, game.Timeline.DoneActions.List[i]);
                 continue;
             }
             ActionStatus_core status;
@@ -147,11 +157,17 @@ public sealed class RoomGame
             }
             if (status != ActionStatus_core.Ok)
                 return "action " + i + " (" + pad.GetType().Name + ") is not legal (" + status + ").";
+            done?.Invoke(game, game.Timeline.DoneActions.List[i]);
         }
-        if (game.Timeline.DoneActions.List.Count != done.Count)
+        if (game.Timeline.DoneActions.List.Count != recorded.Count)
             return "its actions lead further than it holds.";
         return GameState.Of(game) == GameState.Of(prepared) ? null : "its state is not the one its actions lead to.";
     }
+
+    /// <summary>Plays this game again from its deal, action by action, handing each done action to <paramref name="done"/>
+    /// with the game as it stands right after it; null when the replay reaches this very game, else what went wrong.</summary>
+    /// <remarks>Costs a whole game's rules work: meant for a game's end, not for every move.</remarks>
+    public string? ReplayFromDeal(Action<GameModel, TimelineElement_core> done) => Replay(_model, done);
 
     /// <summary>A stored game read back after a restart: its last stored save and the logged moves since, each
     /// with its number in the game.</summary>

@@ -36,11 +36,13 @@ public sealed class DiceTests : BuildersFixture
             location.Dice.Add(die("die" + i));
         Views.LocationDice = location;
         var roll = new DiceRoll([3, 5, 1, 6]) { ToolBonus = 2 };
-        AnimationSequence_core? rolled = null;
+        AnimationSequence_core? rolled = null, idle = null;
         int completed = 0;
+        var errors = new ConsoleErrors();
+        using var console = PlatformConsole_core.Redirect(errors);
         var starts = new List<float>();
         float begin = Now;
-        Animations.RunRoutine(Builders._AfterRollDicesInLocation(Model.GetPlayerWithId(0)!, roll, BoardPlaceType.Forest, location.Dice[0], null,
+        Animations.RunRoutine(Builders._AfterRollDicesInLocation(Model.GetPlayerWithId(0)!, roll, BoardPlaceType.Forest, location.Dice[0], i => idle = i,
             (r, _, _) => rolled = r, () => completed++));
         foreach (var d in location.Dice)
             d.skeletalAnimation!.GetAnimationState()!.Start += entry =>
@@ -60,6 +62,20 @@ public sealed class DiceTests : BuildersFixture
         Assert.InRange(starts[0] - begin, 1.2f, 1.3f);
         Assert.Equal(4, Host.Sounds.PlayedSounds.Count(s => s == SoundType.DicePoints));
         Assert.Equal(4, Host.Sounds.PlayedSounds.Count(s => s == SoundType.DiceStopLand));
+        // Every die's idle follows the one before it, with nothing refused on the way.
+        Assert.Contains("[SequenceElementsCount: 4]", idle!.GetDebugString());
+        Assert.Empty(errors.Lines);
+    }
+
+    private sealed class ConsoleErrors : IConsoleSink_core
+    {
+        public List<string> Lines { get; } = [];
+
+        public void Write(ConsoleLevel_core level, string text)
+        {
+            if (level == ConsoleLevel_core.Error)
+                Lines.Add(text);
+        }
     }
 
     [Theory]

@@ -135,6 +135,12 @@ internal sealed class GamepadPlayer(ScriptedInputSource input, Action<int> frame
             Press(PadButton.FaceEast);
             _stuckSteps = 0;
         }
+        // A player meeting the feeding window looks at what it offers first: one press on its focus before confirming.
+        else if (view == nameof(FeedingWindow) && !Presses.Any(p => p.StartsWith(view + ":", StringComparison.Ordinal)))
+        {
+            Presses.Add(view + ":" + (manager.CurrentSelectedComponent?.Owner.Name ?? "nothing"));
+            Press(PadButton.FaceSouth);
+        }
         else if ((canConfirm && (random.Next(10) < 7 || _stuckSteps > 3)) || _stuckSteps > 8)
             Press(PadButton.FaceNorth, 6);
         else if (random.Next(4) < (_stuckSteps > 2 ? 2 : 1))
@@ -168,6 +174,9 @@ internal sealed class GamepadPlayer(ScriptedInputSource input, Action<int> frame
             if (steerTo(manager, target))
                 return;
     }
+
+    /// <summary>Walks the focus to <paramref name="target"/> with the stick (the arrows with the keys); whether it got there.</summary>
+    public bool SteerTo(PelmorInputManager manager, BoardSpaceController target) => steerTo(manager, target);
 
     // The stick towards a place on the board, a step at a time, as a player looking at the board would.
     private bool steerTo(PelmorInputManager manager, BoardSpaceController target)

@@ -23,6 +23,26 @@ internal static class PreparedGames
     /// </summary>
     internal static GameModel LastRounds(int humans, bool lastRound, params PlayerType[] computers)
     {
+        bool lastRounds(GameModel model)
+        {
+            var piles = model.BuildingTilesTrack.BuildingTiles.List;
+            if (!lastRound && model.CurrentGamePhase == GamePhase.Phase1
+                && (model.CardsTrack.GetCardsOnPileCount() <= 8 || piles.Any(p => p.Count <= 1))
+                && model.GetFirstExpected() is ChooseBoardPlaceTypeToSendWorkersEAD or ConfirmYourTurnEAD)
+                return true;
+            // A building pile has run out: the game ends with this round, whatever anyone does in it.
+            return lastRound && model.CurrentGamePhase == GamePhase.Phase2 && model.isGameEndedBuildingTrackWise()
+                && model.GetFirstExpected() is ChoosePlaceTypeToMakeAnActionEAD or ConfirmYourTurnEAD;
+        }
+        return Until(lastRounds, humans, computers);
+    }
+
+    /// <summary>
+    /// A game of <paramref name="humans"/> against computers of the levels given (three easy ones when empty), played by
+    /// random players until the human whose turn it is faces what <paramref name="reached"/> asks for.
+    /// </summary>
+    internal static GameModel Until(Func<GameModel, bool> reached, int humans = 1, params PlayerType[] computers)
+    {
         var data = GameplayScene.OneHumanAgainstComputers(computers.Length == 0 ? 3 : computers.Length);
         for (var seat = 1; seat <= computers.Length; seat++)
             data.PlayersData![seat].PlayerType = computers[seat - 1];
@@ -37,18 +57,10 @@ internal static class PreparedGames
         for (var move = 0; move < 20_000; move++)
         {
             int owner = model.GetFirstExpectedOwnerId();
-            var piles = model.BuildingTilesTrack.BuildingTiles.List;
-            bool humansTurn = model.GetPlayerType(owner) == PlayerType.Human;
-            if (!lastRound && humansTurn && model.CurrentGamePhase == GamePhase.Phase1
-                && (model.CardsTrack.GetCardsOnPileCount() <= 8 || piles.Any(p => p.Count <= 1))
-                && model.GetFirstExpected() is ChooseBoardPlaceTypeToSendWorkersEAD or ConfirmYourTurnEAD)
-                return model;
-            // A building pile has run out: the game ends with this round, whatever anyone does in it.
-            if (lastRound && humansTurn && model.CurrentGamePhase == GamePhase.Phase2 && model.isGameEndedBuildingTrackWise()
-                && model.GetFirstExpected() is ChoosePlaceTypeToMakeAnActionEAD or ConfirmYourTurnEAD)
+            if (model.GetPlayerType(owner) == PlayerType.Human && reached(model))
                 return model;
             random.GenerateMoveInfo(model, owner, PlayerType.AIEasy);
         }
-        throw new InvalidOperationException($"the random game never reached its last rounds: round {model.CurrentRoundNumber} {model.CurrentGamePhase} pile {model.CardsTrack.GetCardsOnPileCount()} first {model.GetFirstExpected()?.GetType().Name}");
+        throw new InvalidOperationException($"the random game never reached the point asked for: round {model.CurrentRoundNumber} {model.CurrentGamePhase} pile {model.CardsTrack.GetCardsOnPileCount()} first {model.GetFirstExpected()?.GetType().Name}");
     }
 }

@@ -58,7 +58,10 @@ public sealed class OnlineMenusWindowTests : IDisposable
         // A new account goes on to the lobby; the account is behind the menu's account icon.
         var lobby = (LobbyWindow)navigator.lobbyWindow!;
         untilTheServerAnswers(() => navigator.CurrentlyOpenedWindow == lobby, "the lobby after registering");
-        _app.Frames(40);
+        // The loading popup stays over the lobby until its first list arrives and takes the clicks meanwhile: the
+        // player waits for it to go, as a loaded server can take longer than any fixed number of frames.
+        var popups = _app.Host.ProjectContainer.Resolve<IPopUps>();
+        untilTheServerAnswers(() => popups.FirstVisible() is null, "the lobby without its loading popup");
         click(lobby.backButton!);
         until(() => navigator.CurrentlyOpenedWindow == navigator.mainMenu, "the main menu from the lobby");
         click(buttons.accountSettingsButton!);
@@ -68,7 +71,6 @@ public sealed class OnlineMenusWindowTests : IDisposable
         Assert.Equal("Ada", account.displayNameInput!.Text);
         // The loading popup fades out.
         _app.Frames(40);
-        var popups = _app.Host.ProjectContainer.Resolve<IPopUps>();
         Assert.True(popups.FirstVisible() is null, "a popup shows: " + popups.FirstVisible()?.Owner.Name + " " + popups.Message?.MessageLabel?.Text
 );
         _app.Shot("online/registered-account");

@@ -21,7 +21,8 @@ public sealed class AchievementRulesTests
     private static bool inRound(int round, int limit)
     {
         var model = game();
-        model.CurrentRoundNumber = round;
+        // The model counts rounds from zero: the tenth round is number 9.
+        model.CurrentRoundNumber = round - 1;
         return new WinGameInLessThanXRounds { roundsCount = limit }.IsConditionMet(model, element(9999), 0);
     }
 

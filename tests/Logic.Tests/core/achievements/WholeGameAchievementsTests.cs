@@ -1,5 +1,6 @@
 using Pelmor.AchievementsAndStatistics.Tarnvik;
 using Pelmor.Logic.Enums;
+using Pelmor.Logic.ObjectCore;
 using Pelmor.Logic.Tests.Support;
 
 namespace Pelmor.Logic.Tests.Core.Achievements;
@@ -18,6 +19,10 @@ public sealed class WholeGameAchievementsTests
         return (rig, model);
     }
 
+    // The rounds the game went through: one more than the times a new round began.
+    private static int roundsSeen(GameModel model) =>
+        1 + model.Timeline.DoneActions.List.Sum(e => e.Results.Count(r => r is CurrentRoundNumberChangedRAD_core));
+
     [Theory]
     [MemberData(nameof(Games))]
     public void Each_counter_adds_up_to_what_the_final_state_shows(int seed, int players)
@@ -25,9 +30,10 @@ public sealed class WholeGameAchievementsTests
         var (rig, model) = play(seed, players);
         var seats = model.Players.List.OfType<Player>().ToList();
         var totals = rig.Stores;
+        var rounds = roundsSeen(model);
 
         Assert.Equal(1, totals[1]);
-        Assert.Equal(model.CurrentRoundNumber, totals[2]);
+        Assert.Equal(rounds, totals[2]);
         Assert.Equal(model.GetScoring().Sum(s => s.TotalVPs), totals[3]);
         Assert.Equal(seats.Sum(p => p.PlayerBuildingTiles.AcquiredBuildingTiles.Count), totals[4]);
         Assert.Equal(seats.Sum(p => p.PlayerCards.AcquiredCards.Count), totals[5]);
@@ -38,8 +44,8 @@ public sealed class WholeGameAchievementsTests
             Assert.Equal(seats.Sum(p => p.VisitedLocations.GetVisitationCount(place)), totals[12 + i]);
         }
         Assert.Equal(Enumerable.Range(12, 10).Sum(id => Math.Min(10, totals[id])), totals[22]);
-        Assert.Equal(model.CurrentRoundNumber, totals[23]);
-        Assert.Equal(model.CurrentRoundNumber, totals[24]);
+        Assert.Equal(rounds, totals[23]);
+        Assert.Equal(rounds, totals[24]);
         Assert.Equal(1, totals[25]);
         Assert.Equal(1, totals[26]);
         Assert.Equal(players, totals[27]);
@@ -56,6 +62,7 @@ public sealed class WholeGameAchievementsTests
         var cards = model.CardManager;
         bool allSymbols(Player p) => Enums.Enums.GetAllCultureSymbols().All(symbol =>
             p.PlayerCards.AcquiredCards.List.Any(id => cards.CardList[id].ScoringCardComponent is Cards.GreenCardBackground g && g.CultureSymbol == symbol));
+        var rounds = roundsSeen(model);
         var reason = done.Select(e => e.PAD?.GetFirstComponentOfType<EndGameTriggeredComponent>()).LastOrDefault(c => c is not null)?.EndGameReason;
         var expected = new Dictionary<int, bool>
         {
@@ -72,7 +79,7 @@ public sealed class WholeGameAchievementsTests
             [19] = false,
             [20] = false,
             [25] = false,
-            [28] = model.CurrentRoundNumber <= 10,
+            [28] = rounds <= 10,
         };
 
         foreach (var (id, reached) in expected)

@@ -19,6 +19,10 @@ public static class PauseMenuBuilder
     public const string StartAgainKey = "LKey_Flow_StartAgain";
     public const string LobbyKey = "LKey_Flow_Lobby";
     public const string ReplayKey = "LKey_Flow_Replay";
+    public const string AchievementsKey = "LKey_Flow_Achievements";
+    public const string RulebookKey = "LKey_Flow_Rulebook";
+
+    private const float TitleHeight = 104, PlateHeight = 46, PlateGap = 6;
 
     public sealed record PauseMenu(PauseMenuWindow Window, PauseMenuController Controller, MenuWindowsGameplayNavigator Navigator);
 
@@ -42,21 +46,31 @@ public static class PauseMenuBuilder
         window.background = background.Owner;
         window.bakcgroundClickDetector = detector;
         window.mainWindowTransform = body;
-        var y = -128f;
+        // A column that closes up around the buttons a game mode hides (Lobby online, Main menu and Start again locally).
+        var list = (RectTransform)new SceneObject("Buttons", new RectTransform(), panel.Transform).Transform;
+        SettingsLook.Place(list, Vector2.Zero, Vector2.One, new Vector2(20, 16), new Vector2(-20, -TitleHeight));
+        var layout = list.Owner.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = PlateGap;
+        layout.ChildAlignment = TextAnchor.UpperCenter;
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = false;
+        var rows = 0;
         T plate<T>(string name, string key) where T : Button, new()
         {
-            var b = MenuLook.PlateButton<T>(name, panel.Transform, key, "_long", 24);
-            MenuLook.At(b, new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(340, 60));
-            y -= 66;
+            var b = MenuLook.PlateButton<T>(name, list, key, "_long", 22);
+            ((RectTransform)b.Transform).SizeDelta = new Vector2(340, PlateHeight);
+            rows++;
             return b;
         }
         window.CancelButton = plate<Button>("Resume", ResumeKey);
         window.mainMenuButton = plate<Button>("Main Menu", MainMenuKey);
+        window.lobbyButton = plate<Button>("Lobby", LobbyKey);
         window.startAgainButton = plate<Button>("Start Again", StartAgainKey);
-        // The lobby takes the main menu's place in an online game.
-        window.lobbyButton = MenuLook.PlateButton<Button>("Lobby", panel.Transform, LobbyKey, "_long", 24);
-        MenuLook.At(window.lobbyButton, new Vector2(0.5f, 1), new Vector2(0, -194), new Vector2(340, 60));
         window.replayButton = plate<CustomInteractabilityButton_core>("Replay", ReplayKey);
+        window.achievementsButton = plate<Button>("Achievements", AchievementsKey);
+        window.rulebookButton = plate<Button>("Rulebook", RulebookKey);
         // Reports need somewhere to go: without a web host the feedback window is not offered.
         var services = root.Owner.Scene?.Container;
         var web = services?.TryResolve<Managers.WebContext>();
@@ -66,10 +80,10 @@ public static class PauseMenuBuilder
         window.settingsButton = plate<Button>("Settings", "LKey_Settings_Title");
         window.rankingButton = plate<CustomInteractabilityButton_core>("Ranking", MenuSceneBuilder.LeaderboardButtonKey);
         window.exitButton = plate<Button>("Exit", "LKey_Core_Exit");
-        body.SizeDelta = new Vector2(560, -y);
+        // Tall enough for every plate but one of Main menu and Lobby, which a game never shows together.
+        body.SizeDelta = new Vector2(560, TitleHeight + 16 + (rows - 1) * (PlateHeight + PlateGap));
         // Keyboard and gamepad walk the plates top to bottom from Resume; hidden ones are stepped over.
-        var plates = SettingsWindowsBuilder.focusChain(window.CancelButton, window.mainMenuButton, window.lobbyButton, window.startAgainButton,
-            window.replayButton, window.feedbackButton, window.settingsButton, window.exitButton);
+        var plates = SettingsWindowsBuilder.focusChain(list.Owner.GetComponentsInChildren<Button>(true).Where(b => b.Transform.Parent == list).ToArray<Component>());
         window.defaultSelectableComponent = plates[0];
 
         var canvasObject = MenuLook.OverlayCanvas("Game Menu Canvas", 50);
@@ -80,6 +94,9 @@ public static class PauseMenuBuilder
         var navigator = canvasObject.AddComponent<MenuWindowsGameplayNavigator>();
         navigator.mainCanvasGroup = cover;
         SettingsWindowsBuilder.BuildWindows((RectTransform)canvasObject.Transform, navigator, settings);
+        // The rulebook has no window over a game.
+        var popups = services?.TryResolve<IPopUps>();
+        navigator.ShowNotImplemented = () => popups?.Message?.ShowNotFeatureImpelementedPopUp();
         if (feedback)
         {
             var saves = services?.TryResolve<Managers.ISavedGamesAccess>();

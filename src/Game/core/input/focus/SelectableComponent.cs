@@ -70,6 +70,17 @@ public abstract class SelectableComponent : Component
 
     public abstract void onConfirmClicked(bool autoClick);
 
+    /// <summary>Whether <paramref name="element"/> lies under <paramref name="root"/> (a window holds the focus then).</summary>
+    public static bool IsWithin(Component? element, Component root)
+    {
+        for (var t = element?.Transform; t is not null; t = t.Parent)
+        {
+            if (t == root.Transform)
+                return true;
+        }
+        return false;
+    }
+
     public abstract bool IsActive();
 
     public virtual bool SilentEnter(NavigationDirection fromDirection, bool animating)

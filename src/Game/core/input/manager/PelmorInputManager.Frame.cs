@@ -257,6 +257,8 @@ public partial class PelmorInputManager
             if (player!.GetButtonDown(allButtonsStrings[i]))
             {
                 raiseForController(action, joystick, OnButtonDown, OnNotCurrentControllerButtonDown);
+                if (action == ActionType.SwitchFocus && joystick is null && CurrentControllType == ControllType.KEYBOARD)
+                    tabToNext();
                 if (joystick is not null)
                     setMasterControllerIdIfNeeded(joystick.Id);
                 if (action == tooltipToggleButton && CanChangeTooltipsVisabilityOnGamepad)
@@ -269,6 +271,18 @@ public partial class PelmorInputManager
             if (player.GetButton(allButtonsStrings[i]))
                 raiseForController(action, joystick, OnButtonPressed, OnNotCurrentControllerButtonPressed);
         }
+    }
+
+    // Tab walks the focus on as the arrows would: down the column, else to the right.
+    private void tabToNext()
+    {
+        var before = CurrentSelectedComponent;
+        NavigationDirection = NavigationDirection.DOWN;
+        OnDirectionSelected?.Invoke(NavigationDirection.DOWN);
+        if (CurrentSelectedComponent != before)
+            return;
+        NavigationDirection = NavigationDirection.RIGHT;
+        OnDirectionSelected?.Invoke(NavigationDirection.RIGHT);
     }
 
     private void raiseReleasedButtons(Joystick? joystick)

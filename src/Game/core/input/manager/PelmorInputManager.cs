@@ -66,6 +66,9 @@ public partial class PelmorInputManager : Component
 
     public SelectableComponent? CurrentSelectedComponent { get; private set; }
 
+    /// <summary>The frame that shows which control holds the focus.</summary>
+    public FocusFrame? FocusFrame { get; private set; }
+
     public bool ShouldShowSelection { get; set; }
 
     public NavigationDirection NavigationDirection { get; private set; }
@@ -194,6 +197,7 @@ public partial class PelmorInputManager : Component
     {
         Objects.DontDestroyOnLoad(Owner);
         setUp();
+        FocusFrame = FocusFrame.Create(this);
         DPadIsDirectionalInput = false;
         TooltipsAlwaysVisible = false;
     }

@@ -13,6 +13,8 @@ public sealed class PopUpSettingsPrompts(IPopUps popUps) : ISettingsPrompts
             [PopUpWindowWithMessage_core.ConfirmOptionLocalizationKeyParamKey] = "Core_Yes",
             [PopUpWindowWithMessage_core.CancelOptionLocalizationKeyParamKey] = "Core_No",
             [PopUpWindowWithMessage_core.ConfirmButtonColorParamKey] = p.NegativeConfrimButtonColor,
+            // "Yes" is drawn as the question's answer: Return answers it.
+            [PopUpWindowWithMessage_core.FocusConfirmParamKey] = true,
         });
 
     public void ConfirmStartAgain(Action confirmed) =>

@@ -90,6 +90,15 @@ public class SelectLanguageWindow_core : MainMenuWindowTemplate_core
         refreshSelectables();
     }
 
+    /// <summary>The keys and the pad start on the language chosen now (else the first one).</summary>
+    public override bool SelectDefaultSelectable()
+    {
+        if (IsPointing)
+            return false;
+        var entry = languagesToggles.FirstOrDefault(t => t.IsOn) ?? languagesToggles.FirstOrDefault();
+        return entry?.GetComponent<SelectableComponent>()?.Enter(NavigationDirection.DOWN, true) == true || base.SelectDefaultSelectable();
+    }
+
     public virtual void refreshSelectables()
     {
         SelectableComponent? previous = null;
@@ -105,11 +114,19 @@ public class SelectLanguageWindow_core : MainMenuWindowTemplate_core
             }
             previous = selectable;
         }
-        var button = insideWindowConfirmButton?.GetComponent<SelectableComponent>();
-        if (previous is not null && button is not null)
+        // Below the list the confirm button shown: the window's own, or on a first run the one that goes on. The walk
+        // down passes over the hidden one.
+        SelectableComponent? focusOf(Button? b) => b is null ? null : b.GetComponent<SelectableComponent>() ?? b.Owner.AddComponent<SelectableComponentUI>();
+        foreach (var button in new[] { focusOf(insideWindowConfirmButton), focusOf(confirmButton) })
         {
-            previous.SetSelectableInDirection(NavigationDirection.DOWN, button);
-            button.SetSelectableInDirection(NavigationDirection.UP, previous);
+            if (button is null)
+                continue;
+            if (previous is not null)
+            {
+                previous.SetSelectableInDirection(NavigationDirection.DOWN, button);
+                button.SetSelectableInDirection(NavigationDirection.UP, previous);
+            }
+            previous = button;
         }
     }
 

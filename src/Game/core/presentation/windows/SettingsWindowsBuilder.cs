@@ -210,6 +210,13 @@ public static class SettingsWindowsBuilder
         w.nextButtonContent = next.Owner;
         w.confirmButton = c.TemplateButton("Next", next, "LKey_Core_Next", SettingsLook.Accent, SettingsLook.Light);
         SettingsLook.Place(w.confirmButton, new Vector2(1, 0), Vector2.One, new Vector2(-220, 0), Vector2.Zero);
+        // Down the size and Windowed to Next (on a first run) or Apply, with Back beside Apply.
+        var chain = focusChain(w.resolutionDropdown, w.modeToggle, w.confirmButton, w.applyButton);
+        var backFocus = focusChain(w.backButton)[0];
+        backFocus.SetSelectableInDirection(NavigationDirection.RIGHT, chain[^1]);
+        backFocus.SetSelectableInDirection(NavigationDirection.UP, chain[1]);
+        chain[^1].SetSelectableInDirection(NavigationDirection.LEFT, backFocus);
+        w.defaultSelectableComponent = chain[0];
         return w;
     }
 
@@ -264,6 +271,8 @@ public static class SettingsWindowsBuilder
         var toggle = row.AddComponent<Toggle>();
         toggle.TargetGraphic = inner;
         toggle.Graphic = dot;
+        // The keys and the pad reach each language: the window links the entries top to bottom.
+        row.AddComponent<SelectableComponentUI>();
         var entry = row.AddComponent<LanguageToggle_core>();
         entry.toggle = toggle;
         entry.languageNameLabel = native;

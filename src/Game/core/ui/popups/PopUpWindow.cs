@@ -59,6 +59,7 @@ public abstract class PopUpWindow : Component
     protected bool silenceOnce;
     [Inject] private PelmorInputManager _inputManager = null!;
     private Vector2? _pairedConfirmPosition;
+    private SelectableComponent? _focusBefore;
     [Inject] private PopUpRegistry _popUps = null!;
 
     public event OnCloseWindowWithConfirmOptionHandler? OnCloseWindowWithConfirmOption;
@@ -148,9 +149,11 @@ public abstract class PopUpWindow : Component
         OnInstanceDestroy();
     }
 
+    // Back answers the popup as its cancel would (Escape closes it unanswered, in the windows' own handling); Return
+    // and Space press the button that has the focus.
     protected virtual void onControllerButtonDown(ActionType buttonType, int controllerId)
     {
-        if (buttonType == ActionType.Back && IsVisbile)
+        if (buttonType == ActionType.Back && IsVisbile && !IsClosing)
             OnCancelButtonClicked();
     }
 
@@ -166,7 +169,36 @@ public abstract class PopUpWindow : Component
         }
         Owner.SetActive(true);
         StartRoutine(showRoutine(anchoredPostion));
+        var before = _inputManager.CurrentSelectedComponent;
+        if (before.IsAlive() && !SelectableComponent.IsWithin(before, this))
+            _focusBefore = before;
         SelectDefaultSelectable();
+        takeFocus();
+    }
+
+    // The popup holds the focus while it is open: the control behind it no longer hears the keys. A popup whose own
+    // default is hidden (a lone OK) takes it on its first shown button.
+    private void takeFocus()
+    {
+        if (SelectableComponent.IsWithin(_inputManager.CurrentSelectedComponent, this))
+            return;
+        foreach (var button in new[] { ConfirmButton, CancelButton })
+            if (button.IsAlive() && button!.Owner.ActiveInHierarchy && button.GetComponent<SelectableComponent>() is { } selectable
+                && selectable.Enter(NavigationDirection.DOWN, true))
+                return;
+        // Nothing of its own takes the focus: the control behind lets it go all the same.
+        _inputManager.CurrentSelectedComponent?.Exit(true);
+    }
+
+    // The focus goes back to what held it before the popup opened, unless an answer handler moved it.
+    private void giveFocusBack()
+    {
+        var back = _focusBefore;
+        _focusBefore = null;
+        if (!SelectableComponent.IsWithin(_inputManager.CurrentSelectedComponent, this) && _inputManager.CurrentSelectedComponent is { Selected: true })
+            return;
+        if (back.IsAlive() && back!.Owner.ActiveInHierarchy && back.IsActive())
+            back.Enter(NavigationDirection.DOWN, true);
     }
 
     /// <summary>Hides the popup with its animation; both handlers are dropped without being called.</summary>
@@ -180,6 +212,7 @@ public abstract class PopUpWindow : Component
         StartRoutine(closeRoutine());
         OnCloseWindowWithConfirmOption = null;
         OnClose = null;
+        giveFocusBack();
     }
 
     /// <summary>Shows or hides Cancel; a lone confirm stands in the middle, beside Cancel it keeps the place the template gave it.</summary>

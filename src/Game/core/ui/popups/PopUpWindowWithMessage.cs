@@ -19,6 +19,7 @@ public class PopUpWindowWithMessage : PopUpWindowWithMessage_core
     public Image? ConfirmButtonImage;
 
     private readonly Queue<Request> _pending = new();
+    private bool _focusConfirm;
 
     public override Color DefaultConfrimButtonColor => new(1f, 1f, 1f, 1f);
 
@@ -69,6 +70,7 @@ public class PopUpWindowWithMessage : PopUpWindowWithMessage_core
         }
         background?.SetActive(p.Get(BackgroundVisibleParamKey, true));
         lastSelected = p.Get<SelectableComponent?>(LastSelectedParamKey, null);
+        _focusConfirm = p.Get(FocusConfirmParamKey, false);
         Owner.SetActive(true);
         if (ConfirmLabel.IsAlive())
             ConfirmLabel!.Text = LanguageManager.GetLocalized(withPrefix(p.Get(ConfirmOptionLocalizationKeyParamKey, DefaultConfirmLocalizationKey)));
@@ -79,8 +81,16 @@ public class PopUpWindowWithMessage : PopUpWindowWithMessage_core
         TitleContainer?.SetActive(title.Length > 0);
         addCloseHandlers(request.Answer, request.Close);
         showCancel(request.Answer is not null && p.Get(CancelButtonAvailablePramKey, true));
-        CancelButton?.GetComponent<SelectableComponent>()?.Enter(NavigationDirection.RIGHT, true);
         showWindow(p.Get(CustomAnchoredPositionParamKey, defaultAnchorPosition));
+    }
+
+    /// <summary>The keys and the pad start on the confirm button of a question that asks for it, else on cancel.</summary>
+    public override void SelectDefaultSelectable()
+    {
+        if (_focusConfirm && ConfirmButton.IsAlive() && ConfirmButton!.Owner.ActiveInHierarchy
+            && ConfirmButton.GetComponent<SelectableComponent>() is { } confirm && confirm.Enter(NavigationDirection.LEFT, true))
+            return;
+        base.SelectDefaultSelectable();
     }
 
     private static string withPrefix(string key) => key.StartsWith("LKey_", StringComparison.Ordinal) ? key : "LKey_" + key;

@@ -25,6 +25,9 @@ public abstract class PopUpWindowWithMessage_core : PopUpWindow
     public const string CustomAnchoredPositionParamKey = "CustomAnchoredPostionKey";
     public const string LastSelectedParamKey = "LastSelectedKey";
     public const string SwitchButtonsParamKey = "SwitchButtons";
+
+    /// <summary>With true the focus starts on the confirm button, the one the question's look puts first.</summary>
+    public const string FocusConfirmParamKey = "FocusConfirm";
     public const string DisableMessageKey = "DisableMessageKey";
     public const string OperationFailedLocalizationKey = "LKey_Core_OperationFailed";
     public const string FeatureNotImplementedMessageLocalizationKey = "LKey_Core_Not Implemented";

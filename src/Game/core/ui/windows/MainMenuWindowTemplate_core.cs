@@ -98,6 +98,9 @@ public class MainMenuWindowTemplate_core : Component, IGamepadControl
     {
     }
 
+    /// <summary>Whether the player points (mouse or touch) rather than steering a focus.</summary>
+    protected bool IsPointing => _inputManager.CurrentControllType == ControllType.MOUSE_OR_TOUCH;
+
     public virtual bool SelectDefaultSelectable()
     {
         if (_inputManager.CurrentControllType == ControllType.MOUSE_OR_TOUCH)
@@ -229,6 +232,9 @@ public class MainMenuWindowTemplate_core : Component, IGamepadControl
         var manager = _inputManager;
         if (!manager.CanControllerButtonsBeProceededInWindows())
             return;
+        // The first Return, Space or Tab in a window nothing has the focus of yet gives it its default focus.
+        if (buttonType is ActionType.Confirm or ActionType.SwitchFocus && takeFocusWhenNone())
+            return;
         var button = buttonType switch
         {
             ActionType.Next => confirmButton,
@@ -239,8 +245,21 @@ public class MainMenuWindowTemplate_core : Component, IGamepadControl
         button?.OnSubmit(new BaseEventData(Events));
     }
 
-    protected virtual void onDirectionSelected(NavigationDirection direction)
+    protected virtual void onDirectionSelected(NavigationDirection direction) => takeFocusWhenNone();
+
+    /// <summary>
+    /// Gives the window its default focus when the keys or a pad steer and no shown control holds the focus (a window
+    /// opened while the mouse was in use): without it the first arrows, Tab and Return would reach nothing.
+    /// </summary>
+    protected bool takeFocusWhenNone()
     {
+        var manager = _inputManager;
+        if (!manager.IsFocusDriven || !Owner.ActiveInHierarchy)
+            return false;
+        var focused = manager.CurrentSelectedComponent;
+        if (focused.IsAlive() && focused!.Owner.ActiveInHierarchy && focused.Selected)
+            return false;
+        return SelectDefaultSelectable();
     }
 
     public void checkIfWatchdogShouldBeRunning()

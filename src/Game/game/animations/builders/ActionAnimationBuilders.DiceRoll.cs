@@ -67,7 +67,8 @@ public sealed partial class ActionAnimationBuilders
             var routine = _controller.RunRoutine(die.GetRollAnimationAndSetup(values[i], placeType, requester, built => rolls[index] = built));
             if (i == 0)
             {
-                idle = die.GetIdleAnimation(values[0]);
+                // Wrapped like the roll: the next idles follow the first one's overlap point, which its sequence defines.
+                idle = new AnimationSequence_core(die.GetIdleAnimation(values[0]));
                 activation = new AnimationSequence_core(die.GetActivationAnimation(values[0]));
                 while (routine.IsRunning)
                     yield return null;

@@ -5,7 +5,7 @@ using Pelmor.Platform.Maths;
 namespace Pelmor.Online;
 
 /// <summary>The league rules as an injectable object over a season's own league definitions: the leagues the season
-/// defines (by their bits), its own name keys, and otherwise the rules of <see cref="RankedHelper"/>.</summary>
+/// defines (by their bits), the leagues' shared names, and otherwise the rules of <see cref="RankedHelper"/>.</summary>
 public sealed class TarnvikVitalSeasonInfoProvider : ISeasonVitalInfoProvider_core<LeagueType>, ISetupWithSeasonMetadata_core
 {
     private SeasonLeaderboardMetadata_core? seasonMetadata;
@@ -28,15 +28,8 @@ public sealed class TarnvikVitalSeasonInfoProvider : ISeasonVitalInfoProvider_co
 
     public IReadOnlyList<LeagueType> GetLeaguePermissions((int Lowest, int Highest) limits) => RankedHelper.GetLeaguePermissions(limits);
 
-    public string GetLKeyForLeague(LeagueType league) => league switch
-    {
-        LeagueType.Farmers => "LKey_League_Hunters",
-        LeagueType.Lumberjack => "LKey_League_Woodcutters",
-        LeagueType.Potter => "LKey_League_Brickmakers",
-        LeagueType.StoneMason => "LKey_League_Sculptors",
-        LeagueType.Goldsmith => "LKey_League_Goldsmiths",
-        _ => "",
-    };
+    // One name per league everywhere: the leaderboards, the league icons and the quick-play filters read these keys too.
+    public string GetLKeyForLeague(LeagueType league) => RankedHelper.GetLKeyForLeague(league);
 
     public string GetLKeyForLeague(float score) => GetLKeyForLeague(GetLeagueFromPoints(score));
 

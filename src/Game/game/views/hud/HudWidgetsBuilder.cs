@@ -139,7 +139,9 @@ public static class HudWidgetsBuilder
         text.ResizeTextMaxSize = 18;
         HudLook.Shadowed(text);
         var group = window.Owner.AddComponent<ToggleGroup>();
-        group.AllowSwitchOff = true;
+        // One die is taken, as with radio buttons: pressing the picked die again keeps it, so a second Return (or
+        // click) never leaves the player with none.
+        group.AllowSwitchOff = false;
         var popup = host.Owner.AddComponent<ChooseDicePopup>();
         popup.view = view;
         popup.glow = (RectTransform)glow.Transform;
@@ -148,6 +150,14 @@ public static class HudWidgetsBuilder
         popup.toggleGroup = group;
         for (var i = 0; i < diceCount; i++)
             popup.dice.Add(die(window.Transform, new Vector2(-(diceCount - 1) * 55 + i * 110, -20)));
+        // Left and Right step between the dice; a taken die is passed over, as it takes no focus.
+        for (var i = 1; i < diceCount; i++)
+        {
+            var left = popup.dice[i - 1].toggle!.GetComponent<SelectableComponentUI>()!;
+            var right = popup.dice[i].toggle!.GetComponent<SelectableComponentUI>()!;
+            left.SetSelectableInDirection(NavigationDirection.RIGHT, right);
+            right.SetSelectableInDirection(NavigationDirection.LEFT, left);
+        }
         host.Owner.SetActive(true);
         return popup;
     }

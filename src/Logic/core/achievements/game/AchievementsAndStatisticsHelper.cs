@@ -9,6 +9,9 @@ namespace Pelmor.AchievementsAndStatistics.Tarnvik;
 /// <summary>Shared tests of the game's achievement rules.</summary>
 public static class AchievementsAndStatisticsHelper
 {
+    /// <summary>The rounds a game has been played, the current one included (the model counts rounds from zero).</summary>
+    public static int RoundsPlayed(GameModel model) => model.CurrentRoundNumber + 1;
+
     /// <summary>The actions of the move just made that are still to check: a move of a parallel turn was checked when it was made.</summary>
     internal static IEnumerable<TimelineElement_core> UncheckedLastDone(GameModel game)
     {

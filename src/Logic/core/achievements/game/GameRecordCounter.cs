@@ -34,7 +34,7 @@ public sealed class GameRecordCounter : StatisticLogic
         if (StoredTotal is not { } stored || !AchievementsAndStatisticsHelper.HasSeatOfThisDevice(model, localPlayerID))
             return 0;
         float current = stored(OwnStatistic);
-        int rounds = model.CurrentRoundNumber;
+        int rounds = AchievementsAndStatisticsHelper.RoundsPlayed(model);
         bool won = AchievementsAndStatisticsHelper.IsAnyGameWon(model, model.GetScoring(), localPlayerID);
         switch (record)
         {

@@ -13,5 +13,5 @@ public sealed class TurnCounter : StatisticLogic
     }
 
     public override float GetValueChange(GameModel model, TimelineElement_core element, int localPlayerID) =>
-        model.CurrentRoundNumber;
+        AchievementsAndStatisticsHelper.RoundsPlayed(model);
 }

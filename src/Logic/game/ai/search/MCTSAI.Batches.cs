@@ -49,8 +49,38 @@ public sealed partial class MCTSAI
     /// <summary>Most threads one search uses at once; null for all cores but one. The move never depends on it.</summary>
     public int? MaxThreads { get; init; }
 
-    /// <summary>The search player of a game in play: the hard level plays <see cref="PlayHardLevelBatch"/> iterations at once.</summary>
-    public static MCTSAI ForPlay() => new() { HardLevelBatch = PlayHardLevelBatch };
+    /// <summary>
+    /// When given, each hard search plays batches of at most the cores it finds free, less one left to the game, and
+    /// one iteration after the other when none is free: on a busy machine a batch waits for its slowest iteration, and
+    /// its copies cost processor time that the plain search does not spend.
+    /// </summary>
+    /// <remarks>The move is a function of the seed, the position and the batch; the batch a search played is
+    /// <see cref="LastSearchBatch"/>.</remarks>
+    public FreeCores? Cores { get; init; }
+
+    /// <summary>The batch of the last search: 1 when it played its iterations one after the other.</summary>
+    public int LastSearchBatch { get; private set; } = 1;
+
+    /// <summary>The search player of a game in play: the hard level plays up to <see cref="PlayHardLevelBatch"/>
+    /// iterations at once, as many as the machine has cores free.</summary>
+    public static MCTSAI ForPlay()
+    {
+        // A first reading now, so that the first search already measures the machine since the player was made.
+        var cores = new FreeCores();
+        cores.Read();
+        return ForPlay(cores);
+    }
+
+    /// <summary>The search player of a game in play, reading the free cores from <paramref name="cores"/>.</summary>
+    public static MCTSAI ForPlay(FreeCores cores) => new() { HardLevelBatch = PlayHardLevelBatch, Cores = cores };
+
+    // The batch of a hard search: the level's, or fewer where the machine has fewer cores free.
+    private int hardBatch()
+    {
+        if (Cores is not { } cores || HardLevelBatch == 1)
+            return HardLevelBatch;
+        return Math.Clamp(cores.Read() - 1, 1, HardLevelBatch);
+    }
 
     // The copies of the last batched search, at its position; the next one brings them to its own position by performing
     // the actions done since, instead of copying the whole model again.
@@ -88,6 +118,7 @@ public sealed partial class MCTSAI
         int rememberedSeed = game.Randomizer.TimeSeed;
         int iterations = 0;
         batch = Math.Min(batch, Math.Max(1, maxIterations));
+        LastSearchBatch = batch;
 
         int threads = Math.Min(batch, Math.Max(1, MaxThreads ?? DefaultThreads));
         var options = new ParallelOptions { MaxDegreeOfParallelism = threads };
@@ -258,11 +289,13 @@ public sealed partial class MCTSAI
         a.Id == b.Id && a.PAD?.GetType() == b.PAD?.GetType() && a.PAD?.OwnerPlayerId == b.PAD?.OwnerPlayerId && a.EAD?.GetType() == b.EAD?.GetType();
 
     // Threads that stay with one search and take the iterations of each batch as they come, the search's own thread
-    // among them. Between batches they spin instead of sleeping: the search's part between two batches is short, and a
-    // thread woken for every batch would start late on a busy machine, so that the batch would run on one thread.
+    // among them. Between batches the helpers sleep on a semaphore (after the short spin it does itself) rather than
+    // spin: a spinning helper burns a core the rest of the machine, or the battery, could use, and on a busy machine it
+    // takes time slices from the threads doing the work. A helper woken late finds the batch taken by the others.
     private sealed class Crew : IDisposable
     {
         private readonly Thread[] _threads;
+        private readonly SemaphoreSlim _wake = new(0);
         private Batch? _batch;
         private volatile bool _done;
 
@@ -281,34 +314,29 @@ public sealed partial class MCTSAI
         {
             var batch = new Batch(walkers, count);
             Volatile.Write(ref _batch, batch);
+            // Only as many helpers as there are iterations beside the search's own first one.
+            _wake.Release(Math.Min(_threads.Length, count - 1));
             batch.Work();
-            var spin = new SpinWait();
-            while (Volatile.Read(ref batch.Pending) > 0)
-                spin.SpinOnce(sleep1Threshold: -1);
+            batch.WaitUntilDone();
         }
 
         public void Dispose()
         {
             _done = true;
+            _wake.Release(_threads.Length);
             foreach (var thread in _threads)
                 thread.Join();
+            _wake.Dispose();
         }
 
         private void help()
         {
-            Batch? last = null;
-            var spin = new SpinWait();
-            while (!_done)
+            while (true)
             {
-                var batch = Volatile.Read(ref _batch);
-                if (batch == null || ReferenceEquals(batch, last))
-                {
-                    spin.SpinOnce(sleep1Threshold: -1);
-                    continue;
-                }
-                spin.Reset();
-                last = batch;
-                batch.Work();
+                _wake.Wait();
+                if (_done)
+                    return;
+                Volatile.Read(ref _batch)?.Work();
             }
         }
     }
@@ -318,16 +346,22 @@ public sealed partial class MCTSAI
     private sealed class Batch(Walker[] walkers, int count)
     {
         private int _next = -1;
-        public int Pending = count;
+        private int _pending = count;
+        // Set by the thread that ends the last iteration; the search's thread spins briefly on it, then sleeps.
+        private readonly ManualResetEventSlim _done = new(false);
 
         public void Work()
         {
             for (int k = Interlocked.Increment(ref _next); k < count; k = Interlocked.Increment(ref _next))
             {
                 walkers[k].Run();
-                Interlocked.Decrement(ref Pending);
+                if (Interlocked.Decrement(ref _pending) == 0)
+                    _done.Set();
             }
         }
+
+        // Never disposed: a waiter that saw the flag may return while the setter is still inside Set.
+        public void WaitUntilDone() => _done.Wait();
     }
 
     // The first failure in iteration order is the one reported, whichever thread met it first; a stop asked for wins.

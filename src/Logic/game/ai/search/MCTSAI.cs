@@ -138,6 +138,7 @@ public sealed partial class MCTSAI : IAIMovesGenerator
     private List<PerformedActionData_core> search(GameModel game, int playerId, PlayerType playerType, CancellationToken cancellationToken)
     {
         LastSearchIterations = 0;
+        LastSearchBatch = 1;
         LastMoveStatus = ActionStatus_core.Ok;
         cancellationToken.ThrowIfCancellationRequested();
         var automatic = new List<PerformedActionData_core>();
@@ -169,7 +170,7 @@ public sealed partial class MCTSAI : IAIMovesGenerator
 
         int batch = playerType switch
         {
-            PlayerType.AIHard or PlayerType.Human => HardLevelBatch,
+            PlayerType.AIHard or PlayerType.Human => hardBatch(),
             PlayerType.AIMedium => MediumLevelBatch,
             _ => 1,
         };

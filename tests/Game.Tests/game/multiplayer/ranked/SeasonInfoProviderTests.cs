@@ -35,13 +35,13 @@ public sealed class SeasonInfoProviderTests
     }
 
     [Theory]
-    [InlineData(LeagueType.Farmers, 0f, "LKey_League_Hunters")]
-    [InlineData(LeagueType.Lumberjack, 881f, "LKey_League_Woodcutters")]
-    [InlineData(LeagueType.Potter, 1450f, "LKey_League_Brickmakers")]
-    [InlineData(LeagueType.StoneMason, 1451f, "LKey_League_Sculptors")]
+    [InlineData(LeagueType.Farmers, 0f, "LKey_League_Farmers")]
+    [InlineData(LeagueType.Lumberjack, 881f, "LKey_League_Lamberjacks")]
+    [InlineData(LeagueType.Potter, 1450f, "LKey_League_Potters")]
+    [InlineData(LeagueType.StoneMason, 1451f, "LKey_League_StoneMasons")]
     [InlineData(LeagueType.Goldsmith, 999999f, "LKey_League_Goldsmiths")]
     [InlineData(LeagueType.Invalid, 2000000f, "")]
-    public void Each_league_has_the_season_s_own_name_by_league_and_by_score(LeagueType league, float score, string key)
+    public void Each_league_has_the_name_the_rest_of_the_interface_shows_by_league_and_by_score(LeagueType league, float score, string key)
     {
         var provider = new TarnvikVitalSeasonInfoProvider();
         Assert.Equal(key, provider.GetLKeyForLeague(league));

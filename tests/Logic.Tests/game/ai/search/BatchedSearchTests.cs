@@ -16,12 +16,12 @@ public sealed class BatchedSearchTests
 
     [Theory]
     [MemberData(nameof(Positions))]
-    public void A_batched_search_gives_the_same_move_and_statistics_on_one_thread_and_on_eight(int randomMoves, int players, PlayerType level)
+    public void A_batched_search_gives_the_same_move_and_statistics_on_one_four_and_fourteen_threads(int randomMoves, int players, PlayerType level)
     {
         var original = searched(AISnapshots.After(randomMoves, level: level, players: players));
         var twin = AISnapshots.Copy(original);
         var results = new List<(string Model, int Iterations, string Statistics)>();
-        foreach (int threads in new[] { 1, 8, 8 })
+        foreach (int threads in new[] { 1, 4, 14 })
         {
             var model = AISnapshots.Copy(original);
             var search = new MCTSAI { HardLevelBatch = MCTSAI.PlayHardLevelBatch, MediumLevelBatch = MCTSAI.PlayHardLevelBatch, MaxThreads = threads };
@@ -61,22 +61,27 @@ public sealed class BatchedSearchTests
     }
 
     [Theory]
-    [InlineData(PlayerType.AIEasy, 1)]
-    [InlineData(PlayerType.AIMedium, 1)]
-    [InlineData(PlayerType.AIHard, MCTSAI.PlayHardLevelBatch)]
-    public void The_search_player_in_play_batches_only_the_hard_level(PlayerType level, int batch)
+    [InlineData(PlayerType.AIEasy, 15, 1)]
+    [InlineData(PlayerType.AIMedium, 15, 1)]
+    [InlineData(PlayerType.AIHard, 15, MCTSAI.PlayHardLevelBatch)]
+    [InlineData(PlayerType.AIHard, 4, 3)]
+    [InlineData(PlayerType.AIHard, 2, 1)]
+    [InlineData(PlayerType.AIHard, 1, 1)]
+    public void The_search_player_in_play_batches_the_hard_level_by_the_free_cores_less_one(PlayerType level, int freeCores, int batch)
     {
         var position = searched(AISnapshots.After(17, level: level));
         var expected = AISnapshots.Copy(position);
         var play = AISnapshots.Copy(position);
         var reference = new MCTSAI { HardLevelBatch = batch };
-        var forPlay = MCTSAI.ForPlay();
+        // Without the machine's counters every core the process may use is free.
+        var forPlay = MCTSAI.ForPlay(new FreeCores(() => null, () => TimeSpan.Zero, () => 0, freeCores));
 
         reference.GenerateMoveInfo(expected, expected.GetFirstExpectedOwnerId(), PlayerType.Invalid);
         forPlay.GenerateMoveInfo(play, play.GetFirstExpectedOwnerId(), PlayerType.Invalid);
 
         Assert.Equal(reference.LastSearchIterations, forPlay.LastSearchIterations);
         Assert.Equal(AISnapshots.Of(expected), AISnapshots.Of(play));
+        Assert.Equal(level == PlayerType.AIHard ? batch : 1, forPlay.LastSearchBatch);
     }
 
     [Theory]

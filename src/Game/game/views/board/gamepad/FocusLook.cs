@@ -58,13 +58,5 @@ public static class FocusLook
     public static bool IsBackdrop(Component button) => button.GetComponentInParent<LocationBackgroundsController>(includeInactive: true) is not null;
 
     /// <summary>True when <paramref name="element"/> lies under <paramref name="root"/>.</summary>
-    public static bool IsInside(Component? element, Component root)
-    {
-        for (var t = element?.Transform; t is not null; t = t.Parent)
-        {
-            if (t == root.Transform)
-                return true;
-        }
-        return false;
-    }
+    public static bool IsInside(Component? element, Component root) => SelectableComponent.IsWithin(element, root);
 }

@@ -8,6 +8,11 @@ public sealed partial class GamepadSelectableController
 {
     private bool isIgnoringButtons => IsAnyPopupVisible() || IsChieftainChooserActive();
 
+    private bool isKeyboard => _input?.CurrentControllType == ControllType.KEYBOARD;
+
+    // Whether the key held now was pressed where nothing was to confirm, so holding it on skips.
+    private bool _keyHoldArmed;
+
     protected override void onControllerButtonDown(ActionType buttonType, int controllerId)
     {
         if (isIgnoringButtons)
@@ -47,7 +52,17 @@ public sealed partial class GamepadSelectableController
                 focusOnArea(SelectableArea.PauseMenu);
                 break;
             case ActionType.Next:
-                if (confirmButton is not null && !RefreshGamepadConfrimButtonPressedImage())
+                _keyHoldArmed = false;
+                // A pad holds its button to end a turn, so a brush of the thumb does not; a key is pressed on purpose:
+                // a tap confirms whatever the button confirms, and only a fresh hold where nothing is to confirm skips.
+                if (isKeyboard)
+                {
+                    if (confirmButton is not null && confirmButton.Owner.ActiveInHierarchy && ConfirmButtonState() is { Interactable: true })
+                        Submit(confirmButton);
+                    else
+                        _keyHoldArmed = true;
+                }
+                else if (confirmButton is not null && !RefreshGamepadConfrimButtonPressedImage())
                     Submit(confirmButton);
                 break;
             case ActionType.PrevTab:
@@ -81,6 +96,12 @@ public sealed partial class GamepadSelectableController
     {
         if (isIgnoringButtons)
             return;
+        if (isKeyboard)
+        {
+            if (buttonType == ActionType.SpecialAction02 && _keyHoldArmed && skipButton is not null && skipButton.Owner.ActiveInHierarchy)
+                processSkipTurn();
+            return;
+        }
         if (buttonType == ActionType.Next && RefreshGamepadConfrimButtonPressedImage())
             processConfirmTurn();
         else if (buttonType == ActionType.SpecialAction02 && !RefreshGamepadConfrimButtonPressedImage()

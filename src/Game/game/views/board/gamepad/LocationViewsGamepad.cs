@@ -83,7 +83,7 @@ public static class LocationViewsGamepad
     {
         f.WantsFocus = () => actsAt(controller, PromptLocation.CardsTrack) && panel.Owner.ActiveInHierarchy;
         f.Step = () => controller.Prompt().Substate;
-        f.DefaultTarget = () => CardPanelDefault(panel);
+        f.DefaultTarget = () => CardPanelDefault(panel) ?? firstActive(panel);
         f.OnFocused = () => controller.Pad()?.SelectHarbor();
     });
 
@@ -146,7 +146,9 @@ public static class LocationViewsGamepad
     public static LocationViewFocus BuildingTile(BuyBuildingTileViewController view, LocationFocusContext controller) => focus(view, f =>
     {
         f.WantsFocus = () => actsAt(controller, PromptLocation.BuildingPile) && view.Owner.ActiveInHierarchy;
-        f.DefaultTarget = () => PayPanelDefault(view.PayGoodsController);
+        // Nothing to pay with (the tile is out of reach): the help beside the pile still takes the focus, so the keys
+        // are never left with nothing to press.
+        f.DefaultTarget = () => PayPanelDefault(view.PayGoodsController) ?? firstActive(view);
         f.OnFocused = () => controller.Pad()?.SelectBuilding();
     });
 

@@ -23,7 +23,7 @@ public sealed class BoardSpacePlateButtons : Component
     /// <summary>True while the card window shows; the gamepad then leaves the plates alone.</summary>
     public Func<bool> IsHarbourPanelVisible { get; set; } = () => false;
 
-    /// <summary>The plate these buttons belong to (Confirm presses plus only while it holds the focus).</summary>
+    /// <summary>The plate these buttons belong to.</summary>
     public BoardSpacePlateViewBase? plate;
 
     public bool IsActive => Owner.ActiveSelf;
@@ -66,15 +66,14 @@ public sealed class BoardSpacePlateButtons : Component
 
     private void collect(PlateButton _) => OnCollectButtonClicked?.Invoke(this);
 
-    /// <summary>Next tab presses plus, previous tab minus; Confirm presses plus while a plate holds the focus.</summary>
+    /// <summary>Next tab presses plus, previous tab minus. Confirm on the focused place is the place's own click, which
+    /// already adds one worker: pressing plus for it too would add two.</summary>
     public void onControllerButtonDown(ActionType button, int controllerId)
     {
         if (IsAnyMenuWindowVisible())
             return;
         PlateButton? target = button switch
         {
-            ActionType.Confirm when _inputManager.IsAlive()
-                && _inputManager!.CurrentSelectedComponent is SelectableBoardSpace { boardSpaceController.LocationName: BoardSpacePlateView } => plusButton,
             ActionType.NextTab => plusButton,
             ActionType.PrevTab => minusButton,
             _ => null,

@@ -16,5 +16,5 @@ public sealed class WinGameInLessThanXRounds : AchievementLogic
     }
 
     public override bool IsConditionMet(GameModel model, TimelineElement_core element, int localPlayerID) =>
-        Won(model, localPlayerID) && model.CurrentRoundNumber <= roundsCount;
+        Won(model, localPlayerID) && AchievementsAndStatisticsHelper.RoundsPlayed(model) <= roundsCount;
 }
