@@ -14,7 +14,7 @@ internal static class BoardBenchWindow
             Pelmor.App.PelmorApp.Compose(new HostOptions { Clock = clock }, openMenu: false), targetFrameRate: 0);
         if (app is null)
             return null;
-        var scene = BoardGalleryApp.Stage();
+        var scene = BoardGalleryApp.Stage(app.Host);
         scene.CameraController.ShowWholeBoard();
         return (app, scene);
     }

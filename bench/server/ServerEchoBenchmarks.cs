@@ -20,7 +20,7 @@ public class ServerEchoBenchmarks
     [GlobalSetup]
     public async Task SetUpAsync()
     {
-        _server = await GameServerProcess.StartAsync("--password-iterations", "1000", "--sign-in-attempts-per-address", "100000000");
+        _server = await GameServerProcess.StartAsync(ServerBench.Unthrottled);
         _sockets = await Task.WhenAll(Enumerable.Range(0, Clients).Select(async i =>
         {
             var client = new Client("http", "127.0.0.1", _server.Port, GameServerProcess.ServerKey);

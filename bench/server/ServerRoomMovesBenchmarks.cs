@@ -42,7 +42,7 @@ public class ServerRoomMovesBenchmarks
     public async Task SetUpAsync()
     {
         DebugLogger_core.DebugModeOn = false;
-        _server = await GameServerProcess.StartAsync("--password-iterations", "1000", "--sign-in-attempts-per-address", "100000000");
+        _server = await GameServerProcess.StartAsync(ServerBench.Unthrottled);
         var rooms = await Task.WhenAll(Enumerable.Range(0, Rooms).Select(i => BenchRoom.CreateAsync(_server, i)));
         _rooms.AddRange(rooms);
     }
@@ -104,20 +104,7 @@ public class ServerRoomMovesBenchmarks
             + $"p99 {sorted[(int)(sorted.Length * 0.99)]:F2} ms; the watcher received {bytes / sorted.Length / 1024.0:F1} KiB per move; "
             + $"the server used {cpu.TotalSeconds / wall.TotalSeconds:F2} cores ({cpu.TotalMilliseconds / sorted.Length:F2} ms of CPU per move), "
             + $"working set {memory / 1048576.0:F0} MiB (peak {peak / 1048576.0:F0} MiB); the clients used {clientsCpu.TotalSeconds / wall.TotalSeconds:F2} cores; "
-            + $"machine load {LoadAverage()}");
-    }
-
-    /// <summary>The machine's one-minute load average, where the system tells it: a busy machine stretches every figure.</summary>
-    private static string LoadAverage()
-    {
-        try
-        {
-            return File.ReadAllText("/proc/loadavg").Split(' ')[0];
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return "unknown";
-        }
+            + $"machine load {ServerBench.LoadAverage()}");
     }
 
     [Benchmark(OperationsPerInvoke = MovesPerRoom)]
@@ -188,8 +175,8 @@ public class ServerRoomMovesBenchmarks
 
         public static async Task<BenchRoom> CreateAsync(GameServerProcess server, int index)
         {
-            var master = await ConnectAsync(server, $"room-master-{index}");
-            var watcher = await ConnectAsync(server, $"room-watcher-{index}");
+            var (master, _) = await ServerBench.ConnectAsync(server, $"room-master-{index}");
+            var (watcher, _) = await ServerBench.ConnectAsync(server, $"room-watcher-{index}");
             var created = await master.RpcAsync("create_match", JsonSerializer.Serialize(new Dictionary<string, string>
             {
                 ["name"] = "Bench " + index, ["passwordProtected"] = "False", ["timeLimit"] = "0", ["maxPlayers"] = "2",
@@ -219,15 +206,6 @@ public class ServerRoomMovesBenchmarks
         {
             await Master.CloseAsync();
             await Watcher.CloseAsync();
-        }
-
-        private static async Task<ISocket> ConnectAsync(GameServerProcess server, string name)
-        {
-            var client = new Client("http", "127.0.0.1", server.Port, GameServerProcess.ServerKey);
-            var session = await client.AuthenticateEmailAsync(name + "@example.com", "benchmark password", name.Replace('-', '_'), create: true);
-            var socket = Socket.From(client);
-            await socket.ConnectAsync(session);
-            return socket;
         }
     }
 }

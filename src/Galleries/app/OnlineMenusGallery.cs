@@ -59,7 +59,7 @@ public static class OnlineMenusGallery
         var labels = shown?.Owner.GetComponentsInChildren<TextLabel>() ?? [];
         var texts = labels.Where(l => l.Owner.ActiveInHierarchy && l.Text.Length > 0).Select(l => l.Text).ToList();
         var title = labels.FirstOrDefault(l => l.Owner.Name == "Title")?.Text ?? "";
-        var shot = Screenshot.Capture(1);
+        var shot = Screenshot.Capture(app.Host, 1);
         return shot is null ? null : (shot, title, texts);
     }
 

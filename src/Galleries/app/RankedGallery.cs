@@ -60,7 +60,7 @@ public static class RankedGallery
         Screenshot.Settle(app.Host, clock, ScreenshotFrames);
         var texts = page.Value.Shown.SelectMany(o => o.GetComponentsInChildren<TextLabel>())
             .Where(l => l.Owner.ActiveInHierarchy && l.Text.Length > 0).Select(l => l.Text).ToList();
-        var shot = Screenshot.Capture(1);
+        var shot = Screenshot.Capture(app.Host, 1);
         return shot is null ? null : (shot, texts);
     }
 

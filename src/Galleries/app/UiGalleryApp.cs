@@ -48,7 +48,7 @@ public static class UiGalleryApp
         PelmorApp.Open(new HostOptions
         {
             Clock = clock,
-            BeforeFirstScene = [h => { if (inputPage) UiGallery.BuildInputPage(); else UiGallery.Build(popUpsOf(h)); }],
+            BeforeFirstScene = [h => { if (inputPage) UiGallery.BuildInputPage(h); else UiGallery.Build(h, popUpsOf(h)); }],
         }, hidden, openMenu: false, title: "Pelmor interface gallery");
 
     /// <summary>Steps the gallery until its animations have settled and captures the screen.</summary>
@@ -59,7 +59,7 @@ public static class UiGalleryApp
             if (i == ScreenshotFrames - 5)
                 UiGallery.ArrangePopups(popUpsOf(host));
         });
-        return Screenshot.Capture(1);
+        return Screenshot.Capture(host, 1);
     }
 
     private static IPopUps popUpsOf(Host host) => host.ProjectContainer.Resolve<IPopUps>();

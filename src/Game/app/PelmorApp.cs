@@ -115,7 +115,7 @@ public static class PelmorApp
         var frames = int.TryParse(valueAfter(args, FramesSwitch), out var n) && n > 0 ? n : DefaultScreenshotFrames;
         for (var i = 0; i < frames && !app.Host.IsQuitting; i++)
             app.Host.Step();
-        var image = Platform.Render.Screenshot.Capture(1);
+        var image = Platform.Render.Screenshot.Capture(app.Host, 1);
         if (image is null)
         {
             Console.Error.WriteLine("The window could not be captured.");

@@ -1,3 +1,4 @@
+using Pelmor.Platform.Core;
 using System.Globalization;
 using Pelmor.ControllersAndViews.Input;
 using Pelmor.Managers;
@@ -63,9 +64,9 @@ public sealed class ScreenShotTaker_core : Component
     public string Folder => System.IO.Path.Combine(_dataFolder?.Path ?? AppContext.BaseDirectory, FolderName);
 
     /// <summary>The run's taker in the persistent scene, made by the composition root.</summary>
-    public static ScreenShotTaker_core Create(DataFolder dataFolder, GlobalPrefs_core? prefs, PelmorInputManager? input)
+    public static ScreenShotTaker_core Create(SceneObjects objects, DataFolder dataFolder, GlobalPrefs_core? prefs, PelmorInputManager? input)
     {
-        var taker = new SceneObject(ObjectName).AddComponent<ScreenShotTaker_core>();
+        var taker = objects.Create(ObjectName).AddComponent<ScreenShotTaker_core>();
         taker.init(dataFolder, prefs, input);
         return taker;
     }
@@ -94,7 +95,7 @@ public sealed class ScreenShotTaker_core : Component
     /// <summary>Writes the picture; answers its path, or null when there is no screen to capture.</summary>
     public string? takeScreenShot()
     {
-        var shot = Screenshot.Capture(Math.Max(1, superSize));
+        var shot = Screenshot.Capture(Host, Math.Max(1, superSize));
         if (shot is null)
         {
             ServiceLog.Warning("No screen to capture: the game runs without a window.");

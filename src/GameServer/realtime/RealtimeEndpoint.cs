@@ -25,11 +25,13 @@ public sealed class RealtimeEndpoint
     private readonly Matchmaking.Matchmaker _matchmaker;
     private readonly ILogger<RealtimeEndpoint> _log;
     private readonly ServerClock _clock;
+    private readonly TimeProvider _time;
 
     public RealtimeEndpoint(ServerOptions options, TokenService tokens, PresenceHub presence, RealtimeDispatcher dispatcher, RequestLog requests,
-        RoomService rooms, Social.LastOnlineUsers lastOnline, Matchmaking.Matchmaker matchmaker, ServerClock clock, ILogger<RealtimeEndpoint> log)
+        RoomService rooms, Social.LastOnlineUsers lastOnline, Matchmaking.Matchmaker matchmaker, ServerClock clock, TimeProvider time, ILogger<RealtimeEndpoint> log)
     {
         _clock = clock;
+        _time = time;
         _matchmaker = matchmaker;
         _rooms = rooms;
         _lastOnline = lastOnline;
@@ -118,10 +120,14 @@ public sealed class RealtimeEndpoint
                 connection.CountReceived(length);
                 if (length > cap)
                     return RefuseOversized(connection);
-                if (!budget.TryTake(length))
+                if (!budget.TryTake(length, out var pause))
                 {
                     _requests.Add("ws", "throttled", Path, 1);
                     connection.Send(RealtimeDispatcher.Error(null, RealtimeErrorCode.BadInput, SocketBudget.TooMuch));
+                }
+                else if (pause > TimeSpan.Zero && await PausedAsync(pause, cancel) is false)
+                {
+                    return WebSocketCloseStatus.NormalClosure;
                 }
                 else if (result.MessageType == WebSocketMessageType.Binary)
                 {
@@ -142,6 +148,20 @@ public sealed class RealtimeEndpoint
         finally
         {
             ArrayPool<byte>.Shared.Return(buffer);
+        }
+    }
+
+    /// <summary>Waits out a socket's debt to its budget before its message is handled; false when the server stops.</summary>
+    private async Task<bool> PausedAsync(TimeSpan pause, CancellationToken cancel)
+    {
+        try
+        {
+            await Task.Delay(pause, _time, cancel);
+            return true;
+        }
+        catch (OperationCanceledException)
+        {
+            return false;
         }
     }
 

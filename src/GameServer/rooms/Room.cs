@@ -45,6 +45,15 @@ public sealed class Room
 
     private long _saveHeldAtMove = -1;
 
+    /// <summary>How many saves were taken for a check at the game's move <see cref="SaveChecksMove"/>: past a few, more
+    /// saves of that move are not read. Written under the room's lock, read without it.</summary>
+    public int SaveChecks { get => Volatile.Read(ref _saveChecks); set => Volatile.Write(ref _saveChecks, value); }
+
+    public long SaveChecksMove { get => Volatile.Read(ref _saveChecksMove); set => Volatile.Write(ref _saveChecksMove, value); }
+
+    private int _saveChecks;
+    private long _saveChecksMove = -1;
+
     /// <summary>Whether a snapshot of the game is being built and written.</summary>
     public bool SnapshotRunning { get; set; }
 

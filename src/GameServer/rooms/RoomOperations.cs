@@ -392,6 +392,9 @@ public sealed partial class RoomOperations
         }
         if (room.Game is null)
             return UnreadableGame;
+        if (room.SaveChecksMove != room.Game.MoveNumber)
+            (room.SaveChecksMove, room.SaveChecks) = (room.Game.MoveNumber, 0);
+        room.SaveChecks++;
         room.PendingSave = (save, sender);
         if (!room.SaveCheckRunning)
         {
@@ -417,14 +420,26 @@ public sealed partial class RoomOperations
     }
 
     public const string SaveNotNeeded = "The server holds this state of the game already; the save is not needed.";
+    public const string TooManySaves = "The server has checked enough saves of this state of the game; the save is not needed.";
 
-    /// <summary>Refuses, before it is read, a save of a room whose game has not moved since a save held its state: the
-    /// server keeps the game's moves, so such a save tells it nothing. Answers whether it refused.</summary>
+    /// <summary>Saves of one state of the game the server reads and checks; a master whose save did not match has a
+    /// second try, and then waits for the next move.</summary>
+    private const int MaxSaveChecksPerMove = 3;
+
+    /// <summary>Refuses, before it is read, a save of a room whose game has not moved since a save held its state, or
+    /// since it checked a few: the server keeps the game's moves, so such a save tells it nothing. Answers whether it
+    /// refused.</summary>
     public bool RefusedUnneededSave(RealtimeConnection connection, string roomId)
     {
-        if (_rooms.Find(roomId) is not { } room || room.Game is not { } game || game.MoveNumber != room.SaveHeldAtMove)
+        if (_rooms.Find(roomId) is not { } room || room.Game is not { } game)
             return false;
-        Refuse(connection, room.Id, (long)RoomOpCode.SAVE_GAME, SaveNotNeeded);
+        var move = game.MoveNumber;
+        var refusal = move == room.SaveHeldAtMove ? SaveNotNeeded
+            : move == room.SaveChecksMove && room.SaveChecks >= MaxSaveChecksPerMove ? TooManySaves
+            : null;
+        if (refusal is null)
+            return false;
+        Refuse(connection, room.Id, (long)RoomOpCode.SAVE_GAME, refusal);
         return true;
     }
 

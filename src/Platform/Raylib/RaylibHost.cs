@@ -136,7 +136,7 @@ public sealed class RaylibHost : IDisposable
             if (window.IsFocused != focused)
             {
                 focused = window.IsFocused;
-                Application.NotifyFocus(focused);
+                host.NotifyFocus(focused);
             }
         });
     }

@@ -26,23 +26,24 @@ public sealed class LayeringTests
     }
 
     [Fact]
-    public void TheCompilerRefusesTheRunningHostAndItsFacadesInGameCode()
+    public void TheCompilerRefusesTheRunningHostAndItsFacadesInEveryShippedProject()
     {
-        // The analyzer does the checking; this keeps it switched on for every project under src/Game (the program and
-        // each room's project in its folder) and for the galleries' program, which is game code too.
-        var game = Path.Combine(repositoryRoot(), "src", "Game");
-        var facades = File.ReadAllText(Path.Combine(game, "BannedFacades.props"));
-        Assert.Contains("Microsoft.CodeAnalysis.BannedApiAnalyzers", facades);
-        Assert.Contains("RS0030", facades);
-        foreach (var folder in new[] { game, Path.Combine(repositoryRoot(), "src", "Galleries") })
-            Assert.Matches(@"<Import Project=""(\.\./Game/)?BannedFacades\.props"" />", File.ReadAllText(Path.Combine(folder, "Directory.Build.props")));
-        var banned = File.ReadAllLines(Path.Combine(game, "BannedSymbols.txt")).Select(l => l.Split(';')[0]).ToHashSet();
+        // The analyzer does the checking; this keeps it switched on for every project under src/ (the game and its
+        // rooms, the galleries and tools, the server, the platform) and keeps the ambient forms on its list.
+        var src = Path.Combine(repositoryRoot(), "src");
+        var props = File.ReadAllText(Path.Combine(src, "Directory.Build.props"));
+        Assert.Contains("Microsoft.CodeAnalysis.BannedApiAnalyzers", props);
+        Assert.Contains("RS0030", props);
+        var banned = File.ReadAllLines(Path.Combine(src, "BannedSymbols.Ambient.txt")).Select(l => l.Split(';')[0]).ToHashSet();
         string[] required =
         [
             "P:Pelmor.Platform.Core.Host.Current", "P:Pelmor.Platform.Core.Host.CurrentOrNull",
+            "M:Pelmor.Platform.Scene.SceneObject.#ctor(System.String)",
+            "M:Pelmor.Platform.Scene.SceneObject.#ctor(System.String,Pelmor.Platform.Scene.Transform,Pelmor.Platform.Scene.Transform)",
+            "M:Pelmor.Platform.Scene.SceneObject.#ctor(System.String,Pelmor.Platform.Scene.Transform)",
             "T:Pelmor.Platform.Tweening.Tweens", "T:Pelmor.Platform.Routines.Routines", "T:Pelmor.Platform.Scene.Objects",
             "T:Pelmor.Platform.Scene.Templates", "P:Pelmor.Platform.UI.EventSystem.Current", "P:Pelmor.Platform.UI.UiSystem.CurrentOrNull",
-            "T:Pelmor.Platform.Core.HostLocal`1",
+            "P:Pelmor.Platform.World.Camera.Main", "T:Pelmor.Platform.Render.DevGui", "T:Pelmor.Platform.Core.HostLocal`1",
         ];
         Assert.Empty(required.Where(r => !banned.Contains(r)));
     }

@@ -1,3 +1,4 @@
+using Pelmor.Tests.Window;
 using Pelmor.Logic;
 using Pelmor.Platform.Core;
 
@@ -14,12 +15,12 @@ public sealed class TestIsolationTests
         GameModelBase_core.CleanInstance();
 
         using var host = Host.Create(new HostOptions { Clock = new ManualClock() });
-        Assert.Same(host, Host.Current);
+        Assert.Same(host, RunningHost.Current);
         // Work started from here shares the run and the host; a flow started elsewhere has neither.
         // (Blocking: the host made this thread's context its frame loop, which no frame drains here.)
-        Assert.Equal((mine, host), Task.Run(() => (RunScope.Id, Host.CurrentOrNull)).GetAwaiter().GetResult());
+        Assert.Equal((mine, host), Task.Run(() => (RunScope.Id, RunningHost.CurrentOrNull)).GetAwaiter().GetResult());
         (object Run, Host? Host) other = default;
-        var thread = new Thread(() => other = (RunScope.Id, Host.CurrentOrNull));
+        var thread = new Thread(() => other = (RunScope.Id, RunningHost.CurrentOrNull));
         using (ExecutionContext.SuppressFlow())
             thread.Start();
         thread.Join();

@@ -62,7 +62,7 @@ public sealed class BoardTestHost : IDisposable
     /// <summary>The board over <paramref name="model"/> (small pictures, fast to draw), settled for two frames.</summary>
     public BoardScene Board(Pelmor.Logic.GameModel? model = null)
     {
-        var scene = BoardScene.Create(model ?? BoardScene.MidGameModel(workersOnBoard: 0), quality: Pelmor.Logic.Enums.SpriteQualityType.Small);
+        var scene = BoardScene.Create(Objects.OfRunningHost, model ?? BoardScene.MidGameModel(workersOnBoard: 0), quality: Pelmor.Logic.Enums.SpriteQualityType.Small);
         scene.CameraController.EdgeScrollingEnabledOverride = false;
         Frames(2);
         return scene;

@@ -1,3 +1,4 @@
+using Pelmor.Platform.Scene;
 using Pelmor.ControllersAndViews;
 using Pelmor.Managers;
 using Pelmor.Platform.Screen;
@@ -21,7 +22,7 @@ public sealed class SettingsWindowsFixture : IDisposable
         Reloads = new RecordingReloads(Prefs);
         Display = display ?? new FakeDisplay(1280, 720, 96f, new Resolution(1280, 720), new Resolution(1920, 1080));
         Screen = screen ?? new ScreenMetrics(1280, 720, 96f);
-        Windows = SettingsWindowsBuilder.Build(new SettingsWindowServices
+        Windows = SettingsWindowsBuilder.Build(Objects.OfRunningHost, new SettingsWindowServices
         {
             Prefs = Prefs,
             Analytics = Analytics,

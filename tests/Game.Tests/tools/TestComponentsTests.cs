@@ -25,8 +25,8 @@ public sealed class TestComponentsTests : IDisposable
         var model = GamesSimulator.CreateFreshGameModel(3, PlayerType.AIEasy);
         model.StartGame();
         var cards = model.CardManager.CardList.Take(13).ToList();
-        var grid = HudLook.Canvas("Cards", 0).Owner.AddComponent<CardViewsTest>();
-        var gaps = HudLook.Canvas("Gaps", 1).Owner.AddComponent<CardViewsTest>();
+        var grid = HudLook.Canvas(Objects.OfRunningHost, "Cards", 0).Owner.AddComponent<CardViewsTest>();
+        var gaps = HudLook.Canvas(Objects.OfRunningHost, "Gaps", 1).Owner.AddComponent<CardViewsTest>();
 
         grid.Build(cards);
         gaps.Build([cards[0], null, cards[2]]);
@@ -71,7 +71,7 @@ public sealed class TestComponentsTests : IDisposable
     [Fact]
     public void The_number_keys_play_one_sequence_at_a_time_and_K_stops_them()
     {
-        var canvas = HudLook.Canvas("Sequences", 0);
+        var canvas = HudLook.Canvas(Objects.OfRunningHost, "Sequences", 0);
         var target = new SceneObject("Target", new RectTransform(), canvas);
         var image = target.AddComponent<Image>();
         var label = new SceneObject("Count", new RectTransform(), target.Transform).AddComponent<TextLabel>();

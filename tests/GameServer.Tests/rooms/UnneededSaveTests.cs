@@ -26,4 +26,26 @@ public sealed class UnneededSaveTests(ServerFixture fixture)
         Assert.Equal(2001, refused.GetProperty("roomOpCode").GetInt64());
         Assert.Equal("The server holds this state of the game already; the save is not needed.", refused.GetProperty("error").GetString());
     }
+
+    // Saves that do not match are checked three times per state; the fourth is refused unread.
+    [Fact]
+    public async Task ThreeWrongSavesOfOneStateAreCheckedAndTheFourthIsNotRead()
+    {
+        await using var room = await PlayingRoom.StartAsync(fixture, humans: 2);
+        await room.PlayOneAsync();
+        var doctored = (Logic.GameModel)room.Game.Model.GetCopy();
+        doctored.InitializeAfterLoadFromSave();
+        doctored.GetPlayerWithId(room.SeatOf(room.Master))!.GoodsStorehouse.Goods.List[0] += 100;
+        var wrong = new { save = TestGame.Pack(doctored) };
+
+        var errors = new List<string>();
+        for (var i = 0; i < 4; i++)
+        {
+            await room.Master.SendAsync(room.Id, 2001, wrong);
+            errors.Add(JsonDocument.Parse((await room.Master.NextAsync(3006)).Text).RootElement.GetProperty("error").GetString()!);
+        }
+
+        Assert.All(errors.Take(3), e => Assert.Contains("does not match", e));
+        Assert.Equal("The server has checked enough saves of this state of the game; the save is not needed.", errors[3]);
+    }
 }

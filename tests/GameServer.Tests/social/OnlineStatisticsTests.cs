@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Nakama;
+using Pelmor.AchievementsAndStatistics.Tarnvik;
 using Pelmor.GameServer.Tests.Support;
 using Pelmor.Logic;
 using Pelmor.Logic.ObjectCore;
@@ -43,7 +44,7 @@ public sealed class OnlineStatisticsTests(ServerFixture fixture)
         var points = model.GetScoring().ToDictionary(s => s.PlayerId, s => (double)s.TotalVPs);
         var atMaster = await StoredAsync(master);
         var atGuest = await StoredAsync(guest);
-        Assert.Equal((1, model.CurrentRoundNumber, points[masterSeat], Built(model, masterSeat)),
+        Assert.Equal((1, AchievementsAndStatisticsHelper.RoundsPlayed(model), points[masterSeat], Built(model, masterSeat)),
             (Of(atMaster, "FinishedGames"), Of(atMaster, "RoundsPlayed"), Of(atMaster, "GainedPoints"), Of(atMaster, "BuiltBuildings")));
         if (guestTakenOver)
             Assert.Equal((0, 0, 0, guestBuiltByItself), (Of(atGuest, "FinishedGames"), Of(atGuest, "RoundsPlayed"), Of(atGuest, "GainedPoints"), Of(atGuest, "BuiltBuildings")));

@@ -1,3 +1,4 @@
+using Pelmor.Platform.UI;
 using Pelmor.Platform.Screen;
 using Pelmor.Platform.Storage;
 using Pelmor.Platform.Tests.Support;
@@ -54,7 +55,7 @@ public sealed class ScreenServicesTests
         ui.Frames();
         var sizes = new List<(int, int)>();
         void OnResize(int w, int h) => sizes.Add((w, h));
-        PScreen.Resized += OnResize;
+        UiSystem.For(ui.Host).Resized += OnResize;
         try
         {
             screen.Current = new ScreenProfile(1920, 1080, 96f);
@@ -64,7 +65,7 @@ public sealed class ScreenServicesTests
         }
         finally
         {
-            PScreen.Resized -= OnResize;
+            UiSystem.For(ui.Host).Resized -= OnResize;
         }
         Assert.Equal([(1920, 1080)], sizes);
         Assert.Equal(1920, PScreen.Width);

@@ -67,11 +67,11 @@ public sealed class WorldTests
         ignored.Owner.Layer = 2;
         var polygon = Collider<PolygonCollider2D>("Far", new Vector2(-5, -3));
 
-        Assert.Same(location, Physics2D.Raycast(new Vector2(1.2f, 1.3f), Vector2.Zero)?.Collider);
-        Assert.Null(Physics2D.Raycast(new Vector2(0, -2), Vector2.Zero));
-        Assert.Same(polygon, Physics2D.Raycast(new Vector2(-8, -3), Vector2.UnitX)?.Collider);
-        Assert.Equal(["Location", "Round"], Physics2D.OverlapCircleAll(new Vector2(2.6f, 1), 0.5f).Select(c => c.Owner.Name));
-        Assert.Equal(2, Physics.OverlapSphere(new Vector3(2.6f, 1, 5), 0.5f).Length);
+        Assert.Same(location, Physics2D.Raycast(ui.Host, new Vector2(1.2f, 1.3f), Vector2.Zero)?.Collider);
+        Assert.Null(Physics2D.Raycast(ui.Host, new Vector2(0, -2), Vector2.Zero));
+        Assert.Same(polygon, Physics2D.Raycast(ui.Host, new Vector2(-8, -3), Vector2.UnitX)?.Collider);
+        Assert.Equal(["Location", "Round"], Physics2D.OverlapCircleAll(ui.Host, new Vector2(2.6f, 1), 0.5f).Select(c => c.Owner.Name));
+        Assert.Equal(2, Physics.OverlapSphere(ui.Host, new Vector3(2.6f, 1, 5), 0.5f).Length);
     }
 
     [Fact]

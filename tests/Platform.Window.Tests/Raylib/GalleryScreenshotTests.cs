@@ -23,7 +23,7 @@ public sealed class GalleryScreenshotTests(WindowFixture fixture)
         var shot = fixture.Run(() =>
         {
             var before = fixture.App.Host.SceneManager.ActiveScene.RootObjects.ToList();
-            GalleryScene.Build();
+            GalleryScene.Build(fixture.App.Host.Objects);
             fixture.Frames(GalleryApp.ScreenshotFrames);
             Screenshot.Capture(1)!.SavePng(path);
             foreach (var root in fixture.App.Host.SceneManager.ActiveScene.RootObjects.Except(before).ToList())

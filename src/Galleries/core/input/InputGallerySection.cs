@@ -117,7 +117,7 @@ public static class InputGallerySection
 
     private static RectTransform rect(string name, Transform parent, Vector2 size, Vector2 position)
     {
-        var rect = (RectTransform)new SceneObject(name, new RectTransform(), parent).Transform;
+        var rect = (RectTransform)new SceneObject(parent, name, new RectTransform()).Transform;
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f);
         rect.SizeDelta = size;
         rect.AnchoredPosition = position;

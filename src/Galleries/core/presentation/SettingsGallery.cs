@@ -57,7 +57,7 @@ public static class SettingsGallery
             clock.Advance(1.0 / 60.0);
             page.Value.App.Host.Step();
         }
-        var image = Screenshot.Capture(1);
+        var image = Screenshot.Capture(page.Value.App.Host, 1);
         if (list is not null)
             inspect?.Invoke(list);
         return image;
@@ -85,7 +85,7 @@ public static class SettingsGallery
                     // Consent changes and setting keys go to files of the page's own folder, never to the player's.
                     var sdk = new AnalyticsServiceHelper_core(new LocalAnalyticsSdk(new JsonLinesSink(System.IO.Path.Combine(folder, "analytics.jsonl"))));
                     var crashes = new LocalCrashReporter(new JsonLinesSink(System.IO.Path.Combine(folder, "crash-reports.jsonl")));
-                    var windows = SettingsWindowsBuilder.Build(new SettingsWindowServices
+                    var windows = SettingsWindowsBuilder.Build(host.Objects, new SettingsWindowServices
                     {
                         Prefs = prefs,
                         Analytics = new AnalyticsHelper_core(prefs, () => sdk, crashes),

@@ -1,3 +1,4 @@
+using Pelmor.Platform.Core;
 using Pelmor.ControllersAndViews.Input.Interactability;
 using System.Numerics;
 using Pelmor.Platform.Maths;
@@ -48,14 +49,14 @@ public static class UiGallery
         public static readonly Color FrameColour = new(0.93f, 0.86f, 0.72f);
     }
 
-    public static RectTransform Build(IPopUps popUps)
+    public static RectTransform Build(Host host, IPopUps popUps)
     {
-        var camera = new SceneObject("Main Camera").AddComponent<Camera>();
+        var camera = host.Objects.Create("Main Camera").AddComponent<Camera>();
         camera.IsMain = true;
         camera.BackgroundColor = Spots.Background;
         registerSprites();
 
-        var canvasObject = new SceneObject("Canvas", new RectTransform(), null);
+        var canvasObject = host.Objects.Create("Canvas", new RectTransform());
         canvasObject.AddComponent<Canvas>();
         var root = (RectTransform)canvasObject.Transform;
 
@@ -69,12 +70,12 @@ public static class UiGallery
     }
 
     /// <summary>The input layer's gallery panel on a screen of its own.</summary>
-    public static void BuildInputPage()
+    public static void BuildInputPage(Host host)
     {
-        var camera = new SceneObject("Main Camera").AddComponent<Camera>();
+        var camera = host.Objects.Create("Main Camera").AddComponent<Camera>();
         camera.IsMain = true;
         camera.BackgroundColor = Spots.Background;
-        var canvasObject = new SceneObject("Canvas", new RectTransform(), null);
+        var canvasObject = host.Objects.Create("Canvas", new RectTransform());
         canvasObject.AddComponent<Canvas>();
         Input.Gallery.InputGallerySection.Build((RectTransform)canvasObject.Transform);
     }

@@ -1,3 +1,4 @@
+using Pelmor.Platform.Core;
 using Pelmor.ControllersAndViews.Input;
 using Pelmor.Platform.Injection;
 
@@ -11,7 +12,7 @@ public sealed class InputInstaller : IInstaller
 {
     public void InstallBindings(DiContainer container)
     {
-        container.Bind<PelmorInputManager>().FromMethod(_ => PelmorInputManager.Create()).NonLazy();
+        container.Bind<PelmorInputManager>().FromMethod(c => PelmorInputManager.Create(c.Resolve<Host>().Objects)).NonLazy();
         // The board camera sets the zoom limits, the gamepad's map cursor reads them and shares its tuning.
         container.Bind<CameraZoomLimits>().FromMethod(_ => new CameraZoomLimits()).AsSingle();
         container.Bind<GamepadMapCursorShared>().FromMethod(_ => new GamepadMapCursorShared()).AsSingle();

@@ -1,3 +1,4 @@
+using Pelmor.Platform.Core;
 using Pelmor.ControllersAndViews;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Scene;
@@ -13,15 +14,15 @@ public sealed class InterfaceInstaller : IInstaller
     public void InstallBindings(DiContainer container)
     {
         // One event system for the whole run: it outlives scene changes, so the focus model never goes missing.
-        container.Bind<EventSystem>().FromMethod(_ => createEventSystem()).NonLazy();
+        container.Bind<EventSystem>().FromMethod(c => createEventSystem(c.Resolve<Host>().Objects)).NonLazy();
         container.BindInterfacesAndSelfTo<PopUpRegistry>().AsSingle();
         container.Bind<PublishedViewConsts>().ToSelf().AsSingle();
         container.Bind<LiveInstance<TextTooltip>>().ToSelf().AsSingle();
     }
 
-    private static EventSystem createEventSystem()
+    private static EventSystem createEventSystem(SceneObjects objects)
     {
-        var owner = new SceneObject(EventSystemName);
+        var owner = objects.Create(EventSystemName);
         owner.Host.Objects.DontDestroyOnLoad(owner);
         owner.AddComponent<CanvasRaycasters>();
         return owner.AddComponent<EventSystem>();

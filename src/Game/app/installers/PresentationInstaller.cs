@@ -20,9 +20,9 @@ public sealed class PresentationInstaller : IInstaller
     public void InstallBindings(DiContainer container)
     {
         container.Bind<SoundList>().FromInstance(new SoundList(typeof(SoundType))).AsSingle();
-        container.Bind<FxSingleton_core>().FromMethod(_ => FxSingleton_core.Create()).AsSingle();
+        container.Bind<FxSingleton_core>().FromMethod(c => FxSingleton_core.Create(c.Resolve<Host>().Objects)).AsSingle();
         // The dice of one host share the screen picture the river reads.
-        container.Bind<DiceScreenCapture>().FromMethod(_ => new DiceScreenCapture()).AsSingle();
+        container.Bind<DiceScreenCapture>().FromMethod(c => new DiceScreenCapture(c.Resolve<Host>())).AsSingle();
         container.Bind<SoundBank>().FromMethod(c => new SoundBank(c.Resolve<DataFolder>().Path)).AsSingle();
         container.Bind<QualitySettings_core>().FromMethod(c =>
             new QualitySettings_core(c.Resolve<IPreferences>(), c.Resolve<AppEnvironment>().Assets.LoadText(QualitySettings_core.dictionaryFileName))).AsSingle();

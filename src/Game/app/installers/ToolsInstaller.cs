@@ -1,3 +1,4 @@
+using Pelmor.Platform.Core;
 using Pelmor.ControllersAndViews.Input;
 using Pelmor.Managers;
 using Pelmor.Platform.Injection;
@@ -12,6 +13,6 @@ public sealed class ToolsInstaller : IInstaller
     public void InstallBindings(DiContainer container)
     {
         container.Bind<ScreenShotTaker_core>().FromMethod(c =>
-            ScreenShotTaker_core.Create(c.Resolve<DataFolder>(), c.TryResolve<GlobalPrefs_core>(), c.TryResolve<PelmorInputManager>())).NonLazy();
+            ScreenShotTaker_core.Create(c.Resolve<Host>().Objects, c.Resolve<DataFolder>(), c.TryResolve<GlobalPrefs_core>(), c.TryResolve<PelmorInputManager>())).NonLazy();
     }
 }

@@ -29,7 +29,7 @@ public static class GameScenes
         scenes.Register(SceneNames.Menu, fullMenu ? Menu : EmptyMenu);
         scenes.Register(SceneNames.Gameplay, Gameplay);
         // The way into an online room passes an empty scene under the loading screen; the rooms tester has no content here.
-        scenes.Register(SceneNames.MultiplayerIntermediary, new SceneDefinition { Build = s => _ = new SceneObject(SceneNames.MultiplayerIntermediary) });
-        scenes.Register(SceneNames.RoomsTester, new SceneDefinition { Build = s => _ = new SceneObject(SceneNames.RoomsTester) });
+        scenes.Register(SceneNames.MultiplayerIntermediary, new SceneDefinition { Build = s => _ = s.Host.Objects.Create(SceneNames.MultiplayerIntermediary) });
+        scenes.Register(SceneNames.RoomsTester, new SceneDefinition { Build = s => _ = s.Host.Objects.Create(SceneNames.RoomsTester) });
     }
 }

@@ -13,7 +13,7 @@ public static class GameplayScene
     /// <summary>The switch that starts a local game of one human against three computer players.</summary>
     public const string NewGameSwitch = "--new-game";
 
-    public static void Build(Scene scene) => new SceneObject(RootName).AddComponent<GameplaySceneRoot>();
+    public static void Build(Scene scene) => scene.Host.Objects.Create(RootName).AddComponent<GameplaySceneRoot>();
 
     /// <summary>A local game of one human (the first seat) against <paramref name="computers"/> computer players of <paramref name="level"/>.</summary>
     public static NewGameData OneHumanAgainstComputers(int computers = 3, PlayerType level = PlayerType.AIEasy, string humanName = "Player")

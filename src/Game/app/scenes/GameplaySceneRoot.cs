@@ -69,7 +69,7 @@ public sealed class GameplaySceneRoot : Component
         var model = GameModel.Instance as GameModel ?? new GameModel(TestSettings.GetTestGameData(null));
         model.SetThisInstanceAsCurrent();
         Views = Owner.AddComponent<ViewControllerManager>();
-        var controllerObject = new SceneObject("Gameplay Controller");
+        var controllerObject = Objects.Create("Gameplay Controller");
         controllerObject.SetActive(false);
         Controller = controllerObject.AddComponent<GameplayController>();
         Controller.ModelToStart = model;
@@ -80,7 +80,7 @@ public sealed class GameplaySceneRoot : Component
         try
         {
             // The board's pictures come from the art cache after the first run; its close views sharpen off the main thread.
-            Board = BoardScene.Create(model, cache: _container?.TryResolve<ControllersAndViews.Visuals.ArtCache>(), closeUpsOnWorker: true);
+            Board = BoardScene.Create(Objects, model, cache: _container?.TryResolve<ControllersAndViews.Visuals.ArtCache>(), closeUpsOnWorker: true);
             foreach (var space in Board.Board.GetComponentsInChildren<BoardSpaceController>(true))
             {
                 space.CurrentModel = () => controller.gameModel ?? model;
@@ -101,7 +101,7 @@ public sealed class GameplaySceneRoot : Component
             DebugLogger_core.LogError("The board could not be built: " + e.Message);
         }
 
-        var panelsCanvas = HudLook.Canvas("Panels Canvas", PanelsSortingOrder);
+        var panelsCanvas = HudLook.Canvas(Objects, "Panels Canvas", PanelsSortingOrder);
         panelsCanvas.Owner.GetComponent<CanvasScaler>()!.ReferenceResolution = PanelsLook.ReferenceResolution;
         var helper = new GameplayHelper(model, controller, _services?.ProfanityHelper, _services?.Room);
         Panels = PlayerPanelsBuilder.Build(panelsCanvas, new PlayerPanelServices
@@ -118,7 +118,7 @@ public sealed class GameplaySceneRoot : Component
         foreach (var template in panelsCanvas.Owner.GetComponentsInChildren<DraggableWorkerView>(true))
             template.TurnOwnerColor = () => (controller.gameModel ?? model).GetPlayerWithId(helper.GetLocalPlayerID())?.PlayerColor ?? Logic.Enums.PlayerColor.Invalid;
 
-        var hudCanvas = HudLook.Canvas("HUD Canvas", HudSortingOrder);
+        var hudCanvas = HudLook.Canvas(Objects, "HUD Canvas", HudSortingOrder);
         HudBuilder.Build(hudCanvas, Views, _popUps);
         if (Board is not null)
         {
@@ -127,7 +127,7 @@ public sealed class GameplaySceneRoot : Component
             Board.CameraController.CoveredMargins = () => GameScreenMargins.For(new System.Numerics.Vector2(host.Screen.Width, host.Screen.Height), panelsScaler, hudScaler);
         }
         AnimationOverlaysBuilder.EnsureUpperPanel(Views);
-        var scoring = ScoringWindowBuilder.Build(null, Views);
+        var scoring = ScoringWindowBuilder.Build(Objects, Views);
         if (scoring.scoringWindowAnimation is { } scoringAnimation)
         {
             scoringAnimation.localPlayerId = () => controller.GameplayHelper?.GetLocalPlayerID() ?? -1;
@@ -140,7 +140,7 @@ public sealed class GameplaySceneRoot : Component
         seats.Model = () => controller.gameModel ?? model;
         Views.chooseChieftainController = seats;
         HudSceneInstaller.Install(Views, hudCanvas, model, controller, Board, Panels, scoring, _container);
-        var pause = Flow.PauseMenuBuilder.Build(new SettingsWindowServices
+        var pause = Flow.PauseMenuBuilder.Build(Objects, new SettingsWindowServices
         {
             Prefs = _container?.TryResolve<Managers.GlobalPrefs_core>(),
             Analytics = _container?.TryResolve<Managers.AnalyticsHelper_core>(),
@@ -213,9 +213,9 @@ public sealed class GameplaySceneRoot : Component
 
     /// <summary>The chat over the HUD, below the scoring: with no menu navigator its show button stands in the game's
     /// corner while the client is in the room.</summary>
-    private static ChatWindowsBuilder.Chat buildChat()
+    private ChatWindowsBuilder.Chat buildChat()
     {
-        var canvas = HudLook.Canvas("Chat Canvas", ChatSortingOrder);
+        var canvas = HudLook.Canvas(Objects, "Chat Canvas", ChatSortingOrder);
         var details = UsersWindowsBuilder.BuildDetailsCard(canvas);
         var chat = ChatWindowsBuilder.Build(canvas, null, detailsCard: details.Card);
         details.Card.Transform.SetAsLastSibling();
@@ -228,7 +228,7 @@ public sealed class GameplaySceneRoot : Component
     private ControllersAndViews.Tutorial.TutorialController buildTutorial(GameplayController controller, RectTransform hudCanvas)
     {
         var registry = _container?.TryResolve<ControllersAndViews.Tutorial.TutorialElementRegistry>() ?? new ControllersAndViews.Tutorial.TutorialElementRegistry();
-        var tutorialObject = new SceneObject("Tutorial Controller");
+        var tutorialObject = Objects.Create("Tutorial Controller");
         tutorialObject.SetActive(false);
         var tutorial = tutorialObject.AddComponent<ControllersAndViews.Tutorial.TutorialController>();
         tutorial.Registry = registry;

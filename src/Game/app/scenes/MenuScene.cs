@@ -10,9 +10,9 @@ public static class MenuScene
 
     public static void Build(Scene scene)
     {
-        _ = new SceneObject(RootName);
+        _ = scene.Host.Objects.Create(RootName);
         MenuSceneBuilder.Build(scene);
     }
 
-    public static void BuildEmpty(Scene scene) => _ = new SceneObject(RootName);
+    public static void BuildEmpty(Scene scene) => _ = scene.Host.Objects.Create(RootName);
 }

@@ -55,9 +55,9 @@ public class FxSingleton_core : Component
     public AudioSource? Source => _audioSource;
 
     /// <summary>Makes the run's player on its own object, which outlives scene changes (the composition root calls it once).</summary>
-    public static FxSingleton_core Create()
+    public static FxSingleton_core Create(SceneObjects objects)
     {
-        var owner = new SceneObject("SoundFx");
+        var owner = objects.Create("SoundFx");
         owner.Host.Objects.DontDestroyOnLoad(owner);
         owner.AddComponent<AudioSource>();
         return owner.AddComponent<FxSingleton_core>();

@@ -80,7 +80,7 @@ public static class OnlineRoomsWindowsBuilder
     private static LobbyWindow buildLobby(RectTransform root, MainMenuNavigator_core navigator, RoomSetupWindow setup, OnlineRoomWindow room)
     {
         var (rect, group, panel, body) = frame(root, "Lobby Window", LobbyTitleKey, new Vector2(1180, 660));
-        var tabs = new SceneObject("Tabs", new RectTransform(), body).AddComponent<ToggleGroup>();
+        var tabs = new SceneObject(body, "Tabs", new RectTransform()).AddComponent<ToggleGroup>();
         SettingsLook.Place(tabs, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -52), Vector2.Zero);
         var (savedTab, savedText) = tab(tabs.Transform, "Saved Games Tab", 0);
         var (openTab, openText) = tab(tabs.Transform, "Open Rooms Tab", 1);
@@ -159,14 +159,14 @@ public static class OnlineRoomsWindowsBuilder
     private static MultiplayerRoomsListPanel_core listPanel(RectTransform body, string name, MultiplayerRoomsListPanel_core.RoomListPanelType type,
         string emptyKey, out SceneObject empty)
     {
-        var area = (RectTransform)new SceneObject(name, new RectTransform(), body).Transform;
+        var area = (RectTransform)new SceneObject(body, name, new RectTransform()).Transform;
         SettingsLook.Place(area, Vector2.Zero, Vector2.One, new Vector2(0, 0), new Vector2(0, -64));
         var well = new SettingsLook().Rounded("Well", area, SettingsLook.RowSprite, new Color(0.45f, 0.28f, 0.12f, 0.12f));
         SettingsLook.Fill(well);
-        var viewport = (RectTransform)new SceneObject("Viewport", new RectTransform(), area).Transform;
+        var viewport = (RectTransform)new SceneObject(area, "Viewport", new RectTransform()).Transform;
         SettingsLook.Fill(viewport, 8);
         viewport.Owner.AddComponent<RectMask>();
-        var content = (RectTransform)new SceneObject("Content", new RectTransform(), viewport).Transform;
+        var content = (RectTransform)new SceneObject(viewport, "Content", new RectTransform()).Transform;
         content.AnchorMin = new Vector2(0, 1);
         content.AnchorMax = new Vector2(1, 1);
         content.Pivot = new Vector2(0.5f, 1);
@@ -202,7 +202,7 @@ public static class OnlineRoomsWindowsBuilder
     {
         var header = SettingsLook.Label(name + " Title", content, "", 22, SettingsLook.Accent, TextAnchor.MiddleLeft);
         header.Owner.AddComponent<LayoutElement>().PreferredHeight = 34;
-        var container = (RectTransform)new SceneObject(name, new RectTransform(), content).Transform;
+        var container = (RectTransform)new SceneObject(content, name, new RectTransform()).Transform;
         var layout = container.Owner.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = 6;
         layout.ChildControlHeight = true;
@@ -230,7 +230,7 @@ public static class OnlineRoomsWindowsBuilder
         var name = SettingsLook.Label("Room Name", background.Transform, "", 26, SettingsLook.Accent, TextAnchor.MiddleLeft);
         name.SupportRichText = false;
         SettingsLook.Place(name, new Vector2(0, 0.5f), new Vector2(0.42f, 1), new Vector2(24, 0), new Vector2(0, -6));
-        var markers = (RectTransform)new SceneObject("Markers", new RectTransform(), background.Transform).Transform;
+        var markers = (RectTransform)new SceneObject(background.Transform, "Markers", new RectTransform()).Transform;
         SettingsLook.Place(markers, new Vector2(0, 0), new Vector2(0.42f, 0.5f), new Vector2(24, 8), new Vector2(0, 0));
         var privateMark = icon(markers, "Private", "ic_lock", 0);
         var rankedMark = icon(markers, "Ranked", "ic_achievement", 34);
@@ -247,11 +247,11 @@ public static class OnlineRoomsWindowsBuilder
         view.liveScoringIndicator = liveMark.Owner;
         view.timeForMoveText = time;
         view.backgroundImage = background;
-        var seats = (RectTransform)new SceneObject("Seats", new RectTransform(), background.Transform).Transform;
+        var seats = (RectTransform)new SceneObject(background.Transform, "Seats", new RectTransform()).Transform;
         SettingsLook.Place(seats, new Vector2(0.42f, 0), new Vector2(0.66f, 1), Vector2.Zero, Vector2.Zero);
         for (var i = 0; i < 4; i++)
         {
-            var holder = (RectTransform)new SceneObject("Seat " + i, new RectTransform(), seats).Transform;
+            var holder = (RectTransform)new SceneObject(seats, "Seat " + i, new RectTransform()).Transform;
             SettingsLook.Place(holder, new Vector2(i * 0.25f, 0.1f), new Vector2(i * 0.25f + 0.25f, 0.9f), Vector2.Zero, Vector2.Zero);
             var worker = MenuLook.Picture("Worker", holder, null);
             SettingsLook.Fill(worker, 4);
@@ -264,7 +264,7 @@ public static class OnlineRoomsWindowsBuilder
             leagueImage.Owner.SetActive(false);
             view.playerIconsImages[i] = new MultiplayerRoomSlotView.PlayerIconImageHolder { objectHolder = holder.Owner, workerIcon = worker, aiIcon = ai, leagueIcon = league };
         }
-        var leagues = (RectTransform)new SceneObject("Leagues", new RectTransform(), markers).Transform;
+        var leagues = (RectTransform)new SceneObject(markers, "Leagues", new RectTransform()).Transform;
         SettingsLook.Place(leagues, Vector2.Zero, new Vector2(0, 1), new Vector2(276, 2), new Vector2(436, -2));
         var leagueIcons = new List<LeagueIcon>();
         for (var i = 0; i < 5; i++)
@@ -321,7 +321,7 @@ public static class OnlineRoomsWindowsBuilder
     {
         var (rect, group, panel, body) = frame(root, "Room Setup Window", SetupTitleKey, new Vector2(1000, 690));
         var controls = new SettingsControls(new SettingsLook());
-        var left = (RectTransform)new SceneObject("Settings", new RectTransform(), body).Transform;
+        var left = (RectTransform)new SceneObject(body, "Settings", new RectTransform()).Transform;
         SettingsLook.Place(left, Vector2.Zero, new Vector2(0.66f, 1), Vector2.Zero, new Vector2(-20, 0));
         var name = fieldRow(left, "Room Name", 0, RoomNameKey);
         name.CharacterLimit = 40;
@@ -337,7 +337,7 @@ public static class OnlineRoomsWindowsBuilder
         SettingsLook.Place(leaguesLabel, Vector2.Zero, new Vector2(0.36f, 1), Vector2.Zero, Vector2.Zero);
         var leagues = leaguesRow.Owner.AddComponent<LeaguePermissionsCycleUI>();
         cycleParts(leagues, leaguesRow, LeaguePermissionKeys);
-        var iconsRow = (RectTransform)new SceneObject("League Icons", new RectTransform(), left).Transform;
+        var iconsRow = (RectTransform)new SceneObject(left, "League Icons", new RectTransform()).Transform;
         SettingsLook.Place(iconsRow, new Vector2(0.36f, 1), new Vector2(1, 1), new Vector2(40, -392), new Vector2(-40, -360));
         var iconSet = iconsRow.Owner.AddComponent<LeagueIconsSetController>();
         for (var i = 0; i < 5; i++)
@@ -354,7 +354,7 @@ public static class OnlineRoomsWindowsBuilder
         var info = MenuLook.Text("Live Game Info", left, LiveGameInfoKey, 17, SettingsLook.Ink, TextAnchor.MiddleLeft);
         SettingsLook.Place(info, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -482), new Vector2(0, -448));
 
-        var seat = (RectTransform)new SceneObject("Your Seat", new RectTransform(), body).Transform;
+        var seat = (RectTransform)new SceneObject(body, "Your Seat", new RectTransform()).Transform;
         SettingsLook.Place(seat, new Vector2(0.66f, 0), Vector2.One, new Vector2(10, 0), Vector2.Zero);
         var seatWell = new SettingsLook().Rounded("Well", seat, SettingsLook.RowSprite, new Color(0.45f, 0.28f, 0.12f, 0.12f));
         SettingsLook.Fill(seatWell);
@@ -467,7 +467,7 @@ public static class OnlineRoomsWindowsBuilder
     {
         var (rect, group, panel, body) = frame(root, "Online Room Window", "", new Vector2(1180, 660));
         var title = panel.Transform.Find("Title")?.Owner.GetComponent<TextLabel>();
-        var details = (RectTransform)new SceneObject("Details", new RectTransform(), body).Transform;
+        var details = (RectTransform)new SceneObject(body, "Details", new RectTransform()).Transform;
         SettingsLook.Place(details, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -40), Vector2.Zero);
         var lockMark = MenuLook.Picture("Private", details, "ic_lock");
         SettingsLook.Place(lockMark, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0, -16), new Vector2(32, 16));
@@ -488,17 +488,17 @@ public static class OnlineRoomsWindowsBuilder
             image.Owner.SetActive(false);
         }
 
-        var seatsRow = (RectTransform)new SceneObject("Seats", new RectTransform(), body).Transform;
+        var seatsRow = (RectTransform)new SceneObject(body, "Seats", new RectTransform()).Transform;
         SettingsLook.Place(seatsRow, new Vector2(0, 0), new Vector2(SeatsWidth, 1), new Vector2(0, 84), new Vector2(0, -52));
         var seats = new List<GameRoomSeat>();
         for (var i = 0; i < 4; i++)
             seats.Add(seat(seatsRow, i));
         // Beside the seats: the friends and the players seen lately, through which the owner invites to a free seat.
-        var usersColumn = (RectTransform)new SceneObject("Users", new RectTransform(), body).Transform;
+        var usersColumn = (RectTransform)new SceneObject(body, "Users", new RectTransform()).Transform;
         SettingsLook.Place(usersColumn, new Vector2(SeatsWidth, 0), new Vector2(1, 1), new Vector2(8, 84), new Vector2(0, -52));
         var users = UsersWindowsBuilder.BuildUserListPanel(usersColumn, null, navigator);
 
-        var considering = (RectTransform)new SceneObject("Considering", new RectTransform(), body).Transform;
+        var considering = (RectTransform)new SceneObject(body, "Considering", new RectTransform()).Transform;
         SettingsLook.Place(considering, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 44), new Vector2(0, 80));
         var consideringText = SettingsLook.Label("Considering Text", considering, "", 20, SettingsLook.Ink, TextAnchor.MiddleLeft);
         consideringText.SupportRichText = false;
@@ -508,7 +508,7 @@ public static class OnlineRoomsWindowsBuilder
         var status = SettingsLook.Label("Status", panel.Transform, "", 18, SettingsLook.Ink, TextAnchor.MiddleCenter);
         SettingsLook.Place(status, new Vector2(0.3f, 0), new Vector2(0.7f, 0), new Vector2(0, 44), new Vector2(0, 90));
 
-        var chooserArea = (RectTransform)new SceneObject("Chooser", new RectTransform(), panel.Transform).Transform;
+        var chooserArea = (RectTransform)new SceneObject(panel.Transform, "Chooser", new RectTransform()).Transform;
         SettingsLook.Place(chooserArea, new Vector2(0, 0), new Vector2(0, 0), new Vector2(270, 30), new Vector2(420, 110));
         var avatarFrame = new SettingsLook().Rounded("Avatar Frame", chooserArea, SettingsLook.RowSprite, new Color(0.98f, 0.93f, 0.82f, 1f));
         SettingsLook.Place(avatarFrame, new Vector2(0, 0), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(-4, 0));
@@ -599,7 +599,7 @@ public static class OnlineRoomsWindowsBuilder
         SettingsLook.Place(add, new Vector2(0, 0.03f), new Vector2(1, 0.15f), new Vector2(18, 0), new Vector2(-18, 0));
         var remove = MenuLook.ActionButton("Remove", card.Transform, RemoveKey, red: true, fontSize: 20);
         SettingsLook.Place(remove, new Vector2(0, 0.03f), new Vector2(1, 0.15f), new Vector2(18, 0), new Vector2(-18, 0));
-        var levelRow = (RectTransform)new SceneObject("Level", new RectTransform(), card.Transform).Transform;
+        var levelRow = (RectTransform)new SceneObject(card.Transform, "Level", new RectTransform()).Transform;
         SettingsLook.Place(levelRow, new Vector2(0, 0.16f), new Vector2(1, 0.28f), new Vector2(10, 0), new Vector2(-10, 0));
         var level = levelRow.Owner.AddComponent<CycleUI>();
         cycleParts(level, levelRow, AILevelKeys);
@@ -642,7 +642,7 @@ public static class OnlineRoomsWindowsBuilder
     // The window's full-screen rect, its painted panel with the title, and the body between title and bottom buttons.
     private static (RectTransform, CanvasGroup, Image, RectTransform) frame(RectTransform root, string name, string titleKey, Vector2 size)
     {
-        var rect = (RectTransform)new SceneObject(name, new RectTransform(), root).Transform;
+        var rect = (RectTransform)new SceneObject(root, name, new RectTransform()).Transform;
         SettingsLook.Fill(rect);
         rect.Owner.SetActive(false);
         var group = rect.Owner.AddComponent<CanvasGroup>();
@@ -650,7 +650,7 @@ public static class OnlineRoomsWindowsBuilder
         MenuLook.At(panel, new Vector2(0.5f), Vector2.Zero, size);
         var title = MenuLook.Text("Title", panel.Transform, titleKey, 38, SettingsLook.Accent, TextAnchor.MiddleCenter);
         SettingsLook.Place(title, new Vector2(0, 1), new Vector2(1, 1), new Vector2(40, -86), new Vector2(-40, -26));
-        var body = (RectTransform)new SceneObject("Body", new RectTransform(), panel.Transform).Transform;
+        var body = (RectTransform)new SceneObject(panel.Transform, "Body", new RectTransform()).Transform;
         SettingsLook.Place(body, Vector2.Zero, Vector2.One, new Vector2(48, 112), new Vector2(-48, -96));
         return (rect, group, panel, body);
     }

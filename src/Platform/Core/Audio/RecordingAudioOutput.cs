@@ -10,11 +10,14 @@ public sealed class RecordingAudioOutput : IAudioOutput
     /// <summary>Creates the output; <paramref name="frame"/> gives the current frame number.</summary>
     public RecordingAudioOutput(Func<int>? frame = null)
     {
-        _frame = frame ?? (() => Core.Host.CurrentOrNull?.Time.FrameCount ?? 0);
+        _frame = frame ?? (() => Host?.Time.FrameCount ?? 0);
     }
 
     /// <summary>One request: frame, action ("play", "stop", "pause", "resume", "volume"), clip name and volume.</summary>
     public readonly record struct Entry(int Frame, string Action, string Clip, float Volume);
+
+    /// <summary>The host whose frames number the requests when no frame source was given (set by the host that plays on it).</summary>
+    public Core.Host? Host { get; set; }
 
     /// <summary>Every request in order.</summary>
     public List<Entry> Entries { get; } = [];

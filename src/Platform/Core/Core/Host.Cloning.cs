@@ -16,7 +16,7 @@ public sealed partial class Host
         BeginDeferral();
         try
         {
-            var copy = new ObjectCloner().Clone(original, parent);
+            var copy = new ObjectCloner(this).Clone(original, parent);
             if (worldPositionStays && parent is not null)
             {
                 copy.Transform.Position = original.Transform.Position;

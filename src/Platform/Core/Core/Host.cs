@@ -12,8 +12,8 @@ namespace Pelmor.Platform.Core;
 
 /// <summary>The engine instance: frame loop, clock, scenes, routines, tweens, storage and the project container.</summary>
 /// <remarks>
-/// The program runs one host; the static facades (<see cref="Objects"/>, <see cref="Routines.Routines"/>, <see cref="Tweens"/> …)
-/// talk to <see cref="Current"/>. The thread that creates the host is its main thread. Where many hosts run side by side
+/// Every scene object gets its host from its parent (or from <see cref="Objects"/> for a root); the static facades that
+/// talk to the running host are for tests only, and the build refuses them in shipped code. The thread that creates the host is its main thread. Where many hosts run side by side
 /// (tests, with <see cref="PerFlow"/>), each one is current in the async flow that created it and in work started from there.
 /// </remarks>
 public sealed partial class Host : IDisposable
@@ -42,7 +42,7 @@ public sealed partial class Host : IDisposable
         Scheduler = new RoutineScheduler(Time);
         TweenManager = new TweenManager(Time);
         Objects = new SceneObjects(this);
-        ProjectContainer = new DiContainer();
+        ProjectContainer = new DiContainer { Host = this };
         DataFolder = options.DataFolder ?? DataFolder.ForProduct(options.Company, options.Product);
         Preferences = options.Preferences ?? new FilePreferences(DataFolder);
         TemplateLibrary = new TemplateLibrary(this);
@@ -61,10 +61,14 @@ public sealed partial class Host : IDisposable
     }
 
     /// <summary>The running host; throws when none exists.</summary>
-    public static Host Current => CurrentOrNull ?? throw new InvalidOperationException("No host is running; create one with Host.Create.");
+    /// <remarks>For the platform's ambient facades and test support only: everything else gets its host from its parent.</remarks>
+    internal static Host Current =>
+#pragma warning disable RS0030 // the ambient form itself, for tests
+        CurrentOrNull ?? throw new InvalidOperationException("No host is running; create one with Host.Create.");
+#pragma warning restore RS0030
 
     /// <summary>The running host, or null.</summary>
-    public static Host? CurrentOrNull => PerFlow ? s_flow.Value is { IsDisposed: false } mine ? mine : null : s_current;
+    internal static Host? CurrentOrNull => PerFlow ? s_flow.Value is { IsDisposed: false } mine ? mine : null : s_current;
 
     /// <summary>
     /// Whether hosts run side by side, each current only in its own async flow (set once, by tests, before any host);
@@ -153,6 +157,9 @@ public sealed partial class Host : IDisposable
     /// <summary>Raised when the application is paused (true) or resumed (false).</summary>
     public event Action<bool>? Paused;
 
+    /// <summary>Raised when the window gains (true) or loses focus.</summary>
+    public event Action<bool>? FocusChanged;
+
     /// <summary>Creates the host, runs extensions, registrations and project installers, then builds the first scene.</summary>
     public static Host Create(HostOptions? options = null)
     {
@@ -189,6 +196,9 @@ public sealed partial class Host : IDisposable
         foreach (var c in LiveComponents()) Safely(c, () => c.OnApplicationPause(paused), "OnApplicationPause");
         Paused?.Invoke(paused);
     }
+
+    /// <summary>Reports a focus change of the host's window (the window backend calls this).</summary>
+    public void NotifyFocus(bool focused) => FocusChanged?.Invoke(focused);
 
     /// <summary>Steps frames until <see cref="Quit"/>, pacing them with <see cref="FramePacer"/> or the target frame rate.</summary>
     public void Run()
@@ -229,6 +239,7 @@ public sealed partial class Host : IDisposable
         c.Bind<IRenderBackend>().FromInstance(RenderBackend);
         c.Bind<IAudioOutput>().FromInstance(AudioOutput);
         if (InputSource is not null) c.Bind<IInputSource>().FromInstance(InputSource);
+        if (AudioOutput is RecordingAudioOutput recording) recording.Host ??= this;
         AddFrameHook(FramePhase.Services, TweenManager.Tick, order: -1000);
         AddFrameHook(FramePhase.Services, () => AudioOutput.Update(Time.UnscaledDeltaTime), order: 1000);
         foreach (var extension in Options.Extensions) extension.Attach(this);

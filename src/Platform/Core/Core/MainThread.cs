@@ -1,3 +1,5 @@
+// The ambient forms over the running host, for tests: shipped code may not call them (src/BannedSymbols.Ambient.txt).
+#pragma warning disable RS0030
 namespace Pelmor.Platform.Core;
 
 /// <summary>The host's main thread: where scene objects, routines and tweens live.</summary>

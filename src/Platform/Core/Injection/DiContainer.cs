@@ -23,6 +23,7 @@ public sealed class DiContainer : IDisposable
     public DiContainer(DiContainer? parent = null)
     {
         Parent = parent;
+        Host = parent?.Host;
         _chain = parent?._chain ?? [];
         _constructing = parent?._constructing ?? [];
     }
@@ -32,6 +33,9 @@ public sealed class DiContainer : IDisposable
 
     /// <summary>The scene whose objects this container injects (null for the project root).</summary>
     public Scene.Scene? Scene { get; internal set; }
+
+    /// <summary>The host whose hierarchy and templates bindings read (its project container and every scene's below it).</summary>
+    internal Host? Host { get; set; }
 
     /// <summary>Starts a binding of a contract type.</summary>
     public BindingBuilder<TContract> Bind<TContract>() => new(Add([typeof(TContract)]));
@@ -204,7 +208,7 @@ public sealed class DiContainer : IDisposable
             {
                 BindingSource.Method => b.Method!(this),
                 BindingSource.ComponentInNewTemplate => FromTemplate(b, contract),
-                _ => Objects.FindFirst(b.ConcreteType ?? contract, b.IncludeInactive)
+                _ => (Host ?? throw new InjectionException($"No host's hierarchy to find {contract.Name} in", _chain.ToArray())).Objects.FindFirst(b.ConcreteType ?? contract, b.IncludeInactive)
                      ?? throw new InjectionException($"No {contract.Name} in the hierarchy", _chain.ToArray()),
             };
             if (b.IsSingle)
@@ -224,7 +228,7 @@ public sealed class DiContainer : IDisposable
 
     private object FromTemplate(Binding b, Type contract)
     {
-        var host = Host.Current;
+        var host = Host ?? throw new InjectionException($"Template '{b.TemplatePath}' needs a host's container", _chain.ToArray());
         var template = host.TemplateLibrary.Get(b.TemplatePath!)
                        ?? throw new InjectionException($"No template '{b.TemplatePath}' for {contract.Name}", _chain.ToArray());
         var scene = Scene ?? host.SceneManager.PersistentScene;

@@ -23,6 +23,25 @@ public sealed class DevGuiFrame
     /// <summary>Calls queued this frame.</summary>
     public int Count => _ops.Count;
 
+    /// <summary>A grey box with a centred caption.</summary>
+    public void Box(Rect rect, string text = "") => Add(Kind.Box, rect, text);
+
+    /// <summary>A left-aligned label.</summary>
+    public void Label(Rect rect, string text) => Add(Kind.Label, rect, text);
+
+    /// <summary>A button; true in the frame a left click inside it is released.</summary>
+    public bool Button(Rect rect, string text)
+    {
+        Add(Kind.Button, rect, text);
+        return WasClicked(rect);
+    }
+
+    /// <summary>Starts a clipped area showing <paramref name="view"/> scrolled by <paramref name="scroll"/>; the wheel moves it.</summary>
+    public Vector2 BeginScrollView(Rect position, Vector2 scroll, Rect view) => BeginScroll(position, scroll, view);
+
+    /// <summary>Ends the innermost scroll view.</summary>
+    public void EndScrollView() => EndScroll();
+
     internal void Add(Kind kind, Rect rect, string text) => _ops.Add((kind, Shift(rect), text));
 
     internal bool WasClicked(Rect rect)

@@ -6,12 +6,18 @@ namespace Pelmor.Platform.Render;
 /// <summary>Reads back the running host's screen (drawing the last frame first when it was stepped without a picture).</summary>
 public static class Screenshot
 {
-    /// <summary>The screen enlarged by an integer factor, top row first; null when headless.</summary>
-    public static PixelImage? Capture(int sizeFactor = 1)
+    /// <summary>The running host's screen enlarged by an integer factor, top row first; null when headless or none runs (tests).</summary>
+    public static PixelImage? Capture(int sizeFactor = 1) =>
+#pragma warning disable RS0030 // the ambient form itself, for tests
+        UiSystem.CurrentOrNull is { } ui ? Capture(ui.Host, sizeFactor) : null;
+#pragma warning restore RS0030
+
+    /// <summary>The host's screen enlarged by an integer factor, top row first; null when headless.</summary>
+    public static PixelImage? Capture(Host host, int sizeFactor = 1)
     {
-        var ui = UiSystem.CurrentOrNull;
-        ui?.PresentSkippedFrame();
-        return ui?.Host.RenderBackend.CaptureScreen(Math.Max(1, sizeFactor));
+        var ui = UiSystem.For(host);
+        ui.PresentSkippedFrame();
+        return host.RenderBackend.CaptureScreen(Math.Max(1, sizeFactor));
     }
 
     /// <summary>Steps the host <paramref name="frames"/> frames of <paramref name="step"/> seconds on its manual clock,

@@ -5,7 +5,7 @@ using System.Reflection;
 namespace Pelmor.Platform.Scene;
 
 /// <summary>Deep-clones a hierarchy: fresh components, copied data fields, references into the subtree remapped.</summary>
-internal sealed class ObjectCloner
+internal sealed class ObjectCloner(Core.Host host)
 {
     private const int MaxDepth = 16;
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
@@ -62,7 +62,8 @@ internal sealed class ObjectCloner
     private SceneObject CloneTree(SceneObject original, Transform? parent, bool isRoot)
     {
         var transform = (Transform)Activator.CreateInstance(original.Transform.GetType())!;
-        var copy = new SceneObject(isRoot ? original.Name + "(Clone)" : original.Name, transform, parent);
+        var name = isRoot ? original.Name + "(Clone)" : original.Name;
+        var copy = parent is null ? host.Objects.Create(name, transform) : new SceneObject(parent, name, transform);
         transform.CopyFrom(original.Transform);
         copy.Layer = original.Layer;
         if (!original.ActiveSelf) copy.SetActive(false);

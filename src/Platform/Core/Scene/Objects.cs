@@ -1,3 +1,5 @@
+// One of the ambient facades over the running host, for tests: shipped code may not call it (src/BannedSymbols.Ambient.txt).
+#pragma warning disable RS0030
 using Pelmor.Platform.Core;
 
 namespace Pelmor.Platform.Scene;
@@ -5,6 +7,9 @@ namespace Pelmor.Platform.Scene;
 /// <summary>Creating, finding and destroying scene objects on the current host (tools and tests; components use their own host's).</summary>
 public static class Objects
 {
+    /// <summary>The running host's objects, for tests that build roots without a component at hand.</summary>
+    public static SceneObjects OfRunningHost => Host.Current.Objects;
+
     /// <inheritdoc cref="SceneObjects.Instantiate(SceneObject, Transform?, bool)"/>
     public static SceneObject Instantiate(SceneObject original, Transform? parent = null, bool worldPositionStays = false) =>
         Host.Current.Objects.Instantiate(original, parent, worldPositionStays);

@@ -1,3 +1,4 @@
+using Pelmor.Platform.Core;
 using Pelmor.Platform.Injection;
 
 namespace Pelmor.Platform.Scene;
@@ -7,13 +8,17 @@ public sealed class Scene
 {
     private readonly List<SceneObject> _roots = [];
 
-    internal Scene(string name, DiContainer container, bool isPersistent)
+    internal Scene(Host host, string name, DiContainer container, bool isPersistent)
     {
+        Host = host;
         Name = name;
         Container = container;
         IsPersistent = isPersistent;
         IsLoaded = true;
     }
+
+    /// <summary>The host the scene belongs to; roots built for it are made by its <see cref="Core.Host.Objects"/>.</summary>
+    public Host Host { get; }
 
     /// <summary>The registered name ("DontDestroyOnLoad" for the persistent scene).</summary>
     public string Name { get; }

@@ -19,7 +19,7 @@ public sealed class SceneManager
     internal SceneManager(Host host)
     {
         _host = host;
-        PersistentScene = new Scene(PersistentSceneName, host.ProjectContainer, true);
+        PersistentScene = new Scene(host, PersistentSceneName, host.ProjectContainer, true);
         ActiveScene = CreateScene("Untitled");
     }
 
@@ -124,7 +124,7 @@ public sealed class SceneManager
     private Scene CreateScene(string name)
     {
         var container = new DiContainer(_host.ProjectContainer);
-        var scene = new Scene(name, container, false);
+        var scene = new Scene(_host, name, container, false);
         container.Scene = scene;
         _loaded.Add(scene);
         return scene;

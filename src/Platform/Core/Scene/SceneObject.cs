@@ -11,20 +11,30 @@ public sealed class SceneObject : EngineObject
     private string _name;
     private bool _activeSelf = true;
 
-    /// <summary>Creates an object with a plain transform as a root of the active scene.</summary>
+    /// <summary>Creates an object with a plain transform under a parent, in the parent's host and scene.</summary>
+    public SceneObject(Transform parent, string name = "SceneObject") : this(parent, name, new Transform()) { }
+
+    /// <summary>Creates an object with the given transform (a rectangle transform for interface objects) under a parent, in the parent's host and scene.</summary>
+    public SceneObject(Transform parent, string name, Transform transform)
+        : this(HostOf(parent), name, transform, parent)
+    {
+    }
+
+#pragma warning disable RS0030 // the ambient form itself, for tests
+    /// <summary>Creates an object with a plain transform as a root of the running host's active scene (tests).</summary>
     public SceneObject(string name = "SceneObject") : this(name, new Transform(), null) { }
 
-    /// <summary>Creates an object with the given transform (a rectangle transform for interface objects), optionally under a parent.</summary>
+    /// <summary>Creates an object of the running host with the given transform, optionally under a parent (tests).</summary>
     public SceneObject(string name, Transform transform, Transform? parent = null)
-        : this(Host.Current, name, transform, parent)
+        : this(parent is null ? Host.Current : HostOf(parent), name, transform, parent)
     {
     }
 
-    /// <summary>Creates an object of a given host (a root of its active scene), whichever host runs now.</summary>
-    internal SceneObject(Host host, string name)
-        : this(host, name, new Transform(), null)
-    {
-    }
+    /// <summary>Creates an object with a plain transform under a parent (tests).</summary>
+    public SceneObject(string name, Transform? parent) : this(name, new Transform(), parent) { }
+#pragma warning restore RS0030
+
+    internal SceneObject(Host host, string name, Transform transform) : this(host, name, transform, null) { }
 
     private SceneObject(Host host, string name, Transform transform, Transform? parent)
     {
@@ -40,9 +50,6 @@ public sealed class SceneObject : EngineObject
         if (parent is null) Scene?.AddRoot(this);
         Host.OnObjectCreated(this);
     }
-
-    /// <summary>Creates an object with a plain transform under a parent.</summary>
-    public SceneObject(string name, Transform? parent) : this(name, new Transform(), parent) { }
 
     /// <inheritdoc />
     public override string Name
@@ -200,6 +207,12 @@ public sealed class SceneObject : EngineObject
     internal void SetSceneRecursive(Scene? scene)
     {
         foreach (var o in PreOrder()) o.Scene = scene;
+    }
+
+    private static Host HostOf(Transform parent)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        return parent.Owner.Host;
     }
 
     private void CollectOwn<T>(List<T> list) where T : class

@@ -9,6 +9,15 @@ public sealed class SceneObjects
 
     internal SceneObjects(Host host) => _host = host;
 
+    /// <summary>The host these objects belong to.</summary>
+    public Host Host => _host;
+
+    /// <summary>Creates an object with a plain transform as a root of this host's active scene.</summary>
+    public SceneObject Create(string name = "SceneObject") => new(_host, name, new Transform());
+
+    /// <summary>Creates an object with the given transform (a rectangle transform for interface objects) as a root of this host's active scene.</summary>
+    public SceneObject Create(string name, Transform transform) => new(_host, name, transform);
+
     /// <summary>Deep-clones a template or a live object under <paramref name="parent"/> (a root of the active scene when null), then injects and wakes it.</summary>
     public SceneObject Instantiate(SceneObject original, Transform? parent = null, bool worldPositionStays = false) =>
         _host.Instantiate(original, parent, worldPositionStays, null);

@@ -1,3 +1,5 @@
+// One of the ambient facades over the running host, for tests: shipped code may not call it (src/BannedSymbols.Ambient.txt).
+#pragma warning disable RS0030
 using Pelmor.Platform.Core;
 
 namespace Pelmor.Platform.Scene;

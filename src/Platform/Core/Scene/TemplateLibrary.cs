@@ -6,13 +6,20 @@ namespace Pelmor.Platform.Scene;
 public sealed class TemplateLibrary
 {
     private readonly Host _host;
-    private readonly Dictionary<string, Func<SceneObject>> _factories = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<Host, SceneObject>> _factories = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SceneObject> _built = new(StringComparer.Ordinal);
 
     internal TemplateLibrary(Host host) => _host = host;
 
     /// <summary>Registers (or replaces) the factory of a template path such as "Prefabs/Scene Loader Canvas".</summary>
     public void Register(string path, Func<SceneObject> factory)
+    {
+        ArgumentNullException.ThrowIfNull(factory);
+        Register(path, _ => factory());
+    }
+
+    /// <summary>Registers (or replaces) the factory of a template path; the factory makes its root on the host it is given.</summary>
+    public void Register(string path, Func<Host, SceneObject> factory)
     {
         ArgumentNullException.ThrowIfNull(factory);
         _factories[path] = factory;
@@ -28,7 +35,7 @@ public sealed class TemplateLibrary
         if (_built.TryGetValue(path, out var root)) return root;
         if (!_factories.TryGetValue(path, out var factory)) return null;
         _host.BeginTemplateBuild();
-        try { root = factory(); }
+        try { root = factory(_host); }
         finally { _host.EndTemplateBuild(); }
         if (root.Scene is not null) throw new InvalidOperationException($"The factory of template '{path}' returned an object that lives in a scene.");
         _built[path] = root;

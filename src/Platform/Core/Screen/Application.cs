@@ -1,3 +1,5 @@
+// One of the ambient facades over the running host, for tests: shipped code may not call it (src/BannedSymbols.Ambient.txt).
+#pragma warning disable RS0030
 using System.Globalization;
 using System.Reflection;
 using Pelmor.Platform.Core;
@@ -9,9 +11,6 @@ public static class Application
 {
     private static int _targetFrameRate = -1;
     private static int _vSyncCount;
-
-    /// <summary>Raised when the window gains (true) or loses focus.</summary>
-    public static event Action<bool>? FocusChanged;
 
     /// <summary>Raised once when the running host quits.</summary>
     public static event Action? Quitting
@@ -93,9 +92,6 @@ public static class Application
 
     /// <summary>Asks the running host to quit at the end of the frame.</summary>
     public static void Quit() => Host.CurrentOrNull?.Quit();
-
-    /// <summary>Reports a focus change (the window backend calls this).</summary>
-    public static void NotifyFocus(bool focused) => FocusChanged?.Invoke(focused);
 
     private static void Apply()
     {

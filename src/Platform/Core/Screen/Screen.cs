@@ -1,3 +1,5 @@
+// One of the ambient facades over the running host, for tests: shipped code may not call it (src/BannedSymbols.Ambient.txt).
+#pragma warning disable RS0030
 using Pelmor.Platform.Core;
 using Pelmor.Platform.Maths;
 
@@ -6,12 +8,6 @@ namespace Pelmor.Platform.Screen;
 /// <summary>The running host's screen (tools and tests; game code asks its own host's <see cref="HostDisplay"/>).</summary>
 public static class Screen
 {
-    /// <summary>Raised after the render size changed (new width and height), during the layout step.</summary>
-    public static event Action<int, int>? Resized;
-
-    /// <summary>Raises <see cref="Resized"/> (the interface system calls this when it sees a new size).</summary>
-    internal static void NotifyResized(int width, int height) => Resized?.Invoke(width, height);
-
     private static HostDisplay Display => new(Host.CurrentOrNull);
 
     /// <inheritdoc cref="HostDisplay.Width"/>

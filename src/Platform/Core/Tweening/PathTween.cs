@@ -13,7 +13,7 @@ public sealed class PathTween : Tween
     private double[] _distances = [];
 
     internal PathTween(Func<Vector3> getter, Action<Vector3> setter, IReadOnlyList<Vector3> waypoints, float duration, PathType type, int resolution)
-        : base(duration, Tweens.DefaultEase)
+        : base(duration, TweenManager.DefaultEase)
     {
         if (type == PathType.CubicBezier && waypoints.Count % 3 != 0)
             throw new ArgumentException("A cubic Bézier path needs its points in threes.", nameof(waypoints));

@@ -49,7 +49,7 @@ public sealed class SequencePlayer
         var key = name + "\n" + Host.SceneManager.ActiveScene.Name;
         if (_anchors.TryGetValue(key, out var held) && held.TryGetTarget(out var existing) && !existing.IsDestroyed)
             return existing;
-        var anchor = new SceneObject(Host, name);
+        var anchor = Host.Objects.Create(name);
         _anchors[key] = new WeakReference<SceneObject>(anchor);
         return anchor;
     }

@@ -7,7 +7,7 @@ public sealed class Tweener<T> : Tween where T : struct
     private readonly Action<T> _setter;
     private bool _hasFrom;
 
-    internal Tweener(Func<T> getter, Action<T> setter, T end, float duration) : base(duration, Tweens.DefaultEase)
+    internal Tweener(Func<T> getter, Action<T> setter, T end, float duration) : base(duration, TweenManager.DefaultEase)
     {
         _ = TweenMath<T>.Lerp;
         _getter = getter;

@@ -54,6 +54,7 @@ public sealed class Canvas : Component
     /// <summary>The canvas's rectangle.</summary>
     public RectTransform RectTransform => (RectTransform)Transform;
 
+#pragma warning disable RS0030 // the ambient form itself, for tests
     /// <summary>True while the frame's layout pass runs.</summary>
     public static bool IsRebuildingLayout => UiSystem.CurrentOrNull?.IsRebuildingLayout ?? false;
 
@@ -62,6 +63,7 @@ public sealed class Canvas : Component
 
     /// <summary>Runs the pending layout of every canvas now.</summary>
     public static void ForceUpdateCanvases() => UiSystem.CurrentOrNull?.UpdateCanvases();
+#pragma warning restore RS0030
 
     /// <summary>Places an overlay root over the screen (pixels, y up, origin bottom-left).</summary>
     internal void DriveOverlay(Vector2 screen)

@@ -47,7 +47,12 @@ public sealed class UiSystem
     public static FontAsset FallbackFont { get; } = new("Fixed", [new FixedMetricsGlyphSource()]);
 
     /// <summary>The system of the running host, or null when none runs.</summary>
+#pragma warning disable RS0030 // the ambient form itself, for tests
     public static UiSystem? CurrentOrNull => Host.CurrentOrNull is { IsDisposed: false } h ? For(h) : null;
+#pragma warning restore RS0030
+
+    /// <summary>Raised after the render size changed (new width and height), during the layout step.</summary>
+    public event Action<int, int>? Resized;
 
     /// <summary>The host.</summary>
     public Host Host { get; }
@@ -166,7 +171,7 @@ public sealed class UiSystem
                 _lastScreen = screen;
                 _layoutDirty = true;
                 if (!first)
-                    Pelmor.Platform.Screen.Screen.NotifyResized(Screen.Width, Screen.Height);
+                    Resized?.Invoke(Screen.Width, Screen.Height);
             }
             if (_layoutDirty || _dirtyHierarchies.Count > 0)
             {

@@ -58,7 +58,9 @@ public sealed class Camera : Component
     }
 
     /// <summary>The first enabled main camera of the running host, or null.</summary>
+#pragma warning disable RS0030 // the ambient form itself, for tests
     public static Camera? Main => UiSystem.CurrentOrNull?.MainCamera;
+#pragma warning restore RS0030
 
     /// <summary>Width of the view in pixels (target or screen).</summary>
     public int PixelWidth => TargetTexture?.Width ?? UiSystem.TryGet(Owner)?.Screen.Width ?? 0;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pelmor.Platform.Core;
 
 namespace Pelmor.Platform.World;
 
@@ -6,6 +7,6 @@ namespace Pelmor.Platform.World;
 public static class Physics
 {
     /// <summary>Colliders touching a sphere, tested as a circle in the xy plane.</summary>
-    public static Collider2D[] OverlapSphere(Vector3 center, float radius, int layerMask = Physics2D.DefaultRaycastLayers) =>
-        Physics2D.OverlapCircleAll(new Vector2(center.X, center.Y), radius, layerMask);
+    public static Collider2D[] OverlapSphere(Host host, Vector3 center, float radius, int layerMask = Physics2D.DefaultRaycastLayers) =>
+        Physics2D.OverlapCircleAll(host, new Vector2(center.X, center.Y), radius, layerMask);
 }

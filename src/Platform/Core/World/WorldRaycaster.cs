@@ -64,7 +64,7 @@ public sealed class WorldRaycaster : Component, IRaycaster
     protected internal override void Update()
     {
         // Mouse callbacks follow the topmost hit of the left pointer, unless the interface covers it.
-        var system = EventSystem.Current;
+        var system = Events;
         var data = system?.Module.GetPointerData(-1);
         var hit = data?.PointerCurrentRaycast is { Module: WorldRaycaster } r && r.Module == this ? r.Object : null;
         if (hit != _hovered)

@@ -21,7 +21,7 @@ public static class GalleryApp
         }
         var clock = screenshot is null ? null : new ManualClock();
         using var app = RaylibHost.Open(1280, 720, "Pelmor gallery", hidden: screenshot is not null,
-            new HostOptions { Clock = clock, BeforeFirstScene = [_ => GalleryScene.Build()] });
+            new HostOptions { Clock = clock, BeforeFirstScene = [h => GalleryScene.Build(h.Objects)] });
         if (app is null)
         {
             Console.Error.WriteLine("No display is available: the gallery needs a window (try xvfb-run).");
@@ -37,7 +37,7 @@ public static class GalleryApp
             clock.Advance(1.0 / 60.0);
             app.Host.Step();
         }
-        var image = Screenshot.Capture(1);
+        var image = Screenshot.Capture(app.Host, 1);
         if (image is null)
             return 1;
         var folder = Path.GetDirectoryName(Path.GetFullPath(screenshot!));

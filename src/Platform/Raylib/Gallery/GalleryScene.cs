@@ -70,27 +70,27 @@ public static class GalleryScene
     ];
 
     /// <summary>Builds the gallery in the active scene.</summary>
-    public static void Build()
+    public static void Build(SceneObjects objects)
     {
-        var cameraObject = new SceneObject("Main Camera");
+        var cameraObject = objects.Create("Main Camera");
         cameraObject.Transform.Position = new Vector3(0, 0, -10);
         var camera = cameraObject.AddComponent<Camera>();
         camera.IsMain = true;
         camera.OrthographicSize = 6;
         camera.BackgroundColor = Spots.Background;
 
-        var spriteObject = new SceneObject("Sprite");
+        var spriteObject = objects.Create("Sprite");
         spriteObject.Transform.Position = Spots.SpriteWorld;
         var disc = new PixelImage(64, 64);
         disc.FillCircle(32, 32, 31, Spots.SpriteColor.ToVector4());
         var sprite = spriteObject.AddComponent<SpriteRenderer>();
         sprite.Sprite = new Sprite(new Texture2D(disc) { Name = "disc" }, new Rect(0, 0, 64, 64), new Vector2(0.5f), 64f, default, "disc");
 
-        var canvasObject = new SceneObject("Canvas", new RectTransform(), null);
+        var canvasObject = objects.Create("Canvas", new RectTransform());
         canvasObject.AddComponent<Canvas>();
         var root = canvasObject.Transform;
 
-        new SceneObject("EventSystem").AddComponent<EventSystem>();
+        objects.Create("EventSystem").AddComponent<EventSystem>();
         canvasObject.AddComponent<CanvasRaycaster>();
         var colors = new ColorBlock
         {
@@ -182,7 +182,7 @@ public static class GalleryScene
             icon.Color = new Color(1f, 0.8f, 0.2f);
         }
 
-        var sparks = new SceneObject("Sparks");
+        var sparks = objects.Create("Sparks");
         sparks.Transform.Position = Spots.SparksWorld;
         var emitter = sparks.AddComponent<ParticleEmitter>();
         emitter.Seed = 11;
@@ -213,7 +213,7 @@ public static class GalleryScene
 
     private static RectTransform Child(Transform parent, string name, Vector2 position, Vector2 size)
     {
-        var rt = (RectTransform)new SceneObject(name, new RectTransform(), parent).Transform;
+        var rt = (RectTransform)new SceneObject(parent, name, new RectTransform()).Transform;
         rt.SizeDelta = size;
         rt.AnchoredPosition = position;
         return rt;

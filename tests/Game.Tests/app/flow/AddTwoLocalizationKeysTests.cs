@@ -24,7 +24,7 @@ public sealed class AddTwoLocalizationKeysTests
     {
         using var ui = new UiTestHost();
         var game = new GameModel(GameplayScene.OneHumanAgainstComputers(), 3);
-        var label = UiBuild.Stretch("Label", null).Owner.AddComponent<TextLabel>();
+        var label = TestUi.Stretch("Label").Owner.AddComponent<TextLabel>();
         label.Text = "untouched";
         var composer = label.Owner.AddComponent<AddTwoLocalizationKeys>();
         composer.label = label;
@@ -45,7 +45,7 @@ public sealed class AddTwoLocalizationKeysTests
         string name(int id) => game.Players.First(p => p.Id == id).Name!;
         // After the last player the first one is next; a typed "{1}" in a name is shown as typed.
         game.TurnOwnerPlayerId = game.Players.Count - 1;
-        var label = UiBuild.Stretch("Label", null).Owner.AddComponent<TextLabel>();
+        var label = TestUi.Stretch("Label").Owner.AddComponent<TextLabel>();
         var composer = label.Owner.AddComponent<AddTwoLocalizationKeys>();
         composer.label = label;
         composer.keyWithGap = "LKey_Core_Controller";

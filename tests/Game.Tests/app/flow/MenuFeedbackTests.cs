@@ -55,7 +55,7 @@ public sealed class MenuFeedbackTests(LocalWebServer server) : IClassFixture<Loc
     public async Task A_report_typed_into_the_window_reaches_the_server_and_empties_the_description()
     {
         using var ui = new UiTestHost();
-        var root = UiBuild.Stretch("Menu", null);
+        var root = TestUi.Stretch("Menu");
         var navigator = new SceneObject("Navigator").AddComponent<MainMenuNavigator>();
         var window = FeedbackWindowBuilder.Build(root, navigator, new PlainLogsSender_core(server.Context("menu-feedback")));
         navigator.feedbackWindow = window;

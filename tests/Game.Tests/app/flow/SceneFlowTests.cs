@@ -38,7 +38,7 @@ public sealed class SceneFlowTests : IDisposable
                 host.SceneManager.Register(SceneNames.Gameplay, new SceneDefinition { Build = _ => new SceneObject("fake game") });
             },
         }, openMenu: false);
-        _loader = SceneLoader_core.Create(new SceneFlowServices
+        _loader = SceneLoader_core.Create(Objects.OfRunningHost, new SceneFlowServices
         {
             Saves = _saves,
             Autosave = _autosave,
@@ -89,7 +89,7 @@ public sealed class SceneFlowTests : IDisposable
     {
         Objects.Destroy(_loader.Owner);
         _host.RunFrames(1);
-        var loader = SceneLoader_core.Create(new SceneFlowServices { Saves = _saves, Autosave = _autosave, NewGameSeed = () => 27 });
+        var loader = SceneLoader_core.Create(Objects.OfRunningHost, new SceneFlowServices { Saves = _saves, Autosave = _autosave, NewGameSeed = () => 27 });
         string started()
         {
             Assert.True(loader.LoadNewGame<GameModel>(twoPlayers()));
@@ -202,7 +202,7 @@ public sealed class SceneFlowTests : IDisposable
     }
 
     private SceneLoader_core onlineLoader(Pelmor.Online.ISystemsProvider_core provider, StuckTransition transition) =>
-        SceneLoader_core.Create(new SceneFlowServices
+        SceneLoader_core.Create(Objects.OfRunningHost, new SceneFlowServices
         {
             Saves = _saves,
             Autosave = _autosave,

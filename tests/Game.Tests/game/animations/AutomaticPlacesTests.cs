@@ -1,3 +1,4 @@
+using Pelmor.Platform.Scene;
 using Pelmor.ControllersAndViews;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
@@ -68,7 +69,7 @@ public sealed class AutomaticPlacesTests : BuildersFixture
     public void OnTheRealOverlayEachGainStartsOverItsPlaceOnScreenAndLandsOnItsPivot()
     {
         _ = Board;
-        var overlay = new AutomaticPlacesOverlay(AnimationOverlaysBuilder.BuildAutomaticPlaces(HudLook.Canvas("Animations", 30)));
+        var overlay = new AutomaticPlacesOverlay(AnimationOverlaysBuilder.BuildAutomaticPlaces(HudLook.Canvas(Objects.OfRunningHost, "Animations", 30)));
         Views.AutomaticPlaces = overlay;
         Host.Frames(1);
         Builders.GetLocalAutomaticActionsToSequence(Model, Model.GetPlayerWithId(0)!, toolsGained: true, foodProductionIncreased: true, workersGained: false, [], WorkersOf(0));

@@ -1,3 +1,4 @@
+using Pelmor.Platform.Scene;
 using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Board;
 using Pelmor.Logic;
@@ -52,7 +53,7 @@ public class BuildersFixture : GameplayFixture
         {
             if (_scene is null)
             {
-                _scene = BoardScene.Create(Model, quality: Pelmor.Logic.Enums.SpriteQualityType.Small);
+                _scene = BoardScene.Create(Objects.OfRunningHost, Model, quality: Pelmor.Logic.Enums.SpriteQualityType.Small);
                 Views.Board = _scene.Board;
                 Host.Frames(2);
             }

@@ -107,7 +107,7 @@ public sealed class CardAnimationsTests : BuildersFixture
     public void TheLocalBuyersCardIsCopiedWhereItWasAndGrowsInTheCentreOpeningRoomForTheCardItGives()
     {
         var card = Model.CardManager.CardList.List.OfType<Pelmor.Logic.Cards.Card>().First(c => c.ImmediateCardBonusComponent is Pelmor.Logic.Cards.GainCardCardBonusComponent);
-        var canvas = HudLook.Canvas("Harbour", 1);
+        var canvas = HudLook.Canvas(Objects.OfRunningHost, "Harbour", 1);
         var shown = new CardViewCreator().CreateNewCardView(card, canvas)!;
         shown.Refresh(card);
         shown.Owner.SetActive(true);
@@ -137,7 +137,7 @@ public sealed class CardAnimationsTests : BuildersFixture
     {
         Views.CardStage = null;
         var card = Model.CardManager.CardList.List.OfType<Pelmor.Logic.Cards.Card>().First();
-        var shown = new CardViewCreator().CreateNewCardView(card, HudLook.Canvas("Harbour", 1))!;
+        var shown = new CardViewCreator().CreateNewCardView(card, HudLook.Canvas(Objects.OfRunningHost, "Harbour", 1))!;
         var sequence = Builders.AnimateCardToCenter(shown, out var copy);
         Assert.Null(copy);
         int ends = 0;

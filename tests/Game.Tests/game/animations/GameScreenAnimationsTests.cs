@@ -1,3 +1,4 @@
+using Pelmor.Platform.Scene;
 using Pelmor.App;
 using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
@@ -166,7 +167,7 @@ public sealed class GameScreenAnimationsTests : GameScreenFixture
         System.Numerics.Vector2? onPlace = null;
         for (var y = 800; y > 300 && onPlace is null; y -= 10)
             for (var x = 700; x < 1400 && onPlace is null; x += 10)
-                if (WorkerPanelDragController.LocationUnder(new System.Numerics.Vector2(x, y)) is { } space && state.LegalPlacesIds.Contains(space.Id))
+                if (WorkerPanelDragController.LocationUnder(Objects.OfRunningHost.Host, new System.Numerics.Vector2(x, y)) is { } space && state.LegalPlacesIds.Contains(space.Id))
                     onPlace = new System.Numerics.Vector2(x, y);
         Assert.NotNull(onPlace);
         int slot = workers.GetAllFirstFreeWorkerSlotIndicesInOrder()[0];

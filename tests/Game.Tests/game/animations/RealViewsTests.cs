@@ -1,3 +1,4 @@
+using Pelmor.Platform.Scene;
 using Pelmor.ControllersAndViews;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
@@ -12,7 +13,7 @@ public sealed class RealViewsTests : GameplayFixture
     [Fact]
     public void AnOpponentsWorkersFlyFromItsRealPanelToTheBoardAndTheQueueMovesOnAfterTheyLand()
     {
-        var scene = PanelsScene.Create(PanelsScene.GalleryModel(4), quality: SpriteQualityType.Small);
+        var scene = PanelsScene.Create(Objects.OfRunningHost.Host, PanelsScene.GalleryModel(4), quality: SpriteQualityType.Small);
         Host.Frames(3);
         var model = scene.Model;
         var manager = new ViewControllerManager

@@ -1,3 +1,4 @@
+using Pelmor.Platform.Scene;
 using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.AnimationSequence;
 using Pelmor.Logic;
@@ -180,7 +181,7 @@ public sealed class WorkerFlightsTests : BuildersFixture
     // A panel icon resting at (200, 600) on an interface canvas.
     private static AnimatableWorkerView panelIcon()
     {
-        var rest = UiBuild.Rect("Slot", HudLook.Canvas("Workers", 1), new System.Numerics.Vector2(40, 48));
+        var rest = UiBuild.Rect("Slot", HudLook.Canvas(Objects.OfRunningHost, "Workers", 1), new System.Numerics.Vector2(40, 48));
         rest.Position = new System.Numerics.Vector3(200, 600, 0);
         var view = rest.Owner.AddComponent<AnimatableWorkerView>();
         view.workerIcon = UiBuild.Rect("Icon", rest, new System.Numerics.Vector2(40, 48)).Owner.AddComponent<Pelmor.Platform.UI.Image>();

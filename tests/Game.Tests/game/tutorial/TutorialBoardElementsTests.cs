@@ -245,7 +245,7 @@ public sealed class TutorialBoardElementsTests : IDisposable
     [Fact]
     public void An_object_switch_fades_a_canvas_group_and_switches_plain_objects_the_array_passes_calls_in_order_and_the_button_switch_sets_interactable()
     {
-        var canvas = HudLook.Canvas("Canvas", 10);
+        var canvas = HudLook.Canvas(Objects.OfRunningHost, "Canvas", 10);
         var faded = UiBuild.Rect("Faded", canvas, new System.Numerics.Vector2(10, 10));
         var group = faded.Owner.AddComponent<CanvasGroup>();
         var fade = new SceneObject("Fade").AddComponent<TutorialEnableDisableObject_core>();

@@ -12,7 +12,7 @@ namespace Pelmor.Tests.Game.Tutorial;
 public sealed class TutorialElementsTimingTests : IDisposable
 {
     private readonly UiTestHost _host = new();
-    private readonly RectTransform _canvas = HudLook.Canvas("Timing Canvas", 20);
+    private readonly RectTransform _canvas = HudLook.Canvas(Objects.OfRunningHost, "Timing Canvas", 20);
 
     [Fact]
     public void A_glow_blinks_up_holds_and_fades_in_a_loop_and_enabling_again_restarts_from_nothing()

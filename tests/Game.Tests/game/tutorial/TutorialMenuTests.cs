@@ -108,7 +108,7 @@ public sealed class TutorialMenuTests : IDisposable
     private TutorialMenuWindow open(TutorialScript? script = null)
     {
         script ??= everyChapter();
-        var root = Pelmor.ControllersAndViews.HudLook.Canvas("Menu Canvas", 0);
+        var root = Pelmor.ControllersAndViews.HudLook.Canvas(Objects.OfRunningHost, "Menu Canvas", 0);
         var navigator = new SceneObject("Navigator").AddComponent<MainMenuNavigator>();
         var window = TutorialMenuBuilder.Build(root, navigator);
         window.Starter = new TutorialStarter(data =>

@@ -320,7 +320,7 @@ public sealed class TutorialStatesTests : GameplayFixture
     {
         var o = new SceneObject("Tutorial");
         var tutorial = o.AddComponent<TutorialController>();
-        var canvas = Pelmor.ControllersAndViews.HudLook.Canvas("Tutorial Canvas", 20);
+        var canvas = Pelmor.ControllersAndViews.HudLook.Canvas(Objects.OfRunningHost, "Tutorial Canvas", 20);
         foreach (var (hero, id) in new[] { ("adam", TutorialViewsBuilder.AdamDialogId), ("maia", TutorialViewsBuilder.MaiaDialogId) })
             TutorialViewsBuilder.Dialog(canvas, hero, default, id, tutorial.Registry).Owner.SetActive(false);
         var buttonObject = new SceneObject("Roll", new RectTransform(), canvas);

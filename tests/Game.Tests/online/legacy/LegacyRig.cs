@@ -25,7 +25,7 @@ public sealed class LegacyRig : IDisposable
         Ui = new UiTestHost();
         Prefs = new GlobalPrefs_core(new BinarySaveDataHandlerBase_core(_folder.Path, new MemoryPreferenceStore()));
         Versions = new GameVersionManager();
-        _root = UiBuild.Stretch("Menu", null);
+        _root = TestUi.Stretch("Menu");
         Navigator = new SceneObject("Navigator").AddComponent<MainMenuNavigator>();
         MainMenu = window<MainMenuWindowTemplate_core>("Main Menu");
         Navigator.mainMenu = MainMenu;

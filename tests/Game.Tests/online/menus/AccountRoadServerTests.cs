@@ -168,7 +168,7 @@ public sealed partial class AccountRoadServerTests : IAsyncLifetime
         {
             _pump = pump;
             Ui = new UiTestHost();
-            var root = UiBuild.Stretch("Menu", null);
+            var root = TestUi.Stretch("Menu");
             Navigator = new SceneObject("Navigator").AddComponent<MainMenuNavigator>();
             var home = (RectTransform)new SceneObject("Main Menu", new RectTransform(), root).Transform;
             home.Owner.SetActive(false);

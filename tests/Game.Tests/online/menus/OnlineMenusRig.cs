@@ -24,7 +24,7 @@ public sealed class OnlineMenusRig : IDisposable
         Ui = new UiTestHost();
         Prefs = new GlobalPrefs_core(new BinarySaveDataHandlerBase_core(_folder.Path, new MemoryPreferenceStore()));
         Versions = new GameVersionManager();
-        var root = UiBuild.Stretch("Menu", null);
+        var root = TestUi.Stretch("Menu");
         Navigator = new SceneObject("Navigator").AddComponent<MainMenuNavigator>();
         var home = (RectTransform)new SceneObject("Main Menu", new RectTransform(), root).Transform;
         home.Owner.SetActive(false);

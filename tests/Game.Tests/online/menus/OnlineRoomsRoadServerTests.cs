@@ -27,7 +27,7 @@ public sealed class OnlineRoomsRoadServerTests(OnlineServerFixture server)
         public Player(RoomRig rig, GlobalPrefs_core prefs)
         {
             Rig = rig;
-            var root = UiBuild.Stretch("Menu " + rig.User.Username, null);
+            var root = TestUi.Stretch("Menu " + rig.User.Username);
             Navigator = new SceneObject("Navigator").AddComponent<MainMenuNavigator>();
             var home = (RectTransform)new SceneObject("Main Menu", new RectTransform(), root).Transform;
             home.Owner.SetActive(false);

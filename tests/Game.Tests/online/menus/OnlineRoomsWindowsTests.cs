@@ -45,7 +45,7 @@ public sealed class OnlineRoomsWindowsTests
     private static (UiTestHost Ui, MainMenuNavigator Navigator, OnlineRoomsWindowsBuilder.RoomWindows Windows) menus()
     {
         var ui = new UiTestHost();
-        var root = UiBuild.Stretch("Menu", null);
+        var root = TestUi.Stretch("Menu");
         var navigator = new SceneObject("Navigator").AddComponent<MainMenuNavigator>();
         var home = (RectTransform)new SceneObject("Main Menu", new RectTransform(), root).Transform;
         home.Owner.SetActive(false);

@@ -53,7 +53,7 @@ public sealed class RoomWindowsOrderTests
     private static (UiTestHost Ui, MainMenuNavigator Navigator, OnlineRoomsWindowsBuilder.RoomWindows Windows) menus()
     {
         var ui = new UiTestHost();
-        var root = UiBuild.Stretch("Menu", null);
+        var root = TestUi.Stretch("Menu");
         var navigator = new SceneObject("Navigator").AddComponent<MainMenuNavigator>();
         var home = (RectTransform)new SceneObject("Main Menu", new RectTransform(), root).Transform;
         home.Owner.SetActive(false);
@@ -136,7 +136,7 @@ public sealed class RoomWindowsOrderTests
     public void Only_the_newest_set_up_of_a_lobby_row_writes_its_turn_text_whichever_filter_answers_last()
     {
         using var ui = new UiTestHost();
-        var list = UiBuild.Stretch("List", null);
+        var list = TestUi.Stretch("List");
         var row = OnlineRoomsWindowsBuilder.row(list);
         var view = (MultiplayerRoomSlotView)row.multiplayerRoomSlotView!;
         var filter = new HeldFilter();

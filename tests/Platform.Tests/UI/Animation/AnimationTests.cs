@@ -1,3 +1,4 @@
+using Pelmor.Platform.Scene;
 using System.Numerics;
 using Pelmor.Platform.Tests.Support;
 using Pelmor.Platform.Tweening;
@@ -65,7 +66,7 @@ public sealed class AnimationTests
     public void NamedValueTweensReportTheirValuesAndStopByName()
     {
         using var ui = new UiHost();
-        var owner = new object();
+        var owner = new SceneObject("Glowing");
         var values = new List<float>();
         var completed = 0;
         UiTweener.ValueTo(owner, "glow", 0f, 10f, 0.5f, onUpdate: values.Add, onComplete: () => completed++);

@@ -1,3 +1,4 @@
+using Pelmor.Platform.Core;
 using System.Numerics;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
@@ -29,12 +30,12 @@ public static class SpriteGallery
         art.AtlasNames.OrderBy(a => a, StringComparer.Ordinal)
             .SelectMany(a => Enumerable.Range(0, art.GetPages(a)?.Pages.Count ?? 0).Select(p => (a, p))).ToList();
 
-    public static void Build(ArtLibrary art, int page)
+    public static void Build(Host host, ArtLibrary art, int page)
     {
-        var camera = new SceneObject("Main Camera").AddComponent<Camera>();
+        var camera = host.Objects.Create("Main Camera").AddComponent<Camera>();
         camera.IsMain = true;
         camera.BackgroundColor = Background;
-        var canvasObject = new SceneObject("Canvas", new RectTransform(), null);
+        var canvasObject = host.Objects.Create("Canvas", new RectTransform());
         canvasObject.AddComponent<Canvas>();
         var root = (RectTransform)canvasObject.Transform;
         var pages = Pages(art);
@@ -168,7 +169,7 @@ public static class SpriteGallery
     // A rectangle placed by its centre in screen pixels of the 1280×720 canvas (y up, origin bottom-left).
     private static RectTransform rect(RectTransform parent, string name, Vector2 centre, Vector2 size)
     {
-        var rect = (RectTransform)new SceneObject(name, new RectTransform(), parent).Transform;
+        var rect = (RectTransform)new SceneObject(parent, name, new RectTransform()).Transform;
         rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
         rect.SizeDelta = size;
         rect.AnchoredPosition = centre;

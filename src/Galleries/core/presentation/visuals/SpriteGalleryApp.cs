@@ -65,7 +65,7 @@ public static class SpriteGalleryApp
     {
         var clock = interactive ? null : new ManualClock();
         using var app = RaylibHost.Open(1280, 720, "Pelmor sprites", hidden: !interactive,
-            new HostOptions { Clock = clock, BeforeFirstScene = [_ => SpriteGallery.Build(art, page)] });
+            new HostOptions { Clock = clock, BeforeFirstScene = [h => SpriteGallery.Build(h, art, page)] });
         if (app is null)
             return null;
         if (clock is null)
@@ -78,7 +78,7 @@ public static class SpriteGalleryApp
             clock.Advance(1.0 / 60.0);
             app.Host.Step();
         }
-        return Screenshot.Capture(1);
+        return Screenshot.Capture(app.Host, 1);
     }
 
     private static string? valueOf(IReadOnlyList<string> args, string name)

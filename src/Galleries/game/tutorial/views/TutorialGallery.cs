@@ -45,22 +45,22 @@ public static class TutorialGallery
     {
         host.ProjectContainer.Resolve<ArtLibrary>();
         if (page == 4)
-            return boardAndPanels();
-        var scene = BoardScene.Create(BoardScene.MidGameModel());
+            return boardAndPanels(host);
+        var scene = BoardScene.Create(host.Objects, BoardScene.MidGameModel());
         scene.CameraController.EdgeScrollingEnabledOverride = false;
-        var canvas = HudLook.Canvas("Tutorial Canvas", 10);
+        var canvas = HudLook.Canvas(host.Objects, "Tutorial Canvas", 10);
         var dim = UiBuild.Stretch("Dim", canvas).Owner.AddComponent<Image>();
         dim.Color = new Color(0.1f, 0.06f, 0.03f, 0.35f);
         dim.RaycastTarget = false;
         if (page == 3)
-            return menu(canvas);
+            return menu(host, canvas);
         var help = TutorialViewsBuilder.HelpView(canvas);
         help.SetChapterTitle(LanguageManager.GetLocalized("LKey_Chapter") + " 4: " + LanguageManager.GetLocalized("LKey_Chapter_Phase1"));
         help.SetHint(LanguageManager.GetLocalized("LKey_ClickAnywhereToContinue"));
         return page switch
         {
             2 => effects(canvas),
-            3 => menu(canvas),
+            3 => menu(host, canvas),
             _ => dialogs(canvas),
         };
     }
@@ -101,7 +101,7 @@ public static class TutorialGallery
             glows.Add(TutorialViewsBuilder.Glow(canvas, "Glow " + goods[i], new Vector2(112), Spots.Goods[i]));
             TutorialViewsBuilder.Arrow(canvas, "Arrow " + goods[i], Spots.Goods[i] + new Vector2(0, 110)).Enable(false);
         }
-        var loopObject = new SceneObject("Glow Loop", new RectTransform(), canvas);
+        var loopObject = new SceneObject(canvas, "Glow Loop", new RectTransform());
         loopObject.SetActive(false);
         var loop = loopObject.AddComponent<TutorialBlinkingGlowLoopAnimation>();
         loop.blinkingVisualElementsToLoop = [new BlinkingElements { visualElements = [.. glows] }];
@@ -110,7 +110,7 @@ public static class TutorialGallery
         // A glow that travels along the shelf under the goods.
         var flying = TutorialViewsBuilder.Glow(canvas, "Flying Glow", new Vector2(60, 30), Spots.Goods[0] + new Vector2(0, -60));
         flying.canvasGroup!.Alpha = 1f;
-        var fly = new SceneObject("Flight", new RectTransform(), canvas).AddComponent<FlyingGlowVisualElement>();
+        var fly = new SceneObject(canvas, "Flight", new RectTransform()).AddComponent<FlyingGlowVisualElement>();
         fly.movedObject = (RectTransform)flying.Transform;
         fly.waypoints = [.. Spots.Goods.Select((g, i) => UiBuild.Rect("Waypoint " + i, canvas, Vector2.Zero, g + new Vector2(0, -60)))];
         fly.Enable(false);
@@ -121,12 +121,12 @@ public static class TutorialGallery
 
     // A location lit in a dimmed board, its plate's plus button and worker spaces glowing, a panel's food blinking,
     // and the feeding demonstration in the middle of its flight.
-    private static Views boardAndPanels()
+    private static Views boardAndPanels(Host host)
     {
-        var scene = PanelsScene.Create(BoardScene.MidGameModel(workersOnBoard: 0));
+        var scene = PanelsScene.Create(host, BoardScene.MidGameModel(workersOnBoard: 0));
         var registry = new TutorialElementRegistry();
         var board = scene.Board.Board;
-        var locations = TutorialViewsBuilder.BoardElements(board, new SceneObject("Tutorial Board Elements").Transform, registry);
+        var locations = TutorialViewsBuilder.BoardElements(board, host.Objects.Create("Tutorial Board Elements").Transform, registry);
         if (board.GetFirstControllerOfType(BoardPlaceType.Hut) is { } hutSpace)
             registry.Get<TutorialBoardMasksVisualElement>(TutorialViewsBuilder.BoardMasksId)?.Highlight([hutSpace.Id]);
         var hut = locations.HutWorkerPlaceGlows!;
@@ -146,7 +146,7 @@ public static class TutorialGallery
                     glows.Add(glow);
                 }
         }
-        var canvas = HudLook.Canvas("Tutorial Canvas", 30);
+        var canvas = HudLook.Canvas(host.Objects, "Tutorial Canvas", 30);
         var help = TutorialViewsBuilder.HelpView(canvas);
         help.SetChapterTitle(LanguageManager.GetLocalized("LKey_Chapter") + " 4: " + LanguageManager.GetLocalized("LKey_Chapter_Phase1"));
         help.SetHint(LanguageManager.GetLocalized("LKey_AddWorkerByClickingOnButton"));
@@ -162,7 +162,7 @@ public static class TutorialGallery
         var window = UiBuild.Rect("Window", frame.Transform, new Vector2(200, 100), new Vector2(0, 30));
         window.Owner.AddComponent<RectMask>();
         var container = UiBuild.Rect("Plates", window, new Vector2(200, 100));
-        var holder = new SceneObject("Carousel", new RectTransform(), canvas);
+        var holder = new SceneObject(canvas, "Carousel", new RectTransform());
         var carousel = holder.AddComponent<TutorialBuildingCarosuel>();
         carousel.carouselContainer = container;
         string[] looks = ["building", "brick", "stone", "gold"];
@@ -181,9 +181,9 @@ public static class TutorialGallery
         return carousel;
     }
 
-    private static Views menu(RectTransform canvas)
+    private static Views menu(Host host, RectTransform canvas)
     {
-        var navigator = new SceneObject("Navigator").AddComponent<Flow.MainMenuNavigator>();
+        var navigator = host.Objects.Create("Navigator").AddComponent<Flow.MainMenuNavigator>();
         var window = Flow.TutorialMenuBuilder.Build(canvas, navigator);
         window.Owner.SetActive(true);
         window.OnChapterButtonClicked(window.tutorialButtons[4]);

@@ -1,3 +1,4 @@
+using Pelmor.Platform.UI;
 using Pelmor.ControllersAndViews.Board;
 using Pelmor.ControllersAndViews.Gallery;
 using Pelmor.Platform.Core;
@@ -51,12 +52,12 @@ public static class TutorialGalleryApp
     {
         for (var i = 0; i < ScreenshotFrames; i++)
         {
-            if (i == 2 && Platform.World.Camera.Main?.GetComponent<CameraController>() is { } camera)
+            if (i == 2 && UiSystem.For(host).MainCamera?.GetComponent<CameraController>() is { } camera)
                 camera.ShowWholeBoard();
             clock.Advance(1.0 / 60.0);
             host.Step();
         }
-        return Screenshot.Capture(1);
+        return Screenshot.Capture(host, 1);
     }
 
     private static int pageOf(IReadOnlyList<string> args)

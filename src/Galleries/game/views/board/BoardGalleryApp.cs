@@ -1,3 +1,4 @@
+using Pelmor.Platform.UI;
 using Pelmor.ControllersAndViews.Gallery;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Core;
@@ -28,7 +29,7 @@ public static class BoardGalleryApp
         BoardScene scene;
         try
         {
-            scene = Stage();
+            scene = Stage(app.Host);
         }
         catch (InvalidDataException e)
         {
@@ -45,9 +46,9 @@ public static class BoardGalleryApp
     }
 
     /// <summary>The gallery's board: a mid-game model, the whole board in view and the forest under the pointer's glow, with its plate's minus and plus.</summary>
-    public static BoardScene Stage()
+    public static BoardScene Stage(Host host)
     {
-        var scene = BoardScene.Create(BoardScene.MidGameModel());
+        var scene = BoardScene.Create(host.Objects, BoardScene.MidGameModel());
         scene.CameraController.EdgeScrollingEnabledOverride = false;
         scene.Board.BoardLocationHoverController?.ShowHover(scene.Board.GetFirstControllerOfType(BoardPlaceType.Forest));
         scene.Board.GetFirstControllerOfType(BoardPlaceType.Forest)?.LocationName?.InvokeMouseEnter();
@@ -66,10 +67,10 @@ public static class BoardGalleryApp
     {
         Screenshot.Settle(host, clock, ScreenshotFrames, beforeFrame: i =>
         {
-            if (i == 2 && Platform.World.Camera.Main?.GetComponent<CameraController>() is { } camera)
+            if (i == 2 && UiSystem.For(host).MainCamera?.GetComponent<CameraController>() is { } camera)
                 camera.ShowWholeBoard();
         });
-        return Screenshot.Capture(1);
+        return Screenshot.Capture(host, 1);
     }
 
     // The game's composition root (input manager, services) under a full-HD window.
@@ -91,7 +92,7 @@ public static class BoardGalleryApp
         using var app = open(clock, hidden: true);
         if (app is null)
             return null;
-        var scene = Stage();
+        var scene = Stage(app.Host);
         var image = Render(app.Host, clock);
         inspect?.Invoke(scene);
         return image;

@@ -31,10 +31,10 @@ public static class HudGallery
     {
         host.ProjectContainer.Resolve<ArtLibrary>();
         var popUps = host.ProjectContainer.Resolve<IPopUps>();
-        var scene = BoardScene.Create(BoardScene.MidGameModel());
+        var scene = BoardScene.Create(host.Objects, BoardScene.MidGameModel());
         scene.CameraController.EdgeScrollingEnabledOverride = false;
-        var canvas = HudLook.Canvas("HUD Canvas", 10);
-        var registryObject = new SceneObject("View Controller Manager");
+        var canvas = HudLook.Canvas(host.Objects, "HUD Canvas", 10);
+        var registryObject = host.Objects.Create("View Controller Manager");
         var registry = registryObject.AddComponent<ViewControllerManager>();
         var views = HudBuilder.Build(canvas, registry, popUps);
         ModelViews.Give(canvas.Owner, () => scene.Model);
@@ -153,7 +153,7 @@ public static class HudGallery
     {
         var model = PanelsScene.GalleryModel(4);
         model.SetThisInstanceAsCurrent();
-        var panels = PanelsScene.Create(model);
+        var panels = PanelsScene.Create(host, model);
         var order = Enumerable.Range(0, model.Players.Count).Select(i => model.GetPlayerWithId(i)!).ToList();
         panels.Panels.Setup(order, 0);
         registry.playerPanelViewControllerRelay = panels.Panels;

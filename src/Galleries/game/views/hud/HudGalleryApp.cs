@@ -1,3 +1,4 @@
+using Pelmor.Platform.UI;
 using Pelmor.ControllersAndViews.Board;
 using Pelmor.ControllersAndViews.Gallery;
 using Pelmor.ControllersAndViews.Visuals;
@@ -53,10 +54,10 @@ public static class HudGalleryApp
     {
         Screenshot.Settle(host, clock, ScreenshotFrames, beforeFrame: i =>
         {
-            if (i == 2 && Platform.World.Camera.Main?.GetComponent<CameraController>() is { } camera)
+            if (i == 2 && UiSystem.For(host).MainCamera?.GetComponent<CameraController>() is { } camera)
                 camera.ShowWholeBoard();
         });
-        return Screenshot.Capture(1);
+        return Screenshot.Capture(host, 1);
     }
 
     private static int pageOf(IReadOnlyList<string> args)

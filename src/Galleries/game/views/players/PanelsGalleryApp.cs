@@ -1,3 +1,4 @@
+using Pelmor.Platform.UI;
 using Pelmor.ControllersAndViews.Gallery;
 using Pelmor.ControllersAndViews.Visuals;
 using Pelmor.Platform.Core;
@@ -53,7 +54,7 @@ public static class PanelsGalleryApp
     public static PanelsScene Stage(Host host, int players)
     {
         _ = host.ProjectContainer.Resolve<ArtLibrary>();
-        return PanelsScene.Create(PanelsScene.GalleryModel(players));
+        return PanelsScene.Create(host, PanelsScene.GalleryModel(players));
     }
 
     /// <summary>Steps until the panels have flown in, the whole board in view, and captures the screen.</summary>
@@ -61,10 +62,10 @@ public static class PanelsGalleryApp
     {
         Screenshot.Settle(host, clock, ScreenshotFrames, beforeFrame: i =>
         {
-            if (i == 2 && Platform.World.Camera.Main?.GetComponent<Board.CameraController>() is { } camera)
+            if (i == 2 && UiSystem.For(host).MainCamera?.GetComponent<Board.CameraController>() is { } camera)
                 camera.ShowWholeBoard();
         });
-        return Screenshot.Capture(1);
+        return Screenshot.Capture(host, 1);
     }
 
     private static RaylibHost? open(ManualClock? clock, bool hidden) =>

@@ -1,3 +1,4 @@
+using Pelmor.Platform.Core;
 using System.Numerics;
 using Pelmor.ControllersAndViews.Board;
 using Pelmor.Logic;
@@ -99,11 +100,11 @@ public sealed class PanelsScene
     }
 
     /// <summary>Builds the scene in the running host over <paramref name="model"/>.</summary>
-    public static PanelsScene Create(GameModel model, string? assetRoot = null, SpriteQualityType quality = SpriteQualityType.Standard)
+    public static PanelsScene Create(Host host, GameModel model, string? assetRoot = null, SpriteQualityType quality = SpriteQualityType.Standard)
     {
-        var board = BoardScene.Create(model, assetRoot, quality);
+        var board = BoardScene.Create(host.Objects, model, assetRoot, quality);
         board.CameraController.EdgeScrollingEnabledOverride = false;
-        var canvasObject = new SceneObject("Panels Canvas", new RectTransform(), null);
+        var canvasObject = host.Objects.Create("Panels Canvas", new RectTransform());
         var canvas = canvasObject.AddComponent<Canvas>();
         canvas.SortingOrder = 10;
         var scaler = canvasObject.AddComponent<CanvasScaler>();
@@ -120,7 +121,7 @@ public sealed class PanelsScene
         var scene = new PanelsScene(board, root, panels, workers, model)
         {
             Upper = UpperPanelBuilder.Build(root),
-            Feeding = FeedingWindowBuilder.Register(root, new SceneObject("Windows").AddComponent<ViewControllerManager>(), () => model),
+            Feeding = FeedingWindowBuilder.Register(root, host.Objects.Create("Windows").AddComponent<ViewControllerManager>(), () => model),
             TurnBanner = BannersBuilder.BuildTurnBanner(root, services),
         };
         ModelViews.Give(root.Owner, () => model);

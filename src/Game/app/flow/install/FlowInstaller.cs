@@ -16,7 +16,7 @@ public sealed class FlowInstaller : IInstaller
         {
             var popups = c.TryResolve<IPopUps>();
             SceneLoader_core? loader = null;
-            loader = SceneLoader_core.Create(new SceneFlowServices
+            loader = SceneLoader_core.Create(c.Resolve<Host>().Objects, new SceneFlowServices
             {
                 Saves = c.TryResolve<SavedGamesManager_core>(),
                 Autosave = c.TryResolve<GameDataManager_core>(),

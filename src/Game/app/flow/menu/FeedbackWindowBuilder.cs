@@ -38,7 +38,7 @@ public static class FeedbackWindowBuilder
     /// <summary>Builds the window (hidden) on <paramref name="root"/>; <paramref name="sender"/> posts the reports.</summary>
     public static FeedbackWindow Build(RectTransform root, MainMenuNavigator_core navigator, ILogsSender_core? sender)
     {
-        var rect = (RectTransform)new SceneObject("Feedback Window", new RectTransform(), root).Transform;
+        var rect = (RectTransform)new SceneObject(root, "Feedback Window", new RectTransform()).Transform;
         SettingsLook.Fill(rect);
         rect.Owner.SetActive(false);
         var group = rect.Owner.AddComponent<CanvasGroup>();
@@ -49,7 +49,7 @@ public static class FeedbackWindowBuilder
 
         var look = new SettingsLook();
         var controls = new SettingsControls(look);
-        var body = (RectTransform)new SceneObject("Body", new RectTransform(), panel.Transform).Transform;
+        var body = (RectTransform)new SceneObject(panel.Transform, "Body", new RectTransform()).Transform;
         SettingsLook.Place(body, Vector2.Zero, Vector2.One, new Vector2(60, 120), new Vector2(-60, -100));
 
         // The type and the address stand above both layouts: the deletion needs the address too.
@@ -70,7 +70,7 @@ public static class FeedbackWindowBuilder
         email.ContentType = InputField.ContentTypeKind.EmailAddress;
         email.CharacterLimit = 254;
 
-        var normal = (RectTransform)new SceneObject("Normal Layout", new RectTransform(), body).Transform;
+        var normal = (RectTransform)new SceneObject(body, "Normal Layout", new RectTransform()).Transform;
         SettingsLook.Place(normal, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(0, -124));
         var description = MenuLook.Field("Description", normal, DescriptionKey, TextAnchor.UpperLeft);
         SettingsLook.Place(description, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -190), Vector2.Zero);
@@ -82,7 +82,7 @@ public static class FeedbackWindowBuilder
         var send = MenuLook.ActionButton("Send", panel.Transform, SendKey);
         SettingsLook.Place(send, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-300, 36), new Vector2(-48, 100));
 
-        var deletion = (RectTransform)new SceneObject("Account Deletion Layout", new RectTransform(), body).Transform;
+        var deletion = (RectTransform)new SceneObject(body, "Account Deletion Layout", new RectTransform()).Transform;
         SettingsLook.Place(deletion, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(0, -124));
         var explanation = MenuLook.Text("Explanation", deletion, DeletionInfoKey, 22, SettingsLook.Ink, TextAnchor.UpperCenter);
         SettingsLook.Place(explanation, new Vector2(0, 0.3f), Vector2.One, Vector2.Zero, Vector2.Zero);

@@ -30,16 +30,17 @@ public static class MenuSceneBuilder
     public static MenuSceneParts Build(Scene scene)
     {
         var container = scene.Container;
+        var objects = scene.Host.Objects;
         // The art is drawn (or read from its cache) once per run, before the first window shows it.
         container.TryResolve<ArtLibrary>();
 
         var prefs = container.TryResolve<GlobalPrefs_core>();
-        var (_, root) = SettingsWindowsBuilder.BuildMainCanvas(new SettingsWindowServices { Prefs = prefs }, matchWidthOrHeight: 0.5f);
+        var (_, root) = SettingsWindowsBuilder.BuildMainCanvas(objects, new SettingsWindowServices { Prefs = prefs }, matchWidthOrHeight: 0.5f);
         var canvasObject = root.Owner;
 
         backdrop(root);
 
-        var navigatorObject = new SceneObject("Menu Navigator");
+        var navigatorObject = objects.Create("Menu Navigator");
         navigatorObject.SetActive(false);
         var navigator = navigatorObject.AddComponent<MainMenuNavigator>();
 
@@ -109,7 +110,7 @@ public static class MenuSceneBuilder
 
     private static void backdrop(RectTransform root)
     {
-        var frame = (RectTransform)new SceneObject("Backdrop", new RectTransform(), root).Transform;
+        var frame = (RectTransform)new SceneObject(root, "Backdrop", new RectTransform()).Transform;
         SettingsLook.Fill(frame);
         var board = SpritesManager_core.GetSprite(ControllersAndViews.Visuals.ArtCatalog.MenuBackdropSprite, ControllersAndViews.Visuals.ArtCatalog.Menu);
         if (board is not null)
@@ -121,7 +122,7 @@ public static class MenuSceneBuilder
             fitter.AspectMode = AspectRatioFitter.Mode.EnvelopeParent;
             fitter.AspectRatio = board.Rect.Width / Math.Max(1f, board.Rect.Height);
         }
-        var dim = new SceneObject("Dim", new RectTransform(), root).AddComponent<Image>();
+        var dim = new SceneObject(root, "Dim", new RectTransform()).AddComponent<Image>();
         dim.Color = MenuLook.Dim;
         dim.RaycastTarget = false;
         SettingsLook.Fill(dim);
@@ -129,7 +130,7 @@ public static class MenuSceneBuilder
 
     private static (MainMenu, MainMenuButtons) buildMainMenu(RectTransform root, MainMenuNavigator navigator)
     {
-        var rect = (RectTransform)new SceneObject("Main Menu", new RectTransform(), root).Transform;
+        var rect = (RectTransform)new SceneObject(root, "Main Menu", new RectTransform()).Transform;
         SettingsLook.Fill(rect);
         rect.Owner.SetActive(false);
         var group = rect.Owner.AddComponent<CanvasGroup>();
@@ -151,7 +152,7 @@ public static class MenuSceneBuilder
 
         var buttons = rect.Owner.AddComponent<MainMenuButtons>();
         // A column that closes up around buttons that are hidden (Continue without a save).
-        var list = (RectTransform)new SceneObject("Buttons", new RectTransform(), column.Transform).Transform;
+        var list = (RectTransform)new SceneObject(column.Transform, "Buttons", new RectTransform()).Transform;
         // Room for nine plates: continue, local game, tutorial, online game, settings, feedback, statistics, credits and exit
         // (other games replaces one).
         SettingsLook.Place(list, Vector2.Zero, Vector2.One, new Vector2(20, 14), new Vector2(-20, -192));
@@ -234,7 +235,7 @@ public static class MenuSceneBuilder
 
     private static PromotionWindow buildPromotion(RectTransform root, MainMenuNavigator navigator)
     {
-        var rect = (RectTransform)new SceneObject("Promotion Window", new RectTransform(), root).Transform;
+        var rect = (RectTransform)new SceneObject(root, "Promotion Window", new RectTransform()).Transform;
         SettingsLook.Fill(rect);
         rect.Owner.SetActive(false);
         rect.Owner.AddComponent<CanvasGroup>();
@@ -243,14 +244,14 @@ public static class MenuSceneBuilder
         var title = MenuLook.Text("Title", panel.Transform, OtherGamesKey, 38, SettingsLook.Accent, TextAnchor.MiddleCenter);
         SettingsLook.Place(title, new Vector2(0, 1), new Vector2(1, 1), new Vector2(40, -90), new Vector2(-40, -30));
         // The cards' row, its page dots, and below them the chosen game's details.
-        var list = (RectTransform)new SceneObject("List", new RectTransform(), panel.Transform).Transform;
+        var list = (RectTransform)new SceneObject(panel.Transform, "List", new RectTransform()).Transform;
         SettingsLook.Place(list, new Vector2(0, 1), new Vector2(1, 1), new Vector2(50, -300), new Vector2(-50, -110));
         var window = rect.Owner.AddComponent<PromotionWindow>();
         window.mainMenuNavigator = navigator;
         window.promotionsListContainerTransform = list;
         window.promotionalListElementPrefab = promotionCard(list);
 
-        var dots = (RectTransform)new SceneObject("Pages", new RectTransform(), panel.Transform).Transform;
+        var dots = (RectTransform)new SceneObject(panel.Transform, "Pages", new RectTransform()).Transform;
         MenuLook.At(dots, new Vector2(0.5f, 1), new Vector2(0, -322), new Vector2(300, 14));
         var dot = new SettingsLook().Rounded("Page", dots, SettingsLook.KnobSprite, SettingsLook.Accent);
         dot.Type = Image.ImageType.Simple;
@@ -320,7 +321,7 @@ public static class MenuSceneBuilder
 
     private static CreditsWindow buildCredits(RectTransform root, MainMenuNavigator navigator)
     {
-        var rect = (RectTransform)new SceneObject("Credits Window", new RectTransform(), root).Transform;
+        var rect = (RectTransform)new SceneObject(root, "Credits Window", new RectTransform()).Transform;
         SettingsLook.Fill(rect);
         rect.Owner.SetActive(false);
         rect.Owner.AddComponent<CanvasGroup>();

@@ -33,7 +33,7 @@ public static class TutorialMenuBuilder
 
     public static TutorialMenuWindow Build(RectTransform root, MainMenuNavigator navigator)
     {
-        var rect = (RectTransform)new SceneObject("Tutorial Window", new RectTransform(), root).Transform;
+        var rect = (RectTransform)new SceneObject(root, "Tutorial Window", new RectTransform()).Transform;
         SettingsLook.Fill(rect);
         rect.Owner.SetActive(false);
         rect.Owner.AddComponent<CanvasGroup>();
@@ -42,10 +42,10 @@ public static class TutorialMenuBuilder
         var title = MenuLook.Text("Title", panel.Transform, TitleKey, 38, SettingsLook.Accent, TextAnchor.MiddleCenter);
         SettingsLook.Place(title, new Vector2(0, 1), new Vector2(1, 1), new Vector2(40, -86), new Vector2(-40, -26));
 
-        var viewport = (RectTransform)new SceneObject("Chapters", new RectTransform(), panel.Transform).Transform;
+        var viewport = (RectTransform)new SceneObject(panel.Transform, "Chapters", new RectTransform()).Transform;
         SettingsLook.Place(viewport, new Vector2(0, 1), new Vector2(1, 1), new Vector2(40, -370), new Vector2(-40, -96));
         var mask = viewport.Owner.AddComponent<RectMask>();
-        var content = (RectTransform)new SceneObject("Row", new RectTransform(), viewport).Transform;
+        var content = (RectTransform)new SceneObject(viewport, "Row", new RectTransform()).Transform;
         content.AnchorMin = content.AnchorMax = new Vector2(0, 0.5f);
         content.Pivot = new Vector2(0, 0.5f);
         int count = TutorialChapterCatalogue.Entries.Count;
@@ -67,7 +67,7 @@ public static class TutorialMenuBuilder
         SettingsLook.Place(description, new Vector2(0, 0), new Vector2(1, 1), new Vector2(80, 130), new Vector2(-80, -410));
         window.tutorialDescriptionText = description;
 
-        var dots = (RectTransform)new SceneObject("Pages", new RectTransform(), panel.Transform).Transform;
+        var dots = (RectTransform)new SceneObject(panel.Transform, "Pages", new RectTransform()).Transform;
         MenuLook.At(dots, new Vector2(0.5f, 1), new Vector2(0, -388), new Vector2(300, 14));
         var dot = new SettingsLook().Rounded("Page", dots, SettingsLook.KnobSprite, SettingsLook.Accent);
         dot.Type = Image.ImageType.Simple;

@@ -27,9 +27,9 @@ public static class PauseMenuBuilder
     public sealed record PauseMenu(PauseMenuWindow Window, PauseMenuController Controller, MenuWindowsGameplayNavigator Navigator);
 
     /// <summary>Builds the menu (hidden) and, on its own canvas, the settings windows it opens.</summary>
-    public static PauseMenu Build(SettingsWindowServices settings)
+    public static PauseMenu Build(SceneObjects objects, SettingsWindowServices settings)
     {
-        var root = UiBuild.Stretch("Pause Menu", null);
+        var root = UiBuild.StretchRoot(objects, "Pause Menu");
         root.Owner.SetActive(false);
         var group = root.Owner.AddComponent<CanvasGroup>();
         var background = UiBuild.Stretch("Background", root);
@@ -47,7 +47,7 @@ public static class PauseMenuBuilder
         window.bakcgroundClickDetector = detector;
         window.mainWindowTransform = body;
         // A column that closes up around the buttons a game mode hides (Lobby online, Main menu and Start again locally).
-        var list = (RectTransform)new SceneObject("Buttons", new RectTransform(), panel.Transform).Transform;
+        var list = (RectTransform)new SceneObject(panel.Transform, "Buttons", new RectTransform()).Transform;
         SettingsLook.Place(list, Vector2.Zero, Vector2.One, new Vector2(20, 16), new Vector2(-20, -TitleHeight));
         var layout = list.Owner.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = PlateGap;
@@ -86,7 +86,7 @@ public static class PauseMenuBuilder
         var plates = SettingsWindowsBuilder.focusChain(list.Owner.GetComponentsInChildren<Button>(true).Where(b => b.Transform.Parent == list).ToArray<Component>());
         window.defaultSelectableComponent = plates[0];
 
-        var canvasObject = MenuLook.OverlayCanvas("Game Menu Canvas", 50);
+        var canvasObject = MenuLook.OverlayCanvas(objects, "Game Menu Canvas", 50);
         canvasObject.SetActive(false);
         var cover = canvasObject.AddComponent<CanvasGroup>();
         cover.Alpha = 0f;

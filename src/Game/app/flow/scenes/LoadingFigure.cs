@@ -18,7 +18,7 @@ public sealed class LoadingFigure : Component
     {
         for (var i = 0; i < colours.Length; i++)
         {
-            var rect = (RectTransform)new SceneObject("Worker " + i, new RectTransform(), parent).Transform;
+            var rect = (RectTransform)new SceneObject(parent, "Worker " + i, new RectTransform()).Transform;
             rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f);
             rect.SizeDelta = new Vector2(56, 56);
             rect.AnchoredPosition = new Vector2((i - 1.5f) * 72, 24);

@@ -12,7 +12,7 @@ public static class LoadingScreenLook
 
     public static LoadingSceneView_core Build(Transform canvas)
     {
-        var cover = (RectTransform)new SceneObject("Loading Screen", new RectTransform(), canvas).Transform;
+        var cover = (RectTransform)new SceneObject(canvas, "Loading Screen", new RectTransform()).Transform;
         SettingsLook.Fill(cover);
         var group = cover.Owner.AddComponent<CanvasGroup>();
         group.Alpha = 0f;

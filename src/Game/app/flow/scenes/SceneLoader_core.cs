@@ -47,10 +47,10 @@ public class SceneLoader_core : Component, IOnlineScenes
     public IGameplayToOnlineRoomTransitionController_core? CurrentRoomTransition { get; private set; }
 
     /// <summary>Builds the persistent loader with its loading screen.</summary>
-    public static SceneLoader_core Create(SceneFlowServices services,
+    public static SceneLoader_core Create(SceneObjects objects, SceneFlowServices services,
         Func<ISystemsProvider_core?, IGameplayToOnlineRoomTransitionController_core?>? transitionFactory = null)
     {
-        var root = MenuLook.OverlayCanvas("Scene Loader Canvas", 1000);
+        var root = MenuLook.OverlayCanvas(objects, "Scene Loader Canvas", 1000);
         root.Host.Objects.DontDestroyOnLoad(root);
         var view = LoadingScreenLook.Build(root.Transform);
         var loader = root.AddComponent<SceneLoaderTarnvik>();

@@ -13,7 +13,7 @@ public static class ChooseChieftainBuilder
 
     public static ChooseChieftainController Build(RectTransform canvas)
     {
-        var root = (RectTransform)new SceneObject("Choose Controllers", new RectTransform(), canvas).Transform;
+        var root = (RectTransform)new SceneObject(canvas, "Choose Controllers", new RectTransform()).Transform;
         SettingsLook.Fill(root);
         root.Owner.SetActive(false);
         var dim = root.Owner.AddComponent<Image>();
@@ -42,7 +42,7 @@ public static class ChooseChieftainBuilder
             SettingsLook.Place(name, new Vector2(0, 0), new Vector2(1, 0), new Vector2(10, 70), new Vector2(-10, 104));
             var pads = SettingsLook.Label("Pads", card.Transform, "", 18, SettingsLook.Accent, TextAnchor.MiddleCenter);
             SettingsLook.Place(pads, new Vector2(0, 0), new Vector2(1, 0), new Vector2(10, 36), new Vector2(-10, 66));
-            var gauge = new SceneObject("Gauge", new RectTransform(), card.Transform).AddComponent<Image>();
+            var gauge = new SceneObject(card.Transform, "Gauge", new RectTransform()).AddComponent<Image>();
             gauge.Color = new Color(0.45f, 0.62f, 0.18f);
             gauge.Type = Image.ImageType.Filled;
             gauge.FillMethod = Image.FillMethodKind.Horizontal;
@@ -64,7 +64,7 @@ public static class ChooseChieftainBuilder
             window.gamepadElements.Add(pad);
         }
         // The hint names the pad's button by its icon.
-        var hint = new SceneObject("Hint", new RectTransform(), panel.Transform).AddComponent<TextWithIcon_Core>();
+        var hint = new SceneObject(panel.Transform, "Hint", new RectTransform()).AddComponent<TextWithIcon_Core>();
         hint.FontSize = 18;
         hint.Color = SettingsLook.Ink;
         hint.Alignment = TextAnchor.MiddleCenter;

@@ -19,7 +19,7 @@ public static class LocalGameSettingsScreenBuilder
 
     public static LocalGameSettingsScreenController Build(RectTransform canvas, MainMenuNavigator_core navigator)
     {
-        var root = (RectTransform)new SceneObject("Local Game Settings", new RectTransform(), canvas).Transform;
+        var root = (RectTransform)new SceneObject(canvas, "Local Game Settings", new RectTransform()).Transform;
         SettingsLook.Fill(root);
         root.Owner.SetActive(false);
         root.Owner.AddComponent<CanvasGroup>();
@@ -33,7 +33,7 @@ public static class LocalGameSettingsScreenBuilder
 
         var screen = root.Owner.AddComponent<LocalGameSettingsScreenController>();
         screen.mainMenuNavigator = navigator;
-        var seats = (RectTransform)new SceneObject("Seats", new RectTransform(), panel.Transform).Transform;
+        var seats = (RectTransform)new SceneObject(panel.Transform, "Seats", new RectTransform()).Transform;
         SettingsLook.Place(seats, new Vector2(0, 0), new Vector2(1, 1), new Vector2(48, 120), new Vector2(-48, -100));
         for (var i = 0; i < 4; i++)
         {
@@ -60,7 +60,7 @@ public static class LocalGameSettingsScreenBuilder
         var start = MenuLook.ActionButton("Start", panel.Transform, StartKey);
         SettingsLook.Place(start, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-300, 36), new Vector2(-48, 100));
         screen.confirmButton = start;
-        var fill = new SceneObject("Hold Fill", new RectTransform(), start.Transform).AddComponent<Image>();
+        var fill = new SceneObject(start.Transform, "Hold Fill", new RectTransform()).AddComponent<Image>();
         fill.Color = new Color(1f, 1f, 1f, 0.35f);
         fill.Type = Image.ImageType.Filled;
         fill.FillMethod = Image.FillMethodKind.Horizontal;

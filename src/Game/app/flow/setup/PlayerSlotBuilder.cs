@@ -11,7 +11,7 @@ public static class PlayerSlotBuilder
 {
     public static PlayerSlotViewController Build(Transform parent, int index)
     {
-        var root = new SceneObject("Seat " + (index + 1), new RectTransform(), parent);
+        var root = new SceneObject(parent, "Seat " + (index + 1), new RectTransform());
         var look = new SettingsLook();
 
         var empty = look.Rounded("Empty Frame", root.Transform, SettingsLook.PanelSprite, new Color(0.45f, 0.3f, 0.18f, 0.25f));
@@ -25,7 +25,7 @@ public static class PlayerSlotBuilder
 
         var card = look.Rounded("Player Frame", root.Transform, SettingsLook.PanelSprite, new Color(1f, 0.98f, 0.92f, 0.9f));
         SettingsLook.Fill(card);
-        var avatarButton = new SceneObject("Avatar", new RectTransform(), card.Transform);
+        var avatarButton = new SceneObject(card.Transform, "Avatar", new RectTransform());
         MenuLook.At(avatarButton.Transform, new Vector2(0.5f, 1), new Vector2(-18, -124), new Vector2(200, 200));
         var avatarHit = avatarButton.AddComponent<Image>();
         avatarHit.Color = Colors.GetColor(Colors.Color.Invisible);
@@ -39,7 +39,7 @@ public static class PlayerSlotBuilder
         var changeAvatar = avatarButton.AddComponent<Button>();
         changeAvatar.TargetGraphic = avatarHit;
 
-        var workerButton = new SceneObject("Worker", new RectTransform(), card.Transform);
+        var workerButton = new SceneObject(card.Transform, "Worker", new RectTransform());
         MenuLook.At(workerButton.Transform, new Vector2(1, 1), new Vector2(-36, -182), new Vector2(60, 60));
         var workerHit = workerButton.AddComponent<Image>();
         workerHit.Color = Colors.GetColor(Colors.Color.Invisible);
@@ -59,7 +59,7 @@ public static class PlayerSlotBuilder
         input.TargetGraphic = field;
         input.CharacterLimit = 16;
 
-        var typeRow = new SceneObject("Player Type", new RectTransform(), card.Transform);
+        var typeRow = new SceneObject(card.Transform, "Player Type", new RectTransform());
         SettingsLook.Place(typeRow.Transform, new Vector2(0, 0), new Vector2(1, 0), new Vector2(10, 40), new Vector2(-10, 92));
         var prev = MenuLook.IconButton("Previous", typeRow.Transform, "ic_minus", 40);
         MenuLook.At(prev, new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(40));

@@ -43,7 +43,7 @@ public static class StatisticsWindowBuilder
 
     public static StatisticsWindow Build(RectTransform root, MainMenuNavigator_core navigator)
     {
-        var rect = (RectTransform)new SceneObject("Statistics Window", new RectTransform(), root).Transform;
+        var rect = (RectTransform)new SceneObject(root, "Statistics Window", new RectTransform()).Transform;
         SettingsLook.Fill(rect);
         rect.Owner.SetActive(false);
         rect.Owner.AddComponent<CanvasGroup>();
@@ -90,7 +90,7 @@ public static class StatisticsWindowBuilder
         player.numberOfSeasonParticipantsText = MenuLook.Text("Season Players", column.Transform, "LKey_Stats_SeasonPlayers", 16, SettingsLook.Ink, TextAnchor.MiddleLeft);
         SettingsLook.Place(player.numberOfSeasonParticipantsText, new Vector2(0, 1), new Vector2(1, 1), new Vector2(120, -124), new Vector2(-20, -106));
 
-        var listObject = new SceneObject("List", new RectTransform(), column.Transform);
+        var listObject = new SceneObject(column.Transform, "List", new RectTransform());
         SettingsLook.Place(listObject.Transform, Vector2.Zero, Vector2.One, new Vector2(14, 6), new Vector2(-14, -128));
         var list = listObject.AddComponent<StatisticsWindowList>();
         var elements = new List<StatisticsWindowListElement>();
@@ -108,7 +108,7 @@ public static class StatisticsWindowBuilder
     private static StatisticsWindowListElement line(Transform list, int index, string name, string key)
     {
         const float height = 29.5f;
-        var row = new SceneObject(name, new RectTransform(), list);
+        var row = new SceneObject(list, name, new RectTransform());
         SettingsLook.Place(row.Transform, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -(index + 1) * height), new Vector2(0, -index * height));
         if (index % 2 == 0)
         {
@@ -128,7 +128,7 @@ public static class StatisticsWindowBuilder
 
     private static StatisticsWindowResult results(Transform panel)
     {
-        var column = new SceneObject("Season Results", new RectTransform(), panel);
+        var column = new SceneObject(panel, "Season Results", new RectTransform());
         SettingsLook.Place(column.Transform, new Vector2(0.5f, 1), new Vector2(1, 1), new Vector2(10, -150), new Vector2(-40, -100));
         var result = column.AddComponent<StatisticsWindowResult>();
         var heading = MenuLook.Text("Heading", column.Transform, "LKey_Stats_SeasonResults", 22, SettingsLook.Accent, TextAnchor.MiddleLeft);
@@ -167,7 +167,7 @@ public static class StatisticsWindowBuilder
         window.statisticsWindowPlayer!.youWereNotTakingPartInSeason = note.Owner;
 
         const float cell = 64;
-        var grid = new SceneObject("Medals", new RectTransform(), column.Transform);
+        var grid = new SceneObject(column.Transform, "Medals", new RectTransform());
         SettingsLook.Place(grid.Transform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(-cell * AchievementColumns / 2, -72 - cell * 5),
             new Vector2(cell * AchievementColumns / 2, -72));
         for (int i = 0; i < AchievementCells; i++)
@@ -187,7 +187,7 @@ public static class StatisticsWindowBuilder
 
     private static AchievementCellView medal(Transform grid, int index, float size)
     {
-        var frame = new SceneObject("Medal " + index, new RectTransform(), grid);
+        var frame = new SceneObject(grid, "Medal " + index, new RectTransform());
         var rect = (RectTransform)frame.Transform;
         rect.AnchorMin = rect.AnchorMax = new Vector2(0, 1);
         rect.Pivot = new Vector2(0.5f);
@@ -211,7 +211,7 @@ public static class StatisticsWindowBuilder
 
     private static StatisticsWindowSeasonEndPopup seasonEndPopup(RectTransform root)
     {
-        var popupObject = new SceneObject("Season End Popup", new RectTransform(), root);
+        var popupObject = new SceneObject(root, "Season End Popup", new RectTransform());
         // Woken when first shown, once its buttons are set.
         popupObject.SetActive(false);
         var shade = popupObject.AddComponent<Image>();
@@ -227,7 +227,7 @@ public static class StatisticsWindowBuilder
         SettingsLook.Place(popup.seasonName, new Vector2(0, 1), new Vector2(1, 1), new Vector2(30, -80), new Vector2(-30, -24));
         popup.contratulationsText = MenuLook.Text("Congratulations", panel.Transform, "LKey_Stats_Congratulations", 22, SettingsLook.Ink, TextAnchor.MiddleCenter);
         SettingsLook.Place(popup.contratulationsText, new Vector2(0, 1), new Vector2(1, 1), new Vector2(30, -130), new Vector2(-30, -86));
-        var rows = new SceneObject("Podium", new RectTransform(), panel.Transform);
+        var rows = new SceneObject(panel.Transform, "Podium", new RectTransform());
         SettingsLook.Place(rows.Transform, new Vector2(0, 1), new Vector2(1, 1), new Vector2(40, -150), new Vector2(-40, -140));
         popup.podiumElements = [podium(rows.Transform, "First", 0), podium(rows.Transform, "Second", 1), podium(rows.Transform, "Third", 2)];
         popup.yourPodiumElement = podium(rows.Transform, "You", 3);

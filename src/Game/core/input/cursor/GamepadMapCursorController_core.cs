@@ -183,15 +183,15 @@ public class GamepadMapCursorController_core : Component
 
     private Camera? mainCamera() =>
         viewControllersManager?.CameraControllerBase is Component controller && controller.IsAlive()
-            ? controller.GetComponentInChildren<Camera>() ?? Camera.Main
-            : Camera.Main;
+            ? controller.GetComponentInChildren<Camera>() ?? UiSystem.For(Host).MainCamera
+            : UiSystem.For(Host).MainCamera;
 
     private static float zoomOf(Camera camera) => camera.Orthographic ? camera.OrthographicSize : camera.Transform.Position.Z;
 
     private void detectHover()
     {
         overlapedColliders.Clear();
-        overlapedColliders.AddRange(Physics.OverlapSphere(GetCursorWorldPosition(), hoverRadius));
+        overlapedColliders.AddRange(Physics.OverlapSphere(Host, GetCursorWorldPosition(), hoverRadius));
         Clickable3D? hit = null;
         foreach (var collider in overlapedColliders)
         {

@@ -44,7 +44,7 @@ public sealed class FocusFrame : Component
     /// <summary>Makes the frame's canvas under <paramref name="input"/>'s object, so it lives as long as the input layer.</summary>
     public static FocusFrame Create(PelmorInputManager input)
     {
-        var canvasObject = new SceneObject("Focus Frame", new RectTransform(), input.Transform);
+        var canvasObject = new SceneObject(input.Transform, "Focus Frame", new RectTransform());
         canvasObject.AddComponent<Canvas>().SortingOrder = SortingOrder;
         var frame = canvasObject.AddComponent<FocusFrame>();
         frame._input = input;

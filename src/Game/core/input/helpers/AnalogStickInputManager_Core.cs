@@ -40,10 +40,10 @@ public sealed class AnalogStickInputManager_Core
 
     public Vector2 StickValue => stickValue;
 
-    /// <summary>Reads the two axes by name from the input maps and steps with them.</summary>
-    public void CalculateCurrentNavigationDirection()
+    /// <summary>Reads the two axes by name from the host's input maps and steps with them.</summary>
+    public void CalculateCurrentNavigationDirection(Host host)
     {
-        var player = InputMapper.Player(0);
+        var player = InputMapper.For(host).Player();
         CalculateCurrentNavigationDirection(new Vector2(player.GetAxis(horizontalAxisName), player.GetAxis(verticalAxisName)));
     }
 

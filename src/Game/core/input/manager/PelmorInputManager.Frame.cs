@@ -57,7 +57,7 @@ public partial class PelmorInputManager
     {
         if (player is not null || _mapper is null || !_mapper.IsReady)
             return;
-        player = InputMapper.Player(PLAYER_ID);
+        player = InputMapper.For(Host).Player();
         loadLibraryDefaults();
         loadStoredKeyboardMap();
         if (joysticks().Count > 1)

@@ -125,7 +125,7 @@ public partial class PelmorInputManager : Component
     internal bool IsPlayerKnown => player is not null;
 
     /// <summary>Makes the run's manager on its own object, which outlives scene changes (the composition root calls it once).</summary>
-    public static PelmorInputManager Create() => new SceneObject(ObjectName).AddComponent<PelmorInputManager>();
+    public static PelmorInputManager Create(SceneObjects objects) => objects.Create(ObjectName).AddComponent<PelmorInputManager>();
 
     /// <summary>Whether the player steers a focus (gamepad or keys) rather than pointing.</summary>
     public bool IsFocusDriven => MovesFocus(CurrentControllType);

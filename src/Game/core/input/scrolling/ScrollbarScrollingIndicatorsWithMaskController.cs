@@ -24,7 +24,7 @@ public sealed class ScrollbarScrollingIndicatorsWithMaskController : ScrollbarSc
 
     private void refresh(float size, float value)
     {
-        if (Canvas.IsRebuildingLayout || Canvas.IsRebuildingGraphics)
+        if (UiSystem.For(Host) is { IsRebuildingLayout: true } or { IsRebuildingGraphics: true })
             return;
         var scrolls = size <= minScrollbarSizeToShowIndicators;
         scrollbarLeftIndicator?.Owner.SetActive(scrolls && value > scrollbarLeftIndicatorLimit);

@@ -209,7 +209,7 @@ public class MainCanvasManager : Component
         if (Vector2.DistanceSquared(r, canvasScaler.ReferenceResolution) < 9.99999944e-11f)
             return;
         canvasScaler.ReferenceResolution = r;
-        Canvas.ForceUpdateCanvases();
+        UiSystem.For(Host).UpdateCanvases();
         OnMainCanvasReferenceResolutionChanged?.Invoke(this);
     }
 

@@ -14,7 +14,7 @@ public static class KeyBindingsWindowBuilder
 
     public static KeyBindingsWindow Build(RectTransform canvas, MainMenuNavigator_core navigator, SettingsControls c)
     {
-        var rect = (RectTransform)new SceneObject("Key Bindings Window", new RectTransform(), canvas).Transform;
+        var rect = (RectTransform)new SceneObject(canvas, "Key Bindings Window", new RectTransform()).Transform;
         SettingsLook.Fill(rect);
         rect.Owner.SetActive(false);
         rect.Owner.AddComponent<CanvasGroup>();
@@ -28,7 +28,7 @@ public static class KeyBindingsWindowBuilder
         SettingsLook.Place(hint, new Vector2(0, 1), new Vector2(1, 1), new Vector2(44, -124), new Vector2(-44, -90));
         w.hintLabel = hint;
 
-        var rows = (RectTransform)new SceneObject("Rows", new RectTransform(), panel).Transform;
+        var rows = (RectTransform)new SceneObject(panel, "Rows", new RectTransform()).Transform;
         SettingsLook.Place(rows, Vector2.Zero, Vector2.One, new Vector2(44, 100), new Vector2(-44, -132));
         var grid = rows.Owner.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(466, 36);
@@ -49,7 +49,7 @@ public static class KeyBindingsWindowBuilder
     // The label on the left; the keys share the right half, at most three side by side.
     private static (TextLabel, List<Button>) buildRow(SettingsControls c, RectTransform parent, KeyBindings.Row row, Color ink)
     {
-        var rect = (RectTransform)new SceneObject("Row", new RectTransform(), parent).Transform;
+        var rect = (RectTransform)new SceneObject(parent, "Row", new RectTransform()).Transform;
         // What the keys do, in the player's language: one text, or two joined when the keys do two things.
         var label = SettingsLook.Label("Label", rect, KeyBindingsWindow.Label(row.LabelKeys), 18, ink, TextAnchor.MiddleLeft);
         SettingsLook.Place(label, Vector2.Zero, new Vector2(0.38f, 1), Vector2.Zero, Vector2.Zero);

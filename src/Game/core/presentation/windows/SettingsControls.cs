@@ -26,7 +26,7 @@ public sealed class SettingsControls(SettingsLook look)
     /// <summary>A row of the given height whose top edge sits <paramref name="top"/> units below its parent's top.</summary>
     public RectTransform Row(string name, Transform parent, float top, float height = RowHeight)
     {
-        var row = (RectTransform)new SceneObject(name, new RectTransform(), parent).Transform;
+        var row = (RectTransform)new SceneObject(parent, name, new RectTransform()).Transform;
         row.AnchorMin = new Vector2(0, 1);
         row.AnchorMax = new Vector2(1, 1);
         row.Pivot = new Vector2(0.5f, 1);
@@ -42,11 +42,11 @@ public sealed class SettingsControls(SettingsLook look)
         SettingsLook.Place(Text("Label", row, key, 24, ink ?? SettingsLook.Ink, TextAnchor.MiddleLeft), Vector2.Zero, new Vector2(0.45f, 1), Vector2.Zero, Vector2.Zero);
         var track = look.Rounded("Track", row, SettingsLook.RowSprite, SettingsLook.Track);
         SettingsLook.Place(track, new Vector2(0.47f, 0.5f), new Vector2(1, 0.5f), new Vector2(8, -7), new Vector2(-14, 7));
-        var fillArea = new SceneObject("Fill Area", new RectTransform(), track.Transform);
+        var fillArea = new SceneObject(track.Transform, "Fill Area", new RectTransform());
         SettingsLook.Fill(fillArea.Transform);
         var filled = look.Rounded("Fill", fillArea.Transform, SettingsLook.RowSprite, fill ?? SettingsLook.Accent);
         SettingsLook.Fill(filled);
-        var handleArea = new SceneObject("Handle Area", new RectTransform(), track.Transform);
+        var handleArea = new SceneObject(track.Transform, "Handle Area", new RectTransform());
         SettingsLook.Fill(handleArea.Transform);
         var knob = look.Rounded("Handle", handleArea.Transform, SettingsLook.KnobSprite, SettingsLook.Light);
         knob.Type = Image.ImageType.Simple;
@@ -163,10 +163,10 @@ public sealed class SettingsControls(SettingsLook look)
         titleRect.OffsetMin = new Vector2(40, -84);
         titleRect.OffsetMax = new Vector2(-40, -24);
 
-        var regular = (RectTransform)new SceneObject("Regular Layout", new RectTransform(), window).Transform;
+        var regular = (RectTransform)new SceneObject(window, "Regular Layout", new RectTransform()).Transform;
         regular.AnchorMin = regular.AnchorMax = new Vector2(0.5f);
         regular.SizeDelta = regularSize;
-        var small = (RectTransform)new SceneObject("Small Layout", new RectTransform(), window).Transform;
+        var small = (RectTransform)new SceneObject(window, "Small Layout", new RectTransform()).Transform;
         small.AnchorMin = Vector2.Zero;
         small.AnchorMax = Vector2.One;
         small.OffsetMin = new Vector2(16, 16);

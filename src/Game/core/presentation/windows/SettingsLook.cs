@@ -70,7 +70,7 @@ public sealed class SettingsLook
 
     public Image Rounded(string name, Transform parent, string sprite, Color colour)
     {
-        var image = new SceneObject(name, new RectTransform(), parent).AddComponent<Image>();
+        var image = new SceneObject(parent, name, new RectTransform()).AddComponent<Image>();
         image.Sprite = Sprite(sprite);
         image.Type = Pelmor.Platform.UI.Image.ImageType.Sliced;
         image.Color = colour;
@@ -79,7 +79,7 @@ public sealed class SettingsLook
 
     public static TextLabel Label(string name, Transform parent, string text, int size, Color colour, TextAnchor alignment)
     {
-        var label = new SceneObject(name, new RectTransform(), parent).AddComponent<TextLabel>();
+        var label = new SceneObject(parent, name, new RectTransform()).AddComponent<TextLabel>();
         label.Text = text;
         label.FontSize = size;
         label.Color = colour;

@@ -20,12 +20,12 @@ public static class SettingsWindowsBuilder
     /// Builds everything under a new camera and canvas. The services are handed to every window; a null one falls back to
     /// the window's default.
     /// </summary>
-    public static SettingsWindows Build(SettingsWindowServices services)
+    public static SettingsWindows Build(SceneObjects objects, SettingsWindowServices services)
     {
-        var (manager, root) = BuildMainCanvas(services);
+        var (manager, root) = BuildMainCanvas(objects, services);
         var canvasObject = root.Owner;
 
-        var navigatorObject = new SceneObject("Menu Navigator");
+        var navigatorObject = objects.Create("Menu Navigator");
         navigatorObject.SetActive(false);
         var navigator = navigatorObject.AddComponent<MenuSceneNavigator>();
 
@@ -39,13 +39,13 @@ public static class SettingsWindowsBuilder
     }
 
     /// <summary>The main camera and the main canvas (scaled from 1280×720, inactive until its windows are built) that menu windows stand on.</summary>
-    public static (MainCanvasManager Manager, RectTransform Root) BuildMainCanvas(SettingsWindowServices services, float matchWidthOrHeight = 0f)
+    public static (MainCanvasManager Manager, RectTransform Root) BuildMainCanvas(SceneObjects objects, SettingsWindowServices services, float matchWidthOrHeight = 0f)
     {
-        var camera = new SceneObject("Main Camera").AddComponent<Camera>();
+        var camera = objects.Create("Main Camera").AddComponent<Camera>();
         camera.IsMain = true;
         camera.BackgroundColor = SettingsLook.Backdrop;
 
-        var canvasObject = new SceneObject("Main Canvas", new RectTransform(), null);
+        var canvasObject = objects.Create("Main Canvas", new RectTransform());
         canvasObject.SetActive(false);
         canvasObject.AddComponent<Canvas>();
         var scaler = canvasObject.AddComponent<CanvasScaler>();
@@ -87,7 +87,7 @@ public static class SettingsWindowsBuilder
 
     private static T window<T>(string name, RectTransform canvas, MainMenuNavigator_core navigator) where T : MainMenuWindowTemplate_core, new()
     {
-        var rect = (RectTransform)new SceneObject(name, new RectTransform(), canvas).Transform;
+        var rect = (RectTransform)new SceneObject(canvas, name, new RectTransform()).Transform;
         SettingsLook.Fill(rect);
         rect.Owner.SetActive(false);
         rect.Owner.AddComponent<CanvasGroup>();
@@ -195,17 +195,17 @@ public static class SettingsWindowsBuilder
         w.modeToggle = c.Toggle("Windowed", body, 128, "LKey_Windowed", ink: ink);
         w.windowedModeGameObject = w.modeToggle.Owner;
 
-        var buttons = (RectTransform)new SceneObject("Buttons", new RectTransform(), panel).Transform;
+        var buttons = (RectTransform)new SceneObject(panel, "Buttons", new RectTransform()).Transform;
         SettingsLook.Place(buttons, Vector2.Zero, new Vector2(1, 0), new Vector2(44, 28), new Vector2(-44, 84));
         w.buttonsContent = buttons.Owner;
-        var back = (RectTransform)new SceneObject("Back Content", new RectTransform(), buttons).Transform;
+        var back = (RectTransform)new SceneObject(buttons, "Back Content", new RectTransform()).Transform;
         SettingsLook.Fill(back);
         w.backButtonContent = back.Owner;
         w.backButton = c.TemplateButton("Back", back, "LKey_Core_Back", SettingsLook.Light, SettingsLook.Ink);
         SettingsLook.Place(w.backButton, Vector2.Zero, new Vector2(0, 1), Vector2.Zero, new Vector2(220, 0));
         w.applyButton = c.Button("Apply", buttons, "LKey_Settings_Apply", SettingsLook.Accent, SettingsLook.Light, painted: true);
         SettingsLook.Place(w.applyButton, new Vector2(1, 0), Vector2.One, new Vector2(-220, 0), Vector2.Zero);
-        var next = (RectTransform)new SceneObject("Next Content", new RectTransform(), panel).Transform;
+        var next = (RectTransform)new SceneObject(panel, "Next Content", new RectTransform()).Transform;
         SettingsLook.Place(next, Vector2.Zero, new Vector2(1, 0), new Vector2(44, 28), new Vector2(-44, 84));
         w.nextButtonContent = next.Owner;
         w.confirmButton = c.TemplateButton("Next", next, "LKey_Core_Next", SettingsLook.Accent, SettingsLook.Light);
@@ -251,7 +251,7 @@ public static class SettingsWindowsBuilder
 
     private static LanguageToggle_core languageEntry(SettingsLook look, RectTransform parent, bool wooden)
     {
-        var row = new SceneObject("Language", new RectTransform(), parent);
+        var row = new SceneObject(parent, "Language", new RectTransform());
         row.SetActive(false);
         var hit = row.AddComponent<Image>();
         hit.Color = Colors.GetColor(Colors.Color.Invisible);
@@ -317,7 +317,7 @@ public static class SettingsWindowsBuilder
     // A column of the panel below its title, between two horizontal shares, with side paddings.
     private static RectTransform column(string name, RectTransform panel, float from, float to, float padLeft, float padRight, float bottom = 100f)
     {
-        var rect = (RectTransform)new SceneObject(name, new RectTransform(), panel).Transform;
+        var rect = (RectTransform)new SceneObject(panel, name, new RectTransform()).Transform;
         SettingsLook.Place(rect, new Vector2(from, 0), new Vector2(to, 1), new Vector2(padLeft, bottom), new Vector2(-padRight, -108));
         return rect;
     }

@@ -31,9 +31,9 @@ public sealed class SwitchManager_core : Component
     private DefaultSaveDataHandlerBase_core handler => Handler ?? SaveDataHandler_core.Handler;
 
     /// <summary>Makes the run's flusher on its own persistent object over <paramref name="handler"/>.</summary>
-    public static SwitchManager_core Create(DefaultSaveDataHandlerBase_core? handler = null)
+    public static SwitchManager_core Create(SceneObjects objects, DefaultSaveDataHandlerBase_core? handler = null)
     {
-        var owner = new SceneObject(ObjectName);
+        var owner = objects.Create(ObjectName);
         var manager = owner.AddComponent<SwitchManager_core>();
         manager.Handler = handler;
         return manager;

@@ -1,3 +1,4 @@
+using Pelmor.Platform.Core;
 using Pelmor.ControllersAndViews.Input.Interactability;
 using System.Numerics;
 using Pelmor.Platform.Maths;
@@ -35,9 +36,9 @@ public static class PopUpTemplates
         library.Register(LoadingPopUpWindow_core.TemplatePath, buildLoading);
     }
 
-    private static SceneObject buildCanvas()
+    private static SceneObject buildCanvas(Host host)
     {
-        var canvas = new SceneObject("Pop Up Canvas", new RectTransform(), null);
+        var canvas = host.Objects.Create("Pop Up Canvas", new RectTransform());
         canvas.AddComponent<Canvas>().SortingOrder = 100;
         var scaler = canvas.AddComponent<CanvasScaler>();
         scaler.UiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
@@ -47,9 +48,9 @@ public static class PopUpTemplates
         return canvas;
     }
 
-    private static T frame<T>(string name, Vector2 size, out RectTransform body) where T : PopUpWindow, new()
+    private static T frame<T>(SceneObjects objects, string name, Vector2 size, out RectTransform body) where T : PopUpWindow, new()
     {
-        var root = UiBuild.Stretch(name, null);
+        var root = UiBuild.StretchRoot(objects, name);
         root.Owner.AddComponent<CanvasGroup>();
         var background = UiBuild.Stretch("Background", root);
         background.Owner.AddComponent<Image>().Color = Dim;
@@ -114,9 +115,9 @@ public static class PopUpTemplates
         }
     }
 
-    private static SceneObject buildMessage()
+    private static SceneObject buildMessage(Host host)
     {
-        var popup = frame<PopUpWindowWithMessage>("PopUp Window With Message", new Vector2(640, 340), out var body);
+        var popup = frame<PopUpWindowWithMessage>(host.Objects, "PopUp Window With Message", new Vector2(640, 340), out var body);
         titleAndMessage(popup, body, 580, 10);
         var (confirm, cancel) = buttons(body);
         popup.ConfirmButton = confirm;
@@ -126,9 +127,9 @@ public static class PopUpTemplates
         return popup.Owner;
     }
 
-    private static SceneObject buildInput()
+    private static SceneObject buildInput(Host host)
     {
-        var popup = frame<InputPopUpWindow_core>("PopUp Window With Input Field", new Vector2(640, 380), out var body);
+        var popup = frame<InputPopUpWindow_core>(host.Objects, "PopUp Window With Input Field", new Vector2(640, 380), out var body);
         titleAndMessage(popup, body, 580, 60);
         var fieldRect = UiBuild.Rect("Input Field", body, new Vector2(520, 56), new Vector2(0, -20));
         fieldRect.Owner.AddComponent<Image>().Color = new Color(0.98f, 0.95f, 0.88f);
@@ -147,9 +148,9 @@ public static class PopUpTemplates
         return popup.Owner;
     }
 
-    private static SceneObject buildLoading()
+    private static SceneObject buildLoading(Host host)
     {
-        var popup = frame<LoadingPopUpWindow_core>("PopUp Loading", new Vector2(320, 140), out var body);
+        var popup = frame<LoadingPopUpWindow_core>(host.Objects, "PopUp Loading", new Vector2(320, 140), out var body);
         popup.TitleLabel = UiBuild.Label("Title", body, new Vector2(300, 60), "", 28);
         popup.TitleLabel.Color = ink(body);
         popup.InterpretBackgroundClickAsCancel = false;

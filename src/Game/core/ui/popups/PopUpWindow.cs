@@ -349,12 +349,12 @@ public abstract class PopUpWindow : Component
             sound.Enabled = false;
     }
 
-    private static SceneObject buildFallbackCanvas()
+    private SceneObject buildFallbackCanvas()
     {
-        var canvas = new SceneObject("Pop Up Canvas", new RectTransform(), null);
+        var canvas = Objects.Create("Pop Up Canvas", new RectTransform());
         canvas.AddComponent<Canvas>().SortingOrder = 100;
         canvas.AddComponent<CanvasScaler>();
-        var safeArea = new SceneObject(SafeAreaChildName, new RectTransform(), canvas.Transform);
+        var safeArea = new SceneObject(canvas.Transform, SafeAreaChildName, new RectTransform());
         var rect = (RectTransform)safeArea.Transform;
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;

@@ -16,9 +16,9 @@ public static class MenuLook
     public static Sprite? Art(string name) => SettingsLook.Art(name);
 
     /// <summary>A root canvas of its own above the scene's (loading screen, in-game menus), scaled from 1280×720.</summary>
-    public static SceneObject OverlayCanvas(string name, int sortingOrder)
+    public static SceneObject OverlayCanvas(SceneObjects objects, string name, int sortingOrder)
     {
-        var root = new SceneObject(name, new RectTransform(), null);
+        var root = objects.Create(name, new RectTransform());
         root.AddComponent<Canvas>().SortingOrder = sortingOrder;
         var scaler = root.AddComponent<CanvasScaler>();
         scaler.UiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
@@ -29,7 +29,7 @@ public static class MenuLook
 
     public static Image Picture(string name, Transform parent, string? sprite, Color? colour = null, bool sliced = false)
     {
-        var image = new SceneObject(name, new RectTransform(), parent).AddComponent<Image>();
+        var image = new SceneObject(parent, name, new RectTransform()).AddComponent<Image>();
         image.Sprite = sprite is null ? null : Art(sprite);
         image.Type = sliced ? Image.ImageType.Sliced : Image.ImageType.Simple;
         image.PreserveAspect = !sliced;

@@ -44,7 +44,7 @@ public static class AnimationOverlaysBuilder
         {
             // The strip is laid out on the panels' reference; the hint bar takes the top of the middle of the screen
             // (in the HUD's units), so the strip starts under it.
-            var canvas = HudLook.Canvas("Upper Panel Canvas", UpperPanelSortingOrder);
+            var canvas = HudLook.Canvas(manager.Owner.Host.Objects, "Upper Panel Canvas", UpperPanelSortingOrder);
             canvas.Owner.GetComponent<CanvasScaler>()!.ReferenceResolution = PanelsLook.ReferenceResolution;
             var holder = UiBuild.Stretch("Under The Hint Bar", canvas);
             holder.OffsetMax = new Vector2(0f, -UpperPanelTopMargin * PanelsLook.ReferenceResolution.Y / HudLook.ReferenceResolution.Y);
@@ -58,7 +58,7 @@ public static class AnimationOverlaysBuilder
         var upper = EnsureUpperPanel(manager);
         if (upper is not null)
             upper.PauseMenu ??= manager.pauseMenu;
-        var canvas = HudLook.Canvas("Animations Canvas", AnimationsSortingOrder);
+        var canvas = HudLook.Canvas(manager.Owner.Host.Objects, "Animations Canvas", AnimationsSortingOrder);
         var services = (manager.playerPanelViewControllerRelay as PlayerPanelsManager)?.playerPanels.FirstOrDefault(p => p is not null)?.Services ?? new PlayerPanelServices();
         var turnBanner = BannersBuilder.BuildTurnBanner(canvas, services);
         var stage = new CardAnimationStage(CardViewCreatorOnlyVisuals.Create(canvas), manager);

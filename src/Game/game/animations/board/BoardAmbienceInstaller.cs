@@ -71,17 +71,17 @@ public static class BoardAmbienceInstaller
     {
         var random = options?.Seed is { } seed ? new Random(seed) : new Random();
         var atlas = SpritesManager_core.GetSpriteAtlas(ArtCatalog.Board);
-        var root = new SceneObject("Ambient", board.Board.Owner.Transform);
-        var loops = new SceneObject("Loops", root.Transform);
+        var root = new SceneObject(board.Board.Owner.Transform, "Ambient");
+        var loops = new SceneObject(root.Transform, "Loops");
         foreach (var (skeleton, at) in Loops)
             loop(loops.Transform, skeleton, at, atlas, random);
         foreach (var (skeleton, order, at) in Groups)
             group(loops.Transform, skeleton, order, at, atlas, random);
-        var walkers = new SceneObject("Walkers", root.Transform);
+        var walkers = new SceneObject(root.Transform, "Walkers");
         foreach (var (skeleton, timeScale, scale, route) in Walkers)
             walker(walkers.Transform, skeleton, timeScale, scale, route, atlas, random);
 
-        var managerObject = new SceneObject("Board animations", root.Transform);
+        var managerObject = new SceneObject(root.Transform, "Board animations");
         managerObject.SetActive(false);
         var manager = managerObject.AddComponent<TarnvikBoardAnimationManager>();
         manager.cameraController = board.CameraController;
@@ -105,7 +105,7 @@ public static class BoardAmbienceInstaller
 
     private static void loop(Transform parent, string name, Vector2 at, SpriteAtlas? atlas, Random random)
     {
-        var obj = new SceneObject(name, parent);
+        var obj = new SceneObject(parent, name);
         obj.Transform.Position = new Vector3(at, 0f);
         var renderer = skeleton(obj, name, BoardAmbienceSkeletons.Loop, SceneryOrder, atlas);
         var animation = obj.AddComponent<OnBoardAnimation_core>();
@@ -117,10 +117,10 @@ public static class BoardAmbienceInstaller
 
     private static void group(Transform parent, string name, int order, Vector2[] at, SpriteAtlas? atlas, Random random)
     {
-        var obj = new SceneObject(name + " group", parent);
+        var obj = new SceneObject(parent, name + " group");
         foreach (var p in at)
         {
-            var member = new SceneObject(name, obj.Transform);
+            var member = new SceneObject(obj.Transform, name);
             member.Transform.Position = new Vector3(p, 0f);
             skeleton(member, name, BoardAmbienceSkeletons.Loop, order, atlas);
         }
@@ -129,10 +129,10 @@ public static class BoardAmbienceInstaller
 
     private static void walker(Transform parent, string name, float timeScale, float scale, Vector2[] route, SpriteAtlas? atlas, Random random)
     {
-        var obj = new SceneObject(name + " path", parent);
+        var obj = new SceneObject(parent, name + " path");
         foreach (var p in route)
-            new SceneObject("Waypoint", obj.Transform).AddComponent<PelmorPathWaypoint_core>().Transform.Position = new Vector3(p, 0f);
-        var figure = new SceneObject(name, obj.Transform);
+            new SceneObject(obj.Transform, "Waypoint").AddComponent<PelmorPathWaypoint_core>().Transform.Position = new Vector3(p, 0f);
+        var figure = new SceneObject(obj.Transform, name);
         figure.Transform.Position = new Vector3(route[0], 0f);
         figure.Transform.LocalScale = new Vector3(scale, scale, 1f);
         skeleton(figure, name, BoardAmbienceSkeletons.Walk, WalkerOrder, atlas);

@@ -114,7 +114,7 @@ public sealed partial class ActionAnimationBuilders
     /// <summary>The general flight from a view on screen to a good on the board, sized to the board good's height on screen.</summary>
     public IAnimationSequenceElement_core getGoodToBoardTransitionAnimation(GoodView? screenGood, GoodView boardGood, float delay, float time, bool disableTarget, Curve alpha, Curve completion, Curve scale, Action? callback)
     {
-        var camera = Views.MainCamera ?? Camera.Main;
+        var camera = Views.MainCamera ?? UiSystem.For(boardGood.Owner.Host).MainCamera;
         if (!DevExtensions_Core.PelmorNullCheck(screenGood) || camera is null || screenGood!.Transform is not RectTransform panelRect || boardGood.Transform is not RectTransform boardRect)
             return new EmptyASE_core();
         var start = camera.ScreenToWorldPoint(screenGood.Transform.Position);
@@ -135,7 +135,7 @@ public sealed partial class ActionAnimationBuilders
     /// <summary>The general flight from a board position, projected through the board camera, to a view.</summary>
     public IAnimationSequenceElement_core getGoodFromBoardTransitionAnimation(Vector3 boardPosition, GoodView to, float delay, float time, bool disableTarget, Curve alpha, Curve completion, Curve scale, Action? callback)
     {
-        var camera = Views.MainCamera ?? Camera.Main;
+        var camera = Views.MainCamera ?? UiSystem.For(to.Owner.Host).MainCamera;
         if (camera is null)
             return new EmptyASE_core();
         var screen = camera.WorldToScreenPoint(boardPosition);

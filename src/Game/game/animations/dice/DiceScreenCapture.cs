@@ -1,3 +1,4 @@
+using Pelmor.Platform.Core;
 using System.Collections;
 using Pelmor.Platform.Render;
 
@@ -17,8 +18,10 @@ public sealed class DiceScreenCapture
     /// <summary>True while a capture runs; the other dice wait for it.</summary>
     public bool IsCapturing { get; private set; }
 
-    /// <summary>Takes the screen picture; the running screen by default.</summary>
-    public Func<PixelImage?> Capture { get; set; } = () => Screenshot.Capture();
+    /// <summary>Takes the screen picture of the host it was made for; none without one.</summary>
+    public Func<PixelImage?> Capture { get; set; }
+
+    public DiceScreenCapture(Host? host = null) => Capture = () => host is null ? null : Screenshot.Capture(host);
 
     /// <summary>Frames a capture waits before it reads the screen (the end of the frame: one).</summary>
     public int DelayFrames

@@ -30,7 +30,7 @@ public sealed class HeadlessMatch : IDisposable
     {
         _host = host;
         model.SetThisInstanceAsCurrent();
-        _object = new SceneObject("Headless match");
+        _object = host.Objects.Create("Headless match");
         _object.SetActive(false);
         Controller = _object.AddComponent<GameplayController>();
         Controller.ModelToStart = model;

@@ -32,7 +32,7 @@ public static class ChatWindowsBuilder
     public static Chat Build(RectTransform root, MainMenuNavigator_core? navigator, MultiplayerWindowTemplate_core? lobbyWindow = null,
         MultiplayerWindowTemplate_core? roomWindow = null, UserDetailsRankedPanel_core? detailsCard = null)
     {
-        var holder = (RectTransform)new SceneObject("Chat And Notifications", new RectTransform(), root).Transform;
+        var holder = (RectTransform)new SceneObject(root, "Chat And Notifications", new RectTransform()).Transform;
         SettingsLook.Fill(holder);
         holder.Owner.SetActive(false);
         var button = buildButton(holder);
@@ -53,7 +53,7 @@ public static class ChatWindowsBuilder
 
     private static ShowChatAndNotificationsButtonManager_core buildButton(RectTransform holder)
     {
-        var rect = (RectTransform)new SceneObject("Show Chat Button", new RectTransform(), holder).Transform;
+        var rect = (RectTransform)new SceneObject(holder, "Show Chat Button", new RectTransform()).Transform;
         var (anchor, position, size) = ChatAndNotificationsController.LobbyButtonPlace;
         MenuLook.At(rect, anchor, position, size);
         var group = rect.Owner.AddComponent<CanvasGroup>();
@@ -84,7 +84,7 @@ public static class ChatWindowsBuilder
 
     private static (ChatAndNotificationsWindow, NotificationMessagesListView[], Button) buildWindow(RectTransform holder, MainMenuNavigator_core? navigator)
     {
-        var rect = (RectTransform)new SceneObject("Chat Window", new RectTransform(), holder).Transform;
+        var rect = (RectTransform)new SceneObject(holder, "Chat Window", new RectTransform()).Transform;
         SettingsLook.Place(rect, new Vector2(1, 0), new Vector2(1, 1), new Vector2(-WindowWidth - 16, 16), new Vector2(-16, -16));
         var group = rect.Owner.AddComponent<CanvasGroup>();
         group.Alpha = 0;
@@ -93,7 +93,7 @@ public static class ChatWindowsBuilder
         var panel = MenuLook.Panel("Panel", rect);
         SettingsLook.Fill(panel);
 
-        var tabsRow = (RectTransform)new SceneObject("Tabs", new RectTransform(), panel.Transform).Transform;
+        var tabsRow = (RectTransform)new SceneObject(panel.Transform, "Tabs", new RectTransform()).Transform;
         SettingsLook.Place(tabsRow, new Vector2(0, 1), new Vector2(1, 1), new Vector2(24, -78), new Vector2(-80, -22));
         var tabs = tabsRow.Owner.AddComponent<ToggleGroup>();
         var room = tab(tabsRow, "Room Tab", RoomTabKey, 0, tabs);
@@ -102,7 +102,7 @@ public static class ChatWindowsBuilder
         var close = MenuLook.IconButton("Close", panel.Transform, "ic_x", 44);
         MenuLook.At(close, new Vector2(1, 1), new Vector2(-46, -50), new Vector2(44, 44));
 
-        var viewport = (RectTransform)new SceneObject("Viewport", new RectTransform(), panel.Transform).Transform;
+        var viewport = (RectTransform)new SceneObject(panel.Transform, "Viewport", new RectTransform()).Transform;
         SettingsLook.Place(viewport, Vector2.Zero, Vector2.One, new Vector2(24, 88), new Vector2(-24, -92));
         var well = new SettingsLook().Rounded("Well", viewport, SettingsLook.RowSprite, new Color(1f, 0.98f, 0.93f, 0.75f));
         SettingsLook.Fill(well);
@@ -115,7 +115,7 @@ public static class ChatWindowsBuilder
             list(viewport, "News List", NotificationMessegesListView_core.ContentType.NOTIFICATIONS),
         };
 
-        var frame = (RectTransform)new SceneObject("Input Frame", new RectTransform(), panel.Transform).Transform;
+        var frame = (RectTransform)new SceneObject(panel.Transform, "Input Frame", new RectTransform()).Transform;
         SettingsLook.Place(frame, Vector2.Zero, new Vector2(1, 0), new Vector2(24, 24), new Vector2(-24, 78));
         var field = MenuLook.Field("Input Field", frame, TypeHereKey, TextAnchor.MiddleLeft, 20);
         SettingsLook.Place(field, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-112, 0));
@@ -167,12 +167,12 @@ public static class ChatWindowsBuilder
 
     private static NotificationMessagesListView list(RectTransform viewport, string name, NotificationMessegesListView_core.ContentType content)
     {
-        var rect = (RectTransform)new SceneObject(name, new RectTransform(), viewport).Transform;
+        var rect = (RectTransform)new SceneObject(viewport, name, new RectTransform()).Transform;
         SettingsLook.Fill(rect);
-        var container = (RectTransform)new SceneObject("Container", new RectTransform(), rect).Transform;
+        var container = (RectTransform)new SceneObject(rect, "Container", new RectTransform()).Transform;
         SettingsLook.Fill(container);
         var group = container.Owner.AddComponent<CanvasGroup>();
-        var content_ = (RectTransform)new SceneObject("Content", new RectTransform(), container).Transform;
+        var content_ = (RectTransform)new SceneObject(container, "Content", new RectTransform()).Transform;
         content_.AnchorMin = new Vector2(0, 1);
         content_.AnchorMax = new Vector2(1, 1);
         content_.Pivot = new Vector2(0.5f, 1);
@@ -205,7 +205,7 @@ public static class ChatWindowsBuilder
     // A chat line: the header (online dot, worker, name, league, time) over the message.
     private static SceneObject chatRow(RectTransform parent)
     {
-        var row = (RectTransform)new SceneObject("Chat Line", new RectTransform(), parent).Transform;
+        var row = (RectTransform)new SceneObject(parent, "Chat Line", new RectTransform()).Transform;
         var stack = row.Owner.AddComponent<VerticalLayoutGroup>();
         stack.ChildControlHeight = true;
         stack.ChildControlWidth = true;
@@ -219,7 +219,7 @@ public static class ChatWindowsBuilder
 
     private static void fillChatRow(RectTransform row, ChatMessageView view)
     {
-        var header = (RectTransform)new SceneObject("Header", new RectTransform(), row).Transform;
+        var header = (RectTransform)new SceneObject(row, "Header", new RectTransform()).Transform;
         header.Owner.AddComponent<LayoutElement>().PreferredHeight = 28;
         var line = header.Owner.AddComponent<HorizontalLayoutGroup>();
         line.ChildControlWidth = true;
@@ -237,7 +237,7 @@ public static class ChatWindowsBuilder
             return image;
         }
         var dot = fixedIcon("Online", "ic_circle", 12, ChatMessageView.OfflineColor);
-        var worker = (RectTransform)new SceneObject("Worker", new RectTransform(), header).Transform;
+        var worker = (RectTransform)new SceneObject(header, "Worker", new RectTransform()).Transform;
         var workerSize = worker.Owner.AddComponent<LayoutElement>();
         workerSize.PreferredWidth = workerSize.MinWidth = 24;
         var glow = MenuLook.Picture("Glow", worker, null);
@@ -258,7 +258,7 @@ public static class ChatWindowsBuilder
         var time = SettingsLook.Label("Time", header, "", 16, SettingsLook.Ink, TextAnchor.MiddleRight);
         var timeSize = time.Owner.AddComponent<LayoutElement>();
         timeSize.PreferredWidth = timeSize.MinWidth = 70;
-        var body = (RectTransform)new SceneObject("Body", new RectTransform(), row).Transform;
+        var body = (RectTransform)new SceneObject(row, "Body", new RectTransform()).Transform;
         var bodyLayout = body.Owner.AddComponent<VerticalLayoutGroup>();
         bodyLayout.ChildControlHeight = true;
         bodyLayout.ChildControlWidth = true;
@@ -281,7 +281,7 @@ public static class ChatWindowsBuilder
 
     private static SceneObject newsRow(RectTransform parent)
     {
-        var row = (RectTransform)new SceneObject("News Line", new RectTransform(), parent).Transform;
+        var row = (RectTransform)new SceneObject(parent, "News Line", new RectTransform()).Transform;
         var card = new SettingsLook().Rounded("Card", row, SettingsLook.RowSprite, new Color(1f, 1f, 1f, 0.55f));
         card.RaycastTarget = false;
         card.Owner.AddComponent<LayoutElement>().IgnoreLayout = true;
@@ -301,7 +301,7 @@ public static class ChatWindowsBuilder
         view.onlineIconImage!.Owner.SetActive(false);
         view.titleText!.SupportRichText = true;
         view.messageText!.SupportRichText = true;
-        var buttonRow = (RectTransform)new SceneObject("Button Row", new RectTransform(), row).Transform;
+        var buttonRow = (RectTransform)new SceneObject(row, "Button Row", new RectTransform()).Transform;
         buttonRow.Owner.AddComponent<LayoutElement>().PreferredHeight = 44;
         // A dark backing under the button: its see-through action colours read deep on it, and the white label with them.
         var backing = new SettingsLook().Rounded("Enter Backing", buttonRow, SettingsLook.RowSprite, SettingsLook.Accent);
@@ -329,12 +329,12 @@ public static class ChatWindowsBuilder
 
     private static PopUpNotificationsPanel buildPopUps(RectTransform holder)
     {
-        var rect = (RectTransform)new SceneObject("Pop-up Notifications", new RectTransform(), holder).Transform;
+        var rect = (RectTransform)new SceneObject(holder, "Pop-up Notifications", new RectTransform()).Transform;
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1);
         rect.Pivot = new Vector2(0.5f, 1);
         rect.SizeDelta = new Vector2(PopUpWidth, 4 * (PopUpHeight + 8) + 8);
         rect.AnchoredPosition = Vector2.Zero;
-        var start = (RectTransform)new SceneObject("Start", new RectTransform(), rect).Transform;
+        var start = (RectTransform)new SceneObject(rect, "Start", new RectTransform()).Transform;
         start.AnchorMin = start.AnchorMax = new Vector2(0.5f, 1);
         start.AnchoredPosition = new Vector2(0, PopUpHeight + 20);
         var template = popUpTemplate(rect);
@@ -346,7 +346,7 @@ public static class ChatWindowsBuilder
 
     private static SceneObject popUpTemplate(RectTransform parent)
     {
-        var rect = (RectTransform)new SceneObject("Pop-up Notification", new RectTransform(), parent).Transform;
+        var rect = (RectTransform)new SceneObject(parent, "Pop-up Notification", new RectTransform()).Transform;
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1);
         rect.Pivot = new Vector2(0.5f, 1);
         rect.SizeDelta = new Vector2(PopUpWidth, PopUpHeight);
@@ -356,7 +356,7 @@ public static class ChatWindowsBuilder
         SettingsLook.Fill(panel);
         var picture = MenuLook.Picture("Picture", panel.Transform, null);
         MenuLook.At(picture, new Vector2(0, 0.5f), new Vector2(52, 0), new Vector2(60, 60));
-        var titleRow = (RectTransform)new SceneObject("Title Row", new RectTransform(), panel.Transform).Transform;
+        var titleRow = (RectTransform)new SceneObject(panel.Transform, "Title Row", new RectTransform()).Transform;
         SettingsLook.Place(titleRow, new Vector2(0, 1), new Vector2(1, 1), new Vector2(96, -44), new Vector2(-20, -12));
         var icon = MenuLook.Picture("Icon", titleRow, null);
         MenuLook.At(icon, new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(22, 22));

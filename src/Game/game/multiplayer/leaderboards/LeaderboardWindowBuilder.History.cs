@@ -14,7 +14,7 @@ public static partial class LeaderboardWindowBuilder
     /// league now above a grid of season thumbnails.</summary>
     public static MainMenuWindowTemplate_core BuildSeasonsHistory(RectTransform root, MainMenuNavigator_core navigator)
     {
-        var rect = (RectTransform)new SceneObject("Seasons History Window", new RectTransform(), root).Transform;
+        var rect = (RectTransform)new SceneObject(root, "Seasons History Window", new RectTransform()).Transform;
         SettingsLook.Fill(rect);
         rect.Owner.SetActive(false);
         var group = rect.Owner.AddComponent<CanvasGroup>();
@@ -35,7 +35,7 @@ public static partial class LeaderboardWindowBuilder
         next.Owner.SetActive(false);
         news.nextSeasonTimer = next;
 
-        var viewport = (RectTransform)new SceneObject("Viewport", new RectTransform(), panel.Transform).Transform;
+        var viewport = (RectTransform)new SceneObject(panel.Transform, "Viewport", new RectTransform()).Transform;
         SettingsLook.Place(viewport, Vector2.Zero, Vector2.One, new Vector2(60, 100), new Vector2(-60, -146));
         viewport.Owner.AddComponent<RectMask>();
         var scroll = viewport.Owner.AddComponent<ScrollRect>();
@@ -43,7 +43,7 @@ public static partial class LeaderboardWindowBuilder
         scroll.Horizontal = false;
         scroll.MovementType = ScrollRect.MovementTypeKind.Clamped;
         scroll.ScrollSensitivity = 40;
-        var content = (RectTransform)new SceneObject("Thumbnails", new RectTransform(), viewport).Transform;
+        var content = (RectTransform)new SceneObject(viewport, "Thumbnails", new RectTransform()).Transform;
         content.AnchorMin = new Vector2(0, 1);
         content.AnchorMax = new Vector2(1, 1);
         content.Pivot = new Vector2(0.5f, 1);

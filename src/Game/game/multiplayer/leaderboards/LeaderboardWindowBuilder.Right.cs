@@ -56,12 +56,12 @@ public static partial class LeaderboardWindowBuilder
 
     private static LeaderboardRightWindowHistory history(Transform paneTransform)
     {
-        var rect = (RectTransform)new SceneObject("Past Seasons", new RectTransform(), paneTransform).Transform;
+        var rect = (RectTransform)new SceneObject(paneTransform, "Past Seasons", new RectTransform()).Transform;
         SettingsLook.Place(rect, Vector2.Zero, new Vector2(1, 1), Vector2.Zero, new Vector2(0, -272));
         var history = rect.Owner.AddComponent<LeaderboardRightWindowHistory>();
         heading("Title", rect, PastSeasonsKey, 0, 28, 20);
         // More seasons than the pane holds scroll under the title.
-        var viewport = (RectTransform)new SceneObject("Viewport", new RectTransform(), rect).Transform;
+        var viewport = (RectTransform)new SceneObject(rect, "Viewport", new RectTransform()).Transform;
         SettingsLook.Place(viewport, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(0, -30));
         viewport.Owner.AddComponent<RectMask>();
         var scroll = viewport.Owner.AddComponent<ScrollRect>();
@@ -69,7 +69,7 @@ public static partial class LeaderboardWindowBuilder
         scroll.Horizontal = false;
         scroll.MovementType = ScrollRect.MovementTypeKind.Clamped;
         scroll.ScrollSensitivity = 30;
-        var holder = (RectTransform)new SceneObject("Thumbnails", new RectTransform(), viewport).Transform;
+        var holder = (RectTransform)new SceneObject(viewport, "Thumbnails", new RectTransform()).Transform;
         holder.AnchorMin = new Vector2(0, 1);
         holder.AnchorMax = new Vector2(1, 1);
         holder.Pivot = new Vector2(0.5f, 1);
@@ -124,7 +124,7 @@ public static partial class LeaderboardWindowBuilder
 
     private static LeaderboardRightWindowHistorySeasonPodiumElement podiumRow(Transform parent, string name, float top)
     {
-        var rect = (RectTransform)new SceneObject(name, new RectTransform(), parent).Transform;
+        var rect = (RectTransform)new SceneObject(parent, name, new RectTransform()).Transform;
         SettingsLook.Place(rect, new Vector2(0, 1), new Vector2(1, 1), new Vector2(8, top - 28), new Vector2(-8, top));
         var mark = new SettingsLook().Rounded("You", rect, SettingsLook.RowSprite, new Color(1f, 0.85f, 0.35f, 0.5f));
         SettingsLook.Fill(mark);
@@ -148,7 +148,7 @@ public static partial class LeaderboardWindowBuilder
 
     private static (SceneObject Popup, Button Background, Image Panel) popupShell(Transform window, string name, string titleKey, Vector2 size)
     {
-        var rect = (RectTransform)new SceneObject(name, new RectTransform(), window).Transform;
+        var rect = (RectTransform)new SceneObject(window, name, new RectTransform()).Transform;
         SettingsLook.Fill(rect);
         var dim = rect.Owner.AddComponent<Image>();
         dim.Color = MenuLook.Dim;
@@ -169,7 +169,7 @@ public static partial class LeaderboardWindowBuilder
         SettingsLook.Place(text, Vector2.Zero, Vector2.One, new Vector2(50, 110), new Vector2(-50, -86));
         var ok = MenuLook.ActionButton("OK", panel.Transform, "LKey_Core_OK", fontSize: 24);
         MenuLook.At(ok, new Vector2(0.5f, 0), new Vector2(0, 56), new Vector2(200, 60));
-        var host = new SceneObject("Rating Popup Logic", new RectTransform(), window);
+        var host = new SceneObject(window, "Rating Popup Logic", new RectTransform());
         var popup = host.AddComponent<LeaderboardELOPopup>();
         popup.popup = popupObject;
         popup.okButton = ok;
@@ -183,7 +183,7 @@ public static partial class LeaderboardWindowBuilder
         var (popupObject, background, panel) = popupShell(window, "Decay Popup", DecayTitleKey, new Vector2(860, 560));
         var text = MenuLook.Text("Text", panel.Transform, DecayTextKey, 18, SettingsLook.Ink, TextAnchor.UpperLeft);
         SettingsLook.Place(text, new Vector2(0, 1), new Vector2(1, 1), new Vector2(44, -158), new Vector2(-44, -80));
-        var table = (RectTransform)new SceneObject("Leagues", new RectTransform(), panel.Transform).Transform;
+        var table = (RectTransform)new SceneObject(panel.Transform, "Leagues", new RectTransform()).Transform;
         SettingsLook.Place(table, Vector2.Zero, Vector2.One, new Vector2(44, 110), new Vector2(-44, -164));
         var titles = new SettingsLook().Rounded("Column Titles", table, SettingsLook.RowSprite, SettingsLook.Accent);
         SettingsLook.Place(titles, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -34), Vector2.Zero);
@@ -193,7 +193,7 @@ public static partial class LeaderboardWindowBuilder
             var c = MenuLook.Text(key, titles.Transform, key, 15, MenuLook.Cream, TextAnchor.MiddleCenter);
             SettingsLook.Place(c, new Vector2(from, 0), new Vector2(to, 1), new Vector2(4, 0), new Vector2(-4, 0));
         }
-        var host = new SceneObject("Decay Popup Logic", new RectTransform(), window);
+        var host = new SceneObject(window, "Decay Popup Logic", new RectTransform());
         var popup = host.AddComponent<LeaderboardDecayPopup>();
         var leagues = RankedHelper.GetAllLeagueTypes;
         for (var i = 0; i < leagues.Count; i++)

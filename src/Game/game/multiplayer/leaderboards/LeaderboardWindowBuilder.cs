@@ -62,7 +62,7 @@ public static partial class LeaderboardWindowBuilder
 
     public static LeaderboardWindow Build(RectTransform root, MainMenuNavigator_core navigator)
     {
-        var rect = (RectTransform)new SceneObject("Leaderboard Window", new RectTransform(), root).Transform;
+        var rect = (RectTransform)new SceneObject(root, "Leaderboard Window", new RectTransform()).Transform;
         SettingsLook.Fill(rect);
         rect.Owner.SetActive(false);
         var group = rect.Owner.AddComponent<CanvasGroup>();
@@ -137,7 +137,7 @@ public static partial class LeaderboardWindowBuilder
 
     private static RectTransform column(string name, Transform panel, float left, float right)
     {
-        var rect = (RectTransform)new SceneObject(name, new RectTransform(), panel).Transform;
+        var rect = (RectTransform)new SceneObject(panel, name, new RectTransform()).Transform;
         SettingsLook.Place(rect, new Vector2(0, 0), new Vector2(0, 1), new Vector2(left, 90), new Vector2(right, -86));
         return rect;
     }
@@ -166,7 +166,7 @@ public static partial class LeaderboardWindowBuilder
         pane.playerNameWrapper = TextWrapper_Core.ShortenOn(name);
 
         heading("This Season", rect, ThisSeasonKey, 52);
-        var ranking = (RectTransform)new SceneObject("Ranking View", new RectTransform(), rect).Transform;
+        var ranking = (RectTransform)new SceneObject(rect, "Ranking View", new RectTransform()).Transform;
         SettingsLook.Place(ranking, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -250), new Vector2(0, -84));
         var (score, rank, lLeft, lRight, icon, won, finished, abandoned) = statsBlock(ranking, ScoreKey, RankKey);
         (pane.scoreCurrent, pane.rankPositionCurrent, pane.leftLaurCurrent, pane.rightLaurCurrent, pane.rankIconCurrent) = (score, rank, lLeft, lRight, icon);
@@ -177,7 +177,7 @@ public static partial class LeaderboardWindowBuilder
         pane.noRankingViewObject = none.Owner;
 
         heading("All Seasons", rect, AllSeasonsKey, 258);
-        var lifetime = (RectTransform)new SceneObject("Lifetime View", new RectTransform(), rect).Transform;
+        var lifetime = (RectTransform)new SceneObject(rect, "Lifetime View", new RectTransform()).Transform;
         SettingsLook.Place(lifetime, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -456), new Vector2(0, -290));
         (score, rank, lLeft, lRight, icon, won, finished, abandoned) = statsBlock(lifetime, BestScoreKey, BestRankKey);
         (pane.scoreLifetime, pane.rankPositionLifetime, pane.leftLaurLifetime, pane.rightLaurLifetime, pane.rankIconLifetime) = (score, rank, lLeft, lRight, icon);
@@ -192,7 +192,7 @@ public static partial class LeaderboardWindowBuilder
     // The rank between laurels, the league and the score above a line of three counts.
     private static (TextLabel, TextLabel, Image, Image, LeagueIcon, TextLabel, TextLabel, TextLabel) statsBlock(RectTransform parent, string scoreKey, string rankKey)
     {
-        var top = (RectTransform)new SceneObject("Standing", new RectTransform(), parent).Transform;
+        var top = (RectTransform)new SceneObject(parent, "Standing", new RectTransform()).Transform;
         SettingsLook.Place(top, new Vector2(0, 0.45f), Vector2.One, Vector2.Zero, Vector2.Zero);
         var rankBox = box("Rank", top);
         SettingsLook.Place(rankBox, new Vector2(0, 0), new Vector2(0.5f, 1), new Vector2(10, 4), new Vector2(-4, -2));
@@ -209,7 +209,7 @@ public static partial class LeaderboardWindowBuilder
         var score = SettingsLook.Label("Value", scoreBox.Transform, LeaderboardLook.Missing, 26, SettingsLook.Accent, TextAnchor.MiddleCenter);
         SettingsLook.Place(score, new Vector2(0.28f, 0), new Vector2(1, 0.76f), Vector2.Zero, new Vector2(-4, 0));
 
-        var counts = (RectTransform)new SceneObject("Counts", new RectTransform(), parent).Transform;
+        var counts = (RectTransform)new SceneObject(parent, "Counts", new RectTransform()).Transform;
         SettingsLook.Place(counts, Vector2.Zero, new Vector2(1, 0.45f), new Vector2(6, 0), new Vector2(-6, 0));
         var won = LeaderboardLook.Stat("Won", counts, WonKey, new Vector2(0, 0), new Vector2(1 / 3f, 1), 22);
         var finished = LeaderboardLook.Stat("Finished", counts, FinishedKey, new Vector2(1 / 3f, 0), new Vector2(2 / 3f, 1), 22);
@@ -223,7 +223,7 @@ public static partial class LeaderboardWindowBuilder
     {
         var rect = column("Middle Pane", panel, 390, 870);
         var pane = rect.Owner.AddComponent<LeaderboardMiddleWindow>();
-        var tabs = (RectTransform)new SceneObject("Tabs", new RectTransform(), rect).Transform;
+        var tabs = (RectTransform)new SceneObject(rect, "Tabs", new RectTransform()).Transform;
         SettingsLook.Place(tabs, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -58), Vector2.Zero);
         var toggleGroup = tabs.Owner.AddComponent<ToggleGroup>();
         for (var i = 0; i < LeaderboardMiddleWindow.TabOrder.Length; i++)
@@ -241,7 +241,7 @@ public static partial class LeaderboardWindowBuilder
         caption(PlayerKey, 0.28f, 0.66f, TextAnchor.MiddleLeft);
         caption(PointsKey, 0.64f, 0.82f, TextAnchor.MiddleRight);
 
-        var viewport = (RectTransform)new SceneObject("Viewport", new RectTransform(), rect).Transform;
+        var viewport = (RectTransform)new SceneObject(rect, "Viewport", new RectTransform()).Transform;
         SettingsLook.Place(viewport, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(0, -100));
         var viewBack = box("Background", viewport);
         SettingsLook.Fill(viewBack);
@@ -300,7 +300,7 @@ public static partial class LeaderboardWindowBuilder
 
     private static LeaderboardMiddlePlayerSlotHolder list(string name, RectTransform viewport, ScrollRect scroll)
     {
-        var content = (RectTransform)new SceneObject(name, new RectTransform(), viewport).Transform;
+        var content = (RectTransform)new SceneObject(viewport, name, new RectTransform()).Transform;
         content.AnchorMin = new Vector2(0, 1);
         content.AnchorMax = new Vector2(1, 1);
         content.Pivot = new Vector2(0.5f, 1);
@@ -317,7 +317,7 @@ public static partial class LeaderboardWindowBuilder
         var holder = content.Owner.AddComponent<LeaderboardMiddlePlayerSlotHolder>();
         holder.listElementHolder = content;
         holder.scrollRect = scroll;
-        var hidden = (RectTransform)new SceneObject(name + " Pool", new RectTransform(), viewport).Transform;
+        var hidden = (RectTransform)new SceneObject(viewport, name + " Pool", new RectTransform()).Transform;
         hidden.Owner.SetActive(false);
         holder.temporaryHolder = hidden;
         foreach (var league in RankedHelper.GetAllLeagueTypes)

@@ -28,7 +28,7 @@ public static partial class QuickPlayPopupsBuilder
         var popup = group.Owner.AddComponent<QuickPlaySetupPopup>();
         popup.canvasGroup = group;
         popup.backgroundClickDetector = background;
-        var body = (RectTransform)new SceneObject("Body", new RectTransform(), panel.Transform).Transform;
+        var body = (RectTransform)new SceneObject(panel.Transform, "Body", new RectTransform()).Transform;
         SettingsLook.Place(body, Vector2.Zero, Vector2.One, new Vector2(60, 120), new Vector2(-60, -96));
         var controls = new SettingsControls(new SettingsLook());
         var ranked = controls.Toggle("Ranked", body, 0, RankedKey);
@@ -71,7 +71,7 @@ public static partial class QuickPlayPopupsBuilder
     private static (RectTransform Row, List<Toggle> Toggles, Func<int> Value) segments(string name, Transform parent, float top, string[] captions, bool localized,
         int startIndex, float from = 0.3f, float height = 44, int fontSize = 22)
     {
-        var row = (RectTransform)new SceneObject(name, new RectTransform(), parent).Transform;
+        var row = (RectTransform)new SceneObject(parent, name, new RectTransform()).Transform;
         SettingsLook.Place(row, new Vector2(from, 1), new Vector2(1, 1), new Vector2(0, top - height), new Vector2(0, top));
         var group = row.Owner.AddComponent<ToggleGroup>();
         var look = new SettingsLook();

@@ -35,13 +35,13 @@ public static partial class QuickPlayPopupsBuilder
     /// <summary>A full-screen popup layer: a dimmed background that takes clicks, a painted panel and its title.</summary>
     private static (CanvasGroup Group, UIOnClickEventDetector Background, Image Panel) shell(Transform root, string name, string titleKey, Vector2 size)
     {
-        var rect = (RectTransform)new SceneObject(name, new RectTransform(), root).Transform;
+        var rect = (RectTransform)new SceneObject(root, name, new RectTransform()).Transform;
         SettingsLook.Fill(rect);
         var group = rect.Owner.AddComponent<CanvasGroup>();
         group.Alpha = 0;
         group.Interactable = false;
         group.BlocksRaycasts = false;
-        var dim = new SceneObject("Background", new RectTransform(), rect).AddComponent<Image>();
+        var dim = new SceneObject(rect, "Background", new RectTransform()).AddComponent<Image>();
         dim.Color = MenuLook.Dim;
         SettingsLook.Fill(dim);
         var background = dim.Owner.AddComponent<UIOnClickEventDetector>();
@@ -62,7 +62,7 @@ public static partial class QuickPlayPopupsBuilder
 
         // The searching face: the player's own preferences and a spinning wait.
         var searching = holder("Active Search", panel.Transform);
-        var loading = new SceneObject("Loading Text", new RectTransform(), searching).AddComponent<CanvasGroup>();
+        var loading = new SceneObject(searching, "Loading Text", new RectTransform()).AddComponent<CanvasGroup>();
         SettingsLook.Place(loading, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -150), new Vector2(0, -92));
         var searchingText = MenuLook.Text("Text", loading.Transform, SearchingKey, 26, SettingsLook.Ink, TextAnchor.MiddleCenter);
         SettingsLook.Fill(searchingText);
@@ -85,11 +85,11 @@ public static partial class QuickPlayPopupsBuilder
         var found = holder("Found Game", panel.Transform);
         var foundTitle = MenuLook.Text("Found Title", found, GameFoundKey, 28, SettingsLook.Accent, TextAnchor.MiddleCenter);
         SettingsLook.Place(foundTitle, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -140), new Vector2(0, -94));
-        var slide = (RectTransform)new SceneObject("Found Preferences Holder", new RectTransform(), found).Transform;
+        var slide = (RectTransform)new SceneObject(found, "Found Preferences Holder", new RectTransform()).Transform;
         SettingsLook.Fill(slide);
         popup.foundGamePreferencesHolder = slide;
         popup.foundGamePreferences = preferences("Found Preferences", slide, -200);
-        var timerGroup = new SceneObject("Timer", new RectTransform(), found).AddComponent<CanvasGroup>();
+        var timerGroup = new SceneObject(found, "Timer", new RectTransform()).AddComponent<CanvasGroup>();
         SettingsLook.Place(timerGroup, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -344), new Vector2(0, -300));
         var clock = MenuLook.Picture("Clock", timerGroup.Transform, "ic_time", SettingsLook.Accent);
         MenuLook.At(clock, new Vector2(0.5f), new Vector2(-60, 0), new Vector2(36, 36));
@@ -126,7 +126,7 @@ public static partial class QuickPlayPopupsBuilder
 
     private static RectTransform holder(string name, Transform parent)
     {
-        var rect = (RectTransform)new SceneObject(name, new RectTransform(), parent).Transform;
+        var rect = (RectTransform)new SceneObject(parent, name, new RectTransform()).Transform;
         SettingsLook.Fill(rect);
         return rect;
     }
@@ -134,7 +134,7 @@ public static partial class QuickPlayPopupsBuilder
     /// <summary>A row of four seats, the live-scoring and ranked marks and the admitted leagues, <paramref name="top"/> below the panel's top.</summary>
     private static QuickPlayGamePreferences preferences(string name, Transform parent, float top)
     {
-        var row = (RectTransform)new SceneObject(name, new RectTransform(), parent).Transform;
+        var row = (RectTransform)new SceneObject(parent, name, new RectTransform()).Transform;
         SettingsLook.Place(row, new Vector2(0, 1), new Vector2(1, 1), new Vector2(48, top - 96), new Vector2(-48, top));
         var view = row.Owner.AddComponent<QuickPlayGamePreferences>();
         var box = new SettingsLook().Rounded("Box", row, SettingsLook.RowSprite, new Color(SettingsLook.Accent.R, SettingsLook.Accent.G, SettingsLook.Accent.B, 0.1f));

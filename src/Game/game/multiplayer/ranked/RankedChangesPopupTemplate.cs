@@ -1,3 +1,4 @@
+using Pelmor.Platform.Core;
 using System.Numerics;
 using Pelmor.ControllersAndViews.Input;
 using Pelmor.Flow;
@@ -31,9 +32,9 @@ public static class RankedChangesPopupTemplate
 
     public static void Register(TemplateLibrary library) => library.Register(PopUpWithRankingChanges_core.TemplatePath, build);
 
-    private static SceneObject build()
+    private static SceneObject build(Host host)
     {
-        var root = UiBuild.Stretch("PopUp With Ranked Changes", null);
+        var root = UiBuild.StretchRoot(host.Objects, "PopUp With Ranked Changes");
         root.Owner.AddComponent<CanvasGroup>();
         var dim = UiBuild.Stretch("Background", root);
         dim.Owner.AddComponent<Image>().Color = PopUpTemplates.Dim;

@@ -1,3 +1,4 @@
+using Pelmor.Platform.Core;
 using System.Numerics;
 using Pelmor.ControllersAndViews.Input;
 using Pelmor.ControllersAndViews.Input.Interactability;
@@ -38,17 +39,17 @@ public static class UsersWindowsBuilder
     /// built on it before.</summary>
     public static DetailsCard BuildDetailsCard(RectTransform area)
     {
-        var holder = (RectTransform)new SceneObject("User Details", new RectTransform(), area).Transform;
+        var holder = (RectTransform)new SceneObject(area, "User Details", new RectTransform()).Transform;
         SettingsLook.Fill(holder);
         // Built inactive: the components wake once their fields are set.
         holder.Owner.SetActive(false);
-        var background = new SceneObject("Click Beside", new RectTransform(), holder).AddComponent<Image>();
+        var background = new SceneObject(holder, "Click Beside", new RectTransform()).AddComponent<Image>();
         background.Color = Colors.GetColor(Colors.Color.Invisible);
         SettingsLook.Fill(background);
         var detector = background.Owner.AddComponent<UIOnClickEventDetector>();
         background.Owner.SetActive(false);
 
-        var cardRect = (RectTransform)new SceneObject("Card", new RectTransform(), holder).Transform;
+        var cardRect = (RectTransform)new SceneObject(holder, "Card", new RectTransform()).Transform;
         MenuLook.At(cardRect, new Vector2(0.5f), Vector2.Zero, CardSize);
         var group = cardRect.Owner.AddComponent<CanvasGroup>();
         group.Alpha = 0;
@@ -65,7 +66,7 @@ public static class UsersWindowsBuilder
         var close = MenuLook.IconButton("Close", panel.Transform, "ic_x", 36);
         MenuLook.At(close, new Vector2(1, 1), new Vector2(-36, -40), new Vector2(36, 36));
 
-        var status = (RectTransform)new SceneObject("Online Status", new RectTransform(), panel.Transform).Transform;
+        var status = (RectTransform)new SceneObject(panel.Transform, "Online Status", new RectTransform()).Transform;
         SettingsLook.Place(status, new Vector2(0, 1), new Vector2(1, 1), new Vector2(30, -104), new Vector2(-30, -74));
         var dot = MenuLook.Picture("Dot", status, "ic_circle");
         MenuLook.At(dot, new Vector2(0, 0.5f), new Vector2(7, 0), new Vector2(14, 14));
@@ -76,7 +77,7 @@ public static class UsersWindowsBuilder
         var lastSeen = SettingsLook.Label("Last Seen", panel.Transform, "", 18, SettingsLook.Ink, TextAnchor.MiddleLeft);
         SettingsLook.Place(lastSeen, new Vector2(0, 1), new Vector2(1, 1), new Vector2(30, -132), new Vector2(-30, -106));
 
-        var notes = (RectTransform)new SceneObject("Notes", new RectTransform(), panel.Transform).Transform;
+        var notes = (RectTransform)new SceneObject(panel.Transform, "Notes", new RectTransform()).Transform;
         SettingsLook.Place(notes, new Vector2(0, 1), new Vector2(1, 1), new Vector2(30, -168), new Vector2(-30, -134));
         var thatsYou = MenuLook.Text("That's You", notes, ThatsYouKey, 20, SettingsLook.Accent, TextAnchor.MiddleLeft);
         SettingsLook.Fill(thatsYou);
@@ -89,7 +90,7 @@ public static class UsersWindowsBuilder
         SettingsLook.Place(add, new Vector2(0, 0), new Vector2(1, 0), new Vector2(30, 96), new Vector2(-30, 148));
         var remove = MenuLook.PlateButton<Button>("Remove Friend", panel.Transform, RemoveFriendKey, "_long", 20);
         SettingsLook.Place(remove, new Vector2(0, 0), new Vector2(1, 0), new Vector2(30, 96), new Vector2(-30, 148));
-        var actions = (RectTransform)new SceneObject("Block And Report", new RectTransform(), panel.Transform).Transform;
+        var actions = (RectTransform)new SceneObject(panel.Transform, "Block And Report", new RectTransform()).Transform;
         SettingsLook.Place(actions, Vector2.Zero, new Vector2(1, 0), new Vector2(30, 28), new Vector2(-30, 82));
         var block = MenuLook.ActionButton("Block", actions, "", red: true, fontSize: 20);
         SettingsLook.Place(block, Vector2.Zero, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(-6, 0));
@@ -129,7 +130,7 @@ public static class UsersWindowsBuilder
 
     private static ReportWindow_core buildReportWindow(RectTransform area)
     {
-        var rect = (RectTransform)new SceneObject("Report Window", new RectTransform(), area).Transform;
+        var rect = (RectTransform)new SceneObject(area, "Report Window", new RectTransform()).Transform;
         SettingsLook.Fill(rect);
         rect.Owner.SetActive(false);
         var group = rect.Owner.AddComponent<CanvasGroup>();
@@ -142,7 +143,7 @@ public static class UsersWindowsBuilder
         var prompt = SettingsLook.Label("Prompt", panel.Transform, "", 22, SettingsLook.Ink, TextAnchor.MiddleCenter);
         SettingsLook.Place(prompt, new Vector2(0, 1), new Vector2(1, 1), new Vector2(40, -118), new Vector2(-40, -84));
         var controls = new SettingsControls(new SettingsLook());
-        var body = (RectTransform)new SceneObject("Body", new RectTransform(), panel.Transform).Transform;
+        var body = (RectTransform)new SceneObject(panel.Transform, "Body", new RectTransform()).Transform;
         SettingsLook.Place(body, Vector2.Zero, Vector2.One, new Vector2(50, 110), new Vector2(-50, -126));
         var harassment = controls.Toggle("Harassment", body, 0, "LKey_Report_Harassment", right: 310);
         var hate = controls.Toggle("Hate Speech", body, 0, "LKey_Report_HateSpeech");
@@ -183,7 +184,7 @@ public static class UsersWindowsBuilder
     /// <paramref name="card"/> beside its rows.</summary>
     public static UserListRankedPanel BuildUserListPanel(RectTransform parent, UserDetailsRankedPanel_core? card, MainMenuNavigator_core? navigator = null)
     {
-        var rect = (RectTransform)new SceneObject("User List Panel", new RectTransform(), parent).Transform;
+        var rect = (RectTransform)new SceneObject(parent, "User List Panel", new RectTransform()).Transform;
         SettingsLook.Fill(rect);
         rect.Owner.SetActive(false);
         rect.Owner.AddComponent<CanvasGroup>();
@@ -194,10 +195,10 @@ public static class UsersWindowsBuilder
         var ranking = MenuLook.PlateButton<Button>("Ranking", panel.Transform, RankingKey, "_long", 17);
         SettingsLook.Place(ranking, new Vector2(0.5f, 1), new Vector2(1, 1), new Vector2(4, -64), new Vector2(-16, -16));
         // The lists scroll: a room's column holds a few rows, the players seen lately can be many more.
-        var viewport = (RectTransform)new SceneObject("Lists Viewport", new RectTransform(), panel.Transform).Transform;
+        var viewport = (RectTransform)new SceneObject(panel.Transform, "Lists Viewport", new RectTransform()).Transform;
         SettingsLook.Place(viewport, Vector2.Zero, Vector2.One, new Vector2(16, 16), new Vector2(-16, -76));
         viewport.Owner.AddComponent<RectMask>();
-        var stack = (RectTransform)new SceneObject("Lists", new RectTransform(), viewport).Transform;
+        var stack = (RectTransform)new SceneObject(viewport, "Lists", new RectTransform()).Transform;
         stack.AnchorMin = new Vector2(0, 1);
         stack.AnchorMax = new Vector2(1, 1);
         stack.Pivot = new Vector2(0.5f, 1);
@@ -225,14 +226,14 @@ public static class UsersWindowsBuilder
             }
             else
             {
-                var box = (RectTransform)new SceneObject(name + " Header", new RectTransform(), stack).Transform;
+                var box = (RectTransform)new SceneObject(stack, name + " Header", new RectTransform()).Transform;
                 keepHeight(box.Owner, 60);
                 label = MenuLook.Text(name + " Heading", box, key, 22, SettingsLook.Accent, TextAnchor.MiddleLeft);
                 SettingsLook.Place(label, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -32), Vector2.Zero);
                 underHeading(box);
                 header = box.Owner;
             }
-            var content = (RectTransform)new SceneObject(name, new RectTransform(), stack).Transform;
+            var content = (RectTransform)new SceneObject(stack, name, new RectTransform()).Transform;
             var rows = content.Owner.AddComponent<VerticalLayoutGroup>();
             rows.ChildControlHeight = true;
             rows.ChildControlWidth = true;
@@ -277,7 +278,7 @@ public static class UsersWindowsBuilder
     /// on, and with none on everyone shows.</summary>
     private static Toggle[] leagueFilterStrip(RectTransform header)
     {
-        var strip = (RectTransform)new SceneObject("League Filters", new RectTransform(), header).Transform;
+        var strip = (RectTransform)new SceneObject(header, "League Filters", new RectTransform()).Transform;
         SettingsLook.Place(strip, Vector2.Zero, new Vector2(1, 0), Vector2.Zero, new Vector2(0, 28));
         var group = strip.Owner.AddComponent<ToggleGroup>();
         group.AllowSwitchOff = true;
@@ -321,7 +322,7 @@ public static class UsersWindowsBuilder
         var name = SettingsLook.Label("Name", row.Transform, "", 20, SettingsLook.Accent, TextAnchor.MiddleLeft);
         name.SupportRichText = false;
         SettingsLook.Place(name, Vector2.Zero, Vector2.One, new Vector2(32, 0), new Vector2(-90, 0));
-        var leagueRect = (RectTransform)new SceneObject("League", new RectTransform(), row.Transform).Transform;
+        var leagueRect = (RectTransform)new SceneObject(row.Transform, "League", new RectTransform()).Transform;
         MenuLook.At(leagueRect, new Vector2(1, 0.5f), new Vector2(-66, 0), new Vector2(28, 28));
         var leagueImage = MenuLook.Picture("Icon", leagueRect, null);
         SettingsLook.Fill(leagueImage);
@@ -355,12 +356,12 @@ public static class UsersWindowsBuilder
     /// <summary>The find-a-player popup, made on first use.</summary>
     public static void RegisterTemplates(TemplateLibrary library) => library.Register(SearchPlayerPopupWindow_core.TemplatePath, buildSearchPopup);
 
-    private static SceneObject buildSearchPopup()
+    private static SceneObject buildSearchPopup(Host host)
     {
-        var root = (RectTransform)new SceneObject("Find Player", new RectTransform(), null).Transform;
+        var root = (RectTransform)host.Objects.Create("Find Player", new RectTransform()).Transform;
         SettingsLook.Fill(root);
         root.Owner.AddComponent<CanvasGroup>();
-        var background = (RectTransform)new SceneObject("Background", new RectTransform(), root).Transform;
+        var background = (RectTransform)new SceneObject(root, "Background", new RectTransform()).Transform;
         SettingsLook.Fill(background);
         background.Owner.AddComponent<Image>().Color = MenuLook.Dim;
         var detector = background.Owner.AddComponent<UIOnClickEventDetector>();

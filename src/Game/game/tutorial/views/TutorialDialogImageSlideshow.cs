@@ -49,7 +49,7 @@ public sealed class TutorialDialogImageSlideshow : TutorialAnimatedElement
     {
         if (spritesParent is null)
             return;
-        var image = new SceneObject(sprite.Name, new RectTransform(), spritesParent).AddComponent<Image>();
+        var image = new SceneObject(spritesParent, sprite.Name, new RectTransform()).AddComponent<Image>();
         image.Sprite = sprite;
         image.PreserveAspect = true;
         image.RaycastTarget = false;

@@ -127,7 +127,7 @@ public static class TutorialViewsBuilder
     /// </summary>
     public static BoardTutorialGlowsVisualElementsContainer BoardElements(BoardController board, Transform parent, TutorialElementRegistry? registry)
     {
-        var root = new SceneObject("Tutorial Board Elements", parent);
+        var root = new SceneObject(parent, "Tutorial Board Elements");
         var container = board.Owner.GetComponent<BoardTutorialGlowsVisualElementsContainer>() ?? board.Owner.AddComponent<BoardTutorialGlowsVisualElementsContainer>();
         var holder = board.BoardPlacesHolder;
         if (holder is null)
@@ -173,7 +173,7 @@ public static class TutorialViewsBuilder
     // Off until a step switches it on: then in every location of the board the worker spaces pulse one after another.
     private static TutorialBlinkingGlowLoopAnimation boardLoop(SceneObject root, BoardTutorialGlowsVisualElementsContainer container)
     {
-        var holder = new SceneObject("Board Glow Loop", root.Transform);
+        var holder = new SceneObject(root.Transform, "Board Glow Loop");
         holder.SetActive(false);
         var loop = holder.AddComponent<TutorialBlinkingGlowLoopAnimation>();
         loop.BoardGlows = container;
@@ -204,7 +204,7 @@ public static class TutorialViewsBuilder
 
     private static T element<T>(SceneObject root, string tutorialId, TutorialElementRegistry? registry) where T : ATutorialVisualElement_core, new()
     {
-        var holder = new SceneObject(tutorialId, root.Transform);
+        var holder = new SceneObject(root.Transform, tutorialId);
         var created = holder.AddComponent<T>();
         Register(holder, created, tutorialId, registry);
         return created;
@@ -295,7 +295,7 @@ public static class TutorialViewsBuilder
             if (panel.WorkerPanel is { } workers)
                 parts.workerSlotGlows = WorkerSlotElements(workers, registry);
         }
-        var root = new SceneObject("Tutorial Panel Glows", parent);
+        var root = new SceneObject(parent, "Tutorial Panel Glows");
         for (int id = 0; id < Logic.LogicConsts.MaxPlayers; id++)
         {
             var element = element<TutorialPlayerPanelGlowsVisualElement>(root, TutorialElementIds.PlayerPanelGlows(id), registry);
@@ -354,7 +354,7 @@ public static class TutorialViewsBuilder
         button.button = cards.button;
         button.showY = CardsPanelButtonController.visibleAnchoredPositionY;
         button.hideY = CardsPanelButtonController.hiddenAnchoredPositionY;
-        var holder = new SceneObject(CardsButtonId, cards.Transform);
+        var holder = new SceneObject(cards.Transform, CardsButtonId);
         Register(holder, button, CardsButtonId, registry);
         var container = element<CardsPanelButtonVisualElementsContainer>(holder, TutorialElementIds.CardsPanelButtonGlows, registry);
         TutorialBlinkingGlowVisualElement? over(Transform? part, float margin = 8f) => part is RectTransform r ? GlowOver(r, "Tutorial Glow", margin) : null;
@@ -384,7 +384,7 @@ public static class TutorialViewsBuilder
     /// </summary>
     public static void CardWindowsElements(HarborPanel harbour, BuyCardPanel buyCard, Transform parent, TutorialElementRegistry? registry)
     {
-        var root = new SceneObject("Tutorial Card Windows Glows", parent);
+        var root = new SceneObject(parent, "Tutorial Card Windows Glows");
         var glows = harbour.HarbourPanelVisualElementsContainer ?? harbour.Owner.AddComponent<HarbourPanelVisualElementsContainer>();
         // The values of each card: its costs first, then its good and points (TutorialHarbourPanelBlink's order).
         int[] firstValue = [0, 3, 7, 12];
@@ -429,7 +429,7 @@ public static class TutorialViewsBuilder
     /// <summary>The characters' dialogs speaking in turn, under <see cref="GroupTalkId"/>.</summary>
     public static TutorialGroupTalkVisualElement GroupTalk(Transform parent, IReadOnlyList<TutorialDialogVisualElement> dialogs, TutorialElementRegistry? registry)
     {
-        var holder = new SceneObject("Group Talk", parent);
+        var holder = new SceneObject(parent, "Group Talk");
         var talk = holder.AddComponent<TutorialGroupTalkVisualElement>();
         talk.group = [.. dialogs];
         Register(holder, talk, GroupTalkId, registry);

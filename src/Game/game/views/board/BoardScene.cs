@@ -49,7 +49,7 @@ public sealed class BoardScene
     /// <param name="cache">Keeps the board's pictures between runs; without it they are drawn at every build.</param>
     /// <param name="closeUpsOnWorker">Draws the close views' sharper landscape off the main thread (the game); without
     /// it they are drawn in the frame that needs them, so that pictures of the board come out the same every time.</param>
-    public static BoardScene Create(GameModel model, string? assetRoot = null, SpriteQualityType quality = SpriteQualityType.Standard,
+    public static BoardScene Create(SceneObjects objects, GameModel model, string? assetRoot = null, SpriteQualityType quality = SpriteQualityType.Standard,
         IVectorRasterizer? rasterizer = null, Visuals.ArtCache? cache = null, bool closeUpsOnWorker = false)
     {
         var root = assetRoot ?? DefaultAssetRoot;
@@ -57,7 +57,7 @@ public sealed class BoardScene
         var (layout, error) = File.Exists(layoutPath) ? BoardLayout.Parse(File.ReadAllText(layoutPath)) : (null, layoutPath + " is missing");
         if (layout is null)
             throw new InvalidDataException(error);
-        var cameraObject = new SceneObject("BoardCamera");
+        var cameraObject = objects.Create("BoardCamera");
         BoardArt art;
         try
         {
@@ -72,7 +72,7 @@ public sealed class BoardScene
             cameraObject.Host.Objects.Destroy(cameraObject);
             throw;
         }
-        _ = UiSystem.For(cameraObject.Host).EventSystem ?? new SceneObject("EventSystem").AddComponent<EventSystem>();
+        _ = UiSystem.For(cameraObject.Host).EventSystem ?? objects.Create("EventSystem").AddComponent<EventSystem>();
         cameraObject.Transform.Position = new Vector3(0, 0, -10);
         var camera = cameraObject.AddComponent<Camera>();
         camera.IsMain = true;
@@ -84,7 +84,7 @@ public sealed class BoardScene
         // The hut, the field and the tool maker open onto the board itself: their slots are what the player watches there.
         var bare = layout.Places.Where(p => !LocationBackgroundsController.PlacesWithBackground.Contains(p.Type)).Select(p => p.CentrePoint).ToArray();
         controller.CloseViewShowsWhole = point => bare.Any(c => Vector2.Distance(c, point) < 0.01f);
-        var board = new BoardBuilder(layout, art).Build(controller);
+        var board = new BoardBuilder(layout, art).Build(objects, controller);
         var closeUps = board.Owner.AddComponent<BoardCloseUps>();
         closeUps.Setup(art, camera, () => controller.ZoomTarget, closeUpsOnWorker);
         model.SetThisInstanceAsCurrent();

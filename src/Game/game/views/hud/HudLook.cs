@@ -54,9 +54,9 @@ public static class HudLook
     }
 
     /// <summary>An overlay canvas scaled like the rest of the game screen.</summary>
-    public static RectTransform Canvas(string name, int sortingOrder)
+    public static RectTransform Canvas(SceneObjects objects, string name, int sortingOrder)
     {
-        var canvasObject = new SceneObject(name, new RectTransform(), null);
+        var canvasObject = objects.Create(name, new RectTransform());
         canvasObject.AddComponent<Canvas>().SortingOrder = sortingOrder;
         var scaler = canvasObject.AddComponent<CanvasScaler>();
         scaler.UiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;

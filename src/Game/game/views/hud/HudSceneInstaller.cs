@@ -25,10 +25,10 @@ public static class HudSceneInstaller
         LiveScoringWindow? live = null;
         if (model.RuleData.LiveScoring == LiveScoring.Enabled)
         {
-            live = LiveScoringWindowBuilder.Build(null, registry);
+            live = LiveScoringWindowBuilder.Build(registry.Owner.Host.Objects, registry);
             live.profanityHelper = controller?.GameplayHelper?.ProfanityHelper;
             // On an object of its own: the window switches its object off when it starts closed.
-            var link = new Pelmor.Platform.Scene.SceneObject("Live Scoring Button Link").AddComponent<LiveScoringButtonLink>();
+            var link = registry.Owner.Host.Objects.Create("Live Scoring Button Link").AddComponent<LiveScoringButtonLink>();
             link.registry = registry;
             link.window = live;
             link.TryLink();

@@ -121,7 +121,7 @@ public static class AccountWindowsBuilder
         email.CharacterLimit = RegexValidation_core.MaxEmailBytes;
         var username = fieldRow(body, "Username", 62, UsernameKey);
         username.CharacterLimit = 64;
-        var displayRow = (RectTransform)new SceneObject("Display Name Container", new RectTransform(), body).Transform;
+        var displayRow = (RectTransform)new SceneObject(body, "Display Name Container", new RectTransform()).Transform;
         SettingsLook.Fill(displayRow);
         var displayName = fieldRow(displayRow, "Display Name", 124, DisplayNameKey);
         displayName.CharacterLimit = 64;
@@ -164,7 +164,7 @@ public static class AccountWindowsBuilder
     {
         var (rect, group, panel, body) = frame(root, "Account Window", AccountTitleKey, new Vector2(860, 660));
         var controls = new SettingsControls(new SettingsLook());
-        var names = (RectTransform)new SceneObject("Username And Mail", new RectTransform(), body).Transform;
+        var names = (RectTransform)new SceneObject(body, "Username And Mail", new RectTransform()).Transform;
         SettingsLook.Fill(names);
         var username = valueRow(names, "Username", 0, UsernameKey);
         var email = valueRow(names, "E-mail", 44, EmailKey);
@@ -245,7 +245,7 @@ public static class AccountWindowsBuilder
     // The window's full-screen rect, its painted panel with the title, and the body between title and bottom buttons.
     private static (RectTransform, CanvasGroup, Image, RectTransform) frame(RectTransform root, string name, string titleKey, Vector2 size)
     {
-        var rect = (RectTransform)new SceneObject(name, new RectTransform(), root).Transform;
+        var rect = (RectTransform)new SceneObject(root, name, new RectTransform()).Transform;
         SettingsLook.Fill(rect);
         rect.Owner.SetActive(false);
         var group = rect.Owner.AddComponent<CanvasGroup>();
@@ -253,7 +253,7 @@ public static class AccountWindowsBuilder
         MenuLook.At(panel, new Vector2(0.5f), Vector2.Zero, size);
         var title = MenuLook.Text("Title", panel.Transform, titleKey, 38, SettingsLook.Accent, TextAnchor.MiddleCenter);
         SettingsLook.Place(title, new Vector2(0, 1), new Vector2(1, 1), new Vector2(40, -86), new Vector2(-40, -26));
-        var body = (RectTransform)new SceneObject("Body", new RectTransform(), panel.Transform).Transform;
+        var body = (RectTransform)new SceneObject(panel.Transform, "Body", new RectTransform()).Transform;
         SettingsLook.Place(body, Vector2.Zero, Vector2.One, new Vector2(60, 116), new Vector2(-60, -104));
         return (rect, group, panel, body);
     }
@@ -281,11 +281,11 @@ public static class AccountWindowsBuilder
     // A quiet text link in the ink colour, underlined by a thin bar.
     private static Button link(string name, Transform parent, string key)
     {
-        var hit = new SceneObject(name, new RectTransform(), parent).AddComponent<Image>();
+        var hit = new SceneObject(parent, name, new RectTransform()).AddComponent<Image>();
         hit.Color = Colors.GetColor(Colors.Color.Invisible);
         var label = MenuLook.Text("Label", hit.Transform, key, 20, SettingsLook.Accent, TextAnchor.MiddleRight);
         SettingsLook.Fill(label);
-        var line = new SceneObject("Underline", new RectTransform(), hit.Transform).AddComponent<Image>();
+        var line = new SceneObject(hit.Transform, "Underline", new RectTransform()).AddComponent<Image>();
         line.Color = SettingsLook.Accent;
         line.RaycastTarget = false;
         SettingsLook.Place(line, new Vector2(0.1f, 0.15f), new Vector2(1, 0.15f), new Vector2(0, -1), new Vector2(0, 1));

@@ -74,8 +74,13 @@ public sealed class InputMapper
     {
         if (id != 0)
             throw new ArgumentOutOfRangeException(nameof(id), "Only player 0 exists.");
+#pragma warning disable RS0030 // the ambient form itself, for tests
         return For(Host.Current)._player;
+#pragma warning restore RS0030
     }
+
+    /// <summary>Player 0 of this host (the only player).</summary>
+    public MapperPlayer Player() => _player;
 
     internal Joystick? JoystickById(int id) => _padJoysticks.FirstOrDefault(j => j?.Id == id);
 

@@ -7,7 +7,7 @@ namespace Pelmor.Platform.UI;
 /// <summary>
 /// Animates a rectangle from its current layout to the one a callback sets: snapshot, apply targets, snapshot,
 /// restore, then after the delay tween every changed value (anchored position, size, anchors, pivot, scale,
-/// rotation, group alpha and graphic colour).
+/// rotation, group alpha and graphic colour), on the rectangle's own host.
 /// </summary>
 public static class LayoutAnimator
 {
@@ -17,7 +17,7 @@ public static class LayoutAnimator
     private sealed record Key(RectTransform Rect);
 
     /// <summary>Starts the animation (a running one on the rectangle is cancelled first).</summary>
-    public static Tween Animate(RectTransform rect, float duration, float delay, Action setTargets, Action? onComplete = null, Ease ease = Ease.OutQuad)
+    public static Tween Animate(this RectTransform rect, float duration, float delay, Action setTargets, Action? onComplete = null, Ease ease = Ease.OutQuad)
     {
         Cancel(rect);
         var from = Take(rect);
@@ -28,11 +28,11 @@ public static class LayoutAnimator
     }
 
     /// <summary>Runs a custom step (0..1) with the same timing and cancellation.</summary>
-    public static Tween AnimateCustom(RectTransform rect, float duration, float delay, Action<float> step, Action? onComplete = null, Ease ease = Ease.OutQuad)
+    public static Tween AnimateCustom(this RectTransform rect, float duration, float delay, Action<float> step, Action? onComplete = null, Ease ease = Ease.OutQuad)
     {
         Cancel(rect);
         var progress = 0f;
-        var tween = Tweens.To(() => progress, v =>
+        var tween = rect.Owner.Host.TweenManager.To(() => progress, v =>
         {
             progress = v;
             step(v);
@@ -42,10 +42,10 @@ public static class LayoutAnimator
     }
 
     /// <summary>Stops the rectangle's animation: the values stay where they are and no completion fires.</summary>
-    public static void Cancel(RectTransform rect) => Tweens.Kill(new Key(rect));
+    public static void Cancel(this RectTransform rect) => rect.Owner.Host.TweenManager.Kill(new Key(rect));
 
     /// <summary>True while the rectangle animates.</summary>
-    public static bool IsAnimating(RectTransform rect) => Tweens.IsTweening(new Key(rect));
+    public static bool IsAnimating(this RectTransform rect) => rect.Owner.Host.TweenManager.IsTweening(new Key(rect));
 
     private static Snapshot Take(RectTransform r) => new(r.AnchoredPosition, r.SizeDelta, r.AnchorMin, r.AnchorMax, r.Pivot,
         r.LocalScale, r.LocalRotation, r.Owner.GetComponent<CanvasGroup>()?.Alpha, r.Owner.GetComponent<Graphic>()?.Color);

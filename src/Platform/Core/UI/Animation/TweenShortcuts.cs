@@ -102,8 +102,4 @@ public static class TweenShortcuts
     /// <summary>Zooms an orthographic camera.</summary>
     public static Tweener<float> DoOrthoSize(this Camera c, float end, float duration) =>
         c.Owner.Host.TweenManager.To(() => c.OrthographicSize, v => c.OrthographicSize = v, end, duration).SetTarget(c);
-
-    /// <summary>Changes the ambient colour.</summary>
-    public static Tweener<Color> DoAmbientColor(Color end, float duration) =>
-        Tweens.To(() => Lighting.AmbientColor, v => Lighting.AmbientColor = v, end, duration).SetTarget(typeof(Lighting));
 }

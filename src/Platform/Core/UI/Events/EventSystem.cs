@@ -28,7 +28,9 @@ public sealed class EventSystem : Component
     private bool _selecting;
 
     /// <summary>The event system of the running host, or null.</summary>
+#pragma warning disable RS0030 // the ambient form itself, for tests
     public static EventSystem? Current => UiSystem.CurrentOrNull?.EventSystem;
+#pragma warning restore RS0030
 
     /// <summary>The selected object (keyboard focus), or null.</summary>
     public SceneObject? CurrentSelected { get; private set; }

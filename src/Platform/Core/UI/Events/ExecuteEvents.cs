@@ -62,10 +62,10 @@ public static class ExecuteEvents
 
     /// <summary>Sends a synthetic submit to the object (as the keyboard would).</summary>
     public static bool Submit(SceneObject target) =>
-        Execute<ISubmitHandler>(target, new BaseEventData(EventSystem.Current), static (h, d) => h.OnSubmit(d));
+        Execute<ISubmitHandler>(target, new BaseEventData(UiSystem.TryGet(target)?.EventSystem), static (h, d) => h.OnSubmit(d));
 
     /// <summary>Sends a synthetic left click to the object.</summary>
     public static bool PointerClick(SceneObject target) =>
-        Execute<IPointerClickHandler>(target, new PointerEventData(EventSystem.Current) { PointerId = -1, EligibleForClick = true, ClickCount = 1 },
+        Execute<IPointerClickHandler>(target, new PointerEventData(UiSystem.TryGet(target)?.EventSystem) { PointerId = -1, EligibleForClick = true, ClickCount = 1 },
             static (h, d) => h.OnPointerClick((PointerEventData)d));
 }

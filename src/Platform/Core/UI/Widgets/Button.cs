@@ -12,7 +12,7 @@ public class Button : Selectable, IPointerClickHandler, ISubmitHandler
     /// <summary>A full left click on the widget (down, up, click), as a gamepad confirm or a test gives it.</summary>
     public void Press()
     {
-        var data = new PointerEventData(EventSystem.Current) { Button = PointerEventData.InputButton.Left };
+        var data = new PointerEventData(Events) { Button = PointerEventData.InputButton.Left };
         OnPointerDown(data);
         OnPointerUp(data);
         OnPointerClick(data);

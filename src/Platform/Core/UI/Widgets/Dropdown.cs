@@ -97,7 +97,7 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICance
         var root = Owner.GetComponentInParent<Canvas>()?.RootCanvas.Transform;
         if (root is null)
             return;
-        _blocker = new SceneObject("Blocker", new RectTransform(), root);
+        _blocker = new SceneObject(root, "Blocker", new RectTransform());
         var b = (RectTransform)_blocker.Transform;
         b.AnchorMin = Vector2.Zero;
         b.AnchorMax = Vector2.One;
@@ -191,7 +191,7 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICance
     public void Hide()
     {
         // A row that had the focus gives it back to the field, so the keyboard is not left without one.
-        var focusInList = _list.IsAlive() && EventSystem.Current?.CurrentSelected is { } selected && selected.Transform.IsChildOf(_list!.Transform);
+        var focusInList = _list.IsAlive() && Events?.CurrentSelected is { } selected && selected.Transform.IsChildOf(_list!.Transform);
         if (_list.IsAlive())
             Objects.Destroy(_list);
         if (_blocker.IsAlive())
@@ -248,7 +248,7 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICance
 
     private SceneObject BuildList()
     {
-        var list = new SceneObject("Dropdown List", new RectTransform(), Transform);
+        var list = new SceneObject(Transform, "Dropdown List", new RectTransform());
         list.SetActive(false);
         var rt = (RectTransform)list.Transform;
         rt.AnchorMin = new Vector2(0, 0);
@@ -259,14 +259,14 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICance
         list.AddComponent<Image>().Color = new Maths.Color(1, 1, 1);
         var scroll = list.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
-        var viewport = new SceneObject("Viewport", new RectTransform(), list.Transform);
+        var viewport = new SceneObject(list.Transform, "Viewport", new RectTransform());
         var vrt = (RectTransform)viewport.Transform;
         vrt.AnchorMin = Vector2.Zero;
         vrt.AnchorMax = Vector2.One;
         vrt.SizeDelta = Vector2.Zero;
         vrt.AnchoredPosition = Vector2.Zero;
         viewport.AddComponent<RectMask>();
-        var content = new SceneObject("Content", new RectTransform(), viewport.Transform);
+        var content = new SceneObject(viewport.Transform, "Content", new RectTransform());
         var crt = (RectTransform)content.Transform;
         crt.AnchorMin = new Vector2(0, 1);
         crt.AnchorMax = new Vector2(1, 1);
@@ -280,7 +280,7 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICance
 
     private SceneObject BuildItem(Transform content, int index)
     {
-        var item = new SceneObject("Item", new RectTransform(), content);
+        var item = new SceneObject(content, "Item", new RectTransform());
         var rt = (RectTransform)item.Transform;
         rt.AnchorMin = new Vector2(0, 1);
         rt.AnchorMax = new Vector2(1, 1);
@@ -291,7 +291,7 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICance
         background.Color = new Maths.Color(0.95f, 0.95f, 0.95f);
         var toggle = item.AddComponent<Toggle>();
         toggle.TargetGraphic = background;
-        var labelObject = new SceneObject("Item Label", new RectTransform(), item.Transform);
+        var labelObject = new SceneObject(item.Transform, "Item Label", new RectTransform());
         var lrt = (RectTransform)labelObject.Transform;
         lrt.AnchorMin = Vector2.Zero;
         lrt.AnchorMax = Vector2.One;

@@ -103,7 +103,7 @@ public partial class InputField : Selectable, IUpdateSelectedHandler, IPointerCl
         _anchor = 0;
         ForceLabelUpdate();
         // Keys reach the selected object only.
-        if (EventSystem.Current is { } system && system.CurrentSelected != Owner)
+        if (Events is { } system && system.CurrentSelected != Owner)
             system.SetSelected(Owner);
     }
 
@@ -262,7 +262,7 @@ public partial class InputField : Selectable, IUpdateSelectedHandler, IPointerCl
     {
         if (_caretGraphic is not null && _caretGraphic.IsAlive())
             return;
-        var obj = new SceneObject(Owner.Name + " Input Caret", new RectTransform(), Transform);
+        var obj = new SceneObject(Transform, Owner.Name + " Input Caret", new RectTransform());
         var rt = (RectTransform)obj.Transform;
         var source = TextComponent?.RectTransform;
         rt.AnchorMin = source?.AnchorMin ?? Vector2.Zero;

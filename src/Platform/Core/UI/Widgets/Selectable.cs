@@ -32,8 +32,8 @@ public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, 
         set
         {
             _interactable = value;
-            if (!value && EventSystem.Current?.CurrentSelected == Owner)
-                EventSystem.Current.SetSelected(null);
+            if (!value && Events is { } events && events.CurrentSelected == Owner)
+                events.SetSelected(null);
             Refresh(false);
         }
     }
@@ -82,7 +82,7 @@ public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, 
     /// <summary>Makes this the selected object.</summary>
     public void Select()
     {
-        if (EventSystem.Current is { } system && IsInteractable())
+        if (Events is { } system && IsInteractable())
             system.SetSelected(Owner);
     }
 
@@ -121,7 +121,7 @@ public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, 
     {
         if (eventData.Button != PointerEventData.InputButton.Left)
             return;
-        if (IsInteractable() && EventSystem.Current is { } system && system.CurrentSelected != Owner)
+        if (IsInteractable() && Events is { } system && system.CurrentSelected != Owner)
             system.SetSelected(Owner);
         _isPointerDown = true;
         Refresh(false);

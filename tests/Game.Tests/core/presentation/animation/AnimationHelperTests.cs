@@ -39,7 +39,7 @@ public sealed class AnimationHelperTests : IDisposable
     [Fact]
     public void A_count_up_shows_each_whole_value_once_rounding_halves_to_even()
     {
-        var number = UiBuild.Rect("Number", null, new Vector2(10, 10)).Owner.AddComponent<ImageNumber>();
+        var number = TestUi.Rect("Number", new Vector2(10, 10)).Owner.AddComponent<ImageNumber>();
         number.SetNumber(0);
         var shown = new List<int>();
         run(AnimationHelper_core.ChangeImageNumberValue(0, 10, number, 1f, Ease.Linear, () => 0.25f), () =>
@@ -61,7 +61,7 @@ public sealed class AnimationHelperTests : IDisposable
     [Fact]
     public void A_resize_of_zero_duration_calls_back_at_once_and_others_land_one_step_before_their_callback()
     {
-        var rect = UiBuild.Rect("Sized", null, new Vector2(100, 50));
+        var rect = TestUi.Rect("Sized", new Vector2(100, 50));
         var called = 0;
         run(AnimationHelper_core.ChangeSizeWithCurrentAnchors(rect, new Vector2(300, 300), 0f, 0f, Ease.Linear, () => called++, () => 0.1f));
         Assert.Equal((1, new Vector2(100, 50)), (called, rect.Rect.Size));
@@ -84,14 +84,14 @@ public sealed class AnimationHelperTests : IDisposable
     [Fact]
     public void Fades_that_are_already_at_their_end_finish_at_once_even_with_a_delay()
     {
-        var hidden = UiBuild.Rect("Hidden", null, new Vector2(10, 10));
+        var hidden = TestUi.Rect("Hidden", new Vector2(10, 10));
         hidden.Owner.AddComponent<CanvasGroup>().Alpha = 0f;
         var finished = 0;
         AnimationHelper_core.FadeCanvasGroupLayout(hidden, 1f, false, () => finished++, 5f, true);
         Assert.Equal(1, finished);
         Assert.False(hidden.Owner.ActiveSelf);
 
-        var shown = UiBuild.Rect("Shown", null, new Vector2(10, 10)).Owner.AddComponent<CanvasGroup>();
+        var shown = TestUi.Rect("Shown", new Vector2(10, 10)).Owner.AddComponent<CanvasGroup>();
         shown.Owner.SetActive(false);
         Assert.Null(AnimationHelper_core.FadeCanvasGroupUsingTween(shown, 1f, true, () => finished++, 0f, true));
         Assert.Equal(2, finished);

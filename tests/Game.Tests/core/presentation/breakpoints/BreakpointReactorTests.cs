@@ -34,7 +34,7 @@ public sealed class BreakpointReactorTests : IDisposable
     [Fact]
     public void A_reactor_outside_any_managed_canvas_never_changes_its_element()
     {
-        var scale = UiBuild.Rect("Loose", null, new Vector2(10, 10)).Owner.AddComponent<SwitchScaleOnBreakpoint_core>();
+        var scale = TestUi.Rect("Loose", new Vector2(10, 10)).Owner.AddComponent<SwitchScaleOnBreakpoint_core>();
         scale.smallScreenScale = 3f;
         scale.Transform.LocalScale = new Vector3(5, 5, 5);
         _host.RunFrames(4);

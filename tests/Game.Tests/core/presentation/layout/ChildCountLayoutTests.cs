@@ -15,7 +15,7 @@ public sealed class ChildCountLayoutTests : IDisposable
     [Fact]
     public void Paddings_are_floored_and_ignored_children_are_not_counted()
     {
-        var group = UiBuild.Rect("Group", null, new Vector2(400, 100)).Owner.AddComponent<HorizontalLayoutGroup>();
+        var group = TestUi.Rect("Group", new Vector2(400, 100)).Owner.AddComponent<HorizontalLayoutGroup>();
         for (var i = 0; i < 3; i++)
             UiBuild.Rect("Child " + i, group.Transform, new Vector2(10, 10)).Owner.AddComponent<LayoutElement>().IgnoreLayout = i == 2;
         UiBuild.Rect("Bare", group.Transform, new Vector2(10, 10));
@@ -36,7 +36,7 @@ public sealed class ChildCountLayoutTests : IDisposable
     [InlineData(-1f, 500f)]
     public void A_maximum_size_group_caps_its_preferred_width(float max, float expected)
     {
-        var group = UiBuild.Rect("Group", null, new Vector2(1000, 100)).Owner.AddComponent<HorizontalLayoutGroupMaxSize_core>();
+        var group = TestUi.Rect("Group", new Vector2(1000, 100)).Owner.AddComponent<HorizontalLayoutGroupMaxSize_core>();
         group.m_maxWidth = max;
         var child = UiBuild.Rect("Child", group.Transform, new Vector2(10, 10)).Owner.AddComponent<LayoutElement>();
         child.PreferredWidth = 500;
@@ -47,7 +47,7 @@ public sealed class ChildCountLayoutTests : IDisposable
     [Fact]
     public void Screen_paddings_change_only_when_the_screen_does()
     {
-        var group = UiBuild.Rect("Group", null, new Vector2(400, 100)).Owner.AddComponent<HorizontalLayoutGroup>();
+        var group = TestUi.Rect("Group", new Vector2(400, 100)).Owner.AddComponent<HorizontalLayoutGroup>();
         var padding = group.Owner.AddComponent<PaddingBasedOnScreenSize_core>();
         padding.layout = group;
         padding.setLeftPadding = true;

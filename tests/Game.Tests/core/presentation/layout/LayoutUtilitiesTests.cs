@@ -15,7 +15,7 @@ public sealed class LayoutUtilitiesTests : IDisposable
 
     private static PercentageBasedLayouter_core layouter(int children)
     {
-        var parent = UiBuild.Rect("Parent", null, new Vector2(400, 1000));
+        var parent = TestUi.Rect("Parent", new Vector2(400, 1000));
         for (var i = 0; i < children; i++)
             UiBuild.Rect("Element " + i, parent, new Vector2(100, 40));
         var l = parent.Owner.AddComponent<PercentageBasedLayouter_core>();
@@ -44,7 +44,7 @@ public sealed class LayoutUtilitiesTests : IDisposable
     public void The_layout_keys_work_only_in_a_development_build_and_never_while_typing()
     {
         var l = layouter(3);
-        var field = UiBuild.Rect("Name Field", null, new Vector2(200, 40)).Owner.AddComponent<InputField>();
+        var field = TestUi.Rect("Name Field", new Vector2(200, 40)).Owner.AddComponent<InputField>();
         field.TextComponent = UiBuild.Label("Text", field.Transform, new Vector2(200, 40), "");
 
         l.LayoutDebugKeys = new LayoutDebugKeys(enabled: false, _host.Host);
@@ -67,7 +67,7 @@ public sealed class LayoutUtilitiesTests : IDisposable
     [InlineData(1000f, 520f)]
     public void A_percentage_size_is_capped_before_its_addon(float referenceWidth, float expected)
     {
-        var element = UiBuild.Rect("Element", null, new Vector2(10, 10)).Owner.AddComponent<LayoutElement>();
+        var element = TestUi.Rect("Element", new Vector2(10, 10)).Owner.AddComponent<LayoutElement>();
         var adjuster = element.Owner.AddComponent<LayoutElementDynamicPercentageAdjuster_core>();
         adjuster.layoutElement = element;
         adjuster.usePreferedWidthPercentageMatch = true;
@@ -82,7 +82,7 @@ public sealed class LayoutUtilitiesTests : IDisposable
     [Fact]
     public void A_grid_cell_never_exceeds_the_reference_width()
     {
-        var grid = UiBuild.Rect("Grid", null, new Vector2(10, 10)).Owner.AddComponent<GridLayoutGroup>();
+        var grid = TestUi.Rect("Grid", new Vector2(10, 10)).Owner.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(50, 60);
         var adjuster = grid.Owner.AddComponent<GridLayoutCellSizeDynamicAdjuster_core>();
         adjuster.gridLayoutGroup = grid;
@@ -95,7 +95,7 @@ public sealed class LayoutUtilitiesTests : IDisposable
     [Fact]
     public void Layout_element_data_always_sets_the_ignore_flag_and_only_switched_values()
     {
-        var element = UiBuild.Rect("Element", null, new Vector2(10, 10)).Owner.AddComponent<LayoutElement>();
+        var element = TestUi.Rect("Element", new Vector2(10, 10)).Owner.AddComponent<LayoutElement>();
         element.MinWidth = 33;
         new LayoutElementData { ignoreLayout = true, minWidth = 5, preferredHeightEnabled = true, preferredHeight = 70 }.SetValuesForLayoutElement(element);
         Assert.Equal((true, 33f, 70f), (element.IgnoreLayout, element.MinWidth, element.PreferredHeight));

@@ -43,7 +43,7 @@ public sealed class RectFittingTests : IDisposable
 
     private RectFitter_core fitter(Vector2 size, Fit type, RectFitter_core.Mode mode, bool preserveAspect, float flat = 400f)
     {
-        var rect = UiBuild.Rect("Fitted", null, size);
+        var rect = TestUi.Rect("Fitted", size);
         var fitter = rect.Owner.AddComponent<RectFitter_core>();
         fitter.fitType = type;
         fitter.flatWidth = flat;
@@ -83,8 +83,8 @@ public sealed class RectFittingTests : IDisposable
         Assert.Equal(1.93f, ScaleToFillParentCanvas.FillFactor(new Vector2(1920, 1080), new Vector2(1000, 1000), 0.01f), 4);
         Assert.Equal(0.01f, ScaleToFillParentCanvas.FillFactor(new Vector2(1920, 1080), Vector2.Zero, 0.01f), 4);
 
-        var window = UiBuild.Rect("Window", null, new Vector2(800, 400));
-        var image = UiBuild.Rect("Image", null, Vector2.Zero);
+        var window = TestUi.Rect("Window", new Vector2(800, 400));
+        var image = TestUi.Rect("Image", Vector2.Zero);
         var adjuster = window.Owner.AddComponent<WindowRatioAdjuster_core>();
         adjuster.windowCanvas = window;
         adjuster.imageToAdjust = image;
@@ -98,7 +98,7 @@ public sealed class RectFittingTests : IDisposable
     [Fact]
     public void Preserving_the_aspect_derives_the_width_once_per_size_change()
     {
-        var rect = UiBuild.Rect("Keeps", null, new Vector2(10, 100));
+        var rect = TestUi.Rect("Keeps", new Vector2(10, 100));
         var keep = rect.Owner.AddComponent<PreserveAspectRatio_core>();
         keep.preserveMode = PreserveAspectRatio_core.PreserveMode.Height;
         keep.aspectRatio = 2f;
@@ -109,14 +109,14 @@ public sealed class RectFittingTests : IDisposable
     [Fact]
     public void Edge_offsets_and_copies_set_what_they_name()
     {
-        var rect = UiBuild.Stretch("Stretched", UiBuild.Rect("Parent", null, new Vector2(500, 500)));
+        var rect = UiBuild.Stretch("Stretched", TestUi.Rect("Parent", new Vector2(500, 500)));
         rect.SetRight(20);
         rect.SetLeft(5);
         rect.SetTop(7);
         rect.SetBottom(3);
         Assert.Equal(new Vector2(5, 3), rect.OffsetMin);
         Assert.Equal(new Vector2(-20, -7), rect.OffsetMax);
-        var copy = UiBuild.Rect("Copy", null, new Vector2(1, 1));
+        var copy = TestUi.Rect("Copy", new Vector2(1, 1));
         copy.CopyRectTransformValues(rect);
         Assert.Equal((rect.AnchorMin, rect.AnchorMax, rect.SizeDelta), (copy.AnchorMin, copy.AnchorMax, copy.SizeDelta));
     }

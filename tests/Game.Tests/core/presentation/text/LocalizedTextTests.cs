@@ -28,7 +28,7 @@ public sealed class LocalizedTextTests : IDisposable
 
     private static (Localize, TextLabel) label(string key)
     {
-        var o = UiBuild.Rect("Label", null, new System.Numerics.Vector2(100, 30)).Owner;
+        var o = TestUi.Rect("Label", new System.Numerics.Vector2(100, 30)).Owner;
         var text = o.AddComponent<TextLabel>();
         var localize = o.AddComponent<Localize>();
         localize.key = key;
@@ -108,7 +108,7 @@ public sealed class LocalizedTextTests : IDisposable
     [Fact]
     public void A_platform_key_replaces_the_default_only_when_it_is_not_empty()
     {
-        var o = UiBuild.Rect("Label", null, new System.Numerics.Vector2(100, 30)).Owner;
+        var o = TestUi.Rect("Label", new System.Numerics.Vector2(100, 30)).Owner;
         o.SetActive(false);
         o.AddComponent<TextLabel>();
         var l = o.AddComponent<PlatformDependentLocalize_core>();

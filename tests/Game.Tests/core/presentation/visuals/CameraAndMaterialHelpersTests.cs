@@ -143,7 +143,7 @@ public sealed class CameraAndMaterialHelpersTests
     public void Particles_are_clipped_to_the_mask_again_on_every_scroll()
     {
         using var host = new UiTestHost();
-        var mask = UiBuild.Rect("Mask", null, new Vector2(200, 100), new Vector2(10, 20));
+        var mask = TestUi.Rect("Mask", new Vector2(200, 100), new Vector2(10, 20));
         var scroll = mask.Owner.AddComponent<ScrollRect>();
         var owner = new SceneObject("Sparkles");
         owner.SetActive(false);

@@ -41,7 +41,7 @@ public sealed class SwitchManagerTests : IDisposable
     public void The_buffer_is_flushed_every_cycle_and_a_new_duration_counts_from_the_next_wait()
     {
         var storage = new BufferingHandler(_folder.Path);
-        var manager = SwitchManager_core.Create(storage);
+        var manager = SwitchManager_core.Create(Objects.OfRunningHost, storage);
         Assert.True(manager.SaveCycleRunning);
 
         _host.Seconds(8.9);
@@ -62,8 +62,8 @@ public sealed class SwitchManagerTests : IDisposable
     public void A_second_flusher_removes_itself_and_the_first_writes_everything_when_it_goes()
     {
         var storage = new BufferingHandler(_folder.Path) { Buffered = 2 };
-        var first = SwitchManager_core.Create(storage);
-        var second = SwitchManager_core.Create(storage);
+        var first = SwitchManager_core.Create(Objects.OfRunningHost, storage);
+        var second = SwitchManager_core.Create(Objects.OfRunningHost, storage);
         _host.Frames(1);
         Assert.True(second.IsDestroyed);
 

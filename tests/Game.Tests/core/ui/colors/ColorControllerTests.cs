@@ -54,7 +54,7 @@ public sealed class ColorControllerTests : IDisposable
     public void Listed_targets_are_painted_instead_of_the_own_ones_and_only_when_asked()
     {
         var (owner, ownImage, _, _) = target();
-        var other = UiBuild.Image("Other", null, new Vector2(10, 10), white);
+        var other = TestUi.Image("Other", new Vector2(10, 10), white);
         var world = new SceneObject("World sprite").AddComponent<SpriteRenderer>();
         var controller = owner.AddComponent<ColorController>();
         controller.applyOnAwake = false;
@@ -97,7 +97,7 @@ public sealed class ColorControllerTests : IDisposable
 
     private static (SceneObject Owner, Image Image, SpriteRenderer Sprite, Digits Number) target()
     {
-        var image = UiBuild.Image("Target", null, new Vector2(20, 20), white);
+        var image = TestUi.Image("Target", new Vector2(20, 20), white);
         var owner = image.Owner;
         owner.SetActive(false);
         return (owner, image, owner.AddComponent<SpriteRenderer>(), owner.AddComponent<Digits>());

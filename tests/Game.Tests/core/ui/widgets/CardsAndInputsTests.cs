@@ -17,7 +17,7 @@ public sealed class CardsAndInputsTests : IDisposable
 
     private static PlayersCardsScroll_core fan(float width, int cards)
     {
-        var root = UiBuild.Rect("Hand", null, new Vector2(width, 200));
+        var root = TestUi.Rect("Hand", new Vector2(width, 200));
         root.Owner.SetActive(false);
         var scroll = root.Owner.AddComponent<PlayersCardsScroll_core>();
         scroll.container = UiBuild.Rect("Container", root, new Vector2(width, 200));
@@ -110,7 +110,7 @@ public sealed class CardsAndInputsTests : IDisposable
     [Fact]
     public void The_reveal_button_shows_the_password_only_while_held_and_with_a_visible_icon()
     {
-        var root = UiBuild.Rect("Password", null, new Vector2(200, 40));
+        var root = TestUi.Rect("Password", new Vector2(200, 40));
         root.Owner.SetActive(false);
         var field = root.Owner.AddComponent<InputField>();
         field.TextComponent = UiBuild.Label("Text", root, new Vector2(200, 40), "");
@@ -149,7 +149,7 @@ public sealed class CardsAndInputsTests : IDisposable
     [InlineData("keyboard", "touch")]
     public void The_field_tells_how_editing_ended(string how, string expected)
     {
-        var field = UiBuild.Rect("Name", null, new Vector2(200, 40)).Owner.AddComponent<CustomInputField_core>();
+        var field = TestUi.Rect("Name", new Vector2(200, 40)).Owner.AddComponent<CustomInputField_core>();
         var endings = new List<string>();
         field.OnInputFieldSubmit += _ => endings.Add("submit");
         field.OnInputFieldCanceled += _ => endings.Add("cancel");

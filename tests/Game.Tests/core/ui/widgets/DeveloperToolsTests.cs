@@ -1,3 +1,4 @@
+using Pelmor.Platform.Scene;
 using Pelmor.ControllersAndViews;
 using Pelmor.Platform.Screen;
 using Pelmor.Tests.Support;
@@ -15,7 +16,7 @@ public sealed class DeveloperToolsTests
         try
         {
             using var host = new UiTestHost(new ScreenProfile(1280, 720, 200f));
-            var viewer = DevLogger_core.CreateDevLogger();
+            var viewer = DevLogger_core.CreateDevLogger(Objects.OfRunningHost);
             Assert.Equal(SaveMode.ALL, Logger.SavingLogsMode);
             viewer.SwitchToState(DevLogger_core.DevLoggerViewState.DisplayingLogs);
             Assert.Equal((180f, 80f), (viewer.mainButtonRect.Width, viewer.mainButtonRect.Height));

@@ -16,7 +16,7 @@ public sealed class FoldablesTests : IDisposable
 
     private static FoldableMenu menu(string name, params float[] heights)
     {
-        var root = UiBuild.Rect(name, null, new Vector2(300, 40));
+        var root = TestUi.Rect(name, new Vector2(300, 40));
         root.Owner.SetActive(false);
         var content = UiBuild.Rect("Content", root, new Vector2(300, 0));
         var m = root.Owner.AddComponent<FoldableMenu>();
@@ -88,7 +88,7 @@ public sealed class FoldablesTests : IDisposable
 
     private static FoldableSection_core section(bool drawer, params float[] heights)
     {
-        var root = UiBuild.Rect("Section", null, new Vector2(300, 100));
+        var root = TestUi.Rect("Section", new Vector2(300, 100));
         root.Owner.SetActive(false);
         root.Owner.AddComponent<FoldableLayoutElement_core>();
         var s = root.Owner.AddComponent<FoldableSection_core>();

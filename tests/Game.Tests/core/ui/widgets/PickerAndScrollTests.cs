@@ -16,7 +16,7 @@ public sealed class PickerAndScrollTests : IDisposable
 
     private static PageIndicator dots()
     {
-        var root = UiBuild.Rect("Dots", null, new Vector2(200, 20));
+        var root = TestUi.Rect("Dots", new Vector2(200, 20));
         root.Owner.SetActive(false);
         var indicator = root.Owner.AddComponent<PageIndicator>();
         indicator.firstPageIcon = UiBuild.Image("Dot", root, new Vector2(10, 10), Pelmor.Platform.Maths.Color.White);
@@ -42,13 +42,13 @@ public sealed class PickerAndScrollTests : IDisposable
 
     private static HorizontalPicker picker(int count)
     {
-        var root = UiBuild.Rect("Picker", null, new Vector2(400, 200));
+        var root = TestUi.Rect("Picker", new Vector2(400, 200));
         var content = UiBuild.Rect("Content", root, new Vector2(400, 200));
         var p = root.Owner.AddComponent<HorizontalPicker>();
         p.elementsContainer = content;
         p.spacing = 20;
         for (var i = 0; i < count; i++)
-            p.AddElement(UiBuild.Rect("Promotion " + i, null, new Vector2(300, 200)));
+            p.AddElement(TestUi.Rect("Promotion " + i, new Vector2(300, 200)));
         return p;
     }
 
@@ -88,7 +88,7 @@ public sealed class PickerAndScrollTests : IDisposable
 
     private ScrollbarScrollingIndicatorsController_core arrows(float size, float value)
     {
-        var root = UiBuild.Rect("List", null, new Vector2(400, 200));
+        var root = TestUi.Rect("List", new Vector2(400, 200));
         root.Owner.SetActive(false);
         var bar = UiBuild.Rect("Scrollbar", root, new Vector2(400, 10)).Owner.AddComponent<Scrollbar>();
         bar.Size = size;
@@ -139,7 +139,7 @@ public sealed class PickerAndScrollTests : IDisposable
     [Fact]
     public void Auto_scroll_waits_then_scrolls_to_the_end_and_yields_to_the_user()
     {
-        var root = UiBuild.Rect("Notifications", null, new Vector2(300, 200));
+        var root = TestUi.Rect("Notifications", new Vector2(300, 200));
         root.Owner.SetActive(false);
         var scroll = root.Owner.AddComponent<ScrollRect>();
         scroll.Content = UiBuild.Rect("Content", root, new Vector2(300, 600));

@@ -17,7 +17,7 @@ public sealed class TabsTests : IDisposable
 
     private static TabsListView strip(int count)
     {
-        var root = UiBuild.Rect("Strip", null, new Vector2(800, 60));
+        var root = TestUi.Rect("Strip", new Vector2(800, 60));
         root.Owner.SetActive(false);
         var view = root.Owner.AddComponent<TabsListView>();
         for (var i = 0; i < count; i++)
@@ -71,7 +71,7 @@ public sealed class TabsTests : IDisposable
     [Fact]
     public void Header_tabs_keep_one_selected_and_hover_grows_only_the_others()
     {
-        var root = UiBuild.Rect("Header", null, new Vector2(600, 60));
+        var root = TestUi.Rect("Header", new Vector2(600, 60));
         root.Owner.SetActive(false);
         var header = root.Owner.AddComponent<HeaderWithMoreTabs>();
         for (var i = 0; i < 2; i++)
@@ -108,7 +108,7 @@ public sealed class ExpandingTabBarTests : IDisposable
     [Fact]
     public void The_toggle_under_the_pointer_widens_and_the_one_that_is_on_widens_again_when_it_leaves()
     {
-        var bar = UiBuild.Rect("Bar", null, new Vector2(600, 60));
+        var bar = TestUi.Rect("Bar", new Vector2(600, 60));
         bar.Owner.SetActive(false);
         var list = bar.Owner.AddComponent<TabHorizontalListWithExpandingButtons_core>();
         list.normalWidth = 100;

@@ -40,7 +40,7 @@ public sealed class TextWidgetsTests : IDisposable
     [Fact]
     public void A_label_made_to_shorten_shows_what_fits_at_once_keeps_the_full_text_and_follows_a_shorter_one()
     {
-        var root = UiBuild.Rect("Row", null, new Vector2(120, 30));
+        var root = TestUi.Rect("Row", new Vector2(120, 30));
         var label = UiBuild.Label("Name", root, new Vector2(120, 30), "", 20);
         var wrapper = TextWrapper_Core.ShortenOn(label);
         const string name = "Bartholomew Wolkenstein";
@@ -62,7 +62,7 @@ public sealed class TextWidgetsTests : IDisposable
     [Fact]
     public void The_wrapper_escapes_names_of_other_players_and_waits_for_the_object_to_be_active()
     {
-        var root = UiBuild.Rect("Name", null, new Vector2(400, 40));
+        var root = TestUi.Rect("Name", new Vector2(400, 40));
         var wrapper = root.Owner.AddComponent<TextWrapper_Core>();
         wrapper.basicText = UiBuild.Label("Basic", root, new Vector2(400, 40), "");
         wrapper.wrappedText = UiBuild.Label("Wrapped", root, new Vector2(400, 40), "");
@@ -89,7 +89,7 @@ public sealed class TextWidgetsTests : IDisposable
 
     private static Digits digits(int images)
     {
-        var row = UiBuild.Rect("Row", null, new Vector2(200, 40));
+        var row = TestUi.Rect("Row", new Vector2(200, 40));
         row.Owner.SetActive(false);
         var number = row.Owner.AddComponent<Digits>();
         for (var i = 0; i < images; i++)
@@ -161,7 +161,7 @@ public sealed class TextWidgetsTests : IDisposable
     [Fact]
     public void A_style_with_outline_adds_one_and_a_style_without_disables_it()
     {
-        var label = UiBuild.Label("Caption", null, new Vector2(100, 30), "Tab");
+        var label = TestUi.Label("Caption", new Vector2(100, 30), "Tab");
         var controller = label.Owner.AddComponent<TextStyleController_core>();
         controller.UpdateText(label, null);
         controller.style = new ScriptableTextStyle { Outline = true, FontSize = 22, Thickness = 2 };
@@ -187,7 +187,7 @@ public sealed class FpsCounterTests : IDisposable
     [Fact]
     public void At_a_steady_hundred_frames_the_counter_shows_after_three_hundred_frames()
     {
-        var label = UiBuild.Label("FPS", null, new Vector2(100, 30), "");
+        var label = TestUi.Label("FPS", new Vector2(100, 30), "");
         var counter = new SceneObject("Counter").AddComponent<FPSCounter_core>();
         counter.text = label;
         for (var i = 0; i < 299; i++)

@@ -15,7 +15,7 @@ public sealed class FeedbackWindowTests : IDisposable
 
     public FeedbackWindowTests()
     {
-        var root = UiBuild.Stretch("Feedback", null);
+        var root = TestUi.Stretch("Feedback");
         root.Owner.SetActive(false);
         _window = root.Owner.AddComponent<FeedbackWindow>();
         _window.logSenderObj = _sender;

@@ -1,3 +1,4 @@
+using Pelmor.Platform.Scene;
 using System.Numerics;
 using Pelmor.App;
 using Pelmor.ControllersAndViews;
@@ -333,7 +334,7 @@ public sealed class GameScreenPointerTests : IDisposable
 
         var free = workers.GetAllFirstFreeWorkerSlotIndicesInOrder();
         var onForest = screenPoint(forest.GetWorkerSpace(forest.GetTotalAmountOfSpaces() - 1)!.Transform.Position);
-        Assert.Same(forest, WorkerPanelDragController.LocationUnder(onForest));
+        Assert.Same(forest, WorkerPanelDragController.LocationUnder(Objects.OfRunningHost.Host, onForest));
         _input.Drag(PointerPlayer.Centre((RectTransform)workers.iconSlots[free[0]].Transform), onForest, 20);
         _host.RunFrames(120);
         settle();
@@ -345,7 +346,7 @@ public sealed class GameScreenPointerTests : IDisposable
         Vector2? nothing = null;
         for (var y = 600; y > 100 && nothing is null; y -= 10)
             for (var x = 300; x < 1000 && nothing is null; x += 10)
-                if (WorkerPanelDragController.LocationUnder(new Vector2(x, y)) is null)
+                if (WorkerPanelDragController.LocationUnder(Objects.OfRunningHost.Host, new Vector2(x, y)) is null)
                     nothing = new Vector2(x, y);
         Assert.NotNull(nothing);
         var second = workers.iconSlots[free[1]];

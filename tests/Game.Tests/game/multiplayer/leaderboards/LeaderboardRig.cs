@@ -94,7 +94,7 @@ public sealed class LeaderboardRig : IDisposable
     /// <summary>A bare main menu with the leaderboard window as the menu builds it, on the current host.</summary>
     public static (MainMenuNavigator Navigator, LeaderboardWindow Window) BuildMenu()
     {
-        var root = UiBuild.Stretch("Menu", null);
+        var root = TestUi.Stretch("Menu");
         // The screen's size, as the menu's canvas has it: the card beside a row stays within it.
         root.SizeDelta = new System.Numerics.Vector2(1280, 720);
         // A canvas lays the windows out as the menu's does, so names are shortened to the widths a player sees.

@@ -33,7 +33,7 @@ public sealed class LobbyNavigationTests
     public void The_rows_link_up_and_down_through_both_lists_and_left_to_the_create_button(bool savedTab, int upper, int lower, string links)
     {
         using var ui = new UiTestHost();
-        var root = UiBuild.Stretch("Menu", null);
+        var root = TestUi.Stretch("Menu");
         var navigator = new SceneObject("Navigator").AddComponent<MainMenuNavigator>();
         var home = (RectTransform)new SceneObject("Main Menu", new RectTransform(), root).Transform;
         home.Owner.SetActive(false);

@@ -45,7 +45,7 @@ public sealed class LobbyRowLeaguesTests
     public void A_player_s_league_shows_when_the_season_s_record_arrives_and_a_reused_row_forgets_the_last_player_s()
     {
         using var ui = new UiTestHost();
-        var row = OnlineRoomsWindowsBuilder.row(UiBuild.Stretch("List", null));
+        var row = OnlineRoomsWindowsBuilder.row(TestUi.Stretch("List"));
         var view = (MultiplayerRoomSlotView)row.multiplayerRoomSlotView!;
         var season = new Season();
         var controller = season.Controller;

@@ -28,7 +28,7 @@ public sealed class MatchmakingControllerTests : IDisposable
 
     public MatchmakingControllerTests()
     {
-        var root = UiBuild.Stretch("Lobby", null);
+        var root = TestUi.Stretch("Lobby");
         _search = QuickPlayPopupsBuilder.BuildSearchPopup(root);
         _setup = QuickPlayPopupsBuilder.BuildSetupPopup(root);
         var host = new SceneObject("Quick Play", new RectTransform(), root);

@@ -19,7 +19,7 @@ public sealed class QuickPlayPopupsTests : IDisposable
 
     public QuickPlayPopupsTests()
     {
-        var root = UiBuild.Stretch("Lobby", null);
+        var root = TestUi.Stretch("Lobby");
         _setup = QuickPlayPopupsBuilder.BuildSetupPopup(root);
         _search = QuickPlayPopupsBuilder.BuildSearchPopup(root);
         var controller = _fakes.Fake<ILeaderboardController_core>(new());

@@ -1,3 +1,4 @@
+using Pelmor.Platform.Scene;
 using System.Numerics;
 using Pelmor.ControllersAndViews.Board;
 using Pelmor.Platform.Maths;
@@ -99,7 +100,7 @@ public sealed class BoardCloseUpsTests
     public void Close_views_over_the_whole_board_keep_at_most_the_cap_and_let_the_least_recently_seen_tiles_go_first()
     {
         using var host = new BoardTestHost();
-        var scene = BoardScene.Create(BoardScene.MidGameModel(workersOnBoard: 0), quality: Pelmor.Logic.Enums.SpriteQualityType.Small,
+        var scene = BoardScene.Create(Objects.OfRunningHost, BoardScene.MidGameModel(workersOnBoard: 0), quality: Pelmor.Logic.Enums.SpriteQualityType.Small,
             rasterizer: new BlankRasterizer());
         scene.CameraController.EdgeScrollingEnabledOverride = false;
         host.Frames(2);

@@ -1,3 +1,4 @@
+using Pelmor.Platform.Scene;
 using System.Numerics;
 using Pelmor.CardDetailsPopup;
 using Pelmor.ControllersAndViews;
@@ -50,7 +51,7 @@ public sealed class CardDetailsPopupTests : IDisposable
     [InlineData(60f, 60f)]
     public void A_narrow_icon_is_widened(float width, float placed)
     {
-        var rect = UiBuild.Rect("Icon", HudLook.Canvas("Canvas", 0), new Vector2(width, 30), new Vector2(10, 10), Vector2.Zero, Vector2.Zero);
+        var rect = UiBuild.Rect("Icon", HudLook.Canvas(Objects.OfRunningHost, "Canvas", 0), new Vector2(width, 30), new Vector2(10, 10), Vector2.Zero, Vector2.Zero);
         CardsDetailsMessagesContent.Place(rect, -15f);
         Assert.Equal((placed, -15f), (rect.SizeDelta.X, rect.AnchoredPosition.X));
     }

@@ -1,3 +1,4 @@
+using Pelmor.Platform.Scene;
 using System.Numerics;
 using Pelmor.App;
 using Pelmor.ControllersAndViews;
@@ -16,7 +17,7 @@ public sealed class ChooseDicePopupTests : IDisposable
 
     public ChooseDicePopupTests()
     {
-        _popup = HudWidgetsBuilder.ChooseDicePopup(HudLook.Canvas("Canvas", 0), 3);
+        _popup = HudWidgetsBuilder.ChooseDicePopup(HudLook.Canvas(Objects.OfRunningHost, "Canvas", 0), 3);
         _host.Frames();
     }
 

@@ -1,3 +1,4 @@
+using Pelmor.Platform.Scene;
 using Pelmor.ControllersAndViews;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
@@ -14,7 +15,7 @@ public sealed class ChooseDicePresenterTests : GameplayFixture
     public void The_prompt_opens_the_window_with_its_dice_and_the_die_picked_there_is_the_one_taken()
     {
         using var rig = new StatesRig(Host, ChooseDiceOnTheGameScreenTests.AnotherPlayersDiceRoll());
-        var popup = HudWidgetsBuilder.ChooseDicePopup(HudLook.Canvas("Canvas", 0), 4);
+        var popup = HudWidgetsBuilder.ChooseDicePopup(HudLook.Canvas(Objects.OfRunningHost, "Canvas", 0), 4);
         popup.CurrentModel = () => rig.Controller.gameModel;
         ScoringWindowBuilder.Register(rig.Views, popup);
         using var presenter = ChooseDicePresenter.Follow(rig.Controller, popup);

@@ -24,7 +24,7 @@ public sealed class FadersTests : IDisposable
 
     private static GraphicFaderUI uiFader(out Image image)
     {
-        var rect = UiBuild.Rect("Fader", HudLook.Canvas("Canvas", 0), new Vector2(10, 10));
+        var rect = UiBuild.Rect("Fader", HudLook.Canvas(Objects.OfRunningHost, "Canvas", 0), new Vector2(10, 10));
         var fader = rect.Owner.AddComponent<GraphicFaderUI>();
         image = UiBuild.Image("Image", rect, new Vector2(10, 10), Pelmor.Platform.Maths.Color.White);
         fader.graphics = [image];

@@ -20,7 +20,7 @@ public sealed class FeedingBubblesAndPenaltiesTests : IDisposable
     {
         var model = PanelsScene.GalleryModel(2);
         model.SetThisInstanceAsCurrent();
-        _canvas = HudLook.Canvas("Canvas", 0);
+        _canvas = HudLook.Canvas(Objects.OfRunningHost, "Canvas", 0);
         var panels = PlayerPanelsBuilder.Build(_canvas, new PlayerPanelServices { CurrentModel = () => model });
         _host.Frames();
         panels.Refresh([model.GetPlayerWithId(0)!, model.GetPlayerWithId(1)!], 0);

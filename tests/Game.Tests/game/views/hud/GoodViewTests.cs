@@ -1,3 +1,4 @@
+using Pelmor.Platform.Scene;
 using System.Numerics;
 using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.AnimationSequence;
@@ -12,7 +13,7 @@ using Anim = GoodView.GoodVissibilityAnimationType;
 public sealed class GoodViewTests : IDisposable
 {
     private readonly UiTestHost _host = new();
-    private readonly RectTransform _canvas = HudLook.Canvas("Canvas", 0);
+    private readonly RectTransform _canvas = HudLook.Canvas(Objects.OfRunningHost, "Canvas", 0);
 
     public void Dispose() => _host.Dispose();
 

@@ -1,3 +1,4 @@
+using Pelmor.Platform.Scene;
 using System.Numerics;
 using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Input.Interactability;
@@ -11,7 +12,7 @@ using State = Pelmor.ControllersAndViews.Input.CustomInteractabiltySelectionStat
 public sealed class GraphicsChangersTests : IDisposable
 {
     private readonly UiTestHost _host = new();
-    private readonly RectTransform _canvas = HudLook.Canvas("Canvas", 0);
+    private readonly RectTransform _canvas = HudLook.Canvas(Objects.OfRunningHost, "Canvas", 0);
 
     public void Dispose() => _host.Dispose();
 

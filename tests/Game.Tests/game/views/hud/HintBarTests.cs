@@ -1,3 +1,4 @@
+using Pelmor.Platform.Scene;
 using Pelmor.ControllersAndViews;
 using Pelmor.Platform.UI;
 using Pelmor.Tests.Support;
@@ -11,7 +12,7 @@ public sealed class HintBarTests : IDisposable
 
     public HintBarTests()
     {
-        var canvas = HudLook.Canvas("HUD", 10);
+        var canvas = HudLook.Canvas(Objects.OfRunningHost, "HUD", 10);
         _hint = HudBuilder.BuildHintBar(canvas);
         _hint.IsTutorialMode = () => false;
         _host.Frames();

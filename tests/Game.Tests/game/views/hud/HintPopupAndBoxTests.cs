@@ -1,3 +1,4 @@
+using Pelmor.Platform.Scene;
 using System.Numerics;
 using Pelmor.ControllersAndViews;
 using Pelmor.HintBox;
@@ -65,7 +66,7 @@ public sealed class HintPopupAndBoxTests : IDisposable
     [Fact]
     public void Leaving_a_panel_with_the_toggle_on_stops_its_hint_box_for_good()
     {
-        var canvas = HudLook.Canvas("Canvas", 0);
+        var canvas = HudLook.Canvas(Objects.OfRunningHost, "Canvas", 0);
         var box = UiBuild.Rect("Box", canvas, new Vector2(200, 100));
         box.Owner.SetActive(false);
         var controller = box.Owner.AddComponent<HintBoxController>();

@@ -1,3 +1,4 @@
+using Pelmor.Platform.Scene;
 using Pelmor.App;
 using Pelmor.ControllersAndViews;
 using Pelmor.Logic.Enums;
@@ -96,7 +97,7 @@ public sealed class HudSceneTests : IDisposable
             var link = new Pelmor.Platform.Scene.SceneObject("Link").AddComponent<LiveScoringButtonLink>();
             link.registry = root.Views;
             link.window = live;
-            var upper = UpperPanelBuilder.Build(HudLook.Canvas("Upper Canvas", 0));
+            var upper = UpperPanelBuilder.Build(HudLook.Canvas(Objects.OfRunningHost, "Upper Canvas", 0));
             root.Views.upperPanelController = upper;
             host.RunFrames(2);
             Assert.True(link.Linked);

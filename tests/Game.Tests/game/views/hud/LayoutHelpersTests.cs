@@ -1,3 +1,4 @@
+using Pelmor.Platform.Scene;
 using System.Numerics;
 using Pelmor.ControllersAndViews;
 using Pelmor.Platform.UI;
@@ -32,7 +33,7 @@ public sealed class LayoutHelpersTests : IDisposable
     [Fact]
     public void A_rectangle_reflecting_its_height_stays_square_once_per_change()
     {
-        var rect = UiBuild.Rect("Square", HudLook.Canvas("Canvas", 0), new Vector2(50, 80));
+        var rect = UiBuild.Rect("Square", HudLook.Canvas(Objects.OfRunningHost, "Canvas", 0), new Vector2(50, 80));
         var reflect = rect.Owner.AddComponent<ReflectWidthHeight>();
         reflect.reflectionType = ReflectWidthHeight.Reflection.WidthReflectsHeight;
         _host.Frames(3);
@@ -47,7 +48,7 @@ public sealed class LayoutHelpersTests : IDisposable
     [Fact]
     public void A_selected_card_entry_does_not_grow_under_the_pointer()
     {
-        var rect = UiBuild.Rect("Card", HudLook.Canvas("Canvas", 0), new Vector2(50, 80));
+        var rect = UiBuild.Rect("Card", HudLook.Canvas(Objects.OfRunningHost, "Canvas", 0), new Vector2(50, 80));
         rect.LocalScale = new Vector3(0.6f);
         var hover = rect.Owner.AddComponent<ChangeScaleOnHover>();
         hover.scaledLayout = rect;

@@ -1,3 +1,4 @@
+using Pelmor.Platform.Scene;
 using Pelmor.ControllersAndViews;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.UI;
@@ -12,7 +13,7 @@ public sealed class MainControlButtonsTests : IDisposable
 
     public MainControlButtonsTests()
     {
-        _buttons = HudBuilder.BuildMainControlButtons(HudLook.Canvas("HUD", 10));
+        _buttons = HudBuilder.BuildMainControlButtons(HudLook.Canvas(Objects.OfRunningHost, "HUD", 10));
         _host.Frames();
     }
 

@@ -25,7 +25,7 @@ public sealed class OtherPlayersPointsTests : IDisposable
     {
         var model = PanelsScene.GalleryModel(2);
         model.SetThisInstanceAsCurrent();
-        var canvas = HudLook.Canvas("Canvas", 0);
+        var canvas = HudLook.Canvas(Objects.OfRunningHost, "Canvas", 0);
         var panels = PlayerPanelsBuilder.Build(canvas, new PlayerPanelServices { CurrentModel = () => model });
         _host.Frames();
         panels.Refresh([model.GetPlayerWithId(0)!, model.GetPlayerWithId(1)!], 0);

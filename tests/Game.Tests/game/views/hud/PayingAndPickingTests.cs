@@ -1,3 +1,4 @@
+using Pelmor.Platform.Scene;
 using System.Numerics;
 using Pelmor.ControllersAndViews;
 using Pelmor.Logic.Enums;
@@ -8,7 +9,7 @@ namespace Pelmor.Tests.Game.Views.Hud;
 public sealed class PayingAndPickingTests : IDisposable
 {
     private readonly UiTestHost _host = new();
-    private readonly Pelmor.Platform.UI.RectTransform _canvas = HudLook.Canvas("Canvas", 0);
+    private readonly Pelmor.Platform.UI.RectTransform _canvas = HudLook.Canvas(Objects.OfRunningHost, "Canvas", 0);
 
     public void Dispose() => _host.Dispose();
 

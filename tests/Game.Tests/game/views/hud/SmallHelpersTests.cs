@@ -11,7 +11,7 @@ namespace Pelmor.Tests.Game.Views.Hud;
 public sealed class SmallHelpersTests : IDisposable
 {
     private readonly UiTestHost _host = new();
-    private readonly RectTransform _canvas = HudLook.Canvas("Canvas", 0);
+    private readonly RectTransform _canvas = HudLook.Canvas(Objects.OfRunningHost, "Canvas", 0);
 
     public void Dispose() => _host.Dispose();
 

@@ -18,7 +18,7 @@ public sealed class TransactionRowTests : IDisposable
 
     public TransactionRowTests()
     {
-        _row = TransactionRowBuilder.Build(HudLook.Canvas("Canvas", 0), Vector2.Zero);
+        _row = TransactionRowBuilder.Build(HudLook.Canvas(Objects.OfRunningHost, "Canvas", 0), Vector2.Zero);
         _host.Frames();
     }
 

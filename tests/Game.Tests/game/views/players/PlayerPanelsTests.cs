@@ -156,7 +156,7 @@ public sealed class PlayerPanelsTests : IDisposable
         var registry = new SceneObject("Registry").AddComponent<ViewControllerManager>();
         registry.playerPanelViewControllerRelay = manager;
         FeedingWindowBuilder.Install((RectTransform)manager.Transform.Parent!, registry, () => model);
-        var live = LiveScoringWindowBuilder.Build(null, registry);
+        var live = LiveScoringWindowBuilder.Build(Objects.OfRunningHost, registry);
         manager.Refresh(order, order[0].Id);
         _host.Seconds(1.5);
         var panel = manager.playerPanels[2]!;

@@ -1,3 +1,4 @@
+using Pelmor.Platform.Scene;
 using System.Numerics;
 using Pelmor.ControllersAndViews;
 using Pelmor.Logic;
@@ -16,7 +17,7 @@ public sealed class WorkersPanelTests : IDisposable
 
     public WorkersPanelTests()
     {
-        _scene = PanelsScene.Create(PanelsScene.GalleryModel(4), quality: SpriteQualityType.Small);
+        _scene = PanelsScene.Create(Objects.OfRunningHost.Host, PanelsScene.GalleryModel(4), quality: SpriteQualityType.Small);
         _host.Frames(90);
     }
 
@@ -70,7 +71,7 @@ public sealed class WorkersPanelTests : IDisposable
         var slot = firstFreeSlot(out var index);
         var forest = _scene.Board.Board.GetFirstControllerOfType(BoardPlaceType.Forest)!;
         var before = forest.GetWorkersCountOfPlayer(_scene.LocalPlayer.PlayerColor);
-        Assert.Same(forest, WorkerPanelDragController.LocationUnder(screenOf(BoardPlaceType.Forest)));
+        Assert.Same(forest, WorkerPanelDragController.LocationUnder(Objects.OfRunningHost.Host, screenOf(BoardPlaceType.Forest)));
 
         _host.Input.Drag(centre((RectTransform)slot.Transform), screenOf(BoardPlaceType.Forest), 30);
         _host.Play(extra: 90);
@@ -93,7 +94,7 @@ public sealed class WorkersPanelTests : IDisposable
         Vector2? empty = null;
         for (var y = 800; y > 300 && empty is null; y -= 10)
             for (var x = 700; x < 1400 && empty is null; x += 10)
-                if (WorkerPanelDragController.LocationUnder(new Vector2(x, y)) is null)
+                if (WorkerPanelDragController.LocationUnder(Objects.OfRunningHost.Host, new Vector2(x, y)) is null)
                     empty = new Vector2(x, y);
         Assert.NotNull(empty);
 

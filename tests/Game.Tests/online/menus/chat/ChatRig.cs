@@ -41,7 +41,7 @@ public sealed class ChatRig : IDisposable
     public ChatRig(bool inGame = false)
     {
         Ui = new UiTestHost();
-        var root = UiBuild.Stretch("Menu", null);
+        var root = TestUi.Stretch("Menu");
         if (!inGame)
         {
             Navigator = new SceneObject("Navigator").AddComponent<MainMenuNavigator>();

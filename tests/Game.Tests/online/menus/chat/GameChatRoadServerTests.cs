@@ -20,7 +20,7 @@ public sealed class GameChatRoadServerTests(OnlineServerFixture server)
         public Player(RoomRig rig)
         {
             Rig = rig;
-            Chat = ChatWindowsBuilder.Build(UiBuild.Stretch("Game " + rig.User.Username, null), null);
+            Chat = ChatWindowsBuilder.Build(TestUi.Stretch("Game " + rig.User.Username), null);
             Chat.Controller.InGameplayScene = () => true;
             Chat.Window.InjectSystems(rig.Provider);
             Chat.Controller.InjectSystems(rig.Provider);

@@ -38,7 +38,7 @@ public sealed class RoomInviteRoadServerTests(OnlineServerFixture server)
         }
 
         // The owner's menu: the room window with its players list, as the game builds it.
-        var menu = UiBuild.Stretch("Owner's Menu", null);
+        var menu = TestUi.Stretch("Owner's Menu");
         menu.Owner.AddComponent<Canvas>();
         var navigator = new SceneObject("Navigator").AddComponent<MainMenuNavigator>();
         var home = (RectTransform)new SceneObject("Main Menu", new RectTransform(), menu).Transform;
@@ -50,7 +50,7 @@ public sealed class RoomInviteRoadServerTests(OnlineServerFixture server)
         foreach (var window in new MultiplayerWindowTemplate_core[] { windows.Lobby, windows.Setup, windows.AutoCreation, windows.Room })
             window.UseSystems(ownerRig.Provider, null);
         // The guest's menu: the chat with its pop-ups and news.
-        var guest = ChatWindowsBuilder.Build(UiBuild.Stretch("Guest's Menu", null), null);
+        var guest = ChatWindowsBuilder.Build(TestUi.Stretch("Guest's Menu"), null);
         guest.Controller.InGameplayScene = () => false;
         guest.Window.InjectSystems(guestRig.Provider);
         guest.Controller.InjectSystems(guestRig.Provider);

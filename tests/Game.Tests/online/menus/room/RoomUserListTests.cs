@@ -62,7 +62,7 @@ public sealed class RoomUserListTests : IDisposable
             ["get_ClientStateSystem"] = _ => FakeInterface.Create<IClientStateSystem_core>(new() { ["IsConnectedAndInRoom"] = _ => true }),
         });
         seat("Me");
-        var root = UiBuild.Stretch("Menu", null);
+        var root = TestUi.Stretch("Menu");
         root.Owner.AddComponent<Canvas>();
         _navigator = new SceneObject("Navigator").AddComponent<MainMenuNavigator>();
         var home = (RectTransform)new SceneObject("Main Menu", new RectTransform(), root).Transform;

@@ -62,7 +62,7 @@ public sealed class UserListPanelTests : IDisposable
                 ? Task.FromResult(new ProfanityCheckResult_core(text.Replace("Grumble", "*******", StringComparison.Ordinal)))
                 : null,
         });
-        var root = UiBuild.Stretch("Room", null);
+        var root = TestUi.Stretch("Room");
         // Laid out as on the screen, in a side column, so a row's name has the width a player sees.
         root.Owner.AddComponent<Canvas>();
         var column = UiBuild.Rect("Column", root, new System.Numerics.Vector2(420, 720));
@@ -198,7 +198,7 @@ public sealed class UserListPanelTests : IDisposable
     [Fact]
     public void The_leaderboards_user_list_takes_the_systems_and_hears_its_league_buttons_as_leagues()
     {
-        var root = UiBuild.Rect("Leaderboard Users", null, new System.Numerics.Vector2(300, 400));
+        var root = TestUi.Rect("Leaderboard Users", new System.Numerics.Vector2(300, 400));
         root.Owner.SetActive(false);
         var buttons = Enumerable.Range(0, 6).Select(i => UiBuild.Rect("League " + i, root, new System.Numerics.Vector2(40, 40)).Owner.AddComponent<Button>()).ToArray();
         var list = root.Owner.AddComponent<UserListPanelLeaderboards>();

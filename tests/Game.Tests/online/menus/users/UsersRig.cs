@@ -19,7 +19,7 @@ public sealed class UsersRig : IDisposable
     {
         Ui = new UiTestHost();
         HoldNames = holdNames;
-        var root = UiBuild.Stretch("Menu", null);
+        var root = TestUi.Stretch("Menu");
         Users = FakeInterface.Create<IUsersSystem_core>(new()
         {
             ["IsUserBlocked"] = a => Blocked.Contains((string?)a[0] ?? ""),

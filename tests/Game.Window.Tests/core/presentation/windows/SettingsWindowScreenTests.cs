@@ -30,7 +30,7 @@ public sealed class SettingsWindowScreenTests : IDisposable
         var prefs = new GlobalPrefs_core(new BinarySaveDataHandlerBase_core(_app.Folder.Path, preferences));
         SettingsWindows? windows = null;
         Assert.True(_app.Open(preferences: preferences, dataFolder: _app.Folder.File("data"), scriptedInput: false, title: "settings resize",
-            beforeFirstScene: [_ => windows = SettingsWindowsBuilder.Build(new SettingsWindowServices { Prefs = prefs, Assets = new MemoryTextAssets() })]));
+            beforeFirstScene: [h => windows = SettingsWindowsBuilder.Build(h.Objects, new SettingsWindowServices { Prefs = prefs, Assets = new MemoryTextAssets() })]));
         _app.Frames(3);
         SettingsWindowsBuilder.ShowSettings(windows!);
         _app.Frames(30);
@@ -173,7 +173,7 @@ public sealed class SettingsWindowScreenTests : IDisposable
             {
                 // The game's interface art, as in the menu and the pause menu.
                 host.ProjectContainer.Resolve<Pelmor.ControllersAndViews.Visuals.ArtLibrary>();
-                windows = SettingsWindowsBuilder.Build(new SettingsWindowServices { Prefs = prefs, Assets = new MemoryTextAssets() });
+                windows = SettingsWindowsBuilder.Build(host.Objects, new SettingsWindowServices { Prefs = prefs, Assets = new MemoryTextAssets() });
             }]));
         _app.Frames(3);
         SettingsWindowsBuilder.ShowSettings(windows!);

@@ -1,3 +1,4 @@
+using Pelmor.Platform.Scene;
 using Pelmor.Tests.Window;
 using System.Numerics;
 using Pelmor.ControllersAndViews;
@@ -30,7 +31,7 @@ public sealed class PanelsDragWindowTests : IDisposable
     private (PanelsScene Scene, Pelmor.ControllersAndViews.Board.BoardSpaceController River, Vector2 OnRiver) stage()
     {
         _ = _app.Host.ProjectContainer.Resolve<ArtLibrary>();
-        var scene = PanelsScene.Create(PanelsScene.GalleryModel(4));
+        var scene = PanelsScene.Create(_app.Host, PanelsScene.GalleryModel(4));
         _app.Frames(2);
         scene.Board.CameraController.ShowWholeBoard();
         _app.Frames(90);
@@ -72,7 +73,7 @@ public sealed class PanelsDragWindowTests : IDisposable
         Vector2? empty = null;
         for (var y = 800; y > 300 && empty is null; y -= 10)
             for (var x = 700; x < 1400 && empty is null; x += 10)
-                if (WorkerPanelDragController.LocationUnder(new Vector2(x, y)) is null)
+                if (WorkerPanelDragController.LocationUnder(Objects.OfRunningHost.Host, new Vector2(x, y)) is null)
                     empty = new Vector2(x, y);
         _app.Input.Drag(Centre((RectTransform)second.Transform), empty!.Value, 40);
         play(120);

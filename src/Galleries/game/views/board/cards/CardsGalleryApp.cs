@@ -69,7 +69,7 @@ public static class CardsGalleryApp
     private static PixelImage? render(RaylibHost app, ManualClock clock)
     {
         Screenshot.Settle(app.Host, clock, ScreenshotFrames);
-        return Screenshot.Capture(1);
+        return Screenshot.Capture(app.Host, 1);
     }
 
     private static RaylibHost? open(ManualClock? clock, bool hidden, string? pageName, out Func<object?> page)
@@ -92,8 +92,8 @@ public static class CardsGalleryApp
                     Localization.Configure(preferences, AppEnvironment.ShippedAssets(), null);
                     Localization.language = LanguageManager.GetEnglishLanguageName(Language.English);
                     built = pageName is null
-                        ? CardsGalleryPage.Build(BoardScene.MidGameModel(), Width, Height)
-                        : CardsGalleryTable.Build(pageName, BoardScene.MidGameModel(), Width, Height);
+                        ? CardsGalleryPage.Build(host, BoardScene.MidGameModel(), Width, Height)
+                        : CardsGalleryTable.Build(host, pageName, BoardScene.MidGameModel(), Width, Height);
                     if (built is CardsGalleryTable { BuildingTile.BuildingTilesLeftView: { } stack })
                     {
                         // The pile's help as a gamepad shows it: inline, with its close button.

@@ -1,3 +1,4 @@
+using Pelmor.Platform.Core;
 using System.Numerics;
 using Pelmor.Logic;
 using Pelmor.Logic.BuildingTiles;
@@ -48,10 +49,10 @@ public sealed class CardsGalleryPage
     /// <summary>Where the gain-any-goods window stands, from the screen's centre (y up).</summary>
     public static readonly Vector2 GainAnyGoodsCentre = new(640f, -250f);
 
-    public static CardsGalleryPage Build(GameModel model, int width, int height)
+    public static CardsGalleryPage Build(Host host, GameModel model, int width, int height)
     {
         model.SetThisInstanceAsCurrent();
-        var canvasObject = new SceneObject("Cards Gallery Canvas", new RectTransform(), null);
+        var canvasObject = host.Objects.Create("Cards Gallery Canvas", new RectTransform());
         canvasObject.AddComponent<Canvas>();
         var scaler = canvasObject.AddComponent<CanvasScaler>();
         scaler.UiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;

@@ -1,3 +1,4 @@
+using Pelmor.Platform.Core;
 using System.Numerics;
 using Pelmor.ControllersAndViews.Board;
 using Pelmor.Logic;
@@ -65,12 +66,12 @@ public sealed class CardsGalleryTable
     /// <summary>The dice card of its page, with the thrown dice on it.</summary>
     public CardViewOnlyVisuals? DiceCard { get; private set; }
 
-    public static CardsGalleryTable Build(string page, GameModel model, int width, int height)
+    public static CardsGalleryTable Build(Host host, string page, GameModel model, int width, int height)
     {
-        var board = BoardScene.Create(model);
+        var board = BoardScene.Create(host.Objects, model);
         // A pointer resting on the window's edge must not move the page away from its place.
         board.CameraController.EdgeScrollingEnabledOverride = false;
-        var canvasObject = new SceneObject("Cards Gallery Canvas", new RectTransform(), null);
+        var canvasObject = host.Objects.Create("Cards Gallery Canvas", new RectTransform());
         canvasObject.AddComponent<Canvas>();
         var scaler = canvasObject.AddComponent<CanvasScaler>();
         scaler.UiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;

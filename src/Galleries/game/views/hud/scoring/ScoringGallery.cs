@@ -61,16 +61,16 @@ public static class ScoringGallery
         var model = BoardScene.MidGameModel(seed: 7);
         for (var i = 0; i < model.Players.Count; i++)
             model.GetPlayerWithId(i)!.Name = Names[i];
-        var scene = BoardScene.Create(model);
+        var scene = BoardScene.Create(host.Objects, model);
         scene.CameraController.EdgeScrollingEnabledOverride = false;
-        var registry = new SceneObject("View Controller Manager").AddComponent<ViewControllerManager>();
-        var hud = HudLook.Canvas("HUD Canvas", 10);
+        var registry = host.Objects.Create("View Controller Manager").AddComponent<ViewControllerManager>();
+        var hud = HudLook.Canvas(host.Objects, "HUD Canvas", 10);
         var timer = LiveScoringWindowBuilder.BuildTimer(hud);
         // A gallery has no online room: show the timer as a live turn would.
         timer.mainCanvasGroup!.Alpha = 1f;
         timer.timerView!.SetFillValue(0.4f);
         timer.timerView.SetFireAnimationState(1);
-        var window = LiveScoringWindowBuilder.Build(null, registry);
+        var window = LiveScoringWindowBuilder.Build(host.Objects, registry);
         window.Open(true);
         return window;
     }
@@ -80,10 +80,10 @@ public static class ScoringGallery
     {
         host.ProjectContainer.Resolve<ArtLibrary>();
         model ??= TiedFinalModel();
-        var scene = BoardScene.Create(model);
+        var scene = BoardScene.Create(host.Objects, model);
         scene.CameraController.EdgeScrollingEnabledOverride = false;
-        var registry = new SceneObject("View Controller Manager").AddComponent<ViewControllerManager>();
-        var window = ScoringWindowBuilder.Build(null, registry);
+        var registry = host.Objects.Create("View Controller Manager").AddComponent<ViewControllerManager>();
+        var window = ScoringWindowBuilder.Build(host.Objects, registry);
         ModelViews.Give(registry.Owner, () => model);
         ModelViews.Give(window.Owner.Transform.Root.Owner, () => model);
         window.Open(true);

@@ -1,3 +1,4 @@
+using Pelmor.Platform.UI;
 using Pelmor.ControllersAndViews.Board;
 using Pelmor.ControllersAndViews.Gallery;
 using Pelmor.Platform.Core;
@@ -60,10 +61,10 @@ public static class ScoringGalleryApp
         var frames = (int)Math.Round(seconds / ScreenshotStep);
         Screenshot.Settle(host, clock, frames, ScreenshotStep, i =>
         {
-            if (i == 2 && Platform.World.Camera.Main?.GetComponent<CameraController>() is { } camera)
+            if (i == 2 && UiSystem.For(host).MainCamera?.GetComponent<CameraController>() is { } camera)
                 camera.ShowWholeBoard();
         });
-        return Screenshot.Capture(1);
+        return Screenshot.Capture(host, 1);
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Pelmor.Platform.UI;
 using System.Numerics;
 using Pelmor.Logic;
 using Pelmor.Platform.Core;
@@ -36,9 +37,12 @@ public class DevLogger_core : Component
     public Rect mainButtonRect;
     public Vector2 scrollPosition = new(0f, 1f);
 
-    public static DevLogger_core CreateDevLogger()
+    // The overlay of this logger's own host.
+    private DevGuiFrame Gui => UiSystem.For(Host).DevGui;
+
+    public static DevLogger_core CreateDevLogger(SceneObjects objects)
     {
-        var viewer = new SceneObject("DevLogger").AddComponent<DevLogger_core>();
+        var viewer = objects.Create("DevLogger").AddComponent<DevLogger_core>();
         DebugLogger_core.SavingLogsMode = SaveLogsMode_core.ALL;
         return viewer;
     }
@@ -78,7 +82,7 @@ public class DevLogger_core : Component
         switch (devLoggerViewState)
         {
             case DevLoggerViewState.SingleButton:
-                if (DevGui.Button(mainButtonRect, "Show Logs"))
+                if (Gui.Button(mainButtonRect, "Show Logs"))
                 {
                     SwitchToState(DevLoggerViewState.DisplayingLogs);
                     Log.Info("You clicked the button!");
@@ -92,7 +96,7 @@ public class DevLogger_core : Component
 
     private void drawLogs()
     {
-        if (DevGui.Button(mainButtonRect, "Hide Logs"))
+        if (Gui.Button(mainButtonRect, "Hide Logs"))
         {
             SwitchToState(DevLoggerViewState.SingleButton);
             Log.Info("You clicked the button!");
@@ -105,7 +109,7 @@ public class DevLogger_core : Component
         for (var i = 0; i < developers.Length; i++)
         {
             var rect = new Rect(x + i * (standardButtonWidth + smallPadding), buttonsY, standardButtonWidth, standardButtonHeight);
-            if (DevGui.Button(rect, developers[i].ToString()))
+            if (Gui.Button(rect, developers[i].ToString()))
             {
                 selectedDeveloper = developers[i];
                 resetScroll();
@@ -113,12 +117,12 @@ public class DevLogger_core : Component
         }
         var boxY = buttonsY + standardButtonHeight + standardPadding;
         var box = new Rect(x, boxY, scrollAreaWidth, scrollAreaHeight);
-        DevGui.Box(box, "Selected Developer: " + selectedDeveloper);
+        Gui.Box(box, "Selected Developer: " + selectedDeveloper);
         var contentHeight = (standardButtonHeight + 8f * smallPadding) * lines.Count;
-        scrollPosition = DevGui.BeginScrollView(box, scrollPosition, new Rect(0, 0, scrollAreaWidth, contentHeight));
+        scrollPosition = Gui.BeginScrollView(box, scrollPosition, new Rect(0, 0, scrollAreaWidth, contentHeight));
         for (var i = 0; i < lines.Count; i++)
-            DevGui.Label(new Rect(smallPadding, i * (smallPadding + standardLabelHeight), scrollAreaWidth - 2f * smallPadding, standardLabelHeight), lines[i]);
-        DevGui.EndScrollView();
+            Gui.Label(new Rect(smallPadding, i * (smallPadding + standardLabelHeight), scrollAreaWidth - 2f * smallPadding, standardLabelHeight), lines[i]);
+        Gui.EndScrollView();
     }
 
     // The newest lines are at the bottom of the view.

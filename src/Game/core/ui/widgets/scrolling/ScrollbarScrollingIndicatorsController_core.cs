@@ -47,7 +47,7 @@ public class ScrollbarScrollingIndicatorsController_core : Component
 
     protected virtual void adjustScrollArrowsVisibility(float scrollbarSize, float scrollbarValue)
     {
-        if (Canvas.IsRebuildingLayout || Canvas.IsRebuildingGraphics)
+        if (UiSystem.For(Host) is { IsRebuildingLayout: true } or { IsRebuildingGraphics: true })
             return;
         var big = scrollbarSize <= minScrollbarSizeToShowIndicators;
         scrollbarLeftIndicator?.Owner.SetActive(big && scrollbarLeftIndicatorLimit < scrollbarValue);

@@ -201,7 +201,7 @@ public class TextWithIcon_Core : TextLabel
             {
                 if (element?.RectTransform.IsAlive() == true)
                     Objects.Destroy(element.RectTransform!.Owner);
-                var rect = UiBuild.Rect(tag.Name, iconContainer, sprite.Rect.Size);
+                var rect = UiBuild.Rect(tag.Name, iconContainer!, sprite.Rect.Size);
                 rect.AnchorMin = rect.AnchorMax = iconContainer!.Pivot;
                 rect.Owner.AddComponent<Image>().PreserveAspect = true;
                 element ??= new Element();

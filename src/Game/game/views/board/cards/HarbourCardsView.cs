@@ -102,7 +102,7 @@ public sealed class HarbourCardsView : Component
         var max = points.Length > 0 ? points.Aggregate(Vector2.Max) : new Vector2(1f, 1.5f);
         var size = (max - min) * 0.86f;
         var centre = (min + max) / 2f;
-        var root = new SceneObject("Card Face", slot.Transform);
+        var root = new SceneObject(slot.Transform, "Card Face");
         root.Transform.Position = new Vector3(centre, -0.005f);
         var frame = renderer(root.Transform, "Frame", null, size, Vector2.Zero, FrameOrder);
         var scoring = renderer(root.Transform, "Scoring", null, new Vector2(size.X * 0.86f, size.Y * 0.4f), new Vector2(0f, -size.Y * 0.26f), FrameOrder + 1);
@@ -115,7 +115,7 @@ public sealed class HarbourCardsView : Component
 
     private static SpriteRenderer renderer(Transform parent, string name, Sprite? sprite, Vector2 size, Vector2 at, int order)
     {
-        var obj = new SceneObject(name, parent);
+        var obj = new SceneObject(parent, name);
         obj.Transform.LocalPosition = new Vector3(at, 0f);
         var r = obj.AddComponent<SpriteRenderer>();
         r.Sprite = sprite;

@@ -54,7 +54,7 @@ public sealed class CardsPanelRectTransformSwitcher : SwitchRectTransformValuesO
     /// </summary>
     public static CardsPanelRectTransformSwitcher Attach(RectTransform panel, (float Scale, Vector2 Position) small, (float Scale, Vector2 Position) smallShifted)
     {
-        var parent = panel.Parent;
+        var parent = panel.Parent ?? throw new InvalidOperationException(panel.Owner.Name + " has no parent to lay its switch targets in.");
         RectTransform template(string name, float scale, Vector2 position)
         {
             var rect = UiBuild.Rect(panel.Owner.Name + " " + name, parent, panel.SizeDelta, position, panel.AnchorMin, panel.AnchorMax);

@@ -1,3 +1,4 @@
+using Pelmor.Platform.Scene;
 using System.Numerics;
 using Pelmor.ControllersAndViews.Board;
 using Pelmor.Platform.UI;
@@ -28,10 +29,10 @@ public static class LocationPanelsBuilder
 
     public static LocationPanels Register(ViewControllerManager views, GameplayController controller, AnimationsController? animations, BoardScene? board)
     {
-        var canvas = Canvas("Location Panels Canvas", SortingOrder);
+        var canvas = Canvas(views.Owner.Host.Objects, "Location Panels Canvas", SortingOrder);
         var creator = new CardViewCreator();
         // The painted background stands in for the board, under the players' panels.
-        var backgrounds = LocationBackgroundsController.Create(Canvas("Location Backgrounds Canvas", BackgroundsSortingOrder));
+        var backgrounds = LocationBackgroundsController.Create(Canvas(views.Owner.Host.Objects, "Location Backgrounds Canvas", BackgroundsSortingOrder));
         var location = BasicLocationViewController.Create(canvas);
         var buyCard = BuyCardPanel.Create(canvas, creator, BuyCardPanelPosition);
         buyCard.Owner.SetActive(false);
@@ -100,9 +101,9 @@ public static class LocationPanelsBuilder
     }
 
     /// <summary>The game screen's overlay canvas, scaled from <see cref="ReferenceResolution"/>.</summary>
-    public static RectTransform Canvas(string name, int sortingOrder)
+    public static RectTransform Canvas(SceneObjects objects, string name, int sortingOrder)
     {
-        var canvas = HudLook.Canvas(name, sortingOrder);
+        var canvas = HudLook.Canvas(objects, name, sortingOrder);
         canvas.Owner.GetComponent<CanvasScaler>()!.ReferenceResolution = ReferenceResolution;
         return canvas;
     }

@@ -133,7 +133,7 @@ public sealed class BoardSpaceBuildingPlateView : BoardSpacePlateViewBase, IMode
             currentBuildingsCount = n;
             while (icons.Count < n && buildingIconTemplate is not null)
             {
-                var copy = new SceneObject("PileIcon" + icons.Count, buildingIconTemplate.Transform.Parent);
+                var copy = new SceneObject(buildingIconTemplate.Transform.Parent!, "PileIcon" + icons.Count);
                 var sprite = copy.AddComponent<SpriteRenderer>();
                 sprite.Sprite = buildingIconTemplate.Sprite;
                 // The top tile in front, the ones under it behind and a step lower right.

@@ -11,7 +11,7 @@ public static class BuildingCostIcons
     /// <summary>An icon of the given world size at a local position, drawn over the plate.</summary>
     public static SpriteRenderer Icon(Transform parent, string name, Sprite? sprite, float size, Vector2 at, int order)
     {
-        var obj = new SceneObject(name, parent);
+        var obj = new SceneObject(parent, name);
         obj.Transform.LocalPosition = new Vector3(at, -0.01f);
         var r = obj.AddComponent<SpriteRenderer>();
         r.Sprite = sprite;

@@ -21,9 +21,9 @@ public sealed class BoardBuilder
     }
 
     /// <summary>The board under a new root object; the camera, when given, drives the plates' scaling.</summary>
-    public BoardController Build(CameraControllerBase_core? camera = null)
+    public BoardController Build(SceneObjects objects, CameraControllerBase_core? camera = null)
     {
-        var root = new SceneObject("Board");
+        var root = objects.Create("Board");
         var board = root.AddComponent<BoardController>();
         board.boardCamera = camera;
         board.overlayController = root.AddComponent<OverlayController>();
@@ -52,7 +52,7 @@ public sealed class BoardBuilder
 
     private BoardSpaceController buildPlace(Transform parent, BoardPlaceLayout place, BoardController board)
     {
-        var obj = new SceneObject(place.TrackIndex >= 0 ? $"{place.Type} {place.TrackIndex}" : place.Type.ToString(), parent);
+        var obj = new SceneObject(parent, place.TrackIndex >= 0 ? $"{place.Type} {place.TrackIndex}" : place.Type.ToString());
         BoardSpaceController controller = place.Type switch
         {
             BoardPlaceType.HuntingGrounds => obj.AddComponent<HuntingGroundSpaceController>(),
@@ -80,16 +80,16 @@ public sealed class BoardBuilder
 
     private void buildHunting(Transform parent, BoardPlaceLayout place, HuntingGroundSpaceController hunting)
     {
-        var slots = new SceneObject("Slots", parent);
+        var slots = new SceneObject(parent, "Slots");
         var individual = slots.AddComponent<BoardSpaceController>();
         individual.workerSpaces = [.. place.SlotPoints.Select((p, i) => slot(slots.Transform, p, i))];
         hunting.defaultWorkerSpaces = individual;
         hunting.workerSpaces = individual.workerSpaces;
-        var groups = new SceneObject("Groups", parent);
+        var groups = new SceneObject(parent, "Groups");
         var numbered = groups.AddComponent<NumberedWorkerSpaces>();
         foreach (var (p, i) in place.GroupPoints.Select((p, i) => (p, i)))
         {
-            var figure = new SceneObject("Group " + i, groups.Transform);
+            var figure = new SceneObject(groups.Transform, "Group " + i);
             figure.Transform.Position = new Vector3(p, 0);
             var worker = figure.AddComponent<NumberedWorker>();
             worker.workerSprite = sprite(figure.Transform, "Figure", "worker", Vector2.Zero, BoardController.WorkerOrder, local: true);
@@ -100,10 +100,10 @@ public sealed class BoardBuilder
         }
         groups.SetActive(false);
         hunting.numberedWorkerSpaces = numbered;
-        var big = new SceneObject("Big slot", parent);
+        var big = new SceneObject(parent, "Big slot");
         var space = big.AddComponent<WorkerSpace>();
         var (min, max) = place.Bounds;
-        space.hover = new SceneObject("Hover", big.Transform);
+        space.hover = new SceneObject(big.Transform, "Hover");
         var glow = sprite(space.hover.Transform, "Glow", "glow", (min + max) / 2f, BoardController.GlowOrder);
         if (glow is not null)
         {
@@ -117,7 +117,7 @@ public sealed class BoardBuilder
 
     private BoardSpaceController buildHarbour(Transform parent, BoardPlaceLayout place, BoardController board)
     {
-        var obj = new SceneObject("Harbour", parent);
+        var obj = new SceneObject(parent, "Harbour");
         var harbour = obj.AddComponent<HarbourSpaceController>();
         harbour.boardPlaceType = BoardPlaceType.CardsTrack;
         harbour.centralPoint = new Vector3(place.CentrePoint, 0);
@@ -127,7 +127,7 @@ public sealed class BoardBuilder
         {
             if (_layout.Find(BoardPlaceType.CardsTrack, i) is not { } card)
                 continue;
-            var slotObj = new SceneObject("Card " + i, obj.Transform);
+            var slotObj = new SceneObject(obj.Transform, "Card " + i);
             // Slightly nearer the camera, so that a point on a card hits the card before the harbour.
             slotObj.Transform.LocalPosition = new Vector3(0, 0, -0.01f);
             var slotController = slotObj.AddComponent<BoardSpaceController>();
@@ -148,11 +148,11 @@ public sealed class BoardBuilder
 
     private void buildFireplace(Transform parent, BoardPlaceLayout place, BoardController board)
     {
-        var obj = new SceneObject("Fireplace", parent);
+        var obj = new SceneObject(parent, "Fireplace");
         var controller = obj.AddComponent<BoardSpaceController>();
         controller.boardPlaceType = BoardPlaceType.Fireplace;
         controller.centralPoint = new Vector3(place.CentrePoint, 0);
-        var lightObj = new SceneObject("Fire light", obj.Transform);
+        var lightObj = new SceneObject(obj.Transform, "Fire light");
         lightObj.Transform.Position = new Vector3(place.CentrePoint + new Vector2(0, 0.6f), 0);
         var light = lightObj.AddComponent<Light2D>();
         light.Color = new Color(1f, 0.62f, 0.25f, 0.9f);
@@ -165,7 +165,7 @@ public sealed class BoardBuilder
 
     private void buildRays(Transform parent, BoardController board)
     {
-        var obj = new SceneObject("Morning rays", parent);
+        var obj = new SceneObject(parent, "Morning rays");
         var half = _layout.WorldSize / 2f;
         var rays = sprite(obj.Transform, "Rays", "glow", new Vector2(-half.X * 0.7f, half.Y * 0.75f), BoardController.GlowOrder);
         var fader = obj.AddComponent<WorldFader>();
@@ -182,7 +182,7 @@ public sealed class BoardBuilder
 
     private WorkerSpace slot(Transform parent, Vector2 at, int index)
     {
-        var obj = new SceneObject("Slot " + index, parent);
+        var obj = new SceneObject(parent, "Slot " + index);
         obj.Transform.Position = new Vector3(at, 0);
         var space = obj.AddComponent<WorkerSpace>();
         var changer = obj.AddComponent<WorkerSpaceColorChanger>();
@@ -194,7 +194,7 @@ public sealed class BoardBuilder
             changer.background.Owner.SetActive(false);
         }
         space.colorChanger = changer;
-        var hover = new SceneObject("Hover", obj.Transform);
+        var hover = new SceneObject(obj.Transform, "Hover");
         space.hover = hover;
         space.glow = sprite(hover.Transform, "Glow", "glow", Vector2.Zero, BoardController.GlowOrder, local: true);
         if (space.glow is not null)
@@ -210,9 +210,9 @@ public sealed class BoardBuilder
             space.tutorialGlow.Transform.LocalScale = new Vector3(1.1f);
             space.tutorialGlow.Owner.SetActive(false);
         }
-        var position = new SceneObject("Worker position", obj.Transform);
+        var position = new SceneObject(obj.Transform, "Worker position");
         space.workerPosition = position.Transform;
-        var figure = new SceneObject("Worker", position.Transform);
+        var figure = new SceneObject(position.Transform, "Worker");
         var worker = figure.AddComponent<WorkerOnBoard>();
         // The figure's feet stand a little below the ring's centre, its body over the ring.
         worker.workerSprite = sprite(figure.Transform, "Figure", "worker", new Vector2(0, -0.45f), BoardController.WorkerOrder, local: true);
@@ -225,7 +225,7 @@ public sealed class BoardBuilder
     // The effects stand where the animations that play them happen: over the fields, the hut and the tool maker.
     private BoardParticleHolder buildParticles(Transform parent)
     {
-        var obj = new SceneObject("Particles", parent);
+        var obj = new SceneObject(parent, "Particles");
         var holder = obj.AddComponent<BoardParticleHolder>();
         holder.grainParticle = emitter(obj.Transform, "Grain", BoardPlaceType.Field, new Color(0.95f, 0.82f, 0.38f), 0.12f, 24, 1);
         holder.heartParticle = emitter(obj.Transform, "Hearts", BoardPlaceType.Hut, new Color(0.9f, 0.25f, 0.3f), 0.22f, 8, 2);
@@ -235,7 +235,7 @@ public sealed class BoardBuilder
 
     private ParticleEmitter emitter(Transform parent, string name, BoardPlaceType over, Color color, float size, int count, int seed)
     {
-        var obj = new SceneObject(name, parent);
+        var obj = new SceneObject(parent, name);
         if (_layout.Find(over) is { } place)
             obj.Transform.Position = new Vector3(place.CentrePoint, -0.02f);
         var particles = obj.AddComponent<ParticleEmitter>();
@@ -256,7 +256,7 @@ public sealed class BoardBuilder
 
     private BoardMask shade(Transform parent, BoardPlaceLayout place)
     {
-        var obj = new SceneObject("Shade", parent);
+        var obj = new SceneObject(parent, "Shade");
         var mask = obj.AddComponent<BoardMask>();
         var (min, max) = place.Bounds;
         var s = sprite(obj.Transform, "Shade", "white", (min + max) / 2f, BoardController.ShadeOrder);
@@ -292,7 +292,7 @@ public sealed class BoardBuilder
         var view = obj.AddComponent<BoardSpaceBuildingPlateView>();
         fillPlate(view, obj, content, place, controller);
         view.upper = buildingUpperContent(content, place);
-        var lower = new SceneObject("Lower", content);
+        var lower = new SceneObject(content, "Lower");
         // How many tiles are left: a small stack of tiles and its number on a dark plate under the pile, large enough
         // to read on a small window.
         var count = place.CentrePoint - place.PlatePoint + new Vector2(0f, -1.9f);
@@ -330,7 +330,7 @@ public sealed class BoardBuilder
     private static BuildingPlateUpperContent buildingUpperContent(Transform content, BoardPlaceLayout place)
     {
         const int order = BoardController.PlateOrder + 1;
-        var upper = new SceneObject("Upper", content).AddComponent<BuildingPlateUpperContent>();
+        var upper = new SceneObject(content, "Upper").AddComponent<BuildingPlateUpperContent>();
         var at = upper.Transform;
         upper.tile = BuildingCostIcons.Icon(at, "Tile", CardArt.Cards(BuildingTileArt.GenericSprite), 2.1f, place.CentrePoint - place.PlatePoint + new Vector2(0, 0.4f), BoardController.RingOrder);
         upper.tile.Transform.LocalPosition = upper.tile.Transform.LocalPosition with { Z = 0f };
@@ -342,25 +342,25 @@ public sealed class BoardBuilder
         // close for their plates to grow on a small window, so the figures themselves are large.
         var costCentre = new Vector2(0.48f, 0f);
 
-        var specific = new SceneObject("Specific Cost", at).AddComponent<SpecificCostBuildingTileCostView>();
+        var specific = new SceneObject(at, "Specific Cost").AddComponent<SpecificCostBuildingTileCostView>();
         specific.Transform.LocalPosition = new Vector3(costCentre, 0f);
         for (var i = 0; i < 5; i++)
             specific.goodIcons.Add(BuildingCostIcons.Icon(specific.Transform, "Good " + i, null, specific.iconSize, Vector2.Zero, order));
         upper.specificCostView = specific;
 
         var anyIcon = CardArt.GoodIconSprite(GoodIcon.Any);
-        var any = new SceneObject("Any Cost", at).AddComponent<AnyResourceBuildingTileCostView>();
+        var any = new SceneObject(at, "Any Cost").AddComponent<AnyResourceBuildingTileCostView>();
         any.Transform.LocalPosition = new Vector3(costCentre, 0f);
         BuildingCostIcons.Icon(any.Transform, "Any Good", anyIcon, 0.6f, new Vector2(-0.5f, 0f), order);
         any.digits = text(any.Transform, "Digits", new Vector2(0.34f, 0.02f), BuildingPlateUpperContent.CostDigitsSize, TextAnchor.MiddleCenter, BoardPalette.PlateText, local: true);
         upper.anyResourcesCostView = any;
 
-        var kinds = new SceneObject("Kinds Cost", at).AddComponent<AnyResourcesOfDifferentKindBuildingTileCostView>();
+        var kinds = new SceneObject(at, "Kinds Cost").AddComponent<AnyResourcesOfDifferentKindBuildingTileCostView>();
         kinds.Transform.LocalPosition = new Vector3(costCentre, 0f);
         // "5 [k any goods]": the count, then the box of kinds; its icons are as tall as the price's figures, so three or
         // four kinds stand in two rows.
         kinds.anyResourcesCount = text(kinds.Transform, "Count", new Vector2(-0.68f, 0.02f), BuildingPlateUpperContent.CostDigitsSize, TextAnchor.MiddleCenter, BoardPalette.PlateText, local: true);
-        var box = new SceneObject("Kinds", kinds.Transform).AddComponent<DifferentKindOfGoodCountView>();
+        var box = new SceneObject(kinds.Transform, "Kinds").AddComponent<DifferentKindOfGoodCountView>();
         box.Transform.LocalPosition = new Vector3(0.14f, 0f, 0f);
         // A light box with a dark rim: the brown any-good sacks read on it as they do on the plate.
         box.mainContainer = BuildingCostIcons.Icon(box.Transform, "Box", CardArt.Ui("panel_beige"), box.height, Vector2.Zero, order);
@@ -373,10 +373,10 @@ public sealed class BoardBuilder
 
     private (SceneObject Obj, Transform Content) plateObject(Transform parent, BoardPlaceLayout place, float width = 4.2f)
     {
-        var obj = new SceneObject("Plate", parent);
+        var obj = new SceneObject(parent, "Plate");
         obj.Transform.Position = new Vector3(place.PlatePoint, -0.02f);
         obj.AddComponent<BoxCollider2D>().Size = new Vector2(width, 1.1f);
-        var content = new SceneObject("Content", obj.Transform).Transform;
+        var content = new SceneObject(obj.Transform, "Content").Transform;
         return (obj, content);
     }
 
@@ -389,7 +389,7 @@ public sealed class BoardBuilder
         view.background = sprite(content, "Background", "plate", Vector2.Zero, BoardController.PlateOrder, local: true);
         if (view.background is not null)
             view.background.Transform.LocalScale = view.BackgroundRestScale = new Vector3(width / 4.2f, 1f, 1f);
-        var glowObj = new SceneObject("Glow", content);
+        var glowObj = new SceneObject(content, "Glow");
         var glow = glowObj.AddComponent<WorldFader>();
         glow.sprite = sprite(glowObj.Transform, "Glow", "glow", Vector2.Zero, BoardController.PlateOrder - 1, local: true);
         if (glow.sprite is not null)
@@ -417,7 +417,7 @@ public sealed class BoardBuilder
 
     private WorldFader overlay(Transform content, string name, Color color, float alpha, float width)
     {
-        var obj = new SceneObject(name, content);
+        var obj = new SceneObject(content, name);
         var fader = obj.AddComponent<WorldFader>();
         fader.sprite = sprite(obj.Transform, name, "white", Vector2.Zero, BoardController.PlateOrder + 2, local: true);
         if (fader.sprite is not null)
@@ -432,7 +432,7 @@ public sealed class BoardBuilder
 
     private BoardSpacePlateButtons buttons(Transform content, BoardSpacePlateViewBase plate)
     {
-        var obj = new SceneObject("Buttons", content);
+        var obj = new SceneObject(content, "Buttons");
         var buttons = obj.AddComponent<BoardSpacePlateButtons>();
         buttons.plate = plate;
         buttons.minusButton = button(obj.Transform, "Minus", "−", new Vector2(-2.55f, 0));
@@ -462,7 +462,7 @@ public sealed class BoardBuilder
 
     private PlateButton button(Transform parent, string name, string label, Vector2 at)
     {
-        var obj = new SceneObject(name, parent);
+        var obj = new SceneObject(parent, name);
         obj.Transform.LocalPosition = new Vector3(at, -0.01f);
         obj.AddComponent<CircleCollider2D>().Radius = 0.42f;
         var b = obj.AddComponent<PlateButton>();
@@ -493,7 +493,7 @@ public sealed class BoardBuilder
     private GraphicFaderScene? locationGlow(Transform parent, BoardPlaceLayout place, string name, Color color, float alpha)
     {
         var (min, max) = place.Bounds;
-        var holder = new SceneObject(name, parent);
+        var holder = new SceneObject(parent, name);
         var light = sprite(holder.Transform, "Glow", "glow", (min + max) / 2f, BoardController.GlowOrder);
         if (light is null)
             return null;
@@ -509,7 +509,7 @@ public sealed class BoardBuilder
 
     private SpriteRenderer? sprite(Transform parent, string name, string art, Vector2 at, int order, bool local = false)
     {
-        var obj = new SceneObject(name, parent);
+        var obj = new SceneObject(parent, name);
         if (local)
             obj.Transform.LocalPosition = new Vector3(at, 0);
         else
@@ -522,7 +522,7 @@ public sealed class BoardBuilder
 
     private static WorldText? text(Transform parent, string name, Vector2 at, float size, TextAnchor anchor, Color color, bool local = false)
     {
-        var obj = new SceneObject(name, parent);
+        var obj = new SceneObject(parent, name);
         if (local)
             obj.Transform.LocalPosition = new Vector3(at, -0.01f);
         else

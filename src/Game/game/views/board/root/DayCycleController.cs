@@ -1,3 +1,4 @@
+using Pelmor.Platform.UI;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
@@ -40,7 +41,7 @@ public sealed class DayCycleController : Component
     public bool IsAnimating { get; private set; }
 
     /// <summary>The tint in force (the scene's ambient light).</summary>
-    public Color AmbientColor => Lighting.AmbientColor;
+    public Color AmbientColor => UiSystem.For(Host).AmbientColor;
 
     public void Setup(IEnumerable<BoardSpaceController?>? boardSpaces)
     {
@@ -105,14 +106,15 @@ public sealed class DayCycleController : Component
         _light?.Kill();
         if (!animating)
         {
-            Lighting.AmbientColor = target;
+            UiSystem.For(Host).AmbientColor = target;
             IsAnimating = false;
             onFinished?.Invoke();
             return;
         }
         IsAnimating = true;
-        var from = Lighting.AmbientColor;
-        _light = Tweens.To(() => 0f, t => Lighting.AmbientColor = Color.Lerp(from, target, t), 1f, changePhaseAnimationDuration)
+        var ui = UiSystem.For(Host);
+        var from = ui.AmbientColor;
+        _light = Tweens.To(() => 0f, t => ui.AmbientColor = Color.Lerp(from, target, t), 1f, changePhaseAnimationDuration)
             .OnComplete(() =>
             {
                 IsAnimating = false;

@@ -1,3 +1,4 @@
+using Pelmor.Platform.UI;
 using System.Collections;
 using System.Numerics;
 using Pelmor.ControllersAndViews.AnimationSequence;
@@ -125,7 +126,7 @@ public class WorkerOnBoard : Component, IAnimatableWorker
     {
         if (from is not null)
             AdjustScaleAndPositionTo(from);
-        var camera = Camera.Main;
+        var camera = UiSystem.For(Host).MainCamera;
         var parent = Transform.Parent;
         var distance = 0f;
         if (camera is not null && parent is not null)

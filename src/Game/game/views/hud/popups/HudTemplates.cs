@@ -1,3 +1,4 @@
+using Pelmor.Platform.Core;
 using System.Numerics;
 using Pelmor.ControllersAndViews.Input.Interactability;
 using Pelmor.Platform.Maths;
@@ -19,9 +20,9 @@ public static class HudTemplates
     }
 
     /// <summary>A popup root: the dimmed background and a beige framed window of <paramref name="size"/>.</summary>
-    public static T Frame<T>(string name, Vector2 size, out RectTransform body) where T : PopUpWindow, new()
+    public static T Frame<T>(SceneObjects objects, string name, Vector2 size, out RectTransform body) where T : PopUpWindow, new()
     {
-        var root = UiBuild.Stretch(name, null);
+        var root = UiBuild.StretchRoot(objects, name);
         root.Owner.AddComponent<CanvasGroup>();
         var background = UiBuild.Stretch("Background", root);
         background.Owner.AddComponent<Image>().Color = PopUpTemplates.Dim;
@@ -48,9 +49,9 @@ public static class HudTemplates
         return button;
     }
 
-    private static SceneObject buildCardDetails()
+    private static SceneObject buildCardDetails(Host host)
     {
-        var popup = Frame<CardDetailsPopup.CardDetailsPopup>("Card Details Popup", new Vector2(700, 400), out var body);
+        var popup = Frame<CardDetailsPopup.CardDetailsPopup>(host.Objects, "Card Details Popup", new Vector2(700, 400), out var body);
         popup.cardContainer = UiBuild.Rect("Card", body, new Vector2(200, 300), new Vector2(-210, 0));
         var content = UiBuild.Rect("Messages", body, new Vector2(400, 320), new Vector2(120, 0)).Owner.AddComponent<CardDetailsPopup.CardsDetailsMessagesContent>();
         content.immediateBenefitIconContainer = UiBuild.Rect("Immediate Icon", content.Transform, new Vector2(80, 80), new Vector2(-150, 70));
@@ -69,9 +70,9 @@ public static class HudTemplates
         return popup.Owner;
     }
 
-    private static SceneObject buildHintPopup()
+    private static SceneObject buildHintPopup(Host host)
     {
-        var popup = Frame<HintPopup.HintPopup>("Hint Popup", new Vector2(600, 320), out var body);
+        var popup = Frame<HintPopup.HintPopup>(host.Objects, "Hint Popup", new Vector2(600, 320), out var body);
         popup.avatar = HudLook.Sprite("Avatar", body, "", new Vector2(150, 150), new Vector2(-200, 40));
         popup.messageText = HudLook.Text<TextLabel>("Message", body, new Vector2(360, 140), 20, HudLook.DarkText, new Vector2(70, 60));
         var dice = UiBuild.Rect("Workers", body, new Vector2(160, 52), new Vector2(70, -40)).Owner.AddComponent<HintPopup.HintPopupDiceContent>();
@@ -86,9 +87,9 @@ public static class HudTemplates
         return popup.Owner;
     }
 
-    private static SceneObject buildEndGame()
+    private static SceneObject buildEndGame(Host host)
     {
-        var popup = Frame<EndGamePopup>("End Game Popup", new Vector2(560, 300), out var body);
+        var popup = Frame<EndGamePopup>(host.Objects, "End Game Popup", new Vector2(560, 300), out var body);
         HudLook.Sprite("Cards", body, "ic_card_big", new Vector2(72, 72), new Vector2(-40, 96));
         HudLook.Sprite("Building", body, "ic_building_big", new Vector2(72, 72), new Vector2(40, 96));
         popup.messageText = HudLook.Text<TextLabel>("Message", body, new Vector2(480, 110), 22, HudLook.DarkText, new Vector2(0, 0));

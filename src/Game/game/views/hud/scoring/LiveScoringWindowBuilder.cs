@@ -16,9 +16,9 @@ public static class LiveScoringWindowBuilder
     private static readonly Color RowTint = new(0.93f, 0.84f, 0.68f);
 
     /// <summary>The window on its own canvas (or under <paramref name="parent"/>), added to the registry's windows; it starts closed.</summary>
-    public static LiveScoringWindow Build(Transform? parent = null, ViewControllerManager? registry = null)
+    public static LiveScoringWindow Build(SceneObjects objects, ViewControllerManager? registry = null)
     {
-        var (root, _, body, view) = ScoringWindowBuilder.WindowFrame(parent ?? HudLook.Canvas("Live Scoring Canvas", ScoringWindowBuilder.CanvasSortingOrder - 1),
+        var (root, _, body, view) = ScoringWindowBuilder.WindowFrame(HudLook.Canvas(objects, "Live Scoring Canvas", ScoringWindowBuilder.CanvasSortingOrder - 1),
             "Live Scoring Window", new Vector2(WindowWidth + 40, 560), new Vector2(0, -20), 0.45f);
 
         var live = root.Owner.AddComponent<LiveScoringWindow>();

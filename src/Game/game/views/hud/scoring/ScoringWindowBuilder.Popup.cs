@@ -1,3 +1,4 @@
+using Pelmor.Platform.Core;
 using System.Numerics;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
@@ -11,9 +12,9 @@ public static partial class ScoringWindowBuilder
     public const string TieTitleKey = "LKey_Scoring_TieTitle";
     public const string TieExplanationKey = "LKey_Scoring_TieExplanation";
 
-    public static TieDetailsPopup BuildTieDetailsPopup()
+    public static TieDetailsPopup BuildTieDetailsPopup(SceneObjects objects)
     {
-        var popup = HudTemplates.Frame<TieDetailsPopup>("Tie Details Popup", new Vector2(560, 470), out var body);
+        var popup = HudTemplates.Frame<TieDetailsPopup>(objects, "Tie Details Popup", new Vector2(560, 470), out var body);
         var title = text("Title", body, new Vector2(500, 44), 26, HudLook.DarkText, new Vector2(0, 200), TieTitleKey);
         title.FontStyle = FontStyle.Bold;
         var explanation = text("Explanation", body, new Vector2(500, 52), 16, HudLook.DarkText, new Vector2(0, 156), TieExplanationKey);

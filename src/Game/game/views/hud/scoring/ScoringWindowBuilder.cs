@@ -44,9 +44,9 @@ public static partial class ScoringWindowBuilder
     /// The window on its own canvas above the board (or under <paramref name="parent"/>), registered as the registry's
     /// scoring window when one is given; it starts closed.
     /// </summary>
-    public static ScoringWindow Build(Transform? parent = null, ViewControllerManager? registry = null)
+    public static ScoringWindow Build(SceneObjects objects, ViewControllerManager? registry = null)
     {
-        var (root, overlay, body, view) = WindowFrame(parent ?? HudLook.Canvas(ScoringCanvasName, CanvasSortingOrder), "Scoring Window",
+        var (root, overlay, body, view) = WindowFrame(HudLook.Canvas(objects, ScoringCanvasName, CanvasSortingOrder), "Scoring Window",
             new Vector2(1040, 600), new Vector2(0, -28), 0.62f);
         ((Image)body.Owner.GetComponent<Image>()!).Color = Panel;
 
@@ -61,7 +61,7 @@ public static partial class ScoringWindowBuilder
         table(animation, body);
         buttons(scoring, body);
         figures(animation, overlay);
-        animation.tieDetailsPopupFactory = BuildTieDetailsPopup;
+        animation.tieDetailsPopupFactory = () => BuildTieDetailsPopup(root.Owner.Host.Objects);
 
         if (registry is not null)
         {

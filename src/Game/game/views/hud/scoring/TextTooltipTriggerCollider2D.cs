@@ -42,7 +42,7 @@ public sealed class TextTooltipTriggerCollider2D : TooltipTriggerBase
             return false;
         var text = localize ? LanguageManager.GetLocalized(localizationKey) : localizationKey;
         var world = showPoint?.Position ?? Transform.Position;
-        var screen = Camera.Main?.WorldToScreenPoint(world) ?? world;
+        var screen = UiSystem.For(Host).MainCamera?.WorldToScreenPoint(world) ?? world;
         tooltip.Show(text, screen, pivotPoint, null);
         return true;
     }

@@ -1,3 +1,4 @@
+using Pelmor.Platform.Core;
 using System.Numerics;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Maths;
@@ -21,13 +22,13 @@ public static class InlineIconTemplates
     {
         library.Register(PlusButton, plusButton);
         foreach (var good in new[] { GoodType.Food, GoodType.Wood, GoodType.Clay, GoodType.Stone, GoodType.Gold, GoodType.Any })
-            library.Register(GoodIconPrefix + good, () => goodIcon(good));
+            library.Register(GoodIconPrefix + good, host => goodIcon(host, good));
     }
 
     // The same green disc with a white cross as the plus button on a location's plate.
-    private static SceneObject plusButton()
+    private static SceneObject plusButton(Host host)
     {
-        var root = UiBuild.Rect(PlusButton, null, new Vector2(Size, Size));
+        var root = UiBuild.Root(host.Objects, PlusButton, new Vector2(Size, Size));
         var disc = HudLook.Sprite("Disc", root, "button_round", new Vector2(Size, Size));
         disc.Color = new Color(0.5f, 0.78f, 0.3f);
         disc.RaycastTarget = false;
@@ -41,9 +42,9 @@ public static class InlineIconTemplates
         return root.Owner;
     }
 
-    private static SceneObject goodIcon(GoodType good)
+    private static SceneObject goodIcon(Host host, GoodType good)
     {
-        var root = UiBuild.Rect(GoodIconPrefix + good, null, new Vector2(Size, Size));
+        var root = UiBuild.Root(host.Objects, GoodIconPrefix + good, new Vector2(Size, Size));
         var image = root.Owner.AddComponent<Image>();
         image.Sprite = SpritesManager.GetIconForGoodType(good);
         image.PreserveAspect = true;

@@ -163,7 +163,7 @@ public sealed class AnimatableWorkerView : Component, IAnimatableWorker
         switch (other)
         {
             case WorkerOnBoard figure:
-                if (Camera.Main is { } camera)
+                if (UiSystem.For(Host).MainCamera is { } camera)
                 {
                     var screen = camera.WorldToScreenPoint(figure.Transform.Position);
                     workerIcon.Transform.Position = new Vector3(screen.X, screen.Y, 0f);
@@ -225,7 +225,7 @@ public sealed class AnimatableWorkerView : Component, IAnimatableWorker
             return;
         switch (workerToFollow)
         {
-            case WorkerOnBoard figure when Camera.Main is { } camera:
+            case WorkerOnBoard figure when UiSystem.For(Host).MainCamera is { } camera:
                 var screen = camera.WorldToScreenPoint(figure.Transform.Position);
                 workerIcon.Transform.Position = new Vector3(screen.X, screen.Y, 0f);
                 if (_followOnTop)

@@ -1,3 +1,4 @@
+using Pelmor.Platform.Core;
 using System.Numerics;
 using Pelmor.ControllersAndViews.AnimationSequence.AnimationSequenceDefinitionV1;
 using Pelmor.ControllersAndViews.Board;
@@ -30,12 +31,12 @@ public class WorkerPanelDragController : Component
     public IReadOnlyList<DraggableUIElement_core> DraggableWorkers => draggableWorkers;
 
     /// <summary>The board location under a screen point, through the main camera; null when there is none.</summary>
-    public static BoardSpaceController? LocationUnder(Vector2 screen)
+    public static BoardSpaceController? LocationUnder(Host host, Vector2 screen)
     {
-        if (Camera.Main is not { } camera)
+        if (UiSystem.For(host).MainCamera is not { } camera)
             return null;
         var ray = camera.ScreenPointToRay(new Vector3(screen, 0f));
-        var hit = Physics2D.Raycast(new Vector2(ray.Origin.X, ray.Origin.Y), new Vector2(ray.Direction.X, ray.Direction.Y));
+        var hit = Physics2D.Raycast(host, new Vector2(ray.Origin.X, ray.Origin.Y), new Vector2(ray.Direction.X, ray.Direction.Y));
         return hit?.Collider?.Owner is { } hitObject ? hitObject.GetComponentInParent<BoardSpaceController>() : null;
     }
 
@@ -145,7 +146,7 @@ public class WorkerPanelDragController : Component
 
     private void onObjectsDropped(List<DraggableUIElement_core> dropped)
     {
-        OnWorkersDropped?.Invoke(dropped, LocationUnder(PointerPosition()));
+        OnWorkersDropped?.Invoke(dropped, LocationUnder(Host, PointerPosition()));
     }
 
     private Vector2? lastTouch;

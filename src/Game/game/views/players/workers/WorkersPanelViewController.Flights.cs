@@ -103,7 +103,7 @@ public sealed partial class WorkersPanelViewController
             view.SetWorkerIconActive(true);
             var boardWorker = location.GetWorker(targetSlotIndices[i], view.CurrentPlayerColor);
             view.SetShouldDoDrag(true);
-            if (boardWorker is not null && Camera.Main is { } camera)
+            if (boardWorker is not null && UiSystem.For(Host).MainCamera is { } camera)
             {
                 var flight = view.AnimationToDefaultPositionFromBoardPosition(camera, boardWorker.Transform.Position, BoardFlightTime, null, null);
                 boardWorker.SetVisible(false);
@@ -220,7 +220,7 @@ public sealed partial class WorkersPanelViewController
     // The board figure starts where the icon is and flies to its slot; the icon follows it and fades.
     private IAnimationSequenceElement_core flyToBoard(AnimatableWorkerView view, WorkerOnBoard boardWorker, Vector3 screenFrom, Action? onComplete)
     {
-        var start = Camera.Main is { } camera ? camera.ScreenToWorldPoint(new Vector3(screenFrom.X, screenFrom.Y, 0f)) : boardWorker.Transform.Position;
+        var start = UiSystem.For(Host).MainCamera is { } camera ? camera.ScreenToWorldPoint(new Vector3(screenFrom.X, screenFrom.Y, 0f)) : boardWorker.Transform.Position;
         boardWorker.Transform.Position = new Vector3(start.X, start.Y, boardWorker.Transform.Position.Z);
         var flight = boardWorker.AnimationToDefaultPosition(null, BoardFlightTime, null, null);
         flight.OnASEFinished += _ => onComplete?.Invoke();

@@ -81,7 +81,7 @@ public sealed partial class WorkersPanelViewController : Component, IPlayerPanel
 
     void IWorkersPanelAnimations.AnimateWorkerComeBackFromPosition(System.Numerics.Vector3 worldPosition, int slot)
     {
-        var screen = Camera.Main is { } camera ? camera.WorldToScreenPoint(worldPosition) : worldPosition;
+        var screen = UiSystem.For(Host).MainCamera is { } camera ? camera.WorldToScreenPoint(worldPosition) : worldPosition;
         AnimateWorkerComeBackFromPosition(new System.Numerics.Vector3(screen.X, screen.Y, 0f), slot, null);
     }
 

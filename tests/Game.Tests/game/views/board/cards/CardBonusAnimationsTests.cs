@@ -29,7 +29,7 @@ public sealed class CardBonusAnimationsTests : IDisposable
     {
         _model = PanelsScene.GalleryModel(2);
         _model.SetThisInstanceAsCurrent();
-        var canvas = HudLook.Canvas("Canvas", 0);
+        var canvas = HudLook.Canvas(Objects.OfRunningHost, "Canvas", 0);
         _panels = PlayerPanelsBuilder.Build(canvas, new PlayerPanelServices { CurrentModel = () => _model });
         _host.Frames();
         _panels.Refresh([_model.GetPlayerWithId(0)!, _model.GetPlayerWithId(1)!], 0);
@@ -38,7 +38,7 @@ public sealed class CardBonusAnimationsTests : IDisposable
         _registry.playerPanelViewControllerRelay = _panels;
         _registry.CurrentModel = () => _model;
         _buyer = _model.GetPlayerWithId(1)!;
-        _cards = HudLook.Canvas("Cards", 5);
+        _cards = HudLook.Canvas(Objects.OfRunningHost, "Cards", 5);
         _creator = CardViewCreatorOnlyVisuals.Create(_cards);
     }
 

@@ -14,7 +14,7 @@ namespace Pelmor.Tests.Game.Views.Board.Cards;
 public sealed class CardViewTests : IDisposable
 {
     private readonly UiTestHost _host = new();
-    private readonly RectTransform _parent = UiBuild.Rect("Parent", null, new System.Numerics.Vector2(800, 600));
+    private readonly RectTransform _parent = TestUi.Rect("Parent", new System.Numerics.Vector2(800, 600));
     private readonly CardViewCreator _creator = new();
 
     public void Dispose() => _host.Dispose();

@@ -23,7 +23,7 @@ public sealed class LocationViewsGamepadTests : InputFixture
     public LocationViewsGamepadTests()
     {
         // Made once the fixture's host is there.
-        _screen = UiBuild.Rect("Screen", null, new System.Numerics.Vector2(1920, 1080));
+        _screen = TestUi.Rect("Screen", new System.Numerics.Vector2(1920, 1080));
         var spaces = _model.Board.GetSpacesOfType(BoardPlaceType.CardsTrack);
         foreach (var space in spaces)
             space.BoardWorkersHolder.Workers.List[0] = -1;

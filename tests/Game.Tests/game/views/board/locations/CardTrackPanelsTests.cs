@@ -11,7 +11,7 @@ namespace Pelmor.Tests.Game.Views.Board.Locations;
 public sealed class CardTrackPanelsTests : IDisposable
 {
     private readonly UiTestHost _host = new();
-    private readonly RectTransform _screen = UiBuild.Rect("Screen", null, new System.Numerics.Vector2(1920, 1080));
+    private readonly RectTransform _screen = TestUi.Rect("Screen", new System.Numerics.Vector2(1920, 1080));
     private readonly CardViewCreator _creator = new();
     private readonly GameModel _model = BoardScene.MidGameModel(seed: 3, players: 2, workersOnBoard: 0);
 

@@ -1,3 +1,4 @@
+using Pelmor.Platform.Scene;
 using System.Numerics;
 using Pelmor.ControllersAndViews;
 using Pelmor.Platform.UI;
@@ -16,7 +17,7 @@ public sealed class CardsPanelLayoutTests : IDisposable
 
     public CardsPanelLayoutTests()
     {
-        _canvas = LocationPanelsBuilder.Canvas("Location Panels Canvas", LocationPanelsBuilder.SortingOrder);
+        _canvas = LocationPanelsBuilder.Canvas(Objects.OfRunningHost, "Location Panels Canvas", LocationPanelsBuilder.SortingOrder);
         // The card panel's own size and place on the 1920 x 1080 layout.
         _panel = UiBuild.Rect("Buy Card Panel", _canvas, new Vector2(1100f, 820f), LocationPanelsBuilder.BuyCardPanelPosition);
         _switcher = CardsPanelRectTransformSwitcher.Attach(_panel, BuyCardPanel.SmallLayout, BuyCardPanel.SmallShiftedLayout);

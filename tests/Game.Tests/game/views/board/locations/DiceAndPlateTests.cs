@@ -23,7 +23,7 @@ public sealed class DiceAndPlateTests : IDisposable
     [InlineData(7, "XXX XXX XXX")]
     public void A_die_shows_exactly_the_pips_of_its_face(int dots, string rows)
     {
-        var die = DiceUIView.Create(UiBuild.Rect("Parent", null, new System.Numerics.Vector2(100, 100)), 60f);
+        var die = DiceUIView.Create(TestUi.Rect("Parent", new System.Numerics.Vector2(100, 100)), 60f);
         die.SetNumberOfDots(dots);
         var shown = string.Join(" ", Enumerable.Range(0, 3).Select(r => new string(Enumerable.Range(0, 3).Select(c => die.IsDotShown(r, c) ? 'X' : '.').ToArray())));
         Assert.Equal(rows, shown);
@@ -34,7 +34,7 @@ public sealed class DiceAndPlateTests : IDisposable
     [InlineData(-1)]
     public void An_impossible_face_keeps_the_die_as_it_was(int dots)
     {
-        var die = DiceUIView.Create(UiBuild.Rect("Parent", null, new System.Numerics.Vector2(100, 100)), 60f);
+        var die = DiceUIView.Create(TestUi.Rect("Parent", new System.Numerics.Vector2(100, 100)), 60f);
         die.SetNumberOfDots(5);
         die.SetNumberOfDots(dots);
         Assert.Equal(5, die.ShownDots);
@@ -61,7 +61,7 @@ public sealed class DiceAndPlateTests : IDisposable
     [Fact]
     public void A_location_plate_shows_the_die_of_its_roll_and_none_for_the_building_track()
     {
-        var parent = UiBuild.Rect("Parent", null, new System.Numerics.Vector2(800, 200));
+        var parent = TestUi.Rect("Parent", new System.Numerics.Vector2(800, 200));
         var forest = LocationNamePlateView.Create(parent, BoardPlaceType.Forest, default);
         Assert.Equal(3, forest.dice!.ShownDots);
         var buildings = LocationNamePlateView.Create(parent, BoardPlaceType.BuildingsTrack, default);

@@ -18,7 +18,7 @@ public sealed class GainAnyGoodsWindowTests : IDisposable
 
     public GainAnyGoodsWindowTests()
     {
-        _window = GainAnyGoodsWindow.Create(UiBuild.Rect("Screen", null, new System.Numerics.Vector2(1280, 720)), key => key);
+        _window = GainAnyGoodsWindow.Create(TestUi.Rect("Screen", new System.Numerics.Vector2(1280, 720)), key => key);
         _window.OnWindowDisable += () => _disabled++;
         _window.Setup(goods =>
         {

@@ -27,7 +27,7 @@ public sealed class HarbourChoiceAgainTests : IDisposable
     {
         foreach (var space in _model.Board.GetSpacesOfType(BoardPlaceType.CardsTrack))
             space.BoardWorkersHolder.Workers.List[0] = -1;
-        var panel = HarborPanel.Create(UiBuild.Rect("Screen", null, new System.Numerics.Vector2(1920, 1080)), new CardViewCreator(), key => key);
+        var panel = HarborPanel.Create(TestUi.Rect("Screen", new System.Numerics.Vector2(1920, 1080)), new CardViewCreator(), key => key);
         panel.CurrentModel = () => _model;
         panel.LocalPlayerId = () => 0;
         IHarbourWindow window = panel;

@@ -1,3 +1,4 @@
+using Pelmor.Platform.Scene;
 using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Board;
 using Pelmor.Logic;
@@ -280,7 +281,7 @@ public sealed class LocationPanelsInGameTests : GameplayFixture
         {
             animations = new AnimationsController(Host.Host.SequencePlayer, speed: () => 1f);
             animations.Builders = new ActionAnimationBuilders(animations, new AnimationViews { Localize = key => key });
-            board = BoardScene.Create(rig.CurrentModel, quality: SpriteQualityType.Small);
+            board = BoardScene.Create(Objects.OfRunningHost, rig.CurrentModel, quality: SpriteQualityType.Small);
             ((ActionAnimationBuilders)animations.Builders).Views.Board = board.Board;
         }
         var panels = LocationPanelsBuilder.Register(rig.Views, rig.Controller, animations, board);

@@ -11,7 +11,7 @@ namespace Pelmor.Tests.Game.Views.Board.Locations;
 public sealed class LocationViewTests : IDisposable
 {
     private readonly UiTestHost _host = new();
-    private readonly RectTransform _screen = UiBuild.Rect("Screen", null, new Vector2(1920, 1080));
+    private readonly RectTransform _screen = TestUi.Rect("Screen", new Vector2(1920, 1080));
 
     public void Dispose() => _host.Dispose();
 

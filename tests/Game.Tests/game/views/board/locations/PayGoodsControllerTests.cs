@@ -15,7 +15,7 @@ public sealed class PayGoodsControllerTests : IDisposable
 
     public PayGoodsControllerTests()
     {
-        _pay = PayGoodsController.Create(UiBuild.Rect("Parent", null, new System.Numerics.Vector2(800, 400)), default);
+        _pay = PayGoodsController.Create(TestUi.Rect("Parent", new System.Numerics.Vector2(800, 400)), default);
         _pay.OnPayedGoodsChanged += () => _events.Add("changed");
         _pay.OnGoodSuccessfullyAdd += (i, g, series, automatic) => _events.Add($"add {i} {g} {series} {automatic}");
         _pay.OnGoodSerieStart += () => _events.Add("start");

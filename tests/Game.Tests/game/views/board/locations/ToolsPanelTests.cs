@@ -28,7 +28,7 @@ public sealed class ToolsPanelTests : IDisposable
 
     private ToolsPanelViewController panel(int frames = 6)
     {
-        var panel = ToolsPanelViewController.Create(UiBuild.Rect("Parent", null, new System.Numerics.Vector2(800, 400)), default, frames);
+        var panel = ToolsPanelViewController.Create(TestUi.Rect("Parent", new System.Numerics.Vector2(800, 400)), default, frames);
         panel.OnToolFrameAddRequest += f => _events.Add("add " + f.Id);
         panel.OnToolFrameRemoveRequest += f => _events.Add("remove " + f.Id);
         panel.OnUsedToolAddRequest += f => _events.Add("used " + f.Id);

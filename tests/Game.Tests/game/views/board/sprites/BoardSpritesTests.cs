@@ -127,7 +127,7 @@ public sealed class BoardSpritesTests : IDisposable
     [Fact]
     public void Resetting_the_feeding_figure_puts_its_cached_blend_materials_back()
     {
-        var graphic = UiBuild.Rect("Feeding", null, new Vector2(100, 100)).Owner.AddComponent<SkeletonGraphic>();
+        var graphic = TestUi.Rect("Feeding", new Vector2(100, 100)).Owner.AddComponent<SkeletonGraphic>();
         var controller = graphic.Owner.AddComponent<FeedingStageSkeletalAnimationController>();
         controller.skeletonGraphic = graphic;
         controller.cachedAdditiveMaterial = new Material();

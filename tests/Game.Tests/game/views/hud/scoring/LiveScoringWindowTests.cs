@@ -1,3 +1,4 @@
+using Pelmor.Platform.Scene;
 using Pelmor.ControllersAndViews;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
@@ -25,7 +26,7 @@ public sealed class LiveScoringWindowTests : IDisposable
     {
         var model = ScoringFixture.Model(players);
         model.SetThisInstanceAsCurrent();
-        var window = LiveScoringWindowBuilder.Build().Showing(model);
+        var window = LiveScoringWindowBuilder.Build(Objects.OfRunningHost).Showing(model);
         _host.Frames();
         window.Open(false);
         _host.Frames();

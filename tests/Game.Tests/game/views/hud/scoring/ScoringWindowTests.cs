@@ -1,3 +1,4 @@
+using Pelmor.Platform.Scene;
 using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Input;
 using Pelmor.Logic;
@@ -27,7 +28,7 @@ public sealed class ScoringWindowTests : IDisposable
     {
         var model = ScoringFixture.Model(4, mode);
         model.SetThisInstanceAsCurrent();
-        var window = ScoringWindowBuilder.Build().Showing(model);
+        var window = ScoringWindowBuilder.Build(Objects.OfRunningHost).Showing(model);
         window.scoringWindowAnimation!.systemsProvider = systems;
         _host.Frames();
         window.Open(false);
@@ -176,7 +177,7 @@ public sealed class ScoringWindowTests : IDisposable
         var model = ScoringFixture.Model(4);
         model.SetThisInstanceAsCurrent();
         var registry = new Platform.Scene.SceneObject("Registry").AddComponent<ViewControllerManager>();
-        var window = ScoringWindowBuilder.Build(null, registry).Showing(model);
+        var window = ScoringWindowBuilder.Build(Objects.OfRunningHost, registry).Showing(model);
         var panels = new Panels();
         window.playerPanelsManager = panels;
         _host.Frames();
@@ -249,7 +250,7 @@ public sealed class ScoringWindowTests : IDisposable
     {
         open();
         var model = GameModel.Instance!;
-        var popup = ScoringWindowBuilder.BuildTieDetailsPopup();
+        var popup = ScoringWindowBuilder.BuildTieDetailsPopup(Objects.OfRunningHost);
         var two = ScoringFixture.Ranked(ScoringFixture.Result(0, 50, tie: 1), ScoringFixture.Result(1, 50, tie: 2), ScoringFixture.Result(2, 40, tie: 3), ScoringFixture.Result(3, 40, tie: 4));
         var one = ScoringFixture.Ranked(ScoringFixture.Result(0, 50, tie: 1), ScoringFixture.Result(1, 50, tie: 2), ScoringFixture.Result(2, 40), ScoringFixture.Result(3, 30));
         popup.SetupGroups(model, two, null);

@@ -18,7 +18,7 @@ public sealed class SmallGameplayWidgetsTests : IDisposable
     [Fact]
     public void A_second_init_keeps_goods_changed_after_the_first_and_icons_follow_their_pivots()
     {
-        var canvas = HudLook.Canvas("Canvas", 1);
+        var canvas = HudLook.Canvas(Objects.OfRunningHost, "Canvas", 1);
         var animator = canvas.Owner.AddComponent<AutomaticPlacesAnimator>();
         animator.foodGoodView = GoodViewBuilder.Build(canvas, new Vector2(48, 48));
         animator.toolGoodView = GoodViewBuilder.Build(canvas, new Vector2(48, 48));
@@ -45,7 +45,7 @@ public sealed class SmallGameplayWidgetsTests : IDisposable
     [Fact]
     public void A_board_place_shows_no_tooltip_on_a_gamepad_unless_tooltips_always_show()
     {
-        var canvas = HudLook.Canvas("Canvas", 1);
+        var canvas = HudLook.Canvas(Objects.OfRunningHost, "Canvas", 1);
         var box = UiBuild.Rect("Tooltip", canvas, new Vector2(200, 60));
         box.Owner.SetActive(false);
         var tooltip = box.Owner.AddComponent<TextTooltip>();

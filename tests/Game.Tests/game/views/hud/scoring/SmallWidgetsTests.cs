@@ -1,3 +1,4 @@
+using Pelmor.Platform.Scene;
 using System.Numerics;
 using Pelmor.ControllersAndViews;
 using Pelmor.Logic.Enums;
@@ -21,7 +22,7 @@ public sealed class SmallWidgetsTests
     public void The_overlay_fills_each_row_by_the_records_kind_and_ignores_the_goods_source()
     {
         using var host = new Support.UiTestHost();
-        var canvas = HudLook.Canvas("Canvas", 1);
+        var canvas = HudLook.Canvas(Objects.OfRunningHost, "Canvas", 1);
         NonLocalTransactionColumnAnimationsView column(string name)
         {
             var view = UiBuild.Rect(name, canvas, new System.Numerics.Vector2(320, 200)).Owner.AddComponent<NonLocalTransactionColumnAnimationsView>();
