@@ -159,6 +159,9 @@ public sealed class Matchmaker
         return true;
     }
 
+    /// <summary>The move time of a matched room's players, in milliseconds: the live game's five minutes.</summary>
+    public const long MatchedMoveTimeLimit = 300_000;
+
     /// <summary>A room of the matchmaker: its oldest request's user owns it and stores its game; only the group may enter.</summary>
     private void CreateRoom(List<Ticket> group)
     {
@@ -171,6 +174,9 @@ public sealed class Matchmaker
             Label = new RoomLabelRecord
             {
                 MaxPlayers = group.Count,
+                // Matched players play live: a player who leaves loses the seat to the computer after the move time
+                // instead of stalling the others' game (a ranked one above all) for ever.
+                TimeLimit = MatchedMoveTimeLimit,
                 RoomType = group[0].Numbers.TryGetValue("roomType", out var type) && type is >= 0 and <= int.MaxValue ? (int)type : 0,
             },
             ExpectedActors = group.ToDictionary(t => t.UserId, t => new ExpectedActorRecord

@@ -212,14 +212,6 @@ public sealed partial class RoomOperations
             ? actor
             : null;
 
-    /// <summary>A new move deadline from the server's clock, once the server's game passed the turn on (or started).</summary>
-    private void RestartDeadline(Room room)
-    {
-        var limit = room.State.Label.TimeLimit;
-        room.State.MoveLimitTimestamp = limit > 0 ? _rooms.NowMilliseconds + limit : 0;
-        room.DeadlineStored = false;
-    }
-
     private static int IntOf(JsonNode? node) => TryInt(node, out var n) ? n : 0;
 
     private static bool TryLong(JsonNode? node, out long number)

@@ -223,7 +223,7 @@ public sealed partial class RoomOperations
         if (CheckMove(room, sender.userId, text, out var logged) is { } wrongMove)
             return wrongMove;
         if (room.Game!.Turn != turn)
-            RestartDeadline(room);
+            _rooms.RestartDeadline(room);
         // The members of now hear of it, once it is on disk; a member who joins meanwhile waits for the disk and gets
         // the game with the move.
         var others = room.Members.Where(m => m.Key != sender.userId).Select(m => m.Value).ToArray();
@@ -263,7 +263,7 @@ public sealed partial class RoomOperations
         foreach (var (actorId, inGameId) in seats)
             room.State.ActorsData.Actors[actorId].ActorInGameId = inGameId;
         room.State.Label.LobbyState = RoomLobbyState.GameStarted;
-        RestartDeadline(room);
+        _rooms.RestartDeadline(room);
         _rooms.StoreSnapshot(room, save);
         _rooms.Storage.RefreshUserGames(room);
         _social?.GameStarted(room, sender);
@@ -604,6 +604,8 @@ public sealed partial class RoomOperations
         _rooms.Storage.RemoveUserGame(sender.userId, room.Id);
         _rooms.Storage.RefreshUserGames(room);
         _rooms.Broadcast(room, sender, RoomOpCode.ABANDON_GAME, RoomJson.Write(new { actorId = actor.ActorId, userId = sender.userId }));
+        if (!room.IsStarted)
+            _rooms.EndInvitationOf(room, sender.userId);
         if (room.State.Label.LobbyState == RoomLobbyState.GameStarted)
         {
             _rooms.HandOverRolesOf(room, sender.userId);

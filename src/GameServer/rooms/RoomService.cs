@@ -156,7 +156,8 @@ public sealed class RoomService
             return _rooms.GetValueOrDefault(id);
     }
 
-    /// <summary>Rooms a newcomer may sit down in: made by a user, not full and not started; most recent last.</summary>
+    /// <summary>Rooms a newcomer may sit down in: made by a user, not full, not started, and not left to computers
+    /// alone; most recent last.</summary>
     public List<(string Id, string Label)> OpenRooms(int limit)
     {
         List<Room> rooms;
@@ -168,7 +169,12 @@ public sealed class RoomService
             lock (room.Lock)
             {
                 var label = room.State.Label;
-                if (room.State.CreationType == RoomStateRecord.CreatedByUser && label.LobbyState == RoomLobbyState.Open && label.ActorsCount < label.MaxPlayers)
+                // A room whose seats went all to computers (its owner abandoned it) has nobody to play with; a new room,
+                // seatless yet, waits for its owner.
+                var actors = room.State.ActorsData.Actors.Values;
+                var onlyComputers = actors.Count > 0 && !actors.Any(a => a.UserId.Length > 0 && a.ActorState == ActorState.Joined);
+                if (room.State.CreationType == RoomStateRecord.CreatedByUser && label.LobbyState == RoomLobbyState.Open && label.ActorsCount < label.MaxPlayers
+                    && !onlyComputers)
                     open.Add((room.Id, RoomJson.Write(label)));
             }
         }
@@ -237,8 +243,43 @@ public sealed class RoomService
                 connection.Send(RealtimeDispatcher.Error(cid, RealtimeErrorCode.MatchJoinRejected, NoSpectators));
                 return;
             }
+            if (room.IsPlaying && room.SeatOf(userId) is { } seat && seat.ActorState != ActorState.PernamentlyLeft && room.IsHandedOver(seat))
+                HandBack(room, seat);
             _database.InTransaction(() => Enter(room, connection, cid));
         }
+    }
+
+    /// <summary>Under the room's lock: the seat a player lost to the computer (a lost time limit, a lost connection)
+    /// is the player's again as it comes back. The server's game turns it back into a human's by a move of the
+    /// server's own, logged and told to the others before the player hears the room; the player's move time starts anew.</summary>
+    private void HandBack(Room room, ActorRecord seat)
+    {
+        room.HandedToComputer.Remove(seat.ActorId);
+        seat.ActorState = ActorState.Joined;
+        if (room.Game is { } game && game.TypeOf(seat.ActorInGameId) != Logic.PlayerType.Human
+            && game.HandBack(seat.ActorInGameId) is { } logged)
+        {
+            var relayed = DataMessage(room.Id, null, RoomOpCode.MOVE_INFO, RoomJson.Write(new { move = logged }));
+            var others = room.Members.Values.ToArray();
+            LogMove(room, logged, relay: () =>
+            {
+                foreach (var member in others)
+                    member.Send(relayed);
+            }, lost: () => { });
+            // The player hears the room only with the move on disk, in the game it reads.
+            Settle(room);
+        }
+        _log?.LogInformation("Room {Room}: actor {Actor} is its player's again", room.Id, seat.ActorId);
+        RestartDeadline(room);
+    }
+
+    /// <summary>A new move deadline from the server's clock, once the server's game passed the turn on (or started, or
+    /// gave a seat back). Under the room's lock.</summary>
+    public void RestartDeadline(Room room)
+    {
+        var limit = room.State.Label.TimeLimit;
+        room.State.MoveLimitTimestamp = limit > 0 ? NowMilliseconds + limit : 0;
+        room.DeadlineStored = false;
     }
 
     /// <summary>The games the user holds a seat in.</summary>
@@ -488,11 +529,25 @@ public sealed class RoomService
                 var left = RoomJson.Write(new { userPresence = presence, actorId = room.SeatOf(userId)?.ActorId });
                 Broadcast(room, null, RoomOpCode.USER_LEFT_ROOM, left);
                 BroadcastPresence(room, [], [Wire(presence)]);
+                if (room.SeatOf(userId) is null)
+                    EndInvitationOf(room, userId);
                 if (room.State.CreationType == RoomStateRecord.Automatchmaking && !room.IsStarted && room.IsExpected(userId))
                     KickExpected(room, [userId], ActorKickReason.LeftRoomAsExpectedBeforeGameStarted);
                 HandOverRolesOf(room, userId);
             });
         }
+    }
+
+    /// <summary>An invited user who came and went without a seat, or gave its seat up before the start, is invited no
+    /// more: the invitation leaves the room and the user's list, and the members hear the room as it is now.</summary>
+    public void EndInvitationOf(Room room, string userId)
+    {
+        if (room.State.InvitationsData.Players.RemoveAll(p => p.UserId == userId) == 0)
+            return;
+        Storage.RemoveInvitation(userId, room.Id);
+        Persist(room);
+        foreach (var member in room.Members.Values)
+            SendState(room, member);
     }
 
     /// <summary>The roles of a user who left pass to a player who is still here: the master client's in a game that

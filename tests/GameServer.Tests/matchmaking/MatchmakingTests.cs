@@ -79,6 +79,8 @@ public sealed class MatchmakingTests(ServerFixture fixture)
             Assert.Equal(owner.UserId, state.GetProperty("roomOwner").GetString());
             Assert.Equal(owner.UserId, state.GetProperty("masterClient").GetString());
             Assert.Equal(2, state.GetProperty("label").GetProperty("maxPlayers").GetInt32());
+            // Matched players play live: a leaver cannot stall the game for ever.
+            Assert.Equal(300_000, state.GetProperty("label").GetProperty("timeLimit").GetInt64());
             var expected = state.GetProperty("expectedActors");
             Assert.Equal(new[] { owner.UserId, guest.UserId }.Order(), expected.EnumerateObject().Select(p => p.Name).Order());
             var properties = expected.GetProperty(guest.UserId).GetProperty("matchMakerPreferenceProperties");

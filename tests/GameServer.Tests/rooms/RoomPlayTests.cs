@@ -1,3 +1,5 @@
+using Pelmor.Logic;
+using Pelmor.Logic.ObjectCore;
 using Pelmor.Managers;
 using System.Text.Json;
 using Pelmor.GameServer.Tests.Support;
@@ -172,6 +174,42 @@ public sealed class RoomPlayTests(ServerFixture fixture)
         Assert.Equal([1], echo.GetProperty("actorIds").EnumerateArray().Select(a => a.GetInt32()));
         Assert.DoesNotContain(2006L, atOwner);
         Assert.DoesNotContain(2006L, atGuest);
+    }
+
+    [Fact]
+    public async Task ASeatLostToTheComputerIsItsPlayersAgainWhenThePlayerComesBack()
+    {
+        var (roomId, room) = await StartedAsync(2, timeLimit: 300_000);
+        await using var _ = Disposing(room.Players);
+        var (owner, guest) = (room.Players[0], room.Players[1]);
+        var guestSeat = room.SeatOf(guest);
+        await room.PlayUntilAsync(g => g.NextOwner == guestSeat);
+        await fixture.AdvanceClockAsync(301);
+        await owner.NextAsync(2006);
+        var handOver = new MoveInfo_core { PlayerID = room.SeatOf(owner), Actions = [new ChangePlayerTypePAD_core(guestSeat, PlayerType.AIHard)] };
+        room.Game.Model.PerformAction(handOver.GetCopy().Actions[0]);
+        await owner.SendAsync(roomId, 2003, TestGame.MoveText(handOver));
+        await owner.SendAsync(roomId, 2006, new { actorIds = new[] { 1 } });
+        await owner.NextAsync(2006);
+        room.BySeat.Remove(guestSeat);
+        // The computer plays the seat a while.
+        await room.PlayUntilAsync(g => g.NextOwner != guestSeat);
+
+        await guest.Socket.LeaveMatchAsync(roomId);
+        var (state, save) = await guest.EnterAsync(roomId);
+        var handBack = JsonDocument.Parse((await owner.NextAsync(2003)).Text).RootElement.GetProperty("move").GetString()!;
+        room.Game.Model.PerformAction(TestGame.ReadMoveOf(handBack).Actions[0]);
+        room.BySeat[guestSeat] = guest;
+        // The master may no longer move for the seat; its player may.
+        await room.PlayUntilAsync(g => g.NextOwner == guestSeat);
+        await owner.SendAsync(roomId, 2003, TestGame.MoveText(room.Game.PeekMove()));
+        var refused = Json((await owner.NextAsync(3006)).Text);
+        await room.PlayOneAsync();
+
+        Assert.Equal(1, state.GetProperty("actorsData").GetProperty("actors").GetProperty("1").GetProperty("actorState").GetInt32());
+        Assert.Equal(PlayerType.Human, TestGame.Read(save).GetPlayerType(guestSeat));
+        Assert.Equal(2003, refused.GetProperty("roomOpCode").GetInt64());
+        Assert.True(state.GetProperty("moveLimitTimestamp").GetInt64() > await fixture.AdvanceClockAsync(0) * 1000);
     }
 
     [Fact]

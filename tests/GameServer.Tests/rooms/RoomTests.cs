@@ -65,6 +65,39 @@ public sealed class RoomTests(ServerFixture fixture)
     }
 
     [Fact]
+    public async Task ARoomOnlyAComputerIsLeftInIsNotListedAndAnInvitationEndsWhenTheInviteeLeaves()
+    {
+        await using var owner = await RoomPlayer.SignInAsync(fixture);
+        await using var friend = await RoomPlayer.SignInAsync(fixture);
+        await using var looker = await RoomPlayer.SignInAsync(fixture);
+        var deserted = await owner.CreateRoomAsync(name: "Deserted");
+        await owner.EnterAsync(deserted);
+        await owner.JoinGameAsync(deserted);
+        await owner.SendAsync(deserted, 1003, new { actorName = "Bot", playerType = 2, actorCustomData = new { }, actorUniques = new { } });
+        await owner.NextAsync(1003);
+        await owner.SendAsync(deserted, 3001, "");
+        await owner.NextAsync(3001);
+        await owner.Socket.LeaveMatchAsync(deserted);
+        var roomId = await owner.CreateRoomAsync(name: "Inviting");
+        await owner.EnterAsync(roomId);
+        await owner.JoinGameAsync(roomId);
+        await owner.SendAsync(roomId, 1006, new { userId = friend.UserId });
+        await owner.NextAsync(1006);
+
+        // The invitee looks in and goes without sitting down.
+        await friend.EnterAsync(roomId);
+        await friend.Socket.LeaveMatchAsync(roomId);
+        var state = JsonDocument.Parse((await owner.NextAsync(3004)).Text).RootElement.GetProperty("state");
+        var invitations = await fixture.NewClient().ListUsersStorageObjectsAsync(friend.User.Signed, "Invitations", friend.UserId, 10);
+        var lobby = JsonDocument.Parse((await looker.Socket.RpcAsync("get_lobby_matches", "{}")).Payload).RootElement;
+
+        Assert.False(lobby.TryGetProperty(deserted, out _));
+        Assert.True(lobby.TryGetProperty(roomId, out _));
+        Assert.Empty(state.GetProperty("invitationsData").GetProperty("players").EnumerateArray());
+        Assert.Empty(invitations.Objects);
+    }
+
+    [Fact]
     public async Task AnInvitationReachesTheInvitedUsersStorageAndARefusalRemovesItAndMarksItDeclined()
     {
         await using var owner = await RoomPlayer.SignInAsync(fixture);

@@ -91,6 +91,9 @@ public sealed class TestGame
     /// <summary>The move as the game sends it inside MOVE_INFO: Base64 of the serializer's text.</summary>
     public static string Encode(MoveInfo_core move) => Convert.ToBase64String(ModelSerializer.Default.ToBytes(move));
 
+    /// <summary>A move as the game sends it inside MOVE_INFO, read back.</summary>
+    public static MoveInfo_core ReadMoveOf(string encoded) => ModelSerializer.Default.FromBytes<MoveInfo_core>(Convert.FromBase64String(encoded));
+
     /// <summary>The SAVE_GAME payload of this copy now.</summary>
     public string SaveText() => JsonSerializer.Serialize(new { save = Pack(Model) });
 

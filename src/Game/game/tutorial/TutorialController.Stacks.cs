@@ -5,7 +5,8 @@ namespace Pelmor.ControllersAndViews.Tutorial;
 
 public sealed partial class TutorialController
 {
-    /// <summary>"Chapter" and the newest chapter name, formatted with the parameters pushed with it.</summary>
+    /// <summary>"Chapter", the menu chapter's number and the newest chapter name, formatted with the parameters pushed
+    /// with it ("Chapter 2: The basics"); "Chapter" alone before any name.</summary>
     public string GetCurrentChapterName()
     {
         var prefix = LanguageManager.GetLocalized(ChapterPrefixKey) + " ";
@@ -16,7 +17,11 @@ public sealed partial class TutorialController
             name = format(name, chapterNameParamsKeys.Peek());
         if (chpaterNumberOfPhase.Count > 0 && chpaterNumberOfPhase.Peek().Count > 0)
             name = format(name, chpaterNumberOfPhase.Peek());
-        return prefix + name;
+        // The number tells the learner which of the menu's chapters runs now: chained chapters change only the title.
+        var number = gameModel?.TutorialData is { } tutorial ? TutorialChapterCatalogue.GetTutorialVisualChapter(tutorial.Chapter) : 0;
+        return number > 0
+            ? format(LanguageManager.GetLocalized(NumberedChapterKey), [number.ToString(System.Globalization.CultureInfo.InvariantCulture), name])
+            : prefix + name;
     }
 
     public void SetChapterName(string chapterNameKey, IReadOnlyList<string>? formatParams, IReadOnlyList<string>? phaseNumber)

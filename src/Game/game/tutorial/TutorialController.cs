@@ -21,6 +21,7 @@ public sealed partial class TutorialController : TutorialController_core, ITutor
     public const int MaxAutomaticUndos = 100;
 
     public const string ChapterPrefixKey = "LKey_Chapter";
+    public const string NumberedChapterKey = "LKey_Chapter_Numbered";
     public const string PhaseUpperWindowID = "Phase_Upper_Window";
 
     private readonly Stack<string> chapterNameKeys = new();

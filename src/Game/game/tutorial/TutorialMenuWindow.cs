@@ -63,6 +63,7 @@ public sealed class TutorialMenuWindow : MainMenuWindowTemplate_core
         }
         refreshConfirmButton();
         pageIndicator?.SetNumberOfPages(tutorialButtons.Length);
+        makeDotsChoose();
         if (currentSelected is not null && pageIndicator is not null)
             pageIndicator.ActivePageId = currentSelected.ChapterButtonId;
         if (rectMask is not null && scrollRect is not null)
@@ -129,6 +130,25 @@ public sealed class TutorialMenuWindow : MainMenuWindowTemplate_core
         // The chosen card scrolls into view (a search or the gamepad may choose one out of sight).
         if (scrollRect is not null && tutorialButtons.Length > 1)
             scrollRect.HorizontalNormalizedPosition = Math.Clamp(card.ChapterButtonId / (float)(tutorialButtons.Length - 1), 0f, 1f);
+    }
+
+    // Each page dot chooses its chapter's card, which scrolls the row to it.
+    private void makeDotsChoose()
+    {
+        if (pageIndicator is null)
+            return;
+        for (int i = 0; i < pageIndicator.pagesIcons.Count && i < tutorialButtons.Length; i++)
+        {
+            var dot = pageIndicator.pagesIcons[i];
+            if (dot.GetComponent<Button>() is not null)
+                continue;
+            dot.RaycastTarget = true;
+            var card = tutorialButtons[i];
+            var button = dot.Owner.AddComponent<Button>();
+            // The indicator colours the dots itself.
+            button.Transition = Selectable.TransitionKind.None;
+            button.OnClick.AddListener(() => OnChapterButtonClicked(card));
+        }
     }
 
     private void refreshConfirmButton()

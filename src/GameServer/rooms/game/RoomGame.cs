@@ -234,6 +234,15 @@ public sealed class RoomGame
         return null;
     }
 
+    /// <summary>Turns a seat the computer played back into a human's, as a move of the server's own; answers the move as
+    /// the game sends it (for the log and the clients), or null when the rules refuse it.</summary>
+    public string? HandBack(int seat)
+    {
+        var move = new MoveInfo_core { PlayerID = Nobody, Actions = [new ChangePlayerTypePAD_core(seat, PlayerType.Human)] };
+        var encoded = Convert.ToBase64String(ModelSerializer.Default.ToBytes(move));
+        return Perform(move) is null ? encoded : null;
+    }
+
     /// <summary>What a snapshot needs, taken under the room's lock: the game it was last read from (packed), the moves
     /// performed since and the number of the last of them.</summary>
     public SnapshotSource SnapshotSource() => new(_base, [.. _moves], MoveNumber);

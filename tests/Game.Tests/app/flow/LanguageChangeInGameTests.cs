@@ -68,6 +68,14 @@ public sealed class LanguageChangeInGameTests : IDisposable
     [Fact]
     public void A_new_language_chosen_in_the_pause_menu_reloads_the_game_where_it_was_in_that_language()
     {
+        var errors = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        var run = RunScope.Id;
+        void onLine(Pelmor.Platform.Core.LogEntry entry)
+        {
+            if (entry.Level == Pelmor.Platform.Core.LogLevel.Error && RunScope.Id == run)
+                errors.Enqueue(entry.Message + (entry.Exception is null ? "" : ": " + entry.Exception.Message));
+        }
+        Pelmor.Platform.Core.Log.LogReceived += onLine;
         var prefs = _host.ProjectContainer.Resolve<GlobalPrefs_core>();
         prefs.Language = Language.English;
         Assert.True(loader.LoadNewGame<GameModel>(GameplayScene.OneHumanAgainstComputers(1)));
@@ -110,5 +118,9 @@ public sealed class LanguageChangeInGameTests : IDisposable
         Assert.IsType<SendWorkersToLocationState>(root.Controller!.currentState).OnBoardSpaceClicked(forest);
         frames(30);
         Assert.Equal(placed + 1, model.Board.GetBoardSpaceOfIdx(forest)!.BoardWorkersHolder.GetAmountWorkersForPlayer(human));
+        frames(120);
+        Pelmor.Platform.Core.Log.LogReceived -= onLine;
+        // Nothing of the old screen runs on once it is gone.
+        Assert.Empty(errors);
     }
 }

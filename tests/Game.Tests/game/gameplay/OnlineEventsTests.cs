@@ -227,6 +227,8 @@ public sealed class OnlineEventsTests : GameplayFixture
         { "master handing a human seat over, named for seat 0", true },
         { "master's hand-over with a human's action", false },
         { "no actions", false },
+        { "the server giving a seat back", true },
+        { "the server with a game action", false },
     };
 
     [Theory]
@@ -250,6 +252,8 @@ public sealed class OnlineEventsTests : GameplayFixture
             "master handing a human seat over, named for seat 0" =>
                 ((MoveInfo_core)new Pelmor.Online.ObjectGameModelManager_core().GetMoveInfoForConvertingPlayerType([0], PlayerType.AIHard), 1, true),
             "master's hand-over with a human's action" => (handOver(new ChangePlayerTypePAD_core(0, PlayerType.AIHard), new ConfirmYourTurnPAD(0)), 1, true),
+            "the server giving a seat back" => (of(9999, new ChangePlayerTypePAD_core(2, PlayerType.Human)), -1, false),
+            "the server with a game action" => (of(9999, new SkipPAD_Core(9999)), -1, false),
             _ => (new MoveInfo_core { PlayerID = 1 }, 1, false),
         };
 

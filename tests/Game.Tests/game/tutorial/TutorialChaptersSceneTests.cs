@@ -63,8 +63,9 @@ public sealed class TutorialChaptersSceneTests : IDisposable
         using var _ = host;
         var progress = host.ProjectContainer.Resolve<TutorialProgressManager>();
         host.RunUntil(() => root.Controller!.currentState is TutorialDialogState, 2000);
-        Assert.Equal(Pelmor.Managers.LanguageManager.GetLocalized("LKey_Chapter") + " " + Pelmor.Managers.LanguageManager.GetLocalized("LKey_Chapter_WelcomeToTheGame"),
-            root.Controller!.TutorialHelpView!.ChapterTitle);
+        // "Chapter 1: Welcome to the game" in the language the run's table holds.
+        Assert.Equal(string.Format(Pelmor.Managers.LanguageManager.GetLocalized(TutorialController.NumberedChapterKey), 1,
+            Pelmor.Managers.LanguageManager.GetLocalized("LKey_Chapter_WelcomeToTheGame")), root.Controller!.TutorialHelpView!.ChapterTitle);
 
         var states = answerUntil(host, root, () => root.Controller!.gameModel!.TutorialData!.Chapter >= 2);
 

@@ -68,6 +68,55 @@ public sealed class TutorialMenuTests : IDisposable
         Assert.False(window.tutorialButtons[0].completedBadge!.ActiveSelf);
     }
 
+    private static Pelmor.Platform.Maths.Rect screen(Pelmor.Platform.Scene.Component c)
+    {
+        var corners = ((Pelmor.Platform.UI.RectTransform)c.Transform).GetWorldCorners();
+        return new Pelmor.Platform.Maths.Rect(corners[0].X, corners[0].Y, corners[2].X - corners[0].X, corners[2].Y - corners[0].Y);
+    }
+
+    [Fact]
+    public void A_badge_leaves_its_chapter_s_number_in_sight()
+    {
+        _progress.SetChapterAsComplete(0, 1);
+        _progress.SetChapterAsInProgress(0, 2);
+        var window = open();
+        foreach (var (card, badge) in new[] { (window.tutorialButtons[0], window.tutorialButtons[0].completedBadge!), (window.tutorialButtons[1], window.tutorialButtons[1].inProgressBadge!) })
+        {
+            Assert.True(badge.ActiveInHierarchy);
+            var number = card.Owner.GetComponentsInChildren<Pelmor.Platform.UI.TextLabel>().Single(l => l.Owner.Name == "Number");
+            Assert.Equal(((int)card.Chapter).ToString(System.Globalization.CultureInfo.InvariantCulture), number.Text);
+            var ribbon = badge.GetComponentsInChildren<Pelmor.Platform.UI.Image>().Select(screen).ToList();
+            Assert.All(ribbon, r => Assert.False(r.Overlaps(screen(number)), $"chapter {(int)card.Chapter}: the badge lies over the number"));
+        }
+    }
+
+    [Fact]
+    public void A_wheel_notch_moves_the_row_one_card_on_and_a_page_dot_chooses_its_chapter()
+    {
+        var window = open();
+        var row = window.scrollRect!.Content!;
+        var start = row.AnchoredPosition.X;
+        _host.Input.MousePosition = screen(window.scrollRect).Center;
+        _host.Frames(2);
+        _host.Input.Scroll = new System.Numerics.Vector2(0, -1);
+        _host.Frames();
+        _host.Input.Scroll = System.Numerics.Vector2.Zero;
+        _host.Frames(2);
+        // Wheel down: the later chapters come in from the right.
+        Assert.Equal(-(TutorialMenuBuilder.CardSize.X + 16), row.AnchoredPosition.X - start, 1);
+
+        // The fifth dot is what a click at its place reaches, and pressing it chooses the fifth chapter.
+        var dot = window.pageIndicator!.pagesIcons[4];
+        var events = _host.Host.Objects.FindAll<Pelmor.Platform.UI.EventSystem>().First();
+        var hits = new List<Pelmor.Platform.UI.RaycastResult>();
+        events.RaycastAll(new Pelmor.Platform.UI.PointerEventData(events) { Position = screen(dot).Center }, hits);
+        Assert.Same(dot.Owner, hits[0].Object);
+        dot.GetComponent<Pelmor.Platform.UI.Button>()!.Press();
+        _host.Frames(2);
+        Assert.Same(window.tutorialButtons[4], window.CurrentSelected);
+        Assert.Equal(0.5f, window.scrollRect.HorizontalNormalizedPosition, 2);
+    }
+
     [Fact]
     public void The_first_chapter_is_chosen_at_first_clicking_it_again_keeps_it_and_the_description_follows_the_choice()
     {

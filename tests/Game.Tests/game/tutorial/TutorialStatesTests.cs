@@ -192,6 +192,29 @@ public sealed class TutorialStatesTests : GameplayFixture
         Assert.Equal(fromDrop + fromPanel, Assert.IsType<TutorialDragWorkersToPlaceState>(rig.Controller.currentState).SentWorkersCount);
     }
 
+    [Theory]
+    [InlineData(BoardPlaceType.Forest, 3, 3, 2)]
+    [InlineData(BoardPlaceType.ClayMound, 2, 2, 1)]
+    [InlineData(BoardPlaceType.ToolMaker, 1, 1, 1)]
+    public void The_hint_names_the_place_and_the_workers_still_to_drag_as_the_dialog_does(BoardPlaceType placeType, int wanted, int before, int afterOne)
+    {
+        var model = TutorialTestScript.Game(1);
+        int place = model.Board.Spaces.First(s => s.boardPlaceType == placeType).Id;
+        using var rig = play(model, Drag("drag", wanted, place, placeType, 1, wanted));
+        // "Forest: drag 3 workers there.", "Tool maker: drag a worker there."
+        string hint(int workers)
+        {
+            var name = Pelmor.Managers.LanguageManager.GetLocalized(Pelmor.ControllersAndViews.Support.LocalizationKeys.GetLKeyForBoardPlace(placeType));
+            return workers == 1
+                ? Pelmor.Managers.SafeText.Format(Pelmor.Managers.LanguageManager.GetLocalized(TutorialDragWorkersToPlaceState.DragAWorkerHintKey), name)
+                : Pelmor.Managers.SafeText.Format(Pelmor.Managers.LanguageManager.GetLocalized(TutorialDragWorkersToPlaceState.DragWorkersHintKey), name, workers.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+        Assert.Equal(hint(before), rig.Controller.currentState!.GetTutorialHint());
+
+        rig.Controller.Send(new GameplayIntent.DropWorkers(1, place));
+        Assert.Equal(hint(afterOne), rig.Controller.currentState!.GetTutorialHint());
+    }
+
     [Fact]
     public void The_flights_a_view_tells_are_under_way_until_the_last_lands_and_a_step_of_no_workers_ends_at_once()
     {

@@ -56,7 +56,7 @@ public sealed class TutorialChaptersWindowTests : IDisposable
                         if (paper(WindowAppHost.PixelAt(shot, box + new Vector2(dx, dy))))
                             lit++;
                 Assert.True(lit > 150, "paper pixels of the first dialog: " + lit);
-                Assert.Equal(text("LKey_Chapter") + " " + text("LKey_Chapter_WelcomeToTheGame"), controller.TutorialHelpView.ChapterTitle);
+                Assert.Equal(string.Format(text(TutorialController.NumberedChapterKey), 1, text("LKey_Chapter_WelcomeToTheGame")), controller.TutorialHelpView.ChapterTitle);
             }
             _app.Input.MoveMouse(board + new Vector2(4, 4)).Wait(2).Click(board);
             _app.Play(20);
@@ -72,6 +72,8 @@ public sealed class TutorialChaptersWindowTests : IDisposable
         Assert.Equal(2, controller.gameModel!.TutorialData!.Chapter);
         Assert.IsType<TutorialDialogState>(controller.currentState);
         Assert.Equal(5, ((GameModel)controller.gameModel).GetPlayerWithId(0)!.PlayerWorkerHolder.MaxWorkers);
+        // The title says that another chapter began.
+        Assert.Equal(string.Format(text(TutorialController.NumberedChapterKey), 2, text("LKey_Chapter_Basics")), controller.TutorialHelpView.ChapterTitle);
         _app.Shot("tutorial-chapters/02-next-chapter");
     }
 

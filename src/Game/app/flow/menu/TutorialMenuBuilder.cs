@@ -55,6 +55,9 @@ public static class TutorialMenuBuilder
         scroll.Viewport = viewport;
         scroll.Vertical = false;
         scroll.MovementType = ScrollRect.MovementTypeKind.Clamped;
+        // A wheel notch moves the row by one card, wheel down towards the later chapters (the row maps the wheel's
+        // vertical turn onto its own axis, which without the sign would run the other way).
+        scroll.ScrollSensitivity = -(CardSize.X + 16);
 
         var window = rect.Owner.AddComponent<TutorialMenuWindow>();
         window.mainMenuNavigator = navigator;
@@ -95,9 +98,10 @@ public static class TutorialMenuBuilder
         var face = MenuLook.Panel("Card", holder, brown: false);
         MenuLook.At(face, new Vector2(0.5f), Vector2.Zero, CardSize);
         var number = MenuLook.Text("Number", face.Transform, "", 30, SettingsLook.Accent, TextAnchor.MiddleCenter, ((int)chapter).ToString(System.Globalization.CultureInfo.InvariantCulture));
-        MenuLook.At(number, new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(60, 40));
+        // The number stands under the ribbon a badge lays across the card's top edge, never under the badge itself.
+        MenuLook.At(number, new Vector2(0.5f, 1), new Vector2(0, -38), new Vector2(60, 40));
         var picture = MenuLook.Picture("Picture", face.Transform, "ic_" + icons[chapter] + "_big");
-        MenuLook.At(picture, new Vector2(0.5f, 1), new Vector2(0, -100), new Vector2(92, 92));
+        MenuLook.At(picture, new Vector2(0.5f, 1), new Vector2(0, -106), new Vector2(92, 92));
         var label = MenuLook.Text("Title", face.Transform, "", 20, SettingsLook.Ink, TextAnchor.MiddleCenter);
         label.ResizeTextForBestFit = true;
         label.ResizeTextMinSize = 12;
@@ -121,10 +125,10 @@ public static class TutorialMenuBuilder
         return card;
     }
 
-    // A round badge in the card's corner with its icon, and a ribbon that names it.
+    // A ribbon across the card's top edge that names the badge, its round icon at the right end.
     private static SceneObject badge(Transform parent, string name, string icon, string key, Color colour)
     {
-        var holder = UiBuild.Rect(name, parent, new Vector2(CardSize.X - 20, 30), new Vector2(0, -14), new Vector2(0.5f, 1));
+        var holder = UiBuild.Rect(name, parent, new Vector2(CardSize.X - 20, 30), new Vector2(0, 0), new Vector2(0.5f, 1));
         var ribbon = new SettingsLook().Rounded("Ribbon", holder, SettingsLook.RowSprite, colour);
         MenuLook.At(ribbon, new Vector2(0.5f), Vector2.Zero, new Vector2(CardSize.X - 40, 26));
         var text = MenuLook.Text("Label", ribbon.Transform, key, 15, MenuLook.Cream, TextAnchor.MiddleCenter);

@@ -94,12 +94,24 @@ public sealed class SettingsControls(SettingsLook look)
         var image = look.Rounded(name, parent, SettingsLook.RowSprite, colour);
         var label = localized ? Text("Label", image.Transform, key, painted ? CaptionSize : 22, ink, TextAnchor.MiddleCenter)
             : SettingsLook.Label("Label", image.Transform, key, 22, ink, TextAnchor.MiddleCenter);
-        SettingsLook.Fill(label);
+        caption(label);
         if (painted)
             paintLikeTheMenus(image, label, colour);
         var button = image.Owner.AddComponent<Button>();
         button.TargetGraphic = image;
         return button;
+    }
+
+    /// <summary>How far a button's caption keeps from the sides of its plate.</summary>
+    public const float CaptionInset = 16;
+
+    // A long translation ("Standard wiederherstellen") shrinks to its plate rather than run into the painted rim.
+    private static void caption(TextLabel label)
+    {
+        SettingsLook.Place(label, Vector2.Zero, Vector2.One, new Vector2(CaptionInset, 2), new Vector2(-CaptionInset, -2));
+        label.ResizeTextMaxSize = label.FontSize;
+        label.ResizeTextMinSize = Math.Min(14, label.FontSize);
+        label.ResizeTextForBestFit = true;
     }
 
     /// <summary>The captions' size on the windows' own buttons (back, next, confirm).</summary>
@@ -110,7 +122,7 @@ public sealed class SettingsControls(SettingsLook look)
     {
         var image = look.Rounded(name, parent, SettingsLook.RowSprite, colour);
         var label = Text("Label", image.Transform, key, CaptionSize, ink, TextAnchor.MiddleCenter);
-        SettingsLook.Fill(label);
+        caption(label);
         paintLikeTheMenus(image, label, colour);
         var button = image.Owner.AddComponent<CustomInteractabilityButton_core>();
         button.TargetGraphic = image;

@@ -187,12 +187,8 @@ public static class SettingsWindowsBuilder
         SettingsLook.Place(c.Text("Label", size, "LKey_Settings_Resolution", 24, ink, TextAnchor.MiddleLeft),
             Vector2.Zero, new Vector2(0.4f, 1), Vector2.Zero, Vector2.Zero);
         w.resolutionDropdown = dropdown(c, look, size);
-        var mode = c.Row("Mode", body, 64);
-        SettingsLook.Place(c.Text("Label", mode, "LKey_Settings_DisplayMode", 24, ink, TextAnchor.MiddleLeft),
-            Vector2.Zero, new Vector2(0.4f, 1), Vector2.Zero, Vector2.Zero);
-        w.modeDropdown = dropdown(c, look, mode);
-        w.modeDropdown.Interactable = false;
-        w.modeToggle = c.Toggle("Windowed", body, 128, "LKey_Windowed", ink: ink);
+        // The game offers windowed or full screen by the toggle alone: a mode list beside it only repeated its state.
+        w.modeToggle = c.Toggle("Windowed", body, 64, "LKey_Windowed", ink: ink);
         w.windowedModeGameObject = w.modeToggle.Owner;
 
         var buttons = (RectTransform)new SceneObject(panel, "Buttons", new RectTransform()).Transform;

@@ -6,7 +6,9 @@ namespace Pelmor.ControllersAndViews;
 /// <summary>
 /// Decides whether a move received from another client may be performed: a client moves only for its own seat; the
 /// master client also for nobody's actions, the computer players' seats and the changes of a player's type. A move
-/// that only changes players' types is the master's hand-over of seats, whatever seat it names (seat 0 by its maker).
+/// that only changes players' types is the master's hand-over of seats, whatever seat it names (seat 0 by its maker),
+/// or, when it comes from no seat and no master (the server itself), the server giving a seat back to its returning
+/// player.
 /// </summary>
 public static class ReceivedMoveGate
 {
@@ -17,7 +19,10 @@ public static class ReceivedMoveGate
     {
         if (move.Actions is null || move.Actions.Count == 0)
             return "the move has no actions";
-        var handOver = senderIsMasterClient && move.Actions.TrueForAll(pad => pad is ChangePlayerTypePAD_core);
+        var seatsOnly = move.Actions.TrueForAll(pad => pad is ChangePlayerTypePAD_core);
+        if (seatsOnly && senderSeat < 0 && !senderIsMasterClient)
+            return null;
+        var handOver = senderIsMasterClient && seatsOnly;
         if (!handOver && !mayActFor(move.PlayerID, null, senderSeat, senderIsMasterClient, model))
             return "the move names player " + move.PlayerID + " but came from seat " + senderSeat;
         foreach (var pad in move.Actions)

@@ -107,6 +107,39 @@ public sealed class ResolutionWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_window_offers_windowed_or_full_screen_once_by_its_toggle_and_no_second_list()
+    {
+        openFromSettings();
+        var shown = window.Owner.GetComponentsInChildren<Pelmor.Platform.UI.TextLabel>().Where(l => l.Owner.ActiveInHierarchy).Select(l => l.Text).ToList();
+        Assert.Single(shown, LanguageManager.GetLocalized("LKey_Windowed"));
+        Assert.Equal([window.resolutionDropdown], window.Owner.GetComponentsInChildren<Pelmor.Platform.UI.Dropdown>().Where(d => d.Owner.ActiveInHierarchy));
+    }
+
+    [Fact]
+    public void Every_button_caption_of_the_settings_and_resolution_windows_fits_inside_its_plate_in_every_language()
+    {
+        openFromSettings();
+        var misfits = new List<string>();
+        var languages = LanguageManager.GetSupportedLangugages().Count;
+        foreach (var root in new Pelmor.Platform.Scene.Component[] { _f.Settings, window })
+            foreach (var button in root.Owner.GetComponentsInChildren<Pelmor.Platform.UI.Button>(true))
+            {
+                if (button.GetComponentInChildren<Localize>(true) is not { } localize || localize.GetKey().Length == 0
+                    || (localize.label ?? localize.GetComponent<Pelmor.Platform.UI.TextLabel>()) is not { } label)
+                    continue;
+                var plate = ((Pelmor.Platform.UI.RectTransform)button.Transform).Rect.Width;
+                Assert.True(((Pelmor.Platform.UI.RectTransform)label.Transform).Rect.Width <= plate - 2 * SettingsControls.CaptionInset + 0.5f, button.Owner.Name + " reaches its plate's rim");
+                for (var i = 0; i < languages; i++)
+                {
+                    label.Text = LanguageManager.GetLocalizedWithLangugeIndex(localize.GetKey(), i);
+                    if (!label.Fits)
+                        misfits.Add($"{localize.GetKey()} in language {i}: \"{label.Text}\"");
+                }
+            }
+        Assert.True(misfits.Count == 0, string.Join("\n", misfits));
+    }
+
+    [Fact]
     public void Apply_becomes_available_for_a_new_choice_and_sets_borderless_when_not_windowed()
     {
         openFromSettings();

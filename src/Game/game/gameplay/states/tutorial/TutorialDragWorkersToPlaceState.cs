@@ -1,5 +1,6 @@
 using System.Collections;
 using Pelmor.Logic;
+using Pelmor.ControllersAndViews.Support;
 using Pelmor.Logic.Enums;
 using Pelmor.Platform.Routines;
 
@@ -85,6 +86,8 @@ public class TutorialDragWorkersToPlaceState : TutorialStateBase
                 _lastDropSent = fromDrop;
                 _lastDropFromPanel = sent - fromDrop;
                 publish(now: true);
+                // The hint counts down what the step still needs.
+                parent?.RefreshTutorialHint();
                 break;
             case GameplayIntent.WorkersFlying(var count):
                 _flightsTold++;
@@ -154,18 +157,37 @@ public class TutorialDragWorkersToPlaceState : TutorialStateBase
             _lastSendCount = sent;
             _lastSendPlaceId = place.Place.PlaceID;
             publish(now: true);
+            parent?.RefreshTutorialHint();
         }
         // With no panel on screen nothing flies: the step is looked at at once.
         if (_flightsTold == told)
             requestRefreshAfterAnimations();
     }
 
-    public override string GetTutorialHint() => legalPlace?.Place.BoardPlaceType switch
+    public const string DragAWorkerHintKey = "LKey_Tutorial_DragAWorkerTo";
+    public const string DragWorkersHintKey = "LKey_Tutorial_DragWorkersTo";
+
+    /// <summary>The place and the workers the step still needs, as the dialog asks for them ("Forest: drag 3 workers
+    /// there."); the pad's own texts for the forest and the hut.</summary>
+    public override string GetTutorialHint()
     {
-        BoardPlaceType.Forest => byInput("LKey_DragWorkerToTheForest", "LKey_DragWorkerToTheForest", () => localizedWith("LKey_PressButtonToAddWorkerToTheForest", "<icon=ic_console_bumper_right>")),
-        BoardPlaceType.Hut => byInput("LKey_DragWorkerToTheHut", "LKey_DragWorkerToTheHut", () => localizedWith("LKey_PressButtonToAddWorkerToTheHut", "<icon=ic_console_bumper_right>")),
-        _ => string.Empty,
-    };
+        if (legalPlace?.Place.BoardPlaceType is not { } place)
+            return string.Empty;
+        int remaining = Math.Max(1, (expected<TutorialDragWorkersToPlaceEAD>()?.WorkersCount ?? 1) - sentWorkersCount);
+        string pointer() => remaining == 1
+            ? localizedWith(DragAWorkerHintKey, localized(LocalizationKeys.GetLKeyForBoardPlace(place)))
+            : localizedWith(DragWorkersHintKey, localized(LocalizationKeys.GetLKeyForBoardPlace(place)), remaining.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (inputManager is null)
+            return string.Empty;
+        if (!isController)
+            return pointer();
+        return place switch
+        {
+            BoardPlaceType.Forest => localizedWith("LKey_PressButtonToAddWorkerToTheForest", "<icon=ic_console_bumper_right>"),
+            BoardPlaceType.Hut => localizedWith("LKey_PressButtonToAddWorkerToTheHut", "<icon=ic_console_bumper_right>"),
+            _ => pointer(),
+        };
+    }
 
     private void requestRefreshAfterAnimations()
     {
