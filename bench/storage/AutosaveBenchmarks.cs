@@ -18,12 +18,16 @@ internal sealed class LateGameSaves : IDisposable
 
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "pelmor-bench-saves-" + Guid.NewGuid().ToString("N"));
 
-    public LateGameSaves()
+    /// <param name="saved">Whether the game is saved once already (its save's size printed); without, nothing of the
+    /// save's code has run yet in the process.</param>
+    public LateGameSaves(bool saved = true)
     {
         Model = Played(Seed, Round);
         Handler = new BinarySaveDataHandlerBase_core(_folder, new InMemoryPreferences());
         Saves = new SavedGamesManager(Handler);
         Manager = new GameDataManager_core(() => Saves, currentModel: () => Model);
+        if (!saved)
+            return;
         Manager.MakeAutoSaveSync();
         Console.WriteLine("// late game: round " + Model.CurrentRoundNumber + ", " + Model.Timeline.DoneActions.Count + " done actions, save "
             + new FileInfo(Path.Combine(_folder, SavedGamesManager_core.GetLocalSavedGameFileName(0))).Length + " bytes");

@@ -122,6 +122,16 @@ public static class SavedGames
         };
     }
 
+    /// <summary>The save text of the model with every done element written out, as a game that does not know its start
+    /// (one read from an older save) writes it: what such a game and the same game played today have in common.</summary>
+    public static string WholeText(GameModel model)
+    {
+        var copy = (GameModel)model.GetCopy();
+        typeof(GameModel_core).GetField("_startOfGame", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
+            .SetValue(copy, null);
+        return System.Text.Encoding.UTF8.GetString(Pelmor.Managers.ModelSerializer.Default.ToBytes(copy));
+    }
+
     /// <summary>Everything the rules can see of a model, as text: equal text, equal state.</summary>
     public static string Fingerprint(GameModel model)
     {

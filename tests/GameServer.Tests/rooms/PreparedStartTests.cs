@@ -37,7 +37,8 @@ public sealed class PreparedStartTests(ServerFixture realServer, PreparedStartFi
     [Theory]
     [InlineData(300, Change.None, false, "holds players' moves")]
     [InlineData(300, Change.GoodsAdded, true, "its state is not the one its actions lead to")]
-    [InlineData(300, Change.ActionLeftOut, true, "does not follow from its new game")]
+    // The save holds the start and the actions: one left out no longer plays into the saved game.
+    [InlineData(300, Change.ActionLeftOut, true, "The save's action")]
     [InlineData(300, Change.SeedChanged, true, "not dealt from the room's seed")]
     public async Task A_game_under_way_that_its_moves_did_not_make_or_sent_to_a_real_server_is_refused(int moves, Change changed, bool onTestServer, string refusal)
     {

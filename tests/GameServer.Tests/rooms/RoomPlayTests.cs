@@ -259,33 +259,23 @@ public sealed class RoomPlayTests(ServerFixture fixture)
     }
 
     [Fact]
-    public async Task AGameLargerThanAClientReadsAtOnceReachesAClientThatAsksInParts()
+    public async Task AWholeGameReachesAClientThatAsksInOneMessageAsTheServersGame()
     {
         var (roomId, players) = await StartedAsync(2);
         await using var _ = Disposing(players.Players);
         var (owner, guest) = (players.Players[0], players.Players[1]);
-        // A whole game: more than a client may receive in one message once the socket's Base64 is added. Whole
-        // 2-player games pack to 190-480 thousand characters, so any room seed gives two parts at least.
+        // A save holds the game's start and its actions: a whole game packs to a part of what one message may carry
+        // (the server still cuts a longer save, of a game read from an older one, into parts).
         await players.PlayToEndAsync();
-        var save = TestGame.Pack(players.Game.Model);
-        Assert.True(save.Length > 150_000);
         await guest.SendAsync(roomId, 3005, new { });
-        var parts = new List<int>();
         var first = JsonDocument.Parse((await guest.NextAsync(3005)).Text).RootElement;
-        var count = first.GetProperty("partsCount").GetInt32();
-        var texts = new string[count];
-        texts[first.GetProperty("partId").GetInt32()] = first.GetProperty("save").GetString()!;
-        for (var i = 1; i < count; i++)
-        {
-            var part = JsonDocument.Parse((await guest.NextAsync(3005)).Text).RootElement;
-            texts[part.GetProperty("partId").GetInt32()] = part.GetProperty("save").GetString()!;
-        }
         await owner.SendAsync(roomId, 3003, new { chatMessage = "still here", chatCustomData = new { } });
         var chat = await owner.NextAsync(3003);
 
-        Assert.True(count >= 2);
-        Assert.All(texts, t => Assert.InRange(t.Length, 1, 100_000));
-        Assert.Equal(StringZipper_core.UnzipFromBase64(save), StringZipper_core.UnzipFromBase64(string.Concat(texts)));
+        Assert.Equal((0, 1), (first.GetProperty("partId").GetInt32(), first.GetProperty("partsCount").GetInt32()));
+        var save = first.GetProperty("save").GetString()!;
+        Assert.InRange(save.Length, 1, 100_000);
+        Assert.Equal(StringZipper_core.UnzipFromBase64(TestGame.Pack(players.Game.Model)), StringZipper_core.UnzipFromBase64(save));
         Assert.Contains("still here", chat.Text);
     }
 

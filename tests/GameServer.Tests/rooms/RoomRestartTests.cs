@@ -10,7 +10,7 @@ public sealed class RoomRestartTests
     private static readonly string[] Arguments = ["--admin", "true", "--password-iterations", "1000", "--sign-in-attempts-per-address", "1000000"];
 
     [Fact]
-    public async Task ARestartInTheMiddleOfAGameKeepsTheSeatsTheOrderTheChatAndTheLastSaveWhichComesInParts()
+    public async Task ARestartInTheMiddleOfAGameKeepsTheSeatsTheOrderTheChatAndTheLastSave()
     {
         var data = Directory.CreateTempSubdirectory("gameserver-rooms-").FullName;
         try
@@ -30,13 +30,10 @@ public sealed class RoomRestartTests
                 await guest.EnterAsync(roomId, "pw-123");
                 await guest.JoinGameAsync(roomId);
                 var game = await PlayingRoom.StartInAsync(roomId, [owner, guest], ["0", "1"], [], humanSeats: [1, 0]);
-                // A save big enough for two parts, small enough for one client message.
-                do
-                {
-                    for (var i = 0; i < 10; i++)
-                        await game.PlayOneAsync();
-                    save = TestGame.Pack(game.Game.Model);
-                } while (save.Length <= 100_000);
+                // Some rounds in: a save of the start and the actions since fits in one client message.
+                for (var i = 0; i < 120; i++)
+                    await game.PlayOneAsync();
+                save = TestGame.Pack(game.Game.Model);
                 await owner.SendAsync(roomId, 2001, new { save });
                 await owner.NextAsync(2001);
                 await owner.SendAsync(roomId, 2004, new { humanActorsOrder = new[] { new { actorId = 1, order = 0 }, new { actorId = 0, order = 1 } }, updateTimeLimitTimestamp = false });
@@ -64,7 +61,7 @@ public sealed class RoomRestartTests
             } while (parts.Count < parts[0].Count);
             var lobby = await back.Socket.RpcAsync("get_lobby_matches", "{}");
 
-            Assert.Equal(2, parts[0].Count);
+            Assert.Equal(1, parts[0].Count);
             Assert.All(parts, p => Assert.True(p.Save.Length <= 100_000));
             Assert.Equal(save, string.Concat(parts.OrderBy(p => p.Id).Select(p => p.Save)));
             Assert.Equal(before.GetProperty("actorsData").GetRawText(), state.GetProperty("actorsData").GetRawText());

@@ -2,7 +2,8 @@ using System.Security.Cryptography;
 using Pelmor.Platform.Storage;
 namespace Pelmor.Managers;
 
-/// <summary>The handler of this build: objects become Base64 text of the model serializer's bytes.</summary>
+/// <summary>The handler of this build: objects become Base64 text of the model serializer's packed bytes; texts of the
+/// unpacked bytes, as older builds wrote, are read too.</summary>
 public class BinarySaveDataHandlerBase_core : DefaultSaveDataHandler_core
 {
     public BinarySaveDataHandlerBase_core(string dataFolder, IPreferences preferences, ModelSerializer? serializer = null)
@@ -30,7 +31,7 @@ public class BinarySaveDataHandlerBase_core : DefaultSaveDataHandler_core
     }
 
     public override string SerializeToString(object? objectToSerialize) =>
-        objectToSerialize == null ? "" : Serializer.ToBase64(objectToSerialize);
+        objectToSerialize == null ? "" : Serializer.ToPackedBase64(objectToSerialize);
 
     public override T? DeserializeFromString<T>(string str) where T : default => DeserializeFromString<T>(str, out _);
 

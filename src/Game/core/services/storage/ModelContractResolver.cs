@@ -82,8 +82,20 @@ internal sealed class ModelContractResolver : DefaultContractResolver
             // Read from older saves and upgraded by the model as it is read; never written again.
             if (field.IsDefined(typeof(Pelmor.Logic.ObjectCore.OldSavesOnlyAttribute)))
                 property.ShouldSerialize = _ => false;
+            else if (field.GetCustomAttribute<Pelmor.Logic.ObjectCore.OmittedWhenAttribute>() is { } omitted)
+                property.ShouldSerialize = omittedWhen(field.DeclaringType, omitted.FlagProperty);
         }
         return property;
+    }
+
+    private static Predicate<object> omittedWhen(Type declaring, string flagProperty)
+    {
+        var flag = declaring.GetProperty(flagProperty, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+        if (flag?.PropertyType != typeof(bool))
+            throw new InvalidOperationException(declaring.Name + " has no bool property " + flagProperty + " to tell when a field is left out");
+        var target = Expression.Parameter(typeof(object), "target");
+        var read = Expression.Lambda<Func<object, bool>>(Expression.Property(Expression.Convert(target, declaring), flag), target).Compile();
+        return target => !read(target);
     }
 
     private static bool isSaved(Type declaring, FieldInfo field)

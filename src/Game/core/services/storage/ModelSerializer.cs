@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.IO.Compression;
 using System.Reflection;
 using System.Text;
 using Newtonsoft.Json;
@@ -96,6 +97,19 @@ public sealed class ModelSerializer
         return Convert.ToBase64String(buffer.Written);
     }
 
+    /// <summary>The Base64 text of the gzip stream of <see cref="ToBytes"/>: how saved games are stored; every reader
+    /// here takes it as well as the plain bytes.</summary>
+    /// <remarks>The fastest level: a save is written on the main thread too, and the model's text repeats itself so much
+    /// that it packs to a tenth at it.</remarks>
+    public string ToPackedBase64(object graph)
+    {
+        using var buffer = write(graph);
+        using var packed = new MemoryStream(buffer.Written.Length / 6 + 256);
+        using (var gzip = new GZipStream(packed, CompressionLevel.Fastest, leaveOpen: true))
+            gzip.Write(buffer.Written);
+        return Convert.ToBase64String(packed.GetBuffer(), 0, (int)packed.Length);
+    }
+
     private PooledBuffer write(object graph)
     {
         // Room for the last save's text and some, in a buffer of the shared pool: a late game's is several megabytes,
@@ -138,7 +152,7 @@ public sealed class ModelSerializer
         object? result;
         try
         {
-            using var limited = new CappedReadStream(utf8Json, MaxSaveBytes);
+            using var limited = new CappedReadStream(unpacked(utf8Json), MaxSaveBytes);
             using var text = new StreamReader(limited, _utf8, detectEncodingFromByteOrderMarks: false);
             using var reader = new BoundedJsonReader(text) { MaxDepth = MaxDepth, DateParseHandling = DateParseHandling.None };
             result = JsonSerializer.Create(_settings).Deserialize(reader, typeof(object));
@@ -169,6 +183,15 @@ public sealed class ModelSerializer
         if (result is T typed)
             return typed;
         throw new SaveFormatException("The save holds " + (result?.GetType().Name ?? "nothing") + " instead of " + typeof(T).Name);
+    }
+
+    // A gzip stream starts with bytes no JSON text can start with; the cap then holds for the unpacked text.
+    private static Stream unpacked(Stream source)
+    {
+        var head = new byte[2];
+        var read = source.ReadAtLeast(head, 2, throwOnEndOfStream: false);
+        var whole = new PrefixedStream(head.AsMemory(0, read), source);
+        return read == 2 && head[0] == 0x1F && head[1] == 0x8B ? new GZipStream(whole, CompressionMode.Decompress) : whole;
     }
 
     private static Pelmor.Logic.ObjectCore.ModelFormatException? formatRefusal(Exception? e)
@@ -206,6 +229,55 @@ public sealed class ModelSerializer
 
         public object ResolveReference(object context, string reference) =>
             throw new InvalidOperationException("Saves are read with the serializer's own references");
+    }
+
+    /// <summary>A read-only stream of bytes taken off a stream's front, then the rest of it; disposes the stream.</summary>
+    private sealed class PrefixedStream(ReadOnlyMemory<byte> prefix, Stream rest) : Stream
+    {
+        private ReadOnlyMemory<byte> _prefix = prefix;
+
+        public override bool CanRead => true;
+
+        public override bool CanSeek => false;
+
+        public override bool CanWrite => false;
+
+        public override long Length => throw new NotSupportedException();
+
+        public override long Position
+        {
+            get => throw new NotSupportedException();
+            set => throw new NotSupportedException();
+        }
+
+        public override int Read(byte[] buffer, int offset, int count) => Read(buffer.AsSpan(offset, count));
+
+        public override int Read(Span<byte> buffer)
+        {
+            if (_prefix.IsEmpty)
+                return rest.Read(buffer);
+            var taken = Math.Min(buffer.Length, _prefix.Length);
+            _prefix.Span[..taken].CopyTo(buffer);
+            _prefix = _prefix[taken..];
+            return taken;
+        }
+
+        public override void Flush()
+        {
+        }
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing)
+                rest.Dispose();
+            base.Dispose(disposing);
+        }
     }
 
     /// <summary>A write-only stream into an array of the shared pool, given back when disposed.</summary>

@@ -4,11 +4,13 @@ namespace Pelmor.Logic.ObjectCore;
 /// own and every older one, upgraded as it is read.</summary>
 /// <remarks>1: each expected action held its automation type as a component (in its field and in its component list).
 /// 2: the automation type is a plain field of the expected action. 3: a timeline element keeps the ids of the expected
-/// elements its action inserted as a run of ids instead of one result record each. A save without a version is of format 1.</remarks>
+/// elements its action inserted as a run of ids instead of one result record each. 4: a game that knows its start saves
+/// that start and its manual moves instead of every done element; the done list is rebuilt by playing them again. A save
+/// without a version is of format 1.</remarks>
 public static class ModelFormat
 {
     /// <summary>The format this build writes.</summary>
-    public const int Current = 3;
+    public const int Current = 4;
 
     /// <summary>The format of a save that names none.</summary>
     public const int First = 1;

@@ -69,6 +69,7 @@ public abstract partial class GameModel_core
         // The checks above make this reachable only with legality checks off; refuse rather than perform on nothing.
         if (Timeline.FindElementFor(pad) is null)
             return ActionStatus_core.NoCurrentActionOnTimeline;
+        keepStartOfGame();
         DropRulesOnlyComponents(pad);
         if (system is not null)
             markAnsweredElement(pad);

@@ -76,6 +76,7 @@ public abstract partial class GameModel_core : GameModelBase_core
         Randomizer = objectToCopy.Randomizer.GetCopy();
         TurnOwnerPlayerId = objectToCopy.TurnOwnerPlayerId;
         _currentRoundNumber = objectToCopy._currentRoundNumber;
+        _startOfGame = objectToCopy._startOfGame;
     }
 
     /// <summary>The round being played.</summary>

@@ -17,6 +17,7 @@ public partial class Timeline_core : Entity_core, ICopyable_core<Timeline_core>
     public PelmorList_core<TimelineElement_core> ExpectedActions = new();
 
     /// <summary>Every element performed so far, oldest first.</summary>
+    [OmittedWhen(nameof(IsDoneWrittenAsMoves))]
     public PelmorList_core<TimelineElement_core> DoneActions = new();
 
     /// <summary>The element being performed, or null.</summary>
@@ -29,17 +30,29 @@ public partial class Timeline_core : Entity_core, ICopyable_core<Timeline_core>
     [NonSerialized]
     private int _doneRemovals;
 
+    // The done elements before this index may be shared with a copy of this timeline (or this is one): undo takes a copy
+    // of such an element out instead of changing it. Elements done since are this timeline's own.
+    [NonSerialized]
+    private int _sharedDoneCount;
+
+    /// <summary>Whether a save being written holds the done list as the model's moves instead (set only while it writes).</summary>
+    [field: NonSerialized]
+    public bool IsDoneWrittenAsMoves { get; internal set; }
+
     /// <summary>An empty timeline in series play.</summary>
     public Timeline_core(bool alwaysAddCopyOfEad) => this.alwaysAddCopyOfEad = alwaysAddCopyOfEad;
 
-    /// <summary>Copy constructor: deep copies of both lists and the current action, the id bookkeeping and the turn type.</summary>
-    public Timeline_core(Timeline_core objectToCopy) : this(objectToCopy, 0)
+    /// <summary>Copy constructor: deep copies of the expected list and the current action, the id bookkeeping and the turn
+    /// type; the done elements are shared.</summary>
+    /// <remarks>A shared done element never changes: undo takes a copy of it out (see <see cref="MoveActionFromDoneToCurrent"/>).
+    /// Sharing them makes a copy of a late game (thousands of done elements, each with its actions and results) cost what
+    /// its current state does.</remarks>
+    public Timeline_core(Timeline_core objectToCopy) : this(objectToCopy, int.MaxValue)
     {
     }
 
-    /// <summary>A copy for an undo snapshot: the done elements before <paramref name="sharedDoneCount"/> are shared, the rest
-    /// and everything else deep-copied.</summary>
-    /// <remarks>Undo moves and changes only the newest done elements; sharing the older ones keeps a snapshot small.</remarks>
+    /// <summary>A copy whose done elements before <paramref name="sharedDoneCount"/> are shared, the rest and everything
+    /// else deep-copied.</summary>
     protected Timeline_core(Timeline_core objectToCopy, int sharedDoneCount) : base(objectToCopy)
     {
         lastUsedId = objectToCopy.lastUsedId;
@@ -48,8 +61,11 @@ public partial class Timeline_core : Entity_core, ICopyable_core<Timeline_core>
         ExpectedActions = objectToCopy.ExpectedActions.GetCopy();
         var done = objectToCopy.DoneActions.List;
         var shared = Math.Clamp(sharedDoneCount, 0, done.Count);
-        var list = new List<TimelineElement_core>(done.Count);
-        for (var i = 0; i < shared; i++)
+        // Written by whoever copies, maybe another thread than the owner's; copies are taken while nobody performs.
+        objectToCopy._sharedDoneCount = Math.Max(objectToCopy._sharedDoneCount, shared);
+        _sharedDoneCount = shared;
+        var list = shared == done.Count ? new List<TimelineElement_core>(done) : new List<TimelineElement_core>(done.Count);
+        for (var i = list.Count; i < shared; i++)
             list.Add(done[i]);
         for (var i = shared; i < done.Count; i++)
             list.Add(done[i]?.GetCopy()!);
@@ -79,11 +95,11 @@ public partial class Timeline_core : Entity_core, ICopyable_core<Timeline_core>
         idsToReuse = new List<int>(bookkeeping.IdsToReuse);
     }
 
-    /// <summary>A deep copy.</summary>
+    /// <summary>A copy: the expected list and the current action deep, the done elements shared.</summary>
     public virtual Timeline_core GetCopy() => new(this);
 
-    /// <summary>A copy that shares the done elements before <paramref name="sharedDoneCount"/> with this timeline (for undo
-    /// snapshots only: the shared elements must not change while the copy is kept).</summary>
+    /// <summary>A copy that shares the done elements before <paramref name="sharedDoneCount"/> with this timeline and
+    /// copies the rest.</summary>
     /// <remarks>A derived timeline gets a full copy unless it overrides this.</remarks>
     public virtual Timeline_core GetCopySharingOlderDone(int sharedDoneCount) =>
         GetType() == typeof(Timeline_core) ? new Timeline_core(this, sharedDoneCount) : GetCopy();
@@ -226,12 +242,16 @@ public partial class Timeline_core : Entity_core, ICopyable_core<Timeline_core>
     }
 
     /// <summary>Takes the element out of the done list and makes it current; answers the removal's status.</summary>
+    /// <remarks>An element a copy of this timeline shares becomes current as a copy of its own, since undo changes the
+    /// current element.</remarks>
     public ActionStatus_core MoveActionFromDoneToCurrent(TimelineElement_core? element)
     {
         if (element is null)
             return ActionStatus_core.UnknownError;
+        var shared = doneIndexOfId(element.Id) is var index && index >= 0 && index < _sharedDoneCount;
         var status = removeFromDone(element.Id);
-        CurrentAction = element;
+        _sharedDoneCount = Math.Min(_sharedDoneCount, DoneActions.Count);
+        CurrentAction = shared ? element.GetCopy() : element;
         return status;
     }
 

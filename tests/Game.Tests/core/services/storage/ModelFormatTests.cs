@@ -27,8 +27,8 @@ public sealed class ModelFormatTests
         Assert.Null(ModelSerializer.Default.GraphCheck.FindFault(loaded));
         Assert.Null(loaded.FindLoadFault());
         Assert.Equal(ModelFormat.Current, loaded.ModelFormatVersion);
-        var upgraded = Encoding.UTF8.GetString(ModelSerializer.Default.ToBytes(loaded));
-        var today = Encoding.UTF8.GetString(ModelSerializer.Default.ToBytes(SavedGames.Played(seed: 8, players: 2, moves: 12)));
+        var upgraded = SavedGames.WholeText(loaded);
+        var today = SavedGames.WholeText(SavedGames.Played(seed: 8, players: 2, moves: 12));
         Assert.Equal(today, upgraded);
         Assert.DoesNotContain("AutomationTypeComponent_core", upgraded);
         Assert.Contains("\"GameModelBase_core.modelFormat\":" + ModelFormat.Current, upgraded);
@@ -48,7 +48,7 @@ public sealed class ModelFormatTests
                 Assert.Equal(ActionStatus_core.Ok, ai.GenerateMoveInfo(model, model.GetFirstExpectedOwnerId(), PlayerType.AIEasy).ActionStatus);
         }
 
-        Assert.Equal(ModelSerializer.Default.ToBytes(today), ModelSerializer.Default.ToBytes(loaded));
+        Assert.Equal(SavedGames.WholeText(today), SavedGames.WholeText(loaded));
         Assert.All(loaded.Timeline.ExpectedActions.Concat(loaded.Timeline.DoneActions), e =>
             Assert.False(e.EAD?.HasComponentOfType<AutomationTypeComponent_core>() ?? false));
     }
@@ -69,8 +69,8 @@ public sealed class ModelFormatTests
         Assert.Null(ModelSerializer.Default.GraphCheck.FindFault(loaded));
         Assert.Null(loaded.FindLoadFault());
         Assert.Equal(ModelFormat.Current, loaded.ModelFormatVersion);
-        var today = Encoding.UTF8.GetString(ModelSerializer.Default.ToBytes(SavedGames.Played(seed, players, moves)));
-        var upgraded = Encoding.UTF8.GetString(ModelSerializer.Default.ToBytes(loaded));
+        var today = SavedGames.WholeText(SavedGames.Played(seed, players, moves));
+        var upgraded = SavedGames.WholeText(loaded);
         Assert.Equal(today, upgraded);
         Assert.DoesNotContain("ActionInsertedToTimelineRAD_core", upgraded);
     }
@@ -95,7 +95,7 @@ public sealed class ModelFormatTests
         }
 
         Assert.Equal(SavedGames.Fingerprint(today), SavedGames.Fingerprint(loaded));
-        Assert.Equal(ModelSerializer.Default.ToBytes(today), ModelSerializer.Default.ToBytes(loaded));
+        Assert.Equal(SavedGames.WholeText(today), SavedGames.WholeText(loaded));
     }
 
     // The fixtures of format 3 with the recipe that wrote each: kind, seed, players, moves.
@@ -128,7 +128,7 @@ public sealed class ModelFormatTests
         Assert.Null(loaded.FindLoadFault());
         Assert.Equal(ModelFormat.Current, loaded.ModelFormatVersion);
         var original = today(kind, seed, players, moves);
-        Assert.Equal(Encoding.UTF8.GetString(ModelSerializer.Default.ToBytes(original)), Encoding.UTF8.GetString(ModelSerializer.Default.ToBytes(loaded)));
+        Assert.Equal(SavedGames.WholeText(original), SavedGames.WholeText(loaded));
         Assert.Equal((original.GameNetworkMode, original.RoomId, original.IsTutorialMode(), original.TutorialData?.Chapter),
             (loaded.GameNetworkMode, loaded.RoomId, loaded.IsTutorialMode(), loaded.TutorialData?.Chapter));
     }
@@ -153,7 +153,7 @@ public sealed class ModelFormatTests
 
         Assert.Equal(SavedGames.Fingerprint(original), SavedGames.Fingerprint(loaded));
         Assert.Equal(original.GetScoring().Select(s => (s.PlayerId, s.TotalVPs, s.Place)), loaded.GetScoring().Select(s => (s.PlayerId, s.TotalVPs, s.Place)));
-        Assert.Equal(ModelSerializer.Default.ToBytes(original), ModelSerializer.Default.ToBytes(loaded));
+        Assert.Equal(SavedGames.WholeText(original), SavedGames.WholeText(loaded));
     }
 
     private static GameModel today(string kind, int seed, int players, int moves) => kind switch

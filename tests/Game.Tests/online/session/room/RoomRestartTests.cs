@@ -50,9 +50,9 @@ public sealed class RoomRestartTests
             owner.Room.StartGameInCurrentRoom(game.StartSave, new() { [0] = 0, [1] = 1 },
                 [new ActorInGameOrder { actorId = 0, order = 0 }, new ActorInGameOrder { actorId = 1, order = 1 }]);
             guest.RunUntilEvent("gameStarted");
-            // Played until the save comes back from the server in two parts, then to a move of the guest's.
+            // Played some rounds in, then to a move of the guest's.
             var play = new RigGame(game, owner, new() { [0] = owner, [1] = guest });
-            play.PlayUntil(g => g.NextOwner == 1 && TestGame.Pack(g.Model).Length > 100_000, owner, guest);
+            play.PlayUntil(g => g.NextOwner == 1 && g.Model.CurrentRoundNumber >= 4, owner, guest);
             guest.Room.SendMoveInfoToServer(TestGame.Encode(game.NextMove()), null, null);
             owner.Run(() => owner.Gameplay.Received.Any(r => r.Code == 2003), "the move");
             play.PlayUntil(g => g.NextOwner != 1, owner, guest);
@@ -92,7 +92,6 @@ public sealed class RoomRestartTests
 
             var state = guest.Room.RoomState!;
             Assert.Equal(lastSave, state.save);
-            Assert.True(lastSave.Length > 100_000);
             Assert.Equal(modelText, guest.Room.GetRemoteSave());
             Assert.True(guest.Room.IsGameStartedInRoomProps());
             Assert.Equal(before.actorsData!.actors!.Values.Select(a => (a.actorId, a.userId, a.actorName, a.actorInGameID)),

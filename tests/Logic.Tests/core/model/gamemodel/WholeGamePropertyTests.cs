@@ -26,14 +26,15 @@ public sealed class WholeGamePropertyTests
             var after = ModelFingerprint.Of(game);
             assertIdsUnique(game);
 
-            // A copy holds the same state, and keeps it apart from the original.
+            // A copy holds the same state, and keeps it apart from the original: it shares the done elements, which the
+            // original's undo leaves as they are.
             var copy = (CounterGame)game.GetCopy();
             Assert.Equal(after, ModelFingerprint.Of(copy));
-            Assert.NotSame(game.Timeline.DoneActions[0].EAD, copy.Timeline.DoneActions[0].EAD);
 
             // Undo returns to the state before the move, ids for reuse aside; the same move gives the same state again.
             Assert.Equal(ActionStatus_core.Ok, game.UndoAllLastDoneActions(move.OwnerPlayerId));
             Assert.Equal(withoutBookkeeping(before), withoutBookkeeping(ModelFingerprint.Of(game)));
+            Assert.Equal(after, ModelFingerprint.Of(copy));
             Assert.Equal(ActionStatus_core.Ok, game.PerformAction(move.GetCopy()));
             Assert.Equal(after, ModelFingerprint.Of(game));
 

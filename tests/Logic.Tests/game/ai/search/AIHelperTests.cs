@@ -322,12 +322,14 @@ public sealed class AIHelperTests
     {
         var live = AIHelperHarness.Game(PlayerType.AIMedium);
         var copiedOn = new ConcurrentQueue<int>();
-        live.OnCopied = () => copiedOn.Enqueue(Environment.CurrentManagedThreadId);
         var harness = new AIHelperHarness(live, DelegateGenerator.Adding(1), DelegateGenerator.Adding(1));
 
         for (int round = 1; round <= 4; round++)
         {
             Assert.Equal(ActionStatus_core.Ok, live.PerformAction(new AddToCounterPAD(0, 1)));
+            // Counted from here: the game keeps a copy of its start at its first action, for its saves.
+            if (round == 1)
+                live.OnCopied = () => copiedOn.Enqueue(Environment.CurrentManagedThreadId);
             harness.Service.NotifyOnMadeMove(live);
             harness.Service.RequestMoveInfoForPlayer(1);
             harness.RunUntilIdle();
