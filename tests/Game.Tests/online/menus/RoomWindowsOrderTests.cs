@@ -254,6 +254,38 @@ public sealed class RoomWindowsOrderTests
         Assert.NotSame(windows.AutoCreation, navigator.CurrentlyOpenedWindow);
     }
 
+    [Theory]
+    [InlineData(false, false, "LeaveRoom room-1")]
+    [InlineData(false, true, "LeaveRoom room-1")]
+    [InlineData(true, false, "LeaveRoom room-1")]
+    [InlineData(true, true, "confirm")]
+    public void Back_from_a_room_asks_to_abandon_only_a_player_with_a_place_to_give_up(bool seated, bool live, string back)
+    {
+        var (ui, _, windows) = menus();
+        using var _ = ui;
+        var calls = new List<string>();
+        var lobby = FakeInterface.Create<ILobbySystem_core>(new()
+        {
+            ["get_CurrentRoomID"] = _ => "room-1",
+            ["LeaveRoom"] = a => { calls.Add("LeaveRoom " + a[0]); return true; },
+            ["AbandonRoom"] = a => { calls.Add("AbandonRoom " + a[0]); return true; },
+        });
+        var actors = FakeInterface.Create<IActorsSystem_core>(new()
+        {
+            ["GetLocalPlayerActorData"] = _ => seated ? actor(1, "Ada", 0) : null,
+            ["IsLocalPlayerReadyToPlay"] = _ => seated,
+            ["IsLocalPlayerRoomOwner"] = _ => false,
+        });
+        var room = FakeInterface.Create<IRoomSystem_core>(new() { ["get_ActorsSystem"] = _ => actors, ["IsLiveGame"] = _ => live });
+        windows.Room.UseSystems(FakeInterface.Create<ISystemsProvider_core>(new() { ["get_LobbySystem"] = _ => lobby, ["get_RoomSystem"] = _ => room }), null);
+
+        windows.Room.OnBackButtonClicked();
+        ui.Frames(2);
+
+        // The confirmation speaks of giving a place up: only a seated player of a live game is asked.
+        Assert.Equal(back == "confirm" ? [] : [back], calls);
+    }
+
     public enum Sitter { Nobody, Me, OtherHuman, Computer }
 
     /// <summary>What a seat shows and offers, by who sits there and who looks: take it only when the looker sits

@@ -296,7 +296,8 @@ public abstract class OnlineRoomWindow_core : MultiplayerWindowTemplate_core
             base.OnBackButtonClicked();
             return;
         }
-        if ((actors.IsLocalPlayerRoomOwner() || actors.IsLocalPlayerReadyToPlay()) && !room.IsLiveGame())
+        // A visitor who never sat down has no place to give up: it just goes.
+        if (actors.GetLocalPlayerActorData() is null || ((actors.IsLocalPlayerRoomOwner() || actors.IsLocalPlayerReadyToPlay()) && !room.IsLiveGame()))
             proceedLeave();
         else
             OnAbandonRoomRequested();
