@@ -34,20 +34,30 @@ public sealed class TutorialStatesTests : GameplayFixture
     [Theory]
     [InlineData("board", true)]
     [InlineData("marked", true)]
-    [InlineData("plain", false)]
-    [InlineData("marked marked", true)]
-    [InlineData("marked board", true)]
-    [InlineData("marked plain", false)]
-    [InlineData("board plain", false)]
-    public void A_click_reaches_the_board_only_when_every_finger_over_the_interface_stands_on_a_marked_object(string fingers, bool passes)
+    [InlineData("panel", true)]
+    [InlineData("button", false)]
+    [InlineData("label-of-button", false)]
+    [InlineData("disabled-button", true)]
+    [InlineData("marked board panel", true)]
+    [InlineData("board button", false)]
+    public void A_click_continues_unless_a_finger_stands_on_a_live_control_not_marked_to_let_it_through(string fingers, bool passes)
     {
         var marked = new Pelmor.Platform.Scene.SceneObject("Marked");
         marked.AddComponent<TutorialIgnoreRaycast>();
-        var plain = new Pelmor.Platform.Scene.SceneObject("Plain");
+        marked.AddComponent<Pelmor.Platform.UI.Button>();
+        var panel = new Pelmor.Platform.Scene.SceneObject("Panel");
+        var button = new Pelmor.Platform.Scene.SceneObject("Button");
+        button.AddComponent<Pelmor.Platform.UI.Button>();
+        var label = new Pelmor.Platform.Scene.SceneObject(button.Transform, "Label");
+        var disabled = new Pelmor.Platform.Scene.SceneObject("Disabled");
+        disabled.AddComponent<Pelmor.Platform.UI.Button>().Interactable = false;
         var pointers = fingers.Split(' ').Select(f => f switch
         {
             "marked" => (true, marked),
-            "plain" => (true, plain),
+            "panel" => (true, panel),
+            "button" => (true, button),
+            "label-of-button" => (true, label),
+            "disabled-button" => (true, disabled),
             _ => (false, (Pelmor.Platform.Scene.SceneObject?)new Pelmor.Platform.Scene.SceneObject("Place")),
         });
         Assert.Equal(passes, TutorialClickAnyButtonState.PassesThrough(pointers));

@@ -6,8 +6,8 @@ using Pelmor.Platform.UI;
 namespace Pelmor.ControllersAndViews;
 
 /// <summary>
-/// A step read, not played: it continues with a short click anywhere on the board (not on the interface, unless
-/// marked to let clicks through), the confirm or back button, or the gamepad's next-tab button.
+/// A step read, not played: it continues with a short click anywhere on the board or the interface (not on one of its
+/// controls, unless marked to let clicks through), the confirm or back button, or the gamepad's next-tab button.
 /// </summary>
 /// <remarks>A click on a location's backdrop comes as <see cref="GameplayIntent.ClickAnywhere"/> while <see cref="StatePrompt.ContinuesOnClick"/> says so.</remarks>
 public class TutorialClickAnyButtonState : TutorialStateBase
@@ -126,8 +126,8 @@ public class TutorialClickAnyButtonState : TutorialStateBase
         _buttons = null;
     }
 
-    // The click passes when the pointer is over no interface object (the board's places are no interface), or only
-    // over ones marked to let it through; with fingers on the screen, every finger must be so.
+    // The click passes when the pointer is over the board (its places are no interface), over interface that is no
+    // control, or over controls marked to let it through; with fingers on the screen, every finger must be so.
     private bool pointerPassesThrough()
     {
         if (parent is null || parent.Owner.Host.IsDisposed || UiSystem.For(parent.Owner.Host).EventSystem is not { } events)
@@ -137,7 +137,10 @@ public class TutorialClickAnyButtonState : TutorialStateBase
         return PassesThrough(pointers.Select(id => (events.IsPointerOverUi(id), events.Module.GetPointerData(id)?.PointerEnter)));
     }
 
-    /// <summary>Whether a click reaches the board: every pointer over the interface must stand on an object marked to let clicks through.</summary>
+    /// <summary>Whether a click continues the step: every pointer over the interface must stand on an object marked to
+    /// let clicks through or on no control (a panel of the HUD, say); a press on a button or another live control is
+    /// that control's.</summary>
     public static bool PassesThrough(IEnumerable<(bool OverInterface, Platform.Scene.SceneObject? Entered)> pointers) =>
-        pointers.All(p => !p.OverInterface || p.Entered is null || p.Entered.GetComponent<TutorialIgnoreRaycast>() is not null);
+        pointers.All(p => !p.OverInterface || p.Entered is null || p.Entered.GetComponent<TutorialIgnoreRaycast>() is not null
+            || p.Entered.GetComponentInParent<Selectable>() is not { } control || !control.IsInteractable());
 }
