@@ -27,4 +27,32 @@ public sealed class TestIsolationTests
         Assert.NotSame(mine, other.Run);
         Assert.Null(other.Host);
     }
+
+    private static readonly RunLocal<string> s_language = new("English");
+
+    [Fact]
+    public void A_run_wide_value_is_the_runs_own_and_a_write_outside_every_run_is_refused()
+    {
+        s_language.Value = "Polski";
+        // Another run starts from the initial value, not from this one's.
+        string? seen = null;
+        var thread = new Thread(() =>
+        {
+            RunScope.BeginOwnRun();
+            seen = s_language.Value;
+        });
+        using (ExecutionContext.SuppressFlow())
+            thread.Start();
+        thread.Join();
+        Assert.Equal("English", seen);
+
+        // Work that lost the test's flow cannot change what every other test would read.
+        Exception? refused = null;
+        var stray = new Thread(() => refused = Record.Exception(() => s_language.Value = "Deutsch"));
+        using (ExecutionContext.SuppressFlow())
+            stray.Start();
+        stray.Join();
+        Assert.IsType<InvalidOperationException>(refused);
+        Assert.Equal("Polski", s_language.Value);
+    }
 }

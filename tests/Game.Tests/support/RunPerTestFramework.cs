@@ -22,6 +22,8 @@ public sealed class RunPerTestFramework(IMessageSink messageSink) : XunitTestFra
         protected override async void RunTestCases(IEnumerable<IXunitTestCase> testCases, IMessageSink executionMessageSink,
             ITestFrameworkExecutionOptions executionOptions)
         {
+            // Every test has a run: a write from outside one would change the value the tests beside it read.
+            RunScope.RequireOwnRun = true;
             using var runner = new XunitTestAssemblyRunner(TestAssembly, [.. testCases.Select(c => (IXunitTestCase)new OwnRun(c))], DiagnosticMessageSink,
                 new Pelmor.GameServer.Tests.Support.ServerLogSink(executionMessageSink, TestConsoleLines.Take), executionOptions);
             await runner.RunAsync();

@@ -131,7 +131,8 @@ public sealed partial class AnimationsController
         while (true)
         {
             yield return null;
-            UpdateWatchdogs(_time!.DeltaTime);
+            // The frame in plain seconds: the watchdogs apply the speed themselves (a test may give its own).
+            UpdateWatchdogs(_time!.UnscaledDeltaTime);
         }
     }
 }

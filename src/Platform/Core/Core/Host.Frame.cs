@@ -26,6 +26,7 @@ public sealed partial class Host
         {
             var now = Clock.Now;
             Time.BeginFrame(now - _lastNow, now - _startNow);
+            SequencePlayer.BeginFrame(now - _lastNow, now - _startNow);
             _lastNow = now;
 
             PollDevices();
@@ -42,10 +43,12 @@ public sealed partial class Host
 
             RunComponents(UpdateKind.Update);
             Scheduler.RunSegment(Segment.Update);
+            SequencePlayer.Routines.RunSegment(Segment.Update);
             RunHooks(FramePhase.Services);
 
             RunComponents(UpdateKind.LateUpdate);
             Scheduler.RunSegment(Segment.LateUpdate);
+            SequencePlayer.Routines.RunSegment(Segment.LateUpdate);
 
             FlushDestroys();
 
@@ -53,6 +56,7 @@ public sealed partial class Host
             RunHooks(FramePhase.Render);
 
             Scheduler.RunSegment(Segment.EndOfFrame);
+            SequencePlayer.Routines.RunSegment(Segment.EndOfFrame);
         }
         finally
         {
@@ -87,7 +91,7 @@ public sealed partial class Host
             if (condition()) return frames;
             if (frames >= maxFrames)
             {
-                var live = Scheduler.DescribeRunning();
+                var live = Scheduler.DescribeRunning().Concat(SequencePlayer.Routines.DescribeRunning()).ToList();
                 throw new TimeoutException($"Condition not met after {maxFrames} frames. Running routines: " +
                                            (live.Count == 0 ? "none" : string.Join("; ", live)));
             }
@@ -127,5 +131,6 @@ public sealed partial class Host
         }
         // After a hitch, drop the backlog rather than spiral.
         if (_fixedAccumulator > fixedDt) _fixedAccumulator = 0;
+        SequencePlayer.RunFixedSteps();
     }
 }

@@ -241,6 +241,7 @@ public sealed partial class Host : IDisposable
         if (InputSource is not null) c.Bind<IInputSource>().FromInstance(InputSource);
         if (AudioOutput is RecordingAudioOutput recording) recording.Host ??= this;
         AddFrameHook(FramePhase.Services, TweenManager.Tick, order: -1000);
+        AddFrameHook(FramePhase.Services, SequencePlayer.Tweens.Tick, order: -999);
         AddFrameHook(FramePhase.Services, () => AudioOutput.Update(Time.UnscaledDeltaTime), order: 1000);
         foreach (var extension in Options.Extensions) extension.Attach(this);
         Options.Register?.Invoke(this);

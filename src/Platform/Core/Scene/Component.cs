@@ -75,7 +75,13 @@ public abstract class Component : EngineObject
     protected EventSystem? Events => Owner.Host.IsDisposed ? null : UiSystem.For(Owner.Host).EventSystem;
 
     /// <summary>Starts a routine owned by this component; refused (invalid handle, error logged) while the owner is inactive.</summary>
-    public RoutineHandle StartRoutine(IEnumerator routine)
+    public RoutineHandle StartRoutine(IEnumerator routine) => StartOwnedRoutine(routine, Owner.Host.Scheduler);
+
+    /// <summary>Like <see cref="StartRoutine"/>, on the clock of this component's animation sequences: its waits pass at
+    /// the user's animation speed.</summary>
+    protected RoutineHandle StartSequenceRoutine(IEnumerator routine) => StartOwnedRoutine(routine, Owner.Host.SequencePlayer.Routines);
+
+    private RoutineHandle StartOwnedRoutine(IEnumerator routine, RoutineScheduler scheduler)
     {
         ArgumentNullException.ThrowIfNull(routine);
         ThrowIfDestroyed();
@@ -84,7 +90,7 @@ public abstract class Component : EngineObject
             Log.Error($"Routine {Routine.DescribeBody(routine)} not started: '{Owner}' is inactive.");
             return default;
         }
-        return Owner.Host.Scheduler.Start(routine, Segment.Update, this, null, null);
+        return scheduler.Start(routine, Segment.Update, this, null, null);
     }
 
     /// <summary>Stops one routine started on this component.</summary>

@@ -38,8 +38,11 @@ public abstract class Tween
     /// <summary>How loops repeat.</summary>
     public LoopType LoopType { get; set; }
 
-    /// <summary>Speed multiplier of playback (the animation speed).</summary>
+    /// <summary>Speed multiplier of playback, over the rate of the clock it ticks on.</summary>
     public float PlaybackRate { get; set; } = 1f;
+
+    /// <summary>The manager that ticks the tween; null for a tween inside a sequence.</summary>
+    internal TweenManager? Manager { get; set; }
 
     /// <summary>Whether it runs on unscaled time.</summary>
     public bool UseUnscaledTime { get; set; }

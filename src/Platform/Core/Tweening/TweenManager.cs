@@ -82,11 +82,15 @@ public sealed class TweenManager
         return Add(new PathTween(getter, setter, waypoints, duration, pathType, resolution));
     }
 
+    /// <summary>Whether this manager ticks the tween (so it runs on this manager's clock).</summary>
+    public bool Plays(Tween tween) => tween.Manager == this;
+
     internal T Add<T>(T tween) where T : Tween
     {
         if (Environment.CurrentManagedThreadId != _mainThreadId)
             throw new InvalidOperationException("Tweens belong to the main thread; use MainThread.Post.");
         _tweens.Add(tween);
+        tween.Manager = this;
         return tween;
     }
 

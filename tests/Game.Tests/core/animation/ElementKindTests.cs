@@ -82,7 +82,7 @@ public sealed class ElementKindTests : AnimationFixture
     }
 
     [Fact]
-    public void A_routine_element_waits_plain_seconds_and_finishes_with_its_routine()
+    public void A_routine_element_waits_its_delay_in_plain_seconds_its_routine_at_the_speed_and_finishes_with_it()
     {
         Speed = 2f;
         var element = ASECreator_core.Create(() => routine(0.2f), 0f, AnimationScaleType.DefaultScale)!;
@@ -94,8 +94,9 @@ public sealed class ElementKindTests : AnimationFixture
         Assert.True(element.IsAnimating);
         Host.Seconds(1);
 
+        // The routine's 0.2 s pass on the sequences' clock, at speed two.
         AssertAt("R.start", 0.5f, start);
-        AssertAt("R.finished", 0.7f, start);
+        AssertAt("R.finished", 0.6f, start);
         Assert.False(element.IsAnimating);
     }
 

@@ -36,10 +36,10 @@ public sealed class PlayedOnItsHostTests : AnimationFixture
         Assert.Equal(["seq.start"], Order());
         Assert.Equal(0f, _value);
 
-        // On its own host: the routine's 0.4 s, then a 0.2 s delay at speed two and the 0.4 s tween at rate two, then 0.4 s.
+        // On its own host's sequences' clock, at speed two: the routine's 0.4 s, a 0.2 s delay, the 0.4 s tween, then 0.4 s.
         var start = Now;
         Host.Seconds(1.5);
-        AssertAt("seq.finished", 0.4f + 0.1f + 0.2f + 0.2f, start);
+        AssertAt("seq.finished", 0.2f + 0.1f + 0.2f + 0.2f, start);
         Assert.Equal(1f, _value, 3);
         Assert.Contains(Host.Host.SceneManager.ActiveScene.RootObjects, o => o.Name == CoroutineDelay_core.AnimationContainerName);
         Assert.DoesNotContain(other.Host.SceneManager.ActiveScene.RootObjects, o => o.Name == CoroutineDelay_core.AnimationContainerName);

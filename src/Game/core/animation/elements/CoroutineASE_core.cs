@@ -4,13 +4,15 @@ using Pelmor.Platform.Tweening;
 
 namespace Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
 
-/// <summary>A routine as an element: it finishes when the routine ends. It runs on the scheduler of the player it is played with.</summary>
+/// <summary>A routine as an element: it finishes when the routine ends. It runs on the clock of its scale type, of the player it is played with.</summary>
 public class CoroutineASE_core : ASEBase_core
 {
     public delegate IEnumerator EnumeratorDelegate();
 
     private readonly EnumeratorDelegate? enumeratorDelegate;
     private RoutineScheduler? scheduler;
+    private RoutineScheduler? delayScheduler;
+    private RoutineHandle delayCoroutine;
     private RoutineHandle mainCoroutine;
     private RoutineHandle onFinishedWatchdogCoroutine;
     private bool isAnimating;
@@ -22,19 +24,18 @@ public class CoroutineASE_core : ASEBase_core
     public override bool IsAnimating => isAnimating;
 
     /// <summary>
-    /// Whether a play's delay is divided by the animation speed of the scale type, as the element's routine divides its
-    /// own times; otherwise the delay is plain seconds.
+    /// Whether a play's delay passes on the clock of the element's scale type, as the element's routine does; otherwise
+    /// the delay is plain seconds.
     /// </summary>
     public bool DelayFollowsSpeed { get; init; }
 
     protected override void play(SequencePlayer player, float delay)
     {
         killRoutines();
-        scheduler = player.Routines;
-        if (DelayFollowsSpeed)
-            delay = AnimationSpeed.Scaled(player, delay, animationScaleType);
+        scheduler = AnimationClock.Routines(player, animationScaleType);
+        delayScheduler = DelayFollowsSpeed ? scheduler : player.Host.Scheduler;
         if (delay > 0f)
-            mainCoroutine = player.Routines.CallDelayed(delay, () => start(player), Segment.Update, CoroutineDelay_core.GetAnimationContainer_core(player));
+            delayCoroutine = delayScheduler.CallDelayed(delay, () => start(player), Segment.Update, CoroutineDelay_core.GetAnimationContainer_core(player));
         else
             start(player);
         startOverlapTimer(player);
@@ -46,8 +47,8 @@ public class CoroutineASE_core : ASEBase_core
     private void start(SequencePlayer player)
     {
         var container = CoroutineDelay_core.GetAnimationContainer_core(player);
-        mainCoroutine = player.Routines.Run(enumeratorDelegate?.Invoke() ?? empty(), Segment.Update, container);
-        onFinishedWatchdogCoroutine = player.Routines.Run(watchdog(mainCoroutine), Segment.Update, container);
+        mainCoroutine = scheduler!.Run(enumeratorDelegate?.Invoke() ?? empty(), Segment.Update, container);
+        onFinishedWatchdogCoroutine = scheduler.Run(watchdog(mainCoroutine), Segment.Update, container);
         raiseStart();
     }
 
@@ -60,6 +61,9 @@ public class CoroutineASE_core : ASEBase_core
 
     private void killRoutines()
     {
+        if (delayCoroutine.IsValid)
+            delayScheduler?.Kill(delayCoroutine);
+        delayCoroutine = default;
         if (mainCoroutine.IsValid)
             scheduler?.Kill(mainCoroutine);
         if (onFinishedWatchdogCoroutine.IsValid)

@@ -1,3 +1,4 @@
+using Pelmor.Platform.Tweening;
 using Pelmor.Platform.UI;
 
 namespace Pelmor.ControllersAndViews.AnimationSequence.ASEDefinitionsV1;
@@ -12,5 +13,6 @@ public sealed class CustomLayoutASE_core : LayoutASE_core
         : base(layout, customAnimAction is null ? null : NoAction, animationDuration, overlapDelay, animationScaleType) =>
         this.customAnimAction = customAnimAction;
 
-    protected override void animate(float duration, float delay) => LayoutAnimator.AnimateCustom(layout!, duration, delay, customAnimAction!, raiseFinished);
+    protected override void animate(TweenManager tweens, float duration, float delay) =>
+        LayoutAnimator.AnimateCustom(layout!, duration, delay, customAnimAction!, raiseFinished, tweens: tweens);
 }

@@ -32,7 +32,7 @@ public class LayoutASE_core : ASEBase_core
     {
         if (!layout.IsAlive() || animAction is null)
             return;
-        animate(AnimationSpeed.Scaled(player, animationDuration, animationScaleType), delay);
+        animate(AnimationClock.Tweens(player, animationScaleType), animationDuration, delay);
         onStartDelay = startAfter(player, delay);
     }
 
@@ -43,5 +43,6 @@ public class LayoutASE_core : ASEBase_core
         overlapDelay.Kill();
     }
 
-    protected virtual void animate(float duration, float delay) => LayoutAnimator.Animate(layout!, duration, delay, animAction!, raiseFinished);
+    protected virtual void animate(TweenManager tweens, float duration, float delay) =>
+        LayoutAnimator.Animate(layout!, duration, delay, animAction!, raiseFinished, tweens: tweens);
 }

@@ -33,9 +33,10 @@ public sealed class SkeletalASE_core : ASEBase_core
         if (animationState is null)
             return;
         animationState.Complete += onComplete;
-        scheduler = player.Routines;
+        // The delay is plain seconds; the animation's own rate follows the speed.
+        scheduler = player.Host.Scheduler;
         if (delay > 0f)
-            startDelay = player.Routines.CallDelayed(delay, () => start(player));
+            startDelay = scheduler.CallDelayed(delay, () => start(player));
         else
             start(player);
         startOverlapTimer(player);
@@ -56,7 +57,7 @@ public sealed class SkeletalASE_core : ASEBase_core
 
     private void start(SequencePlayer player)
     {
-        animationState!.TimeScale = AnimationSpeed.For(player, animationScaleType);
+        animationState!.TimeScale = AnimationClock.Rate(player, animationScaleType);
         animationState.SetAnimation(trackId, animationName, false);
         raiseStart();
     }

@@ -8,7 +8,7 @@ public class TweenASE_core : TweenElementBase_core<Tween>
 {
     public delegate Tween TweenASEDelegate();
 
-    /// <summary>Makes the tween on the manager of the player the element is played with.</summary>
+    /// <summary>Makes the tween on the clock of the element's scale type, of the player the element is played with.</summary>
     public delegate Tween PlayerTweenDelegate(TweenManager tweens);
 
     private const string MissingTween = "The tween to start is null";
@@ -26,7 +26,7 @@ public class TweenASE_core : TweenElementBase_core<Tween>
     }
 
     public TweenASE_core(PlayerTweenDelegate tweenerDelegate, float overlapDelay, AnimationScaleType animationScaleType)
-        : base(null, player => tweenerDelegate(player.Tweens), MissingTween, overlapDelay, animationScaleType)
+        : base(null, player => tweenerDelegate(AnimationClock.Tweens(player, animationScaleType)), MissingTween, overlapDelay, animationScaleType)
     {
     }
 

@@ -31,7 +31,7 @@ public abstract class TweenElementBase_core<T> : ASEBase_core where T : Tween
             DebugLogger_core.LogError(missingTweenError);
             return;
         }
-        tween.PlaybackRate = AnimationSpeed.For(player, animationScaleType);
+        tween.PlaybackRate = AnimationClock.RateFor(player, tween, animationScaleType);
         tween.Delay = delay;
         tween.Rewind(includeDelay: true);
         tween.Play();

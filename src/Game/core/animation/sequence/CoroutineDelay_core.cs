@@ -44,10 +44,9 @@ public sealed class CoroutineDelay_core : IDelay_core
     {
         if (!DevExtensions_Core.PelmorNullCheck(onFinished) || !IsValid)
             return;
-        scheduler = player.Routines;
+        scheduler = AnimationClock.Routines(player, animationScaleType);
         var cancelWith = killOnSceneChange ? GetAnimationContainer_core(player) : null;
-        var seconds = AnimationSpeed.Scaled(player, overlapDelay, animationScaleType);
-        overlapDelayCoroutine = player.Routines.Run(wait(seconds, onFinished), Segment.FixedUpdate, cancelWith);
+        overlapDelayCoroutine = scheduler.Run(wait(overlapDelay, onFinished), Segment.FixedUpdate, cancelWith);
     }
 
     public void Kill()

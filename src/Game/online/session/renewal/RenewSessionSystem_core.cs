@@ -22,7 +22,7 @@ public class RenewSessionSystem_core : OnlineSystem_core, IRenewSessionSystem_co
     public static readonly TimeSpan MaxRetryDelay = TimeSpan.FromSeconds(8);
 
     // Clients cut off together must not all knock again at the same instant.
-    private readonly Random jitter = new();
+    private Func<double> jitter = Random.Shared.NextDouble;
     private DateTimeOffset renewStarted;
     private int failedSignIns;
     private bool retryPending;
@@ -37,6 +37,13 @@ public class RenewSessionSystem_core : OnlineSystem_core, IRenewSessionSystem_co
     private bool rejoinPending;
 
     public event SimpleOnlineEvent_core? OnRejoinedToRoom;
+
+    /// <summary>The spread (0..1) of each retry's wait; tests fix it to know the waits.</summary>
+    internal Func<double> Jitter
+    {
+        get => jitter;
+        set => jitter = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     public event SimpleOnlineFailureEvent_core? OnRejoinedToRoomFailed;
 
@@ -227,7 +234,7 @@ public class RenewSessionSystem_core : OnlineSystem_core, IRenewSessionSystem_co
             DebugLogger_core.Log("On renew session failed.", DebugLogType.OnlineLogic);
             return;
         }
-        var delay = NextRetryDelay(failedSignIns++, jitter.NextDouble());
+        var delay = NextRetryDelay(failedSignIns++, jitter());
         renewSessionData.ReconnectTriesCount = Math.Max(0, renewSessionData.ReconnectTriesCount - 1);
         DebugLogger_core.Log("Signing in again in " + delay.TotalSeconds.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " s (attempt "
             + (failedSignIns + 1) + ").", DebugLogType.OnlineLogic);

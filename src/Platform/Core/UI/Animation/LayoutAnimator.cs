@@ -16,23 +16,25 @@ public static class LayoutAnimator
 
     private sealed record Key(RectTransform Rect);
 
-    /// <summary>Starts the animation (a running one on the rectangle is cancelled first).</summary>
-    public static Tween Animate(this RectTransform rect, float duration, float delay, Action setTargets, Action? onComplete = null, Ease ease = Ease.OutQuad)
+    /// <summary>Starts the animation (a running one on the rectangle is cancelled first), on <paramref name="tweens"/> or else the rectangle's host's.</summary>
+    public static Tween Animate(this RectTransform rect, float duration, float delay, Action setTargets, Action? onComplete = null, Ease ease = Ease.OutQuad,
+        TweenManager? tweens = null)
     {
         Cancel(rect);
         var from = Take(rect);
         setTargets();
         var to = Take(rect);
         Restore(rect, from);
-        return AnimateCustom(rect, duration, delay, t => Restore(rect, Lerp(from, to, t)), onComplete, ease);
+        return AnimateCustom(rect, duration, delay, t => Restore(rect, Lerp(from, to, t)), onComplete, ease, tweens);
     }
 
     /// <summary>Runs a custom step (0..1) with the same timing and cancellation.</summary>
-    public static Tween AnimateCustom(this RectTransform rect, float duration, float delay, Action<float> step, Action? onComplete = null, Ease ease = Ease.OutQuad)
+    public static Tween AnimateCustom(this RectTransform rect, float duration, float delay, Action<float> step, Action? onComplete = null, Ease ease = Ease.OutQuad,
+        TweenManager? tweens = null)
     {
         Cancel(rect);
         var progress = 0f;
-        var tween = rect.Owner.Host.TweenManager.To(() => progress, v =>
+        var tween = (tweens ?? rect.Owner.Host.TweenManager).To(() => progress, v =>
         {
             progress = v;
             step(v);
@@ -42,10 +44,17 @@ public static class LayoutAnimator
     }
 
     /// <summary>Stops the rectangle's animation: the values stay where they are and no completion fires.</summary>
-    public static void Cancel(this RectTransform rect) => rect.Owner.Host.TweenManager.Kill(new Key(rect));
+    public static void Cancel(this RectTransform rect)
+    {
+        // It may run on the host's clock or on its sequences' clock.
+        var host = rect.Owner.Host;
+        host.TweenManager.Kill(new Key(rect));
+        host.SequencePlayer.Tweens.Kill(new Key(rect));
+    }
 
     /// <summary>True while the rectangle animates.</summary>
-    public static bool IsAnimating(this RectTransform rect) => rect.Owner.Host.TweenManager.IsTweening(new Key(rect));
+    public static bool IsAnimating(this RectTransform rect) =>
+        rect.Owner.Host.TweenManager.IsTweening(new Key(rect)) || rect.Owner.Host.SequencePlayer.Tweens.IsTweening(new Key(rect));
 
     private static Snapshot Take(RectTransform r) => new(r.AnchoredPosition, r.SizeDelta, r.AnchorMin, r.AnchorMax, r.Pivot,
         r.LocalScale, r.LocalRotation, r.Owner.GetComponent<CanvasGroup>()?.Alpha, r.Owner.GetComponent<Graphic>()?.Color);

@@ -294,9 +294,10 @@ public sealed class BoardSpacesTests : IDisposable
     }
 
     [Theory]
-    [InlineData(540f, 1080f, 1f, 0.525f)]
-    [InlineData(0f, 1080f, 1f, 0.35f)]
-    [InlineData(1080f, 1080f, 2f, 0.35f)]
-    public void A_worker_flight_lasts_a_minimum_plus_a_share_of_the_screen(float distance, float height, float scale, float seconds) =>
-        Assert.Equal(seconds, WorkerOnBoard.FlightTime(distance, height, scale), 3);
+    [InlineData(540f, 1080f, 0.525f)]
+    [InlineData(0f, 1080f, 0.35f)]
+    [InlineData(1080f, 1080f, 0.7f)]
+    [InlineData(1080f, 0f, 0.35f)]
+    public void A_worker_flight_lasts_a_minimum_plus_a_share_of_the_screen(float distance, float height, float seconds) =>
+        Assert.Equal(seconds, WorkerOnBoard.FlightTime(distance, height), 3);
 }

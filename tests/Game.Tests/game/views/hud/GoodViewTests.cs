@@ -48,6 +48,30 @@ public sealed class GoodViewTests : IDisposable
         Assert.Equal(1f, good.mainImage.Transform.LocalScale.X, 3);
     }
 
+    // The speed is the rate of the clock the sequence plays on, applied once: the change used to divide its times by
+    // the speed and then play them at the speed again (0.5 s instead of 1 at 2×, 0.03 s instead of 0.25 at 8×).
+    [Theory]
+    [InlineData(1f, 2.0)]
+    [InlineData(2f, 1.0)]
+    [InlineData(4f, 0.5)]
+    [InlineData(8f, 0.25)]
+    public void A_good_changing_into_another_takes_its_fade_times_at_the_animation_speed(float speed, double seconds)
+    {
+        var good = view(Vector2.Zero);
+        good.Setup(GoodIcon.Wood, false);
+        _host.Frames();
+        var player = _host.Host.SequencePlayer;
+        player.FollowSpeed(() => speed);
+        var finished = false;
+        var change = good.GetChangeIntoAnotherGoodAnimation(GoodIcon.Stone, 1f, 1f, 0.5f, 0.5f, () => finished = true);
+
+        change.Play(player, 0f);
+        var frames = _host.Host.RunUntil(() => finished, maxFrames: 600);
+
+        Assert.InRange(frames / 60.0, seconds - 2 / 60.0, seconds + 2 / 60.0);
+        Assert.Equal(1f, good.mainImage!.Color.A, 3);
+    }
+
     [Fact]
     public void An_invalid_good_fades_out_and_keeps_its_object()
     {
@@ -79,7 +103,7 @@ public sealed class GoodViewTests : IDisposable
     {
         var from = view(new Vector2(-300, 0));
         var to = view(new Vector2(300, 0));
-        to.AnimationTimeScale = 2f;
+        _host.Host.SequencePlayer.FollowSpeed(() => 2f);
         _host.Frames();
         Pelmor.Platform.Scene.SceneObject? copy = null;
         Vector3? landed = null;

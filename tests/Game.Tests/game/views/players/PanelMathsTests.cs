@@ -7,12 +7,12 @@ namespace Pelmor.Tests.Game.Views.Players;
 public sealed class PanelMathsTests
 {
     [Theory]
-    [InlineData(0.5f, 150f, 1f, 0.35f)]
-    [InlineData(0.5f, 600f, 1f, 0.5f)]
-    [InlineData(0.5f, 0f, 1f, 0.35f)]
-    [InlineData(0.8f, 300f, 2f, 0.4f)]
-    public void A_flight_is_shortened_over_short_distances_but_never_below_the_minimum(float duration, float distance, float scale, float expected) =>
-        Assert.Equal(expected, AnimatableWorkerView.FlightDuration(duration, distance, scale), 3);
+    [InlineData(0.5f, 150f, 0.35f)]
+    [InlineData(0.5f, 600f, 0.5f)]
+    [InlineData(0.5f, 0f, 0.35f)]
+    [InlineData(0.8f, 300f, 0.8f)]
+    public void A_flight_is_shortened_over_short_distances_but_never_below_the_minimum(float duration, float distance, float expected) =>
+        Assert.Equal(expected, AnimatableWorkerView.FlightDuration(duration, distance), 3);
 
     private static int run(PortraitPointsCounter counter, float seconds)
     {

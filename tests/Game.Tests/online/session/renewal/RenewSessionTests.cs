@@ -124,24 +124,27 @@ public sealed class RenewSessionTests(OnlineServerFixture server)
         rig.RunUntilEvent("signInFailed LKey_Core_ErrorOccured");
         var started = time.GetUtcNow();
 
-        // The retry waits, apart from the requests' own time-outs (far longer) and the socket's short polls.
-        List<TimeSpan> retryWaits() => [.. time.Waits.Where(w => w >= TimeSpan.FromSeconds(1) && w <= TimeSpan.FromSeconds(10))];
+        // With the spread fixed, each retry's wait is known to the tick: the clock moves by exactly that wait once it has
+        // started, never by another wait that happens to be as long (a request's or the socket's own).
+        rig.Renew.Jitter = () => 0.5;
+        int begun(TimeSpan wait) => time.Waits.Count(w => w == wait);
+        const string report = "reestablishFailed LKey_Core_ErrorOccured";
+        var retries = new List<TimeSpan>();
         Assert.True(rig.Renew.RenewSession(rejoinToRoom: false));
-        while (!rig.Events.Contains("reestablishFailed LKey_Core_ErrorOccured"))
+        while (!rig.Events.Contains(report))
         {
-            var waits = retryWaits().Count;
-            rig.Run(() => retryWaits().Count > waits || rig.Events.Contains("reestablishFailed LKey_Core_ErrorOccured"), "the next wait or the report");
-            if (retryWaits().Count > waits)
-                time.Advance(retryWaits()[^1]);
+            var next = RenewSessionSystem_core.NextRetryDelay(retries.Count, 0.5);
+            var before = begun(next);
+            rig.Run(() => begun(next) > before || rig.Events.Contains(report), "retry " + (retries.Count + 1) + "'s wait or the report");
+            if (begun(next) > before)
+            {
+                retries.Add(next);
+                time.Advance(next);
+            }
         }
 
-        // 1, 2, 4, then 8 seconds, each up to a quarter longer, until a minute has passed.
-        var retries = retryWaits();
-        for (var i = 0; i < retries.Count; i++)
-        {
-            var expected = Math.Min(Math.Pow(2, i), 8);
-            Assert.InRange(retries[i].TotalSeconds, expected, expected * 1.25);
-        }
+        // 1, 2, 4, then 8 seconds, each an eighth longer here, until a minute has passed.
+        Assert.Equal([1.125, 2.25, 4.5, 9, 9, 9, 9, 9, 9], retries.Select(r => r.TotalSeconds));
         Assert.True(time.GetUtcNow() - started >= RenewSessionSystem_core.RenewWindow);
         Assert.Equal(retries.Count + 2, rig.Count("signInFailed LKey_Core_ErrorOccured"));
         Assert.False(rig.Renew.IsTryingToRenewSession());

@@ -48,10 +48,10 @@ public class WorkerOnBoard : Component, IAnimatableWorker
     public (Vector3 Center, Vector3 Size) GetSpriteBounds() => workerSprite?.Bounds ?? default;
 
     /// <summary>The flight time across a screen distance: a minimum plus a share of the screen height.</summary>
-    public static float FlightTime(float screenDistance, float screenHeight, float animationTimeScale, float speedMultiplier = 1f)
+    public static float FlightTime(float screenDistance, float screenHeight, float speedMultiplier = 1f)
     {
         var share = screenHeight > 0 ? screenDistance / screenHeight : 0f;
-        return (WorkerMinimumMoveAnimationDuration + share * WorkerFlyAnimationSpeed * speedMultiplier) / MathF.Max(animationTimeScale, 0.01f);
+        return WorkerMinimumMoveAnimationDuration + share * WorkerFlyAnimationSpeed * speedMultiplier;
     }
 
     public IAnimationSequenceElement_core AnimationToDefaultPosition(IAnimatableWorker? from, float duration, Curve? yOffset, Curve? scaleMultiplier) =>
@@ -135,7 +135,7 @@ public class WorkerOnBoard : Component, IAnimatableWorker
             var b = camera.WorldToScreenPoint(parent.Position);
             distance = Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
         }
-        var time = FlightTime(distance, camera?.PixelHeight ?? 0, Sequences.Speed);
+        var time = FlightTime(distance, camera?.PixelHeight ?? 0);
         var p0 = Transform.LocalPosition;
         var w = p0.Length();
         var s0 = Transform.LocalScale.X;
@@ -143,7 +143,7 @@ public class WorkerOnBoard : Component, IAnimatableWorker
         while (timer < time)
         {
             SetVisible(true);
-            timer = MathF.Min(timer + Owner.Host.Time.DeltaTime, time);
+            timer = MathF.Min(timer + Sequences.Time.DeltaTime, time);
             var x = timer / time;
             var t = x * x * (3f - 2f * x);
             var c = Math.Clamp(t, 0f, 1f);

@@ -30,7 +30,7 @@ public static class GoodFlights
         {
             var panel = registry?.playerPanelViewControllerRelay?.GetPlayerPanelForPlayerWithId(playerId);
             var target = panel?.GetStorehouseImage(from.GoodIcon)?.GetMainImageRefference();
-            return fly(from.GetMainImageRefference(), () => target.IsAlive() ? target!.Transform.Position : null, time / scale(from), hideSource,
+            return fly(from.GetMainImageRefference(), () => target.IsAlive() ? target!.Transform.Position : null, time, hideSource,
                 () => onStart?.Invoke(panel), () => onEnd?.Invoke(panel));
         });
 
@@ -46,7 +46,7 @@ public static class GoodFlights
             // sequence for good.
             if (icon.IsAlive())
                 icon!.Owner.SetActive(false);
-            return fly(source ?? icon, () => icon.IsAlive() ? icon!.Transform.Position : null, time / scale(to), false, () => onStart?.Invoke(panel), () =>
+            return fly(source ?? icon, () => icon.IsAlive() ? icon!.Transform.Position : null, time, false, () => onStart?.Invoke(panel), () =>
             {
                 if (icon.IsAlive())
                 {
@@ -57,9 +57,7 @@ public static class GoodFlights
             });
         });
 
-    private static float scale(GoodView view) => view.AnimationTimeScale > 0f ? view.AnimationTimeScale : 1f;
-
-    // A flight divides its time by the speed, and so the wait before it that a sequence gives it.
+    // A flight and the wait before it that a sequence gives it pass on the sequences' clock.
     private static IAnimationSequenceElement_core element(Func<IEnumerator> body) =>
         new CoroutineASE_core(() => body(), 0f, AnimationScaleType.DefaultScale) { DelayFollowsSpeed = true };
 
@@ -85,7 +83,7 @@ public static class GoodFlights
         var elapsed = 0f;
         while (elapsed < time && copy.IsAlive())
         {
-            elapsed = Math.Min(elapsed + AnimationHelper_core.DeltaTime(null, copy.Host), time);
+            elapsed = Math.Min(elapsed + copy.Host.SequencePlayer.Time.DeltaTime, time);
             var u = AnimationHelper_core.EvaluateTime(time > 0f ? elapsed / time : 1f, AnimationHelper_core.EaseType.EaseInOut);
             if (target() is { } end)
                 copy.Transform.Position = Vector3.Lerp(start, end, u) with { Z = 0f };

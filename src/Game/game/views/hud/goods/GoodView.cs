@@ -50,20 +50,11 @@ public class GoodView : Component
 
     protected readonly List<SceneObject> animationObjects = [];
 
-    [Inject(Optional = true)] private GlobalPrefs_core? _prefs = null;
     private bool usingBigIcon;
-    private float? _timeScale;
 
     public GoodIcon GoodIcon { get; private set; }
 
     public bool UsingBigIcon => usingBigIcon;
-
-    /// <summary>The user's animation speed: durations and delays are divided by it.</summary>
-    public float AnimationTimeScale
-    {
-        get => _timeScale ?? (_prefs?.AnimationTimeScale ?? 1f);
-        set => _timeScale = value;
-    }
 
     /// <summary>The copies made for flights that still exist.</summary>
     public IReadOnlyList<SceneObject> AnimationObjects => animationObjects;
@@ -239,7 +230,7 @@ public class GoodView : Component
             }
             rect.LocalScale = new Vector3(startScale + (fadeOutEndScale - startScale) * t);
             ChangeAlpha(startAlpha * (1f - t));
-        }, fadeOutTime / AnimationTimeScale, 0f, AnimationScaleType.DefaultScale);
+        }, fadeOutTime, 0f, AnimationScaleType.DefaultScale);
         if (fadeOut is not null)
             fadeOut.OnASEFinished += _ =>
             {
@@ -251,14 +242,14 @@ public class GoodView : Component
         {
             rect.LocalScale = new Vector3(fadeInStartScale + (1f - fadeInStartScale) * t);
             ChangeAlpha(t);
-        }, fadeInTime / AnimationTimeScale, 0f, AnimationScaleType.DefaultScale);
+        }, fadeInTime, 0f, AnimationScaleType.DefaultScale);
         var first = sequence.AddAfterPreviousASEOnFinished(fadeOut, 0f);
         sequence.AddAfterPreviousASEOnFinished(first, fadeIn, 0f);
         sequence.OnAnimationSequenceFinished += _ => afterAnimationAction?.Invoke();
         return sequence;
     }
 
-    // A flight divides its time by the speed, and so the wait before it that a sequence gives it.
+    // A flight and the wait before it that a sequence gives it pass on the sequences' clock.
     private static IAnimationSequenceElement_core element(Func<IEnumerator> body) =>
         new CoroutineASE_core(() => body(), 0f, AnimationScaleType.DefaultScale) { DelayFollowsSpeed = true };
 
@@ -286,11 +277,10 @@ public class GoodView : Component
         var yOffset = f.YOffset ?? Curve.Constant(0f, 1f, 0f);
         if (f.DisableMainObject)
             mainImage?.Owner.SetActive(false);
-        var scale = AnimationTimeScale > 0f ? AnimationTimeScale : 1f;
-        var delay = f.Delay / scale;
-        var time = f.Time / scale;
-        if (delay > 0f)
-            yield return Wait.Seconds(delay);
+        // Played on the sequences' clock: the wait, the tween and the steps below pass at the animation speed.
+        var time = f.Time;
+        if (f.Delay > 0f)
+            yield return Wait.Seconds(f.Delay);
         var parent = mainImage?.Transform.Parent;
         var source = f.From.IsAlive() ? f.From : null;
         var copy = source is not null ? source.GetCopyForAnimation(parent) : GetCopyForAnimation(parent);
@@ -335,11 +325,11 @@ public class GoodView : Component
                     copyRect.SizeDelta = f.StartSize + Math.Clamp(u, 0f, 1f) * (targetSize - f.StartSize);
                 if (f.Scale is not null)
                     copyRect.LocalScale = new Vector3(f.Scale.Evaluate(u));
-            }, null, Platform.Tweening.Ease.Linear);
+            }, null, Platform.Tweening.Ease.Linear, Sequences.Tweens);
         var elapsed = 0f;
         while (elapsed != time)
         {
-            elapsed = Math.Min(elapsed + AnimationHelper_core.DeltaTime(null, Host), time);
+            elapsed = Math.Min(elapsed + Sequences.Time.DeltaTime, time);
             var u = time > 0f ? elapsed / time : 1f;
             var c = completion.Evaluate(u);
             var target = iconRect?.Position ?? target0;

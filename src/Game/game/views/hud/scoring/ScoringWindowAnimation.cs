@@ -159,12 +159,12 @@ public sealed partial class ScoringWindowAnimation : Component, IOnScreenBreakpo
         if (shaman?.AnimationState is { } state)
         {
             var skeletal = new SkeletalASE_core(state, 0, ScoringSkeletons.ShamanAnimation, 0f, AnimationScaleType.DefaultScale) { SetEmptyAnimationOnKill = false };
-            skeletal.OnASEStart += _ => StartRoutine(shamanSounds());
+            skeletal.OnASEStart += _ => StartSequenceRoutine(shamanSounds());
             _shamanAnimation.AddAfterPreviousASEOnAnimationStart(0, skeletal, 0f);
         }
         else
         {
-            StartRoutine(shamanSounds());
+            StartSequenceRoutine(shamanSounds());
         }
 
         _mainAnimation = buildMainSequence(scoring, model, online);
@@ -181,7 +181,7 @@ public sealed partial class ScoringWindowAnimation : Component, IOnScreenBreakpo
                 figures[index]?.SetActive(true);
         }
         SetupRankedScoring();
-        StartRoutine(startSequences());
+        StartSequenceRoutine(startSequences());
     }
 
     /// <summary>Ranking views from the changes known now; the headline.</summary>
@@ -259,19 +259,18 @@ public sealed partial class ScoringWindowAnimation : Component, IOnScreenBreakpo
 
     private IEnumerator startSequences()
     {
-        yield return animationsDelay / Sequences.Speed;
+        yield return animationsDelay;
         _mainAnimation?.Play(Sequences, mainAnimationDelay);
         _shamanAnimation?.Play(Sequences, 0f);
     }
 
     private IEnumerator shamanSounds()
     {
-        var speed = Sequences.Speed;
-        yield return 1f / speed;
+        yield return 1f;
         playSound(SoundType.ShamanStart, "Sound_SHAMAN_START");
-        yield return 7f / speed;
+        yield return 7f;
         playSound(SoundType.ShamanStart, "Sound_SHAMAN_START");
-        yield return 12.5f / speed;
+        yield return 12.5f;
         playSound(SoundType.ShamanDisappear);
     }
 

@@ -189,8 +189,8 @@ public sealed class NonLocalPointsAnimationsView : Component
         if (points is not null)
         {
             var number = points;
-            var raise = new CoroutineASE_core(() => AnimationHelper_core.ChangeImageNumberValue(0, sum, number, pointsFlyTime * values.Count / Sequences.Speed,
-                AnimationHelper_core.EaseType.EaseInOut), 0f, AnimationScaleType.DefaultScale) { Name = "RaiseNumber", DelayFollowsSpeed = true };
+            var raise = new CoroutineASE_core(() => AnimationHelper_core.ChangeImageNumberValue(0, sum, number, pointsFlyTime * values.Count,
+                AnimationHelper_core.EaseType.EaseInOut, () => Sequences.Time.DeltaTime), 0f, AnimationScaleType.DefaultScale) { Name = "RaiseNumber", DelayFollowsSpeed = true };
             sequence.AddAfterPreviousASEOnFinished(0, raise, pointsFlyTime / 2f);
         }
         return sequence;
@@ -207,7 +207,7 @@ public sealed class NonLocalPointsAnimationsView : Component
     }
 
     private IAnimationSequenceElement_core flyElement(Func<SceneObject?> makeCopy, int vp) =>
-        new CoroutineASE_core(() => _movePointsView(makeCopy(), vp, pointsFlyTime / Sequences.Speed), 0f, AnimationScaleType.DefaultScale) { DelayFollowsSpeed = true };
+        new CoroutineASE_core(() => _movePointsView(makeCopy(), vp, pointsFlyTime), 0f, AnimationScaleType.DefaultScale) { DelayFollowsSpeed = true };
 
     /// <summary>One points copy flies to the middle of the animation container, growing to full size, and goes away.</summary>
     private IEnumerator _movePointsView(SceneObject? copy, int vp, float time)
@@ -221,7 +221,7 @@ public sealed class NonLocalPointsAnimationsView : Component
         var elapsed = 0f;
         while (elapsed < time && copy.IsAlive())
         {
-            elapsed = Math.Min(time, elapsed + AnimationHelper_core.DeltaTime(null, Host));
+            elapsed = Math.Min(time, elapsed + Sequences.Time.DeltaTime);
             var u = inOutQuad(time > 0f ? elapsed / time : 1f);
             copy.Transform.LocalPosition = Vector3.Lerp(start, Vector3.Zero, u);
             copy.Transform.LocalScale = Vector3.Lerp(startScale, Vector3.One, u);

@@ -77,7 +77,7 @@ public sealed class PointsBubbleView : Component
 
     private IEnumerator countBoth(int start, int end)
     {
-        var time = DecreasingTime / Sequences.Speed;
+        var time = DecreasingTime;
         var bubbleCount = countNumber(imageNumber, start, end, time);
         var total = allPoints;
         Tween? totalCount = null;
@@ -96,7 +96,8 @@ public sealed class PointsBubbleView : Component
         if (number is null)
             return null;
         var value = (float)from;
-        var tween = Tweens.To(() => value, v => { value = v; if (number.IsAlive()) number.SetNumber((int)MathF.Round(v)); }, to, time).SetEase(Ease.InOutQuad);
+        // On the sequences' clock, as the count element that waits for it.
+        var tween = Sequences.Tweens.To(() => value, v => { value = v; if (number.IsAlive()) number.SetNumber((int)MathF.Round(v)); }, to, time).SetEase(Ease.InOutQuad);
         counts.Add(tween);
         return tween;
     }

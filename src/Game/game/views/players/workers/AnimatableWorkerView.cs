@@ -42,9 +42,8 @@ public sealed class AnimatableWorkerView : Component, IAnimatableWorker
     public bool IsFollowing => workerToFollow is not null;
 
     /// <summary>The length of a flight of <paramref name="duration"/> seconds over <paramref name="distance"/> units.</summary>
-    public static float FlightDuration(float duration, float distance, float timeScale)
+    public static float FlightDuration(float duration, float distance)
     {
-        duration /= MathF.Max(timeScale, 0.01f);
         if (distance < AnimationDistanceToTimeThreshold)
             duration = MathF.Max(duration * distance / AnimationDistanceToTimeThreshold, MinimumFlightTime);
         return duration;
@@ -287,20 +286,20 @@ public sealed class AnimatableWorkerView : Component, IAnimatableWorker
         var icon = workerIcon;
         var start = icon.Transform.LocalPosition;
         var distance = start.Length();
-        var time = FlightDuration(duration, distance, Sequences.Speed);
+        var time = FlightDuration(duration, distance);
         if (fadeIn)
         {
             if (icon.Color.A == 1f)
                 icon.Color = icon.Color with { A = 0f };
             icon.Owner.SetActive(true);
-            Tweens.To(() => icon.Color.A, a => { if (icon.IsAlive()) icon.Color = icon.Color with { A = a }; }, 1f, MathF.Min(time, 0.4f));
+            Sequences.Tweens.To(() => icon.Color.A, a => { if (icon.IsAlive()) icon.Color = icon.Color with { A = a }; }, 1f, MathF.Min(time, 0.4f));
         }
         var startScale = icon.Transform.LocalScale.X;
         var timer = 0f;
         while (timer < time && icon.IsAlive())
         {
             icon.Owner.SetActive(true);
-            timer = MathF.Min(timer + Owner.Host.Time.DeltaTime, time);
+            timer = MathF.Min(timer + Sequences.Time.DeltaTime, time);
             var x = timer / time;
             var t = x * x * (3f - 2f * x);
             var c = Math.Clamp(t, 0f, 1f);
