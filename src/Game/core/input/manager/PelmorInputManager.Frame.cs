@@ -30,13 +30,19 @@ public partial class PelmorInputManager
         // in the same frame would move the focus twice for one press.
         if (player is not null && handled && !handledAsController && CurrentControllType == ControllType.KEYBOARD)
             handleAllInput();
+        _fieldHadKeys = !isInputNotCapturedByTextField();
     }
+
+    private bool _fieldHadKeys;
 
     private void handleAllInput()
     {
         handleDirectionalInput();
         handleRightStickInput();
-        handleButtonInput();
+        // The key that ends a field's typing (Return, Escape) may reach the field before this frame's pass: it is the
+        // field's all the same, and must not press the focused button too (Return in a name field started the game).
+        if (!_fieldHadKeys)
+            handleButtonInput();
     }
 
     // A focused text field takes the keys, also in the frame whose key press switches the mode from the mouse to
