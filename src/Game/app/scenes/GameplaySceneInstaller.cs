@@ -13,6 +13,8 @@ public sealed class GameplaySceneInstaller : IInstaller
     {
         // Made with the scene and ended with its container: the collector's game mode lasts as long as the game.
         container.Bind<GameLatencyMode.Scope>().FromMethod(c => c.Resolve<GameLatencyMode>().EnterGame()).NonLazy();
+        // Likewise the autosave's mirror of the game: it lets the game go with the scene.
+        container.Bind<GameDataManager_core.GameScope>().FromMethod(c => c.Resolve<GameDataManager_core>().EnterGame()).NonLazy();
         container.Bind<AIHelper.AIHelper>().FromMethod(c =>
             new AIHelper.AIHelper(() => Logic.GameModel.Instance, null, c.TryResolve<GameplayAISearch>()?.CreateSearchPlayer)).AsSingle();
         container.Bind<IAIHelper_core>().FromMethod(c => c.Resolve<AIHelper.AIHelper>()).AsSingle();

@@ -13,7 +13,8 @@ namespace Pelmor.Platform.Tweening;
 /// the same frame steps as its own.</remarks>
 public sealed class SequencePlayer
 {
-    private readonly Dictionary<string, SceneObject> _anchors = new(StringComparer.Ordinal);
+    // Held weakly: an anchor lives with its scene, and a strong hold kept a closed scene (and all it reached) alive.
+    private readonly Dictionary<string, WeakReference<SceneObject>> _anchors = new(StringComparer.Ordinal);
     private Func<float> _speed = () => 1f;
     private double _fixedAccumulator;
 
@@ -86,10 +87,10 @@ public sealed class SequencePlayer
     {
         MainThread.Assert(Host);
         var key = name + "\n" + Host.SceneManager.ActiveScene.Name;
-        if (_anchors.TryGetValue(key, out var existing) && !existing.IsDestroyed)
+        if (_anchors.TryGetValue(key, out var held) && held.TryGetTarget(out var existing) && !existing.IsDestroyed)
             return existing;
         var anchor = Host.Objects.Create(name);
-        _anchors[key] = anchor;
+        _anchors[key] = new WeakReference<SceneObject>(anchor);
         return anchor;
     }
 }

@@ -116,6 +116,28 @@ public sealed class ElementKindTests : AnimationFixture
         Assert.Equal(2, Moments.Count(m => m.What == "Q.finished"));
     }
 
+    // A sequence made for one play and killed halfway (a game left mid-animation) must leave the host's tweens: kept
+    // paused there, its callbacks held the whole scene. One handed in to be replayed stays, paused, for its next play.
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 1)]
+    public void A_killed_tween_sequence_element_leaves_the_hosts_tweens_unless_it_is_replayed(bool madeFresh, int left)
+    {
+        Sequence sequence() => Tweens.Sequence().Append(Tweens.To(() => _value, v => _value = v, 1f, 1f));
+        var element = madeFresh
+            ? new TweenSequenceASE_core(() => sequence(), 0f, AnimationScaleType.IgnoreScale)
+            : new TweenSequenceASE_core(sequence(), 0f, AnimationScaleType.IgnoreScale);
+        element.Play(0f);
+        Host.Seconds(0.5);
+
+        element.Kill();
+        Host.Seconds(0.1);
+
+        Assert.False(element.IsAnimating);
+        Assert.Equal(left, Host.Host.TweenManager.ActiveCount);
+        Assert.InRange(_value, 0.1f, 0.9f);
+    }
+
     private static IEnumerator routine(float seconds)
     {
         yield return seconds;

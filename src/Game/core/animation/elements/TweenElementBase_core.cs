@@ -41,7 +41,15 @@ public abstract class TweenElementBase_core<T> : ASEBase_core where T : Tween
 
     public override void Kill()
     {
-        tween?.Pause();
+        // A tween made for one play is of no further use: killed, it leaves the host's tweens. Paused, it stayed there
+        // for good, and with it all its callbacks reach (a whole game scene, once the game was left mid-animation).
+        if (make is not null)
+        {
+            tween?.Kill();
+            tween = null;
+        }
+        else
+            tween?.Pause();
         onStartDelay?.Kill();
         overlapDelay.Kill();
     }

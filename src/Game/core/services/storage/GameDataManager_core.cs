@@ -5,9 +5,9 @@ using Pelmor.Logic.ObjectCore;
 namespace Pelmor.Managers;
 
 /// <summary>Decides when and how the current game is autosaved: at once, or from a copy converted and written on a worker.</summary>
-/// <remarks>The asynchronous mode snapshots the game (a copy the game cannot change under the worker): with a mirror the
-/// main thread only hands the finished actions over and the mirror's thread takes the copy; without one the copy is taken
-/// on the calling thread. The conversion and the durable writes of the model and its record run on the worker. Writes are ordered by
+/// <remarks>The asynchronous mode saves the game as it stood when asked, where the game cannot change it: with a mirror the
+/// main thread only hands the finished actions over, and the mirror's thread converts and writes its own model, no copy
+/// taken; without one a copy is taken on the calling thread and converted and written on the worker. Writes are ordered by
 /// their stamps, one at a time: an older conversion finishing after a newer save is dropped, never written over it.
 /// <see cref="Flush"/> writes what is still waiting before the program ends.</remarks>
 public sealed class GameDataManager_core
@@ -40,6 +40,18 @@ public sealed class GameDataManager_core
         _assets = assets;
         _currentModel = currentModel ?? (() => GameModelBase_core.Instance);
         _mirror = mirror;
+    }
+
+    /// <summary>A game scene starts; disposing the scope is its end, where the mirror lets the game and its copy go (the
+    /// saves asked for before still write). Without it a closed game stayed in memory twice until the next one.</summary>
+    public GameScope EnterGame() => new(_mirror);
+
+    /// <summary>One game scene's time with the autosave; ends once.</summary>
+    public sealed class GameScope(ModelMirror? mirror) : IDisposable
+    {
+        private ModelMirror? _mirror = mirror;
+
+        public void Dispose() => Interlocked.Exchange(ref _mirror, null)?.Forget();
     }
 
     /// <summary>Seconds since the program started, the stamp that orders asynchronous saves.</summary>
@@ -144,15 +156,24 @@ public sealed class GameDataManager_core
         return request.Done.Task;
     }
 
-    // The game as it stands now. The mirror's first follow of a game copies it here once; after that only the actions
-    // done since the last save are handed over.
-    private Task<GameModelBase_core> snapshot(GameModelBase_core model)
+    // The game as it stands now: a copy, or null where the mirror holds it. The mirror's first follow of a game copies it
+    // once; after that only the actions done since the last save are handed over.
+    private Task<GameModelBase_core>? snapshot(GameModelBase_core model)
     {
         if (_mirror is null || model is not GameModel_core followed)
             return Task.FromResult(model.GetCopy());
         _mirror.Follow(followed);
-        return _mirror.Read(m => m.GetCopy());
+        return null;
     }
+
+    // On the mirror's thread its model stands still: it is converted and written as it is, so a save makes no copy of
+    // the game (a late game's copy is megabytes that would outlive many frames' collections).
+    private Task writeFromMirror(PendingSave request, SavedGamesManager_core saves) =>
+        _mirror!.Read(model =>
+        {
+            onGameModelParsingFinished(saves.ConvertOnThisThread(model), request.SlotId, request.SaveTime, model);
+            return true;
+        });
 
     private async Task convert(PendingSave request)
     {
@@ -163,18 +184,23 @@ public sealed class GameDataManager_core
                 var saves = _saves();
                 ServiceLog.Log("start parsing campaign json");
                 var current = request;
-                var snapshot = await current.Copy.ConfigureAwait(false);
-                await saves.GetStringFromGameModelUsingAnotherThread(snapshot, current.SlotId, current.SaveTime, (text, slot, stamp, copy) =>
+                if (current.Copy is null)
+                    await writeFromMirror(current, saves).ConfigureAwait(false);
+                else
                 {
-                    try
+                    var snapshot = await current.Copy.ConfigureAwait(false);
+                    await saves.GetStringFromGameModelUsingAnotherThread(snapshot, current.SlotId, current.SaveTime, (text, slot, stamp, copy) =>
                     {
-                        onGameModelParsingFinished(text, slot, stamp, copy);
-                    }
-                    finally
-                    {
-                        current.Written.TrySetResult();
-                    }
-                });
+                        try
+                        {
+                            onGameModelParsingFinished(text, slot, stamp, copy);
+                        }
+                        finally
+                        {
+                            current.Written.TrySetResult();
+                        }
+                    });
+                }
             }
             catch (Exception e)
             {
@@ -213,8 +239,9 @@ public sealed class GameDataManager_core
         }
     }
 
-    /// <summary>Before the program ends: writes the newest waiting autosave on this thread and waits for the one a worker
-    /// is writing, so no requested save is lost to the end of the process. Answers whether something was pending.</summary>
+    /// <summary>Before the program ends: writes the newest waiting autosave now (on the mirror's thread when it holds the
+    /// game, else on this one) and waits for the one a worker is writing, so no requested save is lost to the end of the
+    /// process. Answers whether something was pending.</summary>
     public bool Flush()
     {
         PendingSave? waiting;
@@ -230,8 +257,13 @@ public sealed class GameDataManager_core
             // Newer than the running one, whose write is then dropped by its older stamp.
             try
             {
-                var copy = waiting.Copy.GetAwaiter().GetResult();
-                onGameModelParsingFinished(_saves().GetStringFromGameModel(copy), waiting.SlotId, waiting.SaveTime, copy);
+                if (waiting.Copy is null)
+                    writeFromMirror(waiting, _saves()).GetAwaiter().GetResult();
+                else
+                {
+                    var copy = waiting.Copy.GetAwaiter().GetResult();
+                    onGameModelParsingFinished(_saves().GetStringFromGameModel(copy), waiting.SlotId, waiting.SaveTime, copy);
+                }
             }
             catch (Exception e)
             {
@@ -304,10 +336,10 @@ public sealed class GameDataManager_core
         }
     }
 
-    /// <summary>One requested asynchronous autosave: the private copy (taken now or on the mirror's thread), its slot and its stamp.</summary>
-    private sealed class PendingSave(Task<GameModelBase_core> copy, int slotId)
+    /// <summary>One requested asynchronous autosave: the private copy (none where the mirror holds the game), its slot and its stamp.</summary>
+    private sealed class PendingSave(Task<GameModelBase_core>? copy, int slotId)
     {
-        public Task<GameModelBase_core> Copy { get; } = copy;
+        public Task<GameModelBase_core>? Copy { get; } = copy;
 
         public int SlotId { get; set; } = slotId;
 

@@ -212,7 +212,11 @@ public abstract partial class SavedGamesManager_core
         }
     }
 
-    private string convertOnWorker(GameModelBase_core gameModelCopy)
+    private string convertOnWorker(GameModelBase_core gameModelCopy) => ConvertOnThisThread(gameModelCopy);
+
+    /// <summary>Converts a model that no thread changes meanwhile to save text here, its hash kept for the write that
+    /// follows; a conversion that fails is logged and gives empty text, which writes nothing.</summary>
+    public string ConvertOnThisThread(GameModelBase_core gameModelCopy)
     {
         try
         {

@@ -129,6 +129,10 @@ public sealed class CharacterAnimationPath : PelmorPath_core, IBoardAnimation
         OnMainAnimationCompleted?.Invoke(this);
     }
 
+    // The walk's tween lives in the host's tweens: left running with its scene gone, its end started the next walk, and
+    // the board's ambience went on walking (holding the whole closed game) for as long as the program ran.
+    protected override void OnDestroy() => killTweener();
+
     private void killTweener()
     {
         if (tweener is { IsActive: true })

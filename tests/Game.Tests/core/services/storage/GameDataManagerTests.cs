@@ -241,7 +241,7 @@ public sealed class GameDataManagerTests : IDisposable
     [Theory]
     [InlineData(GameNetworkMode.Local, "SAVE_00.gam")]
     [InlineData(GameNetworkMode.Online, "SAVE_MULTI.gam")]
-    public async Task Autosaves_taken_from_the_mirror_write_what_a_save_of_the_game_itself_writes(GameNetworkMode mode, string file)
+    public async Task Autosaves_taken_from_the_mirror_load_as_the_game_a_save_of_the_game_itself_writes(GameNetworkMode mode, string file)
     {
         var mirror = new ModelMirror();
         var live = SavedGames.MidGame(moves: 2, networkMode: mode);
@@ -264,7 +264,11 @@ public sealed class GameDataManagerTests : IDisposable
         _current = live.GetCopy();
         new GameDataManager_core(() => direct, new MemoryTextAssets(), () => _current).MakeAutoSaveSync();
         Assert.Equal("", _saves.LastSaveError);
-        Assert.Equal(File.ReadAllBytes(other.File(file)), File.ReadAllBytes(_folder.File(file)));
+        // The mirror's model is written as it stands (caches the rules filled included): the games read back are the
+        // same, down to a save of each.
+        string reread(SavedGamesManager from) => from.GetStringFromGameModel(from.GetLastLocalOrMultiSavedGameModel()!.GetCopy());
+        Assert.Equal(reread(direct), reread(_saves));
+        Assert.Equal(SavedGamesManager_core.ContentHash(File.ReadAllBytes(_folder.File(file))), _saves.GetLastLocalOrMultiSavedGameData()!.GameModelContentHash);
     }
 
     [Fact]

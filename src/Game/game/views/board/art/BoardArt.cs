@@ -109,7 +109,8 @@ public sealed class BoardArt
         else
             FromCache = true;
 
-        var pages = atlas.Pages.Select((p, i) => new Texture2D(p) { Name = $"board/{atlasName}:{i}" }).ToArray();
+        // Drawn only: the window frees the pixels once it holds the pages.
+        var pages = atlas.Pages.Select((p, i) => new Texture2D(p) { Name = $"board/{atlasName}:{i}", IsReadable = false }).ToArray();
         foreach (var (sprite, worldWidth, pivot) in wanted)
         {
             if (atlas.Entries.FirstOrDefault(e => e.Name == sprite.Name) is not { } e)
