@@ -8,8 +8,7 @@ namespace Pelmor.Platform.Raylib;
 
 /// <summary>
 /// GPU copies of CPU textures and render targets: uploaded on first draw, re-uploaded when the texture's
-/// version changed, and unloaded once the CPU object is collected. A texture that is not readable gives its CPU pixels
-/// up after the first upload.
+/// version changed, and unloaded once the CPU object is collected.
 /// </summary>
 /// <remarks>Main thread only (GL context).</remarks>
 public sealed unsafe class TextureCache : IRenderTargetReader, IDisposable
@@ -49,14 +48,12 @@ public sealed unsafe class TextureCache : IRenderTargetReader, IDisposable
                     Replace(old, entry.Gpu);
                 }
                 entry.Version = texture.Version;
-                texture.ReleasePixels();
             }
             return entry.Gpu.Id;
         }
         var created = new Entry { Gpu = Upload(texture), Version = texture.Version };
         _textures.Add(texture, created);
         _live.Add((new WeakReference<Texture2D>(texture), created.Gpu));
-        texture.ReleasePixels();
         return created.Gpu.Id;
     }
 

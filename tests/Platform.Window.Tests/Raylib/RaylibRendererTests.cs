@@ -101,32 +101,4 @@ public sealed class RaylibRendererTests(WindowFixture fixture)
         AssertNear(Red, At(before, 20, 20));
         AssertNear(Green, At(after, 20, 20));
     }
-
-    // Art that is only drawn gives its pixels up once the GPU holds them, and still shows; a readable texture keeps them.
-    [WindowFact]
-    public void ATextureThatIsNotReadableShowsAfterItsPixelsWentAndAReadableOneKeepsThem()
-    {
-        var (shot, drawnOnly, readable) = fixture.Run(() =>
-        {
-            var drawnOnly = new Texture2D(4, 4) { IsReadable = false };
-            drawnOnly.Image.Fill(Red);
-            var readable = new Texture2D(4, 4);
-            readable.Image.Fill(Green);
-            var list = new DrawList();
-            list.Clear(Grey);
-            list.Rect(drawnOnly, new Vector2(0, 0), new Vector2(40, 40), Vector2.Zero, Vector2.One, Vector4.One);
-            list.Rect(readable, new Vector2(100, 0), new Vector2(140, 40), Vector2.Zero, Vector2.One, Vector4.One);
-            fixture.Renderer.Present(list);
-            // A second frame draws the released one from the GPU's copy alone.
-            fixture.Renderer.Present(list);
-            return (fixture.Renderer.CaptureScreen(1)!, drawnOnly, readable);
-        });
-
-        AssertNear(Red, At(shot, 20, 20));
-        AssertNear(Green, At(shot, 120, 20));
-        Assert.False(drawnOnly.HasPixels);
-        Assert.Equal((4, 4), (drawnOnly.Width, drawnOnly.Height));
-        Assert.Throws<InvalidOperationException>(() => drawnOnly.Image);
-        Assert.True(readable.HasPixels);
-    }
 }

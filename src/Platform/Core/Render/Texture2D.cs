@@ -14,40 +14,20 @@ public sealed class Texture2D
     /// <summary>Creates a transparent texture.</summary>
     public Texture2D(int width, int height) : this(new PixelImage(width, height)) { }
 
-    private PixelImage? _image;
-
     /// <summary>Wraps a CPU image (not copied).</summary>
     public Texture2D(PixelImage image)
     {
-        _image = image;
-        Width = image.Width;
-        Height = image.Height;
+        Image = image;
     }
 
-    /// <summary>The CPU pixels, top-down rows; fails once <see cref="ReleasePixels"/> let them go.</summary>
-    public PixelImage Image => _image ?? throw new InvalidOperationException($"The pixels of texture '{Name}' were released after its upload (it is not readable).");
+    /// <summary>The CPU pixels, top-down rows.</summary>
+    public PixelImage Image { get; private set; }
 
     /// <summary>Width in pixels.</summary>
-    public int Width { get; private set; }
+    public int Width => Image.Width;
 
     /// <summary>Height in pixels.</summary>
-    public int Height { get; private set; }
-
-    /// <summary>
-    /// Whether the CPU pixels stay once the GPU holds a copy (the default). Art that is only drawn sets it false, so the
-    /// backend frees its pixels after the upload: a page of art is megabytes the managed heap would carry for nothing.
-    /// </summary>
-    public bool IsReadable { get; set; } = true;
-
-    /// <summary>False once the pixels were released.</summary>
-    public bool HasPixels => _image is not null;
-
-    /// <summary>Lets the CPU pixels go when the texture is not readable (the backend calls it after uploading them).</summary>
-    public void ReleasePixels()
-    {
-        if (!IsReadable)
-            _image = null;
-    }
+    public int Height => Image.Height;
 
     /// <summary>A name for logs and atlases.</summary>
     public string Name { get; set; } = "";
@@ -91,9 +71,7 @@ public sealed class Texture2D
         var decoded = ImageCodecs.Current.Decode(data);
         if (decoded is null)
             return false;
-        _image = decoded;
-        Width = decoded.Width;
-        Height = decoded.Height;
+        Image = decoded;
         Version++;
         return true;
     }

@@ -22,7 +22,7 @@ public sealed class ArtLibrary
     private readonly ArtCache _cache;
     private readonly IVectorRasterizer _rasterizer;
     private readonly Dictionary<string, SpriteAtlas> _atlases = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, AtlasPages> _pages = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, RasterAtlas> _raster = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
     private readonly object _lock = new();
     private Sprite? _placeholder;
@@ -50,8 +50,8 @@ public sealed class ArtLibrary
     /// <summary>Names of the loaded atlases.</summary>
     public IReadOnlyCollection<string> AtlasNames => _atlases.Keys;
 
-    /// <summary>The page textures of a loaded atlas (for the gallery and checks), or null.</summary>
-    public AtlasPages? GetPages(string atlasName) => _pages.GetValueOrDefault(atlasName);
+    /// <summary>The rasterised pages of a loaded atlas (for the gallery and checks), or null.</summary>
+    public RasterAtlas? GetPages(string atlasName) => _raster.GetValueOrDefault(atlasName);
 
     public SpriteAtlas? GetAtlas(string atlasName) => _atlases.GetValueOrDefault(atlasName);
 
@@ -133,9 +133,8 @@ public sealed class ArtLibrary
                 cached.Add(name);
             lock (_lock)
             {
-                var pages = atlas.ToPages();
-                _pages[name] = pages;
-                _atlases[name] = pages.ToSpriteAtlas();
+                _raster[name] = atlas;
+                _atlases[name] = atlas.ToSpriteAtlas();
             }
         }
         return new LoadReport(rasterised, cached, failed, watch.Elapsed);

@@ -1,6 +1,8 @@
 using Pelmor.Logic;
 using System.Numerics;
 using Pelmor.Platform.Render;
+using Pelmor.Platform.UI;
+using Rect = Pelmor.Platform.Maths.Rect;
 
 namespace Pelmor.ControllersAndViews.Visuals;
 
@@ -23,7 +25,16 @@ public sealed class RasterAtlas
 
     public IReadOnlyList<Entry> Entries { get; }
 
-    /// <summary>Textures over the pages, made for drawing only: their pixels go once a window uploaded them.</summary>
-    public AtlasPages ToPages() =>
-        new(Name, Pages.Select((p, i) => new Texture2D(p) { Name = $"{Name}:{i}", IsReadable = false }).ToArray(), Entries);
+    /// <summary>Textures over the pages and one sprite per entry.</summary>
+    public SpriteAtlas ToSpriteAtlas()
+    {
+        var textures = Pages.Select((p, i) => new Texture2D(p) { Name = $"{Name}:{i}" }).ToArray();
+        var sprites = Entries.Select(e =>
+        {
+            var page = textures[e.Page];
+            var rect = new Rect(e.X, page.Height - e.Y - e.Height, e.Width, e.Height);
+            return new Sprite(page, rect, new Vector2(0.5f), e.PixelsPerUnit, e.Border, e.Name);
+        });
+        return new SpriteAtlas(Name, sprites);
+    }
 }

@@ -139,7 +139,7 @@ public sealed class ArtNamesTests : IClassFixture<ArtNamesTests.ShippedArt>
         {
             var pages = _art.Library.GetPages(atlas)!;
             Assert.NotEmpty(pages.Pages);
-            foreach (var page in pages.Pages.Select(t => t.Image))
+            foreach (var page in pages.Pages)
             {
                 var opaque = 0;
                 for (var i = 3; i < page.Pixels.Length; i += 4)

@@ -101,7 +101,7 @@ public sealed class ArtPipelineTests
         var warm = load(out var second);
         Assert.Contains("UI", second.FromCache);
         Assert.Equal(page.Entries, warm.GetPages("UI")!.Entries);
-        Assert.True(page.Pages[0].Image.Pixels.SequenceEqual(warm.GetPages("UI")!.Pages[0].Image.Pixels), "the cached page holds the same pixels");
+        Assert.True(page.Pages[0].Pixels.SequenceEqual(warm.GetPages("UI")!.Pages[0].Pixels), "the cached page holds the same pixels");
 
         foreach (var png in Directory.EnumerateFiles(Path.Combine(data, ArtCache.FolderName), "UI-*.png"))
             File.WriteAllBytes(png, [0x89, 0x50, 0x4E, 0x47, 1, 2, 3]);

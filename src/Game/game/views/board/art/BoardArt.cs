@@ -109,8 +109,7 @@ public sealed class BoardArt
         else
             FromCache = true;
 
-        // Drawn only: the window frees the pixels once it holds the pages.
-        var pages = atlas.Pages.Select((p, i) => new Texture2D(p) { Name = $"board/{atlasName}:{i}", IsReadable = false }).ToArray();
+        var pages = atlas.Pages.Select((p, i) => new Texture2D(p) { Name = $"board/{atlasName}:{i}" }).ToArray();
         foreach (var (sprite, worldWidth, pivot) in wanted)
         {
             if (atlas.Entries.FirstOrDefault(e => e.Name == sprite.Name) is not { } e)

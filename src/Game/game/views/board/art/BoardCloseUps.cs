@@ -221,7 +221,7 @@ public sealed class BoardCloseUps : Component
             if (job.Result[i] is not { } image)
                 continue;
             var (w, h, centre, _) = Place(keys[i], board);
-            var texture = new Texture2D(image) { Name = $"board close-up {keys[i].Level}/{keys[i].X},{keys[i].Y}", IsReadable = false };
+            var texture = new Texture2D(image) { Name = $"board close-up {keys[i].Level}/{keys[i].X},{keys[i].Y}" };
             var sprite = new Sprite(texture, new Rect(Padding, Padding, w, h), new Vector2(0.5f), keys[i].Level, default, texture.Name);
             var obj = new SceneObject(Owner.Transform, $"Close-up {keys[i].X},{keys[i].Y}");
             obj.Transform.Position = new Vector3(centre, 0f);
