@@ -45,4 +45,32 @@ public sealed class ProfanityWordListTests
                 Assert.DoesNotContain(word, all.ReplaceAll("x " + word + " x"), StringComparison.OrdinalIgnoreCase);
         }
     }
+
+    /// <summary>The lists are applied together whatever the language, so a word of one must not mask everyday words of another.</summary>
+    public static TheoryData<string, string> ShippedTexts => new()
+    {
+        { "what the fuck", "what the ****" },
+        { "Scheiße, verloren", "*******, verloren" },
+        { "quelle merde", "quelle *****" },
+        { "vaffanculo", "**********" },
+        { "сука", "****" },
+        { "씨발", "**" },
+        { "他妈的", "***" },
+        { "café con leche", "café con leche" },
+        { "ich sehe dich", "ich sehe dich" },
+        { "Dick Turpin", "Dick Turpin" },
+        { "約束 やくそく", "約束 やくそく" },
+        { "시발점", "시발점" },
+        { "class assessment", "class assessment" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ShippedTexts))]
+    public void TheShippedListsMaskRealSwearingAndLeaveEverydayWordsOfEveryLanguage(string input, string expected)
+    {
+        var assets = new AssetStoreTextAssets(new FileAssetStore(AssetRoot));
+        var all = ProfanityWordList.Load(assets, Enum.GetValues<Language>().Where(l => l != Language.NoLanguage));
+
+        Assert.Equal(expected, all.ReplaceAll(input));
+    }
 }
