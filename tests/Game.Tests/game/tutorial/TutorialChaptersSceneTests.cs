@@ -219,6 +219,50 @@ public sealed class TutorialChaptersSceneTests : IDisposable
         Assert.Equal(tour[1..], seen.Take(3));
     }
 
+    // The model gets the drag's workers only with the step's answer, once all three are there; until then each one
+    // sent stands in its own slot of the forest as it lands.
+    [Fact]
+    public void Each_worker_sent_to_the_forest_by_the_keys_stays_on_the_board_before_the_step_has_all_three()
+    {
+        var input = new FakeInput();
+        var (host, root) = start(6, input);
+        using var _ = host;
+        var tutorial = root.Tutorial!;
+        var controller = root.Controller!;
+        var model = (GameModel)controller.gameModel!;
+        answerUntil(host, root, () => controller.currentState is TutorialDragWorkersToPlaceState, checkBeforeAnswer: true);
+        var forest = root.Board!.Board.GetFirstControllerOfType(Logic.Enums.BoardPlaceType.Forest)!;
+        var colour = model.GetPlayerWithId(0)!.PlayerColor;
+        int inModel() => model.Board.GetFirstSpaceOfType(Logic.Enums.BoardPlaceType.Forest)!.BoardWorkersHolder.GetAmountWorkersForPlayer(0);
+        void press(Pelmor.Platform.Input.Key key)
+        {
+            input.Down(key);
+            host.RunFrames(1);
+            input.Up(key);
+            host.RunFrames(1);
+        }
+        // The keyboard's focus starts on the forest; each Return there sends one worker (the first key may only wake the focus).
+        var drag = (TutorialDragWorkersToPlaceState)controller.currentState!;
+        var shown = new List<(int Board, int Model)>();
+        for (int presses = 0; presses < 6 && drag.SentWorkersCount < 2; presses++)
+        {
+            int before = drag.SentWorkersCount;
+            press(Pelmor.Platform.Input.Key.Return);
+            host.RunUntil(() => drag.AnimatingCount == 0, 300);
+            host.RunFrames(30);
+            if (drag.SentWorkersCount > before)
+                shown.Add((forest.GetWorkersCountOfPlayer(colour), inModel()));
+        }
+        Assert.Equal([(1, 0), (2, 0)], shown);
+        Assert.Equal(2, forest.GetWorkersIndexesForPlayer(colour).Distinct().Count());
+        press(Pelmor.Platform.Input.Key.Return);
+        host.RunUntil(() => controller.currentState is not TutorialDragWorkersToPlaceState && !tutorial.AreAutomaticActionsAreAnimating, 900);
+        Assert.Equal(3, inModel());
+        Assert.Equal(3, forest.GetWorkersCountOfPlayer(colour));
+        Assert.Empty(tutorial.LoopErrors);
+        Assert.Null(root.Error);
+    }
+
     [Fact]
     public void The_feeding_opens_on_the_fireplace_lays_the_five_foods_on_the_track_and_closes_back_to_the_board()
     {
