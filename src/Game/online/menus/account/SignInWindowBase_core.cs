@@ -219,11 +219,14 @@ public abstract class SignInWindowBase_core : MultiplayerWindowTemplate_core
         }
         if (target == lobbyWindow)
             afterloginTargetWindow = AfterLoginTargetWindow.Lobby;
-        var before = previousWindow;
+        var before = windowBackFromTarget;
         switchToWindow(target, null);
         // Back from the target skips this window.
         target.SetPreviousWindow(before);
     }
+
+    /// <summary>The window that Back on the target leads to: the one before this window.</summary>
+    protected virtual MainMenuWindowTemplate_core? windowBackFromTarget => previousWindow;
 
     protected virtual void updateToggles() => showToggles(prefs?.AutoLogin ?? true, prefs?.PrivacyPolicy == true);
 
@@ -265,7 +268,12 @@ public abstract class SignInWindowBase_core : MultiplayerWindowTemplate_core
             prefs.PrivacyPolicy = value;
     }
 
-    public virtual void OnResetPasswordButtonClicked() => switchToWindow(passwordResetWindow, null);
+    public virtual void OnResetPasswordButtonClicked()
+    {
+        // The account window may have opened the reset window last: its Back leads here again.
+        passwordResetWindow?.SetPreviousWindow(this);
+        switchToWindow(passwordResetWindow, null);
+    }
 
     protected virtual void showAcceptPrivacyPolicyFirstPopUp() => PopUps.Message?.Show(LanguageManager.GetLocalized(AcceptPrivacyPolicyFirstKey), null);
 
