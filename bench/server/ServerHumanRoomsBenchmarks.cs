@@ -7,6 +7,7 @@ using System.Threading.Channels;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Nakama;
+using Pelmor.Format;
 using Pelmor.GameServer.Tests.Support;
 using Pelmor.Logic;
 using Pelmor.Logic.ObjectCore;

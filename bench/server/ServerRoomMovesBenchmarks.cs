@@ -5,6 +5,7 @@ using System.Text.Json;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Nakama;
+using Pelmor.Format;
 using Pelmor.GameServer.Tests.Support;
 using Pelmor.Logic;
 using Pelmor.Logic.ObjectCore;

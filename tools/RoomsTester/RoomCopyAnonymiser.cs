@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json.Nodes;
+using Pelmor.Format;
 using Pelmor.Logic;
 using Pelmor.Logic.ObjectCore;
 using Pelmor.Managers;

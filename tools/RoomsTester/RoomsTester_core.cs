@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Pelmor.Format;
 using Pelmor.Logic;
 using Pelmor.Logic.AI;
 using Pelmor.Managers;

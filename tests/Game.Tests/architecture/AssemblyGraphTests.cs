@@ -3,7 +3,8 @@ using Pelmor.Online.Data;
 
 namespace Pelmor.Tests.Architecture;
 
-/// <summary>The assemblies reference each other in one direction only, as the README's layout draws them.</summary>
+/// <summary>The assemblies reference each other in one direction only, as the README's layout draws them, and no project
+/// of src/ compiles another's files.</summary>
 public sealed class AssemblyGraphTests
 {
     // Every program and library of src/ and tools/, with the projects whose assemblies it may reference. A project
@@ -13,14 +14,15 @@ public sealed class AssemblyGraphTests
         ["Logic.Analyzers"] = [],
         ["Logic"] = [],
         ["Protocol"] = [],
+        ["Format"] = ["Logic"],
         ["Platform"] = [],
         ["Platform.Raylib"] = ["Platform"],
         ["Platform.Svg"] = ["Platform"],
-        ["GameServer"] = ["Logic", "Protocol"],
-        ["Game.Core"] = ["Logic", "Platform"],
-        ["Game.Online"] = ["Game.Core", "Logic", "Protocol", "Platform"],
+        ["GameServer"] = ["Logic", "Protocol", "Format"],
+        ["Game.Core"] = ["Logic", "Format", "Platform"],
+        ["Game.Online"] = ["Game.Core", "Logic", "Format", "Protocol", "Platform"],
         ["Game.Screen"] = ["Game.Online", "Game.Core", "Logic", "Protocol", "Platform"],
-        ["Game"] = ["Game.Screen", "Game.Online", "Game.Core", "Logic", "Protocol", "Platform", "Platform.Raylib", "Platform.Svg"],
+        ["Game"] = ["Game.Screen", "Game.Online", "Game.Core", "Logic", "Format", "Protocol", "Platform", "Platform.Raylib", "Platform.Svg"],
         ["Galleries"] = ["Game", "Logic", "Protocol", "Platform", "Platform.Raylib", "Platform.Svg"],
         ["ModelTester"] = ["Logic"],
         ["RoomsTester"] = ["Game"],
@@ -41,6 +43,43 @@ public sealed class AssemblyGraphTests
             .Select(p => $"{p.Key} references [{string.Join(", ", p.Value)}], allowed [{string.Join(", ", allowed[p.Key])}]")
             .ToList();
         Assert.True(wrong.Count == 0, string.Join("; ", wrong));
+    }
+
+    [Fact]
+    public void No_project_of_src_compiles_a_source_from_outside_its_folder()
+    {
+        // A file linked into a second project is a reference the table above cannot see: share an assembly instead.
+        var root = repositoryRoot();
+        var linked = Directory.EnumerateFiles(Path.Combine(root, "src"), "*.*", SearchOption.AllDirectories)
+            .Where(p => p.EndsWith(".csproj", StringComparison.Ordinal) || p.EndsWith(".props", StringComparison.Ordinal)
+                || p.EndsWith(".targets", StringComparison.Ordinal))
+            .Where(p => !isBuildOutput(p))
+            .SelectMany(p => sourcesFromOutside(XDocument.Load(p)).Select(source => Path.GetRelativePath(root, p) + ": " + source))
+            .ToList();
+        Assert.True(linked.Count == 0, string.Join("; ", linked));
+    }
+
+    [Fact]
+    public void A_source_linked_from_another_folder_is_found()
+    {
+        var probe = XDocument.Parse("""
+            <Project Sdk="Microsoft.NET.Sdk">
+              <ItemGroup>
+                <Compile Include="own/Kept.cs" />
+                <Compile Include="../Game/core/services/storage/ModelSerializer.cs" Link="format/ModelSerializer.cs" />
+                <Compile Include="own/../../Other/Climbed.cs" />
+                <Compile Include="..\Other\Backslashed.cs;own/Also.cs" />
+                <Compile Include="$(RepositoryRoot)src/Somewhere.cs" />
+                <Compile Include="/abs/Rooted.cs" />
+                <Compile Remove="../**" />
+              </ItemGroup>
+            </Project>
+            """);
+
+        Assert.Equal(
+            ["../Game/core/services/storage/ModelSerializer.cs", "own/../../Other/Climbed.cs", "..\\Other\\Backslashed.cs",
+                "$(RepositoryRoot)src/Somewhere.cs", "/abs/Rooted.cs"],
+            sourcesFromOutside(probe));
     }
 
     [Fact]
@@ -87,6 +126,29 @@ public sealed class AssemblyGraphTests
             .Where(r => !string.Equals((string?)r.Attribute("ReferenceOutputAssembly"), "false", StringComparison.OrdinalIgnoreCase))
             .Select(r => Path.GetFileNameWithoutExtension(((string)r.Attribute("Include")!).Replace('\\', '/')))
             .ToArray();
+
+    // The Compile items of a project file that name a source outside its folder: by climbing out, from the root, or
+    // through a property, which could lead anywhere.
+    private static List<string> sourcesFromOutside(XDocument project) =>
+        project.Descendants().Where(e => e.Name.LocalName == "Compile")
+            .SelectMany(e => ((string?)e.Attribute("Include") ?? "").Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+            .Where(leavesTheFolder)
+            .ToList();
+
+    private static bool leavesTheFolder(string include)
+    {
+        var path = include.Replace('\\', '/');
+        if (path.Contains("$(", StringComparison.Ordinal) || path.StartsWith('/') || Path.IsPathRooted(path))
+            return true;
+        var depth = 0;
+        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        {
+            depth += part == ".." ? -1 : part == "." ? 0 : 1;
+            if (depth < 0)
+                return true;
+        }
+        return false;
+    }
 
     private static bool isBuildOutput(string file) =>
         file.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}", StringComparison.Ordinal)

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Pelmor.Format;
 using Pelmor.Managers;
 
 namespace Pelmor.Tests.Support;

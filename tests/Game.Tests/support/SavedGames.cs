@@ -129,7 +129,7 @@ public static class SavedGames
         var copy = (GameModel)model.GetCopy();
         typeof(GameModel_core).GetField("_startOfGame", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
             .SetValue(copy, null);
-        return System.Text.Encoding.UTF8.GetString(Pelmor.Managers.ModelSerializer.Default.ToBytes(copy));
+        return System.Text.Encoding.UTF8.GetString(Pelmor.Format.ModelSerializer.Default.ToBytes(copy));
     }
 
     /// <summary>Everything the rules can see of a model, as text: equal text, equal state.</summary>

@@ -1,8 +1,8 @@
 using System.Text.Json;
+using Pelmor.Format;
 using Pelmor.GameServer.Tests.Support;
 using Pelmor.Logic;
 using Pelmor.Logic.ObjectCore;
-using Pelmor.Managers;
 
 namespace Pelmor.GameServer.Tests.Rooms;
 

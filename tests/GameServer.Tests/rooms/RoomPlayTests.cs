@@ -1,6 +1,6 @@
+using Pelmor.Format;
 using Pelmor.Logic;
 using Pelmor.Logic.ObjectCore;
-using Pelmor.Managers;
 using System.Text.Json;
 using Pelmor.GameServer.Tests.Support;
 

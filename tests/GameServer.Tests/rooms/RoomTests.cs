@@ -1,4 +1,4 @@
-using Pelmor.Managers;
+using Pelmor.Format;
 using System.Text.Json;
 using Nakama;
 using Pelmor.GameServer.Tests.Support;

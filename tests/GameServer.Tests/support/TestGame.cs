@@ -1,10 +1,10 @@
 using System.Text;
 using System.Text.Json;
+using Pelmor.Format;
 using Pelmor.Logic;
 using Pelmor.Logic.AI;
 using Pelmor.Logic.Enums;
 using Pelmor.Logic.ObjectCore;
-using Pelmor.Managers;
 
 namespace Pelmor.GameServer.Tests.Support;
 

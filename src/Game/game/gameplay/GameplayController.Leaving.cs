@@ -1,5 +1,6 @@
 using Pelmor.ControllersAndViews.Input;
 using Pelmor.Logic;
+using Pelmor.Logic.Enums;
 using Pelmor.Logic.ObjectCore;
 using MoveType = Pelmor.Logic.ObjectCore.MoveInfo_core.MoveInfoType_core;
 
@@ -151,11 +152,12 @@ public sealed partial class GameplayController
         (AiHelper as AIHelper.AIHelper)?.CancellAIMove();
     }
 
-    private void onExitToLobbyClicked() => confirmLeavingLiveGame(() => ExitToMenuOrLobby(false, WindowToLoad.InvalidWindow));
+    private void onExitToLobbyClicked() => confirmLeavingOnlineGame(() => ExitToMenuOrLobby(false, WindowToLoad.Lobby));
 
-    private void onLeaderboardsButtonClicked() => confirmLeavingLiveGame(() => ExitToMenuOrLobby(false, WindowToLoad.Leaderboard));
+    private void onLeaderboardsButtonClicked() => confirmLeavingOnlineGame(() => ExitToMenuOrLobby(false, WindowToLoad.Leaderboard));
 
-    private void onExitToMainMenuClicked() => ExitToMenuOrLobby(false, WindowToLoad.InvalidWindow);
+    // The main menu gives a live game's seat up as the lobby does, so it asks as well.
+    private void onExitToMainMenuClicked() => confirmLeavingOnlineGame(() => ExitToMenuOrLobby(false, WindowToLoad.InvalidWindow));
 
     private void onExitGameClicked()
     {
@@ -174,17 +176,32 @@ public sealed partial class GameplayController
             _services.Scenes?.QuitApplication();
     }
 
-    private void confirmLeavingLiveGame(Action leave)
+    /// <summary>Leaving a ranked game still played by another human may cost its rating: the player is asked first.
+    /// A live game is given up to the computer (the abandon question); a ranked game with time to move stays the
+    /// player's to come back to.</summary>
+    private bool isRankedGameInPlay() => isOnline && Room?.IsRankedGame() == true && gameModel?.IsGameSinglePlayer() == false
+        && gameModel.CurrentGamePhase != GamePhase.EndGame && !isOnlineGameEnded();
+
+    private void confirmLeavingOnlineGame(Action leave)
     {
-        if (isLiveGameWithMoreThanOneHumanPlayer() && viewControllersManager?.messages is { } messages)
-            messages.ShowAreYouSureWantToExitLiveGamePopup(confirmed =>
-            {
-                if (confirmed)
-                    leave();
-            });
+        void onAnswer(bool confirmed)
+        {
+            if (confirmed)
+                leave();
+        }
+        var messages = viewControllersManager?.messages;
+        if (messages is null)
+            leave();
+        else if (isLiveGameWithMoreThanOneHumanPlayer())
+            messages.ShowAreYouSureWantToExitLiveGamePopup(onAnswer);
+        else if (isRankedGameInPlay())
+            messages.ShowQuestion(LeaveRankedGameKey, onAnswer);
         else
             leave();
     }
+
+    /// <summary>The question before leaving a ranked game that is not played live.</summary>
+    public const string LeaveRankedGameKey = "LKey_Core_LeaveRankedGameConfirm";
 
     /// <summary>Writes the current state, the expected actions and the last done actions to the log.</summary>
     public void logState()

@@ -2,7 +2,7 @@ using System.Text;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Logic.ObjectCore;
-using Pelmor.Managers;
+using Pelmor.Format;
 
 namespace Pelmor.GameServer.Rooms.Game;
 

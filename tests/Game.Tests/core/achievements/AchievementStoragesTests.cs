@@ -1,4 +1,5 @@
 using Pelmor.AchievementsAndStatistics;
+using Pelmor.Format;
 using Pelmor.Managers;
 using Pelmor.Platform.Storage;
 using Pelmor.Tests.Support;

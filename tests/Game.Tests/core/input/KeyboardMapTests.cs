@@ -78,7 +78,7 @@ public sealed class KeyboardMapTests
 
         using var run = new Run(map.ToJson());
 
-        Assert.True(log.Contains(Pelmor.Managers.ServiceLogLevel.Warning, "SelfDestruct"));
+        Assert.True(log.Contains(Pelmor.Format.ServiceLogLevel.Warning, "SelfDestruct"));
         Assert.True(run.InputManager.CustomKeyboardMapIsBeingUsed);
         Assert.DoesNotContain(run.InputManager.GetCurrentKeyboardMap()!.Maps, m => m.ActionName == "SelfDestruct");
         Assert.Equal((int)Key.L, run.InputManager.GetCurrentKeyboardMap()!.Maps[0].ElementId);

@@ -30,7 +30,10 @@ internal sealed class FakeRoom : IGameplayRoom
     public GameModel? OnlineModel { get; private set; }
 
     public bool IsLocalPlayerMasterClient() => IsMaster;
-    public bool IsLiveGame() => false;
+    public bool IsLive { get; set; }
+    public bool IsRanked { get; set; }
+    public bool IsLiveGame() => IsLive;
+    public bool IsRankedGame() => IsRanked;
     public bool IsGameStartedInOnlineModel() => OnlineModelStarted;
     public bool IsGameEndedInOnlineModel() => false;
     public void SetOnlineModel(GameModel copy) => OnlineModel = copy;

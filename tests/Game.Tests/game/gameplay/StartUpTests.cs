@@ -1,4 +1,5 @@
 using Pelmor.ControllersAndViews;
+using Pelmor.Format;
 using Pelmor.Logic;
 using Pelmor.Managers;
 

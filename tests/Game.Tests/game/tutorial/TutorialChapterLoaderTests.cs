@@ -46,7 +46,7 @@ public sealed class TutorialChapterLoaderTests
 
         var loop = Assert.IsType<ScriptableTutorialDialogsAndGlowsLoop>(parsed.tutorialElements[0]);
         Assert.Equal(Pelmor.ControllersAndViews.Tutorial.TutorialElementExecutionType.WaitForClick, loop.GetExecutionType());
-        var serializer = Pelmor.Managers.ModelSerializer.Default;
+        var serializer = Pelmor.Format.ModelSerializer.Default;
         var ead = serializer.FromBytes<Pelmor.Logic.TutorialDialogAndGlowLoopEAD>(serializer.ToBytes(loop.GetEAD(new Pelmor.Logic.Board())));
         Assert.Equal((0, 2.5f, true), (ead.OwnerPlayerId, ead.delayBetweenElements, ead.disableOnUndo));
         var entries = ead.dialogGlowLoopDataElements!.Cast<Pelmor.Logic.TutorialDialogGlowLoopDataElement>().ToList();

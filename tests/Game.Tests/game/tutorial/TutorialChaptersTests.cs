@@ -137,7 +137,7 @@ public sealed class TutorialChaptersTests : GameplayFixture
     [Fact]
     public void The_game_saved_at_every_chapter_of_the_whole_script_reads_back_whole_with_its_dialogs()
     {
-        var serializer = Pelmor.Managers.ModelSerializer.Default;
+        var serializer = Pelmor.Format.ModelSerializer.Default;
         var (model, tutorial) = start(1);
         var saved = new HashSet<int>();
         playToTheEnd(model, tutorial, onChapter: chapter =>

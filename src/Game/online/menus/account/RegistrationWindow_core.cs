@@ -1,9 +1,7 @@
-using System.Collections;
 using Pelmor.ControllersAndViews;
 using Pelmor.ControllersAndViews.Input.Interactability;
 using Pelmor.Flow;
 using Pelmor.Managers;
-using Pelmor.Platform.Injection;
 using Pelmor.Platform.Maths;
 using Pelmor.Platform.Scene;
 using Pelmor.Platform.UI;
@@ -13,9 +11,9 @@ namespace Pelmor.Online.Menus;
 /// <summary>
 /// The registration window: e-mail address, user name, display name and password, the privacy-policy acceptance and
 /// remember-me. A created account is signed in and the window moves on; opened while signed out it can still sign in
-/// automatically with the kept session.
+/// automatically with the kept session, as the sign-in window does.
 /// </summary>
-public class RegistrationWindow_core : MultiplayerWindowTemplate_core
+public class RegistrationWindow_core : SignInWindowBase_core
 {
     public const string RegisterTypeParamKey = "RegisterType";
     public const string RegisterKey = "LKey_Online_Register";
@@ -39,21 +37,25 @@ public class RegistrationWindow_core : MultiplayerWindowTemplate_core
     public Toggle? autoLogInToggle;
     public Toggle? agreeToPrivacyPolicyToggle;
     public MainMenuWindowTemplate_core? signInWindow;
-    public MainMenuWindowTemplate_core? lobbyWindow;
     public CustomInteractabilityButton_core? registerButton;
     public Button? privacyPolicyButton;
     public SceneObject? displayNameContainer;
     public TextLabel? registerOrSetupButtonText;
 
-
-    protected bool autoLoginProceed;
-    private IAuthorizationSystem_core? _subscribed;
+    private IAuthorizationSystem_core? _creating;
 
     public RegisterType CurrentRegisterType { get; protected set; }
 
-    public virtual MainMenuWindowTemplate_core? TargetWindowAfterLogin { get; set; }
+    protected override string enteredMailOrUsername => emailInput?.Text ?? "";
 
-    protected IAuthorizationSystem_core? authorization => systemsProvider?.AuthorizationSystem;
+    protected override string enteredPassword => passwordInputField?.Text ?? "";
+
+    protected override bool? rememberToggle => autoLogInToggle?.IsOn;
+
+    protected override bool? consentToggle => agreeToPrivacyPolicyToggle?.IsOn;
+
+    // Back from the target skips the sign-in window that led here too.
+    protected override MainMenuWindowTemplate_core? windowBackFromTarget => previousWindow == signInWindow ? null : previousWindow;
 
     protected override void Awake()
     {
@@ -82,40 +84,32 @@ public class RegistrationWindow_core : MultiplayerWindowTemplate_core
         base.OnEnable();
         if (authorization is { } auth)
         {
-            auth.OnSignIn += OnSuccessfulSignIn;
-            auth.OnSignInFailed += OnSignInFailed;
             auth.OnCreateAccount += OnCreateNewAccountSuccess;
             auth.OnCreateAccountFailed += OnCreateNewAccountFailed;
-            _subscribed = auth;
+            _creating = auth;
         }
         unpackHashtableParameters();
-        updateToggles();
         activateContentBasedOnRegisterType();
         initializeWindowBasedOnRegisterType();
-        StartRoutine(OnEnableCoroutine());
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        if (_subscribed is { } auth)
+        if (_creating is { } auth)
         {
-            auth.OnSignIn -= OnSuccessfulSignIn;
-            auth.OnSignInFailed -= OnSignInFailed;
             auth.OnCreateAccount -= OnCreateNewAccountSuccess;
             auth.OnCreateAccountFailed -= OnCreateNewAccountFailed;
         }
-        _subscribed = null;
+        _creating = null;
         CurrentRegisterType = RegisterType.Invalid;
     }
-
-    public override void BackToPreviousWindow() => backToMainMenu();
 
     public override void OnConfirmButtonClicked()
     {
         if (prefs?.PrivacyPolicy != true)
         {
-            PopUps.Message?.Show(LanguageManager.GetLocalized(SignInWindow_core.AcceptPrivacyPolicyFirstKey), null);
+            showAcceptPrivacyPolicyFirstPopUp();
             return;
         }
         var password = passwordInputField?.Text ?? "";
@@ -141,42 +135,16 @@ public class RegistrationWindow_core : MultiplayerWindowTemplate_core
         ShowLoadingOrInternetConnectionProblemPopUp(true);
     }
 
-    protected virtual IEnumerator OnEnableCoroutine()
-    {
-        yield return null;
-        if (IsGated || !IsActiveAndEnabled)
-            yield break;
-        // The buttons take their look once they are awake, a frame after the window.
-        updateToggles();
-        if (systemsProvider?.ClientStateSystem?.IsConnected() == true && authorization?.IsConnectedAndSignedIn() == true)
-        {
-            switchToTargetWindow();
-            yield break;
-        }
-        if (!autoLogin() && emailInput is not null)
-            StartRoutine(autofocusOnInputField(emailInput));
-    }
-
     /// <summary>The kept session signs in as from the sign-in window; a stored provider starts nothing here.</summary>
-    public virtual bool autoLogin()
+    public override bool autoLogin()
     {
-        if (prefs is null || !prefs.AutoLogin || !prefs.PrivacyPolicy || IsGated)
-            return false;
-        if (prefs.DefaultAuthorizationProviderId != 0)
+        if (prefs is { AutoLogin: true, PrivacyPolicy: true, DefaultAuthorizationProviderId: not 0 } && !IsGated)
         {
             autoLoginProceed = false;
             updateToggles();
             return false;
         }
-        if (authorization is not { } auth || !auth.HasStoredSession())
-            return false;
-        autoLoginProceed = true;
-        ShowLoadingPopUpWindow();
-        if (auth.SignInWithStoredSession())
-            return true;
-        CloseLoadingPopUpWindow();
-        autoLoginProceed = false;
-        return false;
+        return base.autoLogin();
     }
 
     protected virtual void unpackHashtableParameters()
@@ -199,32 +167,24 @@ public class RegistrationWindow_core : MultiplayerWindowTemplate_core
     }
 
     /// <summary>Without the accepted policy the register button looks unavailable but still answers with the reminder.</summary>
-    protected virtual void updateToggles()
+    protected override void showToggles(bool remember, bool consentGiven)
     {
-        var accepted = prefs?.PrivacyPolicy == true;
         if (registerButton is not null)
-            registerButton.CustomInteractable = accepted;
-        autoLogInToggle?.SetIsOnWithoutNotify(prefs?.AutoLogin ?? true);
-        agreeToPrivacyPolicyToggle?.SetIsOnWithoutNotify(accepted);
+            registerButton.CustomInteractable = consentGiven;
+        autoLogInToggle?.SetIsOnWithoutNotify(remember);
+        agreeToPrivacyPolicyToggle?.SetIsOnWithoutNotify(consentGiven);
     }
 
-    public virtual void OnAgreeToPrivacyPolicyValueChanged(bool value)
+    public override void OnAgreeToPrivacyPolicyValueChanged(bool value)
     {
         if (registerButton is not null)
             registerButton.Interactable = true;
-        if (prefs is not null)
-            prefs.PrivacyPolicy = value;
+        base.OnAgreeToPrivacyPolicyValueChanged(value);
         updateToggles();
     }
 
-    public virtual void OnCreateNewAccountSuccess()
-    {
-        CloseLoadingPopUpWindow();
-        prefs?.SetUserAsLogedAtLeastOnce();
-        if (!autoLoginProceed)
-            saveAutoLoginData();
-        switchToTargetWindow();
-    }
+    /// <summary>A created account is signed in: the same way on as after a sign-in.</summary>
+    public virtual void OnCreateNewAccountSuccess() => OnSuccessfulSignIn();
 
     public virtual void OnCreateNewAccountFailed(string error)
     {
@@ -235,53 +195,16 @@ public class RegistrationWindow_core : MultiplayerWindowTemplate_core
             SetPreviousWindow(signInWindow);
     }
 
-    public virtual void OnSuccessfulSignIn()
-    {
-        CloseLoadingPopUpWindow();
-        prefs?.SetUserAsLogedAtLeastOnce();
-        if (!autoLoginProceed)
-            saveAutoLoginData();
-        switchToTargetWindow();
-    }
-
-    public virtual void OnSignInFailed(string error)
-    {
-        log("Sign in failed");
-        CloseLoadingPopUpWindow();
-        autoLoginProceed = false;
-        ShowOperationFailedPopUpWithServerErrorMessage(string.IsNullOrEmpty(error) ? "" : LanguageManager.GetLocalized(error), null, onPopUpClose);
-    }
-
-    protected virtual void saveAutoLoginData()
-    {
-        var remember = autoLogInToggle?.IsOn ?? false;
-        if (prefs is not null)
-        {
-            prefs.AutoLogin = remember;
-            prefs.DefaultAuthorizationProviderId = (int)AuthorizationProvider.NoType;
-            SignInWindow_core.forgetStoredPassword(prefs);
-        }
-        authorization?.KeepSessionForNextStart(remember);
-    }
-
-    protected virtual void switchToTargetWindow()
-    {
-        var target = TargetWindowAfterLogin ?? lobbyWindow;
-        TargetWindowAfterLogin = null;
-        if (target is null)
-        {
-            backToMainMenu();
-            return;
-        }
-        var before = previousWindow == signInWindow ? null : previousWindow;
-        switchToWindow(target, null);
-        target.SetPreviousWindow(before);
-    }
-
-    protected virtual void onPopUpClose()
+    protected override void focusMailOrUsername()
     {
         if (emailInput is not null && IsActiveAndEnabled)
             StartRoutine(autofocusOnInputField(emailInput));
+    }
+
+    protected override void focusPassword()
+    {
+        if (passwordInputField is not null && IsActiveAndEnabled)
+            StartRoutine(autofocusOnInputField(passwordInputField));
     }
 
     private void focusNext(string text, InputField? next)
@@ -289,12 +212,4 @@ public class RegistrationWindow_core : MultiplayerWindowTemplate_core
         if (!string.IsNullOrEmpty(text) && next is not null && IsActiveAndEnabled)
             StartRoutine(autofocusOnInputField(next));
     }
-
-    protected virtual void openPrivacyPolicyURL()
-    {
-        if (privacyPolicyUrl() is { } url)
-            webOpener?.OpenURL(url);
-    }
-
-    private string? privacyPolicyUrl() => webOpener?.Links.Home is { Length: > 0 } home ? home.TrimEnd('/') + SignInWindow_core.PrivacyPolicyPath : null;
 }

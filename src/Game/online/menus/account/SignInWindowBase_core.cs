@@ -219,11 +219,14 @@ public abstract class SignInWindowBase_core : MultiplayerWindowTemplate_core
         }
         if (target == lobbyWindow)
             afterloginTargetWindow = AfterLoginTargetWindow.Lobby;
-        var before = previousWindow;
+        var before = windowBackFromTarget;
         switchToWindow(target, null);
         // Back from the target skips this window.
         target.SetPreviousWindow(before);
     }
+
+    /// <summary>The window that Back on the target leads to: the one before this window.</summary>
+    protected virtual MainMenuWindowTemplate_core? windowBackFromTarget => previousWindow;
 
     protected virtual void updateToggles() => showToggles(prefs?.AutoLogin ?? true, prefs?.PrivacyPolicy == true);
 

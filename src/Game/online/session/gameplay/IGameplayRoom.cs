@@ -56,6 +56,9 @@ public interface IGameplayRoom
     /// <summary>True when other humans play in the room at the same time.</summary>
     bool IsLiveGame();
 
+    /// <summary>True in a ranked room: its result moves the players' season ratings.</summary>
+    bool IsRankedGame();
+
     /// <summary>Whether the room's own copy of the model has started, and whether it has ended.</summary>
     bool IsGameStartedInOnlineModel();
 

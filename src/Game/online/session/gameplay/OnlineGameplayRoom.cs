@@ -148,6 +148,8 @@ public sealed class OnlineGameplayRoom : IGameplayRoom, IDisposable
 
     public bool IsLiveGame() => _room.IsLiveGame();
 
+    public bool IsRankedGame() => _room.GetMatchType() == MatchType_core.Ranked;
+
     public bool IsGameStartedInOnlineModel() => _gameplay.OnlineGameModelManager?.IsModelSet() == true && _gameplay.OnlineGameModelManager.IsGameStartedInGameModel();
 
     public bool IsGameEndedInOnlineModel() => _gameplay.OnlineGameModelManager?.IsModelSet() == true && _gameplay.OnlineGameModelManager.IsGameEndedInGameModel();

@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using Pelmor.Format;
 using Pelmor.Managers;
 using Pelmor.Tests.Support;
 

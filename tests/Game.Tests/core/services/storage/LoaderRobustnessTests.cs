@@ -1,5 +1,6 @@
 using System.Text;
 using Newtonsoft.Json.Linq;
+using Pelmor.Format;
 using Pelmor.Logic;
 using Pelmor.Managers;
 using Pelmor.Tests.Support;

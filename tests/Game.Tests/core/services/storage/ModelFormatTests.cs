@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using System.Text;
+using Pelmor.Format;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Logic.ObjectCore;

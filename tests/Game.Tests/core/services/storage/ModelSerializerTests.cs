@@ -1,3 +1,4 @@
+using Pelmor.Format;
 using Pelmor.Logic;
 using Pelmor.Managers;
 using Pelmor.Tests.Support;

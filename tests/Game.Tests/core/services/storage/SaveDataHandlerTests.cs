@@ -1,3 +1,4 @@
+using Pelmor.Format;
 using Pelmor.Managers;
 using Pelmor.Tests.Support;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pelmor.Format;
 using Pelmor.Managers;
 using Pelmor.Platform.Render;
 using Pelmor.Platform.Svg;

@@ -1,4 +1,5 @@
 using System.Text;
+using Pelmor.Format;
 using Pelmor.Managers;
 
 namespace Pelmor.Tests.Core.Services.Storage;

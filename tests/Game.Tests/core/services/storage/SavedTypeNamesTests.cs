@@ -1,4 +1,5 @@
 using System.Text;
+using Pelmor.Format;
 using Pelmor.Managers;
 
 namespace Pelmor.Tests.Core.Services.Storage;
@@ -30,11 +31,11 @@ public sealed class SavedTypeNamesTests
     {
         // the type name in the save, and whether it is read
         { "Pelmor.Managers.SaveData, Pelmor.Game", true },
-        { "Pelmor.Managers.SaveData, " + typeof(SaveData).Assembly.GetName().Name, true },
+        { typeof(SaveData).FullName + ", " + typeof(SaveData).Assembly.GetName().Name, true },
         { "System.Collections.Generic.List`1[[Pelmor.Managers.SaveData, Pelmor.Game]], System.Private.CoreLib", true },
         // The old assembly name opens only the moved types, not the rest of the assembly they moved to.
         { "Pelmor.Managers.AppEnvironment, Pelmor.Game", false },
-        { "Pelmor.Managers.ModelSerializer, " + typeof(SaveData).Assembly.GetName().Name, false },
+        { typeof(ModelSerializer).FullName + ", " + typeof(SaveData).Assembly.GetName().Name, false },
         { "Pelmor.App.PelmorApp, Pelmor.Game", false },
     };
 

@@ -1,5 +1,6 @@
 using Pelmor.App;
 using Pelmor.ControllersAndViews;
+using Pelmor.Format;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Managers;

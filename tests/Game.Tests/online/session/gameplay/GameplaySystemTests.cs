@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Pelmor.ControllersAndViews;
+using Pelmor.Format;
 using Pelmor.Logic;
 using Pelmor.Logic.ObjectCore;
 using Pelmor.Online;
@@ -64,7 +65,7 @@ public sealed class GameplaySystemTests
         Assert.False(_gameplay.SendMoveInfo(move));
         // The server pushes no saves after moves: the repair waits for the game the client asked for.
         Assert.Empty(_errors);
-        _room.UpdateGameSaveFromResponse(JsonConvert.SerializeObject(new { save = Managers.StringZipper_core.ZipToBase64("{}"), partId = 0, partsCount = 1 }));
+        _room.UpdateGameSaveFromResponse(JsonConvert.SerializeObject(new { save = Format.StringZipper_core.ZipToBase64("{}"), partId = 0, partsCount = 1 }));
 
         Assert.Single(_errors);
     }

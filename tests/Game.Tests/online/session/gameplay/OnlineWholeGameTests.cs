@@ -135,6 +135,8 @@ public sealed class OnlineWholeGameTests(OnlineServerFixture server)
         {
             var (_, clients) = StartRoom(table, host, rigs, rigs, computers: 0, seed: 23, MatchType_core.Ranked);
             Assert.All(rigs, r => Assert.Equal(MatchType_core.Ranked, r.Room.GetMatchType()));
+            // The game hears it is ranked, so the pause menu asks before the player leaves it.
+            Assert.All(rigs, r => Assert.True(r.GameplayRoom.IsRankedGame()));
             PlayToTheEnd(table, clients);
             GameResult? rated(RoomRig rig) => rig.Room.RoomState?.gameResults?.FirstOrDefault(r => r?.actorsResults?.Values.Any(a => a.scoreAfterGame > 0) == true);
             table.PlayUntil(() => rigs.All(r => rated(r) is not null), "the rated result at both clients");

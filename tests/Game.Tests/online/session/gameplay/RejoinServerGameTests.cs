@@ -2,6 +2,7 @@ using System.Text;
 using Nakama;
 using Newtonsoft.Json;
 using Pelmor.ControllersAndViews;
+using Pelmor.Format;
 using Pelmor.Logic;
 using Pelmor.Logic.ObjectCore;
 using Pelmor.Managers;

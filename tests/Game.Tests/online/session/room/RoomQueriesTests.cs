@@ -88,7 +88,7 @@ public sealed class RoomQueriesTests
     public void ANewRoomStateKeepsTheSaveAlreadyHeld()
     {
         var room = NewRoom(ThreeSeats);
-        var save = Pelmor.Managers.StringZipper_core.ZipToBase64("model");
+        var save = Pelmor.Format.StringZipper_core.ZipToBase64("model");
         room.UpdateGameSaveFromResponse("{\"save\":\"" + save + "\",\"partId\":0,\"partsCount\":1}");
 
         room.ReceiveRoomMessage(3004, "{\"state\":{\"label\":{\"lobbyState\":3},\"save\":null}}", null);
@@ -109,7 +109,7 @@ public sealed class RoomQueriesTests
         room.UpdateGameSaveFromResponse("{\"save\":\"\",\"partId\":0,\"partsCount\":1}");
 
         room.ClearRoomData();
-        room.UpdateGameSaveFromResponse("{\"save\":\"" + Pelmor.Managers.StringZipper_core.ZipToBase64("next") + "\",\"partId\":1,\"partsCount\":2}");
+        room.UpdateGameSaveFromResponse("{\"save\":\"" + Pelmor.Format.StringZipper_core.ZipToBase64("next") + "\",\"partId\":1,\"partsCount\":2}");
 
         Assert.False(room.IsSaveFilled());
         Assert.Null(room.RoomState);

@@ -1,4 +1,5 @@
 using Nakama;
+using Pelmor.Format;
 using Pelmor.GameServer.Tests.Support;
 using Pelmor.Managers;
 using Pelmor.Online.Data;

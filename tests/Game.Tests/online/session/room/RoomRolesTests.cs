@@ -1,4 +1,5 @@
 using Pelmor.ControllersAndViews;
+using Pelmor.Format;
 using Pelmor.Logic;
 using Pelmor.Logic.Enums;
 using Pelmor.Logic.ObjectCore;

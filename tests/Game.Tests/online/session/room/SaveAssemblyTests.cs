@@ -1,3 +1,4 @@
+using Pelmor.Format;
 using Pelmor.Managers;
 using Pelmor.Online;
 using Pelmor.Tests.Online.Session.Support;

@@ -141,7 +141,11 @@ public sealed class BoardBuilder
         // The cards of the track lie in the slots.
         HarbourCardsView.Attach(harbour);
         foreach (var slotController in harbour.harbourSpaces)
+        {
             slotController.locationName = harbour.locationName;
+            // A card lies nearer the camera than the harbour, so the card takes the press: a click on it is the harbour's.
+            slotController.OnClickedEvent += _ => harbour.RaiseClicked();
+        }
         selectable(obj, harbour);
         return harbour;
     }

@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Time.Testing;
 using Pelmor.Core.Support.Reports;
+using Pelmor.Format;
 using Pelmor.Managers;
 using Pelmor.Online;
 using Pelmor.Tests.Online.Session.Support;

@@ -52,10 +52,9 @@ public sealed class LocationPanelsWindowTests : IDisposable
         click(Centre((RectTransform)confirm.Transform));
     }
 
-    private Vector2 onPlace(int spaceId)
+    private static Vector2 onScreen(Vector3 world)
     {
-        var space = _app.Root.Board!.Board.GetBoardSpaceControllerWithId(spaceId)!;
-        var p = Pelmor.Platform.World.Camera.Main!.WorldToScreenPoint(space.CentralPoint);
+        var p = Pelmor.Platform.World.Camera.Main!.WorldToScreenPoint(world);
         return new Vector2(p.X, p.Y);
     }
 
@@ -90,10 +89,11 @@ public sealed class LocationPanelsWindowTests : IDisposable
         var buyCard = views.OfType<BuyCardPanel>().Single();
         var location = views.OfType<BasicLocationViewController>().Single();
 
-        // The first placing: a click on the harbour opens its window; a click on a free slot sends a worker there.
-        var send = waitFor<SendWorkersToLocationState>(s => s.CurrentSubState == SendWorkersToLocationState.SubState.WaitingForChoosePlace);
-        int harbour = model.Board.GetSpacesOfType(BoardPlaceType.CardsTrack)[0].Id;
-        send.OnBoardSpaceClicked(harbour);
+        // The first placing: a click on a card lying in the harbour opens its window; a click on a free slot sends a
+        // worker there.
+        waitFor<SendWorkersToLocationState>(s => s.CurrentSubState == SendWorkersToLocationState.SubState.WaitingForChoosePlace);
+        var harbourOnBoard = (Pelmor.ControllersAndViews.Board.HarbourSpaceController)_app.Root.Board!.Board.GetBoardSpaceControllerWithId(model.Board.GetSpacesOfType(BoardPlaceType.CardsTrack)[0].Id)!;
+        click(onScreen(harbourOnBoard.HarbourSpaces[1].CentralPoint));
         _app.Frames(40);
         Assert.Equal(ViewState.OPENED, harbourWindow.State);
         var free = harbourWindow.cards.First(c => !c.IsOccupied && c.CardView?.CardModel is not null);

@@ -1,4 +1,4 @@
-namespace Pelmor.Managers;
+namespace Pelmor.Format;
 
 /// <summary>Reads another stream and fails with <see cref="SaveFormatException"/> once more than a set number of bytes came through.</summary>
 internal sealed class CappedReadStream : Stream

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Pelmor.Managers;
+namespace Pelmor.Format;
 
 /// <summary>Checks a graph read from save text before it is accepted: every saved member that the model declares as
 /// never null is there, every enumeration member holds one of its values, and the elements of never-null lists are there.</summary>

@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Pelmor.Managers;
+namespace Pelmor.Format;
 
 /// <summary>Reads save text and stops as soon as it holds more values, or a longer list, than a save can: a finished
 /// game's save has about half a million values and no list longer than a few thousand, so a text far past either is

@@ -1,7 +1,7 @@
 using System.Reflection;
 using Newtonsoft.Json.Serialization;
 
-namespace Pelmor.Managers;
+namespace Pelmor.Format;
 
 /// <summary>Resolves type names in save text only to the model's own types and the plain collections that hold them.</summary>
 /// <remarks>Anything else (a type of another assembly, a delegate, a system type that could run code) is refused.</remarks>

@@ -1,6 +1,6 @@
 using Pelmor.Logic;
 
-namespace Pelmor.Managers;
+namespace Pelmor.Format;
 
 /// <summary>The services' logging door: every line goes to the game's debug logger and to the listeners here.</summary>
 public static class ServiceLog

@@ -5,7 +5,7 @@ using System.Text;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Serialization;
 
-namespace Pelmor.Managers;
+namespace Pelmor.Format;
 
 /// <summary>Turns a whole object graph of the model into bytes and back, with type names limited to an allow-list.</summary>
 /// <remarks>Thread-safe: the asynchronous autosave serializes a private model copy on a pool thread.</remarks>
@@ -202,8 +202,10 @@ public sealed class ModelSerializer
         return null;
     }
 
-    internal static SaveFormatException TooLarge(long size) =>
+    /// <summary>The refusal of a save longer than <see cref="MaxSaveBytes"/>, for readers that see its length first.</summary>
+    public static SaveFormatException TooLarge(long size) =>
         new("The save is " + size + " bytes, more than the " + MaxSaveBytes + " bytes a save can have");
+
     /// <summary>The ids a save gives its objects, numbered from 1 in the order first written, as the serializer's own
     /// resolver does; only the direction writing needs, sized for the last save's objects.</summary>
     private sealed class WrittenReferences(int capacity) : IReferenceResolver

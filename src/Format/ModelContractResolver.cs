@@ -4,7 +4,7 @@ using System.Runtime.CompilerServices;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Serialization;
 
-namespace Pelmor.Managers;
+namespace Pelmor.Format;
 
 /// <summary>Writes the model's objects as all their fields, like a whole-graph object serializer, and rebuilds them without constructors.</summary>
 /// <remarks>Fields marked [NonSerialized] or [JsonIgnore], delegates (event wiring) and fields of types outside the

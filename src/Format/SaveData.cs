@@ -1,4 +1,4 @@
-namespace Pelmor.Managers;
+namespace Pelmor.Format;
 
 /// <summary>A serializable container of int, float and text preferences; the handlers of this build do not use it.</summary>
 public sealed class SaveData

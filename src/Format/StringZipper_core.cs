@@ -1,7 +1,7 @@
 using System.IO.Compression;
 using System.Text;
 
-namespace Pelmor.Managers;
+namespace Pelmor.Format;
 
 /// <summary>Gzip of the online save text, and its unpacking with a cap on the unpacked size.</summary>
 public static class StringZipper_core

@@ -1,4 +1,4 @@
-namespace Pelmor.Managers;
+namespace Pelmor.Format;
 
 /// <summary>The engine's log types, with their numbers: error 0, assert 1, warning 2, log 3, exception 4.</summary>
 public enum ServiceLogLevel

@@ -2,7 +2,7 @@ using System.Globalization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
-namespace Pelmor.Managers;
+namespace Pelmor.Format;
 
 /// <summary>Keeps the exact type of numbers, enums and other plain values held in slots declared as object.</summary>
 /// <remarks>JSON has one number kind, so an int or an enum in an object slot would come back as a long; the value

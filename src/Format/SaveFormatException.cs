@@ -1,4 +1,4 @@
-namespace Pelmor.Managers;
+namespace Pelmor.Format;
 
 /// <summary>Save text that cannot be read back: damaged, truncated, or naming a type outside the allow-list.</summary>
 public sealed class SaveFormatException : Exception
