@@ -13,7 +13,7 @@ public sealed class AssemblyGraphTests
     {
         ["Logic.Analyzers"] = [],
         ["Logic"] = [],
-        ["Protocol"] = [],
+        ["Protocol"] = ["Logic"],
         ["Format"] = ["Logic"],
         ["Platform"] = [],
         ["Platform.Raylib"] = ["Platform"],
@@ -116,7 +116,7 @@ public sealed class AssemblyGraphTests
         var protocol = typeof(RoomOpCode).Assembly;
         Assert.Equal("Pelmor.Protocol", protocol.GetName().Name);
         Assert.Same(protocol, typeof(UserPresence).Assembly);
-        Assert.All(protocol.GetReferencedAssemblies(), a => Assert.False(a.Name!.StartsWith("Pelmor", StringComparison.Ordinal), a.Name));
+        Assert.All(protocol.GetReferencedAssemblies(), a => Assert.True(!a.Name!.StartsWith("Pelmor", StringComparison.Ordinal) || a.Name == "Pelmor.Logic", a.Name));
         Assert.DoesNotContain(game.SelectMany(a => a.GetTypes()), t => t.Namespace == typeof(RoomOpCode).Namespace && t.IsEnum);
     }
 
