@@ -118,6 +118,15 @@ public sealed class AssemblyGraphTests
         Assert.Same(protocol, typeof(UserPresence).Assembly);
         Assert.All(protocol.GetReferencedAssemblies(), a => Assert.True(!a.Name!.StartsWith("Pelmor", StringComparison.Ordinal) || a.Name == "Pelmor.Logic", a.Name));
         Assert.DoesNotContain(game.SelectMany(a => a.GetTypes()), t => t.Namespace == typeof(RoomOpCode).Namespace && t.IsEnum);
+
+        // The records of the room's messages too: the server and the game read one declaration of each.
+        Assert.Same(protocol, typeof(RoomState).Assembly);
+        var messages = game.SelectMany(a => a.GetTypes())
+            .Where(t => typeof(OpDataFromClient).IsAssignableFrom(t) || t.Name.EndsWith("OpData", StringComparison.Ordinal)
+                || t.Name.EndsWith("_Response", StringComparison.Ordinal))
+            .Select(t => t.FullName)
+            .ToList();
+        Assert.True(messages.Count == 0, string.Join(", ", messages));
     }
 
     // Build-order-only references (a server started as a child process, an analyzer) are not assembly references.
