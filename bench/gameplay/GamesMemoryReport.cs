@@ -21,8 +21,9 @@ namespace Pelmor.Bench.Gameplay;
 /// leaves nothing behind brings the heap back to the first game's figure.
 /// </summary>
 /// <remarks><c>xvfb-run -a dotnet run -c Release --project bench -- games-memory [games, default 3] [--animation-speed=8]
-/// [--draw-every=4] [--to-round=N]</c>; <c>--draw-every</c> draws one frame in that many (software GL costs more than the
-/// rest of a frame; every frame is still stepped); <c>--to-round</c> leaves each game when its round N begins.</remarks>
+/// [--draw-every=4] [--to-round=N] [--hold=SECONDS]</c>; <c>--draw-every</c> draws one frame in that many (software GL costs more than the
+/// rest of a frame; every frame is still stepped); <c>--to-round</c> leaves each game when its round N begins; <c>--hold</c>
+/// waits in the menu before the games and after each, for a heap snapshot taken from outside.</remarks>
 public static class GamesMemoryReport
 {
     private const int Seed = 5;
@@ -34,6 +35,7 @@ public static class GamesMemoryReport
         var speed = float.Parse(option(args, "--animation-speed=") ?? "8", CultureInfo.InvariantCulture);
         var drawEvery = int.Parse(option(args, "--draw-every=") ?? "4", CultureInfo.InvariantCulture);
         var toRound = int.Parse(option(args, "--to-round=") ?? "0", CultureInfo.InvariantCulture);
+        var hold = int.Parse(option(args, "--hold=") ?? "0", CultureInfo.InvariantCulture);
         var folder = Directory.CreateTempSubdirectory("pelmor-bench-games-memory-").FullName;
         var clock = new ManualClock();
         using (var log = new LogFileConsoleSink(folder))
@@ -63,6 +65,7 @@ public static class GamesMemoryReport
             for (var i = 0; i < 120; i++)
                 step();
             Console.WriteLine("in the menu before the games: " + heap());
+            holdMenu(hold);
             for (var game = 1; game <= games; game++)
             {
                 int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
@@ -83,6 +86,7 @@ public static class GamesMemoryReport
                 Console.WriteLine("game " + game + ": " + frames + " frames in " + wall.Elapsed.TotalSeconds.ToString("F0", CultureInfo.InvariantCulture) + " s, collections gen0 "
                     + (GC.CollectionCount(0) - gen0) + ", gen1 " + (GC.CollectionCount(1) - gen1) + ", gen2 " + (GC.CollectionCount(2) - gen2) + ", allocated "
                     + mb(GC.GetTotalAllocatedBytes() - allocated) + "; then in the menu: " + heap());
+                holdMenu(hold);
             }
         }
         try
@@ -110,6 +114,15 @@ public static class GamesMemoryReport
             (scene?.Controller?.AiHelper as Pelmor.AIHelper.AIHelper)?.WaitForSearch();
         }
         return frames;
+    }
+
+    // Time to take a heap snapshot of the menu from outside (dotnet-gcdump collect -p PROCESS).
+    private static void holdMenu(int seconds)
+    {
+        if (seconds <= 0)
+            return;
+        Console.WriteLine("holding the menu for " + seconds + " s (process " + Environment.ProcessId + ")");
+        Thread.Sleep(TimeSpan.FromSeconds(seconds));
     }
 
     private static SceneLoader_core loaderOf(Host host) =>

@@ -8,7 +8,8 @@ namespace Pelmor.Platform.Raylib;
 
 /// <summary>
 /// GPU copies of CPU textures and render targets: uploaded on first draw, re-uploaded when the texture's
-/// version changed, and unloaded once the CPU object is collected.
+/// version changed, and unloaded once the CPU object is collected. A texture that can make its pixels again lets them go
+/// once its GPU copy is made; another window's cache makes them again for its own copy.
 /// </summary>
 /// <remarks>Main thread only (GL context).</remarks>
 public sealed unsafe class TextureCache : IRenderTargetReader, IDisposable
@@ -48,12 +49,14 @@ public sealed unsafe class TextureCache : IRenderTargetReader, IDisposable
                     Replace(old, entry.Gpu);
                 }
                 entry.Version = texture.Version;
+                texture.ReleasePixels();
             }
             return entry.Gpu.Id;
         }
         var created = new Entry { Gpu = Upload(texture), Version = texture.Version };
         _textures.Add(texture, created);
         _live.Add((new WeakReference<Texture2D>(texture), created.Gpu));
+        texture.ReleasePixels();
         return created.Gpu.Id;
     }
 

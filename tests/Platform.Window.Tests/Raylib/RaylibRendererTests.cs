@@ -101,4 +101,45 @@ public sealed class RaylibRendererTests(WindowFixture fixture)
         AssertNear(Red, At(before, 20, 20));
         AssertNear(Green, At(after, 20, 20));
     }
+
+    // Art that can be made again lets its pixels go once the GPU holds them and still shows; a second window (its own
+    // texture cache) makes them again for its copy, and the first window draws on without them.
+    [WindowFact]
+    public void ATextureWithASourceLetsItsPixelsGoOnceUploadedAndAnotherWindowMakesThemAgain()
+    {
+        var (shot, releasedAfterFirst, remadeForSecond, releasedAfterSecond, plainKept) = fixture.Run(() =>
+        {
+            var remade = 0;
+            var image = new PixelImage(4, 4);
+            image.Fill(Red);
+            var art = new Texture2D(image, () =>
+            {
+                remade++;
+                var again = new PixelImage(4, 4);
+                again.Fill(Red);
+                return again;
+            });
+            var plain = new Texture2D(4, 4);
+            plain.Image.Fill(Green);
+            var list = new DrawList();
+            list.Clear(Grey);
+            list.Rect(art, new Vector2(0, 0), new Vector2(40, 40), Vector2.Zero, Vector2.One, Vector4.One);
+            list.Rect(plain, new Vector2(100, 0), new Vector2(140, 40), Vector2.Zero, Vector2.One, Vector4.One);
+            fixture.Renderer.Present(list);
+            var releasedAfterFirst = !art.HasPixels && remade == 0;
+            using (var otherWindow = new Pelmor.Platform.Raylib.TextureCache())
+                Assert.NotEqual(0u, otherWindow.GetId(art));
+            var remadeForSecond = remade;
+            var releasedAfterSecond = !art.HasPixels;
+            fixture.Renderer.Present(list);
+            return (fixture.Renderer.CaptureScreen(1)!, releasedAfterFirst, remadeForSecond, releasedAfterSecond, plain.HasPixels);
+        });
+
+        AssertNear(Red, At(shot, 20, 20));
+        AssertNear(Green, At(shot, 120, 20));
+        Assert.True(releasedAfterFirst, "the first upload lets the pixels go without making them again");
+        Assert.Equal(1, remadeForSecond);
+        Assert.True(releasedAfterSecond, "the second window's upload lets them go again");
+        Assert.True(plainKept, "a texture without a source keeps its pixels");
+    }
 }

@@ -11,23 +11,73 @@ public sealed class Texture2D
     /// <summary>The largest image <see cref="LoadImage"/> accepts (16 Mpx): downloads beyond it are refused.</summary>
     public const long MaxLoadPixels = 4096L * 4096L;
 
+    private readonly object _pixelsLock = new();
+    private PixelImage? _image;
+    private Func<PixelImage>? _remake;
+
     /// <summary>Creates a transparent texture.</summary>
     public Texture2D(int width, int height) : this(new PixelImage(width, height)) { }
 
     /// <summary>Wraps a CPU image (not copied).</summary>
     public Texture2D(PixelImage image)
     {
-        Image = image;
+        _image = image;
+        Width = image.Width;
+        Height = image.Height;
     }
 
-    /// <summary>The CPU pixels, top-down rows.</summary>
-    public PixelImage Image { get; private set; }
+    /// <summary>
+    /// A texture whose pixels <paramref name="remake"/> can make again (art read from a file or drawn from its source):
+    /// a backend that holds a GPU copy lets the CPU pixels go (<see cref="ReleasePixels"/>), and they are made again
+    /// when something needs them (another window's upload, a reader).
+    /// </summary>
+    /// <remarks>Pixels edited through <see cref="Image"/> are kept for good once <see cref="Apply"/> marks them.</remarks>
+    public Texture2D(PixelImage image, Func<PixelImage> remake) : this(image)
+    {
+        _remake = remake;
+    }
+
+    /// <summary>The CPU pixels, top-down rows; made again from the texture's source when they were released.</summary>
+    /// <exception cref="InvalidOperationException">The source gave pixels of another size.</exception>
+    public PixelImage Image
+    {
+        get
+        {
+            if (_image is { } image)
+                return image;
+            lock (_pixelsLock)
+                return _image ??= remade();
+        }
+    }
 
     /// <summary>Width in pixels.</summary>
-    public int Width => Image.Width;
+    public int Width { get; private set; }
 
     /// <summary>Height in pixels.</summary>
-    public int Height => Image.Height;
+    public int Height { get; private set; }
+
+    /// <summary>True while the CPU pixels are in memory (always, for a texture without a source).</summary>
+    public bool HasPixels => _image is not null;
+
+    /// <summary>True when the pixels can be released and made again (<see cref="Texture2D(PixelImage, Func{PixelImage})"/>).</summary>
+    public bool CanReleasePixels => _remake is not null;
+
+    /// <summary>Lets the CPU pixels go when the texture can make them again; a backend calls it once it holds a GPU copy.</summary>
+    /// <remarks>A page of art is megabytes the managed heap would otherwise carry for nothing.</remarks>
+    public void ReleasePixels()
+    {
+        lock (_pixelsLock)
+            if (_remake is not null)
+                _image = null;
+    }
+
+    private PixelImage remade()
+    {
+        var image = _remake!();
+        if (image.Width != Width || image.Height != Height)
+            throw new InvalidOperationException($"The pixels of texture '{Name}' were made again at {image.Width}x{image.Height} instead of {Width}x{Height}.");
+        return image;
+    }
 
     /// <summary>A name for logs and atlases.</summary>
     public string Name { get; set; } = "";
@@ -51,8 +101,16 @@ public sealed class Texture2D
                 Image.SetPixel(x + col, Height - 1 - (y + row), colors[row * blockWidth + col]);
     }
 
-    /// <summary>Marks the CPU pixels as changed so the backend uploads them.</summary>
-    public void Apply() => Version++;
+    /// <summary>Marks the CPU pixels as changed so the backend uploads them; edited pixels are no longer released.</summary>
+    public void Apply()
+    {
+        lock (_pixelsLock)
+        {
+            _image ??= remade();
+            _remake = null;
+        }
+        Version++;
+    }
 
     /// <summary>PNG bytes of the current pixels.</summary>
     public byte[] EncodeToPng() => ImageCodecs.Current.EncodePng(Image);
@@ -71,7 +129,13 @@ public sealed class Texture2D
         var decoded = ImageCodecs.Current.Decode(data);
         if (decoded is null)
             return false;
-        Image = decoded;
+        lock (_pixelsLock)
+        {
+            _image = decoded;
+            _remake = null;
+        }
+        Width = decoded.Width;
+        Height = decoded.Height;
         Version++;
         return true;
     }

@@ -5,6 +5,7 @@ using Pelmor.Logic;
 using Pelmor.Logic.ObjectCore;
 using Pelmor.Platform.Injection;
 using Pelmor.Platform.Storage;
+using Pelmor.Tests.Support;
 using PClock = Pelmor.Platform.Core.ManualClock;
 using PHostOptions = Pelmor.Platform.Core.HostOptions;
 
@@ -15,12 +16,13 @@ public sealed class TutorialChaptersSceneTests : IDisposable
 {
     public void Dispose() => GameModelBase_core.CleanInstance();
 
-    private static (Pelmor.Platform.Core.Host Host, GameplaySceneRoot Root) start(int logicChapter)
+    private static (Pelmor.Platform.Core.Host Host, GameplaySceneRoot Root) start(int logicChapter, FakeInput? input = null)
     {
         var script = TutorialChapterLoader.Script();
         var host = PelmorApp.Start(new PHostOptions
         {
             Clock = new PClock(),
+            InputSource = input,
             Preferences = new InMemoryPreferences(),
             ProjectInstallers = [new DelegateInstaller(c => c.Bind<TutorialScript>().FromInstance(script).AsSingle())],
         }, openMenu: false);
@@ -168,6 +170,95 @@ public sealed class TutorialChaptersSceneTests : IDisposable
         host.RunUntil(() => root.Controller!.currentState is not TutorialDialogLoopState, 900);
         Assert.NotEqual("3.4 DialogsAndGlowsLoop", front());
         Assert.DoesNotContain(new[] { "Forest", "ClayMound", "Quarry", "River" }, p => glow(p).IsGlowOn);
+        Assert.Empty(tutorial.LoopErrors);
+        Assert.Null(root.Error);
+    }
+
+    // The pause menu over the tour neither restarts the loop nor answers it: the line shown stays, and the tour goes on
+    // from it once the menu is closed.
+    [Fact]
+    public void The_pause_menu_opened_during_the_board_tour_leaves_the_tour_where_it_was()
+    {
+        var input = new FakeInput();
+        var (host, root) = start(3, input);
+        using var _ = host;
+        var tutorial = root.Tutorial!;
+        var model = (GameModel)root.Controller!.gameModel!;
+        string front() => tutorial.GetElementDebugName(model.Timeline.GetFirstExpectedTimelineElement()?.Id ?? -1);
+        answerUntil(host, root, () => root.Controller!.currentState is TutorialDialogLoopState, checkBeforeAnswer: true);
+        var adam = TutorialStepViews.Element<TutorialDialogVisualElement>(tutorial, "Dialog_Adam")!;
+        string said(string key) => Pelmor.Managers.LanguageManager.GetLocalized(key);
+        host.RunUntil(() => adam.ShownText == said("LKey_Tutorial_P3"), 60 * 10);
+        void press(Pelmor.Platform.Input.Key key)
+        {
+            input.Down(key);
+            host.RunFrames(1);
+            input.Up(key);
+            host.RunFrames(3);
+        }
+        string[] tour = [said("LKey_Tutorial_P2"), said("LKey_Tutorial_P3"), said("LKey_Tutorial_P4"), said("LKey_Tutorial_P5")];
+
+        // Escape (the first key: the game goes over to the keyboard) opens the menu over the line shown.
+        press(Pelmor.Platform.Input.Key.Escape);
+        Assert.True(root.Controller!.IsPauseMenuVisible);
+        Assert.Equal(said("LKey_Tutorial_P3"), adam.ShownText);
+        press(Pelmor.Platform.Input.Key.Escape);
+        Assert.False(root.Controller!.IsPauseMenuVisible);
+
+        // The tour goes on from where it was, still unanswered, and shows only its own lines.
+        var seen = new List<string>();
+        for (int frames = 0; frames < 60 * 9; frames++)
+        {
+            host.RunFrames(1);
+            if (seen.Count == 0 || seen[^1] != adam.ShownText)
+                seen.Add(adam.ShownText);
+        }
+        Assert.Equal("3.4 DialogsAndGlowsLoop", front());
+        Assert.IsType<TutorialDialogLoopState>(root.Controller!.currentState);
+        Assert.All(seen, line => Assert.Contains(line, tour));
+        Assert.Equal(tour[1..], seen.Take(3));
+    }
+
+    // The model gets the drag's workers only with the step's answer, once all three are there; until then each one
+    // sent stands in its own slot of the forest as it lands.
+    [Fact]
+    public void Each_worker_sent_to_the_forest_by_the_keys_stays_on_the_board_before_the_step_has_all_three()
+    {
+        var input = new FakeInput();
+        var (host, root) = start(6, input);
+        using var _ = host;
+        var tutorial = root.Tutorial!;
+        var controller = root.Controller!;
+        var model = (GameModel)controller.gameModel!;
+        answerUntil(host, root, () => controller.currentState is TutorialDragWorkersToPlaceState, checkBeforeAnswer: true);
+        var forest = root.Board!.Board.GetFirstControllerOfType(Logic.Enums.BoardPlaceType.Forest)!;
+        var colour = model.GetPlayerWithId(0)!.PlayerColor;
+        int inModel() => model.Board.GetFirstSpaceOfType(Logic.Enums.BoardPlaceType.Forest)!.BoardWorkersHolder.GetAmountWorkersForPlayer(0);
+        void press(Pelmor.Platform.Input.Key key)
+        {
+            input.Down(key);
+            host.RunFrames(1);
+            input.Up(key);
+            host.RunFrames(1);
+        }
+        // The keyboard's focus starts on the forest; each Return there sends one worker (the first key may only wake the focus).
+        var drag = (TutorialDragWorkersToPlaceState)controller.currentState!;
+        var shown = new List<(int Board, int Model)>();
+        for (int presses = 0; presses < 6 && drag.SentWorkersCount < 2; presses++)
+        {
+            int before = drag.SentWorkersCount;
+            press(Pelmor.Platform.Input.Key.Return);
+            host.RunUntil(() => drag.AnimatingCount == 0, 300);
+            host.RunFrames(30);
+            if (drag.SentWorkersCount > before)
+                shown.Add((forest.GetWorkersCountOfPlayer(colour), inModel()));
+        }
+        Assert.Equal([(1, 0), (2, 0)], shown);
+        Assert.Equal(2, forest.GetWorkersIndexesForPlayer(colour).Distinct().Count());
+        press(Pelmor.Platform.Input.Key.Return);
+        host.RunUntil(() => controller.currentState is not TutorialDragWorkersToPlaceState && !tutorial.AreAutomaticActionsAreAnimating, 900);
+        Assert.Equal(3, inModel());
+        Assert.Equal(3, forest.GetWorkersCountOfPlayer(colour));
         Assert.Empty(tutorial.LoopErrors);
         Assert.Null(root.Error);
     }

@@ -35,6 +35,19 @@ public sealed class GameplayGamepadTests : IDisposable
 
     public void Dispose() => _app.Dispose();
 
+    private sealed class WarningLines : IConsoleSink_core
+    {
+        private readonly System.Collections.Concurrent.ConcurrentQueue<string> _lines = new();
+
+        public IReadOnlyCollection<string> Lines => _lines;
+
+        public void Write(ConsoleLevel_core level, string text)
+        {
+            if (level != ConsoleLevel_core.Info)
+                _lines.Enqueue(text);
+        }
+    }
+
     [WindowFact]
     public void A_human_plays_a_whole_game_with_a_gamepad_to_the_final_scoring()
     {
@@ -59,8 +72,28 @@ public sealed class GameplayGamepadTests : IDisposable
         Assert.Equal(2, humans.Count);
         int doneAtStart = model.Timeline.DoneActions.Count;
         open(model);
+        // At each hand-over Backspace, the keys' back, is pressed first: the moves before it are the last player's, so
+        // the back button is off, the press takes nothing back and the game goes on waiting for the next player.
+        var warnings = new WarningLines();
+        int backPresses = 0;
+        void pressBack(GameplayController controller)
+        {
+            var buttons = _app.Root.Views!.MainControllButtons!;
+            int done = controller.gameModel!.Timeline.DoneActions.Count;
+            Assert.False(buttons.BackButton!.CustomInteractable);
+            using (PlatformConsole_core.Redirect(warnings))
+            {
+                _app.Input.Tap(Key.Backspace);
+                _app.Frames(10);
+            }
+            Assert.IsType<ConfirmYourTurnState>(controller.currentState);
+            Assert.Equal(done, controller.gameModel!.Timeline.DoneActions.Count);
+            backPresses++;
+        }
         // In the rest of this game no feeding waits for a player's answer.
-        var handOvers = playToTheFinalScoring(keys: true, shotsName: "whole-game-hot-seat", throughFeeding: false);
+        var handOvers = playToTheFinalScoring(keys: true, shotsName: "whole-game-hot-seat", throughFeeding: false, atHandOver: pressBack);
+        Assert.Equal(handOvers.Count, backPresses);
+        Assert.Empty(warnings.Lines);
 
         var game = _app.Root.Controller!.gameModel!;
         Assert.All(handOvers, h => Assert.Equal(Pelmor.Managers.SafeText.Format(Pelmor.Managers.LanguageManager.GetLocalized("LKey_Core_ItsYourMove"),
@@ -154,7 +187,9 @@ public sealed class GameplayGamepadTests : IDisposable
     /// <summary>Plays the game on to its final scoring and checks what it shows; the hand-overs met on the way, with the hint shown at each.</summary>
     /// <param name="throughFeeding">Whether the game's rest holds a feeding the player answers in its window.</param>
     /// <param name="everyView">Whether the game's rest is long enough that the player meets every state and location view of a turn.</param>
-    private List<(int Player, string Hint)> playToTheFinalScoring(bool keys, string? shotsName = null, bool throughFeeding = true, bool everyView = true)
+    /// <param name="atHandOver">Done at each hand-over before the player confirms it.</param>
+    private List<(int Player, string Hint)> playToTheFinalScoring(bool keys, string? shotsName = null, bool throughFeeding = true, bool everyView = true,
+        Action<GameplayController>? atHandOver = null)
     {
         var handOvers = new List<(int Player, string Hint)>();
         _ = _app.Host.ProjectContainer.Resolve<ArtLibrary>();
@@ -194,7 +229,10 @@ public sealed class GameplayGamepadTests : IDisposable
                 continue;
             seen.Add(state.GetType().Name);
             if (state is ConfirmYourTurnState && now != lastActed && scene.Views!.HintController is { } bar)
+            {
                 handOvers.Add((controller.gameModel!.GetFirstExpectedOwnerId(), bar.CurrentHintState == HintController.HintState.VISIBLE ? bar.GetHintText() : ""));
+                atHandOver?.Invoke(controller);
+            }
             var view = GamepadPlayer.OpenLocationView(scene.Views!);
             var phase = controller.gameModel!.CurrentGamePhase + "-" + state.GetType().Name + (view is null ? "" : "-" + GamepadPlayer.NameOf(view));
             if (phasesShot.Add(phase) && Screenshot.Capture(1) is { } shot)

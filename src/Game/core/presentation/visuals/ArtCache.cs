@@ -58,11 +58,7 @@ public sealed class ArtCache
             var pages = new List<PixelImage>();
             for (var p = 0; p < stored.Pages.Length; p++)
             {
-                var file = pagePath(atlasName, key, p);
-                if (!File.Exists(file))
-                    return null;
-                var image = _codec.Decode(File.ReadAllBytes(file));
-                if (image is null || image.Width != stored.Pages[p][0] || image.Height != stored.Pages[p][1])
+                if (readPage(atlasName, key, p, stored.Pages[p][0], stored.Pages[p][1]) is not { } image)
                     return null;
                 pages.Add(image);
             }
@@ -81,6 +77,28 @@ public sealed class ArtCache
         {
             return null;
         }
+    }
+
+    /// <summary>One page of the cached atlas for the key when it has the size given; null when absent or unreadable.</summary>
+    public PixelImage? TryLoadPage(string atlasName, string key, int page, int width, int height)
+    {
+        try
+        {
+            return readPage(atlasName, key, page, width, height);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    private PixelImage? readPage(string atlasName, string key, int page, int width, int height)
+    {
+        var file = pagePath(atlasName, key, page);
+        if (!File.Exists(file))
+            return null;
+        var image = _codec.Decode(File.ReadAllBytes(file));
+        return image is not null && image.Width == width && image.Height == height ? image : null;
     }
 
     /// <summary>Writes the atlas under the key and removes the atlas's entries of other keys. Failures only log.</summary>

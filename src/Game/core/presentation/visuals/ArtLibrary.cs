@@ -50,7 +50,8 @@ public sealed class ArtLibrary
     /// <summary>Names of the loaded atlases.</summary>
     public IReadOnlyCollection<string> AtlasNames => _atlases.Keys;
 
-    /// <summary>The rasterised pages of a loaded atlas (for the gallery and checks), or null.</summary>
+    /// <summary>The rasterised pages of a loaded atlas (for the gallery and checks), or null; pages a window let go are
+    /// made again when read.</summary>
     public RasterAtlas? GetPages(string atlasName) => _raster.GetValueOrDefault(atlasName);
 
     public SpriteAtlas? GetAtlas(string atlasName) => _atlases.GetValueOrDefault(atlasName);
@@ -131,10 +132,12 @@ public sealed class ArtLibrary
             }
             else
                 cached.Add(name);
+            // Once a window holds the pages, their pixels go; another window makes them again from the cache.
+            var textures = atlas.ToTextures(name, atlas.PageSource(_cache, keys[i], () => new ArtAtlasBuilder(_rasterizer, readSource).Build(name, sprites, s)));
             lock (_lock)
             {
-                _raster[name] = atlas;
-                _atlases[name] = atlas.ToSpriteAtlas();
+                _raster[name] = atlas.OverTextures(textures);
+                _atlases[name] = atlas.ToSpriteAtlas(textures);
             }
         }
         return new LoadReport(rasterised, cached, failed, watch.Elapsed);

@@ -1,4 +1,5 @@
 using Pelmor.Logic;
+using System.Collections;
 using System.Numerics;
 using Pelmor.Platform.Render;
 using Pelmor.Platform.UI;
@@ -25,10 +26,23 @@ public sealed class RasterAtlas
 
     public IReadOnlyList<Entry> Entries { get; }
 
-    /// <summary>Textures over the pages and one sprite per entry.</summary>
-    public SpriteAtlas ToSpriteAtlas()
+    /// <summary>Textures over the pages; with <paramref name="remakePage"/> (a page's pixels again, by index) they let
+    /// their pixels go once a window holds them.</summary>
+    public Texture2D[] ToTextures(string name, Func<int, PixelImage>? remakePage = null)
     {
-        var textures = Pages.Select((p, i) => new Texture2D(p) { Name = $"{Name}:{i}" }).ToArray();
+        var textures = new Texture2D[Pages.Count];
+        for (var i = 0; i < textures.Length; i++)
+        {
+            var page = i;
+            textures[i] = remakePage is null ? new Texture2D(Pages[i]) : new Texture2D(Pages[i], () => remakePage(page));
+            textures[i].Name = $"{name}:{i}";
+        }
+        return textures;
+    }
+
+    /// <summary>Textures over the pages (see <see cref="ToTextures"/>) and one sprite per entry.</summary>
+    public SpriteAtlas ToSpriteAtlas(IReadOnlyList<Texture2D> textures)
+    {
         var sprites = Entries.Select(e =>
         {
             var page = textures[e.Page];
@@ -36,5 +50,29 @@ public sealed class RasterAtlas
             return new Sprite(page, rect, new Vector2(0.5f), e.PixelsPerUnit, e.Border, e.Name);
         });
         return new SpriteAtlas(Name, sprites);
+    }
+
+    /// <summary>The same atlas over the textures' pixels, which are made again when a texture let them go: what holds the
+    /// atlas no longer holds its pages.</summary>
+    public RasterAtlas OverTextures(IReadOnlyList<Texture2D> textures) => new(Name, new TexturePixels(textures), Entries);
+
+    /// <summary>A page's pixels again: from the cache when it holds the atlas under <paramref name="key"/> at the same
+    /// size, else drawn again by <paramref name="rebuild"/>. Holds the pages' sizes, not their pixels.</summary>
+    public Func<int, PixelImage> PageSource(ArtCache? cache, string key, Func<RasterAtlas> rebuild)
+    {
+        var name = Name;
+        var sizes = Pages.Select(p => (p.Width, p.Height)).ToArray();
+        return page => cache?.TryLoadPage(name, key, page, sizes[page].Width, sizes[page].Height) ?? rebuild().Pages[page];
+    }
+
+    private sealed class TexturePixels(IReadOnlyList<Texture2D> textures) : IReadOnlyList<PixelImage>
+    {
+        public PixelImage this[int index] => textures[index].Image;
+
+        public int Count => textures.Count;
+
+        public IEnumerator<PixelImage> GetEnumerator() => textures.Select(t => t.Image).GetEnumerator();
+
+        IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
     }
 }

@@ -31,6 +31,10 @@ public class ConfirmYourTurnState : GameplayControllerState
 
     public override ButtonInteractableResult ShouldSkipButtonBeVisible() => ButtonInteractableResult.FALSE;
 
+    // The device changes hands here: the last player's moves are no longer the next player's to take back, so back
+    // (the button, Backspace, the pad's East) is taken and does nothing.
+    public override bool Undo() => true;
+
     public override void OnConfirmButtonClicked()
     {
         var status = PassInModel();

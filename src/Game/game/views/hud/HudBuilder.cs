@@ -87,7 +87,7 @@ public static class HudBuilder
         const Colors.Color go = Colors.Color.GreenBright;
         return
         [
-            icon(ConfirmButtonIcon.Inactive, "ic_confirm_big", Colors.Color.Gray),
+            icon(ConfirmButtonIcon.Inactive, "ic_confirm_big_inactive", Colors.Color.Gray),
             icon(ConfirmButtonIcon.Activation, "ic_confirm_big", go, shake: true),
             icon(ConfirmButtonIcon.ActivationBuilding, "ic_building_big", go, shake: true),
             icon(ConfirmButtonIcon.ActivationClaymaud, "ic_claymound_big", go, shake: true),

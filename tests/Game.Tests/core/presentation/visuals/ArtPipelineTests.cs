@@ -117,6 +117,33 @@ public sealed class ArtPipelineTests
         Assert.Single(Directory.EnumerateFiles(Path.Combine(data, ArtCache.FolderName), "UI-*.json"));
     }
 
+    // A window lets a page's pixels go once it holds them; another reader gets the same pixels from the cache, or drawn
+    // again when the cache lost them.
+    [Fact]
+    public void A_page_whose_pixels_went_is_read_again_from_the_cache_or_drawn_again()
+    {
+        using var folder = new TempFolder();
+        var art = Path.Combine(folder.Path, "Art");
+        Directory.CreateDirectory(Path.Combine(art, "UI"));
+        File.WriteAllText(Path.Combine(art, "UI", "fixture.svg"), Fixture);
+        ArtSprite[] sprites = [new("UI", "fixture", "UI/fixture.svg", 40, 20), new("UI", "dot", "UI/missing.svg", 8, 8)];
+        var data = Path.Combine(folder.Path, "data");
+        var library = new ArtLibrary(art, data, s_rasterizer, new SkiaImageCodec(), () => sprites, _ => { });
+        library.Load(QualitySettings_core.QualitySetting_core.HIGH);
+        var page = library.GetSprite("fixture", "UI")!.Texture;
+        var drawn = page.Image.Pixels.ToArray();
+
+        foreach (var cacheLost in new[] { false, true })
+        {
+            if (cacheLost)
+                Directory.Delete(Path.Combine(data, ArtCache.FolderName), recursive: true);
+            page.ReleasePixels();
+            Assert.False(page.HasPixels);
+            Assert.True(drawn.AsSpan().SequenceEqual(library.GetPages("UI")!.Pages[0].Pixels), cacheLost ? "drawn again" : "read from the cache");
+            Assert.Same(page.Image, library.GetPages("UI")!.Pages[0]);
+        }
+    }
+
     // Runs that share one folder write the same entries at once and keep each other's keys: a reader finds every entry whole.
     [Fact]
     public void A_shared_cache_keeps_every_key_and_stays_whole_under_writers_side_by_side()

@@ -109,7 +109,8 @@ public sealed class BoardArt
         else
             FromCache = true;
 
-        var pages = atlas.Pages.Select((p, i) => new Texture2D(p) { Name = $"board/{atlasName}:{i}" }).ToArray();
+        // Once the window holds the pages, their pixels go; they are read from the cache (or drawn) again when needed.
+        var pages = atlas.ToTextures("board/" + atlasName, atlas.PageSource(cache, key, () => new ArtAtlasBuilder(rasterizer, read).Build(atlasName, sprites, 1f)));
         foreach (var (sprite, worldWidth, pivot) in wanted)
         {
             if (atlas.Entries.FirstOrDefault(e => e.Name == sprite.Name) is not { } e)

@@ -216,12 +216,18 @@ public sealed class BoardCloseUps : Component
             return;
         }
         var board = _art!.LandscapeWorldSize;
+        var svg = _art.LandscapeSource!;
+        var rasterizer = _art.Rasterizer;
         for (var i = 0; i < keys.Length; i++)
         {
             if (job.Result[i] is not { } image)
                 continue;
-            var (w, h, centre, _) = Place(keys[i], board);
-            var texture = new Texture2D(image) { Name = $"board close-up {keys[i].Level}/{keys[i].X},{keys[i].Y}" };
+            var (w, h, centre, region) = Place(keys[i], board);
+            // The window holds the tile once drawn; its pixels are drawn again only if another reader needs them.
+            var texture = new Texture2D(image, () => rasterizer.RasterizeRegions(svg, [region])[0] ?? throw new InvalidOperationException("The board's close view could not be drawn again."))
+            {
+                Name = $"board close-up {keys[i].Level}/{keys[i].X},{keys[i].Y}",
+            };
             var sprite = new Sprite(texture, new Rect(Padding, Padding, w, h), new Vector2(0.5f), keys[i].Level, default, texture.Name);
             var obj = new SceneObject(Owner.Transform, $"Close-up {keys[i].X},{keys[i].Y}");
             obj.Transform.Position = new Vector3(centre, 0f);
