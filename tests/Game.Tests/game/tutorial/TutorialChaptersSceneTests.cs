@@ -371,11 +371,23 @@ public sealed class TutorialChaptersSceneTests : IDisposable
         var entries = TutorialChapterCatalogue.Entries.Select(e => e.FirstLogicChapter).ToHashSet();
         var atEntry = new Dictionary<int, string>();
         var model = (GameModel)root.Controller!.gameModel!;
+        // At every wait for the learner one character speaks at most, and the strip says what to do.
+        var tutorial = root.Tutorial;
+        string[] dialogs = [TutorialViewsBuilder.AdamDialogId, TutorialViewsBuilder.MaiaDialogId];
+        var faults = new List<string>();
         var states = answerUntil(host, root, () => !root.Tutorial.IsTutorialEnabled(), atEachWait: () =>
         {
             if (entries.Contains(model.TutorialData!.Chapter))
                 atEntry.TryAdd(model.TutorialData.Chapter, TutorialChaptersTests.State(model));
+            host.RunFrames(30);
+            string step = tutorial.GetElementDebugName(model.Timeline.GetFirstExpectedTimelineElement()?.Id ?? -1);
+            var open = dialogs.Where(id => tutorial.Registry.Get<TutorialDialogVisualElement>(id) is { Owner.ActiveInHierarchy: true, mainCanvasGroup.Alpha: > 0.5f }).ToList();
+            if (open.Count > 1)
+                faults.Add(step + ": dialogs " + string.Join(" and ", open));
+            if (root.Controller!.TutorialHelpView!.Hint.Length == 0)
+                faults.Add(step + ": no hint");
         });
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
         for (int frames = 0; frames < 600 && root.Controller!.currentState is not ConfirmState; frames++)
             host.RunFrames(1);
 
