@@ -19,6 +19,9 @@ public class BuyCardState : PayingLocationState
         [Faze2Hint.YouDontHaveEnoughResourcesToPayForCard] = "LKey_CannotPayForCardSkipIt",
     };
 
+    /// <summary>One good of the price in a hint: the sack brightened, so that it reads on the dark bar.</summary>
+    public const string PriceIcon = "<icon=ic_random_resource_hover>";
+
     /// <summary>The skip button's picture in a hint.</summary>
     public const string SkipIcon = "<icon=ic_skip>";
 
@@ -362,7 +365,7 @@ public class BuyCardState : PayingLocationState
             showHint(hintKeys, hint, SkipIcon);
             return;
         }
-        var price = string.Concat(Enumerable.Repeat("<icon=ic_random_resource>", payAnyGoodsEADCached?.MinTotalGoodsNumber ?? 0));
+        var price = string.Concat(Enumerable.Repeat(PriceIcon, payAnyGoodsEADCached?.MinTotalGoodsNumber ?? 0));
         showHint(hintKeys, hint, price);
     }
 }

@@ -188,6 +188,10 @@ public sealed class LocationPanelsWindowTests : IDisposable
             click(Centre((RectTransform)wood));
         Assert.Equal(slot + 1, buying.Payment.Count);
         var cardShot = _app.Shot("location-panels/02-buy-card");
+        // The hint shows the price as sacks as tall as the bar's capitals and more: one per good.
+        var sacks = _app.Root.Views!.HintController!.hintText!.GetIconTransforms();
+        Assert.Equal(slot + 1, sacks.Count);
+        Assert.All(sacks, s => Assert.True(s.GetWorldCorners()[2].Y - s.GetWorldCorners()[0].Y >= 24f, "a sack of " + (s.GetWorldCorners()[2].Y - s.GetWorldCorners()[0].Y) + " px"));
         clickConfirm();
         // The bought card flies to the middle of the screen, then into the buyer's panel.
         var presenter = _app.Host.SceneManager.ActiveScene.RootObjects.SelectMany(o => o.GetComponentsInChildren<LocationPanelsPresenter>(true)).Single();
